@@ -55,4 +55,9 @@ public class PlayMissBenchmarks : IDisposable
         life.OnRegisterOneTapInfo(s_miss);
         _scene.Frame();
     }
+
+    public virtual void Dispose()
+    {
+        _scene?.Dispose();
+    }
 }

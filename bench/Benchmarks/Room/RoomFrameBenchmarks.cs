@@ -53,7 +53,7 @@ public class RoomFrameBenchmarks : IDisposable
         var screen = ViewKit.Node(root.Transform, "RoomScreen").AddComponent<RoomScreenPresenter>();
         screen.Build();
         screen.Model.IsShowingRoomScreen = true;
-        var banners = ViewKit.Node(root.Transform, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
+        var banners = RoomBannerListPresenter.Build(root.Transform);
         banners.Initialize();
         banners.SetEnableAutoScroll(true);
     }

@@ -156,7 +156,7 @@ public sealed class BalloonAndScreenTests : RoomTest
     {
         DataManager.PlayerData.BannerList = [.. Enumerable.Range(0, count).Select(static i => (BannerInfo?)new BannerInfo { BannerId = i.ToString(), StartDate = NowSeconds - 10, EndDate = NowSeconds, ImageName = "" }),
             new BannerInfo { BannerId = "late", StartDate = NowSeconds + 1, EndDate = NowSeconds + 100, ImageName = "" }];
-        var list = ViewKit.Node(ShellUi.RootTransform(), "banners").AddComponent<RoomBannerListPresenter>();
+        var list = RoomBannerListPresenter.Build(ShellUi.RootTransform());
         list.Initialize();
         list.SetEnableAutoScroll(true);
         return list;

@@ -66,10 +66,8 @@ public sealed class RoomScreenTests : RoomTest
         player.CanDrawFreeGacha = true;
         player.NotifyGiftInfo = new NotifyGiftInfo { GiftCount = 3 };
         var root = ViewKit.Node(ShellUi.RootTransform(), "screen");
-        var view = root.AddComponent<RoomNotisView>();
-        view.GachaNotiTransform = ViewKit.Node(root.Transform, "gacha").Transform;
-        view.GiftNotiTransform = ViewKit.Node(root.Transform, "gift").Transform;
-        view.BeginnerMissionNotiTransform = ViewKit.Node(root.Transform, "beginner").Transform;
+        RoomNotisView.Attach<RoomNotisView>(root, new RoomNotisParts(GachaNotiTransform: ViewKit.Group(root.Transform, "gacha"),
+            GiftNotiTransform: ViewKit.Group(root.Transform, "gift"), BeginnerMissionNotiTransform: ViewKit.Group(root.Transform, "beginner")));
         var notis = root.AddComponent<RoomNotisPresenter>();
         notis.Initialize();
         Assert.Null(notis.GachaNoti!.Model.NotiData.CurrentValue);

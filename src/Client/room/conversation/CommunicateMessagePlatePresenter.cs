@@ -10,7 +10,8 @@ public sealed class CommunicateMessagePlatePresenter : MonoBase
 
     public CommunicateMessagePlateModel Model => _model ??= new CommunicateMessagePlateModel();
 
-    public CommunicateMessagePlateView View => _view ??= GetComponent<CommunicateMessagePlateView>() ?? AddComponent<CommunicateMessagePlateView>();
+    /// <summary>The plate built beside this presenter.</summary>
+    public CommunicateMessagePlateView View => _view ??= GetComponent<CommunicateMessagePlateView>() ?? throw new InvalidOperationException("The message plate is not built");
 
     public void Initialize()
     {

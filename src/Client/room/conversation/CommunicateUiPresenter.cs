@@ -12,7 +12,7 @@ public sealed class CommunicateUiPresenter : MonoBase
 
     public Action? OnCloseButtonClickedListener;
 
-    public CommunicateUiView View => _view ??= GetComponent<CommunicateUiView>() ?? AddComponent<CommunicateUiView>();
+    public CommunicateUiView View => _view ?? throw new InvalidOperationException("The conversation interface is not built");
 
     public TalkKind TalkKind => _talkKind;
 
@@ -21,7 +21,11 @@ public sealed class CommunicateUiPresenter : MonoBase
     {
         var root = ViewKit.Node(parent, "RoomCommunicateUi");
         var presenter = root.AddComponent<CommunicateUiPresenter>();
-        presenter.View.Build(presenter.OnNextButtonClicked, presenter.OnChoiceFirstButtonClicked, presenter.OnChoiceSecondButtonClicked, presenter.OnCloseButtonClicked);
+        var view = presenter._view = CommunicateUiView.Build(root);
+        view.NextButton.Clicked += presenter.OnNextButtonClicked;
+        view.ChoiceFirstButton.Clicked += presenter.OnChoiceFirstButtonClicked;
+        view.ChoiceSecondButton.Clicked += presenter.OnChoiceSecondButtonClicked;
+        view.CloseButton.Clicked += presenter.OnCloseButtonClicked;
         return presenter;
     }
 

@@ -4,51 +4,56 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The conversation interface's named parts: the message plate (which takes the tap to go on) with the name
+/// plate, the message, its typewriter and the continue marker; the two choices with their captions; the close button;
+/// the next-page root; and the panel of the speaking characters' touch lines.</summary>
+public sealed record CommunicateUiParts(
+    Transform MessageRoot,
+    TextureWidget MessagePlateRoot,
+    Button NextButton,
+    Transform NameRoot,
+    Label NameLabel,
+    Label MessageLabel,
+    Typewriter Typewriter,
+    Widget DownSprite,
+    SceneObject ChoiceRoot,
+    Button ChoiceFirstButton,
+    Button ChoiceSecondButton,
+    Label?[] ChoiceLabels,
+    SceneObject TopRightArea,
+    Button CloseButton,
+    SceneObject NextPageRoot,
+    CommunicationModelPanel CommunicationModelPanel);
+
 /// <summary>
 /// The conversation interface: the name and message plate laid out by speaker, the continue marker, the two-way
 /// choice, the close area and the speaking character's motion, face and emotion marks.
 /// </summary>
-public sealed class CommunicateUiView : MonoBase
+public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
 {
     /// <summary>The ink of the choices' captions.</summary>
     public static readonly Color ChoiceTextColor = new(0.3f, 0.22f, 0.22f, 1f);
 
     public const int UnspecifiedEmotionId = -1;
 
-    Label? _messageLabel;
-    Label? _nameLabel;
-    Typewriter? _typewriter;
-    Widget? _downSprite;
-    Transform? _messageRoot;
-    Widget? _messagePlateRoot;
-    TextureWidget? _plateBackground;
-    Transform? _nameRoot;
-    SceneObject? _choiceRoot;
-    SceneObject? _topRightArea;
-    SceneObject? _nextPageRoot;
-    readonly Label?[] _choiceLabel = new Label?[2];
     OnNextDelegate? _onNextDelegate;
     OnChoiceDelegate? _onChoiceDelegate;
     int _currentMessagePlateIndex;
     int _selectedCharacterIndex = -1;
-    int _defaultFontSize = 26;
+    const int DefaultFontSize = 26;
+    int _defaultFontSize = DefaultFontSize;
     MessageKind _messageKind;
     bool _isMessageSending;
     Character3dBase? _selectCharacter;
     readonly List<Character3dBase> _selectCharacterList = [];
-    Button? _nextButton;
-    Button? _choiceFirstButton;
-    Button? _choiceSecondButton;
-    Button? _closeButton;
-    CommunicationModelPanel? _communicationModelPanel;
 
-    public Button? NextButton => _nextButton;
+    public Button NextButton => Parts.NextButton;
 
-    public Button? ChoiceFirstButton => _choiceFirstButton;
+    public Button ChoiceFirstButton => Parts.ChoiceFirstButton;
 
-    public Button? ChoiceSecondButton => _choiceSecondButton;
+    public Button ChoiceSecondButton => Parts.ChoiceSecondButton;
 
-    public Button? CloseButton => _closeButton;
+    public Button CloseButton => Parts.CloseButton;
 
     public bool IsMessageSending => _isMessageSending;
 
@@ -58,104 +63,102 @@ public sealed class CommunicateUiView : MonoBase
 
     public Character3dBase? SelectCharacter => _selectCharacter;
 
-    public string MessageText => _messageLabel?.Text ?? string.Empty;
+    public string MessageText => Parts.MessageLabel.Text;
 
-    public string NameText => _nameLabel?.Text ?? string.Empty;
+    public string NameText => Parts.NameLabel.Text;
 
-    public bool IsChoiceShown => _choiceRoot?.ActiveSelf == true;
+    public bool IsChoiceShown => Parts.ChoiceRoot.ActiveSelf;
 
-    public bool IsDownMarkerShown => _downSprite is { Alpha: > 0f };
+    public bool IsDownMarkerShown => Parts.DownSprite.Alpha > 0f;
 
-    public bool IsPlateShown => _messagePlateRoot is { Alpha: > 0f };
+    public bool IsPlateShown => Parts.MessagePlateRoot.Alpha > 0f;
 
     public RoomMessagePlatePattern CurrentPattern { get; private set; }
 
     public bool IsFlipped { get; private set; }
 
-    public Vector3 MessageRootPosition => _messageRoot?.LocalPosition ?? Vector3.Zero;
+    public Vector3 MessageRootPosition => Parts.MessageRoot.LocalPosition;
 
-    public bool IsTopRightAreaActive => _topRightArea?.ActiveSelf == true;
+    public bool IsTopRightAreaActive => Parts.TopRightArea.ActiveSelf;
 
-    public CommunicationModelPanel? CommunicationModelPanel => _communicationModelPanel;
+    public CommunicationModelPanel CommunicationModelPanel => Parts.CommunicationModelPanel;
 
     /// <summary>The touch-reaction line as shown ("name「message」"), empty while no message is up.</summary>
     public string TouchMessageText
     {
         get
         {
-            if (_communicationModelPanel?.CharaSingleMessagePresenter is not { } presenter || !presenter.SceneObject.ActiveSelf) return string.Empty;
+            if (Parts.CommunicationModelPanel.CharaSingleMessagePresenter is not { } presenter || !presenter.SceneObject.ActiveSelf) return string.Empty;
             var plate = presenter.MessagePlatePresenter;
             if (!plate.View.IsRootActive || plate.Model.Info.CurrentValue is not { } info) return string.Empty;
             return info.Name.Length > 0 ? info.Name + "「" + info.Message + "」" : info.Message;
         }
     }
 
-    /// <summary>Builds the interface's widgets under its own object.</summary>
-    public void Build(Action onNext, Action onChoiceFirst, Action onChoiceSecond, Action onClose)
+    /// <summary>Builds the interface on <paramref name="host"/>: the message plate low in the middle with the name plate
+    /// over its top left, the two choices above it, the close button top right, and the touch lines higher up.</summary>
+    public static CommunicateUiView Build(SceneObject host)
     {
-        var root = Transform;
-        _messageRoot = ViewKit.Node(root, "MessageRoot").Transform;
-        _messagePlateRoot = ViewKit.Plate(_messageRoot, "MessagePlate", new Size(660, 170), Color.White, depth: 40);
-        _messagePlateRoot.SceneObject.AddComponent<HitBox>();
-        _nextButton = _messagePlateRoot.SceneObject.AddComponent<Button>();
-        _nextButton.TintsTarget = false;
-        _nextButton.Clicked += onNext;
-        _plateBackground = (TextureWidget)_messagePlateRoot;
-        _nameRoot = ViewKit.Node(_messageRoot, "NameRoot").Transform;
-        _nameRoot.LocalPosition = new Vector3(-200f, 100f, 0f);
-        ViewKit.Plate(_nameRoot, "NamePlate", new Size(220, 44), new Color(0.95f, 0.55f, 0.65f, 1f), depth: 41);
-        _nameLabel = ViewKit.Label(_nameRoot, "Name", 24, text: string.Empty, depth: 42);
-        _messageLabel = ViewKit.Label(_messageRoot, "Message", _defaultFontSize, text: string.Empty, at: new(0f, -10f), depth: 42, color: new Color(0.3f, 0.22f, 0.22f, 1f));
-        _messageLabel.Overflow = TextOverflow.ResizeHeight;
-        _messageLabel.Width = 600;
-        _typewriter = _messageLabel.SceneObject.AddComponent<Typewriter>();
-        _downSprite = ViewKit.Label(_messageRoot, "Down", 22, text: "▼", at: new(290f, -60f), depth: 43, color: new Color(0.95f, 0.55f, 0.65f, 1f));
-        _downSprite.Alpha = 0f;
-        _choiceRoot = ViewKit.Node(root, "ChoiceRoot");
-        _choiceFirstButton = ViewKit.Button(_choiceRoot.Transform, "ChoiceFirst", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 90f), depth: 50, onClick: onChoiceFirst, maxLines: 1);
-        _choiceSecondButton = ViewKit.Button(_choiceRoot.Transform, "ChoiceSecond", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 10f), depth: 50, onClick: onChoiceSecond, maxLines: 1);
-        _choiceLabel[0] = _choiceFirstButton.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
-        _choiceLabel[1] = _choiceSecondButton.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
+        var root = host.Transform;
+        var messageRoot = ViewKit.Group(root, "MessageRoot");
+        var messagePlate = ViewKit.Plate(messageRoot, "MessagePlate", new Size(660, 170), Color.White, depth: 40);
+        messagePlate.SceneObject.AddComponent<HitBox>();
+        var next = messagePlate.SceneObject.AddComponent<Button>();
+        next.TintsTarget = false;
+        var nameRoot = ViewKit.Group(messageRoot, "NameRoot", at: new(-200f, 100f));
+        ViewKit.Plate(nameRoot, "NamePlate", new Size(220, 44), new Color(0.95f, 0.55f, 0.65f, 1f), depth: 41);
+        var name = ViewKit.Label(nameRoot, "Name", 24, text: string.Empty, depth: 42);
+        var message = ViewKit.Label(messageRoot, "Message", DefaultFontSize, text: string.Empty, at: new(0f, -10f), depth: 42, color: new Color(0.3f, 0.22f, 0.22f, 1f));
+        message.Overflow = TextOverflow.ResizeHeight;
+        message.Width = 600;
+        var typewriter = message.SceneObject.AddComponent<Typewriter>();
+        var down = ViewKit.Label(messageRoot, "Down", 22, text: "▼", at: new(290f, -60f), depth: 43, color: new Color(0.95f, 0.55f, 0.65f, 1f));
+        down.Alpha = 0f;
+        var choiceRoot = ViewKit.Node(root, "ChoiceRoot");
+        var first = ViewKit.Button(choiceRoot.Transform, "ChoiceFirst", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 90f), depth: 50, maxLines: 1);
+        var second = ViewKit.Button(choiceRoot.Transform, "ChoiceSecond", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 10f), depth: 50, maxLines: 1);
+        Label?[] choiceLabels = [first.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>(), second.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>()];
         // The choices read in the message's dark ink on their light plates, not in white.
-        foreach (var label in _choiceLabel)
+        foreach (var label in choiceLabels)
         {
             if (label is null) continue;
             label.Color = ChoiceTextColor;
             label.Effect = TextEffect.None;
         }
-        _topRightArea = ViewKit.Node(root, "TopRightArea");
-        _closeButton = ViewKit.Button(_topRightArea.Transform, "CloseButton", "閉じる", new Size(150, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(470f, 270f), depth: 60, onClick: onClose, maxLines: 1);
-        _nextPageRoot = ViewKit.Node(root, "NextPageRoot");
-        var touchMessageRoot = ViewKit.Node(root, "CharaSingleMessageRoot").Transform;
-        touchMessageRoot.LocalPosition = new Vector3(0f, 200f, 0f);
-        _communicationModelPanel = SceneObject.AddComponent<CommunicationModelPanel>();
-        var plateLayout = _messageRoot.SceneObject.AddComponent<CharaMultipleMessage>();
-        plateLayout.Bind(_messageRoot, _nameRoot, _plateBackground);
-        _communicationModelPanel.Bind(touchMessageRoot, plateLayout);
+
+        var topRight = ViewKit.Node(root, "TopRightArea");
+        var close = ViewKit.Button(topRight.Transform, "CloseButton", "閉じる", new Size(150, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(470f, 270f), depth: 60, maxLines: 1);
+        var nextPage = ViewKit.Node(root, "NextPageRoot");
+        var touchMessageRoot = ViewKit.Group(root, "CharaSingleMessageRoot", at: new(0f, 200f));
+        var panel = host.AddComponent<CommunicationModelPanel>();
+        var plateLayout = messageRoot.SceneObject.AddComponent<CharaMultipleMessage>();
+        plateLayout.Bind(messageRoot, nameRoot, messagePlate);
+        panel.Bind(touchMessageRoot, plateLayout);
+        return Attach<CommunicateUiView>(host, new CommunicateUiParts(messageRoot, messagePlate, next, nameRoot, name, message, typewriter, down, choiceRoot, first, second,
+            choiceLabels, topRight, close, nextPage, panel));
     }
 
     public void Initialize()
     {
-        _choiceRoot?.SetActive(false);
+        Parts.ChoiceRoot.SetActive(false);
         _selectCharacterList.Clear();
-        _defaultFontSize = _messageLabel?.FontSize ?? _defaultFontSize;
-        if (_typewriter is not null)
-            _typewriter.CharsPerSecond = DataManager.OptionStorage.LocalSystemSetting?.TextSpeed is > 0 and var speed ? speed : LocalSystemSetting.DefaultTextSpeed;
+        _defaultFontSize = Parts.MessageLabel.FontSize;
+        Parts.Typewriter.CharsPerSecond = DataManager.OptionStorage.LocalSystemSetting?.TextSpeed is > 0 and var speed ? speed : LocalSystemSetting.DefaultTextSpeed;
         _selectedCharacterIndex = -1;
         SetMessagePlateShow(false);
     }
 
     public void SetMessagePlateShow(bool show)
     {
-        if (_messagePlateRoot is not null) _messagePlateRoot.Alpha = show ? 1f : 0f;
-        if (_nameRoot is not null) _nameRoot.SceneObject.SetActive(show);
+        Parts.MessagePlateRoot.Alpha = show ? 1f : 0f;
+        Parts.NameRoot.SceneObject.SetActive(show);
     }
 
     public void InitMessage(int messagePlateIndex, int selectCharacterIndex, int characterCount)
     {
-        if (_downSprite is not null) _downSprite.Alpha = 0f;
+        Parts.DownSprite.Alpha = 0f;
         SetMessagePlateShow(true);
-        if (_communicationModelPanel?.CharaMultipleMessage_ is not { } layout) return;
+        if (Parts.CommunicationModelPanel.CharaMultipleMessage_ is not { } layout) return;
         layout.SetMessagePlate(messagePlateIndex, characterCount, selectCharacterIndex);
         CurrentPattern = layout.CurrentPattern;
         IsFlipped = layout.IsFlipped;
@@ -163,12 +166,11 @@ public sealed class CommunicateUiView : MonoBase
 
     void ShowText(MessageData messageData)
     {
-        if (_nameLabel is not null) _nameLabel.Text = messageData.Name;
-        _typewriter?.Finish();
-        if (_messageLabel is null) return;
-        _messageLabel.FontSize = (int)(_defaultFontSize * messageData.FontScale);
-        _messageLabel.Text = messageData.Message;
-        _typewriter?.ResetToBeginning();
+        Parts.NameLabel.Text = messageData.Name;
+        Parts.Typewriter.Finish();
+        Parts.MessageLabel.FontSize = (int)(_defaultFontSize * messageData.FontScale);
+        Parts.MessageLabel.Text = messageData.Message;
+        Parts.Typewriter.ResetToBeginning();
     }
 
     public void SetMessage(MessageData messageData, OnNextDelegate onNextDelegate, int characterCount)
@@ -184,15 +186,15 @@ public sealed class CommunicateUiView : MonoBase
 
     public void AddMessage(MessageData messageData)
     {
-        if (_nameLabel is not null) _nameLabel.Text = messageData.Name;
-        _typewriter?.Finish();
-        if (_messageLabel is not null) _messageLabel.Text += messageData.Message;
-        _typewriter?.Finish();
+        Parts.NameLabel.Text = messageData.Name;
+        Parts.Typewriter.Finish();
+        Parts.MessageLabel.Text += messageData.Message;
+        Parts.Typewriter.Finish();
     }
 
     public void DeleteMessage()
     {
-        if (_messageLabel is not null) _messageLabel.Text = string.Empty;
+        Parts.MessageLabel.Text = string.Empty;
     }
 
     public void SetChoice(MessageData messageData, string choice1Str, string choice2Str, OnChoiceDelegate onChoiceDelegate, int characterCount)
@@ -200,28 +202,28 @@ public sealed class CommunicateUiView : MonoBase
         _currentMessagePlateIndex = messageData.MessagePlateKind;
         InitMessage(_currentMessagePlateIndex, _selectedCharacterIndex, characterCount);
         ShowText(messageData);
-        _choiceRoot?.SetActive(true);
-        if (_choiceLabel[0] is { } first) first.Text = choice1Str;
-        if (_choiceLabel[1] is { } second) second.Text = choice2Str;
+        Parts.ChoiceRoot.SetActive(true);
+        if (Parts.ChoiceLabels[0] is { } first) first.Text = choice1Str;
+        if (Parts.ChoiceLabels[1] is { } second) second.Text = choice2Str;
         _onChoiceDelegate = onChoiceDelegate;
         _onNextDelegate = null;
         _messageKind = MessageKind.Choice;
         _isMessageSending = true;
     }
 
-    public void SetChoiceRootActive(bool active) => _choiceRoot?.SetActive(active);
+    public void SetChoiceRootActive(bool active) => Parts.ChoiceRoot.SetActive(active);
 
     public void FinishSendMessage()
     {
-        _typewriter?.Finish();
-        if (_messageKind == MessageKind.Normal && _downSprite is not null) _downSprite.Alpha = 1f;
+        Parts.Typewriter.Finish();
+        if (_messageKind == MessageKind.Normal) Parts.DownSprite.Alpha = 1f;
         _isMessageSending = false;
         _selectCharacter?.MotionFacialController?.StopMouth();
     }
 
     public void UpdateMessage(TalkKind talkKind)
     {
-        if (!_isMessageSending || _typewriter?.IsActive == true) return;
+        if (!_isMessageSending || Parts.Typewriter.IsActive == true) return;
         if (talkKind == TalkKind.Surprise && MainSoundManager.PlayVoiceCount() >= 1) return;
         FinishSendMessage();
     }
@@ -250,7 +252,7 @@ public sealed class CommunicateUiView : MonoBase
             if (_selectCharacter is not null) RemoveEmotions(_selectCharacter);
         }
 
-        _choiceRoot?.SetActive(false);
+        Parts.ChoiceRoot.SetActive(false);
         _onChoiceDelegate = null;
     }
 
@@ -284,12 +286,12 @@ public sealed class CommunicateUiView : MonoBase
         if (_selectCharacter?.MotionEmotionController is { } controller) controller.IsViewEmotion = enabled;
     }
 
-    public void SetTopRightAreaActive(bool active) => _topRightArea?.SetActive(active);
+    public void SetTopRightAreaActive(bool active) => Parts.TopRightArea.SetActive(active);
 
-    public void SetNextPageRootActive(bool active) => _nextPageRoot?.SetActive(active);
+    public void SetNextPageRootActive(bool active) => Parts.NextPageRoot.SetActive(active);
 
-    public void InitPhysicalContactMessage() => _communicationModelPanel?.InitPhysicalContactMessage();
+    public void InitPhysicalContactMessage() => Parts.CommunicationModelPanel.InitPhysicalContactMessage();
 
     public void CreatePhysicalContactMessage(string name, string message, float fontScale, int messagePlateIndex) =>
-        _communicationModelPanel?.CreatePhysicalContactMessage(name, message, fontScale, messagePlateIndex);
+        Parts.CommunicationModelPanel.CreatePhysicalContactMessage(name, message, fontScale, messagePlateIndex);
 }

@@ -46,7 +46,7 @@ public sealed class CommunicationModelPanel : MonoBase
     static SceneObject CreateCharaSingleMessage(Transform parent)
     {
         var o = ViewKit.Node(parent, CharaSingleMessageTemplatePath[(CharaSingleMessageTemplatePath.LastIndexOf('/') + 1)..]);
-        o.AddComponent<CommunicateMessagePlateView>().Build();
+        CommunicateMessagePlateView.Build(o);
         o.AddComponent<CommunicateMessagePlatePresenter>();
         o.AddComponent<CharaSingleMessagePresenter>();
         return o;

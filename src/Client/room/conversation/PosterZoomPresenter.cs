@@ -11,11 +11,11 @@ public sealed class PosterZoomPresenter : MonoBase
     int _loadedPosterId = NoLoadPosterId;
     bool _started;
 
-    public PosterZoomView View => _view ??= GetComponent<PosterZoomView>() ?? AddComponent<PosterZoomView>();
+    public PosterZoomView View => _view ?? throw new InvalidOperationException("The poster overlay is not built");
 
     public int LoadedPosterId => _loadedPosterId;
 
-    public void Build() => View.Build();
+    public void Build() => _view = PosterZoomView.Build(SceneObject);
 
     protected override void Start()
     {

@@ -5,39 +5,44 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The poster overlay's named parts: the root the fades run on, the poster's picture and the back button.</summary>
+public sealed record PosterZoomParts(Widget PosterAlphaRoot, TextureWidget PosterTexture, Button PosterBackButton);
+
 /// <summary>The poster overlay: a dimmed sheet over the room holding the poster's wide picture and a back button,
 /// faded in and out through the sheet's alpha.</summary>
-public sealed class PosterZoomView : MonoBase
+public sealed class PosterZoomView : PartsView<PosterZoomParts>
 {
-    Widget? _posterAlphaRoot;
-    TextureWidget? _posterTexture;
-
     public bool IsPosterViewing { get; private set; }
 
-    public Widget? PosterAlphaRoot => _posterAlphaRoot;
+    public Widget PosterAlphaRoot => Parts.PosterAlphaRoot;
 
-    public TextureWidget? PosterTexture => _posterTexture;
+    public TextureWidget PosterTexture => Parts.PosterTexture;
 
     /// <summary>Over the room's screens and under the dialogs.</summary>
     public const int PanelDepth = 50;
 
-    public void Build()
+    /// <summary>Builds the overlay on <paramref name="host"/>: the sheet over the whole screen, the poster in the middle
+    /// and the back button top left.</summary>
+    public static PosterZoomView Build(SceneObject host)
     {
-        var panel = ViewKit.Layer(Transform, "PosterPanel", PanelDepth);
+        var panel = ViewKit.Layer(host.Transform, "PosterPanel", depth: PanelDepth);
         // The fades set the root's own alpha, so the dimming sheet is a child that keeps its 0.7 under them.
-        _posterAlphaRoot = ShellUi.FullScreen(ViewKit.Node(panel.Transform, "PosterAlphaRoot").AddComponent<Widget>());
-        var sheet = ShellUi.FullScreen(ViewKit.Plate(_posterAlphaRoot.Transform, "Sheet", new Size(1136, 640), new Color(0f, 0f, 0f, 0.7f), depth: 700));
+        var alphaRoot = ShellUi.FullScreen(ViewKit.Node(panel.Transform, "PosterAlphaRoot").AddComponent<Widget>());
+        var sheet = ShellUi.FullScreen(ViewKit.Plate(alphaRoot.Transform, "Sheet", new Size(1136, 640), new Color(0f, 0f, 0f, 0.7f), depth: 700));
         sheet.SceneObject.AddComponent<HitBox>();
-        _posterTexture = ViewKit.Plate(_posterAlphaRoot.Transform, "PosterTexture", new Size(760, 428), Color.White, depth: 701);
-        ViewKit.Button(_posterAlphaRoot.Transform, "PosterBackButton", "戻る", new Size(160, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(-470f, 270f), depth: 702, onClick: OnClickedPosterBackButton, maxLines: 1);
+        var parts = new PosterZoomParts(alphaRoot,
+            PosterTexture: ViewKit.Plate(alphaRoot.Transform, "PosterTexture", new Size(760, 428), Color.White, depth: 701),
+            PosterBackButton: ViewKit.Button(alphaRoot.Transform, "PosterBackButton", "戻る", new Size(160, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(-470f, 270f), depth: 702, maxLines: 1));
+        return Attach<PosterZoomView>(host, parts);
     }
+
+    protected override void OnAttached(PosterZoomParts parts) => parts.PosterBackButton.Clicked += OnClickedPosterBackButton;
 
     public void Initialize()
     {
         IsPosterViewing = false;
-        if (_posterAlphaRoot is null) return;
-        UiAnimationManager.InitializeAlphaIn(_posterAlphaRoot);
-        _posterAlphaRoot.SceneObject.SetActive(false);
+        UiAnimationManager.InitializeAlphaIn(PosterAlphaRoot);
+        PosterAlphaRoot.SceneObject.SetActive(false);
     }
 
     /// <summary>The picture of a poster: the default one for an empty frame or a costume without ids.</summary>
@@ -68,24 +73,22 @@ public sealed class PosterZoomView : MonoBase
             yield break;
         }
 
-        if (_posterTexture is not null) _posterTexture.Texture = texture;
+        PosterTexture.Texture = texture;
         callback(true);
     }
 
     public IEnumerator ShowPosterEnumerator()
     {
-        if (_posterAlphaRoot is null) yield break;
-        _posterAlphaRoot.SceneObject.SetActive(true);
+        PosterAlphaRoot.SceneObject.SetActive(true);
         IsPosterViewing = true;
-        yield return UiAnimationManager.AlphaIn(_posterAlphaRoot).UntilFinished();
+        yield return UiAnimationManager.AlphaIn(PosterAlphaRoot).UntilFinished();
     }
 
     public IEnumerator HidePosterEnumerator()
     {
-        if (_posterAlphaRoot is null) yield break;
         IsPosterViewing = false;
-        yield return UiAnimationManager.AlphaOut(_posterAlphaRoot).UntilFinished();
-        _posterAlphaRoot.SceneObject.SetActive(false);
+        yield return UiAnimationManager.AlphaOut(PosterAlphaRoot).UntilFinished();
+        PosterAlphaRoot.SceneObject.SetActive(false);
     }
 
     public void OnClickedPosterBackButton() => StartRoutine(HidePosterEnumerator());

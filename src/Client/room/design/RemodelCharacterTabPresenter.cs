@@ -15,25 +15,23 @@ public readonly record struct CharacterTabCostume(string PlayerFigureId, int Cha
 public sealed class RemodelCharacterTabPresenter : MonoBase
 {
     public const float LoadingLocalPostionY = -10.0f;
-    public const string ReturnKey = "Remodel_BalloonReturn";
-    public const string DressKey = "Remodel_BalloonDress";
+    public const string ReturnKey = RemodelCharacterTabView.ReturnKey;
+    public const string DressKey = RemodelCharacterTabView.DressKey;
     public const string OverKey = "DialogMes_RemodelNotPutFiveOverChr";
     public const string UnderKey = "DialogMes_RemodelPutOneOverChr";
     public const string OkKey = "DialogButton_Ok";
     public const string LoadError = "リソース内に情報が不足しております";
     public const int MaxCharacters = 4;
 
-    RemodelThumbnailListPresenter? _list;
-    Transform? _balloon;
-    VelmoButton? _returnButton;
-    VelmoButton? _dressButton;
+    RemodelCharacterTabParts? _parts;
     readonly List<PartialLoadingPresenter> _loadingPresenters = [];
-    readonly List<Transform> _loadingViewPostionList = [];
     Character3dRoom? _remodelActiveChatacter;
     RemodelThumbnailListCellPresenter? _draggingCell;
     int _viewBalloonLinkingCharacterId;
 
-    public RemodelThumbnailListPresenter CharaThumbList => _list ?? throw new InvalidOperationException("The character tab is not initialised");
+    RemodelCharacterTabParts Parts => _parts ?? throw new InvalidOperationException("The character tab is not initialised");
+
+    public RemodelThumbnailListPresenter CharaThumbList => Parts.CharaThumbList;
 
     public bool IsUpdateFinished { get; private set; }
 
@@ -42,11 +40,11 @@ public sealed class RemodelCharacterTabPresenter : MonoBase
     /// <summary>The character the balloon is over, none while it is hidden.</summary>
     public Character3dRoom? BalloonCharacter => _viewBalloonLinkingCharacterId != 0 ? _remodelActiveChatacter : null;
 
-    public bool IsBalloonShown => _balloon?.SceneObject.ActiveSelf ?? false;
+    public bool IsBalloonShown => _parts?.Balloon.SceneObject.ActiveSelf ?? false;
 
-    public VelmoButton ReturnButton => _returnButton ?? throw new InvalidOperationException("The character tab is not initialised");
+    public VelmoButton ReturnButton => Parts.ReturnButton;
 
-    public VelmoButton DressButton => _dressButton ?? throw new InvalidOperationException("The character tab is not initialised");
+    public VelmoButton DressButton => Parts.DressButton;
 
     /// <summary>The card that follows the finger while a room character is dragged.</summary>
     public RemodelThumbnailListCellPresenter? DraggingCell => _draggingCell;
@@ -57,29 +55,21 @@ public sealed class RemodelCharacterTabPresenter : MonoBase
 
     public static RemodelCharacterTabPresenter Create(Transform parent)
     {
-        var o = ViewKit.Node(parent, "CharacterTab");
-        var tab = o.AddComponent<RemodelCharacterTabPresenter>();
-        tab._list = RemodelThumbnailListPresenter.Create(o.Transform, "CharaThumbList", new Vector2(0f, -222f));
-        var balloon = ViewKit.Layer(o.Transform, "RemodelBalloon", depth: 60).Transform;
-        ViewKit.Plate(balloon, "Plate", new Size(250, 70), new Color(1f, 1f, 1f, 0.92f), at: new(0f, 40f));
-        tab._returnButton = DialogUi.Button(balloon, "ReturnButton", Localisation.Get(ReturnKey), new Size(110, 52), DialogUi.NormalButtonColor, at: new(-60, 40), depth: 3);
-        tab._dressButton = DialogUi.Button(balloon, "DressButton", Localisation.Get(DressKey), new Size(110, 52), DialogUi.PrimaryButtonColor, at: new(60, 40), depth: 3);
-        tab._returnButton.OnClickedListener = tab.OnRemodelReturnButton;
-        tab._dressButton.OnClickedListener = tab.OnRemodelDressButton;
-        balloon.SceneObject.SetActive(false);
-        tab._balloon = balloon;
-        var loading = ViewKit.Layer(o.Transform, "Loading", depth: 55).Transform;
-        for (var i = 0; i < MaxCharacters; i++) tab._loadingViewPostionList.Add(ViewKit.Group(loading, "LoadingPostion" + i));
-        o.SetActive(false);
+        var parts = RemodelCharacterTabView.Build(parent, MaxCharacters);
+        var tab = parts.Root.AddComponent<RemodelCharacterTabPresenter>();
+        tab._parts = parts;
+        parts.ReturnButton.OnClickedListener = tab.OnRemodelReturnButton;
+        parts.DressButton.OnClickedListener = tab.OnRemodelDressButton;
         return tab;
     }
 
     public IEnumerator Initialize()
     {
         SceneObject.SetActive(true);
-        for (var i = 0; i < _loadingViewPostionList.Count; i++)
+        var anchors = Parts.LoadingViewPostionList;
+        for (var i = 0; i < anchors.Count; i++)
         {
-            var anchor = _loadingViewPostionList[i];
+            var anchor = anchors[i];
             var at = RemodelManager.ExistInstance ? RemodelScreenView.WorldToUi(anchor, RemodelManager.Instance.GetRemodelCharacterPostion(i)) : Vector3.Zero;
             anchor.LocalPosition = at with { Y = at.Y + LoadingLocalPostionY };
             var indicator = UiPartsManager.CreatePartialLoading(anchor);
@@ -264,15 +254,15 @@ public sealed class RemodelCharacterTabPresenter : MonoBase
     public void ShowRemodelBalloon(Character3dRoom character)
     {
         _remodelActiveChatacter = character;
-        if (_balloon is null) return;
-        _balloon.SceneObject.SetActive(true);
-        _balloon.LocalPosition = RemodelScreenView.WorldToUi(_balloon, character.GetBalloonPostionFromRootPoint());
+        if (_parts is not { Balloon: var balloon }) return;
+        balloon.SceneObject.SetActive(true);
+        balloon.LocalPosition = RemodelScreenView.WorldToUi(balloon, character.GetBalloonPostionFromRootPoint());
         _viewBalloonLinkingCharacterId = CharacterId(character);
     }
 
     public void HideRemodelBalloon()
     {
-        _balloon?.SceneObject.SetActive(false);
+        _parts?.Balloon.SceneObject.SetActive(false);
         _viewBalloonLinkingCharacterId = 0;
     }
 

@@ -14,13 +14,14 @@ public sealed class RemodelPosterTabPresenter : MonoBase
 {
     public const int SlotButtonCount = 4;
 
-    RemodelThumbnailListPresenter? _list;
-    readonly List<VelmoButton> _remodelPosterButton = [];
+    RemodelPosterTabParts? _parts;
     RemodelThumbnailListCellPresenter? _draggingCell;
     SceneObject? _selectPoster;
     List<RemodelThumbnailListItemModel>? _items;
 
-    public RemodelThumbnailListPresenter PosterThumbList => _list ?? throw new InvalidOperationException("The poster tab is not initialised");
+    RemodelPosterTabParts Parts => _parts ?? throw new InvalidOperationException("The poster tab is not initialised");
+
+    public RemodelThumbnailListPresenter PosterThumbList => Parts.PosterThumbList;
 
     public bool IsShowFinished { get; private set; }
 
@@ -28,25 +29,16 @@ public sealed class RemodelPosterTabPresenter : MonoBase
 
     public IReadOnlyList<RemodelThumbnailListItemModel> Items => _items ?? [];
 
-    public IReadOnlyList<VelmoButton> SlotButtons => _remodelPosterButton;
+    public IReadOnlyList<VelmoButton> SlotButtons => Parts.SlotButtons;
 
     static RemodelManager Manager => RemodelManager.Instance;
 
     public static RemodelPosterTabPresenter Create(Transform parent)
     {
-        var o = ViewKit.Node(parent, "PosterTab");
-        var tab = o.AddComponent<RemodelPosterTabPresenter>();
-        tab._list = RemodelThumbnailListPresenter.Create(o.Transform, "PosterThumbList", new Vector2(0f, -222f));
-        var buttons = ViewKit.Layer(o.Transform, "SlotButtons", depth: 50).Transform;
-        for (var i = 0; i < SlotButtonCount; i++)
-        {
-            var place = ViewKit.Group(buttons, "SlotButtonPlace" + i);
-            var button = DialogUi.Button(place, i.ToString(CultureInfo.InvariantCulture), "×", new Size(44, 44), DialogUi.DangerButtonColor, depth: 3);
-            button.OnClickedListener = () => tab.OnRemodelReturnButton(button.SceneObject);
-            tab._remodelPosterButton.Add(button);
-        }
-
-        o.SetActive(false);
+        var parts = RemodelPosterTabView.Build(parent, SlotButtonCount);
+        var tab = parts.Root.AddComponent<RemodelPosterTabPresenter>();
+        tab._parts = parts;
+        foreach (var button in parts.SlotButtons) button.OnClickedListener = () => tab.OnRemodelReturnButton(button.SceneObject);
         return tab;
     }
 
@@ -105,9 +97,9 @@ public sealed class RemodelPosterTabPresenter : MonoBase
     public void SetPosterView(bool visible)
     {
         if (!RemodelManager.ExistInstance) return;
-        for (var i = 0; i < _remodelPosterButton.Count; i++)
+        for (var i = 0; i < SlotButtons.Count; i++)
         {
-            var button = _remodelPosterButton[i];
+            var button = SlotButtons[i];
             var slot = Manager.GetPosterTransform(i);
             button.SceneObject.SetActive(slot is not null && visible);
             if (slot is null || !visible) continue;

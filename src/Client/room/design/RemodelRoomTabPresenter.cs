@@ -8,10 +8,10 @@ namespace Velmo;
 /// deploy button shows the design in the room, and a thumbnail dragged up over the room shows it at once.</summary>
 public sealed class RemodelRoomTabPresenter : MonoBase
 {
-    RemodelThumbnailListPresenter? _list;
+    RemodelRoomTabParts? _parts;
     Routine? _roomLoad;
 
-    public RemodelThumbnailListPresenter RoomThumbList => _list ?? throw new InvalidOperationException("The room tab is not initialised");
+    public RemodelThumbnailListPresenter RoomThumbList => (_parts ?? throw new InvalidOperationException("The room tab is not initialised")).RoomThumbList;
 
     public bool IsShowFinished { get; private set; }
 
@@ -21,10 +21,9 @@ public sealed class RemodelRoomTabPresenter : MonoBase
 
     public static RemodelRoomTabPresenter Create(Transform parent)
     {
-        var o = ViewKit.Node(parent, "RoomTab");
-        var tab = o.AddComponent<RemodelRoomTabPresenter>();
-        tab._list = RemodelThumbnailListPresenter.Create(o.Transform, "RoomThumbList", new Vector2(0f, -222f));
-        o.SetActive(false);
+        var parts = RemodelRoomTabView.Build(parent);
+        var tab = parts.Root.AddComponent<RemodelRoomTabPresenter>();
+        tab._parts = parts;
         return tab;
     }
 

@@ -1,4 +1,3 @@
-using Engine.Ui;
 using R3;
 
 namespace Velmo;
@@ -14,12 +13,19 @@ public sealed class RoomBannerListCellPresenter : MonoBase
 
     public RoomBannerListCellModel Model => _model ??= new RoomBannerListCellModel();
 
-    public RoomBannerListCellView View => _view ??= GetComponent<RoomBannerListCellView>() ?? AddComponent<RoomBannerListCellView>();
+    public RoomBannerListCellView View => _view ?? throw new InvalidOperationException("The banner cell is not built");
 
-    public void Initialize(TextureWidget texture)
+    /// <summary>Adds the presenter beside its cell.</summary>
+    public static RoomBannerListCellPresenter Build(RoomBannerListCellView view)
+    {
+        var presenter = view.SceneObject.AddComponent<RoomBannerListCellPresenter>();
+        presenter._view = view;
+        return presenter;
+    }
+
+    public void Initialize()
     {
         _model = new RoomBannerListCellModel();
-        View.Bind(texture);
         _subscription = Model.BannerInfo.Where(static b => b is not null).Subscribe(b => View.OnChangeBanner(b!));
         View.OnBannerClickedListener = () =>
         {

@@ -13,18 +13,25 @@ public sealed class RoomBannerListPresenter : MonoBase
     public const int BannerHeight = 128;
 
     RoomBannerListView? _view;
-    Transform? _grid;
     readonly List<RoomBannerListCellPresenter> _roomBannerListCellPresenters = [];
 
     public Action<BannerInfo>? OnBannerClickedListener;
 
     public IReadOnlyList<RoomBannerListCellPresenter> Cells => _roomBannerListCellPresenters;
 
-    public RoomBannerListView View => _view ??= GetComponent<RoomBannerListView>() ?? AddComponent<RoomBannerListView>();
+    public RoomBannerListView View => _view ?? throw new InvalidOperationException("The banner carousel is not built");
+
+    /// <summary>Builds the carousel under <paramref name="parent"/>, centred on it.</summary>
+    public static RoomBannerListPresenter Build(Transform parent)
+    {
+        var node = ViewKit.Node(parent, "RoomBannerList");
+        var presenter = node.AddComponent<RoomBannerListPresenter>();
+        presenter._view = RoomBannerListView.Build(node);
+        return presenter;
+    }
 
     public void Initialize()
     {
-        _grid ??= View.Build();
         var now = TimeUtility.GetCurrentUnixTime();
         var kept = new List<BannerInfo>();
         if (DataManager.PlayerData.BannerList is { } banners)
@@ -41,12 +48,8 @@ public sealed class RoomBannerListPresenter : MonoBase
         _roomBannerListCellPresenters.Clear();
         for (var i = 0; i < bannerInfos.Count; i++)
         {
-            var cell = ViewKit.Plate(_grid!, "btn_banner_" + i.ToString(CultureInfo.InvariantCulture), new Size(RoomBannerListView.CellWidth, RoomBannerListView.CellHeight), new Color(1f, 0.86f, 0.9f, 1f), depth: 30);
-            cell.SceneObject.AddComponent<HitBox>();
-            // A drag that starts on a banner turns the carousel.
-            cell.SceneObject.AddComponent<ScrollDragRelay>();
-            var presenter = cell.SceneObject.AddComponent<RoomBannerListCellPresenter>();
-            presenter.Initialize((TextureWidget)cell);
+            var presenter = RoomBannerListCellPresenter.Build(RoomBannerListCellView.Build(View.Parts.Content, i));
+            presenter.Initialize();
             presenter.Model.SetBannerInfo(bannerInfos[i]);
             presenter.OnBannerClickedListener = OnBannerClicked;
             _roomBannerListCellPresenters.Add(presenter);
@@ -55,10 +58,11 @@ public sealed class RoomBannerListPresenter : MonoBase
 
     public void ReleaseBannerList()
     {
-        if (_grid is null) return;
-        for (var i = _grid.ChildCount - 1; i >= 0; i--)
+        if (_view is null) return;
+        var content = _view.Parts.Content;
+        for (var i = content.ChildCount - 1; i >= 0; i--)
         {
-            var child = _grid.GetChild(i).SceneObject;
+            var child = content.GetChild(i).SceneObject;
             child.Transform.SetParent(null, false);
             SceneObject.Destroy(child);
         }

@@ -5,12 +5,16 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The banner carousel's named parts: the clipped scroll view with its looping and snapping, the content that
+/// holds the cells, and the page dots below.</summary>
+public sealed record RoomBannerListParts(ScrollView ScrollView, InfiniteCenterFixScrollView InfiniteScrollView, Transform Content, PageDotsView PageDots);
+
 /// <summary>
 /// The banner carousel: a clipped horizontal scroll view that loops endlessly and snaps to one banner at a time,
 /// with a page dot per banner, turning on by itself every 5 s when on. Cells are ordered by their index number, so
 /// that banner 10 follows banner 9 rather than banner 1.
 /// </summary>
-public sealed class RoomBannerListView : MonoBase
+public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
 {
     public const float BannerChangeTime = 5.0f;
     public const int CellWidth = RoomBannerListPresenter.BannerWidth / 2;
@@ -25,60 +29,54 @@ public sealed class RoomBannerListView : MonoBase
     bool _enableAutoScroll;
     readonly List<RoomBannerListCellPresenter> _cells = [];
     readonly List<TextureWidget> _dotPlates = [];
-    ScrollView? _scrollView;
-    InfiniteCenterFixScrollView? _infiniteScrollView;
     WrapContent? _wrapContent;
-    PageDotsView? _pageDotsView;
-    Transform? _content;
 
     /// <summary>The banner in the centre, 0 to the banner count − 1.</summary>
-    public int CenteredIndex => _infiniteScrollView is null ? 0 : _infiniteScrollView.GetRealCenteredIndex(_bannerMax);
+    public int CenteredIndex => Parts.InfiniteScrollView.GetRealCenteredIndex(_bannerMax);
 
     /// <summary>The lit page dot; −1 when no dot is lit.</summary>
     public int LitDotIndex
     {
         get
         {
-            if (_pageDotsView is null) return -1;
-            var dots = _pageDotsView.PageDotViewList;
+            var dots = Parts.PageDots.PageDotViewList;
             for (var i = 0; i < dots.Count; i++)
                 if (dots[i].IsOn) return i;
             return -1;
         }
     }
 
-    public bool IsDragging => _scrollView?.IsDragging == true;
+    public bool IsDragging => Parts.ScrollView.IsDragging;
 
-    public bool IsCentering => _infiniteScrollView?.IsCentering == true;
+    public bool IsCentering => Parts.InfiniteScrollView.IsCentering;
 
     public bool IsLooping => _wrapContent.IsAlive();
 
-    public ScrollView? ScrollView => _scrollView;
+    public ScrollView ScrollView => Parts.ScrollView;
 
-    public PageDotsView? PageDots => _pageDotsView;
+    public PageDotsView PageDots => Parts.PageDots;
 
     public IReadOnlyList<RoomBannerListCellPresenter> OrderedCells => _cells;
 
-    /// <summary>The scroll view, its content that holds the cells, and the page dots below it.</summary>
-    public Transform Build()
+    /// <summary>Builds the carousel on <paramref name="host"/>: the scroll view one banner wide, its content that holds
+    /// the cells, and the page dots below it.</summary>
+    public static RoomBannerListView Build(SceneObject host)
     {
-        if (_content is not null) return _content;
-        var scroll = ViewKit.Node(Transform, "ScrollView");
+        var scroll = ViewKit.Node(host.Transform, "ScrollView");
         var panel = scroll.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
         panel.Depth = 3;
         panel.SetRect(0, 0, CellWidth, CellHeight);
-        _scrollView = scroll.AddComponent<ScrollView>();
-        _scrollView.Movement = ScrollMovement.Horizontal;
-        _scrollView.RestrictWithinPanel = false;
-        _content = ViewKit.Node(scroll.Transform, "Grid").Transform;
-        _infiniteScrollView = scroll.AddComponent<InfiniteCenterFixScrollView>();
-        _infiniteScrollView.ScrollView = _scrollView;
-        _infiniteScrollView.CellSize = CellSpacing;
-        _infiniteScrollView.CenterOnCell = scroll.AddComponent<CenterOnCell>();
+        var scrollView = scroll.AddComponent<ScrollView>();
+        scrollView.Movement = ScrollMovement.Horizontal;
+        scrollView.RestrictWithinPanel = false;
+        var content = ViewKit.Group(scroll.Transform, "Grid");
+        var looping = scroll.AddComponent<InfiniteCenterFixScrollView>();
+        looping.ScrollView = scrollView;
+        looping.CellSize = CellSpacing;
+        looping.CenterOnCell = scroll.AddComponent<CenterOnCell>();
 
-        var dots = ViewKit.Node(Transform, "PageDots");
-        dots.Transform.LocalPosition = new Vector3(0f, -(CellHeight / 2f) - 14f, 0f);
+        var dots = ViewKit.Node(host.Transform, "PageDots", at: new(0f, -(CellHeight / 2f) - 14f));
         var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
         grid.CellWidth = DotSpacing;
         grid.CellHeight = DotSpacing;
@@ -88,15 +86,14 @@ public sealed class RoomBannerListView : MonoBase
         sprite.SetDimensions(10, 10);
         template.AddComponent<PageDotView>().DotSprite = sprite;
         ViewKit.Plate(template.Transform, "Plate", new Size(10, 10), s_dotOff, depth: 32);
-        _pageDotsView = dots.AddComponent<PageDotsView>();
-        _pageDotsView.Grid = grid;
-        _pageDotsView.PageDotTemplate = template;
-        return _content;
+        var pageDots = dots.AddComponent<PageDotsView>();
+        pageDots.Grid = grid;
+        pageDots.PageDotTemplate = template;
+        return Attach<RoomBannerListView>(host, new RoomBannerListParts(scrollView, looping, content, pageDots));
     }
 
     public void Initialize(int bannerMax, IReadOnlyList<RoomBannerListCellPresenter> cells)
     {
-        Build();
         _bannerMax = bannerMax;
         _enableAutoScroll = false;
         _autoScrollTimer = 0f;
@@ -105,8 +102,8 @@ public sealed class RoomBannerListView : MonoBase
         _cells.Sort(static (a, b) => IndexOf(a.SceneObject.Name).CompareTo(IndexOf(b.SceneObject.Name)));
         // Laid out by index number first: the wrapping then keeps that order.
         for (var i = 0; i < _cells.Count; i++) _cells[i].Transform.LocalPosition = new Vector3(i * CellSpacing, 0f, 0f);
-        var scroll = _scrollView!;
-        var dots = _pageDotsView!;
+        var scroll = Parts.ScrollView;
+        var dots = Parts.PageDots;
         if (bannerMax == 0)
         {
             scroll.SceneObject.SetActive(false);
@@ -126,7 +123,7 @@ public sealed class RoomBannerListView : MonoBase
             return;
         }
 
-        _wrapContent ??= _content!.SceneObject.AddComponent<WrapContent>();
+        _wrapContent ??= Parts.Content.SceneObject.AddComponent<WrapContent>();
         _wrapContent.ItemSize = CellSpacing;
         _wrapContent.CullContent = false;
         _wrapContent.SortBasedOnScrollMovement();
@@ -135,13 +132,13 @@ public sealed class RoomBannerListView : MonoBase
         foreach (var dot in dots.PageDotViewList)
             if (dot.Transform.Find("Plate")?.SceneObject.GetComponent<TextureWidget>() is { } plate) _dotPlates.Add(plate);
         if (dots.Grid is { } grid) grid.Transform.LocalPosition = new Vector3(-(bannerMax - 1) * DotSpacing / 2f, 0f, 0f);
-        var looping = _infiniteScrollView!;
+        var looping = Parts.InfiniteScrollView;
         looping.Initialize();
         looping.OnCenter = OnCentered;
         looping.CenterOnWithoutAnimation(0);
     }
 
-    void OnCentered() => OnPageDot(_infiniteScrollView!.GetRealCenteredIndex(_bannerMax));
+    void OnCentered() => OnPageDot(Parts.InfiniteScrollView.GetRealCenteredIndex(_bannerMax));
 
     /// <summary>The number after the last "_" of a cell's name.</summary>
     public static int IndexOf(string name)
@@ -154,7 +151,7 @@ public sealed class RoomBannerListView : MonoBase
 
     public void OnPageDot(int index)
     {
-        _pageDotsView?.OnDot(index);
+        Parts.PageDots.OnDot(index);
         for (var i = 0; i < _dotPlates.Count; i++) _dotPlates[i].Color = i == index ? s_dotOn : s_dotOff;
     }
 
@@ -162,7 +159,7 @@ public sealed class RoomBannerListView : MonoBase
 
     public void UpdateScrollView(float deltaTime)
     {
-        if (_scrollView is null || !_scrollView.SceneObject.ActiveInHierarchy || !_enableAutoScroll || _bannerMax < 2) return;
+        if (!Parts.ScrollView.SceneObject.ActiveInHierarchy || !_enableAutoScroll || _bannerMax < 2) return;
         if (IsDragging || IsCentering)
         {
             _autoScrollTimer = 0f;
@@ -171,7 +168,8 @@ public sealed class RoomBannerListView : MonoBase
 
         _autoScrollTimer += deltaTime;
         if (_autoScrollTimer < BannerChangeTime) return;
-        _infiniteScrollView!.CenterOn(_infiniteScrollView.CenteredIndex + 1);
+        var looping = Parts.InfiniteScrollView;
+        looping.CenterOn(looping.CenteredIndex + 1);
         _autoScrollTimer = 0f;
     }
 }

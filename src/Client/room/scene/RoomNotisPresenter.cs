@@ -11,7 +11,8 @@ public sealed class RoomNotisPresenter : MonoBase
     NotiPresenter? _beginnerMissionNoti;
     NotiPresenter? _episodeNoti;
 
-    public RoomNotisView View => GetComponent<RoomNotisView>() ?? AddComponent<RoomNotisView>();
+    /// <summary>The anchors, built with the screen beside this presenter.</summary>
+    public RoomNotisView View => GetComponent<RoomNotisView>() ?? throw new InvalidOperationException("The room badges have no anchors");
 
     public NotiPresenter? GachaNoti => _gachaNoti;
 

@@ -28,8 +28,6 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     bool _isViewMenu = true;
     bool _canDoMenuAnimation = true;
     float _autoViewModeTimeTmp;
-    BalloonMessage[] _balloonMessage = [];
-    RoomBannerListPresenter? _roomBannerListPresenter;
     RoomNotisPresenter? _notisPresenter;
     UserStatusHeaderPresenter? _statusHeaderPresenter;
     bool _isStartHeaderAnimation;
@@ -38,7 +36,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public RoomScreenModel Model => _model ??= new RoomScreenModel();
 
-    public RoomScreenView View => _view ??= GetComponent<RoomScreenView>() ?? AddComponent<RoomScreenView>();
+    public RoomScreenView View => _view ?? throw new InvalidOperationException("The room screen is not built");
 
     public bool IsViewMenu => _isViewMenu;
 
@@ -47,13 +45,13 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public PosterZoomPresenter? PosterPresenter { get; private set; }
 
-    public RoomBannerListPresenter? BannerList => _roomBannerListPresenter;
+    public RoomBannerListPresenter BannerList => View.Parts.BannerList;
 
     public RoomNotisPresenter? Notis => _notisPresenter;
 
     public UserStatusHeaderPresenter? StatusHeader => _statusHeaderPresenter;
 
-    public IReadOnlyList<BalloonMessage> Balloons => _balloonMessage;
+    public IReadOnlyList<BalloonMessage> Balloons => View.Parts.Balloons;
 
     public float IdleTime => _autoViewModeTimeTmp;
 
@@ -74,23 +72,22 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         }
     }
 
-    /// <summary>Builds the screen's widgets: its view, four balloons and the banner carousel.</summary>
+    /// <summary>Builds the screen's widgets (its view, four balloons and the banner carousel) and wires its buttons.</summary>
     public void Build()
     {
         SceneObject.AddComponent<Panel>();
-        View.Build(this);
-        var balloons = new BalloonMessage[CharacterRoomDirectorConst.RoomMaxCharacterNum];
-        var balloonRoot = ViewKit.Node(Transform, "Balloons").Transform;
-        for (var i = 0; i < balloons.Length; i++)
-        {
-            var plate = ViewKit.Plate(balloonRoot, "Balloon" + i.ToString(CultureInfo.InvariantCulture), new Size(300, 64), new Color(1f, 1f, 1f, 0.95f), depth: 30);
-            var label = ViewKit.Label(plate.Transform, "Message", 22, text: string.Empty, depth: 31, color: new Color(0.35f, 0.25f, 0.25f, 1f));
-            balloons[i] = plate.SceneObject.AddComponent<BalloonMessage>();
-            balloons[i].Bind(plate, label);
-        }
-
-        _balloonMessage = balloons;
-        if (View.BannerRoot is { } bannerRoot) _roomBannerListPresenter = ViewKit.Node(bannerRoot, "RoomBannerList").AddComponent<RoomBannerListPresenter>();
+        var view = RoomScreenView.Build(Transform);
+        _view = view;
+        var parts = view.Parts;
+        parts.MusicSelectButton.Clicked += OnMusicSelectButtonClicked;
+        parts.MusicListButton.Clicked += OnClickMusicListButton;
+        parts.EpisodeButton.Clicked += OnEpisodeButtonClicked;
+        parts.GlistraButton.Clicked += OnGlistraButtonClicked;
+        parts.GachaButton.Clicked += OnGachaButtonClicked;
+        parts.MissionButton.Clicked += OnMissionButtonClicked;
+        parts.BeginnerMissionButton.Clicked += OnBeginnerMissionButtonClicked;
+        parts.GiftBoxButton.Clicked += OnGiftBoxButtonClicked;
+        parts.RemodelButton.Clicked += OnRemodelViewButton;
     }
 
     public override IEnumerator Initialize()
@@ -101,19 +98,13 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         View.Initialize();
         var room = RoomManager.Instance;
         room.RoomScreenPresenter = this;
-        room.BalloonMessage = _balloonMessage;
-        if (View.StatusHeaderParent is { } headerParent)
-        {
-            _statusHeaderPresenter = UserStatusHeaderPresenter.Create(headerParent);
-            _statusHeaderPresenter.Initialize(false);
-            _statusHeaderPresenter.OnRankButtonClickedListener = OnStatusHeaderRankButtonClicked;
-        }
+        room.BalloonMessage = View.Parts.Balloons;
+        _statusHeaderPresenter = UserStatusHeaderPresenter.Create(View.StatusHeaderParent);
+        _statusHeaderPresenter.Initialize(false);
+        _statusHeaderPresenter.OnRankButtonClickedListener = OnStatusHeaderRankButtonClicked;
 
-        if (_roomBannerListPresenter is not null)
-        {
-            _roomBannerListPresenter.Initialize();
-            _roomBannerListPresenter.OnBannerClickedListener = OnBannerClicked;
-        }
+        BannerList.Initialize();
+        BannerList.OnBannerClickedListener = OnBannerClicked;
 
         _notisPresenter = GetComponent<RoomNotisPresenter>() ?? AddComponent<RoomNotisPresenter>();
         _notisPresenter.Initialize();
@@ -129,7 +120,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         var characters = CharacterRoomManager.Instance;
         yield return characters.Initialize();
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]CharacterRoomManager Initialize End");
-        yield return characters.LoadBallonMessageData(_balloonMessage);
+        yield return characters.LoadBallonMessageData(View.Parts.Balloons);
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]LoadBallonMessageData End");
         characters.SetCharactersView(true);
         // The notice page is read over the room: the loading screen must not cover it while the room waits for it.
@@ -221,7 +212,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         Model.IsShowingRoomScreen = true;
         View.ActivateCamera(true);
         MenuManager.Instance.ShowImmediate();
-        _roomBannerListPresenter?.SetEnableAutoScroll(true);
+        BannerList.SetEnableAutoScroll(true);
         var arrived = false;
         HomeApiUtility.RequestHomeGethomeinfo(() => arrived = true);
         while (!arrived) yield return null;
@@ -243,7 +234,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
             Dbg.Info("[RoomScreenPresenter.OnBackIn]CharacterStateChange");
             characters.SetAllCharacterState(Character3RoomEnum.CharacterState.Wait);
             characters.SetCharactersView(true);
-            yield return characters.LoadBallonMessageData(_balloonMessage);
+            yield return characters.LoadBallonMessageData(View.Parts.Balloons);
         }
 
         if (CheckBeginnerMission()) yield break;
@@ -301,7 +292,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
         if (started) yield break;
         room.CheckToChrTalkAndFurnitureAction();
-        _roomBannerListPresenter?.SetEnableAutoScroll(true);
+        BannerList.SetEnableAutoScroll(true);
     }
 
     public override void AndroidBack()
@@ -344,7 +335,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         _isStartHeaderAnimation = false;
     }
 
-    void EnableBannerAutoScroll() => _roomBannerListPresenter?.SetEnableAutoScroll(true);
+    void EnableBannerAutoScroll() => BannerList.SetEnableAutoScroll(true);
 
     /// <summary>A beginner mission's reward waits: its dialog opens (and may lead on to the review or a guide).</summary>
     public bool CheckBeginnerMission()

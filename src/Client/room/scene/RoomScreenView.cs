@@ -4,116 +4,154 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The room screen's named parts: the header with the status strip, the footer's menu buttons with their
+/// badges' anchors, ribbons and guide arrows, the banners, the balloons over the characters and the screen's camera.</summary>
+public sealed record RoomScreenParts(
+    Transform HeaderRoot,
+    Transform StatusHeaderParent,
+    Transform FooterRoot,
+    Button MusicSelectButton,
+    Button MusicListButton,
+    Label? MusicListButtonLabel,
+    Button EpisodeButton,
+    Button GlistraButton,
+    Button GachaButton,
+    Button MissionButton,
+    Button BeginnerMissionButton,
+    ObjectSwitcher MissionButtonSwitcher,
+    Button GiftBoxButton,
+    Button RemodelButton,
+    RoomNotisView NotisView,
+    SceneObject EventRibbonRoot,
+    Transform EpisodeArrowRoot,
+    SceneObject EpisodeArrow,
+    Transform GlistraStageArrowRoot,
+    SceneObject GlistraStageArrow,
+    SceneObject GachaAppealRibbonRoot,
+    SpriteWidget GachaAppealRibbonSprite,
+    Label GachaAppealRibbonLabel,
+    Transform BannerRoot,
+    SceneObject MainCamera,
+    BalloonMessage[] Balloons,
+    RoomBannerListPresenter BannerList);
+
 /// <summary>The room screen's widgets: the header with the room's name, the menu buttons with their badges, ribbons and
 /// guide arrows, and the banners.</summary>
-public sealed class RoomScreenView : MonoBase
+public sealed class RoomScreenView : PartsView<RoomScreenParts>
 {
     public const int MainEpisodeFirstEpisodeId = 100001;
 
     public const string GuideArrowCaption = "▼";
 
-    Transform? _roomMenuHeaderRoot;
-    Transform? _roomMenuFooterRoot;
-    ObjectSwitcher? _missionButtonSwitcher;
-    SceneObject? _eventRibbonRoot;
-    Transform? _episodeArrowRoot;
-    Transform? _glistraStageArrowRoot;
-    SceneObject? _episodeArrow;
-    SceneObject? _glistraStageArrow;
-    Label? _musicListButtonLabel;
-    SpriteWidget? _gachaAppealRibbonSprite;
-    Label? _gachaAppealRibbonLabel;
-    SceneObject? _gachaAppealRibbonRoot;
-    SceneObject? _mainCamera;
+    public Transform HeaderRoot => Parts.HeaderRoot;
 
-    public Transform? HeaderRoot => _roomMenuHeaderRoot;
+    public Transform FooterRoot => Parts.FooterRoot;
 
-    public Transform? FooterRoot => _roomMenuFooterRoot;
-
-    public Transform? BannerRoot { get; private set; }
+    public Transform BannerRoot => Parts.BannerRoot;
 
     /// <summary>The screen's interface camera: it draws the screen while the screen is in sight.</summary>
-    public Engine.Rendering.Camera? MainCamera => _mainCamera?.GetComponent<Engine.Rendering.Camera>();
+    public Engine.Rendering.Camera? MainCamera => Parts.MainCamera.GetComponent<Engine.Rendering.Camera>();
 
-    public bool IsCameraActive => _mainCamera?.ActiveSelf == true;
+    public bool IsCameraActive => Parts.MainCamera.ActiveSelf;
 
-    public Button? GachaButton { get; private set; }
+    public Button GachaButton => Parts.GachaButton;
 
-    public Transform? StatusHeaderParent { get; private set; }
+    public Transform StatusHeaderParent => Parts.StatusHeaderParent;
 
-    public RoomNotisView? NotisView { get; private set; }
+    public RoomNotisView NotisView => Parts.NotisView;
 
-    public ObjectSwitcher? MissionButtonSwitcher => _missionButtonSwitcher;
+    public ObjectSwitcher MissionButtonSwitcher => Parts.MissionButtonSwitcher;
 
-    public bool IsEventRibbonShown => _eventRibbonRoot?.ActiveSelf == true;
+    public bool IsEventRibbonShown => Parts.EventRibbonRoot.ActiveSelf;
 
-    public bool IsEpisodeArrowShown => _episodeArrow?.ActiveSelf == true;
+    public bool IsEpisodeArrowShown => Parts.EpisodeArrow.ActiveSelf;
 
-    public bool IsGlistraStageArrowShown => _glistraStageArrow?.ActiveSelf == true;
+    public bool IsGlistraStageArrowShown => Parts.GlistraStageArrow.ActiveSelf;
 
-    public bool IsGachaAppealRibbonShown => _gachaAppealRibbonRoot?.ActiveSelf == true;
+    public bool IsGachaAppealRibbonShown => Parts.GachaAppealRibbonRoot.ActiveSelf;
 
-    public string GachaAppealRibbonText => _gachaAppealRibbonLabel?.Text ?? string.Empty;
+    public string GachaAppealRibbonText => Parts.GachaAppealRibbonLabel.Text;
 
-    public string GachaAppealRibbonSprite => _gachaAppealRibbonSprite?.SpriteName ?? string.Empty;
+    public string GachaAppealRibbonSprite => Parts.GachaAppealRibbonSprite.SpriteName ?? string.Empty;
 
-    public void Build(RoomScreenPresenter presenter)
+    /// <summary>Builds the screen on <paramref name="screen"/>: the room's name top left over the status strip, the
+    /// footer's buttons along the bottom (stopping short of the shell's MENU button) with the gift box above the
+    /// missions and the remodel button top right, the ribbons over their buttons, the guide arrows, the banners
+    /// bottom right, four balloons and the camera.</summary>
+    public static RoomScreenView Build(Transform screen)
     {
-        var root = Transform;
-        _roomMenuHeaderRoot = ViewKit.Node(root, "RoomMenuHeaderRoot").Transform;
-        var title = ViewKit.Label(_roomMenuHeaderRoot, "RoomTitle", 40, text: RoomScene.RoomTitle, at: new(-480f, 200f), depth: 20, color: new Color(0.45f, 0.3f, 0.3f, 1f));
+        var header = ViewKit.Group(screen, "RoomMenuHeaderRoot");
+        var title = ViewKit.Label(header, "RoomTitle", 40, text: RoomScene.RoomTitle, at: new(-480f, 200f), depth: 20, color: new Color(0.45f, 0.3f, 0.3f, 1f));
         title.Effect = TextEffect.Outline;
         title.EffectColor = Color.White;
-        StatusHeaderParent = ViewKit.Node(_roomMenuHeaderRoot, "UserStatusHeaderParent").Transform;
         // The header strip is as wide as the screen: centred, so its crystal button stays on screen.
-        StatusHeaderParent.LocalPosition = new Vector3(0f, 280f, 0f);
-        _roomMenuFooterRoot = ViewKit.Node(root, "RoomMenuFooterRoot").Transform;
+        var statusHeader = ViewKit.Group(header, "UserStatusHeaderParent", at: new(0f, 280f));
+        var footer = ViewKit.Group(screen, "RoomMenuFooterRoot");
         var plate = new Color(0.95f, 0.55f, 0.65f, 0.95f);
-        // The six footer buttons stop short of the shell's MENU button in the bottom-right corner.
-        var music = ViewKit.Button(_roomMenuFooterRoot, "MusicSelectButton", "ライブ", new Size(144, 70), plate, at: new(-470f, -270f), depth: 20, onClick: presenter.OnMusicSelectButtonClicked, maxLines: 1);
-        var musicList = ViewKit.Button(_roomMenuFooterRoot, "MusicListButton", "楽曲一覧", new Size(144, 70), plate, at: new(-318f, -270f), depth: 20, onClick: presenter.OnClickMusicListButton, maxLines: 1);
-        _musicListButtonLabel = musicList.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
-        if (_musicListButtonLabel is not null)
+        var music = ViewKit.Button(footer, "MusicSelectButton", "ライブ", new Size(144, 70), plate, at: new(-470f, -270f), depth: 20, maxLines: 1);
+        // The next unlock's text is long: on two lines, it shrinks into its button instead of running over the buttons
+        // beside it or shrinking to one line too small to read.
+        var musicList = ViewKit.Button(footer, "MusicListButton", "楽曲一覧", new Size(144, 70), plate, at: new(-318f, -270f), depth: 20, maxLines: 2);
+        var musicListLabel = musicList.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
+        if (musicListLabel is not null)
         {
-            // The next unlock's text is long: it shrinks into its button instead of running over the buttons beside it.
-            _musicListButtonLabel.Overflow = TextOverflow.ShrinkContent;
-            _musicListButtonLabel.SetDimensions(140, 60);
+            musicListLabel.Overflow = TextOverflow.ShrinkContent;
+            musicListLabel.SetDimensions(140, 60);
         }
-        var episode = ViewKit.Button(_roomMenuFooterRoot, "EpisodeButton", "ストーリー", new Size(144, 70), plate, at: new(-166f, -270f), depth: 20, onClick: presenter.OnEpisodeButtonClicked, maxLines: 1);
-        var glistra = ViewKit.Button(_roomMenuFooterRoot, "GlistraButton", "グリストラ", new Size(144, 70), plate, at: new(-14f, -270f), depth: 20, onClick: presenter.OnGlistraButtonClicked, maxLines: 1);
-        var gacha = ViewKit.Button(_roomMenuFooterRoot, "GachaButton", "ガチャ", new Size(144, 70), plate, at: new(138f, -270f), depth: 20, onClick: presenter.OnGachaButtonClicked, maxLines: 1);
-        var mission = ViewKit.Button(_roomMenuFooterRoot, "MissionButton", "ミッション", new Size(144, 70), plate, at: new(290f, -270f), depth: 20, onClick: presenter.OnMissionButtonClicked, maxLines: 1);
-        var beginner = ViewKit.Button(_roomMenuFooterRoot, "BeginnerMissionButton", "ビギナー", new Size(144, 70), new Color(0.55f, 0.75f, 0.95f, 0.95f), at: new(290f, -270f), depth: 20, onClick: presenter.OnBeginnerMissionButtonClicked, maxLines: 1);
-        _missionButtonSwitcher = ViewKit.Node(_roomMenuFooterRoot, "MissionButtonSwitcher").AddComponent<ObjectSwitcher>();
-        _missionButtonSwitcher.MainObject = mission.SceneObject;
-        _missionButtonSwitcher.SubObject = beginner.SceneObject;
-        _missionButtonSwitcher.SwitchToMain();
-        var gift = ViewKit.Button(_roomMenuFooterRoot, "GiftBoxButton", "プレゼント", new Size(144, 70), plate, at: new(290f, -190f), depth: 20, onClick: presenter.OnGiftBoxButtonClicked, maxLines: 1);
-        ViewKit.Button(_roomMenuFooterRoot, "RemodelButton", "模様替え", new Size(150, 70), plate, at: new(480f, 190f), depth: 20, onClick: presenter.OnRemodelViewButton, maxLines: 1);
-        NotisView = root.SceneObject.AddComponent<RoomNotisView>();
-        NotisView.GachaNotiTransform = NotiAnchor(gacha);
-        NotisView.MusicNotiTransform = NotiAnchor(music);
-        NotisView.GiftNotiTransform = NotiAnchor(gift);
-        NotisView.MissionNotiTransform = NotiAnchor(mission);
-        NotisView.BeginnerMissionNotiTransform = NotiAnchor(beginner);
-        NotisView.EpisodeNotiTransform = NotiAnchor(episode);
-        _eventRibbonRoot = ViewKit.Node(music.Transform, "EventRibbon");
-        _eventRibbonRoot.Transform.LocalPosition = new Vector3(0f, 45f, 0f);
-        ViewKit.Plate(_eventRibbonRoot.Transform, "Plate", new Size(110, 26), new Color(0.95f, 0.3f, 0.35f, 1f), depth: 22);
-        ViewKit.Label(_eventRibbonRoot.Transform, "Label", 16, text: "イベント開催中", depth: 23);
+
+        var episode = ViewKit.Button(footer, "EpisodeButton", "ストーリー", new Size(144, 70), plate, at: new(-166f, -270f), depth: 20, maxLines: 1);
+        var glistra = ViewKit.Button(footer, "GlistraButton", "グリストラ", new Size(144, 70), plate, at: new(-14f, -270f), depth: 20, maxLines: 1);
+        var gacha = ViewKit.Button(footer, "GachaButton", "ガチャ", new Size(144, 70), plate, at: new(138f, -270f), depth: 20, maxLines: 1);
+        var mission = ViewKit.Button(footer, "MissionButton", "ミッション", new Size(144, 70), plate, at: new(290f, -270f), depth: 20, maxLines: 1);
+        var beginner = ViewKit.Button(footer, "BeginnerMissionButton", "ビギナー", new Size(144, 70), new Color(0.55f, 0.75f, 0.95f, 0.95f), at: new(290f, -270f), depth: 20, maxLines: 1);
+        var switcher = ViewKit.Node(footer, "MissionButtonSwitcher").AddComponent<ObjectSwitcher>();
+        switcher.MainObject = mission.SceneObject;
+        switcher.SubObject = beginner.SceneObject;
+        switcher.SwitchToMain();
+        var gift = ViewKit.Button(footer, "GiftBoxButton", "プレゼント", new Size(144, 70), plate, at: new(290f, -190f), depth: 20, maxLines: 1);
+        var remodel = ViewKit.Button(footer, "RemodelButton", "模様替え", new Size(150, 70), plate, at: new(480f, 190f), depth: 20, maxLines: 1);
+        var notis = RoomNotisView.Attach<RoomNotisView>(screen.SceneObject, new RoomNotisParts(
+            GachaNotiTransform: NotiAnchor(gacha),
+            MusicNotiTransform: NotiAnchor(music),
+            GiftNotiTransform: NotiAnchor(gift),
+            MissionNotiTransform: NotiAnchor(mission),
+            BeginnerMissionNotiTransform: NotiAnchor(beginner),
+            EpisodeNotiTransform: NotiAnchor(episode)));
+        var eventRibbon = ViewKit.Node(music.Transform, "EventRibbon", at: new(0f, 45f));
+        ViewKit.Plate(eventRibbon.Transform, "Plate", new Size(110, 26), new Color(0.95f, 0.3f, 0.35f, 1f), depth: 22);
+        ViewKit.Label(eventRibbon.Transform, "Label", 16, text: "イベント開催中", depth: 23);
         // The arrows slide with the footer, each from a root of its own at the footer's origin.
-        _episodeArrowRoot = ViewKit.Node(root, "EpisodeArrowRoot").Transform;
-        _episodeArrow = GuideArrow(_episodeArrowRoot, "EpisodeArrow", episode);
-        _glistraStageArrowRoot = ViewKit.Node(root, "GlistraStageArrowRoot").Transform;
-        _glistraStageArrow = GuideArrow(_glistraStageArrowRoot, "GlistraStageArrow", glistra);
-        GachaButton = gacha;
-        _gachaAppealRibbonRoot = ViewKit.Node(gacha.Transform, "GachaAppealRibbon");
-        _gachaAppealRibbonRoot.Transform.LocalPosition = new Vector3(0f, 45f, 0f);
-        _gachaAppealRibbonSprite = _gachaAppealRibbonRoot.AddComponent<SpriteWidget>();
-        _gachaAppealRibbonLabel = ViewKit.Label(_gachaAppealRibbonRoot.Transform, "Label", 18, text: string.Empty, depth: 22);
-        BannerRoot = ViewKit.Node(_roomMenuFooterRoot, "BannerRoot").Transform;
-        BannerRoot.LocalPosition = new Vector3(420f, -80f, 0f);
-        _mainCamera = BuildCamera(root);
+        var episodeArrowRoot = ViewKit.Group(screen, "EpisodeArrowRoot");
+        var episodeArrow = GuideArrow(episodeArrowRoot, "EpisodeArrow", episode);
+        var glistraArrowRoot = ViewKit.Group(screen, "GlistraStageArrowRoot");
+        var glistraArrow = GuideArrow(glistraArrowRoot, "GlistraStageArrow", glistra);
+        var gachaRibbon = ViewKit.Node(gacha.Transform, "GachaAppealRibbon", at: new(0f, 45f));
+        var gachaRibbonSprite = gachaRibbon.AddComponent<SpriteWidget>();
+        var gachaRibbonLabel = ViewKit.Label(gachaRibbon.Transform, "Label", 18, text: string.Empty, depth: 22);
+        var bannerRoot = ViewKit.Group(footer, "BannerRoot", at: new(420f, -80f));
+        var camera = BuildCamera(screen);
+        var balloons = BuildBalloons(screen);
+        var bannerList = RoomBannerListPresenter.Build(bannerRoot);
+        var parts = new RoomScreenParts(header, statusHeader, footer, music, musicList, musicListLabel, episode, glistra, gacha, mission, beginner, switcher, gift, remodel,
+            notis, eventRibbon, episodeArrowRoot, episodeArrow, glistraArrowRoot, glistraArrow, gachaRibbon, gachaRibbonSprite, gachaRibbonLabel, bannerRoot, camera,
+            balloons, bannerList);
+        return Attach<RoomScreenView>(screen.SceneObject, parts);
+    }
+
+    /// <summary>One balloon per room character, hidden until a character speaks; each follows its speaker.</summary>
+    static BalloonMessage[] BuildBalloons(Transform screen)
+    {
+        var balloons = new BalloonMessage[CharacterRoomDirectorConst.RoomMaxCharacterNum];
+        var balloonRoot = ViewKit.Group(screen, "Balloons");
+        for (var i = 0; i < balloons.Length; i++)
+        {
+            var plate = ViewKit.Plate(balloonRoot, "Balloon" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Size(300, 64), new Color(1f, 1f, 1f, 0.95f), depth: 30);
+            var label = ViewKit.Label(plate.Transform, "Message", 22, text: string.Empty, depth: 31, color: new Color(0.35f, 0.25f, 0.25f, 1f));
+            balloons[i] = plate.SceneObject.AddComponent<BalloonMessage>();
+            balloons[i].Bind(plate, label);
+        }
+
+        return balloons;
     }
 
     /// <summary>An interface camera at the screen's centre, one screen high: off until the screen moves in.</summary>
@@ -131,7 +169,7 @@ public sealed class RoomScreenView : MonoBase
         return o;
     }
 
-    public void ActivateCamera(bool isActive) => _mainCamera?.SetActive(isActive);
+    public void ActivateCamera(bool isActive) => Parts.MainCamera.SetActive(isActive);
 
     static Transform NotiAnchor(Button button)
     {
@@ -156,22 +194,22 @@ public sealed class RoomScreenView : MonoBase
         CheckMusicEventRibbon();
         CheckEpisodeArrow();
         CheckGlistraStageButtonArrow();
-        _gachaAppealRibbonRoot?.SetActive(false);
+        Parts.GachaAppealRibbonRoot.SetActive(false);
     }
 
     /// <summary>The mission button once every beginner mission is received, the beginner-mission button before.</summary>
-    public void SwitchMissionButton() => _missionButtonSwitcher?.Switch(PlayerMissionManager.Instance.IsAllClearedBeginnerMission());
+    public void SwitchMissionButton() => Parts.MissionButtonSwitcher.Switch(PlayerMissionManager.Instance.IsAllClearedBeginnerMission());
 
     public void CheckMusicEventRibbon() =>
-        _eventRibbonRoot?.SetActive(TutorialManager.IsMainTutorialFinished && PlayerEventManager.Instance.ActiveEventSummaryList.Count > 0);
+        Parts.EventRibbonRoot.SetActive(TutorialManager.IsMainTutorialFinished && PlayerEventManager.Instance.ActiveEventSummaryList.Count > 0);
 
-    public void CheckEpisodeArrow() => _episodeArrow?.SetActive(RoomGuideUtility.IsGuideMainEpisode() || RoomGuideUtility.IsShowGuideEpisodeKeyNavi());
+    public void CheckEpisodeArrow() => Parts.EpisodeArrow.SetActive(RoomGuideUtility.IsGuideMainEpisode() || RoomGuideUtility.IsShowGuideEpisodeKeyNavi());
 
-    public void CheckGlistraStageButtonArrow() => _glistraStageArrow?.SetActive(RoomGuideUtility.IsShowGuideGlistraStageNavi());
+    public void CheckGlistraStageButtonArrow() => Parts.GlistraStageArrow.SetActive(RoomGuideUtility.IsShowGuideGlistraStageNavi());
 
     public void SetMusicListButtonText()
     {
-        if (_musicListButtonLabel is null) return;
+        if (Parts.MusicListButtonLabel is not { } label) return;
         var rank = DataManager.PlayerData.PlayerInfo?.Rank ?? 0;
         MainEpisodeStoryModel? next = null;
         foreach (var record in MasterRows.Of(DataManager.MasterData.MasterMainEpisodeStory))
@@ -181,7 +219,7 @@ public sealed class RoomScreenView : MonoBase
             if (next is null || story.UnlockPlayerRank < next.UnlockPlayerRank) next = story;
         }
 
-        _musicListButtonLabel.Text = next is null
+        label.Text = next is null
             ? Localisation.Get("Room_ToMusicList")
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, Localisation.Get("Room_NextRank"), next.UnlockPlayerRank, next.Chapter?.ChapterName, next.StoryId);
     }
@@ -189,7 +227,7 @@ public sealed class RoomScreenView : MonoBase
     /// <summary>The first gacha label in its term shows as the ribbon; one without a sprite or a text is hidden.</summary>
     public void UpdateGachaAppealRibbon()
     {
-        if (_gachaAppealRibbonRoot is null) return;
+        var ribbon = Parts.GachaAppealRibbonRoot;
         GachaLabelInfo? current = null;
         if (DataManager.PlayerData.GachaLabelInfoList is { } labels)
         {
@@ -204,7 +242,7 @@ public sealed class RoomScreenView : MonoBase
 
         if (current is null)
         {
-            if (_gachaAppealRibbonRoot.ActiveSelf) _gachaAppealRibbonRoot.SetActive(false);
+            if (ribbon.ActiveSelf) ribbon.SetActive(false);
             return;
         }
 
@@ -212,32 +250,32 @@ public sealed class RoomScreenView : MonoBase
         if (sprite.Length == 0 || string.IsNullOrEmpty(current.LabelText))
         {
             Dbg.Warning("ガチャセールスマスターにて情報が不十分な為、訴求が表示できません");
-            if (_gachaAppealRibbonRoot.ActiveSelf) _gachaAppealRibbonRoot.SetActive(false);
+            if (ribbon.ActiveSelf) ribbon.SetActive(false);
             return;
         }
 
-        if (_gachaAppealRibbonSprite is not null && _gachaAppealRibbonSprite.SpriteName != sprite) _gachaAppealRibbonSprite.SpriteName = sprite;
-        if (_gachaAppealRibbonLabel is not null && _gachaAppealRibbonLabel.Text != current.LabelText) _gachaAppealRibbonLabel.Text = current.LabelText;
-        if (!_gachaAppealRibbonRoot.ActiveSelf) _gachaAppealRibbonRoot.SetActive(true);
+        if (Parts.GachaAppealRibbonSprite.SpriteName != sprite) Parts.GachaAppealRibbonSprite.SpriteName = sprite;
+        if (Parts.GachaAppealRibbonLabel.Text != current.LabelText) Parts.GachaAppealRibbonLabel.Text = current.LabelText;
+        if (!ribbon.ActiveSelf) ribbon.SetActive(true);
     }
 
     /// <summary>The footer and the arrows slide in from below, the header from above, all together.</summary>
     public System.Collections.IEnumerator ShowEnumerator()
     {
         yield return WaitAll(
-            Slide(_roomMenuFooterRoot, UiAnimationManager.AreaPosDownIn),
-            Slide(_episodeArrowRoot, UiAnimationManager.AreaPosDownIn),
-            Slide(_glistraStageArrowRoot, UiAnimationManager.AreaPosDownIn),
-            Slide(_roomMenuHeaderRoot, UiAnimationManager.AreaPosUpIn));
+            Slide(Parts.FooterRoot, UiAnimationManager.AreaPosDownIn),
+            Slide(Parts.EpisodeArrowRoot, UiAnimationManager.AreaPosDownIn),
+            Slide(Parts.GlistraStageArrowRoot, UiAnimationManager.AreaPosDownIn),
+            Slide(Parts.HeaderRoot, UiAnimationManager.AreaPosUpIn));
     }
 
     public System.Collections.IEnumerator HideEnumerator()
     {
         yield return WaitAll(
-            Slide(_roomMenuFooterRoot, FooterOut),
-            Slide(_episodeArrowRoot, FooterOut),
-            Slide(_glistraStageArrowRoot, FooterOut),
-            Slide(_roomMenuHeaderRoot, UiAnimationManager.AreaPosUpOut));
+            Slide(Parts.FooterRoot, FooterOut),
+            Slide(Parts.EpisodeArrowRoot, FooterOut),
+            Slide(Parts.GlistraStageArrowRoot, FooterOut),
+            Slide(Parts.HeaderRoot, UiAnimationManager.AreaPosUpOut));
     }
 
     /// <summary>The footer holds buttons up to the top right (the remodel button): it leaves by a whole screen.</summary>
@@ -245,11 +283,10 @@ public sealed class RoomScreenView : MonoBase
 
     static Engine.Tweening.Tween FooterOut(Transform target) => UiAnimationManager.AreaPosDownOut(target, FooterOutDistance);
 
-    static Engine.Tweening.Tween? Slide(Transform? target, Func<Transform, Engine.Tweening.Tween> preset) => target is null ? null : preset(target);
+    static Engine.Tweening.Tween Slide(Transform target, Func<Transform, Engine.Tweening.Tween> preset) => preset(target);
 
-    static System.Collections.IEnumerator WaitAll(params Engine.Tweening.Tween?[] tweens)
+    static System.Collections.IEnumerator WaitAll(params Engine.Tweening.Tween[] tweens)
     {
-        foreach (var tween in tweens)
-            if (tween is not null) yield return tween.UntilFinished();
+        foreach (var tween in tweens) yield return tween.UntilFinished();
     }
 }
