@@ -36,13 +36,7 @@ public class PlayMissBenchmarks : IDisposable
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Dispose();
-
-    public void Dispose()
-    {
-        _scene?.Dispose();
-        _scene = null;
-    }
+    public void Cleanup() => _scene?.Dispose();
 
     [Benchmark(Baseline = true, Description = "a frame")]
     public void Frame() => _scene!.Frame();
