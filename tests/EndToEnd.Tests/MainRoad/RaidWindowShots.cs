@@ -23,7 +23,7 @@ public sealed class RaidWindowShots
             return false;
         }
 
-        static RaidResultTransitionData FestivalResult(OutGameEnum.ScreenState screen)
+        static RaidResultTransitionData FestivalResult(OutGameEnum.ScreenState screen, int encoreStageId = 0)
         {
             var stages = MasterMusicManager.Instance.GetStageList()?.Where(s => s is { Difficulty: 1 }).Take(2).Select(s => s!.StageId).ToList() ?? [];
             var end = new RaidFestivalStageEndModel(new ResponseEventRaidStageend
@@ -35,6 +35,7 @@ public sealed class RaidWindowShots
                 },
                 RaidEventResult = new RaidEventResultInfo { ClusterBonus = 110, FriendBonus = 100, BeforeCheerPoint = 3, AfterCheerPoint = 5, AudiencePoint = 600 },
                 RaidClusterRateList = [.. stages.Select((id, i) => new RaidClusterRateInfo { StageId = id, StageIndex = i, ClusterRate = i == 0 ? 30 : 70 })],
+                EncoreStageId = encoreStageId,
             }, 500);
             var festival = new RaidFestivalModel([.. stages.Select(id => new StageModel(id))], [false, false], 2, 500);
             return new RaidResultTransitionData(screen, global::Sandbox.SandboxEvents.RaidEventId, end, null, festival);
@@ -106,6 +107,16 @@ public sealed class RaidWindowShots
                     Stage = 17;
                     break;
                 case 17 when !IsShooting:
+                    TransitionManager.Instance.RequestOutGame(FestivalResult(OutGameEnum.ScreenState.RaidResult, MasterMusicManager.Instance.GetStageList()?.FirstOrDefault()?.StageId ?? 1));
+                    Stage = 18;
+                    break;
+                // The encore's caption has popped in and waits for the tap, under the blocking that catches it.
+                case 18 when MainRoadDriver.RaidWindow is { InTransition: false, CurrentScreen: RaidResultScreenPresenter { IsWaitingForEncoreTap: true } }
+                             && !TransitionManager.Instance.IsTransitioning && DialogManager.Instance.GetCurrentDialog() is null:
+                    if (!ShootWhenStill(90, "raid-result-encore")) break;
+                    Stage = 19;
+                    break;
+                case 19 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -114,5 +125,5 @@ public sealed class RaidWindowShots
 
     [NeedsDisplayFact]
     public void The_raid_top_festival_screens_pie_chart_and_result_draw_in_a_window() =>
-        WindowShots.Run("RAID_SHOTS", folder => new Director(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request"]);
+        WindowShots.Run("RAID_SHOTS", folder => new Director(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-result-encore"]);
 }

@@ -149,10 +149,12 @@ public sealed class RaidResultCutInView(RaidResultCutInParts parts)
     public static RaidResultCutInParts Build(Transform parent)
     {
         var root = ViewKit.Group(parent, "CutIn");
-        ViewKit.Plate(root, "Belt", size: new Size(1136, 120), color: new Color(0.12f, 0.08f, 0.3f, 0.9f), depth: 2);
-        var target = ViewKit.Label(root, "Target", fontSize: 26, at: new(-260f, 0f), depth: 4, color: Color.White, width: 480);
-        var result = ViewKit.Label(root, "Result", fontSize: 36, at: new(260f, 0f), depth: 4, color: s_popColor, width: 480);
-        var pop = BuildPop(ViewKit.Group(root, "EncorePop", at: new(0f, 96f)), Localisation.Get(EncorePopKey));
+        // Opaque and over the bonuses: with an encore granted the cut-in stays there while it waits for the tap.
+        ViewKit.Plate(root, "Belt", size: new Size(1136, 120), color: new Color(0.12f, 0.08f, 0.3f, 1f), depth: 6);
+        var target = ViewKit.Label(root, "Target", fontSize: 26, at: new(-260f, 0f), depth: 8, color: Color.White, width: 480);
+        var result = ViewKit.Label(root, "Result", fontSize: 36, at: new(260f, 0f), depth: 8, color: s_popColor, width: 480);
+        // Under the belt, where the buttons would stand without an encore.
+        var pop = BuildPop(ViewKit.Group(root, "EncorePop", at: new(0f, -96f)), Localisation.Get(EncorePopKey));
         return new RaidResultCutInParts(root, target, result, pop);
     }
 
@@ -165,7 +167,7 @@ public sealed class RaidResultCutInView(RaidResultCutInParts parts)
         for (var i = 0; i < letters.Count; i++)
         {
             var x = (i - ((letters.Count - 1) / 2f)) * PopFontSize;
-            var letter = ViewKit.Label(root, "Letter" + i, fontSize: PopFontSize, text: letters[i], at: new(x, 0f), depth: 6, color: s_popColor);
+            var letter = ViewKit.Label(root, "Letter" + i, fontSize: PopFontSize, text: letters[i], at: new(x, 0f), depth: 9, color: s_popColor);
             AddTweener(letter, ResultPopAnimationView.AnimationType.In, 0f, 1f, 1.8f, 1f);
             AddTweener(letter, ResultPopAnimationView.AnimationType.Idle, 1f, 1f, 1.25f, 1f);
             parents.Add(letter.SceneObject);
