@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 using Benchmarks.Hosting;
 
 // Whole-process figures, each run in a fresh process: "bare-window" is the whole-process baseline for the App's cold start: a raylib window with audio and one frame; "tap-to-home DIR" times the title's tap to the home screen's data;
-// "background-at-rest shader|copy S" shows a blurred background for S seconds.
+// "background-at-rest shader|copy S" shows a blurred background for S seconds; "screen-at-rest title|room S DIR" prints the
+// share of a core the title or the home room uses at rest over S seconds.
 if (args is ["bare-window", ..])
 {
     return BareWindow.Run();
@@ -11,6 +12,11 @@ if (args is ["bare-window", ..])
 if (args is ["tap-to-home", var data])
 {
     return Benchmarks.Shell.TapToHome.Run(data);
+}
+
+if (args is ["screen-at-rest", var screen, var restSeconds, var restData])
+{
+    return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData);
 }
 
 if (args is ["background-at-rest", var mode, var seconds])

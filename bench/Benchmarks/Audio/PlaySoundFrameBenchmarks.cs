@@ -65,7 +65,7 @@ public class PlaySoundFrameBenchmarks : IDisposable
     public void Restart()
     {
         // Each iteration plays ten seconds from the start; the restart allocates, the frames measured do not.
-        MainSoundManager.Instance.Seek(-1000f);
+        MainSoundManager.Instance.Seek(-1000f, InGameDataManager.Instance);
         MainSoundManager.PlayVoiceInGameStart(1, 1);
         FrameLoop.RunFrame(1.0 / 60.0);
         FrameLoop.RunFrame(1.0 / 60.0);
@@ -101,7 +101,7 @@ public class PlaySoundFrameBenchmarks : IDisposable
         protected override void Update()
         {
             var manager = MainSoundManager.Instance;
-            manager.InGameUpdate(Time.DeltaTime);
+            manager.InGameUpdate(Time.DeltaTime, InGameDataManager.Instance);
             if (_frame++ % 15 is 0 or 7) MainSoundManager.InGamePlaySe(JudgeType.Perfect);
             var playback = MainSoundManager.InGameChannel.InGameMusicPlayback;
             var now = InGameDataManager.Instance.InGameSec.CurrentValue;

@@ -8,6 +8,9 @@ public sealed partial class ApiManager
 {
     const int StartupSteps = 6;
 
+    /// <summary>The longest the start-up calls run frames back to back; a slow server's wait goes back to the frame rate.</summary>
+    static readonly TimeSpan s_startupHurry = TimeSpan.FromSeconds(5);
+
     /// <summary>The start-up sequence behind its progress view; callback(true) after success, (false) after a failed step.</summary>
     public IEnumerator StartApplicationEnumerator(Action<bool>? callback)
     {
@@ -15,7 +18,17 @@ public sealed partial class ApiManager
         IsShowingPartialDownloadProgress = true;
         var presenter = PartialDownloadManager.Instance.ShowPartialDownload();
         var result = false;
-        yield return StartApplicationPartialDownloadEnumerator(presenter, ok => result = ok);
+        // The calls go a step a frame behind the cover: frames run back to back meanwhile, not at the frame rate.
+        var hurry = FrameWake.HurryFor(s_startupHurry);
+        try
+        {
+            yield return StartApplicationPartialDownloadEnumerator(presenter, ok => result = ok);
+        }
+        finally
+        {
+            hurry.Dispose();
+        }
+
         BlockingManager.Instance.HideBlocking();
         IsShowingPartialDownloadProgress = false;
         PartialDownloadManager.Instance.HidePartialDownload();

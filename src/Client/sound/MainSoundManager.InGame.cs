@@ -63,11 +63,10 @@ public sealed partial class MainSoundManager
     /// ahead of the music the clock stands and the lead is taken from the next deltas, so the judgement clock only
     /// moves forward and comes back onto the music. Allocates nothing.
     /// </summary>
-    public void InGameUpdate(float deltaTime)
+    public void InGameUpdate(float deltaTime, IPlayClock store)
     {
         var channel = InGameChannel;
         if (channel.GetPlayingBgmStatus() != PlayerStatus.Playing) return;
-        var store = InGameDataManager.Instance;
         if (channel.IsPlayingBgmPaused)
         {
             // The frame before the pause was still heard: the clock catches up with it once, then stands.
@@ -133,9 +132,8 @@ public sealed partial class MainSoundManager
     }
 
     /// <summary>Moves the play time and restarts the song there; the next playing frame resynchronises.</summary>
-    public void Seek(float deltaTime)
+    public void Seek(float deltaTime, IPlayClock store)
     {
-        var store = InGameDataManager.Instance;
         store.SeekInGameSecond(deltaTime);
         InGameSeekPlay((int)(store.InGameSec.CurrentValue * 1000));
         ResetClock();

@@ -63,6 +63,11 @@ public static class Application
 
     public static string DataPath => AppContext.BaseDirectory;
 
+    /// <summary>Pictures per second a window draws at most, while frames still run at the frame rate; 0 draws every
+    /// frame. For a screen whose only motion is ambient (twinkles, a shine) while it waits for the player: on a
+    /// software renderer each picture is most of a core's time.</summary>
+    public static int MaxDrawRate { get; set; }
+
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public static int TargetFrameRate
     {
@@ -135,6 +140,7 @@ public static class Application
     internal static void Reset()
     {
         s_targetFrameRate = -1;
+        MaxDrawRate = 0;
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine.Core;
 
 /// <summary>
@@ -8,10 +10,50 @@ namespace Engine.Core;
 public static class FrameWake
 {
     static readonly AutoResetEvent s_event = new(false);
+    static readonly object s_gate = new();
+    static readonly List<Hurry> s_hurries = [];
 
     /// <summary>The next frame should run now rather than at its turn.</summary>
     public static void Signal() => s_event.Set();
 
-    /// <summary>Sleeps up to <paramref name="timeout"/>; true when a signal ended the sleep early.</summary>
-    public static bool Sleep(TimeSpan timeout) => s_event.WaitOne(timeout);
+    /// <summary>Sleeps up to <paramref name="timeout"/>; true when a signal ended the sleep early, or at once while a
+    /// hurry is on.</summary>
+    public static bool Sleep(TimeSpan timeout) => IsHurried() || s_event.WaitOne(timeout);
+
+    /// <summary>
+    /// Runs frames back to back (the pacer still keeps its least gap) until the returned handle is disposed or
+    /// <paramref name="upTo"/> has passed, whichever comes first: for a sequence of steps a frame apart that the
+    /// player waits on behind a cover. The time limit keeps a handle that is never disposed from racing the loop.
+    /// </summary>
+    public static IDisposable HurryFor(TimeSpan upTo)
+    {
+        var hurry = new Hurry(Stopwatch.GetTimestamp() + (long)(upTo.TotalSeconds * Stopwatch.Frequency));
+        lock (s_gate) s_hurries.Add(hurry);
+        Signal();
+        return hurry;
+    }
+
+    static bool IsHurried()
+    {
+        lock (s_gate)
+        {
+            var now = Stopwatch.GetTimestamp();
+            for (var i = s_hurries.Count - 1; i >= 0; i--)
+            {
+                if (s_hurries[i].EndsAt <= now) s_hurries.RemoveAt(i);
+            }
+
+            return s_hurries.Count > 0;
+        }
+    }
+
+    sealed class Hurry(long endsAt) : IDisposable
+    {
+        public long EndsAt { get; } = endsAt;
+
+        public void Dispose()
+        {
+            lock (s_gate) s_hurries.Remove(this);
+        }
+    }
 }

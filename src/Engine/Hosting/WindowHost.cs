@@ -65,7 +65,8 @@ public sealed class WindowHost
                 var height = window.ScreenHeight;
                 // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace.
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : FramePacer.DefaultFrameRate;
-                var drawLater = woken && now - lastDrawn < 1.0 / rate;
+                var drawLater = (woken && now - lastDrawn < 1.0 / rate)
+                    || (Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate));
                 if (!isLast && s_pendingShot is null && drawLater)
                 {
                     window.PollEvents();

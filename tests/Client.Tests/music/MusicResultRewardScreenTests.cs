@@ -44,7 +44,7 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
     [InlineData(15, 1136f, true)]
     public void Eight_drops_stand_still_in_a_row_of_their_width_and_from_the_ninth_the_row_is_the_screen_wide_and_drags(int items, float width, bool drags)
     {
-        var list = MusicResultGetItemListPresenter.Build(ShellUi.RootTransform(), 0f);
+        var list = MusicResultGetItemListTemplate.Build(ShellUi.RootTransform(), 0f);
         var models = Enumerable.Range(1, items).Select(i => new MusicResultGetItemModel(Money(i))).ToList();
 
         Run(list.Initialize(models));
@@ -62,7 +62,7 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
     [Fact]
     public void A_long_row_dragged_to_its_end_shows_its_last_drops()
     {
-        var list = MusicResultGetItemListPresenter.Build(ShellUi.RootTransform(), 0f);
+        var list = MusicResultGetItemListTemplate.Build(ShellUi.RootTransform(), 0f);
         Run(list.Initialize(Enumerable.Range(1, 15).Select(i => new MusicResultGetItemModel(Money(i))).ToList()));
         Run(list.ShowEnumerator());
 

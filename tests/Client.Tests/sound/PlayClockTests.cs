@@ -24,7 +24,7 @@ public sealed class PlayClockTests : SoundTest
         {
             if (!Running) return;
             var manager = MainSoundManager.Instance;
-            manager.InGameUpdate(Time.DeltaTime * Speed);
+            manager.InGameUpdate(Time.DeltaTime * Speed, InGameDataManager.Instance);
             var now = InGameDataManager.Instance.InGameSec.CurrentValue;
             if (now < Last && !SkipMonotonicOnce) WentBack = true;
             SkipMonotonicOnce = false;
@@ -66,9 +66,9 @@ public sealed class PlayClockTests : SoundTest
         Host.RunSeconds(4);
 
         director.SkipMonotonicOnce = true;
-        MainSoundManager.Instance.Seek(-5f);
+        MainSoundManager.Instance.Seek(-5f, InGameDataManager.Instance);
         Host.RunSeconds(6);
-        MainSoundManager.Instance.Seek(3.25f);
+        MainSoundManager.Instance.Seek(3.25f, InGameDataManager.Instance);
         Host.RunUntil(MainSoundManager.IsPlayEnd, 60 * 40);
 
         Assert.True(MainSoundManager.IsPlayEnd());
@@ -103,17 +103,17 @@ public sealed class PlayClockTests : SoundTest
         director.Running = false;
         MainSoundManager.InGameChannel.Pause(true);
         var manager = MainSoundManager.Instance;
-        manager.InGameUpdate(0.1f);
+        manager.InGameUpdate(0.1f, InGameDataManager.Instance);
         Assert.Equal(0f, InGameDataManager.Instance.InGameSec.CurrentValue);
 
         MainSoundManager.InGameChannel.Pause(false);
         manager.SetLatencyMilliSec(120);
         Host.Step(6);
         Assert.Equal(100, MainSoundManager.InGameChannel.GetNumPlayedSamplesTime());
-        manager.InGameUpdate(1 / 60f);
+        manager.InGameUpdate(1 / 60f, InGameDataManager.Instance);
         Assert.Equal(0f, InGameDataManager.Instance.InGameSec.CurrentValue);
         Host.Step(12);
-        manager.InGameUpdate(1 / 60f);
+        manager.InGameUpdate(1 / 60f, InGameDataManager.Instance);
         Assert.Equal(0.18f, InGameDataManager.Instance.InGameSec.CurrentValue, 3);
     }
 
@@ -124,7 +124,7 @@ public sealed class PlayClockTests : SoundTest
         Host.RunSeconds(3);
         director.Running = false;
 
-        MainSoundManager.Instance.Seek(-5f);
+        MainSoundManager.Instance.Seek(-5f, InGameDataManager.Instance);
 
         Assert.Equal(0f, InGameDataManager.Instance.InGameSec.CurrentValue);
         Assert.Equal(0f, InGameDataManager.Instance.DeltaTime.CurrentValue);
@@ -254,7 +254,7 @@ public sealed class PlayClockTests : SoundTest
     {
         MainSoundManager.InGamePreposition(99);
         MainSoundManager.InGamePlay();
-        MainSoundManager.Instance.InGameUpdate(0.5f);
+        MainSoundManager.Instance.InGameUpdate(0.5f, InGameDataManager.Instance);
 
         Assert.Equal(PlayerStatus.Stopped, MainSoundManager.GetInGameSoundPlayingStatus());
         Assert.Equal(0f, InGameDataManager.Instance.InGameSec.CurrentValue);

@@ -3,10 +3,10 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The friend window's hub and its search in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep it.</summary>
+/// <summary>The friend window's hub, its search and the received requests in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep it.</summary>
 public sealed class FriendWindowShots
 {
-    static readonly string[] s_shots = ["friend-top", "friend-search"];
+    static readonly string[] s_shots = ["friend-top", "friend-search", "friend-requests"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -69,7 +69,26 @@ public sealed class FriendWindowShots
                     }
 
                     break;
-                case 6 when !IsShooting:
+                case 6 when !IsShooting && MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is { } search:
+                    search.OnBackButtonClicked();
+                    _stage = 7;
+                    break;
+                case 7 when MainRoadDriver.FriendTop is { } back && back.View.Parts.Background.Transform.LocalScale.X > 0.99f && AtRest
+                            && MainRoadDriver.FriendWindow is { InTransition: false }:
+                    // The sandbox's applying sample has asked every player: one row and the sort buttons.
+                    back.View.Parts.Buttons[1].OnClickedListener?.Invoke();
+                    _still = 0;
+                    _stage = 8;
+                    break;
+                case 8 when MainRoadDriver.FriendList is { UserList: not null } && MainRoadDriver.FriendWindow is { InTransition: false } && AtRest:
+                    if (++_still >= 45)
+                    {
+                        Shoot("friend-requests");
+                        _stage = 9;
+                    }
+
+                    break;
+                case 9 when !IsShooting:
                     Application.Quit();
                     break;
             }

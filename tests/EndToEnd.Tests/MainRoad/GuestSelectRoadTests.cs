@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -71,35 +69,13 @@ public sealed class GuestSelectRoadTests : IDisposable
         using var player = PlayerInTheHomeRoom(_data);
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision();
         player.Until("the guest list at rest", () => MainRoadDriver.GuestSelect is { Guests.Count: > 2, UserListPresenter.View.IsMoving: false }
-            && MainRoadDriver.IsMusicWindowAtRest && IsChipShown());
-        AssertChipClearOf(MainRoadDriver.GuestSelect!.UserListPresenter!.SceneObject);
+            && MainRoadDriver.IsMusicWindowAtRest && SongChip.IsShown);
+        SongChip.AssertClearOf(MainRoadDriver.GuestSelect!.UserListPresenter!.SceneObject);
 
         player.PickGuest(0).WaitForUnitSelect();
-        player.Until("the unit cards at rest", () => MainRoadDriver.IsMusicWindowAtRest && IsChipShown());
-        AssertChipClearOf(MainRoadDriver.UnitSelect!.UnitList.SceneObject);
+        player.Until("the unit cards at rest", () => MainRoadDriver.IsMusicWindowAtRest && SongChip.IsShown);
+        SongChip.AssertClearOf(MainRoadDriver.UnitSelect!.UnitList.SceneObject);
     }
-
-    static Widget Chip => MainRoadDriver.MusicWindow!.StageInfoBoxPresenter!.View.BackgroundSprite!;
-
-    static bool IsChipShown() => MainRoadDriver.MusicWindow?.StageInfoBoxPresenter?.View.AnimationRoot is { Alpha: >= 1f } && Chip.IsVisible;
-
-    /// <summary>No card part drawn on screen, as far as its list's clipping lets it show, stands under the chip.</summary>
-    static void AssertChipClearOf(SceneObject cards)
-    {
-        var chip = WorldRect(Chip.WorldCorners);
-        var covered = new List<string>();
-        foreach (var widget in cards.GetComponentsInChildren<Widget>())
-        {
-            if (!widget.IsVisible) continue;
-            var shown = WorldRect(widget.WorldCorners);
-            if (Panel.FindFor(widget.Transform) is { IsClipping: true } panel) shown = shown.Intersect(WorldRect(panel.WorldCorners));
-            if (shown.Width > 0 && shown.Height > 0 && shown.Overlaps(chip)) covered.Add(widget.SceneObject.Name);
-        }
-
-        Assert.True(covered.Count == 0, "The song chip " + chip + " covers " + string.Join(", ", covered));
-    }
-
-    static Rect WorldRect(System.Numerics.Vector3[] corners) => Rect.FromMinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
 
     static CostumeDetailDialogPresenter? OpenDetail() =>
         PrimaryDialogManager.Instance.IsDialogAnimating ? null : PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter;

@@ -465,6 +465,8 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(stageId, friend.Model.StageId);
         Assert.True(friend.IsCompleteBoardShown);
         Assert.Equal(Engine.Ui.Localisation.Get("Music_RankingNoneFriendUser"), friend.CompleteBoardText);
+        player.Until("the board popped in beside the song chip", () => friend.View.CompleteBoardView.Root.LocalScale.X >= 0.999f && SongChip.IsShown);
+        SongChip.AssertClearOf(friend.View.CompleteBoardView.Root.SceneObject);
         Assert.Null(friend.RankingUserListPresenter);
         Assert.True(top.SceneObject is null || !top.SceneObject.ActiveInHierarchy, "the top ranking has gone");
         Assert.Equal(2, MainRoadDriver.MusicWindow!.ScreenCount);

@@ -80,12 +80,17 @@ public sealed class PowerUpRoadTests : IDisposable
         Assert.True(served.Level > level + predicted, $"level {level} + {predicted} predicted, served {served.Level}");
         Assert.DoesNotContain(state.FigureList!, f => f!.FigureId == global::Sandbox.CostumeContent.ExpMaterialFigureId);
         Assert.Equal(served.Level, result.EndParameter.Level);
+        // The preview's 3D character is lent to the result, stands in its area and plays with its effects on.
+        Assert.Same(preview.Character3d, result.Character3d);
+        Assert.True(preview.Character3d.IsIn(result.View.Parts.Character3dArea) && preview.Character3d.IsActive);
+        Assert.Equal(baseId, preview.Character3d.Costume!.PlayerFigureId);
 
         // Again: the preview with the raised base and no materials.
         Assert.False(result.View.Parts.PowerUpMoreButton.IsDisabled);
         player.TapButton(result.View.Parts.PowerUpMoreButton);
         player.Until("the preview again", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview == preview && preview.BaseCostume!.Level == served.Level);
         Assert.Empty(preview.Materials);
+        Assert.True(preview.Character3d.IsIn(preview.View.Parts.Character3dArea) && preview.Character3d.IsActive, "handed back to the preview");
     }
 
     /// <summary>From the preview's first slot, taps the first card of that kind on the material screen and OK.</summary>

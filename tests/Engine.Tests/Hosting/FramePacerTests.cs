@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Hosting;
 
 namespace Engine.Tests.Hosting;
@@ -100,5 +101,27 @@ public sealed class FramePacerTests
         }
 
         Assert.InRange(time.Now - start, 10 * FramePacer.MinWokenSeconds, (10 * FramePacer.MinWokenSeconds) + 0.005);
+    }
+
+    [Fact]
+    public void A_hurry_makes_every_sleep_end_at_once_until_it_is_disposed_or_its_time_is_up()
+    {
+        static bool Drained()
+        {
+            // A hurry signals once as it starts; take that up before looking.
+            for (var i = 0; i < 4 && FrameWake.Sleep(TimeSpan.Zero); i++) { }
+            return !FrameWake.Sleep(TimeSpan.Zero);
+        }
+
+        Assert.True(Drained());
+        var hurry = FrameWake.HurryFor(TimeSpan.FromMinutes(5));
+        Assert.True(FrameWake.Sleep(TimeSpan.FromSeconds(30)));
+        Assert.True(FrameWake.Sleep(TimeSpan.FromSeconds(30)));
+        hurry.Dispose();
+        Assert.True(Drained());
+
+        // One never disposed ends by itself.
+        FrameWake.HurryFor(TimeSpan.Zero);
+        Assert.True(Drained());
     }
 }

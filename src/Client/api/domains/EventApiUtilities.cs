@@ -78,14 +78,14 @@ public sealed class PvpApiUtility
         ApiManager.Instance.CallApi<RequestEventPvpStagestart, ResponseEventPvpStagestart>(request, r => success(r), null);
     }
 
-    public static void StageContinue(int eventId, int stageId, string? token, int bonusTimeRate, Action success) =>
+    public static void StageContinue(int eventId, int stageId, string? token, int bonusTimeRate, bool inBonusTime, Action success) =>
         ApiManager.Instance.CallApi<RequestEventPvpStagecontinue, ResponseEventPvpStagecontinue>(new RequestEventPvpStagecontinue
         {
             EventId = eventId,
             StageId = stageId,
             Token = token,
             BonusTimeRate = bonusTimeRate,
-            BonusTimeFlg = InGameDataManager.Instance.PvpModel.IsInBonusTime ? 1 : 0,
+            BonusTimeFlg = inBonusTime ? 1 : 0,
         }, _ => success(), null);
 
     /// <summary>The per-note scores and the bonus-time flag come from the saved record, so a resend after a restart

@@ -26,10 +26,11 @@ public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppea
         var plate = button.SceneObject.GetComponent<TextureWidget>()!;
         var t = plate.Transform;
         var left = -width / 2f;
-        var title = ViewKit.Label(t, "Title", 22, "", new(left + 40f + (NormalTitleWidth / 2f), 0f), 5, Color.White, width: NormalTitleWidth);
-        var fullVoice = ViewKit.Label(t, "FullVoiceIcon", 16, Localisation.Get(FullVoiceKey), new(left + 40f + FullVoiceTitleWidth + 30f, 0f), 5, new Color(1f, 0.9f, 0.5f, 1f));
-        var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, 6, (width / 2f) - 90f, 0f);
-        var arrow = ViewKit.Label(t, "Arrow", 22, "▲", new((width / 2f) - 30f, 0f), 5, ChapterListArrowColor);
+        var title = ViewKit.Label(t, "Title", 22, at: new(left + 40f + (NormalTitleWidth / 2f), 0f), depth: 5, color: Color.White, width: NormalTitleWidth);
+        var fullVoice = ViewKit.Label(t, "FullVoiceIcon", 16, Localisation.Get(FullVoiceKey), at: new(left + 40f + FullVoiceTitleWidth + 30f, 0f), depth: 5,
+            color: new Color(1f, 0.9f, 0.5f, 1f));
+        var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, depth: 6, x: (width / 2f) - 90f, y: 0f);
+        var arrow = ViewKit.Label(t, "Arrow", 22, "▲", at: new((width / 2f) - 30f, 0f), depth: 5, color: ChapterListArrowColor);
         return new CharacterAppearanceEpisodeListCellChapterParts(plate, title, badge, fullVoice, arrow, button);
     }
 
@@ -88,11 +89,11 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
         var button = ViewKit.Button(parent, "StoryRow", "", new Size(width - 30, height), s_backgrounds[BlueBackgroundSpriteName], at: new(15f, 0f), depth: 3, onClick: onClick, maxLines: 1);
         var background = button.SceneObject.GetComponent<TextureWidget>()!;
         var t = background.Transform;
-        var title = ViewKit.Label(t, "Title", 20, "", new(-40f, 0f), 5, s_text, width: width - 160);
-        var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, 6, ((width - 30) / 2f) - 45f, 0f);
+        var title = ViewKit.Label(t, "Title", 20, at: new(-40f, 0f), depth: 5, color: s_text, width: width - 160);
+        var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, depth: 6, x: ((width - 30) / 2f) - 45f, y: 0f);
         var lockRoot = ViewKit.Plate(t, "LockRoot", new Size(width - 30, height), s_lock, depth: 7);
-        ViewKit.Label(lockRoot.Transform, "Lock", 20, Localisation.Get(LockKey), new(((width - 30) / 2f) - 60f, 0f), 8, Color.White);
-        var hint = ViewKit.Label(lockRoot.Transform, "HintBalloon", 16, "", new(-40f, -height / 2f + 14f), 8, Color.White, width: width - 160);
+        ViewKit.Label(lockRoot.Transform, "Lock", 20, Localisation.Get(LockKey), at: new(((width - 30) / 2f) - 60f, 0f), depth: 8, color: Color.White);
+        var hint = ViewKit.Label(lockRoot.Transform, "HintBalloon", 16, at: new(-40f, -height / 2f + 14f), depth: 8, color: Color.White, width: width - 160);
         return new CharacterAppearanceEpisodeListCellStoryParts(background, title, badge, lockRoot.SceneObject, hint, button);
     }
 

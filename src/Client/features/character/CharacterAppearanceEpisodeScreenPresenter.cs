@@ -142,24 +142,9 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     public const string DefaultStillEvent = "stl_tm_default_event";
     public static readonly Rect DefaultStillUv = new(0f, 0f, 1f, 1f);
     public static readonly Rect StoryStillUv = new(0f, 0.145f, 1f, 0.85f);
-    const int ListWidth = 600;
-    const int ListHeight = 470;
-    static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
-    static readonly Color s_board = new(1f, 1f, 1f, 0.85f);
 
     CharacterAppearanceEpisodeScreenModel? _model;
-    Panel? _root;
-    ScrollView? _scroll;
-    Widget? _content;
-    Label? _ribbon;
-    Label? _empty;
-    TextureWidget? _still;
-    TextureWidget? _blur;
-    Label? _stillLoading;
-    Label? _fullVoice;
-    TextureWidget? _characterPicture;
-    Label? _nameReading;
-    Button? _characterEpisodeButton;
+    CharacterAppearanceEpisodeScreenParts? _parts;
     string _currentStillName = "";
     readonly List<CharacterAppearanceEpisodeListCellView> _rows = [];
     IDisposable? _binding;
@@ -177,35 +162,17 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     /// <summary>The still asked for last; a late one of another name is dropped.</summary>
     public string CurrentStillName => _currentStillName;
 
-    public TextureWidget? StillTexture => _still;
+    public TextureWidget? StillTexture => _parts?.Still;
 
-    public Button? CharacterEpisodeButton => _characterEpisodeButton;
+    public Button? CharacterEpisodeButton => _parts?.CharacterEpisodeButton;
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
         _model = new CharacterAppearanceEpisodeScreenModel { Character = CharacterWindow?.CurrentCharacterModel };
         ReloadChapterListItemModels();
-        _root = ViewKit.Layer(Transform, "CharacterAppearanceEpisodeRoot", depth: 20, at: new(0f, -40f));
-        var r = _root.Transform;
-        var left = ViewKit.Group(r, "StillBoxRoot", new(-300f, 0f));
-        ViewKit.Plate(left, "StillBoard", new Size(400, 460), s_board, default, 2);
-        _still = ViewKit.Picture(left, "Still", new Size(380, 214), at: new(0f, 110f), depth: 3);
-        _blur = ViewKit.Plate(left, "Blur", new Size(380, 214), new Color(1f, 1f, 1f, 0.55f), new(0f, 110f), 4);
-        _stillLoading = ViewKit.Label(left, "LoadingLabel", 18, Localisation.Get(LoadingKey), new(0f, 110f), 5, s_text);
-        _fullVoice = ViewKit.Label(left, "FullVoiceIcon", 18, Localisation.Get(CharacterAppearanceEpisodeListCellChapterView.FullVoiceKey), new(140f, 200f), 6, new Color(0.9f, 0.5f, 0.1f, 1f));
-        _ribbon = ViewKit.Label(left, "Ribbon", fontSize: 24, at: new(0f, -20f), depth: 4, color: s_text, width: 360);
-        _characterPicture = ViewKit.Picture(left, "CharacterPicture", new Size(110, 110), at: new(-120f, -120f), depth: 4);
-        _nameReading = ViewKit.Label(left, "NameReading", 20, "", new(50f, -100f), 4, s_text, width: 200);
-        _characterEpisodeButton = ViewKit.Button(left, "CharacterEpisodeButton", Localisation.Get(CharacterEpisodeKey), new Size(240, 48), new Color(0.55f, 0.45f, 0.8f, 1f),
-            new(50f, -160f), 5, OnCharacterEpisodeButtonClicked);
-        _empty = ViewKit.Label(r, "Empty", fontSize: 22, at: new(200f, 0f), depth: 6, color: s_text, width: ListWidth - 40);
-        var list = ViewKit.Group(r, "List", at: new(200f, 0f));
-        var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, ListWidth, ListHeight);
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = _root.Depth + 1;
-        _scroll = scroll;
-        _content = content;
-        UiAnimationManager.InitializeAlphaIn(_root);
+        _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
+        UiAnimationManager.InitializeAlphaIn(_parts.Root);
         OnCharacterChanged(Model.Character);
         _binding = Model.TabIndex.Subscribe(OnTabIndexChanged);
     }
@@ -213,11 +180,11 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     /// <summary>The character's picture and reading; the character-episode button only for a character the player owns.</summary>
     void OnCharacterChanged(CharacterModel? character)
     {
-        if (character is null || _characterPicture is null) return;
-        _characterPicture.Texture = null;
-        CharacterTextureLoader.Load(_characterPicture, VessaAssetNameUtility.GetCharacterSdName(character.CharacterId));
-        _nameReading!.Text = character.NameReading ?? "";
-        _characterEpisodeButton!.IsEnabled = PlayerManager.Instance.Player.GetCharacterStatus(character.CharacterId) is not null;
+        if (character is null || _parts is not { } parts) return;
+        parts.CharacterPicture.Texture = null;
+        CharacterTextureLoader.Load(parts.CharacterPicture, VessaAssetNameUtility.GetCharacterSdName(character.CharacterId));
+        parts.NameReading.Text = character.NameReading ?? "";
+        parts.CharacterEpisodeButton.IsEnabled = PlayerManager.Instance.Player.GetCharacterStatus(character.CharacterId) is not null;
     }
 
     void OnCharacterEpisodeButtonClicked()
@@ -244,11 +211,10 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     /// <summary>Scrolls so that the row of that index is at the head of the list.</summary>
     public void MoveScrollByHeadIndex(int index)
     {
-        if (_scroll is null || _content is null) return;
+        if (_parts is not { } parts) return;
         var y = 0f;
         for (var i = 0; i < index && i < ShownRows.Count; i++) y += ShownRows[i].GetCellSize();
-        _scroll.ResetPosition();
-        _scroll.MoveRelative(new System.Numerics.Vector3(0f, Math.Min(y, Math.Max(0f, _content.Height - ListHeight)), 0f));
+        CharacterAppearanceEpisodeScreenView.ScrollTo(parts, y);
     }
 
     /// <summary>Each tab's exclamation is on when one of its chapters has a new story that is not locked.</summary>
@@ -316,8 +282,8 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     void OnTabIndexChanged(CharacterEnum.AppearanceEpisodeTabIndex index)
     {
-        if (_ribbon is not null)
-            _ribbon.Text = Localisation.Get(index switch
+        if (_parts is { } parts)
+            parts.Ribbon.Text = Localisation.Get(index switch
             {
                 CharacterEnum.AppearanceEpisodeTabIndex.Special => RibbonSpecialKey,
                 CharacterEnum.AppearanceEpisodeTabIndex.Event => RibbonEventKey,
@@ -358,46 +324,30 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     void SetStill(string name, bool isBlurred, Rect uv, bool isFullVoice)
     {
-        if (_still is null) return;
-        _fullVoice!.SceneObject.SetActive(isFullVoice);
-        _still.UvRect = uv;
+        if (_parts is not { } parts) return;
+        parts.FullVoice.SceneObject.SetActive(isFullVoice);
+        parts.Still.UvRect = uv;
         _currentStillName = name;
-        _stillLoading!.SceneObject.SetActive(true);
-        _still.Texture = null;
-        _blur!.SceneObject.SetActive(false);
+        parts.StillLoading.SceneObject.SetActive(true);
+        parts.Still.Texture = null;
+        parts.Blur.SceneObject.SetActive(false);
         if (name.Length == 0) return;
-        CharacterTextureLoader.Load(_still, name, () => _currentStillName == name, put =>
+        CharacterTextureLoader.Load(parts.Still, name, () => _currentStillName == name, put =>
         {
             if (!put || _currentStillName != name) return;
-            _blur.SceneObject.SetActive(isBlurred);
-            _stillLoading.SceneObject.SetActive(false);
+            parts.Blur.SceneObject.SetActive(isBlurred);
+            parts.StillLoading.SceneObject.SetActive(false);
         });
     }
 
     void SetRows(List<CharacterAppearanceEpisodeItemModel> rows)
     {
-        if (_content is null || _scroll is null) return;
+        if (_parts is not { } parts) return;
         ShownRows = rows;
         foreach (var row in _rows) SceneObject.Destroy(row.Root);
         _rows.Clear();
-        var y = 0f;
-        foreach (var row in rows)
-        {
-            var height = row.GetCellSize();
-            var cell = CharacterAppearanceEpisodeListCellView.Build(_content.Transform, "Row" + _rows.Count, ListWidth - 20, c => OnRowClicked(c.Item!));
-            cell.Root.Transform.LocalPosition = new System.Numerics.Vector3(0f, -(y + (height / 2f)), 0f);
-            cell.AssignItemModel(row);
-            _rows.Add(cell);
-            y += height;
-        }
-
-        _content.SetDimensions(ListWidth, Math.Max(ListHeight, (int)y));
-        _scroll.InvalidateBounds();
-        _scroll.ResetPosition();
-        if (_empty is not null)
-        {
-            _empty.Text = rows.Count > 0 ? string.Empty : Localisation.Get(GetExistUnreleasedEpisode() ? EmptyTextExistUnreleasedKey : EmptyTextKey);
-        }
+        _rows.AddRange(CharacterAppearanceEpisodeScreenView.BuildRows(parts, rows, c => OnRowClicked(c.Item!)));
+        parts.Empty.Text = rows.Count > 0 ? string.Empty : Localisation.Get(GetExistUnreleasedEpisode() ? EmptyTextExistUnreleasedKey : EmptyTextKey);
     }
 
     public void OnRowClicked(CharacterAppearanceEpisodeItemModel row)
@@ -424,7 +374,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         Model.IsFirstTabSet = false;
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator());
-        if (_root is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaIn(_root)]));
+        if (_parts is { } parts) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaIn(parts.Root)]));
         yield return sequence.Play();
         UpdateTabNoti();
     }
@@ -433,7 +383,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     {
         var sequence = new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator());
-        if (_root is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaOut(_root)]));
+        if (_parts is { } parts) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaOut(parts.Root)]));
         yield return sequence.Play();
     }
 

@@ -43,7 +43,7 @@ public static class CostumeCardListTemplate
         var cardRoot = ViewKit.Node(animation.Transform, "CardRoot");
         cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
         var badge = WidgetTemplateUtility.Badge(animation.Transform, "CostumeBonusBadge", "BONUS", new Color(0.95f, 0.6f, 0.15f, 1f),
-            CostumeCardListCellView.GachaBadgeDepth, 0, (CellHeight / 2f) - 10);
+            depth: CostumeCardListCellView.GachaBadgeDepth, x: 0, y: (CellHeight / 2f) - 10);
         var view = cell.AddComponent<CostumeCardListCellView>();
         view.AnimationObject = animation;
         view.CardRoot = cardRoot.Transform;

@@ -36,12 +36,11 @@ public sealed class CostumePhotoDialogPresenter : CostumeCharacterDialogPresente
         yield return base.Initialize(genreType);
         var card = _costume3dCardPresenter = SceneObject.Instantiate(view.CardTemplate, view.CardRoot);
         card.SceneObject.SetActive(true);
-        card.Transform.LocalPosition = Vector3.Zero;
         view.PrepareShow();
         view.CreateCharacterStage();
         Character3dPresenter.Initialize();
         card.Initialize(true);
-        card.Transform.LocalScale = new Vector3(1.35f, 1.35f, 0f);
+        view.PlaceCard(card.Transform);
         var model = _model = new CostumePhotoDialogModel();
         view.SetCharacter3dCameraEnabled(false);
         _photoTextureLoading = new PartialLoadingSubject();

@@ -40,6 +40,8 @@ public sealed class CostumePhotoDialogView : DialogViewBase<CostumePhotoDialogPa
 
     public Costume3dCardPresenter CardTemplate => Parts.CardTemplate;
 
+    public const float CardScale = 1.35f;
+
     public Transform CardRoot => Parts.CardRoot;
 
     public VelmoButton ZoomButton => Parts.ZoomButton;
@@ -108,6 +110,13 @@ public sealed class CostumePhotoDialogView : DialogViewBase<CostumePhotoDialogPa
         var presenter = card.AddComponent<Costume3dCardPresenter>();
         presenter.View = view;
         return presenter;
+    }
+
+    /// <summary>The costume's card stands at the card root, enlarged to fill the photo's frame.</summary>
+    public void PlaceCard(Transform card)
+    {
+        card.LocalPosition = System.Numerics.Vector3.Zero;
+        card.LocalScale = new System.Numerics.Vector3(CardScale, CardScale, 0f);
     }
 
     public void PrepareShow()

@@ -1,3 +1,5 @@
+using System.Collections;
+using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
@@ -5,6 +7,19 @@ namespace Velmo;
 /// <summary>The warnings before rare, raised or event-bonus costumes are used up.</summary>
 public static class CostumeWarningDialogUtility
 {
+    /// <summary>The warning dialog before materials go: Cancel closes it; OK logs <paramref name="okLog"/>, closes it
+    /// and goes on without waiting for the close.</summary>
+    public static IEnumerator OpenEnumerator(string warning, string subTextKey, string okLog, Action onOk) =>
+        DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.CostumeWarning, true, dialog =>
+            dialog.SetModel(new DoubleTextDialogModel(warning, Localisation.Get(subTextKey),
+                DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), dialog.Close, SystemSe.CancelWeak,
+                DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () =>
+                {
+                    Log.Info(okLog);
+                    dialog.Close();
+                    onOk();
+                }, SystemSe.EnterWeak, true, null)));
+
     public static bool IsRarity2OrOverIncluded(IEnumerable<PlayerCostumeModel> costumes) => costumes.Any(static c => c.Rarity > 1);
 
     public static bool IsBonusCostumeIncluded(IEnumerable<PlayerCostumeModel> costumes) =>

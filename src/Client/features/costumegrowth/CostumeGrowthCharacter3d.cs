@@ -97,6 +97,14 @@ public sealed class CostumeGrowthCharacter3d
 
     public IEnumerator LoadEffectsEnumerator() => Character3d.LoadEffectsEnumerator();
 
+    /// <summary>A preview coming in: the character shows, and on the first move in its result effects load beside
+    /// the screen's other shows.</summary>
+    public RoutineSequence ShowWith(RoutineSequence shows, bool loadsEffects)
+    {
+        SetActive(true);
+        return loadsEffects ? shows.Insert(0f, LoadEffectsEnumerator()) : shows;
+    }
+
     /// <summary>The result's moment: the effects come on and the character plays its shy motion with its sound.</summary>
     public void PlayResult()
     {

@@ -174,11 +174,8 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     IEnumerator ShowEnumerator(bool loadsEffects)
     {
-        Character3d.SetActive(true);
         View.SetCameraActive(true);
-        var shows = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator());
-        if (loadsEffects) shows.Insert(0f, Character3d.LoadEffectsEnumerator());
-        yield return shows.Play();
+        yield return Character3d.ShowWith(new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()), loadsEffects).Play();
     }
 
     IEnumerator HideEnumerator()

@@ -43,10 +43,8 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         yield return base.Initialize();
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
-        foreach (var position in View.Parts.MaterialPositions)
+        foreach (var slot in View.Parts.Slots)
         {
-            var slot = UiPartsManager.CreateCostumeThumbnail(position, true, 5);
-            slot.Transform.LocalScale = new System.Numerics.Vector3(PowerUpPreviewScreenView.SlotScale, PowerUpPreviewScreenView.SlotScale, 1f);
             slot.SetSeType(SystemSe.EnterWeak);
             slot.Model.ReplaceData();
             slot.OnTappedListner = _ => OnMaterialClicked();
@@ -160,15 +158,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
             return;
         }
 
-        StartRoutine(DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.CostumeWarning, true, dialog =>
-            dialog.SetModel(new DoubleTextDialogModel(warning, Localisation.Get(WarningDialogRedTextKey),
-                DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), dialog.Close, SystemSe.CancelWeak,
-                DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () =>
-                {
-                    Log.Info("パワーアップ!");
-                    dialog.Close();
-                    StartRoutine(PowerUpEnumerator(baseCostume, materials));
-                }, SystemSe.EnterWeak, true, null))));
+        StartRoutine(CostumeWarningDialogUtility.OpenEnumerator(warning, WarningDialogRedTextKey, "パワーアップ!", () => StartRoutine(PowerUpEnumerator(baseCostume, materials))));
     }
 
     IEnumerator PowerUpEnumerator(PlayerCostumeModel baseCostume, List<PlayerCostumeModel> materials)
@@ -224,11 +214,8 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     IEnumerator ShowEnumerator(bool loadsEffects)
     {
-        Character3d.SetActive(true);
         View.SetCameraActive(true);
-        var shows = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator());
-        if (loadsEffects) shows.Insert(0f, Character3d.LoadEffectsEnumerator());
-        yield return shows.Play();
+        yield return Character3d.ShowWith(new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()), loadsEffects).Play();
     }
 
     IEnumerator HideEnumerator()

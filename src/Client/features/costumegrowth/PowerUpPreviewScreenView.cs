@@ -16,6 +16,7 @@ public sealed record PowerUpPreviewScreenParts(
     Label SkillLabel,
     Label MaterialsLabel,
     IReadOnlyList<Transform> MaterialPositions,
+    IReadOnlyList<CostumeThumbnailPresenter> Slots,
     Transform Character3dArea,
     CostumeGrowthCharacter3d Character3d,
     Label NoMoneyLabel,
@@ -50,6 +51,14 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
         var positions = new List<Transform>(SlotCount);
         for (var i = 0; i < SlotCount; i++) positions.Add(ViewKit.Group(slots, "Slot" + (i + 1), at: new(-176f + (i % 5 * 88f), 50f - (i / 5 * 100f))));
         var character3dArea = ViewKit.Group(board, "Character3dArea", at: new(-130f, -40f));
+        var thumbnails = new List<CostumeThumbnailPresenter>(SlotCount);
+        foreach (var position in positions)
+        {
+            var thumbnail = UiPartsManager.CreateCostumeThumbnail(position, true, 5);
+            thumbnail.Transform.LocalScale = new System.Numerics.Vector3(SlotScale, SlotScale, 1f);
+            thumbnails.Add(thumbnail);
+        }
+
         return new PowerUpPreviewScreenParts(
             Camera: root,
             NameLabel: ViewKit.Label(board, "Name", 26, at: new(0f, 150f), depth: 2, color: s_text, width: 500),
@@ -58,6 +67,7 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
             SkillLabel: ViewKit.Label(board, "Skill", 22, at: new(125f, 0f), depth: 3, color: s_text, width: 270),
             MaterialsLabel: ViewKit.Label(slots, "Materials", 22, at: new(0f, 150f), depth: 2, color: s_text, width: 420),
             MaterialPositions: positions,
+            Slots: thumbnails,
             Character3dArea: character3dArea,
             Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2),
             NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(125f, -140f), depth: 3, color: ColorConst.WarningRed, width: 270),

@@ -26,24 +26,20 @@ public sealed class PowerUpResultScreenView(PowerUpResultScreenParts parts)
 
     public static PowerUpResultScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "PowerUpResultRoot", depth: 20);
-        var t = root.Transform;
+        var (camera, resultBoard, character3dArea, moneyBoard, baseChange, more) =
+            CostumeGrowthResultLayout.Build(screen, "PowerUpResultRoot", BaseChangeKey, "PowerUpMoreButton", PowerUpMoreKey);
         return new PowerUpResultScreenParts(
-            Camera: root,
-            ResultBoardRoot: ViewKit.Group(t, "ResultBoard", at: new(255f, -14f)),
-            Character3dArea: ViewKit.Group(t, "Character3dArea", at: new(-315f, 40f)),
-            SuccessPopAnimation: ResultPopAnimationTemplate.Build(t, "SuccessPop", Localisation.Get(SuccessKey), new(-315f, 120f), new Color(1f, 0.45f, 0.3f, 1f), 6),
-            BigSuccessPopAnimation: ResultPopAnimationTemplate.Build(t, "BigSuccessPop", Localisation.Get(BigSuccessKey), new(-315f, 120f), new Color(1f, 0.3f, 0.55f, 1f), 6),
-            MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(BaseChangeKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(-430, -120), depth: 5),
-            PowerUpMoreButton: DialogUi.Button(t, "PowerUpMoreButton", Localisation.Get(PowerUpMoreKey), new Size(200, 60), DialogUi.PrimaryButtonColor, at: new(-200, -120), depth: 5));
+            Camera: camera,
+            ResultBoardRoot: resultBoard,
+            Character3dArea: character3dArea,
+            SuccessPopAnimation: CostumeGrowthResultLayout.Pop(camera, "SuccessPop", SuccessKey, new Color(1f, 0.45f, 0.3f, 1f)),
+            BigSuccessPopAnimation: CostumeGrowthResultLayout.Pop(camera, "BigSuccessPop", BigSuccessKey, new Color(1f, 0.3f, 0.55f, 1f)),
+            MoneyBoardRoot: moneyBoard,
+            BaseChangeButton: baseChange,
+            PowerUpMoreButton: more);
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
-    public void SetPowerUpAgainButtonDisable(bool isDisabled)
-    {
-        Parts.PowerUpMoreButton.SetDisabled(isDisabled);
-        if (Parts.PowerUpMoreButton.SceneObject.GetComponent<Widget>() is { } plate) plate.Alpha = isDisabled ? 0.5f : 1f;
-    }
+    public void SetPowerUpAgainButtonDisable(bool isDisabled) => CostumeGrowthResultLayout.SetMoreButtonDisable(Parts.PowerUpMoreButton, isDisabled);
 }

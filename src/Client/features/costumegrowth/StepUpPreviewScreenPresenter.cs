@@ -85,15 +85,7 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
             return;
         }
 
-        StartRoutine(DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.CostumeWarning, true, dialog =>
-            dialog.SetModel(new DoubleTextDialogModel(warning, Localisation.Get(WarningSubTextKey),
-                DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), dialog.Close, SystemSe.CancelWeak,
-                DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"), () =>
-                {
-                    Log.Info("ステップアップ！");
-                    dialog.Close();
-                    StartRoutine(StepUpEnumerator(baseCostume, material));
-                }, SystemSe.EnterWeak, true, null))));
+        StartRoutine(CostumeWarningDialogUtility.OpenEnumerator(warning, WarningSubTextKey, "ステップアップ！", () => StartRoutine(StepUpEnumerator(baseCostume, material))));
     }
 
     IEnumerator StepUpEnumerator(PlayerCostumeModel baseCostume, PlayerCostumeModel material)

@@ -4,6 +4,14 @@ namespace Velmo;
 /// offered first, and what a step costs. Every operation reads the player's costumes when it is called.</summary>
 public static class StepUpUtility
 {
+    extension(PlayerCostumeModel costume)
+    {
+        /// <summary>Whether the costume can be stepped up now: below its step maximum, priced, with a free copy to
+        /// use as the material.</summary>
+        public bool CanStepUp => costume.Step != costume.StepUp.MasterData.StepMax && costume.StepUp.MasterData.StepMax != 0
+            && HasStepUpPrice(costume) && ChooseFirstMaterial(costume) is not null;
+    }
+
     public const string UnsupportedRarityError = "未対応のレアリティ:";
 
     const CostumeSortEnum.CostumeDisableType TopDisableType =

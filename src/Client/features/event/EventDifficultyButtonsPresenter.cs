@@ -65,10 +65,5 @@ public sealed class EventDifficultyButtonsPresenter(EventDifficultyButtonsView v
     }
 
     /// <summary>The buttons without their stamina: only the difficulty names, centred.</summary>
-    public void SetupNoStaminaObjects()
-    {
-        foreach (var stamina in view.Parts.StaminaObjects) stamina.SetActive(false);
-        foreach (var label in view.Parts.DifficultyLabels)
-            label.Transform.LocalPosition = label.Transform.LocalPosition with { Y = 0f };
-    }
+    public void SetupNoStaminaObjects() => view.SetupNoStaminaObjects();
 }

@@ -89,4 +89,11 @@ public sealed class EventDifficultyButtonsView
         foreach (var button in Parts.DifficultyButtons) sequence.At(0f, UiAnimationManager.ButtonScaleOut(button.Transform));
         return sequence;
     }
+
+    /// <summary>The buttons without their stamina: only the difficulty names, centred.</summary>
+    public void SetupNoStaminaObjects()
+    {
+        foreach (var stamina in Parts.StaminaObjects) stamina.SetActive(false);
+        foreach (var label in Parts.DifficultyLabels) label.Transform.LocalPosition = label.Transform.LocalPosition with { Y = 0f };
+    }
 }

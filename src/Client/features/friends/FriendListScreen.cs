@@ -175,7 +175,7 @@ public sealed class FriendListScreenView(FriendListScreenParts parts)
     public static FriendListScreenParts Build(Transform screen)
     {
         var boards = FriendUserListBoards.Build(screen, "FriendListRoot");
-        var sort = SortButtonKit.Build<FriendSortButtonsPresenter>(boards.ListParent.Parent!, new Vector3(240f, 232f, 0f), s_sortStyle, filterOptions: 0, filterX: 0f,
+        var sort = SortButtonKit.Build<FriendSortButtonsPresenter>(boards.ListParent.Parent!, new Vector3(240f, FriendUserListBoards.BoardY, 0f), s_sortStyle, filterOptions: 0, filterX: 0f,
             sortOptions: 3, sortX: 0f, orderX: 200f);
         return new FriendListScreenParts(boards.ListParent, boards.CountBoard, boards.CountTitleLabel, boards.CountLabel, boards.EmptyBoard, boards.EmptyBoardLabel, sort);
     }

@@ -13,13 +13,16 @@ public sealed record FriendUserListBoards(Transform ListParent, TextureWidget Co
     static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.96f);
     static readonly Color s_text = new(0.25f, 0.2f, 0.3f, 1f);
 
+    /// <summary>Where the count board and a row of buttons beside it stand: their top clear of the header.</summary>
+    public const float BoardY = 214f;
+
     /// <summary>The boards under a layer named <paramref name="rootName"/>; the empty board starts hidden.</summary>
     public static FriendUserListBoards Build(Transform screen, string rootName)
     {
         var root = ViewKit.Layer(screen, rootName, depth: 20);
-        var list = ViewKit.Group(root.Transform, "ListParent", at: new(0f, -40f));
+        var list = ViewKit.Group(root.Transform, "ListParent", at: new(0f, -58f));
         list.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        var count = ViewKit.Plate(root.Transform, "CountBoard", new Size(300, 50), s_plate, at: new(-300f, 232f), depth: 30);
+        var count = ViewKit.Plate(root.Transform, "CountBoard", new Size(300, 50), s_plate, at: new(-300f, BoardY), depth: 30);
         var title = ViewKit.Label(count.Transform, "Title", fontSize: 18, at: new(-60f, 0f), depth: 31, color: s_text, width: 160);
         var number = ViewKit.Label(count.Transform, "Count", fontSize: 22, at: new(80f, 0f), depth: 31, color: s_text, width: 120);
         var empty = ViewKit.Plate(root.Transform, "EmptyBoard", new Size(560, 150), s_plate, at: new(0f, -20f), depth: 60);

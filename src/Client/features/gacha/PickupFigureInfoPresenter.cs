@@ -157,50 +157,26 @@ public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCac
     public bool IsCharacterCached(int index) => index >= 0 && index < _slots.Count && _slots[index].IsCached;
 }
 
-/// <summary>The pickup figures' widgets: the filmed 3D character, the card with its spin, the name picture and label,
-/// the badges, the loading note and the change button.</summary>
-public sealed record PickupFigureInfoParts(Transform Root, TextureWidget CharacterPicture, UiCharacter3dRenderStage Stage, TextureWidget Card, SceneAnimation CardSpin,
-    TextureWidget NamePicture, Label Name, Label NewCharacterBadge, Label Badges, Label Loading, VelmoButton ChangeButton);
+/// <summary>The pickup figures' widgets: the filmed 3D character on its stand with its appearance effect, the card with
+/// its spin, the name picture and label, the badges, the loading note and the change button.</summary>
+public sealed record PickupFigureInfoParts(Transform Root, TextureWidget CharacterPicture, UiCharacter3dRenderStage Stage, Transform Stand, ParticleSystem AppearEffect,
+    TextureWidget Card, SceneAnimation CardSpin, TextureWidget NamePicture, Label Name, Label NewCharacterBadge, Label Badges, Label Loading, VelmoButton ChangeButton);
 
-/// <summary>
-/// The featured costumes of the centred series, one after another: its 3D character appearing with an effect, its
-/// spinning card, its character's name, a voice and the badges, changing every few seconds or on a tap once the shown
-/// one has loaded.
-/// </summary>
-public sealed class PickupFigureInfoPresenter : MonoBase
+/// <summary>Lays the pickup figures out: the 3D character filmed off-stage into a picture, the card under it at the
+/// left, the name and the badges, the change button at the bottom.</summary>
+public static class PickupFigureInfoView
 {
-    public const float PickupCharacterChangeTime = 5.0f;
-    public const string NewCharacterKey = "Gacha_NewCharacter";
-    public const string ChangeKey = "Gacha_PickupChange";
-    public const string LoadingKey = "Gacha_Loading";
-    public const string SpinFlashState = "SpinFlash";
+    public const float CameraSize = 1.25f;
     const int StageTextureWidth = 320;
     const int StageTextureHeight = 400;
     const float CameraHeight = 0.82f;
-    const float CameraSize = 1.25f;
 
     // The cache slots keep a shown character at depth 1000 and a hidden one at -5000; the stand sits 1000 in front so
     // that a shown one stands where the camera looks.
     static readonly Vector3 s_standPosition = new(0f, 0f, -UiCharacter3dCachePresenter.ShowPositonZ);
     static readonly Vector3 s_stagePosition = new(0f, 7600f, 0f);
 
-    GachaPickupCharacterListPresenter? _list;
-    PickupFigureInfoParts? _parts;
-    List<DisplayFigureInfo>? _displayFigures;
-    Routine? _effectRoutine;
-
-    public PickupFigureInfoParts Parts => _parts ?? throw new InvalidOperationException("The pickup figures are not initialised");
-
-    public GachaPickupCharacterListPresenter List => _list ?? throw new InvalidOperationException("The pickup figures are not initialised");
-
-    public int CurrentPickupIndex { get; private set; }
-
-    public IReadOnlyList<DisplayFigureInfo>? DisplayFigures => _displayFigures;
-
-    /// <summary>The figure whose appearance has played and whose turn is running; -1 while one loads.</summary>
-    public int ShownPickupIndex { get; private set; } = -1;
-
-    public static PickupFigureInfoPresenter Create(Transform parent, Vector2 at)
+    public static PickupFigureInfoParts Build(Transform parent, Vector2 at)
     {
         var root = ViewKit.Group(parent, "PickupFigureInfo", at: at);
         var picture = ViewKit.Picture(root, "Character3d", new Size(StageTextureWidth * 3 / 4, StageTextureHeight * 3 / 4), at: new(0f, 10f), depth: 21);
@@ -216,22 +192,19 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         spin.AddState(SpinFlashClip());
         var namePicture = ViewKit.Picture(root, "CharacterNameTexture", new Size(180, 30), at: new(0f, -125f), depth: 24);
         var name = ViewKit.Label(root, "CharacterName", 22, at: new(0f, -125f), depth: 25, color: ColorConst.Text, width: 240);
-        var badge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(NewCharacterKey), at: new(-60f, 142f), depth: 24, color: ColorConst.WarningRed);
+        var badge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(PickupFigureInfoPresenter.NewCharacterKey), at: new(-60f, 142f), depth: 24,
+            color: ColorConst.WarningRed);
         var badges = ViewKit.Label(root, "GachaBadges", 16, at: new(60f, 142f), depth: 24, color: ColorConst.Text);
-        var loading = ViewKit.Label(root, "Loading", 18, text: Localisation.Get(LoadingKey), depth: 24, color: ColorConst.Text);
-        var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(ChangeKey), new Size(120, 40), DialogUi.NormalButtonColor, at: new(0, -165), depth: 22);
-        var presenter = root.SceneObject.AddComponent<PickupFigureInfoPresenter>();
-        presenter._parts = new PickupFigureInfoParts(root, picture, stage, card, spin, namePicture, name, badge, badges, loading, change);
-        presenter._list = new GachaPickupCharacterListPresenter(i => UiCharacter3dCachePresenter.Create(stand.Transform, "PickupCharacter" + i, stage.Camera), effect);
-        change.OnClickedListener = presenter.OnPickupFigureChangeButtonClicked;
-        presenter.EndGachaSeriesEffect();
-        return presenter;
+        var loading = ViewKit.Label(root, "Loading", 18, text: Localisation.Get(PickupFigureInfoPresenter.LoadingKey), depth: 24, color: ColorConst.Text);
+        var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(PickupFigureInfoPresenter.ChangeKey), new Size(120, 40), DialogUi.NormalButtonColor,
+            at: new(0, -165), depth: 22);
+        return new PickupFigureInfoParts(root, picture, stage, stand.Transform, effect, card, spin, namePicture, name, badge, badges, loading, change);
     }
 
     /// <summary>The card turns about its upright axis twice, narrowing to an edge and widening again.</summary>
     static SceneAnimationClip SpinFlashClip()
     {
-        var clip = new SceneAnimationClip(SpinFlashState, 0.6f);
+        var clip = new SceneAnimationClip(PickupFigureInfoPresenter.SpinFlashState, 0.6f);
         clip.SetScale("", new VectorKey(0f, new Vector3(0.05f, 1f, 1f)), new VectorKey(0.15f, Vector3.One), new VectorKey(0.3f, new Vector3(0.05f, 1f, 1f)),
             new VectorKey(0.45f, Vector3.One), new VectorKey(0.6f, Vector3.One));
         return clip;
@@ -256,6 +229,48 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false };
         o.SetActive(false);
         return ps;
+    }
+}
+
+/// <summary>
+/// The featured costumes of the centred series, one after another: its 3D character appearing with an effect, its
+/// spinning card, its character's name, a voice and the badges, changing every few seconds or on a tap once the shown
+/// one has loaded.
+/// </summary>
+public sealed class PickupFigureInfoPresenter : MonoBase
+{
+    public const float PickupCharacterChangeTime = 5.0f;
+    public const string NewCharacterKey = "Gacha_NewCharacter";
+    public const string ChangeKey = "Gacha_PickupChange";
+    public const string LoadingKey = "Gacha_Loading";
+    public const string SpinFlashState = "SpinFlash";
+
+    GachaPickupCharacterListPresenter? _list;
+    PickupFigureInfoParts? _parts;
+    List<DisplayFigureInfo>? _displayFigures;
+    Routine? _effectRoutine;
+
+    public PickupFigureInfoParts Parts => _parts ?? throw new InvalidOperationException("The pickup figures are not initialised");
+
+    public GachaPickupCharacterListPresenter List => _list ?? throw new InvalidOperationException("The pickup figures are not initialised");
+
+    public int CurrentPickupIndex { get; private set; }
+
+    public IReadOnlyList<DisplayFigureInfo>? DisplayFigures => _displayFigures;
+
+    /// <summary>The figure whose appearance has played and whose turn is running; -1 while one loads.</summary>
+    public int ShownPickupIndex { get; private set; } = -1;
+
+    public static PickupFigureInfoPresenter Create(Transform parent, Vector2 at)
+    {
+        var parts = PickupFigureInfoView.Build(parent, at);
+        var presenter = parts.Root.SceneObject.AddComponent<PickupFigureInfoPresenter>();
+        presenter._parts = parts;
+        presenter._list = new GachaPickupCharacterListPresenter(
+            i => UiCharacter3dCachePresenter.Create(parts.Stand, "PickupCharacter" + i, parts.Stage.Camera), parts.AppearEffect);
+        parts.ChangeButton.OnClickedListener = presenter.OnPickupFigureChangeButtonClicked;
+        presenter.EndGachaSeriesEffect();
+        return presenter;
     }
 
     public void StartGachaSeriesEffect(GachaSeriesInfo series)
@@ -306,7 +321,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
 
         Parts.Loading.SceneObject.SetActive(false);
         // A slot's load sets the camera for its own size; this picture is small, so the character is filmed closer.
-        Parts.Stage.Camera.OrthographicSize = CameraSize;
+        Parts.Stage.Camera.OrthographicSize = PickupFigureInfoView.CameraSize;
         var slot = List.CharacterCachePresenters[index];
         Parts.Card.Texture = slot.CardTexture;
         Parts.Card.SceneObject.SetActive(slot.CardTexture is not null);

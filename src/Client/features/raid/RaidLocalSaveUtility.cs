@@ -84,7 +84,7 @@ public static class RaidLocalSaveUtility
         ReturnScreen = screen,
         EventId = helper.EventId,
         Token = helper.Token,
-        FestivalData = helper.Festival.ToLocal(clearedCount, LocalRaidInGameData.From(helper.InitialData)),
+        FestivalData = helper.Festival.ToLocal(clearedCount, LocalInGameData(helper.InitialData)),
         CostumeCommentData = helper.Festival.ToCostumeComments(),
         Guest = prepareData.Guest.StageGuestInfo,
         DeckIndex = prepareData.Unit.Index,
@@ -106,4 +106,20 @@ public static class RaidLocalSaveUtility
         DataManager.PlayerStorage.RaidData = data;
         DataManager.PlayerStorage.Save();
     }
+
+    /// <summary>The play's standing as the festival's saved record keeps it.</summary>
+    static LocalRaidInGameData LocalInGameData(InGameInitialData data) => new()
+    {
+        Score = data.Score,
+        CurrentCombo = data.CurrentCombo,
+        MaxCombo = data.MaxCombo,
+        Life = data.Life,
+        Perfect = data.TapCount.Perfect,
+        Great = data.TapCount.Great,
+        Good = data.TapCount.Good,
+        Bad = data.TapCount.Bad,
+        Miss = data.TapCount.Miss,
+        AchievedFullCombo = data.AchievedFullCombo,
+        UsedDxSkill = data.UsedDxSkill,
+    };
 }

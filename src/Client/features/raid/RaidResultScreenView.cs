@@ -276,5 +276,9 @@ public sealed class RaidResultCutInPresenter(RaidResultCutInView view) : IDispos
 
     public IEnumerator PopAnimationEnumerator() => View.PopAnimationEnumerator();
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

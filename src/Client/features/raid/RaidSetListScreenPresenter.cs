@@ -148,10 +148,11 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     {
         var parentA = a.Root.Parent!;
         var parentB = b.Root.Parent!;
-        a.Root.SetParent(parentB, false);
-        b.Root.SetParent(parentA, false);
-        a.Root.LocalPosition = Vector3.Zero;
-        b.Root.LocalPosition = Vector3.Zero;
+        // Each flies from where it stands to the centre of its new slot.
+        a.Root.SetParent(parentB, true);
+        b.Root.SetParent(parentA, true);
+        a.MoveToSlotCentre();
+        b.MoveToSlotCentre();
         GroupModel.Swap(a.Index, b.Index);
         (a.Index, b.Index) = (b.Index, a.Index);
         var order = a.StageOrder;

@@ -148,6 +148,7 @@ public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, Text
 
     /// <summary>The floating copy is drawn this much above the jackets.</summary>
     public const int DraggingDepthShift = 30;
+    public const float SwapMoveDuration = 0.2f;
 
     static readonly Color s_selected = new(1f, 0.85f, 0.3f, 1f);
     static readonly Color s_target = new(1f, 1f, 1f, 1f);
@@ -168,6 +169,8 @@ public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, Text
     public RaidEnum.StageOrderType StageOrder { get; private set; }
 
     public Label NameLabel { get; } = nameLabel;
+
+    Tween? _moveTween;
 
     /// <summary>The copy following the finger; null while the jacket is not dragged.</summary>
     public RaidSetListJacket? FloatingCopy { get; private set; }
@@ -236,6 +239,13 @@ public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, Text
         FloatingCopy = null;
         SetAppearance(RaidEnum.SetListJacketAppearanceType.Default);
         SceneObject.Destroy(copy.Root.SceneObject);
+    }
+
+    /// <summary>After a swap: from where it stands to the centre of its (new) slot.</summary>
+    public void MoveToSlotCentre()
+    {
+        _moveTween?.Kill();
+        _moveTween = Root.TweenLocalPosition(Vector3.Zero, SwapMoveDuration);
     }
 
     /// <summary>The jacket's box in the set list's space; while dragged, its floating copy's.</summary>

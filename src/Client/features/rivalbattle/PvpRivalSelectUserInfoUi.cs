@@ -154,6 +154,14 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         var (r, g, b, a) = PvpBonusText.StrengthColor(strength);
         label.Color = new Color(r / 255f, g / 255f, b / 255f, a / 255f);
     }
+
+    /// <summary>The pop-ins' start: the rank and skill at scale 0, the info a speck about to grow.</summary>
+    public void InitializeAnimation()
+    {
+        UiAnimationManager.InitializeMenuScaleIn(Parts.ExpectedRankRoot);
+        UiAnimationManager.InitializeMenuScaleIn(Parts.LeaderSkillRoot);
+        Parts.InfoRoot.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+    }
 }
 
 public sealed class PvpRivalSelectUserInfoUiPresenter : IDisposable
@@ -168,10 +176,7 @@ public sealed class PvpRivalSelectUserInfoUiPresenter : IDisposable
 
     public void Initialize()
     {
-        var parts = View.Parts;
-        UiAnimationManager.InitializeMenuScaleIn(parts.ExpectedRankRoot);
-        UiAnimationManager.InitializeMenuScaleIn(parts.LeaderSkillRoot);
-        parts.InfoRoot.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        View.InitializeAnimation();
         Model.Nickname.Subscribe(View.OnNicknameChanged).AddTo(_bindings);
         Model.Performance.Subscribe(View.OnPerformanceChanged).AddTo(_bindings);
         Model.ExpectedScoreRank.Subscribe(View.OnExpectedScoreRankChanged).AddTo(_bindings);

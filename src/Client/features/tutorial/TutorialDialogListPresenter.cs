@@ -56,8 +56,7 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
         var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, at: new Vector2(-430f, 0f), depth: 5);
         var right = ViewKit.Button(root, "RightButton", "▶", new Size(64, 96), s_arrow, at: new Vector2(430f, 0f), depth: 5);
 
-        var dots = ViewKit.Node(root, "PageDots");
-        dots.Transform.LocalPosition = new Vector3(0f, -172f, 0f);
+        var dots = ViewKit.Node(root, "PageDots", at: new(0f, -172f));
         var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
         grid.CellWidth = 22;
         grid.CellHeight = 22;

@@ -49,7 +49,7 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
         view.OnGroupButtonClickedListener = OnGroupButtonClicked;
         view.OnArrangeButtonClickedListener = OnArrangeButtonClicked;
         view.OnBreakupButtonClickedListener = OnBreakupButtonClicked;
-        var list = _unitList = ViewKit.Node(view.Parts.ListRoot, "UnitMakeUnitList").AddComponent<UnitMakeUnitListPresenter>();
+        var list = _unitList = view.Parts.UnitList;
         var units = new List<IUnitModel>();
         foreach (var unit in PlayerCostumeManager.Instance.UnitList) units.Add(new TempUnitModel(unit));
         yield return list.Initialize(units, UnitListEnum.UnitListType.UnitMake, CreateUnitItemModel, null, null);

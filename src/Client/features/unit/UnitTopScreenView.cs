@@ -4,8 +4,8 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The unit top's named parts: the layer, the unit list's place and the five buttons on the centre unit.</summary>
-public sealed record UnitTopScreenParts(Panel Camera, UnitCharacter3dPresenter Characters, Transform ListRoot, VelmoButton AutoButton, VelmoButton DxSkillSetButton, VelmoButton GroupButton,
+/// <summary>The unit top's named parts: the layer, the unit list and the five buttons on the centre unit.</summary>
+public sealed record UnitTopScreenParts(Panel Camera, UnitCharacter3dPresenter Characters, UnitMakeUnitListPresenter UnitList, VelmoButton AutoButton, VelmoButton DxSkillSetButton, VelmoButton GroupButton,
     VelmoButton ArrangeButton, VelmoButton BreakupButton);
 
 public sealed class UnitTopScreenView(UnitTopScreenParts parts)
@@ -37,7 +37,7 @@ public sealed class UnitTopScreenView(UnitTopScreenParts parts)
         var t = root.Transform;
         // The centre unit's characters stand on its row of costumes, clear of the name and the sort buttons.
         var characters = UnitCharacter3dPresenter.Create(ViewKit.Group(t, "Characters", at: new(0f, 120f)), 300, 120f, 0);
-        var list = ViewKit.Group(t, "UnitList", at: new(0f, 20f));
+        var list = ViewKit.Node(ViewKit.Group(t, "UnitList", at: new(0f, 20f)), "UnitMakeUnitList").AddComponent<UnitMakeUnitListPresenter>();
         var buttons = ViewKit.Group(t, "Buttons", at: new(0f, ButtonY));
         var small = new Color(0.5f, 0.6f, 0.8f, 1f);
         VelmoButton Button(string name, string key, float x, Color color) => DialogUi.Button(buttons, name, Localisation.Get(key), new Size(ButtonWidth, ButtonHeight), color, at: new(x, 0), depth: 8);

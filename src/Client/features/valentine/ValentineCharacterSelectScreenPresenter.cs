@@ -4,6 +4,15 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The select screen's named parts: the book of pages.</summary>
+public sealed record ValentineCharacterSelectScreenParts(ValentineCharacterSelectPageListPresenter List);
+
+public static class ValentineCharacterSelectScreenView
+{
+    public static ValentineCharacterSelectScreenParts Build(Transform screen) =>
+        new(ValentineCharacterSelectPageListPresenter.Create(ViewKit.Layer(screen, "ValentineSelectRoot", depth: 20).Transform, new(0f, -30f)));
+}
+
 /// <summary>
 /// The character select book of one school: a page per book of the arrangement, opened on the school's priority
 /// book; a tapped character opens its detail screen, and coming back refreshes the stamps.
@@ -14,17 +23,17 @@ public sealed class ValentineCharacterSelectScreenPresenter : ValentineScreenPre
     public const string ValentineDayTopHeaderSubText = "Valentine_ValentineDayCharacterSelectHeaderSubText";
     public const string WhiteDayTopHeaderSubText = "Valentine_WhiteDayCharacterSelectHeaderSubText";
 
-    ValentineCharacterSelectPageListPresenter? _listPresenter;
+    ValentineCharacterSelectScreenParts? _parts;
 
     public ValentineCharacterSelectScreenModel ScreenModel { get; } = new();
 
     public ValentineCharacterSelectPageListPresenter ListPresenter =>
-        _listPresenter ?? throw new InvalidOperationException("The valentine select screen is not initialised");
+        (_parts ?? throw new InvalidOperationException("The valentine select screen is not initialised")).List;
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _listPresenter = ValentineCharacterSelectPageListPresenter.Create(ViewKit.Layer(Transform, "ValentineSelectRoot", depth: 20).Transform, new(0f, -30f));
+        _parts = ValentineCharacterSelectScreenView.Build(Transform);
     }
 
     public void PassParam(MasterEnum.SchoolType schoolType) => ScreenModel.SetSchoolType(schoolType);

@@ -129,7 +129,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         });
     }
 
-    public void CallStageContinue(Action success) => PvpApiUtility.StageContinue(EventId, StageId, Token, BonusTimeRate, success);
+    public void CallStageContinue(Action success) => PvpApiUtility.StageContinue(EventId, StageId, Token, BonusTimeRate, InGameDataManager.Instance.PvpModel.IsInBonusTime, success);
 
     public void SetStageEndData(InGameResultType stageResult) => InGameClearUtility.SetInGameStageEndData(new LocalInGameClearData
     {

@@ -51,8 +51,7 @@ public static class MusicListTemplate
         pattern.Alpha = 0.5f;
         view.PatternTexture = pattern;
 
-        var rankRoot = ViewKit.Node(a, "Rank");
-        rankRoot.Transform.LocalPosition = new Vector3(-380, 20, 0);
+        var rankRoot = ViewKit.Node(a, "Rank", at: new(-380f, 20f));
         ViewKit.Label(rankRoot.Transform, "Title", 18, text: "Rank", at: new(0, 22), depth: 6, color: s_subText);
         view.RankValueLabel = ViewKit.Label(rankRoot.Transform, "Value", 32, at: new(0, -10), depth: 6, color: s_text);
         view.RankRoot = rankRoot.Transform;
@@ -94,8 +93,7 @@ public static class MusicListTemplate
         view.EpisodeReleaseNoneMusicAnchor = Anchor(a, "EpisodeNoneMusicAnchor", new Vector3(-150, 0, 0));
         view.EpisodeTitleLabel = ViewKit.Label(release.Transform, "EpisodeTitle", 20, depth: 6, color: s_subText);
 
-        var balloon = ViewKit.Node(a, "Balloon");
-        balloon.Transform.LocalPosition = new Vector3(260, 50, 0);
+        var balloon = ViewKit.Node(a, "Balloon", at: new(260f, 50f));
         view.BalloonRoot = balloon;
         ViewKit.Plate(balloon.Transform, "Plate", new Size(250, 30), new Color(1f, 0.9f, 0.93f, 1f), depth: 9);
         view.BalloonLabel = ViewKit.Label(balloon.Transform, "Text", 16, depth: 10, color: new Color(0.8f, 0.3f, 0.45f, 1f));
@@ -116,8 +114,7 @@ public static class MusicListTemplate
     /// <summary>The vocal credit in a clipped strip that scrolls it sideways when it does not fit.</summary>
     static MarqueeLabel Vocal(Transform parent)
     {
-        var o = ViewKit.Node(parent, "Vocal");
-        o.Transform.LocalPosition = new Vector3(20, 0, 0);
+        var o = ViewKit.Node(parent, "Vocal", at: new(20f, 0f));
         var clip = o.AddComponent<Panel>();
         clip.Depth = 2;
         clip.Clipping = PanelClipping.Clip;

@@ -64,13 +64,11 @@ public static class MusicHighScoreListTemplate
         view.JacketTexture = jacket;
         view.MusicTitleLabel = ViewKit.Label(a, "Title", 26, at: new(-80, 30), depth: 6, color: s_text);
         view.VocalNameLabel = ViewKit.Label(a, "Vocal", 18, at: new(-80, 0), depth: 6, color: s_subText);
-        var credit = ViewKit.Node(a, "Credit");
-        credit.Transform.LocalPosition = new Vector3(-80, -30, 0);
+        var credit = ViewKit.Node(a, "Credit", at: new(-80f, -30f));
         view.CreditRoot = credit;
         view.CreditNameLabel = ViewKit.Label(credit.Transform, "Name", 16, depth: 6, color: s_subText);
 
-        var rank = ViewKit.Node(a, "Rank");
-        rank.Transform.LocalPosition = new Vector3(340, 0, 0);
+        var rank = ViewKit.Node(a, "Rank", at: new(340f, 0f));
         ViewKit.Label(rank.Transform, "Title", 18, text: "Rank", at: new(0, 22), depth: 6, color: s_subText);
         view.RankValueLabel = ViewKit.Label(rank.Transform, "Value", 32, at: new(0, -10), depth: 6, color: s_text);
 

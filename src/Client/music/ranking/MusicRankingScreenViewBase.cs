@@ -16,10 +16,10 @@ public abstract class MusicRankingScreenViewBase(MusicRankingScreenParts parts)
 
     public static MusicRankingScreenParts Build(Transform screen)
     {
-        // The stage info box stays on show at the lower right.
+        // The stage info box stays on show at the lower right: the list stands left of it, the board above it.
         var list = ViewKit.Group(screen, "UserListRoot", at: new(-200f, 50f));
         list.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);
-        var board = new CompleteBoardView(CompleteBoardView.Build(screen, at: new(0f, -60f)));
+        var board = new CompleteBoardView(CompleteBoardView.Build(screen, at: new(0f, 0f)));
         return new MusicRankingScreenParts(list, board);
     }
 

@@ -44,7 +44,7 @@ public sealed class MusicResultRewardScreenView : PartsView<MusicResultRewardScr
         ViewKit.Plate(getItemText, "Plate", new Size(240, 34), new Color(0.45f, 0.4f, 0.6f, 0.9f), at: new(0f, -46f), depth: 2);
         ViewKit.Label(getItemText, "Caption", 20, text: "GET ITEM", at: new(0f, -46f), depth: 3, color: Color.White);
         var root = new MusicResultRewardRootView(MusicResultRewardRootView.Build(exp, backboard));
-        var list = MusicResultGetItemListPresenter.Build(screen, GetItemListY);
+        var list = MusicResultGetItemListTemplate.Build(screen, GetItemListY);
         return new MusicResultRewardScreenParts(tap, exp, backboard, getItemText, root, list);
     }
 

@@ -3,6 +3,21 @@ using Engine.Core;
 
 namespace Velmo;
 
+/// <summary>The unit row's parts: its root and the seven places of the costumes, left to right.</summary>
+public sealed record MusicResultUnitParts(Transform Root, Transform[] Slots);
+
+/// <summary>Lays the unit row out: seven places a cell apart, the middle one at the row's centre.</summary>
+public static class MusicResultUnitView
+{
+    public static MusicResultUnitParts Build(Transform parent)
+    {
+        var root = ViewKit.Group(parent, "UnitRow");
+        var slots = new Transform[MusicResultUnitPresenter.DisplaySlotOrder.Length];
+        for (var i = 0; i < slots.Length; i++) slots[i] = ViewKit.Group(root, "Slot" + (i + 1), at: new((i - 3) * MusicResultUnitCostumeView.CellWidth, 0f));
+        return new MusicResultUnitParts(root, slots);
+    }
+}
+
 /// <summary>The seven costumes of the played unit in a row, the leader in the middle, each counting its sense rate up
 /// from before the play to after it, one after another from the left.</summary>
 public sealed class MusicResultUnitPresenter : MonoBase
@@ -11,7 +26,8 @@ public sealed class MusicResultUnitPresenter : MonoBase
     public static readonly int[] DisplaySlotOrder = [5, 3, 1, 0, 2, 4, 6];
 
     readonly List<MusicResultUnitCostumePresenter> _cells = [];
-    readonly List<Transform> _slots = [];
+    [NotCloned]
+    MusicResultUnitParts? _parts;
     readonly List<int> _unitPositions = [];
 
     public Action<MusicResultUnitCostumePresenter>? OnCostumeClickedListener { get; set; }
@@ -23,16 +39,14 @@ public sealed class MusicResultUnitPresenter : MonoBase
     /// <summary>The particle effect shown with a cell's MAX mark; the row hands it to every record.</summary>
     public SceneObject? SenseRateUpEffectTemplate { get; set; }
 
+    public MusicResultUnitParts Parts => _parts ?? throw new InvalidOperationException("The unit row is not made");
+
     public static MusicResultUnitPresenter Build(Transform parent)
     {
-        var root = ViewKit.Group(parent, "UnitRow").SceneObject;
-        var presenter = root.AddComponent<MusicResultUnitPresenter>();
+        var parts = MusicResultUnitView.Build(parent);
+        var presenter = parts.Root.SceneObject.AddComponent<MusicResultUnitPresenter>();
+        presenter._parts = parts;
         presenter.SenseRateUpEffectTemplate = MusicResultEffectResources.SenseRateUpEffectTemplate();
-        for (var i = 0; i < DisplaySlotOrder.Length; i++)
-        {
-            presenter._slots.Add(ViewKit.Group(root.Transform, "Slot" + (i + 1), at: new((i - 3) * MusicResultUnitCostumeView.CellWidth, 0f)));
-        }
-
         return presenter;
     }
 
@@ -93,9 +107,9 @@ public sealed class MusicResultUnitPresenter : MonoBase
     public void Initialize(List<MusicResultUnitModel> unitList)
     {
         var placed = ReferenceEquals(unitList, UnitList) && _unitPositions.Count == unitList.Count;
-        for (var i = 0; i < unitList.Count && i < _slots.Count; i++)
+        for (var i = 0; i < unitList.Count && i < Parts.Slots.Length; i++)
         {
-            var cell = MusicResultUnitCostumePresenter.Build(_slots[placed ? _unitPositions[i] : i]);
+            var cell = MusicResultUnitCostumePresenter.Build(Parts.Slots[placed ? _unitPositions[i] : i]);
             cell.Initialize();
             cell.Model.SetDate(unitList[i].CostumeData, unitList[i].SenseRateData);
             _cells.Add(cell);

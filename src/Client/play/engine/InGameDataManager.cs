@@ -7,7 +7,7 @@ namespace Velmo;
 /// their rules set them, judgement counts and the two events through which every judged note is announced.
 /// Observers of <see cref="DeltaTime"/> hear of a step before <see cref="InGameSec"/> moves.
 /// </summary>
-public sealed class InGameDataManager : Singleton<InGameDataManager>
+public sealed class InGameDataManager : Singleton<InGameDataManager>, IPlayClock
 {
     public const int ComboMax = 9999;
 

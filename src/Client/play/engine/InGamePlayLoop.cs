@@ -23,7 +23,7 @@ public sealed class InGamePlayLoop : Behaviour
     public InGameLifeDirector Life { get; } = new();
 
     /// <summary>The clock step of a frame; by default the play clock of the song.</summary>
-    public Action<float> ClockStep { get; set; } = static delta => MainSoundManager.Instance.InGameUpdate(delta);
+    public Action<float> ClockStep { get; set; } = static delta => MainSoundManager.Instance.InGameUpdate(delta, InGameDataManager.Instance);
 
     /// <summary>Runs after each frame's clock step: touches are handled between frames.</summary>
     public Action? AfterStep { get; set; }

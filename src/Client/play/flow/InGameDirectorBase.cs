@@ -85,7 +85,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     public bool IsComplete { get; private set; }
 
     /// <summary>The frame step of the play clock; by default the play music's clock.</summary>
-    public Action<float> ClockStep { get; set; } = static delta => MainSoundManager.Instance.InGameUpdate(delta);
+    public Action<float> ClockStep { get; set; } = static delta => MainSoundManager.Instance.InGameUpdate(delta, InGameDataManager.Instance);
 
     /// <summary>Whether the play music has played to its end.</summary>
     public Func<bool> IsMusicEnd { get; set; } = MainSoundManager.IsPlayEnd;
@@ -117,7 +117,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     /// <summary>Moves the play by the given seconds from the present play time.</summary>
     public void SeekSecond(float seek, bool isNoteRefresh)
     {
-        MainSoundManager.Instance.Seek(seek);
+        MainSoundManager.Instance.Seek(seek, InGameDataManager.Instance);
         NoteLauncher.DeactiveNotes();
         if (!isNoteRefresh) return;
         NoteLauncher.RefreshNoteGroupIndex();

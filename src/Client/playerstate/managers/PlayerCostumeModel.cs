@@ -212,9 +212,6 @@ public partial class PlayerCostumeModel : CostumeCollectionModel
 
     public bool CanPowerUp => !(IsLevelMax && IsSkillLevelMax);
 
-    public bool CanStepUp => Step != StepUp.MasterData.StepMax && StepUp.MasterData.StepMax != 0 && StepUpUtility.HasStepUpPrice(this)
-        && StepUpUtility.ChooseFirstMaterial(this) is not null;
-
     public int Price => Sell.GetPrice(Level);
 
     public bool IsCollectionSenseRateMax => PlayerCostumeManager.Instance.GetCollectionSenseRateMax(FigureId) == StepUp.FinalSenseRateMax;

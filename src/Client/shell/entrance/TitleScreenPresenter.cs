@@ -81,17 +81,37 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
         if (DataManager.LoginStorage.AssetVersionId != LocalLoginStorage.AssetVersionIdNone)
             yield return SoundResourceDictionary.CreateCsvDictionaryEnumerator();
         PlayTitleVoice();
+        // Shown: only the stars and the shine move until the player does something.
+        Application.MaxDrawRate = AtRestDrawRate;
+    }
+
+    /// <summary>Pictures a second of the title at rest: enough for twinkles, a third of the frames' cost.</summary>
+    public const int AtRestDrawRate = 10;
+
+    // Whatever the player does moves more than twinkles.
+    static void DrawEveryFrame() => Application.MaxDrawRate = 0;
+
+    // A title that goes without moving out (its scene unloaded) must not leave the next screen drawn slowly.
+    protected override void OnDisable()
+    {
+        DrawEveryFrame();
+        base.OnDisable();
     }
 
     public override IEnumerator OnMoveOut()
     {
+        DrawEveryFrame();
         View.Camera.SetActive(false);
         _texture = null;
         Resources.UnloadUnusedAssets();
         yield break;
     }
 
-    public override void AndroidBack() => StartRoutine(AndroidApplicationQuitDialogUtility.OpenDialogEnumerator());
+    public override void AndroidBack()
+    {
+        DrawEveryFrame();
+        StartRoutine(AndroidApplicationQuitDialogUtility.OpenDialogEnumerator());
+    }
 
     public static bool IsFirstTitle() => string.IsNullOrEmpty(DataManager.PermanentStorage.PlayerCode);
 
@@ -149,6 +169,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
     /// <summary>Runs the start-up call sequence unless it already succeeded in this visit, then calls back.</summary>
     public void CallFirstInitializeOnce(Action? callback)
     {
+        DrawEveryFrame();
         if (_firstInitializeOnce)
         {
             SystemUtility.SafeCall(callback);
@@ -285,6 +306,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     void OnCacheClearButtonClicked()
     {
+        DrawEveryFrame();
         StartRoutine(DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, dialog =>
         {
             void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));

@@ -19,23 +19,23 @@ public static class DialogUi
     /// <summary>A dialog's root: the toggle widget, the plate that pops in and the background node.</summary>
     public static (SceneObject Root, Widget Toggle, TextureWidget Plate, Transform Background) Frame(Transform? parent, string name, int width, int height)
     {
-        var root = ShellUi.Node(parent ?? ShellUi.RootTransform(), name);
+        var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), name);
         var toggle = root.AddComponent<Widget>();
         toggle.SetDimensions(2, 2);
-        var background = ShellUi.Node(root.Transform, "Background").Transform;
-        var plate = ShellUi.Rect(root.Transform, "Plate", width, height, PlateColor, 10);
-        ShellUi.Rect(plate.Transform, "Ribbon", width, 10, RibbonColor, 11, 0, (height / 2f) - 5);
+        var background = ViewKit.Group(root.Transform, "Background");
+        var plate = ViewKit.Plate(root.Transform, "Plate", new Size(width, height), PlateColor, depth: 10);
+        ViewKit.Plate(plate.Transform, "Ribbon", new Size(width, 10), RibbonColor, at: new(0f, (height / 2f) - 5), depth: 11);
         return (root, toggle, plate, background);
     }
 
     /// <summary>The close button at the plate's upper right corner.</summary>
     public static Button CloseButton(TextureWidget plate) =>
-        ShellUi.Button(plate.Transform, "CloseButton", "✕", 56, 56, (plate.Width / 2f) - 20, (plate.Height / 2f) - 20, new Color(0.55f, 0.5f, 0.65f, 1f), 14, static () => { });
+        ViewKit.Button(plate.Transform, "CloseButton", "✕", new Size(56, 56), new Color(0.55f, 0.5f, 0.65f, 1f), at: new((plate.Width / 2f) - 20, (plate.Height / 2f) - 20), depth: 14);
 
     /// <summary>A label of the dialog's text colour, wrapped to a width and centred.</summary>
     public static Label Text(Transform parent, string name, int fontSize, int width, Vector2 at = default, Color? color = null)
     {
-        var label = ShellUi.Text(parent, name, "", fontSize, at.X, at.Y, 12, color ?? TextColor);
+        var label = ViewKit.Label(parent, name, fontSize, at: at, depth: 12, color: color ?? TextColor);
         label.Overflow = TextOverflow.ResizeHeight;
         label.Width = width;
         label.Alignment = TextAlignment.Center;
@@ -45,11 +45,11 @@ public static class DialogUi
     /// <summary>A plate button with its caption, clicked as the game's buttons are (sound, then the listener).</summary>
     public static VelmoButton Button(Transform parent, string name, string caption, Size size, Color color, Vector2 at = default, int depth = 13)
     {
-        var (width, height) = (size.Width, size.Height);
-        var plate = ShellUi.Rect(parent, name, width, height, color, depth, at.X, at.Y);
+        var height = size.Height;
+        var plate = ViewKit.Plate(parent, name, size, color, at: at, depth: depth);
         plate.SceneObject.AddComponent<HitBox>();
         var button = plate.SceneObject.AddComponent<VelmoButton>();
-        var label = ShellUi.Text(plate.Transform, "Label", caption, Math.Min(24, height / 2), 0, 0, depth + 1);
+        var label = ViewKit.Label(plate.Transform, "Label", Math.Min(24, height / 2), text: caption, depth: depth + 1);
         label.Effect = TextEffect.Shadow;
         label.EffectColor = new Color(0f, 0f, 0f, 0.35f);
         return button;
@@ -58,20 +58,18 @@ public static class DialogUi
     /// <summary>The caption label a <see cref="Button(Transform, string, string, Size, Color, Vector2, int)"/> carries.</summary>
     public static Label Caption(VelmoButton button) => button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
-    public static void Place(Component component, float x, float y) => component.Transform.LocalPosition = new Vector3(x, y, 0);
-
     /// <summary>A one-line text input with its shown text, set up and ready for its submit listener.</summary>
     public static VelmoInputPresenter Input(Transform parent, string name, int width, int maxLength, Vector2 at = default)
     {
-        var field = ShellUi.Rect(parent, name, width, 56, new Color(0.93f, 0.92f, 0.96f, 1f), 12, at.X, at.Y);
+        var field = ViewKit.Plate(parent, name, new Size(width, 56), new Color(0.93f, 0.92f, 0.96f, 1f), at: at, depth: 12);
         field.SceneObject.AddComponent<HitBox>();
         var input = field.SceneObject.AddComponent<VelmoInput>();
-        input.Label = ShellUi.Text(field.Transform, "Typed", "", 26, 0, 0, 14, TextColor);
+        input.Label = ViewKit.Label(field.Transform, "Typed", 26, depth: 14, color: TextColor);
         var view = field.SceneObject.AddComponent<VelmoInputView>();
         view.Input = input;
         view.MaxLength = maxLength;
-        view.Label = ShellUi.Text(field.Transform, "Accepted", "", 26, 0, 0, 13, TextColor);
-        view.PlaceholderLabel = ShellUi.Text(field.Transform, "Placeholder", "", 22, 0, 0, 13, SubTextColor);
+        view.Label = ViewKit.Label(field.Transform, "Accepted", 26, depth: 13, color: TextColor);
+        view.PlaceholderLabel = ViewKit.Label(field.Transform, "Placeholder", 22, depth: 13, color: SubTextColor);
         var presenter = field.SceneObject.AddComponent<VelmoInputPresenter>();
         presenter.View = view;
         return presenter;

@@ -47,10 +47,9 @@ public class MigrationSelectDialogView : DialogViewBase<MigrationSelectDialogPar
         SpriteWidget? icon = null;
         if (withIcon)
         {
-            icon = ViewKit.Node(accountCoop.Transform, "CooperationIcon").AddComponent<SpriteWidget>();
+            icon = ViewKit.Node(accountCoop.Transform, "CooperationIcon", at: new(-150, 0)).AddComponent<SpriteWidget>();
             icon.SetDimensions(40, 40);
             icon.Depth = 15;
-            DialogUi.Place(icon, -150, 0);
         }
 
         var passcode = ViewKit.Node(plate.Transform, "PasscodeContainer");

@@ -63,8 +63,7 @@ public sealed class TransitionDialogView : DialogViewBase<TransitionDialogParts>
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(TransitionDialogPresenter), 680, 440);
         var titleLabel = DialogUi.Text(plate.Transform, "Title", 28, width: 600, at: new(0, DefaultTitleY));
-        var rewardIconRoot = ViewKit.Node(plate.Transform, "RewardIconRoot").Transform;
-        DialogUi.Place(rewardIconRoot, 0, 90);
+        var rewardIconRoot = ViewKit.Group(plate.Transform, "RewardIconRoot", at: new(0, 90));
         var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, width: 600, at: new(0, DefaultDescriptionY), color: DialogUi.SubTextColor);
         var getSpriteRoot = ViewKit.Node(plate.Transform, "GetSprite");
         var balloon = ViewKit.Plate(plate.Transform, "CrystalBalloon", new Size(200, 40), DialogUi.RibbonColor, at: new(220, 110), depth: 15);

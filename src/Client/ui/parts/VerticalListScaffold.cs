@@ -12,8 +12,7 @@ public readonly record struct VerticalListScaffold(Widget Visible, ScrollView Sc
     {
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
-        scrollObject.Transform.LocalPosition = new Vector3(0, panelHeight / 2f, 0);
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll", at: new(0f, panelHeight / 2f));
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = 1;
         panel.Clipping = PanelClipping.Clip;

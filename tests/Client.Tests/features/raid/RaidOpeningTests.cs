@@ -67,6 +67,32 @@ public sealed class RaidOpeningTests : PlayerStateTest
     }
 
     [Fact]
+    public void Dropping_the_second_song_on_the_first_swaps_them_and_both_fly_to_their_new_slots()
+    {
+        var screen = SetList();
+        var first = screen.Jackets[0];
+        var second = screen.Jackets[1];
+        var parts = screen.View.Parts;
+
+        screen.OnJacketDragStarted(second);
+        var scale = InterfaceRoot.PixelSizeAdjustmentFor(second.Root.SceneObject);
+        screen.OnJacketDragging(second, new Vector2(-270f / scale, 0f));
+        Assert.Equal(RaidEnum.SetListJacketAppearanceType.Target, first.Appearance);
+        screen.OnJacketDragEnded(second);
+
+        Assert.Equal([second, first], screen.Jackets.Take(2));
+        Assert.Equal((RaidEnum.StageOrderType.First, RaidEnum.StageOrderType.Second), (second.StageOrder, first.StageOrder));
+        Assert.Equal((false, true), (second.BeltLabel.SceneObject.ActiveSelf, first.BeltLabel.SceneObject.ActiveSelf));
+        Assert.Equal([2, 1, 3], screen.GroupModel.Stages.Select(s => s.StageId));
+        Assert.Same(parts.JacketRoots3[0], second.Root.Parent);
+        // Still where it stood, on its way to the new slot.
+        Assert.NotEqual(Vector3.Zero, second.Root.LocalPosition);
+        Host.Step(30);
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (second.Root.LocalPosition, first.Root.LocalPosition));
+        Assert.All(screen.Jackets, j => Assert.Equal(RaidEnum.SetListJacketAppearanceType.Default, j.Appearance));
+    }
+
+    [Fact]
     public void A_granted_encore_pops_its_caption_letter_after_letter()
     {
         var view = new RaidResultCutInView(RaidResultCutInView.Build(new SceneObject("CutInRoot").Transform));

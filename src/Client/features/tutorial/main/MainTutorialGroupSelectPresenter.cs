@@ -85,8 +85,7 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
         flickArea.SceneObject.AddComponent<HitBox>();
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
 
-        var dots = ViewKit.Node(parent, "PageDots");
-        dots.Transform.LocalPosition = new Vector3(0f, -212f, 0f);
+        var dots = ViewKit.Node(parent, "PageDots", at: new(0f, -212f));
         var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
         grid.CellWidth = 24;
         grid.CellHeight = 24;

@@ -39,8 +39,7 @@ public static class MusicStageInfoBoxTemplate
         }
 
         view.DifficultySprite = WidgetTemplateUtility.Sprite(t, "Difficulty", "", 60, 24, 2, 35, 30);
-        var category = ViewKit.Node(t, "Category");
-        category.Transform.LocalPosition = new Vector3(35, -20, 0);
+        var category = ViewKit.Node(t, "Category", at: new(35f, -20f));
         var categoryView = category.AddComponent<CategoryIconView>();
         categoryView.Icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", "", 40, 40, 2);
         view.CategoryIcon = categoryView;

@@ -101,8 +101,7 @@ public static class UnitListTemplate
         for (var i = 0; i < SlotCount; i++)
         {
             var x = i == 0 ? 0 : (i % 2 == 1 ? -1 : 1) * ((i + 1) / 2) * SlotGap;
-            var container = ViewKit.Node(a, "Slot" + i);
-            container.Transform.LocalPosition = new Vector3(x, 20, 0);
+            var container = ViewKit.Node(a, "Slot" + i, at: new(x, 20f));
             var part = container.AddComponent<UnitListCellCostumePresenter>();
             part.Container = container.Transform;
             presenter.CostumePresenters.Add(part);
@@ -140,8 +139,7 @@ public static class UnitListTemplate
         presenter.UnitSelectBridge = Bridge(d, "UnitSelectDetail", out var selectRoot);
         presenter.UnitDropRewardBoxPresenter = DropBox(selectRoot.Transform, "UnitDrops", -250);
         presenter.StageDropRewardBoxPresenter = DropBox(selectRoot.Transform, "StageDrops", 50);
-        var guestObject = ViewKit.Node(selectRoot.Transform, "Guest");
-        guestObject.Transform.LocalPosition = new Vector3(330, -150, 0);
+        var guestObject = ViewKit.Node(selectRoot.Transform, "Guest", at: new(330f, -150f));
         var guest = guestObject.AddComponent<UnitListCellGuestPresenter>();
         var guestSlot = ViewKit.Node(guestObject.Transform, "Costume").AddComponent<UnitListCellCostumePresenter>();
         guestSlot.Container = guestSlot.Transform;
@@ -181,8 +179,7 @@ public static class UnitListTemplate
     /// <summary>The detail's name: a plain plate with the name, and in unit formation a text box that edits it.</summary>
     static UnitListCellUnitNamePresenter DetailNamePart(Transform detail)
     {
-        var root = ViewKit.Node(detail, "UnitName");
-        root.Transform.LocalPosition = new Vector3(-270, 140, 0);
+        var root = ViewKit.Node(detail, "UnitName", at: new(-270f, 140f));
         var normal = ViewKit.Node(root.Transform, "NormalBackground");
         var part = NamePart(ViewKit.Label(normal.Transform, "Name", 22, depth: 6, color: s_dark), isEllipsis: false);
         part.NormalBackground = normal;
@@ -219,8 +216,7 @@ public static class UnitListTemplate
 
     static UnitListCellSkillPresenter SkillPart(Transform parent, string name, float x, float y, bool withDescription)
     {
-        var o = ViewKit.Node(parent, name);
-        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        var o = ViewKit.Node(parent, name, at: new(x, y));
         var part = o.AddComponent<UnitListCellSkillPresenter>();
         part.NameLabel = ViewKit.Label(o.Transform, "Name", 18, depth: 6, color: s_dark);
         part.None = ViewKit.Label(o.Transform, "None", 18, text: "－", depth: 6, color: s_dark).SceneObject;
@@ -230,14 +226,12 @@ public static class UnitListTemplate
 
     static UnitListCellDropRewardBoxPresenter DropBox(Transform parent, string name, float x)
     {
-        var o = ViewKit.Node(parent, name);
-        o.Transform.LocalPosition = new Vector3(x, -150, 0);
+        var o = ViewKit.Node(parent, name, at: new(x, -150f));
         ViewKit.Plate(o.Transform, "Plate", new Size(280, 96), s_box, depth: 5);
         var box = o.AddComponent<UnitListCellDropRewardBoxPresenter>();
         for (var i = 0; i < 3; i++)
         {
-            var slot = ViewKit.Node(o.Transform, "Reward" + i);
-            slot.Transform.LocalPosition = new Vector3(-90 + (i * 90), 0, 0);
+            var slot = ViewKit.Node(o.Transform, "Reward" + i, at: new(-90 + (i * 90), 0f));
             var iconRoot = ViewKit.Node(slot.Transform, "Icon");
             var countRoot = ViewKit.Plate(slot.Transform, "Count", new Size(44, 20), new Color(0f, 0f, 0f, 0.6f), at: new(20, -34), depth: 9);
             var count = ViewKit.Label(countRoot.Transform, "Label", 14, depth: 10);
@@ -249,15 +243,12 @@ public static class UnitListTemplate
         }
 
         box.EmptyLabel = ViewKit.Label(o.Transform, "Empty", 16, text: "ドロップなし", depth: 6, color: s_dark);
-        var drop = ViewKit.Node(o.Transform, "DropBonus");
-        drop.Transform.LocalPosition = new Vector3(110, 40, 0);
+        var drop = ViewKit.Node(o.Transform, "DropBonus", at: new(110f, 40f));
         box.DropBonusValueOutLineFont = Outline(drop.Transform);
         box.DropBonusRoot = drop;
-        var stage = ViewKit.Node(o.Transform, "StageBonus");
-        stage.Transform.LocalPosition = new Vector3(110, 40, 0);
+        var stage = ViewKit.Node(o.Transform, "StageBonus", at: new(110f, 40f));
         box.MoreDropBonusValueOutLineFont = Outline(stage.Transform);
-        var stageValue = ViewKit.Node(stage.Transform, "Stage");
-        stageValue.Transform.LocalPosition = new Vector3(0, 22, 0);
+        var stageValue = ViewKit.Node(stage.Transform, "Stage", at: new(0f, 22f));
         box.StageBonusValueOutLineFont = Outline(stageValue.Transform);
         box.StageBonusRoot = stage;
         drop.SetActive(false);

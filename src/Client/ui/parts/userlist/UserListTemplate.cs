@@ -56,8 +56,7 @@ public static class UserListTemplate
         thumbnail.Transform.LocalPosition = new Vector3((-CellWidth / 2f) + 200, 0, 0);
         var description = ViewKit.Node(a, "Description");
         var nickname = ViewKit.Label(description.Transform, "Nickname", 24, at: new(-130, 30), depth: 5, color: s_text);
-        var rankRoot = ViewKit.Node(a, "Rank");
-        rankRoot.Transform.LocalPosition = new Vector3(330, 40, 0);
+        var rankRoot = ViewKit.Node(a, "Rank", at: new(330f, 40f));
         ViewKit.Label(rankRoot.Transform, "Title", 16, text: "Rank", at: new(-30, 0), depth: 5, color: s_text);
         var rank = ViewKit.Label(rankRoot.Transform, "Value", 20, at: new(20, 0), depth: 5, color: s_text);
         var dotLine = ViewKit.Plate(a, "DotLine", new Size(CellWidth - 300, 2), new Color(0.7f, 0.65f, 0.6f, 1f), at: new(100, 10), depth: 4).SceneObject;
@@ -97,8 +96,7 @@ public static class UserListTemplate
         presenter.CommentView = comment.SceneObject.AddComponent<UserListCellCommentView>();
         presenter.CommentView.CommentLabel = comment;
         presenter.FriendButtonsView = FriendButtons(a);
-        var badge = ViewKit.Node(a, "EventRankBadge");
-        badge.Transform.LocalPosition = new Vector3(380, -40, 0);
+        var badge = ViewKit.Node(a, "EventRankBadge", at: new(380f, -40f));
         presenter.EventRankBadgeView = badge.AddComponent<EventRankBadgeView>();
         presenter.EventRankBadgeView.Badge = WidgetTemplateUtility.Sprite(badge.Transform, "Badge", "", 48, 48, 6);
         var section = ViewKit.Label(a, "Section", 24, depth: 6, color: s_text);
@@ -110,8 +108,7 @@ public static class UserListTemplate
 
     static SkillDetailPartsPresenter SkillPart(Transform parent)
     {
-        var o = ViewKit.Node(parent, "LeaderSkill");
-        o.Transform.LocalPosition = new Vector3(-130, -10, 0);
+        var o = ViewKit.Node(parent, "LeaderSkill", at: new(-130f, -10f));
         var view = o.AddComponent<SkillDetailPartsView>();
         view.NameLabel = ViewKit.Label(o.Transform, "Name", 18, depth: 5, color: s_text);
         view.Description = ViewKit.Label(o.Transform, "Description", 14, at: new(0, -24), depth: 5, color: s_text);
@@ -123,8 +120,7 @@ public static class UserListTemplate
 
     static UserListCellGachaPointView GachaPoint(Transform parent)
     {
-        var o = ViewKit.Node(parent, "GachaPoint");
-        o.Transform.LocalPosition = new Vector3(300, -30, 0);
+        var o = ViewKit.Node(parent, "GachaPoint", at: new(300f, -30f));
         var view = o.AddComponent<UserListCellGachaPointView>();
         view.GachaPointTitleLabel = ViewKit.Label(o.Transform, "Title", 16, text: "pt", at: new(40, 0), depth: 5);
         view.GachaPointLabel = ViewKit.Label(o.Transform, "Value", 20, depth: 5);
@@ -158,8 +154,7 @@ public static class UserListTemplate
 
     static UserListCellFriendButtonsView FriendButtons(Transform parent)
     {
-        var o = ViewKit.Node(parent, "FriendButtons");
-        o.Transform.LocalPosition = new Vector3(360, -40, 0);
+        var o = ViewKit.Node(parent, "FriendButtons", at: new(360f, -40f));
         var view = o.AddComponent<UserListCellFriendButtonsView>();
         view.RequestButtonRoot = ViewKit.Button(o.Transform, "Request", "申請", new Size(90, 36), s_button, depth: 8, onClick: view.OnRequestButtonClicked, maxLines: 1).SceneObject;
         view.RemoveButtonRoot = ViewKit.Button(o.Transform, "Remove", "解除", new Size(90, 36), s_button, depth: 8, onClick: view.OnRemoveButtonClicked, maxLines: 1).SceneObject;
@@ -171,8 +166,7 @@ public static class UserListTemplate
 
     static UserListCellRaidSupporterView RaidSupporter(Transform parent)
     {
-        var o = ViewKit.Node(parent, "RaidSupporter");
-        o.Transform.LocalPosition = new Vector3(200, -20, 0);
+        var o = ViewKit.Node(parent, "RaidSupporter", at: new(200f, -20f));
         var view = o.AddComponent<UserListCellRaidSupporterView>();
         view.MusicTitleLabel = ViewKit.Label(o.Transform, "Music", 18, at: new(0, 10), depth: 5, color: s_text);
         view.FesLevelLabel = ViewKit.Label(o.Transform, "Level", 18, at: new(120, 10), depth: 5, color: s_text);

@@ -4,8 +4,11 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The disabled cover's named parts: the reason's icon and text, and the number of a chosen card.</summary>
+public sealed record CostumeCardDisabledParts(SceneObject Root, SpriteWidget Icon, Label ReasonLabel, Label ChoosingNumLabel);
+
 /// <summary>The cover over a card that cannot be chosen, with the reason, or the number of a chosen card.</summary>
-public sealed class CostumeCardDisabledView : MonoBase
+public sealed class CostumeCardDisabledView : PartsView<CostumeCardDisabledParts>
 {
     public const string BaseIconKey = "CostumeCard_Base";
     public const string UnitIconKey = "CostumeCard_Unit";
@@ -30,11 +33,26 @@ public sealed class CostumeCardDisabledView : MonoBase
     public static readonly Color NormalColor = Color.FromBytes(255, 68, 119, 255);
     public static readonly Color ChoosingColor = Color.FromBytes(136, 221, 68, 255);
 
-    public SpriteWidget? Icon { get; set; }
+    public SpriteWidget Icon => Parts.Icon;
 
-    public Label? ReasonLabel { get; set; }
+    public Label ReasonLabel => Parts.ReasonLabel;
 
-    public Label? ChoosingNumLabel { get; set; }
+    public Label ChoosingNumLabel => Parts.ChoosingNumLabel;
+
+    /// <summary>The cover over a card of <paramref name="size"/>, hidden until a card is disabled.</summary>
+    public static CostumeCardDisabledView Create(Transform parent, Size size, Color cover)
+    {
+        var root = ViewKit.Node(parent, "Disabled");
+        ViewKit.Plate(root.Transform, "Cover", size, cover, depth: 7);
+        var parts = new CostumeCardDisabledParts(
+            root,
+            Icon: WidgetTemplateUtility.Sprite(root.Transform, "Icon", BaseIconSpriteName, 64, 64, 8, 0, 24),
+            ReasonLabel: ViewKit.Label(root.Transform, "Reason", 20, at: new(0, -24), depth: 8, color: NormalColor),
+            ChoosingNumLabel: ViewKit.Label(root.Transform, "Number", 40, at: new(0, 24), depth: 8, color: ChoosingColor));
+        var view = Attach<CostumeCardDisabledView>(root, parts);
+        root.SetActive(false);
+        return view;
+    }
 
     public void SetDisabledType(CostumeCardModel.DisabledType type)
     {
@@ -47,24 +65,23 @@ public sealed class CostumeCardDisabledView : MonoBase
         SceneObject.SetActive(true);
         if (type == CostumeCardModel.DisabledType.Limit)
         {
-            if (ReasonLabel is not null) ReasonLabel.Text = string.Empty;
-            Utility.SetActiveSafe(Icon?.SceneObject, false);
-            Utility.SetActiveSafe(ChoosingNumLabel?.SceneObject, false);
+            ReasonLabel.Text = string.Empty;
+            Utility.SetActiveSafe(Icon.SceneObject, false);
+            Utility.SetActiveSafe(ChoosingNumLabel.SceneObject, false);
             return;
         }
 
         var (key, sprite) = Reason(type);
-        if (ReasonLabel is not null) ReasonLabel.Text = Localisation.Get(key);
-        if (Icon is not null && sprite is not null) Icon.SpriteName = sprite;
+        ReasonLabel.Text = Localisation.Get(key);
+        if (sprite is not null) Icon.SpriteName = sprite;
         var choosing = type == CostumeCardModel.DisabledType.Choosing;
-        if (ReasonLabel is not null) ReasonLabel.Color = choosing ? ChoosingColor : NormalColor;
-        Utility.SetActiveSafe(Icon?.SceneObject, !choosing);
-        Utility.SetActiveSafe(ChoosingNumLabel?.SceneObject, choosing);
+        ReasonLabel.Color = choosing ? ChoosingColor : NormalColor;
+        Utility.SetActiveSafe(Icon.SceneObject, !choosing);
+        Utility.SetActiveSafe(ChoosingNumLabel.SceneObject, choosing);
     }
 
     public void SetChoosingNum(int number)
     {
-        if (ChoosingNumLabel is null) return;
         ChoosingNumLabel.Text = number == 0 ? string.Empty : number.ToString(CultureInfo.InvariantCulture);
     }
 

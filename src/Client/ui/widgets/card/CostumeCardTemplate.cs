@@ -34,31 +34,27 @@ public static class CostumeCardTemplate
         var notOwned = ViewKit.Plate(t, "NotOwned", new Size(Width - 8, Height - 8), s_cover, depth: 6).SceneObject;
         notOwned.SetActive(false);
 
-        var disabledObject = ViewKit.Node(t, "Disabled");
-        ViewKit.Plate(disabledObject.Transform, "Cover", new Size(Width - 8, Height - 8), s_cover, depth: 7);
-        var disabled = disabledObject.AddComponent<CostumeCardDisabledView>();
-        disabled.Icon = WidgetTemplateUtility.Sprite(disabledObject.Transform, "Icon", CostumeCardDisabledView.BaseIconSpriteName, 64, 64, 8, 0, 24);
-        disabled.ReasonLabel = ViewKit.Label(disabledObject.Transform, "Reason", 20, at: new(0, -24), depth: 8, color: CostumeCardDisabledView.NormalColor);
-        disabled.ChoosingNumLabel = ViewKit.Label(disabledObject.Transform, "Number", 40, at: new(0, 24), depth: 8, color: CostumeCardDisabledView.ChoosingColor);
-        disabledObject.SetActive(false);
-
-        var view = root.AddComponent<CostumeCardView>();
-        view.MainRoot = main;
-        view.Loading = loading;
-        view.NotOwnedCover = notOwned;
-        view.DisabledView = disabled;
-        view.CardTexture = picture;
-        view.BottomLabel = bottom;
-        view.MoneyIconRoot = money;
-        view.LevelLabel = level;
+        var disabled = CostumeCardDisabledView.Create(t, new Size(Width - 8, Height - 8), s_cover);
         var top = (Height / 2f) - 16;
-        view.DoneBadge = WidgetTemplateUtility.Badge(t, "Done", "済", s_goodBadge, 9, 56, top);
-        view.NewBadge = WidgetTemplateUtility.Badge(t, "New", "NEW", s_badge, 9, 56, top);
-        view.NewCharacterBadge = WidgetTemplateUtility.Badge(t, "NewCharacter", "NEW", s_badge, 9, 56, top - 28);
-        view.SenseRateMaxBadge = WidgetTemplateUtility.Badge(t, "SenseRateMax", "MAX", s_goodBadge, 9, -56, top - 28);
-        view.ProtectedBadge = WidgetTemplateUtility.Badge(t, "Protected", "LOCK", s_goodBadge, 9, 56, -top + 48);
-        view.SkillUpBadge = WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_badge, 9, -56, -top + 48);
-        view.Button = button;
+        var parts = new CostumeCardParts(
+            root,
+            MainRoot: main,
+            Loading: loading,
+            NotOwnedCover: notOwned,
+            DisabledView: disabled,
+            CardTexture: picture,
+            BottomLabel: bottom,
+            MoneyIconRoot: money,
+            LevelLabel: level,
+            DoneBadge: WidgetTemplateUtility.Badge(t, "Done", "済", s_goodBadge, 9, 56, top),
+            NewBadge: WidgetTemplateUtility.Badge(t, "New", "NEW", s_badge, 9, 56, top),
+            NewCharacterBadge: WidgetTemplateUtility.Badge(t, "NewCharacter", "NEW", s_badge, 9, 56, top - 28),
+            SenseRateMaxBadge: WidgetTemplateUtility.Badge(t, "SenseRateMax", "MAX", s_goodBadge, 9, -56, top - 28),
+            ProtectedBadge: WidgetTemplateUtility.Badge(t, "Protected", "LOCK", s_goodBadge, 9, 56, -top + 48),
+            SkillUpBadge: WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_badge, 9, -56, -top + 48),
+            Button: button);
+        var view = CostumeCardView.Attach<CostumeCardView>(root, parts);
+        // Kept by name, so a copied card's button calls the copy's view.
         button.OnClick.Add(view, nameof(view.OnClicked));
         button.OnLongTap.Add(view, nameof(view.OnLongTapped));
 

@@ -7,8 +7,28 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A costume card's named parts: the picture with its level and sort value, the loading look, the covers,
+/// the badges and the card's button.</summary>
+public sealed record CostumeCardParts(
+    SceneObject Root,
+    SceneObject MainRoot,
+    SceneObject Loading,
+    SceneObject NotOwnedCover,
+    CostumeCardDisabledView DisabledView,
+    TextureWidget CardTexture,
+    Label BottomLabel,
+    SceneObject MoneyIconRoot,
+    Label LevelLabel,
+    SceneObject DoneBadge,
+    SceneObject NewBadge,
+    SceneObject NewCharacterBadge,
+    SceneObject SenseRateMaxBadge,
+    SceneObject ProtectedBadge,
+    SceneObject SkillUpBadge,
+    VelmoButton Button);
+
 /// <summary>The look of a costume card: its picture (or background), level, sort value, badges and covers.</summary>
-public sealed class CostumeCardView : MonoBase
+public sealed class CostumeCardView : PartsView<CostumeCardParts>
 {
     public const string SenseRateTextKey = "Costume_SenseRate";
     public const string PercentTextKey = "Percent";
@@ -30,35 +50,35 @@ public sealed class CostumeCardView : MonoBase
     [NotCloned]
     bool _lastLoadFailed;
 
-    public SceneObject? MainRoot { get; set; }
+    public SceneObject MainRoot => Parts.MainRoot;
 
-    public SceneObject? Loading { get; set; }
+    public SceneObject Loading => Parts.Loading;
 
-    public SceneObject? NotOwnedCover { get; set; }
+    public SceneObject NotOwnedCover => Parts.NotOwnedCover;
 
-    public CostumeCardDisabledView? DisabledView { get; set; }
+    public CostumeCardDisabledView DisabledView => Parts.DisabledView;
 
-    public TextureWidget? CardTexture { get; set; }
+    public TextureWidget CardTexture => Parts.CardTexture;
 
-    public Label? BottomLabel { get; set; }
+    public Label BottomLabel => Parts.BottomLabel;
 
-    public SceneObject? MoneyIconRoot { get; set; }
+    public SceneObject MoneyIconRoot => Parts.MoneyIconRoot;
 
-    public Label? LevelLabel { get; set; }
+    public Label LevelLabel => Parts.LevelLabel;
 
-    public SceneObject? DoneBadge { get; set; }
+    public SceneObject DoneBadge => Parts.DoneBadge;
 
-    public SceneObject? NewBadge { get; set; }
+    public SceneObject NewBadge => Parts.NewBadge;
 
-    public SceneObject? NewCharacterBadge { get; set; }
+    public SceneObject NewCharacterBadge => Parts.NewCharacterBadge;
 
-    public SceneObject? SenseRateMaxBadge { get; set; }
+    public SceneObject SenseRateMaxBadge => Parts.SenseRateMaxBadge;
 
-    public SceneObject? ProtectedBadge { get; set; }
+    public SceneObject ProtectedBadge => Parts.ProtectedBadge;
 
-    public SceneObject? SkillUpBadge { get; set; }
+    public SceneObject SkillUpBadge => Parts.SkillUpBadge;
 
-    public VelmoButton? Button { get; set; }
+    public VelmoButton Button => Parts.Button;
 
     public Action? OnClickedListener { get; set; }
 
@@ -67,7 +87,7 @@ public sealed class CostumeCardView : MonoBase
     /// <summary>The costume the card shows or is loading.</summary>
     public PlayerCostumeModel? Costume => _costume;
 
-    public bool IsLoading => Loading is { ActiveSelf: true };
+    public bool IsLoading => Loading.ActiveSelf;
 
     public void OnClicked() => OnClickedListener?.Invoke();
 
@@ -78,7 +98,7 @@ public sealed class CostumeCardView : MonoBase
         // A failed load is retried when the same costume is asked for again.
         var reload = _costume is null || _lastLoadFailed || !_costume.IsSameCostume(costume) || _costume.Step != costume.Step;
         _costume = costume;
-        if (LevelLabel is not null) LevelLabel.Text = costume.IsMaterialCostume ? string.Empty : costume.Level.ToString(CultureInfo.InvariantCulture);
+        LevelLabel.Text = costume.IsMaterialCostume ? string.Empty : costume.Level.ToString(CultureInfo.InvariantCulture);
         if (!reload) return;
         Utility.SetActiveSafe(MainRoot, false);
         Utility.SetActiveSafe(NotOwnedCover, false);
@@ -122,7 +142,7 @@ public sealed class CostumeCardView : MonoBase
         // A failed picture leaves the slot empty rather than showing an earlier costume's.
         var shown = _isOnlyBackground ? _cardBgTexture : _cardTexture;
         _lastLoadFailed = shown is null;
-        if (CardTexture is not null) CardTexture.Texture = shown;
+        CardTexture.Texture = shown;
         Utility.SetActiveSafe(MainRoot, true);
         Utility.SetActiveSafe(Loading, false);
         _loadRoutine = null;
@@ -133,7 +153,7 @@ public sealed class CostumeCardView : MonoBase
         if (isOnlyBackground == _isOnlyBackground) return;
         _isOnlyBackground = isOnlyBackground;
         var texture = isOnlyBackground ? _cardBgTexture : _cardTexture;
-        if (texture is not null && CardTexture is not null) CardTexture.Texture = texture;
+        if (texture is not null) CardTexture.Texture = texture;
     }
 
     public void OnChangeBadges(bool isDone, bool isNew)
@@ -144,7 +164,7 @@ public sealed class CostumeCardView : MonoBase
 
     public void SetBottomLabel(PlayerCostumeModel? costume, CostumeSortEnum.ParamSortType sortType)
     {
-        if (costume is null || BottomLabel is null) return;
+        if (costume is null) return;
         BottomLabel.Text = sortType switch
         {
             CostumeSortEnum.ParamSortType.SaleAmount => costume.Price.ToString(CultureInfo.InvariantCulture),
@@ -159,7 +179,7 @@ public sealed class CostumeCardView : MonoBase
         var p = BottomLabel.Transform.LocalPosition;
         BottomLabel.Transform.LocalPosition = new Vector3(p.X, sortType == CostumeSortEnum.ParamSortType.SaleAmount ? 2f : 0f, p.Z);
         Utility.SetActiveSafe(MoneyIconRoot, sortType == CostumeSortEnum.ParamSortType.SaleAmount);
-        if (sortType == CostumeSortEnum.ParamSortType.SaleAmount && MoneyIconRoot is not null) AnchorUtility.UpdateAnchorsOfChildren(MoneyIconRoot.Transform);
+        if (sortType == CostumeSortEnum.ParamSortType.SaleAmount) AnchorUtility.UpdateAnchorsOfChildren(MoneyIconRoot.Transform);
     }
 
     public void SetFlashLevel(float elapsed)

@@ -28,19 +28,12 @@ public static class DxSkillMaterialCardTemplate
         var check = ViewKit.Label(t, "Check", 36, text: "✓", at: new(-40, 50), depth: 5, color: new Color(0.3f, 0.85f, 0.35f, 1f)).SceneObject;
         var loading = WidgetTemplateUtility.Loading(t, Size - 8, Size - 8, 2);
         loading.SetActive(false);
-
-        var view = root.AddComponent<DxSkillMaterialCardView>();
-        view.MainRoot = main;
-        view.Loading = loading;
-        view.Picture = picture;
-        view.NameLabel = name;
-        view.CountRoot = countRoot.SceneObject;
-        view.CountLabel = count;
-        view.CheckMark = check;
-        view.Button = button;
+        var parts = new DxSkillMaterialCardParts(root, MainRoot: main, Loading: loading, Picture: picture, NameLabel: name, CountRoot: countRoot.SceneObject,
+            CountLabel: count, CheckMark: check, Button: button, DepthShifter: root.AddComponent<WidgetDepthShifter>());
+        var view = DxSkillMaterialCardView.Attach<DxSkillMaterialCardView>(root, parts);
+        // Kept by name, so a copied card's button calls the copy's view.
         button.OnClick.Add(view, nameof(view.OnClicked));
         button.OnLongTap.Add(view, nameof(view.OnLongTapped));
-        view.DepthShifter = root.AddComponent<WidgetDepthShifter>();
         var presenter = root.AddComponent<DxSkillMaterialCardPresenter>();
         presenter.View = view;
         return presenter;

@@ -4,8 +4,22 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A DX skill material card's named parts: the picture, its name and count, the check mark, the loading
+/// look, the button and the depth shifter.</summary>
+public sealed record DxSkillMaterialCardParts(
+    SceneObject Root,
+    SceneObject MainRoot,
+    SceneObject Loading,
+    TextureWidget Picture,
+    Label NameLabel,
+    SceneObject CountRoot,
+    Label CountLabel,
+    SceneObject CheckMark,
+    VelmoButton Button,
+    WidgetDepthShifter DepthShifter);
+
 /// <summary>The look of a DX skill material card: picture, name, count held and check mark.</summary>
-public sealed class DxSkillMaterialCardView : MonoBase
+public sealed class DxSkillMaterialCardView : PartsView<DxSkillMaterialCardParts>
 {
     public const string DxSkillMaterialCountKey = "Costume_DxSkillCount";
     const int NameLength = 8;
@@ -15,23 +29,23 @@ public sealed class DxSkillMaterialCardView : MonoBase
     [NotCloned]
     Routine? _hideLoading;
 
-    public WidgetDepthShifter? DepthShifter { get; set; }
+    public WidgetDepthShifter DepthShifter => Parts.DepthShifter;
 
-    public SceneObject? MainRoot { get; set; }
+    public SceneObject MainRoot => Parts.MainRoot;
 
-    public SceneObject? Loading { get; set; }
+    public SceneObject Loading => Parts.Loading;
 
-    public TextureWidget? Picture { get; set; }
+    public TextureWidget Picture => Parts.Picture;
 
-    public Label? NameLabel { get; set; }
+    public Label NameLabel => Parts.NameLabel;
 
-    public SceneObject? CountRoot { get; set; }
+    public SceneObject CountRoot => Parts.CountRoot;
 
-    public Label? CountLabel { get; set; }
+    public Label CountLabel => Parts.CountLabel;
 
-    public SceneObject? CheckMark { get; set; }
+    public SceneObject CheckMark => Parts.CheckMark;
 
-    public VelmoButton? Button { get; set; }
+    public VelmoButton Button => Parts.Button;
 
     public Action? OnClickedListener { get; set; }
 
@@ -43,8 +57,8 @@ public sealed class DxSkillMaterialCardView : MonoBase
 
     public void OnChangeMaterial(PlayerDxSkillMaterialModel material)
     {
-        if (CountLabel is not null) CountLabel.Text = Localisation.Format(DxSkillMaterialCountKey, material.Count);
-        if (NameLabel is not null) NameLabel.Text = StringUtillity.ToEllipsisText(material.Name, NameLength) ?? string.Empty;
+        CountLabel.Text = Localisation.Format(DxSkillMaterialCountKey, material.Count);
+        NameLabel.Text = StringUtillity.ToEllipsisText(material.Name, NameLength) ?? string.Empty;
         var id = material.MasterData.DxskillMaterialId;
         if (_hideLoading is not null) StopRoutine(_hideLoading);
         _hideLoading = null;
@@ -54,7 +68,7 @@ public sealed class DxSkillMaterialCardView : MonoBase
         UiPartsTextureLoadUtility.LoadDxSkillMaterialCard(id, SceneObject, texture =>
         {
             if (!this.IsAlive() || id != _materialId) return;
-            if (Picture is not null) Picture.Texture = texture;
+            Picture.Texture = texture;
             // A failed picture shows the empty card rather than loading for ever.
             if (Loading is { ActiveSelf: true })
             {

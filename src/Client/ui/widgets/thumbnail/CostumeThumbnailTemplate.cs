@@ -32,22 +32,25 @@ public static class CostumeThumbnailTemplate
         var loading = WidgetTemplateUtility.Loading(t, Size - 6, Size - 6, 2);
         loading.SetActive(false);
 
-        var view = root.AddComponent<CostumeThumbnailView>();
-        view.Button = button;
-        view.MainRoot = main;
-        view.NotSetRoot = notSet;
-        view.Picture = picture;
-        view.Loading = loading;
-        view.Shadow = shadow;
-        view.LevelLabel = level;
         var corner = (Size / 2f) - 14;
-        view.LeaderBadge = WidgetTemplateUtility.Badge(t, "Leader", "L", s_leader, 6, -corner + 12, corner);
-        view.LeftDxSkillBadge = WidgetTemplateUtility.Badge(t, "LeftDx", "DX", s_dx, 6, corner - 12, corner);
-        view.RightDxSkillBadge = WidgetTemplateUtility.Badge(t, "RightDx", "DX", s_dx, 6, corner - 12, corner);
-        view.SkillUpBadge = WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_up, 6, corner - 12, corner - 28);
+        var parts = new CostumeThumbnailParts(
+            root,
+            Button: button,
+            MainRoot: main,
+            NotSetRoot: notSet,
+            Picture: picture,
+            Loading: loading,
+            Shadow: shadow,
+            LevelLabel: level,
+            LeaderBadge: WidgetTemplateUtility.Badge(t, "Leader", "L", s_leader, 6, -corner + 12, corner),
+            LeftDxSkillBadge: WidgetTemplateUtility.Badge(t, "LeftDx", "DX", s_dx, 6, corner - 12, corner),
+            RightDxSkillBadge: WidgetTemplateUtility.Badge(t, "RightDx", "DX", s_dx, 6, corner - 12, corner),
+            SkillUpBadge: WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_up, 6, corner - 12, corner - 28),
+            DepthShifter: root.AddComponent<WidgetDepthShifter>());
+        var view = CostumeThumbnailView.Attach<CostumeThumbnailView>(root, parts);
+        // Kept by name, so a copied thumbnail's button calls the copy's view.
         button.OnClick.Add(view, nameof(view.OnTapped));
         button.OnLongTap.Add(view, nameof(view.OnLongTapped));
-        view.DepthShifter = root.AddComponent<WidgetDepthShifter>();
 
         var presenter = root.AddComponent<CostumeThumbnailPresenter>();
         presenter.View = view;

@@ -4,8 +4,25 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A costume thumbnail's named parts: the picture with its level, the rarity shadow, the empty and loading
+/// looks, the corner marks, the button and the depth shifter.</summary>
+public sealed record CostumeThumbnailParts(
+    SceneObject Root,
+    VelmoButton Button,
+    SceneObject MainRoot,
+    SceneObject NotSetRoot,
+    TextureWidget Picture,
+    SceneObject Loading,
+    SpriteWidget Shadow,
+    Label LevelLabel,
+    SceneObject LeaderBadge,
+    SceneObject LeftDxSkillBadge,
+    SceneObject RightDxSkillBadge,
+    SceneObject SkillUpBadge,
+    WidgetDepthShifter DepthShifter);
+
 /// <summary>The look of a costume thumbnail: the picture, the rarity shadow, the level and the marks.</summary>
-public sealed class CostumeThumbnailView : MonoBase
+public sealed class CostumeThumbnailView : PartsView<CostumeThumbnailParts>
 {
     public const string LevelKey = "CostumeThumbnail_Level";
     public const string ShadowSpritePrefix = "cos_ts_shadow";
@@ -17,29 +34,29 @@ public sealed class CostumeThumbnailView : MonoBase
     [NotCloned]
     bool _lastLoadFailed;
 
-    public WidgetDepthShifter? DepthShifter { get; set; }
+    public WidgetDepthShifter DepthShifter => Parts.DepthShifter;
 
-    public VelmoButton? Button { get; set; }
+    public VelmoButton Button => Parts.Button;
 
-    public SceneObject? MainRoot { get; set; }
+    public SceneObject MainRoot => Parts.MainRoot;
 
-    public SceneObject? NotSetRoot { get; set; }
+    public SceneObject NotSetRoot => Parts.NotSetRoot;
 
-    public TextureWidget? Picture { get; set; }
+    public TextureWidget Picture => Parts.Picture;
 
-    public SceneObject? Loading { get; set; }
+    public SceneObject Loading => Parts.Loading;
 
-    public SpriteWidget? Shadow { get; set; }
+    public SpriteWidget Shadow => Parts.Shadow;
 
-    public Label? LevelLabel { get; set; }
+    public Label LevelLabel => Parts.LevelLabel;
 
-    public SceneObject? LeaderBadge { get; set; }
+    public SceneObject LeaderBadge => Parts.LeaderBadge;
 
-    public SceneObject? LeftDxSkillBadge { get; set; }
+    public SceneObject LeftDxSkillBadge => Parts.LeftDxSkillBadge;
 
-    public SceneObject? RightDxSkillBadge { get; set; }
+    public SceneObject RightDxSkillBadge => Parts.RightDxSkillBadge;
 
-    public SceneObject? SkillUpBadge { get; set; }
+    public SceneObject SkillUpBadge => Parts.SkillUpBadge;
 
     public Action? OnTappedListener { get; set; }
 
@@ -49,7 +66,7 @@ public sealed class CostumeThumbnailView : MonoBase
 
     public bool IsClickable => _isClickable;
 
-    public bool IsLoading => Loading is { ActiveSelf: true };
+    public bool IsLoading => Loading.ActiveSelf;
 
     public void OnChangeData(CostumeThumbnailModel.ViewData data)
     {
@@ -68,7 +85,7 @@ public sealed class CostumeThumbnailView : MonoBase
         Utility.SetActiveSafe(MainRoot, false);
         Utility.SetActiveSafe(NotSetRoot, false);
         Utility.SetActiveSafe(Loading, true);
-        if (Picture is { Texture: null } && Shadow is not null) Shadow.Alpha = 0f;
+        if (Picture.Texture is null) Shadow.Alpha = 0f;
         UiPartsTextureLoadUtility.LoadCostumeThumbnail(costume, SceneObject, texture => OnPictureArrived(costume, texture));
     }
 
@@ -77,28 +94,24 @@ public sealed class CostumeThumbnailView : MonoBase
         if (!this.IsAlive() || costume != _costume) return;
         _lastLoadFailed = texture is null;
         Utility.ReleaseUITexture(Picture);
-        if (Picture is not null) Picture.Texture = texture;
-        if (Shadow is not null)
-        {
-            Shadow.Alpha = 1f;
-            Shadow.SpriteName = ShadowSpritePrefix + costume.Rarity.ToString(CultureInfo.InvariantCulture);
-        }
+        Picture.Texture = texture;
+        Shadow.Alpha = 1f;
+        Shadow.SpriteName = ShadowSpritePrefix + costume.Rarity.ToString(CultureInfo.InvariantCulture);
 
         // A failed picture shows the empty look rather than loading for ever.
         Utility.SetActiveSafe(MainRoot, true);
         Utility.SetActiveSafe(Loading, false);
-        if (LevelLabel is not null)
-            LevelLabel.Text = costume.IsMaterialCostume ? string.Empty : Localisation.Format(LevelKey, costume.Level.ToString(CultureInfo.InvariantCulture));
+        LevelLabel.Text = costume.IsMaterialCostume ? string.Empty : Localisation.Format(LevelKey, costume.Level.ToString(CultureInfo.InvariantCulture));
     }
 
     public void SetClickable(bool isClickable)
     {
         _isClickable = isClickable;
-        Button?.SetScalable(isClickable);
-        Utility.SetActiveSafe(Shadow?.SceneObject, isClickable);
+        Button.SetScalable(isClickable);
+        Utility.SetActiveSafe(Shadow.SceneObject, isClickable);
     }
 
-    public void SetScalable(bool isScalable) => Button?.SetScalable(isScalable);
+    public void SetScalable(bool isScalable) => Button.SetScalable(isScalable);
 
     public void OnTapped()
     {

@@ -25,19 +25,4 @@ public sealed class LocalRaidInGameData
     public bool AchievedFullCombo { get; set; }
 
     public bool UsedDxSkill { get; set; }
-
-    public static LocalRaidInGameData From(InGameInitialData data) => new()
-    {
-        Score = data.Score,
-        CurrentCombo = data.CurrentCombo,
-        MaxCombo = data.MaxCombo,
-        Life = data.Life,
-        Perfect = data.TapCount.Perfect,
-        Great = data.TapCount.Great,
-        Good = data.TapCount.Good,
-        Bad = data.TapCount.Bad,
-        Miss = data.TapCount.Miss,
-        AchievedFullCombo = data.AchievedFullCombo,
-        UsedDxSkill = data.UsedDxSkill,
-    };
 }
