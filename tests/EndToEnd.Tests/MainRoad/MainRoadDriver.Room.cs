@@ -45,15 +45,16 @@ public sealed partial class MainRoadDriver
     }
 
     /// <summary>A point of the room view where a tap reaches the room and meets no character, nor one that walks a
-    /// little: the same ray the room casts for a tap misses every character there and around it, and no widget takes
-    /// the touch first.</summary>
+    /// little, and no poster: the same ray the room casts for a tap misses every character and poster there and around
+    /// it, and no widget takes the touch first.</summary>
     public Vector2 RoomSpotClearOfCharacters()
     {
         var camera = Room.RoomNormalCamera!;
         var characters = RoomDirector.RoomCharacterList;
+        // A poster takes a tap as a character does: it opens its overlay.
         bool HitsCharacter(Vector2 point) =>
             Engine.Physics.Physics.RaycastFromScreen(camera, point, RoomGestures.MaxRayDistance, out var hit)
-            && characters.Exists(c => hit.SceneObject.Transform.IsChildOf(c.Transform));
+            && (characters.Exists(c => hit.SceneObject.Transform.IsChildOf(c.Transform)) || hit.SceneObject.Name.Contains("pos_", StringComparison.Ordinal));
         Vector2[] around = [Vector2.Zero, new(-60f, 0f), new(60f, 0f), new(0f, -60f), new(0f, 60f)];
         foreach (var y in new[] { 400f, 470f, 330f })
             foreach (var x in new[] { 60f, 300f, 568f, 836f, 1076f })
