@@ -49,4 +49,10 @@ public class PlayMissBenchmarks : IDisposable
         life.OnRegisterOneTapInfo(s_miss);
         _scene.Frame();
     }
+
+    public virtual void Dispose()
+    {
+        _scene?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }
