@@ -19,12 +19,18 @@ public sealed class InGameLauncherPresenter : MonoBase, IInGameSuspendResumeList
         return presenter;
     }
 
-    public InGameLauncherModel Model { get; private set; } = null!;
+    InGameLauncherModel? _model;
+
+    public InGameLauncherModel Model
+    {
+        get => _model ?? throw new InvalidOperationException("The launcher is not initialised.");
+        private set => _model = value;
+    }
 
     public void Initialize(float inGameSecMax, List<NoteBPMData> bpmDataList)
     {
         View?.StopAnimation();
-        Model?.Dispose();
+        _model?.Dispose();
         Model = new InGameLauncherModel(inGameSecMax, bpmDataList);
         Binding();
     }
@@ -67,7 +73,7 @@ public sealed class InGameLauncherPresenter : MonoBase, IInGameSuspendResumeList
     protected override void OnDestroy()
     {
         _lifeState?.Dispose();
-        Model?.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }

@@ -10,7 +10,13 @@ public sealed class InGameLifeDirector
     IDisposable? _emptyLife;
     IDisposable? _state;
 
-    public InGameLifeModel Model { get; private set; } = null!;
+    InGameLifeModel? _model;
+
+    public InGameLifeModel Model
+    {
+        get => _model ?? throw new InvalidOperationException("The life director is not initialised.");
+        private set => _model = value;
+    }
 
     /// <summary>The launcher ring, which shows the life state.</summary>
     public InGameLauncherModel? LauncherModel { get; set; }

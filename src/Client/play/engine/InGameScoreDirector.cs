@@ -6,7 +6,7 @@ namespace Velmo;
 /// base scores worked out once per lane from the player model.</summary>
 public sealed class InGameScoreDirector : IInGameSuspendResumeListener
 {
-    InGameScoreCoefficientData _coefficientData = null!;
+    InGameScoreCoefficientData? _coefficientData;
     ulong[] _baseScores = [];
     int _magnificationPrecision = 10000;
     readonly int[] _dxSkillCoefficient = [100, 100];
@@ -16,7 +16,15 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
     Action<InGameTapInfo>? _handler;
     readonly List<IDisposable> _bindings = [];
 
-    public InGameScoreModel Model { get; private set; } = null!;
+    InGameScoreModel? _model;
+
+    InGameScoreCoefficientData Coefficients => _coefficientData ?? throw new InvalidOperationException("The score director has no coefficients.");
+
+    public InGameScoreModel Model
+    {
+        get => _model ?? throw new InvalidOperationException("The score director is not initialised.");
+        private set => _model = value;
+    }
 
     /// <summary>The added-score pop-ups, set when the play scene is built; a gain with every one busy is not shown.</summary>
     public List<InGameAddScoreView> AddViewList { get; } = [];
@@ -63,7 +71,7 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
         var musicIds = new List<int>(stages.Count);
         foreach (var stage in stages) musicIds.Add(stage.MusicId);
         CharacterScoreDataList = InGameScoreCalculateUtility.CreateCharacterScoreDataList(player.CostumeArrangeList, player.LeaderCostume, player.GuestCostume,
-            sound.CategoryType, scoreBonus.BonusRate, musicIds, _coefficientData, _magnificationPrecision);
+            sound.CategoryType, scoreBonus.BonusRate, musicIds, Coefficients, _magnificationPrecision);
         _baseScores = new ulong[CharacterScoreDataList.Length];
         var skills = new int[CharacterScoreDataList.Length];
         for (var i = 0; i < _baseScores.Length; i++)
@@ -152,15 +160,16 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
         var index = tapInfo.CharacterIndex;
         var judge = (int)tapInfo.TapJudgeType;
         // A lane or judgement outside the tables scores nothing rather than throwing inside a touch.
-        if ((uint)index >= (uint)_baseScores.Length || (uint)judge >= (uint)_coefficientData.Judge.Length) return;
+        var coefficients = Coefficients;
+        if ((uint)index >= (uint)_baseScores.Length || (uint)judge >= (uint)coefficients.Judge.Length) return;
         var baseScore = _baseScores[index];
         var fever = store.IsFeverTime.CurrentValue ? 100 + FeverTimeRate : 100;
         var bonus = store.IsPvpEvent && store.PvpModel.IsInBonusTime ? 100 + store.PvpModel.BonusTimeScoreCoefficient : 100;
-        var note = tapInfo.TapNoteType == NoteType.Long ? _coefficientData.Note[1] : _coefficientData.Note[0];
-        var comboRate = InGameScoreCalculateUtility.FindRangeData(_coefficientData.Combo, combo);
+        var note = tapInfo.TapNoteType == NoteType.Long ? coefficients.Note[1] : coefficients.Note[0];
+        var comboRate = InGameScoreCalculateUtility.FindRangeData(coefficients.Combo, combo);
         var left = IsScoreBoost(_leftDxSkillEffectType, tapInfo.TapJudgeType) ? _dxSkillCoefficient[0] : 100;
         var right = IsScoreBoost(_rightDxSkillEffectType, tapInfo.TapJudgeType) ? _dxSkillCoefficient[1] : 100;
-        AddScore(InGameScoreCalculateUtility.CalculateOneTapScore(baseScore, note, _coefficientData.Judge[judge], comboRate,
+        AddScore(InGameScoreCalculateUtility.CalculateOneTapScore(baseScore, note, coefficients.Judge[judge], comboRate,
             left, right, fever, bonus, _magnificationPrecision));
     }
 
