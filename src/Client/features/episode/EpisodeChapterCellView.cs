@@ -16,7 +16,7 @@ public sealed record EpisodeChapterCellParts(TextureWidget BlackFrame, TextureWi
 /// ribbon, the title, the new badge and the full-voice mark, over a dark frame that grows to show the synopsis
 /// while the chapter's story list is open. Its animated part scales and slides with its distance from the centre.
 /// </summary>
-public sealed class EpisodeChapterCellView : PartsCellView<EpisodeChapterCellParts>
+public sealed class EpisodeChapterCellView : ListReusableCellViewBase<EpisodeChapterCellParts>
 {
     public const float MinimumScale = 0.8322148f;
     public const int FrameHeightMin = 350;

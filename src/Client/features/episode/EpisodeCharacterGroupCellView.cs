@@ -10,7 +10,7 @@ public sealed record EpisodeCharacterGroupCellParts(Label TitleLabel, Transform 
 
 /// <summary>One group cell of the character top: the group's title and a small icon per story, the bronze and
 /// silver icons aligned to the row's end, the special story last; a ribbon while the first story waits unread.</summary>
-public sealed class EpisodeCharacterGroupCellView : PartsCellView<EpisodeCharacterGroupCellParts>
+public sealed class EpisodeCharacterGroupCellView : ListReusableCellViewBase<EpisodeCharacterGroupCellParts>
 {
     public const int StoryIconWidth = 32;
     public const int StoryIconsMargin = 8;

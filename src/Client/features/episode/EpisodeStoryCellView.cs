@@ -9,7 +9,7 @@ public sealed record EpisodeStoryCellParts(TextureWidget Background, VelmoButton
 
 /// <summary>One story row: number and title, the lock and its hint while the story cannot be read, the new badge,
 /// and a background of its own for a costume's story.</summary>
-public sealed class EpisodeStoryCellView : PartsCellView<EpisodeStoryCellParts>
+public sealed class EpisodeStoryCellView : ListReusableCellViewBase<EpisodeStoryCellParts>
 {
     public const string BlueBackgroundName = "list_title_bl";
     public const string PinkBackgroundName = "list_title_pk";

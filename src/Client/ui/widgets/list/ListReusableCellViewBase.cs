@@ -86,6 +86,16 @@ public abstract class ListReusableCellViewBase<TParts> : ListReusableCellViewBas
         return view;
     }
 
+    /// <summary>As <see cref="Attach{TView}(SceneObject, TParts)"/>, with the node the cell's show and hide animate.</summary>
+    public static TView Attach<TView>(SceneObject cell, SceneObject animation, TParts parts) where TView : ListReusableCellViewBase<TParts>, new()
+    {
+        var view = cell.AddComponent<TView>();
+        view.AnimationObject = animation;
+        view._parts = parts;
+        view.OnAttached(parts);
+        return view;
+    }
+
     /// <summary>Wires the parts' events to the view's listeners; called once per copy, right after its parts are set.</summary>
     protected virtual void OnAttached(TParts parts) { }
 
