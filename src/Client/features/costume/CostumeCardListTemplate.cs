@@ -14,25 +14,7 @@ public static class CostumeCardListTemplate
     /// <summary>A grid of the given columns and height under the parent, its top edge at the parent's
     /// origin plus half the height.</summary>
     public static CostumeCardListPresenter Build(Transform parent, int columns, int panelHeight)
-    {
-        var root = ViewKit.Node(parent, "CostumeCardList");
-        var width = columns * CellWidth;
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, width, panelHeight);
-        var view = root.AddComponent<CostumeCardListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = CellHeight;
-        view.LineCount = columns;
-        view.LineCellSize = CellWidth;
-        view.PaddingStart = 8f;
-        view.PaddingEnd = 8f;
-        var presenter = root.AddComponent<CostumeCardListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = BuildCell();
-        return presenter;
-    }
+        => CostumeCardListPresenter.BuildGrid<CostumeCardListView, CostumeCardListPresenter>(parent, "CostumeCardList", columns, new Size(CellWidth, CellHeight), panelHeight, BuildCell);
 
     static SceneObject BuildCell()
     {

@@ -106,24 +106,7 @@ public sealed class DxSkillMaterialCardListPresenter
     /// <summary>A grid of <paramref name="columns"/> under the parent, its top edge at the parent's origin plus half
     /// of <paramref name="panelHeight"/>.</summary>
     public static DxSkillMaterialCardListPresenter Build(Transform parent, int columns, int panelHeight)
-    {
-        var root = ViewKit.Node(parent, "DxSkillMaterialCardList");
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, columns * CellWidth, panelHeight);
-        var view = root.AddComponent<DxSkillMaterialCardListView>();
-        view.ScrollView = scroll;
-        view.VisibleParent = visible;
-        view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = CellHeight;
-        view.LineCount = columns;
-        view.LineCellSize = CellWidth;
-        view.PaddingStart = 8f;
-        view.PaddingEnd = 8f;
-        var presenter = root.AddComponent<DxSkillMaterialCardListPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = BuildCell();
-        return presenter;
-    }
+        => BuildGrid<DxSkillMaterialCardListView, DxSkillMaterialCardListPresenter>(parent, "DxSkillMaterialCardList", columns, new Size(CellWidth, CellHeight), panelHeight, BuildCell);
 
     static SceneObject BuildCell()
     {

@@ -38,6 +38,31 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     [NotCloned]
     IDisposable? _lengthSubscription;
 
+    /// <summary>A scrolling grid of <paramref name="columns"/> cells under <paramref name="parent"/>, laid out top to
+    /// bottom with 8 px before and after, its top edge at the parent's origin plus half of <paramref name="panelHeight"/>:
+    /// the list's view and this presenter on one object, with the cell template <paramref name="buildCell"/> makes.</summary>
+    public static TPresenter BuildGrid<TView, TPresenter>(Transform parent, string name, int columns, Size cell, int panelHeight, Func<SceneObject> buildCell)
+        where TView : T, new()
+        where TPresenter : ListPresenterBase<T, U, V, W, X>, new()
+    {
+        var root = ViewKit.Node(parent, name);
+        var (visible, scroll, content) = VerticalListScaffold.Build(root, columns * cell.Width, panelHeight);
+        var view = root.AddComponent<TView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        view.CellSize = cell.Height;
+        view.LineCount = columns;
+        view.LineCellSize = cell.Width;
+        view.PaddingStart = 8f;
+        view.PaddingEnd = 8f;
+        var presenter = root.AddComponent<TPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = buildCell();
+        return presenter;
+    }
+
     public T View
     {
         get => _view ?? throw new InvalidOperationException("The list has no view: " + SceneObject.Name);
