@@ -31,7 +31,8 @@ public static class ResultPopAnimationTemplate
         return view;
     }
 
-    static void AddTweener(Label label, ResultPopAnimationView.AnimationType type, float fromAlpha, float toAlpha, float fromScale, float toScale)
+    /// <summary>One step of a label's pop: its alpha and scale over the step of <paramref name="type"/>.</summary>
+    public static void AddTweener(Label label, ResultPopAnimationView.AnimationType type, float fromAlpha, float toAlpha, float fromScale, float toScale)
     {
         var tweener = label.SceneObject.AddComponent<ResultPopTweener>();
         tweener.TweenGroup = (int)type;

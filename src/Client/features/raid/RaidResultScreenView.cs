@@ -168,8 +168,8 @@ public sealed class RaidResultCutInView(RaidResultCutInParts parts)
         {
             var x = (i - ((letters.Count - 1) / 2f)) * PopFontSize;
             var letter = ViewKit.Label(root, "Letter" + i, fontSize: PopFontSize, text: letters[i], at: new(x, 0f), depth: 9, color: s_popColor);
-            AddTweener(letter, ResultPopAnimationView.AnimationType.In, 0f, 1f, 1.8f, 1f);
-            AddTweener(letter, ResultPopAnimationView.AnimationType.Idle, 1f, 1f, 1.25f, 1f);
+            ResultPopAnimationTemplate.AddTweener(letter, ResultPopAnimationView.AnimationType.In, 0f, 1f, 1.8f, 1f);
+            ResultPopAnimationTemplate.AddTweener(letter, ResultPopAnimationView.AnimationType.Idle, 1f, 1f, 1.25f, 1f);
             parents.Add(letter.SceneObject);
             widgets.Add(letter);
         }
@@ -179,17 +179,6 @@ public sealed class RaidResultCutInView(RaidResultCutInParts parts)
         view.TransparentWidgets = widgets;
         view.AnimationInfos = [new() { Duration = 0.25f, Interval = 0.06f }, new() { Duration = 0.3f, Interval = 0.05f }, new() { Duration = 0.2f }];
         return view;
-    }
-
-    static void AddTweener(Label label, ResultPopAnimationView.AnimationType type, float fromAlpha, float toAlpha, float fromScale, float toScale)
-    {
-        var tweener = label.SceneObject.AddComponent<ResultPopTweener>();
-        tweener.TweenGroup = (int)type;
-        tweener.Target = label;
-        tweener.FromAlpha = fromAlpha;
-        tweener.ToAlpha = toAlpha;
-        tweener.FromScale = fromScale;
-        tweener.ToScale = toScale;
     }
 
     public void Initialize()
