@@ -30,9 +30,15 @@ public sealed class GlistraRoadTests : IDisposable
         // Gems: node 1 costs two small gems; the box hears of it at once.
         var board = player.OpenGlistraBoard(figureId);
         Assert.Equal(0, board.CostumeDetail.Progress);
+        // Opened from the box, the panel loads a character of its own, which reacts to the release.
+        Assert.True(board.CostumeDetail.IsDirectMode);
+        player.Until("the panel's 3D character", () => board.Character3dPresenter is { IsLoaded: true });
+        Assert.True(board.CostumeDetail.Parts.CharacterPicture.SceneObject.ActiveInHierarchy);
         player.TapButton(player.TapGlistraNode(1).Parts.GemButton);
         board = player.WaitForGlistraBoard();
         Assert.True(board.RoadGraph.Road!.Nodes[1].IsReleased);
+        Assert.Equal(GlistraBoardPresenter.ReleaseMotion(board.RoadGraph.Road.Nodes[1].Type), board.LastReleaseMotion);
+        Assert.True(board.Character3dParticle is { ActiveSelf: true });
         Assert.Equal(GlistraEnum.RoadEdgeState.Line, board.RoadGraph.EdgeStates[(0, 1)]);
         Assert.Equal("4", box.TotalGemCounts.View.Parts.TotalSmallGemLabel.Text);
         Assert.Equal(4, state.GemInfo!.SmallCount);

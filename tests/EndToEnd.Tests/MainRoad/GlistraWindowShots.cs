@@ -26,7 +26,7 @@ public sealed class GlistraWindowShots
                     MainRoadDriver.GlistraBox!.OnCardCellClicked(MainRoadDriver.GlistraBox.CostumeList.Grid.Cells[0]);
                     Stage = 5;
                     break;
-                case 5 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening:
+                case 5 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && MainRoadDriver.GlistraBoard.Character3dPresenter is { IsLoaded: true }:
                     if (ShootWhenStill(60, "glistra-board")) Stage = 6;
                     break;
                 case 6 when !IsShooting:

@@ -1,4 +1,5 @@
 using Client.Tests.Ui.Dialogs;
+using Engine.Core;
 using Velmo;
 
 namespace Client.Tests.Features.Costume;
@@ -154,5 +155,31 @@ public sealed class CostumeDetailDialogTests : DialogTest
         view.SetGlistraProgress(40, 120, 0);
         Assert.Equal(("40%", true, false), (view.GlistraProgressText, view.Glistra.UpPerformanceLabel.SceneObject.ActiveSelf, view.Glistra.UpLifeLabel.SceneObject.ActiveSelf));
         Assert.EndsWith("+120", view.Glistra.UpPerformanceLabel.Text);
+    }
+
+    [Fact]
+    public void The_Glistra_board_opened_from_the_dialog_borrows_its_character_and_gives_it_back()
+    {
+        var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
+        Until("the 3D character's load to end", () => !dialog.IsCharacterLoading);
+        var depth = dialog.CharacterCamera.Depth;
+
+        GlistraBoardManager.Show(dialog);
+        Until("the board", () => GlistraBoardManager.Presenter is { } b && b.View.Root.Transform.LocalScale.X > 0.99f && !BlockingManager.Instance.IsBlockingActive);
+        var board = GlistraBoardManager.Presenter!;
+        Assert.Same(dialog.Character3dPresenter, board.Character3dPresenter);
+        Assert.False(board.CostumeDetail.IsDirectMode);
+        Assert.Same(dialog.DetailView.CharacterPicture.Texture, board.CostumeDetail.Parts.CharacterPicture.Texture);
+        Assert.True(board.CostumeDetail.Parts.CharacterPicture.SceneObject.ActiveSelf);
+        Assert.Equal(GlistraBoardManager.Character3dDepth, dialog.CharacterCamera.Depth);
+        var particle = board.Character3dParticle!;
+        Assert.False(particle.ActiveSelf);
+
+        GlistraBoardManager.Hide();
+        Until("the board to close", () => !GlistraBoardManager.IsBoardOpening);
+        // The board's sparkle hangs under the dialog's character, which outlives the board: it goes with the board.
+        Until("the board's sparkle to go", () => !particle.IsAlive());
+        Assert.True(dialog.Character3dPresenter.IsAlive());
+        Assert.Equal(depth, dialog.CharacterCamera.Depth);
     }
 }

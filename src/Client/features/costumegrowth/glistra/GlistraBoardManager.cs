@@ -14,6 +14,7 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
     GlistraBoardPresenter? _presenter;
     CostumeDetailDialogPresenter? _costumeDetailDialog;
     bool _isBoardOpening;
+    float _original3dCameraDepth;
 
     /// <summary>True from the start of a show to the end of the hide.</summary>
     public static bool IsBoardOpening => ExistInstance && Instance._isBoardOpening;
@@ -50,9 +51,25 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
         _presenter = board!;
         board!.OnAnyGlistraReleasedListener = onReleased;
         board.OnCloseRequestedListener = Hide;
+        if (fromDialog && _costumeDetailDialog is { } dialog)
+        {
+            board.BorrowCharacter3d(dialog.Character3dPresenter, dialog.DetailView.CharacterPicture);
+        }
+        else
+        {
+            board.InitializeDirectMode();
+        }
+
         board.Model.SetCostume(costume);
-        // The dialog leaves the stack but stays alive under the board; any dialog under it goes.
-        if (fromDialog) DialogManager.Instance.Director.PurgeDialogs();
+        if (fromDialog && _costumeDetailDialog is { } opener)
+        {
+            // The dialog leaves the stack but stays alive under the board; any dialog under it goes.
+            DialogManager.Instance.Director.PurgeDialogs();
+            var camera = opener.CharacterCamera;
+            _original3dCameraDepth = camera.Depth;
+            camera.Depth = Character3dDepth;
+        }
+
         board.SetBackBoardActive(true);
         var sequence = new RoutineSequence(board).Insert(0f, board.ShowEnumerator()).Insert(0f, board.ShowCostumeDetailEnumerator());
         yield return sequence.Play();
@@ -82,6 +99,7 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
             _costumeDetailDialog = null;
             if (dialog.IsAlive())
             {
+                if (dialog.Character3dPresenter.BaseView.CharacterCamera is { } camera) camera.Depth = _original3dCameraDepth;
                 DialogManager.Instance.Director.PushDialog(dialog);
                 dialog.Model.UpdateCostume();
             }

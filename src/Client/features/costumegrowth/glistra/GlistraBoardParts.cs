@@ -6,11 +6,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The board's costume panel: name, progress, sense rate, the road's bonuses (with the preview of a
-/// tapped bonus node) and the back button.</summary>
+/// <summary>The board's costume panel: name, the costume's 3D character, progress, sense rate, the road's bonuses
+/// (with the preview of a tapped bonus node) and the back button.</summary>
 public sealed record GlistraCostumeDetailParts(
     Transform Root,
     Label NameLabel,
+    TextureWidget CharacterPicture,
     Label ProgressLabel,
     Label SenseRateLabel,
     Label LifeLabel,
@@ -28,8 +29,14 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
     static readonly Color s_text = new(0.95f, 0.93f, 1f, 1f);
     static readonly Color s_up = new(1f, 0.82f, 0.35f, 1f);
 
+    /// <summary>Where the panel's own character stands, far from every other stage.</summary>
+    public static readonly System.Numerics.Vector3 StagePosition = new(-12500f, 0f, 0f);
+
     int _willUpLife;
     int _willUpPerformance;
+    CostumeCharacterStage? _characterStage;
+    UiCharacter3dPresenter? _character3d;
+    Engine.Core.Routine? _loading;
 
     public GlistraCostumeDetailParts Parts { get; } = parts;
 
@@ -39,18 +46,27 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
 
     public Action? OnBackButtonClickedListener { get; set; }
 
+    /// <summary>Opened straight from the box: the panel loads and shows a character of its own.</summary>
+    public bool IsDirectMode => _characterStage is not null;
+
+    /// <summary>The character shown in the panel: its own in direct mode, else the one it borrowed; null before either.</summary>
+    public UiCharacter3dPresenter? Character3dPresenter => _character3d;
+
     public static GlistraCostumeDetailPresenter Create(Transform parent, int depth)
     {
         var root = ViewKit.Group(parent, "GlistraCostumeDetail");
         ViewKit.Plate(root, "Plate", new Size(280, 440), new Color(0.26f, 0.22f, 0.42f, 0.96f), depth: depth);
+        var picture = ViewKit.Picture(root, "Character3d", new Size(270, 270), at: new(0f, 85f), depth: depth + 1);
+        picture.SceneObject.SetActive(false);
         var parts = new GlistraCostumeDetailParts(
             Root: root,
-            NameLabel: ViewKit.Label(root, "Name", 22, at: new(0f, 180f), depth: depth + 1, color: s_text, width: 260),
-            ProgressLabel: ViewKit.Label(root, "Progress", 30, at: new(0f, 110f), depth: depth + 1, color: s_up, width: 260),
-            SenseRateLabel: ViewKit.Label(root, "SenseRate", 20, at: new(0f, 50f), depth: depth + 1, color: s_text, width: 260),
-            LifeLabel: ViewKit.Label(root, "Life", 20, at: new(0f, 10f), depth: depth + 1, color: s_text, width: 260),
-            PerformanceLabel: ViewKit.Label(root, "Performance", 20, at: new(0f, -30f), depth: depth + 1, color: s_text, width: 260),
-            BackButton: DialogUi.Button(root, "BackButton", Localisation.Get(BackKey), new Size(200, 56), DialogUi.NormalButtonColor, at: new(0, -170), depth: depth + 2));
+            NameLabel: ViewKit.Label(root, "Name", 22, at: new(0f, 198f), depth: depth + 2, color: s_text, width: 260),
+            CharacterPicture: picture,
+            ProgressLabel: ViewKit.Label(root, "Progress", 26, at: new(0f, -22f), depth: depth + 2, color: s_up, width: 260),
+            SenseRateLabel: ViewKit.Label(root, "SenseRate", 18, at: new(0f, -58f), depth: depth + 2, color: s_text, width: 260),
+            LifeLabel: ViewKit.Label(root, "Life", 18, at: new(0f, -86f), depth: depth + 2, color: s_text, width: 260),
+            PerformanceLabel: ViewKit.Label(root, "Performance", 18, at: new(0f, -114f), depth: depth + 2, color: s_text, width: 260),
+            BackButton: DialogUi.Button(root, "BackButton", Localisation.Get(BackKey), new Size(200, 52), DialogUi.NormalButtonColor, at: new(0, -180), depth: depth + 3));
         var presenter = new GlistraCostumeDetailPresenter(parts);
         parts.BackButton.ClickedSeType = SystemSe.CancelWeak;
         parts.BackButton.OnClickedListener = () => presenter.OnBackButtonClickedListener?.Invoke();
@@ -104,14 +120,65 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
 
     public void PrepareShow() => UiAnimationManager.InitializeAreaPosLeftIn(Parts.Root, 400f);
 
+    /// <summary>Direct mode: the panel gets a stage of its own; its character loads once the panel has slid in.</summary>
+    public void InitializeCharacter3d()
+    {
+        if (_characterStage is not null) return;
+        _characterStage = CostumeCharacterStage.Create("GlistraCharacterStage", StagePosition, Parts.CharacterPicture);
+        _characterStage.Character3d.Initialize();
+        _characterStage.SetCameraEnabled(true);
+        _character3d = _characterStage.Character3d;
+    }
+
+    /// <summary>Opened from the costume detail dialog: the panel shows the dialog's character, which goes on
+    /// drawing into the same picture, and loads none.</summary>
+    public void BorrowCharacter3d(UiCharacter3dPresenter character, TextureWidget dialogPicture)
+    {
+        if (IsDirectMode) return;
+        _character3d = character;
+        Parts.CharacterPicture.Texture = dialogPicture.Texture;
+    }
+
     public IEnumerator ShowEnumerator()
     {
+        if (_character3d is not null && !IsDirectMode) Parts.CharacterPicture.SceneObject.SetActive(true);
         yield return UiAnimationManager.AreaPosLeftIn(Parts.Root).UntilFinished();
+        if (IsDirectMode && TargetCostume is { } costume && _character3d is { } character && character.IsAlive())
+        {
+            Parts.CharacterPicture.SceneObject.SetActive(true);
+            _loading = character.StartRoutine(LoadCharacterEnumerator(character, costume));
+        }
+    }
+
+    static IEnumerator LoadCharacterEnumerator(UiCharacter3dPresenter character, CostumeModel costume)
+    {
+        var loaded = false;
+        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.SS, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction,
+            UiCharacter3dEnum.TouchVoiceType.Costume, ok =>
+            {
+                loaded = ok;
+                if (!ok) Log.Error(CostumeGrowthCharacter3d.Character3dFailedError);
+            });
+        if (!loaded) yield break;
+        character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, null);
+        character.Character3dOutGame?.StartAppealTimeMode();
     }
 
     public IEnumerator HideEnumerator()
     {
+        Parts.CharacterPicture.SceneObject.SetActive(false);
         yield return UiAnimationManager.AreaPosLeftOut(Parts.Root, 400f).UntilFinished();
+    }
+
+    /// <summary>Drops the panel's own character and stage; a borrowed one is left to its dialog.</summary>
+    public void DestroyCharacter3d()
+    {
+        if (_characterStage is not { } stage) return;
+        if (_loading is { IsDone: false } running && stage.Character3d.IsAlive()) stage.Character3d.StopRoutine(running);
+        if (stage.Character3d.IsAlive()) stage.Character3d.DestroyCharacter();
+        stage.Destroy();
+        _characterStage = null;
+        _character3d = null;
     }
 }
 

@@ -51,6 +51,7 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
 public sealed class GlistraBoardPresenter : MonoBase
 {
     public const int SelectedNodeShiftCount = 60;
+    public const string ReleaseEffectName = "eff_og_glistra_release_p";
 
     GlistraBoardView? _view;
     [NotCloned]
@@ -67,6 +68,10 @@ public sealed class GlistraBoardPresenter : MonoBase
     GlistraCostumeDetailPresenter? _costumeDetail;
     [NotCloned]
     bool _isReleasing;
+    [NotCloned]
+    UiCharacter3dPresenter? _character3d;
+    [NotCloned]
+    SceneObject? _character3dParticle;
 
     public GlistraBoardView View => _view ?? throw new InvalidOperationException("The board has no view: " + SceneObject.Name);
 
@@ -81,6 +86,14 @@ public sealed class GlistraBoardPresenter : MonoBase
     public GlistraCostumeDetailPresenter CostumeDetail => _costumeDetail ?? throw new InvalidOperationException("The board is not initialised.");
 
     public bool IsReleasing => _isReleasing;
+
+    /// <summary>The 3D character that reacts to releases: the dialog's, or the panel's own in direct mode.</summary>
+    public UiCharacter3dPresenter? Character3dPresenter => _character3d;
+
+    public SceneObject? Character3dParticle => _character3dParticle;
+
+    /// <summary>The motion the character played for the last release, if it played one.</summary>
+    public int? LastReleaseMotion { get; private set; }
 
     public Action<GlistraRoadNodeModel>? OnAnyGlistraReleasedListener { get; set; }
 
@@ -125,6 +138,76 @@ public sealed class GlistraBoardPresenter : MonoBase
         RoadGraph.SetRoad(road);
         Footer.Initialize(road.IsComplete);
         CostumeDetail.SetTargetCostume(costume);
+    }
+
+    /// <summary>Direct mode: the costume panel loads a character of its own, and the board reacts with it.</summary>
+    public void InitializeDirectMode()
+    {
+        CostumeDetail.InitializeCharacter3d();
+        _character3d = CostumeDetail.Character3dPresenter;
+        InitializeCharacterEffect();
+    }
+
+    /// <summary>Opened from the costume detail dialog: the board and its panel use the dialog's character.</summary>
+    public void BorrowCharacter3d(UiCharacter3dPresenter character, TextureWidget dialogPicture)
+    {
+        CostumeDetail.BorrowCharacter3d(character, dialogPicture);
+        _character3d = character;
+        InitializeCharacterEffect();
+    }
+
+    /// <summary>The release sparkle hangs under the character's root, hidden until a release.</summary>
+    public void InitializeCharacterEffect()
+    {
+        if (_character3d?.Root is not { } root || _character3dParticle is not null) return;
+        _character3dParticle = BuildReleaseEffect(root);
+    }
+
+    static SceneObject BuildReleaseEffect(Transform root)
+    {
+        var o = new SceneObject(ReleaseEffectName, root.SceneObject) { Layer = UiLayers.Interface };
+        o.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        var ps = o.AddComponent<Engine.Rendering.ParticleSystem>();
+        ps.PlayOnAwake = true;
+        ps.Loop = false;
+        ps.Duration = 1f;
+        ps.EmissionRate = 0f;
+        ps.Bursts = [new Engine.Rendering.ParticleBurst(0f, 40)];
+        ps.Shape = Engine.Rendering.ParticleShape.Sphere;
+        ps.StartLifetime = 0.8f;
+        ps.StartSpeed = 2.5f;
+        ps.StartSize = 0.15f;
+        ps.StartColor = new Color(0.75f, 0.9f, 1f, 1f);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A lock's release is the special one, a bonus's a small joy, any other node a full rejoicing.</summary>
+    public static int ReleaseMotion(GlistraEnum.NodeType type) => type switch
+    {
+        GlistraEnum.NodeType.Lock => Character3dOutGameMotionConst.GlistraSpecial,
+        GlistraEnum.NodeType.Life or GlistraEnum.NodeType.Performance => Character3dOutGameMotionConst.PositiveLow,
+        _ => Character3dOutGameMotionConst.Rejoice,
+    };
+
+    void PlayReleaseReaction(GlistraRoadNodeModel node)
+    {
+        if (_character3d is not { } character || !character.IsAlive() || !character.IsLoaded) return;
+        var motion = ReleaseMotion(node.Type);
+        character.Character3dOutGame?.EndAppealTimeMode();
+        character.ForcePlayAnimation(motion, () =>
+        {
+            if (character.IsAlive()) character.Character3dOutGame?.StartAppealTimeMode();
+        });
+        LastReleaseMotion = motion;
+        if (_character3dParticle is { } particle && particle.IsAlive())
+        {
+            // Off and on again restarts the burst on every release.
+            particle.SetActive(false);
+            particle.SetActive(true);
+        }
+
+        if (Model.Costume.CurrentValue is { } shown) MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterPowerUpVoice(shown.MasterData.CharacterId));
     }
 
     public void SetBackBoardActive(bool isActive) => View.BackBoard.Alpha = isActive ? GlistraBoardView.BackBoardAlpha : 0f;
@@ -223,7 +306,7 @@ public sealed class GlistraBoardPresenter : MonoBase
     {
         BlockingManager.Instance.ShowBlocking();
         var node = cell.Node;
-        if (Model.Costume.CurrentValue is { } shown) MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterPowerUpVoice(shown.MasterData.CharacterId));
+        PlayReleaseReaction(node);
         yield return CloseReleaseBoardEnumerator(cell);
         var costume = new CostumeCollectionModel(node.Road.FigureId);
         CostumeDetail.SetTargetCostume(costume);
@@ -264,6 +347,9 @@ public sealed class GlistraBoardPresenter : MonoBase
 
     protected override void OnDestroy()
     {
+        // The effect hangs under a character that may outlive the board.
+        if (_character3dParticle is { } particle && particle.IsAlive()) SceneObject.Destroy(particle);
+        _costumeDetail?.DestroyCharacter3d();
         _costumeBinding?.Dispose();
         _footer?.Dispose();
         _model?.Dispose();
