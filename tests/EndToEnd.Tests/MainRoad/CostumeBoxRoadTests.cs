@@ -122,6 +122,11 @@ public sealed class CostumeBoxRoadTests : IDisposable
         var board = player.WaitForGlistraBoard();
         Assert.Equal(target.FigureId, board.Model.Costume.CurrentValue!.FigureId);
         Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
+        // The board's panel shows the dialog's own character, still filmed, and loads none of its own.
+        Assert.Same(detail.Character3dPresenter, board.Character3dPresenter);
+        Assert.False(board.CostumeDetail.IsDirectMode);
+        Assert.True(detail.DetailView.CharacterStage.IsCameraEnabled);
+        Assert.Same(detail.DetailView.CharacterPicture.Texture, board.CostumeDetail.Parts.CharacterPicture.Texture);
 
         player.PressBack();
         player.Until("the details again", () => !GlistraBoardManager.IsBoardOpening && PrimaryDialogManager.Instance.GetCurrentDialog() == detail
