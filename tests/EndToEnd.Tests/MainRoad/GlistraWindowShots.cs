@@ -53,6 +53,38 @@ public sealed class GlistraWindowShots
         }
     }
 
+    /// <summary>The board opened from a costume's details, showing the details' own character in its panel.</summary>
+    sealed class FromDetailDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    {
+        static CostumeDetailDialogPresenter? Detail => PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating
+            ? PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter
+            : null;
+
+        protected override void InHomeRoom() =>
+            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox));
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.GlistraBox is { } box && box.CostumeList.Grid.Cells.Count > 0:
+                    box.CostumeList.OnCellLongTapped(box.CostumeList.Grid.Cells[0]);
+                    Stage = 4;
+                    break;
+                case 4 when Detail is { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true } detail:
+                    detail.OnGlistraButtonClicked();
+                    Stage = 5;
+                    break;
+                case 5 when MainRoadDriver.GlistraBoard is { } board && board.View.Root.Transform.LocalScale.X > 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    if (ShootWhenStill(60, "glistra-board-from-detail")) Stage = 6;
+                    break;
+                case 6 when !IsShooting:
+                    Engine.Core.Application.Quit();
+                    break;
+            }
+        }
+    }
+
     /// <summary>The power-up preview of the Joker dress with its automatic materials chosen, the material screen with
     /// them picked, and the result of the power-up.</summary>
     sealed class PowerUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
@@ -218,4 +250,8 @@ public sealed class GlistraWindowShots
     [NeedsDisplayFact]
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window() =>
         WindowShots.Run("GLISTRA_SHOTS", folder => new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released"]);
+
+    [NeedsDisplayFact]
+    public void The_board_opened_from_the_details_draws_in_a_window() =>
+        WindowShots.Run("GLISTRA_SHOTS", folder => new FromDetailDirector(folder), ["glistra-board-from-detail"]);
 }

@@ -169,8 +169,8 @@ public sealed class CostumeDetailDialogTests : DialogTest
         var board = GlistraBoardManager.Presenter!;
         Assert.Same(dialog.Character3dPresenter, board.Character3dPresenter);
         Assert.False(board.CostumeDetail.IsDirectMode);
-        Assert.Same(dialog.DetailView.CharacterPicture.Texture, board.CostumeDetail.Parts.CharacterPicture.Texture);
-        Assert.True(board.CostumeDetail.Parts.CharacterPicture.SceneObject.ActiveSelf);
+        Assert.Same(dialog.DetailView.CharacterPicture.Texture, board.CostumeDetail.ShownCharacterPicture.Texture);
+        Assert.True(board.CostumeDetail.ShownCharacterPicture.SceneObject.ActiveSelf);
         Assert.Equal(GlistraBoardManager.Character3dDepth, dialog.CharacterCamera.Depth);
         var particle = board.Character3dParticle!;
         Assert.False(particle.ActiveSelf);

@@ -12,6 +12,7 @@ public sealed record GlistraCostumeDetailParts(
     Transform Root,
     Label NameLabel,
     TextureWidget CharacterPicture,
+    TextureWidget BorrowedCharacterPicture,
     Label ProgressLabel,
     Label SenseRateLabel,
     Label LifeLabel,
@@ -52,16 +53,23 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
     /// <summary>The character shown in the panel: its own in direct mode, else the one it borrowed; null before either.</summary>
     public UiCharacter3dPresenter? Character3dPresenter => _character3d;
 
+    /// <summary>The picture the character stands in: the panel's own frame in direct mode, else the borrowed one.</summary>
+    public TextureWidget ShownCharacterPicture => IsDirectMode ? Parts.CharacterPicture : Parts.BorrowedCharacterPicture;
+
     public static GlistraCostumeDetailPresenter Create(Transform parent, int depth)
     {
         var root = ViewKit.Group(parent, "GlistraCostumeDetail");
         ViewKit.Plate(root, "Plate", new Size(280, 440), new Color(0.26f, 0.22f, 0.42f, 0.96f), depth: depth);
         var picture = ViewKit.Picture(root, "Character3d", new Size(270, 270), at: new(0f, 85f), depth: depth + 1);
         picture.SceneObject.SetActive(false);
+        // The dialog films its character close up: a smaller frame keeps the head clear of the name.
+        var borrowed = ViewKit.Picture(root, "BorrowedCharacter3d", new Size(200, 200), at: new(0f, 88f), depth: depth + 1);
+        borrowed.SceneObject.SetActive(false);
         var parts = new GlistraCostumeDetailParts(
             Root: root,
             NameLabel: ViewKit.Label(root, "Name", 22, at: new(0f, 198f), depth: depth + 2, color: s_text, width: 260),
             CharacterPicture: picture,
+            BorrowedCharacterPicture: borrowed,
             ProgressLabel: ViewKit.Label(root, "Progress", 26, at: new(0f, -22f), depth: depth + 2, color: s_up, width: 260),
             SenseRateLabel: ViewKit.Label(root, "SenseRate", 18, at: new(0f, -58f), depth: depth + 2, color: s_text, width: 260),
             LifeLabel: ViewKit.Label(root, "Life", 18, at: new(0f, -86f), depth: depth + 2, color: s_text, width: 260),
@@ -136,12 +144,12 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
     {
         if (IsDirectMode) return;
         _character3d = character;
-        Parts.CharacterPicture.Texture = dialogPicture.Texture;
+        Parts.BorrowedCharacterPicture.Texture = dialogPicture.Texture;
     }
 
     public IEnumerator ShowEnumerator()
     {
-        if (_character3d is not null && !IsDirectMode) Parts.CharacterPicture.SceneObject.SetActive(true);
+        if (_character3d is not null && !IsDirectMode) Parts.BorrowedCharacterPicture.SceneObject.SetActive(true);
         yield return UiAnimationManager.AreaPosLeftIn(Parts.Root).UntilFinished();
         if (IsDirectMode && TargetCostume is { } costume && _character3d is { } character && character.IsAlive())
         {
@@ -167,6 +175,7 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
     public IEnumerator HideEnumerator()
     {
         Parts.CharacterPicture.SceneObject.SetActive(false);
+        Parts.BorrowedCharacterPicture.SceneObject.SetActive(false);
         yield return UiAnimationManager.AreaPosLeftOut(Parts.Root, 400f).UntilFinished();
     }
 
