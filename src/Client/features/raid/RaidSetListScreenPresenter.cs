@@ -144,15 +144,18 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
         foreach (var j in _jackets) j.SetAppearance(RaidEnum.SetListJacketAppearanceType.Default);
     }
 
+    public const int TargetMoveDepthRaise = 60;
+    public const int DraggedMoveDepthRaise = 30;
+
     public void SwapJackets(RaidSetListJacket a, RaidSetListJacket b)
     {
         var parentA = a.Root.Parent!;
         var parentB = b.Root.Parent!;
-        // Each flies from where it stands to the centre of its new slot.
+        // Each flies from where it stands to the centre of its new slot, the jacket dropped on above the dragged one.
         a.Root.SetParent(parentB, true);
         b.Root.SetParent(parentA, true);
-        a.MoveToSlotCentre();
-        b.MoveToSlotCentre();
+        b.MoveToSlotCentre(TargetMoveDepthRaise);
+        a.MoveToSlotCentre(DraggedMoveDepthRaise);
         GroupModel.Swap(a.Index, b.Index);
         (a.Index, b.Index) = (b.Index, a.Index);
         var order = a.StageOrder;

@@ -241,11 +241,17 @@ public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, Text
         SceneObject.Destroy(copy.Root.SceneObject);
     }
 
-    /// <summary>After a swap: from where it stands to the centre of its (new) slot.</summary>
-    public void MoveToSlotCentre()
+    /// <summary>After a swap: from where it stands to the centre of its (new) slot, drawn <paramref name="depthRaise"/>
+    /// above the other jackets until it gets there, so the two passing jackets never hide behind a third.</summary>
+    public void MoveToSlotCentre(int depthRaise = 0)
     {
         _moveTween?.Kill();
-        _moveTween = Root.TweenLocalPosition(Vector3.Zero, SwapMoveDuration);
+        var shifter = Root.SceneObject.GetComponent<WidgetDepthShifter>() ?? Root.SceneObject.AddComponent<WidgetDepthShifter>();
+        shifter.ShiftDepth(depthRaise);
+        _moveTween = Root.TweenLocalPosition(Vector3.Zero, SwapMoveDuration).WhenCompleted(() =>
+        {
+            if (shifter.IsAlive()) shifter.ShiftDepth(0);
+        });
     }
 
     /// <summary>The jacket's box in the set list's space; while dragged, its floating copy's.</summary>

@@ -73,6 +73,7 @@ public sealed class RaidOpeningTests : PlayerStateTest
         var first = screen.Jackets[0];
         var second = screen.Jackets[1];
         var parts = screen.View.Parts;
+        var depth = first.NameLabel.Depth;
 
         screen.OnJacketDragStarted(second);
         var scale = InterfaceRoot.PixelSizeAdjustmentFor(second.Root.SceneObject);
@@ -85,10 +86,12 @@ public sealed class RaidOpeningTests : PlayerStateTest
         Assert.Equal((false, true), (second.BeltLabel.SceneObject.ActiveSelf, first.BeltLabel.SceneObject.ActiveSelf));
         Assert.Equal([2, 1, 3], screen.GroupModel.Stages.Select(s => s.StageId));
         Assert.Same(parts.JacketRoots3[0], second.Root.Parent);
-        // Still where it stood, on its way to the new slot.
+        // Still where it stood, on its way to the new slot; the jacket dropped on passes over the dragged one.
         Assert.NotEqual(Vector3.Zero, second.Root.LocalPosition);
+        Assert.Equal((depth + 60, depth + 30), (first.NameLabel.Depth, second.NameLabel.Depth));
         Host.Step(30);
         Assert.Equal((Vector3.Zero, Vector3.Zero), (second.Root.LocalPosition, first.Root.LocalPosition));
+        Assert.Equal((depth, depth), (first.NameLabel.Depth, second.NameLabel.Depth));
         Assert.All(screen.Jackets, j => Assert.Equal(RaidEnum.SetListJacketAppearanceType.Default, j.Appearance));
     }
 
