@@ -142,8 +142,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var levelLabel = ViewKit.Label(t, "Level", 24, at: new(ColumnX - 170, 126), depth: 12, color: DialogUi.TextColor);
         var exp = ViewKit.Node(t, "Exp");
         exp.Transform.LocalPosition = new Vector3(ColumnX + 120, 126, 0);
-        var expParts = exp.AddComponent<ExpPartsView>();
-        expParts.ExpLabel = ViewKit.Label(exp.Transform, "Label", 20, depth: 12, color: DialogUi.SubTextColor);
+        var expParts = PartsView<ExpParts>.Attach<ExpPartsView>(exp, new ExpParts(ExpLabel: ViewKit.Label(exp.Transform, "Label", 20, depth: 12, color: DialogUi.SubTextColor)));
 
         ViewKit.Label(t, "PerformanceCaption", 20, text: Localisation.Get(PerformanceTextKey), at: new(ColumnX - 200, 88), depth: 12, color: s_caption);
         var performanceLabel = ViewKit.Label(t, "Performance", 24, at: new(ColumnX - 90, 88), depth: 12, color: DialogUi.TextColor);
@@ -258,11 +257,11 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var back = ViewKit.Plate(plate, name, new Size(ColumnWidth, 84), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(ColumnX, y), depth: 11);
         var t = back.Transform;
         ViewKit.Label(t, "Caption", 16, text: Localisation.Get(captionKey), at: new((-ColumnWidth / 2f) + 60, 28), depth: 12, color: s_caption);
-        var view = back.SceneObject.AddComponent<SkillDetailPartsView>();
-        view.IsShowLevel = isShowLevel;
-        view.NameLabel = DialogUi.Text(t, "Name", 20, width: ColumnWidth - 140, at: new(40, 28));
-        view.Description = DialogUi.Text(t, "Description", 15, width: ColumnWidth - 30, at: new(0, -14), color: DialogUi.SubTextColor);
-        view.None = ViewKit.Label(t, "None", 20, text: "－", depth: 12, color: DialogUi.SubTextColor).SceneObject;
+        var view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(back.SceneObject, new SkillDetailParts(
+            NameLabel: DialogUi.Text(t, "Name", 20, width: ColumnWidth - 140, at: new(40, 28)),
+            Description: DialogUi.Text(t, "Description", 15, width: ColumnWidth - 30, at: new(0, -14), color: DialogUi.SubTextColor),
+            None: ViewKit.Label(t, "None", 20, text: "－", depth: 12, color: DialogUi.SubTextColor).SceneObject,
+            IsShowLevel: isShowLevel));
         var presenter = back.SceneObject.AddComponent<SkillDetailPartsPresenter>();
         presenter.View = view;
         return presenter;

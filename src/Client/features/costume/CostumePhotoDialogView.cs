@@ -65,7 +65,7 @@ public sealed class CostumePhotoDialogView : DialogViewBase<CostumePhotoDialogPa
         var t = plate.Transform;
         var characterPicture = ViewKit.Plate(t, "Character", new Size(420, 420), Color.White, at: new(220, 20), depth: 11);
         var cardRoot = ViewKit.Group(t, "CardRoot", at: new(-230f, 20f));
-        var cardTemplate = BuildCard(t);
+        var cardTemplate = Costume3dCardView.Build(t);
         cardTemplate.SceneObject.SetActive(false);
         var zoomButton = DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), new Size(240, 60), DialogUi.PrimaryButtonColor, at: new(0, -240));
 
@@ -89,27 +89,6 @@ public sealed class CostumePhotoDialogView : DialogViewBase<CostumePhotoDialogPa
         parts.ZoomButton.ClickedSeType = SystemSe.EnterWeak;
         parts.ZoomButton.OnClickedListener = OnZoomButtonClicked;
         parts.PhotoTapButton.OnClickedListener = OnPhotoButtonClicked;
-    }
-
-    /// <summary>The standing card: the poster thumbnail in a suit-coloured frame with the name reading below.</summary>
-    static Costume3dCardPresenter BuildCard(Transform parent)
-    {
-        var card = ViewKit.Node(parent, "Costume3dCard");
-        var view = card.AddComponent<Costume3dCardView>();
-        var scale = ViewKit.Node(card.Transform, "Scale").Transform;
-        var offset = ViewKit.Node(scale, "Offset").Transform;
-        var target = ViewKit.Node(offset, "Tween").Transform;
-        view.ScaleRoot = scale;
-        view.OffsetRoot = offset;
-        view.TweenTarget = target;
-        view.ColorFrame = ViewKit.Plate(target, "Frame", new Size(236, 316), Color.White, depth: 11);
-        view.CardTexture = ViewKit.Picture(target, "Card", new Size(220, 280), at: new(0f, 10f), depth: 12);
-        view.CardPartsRoot = ViewKit.Node(target, "Parts");
-        view.ColorBelt = ViewKit.Plate(view.CardPartsRoot.Transform, "Belt", new Size(236, 36), Color.White, at: new(0, -140), depth: 13);
-        view.NameReadingLabel = ViewKit.Label(view.CardPartsRoot.Transform, "NameReading", 18, text: string.Empty, at: new(0, -140), depth: 14);
-        var presenter = card.AddComponent<Costume3dCardPresenter>();
-        presenter.View = view;
-        return presenter;
     }
 
     /// <summary>The costume's card stands at the card root, enlarged to fill the photo's frame.</summary>

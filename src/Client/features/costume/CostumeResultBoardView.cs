@@ -91,8 +91,7 @@ public sealed class CostumeResultBoardView : MonoBase
         var levelUpLabel = ViewKit.Label(t, "LevelUp", 22, at: new(-50, 150), depth: 3, color: up);
         var exp = ViewKit.Node(t, "Exp");
         exp.Transform.LocalPosition = new Vector3(140, 150, 0);
-        var expParts = exp.AddComponent<ExpPartsView>();
-        expParts.ExpLabel = ViewKit.Label(exp.Transform, "Label", 20, depth: 3, color: DialogUi.SubTextColor);
+        var expParts = PartsView<ExpParts>.Attach<ExpPartsView>(exp, new ExpParts(ExpLabel: ViewKit.Label(exp.Transform, "Label", 20, depth: 3, color: DialogUi.SubTextColor)));
         var expUpLabel = ViewKit.Label(t, "ExpUp", 20, at: new(140, 120), depth: 3, color: up);
         ViewKit.Label(t, "PerformanceCaption", 20, text: Localisation.Get(CostumeDetailDialogView.PerformanceTextKey), at: new(-200, 90), depth: 3, color: DialogUi.RibbonColor);
         var performanceLabel = ViewKit.Label(t, "Performance", 24, at: new(-80, 90), depth: 3, color: text);
@@ -137,11 +136,11 @@ public sealed class CostumeResultBoardView : MonoBase
         var back = ViewKit.Plate(parent, name, new Size(Width - 40, 70), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(0, y), depth: 2);
         var t = back.Transform;
         ViewKit.Label(t, "Caption", 16, text: Localisation.Get(captionKey), at: new(-230, 18), depth: 3, color: DialogUi.RibbonColor);
-        view = back.SceneObject.AddComponent<SkillDetailPartsView>();
-        view.IsShowLevel = isShowLevel;
-        view.NameLabel = DialogUi.Text(t, "Name", 20, width: Width - 200, at: new(0, 18));
-        view.Description = DialogUi.Text(t, "Description", 15, width: Width - 80, at: new(0, -14), color: DialogUi.SubTextColor);
-        view.None = ViewKit.Label(t, "None", 20, text: "－", depth: 3, color: DialogUi.SubTextColor).SceneObject;
+        view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(back.SceneObject, new SkillDetailParts(
+            NameLabel: DialogUi.Text(t, "Name", 20, width: Width - 200, at: new(0, 18)),
+            Description: DialogUi.Text(t, "Description", 15, width: Width - 80, at: new(0, -14), color: DialogUi.SubTextColor),
+            None: ViewKit.Label(t, "None", 20, text: "－", depth: 3, color: DialogUi.SubTextColor).SceneObject,
+            IsShowLevel: isShowLevel));
         upLabel = ViewKit.Label(t, "LevelUp", 18, at: new(230, 18), depth: 4, color: up);
         upSprite = ViewKit.Label(t, "UpMark", 18, text: "UP", at: new(250, -14), depth: 4, color: up);
         var flipRoot = ViewKit.Node(t, "UpFlip");

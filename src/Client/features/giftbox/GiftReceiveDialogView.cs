@@ -8,7 +8,7 @@ namespace Velmo;
 public sealed record GiftReceiveDialogParts(Label TitleLabel, TextureWidget CellsParentWidget, Transform CellsGrid, VelmoButton OkButton);
 
 /// <summary>The received-items dialog: a title, one row per item received in a frame that grows with them, and OK.</summary>
-public sealed class GiftReceiveDialogView : DialogViewBase
+public sealed class GiftReceiveDialogView : DialogViewBase<GiftReceiveDialogParts>
 {
     public const int CellHeight = 37;
     public const int CellBufferAreaHeight = 18;
@@ -18,10 +18,6 @@ public sealed class GiftReceiveDialogView : DialogViewBase
     const int FrameTop = 150;
 
     readonly List<GiftReceiveDialogCellView> _cells = [];
-    GiftReceiveDialogParts? _parts;
-
-    public GiftReceiveDialogParts Parts => _parts ?? throw new InvalidOperationException("The received-items dialog is not built");
-
     public IReadOnlyList<GiftReceiveDialogCellView> Cells => _cells;
 
     public Action? OnOkButtonClickedListener { get; set; }
@@ -30,7 +26,6 @@ public sealed class GiftReceiveDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(GiftReceiveDialogPresenter), 780, 480);
-        var view = root.AddComponent<GiftReceiveDialogView>();
         var title = DialogUi.Text(plate.Transform, "Title", 28, width: 700, at: new(0, 200));
         title.Text = Localisation.Get(TitleKey);
         var frame = ViewKit.Plate(plate.Transform, "CellsFrame", new Size(Width + 20, CellBufferAreaHeight), new Color(0.96f, 0.94f, 0.97f, 1f), depth: 11);
@@ -38,12 +33,16 @@ public sealed class GiftReceiveDialogView : DialogViewBase
         frame.Transform.LocalPosition = new Vector3(0f, FrameTop, 0f);
         var grid = ViewKit.Group(frame.Transform, "CellsGrid", at: new(0f, -(CellBufferAreaHeight / 2f)));
         var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(0, -190));
-        ok.ClickedSeType = SystemSe.EnterWeak;
-        ok.OnClickedListener = view.OnOkButtonClicked;
-        view._parts = new GiftReceiveDialogParts(title, frame, grid.Transform, ok);
-        view.SetNodes(toggle, plate, background, null);
+        var parts = new GiftReceiveDialogParts(TitleLabel: title, CellsParentWidget: frame, CellsGrid: grid.Transform, OkButton: ok);
+        var view = Attach<GiftReceiveDialogView>(root, parts, toggle, plate, background, close: null);
         root.AddComponent<GiftReceiveDialogPresenter>().SetView(view);
         return root;
+    }
+
+    protected override void OnAttached(GiftReceiveDialogParts parts)
+    {
+        parts.OkButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.OkButton.OnClickedListener = OnOkButtonClicked;
     }
 
     public GiftReceiveDialogCellView AddCell()

@@ -22,7 +22,7 @@ public sealed record MissionBeginnerDialogParts(
 
 /// <summary>The beginner board: nine cards, the all-clear reward beside them with its stamp, and the page turn that
 /// runs over a card as it is cleared.</summary>
-public sealed class MissionBeginnerDialogView : DialogViewBase
+public sealed class MissionBeginnerDialogView : DialogViewBase<MissionBeginnerDialogParts>
 {
     public const float TurnOverDuration = 0.5f;
     public const int AllClearRewardIconDepth = 4;
@@ -35,15 +35,10 @@ public sealed class MissionBeginnerDialogView : DialogViewBase
     static readonly Color s_board = new(0.55f, 0.38f, 0.25f, 1f);
     static readonly Color s_circle = new(0.9f, 0.25f, 0.25f, 0.85f);
 
-    MissionBeginnerDialogParts? _parts;
-
-    public MissionBeginnerDialogParts Parts => _parts ?? throw new InvalidOperationException("The beginner dialog is not built");
-
     [DialogTemplate(DialogEnum.DialogType.MissionBeginner)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MissionBeginnerDialogPresenter), 980, 580);
-        var view = root.AddComponent<MissionBeginnerDialogView>();
         var p = plate.Transform;
         var title = DialogUi.Text(p, "Title", 28, width: 700, at: new(0, 250));
         title.Text = Localisation.Get(TitleKey);
@@ -67,9 +62,18 @@ public sealed class MissionBeginnerDialogView : DialogViewBase
         ViewKit.Label(circle.Transform, "Label", fontSize: 26, text: Localisation.Get(CompleteKey), depth: 41, color: Color.White, width: 160);
         var get = ViewKit.Label(complete, "Get", fontSize: 34, text: Localisation.Get(GetKey), at: new(0f, -120f), depth: 42, color: s_circle, width: 200);
         var turnOver = TurnOverController.Create(p, new Size(MissionBeginnerCellView.Width, MissionBeginnerCellView.Height), 60);
-        var close = DialogUi.CloseButton(plate);
-        view._parts = new MissionBeginnerDialogParts(title, cellRoots, effect, icon, count, get, circle, complete.SceneObject, turnOver, close);
-        view.SetNodes(toggle, plate, background, close);
+        var parts = new MissionBeginnerDialogParts(
+            TitleLabel: title,
+            CellRoots: cellRoots,
+            AllClearEffectRoot: effect,
+            AllClearRewardIconRoot: icon,
+            AllClearRewardCountLabel: count,
+            AllClearGetSprite: get,
+            AllClearCircleSprite: circle,
+            CompleteRoot: complete.SceneObject,
+            TurnOverController: turnOver,
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<MissionBeginnerDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<MissionBeginnerDialogPresenter>().SetView(view);
         return root;
     }

@@ -14,11 +14,15 @@ public sealed record MissionDetailDialogParts(
     Label RewardDescriptionLabel,
     Label ChallengeLabel,
     SceneObject ChallengeButtonRoot,
-    SceneObject OkButtonRoot);
+    SceneObject OkButtonRoot,
+    VelmoButton CancelButton,
+    VelmoButton ChallengeButton,
+    VelmoButton OkButton,
+    Button CloseButton);
 
 /// <summary>One mission in detail: name, progress, description and reward, with the challenge button labelled with
 /// where it leads (or OK for a mission without a challenge) and a cancel button.</summary>
-public sealed class MissionDetailDialogView : DialogViewBase
+public sealed class MissionDetailDialogView : DialogViewBase<MissionDetailDialogParts>
 {
     public const int RewardIconDepth = 3;
     public const float DescriptionHeightWithoutProgress = 129f;
@@ -26,10 +30,6 @@ public sealed class MissionDetailDialogView : DialogViewBase
     public const string CancelKey = "DialogButton_Cancel";
     public const string OkKey = "DialogButton_Ok";
     public const string RewardHeadingKey = "Mission_RewardHeading";
-
-    MissionDetailDialogParts? _parts;
-
-    public MissionDetailDialogParts Parts => _parts ?? throw new InvalidOperationException("The mission detail dialog is not built");
 
     public Action? OnCancelButtonClickedListener { get; set; }
 
@@ -41,14 +41,12 @@ public sealed class MissionDetailDialogView : DialogViewBase
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MissionDetailDialogPresenter), 760, 500);
-        var view = root.AddComponent<MissionDetailDialogView>();
         var p = plate.Transform;
         var title = DialogUi.Text(p, "Title", 28, width: 680, at: new(0, 200));
         var content = ViewKit.Group(p, "Content", at: new(0f, 20f));
         var progress = ViewKit.Group(content, "Progress", at: new(0f, 145f));
         var progressLabel = ViewKit.Label(progress, "Label", fontSize: 22, depth: 13, color: DialogUi.RibbonColor, width: 300);
         var description = DialogUi.Text(content, "MissionDescription", 20, width: 660, at: new(0, DescriptionHeightWithoutProgress), color: DialogUi.SubTextColor);
-        description.Transform.LocalPosition = new Vector3(0f, DescriptionHeightWithoutProgress, 0f);
         ViewKit.Label(content, "RewardHeading", fontSize: 20, text: Localisation.Get(RewardHeadingKey), at: new(0f, 60f), depth: 13, color: DialogUi.TextColor, width: 300);
         var icon = ViewKit.Group(content, "RewardIcon", at: new(-200f, -20f));
         var reward = DialogUi.Text(content, "RewardDescription", 22, width: 420, at: new(60, -20));
@@ -58,16 +56,33 @@ public sealed class MissionDetailDialogView : DialogViewBase
         var challengeLabel = DialogUi.Caption(challenge);
         var okRoot = ViewKit.Node(p, "OkButtonRoot");
         var ok = DialogUi.Button(okRoot.Transform, "OkButton", Localisation.Get(OkKey), new Size(260, 64), DialogUi.PrimaryButtonColor, at: new(140, -190));
-        cancel.ClickedSeType = SystemSe.CancelWeak;
-        challenge.ClickedSeType = SystemSe.EnterWeak;
-        ok.ClickedSeType = SystemSe.EnterWeak;
-        cancel.OnClickedListener = () => SystemUtility.SafeCall(view.OnCancelButtonClickedListener);
-        challenge.OnClickedListener = () => SystemUtility.SafeCall(view.OnChallengeButtonClickedListener);
-        ok.OnClickedListener = () => SystemUtility.SafeCall(view.OnOkButtonClickedListener);
-        view._parts = new MissionDetailDialogParts(title, progress.SceneObject, progressLabel, description, icon, reward, challengeLabel, challengeRoot, okRoot);
-        view.SetNodes(toggle, plate, background, DialogUi.CloseButton(plate));
+        var parts = new MissionDetailDialogParts(
+            TitleLabel: title,
+            ProgressRoot: progress.SceneObject,
+            ProgressLabel: progressLabel,
+            MissionDescriptionLabel: description,
+            RewardIconRoot: icon,
+            RewardDescriptionLabel: reward,
+            ChallengeLabel: challengeLabel,
+            ChallengeButtonRoot: challengeRoot,
+            OkButtonRoot: okRoot,
+            CancelButton: cancel,
+            ChallengeButton: challenge,
+            OkButton: ok,
+            CloseButton: DialogUi.CloseButton(plate));
+        var view = Attach<MissionDetailDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<MissionDetailDialogPresenter>().SetView(view);
         return root;
+    }
+
+    protected override void OnAttached(MissionDetailDialogParts parts)
+    {
+        parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
+        parts.ChallengeButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.OkButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.CancelButton.OnClickedListener = () => SystemUtility.SafeCall(OnCancelButtonClickedListener);
+        parts.ChallengeButton.OnClickedListener = () => SystemUtility.SafeCall(OnChallengeButtonClickedListener);
+        parts.OkButton.OnClickedListener = () => SystemUtility.SafeCall(OnOkButtonClickedListener);
     }
 
     /// <summary>Fills the dialog from the mission: the challenge button for a mission with a challenge, else OK; the

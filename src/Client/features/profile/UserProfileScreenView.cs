@@ -153,11 +153,10 @@ public sealed class UserProfileScreenView(UserProfileScreenParts parts)
         var back = ViewKit.Plate(parent, "LeaderSkill", new Size(width, 90), s_plate, at: new(360f, -210f), depth: 3);
         var t = back.Transform;
         ViewKit.Label(t, "Caption", 16, Localisation.Get(LeaderSkillCaptionKey), at: new((-width / 2f) + 60f, 28f), depth: 4, color: s_button, width: 120);
-        var skill = back.SceneObject.AddComponent<SkillDetailPartsView>();
-        skill.IsShowLevel = false;
-        skill.NameLabel = ViewKit.Label(t, "Name", 20, at: new(50f, 28f), depth: 4, color: s_text, width: width - 140);
-        skill.Description = ViewKit.Label(t, "Description", 15, at: new(0f, -14f), depth: 4, color: s_text, width: width - 30);
-        skill.None = ViewKit.Label(t, "None", 20, "－", depth: 4, color: s_text, width: 60).SceneObject;
+        var skill = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(back.SceneObject, new SkillDetailParts(
+            NameLabel: ViewKit.Label(t, "Name", 20, at: new(50f, 28f), depth: 4, color: s_text, width: width - 140),
+            Description: ViewKit.Label(t, "Description", 15, at: new(0f, -14f), depth: 4, color: s_text, width: width - 30),
+            None: ViewKit.Label(t, "None", 20, text: "－", depth: 4, color: s_text, width: 60).SceneObject));
         var presenter = back.SceneObject.AddComponent<SkillDetailPartsPresenter>();
         presenter.View = skill;
         return presenter;

@@ -309,13 +309,12 @@ public sealed class ValentineCharacterDetailScreenView
     static CharacterMainProfileDetailView BuildProfileDetail(Transform parent)
     {
         var o = ViewKit.Node(parent, "CharacterMainProfileDetailView");
-        var view = o.AddComponent<CharacterMainProfileDetailView>();
         Label Line(string name, float y) => ViewKit.Label(o.Transform, name, 20, at: new(0f, y), depth: 4, color: s_profile, width: 360);
-        view.Affiliation = Line("Affiliation", 50f);
-        view.Birthday = Line("Birthday", 20f);
-        view.Height = Line("Height", -10f);
-        view.Club = Line("Club", -40f);
-        return view;
+        return PartsView<CharacterMainProfileDetailParts>.Attach<CharacterMainProfileDetailView>(o, new CharacterMainProfileDetailParts(
+            Affiliation: Line("Affiliation", 50f),
+            Birthday: Line("Birthday", 20f),
+            Height: Line("Height", -10f),
+            Club: Line("Club", -40f)));
     }
 
     static UiCamera? FindUiCamera()

@@ -65,7 +65,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
             if (_mainTutorialPresenter is null)
             {
                 _mainTutorialPresenter = AddComponent<RoomMainTutorialPresenter>();
-                _mainTutorialPresenter.Bind(this, View.GachaButton);
+                _mainTutorialPresenter.Bind(this, View.GachaButton, View.Parts.TutorialCharaButton);
             }
 
             return _mainTutorialPresenter;

@@ -33,7 +33,8 @@ public sealed record RoomScreenParts(
     Transform BannerRoot,
     SceneObject MainCamera,
     BalloonMessage[] Balloons,
-    RoomBannerListPresenter BannerList);
+    RoomBannerListPresenter BannerList,
+    Button TutorialCharaButton);
 
 /// <summary>The room screen's widgets: the header with the room's name, the menu buttons with their badges, ribbons and
 /// guide arrows, and the banners.</summary>
@@ -132,9 +133,39 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
         var camera = BuildCamera(screen);
         var balloons = BuildBalloons(screen);
         var bannerList = RoomBannerListPresenter.Build(bannerRoot);
-        var parts = new RoomScreenParts(header, statusHeader, footer, music, musicList, musicListLabel, episode, glistra, gacha, mission, beginner, switcher, gift, remodel,
-            notis, eventRibbon, episodeArrowRoot, episodeArrow, glistraArrowRoot, glistraArrow, gachaRibbon, gachaRibbonSprite, gachaRibbonLabel, bannerRoot, camera,
-            balloons, bannerList);
+        // The main tutorial's invisible button over the character it leads to; the tutorial moves it onto the head.
+        var tutorialChara = ViewKit.Button(screen, "CharaButton", string.Empty, new Size(RoomMainTutorialPresenter.CharaButtonSize, RoomMainTutorialPresenter.CharaButtonSize),
+            new Color(1f, 1f, 1f, 0f), depth: 1, onClick: static () => { }, maxLines: 1);
+        tutorialChara.SceneObject.SetActive(false);
+        var parts = new RoomScreenParts(
+            HeaderRoot: header,
+            StatusHeaderParent: statusHeader,
+            FooterRoot: footer,
+            MusicSelectButton: music,
+            MusicListButton: musicList,
+            MusicListButtonLabel: musicListLabel,
+            EpisodeButton: episode,
+            GlistraButton: glistra,
+            GachaButton: gacha,
+            MissionButton: mission,
+            BeginnerMissionButton: beginner,
+            MissionButtonSwitcher: switcher,
+            GiftBoxButton: gift,
+            RemodelButton: remodel,
+            NotisView: notis,
+            EventRibbonRoot: eventRibbon,
+            EpisodeArrowRoot: episodeArrowRoot,
+            EpisodeArrow: episodeArrow,
+            GlistraStageArrowRoot: glistraArrowRoot,
+            GlistraStageArrow: glistraArrow,
+            GachaAppealRibbonRoot: gachaRibbon,
+            GachaAppealRibbonSprite: gachaRibbonSprite,
+            GachaAppealRibbonLabel: gachaRibbonLabel,
+            BannerRoot: bannerRoot,
+            MainCamera: camera,
+            Balloons: balloons,
+            BannerList: bannerList,
+            TutorialCharaButton: tutorialChara);
         return Attach<RoomScreenView>(screen.SceneObject, parts);
     }
 

@@ -29,10 +29,11 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
     /// <summary>The tutorial-only button laid over the chosen character's head; active only while step 70 waits for the tap.</summary>
     public Button? CharaButton => _charaButton;
 
-    public void Bind(RoomScreenPresenter screenPresenter, Button? gachaButton)
+    public void Bind(RoomScreenPresenter screenPresenter, Button? gachaButton, Button charaButton)
     {
         _screenPresenter = screenPresenter;
         _gachaButton = gachaButton;
+        _charaButton = charaButton;
     }
 
     /// <summary>The id of the character led to for a character group; a group outside the table counts as group 1,
@@ -161,7 +162,12 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
         }
 
         var character = director.RoomCharacterList[index];
-        var button = CharaButton ?? CreateCharaButton();
+        if (CharaButton is not { } button)
+        {
+            Dbg.Error("ルームにチュートリアルのキャラボタンがありません");
+            yield break;
+        }
+
         button.SceneObject.SetActive(true);
         button.Transform.LocalPosition = HeadPosition(character, button.Transform, _screenPresenter?.MainCamera);
         yield return TapTutorialButtonEnumerator(button, TutorialEnum.ArrowDirection.Down, _screenPresenter?.MainCamera);
@@ -190,12 +196,5 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
         if (mainPanelCamera is { IsActiveAndEnabled: true } && room.RoomNormalCamera is { } normal)
             return CoordinateTransfromUtility.GraphicsPositionChange3Dto2D(head, button.SceneObject, normal, mainPanelCamera);
         return room.ToInterfaceSpace(button, head);
-    }
-
-    Button CreateCharaButton()
-    {
-        _charaButton = ViewKit.Button(Transform, "CharaButton", string.Empty, new Size(CharaButtonSize, CharaButtonSize), new Color(1f, 1f, 1f, 0f), depth: 1, onClick: static () => { }, maxLines: 1);
-        _charaButton.SceneObject.SetActive(false);
-        return _charaButton;
     }
 }

@@ -10,8 +10,9 @@ namespace Velmo;
 /// the plate is centred on, and the close button when there is one.</summary>
 public sealed record DialogFrameParts(Widget Toggle, Widget Animation, Transform Background, Button? CloseButton);
 
-/// <summary>Base of every dialog's view: invisible until it opens, popped in and out by the dialog presets.</summary>
-public class DialogViewBase : MonoBase
+/// <summary>Base of every dialog's view: invisible until it opens, popped in and out by the dialog presets. Views
+/// derive from <see cref="DialogViewBase{TParts}"/>, which hands over the frame with the parts.</summary>
+public abstract class DialogViewBase : MonoBase
 {
     DialogFrameParts? _frame;
     SystemSe _openSeType = SystemSe.ShowDialog;
@@ -19,7 +20,7 @@ public class DialogViewBase : MonoBase
 
     public Action? OnCloseButtonClickedListener { get; set; }
 
-    DialogFrameParts Frame => _frame ?? throw new InvalidOperationException(GetType().Name + " has no frame: SetNodes was not called");
+    DialogFrameParts Frame => _frame ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
 
     protected Button? CloseButtonOfFrame => _frame?.CloseButton;
 
@@ -29,8 +30,8 @@ public class DialogViewBase : MonoBase
 
     public Widget AnimationWidget => Frame.Animation;
 
-    /// <summary>Wires the template's nodes (code-built templates call this as they make the view).</summary>
-    public void SetNodes(Widget toggleWidget, Widget animationWidget, Transform background, Button? closeButton)
+    /// <summary>Wires the template's frame nodes as the view is attached.</summary>
+    private protected void SetNodes(Widget toggleWidget, Widget animationWidget, Transform background, Button? closeButton)
     {
         _frame = new DialogFrameParts(toggleWidget, animationWidget, background, closeButton);
         if (closeButton is not null) closeButton.Clicked += OnCloseButtonClicked;

@@ -115,6 +115,17 @@ public sealed class CostumePosterDialogTests : DialogTest
     }
 
     [Fact]
+    public void The_photo_dialog_s_card_is_a_copy_whose_parts_are_its_own_and_not_the_template_s()
+    {
+        var photo = OpenPrimary<CostumePhotoDialogPresenter>(DialogEnum.DialogType.CostumePhoto, p => p.SetCostume(new PlayerCostumeModel("a")));
+        var card = photo.Card;
+        Assert.NotSame(photo.PhotoView.CardTemplate, card);
+        var parts = card.View.Parts;
+        Assert.All([parts.ScaleRoot, parts.OffsetRoot, parts.TweenTarget, parts.CardTexture.Transform, parts.CardPartsRoot.Transform, parts.NameReadingLabel.Transform],
+            t => Assert.True(t.IsChildOf(card.Transform), t.SceneObject.Name + " belongs to the template"));
+    }
+
+    [Fact]
     public void The_photo_dialog_s_back_key_closes_the_picture_before_the_dialog()
     {
         var photo = OpenPrimary<CostumePhotoDialogPresenter>(DialogEnum.DialogType.CostumePhoto, p => p.SetCostume(new PlayerCostumeModel("a")));

@@ -28,10 +28,11 @@ public sealed class GrowthPartsTests : UnitFiguresFixture
     [Fact]
     public void A_gauge_with_nothing_required_is_full()
     {
-        var view = _root.AddComponent<ExpPartsView>();
-        view.Slider = new SceneObject("bar", _root).AddComponent<ProgressBar>();
+        var view = PartsView<ExpParts>.Attach<ExpPartsView>(_root, new ExpParts(
+            ExpLabel: new SceneObject("label", _root).AddComponent<Label>(),
+            Slider: new SceneObject("bar", _root).AddComponent<ProgressBar>()));
         view.SetExp(5, 0);
-        Assert.Equal(1f, view.Slider.Value);
+        Assert.Equal(1f, view.Slider!.Value);
         view.SetExp(5, 20);
         Assert.Equal(0.25f, view.Slider.Value);
     }
@@ -40,10 +41,10 @@ public sealed class GrowthPartsTests : UnitFiguresFixture
     public void An_empty_skill_shows_the_none_mark()
     {
         var o = new SceneObject("skill", _root);
-        var view = o.AddComponent<SkillDetailPartsView>();
-        view.NameLabel = new SceneObject("name", o).AddComponent<Label>();
-        view.Description = new SceneObject("description", o).AddComponent<Label>();
-        view.None = new SceneObject("none", o);
+        var view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(o, new SkillDetailParts(
+            NameLabel: new SceneObject("name", o).AddComponent<Label>(),
+            Description: new SceneObject("description", o).AddComponent<Label>(),
+            None: new SceneObject("none", o)));
         var presenter = o.AddComponent<SkillDetailPartsPresenter>();
         presenter.View = view;
         presenter.Initialize();

@@ -42,7 +42,7 @@ public sealed class CharacterSelectListTests : PictureTest
         Assert.Equal(["chr_ts_001", "chr_ts_002", "chr_ts_003"], _list.Cells.Select(c => TextureName(c.View.Thumbnail!)));
         Assert.All(_list.Cells, c => Assert.Equal(Vector3.One, c.View.AnimationObject!.Transform.LocalScale));
 
-        foreach (var cell in _list.Cells) cell.View.ThumbnailButton!.OnClickedListener!();
+        foreach (var cell in _list.Cells) cell.View.ThumbnailButton.OnClickedListener!();
         Assert.Equal([1, 2], tapped);
 
         // A tap outside the list closes it.
@@ -72,6 +72,6 @@ public sealed class CharacterSelectListTests : PictureTest
     public void Present_counts_of_zero_show_nothing()
     {
         _list.SetPresentCountActive(true);
-        Assert.All(_list.Cells, c => Assert.False(c.View.PresentCountRoot!.ActiveSelf));
+        Assert.All(_list.Cells, c => Assert.False(c.View.PresentCountRoot.ActiveSelf));
     }
 }

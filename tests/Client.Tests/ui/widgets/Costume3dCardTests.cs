@@ -15,12 +15,17 @@ public sealed class Costume3dCardTests : PictureTest
         DataManager.MasterData.MasterCharacter = [new MasterCharacter { CharacterId = 3, NameReading = "ほしの" }];
         Publish("image_chr_nh_plain_003", "pst_tm_003_00000012");
         var o = new SceneObject("card", Root.SceneObject);
-        var view = o.AddComponent<Costume3dCardView>();
-        view.TweenTarget = new SceneObject("target", o).Transform;
-        view.CardTexture = new SceneObject("poster", o).AddComponent<TextureWidget>();
-        view.CharacterNameTexture = new SceneObject("name", o).AddComponent<TextureWidget>();
-        view.NameReadingLabel = new SceneObject("reading", o).AddComponent<Label>();
-        view.CardPartsRoot = new SceneObject("parts", o);
+        var parts = new Costume3dCardParts(
+            ScaleRoot: new SceneObject("scale", o).Transform,
+            OffsetRoot: new SceneObject("offset", o).Transform,
+            TweenTarget: new SceneObject("target", o).Transform,
+            ColorFrame: new SceneObject("frame", o).AddComponent<TextureWidget>(),
+            CardTexture: new SceneObject("poster", o).AddComponent<TextureWidget>(),
+            CardPartsRoot: new SceneObject("parts", o),
+            ColorBelt: new SceneObject("belt", o).AddComponent<TextureWidget>(),
+            NameReadingLabel: new SceneObject("reading", o).AddComponent<Label>(),
+            CharacterNameTexture: new SceneObject("name", o).AddComponent<TextureWidget>());
+        var view = PartsView<Costume3dCardParts>.Attach<Costume3dCardView>(o, parts);
         _card = o.AddComponent<Costume3dCardPresenter>();
         _card.View = view;
         _card.Initialize(false);
@@ -33,19 +38,19 @@ public sealed class Costume3dCardTests : PictureTest
     public void A_costume_loads_its_poster_and_name_and_a_change_without_loading_keeps_them()
     {
         _card.Model.SetCostume(new CostumeModel(7));
-        Pump(() => _card.View.CardPartsRoot!.ActiveSelf && !_card.CardTextureLoading.IsLoading);
-        Assert.Equal("pst_tm_003_00000012", TextureName(_card.View.CardTexture!));
-        Assert.Equal("ほしの", _card.View.NameReadingLabel!.Text);
+        Pump(() => _card.View.Parts.CardPartsRoot.ActiveSelf && !_card.CardTextureLoading.IsLoading);
+        Assert.Equal("pst_tm_003_00000012", TextureName(_card.View.Parts.CardTexture));
+        Assert.Equal("ほしの", _card.View.Parts.NameReadingLabel.Text);
         _card.Model.IsOnChangeTextureLoad = false;
         _card.Model.SetCostume(new CostumeModel(7));
-        Assert.True(_card.View.CardPartsRoot!.ActiveSelf);
+        Assert.True(_card.View.Parts.CardPartsRoot.ActiveSelf);
         Assert.Equal("pst_tm_default", VessaAssetNameUtility.GetPosterThumbnailMediumName(0, 0, false));
     }
 
     [Fact]
     public void The_spin_ends_at_720_degrees_and_the_swing_starts_from_its_reset_angle()
     {
-        var target = _card.View.TweenTarget!;
+        var target = _card.View.Parts.TweenTarget;
         Assert.Equal(20f, Yaw(target), 2);
         _card.PlayAnimation(Costume3dCardPresenter.AnimationType.Swing);
         Host.Step();

@@ -109,10 +109,10 @@ public static class UserListTemplate
     static SkillDetailPartsPresenter SkillPart(Transform parent)
     {
         var o = ViewKit.Node(parent, "LeaderSkill", at: new(-130f, -10f));
-        var view = o.AddComponent<SkillDetailPartsView>();
-        view.NameLabel = ViewKit.Label(o.Transform, "Name", 18, depth: 5, color: s_text);
-        view.Description = ViewKit.Label(o.Transform, "Description", 14, at: new(0, -24), depth: 5, color: s_text);
-        view.None = ViewKit.Label(o.Transform, "None", 18, text: "－", depth: 5, color: s_text).SceneObject;
+        var view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(o, new SkillDetailParts(
+            NameLabel: ViewKit.Label(o.Transform, "Name", 18, depth: 5, color: s_text),
+            Description: ViewKit.Label(o.Transform, "Description", 14, at: new(0, -24), depth: 5, color: s_text),
+            None: ViewKit.Label(o.Transform, "None", 18, text: "－", depth: 5, color: s_text).SceneObject));
         var presenter = o.AddComponent<SkillDetailPartsPresenter>();
         presenter.View = view;
         return presenter;

@@ -44,7 +44,7 @@ public sealed class Costume3dCardPresenter : MonoBase
         }).AddTo(_bindings);
         model.Scale.Subscribe(s =>
         {
-            if (View.OffsetRoot is not null) View.OffsetRoot.LocalScale = s;
+            View.Parts.OffsetRoot.LocalScale = s;
         }).AddTo(_bindings);
     }
 

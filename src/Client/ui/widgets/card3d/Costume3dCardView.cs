@@ -7,9 +7,24 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The standing card's named parts; the name picture and the suit and rarity icons belong to the layouts
+/// that show them.</summary>
+public sealed record Costume3dCardParts(
+    Transform ScaleRoot,
+    Transform OffsetRoot,
+    Transform TweenTarget,
+    Widget ColorFrame,
+    TextureWidget CardTexture,
+    SceneObject CardPartsRoot,
+    Widget ColorBelt,
+    Label NameReadingLabel,
+    TextureWidget? CharacterNameTexture = null,
+    CategoryIconView? CategoryIcon = null,
+    RarityIconView? RarityIcon = null);
+
 /// <summary>A costume as a poster card standing in space: its poster, the character's name, suit and rarity, with a
 /// gentle swing or one spin with a light sweep.</summary>
-public sealed class Costume3dCardView : MonoBase
+public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
 {
     const string FlashLevelName = "_TwoFlashLevel";
     const float SpinStartAngle = -20f;
@@ -26,58 +41,57 @@ public sealed class Costume3dCardView : MonoBase
     [NotCloned]
     CostumeModel? _loadingCostume;
 
-    public Transform? TweenTarget { get; set; }
-
-    public TextureWidget? CardTexture { get; set; }
-
-    public Widget? ColorFrame { get; set; }
-
-    public Widget? ColorBelt { get; set; }
-
-    public CategoryIconView? CategoryIcon { get; set; }
-
-    public TextureWidget? CharacterNameTexture { get; set; }
-
-    public Label? NameReadingLabel { get; set; }
-
-    public RarityIconView? RarityIcon { get; set; }
-
-    public Transform? ScaleRoot { get; set; }
-
-    public Transform? OffsetRoot { get; set; }
-
-    public SceneObject? CardPartsRoot { get; set; }
-
     public PartialLoadingSubject NameTextureLoading { get; } = new();
 
     public PartialLoadingSubject CardTextureLoading { get; } = new();
 
+    /// <summary>The standing card: the poster thumbnail in a suit-coloured frame with the name reading below, driven
+    /// by its presenter.</summary>
+    public static Costume3dCardPresenter Build(Transform parent)
+    {
+        var card = ViewKit.Node(parent, "Costume3dCard");
+        var scale = ViewKit.Node(card.Transform, "Scale").Transform;
+        var offset = ViewKit.Node(scale, "Offset").Transform;
+        var target = ViewKit.Node(offset, "Tween").Transform;
+        var partsRoot = ViewKit.Node(target, "Parts");
+        var parts = new Costume3dCardParts(
+            ScaleRoot: scale,
+            OffsetRoot: offset,
+            TweenTarget: target,
+            ColorFrame: ViewKit.Plate(target, "Frame", new Size(236, 316), Color.White, depth: 11),
+            CardTexture: ViewKit.Picture(target, "Card", new Size(220, 280), at: new(0f, 10f), depth: 12),
+            CardPartsRoot: partsRoot,
+            ColorBelt: ViewKit.Plate(partsRoot.Transform, "Belt", new Size(236, 36), Color.White, at: new(0, -140), depth: 13),
+            NameReadingLabel: ViewKit.Label(partsRoot.Transform, "NameReading", 18, text: string.Empty, at: new(0, -140), depth: 14));
+        var view = Attach<Costume3dCardView>(card, parts);
+        var presenter = card.AddComponent<Costume3dCardPresenter>();
+        presenter.View = view;
+        return presenter;
+    }
+
     public void Initialize(bool isScaleWithAspect)
     {
-        if (isScaleWithAspect && ScaleRoot is not null)
+        if (isScaleWithAspect)
         {
             var s = DisplaySizeManager.GetWidth() / (float)DisplaySizeManager.GetHeight() / (DisplayConst.BaseScreenSize.X / DisplayConst.BaseScreenSize.Y);
-            ScaleRoot.LocalScale = new Vector3(s, s, 0f);
+            Parts.ScaleRoot.LocalScale = new Vector3(s, s, 0f);
         }
 
         ResetSpin();
         ResetSwing();
-        if (CharacterNameTexture?.Material is { } material) CharacterNameTexture.Material = new Material(material);
+        if (Parts.CharacterNameTexture is { Material: { } material } name) name.Material = new Material(material);
     }
 
     public void OnChangeCostume(CostumeModel costume, bool loadPictures)
     {
-        CategoryIcon?.SetCategory(costume.Category);
-        RarityIcon?.SetRarity(costume.Rarity);
-        if (NameReadingLabel is not null)
-        {
-            NameReadingLabel.Text = costume.Character.NameReading ?? string.Empty;
-            NameReadingLabel.Color = ColorUtility.GetCategoryBgColor(costume.Category);
-        }
-
+        var parts = Parts;
+        parts.CategoryIcon?.SetCategory(costume.Category);
+        parts.RarityIcon?.SetRarity(costume.Rarity);
+        parts.NameReadingLabel.Text = costume.Character.NameReading ?? string.Empty;
+        parts.NameReadingLabel.Color = ColorUtility.GetCategoryBgColor(costume.Category);
         var color = ColorUtility.GetCategoryColor(costume.Category);
-        if (ColorFrame is not null) ColorFrame.Color = color;
-        if (ColorBelt is not null) ColorBelt.Color = color;
+        parts.ColorFrame.Color = color;
+        parts.ColorBelt.Color = color;
         if (!loadPictures) return;
         _loadingCostume = costume;
         if (_loadRoutine is not null) StopRoutine(_loadRoutine);
@@ -87,7 +101,7 @@ public sealed class Costume3dCardView : MonoBase
     IEnumerator LoadEnumerator(CostumeModel costume)
     {
         var loaded = 0;
-        Utility.SetActiveSafe(CardPartsRoot, false);
+        Parts.CardPartsRoot.SetActive(false);
         NameTextureLoading.StartLoading();
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(costume.MasterData.CharacterId), SceneObject,
             (texture, error) =>
@@ -107,28 +121,25 @@ public sealed class Costume3dCardView : MonoBase
                 CardTextureLoading.CompleteLoading();
             });
         while (loaded < 2) yield return null;
-        Utility.SetActiveSafe(CardPartsRoot, true);
+        Parts.CardPartsRoot.SetActive(true);
         _loadRoutine = null;
     }
 
-    public void SetCardTexture(Texture2D? texture)
-    {
-        if (CardTexture is not null) CardTexture.Texture = texture;
-    }
+    public void SetCardTexture(Texture2D? texture) => Parts.CardTexture.Texture = texture;
 
     public void SetCharacterNameTexture(Texture2D? texture, MasterEnum.CategoryType category)
     {
-        if (CharacterNameTexture is null) return;
-        CharacterNameTexture.Texture = texture;
-        CharacterNameTexture.SnapToNativeSize();
-        CharacterNameTexture.Color = ColorUtility.GetCategoryColor(category);
+        if (Parts.CharacterNameTexture is not { } name) return;
+        name.Texture = texture;
+        name.SnapToNativeSize();
+        name.Color = ColorUtility.GetCategoryColor(category);
     }
 
     public void PlaySpinFlash()
     {
         ResetSpin();
         _flashRoutine = StartRoutine(FlashEnumerator(2f, 1f));
-        if (TweenTarget is not { } target) return;
+        var target = Parts.TweenTarget;
         var angle = SpinStartAngle;
         var sequence = Tweens.Timeline();
         sequence.At(0f, Tweens.Value(() => angle, a => SetYaw(target, angle = a, local: true), 680f, 1.5f).WithEase(Ease.SineOut));
@@ -158,7 +169,7 @@ public sealed class Costume3dCardView : MonoBase
 
     void SetFlashLevel(float level)
     {
-        if (CardTexture?.DrawCallMaterial is { } material) material.SetFloat(FlashLevelName, level);
+        if (Parts.CardTexture.DrawCallMaterial is { } material) material.SetFloat(FlashLevelName, level);
     }
 
     public void ResetSpin()
@@ -167,14 +178,14 @@ public sealed class Costume3dCardView : MonoBase
         _flashRoutine = null;
         _spinSequence?.Kill(finishFirst: true);
         _spinSequence = null;
-        if (TweenTarget is not null) SetYaw(TweenTarget, SpinStartAngle, local: false);
+        SetYaw(Parts.TweenTarget, SpinStartAngle, local: false);
         SetFlashLevel(0f);
     }
 
     public void PlaySwing()
     {
         ResetSwing();
-        if (TweenTarget is not { } target) return;
+        var target = Parts.TweenTarget;
         var angle = -4f;
         var sequence = Tweens.Timeline();
         sequence.At(0f, Tweens.Value(() => angle, a => SetYaw(target, angle = a, local: true), 4f, 2f).WithEase(Ease.SineInOut));
@@ -186,7 +197,7 @@ public sealed class Costume3dCardView : MonoBase
 
     public void ResetSwing()
     {
-        if (TweenTarget is not null) SetYaw(TweenTarget, SwingResetAngle, local: true);
+        SetYaw(Parts.TweenTarget, SwingResetAngle, local: true);
         _swingSequence?.Kill();
         _swingSequence = null;
     }

@@ -2,38 +2,35 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The profile's labels; the lines a layout leaves out stay empty.</summary>
+public sealed record CharacterMainProfileDetailParts(
+    Label Affiliation,
+    Label Birthday,
+    Label Height,
+    Label Club,
+    Label? GoodSubject = null,
+    Label? BloodType = null,
+    Label? Weight = null);
+
 /// <summary>The labels of a character's profile.</summary>
-public sealed class CharacterMainProfileDetailView : MonoBase
+public sealed class CharacterMainProfileDetailView : PartsView<CharacterMainProfileDetailParts>
 {
     public const string ProfileBirthdayTextKey = "Character_ProfileBirthdayText";
     public const string ProfileHeightUnitKey = "Character_ProfileHeightUnit";
     public const string ProfileBloodTypeUnitKey = "Character_ProfileBloodTypeUnit";
     public const string ProfileWeightUnitKey = "Character_ProfileWeightUnit";
 
-    public Label? Affiliation { get; set; }
-
-    public Label? Birthday { get; set; }
-
-    public Label? Height { get; set; }
-
-    public Label? GoodSubject { get; set; }
-
-    public Label? Club { get; set; }
-
-    public Label? BloodType { get; set; }
-
-    public Label? Weight { get; set; }
-
     public void SetCharacterModel(CharacterModel character)
     {
         var m = character.MasterData;
-        Set(Affiliation, m.Affiliation);
-        Set(Birthday, Localisation.Format(ProfileBirthdayTextKey, m.BirthMonth, m.BirthDay));
-        Set(Height, m.Height + Localisation.Get(ProfileHeightUnitKey));
-        Set(GoodSubject, m.GoodSubject);
-        Set(Club, m.Club);
-        Set(BloodType, m.Blood + Localisation.Get(ProfileBloodTypeUnitKey));
-        Set(Weight, m.Weight + Localisation.Get(ProfileWeightUnitKey));
+        var parts = Parts;
+        Set(parts.Affiliation, m.Affiliation);
+        Set(parts.Birthday, Localisation.Format(ProfileBirthdayTextKey, m.BirthMonth, m.BirthDay));
+        Set(parts.Height, m.Height + Localisation.Get(ProfileHeightUnitKey));
+        Set(parts.GoodSubject, m.GoodSubject);
+        Set(parts.Club, m.Club);
+        Set(parts.BloodType, m.Blood + Localisation.Get(ProfileBloodTypeUnitKey));
+        Set(parts.Weight, m.Weight + Localisation.Get(ProfileWeightUnitKey));
     }
 
     static void Set(Label? label, string? text)

@@ -18,7 +18,7 @@ public sealed class CharacterSelectListCellPresenter
         Model.CharacterId.Skip(1).Subscribe(view.OnChangeCharacterId).AddTo(_bindings);
         Model.Disabled.Subscribe(view.SetDisabled).AddTo(_bindings);
         Model.CellVisibleType.Subscribe(view.SetVisibleType).AddTo(_bindings);
-        if (view.ThumbnailButton is not null) view.ThumbnailButton.OnClickedListener = OnClicked;
+        view.ThumbnailButton.OnClickedListener = OnClicked;
         yield break;
     }
 

@@ -5,8 +5,17 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>A select cell's named parts.</summary>
+public sealed record CharacterSelectListCellParts(
+    VelmoButton ThumbnailButton,
+    TextureWidget Thumbnail,
+    Widget DisabledCover,
+    SceneObject Shadow,
+    SceneObject PresentCountRoot,
+    Label PresentCountLabel);
+
 /// <summary>One character's thumbnail in the select list, with its disabled cover and present count.</summary>
-public sealed class CharacterSelectListCellView : ListReusableCellViewBase
+public sealed class CharacterSelectListCellView : ListReusableCellViewBase<CharacterSelectListCellParts>
 {
     const float CoverAlpha = 0.7f;
 
@@ -15,55 +24,55 @@ public sealed class CharacterSelectListCellView : ListReusableCellViewBase
     [NotCloned]
     int _presentCount;
 
-    public VelmoButton? ThumbnailButton { get; set; }
+    public VelmoButton ThumbnailButton => Parts.ThumbnailButton;
 
-    public TextureWidget? Thumbnail { get; set; }
+    public TextureWidget Thumbnail => Parts.Thumbnail;
 
-    public Widget? DisabledCover { get; set; }
+    public Widget DisabledCover => Parts.DisabledCover;
 
-    public SceneObject? Shadow { get; set; }
+    public SceneObject Shadow => Parts.Shadow;
 
-    public SceneObject? PresentCountRoot { get; set; }
+    public SceneObject PresentCountRoot => Parts.PresentCountRoot;
 
-    public Label? PresentCountLabel { get; set; }
+    public Label PresentCountLabel => Parts.PresentCountLabel;
 
     public int CharacterId => _characterId;
 
     public int PresentCount => _presentCount;
 
-    public bool IsDisabled => ThumbnailButton?.IsDisabled ?? false;
+    public bool IsDisabled => ThumbnailButton.IsDisabled;
 
     public void OnChangeCharacterId(int characterId)
     {
         _characterId = characterId;
         Utility.ReleaseUITexture(Thumbnail);
-        if (DisabledCover is not null) DisabledCover.Alpha = 0f;
+        DisabledCover.Alpha = 0f;
         UiPartsTextureLoadUtility.LoadCharacterThumbnail(SceneObject, characterId, texture =>
         {
             if (!this.IsAlive() || characterId != _characterId) return;
-            if (Thumbnail is not null) Thumbnail.Texture = texture;
-            if (DisabledCover is not null) DisabledCover.Alpha = CoverAlpha;
+            Thumbnail.Texture = texture;
+            DisabledCover.Alpha = CoverAlpha;
         });
     }
 
     public void SetDisabled(bool disabled)
     {
-        ThumbnailButton?.SetDisabled(disabled);
-        Utility.SetActiveSafe(DisabledCover?.SceneObject, disabled);
-        Utility.SetActiveSafe(Shadow, !disabled);
+        ThumbnailButton.SetDisabled(disabled);
+        DisabledCover.SceneObject.SetActive(disabled);
+        Shadow.SetActive(!disabled);
     }
 
     public void SetVisibleType(CharacterSelectListCharacterModel.VisibleType type)
     {
         if (type != CharacterSelectListCharacterModel.VisibleType.Present)
         {
-            Utility.SetActiveSafe(PresentCountRoot, false);
+            PresentCountRoot.SetActive(false);
             return;
         }
 
         _presentCount = new PlayerCharacterPresentModel(_characterId).Count;
-        if (PresentCountLabel is not null) PresentCountLabel.Text = _presentCount.ToString(CultureInfo.InvariantCulture);
-        Utility.SetActiveSafe(PresentCountRoot, _presentCount > 0);
+        PresentCountLabel.Text = _presentCount.ToString(CultureInfo.InvariantCulture);
+        PresentCountRoot.SetActive(_presentCount > 0);
     }
 
     public IEnumerator ShowEnumerator()

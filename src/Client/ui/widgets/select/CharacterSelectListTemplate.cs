@@ -90,14 +90,13 @@ public static class CharacterSelectListTemplate
         var count = ViewKit.Label(countRoot.Transform, "Label", 16, depth: 6);
         countRoot.SceneObject.SetActive(false);
 
-        var view = cell.AddComponent<CharacterSelectListCellView>();
-        view.AnimationObject = animation;
-        view.ThumbnailButton = button;
-        view.Thumbnail = thumbnail;
-        view.DisabledCover = cover;
-        view.Shadow = shadow.SceneObject;
-        view.PresentCountRoot = countRoot.SceneObject;
-        view.PresentCountLabel = count;
+        var view = ListReusableCellViewBase<CharacterSelectListCellParts>.Attach<CharacterSelectListCellView>(cell, animation, new CharacterSelectListCellParts(
+            ThumbnailButton: button,
+            Thumbnail: thumbnail,
+            DisabledCover: cover,
+            Shadow: shadow.SceneObject,
+            PresentCountRoot: countRoot.SceneObject,
+            PresentCountLabel: count));
         cell.AddComponent<CharacterSelectListCellPresenter>().View = view;
         return cell;
     }

@@ -3,25 +3,28 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The level gauge's named parts; the bar belongs to the layouts that draw one.</summary>
+public sealed record ExpParts(Label ExpLabel, ProgressBar? Slider = null);
+
 /// <summary>A costume's level gauge with its label.</summary>
-public sealed class ExpPartsView : MonoBase
+public sealed class ExpPartsView : PartsView<ExpParts>
 {
     public const string ExpTextKey = "Costume_Exp";
     public const string MaxTextKey = "Costume_ExpMax";
 
-    public Label? ExpLabel { get; set; }
+    public Label ExpLabel => Parts.ExpLabel;
 
-    public ProgressBar? Slider { get; set; }
+    public ProgressBar? Slider => Parts.Slider;
 
     public void SetExp(int current, int required)
     {
-        if (ExpLabel is not null) ExpLabel.Text = Localisation.Format(ExpTextKey, current, required);
+        ExpLabel.Text = Localisation.Format(ExpTextKey, current, required);
         if (Slider is not null) Slider.Value = GetSliderValue(current, required);
     }
 
     public void SetMax()
     {
-        if (ExpLabel is not null) ExpLabel.Text = Localisation.Get(MaxTextKey);
+        ExpLabel.Text = Localisation.Get(MaxTextKey);
         if (Slider is not null) Slider.Value = 1f;
     }
 
@@ -35,7 +38,7 @@ public sealed class ExpPartsView : MonoBase
         sequence.At(0f, Tweens.Value(() => value, v =>
         {
             value = v;
-            if (ExpLabel is not null) ExpLabel.Text = Localisation.Format(ExpTextKey, v, required);
+            ExpLabel.Text = Localisation.Format(ExpTextKey, v, required);
         }, end, duration).WithEase(Ease.Linear));
         if (Slider is { } slider) sequence.At(0f, Tweens.Value(() => slider.Value, v => slider.Value = v, GetSliderValue(end, required), duration).WithEase(Ease.Linear));
         return sequence;
