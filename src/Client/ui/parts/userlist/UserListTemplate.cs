@@ -89,7 +89,7 @@ public static class UserListTemplate
         var total = ViewKit.Label(d, "TotalRanking", 16, at: new(300, -20), depth: 5, color: s_text);
         presenter.TotalRankingView = total.SceneObject.AddComponent<UserListCellLabelOnlyRankingView>();
         presenter.TotalRankingView.RankingValueLabel = total;
-        var login = ViewKit.Label(d, "LastLogin", 16, at: new(300, -50), depth: 5, color: s_text);
+        var login = ViewKit.Label(d, "LastLogin", 16, at: new(300, 14), depth: 5, color: s_text);
         presenter.LastLoginTimeView = login.SceneObject.AddComponent<UserListCellLastLoginTimeView>();
         presenter.LastLoginTimeView.LastLoginTimeLabel = login;
         var comment = ViewKit.Label(d, "Comment", 16, at: new(-40, -50), depth: 5, color: s_text);
