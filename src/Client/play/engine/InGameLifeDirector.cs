@@ -108,7 +108,7 @@ public sealed class InGameLifeDirector
 
     public void Unbind()
     {
-        if (_handler is not null) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
+        if (_handler is not null && InGameDataManager.ExistInstance) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
         _handler = null;
         _emptyLife?.Dispose();
         _state?.Dispose();

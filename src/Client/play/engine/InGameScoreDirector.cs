@@ -146,7 +146,7 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
 
     public void Unbind()
     {
-        if (_handler is not null) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
+        if (_handler is not null && InGameDataManager.ExistInstance) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
         _handler = null;
         foreach (var binding in _bindings) binding.Dispose();
         _bindings.Clear();

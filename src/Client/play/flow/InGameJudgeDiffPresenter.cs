@@ -73,7 +73,7 @@ public sealed class InGameJudgeDiffPresenter : MonoBase
 
     protected override void OnDestroy()
     {
-        if (_handler is not null) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
+        if (_handler is not null && InGameDataManager.ExistInstance) InGameDataManager.Instance.OnRegistTapInfo -= _handler;
         _handler = null;
         base.OnDestroy();
     }

@@ -371,11 +371,16 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
 
     protected override void OnDestroy()
     {
-        var store = InGameDataManager.Instance;
-        if (store.OnTapNote == (Action<JudgeType>)OnTapNote) store.OnTapNote = null;
+        // The scene's managers may go first in the same tear-down.
+        if (InGameDataManager.ExistInstance)
+        {
+            var store = InGameDataManager.Instance;
+            if (store.OnTapNote == (Action<JudgeType>)OnTapNote) store.OnTapNote = null;
+            if (InGameSkillManager.ExistInstance) store.OnRegistTapInfo -= SkillManager.OnRegisterTapInfo;
+        }
+
         if (InGameSkillManager.ExistInstance)
         {
-            store.OnRegistTapInfo -= SkillManager.OnRegisterTapInfo;
             SkillManager.OnExecute -= OnSkillExecuted;
             SkillManager.OnExecute -= ScoreDirector.OnRegisterSkill;
             SkillManager.OnExecute -= LifeDirector.OnRegisterSkill;
