@@ -152,9 +152,9 @@ internal sealed class OggPackets : IPacketProvider
 
     public long GetGranuleCount() => _granuleCount;
 
-    public IPacket GetNextPacket() => _next < _packets.Length ? _current.Load(_next++) : null!;
+    public IPacket? GetNextPacket() => _next < _packets.Length ? _current.Load(_next++) : null;
 
-    public IPacket PeekNextPacket() => _next < _packets.Length ? _peek.Load(_next) : null!;
+    public IPacket? PeekNextPacket() => _next < _packets.Length ? _peek.Load(_next) : null;
 
     public long SeekTo(long granulePos, int preRoll, GetPacketGranuleCount getPacketGranuleCount)
     {
