@@ -25,5 +25,6 @@ public static class ClientServices
         ApiShell.Dialogs = new ShellErrorLayerDialogs();
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
+        PlatformShell.ShopDialogs = new ShellShopDialogs();
     }
 }
