@@ -143,8 +143,12 @@ public static class ApiExternalPages
 /// <summary>Dialog texts by localisation key, from the interface's localisation tables (tests may swap the lookup).</summary>
 public static class ApiText
 {
-    // Not restored by the engine's reset: a test sets its own texts before its host starts, and puts them back.
-    public static Func<string, string> Lookup { get; set; } = Engine.Ui.Localisation.Get;
+    static readonly Func<string, string> s_localisation = Engine.Ui.Localisation.Get;
+
+    // A lookup a test swapped goes back to the localisation tables with the engine's reset.
+    static ApiText() => Engine.Core.FrameLoop.OnReset(static () => Lookup = s_localisation);
+
+    public static Func<string, string> Lookup { get; set; } = s_localisation;
 
     public static string Get(string key) => Lookup(key);
 }

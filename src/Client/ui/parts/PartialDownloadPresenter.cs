@@ -59,5 +59,9 @@ public sealed class PartialDownloadPresenter : MonoBase, IDownloadProgress
         BlockingManager.Instance.HideBlocking();
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }
