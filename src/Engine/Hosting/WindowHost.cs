@@ -66,16 +66,18 @@ public sealed class WindowHost
                 // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace.
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : FramePacer.DefaultFrameRate;
                 var drawLater = (woken && now - lastDrawn < 1.0 / rate)
-                    || (Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate));
+                    || (!_options.DrawEveryFrame && Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate));
                 if (!isLast && s_pendingShot is null && drawLater)
                 {
                     window.PollEvents();
+                    LastFrameDrawn = false;
                 }
-                else if (!isLast && s_pendingShot is null && still.CanSkip(width, height))
+                else if (!isLast && s_pendingShot is null && !_options.DrawEveryFrame && still.CanSkip(width, height))
                 {
                     // The screen already shows this frame: only the window's events are taken in.
                     window.PollEvents();
                     still.NoteSkipped();
+                    LastFrameDrawn = false;
                 }
                 else
                 {
@@ -95,6 +97,7 @@ public sealed class WindowHost
                     window.EndFrame();
                     still.NoteDrawn(width, height);
                     lastDrawn = now;
+                    LastFrameDrawn = true;
                     if (frames == 0) NoteFirstFrame();
                 }
 
@@ -122,6 +125,9 @@ public sealed class WindowHost
 
         return Application.QuitExitCode;
     }
+
+    /// <summary>Whether the window's last frame was drawn, or left as the one before on screen.</summary>
+    public static bool LastFrameDrawn { get; private set; }
 
     static void NoteFirstFrame()
     {

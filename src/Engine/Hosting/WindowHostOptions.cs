@@ -20,6 +20,10 @@ public sealed record WindowHostOptions
     /// (null): the same frames then show the same moment however fast the machine draws them.</summary>
     public double? FixedStep { get; init; }
 
+    /// <summary>Draw every frame, however still the screen and whatever <see cref="Core.Application.MaxDrawRate"/> says: what
+    /// a screen costs without being spared.</summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>Save the last frame drawn as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 }
