@@ -67,18 +67,20 @@ public sealed class WindowHost
                 // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace.
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : FramePacer.DefaultFrameRate;
                 var drawLater = (woken && now - lastDrawn < 1.0 / rate)
-                    || (Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate))
+                    || (!_options.DrawEveryFrame && Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate))
                     || (_options.PictureRate is { } pictures && (pictures <= 0 || now - lastDrawn < 1.0 / pictures));
                 var read = isLast || s_pendingShot is not null || s_drawWanted;
                 if (!read && drawLater)
                 {
                     window.PollEvents();
+                    LastFrameDrawn = false;
                 }
-                else if (!read && still.CanSkip(width, height))
+                else if (!read && !_options.DrawEveryFrame && still.CanSkip(width, height))
                 {
                     // The screen already shows this frame: only the window's events are taken in.
                     window.PollEvents();
                     still.NoteSkipped();
+                    LastFrameDrawn = false;
                 }
                 else
                 {
@@ -99,6 +101,7 @@ public sealed class WindowHost
                     s_drawWanted = false;
                     still.NoteDrawn(width, height);
                     lastDrawn = now;
+                    LastFrameDrawn = true;
                     if (frames == 0) NoteFirstFrame();
                 }
 
@@ -126,6 +129,9 @@ public sealed class WindowHost
 
         return Application.QuitExitCode;
     }
+
+    /// <summary>Whether the window's last frame was drawn, or left as the one before on screen.</summary>
+    public static bool LastFrameDrawn { get; private set; }
 
     static void NoteFirstFrame()
     {

@@ -26,6 +26,10 @@ public sealed record WindowHostOptions
     /// still run in full.</summary>
     public double? PictureRate { get; init; }
 
+    /// <summary>Draw every frame, however still the screen and whatever <see cref="Core.Application.MaxDrawRate"/> says: what
+    /// a screen costs without being spared.</summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>Save the last frame drawn as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 }
