@@ -1,6 +1,7 @@
 using App;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Http;
 using Raylib_cs;
 using Sandbox;
 using Velmo;
@@ -56,15 +57,22 @@ public static class WindowShots
         var steps = director(folder);
         // On the software renderer drawing is most of a window test's work: the frames pictured are drawn, and one a
         // second besides, so that what follows a drawn frame (a texture handed over after its camera rendered) has
-        // caught up by the picture.
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data"), PictureRate = 1 });
+        // caught up by the picture. The frames run back to back on a fixed step, as on the headless host: the road
+        // takes as many frames as in real time, and what each frame shows does not hang on the machine's speed.
+        var host = new WindowHost(new WindowHostOptions
+        {
+            Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data"), PictureRate = 1, FixedStep = 1.0 / 60.0,
+        });
+        var backgroundWithinFrame = AsyncOperation.CompleteBackgroundWorkWithinFrame;
         host.Started += () =>
         {
+            AsyncOperation.CompleteBackgroundWorkWithinFrame = true;
             Sandbox = sandboxOptions is { } options ? EmbeddedSandbox.Start(HeadlessSandbox.Options with { Clock = options.Clock }) : HeadlessSandbox.Start();
             configure?.Invoke(Sandbox);
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, steps);
             FrameLoop.AddSystem(FramePhase.Audio, new Placer(new Camera(steps)));
+            FrameLoop.AddSystem(FramePhase.EndOfFrame, new AnswerWait());
         };
         try
         {
@@ -72,6 +80,7 @@ public static class WindowShots
         }
         finally
         {
+            AsyncOperation.CompleteBackgroundWorkWithinFrame = backgroundWithinFrame;
             Sandbox?.Dispose();
             Sandbox = null;
         }
@@ -100,6 +109,16 @@ public static class WindowShots
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>While a request is out, the next frame waits a moment for its answer, so that frames on the fixed step
+    /// do not race ahead of the sandbox (nor spin a core) while it works.</summary>
+    sealed class AnswerWait : IFrameSystem
+    {
+        public void Step()
+        {
+            if (HttpTransport.ActiveCount > 0) HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(2));
         }
     }
 
