@@ -27,5 +27,6 @@ public static class ClientServices
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();
         UnitPerformance.Rules = new UnitScoreRules();
+        FallTouches.Source = new WidgetFallTouchSource();
     }
 }
