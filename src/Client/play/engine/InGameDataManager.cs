@@ -239,4 +239,10 @@ public sealed class InGameDataManager : Singleton<InGameDataManager>, IPlayClock
         _isFullCombo.Dispose();
         SingleCurrentTapCount.Dispose();
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        PvpModel.Dispose();
+    }
 }
