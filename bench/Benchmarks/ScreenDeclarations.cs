@@ -6,10 +6,10 @@ namespace Benchmarks;
 static class ScreenDeclarations
 {
     /// <summary>Whole-process modes timed from the process's start: the tap declares the screens as the App does,
-    /// the bare window not at all.</summary>
-    static readonly string[] s_ownStartModes = ["bare-window", "tap-to-home"];
+    /// the bare windows not at all.</summary>
+    static readonly string[] s_ownStartModes = ["bare-window", "bare-window-at-rest", "tap-to-home"];
 
-    // What the composition root does at start-up: every benchmark sees the client's declared windows and screens.
+    // What the composition root does at start-up: the client's declared windows and screens and its registered seams.
     [ModuleInitializer]
     internal static void Declare()
     {
@@ -19,5 +19,5 @@ static class ScreenDeclarations
 
     // Apart, so that a mode that declares nothing does not even load the client's assembly.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static void DeclareClient() => ScreenCatalog.Add(typeof(ShellScenes).Assembly);
+    static void DeclareClient() => ClientServices.Declare();
 }

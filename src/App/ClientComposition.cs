@@ -10,9 +10,10 @@ public static class ClientComposition
 
     static Task? s_declaring;
 
-    /// <summary>Starts reading the declarations on a worker (reflection over the whole client, a few hundred
-    /// milliseconds cold), so that it runs while the window opens; <see cref="StartClient"/> waits for it.</summary>
-    public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(DeclareScreens);
+    /// <summary>Starts reading the windows, screens and dialogs on a worker (reflection over the whole client, a few
+    /// hundred milliseconds cold), so that it runs while the window opens; <see cref="StartClient"/> waits for it and
+    /// registers the seams on the main thread.</summary>
+    public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
 
     /// <summary>Loads the texts and starts the shell; the host is up (the server may still be starting).</summary>
     public static void StartClient()
@@ -30,7 +31,7 @@ public static class ClientComposition
     }
 
     /// <summary>Reads the windows, screens and dialogs the client declares; safe to call again.</summary>
-    public static void DeclareScreens() => ScreenCatalog.Add(typeof(ShellScenes).Assembly);
+    public static void DeclareScreens() => ClientServices.Declare();
 
     /// <summary>The built-in interface texts, from their data files.</summary>
     public static void LoadTexts() => InterfaceTexts.Load();
