@@ -205,7 +205,10 @@ internal sealed class StillFrames
 
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (PoseOf(cameras[i]) != _cameras[i])
+            var pose = PoseOf(cameras[i]);
+            var last = _cameras[i];
+            if (!ReferenceEquals(pose.Camera, last.Camera) || pose.Enabled != last.Enabled || pose.Orthographic != last.Orthographic
+                || !Near(pose.FieldOfView, last.FieldOfView) || !Near(pose.OrthographicSize, last.OrthographicSize) || !Near(pose.World, last.World))
             {
                 return true;
             }
@@ -213,6 +216,17 @@ internal sealed class StillFrames
 
         return false;
     }
+
+    // A camera held in place by a clamp each frame wavers in the last bits of its position: that is not motion.
+    const float Tolerance = 1e-5f;
+
+    static bool Near(float a, float b) => MathF.Abs(a - b) <= Tolerance * (1f + MathF.Abs(a));
+
+    static bool Near(in Matrix4x4 a, in Matrix4x4 b) =>
+        Near(a.M11, b.M11) && Near(a.M12, b.M12) && Near(a.M13, b.M13) && Near(a.M14, b.M14)
+        && Near(a.M21, b.M21) && Near(a.M22, b.M22) && Near(a.M23, b.M23) && Near(a.M24, b.M24)
+        && Near(a.M31, b.M31) && Near(a.M32, b.M32) && Near(a.M33, b.M33) && Near(a.M34, b.M34)
+        && Near(a.M41, b.M41) && Near(a.M42, b.M42) && Near(a.M43, b.M43) && Near(a.M44, b.M44);
 
     readonly record struct SolidRun(Texture? Texture, Material? Material, int Version, BlendMode Blend, int External, int Count);
 
