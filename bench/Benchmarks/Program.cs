@@ -2,11 +2,17 @@ using BenchmarkDotNet.Running;
 using Benchmarks.Hosting;
 
 // Whole-process figures, each run in a fresh process: "bare-window" is the whole-process baseline for the App's cold start: a raylib window with audio and one frame; "tap-to-home DIR" times the title's tap to the home screen's data;
-// "background-at-rest shader|copy S" shows a blurred background for S seconds; "screen-at-rest title|room S DIR" prints the
-// share of a core the title or the home room uses at rest over S seconds.
+// "background-at-rest shader|copy S" shows a blurred background for S seconds; "screen-at-rest all|title|room|stage-select|play|result S DIR [every-frame]"
+// prints the share of a core each screen uses at rest over S seconds, beside "bare-window-at-rest RATE S", a bare
+// raylib window drawing one picture RATE times a second.
 if (args is ["bare-window", ..])
 {
     return BareWindow.Run();
+}
+
+if (args is ["bare-window-at-rest", var bareRate, var bareSeconds])
+{
+    return BareWindowAtRest.Run(int.Parse(bareRate, System.Globalization.CultureInfo.InvariantCulture), double.Parse(bareSeconds, System.Globalization.CultureInfo.InvariantCulture));
 }
 
 if (args is ["tap-to-home", var data])
@@ -14,9 +20,9 @@ if (args is ["tap-to-home", var data])
     return Benchmarks.Shell.TapToHome.Run(data);
 }
 
-if (args is ["screen-at-rest", var screen, var restSeconds, var restData])
+if (args is ["screen-at-rest", var screen, var restSeconds, var restData, ..] && args.Length <= 5)
 {
-    return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData);
+    return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData, args is [.., "every-frame"]);
 }
 
 if (args is ["background-at-rest", var mode, var seconds])

@@ -17,7 +17,7 @@ public static class ClientComposition
     }
 
     /// <summary>Reads the windows, screens and dialogs the client declares; safe to call again.</summary>
-    public static void DeclareScreens() => ScreenCatalog.Add(typeof(ShellScenes).Assembly);
+    public static void DeclareScreens() => ClientServices.Declare();
 
     /// <summary>The built-in interface texts, from their data files.</summary>
     public static void LoadTexts() => InterfaceTexts.Load();

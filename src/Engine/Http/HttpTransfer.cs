@@ -109,5 +109,7 @@ public sealed class HttpTransfer : IDisposable, IPolledTransfer
     public void Dispose()
     {
         if (!IsDone) Cancel();
+        // A cancelled worker still running discards its own sink; an exchange that is over is let go of here.
+        if (_exchange is { State: HttpExchange.StateDone }) _exchange.Dispose();
     }
 }

@@ -227,6 +227,8 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
         if (_disposed) return;
         _disposed = true;
         Abort();
+        // A cancelled worker still running discards its own sink; an exchange that is over is let go of here.
+        if (_exchange is { State: HttpExchange.StateDone }) _exchange.Dispose();
         if (DisposeDownloadHandlerOnDispose) DownloadHandler?.Dispose();
         if (DisposeUploadHandlerOnDispose) UploadHandler?.Dispose();
     }

@@ -14,19 +14,19 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     static readonly StorePack s_pack = StorePack.All[0];
 
     readonly string _data = Directory.CreateTempSubdirectory("e2e-purchase-").FullName;
-    readonly Func<string, string> _lookup = ApiText.Lookup;
+    public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    public PurchaseOnSandboxTests() => ApiText.Lookup = key => key switch
+    /// <summary>A run of the game whose dialogs speak the purchase texts; the host's reset puts the lookup back.</summary>
+    SandboxRun Start()
     {
-        "PurchaseProductDialog_Success" => "クリスタルを{0}個購入しました",
-        "RecoveryCrystalDialog_Crystal" => "未反映のクリスタル{0}個を付与しました",
-        _ => key,
-    };
-
-    public void Dispose()
-    {
-        ApiText.Lookup = _lookup;
-        Directory.Delete(_data, recursive: true);
+        var run = new SandboxRun(_data);
+        ApiText.Lookup = static key => key switch
+        {
+            "PurchaseProductDialog_Success" => "クリスタルを{0}個購入しました",
+            "RecoveryCrystalDialog_Crystal" => "未反映のクリスタル{0}個を付与しました",
+            _ => key,
+        };
+        return run;
     }
 
     /// <summary>Starts the game, opens the shop, gives the birth date once and taps the pack; waits until the purchase has ended.</summary>
@@ -35,7 +35,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         var refreshed = 0;
         PurchaseManager.Instance.StartPurchase(() => refreshed++);
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
-        var list = PurchaseManager.Instance.ProductListDialog!;
+        var list = (CrystalPurchaseDialogPresenter)PurchaseManager.Instance.ProductListDialog!;
         Assert.Contains(list.Texts, t => t.EndsWith(CrystalPurchaseDialogProductListCellView.GetPriceText(s_pack.PriceJpy), StringComparison.Ordinal));
         Assert.True(list.TapProduct(s_pack.ProductId));
         run.Pump(() => (Shown is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating) || ToastManager.Instance.IsToastActive);
@@ -59,7 +59,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     [Fact]
     public void A_pack_is_bought_credited_finished_and_told_with_every_crystal_it_holds()
     {
-        using var run = new SandboxRun(_data);
+        using var run = Start();
         var logged = new List<string>();
         void Record(string message, string stack, LogType type) => logged.Add(message);
         Log.MessageReceived += Record;
@@ -102,7 +102,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     public void A_purchase_cut_off_after_the_charge_is_credited_at_the_next_start_with_its_dialog()
     {
         int paidBefore;
-        using (var run = new SandboxRun(_data))
+        using (var run = Start())
         {
             Assert.True(run.Startup());
             paidBefore = DataManager.PlayerData.StoneInfo!.Paid;
@@ -114,7 +114,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
             Assert.Equal(1, DesktopPlatform.Sdk.UnfinishedPurchaseCount);
         }
 
-        using (var restarted = new SandboxRun(_data))
+        using (var restarted = Start())
         {
             bool? result = null;
             restarted.BeginStartup(ok => result = ok);
@@ -149,7 +149,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     [MemberData(nameof(Faults))]
     public void Each_fault_during_a_purchase_ends_with_the_player_told_and_nothing_lost(string path, FaultAnswer answer, string toast, bool credited, bool unfinished)
     {
-        using var run = new SandboxRun(_data);
+        using var run = Start();
         Assert.True(run.Startup());
         var paidBefore = DataManager.PlayerData.StoneInfo!.Paid;
         run.Server.Faults.AnswerNext(path, answer);
@@ -173,7 +173,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     [Fact]
     public void An_unreadable_answer_to_the_receipt_check_ends_the_purchase_and_keeps_it_for_the_recovery()
     {
-        using var run = new SandboxRun(_data);
+        using var run = Start();
         Assert.True(run.Startup());
         var paidBefore = DataManager.PlayerData.StoneInfo!.Paid;
         run.Server.Faults.GarbageNext(PurchaseManager.ReceiptSendLimit, "/shop/android/purchase");
@@ -189,7 +189,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     [Fact]
     public void A_receipt_the_store_did_not_sign_is_refused()
     {
-        using var run = new SandboxRun(_data);
+        using var run = Start();
         Assert.True(run.Startup());
         var paidBefore = DataManager.PlayerData.StoneInfo!.Paid;
         var forged = new Plinx.DTO.Purchase

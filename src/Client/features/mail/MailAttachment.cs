@@ -90,6 +90,7 @@ public static class MailAttachment
     /// data written after it when disposed.</summary>
     sealed class GzipMember : Stream
     {
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "The caller's stream, left open for the cipher's last block")]
         readonly Stream _output;
         readonly DeflateStream _deflate;
         readonly System.IO.Hashing.Crc32 _crc = new();

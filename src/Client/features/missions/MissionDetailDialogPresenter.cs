@@ -8,6 +8,7 @@ namespace Velmo;
 public sealed class MissionDetailDialogPresenter : DialogPresenterBase
 {
     readonly CompositeDisposable _bindings = new();
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "Lives on a child of the dialog's view and is destroyed with it")]
     RewardIconPresenter? _rewardIcon;
 
     public MissionDetailDialogModel Model { get; private set; } = new();
@@ -29,8 +30,8 @@ public sealed class MissionDetailDialogPresenter : DialogPresenterBase
         {
             if (m is not null) OnChangeMission(m);
         }).AddTo(_bindings);
-        View.OnCancelButtonClickedListener = Close;
-        View.OnOkButtonClickedListener = Close;
+        View.OnCancelButtonClickedListener = CloseDialog;
+        View.OnOkButtonClickedListener = CloseDialog;
         View.OnChallengeButtonClickedListener = OnChallengeButtonClicked;
         _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, MissionDetailDialogView.RewardIconDepth, 128);
     }
@@ -43,7 +44,7 @@ public sealed class MissionDetailDialogPresenter : DialogPresenterBase
 
     public void OnChallengeButtonClicked() => SystemUtility.SafeCall(OnChallengeClickedListener);
 
-    void Close() => StartRoutine(CloseEnumerator<DialogPresenterBase>(null));
+    void CloseDialog() => StartRoutine(CloseEnumerator<DialogPresenterBase>(null));
 
     protected override void OnDestroy()
     {

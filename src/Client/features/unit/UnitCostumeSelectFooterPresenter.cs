@@ -121,7 +121,12 @@ public sealed class UnitCostumeSelectFooterThumbnailPresenter : IDisposable
         Routines.Run(CostumeDetailDialogUtility.OpenEnumerator(costume, param));
     }
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        _unitCostume.Dispose();
+        _isSelected.Dispose();
+    }
 }
 
 /// <summary>The footer's named parts: the area that slides in and one anchor per slot.</summary>

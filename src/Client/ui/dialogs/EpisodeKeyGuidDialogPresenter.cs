@@ -40,5 +40,9 @@ public sealed class EpisodeKeyGuidDialogPresenter : DialogPresenterBase
         GuideView.OnTextureChanged(string.Format(CultureInfo.InvariantCulture, "itm_tl_episodekey_{0:D2}", (int)type));
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model.Dispose();
+    }
 }

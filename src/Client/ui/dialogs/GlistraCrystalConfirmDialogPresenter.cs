@@ -38,5 +38,9 @@ public sealed class GlistraCrystalConfirmDialogPresenter : DialogPresenterBase
 
     public void OnReleaseButtonClicked() => SystemUtility.SafeCall(OnReleaseButtonClickedListener);
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model.Dispose();
+    }
 }

@@ -36,5 +36,9 @@ public sealed class GuideDialogPresenter : DialogPresenterBase
 
     public void OnCancelButtonClicked() => SystemUtility.SafeCall(OnCancelButtonClickedListener);
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

@@ -46,5 +46,9 @@ public sealed class InitializeDataDialogPresenter : DialogPresenterBase
         WidgetSound.Play(Model.IsAgree.CurrentValue ? SystemSe.EnterWeak : SystemSe.CancelWeak);
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

@@ -71,5 +71,9 @@ public sealed class PresentDetailDialogPresenter : DialogPresenterBase
         SystemUtility.SafeCall(OnCancelListener);
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model.Dispose();
+    }
 }

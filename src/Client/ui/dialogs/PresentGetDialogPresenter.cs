@@ -48,5 +48,9 @@ public sealed class PresentGetDialogPresenter : DialogPresenterBase
 
     public override bool GetCloseButtonExist() => false;
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model.Dispose();
+    }
 }

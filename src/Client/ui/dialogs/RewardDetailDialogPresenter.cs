@@ -21,5 +21,9 @@ public sealed class RewardDetailDialogPresenter : DialogPresenterBase
         _binding = _model.Reward.Where(static r => r is not null).Subscribe(r => DetailView.OnChangeReward(r!));
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model.Dispose();
+    }
 }

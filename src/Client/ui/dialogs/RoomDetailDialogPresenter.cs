@@ -21,5 +21,9 @@ public sealed class RoomDetailDialogPresenter : DialogPresenterBase
         _binding = _model.RoomDesign.Where(static r => r is not null).Subscribe(r => DetailView.OnChangeRoomDesign(r!));
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model.Dispose();
+    }
 }

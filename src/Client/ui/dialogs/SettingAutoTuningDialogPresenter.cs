@@ -78,5 +78,9 @@ public sealed class SettingAutoTuningDialogPresenter : DialogPresenterBase
 
     public override bool GetCloseButtonExist() => false;
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

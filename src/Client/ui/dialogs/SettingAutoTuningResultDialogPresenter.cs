@@ -40,5 +40,9 @@ public sealed class SettingAutoTuningResultDialogPresenter : DialogPresenterBase
 
     public override bool GetCloseButtonExist() => false;
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

@@ -143,5 +143,9 @@ public sealed class SettingDialogPresenter : DialogPresenterBase
         LocalNotificationUtility.Update();
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

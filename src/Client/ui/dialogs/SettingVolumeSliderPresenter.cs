@@ -51,5 +51,9 @@ public sealed class SettingVolumeSliderPresenter : MonoBase
         return (int)MathF.Round(value, 1, MidpointRounding.AwayFromZero);
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -76,5 +76,9 @@ public sealed class TransitionDialogPresenter : DialogPresenterBase
 
     public override bool GetCloseButtonExist() => false;
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model.Dispose();
+    }
 }

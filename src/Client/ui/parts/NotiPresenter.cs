@@ -45,5 +45,9 @@ public sealed class NotiPresenter : MonoBase
     {
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

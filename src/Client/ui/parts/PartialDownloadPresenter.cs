@@ -6,7 +6,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The one download progress panel: blocks input while shown and fills its bar with the progress.</summary>
-public sealed class PartialDownloadPresenter : MonoBase
+public sealed class PartialDownloadPresenter : MonoBase, IDownloadProgress
 {
     PartialDownloadView? _view;
     Camera? _camera;
@@ -59,5 +59,9 @@ public sealed class PartialDownloadPresenter : MonoBase
         BlockingManager.Instance.HideBlocking();
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -71,5 +71,9 @@ public sealed class RewardIconPresenter : MonoBase
         }
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

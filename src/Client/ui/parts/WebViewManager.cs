@@ -100,7 +100,8 @@ public sealed class WebViewManager : Singleton<WebViewManager>
         view.ShouldClose = null;
         view.Stop();
         view.Hide(false, WebViewTransitionEdge.None, ShowDuration);
-        SceneObject.DestroyImmediate(view);
+        // Disposing the component destroys it at once.
+        ((IDisposable)view).Dispose();
         _webView = null;
         OnCloseCompleteListener?.Invoke();
     }

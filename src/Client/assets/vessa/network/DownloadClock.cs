@@ -6,7 +6,12 @@ namespace Vessa.Network;
 /// </summary>
 internal static class DownloadClock
 {
-    public static Func<double> Now { get; set; } = Wall;
+    static readonly Func<double> s_wall = Wall;
+
+    // A clock a test swapped goes back to the wall with the engine's reset.
+    static DownloadClock() => Engine.Core.FrameLoop.OnReset(static () => Now = s_wall);
+
+    public static Func<double> Now { get; set; } = s_wall;
 
     public static double Wall() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 }

@@ -74,7 +74,8 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         if (_buffer is null) return;
         _worker.Finish();
         // A retry writes the same path at once: the file must be closed before this handler counts as gone.
-        _worker.WaitClosed();
+        // A writer still running keeps its events: it would wake on disposed ones.
+        if (_worker.WaitClosed()) _worker.Dispose();
         s_buffers.ReturnBuffer(_buffer);
         _buffer = null;
     }
@@ -93,6 +94,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         readonly ManualResetEventSlim _closed = new(false);
         readonly ConcurrentRingBuffer _buffer;
         volatile bool _finish;
+        volatile bool _disposed;
 
         public Worker(DownloadHandlerFile handler, string path, string? md5)
         {
@@ -107,22 +109,25 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
 
         public void Write(byte[] data, int count)
         {
+            if (_disposed) return;
             _buffer.Write(data, count);
             _resetEvent.Set();
         }
 
         public void Finish()
         {
+            if (_disposed) return;
             Thread.MemoryBarrier();
             _finish = true;
             _resetEvent.Set();
         }
 
         /// <summary>Waits for the writer to close its file; what is left in the ring is a few blocks at most.</summary>
-        public void WaitClosed()
+        public bool WaitClosed()
         {
-            if (!_closed.Wait(TimeSpan.FromSeconds(10)))
-                VessaManager.Logger.LogErrorFormat(Tag, "The writer of {0} did not close its file in time", _path);
+            if (_disposed || _closed.Wait(TimeSpan.FromSeconds(10))) return true;
+            VessaManager.Logger.LogErrorFormat(Tag, "The writer of {0} did not close its file in time", _path);
+            return false;
         }
 
         void MainLoop()
@@ -178,6 +183,8 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
 
         public void Dispose()
         {
+            if (_disposed) return;
+            _disposed = true;
             _closed.Dispose();
             _resetEvent.Dispose();
         }

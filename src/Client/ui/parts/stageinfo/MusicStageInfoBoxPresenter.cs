@@ -53,5 +53,9 @@ public sealed class MusicStageInfoBoxPresenter : MonoBase
         if (View.AnimationRoot is not null) UiAnimationManager.InitializeAlphaIn(View.AnimationRoot);
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

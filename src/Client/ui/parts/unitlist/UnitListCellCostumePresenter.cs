@@ -63,5 +63,9 @@ public sealed class UnitListCellCostumePresenter : MonoBase
 
     public int GetIndex() => _model?.Index ?? 0;
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

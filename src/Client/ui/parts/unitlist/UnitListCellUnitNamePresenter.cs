@@ -73,5 +73,9 @@ public sealed class UnitListCellUnitNamePresenter : MonoBase
         Utility.SetActiveSafe(TextBoxRoot, true);
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _unitName.Dispose();
+    }
 }

@@ -156,5 +156,6 @@ public sealed class UnitListPresenter : CenterFixListPresenterBase<UnitListView,
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -45,5 +45,9 @@ public sealed class DxSkillMaterialCardPresenter : MonoBase
         if (View.Button is not null) View.Button.ClickedSeType = se;
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -60,5 +60,9 @@ public sealed class Costume3dCardPresenter : MonoBase
         else if (type == AnimationType.SpinFlash) View.ResetSpin();
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

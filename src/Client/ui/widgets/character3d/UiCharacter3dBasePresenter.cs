@@ -250,5 +250,9 @@ public abstract class UiCharacter3dBasePresenter : MonoBase, IPartialLoadingSubj
         target.Position = cam.ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, z));
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -48,5 +48,9 @@ public sealed class MusicJacketPresenter : MonoBase
         _binding = _model.JacketThumbnailLargeName.Subscribe(View.OnChangeJacket);
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -88,5 +88,6 @@ public sealed class VelmoInputPresenter : MonoBase
     {
         _binding?.Dispose();
         ReleaseBlock();
+        _model?.Dispose();
     }
 }

@@ -316,5 +316,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
             _view.ScrollView.DragFinished -= StopPlayScrollSeRoutine;
             _view.ScrollPanel.ClipMoved -= OnClipMoved;
         }
+        _lengthModel?.Dispose();
     }
 }

@@ -29,5 +29,9 @@ public sealed class CharacterPicturePresenter : MonoBase
         if (View.Button is not null) View.Button.OnClickedListener = () => SystemUtility.SafeCall(OnClickedListener, this);
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

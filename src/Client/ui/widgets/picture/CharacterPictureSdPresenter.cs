@@ -31,5 +31,9 @@ public sealed class CharacterPictureSdPresenter : MonoBase
 
     public void SetDisabled(bool isDisabled) => View.Button?.SetDisabled(isDisabled);
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

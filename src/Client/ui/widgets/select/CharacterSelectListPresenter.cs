@@ -121,5 +121,6 @@ public sealed class CharacterSelectListPresenter
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

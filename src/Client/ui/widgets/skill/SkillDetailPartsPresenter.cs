@@ -30,5 +30,9 @@ public sealed class SkillDetailPartsPresenter : MonoBase
 
     public void SetSkill(SkillDetailPartsModel.SkillInfo? skill) => Model.SetSkill(skill);
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -28,5 +28,9 @@ public sealed class SortBalloonCellPresenter : MonoBase
         View.Button?.OnClick.Add(() => OnClickedListener?.Invoke());
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

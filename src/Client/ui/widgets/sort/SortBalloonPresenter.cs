@@ -82,5 +82,9 @@ public sealed class SortBalloonPresenter : MonoBase
         }
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

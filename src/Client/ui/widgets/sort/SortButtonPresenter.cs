@@ -108,5 +108,9 @@ public sealed class SortButtonPresenter : MonoBase
         yield return null;
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

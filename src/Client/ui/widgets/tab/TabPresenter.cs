@@ -46,5 +46,9 @@ public sealed class TabPresenter : MonoBase
         OnTabButtonClickedListener?.Invoke(index);
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

@@ -58,5 +58,9 @@ public sealed class CostumeThumbnailPresenter : MonoBase
 
     public int GetMaxDepth() => View.DepthShifter?.GetMaxDepth() ?? 0;
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -37,5 +37,9 @@ public sealed class ToastPresenter : MonoBase
 
     public IEnumerator HideEnumerator() => View.HideEnumerator();
 
-    protected override void OnDestroy() => _textSubscription?.Dispose();
+    protected override void OnDestroy()
+    {
+        _textSubscription?.Dispose();
+        _model?.Dispose();
+    }
 }
