@@ -130,7 +130,10 @@ public sealed class HomeRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         var banners = RoomManager.Instance.RoomScreenPresenter!.BannerList!;
-        player.Until("the banner pictures", () => banners.Cells.Count > 0 && banners.Cells.All(c => c.SceneObject.GetComponent<TextureWidget>()?.Texture is not null));
+        // Every banner, the events' too, shows a banner-sized picture of its own, not its bare plate.
+        player.Until("the banner pictures", () => banners.Cells.Count > 0 && banners.Cells.All(c => c.SceneObject.GetComponent<TextureWidget>()?.Texture is
+            { Width: RoomBannerListPresenter.BannerWidth, Height: RoomBannerListPresenter.BannerHeight }));
+        Assert.Contains(DataManager.PlayerData.BannerList!, b => b?.BannerId == "marathon");
 
         player.OpenMusicWindow();
         player.Until("the loading label", () => player.IsVisible("Now Loading"));
