@@ -175,4 +175,18 @@ public sealed class CharacterTabsRoadTests : IDisposable
             .Append(parts.BackgroundAreaRoot.Find("Board")!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect);
         Assert.All(others, r => Assert.False(r.Overlaps(picture), "the standing picture " + picture + " covers " + r));
     }
+
+    [Fact]
+    public void The_profile_details_carry_each_unit_once()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        profile.OnKnowMoreButtonClicked();
+        var dialog = player.WaitForDialog<CharacterProfileDetailDialogPresenter>();
+        var rows = ((CharacterProfileDetailDialogView)dialog.View).Parts.Rows;
+        Assert.Matches(@"^\d+cm$", rows["Height"].Text);
+        Assert.Matches(@"^\d+kg$", rows["Weight"].Text);
+        Assert.Matches("^(A|B|O|AB)型$", rows["Blood"].Text);
+    }
 }
