@@ -276,7 +276,7 @@ public static class ScreenAtRest
                 Difficulty = MasterEnum.MusicDifficultyType.Easy,
             };
             _prepare = prepare;
-            prepare.ChallengeHelper.CallStageStart(prepare, () =>
+            prepare.StageHelper()!.CallStageStart(prepare, () =>
             {
                 _stageStarted = true;
                 TransitionManager.Instance.RequestInGame(prepare);
