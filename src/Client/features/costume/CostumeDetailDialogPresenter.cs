@@ -241,5 +241,9 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         DetailView.SetProtect(costume.IsOwnedCostume && Model.IsProtectButtonActive, costume.IsProtected);
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }
