@@ -100,12 +100,15 @@ public sealed class CostumeResultBoardView : MonoBase
         var lifeLabel = ViewKit.Label(t, "Life", 24, at: new(180, 90), depth: 3, color: text);
         var lifeUpLabel = ViewKit.Label(t, "LifeUp", 20, at: new(180, 62), depth: 3, color: up);
 
+        // The leaves are icons of the widget atlas.
+        WidgetTemplateUtility.EnsureIconAtlas();
         var leaves = ViewKit.Node(t, "SenseRateParts");
         leaves.Transform.LocalPosition = new Vector3(0, 20, 0);
         var senseRateParts = leaves.AddComponent<SenseRatePartsView>();
         for (var i = 0; i < 5; i++)
         {
             var leaf = ViewKit.Node(leaves.Transform, "Leaf" + (i + 1)).AddComponent<SpriteWidget>();
+            leaf.AtlasName = WidgetTemplateUtility.IconAtlasName;
             leaf.SetDimensions(28, 28);
             leaf.Depth = 3;
             leaf.Transform.LocalPosition = new Vector3(-120f + (i * 32f), 0f, 0f);

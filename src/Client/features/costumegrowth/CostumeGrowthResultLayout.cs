@@ -7,7 +7,8 @@ namespace Velmo;
 /// borrowed 3D character's on the left under the pop, the money board's, and the change-base and again buttons.</summary>
 public static class CostumeGrowthResultLayout
 {
-    public static readonly System.Numerics.Vector2 PopPosition = new(-315f, 120f);
+    /// <summary>Above the character's head, under the header, so the pop never covers the face.</summary>
+    public static readonly System.Numerics.Vector2 PopPosition = new(-315f, 210f);
     public const int PopDepth = 6;
 
     public static (Panel Camera, Transform ResultBoardRoot, Transform Character3dArea, Transform MoneyBoardRoot, VelmoButton BaseChangeButton, VelmoButton MoreButton) Build(

@@ -69,13 +69,29 @@ public static class StepUpUtility
 
         var groupOfFigure = groups.GroupOfFigure;
         var copies = groups.Copies;
+        var next = 0;
         return costume =>
         {
             // A rarity without a price is never offered: it would show as free.
             if (costume.IsMaterialCostume || costume.StepUp.MasterData.StepMax == 0 || !HasStepUpPrice(costume)) return false;
-            if (!groupOfFigure.TryGetValue(costume.FigureId, out var group) || copies[group] < 2) return false;
+            var group = GroupOf(costume);
+            if (group < 0 || copies[group] < 2) return false;
             return free[group] > 1 || (free[group] == 1 && !IsFreeMaterial(costume, favoriteId));
         };
+
+        // The screens walk the player's list in order, and the owned normal copies are that list less its material
+        // costumes: the copy after the last one matched is tried first, then the first (a new walk), then the look-up.
+        int GroupOf(PlayerCostumeModel costume)
+        {
+            if ((uint)next < (uint)groupOfCopy.Length && ReferenceEquals(owned[next], costume)) return groupOfCopy[next++];
+            if (groupOfCopy.Length > 0 && ReferenceEquals(owned[0], costume))
+            {
+                next = 1;
+                return groupOfCopy[0];
+            }
+
+            return groupOfFigure.TryGetValue(costume.FigureId, out var group) ? group : -1;
+        }
     }
 
     /// <summary>The owned normal copies grouped by figure: a group number per copy (in list order) and the copies of

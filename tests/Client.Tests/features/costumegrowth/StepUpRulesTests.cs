@@ -100,4 +100,35 @@ public sealed class StepUpRulesTests : GrowthRulesFixture
         DataManager.MasterData.MasterFigureStepup!.ForEach(r => r!.StepMax = 0);
         Assert.False(StepUpUtility.StepUpTopFilter()(Costume("base")));
     }
+
+    [Fact]
+    public void The_top_filter_answers_alike_in_any_order_and_on_a_second_walk_and_sees_a_new_copy()
+    {
+        Figure(1);
+        Figure(2, character: 2);
+        Figure(3, ExpMaterial);
+        Figure(4, character: 4);
+        Own("a1", 1);
+        Own("m1", 3);
+        Own("b1", 2);
+        Own("a2", 1, isProtected: true);
+        Own("d1", 4, isProtected: true);
+        Own("m2", 3);
+        Own("d2", 4);
+        Own("a3", 1);
+        var list = PlayerCostumeManager.Instance.PlayerCostumeList;
+        static bool Expected(PlayerCostumeModel c) =>
+            !c.IsMaterialCostume && c.StepUp.MasterData.StepMax != 0 && StepUpUtility.HasStepUpPrice(c) && StepUpUtility.ChooseFirstMaterial(c) is not null;
+        var expected = list.Select(Expected).ToList();
+        Assert.Equal("a1,a2,d1,a3", Ids(list.Where(Expected)));
+
+        var filter = StepUpUtility.StepUpTopFilter();
+        Assert.Equal(expected, list.Select(filter).ToList());
+        Assert.Equal(expected, list.Select(filter).ToList());
+        Assert.Equal(Enumerable.Reverse(expected), Enumerable.Reverse(list).Select(filter).ToList());
+        Assert.Equal([true, false, true], new[] { Costume("a3"), Costume("b1"), Costume("a1") }.Select(filter));
+
+        Own("b2", 2);
+        Assert.True(StepUpUtility.StepUpTopFilter()(Costume("b1")));
+    }
 }
