@@ -5,7 +5,8 @@ namespace Client.Tests;
 
 static class ScreenDeclarations
 {
-    // What the composition root does at start-up: every test sees the client's declared windows and screens.
+    // What the composition root does at start-up: every test sees the client's declared windows and screens and its
+    // registered seams.
     [ModuleInitializer]
-    internal static void Declare() => ScreenCatalog.Add(typeof(ShellScenes).Assembly);
+    internal static void Declare() => ClientServices.Declare();
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using App;
 using Engine.Core;
 using Engine.Hosting;
@@ -8,25 +9,42 @@ using Velmo;
 namespace Benchmarks.Shell;
 
 /// <summary>
-/// A whole-process figure, run as "Benchmarks screen-at-rest title|title-every-frame|room SECONDS DIR" under a display:
-/// the game in a window on the embedded sandbox of DIR goes to the title (and with "room" on through the start-up
-/// calls to the home room), lets it settle, then prints the share of a core the process used while the screen stayed
-/// untouched for that many seconds. "title-every-frame" is the baseline: the title at rest drawn every frame. DIR keeps
-/// its player; its tutorial is marked done so the title leads to the room.
+/// A whole-process figure, run as "Benchmarks screen-at-rest all|title|room|stage-select|play|result SECONDS DIR
+/// [every-frame]" under a display. First the baseline: a bare raylib window drawing one full-screen picture at the
+/// menus' 30 and the play's 60 pictures a second, each in a process of its own. Then the game in a window on the
+/// embedded sandbox of DIR walks the road as a player would: the title, a tap to the home room, the menu's music to
+/// the stage select, a stage played by touching every note in its frame, and the result's score. Each screen named
+/// (every one with "all") is left to settle and then measured untouched (the play: played) for SECONDS, as the share
+/// of a core the whole process used. "every-frame" draws every frame however still the screen: the same road as it
+/// cost before still screens were spared. DIR keeps its player; its tutorial is marked done so the title leads to
+/// the room.
 /// </summary>
 public static class ScreenAtRest
 {
-    public static int Run(string screen, double seconds, string data)
+    public static readonly string[] Screens = ["title", "room", "stage-select", "play", "result"];
+
+    public static int Run(string screen, double seconds, string data, bool everyFrame)
     {
-        if (screen is not ("title" or "title-every-frame" or "room"))
+        if (screen != "all" && Array.IndexOf(Screens, screen) < 0)
         {
-            Console.Error.WriteLine("screen-at-rest: title, title-every-frame or room");
+            Console.Error.WriteLine("screen-at-rest: all, " + string.Join(", ", Screens));
             return 2;
         }
 
+        foreach (var rate in new[] { 30, 60 })
+        {
+            if (Baseline(rate, seconds) is { } line) Console.WriteLine(line);
+        }
+
+        var measured = screen == "all" ? Screens : [screen];
+        var last = Array.IndexOf(Screens, measured[^1]);
         EmbeddedSandbox? sandbox = null;
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = seconds + 120 });
-        var probe = new Probe(screen == "room", screen == "title-every-frame", seconds, () => sandbox);
+        var host = new WindowHost(new WindowHostOptions
+        {
+            Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 300 + (measured.Length * (seconds + Probe.SettleSeconds)),
+            DrawEveryFrame = everyFrame,
+        });
+        var probe = new Probe(measured, last, seconds, () => sandbox);
         host.Started += () =>
         {
             sandbox = EmbeddedSandbox.Start();
@@ -42,64 +60,276 @@ public static class ScreenAtRest
             sandbox?.Dispose();
         }
 
-        if (probe.Share is not { } share)
+        foreach (var name in measured)
         {
-            Console.Error.WriteLine("screen-at-rest: the " + screen + " was not reached");
-            return 1;
+            if (!probe.Shares.TryGetValue(name, out var share))
+            {
+                Console.Error.WriteLine("screen-at-rest: the " + name + " was not reached (the road stopped at the " + probe.Where + ")");
+                return 1;
+            }
+
+            Console.WriteLine(name + (everyFrame ? " drawn every frame" : " at rest") + ": " + Percent(share.Share) + " of a core over "
+                + seconds.ToString("F0", CultureInfo.InvariantCulture) + " s, " + share.Drawn.ToString(CultureInfo.InvariantCulture)
+                + " of " + share.Frames.ToString(CultureInfo.InvariantCulture) + " frames drawn");
         }
 
-        Console.WriteLine(screen + " at rest: " + (share * 100).ToString("F0", CultureInfo.InvariantCulture) + " % of a core over "
-            + seconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
         return 0;
     }
 
-    sealed class Probe(bool toRoom, bool everyFrame, double seconds, Func<EmbeddedSandbox?> sandbox) : IFrameSystem
+    static string Percent(double share) => (share * 100).ToString("F0", CultureInfo.InvariantCulture) + " %";
+
+    /// <summary>The bare window at the rate, in a fresh process of this program.</summary>
+    static string? Baseline(int rate, double seconds)
     {
-        const double SettleSeconds = 3;
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("bare-window-at-rest");
+        start.ArgumentList.Add(rate.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
+        using var process = Process.Start(start);
+        if (process is null) return null;
+        var output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        return process.ExitCode == 0 ? "baseline: " + output : null;
+    }
 
-        int _stage;
-        Stopwatch? _settle;
-        Stopwatch? _wall;
+    public readonly record struct Figure(double Share, long Frames, long Drawn);
+
+    /// <summary>Walks the road one step a frame and measures the screens asked for on the way.</summary>
+    sealed class Probe(string[] measured, int lastStep, double seconds, Func<EmbeddedSandbox?> sandbox) : IFrameSystem
+    {
+        public const double SettleSeconds = 3;
+
+        readonly Stopwatch _since = Stopwatch.StartNew();
+        int _at;
+        bool _settling;
+        bool _measuring;
         TimeSpan _cpu;
+        long _frames;
+        long _drawn;
+        Stopwatch? _wall;
+        Vector2? _release;
+        bool _releaseKey;
+        bool _tutorialDone;
+        bool _stageStarted;
+        bool _songReady;
+        bool _downloading;
+        InGamePrepareData? _prepare;
+        readonly HashSet<NoteBatchInformation.NoteInformation> _touched = new(ReferenceEqualityComparer.Instance);
 
-        public double? Share { get; private set; }
+        public Dictionary<string, Figure> Shares { get; } = [];
+
+        public string Where => Screens[Math.Min(_at, Screens.Length - 1)];
 
         public void Step()
         {
-            if (everyFrame) Application.MaxDrawRate = 0;
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
+            // A press of the last frame is let go in this one, as a player's tap.
+            if (_release is { } up)
             {
-                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    if (!toRoom)
+                Input.FeedFinger(0, up, down: false);
+                Input.FeedMouseButton(0, false);
+                _release = null;
+            }
+
+            if (_releaseKey)
+            {
+                Input.FeedKey(Key.Escape, false);
+                _releaseKey = false;
+            }
+
+            if (_at == 3) Autoplay();
+            if (_measuring)
+            {
+                _frames++;
+                if (WindowHost.LastFrameDrawn) _drawn++;
+                if (Environment.GetEnvironmentVariable("AT_REST_DEBUG") is not null && _frames % 15 == 0 && _at == 1 && SceneObject.FindComponent<RoomScreenPresenter>() is { } room)
+                    Console.Error.WriteLine("room idle=" + room.AreCharactersIdle() + " showing=" + room.Model.IsShowingRoomScreen + " states=" + string.Join(",", CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Select(c => c.CharacterState)) + " ui=" + Engine.Ui.UiSystem.DrawList.VertexCount + " cam=" + string.Join(",", Engine.Rendering.Camera.AllCameras.Select(c => c.SceneObject.Name + c.Transform.Position)));
+                if (_wall!.Elapsed.TotalSeconds < seconds) return;
+                Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn);
+                _measuring = false;
+                if (_at == lastStep)
+                {
+                    Application.Quit(0);
+                    return;
+                }
+
+                Leave();
+                return;
+            }
+
+            if (_settling)
+            {
+                if (_since.Elapsed.TotalSeconds < SettleSeconds) return;
+                _settling = false;
+                _measuring = true;
+                _frames = 0;
+                _drawn = 0;
+                _cpu = Process.GetCurrentProcess().TotalProcessorTime;
+                _wall = Stopwatch.StartNew();
+                return;
+            }
+
+            if (!Reached()) return;
+            if (Array.IndexOf(measured, Screens[_at]) < 0)
+            {
+                Leave();
+                return;
+            }
+
+            Console.Error.WriteLine("screen-at-rest: the " + Screens[_at] + " is up");
+            _settling = true;
+            _since.Restart();
+        }
+
+        /// <summary>Whether the screen of this step is up and at rest, helping the road along where a player would.</summary>
+        bool Reached()
+        {
+            switch (_at)
+            {
+                case 0:
+                    return SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive;
+                case 1:
+                    if (!_tutorialDone && sandbox() is { } server && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code
+                        && server.Server.FindPlayer(code)?.State?.PlayerInfo is { } info)
                     {
-                        _stage = 3;
-                        break;
+                        info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                        info.AccountStatus = 1;
+                        _tutorialDone = true;
                     }
 
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when sandbox() is { } server && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && server.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    _stage = 2;
-                    break;
-                case 2 when SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing:
-                    _stage = 3;
-                    break;
+                    if (SceneManager.ActiveScene.Name != "Room" || TransitionManager.Instance.IsTransitioning || LoadingManager.Instance.IsFrontLoadingShowing) return false;
+                    // The notice page the room opens after the title is read and closed.
+                    if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening)
+                    {
+                        if (!AnyDialogAnimating) PressBack();
+                        return false;
+                    }
+
+                    return !AnyDialogAnimating;
+                case 2:
+                    return SceneObject.FindComponent<MusicStageSelectScreenPresenter>() is { IsInitializeDone: true } select && select.SceneObject.ActiveInHierarchy
+                        && select.View.DecisionButton.IsEnabled && !select.ListPresenter.View.IsMoving
+                        && SceneObject.FindComponent<MusicWindowPresenter>() is { InTransition: false, IsPassFrom: true } && !TransitionManager.Instance.IsTransitioning
+                        && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive
+                        && !LoadingManager.Instance.IsFrontLoadingShowing && !AnyDialogAnimating;
                 case 3:
-                    _settle ??= Stopwatch.StartNew();
-                    if (_settle.Elapsed.TotalSeconds < SettleSeconds) break;
-                    _cpu = Process.GetCurrentProcess().TotalProcessorTime;
-                    _wall = Stopwatch.StartNew();
-                    _stage = 4;
+                    if (_prepare is null) StartStage();
+                    return Director is { IsInGamePlay: true };
+                default:
+                    // The reward bursts of a first clear come up over the score; each is tapped away.
+                    if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter && !DialogManager.Instance.IsDialogAnimating)
+                        Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                    return SceneObject.FindComponent<MusicResultScoreScreenPresenter>() is { IsPlayingResult: false, IsShowDialogProcess: false } score
+                        && score.SceneObject.ActiveInHierarchy && !TransitionManager.Instance.IsTransitioning
+                        && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive && !AnyDialogAnimating;
+            }
+        }
+
+        /// <summary>Moves on from the screen just measured (or passed) to the next one.</summary>
+        void Leave()
+        {
+            switch (_at)
+            {
+                case 0:
+                    SceneObject.FindComponent<TitleScreenPresenter>()!.OnTapToStartButtonClicked();
                     break;
-                case 4 when _wall!.Elapsed.TotalSeconds >= seconds:
-                    Share = (Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds;
-                    Application.Quit(0);
+                case 1:
+                    var (scene, transition) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
+                    TransitionManager.Instance.RequestTransition(scene, transition);
                     break;
             }
+
+            _at++;
+        }
+
+        /// <summary>The first stage of the easy songs, its song fetched, started on the server and entered, as the
+        /// stage select's decision does.</summary>
+        void StartStage()
+        {
+            var stage = new StageListModel(MasterEnum.MusicDifficultyType.Easy).Stages.First();
+            if (!_songReady)
+            {
+                if (MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId))
+                {
+                    _songReady = true;
+                }
+                else if (!_downloading)
+                {
+                    _downloading = true;
+                    MusicDownloadUtility.DownloadMusicCue(stage.MusicId, () => _songReady = true);
+                }
+
+                return;
+            }
+
+            if (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening) return;
+            var prepare = new InGamePrepareData
+            {
+                StageId = stage.StageId,
+                MusicId = stage.MusicId,
+                Unit = PlayerCostumeManager.Instance.UnitList.First(),
+                Guest = new InGameGuest(new StageGuestInfo()),
+                ChallengeHelper = new NormalStageChallengeHelper(stage, null),
+                Difficulty = MasterEnum.MusicDifficultyType.Easy,
+            };
+            _prepare = prepare;
+            prepare.ChallengeHelper.CallStageStart(prepare, () =>
+            {
+                _stageStarted = true;
+                TransitionManager.Instance.RequestInGame(prepare);
+            });
+        }
+
+        static InGameMainDirector? Director =>
+            SceneManager.ActiveScene.Name == ProjectScene.InGame.ToString() ? SceneObject.FindComponent<InGameMainDirector>() : null;
+
+        /// <summary>Touches every ring in the frame its note is due, and lets go of long notes at their tails.</summary>
+        void Autoplay()
+        {
+            if (!_stageStarted || Director is not { IsInGamePlay: true } director) return;
+            const float halfFrame = 1f / 120f;
+            foreach (var ring in director.JudgeRings)
+            {
+                if (ring.TouchBeganNote is { } held)
+                {
+                    if (held.TouchEndedJustSecond < 0 || held.TouchEndedJustSecond - held.GetMoveTapSecond() <= halfFrame) ring.OnTouchEnd();
+                    continue;
+                }
+
+                foreach (var note in director.NoteLauncher.Notes)
+                {
+                    if (!note.IsActive || note.TargetButtonType != ring.ButtonType || note.LongNoteTypeValue == NoteBase.LongNoteType.End) continue;
+                    if (note.NoteInfo is not { } info || _touched.Contains(info)) continue;
+                    if (note.TouchBeganJustSecond - note.GetMoveTapSecond() > halfFrame) continue;
+                    _touched.Add(info);
+                    ring.OnTouchBegin();
+                    if (ring.TouchBeganNote is { } began && began.TouchEndedJustSecond < 0) ring.OnTouchEnd();
+                    break;
+                }
+            }
+        }
+
+        static bool AnyDialogAnimating =>
+            (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogAnimating)
+            || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating)
+            || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogAnimating);
+
+        void Tap(Vector2 at)
+        {
+            if (_release is not null) return;
+            Input.FeedFinger(0, at, down: true);
+            Input.FeedMouseButton(0, true);
+            _release = at;
+        }
+
+        void PressBack()
+        {
+            if (_releaseKey) return;
+            Input.FeedKey(Key.Escape, true);
+            _releaseKey = true;
         }
     }
 }

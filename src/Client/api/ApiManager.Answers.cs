@@ -164,7 +164,7 @@ public sealed partial class ApiManager
                 return InfoOutcome.Handled;
             case ApiStatusEnum.InfoStatusType.ErrorToRoom:
                 Log.Error("[InfoStatus 6] " + details);
-                if (VelmoSceneManager.Instance.CurrentScene == ProjectScene.Room) NetworkErrorDialogUtility.GoTitleDialog(info.Message, info.Mutter);
+                if (ApiShell.Navigation.CurrentScene == ProjectScene.Room) NetworkErrorDialogUtility.GoTitleDialog(info.Message, info.Mutter);
                 else NetworkErrorDialogUtility.GoRoomDialog(info.Message, info.Mutter);
                 return InfoOutcome.Handled;
         }

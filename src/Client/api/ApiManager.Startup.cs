@@ -14,9 +14,9 @@ public sealed partial class ApiManager
     /// <summary>The start-up sequence behind its progress view; callback(true) after success, (false) after a failed step.</summary>
     public IEnumerator StartApplicationEnumerator(Action<bool>? callback)
     {
-        BlockingManager.Instance.ShowBlocking();
+        ApiShell.Cover.ShowBlocking();
         IsShowingPartialDownloadProgress = true;
-        var presenter = PartialDownloadManager.Instance.ShowPartialDownload();
+        var presenter = AssetShell.DownloadPanel.Show();
         var result = false;
         // The calls go a step a frame behind the cover: frames run back to back meanwhile, not at the frame rate.
         var hurry = FrameWake.HurryFor(s_startupHurry);
@@ -29,9 +29,9 @@ public sealed partial class ApiManager
             hurry.Dispose();
         }
 
-        BlockingManager.Instance.HideBlocking();
+        ApiShell.Cover.HideBlocking();
         IsShowingPartialDownloadProgress = false;
-        PartialDownloadManager.Instance.HidePartialDownload();
+        AssetShell.DownloadPanel.Hide();
 
         var recovered = PurchaseManager.Instance.RecoveryCrystalSum;
         if (recovered >= 1) PurchaseManager.Instance.OpenRecoveryCrystalDialog(recovered, () => SystemUtility.SafeCall(callback, result));
@@ -39,7 +39,7 @@ public sealed partial class ApiManager
     }
 
     /// <summary>The steps themselves, in their fixed order, reporting progress of six steps.</summary>
-    public IEnumerator StartApplicationPartialDownloadEnumerator(PartialDownloadPresenter presenter, Action<bool>? callback)
+    public IEnumerator StartApplicationPartialDownloadEnumerator(IDownloadProgress presenter, Action<bool>? callback)
     {
         var progress = 0;
         void Advance() => presenter.SetProgress(++progress, StartupSteps);
@@ -161,33 +161,6 @@ public sealed partial class ApiManager
             complete = true;
         }, false);
         while (!complete) yield return null;
-        SystemUtility.SafeCall(onComplete);
-    }
-
-    /// <summary>The first asset download of the download screen, when one is due.</summary>
-    public IEnumerator DownloadVessaEnumerator(Action? onComplete)
-    {
-        var complete = false;
-        var hidingFrontLoading = false;
-        var downloads = DownloadManager.Instance;
-        if (DownloadManager.IsNeedFirstDownload)
-        {
-            downloads.Initialize(() =>
-            {
-                StartRoutine(LoadingManager.Instance.HideFrontLoading());
-                hidingFrontLoading = true;
-                downloads.Show();
-                downloads.StartFirstDownload(() => complete = true);
-            });
-        }
-        else
-        {
-            complete = true;
-        }
-
-        while (!complete) yield return null;
-        if (hidingFrontLoading)
-            while (LoadingManager.Instance.IsFrontLoadingShowing) yield return null;
         SystemUtility.SafeCall(onComplete);
     }
 }

@@ -101,9 +101,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         StartRoutine(HttpClientManager.Instance.StartHttpEnumerator(null));
     }
 
-    public void GoTitle() => TransitionManager.Instance.RequestTitle();
+    public void GoTitle() => ApiShell.Navigation.RequestTitle();
 
-    public void GoRoom() => TransitionManager.Instance.RequestRoom();
+    public void GoRoom() => ApiShell.Navigation.RequestRoom();
 
     /// <summary>Replaces the server addresses with the built-in ones; the argument is not used.</summary>
     public void SetNetworkAddress(string? serverName)

@@ -34,8 +34,8 @@ public sealed class HttpClientManager : Singleton<HttpClientManager>
         var showOverlay = !ApiManager.Instance.IsShowingPartialDownloadProgress;
         if (showOverlay)
         {
-            BlockingManager.Instance.ShowBlocking();
-            ApiConnectionInfoManager.Instance.ShowApiConnectionInfo();
+            ApiShell.Cover.ShowBlocking();
+            ApiShell.Cover.ShowConnection();
         }
 
         if (job is not null) _httpClientDataQueue.Add(job);
@@ -52,8 +52,8 @@ public sealed class HttpClientManager : Singleton<HttpClientManager>
 
         if (showOverlay)
         {
-            BlockingManager.Instance.HideBlocking();
-            ApiConnectionInfoManager.Instance.HideApiConnectionInfo();
+            ApiShell.Cover.HideBlocking();
+            ApiShell.Cover.HideConnection();
         }
     }
 

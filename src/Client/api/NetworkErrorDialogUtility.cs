@@ -67,7 +67,7 @@ public static class NetworkErrorDialogUtility
     /// <summary>The server's information; the blocking overlay is emptied first so the player can read and close it.</summary>
     public static void InformationDialog(string? title, string? message, Action? onEndCloseOut)
     {
-        BlockingManager.Instance.ClearBlocking();
+        ApiShell.Cover.ClearBlocking();
         OpenSingleOrDoubleDialog(title, message, "DialogButton_Ok", onEndCloseOut);
     }
 
@@ -80,35 +80,25 @@ public static class NetworkErrorDialogUtility
         var duringStartUp = url.Contains(RequestManageCheck.Url, StringComparison.Ordinal)
             || url.Contains(RequestManageRegist.Url, StringComparison.Ordinal)
             || url.Contains(RequestHomeLogin.Url, StringComparison.Ordinal);
-        OpenSingle(new SingleTextDialogModel
-        {
-            Text = message ?? "",
-            ButtonText = ApiText.Get(duringStartUp ? "MaintenanceDialog_OfficialSiteButton" : "DialogButton_Title"),
-            ButtonSound = ButtonSound,
-            IsCloseButtonShown = duringStartUp,
-        }, presenter =>
-        {
-            presenter.Model.ButtonListener = () =>
+        ApiShell.Dialogs.OpenSingle(message ?? "", ApiText.Get(duringStartUp ? "MaintenanceDialog_OfficialSiteButton" : "DialogButton_Title"), ButtonSound,
+            isCloseButtonShown: duringStartUp, dialog =>
             {
-                if (duringStartUp) ApiExternalPages.Open(ApiBuildSettings.OfficialSiteUrl);
-                presenter.Close();
-            };
-            presenter.Model.CloseListener = presenter.Close;
-            if (!duringStartUp) presenter.OnEndCloseOutListener = () => ApiManager.Instance.GoTitle();
-        });
+                dialog.ButtonListener = () =>
+                {
+                    if (duringStartUp) ApiExternalPages.Open(ApiBuildSettings.OfficialSiteUrl);
+                    dialog.Close();
+                };
+                dialog.CloseListener = dialog.Close;
+                if (!duringStartUp) dialog.OnEndCloseOutListener = () => ApiManager.Instance.GoTitle();
+            });
     }
 
     /// <summary>Cannot be dismissed: its button opens the store page and the dialog stays.</summary>
     public static void ForceUpdateDialog()
     {
         var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ApiText.Get("ForceUpdateDialog_Text"), ApiText.Get("ForceUpdateDialog_Android_Text"));
-        OpenSingle(new SingleTextDialogModel
-        {
-            Text = text,
-            ButtonText = ApiText.Get("ForceUpdateDialog_Button"),
-            ButtonSound = ButtonSound,
-            ButtonListener = () => ApiExternalPages.Open(ApiBuildSettings.StorePageUrl),
-        }, null);
+        ApiShell.Dialogs.OpenSingle(text, ApiText.Get("ForceUpdateDialog_Button"), ButtonSound, isCloseButtonShown: false,
+            dialog => dialog.ButtonListener = () => ApiExternalPages.Open(ApiBuildSettings.StorePageUrl));
     }
 
     /// <summary>One non-empty text: a single-text dialog; both or neither: a double-text dialog. No close button.</summary>
@@ -118,35 +108,23 @@ public static class NetworkErrorDialogUtility
         var hasMessage = !string.IsNullOrEmpty(message);
         if (hasTitle != hasMessage)
         {
-            OpenSingle(new SingleTextDialogModel { Text = hasTitle ? title! : message!, ButtonText = ApiText.Get(buttonKey), ButtonSound = ButtonSound },
-                presenter => WireClose(presenter, presenter.Model.ButtonListener = presenter.Close, buttonAction));
+            ApiShell.Dialogs.OpenSingle(hasTitle ? title! : message!, ApiText.Get(buttonKey), ButtonSound, isCloseButtonShown: false, dialog =>
+            {
+                dialog.ButtonListener = dialog.Close;
+                dialog.OnEndCloseOutListener = buttonAction;
+            });
             return;
         }
 
         OpenDouble(title ?? "", message ?? "", buttonKey, buttonAction);
     }
 
-    static void OpenDouble(string main, string sub, string buttonKey, Action? afterClose)
-    {
-        var routine = ErrorDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
+    static void OpenDouble(string main, string sub, string buttonKey, Action? afterClose) =>
+        ApiShell.Dialogs.OpenDouble(main, sub, ApiText.Get(buttonKey), ButtonSound, dialog =>
         {
-            presenter.SetModel(new DoubleTextDialogModel { MainText = main, SubText = sub, ButtonText = ApiText.Get(buttonKey), ButtonSound = ButtonSound });
-            WireClose(presenter, presenter.Model.ButtonListener = presenter.Close, afterClose);
+            dialog.ButtonListener = dialog.Close;
+            dialog.OnEndCloseOutListener = afterClose;
         });
-        ErrorDialogManager.Instance.Run(routine);
-    }
-
-    static void OpenSingle(SingleTextDialogModel model, Action<SingleTextDialogPresenter>? setUp)
-    {
-        var routine = ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
-        {
-            presenter.SetModel(model);
-            setUp?.Invoke(presenter);
-        });
-        ErrorDialogManager.Instance.Run(routine);
-    }
-
-    static void WireClose(DialogPresenterBase presenter, Action _, Action? afterClose) => presenter.OnEndCloseOutListener = afterClose;
 }
 
 /// <summary>Opens an outside page (the store, the official site) in the device's browser.</summary>

@@ -82,14 +82,14 @@ public static class CharacterDownloadUtility
             yield break;
         }
 
-        var panel = isShowPartialDownload ? PartialDownloadManager.Instance.ShowPartialDownload() : null;
+        var panel = isShowPartialDownload ? AssetShell.DownloadPanel.Show() : null;
         var complete = false;
         VelmoVessaManager.Instance.PreDownload(hashSet, _ => complete = true, (received, total, _) =>
         {
             if (panel is not null && total > 0) panel.SetProgress((float)((double)received / total));
         });
         while (!complete) yield return null;
-        if (panel is not null && ReferenceEquals(PartialDownloadManager.Instance.Current, panel)) PartialDownloadManager.Instance.HidePartialDownload();
+        if (panel is not null && ReferenceEquals(AssetShell.DownloadPanel.Current, panel)) AssetShell.DownloadPanel.Hide();
         SystemUtility.SafeCall(onComlete);
     }
 }

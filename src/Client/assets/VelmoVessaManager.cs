@@ -406,7 +406,7 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         Log.Error(string.Format(CultureInfo.InvariantCulture, "ForceTitleBack Name={0} / code={1}, message={2}", assetName, error.Code, error.Message));
         _isForceTitleError = true;
         _errorActionList.Clear();
-        StartRoutine(ErrorCommonDialogUtility.OpenErrorTitleBackDialog("エラーが発生しました"));
+        StartRoutine(AssetShell.ErrorDialogs.OpenTitleBack("エラーが発生しました"));
         ReleaseContinuations();
     }
 
@@ -436,7 +436,7 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         while (loads is { QueuedCount: >= 1 }) yield return null;
         while (loads is { ExecutingCount: >= 1 }) yield return null;
         var retried = false;
-        yield return ErrorCommonDialogUtility.OpenErrorTitleBackOrRetryDialog(() =>
+        yield return AssetShell.ErrorDialogs.OpenTitleBackOrRetry(() =>
         {
             retried = true;
             RetryAll();

@@ -91,10 +91,6 @@ public static class ConvertUtility
         _ => throw new NotSupportedException($"{value?.GetType().Name ?? "null"} cannot be turned into bytes"),
     };
 
-    /// <summary>The API's object packer: a record as a map of its fields in declaration order, in the older
-    /// raw-string form the server reads.</summary>
-    public static byte[] ConvertClassToMsgPack(object? value) => ApiRecordPacker.Pack(value);
-
     public static byte[] ConvertClassToMessagePack<T>(T value) => MessagePackSerializer.Serialize(value, MessagePackOptions);
 
     public static T ConvertMessagePackToClass<T>(byte[] bytes) => MessagePackSerializer.Deserialize<T>(bytes, MessagePackOptions);

@@ -106,14 +106,14 @@ public static class NetworkConst
     public const string DefaultContentType = "image/png";
     public const string DefaultExtension = ".png";
 
-    public static string ServerBaseUrl => ApiBuildSettings.ServerHost + "/main";
+    public static string ServerBaseUrl => BuildSettings.Current.ApiServerHost + "/main";
 
     public static string StatBaseUrl => ServerProtocol443 + BuildSettings.Current.StaticContentHost;
 
     public static string ServerWebViewUrl => StatBaseUrl + "/webview";
 
     /// <summary>Key text of the API bodies (used reversed by the cipher helpers).</summary>
-    public static string CryptKey => ApiBuildSettings.CryptKey;
+    public static string CryptKey => BuildSettings.Current.ApiCryptKey;
 
     public static string AssetBundleCryptKey => BuildSettings.Current.AssetBundleCryptKey;
 
@@ -134,13 +134,13 @@ public static class NetworkConst
 
     public static string PrivacyPolicyUrl => BuildSettings.Current.PrivacyPolicyUrl;
 
-    public static string OfficialSiteUrl => ApiBuildSettings.OfficialSiteUrl;
+    public static string OfficialSiteUrl => BuildSettings.Current.ApiOfficialSiteUrl;
 
     public static string OfficialTwitterUrl => BuildSettings.Current.OfficialTwitterUrl;
 
     public static string OfficialLineUrl => BuildSettings.Current.OfficialLineUrl;
 
-    public static string StorePageUrl => ApiBuildSettings.StorePageUrl;
+    public static string StorePageUrl => BuildSettings.Current.ApiStorePageUrl;
 
     public static string InquiryFormUrl => BuildSettings.Current.InquiryFormUrl;
 

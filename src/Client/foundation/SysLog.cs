@@ -21,6 +21,9 @@ public sealed partial class SysLog : ComponentSingleton<SysLog>
         Exception = 32,
     }
 
+    /// <summary>Where each printed line also goes for the crash report; the composition hands it over at start-up.</summary>
+    public static Action<string>? CrashReportLine { get; set; }
+
     public int maxFiles = 14;
     public long maxTotalLogFileSize = 1048576;
     public int filterLevel;
@@ -102,7 +105,7 @@ public sealed partial class SysLog : ComponentSingleton<SysLog>
 
         try
         {
-            CrashReportManager.Instance.PrintLog(msg);
+            CrashReportLine?.Invoke(msg);
         }
         catch (System.Exception)
         {

@@ -1,5 +1,3 @@
-using Velmo;
-
 // The server-corrected clock: the time of the last status block the data hub stored, advanced by the device
 // seconds since it arrived.
 public static partial class TimeUtility
@@ -13,6 +11,14 @@ public static partial class TimeUtility
         s_lastConnectionTime = DateTime.MinValue;
     });
 
+    /// <summary>The time of the last status block the data hub stored, 0 before one; the composition hands it over
+    /// at start-up, since the hub stands above the clock.</summary>
+    public static Func<int> StatusBlockTime { get; set; } = static () => 0;
+
+    /// <summary>Seconds after midnight (Japan time) at which the game day changes, from the master settings; 0
+    /// without them.</summary>
+    public static Func<int> DayChangeSeconds { get; set; } = static () => 0;
+
     /// <summary>The server-corrected time (Japan time) when the last status block was stored.</summary>
     public static DateTime LastConnectionTime => s_lastConnectionTime;
 
@@ -20,7 +26,7 @@ public static partial class TimeUtility
     /// before any block with a positive time.</summary>
     public static int GetCurrentUnixTime()
     {
-        var serverTime = DataManager.Info.Time;
+        var serverTime = StatusBlockTime();
         return serverTime < 1 ? GetUnixTime() : serverTime + GetUnixTime() - s_localTime;
     }
 
@@ -34,7 +40,7 @@ public static partial class TimeUtility
     }
 
     /// <summary>Seconds after midnight (Japan time) at which the game day changes; 0 without the setting.</summary>
-    static int DayChangeOffset => MasterConfigManager.Instance.DateChangeTime;
+    static int DayChangeOffset => DayChangeSeconds();
 
     /// <summary>Whether two Unix times fall on different game days; false when <paramref name="pastDate"/> is 0.</summary>
     public static bool IsChangeDate(int pastDate, int nowDate)

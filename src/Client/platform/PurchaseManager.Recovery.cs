@@ -91,23 +91,15 @@ public sealed partial class PurchaseManager
     /// <summary>Before the shop opens: recover behind the input block, show what was credited, then go on.</summary>
     public IEnumerator RecoveryAndOpenCrystalPurchaseDialog(Action? callback)
     {
-        BlockingManager.Instance.ShowBlocking();
-        PartialDownloadManager.Instance.ShowPartialDownload();
+        ApiShell.Cover.ShowBlocking();
+        AssetShell.DownloadPanel.Show();
         yield return RecoverProductsEnumerator();
-        BlockingManager.Instance.HideBlocking();
-        PartialDownloadManager.Instance.HidePartialDownload();
+        ApiShell.Cover.HideBlocking();
+        AssetShell.DownloadPanel.Hide();
         if (RecoveryCrystalSum < 1) callback?.Invoke();
         else OpenRecoveryCrystalDialog(RecoveryCrystalSum, callback);
     }
 
     public void OpenRecoveryCrystalDialog(int count, Action? callback) =>
-        StartRoutine(DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
-        {
-            presenter.SetModel(new SingleTextDialogModel
-            {
-                Text = string.Format(CultureInfo.InvariantCulture, ApiText.Get("RecoveryCrystalDialog_Crystal"), count),
-                FooterButtons = [new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, ApiText.Get("DialogButton_Ok"), presenter.Close, SystemSe.EnterWeak)],
-            });
-            if (callback is not null) presenter.OnEndCloseOutListener += callback;
-        }));
+        StartRoutine(PlatformShell.ShopDialogs.OpenNotice(string.Format(CultureInfo.InvariantCulture, ApiText.Get("RecoveryCrystalDialog_Crystal"), count), callback));
 }

@@ -30,7 +30,7 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
     public Action? PurchaseUpdateCrystalCallback { get; set; }
 
     /// <summary>The product list while the shop is open.</summary>
-    public CrystalPurchaseDialogPresenter? ProductListDialog { get; private set; }
+    public IShopProductList? ProductListDialog { get; private set; }
 
     // --- A. opening the shop ---
 
@@ -43,16 +43,14 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
             return;
         }
 
-        StartRoutine(RecoveryAndOpenCrystalPurchaseDialog(() => StartRoutine(DialogManager.Instance.OpenEnumerator<CrystalPurchaseDialogPresenter>(
-            DialogEnum.DialogType.CrystalPurchase, dialog =>
+        StartRoutine(RecoveryAndOpenCrystalPurchaseDialog(() => StartRoutine(PlatformShell.ShopDialogs.OpenProductList(dialog =>
             {
-                dialog.OnEndCloseOutListener += () =>
-                {
-                    if (ReferenceEquals(ProductListDialog, dialog)) ProductListDialog = null;
-                };
                 ProductListDialog = dialog;
                 dialog.InitializeDialog();
                 PurchaseUpdateCrystalCallback?.Invoke();
+            }, dialog =>
+            {
+                if (ReferenceEquals(ProductListDialog, dialog)) ProductListDialog = null;
             }))));
     }
 
@@ -78,8 +76,7 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
 
         if (!registered)
         {
-            yield return DialogManager.Instance.OpenEnumerator<CrystalInputBirthDayDialogPresenter>(DialogEnum.DialogType.CrystalInputBirthDay,
-                birthday => birthday.InitializeDialog(depth, product));
+            yield return PlatformShell.ShopDialogs.OpenBirthdayInput(depth, product);
             yield break;
         }
 
@@ -108,33 +105,21 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
     /// the product list, and afterClose runs once they have closed.
     /// </summary>
     IEnumerator OpenShopDialog(string main, string sub, bool withCancel, Action? onOk, Action? afterClose, int depth) =>
-        DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
-        {
-            void CloseAll() => CloseToProductListDialog(depth);
-            var buttons = new List<DialogFooterButtonModel>();
-            if (withCancel) buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, ApiText.Get("DialogButton_Cancel"), CloseAll, SystemSe.CancelWeak));
-            buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, ApiText.Get("DialogButton_Ok"), () =>
-            {
-                onOk?.Invoke();
-                CloseAll();
-            }, SystemSe.EnterWeak));
-            presenter.SetModel(new DoubleTextDialogModel { MainText = main, SubText = sub, FooterButtons = buttons, IsCloseButtonShown = true, CloseListener = CloseAll });
-            if (afterClose is not null) presenter.OnEndCloseOutListener += afterClose;
-        });
+        PlatformShell.ShopDialogs.OpenConfirm(main, sub, withCancel, onOk, () => CloseToProductListDialog(depth), afterClose);
 
     // --- E. buying ---
 
     public IEnumerator PurchaseProductEnumerator(Product product, int depth)
     {
         Dbg.Info("[Purchase] PurchaseManager.PurchaseProductEnumerator productId={0}", product.productId);
-        BlockingManager.Instance.ShowBlocking();
-        ApiConnectionInfoManager.Instance.ShowApiConnectionInfo();
+        ApiShell.Cover.ShowBlocking();
+        ApiShell.Cover.ShowConnection();
         Purchase? bought = null;
         PurchaseError? failure = null;
         var creditedNow = false;
         yield return RequestPurchaseEnumerator(product, p => bought = p, e => failure = e, credited => creditedNow = credited);
-        BlockingManager.Instance.HideBlocking();
-        ApiConnectionInfoManager.Instance.HideApiConnectionInfo();
+        ApiShell.Cover.HideBlocking();
+        ApiShell.Cover.HideConnection();
 
         if (bought is not null && failure is null)
         {
@@ -144,13 +129,13 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
             var text = creditedNow
                 ? string.Format(CultureInfo.InvariantCulture, ApiText.Get("PurchaseProductDialog_Success"), product.TotalAmount)
                 : ApiText.Get("PurchaseProductDialog_SuccessNoCredit");
-            StartRoutine(ToastManager.Instance.ShowToastEnumerator(text));
+            StartRoutine(PlatformShell.ShopDialogs.ShowToast(text));
         }
         else
         {
             failure ??= new PurchaseError(new Error(-1, ErrorSource, "The purchase ended without an answer: productId=" + product.productId), null);
             Dbg.Error("[Purchase] PurchaseManager.PurchaseProductEnumerator Purchase Error {0}", PlinxDTOPurchaseErrorToString(failure));
-            StartRoutine(ToastManager.Instance.ShowToastEnumerator(ApiText.Get("PurchaseProductDialog_Error")));
+            StartRoutine(PlatformShell.ShopDialogs.ShowToast(ApiText.Get("PurchaseProductDialog_Error")));
         }
 
         CloseToProductListDialog(depth);
@@ -278,8 +263,8 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
     /// <summary>Closes every shop dialog opened since the product list, the list itself included.</summary>
     public void CloseToProductListDialog(int depth)
     {
-        var count = DialogManager.Instance.StackCount - depth + 1;
-        if (count >= 1) StartRoutine(DialogManager.Instance.CloseDialogsEnumerator<DialogPresenterBase>(count, null));
+        var count = PlatformShell.ShopDialogs.StackCount - depth + 1;
+        if (count >= 1) StartRoutine(PlatformShell.ShopDialogs.CloseDialogs(count));
     }
 
     public static Action<T> GetSafeCallback<T>(Action<T>? callback) => callback ?? (static _ => { });

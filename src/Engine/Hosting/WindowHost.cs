@@ -43,6 +43,7 @@ public sealed class WindowHost
         Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
         Started?.Invoke();
 
+        s_drawWanted = false;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastDrawn = double.NegativeInfinity;
@@ -66,16 +67,23 @@ public sealed class WindowHost
                 // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace.
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : FramePacer.DefaultFrameRate;
                 var drawLater = (woken && now - lastDrawn < 1.0 / rate)
-                    || (Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate));
-                if (!isLast && s_pendingShot is null && drawLater)
+                    || (!_options.DrawEveryFrame && Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate))
+                    || (_options.PictureRate is { } pictures && (pictures <= 0 || now - lastDrawn < 1.0 / pictures));
+                var read = isLast || s_pendingShot is not null || s_drawWanted;
+                if (!read && drawLater)
                 {
                     window.PollEvents();
+                    LastFrameDrawn = false;
                 }
-                else if (!isLast && s_pendingShot is null && still.CanSkip(width, height))
+                else if (!read && !_options.DrawEveryFrame && still.Compare(width, height) is var change
+                         && (change == FrameChange.None || (change == FrameChange.Ambient && Application.AmbientDrawRate > 0
+                             && now - lastDrawn < (1.0 / Application.AmbientDrawRate) - (0.5 / rate))))
                 {
-                    // The screen already shows this frame: only the window's events are taken in.
+                    // The screen already shows this frame, or one that differs only in ambient motion drawn a moment
+                    // ago: only the window's events are taken in.
                     window.PollEvents();
                     still.NoteSkipped();
+                    LastFrameDrawn = false;
                 }
                 else
                 {
@@ -93,8 +101,10 @@ public sealed class WindowHost
                     }
 
                     window.EndFrame();
+                    s_drawWanted = false;
                     still.NoteDrawn(width, height);
                     lastDrawn = now;
+                    LastFrameDrawn = true;
                     if (frames == 0) NoteFirstFrame();
                 }
 
@@ -123,6 +133,9 @@ public sealed class WindowHost
         return Application.QuitExitCode;
     }
 
+    /// <summary>Whether the window's last frame was drawn, or left as the one before on screen.</summary>
+    public static bool LastFrameDrawn { get; private set; }
+
     static void NoteFirstFrame()
     {
         using var process = Process.GetCurrentProcess();
@@ -134,6 +147,12 @@ public sealed class WindowHost
     static string? s_pendingShot;
 
     static IRenderBackend? s_window;
+
+    static bool s_drawWanted;
+
+    /// <summary>Has this frame drawn whatever the window's options say, for a picture of it that is read in the
+    /// drawing phase (call before the drawing phase).</summary>
+    public static void DrawThisFrame() => s_drawWanted = true;
 
     /// <summary>Saves a picture of this frame as it is drawn. A frame left undrawn keeps no picture of itself in
     /// the buffer read back, so the frame asked for is always drawn.</summary>

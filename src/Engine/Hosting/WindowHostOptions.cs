@@ -20,6 +20,16 @@ public sealed record WindowHostOptions
     /// (null): the same frames then show the same moment however fast the machine draws them.</summary>
     public double? FixedStep { get; init; }
 
+    /// <summary>For tests that step the game in a window and read only some of its frames: at most this many pictures a
+    /// second are drawn, besides every frame whose picture is read (the last one's, or one asked for with
+    /// <see cref="WindowHost.DrawThisFrame"/>); 0 draws only those. Null draws as the game asks. The frames in between
+    /// still run in full.</summary>
+    public double? PictureRate { get; init; }
+
+    /// <summary>Draw every frame, however still the screen and whatever <see cref="Core.Application.MaxDrawRate"/> says: what
+    /// a screen costs without being spared.</summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>Save the last frame drawn as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 }

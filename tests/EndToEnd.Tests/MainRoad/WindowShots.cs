@@ -8,8 +8,8 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// Walks a stretch of the road in a real window, a step each frame, and names the pictures to take. The picture is
-/// taken once everything else has drawn that frame.
+/// Walks a stretch of the road in a real window, a step each frame, and names the pictures to take. The frame named
+/// is drawn and its picture taken once everything else has drawn.
 /// </summary>
 public abstract class ShotDirector(string folder) : IFrameSystem
 {
@@ -20,7 +20,11 @@ public abstract class ShotDirector(string folder) : IFrameSystem
     /// <summary>Whether a named picture is still waiting for the end of the frame.</summary>
     protected bool IsShooting => _pending is not null;
 
-    protected void Shoot(string name) => _pending = name;
+    protected void Shoot(string name)
+    {
+        _pending = name;
+        WindowHost.DrawThisFrame();
+    }
 
     public abstract void Step();
 
@@ -50,7 +54,10 @@ public static class WindowShots
         var data = Directory.CreateTempSubdirectory("shots-");
         var folder = Environment.GetEnvironmentVariable(keepVariable) is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
         var steps = director(folder);
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data") });
+        // On the software renderer drawing is most of a window test's work: the frames pictured are drawn, and one a
+        // second besides, so that what follows a drawn frame (a texture handed over after its camera rendered) has
+        // caught up by the picture.
+        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = Path.Combine(data.FullName, "data"), PictureRate = 1 });
         host.Started += () =>
         {
             Sandbox = sandboxOptions is { } options ? EmbeddedSandbox.Start(HeadlessSandbox.Options with { Clock = options.Clock }) : HeadlessSandbox.Start();

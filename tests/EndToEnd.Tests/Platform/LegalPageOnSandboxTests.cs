@@ -19,7 +19,7 @@ public sealed class LegalPageOnSandboxTests : IDisposable
         Assert.True(run.Startup());
         PurchaseManager.Instance.StartPurchase(null);
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && Shown is CrystalPurchaseDialogPresenter);
-        PurchaseManager.Instance.ProductListDialog!.PurchaseView.OnLaw1ButtonClicked();
+        ((CrystalPurchaseDialogPresenter)PurchaseManager.Instance.ProductListDialog!).PurchaseView.OnLaw1ButtonClicked();
         run.Pump(() => Shown is WebViewDialogPresenter && WebViewManager.Instance.View is { IsLoading: false, Page: not null });
         var page = (WebViewDialogPresenter)Shown!;
         Assert.Equal("PurchaseWebViewDialog_SpecifiedCommercialTransactionLaw_Title", page.Texts[0]);

@@ -35,7 +35,7 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         var refreshed = 0;
         PurchaseManager.Instance.StartPurchase(() => refreshed++);
         run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
-        var list = PurchaseManager.Instance.ProductListDialog!;
+        var list = (CrystalPurchaseDialogPresenter)PurchaseManager.Instance.ProductListDialog!;
         Assert.Contains(list.Texts, t => t.EndsWith(CrystalPurchaseDialogProductListCellView.GetPriceText(s_pack.PriceJpy), StringComparison.Ordinal));
         Assert.True(list.TapProduct(s_pack.ProductId));
         run.Pump(() => (Shown is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating) || ToastManager.Instance.IsToastActive);

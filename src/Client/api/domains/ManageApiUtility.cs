@@ -177,7 +177,7 @@ public static class HomeApiUtility
             playerData.PrpInfo = response.PrpInfo;
             playerData.ValentineInfo = response.ValentineInfo;
             CharacterVoiceUtility.DeletePlayVoiceLog(reported);
-            if (MenuManager.ExistInstance) MenuManager.Instance.UpdateNoti();
+            ApiShell.Navigation.RefreshMenuBadges(onlyExisting: true);
             LocalNotificationUtility.Update();
             PlayerEventManager.Instance.UpdateEventSummary();
             SystemUtility.SafeCall(callback);

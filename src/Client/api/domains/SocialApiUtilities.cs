@@ -33,7 +33,7 @@ public static class GiftBoxApiUtility
         yield return ApiManager.Instance.CallApiEnumerator<RequestGiftReceive, ResponseGiftReceive>(request, r =>
         {
             Log.Info("GiftReceive成功");
-            MenuManager.Instance.UpdateNoti();
+            ApiShell.Navigation.RefreshMenuBadges(onlyExisting: false);
             SystemUtility.SafeCall(success, r);
         }, error);
     }
@@ -65,7 +65,7 @@ public static class FriendApiUtility
         ApiManager.Instance.CallApiEnumerator<RequestFriendReceiveList, ResponseFriendReceiveList>(null, r =>
         {
             DataManager.PlayerData.NewFriendApplyCount = r.FriendInfoList?.Count ?? 0;
-            MenuManager.Instance.UpdateNoti();
+            ApiShell.Navigation.RefreshMenuBadges(onlyExisting: false);
             SystemUtility.SafeCall(success, r);
         }, null);
 
@@ -86,7 +86,7 @@ public static class FriendApiUtility
             new RequestFriendReceiveReply { PlayerCode = playerCode, ReplyType = (int)replyType }, r =>
             {
                 DataManager.PlayerData.NewFriendApplyCount = r.FriendReceiveCount;
-                MenuManager.Instance.UpdateNoti();
+                ApiShell.Navigation.RefreshMenuBadges(onlyExisting: false);
                 SystemUtility.SafeCall(success);
             }, failed);
 

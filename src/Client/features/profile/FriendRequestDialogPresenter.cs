@@ -24,7 +24,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
         _model = model;
         if (model.Data.CurrentValue?.LeaderFigureInfo is { } figure)
         {
-            var thumbnail = UiPartsManager.CreateCostumeThumbnail(FriendView.ThumbnailParent, false, 3);
+            var thumbnail = UiPartsManager.CreateCostumeThumbnail(FriendView.ThumbnailParent, false, FriendRequestDialogView.ThumbnailDepthShift);
             thumbnail.OnTappedListner = static _ => { };
             thumbnail.Model.ReplaceData(new PlayerCostumeModel(figure, null));
         }

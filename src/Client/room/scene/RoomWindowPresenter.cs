@@ -123,5 +123,12 @@ public sealed class RoomWindowPresenter : WindowPresenterBase<RoomEnum.WindowSta
     }
 
     public override void LogScreenTransition(RoomEnum.ScreenState screenState) =>
-        TransitionLogUtility.AddLog(TransitionLogUtility.GetLogSceneType(screenState));
+        TransitionLogUtility.AddLog(GetLogSceneType(screenState));
+
+    static TransitionLogEnum.SceneType GetLogSceneType(RoomEnum.ScreenState screenState) => screenState switch
+    {
+        RoomEnum.ScreenState.Room => TransitionLogEnum.SceneType.Room,
+        RoomEnum.ScreenState.Remodel => TransitionLogEnum.SceneType.Remodel,
+        _ => TransitionLogEnum.SceneType.None,
+    };
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 
 namespace Velmo;
@@ -89,5 +90,33 @@ public sealed class DownloadManager : Singleton<DownloadManager>
     {
         IsShowing = false;
         _presenter?.Hide();
+    }
+
+    /// <summary>The first asset download of the download screen, when one is due.</summary>
+    public static IEnumerator DownloadVessaEnumerator(Action? onComplete)
+    {
+        var complete = false;
+        var hidingFrontLoading = false;
+        var downloads = Instance;
+        if (IsNeedFirstDownload)
+        {
+            downloads.Initialize(() =>
+            {
+                // On the API manager, which outlives the scenes the download crosses.
+                ApiManager.Instance.StartRoutine(LoadingManager.Instance.HideFrontLoading());
+                hidingFrontLoading = true;
+                downloads.Show();
+                downloads.StartFirstDownload(() => complete = true);
+            });
+        }
+        else
+        {
+            complete = true;
+        }
+
+        while (!complete) yield return null;
+        if (hidingFrontLoading)
+            while (LoadingManager.Instance.IsFrontLoadingShowing) yield return null;
+        SystemUtility.SafeCall(onComplete);
     }
 }

@@ -50,7 +50,7 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
         var vessa = VelmoVessaManager.Instance;
         vessa.ResetExpirationDelay();
         var completed = false;
-        yield return ApiManager.Instance.DownloadVessaEnumerator(() => completed = true);
+        yield return DownloadManager.DownloadVessaEnumerator(() => completed = true);
         foreach (var music in MasterRows.Of(MasterMusicManager.Instance.GetMusicList()))
             vessa.MarkResourcesAsUsed(MusicDownloadUtility.GetMusicHashSet(music.MusicId));
         vessa.SetExpirationDelay();

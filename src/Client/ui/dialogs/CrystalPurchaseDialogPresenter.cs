@@ -9,7 +9,7 @@ namespace Velmo;
 /// to the purchase manager with the depth of the dialog stack at that moment; one attempt runs at a time. The attempt
 /// runs on the purchase manager, so closing the list never cuts a store purchase short.
 /// </summary>
-public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase
+public sealed class CrystalPurchaseDialogPresenter : DialogPresenterBase, IShopProductList
 {
     public const string Law1Path = "/terms/law_android.html";
     public const string Law2Path = "/terms/payment.html";

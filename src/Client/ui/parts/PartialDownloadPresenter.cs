@@ -6,7 +6,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The one download progress panel: blocks input while shown and fills its bar with the progress.</summary>
-public sealed class PartialDownloadPresenter : MonoBase
+public sealed class PartialDownloadPresenter : MonoBase, IDownloadProgress
 {
     PartialDownloadView? _view;
     Camera? _camera;

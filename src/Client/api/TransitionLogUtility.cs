@@ -149,13 +149,6 @@ public static class TransitionLogUtility
         _ => TransitionLogEnum.SceneType.None,
     };
 
-    public static TransitionLogEnum.SceneType GetLogSceneType(RoomEnum.ScreenState screenState) => screenState switch
-    {
-        RoomEnum.ScreenState.Room => TransitionLogEnum.SceneType.Room,
-        RoomEnum.ScreenState.Remodel => TransitionLogEnum.SceneType.Remodel,
-        _ => TransitionLogEnum.SceneType.None,
-    };
-
     public static TransitionLogEnum.SceneType GetLogSceneType(DialogEnum.DialogType dialogType) => dialogType switch
     {
         DialogEnum.DialogType.CostumeDetail => TransitionLogEnum.SceneType.CostumeDetail,

@@ -1,0 +1,82 @@
+namespace Velmo;
+
+/// <summary>The cover the shell lays over the interface while a call is on the wire: input blocked, and the
+/// connection indicator.</summary>
+public interface IApiCover
+{
+    void ShowBlocking();
+
+    void HideBlocking();
+
+    /// <summary>Lifts every block at once, whoever asked for it.</summary>
+    void ClearBlocking();
+
+    void ShowConnection();
+
+    void HideConnection();
+}
+
+/// <summary>Where the shell is and where it can go, as the API's answers need it.</summary>
+public interface IApiNavigation
+{
+    ProjectScene CurrentScene { get; }
+
+    void RequestTitle();
+
+    void RequestRoom();
+
+    /// <summary>Refreshes the menu's badges; with <paramref name="onlyExisting"/> a scene without a menu makes none.</summary>
+    void RefreshMenuBadges(bool onlyExisting);
+}
+
+/// <summary>An open dialog of the error layer, as the code that asked for it wires it.</summary>
+public interface IErrorLayerDialog
+{
+    /// <summary>The footer button.</summary>
+    Action? ButtonListener { set; }
+
+    /// <summary>The close button (and the back key).</summary>
+    Action? CloseListener { set; }
+
+    /// <summary>Runs once the dialog has finished closing.</summary>
+    Action? OnEndCloseOutListener { set; }
+
+    void Close();
+}
+
+/// <summary>The error layer's text dialogs, each with one footer button; queued behind any open error dialog.</summary>
+public interface IErrorLayerDialogs
+{
+    void OpenSingle(string text, string buttonText, string buttonSound, bool isCloseButtonShown, Action<IErrorLayerDialog>? setUp);
+
+    void OpenDouble(string mainText, string subText, string buttonText, string buttonSound, Action<IErrorLayerDialog>? setUp);
+}
+
+/// <summary>What the API client needs of the shell above it; the composition registers it before anything runs.</summary>
+public static class ApiShell
+{
+    static IApiCover? s_cover;
+    static IApiNavigation? s_navigation;
+    static IErrorLayerDialogs? s_dialogs;
+
+    public static IApiCover Cover
+    {
+        get => s_cover ?? throw NotRegistered(nameof(Cover));
+        set => s_cover = value;
+    }
+
+    public static IApiNavigation Navigation
+    {
+        get => s_navigation ?? throw NotRegistered(nameof(Navigation));
+        set => s_navigation = value;
+    }
+
+    public static IErrorLayerDialogs Dialogs
+    {
+        get => s_dialogs ?? throw NotRegistered(nameof(Dialogs));
+        set => s_dialogs = value;
+    }
+
+    internal static InvalidOperationException NotRegistered(string seam) =>
+        new("The shell's " + seam + " is not registered: the composition registers it at start-up.");
+}

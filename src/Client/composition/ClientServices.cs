@@ -1,0 +1,32 @@
+namespace Velmo;
+
+/// <summary>
+/// Hands the lower layers what they need of the layers above them (the server clock's data, the crash report, the
+/// shell's covers, dialogs and panels), once, before anything runs. The lower layers name only their own small
+/// seams; this is the one place that names both sides.
+/// </summary>
+public static class ClientServices
+{
+    /// <summary>Declares the client's windows, screens and dialogs and registers every seam; safe to call again.</summary>
+    public static void Declare()
+    {
+        ScreenCatalog.Add(typeof(ClientServices).Assembly);
+        Register();
+    }
+
+    /// <summary>Registers every seam; safe to call again.</summary>
+    public static void Register()
+    {
+        TimeUtility.StatusBlockTime = static () => DataManager.Info.Time;
+        TimeUtility.DayChangeSeconds = static () => MasterConfigManager.Instance.DateChangeTime;
+        SysLog.CrashReportLine = static line => CrashReportManager.Instance.PrintLog(line);
+        ApiShell.Cover = new ShellApiCover();
+        ApiShell.Navigation = new ShellApiNavigation();
+        ApiShell.Dialogs = new ShellErrorLayerDialogs();
+        AssetShell.DownloadPanel = new ShellDownloadPanel();
+        AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
+        PlatformShell.ShopDialogs = new ShellShopDialogs();
+        UnitPerformance.Rules = new UnitScoreRules();
+        FallTouches.Source = new WidgetFallTouchSource();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using Plinx.DTO;
+
+namespace Velmo;
+
+/// <summary>The product list of the crystal shop, while it is open.</summary>
+public interface IShopProductList
+{
+    /// <summary>The packs are listed and can be tapped.</summary>
+    bool IsReady { get; }
+
+    /// <summary>Taps the pack as the player would; false when it is not listed.</summary>
+    bool TapProduct(string productId);
+
+    /// <summary>Fetches the packs and lists them.</summary>
+    void InitializeDialog();
+}
+
+/// <summary>The crystal shop's dialogs and toast, on the shell's common dialog layer.</summary>
+public interface IShopDialogs
+{
+    /// <summary>The number of dialogs open on the layer.</summary>
+    int StackCount { get; }
+
+    /// <summary>Opens the product list; <paramref name="opened"/> runs on it before it shows, <paramref name="closed"/>
+    /// once it has closed.</summary>
+    IEnumerator OpenProductList(Action<IShopProductList> opened, Action<IShopProductList> closed);
+
+    /// <summary>Asks the player's birthday before the first purchase of the pack.</summary>
+    IEnumerator OpenBirthdayInput(int productListDepth, Product product);
+
+    /// <summary>Two texts with a close button, OK and, when asked, Cancel: each runs <paramref name="closeAll"/>, OK after
+    /// <paramref name="onOk"/>; <paramref name="afterClose"/> runs once the dialog has closed.</summary>
+    IEnumerator OpenConfirm(string mainText, string subText, bool withCancel, Action? onOk, Action closeAll, Action? afterClose);
+
+    /// <summary>One text with OK, which closes it; <paramref name="afterClose"/> runs once it has closed.</summary>
+    IEnumerator OpenNotice(string text, Action? afterClose);
+
+    /// <summary>Closes the top <paramref name="count"/> dialogs.</summary>
+    IEnumerator CloseDialogs(int count);
+
+    IEnumerator ShowToast(string text);
+}
+
+/// <summary>What the platform bridge needs of the shell above it; the composition registers it before anything runs.</summary>
+public static class PlatformShell
+{
+    static IShopDialogs? s_shopDialogs;
+
+    public static IShopDialogs ShopDialogs
+    {
+        get => s_shopDialogs ?? throw new InvalidOperationException("The shell's ShopDialogs is not registered: the composition registers it at start-up.");
+        set => s_shopDialogs = value;
+    }
+}
