@@ -2,16 +2,36 @@ namespace Velmo;
 
 /// <summary>The costume line-up of a play: the seven slots with the guest at position 8, the ring arrangement,
 /// the two DX skills and the three show costumes. The unit figures of the menus build one too, without a play.</summary>
-public class InGamePlayerModel
+public class InGamePlayerModel : IDisposable
 {
     /// <summary>The guest's position in <see cref="CostumeList"/>, 1-based as the arrangement counts.</summary>
     public const int GuestPosition = UnitParameterUtility.GuestArrangeValue;
 
     List<PlayerCostumeModel>? _leaderCostumes;
 
-    public InGameDxSkillModel LeftDxSkill { get; protected set; } = new(null, DxSkillCharacterType.None);
+    InGameDxSkillModel _leftDxSkill = new(null, DxSkillCharacterType.None);
+    InGameDxSkillModel _rightDxSkill = new(null, DxSkillCharacterType.None);
 
-    public InGameDxSkillModel RightDxSkill { get; protected set; } = new(null, DxSkillCharacterType.None);
+    // The line-up owns its two skills: one replaced is let go of.
+    public InGameDxSkillModel LeftDxSkill
+    {
+        get => _leftDxSkill;
+        protected set
+        {
+            if (!ReferenceEquals(_leftDxSkill, value)) _leftDxSkill.Dispose();
+            _leftDxSkill = value;
+        }
+    }
+
+    public InGameDxSkillModel RightDxSkill
+    {
+        get => _rightDxSkill;
+        protected set
+        {
+            if (!ReferenceEquals(_rightDxSkill, value)) _rightDxSkill.Dispose();
+            _rightDxSkill = value;
+        }
+    }
 
     public InGameDxSkillAnimationSyncModel DxSkillAnimationSync { get; protected set; } = new();
 
@@ -78,4 +98,11 @@ public class InGamePlayerModel
     }
 
     static PlayerCostumeModel? At(List<PlayerCostumeModel> list, int index) => (uint)index < (uint)list.Count ? list[index] : null;
+
+    public void Dispose()
+    {
+        _leftDxSkill.Dispose();
+        _rightDxSkill.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

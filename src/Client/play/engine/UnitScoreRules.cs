@@ -40,7 +40,7 @@ public sealed class UnitScoreRules : IUnitPerformanceRules
     /// <summary>Each suit's fixed and total performance of the unit with its guest, for the helper's stage.</summary>
     public Dictionary<MasterEnum.CategoryType, UnitParameterUtility.Parameter> CategoryParameters(IUnitModel unit, StageGuestInfo? guestInfo, IStageChallenge? challengeHelper, int eventId)
     {
-        var player = new InGamePlayerModel();
+        using var player = new InGamePlayerModel();
         player.Initialize(unit, guestInfo);
         var records = CreateScoreDataList(challengeHelper, eventId, player, UnitParameterUtility.MagnificationPrecision);
         var result = new Dictionary<MasterEnum.CategoryType, UnitParameterUtility.Parameter>(UnitParameterUtility.CategoryOrder.Count);
@@ -72,7 +72,7 @@ public sealed class UnitScoreRules : IUnitPerformanceRules
 
     public static InGameScoreCalculateUtility.CharacterScoreData[] CreateScoreDataList(IUnitModel unit, StageGuestInfo? guestInfo, IStageChallenge? challengeHelper, int eventId, int magnificationPrecision)
     {
-        var player = new InGamePlayerModel();
+        using var player = new InGamePlayerModel();
         player.Initialize(unit, guestInfo);
         return CreateScoreDataList(challengeHelper, eventId, player, magnificationPrecision);
     }

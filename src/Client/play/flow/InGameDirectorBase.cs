@@ -420,5 +420,6 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
         MainSoundManager.DisposeInGameSound();
         base.OnDestroy();
         NoteLauncher.Dispose();
+        _player?.Dispose();
     }
 }

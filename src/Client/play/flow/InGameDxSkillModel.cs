@@ -1,7 +1,7 @@
 namespace Velmo;
 
 /// <summary>One DX skill slot of the unit: its costume, gauge and effect. Used at most once per play.</summary>
-public sealed class InGameDxSkillModel
+public sealed class InGameDxSkillModel : IDisposable
 {
     readonly bool _isRuleOnly;
 
@@ -73,5 +73,11 @@ public sealed class InGameDxSkillModel
         if (passedTime <= 0) return;
         ConditionModel.OnTimePassed(passedTime);
         EfficacyModel.OnTimePassed(passedTime);
+    }
+
+    public void Dispose()
+    {
+        ConditionModel.Dispose();
+        EfficacyModel.Dispose();
     }
 }

@@ -88,5 +88,7 @@ public sealed class DownloadPresenter : MonoBase
     {
         _bindings.Dispose();
         _model?.Dispose();
+        // The manager may still report progress to a destroyed overlay: with no model that is a no-op.
+        _model = null;
     }
 }

@@ -1,5 +1,6 @@
 using Client.Tests.Widgets;
 using Engine.Core;
+using R3;
 using Velmo;
 
 namespace Client.Tests.Parts;
@@ -61,6 +62,20 @@ public sealed class RewardIconTests : PictureTest
         Assert.False(icon.View.Texture.SceneObject.ActiveSelf);
         icon.Model.SetActive(true);
         Assert.True(icon.View.Texture.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_icon_destroyed_with_its_parent_lets_go_of_its_model()
+    {
+        var parent = new SceneObject("window", Root.SceneObject);
+        var icon = UiPartsManager.CreateRewardIcon(parent.Transform, 2, 128);
+        var ended = 0;
+        icon.Model.Reward.Subscribe(static _ => { }, _ => ended++);
+        icon.Model.IsActive.Subscribe(static _ => { }, _ => ended++);
+
+        SceneObject.DestroyImmediate(parent);
+
+        Assert.Equal(2, ended);
     }
 
     [Fact]
