@@ -12,6 +12,7 @@ public static class AppMain
     internal static int Start(AppOptions options)
     {
         Application.ProductName = ClientComposition.ApplicationName;
+        ClientComposition.PrepareOnMainThread();
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

@@ -18,6 +18,7 @@ public static class TapToHome
     public static int Run(string data, bool trace = false)
     {
         // Started as the App starts: the sandbox on a worker while the window opens.
+        ClientComposition.PrepareOnMainThread();
         using var server = ServerLaunch.Begin(AppOptions.Parse(["--data", data]));
         ClientComposition.BeginDeclaringScreens();
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
