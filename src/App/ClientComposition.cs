@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Ui;
 using Velmo;
 
@@ -10,13 +9,6 @@ public static class ClientComposition
     public const string ApplicationName = TitleAnimation.ApplicationName;
 
     static Task? s_declaring;
-
-    /// <summary>
-    /// Runs the client's module set-up (it reads the build settings and hooks the engine's reset) on this thread, the
-    /// main one, before any worker starts. Otherwise the first worker to touch the client runs it while the main
-    /// thread resets the engine, and each can end up waiting for the other.
-    /// </summary>
-    public static void PrepareOnMainThread() => RuntimeHelpers.RunModuleConstructor(typeof(ClientServices).Module.ModuleHandle);
 
     /// <summary>Starts reading the windows, screens and dialogs on a worker (reflection over the whole client, a few
     /// hundred milliseconds cold), so that it runs while the window opens; <see cref="StartClient"/> waits for it and
