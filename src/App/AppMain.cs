@@ -17,8 +17,9 @@ public static class AppMain
 
     static int RunHeadless(AppOptions options)
     {
-        using var server = ServerLaunch.Begin(options);
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
+        // Started once the host has reset the engine (see RunWindow).
+        using var server = ServerLaunch.Begin(options);
         SetConsoleLevel(options);
         AppSession.Begin();
         // A headless run counts its frames and seconds from a server that answers, as the scripts that drive it expect.
@@ -57,9 +58,6 @@ public static class AppMain
 
     static int RunWindow(AppOptions options)
     {
-        // Neither the sandbox nor the client's declarations need the window: both are made while it opens.
-        using var server = ServerLaunch.Begin(options);
-        ClientComposition.BeginDeclaringScreens();
         var host = new WindowHost(new WindowHostOptions
         {
             Title = ClientComposition.ApplicationName,
@@ -68,13 +66,32 @@ public static class AppMain
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
         });
+        ServerLaunch? server = null;
+        // Neither the sandbox nor the client's declarations need the window: both are made on workers while it opens.
+        // They start only once the engine is reset: the first touch of the client runs its module set-up, which hooks
+        // that reset, and a reset running meanwhile on this thread could leave each thread waiting for the other.
+        host.Opening += () =>
+        {
+            server = ServerLaunch.Begin(options);
+            ClientComposition.BeginDeclaringScreens();
+        };
         host.Started += () =>
         {
             SetConsoleLevel(options);
             AppSession.Begin();
-            server.Attach();
+            server!.Attach();
             ClientComposition.StartClient();
         };
-        return server.End(host.Run());
+        var code = 1;
+        try
+        {
+            code = host.Run();
+        }
+        finally
+        {
+            if (server is not null) code = server.End(code);
+        }
+
+        return code;
     }
 }

@@ -89,10 +89,14 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             });
     }
 
-    /// <summary>Answers one server check in process, as a device's first call would, so that the first real call
-    /// finds the envelope's code compiled. The check is open and changes nothing; no request is logged.</summary>
-    public void WarmUp() =>
+    /// <summary>Answers one server check in process, as a device's first call would, and packs a known player once,
+    /// so that the first real calls find the envelope's and the player's code compiled. Nothing changes and no
+    /// request is logged.</summary>
+    public void WarmUp()
+    {
         _ = _game.Answer(new ApiRequest(RequestManageCheck.Url, ApiWire.EncodeBody(new RequestManageCheck(), NetworkConst.CryptKey)));
+        _game.WarmUpPlayers();
+    }
 
     public SandboxFaults Faults { get; } = new();
 

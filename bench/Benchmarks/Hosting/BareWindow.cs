@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Benchmarks.Hosting;
 
 /// <summary>The least a window can do: open with the App's size and flags, open the audio device, draw one frame and
-/// close. The App's cold start to its first frame is timed against this, as a whole process, under the same display.</summary>
+/// close. The App's cold start to its first frame is timed against this, as a whole process, under the same display;
+/// it prints when its frame was on screen, measured as the App's window measures its own.</summary>
 public static class BareWindow
 {
     public static int Run()
@@ -16,6 +17,12 @@ public static class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        using (var process = System.Diagnostics.Process.GetCurrentProcess())
+        {
+            var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+            Console.WriteLine("The first frame is on screen " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+        }
+
         Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return 0;

@@ -17,18 +17,29 @@ public static class TapToHome
 {
     public static int Run(string data, bool trace = false)
     {
-        // Started as the App starts: the sandbox on a worker while the window opens.
-        using var server = ServerLaunch.Begin(AppOptions.Parse(["--data", data]));
-        ClientComposition.BeginDeclaringScreens();
+        // Started as the App starts: the sandbox and the screens on workers while the window opens.
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
         var probe = new Probe(trace);
+        ServerLaunch? server = null;
+        host.Opening += () =>
+        {
+            server = ServerLaunch.Begin(AppOptions.Parse(["--data", data]));
+            ClientComposition.BeginDeclaringScreens();
+        };
         host.Started += () =>
         {
-            server.Attach();
+            server!.Attach();
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, probe);
         };
-        server.End(host.Run());
+        try
+        {
+            host.Run();
+        }
+        finally
+        {
+            server?.End(0);
+        }
 
         if (probe.Milliseconds is not { } ms)
         {

@@ -15,6 +15,10 @@ public sealed class WindowHost
         _options = options ?? new WindowHostOptions();
     }
 
+    /// <summary>Raised on this thread once the engine is reset and before the window opens: start here the work that
+    /// may run on workers while it opens.</summary>
+    public event Action? Opening;
+
     /// <summary>Raised after the loop has set up the window and before the first frame: build the first scene here.</summary>
     public event Action? Started;
 
@@ -25,6 +29,7 @@ public sealed class WindowHost
         Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
+        Opening?.Invoke();
 
         var window = new RaylibBackend();
         if (!window.OpenWindow(_options.Width, _options.Height, _options.Title))
@@ -41,6 +46,11 @@ public sealed class WindowHost
         var still = new StillFrames();
         Screen.ResolutionRequested += (w, h, _) => window.SetWindowSize(w, h);
         Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
+        // The window shows its background at once: the first scene takes a while to start, and a window left
+        // unpainted until then shows whatever lay under it.
+        window.BeginFrame();
+        window.EndFrame();
+        NoteOnScreen("The window is on screen");
         Started?.Invoke();
 
         s_drawWanted = false;
@@ -105,7 +115,7 @@ public sealed class WindowHost
                     still.NoteDrawn(width, height);
                     lastDrawn = now;
                     LastFrameDrawn = true;
-                    if (frames == 0) NoteFirstFrame();
+                    if (frames == 0) NoteOnScreen("The first frame is on screen");
                 }
 
                 FrameLoop.RunEndOfFrame();
@@ -136,11 +146,11 @@ public sealed class WindowHost
     /// <summary>Whether the window's last frame was drawn, or left as the one before on screen.</summary>
     public static bool LastFrameDrawn { get; private set; }
 
-    static void NoteFirstFrame()
+    static void NoteOnScreen(string what)
     {
         using var process = Process.GetCurrentProcess();
         var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
-        Log.Info("[Window] The first frame is on screen " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+        Log.Info("[Window] " + what + " " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
     }
 
     /// <summary>Saves what has been drawn so far this frame (call between drawing and presenting).</summary>

@@ -95,6 +95,14 @@ internal sealed class GameServer
     /// <summary>The player of a code, for tests and tools; null when there is none.</summary>
     public GameAccount? FindPlayer(string playerCode) => Accounts.ByPlayerCode(playerCode);
 
+    /// <summary>Packs a known player once without writing it, so that the first call that saves or answers a player
+    /// finds the packer's code and the record shapes ready; nothing changes.</summary>
+    public void WarmUpPlayers()
+    {
+        if (Accounts.All is not [var account, ..]) return;
+        lock (Accounts.GateOf(account)) _ = ApiRecordPacker.Pack(account);
+    }
+
     /// <summary>Every player token in use becomes stale: the next call carrying one is answered with the renewal code.</summary>
     public void ExpirePlayerTokens()
     {

@@ -5,6 +5,7 @@ using Vessa.Caching;
 using Vessa.Data;
 using Vessa.Loader;
 using Vessa.Network;
+using Vessa.Proto;
 
 namespace Vessa;
 
@@ -163,6 +164,26 @@ public static class VessaManager
         Internal._loadExecutor!.MaxParallel = settings.maxParallelLoad;
         VersionChecker.Check(SaveVersion);
         return true;
+    }
+
+    /// <summary>
+    /// Main thread, once set up: a warm-up of the start's database update to run on a worker. It asks the service for
+    /// the difference from the current revision and reads the answer into a throwaway, so that the real update finds
+    /// that code compiled; the local database is not touched. Null before set-up.
+    /// </summary>
+    public static Func<Task>? DbUpdateWarmUp()
+    {
+        if (Internal._vessaAPI is not { } api || Internal._dataManager is not { } data) return null;
+        var request = api.ListRequest(data.Revision);
+        return async () =>
+        {
+            using (request)
+            {
+                using var answer = await Engine.Http.HttpTransport.SharedClient.SendAsync(request).ConfigureAwait(false);
+                if (!answer.IsSuccessStatusCode) return;
+                _ = StaticSerializer.Deserialize<Database>(await answer.Content.ReadAsByteArrayAsync().ConfigureAwait(false));
+            }
+        };
     }
 
     public static void StartDbUpdate(Action<DownloadError?>? onComplete, bool reset = false)

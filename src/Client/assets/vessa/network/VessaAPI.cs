@@ -96,6 +96,15 @@ public sealed class VessaAPI
         request.SetName(Tag);
     }
 
+    /// <summary>The request of the database difference from <paramref name="revision"/>, as <see cref="GetList"/>
+    /// sends it, for a warm-up to send itself (main thread: the address is built in a shared buffer).</summary>
+    public HttpRequestMessage ListRequest(int revision)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, BuildUrl(ApiList, Text(revision)));
+        foreach (var (name, value) in _headers) request.Headers.TryAddWithoutValidation(name, value);
+        return request;
+    }
+
     public void GetDatabaseDiff(int revision, Action<byte[]?, DownloadError?> onComplete) =>
         GetList(revision, (body, error) =>
         {
