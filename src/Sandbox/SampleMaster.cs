@@ -106,9 +106,10 @@ public sealed partial class SampleMaster
                 Affiliation = Groups[group - 1].Name,
                 BirthMonth = 1 + random.Next(12),
                 BirthDay = 1 + random.Next(28),
-                Blood = "ABO"[random.Next(3)] + "型",
-                Height = (150 + random.Next(20)) + "cm",
-                Weight = "",
+                // Bare values: the client adds the units ("型", "cm", "kg") itself.
+                Blood = "ABO"[random.Next(3)].ToString(),
+                Height = (150 + random.Next(20)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Weight = (42 + (i % 6)).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 GoodSubject = "音楽",
                 Club = "軽音部",
                 FavoriteFood = "いちご",

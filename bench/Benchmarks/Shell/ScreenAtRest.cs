@@ -294,17 +294,18 @@ public static class ScreenAtRest
             }
 
             if (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening) return;
+            var helper = new NormalStageChallengeHelper(stage, null);
             var prepare = new InGamePrepareData
             {
                 StageId = stage.StageId,
                 MusicId = stage.MusicId,
                 Unit = PlayerCostumeManager.Instance.UnitList.First(),
                 Guest = new InGameGuest(new StageGuestInfo()),
-                ChallengeHelper = new NormalStageChallengeHelper(stage, null),
+                ChallengeHelper = helper,
                 Difficulty = MasterEnum.MusicDifficultyType.Easy,
             };
             _prepare = prepare;
-            prepare.ChallengeHelper.CallStageStart(prepare, () =>
+            helper.CallStageStart(prepare, () =>
             {
                 _stageStarted = true;
                 TransitionManager.Instance.RequestInGame(prepare);

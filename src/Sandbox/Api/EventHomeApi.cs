@@ -33,12 +33,12 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
         info.BannerList =
         [
             new BannerInfo { BannerId = "marathon", LinkType = 201, LinkValue = SandboxEvents.MarathonEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+                ImageName = RoomApi.EventBannerImageName("marathon"), StartDate = now - Day, EndDate = now + 7 * Day },
             new BannerInfo { BannerId = "raid", LinkType = 202, LinkValue = SandboxEvents.RaidEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
+                ImageName = RoomApi.EventBannerImageName("raid"), StartDate = now - Day, EndDate = now + 7 * Day },
             new BannerInfo { BannerId = "pvp", LinkType = 204, LinkValue = SandboxEvents.PvpEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day },
-            .. context.Events.RatingPoints ? [new BannerInfo { BannerId = "prp", LinkType = 203, LinkValue = "", ImageName = "", StartDate = now - Day, EndDate = now + 7 * Day }] : Array.Empty<BannerInfo>(),
+                ImageName = RoomApi.EventBannerImageName("pvp"), StartDate = now - Day, EndDate = now + 7 * Day },
+            .. context.Events.RatingPoints ? [new BannerInfo { BannerId = "prp", LinkType = 203, LinkValue = "", ImageName = RoomApi.EventBannerImageName("prp"), StartDate = now - Day, EndDate = now + 7 * Day }] : Array.Empty<BannerInfo>(),
             .. info.BannerList ?? [],
         ];
         if (context.Events.RatingPoints)

@@ -193,12 +193,17 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
     FriendInfo Card(string code, MasterEnum.FriendStatusType status, int now, int order)
     {
         if (ProfileApi.SamplePlayers.FirstOrDefault(p => p.PlayerCode == code) is { } sample)
-            return new FriendInfo { PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LastLoginTime = 3600 * (order + 1), ArrivalTime = order + 1, FriendStatus = (int)status };
+            return new FriendInfo
+            {
+                PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LeaderFigureInfo = ProfileApi.SampleLeader(context.Master, code),
+                LastLoginTime = 3600 * (order + 1), ArrivalTime = order + 1, FriendStatus = (int)status,
+            };
         var other = context.Accounts.ByPlayerCode(code);
         var info = other?.State?.PlayerInfo;
+        var (leader, collection) = ProfileApi.Leader(other);
         return new FriendInfo
         {
-            PlayerCode = code, Nickname = info?.Nickname ?? code, Comment = info?.Comment, Rank = info?.Rank ?? 1,
+            PlayerCode = code, Nickname = info?.Nickname ?? code, Comment = info?.Comment, Rank = info?.Rank ?? 1, LeaderFigureInfo = leader, LeaderFigureCollectionInfo = collection,
             LastLoginTime = other is null ? 0 : Math.Max(0, now - other.LastLoginTime), ArrivalTime = order + 1, FriendStatus = (int)status,
         };
     }

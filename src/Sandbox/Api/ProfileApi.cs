@@ -61,9 +61,11 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
     }
 
     /// <summary>A sample player's leader: one of the character costumes of the content, by the sample's place.</summary>
-    FigureInfo? SampleLeader(int index)
+    internal static FigureInfo? SampleLeader(MasterStore master, string playerCode)
     {
-        var figures = context.Master.Current.AllFigures.Where(static f => f.UnitType == 1).ToList();
+        var index = SamplePlayers.ToList().FindIndex(p => p.PlayerCode == playerCode);
+        if (index < 0) return null;
+        var figures = master.Current.AllFigures.Where(static f => f.UnitType == 1).ToList();
         if (figures.Count == 0) return null;
         var figure = figures[(index * 7) % figures.Count];
         return new FigureInfo { PlayerFigureId = "sample-" + index, FigureId = figure.FigureId, Level = 30 + index * 10, SkillLv = 1, DeluxeSkillLevel = 1, Step = 1 };
@@ -89,22 +91,30 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
                     PlayerCode = sample.PlayerCode, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, ClearCountEasy = sample.ClearCountEasy,
                     ClearCountNormal = sample.ClearCountNormal, ClearCountHard = sample.ClearCountHard, ClearCountExpert = sample.ClearCountExpert,
                     LastLoginTime = (int)(context.Clock.GetUtcNow().ToUnixTimeSeconds() - sample.LastLoginTime), FriendStatus = status,
-                    LeaderFigureInfo = SampleLeader(SamplePlayers.ToList().IndexOf(sample)),
+                    LeaderFigureInfo = SampleLeader(context.Master, sample.PlayerCode ?? string.Empty),
                 },
             });
         }
 
         var other = context.Accounts.ByPlayerCode(request.PlayerCode);
         if (other?.State?.PlayerInfo is not { } info) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
-        var leader = other.State.FigureList?.FirstOrDefault(f => f is not null && f.PlayerFigureId == info.LeadPlayerFigureId);
+        var (leader, collection) = Leader(other);
         return ApiOutcome.Success(new ResponseProfileOther
         {
             ProfileOtherInfo = new ProfileOtherInfo
             {
                 PlayerCode = other.PlayerCode, Nickname = info.Nickname, Comment = info.Comment, Rank = info.Rank, FriendStatus = status,
-                LeaderFigureInfo = leader,
-                LeaderFigureCollectionInfo = leader is null ? null : other.State.FigureCollectionList?.FirstOrDefault(c => c is not null && c.FigureId == leader.FigureId),
+                LeaderFigureInfo = leader, LeaderFigureCollectionInfo = collection,
             },
         });
+    }
+
+    /// <summary>An account's leader costume and its collection record, as other players see them.</summary>
+    internal static (FigureInfo? Leader, FigureCollectionInfo? Collection) Leader(GameAccount? account)
+    {
+        var state = account?.State;
+        if (state?.PlayerInfo is not { } info) return (null, null);
+        var leader = state.FigureList?.FirstOrDefault(f => f is not null && f.PlayerFigureId == info.LeadPlayerFigureId);
+        return (leader, leader is null ? null : state.FigureCollectionList?.FirstOrDefault(c => c is not null && c.FigureId == leader.FigureId));
     }
 }

@@ -15,6 +15,13 @@ internal sealed class RoomApi(ApiContext context) : IApiDomain
     /// <summary>The banners' captions, in banner order.</summary>
     public static readonly string[] BannerCaptions = ["イベント開催中", "お知らせ"];
 
+    /// <summary>The picture of an event's home banner, by the banner's id, made with the content.</summary>
+    public static string EventBannerImageName(string bannerId) => "image_banner_" + bannerId;
+
+    /// <summary>The events' banners (id and caption) that lead the room's banners while their events run.</summary>
+    public static readonly (string Id, string Caption)[] EventBanners =
+        [("marathon", MarathonEventContent.Title), ("raid", "月夜のフェス"), ("pvp", "ライバルバトル"), ("prp", "レーティングポイント"), ("valentine", "バレンタイン")];
+
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
         endpoints[RequestHomeGethomeinfo.Url] = new(ApiAccess.Session, HomeInfo);

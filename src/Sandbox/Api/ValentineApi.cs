@@ -92,7 +92,7 @@ internal sealed class ValentineApi(ApiContext context) : IApiDomain
         info.ValentineInfo = Info(account, call.Now, account.ValentineSeenEventIds ?? []);
         var link = current == MasterEnum.ValentineType.WhiteDay ? ValentineWhiteDayLinkType : ValentineLinkType;
         info.BannerList = [new BannerInfo { BannerId = "valentine", LinkType = link, LinkValue = SandboxValentine.ValentineId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ImageName = "", StartDate = phase.Start, EndDate = phase.End }, .. info.BannerList ?? []];
+            ImageName = RoomApi.EventBannerImageName("valentine"), StartDate = phase.Start, EndDate = phase.End }, .. info.BannerList ?? []];
         return outcome;
     }
 

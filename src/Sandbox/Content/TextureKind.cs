@@ -134,6 +134,14 @@ public sealed class TextureKind : IContentKind
                 Pictures.Card(Velmo.RoomBannerListPresenter.BannerWidth, Velmo.RoomBannerListPresenter.BannerHeight, 330 - n * 40, caption, build.RandomFor(b.Name), large)));
         }
 
+        for (var n = 0; n < RoomApi.EventBanners.Length; n++)
+        {
+            var (id, caption) = RoomApi.EventBanners[n];
+            var hue = 20 + n * 70;
+            build.AddBundle(Name, RoomApi.EventBannerImageName(id), first, b => b.Add(b.Name, "texture",
+                Pictures.Card(Velmo.RoomBannerListPresenter.BannerWidth, Velmo.RoomBannerListPresenter.BannerHeight, hue, caption, build.RandomFor(b.Name), large)));
+        }
+
         foreach (var image in master.DownloadImages)
         {
             var hue = 20 + image.CharacterGroupId * 140;

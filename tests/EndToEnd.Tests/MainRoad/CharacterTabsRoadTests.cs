@@ -153,4 +153,40 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.DoesNotContain(RequestCharacterRelationship.Url, player.CallsSince(before));
         Assert.DoesNotContain(chart.ItemModels, static r => r.HasNew);
     }
+
+    [Fact]
+    public void The_profiles_standing_picture_stands_below_the_header_clear_of_the_character_list_the_board_and_the_buttons()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var standing = profile.View.Parts.StandingCharacterParent.SceneObject.GetComponentInChildren<StandingCharacterView>()!;
+        player.Until("the standing picture", () => standing.TextureParent.Alpha > 0.99f);
+        player.Host.Step(30);
+
+        var picture = standing.StandingTexture.ScreenRect;
+        // Screen rectangles grow upwards; the header bar takes the top 80 of the 640 reference rows.
+        Assert.True(picture.Y >= 0f && picture.YMax <= Screen.Height * (1f - (80f / 640f)), "the picture reaches past the screen or under the header: " + picture);
+        var list = profile.CharacterSelectList!.Cells.Select(c => c.SceneObject.GetComponentInChildren<Engine.Ui.Widget>()).OfType<Engine.Ui.Widget>()
+            .Where(w => w.SceneObject.ActiveInHierarchy).Select(w => w.ScreenRect).ToList();
+        Assert.NotEmpty(list);
+        var parts = profile.View.Parts;
+        var others = list.Concat(new[] { parts.RelationshipButton, parts.AlbumButton, parts.CharacterGroupButton }.Select(b => b.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect))
+            .Append(parts.BackgroundAreaRoot.Find("Board")!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect);
+        Assert.All(others, r => Assert.False(r.Overlaps(picture), "the standing picture " + picture + " covers " + r));
+    }
+
+    [Fact]
+    public void The_profile_details_carry_each_unit_once()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        profile.OnKnowMoreButtonClicked();
+        var dialog = player.WaitForDialog<CharacterProfileDetailDialogPresenter>();
+        var rows = ((CharacterProfileDetailDialogView)dialog.View).Parts.Rows;
+        Assert.Matches(@"^\d+cm$", rows["Height"].Text);
+        Assert.Matches(@"^\d+kg$", rows["Weight"].Text);
+        Assert.Matches("^(A|B|O|AB)型$", rows["Blood"].Text);
+    }
 }

@@ -125,4 +125,32 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
         Assert.Contains(self, player.Server.Friends.FriendsOf(other));
     }
+
+    [Fact]
+    public void The_sample_players_rows_results_and_card_show_their_leaders_picture()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        player.OpenFriendWindowFromMenu();
+
+        // The received request's row, then the confirmation card its reject button opens.
+        var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);
+        var row = Assert.Single(received.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == FriendBook.ApplyingSample);
+        player.Until("the request's leader picture", () => row.ThumbnailPresenter?.View.Picture.Texture is not null);
+        row.FriendButtonsView!.OnRejectButtonClicked();
+        var card = player.WaitForDialog<FriendRequestDialogPresenter>();
+        var cardThumbnail = card.SceneObject.GetComponentInChildren<CostumeThumbnailView>();
+        Assert.NotNull(cardThumbnail);
+        player.Until("the card's leader picture", () => cardThumbnail.Picture.Texture is not null);
+        Assert.True(cardThumbnail.Picture.Depth > card.View.AnimationWidget.Depth, "the card's plate hides the leader picture");
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Until("the card to close", () => !DialogManager.Instance.IsDialogOpening);
+        player.BackToFriendTop();
+
+        var search = player.OpenFriendSearch();
+        search.View.Parts.SearchNicknameInput.OnSubmittedListener!("ミナト");
+        var result = player.SearchFromFriendSearch(search.View.Parts.NicknameSearchButton);
+        var found = Assert.Single(result.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == FriendBook.AcceptingSample);
+        player.Until("the result's leader picture", () => found.ThumbnailPresenter?.View.Picture.Texture is not null);
+    }
 }

@@ -3,10 +3,11 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The friend window's hub, its search and the received requests in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep it.</summary>
+/// <summary>The friend window's hub, its search with a sample player found, the received requests and the card a
+/// row's reject button opens, in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep them.</summary>
 public sealed class FriendWindowShots
 {
-    static readonly string[] s_shots = ["friend-top", "friend-search", "friend-requests"];
+    static readonly string[] s_shots = ["friend-top", "friend-search", "friend-search-results", "friend-requests", "friend-card"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -70,6 +71,25 @@ public sealed class FriendWindowShots
 
                     break;
                 case 6 when !IsShooting && MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is { } search:
+                    search.View.Parts.SearchNicknameInput.OnSubmittedListener!("ミナト");
+                    search.View.Parts.NicknameSearchButton.OnClickedListener?.Invoke();
+                    _still = 0;
+                    _stage = 60;
+                    break;
+                case 60 when MainRoadDriver.FriendScreen<FriendSearchResultScreenPresenter>() is { UserList.Cells: [{ ThumbnailPresenter.View.Picture.Texture: not null }, ..] }
+                             && MainRoadDriver.FriendWindow is { InTransition: false } && AtRest:
+                    if (++_still >= 45)
+                    {
+                        Shoot("friend-search-results");
+                        _stage = 61;
+                    }
+
+                    break;
+                case 61 when !IsShooting && MainRoadDriver.FriendScreen<FriendSearchResultScreenPresenter>() is { } results:
+                    results.OnBackButtonClicked();
+                    _stage = 62;
+                    break;
+                case 62 when MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is { } search && MainRoadDriver.FriendWindow is { InTransition: false } && AtRest:
                     search.OnBackButtonClicked();
                     _stage = 7;
                     break;
@@ -88,7 +108,21 @@ public sealed class FriendWindowShots
                     }
 
                     break;
-                case 9 when !IsShooting:
+                case 9 when !IsShooting && MainRoadDriver.FriendList is { UserList.Cells: [var row, ..] }:
+                    row.FriendButtonsView!.OnRejectButtonClicked();
+                    _still = 0;
+                    _stage = 10;
+                    break;
+                case 10 when DialogManager.Instance.GetCurrentDialog() is FriendRequestDialogPresenter card && !DialogManager.Instance.IsDialogAnimating
+                             && card.SceneObject.GetComponentInChildren<CostumeThumbnailView>() is { Picture.Texture: not null }:
+                    if (++_still >= 20)
+                    {
+                        Shoot("friend-card");
+                        _stage = 11;
+                    }
+
+                    break;
+                case 11 when !IsShooting:
                     Application.Quit();
                     break;
             }

@@ -130,7 +130,10 @@ public sealed class HomeRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         var banners = RoomManager.Instance.RoomScreenPresenter!.BannerList!;
-        player.Until("the banner pictures", () => banners.Cells.Count > 0 && banners.Cells.All(c => c.SceneObject.GetComponent<TextureWidget>()?.Texture is not null));
+        // Every banner, the events' too, shows a banner-sized picture of its own, not its bare plate.
+        player.Until("the banner pictures", () => banners.Cells.Count > 0 && banners.Cells.All(c => c.SceneObject.GetComponent<TextureWidget>()?.Texture is
+            { Width: RoomBannerListPresenter.BannerWidth, Height: RoomBannerListPresenter.BannerHeight }));
+        Assert.Contains(DataManager.PlayerData.BannerList!, b => b?.BannerId == "marathon");
 
         player.OpenMusicWindow();
         player.Until("the loading label", () => player.IsVisible("Now Loading"));
@@ -149,5 +152,18 @@ public sealed class HomeRoadTests : IDisposable
         var plate = MainRoadDriver.StageSelect!.View.DecisionButton.SceneObject.GetComponent<Widget>()!.ScreenRect;
         var text = player.Host.VisibleTexts().First(t => t.Text == caption).ScreenRect;
         Assert.True(text.X >= plate.X && text.XMax <= plate.XMax, "the caption " + text + " runs past its button " + plate);
+    }
+
+    [Fact]
+    public void A_room_characters_speech_balloon_holds_its_whole_line()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var balloons = RoomManager.Instance.RoomScreenPresenter!.View.Parts.Balloons;
+        Label? line = null;
+        player.Until("a speech balloon", () => (line = balloons.Select(b => b.SceneObject.GetComponentInChildren<Label>()).FirstOrDefault(l => l is { Text.Length: > 0 } && l.SceneObject.ActiveInHierarchy)) is not null);
+        player.Host.Step(2);
+        var plate = line!.Transform.Parent!.SceneObject.GetComponent<Widget>()!.ScreenRect;
+        var text = player.Host.VisibleTexts().First(t => ReferenceEquals(t.Source, line)).ScreenRect;
+        Assert.True(text.X >= plate.X && text.XMax <= plate.XMax, "the line " + text + " runs past its balloon " + plate);
     }
 }

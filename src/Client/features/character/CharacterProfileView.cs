@@ -46,6 +46,8 @@ public sealed class CharacterProfileView(CharacterProfileParts parts)
     public const string GroupKey = "Character_ProfileGroup";
     public const int OneLineClubFontSize = 24;
     public const int ClubFontSize = 20;
+    public const float StandingScale = 0.42f;
+    public static readonly Vector2 StandingFeet = new(-335f, -215f);
 
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_plate = new(0.97f, 0.95f, 0.99f, 0.92f);
@@ -63,8 +65,11 @@ public sealed class CharacterProfileView(CharacterProfileParts parts)
     {
         var root = ViewKit.Layer(screen, "CharacterProfileRoot", depth: 20, at: new(0f, -30f));
         var r = root.Transform;
-        var stage = CharacterStageKit.Build(r, "Character3d", s_stagePosition, new Size(340, 340), new(-250f, -20f), 3, 512, 1.3f);
-        var standing = ViewKit.Group(r, "StandingCharacterParent", at: new(-460f, -20f));
+        var stage = CharacterStageKit.Build(r, "Character3d", s_stagePosition, new Size(340, 340), new(-215f, -20f), 3, 512, 1.3f);
+        // The picture stands on its feet: drawn at its own size it would reach past the header and over the
+        // character list, so it is scaled into the column between the list and the board, above the group button.
+        var standing = ViewKit.Group(r, "StandingCharacterParent", at: StandingFeet);
+        standing.LocalScale = new Vector3(StandingScale, StandingScale, 1f);
         var area = ViewKit.Group(r, "BackgroundArea", at: new(170f, 40f));
         ViewKit.Plate(area, "Board", new Size(600, 380), s_plate, depth: 1);
         var name = ViewKit.Picture(area, "CharacterName", new Size(320, 64), at: new(-100f, 140f), depth: 4);

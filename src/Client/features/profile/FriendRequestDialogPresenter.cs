@@ -8,6 +8,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
 {
     readonly CompositeDisposable _bindings = new();
     List<VelmoButton> _buttonViews = [];
+    // Handed in by the opener, which lets go of it: the dialog owns it.
     FriendRequestDialogModel? _model;
 
     public Action? OnCloseButtonClickedListener { get; set; }
@@ -23,7 +24,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
         _model = model;
         if (model.Data.CurrentValue?.LeaderFigureInfo is { } figure)
         {
-            var thumbnail = UiPartsManager.CreateCostumeThumbnail(FriendView.ThumbnailParent, false, 3);
+            var thumbnail = UiPartsManager.CreateCostumeThumbnail(FriendView.ThumbnailParent, false, FriendRequestDialogView.ThumbnailDepthShift);
             thumbnail.OnTappedListner = static _ => { };
             thumbnail.Model.ReplaceData(new PlayerCostumeModel(figure, null));
         }
@@ -51,6 +52,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
     protected override void OnDestroy()
     {
         _bindings.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }

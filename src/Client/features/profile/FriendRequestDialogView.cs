@@ -34,6 +34,9 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
 
     public string HeaderTitle => Parts.HeaderTitle.Text;
 
+    /// <summary>The frame's plate draws at depth 10: the leader's thumbnail is lifted above it, or the plate hides it.</summary>
+    public const int ThumbnailDepthShift = 11;
+
     public IReadOnlyList<string> Texts => [Parts.HeaderTitle.Text, Parts.Nickname.Text, Parts.Rank.Text, Parts.LastLoginTime.Text, Parts.Comment.Text];
 
     [DialogTemplate(DialogEnum.DialogType.FriendRequest)]
