@@ -45,7 +45,9 @@ public static class ScreenAtRest
             Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 900 + (measured.Length * (seconds + Probe.SettleSeconds)),
             DrawEveryFrame = everyFrame,
         });
-        var probe = new Probe(measured, last, seconds, () => sandbox);
+        // With AT_REST_ALLOCATIONS set, what the frames allocate is named by type for each screen.
+        using var ticks = Environment.GetEnvironmentVariable("AT_REST_ALLOCATIONS") is null ? null : new AllocationTicks((ulong)Environment.ProcessId);
+        var probe = new Probe(measured, last, seconds, () => sandbox, ticks);
         host.Started += () =>
         {
             sandbox = EmbeddedSandbox.Start();
@@ -105,7 +107,7 @@ public static class ScreenAtRest
     public readonly record struct Figure(double Share, long Frames, long Drawn, long AllocatingFrames, long Bytes, long MostBytes);
 
     /// <summary>Walks the road one step a frame and measures the screens asked for on the way.</summary>
-    sealed class Probe(string[] measured, int lastStep, double seconds, Func<EmbeddedSandbox?> sandbox) : IFrameSystem
+    sealed class Probe(string[] measured, int lastStep, double seconds, Func<EmbeddedSandbox?> sandbox, AllocationTicks? ticks) : IFrameSystem
     {
         public const double SettleSeconds = 3;
 
@@ -172,6 +174,12 @@ public static class ScreenAtRest
                 Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn,
                     _allocatingFrames, _bytes, _mostBytes);
                 _measuring = false;
+                if (ticks is not null)
+                {
+                    ticks.Enabled = false;
+                    Console.Error.WriteLine("screen-at-rest: the " + Screens[_at] + " allocated " + ticks.Take());
+                }
+
                 if (_at == lastStep)
                 {
                     Application.Quit(0);
@@ -194,6 +202,7 @@ public static class ScreenAtRest
                 _mostBytes = 0;
                 _cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 _wall = Stopwatch.StartNew();
+                if (ticks is not null) ticks.Enabled = true;
                 _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 return;
             }
