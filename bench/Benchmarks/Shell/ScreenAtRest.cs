@@ -15,9 +15,10 @@ namespace Benchmarks.Shell;
 /// embedded sandbox of DIR walks the road as a player would: the title, a tap to the home room, the menu's music to
 /// the stage select, a stage played by touching every note in its frame, and the result's score. Each screen named
 /// (every one with "all") is left to settle and then measured untouched (the play: played) for SECONDS, as the share
-/// of a core the whole process used. "every-frame" draws every frame however still the screen: the same road as it
-/// cost before still screens were spared. DIR keeps its player; its tutorial is marked done so the title leads to
-/// the room.
+/// of a core the whole process used, with the frames drawn and the bytes the main thread allocated in its frames
+/// (a steady screen's frames allocate nothing). "every-frame" draws every frame however still the screen: the same
+/// road as it cost before still screens were spared. DIR keeps its player; its tutorial is marked done so the title
+/// leads to the room, and its stamina is refilled so that every run can play its stage.
 /// </summary>
 public static class ScreenAtRest
 {
@@ -41,10 +42,12 @@ public static class ScreenAtRest
         EmbeddedSandbox? sandbox = null;
         var host = new WindowHost(new WindowHostOptions
         {
-            Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 300 + (measured.Length * (seconds + Probe.SettleSeconds)),
+            Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 900 + (measured.Length * (seconds + Probe.SettleSeconds)),
             DrawEveryFrame = everyFrame,
         });
-        var probe = new Probe(measured, last, seconds, () => sandbox);
+        // With AT_REST_ALLOCATIONS set, what the frames allocate is named by type for each screen.
+        using var ticks = Environment.GetEnvironmentVariable("AT_REST_ALLOCATIONS") is null ? null : new AllocationTicks((ulong)Environment.ProcessId);
+        var probe = new Probe(measured, last, seconds, () => sandbox, ticks);
         host.Started += () =>
         {
             sandbox = EmbeddedSandbox.Start();
@@ -70,7 +73,10 @@ public static class ScreenAtRest
 
             Console.WriteLine(name + (everyFrame ? " drawn every frame" : " at rest") + ": " + Percent(share.Share) + " of a core over "
                 + seconds.ToString("F0", CultureInfo.InvariantCulture) + " s, " + share.Drawn.ToString(CultureInfo.InvariantCulture)
-                + " of " + share.Frames.ToString(CultureInfo.InvariantCulture) + " frames drawn");
+                + " of " + share.Frames.ToString(CultureInfo.InvariantCulture) + " frames drawn; "
+                + share.AllocatingFrames.ToString(CultureInfo.InvariantCulture) + " frames allocated "
+                + share.Bytes.ToString(CultureInfo.InvariantCulture) + " B in all, at most "
+                + share.MostBytes.ToString(CultureInfo.InvariantCulture) + " B in one");
         }
 
         return 0;
@@ -96,14 +102,17 @@ public static class ScreenAtRest
         return process.ExitCode == 0 ? "baseline: " + output : null;
     }
 
-    public readonly record struct Figure(double Share, long Frames, long Drawn);
+    /// <summary>A screen's figures over its measured time: the share of a core, its frames and those drawn, and what
+    /// the main thread allocated in them (how many frames allocated, how much in all and at most in one).</summary>
+    public readonly record struct Figure(double Share, long Frames, long Drawn, long AllocatingFrames, long Bytes, long MostBytes);
 
     /// <summary>Walks the road one step a frame and measures the screens asked for on the way.</summary>
-    sealed class Probe(string[] measured, int lastStep, double seconds, Func<EmbeddedSandbox?> sandbox) : IFrameSystem
+    sealed class Probe(string[] measured, int lastStep, double seconds, Func<EmbeddedSandbox?> sandbox, AllocationTicks? ticks) : IFrameSystem
     {
         public const double SettleSeconds = 3;
 
         readonly Stopwatch _since = Stopwatch.StartNew();
+        readonly Stopwatch _road = Stopwatch.StartNew();
         int _at;
         bool _settling;
         bool _measuring;
@@ -118,7 +127,12 @@ public static class ScreenAtRest
         bool _songReady;
         bool _downloading;
         InGamePrepareData? _prepare;
-        readonly HashSet<NoteBatchInformation.NoteInformation> _touched = new(ReferenceEqualityComparer.Instance);
+        // Sized for a whole chart, so that touching a note allocates nothing in the frames measured.
+        readonly HashSet<NoteBatchInformation.NoteInformation> _touched = new(8192, ReferenceEqualityComparer.Instance);
+        long _bytesBefore = -1;
+        long _allocatingFrames;
+        long _mostBytes;
+        long _bytes;
 
         public Dictionary<string, Figure> Shares { get; } = [];
 
@@ -126,6 +140,17 @@ public static class ScreenAtRest
 
         public void Step()
         {
+            // What the main thread allocated since the probe's last step: a whole frame's worth. The probe itself
+            // allocates nothing while it measures.
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (_measuring && _bytesBefore >= 0 && bytes > _bytesBefore)
+            {
+                _allocatingFrames++;
+                _bytes += bytes - _bytesBefore;
+                _mostBytes = Math.Max(_mostBytes, bytes - _bytesBefore);
+            }
+
+            _bytesBefore = bytes;
             // A press of the last frame is let go in this one, as a player's tap.
             if (_release is { } up)
             {
@@ -145,11 +170,16 @@ public static class ScreenAtRest
             {
                 _frames++;
                 if (WindowHost.LastFrameDrawn) _drawn++;
-                if (Environment.GetEnvironmentVariable("AT_REST_DEBUG") is not null && _frames % 15 == 0 && _at == 1 && SceneObject.FindComponent<RoomScreenPresenter>() is { } room)
-                    Console.Error.WriteLine("room idle=" + room.AreCharactersIdle() + " showing=" + room.Model.IsShowingRoomScreen + " states=" + string.Join(",", CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Select(c => c.CharacterState)) + " ui=" + Engine.Ui.UiSystem.DrawList.VertexCount + " cam=" + string.Join(",", Engine.Rendering.Camera.AllCameras.Select(c => c.SceneObject.Name + c.Transform.Position)));
                 if (_wall!.Elapsed.TotalSeconds < seconds) return;
-                Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn);
+                Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn,
+                    _allocatingFrames, _bytes, _mostBytes);
                 _measuring = false;
+                if (ticks is not null)
+                {
+                    ticks.Enabled = false;
+                    Console.Error.WriteLine("screen-at-rest: the " + Screens[_at] + " allocated " + ticks.Take());
+                }
+
                 if (_at == lastStep)
                 {
                     Application.Quit(0);
@@ -167,8 +197,13 @@ public static class ScreenAtRest
                 _measuring = true;
                 _frames = 0;
                 _drawn = 0;
+                _allocatingFrames = 0;
+                _bytes = 0;
+                _mostBytes = 0;
                 _cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 _wall = Stopwatch.StartNew();
+                if (ticks is not null) ticks.Enabled = true;
+                _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 return;
             }
 
@@ -179,7 +214,7 @@ public static class ScreenAtRest
                 return;
             }
 
-            Console.Error.WriteLine("screen-at-rest: the " + Screens[_at] + " is up");
+            Console.Error.WriteLine("screen-at-rest: the " + Screens[_at] + " is up after " + _road.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
             _settling = true;
             _since.Restart();
         }
@@ -197,6 +232,8 @@ public static class ScreenAtRest
                     {
                         info.TutorialStatus = (int)MainTutorialEnum.Step.End;
                         info.AccountStatus = 1;
+                        // A full stamina, as a player who has rested, for the stage played further on.
+                        info.Stamina = info.StaminaMax;
                         _tutorialDone = true;
                     }
 
@@ -292,16 +329,20 @@ public static class ScreenAtRest
         {
             if (!_stageStarted || Director is not { IsInGamePlay: true } director) return;
             const float halfFrame = 1f / 120f;
-            foreach (var ring in director.JudgeRings)
+            var rings = director.JudgeRings;
+            var notes = director.NoteLauncher.Notes;
+            for (var r = 0; r < rings.Length; r++)
             {
+                var ring = rings[r];
                 if (ring.TouchBeganNote is { } held)
                 {
                     if (held.TouchEndedJustSecond < 0 || held.TouchEndedJustSecond - held.GetMoveTapSecond() <= halfFrame) ring.OnTouchEnd();
                     continue;
                 }
 
-                foreach (var note in director.NoteLauncher.Notes)
+                for (var n = 0; n < notes.Count; n++)
                 {
+                    var note = notes[n];
                     if (!note.IsActive || note.TargetButtonType != ring.ButtonType || note.LongNoteTypeValue == NoteBase.LongNoteType.End) continue;
                     if (note.NoteInfo is not { } info || _touched.Contains(info)) continue;
                     if (note.TouchBeganJustSecond - note.GetMoveTapSecond() > halfFrame) continue;
