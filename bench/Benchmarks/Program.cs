@@ -1,34 +1,39 @@
 using BenchmarkDotNet.Running;
 using Benchmarks.Hosting;
 
-// Whole-process figures, each run in a fresh process: "bare-window" is the whole-process baseline for the App's cold start: a raylib window with audio and one frame; "tap-to-home DIR" times the title's tap to the home screen's data;
-// "background-at-rest shader|copy S" shows a blurred background for S seconds; "screen-at-rest all|title|room|stage-select|play|result S DIR [every-frame]"
+// Whole-process figures, each run in a fresh process: "bare-window" is the whole-process baseline for the App's cold
+// start: a raylib window with audio and one frame; "tap-to-home DIR [trace]" times the title's tap to the home
+// screen's data (with "trace", listing each frame and message after the tap); "background-at-rest shader|copy S"
+// shows a blurred background for S seconds; "screen-at-rest all|title|room|stage-select|play|result S DIR [every-frame]"
 // prints the share of a core each screen uses at rest over S seconds, beside "bare-window-at-rest RATE S", a bare
 // raylib window drawing one picture RATE times a second.
-if (args is ["bare-window", ..])
-{
-    return BareWindow.Run();
-}
+// The baseline starts first and alone: the rest names the client and the benchmark harness, whose assemblies would
+// otherwise load before it and slow the very start it is the measure of.
+return args is ["bare-window", ..] ? BareWindow.Run() : Others(args);
 
-if (args is ["bare-window-at-rest", var bareRate, var bareSeconds])
+[System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+static int Others(string[] args)
 {
-    return BareWindowAtRest.Run(int.Parse(bareRate, System.Globalization.CultureInfo.InvariantCulture), double.Parse(bareSeconds, System.Globalization.CultureInfo.InvariantCulture));
-}
+    if (args is ["bare-window-at-rest", var bareRate, var bareSeconds])
+    {
+        return BareWindowAtRest.Run(int.Parse(bareRate, System.Globalization.CultureInfo.InvariantCulture), double.Parse(bareSeconds, System.Globalization.CultureInfo.InvariantCulture));
+    }
 
-if (args is ["tap-to-home", var data])
-{
-    return Benchmarks.Shell.TapToHome.Run(data);
-}
+    if (args is ["tap-to-home", var data, ..] && args.Length <= 3)
+    {
+        return Benchmarks.Shell.TapToHome.Run(data, trace: args is [_, _, "trace"]);
+    }
 
-if (args is ["screen-at-rest", var screen, var restSeconds, var restData, ..] && args.Length <= 5)
-{
-    return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData, args is [.., "every-frame"]);
-}
+    if (args is ["screen-at-rest", var screen, var restSeconds, var restData, ..] && args.Length <= 5)
+    {
+        return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData, args is [.., "every-frame"]);
+    }
 
-if (args is ["background-at-rest", var mode, var seconds])
-{
-    return Benchmarks.Shell.BackgroundAtRest.Run(mode, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
-}
+    if (args is ["background-at-rest", var mode, var seconds])
+    {
+        return Benchmarks.Shell.BackgroundAtRest.Run(mode, double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
+    }
 
-BenchmarkSwitcher.FromAssembly(typeof(BareWindow).Assembly).Run(args);
-return 0;
+    BenchmarkSwitcher.FromAssembly(typeof(BareWindow).Assembly).Run(args);
+    return 0;
+}

@@ -59,6 +59,7 @@ public static class AppMain
     {
         // Neither the sandbox nor the client's declarations need the window: both are made while it opens.
         using var server = ServerLaunch.Begin(options);
+        ClientComposition.BeginDeclaringScreens();
         var host = new WindowHost(new WindowHostOptions
         {
             Title = ClientComposition.ApplicationName,

@@ -8,9 +8,23 @@ public static class ClientComposition
 {
     public const string ApplicationName = TitleAnimation.ApplicationName;
 
+    static Task? s_declaring;
+
+    /// <summary>Starts reading the windows, screens and dialogs on a worker (reflection over the whole client, a few
+    /// hundred milliseconds cold), so that it runs while the window opens; <see cref="StartClient"/> waits for it and
+    /// registers the seams on the main thread.</summary>
+    public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
+
     /// <summary>Loads the texts and starts the shell; the host is up (the server may still be starting).</summary>
     public static void StartClient()
     {
+        if (s_declaring is { } declaring)
+        {
+            s_declaring = null;
+            // A fault in a declaration is thrown here, as it would be on this thread.
+            declaring.GetAwaiter().GetResult();
+        }
+
         DeclareScreens();
         LoadTexts();
         ShellScenes.Start();

@@ -38,7 +38,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         {
             _server = RemoteServer.Use(address);
             _attached = true;
-            _ = Velmo.ApiWarmup.RunAsync(null);
+            _ = StartupWarmup.Begin(null, null);
             return;
         }
 
@@ -89,7 +89,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         sandbox.Server.GrantsLoginBonuses = true;
         sandbox.Attach();
         _server = sandbox;
-        _ = Velmo.ApiWarmup.RunAsync(sandbox.Server.BaseAddress);
+        _ = StartupWarmup.Begin(sandbox.Server.BaseAddress, Velmo.Desktop.PlatformSdkBridge.AccountService);
     }
 
     /// <summary>The run's exit code once the server is stopped: a sandbox that could not start fails the run even

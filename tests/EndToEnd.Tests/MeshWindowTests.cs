@@ -43,7 +43,11 @@ public sealed class MeshWindowTests
         File.Delete(shot);
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Title = name, DataRoot = dir.FullName, MaxFrames = frames, FixedStep = 1.0 / 60.0, ScreenshotPath = shot });
+            // Only the last frame is read: the ones before are drawn once a second of the fixed step.
+            var host = new WindowHost(new WindowHostOptions
+            {
+                Title = name, DataRoot = dir.FullName, MaxFrames = frames, FixedStep = 1.0 / 60.0, PictureRate = 1, ScreenshotPath = shot,
+            });
             host.Started += build;
             Assert.Equal(0, host.Run());
             return Texture2D.Decode(File.ReadAllBytes(shot))!;

@@ -12,6 +12,7 @@ public sealed class WindowSmokeTests
         try
         {
             var shot = Path.Combine(dir.FullName, "shot.png");
+            App.AppRun.ShareRunContent(Path.Combine(dir.FullName, "data"));
             var app = Path.Combine(AppContext.BaseDirectory, "App.dll");
             var start = new ProcessStartInfo("dotnet")
             {

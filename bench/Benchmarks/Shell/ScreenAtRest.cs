@@ -145,6 +145,8 @@ public static class ScreenAtRest
             {
                 _frames++;
                 if (WindowHost.LastFrameDrawn) _drawn++;
+                if (Environment.GetEnvironmentVariable("AT_REST_DEBUG") is not null && _frames % 15 == 0 && _at == 1 && SceneObject.FindComponent<RoomScreenPresenter>() is { } room)
+                    Console.Error.WriteLine("room idle=" + room.AreCharactersIdle() + " showing=" + room.Model.IsShowingRoomScreen + " states=" + string.Join(",", CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Select(c => c.CharacterState)) + " ui=" + Engine.Ui.UiSystem.DrawList.VertexCount + " cam=" + string.Join(",", Engine.Rendering.Camera.AllCameras.Select(c => c.SceneObject.Name + c.Transform.Position)));
                 if (_wall!.Elapsed.TotalSeconds < seconds) return;
                 Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn);
                 _measuring = false;
@@ -264,17 +266,18 @@ public static class ScreenAtRest
             }
 
             if (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening) return;
+            var helper = new NormalStageChallengeHelper(stage, null);
             var prepare = new InGamePrepareData
             {
                 StageId = stage.StageId,
                 MusicId = stage.MusicId,
                 Unit = PlayerCostumeManager.Instance.UnitList.First(),
                 Guest = new InGameGuest(new StageGuestInfo()),
-                ChallengeHelper = new NormalStageChallengeHelper(stage, null),
+                ChallengeHelper = helper,
                 Difficulty = MasterEnum.MusicDifficultyType.Easy,
             };
             _prepare = prepare;
-            prepare.ChallengeHelper.CallStageStart(prepare, () =>
+            helper.CallStageStart(prepare, () =>
             {
                 _stageStarted = true;
                 TransitionManager.Instance.RequestInGame(prepare);

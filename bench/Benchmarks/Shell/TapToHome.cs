@@ -15,12 +15,13 @@ namespace Benchmarks.Shell;
 /// </summary>
 public static class TapToHome
 {
-    public static int Run(string data)
+    public static int Run(string data, bool trace = false)
     {
         // Started as the App starts: the sandbox on a worker while the window opens.
         using var server = ServerLaunch.Begin(AppOptions.Parse(["--data", data]));
+        ClientComposition.BeginDeclaringScreens();
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
-        var probe = new Probe();
+        var probe = new Probe(trace);
         host.Started += () =>
         {
             server.Attach();
@@ -35,13 +36,38 @@ public static class TapToHome
             return 1;
         }
 
+        if (trace)
+        {
+            foreach (var line in probe.Trace) Console.WriteLine(line);
+        }
+
         Console.WriteLine("tap to home data: " + ms.ToString("F0", CultureInfo.InvariantCulture) + " ms in " + probe.Frames + " frames");
         return 0;
     }
 
+    /// <summary>With a trace, each message and frame after the tap is listed with its time, to see where the wait goes.</summary>
     sealed class Probe : IFrameSystem
     {
+        readonly bool _trace;
         Stopwatch? _clock;
+        double _lastFrame;
+
+        public Probe(bool trace)
+        {
+            _trace = trace;
+            if (trace)
+            {
+                Log.MessageReceived += (message, _, _) =>
+                {
+                    if (_clock is { } clock)
+                    {
+                        lock (Trace) Trace.Add($"{clock.Elapsed.TotalMilliseconds,8:F1} ms  f{Frames,-3} t{Environment.CurrentManagedThreadId,-3} {message}");
+                    }
+                };
+            }
+        }
+
+        public List<string> Trace { get; } = [];
 
         public double? Milliseconds { get; private set; }
 
@@ -63,6 +89,12 @@ public static class TapToHome
             else if (Milliseconds is null)
             {
                 Frames++;
+                if (_trace)
+                {
+                    var now = _clock.Elapsed.TotalMilliseconds;
+                    lock (Trace) Trace.Add($"{now,8:F1} ms  f{Frames,-3} frame (+{now - _lastFrame:F1})");
+                    _lastFrame = now;
+                }
             }
         }
     }

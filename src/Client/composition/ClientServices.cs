@@ -26,5 +26,7 @@ public static class ClientServices
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();
+        UnitPerformance.Rules = new UnitScoreRules();
+        FallTouches.Source = new WidgetFallTouchSource();
     }
 }

@@ -122,3 +122,10 @@ sealed class ShellShopDialogs : IShopDialogs
 
     public IEnumerator ShowToast(string text) => ToastManager.Instance.ShowToastEnumerator(text);
 }
+
+sealed class WidgetFallTouchSource : IFallTouchSource
+{
+    public IFallTouches Instance => VelmoFallTouchManager.Instance;
+
+    public bool ExistInstance => VelmoFallTouchManager.ExistInstance;
+}

@@ -144,6 +144,7 @@ public sealed partial class SysLog : ComponentSingleton<SysLog>
     protected override void OnTeardown()
     {
         CloseLogFile();
+        _crypt?.Dispose();
         base.OnTeardown();
     }
 

@@ -20,7 +20,7 @@ public sealed class InGamePrepareData
     /// <summary>The play of the helper's current stage: its music, difficulty and note travel time, the mode's event,
     /// and the player's show options.</summary>
     [SetsRequiredMembers]
-    public InGamePrepareData(IStageChallengeHelper challengeHelper)
+    public InGamePrepareData(IStageChallenge challengeHelper)
         : this()
     {
         ChallengeHelper = challengeHelper;
@@ -45,7 +45,7 @@ public sealed class InGamePrepareData
 
     public required InGameGuest Guest { get; set; }
 
-    public IStageChallengeHelper? ChallengeHelper { get; set; }
+    public IStageChallenge? ChallengeHelper { get; set; }
 
     /// <summary>0 outside events.</summary>
     public int EventId { get; set; }

@@ -68,6 +68,24 @@ public static class Application
     /// software renderer each picture is most of a core's time.</summary>
     public static int MaxDrawRate { get; set; }
 
+    /// <summary>What <see cref="AmbientDrawRate"/> is unless a screen changes it.</summary>
+    public const int DefaultAmbientDrawRate = 10;
+
+    /// <summary>Pictures per second a window draws at most of frames whose only change from the last picture drawn is
+    /// ambient motion: widgets marked <see cref="Ui.Widget.IsAmbient"/>, and a 3D scene said idle this frame (see
+    /// <see cref="DeclareIdleScene"/>) while no camera moves. 0 draws them all. Any other change is drawn at once.</summary>
+    public static int AmbientDrawRate { get; set; } = DefaultAmbientDrawRate;
+
+    static int s_idleSceneFrame = -1;
+
+    /// <summary>The 3D scene moves this frame only in loops that ask for no smoothness (characters idling in place,
+    /// no one walking or talking): said each frame it holds, after the frame's motion is decided, and forgotten after
+    /// the frame.</summary>
+    public static void DeclareIdleScene() => s_idleSceneFrame = Time.FrameCount;
+
+    /// <summary>Whether this frame's 3D scene was said to be idle.</summary>
+    public static bool IsSceneIdle => s_idleSceneFrame == Time.FrameCount;
+
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public static int TargetFrameRate
     {
@@ -141,6 +159,8 @@ public static class Application
     {
         s_targetFrameRate = -1;
         MaxDrawRate = 0;
+        AmbientDrawRate = DefaultAmbientDrawRate;
+        s_idleSceneFrame = -1;
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
@@ -5,15 +6,31 @@ using Engine.Ui;
 
 namespace Engine.Hosting;
 
+/// <summary>How a frame would differ on screen from the last one drawn.</summary>
+internal enum FrameChange
+{
+    /// <summary>Not at all: the screen already shows it.</summary>
+    None,
+
+    /// <summary>Only in ambient motion: widgets marked ambient, or a 3D scene said idle under cameras that stay put.</summary>
+    Ambient,
+
+    /// <summary>In anything else.</summary>
+    Moving,
+}
+
 /// <summary>Tells the window host when a frame would put on screen exactly what the last drawn one did, so that a
-/// still screen is not drawn again sixty times a second (on a software renderer that is most of a core). Only a
-/// frame that is interface alone can be still: any 3D renderer, camera, embedded page or other drawing system
-/// makes every frame drawn. A still screen is drawn again now and then all the same.</summary>
+/// still screen is not drawn again sixty times a second (on a software renderer that is most of a core), and when it
+/// would differ only in ambient motion, which the host draws at a lower rate. A frame can be still only when it is
+/// interface alone; a 3D scene makes it ambient at most, and only while the game says the scene is idle. An embedded
+/// page or any other drawing system makes every frame moving. A still screen is drawn again now and then all the
+/// same.</summary>
 internal sealed class StillFrames
 {
-    /// <summary>The most frames in a row left undrawn.</summary>
+    /// <summary>The most frames in a row left undrawn while nothing changes.</summary>
     public const int MaxSkipped = 30;
 
+    // The last frame drawn, whole.
     DrawVertex[] _vertices = [];
     int _vertexCount;
     DrawCommand[] _commands = [];
@@ -22,18 +39,50 @@ internal sealed class StillFrames
     int _width = -1;
     int _height = -1;
     bool _valid;
+    bool _interfaceOnly;
+
+    // The last frame drawn without its ambient motion, and this frame's: the other vertices in order, in runs that
+    // share a texture and a material.
+    Solid _drawnSolid = new();
+    Solid _solid = new();
+    CameraPose[] _cameras = [];
+    int _cameraCount;
 
     public int Skipped { get; private set; }
 
     /// <summary>True when this frame may be left undrawn: call after the frame's update, before drawing.</summary>
-    public bool CanSkip(int width, int height)
+    public bool CanSkip(int width, int height) => Compare(width, height) == FrameChange.None;
+
+    /// <summary>How this frame differs from the last one drawn: call after the frame's update, before drawing.</summary>
+    public FrameChange Compare(int width, int height)
     {
-        if (!_valid || Skipped >= MaxSkipped || width != _width || height != _height || !InterfaceOnly())
+        if (!_valid || width != _width || height != _height || !OnlyInterfaceAndScene(out var interfaceOnly))
         {
-            return false;
+            return FrameChange.Moving;
+        }
+
+        if (interfaceOnly != _interfaceOnly || (!interfaceOnly && (!Application.IsSceneIdle || CamerasMoved())))
+        {
+            return FrameChange.Moving;
         }
 
         var list = UiSystem.DrawList;
+        if (interfaceOnly && SameAsDrawn(list))
+        {
+            // Drawn again now and then all the same.
+            return Skipped < MaxSkipped ? FrameChange.None : FrameChange.Moving;
+        }
+
+        if (list.AmbientRunCount == 0 && _drawnSolid.AmbientRunCount == 0 && interfaceOnly)
+        {
+            return FrameChange.Moving;
+        }
+
+        return _solid.Fill(list) && _solid.SameAs(_drawnSolid) ? FrameChange.Ambient : FrameChange.Moving;
+    }
+
+    bool SameAsDrawn(DrawList list)
+    {
         if (list.VertexCount != _vertexCount || list.CommandCount != _commandCount)
         {
             return false;
@@ -45,7 +94,7 @@ internal sealed class StillFrames
             var c = commands[i];
             var last = _commands[i];
             if (!ReferenceEquals(c.Texture, last.Texture) || !ReferenceEquals(c.Material, last.Material)
-                || c.FirstVertex != last.FirstVertex || c.VertexCount != last.VertexCount
+                || c.FirstVertex != last.FirstVertex || c.VertexCount != last.VertexCount || c.External != last.External
                 || (c.Texture?.MayHaveChanged ?? false) || (c.Material is { } m && (m.Version, m.Blend) != _materialStates[i]))
             {
                 return false;
@@ -64,7 +113,7 @@ internal sealed class StillFrames
         Skipped = 0;
         _width = width;
         _height = height;
-        _valid = InterfaceOnly();
+        _valid = OnlyInterfaceAndScene(out _interfaceOnly);
         if (!_valid)
         {
             return;
@@ -90,11 +139,17 @@ internal sealed class StillFrames
         {
             _materialStates[i] = _commands[i].Material is { } m ? (m.Version, m.Blend) : default;
         }
+
+        _drawnSolid.Fill(list);
+        NoteCameras();
     }
 
-    static bool InterfaceOnly()
+    /// <summary>Whether the frame is drawn by the interface and the 3D scene alone; <paramref name="interfaceOnly"/>
+    /// tells whether the interface alone.</summary>
+    static bool OnlyInterfaceAndScene(out bool interfaceOnly)
     {
-        if (UiSystem.OverlayCount > 0 || SceneRendering.HasRenderers)
+        interfaceOnly = !SceneRendering.HasRenderers;
+        if (UiSystem.OverlayCount > 0)
         {
             return false;
         }
@@ -104,7 +159,7 @@ internal sealed class StillFrames
         {
             if (!UiCamera.IsInterfaceCamera(cameras[i]))
             {
-                return false;
+                interfaceOnly = false;
             }
         }
 
@@ -118,5 +173,152 @@ internal sealed class StillFrames
         }
 
         return true;
+    }
+
+    readonly record struct CameraPose(Camera Camera, bool Enabled, Matrix4x4 World, float FieldOfView, bool Orthographic, float OrthographicSize);
+
+    static CameraPose PoseOf(Camera camera) =>
+        new(camera, camera.Enabled, camera.Transform.LocalToWorldMatrix, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
+
+    void NoteCameras()
+    {
+        var cameras = Camera.AllCameras;
+        if (_cameras.Length < cameras.Count)
+        {
+            _cameras = new CameraPose[cameras.Count];
+        }
+
+        _cameraCount = cameras.Count;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            _cameras[i] = PoseOf(cameras[i]);
+        }
+    }
+
+    bool CamerasMoved()
+    {
+        var cameras = Camera.AllCameras;
+        if (cameras.Count != _cameraCount)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var pose = PoseOf(cameras[i]);
+            var last = _cameras[i];
+            if (!ReferenceEquals(pose.Camera, last.Camera) || pose.Enabled != last.Enabled || pose.Orthographic != last.Orthographic
+                || !Near(pose.FieldOfView, last.FieldOfView) || !Near(pose.OrthographicSize, last.OrthographicSize) || !Near(pose.World, last.World))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A camera held in place by a clamp each frame wavers in the last bits of its position: that is not motion.
+    const float Tolerance = 1e-5f;
+
+    static bool Near(float a, float b) => MathF.Abs(a - b) <= Tolerance * (1f + MathF.Abs(a));
+
+    static bool Near(in Matrix4x4 a, in Matrix4x4 b) =>
+        Near(a.M11, b.M11) && Near(a.M12, b.M12) && Near(a.M13, b.M13) && Near(a.M14, b.M14)
+        && Near(a.M21, b.M21) && Near(a.M22, b.M22) && Near(a.M23, b.M23) && Near(a.M24, b.M24)
+        && Near(a.M31, b.M31) && Near(a.M32, b.M32) && Near(a.M33, b.M33) && Near(a.M34, b.M34)
+        && Near(a.M41, b.M41) && Near(a.M42, b.M42) && Near(a.M43, b.M43) && Near(a.M44, b.M44);
+
+    readonly record struct SolidRun(Texture? Texture, Material? Material, int Version, BlendMode Blend, int External, int Count);
+
+    /// <summary>A draw list without its ambient runs.</summary>
+    sealed class Solid
+    {
+        DrawVertex[] _vertices = new DrawVertex[256];
+        SolidRun[] _runs = new SolidRun[16];
+        int _vertexCount;
+        int _runCount;
+
+        public int AmbientRunCount { get; private set; }
+
+        /// <summary>Takes the list's vertices that are not ambient; false when a texture of them is to be uploaded
+        /// again (the frame then changes whatever its vertices).</summary>
+        public bool Fill(DrawList list)
+        {
+            _vertexCount = 0;
+            _runCount = 0;
+            AmbientRunCount = list.AmbientRunCount;
+            var unchangedTextures = true;
+            var vertices = list.Vertices;
+            var ambient = list.AmbientRuns;
+            var next = 0;
+            foreach (var c in list.Commands)
+            {
+                if (c.External >= 0)
+                {
+                    AddRun(new SolidRun(null, null, 0, default, c.External, 0));
+                    continue;
+                }
+
+                var at = c.FirstVertex;
+                var end = c.FirstVertex + c.VertexCount;
+                while (at < end)
+                {
+                    while (next < ambient.Length && ambient[next].First + ambient[next].Count <= at)
+                    {
+                        next++;
+                    }
+
+                    var stop = next < ambient.Length ? Math.Min(end, Math.Max(at, ambient[next].First)) : end;
+                    if (stop > at)
+                    {
+                        var (version, blend) = c.Material is { } m ? (m.Version, m.Blend) : default;
+                        AddRun(new SolidRun(c.Texture, c.Material, version, blend, -1, stop - at));
+                        AddVertices(vertices[at..stop]);
+                        unchangedTextures &= !(c.Texture?.MayHaveChanged ?? false);
+                        at = stop;
+                    }
+
+                    if (next < ambient.Length && at >= ambient[next].First)
+                    {
+                        at = Math.Min(end, ambient[next].First + ambient[next].Count);
+                    }
+                }
+            }
+
+            return unchangedTextures;
+        }
+
+        void AddRun(SolidRun run)
+        {
+            if (_runCount > 0 && run.External < 0 && _runs[_runCount - 1] is var last && last.External < 0
+                && (last with { Count = run.Count }) == run)
+            {
+                _runs[_runCount - 1] = last with { Count = last.Count + run.Count };
+                return;
+            }
+
+            if (_runCount == _runs.Length)
+            {
+                Array.Resize(ref _runs, _runs.Length * 2);
+            }
+
+            _runs[_runCount++] = run;
+        }
+
+        void AddVertices(ReadOnlySpan<DrawVertex> vertices)
+        {
+            if (_vertexCount + vertices.Length > _vertices.Length)
+            {
+                Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices.Length));
+            }
+
+            vertices.CopyTo(_vertices.AsSpan(_vertexCount));
+            _vertexCount += vertices.Length;
+        }
+
+        public bool SameAs(Solid other) =>
+            _runCount == other._runCount && _vertexCount == other._vertexCount
+            && _runs.AsSpan(0, _runCount).SequenceEqual(other._runs.AsSpan(0, other._runCount))
+            && MemoryMarshal.AsBytes(_vertices.AsSpan(0, _vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(other._vertices.AsSpan(0, other._vertexCount)));
     }
 }

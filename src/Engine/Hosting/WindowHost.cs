@@ -75,9 +75,12 @@ public sealed class WindowHost
                     window.PollEvents();
                     LastFrameDrawn = false;
                 }
-                else if (!read && !_options.DrawEveryFrame && still.CanSkip(width, height))
+                else if (!read && !_options.DrawEveryFrame && still.Compare(width, height) is var change
+                         && (change == FrameChange.None || (change == FrameChange.Ambient && Application.AmbientDrawRate > 0
+                             && now - lastDrawn < (1.0 / Application.AmbientDrawRate) - (0.5 / rate))))
                 {
-                    // The screen already shows this frame: only the window's events are taken in.
+                    // The screen already shows this frame, or one that differs only in ambient motion drawn a moment
+                    // ago: only the window's events are taken in.
                     window.PollEvents();
                     still.NoteSkipped();
                     LastFrameDrawn = false;

@@ -37,6 +37,7 @@ public sealed class DrawList
 {
     DrawVertex[] _vertices = new DrawVertex[4096];
     DrawCommand[] _commands = new DrawCommand[64];
+    (int First, int Count)[] _ambient = new (int, int)[16];
     Texture? _texture;
     Material? _material;
     int _commandStart;
@@ -49,10 +50,16 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, CommandCount);
 
+    /// <summary>The vertex runs of ambient motion (see <see cref="Ui.Widget.IsAmbient"/>), in order and apart.</summary>
+    public ReadOnlySpan<(int First, int Count)> AmbientRuns => _ambient.AsSpan(0, AmbientRunCount);
+
+    public int AmbientRunCount { get; private set; }
+
     public void Clear()
     {
         VertexCount = 0;
         CommandCount = 0;
+        AmbientRunCount = 0;
         _texture = null;
         _material = null;
         _commandStart = 0;
@@ -82,6 +89,28 @@ public sealed class DrawList
         _vertices[VertexCount + 1] = b;
         _vertices[VertexCount + 2] = c;
         VertexCount += 3;
+    }
+
+    /// <summary>The vertices from <paramref name="first"/> on are ambient motion.</summary>
+    public void MarkAmbient(int first, int count)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        if (AmbientRunCount > 0 && _ambient[AmbientRunCount - 1] is var (lastFirst, lastCount) && lastFirst + lastCount == first)
+        {
+            _ambient[AmbientRunCount - 1] = (lastFirst, lastCount + count);
+            return;
+        }
+
+        if (AmbientRunCount == _ambient.Length)
+        {
+            Array.Resize(ref _ambient, _ambient.Length * 2);
+        }
+
+        _ambient[AmbientRunCount++] = (first, count);
     }
 
     /// <summary>Marks the place of an outside drawing, named by <paramref name="id"/>, after the triangles so far.</summary>

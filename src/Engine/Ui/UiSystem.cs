@@ -636,7 +636,9 @@ internal static class UiSystem
             }
 
             ref var ps = ref s_panels[it.Panel];
+            var first = s_list.VertexCount;
             UiEmitter.Emit(s_list, it.Widget!, it.ToScreen, it.Alpha, ps.Clip, ps.Softness);
+            if (it.Widget!.IsAmbient) s_list.MarkAmbient(first, s_list.VertexCount - first);
             it.Widget!.DrawnOnce = true;
         }
 

@@ -147,6 +147,10 @@ public class Widget : UiElement
     /// <summary>Lets the size reach 0 (a fill bar that is empty) instead of stopping at the minimum.</summary>
     public bool CanCollapse { get; set; }
 
+    /// <summary>The widget only decorates a screen at rest (a drifting sparkle, a shimmer): frames in which nothing
+    /// else changes are drawn at <see cref="Application.AmbientDrawRate"/>.</summary>
+    public bool IsAmbient { get; set; }
+
     int FloorWidth => CanCollapse ? 0 : MinWidth;
 
     int FloorHeight => CanCollapse ? 0 : MinHeight;

@@ -6,6 +6,8 @@ public sealed class AppConsoleTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("app-console-").FullName;
 
+    public AppConsoleTests() => AppRun.ShareRunContent(_data);
+
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Theory]

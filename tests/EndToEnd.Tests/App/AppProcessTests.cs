@@ -10,6 +10,8 @@ public sealed class AppProcessTests : IDisposable
 
     readonly string _data = Directory.CreateTempSubdirectory("app-process-").FullName;
 
+    public AppProcessTests() => AppRun.ShareRunContent(_data);
+
     public void Dispose()
     {
         try
@@ -140,6 +142,7 @@ public sealed class AppProcessTests : IDisposable
             return;
         }
 
+        AppRun.ShareRunContent(Path.Combine(_data, DataFolder.GameFolderName));
         using var run = AppRun.Run(["--headless", "--frames", "1"], new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _data });
         Assert.Equal(0, run.ExitCode);
         Assert.True(File.Exists(Path.Combine(_data, DataFolder.GameFolderName, DataFolder.LockFileName)));

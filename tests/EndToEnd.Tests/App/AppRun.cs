@@ -37,6 +37,17 @@ public sealed class AppRun : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
+    /// <summary>Hands the run's generated content to the embedded sandbox of an App on <paramref name="dataRoot"/>, as a
+    /// later start of that folder would find its own: the App reads it back instead of generating it again. The
+    /// sandbox only reads a current generation, so every App of the run may share one.</summary>
+    public static void ShareRunContent(string dataRoot)
+    {
+        var content = Path.Combine(dataRoot, global::App.EmbeddedSandbox.FolderName, global::Sandbox.ContentGenerator.FolderName);
+        if (Directory.Exists(content)) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(content)!);
+        Directory.CreateSymbolicLink(content, Sandbox.RunContent.Folder(Sandbox.RunContent.DefaultSeed));
+    }
+
     /// <summary>Starts "dotnet App.dll args"; <paramref name="environment"/> sets (a value) or removes (null) variables.</summary>
     public static AppRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {

@@ -126,7 +126,7 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.Same(detail.Character3dPresenter, board.Character3dPresenter);
         Assert.False(board.CostumeDetail.IsDirectMode);
         Assert.True(detail.DetailView.CharacterStage.IsCameraEnabled);
-        Assert.Same(detail.DetailView.CharacterPicture.Texture, board.CostumeDetail.ShownCharacterPicture.Texture);
+        Assert.Same(detail.DetailView.CharacterPicture.Texture, board.CostumeDetail.ShownCharacterPicture!.Texture);
 
         player.PressBack();
         player.Until("the details again", () => !GlistraBoardManager.IsBoardOpening && PrimaryDialogManager.Instance.GetCurrentDialog() == detail

@@ -33,7 +33,7 @@ public sealed class GlistraRoadTests : IDisposable
         // Opened from the box, the panel loads a character of its own, which reacts to the release.
         Assert.True(board.CostumeDetail.IsDirectMode);
         player.Until("the panel's 3D character", () => board.Character3dPresenter is { IsLoaded: true });
-        Assert.True(board.CostumeDetail.ShownCharacterPicture.SceneObject.ActiveInHierarchy);
+        Assert.True(board.CostumeDetail.ShownCharacterPicture!.SceneObject.ActiveInHierarchy);
         player.TapButton(player.TapGlistraNode(1).Parts.GemButton);
         board = player.WaitForGlistraBoard();
         Assert.True(board.RoadGraph.Road!.Nodes[1].IsReleased);

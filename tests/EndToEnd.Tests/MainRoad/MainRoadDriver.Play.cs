@@ -36,7 +36,7 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver EnterPlay(InGamePrepareData prepare)
     {
         var started = false;
-        prepare.ChallengeHelper!.CallStageStart(prepare, () => started = true);
+        prepare.StageHelper()!.CallStageStart(prepare, () => started = true);
         Until("the stage start", () => started);
         TransitionManager.Instance.RequestInGame(prepare);
         Until("the play's game loop", () => Director is { IsInGamePlay: true });

@@ -125,7 +125,7 @@ public sealed class PlayWindowShots
                 return;
             }
 
-            prepare.ChallengeHelper.CallStageStart(prepare, () => TransitionManager.Instance.RequestInGame(prepare));
+            prepare.StageHelper()!.CallStageStart(prepare, () => TransitionManager.Instance.RequestInGame(prepare));
         }
     }
 

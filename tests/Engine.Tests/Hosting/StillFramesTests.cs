@@ -71,5 +71,62 @@ public sealed class StillFramesTests : IDisposable
         _still.NoteDrawn(1136, 640);
         _host.Step();
         Assert.False(_still.CanSkip(1136, 640));
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+    }
+
+    [Fact]
+    public void Motion_of_ambient_widgets_alone_is_ambient_and_any_other_change_moves()
+    {
+        var root = _label.Transform.Parent!.SceneObject;
+        var sparkle = new SceneObject("Sparkle", root).AddComponent<TextureWidget>();
+        sparkle.Texture = new Texture2D(2, 2);
+        sparkle.Width = sparkle.Height = 20;
+        sparkle.IsAmbient = true;
+        // Drawn over the title, and under it: the title's vertices come before and after the sparkle's.
+        var footer = new SceneObject("Footer", root).AddComponent<Label>();
+        footer.Text = "Footer";
+        footer.Transform.LocalPosition = new System.Numerics.Vector3(0, -200, 0);
+        _host.Step();
+        _still.NoteDrawn(1136, 640);
+        _host.Step();
+        Assert.Equal(FrameChange.None, _still.Compare(1136, 640));
+
+        sparkle.Transform.LocalPosition = new System.Numerics.Vector3(40, 30, 0);
+        sparkle.Alpha = 0.5f;
+        _host.Step();
+        Assert.Equal(FrameChange.Ambient, _still.Compare(1136, 640));
+
+        // Gone for a while (blinked out): still ambient, though the list is shorter.
+        sparkle.SceneObject.SetActive(false);
+        _host.Step();
+        Assert.Equal(FrameChange.Ambient, _still.Compare(1136, 640));
+
+        footer.Text = "Another footer";
+        _host.Step();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+    }
+
+    [Fact]
+    public void A_3d_scene_said_idle_is_ambient_until_its_camera_moves()
+    {
+        new SceneObject("Cube").AddComponent<MeshRenderer>();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        Application.DeclareIdleScene();
+        _host.Step();
+        _still.NoteDrawn(1136, 640);
+
+        _host.Step();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640)); // not said this frame
+        Application.DeclareIdleScene();
+        Assert.Equal(FrameChange.Ambient, _still.Compare(1136, 640));
+
+        camera.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -1);
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+
+        camera.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        _label.Text = "Another title";
+        _host.Step();
+        Application.DeclareIdleScene();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
     }
 }

@@ -17,7 +17,7 @@ public sealed class Character3dOutGameGestureController : MonoBase
     Character3dOutGameCollider? _characterCollider;
     Collider? _targetCollider;
     bool _hitCollider;
-    VelmoFallTouchManager? _touchManager;
+    IFallTouches? _touchManager;
 
     public Action? OnClickedListener;
 
@@ -44,7 +44,7 @@ public sealed class Character3dOutGameGestureController : MonoBase
     {
         if (_touchManager is null)
         {
-            _touchManager = VelmoFallTouchManager.Instance;
+            _touchManager = FallTouches.Source.Instance;
             _touchManager.OnClickListener += OnClick;
             _touchManager.OnReleaseListener += OnClicked;
             _touchManager.OnDraggingListener += OnDrag;
@@ -63,7 +63,7 @@ public sealed class Character3dOutGameGestureController : MonoBase
 
     protected override void OnDestroy()
     {
-        if (_touchManager is not null && VelmoFallTouchManager.ExistInstance)
+        if (_touchManager is not null && FallTouches.Source.ExistInstance)
         {
             _touchManager.OnClickListener -= OnClick;
             _touchManager.OnReleaseListener -= OnClicked;
@@ -100,7 +100,7 @@ public sealed class Character3dOutGameGestureController : MonoBase
         }
 
         if (!_camera.IsActiveAndEnabled || _targetCollider is null) return false;
-        var (origin, direction) = _camera.ScreenPointToRay(VelmoFallTouchManager.Instance.ClickPostion);
+        var (origin, direction) = _camera.ScreenPointToRay(FallTouches.Source.Instance.ClickPostion);
         Physics.RaycastAll(origin, direction, MaxRayDistance, Physics.AllLayers, _hits);
         foreach (var hit in _hits)
         {

@@ -186,5 +186,6 @@ public sealed class CharacterRelationshipGroupBonusDialogPresenter : DialogPrese
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

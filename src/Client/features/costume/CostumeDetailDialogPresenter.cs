@@ -21,6 +21,8 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     bool _isProtecting;
     [Engine.Core.NotCloned]
     bool _isCharacterLoading;
+    [Engine.Core.NotCloned]
+    DialogDirector? _boardDirector;
 
     public CostumeDetailDialogModel Model => _model ?? throw new InvalidOperationException("The costume detail is not initialised.");
 
@@ -31,8 +33,8 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     /// <summary>The camera filming the 3D character.</summary>
     public Camera CharacterCamera => Character3dPresenter.BaseView.CharacterCamera!;
 
-    /// <summary>The sparkle-road row of the dialog.</summary>
-    public Transform GlistraDetailRoot => DetailView.Glistra.Root;
+    /// <summary>The Glistra panel the board takes under itself while it is up.</summary>
+    public Transform GlistraDetailRoot => DetailView.Glistra.Panel.Transform;
 
     /// <summary>True from the open until the 3D character's load has ended, whether it succeeded or not.</summary>
     public bool IsCharacterLoading => _isCharacterLoading;
@@ -122,43 +124,62 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     public void OnGlistraButtonClicked()
     {
         if (Model.GlistraButtonType != CostumeDetailDialogEnum.GlistraType.Enabled || GlistraBoardManager.IsBoardOpening) return;
-        RoutineUtility.StartRoutine(GlistraEntryEnumerator());
-    }
-
-    IEnumerator GlistraEntryEnumerator()
-    {
-        yield return GlistraInEnumerator();
         GlistraBoardManager.Show(this);
-        if (!GlistraBoardManager.IsBoardOpening) yield break;
-        // The board is drawn below the primary dialog layer: leave it while the board is up.
-        var director = PrimaryDialogManager.Instance.Director;
-        var isOnPrimary = director.Top == this;
-        if (isOnPrimary) director.PurgeDialogs();
-        SceneObject.SetActive(false);
-        while (GlistraBoardManager.IsBoardOpening) yield return null;
-        if (!this.IsAlive()) yield break;
-        var normal = DialogManager.Instance.Director;
-        if (normal.Top == this) normal.PurgeDialogs();
-        if (isOnPrimary) director.PushDialog(this);
-        SceneObject.SetActive(true);
-        yield return GlistraOutEnumerator();
     }
 
-    /// <summary>The board covers the dialog: the character waits hidden in its appeal pose.</summary>
+    /// <summary>The dialog leaves its layer while the board is up (the layer draws above the board): taken off the
+    /// top of its stack, any dialog under it destroyed, and hidden.</summary>
+    public void StepOutForBoard()
+    {
+        var primary = PrimaryDialogManager.Instance.Director;
+        var normal = DialogManager.Instance.Director;
+        _boardDirector = primary.Top == this ? primary : normal.Top == this ? normal : null;
+        _boardDirector?.PurgeDialogs();
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>The board has gone: the dialog is back on the stack it left, alone, and shown.</summary>
+    public void StepBackFromBoard()
+    {
+        _boardDirector?.PushDialog(this);
+        _boardDirector = null;
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>The board comes: the character turns and waits in its appeal pose while the Glistra panel, with the
+    /// character standing on the suit background, fades in over the details.</summary>
     public IEnumerator GlistraInEnumerator()
     {
-        Character3dPresenter.Character3dOutGame?.StartAppealTimeMode();
-        Character3dPresenter.CharacterVoice?.StopVoice();
+        var character = Character3dPresenter;
+        character.CharacterVoice?.StopVoice();
+        if (character.IsLoaded)
+        {
+            character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, () =>
+            {
+                if (character.IsAlive()) character.Character3dOutGame?.StartAppealTimeMode();
+            });
+        }
+        else
+        {
+            character.Character3dOutGame?.StartAppealTimeMode();
+        }
+
+        var glistra = DetailView.Glistra;
+        glistra.PanelCharacterPicture.Texture = DetailView.CharacterPicture.Texture;
+        glistra.Panel.Alpha = 0f;
+        glistra.Panel.SceneObject.SetActive(true);
+        yield return TweenShortcutUtility.DOAlpha(glistra.Panel, 1f, CostumeDetailDialogView.GlistraInOutDuration).UntilFinished();
         CharacterStage.SetShown(false);
-        yield break;
     }
 
-    /// <summary>The board has gone: the character shows again.</summary>
+    /// <summary>The board has gone: the details and their character show again as the Glistra panel fades out.</summary>
     public IEnumerator GlistraOutEnumerator()
     {
         Character3dPresenter.Character3dOutGame?.EndAppealTimeMode();
         CharacterStage.SetShown(true);
-        yield break;
+        var panel = DetailView.Glistra.Panel;
+        yield return TweenShortcutUtility.DOAlpha(panel, 0f, CostumeDetailDialogView.GlistraInOutDuration).UntilFinished();
+        if (panel.IsAlive()) panel.SceneObject.SetActive(false);
     }
 
     /// <summary>Opens the costume's normal wide poster; the opener's forced change-poster values apply only to a
@@ -220,5 +241,9 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         DetailView.SetProtect(costume.IsOwnedCostume && Model.IsProtectButtonActive, costume.IsProtected);
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

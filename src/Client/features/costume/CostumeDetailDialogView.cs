@@ -29,9 +29,13 @@ public sealed record CostumeDetailDialogParts(
     Button CloseButton);
 
 /// <summary>The sparkle-road entry: progress, the bonuses gained on the road, the button (or a plain label in its
-/// place) and the caution line under it.</summary>
+/// place) and the caution line under it; and the Glistra panel the board takes over while it is up: the suit
+/// background with the character standing on it, where the board's costume panel stands.</summary>
 public sealed record CostumeDetailGlistraParts(
     Transform Root,
+    Widget Panel,
+    CostumeDetailBackgroundView PanelBackground,
+    TextureWidget PanelCharacterPicture,
     ObjectSwitcher ButtonSwitcher,
     VelmoButton StageButton,
     Label ProgressLabel,
@@ -64,6 +68,9 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     const int Width = 920;
     const int Height = 600;
     const float ColumnX = 130f;
+    /// <summary>Above every part of the details, below the board's costume panel once the board has taken it.</summary>
+    public const int GlistraPanelDepth = 18;
+    static readonly Size s_characterPictureSize = new(340, 420);
     const int ColumnWidth = 560;
     static readonly Vector3 s_stagePosition = new(-13000f, 0f, 0f);
 
@@ -126,7 +133,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);
         var t = plate.Transform;
-        var characterPicture = ViewKit.Picture(t, "Character", new Size(340, 420), at: new(-290f, -5f), depth: 12);
+        var characterPicture = ViewKit.Picture(t, "Character", s_characterPictureSize, at: new(-290f, -5f), depth: 12);
 
         var titleLabel = DialogUi.Text(t, "Title", 28, width: ColumnWidth, at: new(ColumnX, 240));
         var characterLabel = DialogUi.Text(t, "Character", 20, width: ColumnWidth, at: new(ColumnX, 204), color: DialogUi.SubTextColor);
@@ -217,7 +224,25 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         switcher.MainObject = button.SceneObject;
         switcher.SubObject = label.SceneObject;
         var caution = ViewKit.Label(root, "Caution", 15, at: new(0, -34), depth: 12, color: DialogUi.SubTextColor);
-        return new CostumeDetailGlistraParts(root, switcher, button, progress, label, upPerformance, upLife, caution);
+        var (panel, background, character) = GlistraPanel(plate);
+        return new CostumeDetailGlistraParts(root, panel, background, character, switcher, button, progress, label, upPerformance, upLife, caution);
+    }
+
+    /// <summary>The Glistra panel, hidden until the board comes: placed on screen where the board's costume panel
+    /// stands and drawn over the details, its character picture sharing the details' film at the panel's size.</summary>
+    static (Widget Panel, CostumeDetailBackgroundView Background, TextureWidget Character) GlistraPanel(Transform plate)
+    {
+        var node = ViewKit.Node(plate, "GlistraPanel", GlistraBoardView.CostumeDetailAt);
+        var panel = node.AddComponent<Widget>();
+        var size = GlistraCostumeDetailPresenter.Size;
+        panel.SetDimensions(size.Width, size.Height);
+        var background = CostumeDetailBackgroundView.Build(node.Transform, "GlistraBackground", size, GlistraPanelDepth);
+        // The film is taller than wide: keep its shape inside the panel's character square.
+        var height = GlistraCostumeDetailPresenter.CharacterSize.Height;
+        var width = (int)MathF.Round(height * s_characterPictureSize.Width / (float)s_characterPictureSize.Height);
+        var character = ViewKit.Picture(node.Transform, "GlistraCharacter", new Size(width, height), at: GlistraCostumeDetailPresenter.CharacterAt, depth: GlistraPanelDepth + 2);
+        node.SetActive(false);
+        return (panel, background, character);
     }
 
     /// <summary>The entry as fixed at opening: a button (enabled or not), a label in its place, or nothing.</summary>
@@ -314,6 +339,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         Parts.PerformanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
         Parts.LifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
         SetGlistraProgress(costume.GlistraProgress, costume.UpPerformance, costume.UpLife);
+        Parts.Glistra.PanelBackground.SetCategory(costume.Category);
     }
 
     protected override void OnDestroy()

@@ -68,5 +68,9 @@ public sealed class CostumeMoneyBoardPresenter : MonoBase
 
     public IEnumerator HideEnumerator() => View.HideEnumerator();
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

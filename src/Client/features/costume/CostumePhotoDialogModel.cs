@@ -3,7 +3,7 @@ using R3;
 
 namespace Velmo;
 
-public sealed class CostumePhotoDialogModel
+public sealed class CostumePhotoDialogModel : IDisposable
 {
     public ReactiveProperty<Texture2D?> PhotoTexture { get; } = new(null);
 
@@ -12,4 +12,12 @@ public sealed class CostumePhotoDialogModel
     public ReactiveProperty<bool> IsPhotoEnable { get; } = new(true);
 
     public ReactiveProperty<bool> IsPhotoVisible { get; } = new(false);
+
+    public void Dispose()
+    {
+        PhotoTexture.Dispose();
+        Costume.Dispose();
+        IsPhotoEnable.Dispose();
+        IsPhotoVisible.Dispose();
+    }
 }

@@ -140,6 +140,7 @@ public sealed class CostumePhotoDialogPresenter : CostumeCharacterDialogPresente
     protected override void OnDestroy()
     {
         _bindings.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }

@@ -151,5 +151,6 @@ public sealed class CostumePosterWideDialogPresenter : CostumeCharacterDialogPre
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

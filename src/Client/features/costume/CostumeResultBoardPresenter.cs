@@ -58,5 +58,9 @@ public sealed class CostumeResultBoardPresenter : MonoBase
 
     public Transform? GetStepIconTransfrom(int step) => View.SenseRateParts.GetIconTransform(step);
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -38,5 +38,6 @@ public sealed class CostumeSellDialogPresenter : DialogPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -207,5 +207,9 @@ public sealed class CostumeSortSettingButtonsPresenter : MonoBase
         View.Parts.Blocking.HideBlocking();
     }
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

@@ -31,5 +31,6 @@ public sealed class DxSkillMaterialDetailDialogPresenter : DialogPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Core;
 
 namespace Velmo;
 
@@ -57,22 +58,71 @@ public static class StepUpUtility
         // itself remains. The only-copy-of-its-character rule never applies here: a base is listed only when its
         // figure has a second copy, and then its character has two costumes at least.
         var owned = PlayerCostumeManager.Instance.PlayerCharacterCostumeList;
-        var figures = new Dictionary<int, (int Copies, int Free)>();
+        var groups = FigureGroups.Of(owned);
         var favoriteId = DataManager.PlayerData.PlayerInfo?.FavoritePlayerFigureId;
-        foreach (var copy in owned)
+        var free = new int[groups.Copies.Length];
+        var groupOfCopy = groups.GroupOfCopy;
+        for (var i = 0; i < groupOfCopy.Length; i++)
         {
-            ref var figure = ref CollectionsMarshal.GetValueRefOrAddDefault(figures, copy.FigureId, out _);
-            figure.Copies++;
-            if (IsFreeMaterial(copy, favoriteId)) figure.Free++;
+            if (IsFreeMaterial(owned[i], favoriteId)) free[groupOfCopy[i]]++;
         }
 
+        var groupOfFigure = groups.GroupOfFigure;
+        var copies = groups.Copies;
         return costume =>
         {
             // A rarity without a price is never offered: it would show as free.
             if (costume.IsMaterialCostume || costume.StepUp.MasterData.StepMax == 0 || !HasStepUpPrice(costume)) return false;
-            if (!figures.TryGetValue(costume.FigureId, out var figure) || figure.Copies < 2) return false;
-            return figure.Free > 1 || (figure.Free == 1 && !IsFreeMaterial(costume, favoriteId));
+            if (!groupOfFigure.TryGetValue(costume.FigureId, out var group) || copies[group] < 2) return false;
+            return free[group] > 1 || (free[group] == 1 && !IsFreeMaterial(costume, favoriteId));
         };
+    }
+
+    /// <summary>The owned normal copies grouped by figure: a group number per copy (in list order) and the copies of
+    /// each group. A list's figures never change, so the grouping is made once per list the manager hands out.</summary>
+    sealed class FigureGroups
+    {
+        static FigureGroups? s_last;
+
+        static FigureGroups() => FrameLoop.OnReset(static () => s_last = null);
+
+        FigureGroups(List<PlayerCostumeModel> owned, Dictionary<int, int> groupOfFigure, int[] groupOfCopy, int[] copies)
+        {
+            Owned = owned;
+            GroupOfFigure = groupOfFigure;
+            GroupOfCopy = groupOfCopy;
+            Copies = copies;
+        }
+
+        List<PlayerCostumeModel> Owned { get; }
+
+        public Dictionary<int, int> GroupOfFigure { get; }
+
+        public int[] GroupOfCopy { get; }
+
+        public int[] Copies { get; }
+
+        public static FigureGroups Of(List<PlayerCostumeModel> owned)
+        {
+            if (s_last is { } last && ReferenceEquals(last.Owned, owned) && last.GroupOfCopy.Length == owned.Count) return last;
+            var groupOfFigure = new Dictionary<int, int>();
+            var groupOfCopy = new int[owned.Count];
+            var copies = new List<int>();
+            for (var i = 0; i < owned.Count; i++)
+            {
+                ref var group = ref CollectionsMarshal.GetValueRefOrAddDefault(groupOfFigure, owned[i].FigureId, out var exists);
+                if (!exists)
+                {
+                    group = copies.Count;
+                    copies.Add(0);
+                }
+
+                copies[group]++;
+                groupOfCopy[i] = group;
+            }
+
+            return s_last = new FigureGroups(owned, groupOfFigure, groupOfCopy, [.. copies]);
+        }
     }
 
     /// <summary>Whether a copy may be a material of another copy of its figure: none of the material screen's

@@ -150,5 +150,6 @@ public sealed class EpisodeChapterListScreenPresenter : EpisodeScreenPresenterBa
     {
         _binding?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -158,5 +158,6 @@ public sealed class EpisodeCharacterGroupScreenPresenter : EpisodeScreenPresente
     {
         _binding?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

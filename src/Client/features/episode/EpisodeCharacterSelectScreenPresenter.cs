@@ -125,5 +125,6 @@ public sealed class EpisodeCharacterSelectScreenPresenter : EpisodeScreenPresent
     {
         _binding?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -36,5 +36,6 @@ public sealed class EpisodeCharacterStoryCellPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -158,5 +158,6 @@ public sealed class EpisodeCharacterTopScreenPresenter : EpisodeScreenPresenterB
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

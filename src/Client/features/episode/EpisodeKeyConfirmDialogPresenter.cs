@@ -39,5 +39,6 @@ public sealed class EpisodeKeyConfirmDialogPresenter : DialogPresenterBase
     {
         _binding?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -38,5 +38,6 @@ public sealed class EpisodeKeyPanelPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -147,5 +147,6 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     {
         _binding?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

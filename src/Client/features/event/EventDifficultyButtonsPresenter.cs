@@ -5,7 +5,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The four difficulty buttons: a tap chooses; the chosen one shows selected and takes no tap.</summary>
-public sealed class EventDifficultyButtonsPresenter(EventDifficultyButtonsView view)
+public sealed class EventDifficultyButtonsPresenter(EventDifficultyButtonsView view) : IDisposable
 {
     public EventDifficultyButtonsModel Model { get; } = new();
 
@@ -66,4 +66,6 @@ public sealed class EventDifficultyButtonsPresenter(EventDifficultyButtonsView v
 
     /// <summary>The buttons without their stamina: only the difficulty names, centred.</summary>
     public void SetupNoStaminaObjects() => view.SetupNoStaminaObjects();
+
+    public void Dispose() => Model.Dispose();
 }

@@ -4,7 +4,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The decided-music board: the drawn song is revealed once its jacket has loaded.</summary>
-public sealed class EventDifficultyDecidedMusicBoardPresenter(EventDifficultyDecidedMusicBoardView view)
+public sealed class EventDifficultyDecidedMusicBoardPresenter(EventDifficultyDecidedMusicBoardView view) : IDisposable
 {
     public EventDifficultyDecidedMusicBoardModel Model { get; } = new();
 
@@ -27,4 +27,6 @@ public sealed class EventDifficultyDecidedMusicBoardPresenter(EventDifficultyDec
     public IEnumerator ShowEnumerator() => view.ShowEnumerator();
 
     public IEnumerator HideEnumerator() => view.HideEnumerator();
+
+    public void Dispose() => Model.Dispose();
 }

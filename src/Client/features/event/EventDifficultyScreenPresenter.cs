@@ -259,5 +259,6 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
         _bindings.Dispose();
         if (IsWaitingForTap) BlockingManager.Instance.HideBlocking();
         base.OnDestroy();
+        _decidedMusicBoard?.Dispose();
     }
 }

@@ -138,5 +138,8 @@ public class EventDifficultySelectBoardPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
+        _difficultyButtonsPresenter?.Dispose();
+        _staminaCoefficientSelectPresenter?.Dispose();
     }
 }

@@ -57,5 +57,6 @@ public sealed class EventDifficultyStaminaBoardPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -4,7 +4,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The rank-and-point footer: its model shown by its view.</summary>
-public sealed class EventRankPointFooterPresenter(EventRankPointFooterView view)
+public sealed class EventRankPointFooterPresenter(EventRankPointFooterView view) : IDisposable
 {
     public EventRankPointFooterModel Model { get; } = new();
 
@@ -21,4 +21,6 @@ public sealed class EventRankPointFooterPresenter(EventRankPointFooterView view)
     public IEnumerator ShowEnumerator() => view.ShowEnumerator();
 
     public IEnumerator HideEnumerator() => view.HideEnumerator();
+
+    public void Dispose() => Model.Dispose();
 }

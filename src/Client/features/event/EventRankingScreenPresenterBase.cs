@@ -124,5 +124,6 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _rankPointFooter?.Dispose();
     }
 }

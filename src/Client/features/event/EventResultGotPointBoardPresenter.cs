@@ -4,7 +4,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The got-point board: its model shown by its view.</summary>
-public sealed class EventResultGotPointBoardPresenter(EventResultGotPointBoardView view)
+public sealed class EventResultGotPointBoardPresenter(EventResultGotPointBoardView view) : IDisposable
 {
     public EventResultGotPointBoardModel Model { get; } = new();
 
@@ -23,4 +23,6 @@ public sealed class EventResultGotPointBoardPresenter(EventResultGotPointBoardVi
     }
 
     public IEnumerator ShowStaminaCoefficientEnumerator(int coefficient) => view.Parts.StaminaCoefficientBalloon.ShowBalloonEnumerator(coefficient);
+
+    public void Dispose() => Model.Dispose();
 }

@@ -188,5 +188,6 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
         SetBlocking(false);
         _bindings.Dispose();
         base.OnDestroy();
+        _gotPointBoard?.Dispose();
     }
 }

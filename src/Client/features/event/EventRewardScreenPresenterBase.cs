@@ -59,5 +59,6 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _rankPointFooter?.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The stamina coefficient selector: minus and plus step through the event's list, never wrapping.</summary>
-public sealed class EventStaminaCoefficientSelectPresenter(EventStaminaCoefficientSelectView view)
+public sealed class EventStaminaCoefficientSelectPresenter(EventStaminaCoefficientSelectView view) : IDisposable
 {
     public EventStaminaCoefficientSelectModel Model { get; } = new();
 
@@ -50,4 +50,6 @@ public sealed class EventStaminaCoefficientSelectPresenter(EventStaminaCoefficie
         view.SetButtonDisabled(view.MinusButton, true);
         view.SetButtonDisabled(view.PlusButton, true);
     }
+
+    public void Dispose() => Model.Dispose();
 }

@@ -114,5 +114,7 @@ public sealed class EventTopCommonUiPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _rankingBoardPresenter?.Dispose();
+        _eventPointBoardPresenter?.Dispose();
     }
 }

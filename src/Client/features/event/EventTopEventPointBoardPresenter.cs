@@ -3,8 +3,9 @@ using R3;
 namespace Velmo;
 
 /// <summary>The event-point board: its model shown by its view, the next reward on its icon.</summary>
-public sealed class EventTopEventPointBoardPresenter(EventTopEventPointBoardView view)
+public sealed class EventTopEventPointBoardPresenter(EventTopEventPointBoardView view) : IDisposable
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "Lives on a child of the board's view and is destroyed with it")]
     RewardIconPresenter? _rewardIcon;
 
     public EventTopEventPointBoardModel Model { get; } = new();
@@ -20,4 +21,6 @@ public sealed class EventTopEventPointBoardPresenter(EventTopEventPointBoardView
     }
 
     public void SwitchWithOpeningState(EventEnum.OpeningState state) => view.SwitchWithOpeningState(state);
+
+    public void Dispose() => Model.Dispose();
 }

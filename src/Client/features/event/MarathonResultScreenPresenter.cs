@@ -33,4 +33,10 @@ public sealed class MarathonResultScreenPresenter : EventResultScreenPresenterBa
     {
         yield return new RoutineSequence(this).Insert(0f, base.OnMoveOut()).Insert(0f, View.DefaultHideEnumerator()).Play();
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Model.Dispose();
+    }
 }

@@ -83,4 +83,10 @@ public sealed class MarathonWindowPresenter : EventWindowPresenterBase
             success(response.RewardList ?? []);
         });
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _model?.Dispose();
+    }
 }

@@ -122,4 +122,10 @@ public abstract class EventPlainWindowPresenterBase : EventWindowPresenterBase
     }
 
     protected static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _model?.Dispose();
+    }
 }

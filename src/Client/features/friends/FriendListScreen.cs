@@ -114,6 +114,7 @@ public sealed class FriendSortButtonsPresenter : SortButtonsPresenterBase
     {
         base.OnDestroy();
         _binding?.Dispose();
+        _model?.Dispose();
     }
 }
 
@@ -379,5 +380,6 @@ public sealed class FriendListScreenPresenter : FriendUserListScreenPresenterBas
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -154,5 +154,6 @@ public sealed class FriendMyFriendLimitDialogPresenter : DialogPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -315,6 +315,7 @@ public sealed class FriendSearchScreenPresenter : FriendScreenPresenterBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        _model?.Dispose();
     }
 }
 
@@ -511,5 +512,6 @@ public sealed class FriendSearchResultScreenPresenter : FriendUserListScreenPres
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

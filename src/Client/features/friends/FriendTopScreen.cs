@@ -241,5 +241,6 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
         base.OnDestroy();
         _view?.DestroyCharacterStage();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

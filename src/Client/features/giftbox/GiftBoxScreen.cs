@@ -238,6 +238,7 @@ public sealed class GiftBoxScreenPresenter : GiftBoxScreenPresenterBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }
 
@@ -348,5 +349,6 @@ public sealed class GiftHistoryScreenPresenter : GiftBoxScreenPresenterBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

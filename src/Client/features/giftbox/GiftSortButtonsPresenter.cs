@@ -99,6 +99,7 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
     {
         base.OnDestroy();
         _binding?.Dispose();
+        _model?.Dispose();
     }
 
     /// <summary>The three buttons in a row, each option balloon opening below its button.</summary>

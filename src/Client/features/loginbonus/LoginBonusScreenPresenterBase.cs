@@ -140,5 +140,6 @@ public abstract class LoginBonusScreenPresenterBase : ScreenPresenterBase<Entran
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -62,5 +62,6 @@ public sealed class MissionBeginnerCellPresenter : MonoBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -178,5 +178,6 @@ public sealed class MissionBeginnerDialogPresenter : DialogPresenterBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -61,5 +61,6 @@ public sealed class MissionBirthdayCellPresenter : MonoBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -67,5 +67,6 @@ public sealed class MissionBirthdayGroupFooterPresenter : MonoBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

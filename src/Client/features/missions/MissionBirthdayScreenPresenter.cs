@@ -121,5 +121,6 @@ public sealed class MissionBirthdayScreenPresenter : MissionScreenPresenterBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

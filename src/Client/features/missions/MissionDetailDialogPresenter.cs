@@ -50,5 +50,6 @@ public sealed class MissionDetailDialogPresenter : DialogPresenterBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -122,5 +122,6 @@ public sealed class MissionListScreenPresenter : MissionScreenPresenterBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

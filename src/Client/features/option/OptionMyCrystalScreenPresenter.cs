@@ -64,5 +64,6 @@ public sealed class OptionMyCrystalScreenPresenter : OptionScreenPresenterBase
     {
         _binding?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

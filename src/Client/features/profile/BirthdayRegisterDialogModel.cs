@@ -24,9 +24,11 @@ public sealed class BirthdayRegisterDialogModel(int birthMonth, int birthDay) : 
 }
 
 /// <summary>The pair the confirmation repeats.</summary>
-public sealed class BirthdayRegisterConfirmDialogModel(int birthMonth, int birthDay)
+public sealed class BirthdayRegisterConfirmDialogModel(int birthMonth, int birthDay) : IDisposable
 {
     public sealed record ViewData(int BirthMonth, int BirthDay);
 
     public ReadOnlyReactiveProperty<ViewData?> Data { get; } = new ReactiveProperty<ViewData?>(new ViewData(birthMonth, birthDay));
+
+    public void Dispose() => Data.Dispose();
 }

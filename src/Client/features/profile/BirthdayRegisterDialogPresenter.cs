@@ -16,6 +16,7 @@ public sealed class BirthdayRegisterDialogPresenter : DialogPresenterBase
     public const int DummyLeapyear = 2000;
 
     readonly CompositeDisposable _bindings = new();
+    // Handed in by the opener, which lets go of it: the dialog owns it.
     BirthdayRegisterDialogModel? _model;
 
     public Action<int, int>? OnFixedInputBirthdayListener { get; set; }
@@ -95,6 +96,7 @@ public sealed class BirthdayRegisterDialogPresenter : DialogPresenterBase
     protected override void OnDestroy()
     {
         _bindings.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }
@@ -103,6 +105,7 @@ public sealed class BirthdayRegisterDialogPresenter : DialogPresenterBase
 public sealed class BirthdayRegisterConfirmDialogPresenter : DialogPresenterBase
 {
     readonly CompositeDisposable _bindings = new();
+    // Handed in by the entry, which lets go of it: the dialog owns it.
     BirthdayRegisterConfirmDialogModel? _model;
 
     public Action<int, int>? OnFixedInputBirthdayListener { get; set; }
@@ -136,6 +139,7 @@ public sealed class BirthdayRegisterConfirmDialogPresenter : DialogPresenterBase
     protected override void OnDestroy()
     {
         _bindings.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }

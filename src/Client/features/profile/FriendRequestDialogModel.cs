@@ -3,7 +3,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>What the friend confirmation shows of the other player, and its footer buttons left to right.</summary>
-public sealed class FriendRequestDialogModel
+public sealed class FriendRequestDialogModel : IDisposable
 {
     public sealed record ViewData(string Nickname, string Comment, int Rank, int LastLoginTime, FigureInfo? LeaderFigureInfo, MasterEnum.FriendStatusType FriendStatusType);
 
@@ -31,4 +31,6 @@ public sealed class FriendRequestDialogModel
     public ReadOnlyReactiveProperty<ViewData?> Data { get; }
 
     public List<DialogFooterButtonModel> FooterButtons { get; } = [];
+
+    public void Dispose() => Data.Dispose();
 }

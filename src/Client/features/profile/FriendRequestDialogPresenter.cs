@@ -8,6 +8,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
 {
     readonly CompositeDisposable _bindings = new();
     List<VelmoButton> _buttonViews = [];
+    // Handed in by the opener, which lets go of it: the dialog owns it.
     FriendRequestDialogModel? _model;
 
     public Action? OnCloseButtonClickedListener { get; set; }
@@ -51,6 +52,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
     protected override void OnDestroy()
     {
         _bindings.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }

@@ -394,5 +394,6 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
         _view?.DestroyCharacterStage();
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

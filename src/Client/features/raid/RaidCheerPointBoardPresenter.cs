@@ -47,5 +47,9 @@ public sealed class RaidCheerPointBoardPresenter : MonoBase
         if (View.UpSequence is { } sequence) sequence.Finish(runTimelineCalls: true);
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+    }
 }

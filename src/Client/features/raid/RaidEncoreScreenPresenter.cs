@@ -215,5 +215,6 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

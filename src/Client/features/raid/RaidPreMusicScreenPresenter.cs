@@ -273,5 +273,6 @@ public sealed class RaidPreMusicScreenPresenter : RaidScreenPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -185,5 +185,6 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         _cutInPresenter?.Dispose();
         if (IsWaitingForEncoreTap) BlockingManager.Instance.HideBlocking();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

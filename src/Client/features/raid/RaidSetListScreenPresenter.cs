@@ -270,5 +270,6 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
         _balloonGroup?.Dispose();
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

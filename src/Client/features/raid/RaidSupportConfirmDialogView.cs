@@ -186,5 +186,7 @@ public sealed class RaidSupportConfirmDialogPresenter : DialogPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
+        _difficultyButtonsPresenter?.Dispose();
     }
 }

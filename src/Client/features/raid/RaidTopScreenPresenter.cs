@@ -53,5 +53,6 @@ public sealed class RaidTopScreenPresenter : EventTopScreenPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

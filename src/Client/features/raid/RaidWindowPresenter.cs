@@ -131,4 +131,10 @@ public sealed class RaidWindowPresenter : EventWindowPresenterBase
         PopScreen();
         StartRoutine(TabMoveEnumerator(next));
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _model?.Dispose();
+    }
 }

@@ -111,5 +111,9 @@ public sealed class PrpFooterPresenter : IDisposable
         yield return UiAnimationManager.AreaPosDownOut(View.Parts.Root).UntilFinished();
     }
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

@@ -309,5 +309,6 @@ public sealed class PrpResultScreenPresenter : PrpHeaderScreenPresenterBase
         _view?.Dispose();
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -152,7 +152,7 @@ public sealed class PvpResultGotPointBoardView(PvpResultGotPointBoardParts parts
     public void OnIsWinChanged(bool isWin) => Parts.WinStrengthBonusRoot.SceneObject.SetActive(isWin);
 }
 
-public sealed class PvpResultGotPointBoardPresenter(PvpResultGotPointBoardView view)
+public sealed class PvpResultGotPointBoardPresenter(PvpResultGotPointBoardView view) : IDisposable
 {
     public PvpResultGotPointBoardView View { get; } = view;
 
@@ -166,6 +166,8 @@ public sealed class PvpResultGotPointBoardPresenter(PvpResultGotPointBoardView v
         Model.ConsecutiveWinBonus.Subscribe(View.OnConsecutiveWinBonusChanged).AddTo(bindings);
         Model.IsWin.Subscribe(View.OnIsWinChanged).AddTo(bindings);
     }
+
+    public void Dispose() => Model.Dispose();
 }
 
 /// <summary>
@@ -236,5 +238,7 @@ public sealed class PvpResultScreenPresenter : EventResultScreenPresenterBase
     {
         _balloon?.Dispose();
         base.OnDestroy();
+        Model.Dispose();
+        _pvpBoard?.Dispose();
     }
 }

@@ -191,7 +191,11 @@ public sealed class PvpRivalSelectRoundCellPresenter : IDisposable
 
     public void Resume() => Character3dPresenter.ResumeAnimation();
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }
 
 public sealed record PvpRivalSelectRoundTableParts(Transform Root, Transform CellRoot, ScrollView ScrollView, InfiniteCenterFixScrollView InfiniteScrollView,
@@ -368,5 +372,6 @@ public sealed class PvpRivalSelectRoundTablePresenter : IDisposable
         View.Parts.ScrollView.DragFinished -= OnDragFinished;
         foreach (var cell in _cells) cell.Dispose();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -193,5 +193,9 @@ public sealed class PvpRivalSelectUserInfoUiPresenter : IDisposable
         yield return sequence.UntilFinished();
     }
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

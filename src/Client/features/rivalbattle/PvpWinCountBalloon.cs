@@ -93,7 +93,11 @@ public sealed class PvpWinCountBalloonPresenter : IDisposable
         yield return UiAnimationManager.BalloonScaleOut(View.Parts.Root).UntilFinished();
     }
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }
 
 /// <summary>How the rival battle writes its bonuses and colours its strengths.</summary>

@@ -129,4 +129,10 @@ public sealed class PvpWindowPresenter : EventWindowPresenterBase
             success(response.RewardList?.OfType<RewardInfo>().ToList() ?? []);
         });
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _model?.Dispose();
+    }
 }

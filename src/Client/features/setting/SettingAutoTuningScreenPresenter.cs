@@ -226,5 +226,6 @@ public sealed class SettingAutoTuningScreenPresenter : SettingScreenPresenterBas
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -210,5 +210,9 @@ public sealed class ArrangementJudgeRingPresenter : IDisposable
 
     public void SetDisabled(bool isDisabled) => View.IsDisabled = isDisabled;
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

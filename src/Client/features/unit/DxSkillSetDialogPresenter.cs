@@ -52,5 +52,7 @@ public sealed class DxSkillSetDialogPresenter : DialogPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        _unit.Dispose();
+        Board.Dispose();
     }
 }

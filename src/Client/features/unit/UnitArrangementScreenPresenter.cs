@@ -224,5 +224,6 @@ public sealed class UnitArrangementScreenPresenter : CostumeScreenPresenterBase
         _bindings.Dispose();
         foreach (var ring in _rings) ring.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

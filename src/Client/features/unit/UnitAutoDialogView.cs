@@ -131,6 +131,7 @@ public sealed class UnitAutoCategoryButtonPresenter : IDisposable
     public void Dispose()
     {
         _bindings.Dispose();
+        Model.Dispose();
     }
 }
 

@@ -158,5 +158,6 @@ public sealed class UnitCharacter3dPresenter : MonoBase
             foreach (var stage in _parts.Stages)
                 if (stage.IsAlive()) SceneObject.Destroy(stage.SceneObject);
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -237,5 +237,6 @@ public sealed class UnitCostumeSelectFooterPresenter : IDisposable
     {
         _bindings.Dispose();
         foreach (var thumbnail in _thumbnails) thumbnail.Dispose();
+        Model.Dispose();
     }
 }

@@ -187,7 +187,11 @@ public sealed class UnitCostumeSelectPerformancePresenter : IDisposable
 
     public UnitCostumeSelectPerformanceView View { get; }
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }
 
 /// <summary>The board's named parts: the root that fades, and one anchor per suit in ascending order.</summary>
@@ -304,6 +308,7 @@ public sealed class UnitCostumeSelectPerformanceBoardPresenter : IDisposable
         _ticker?.Stop();
         _bindings.Dispose();
         foreach (var performance in _performances) performance.Dispose();
+        Model.Dispose();
     }
 }
 

@@ -169,5 +169,6 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
         _footer?.Dispose();
         _board?.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -179,5 +179,6 @@ public sealed class UnitGroupBonusDialogPresenter : DialogPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -77,5 +77,9 @@ public sealed class ValentineCharacterSelectCharacterPresenter(ValentineCharacte
         _ => (false, false),
     };
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

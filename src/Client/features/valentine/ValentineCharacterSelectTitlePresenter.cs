@@ -13,5 +13,9 @@ public sealed class ValentineCharacterSelectTitlePresenter(ValentineCharacterSel
 
     public void Initialize() => Model.Title.Subscribe(View.SetTitle).AddTo(_bindings);
 
-    public void Dispose() => _bindings.Dispose();
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

@@ -210,4 +210,10 @@ public sealed class ValentineWindowPresenter : HeaderWindowPresenterBase
         while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
         yield return ToastManager.Instance.ShowToastEnumerator(text);
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _model?.Dispose();
+    }
 }

@@ -4,22 +4,9 @@ namespace Velmo;
 /// The one object that knows, for one kind of stage, how a play is started, continued, ended and left: its requests,
 /// its local saves and where the player goes afterwards. Every screen of the stage road talks to this only.
 /// </summary>
-public interface IStageChallengeHelper
+public interface IStageChallengeHelper : IStageChallenge
 {
-    /// <summary>The stages of the challenge in play order; one except for a raid festival's set list.</summary>
-    IReadOnlyList<StageModel> Stages => [];
-
-    /// <summary>The stage the next play uses; none until the mode's helper knows it.</summary>
-    StageModel? CurrentStage => null;
-
     MusicStageInfoBoxEnum.InfoBoxType InfoBoxType => MusicStageInfoBoxEnum.InfoBoxType.Normal;
-
-    string? Token { get; }
-
-    /// <summary>0 outside events.</summary>
-    int EventId { get; }
-
-    MasterEnum.EventType EventType { get; }
 
     /// <summary>The values a play starts from: zero with life -1 for a fresh play, the carried totals otherwise.</summary>
     InGameInitialData InitialData => InGameInitialData.Fresh;

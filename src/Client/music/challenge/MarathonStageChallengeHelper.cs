@@ -10,7 +10,7 @@ public sealed class MarathonStageChallengeHelper : StageChallengeHelperBase, ISt
         Stages = [new StageModel(saved.StageId)];
     }
 
-    IReadOnlyList<StageModel> IStageChallengeHelper.Stages => Stages;
+    IReadOnlyList<StageModel> IStageChallenge.Stages => Stages;
 
     public int EventId { get; set; }
 

@@ -13,7 +13,7 @@ public sealed class NormalStageChallengeHelper : StageChallengeHelperBase, IStag
         Token = token;
     }
 
-    IReadOnlyList<StageModel> IStageChallengeHelper.Stages => Stages;
+    IReadOnlyList<StageModel> IStageChallenge.Stages => Stages;
 
     public MusicStageInfoBoxEnum.InfoBoxType InfoBoxType => MusicStageInfoBoxEnum.InfoBoxType.Normal;
 

@@ -18,7 +18,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
         SelectedStrength = MasterEnum.RivalStrengthType.Same;
     }
 
-    IReadOnlyList<StageModel> IStageChallengeHelper.Stages => Stages;
+    IReadOnlyList<StageModel> IStageChallenge.Stages => Stages;
 
     public int EventId { get; set; }
 

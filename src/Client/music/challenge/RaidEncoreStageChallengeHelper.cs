@@ -45,7 +45,7 @@ public sealed class RaidEncoreStageChallengeHelper : StageChallengeHelperBase, I
         Token = token;
     }
 
-    IReadOnlyList<StageModel> IStageChallengeHelper.Stages => Stages;
+    IReadOnlyList<StageModel> IStageChallenge.Stages => Stages;
 
     public int EventId { get; set; }
 

@@ -29,7 +29,7 @@ public sealed class RaidFestivalStageChallengeHelper : StageChallengeHelperBase,
         InitialData = InGameInitialData.CreateFestivalData(saved.FestivalData?.InGameData);
     }
 
-    IReadOnlyList<StageModel> IStageChallengeHelper.Stages => Stages;
+    IReadOnlyList<StageModel> IStageChallenge.Stages => Stages;
 
     public int EventId { get; set; }
 

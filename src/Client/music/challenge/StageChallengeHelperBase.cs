@@ -42,7 +42,7 @@ public abstract class StageChallengeHelperBase
 
     public InGameFinishData CreateInGameFinishData(InGamePrepareData prepareData, StageEndModelBase stageEnd) => new()
     {
-        ChallengeHelper = prepareData.ChallengeHelper,
+        ChallengeHelper = prepareData.StageHelper(),
         StageEnd = stageEnd,
         TapCount = InGameDataManager.Instance.TapCount,
         LeaderCostume = prepareData.Unit.Costumes.Count > 0 ? prepareData.Unit.Costumes[0] : null,

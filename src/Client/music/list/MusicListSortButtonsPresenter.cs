@@ -43,5 +43,6 @@ public sealed class MusicListSortButtonsPresenter : SortButtonsPresenterBase
     {
         _binding?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

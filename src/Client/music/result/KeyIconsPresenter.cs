@@ -41,5 +41,6 @@ public sealed class KeyIconsPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -65,4 +65,10 @@ public sealed class MusicResultScoreContainerPresenter : MonoBase
     }
 
     public static float GetCountUpTime(float playRankUpTime) => playRankUpTime >= DefaultCountUpTime ? playRankUpTime : DefaultCountUpTime;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _playRankModel?.Dispose();
+    }
 }

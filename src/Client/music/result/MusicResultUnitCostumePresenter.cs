@@ -91,5 +91,6 @@ public sealed class MusicResultUnitCostumePresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

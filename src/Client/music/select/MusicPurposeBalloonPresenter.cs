@@ -60,5 +60,6 @@ public sealed class MusicPurposeBalloonPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

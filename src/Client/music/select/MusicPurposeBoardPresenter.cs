@@ -69,5 +69,6 @@ public sealed class MusicPurposeBoardPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -423,5 +423,6 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         foreach (var s in _subscriptions) s.Dispose();
         _subscriptions.Clear();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -462,5 +462,6 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     {
         foreach (var s in _subscriptions) s.Dispose();
         base.OnDestroy();
+        Model.Dispose();
     }
 }

@@ -64,5 +64,6 @@ public sealed class StageBonusBoardPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
+        Model?.Dispose();
     }
 }

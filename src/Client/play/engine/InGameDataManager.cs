@@ -195,7 +195,7 @@ public sealed class InGameDataManager : Singleton<InGameDataManager>, IPlayClock
     /// is launched.</summary>
     public void SetPrepareData(InGamePrepareData prepareData, InGameScoreBonusModel? scoreBonus)
     {
-        var initial = prepareData.ChallengeHelper?.InitialData ?? InGameInitialData.Fresh;
+        var initial = prepareData.StageHelper()?.InitialData ?? InGameInitialData.Fresh;
         TapCount = initial.TapCount;
         SetScore(initial.Score);
         Life = initial.Life;
@@ -238,5 +238,11 @@ public sealed class InGameDataManager : Singleton<InGameDataManager>, IPlayClock
         _isFeverTime.Dispose();
         _isFullCombo.Dispose();
         SingleCurrentTapCount.Dispose();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        PvpModel.Dispose();
     }
 }

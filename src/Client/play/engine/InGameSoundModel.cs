@@ -14,7 +14,7 @@ public class InGameSoundModel
 
     public string BgmCueName { get; private set; } = string.Empty;
 
-    public virtual void Initialize(IStageChallengeHelper? challengeHelper)
+    public virtual void Initialize(IStageChallenge? challengeHelper)
     {
         // Without a current stage (the menus' figures before one is chosen) the first stage of the challenge stands in.
         var stage = challengeHelper?.CurrentStage ?? FirstStage(challengeHelper);
@@ -24,5 +24,5 @@ public class InGameSoundModel
         BackgroundId = stage?.BackgroundId ?? 0;
     }
 
-    static StageModel? FirstStage(IStageChallengeHelper? helper) => helper is { Stages.Count: > 0 } ? helper.Stages[0] : null;
+    static StageModel? FirstStage(IStageChallenge? helper) => helper is { Stages.Count: > 0 } ? helper.Stages[0] : null;
 }

@@ -419,5 +419,6 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
         Input.MultiTouchEnabled = true;
         MainSoundManager.DisposeInGameSound();
         base.OnDestroy();
+        NoteLauncher.Dispose();
     }
 }

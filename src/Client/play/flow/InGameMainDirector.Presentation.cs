@@ -139,7 +139,7 @@ public sealed partial class InGameMainDirector
                             SystemUtility.SafeCall(onRetire);
                         }
 
-                        if (PrepareData.ChallengeHelper is { } helper) helper.OnRetireInGame(Retired);
+                        if (PrepareData.StageHelper() is { } helper) helper.OnRetireInGame(Retired);
                         else Retired();
                     }, SystemSe.EnterWeak),
                 ],
@@ -176,7 +176,7 @@ public sealed partial class InGameMainDirector
                     })), SystemSe.CancelWeak),
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Retry"), () =>
                     {
-                        PrepareData.ChallengeHelper?.CallStageContinue(() => finished = true);
+                        PrepareData.StageHelper()?.CallStageContinue(() => finished = true);
                         Close();
                     }, SystemSe.EnterWeak),
                 ],

@@ -15,7 +15,7 @@ public sealed partial class InGameMainDirector
             yield break;
         }
 
-        if (PrepareData.ChallengeHelper is not { } helper)
+        if (PrepareData.StageHelper() is not { } helper)
         {
             // A play entered without a stage has nothing to end on the server.
             Dbg.Warning("[InGameMainDirector.OnDispose] no stage helper; back to the room");
@@ -38,7 +38,7 @@ public sealed partial class InGameMainDirector
     {
         var done = false;
         StageEnd = null;
-        PrepareData.ChallengeHelper!.CallStageEnd(stageResult, stageEnd =>
+        PrepareData.StageHelper()!.CallStageEnd(stageResult, stageEnd =>
         {
             StageEnd = stageEnd;
             done = true;

@@ -207,7 +207,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     {
         var coefficients = InGameScoreCalculateUtility.CreateScoreCoefficientData() ?? new InGameScoreCoefficientData();
         var precision = InGameScoreCalculateUtility.CalculateMagnificationPrecision(coefficients);
-        var records = UnitParameterUtility.CreateScoreDataList(PrepareData.ChallengeHelper, PrepareData.EventId, Player, precision);
+        var records = UnitScoreRules.CreateScoreDataList(PrepareData.ChallengeHelper, PrepareData.EventId, Player, precision);
         var baseScores = new ulong[records.Length];
         var skillEffects = new int[records.Length];
         for (var i = 0; i < records.Length; i++)
@@ -235,7 +235,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     protected override IEnumerator OnInitializePresenter()
     {
         SkillManager.Initialize(Player.CostumeArrangeList);
-        LifeDirector.Initialize(Player, PrepareData.ChallengeHelper?.InitialData.Life ?? -1);
+        LifeDirector.Initialize(Player, PrepareData.StageHelper()?.InitialData.Life ?? -1);
         LifeDirector.LauncherModel = LauncherPresenter.Model;
         InGameDataManager.Instance.SetLife(LifeDirector.Life);
         VoiceDirector.Initialize(Player.LeaderCostume.IsEmptyCostume ? 0 : Player.LeaderCostume.Character.CharacterId);

@@ -29,5 +29,6 @@ public sealed class CommunicateMessagePlatePresenter : MonoBase
     {
         _bindings?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -351,5 +351,9 @@ public sealed class RemodelCharacterDialogPresenter : DialogPresenterBase
         if (PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel)) base.DefaultClose();
     }
 
-    protected override void OnDestroy() => _binding?.Dispose();
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model.Dispose();
+    }
 }

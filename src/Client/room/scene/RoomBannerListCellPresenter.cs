@@ -37,5 +37,6 @@ public sealed class RoomBannerListCellPresenter : MonoBase
     {
         _subscription?.Dispose();
         base.OnDestroy();
+        _model?.Dispose();
     }
 }

@@ -467,6 +467,31 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         UpdateAutoViewMode(Time.DeltaTime);
     }
 
+    // Decided after every character's update of the frame, so a walk that begins now is drawn smoothly from its start.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (AreCharactersIdle()) Application.DeclareIdleScene();
+    }
+
+    /// <summary>Whether the room on screen moves only in its characters' loops in place (waiting, sitting, sleeping,
+    /// talking with each other): nobody walks, falls or acts, so its frames need not be drawn at the full rate. Any
+    /// change of the interface (a talk's balloon) or of the camera still is.</summary>
+    public bool AreCharactersIdle()
+    {
+        if (!Model.IsShowingRoomScreen || !CharacterRoomManager.ExistInstance) return false;
+        var characters = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            if (!IsIdleState(characters[i].CharacterState)) return false;
+        }
+
+        return true;
+    }
+
+    public static bool IsIdleState(Character3RoomEnum.CharacterState state) => state is Character3RoomEnum.CharacterState.Wait
+        or Character3RoomEnum.CharacterState.Sit or Character3RoomEnum.CharacterState.Sleep or Character3RoomEnum.CharacterState.Talk;
+
     public void UpdateAutoViewMode(float deltaTime)
     {
         var idle = Model.IsShowingRoomScreen && _isViewMenu && !MenuManager.Instance.IsMenuOpening

@@ -59,6 +59,7 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
             var size = 18 + (i * 7 % 30);
             var sprite = ViewKit.Picture(spritesParent, "MovingSprite" + i, new Size(size, size), depth: 3);
             sprite.Texture = sparkle;
+            sprite.IsAmbient = true;
             var moving = sprite.SceneObject.AddComponent<BackgroundMovingSprite>();
             moving.Setup(willRotate: i % 3 != 2, rotatesRight: i % 2 == 0, willFlow: true, willBlink: i % 2 == 1);
             sprites[i] = moving;
@@ -104,6 +105,7 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
         texture.Apply();
         var widget = ViewKit.Picture(parent, name, new Size(InterfaceRoot.ReferenceWidth * 2, InterfaceRoot.ReferenceHeight * 2), depth: 1 + phase);
         widget.Texture = texture;
+        widget.IsAmbient = true;
         return widget;
     }
 

@@ -47,5 +47,6 @@ public sealed class AdvStillPresenter : MonoBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -37,5 +37,6 @@ public sealed class AdvNarrationLabelPresenter : MonoBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

@@ -68,5 +68,6 @@ public sealed class AdvSimpleMessagePlatePresenter : MonoBase
     {
         base.OnDestroy();
         _bindings.Dispose();
+        Model.Dispose();
     }
 }

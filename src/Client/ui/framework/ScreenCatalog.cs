@@ -40,6 +40,8 @@ public static class ScreenCatalog
             {
                 AddDialogs(type);
                 if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) continue;
+                // Asking first is much cheaper than reading attributes off the many presenters that declare none.
+                if (!type.IsDefined(typeof(WindowAttribute), true) && !type.IsDefined(typeof(ScreenAttribute), true) && !type.IsDefined(typeof(TemplateAttribute), true)) continue;
                 foreach (var window in type.GetCustomAttributes<WindowAttribute>())
                     AddWindow(window.State, Declare(type, window.Category, window.Name));
                 foreach (var screen in type.GetCustomAttributes<ScreenAttribute>())
@@ -103,6 +105,7 @@ public static class ScreenCatalog
     {
         foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
         {
+            if (!method.IsDefined(typeof(DialogTemplateAttribute), false)) continue;
             foreach (var dialog in method.GetCustomAttributes<DialogTemplateAttribute>())
             {
                 if (method.ContainsGenericParameters || method.ReturnType != typeof(SceneObject) || method.GetParameters() is not [{ ParameterType: var p }] || p != typeof(Transform))

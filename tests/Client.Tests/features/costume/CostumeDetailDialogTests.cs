@@ -1,4 +1,5 @@
 using Client.Tests.Ui.Dialogs;
+using System.Numerics;
 using Engine.Core;
 using Velmo;
 
@@ -163,14 +164,24 @@ public sealed class CostumeDetailDialogTests : DialogTest
         var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
         Until("the 3D character's load to end", () => !dialog.IsCharacterLoading);
         var depth = dialog.CharacterCamera.Depth;
+        var panel = dialog.GlistraDetailRoot;
+        var (parent, local) = (panel.Parent, panel.LocalPosition);
+        var dialogLayer = PrimaryDialogManager.Instance.Director.Root;
+        var onScreen = dialogLayer.InverseTransformPoint(panel.Position);
 
         GlistraBoardManager.Show(dialog);
         Until("the board", () => GlistraBoardManager.Presenter is { } b && b.View.Root.Transform.LocalScale.X > 0.99f && !BlockingManager.Instance.IsBlockingActive);
         var board = GlistraBoardManager.Presenter!;
+        // The details' Glistra panel stands under the board where it stood on screen; the dialog itself is off its layer.
+        Assert.True(panel.IsChildOf(board.View.GlistraDetailHolder));
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(onScreen, GlistraBoardManager.Root.InverseTransformPoint(panel.Position)) < 0.01f);
+        Assert.False(dialog.SceneObject.ActiveSelf);
+        Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
         Assert.Same(dialog.Character3dPresenter, board.Character3dPresenter);
         Assert.False(board.CostumeDetail.IsDirectMode);
-        Assert.Same(dialog.DetailView.CharacterPicture.Texture, board.CostumeDetail.ShownCharacterPicture.Texture);
-        Assert.True(board.CostumeDetail.ShownCharacterPicture.SceneObject.ActiveSelf);
+        Assert.Same(dialog.DetailView.CharacterPicture.Texture, board.CostumeDetail.ShownCharacterPicture!.Texture);
+        Assert.True(board.CostumeDetail.ShownCharacterPicture!.SceneObject.ActiveSelf);
         Assert.Equal(GlistraBoardManager.Character3dDepth, dialog.CharacterCamera.Depth);
         var particle = board.Character3dParticle!;
         Assert.False(particle.ActiveSelf);
@@ -181,5 +192,9 @@ public sealed class CostumeDetailDialogTests : DialogTest
         Until("the board's sparkle to go", () => !particle.IsAlive());
         Assert.True(dialog.Character3dPresenter.IsAlive());
         Assert.Equal(depth, dialog.CharacterCamera.Depth);
+        Assert.Same(parent, panel.Parent);
+        Assert.True(Vector3.Distance(local, panel.LocalPosition) < 0.01f);
+        Assert.Equal((true, false), (dialog.SceneObject.ActiveSelf, panel.SceneObject.ActiveSelf));
+        Assert.Same(dialog, PrimaryDialogManager.Instance.GetCurrentDialog());
     }
 }

@@ -25,4 +25,82 @@ public sealed class GlistraBoardPartTests : PictureTest
         Assert.Equal((1f, Vector3.One), (board.View.Root.Alpha, board.View.Root.Transform.LocalScale));
         Assert.Equal(0.6f, board.View.BackBoard.Alpha);
     }
+
+    GlistraCostumeDetailPresenter Panel(int upPerformance, int upLife)
+    {
+        DataManager.MasterData.MasterFigure = [new MasterFigure { FigureId = 4, CharacterId = 101, Name = "星のドレス", Rarity = 3, Category = (int)MasterEnum.CategoryType.Heart }];
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, GlistraCostumeDetailPresenter.PlusTextKey, "+{0}");
+        var panel = GlistraCostumeDetailPresenter.Create(Root, 25);
+        panel.SetTargetCostume(new CostumeCollectionModel(4, new FigureCollectionInfo { FigureId = 4, Performance = upPerformance, Life = upLife }));
+        return panel;
+    }
+
+    static bool Shown(Engine.Ui.Widget widget) => widget.SceneObject.ActiveSelf;
+
+    [Fact]
+    public void A_tapped_bonus_node_previews_the_bonus_it_would_bring_on_its_own_row_only_until_hidden()
+    {
+        var panel = Panel(upPerformance: 120, upLife: 30);
+        var (performance, life) = (panel.Parts.Performance, panel.Parts.Life);
+        Assert.Contains("120", performance.BonusLabel.Text);
+        Assert.False(Shown(performance.PreviewLabel) || Shown(performance.PreviewArrow) || Shown(life.PreviewLabel));
+
+        panel.ShowWillUpPerformance(40);
+        Assert.Equal((160, (int?)null), (panel.ResultPerformance!.Value, panel.ResultLife));
+        Assert.Contains("160", performance.PreviewLabel.Text);
+        Assert.True(Shown(performance.PreviewLabel) && Shown(performance.PreviewArrow));
+        Assert.False(Shown(life.PreviewLabel) || Shown(life.PreviewArrow));
+        // The row is laid out again: the preview stands right of the bonus, its arrow between them.
+        Assert.True(performance.BonusLabel.Transform.LocalPosition.X < performance.PreviewArrow.Transform.LocalPosition.X);
+        Assert.True(performance.PreviewArrow.Transform.LocalPosition.X < performance.PreviewLabel.Transform.LocalPosition.X);
+
+        panel.HideWillUpParam();
+        Assert.False(Shown(performance.PreviewLabel) || Shown(performance.PreviewArrow));
+        Assert.Null(panel.ResultPerformance);
+    }
+
+    [Fact]
+    public void A_raised_bonus_takes_the_primary_colour_and_its_bouncing_arrow_and_gives_both_back()
+    {
+        var panel = Panel(upPerformance: 0, upLife: 2);
+        var life = panel.Parts.Life;
+        Assert.Equal(ColorConst.Text, life.BonusLabel.Color);
+        Assert.False(Shown(life.BonusArrow));
+
+        panel.SwitchUppedLifeLabel(true);
+        var rest = life.BonusArrow.Transform.LocalPosition;
+        Assert.Equal((ColorConst.Primary, true, false), (life.BonusLabel.Color, Shown(life.BonusArrow), panel.IsPerformanceUpped));
+        Settle(40);
+        panel.SwitchUppedLifeLabel(false);
+        Assert.Equal((ColorConst.Text, false), (life.BonusLabel.Color, Shown(life.BonusArrow)));
+        Assert.Equal(rest.Y, life.BonusArrow.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void Direct_mode_shows_the_suit_background_and_the_translucent_back_button_and_disabling_takes_both_away()
+    {
+        var overDetails = Panel(0, 0);
+        Assert.False(overDetails.Parts.Background.SceneObject.ActiveSelf);
+        Assert.True(overDetails.Parts.EnableBackButtonSwitcher.IsMain);
+
+        var direct = Panel(0, 0);
+        direct.InitializeCharacter3d();
+        var clicks = 0;
+        direct.OnBackButtonClickedListener = () => clicks++;
+        Assert.True(direct.Parts.Background.SceneObject.ActiveSelf);
+        Assert.Equal(MasterEnum.CategoryType.Heart, direct.Parts.Background.Category);
+        Assert.Equal((false, false), (direct.Parts.EnableBackButtonSwitcher.IsMain, direct.Parts.DisableBackButtonSwitcher.IsMain));
+        Assert.Equal(3, direct.Parts.RarityIcons.Icons.Count(i => i.SceneObject.ActiveSelf));
+
+        direct.SetBackButtonDisable(true);
+        direct.Parts.TransBackButton.Click();
+        direct.Parts.BackButton.Click();
+        Assert.Equal(0, clicks);
+        Assert.Equal((false, true), (direct.Parts.EnableBackButtonSwitcher.SceneObject.ActiveSelf, direct.Parts.DisableBackButtonSwitcher.SceneObject.ActiveSelf));
+
+        direct.SetBackButtonDisable(false);
+        direct.Parts.TransBackButton.Click();
+        Assert.Equal(1, clicks);
+        direct.DestroyCharacter3d();
+    }
 }

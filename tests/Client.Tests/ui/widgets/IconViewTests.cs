@@ -20,7 +20,7 @@ public sealed class IconViewTests : FoundationTest
     public void RarityShowsItsPoints(int rarity, int shown)
     {
         var view = _root.AddComponent<RarityIconView>();
-        view.Icons = Icons(4);
+        view.Icons = [.. Icons(4)];
         view.SetRarity(rarity);
         Assert.Equal(shown, view.Icons.Count(i => i.SceneObject.ActiveSelf));
     }

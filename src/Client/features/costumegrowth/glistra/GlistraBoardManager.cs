@@ -15,6 +15,7 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
     CostumeDetailDialogPresenter? _costumeDetailDialog;
     bool _isBoardOpening;
     float _original3dCameraDepth;
+    Transform? _originalGlistraDetailRootParent;
 
     /// <summary>True from the start of a show to the end of the hide.</summary>
     public static bool IsBoardOpening => ExistInstance && Instance._isBoardOpening;
@@ -51,9 +52,10 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
         _presenter = board!;
         board!.OnAnyGlistraReleasedListener = onReleased;
         board.OnCloseRequestedListener = Hide;
-        if (fromDialog && _costumeDetailDialog is { } dialog)
+        var dialog = fromDialog ? _costumeDetailDialog : null;
+        if (dialog is not null)
         {
-            board.BorrowCharacter3d(dialog.Character3dPresenter, dialog.DetailView.CharacterPicture);
+            board.BorrowCharacter3d(dialog.Character3dPresenter, dialog.DetailView.Glistra.PanelCharacterPicture);
         }
         else
         {
@@ -61,18 +63,28 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
         }
 
         board.Model.SetCostume(costume);
-        if (fromDialog && _costumeDetailDialog is { } opener)
+        if (dialog is not null && dialog.IsAlive())
         {
-            // The dialog leaves the stack but stays alive under the board; any dialog under it goes.
-            DialogManager.Instance.Director.PurgeDialogs();
-            var camera = opener.CharacterCamera;
+            yield return dialog.GlistraInEnumerator();
+            // The details' Glistra panel moves under the board where it stands on screen; the dialog then leaves
+            // its layer, which draws above the board, until the board has gone.
+            var detailRoot = dialog.GlistraDetailRoot;
+            _originalGlistraDetailRootParent = detailRoot.Parent;
+            SetParent(detailRoot, DialogLayerRoot(dialog), board.View.GlistraDetailHolder, Root);
+            dialog.StepOutForBoard();
+            var camera = dialog.CharacterCamera;
             _original3dCameraDepth = camera.Depth;
             camera.Depth = Character3dDepth;
+            board.SetBackBoardActive(true);
+            yield return board.ShowCostumeDetailEnumerator();
+            yield return board.ShowEnumerator();
+        }
+        else
+        {
+            board.SetBackBoardActive(true);
+            yield return new RoutineSequence(board).Insert(0f, board.ShowEnumerator()).Insert(0f, board.ShowCostumeDetailEnumerator()).Play();
         }
 
-        board.SetBackBoardActive(true);
-        var sequence = new RoutineSequence(board).Insert(0f, board.ShowEnumerator()).Insert(0f, board.ShowCostumeDetailEnumerator());
-        yield return sequence.Play();
         BlockingManager.Instance.HideBlocking();
     }
 
@@ -99,16 +111,41 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
             _costumeDetailDialog = null;
             if (dialog.IsAlive())
             {
+                if (_originalGlistraDetailRootParent is { } parent && parent.IsAlive())
+                {
+                    SetParent(dialog.GlistraDetailRoot, Root, parent, DialogLayerRoot(dialog));
+                }
+
+                dialog.StepBackFromBoard();
                 if (dialog.Character3dPresenter.BaseView.CharacterCamera is { } camera) camera.Depth = _original3dCameraDepth;
-                DialogManager.Instance.Director.PushDialog(dialog);
+                board.SetBackBoardActive(false);
                 dialog.Model.UpdateCostume();
+                yield return dialog.GlistraOutEnumerator();
             }
         }
 
+        _originalGlistraDetailRootParent = null;
         SceneObject.Destroy(board.SceneObject);
         _presenter = null;
         BlockingManager.Instance.HideBlocking();
         _isBoardOpening = false;
+    }
+
+    /// <summary>The node of the layer the details are drawn in.</summary>
+    static Transform DialogLayerRoot(CostumeDetailDialogPresenter dialog)
+    {
+        var primary = PrimaryDialogManager.Instance.Director.Root;
+        return dialog.Transform.IsChildOf(primary) ? primary : DialogManager.Instance.Director.Root;
+    }
+
+    /// <summary>Moves <paramref name="target"/> under <paramref name="parent"/> so that it keeps its place on
+    /// screen: its position as measured from <paramref name="targetRoot"/> becomes its position from
+    /// <paramref name="parentRoot"/>, the two roots being the nodes of the two layers' cameras.</summary>
+    public static void SetParent(Transform target, Transform targetRoot, Transform parent, Transform parentRoot)
+    {
+        var local = targetRoot.InverseTransformPoint(target.Position);
+        target.SetParent(parent, worldPositionStays: true);
+        target.Position = parentRoot.TransformPoint(local);
     }
 
     /// <summary>The back key goes to the board while it is up.</summary>

@@ -6,38 +6,62 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The board's costume panel: name, the costume's 3D character, progress, sense rate, the road's bonuses
-/// (with the preview of a tapped bonus node) and the back button.</summary>
+/// <summary>One bonus row of the costume panel: its caption, the bonus with the arrow that bounces while it is raised,
+/// and the preview of a tapped node with its sliding arrow.</summary>
+public sealed record GlistraBonusRowParts(
+    Transform Row,
+    Label BonusLabel,
+    Label BonusArrow,
+    JumpTweenView BonusArrowJump,
+    Label PreviewArrow,
+    ArrowSlideTweenComponent PreviewArrowSlide,
+    Label PreviewLabel);
+
+/// <summary>The board's costume panel: the suit background and the panel's own character (direct mode), rarity,
+/// name, progress, sense rate, the road's bonuses with their previews, and the back button in its two looks (the
+/// plain one over the details' own panel, the translucent one over the suit background).</summary>
 public sealed record GlistraCostumeDetailParts(
-    Transform Root,
+    Widget Root,
+    CostumeDetailBackgroundView Background,
+    RarityIconView RarityIcons,
     Label NameLabel,
     TextureWidget CharacterPicture,
-    TextureWidget BorrowedCharacterPicture,
     Label ProgressLabel,
-    Label SenseRateLabel,
-    Label LifeLabel,
-    Label PerformanceLabel,
-    VelmoButton BackButton);
+    SenseRatePartsView SenseRateParts,
+    GlistraBonusRowParts Life,
+    GlistraBonusRowParts Performance,
+    VelmoButton BackButton,
+    VelmoButton TransBackButton,
+    ObjectSwitcher EnableBackButtonSwitcher,
+    ObjectSwitcher DisableBackButtonSwitcher);
 
 public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts parts)
 {
+    public const string PlusTextKey = "Glistra_CostumeDetail_PlusText";
     public const string ProgressKey = "Glistra_Panel_Progress";
-    public const string SenseRateKey = "Glistra_Panel_SenseRate";
     public const string LifeKey = "Glistra_Panel_Life";
     public const string PerformanceKey = "Glistra_Panel_Performance";
-    public const string WillUpKey = "Glistra_Panel_WillUp";
     public const string BackKey = "Glistra_Panel_Back";
-    static readonly Color s_text = new(0.95f, 0.93f, 1f, 1f);
-    static readonly Color s_up = new(1f, 0.82f, 0.35f, 1f);
+    public const string BonusArrowMark = "▲";
+    public const string PreviewArrowMark = "▶";
+    public static readonly Size Size = new(280, 440);
+    /// <summary>Where the character stands in the panel; the details' own panel films it at the same place.</summary>
+    public static readonly System.Numerics.Vector2 CharacterAt = new(0f, 55f);
+    public static readonly Size CharacterSize = new(220, 220);
+    public const float SlideDistance = 400f;
+    public const float SlideDuration = 0.2f;
+    /// <summary>Where a bonus row's values start, clear of its caption.</summary>
+    const float BonusLeft = -26f;
+    const float ArrowGap = 8f;
 
     /// <summary>Where the panel's own character stands, far from every other stage.</summary>
     public static readonly System.Numerics.Vector3 StagePosition = new(-12500f, 0f, 0f);
 
-    int _willUpLife;
-    int _willUpPerformance;
     CostumeCharacterStage? _characterStage;
     UiCharacter3dPresenter? _character3d;
+    TextureWidget? _borrowedPicture;
     Engine.Core.Routine? _loading;
+    bool _isBackButtonDisabled;
 
     public GlistraCostumeDetailParts Parts { get; } = parts;
 
@@ -45,88 +69,256 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
 
     public int Progress { get; private set; }
 
+    /// <summary>The life and performance a tapped node's release would bring; null while no preview shows.</summary>
+    public int? ResultLife { get; private set; }
+
+    public int? ResultPerformance { get; private set; }
+
     public Action? OnBackButtonClickedListener { get; set; }
 
-    /// <summary>Opened straight from the box: the panel loads and shows a character of its own.</summary>
+    /// <summary>Opened straight from the box: the panel shows its suit background and loads a character of its own.</summary>
     public bool IsDirectMode => _characterStage is not null;
 
     /// <summary>The character shown in the panel: its own in direct mode, else the one it borrowed; null before either.</summary>
     public UiCharacter3dPresenter? Character3dPresenter => _character3d;
 
-    /// <summary>The picture the character stands in: the panel's own frame in direct mode, else the borrowed one.</summary>
-    public TextureWidget ShownCharacterPicture => IsDirectMode ? Parts.CharacterPicture : Parts.BorrowedCharacterPicture;
+    /// <summary>The picture the character stands in: the panel's own in direct mode, else the details' one that the
+    /// board brought over; null when there is none.</summary>
+    public TextureWidget? ShownCharacterPicture => IsDirectMode ? Parts.CharacterPicture : _borrowedPicture;
+
+    public bool IsBackButtonDisabled => _isBackButtonDisabled;
 
     public static GlistraCostumeDetailPresenter Create(Transform parent, int depth)
     {
-        var root = ViewKit.Group(parent, "GlistraCostumeDetail");
-        ViewKit.Plate(root, "Plate", new Size(280, 440), new Color(0.26f, 0.22f, 0.42f, 0.96f), depth: depth);
-        var picture = ViewKit.Picture(root, "Character3d", new Size(270, 270), at: new(0f, 85f), depth: depth + 1);
+        var node = ViewKit.Node(parent, "GlistraCostumeDetail");
+        var root = node.AddComponent<Widget>();
+        root.SetDimensions(Size.Width, Size.Height);
+        var r = root.Transform;
+        var background = CostumeDetailBackgroundView.Build(r, "Background", Size, depth);
+        background.SceneObject.SetActive(false);
+        var picture = ViewKit.Picture(r, "Character3d", CharacterSize, at: CharacterAt, depth: depth + 2);
         picture.SceneObject.SetActive(false);
-        // The dialog films its character close up: a smaller frame keeps the head clear of the name.
-        var borrowed = ViewKit.Picture(root, "BorrowedCharacter3d", new Size(200, 200), at: new(0f, 88f), depth: depth + 1);
-        borrowed.SceneObject.SetActive(false);
+
+        var rarity = ViewKit.Node(r, "RarityIcons", new(0f, 200f)).AddComponent<RarityIconView>();
+        for (var i = 0; i < 5; i++)
+        {
+            rarity.Icons.Add(ViewKit.Label(rarity.Transform, "Rarity" + (i + 1), 20, CostumeDetailDialogView.RarityMark, at: new(-44f + (i * 22f), 0f), depth: depth + 3,
+                color: new Color(1f, 0.72f, 0.1f, 1f)));
+        }
+
+        var text = ColorConst.Text;
+        var senseRate = ViewKit.Node(r, "SenseRateParts", new(0f, -106f)).AddComponent<SenseRatePartsView>();
+        for (var i = 0; i < CostumeModel.StepMax; i++)
+        {
+            var leaf = ViewKit.Node(senseRate.Transform, "Leaf" + (i + 1)).AddComponent<SpriteWidget>();
+            leaf.AtlasName = MusicResultUtility.ResultAtlasName;
+            leaf.SetDimensions(26, 26);
+            leaf.Depth = depth + 3;
+            leaf.Transform.LocalPosition = new System.Numerics.Vector3(-110f + (i * 28f), 0f, 0f);
+            senseRate.Icons.Add(leaf);
+        }
+
+        WidgetTemplateUtility.EnsureAtlas(MusicResultUtility.ResultAtlasName);
+        senseRate.Label = ViewKit.Label(senseRate.Transform, "Label", 18, at: new(40f, 0f), depth: depth + 3, color: text, width: 170);
+
+        var (back, trans, enable, disable) = BackButtons(r, depth + 6);
         var parts = new GlistraCostumeDetailParts(
             Root: root,
-            NameLabel: ViewKit.Label(root, "Name", 22, at: new(0f, 198f), depth: depth + 2, color: s_text, width: 260),
+            Background: background,
+            RarityIcons: rarity,
+            NameLabel: ViewKit.Label(r, "Name", 22, at: new(0f, 176f), depth: depth + 3, color: text, width: 260),
             CharacterPicture: picture,
-            BorrowedCharacterPicture: borrowed,
-            ProgressLabel: ViewKit.Label(root, "Progress", 26, at: new(0f, -22f), depth: depth + 2, color: s_up, width: 260),
-            SenseRateLabel: ViewKit.Label(root, "SenseRate", 18, at: new(0f, -58f), depth: depth + 2, color: s_text, width: 260),
-            LifeLabel: ViewKit.Label(root, "Life", 18, at: new(0f, -86f), depth: depth + 2, color: s_text, width: 260),
-            PerformanceLabel: ViewKit.Label(root, "Performance", 18, at: new(0f, -114f), depth: depth + 2, color: s_text, width: 260),
-            BackButton: DialogUi.Button(root, "BackButton", Localisation.Get(BackKey), new Size(200, 52), DialogUi.NormalButtonColor, at: new(0, -180), depth: depth + 3));
+            ProgressLabel: ViewKit.Label(r, "Progress", 26, at: new(0f, -74f), depth: depth + 3, color: ColorConst.Primary, width: 260),
+            SenseRateParts: senseRate,
+            Life: BonusRow(r, "Life", LifeKey, -138f, depth + 3),
+            Performance: BonusRow(r, "Performance", PerformanceKey, -166f, depth + 3),
+            BackButton: back,
+            TransBackButton: trans,
+            EnableBackButtonSwitcher: enable,
+            DisableBackButtonSwitcher: disable);
         var presenter = new GlistraCostumeDetailPresenter(parts);
-        parts.BackButton.ClickedSeType = SystemSe.CancelWeak;
-        parts.BackButton.OnClickedListener = () => presenter.OnBackButtonClickedListener?.Invoke();
+        foreach (var button in new[] { back, trans })
+        {
+            button.ClickedSeType = SystemSe.CancelWeak;
+            button.OnClickedListener = () => presenter.OnBackButtonClicked();
+        }
+
+        presenter.Initialize();
         return presenter;
+    }
+
+    static GlistraBonusRowParts BonusRow(Transform parent, string name, string captionKey, float y, int depth)
+    {
+        var row = ViewKit.Group(parent, name, new(0f, y));
+        var text = ColorConst.Text;
+        ViewKit.Label(row, "Caption", 16, Localisation.Get(captionKey), at: new(-84f, 0f), depth: depth, color: text, width: 100);
+        var bonus = ViewKit.Label(row, "Bonus", 18, at: new(BonusLeft, 0f), depth: depth, color: text);
+        var arrow = ViewKit.Label(row, "BonusArrow", 14, BonusArrowMark, depth: depth, color: ColorConst.Primary);
+        var jump = arrow.SceneObject.AddComponent<JumpTweenView>();
+        jump.JumpObjectRoot = arrow.Transform;
+        jump.JumpDistance = 5f;
+        jump.JumpDuration = 0.15f;
+        jump.JumpInterval = 0.5f;
+        var previewArrow = ViewKit.Label(row, "PreviewArrow", 14, PreviewArrowMark, depth: depth, color: ColorConst.Primary);
+        var slide = previewArrow.SceneObject.AddComponent<ArrowSlideTweenComponent>();
+        slide.PlayOnStart = false;
+        slide.TargetRoot = previewArrow;
+        slide.Direction = ArrowSlideTweenComponent.MoveDirection.Right;
+        slide.Distance = 6f;
+        slide.Duration = 0.9f;
+        var preview = ViewKit.Label(row, "Preview", 18, depth: depth, color: ColorConst.Primary);
+        return new GlistraBonusRowParts(row, bonus, arrow, jump, previewArrow, slide, preview);
+    }
+
+    /// <summary>Both back buttons at the foot of the panel, each with its disabled look; one switcher shows the main
+    /// or the translucent button while they are enabled, the other the matching disabled look.</summary>
+    static (VelmoButton Back, VelmoButton Trans, ObjectSwitcher Enable, ObjectSwitcher Disable) BackButtons(Transform parent, int depth)
+    {
+        var at = new System.Numerics.Vector2(0f, -198f);
+        var size = new Size(200, 40);
+        var caption = Localisation.Get(BackKey);
+        var enabled = ViewKit.Node(parent, "EnabledBackButtons", at);
+        var back = DialogUi.Button(enabled.Transform, "BackButton", caption, size, DialogUi.NormalButtonColor, depth: depth);
+        var trans = DialogUi.Button(enabled.Transform, "TransBackButton", "◀ " + caption, size, new Color(0.2f, 0.16f, 0.36f, 0.55f), depth: depth);
+        var enable = enabled.AddComponent<ObjectSwitcher>();
+        enable.MainObject = back.SceneObject;
+        enable.SubObject = trans.SceneObject;
+        var disabled = ViewKit.Node(parent, "DisabledBackButtons", at);
+        var grey = new Color(0.6f, 0.6f, 0.64f, 1f);
+        var backOff = ViewKit.Plate(disabled.Transform, "BackButton", size, grey, depth: depth);
+        ViewKit.Label(backOff.Transform, "Label", 20, caption, depth: depth + 1, color: new Color(0.9f, 0.9f, 0.92f, 1f));
+        var transOff = ViewKit.Plate(disabled.Transform, "TransBackButton", size, grey with { A = 0.4f }, depth: depth);
+        ViewKit.Label(transOff.Transform, "Label", 20, "◀ " + caption, depth: depth + 1, color: new Color(0.9f, 0.9f, 0.92f, 0.8f));
+        var disable = disabled.AddComponent<ObjectSwitcher>();
+        disable.MainObject = backOff.SceneObject;
+        disable.SubObject = transOff.SceneObject;
+        disabled.SetActive(false);
+        return (back, trans, enable, disable);
+    }
+
+    void Initialize()
+    {
+        foreach (var row in new[] { Parts.Life, Parts.Performance })
+        {
+            row.BonusArrowJump.Initialize();
+            SetPreviewShown(row, false);
+            SetUpped(row, false);
+        }
+
+        SwitchDirectLook();
+    }
+
+    void OnBackButtonClicked()
+    {
+        if (_isBackButtonDisabled) return;
+        OnBackButtonClickedListener?.Invoke();
     }
 
     public void SetTargetCostume(CostumeCollectionModel costume)
     {
         TargetCostume = costume;
-        Progress = new GlistraRoadModel(costume).Progress;
-        Refresh();
-    }
-
-    void Refresh()
-    {
-        if (TargetCostume is not { } costume) return;
+        Progress = costume.GlistraProgress;
         Parts.NameLabel.Text = costume.Character.Name ?? string.Empty;
         Parts.ProgressLabel.Text = Localisation.Format(ProgressKey, Progress);
-        Parts.SenseRateLabel.Text = Localisation.Format(SenseRateKey, costume.SenseRate);
-        Parts.LifeLabel.Text = Localisation.Format(LifeKey, costume.UpLife) + WillUp(_willUpLife);
-        Parts.PerformanceLabel.Text = Localisation.Format(PerformanceKey, costume.UpPerformance.ToString("#,0", CultureInfo.InvariantCulture)) + WillUp(_willUpPerformance);
+        Parts.SenseRateParts.SetSenseRate(costume.SenseRate, costume.MaxStep, costume.StepUp, false, true);
+        Parts.RarityIcons.SetRarity(costume.Rarity);
+        Parts.Background.SetCategory(costume.Category);
+        Parts.Life.BonusLabel.Text = PlusText(costume.UpLife);
+        Parts.Performance.BonusLabel.Text = PlusText(costume.UpPerformance);
+        if (ResultLife is not null) ShowWillUpLife(ResultLife.Value - costume.UpLife);
+        if (ResultPerformance is not null) ShowWillUpPerformance(ResultPerformance.Value - costume.UpPerformance);
+        Layout(Parts.Life);
+        Layout(Parts.Performance);
     }
 
-    static string WillUp(int value) => value > 0 ? Localisation.Format(WillUpKey, value) : string.Empty;
+    static string PlusText(int value) => Localisation.Format(PlusTextKey, value.ToString("#,0", CultureInfo.InvariantCulture));
 
-    public void ShowWillUpLife(int value)
-    {
-        _willUpLife = value;
-        Refresh();
-    }
+    /// <summary>The performance the tapped node would bring: the costume's bonus plus <paramref name="diff"/>.</summary>
+    public void ShowWillUpPerformance(int diff) => ResultPerformance = ShowPreview(Parts.Performance, diff + (TargetCostume?.UpPerformance ?? 0));
 
-    public void ShowWillUpPerformance(int value)
-    {
-        _willUpPerformance = value;
-        Refresh();
-    }
+    public void ShowWillUpLife(int diff) => ResultLife = ShowPreview(Parts.Life, diff + (TargetCostume?.UpLife ?? 0));
 
     public void HideWillUpParam()
     {
-        _willUpLife = _willUpPerformance = 0;
-        Refresh();
+        ResultLife = ResultPerformance = null;
+        SetPreviewShown(Parts.Life, false);
+        SetPreviewShown(Parts.Performance, false);
     }
 
-    public void SwitchUppedLifeLabel(bool isUpped) => Parts.LifeLabel.Color = isUpped ? s_up : s_text;
+    static int ShowPreview(GlistraBonusRowParts row, int value)
+    {
+        row.PreviewLabel.Text = PlusText(value);
+        SetPreviewShown(row, true);
+        return value;
+    }
 
-    public void SwitchUppedPerformanceLabel(bool isUpped) => Parts.PerformanceLabel.Color = isUpped ? s_up : s_text;
+    static void SetPreviewShown(GlistraBonusRowParts row, bool isShown)
+    {
+        row.PreviewArrowSlide.StopTween();
+        row.PreviewLabel.SceneObject.SetActive(isShown);
+        row.PreviewArrow.SceneObject.SetActive(isShown);
+        Layout(row);
+        if (isShown) row.PreviewArrowSlide.StartTweenLoop();
+    }
 
-    public void SetBackButtonDisable(bool isDisabled) => Parts.BackButton.SetDisabled(isDisabled);
+    /// <summary>Lines the row up from the bonus on: its bouncing arrow, then the preview's arrow and value.</summary>
+    static void Layout(GlistraBonusRowParts row)
+    {
+        var x = Place(row.BonusLabel, BonusLeft) + ArrowGap;
+        x = Place(row.BonusArrow, x) + ArrowGap;
+        x = Place(row.PreviewArrow, x) + ArrowGap;
+        Place(row.PreviewLabel, x);
+    }
 
-    public bool IsBackButtonDisabled => Parts.BackButton.IsDisabled;
+    static float Place(Label label, float left)
+    {
+        if (!label.SceneObject.ActiveSelf) return left - ArrowGap;
+        var width = label.PrintedWidth;
+        var p = label.Transform.LocalPosition;
+        label.Transform.LocalPosition = p with { X = left + (width / 2f) };
+        return left + width;
+    }
 
-    public void PrepareShow() => UiAnimationManager.InitializeAreaPosLeftIn(Parts.Root, 400f);
+    public bool IsLifeUpped => Parts.Life.BonusArrow.SceneObject.ActiveSelf;
+
+    public bool IsPerformanceUpped => Parts.Performance.BonusArrow.SceneObject.ActiveSelf;
+
+    public void SwitchUppedLifeLabel(bool isUpped) => SetUpped(Parts.Life, isUpped);
+
+    public void SwitchUppedPerformanceLabel(bool isUpped) => SetUpped(Parts.Performance, isUpped);
+
+    static void SetUpped(GlistraBonusRowParts row, bool isUpped)
+    {
+        row.BonusLabel.Color = isUpped ? ColorConst.Primary : ColorConst.Text;
+        row.BonusArrowJump.StopTween();
+        row.BonusArrow.SceneObject.SetActive(isUpped);
+        Layout(row);
+        if (!isUpped) return;
+        row.BonusArrowJump.Initialize();
+        row.BonusArrowJump.StartTweenLoop();
+    }
+
+    /// <summary>Disables or enables both back buttons; the disabled look stands in for them meanwhile.</summary>
+    public void SetBackButtonDisable(bool isDisabled)
+    {
+        _isBackButtonDisabled = isDisabled;
+        Parts.BackButton.SetDisabled(isDisabled);
+        Parts.TransBackButton.SetDisabled(isDisabled);
+        Parts.EnableBackButtonSwitcher.SceneObject.SetActive(!isDisabled);
+        Parts.DisableBackButtonSwitcher.SceneObject.SetActive(isDisabled);
+    }
+
+    /// <summary>The suit background and the translucent back button belong to direct mode; over the details' own
+    /// panel the background is theirs and the plain button shows.</summary>
+    void SwitchDirectLook()
+    {
+        Parts.Background.SceneObject.SetActive(IsDirectMode);
+        Parts.EnableBackButtonSwitcher.Switch(!IsDirectMode);
+        Parts.DisableBackButtonSwitcher.Switch(!IsDirectMode);
+    }
+
+    /// <summary>Ready for the entry: faded out; direct mode slides it in from the left instead.</summary>
+    public void PrepareShow() => Parts.Root.Alpha = 0f;
 
     /// <summary>Direct mode: the panel gets a stage of its own; its character loads once the panel has slid in.</summary>
     public void InitializeCharacter3d()
@@ -136,21 +328,32 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
         _characterStage.Character3d.Initialize();
         _characterStage.SetCameraEnabled(true);
         _character3d = _characterStage.Character3d;
+        SwitchDirectLook();
     }
 
-    /// <summary>Opened from the costume detail dialog: the panel shows the dialog's character, which goes on
-    /// drawing into the same picture, and loads none.</summary>
+    /// <summary>Opened from the costume detail dialog: the panel stands over the details' own panel, which the board
+    /// brings over with the dialog's character in it, and loads none.</summary>
     public void BorrowCharacter3d(UiCharacter3dPresenter character, TextureWidget dialogPicture)
     {
         if (IsDirectMode) return;
         _character3d = character;
-        Parts.BorrowedCharacterPicture.Texture = dialogPicture.Texture;
+        _borrowedPicture = dialogPicture;
     }
 
     public IEnumerator ShowEnumerator()
     {
-        if (_character3d is not null && !IsDirectMode) Parts.BorrowedCharacterPicture.SceneObject.SetActive(true);
-        yield return UiAnimationManager.AreaPosLeftIn(Parts.Root).UntilFinished();
+        var root = Parts.Root;
+        if (IsDirectMode)
+        {
+            UiAnimationManager.InitializeAreaPosLeftIn(root.Transform, SlideDistance);
+            root.Alpha = 1f;
+            yield return UiAnimationManager.AreaPosLeftIn(root.Transform, SlideDuration).UntilFinished();
+        }
+        else
+        {
+            yield return UiAnimationManager.AlphaIn(root).UntilFinished();
+        }
+
         if (IsDirectMode && TargetCostume is { } costume && _character3d is { } character && character.IsAlive())
         {
             Parts.CharacterPicture.SceneObject.SetActive(true);
@@ -175,8 +378,9 @@ public sealed class GlistraCostumeDetailPresenter(GlistraCostumeDetailParts part
     public IEnumerator HideEnumerator()
     {
         Parts.CharacterPicture.SceneObject.SetActive(false);
-        Parts.BorrowedCharacterPicture.SceneObject.SetActive(false);
-        yield return UiAnimationManager.AreaPosLeftOut(Parts.Root, 400f).UntilFinished();
+        var root = Parts.Root;
+        if (IsDirectMode) yield return UiAnimationManager.AreaPosLeftOut(root.Transform, SlideDistance).UntilFinished();
+        else yield return UiAnimationManager.AlphaOut(root).UntilFinished();
     }
 
     /// <summary>Drops the panel's own character and stage; a borrowed one is left to its dialog.</summary>

@@ -6,8 +6,10 @@ using R3;
 namespace Velmo;
 
 /// <summary>The board's named parts: the full-screen dim, the content that scales in and out with its plate and
-/// the costume's name, the road's node, and the costume panel's node.</summary>
-public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label CostumeNameLabel, GlistraRoadGraphParts Road, Transform CostumeDetailRoot);
+/// the costume's name, the road's node, the costume panel's node, and the node that holds the costume details'
+/// Glistra panel while the board is up (it stays in place while the content scales).</summary>
+public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label CostumeNameLabel, GlistraRoadGraphParts Road, Transform CostumeDetailRoot,
+    Transform GlistraDetailHolder);
 
 public sealed class GlistraBoardView(GlistraBoardParts parts)
 {
@@ -16,6 +18,10 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
     public const int Depth = 60;
     public const int RoadDepth = 10;
     public const int ReleaseBoardDepth = 40;
+    /// <summary>The costume panel's widgets stand above the details' Glistra panel the board holds under it.</summary>
+    public const int CostumeDetailDepth = 25;
+    /// <summary>The costume panel's place on the board, which the details' Glistra panel matches on screen.</summary>
+    public static readonly System.Numerics.Vector2 CostumeDetailAt = new(-340f, 20f);
     /// <summary>The road strip clips and scrolls in a layer of its own over the board; the release panel stands above it.</summary>
     public const int RoadLayerDepth = Depth + 1;
     public const int ReleasePanelLayerDepth = Depth + 2;
@@ -30,18 +36,21 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
 
     public Transform CostumeDetailRoot => Parts.CostumeDetailRoot;
 
+    public Transform GlistraDetailHolder => Parts.GlistraDetailHolder;
+
     public static GlistraBoardParts Build(Transform root)
     {
         var back = ShellUi.FullScreen(ViewKit.Plate(root, "BackBoard", new Size(2, 2), new Color(0f, 0f, 0f, 1f)));
         back.SceneObject.AddComponent<HitBox>();
+        var holder = ViewKit.Group(root, "GlistraDetailHolder");
         var content = ViewKit.Node(root, "Root").AddComponent<Widget>();
         content.SetDimensions(1000, 560);
         var c = content.Transform;
         ViewKit.Plate(c, "Plate", new Size(1000, 560), new Color(0.16f, 0.14f, 0.3f, 0.96f), depth: 1);
         var name = ViewKit.Label(c, "CostumeName", 26, at: new(140f, 240f), depth: 3, width: 640);
         var road = GlistraRoadGraphView.Build(c, RoadLayerDepth, at: new(150f, 10f), depth: RoadDepth);
-        var detail = ViewKit.Group(c, "CostumeDetailRoot", at: new(-340f, 20f));
-        return new GlistraBoardParts(back, content, name, road, detail);
+        var detail = ViewKit.Group(c, "CostumeDetailRoot", at: CostumeDetailAt);
+        return new GlistraBoardParts(back, content, name, road, detail, holder);
     }
 }
 
@@ -121,7 +130,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         yield return null;
         _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5);
         yield return null;
-        _costumeDetail = GlistraCostumeDetailPresenter.Create(View.CostumeDetailRoot, 5);
+        _costumeDetail = GlistraCostumeDetailPresenter.Create(View.CostumeDetailRoot, GlistraBoardView.CostumeDetailDepth);
         _costumeDetail.PrepareShow();
         _costumeDetail.OnBackButtonClickedListener = () => OnCloseRequestedListener?.Invoke();
         yield return null;

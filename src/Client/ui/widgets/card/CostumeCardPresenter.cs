@@ -67,5 +67,9 @@ public sealed class CostumeCardPresenter : MonoBase
     /// <summary>Lifts every widget of the card by the count, for a card zoomed above its neighbours.</summary>
     public void ShiftDepth(int shiftCount) => _depthShifter?.ShiftDepth(shiftCount);
 
-    protected override void OnDestroy() => _bindings.Dispose();
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+    }
 }

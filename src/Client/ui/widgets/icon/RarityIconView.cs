@@ -2,12 +2,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A costume's rarity as a row of points.</summary>
+/// <summary>A costume's rarity as a row of points: the first as many as the rarity are shown.</summary>
 public sealed class RarityIconView : MonoBase
 {
-    List<SpriteWidget> _icons = [];
+    List<Widget> _icons = [];
 
-    public List<SpriteWidget> Icons { get => _icons; set => _icons = value; }
+    public List<Widget> Icons { get => _icons; set => _icons = value; }
 
     public void SetRarity(int rarity)
     {

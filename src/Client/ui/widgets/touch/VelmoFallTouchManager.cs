@@ -7,7 +7,7 @@ namespace Velmo;
 /// <summary>Turns the touches that hit no widget into gestures for the 3D scene behind the interface: press,
 /// release, drag, pinch and flick. Its own object is the toolkit's fall-through receiver, so it only sees touches
 /// no widget took.</summary>
-public sealed class VelmoFallTouchManager : Singleton<VelmoFallTouchManager>, IPressHandler, IDragHandler, IDragOverHandler
+public sealed class VelmoFallTouchManager : Singleton<VelmoFallTouchManager>, IFallTouches, IPressHandler, IDragHandler, IDragOverHandler
 {
     public const float FlickReceptionTime = 0.5f;
     public const float FlickJudgeDistance = 50f;
