@@ -169,4 +169,14 @@ public sealed class HomeRoadTests : IDisposable
         var text = player.Host.VisibleTexts().First(t => ReferenceEquals(t.Source, line)).ScreenRect;
         Assert.True(text.X >= plate.ScreenRect.X && text.XMax <= plate.ScreenRect.XMax, "the line " + text + " runs past its balloon " + plate.ScreenRect);
     }
+
+    [Fact]
+    public void The_stage_selects_status_bar_ends_before_the_menu_button()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenMusicWindow().CentreFirstStage();
+        player.UntilAtRest();
+        player.Host.Step(30);
+        MenuCorner.AssertClear(player, MainRoadDriver.StageSelect!.View.Parts.StatusHeaderContainer);
+    }
 }

@@ -48,12 +48,7 @@ public sealed class MarathonRoadTests : IDisposable
         player.CloseRuleDialog();
         player.UntilAtRest();
         player.Host.Step(30);
-        var bar = SceneObject.FindComponent<EventTopCommonUiPresenter>()!.View.UserStatusHeaderRoot.SceneObject.GetComponentsInChildren<Widget>()
-            .Where(w => w.SceneObject.ActiveInHierarchy && w.Width > 1).Select(w => w.ScreenRect).ToList();
-        var menuLabel = player.Host.FindText("MENU")!.Value.Source as Label;
-        var menu = menuLabel!.Transform.Parent!.SceneObject.GetComponent<Widget>()!.ScreenRect;
-        Assert.NotEmpty(bar);
-        Assert.All(bar, r => Assert.False(r.Overlaps(menu), "the status bar's " + r + " runs under the menu button " + menu));
+        MenuCorner.AssertClear(player, SceneObject.FindComponent<EventTopCommonUiPresenter>()!.View.UserStatusHeaderRoot);
     }
 
     [Fact]

@@ -74,10 +74,7 @@ public sealed class EventTopCommonUiView
     {
         var root = ViewKit.Layer(parent, "EventTopCommonUi", depth: 12);
         // The slide roots sit at the origin (their tweens end there); what they carry is placed inside them.
-        // The status bar runs along the foot of the screen, a little smaller and to the left, so that it ends
-        // before the global menu button in the corner.
-        var header = ViewKit.Group(ViewKit.Group(root.Transform, "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot", at: new(-78f, -293f));
-        header.LocalScale = new System.Numerics.Vector3(0.86f, 0.86f, 1f);
+        var header = UserStatusHeaderView.FootPlace(ViewKit.Group(root.Transform, "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot");
         var date = ViewKit.Label(root.Transform, "OpeningDate", fontSize: 22, at: new(-300f, 205f), depth: 4, color: s_ink, width: 460);
         ViewKit.Plate(root.Transform, "OpeningDatePlate", new Size(480, 40), s_board, at: new(-300f, 205f), depth: 2);
 
