@@ -11,10 +11,13 @@ public sealed class LayeringTests
     /// <summary>The edges up the layers that stand today; the list may only shrink.</summary>
     static readonly string s_known = Path.Combine(s_root, "tools", "Layers", "known-upward-edges.txt");
 
+    // Reading the client's semantic model takes a while: the tests of the real tree share one reading.
+    static readonly Lazy<FolderGraph> s_client = new(() => FolderGraph.Read(Path.Combine(s_root, "src", "Client"), FolderGraph.ProcessReferences()));
+
     [Fact]
     public void No_lower_folder_of_the_client_names_a_higher_one_beyond_the_known_edges()
     {
-        var graph = FolderGraph.Read(Path.Combine(s_root, "src", "Client"), FolderGraph.ProcessReferences());
+        var graph = s_client.Value;
         var upward = LayerOrder.UpwardEdges(graph);
         var known = File.ReadAllLines(s_known).Where(l => l.Length > 0).ToHashSet(StringComparer.Ordinal);
 
@@ -22,6 +25,19 @@ public sealed class LayeringTests
         Assert.True(added.Count == 0, "new edges up the layers (a lower folder naming a higher one): " + string.Join("; ", added));
         var gone = known.Where(e => !upward.Contains(e)).Order(StringComparer.Ordinal).ToList();
         Assert.True(gone.Count == 0, "edges no longer there; take them off " + s_known + ": " + string.Join("; ", gone));
+    }
+
+    [Fact]
+    public void The_foundation_and_the_data_and_service_folders_stand_in_no_cycle_with_a_folder_above_them()
+    {
+        var services = LayerOrder.Of("api");
+        foreach (var cycle in s_client.Value.Cycles())
+        {
+            var lower = cycle.Where(f => LayerOrder.Of(f) <= services).ToList();
+            var upper = cycle.Where(f => LayerOrder.Of(f) > services).ToList();
+            Assert.True(lower.Count == 0 || upper.Count == 0,
+                "lower folders (" + string.Join(", ", lower) + ") in a cycle with " + string.Join(", ", upper));
+        }
     }
 
     [Fact]

@@ -145,8 +145,9 @@ public sealed class TextureKind : IContentKind
         foreach (var image in master.DownloadImages)
         {
             var hue = 20 + image.CharacterGroupId * 140;
+            // No caption baked in: the download screen shows the image's text on its own plate under the picture.
             build.AddBundle(Name, Format("image_chr_group_bg_{0:D3}_{1:D2}", image.CharacterGroupId, image.ImageNumber), first, b => b.Add(b.Name, "texture",
-                Pictures.Card(1136, 640, hue, image.Text ?? "", build.RandomFor(b.Name), large)));
+                Pictures.Card(1136, 640, hue, "", build.RandomFor(b.Name), large)));
         }
     }
 
