@@ -139,6 +139,7 @@ internal sealed partial class EventApi
             MarathonEventContent.Player(3, SandboxEvents.FriendPlayerCode, "フレンド", MarathonEventContent.PointsOfRank(3)),
             MarathonEventContent.Player(ranking, code, nickname, points),
         };
+        ProfileApi.FillLeaders(context.Master, account, top.Concat(badges).Concat(friends));
         return ApiOutcome.Success(new ResponseEventRanking
         {
             TopRankingPlayerInfoList = top, BadgeRankingPlayerInfoList = badges, FriendRankingPlayerInfoList = friends,

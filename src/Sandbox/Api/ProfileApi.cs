@@ -71,6 +71,34 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
         return new FigureInfo { PlayerFigureId = "sample-" + index, FigureId = figure.FigureId, Level = 30 + index * 10, SkillLv = 1, DeluxeSkillLevel = 1, Step = 1 };
     }
 
+    /// <summary>The leader of a player the sandbox makes up (a ranker): one of the content's character costumes,
+    /// picked by the player's code so that it stays the same from call to call.</summary>
+    internal static FigureInfo? MadeUpLeader(MasterStore master, string playerCode)
+    {
+        var figures = master.Current.AllFigures.Where(static f => f.UnitType == 1).ToList();
+        if (figures.Count == 0) return null;
+        var pick = 0;
+        foreach (var c in playerCode) pick = (pick * 31 + c) % 1_000_003;
+        var figure = figures[pick % figures.Count];
+        return new FigureInfo { PlayerFigureId = "made-up-" + playerCode, FigureId = figure.FigureId, Level = 40, SkillLv = 1, DeluxeSkillLevel = 1, Step = 1 };
+    }
+
+    /// <summary>Gives every entry of a ranking its leader: the reader's own, or a made-up one for the sandbox's rankers.</summary>
+    internal static void FillLeaders(MasterStore master, GameAccount reader, IEnumerable<RankingPlayerInfo> entries)
+    {
+        var (own, collection) = Leader(reader);
+        foreach (var entry in entries)
+        {
+            if (entry.LeaderFigureInfo is not null) continue;
+            if (entry.PlayerCode == reader.PlayerCode)
+            {
+                entry.LeaderFigureInfo = own;
+                entry.LeaderFigureCollectionInfo = collection;
+            }
+            else entry.LeaderFigureInfo = MadeUpLeader(master, entry.PlayerCode ?? string.Empty);
+        }
+    }
+
     /// <summary>Not registered (0/0), or a day of that month in a leap year.</summary>
     static bool IsMonthDay(int month, int day) =>
         (month == 0 && day == 0) || (month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(2000, month));

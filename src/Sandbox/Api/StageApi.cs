@@ -301,6 +301,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         for (var i = 0; i < TopRankerCount; i++)
             top.Add(Ranker(i + 1, "RANKER" + (i + 1).ToString("D4", CultureInfo.InvariantCulture), "ランカー" + (i + 1).ToString(CultureInfo.InvariantCulture), 900_000 - i * 20_000));
         var self = Ranker(TopRankerCount + 1, call.Account!.PlayerCode!, state.PlayerInfo?.Nickname ?? "", own);
+        ProfileApi.FillLeaders(context.Master, call.Account, top.Append(self));
         return ApiOutcome.Success(new ResponseRankingStage
         {
             StageId = request.StageId,

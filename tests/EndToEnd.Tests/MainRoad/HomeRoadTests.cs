@@ -158,12 +158,25 @@ public sealed class HomeRoadTests : IDisposable
     public void A_room_characters_speech_balloon_holds_its_whole_line()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
-        var balloons = RoomManager.Instance.RoomScreenPresenter!.View.Parts.Balloons;
-        Label? line = null;
-        player.Until("a speech balloon", () => (line = balloons.Select(b => b.SceneObject.GetComponentInChildren<Label>()).FirstOrDefault(l => l is { Text.Length: > 0 } && l.SceneObject.ActiveInHierarchy)) is not null);
+        var balloon = RoomManager.Instance.RoomScreenPresenter!.View.Parts.Balloons[0];
+        var line = balloon.SceneObject.GetComponentInChildren<Label>()!;
+        var plate = balloon.SceneObject.GetComponent<Widget>()!;
+        // One of the sample characters' longer lines, shown as the balloon shows it.
+        line.Text = "もっと強くなれそうな衣装があるよ！";
+        plate.Alpha = 1f;
+        balloon.SceneObject.SetActive(true);
         player.Host.Step(2);
-        var plate = line!.Transform.Parent!.SceneObject.GetComponent<Widget>()!.ScreenRect;
         var text = player.Host.VisibleTexts().First(t => ReferenceEquals(t.Source, line)).ScreenRect;
-        Assert.True(text.X >= plate.X && text.XMax <= plate.XMax, "the line " + text + " runs past its balloon " + plate);
+        Assert.True(text.X >= plate.ScreenRect.X && text.XMax <= plate.ScreenRect.XMax, "the line " + text + " runs past its balloon " + plate.ScreenRect);
+    }
+
+    [Fact]
+    public void The_stage_selects_status_bar_ends_before_the_menu_button()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenMusicWindow().CentreFirstStage();
+        player.UntilAtRest();
+        player.Host.Step(30);
+        MenuCorner.AssertClear(player, MainRoadDriver.StageSelect!.View.Parts.StatusHeaderContainer);
     }
 }

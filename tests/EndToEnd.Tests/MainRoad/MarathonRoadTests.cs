@@ -41,6 +41,17 @@ public sealed class MarathonRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_event_tops_status_bar_ends_before_the_menu_button()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.TapMarathonBanner().WaitForMarathonTop();
+        player.CloseRuleDialog();
+        player.UntilAtRest();
+        player.Host.Step(30);
+        MenuCorner.AssertClear(player, SceneObject.FindComponent<EventTopCommonUiPresenter>()!.View.UserStatusHeaderRoot);
+    }
+
+    [Fact]
     public void A_choice_beyond_the_maximum_stamina_cannot_be_decided_and_normal_times_two_is_drawn_revealed_played_and_played_again_after_a_recovery()
     {
         using var player = PlayerInTheHomeRoom();

@@ -457,6 +457,9 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(Enumerable.Range(1, MusicTopRankingScreenPresenter.TopRankingMax), list.GetItemModels()!.Select(m => m.Ranking));
         Assert.DoesNotContain(list.GetItemModels()!, m => m.IsMyData);
         Assert.False(top.IsCompleteBoardShown);
+        // Every ranker in sight shows the picture of its leader costume.
+        player.Until("the rankers' leader pictures", () => list.Cells.Any(c => c.SceneObject.ActiveInHierarchy)
+                                                        && list.Cells.Where(c => c.SceneObject.ActiveInHierarchy).All(c => c.ThumbnailPresenter?.View.Picture.Texture is not null));
         Assert.Equal(0, HeaderManager.Instance.GetHeaderPresenter().TabPresenter.Model.Index.CurrentValue);
 
         // The player has no friends yet: the friend ranking of the player alone is the board, not a row of the player.

@@ -74,7 +74,7 @@ public sealed class EventTopCommonUiView
     {
         var root = ViewKit.Layer(parent, "EventTopCommonUi", depth: 12);
         // The slide roots sit at the origin (their tweens end there); what they carry is placed inside them.
-        var header = ViewKit.Group(ViewKit.Group(root.Transform, "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot", at: new(0f, -290f));
+        var header = UserStatusHeaderView.FootPlace(ViewKit.Group(root.Transform, "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot");
         var date = ViewKit.Label(root.Transform, "OpeningDate", fontSize: 22, at: new(-300f, 205f), depth: 4, color: s_ink, width: 460);
         ViewKit.Plate(root.Transform, "OpeningDatePlate", new Size(480, 40), s_board, at: new(-300f, 205f), depth: 2);
 

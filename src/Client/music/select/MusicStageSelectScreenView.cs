@@ -63,7 +63,7 @@ public sealed class MusicStageSelectScreenView
 
     public static MusicStageSelectScreenParts Build(Transform screen)
     {
-        var statusPlace = ViewKit.Group(screen, "StatusHeader", at: new(0f, -290f));
+        var statusPlace = UserStatusHeaderView.FootPlace(screen, "StatusHeader");
         var jacket = ViewKit.Picture(screen, "Jacket", new Size(300, 300), at: new(300f, 60f), depth: 5);
         var jacketView = jacket.SceneObject.AddComponent<MusicJacketView>();
         jacketView.Jacket = jacket;

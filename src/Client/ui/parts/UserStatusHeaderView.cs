@@ -11,6 +11,20 @@ namespace Velmo;
 public sealed class UserStatusHeaderView : MonoBase
 {
     public const float StaminaMeterAnimationTime = 2.0f;
+
+    /// <summary>Where a screen puts the bar along its foot: a little smaller and to the left, so that it ends before
+    /// the global menu button in the corner.</summary>
+    public static readonly System.Numerics.Vector2 FootPosition = new(-78f, -293f);
+
+    public const float FootScale = 0.86f;
+
+    /// <summary>A place for the bar along the foot of a screen.</summary>
+    public static Transform FootPlace(Transform parent, string name)
+    {
+        var place = ViewKit.Group(parent, name, at: FootPosition);
+        place.LocalScale = new System.Numerics.Vector3(FootScale, FootScale, 1f);
+        return place;
+    }
     public const float RankBlueMeterEmptyRatio = UserStatusHeaderFormat.RankBlueMeterEmptyRatio;
     public const float RankBlueMeterFullRatio = UserStatusHeaderFormat.RankBlueMeterFullRatio;
     public const float RankMeterAnimationTime = 2.0f;
