@@ -131,7 +131,6 @@ public sealed class GlistraBoardPresenter : MonoBase
         _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5);
         yield return null;
         _costumeDetail = GlistraCostumeDetailPresenter.Create(View.CostumeDetailRoot, GlistraBoardView.CostumeDetailDepth);
-        _costumeDetail.PrepareShow();
         _costumeDetail.OnBackButtonClickedListener = () => OnCloseRequestedListener?.Invoke();
         yield return null;
         _costumeBinding = _model.Costume.Subscribe(OnChangeCostume);
@@ -160,7 +159,7 @@ public sealed class GlistraBoardPresenter : MonoBase
     /// <summary>Opened from the costume detail dialog: the board and its panel use the dialog's character.</summary>
     public void BorrowCharacter3d(UiCharacter3dPresenter character, TextureWidget dialogPicture)
     {
-        CostumeDetail.BorrowCharacter3d(character, dialogPicture);
+        CostumeDetail.BorrowCharacterPicture(dialogPicture);
         _character3d = character;
         InitializeCharacterEffect();
     }
