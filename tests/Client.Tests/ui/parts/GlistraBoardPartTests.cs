@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.Tests.Widgets;
+using R3;
 using Velmo;
 
 namespace Client.Tests.Parts;
@@ -45,7 +46,7 @@ public sealed class GlistraBoardPartTests : PictureTest
     static bool Shown(Engine.Ui.Widget widget) => widget.SceneObject.ActiveSelf;
 
     [Fact]
-    public void The_panel_model_starts_empty_and_the_view_waits_for_a_costume()
+    public void The_panel_model_starts_empty_the_view_waits_for_a_costume_and_the_model_goes_with_the_panel()
     {
         using var model = new GlistraCostumeDetailModel();
         Assert.Equal(((CostumeCollectionModel?)null, 0, 0, false),
@@ -54,6 +55,12 @@ public sealed class GlistraBoardPartTests : PictureTest
         var panel = GlistraCostumeDetailPresenter.Create(Root, 25);
         Assert.Equal((string.Empty, 0f), (panel.View.Parts.Performance.BonusLabel.Text ?? string.Empty, panel.View.Parts.Root.Alpha));
         Assert.False(panel.IsDirectMode || panel.IsPerformancePreviewShown || panel.IsLifePreviewShown);
+
+        // The model goes with the panel's object.
+        var completed = false;
+        panel.Model.TargetCostume.Subscribe(_ => { }, _ => completed = true);
+        Engine.Core.SceneObject.DestroyImmediate(panel.SceneObject);
+        Assert.True(completed);
     }
 
     [Fact]
