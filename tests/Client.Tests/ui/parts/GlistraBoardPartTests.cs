@@ -39,7 +39,7 @@ public sealed class GlistraBoardPartTests : PictureTest
         ];
         Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, GlistraCostumeDetailPresenter.PlusTextKey, "+{0}");
         var panel = GlistraCostumeDetailPresenter.Create(Root, 25);
-        panel.SetTargetCostume(Costume(upPerformance, upLife));
+        panel.Model.SetTargetCostume(Costume(upPerformance, upLife));
         return panel;
     }
 
@@ -69,13 +69,13 @@ public sealed class GlistraBoardPartTests : PictureTest
         var panel = Panel(upPerformance: 120, upLife: 30);
         var parts = panel.View.Parts;
         var second = Costume(upPerformance: 7, upLife: 1500, figureId: 5);
-        panel.SetTargetCostume(second);
+        panel.Model.SetTargetCostume(second);
         Assert.Equal(("+7", "+1,500"), (parts.Performance.BonusLabel.Text, parts.Life.BonusLabel.Text));
         Assert.Equal(4, parts.RarityIcons.Icons.Count(i => i.SceneObject.ActiveSelf));
         Assert.Equal(MasterEnum.CategoryType.Joker, parts.Background.Category);
 
         second.CollectionInfo.Performance = 47;
-        panel.SetTargetCostume(second);
+        panel.Model.SetTargetCostume(second);
         Assert.Equal("+47", parts.Performance.BonusLabel.Text);
     }
 

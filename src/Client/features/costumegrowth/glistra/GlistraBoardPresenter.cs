@@ -145,7 +145,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         var road = new GlistraRoadModel(costume);
         RoadGraph.SetRoad(road);
         Footer.Initialize(road.IsComplete);
-        CostumeDetail.SetTargetCostume(costume);
+        CostumeDetail.Model.SetTargetCostume(costume);
     }
 
     /// <summary>Direct mode: the costume panel loads a character of its own, and the board reacts with it.</summary>
@@ -317,14 +317,14 @@ public sealed class GlistraBoardPresenter : MonoBase
         PlayReleaseReaction(node);
         yield return CloseReleaseBoardEnumerator(cell);
         var costume = new CostumeCollectionModel(node.Road.FigureId);
-        CostumeDetail.SetTargetCostume(costume);
+        CostumeDetail.Model.SetTargetCostume(costume);
         if (node.Type == GlistraEnum.NodeType.Life) CostumeDetail.SwitchUppedLifeLabel(true);
         else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.SwitchUppedPerformanceLabel(true);
         Footer.UpdateData();
         ReleaseBoard.UpdateGemAndCrystalCount();
         yield return RoadGraph.OnReleasedEnumerator(cell);
         yield return RoadGraph.UpdateRoadEnumerator(costume, node.Clone());
-        CostumeDetail.SetTargetCostume(costume);
+        CostumeDetail.Model.SetTargetCostume(costume);
         yield return null;
         CostumeDetail.SwitchUppedLifeLabel(false);
         CostumeDetail.SwitchUppedPerformanceLabel(false);

@@ -375,8 +375,6 @@ public sealed class GlistraCostumeDetailPresenter : MonoBase
         OnBackButtonClickedListener?.Invoke();
     }
 
-    public void SetTargetCostume(CostumeCollectionModel costume) => Model.SetTargetCostume(costume);
-
     /// <summary>The performance the tapped node would bring: the costume's bonus plus <paramref name="diff"/>.</summary>
     public void ShowWillUpPerformance(int diff)
     {
