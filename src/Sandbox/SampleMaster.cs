@@ -24,6 +24,9 @@ public sealed partial class SampleMaster
         ("天音", "あまね"), ("水瀬", "みなせ"), ("朝比奈", "あさひな"), ("如月", "きさらぎ"), ("橘", "たちばな"),
     ];
 
+    /// <summary>The sample cast's voice actors: made-up names, one per character in cast order.</summary>
+    static readonly string[] s_voiceActors = ["鈴鳴 ことは", "雲母坂 ゆら", "琴吹野 さやか", "宵宮 あまり", "灯森 ちとせ", "風鈴谷 はるひ", "綿雲 ももか", "虹ヶ原 いろね"];
+
     static readonly string[] s_givens = ["ひなた", "しずく", "かえで", "ゆずは", "みお", "あかり", "つむぎ", "こはる", "りん", "さくら"];
 
     static readonly string[] s_songs = ["はじまりのメロディ", "星降る夜のワルツ", "放課後シンフォニー", "夢色パレード", "ひかりのリズム"];
@@ -100,7 +103,7 @@ public sealed partial class SampleMaster
                 CharacterId = characterId,
                 Name = families[i].Family + givens[i],
                 NameReading = families[i].FamilyReading + givens[i],
-                Cv = "",
+                Cv = s_voiceActors[i % s_voiceActors.Length],
                 CatchCopy = "よろしくね！",
                 CloverMessage = "センスレートが上がったよ！もっと上手くなるね！",
                 Affiliation = Groups[group - 1].Name,

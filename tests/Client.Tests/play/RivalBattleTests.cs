@@ -111,4 +111,25 @@ public sealed class RivalBattleTests : FoundationTest
         Host.RunSeconds(0.5);
         Assert.True(controller.BonusTimeBanner.Enabled && controller.RateBar.Enabled);
     }
+
+    [Fact]
+    public void The_banner_and_its_rate_stand_clear_above_the_skill_indicators()
+    {
+        var play = new SceneObject("Play").Transform;
+        var skill = InGameSkillPresenter.Build(play);
+        var controller = InGameBonusTimeController.Build(play);
+        var bonusBottom = new[] { controller.BonusTimeBanner, controller.RateBar }.Min(w => WorldRect(w).YMin);
+        var plates = skill.Parts.Indicators.SelectMany(v => v.Target.SceneObject.GetComponentsInChildren<Widget>()).Where(w => w.SceneObject.Name == "Plate").ToList();
+        Assert.Equal(skill.Parts.Indicators.Length, plates.Count);
+        Assert.All(plates, p => Assert.True(WorldRect(p).YMax <= bonusBottom, p.SceneObject.Transform.Parent!.SceneObject.Name + " reaches " + WorldRect(p).YMax + ", the bonus time starts at " + bonusBottom));
+    }
+
+    static Rect WorldRect(Widget widget)
+    {
+        var local = widget.LocalRect;
+        var m = widget.Transform.LocalToWorldMatrix;
+        var min = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMin, local.YMin, 0f), m);
+        var max = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMax, local.YMax, 0f), m);
+        return Rect.FromMinMax(min.X, min.Y, max.X, max.Y);
+    }
 }

@@ -81,4 +81,40 @@ public sealed class RoomScreenTests : RoomTest
     }
 
     static (NotiEnum.NotiShowType, bool) Show(NotiPresenter noti) => (noti.Model.NotiData.CurrentValue!.NotiShowType, noti.Model.NotiData.CurrentValue.IsExclamation);
+
+    public static TheoryData<string> BadgeKinds => ["new", "count", "99+", "exclamation"];
+
+    [Theory]
+    [MemberData(nameof(BadgeKinds))]
+    public void A_footer_badge_ends_at_its_own_buttons_right_edge(string kind)
+    {
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "screen");
+        var view = RoomScreenView.Build(screen.Transform);
+        var notis = screen.AddComponent<RoomNotisPresenter>();
+        notis.Initialize();
+        notis.MusicNoti!.Model.SetNotiData(kind switch
+        {
+            "new" => NotiData.CreateNewNoti(true),
+            "count" => NotiData.CreateCountNoti(88),
+            "99+" => NotiData.CreateCountNoti(NotiView.CountMax + 1),
+            _ => NotiData.CreateExclamationNoti(true),
+        });
+
+        // The buttons stand 8 px apart: a badge ending past its own button's edge is already half way to the next
+        // one, and the machine's font draws the NEW mark wider than the test's.
+        var own = WorldRect(view.Parts.MusicSelectButton.SceneObject.GetComponent<Engine.Ui.Widget>()!);
+        var shown = notis.MusicNoti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>().Where(w => w.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, w => Assert.True(WorldRect(w).XMax <= own.XMax + 1e-4f, w.SceneObject.Name + " " + WorldRect(w) + " ends past its button's edge at " + own.XMax));
+    }
+
+    /// <summary>What the widget draws, in world space: a label's printed text, else its whole rectangle.</summary>
+    static Engine.Core.Rect WorldRect(Engine.Ui.Widget widget)
+    {
+        var local = widget is Engine.Ui.Label label ? label.PrintedRect : widget.LocalRect;
+        var m = widget.Transform.LocalToWorldMatrix;
+        var min = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMin, local.YMin, 0f), m);
+        var max = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMax, local.YMax, 0f), m);
+        return Engine.Core.Rect.FromMinMax(min.X, min.Y, max.X, max.Y);
+    }
 }

@@ -56,4 +56,12 @@ public sealed class SandboxTutorialTests() : SandboxWireTest("sandbox-tutorial-"
         var again = await Post<ResponseTutorialGachadraw>(new RequestTutorialGachadraw());
         Assert.NotEqual(0, again.Status);
     }
+
+    [Fact]
+    public void Every_character_the_group_select_introduces_names_its_own_voice_actor()
+    {
+        var voices = SampleMaster.Create(7, 1).Characters.Select(c => c.Cv).ToList();
+        Assert.All(voices, cv => Assert.False(string.IsNullOrWhiteSpace(cv)));
+        Assert.Equal(voices.Count, voices.Distinct().Count());
+    }
 }

@@ -34,10 +34,13 @@ public sealed class InGameBonusTimeController : PartsView<InGameBonusTimeParts>,
 
     public Widget BonusTimeBanner => Parts.BonusTimeBanner;
 
+    /// <summary>Built beside the skill indicators, which stand over the rings: the banner and its rate bar
+    /// keep above them, so a skill firing during the sweep does not cover the rate; the banner stays narrow enough
+    /// to leave the score gauge's judge-diff balloons clear.</summary>
     public static InGameBonusTimeController Build(Transform parent)
     {
-        var node = ViewKit.Node(parent, "BonusTime", at: new(0, 150));
-        var banner = ViewKit.Plate(node.Transform, "Banner", new Size(520, 72), new Color(0.95f, 0.3f, 0.45f, 0.95f), depth: 1);
+        var node = ViewKit.Node(parent, "BonusTime", at: new(0, 200));
+        var banner = ViewKit.Plate(node.Transform, "Banner", new Size(440, 72), new Color(0.95f, 0.3f, 0.45f, 0.95f), depth: 1);
         ViewKit.Label(banner.Transform, "Caption", 40, text: "BONUS TIME", depth: 2, color: Color.White);
         var parts = new InGameBonusTimeParts(banner,
             RateBar: ViewKit.Plate(node.Transform, "RateBar", new Size(360, 40), new Color(0.2f, 0.2f, 0.3f, 0.9f), at: new(0, -58), depth: 1),

@@ -41,11 +41,21 @@ public sealed class RoomNotisPresenter : MonoBase
     /// <summary>Badges sit on their buttons' corners: drawn above the button plates and captions.</summary>
     public const int BadgeDepthShift = 30;
 
+    /// <summary>Half the badge disc's width.</summary>
+    public const float BadgeRadius = 18f;
+
     static NotiPresenter? Create(Engine.Core.Transform? anchor)
     {
         if (anchor is null) return null;
         var noti = UiPartsManager.CreateNoti(anchor, null);
         foreach (var widget in noti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(true)) widget.Depth += BadgeDepthShift;
+        // The NEW mark is wider than the disc: it grows leftwards from the disc's right edge, onto its own button.
+        if (noti.View.NewSprite is { } mark)
+        {
+            mark.Pivot = Engine.Ui.Pivot.Right;
+            mark.Transform.LocalPosition = mark.Transform.LocalPosition with { X = BadgeRadius };
+        }
+
         return noti;
     }
 

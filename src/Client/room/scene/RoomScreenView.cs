@@ -205,10 +205,13 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
 
     public void ActivateCamera(bool isActive) => Parts.MainCamera.SetActive(isActive);
 
+    /// <summary>The footer buttons stand 8 px apart: a badge's disc ends at its button's right edge, so neither it
+    /// nor the wider NEW mark (which ends where the disc does) reaches the next button.</summary>
     static Transform NotiAnchor(Button button)
     {
         var anchor = ViewKit.Node(button.Transform, "NotiAnchor").Transform;
-        anchor.LocalPosition = new Vector3(62f, 28f, 0f);
+        var width = button.SceneObject.GetComponent<Widget>()?.Width ?? 0;
+        anchor.LocalPosition = new Vector3(width / 2f - RoomNotisPresenter.BadgeRadius, 28f, 0f);
         return anchor;
     }
 
