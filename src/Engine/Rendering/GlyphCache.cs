@@ -48,6 +48,9 @@ internal static class GlyphCache
         return false;
     }
 
+    /// <summary>Whether the character was already rasterised (or found empty) at the size.</summary>
+    public static bool IsKnown(FontFace face, int rasterSize, int codepoint) => s_entries.ContainsKey((face, rasterSize, codepoint));
+
     /// <summary>Rasterises, in one call per face, every character not yet cached.</summary>
     public static void Ensure(FontFace face, int rasterSize, ReadOnlySpan<int> codepoints)
     {

@@ -32,6 +32,27 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
+    public void WarmedGlyphsAreMadeAtEverySizeAPopPassesThrough()
+    {
+        TextMetrics.UseFixedOverride = false;
+        try
+        {
+            var l = NewLabel("", size: 64);
+            // A machine without a font file has nothing to rasterise.
+            if (l.ActiveFont.FaceFor('7') is not { } face) return;
+            l.WarmGlyphs("0123456789", 0f, 1.4f);
+            foreach (var raster in new[] { 8, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96 })
+            {
+                Assert.True(GlyphCache.IsKnown(face, raster, '7'), "raster " + raster);
+            }
+        }
+        finally
+        {
+            TextMetrics.UseFixedOverride = null;
+        }
+    }
+
+    [Fact]
     public void MarkupColoursReplaceTheLabelColourAndEndAtTheCloser()
     {
         var l = NewLabel("[FF0000]a[-]b", overflow: TextOverflow.ResizeFreely);
