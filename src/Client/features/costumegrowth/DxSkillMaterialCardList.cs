@@ -20,6 +20,12 @@ public sealed class DxSkillMaterialCardListCellModel : ListReusableCellModelBase
     public ReadOnlyReactiveProperty<PlayerDxSkillMaterialModel?> DxSkillMaterial => _dxSkillMaterial;
 
     protected override void AssignItemModel() => _dxSkillMaterial.Value = ItemModel?.DxSkillMaterial;
+
+    public override void Dispose()
+    {
+        _dxSkillMaterial.Dispose();
+        base.Dispose();
+    }
 }
 
 /// <summary>A material cell: the spot its card is made at, under the cell's animation object.</summary>

@@ -11,6 +11,7 @@ public sealed class DxSkillMaterialCellPresenter : IDisposable
     public const int CardDepth = 30;
 
     readonly DxSkillMaterialCellView _view;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "Lives under the slot's root and is destroyed with it")]
     readonly DxSkillMaterialCardPresenter _materialCard;
     readonly CompositeDisposable _bindings = new();
 
@@ -65,6 +66,7 @@ public sealed class DxSkillMaterialCellPresenter : IDisposable
     public void Dispose()
     {
         _bindings.Dispose();
+        Model.Dispose();
         if (_view.Parts.Root.IsAlive()) SceneObject.Destroy(_view.Parts.Root);
     }
 }

@@ -194,6 +194,7 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
         _binding?.Dispose();
         foreach (var cell in _dxSkillMaterialCells) cell.Dispose();
         _view?.Parts.Character3d.Destroy();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }
