@@ -122,15 +122,18 @@ internal sealed class StillFrames
         var list = UiSystem.DrawList;
         _vertexCount = list.VertexCount;
         _commandCount = list.CommandCount;
+        // The copies grow by doubling: a picture that gains a few vertices now and then (a caret, a ticking
+        // count) must not make a new copy each time.
         if (_vertices.Length < _vertexCount)
         {
-            _vertices = new DrawVertex[list.VertexCount];
+            _vertices = new DrawVertex[Math.Max(_vertexCount, Math.Max(4096, _vertices.Length * 2))];
         }
 
         if (_commands.Length < _commandCount)
         {
-            _commands = new DrawCommand[_commandCount];
-            _materialStates = new (int, BlendMode)[_commandCount];
+            var commands = Math.Max(_commandCount, Math.Max(64, _commands.Length * 2));
+            _commands = new DrawCommand[commands];
+            _materialStates = new (int, BlendMode)[commands];
         }
 
         list.Vertices.CopyTo(_vertices);

@@ -14,7 +14,8 @@ internal static class GlyphCache
     public const int PageSize = 1024;
     const int Padding = 1;
 
-    static readonly Dictionary<(FontFace Face, int Size, int Codepoint), GlyphEntry?> s_entries = new();
+    // Sized for the menus' and a play's glyphs at their sizes, so that the table does not grow while a play draws.
+    static readonly Dictionary<(FontFace Face, int Size, int Codepoint), GlyphEntry?> s_entries = new(4096);
     static readonly List<Page> s_pages = new();
     static readonly List<int> s_missing = new();
 

@@ -364,6 +364,16 @@ public class Label : Widget
         return new Vector2(r.LineOffset[last] + r.Lines[last].Width, r.Top - (last * step) - (r.FontSize * 0.5f));
     }
 
+    /// <summary>Makes now the glyphs of every character the label may show, at each size it is drawn at while its
+    /// scale (over its interface's) stays between <paramref name="minScale"/> and <paramref name="maxScale"/>: a label
+    /// that changes its text or pops while the player plays then makes no glyphs in those frames.</summary>
+    public void WarmGlyphs(string characters, float minScale = 1f, float maxScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        var pixels = FontSize / InterfaceRoot.PixelSizeAdjustmentFor(SceneObject);
+        TextRenderer.Warm(ActiveFont, characters, pixels * minScale, pixels * maxScale);
+    }
+
     /// <summary>Sizes the widget to its text.</summary>
     public override void SnapToNativeSize()
     {

@@ -175,6 +175,37 @@ internal static class TextRenderer
         return x;
     }
 
+    /// <summary>Rasterises the characters at every raster size from one pixel size to another, so that text drawn
+    /// anywhere between them later finds its glyphs made.</summary>
+    internal static void Warm(Font font, ReadOnlySpan<char> characters, float fromPixels, float toPixels)
+    {
+        if (TextMetrics.UseFixed)
+        {
+            return;
+        }
+
+        foreach (var list in s_needed.Values)
+        {
+            list.Clear();
+        }
+
+        var last = GlyphCache.RasterSizeFor(MathF.Max(fromPixels, toPixels));
+        for (var raster = GlyphCache.RasterSizeFor(MathF.Min(fromPixels, toPixels)); raster <= last; raster = GlyphCache.RasterSizeFor(raster + 1))
+        {
+            foreach (var rune in characters.EnumerateRunes())
+            {
+                Need(font, rune.Value, raster);
+            }
+
+            if (raster == last)
+            {
+                break;
+            }
+        }
+
+        RasteriseNeeded();
+    }
+
     static void RasteriseNeeded()
     {
         foreach (var (face, list) in s_needed)

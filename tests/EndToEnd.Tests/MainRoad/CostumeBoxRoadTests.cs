@@ -100,6 +100,39 @@ public sealed class CostumeBoxRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_under_the_details_is_destroyed_when_the_board_opens_from_them()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var costumes = MainRoadDriver.CostumeBox!.CostumeList.Grid.Cells.Select(c => c.Model.ItemModel!.Costume).ToList();
+        var target = costumes.First(c => c is { IsNormalCostume: true, HasGlistraRoad: true });
+        var other = costumes.First(c => c.IsNormalCostume && c.PlayerFigureId != target.PlayerFigureId);
+
+        player.LongTapBoxCard(other.PlayerFigureId!);
+        CostumeDetailDialogPresenter? under = null;
+        player.Until("the first details", () => (under = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter) is not null
+                                                && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        under!.StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(target, new CostumeDetailDialogUtility.OpenParam { IsGlistraEnable = true }));
+        CostumeDetailDialogPresenter? detail = null;
+        player.Until("the target's details over them", () => (detail = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter) is not null
+                                                             && detail != under && !PrimaryDialogManager.Instance.IsDialogAnimating
+                                                             && !detail.IsCharacterLoading && detail.Character3dPresenter.IsLoaded);
+        Assert.Equal(2, PrimaryDialogManager.Instance.StackCount);
+
+        player.TapButton(detail!.DetailView.Glistra.StageButton);
+        player.WaitForGlistraBoard();
+        player.Until("the dialog under the details to go", () => !Engine.Core.Liveness.IsAlive(under));
+        Assert.True(Engine.Core.Liveness.IsAlive(detail));
+        Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
+
+        player.PressBack();
+        player.Until("the details alone again", () => !GlistraBoardManager.IsBoardOpening && PrimaryDialogManager.Instance.GetCurrentDialog() == detail
+                                                      && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(1, PrimaryDialogManager.Instance.StackCount);
+    }
+
+    [Fact]
     public void The_details_show_the_costume_in_3D_and_their_Glistra_button_opens_the_board_and_comes_back()
     {
         using var player = new MainRoadDriver(_data);

@@ -64,6 +64,7 @@ public static class InGameScene
         var gauges = BuildGauges(ui, directorObject, director.ScoreDirector);
         var combo = InGameComboPresenter.Build(InGameComboView.Build(ui, at: new(0, 60)));
         var judge = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60), outline: new Color(0.1f, 0.05f, 0.2f, 1f)));
+        WarmGlyphs(combo.View, judge.View);
         var dxSkill = InGameDxSkillPresenter.Build(ui);
         var fade = InGameFadeView.Build(ui);
         var dxShow = InGameDxSkillController.Build(dxSkill.SceneObject, fade, dxCamera, new SceneObject("DxSkillStage").Transform);
@@ -107,13 +108,41 @@ public static class InGameScene
         var score = InGameScoreView.Build(ui, at: new(-340, 280));
         for (var i = 0; i < 3; i++) scoreDirector.AddViewList.Add(InGameAddScoreView.Build(score.Transform, "AddScore" + i, at: new(110, -70)));
         var life = InGameLifeView.Build(ui, at: new(360, 280));
+        WarmGlyphs(score, scoreDirector.AddViewList, life);
         return InGameGaugePresenter.Build(directorObject, score, life);
+    }
+
+    const string Digits = "0123456789";
+
+    // The play's changing texts get their glyphs while it loads, at every size their pops pass through (a pop from
+    // nothing passes through them all), so that making a glyph never costs a frame of the play.
+    static void WarmGlyphs(InGameComboViewBase combo, InGameComboViewBase judge)
+    {
+        if (combo is InGameComboView { Parts: var c })
+        {
+            c.ComboValue.WarmGlyphs(Digits, 0f, 1.4f);
+            c.ComboText.WarmGlyphs(c.ComboText.Text, 0f, 1.4f);
+        }
+
+        if (judge is InGameJudgeView { Parts: var j }) j.JudgeLabel.WarmGlyphs("PERFECTGRADOBMIS", 1f, 1.3f);
+    }
+
+    static void WarmGlyphs(InGameScoreView score, List<InGameAddScoreView> adds, InGameLifeView life)
+    {
+        score.ScoreLabel.WarmGlyphs(Digits);
+        score.PaddingLabel.WarmGlyphs("0");
+        score.RankLabel.WarmGlyphs("SABCD", 0f, 1f);
+        score.RankSpriteLabel.WarmGlyphs("SABCLEADPINCH", 0f, 1f);
+        foreach (var add in adds) add.Score.WarmGlyphs("+-" + Digits);
+        life.LifeLabel.WarmGlyphs(Digits);
+        life.AnimationLifeLabel.WarmGlyphs(Digits, 1f, 1.5f);
     }
 
     /// <summary>The fever banner above the rings and the two lightings it switches between.</summary>
     static InGameFeverTimeDirector BuildFever(Transform ui, SceneObject illuminatCamera)
     {
         var view = InGameFeverTimeView.Build(ui, at: new(0, 130));
+        if (view.Parts.Target is Label banner) banner.WarmGlyphs(banner.Text, 0f, 1.5f);
         var lighting = BuildIllumination(out var surface, out var stars);
         var normal = lighting.AddComponent<IlluminatController>();
         normal.SetReferences(stars, surface, IlluminatShader.CreateMaterial());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.Tests.Widgets;
+using R3;
 using Velmo;
 
 namespace Client.Tests.Parts;
@@ -26,27 +27,83 @@ public sealed class GlistraBoardPartTests : PictureTest
         Assert.Equal(0.6f, board.View.BackBoard.Alpha);
     }
 
+    static CostumeCollectionModel Costume(int upPerformance, int upLife, int figureId = 4) =>
+        new(figureId, new FigureCollectionInfo { FigureId = figureId, Performance = upPerformance, Life = upLife });
+
     GlistraCostumeDetailPresenter Panel(int upPerformance, int upLife)
     {
-        DataManager.MasterData.MasterFigure = [new MasterFigure { FigureId = 4, CharacterId = 101, Name = "星のドレス", Rarity = 3, Category = (int)MasterEnum.CategoryType.Heart }];
+        DataManager.MasterData.MasterFigure =
+        [
+            new MasterFigure { FigureId = 4, CharacterId = 101, Name = "星のドレス", Rarity = 3, Category = (int)MasterEnum.CategoryType.Heart },
+            new MasterFigure { FigureId = 5, CharacterId = 102, Name = "月のドレス", Rarity = 4, Category = (int)MasterEnum.CategoryType.Joker },
+        ];
         Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, GlistraCostumeDetailPresenter.PlusTextKey, "+{0}");
         var panel = GlistraCostumeDetailPresenter.Create(Root, 25);
-        panel.SetTargetCostume(new CostumeCollectionModel(4, new FigureCollectionInfo { FigureId = 4, Performance = upPerformance, Life = upLife }));
+        panel.Model.SetTargetCostume(Costume(upPerformance, upLife));
         return panel;
     }
 
     static bool Shown(Engine.Ui.Widget widget) => widget.SceneObject.ActiveSelf;
 
     [Fact]
+    public void The_panel_model_starts_empty_the_view_waits_for_a_costume_and_the_model_goes_with_the_panel()
+    {
+        using var model = new GlistraCostumeDetailModel();
+        Assert.Equal(((CostumeCollectionModel?)null, 0, 0, false),
+            (model.TargetCostume.CurrentValue, model.ResultPerformance.CurrentValue, model.ResultLife.CurrentValue, model.IsDirectMode.CurrentValue));
+
+        var panel = GlistraCostumeDetailPresenter.Create(Root, 25);
+        Assert.Equal((string.Empty, 0f), (panel.View.Parts.Performance.BonusLabel.Text ?? string.Empty, panel.View.Parts.Root.Alpha));
+        Assert.False(panel.IsDirectMode || panel.IsPerformancePreviewShown || panel.IsLifePreviewShown);
+
+        // The model goes with the panel's object.
+        var completed = false;
+        panel.Model.TargetCostume.Subscribe(_ => { }, _ => completed = true);
+        Engine.Core.SceneObject.DestroyImmediate(panel.SceneObject);
+        Assert.True(completed);
+    }
+
+    [Fact]
+    public void A_replaced_costume_shows_its_own_bonuses_and_the_same_costume_set_again_shows_its_changed_record()
+    {
+        var panel = Panel(upPerformance: 120, upLife: 30);
+        var parts = panel.View.Parts;
+        var second = Costume(upPerformance: 7, upLife: 1500, figureId: 5);
+        panel.Model.SetTargetCostume(second);
+        Assert.Equal(("+7", "+1,500"), (parts.Performance.BonusLabel.Text, parts.Life.BonusLabel.Text));
+        Assert.Equal(4, parts.RarityIcons.Icons.Count(i => i.SceneObject.ActiveSelf));
+        Assert.Equal(MasterEnum.CategoryType.Joker, parts.Background.Category);
+
+        second.CollectionInfo.Performance = 47;
+        panel.Model.SetTargetCostume(second);
+        Assert.Equal("+47", parts.Performance.BonusLabel.Text);
+    }
+
+    [Fact]
+    public void The_previews_follow_the_result_values_of_the_model()
+    {
+        var panel = Panel(upPerformance: 120, upLife: 30);
+        var (performance, life) = (panel.View.Parts.Performance, panel.View.Parts.Life);
+        panel.ShowWillUpLife(5);
+        Assert.Equal((35, "+35"), (panel.Model.ResultLife.CurrentValue, life.PreviewLabel.Text));
+
+        panel.Model.SetResultLife(1234);
+        panel.Model.SetResultPerformance(99);
+        Assert.Equal(("+1,234", "+99"), (life.PreviewLabel.Text, performance.PreviewLabel.Text));
+        Assert.True(panel.IsLifePreviewShown);
+        Assert.False(panel.IsPerformancePreviewShown);
+    }
+
+    [Fact]
     public void A_tapped_bonus_node_previews_the_bonus_it_would_bring_on_its_own_row_only_until_hidden()
     {
         var panel = Panel(upPerformance: 120, upLife: 30);
-        var (performance, life) = (panel.Parts.Performance, panel.Parts.Life);
+        var (performance, life) = (panel.View.Parts.Performance, panel.View.Parts.Life);
         Assert.Contains("120", performance.BonusLabel.Text);
         Assert.False(Shown(performance.PreviewLabel) || Shown(performance.PreviewArrow) || Shown(life.PreviewLabel));
 
         panel.ShowWillUpPerformance(40);
-        Assert.Equal((160, (int?)null), (panel.ResultPerformance!.Value, panel.ResultLife));
+        Assert.Equal(160, panel.Model.ResultPerformance.CurrentValue);
         Assert.Contains("160", performance.PreviewLabel.Text);
         Assert.True(Shown(performance.PreviewLabel) && Shown(performance.PreviewArrow));
         Assert.False(Shown(life.PreviewLabel) || Shown(life.PreviewArrow));
@@ -56,14 +113,14 @@ public sealed class GlistraBoardPartTests : PictureTest
 
         panel.HideWillUpParam();
         Assert.False(Shown(performance.PreviewLabel) || Shown(performance.PreviewArrow));
-        Assert.Null(panel.ResultPerformance);
+        Assert.False(panel.IsPerformancePreviewShown);
     }
 
     [Fact]
     public void A_raised_bonus_takes_the_primary_colour_and_its_bouncing_arrow_and_gives_both_back()
     {
         var panel = Panel(upPerformance: 0, upLife: 2);
-        var life = panel.Parts.Life;
+        var life = panel.View.Parts.Life;
         Assert.Equal(ColorConst.Text, life.BonusLabel.Color);
         Assert.False(Shown(life.BonusArrow));
 
@@ -80,26 +137,26 @@ public sealed class GlistraBoardPartTests : PictureTest
     public void Direct_mode_shows_the_suit_background_and_the_translucent_back_button_and_disabling_takes_both_away()
     {
         var overDetails = Panel(0, 0);
-        Assert.False(overDetails.Parts.Background.SceneObject.ActiveSelf);
-        Assert.True(overDetails.Parts.EnableBackButtonSwitcher.IsMain);
+        Assert.False(overDetails.View.Parts.Background.SceneObject.ActiveSelf);
+        Assert.True(overDetails.View.Parts.EnableBackButtonSwitcher.IsMain);
 
         var direct = Panel(0, 0);
         direct.InitializeCharacter3d();
         var clicks = 0;
         direct.OnBackButtonClickedListener = () => clicks++;
-        Assert.True(direct.Parts.Background.SceneObject.ActiveSelf);
-        Assert.Equal(MasterEnum.CategoryType.Heart, direct.Parts.Background.Category);
-        Assert.Equal((false, false), (direct.Parts.EnableBackButtonSwitcher.IsMain, direct.Parts.DisableBackButtonSwitcher.IsMain));
-        Assert.Equal(3, direct.Parts.RarityIcons.Icons.Count(i => i.SceneObject.ActiveSelf));
+        Assert.True(direct.View.Parts.Background.SceneObject.ActiveSelf);
+        Assert.Equal(MasterEnum.CategoryType.Heart, direct.View.Parts.Background.Category);
+        Assert.Equal((false, false), (direct.View.Parts.EnableBackButtonSwitcher.IsMain, direct.View.Parts.DisableBackButtonSwitcher.IsMain));
+        Assert.Equal(3, direct.View.Parts.RarityIcons.Icons.Count(i => i.SceneObject.ActiveSelf));
 
         direct.SetBackButtonDisable(true);
-        direct.Parts.TransBackButton.Click();
-        direct.Parts.BackButton.Click();
+        direct.View.Parts.TransBackButton.Click();
+        direct.View.Parts.BackButton.Click();
         Assert.Equal(0, clicks);
-        Assert.Equal((false, true), (direct.Parts.EnableBackButtonSwitcher.SceneObject.ActiveSelf, direct.Parts.DisableBackButtonSwitcher.SceneObject.ActiveSelf));
+        Assert.Equal((false, true), (direct.View.Parts.EnableBackButtonSwitcher.SceneObject.ActiveSelf, direct.View.Parts.DisableBackButtonSwitcher.SceneObject.ActiveSelf));
 
         direct.SetBackButtonDisable(false);
-        direct.Parts.TransBackButton.Click();
+        direct.View.Parts.TransBackButton.Click();
         Assert.Equal(1, clicks);
         direct.DestroyCharacter3d();
     }

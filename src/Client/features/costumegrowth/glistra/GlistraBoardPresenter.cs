@@ -131,7 +131,6 @@ public sealed class GlistraBoardPresenter : MonoBase
         _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5);
         yield return null;
         _costumeDetail = GlistraCostumeDetailPresenter.Create(View.CostumeDetailRoot, GlistraBoardView.CostumeDetailDepth);
-        _costumeDetail.PrepareShow();
         _costumeDetail.OnBackButtonClickedListener = () => OnCloseRequestedListener?.Invoke();
         yield return null;
         _costumeBinding = _model.Costume.Subscribe(OnChangeCostume);
@@ -146,7 +145,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         var road = new GlistraRoadModel(costume);
         RoadGraph.SetRoad(road);
         Footer.Initialize(road.IsComplete);
-        CostumeDetail.SetTargetCostume(costume);
+        CostumeDetail.Model.SetTargetCostume(costume);
     }
 
     /// <summary>Direct mode: the costume panel loads a character of its own, and the board reacts with it.</summary>
@@ -160,7 +159,7 @@ public sealed class GlistraBoardPresenter : MonoBase
     /// <summary>Opened from the costume detail dialog: the board and its panel use the dialog's character.</summary>
     public void BorrowCharacter3d(UiCharacter3dPresenter character, TextureWidget dialogPicture)
     {
-        CostumeDetail.BorrowCharacter3d(character, dialogPicture);
+        CostumeDetail.BorrowCharacterPicture(dialogPicture);
         _character3d = character;
         InitializeCharacterEffect();
     }
@@ -318,14 +317,14 @@ public sealed class GlistraBoardPresenter : MonoBase
         PlayReleaseReaction(node);
         yield return CloseReleaseBoardEnumerator(cell);
         var costume = new CostumeCollectionModel(node.Road.FigureId);
-        CostumeDetail.SetTargetCostume(costume);
+        CostumeDetail.Model.SetTargetCostume(costume);
         if (node.Type == GlistraEnum.NodeType.Life) CostumeDetail.SwitchUppedLifeLabel(true);
         else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.SwitchUppedPerformanceLabel(true);
         Footer.UpdateData();
         ReleaseBoard.UpdateGemAndCrystalCount();
         yield return RoadGraph.OnReleasedEnumerator(cell);
         yield return RoadGraph.UpdateRoadEnumerator(costume, node.Clone());
-        CostumeDetail.SetTargetCostume(costume);
+        CostumeDetail.Model.SetTargetCostume(costume);
         yield return null;
         CostumeDetail.SwitchUppedLifeLabel(false);
         CostumeDetail.SwitchUppedPerformanceLabel(false);
