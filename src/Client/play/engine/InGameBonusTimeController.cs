@@ -40,7 +40,7 @@ public sealed class InGameBonusTimeController : PartsView<InGameBonusTimeParts>,
     public static InGameBonusTimeController Build(Transform parent)
     {
         var node = ViewKit.Node(parent, "BonusTime", at: new(0, 200));
-        var banner = ViewKit.Plate(node.Transform, "Banner", new Size(440, 72), new Color(0.95f, 0.3f, 0.45f, 0.95f), depth: 1);
+        var banner = ViewKit.Plate(node.Transform, "Banner", new Size(400, 72), new Color(0.95f, 0.3f, 0.45f, 0.95f), depth: 1);
         ViewKit.Label(banner.Transform, "Caption", 40, text: "BONUS TIME", depth: 2, color: Color.White);
         var parts = new InGameBonusTimeParts(banner,
             RateBar: ViewKit.Plate(node.Transform, "RateBar", new Size(360, 40), new Color(0.2f, 0.2f, 0.3f, 0.9f), at: new(0, -58), depth: 1),

@@ -27,6 +27,7 @@ public sealed class MainTutorialMusicalScoreRibbonView : MonoBase
 {
     public const string CvCaptionKey = "MainTutorial_GroupSelectCv";
     public const float HiddenX = -200f;
+    const float CvCaptionGap = 12f;
     static readonly Color s_ink = new(0.35f, 0.3f, 0.5f, 1f);
 
     MainTutorialMusicalScoreRibbonParts? _parts;
@@ -88,10 +89,22 @@ public sealed class MainTutorialMusicalScoreRibbonView : MonoBase
 
                 var master = character.MasterData;
                 p.CvNameLabel.Text = master.Cv ?? "";
+                PlaceCvCaption(p);
                 p.NameReadingLabel.Text = master.NameReading ?? "";
                 p.CatchcopyLabel.Text = master.CatchCopy ?? "";
                 StartRoutine(ShowCharacterEnumerator());
             }));
+    }
+
+    /// <summary>The "CV" caption and the voice actor's name stand as one line centred on the ribbon, the caption
+    /// just before the name however long the name is.</summary>
+    static void PlaceCvCaption(MainTutorialMusicalScoreRibbonParts p)
+    {
+        var caption = p.CvLabel.PrintedWidth;
+        var name = p.CvNameLabel.PrintedWidth;
+        var left = -(caption + CvCaptionGap + name) / 2f;
+        p.CvLabel.Transform.LocalPosition = p.CvLabel.Transform.LocalPosition with { X = left + caption / 2f };
+        p.CvNameLabel.Transform.LocalPosition = p.CvNameLabel.Transform.LocalPosition with { X = left + caption + CvCaptionGap + name / 2f };
     }
 
     public IEnumerator ShowCharacterEnumerator()
