@@ -30,13 +30,25 @@ internal sealed class DeviceAudioOutput : AudioOutput
 
     enum Phase { Opening, Starting, Live, Closing, Closed }
 
-    /// <summary>One open and close of the device, written by the jobs and read by the main thread.</summary>
+    /// <summary>
+    /// One open and close of the device, written by the jobs and read by the main thread. The same one serves every
+    /// try: the main thread resets it only when the last try's jobs have written their last field (a failed open, or
+    /// a finished close), and the post that follows publishes the reset to the device thread.
+    /// </summary>
     sealed class Attempt
     {
         public volatile string? Failure;
         public volatile int Opened; // 0 while the open runs, 1 open, -1 failed
         public volatile Exception? CloseFault;
         public volatile bool Closed;
+
+        public void Reset()
+        {
+            Failure = null;
+            CloseFault = null;
+            Closed = false;
+            Opened = 0;
+        }
     }
 
     readonly AudioDevice _device;
@@ -44,8 +56,12 @@ internal sealed class DeviceAudioOutput : AudioOutput
     readonly Func<double> _clock;
     readonly NullAudioOutput _silent;
 
+    readonly Attempt _attempt = new();
+    // Made once, so that a device that is not there is tried again without garbage.
+    readonly Action _openJob;
+    readonly Action _closeJob;
+
     // Main thread.
-    Attempt _attempt = new();
     Phase _phase;
     double _since;
     double _retryAt;
@@ -75,6 +91,8 @@ internal sealed class DeviceAudioOutput : AudioOutput
         _jobs = jobs;
         _clock = clock;
         _silent = new NullAudioOutput(mixer);
+        _openJob = OpenOnDeviceThread;
+        _closeJob = CloseOnDeviceThread;
         Open(clock());
     }
 
@@ -96,7 +114,12 @@ internal sealed class DeviceAudioOutput : AudioOutput
                 _since = now;
                 break;
             case Phase.Opening when _attempt.Opened < 0:
-                Say($"No audio output ({_attempt.Failure}); sound continues silently on the host's clock.");
+                // Built only when said: the retries of a missing device make no text.
+                if (!_quiet)
+                {
+                    Say($"No audio output ({_attempt.Failure}); sound continues silently on the host's clock.");
+                }
+
                 WaitForRetry(now);
                 break;
             case Phase.Opening when !_stuckSaid && now - _since > StuckSeconds:
@@ -181,28 +204,30 @@ internal sealed class DeviceAudioOutput : AudioOutput
 
     void Open(double now)
     {
-        var attempt = new Attempt();
-        _attempt = attempt;
+        _attempt.Reset();
         _phase = Phase.Opening;
         _since = now;
         _stuckSaid = false;
         // Nothing pulls between a close and the next open, so the count at this point tells the first pull.
         _pullsSeen = Interlocked.Read(ref _pulls);
-        _jobs.Post(() =>
-        {
-            string? failure;
-            try
-            {
-                failure = _device.Open(this);
-            }
-            catch (Exception e)
-            {
-                failure = $"{e.GetType().Name}: {e.Message}";
-            }
+        _jobs.Post(_openJob);
+    }
 
-            attempt.Failure = failure;
-            attempt.Opened = failure is null ? 1 : -1;
-        });
+    /// <summary>Device thread.</summary>
+    void OpenOnDeviceThread()
+    {
+        string? failure;
+        try
+        {
+            failure = _device.Open(this);
+        }
+        catch (Exception e)
+        {
+            failure = $"{e.GetType().Name}: {e.Message}";
+        }
+
+        _attempt.Failure = failure;
+        _attempt.Opened = failure is null ? 1 : -1;
     }
 
     void WaitForRetry(double now)
@@ -246,25 +271,27 @@ internal sealed class DeviceAudioOutput : AudioOutput
 
     void Close()
     {
-        var attempt = _attempt;
         _phase = Phase.Closing;
         _stuckSaid = false;
-        _jobs.Post(() =>
-        {
-            if (attempt.Opened > 0)
-            {
-                try
-                {
-                    _device.Close();
-                }
-                catch (Exception e)
-                {
-                    attempt.CloseFault = e;
-                }
-            }
+        _jobs.Post(_closeJob);
+    }
 
-            attempt.Closed = true;
-        });
+    /// <summary>Device thread: runs after the open it undoes, as the jobs run one after another.</summary>
+    void CloseOnDeviceThread()
+    {
+        if (_attempt.Opened > 0)
+        {
+            try
+            {
+                _device.Close();
+            }
+            catch (Exception e)
+            {
+                _attempt.CloseFault = e;
+            }
+        }
+
+        _attempt.Closed = true;
     }
 
     /// <summary>One warning for each loss of sound, however many tries it takes to get it back.</summary>

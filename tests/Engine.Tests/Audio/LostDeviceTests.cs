@@ -198,6 +198,22 @@ public sealed class LostDeviceTests : IDisposable
     }
 
     [Fact]
+    public void Trying_a_missing_device_again_allocates_nothing_in_the_frames()
+    {
+        _device.OpenFailure = "the audio device could not be opened";
+        UseDevice();
+        // The first tries, the warning and the first frames' own warm-up.
+        RunWithDeviceThread(10);
+        var opens = _device.Opens;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunWithDeviceThread(DeviceAudioOutput.MaxRetrySeconds * 3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(_device.Opens >= opens + 3, $"tried {_device.Opens - opens} times");
+        Assert.Equal(0, allocated);
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
     public void A_device_that_opens_but_never_pulls_is_dropped_and_an_open_that_never_answers_holds_no_frame_nor_the_quit()
     {
         var output = UseDevice();
