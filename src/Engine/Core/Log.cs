@@ -85,6 +85,16 @@ public static class Log
         s_handler.LogFormat(type, context, "{0}", message?.ToString() ?? "Null");
     }
 
+    /// <summary>
+    /// Whether a message of this type would reach anyone: it passes the filter, and a replaced handler, the console
+    /// or a listener takes it. A caller that formats a frequent message asks first, so that nothing is built for
+    /// nobody.
+    /// </summary>
+    public static bool WillWrite(LogType type) =>
+        Passes(type)
+        && (!ReferenceEquals(s_handler, DefaultLogHandler.Instance) || MessageReceived is not null
+            || (!DefaultLogHandler.Quiet && Severity(type) <= Severity(ConsoleLogType)));
+
     static bool Passes(LogType type) => Enabled && Severity(type) <= Severity(FilterLogType);
 
     static int Severity(LogType type) => type switch

@@ -312,7 +312,11 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     {
         if (!isFinishedMotion) return;
         var block = CurrentMelody;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "モーション切り替え part={0}, measureType={1} time={2}", block.Part, block.MeasureType, _time));
+        // Every few seconds of a play: the line is made only when someone reads it.
+        if (Log.WillWrite(LogType.Log))
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "モーション切り替え part={0}, measureType={1} time={2}", block.Part, block.MeasureType, _time));
+        }
         PlayCharacterAnimationRandom(block.Part, block.Speed, block.MeasureType, true);
     }
 

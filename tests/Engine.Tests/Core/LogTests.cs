@@ -1,0 +1,60 @@
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+/// <summary>Whether a message would reach anyone, so that a frequent one is not built for nobody.</summary>
+public sealed class LogTests : IDisposable
+{
+    sealed class NullHandler : ILogHandler
+    {
+        public void LogFormat(LogType logType, object? context, string format, params object?[] args)
+        {
+        }
+
+        public void LogException(Exception exception, object? context)
+        {
+        }
+    }
+
+    readonly bool _quiet = Log.QuietConsole;
+
+    public void Dispose()
+    {
+        Log.QuietConsole = _quiet;
+        FrameLoop.Reset();
+    }
+
+    [Fact]
+    public void A_message_is_written_only_when_it_passes_the_filter_and_a_handler_console_or_listener_takes_it()
+    {
+        static void Hear(string m, string s, LogType t)
+        {
+        }
+
+        Log.QuietConsole = false;
+        Log.ConsoleLogType = LogType.Warning;
+        Assert.False(Log.WillWrite(LogType.Log));
+        Assert.True(Log.WillWrite(LogType.Warning));
+
+        Log.QuietConsole = true;
+        Assert.False(Log.WillWrite(LogType.Warning));
+        Log.MessageReceived += Hear;
+        try
+        {
+            Assert.True(Log.WillWrite(LogType.Log));
+            Log.FilterLogType = LogType.Warning;
+            Assert.False(Log.WillWrite(LogType.Log));
+            Log.Enabled = false;
+            Assert.False(Log.WillWrite(LogType.Error));
+        }
+        finally
+        {
+            Log.MessageReceived -= Hear;
+        }
+
+        FrameLoop.Reset();
+        Log.QuietConsole = true;
+        Log.Handler = new NullHandler();
+        Assert.True(Log.WillWrite(LogType.Log));
+    }
+}
