@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -135,6 +134,12 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     PvpLeadType _pvpShowImageType = PvpLeadType.None;
     TweenTimeline? _rankSequence;
     Tween? _flashTween;
+    readonly List<(float Start, ValueTween<float> Tween)> _flashTweens = new(4);
+    Action? _onFlashEnd;
+    Action? _onFlipMiddle;
+    string _flashSprite = "";
+    string _flipSprite = "";
+    bool _flipToLead;
 
     // A chord judges several notes in one frame: the digits are written once, when the frame is drawn.
     bool _isScoreDirty;
@@ -167,10 +172,10 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     {
         switch (rank)
         {
-            case ScoreRankType.S: StartRoutine(ChangeTexture("scoreS", RankTextureS, GaugeRankupFlashS)); break;
-            case ScoreRankType.A: StartRoutine(ChangeTexture("scoreA", RankTextureA, GaugeRankupFlashA)); break;
-            case ScoreRankType.B: StartRoutine(ChangeTexture("scoreB", RankTextureB, GaugeRankupFlashB)); break;
-            case ScoreRankType.C: StartRoutine(ChangeTexture("scoreC", RankTextureC, GaugeRankupFlashC)); break;
+            case ScoreRankType.S: ChangeTexture("scoreS", RankTextureS, GaugeRankupFlashS); break;
+            case ScoreRankType.A: ChangeTexture("scoreA", RankTextureA, GaugeRankupFlashA); break;
+            case ScoreRankType.B: ChangeTexture("scoreB", RankTextureB, GaugeRankupFlashB); break;
+            case ScoreRankType.C: ChangeTexture("scoreC", RankTextureC, GaugeRankupFlashC); break;
             case ScoreRankType.D:
                 SetSliderRankTex(RankTextureD);
                 if (!InPvp) SwitchRankObject(false);
@@ -178,34 +183,58 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
         }
     }
 
-    /// <summary>The new rank's bar look with its flash; outside a rival battle the badge then flips to the rank.</summary>
-    public IEnumerator ChangeTexture(string spriteName, Texture texture, float rankupFlashStartValue)
+    /// <summary>The new rank's bar look with its flash; outside a rival battle the badge then flips to the rank. A
+    /// flash cut short by the next rank gives way to it without a flip of its own.</summary>
+    public void ChangeTexture(string spriteName, Texture texture, float rankupFlashStartValue)
     {
         SetSliderRankTex(texture);
         SetSliderRankupFlash(rankupFlashStartValue);
-        _flashTween?.Kill();
-        var flash = Tweens.Value(this, static v => v.GetSliderRankupFlash(), static (v, f) => v.SetSliderRankupFlash(f), 1f,
-            (1f - rankupFlashStartValue) * RankupFlashSeconds).WithEase(Ease.QuadInOut);
-        _flashTween = flash;
-        yield return flash.UntilFinished();
-        if (InPvp) yield break;
-        yield return ChangeRankSprite(spriteName);
+        _flashTween?.Pause();
+        _flashSprite = spriteName;
+        _flashTween = FlashTween(rankupFlashStartValue);
+        _flashTween.Restart();
+    }
+
+    // Each rank's flash is built once and replayed, so a rank change makes nothing.
+    ValueTween<float> FlashTween(float from)
+    {
+        var at = -1;
+        for (var i = 0; i < _flashTweens.Count; i++)
+        {
+            if (_flashTweens[i].Start != from) continue;
+            if (!_flashTweens[i].Tween.IsKilled) return _flashTweens[i].Tween;
+            at = i;
+        }
+
+        var tween = Tweens.Value(this, static v => v.GetSliderRankupFlash(), static (v, f) => v.SetSliderRankupFlash(f), 1f,
+                (1f - from) * RankupFlashSeconds)
+            .StartingFrom(from)
+            .WithEase(Ease.QuadInOut)
+            .KeepAlive()
+            .AutoPlay(false)
+            .WhenCompleted(_onFlashEnd ??= OnFlashEnd);
+        if (at >= 0) _flashTweens[at] = (from, tween);
+        else _flashTweens.Add((from, tween));
+        return tween;
+    }
+
+    void OnFlashEnd()
+    {
+        if (!this.IsAlive() || InPvp) return;
+        ChangeRankSprite(_flashSprite);
     }
 
     /// <summary>Flips the badge to a new face; a running flip is completed first, so flips never overlap.</summary>
-    public IEnumerator ChangeRankSprite(string spriteName)
+    public void ChangeRankSprite(string spriteName)
     {
         CompleteRankSequence();
-        var sequence = FlipSequence(() =>
-        {
-            SetRankSprite(spriteName);
-            SwitchRankObject(true);
-        });
-        yield return sequence.UntilFinished();
+        _flipToLead = false;
+        _flipSprite = spriteName;
+        Flip();
     }
 
     /// <summary>The lead badge flips in; the face shown is the lead as it stands at the flip's middle.</summary>
-    public IEnumerator PvpChangeRankSprite(PvpLeadType pvpLead)
+    public void PvpChangeRankSprite(PvpLeadType pvpLead)
     {
         if (_rankSequence is { IsPlaying: true })
         {
@@ -213,36 +242,39 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
             SetPvpLeadSprite(pvpLead);
         }
 
-        var sequence = FlipSequence(() =>
-        {
-            SetPvpLeadSprite(GetPvpLeadType());
-            SwitchRankObject(true);
-        });
-        yield return sequence.UntilFinished();
+        _flipToLead = true;
+        Flip();
     }
 
     // A flip cut short still ends on its new face.
     void CompleteRankSequence()
     {
-        if (_rankSequence is not { } running) return;
-        _rankSequence = null;
+        if (_rankSequence is not { IsPlaying: true } running) return;
         running.Finish(runTimelineCalls: true);
-        running.Kill();
     }
 
-    TweenTimeline FlipSequence(Action middle)
+    /// <summary>The one flip, built once and replayed: its middle shows the face asked for last.</summary>
+    void Flip()
     {
-        var root = RankRoot;
-        var sequence = Tweens.Timeline();
-        sequence.Then(root.TweenScaleX(0f, FlipHalfSeconds))
-            .ThenCall(middle)
-            .Then(root.TweenScaleX(1f, FlipHalfSeconds))
-            .ThenCall(() =>
-            {
-                if (ReferenceEquals(_rankSequence, sequence)) _rankSequence = null;
-            });
-        _rankSequence = sequence;
-        return sequence;
+        if (_rankSequence is null || _rankSequence.IsKilled)
+        {
+            var root = RankRoot;
+            var sequence = Tweens.Timeline();
+            sequence.Then(root.TweenScaleX(0f, FlipHalfSeconds))
+                .ThenCall(_onFlipMiddle ??= OnFlipMiddle)
+                .Then(root.TweenScaleX(1f, FlipHalfSeconds));
+            _rankSequence = sequence.KeepAlive().AutoPlay(false);
+        }
+
+        _rankSequence.Restart();
+    }
+
+    void OnFlipMiddle()
+    {
+        if (!this.IsAlive()) return;
+        if (_flipToLead) SetPvpLeadSprite(GetPvpLeadType());
+        else SetRankSprite(_flipSprite);
+        SwitchRankObject(true);
     }
 
     public void OnChangeRateInRank(float rateInRank, ScoreRankType rank) => SetSliderPosition(CalculateGaugeRate(rateInRank, rank));
@@ -293,7 +325,7 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
             return;
         }
 
-        StartRoutine(PvpChangeRankSprite(lead));
+        PvpChangeRankSprite(lead);
     }
 
     public static PvpLeadType GetPvpLeadType(int score, int rivalScore) =>
@@ -372,7 +404,7 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     protected override void OnDestroy()
     {
         _rankSequence?.Kill();
-        _flashTween?.Kill();
+        foreach (var (_, tween) in _flashTweens) tween.Kill();
         base.OnDestroy();
     }
 }

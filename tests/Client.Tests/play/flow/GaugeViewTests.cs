@@ -41,12 +41,37 @@ public sealed class GaugeViewTests : FoundationTest
     }
 
     [Fact]
+    public void Rank_changes_replay_their_flash_and_flip_and_make_nothing_once_each_rank_was_shown()
+    {
+        var view = ScoreView(pvp: false);
+        ScoreRankType[] ranks = [ScoreRankType.C, ScoreRankType.B, ScoreRankType.A, ScoreRankType.S, ScoreRankType.D];
+        foreach (var rank in ranks)
+        {
+            view.OnChangeRank(rank);
+            Host.RunSeconds(1.5);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var rank in ranks)
+        {
+            view.OnChangeRank(rank);
+            // A rank cut short mid-flash by the next one, which plays on to its flip.
+            Host.RunSeconds(0.1);
+            view.OnChangeRank(rank == ScoreRankType.D ? ScoreRankType.C : rank);
+            Host.RunSeconds(1.5);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("scoreC", true, 1f, 1f), (view.RankSpriteName, view.IsRankSpriteShown, view.RankRoot.LocalScale.X, view.RankupFlash));
+    }
+
+    [Fact]
     public void A_new_flip_completes_the_running_one_so_the_badge_ends_on_the_newest_rank()
     {
         var view = ScoreView(pvp: false);
-        view.StartRoutine(view.ChangeRankSprite("scoreC"));
+        view.ChangeRankSprite("scoreC");
         Host.RunSeconds(0.1);
-        view.StartRoutine(view.ChangeRankSprite("scoreS"));
+        view.ChangeRankSprite("scoreS");
         Assert.Equal("scoreC", view.RankSpriteName);
         Host.RunSeconds(0.5);
         Assert.Equal(("scoreS", 1f), (view.RankSpriteName, view.RankRoot.LocalScale.X));
