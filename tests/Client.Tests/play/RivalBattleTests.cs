@@ -2,6 +2,7 @@ using Client.Tests.Foundation;
 using Engine.Core;
 using Engine.Ui;
 using Velmo;
+using static Client.Tests.Foundation.WidgetBounds;
 
 namespace Client.Tests.Play;
 
@@ -124,12 +125,28 @@ public sealed class RivalBattleTests : FoundationTest
         Assert.All(plates, p => Assert.True(WorldRect(p).YMax <= bonusBottom, p.SceneObject.Transform.Parent!.SceneObject.Name + " reaches " + WorldRect(p).YMax + ", the bonus time starts at " + bonusBottom));
     }
 
-    static Rect WorldRect(Widget widget)
+    [Fact]
+    public void The_skill_indicators_stand_clear_of_the_combo_the_judgement_and_the_cut_ins()
     {
-        var local = widget.LocalRect;
-        var m = widget.Transform.LocalToWorldMatrix;
-        var min = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMin, local.YMin, 0f), m);
-        var max = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMax, local.YMax, 0f), m);
-        return Rect.FromMinMax(min.X, min.Y, max.X, max.Y);
+        var play = new SceneObject("Play").Transform;
+        var skill = InGameSkillPresenter.Build(play);
+        var plates = skill.Parts.Indicators.SelectMany(v => v.Target.SceneObject.GetComponentsInChildren<Widget>()).Where(w => w.SceneObject.Name == "Plate").Select(WorldRect).ToList();
+        Assert.Equal(skill.Parts.Indicators.Length, plates.Count);
+
+        // Each at its largest: a four-digit combo at the top of its pop, the widest judgement at the top of its own.
+        var combo = InGameComboView.Build(play, InGameScene.ComboPosition);
+        combo.Parts.ComboValue.Text = "9999";
+        combo.Parts.TweenTarget.Transform.LocalScale = new System.Numerics.Vector3(1.4f, 1.4f, 1f);
+        var judge = InGameJudgeView.Build(play, InGameScene.JudgePosition);
+        judge.Parts.JudgeLabel.Text = InGameJudgeView.JudgeText(JudgeType.Perfect);
+        judge.Parts.TweenTarget.Transform.LocalScale = new System.Numerics.Vector3(1.3f, 1.3f, 1f);
+        var covered = new (string Name, Rect Rect)[]
+        {
+            ("combo number", WorldRect(combo.Parts.ComboValue)), ("COMBO caption", WorldRect(combo.Parts.ComboText)), ("judgement", WorldRect(judge.Parts.JudgeLabel)),
+            ("left cut-in", WorldRect(skill.LeftCutinView.Picture)), ("right cut-in", WorldRect(skill.RightCutinView.Picture)),
+        };
+        Assert.True(covered[0].Rect.Width > 100, "the four digits print " + covered[0].Rect.Width + " wide");
+        foreach (var plate in plates)
+            Assert.All(covered, c => Assert.False(plate.Overlaps(c.Rect), "an indicator at " + plate + " covers the " + c.Name + " at " + c.Rect));
     }
 }

@@ -1,4 +1,5 @@
 using Velmo;
+using static Client.Tests.Foundation.WidgetBounds;
 
 namespace Client.Tests.Room;
 
@@ -106,15 +107,5 @@ public sealed class RoomScreenTests : RoomTest
         var shown = notis.MusicNoti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>().Where(w => w.SceneObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(shown);
         Assert.All(shown, w => Assert.True(WorldRect(w).XMax <= own.XMax + 1e-4f, w.SceneObject.Name + " " + WorldRect(w) + " ends past its button's edge at " + own.XMax));
-    }
-
-    /// <summary>What the widget draws, in world space: a label's printed text, else its whole rectangle.</summary>
-    static Engine.Core.Rect WorldRect(Engine.Ui.Widget widget)
-    {
-        var local = widget is Engine.Ui.Label label ? label.PrintedRect : widget.LocalRect;
-        var m = widget.Transform.LocalToWorldMatrix;
-        var min = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMin, local.YMin, 0f), m);
-        var max = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMax, local.YMax, 0f), m);
-        return Engine.Core.Rect.FromMinMax(min.X, min.Y, max.X, max.Y);
     }
 }

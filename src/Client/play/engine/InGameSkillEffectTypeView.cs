@@ -26,12 +26,15 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
 
     public bool IsPlaying => _currentTween is { IsPlaying: true };
 
-    /// <summary>A panel with a plate and the effect's caption.</summary>
+    /// <summary>The plate's size: narrow enough to stand in the gap between the combo and a cut-in.</summary>
+    public static readonly Size PlateSize = new(150, 44);
+
+    /// <summary>A panel with a plate and the effect's caption, shrunk to the plate when it would run past it.</summary>
     public static InGameSkillEffectTypeView Build(Transform parent, string name, string caption, Color plate, Vector2 at)
     {
         var panel = ViewKit.Layer(parent, name, depth: 10, at: at);
-        ViewKit.Plate(panel.Transform, "Plate", new Size(240, 48), plate, depth: 1);
-        ViewKit.Label(panel.Transform, "Caption", 26, text: caption, depth: 2, color: Color.White);
+        ViewKit.Plate(panel.Transform, "Plate", PlateSize, plate, depth: 1);
+        ViewKit.Label(panel.Transform, "Caption", 22, text: caption, depth: 2, color: Color.White, width: PlateSize.Width - 12);
         return Attach<InGameSkillEffectTypeView>(panel.SceneObject, new InGameSkillEffectTypeViewParts(panel));
     }
 

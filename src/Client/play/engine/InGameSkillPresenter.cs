@@ -50,12 +50,17 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
 
     public InGameSkillEffectTypeView LifeRecvertyEffectView => Parts.LifeRecvertyEffectView;
 
-    /// <summary>Builds the presenter with its two cut-ins at the screen's sides and the four indicators above the rings.</summary>
+    /// <summary>Where the indicators stand: right of the combo (four digits at its largest pop reach about 110 px out),
+    /// short of the right cut-in (from 278), level with the combo and so above the judgement word and below the bonus
+    /// time.</summary>
+    public static readonly Vector2 IndicatorPosition = new(196, 60);
+
+    /// <summary>Builds the presenter with its two cut-ins at the screen's sides and the four indicators beside the combo.</summary>
     public static InGameSkillPresenter Build(Transform parent)
     {
         var node = ViewKit.Node(parent, "Skill");
         var t = node.Transform;
-        var indicators = new Vector2(0, 60);
+        var indicators = IndicatorPosition;
         var parts = new InGameSkillParts(
             LeftCutinView: InGameSkillCutinView.Build(t, "CutinLeft", at: new(-420, 40)),
             RightCutinView: InGameSkillCutinView.Build(t, "CutinRight", at: new(420, 40), isReverse: true),

@@ -11,6 +11,9 @@ public static class InGameScene
 {
     public const string DirectorName = "InGameDirector";
 
+    /// <summary>The combo's and the judgement word's centres, one above the other in the middle of the screen.</summary>
+    public static readonly Vector2 ComboPosition = new(0, 60), JudgePosition = new(0, -60);
+
     /// <summary>Builds the scene; the director starts the play on its first frame.</summary>
     public static InGameMainDirector Build()
     {
@@ -62,8 +65,8 @@ public static class InGameScene
         JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
         var gauges = BuildGauges(ui, directorObject, director.ScoreDirector);
-        var combo = InGameComboPresenter.Build(InGameComboView.Build(ui, at: new(0, 60)));
-        var judge = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: new(0, -60), outline: new Color(0.1f, 0.05f, 0.2f, 1f)));
+        var combo = InGameComboPresenter.Build(InGameComboView.Build(ui, at: ComboPosition));
+        var judge = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: JudgePosition, outline: new Color(0.1f, 0.05f, 0.2f, 1f)));
         WarmGlyphs(combo.View, judge.View);
         var dxSkill = InGameDxSkillPresenter.Build(ui);
         var fade = InGameFadeView.Build(ui);
