@@ -23,24 +23,24 @@ public sealed class Character3dInGameAnimationController : Character3dAnimationC
 
     public override bool PlayFromID(int motionId, bool isTransition, float duration, float normalizedTime, Character3dAnimationEnum.AnimationType type)
     {
-        var model = new InGameMotionModel(motionId);
-        if (model.MasterData is null || model.MotionName is not { } name) return false;
+        // Read straight from the master: a dancer's switch makes no model.
+        if (MasterMotionManager.Instance.GetInGameMotion(motionId) is not { MotionName: { } name } master) return false;
         SetPlayingMotionId(motionId);
-        _playCount = model.LoopCount;
+        _playCount = master.LoopCount;
         return Play(name, isTransition, duration, normalizedTime, type);
     }
 
     public override bool PlayFromID(int motionId, float delay, bool isTransition, float duration, float normalizedTime)
     {
-        var model = new InGameMotionModel(motionId);
-        if (model.MasterData is null || model.MotionName is not { } name) return false;
+        // Read straight from the master: a dancer's switch makes no model.
+        if (MasterMotionManager.Instance.GetInGameMotion(motionId) is not { MotionName: { } name } master) return false;
         SetPlayingMotionId(motionId);
-        _playCount = model.LoopCount;
+        _playCount = master.LoopCount;
         Play(name, delay, isTransition, duration, normalizedTime);
         return true;
     }
 
-    public override string GetStateNameFormId(int motionId) => new InGameMotionModel(motionId).MotionName ?? string.Empty;
+    public override string GetStateNameFormId(int motionId) => MasterMotionManager.Instance.GetInGameMotion(motionId)?.MotionName ?? string.Empty;
 
     public void RegisterMasterMotion(List<InGameMotionModel> ingameMotions)
     {
