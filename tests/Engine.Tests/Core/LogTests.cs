@@ -27,6 +27,23 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void A_message_is_written_only_when_it_passes_the_filter_and_a_handler_console_or_listener_takes_it()
     {
+        // Other tests leave their handler, filter and listeners behind: start from none.
+        FrameLoop.Reset();
+        var listeners = typeof(Log).GetField(nameof(Log.MessageReceived), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
+        var left = listeners.GetValue(null);
+        listeners.SetValue(null, null);
+        try
+        {
+            Written();
+        }
+        finally
+        {
+            listeners.SetValue(null, left);
+        }
+    }
+
+    static void Written()
+    {
         static void Hear(string m, string s, LogType t)
         {
         }
