@@ -13,17 +13,6 @@ public sealed class FirstPictureWindowTests
         public void Step() => action();
     }
 
-    // Whether the pacer would skip its sleep now (a hurry signals once as it starts: take that up first).
-    static bool Hurried()
-    {
-        for (var i = 0; i < 4; i++)
-        {
-            if (!FrameWake.Sleep(TimeSpan.Zero)) return false;
-        }
-
-        return true;
-    }
-
     [NeedsDisplayFact]
     public void Frames_run_back_to_back_until_the_first_scene_draws_something()
     {
@@ -38,7 +27,7 @@ public sealed class FirstPictureWindowTests
                 var root = InterfaceRoot.Create("Loading UI");
                 FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
                 {
-                    hurried.Add(Hurried());
+                    hurried.Add(WindowHost.WaitsForFirstPicture);
                     // The scene's first picture comes after a few frames of loading.
                     if (frame == 4) new SceneObject("Title", root.SceneObject).AddComponent<Label>().Text = "Velmo";
                 }));
@@ -47,6 +36,7 @@ public sealed class FirstPictureWindowTests
 
             Assert.Equal(0, host.Run());
             Assert.Equal([true, true, true, true, true, false, false, false, false, false], hurried);
+            Assert.False(WindowHost.WaitsForFirstPicture);
         }
         finally
         {
