@@ -30,6 +30,7 @@ public sealed class WindowHost
         Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
+        Font.BeginLoadingSystemFaces();
         Opening?.Invoke();
 
         var window = new RaylibBackend();
