@@ -13,7 +13,12 @@ public static class ClientComposition
     /// <summary>Starts reading the windows, screens and dialogs on a worker (reflection over the whole client, a few
     /// hundred milliseconds cold), so that it runs while the window opens; <see cref="StartClient"/> waits for it and
     /// registers the seams on the main thread.</summary>
-    public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
+    public static void BeginDeclaringScreens()
+    {
+        if (s_declaring is not null) return;
+        s_declaring = Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
+        _ = Engine.Core.CodeWarmup.Begin(static () => ShellScenes.EntranceCode);
+    }
 
     /// <summary>Loads the texts and starts the shell; the host is up (the server may still be starting).</summary>
     public static void StartClient()

@@ -27,6 +27,19 @@ public static class ShellScenes
             Resources.Register(TitleScreenPresenter.BaseTitleTextureName, static () => TitlePicture());
     }
 
+    /// <summary>The client's code that the entrance runs up to its title, for compiling ahead while the window opens.</summary>
+    public static IReadOnlyList<Type> EntranceCode =>
+    [
+        typeof(ShellScenes), typeof(ScreenCatalog), typeof(VelmoSceneManager), typeof(SysLog), typeof(CrashReportManager), typeof(EntranceScenePresenter),
+        typeof(ScenePresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>), typeof(AndroidBackKeyDirector), typeof(TapEffectManager),
+        typeof(VelmoTemplateManager), typeof(CodeTemplate), typeof(WindowPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>),
+        typeof(EntranceWindowPresenter), typeof(BackgroundManager), typeof(LoadingManager), typeof(TransitionManager), typeof(BlockingManager),
+        typeof(BlockingPresenter), typeof(LocalLoginStorage), typeof(LocalPermanentStorage), typeof(LocalOptionStorage), typeof(DataManager),
+        typeof(DeviceUtility), typeof(WrennPlugin), typeof(WrennManager), typeof(PlinxManager), typeof(MainSoundManager), typeof(SoundUtility),
+        typeof(SoundResource), typeof(ScreenPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>), typeof(TitleScreenPresenter),
+        typeof(TitleScreenView), typeof(TitleScreenParts), typeof(ShellUi),
+    ];
+
     /// <summary>Registers the scenes and loads the entrance, which initialises the application.</summary>
     public static void Start()
     {
