@@ -10,8 +10,8 @@ public static class ClientComposition
 
     static Task? s_declaring;
 
-    /// <summary>Starts reading the windows, screens and dialogs on a worker (reflection over the whole client, a few
-    /// hundred milliseconds cold), so that it runs while the window opens; <see cref="StartClient"/> waits for it and
+    /// <summary>Starts reading the windows, screens and dialogs on a worker, and compiling the entrance's code on
+    /// another, so that both run while the window opens; <see cref="StartClient"/> waits for the declarations and
     /// registers the seams on the main thread.</summary>
     public static void BeginDeclaringScreens()
     {
