@@ -417,9 +417,11 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             // -1 tells the client that the point period is over.
             EventPoint = over ? -1 : earned,
             TotalEventPoint = total,
-            ScoreBonus = 100,
-            ComboBonus = 100,
-            FigureBonus = 100,
+            // Bonuses are percentages on top of the base (25 reads ×1.25); the sandbox grants none, so it sends
+            // none rather than a 100 that shows ×2.00 beside points that were not doubled.
+            ScoreBonus = 0,
+            ComboBonus = 0,
+            FigureBonus = 0,
             RewardList = [],
             NextRewardInfo = null,
             NextRewardRequiredPoint = 0,
