@@ -7,18 +7,6 @@ namespace Client.Tests.Shell;
 /// <summary>"Now Loading" stands over the light teal of the loading pictures and over dark footers and lists alike.</summary>
 public sealed class LoadingLabelTests : ShellTest
 {
-    static double Luminance(Color c)
-    {
-        static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-        return (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
-    }
-
-    static double Contrast(Color a, Color b)
-    {
-        var (x, y) = (Luminance(a), Luminance(b));
-        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
-    }
-
     [Theory]
     [InlineData(0.55f, 0.88f, 0.8f)] // the loading picture's light teal
     [InlineData(0.2f, 0.55f, 0.6f)] // its darker teal near the footer
@@ -28,12 +16,9 @@ public sealed class LoadingLabelTests : ShellTest
     {
         InterfaceRoot.Create();
         var label = LoadingLabelView.Create(ShellUi.RootTransform(), 0f, 0f, 1).Parts.Text;
-        var ground = new Color(r, g, b);
-        var best = Contrast(label.Color, ground);
-        if (label.Effect != TextEffect.None) best = Math.Max(best, Contrast(label.EffectColor, ground));
-        // 3:1 is the least for text this large.
-        Assert.True(best >= 3, $"contrast {best:F2} on ({r}, {g}, {b})");
+        var best = TextContrast.On(label, new Color(r, g, b));
+        Assert.True(best >= TextContrast.LargeText, $"contrast {best:F2} on ({r}, {g}, {b})");
         // An outline only helps when it stands apart from the letters themselves.
-        Assert.True(label.Effect == TextEffect.None || Contrast(label.Color, label.EffectColor) >= 4.5);
+        Assert.True(label.Effect == TextEffect.None || TextContrast.Ratio(label.Color, label.EffectColor) >= 4.5);
     }
 }
