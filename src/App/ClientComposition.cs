@@ -17,7 +17,7 @@ public static class ClientComposition
     {
         if (s_declaring is not null) return;
         s_declaring = Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
-        _ = Engine.Core.CodeWarmup.Begin(static () => ShellScenes.EntranceCode);
+        _ = Task.Run(ShellScenes.CompileEntranceAhead);
     }
 
     /// <summary>Loads the texts and starts the shell; the host is up (the server may still be starting).</summary>

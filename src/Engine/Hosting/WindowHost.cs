@@ -31,7 +31,6 @@ public sealed class WindowHost
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
         Font.BeginLoadingSystemFaces();
-        _ = CodeWarmup.Begin(static () => FirstFrameCode);
         Opening?.Invoke();
 
         var window = new RaylibBackend();
@@ -157,16 +156,6 @@ public sealed class WindowHost
 
         return Application.QuitExitCode;
     }
-
-    /// <summary>The engine's code that every window's first frames run, compiled while the window opens.</summary>
-    static Type[] FirstFrameCode =>
-    [
-        typeof(FrameLoop), typeof(SceneObject), typeof(Transform), typeof(Component), typeof(Behaviour), typeof(Lifecycle),
-        typeof(SceneManager), typeof(AsyncOperation), typeof(StoredSettings), typeof(Resources), typeof(Widget), typeof(Panel),
-        typeof(Label), typeof(Button), typeof(UiSystem), typeof(UiEmitter), typeof(UiGeometry), typeof(TextRenderer),
-        typeof(GlyphCache), typeof(Localisation), typeof(Engine.Tweening.Tweens), typeof(Texture2D), typeof(DrawList), typeof(RaylibBackend),
-        typeof(StillFrames), typeof(Engine.Audio.CueSheet), typeof(Engine.Audio.CueSheets),
-    ];
 
     /// <summary>The longest the window runs frames back to back waiting for the first scene's first picture.</summary>
     public const double FirstPictureWaitSeconds = 2;
