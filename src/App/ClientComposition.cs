@@ -10,15 +10,9 @@ public static class ClientComposition
 
     static Task? s_declaring;
 
-    /// <summary>Starts reading the windows, screens and dialogs on a worker, and compiling the entrance's code on
-    /// another, so that both run while the window opens; <see cref="StartClient"/> waits for the declarations and
-    /// registers the seams on the main thread.</summary>
-    public static void BeginDeclaringScreens()
-    {
-        if (s_declaring is not null) return;
-        s_declaring = Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
-        _ = Task.Run(ShellScenes.CompileEntranceAhead);
-    }
+    /// <summary>Starts reading the windows, screens and dialogs on a worker, so that it runs while the window opens;
+    /// <see cref="StartClient"/> waits for it and registers the seams on the main thread.</summary>
+    public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
 
     /// <summary>Loads the texts and starts the shell; the host is up (the server may still be starting).</summary>
     public static void StartClient()

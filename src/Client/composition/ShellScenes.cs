@@ -27,27 +27,6 @@ public static class ShellScenes
             Resources.Register(TitleScreenPresenter.BaseTitleTextureName, static () => TitlePicture());
     }
 
-    /// <summary>The code that the entrance runs up to its title, the engine's first: compiled on a worker while the
-    /// window opens (<see cref="CompileEntranceAhead"/>), as the main thread would otherwise compile it cold.</summary>
-    static Type[] EntranceCode =>
-    [
-        typeof(FrameLoop), typeof(SceneObject), typeof(Transform), typeof(Component), typeof(Behaviour), typeof(Engine.Core.SceneManager),
-        typeof(AsyncOperation), typeof(StoredSettings), typeof(Resources), typeof(Widget), typeof(Panel), typeof(Label), typeof(Button),
-        typeof(UiGeometry), typeof(Localisation), typeof(Engine.Tweening.Tweens), typeof(Texture2D), typeof(DrawList), typeof(RaylibBackend),
-        typeof(Engine.Audio.CueSheet), typeof(Engine.Audio.CueSheets),
-        typeof(ShellScenes), typeof(ScreenCatalog), typeof(VelmoSceneManager), typeof(SysLog), typeof(CrashReportManager), typeof(EntranceScenePresenter),
-        typeof(ScenePresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>), typeof(AndroidBackKeyDirector), typeof(TapEffectManager),
-        typeof(VelmoTemplateManager), typeof(CodeTemplate), typeof(WindowPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>),
-        typeof(EntranceWindowPresenter), typeof(BackgroundManager), typeof(LoadingManager), typeof(TransitionManager), typeof(BlockingManager),
-        typeof(BlockingPresenter), typeof(LocalLoginStorage), typeof(LocalPermanentStorage), typeof(LocalOptionStorage), typeof(DataManager),
-        typeof(DeviceUtility), typeof(WrennPlugin), typeof(WrennManager), typeof(PlinxManager), typeof(MainSoundManager), typeof(SoundUtility),
-        typeof(SoundResource), typeof(ScreenPresenterBase<EntranceEnum.WindowState, EntranceEnum.ScreenState>), typeof(TitleScreenPresenter),
-        typeof(TitleScreenView), typeof(TitleScreenParts), typeof(ShellUi),
-    ];
-
-    /// <summary>Compiles the entrance's code (nothing of it runs); returns how many methods. Safe on any thread.</summary>
-    public static int CompileEntranceAhead() => TapRoadWarmup.Prepare(EntranceCode);
-
     /// <summary>Registers the scenes and loads the entrance, which initialises the application.</summary>
     public static void Start()
     {

@@ -1,23 +1,12 @@
 using Client.Tests.Foundation;
-using Engine.Core;
 using Velmo;
 
 namespace Client.Tests.Composition;
 
-/// <summary>The entrance's code, compiled on a worker while the window opens.</summary>
-public sealed class EntranceWarmupTests : FoundationTest
+/// <summary>Code compiled on a worker ahead of the main thread runs none of its static set-up.</summary>
+public sealed class TapRoadWarmupSetUpTests : FoundationTest
 {
     static int s_setUpsRun;
-
-    [Fact]
-    public async Task The_entrance_is_compiled_without_making_anything_of_it()
-    {
-        var compiled = await Task.Run(ShellScenes.CompileEntranceAhead);
-
-        Assert.True(compiled > 500, compiled + " methods");
-        Assert.Null(SceneObject.FindComponent<VelmoSceneManager>());
-        Assert.Null(SceneObject.FindComponent<EntranceScenePresenter>());
-    }
 
     [Fact]
     public async Task Compiling_ahead_runs_no_static_set_up()
