@@ -89,7 +89,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         sandbox.Server.GrantsLoginBonuses = true;
         sandbox.Attach();
         _server = sandbox;
-        _ = StartupWarmup.Begin(sandbox.Server.BaseAddress, Velmo.Desktop.PlatformSdkBridge.AccountService, Vessa.VessaManager.DbUpdateWarmUp());
+        _ = StartupWarmup.Begin(sandbox.Server.BaseAddress, Velmo.Desktop.PlatformSdkBridge.AccountService, Velmo.VelmoVessaManager.DbUpdateWarmUp());
     }
 
     /// <summary>The run's exit code once the server is stopped: a sandbox that could not start fails the run even

@@ -14,7 +14,7 @@ public static class StartupWarmup
 {
     /// <summary>Starts the warm-up: <paramref name="server"/> is the game server's host root,
     /// <paramref name="accounts"/> the account service and <paramref name="assets"/> the asset library's part
-    /// (<see cref="Vessa.VessaManager.DbUpdateWarmUp"/>, made on the main thread), when known.</summary>
+    /// (<see cref="VelmoVessaManager.DbUpdateWarmUp"/>, made on the main thread), when known.</summary>
     public static Task Begin(Uri? server, IPlatformAccountService? accounts, Func<Task>? assets = null) =>
         Task.Run(() => RunAsync(server, accounts, assets));
 
