@@ -44,6 +44,7 @@ internal sealed class StillFrames
     // The last frame drawn without its ambient motion, and this frame's: the other vertices in order, in runs that
     // share a texture and a material.
     Solid _drawnSolid = new();
+    bool _drawnSolidFilled;
     Solid _solid = new();
     CameraPose[] _cameras = [];
     int _cameraCount;
@@ -73,7 +74,7 @@ internal sealed class StillFrames
             return Skipped < MaxSkipped ? FrameChange.None : FrameChange.Moving;
         }
 
-        if (list.AmbientRunCount == 0 && _drawnSolid.AmbientRunCount == 0 && interfaceOnly)
+        if (interfaceOnly && (!_drawnSolidFilled || (list.AmbientRunCount == 0 && _drawnSolid.AmbientRunCount == 0)))
         {
             return FrameChange.Moving;
         }
@@ -113,7 +114,9 @@ internal sealed class StillFrames
         Skipped = 0;
         _width = width;
         _height = height;
-        _valid = OnlyInterfaceAndScene(out _interfaceOnly);
+        // A 3D scene in motion is never compared with (the next frame is drawn whatever it holds), so such a frame,
+        // every frame of the play, copies nothing.
+        _valid = OnlyInterfaceAndScene(out _interfaceOnly) && (_interfaceOnly || Application.IsSceneIdle);
         if (!_valid)
         {
             return;
@@ -143,7 +146,13 @@ internal sealed class StillFrames
             _materialStates[i] = _commands[i].Material is { } m ? (m.Version, m.Blend) : default;
         }
 
-        _drawnSolid.Fill(list);
+        // Without ambient runs the interface's frame is only ever compared whole.
+        _drawnSolidFilled = !_interfaceOnly || list.AmbientRunCount > 0;
+        if (_drawnSolidFilled)
+        {
+            _drawnSolid.Fill(list);
+        }
+
         NoteCameras();
     }
 

@@ -111,8 +111,12 @@ public sealed class StillFramesTests : IDisposable
     {
         new SceneObject("Cube").AddComponent<MeshRenderer>();
         var camera = new SceneObject("Camera").AddComponent<Camera>();
-        Application.DeclareIdleScene();
+        // A frame drawn while the scene moves is not kept to compare with: the next is drawn whatever it holds.
         _host.Step();
+        _still.NoteDrawn(1136, 640);
+        _host.Step();
+        Application.DeclareIdleScene();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
         _still.NoteDrawn(1136, 640);
 
         _host.Step();
