@@ -354,6 +354,13 @@ public static class ScreenAtRest
             }
 
             Console.Error.WriteLine("  in all " + total.ToString("F2", CultureInfo.InvariantCulture) + " screens of fill");
+            foreach (ref readonly var it in Engine.Ui.UiSystem.Items)
+            {
+                if (it.Widget is not { } w) continue;
+                var path = w.SceneObject.Name;
+                for (var t = w.Transform.Parent; t is not null; t = t.Parent) path = t.SceneObject.Name + "/" + path;
+                Console.Error.WriteLine("  W " + w.GetType().Name + " " + w.ScreenRect + " " + (w.MainTexture?.Name ?? "-") + " " + path);
+            }
         }
 
         static InGameMainDirector? Director =>
