@@ -45,7 +45,8 @@ public static class ScreenAtRest
             Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 900 + (measured.Length * (seconds + Probe.SettleSeconds)),
             DrawEveryFrame = everyFrame,
         });
-        // With AT_REST_ALLOCATIONS set, what the frames allocate is named by type for each screen.
+        // With AT_REST_ALLOCATIONS set, what the frames allocate is named by type for each screen; with
+        // AT_REST_DRAW_LIST, what each screen draws is listed, and with a folder there a picture of it is saved in it.
         using var ticks = Environment.GetEnvironmentVariable("AT_REST_ALLOCATIONS") is null ? null : new AllocationTicks((ulong)Environment.ProcessId);
         var probe = new Probe(measured, last, seconds, everyFrame, () => sandbox, ticks);
         host.Started += () =>
@@ -208,7 +209,11 @@ public static class ScreenAtRest
                 _cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 _wall = Stopwatch.StartNew();
                 if (ticks is not null) ticks.Enabled = true;
-                if (Environment.GetEnvironmentVariable("AT_REST_DRAW_LIST") is not null) DumpDrawList(Screens[_at]);
+                if (Environment.GetEnvironmentVariable("AT_REST_DRAW_LIST") is { } shots)
+                {
+                    DumpDrawList(Screens[_at]);
+                    if (shots.Length > 1) WindowHost.SaveScreenshotOfThisFrame(Path.Combine(shots, Screens[_at] + ".png"));
+                }
                 _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 return;
             }
