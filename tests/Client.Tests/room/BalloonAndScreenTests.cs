@@ -95,6 +95,8 @@ public sealed class BalloonAndScreenTests : RoomTest
     {
         var balloon = Balloon(2);
         balloon.DisplayTime = 0.5f;
+        // Both notices' cool times are over: each balloon asks them again.
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime = RoomData.BalloonMessageStepUpUpdateTime = NowSeconds - 30 * 3600;
         var ended = new List<int>();
         OnBalloonPlayEndMessage onEnd = ended.Add;
         void Stand() => balloon.PlayMessage(2, 20, default, 0f, BalloonMessageCondition.STAND, null, onEnd, null, -1);
@@ -121,6 +123,8 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.False(balloon.GetBalloonView());
         Assert.Equal(8, ended.Count);
         Assert.Equal(0, allocated);
+        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しギフト クールタイム 経過時間=30", StringComparison.Ordinal));
+        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しステップアップ クールタイム 経過時間=30", StringComparison.Ordinal));
 
         // Stopped while shown, it reports no end; told complete, it ends at the next frame.
         Stand();

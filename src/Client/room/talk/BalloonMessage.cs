@@ -279,15 +279,29 @@ public sealed class BalloonMessage : MonoBase
         _countdownEnd = null;
     }
 
-    public static bool IsUnreceiveGiftCoolTime() => IsCoolTime(RoomData.BalloonMessageUnreceiveGiftUpdateTime, "通知吹き出しギフト クールタイム 経過時間=", BalloonMessageUnreceiveGiftCoolTimeHour);
+    public static bool IsUnreceiveGiftCoolTime() =>
+        IsCoolTime(RoomData.BalloonMessageUnreceiveGiftUpdateTime, "通知吹き出しギフト クールタイム 経過時間=", BalloonMessageUnreceiveGiftCoolTimeHour, ref s_loggedGiftCoolTime);
 
-    public static bool IsStepUpCoolTime() => IsCoolTime(RoomData.BalloonMessageStepUpUpdateTime, "通知吹き出しステップアップ クールタイム 経過時間=", BalloonMessageStepUpCoolTimeHour);
+    public static bool IsStepUpCoolTime() =>
+        IsCoolTime(RoomData.BalloonMessageStepUpUpdateTime, "通知吹き出しステップアップ クールタイム 経過時間=", BalloonMessageStepUpCoolTimeHour, ref s_loggedStepUpCoolTime);
 
-    static bool IsCoolTime(int time, string log, int hours)
+    // The last cool time logged of each notice: every standing balloon asks, and the log takes a line only when the
+    // hours change, rather than building and writing the same line each few seconds.
+    static (int Since, int Hours) s_loggedGiftCoolTime = (-1, -1);
+    static (int Since, int Hours) s_loggedStepUpCoolTime = (-1, -1);
+
+    static BalloonMessage() => FrameLoop.OnReset(static () => s_loggedGiftCoolTime = s_loggedStepUpCoolTime = (-1, -1));
+
+    static bool IsCoolTime(int time, string log, int hours, ref (int Since, int Hours) logged)
     {
         if (time < 1) return false;
         var elapsed = TimeUtility.GetElapsedTimeToHour(TimeUtility.GetCurrentUnixTime() - time);
-        Dbg.Info(log + elapsed.ToString(CultureInfo.InvariantCulture));
+        if (logged != (time, elapsed))
+        {
+            logged = (time, elapsed);
+            Dbg.Info(log + elapsed.ToString(CultureInfo.InvariantCulture));
+        }
+
         return elapsed < hours;
     }
 
