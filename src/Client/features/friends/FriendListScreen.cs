@@ -249,6 +249,7 @@ public sealed class FriendListScreenPresenter : FriendUserListScreenPresenterBas
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
+        Model.Dispose();
         Model = new FriendListScreenModel();
         _view = new FriendListScreenView(FriendListScreenView.Build(Transform));
         View.Initialize(State);

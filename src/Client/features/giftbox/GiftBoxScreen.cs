@@ -113,6 +113,7 @@ public sealed class GiftBoxScreenPresenter : GiftBoxScreenPresenterBase
         _view = new GiftScreenView(GiftScreenView.Build(Transform, GiftEnum.ScreenType.GiftBox));
         SortButtons.Initialize();
         View.Initialize();
+        Model.Dispose();
         Model = new GiftBoxScreenModel();
         yield return List.Initialize();
         List.SetListActive(false);
@@ -277,6 +278,7 @@ public sealed class GiftHistoryScreenPresenter : GiftBoxScreenPresenterBase
         yield return base.Initialize();
         _view = new GiftScreenView(GiftScreenView.Build(Transform, GiftEnum.ScreenType.GiftHistory));
         View.Initialize();
+        Model.Dispose();
         Model = new GiftHistoryScreenModel();
         yield return List.Initialize();
         List.SetListActive(false);

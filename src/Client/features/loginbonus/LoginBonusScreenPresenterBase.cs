@@ -40,6 +40,7 @@ public abstract class LoginBonusScreenPresenterBase : ScreenPresenterBase<Entran
     {
         BuildView();
         _windowPresenter = WindowPresenter as LoginBonusWindowPresenter;
+        Model.Dispose();
         Model = new LoginBonusScreenModel();
         yield return BaseView.Initialize();
         Bind();

@@ -38,6 +38,7 @@ public sealed class MissionBeginnerDialogPresenter : DialogPresenterBase
     {
         yield return base.Initialize(genreType);
         MissionClearEffect.EnsureRegistered();
+        Model.Dispose();
         Model = new MissionBeginnerDialogModel();
         Bind();
         var roots = View.Parts.CellRoots;

@@ -27,6 +27,7 @@ public sealed class MissionBirthdayScreenPresenter : MissionScreenPresenterBase
     {
         yield return base.Initialize();
         _view = new MissionBirthdayScreenView(MissionBirthdayScreenView.Build(Transform));
+        Model.Dispose();
         Model = new MissionBirthdayScreenModel();
         View.Initialize();
         Bind();

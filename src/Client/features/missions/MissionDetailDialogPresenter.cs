@@ -24,6 +24,7 @@ public sealed class MissionDetailDialogPresenter : DialogPresenterBase
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
+        Model.Dispose();
         Model = new MissionDetailDialogModel();
         _bindings.Clear();
         Model.Mission.Subscribe(m =>

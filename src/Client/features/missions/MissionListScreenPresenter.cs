@@ -28,6 +28,7 @@ public sealed class MissionListScreenPresenter : MissionScreenPresenterBase
         yield return base.Initialize();
         _view = new MissionListScreenView(MissionListScreenView.Build(Transform));
         View.InitializeFooter();
+        Model.Dispose();
         Model = new MissionListScreenModel();
         yield return ListPresenter.Initialize();
         ListPresenter.OnCellDetailButtonClickedListener = OnMissionCellDetailButtonClicked;

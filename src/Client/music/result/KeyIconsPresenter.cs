@@ -23,6 +23,7 @@ public sealed class KeyIconsPresenter : MonoBase
 
     public void Initialize()
     {
+        Model.Dispose();
         Model = new KeyIconsModel();
         _bindings.Clear();
         Model.CostumeStepupData.Where(s => s is not null).Subscribe(s => OnChangedCostumeStepupData(s!)).AddTo(_bindings);

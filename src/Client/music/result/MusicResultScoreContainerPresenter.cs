@@ -41,6 +41,7 @@ public sealed class MusicResultScoreContainerPresenter : MonoBase
         View.Initialize(isViewReward);
         _rankTypeModel = new ResultAnimationRankTypeModel(resultBeforeRank, resultCurrentRank);
         ValueCounterView.Initialize(counterDigit, counterValue);
+        _playRankModel?.Dispose();
         _playRankModel = new MusicResultPlayRankModel(stageId, difficulty, target, isViewReward);
         yield return PlayRank.Initialize(_playRankModel, _rankTypeModel, rank, isAchieved);
     }

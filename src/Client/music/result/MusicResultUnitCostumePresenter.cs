@@ -36,6 +36,7 @@ public sealed class MusicResultUnitCostumePresenter : MonoBase
     {
         CreateThumbnail();
         KeyIcons.Initialize();
+        Model.Dispose();
         Model = new MusicResultUnitCostumelModel();
         Bind();
         SetEvents();

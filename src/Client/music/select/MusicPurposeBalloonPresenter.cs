@@ -36,6 +36,7 @@ public sealed class MusicPurposeBalloonPresenter : MonoBase
     {
         TargetType = targetType;
         View.TargetType = targetType;
+        Model.Dispose();
         Model = new MusicPurposeBalloonModel();
         _bindings.Clear();
         Model.Data.Where(static d => d is not null).Subscribe(d => View.OnChangeViewData(d!)).AddTo(_bindings);

@@ -41,6 +41,7 @@ public sealed class MusicPurposeBoardPresenter : MonoBase
     public void Initialize()
     {
         foreach (var balloon in Balloons) balloon.Initialize(TargetType);
+        Model.Dispose();
         Model = new MusicPurposeBoardModel();
         _bindings.Clear();
         Model.Data.Where(static d => d is not null).Subscribe(d => View.OnChangeViewData(d!)).AddTo(_bindings);

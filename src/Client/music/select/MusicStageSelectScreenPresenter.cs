@@ -43,6 +43,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
     {
         yield return base.Initialize();
         _isInitializeDone = false;
+        Model.Dispose();
         Model = new MusicStageSelectScreenModel();
         foreach (var list in _stageModels) list.Clear();
         _view = new MusicStageSelectScreenView(MusicStageSelectScreenView.Build(Transform));

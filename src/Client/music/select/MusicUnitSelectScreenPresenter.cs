@@ -46,6 +46,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
+        Model.Dispose();
         Model = new MusicUnitSelectScreenModel();
         Model.SetStageBonusSchedule(MasterMusicManager.Instance.GetTopStageBonusSchedule());
         _view = MusicUnitSelectScreenView.Attach<MusicUnitSelectScreenView>(SceneObject, MusicUnitSelectScreenView.Build(Transform));

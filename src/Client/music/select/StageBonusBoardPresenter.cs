@@ -33,6 +33,7 @@ public sealed class StageBonusBoardPresenter : MonoBase
     public void Initialize(int? endUnixTime)
     {
         View.Initialize(endUnixTime);
+        Model?.Dispose();
         Model = new StageBonusBoardModel(endUnixTime);
         Bind();
     }

@@ -87,6 +87,7 @@ public sealed class InGameDataManager : Singleton<InGameDataManager>, IPlayClock
     protected override void OnInitialize()
     {
         TapCount = new InGameTapCount();
+        PvpModel.Dispose();
         PvpModel = new InGamePvpModel();
         AdjustData = new InGameAdjustData(0, 0);
         GroupBonusList = [];

@@ -81,6 +81,7 @@ public sealed class InGameLifeDirector
     {
         BadDamageValue = badDamage;
         MissDamageValue = missDamage;
+        _model?.Dispose();
         Model = new InGameLifeModel(life >= 0 ? life : maxLife, maxLife);
     }
 

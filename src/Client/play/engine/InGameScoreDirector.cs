@@ -43,6 +43,7 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
         _coefficientData = coefficientData;
         _magnificationPrecision = InGameScoreCalculateUtility.CalculateMagnificationPrecision(coefficientData);
         _baseScores = [.. baseScores];
+        _model?.Dispose();
         Model = new InGameScoreModel(rankC, rankB, rankA, rankS);
         Model.SetScore(InGameDataManager.Instance.Score);
     }
@@ -81,6 +82,7 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
         }
 
         SkillEffects = skills;
+        _model?.Dispose();
         Model = new InGameScoreModel(SumTargets(stages, MasterEnum.PurposeRankType.C), SumTargets(stages, MasterEnum.PurposeRankType.B),
             SumTargets(stages, MasterEnum.PurposeRankType.A), SumTargets(stages, MasterEnum.PurposeRankType.S));
         Model.SetScore(InGameDataManager.Instance.Score);

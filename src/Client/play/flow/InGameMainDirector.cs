@@ -154,6 +154,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     {
         _sound = new InGameSoundModel();
         _sound.Initialize(PrepareData.ChallengeHelper);
+        _skillCutinModel?.Dispose();
         _skillCutinModel = new InGameSkillCutinModel();
         _scoreBonus = new InGameScoreBonusModel();
         var unitCostumes = Player.CostumeList.Take(InGamePlayerModel.GuestPosition - 1).ToList();

@@ -21,6 +21,7 @@ public sealed class InGamePauseDialogPresenter : DialogPresenterBase
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
+        Model.Dispose();
         Model = new InGamePauseDialogModel();
         var view = PauseView;
         _bindings.Add(Model.MusicName.Subscribe(view, static (name, v) => v.OnMusicNameLabelChanged(name)));

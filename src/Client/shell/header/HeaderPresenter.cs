@@ -32,6 +32,7 @@ public sealed class HeaderPresenter : MonoBase
 
     public void Initialize()
     {
+        Model.Dispose();
         Model = new HeaderModel();
         // The bar's view keeps its click hook across initialisations: set it up once.
         if (!_isTabInitialized) TabPresenter.Initialize();

@@ -28,6 +28,7 @@ public sealed class AdvStillPresenter : MonoBase
     public void Initialize()
     {
         View.Initialize();
+        Model.Dispose();
         Model = new AdvStillModel();
         _bindings.Clear();
         Model.ViewData.Where(static d => d is not null).Subscribe(d => ShowStill(d!)).AddTo(_bindings);

@@ -26,6 +26,7 @@ public sealed class AdvNarrationLabelPresenter : MonoBase
     public void Initialize()
     {
         _bindings.Clear();
+        Model.Dispose();
         Model = new AdvNarrationLabelModel();
         View.Initialize();
         Model.Text.Where(static t => !string.IsNullOrEmpty(t))

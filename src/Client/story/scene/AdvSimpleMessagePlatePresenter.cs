@@ -27,6 +27,7 @@ public sealed class AdvSimpleMessagePlatePresenter : MonoBase
 
     public void Initialize(bool isBackgroundFlip)
     {
+        Model.Dispose();
         Model = new AdvSimpleMessagePlateModel();
         View.Initialize(isBackgroundFlip);
         _bindings.Clear();

@@ -22,6 +22,7 @@ public sealed class GuideDialogPresenter : DialogPresenterBase
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
+        Model.Dispose();
         Model = new GuideDialogModel();
         var view = GuideView;
         Model.TextureName.Where(static n => n.Length > 0).Subscribe(view.OnTextureChanged).AddTo(_bindings);

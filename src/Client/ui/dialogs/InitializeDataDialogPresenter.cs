@@ -20,6 +20,7 @@ public sealed class InitializeDataDialogPresenter : DialogPresenterBase
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
+        Model.Dispose();
         Model = new InitializeDataDialogModel();
         var view = DataView;
         Model.Title.Subscribe(view.OnTitleChanged).AddTo(_bindings);

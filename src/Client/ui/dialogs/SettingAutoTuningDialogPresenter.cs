@@ -26,6 +26,7 @@ public sealed class SettingAutoTuningDialogPresenter : DialogPresenterBase
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
+        Model.Dispose();
         Model = new SettingAutoTuningDialogModel();
         Model.SetStepCount(-1);
         yield return base.Initialize(genreType);

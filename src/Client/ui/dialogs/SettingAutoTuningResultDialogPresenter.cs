@@ -26,6 +26,7 @@ public sealed class SettingAutoTuningResultDialogPresenter : DialogPresenterBase
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         TimingSlider.Initialize(LocalMusicPlaySetting.TimingMin, LocalMusicPlaySetting.TimingMax);
+        Model.Dispose();
         Model = new SettingAutoTuningResultDialogModel();
         yield return base.Initialize(genreType);
         var view = ResultView;

@@ -33,6 +33,7 @@ public sealed class SettingDialogPresenter : DialogPresenterBase
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
+        Model.Dispose();
         Model = new SettingDialogModel();
         Tab.Initialize();
         Tab.Model.SetAllowSwitchOff(true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Client.Tests.Foundation;
 using Engine.Core;
 using Engine.Ui;
+using R3;
 using Velmo;
 
 namespace Client.Tests.Widgets;
@@ -92,5 +93,29 @@ public sealed class TabTests : FoundationTest
         Assert.True(Logged(LogType.Error, "Wrong number notis"));
         _tab.Model.SetTitles(["a", "b", "c", "d", "e"]);
         Assert.True(Logged(LogType.Error, "invalid tab number"));
+    }
+
+    [Fact]
+    public void InitialisingAgainLetsGoOfTheEarlierModelAndTheBarFollowsTheNewOne()
+    {
+        var other = InterfaceRoot.Create();
+        var fresh = TabTemplate.Build(other.Transform, 900);
+        var ended = 0;
+        fresh.Model.Titles.Subscribe(static _ => { }, _ => ended++);
+        fresh.Initialize();
+        Assert.Equal(1, ended);
+        SceneObject.DestroyImmediate(other.SceneObject);
+
+        var first = _tab.Model;
+        first.Index.Subscribe(static _ => { }, _ => ended++);
+        _tab.Initialize();
+        Assert.Equal(2, ended);
+        Assert.NotSame(first, _tab.Model);
+
+        _tab.Model.SetTitles(["ユニット", "衣装", "ストーリー"]);
+        Host.Step();
+        Host.Tap(TabPoint(1));
+        Assert.Equal([1], _chosen);
+        Assert.Equal([false, true, false], Buttons.Select(Highlighted));
     }
 }

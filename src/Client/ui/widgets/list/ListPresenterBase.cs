@@ -104,6 +104,7 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         // Coasting and springs move the list after this frame's step: rotate as it moves, so no frame draws a gap.
         view.ScrollPanel.ClipMoved += OnClipMoved;
         view.ScrollView.DragFinished += StopPlayScrollSeRoutine;
+        _lengthModel?.Dispose();
         _lengthModel = new ListLengthModel();
         BaseBinding();
         _cells = [];

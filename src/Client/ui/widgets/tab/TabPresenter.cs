@@ -21,6 +21,7 @@ public sealed class TabPresenter : MonoBase
 
     public void Initialize()
     {
+        Model.Dispose();
         Model = new TabModel();
         View.Initialize();
         Binding();
@@ -37,7 +38,12 @@ public sealed class TabPresenter : MonoBase
         Model.DisabledIndexes.Subscribe(View.OnChangeDisabledIndexes).AddTo(_bindings);
     }
 
-    void SetEvents() => View.OnTabButtonClickedListener += OnTabButtonClicked;
+    void SetEvents()
+    {
+        // Once, however often the bar is initialised.
+        View.OnTabButtonClickedListener -= OnTabButtonClicked;
+        View.OnTabButtonClickedListener += OnTabButtonClicked;
+    }
 
     void OnTabButtonClicked(int index)
     {
