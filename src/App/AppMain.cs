@@ -8,6 +8,9 @@ public static class AppMain
 {
     public static int Run(string[] args) => AppProcess.Run(args);
 
+    /// <summary>The program's entry: <see cref="Run"/> with its start-up compiled ahead (<see cref="StartupProfile"/>).</summary>
+    public static int RunProgram(string[] args) => AppProcess.RunProgram(args);
+
     /// <summary>Runs the game once the options are read, the data folder is locked and the signals are heard.</summary>
     internal static int Start(AppOptions options)
     {

@@ -14,7 +14,13 @@ public static class AppProcess
 
     public static int Run(string[] args) => Run(args, Environment.GetEnvironmentVariable);
 
-    public static int Run(string[] args, Func<string, string?> environment)
+    /// <summary>The App's own process: as <see cref="Run(string[])"/>, and its start-up code is compiled ahead
+    /// from the record of the last start (<see cref="StartupProfile"/>).</summary>
+    public static int RunProgram(string[] args) => Run(args, Environment.GetEnvironmentVariable, recordStartup: true);
+
+    public static int Run(string[] args, Func<string, string?> environment) => Run(args, environment, recordStartup: false);
+
+    static int Run(string[] args, Func<string, string?> environment, bool recordStartup)
     {
         AppOptions options;
         try
@@ -44,6 +50,7 @@ public static class AppProcess
         try
         {
             using var data = DataFolder.Open(options.DataRoot ?? DataFolder.DefaultPath());
+            if (recordStartup) StartupProfile.Start(data.Path);
             using var signals = ShutdownSignals.Listen();
             var code = AppMain.Start(options with { DataRoot = data.Path });
             return signals.Requested && code == 0 ? 0 : code;

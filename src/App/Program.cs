@@ -1,3 +1,3 @@
 using App;
 
-return AppMain.Run(args);
+return AppMain.RunProgram(args);

@@ -21,6 +21,7 @@ public static class StartupWarmup
     static async Task RunAsync(Uri? server, IPlatformAccountService? accounts, Func<Task>? assets)
     {
         var master = Task.Run(MasterDataUtility.WarmUp);
+        var road = Task.Run(TapRoadWarmup.Run);
         var database = assets is null ? Task.CompletedTask : Task.Run(async () =>
         {
             try
@@ -46,6 +47,7 @@ public static class StartupWarmup
         }
 
         await master.ConfigureAwait(false);
+        await road.ConfigureAwait(false);
         await database.ConfigureAwait(false);
     }
 }

@@ -65,8 +65,11 @@ public sealed class PlayFlowScene : IDisposable
         // Three dancers' motion controllers on the song's timeline, so the show's block and motion changes run.
         var dancers = new List<Character3dInGameAnimationController>();
         // Each on an animator of the sandbox's play-scene graph, ready as a loaded dancer is.
-        var graph = AnimatorController.FromJson(CharacterKind.InGameAnimatorName,
-            System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(CharacterKind.InGameAnimator(SampleMaster.Create(7, 1).InGameMotions)));
+        var motions = SampleMaster.Create(7, 1).InGameMotions;
+        var graph = AnimatorController.FromJson(CharacterKind.InGameAnimatorName, System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(CharacterKind.InGameAnimator(motions)));
+        // The show draws its blocks' motions from the master, as in a play.
+        DataManager.MasterData = new Velmo.MasterData { MasterIngameMotion = [.. motions] };
+        DataManager.ClearDataModelManagers();
         for (var i = 0; i < 3; i++)
         {
             var dancer = new SceneObject("dancer " + i);

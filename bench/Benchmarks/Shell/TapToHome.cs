@@ -15,11 +15,12 @@ namespace Benchmarks.Shell;
 /// </summary>
 public static class TapToHome
 {
-    public static int Run(string data, bool trace = false)
+    public static int Run(string data, bool trace = false, bool jit = false)
     {
         // Started as the App starts: the sandbox and the screens on workers while the window opens.
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
-        var probe = new Probe(trace);
+        var probe = new Probe(trace || jit);
+        using var compiled = jit ? new MainThreadJit(probe) : null;
         ServerLaunch? server = null;
         host.Opening += () =>
         {
@@ -47,7 +48,7 @@ public static class TapToHome
             return 1;
         }
 
-        if (trace)
+        if (trace || jit)
         {
             foreach (var line in probe.Trace) Console.WriteLine(line);
         }
@@ -62,6 +63,8 @@ public static class TapToHome
         readonly bool _trace;
         Stopwatch? _clock;
         double _lastFrame;
+        double _lastJitMs;
+        long _lastJitCount;
 
         public Probe(bool trace)
         {
@@ -80,6 +83,11 @@ public static class TapToHome
 
         public List<string> Trace { get; } = [];
 
+        /// <summary>Since the tap, until the data is in; for a listener on another thread.</summary>
+        public bool IsTiming => _clock is not null && Milliseconds is null;
+
+        public double Elapsed => _clock?.Elapsed.TotalMilliseconds ?? 0;
+
         public double? Milliseconds { get; private set; }
 
         public int Frames { get; private set; }
@@ -91,6 +99,8 @@ public static class TapToHome
                 var title = SceneObject.FindComponent<TitleScreenPresenter>();
                 if (title is null || title.View.TapToStartAlpha < 0.99f || BlockingManager.Instance.IsBlockingActive) return;
                 _clock = Stopwatch.StartNew();
+                _lastJitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                _lastJitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
                 title.CallFirstInitializeOnce(() =>
                 {
                     Milliseconds = _clock.Elapsed.TotalMilliseconds;
@@ -103,10 +113,43 @@ public static class TapToHome
                 if (_trace)
                 {
                     var now = _clock.Elapsed.TotalMilliseconds;
-                    lock (Trace) Trace.Add($"{now,8:F1} ms  f{Frames,-3} frame (+{now - _lastFrame:F1})");
+                    var jitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                    var jitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                    lock (Trace) Trace.Add($"{now,8:F1} ms  f{Frames,-3} frame (+{now - _lastFrame:F1}, jit {jitCount - _lastJitCount} methods {jitMs - _lastJitMs:F1} ms)");
                     _lastFrame = now;
+                    _lastJitMs = jitMs;
+                    _lastJitCount = jitCount;
                 }
             }
+        }
+    }
+
+    /// <summary>With "jit", each method compiled after the tap is listed, on the main thread ("jit") or another
+    /// ("jit-worker": the server's, the transfers'): the code a warm-up missed.</summary>
+    sealed class MainThreadJit : System.Diagnostics.Tracing.EventListener
+    {
+        const int MethodJittingStarted = 145;
+        readonly Probe _probe;
+        readonly long _mainThread = GetThreadId();
+
+        public MainThreadJit(Probe probe) => _probe = probe;
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+        static extern int GetThreadId();
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            {
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x10);
+            }
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (e.EventId != MethodJittingStarted || !_probe.IsTiming || e.Payload is not { Count: >= 7 } payload) return;
+            var where = e.OSThreadId == _mainThread ? "jit" : "jit-worker";
+            lock (_probe.Trace) _probe.Trace.Add($"{_probe.Elapsed,8:F1} ms  f{_probe.Frames,-3} {where} {payload[4]}::{payload[5]}");
         }
     }
 }

@@ -55,8 +55,13 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         return settings;
     }
 
-    static VessaSettings? ParseSettings(string json) =>
-        JsonSerializer.Deserialize<VessaSettings>(json, new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = true });
+    static readonly JsonSerializerOptions s_settingsOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
+
+    static VessaSettings? ParseSettings(string json) => JsonSerializer.Deserialize<VessaSettings>(json, s_settingsOptions);
+
+    /// <summary>Reads settings from an empty text into a throwaway, so that the first real read finds the reader's
+    /// field setters made; safe on any thread.</summary>
+    public static void WarmUpSettingsReader() => _ = ParseSettings("{}");
 
     public void SetUp()
     {

@@ -18,7 +18,7 @@ public static class FrameWake
 
     /// <summary>Sleeps up to <paramref name="timeout"/>; true when a signal ended the sleep early, or at once while a
     /// hurry is on.</summary>
-    public static bool Sleep(TimeSpan timeout) => IsHurried() || s_event.WaitOne(timeout);
+    public static bool Sleep(TimeSpan timeout) => IsHurried || s_event.WaitOne(timeout);
 
     /// <summary>
     /// Runs frames back to back (the pacer still keeps its least gap) until the returned handle is disposed or
@@ -33,17 +33,21 @@ public static class FrameWake
         return hurry;
     }
 
-    static bool IsHurried()
+    /// <summary>A hurry is on: frames run back to back.</summary>
+    public static bool IsHurried
     {
-        lock (s_gate)
+        get
         {
-            var now = Stopwatch.GetTimestamp();
-            for (var i = s_hurries.Count - 1; i >= 0; i--)
+            lock (s_gate)
             {
-                if (s_hurries[i].EndsAt <= now) s_hurries.RemoveAt(i);
-            }
+                var now = Stopwatch.GetTimestamp();
+                for (var i = s_hurries.Count - 1; i >= 0; i--)
+                {
+                    if (s_hurries[i].EndsAt <= now) s_hurries.RemoveAt(i);
+                }
 
-            return s_hurries.Count > 0;
+                return s_hurries.Count > 0;
+            }
         }
     }
 

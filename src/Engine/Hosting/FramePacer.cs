@@ -15,21 +15,28 @@ public sealed class FramePacer
     /// <summary>The shortest gap between woken frames, so a stream of signals (a download's chunks) cannot spin the loop.</summary>
     public const double MinWokenSeconds = 1.0 / 240;
 
+    /// <summary>The least gap while a hurry is on: the frames are a sequence of steps the player waits on behind a
+    /// cover, most of them little more than a look at what has come in, so they may follow each other closely.</summary>
+    public const double HurriedGapSeconds = 0.001;
+
     readonly Func<double> _clock;
     readonly Func<TimeSpan, bool> _sleep;
+    readonly Func<bool> _hurried;
     double _due = double.NaN;
     double _last = double.NaN;
 
     public FramePacer()
-        : this(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, FrameWake.Sleep)
+        : this(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, FrameWake.Sleep, static () => FrameWake.IsHurried)
     {
     }
 
-    /// <summary>A pacer on <paramref name="clock"/> whose <paramref name="sleep"/> returns true when woken early.</summary>
-    public FramePacer(Func<double> clock, Func<TimeSpan, bool> sleep)
+    /// <summary>A pacer on <paramref name="clock"/> whose <paramref name="sleep"/> returns true when woken early and
+    /// <paramref name="hurried"/> tells whether a hurry is on (none when not given).</summary>
+    public FramePacer(Func<double> clock, Func<TimeSpan, bool> sleep, Func<bool>? hurried = null)
     {
         _clock = clock;
         _sleep = sleep;
+        _hurried = hurried ?? (static () => false);
     }
 
     /// <summary>Frames per second when the game sets none: the rate out of play.</summary>
@@ -46,8 +53,9 @@ public sealed class FramePacer
         if (left > SpinSeconds && _sleep(TimeSpan.FromSeconds(left - SpinSeconds)))
         {
             // Woken: run now, after the least gap, and count the next period from here.
-            var earliest = double.IsNaN(_last) ? 0 : _last + MinWokenSeconds;
-            while (_clock() < earliest) Thread.SpinWait(64);
+            var earliest = double.IsNaN(_last) ? 0 : _last + (_hurried() ? HurriedGapSeconds : MinWokenSeconds);
+            // The gap is waited out giving way to other threads (the answers being made) rather than spinning.
+            while (_clock() < earliest) Thread.Yield();
             _due = Math.Max(_clock(), earliest);
             _last = _due;
             return true;

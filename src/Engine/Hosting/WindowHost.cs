@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Ui;
 
 namespace Engine.Hosting;
 
@@ -52,6 +53,10 @@ public sealed class WindowHost
         window.EndFrame();
         NoteOnScreen("The window is on screen");
         Started?.Invoke();
+        // Until the first scene draws anything the window shows only its background, and the scene's loading steps,
+        // each a frame apart, would wait out a whole period apiece: they run back to back until then.
+        var firstPictureBy = Stopwatch.GetTimestamp() + (long)(FirstPictureWaitSeconds * Stopwatch.Frequency);
+        WaitsForFirstPicture = true;
 
         s_drawWanted = false;
         var clock = Stopwatch.StartNew();
@@ -74,9 +79,10 @@ public sealed class WindowHost
                 last = now;
                 var width = window.ScreenWidth;
                 var height = window.ScreenHeight;
-                // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace.
+                // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace,
+                // except the first picture, which shows as soon as there is one.
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : FramePacer.DefaultFrameRate;
-                var drawLater = (woken && now - lastDrawn < 1.0 / rate)
+                var drawLater = (woken && !WaitsForFirstPicture && now - lastDrawn < 1.0 / rate)
                     || (!_options.DrawEveryFrame && Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate))
                     || (_options.PictureRate is { } pictures && (pictures <= 0 || now - lastDrawn < 1.0 / pictures));
                 var read = isLast || s_pendingShot is not null || s_drawWanted;
@@ -116,6 +122,11 @@ public sealed class WindowHost
                     lastDrawn = now;
                     LastFrameDrawn = true;
                     if (frames == 0) NoteOnScreen("The first frame is on screen");
+                    if (WaitsForFirstPicture && UiSystem.DrawList.CommandCount > 0)
+                    {
+                        WaitsForFirstPicture = false;
+                        NoteOnScreen("The first picture is on screen");
+                    }
                 }
 
                 FrameLoop.RunEndOfFrame();
@@ -125,13 +136,15 @@ public sealed class WindowHost
                     break;
                 }
 
-                woken = _options.FixedStep is null && pacer.Wait(Application.TargetFrameRate);
+                if (WaitsForFirstPicture && Stopwatch.GetTimestamp() > firstPictureBy) WaitsForFirstPicture = false;
+                woken = _options.FixedStep is null && (WaitsForFirstPicture || pacer.Wait(Application.TargetFrameRate));
             }
 
             Application.NotifyQuit();
         }
         finally
         {
+            WaitsForFirstPicture = false;
             // The system clipboard goes with the window; a later host in this process keeps its own.
             Engine.Device.Clipboard.System = null;
             Engine.Audio.AudioEngine.Reset();
@@ -142,6 +155,13 @@ public sealed class WindowHost
 
         return Application.QuitExitCode;
     }
+
+    /// <summary>The longest the window runs frames back to back waiting for the first scene's first picture.</summary>
+    public const double FirstPictureWaitSeconds = 2;
+
+    /// <summary>Whether the window runs its frames back to back, unpaced, because the first scene has drawn nothing
+    /// yet.</summary>
+    public static bool WaitsForFirstPicture { get; private set; }
 
     /// <summary>Whether the window's last frame was drawn, or left as the one before on screen.</summary>
     public static bool LastFrameDrawn { get; private set; }

@@ -411,18 +411,22 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var over = context.Events.PointPeriodOver;
         var earned = over ? 0 : basePoint * play.Coefficient;
         var total = _points.AddOrUpdate((code, play.EventId), earned, (_, t) => t + earned);
+        // The marathon's point rewards are collected on its top; its result shows the next one and what it needs.
+        var (next, missing) = play.EventId == SandboxEvents.MarathonEventId ? NextReward(code) : (-1, 0);
         return (settled, new EventResultInfo
         {
             BaseEventPoint = basePoint,
             // -1 tells the client that the point period is over.
             EventPoint = over ? -1 : earned,
             TotalEventPoint = total,
-            ScoreBonus = 100,
-            ComboBonus = 100,
-            FigureBonus = 100,
+            // Bonuses are percentages on top of the base (25 reads ×1.25); the sandbox grants none, so it sends
+            // none rather than a 100 that shows ×2.00 beside points that were not doubled.
+            ScoreBonus = 0,
+            ComboBonus = 0,
+            FigureBonus = 0,
             RewardList = [],
-            NextRewardInfo = null,
-            NextRewardRequiredPoint = 0,
+            NextRewardInfo = next < 0 ? null : MarathonEventContent.Money(MarathonEventContent.PointRewards[next].Money),
+            NextRewardRequiredPoint = next < 0 ? 0 : Math.Max(0, missing),
             StaminaCoefficient = play.Coefficient,
         });
     }

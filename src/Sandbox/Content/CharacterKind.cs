@@ -425,18 +425,29 @@ public sealed class CharacterKind : IContentKind
                 CharacterMotions.Pose.Bow => 4,
                 _ => 1,
             };
-            segments.Add(new JsonObject
+            segments.Add(Segment(row.Name, row.Pose, face));
+            // The client reads a personality motion's faces under its name and the character's personality type.
+            if (!row.Name.StartsWith("mot_per_", StringComparison.Ordinal)) continue;
+            for (var personality = 1; personality <= PersonalityTypes; personality++)
             {
-                ["MotionName"] = row.Name,
-                ["Blink"] = row.Pose != CharacterMotions.Pose.Sleep,
-                ["MotionTimeSegments"] = new JsonArray(
-                    new JsonObject { ["Time"] = 0.0, ["DataType"] = 0, ["FacialType"] = face },
-                    new JsonObject { ["Time"] = 0.5, ["DataType"] = 3, ["FacialType"] = row.Pose == CharacterMotions.Pose.Bow ? 2 : 0 }),
-            });
+                segments.Add(Segment(row.Name + "_" + personality.ToString(CultureInfo.InvariantCulture), row.Pose, face));
+            }
         }
 
         return new JsonObject { ["Segments"] = segments }.ToJsonString();
     }
+
+    /// <summary>The personality types the sample characters have (1 to 4).</summary>
+    const int PersonalityTypes = 4;
+
+    static JsonObject Segment(string name, CharacterMotions.Pose pose, int face) => new()
+    {
+        ["MotionName"] = name,
+        ["Blink"] = pose != CharacterMotions.Pose.Sleep,
+        ["MotionTimeSegments"] = new JsonArray(
+            new JsonObject { ["Time"] = 0.0, ["DataType"] = 0, ["FacialType"] = face },
+            new JsonObject { ["Time"] = 0.5, ["DataType"] = 3, ["FacialType"] = pose == CharacterMotions.Pose.Bow ? 2 : 0 }),
+    };
 
     /// <summary>A touch script as the client reads it: byte-string keys, "fs_" levels, font scales as text.</summary>
     public static byte[] TouchScript(string characterName)

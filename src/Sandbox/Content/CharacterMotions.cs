@@ -54,13 +54,32 @@ public static class CharacterMotions
         (61, "mot_per_hello_end", 37, 1, 1, true, Pose.Bow, 1f),
     ];
 
+    /// <summary>The names players read (the action list of a character's presents, the room's talk), by motion.</summary>
+    static readonly Dictionary<string, string> s_japaneseNames = new(StringComparer.Ordinal)
+    {
+        ["mot_com_lifted_loop"] = "持ち上げられる", ["mot_com_falling"] = "落ちる", ["mot_com_landing"] = "着地",
+        ["mot_com_shake_loop"] = "ゆさぶられる", ["mot_com_shake_end"] = "ふらふら", ["mot_com_fold_arms_loop"] = "腕組み",
+        ["mot_com_sitting"] = "座る", ["mot_com_sit_napping_start"] = "うとうと", ["mot_com_sit_napping_loop"] = "居眠り",
+        ["mot_com_sit_napping_end"] = "目覚める", ["mot_com_sleeping"] = "眠る", ["mot_com_slept_wake_up"] = "起きる",
+        ["mot_com_incline_head"] = "首をかしげる", ["mot_com_point"] = "指さす", ["mot_per_appear"] = "登場",
+        ["mot_per_stare_into"] = "のぞきこむ", ["mot_per_arm_wrestling"] = "腕ずもう", ["mot_per_snow"] = "雪遊び",
+        ["mot_per_looked_sleepy"] = "眠そうにする", ["mot_com_waiting"] = "待つ", ["mot_com_walking"] = "歩く",
+        ["mot_com_approach"] = "近づく", ["mot_com_present_joy"] = "喜ぶ", ["mot_com_shy"] = "照れる",
+        ["mot_com_listening"] = "話を聞く", ["mot_per_pose_king"] = "王様のポーズ", ["mot_per_hello"] = "あいさつ",
+        ["mot_per_hello_end"] = "おじぎ",
+    };
+
+    /// <summary>The motion's name in Japanese; every row has one, so no state name reaches the screen.</summary>
+    public static string JapaneseName(string motionName) =>
+        s_japaneseNames.TryGetValue(motionName, out var name) ? name : throw new KeyNotFoundException("No Japanese name for motion " + motionName);
+
     public static List<MasterOutgameMotion> MasterRows() =>
     [
         .. Rows.Select(r => new MasterOutgameMotion
         {
             OutgameMotionId = r.Id,
             MotionName = r.Name,
-            MotionJpname = r.Name,
+            MotionJpname = JapaneseName(r.Name),
             Shadow = r.Shadow ? 1 : 0,
             ModelName = "",
             LocatorName1 = "",

@@ -28,6 +28,20 @@ public static class Pictures
         return canvas.ToPng();
     }
 
+    /// <summary>A gauge's empty track: a dark gradient inside a lighter rim, no shapes and no text.</summary>
+    public static byte[] Track(int width, int height)
+    {
+        var canvas = new Canvas(width, height);
+        canvas.Fill(Canvas.Rgba(96, 86, 128));
+        for (var row = 2; row < height - 2; row++)
+        {
+            var share = (row - 2) / (double)Math.Max(1, height - 5);
+            canvas.FillRect(2, row, width - 4, 1, Canvas.Rgba((int)(24 + 20 * share), (int)(20 + 18 * share), (int)(40 + 26 * share)));
+        }
+
+        return canvas.ToPng();
+    }
+
     /// <summary>An icon: a round badge of the hue with a star, on a clear ground.</summary>
     public static byte[] Icon(int size, double hue, int points, string caption, GlyphSet? glyphs)
     {

@@ -117,8 +117,8 @@ public sealed class TextureKind : IContentKind
             build.AddBundle(Name, "itm_tl_" + item, first, b => b.Add(b.Name, "texture", Pictures.Icon(160, hue, points, caption, small)));
         }
 
-        build.AddBundle(Name, "image_dl_footer_bg", first, b => b.Add(b.Name, "texture",
-            Pictures.Card(1280, 160, 210, "ダウンロード中", build.RandomFor(b.Name), large)));
+        // The gauge's empty track: plain, since it is squeezed to a thin bar and any caption would smear into it.
+        build.AddBundle(Name, "image_dl_footer_bg", first, b => b.Add(b.Name, "texture", Pictures.Track(1280, 40)));
         // The gauge's two fill pictures, and one picture of each download image row.
         for (var n = 1; n <= 2; n++)
         {

@@ -160,4 +160,23 @@ public sealed class MotionFaceTests : CharacterFixture
         Assert.False(Character3dMotionEmotionController.PlayEmotionSe("eff_emotion_abc"));
         Assert.True(LoggedContaining("emotion name has no number: eff_emotion_abc"));
     }
+
+    [Fact]
+    public void Cross_fading_to_a_motion_played_before_makes_nothing_with_its_faces_and_emotions()
+    {
+        string[] motions = ["mot_com_wait", "mot_per_talk", "mot_com_end"];
+        void PlayAll()
+        {
+            foreach (var motion in motions)
+            {
+                _character.AnimationController!.Play(motion, true, 0.3f, 0f, AnimationType.Normal);
+                Host.RunSeconds(1.2);
+            }
+        }
+
+        PlayAll();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PlayAll();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -91,4 +91,30 @@ public sealed class SandboxCharacterTests : CharacterFixture
 
         Assert.True(mostTurn > 5f, $"the tail turned at most {mostTurn}°");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_generated_attendant_data_gives_faces_to_every_personality_motion_of_every_sample_personality(int personality)
+    {
+        Use(new MasterData
+        {
+            MasterFigure = [new() { FigureId = 1, CharacterId = 5, CostumeId = 10050001, HeadType = 1 }],
+            MasterCharacter = [new() { CharacterId = 5, PersonalityType = personality, SkinColorId = 1 }],
+            MasterOutgameMotion = CharacterMotions.MasterRows()!,
+        });
+        var personalityMotions = CharacterMotions.Rows.Where(r => r.Name.StartsWith(Character3dConst.MotionNamePersonalityString, StringComparison.Ordinal)).ToArray();
+        Assets["charactermotioncomponentdata"] = TextAsset.FromText("attendant", CharacterKind.Attendant());
+        Assets["chara_anim_outgame_" + personality] = Controller([.. personalityMotions.Select(r => (r.Name, 1f, true))]);
+        var character = NewCharacter();
+        Assert.True(Load(character, new CostumeModel(1)));
+
+        foreach (var motion in personalityMotions)
+        {
+            character.AnimationController!.Play(motion.Name, false, 0f, 0f, Character3dAnimationEnum.AnimationType.LoopForcePlay);
+            Host.Step(2);
+        }
+
+        Assert.False(LoggedContaining("MotionDataSegment is null"));
+    }
 }

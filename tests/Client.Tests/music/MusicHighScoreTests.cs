@@ -1,6 +1,7 @@
 using System.Numerics;
 using Client.Tests.Widgets;
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace Client.Tests.Music;
@@ -19,8 +20,12 @@ public sealed class MusicHighScoreTests : PictureTest
             new MasterMusic { MusicId = 9, Name = "song 9", PlayerRank = 1, Category = 1 },
         ];
         Publish("jac_ts_007", "jac_ts_008");
+        var stages = DataManager.PlayerData.StageList;
+        DataManager.PlayerData.StageList = [new StageInfo { StageId = 1, HighScore = 1200 }, null, new StageInfo { StageId = 2, HighScore = 34000 }];
+        InterfaceTexts.Load();
         _list = MusicHighScoreListPresenter.Create(Root);
         RunToEnd(_list.Initialize(MusicHighScoreScreenPresenter.CreateMusicHighScoreItemList()));
+        DataManager.PlayerData.StageList = stages;
     }
 
     MusicTotalHighScoreListCellPresenter Total => _list.TotalHighScoreCell!;
@@ -45,6 +50,15 @@ public sealed class MusicHighScoreTests : PictureTest
         Assert.Equal(Enumerable.Range(0, _list.Cells.Count), _list.Cells.Select(c => c.GetIndex()));
         Assert.All(_list.Cells, c => Assert.Equal(0f, c.View.AnimationObject!.Transform.LocalPosition.Y));
         Assert.False(_list.CheckOutDisplayForTotalHighScoreCell());
+    }
+
+    [Fact]
+    public void The_total_score_row_names_itself_and_shows_the_sum_of_the_players_high_scores()
+    {
+        Assert.Equal(Localisation.Get(MusicTotalHighScoreListCellView.TitleKey), Total.View.Parts.Title.Text);
+        Assert.NotEqual(MusicTotalHighScoreListCellView.TitleKey, Total.View.Parts.Title.Text);
+        Assert.Equal("35,200", Total.View.Parts.Score.Text);
+        Assert.Equal(0, MusicTotalHighScoreListCellView.TotalHighScore(null));
     }
 
     [Fact]

@@ -190,6 +190,32 @@ public sealed class StageCellTests : FoundationTest
         Assert.Equal(Vector3.Zero, view.Parts.TitleLabel.Transform.LocalPosition);
     }
 
+    /// <summary>A label's laid-out text as (bottom, top) in the cell's space.</summary>
+    static (float Bottom, float Top) Lines(Label label, Transform cell)
+    {
+        var r = label.PrintedRect;
+        var toCell = label.Transform.LocalToWorldMatrix * cell.WorldToLocalMatrix;
+        return (Vector3.Transform(new Vector3(0, r.YMin, 0), toCell).Y, Vector3.Transform(new Vector3(0, r.YMax, 0), toCell).Y);
+    }
+
+    [Fact]
+    public void A_closed_event_cell_stacks_its_title_term_and_description_apart_inside_its_frame()
+    {
+        var cell = MakeCell();
+        var view = cell.View;
+        cell.SetData(1, EventEntry());
+        view.Parts.StoryLabel.Text = "星空マラソン開催中！";
+        var shaped = view.Parts.Shaped.Transform;
+        var title = Lines(view.Parts.TitleLabel, shaped);
+        var term = Lines(view.Parts.TermLabel, shaped);
+        var story = Lines(view.Parts.StoryLabel, shaped);
+        var half = MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2f;
+        Assert.True(title.Bottom >= term.Top, $"title {title} over term {term}");
+        Assert.True(term.Bottom >= story.Top, $"term {term} over description {story}");
+        // The frame's rim takes the outer 4 of its height.
+        Assert.True(title.Top <= half - 4 && story.Bottom >= -half + 4, $"title {title} and description {story} on the rim of ±{half}");
+    }
+
     [Fact]
     public void A_daily_stage_finished_only_at_zero_life_shows_its_balloon_and_time_left_a_cleared_normal_stage_neither_and_a_new_one_its_badge()
     {

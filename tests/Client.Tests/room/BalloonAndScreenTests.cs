@@ -270,6 +270,33 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.True(LoggedContaining("RoomManager InitCommunicationMode toUserTalkInfo_ null error"));
     }
 
+    [Fact]
+    public void Room_characters_are_found_by_character_and_figure_and_a_lookup_at_each_walk_makes_nothing()
+    {
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        Character3dRoom Character(int figureId)
+        {
+            var character = new SceneObject("c" + figureId).AddComponent<Character3dRoom>();
+            character.CostumeModel = new CostumeModel(figureId);
+            return character;
+        }
+
+        director.RoomCharacterList = [Character(10), Character(20), Character(30)];
+        (int, int, int, int) Find() => (director.GetCharacterIndexFromId(2), director.GetCharacterIndexFromId(9),
+            director.GetCharacterIndexFromFigureId(30), director.GetCharacterIndexFromFigureId(40));
+        // The first lookup reads each costume's character from the master once.
+        Find();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = Find();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((1, -1, 2, -1), found);
+        Assert.Equal(0, allocated);
+        Assert.Same(director.RoomCharacterList[2], director.GetRoomCharacterListCharacterId(3));
+        Assert.Same(director.RoomCharacterList[0], director.GetRoomCharacterListFigureId(10));
+        Assert.Null(director.GetRoomCharacterListCharacterId(4));
+    }
+
     /// <summary>Script waits the room has nothing to show for: each lets its talk go on at once, and says so.</summary>
     [Theory]
     [InlineData("WaitAnimEnd")]

@@ -69,6 +69,19 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(0, next.ExitCode);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not a profile")]
+    public void A_run_records_its_start_up_code_for_the_next_and_a_damaged_record_changes_nothing(string? before)
+    {
+        var profile = Path.Combine(_data, StartupProfile.FileName);
+        if (before is not null) File.WriteAllText(profile, before);
+
+        using var run = AppRun.Run(["--headless", "--frames", "1", "--data", _data]);
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(new FileInfo(profile) is { Exists: true, Length: > 1024 }, "no record of the start");
+    }
+
     [Fact]
     public void A_second_App_on_the_same_data_folder_exits_with_the_lock_message()
     {

@@ -47,6 +47,9 @@ public sealed class CharacterPresentRoadTests : IDisposable
         player.Until("the icon shown", () => Math.Abs(view.PresentPositionDegreeAngle - CharacterPresentRules.ToPresentRotateAngle) < 0.01f);
         Assert.False(view.IsNonPresentShown);
         Assert.True(view.Parts.RewardBoard.IsShown);
+        // The action list names its motions as a player reads them, never by their state names.
+        player.WaitFor(CharacterMotions.JapaneseName("mot_per_hello"));
+        Assert.DoesNotContain(player.Host.VisibleTexts(), t => t.Text.StartsWith("mot_", StringComparison.Ordinal));
         Assert.Equal(SampleMaster.PresentCampaignLoopCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
             view.Parts.RewardBoard.View.Parts.RequiredPresentCountLabel.Text);
 

@@ -53,7 +53,7 @@ public sealed class EventWindowShots
                     {
                         EventResult = new EventResultInfo
                         {
-                            BaseEventPoint = 625, EventPoint = 1250, TotalEventPoint = 8600, ScoreBonus = 25, ComboBonus = 0, FigureBonus = 10,
+                            BaseEventPoint = 625, EventPoint = 1718, TotalEventPoint = 8600, ScoreBonus = 25, ComboBonus = 0, FigureBonus = 10,
                             NextRewardRequiredPoint = 400, StaminaCoefficient = 2, RewardList = [],
                         },
                     });

@@ -78,6 +78,12 @@ public sealed class MarathonRoadTests : IDisposable
         var window = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonResult);
         var result = window.Model.MarathonResultTransitionData!.EventResult!;
         Assert.Equal(2, result.StaminaCoefficient);
+        // The points are the base times the bonuses the board shows, times the stamina spent.
+        static double Multiplier(int bonus) => 1 + (bonus / 100.0);
+        Assert.Equal(result.EventPoint, (int)(result.BaseEventPoint * Multiplier(result.ScoreBonus) * Multiplier(result.ComboBonus) * Multiplier(result.FigureBonus) * result.StaminaCoefficient));
+        // Its next-reward box shows the next point reward rather than an empty plate.
+        Assert.NotNull(result.NextRewardInfo);
+        Assert.True(result.NextRewardRequiredPoint >= 0);
         player.WaitFor(result.EventPoint.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(["/event/marathon/stageselect", "/event/marathon/stagestart", "/event/marathon/stageend"],
             player.CallsSince(calls).Where(p => p.StartsWith("/event/marathon/stage", StringComparison.Ordinal)).ToArray());

@@ -87,11 +87,13 @@ public sealed class FramePacerTests
         Assert.InRange(time.Now - afterWake, (1 / 30.0) - 0.001, (1 / 30.0) + 0.001);
     }
 
-    [Fact]
-    public void Woken_frames_keep_a_least_gap_however_often_the_signal_comes()
+    [Theory]
+    [InlineData(false, FramePacer.MinWokenSeconds)]
+    [InlineData(true, FramePacer.HurriedGapSeconds)]
+    public void Woken_frames_keep_a_least_gap_however_often_the_signal_comes_a_shorter_one_in_a_hurry(bool hurried, double gap)
     {
         var time = new FakeTime();
-        var pacer = new FramePacer(time.Read, time.Sleep);
+        var pacer = new FramePacer(time.Read, time.Sleep, () => hurried);
         pacer.Wait(30);
         var start = time.Now;
         for (var i = 0; i < 10; i++)
@@ -100,7 +102,7 @@ public sealed class FramePacerTests
             pacer.Wait(30);
         }
 
-        Assert.InRange(time.Now - start, 10 * FramePacer.MinWokenSeconds, (10 * FramePacer.MinWokenSeconds) + 0.005);
+        Assert.InRange(time.Now - start, 10 * gap, (10 * gap) + 0.003);
     }
 
     [Fact]

@@ -139,9 +139,11 @@ public abstract class LoginBonusScreenViewBase
 
     public void OnReceiveMessageChanged(string? text) => BaseParts.ReceiveMessageLabel.Text = text ?? string.Empty;
 
+    /// <summary>Shows the period line; a bonus without a period shows no line at all rather than an empty plate.</summary>
     public void OnPeriodMessageChanged(string? text)
     {
         if (BaseParts.PeriodMessageFont is { } period) period.Text = text ?? string.Empty;
+        BaseParts.PeriodMessageWidget?.SceneObject.SetActive(!string.IsNullOrEmpty(text));
     }
 
     public void OnScreenClicked() => SystemUtility.SafeCall(OnScreenClickedListener);

@@ -41,6 +41,7 @@ public sealed class MusicHighScoreListPresenter
         cellObject.Transform.LocalPosition = TotalHighScoreCellPosition;
         _totalHighScoreCell = cellObject.GetComponent<MusicTotalHighScoreListCellPresenter>()
                               ?? throw new InvalidOperationException("The total-score row template carries no " + nameof(MusicTotalHighScoreListCellPresenter));
+        _totalHighScoreCell.View.SetTotalHighScore(MusicTotalHighScoreListCellView.TotalHighScore(DataManager.PlayerData.StageList));
         if (TotalAnimationObject is { } animation) UiAnimationManager.InitializeScrollVerticalIn(animation.Transform, true);
         SetListActive(false);
         // Every row of the pool, so that a row first used after a scroll answers taps as well.

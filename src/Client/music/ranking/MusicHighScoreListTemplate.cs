@@ -88,9 +88,12 @@ public static class MusicHighScoreListTemplate
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight);
         var animation = ViewKit.Node(cell.Transform, "Animation");
-        var view = cell.AddComponent<MusicTotalHighScoreListCellView>();
-        view.AnimationObject = animation;
-        ViewKit.Plate(animation.Transform, "Plate", new Size(CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight - 10), new Color(1f, 0.95f, 0.85f, 1f), depth: 1);
+        var a = animation.Transform;
+        ViewKit.Plate(a, "Plate", new Size(CellWidth, (int)MusicHighScoreListPresenter.TotalHighScoreCellHeight - 10), new Color(1f, 0.95f, 0.85f, 1f), depth: 1);
+        var title = ViewKit.Label(a, "Title", 26, Localisation.Get(MusicTotalHighScoreListCellView.TitleKey), at: new(0f, 40f), depth: 6, color: s_subText);
+        var score = ViewKit.Label(a, "Score", 52, "0", at: new(0f, -20f), depth: 6, color: s_text, width: CellWidth - 80);
+        var view = ListReusableCellViewBase<MusicTotalHighScoreListCellParts>.Attach<MusicTotalHighScoreListCellView>(cell, animation,
+            new MusicTotalHighScoreListCellParts(title, score));
         var presenter = cell.AddComponent<MusicTotalHighScoreListCellPresenter>();
         presenter.View = view;
         return cell;

@@ -149,8 +149,9 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var badge = ViewKit.Label(stage, "New", 14, text: "NEW", at: new(-200f, 0f), depth: 5, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
 
         var events = ViewKit.Group(s, "EventParts");
-        var term = ViewKit.Label(events, "Term", 16, at: new(0f, -18f), depth: 4, color: s_subText);
-        var story = ViewKit.Label(events, "Story", 14, at: new(0f, -34f), depth: 4, color: s_subText);
+        // Under the event's title, clear of the frame's rim at the bottom of a closed cell.
+        var term = ViewKit.Label(events, "Term", 16, at: new(0f, -14f), depth: 4, color: s_subText);
+        var story = ViewKit.Label(events, "Story", 14, at: new(0f, -31f), depth: 4, color: s_subText);
 
         var detail = ViewKit.Group(s, "Detail").SceneObject.AddComponent<Widget>();
         detail.SetDimensions(CellWidth, 100);

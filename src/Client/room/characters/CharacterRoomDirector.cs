@@ -93,9 +93,17 @@ public sealed class CharacterRoomDirector
         RoomCharacterList.Clear();
     }
 
-    public Character3dRoom? GetRoomCharacterListCharacterId(int characterId) => RoomCharacterList.Find(c => CharacterId(c) == characterId);
+    public Character3dRoom? GetRoomCharacterListCharacterId(int characterId) => GetRoomCharacterListIndex(GetCharacterIndexFromId(characterId));
 
-    public Character3dRoom? GetRoomCharacterListFigureId(int figureId) => RoomCharacterList.Find(c => FigureId(c) == figureId);
+    public Character3dRoom? GetRoomCharacterListFigureId(int figureId)
+    {
+        foreach (var c in RoomCharacterList)
+        {
+            if (FigureId(c) == figureId) return c;
+        }
+
+        return null;
+    }
 
     public Character3dRoom? GetRoomCharacterListIndex(int index) => index >= 0 && index < RoomCharacterList.Count ? RoomCharacterList[index] : null;
 
@@ -106,10 +114,27 @@ public sealed class CharacterRoomDirector
     public List<Character3dRoom> GetToChrTalkCharacter3dRoomList() =>
         RoomCharacterList.FindAll(static c => c.CharacterState == Character3RoomEnum.CharacterState.Talk);
 
-    public int GetCharacterIndexFromId(int characterId) => RoomCharacterList.FindIndex(c => CharacterId(c) == characterId);
+    // Asked at every walk and talk of a room character: plain loops, so that a lookup makes no closure.
+    public int GetCharacterIndexFromId(int characterId)
+    {
+        for (var i = 0; i < RoomCharacterList.Count; i++)
+        {
+            if (CharacterId(RoomCharacterList[i]) == characterId) return i;
+        }
 
-    public int GetCharacterIndexFromFigureId(int figureId) =>
-        RoomCharacterList.FindIndex(c => (c.PlayerCostume?.FigureId ?? FigureId(c)) == figureId);
+        return -1;
+    }
+
+    public int GetCharacterIndexFromFigureId(int figureId)
+    {
+        for (var i = 0; i < RoomCharacterList.Count; i++)
+        {
+            var c = RoomCharacterList[i];
+            if ((c.PlayerCostume?.FigureId ?? FigureId(c)) == figureId) return i;
+        }
+
+        return -1;
+    }
 
     public void SetCharacterView(int characterId, bool value)
     {

@@ -14,6 +14,9 @@ public sealed class LoadingLabelView : PartsView<LoadingLabelParts>
     public const float Duration = 0.3f;
     public const float MoveDistanceFactor = 0.3f;
 
+    public static readonly Color TextColor = Color.White;
+    public static readonly Color OutlineColor = new(0.22f, 0.2f, 0.32f, 1f);
+
     TweenTimeline? _sequence;
 
     public bool IsBouncing => _sequence is { IsKilled: false };
@@ -21,7 +24,11 @@ public sealed class LoadingLabelView : PartsView<LoadingLabelParts>
     public static LoadingLabelParts Build(Transform parent, Vector2 at, int depth)
     {
         var node = ViewKit.Group(parent, "LoadingLabel", at: at);
-        var text = ViewKit.Label(node, "Text", 24, "Now Loading", at: new(60f, 0f), depth: depth, color: new Color(0.45f, 0.45f, 0.55f, 1f));
+        // White with a dark outline: the label stands over the light teal of the loading screens as over dark lists.
+        var text = ViewKit.Label(node, "Text", 24, "Now Loading", at: new(60f, 0f), depth: depth, color: TextColor);
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = OutlineColor;
+        text.EffectDistance = new Vector2(2f, 2f);
         var dots = new Label[3];
         for (var i = 0; i < dots.Length; i++)
             dots[i] = ViewKit.Label(node, "Dot" + i, 16, "●", at: new(150f + (i * 18f), 0f), depth: depth, color: new Color(1f, 0.5f, 0.7f, 1f));

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using Engine.Core;
 
 namespace Velmo;
@@ -36,12 +38,10 @@ public static class ScreenCatalog
         lock (s_lock)
         {
             if (!s_assemblies.Add(assembly)) return;
-            foreach (var type in assembly.GetTypes())
+            foreach (var type in DeclaringTypes(assembly))
             {
                 AddDialogs(type);
                 if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) continue;
-                // Asking first is much cheaper than reading attributes off the many presenters that declare none.
-                if (!type.IsDefined(typeof(WindowAttribute), true) && !type.IsDefined(typeof(ScreenAttribute), true) && !type.IsDefined(typeof(TemplateAttribute), true)) continue;
                 foreach (var window in type.GetCustomAttributes<WindowAttribute>())
                     AddWindow(window.State, Declare(type, window.Category, window.Name));
                 foreach (var screen in type.GetCustomAttributes<ScreenAttribute>())
@@ -50,6 +50,68 @@ public static class ScreenCatalog
                     Declare(type, template.Category, template.Name);
             }
         }
+    }
+
+    /// <summary>The types that carry a declaration or declare a dialog builder, in the assembly's own order. They are
+    /// found in the assembly's table of attributes, without loading its thousands of other types: loading every type
+    /// to ask it took a few hundred milliseconds of a cold start. None of the attributes is inherited, so the
+    /// table holds every declaration.</summary>
+    static IEnumerable<Type> DeclaringTypes(Assembly assembly)
+    {
+        var rows = new SortedSet<int>();
+        unsafe
+        {
+            if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            {
+                // An assembly without metadata of its own (made at run time): ask every type.
+                return assembly.GetTypes();
+            }
+
+            var reader = new MetadataReader(blob, length);
+            foreach (var handle in reader.CustomAttributes)
+            {
+                var attribute = reader.GetCustomAttribute(handle);
+                if (!IsDeclaration(reader, attribute.Constructor)) continue;
+                var owner = attribute.Parent.Kind switch
+                {
+                    HandleKind.TypeDefinition => (TypeDefinitionHandle)attribute.Parent,
+                    HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)attribute.Parent).GetDeclaringType(),
+                    _ => default,
+                };
+                if (!owner.IsNil) rows.Add(MetadataTokens.GetRowNumber(owner));
+            }
+        }
+
+        var module = assembly.ManifestModule;
+        var types = new List<Type>(rows.Count);
+        foreach (var row in rows)
+            types.Add(module.ResolveType(MetadataTokens.GetToken(MetadataTokens.TypeDefinitionHandle(row))));
+        return types;
+    }
+
+    static readonly string[] s_declarationNames = [nameof(WindowAttribute), nameof(ScreenAttribute), nameof(TemplateAttribute), nameof(DialogTemplateAttribute)];
+
+    static bool IsDeclaration(MetadataReader reader, EntityHandle constructor)
+    {
+        StringHandle name, space;
+        switch (constructor.Kind)
+        {
+            case HandleKind.MethodDefinition:
+                var type = reader.GetTypeDefinition(reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType());
+                (name, space) = (type.Name, type.Namespace);
+                break;
+            case HandleKind.MemberReference when reader.GetMemberReference((MemberReferenceHandle)constructor).Parent is { Kind: HandleKind.TypeReference } parent:
+                var reference = reader.GetTypeReference((TypeReferenceHandle)parent);
+                (name, space) = (reference.Name, reference.Namespace);
+                break;
+            default:
+                return false;
+        }
+
+        if (!reader.StringComparer.Equals(space, typeof(WindowAttribute).Namespace!)) return false;
+        foreach (var candidate in s_declarationNames)
+            if (reader.StringComparer.Equals(name, candidate)) return true;
+        return false;
     }
 
     /// <summary>Puts every declared template among the built-in resources where it is missing (a reset engine

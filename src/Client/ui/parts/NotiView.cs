@@ -84,6 +84,16 @@ public sealed class NotiView : MonoBase
         if (MaxLabel is not null) MaxLabel.Text = max.ToString(CultureInfo.InvariantCulture);
     }
 
+    public static readonly Color MarkOutlineColor = new(0.5f, 0.08f, 0.12f, 1f);
+
+    static Label Outlined(Label label)
+    {
+        label.Effect = TextEffect.Outline;
+        label.EffectColor = MarkOutlineColor;
+        label.EffectDistance = new System.Numerics.Vector2(2f, 2f);
+        return label;
+    }
+
     /// <summary>The badge's built-in look: a red disc with its marks, the count on it, the pair beside it.</summary>
     public static NotiView Build(Transform parent)
     {
@@ -91,9 +101,10 @@ public sealed class NotiView : MonoBase
         var view = root.AddComponent<NotiView>();
         var t = root.Transform;
         view.BackgroundSprite = ViewKit.Plate(t, "Background", new Size(36, 36), new Color(0.9f, 0.2f, 0.25f, 1f), depth: 10);
-        view.ExclamationSprite = ViewKit.Label(t, "Exclamation", 28, text: "!", depth: 12);
-        view.NinetyNinePlusSprite = ViewKit.Label(t, "99Plus", 22, text: "99+", depth: 12);
-        view.NewSprite = ViewKit.Label(t, "New", 20, text: "NEW", depth: 12, color: new Color(1f, 0.85f, 0.2f, 1f));
+        // The marks stand alone over buttons of any colour, light pink included: a dark outline keeps them readable.
+        view.ExclamationSprite = Outlined(ViewKit.Label(t, "Exclamation", 28, text: "!", depth: 12));
+        view.NinetyNinePlusSprite = Outlined(ViewKit.Label(t, "99Plus", 22, text: "99+", depth: 12));
+        view.NewSprite = Outlined(ViewKit.Label(t, "New", 20, text: "NEW", depth: 12, color: new Color(1f, 0.85f, 0.2f, 1f)));
         view.CountLabel = ViewKit.Label(t, "Count", 22, depth: 12);
         var pair = ViewKit.Node(t, "NowMax");
         view.LabelNowMaxRoot = pair;

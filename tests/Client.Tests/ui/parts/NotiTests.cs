@@ -82,4 +82,18 @@ public sealed class NotiTests : IDisposable
         Assert.Equal("", Shown());
         Assert.False(_noti.IsShown);
     }
+
+    [Theory]
+    [InlineData(0.95f, 0.55f, 0.65f)] // the room footer's pink buttons
+    [InlineData(1f, 1f, 1f)] // a white header tab
+    [InlineData(0.9f, 0.2f, 0.25f)] // the red count disc of a badge beside it
+    public void The_marks_that_stand_alone_read_on_any_button(float r, float g, float b)
+    {
+        var ground = new Color(r, g, b);
+        foreach (var mark in new[] { View.ExclamationSprite!, View.NewSprite!, View.NinetyNinePlusSprite! })
+        {
+            var label = Assert.IsAssignableFrom<Engine.Ui.Label>(mark);
+            Assert.True(TextContrast.On(label, ground) >= TextContrast.LargeText, $"{label.Text} on ({r}, {g}, {b})");
+        }
+    }
 }

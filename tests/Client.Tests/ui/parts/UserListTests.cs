@@ -185,4 +185,40 @@ public sealed class UserListTests : UnitFiguresFixture
         Assert.Equal(["g2"], longTapped);
         Assert.Equal(3, clicked.Count);
     }
+
+    /// <summary>The laid-out text of a label as a rectangle on the interface root: (left, bottom, right, top).</summary>
+    static (float Left, float Bottom, float Right, float Top) Printed(Label label)
+    {
+        var r = label.PrintedRect;
+        var m = label.Transform.LocalToWorldMatrix;
+        var a = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m);
+        var b = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        return (a.X, a.Y, b.X, b.Y);
+    }
+
+    [Fact]
+    public void A_guest_without_a_leader_skill_shows_the_caption_before_its_dash_and_a_friend_ribbon_names_itself()
+    {
+        InterfaceTexts.Load();
+        var friend = new UserItemModel(new StageGuestInfo { Nickname = "ゲスト1", IsFriend = 1, GachaPoint = 20, LeaderFigureInfo = Owned("g", 101) });
+        var list = Make(UserListEnum.UserListType.MusicGuestSelect, [friend]);
+        Host.Step(2);
+        var cell = list.Cells.Single();
+        var skill = cell.LeaderSkillPresenter!.View;
+        Assert.True(skill.None.ActiveInHierarchy);
+        var caption = skill.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
+        Assert.NotNull(caption);
+        Assert.Equal(Localisation.Get(UserListTemplate.LeaderSkillCaptionKey), caption.Text);
+        Assert.NotEqual(UserListTemplate.LeaderSkillCaptionKey, caption.Text);
+
+        // The dash stands to the right of its caption, and both below the nickname.
+        var dash = Printed(skill.None.GetComponent<Label>()!);
+        var captionRect = Printed(caption);
+        var nickname = Printed(cell.View.NicknameLabel!);
+        Assert.True(captionRect.Right < dash.Left, $"caption ends at {captionRect.Right}, dash starts at {dash.Left}");
+        Assert.True(captionRect.Top < nickname.Bottom && dash.Top < nickname.Bottom);
+
+        var ribbon = cell.FriendRibbonView!.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
+        Assert.Equal(Localisation.Get(UserListTemplate.FriendRibbonKey), ribbon?.Text);
+    }
 }

@@ -22,6 +22,11 @@ public static class UnitListTemplate
     static readonly Color s_pattern = new(1f, 0.85f, 0.9f, 0.35f);
     static readonly Color s_dark = new(0.3f, 0.25f, 0.2f, 1f);
     static readonly Color s_box = new(0.9f, 0.88f, 0.95f, 1f);
+    static readonly Color s_caption = new(0.55f, 0.45f, 0.6f, 1f);
+
+    public const string LeaderSkillCaptionKey = "UnitList_LeaderSkill";
+    public const string DxSkillCaptionKey = "UnitList_DxSkill";
+    public const string LifeCaptionKey = "UnitList_Life";
     static readonly Color[] s_suits =
     [
         new(0.25f, 0.3f, 0.5f, 1f), new(0.85f, 0.3f, 0.45f, 1f), new(0.95f, 0.6f, 0.2f, 1f), new(0.3f, 0.65f, 0.35f, 1f), new(0.55f, 0.35f, 0.75f, 1f),
@@ -113,6 +118,7 @@ public static class UnitListTemplate
         view.Detail = detail;
         var d = detail.Transform;
         presenter.UnitNamePresenter = DetailNamePart(d);
+        ViewKit.Label(d, "LifeCaption", 14, Localisation.Get(LifeCaptionKey), at: new(240, 150), depth: 6, color: s_caption, width: 60);
         var life = ViewKit.Label(d, "Life", 20, at: new(300, 150), depth: 6, color: s_dark);
         presenter.LifePresenter = life.SceneObject.AddComponent<UnitListCellLifePresenter>();
         presenter.LifePresenter.Life = life;
@@ -149,8 +155,8 @@ public static class UnitListTemplate
         presenter.GuestPresenter = guest;
 
         presenter.UnitMakeBridge = Bridge(d, "UnitMakeDetail", out var makeRoot);
-        presenter.LeftDxSkillPresenter = SkillPart(makeRoot.Transform, "LeftDx", -200, -130, withDescription: false);
-        presenter.RightDxSkillPresenter = SkillPart(makeRoot.Transform, "RightDx", 200, -130, withDescription: false);
+        presenter.LeftDxSkillPresenter = SkillPart(makeRoot.Transform, "LeftDx", -260, -130, withDescription: false, DxSkillCaptionKey);
+        presenter.RightDxSkillPresenter = SkillPart(makeRoot.Transform, "RightDx", 140, -130, withDescription: false, DxSkillCaptionKey);
 
         var overlay = ViewKit.Plate(a, "Disabled", new Size((int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y - 6), new Color(1f, 1f, 1f, 0f), depth: 30);
         view.DisabledSprite = overlay;
@@ -163,7 +169,7 @@ public static class UnitListTemplate
         root = ViewKit.Node(detail, name);
         var bridge = root.AddComponent<UnitListCellPartsBridge>();
         bridge.DetailRoot = root;
-        bridge.LeaderSkillPresenter = SkillPart(root.Transform, "LeaderSkill", -300, 110, withDescription: true);
+        bridge.LeaderSkillPresenter = SkillPart(root.Transform, "LeaderSkill", -360, 110, withDescription: true, LeaderSkillCaptionKey);
         root.SetActive(false);
         return bridge;
     }
@@ -214,13 +220,27 @@ public static class UnitListTemplate
         return part;
     }
 
-    static UnitListCellSkillPresenter SkillPart(Transform parent, string name, float x, float y, bool withDescription)
+    /// <summary>A skill's name (or a dash when there is none). With a <paramref name="caption"/> the caption stands at
+    /// the node and the value to its right, so a dash reads as "none" rather than as a stray mark.</summary>
+    static UnitListCellSkillPresenter SkillPart(Transform parent, string name, float x, float y, bool withDescription, string? caption = null)
     {
+        const int valueWidth = 180;
         var o = ViewKit.Node(parent, name, at: new(x, y));
         var part = o.AddComponent<UnitListCellSkillPresenter>();
-        part.NameLabel = ViewKit.Label(o.Transform, "Name", 18, depth: 6, color: s_dark);
-        part.None = ViewKit.Label(o.Transform, "None", 18, text: "－", depth: 6, color: s_dark).SceneObject;
-        if (withDescription) part.Description = ViewKit.Label(o.Transform, "Description", 14, at: new(0, -22), depth: 6, color: s_dark);
+        if (caption is null)
+        {
+            part.NameLabel = ViewKit.Label(o.Transform, "Name", 18, depth: 6, color: s_dark);
+            part.None = ViewKit.Label(o.Transform, "None", 18, text: "－", depth: 6, color: s_dark).SceneObject;
+            if (withDescription) part.Description = ViewKit.Label(o.Transform, "Description", 14, at: new(0, -22), depth: 6, color: s_dark);
+            return part;
+        }
+
+        ViewKit.Label(o.Transform, "Caption", 14, Localisation.Get(caption), depth: 6, color: s_caption, width: 100);
+        var value = new Vector2(60f + (valueWidth / 2f), 0f);
+        part.NameLabel = ViewKit.Label(o.Transform, "Name", 18, at: value, depth: 6, color: s_dark, width: valueWidth, alignment: TextAlignment.Left);
+        part.None = ViewKit.Label(o.Transform, "None", 18, text: "－", at: value, depth: 6, color: s_dark, width: valueWidth, alignment: TextAlignment.Left).SceneObject;
+        if (withDescription)
+            part.Description = ViewKit.Label(o.Transform, "Description", 14, at: value + new Vector2(0, -22), depth: 6, color: s_dark, width: valueWidth, alignment: TextAlignment.Left);
         return part;
     }
 

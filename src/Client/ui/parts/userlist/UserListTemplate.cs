@@ -15,6 +15,10 @@ public static class UserListTemplate
     static readonly Color s_row = new(0.97f, 0.96f, 0.93f, 1f);
     static readonly Color s_text = new(0.3f, 0.25f, 0.2f, 1f);
     static readonly Color s_button = new(0.45f, 0.7f, 0.95f, 1f);
+    static readonly Color s_caption = new(0.55f, 0.45f, 0.6f, 1f);
+
+    public const string LeaderSkillCaptionKey = "UserList_LeaderSkill";
+    public const string FriendRibbonKey = "UserList_FriendRibbon";
 
     public static UserListPresenter Build(Transform parent)
     {
@@ -80,7 +84,9 @@ public static class UserListTemplate
         var d = description.Transform;
         presenter.LeaderSkillPresenter = SkillPart(d);
         presenter.GachaPointView = GachaPoint(d);
-        presenter.FriendRibbonView = ViewKit.Plate(a, "FriendRibbon", new Size(70, 22), new Color(1f, 0.73f, 0f, 1f), at: new((-CellWidth / 2f) + 40, 50), depth: 6).SceneObject.AddComponent<UserListCellFriendRibbonView>();
+        var ribbon = ViewKit.Plate(a, "FriendRibbon", new Size(84, 24), new Color(1f, 0.73f, 0f, 1f), at: new((-CellWidth / 2f) + 48, 50), depth: 6);
+        ViewKit.Label(ribbon.Transform, "Caption", 16, Localisation.Get(FriendRibbonKey), depth: 7, color: Color.White, width: 76);
+        presenter.FriendRibbonView = ribbon.SceneObject.AddComponent<UserListCellFriendRibbonView>();
         presenter.HighScoreView = Score(d, "HighScore", 200);
         presenter.EventRankingTotalPointView = Score(d, "EventTotal", 200);
         presenter.EventFriendRankingPointView = Score(d, "EventFriend", 200);
@@ -106,13 +112,19 @@ public static class UserListTemplate
         return cell;
     }
 
+    /// <summary>The leader skill under the nickname: a caption, then the skill's name or a dash when it has none, so
+    /// the dash reads as "no leader skill" rather than as a stray mark.</summary>
     static SkillDetailPartsPresenter SkillPart(Transform parent)
     {
+        const int valueWidth = 220;
         var o = ViewKit.Node(parent, "LeaderSkill", at: new(-130f, -10f));
+        ViewKit.Label(o.Transform, "Caption", 14, Localisation.Get(LeaderSkillCaptionKey), depth: 5, color: s_caption, width: 100);
+        var value = new System.Numerics.Vector2(60f + (valueWidth / 2f), 0f);
         var view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(o, new SkillDetailParts(
-            NameLabel: ViewKit.Label(o.Transform, "Name", 18, depth: 5, color: s_text),
-            Description: ViewKit.Label(o.Transform, "Description", 14, at: new(0, -24), depth: 5, color: s_text),
-            None: ViewKit.Label(o.Transform, "None", 18, text: "－", depth: 5, color: s_text).SceneObject));
+            NameLabel: ViewKit.Label(o.Transform, "Name", 18, at: value, depth: 5, color: s_text, width: valueWidth, alignment: TextAlignment.Left),
+            Description: ViewKit.Label(o.Transform, "Description", 14, at: value + new System.Numerics.Vector2(0f, -20f), depth: 5, color: s_text, width: valueWidth,
+                alignment: TextAlignment.Left),
+            None: ViewKit.Label(o.Transform, "None", 18, text: "－", at: value, depth: 5, color: s_text, width: valueWidth, alignment: TextAlignment.Left).SceneObject));
         var presenter = o.AddComponent<SkillDetailPartsPresenter>();
         presenter.View = view;
         return presenter;

@@ -1,0 +1,46 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Ui;
+
+namespace EndToEnd.Tests;
+
+/// <summary>A window runs its frames back to back while the first scene has drawn nothing, and at its pace from the
+/// first frame that draws a picture.</summary>
+public sealed class FirstPictureWindowTests
+{
+    sealed class Each(Action action) : IFrameSystem
+    {
+        public void Step() => action();
+    }
+
+    [NeedsDisplayFact]
+    public void Frames_run_back_to_back_until_the_first_scene_draws_something()
+    {
+        var dir = Directory.CreateTempSubdirectory("first-picture-");
+        try
+        {
+            var hurried = new List<bool>();
+            var frame = 0;
+            var host = new WindowHost(new WindowHostOptions { DataRoot = dir.FullName, MaxFrames = 10 });
+            host.Started += () =>
+            {
+                var root = InterfaceRoot.Create("Loading UI");
+                FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+                {
+                    hurried.Add(WindowHost.WaitsForFirstPicture);
+                    // The scene's first picture comes after a few frames of loading.
+                    if (frame == 4) new SceneObject("Title", root.SceneObject).AddComponent<Label>().Text = "Velmo";
+                }));
+                FrameLoop.AddSystem(FramePhase.EndOfFrame, new Each(() => frame++));
+            };
+
+            Assert.Equal(0, host.Run());
+            Assert.Equal([true, true, true, true, true, false, false, false, false, false], hurried);
+            Assert.False(WindowHost.WaitsForFirstPicture);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
