@@ -99,6 +99,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     // The window.
     public bool OpenWindow(int width, int height, string title)
     {
+        DisplayHold.Hold();
         Raylib.SetTraceLogCallback(&OnNativeLog);
         // raylib goes on to set up its drawing state even when it found no window to draw in, through the GL entry
         // points of the window before it, which went with that window (or none at all for the first): a native
