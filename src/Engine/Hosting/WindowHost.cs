@@ -36,7 +36,7 @@ public sealed class WindowHost
         var window = new RaylibBackend();
         if (!window.OpenWindow(_options.Width, _options.Height, _options.Title))
         {
-            Log.Error("The window could not be opened (is there a display and OpenGL?)");
+            Log.Error($"The window could not be opened (is there a display and OpenGL?): {window.OpenFailure}");
             return 1;
         }
 
