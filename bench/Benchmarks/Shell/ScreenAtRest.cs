@@ -45,9 +45,10 @@ public static class ScreenAtRest
             Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 900 + (measured.Length * (seconds + Probe.SettleSeconds)),
             DrawEveryFrame = everyFrame,
         });
-        // With AT_REST_ALLOCATIONS set, what the frames allocate is named by type for each screen.
+        // With AT_REST_ALLOCATIONS set, what the frames allocate is named by type for each screen; with
+        // AT_REST_DRAW_LIST, what each screen draws is listed, and with a folder there a picture of it is saved in it.
         using var ticks = Environment.GetEnvironmentVariable("AT_REST_ALLOCATIONS") is null ? null : new AllocationTicks((ulong)Environment.ProcessId);
-        var probe = new Probe(measured, last, seconds, () => sandbox, ticks);
+        var probe = new Probe(measured, last, seconds, everyFrame, () => sandbox, ticks);
         host.Started += () =>
         {
             sandbox = EmbeddedSandbox.Start();
@@ -71,16 +72,19 @@ public static class ScreenAtRest
                 return 1;
             }
 
-            Console.WriteLine(name + (everyFrame ? " drawn every frame" : " at rest") + ": " + Percent(share.Share) + " of a core over "
-                + seconds.ToString("F0", CultureInfo.InvariantCulture) + " s, " + share.Drawn.ToString(CultureInfo.InvariantCulture)
-                + " of " + share.Frames.ToString(CultureInfo.InvariantCulture) + " frames drawn; "
-                + share.AllocatingFrames.ToString(CultureInfo.InvariantCulture) + " frames allocated "
-                + share.Bytes.ToString(CultureInfo.InvariantCulture) + " B in all, at most "
-                + share.MostBytes.ToString(CultureInfo.InvariantCulture) + " B in one");
+            Console.WriteLine(Line(name, share, seconds, everyFrame));
         }
 
         return 0;
     }
+
+    static string Line(string name, Figure share, double seconds, bool everyFrame) =>
+        name + (everyFrame ? " drawn every frame" : " at rest") + ": " + Percent(share.Share) + " of a core over "
+        + seconds.ToString("F0", CultureInfo.InvariantCulture) + " s, " + share.Drawn.ToString(CultureInfo.InvariantCulture)
+        + " of " + share.Frames.ToString(CultureInfo.InvariantCulture) + " frames drawn; "
+        + share.AllocatingFrames.ToString(CultureInfo.InvariantCulture) + " frames allocated "
+        + share.Bytes.ToString(CultureInfo.InvariantCulture) + " B in all, at most "
+        + share.MostBytes.ToString(CultureInfo.InvariantCulture) + " B in one";
 
     static string Percent(double share) => (share * 100).ToString("F0", CultureInfo.InvariantCulture) + " %";
 
@@ -107,7 +111,7 @@ public static class ScreenAtRest
     public readonly record struct Figure(double Share, long Frames, long Drawn, long AllocatingFrames, long Bytes, long MostBytes);
 
     /// <summary>Walks the road one step a frame and measures the screens asked for on the way.</summary>
-    sealed class Probe(string[] measured, int lastStep, double seconds, Func<EmbeddedSandbox?> sandbox, AllocationTicks? ticks) : IFrameSystem
+    sealed class Probe(string[] measured, int lastStep, double seconds, bool everyFrame, Func<EmbeddedSandbox?> sandbox, AllocationTicks? ticks) : IFrameSystem
     {
         public const double SettleSeconds = 3;
 
@@ -120,7 +124,6 @@ public static class ScreenAtRest
         long _frames;
         long _drawn;
         Stopwatch? _wall;
-        Vector2? _release;
         bool _releaseKey;
         bool _tutorialDone;
         bool _stageStarted;
@@ -151,14 +154,7 @@ public static class ScreenAtRest
             }
 
             _bytesBefore = bytes;
-            // A press of the last frame is let go in this one, as a player's tap.
-            if (_release is { } up)
-            {
-                Input.FeedFinger(0, up, down: false);
-                Input.FeedMouseButton(0, false);
-                _release = null;
-            }
-
+            // A key pressed in the last frame is let go in this one, as a player's press.
             if (_releaseKey)
             {
                 Input.FeedKey(Key.Escape, false);
@@ -174,6 +170,8 @@ public static class ScreenAtRest
                 Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn,
                     _allocatingFrames, _bytes, _mostBytes);
                 _measuring = false;
+                // Told at once too, so that a road that stops further on keeps what it measured.
+                Console.Error.WriteLine("screen-at-rest: " + Line(Screens[_at], Shares[Screens[_at]], seconds, everyFrame));
                 if (ticks is not null)
                 {
                     ticks.Enabled = false;
@@ -203,6 +201,11 @@ public static class ScreenAtRest
                 _cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 _wall = Stopwatch.StartNew();
                 if (ticks is not null) ticks.Enabled = true;
+                if (Environment.GetEnvironmentVariable("AT_REST_DRAW_LIST") is { } shots)
+                {
+                    DumpDrawList(Screens[_at]);
+                    if (shots.Length > 1) WindowHost.SaveScreenshotOfThisFrame(Path.Combine(shots, Screens[_at] + ".png"));
+                }
                 _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 return;
             }
@@ -256,9 +259,11 @@ public static class ScreenAtRest
                     if (_prepare is null) StartStage();
                     return Director is { IsInGamePlay: true };
                 default:
-                    // The reward bursts of a first clear come up over the score; each is tapped away.
-                    if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter && !DialogManager.Instance.IsDialogAnimating)
-                        Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                    // The reward bursts of a first clear come up over the score; each is tapped away, through the
+                    // burst's own tap as the title's is, since the window reads its pointer from the real mouse.
+                    if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter { IsTapEnabled: true } burst
+                        && !DialogManager.Instance.IsDialogAnimating)
+                        burst.OnTapButtonClicked();
                     return SceneObject.FindComponent<MusicResultScoreScreenPresenter>() is { IsPlayingResult: false, IsShowDialogProcess: false } score
                         && score.SceneObject.ActiveInHierarchy && !TransitionManager.Instance.IsTransitioning
                         && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive && !AnyDialogAnimating;
@@ -321,6 +326,42 @@ public static class ScreenAtRest
             });
         }
 
+        /// <summary>What the screen's interface draws: each run's texture, material, triangles and covered area in
+        /// screens, to see where a drawn frame's fill goes.</summary>
+        static void DumpDrawList(string screen)
+        {
+            var list = Engine.Ui.UiSystem.DrawList;
+            var vertices = list.Vertices;
+            var screenArea = (double)Screen.Width * Screen.Height;
+            var total = 0.0;
+            Console.Error.WriteLine("screen-at-rest: the " + screen + " draws " + list.CommandCount + " runs, " + (list.VertexCount / 3) + " triangles, "
+                + list.AmbientRunCount + " ambient runs; " + Engine.Rendering.SceneRendering.Draws.Length + " meshes");
+            foreach (var c in list.Commands)
+            {
+                var area = 0.0;
+                for (var i = c.FirstVertex; i + 2 < c.FirstVertex + c.VertexCount; i += 3)
+                {
+                    var a = vertices[i].Position;
+                    var b = vertices[i + 1].Position;
+                    var d = vertices[i + 2].Position;
+                    area += Math.Abs(((b.X - a.X) * (d.Y - a.Y)) - ((d.X - a.X) * (b.Y - a.Y))) / 2;
+                }
+
+                total += area / screenArea;
+                Console.Error.WriteLine("  " + (c.External >= 0 ? "external " + c.External : (c.Texture?.ToString() ?? "-") + " / " + (c.Material?.ToString() ?? "-"))
+                    + " " + (c.VertexCount / 3) + " tris, " + (area / screenArea).ToString("F2", CultureInfo.InvariantCulture) + " screens");
+            }
+
+            Console.Error.WriteLine("  in all " + total.ToString("F2", CultureInfo.InvariantCulture) + " screens of fill");
+            foreach (ref readonly var it in Engine.Ui.UiSystem.Items)
+            {
+                if (it.Widget is not { } w) continue;
+                var path = w.SceneObject.Name;
+                for (var t = w.Transform.Parent; t is not null; t = t.Parent) path = t.SceneObject.Name + "/" + path;
+                Console.Error.WriteLine("  W " + w.GetType().Name + " " + w.ScreenRect + " " + (w.MainTexture?.Name ?? "-") + " " + path);
+            }
+        }
+
         static InGameMainDirector? Director =>
             SceneManager.ActiveScene.Name == ProjectScene.InGame.ToString() ? SceneObject.FindComponent<InGameMainDirector>() : null;
 
@@ -358,14 +399,6 @@ public static class ScreenAtRest
             (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogAnimating)
             || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating)
             || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogAnimating);
-
-        void Tap(Vector2 at)
-        {
-            if (_release is not null) return;
-            Input.FeedFinger(0, at, down: true);
-            Input.FeedMouseButton(0, true);
-            _release = at;
-        }
 
         void PressBack()
         {

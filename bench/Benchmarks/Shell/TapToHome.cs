@@ -99,6 +99,11 @@ public static class TapToHome
                 var title = SceneObject.FindComponent<TitleScreenPresenter>();
                 if (title is null || title.View.TapToStartAlpha < 0.99f || BlockingManager.Instance.IsBlockingActive) return;
                 _clock = Stopwatch.StartNew();
+                using (var process = Process.GetCurrentProcess())
+                {
+                    Console.WriteLine("tapped " + (DateTime.Now - process.StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the process started");
+                }
+
                 _lastJitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                 _lastJitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
                 title.CallFirstInitializeOnce(() =>

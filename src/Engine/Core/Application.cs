@@ -86,6 +86,28 @@ public static class Application
     /// <summary>Whether this frame's 3D scene was said to be idle.</summary>
     public static bool IsSceneIdle => s_idleSceneFrame == Time.FrameCount;
 
+    static int s_calmSceneFrame = -1;
+    static int s_calmSceneRate;
+
+    /// <summary>The 3D scene moves this frame only in motion that reads well at <paramref name="drawRate"/> pictures a
+    /// second (small figures walking far off): as <see cref="DeclareIdleScene"/>, but drawn at that rate when it is
+    /// above the ambient one. Said each frame it holds.</summary>
+    public static void DeclareCalmScene(int drawRate)
+    {
+        DeclareIdleScene();
+        if (s_calmSceneFrame != Time.FrameCount || drawRate > s_calmSceneRate)
+        {
+            s_calmSceneRate = drawRate;
+        }
+
+        s_calmSceneFrame = Time.FrameCount;
+    }
+
+    /// <summary>Pictures per second for this frame's ambient motion: <see cref="AmbientDrawRate"/>, or the rate a calm
+    /// scene asked for this frame when that is higher.</summary>
+    public static int AmbientDrawRateThisFrame =>
+        AmbientDrawRate > 0 && s_calmSceneFrame == Time.FrameCount ? Math.Max(AmbientDrawRate, s_calmSceneRate) : AmbientDrawRate;
+
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public static int TargetFrameRate
     {
@@ -161,6 +183,7 @@ public static class Application
         MaxDrawRate = 0;
         AmbientDrawRate = DefaultAmbientDrawRate;
         s_idleSceneFrame = -1;
+        s_calmSceneFrame = -1;
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;

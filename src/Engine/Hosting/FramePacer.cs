@@ -9,9 +9,6 @@ namespace Engine.Hosting;
 /// <see cref="MinWokenSeconds"/> after the last frame), and the rate's beat starts again from the woken frame.</summary>
 public sealed class FramePacer
 {
-    /// <summary>The last stretch of a wait is spun, as a sleep may overshoot by about this much.</summary>
-    const double SpinSeconds = 0.0005;
-
     /// <summary>The shortest gap between woken frames, so a stream of signals (a download's chunks) cannot spin the loop.</summary>
     public const double MinWokenSeconds = 1.0 / 240;
 
@@ -50,7 +47,9 @@ public sealed class FramePacer
         var now = _clock();
         _due = double.IsNaN(_due) || _due + period < now ? now + period : _due + period;
         var left = _due - now;
-        if (left > SpinSeconds && _sleep(TimeSpan.FromSeconds(left - SpinSeconds)))
+        // The wait's timeout counts whole milliseconds: rounded up, the frame starts within a millisecond after it
+        // is due instead of spinning a core through the last one (a few per cent of a core at 30 and 60 a second).
+        if (left > 0 && _sleep(TimeSpan.FromMilliseconds(Math.Ceiling(left * 1000))))
         {
             // Woken: run now, after the least gap, and count the next period from here.
             var earliest = double.IsNaN(_last) ? 0 : _last + (_hurried() ? HurriedGapSeconds : MinWokenSeconds);

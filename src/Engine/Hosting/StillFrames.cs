@@ -44,6 +44,7 @@ internal sealed class StillFrames
     // The last frame drawn without its ambient motion, and this frame's: the other vertices in order, in runs that
     // share a texture and a material.
     Solid _drawnSolid = new();
+    bool _drawnSolidFilled;
     Solid _solid = new();
     CameraPose[] _cameras = [];
     int _cameraCount;
@@ -73,7 +74,7 @@ internal sealed class StillFrames
             return Skipped < MaxSkipped ? FrameChange.None : FrameChange.Moving;
         }
 
-        if (list.AmbientRunCount == 0 && _drawnSolid.AmbientRunCount == 0 && interfaceOnly)
+        if (interfaceOnly && (!_drawnSolidFilled || (list.AmbientRunCount == 0 && _drawnSolid.AmbientRunCount == 0)))
         {
             return FrameChange.Moving;
         }
@@ -101,7 +102,42 @@ internal sealed class StillFrames
             }
         }
 
-        return MemoryMarshal.AsBytes(list.Vertices).SequenceEqual(MemoryMarshal.AsBytes(_vertices.AsSpan(0, _vertexCount)));
+        return SameVertices(list.Vertices, _vertices.AsSpan(0, _vertexCount));
+    }
+
+    // Below these a vertex has not moved: a list laid out again each frame (a carousel at rest, a clamped scroll)
+    // wavers in the last bits of its positions and texture coordinates. Frames are compared with the last one drawn,
+    // so a slow drift is still drawn once it adds up to more.
+    const float PositionTolerance = 1f / 128;
+    const float UvTolerance = 1f / 65536;
+
+    /// <summary>Whether two runs of vertices show the same on screen: equal, or apart only by the wavering above.</summary>
+    static bool SameVertices(ReadOnlySpan<DrawVertex> a, ReadOnlySpan<DrawVertex> b)
+    {
+        if (a.Length != b.Length)
+        {
+            return false;
+        }
+
+        var bytesA = MemoryMarshal.AsBytes(a);
+        var bytesB = MemoryMarshal.AsBytes(b);
+        if (bytesA.SequenceEqual(bytesB))
+        {
+            return true;
+        }
+
+        for (var i = bytesA.CommonPrefixLength(bytesB) / Marshal.SizeOf<DrawVertex>(); i < a.Length; i++)
+        {
+            ref readonly var x = ref a[i];
+            ref readonly var y = ref b[i];
+            if (x.Rgba != y.Rgba || MathF.Abs(x.Position.X - y.Position.X) > PositionTolerance || MathF.Abs(x.Position.Y - y.Position.Y) > PositionTolerance
+                || MathF.Abs(x.Uv.X - y.Uv.X) > UvTolerance || MathF.Abs(x.Uv.Y - y.Uv.Y) > UvTolerance)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The frame was left undrawn.</summary>
@@ -113,7 +149,9 @@ internal sealed class StillFrames
         Skipped = 0;
         _width = width;
         _height = height;
-        _valid = OnlyInterfaceAndScene(out _interfaceOnly);
+        // A 3D scene in motion is never compared with (the next frame is drawn whatever it holds), so such a frame,
+        // every frame of the play, copies nothing.
+        _valid = OnlyInterfaceAndScene(out _interfaceOnly) && (_interfaceOnly || Application.IsSceneIdle);
         if (!_valid)
         {
             return;
@@ -143,7 +181,13 @@ internal sealed class StillFrames
             _materialStates[i] = _commands[i].Material is { } m ? (m.Version, m.Blend) : default;
         }
 
-        _drawnSolid.Fill(list);
+        // Without ambient runs the interface's frame is only ever compared whole.
+        _drawnSolidFilled = !_interfaceOnly || list.AmbientRunCount > 0;
+        if (_drawnSolidFilled)
+        {
+            _drawnSolid.Fill(list);
+        }
+
         NoteCameras();
     }
 
@@ -322,6 +366,6 @@ internal sealed class StillFrames
         public bool SameAs(Solid other) =>
             _runCount == other._runCount && _vertexCount == other._vertexCount
             && _runs.AsSpan(0, _runCount).SequenceEqual(other._runs.AsSpan(0, other._runCount))
-            && MemoryMarshal.AsBytes(_vertices.AsSpan(0, _vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(other._vertices.AsSpan(0, other._vertexCount)));
+            && SameVertices(_vertices.AsSpan(0, _vertexCount), other._vertices.AsSpan(0, other._vertexCount));
     }
 }

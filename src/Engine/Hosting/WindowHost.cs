@@ -30,6 +30,7 @@ public sealed class WindowHost
         Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
+        Font.BeginLoadingSystemFaces();
         Opening?.Invoke();
 
         var window = new RaylibBackend();
@@ -92,8 +93,8 @@ public sealed class WindowHost
                     LastFrameDrawn = false;
                 }
                 else if (!read && !_options.DrawEveryFrame && still.Compare(width, height) is var change
-                         && (change == FrameChange.None || (change == FrameChange.Ambient && Application.AmbientDrawRate > 0
-                             && now - lastDrawn < (1.0 / Application.AmbientDrawRate) - (0.5 / rate))))
+                         && (change == FrameChange.None || (change == FrameChange.Ambient && Application.AmbientDrawRateThisFrame is > 0 and var ambientRate
+                             && now - lastDrawn < (1.0 / ambientRate) - (0.5 / rate))))
                 {
                     // The screen already shows this frame, or one that differs only in ambient motion drawn a moment
                     // ago: only the window's events are taken in.

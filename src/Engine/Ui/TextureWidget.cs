@@ -13,6 +13,7 @@ public class TextureWidget : Widget
     Rect _uvRect = new(0, 0, 1, 1);
     SpriteFlip _flip;
     Vector4 _border;
+    IReadOnlyList<TexelQuad>? _cover;
 
     /// <summary>The texture drawn; when null, the material's main texture is drawn.</summary>
     public Texture? Texture
@@ -92,6 +93,23 @@ public class TextureWidget : Widget
         }
     }
 
+    /// <summary>Convex quads in texture pixels (x to the right, y down from the top row), outside which every pixel
+    /// the filter could reach is clear: only they are drawn. A mostly clear texture stretched over the screen (a faint
+    /// pattern) then costs its lines' fill, not the screen's, and looks the same. Used for the whole texture, unsliced
+    /// and unflipped; otherwise the whole rectangle is drawn.</summary>
+    public IReadOnlyList<TexelQuad>? Cover
+    {
+        get => _cover;
+        set
+        {
+            if (!ReferenceEquals(_cover, value))
+            {
+                _cover = value;
+                Invalidate();
+            }
+        }
+    }
+
     /// <summary>Borders in texture pixels (left, bottom, right, top); any non-zero border slices the texture.</summary>
     public Vector4 Border
     {
@@ -139,6 +157,12 @@ public class TextureWidget : Widget
             (v0, v1) = (v1, v0);
         }
 
+        if (_border == Vector4.Zero && _cover is { } cover && _uvRect == new Rect(0, 0, 1, 1) && _flip == SpriteFlip.Nothing)
+        {
+            FillCover(g, cover, r, tex.Width, tex.Height, color);
+            return;
+        }
+
         if (_border == Vector4.Zero)
         {
             g.AddRect(r, new Rect(u0, v0, u1 - u0, v1 - v0), color);
@@ -161,4 +185,91 @@ public class TextureWidget : Widget
             }
         }
     }
+
+    /// <summary>Each quad of the cover cut to the texture and mapped onto the rectangle, as a fan of triangles.</summary>
+    static void FillCover(UiGeometry g, IReadOnlyList<TexelQuad> cover, Rect r, int width, int height, Color color)
+    {
+        Span<Vector2> polygon = stackalloc Vector2[8];
+        Span<Vector2> scratch = stackalloc Vector2[8];
+        for (var i = 0; i < cover.Count; i++)
+        {
+            var q = cover[i];
+            polygon[0] = q.A;
+            polygon[1] = q.B;
+            polygon[2] = q.C;
+            polygon[3] = q.D;
+            var n = Clip(polygon, scratch, 4, width, height);
+            if (n < 3)
+            {
+                continue;
+            }
+
+            // Texel rows run down, the rectangle's y up: a quad wound one way in the texture is the other way here.
+            var area = 0f;
+            for (var k = 0; k < n; k++)
+            {
+                var a = polygon[k];
+                var b = polygon[(k + 1) % n];
+                area += (a.X * b.Y) - (b.X * a.Y);
+            }
+
+            var first = Corner(polygon[0], r, width, height, color);
+            for (var k = 1; k + 1 < n; k++)
+            {
+                var b = Corner(polygon[k], r, width, height, color);
+                var c = Corner(polygon[k + 1], r, width, height, color);
+                if (area > 0)
+                {
+                    g.AddTriangle(first, c, b);
+                }
+                else
+                {
+                    g.AddTriangle(first, b, c);
+                }
+            }
+        }
+    }
+
+    static UiVertex Corner(Vector2 texel, Rect r, int width, int height, Color color)
+    {
+        var u = texel.X / width;
+        var v = 1f - (texel.Y / height);
+        return new UiVertex(new Vector2(r.XMin + (u * r.Width), r.YMin + (v * r.Height)), new Vector2(u, v), color);
+    }
+
+    /// <summary>Cuts a convex polygon to 0..width × 0..height in place; returns its corners left.</summary>
+    static int Clip(Span<Vector2> polygon, Span<Vector2> scratch, int count, int width, int height)
+    {
+        count = ClipEdge(polygon, scratch, count, static p => p.X, 0, keepAbove: true);
+        count = ClipEdge(scratch, polygon, count, static p => p.X, width, keepAbove: false);
+        count = ClipEdge(polygon, scratch, count, static p => p.Y, 0, keepAbove: true);
+        count = ClipEdge(scratch, polygon, count, static p => p.Y, height, keepAbove: false);
+        return count;
+    }
+
+    static int ClipEdge(ReadOnlySpan<Vector2> from, Span<Vector2> to, int count, Func<Vector2, float> axis, float limit, bool keepAbove)
+    {
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var a = from[i];
+            var b = from[(i + 1) % count];
+            var da = keepAbove ? axis(a) - limit : limit - axis(a);
+            var db = keepAbove ? axis(b) - limit : limit - axis(b);
+            if (da >= 0)
+            {
+                to[n++] = a;
+            }
+
+            if ((da >= 0) != (db >= 0))
+            {
+                to[n++] = Vector2.Lerp(a, b, da / (da - db));
+            }
+        }
+
+        return n;
+    }
 }
+
+/// <summary>A convex quad in texture pixels (x to the right, y down from the top row).</summary>
+public readonly record struct TexelQuad(Vector2 A, Vector2 B, Vector2 C, Vector2 D);

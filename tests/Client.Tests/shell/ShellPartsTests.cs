@@ -12,6 +12,64 @@ public sealed class ShellPartsTests : ShellTest
     public void A_background_covers_the_screen_at_an_even_size(BackgroundEnum.AspectRatioSource source, float ratio, int pw, int ph, int uw, int uh, int w, int h) =>
         Assert.Equal((w, h), BackgroundView.BackgroundSize(source, ratio, pw, ph, uw, uh));
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_lattice_s_cover_holds_every_point_a_line_pixel_colours(int phase)
+    {
+        var texture = BackgroundView.DiamondTexture("Diamond", phase);
+        var cover = BackgroundView.DiamondCover(BackgroundView.LatticeWidth, BackgroundView.LatticeHeight, BackgroundView.LatticeCell, phase * BackgroundView.LatticeCell / 2);
+        // Points a quarter pixel apart: one that a filtered sample takes any line pixel into must be drawn.
+        var missed = 0;
+        var lit = 0;
+        for (var y = 0f; y <= texture.Height; y += 0.25f)
+        for (var x = 0f; x <= texture.Width; x += 0.25f)
+        {
+            if (!NearLine(texture, x, y)) continue;
+            lit++;
+            if (!cover.Any(q => Inside(q, new System.Numerics.Vector2(x, y)))) missed++;
+        }
+
+        Assert.True(lit > 10_000);
+        Assert.Equal(0, missed);
+        // And the cover is far smaller than the texture, which is the point of it.
+        var area = cover.Sum(q => Area(q));
+        Assert.InRange(area, 0, texture.Width * texture.Height * 0.3);
+    }
+
+    static bool NearLine(Engine.Rendering.Texture2D texture, float x, float y)
+    {
+        for (var py = (int)MathF.Floor(y - 1.5f); py <= (int)MathF.Ceiling(y + 0.5f); py++)
+        for (var px = (int)MathF.Floor(x - 1.5f); px <= (int)MathF.Ceiling(x + 0.5f); px++)
+        {
+            if (px < 0 || py < 0 || px >= texture.Width || py >= texture.Height) continue;
+            if (MathF.Abs(px + 0.5f - x) < 1 && MathF.Abs(py + 0.5f - y) < 1 && texture.GetPixel(px, py).A > 0) return true;
+        }
+
+        return false;
+    }
+
+    static bool Inside(Engine.Ui.TexelQuad q, System.Numerics.Vector2 p)
+    {
+        ReadOnlySpan<System.Numerics.Vector2> c = [q.A, q.B, q.C, q.D];
+        var sign = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = c[i];
+            var b = c[(i + 1) % 4];
+            var cross = ((b.X - a.X) * (p.Y - a.Y)) - ((b.Y - a.Y) * (p.X - a.X));
+            if (MathF.Abs(cross) < 1e-4f) continue;
+            var s = Math.Sign(cross);
+            if (sign != 0 && s != sign) return false;
+            sign = s;
+        }
+
+        return true;
+    }
+
+    static double Area(Engine.Ui.TexelQuad q) =>
+        Math.Abs(((q.A.X * q.B.Y) - (q.B.X * q.A.Y)) + ((q.B.X * q.C.Y) - (q.C.X * q.B.Y)) + ((q.C.X * q.D.Y) - (q.D.X * q.C.Y)) + ((q.D.X * q.A.Y) - (q.A.X * q.D.Y))) / 2;
+
     [Fact]
     public void Background_names_come_from_the_type_and_the_music_difficulty()
     {

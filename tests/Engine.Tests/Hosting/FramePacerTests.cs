@@ -53,7 +53,9 @@ public sealed class FramePacerTests
 
         Assert.InRange(time.Now - start, 30 * period, (30 * period) + 0.01);
         Assert.Equal(30, time.Sleeps.Count);
-        Assert.All(time.Sleeps, s => Assert.InRange(s, period - 0.004, period));
+        // Whole milliseconds, rounded up: at most one past the frame's due time, and the beat does not drift.
+        Assert.All(time.Sleeps, s => Assert.InRange(s, period - 0.004, period + 0.001));
+        Assert.All(time.Sleeps, s => Assert.Equal(Math.Round(s * 1000), s * 1000, 6));
     }
 
     [Fact]

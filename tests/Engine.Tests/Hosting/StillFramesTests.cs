@@ -111,8 +111,12 @@ public sealed class StillFramesTests : IDisposable
     {
         new SceneObject("Cube").AddComponent<MeshRenderer>();
         var camera = new SceneObject("Camera").AddComponent<Camera>();
-        Application.DeclareIdleScene();
+        // A frame drawn while the scene moves is not kept to compare with: the next is drawn whatever it holds.
         _host.Step();
+        _still.NoteDrawn(1136, 640);
+        _host.Step();
+        Application.DeclareIdleScene();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
         _still.NoteDrawn(1136, 640);
 
         _host.Step();
@@ -128,5 +132,52 @@ public sealed class StillFramesTests : IDisposable
         _host.Step();
         Application.DeclareIdleScene();
         Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+    }
+
+    [Fact]
+    public void A_calm_scene_raises_the_ambient_rate_for_its_frame_only()
+    {
+        Assert.Equal(Application.DefaultAmbientDrawRate, Application.AmbientDrawRateThisFrame);
+        Application.DeclareCalmScene(15);
+        Application.DeclareCalmScene(12);
+        Assert.True(Application.IsSceneIdle);
+        Assert.Equal(15, Application.AmbientDrawRateThisFrame);
+        Application.DeclareCalmScene(5);
+        _host.Step();
+        Application.DeclareCalmScene(5);
+        // Never below the ambient rate, and forgotten with its frame.
+        Assert.Equal(Application.DefaultAmbientDrawRate, Application.AmbientDrawRateThisFrame);
+        _host.Step();
+        Assert.False(Application.IsSceneIdle);
+        Application.AmbientDrawRate = 0;
+        Application.DeclareCalmScene(15);
+        Assert.Equal(0, Application.AmbientDrawRateThisFrame);
+        Application.AmbientDrawRate = Application.DefaultAmbientDrawRate;
+    }
+
+    [Theory]
+    [InlineData(0.001f, true)] // the last bits of a layout done again
+    [InlineData(0.5f, false)] // half a pixel is motion
+    public void An_interface_wavering_below_a_hundredth_of_a_pixel_is_still(float shift, bool still)
+    {
+        _label.Transform.LocalPosition = new System.Numerics.Vector3(shift, 0, 0);
+        _host.Step();
+        Assert.Equal(still, _still.CanSkip(1136, 640));
+    }
+
+    [Fact]
+    public void A_drift_too_small_for_each_frame_is_drawn_once_it_adds_up()
+    {
+        var drawnAt = -1;
+        for (var i = 1; i <= 20 && drawnAt < 0; i++)
+        {
+            _label.Transform.LocalPosition = new System.Numerics.Vector3(i * 0.002f, 0, 0);
+            _host.Step();
+            if (!_still.CanSkip(1136, 640)) drawnAt = i;
+            else _still.NoteSkipped();
+        }
+
+        // Compared with the frame drawn, not the one before: 0.002 a frame passes the tolerance within a few frames.
+        Assert.InRange(drawnAt, 2, 10);
     }
 }

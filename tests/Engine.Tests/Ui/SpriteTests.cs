@@ -161,4 +161,39 @@ public sealed class SpriteTests : UiTest
         Assert.Same(m, list.Commands[0].Material);
         Assert.Same(m, t.DrawCallMaterial);
     }
+
+    [Fact]
+    public void A_texture_cover_draws_only_its_part_of_the_texture_where_the_whole_would_show_it()
+    {
+        var t = Add<TextureWidget>("t", width: 100, height: 100);
+        t.Texture = Solid(10, 10, Color.White);
+        var whole = EmitAlone(t).Vertices.ToArray();
+        var min = new Vector2(whole.Min(v => v.Position.X), whole.Min(v => v.Position.Y));
+        var size = new Vector2(whole.Max(v => v.Position.X), whole.Max(v => v.Position.Y)) - min;
+
+        // A square over the top right corner, half of it off the texture: only the part on it is drawn.
+        t.Cover = [new TexelQuad(new Vector2(5, -5), new Vector2(15, -5), new Vector2(15, 5), new Vector2(5, 5))];
+        var part = EmitAlone(t).Vertices.ToArray();
+        Assert.NotEmpty(part);
+        var area = 0f;
+        for (var i = 0; i + 2 < part.Length; i += 3)
+        {
+            var (a, b, c) = (part[i].Position, part[i + 1].Position, part[i + 2].Position);
+            area += MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
+        }
+
+        Assert.Equal(size.X * size.Y / 4, area, 1);
+        foreach (var v in part)
+        {
+            // Each corner samples the texture where the whole picture has it (drawn texture rows run down).
+            Assert.Equal((v.Position.X - min.X) / size.X, v.Uv.X, 3);
+            Assert.Equal(1f - ((v.Position.Y - min.Y) / size.Y), v.Uv.Y, 3);
+            Assert.InRange(v.Uv.X, 0.5f - 1e-4f, 1f + 1e-4f);
+            Assert.InRange(v.Uv.Y, -1e-4f, 0.5f + 1e-4f);
+        }
+
+        // A flipped picture is drawn whole.
+        t.Flip = SpriteFlip.Horizontally;
+        Assert.Equal(whole.Length, EmitAlone(t).VertexCount);
+    }
 }

@@ -472,7 +472,41 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     {
         base.LateUpdate();
         if (AreCharactersIdle()) Application.DeclareIdleScene();
+        else if (AreOnlyFarCharactersWalking()) Application.DeclareCalmScene(FarWalkDrawRate);
     }
+
+    /// <summary>Pictures a second of the room while its only motion is figures walking far off: a small figure moves
+    /// a few pixels a step at this rate, and the room is most of a core's drawing.</summary>
+    public const int FarWalkDrawRate = 15;
+
+    /// <summary>A walking figure shorter on screen than this share of its height is far off.</summary>
+    public const float FarFigureHeight = 0.3f;
+
+    /// <summary>Whether everybody in the room idles in place or walks far off, at least one walking: nobody near
+    /// the camera moves, nobody falls, acts or is touched.</summary>
+    public bool AreOnlyFarCharactersWalking()
+    {
+        if (!Model.IsShowingRoomScreen || !CharacterRoomManager.ExistInstance || RoomManager.Instance.RoomNormalCamera is not { IsActiveAndEnabled: true } camera)
+            return false;
+        var characters = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList;
+        var walking = false;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var character = characters[i];
+            if (IsIdleState(character.CharacterState)) continue;
+            if (character.CharacterState != Character3RoomEnum.CharacterState.Walk) return false;
+            var head = character.GetHeadTransform()?.Position ?? character.GetBalloonPositionFromHeadPoint();
+            if (!IsFarFigure(camera.WorldToViewportPoint(character.Transform.Position), camera.WorldToViewportPoint(head))) return false;
+            walking = true;
+        }
+
+        return walking;
+    }
+
+    /// <summary>Whether a figure from its feet to its head, in the camera's viewport, stands far off: in front of
+    /// the camera and shorter than <see cref="FarFigureHeight"/> of the screen.</summary>
+    public static bool IsFarFigure(System.Numerics.Vector3 feet, System.Numerics.Vector3 head) =>
+        feet.Z > 0 && head.Z > 0 && MathF.Abs(head.Y - feet.Y) < FarFigureHeight;
 
     /// <summary>Whether the room on screen moves only in its characters' loops in place (waiting, sitting, sleeping,
     /// talking with each other): nobody walks, falls or acts, so its frames need not be drawn at the full rate. Any

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Engine.Core;
 using Engine.Rendering;
@@ -88,10 +89,21 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
 
     protected override void OnDestroy() => _diamondSequence?.Kill();
 
+    internal const int LatticeWidth = 568, LatticeHeight = 320, LatticeCell = 48;
+
     // A faint lattice of diamonds over the picture; the two layers are offset so that the cross-fade shimmers.
     static TextureWidget Diamonds(Transform parent, string name, int phase)
     {
-        const int w = 568, h = 320, cell = 48;
+        var widget = ViewKit.Picture(parent, name, new Size(InterfaceRoot.ReferenceWidth * 2, InterfaceRoot.ReferenceHeight * 2), depth: 1 + phase);
+        widget.Texture = DiamondTexture(name, phase);
+        widget.Cover = DiamondCover(LatticeWidth, LatticeHeight, LatticeCell, phase * LatticeCell / 2);
+        widget.IsAmbient = true;
+        return widget;
+    }
+
+    internal static Texture2D DiamondTexture(string name, int phase)
+    {
+        const int w = LatticeWidth, h = LatticeHeight, cell = LatticeCell;
         var texture = new Texture2D(w, h, Color.Clear) { Name = "background_" + name };
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
@@ -103,10 +115,28 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
         }
 
         texture.Apply();
-        var widget = ViewKit.Picture(parent, name, new Size(InterfaceRoot.ReferenceWidth * 2, InterfaceRoot.ReferenceHeight * 2), depth: 1 + phase);
-        widget.Texture = texture;
-        widget.IsAmbient = true;
-        return widget;
+        return texture;
+    }
+
+    /// <summary>Where a lattice's lines are: a ring round each cell's centre, wide enough for the filter's reach, so
+    /// that the clear rest of the screen is not drawn over twice at every cross-fade step.</summary>
+    internal static TexelQuad[] DiamondCover(int width, int height, int cell, int offset)
+    {
+        // Lines lie at 22 to 23 pixels from a centre; a sample reaches one pixel across and one down.
+        const float inner = 20, outer = 25;
+        var quads = new List<TexelQuad>();
+        for (var cy = (cell / 2) - offset - cell; cy - outer < height; cy += cell)
+        for (var cx = (cell / 2) - offset - cell; cx - outer < width; cx += cell)
+        {
+            if (cx + outer <= 0 || cy + outer <= 0) continue;
+            var p = new Vector2(cx + 0.5f, cy + 0.5f);
+            quads.Add(new TexelQuad(p + new Vector2(inner, 0), p + new Vector2(outer, 0), p + new Vector2(0, outer), p + new Vector2(0, inner)));
+            quads.Add(new TexelQuad(p + new Vector2(0, inner), p + new Vector2(0, outer), p + new Vector2(-outer, 0), p + new Vector2(-inner, 0)));
+            quads.Add(new TexelQuad(p + new Vector2(-inner, 0), p + new Vector2(-outer, 0), p + new Vector2(0, -outer), p + new Vector2(0, -inner)));
+            quads.Add(new TexelQuad(p + new Vector2(0, -inner), p + new Vector2(0, -outer), p + new Vector2(outer, 0), p + new Vector2(inner, 0)));
+        }
+
+        return [.. quads];
     }
 
     static Texture2D SparkleTexture()
