@@ -7,7 +7,8 @@ using Benchmarks.Hosting;
 // thread compiles then); "background-at-rest shader|copy S"
 // shows a blurred background for S seconds; "screen-at-rest all|title|room|stage-select|play|result S DIR [every-frame]"
 // prints the share of a core each screen uses at rest over S seconds, beside "bare-window-at-rest RATE S", a bare
-// raylib window drawing one picture RATE times a second.
+// raylib window drawing one picture RATE times a second; "cold-start PAIRS APP DIR" runs the bare window and the App
+// executable APP (on the data folder DIR) in turn, PAIRS times, and prints the App's start beside the bare window's.
 // The baseline starts first and alone: the rest names the client and the benchmark harness, whose assemblies would
 // otherwise load before it and slow the very start it is the measure of.
 return args is ["bare-window", ..] ? BareWindow.Run() : Others(args);
@@ -28,6 +29,11 @@ static int Others(string[] args)
     if (args is ["screen-at-rest", var screen, var restSeconds, var restData, ..] && args.Length <= 5)
     {
         return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData, args is [.., "every-frame"]);
+    }
+
+    if (args is ["cold-start", var pairs, var app, var coldData])
+    {
+        return ColdStart.Run(int.Parse(pairs, System.Globalization.CultureInfo.InvariantCulture), app, coldData);
     }
 
     if (args is ["background-at-rest", var mode, var seconds])

@@ -7,7 +7,7 @@ static class ScreenDeclarations
 {
     /// <summary>Whole-process modes timed from the process's start: the tap declares the screens as the App does,
     /// the bare windows not at all.</summary>
-    static readonly string[] s_ownStartModes = ["bare-window", "bare-window-at-rest", "tap-to-home"];
+    static readonly string[] s_ownStartModes = ["bare-window", "bare-window-at-rest", "tap-to-home", "cold-start"];
 
     // What the composition root does at start-up: the client's declared windows and screens and its registered seams.
     [ModuleInitializer]

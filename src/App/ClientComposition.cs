@@ -10,9 +10,8 @@ public static class ClientComposition
 
     static Task? s_declaring;
 
-    /// <summary>Starts reading the windows, screens and dialogs on a worker (reflection over the whole client, a few
-    /// hundred milliseconds cold), so that it runs while the window opens; <see cref="StartClient"/> waits for it and
-    /// registers the seams on the main thread.</summary>
+    /// <summary>Starts reading the windows, screens and dialogs on a worker, so that it runs while the window opens;
+    /// <see cref="StartClient"/> waits for it and registers the seams on the main thread.</summary>
     public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
 
     /// <summary>Loads the texts and starts the shell; the host is up (the server may still be starting).</summary>

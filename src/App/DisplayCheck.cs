@@ -46,9 +46,15 @@ public static class DisplayCheck
 
         try
         {
-            return glXQueryExtension(connection, out _, out _)
-                ? null
-                : $"The display {display} has no OpenGL (no GLX): the window needs OpenGL, from a graphics driver or Mesa (Debian: libgl1-mesa-dri), or run with --headless.";
+            if (!glXQueryExtension(connection, out _, out _))
+            {
+                return $"The display {display} has no OpenGL (no GLX): the window needs OpenGL, from a graphics driver or Mesa (Debian: libgl1-mesa-dri), or run with --headless.";
+            }
+
+            // Held before this check lets go, so that its leaving is not the display's last client's: the server
+            // would reset and refuse the window that follows.
+            Engine.Hosting.DisplayHold.Hold();
+            return null;
         }
         catch (DllNotFoundException)
         {

@@ -39,6 +39,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
             _server = RemoteServer.Use(address);
             _attached = true;
             _ = StartupWarmup.Begin(null, null);
+            Velmo.TapRoadWarmup.BeginAfterThisFrame();
             return;
         }
 
@@ -89,7 +90,8 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         sandbox.Server.GrantsLoginBonuses = true;
         sandbox.Attach();
         _server = sandbox;
-        _ = StartupWarmup.Begin(sandbox.Server.BaseAddress, Velmo.Desktop.PlatformSdkBridge.AccountService, Vessa.VessaManager.DbUpdateWarmUp());
+        _ = StartupWarmup.Begin(sandbox.Server.BaseAddress, Velmo.Desktop.PlatformSdkBridge.AccountService, Velmo.VelmoVessaManager.DbUpdateWarmUp());
+        Velmo.TapRoadWarmup.BeginAfterThisFrame();
     }
 
     /// <summary>The run's exit code once the server is stopped: a sandbox that could not start fails the run even

@@ -14,14 +14,13 @@ public static class StartupWarmup
 {
     /// <summary>Starts the warm-up: <paramref name="server"/> is the game server's host root,
     /// <paramref name="accounts"/> the account service and <paramref name="assets"/> the asset library's part
-    /// (<see cref="Vessa.VessaManager.DbUpdateWarmUp"/>, made on the main thread), when known.</summary>
+    /// (<see cref="VelmoVessaManager.DbUpdateWarmUp"/>, made on the main thread), when known.</summary>
     public static Task Begin(Uri? server, IPlatformAccountService? accounts, Func<Task>? assets = null) =>
         Task.Run(() => RunAsync(server, accounts, assets));
 
     static async Task RunAsync(Uri? server, IPlatformAccountService? accounts, Func<Task>? assets)
     {
         var master = Task.Run(MasterDataUtility.WarmUp);
-        var road = Task.Run(TapRoadWarmup.Run);
         var database = assets is null ? Task.CompletedTask : Task.Run(async () =>
         {
             try
@@ -47,7 +46,6 @@ public static class StartupWarmup
         }
 
         await master.ConfigureAwait(false);
-        await road.ConfigureAwait(false);
         await database.ConfigureAwait(false);
     }
 }

@@ -124,7 +124,6 @@ public static class ScreenAtRest
         long _frames;
         long _drawn;
         Stopwatch? _wall;
-        Vector2? _release;
         bool _releaseKey;
         bool _tutorialDone;
         bool _stageStarted;
@@ -155,14 +154,7 @@ public static class ScreenAtRest
             }
 
             _bytesBefore = bytes;
-            // A press of the last frame is let go in this one, as a player's tap.
-            if (_release is { } up)
-            {
-                Input.FeedFinger(0, up, down: false);
-                Input.FeedMouseButton(0, false);
-                _release = null;
-            }
-
+            // A key pressed in the last frame is let go in this one, as a player's press.
             if (_releaseKey)
             {
                 Input.FeedKey(Key.Escape, false);
@@ -267,9 +259,11 @@ public static class ScreenAtRest
                     if (_prepare is null) StartStage();
                     return Director is { IsInGamePlay: true };
                 default:
-                    // The reward bursts of a first clear come up over the score; each is tapped away.
-                    if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter && !DialogManager.Instance.IsDialogAnimating)
-                        Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                    // The reward bursts of a first clear come up over the score; each is tapped away, through the
+                    // burst's own tap as the title's is, since the window reads its pointer from the real mouse.
+                    if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter { IsTapEnabled: true } burst
+                        && !DialogManager.Instance.IsDialogAnimating)
+                        burst.OnTapButtonClicked();
                     return SceneObject.FindComponent<MusicResultScoreScreenPresenter>() is { IsPlayingResult: false, IsShowDialogProcess: false } score
                         && score.SceneObject.ActiveInHierarchy && !TransitionManager.Instance.IsTransitioning
                         && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive && !AnyDialogAnimating;
@@ -405,14 +399,6 @@ public static class ScreenAtRest
             (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogAnimating)
             || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating)
             || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogAnimating);
-
-        void Tap(Vector2 at)
-        {
-            if (_release is not null) return;
-            Input.FeedFinger(0, at, down: true);
-            Input.FeedMouseButton(0, true);
-            _release = at;
-        }
 
         void PressBack()
         {

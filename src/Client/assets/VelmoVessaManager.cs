@@ -51,9 +51,15 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         var settings = Resources.Load<VessaSettings>(path)?.Clone()
             ?? (Resources.Load<TextAsset>(path) is { } text ? ParseSettings(text.Text) : null)
             ?? throw new InvalidOperationException("The asset library's settings are missing: " + path);
-        if (ApiServerEnvironment.IsSandbox) settings.url = ApiServerEnvironment.ApiHostRoot + "/vessa/";
+        if (ApiServerEnvironment.IsSandbox) settings.url = SandboxServiceUrl;
         return settings;
     }
+
+    static string SandboxServiceUrl => ApiServerEnvironment.ApiHostRoot + "/vessa/";
+
+    /// <summary>Main thread: the warm-up of the start's database update (<see cref="VessaManager.DbUpdateWarmUp"/>),
+    /// asked of the service the start's set-up will name; null before the library is set up.</summary>
+    public static Func<Task>? DbUpdateWarmUp() => VessaManager.DbUpdateWarmUp(ApiServerEnvironment.IsSandbox ? SandboxServiceUrl : null);
 
     static readonly JsonSerializerOptions s_settingsOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
@@ -60,14 +61,47 @@ public static class TapRoadWarmup
         (typeof(ApiManager).Assembly, "Plinx"),
     ];
 
-    /// <summary>Compiles the road's methods, warms the settings reader and logs how long it took; safe on any thread.</summary>
-    public static void Run()
+    /// <summary>Main thread: starts <see cref="Run"/> on a worker once this frame is drawn, so that its compiling
+    /// does not compete with the frame (at the start, the window's first).</summary>
+    public static void BeginAfterThisFrame() => Routines.Run(AfterThisFrame());
+
+    static IEnumerator AfterThisFrame()
     {
-        var clock = Stopwatch.StartNew();
-        var count = Prepare();
-        VelmoVessaManager.WarmUpSettingsReader();
-        Log.Info("[TapRoadWarmup] " + count.ToString(CultureInfo.InvariantCulture) + " methods compiled in "
-            + clock.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
+        yield return WaitEndOfFrame.Instance;
+        _ = Task.Run(Run);
+    }
+
+    /// <summary>Compiles the road's classes and, beside them on a second worker, its namespaces; returns how many
+    /// methods were compiled.</summary>
+    static async Task<int> PrepareBesideAsync()
+    {
+        var namespaces = Task.Run(static () =>
+        {
+            var warmup = new Preparation();
+            PrepareNamespaces(warmup);
+            return warmup.Count;
+        });
+        var road = Prepare(s_road);
+        return road + await namespaces.ConfigureAwait(false);
+    }
+
+    /// <summary>Compiles the road's methods, warms the settings reader and logs how long it took (or why it
+    /// stopped); safe on any thread.</summary>
+    public static async Task Run()
+    {
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var count = await PrepareBesideAsync().ConfigureAwait(false);
+            VelmoVessaManager.WarmUpSettingsReader();
+            Log.Info("[TapRoadWarmup] " + count.ToString(CultureInfo.InvariantCulture) + " methods compiled in "
+                + clock.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
+        }
+        catch (Exception e)
+        {
+            // Only the head start is lost: the code compiles when it is first called.
+            Log.Info("[TapRoadWarmup] skipped: " + e.Message);
+        }
     }
 
     /// <summary>Compiles the road's methods; returns how many were compiled.</summary>

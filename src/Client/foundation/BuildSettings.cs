@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Velmo;
 
@@ -109,11 +110,18 @@ public sealed record BuildSettings
     {
         using var stream = typeof(BuildSettings).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException("The build settings are missing from the client assembly");
-        var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true };
-        return JsonSerializer.Deserialize<BuildSettings>(stream, options)
+        // Read with generated code: the reflection-based reader costs its first caller, the client's module set-up,
+        // tens of milliseconds at start.
+        return JsonSerializer.Deserialize(stream, BuildSettingsJson.Default.BuildSettings)
             ?? throw new InvalidOperationException("The build settings are empty");
     }
 
     // The records' own text form would print every key; keep them out of any log by accident.
     public override string ToString() => nameof(BuildSettings);
+}
+
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+[JsonSerializable(typeof(BuildSettings))]
+internal sealed partial class BuildSettingsJson : JsonSerializerContext
+{
 }

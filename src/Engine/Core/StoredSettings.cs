@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Engine.Core;
 
@@ -47,11 +48,11 @@ public static class StoredSettings
         }
     }
 
-    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value, StoredSettingsJson.Default.Int32));
 
-    public static void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value, StoredSettingsJson.Default.Single));
 
-    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value, StoredSettingsJson.Default.String));
 
     /// <summary>Writes the file through a temporary one, so a crash never leaves it half written.</summary>
     public static void Save()
@@ -61,7 +62,7 @@ public static class StoredSettings
             return;
         }
 
-        PrivateFile.WriteAll(FilePath, JsonSerializer.SerializeToUtf8Bytes(s_values));
+        PrivateFile.WriteAll(FilePath, JsonSerializer.SerializeToUtf8Bytes(s_values, StoredSettingsJson.Default.DictionaryStringJsonElement));
         s_dirty = false;
     }
 
@@ -80,7 +81,7 @@ public static class StoredSettings
         {
             if (File.Exists(FilePath))
             {
-                var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(FilePath));
+                var values = JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), StoredSettingsJson.Default.DictionaryStringJsonElement);
                 return values is null ? new(StringComparer.Ordinal) : new(values, StringComparer.Ordinal);
             }
         }
@@ -100,4 +101,13 @@ public static class StoredSettings
         s_dirty = false;
     }
 
+}
+
+// Generated code: the reflection-based serialiser costs its first use, early in every start, tens of milliseconds.
+[JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+[JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(float))]
+[JsonSerializable(typeof(string))]
+internal sealed partial class StoredSettingsJson : JsonSerializerContext
+{
 }

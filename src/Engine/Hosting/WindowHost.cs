@@ -30,12 +30,13 @@ public sealed class WindowHost
         Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
+        Font.BeginLoadingSystemFaces();
         Opening?.Invoke();
 
         var window = new RaylibBackend();
         if (!window.OpenWindow(_options.Width, _options.Height, _options.Title))
         {
-            Log.Error("The window could not be opened (is there a display and OpenGL?)");
+            Log.Error($"The window could not be opened (is there a display and OpenGL?): {window.OpenFailure}");
             return 1;
         }
 

@@ -84,7 +84,16 @@ public sealed class Font
 
     public override string ToString() => Name;
 
-    static FontFace[] SystemFaces => s_systemFaces ??= LoadSystemFaces();
+    static Task<FontFace[]>? s_systemFacesLoading;
+
+    /// <summary>Starts finding and reading the machine's faces on a worker (a font search and megabytes of font files,
+    /// a tenth of a second or more), so that the first text drawn does not wait for them; safe to call again.</summary>
+    public static void BeginLoadingSystemFaces()
+    {
+        if (s_systemFaces is null) s_systemFacesLoading ??= Task.Run(LoadSystemFaces);
+    }
+
+    static FontFace[] SystemFaces => s_systemFaces ??= s_systemFacesLoading is { } loading ? loading.GetAwaiter().GetResult() : LoadSystemFaces();
 
     static FontFace[] Combine(FontFace[] own, FontFace[] system)
     {

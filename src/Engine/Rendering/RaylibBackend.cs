@@ -44,16 +44,98 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     public bool RastersText => true;
 
+    /// <summary>Why the last <see cref="OpenWindow"/> failed, in the window library's words.</summary>
+    public string? OpenFailure { get; private set; }
+
+    // What raylib said while a window was opening: the reason, should it fail.
+    static readonly List<string> s_openNotes = [];
+    static bool s_opening;
+    static readonly nint s_inertVersion = System.Runtime.InteropServices.Marshal.StringToHGlobalAnsi("3.3.0");
+
+    /// <summary>raylib's log. While a window opens its warnings are kept; otherwise only its errors are written out.</summary>
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static void OnNativeLog(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            var line = Logging.GetLogMessage((nint)text, (nint)args);
+            lock (s_openNotes)
+            {
+                if (s_opening)
+                {
+                    if (s_openNotes.Count < 8)
+                    {
+                        s_openNotes.Add(line);
+                    }
+
+                    return;
+                }
+            }
+
+            if (level >= (int)TraceLogLevel.Error)
+            {
+                Console.Error.WriteLine("raylib: " + line);
+            }
+        }
+        catch (Exception e)
+        {
+            // Nothing may unwind into the native caller, which may be any thread.
+            Console.Error.WriteLine("raylib: a log line could not be read: " + e.Message);
+        }
+    }
+
+    /// <summary>The stand-in for every GL entry point: returns 0 and touches nothing, but the version query, which
+    /// answers a version so that the loader fills every entry.</summary>
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static nint InertGlEntry(sbyte* name) =>
+        new string(name) == "glGetString" ? (nint)(delegate* unmanaged[Cdecl]<nint>)&InertVersion : (nint)(delegate* unmanaged[Cdecl]<nint>)&InertCall;
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static nint InertCall() => 0;
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static nint InertVersion() => s_inertVersion;
+
     // The window.
     public bool OpenWindow(int width, int height, string title)
     {
-        // The engine says in its own words what is missing (no window, no sound device); raylib's notes on the way
-        // there would only repeat it.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
+        DisplayHold.Hold();
+        Raylib.SetTraceLogCallback(&OnNativeLog);
+        // raylib goes on to set up its drawing state even when it found no window to draw in, through the GL entry
+        // points of the window before it, which went with that window (or none at all for the first): a native
+        // crash. Entry points that do nothing turn that into a plain failure; a window that opens loads its own.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Rlgl.LoadExtensions((void*)(delegate* unmanaged[Cdecl]<sbyte*, nint>)&InertGlEntry);
+        lock (s_openNotes)
+        {
+            s_openNotes.Clear();
+            s_opening = true;
+        }
+
+        // The engine says in its own words what is missing (no window, no sound device); raylib's warnings on the
+        // way there are kept to say why, should the window not open.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        try
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            lock (s_openNotes)
+            {
+                s_opening = false;
+            }
+        }
+
         if (!Raylib.IsWindowReady())
         {
+            lock (s_openNotes)
+            {
+                OpenFailure = s_openNotes.Count > 0 ? string.Join("; ", s_openNotes) : "the window library gave no reason";
+            }
+
             return false;
         }
 

@@ -28,6 +28,19 @@ public static class Pictures
         return canvas.ToPng();
     }
 
+    /// <summary>A name written downwards on a narrow card of the hue, one character under another.</summary>
+    public static byte[] VerticalName(int width, int height, double hue, string name, GlyphSet? glyphs)
+    {
+        var canvas = new Canvas(width, height);
+        canvas.VerticalGradient(Canvas.Hsl(hue, 0.65, 0.72), Canvas.Hsl(hue + 30, 0.55, 0.38));
+        if (glyphs is null || name.Length == 0) return canvas.ToPng();
+        var step = Math.Min(glyphs.Size + 4, height / name.Length);
+        var top = (height - (step * name.Length)) / 2 + step / 2;
+        for (var i = 0; i < name.Length; i++)
+            canvas.DrawCaption(glyphs, name[i].ToString(), width / 2, top + (i * step), Canvas.Rgba(255, 255, 255));
+        return canvas.ToPng();
+    }
+
     /// <summary>A gauge's empty track: a dark gradient inside a lighter rim, no shapes and no text.</summary>
     public static byte[] Track(int width, int height)
     {

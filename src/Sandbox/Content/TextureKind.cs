@@ -46,7 +46,7 @@ public sealed class TextureKind : IContentKind
             build.AddBundle(Name, Format("chr_nh_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(320, 64, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
             build.AddBundle(Name, Format("chr_nv_{0:D3}", id), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(48, 200, hue, "", build.RandomFor(b.Name), null)));
+                Pictures.VerticalName(48, 200, hue, character.Name ?? "", small)));
             // A present is named by its character's id, which is also the present's own id.
             build.AddBundle(Name, Format("fod_ts_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(96, 96, hue + 60, "", build.RandomFor(b.Name), null)));

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Sandbox;
 
 /// <summary>The icon atlas of the shared widgets: suits, steps, card covers, thumbnail shadows, the select
-/// list's button, stamps and sense-rate leaves.</summary>
+/// list's button, stamps, sense-rate leaves and the list rows' plates.</summary>
 public sealed class WidgetAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_widgets";
@@ -20,7 +20,19 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_charaSelect_on", "icon_charaSelect_off", "stamp_vd", "stamp_wd", "noteStamp_tarsel", "noteStamp_brevin", "book_valentine_01", "book_valentine_02",
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
+        "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
     ];
+
+    /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
+    static uint RowTint(string name) => name switch
+    {
+        "list_spade" => Canvas.Rgba(232, 236, 250),
+        "list_heart" => Canvas.Rgba(250, 232, 238),
+        "list_dia" => Canvas.Rgba(250, 244, 226),
+        "list_clover" => Canvas.Rgba(230, 246, 232),
+        "list_joker" => Canvas.Rgba(240, 232, 250),
+        _ => Canvas.Rgba(236, 234, 242),
+    };
 
     public string Name => "widget-atlas";
 
@@ -40,6 +52,11 @@ public sealed class WidgetAtlasKind : IContentKind
                     // A page of the valentine book: plain paper with a thin frame, stretched over a half page.
                     canvas.FillRect(x, y, Cell, Cell, Canvas.Hsl(hue, 0.35, 0.55));
                     canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, Canvas.Hsl(hue, 0.6, 0.93));
+                }
+                else if (name.StartsWith("list_", StringComparison.Ordinal))
+                {
+                    // A list row's plate: a flat tint, as it is stretched over the whole row (a rim would smear).
+                    canvas.FillRect(x, y, Cell, Cell, RowTint(name));
                 }
                 else if (name.StartsWith("cos_ts_shadow", StringComparison.Ordinal))
                 {

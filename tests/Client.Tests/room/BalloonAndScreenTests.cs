@@ -90,6 +90,54 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.True(Host.RunUntil(() => ended.Count == 2, 600), "a balloon without a delay reports completion after its time on screen");
     }
 
+    [Fact]
+    public void A_standing_balloon_from_loaded_lines_shows_at_once_ends_after_its_time_and_makes_nothing()
+    {
+        var balloon = Balloon(2);
+        balloon.DisplayTime = 0.5f;
+        // Both notices' cool times are over: each balloon asks them again.
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime = RoomData.BalloonMessageStepUpUpdateTime = NowSeconds - 30 * 3600;
+        var ended = new List<int>();
+        OnBalloonPlayEndMessage onEnd = ended.Add;
+        void Stand() => balloon.PlayMessage(2, 20, default, 0f, BalloonMessageCondition.STAND, null, onEnd, null, -1);
+
+        Stand();
+        Assert.True(Host.RunUntil(() => ended.Count == 1, 120), "the first balloon loads its lines and ends");
+        // Both lines of friendship two have been laid out once.
+        for (var i = 0; i < 6; i++)
+        {
+            Stand();
+            Host.RunSeconds(0.6);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Stand();
+        var shownAtOnce = balloon.Text.Length > 0 && balloon.GetBalloonView();
+        Host.RunSeconds(0.4);
+        var stillShown = balloon.GetBalloonView();
+        Host.RunSeconds(0.2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(shownAtOnce);
+        Assert.True(stillShown);
+        Assert.False(balloon.GetBalloonView());
+        Assert.Equal(8, ended.Count);
+        Assert.Equal(0, allocated);
+        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しギフト クールタイム 経過時間=30", StringComparison.Ordinal));
+        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しステップアップ クールタイム 経過時間=30", StringComparison.Ordinal));
+
+        // Stopped while shown, it reports no end; told complete, it ends at the next frame.
+        Stand();
+        balloon.StopCreateMessageRoutine();
+        Host.RunSeconds(1);
+        Assert.Equal(8, ended.Count);
+        Stand();
+        balloon.IsComplete = true;
+        Host.Step(2);
+        Assert.Equal(9, ended.Count);
+        Assert.False(balloon.GetBalloonView());
+    }
+
     [Theory]
     [InlineData(24, "two")]
     [InlineData(25, "zero")]

@@ -54,7 +54,7 @@ public sealed class EventWindowShots
                         EventResult = new EventResultInfo
                         {
                             BaseEventPoint = 625, EventPoint = 1718, TotalEventPoint = 8600, ScoreBonus = 25, ComboBonus = 0, FigureBonus = 10,
-                            NextRewardRequiredPoint = 400, StaminaCoefficient = 2, RewardList = [],
+                            NextRewardRequiredPoint = 400, NextRewardInfo = global::Sandbox.MarathonEventContent.Money(5_000), StaminaCoefficient = 2, RewardList = [],
                         },
                     });
                     TransitionManager.Instance.RequestOutGame(new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, global::Sandbox.SandboxEvents.MarathonEventId, end));

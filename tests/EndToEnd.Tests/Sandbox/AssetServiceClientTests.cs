@@ -66,6 +66,22 @@ public sealed class AssetServiceClientTests : IDisposable
     }
 
     [Fact]
+    public async Task The_database_warm_up_asks_the_service_it_is_given_and_leaves_the_database_alone()
+    {
+        // Set up before the service was known, as the game is at its start while the sandbox still starts.
+        var early = _settings.Clone();
+        early.url = "http://127.0.0.1:9/not-yet/";
+        Assert.True(VessaManager.Setup(early, reset: true));
+        var before = _server.Requests.Count;
+
+        await VessaManager.DbUpdateWarmUp(_settings.url)!();
+
+        var asked = Assert.Single(_server.Requests.Skip(before));
+        Assert.StartsWith(_server.AssetServiceAddress.AbsolutePath + VessaAPI.ApiList, asked.Path, StringComparison.Ordinal);
+        Assert.Equal(0, VessaManager.DbRevision);
+    }
+
+    [Fact]
     public void The_library_updates_its_database_downloads_checked_files_and_reports_each_fault_as_its_error()
     {
         Assert.Null(Pump<(DownloadError? Error, int _)>(done => VessaManager.StartDbUpdate(e => done((e, 0)))).Error);

@@ -146,4 +146,16 @@ public sealed class FramePacerTests
         FrameWake.HurryFor(TimeSpan.Zero);
         Assert.True(Drained());
     }
+
+    [Fact]
+    public void A_hurry_or_a_signal_left_by_one_run_of_the_engine_does_not_reach_the_next()
+    {
+        FrameWake.HurryFor(TimeSpan.FromMinutes(5));
+        FrameWake.Signal();
+
+        FrameLoop.Reset();
+
+        Assert.False(FrameWake.IsHurried);
+        Assert.False(FrameWake.Sleep(TimeSpan.Zero));
+    }
 }

@@ -169,11 +169,21 @@ public static class VessaManager
     /// <summary>
     /// Main thread, once set up: a warm-up of the start's database update to run on a worker. It asks the service for
     /// the difference from the current revision and reads the answer into a throwaway, so that the real update finds
-    /// that code compiled; the local database is not touched. Null before set-up.
+    /// that code compiled; the local database is not touched. <paramref name="serviceUrl"/>, when given, is the
+    /// service the next set-up will name (the library may have been set up before the service was known). Null
+    /// before set-up.
     /// </summary>
-    public static Func<Task>? DbUpdateWarmUp()
+    public static Func<Task>? DbUpdateWarmUp(string? serviceUrl = null)
     {
-        if (Internal._vessaAPI is not { } api || Internal._dataManager is not { } data) return null;
+        if (Internal._vessaAPI is not { } configured || Internal._dataManager is not { } data) return null;
+        var api = configured;
+        if (serviceUrl is not null && s_settings is { } settings)
+        {
+            var pointed = settings.Clone();
+            pointed.url = serviceUrl;
+            api = new VessaAPI(pointed);
+        }
+
         var request = api.ListRequest(data.Revision);
         return async () =>
         {

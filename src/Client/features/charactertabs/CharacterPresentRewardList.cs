@@ -73,7 +73,8 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
     public const int Height = 84;
 
     static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
-    static readonly Color s_cover = new(0.2f, 0.18f, 0.25f, 0.55f);
+    // Nearly opaque: a locked row reads as its lock and the level that opens it, not as its title under them.
+    static readonly Color s_cover = new(0.2f, 0.18f, 0.25f, 0.88f);
 
     /// <summary>The frame colour and type text of each kind of reward; only room motions can be played.</summary>
     public static readonly IReadOnlyDictionary<FriendshipRewardModel.RewardType, (string Sprite, string TypeKey, bool Playable)> RewardTypeTable =

@@ -26,6 +26,7 @@ public sealed class LoginBonusTotalScreenView(LoginBonusTotalScreenParts parts, 
     public const int LineCount = 3;
     public const string BoardTitleKey = "LoginBonus_TotalTitle";
     const int CharacterTextureSize = 512;
+    public const float CharacterViewHalfHeight = 1.5f;
     const float LineHeight = 132f;
 
     static readonly Vector3 s_boardStart = new(0.7f, 0.7f, 0f);
@@ -59,6 +60,8 @@ public sealed class LoginBonusTotalScreenView(LoginBonusTotalScreenParts parts, 
         var camera = stage.Camera;
         camera.Transform.LocalPosition = new Vector3(0f, 0.85f, -5f);
         camera.Orthographic = true;
+        // Three metres of height around the character's middle: the character fills most of its picture, its head under the balloon.
+        camera.OrthographicSize = CharacterViewHalfHeight;
         camera.Enabled = true;
         slotView.CharacterCamera = camera;
         var character = slot.AddComponent<UiCharacter3dPresenter>();

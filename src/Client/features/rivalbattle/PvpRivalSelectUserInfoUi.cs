@@ -59,6 +59,7 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
 {
     public const string PerformanceTitleKey = "Pvp_RivalSelect_Performance";
     public const string ExpectedRankTitleKey = "Pvp_RivalSelect_ExpectedRank";
+    public const string LeaderSkillKey = "Pvp_RivalSelect_LeaderSkill";
     public const string StrengthLowKey = "Pvp_RivalSelect_StrengthLow";
     public const string StrengthSameKey = "Pvp_RivalSelect_StrengthSame";
     public const string StrengthHighKey = "Pvp_RivalSelect_StrengthHigh";
@@ -140,10 +141,14 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         Parts.RankLabel.Text = GetRankText(rank);
     }
 
+    /// <summary>The leader skill's line: captioned, with a dash for a costume without one, so its board is never blank.</summary>
+    public static string LeaderSkillText(string? skillName) =>
+        Localisation.Format(LeaderSkillKey, string.IsNullOrEmpty(skillName) ? "－" : skillName);
+
     public void OnLeaderCostumeChanged(PlayerCostumeModel? costume)
     {
         if (costume is null) return;
-        Parts.LeaderSkillLabel.Text = costume.HasLeaderSkill ? costume.LeaderSkill.Name ?? "" : "";
+        Parts.LeaderSkillLabel.Text = LeaderSkillText(costume.HasLeaderSkill ? costume.LeaderSkill.Name : null);
     }
 
     public void OnStrengthChanged(MasterEnum.RivalStrengthType strength)

@@ -123,7 +123,56 @@ public sealed class BalloonMessage : MonoBase
         if (!SceneObject.ActiveInHierarchy) return;
         StopCreateMessageRoutine();
         Transform.LocalPosition = pos;
-        _routine = StartRoutine(CreateMessage(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId));
+        if (delay > 0f || (balloonMessage is null && !_isLoaded))
+        {
+            _routine = StartRoutine(CreateMessage(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId));
+            return;
+        }
+
+        // A walking character's balloon every few seconds, from data already loaded: shown at once and counted down in
+        // Update, so that it makes no routine.
+        var chosen = balloonMessage ?? Choose(condition, lastMotionId);
+        if (chosen is null) return;
+        Show(chosen, play);
+        IsComplete = false;
+        _countdownEnd = playEnd;
+        _countdownAction = chosen.Action;
+        _countdownShown = 0f;
+        _countdownFrame = Time.FrameCount;
+        _countingDown = true;
+        if (DisplayTime <= 0f) EndCountdown();
+    }
+
+    OnBalloonPlayEndMessage? _countdownEnd;
+    int _countdownAction;
+    float _countdownShown;
+    int _countdownFrame;
+    bool _countingDown;
+
+    protected override void Update()
+    {
+        // As a routine started this frame would, the count starts with the next frame.
+        if (!_countingDown || _countdownFrame == Time.FrameCount) return;
+        _countdownShown += Time.DeltaTime;
+        if (!IsComplete && _countdownShown < DisplayTime) return;
+        EndCountdown();
+    }
+
+    void EndCountdown()
+    {
+        _countingDown = false;
+        IsComplete = true;
+        var end = _countdownEnd;
+        _countdownEnd = null;
+        Hide(end, _countdownAction);
+    }
+
+    // A routine stops with its object; so does the count.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _countingDown = false;
+        _countdownEnd = null;
     }
 
     public IEnumerator CreateMessage(int characterId, int figureId, float delay, BalloonMessageCondition condition,
@@ -132,17 +181,13 @@ public sealed class BalloonMessage : MonoBase
         BalloonMessageData? chosen = balloonMessage;
         if (chosen is null)
         {
-            if (SceneObject.ActiveInHierarchy) yield return LoadBalloonMessageData(characterId, figureId);
+            if (!_isLoaded && SceneObject.ActiveInHierarchy) yield return LoadBalloonMessageData(characterId, figureId);
             if (!_isLoaded) yield break;
-            chosen = condition == BalloonMessageCondition.NOTICED ? ChooseNoticed(lastMotionId) : ChooseStanding();
+            chosen = Choose(condition, lastMotionId);
             if (chosen is null) yield break;
         }
 
-        var action = (BalloonMessageAction)chosen.Action;
-        if (_message is not null) _message.Text = chosen.Message;
-        if (_widget is not null) _widget.Alpha = 1f;
-        if (chosen.VoiceFile.Length > 0) MainSoundManager.PlayVoice(chosen.VoiceFile);
-        play?.Invoke((int)action);
+        Show(chosen, play);
         if (delay > 0f)
         {
             yield return new WaitSeconds(delay);
@@ -158,9 +203,25 @@ public sealed class BalloonMessage : MonoBase
             }
         }
 
+        Hide(playEnd, chosen.Action);
+    }
+
+    BalloonMessageData? Choose(BalloonMessageCondition condition, int lastMotionId) =>
+        condition == BalloonMessageCondition.NOTICED ? ChooseNoticed(lastMotionId) : ChooseStanding();
+
+    void Show(BalloonMessageData chosen, OnBalloonPlayMessage? play)
+    {
+        if (_message is not null) _message.Text = chosen.Message;
+        if (_widget is not null) _widget.Alpha = 1f;
+        if (chosen.VoiceFile.Length > 0) MainSoundManager.PlayVoice(chosen.VoiceFile);
+        play?.Invoke(chosen.Action);
+    }
+
+    void Hide(OnBalloonPlayEndMessage? playEnd, int action)
+    {
         if (_widget is not null) _widget.Alpha = 0f;
         if (_message is not null) _message.Text = string.Empty;
-        playEnd?.Invoke((int)action);
+        playEnd?.Invoke(action);
     }
 
     BalloonMessageData? ChooseNoticed(int lastMotionId)
@@ -214,17 +275,33 @@ public sealed class BalloonMessage : MonoBase
     {
         if (_routine is not null) StopRoutine(_routine);
         _routine = null;
+        _countingDown = false;
+        _countdownEnd = null;
     }
 
-    public static bool IsUnreceiveGiftCoolTime() => IsCoolTime(RoomData.BalloonMessageUnreceiveGiftUpdateTime, "通知吹き出しギフト クールタイム 経過時間=", BalloonMessageUnreceiveGiftCoolTimeHour);
+    public static bool IsUnreceiveGiftCoolTime() =>
+        IsCoolTime(RoomData.BalloonMessageUnreceiveGiftUpdateTime, "通知吹き出しギフト クールタイム 経過時間=", BalloonMessageUnreceiveGiftCoolTimeHour, ref s_loggedGiftCoolTime);
 
-    public static bool IsStepUpCoolTime() => IsCoolTime(RoomData.BalloonMessageStepUpUpdateTime, "通知吹き出しステップアップ クールタイム 経過時間=", BalloonMessageStepUpCoolTimeHour);
+    public static bool IsStepUpCoolTime() =>
+        IsCoolTime(RoomData.BalloonMessageStepUpUpdateTime, "通知吹き出しステップアップ クールタイム 経過時間=", BalloonMessageStepUpCoolTimeHour, ref s_loggedStepUpCoolTime);
 
-    static bool IsCoolTime(int time, string log, int hours)
+    // The last cool time logged of each notice: every standing balloon asks, and the log takes a line only when the
+    // hours change, rather than building and writing the same line each few seconds.
+    static (int Since, int Hours) s_loggedGiftCoolTime = (-1, -1);
+    static (int Since, int Hours) s_loggedStepUpCoolTime = (-1, -1);
+
+    static BalloonMessage() => FrameLoop.OnReset(static () => s_loggedGiftCoolTime = s_loggedStepUpCoolTime = (-1, -1));
+
+    static bool IsCoolTime(int time, string log, int hours, ref (int Since, int Hours) logged)
     {
         if (time < 1) return false;
         var elapsed = TimeUtility.GetElapsedTimeToHour(TimeUtility.GetCurrentUnixTime() - time);
-        Dbg.Info(log + elapsed.ToString(CultureInfo.InvariantCulture));
+        if (logged != (time, elapsed))
+        {
+            logged = (time, elapsed);
+            Dbg.Info(log + elapsed.ToString(CultureInfo.InvariantCulture));
+        }
+
         return elapsed < hours;
     }
 

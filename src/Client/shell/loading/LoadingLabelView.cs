@@ -26,9 +26,9 @@ public sealed class LoadingLabelView : PartsView<LoadingLabelParts>
         var node = ViewKit.Group(parent, "LoadingLabel", at: at);
         // White with a dark outline: the label stands over the light teal of the loading screens as over dark lists.
         var text = ViewKit.Label(node, "Text", 24, "Now Loading", at: new(60f, 0f), depth: depth, color: TextColor);
-        text.Effect = TextEffect.Outline;
+        text.Effect = TextEffect.Outline8;
         text.EffectColor = OutlineColor;
-        text.EffectDistance = new Vector2(2f, 2f);
+        text.EffectDistance = new Vector2(1.5f, 1.5f);
         var dots = new Label[3];
         for (var i = 0; i < dots.Length; i++)
             dots[i] = ViewKit.Label(node, "Dot" + i, 16, "●", at: new(150f + (i * 18f), 0f), depth: depth, color: new Color(1f, 0.5f, 0.7f, 1f));

@@ -52,7 +52,16 @@ public static class DialogUi
         var label = ViewKit.Label(plate.Transform, "Label", Math.Min(24, height / 2), text: caption, depth: depth + 1);
         label.Effect = TextEffect.Shadow;
         label.EffectColor = new Color(0f, 0f, 0f, 0.35f);
+        FitCaption(label, size);
         return button;
+    }
+
+    /// <summary>Keeps a caption on its plate: a long one shrinks, on one line unless it breaks lines itself.</summary>
+    public static void FitCaption(Label label, Size plate)
+    {
+        label.Overflow = TextOverflow.ShrinkContent;
+        label.MaxLineCount = label.Text.Contains('\n') ? 0 : 1;
+        label.SetDimensions(Math.Max(2, plate.Width - 12), plate.Height);
     }
 
     /// <summary>The caption label a <see cref="Button(Transform, string, string, Size, Color, Vector2, int)"/> carries.</summary>

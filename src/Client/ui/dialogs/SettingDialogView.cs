@@ -42,7 +42,7 @@ public sealed class SettingDialogView : DialogViewBase<SettingDialogParts>
     {
         var button = DialogUi.Button(root, name, Localisation.Get(key), new Size(200, 48), DialogUi.NormalButtonColor, at: at);
         var selected = ViewKit.Plate(button.Transform, "Selected", new Size(200, 48), DialogUi.PrimaryButtonColor, depth: 14);
-        ViewKit.Label(selected.Transform, "Label", 24, text: DialogUi.Caption(button).Text, depth: 15);
+        DialogUi.FitCaption(ViewKit.Label(selected.Transform, "Label", 24, text: DialogUi.Caption(button).Text, depth: 15), new Size(200, 48));
         selected.SceneObject.SetActive(false);
         button.SelectedRoot = selected.SceneObject;
         return button;

@@ -25,6 +25,8 @@ public sealed class SettingVolumeSliderView : PartsView<SettingVolumeSliderParts
 
     public Slider Slider => Parts.Slider;
 
+    public static readonly Color ThumbRimColor = new(0.55f, 0.5f, 0.65f, 1f);
+
     /// <summary>What the slider shows: the number, or the end's text.</summary>
     public string ShownText => Parts.MuteLabel.SceneObject.ActiveSelf ? Parts.MuteLabel.Text : Parts.VolumeLabel.Text;
 
@@ -35,7 +37,9 @@ public sealed class SettingVolumeSliderView : PartsView<SettingVolumeSliderParts
         back.SceneObject.AddComponent<HitBox>();
         var fill = ViewKit.Plate(back.Transform, "Fill", new Size(barWidth, 16), DialogUi.PrimaryButtonColor, at: new(-barWidth / 2f, 0), depth: 13);
         fill.Pivot = Pivot.Left;
-        var thumb = ViewKit.Plate(back.Transform, "Thumb", new Size(36, 36), new Color(1f, 1f, 1f, 1f), depth: 14);
+        // A white knob in a dark rim: on the white dialog a plain white knob reads as a gap in the bar.
+        var thumb = ViewKit.Plate(back.Transform, "Thumb", new Size(36, 36), ThumbRimColor, depth: 14);
+        ViewKit.Plate(thumb.Transform, "Knob", new Size(28, 28), Color.White, depth: 15);
         thumb.SceneObject.AddComponent<HitBox>();
         var slider = back.SceneObject.AddComponent<Slider>();
         slider.Background = back;

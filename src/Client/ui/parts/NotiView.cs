@@ -88,9 +88,10 @@ public sealed class NotiView : MonoBase
 
     static Label Outlined(Label label)
     {
-        label.Effect = TextEffect.Outline;
+        // All eight directions: the four diagonal copies alone split a thin "!" into two.
+        label.Effect = TextEffect.Outline8;
         label.EffectColor = MarkOutlineColor;
-        label.EffectDistance = new System.Numerics.Vector2(2f, 2f);
+        label.EffectDistance = new System.Numerics.Vector2(1.5f, 1.5f);
         return label;
     }
 

@@ -13,6 +13,16 @@ public sealed class RivalBattleRulesTests
     [InlineData(-1, false)]
     public void Only_a_win_flag_of_one_is_a_win(int flag, bool win) => Assert.Equal(win, new BattleResultModel(new BattleResultInfo { WinFlag = flag }).IsWin);
 
+    [Theory]
+    [InlineData("スコアアップ", "リーダースキル：スコアアップ")]
+    [InlineData(null, "リーダースキル：－")]
+    [InlineData("", "リーダースキル：－")]
+    public void A_rivals_leader_skill_board_names_its_skill_or_shows_a_dash_never_a_blank(string? name, string shown)
+    {
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, PvpRivalSelectUserInfoUiView.LeaderSkillKey, "リーダースキル：{0}");
+        Assert.Equal(shown, PvpRivalSelectUserInfoUiView.LeaderSkillText(name));
+    }
+
     [Fact]
     public void A_battle_result_reads_its_rival_and_an_empty_candidate_matches_no_strength()
     {

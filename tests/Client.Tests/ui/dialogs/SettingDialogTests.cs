@@ -106,4 +106,25 @@ public sealed class SettingDialogTests : DialogTest
         dialog.MusicPlayContent.View.OnTimingAutoTuningButtonClicked();
         Assert.Equal(1, Stored.LocalMusicPlaySetting!.Timing);
     }
+
+    [Fact]
+    public void Every_caption_of_the_settings_stays_on_its_button_and_the_volume_knob_stands_out_from_the_dialog()
+    {
+        InterfaceTexts.Load();
+        var dialog = OpenSettings();
+        var buttons = dialog.SceneObject.GetComponentsInChildren<VelmoButton>(true);
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.SceneObject.GetComponent<Engine.Ui.Widget>() is not { Width: > 2 } plate) continue;
+            foreach (var label in button.SceneObject.GetComponentsInChildren<Engine.Ui.Label>(true))
+            {
+                if (label.Text.Length == 0) continue;
+                Assert.True(label.PrintedRect.Width <= plate.Width, $"\"{label.Text}\" is {label.PrintedRect.Width} wide on a plate of {plate.Width}");
+            }
+        }
+
+        Assert.True(TextContrast.Ratio(SettingVolumeSliderView.ThumbRimColor, Color.White) >= TextContrast.LargeText);
+        CloseSettings(dialog);
+    }
 }

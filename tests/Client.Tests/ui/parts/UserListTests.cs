@@ -196,12 +196,17 @@ public sealed class UserListTests : UnitFiguresFixture
         return (a.X, a.Y, b.X, b.Y);
     }
 
-    [Fact]
-    public void A_guest_without_a_leader_skill_shows_the_caption_before_its_dash_and_a_friend_ribbon_names_itself()
+    public static TheoryData<UserListEnum.UserListType> SkillRows => new() { UserListEnum.UserListType.MusicGuestSelect, UserListEnum.UserListType.Friend };
+
+    [Theory]
+    [MemberData(nameof(SkillRows))]
+    public void A_row_without_a_leader_skill_shows_the_caption_before_its_dash_under_the_dot_line(UserListEnum.UserListType type)
     {
         InterfaceTexts.Load();
-        var friend = new UserItemModel(new StageGuestInfo { Nickname = "ゲスト1", IsFriend = 1, GachaPoint = 20, LeaderFigureInfo = Owned("g", 101) });
-        var list = Make(UserListEnum.UserListType.MusicGuestSelect, [friend]);
+        var friend = type == UserListEnum.UserListType.Friend
+            ? new UserItemModel(new FriendInfo { Nickname = "ユイ", FriendStatus = (int)MasterEnum.FriendStatusType.RequestReceive, LeaderFigureInfo = Owned("g", 101) })
+            : new UserItemModel(new StageGuestInfo { Nickname = "ゲスト1", IsFriend = 1, GachaPoint = 20, LeaderFigureInfo = Owned("g", 101) });
+        var list = Make(type, [friend]);
         Host.Step(2);
         var cell = list.Cells.Single();
         var skill = cell.LeaderSkillPresenter!.View;
@@ -217,7 +222,11 @@ public sealed class UserListTests : UnitFiguresFixture
         var nickname = Printed(cell.View.NicknameLabel!);
         Assert.True(captionRect.Right < dash.Left, $"caption ends at {captionRect.Right}, dash starts at {dash.Left}");
         Assert.True(captionRect.Top < nickname.Bottom && dash.Top < nickname.Bottom);
+        Span<Vector3> line = stackalloc Vector3[4];
+        cell.View.DotLineRoot!.GetComponent<Widget>()!.GetWorldCorners(line);
+        Assert.True(captionRect.Top < line[0].Y && dash.Top < line[0].Y, $"caption top {captionRect.Top}, dash top {dash.Top}, line at {line[0].Y}");
 
+        if (type != UserListEnum.UserListType.MusicGuestSelect) return;
         var ribbon = cell.FriendRibbonView!.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
         Assert.Equal(Localisation.Get(UserListTemplate.FriendRibbonKey), ribbon?.Text);
     }

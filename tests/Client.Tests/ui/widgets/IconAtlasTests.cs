@@ -28,5 +28,14 @@ public sealed class IconAtlasTests : PictureTest
         Pump(() => Atlas.Find(WidgetTemplateUtility.IconAtlasName) is not null);
 
         Assert.NotNull(icon.SpriteData);
+        // Every list row's plate is there, so no row (a story row without a song included) stands without one.
+        var atlas = Atlas.Find(WidgetTemplateUtility.IconAtlasName)!;
+        string[] rows =
+        [
+            .. Enum.GetValues<MasterEnum.CategoryType>().Where(static c => c is >= MasterEnum.CategoryType.Spade and <= MasterEnum.CategoryType.Joker)
+                .Select(SpriteNameUtility.GetCategoryListBackground),
+            MusicListCellView.NoneMusicReleaseBackground,
+        ];
+        Assert.All(rows, name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
     }
 }

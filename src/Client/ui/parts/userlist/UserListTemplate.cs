@@ -117,7 +117,8 @@ public static class UserListTemplate
     static SkillDetailPartsPresenter SkillPart(Transform parent)
     {
         const int valueWidth = 220;
-        var o = ViewKit.Node(parent, "LeaderSkill", at: new(-130f, -10f));
+        // Low enough to stay under the dot line also in a friend row, whose description rises.
+        var o = ViewKit.Node(parent, "LeaderSkill", at: new(-130f, -20f));
         ViewKit.Label(o.Transform, "Caption", 14, Localisation.Get(LeaderSkillCaptionKey), depth: 5, color: s_caption, width: 100);
         var value = new System.Numerics.Vector2(60f + (valueWidth / 2f), 0f);
         var view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(o, new SkillDetailParts(
