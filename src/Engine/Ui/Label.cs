@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine.Core;
@@ -21,6 +22,10 @@ public class Label : Widget
     public const string Ellipsis = "\u2026";
 
     string _text = string.Empty;
+
+    // A number shown by SetNumber is kept as digits; the string is made only when someone reads Text.
+    char[] _digits = [];
+    int _digitCount = -1;
     Font? _font;
     int _fontSize = 20;
     TextAlignment _alignment;
@@ -52,16 +57,58 @@ public class Label : Widget
 
     public string Text
     {
-        get => _text;
+        get
+        {
+            if (_digitCount >= 0)
+            {
+                _text = new string(_digits, 0, _digitCount);
+                _digitCount = -1;
+            }
+
+            return _text;
+        }
         set
         {
             var v = value ?? string.Empty;
-            if (_text != v)
+            if (_digitCount >= 0)
+            {
+                var same = v.AsSpan().SequenceEqual(_digits.AsSpan(0, _digitCount));
+                _digitCount = -1;
+                _text = v;
+                if (!same)
+                {
+                    MarkLayout();
+                }
+            }
+            else if (_text != v)
             {
                 _text = v;
                 MarkLayout();
             }
         }
+    }
+
+    /// <summary>Shows <paramref name="value"/> in plain decimal digits, as <c>Text = value.ToString()</c> would,
+    /// without making a string: for numbers that change every hit.</summary>
+    public void SetNumber(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture);
+        digits = digits[..n];
+        var shown = _digitCount >= 0 ? _digits.AsSpan(0, _digitCount) : _text.AsSpan();
+        if (digits.SequenceEqual(shown))
+        {
+            return;
+        }
+
+        if (_digits.Length < 20)
+        {
+            _digits = new char[20];
+        }
+
+        digits.CopyTo(_digits);
+        _digitCount = n;
+        MarkLayout();
     }
 
     /// <summary>The face; null draws with <see cref="Font.Default"/>.</summary>
@@ -286,7 +333,15 @@ public class Label : Widget
         _lastFixed = fixedMetrics;
         var maxWidth = _overflow == TextOverflow.ResizeFreely ? float.PositiveInfinity : Width;
         var maxHeight = _overflow is TextOverflow.ResizeFreely or TextOverflow.ResizeHeight ? float.PositiveInfinity : Height;
-        TextLayout.Run(_layout, _text, _markup, ActiveFont, _fontSize, _fontStyle, maxWidth, maxHeight, _spacingX, _spacingY, _maxLines, _overflow, _ellipsis);
+        if (_digitCount >= 0)
+        {
+            TextLayout.Run(_layout, _digits.AsSpan(0, _digitCount), _markup, ActiveFont, _fontSize, _fontStyle, maxWidth, maxHeight, _spacingX, _spacingY, _maxLines, _overflow, _ellipsis);
+        }
+        else
+        {
+            TextLayout.Run(_layout, _text, _markup, ActiveFont, _fontSize, _fontStyle, maxWidth, maxHeight, _spacingX, _spacingY, _maxLines, _overflow, _ellipsis);
+        }
+
         if (_overflow is TextOverflow.ResizeFreely or TextOverflow.ResizeHeight)
         {
             var w = _overflow == TextOverflow.ResizeFreely ? (int)MathF.Ceiling(_layout.PrintedSize.X) : Width;

@@ -12,6 +12,21 @@ internal static class TextLayout
     public static void Run(TextLayoutResult r, string text, bool markup, Font font, int fontSize, TextStyle style,
         float maxWidth, float maxHeight, int spacingX, int spacingY, int maxLines, TextOverflow overflow, bool ellipsis)
     {
+        Lay(r, text, markup, font, fontSize, style, maxWidth, maxHeight, spacingX, spacingY, maxLines, overflow, ellipsis);
+        r.TextsFrom(text);
+    }
+
+    /// <summary>Lays out characters held by the caller (a number's digits): the result keeps a copy of them.</summary>
+    public static void Run(TextLayoutResult r, ReadOnlySpan<char> text, bool markup, Font font, int fontSize, TextStyle style,
+        float maxWidth, float maxHeight, int spacingX, int spacingY, int maxLines, TextOverflow overflow, bool ellipsis)
+    {
+        Lay(r, text, markup, font, fontSize, style, maxWidth, maxHeight, spacingX, spacingY, maxLines, overflow, ellipsis);
+        r.TextsFrom(text);
+    }
+
+    static void Lay(TextLayoutResult r, ReadOnlySpan<char> text, bool markup, Font font, int fontSize, TextStyle style,
+        float maxWidth, float maxHeight, int spacingX, int spacingY, int maxLines, TextOverflow overflow, bool ellipsis)
+    {
         TextMarkup.Parse(text, markup, r.Chars, r.ColorStack);
         var chars = r.Chars;
         if (style != TextStyle.None)
@@ -119,7 +134,6 @@ internal static class TextLayout
         }
 
         r.VisibleCount = visibleCount;
-        r.TextsFrom(text);
     }
 
     static void Measure(TextLayoutResult r, Font font, float size, int spacingX)
@@ -267,7 +281,7 @@ internal static class TextLayout
     internal static bool IsNoLineEnd(int c) => c is '（' or '「' or '『' or '【' or '〈' or '《' or '〔' or '(' or '[';
 
     /// <summary>Makes the processed and the visible text of a finished layout of <paramref name="text"/>.</summary>
-    internal static void BuildTexts(TextLayoutResult r, string text)
+    internal static void BuildTexts(TextLayoutResult r, ReadOnlySpan<char> text)
     {
         var chars = r.Chars;
         var processed = new StringBuilder(text.Length + 8);
@@ -286,7 +300,7 @@ internal static class TextLayout
                 var srcStart = chars[l.First].SourceStart;
                 if (srcStart > pos)
                 {
-                    var between = text.AsSpan(pos, srcStart - pos);
+                    var between = text.Slice(pos, srcStart - pos);
                     AppendBetween(processed, between, li > 0);
                 }
                 else if (li > 0)
@@ -295,7 +309,7 @@ internal static class TextLayout
                 }
 
                 var srcEnd = chars[l.End - 1].SourceEnd;
-                processed.Append(text, srcStart, srcEnd - srcStart);
+                processed.Append(text.Slice(srcStart, srcEnd - srcStart));
                 pos = srcEnd;
                 for (var k = l.First; k < l.End; k++)
                 {
@@ -305,10 +319,11 @@ internal static class TextLayout
             else if (li > 0)
             {
                 // An empty line: the source holds its line break.
-                var nl = text.IndexOf('\n', pos);
+                var nl = text[pos..].IndexOf('\n');
                 if (nl >= 0)
                 {
-                    processed.Append(text, pos, nl + 1 - pos);
+                    nl += pos;
+                    processed.Append(text.Slice(pos, nl + 1 - pos));
                     pos = nl + 1;
                 }
                 else
@@ -325,7 +340,7 @@ internal static class TextLayout
         }
         else if (!r.Cut && pos < text.Length)
         {
-            processed.Append(text, pos, text.Length - pos);
+            processed.Append(text[pos..]);
         }
 
         r.SetTexts(processed.ToString(), visible.ToString());

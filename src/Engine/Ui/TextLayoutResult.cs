@@ -68,6 +68,8 @@ internal sealed class TextLayoutResult
 
     // The two texts are made only when read: a label whose text changes every frame never builds them.
     string _source = string.Empty;
+    char[] _sourceChars = [];
+    int _sourceLength = -1;
     bool _textsStale;
     string _processedText = string.Empty;
     string _visibleText = string.Empty;
@@ -95,6 +97,20 @@ internal sealed class TextLayoutResult
     public void TextsFrom(string source)
     {
         _source = source;
+        _sourceLength = -1;
+        _textsStale = true;
+    }
+
+    /// <summary>Keeps a copy of characters the caller reuses, in a buffer of its own that only grows.</summary>
+    public void TextsFrom(ReadOnlySpan<char> source)
+    {
+        if (_sourceChars.Length < source.Length)
+        {
+            _sourceChars = new char[Math.Max(Math.Max(source.Length, 20), _sourceChars.Length * 2)];
+        }
+
+        source.CopyTo(_sourceChars);
+        _sourceLength = source.Length;
         _textsStale = true;
     }
 
@@ -109,7 +125,7 @@ internal sealed class TextLayoutResult
         if (_textsStale)
         {
             _textsStale = false;
-            TextLayout.BuildTexts(this, _source);
+            TextLayout.BuildTexts(this, _sourceLength >= 0 ? _sourceChars.AsSpan(0, _sourceLength) : _source);
         }
     }
 

@@ -43,7 +43,7 @@ public static class TextMarkup
             : string.Create(CultureInfo.InvariantCulture, $"[{r:x2}{g:x2}{b:x2}{a:x2}]");
     }
 
-    internal static void Parse(string text, bool markup, List<StyledChar> into, List<Color> colors)
+    internal static void Parse(ReadOnlySpan<char> text, bool markup, List<StyledChar> into, List<Color> colors)
     {
         into.Clear();
         colors.Clear();
@@ -88,16 +88,17 @@ public static class TextMarkup
     }
 
     /// <summary>Recognises a tag at <paramref name="at"/> and applies it; false when the brackets hold no tag.</summary>
-    static bool TryTag(string text, int at, List<Color> colors, ref TextStyle style, out int length)
+    static bool TryTag(ReadOnlySpan<char> text, int at, List<Color> colors, ref TextStyle style, out int length)
     {
         length = 0;
-        var close = text.IndexOf(']', at + 1);
+        var close = text[(at + 1)..].IndexOf(']');
+        close = close < 0 ? -1 : close + at + 1;
         if (close < 0 || close - at > 64)
         {
             return false;
         }
 
-        var tag = text.AsSpan(at + 1, close - at - 1);
+        var tag = text.Slice(at + 1, close - at - 1);
         length = close - at + 1;
         switch (tag)
         {

@@ -219,4 +219,55 @@ public sealed class LabelTests : UiTest
         Assert.Equal(Vector2.Zero, l.PrintedSize);
         Assert.Equal(0, EmitAlone(l).VertexCount);
     }
+
+    [Theory]
+    [InlineData(0L, 200, TextOverflow.ClampContent)]
+    [InlineData(-42L, 200, TextOverflow.ResizeFreely)]
+    [InlineData(1234567L, 200, TextOverflow.ShrinkContent)]
+    [InlineData(long.MinValue, 60, TextOverflow.ShrinkContent)]
+    [InlineData(long.MaxValue, 60, TextOverflow.ClampContent)]
+    public void ANumberLaysOutAsItsDecimalText(long value, int width, TextOverflow overflow)
+    {
+        var text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var expected = NewLabel(text, width: width, overflow: overflow);
+        expected.UseEllipsis = true;
+        var number = NewLabel("old", width: width, overflow: overflow);
+        number.UseEllipsis = true;
+        number.SetNumber(value);
+
+        Assert.Equal(expected.PrintedSize, number.PrintedSize);
+        Assert.Equal(expected.FinalFontSize, number.FinalFontSize);
+        Assert.Equal(expected.WasCut, number.WasCut);
+        Assert.Equal(expected.ProcessedText, number.ProcessedText);
+        Assert.Equal(expected.VisibleText, number.VisibleText);
+        Assert.Equal(EmitAlone(expected).Vertices.ToArray(), EmitAlone(number).Vertices.ToArray());
+        Assert.Equal(text, number.Text);
+
+        // Text set after a number replaces it, and the same digits as text change nothing drawn.
+        number.SetNumber(value);
+        number.Text = "x";
+        Assert.Equal("x", number.VisibleText);
+    }
+
+    [Fact]
+    public void ChangingNumbersAreLaidOutAndDrawnWithoutAllocating()
+    {
+        var l = NewLabel("", width: 300, overflow: TextOverflow.ShrinkContent);
+        for (var i = 0; i < 3; i++)
+        {
+            l.SetNumber(9_999_990 + i);
+            EmitAlone(l);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            l.SetNumber(1_000_000 + (i * 7919));
+            l.ProcessText();
+            _ = l.PrintedSize;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1783981", l.Text);
+    }
 }

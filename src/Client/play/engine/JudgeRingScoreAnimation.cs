@@ -12,8 +12,6 @@ namespace Velmo;
 /// </summary>
 public sealed class JudgeRingScoreAnimation : MonoBase
 {
-    // Combo numbers are made once each: a long song asks for the same ones again on every ring.
-    static readonly string?[] s_comboTexts = new string?[2048];
     static readonly string[] s_judgeTexts = ["MISS", "BAD", "GOOD", "GREAT", "PERFECT"];
     static readonly Color[] s_judgeColours =
     [
@@ -83,7 +81,7 @@ public sealed class JudgeRingScoreAnimation : MonoBase
             return;
         }
 
-        _comboLabel.Text = ComboText(combo);
+        _comboLabel.SetNumber(combo);
         SetJudgeTextPosition(type);
     }
 
@@ -114,12 +112,6 @@ public sealed class JudgeRingScoreAnimation : MonoBase
     }
 
     Widget? JudgeText(JudgeType type) => (uint)type < (uint)_judgeTexts.Length ? _judgeTexts[(int)type] : null;
-
-    static string ComboText(int combo)
-    {
-        if ((uint)combo >= (uint)s_comboTexts.Length) return combo.ToString(CultureInfo.InvariantCulture);
-        return s_comboTexts[combo] ??= combo.ToString(CultureInfo.InvariantCulture);
-    }
 
     /// <summary>A ring's judgement text and combo label above the ring at <paramref name="position"/>: hidden and
     /// empty until a judgement is shown, popping in with a short rise and shrink.</summary>

@@ -17,6 +17,8 @@ public sealed class DummyIlluminatController : IlluminatControllerBase
     {
     }
 
+    public override bool Animates => false;
+
     public override IEnumerator InAnimationEnumerator()
     {
         yield break;

@@ -109,6 +109,9 @@ public abstract class IlluminatControllerBase : MonoBase
 
     public abstract void OnUpdate();
 
+    /// <summary>False when the in and out animations do nothing, so they need not be run.</summary>
+    public virtual bool Animates => true;
+
     public abstract IEnumerator InAnimationEnumerator();
 
     public abstract IEnumerator OutAnimationEnumerator();

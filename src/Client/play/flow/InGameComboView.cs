@@ -13,7 +13,7 @@ public sealed class InGameComboView : InGameComboViewBase
     /// <summary>One colour step of the combo number from its smallest combo on.</summary>
     public sealed record GradationInfo(int Border, Color OutlineColor);
 
-    static string[]? s_numbers;
+    const int MaxShownCombo = 10000;
 
     static readonly GradationInfo[] s_gradationInfoList =
     [
@@ -107,19 +107,11 @@ public sealed class InGameComboView : InGameComboViewBase
     protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
     {
         var (_, value, caption) = Parts;
-        var numbers = s_numbers ??= BuildNumbers();
-        value.Text = (uint)combo < (uint)numbers.Length ? numbers[combo] : numbers[^1];
+        // The store holds four digits; anything past them shows its largest.
+        value.SetNumber((uint)combo < MaxShownCombo ? combo : MaxShownCombo - 1);
         var colour = GetGradation(combo).OutlineColor;
         value.Effect = TextEffect.Outline;
         value.EffectColor = colour;
         caption.EffectColor = colour;
-    }
-
-    /// <summary>Every combo the store can hold, built once so that a judgement shows without building text.</summary>
-    static string[] BuildNumbers()
-    {
-        var numbers = new string[10000];
-        for (var i = 0; i < numbers.Length; i++) numbers[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return numbers;
     }
 }

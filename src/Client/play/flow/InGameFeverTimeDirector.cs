@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using R3;
 
@@ -17,8 +16,6 @@ public sealed class InGameFeverTimeDirector : MonoBase
     SceneObject? _illuminatCamera;
     IlluminatControllerBase? _currentIlluminatController;
     InGamePrepareData? _prepareData;
-    Routine? _feverTimeRoutine;
-    Routine? _feverTimeViewRoutine;
     IDisposable? _trigger;
     IDisposable? _clock;
     double _playTime;
@@ -83,48 +80,67 @@ public sealed class InGameFeverTimeDirector : MonoBase
         _trigger = store.FeverTimeTrigger.Skip(1).Subscribe(this, static (isEnabled, self) => self.OnFeverTimeChanged(isEnabled));
     }
 
-    public void OnFeverTimeChanged(bool isEnabled)
-    {
-        if (_feverTimeRoutine is not null) StopRoutine(_feverTimeRoutine);
-        if (_feverTimeViewRoutine is not null) StopRoutine(_feverTimeViewRoutine);
-        _feverTimeRoutine = StartRoutine(ChangeFeverTimeEnumerator(isEnabled));
-        _feverTimeViewRoutine = StartRoutine(ChangeFeverTimeViewEnumerator(isEnabled));
-    }
+    // The flag and the banner each wait for their own moment of play time; a new trigger replaces both waits.
+    // Kept as state polled every frame rather than routines, so a fever starts and ends without allocating.
+    double _flagAt = double.PositiveInfinity;
+    bool _flagValue;
+    double _viewAt = double.PositiveInfinity;
+    bool _viewValue;
+    bool _awaitingHideEnd;
+    Routine? _lightRoutine;
 
-    public IEnumerator ChangeFeverTimeEnumerator(bool isEnabled)
+    public void OnFeverTimeChanged(bool isEnabled)
     {
         var store = InGameDataManager.Instance;
         var arrival = PrepareData.ArrivalSecond;
-        yield return WaitPlaySeconds(isEnabled ? arrival : arrival - store.OneHeartBeatSec * 0.125f);
-        store.SetFeverTime(isEnabled);
+        const double Slack = 1e-4;
+        _flagValue = isEnabled;
+        _flagAt = _playTime + (isEnabled ? arrival : arrival - store.OneHeartBeatSec * 0.125f) - Slack;
+        _viewValue = isEnabled;
+        _viewAt = _playTime + (isEnabled ? arrival - store.OneHeartBeatSec : arrival) - Slack;
+        _awaitingHideEnd = false;
+        Poll();
     }
 
-    public IEnumerator ChangeFeverTimeViewEnumerator(bool isEnabled)
+    protected override void Update() => Poll();
+
+    void Poll()
     {
-        var arrival = PrepareData.ArrivalSecond;
-        yield return WaitPlaySeconds(isEnabled ? arrival - InGameDataManager.Instance.OneHeartBeatSec : arrival);
-        var sequence = new RoutineSequence(this);
+        if (_playTime >= _flagAt)
+        {
+            _flagAt = double.PositiveInfinity;
+            InGameDataManager.Instance.SetFeverTime(_flagValue);
+        }
+
+        if (_playTime >= _viewAt)
+        {
+            _viewAt = double.PositiveInfinity;
+            ChangeView(_viewValue);
+        }
+
+        // The lighting camera goes off once both the banner and the lights have finished going out.
+        if (_awaitingHideEnd && !View.IsHiding && _lightRoutine is not { IsDone: false })
+        {
+            _awaitingHideEnd = false;
+            _illuminatCamera?.SetActive(false);
+        }
+    }
+
+    void ChangeView(bool isEnabled)
+    {
+        var light = CurrentIlluminatController;
         if (isEnabled)
         {
             _illuminatCamera?.SetActive(true);
-            sequence.Insert(0f, View.ShowEnumerator());
-            sequence.Insert(0f, CurrentIlluminatController.InAnimationEnumerator());
+            View.Show();
+            _lightRoutine = light.Animates ? StartRoutine(light.InAnimationEnumerator()) : null;
         }
         else
         {
-            sequence.Insert(0f, View.HideEnumerator());
-            sequence.Insert(0f, CurrentIlluminatController.OutAnimationEnumerator());
+            View.Hide();
+            _lightRoutine = light.Animates ? StartRoutine(light.OutAnimationEnumerator()) : null;
+            _awaitingHideEnd = true;
         }
-
-        yield return sequence.Play();
-        if (!isEnabled) _illuminatCamera?.SetActive(false);
-    }
-
-    /// <summary>Waits until the play's clock has moved forward by the seconds (to the nearest frame step).</summary>
-    IEnumerator WaitPlaySeconds(float seconds)
-    {
-        var until = _playTime + seconds - 1e-4;
-        while (_playTime < until) yield return null;
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
@@ -28,6 +27,8 @@ public sealed class InGameFeverTimeView : PartsView<InGameFeverTimeViewParts>
     public AnimeType? Playing { get; private set; }
 
     public bool IsShown { get; private set; }
+
+    float _elapsed;
 
     /// <summary>Builds the banner over its glow, both in outline.</summary>
     public static InGameFeverTimeView Build(Transform parent, Vector2 at)
@@ -64,39 +65,50 @@ public sealed class InGameFeverTimeView : PartsView<InGameFeverTimeViewParts>
         }
     }
 
-    public IEnumerator ShowEnumerator()
+    /// <summary>Pops the banner in, then pulses its glow until <see cref="Hide"/>; the view runs it frame by frame.</summary>
+    public void Show()
     {
         Stop();
         InitializeTween();
         SetShown(true);
-        var completed = false;
-        yield return Play(AnimeType.Show, () => completed = true);
-        if (completed) yield return Play(AnimeType.Loop, null);
+        Begin(AnimeType.Show);
     }
 
-    public IEnumerator HideEnumerator()
+    /// <summary>Pops the banner out; it leaves the screen when the animation ends.</summary>
+    public void Hide()
     {
         Stop();
-        yield return Play(AnimeType.Hide, null);
-        SetShown(false);
+        Begin(AnimeType.Hide);
     }
 
-    /// <summary>Runs one animation from its start; the loop runs until a later <see cref="Stop"/>.</summary>
-    public IEnumerator Play(AnimeType type, Action? onComplete)
+    public bool IsHiding => Playing == AnimeType.Hide;
+
+    void Begin(AnimeType type)
     {
         Playing = type;
+        _elapsed = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (Playing is not { } type) return;
         var length = type switch { AnimeType.Show => ShowSeconds, AnimeType.Hide => HideSeconds, _ => float.PositiveInfinity };
-        var elapsed = 0f;
-        while (Playing == type && elapsed < length)
+        if (_elapsed >= length)
         {
-            elapsed += Time.DeltaTime;
-            Pose(type, Math.Min(elapsed, 60f));
-            yield return null;
+            if (type == AnimeType.Show)
+            {
+                Begin(AnimeType.Loop);
+            }
+            else
+            {
+                Playing = null;
+                SetShown(false);
+                return;
+            }
         }
 
-        if (Playing != type) yield break;
-        Playing = null;
-        onComplete?.Invoke();
+        _elapsed += Time.DeltaTime;
+        Pose(Playing.Value, Math.Min(_elapsed, 60f));
     }
 
     public void Stop() => Playing = null;

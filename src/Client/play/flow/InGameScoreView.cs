@@ -161,9 +161,17 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     public void WriteScore()
     {
         _isScoreDirty = false;
-        var text = Score.ToString(CultureInfo.InvariantCulture);
-        ScoreLabel.Text = text;
-        PaddingLabel.Text = text.Length < 7 ? s_zeros[7 - text.Length] : "";
+        ScoreLabel.SetNumber(Score);
+        var digits = DecimalLength(Score);
+        PaddingLabel.Text = digits < 7 ? s_zeros[7 - digits] : "";
+    }
+
+    /// <summary>Characters of the number in decimal, a minus sign counted.</summary>
+    static int DecimalLength(int value)
+    {
+        var n = value < 0 ? 2 : 1;
+        for (var v = Math.Abs((long)value); v >= 10; v /= 10) n++;
+        return n;
     }
 
     static readonly string[] s_zeros = ["", "0", "00", "000", "0000", "00000", "000000", "0000000"];

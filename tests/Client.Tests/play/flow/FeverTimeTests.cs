@@ -81,4 +81,27 @@ public sealed class FeverTimeTests : FoundationTest
         store.SetInGameSec(9f);
         Assert.Equal(60, FramesUntil(() => store.IsFeverTime.CurrentValue));
     }
+
+    [Fact]
+    public void A_second_fever_from_trigger_to_its_end_allocates_nothing()
+    {
+        var (fever, view) = Build();
+        var store = InGameDataManager.Instance;
+        Func<bool> feverOn = () => store.IsFeverTime.CurrentValue;
+        Func<bool> lightsOff = () => !fever.IsIlluminatCameraShown;
+        void Cycle()
+        {
+            store.SetFeverTimeTrigger(true);
+            Assert.True(FramesUntil(feverOn) > 0);
+            store.SetFeverTimeTrigger(false);
+            Assert.True(FramesUntil(lightsOff) > 0);
+        }
+
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(view.IsShown);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -237,6 +237,23 @@ public sealed class ShowTests : FoundationTest
         Assert.Equal((digits, padding), (view.ScoreLabel.Text, view.PaddingLabel.Text));
     }
 
+    [Fact]
+    public void A_new_score_every_frame_is_drawn_without_allocating()
+    {
+        var view = InGameScoreView.Build(new Engine.Core.SceneObject("Play").Transform, at: default);
+        view.OnChangeScore(999_999);
+        Host.Step(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var score = 1_000_000; score < 1_050_000; score += 1_000)
+        {
+            view.OnChangeScore(score);
+            Host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("1049000", ""), (view.ScoreLabel.Text, view.PaddingLabel.Text));
+    }
+
     [Theory]
     [InlineData(MasterEnum.MusicDifficultyType.Expert, "EXPERT")]
     [InlineData((MasterEnum.MusicDifficultyType)0, "0")]
