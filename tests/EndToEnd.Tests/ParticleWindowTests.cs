@@ -16,7 +16,8 @@ public sealed class ParticleWindowTests
         File.Delete(shot);
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Title = "Particles", DataRoot = dir.FullName, MaxFrames = 30, ScreenshotPath = shot });
+            // Half a second of the fixed step emits a few particles, however fast or slow the frames come.
+            var host = new WindowHost(new WindowHostOptions { Title = "Particles", DataRoot = dir.FullName, MaxFrames = 30, FixedStep = 1.0 / 60.0, ScreenshotPath = shot });
             host.Started += () =>
             {
                 var cam = new SceneObject("Main Camera").AddComponent<Camera>();

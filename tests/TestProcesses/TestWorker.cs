@@ -33,7 +33,7 @@ public static class TestWorker
         using var framework = new XunitTestFramework(diagnostics);
         using var executor = framework.GetExecutor(assembly.GetName());
         var options = new ExecutionOptions();
-        while (reader.ReadLine() is { } line)
+        while (ReadOrEnd(reader) is { } line)
         {
             var item = JsonSerializer.Deserialize<WorkItemMessage>(line);
             if (item is null || item.Cases.Length == 0) break;
@@ -45,6 +45,30 @@ public static class TestWorker
         }
 
         return 0;
+    }
+
+    /// <summary>The exit code of a worker whose runner went away (cancelled or killed) in the middle of its work.</summary>
+    public const int RunnerGoneExitCode = 3;
+
+    static string? ReadOrEnd(StreamReader reader)
+    {
+        try
+        {
+            return reader.ReadLine();
+        }
+        catch (IOException)
+        {
+            RunnerGone();
+            return null;
+        }
+    }
+
+    /// <summary>Nobody is left to report to: the worker ends at once, rather than failing on its next message to the
+    /// runner with an unhandled exception (and a crash dump where dumps are on).</summary>
+    static void RunnerGone()
+    {
+        Console.Error.WriteLine("The test runner has gone: this worker ends.");
+        Environment.Exit(RunnerGoneExitCode);
     }
 
     /// <summary>Turns xunit's messages into lines for the runner; the bus calls it from one thread.</summary>
@@ -84,8 +108,15 @@ public static class TestWorker
         {
             lock (writer)
             {
-                writer.WriteLine(JsonSerializer.Serialize(message));
-                writer.Flush();
+                try
+                {
+                    writer.WriteLine(JsonSerializer.Serialize(message));
+                    writer.Flush();
+                }
+                catch (IOException)
+                {
+                    RunnerGone();
+                }
             }
         }
 

@@ -10,8 +10,8 @@ namespace Benchmarks.Shell;
 /// <summary>
 /// A whole-process figure, run as "Benchmarks tap-to-home DIR" in a fresh process each time: the game in a window on
 /// the embedded sandbox of DIR taps its title as soon as the title takes taps and prints the milliseconds (and
-/// frames) until the start-up calls have brought the home screen's data. DIR keeps its player, so every run after
-/// the first is a returning player's start-up.
+/// frames) until the start-up calls have brought the home screen's data, after when the tap came. DIR keeps its
+/// player, so every run after the first is a returning player's start-up.
 /// </summary>
 public static class TapToHome
 {

@@ -85,14 +85,23 @@ public static class TapRoadWarmup
         return road + await namespaces.ConfigureAwait(false);
     }
 
-    /// <summary>Compiles the road's methods, warms the settings reader and logs how long it took; safe on any thread.</summary>
+    /// <summary>Compiles the road's methods, warms the settings reader and logs how long it took (or why it
+    /// stopped); safe on any thread.</summary>
     public static async Task Run()
     {
-        var clock = Stopwatch.StartNew();
-        var count = await PrepareBesideAsync().ConfigureAwait(false);
-        VelmoVessaManager.WarmUpSettingsReader();
-        Log.Info("[TapRoadWarmup] " + count.ToString(CultureInfo.InvariantCulture) + " methods compiled in "
-            + clock.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var count = await PrepareBesideAsync().ConfigureAwait(false);
+            VelmoVessaManager.WarmUpSettingsReader();
+            Log.Info("[TapRoadWarmup] " + count.ToString(CultureInfo.InvariantCulture) + " methods compiled in "
+                + clock.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
+        }
+        catch (Exception e)
+        {
+            // Only the head start is lost: the code compiles when it is first called.
+            Log.Info("[TapRoadWarmup] skipped: " + e.Message);
+        }
     }
 
     /// <summary>Compiles the road's methods; returns how many were compiled.</summary>

@@ -69,6 +69,7 @@ public static class FrameLoop
         }
 
         Routines.Reset();
+        FrameWake.Reset();
         Time.Reset();
         Input.Reset();
         Application.Reset();

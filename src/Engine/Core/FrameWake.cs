@@ -51,6 +51,14 @@ public static class FrameWake
         }
     }
 
+    /// <summary>Drops every hurry and a signal not yet taken up: a run that ended with a hurry still on (its routine
+    /// dropped before it let go) must not have the next run's frames race.</summary>
+    internal static void Reset()
+    {
+        lock (s_gate) s_hurries.Clear();
+        s_event.Reset();
+    }
+
     sealed class Hurry(long endsAt) : IDisposable
     {
         public long EndsAt { get; } = endsAt;

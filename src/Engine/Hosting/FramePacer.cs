@@ -4,8 +4,8 @@ using Engine.Core;
 namespace Engine.Hosting;
 
 /// <summary>Holds a window's frames to the game's frame rate by sleeping until each frame is due, so that a still
-/// screen does not spin a core. A frame that runs late starts the next period from now: the loop never races to
-/// catch up. A <see cref="FrameWake"/> signal ends the sleep at once (but never sooner than
+/// screen does not spin a core. After a frame that runs late the next one runs at once and the beat starts again from
+/// it: the loop never races to catch up, nor waits a whole period more. A <see cref="FrameWake"/> signal ends the sleep at once (but never sooner than
 /// <see cref="MinWokenSeconds"/> after the last frame), and the rate's beat starts again from the woken frame.</summary>
 public sealed class FramePacer
 {
@@ -45,7 +45,16 @@ public sealed class FramePacer
     {
         var period = 1.0 / (framesPerSecond > 0 ? framesPerSecond : DefaultFrameRate);
         var now = _clock();
-        _due = double.IsNaN(_due) || _due + period < now ? now + period : _due + period;
+        if (!double.IsNaN(_due) && _due + period < now)
+        {
+            // Late: the frame that is due already runs, now, and the beat starts again from it. Waiting a whole
+            // period here would halve the rate of a machine whose frames take a little longer than one.
+            _due = now;
+            _last = now;
+            return false;
+        }
+
+        _due = double.IsNaN(_due) ? now + period : _due + period;
         var left = _due - now;
         // The wait's timeout counts whole milliseconds: rounded up, the frame starts within a millisecond after it
         // is due instead of spinning a core through the last one (a few per cent of a core at 30 and 60 a second).

@@ -55,6 +55,7 @@ internal static class SceneRendering
         {
             s_installed = true;
             FrameLoop.AddSystem(FramePhase.Draw, s_step);
+            Engine.Ui.UiSystem.DrawLast();
         }
     }
 

@@ -143,6 +143,21 @@ internal static class UiSystem
         LastLayoutFrame = -1;
     }
 
+    /// <summary>Moves the interface's draw step after every other, as each layout does: a drawing system installed
+    /// later in the frame than the layout (a 3D scene whose load completes then) calls this, or it would draw over
+    /// the interface, a dialog's dim included, for that frame.</summary>
+    internal static void DrawLast()
+    {
+        // Reordering while the draw phase runs would run a step twice or skip one; the next layout sets it right.
+        if (FrameLoop.CurrentPhase == FramePhase.Draw || !FrameLoop.HasSystem(FramePhase.Draw, s_drawStep))
+        {
+            return;
+        }
+
+        FrameLoop.RemoveSystem(FramePhase.Draw, s_drawStep);
+        FrameLoop.AddSystem(FramePhase.Draw, s_drawStep);
+    }
+
     /// <summary>Lays out every interface tree now: roots, anchors, geometry, screen placement, draw list.</summary>
     public static void Layout()
     {

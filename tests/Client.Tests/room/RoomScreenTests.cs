@@ -108,4 +108,11 @@ public sealed class RoomScreenTests : RoomTest
         Assert.NotEmpty(shown);
         Assert.All(shown, w => Assert.True(WorldRect(w).XMax <= own.XMax + 1e-4f, w.SceneObject.Name + " " + WorldRect(w) + " ends past its button's edge at " + own.XMax));
     }
+
+    [Theory]
+    [InlineData(0.20f, 0.45f, 8f, true)] // a quarter of the screen high, in front
+    [InlineData(0.10f, 0.55f, 5f, false)] // near: almost half the screen
+    [InlineData(0.20f, 0.30f, -3f, false)] // behind the camera, whatever it measures
+    public void Only_a_figure_small_on_screen_in_front_of_the_camera_walks_far_off(float feetY, float headY, float depth, bool far) =>
+        Assert.Equal(far, RoomScreenPresenter.IsFarFigure(new System.Numerics.Vector3(0.5f, feetY, depth), new System.Numerics.Vector3(0.5f, headY, depth)));
 }

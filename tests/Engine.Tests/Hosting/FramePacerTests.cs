@@ -66,11 +66,29 @@ public sealed class FramePacerTests
         pacer.Wait(30);
         time.Now += 0.5; // a hitch of fifteen frames
         pacer.Wait(30);
+        // The frame after the hitch runs at once, and those after it a period apart again.
+        Assert.Single(time.Sleeps);
         time.Sleeps.Clear();
         pacer.Wait(30);
         pacer.Wait(30);
         Assert.Equal(2, time.Sleeps.Count);
-        Assert.All(time.Sleeps, s => Assert.InRange(s, 0.03, 1 / 30.0));
+        Assert.All(time.Sleeps, s => Assert.InRange(s, 0.03, (1 / 30.0) + 0.001));
+    }
+
+    [Fact]
+    public void Frames_a_little_longer_than_a_period_run_back_to_back_instead_of_at_half_the_rate()
+    {
+        var time = new FakeTime();
+        var pacer = new FramePacer(time.Read, time.Sleep);
+        pacer.Wait(60);
+        var start = time.Now;
+        for (var i = 0; i < 30; i++)
+        {
+            time.Now += 1.1 / 60; // each frame's work
+            pacer.Wait(60);
+        }
+
+        Assert.InRange(time.Now - start, 30 * 1.1 / 60, (30 * 1.1 / 60) + 0.01);
     }
 
     [Fact]
@@ -127,5 +145,17 @@ public sealed class FramePacerTests
         // One never disposed ends by itself.
         FrameWake.HurryFor(TimeSpan.Zero);
         Assert.True(Drained());
+    }
+
+    [Fact]
+    public void A_hurry_or_a_signal_left_by_one_run_of_the_engine_does_not_reach_the_next()
+    {
+        FrameWake.HurryFor(TimeSpan.FromMinutes(5));
+        FrameWake.Signal();
+
+        FrameLoop.Reset();
+
+        Assert.False(FrameWake.IsHurried);
+        Assert.False(FrameWake.Sleep(TimeSpan.Zero));
     }
 }

@@ -64,6 +64,45 @@ public sealed class HeadlessBackendDrawTests : UiTest
         Assert.Equal((2, 2), Host.Backend.Textures[mesh.TextureId]);
     }
 
+    [Theory]
+    [InlineData(FramePhase.Update)]
+    [InlineData(FramePhase.PostUpdate)]
+    public void A_3D_scene_that_first_appears_late_in_a_frame_is_drawn_under_the_interface(FramePhase phase)
+    {
+        // A dialog's dim over the screen, laid out before any model exists.
+        var dim = Add<TextureWidget>("dim", width: 1136, height: 640);
+        dim.Texture = Solid(2, 2, new Color(0, 0, 0, 0.6f));
+        Host.Step();
+        // A scene whose camera and model arrive late in the frame (asset loads complete after the interface is laid out).
+        var appear = new AppearStep(() =>
+        {
+            var camera = new SceneObject("cam").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            var model = new SceneObject("model").AddComponent<MeshRenderer>();
+            model.Mesh = MeshRendererTests.Quad();
+            model.SharedMaterial = new Material(Shader.UnlitTransparentColored) { MainTexture = Solid(2, 2, Color.White) };
+        });
+        FrameLoop.AddSystem(phase, appear);
+        Host.Step();
+
+        var kinds = Host.Backend.Draws.Select(d => d.Kind).Where(k => k != DrawCallKind.Batch).ToList();
+        Assert.Equal([DrawCallKind.Mesh, DrawCallKind.Interface], kinds);
+    }
+
+    sealed class AppearStep(Action appear) : IFrameSystem
+    {
+        bool _done;
+
+        public void Step()
+        {
+            if (!_done)
+            {
+                _done = true;
+                appear();
+            }
+        }
+    }
+
     [Fact]
     public void A_frame_that_draws_nothing_records_nothing_and_a_steady_frame_allocates_nothing()
     {

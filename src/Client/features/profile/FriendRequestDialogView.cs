@@ -25,6 +25,12 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
     public const string TitleRejectKey = "FriendRequestDialog_TitleReject";
     public const int DefaultHeight = 380;
     const int Width = 760;
+    /// <summary>The facts column: from right of the leader's thumbnail to a margin before the frame's edge.</summary>
+    const float InfoLeft = -180f;
+    const int InfoWidth = 500;
+    const float InfoCenter = InfoLeft + (InfoWidth / 2f);
+    const float CaptionGap = 16f;
+    const float FactsY = 30f;
 
     readonly List<VelmoButton> _buttons = [];
 
@@ -44,20 +50,32 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FriendRequestDialogPresenter), Width, DefaultHeight + 120);
         var p = plate.Transform;
-        DialogUi.Text(p, "RankCaption", 22, width: 120, at: new(-40, 55), color: DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_RankCaption");
-        DialogUi.Text(p, "LastLoginCaption", 22, width: 160, at: new(170, 55), color: DialogUi.SubTextColor).Text = Localisation.Get("UserProfile_LastLoginCaption");
+        // The facts stand in one column right of the leader, centred on it; each caption sits just before its value.
+        var rank = Fact(p, "Rank", "UserProfile_RankCaption", InfoLeft, captionWidth: 80, valueWidth: 60, fontSize: 24);
+        var lastLogin = Fact(p, "LastLoginTime", "UserProfile_LastLoginCaption", InfoLeft + 170, captionWidth: 140, valueWidth: 150, fontSize: 22);
         var parts = new FriendRequestDialogParts(
             HeaderTitle: DialogUi.Text(p, "HeaderTitle", 28, width: 640, at: new(0, 200)),
-            ThumbnailParent: ViewKit.Group(p, "ThumbnailParent", at: new(-260f, 60f)),
-            Nickname: DialogUi.Text(p, "Nickname", 28, width: 420, at: new(60, 110)),
-            Rank: DialogUi.Text(p, "Rank", 24, width: 80, at: new(50, 55)),
-            LastLoginTime: DialogUi.Text(p, "LastLoginTime", 22, width: 120, at: new(310, 55)),
-            Comment: DialogUi.Text(p, "Comment", 22, width: 460, at: new(60, 0), color: DialogUi.SubTextColor),
+            ThumbnailParent: ViewKit.Group(p, "ThumbnailParent", at: new(-260f, 35f)),
+            Nickname: DialogUi.Text(p, "Nickname", 28, width: InfoWidth, at: new(InfoCenter, 90)),
+            Rank: rank,
+            LastLoginTime: lastLogin,
+            Comment: DialogUi.Text(p, "Comment", 22, width: InfoWidth, at: new(InfoCenter, -25), color: DialogUi.SubTextColor),
             FooterRoot: ViewKit.Group(p, "FooterButtons", at: new(0f, -190f)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<FriendRequestDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<FriendRequestDialogPresenter>().SetView(view);
         return root;
+    }
+
+    /// <summary>A caption, right-aligned, and its value, left-aligned, a small gap apart from <paramref name="left"/>.</summary>
+    static Label Fact(Transform parent, string name, string captionKey, float left, int captionWidth, int valueWidth, int fontSize)
+    {
+        var caption = DialogUi.Text(parent, name + "Caption", 22, width: captionWidth, at: new(left + (captionWidth / 2f), FactsY), color: DialogUi.SubTextColor);
+        caption.Alignment = TextAlignment.Right;
+        caption.Text = Localisation.Get(captionKey);
+        var value = DialogUi.Text(parent, name, fontSize, width: valueWidth, at: new(left + captionWidth + CaptionGap + (valueWidth / 2f), FactsY));
+        value.Alignment = TextAlignment.Left;
+        return value;
     }
 
     /// <summary>One button per model, left to right, spread over the footer.</summary>

@@ -23,10 +23,13 @@ public sealed class BonusDialogListPresenter
 
     public override float GetCellSize(int index) => ItemModels is { } items && index >= 0 && index < items.Count ? GetCellSize(items[index], _model.BonusDialogType) : 0f;
 
+    /// <summary>The height of a leader bonus row, the shortest of the list's rows.</summary>
+    public const int ShortestCellSize = 56;
+
     public static float GetCellSize(BonusDialogItemModel item, BonusDialogEnum.BonusDialogType type) => item.CellType switch
     {
         BonusDialogEnum.CellType.Header => 68,
-        BonusDialogEnum.CellType.LeaderBonus => 56,
+        BonusDialogEnum.CellType.LeaderBonus => ShortestCellSize,
         BonusDialogEnum.CellType.GroupBonus when item.GroupBonusItemModel is { IsGroupExist: true } => 112,
         BonusDialogEnum.CellType.GroupBonus => type == BonusDialogEnum.BonusDialogType.UnitSelect ? 120 : 340,
         _ => 0,

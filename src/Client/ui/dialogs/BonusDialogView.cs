@@ -19,10 +19,13 @@ public sealed class BonusDialogView : DialogViewBase<BonusDialogParts>
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(BonusDialogPresenter), 860, 560);
         var p = plate.Transform;
+        var list = DialogListTemplate.Build<BonusDialogListView, BonusDialogListPresenter, BonusDialogListCellPresenter, BonusDialogListCellView,
+            BonusDialogListCellModel, BonusDialogItemModel>(p, at: new(0f, -20f), width: 800, panelLength: 440, cellHeight: 112, BonusDialogListCellView.Build);
+        // The shortest row sizes the pool: sized by the tall group row, the pool ran out before the last rows in view.
+        list.View.CellSize = BonusDialogListPresenter.ShortestCellSize;
         var parts = new BonusDialogParts(
             TitleLabel: DialogUi.Text(p, "Title", 28, width: 700, at: new(0, 240)),
-            BonusListPresenter: DialogListTemplate.Build<BonusDialogListView, BonusDialogListPresenter, BonusDialogListCellPresenter, BonusDialogListCellView,
-                BonusDialogListCellModel, BonusDialogItemModel>(p, at: new(0f, -20f), width: 800, panelLength: 440, cellHeight: 112, BonusDialogListCellView.Build),
+            BonusListPresenter: list,
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<BonusDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<BonusDialogPresenter>().SetView(view);

@@ -63,6 +63,8 @@ public sealed class SmallDialogTests : DialogTest
         var leaderSet = dialog.List.GetCellFromIndex(1)!.View.Parts.LeaderBonusView;
         Assert.Equal(("", "", ""), leaderSet.Values);
         Assert.Equal(BonusDialogRate.InactiveBackgroundColor, leaderSet.PresentBackgroundColor);
+        // All seven rows fit the panel, so each has a cell, the group row at the end included.
+        Assert.All(Enumerable.Range(0, 7), i => Assert.NotNull(dialog.List.GetCellFromIndex(i)));
     }
 
     [Theory]
