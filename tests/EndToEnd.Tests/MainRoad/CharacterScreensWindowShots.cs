@@ -12,16 +12,7 @@ public sealed class CharacterScreensWindowShots
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
-        int _still;
         int _reading;
-
-        bool ShootWhenStill(int frames, string name)
-        {
-            if (++_still < frames) return false;
-            Shoot(name);
-            _still = 0;
-            return true;
-        }
 
         /// <summary>Taps a shown story line away once it is whole, as a reader would.</summary>
         void ReadOn(TutorialPresenterBase tutorial)

@@ -12,16 +12,6 @@ public sealed class EpisodeWindowShots
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
-        int _still;
-
-        bool ShootWhenStill(int frames, string name)
-        {
-            if (++_still < frames) return false;
-            Shoot(name);
-            _still = 0;
-            return true;
-        }
-
         static bool At(OutGameEnum.ScreenState state) =>
             MainRoadDriver.EpisodeWindow is { InTransition: false, ScreenCount: > 0 } window && window.GetCurrentScreenState() == state && AtRest;
 

@@ -11,16 +11,6 @@ public sealed class MenuWindowShots
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 200)
     {
-        int _still;
-
-        bool ShootWhenStill(int frames, string name)
-        {
-            if (++_still < frames) return false;
-            Shoot(name);
-            _still = 0;
-            return true;
-        }
-
         static MenuPresenter? Menu => SceneObject.FindComponent<MenuPresenter>();
 
         protected override void InHomeRoom() => Menu?.StartRoutine(Menu.OpenEnumerator());

@@ -13,7 +13,6 @@ public sealed class MissionWindowShots
     {
         const int MaxFrames = 60 * 300;
         int _frames;
-        int _still;
         int _stage;
         int _waited;
 
@@ -83,14 +82,6 @@ public sealed class MissionWindowShots
             if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
             if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
                 notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-            return true;
-        }
-
-        bool ShootWhenStill(int frames, string name)
-        {
-            if (++_still < frames) return false;
-            Shoot(name);
-            _still = 0;
             return true;
         }
     }

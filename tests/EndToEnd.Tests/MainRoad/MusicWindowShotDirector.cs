@@ -6,7 +6,6 @@ namespace EndToEnd.Tests.MainRoad;
 /// <summary>A home-room director whose stretch starts in the music window, opened as the room's menu opens it.</summary>
 public abstract class MusicWindowShotDirector(string folder, int maxFrames) : HomeRoomShotDirector(folder, maxFrames)
 {
-    int _still;
     bool _downloaded;
 
     public static void OpenMusicWindow()
@@ -22,15 +21,6 @@ public abstract class MusicWindowShotDirector(string folder, int maxFrames) : Ho
     {
         select = MainRoadDriver.StageSelect;
         return select is { IsInitializeDone: true } && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving;
-    }
-
-    /// <summary>Takes the picture once this is asked for the given number of frames in a row of rest.</summary>
-    protected bool ShootWhenStill(int frames, string name)
-    {
-        if (++_still < frames) return false;
-        Shoot(name);
-        _still = 0;
-        return true;
     }
 
     /// <summary>Stages 3 and 4: a plain song is centred past the events in front of it, its files downloaded and its

@@ -11,16 +11,6 @@ public sealed class RivalBattleWindowShots
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 240)
     {
-        int _still;
-
-        bool ShootWhenStill(int frames, string name)
-        {
-            if (++_still < frames) return false;
-            Shoot(name);
-            _still = 0;
-            return true;
-        }
-
         static PvpWindowPresenter? Window => SceneObject.FindComponent<PvpWindowPresenter>();
 
         static PrpWindowPresenter? Prp => SceneObject.FindComponent<PrpWindowPresenter>();

@@ -14,7 +14,6 @@ public sealed class ValentineWindowShots
     {
         const int MaxFrames = 60 * 300;
         int _frames;
-        int _still;
         int _stage;
 
         static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
@@ -80,14 +79,6 @@ public sealed class ValentineWindowShots
             if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
             if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
                 notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-            return true;
-        }
-
-        bool ShootWhenStill(int frames, string name)
-        {
-            if (++_still < frames) return false;
-            Shoot(name);
-            _still = 0;
             return true;
         }
     }

@@ -29,6 +29,17 @@ public abstract class ShotDirector(string folder) : IFrameSystem
 
     public abstract void Step();
 
+    int _stillFrames;
+
+    /// <summary>Takes the picture once this is asked for the given number of frames in a row of rest.</summary>
+    protected bool ShootWhenStill(int frames, string name)
+    {
+        if (++_stillFrames < frames) return false;
+        Shoot(name);
+        _stillFrames = 0;
+        return true;
+    }
+
     internal void TakePicture()
     {
         if (_pending is not { } name) return;
