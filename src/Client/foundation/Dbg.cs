@@ -8,6 +8,9 @@ public static class Dbg
 
     public static void Log(string message, params object?[] args) => SysLog.Debug(message, args);
 
+    /// <summary>Whether <see cref="Log"/> lines are printed (they are off unless turned on).</summary>
+    public static bool WillLog => SysLog.WillPrint(SysLog.Level.Debug);
+
     public static void Info(string message, params object?[] args) => SysLog.Info(message, args);
 
     public static void Warning(string message, params object?[] args) => SysLog.Warning(message, args);

@@ -74,6 +74,11 @@ public sealed partial class SysLog : ComponentSingleton<SysLog>
 
     public bool IsFiltered(Level level) => (filterLevel & (int)level) != 0;
 
+    /// <summary>Whether a line of this level would be printed; a caller that builds a frequent line asks first.
+    /// Without a logger yet, the levels a new one filters out are not printed either.</summary>
+    public static bool WillPrint(Level level) =>
+        HasInstance ? !Instance.IsFiltered(level) : (level & (Level.Debug | Level.Assert | Level.Exception)) == 0;
+
     public void Print(Level level, string msg, params object?[]? args)
     {
         if (IsFiltered(level))

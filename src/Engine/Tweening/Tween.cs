@@ -180,6 +180,27 @@ public abstract class Tween
         RewindCore();
     }
 
+    /// <summary>Back to the start, paused, leaving the values as they are: the next start reads them afresh.
+    /// False when the tween cannot be controlled (killed, or inside a timeline).</summary>
+    internal bool RewindForNewStart()
+    {
+        if (!CanControl(nameof(Rewind)))
+        {
+            return false;
+        }
+
+        Version++;
+        PlayingCore = false;
+        _playPending = false;
+        DelayElapsed = 0;
+        RestoreEndless();
+        PositionCore = 0;
+        CompletedCore = false;
+        Captured = false;
+        MarkRewound();
+        return true;
+    }
+
     /// <summary>From the start again, playing.</summary>
     public void Restart(bool includeDelay = true)
     {

@@ -36,6 +36,19 @@ public abstract class ValueTween<T> : Tween
         return this;
     }
 
+    /// <summary>Plays again towards a new end, starting from the value held when it starts (or the given start):
+    /// a tween kept alive serves each new move of its target without being made again.</summary>
+    public void PlayTo(T end)
+    {
+        if (!RewindForNewStart())
+        {
+            return;
+        }
+
+        _end = end;
+        Play();
+    }
+
     /// <summary>The end value is an offset added to the start value.</summary>
     public ValueTween<T> ByOffset()
     {

@@ -12,7 +12,6 @@ public sealed class GachaPictureKind : IContentKind
     public void Generate(ContentBuild build)
     {
         var large = new GlyphSet(40);
-        var small = new GlyphSet(28);
         foreach (var (id, name, isNormal) in GachaApi.SeriesPictures)
         {
             var picture = isNormal ? VessaAssetNameUtility.GetNormalGachaTopImageName(id) : VessaAssetNameUtility.GetPremiumGachaTopImageName(id);
@@ -35,6 +34,6 @@ public sealed class GachaPictureKind : IContentKind
         build.AddBundle(Name, VessaAssetNameUtility.GetPremiumGachaBackgroundImageName(), [], b => b.Add(b.Name, "texture", Pictures.Card(1280, 720, 290, "", build.RandomFor(b.Name), null)));
         foreach (var character in build.Master.Characters)
             build.AddBundle(Name, VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(character.CharacterId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(360, 60, 0, character.Name ?? "", build.RandomFor(b.Name), small)));
+                Pictures.NamePlate(360, 60, 330, character.Name ?? "", large)));
     }
 }

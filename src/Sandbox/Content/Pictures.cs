@@ -28,6 +28,16 @@ public static class Pictures
         return canvas.ToPng();
     }
 
+    /// <summary>A name plate: the name in large white letters across a deep gradient of the hue, with nothing behind
+    /// them, so it reads even where it is shown at half its size.</summary>
+    public static byte[] NamePlate(int width, int height, double hue, string name, GlyphSet? glyphs)
+    {
+        var canvas = new Canvas(width, height);
+        canvas.VerticalGradient(Canvas.Hsl(hue, 0.55, 0.46), Canvas.Hsl(hue + 20, 0.5, 0.28));
+        if (glyphs is not null && name.Length > 0) canvas.DrawCaption(glyphs, name, width / 2, height / 2, Canvas.Rgba(255, 255, 255));
+        return canvas.ToPng();
+    }
+
     /// <summary>A name written downwards on a narrow card of the hue, one character under another.</summary>
     public static byte[] VerticalName(int width, int height, double hue, string name, GlyphSet? glyphs)
     {

@@ -371,6 +371,27 @@ public sealed class RoomStateTests : RoomCharacterFixture
         Assert.Contains(character.CharacterState, new[] { State.Walk, State.Wait });
     }
 
+    [Fact]
+    public void A_second_friendship_motion_starts_without_allocating()
+    {
+        var character = NewRoomCharacter(20);
+        // Each state has two objects used in turn: both have played once.
+        for (var i = 0; i < 2; i++)
+        {
+            character.StartFriendlyMotion();
+            Host.Step(40);
+            character.CharacterState = State.Wait;
+            Host.Step(3);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        character.StartFriendlyMotion();
+        Host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(State.FriendlyMotion, character.CharacterState);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData("mot_com_wave", "mot_com_g_wave")]
     [InlineData("mot_per_cheer_01", "mot_per_g_cheer_01")]

@@ -109,6 +109,29 @@ public sealed class RoomScreenTests : RoomTest
         Assert.All(shown, w => Assert.True(WorldRect(w).XMax <= own.XMax + 1e-4f, w.SceneObject.Name + " " + WorldRect(w) + " ends past its button's edge at " + own.XMax));
     }
 
+    [Fact]
+    public void The_live_buttons_new_mark_stands_clear_of_its_event_ribbon()
+    {
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "screen");
+        var view = RoomScreenView.Build(screen.Transform);
+        var notis = screen.AddComponent<RoomNotisPresenter>();
+        notis.Initialize();
+        notis.MusicNoti!.Model.SetNotiData(NotiData.CreateNewNoti(true));
+        view.Parts.EventRibbonRoot.SetActive(true);
+
+        var marks = notis.MusicNoti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>().Where(w => w.SceneObject.ActiveInHierarchy).ToList();
+        var ribbon = view.Parts.EventRibbonRoot.GetComponentsInChildren<Engine.Ui.Widget>().ToList();
+        Assert.NotEmpty(marks);
+        Assert.NotEmpty(ribbon);
+        foreach (var mark in marks)
+        {
+            foreach (var part in ribbon)
+            {
+                Assert.False(WorldRect(mark).Overlaps(WorldRect(part)), mark.SceneObject.Name + " " + WorldRect(mark) + " overlaps the ribbon's " + part.SceneObject.Name + " " + WorldRect(part));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0.20f, 0.45f, 8f, true)] // a quarter of the screen high, in front
     [InlineData(0.10f, 0.55f, 5f, false)] // near: almost half the screen

@@ -189,4 +189,30 @@ public sealed class TransformTweenTests : EngineTest
         Assert.True(a.IsKilled && b.IsKilled);
         Assert.False(c.IsKilled);
     }
+
+    [Fact]
+    public void A_kept_tween_plays_again_to_a_new_end_from_where_its_target_is_now()
+    {
+        var move = _t.TweenLocalX(11f, 0.5f).WithEase(Ease.Linear).KeepAlive();
+        Host.Step(30);
+        Assert.Equal(11f, _t.LocalPosition.X, 3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        move.PlayTo(21f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Host.Step(15);
+        Assert.Equal(16f, _t.LocalPosition.X, 3);
+
+        // Taking over mid-way starts from the value reached, not from the first start.
+        move.PlayTo(0f);
+        Host.Step(15);
+        Assert.Equal(8f, _t.LocalPosition.X, 3);
+        Host.Step(15);
+        Assert.Equal(0f, _t.LocalPosition.X, 3);
+
+        move.Kill();
+        move.PlayTo(5f);
+        Host.Step(30);
+        Assert.Equal(0f, _t.LocalPosition.X, 3);
+    }
 }

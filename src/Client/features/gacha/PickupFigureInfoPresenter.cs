@@ -170,6 +170,7 @@ public static class PickupFigureInfoView
     const int StageTextureWidth = 320;
     const int StageTextureHeight = 400;
     const float CameraHeight = 0.82f;
+    public const int NamePlateWidth = 216;
 
     // The cache slots keep a shown character at depth 1000 and a hidden one at -5000; the stand sits 1000 in front so
     // that a shown one stands where the camera looks.
@@ -187,11 +188,12 @@ public static class PickupFigureInfoView
         var stand = new SceneObject("Stand", stage.SceneObject);
         stand.Transform.LocalPosition = s_standPosition;
         var effect = AppearEffect(stage.SceneObject);
-        var card = ViewKit.Picture(root, "CostumeCard", new Size(72, 100), at: new(-82f, -62f), depth: 23);
+        var card = ViewKit.Picture(root, "CostumeCard", new Size(72, 100), at: new(-82f, -50f), depth: 23);
         var spin = card.SceneObject.AddComponent<SceneAnimation>();
         spin.AddState(SpinFlashClip());
-        var namePicture = ViewKit.Picture(root, "CharacterNameTexture", new Size(180, 30), at: new(0f, -125f), depth: 24);
-        var name = ViewKit.Label(root, "CharacterName", 22, at: new(0f, -125f), depth: 25, color: ColorConst.Text, width: 240);
+        // The name plate is 6:1; at this size its letters are as tall as the screen's captions.
+        var namePicture = ViewKit.Picture(root, "CharacterNameTexture", new Size(NamePlateWidth, NamePlateWidth / 6), at: new(0f, -122f), depth: 24);
+        var name = ViewKit.Label(root, "CharacterName", 22, at: new(0f, -122f), depth: 25, color: ColorConst.Text, width: 240);
         var badge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(PickupFigureInfoPresenter.NewCharacterKey), at: new(-60f, 142f), depth: 24,
             color: ColorConst.WarningRed);
         var badges = ViewKit.Label(root, "GachaBadges", 16, at: new(60f, 142f), depth: 24, color: ColorConst.Text);

@@ -107,7 +107,7 @@ public sealed class InGameComboView : InGameComboViewBase
     protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
     {
         var (_, value, caption) = Parts;
-        // The store holds four digits; anything past them shows its largest.
+        // Four digits at most: a longer combo shows 9999.
         value.SetNumber((uint)combo < MaxShownCombo ? combo : MaxShownCombo - 1);
         var colour = GetGradation(combo).OutlineColor;
         value.Effect = TextEffect.Outline;

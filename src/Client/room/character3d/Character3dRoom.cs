@@ -298,6 +298,25 @@ public sealed partial class Character3dRoom : Character3dBase
         if (_characterState == Character3RoomEnum.CharacterState.Walk) CharacterMove(Character3RoomEnum.CharacterState.Wait);
     }
 
+    ValueTween<Quaternion>? _turn;
+    float _turnSeconds;
+
+    /// <summary>Turns the character to a local orientation over the seconds, the shortest way. One tween kept for the
+    /// character serves every turn, and a new turn takes over from one still running.</summary>
+    public void TurnLocal(Vector3 localEulerDegrees, float seconds)
+    {
+        if (_turn is { IsKilled: false } turn && _turnSeconds == seconds)
+        {
+            turn.PlayTo(EngineMath.Euler(localEulerDegrees));
+            return;
+        }
+
+        _turn?.Kill();
+        _turnSeconds = seconds;
+        _turn = Transform.TweenLocalRotation(localEulerDegrees, seconds).KeepAlive();
+        _turn.Play();
+    }
+
     public void StartFriendlyMotion()
     {
         _model?.CreateRandomFriendshipModel();

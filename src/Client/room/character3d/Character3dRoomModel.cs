@@ -7,6 +7,9 @@ public sealed class Character3dRoomModel : MonoBase
     readonly List<MasterFriendshipRoomMotion> _friendlyMotionList = [];
     FriendshipMotionModel? _friendshipModel;
 
+    // One model per motion, made the first time it is drawn: a character plays its few motions again and again.
+    readonly Dictionary<int, FriendshipMotionModel> _friendshipModels = [];
+
     public FriendshipMotionModel? FriendshipModel => _friendshipModel;
 
     public IReadOnlyList<MasterFriendshipRoomMotion> FriendlyMotionList => _friendlyMotionList;
@@ -48,13 +51,20 @@ public sealed class Character3dRoomModel : MonoBase
         }
 
         var index = (_character3dRoom?.RoomRandom ?? Random.Shared).Next(_friendlyMotionList.Count);
-        Dbg.Log("GetRandomFriendlyMotion rand =" + index);
+        if (Dbg.WillLog) Dbg.Log("GetRandomFriendlyMotion rand =" + index);
         return _friendlyMotionList[index];
     }
 
     public void CreateRandomFriendshipModel()
     {
         _friendshipModel = null;
-        if (GetRandomFriendlyMotion() is { } row) _friendshipModel = new FriendshipMotionModel(row.FriendshipRoomMotionId);
+        if (GetRandomFriendlyMotion() is not { } row) return;
+        if (!_friendshipModels.TryGetValue(row.FriendshipRoomMotionId, out var model))
+        {
+            model = new FriendshipMotionModel(row.FriendshipRoomMotionId);
+            _friendshipModels[row.FriendshipRoomMotionId] = model;
+        }
+
+        _friendshipModel = model;
     }
 }

@@ -31,7 +31,7 @@ public sealed class Character3dRoomStateFriendlyMotion : Character3dRoomStateBas
         }
 
         var angles = InitializeLocalRotateDictionary[character.RoomRandom.Next(InitializeLocalRotateDictionary.Count)];
-        character.Transform.TweenLocalRotation(angles, TurnDuration).Play();
+        character.TurnLocal(angles, TurnDuration);
     }
 
     public override void Finish() => Character.CharacterState = Character3RoomEnum.CharacterState.Walk;

@@ -118,8 +118,9 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
             MissionNotiTransform: NotiAnchor(mission),
             BeginnerMissionNotiTransform: NotiAnchor(beginner),
             EpisodeNotiTransform: NotiAnchor(episode)));
-        var eventRibbon = ViewKit.Node(music.Transform, "EventRibbon", at: new(0f, 45f));
-        ViewKit.Plate(eventRibbon.Transform, "Plate", new Size(110, 26), new Color(0.95f, 0.3f, 0.35f, 1f), depth: 22);
+        // The ribbon stands just above the button, clear of the corner where the NEW mark grows leftwards.
+        var eventRibbon = ViewKit.Node(music.Transform, "EventRibbon", at: new(0f, 55f));
+        ViewKit.Plate(eventRibbon.Transform, "Plate", new Size(116, 24), new Color(0.95f, 0.3f, 0.35f, 1f), depth: 22);
         ViewKit.Label(eventRibbon.Transform, "Label", 16, text: "イベント開催中", depth: 23);
         // The arrows slide with the footer, each from a root of its own at the footer's origin.
         var episodeArrowRoot = ViewKit.Group(screen, "EpisodeArrowRoot");
