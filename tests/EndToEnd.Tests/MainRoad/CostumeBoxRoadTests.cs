@@ -196,7 +196,8 @@ public sealed class CostumeBoxRoadTests : IDisposable
         player.TapButton(first.SellView.OkButton);
         var second = player.WaitForSellDialog(CostumeSellDialogModel.SellWarningType.RarityOver);
         Assert.Single(second.SellView.Thumbnails);
-        Assert.Empty(player.CallsSince(before));
+        // Nothing is sold before the second yes; the thumbnails' files may still be coming from the asset service.
+        Assert.DoesNotContain(player.CallsSince(before), static p => !p.StartsWith("/vessa/", StringComparison.Ordinal));
         player.TapButton(second.SellView.OkButton);
 
         player.Until("the sale", () => !sell.IsSelling && PlayerManager.Instance.Player.MoneyCount == money + price && !DialogManager.Instance.IsDialogOpening);
