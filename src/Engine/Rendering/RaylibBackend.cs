@@ -84,7 +84,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         }
     }
 
-    /// <summary>The stand-in for every GL entry point: returns 0 and touches nothing, but the version query, which
+    /// <summary>The inert answer for every GL entry point: returns 0 and touches nothing, but the version query, which
     /// answers a version so that the loader fills every entry.</summary>
     [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     static nint InertGlEntry(sbyte* name) =>
