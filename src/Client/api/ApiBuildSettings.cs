@@ -37,6 +37,24 @@ public static class ApiServerEnvironment
     /// <summary>The server the run talks to is still starting (beside the window, say) and is named once it listens.</summary>
     public static void ExpectServer() => s_serverStarting = true;
 
+    static Action? s_whenNamed;
+
+    /// <summary>Main thread: runs the action now, or once the server that is still starting is named, so that what
+    /// takes its addresses at that moment never takes the built-in ones.</summary>
+    public static void WhenServerNamed(Action action)
+    {
+        if (s_serverStarting) s_whenNamed += action;
+        else action();
+    }
+
+    static void Named()
+    {
+        s_serverStarting = false;
+        var pending = s_whenNamed;
+        s_whenNamed = null;
+        pending?.Invoke();
+    }
+
     /// <summary>True while the run talks to a loopback sandbox.</summary>
     public static bool IsSandbox => s_sandboxRoot is not null;
 
@@ -52,7 +70,7 @@ public static class ApiServerEnvironment
             throw new ArgumentException("The sandbox must be a loopback host", nameof(hostRoot));
         s_sandboxRoot = hostRoot.TrimEnd('/');
         s_serverRoot = null;
-        s_serverStarting = false;
+        Named();
     }
 
     /// <summary>Points the built-in addresses at another game server that serves both the API and the master data,
@@ -63,7 +81,7 @@ public static class ApiServerEnvironment
             throw new ArgumentException("A game server must be an https host", nameof(hostRoot));
         s_serverRoot = hostRoot.TrimEnd('/');
         s_sandboxRoot = null;
-        s_serverStarting = false;
+        Named();
     }
 
     public static void UseProduction()
@@ -71,6 +89,7 @@ public static class ApiServerEnvironment
         s_sandboxRoot = null;
         s_serverRoot = null;
         s_serverStarting = false;
+        s_whenNamed = null;
     }
 
     /// <summary>

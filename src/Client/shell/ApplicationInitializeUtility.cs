@@ -19,7 +19,8 @@ public static class ApplicationInitializeUtility
         PlinxManager.Instance.InitializePlinxLogger();
         if (DataManager.LoginStorage.AssetVersionId != -1)
         {
-            VelmoVessaManager.Instance.SetUp();
+            // The stored version is known, but the asset service's address only once the server has started.
+            ApiServerEnvironment.WhenServerNamed(VelmoVessaManager.Instance.SetUp);
         }
 
         WrennManager.SendConversion();
