@@ -23,7 +23,7 @@ public abstract class MasterDataTest : IDisposable
 
     protected HeadlessHost Host { get; }
 
-    protected List<(LogType Type, string Message)> Logged { get; } = [];
+    protected Foundation.LogLines Logged { get; } = new();
 
     /// <summary>The Unix seconds of <see cref="NowUtc"/>.</summary>
     protected static int NowSeconds => (int)new DateTimeOffset(NowUtc).ToUnixTimeSeconds();

@@ -28,7 +28,7 @@ public abstract class PlayerStateTest : IDisposable
     /// <summary>The device id the platform SDK reports in this test.</summary>
     protected static string? CurrentDeviceId { get; set; }
 
-    protected List<(LogType Type, string Message)> Logged { get; } = [];
+    protected Foundation.LogLines Logged { get; } = new();
 
     protected static string StorageFolder => Path.Combine(FileUtility.GetPersistentDataPath(), LocalStorageBase<LocalLoginStorage>.FolderName);
 
