@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Hosting;
 
@@ -59,6 +60,15 @@ public static class AppMain
     // Set before anything starts: the sandbox and the warm-ups write from workers from the host's start to past its end.
     static void SetConsoleLevel(AppOptions options) => Log.ConsoleLogType = options.Verbose ? LogType.Log : LogType.Warning;
 
+    /// <summary>Tells <see cref="StartupMethods"/> when the first picture is on screen.</summary>
+    static IEnumerator NoteFirstPicture()
+    {
+        // Waiting starts with the loop's first frame.
+        yield return null;
+        while (WindowHost.WaitsForFirstPicture) yield return null;
+        StartupMethods.FirstPictureShown();
+    }
+
     static int RunWindow(AppOptions options)
     {
         var host = new WindowHost(new WindowHostOptions
@@ -75,6 +85,7 @@ public static class AppMain
         // that reset, and a reset running meanwhile on this thread could leave each thread waiting for the other.
         host.Opening += () =>
         {
+            StartupMethods.Begin();
             server = ServerLaunch.Begin(options);
             ClientComposition.BeginDeclaringScreens();
         };
@@ -83,6 +94,7 @@ public static class AppMain
             AppSession.Begin();
             server!.Attach();
             ClientComposition.StartClient();
+            Routines.Run(NoteFirstPicture());
         };
         var code = 1;
         try
