@@ -16,6 +16,7 @@ public static class AppMain
     internal static int Start(AppOptions options)
     {
         Application.ProductName = ClientComposition.ApplicationName;
+        SetConsoleLevel(options);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
@@ -24,7 +25,6 @@ public static class AppMain
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
         // Started once the host has reset the engine (see RunWindow).
         using var server = ServerLaunch.Begin(options);
-        SetConsoleLevel(options);
         AppSession.Begin();
         // A headless run counts its frames and seconds from a server that answers, as the scripts that drive it expect.
         if (!server.AttachWhenReady())
@@ -57,7 +57,7 @@ public static class AppMain
         return server.End(Application.QuitExitCode);
     }
 
-    // Set once the host has reset the engine, which puts the level back.
+    // Set before anything starts: the sandbox and the warm-ups write from workers from the host's start to past its end.
     static void SetConsoleLevel(AppOptions options) => Log.ConsoleLogType = options.Verbose ? LogType.Log : LogType.Warning;
 
     /// <summary>Tells <see cref="StartupMethods"/> when the first picture is on screen.</summary>
@@ -93,7 +93,6 @@ public static class AppMain
         };
         host.Started += () =>
         {
-            SetConsoleLevel(options);
             AppSession.Begin();
             server!.Attach();
             ClientComposition.StartClient();
