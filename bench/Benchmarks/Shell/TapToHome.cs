@@ -57,7 +57,9 @@ public static class TapToHome
         return 0;
     }
 
-    /// <summary>With a trace, each message and frame after the tap is listed with its time, to see where the wait goes.</summary>
+    /// <summary>With a trace, each message and frame after the tap is listed with its time (with whether the frame
+    /// before was drawn), the main thread's compiling and the collections that paused every thread, to see where the
+    /// wait goes.</summary>
     sealed class Probe : IFrameSystem
     {
         readonly bool _trace;
@@ -65,6 +67,8 @@ public static class TapToHome
         double _lastFrame;
         double _lastJitMs;
         long _lastJitCount;
+        double _lastPauseMs;
+        int _lastCollections;
 
         public Probe(bool trace)
         {
@@ -106,6 +110,8 @@ public static class TapToHome
 
                 _lastJitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                 _lastJitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                _lastPauseMs = GC.GetTotalPauseDuration().TotalMilliseconds;
+                _lastCollections = GC.CollectionCount(0);
                 title.CallFirstInitializeOnce(() =>
                 {
                     Milliseconds = _clock.Elapsed.TotalMilliseconds;
@@ -120,10 +126,14 @@ public static class TapToHome
                     var now = _clock.Elapsed.TotalMilliseconds;
                     var jitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                     var jitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-                    lock (Trace) Trace.Add($"{now,8:F1} ms  f{Frames,-3} frame (+{now - _lastFrame:F1}, jit {jitCount - _lastJitCount} methods {jitMs - _lastJitMs:F1} ms)");
+                    var pauseMs = GC.GetTotalPauseDuration().TotalMilliseconds;
+                    var collections = GC.CollectionCount(0);
+                    lock (Trace) Trace.Add($"{now,8:F1} ms  f{Frames,-3} frame (+{now - _lastFrame:F1}{(WindowHost.LastFrameDrawn ? " drawn" : "")}, jit {jitCount - _lastJitCount} methods {jitMs - _lastJitMs:F1} ms, gc {collections - _lastCollections} {pauseMs - _lastPauseMs:F1} ms)");
                     _lastFrame = now;
                     _lastJitMs = jitMs;
                     _lastJitCount = jitCount;
+                    _lastPauseMs = pauseMs;
+                    _lastCollections = collections;
                 }
             }
         }

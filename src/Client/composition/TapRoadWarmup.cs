@@ -69,6 +69,7 @@ public static class TapRoadWarmup
     {
         yield return WaitEndOfFrame.Instance;
         _ = Task.Run(Run);
+        NewDeviceRoadWarmup.BeginIfNewDevice();
     }
 
     /// <summary>Compiles the road's classes and, beside them on a second worker, its namespaces; returns how many
