@@ -53,6 +53,13 @@ public static class TapToHome
             foreach (var line in probe.Trace) Console.WriteLine(line);
         }
 
+        if (trace || jit)
+        {
+            var last = GC.GetGCMemoryInfo(GCKind.Any);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"last collection: #{last.Index} gen {last.Generation}, {last.PromotedBytes / 1024} KB promoted, {last.PauseDurations[0].TotalMilliseconds:F1} ms paused, heap {last.HeapSizeBytes / 1048576} MB; collections gen0 {GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}"));
+        }
+
         Console.WriteLine("tap to home data: " + ms.ToString("F0", CultureInfo.InvariantCulture) + " ms in " + probe.Frames + " frames");
         return 0;
     }
@@ -105,7 +112,8 @@ public static class TapToHome
                 _clock = Stopwatch.StartNew();
                 using (var process = Process.GetCurrentProcess())
                 {
-                    Console.WriteLine("tapped " + (DateTime.Now - process.StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the process started");
+                    Console.WriteLine("tapped " + (DateTime.Now - process.StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the process started, after "
+                        + GC.CollectionCount(0).ToString(CultureInfo.InvariantCulture) + " collections");
                 }
 
                 _lastJitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;

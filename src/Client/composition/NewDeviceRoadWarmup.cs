@@ -36,11 +36,8 @@ public static class NewDeviceRoadWarmup
     static readonly string[] s_namespaces = ["Vessa", "System.Text.RegularExpressions.Generated"];
 
     /// <summary>Main thread: starts <see cref="Run"/> on a worker when this device has no asset version yet.</summary>
-    public static void BeginIfNewDevice()
-    {
-        if (DataManager.LoginStorage.AssetVersionId != LocalLoginStorage.AssetVersionIdNone) return;
-        _ = Task.Run(Run);
-    }
+    public static Task BeginIfNewDevice() =>
+        DataManager.LoginStorage.AssetVersionId == LocalLoginStorage.AssetVersionIdNone ? Task.Run(Run) : Task.CompletedTask;
 
     /// <summary>Compiles the road and logs how long it took (or why it stopped); safe on any thread.</summary>
     public static void Run()
