@@ -11,12 +11,14 @@ namespace Benchmarks.Shell;
 /// A whole-process figure, run as "Benchmarks tap-to-home DIR" in a fresh process each time: the game in a window on
 /// the embedded sandbox of DIR taps its title as soon as the title takes taps and prints the milliseconds (and
 /// frames) until the start-up calls have brought the home screen's data, after when the tap came. DIR keeps its
-/// player, so every run after the first is a returning player's start-up.
+/// player, so every run after the first is a returning player's start-up; with <c>newDevice</c> the client's files in
+/// DIR are deleted first, so that a new device registers on a sandbox that keeps its players and content.
 /// </summary>
 public static class TapToHome
 {
-    public static int Run(string data, bool trace = false, bool jit = false)
+    public static int Run(string data, bool trace = false, bool jit = false, bool newDevice = false)
     {
+        if (newDevice) ForgetDevice(data);
         // Started as the App starts: the sandbox and the screens on workers while the window opens.
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
         var probe = new Probe(trace || jit);
@@ -62,6 +64,18 @@ public static class TapToHome
 
         Console.WriteLine("tap to home data: " + ms.ToString("F0", CultureInfo.InvariantCulture) + " ms in " + probe.Frames + " frames");
         return 0;
+    }
+
+    /// <summary>Deletes what the client keeps in <paramref name="data"/>: everything but the sandbox's folder.</summary>
+    static void ForgetDevice(string data)
+    {
+        if (!Directory.Exists(data)) return;
+        foreach (var entry in new DirectoryInfo(data).EnumerateFileSystemInfos())
+        {
+            if (entry.Name == EmbeddedSandbox.FolderName) continue;
+            if (entry is DirectoryInfo folder) folder.Delete(recursive: true);
+            else entry.Delete();
+        }
     }
 
     /// <summary>With a trace, each message and frame after the tap is listed with its time (with whether the frame
