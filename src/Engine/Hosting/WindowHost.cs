@@ -92,7 +92,7 @@ public sealed class WindowHost
                     window.PollEvents();
                     LastFrameDrawn = false;
                 }
-                else if ((_options.DrawEveryFrame ? FrameChange.Moving : still.Compare(width, height)) is var change && !read
+                else if (!read && !_options.DrawEveryFrame && still.Compare(width, height) is var change
                          && (change == FrameChange.None || (change == FrameChange.Ambient && Application.AmbientDrawRateThisFrame is > 0 and var ambientRate
                              && now - lastDrawn < (1.0 / ambientRate) - (0.5 / rate))))
                 {
@@ -104,20 +104,7 @@ public sealed class WindowHost
                 }
                 else
                 {
-                    // A frame that differs from the last only in ambient motion draws only where that motion is and
-                    // was, where the window keeps its last picture: on a software renderer every pixel drawn costs.
-                    LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame;
-                    if (LastFramePartial)
-                    {
-                        window.BeginPartialFrame();
-                        still.MarkAmbient(window, height);
-                        window.EndRedrawMarks();
-                    }
-                    else
-                    {
-                        window.BeginFrame();
-                    }
-
+                    window.BeginFrame();
                     FrameLoop.RunDraw();
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
@@ -179,9 +166,6 @@ public sealed class WindowHost
 
     /// <summary>Whether the window's last frame was drawn, or left as the one before on screen.</summary>
     public static bool LastFrameDrawn { get; private set; }
-
-    /// <summary>Whether the window's last frame drawn was drawn only where its ambient motion lay.</summary>
-    public static bool LastFramePartial { get; private set; }
 
     static void NoteOnScreen(string what)
     {
