@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using MessagePack;
 
 namespace Velmo;
@@ -21,6 +22,7 @@ public static class MasterParseUtility
     /// <summary>The date a stored 0 reads as: the epoch itself, marked UTC, meaning "no date".</summary>
     public static DateTime EpochDateTime => s_unixEpoch;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int UnpackInt(ref MessagePackReader reader)
     {
         var code = PeekCode(ref reader);
@@ -149,7 +151,7 @@ public static class MasterParseUtility
     public static DateTime UnpackDateTime(ref MessagePackReader reader) => ToDateTime(UnpackInt(ref reader));
 
     public static DateTime ToDateTime(int unixSeconds) =>
-        unixSeconds == 0 ? s_unixEpoch : s_unixEpochUnzoned.AddSeconds(unixSeconds + (9 * 3600L));
+        unixSeconds == 0 ? s_unixEpoch : new DateTime(s_unixEpochUnzoned.Ticks + ((unixSeconds + (9 * 3600L)) * TimeSpan.TicksPerSecond), DateTimeKind.Unspecified);
 
     /// <summary>The Unix seconds a master date-time was read from (the inverse of <see cref="ToDateTime"/>).</summary>
     public static int ToUnixSeconds(DateTime dateTime)
@@ -188,9 +190,11 @@ public static class MasterParseUtility
         }
 
         var list = new List<int>(count);
-        for (var i = 0; i < count; i++)
+        CollectionsMarshal.SetCount(list, count);
+        var values = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < values.Length; i++)
         {
-            list.Add(UnpackInt(ref reader));
+            values[i] = UnpackInt(ref reader);
         }
 
         return list;
@@ -228,6 +232,55 @@ public static class MasterParseUtility
         }
 
         return list;
+    }
+
+    /// <summary>An array of records that read themselves (nil elements give null entries); nil gives no list.</summary>
+    public static List<T?>? UnpackRecordList<T>(ref MessagePackReader reader)
+        where T : MasterBase, IMasterRecord<T>
+    {
+        if (!TryReadListHeader(ref reader, out var count))
+        {
+            return null;
+        }
+
+        // Filled in place: List.Add would check the capacity and the array's element type at every row.
+        var list = new List<T?>(count);
+        CollectionsMarshal.SetCount(list, count);
+        var rows = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = UnpackRecord<T>(ref reader);
+        }
+
+        return list;
+    }
+
+    /// <summary>A nested record that reads itself: nil gives null; an array gives a new record.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T? UnpackRecord<T>(ref MessagePackReader reader)
+        where T : MasterBase, IMasterRecord<T>
+    {
+        var code = PeekCode(ref reader);
+        if (IsArray(code))
+        {
+            return T.Read(ref reader, reader.ReadArrayHeader());
+        }
+
+        ReadNilRecord(ref reader, code);
+        return null;
+    }
+
+    /// <summary>Reads the nil in place of a record; any other kind is a format error.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void ReadNilRecord(ref MessagePackReader reader, byte code)
+    {
+        CheckKind(code);
+        if (code != MessagePackCode.Nil)
+        {
+            throw Unexpected(code, "a record array");
+        }
+
+        reader.ReadNil();
     }
 
     /// <summary>A nested record: nil gives null; an array gives a new record read by its <see cref="MasterBase.Unpack"/>.</summary>
