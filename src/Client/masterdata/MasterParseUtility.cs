@@ -27,12 +27,13 @@ public static class MasterParseUtility
     {
         var code = PeekCode(ref reader);
 
-        // Fix ints and the sized ints that always fit are nearly every field: the reader's own dispatch is the only
-        // one they pass through.
+        // Fix ints and the sized ints up to 32 bits are nearly every field (dates and large counts are uint32):
+        // the reader's own dispatch is the only one they pass through. A uint32 above int.MaxValue wraps, as the
+        // 64-bit read is cast without a check.
         if (code <= MessagePackCode.MaxFixInt || code >= MessagePackCode.MinNegativeFixInt
-            || code is MessagePackCode.UInt8 or MessagePackCode.UInt16 or >= MessagePackCode.Int8 and <= MessagePackCode.Int32)
+            || code is >= MessagePackCode.UInt8 and <= MessagePackCode.UInt32 or >= MessagePackCode.Int8 and <= MessagePackCode.Int32)
         {
-            return reader.ReadInt32();
+            return unchecked((int)reader.ReadInt64());
         }
 
         return UnpackOtherInt(ref reader, code);
@@ -44,8 +45,6 @@ public static class MasterParseUtility
         CheckKind(code);
         switch (code)
         {
-            case MessagePackCode.UInt32:
-                return unchecked((int)reader.ReadUInt32());
             case MessagePackCode.Nil:
             case MessagePackCode.False:
             case MessagePackCode.True:
@@ -465,9 +464,11 @@ public static class MasterParseUtility
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsRaw(byte code) =>
         code is >= MessagePackCode.MinFixStr and <= MessagePackCode.MaxFixStr or MessagePackCode.Str16 or MessagePackCode.Str32;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsArray(byte code) =>
         code is >= MessagePackCode.MinFixArray and <= MessagePackCode.MaxFixArray or MessagePackCode.Array16 or MessagePackCode.Array32;
 
