@@ -97,6 +97,7 @@ public sealed partial class SampleMaster
 
         for (var i = 0; i < Figures.Count; i++)
             if (i % 2 == 0) Figures[i].DxskillId = 1 + i / 2 % DxSkillCount;
+        AddSkillRows();
 
         var motionId = 1;
         InGameMotions.Add(new MasterIngameMotion { IngameMotionId = 204, MotionName = "opening", MotionJpname = "オープニング", Part = 1, Speed = 2, LoopCount = 1, MeasureType = 1 });

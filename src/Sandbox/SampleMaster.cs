@@ -304,6 +304,8 @@ public sealed partial class SampleMaster
         .AddTable("master_figure_stepup", FigureStepups)
         .AddTable("master_figure_glistra_road", GlistraRoads)
         .AddTable("master_figure_exp", FigureExps)
+        .AddTable("master_figure_skill", FigureSkills)
+        .AddTable("master_figure_leaderskill", LeaderSkills)
         .AddTable("master_figure_dxskill", DxSkills)
         .AddTable("master_figure_dxskill_material", DxSkillMaterials)
         .AddTable("master_figure_dxskill_up", FigureDxskillUps)

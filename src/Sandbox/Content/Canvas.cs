@@ -143,14 +143,14 @@ public sealed class Canvas
     }
 
     /// <summary>Draws text centred on a point, with a dark outline so it reads on any background.</summary>
-    public void DrawCaption(GlyphSet glyphs, string text, int centerX, int centerY, uint color)
+    public void DrawCaption(GlyphSet glyphs, string text, int centerX, int centerY, uint color, int outline = 1)
     {
         var width = glyphs.Measure(text);
         var x = centerX - width / 2;
         var y = centerY - glyphs.Size / 2;
-        for (var dy = -1; dy <= 1; dy++)
-            for (var dx = -1; dx <= 1; dx++)
-                if (dx != 0 || dy != 0) DrawText(glyphs, text, x + dx, y + dy, Rgba(20, 20, 40, 200));
+        for (var dy = -outline; dy <= outline; dy++)
+            for (var dx = -outline; dx <= outline; dx++)
+                if ((dx != 0 || dy != 0) && (dx * dx) + (dy * dy) <= (outline * outline) + outline) DrawText(glyphs, text, x + dx, y + dy, Rgba(20, 20, 40, 200));
         DrawText(glyphs, text, x, y, color);
     }
 

@@ -47,6 +47,8 @@ internal static class CostumeContent
                     LifeEnd = uniform.LifeEnd + (rarity * 2),
                     OpenDate = uniform.OpenDate,
                     GlistraRoadGroupId = rarity >= 3 ? GlistraContent.RoadGroupId : 0,
+                    SkillId = SampleMaster.SkillIdOf(i + rarity),
+                    LeaderSkillId = SampleMaster.LeaderSkillIdOf(rarity),
                 });
             }
         }
@@ -75,6 +77,8 @@ internal static class CostumeContent
                 LifeStart = uniform.LifeStart + 3,
                 LifeEnd = uniform.LifeEnd + 6,
                 OpenDate = uniform.OpenDate,
+                SkillId = SampleMaster.SkillIdOf(characterId),
+                LeaderSkillId = SampleMaster.LeaderSkillIdOf(3),
             });
         }
 

@@ -124,3 +124,31 @@ public sealed class GlyphSet
         return (null, null);
     }
 }
+
+/// <summary>Glyph sets of one content kind by pixel size, made as they are first asked for. Not shared between
+/// kinds: the kinds generate side by side.</summary>
+public sealed class GlyphSets
+{
+    /// <summary>The size a caption is measured at before it is fitted.</summary>
+    const int MeasureSize = 40;
+
+    readonly Dictionary<int, GlyphSet> _sets = [];
+
+    public GlyphSet Of(int size)
+    {
+        if (!_sets.TryGetValue(size, out var set)) _sets[size] = set = new GlyphSet(size);
+        return set;
+    }
+
+    /// <summary>The largest set, up to <paramref name="maxSize"/> pixels, in which <paramref name="text"/> spans no
+    /// more than <paramref name="width"/>; null when the machine has no font to draw with.</summary>
+    public GlyphSet? Fitting(string text, int width, int maxSize)
+    {
+        var measured = Of(MeasureSize).Measure(text);
+        if (measured <= 0) return null;
+        var size = Math.Clamp(MeasureSize * width / measured, 4, Math.Max(4, maxSize));
+        // Advances do not scale exactly with the size: step down until it fits.
+        while (size > 4 && Of(size).Measure(text) > width) size--;
+        return Of(size);
+    }
+}

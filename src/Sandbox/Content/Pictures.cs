@@ -6,6 +6,20 @@ public static class Pictures
     /// <summary>A card: a gradient of the hue, scattered shapes, and the caption in a band across the middle.</summary>
     public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs)
     {
+        var canvas = Ground(width, height, hue, random);
+        if (glyphs is not null && caption.Length > 0)
+        {
+            var band = glyphs.Size * 3 / 2;
+            canvas.FillRect(0, height / 2 - band / 2, width, band, Canvas.Rgba(255, 255, 255, 110));
+            canvas.DrawCaption(glyphs, caption, width / 2, height / 2, Canvas.Rgba(255, 255, 255));
+        }
+
+        return canvas.ToPng();
+    }
+
+    /// <summary>A card's ground: a gradient of the hue with scattered shapes.</summary>
+    static Canvas Ground(int width, int height, double hue, Random random)
+    {
         var canvas = new Canvas(width, height);
         canvas.VerticalGradient(Canvas.Hsl(hue, 0.65, 0.72), Canvas.Hsl(hue + 30, 0.55, 0.38));
         var shapes = 5 + random.Next(5);
@@ -18,13 +32,18 @@ public static class Pictures
             else canvas.FillStar(x, y, radius, 4 + random.Next(3), 0.45, random.NextDouble(), color);
         }
 
-        if (glyphs is not null && caption.Length > 0)
-        {
-            var band = glyphs.Size * 3 / 2;
-            canvas.FillRect(0, height / 2 - band / 2, width, band, Canvas.Rgba(255, 255, 255, 110));
-            canvas.DrawCaption(glyphs, caption, width / 2, height / 2, Canvas.Rgba(255, 255, 255));
-        }
+        return canvas;
+    }
 
+    /// <summary>A card whose caption is drawn as large as the card's width allows (at most a sixth of its height),
+    /// white on a dark band, so it still reads where the card is shown at a quarter of its size.</summary>
+    public static byte[] CaptionCard(int width, int height, double hue, string caption, Random random, GlyphSets glyphs)
+    {
+        var canvas = Ground(width, height, hue, random);
+        if (caption.Length == 0 || glyphs.Fitting(caption, width * 86 / 100, Math.Max(8, height / 6)) is not { } set) return canvas.ToPng();
+        var band = set.Size * 3 / 2;
+        canvas.FillRect(0, height / 2 - band / 2, width, band, Canvas.Rgba(20, 20, 40, 120));
+        canvas.DrawCaption(set, caption, width / 2, height / 2, Canvas.Rgba(255, 255, 255), Math.Max(1, set.Size / 18));
         return canvas.ToPng();
     }
 

@@ -17,6 +17,7 @@ public sealed class PlayResourceKind : IContentKind
     {
         var master = build.Master;
         var small = new GlyphSet(18);
+        var fitted = new GlyphSets();
         var lowNames = new HashSet<string>(StringComparer.Ordinal);
         var highNames = new HashSet<string>(StringComparer.Ordinal);
         // The dearer costumes share their uniform's costume id, so a portrait name can come up twice.
@@ -27,19 +28,19 @@ public sealed class PlayResourceKind : IContentKind
             var caption = master.Characters[index].Name ?? "";
             var renName = Format("cos_ren_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId);
             if (highNames.Add(renName))
-                build.AddBundle(Name, renName, [], b => b.Add(b.Name, "texture", Pictures.Card(320, 480, hue, caption, build.RandomFor(b.Name), small)));
+                build.AddBundle(Name, renName, [], b => b.Add(b.Name, "texture", Pictures.CaptionCard(320, 480, hue, caption, build.RandomFor(b.Name), fitted)));
             if (figure.Rarity > 2)
             {
                 if (highNames.Add(Format("pst_tp_h_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId)))
                     build.AddBundle(Name, Format("pst_tp_h_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
-                    Pictures.Card(284, 400, hue + 60, caption, build.RandomFor(b.Name), small)));
+                    Pictures.CaptionCard(284, 400, hue + 60, caption, build.RandomFor(b.Name), fitted)));
                 continue;
             }
 
             // Low-rarity portraits are shared by every costume of a character and suit.
             var low = Format("pst_tp_l_{0:D3}_{1:D2}", figure.CharacterId, figure.Category);
             if (!lowNames.Add(low)) continue;
-            build.AddBundle(Name, low, [], b => b.Add(b.Name, "texture", Pictures.Card(284, 400, hue + 30, caption, build.RandomFor(b.Name), small)));
+            build.AddBundle(Name, low, [], b => b.Add(b.Name, "texture", Pictures.CaptionCard(284, 400, hue + 30, caption, build.RandomFor(b.Name), fitted)));
         }
 
         for (var suit = 1; suit <= 5; suit++)

@@ -22,7 +22,8 @@ public sealed class PosterPictureKind : IContentKind
         {
             var figure = figures[i];
             var hue = Pictures.HueOf(i, figures.Count);
-            Add(build, string.Format(CultureInfo.InvariantCulture, "pst_tw_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue, figure.Name ?? "", glyphs);
+            // The poster's own bar names the character, and the costume id is shared by the character's costumes.
+            Add(build, string.Format(CultureInfo.InvariantCulture, "pst_tw_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue, "", glyphs);
             Add(build, string.Format(CultureInfo.InvariantCulture, "uni_pst_tw_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue + 30, "ユニフォト", glyphs);
             AddMedium(build, string.Format(CultureInfo.InvariantCulture, "uni_pst_tm_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), hue + 30, glyphs);
         }

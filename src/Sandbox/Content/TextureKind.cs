@@ -62,19 +62,22 @@ public sealed class TextureKind : IContentKind
             build.AddBundle(Name, Format("image_sch_seal_tm_{0:D3}", n), [], b => b.Add(b.Name, "texture", Pictures.Card(96, 96, 60 + n * 120, "", build.RandomFor(b.Name), null)));
         }
 
+        // A costume's pictures are named by its costume id, which the dearer costumes share with their character's
+        // uniform: they carry the character's name, never a costume's, and the screens name the costume beside them.
+        var fitted = new GlyphSets();
         foreach (var figure in master.Figures)
         {
             var index = master.Characters.FindIndex(c => c.CharacterId == figure.CharacterId);
             var hue = Pictures.HueOf(index, master.Characters.Count) + 15;
-            var caption = (master.Characters[index].Name ?? "") + " " + figure.Name;
+            var caption = master.Characters[index].Name ?? "";
             build.AddBundle(Name, Format("cos_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), first, b => b.Add(b.Name, "texture",
-                Pictures.Card(128, 128, hue, figure.Name ?? "", build.RandomFor(b.Name), small)));
+                Pictures.Card(128, 128, hue, caption, build.RandomFor(b.Name), small)));
             build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}_{2:D2}", figure.CharacterId, figure.CostumeId, 0), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(360, 512, hue, caption, build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(360, 512, hue, caption, build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("image_cos_sd_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(256, 400, hue, caption, build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(256, 400, hue, caption, build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("pst_tws_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(400, 225, hue, caption, build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(400, 225, hue, caption, build.RandomFor(b.Name), fitted)));
         }
 
         for (var i = 0; i < master.Music.Count; i++)

@@ -15,29 +15,32 @@ public sealed class WidgetPictureKind : IContentKind
     {
         var master = build.Master;
         var small = new GlyphSet(18);
+        var fitted = new GlyphSets();
 
+        // The costume id is shared by a character's costumes: the pictures carry the character's name, and the
+        // screens name the costume beside them.
         foreach (var figure in master.Figures)
         {
             var index = Math.Max(0, master.Characters.FindIndex(c => c.CharacterId == figure.CharacterId));
             var hue = Pictures.HueOf(index, master.Characters.Count) + 15;
-            var caption = (master.Characters[index].Name ?? "") + " " + figure.Name;
+            var caption = master.Characters[index].Name ?? "";
             for (var step = 1; step <= StepCount; step++)
             {
                 var s = step;
                 build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}_{2:D2}", figure.CharacterId, figure.CostumeId, s), [], b => b.Add(b.Name, "texture",
-                    Pictures.Card(360, 512, hue + (s * 12), caption, build.RandomFor(b.Name), small)));
+                    Pictures.CaptionCard(360, 512, hue + (s * 12), caption, build.RandomFor(b.Name), fitted)));
             }
 
             // A material costume's card has no step.
             build.AddBundle(Name, Format("cos_tl_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(360, 512, hue, caption, build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(360, 512, hue, caption, build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("pst_tm_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(400, 560, hue + 40, caption, build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(400, 560, hue + 40, caption, build.RandomFor(b.Name), fitted)));
             // The remodel list's small poster and unit-photo thumbnails.
             build.AddBundle(Name, Format("pst_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(196, 116, hue + 40, caption, build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(196, 116, hue + 40, caption, build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("uni_pst_ts_{0:D3}_{1:D8}", figure.CharacterId, figure.CostumeId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(196, 116, hue + 70, caption, build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(196, 116, hue + 70, caption, build.RandomFor(b.Name), fitted)));
         }
 
         build.AddBundle(Name, "pst_tm_default", [], b => b.Add(b.Name, "texture", Pictures.Card(400, 560, 200, "", build.RandomFor(b.Name), null)));

@@ -131,6 +131,10 @@ public sealed class MusicHighScoreTests : PictureTest
 
         Assert.Equal("jac_ts_008", TextureName(view.JacketTexture!));
         Assert.Equal(("song 8", "30"), (view.MusicTitleLabel!.Text, view.RankValueLabel!.Text));
+        // The figure's caption is the texts table's, not a word of the code's.
+        var caption = view.RankValueLabel.Transform.Parent!.Find("Title")!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal(Localisation.Get(MusicHighScoreListTemplate.RankCaptionKey), caption.Text);
+        Assert.NotEqual(MusicHighScoreListTemplate.RankCaptionKey, caption.Text);
         Assert.Same(UiTextureManager.GetCategoryPatternTexture(MasterEnum.CategoryType.Clover), view.SuitPatternTexture!.Texture);
         Assert.Equal(SpriteNameUtility.GetCategoryListBackground(MasterEnum.CategoryType.Clover), view.BackgroundSprite!.SpriteName);
         // The first song's load arriving late, after the row took the second, does not cover the second's jacket.

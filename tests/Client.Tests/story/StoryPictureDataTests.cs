@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using Client.Tests.Foundation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -123,6 +124,19 @@ public sealed class StoryPictureDataTests : IDisposable
 
         poster.ChangeCategoryColor((MasterEnum.CategoryType)99);
         Assert.Equal(Color.White, accent.Color);
+    }
+
+    [Fact]
+    public void The_name_reading_stands_clear_of_the_name_picture_and_inside_the_poster()
+    {
+        var poster = PosterWideView.Create(InterfaceRoot.Create().Transform);
+        poster.SetCharacterNameTexture(new Texture2D(360, 60), "つきしまさくら");
+
+        var reading = WidgetBounds.WorldRect(poster.CharacterNameLabel);
+        var picture = WidgetBounds.WorldRect(poster.CharacterNameUiTexture);
+        var whole = WidgetBounds.WorldRect(poster.PosterWideUiTexture);
+        Assert.True(reading.YMin >= picture.YMax, $"reading {reading} over name picture {picture}");
+        Assert.True(reading.YMax <= whole.YMax && reading.XMin >= whole.XMin, $"reading {reading} outside poster {whole}");
     }
 
     public void Dispose() => _host.Dispose();

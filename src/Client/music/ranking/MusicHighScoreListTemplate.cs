@@ -11,6 +11,9 @@ public static class MusicHighScoreListTemplate
     public const int CellWidth = 860;
     public const int CellHeight = 120;
     public const int PanelHeight = 480;
+
+    /// <summary>The caption over a row's figure: the player rank the song asks for.</summary>
+    public const string RankCaptionKey = "Music_HighScoreRankCaption";
     const int JacketSize = 96;
 
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
@@ -69,7 +72,7 @@ public static class MusicHighScoreListTemplate
         view.CreditNameLabel = ViewKit.Label(credit.Transform, "Name", 16, depth: 6, color: s_subText);
 
         var rank = ViewKit.Node(a, "Rank", at: new(340f, 0f));
-        ViewKit.Label(rank.Transform, "Title", 18, text: "Rank", at: new(0, 22), depth: 6, color: s_subText);
+        ViewKit.Label(rank.Transform, "Title", 18, text: Localisation.Get(RankCaptionKey), at: new(0, 22), depth: 6, color: s_subText);
         view.RankValueLabel = ViewKit.Label(rank.Transform, "Value", 32, at: new(0, -10), depth: 6, color: s_text);
 
         hit.Depth = 9;

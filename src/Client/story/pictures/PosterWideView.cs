@@ -271,7 +271,8 @@ public sealed class PosterWideView : PartsView<PosterWideParts>
         var nameRoot = ViewKit.Group(cardNameOffset, "Name", at: new(-200f, -152f));
         var namePicture = ViewKit.Group(nameRoot, "NamePicture").SceneObject.AddComponent<TextureWidget>();
         namePicture.Depth = 3;
-        var nameReading = ViewKit.Label(nameRoot, "NameReading", 28, depth: 4);
+        // The reading stands over the name picture, as a reading does over a name, clear of the picture's letters.
+        var nameReading = ViewKit.Label(nameRoot, "NameReading", 20, at: new(0f, 44f), depth: 4);
         nameReading.Effect = TextEffect.Outline;
         var starOffset = ViewKit.Group(root.Transform, "StarOffset");
         var starRoot = ViewKit.Group(starOffset, "Stars", at: new(200f, -152f));
