@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Hosting;
 
@@ -15,6 +16,7 @@ public static class AppMain
     internal static int Start(AppOptions options)
     {
         Application.ProductName = ClientComposition.ApplicationName;
+        SetConsoleLevel(options);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
@@ -23,7 +25,6 @@ public static class AppMain
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
         // Started once the host has reset the engine (see RunWindow).
         using var server = ServerLaunch.Begin(options);
-        SetConsoleLevel(options);
         AppSession.Begin();
         // A headless run counts its frames and seconds from a server that answers, as the scripts that drive it expect.
         if (!server.AttachWhenReady())
@@ -56,8 +57,17 @@ public static class AppMain
         return server.End(Application.QuitExitCode);
     }
 
-    // Set once the host has reset the engine, which puts the level back.
+    // Set before anything starts: the sandbox and the warm-ups write from workers from the host's start to past its end.
     static void SetConsoleLevel(AppOptions options) => Log.ConsoleLogType = options.Verbose ? LogType.Log : LogType.Warning;
+
+    /// <summary>Tells <see cref="StartupMethods"/> when the first picture is on screen.</summary>
+    static IEnumerator NoteFirstPicture()
+    {
+        // Waiting starts with the loop's first frame.
+        yield return null;
+        while (WindowHost.WaitsForFirstPicture) yield return null;
+        StartupMethods.FirstPictureShown();
+    }
 
     static int RunWindow(AppOptions options)
     {
@@ -75,15 +85,16 @@ public static class AppMain
         // that reset, and a reset running meanwhile on this thread could leave each thread waiting for the other.
         host.Opening += () =>
         {
+            StartupMethods.Begin();
             server = ServerLaunch.Begin(options);
             ClientComposition.BeginDeclaringScreens();
         };
         host.Started += () =>
         {
-            SetConsoleLevel(options);
             AppSession.Begin();
             server!.Attach();
             ClientComposition.StartClient();
+            Routines.Run(NoteFirstPicture());
         };
         var code = 1;
         try

@@ -50,10 +50,19 @@ public static class AppProcess
         try
         {
             using var data = DataFolder.Open(options.DataRoot ?? DataFolder.DefaultPath());
-            if (recordStartup) StartupProfile.Start(data.Path);
+            // A window's start with no list of its main thread's methods records one, from a start the runtime's
+            // replay leaves alone.
+            if (recordStartup) StartupProfile.Start(data.Path, fresh: !options.Headless && !StartupMethods.UseFolder(data.Path));
             using var signals = ShutdownSignals.Listen();
-            var code = AppMain.Start(options with { DataRoot = data.Path });
-            return signals.Requested && code == 0 ? 0 : code;
+            try
+            {
+                var code = AppMain.Start(options with { DataRoot = data.Path });
+                return signals.Requested && code == 0 ? 0 : code;
+            }
+            finally
+            {
+                StartupMethods.End();
+            }
         }
         catch (AppStartException e)
         {

@@ -309,6 +309,13 @@ public sealed class AccountService
     static byte[] PasswordHash(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, PasswordIterations, HashAlgorithmName.SHA256, 32);
 
+    /// <summary>Writes the state out once in memory, so that the first call that saves it (a new device's) finds the
+    /// writer's code ready; nothing is stored.</summary>
+    internal void WarmUp()
+    {
+        lock (_gate) _ = JsonSerializer.Serialize(_state, s_jsonOptions);
+    }
+
     void Save() => SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(_state, s_jsonOptions));
 
     /// <summary>Whether the state file was damaged at start and set aside: users it held are unknown now.</summary>

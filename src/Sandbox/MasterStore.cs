@@ -16,7 +16,8 @@ public sealed class MasterStore
 
     readonly int _seed;
     readonly string _statePath;
-    readonly ConcurrentDictionary<int, byte[]> _archives = new();
+    // Lazy: a request that comes while the archive is being made waits for it instead of making a second one.
+    readonly ConcurrentDictionary<int, Lazy<byte[]>> _archives = new();
     readonly object _gate = new();
     int _generation;
 
@@ -66,7 +67,7 @@ public sealed class MasterStore
         if (!tag.StartsWith(prefix, StringComparison.Ordinal) || tag.Length <= prefix.Length) return null;
         if (!int.TryParse(tag.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var generation)) return null;
         if (generation < 1 || generation > Generation) return null;
-        return _archives.GetOrAdd(generation, g => SampleMaster.Create(_seed, g).ToArchive());
+        return _archives.GetOrAdd(generation, g => new Lazy<byte[]>(() => SampleMaster.Create(_seed, g).ToArchive())).Value;
     }
 
     int LoadGeneration()

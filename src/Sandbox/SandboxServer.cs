@@ -90,12 +90,34 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     }
 
     /// <summary>Answers one server check in process, as a device's first call would, and packs a known player once,
-    /// so that the first real calls find the envelope's and the player's code compiled. Nothing changes and no
-    /// request is logged.</summary>
-    public void WarmUp()
+    /// so that the first real calls find the envelope's and the player's code compiled; a new device's first calls
+    /// are warmed on a worker, the task returned. Nothing changes and no request is logged.</summary>
+    public Task WarmUp()
     {
         _ = _game.Answer(new ApiRequest(RequestManageCheck.Url, ApiWire.EncodeBody(new RequestManageCheck(), NetworkConst.CryptKey)));
         _game.WarmUpPlayers();
+        return Task.Run(WarmUpNewDevice);
+    }
+
+    /// <summary>On a worker, so that the start does not wait for it: what only a new device's first start asks for
+    /// (a new account, the master archive, the whole asset list), made once so that those answers come without the
+    /// first-time cost of their code. Nothing is stored.</summary>
+    void WarmUpNewDevice()
+    {
+        try
+        {
+            AccountService.WarmUp();
+            _game.WarmUpNewPlayer();
+            _ = Master.Archive(Master.CurrentTag);
+            bool contentReady;
+            lock (_assets) contentReady = _preparing is { IsCompleted: true } && !_stopping.IsCancellationRequested;
+            if (contentReady) _ = Assets.DatabaseAnswer(0);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Only the head start is lost.
+            Log.Info("[Sandbox] new device warm-up skipped: " + e.Message);
+        }
     }
 
     public SandboxFaults Faults { get; } = new();

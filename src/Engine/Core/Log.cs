@@ -35,7 +35,9 @@ public static class Log
     public static bool Enabled { get; set; } = true;
 
     /// <summary>The default handler prints only messages at least this severe; the rest still reach
-    /// <see cref="MessageReceived"/>. A player's console wants warnings and errors, a developer's everything.</summary>
+    /// <see cref="MessageReceived"/>. A player's console wants warnings and errors, a developer's everything. The
+    /// process's choice, like <see cref="QuietConsole"/>: an engine reset keeps it, so that a line a worker writes
+    /// while a host starts or ends is held to it too.</summary>
     public static LogType ConsoleLogType { get; set; } = LogType.Log;
 
     /// <summary>Raised for every message that passes the filter: condition, stack trace, type.</summary>
@@ -110,13 +112,12 @@ public static class Log
     public static void Raise(string condition, string stackTrace, LogType type) =>
         MessageReceived?.Invoke(condition, stackTrace, type);
 
-    /// <summary>The handler and the filter back to the defaults (the engine's reset calls it). Listeners stay: they
-    /// belong to whoever added them, often from before the reset.</summary>
+    /// <summary>The handler and the filter back to the defaults (the engine's reset calls it). Listeners and the
+    /// console's settings stay: they belong to whoever set them, often from before the reset.</summary>
     internal static void Reset()
     {
         s_handler = DefaultLogHandler.Instance;
         FilterLogType = LogType.Log;
-        ConsoleLogType = LogType.Log;
         Enabled = true;
     }
 

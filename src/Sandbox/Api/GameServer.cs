@@ -103,6 +103,15 @@ internal sealed class GameServer
         lock (Accounts.GateOf(account)) _ = ApiRecordPacker.Pack(account);
     }
 
+    /// <summary>Makes and packs a new player that is never stored, so that the first registration of a device finds
+    /// the new player's and the packer's code compiled; nothing changes.</summary>
+    public void WarmUpNewPlayer()
+    {
+        const string code = "000000000";
+        var now = (int)_context.Clock.GetUtcNow().ToUnixTimeSeconds();
+        _ = ApiRecordPacker.Pack(new GameAccount { PlayerCode = code, CreatedTime = now, State = NewPlayer.Create(_context.Master.Current, code, now) });
+    }
+
     /// <summary>Every player token in use becomes stale: the next call carrying one is answered with the renewal code.</summary>
     public void ExpirePlayerTokens()
     {

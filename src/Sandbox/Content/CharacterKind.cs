@@ -76,7 +76,7 @@ public sealed class CharacterKind : IContentKind
         build.AddBundle(Name, PropModel, [], b => b.Add(PropModel, "model", new GlbWriter()
             .Box("mug", [0, 0.05f, 0], [0.08f, 0.1f, 0.08f], [0.95f, 0.95f, 0.98f, 1])
             .Box("handle", [0.05f, 0.05f, 0], [0.02f, 0.06f, 0.02f], [0.95f, 0.95f, 0.98f, 1]).ToBytes()));
-        build.AddBundle(Name, AttendantData, [], b => b.AddText(AttendantData, Attendant()));
+        build.AddBundle(Name, AttendantData, [], b => b.AddText(AttendantData, Attendant(master.InGameMotions)));
     }
 
     /// <summary>Which locator a sample figure's hat sits on: every third figure from the second wears one on top
@@ -411,8 +411,9 @@ public sealed class CharacterKind : IContentKind
         return new JsonObject { ["name"] = name, ["clips"] = clips, ["layers"] = new JsonArray(new JsonObject { ["name"] = "Base", ["states"] = states }) };
     }
 
-    /// <summary>Faces and blinks along the motions: a smile while waiting, closed eyes asleep, a surprise on landing.</summary>
-    public static string Attendant()
+    /// <summary>Faces and blinks along the motions: a smile while waiting, closed eyes asleep, a surprise on landing;
+    /// with the play's motions, a smile through every dance.</summary>
+    public static string Attendant(IReadOnlyList<MasterIngameMotion>? inGameMotions = null)
     {
         var segments = new JsonArray();
         foreach (var row in CharacterMotions.Rows)
@@ -432,6 +433,12 @@ public sealed class CharacterKind : IContentKind
             {
                 segments.Add(Segment(row.Name + "_" + personality.ToString(CultureInfo.InvariantCulture), row.Pose, face));
             }
+        }
+
+        // A motion without faces is reported each time it starts, so every dance of a play has its own.
+        foreach (var motion in inGameMotions ?? [])
+        {
+            if (motion.MotionName is { Length: > 0 } name) segments.Add(Segment(name, CharacterMotions.Pose.Wave, 2));
         }
 
         return new JsonObject { ["Segments"] = segments }.ToJsonString();

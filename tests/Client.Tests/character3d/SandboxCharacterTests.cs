@@ -117,4 +117,16 @@ public sealed class SandboxCharacterTests : CharacterFixture
 
         Assert.False(LoggedContaining("MotionDataSegment is null"));
     }
+
+    [Fact]
+    public void The_generated_attendant_data_gives_faces_to_every_motion_a_play_dances()
+    {
+        var motions = SampleMaster.Create(7, 1).InGameMotions;
+        var segments = MotionAttendantData.Parse(System.Text.Encoding.UTF8.GetBytes(CharacterKind.Attendant(motions)), out var error);
+
+        Assert.Null(error);
+        var names = segments!.Select(s => s.MotionName).ToHashSet(StringComparer.Ordinal);
+        var missing = motions.Select(m => m.MotionName!).Except(names).ToList();
+        Assert.Empty(missing);
+    }
 }

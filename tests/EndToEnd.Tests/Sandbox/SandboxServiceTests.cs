@@ -373,6 +373,20 @@ public sealed class SandboxServiceTests : IDisposable
         Assert.Equal(mine, await Characters(_server, next));
     }
 
+    [Fact]
+    public async Task Warming_up_for_a_new_device_stores_nothing_and_makes_no_player()
+    {
+        var folder = Path.Combine(_data, "a");
+        string[] Files() => [.. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+        var before = Files();
+
+        await _server.WarmUp();
+
+        Assert.Equal(before, Files());
+        Assert.Equal(0, _server.PlayerCount);
+        Assert.Equal(SampleMaster.CharacterCount + 1, (await Characters(_server, _server.Master.CurrentTag)).Count);
+    }
+
     async Task<List<string>> Characters(SandboxServer server, string tag)
     {
         var bytes = await _http.GetByteArrayAsync(new Uri(server.BaseAddress, "master/" + tag));

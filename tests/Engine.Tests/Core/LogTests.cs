@@ -17,10 +17,12 @@ public sealed class LogTests : IDisposable
     }
 
     readonly bool _quiet = Log.QuietConsole;
+    readonly LogType _console = Log.ConsoleLogType;
 
     public void Dispose()
     {
         Log.QuietConsole = _quiet;
+        Log.ConsoleLogType = _console;
         FrameLoop.Reset();
     }
 

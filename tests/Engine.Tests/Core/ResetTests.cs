@@ -17,7 +17,7 @@ public sealed class ResetTests
     }
 
     [Fact]
-    public void The_log_and_the_device_facts_are_restored_and_log_listeners_kept()
+    public void The_log_and_the_device_facts_are_restored_and_log_listeners_and_the_console_level_kept()
     {
         var heard = 0;
         void Hear(string m, string s, LogType t) => heard++;
@@ -25,6 +25,8 @@ public sealed class ResetTests
         Log.FilterLogType = LogType.Error;
         Log.Enabled = false;
         Log.MessageReceived += Hear;
+        // The App's choice for its terminal: a worker's line written after a host ends still keeps to it.
+        Log.ConsoleLogType = LogType.Warning;
         DeviceFacts.ApiLevel = 10;
         DeviceFacts.DeviceName = "a test phone";
         DeviceFacts.GraphicsMemorySize = 1;
@@ -34,6 +36,8 @@ public sealed class ResetTests
         Assert.Same(Log.DefaultHandler, Log.Handler);
         Assert.Equal(LogType.Log, Log.FilterLogType);
         Assert.True(Log.Enabled);
+        Assert.Equal(LogType.Warning, Log.ConsoleLogType);
+        Log.ConsoleLogType = LogType.Log;
         Log.QuietConsole = true;
         Log.Info("after the reset");
         Log.MessageReceived -= Hear;
