@@ -55,14 +55,14 @@ public sealed class MusicHighScoreRoadTests : IDisposable
         Assert.InRange(shown.Count, 2, MusicHighScoreScreenPresenter.ItemCount);
         Assert.Equal(Enumerable.Range(0, shown.Count), shown.Select(c => c.GetIndex()));
         Assert.All(shown, c => Assert.Equal(0f, c.View.AnimationObject!.Transform.LocalPosition.Y));
-        Assert.True(player.IsVisible("Rank"));
+        Assert.True(player.IsVisible("ランク"));
 
         var leaving = HighScore.StartRoutine(HighScore.OnBackOut(OutGameEnum.ScreenState.None));
         player.Until("the rows to leave", () => leaving.IsDone);
 
         Assert.False(list.IsListActive);
         Assert.Equal(-UiAnimationManager.ScrollVerticalDistance, total.Transform.LocalPosition.Y, 0.01f);
-        Assert.False(player.IsVisible("Rank"));
+        Assert.False(player.IsVisible("ランク"));
         Assert.True(_errors.Count == 0, string.Join(" | ", _errors));
     }
 }
