@@ -1,3 +1,4 @@
+using Engine.Core;
 using Sandbox;
 using Velmo;
 
@@ -10,8 +11,9 @@ public sealed class SampleSkillTests
     public void Every_playing_sample_costume_has_a_skill_and_a_leader_skill_with_a_name_and_a_filled_text()
     {
         var master = SampleMaster.Create(7, 1);
+        // A fresh engine: a test before it in this process may have quit the application, which leaves no singletons.
+        FrameLoop.Reset();
         InterfaceTexts.Load();
-        var kept = DataManager.MasterData;
         try
         {
             DataManager.MasterData = new MasterData
@@ -42,8 +44,7 @@ public sealed class SampleSkillTests
         }
         finally
         {
-            DataManager.MasterData = kept;
-            DataManager.ClearDataModelManagers();
+            FrameLoop.Reset();
         }
     }
 }
