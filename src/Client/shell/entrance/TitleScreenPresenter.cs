@@ -209,6 +209,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     static bool IsDialogShown() =>
         (DialogManager.ExistInstance && DialogManager.Instance.StackCount > 0)
+        || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.StackCount > 0)
         || (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is not null);
 
     public void OnTapToStartButtonClicked()
