@@ -172,25 +172,22 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         }
     }
 
-    /// <summary>Whether a frame that draws nothing starts from the picture presented last: two pictures of two
-    /// colours are presented, and the next frame's buffer is read before it draws. One that swaps between two
-    /// buffers shows the first colour, a new buffer neither.</summary>
+    /// <summary>Whether a frame that draws nothing starts from the picture presented last: one picture of a colour
+    /// no new buffer holds is presented, and the next frame's buffer is read before it draws (it then shows the
+    /// window's background, as the host's first frame does). A window that swaps buffers, or makes a new one,
+    /// shows something else there.</summary>
     static bool ShowsLastPictureDrawn()
     {
-        var first = new RlColor(0, 0, 9, 255);
-        var second = new RlColor(0, 9, 0, 255);
+        var marker = new RlColor(0, 9, 3, 255);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(first);
-        Raylib.EndDrawing();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(second);
+        Raylib.ClearBackground(marker);
         Raylib.EndDrawing();
         Raylib.BeginDrawing();
         var pixel = stackalloc byte[4];
         Gl.ReadPixels(0, 0, 1, 1, Gl.Rgba, Gl.UnsignedByte, pixel);
         Raylib.ClearBackground(RlColor.Black);
         Raylib.EndDrawing();
-        return pixel[0] == second.R && pixel[1] == second.G && pixel[2] == second.B;
+        return pixel[0] == marker.R && pixel[1] == marker.G && pixel[2] == marker.B;
     }
 
     public void CloseWindow()
