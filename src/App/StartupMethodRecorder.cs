@@ -153,14 +153,65 @@ public sealed class StartupMethodRecorder : IDisposable
 
         if (depth != 0 || Find(name[start..^1], assemblies) is not { } last) return null;
         arguments.Add(last);
+        var parameters = definition.GetGenericArguments();
+        if (parameters.Length != arguments.Count) return null;
+        if (Make(definition, arguments) is { } made) return made;
+        // Shared code whose parameter takes only some classes (a class of its own kind, say): made over one that fits.
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            if (arguments[i] == typeof(object) && Fitting(parameters[i], definition.Assembly) is { } fit) arguments[i] = fit;
+        }
+
+        return Make(definition, arguments);
+    }
+
+    static Type? Make(Type definition, List<Type> arguments)
+    {
         try
         {
-            return definition.GetGenericArguments().Length == arguments.Count ? definition.MakeGenericType([.. arguments]) : null;
+            return definition.MakeGenericType([.. arguments]);
         }
         catch (ArgumentException)
         {
             return null;
         }
+    }
+
+    /// <summary>A class of <paramref name="assembly"/> that the parameter's class constraint and new() allow; the
+    /// code shared by classes is the same whichever it is.</summary>
+    static Type? Fitting(Type parameter, Assembly assembly)
+    {
+        if ((parameter.GenericParameterAttributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
+        var made = (parameter.GenericParameterAttributes & GenericParameterAttributes.DefaultConstructorConstraint) != 0;
+        var baseClass = Array.Find(parameter.GetGenericParameterConstraints(), c => c.IsClass);
+        var baseDefinition = baseClass is { IsGenericType: true } ? baseClass.GetGenericTypeDefinition() : baseClass;
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = [.. e.Types.OfType<Type>()];
+        }
+
+        foreach (var type in types)
+        {
+            if (!type.IsClass || type.ContainsGenericParameters || (made && (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null))) continue;
+            if (baseDefinition is null || DerivesFrom(type, baseDefinition)) return type;
+        }
+
+        return null;
+    }
+
+    static bool DerivesFrom(Type type, Type baseDefinition)
+    {
+        for (var b = type.BaseType; b is not null; b = b.BaseType)
+        {
+            if (b == baseDefinition || (b.IsGenericType && b.GetGenericTypeDefinition() == baseDefinition)) return true;
+        }
+
+        return false;
     }
 
     static Type? Defined(string name, Assembly[] assemblies)

@@ -105,11 +105,26 @@ public sealed class GeneratedFilesTests
     }
 
     [Fact]
+    public void Records_that_read_themselves_make_their_own_rows_and_read_their_kind_so()
+    {
+        var text = RecordGenerator.Generate("MasterFigureExp: Reward RewardInfo, Rewards [RewardInfo], Other OtherInfo, Others [OtherInfo]", "t.layout", "// h", n => n, new HashSet<string> { "RewardInfo" });
+        Assert.Contains("public sealed class MasterFigureExp : MasterBase, IMasterRecord<MasterFigureExp>", text);
+        Assert.Contains("public static MasterFigureExp Read(ref MessagePackReader reader, int count)", text);
+        Assert.Contains("""
+                    Reward = MasterParseUtility.UnpackRecord<RewardInfo>(ref reader);
+                    Rewards = MasterParseUtility.UnpackRecordList<RewardInfo>(ref reader);
+                    Other = MasterParseUtility.UnpackObject<OtherInfo>(ref reader);
+                    Others = MasterParseUtility.UnpackObjectList<OtherInfo>(ref reader);
+            """.Replace("            ", "", StringComparison.Ordinal), text);
+        Assert.DoesNotContain("IMasterRecord", RecordGenerator.Generate("A: Id i", "t.layout", "// h", n => n));
+    }
+
+    [Fact]
     public void The_table_registry_reads_each_table_by_its_line()
     {
         var text = TableRegistryGenerator.Generate("# keys\nmaster_figure_exp\nmaster_config\n", "t.tables", "// h");
         Assert.Contains("public List<MasterFigureExp?>? MasterFigureExp { get; set; }", text);
-        Assert.Contains("case 1:\n                MasterConfig = MasterParseUtility.UnpackObjectList<MasterConfig>(ref reader);", text);
+        Assert.Contains("case 1:\n                MasterConfig = MasterParseUtility.UnpackRecordList<MasterConfig>(ref reader);", text);
         Assert.Contains("0 => MasterFigureExp,", text);
         var e = Assert.Throws<FormatException>(() => TableRegistryGenerator.Generate("master_ok\nMaster-Bad\n", "t.tables", "// h"));
         Assert.StartsWith("t.tables:2:", e.Message);

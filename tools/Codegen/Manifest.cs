@@ -41,6 +41,15 @@ public static class Manifest
 
     static IEnumerable<GeneratedFile> GenerateFromLayouts(string root)
     {
+        var masterRecords = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (layout, _, kind) in Entries)
+        {
+            if (kind == LayoutKind.MasterRecords)
+            {
+                masterRecords.UnionWith(LayoutLine.Read(File.ReadAllText(Path.Combine(root, layout)), layout).Select(static l => l.Head.Trim()));
+            }
+        }
+
         foreach (var (layout, output, kind) in Entries)
         {
             var text = File.ReadAllText(Path.Combine(root, layout));
@@ -51,7 +60,7 @@ public static class Manifest
                 LayoutKind.Messages => MessageGenerator.Generate(text, layout, header),
                 LayoutKind.TableRegistry => TableRegistryGenerator.Generate(text, layout, header),
                 LayoutKind.AnswerRecords => RecordGenerator.Generate(text, layout, header, static _ => "Read by name in answers and by position as an array."),
-                _ => RecordGenerator.Generate(text, layout, header, static name => $"A row of \"{RecordGenerator.TableName(name)}\"."),
+                _ => RecordGenerator.Generate(text, layout, header, static name => $"A row of \"{RecordGenerator.TableName(name)}\".", masterRecords),
             });
         }
     }

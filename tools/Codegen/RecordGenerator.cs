@@ -5,7 +5,8 @@ namespace Codegen;
 /// <summary>Records read by position through the master base: one property per field, an unpacker that reads the
 /// fields in order (refusing too few, skipping any the client does not know) and a packer that writes them
 /// back. A line is "Name: Field type, ... | doc"; types are i, l, s, d (a date in unix seconds), il, sl, a record
-/// name, or a record name in brackets for a list.</summary>
+/// name, or a record name in brackets for a list. Records that read themselves (master rows and what they nest) also
+/// make their own instances, so that the list readers allocate and read each row with direct calls.</summary>
 public static class RecordGenerator
 {
     static readonly Dictionary<string, (string Type, string Unpack)> s_scalars = new()
@@ -14,7 +15,9 @@ public static class RecordGenerator
         ["d"] = ("DateTime", "UnpackDateTime"), ["il"] = ("List<int>?", "UnpackIntList"), ["sl"] = ("List<string>?", "UnpackStringList"),
     };
 
-    public static string Generate(string layout, string source, string header, Func<string, string> defaultDoc)
+    /// <param name="selfReading">When set, this file's records read themselves, and so do the records of every
+    /// field whose type is named in it; null for records read only through their base.</param>
+    public static string Generate(string layout, string source, string header, Func<string, string> defaultDoc, IReadOnlySet<string>? selfReading = null)
     {
         var blocks = new List<string>();
         foreach (var line in LayoutLine.Read(layout, source))
@@ -23,7 +26,7 @@ public static class RecordGenerator
             var o = new List<string>
             {
                 $"/// <summary>{(line.Doc.Length > 0 ? line.Doc : defaultDoc(name))}</summary>",
-                $"public sealed class {name} : MasterBase",
+                selfReading is null ? $"public sealed class {name} : MasterBase" : $"public sealed class {name} : MasterBase, IMasterRecord<{name}>",
                 "{",
                 $"    public const int FieldCount = {line.Fields.Count};",
                 string.Empty,
@@ -39,12 +42,23 @@ public static class RecordGenerator
             o.Add($"        MasterParseUtility.RequireFields(count, FieldCount, nameof({name}));");
             foreach (var (field, type) in line.Fields)
             {
-                o.Add($"        {field} = MasterParseUtility.{Unpack(type)}(ref reader);");
+                o.Add($"        {field} = MasterParseUtility.{Unpack(type, selfReading)}(ref reader);");
             }
 
             o.Add("        MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);");
             o.Add("    }");
             o.Add(string.Empty);
+            if (selfReading is not null)
+            {
+                o.Add($"    public static {name} Read(ref MessagePackReader reader, int count)");
+                o.Add("    {");
+                o.Add($"        var record = new {name}();");
+                o.Add("        record.Unpack(ref reader, count);");
+                o.Add("        return record;");
+                o.Add("    }");
+                o.Add(string.Empty);
+            }
+
             o.Add("    internal override void Pack(ref MessagePackWriter writer)");
             o.Add("    {");
             o.Add("        writer.WriteArrayHeader(FieldCount);");
@@ -86,10 +100,10 @@ public static class RecordGenerator
     static string TypeOf(string t) =>
         s_scalars.TryGetValue(t, out var s) ? s.Type : IsList(t) ? $"List<{t[1..^1]}?>?" : t + "?";
 
-    static string Unpack(string t) =>
+    static string Unpack(string t, IReadOnlySet<string>? selfReading) =>
         s_scalars.TryGetValue(t, out var s) ? s.Unpack
-        : IsList(t) ? $"UnpackObjectList<{t[1..^1]}>"
-        : $"UnpackObject<{t}>";
+        : IsList(t) ? (selfReading?.Contains(t[1..^1]) == true ? $"UnpackRecordList<{t[1..^1]}>" : $"UnpackObjectList<{t[1..^1]}>")
+        : selfReading?.Contains(t) == true ? $"UnpackRecord<{t}>" : $"UnpackObject<{t}>";
 
     static string Pack(string field, string t, LayoutLine line, string source) => t switch
     {

@@ -3,7 +3,8 @@ using System.Text;
 namespace Codegen;
 
 /// <summary>The master data's table registry from the list of table keys, one a line in registry order: a list
-/// property per table, the keys, the reader that fills a table by its index and the lookup by index.</summary>
+/// property per table, the keys, the reader that fills a table by its index and the lookup by index. Every table's
+/// record is a master record, which reads itself.</summary>
 public static class TableRegistryGenerator
 {
     public static string Generate(string layout, string source, string header)
@@ -49,7 +50,7 @@ public static class TableRegistryGenerator
         for (var i = 0; i < keys.Count; i++)
         {
             o.Append($"            case {i}:\n");
-            o.Append($"                {keys[i].Record} = MasterParseUtility.UnpackObjectList<{keys[i].Record}>(ref reader);\n");
+            o.Append($"                {keys[i].Record} = MasterParseUtility.UnpackRecordList<{keys[i].Record}>(ref reader);\n");
             o.Append("                break;\n");
         }
 

@@ -51,6 +51,9 @@ public static class ScreenAtRest
         var probe = new Probe(measured, last, seconds, everyFrame, () => sandbox, ticks);
         host.Started += () =>
         {
+            // The console takes warnings only, as in a player's game (the App's default); AT_REST_VERBOSE shows every
+            // line, which a steady screen then pays for.
+            if (Environment.GetEnvironmentVariable("AT_REST_VERBOSE") is null) Log.ConsoleLogType = LogType.Warning;
             sandbox = EmbeddedSandbox.Start();
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, probe);

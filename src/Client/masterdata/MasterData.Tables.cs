@@ -281,202 +281,202 @@ public sealed partial class MasterData : MasterBase
         switch (index)
         {
             case 0:
-                MasterBackgroundGroup = MasterParseUtility.UnpackObjectList<MasterBackgroundGroup>(ref reader);
+                MasterBackgroundGroup = MasterParseUtility.UnpackRecordList<MasterBackgroundGroup>(ref reader);
                 break;
             case 1:
-                MasterBirthdayMission = MasterParseUtility.UnpackObjectList<MasterBirthdayMission>(ref reader);
+                MasterBirthdayMission = MasterParseUtility.UnpackRecordList<MasterBirthdayMission>(ref reader);
                 break;
             case 2:
-                MasterCharacter = MasterParseUtility.UnpackObjectList<MasterCharacter>(ref reader);
+                MasterCharacter = MasterParseUtility.UnpackRecordList<MasterCharacter>(ref reader);
                 break;
             case 3:
-                MasterCharacterConversation = MasterParseUtility.UnpackObjectList<MasterCharacterConversation>(ref reader);
+                MasterCharacterConversation = MasterParseUtility.UnpackRecordList<MasterCharacterConversation>(ref reader);
                 break;
             case 4:
-                MasterCharacterEpisodeGroup = MasterParseUtility.UnpackObjectList<MasterCharacterEpisodeGroup>(ref reader);
+                MasterCharacterEpisodeGroup = MasterParseUtility.UnpackRecordList<MasterCharacterEpisodeGroup>(ref reader);
                 break;
             case 5:
-                MasterCharacterEpisodeStory = MasterParseUtility.UnpackObjectList<MasterCharacterEpisodeStory>(ref reader);
+                MasterCharacterEpisodeStory = MasterParseUtility.UnpackRecordList<MasterCharacterEpisodeStory>(ref reader);
                 break;
             case 6:
-                MasterCharacterGroup = MasterParseUtility.UnpackObjectList<MasterCharacterGroup>(ref reader);
+                MasterCharacterGroup = MasterParseUtility.UnpackRecordList<MasterCharacterGroup>(ref reader);
                 break;
             case 7:
-                MasterCharacterGroupDetail = MasterParseUtility.UnpackObjectList<MasterCharacterGroupDetail>(ref reader);
+                MasterCharacterGroupDetail = MasterParseUtility.UnpackRecordList<MasterCharacterGroupDetail>(ref reader);
                 break;
             case 8:
-                MasterCharacterPresent = MasterParseUtility.UnpackObjectList<MasterCharacterPresent>(ref reader);
+                MasterCharacterPresent = MasterParseUtility.UnpackRecordList<MasterCharacterPresent>(ref reader);
                 break;
             case 9:
-                MasterCharacterPresentReward = MasterParseUtility.UnpackObjectList<MasterCharacterPresentReward>(ref reader);
+                MasterCharacterPresentReward = MasterParseUtility.UnpackRecordList<MasterCharacterPresentReward>(ref reader);
                 break;
             case 10:
-                MasterCharacterVoice = MasterParseUtility.UnpackObjectList<MasterCharacterVoice>(ref reader);
+                MasterCharacterVoice = MasterParseUtility.UnpackRecordList<MasterCharacterVoice>(ref reader);
                 break;
             case 11:
-                MasterConfig = MasterParseUtility.UnpackObjectList<MasterConfig>(ref reader);
+                MasterConfig = MasterParseUtility.UnpackRecordList<MasterConfig>(ref reader);
                 break;
             case 12:
-                MasterConversation = MasterParseUtility.UnpackObjectList<MasterConversation>(ref reader);
+                MasterConversation = MasterParseUtility.UnpackRecordList<MasterConversation>(ref reader);
                 break;
             case 13:
-                MasterConversationGroup = MasterParseUtility.UnpackObjectList<MasterConversationGroup>(ref reader);
+                MasterConversationGroup = MasterParseUtility.UnpackRecordList<MasterConversationGroup>(ref reader);
                 break;
             case 14:
-                MasterDownloadImage = MasterParseUtility.UnpackObjectList<MasterDownloadImage>(ref reader);
+                MasterDownloadImage = MasterParseUtility.UnpackRecordList<MasterDownloadImage>(ref reader);
                 break;
             case 15:
-                MasterEpisodeReward = MasterParseUtility.UnpackObjectList<MasterEpisodeReward>(ref reader);
+                MasterEpisodeReward = MasterParseUtility.UnpackRecordList<MasterEpisodeReward>(ref reader);
                 break;
             case 16:
-                MasterEventCharacterEpisodeChapter = MasterParseUtility.UnpackObjectList<MasterEventCharacterEpisodeChapter>(ref reader);
+                MasterEventCharacterEpisodeChapter = MasterParseUtility.UnpackRecordList<MasterEventCharacterEpisodeChapter>(ref reader);
                 break;
             case 17:
-                MasterEventCharacterEpisodeStory = MasterParseUtility.UnpackObjectList<MasterEventCharacterEpisodeStory>(ref reader);
+                MasterEventCharacterEpisodeStory = MasterParseUtility.UnpackRecordList<MasterEventCharacterEpisodeStory>(ref reader);
                 break;
             case 18:
-                MasterEventEpisodeChapter = MasterParseUtility.UnpackObjectList<MasterEventEpisodeChapter>(ref reader);
+                MasterEventEpisodeChapter = MasterParseUtility.UnpackRecordList<MasterEventEpisodeChapter>(ref reader);
                 break;
             case 19:
-                MasterEventEpisodeStory = MasterParseUtility.UnpackObjectList<MasterEventEpisodeStory>(ref reader);
+                MasterEventEpisodeStory = MasterParseUtility.UnpackRecordList<MasterEventEpisodeStory>(ref reader);
                 break;
             case 20:
-                MasterEventFestival = MasterParseUtility.UnpackObjectList<MasterEventFestival>(ref reader);
+                MasterEventFestival = MasterParseUtility.UnpackRecordList<MasterEventFestival>(ref reader);
                 break;
             case 21:
-                MasterEventFigure = MasterParseUtility.UnpackObjectList<MasterEventFigure>(ref reader);
+                MasterEventFigure = MasterParseUtility.UnpackRecordList<MasterEventFigure>(ref reader);
                 break;
             case 22:
-                MasterEventFigureBonus = MasterParseUtility.UnpackObjectList<MasterEventFigureBonus>(ref reader);
+                MasterEventFigureBonus = MasterParseUtility.UnpackRecordList<MasterEventFigureBonus>(ref reader);
                 break;
             case 23:
-                MasterEventFigureComment = MasterParseUtility.UnpackObjectList<MasterEventFigureComment>(ref reader);
+                MasterEventFigureComment = MasterParseUtility.UnpackRecordList<MasterEventFigureComment>(ref reader);
                 break;
             case 24:
-                MasterFigure = MasterParseUtility.UnpackObjectList<MasterFigure>(ref reader);
+                MasterFigure = MasterParseUtility.UnpackRecordList<MasterFigure>(ref reader);
                 break;
             case 25:
-                MasterFigureDxskill = MasterParseUtility.UnpackObjectList<MasterFigureDxskill>(ref reader);
+                MasterFigureDxskill = MasterParseUtility.UnpackRecordList<MasterFigureDxskill>(ref reader);
                 break;
             case 26:
-                MasterFigureDxskillMaterial = MasterParseUtility.UnpackObjectList<MasterFigureDxskillMaterial>(ref reader);
+                MasterFigureDxskillMaterial = MasterParseUtility.UnpackRecordList<MasterFigureDxskillMaterial>(ref reader);
                 break;
             case 27:
-                MasterFigureDxskillUp = MasterParseUtility.UnpackObjectList<MasterFigureDxskillUp>(ref reader);
+                MasterFigureDxskillUp = MasterParseUtility.UnpackRecordList<MasterFigureDxskillUp>(ref reader);
                 break;
             case 28:
-                MasterFigureEpisodeStory = MasterParseUtility.UnpackObjectList<MasterFigureEpisodeStory>(ref reader);
+                MasterFigureEpisodeStory = MasterParseUtility.UnpackRecordList<MasterFigureEpisodeStory>(ref reader);
                 break;
             case 29:
-                MasterFigureExp = MasterParseUtility.UnpackObjectList<MasterFigureExp>(ref reader);
+                MasterFigureExp = MasterParseUtility.UnpackRecordList<MasterFigureExp>(ref reader);
                 break;
             case 30:
-                MasterFigureGroup = MasterParseUtility.UnpackObjectList<MasterFigureGroup>(ref reader);
+                MasterFigureGroup = MasterParseUtility.UnpackRecordList<MasterFigureGroup>(ref reader);
                 break;
             case 31:
-                MasterFigureGlistraRoad = MasterParseUtility.UnpackObjectList<MasterFigureGlistraRoad>(ref reader);
+                MasterFigureGlistraRoad = MasterParseUtility.UnpackRecordList<MasterFigureGlistraRoad>(ref reader);
                 break;
             case 32:
-                MasterFigureLeaderskill = MasterParseUtility.UnpackObjectList<MasterFigureLeaderskill>(ref reader);
+                MasterFigureLeaderskill = MasterParseUtility.UnpackRecordList<MasterFigureLeaderskill>(ref reader);
                 break;
             case 33:
-                MasterFigureSell = MasterParseUtility.UnpackObjectList<MasterFigureSell>(ref reader);
+                MasterFigureSell = MasterParseUtility.UnpackRecordList<MasterFigureSell>(ref reader);
                 break;
             case 34:
-                MasterFigureSkill = MasterParseUtility.UnpackObjectList<MasterFigureSkill>(ref reader);
+                MasterFigureSkill = MasterParseUtility.UnpackRecordList<MasterFigureSkill>(ref reader);
                 break;
             case 35:
-                MasterFigureStepup = MasterParseUtility.UnpackObjectList<MasterFigureStepup>(ref reader);
+                MasterFigureStepup = MasterParseUtility.UnpackRecordList<MasterFigureStepup>(ref reader);
                 break;
             case 36:
-                MasterFigureVoice = MasterParseUtility.UnpackObjectList<MasterFigureVoice>(ref reader);
+                MasterFigureVoice = MasterParseUtility.UnpackRecordList<MasterFigureVoice>(ref reader);
                 break;
             case 37:
-                MasterFriendshipConversation = MasterParseUtility.UnpackObjectList<MasterFriendshipConversation>(ref reader);
+                MasterFriendshipConversation = MasterParseUtility.UnpackRecordList<MasterFriendshipConversation>(ref reader);
                 break;
             case 38:
-                MasterFriendshipLevel = MasterParseUtility.UnpackObjectList<MasterFriendshipLevel>(ref reader);
+                MasterFriendshipLevel = MasterParseUtility.UnpackRecordList<MasterFriendshipLevel>(ref reader);
                 break;
             case 39:
-                MasterFriendshipRoomMotion = MasterParseUtility.UnpackObjectList<MasterFriendshipRoomMotion>(ref reader);
+                MasterFriendshipRoomMotion = MasterParseUtility.UnpackRecordList<MasterFriendshipRoomMotion>(ref reader);
                 break;
             case 40:
-                MasterGachaSeries = MasterParseUtility.UnpackObjectList<MasterGachaSeries>(ref reader);
+                MasterGachaSeries = MasterParseUtility.UnpackRecordList<MasterGachaSeries>(ref reader);
                 break;
             case 41:
-                MasterIngameCamera = MasterParseUtility.UnpackObjectList<MasterIngameCamera>(ref reader);
+                MasterIngameCamera = MasterParseUtility.UnpackRecordList<MasterIngameCamera>(ref reader);
                 break;
             case 42:
-                MasterIngameMotion = MasterParseUtility.UnpackObjectList<MasterIngameMotion>(ref reader);
+                MasterIngameMotion = MasterParseUtility.UnpackRecordList<MasterIngameMotion>(ref reader);
                 break;
             case 43:
-                MasterLoginBonus = MasterParseUtility.UnpackObjectList<MasterLoginBonus>(ref reader);
+                MasterLoginBonus = MasterParseUtility.UnpackRecordList<MasterLoginBonus>(ref reader);
                 break;
             case 44:
-                MasterLoginBonusReward = MasterParseUtility.UnpackObjectList<MasterLoginBonusReward>(ref reader);
+                MasterLoginBonusReward = MasterParseUtility.UnpackRecordList<MasterLoginBonusReward>(ref reader);
                 break;
             case 45:
-                MasterMainEpisodeChapter = MasterParseUtility.UnpackObjectList<MasterMainEpisodeChapter>(ref reader);
+                MasterMainEpisodeChapter = MasterParseUtility.UnpackRecordList<MasterMainEpisodeChapter>(ref reader);
                 break;
             case 46:
-                MasterMainEpisodeStory = MasterParseUtility.UnpackObjectList<MasterMainEpisodeStory>(ref reader);
+                MasterMainEpisodeStory = MasterParseUtility.UnpackRecordList<MasterMainEpisodeStory>(ref reader);
                 break;
             case 47:
-                MasterMission = MasterParseUtility.UnpackObjectList<MasterMission>(ref reader);
+                MasterMission = MasterParseUtility.UnpackRecordList<MasterMission>(ref reader);
                 break;
             case 48:
-                MasterMusic = MasterParseUtility.UnpackObjectList<MasterMusic>(ref reader);
+                MasterMusic = MasterParseUtility.UnpackRecordList<MasterMusic>(ref reader);
                 break;
             case 49:
-                MasterMusicClusterComment = MasterParseUtility.UnpackObjectList<MasterMusicClusterComment>(ref reader);
+                MasterMusicClusterComment = MasterParseUtility.UnpackRecordList<MasterMusicClusterComment>(ref reader);
                 break;
             case 50:
-                MasterOpeningAppeal = MasterParseUtility.UnpackObjectList<MasterOpeningAppeal>(ref reader);
+                MasterOpeningAppeal = MasterParseUtility.UnpackRecordList<MasterOpeningAppeal>(ref reader);
                 break;
             case 51:
-                MasterOutgameMotion = MasterParseUtility.UnpackObjectList<MasterOutgameMotion>(ref reader);
+                MasterOutgameMotion = MasterParseUtility.UnpackRecordList<MasterOutgameMotion>(ref reader);
                 break;
             case 52:
-                MasterPlayerRank = MasterParseUtility.UnpackObjectList<MasterPlayerRank>(ref reader);
+                MasterPlayerRank = MasterParseUtility.UnpackRecordList<MasterPlayerRank>(ref reader);
                 break;
             case 53:
-                MasterRankReward = MasterParseUtility.UnpackObjectList<MasterRankReward>(ref reader);
+                MasterRankReward = MasterParseUtility.UnpackRecordList<MasterRankReward>(ref reader);
                 break;
             case 54:
-                MasterRelationship = MasterParseUtility.UnpackObjectList<MasterRelationship>(ref reader);
+                MasterRelationship = MasterParseUtility.UnpackRecordList<MasterRelationship>(ref reader);
                 break;
             case 55:
-                MasterRoomDesign = MasterParseUtility.UnpackObjectList<MasterRoomDesign>(ref reader);
+                MasterRoomDesign = MasterParseUtility.UnpackRecordList<MasterRoomDesign>(ref reader);
                 break;
             case 56:
-                MasterSchool = MasterParseUtility.UnpackObjectList<MasterSchool>(ref reader);
+                MasterSchool = MasterParseUtility.UnpackRecordList<MasterSchool>(ref reader);
                 break;
             case 57:
-                MasterStage = MasterParseUtility.UnpackObjectList<MasterStage>(ref reader);
+                MasterStage = MasterParseUtility.UnpackRecordList<MasterStage>(ref reader);
                 break;
             case 58:
-                MasterStageDropBonus = MasterParseUtility.UnpackObjectList<MasterStageDropBonus>(ref reader);
+                MasterStageDropBonus = MasterParseUtility.UnpackRecordList<MasterStageDropBonus>(ref reader);
                 break;
             case 59:
-                MasterSpecialEpisodeChapter = MasterParseUtility.UnpackObjectList<MasterSpecialEpisodeChapter>(ref reader);
+                MasterSpecialEpisodeChapter = MasterParseUtility.UnpackRecordList<MasterSpecialEpisodeChapter>(ref reader);
                 break;
             case 60:
-                MasterSpecialEpisodeStory = MasterParseUtility.UnpackObjectList<MasterSpecialEpisodeStory>(ref reader);
+                MasterSpecialEpisodeStory = MasterParseUtility.UnpackRecordList<MasterSpecialEpisodeStory>(ref reader);
                 break;
             case 61:
-                MasterTitle = MasterParseUtility.UnpackObjectList<MasterTitle>(ref reader);
+                MasterTitle = MasterParseUtility.UnpackRecordList<MasterTitle>(ref reader);
                 break;
             case 62:
-                MasterTutorial = MasterParseUtility.UnpackObjectList<MasterTutorial>(ref reader);
+                MasterTutorial = MasterParseUtility.UnpackRecordList<MasterTutorial>(ref reader);
                 break;
             case 63:
-                MasterTutorialCharacterGroup = MasterParseUtility.UnpackObjectList<MasterTutorialCharacterGroup>(ref reader);
+                MasterTutorialCharacterGroup = MasterParseUtility.UnpackRecordList<MasterTutorialCharacterGroup>(ref reader);
                 break;
             case 64:
-                MasterValentineCharacter = MasterParseUtility.UnpackObjectList<MasterValentineCharacter>(ref reader);
+                MasterValentineCharacter = MasterParseUtility.UnpackRecordList<MasterValentineCharacter>(ref reader);
                 break;
             case 65:
-                MasterVoiceGroup = MasterParseUtility.UnpackObjectList<MasterVoiceGroup>(ref reader);
+                MasterVoiceGroup = MasterParseUtility.UnpackRecordList<MasterVoiceGroup>(ref reader);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(index));

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using MessagePack;
 
 namespace Velmo;
@@ -21,16 +22,18 @@ public static class MasterParseUtility
     /// <summary>The date a stored 0 reads as: the epoch itself, marked UTC, meaning "no date".</summary>
     public static DateTime EpochDateTime => s_unixEpoch;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int UnpackInt(ref MessagePackReader reader)
     {
         var code = PeekCode(ref reader);
 
-        // Fix ints and the sized ints that always fit are nearly every field: the reader's own dispatch is the only
-        // one they pass through.
+        // Fix ints and the sized ints up to 32 bits are nearly every field (dates and large counts are uint32):
+        // the reader's own dispatch is the only one they pass through. A uint32 above int.MaxValue wraps, as the
+        // 64-bit read is cast without a check.
         if (code <= MessagePackCode.MaxFixInt || code >= MessagePackCode.MinNegativeFixInt
-            || code is MessagePackCode.UInt8 or MessagePackCode.UInt16 or >= MessagePackCode.Int8 and <= MessagePackCode.Int32)
+            || code is >= MessagePackCode.UInt8 and <= MessagePackCode.UInt32 or >= MessagePackCode.Int8 and <= MessagePackCode.Int32)
         {
-            return reader.ReadInt32();
+            return unchecked((int)reader.ReadInt64());
         }
 
         return UnpackOtherInt(ref reader, code);
@@ -42,8 +45,6 @@ public static class MasterParseUtility
         CheckKind(code);
         switch (code)
         {
-            case MessagePackCode.UInt32:
-                return unchecked((int)reader.ReadUInt32());
             case MessagePackCode.Nil:
             case MessagePackCode.False:
             case MessagePackCode.True:
@@ -149,7 +150,7 @@ public static class MasterParseUtility
     public static DateTime UnpackDateTime(ref MessagePackReader reader) => ToDateTime(UnpackInt(ref reader));
 
     public static DateTime ToDateTime(int unixSeconds) =>
-        unixSeconds == 0 ? s_unixEpoch : s_unixEpochUnzoned.AddSeconds(unixSeconds + (9 * 3600L));
+        unixSeconds == 0 ? s_unixEpoch : new DateTime(s_unixEpochUnzoned.Ticks + ((unixSeconds + (9 * 3600L)) * TimeSpan.TicksPerSecond), DateTimeKind.Unspecified);
 
     /// <summary>The Unix seconds a master date-time was read from (the inverse of <see cref="ToDateTime"/>).</summary>
     public static int ToUnixSeconds(DateTime dateTime)
@@ -188,9 +189,11 @@ public static class MasterParseUtility
         }
 
         var list = new List<int>(count);
-        for (var i = 0; i < count; i++)
+        CollectionsMarshal.SetCount(list, count);
+        var values = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < values.Length; i++)
         {
-            list.Add(UnpackInt(ref reader));
+            values[i] = UnpackInt(ref reader);
         }
 
         return list;
@@ -228,6 +231,55 @@ public static class MasterParseUtility
         }
 
         return list;
+    }
+
+    /// <summary>An array of records that read themselves (nil elements give null entries); nil gives no list.</summary>
+    public static List<T?>? UnpackRecordList<T>(ref MessagePackReader reader)
+        where T : MasterBase, IMasterRecord<T>
+    {
+        if (!TryReadListHeader(ref reader, out var count))
+        {
+            return null;
+        }
+
+        // Filled in place: List.Add would check the capacity and the array's element type at every row.
+        var list = new List<T?>(count);
+        CollectionsMarshal.SetCount(list, count);
+        var rows = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = UnpackRecord<T>(ref reader);
+        }
+
+        return list;
+    }
+
+    /// <summary>A nested record that reads itself: nil gives null; an array gives a new record.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T? UnpackRecord<T>(ref MessagePackReader reader)
+        where T : MasterBase, IMasterRecord<T>
+    {
+        var code = PeekCode(ref reader);
+        if (IsArray(code))
+        {
+            return T.Read(ref reader, reader.ReadArrayHeader());
+        }
+
+        ReadNilRecord(ref reader, code);
+        return null;
+    }
+
+    /// <summary>Reads the nil in place of a record; any other kind is a format error.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void ReadNilRecord(ref MessagePackReader reader, byte code)
+    {
+        CheckKind(code);
+        if (code != MessagePackCode.Nil)
+        {
+            throw Unexpected(code, "a record array");
+        }
+
+        reader.ReadNil();
     }
 
     /// <summary>A nested record: nil gives null; an array gives a new record read by its <see cref="MasterBase.Unpack"/>.</summary>
@@ -412,9 +464,11 @@ public static class MasterParseUtility
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsRaw(byte code) =>
         code is >= MessagePackCode.MinFixStr and <= MessagePackCode.MaxFixStr or MessagePackCode.Str16 or MessagePackCode.Str32;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsArray(byte code) =>
         code is >= MessagePackCode.MinFixArray and <= MessagePackCode.MaxFixArray or MessagePackCode.Array16 or MessagePackCode.Array32;
 

@@ -84,8 +84,9 @@ public sealed class TextureKind : IContentKind
         {
             var music = master.Music[i];
             var hue = Pictures.HueOf(i, master.Music.Count) + 100;
+            // A small jacket's title is fitted to its width rather than cut at both edges.
             build.AddBundle(Name, Format("jac_ts_{0:D3}", music.MusicId), first, b => b.Add(b.Name, "texture",
-                Pictures.Card(128, 128, hue, music.Name ?? "", build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(128, 128, hue, music.Name ?? "", build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("jac_tl_{0:D3}", music.MusicId), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(400, 400, hue, music.Name ?? "", build.RandomFor(b.Name), large)));
         }

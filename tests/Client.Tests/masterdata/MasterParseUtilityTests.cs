@@ -94,6 +94,18 @@ public class MasterParseUtilityTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue, "2038-01-19T12:14:07")]
+    [InlineData(int.MinValue, "1901-12-14T05:45:52")]
+    [InlineData(-1, "1970-01-01T08:59:59")]
+    public void Dates_at_the_ends_of_the_range_read_exactly_and_back(int unixSeconds, string wallClock)
+    {
+        var date = MasterParseUtility.ToDateTime(unixSeconds);
+        Assert.Equal(DateTime.Parse(wallClock, System.Globalization.CultureInfo.InvariantCulture), date);
+        Assert.Equal(DateTimeKind.Unspecified, date.Kind);
+        Assert.Equal(unixSeconds, MasterParseUtility.ToUnixSeconds(date));
+    }
+
+    [Theory]
     [InlineData("c1")]
     [InlineData("c4 01 00")]
     [InlineData("c5 00 01 00")]
@@ -153,26 +165,67 @@ public class MasterParseUtilityTests
         Assert.Equal(["a", ""], MasterParseUtility.UnpackList(ref reader, MasterParseUtility.UnpackString));
     }
 
-    [Fact]
-    public void Nested_records_skip_surplus_elements_and_nil_gives_no_record()
+    // The generic readers (any record with a blank constructor) and the ones of records that read themselves.
+    static ConditionInfo? ReadCondition(bool self, ref MessagePackReader reader) =>
+        self ? MasterParseUtility.UnpackRecord<ConditionInfo>(ref reader) : MasterParseUtility.UnpackObject<ConditionInfo>(ref reader);
+
+    static List<ConditionInfo?>? ReadConditions(bool self, ref MessagePackReader reader) =>
+        self ? MasterParseUtility.UnpackRecordList<ConditionInfo>(ref reader) : MasterParseUtility.UnpackObjectList<ConditionInfo>(ref reader);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nested_records_skip_surplus_elements_and_nil_gives_no_record(bool self)
     {
         // ConditionInfo [103, 501, 2, "surplus"], then nil
         var reader = new MessagePackReader(Hex("94 67 cd 01 f5 02 a1 78 c0"));
-        var condition = MasterParseUtility.UnpackObject<ConditionInfo>(ref reader)!;
+        var condition = ReadCondition(self, ref reader)!;
         Assert.Equal((103, 501L, 2), (condition.Type, condition.MasterId, condition.Value));
-        Assert.Null(MasterParseUtility.UnpackObject<ConditionInfo>(ref reader));
+        Assert.Null(ReadCondition(self, ref reader));
         Assert.True(reader.End);
     }
 
-    [Fact]
-    public void A_record_shorter_than_its_fields_fails_instead_of_reading_the_next_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Record_lists_keep_nil_rows_in_place_and_nil_gives_no_list(bool self)
+    {
+        // [[1, 2, 3], nil, [4, 5, 6]], [], nil
+        var reader = new MessagePackReader(Hex("93 93 01 02 03 c0 93 04 05 06 90 c0"));
+        var rows = ReadConditions(self, ref reader)!;
+        Assert.Equal([(1, 2L, 3), null, (4, 5L, 6)], rows.Select(c => c is null ? ((int, long, int)?)null : (c.Type, c.MasterId, c.Value)));
+        Assert.Empty(ReadConditions(self, ref reader)!);
+        Assert.Null(ReadConditions(self, ref reader));
+        Assert.True(reader.End);
+    }
+
+    [Theory]
+    [InlineData(false, "05", "0x05 where a record array is expected")]
+    [InlineData(true, "05", "0x05 where a record array is expected")]
+    [InlineData(false, "a1 41", "0xa1 where a record array is expected")]
+    [InlineData(true, "a1 41", "0xa1 where a record array is expected")]
+    [InlineData(false, "c1", "type 0xc1 is not part of the master format")]
+    [InlineData(true, "c1", "type 0xc1 is not part of the master format")]
+    [InlineData(false, "", "unexpected end of data")]
+    [InlineData(true, "", "unexpected end of data")]
+    public void A_record_of_another_kind_is_a_format_error(bool self, string hex, string message)
+    {
+        var bytes = Hex(hex);
+        var e = Assert.Throws<MasterFormatException>(() => { var r = new MessagePackReader(bytes); ReadCondition(self, ref r); });
+        Assert.Equal(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_shorter_than_its_fields_fails_instead_of_reading_the_next_one(bool self)
     {
         // [[103, 501], [0, 1, 2]]: the first condition lacks its Value.
         var bytes = Hex("92 92 67 cd 01 f5 93 00 01 02");
         var e = Assert.Throws<MasterFormatException>(() =>
         {
             var reader = new MessagePackReader(bytes);
-            MasterParseUtility.UnpackObjectList<ConditionInfo>(ref reader);
+            ReadConditions(self, ref reader);
         });
         Assert.Contains("ConditionInfo", e.Message, StringComparison.Ordinal);
     }

@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A nested record read by position.</summary>
-public sealed class AppearanceChapterInfo : MasterBase
+public sealed class AppearanceChapterInfo : MasterBase, IMasterRecord<AppearanceChapterInfo>
 {
     public const int FieldCount = 5;
 
@@ -25,8 +25,15 @@ public sealed class AppearanceChapterInfo : MasterBase
         AppearanceChapterId = MasterParseUtility.UnpackInt(ref reader);
         Title = MasterParseUtility.UnpackString(ref reader);
         BackGroundId = MasterParseUtility.UnpackInt(ref reader);
-        AppearanceStoryInfoList = MasterParseUtility.UnpackObjectList<AppearanceStoryInfo>(ref reader);
+        AppearanceStoryInfoList = MasterParseUtility.UnpackRecordList<AppearanceStoryInfo>(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static AppearanceChapterInfo Read(ref MessagePackReader reader, int count)
+    {
+        var record = new AppearanceChapterInfo();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)
@@ -41,7 +48,7 @@ public sealed class AppearanceChapterInfo : MasterBase
 }
 
 /// <summary>A nested record read by position.</summary>
-public sealed class AppearanceStoryInfo : MasterBase
+public sealed class AppearanceStoryInfo : MasterBase, IMasterRecord<AppearanceStoryInfo>
 {
     public const int FieldCount = 4;
 
@@ -63,6 +70,13 @@ public sealed class AppearanceStoryInfo : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static AppearanceStoryInfo Read(ref MessagePackReader reader, int count)
+    {
+        var record = new AppearanceStoryInfo();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -74,7 +88,7 @@ public sealed class AppearanceStoryInfo : MasterBase
 }
 
 /// <summary>A nested record read by position.</summary>
-public sealed class AppearanceMusicInfo : MasterBase
+public sealed class AppearanceMusicInfo : MasterBase, IMasterRecord<AppearanceMusicInfo>
 {
     public const int FieldCount = 2;
 
@@ -90,6 +104,13 @@ public sealed class AppearanceMusicInfo : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static AppearanceMusicInfo Read(ref MessagePackReader reader, int count)
+    {
+        var record = new AppearanceMusicInfo();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -99,7 +120,7 @@ public sealed class AppearanceMusicInfo : MasterBase
 }
 
 /// <summary>A nested record read by position.</summary>
-public sealed class StillInfo : MasterBase
+public sealed class StillInfo : MasterBase, IMasterRecord<StillInfo>
 {
     public const int FieldCount = 4;
 
@@ -119,6 +140,13 @@ public sealed class StillInfo : MasterBase
         EpisodeType = MasterParseUtility.UnpackInt(ref reader);
         EpisodeId = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static StillInfo Read(ref MessagePackReader reader, int count)
+    {
+        var record = new StillInfo();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A nested record read by position.</summary>
-public sealed class StageTargetInfo : MasterBase
+public sealed class StageTargetInfo : MasterBase, IMasterRecord<StageTargetInfo>
 {
     public const int FieldCount = 5;
 
@@ -25,8 +25,15 @@ public sealed class StageTargetInfo : MasterBase
         Type = MasterParseUtility.UnpackInt(ref reader);
         Rank = MasterParseUtility.UnpackInt(ref reader);
         Count = MasterParseUtility.UnpackInt(ref reader);
-        Reward = MasterParseUtility.UnpackObject<RewardInfo>(ref reader);
+        Reward = MasterParseUtility.UnpackRecord<RewardInfo>(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static StageTargetInfo Read(ref MessagePackReader reader, int count)
+    {
+        var record = new StageTargetInfo();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

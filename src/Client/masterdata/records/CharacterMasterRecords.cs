@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_character".</summary>
-public sealed class MasterCharacter : MasterBase
+public sealed class MasterCharacter : MasterBase, IMasterRecord<MasterCharacter>
 {
     public const int FieldCount = 34;
 
@@ -109,11 +109,18 @@ public sealed class MasterCharacter : MasterBase
         CharacterPresentId = MasterParseUtility.UnpackInt(ref reader);
         SchoolYear = MasterParseUtility.UnpackInt(ref reader);
         DetailText = MasterParseUtility.UnpackString(ref reader);
-        AppearanceMusicInfoList = MasterParseUtility.UnpackObjectList<AppearanceMusicInfo>(ref reader);
-        StillInfoList = MasterParseUtility.UnpackObjectList<StillInfo>(ref reader);
+        AppearanceMusicInfoList = MasterParseUtility.UnpackRecordList<AppearanceMusicInfo>(ref reader);
+        StillInfoList = MasterParseUtility.UnpackRecordList<StillInfo>(ref reader);
         PosterIdList = MasterParseUtility.UnpackIntList(ref reader);
-        AppearanceChapterInfoList = MasterParseUtility.UnpackObjectList<AppearanceChapterInfo>(ref reader);
+        AppearanceChapterInfoList = MasterParseUtility.UnpackRecordList<AppearanceChapterInfo>(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterCharacter Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacter();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)
@@ -157,7 +164,7 @@ public sealed class MasterCharacter : MasterBase
 }
 
 /// <summary>A row of "master_character_group".</summary>
-public sealed class MasterCharacterGroup : MasterBase
+public sealed class MasterCharacterGroup : MasterBase, IMasterRecord<MasterCharacterGroup>
 {
     public const int FieldCount = 9;
 
@@ -194,6 +201,13 @@ public sealed class MasterCharacterGroup : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterCharacterGroup Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacterGroup();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -210,7 +224,7 @@ public sealed class MasterCharacterGroup : MasterBase
 }
 
 /// <summary>A row of "master_character_group_detail".</summary>
-public sealed class MasterCharacterGroupDetail : MasterBase
+public sealed class MasterCharacterGroupDetail : MasterBase, IMasterRecord<MasterCharacterGroupDetail>
 {
     public const int FieldCount = 4;
 
@@ -232,6 +246,13 @@ public sealed class MasterCharacterGroupDetail : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterCharacterGroupDetail Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacterGroupDetail();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -243,7 +264,7 @@ public sealed class MasterCharacterGroupDetail : MasterBase
 }
 
 /// <summary>A row of "master_school".</summary>
-public sealed class MasterSchool : MasterBase
+public sealed class MasterSchool : MasterBase, IMasterRecord<MasterSchool>
 {
     public const int FieldCount = 5;
 
@@ -268,6 +289,13 @@ public sealed class MasterSchool : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterSchool Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterSchool();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -280,7 +308,7 @@ public sealed class MasterSchool : MasterBase
 }
 
 /// <summary>A row of "master_tutorial_character_group".</summary>
-public sealed class MasterTutorialCharacterGroup : MasterBase
+public sealed class MasterTutorialCharacterGroup : MasterBase, IMasterRecord<MasterTutorialCharacterGroup>
 {
     public const int FieldCount = 4;
 
@@ -302,6 +330,13 @@ public sealed class MasterTutorialCharacterGroup : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterTutorialCharacterGroup Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterTutorialCharacterGroup();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -313,7 +348,7 @@ public sealed class MasterTutorialCharacterGroup : MasterBase
 }
 
 /// <summary>A row of "master_valentine_character".</summary>
-public sealed class MasterValentineCharacter : MasterBase
+public sealed class MasterValentineCharacter : MasterBase, IMasterRecord<MasterValentineCharacter>
 {
     public const int FieldCount = 5;
 
@@ -338,6 +373,13 @@ public sealed class MasterValentineCharacter : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterValentineCharacter Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterValentineCharacter();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -350,7 +392,7 @@ public sealed class MasterValentineCharacter : MasterBase
 }
 
 /// <summary>A row of "master_birthday_mission".</summary>
-public sealed class MasterBirthdayMission : MasterBase
+public sealed class MasterBirthdayMission : MasterBase, IMasterRecord<MasterBirthdayMission>
 {
     public const int FieldCount = 7;
 
@@ -379,6 +421,13 @@ public sealed class MasterBirthdayMission : MasterBase
         RewardCount = MasterParseUtility.UnpackInt(ref reader);
         RewardLevel = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterBirthdayMission Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterBirthdayMission();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

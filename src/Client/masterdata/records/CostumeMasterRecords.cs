@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_figure".</summary>
-public sealed class MasterFigure : MasterBase
+public sealed class MasterFigure : MasterBase, IMasterRecord<MasterFigure>
 {
     public const int FieldCount = 27;
 
@@ -95,6 +95,13 @@ public sealed class MasterFigure : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigure Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigure();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -129,7 +136,7 @@ public sealed class MasterFigure : MasterBase
 }
 
 /// <summary>A row of "master_figure_exp".</summary>
-public sealed class MasterFigureExp : MasterBase
+public sealed class MasterFigureExp : MasterBase, IMasterRecord<MasterFigureExp>
 {
     public const int FieldCount = 4;
 
@@ -151,6 +158,13 @@ public sealed class MasterFigureExp : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureExp Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureExp();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -162,7 +176,7 @@ public sealed class MasterFigureExp : MasterBase
 }
 
 /// <summary>A row of "master_figure_group".</summary>
-public sealed class MasterFigureGroup : MasterBase
+public sealed class MasterFigureGroup : MasterBase, IMasterRecord<MasterFigureGroup>
 {
     public const int FieldCount = 3;
 
@@ -181,6 +195,13 @@ public sealed class MasterFigureGroup : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureGroup Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureGroup();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -191,7 +212,7 @@ public sealed class MasterFigureGroup : MasterBase
 }
 
 /// <summary>A row of "master_figure_sell".</summary>
-public sealed class MasterFigureSell : MasterBase
+public sealed class MasterFigureSell : MasterBase, IMasterRecord<MasterFigureSell>
 {
     public const int FieldCount = 4;
 
@@ -213,6 +234,13 @@ public sealed class MasterFigureSell : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureSell Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureSell();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -224,7 +252,7 @@ public sealed class MasterFigureSell : MasterBase
 }
 
 /// <summary>A row of "master_figure_stepup".</summary>
-public sealed class MasterFigureStepup : MasterBase
+public sealed class MasterFigureStepup : MasterBase, IMasterRecord<MasterFigureStepup>
 {
     public const int FieldCount = 15;
 
@@ -279,6 +307,13 @@ public sealed class MasterFigureStepup : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureStepup Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureStepup();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -301,7 +336,7 @@ public sealed class MasterFigureStepup : MasterBase
 }
 
 /// <summary>A row of "master_figure_skill".</summary>
-public sealed class MasterFigureSkill : MasterBase
+public sealed class MasterFigureSkill : MasterBase, IMasterRecord<MasterFigureSkill>
 {
     public const int FieldCount = 14;
 
@@ -353,6 +388,13 @@ public sealed class MasterFigureSkill : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureSkill Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureSkill();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -374,7 +416,7 @@ public sealed class MasterFigureSkill : MasterBase
 }
 
 /// <summary>A row of "master_figure_leaderskill".</summary>
-public sealed class MasterFigureLeaderskill : MasterBase
+public sealed class MasterFigureLeaderskill : MasterBase, IMasterRecord<MasterFigureLeaderskill>
 {
     public const int FieldCount = 6;
 
@@ -402,6 +444,13 @@ public sealed class MasterFigureLeaderskill : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureLeaderskill Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureLeaderskill();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -415,7 +464,7 @@ public sealed class MasterFigureLeaderskill : MasterBase
 }
 
 /// <summary>A row of "master_figure_dxskill".</summary>
-public sealed class MasterFigureDxskill : MasterBase
+public sealed class MasterFigureDxskill : MasterBase, IMasterRecord<MasterFigureDxskill>
 {
     public const int FieldCount = 12;
 
@@ -461,6 +510,13 @@ public sealed class MasterFigureDxskill : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureDxskill Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureDxskill();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -480,7 +536,7 @@ public sealed class MasterFigureDxskill : MasterBase
 }
 
 /// <summary>A row of "master_figure_dxskill_material".</summary>
-public sealed class MasterFigureDxskillMaterial : MasterBase
+public sealed class MasterFigureDxskillMaterial : MasterBase, IMasterRecord<MasterFigureDxskillMaterial>
 {
     public const int FieldCount = 3;
 
@@ -499,6 +555,13 @@ public sealed class MasterFigureDxskillMaterial : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureDxskillMaterial Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureDxskillMaterial();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -509,7 +572,7 @@ public sealed class MasterFigureDxskillMaterial : MasterBase
 }
 
 /// <summary>A row of "master_figure_dxskill_up".</summary>
-public sealed class MasterFigureDxskillUp : MasterBase
+public sealed class MasterFigureDxskillUp : MasterBase, IMasterRecord<MasterFigureDxskillUp>
 {
     public const int FieldCount = 8;
 
@@ -543,6 +606,13 @@ public sealed class MasterFigureDxskillUp : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureDxskillUp Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureDxskillUp();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -558,7 +628,7 @@ public sealed class MasterFigureDxskillUp : MasterBase
 }
 
 /// <summary>A row of "master_figure_voice".</summary>
-public sealed class MasterFigureVoice : MasterBase
+public sealed class MasterFigureVoice : MasterBase, IMasterRecord<MasterFigureVoice>
 {
     public const int FieldCount = 6;
 
@@ -580,10 +650,17 @@ public sealed class MasterFigureVoice : MasterBase
         FigureVoiceId = MasterParseUtility.UnpackLong(ref reader);
         CharacterId = MasterParseUtility.UnpackInt(ref reader);
         FigureId = MasterParseUtility.UnpackInt(ref reader);
-        ConditionInfo = MasterParseUtility.UnpackObject<ConditionInfo>(ref reader);
+        ConditionInfo = MasterParseUtility.UnpackRecord<ConditionInfo>(ref reader);
         ScriptPath = MasterParseUtility.UnpackString(ref reader);
         VoiceGroupId = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterFigureVoice Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureVoice();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)
@@ -599,7 +676,7 @@ public sealed class MasterFigureVoice : MasterBase
 }
 
 /// <summary>A row of "master_figure_glistra_road".</summary>
-public sealed class MasterFigureGlistraRoad : MasterBase
+public sealed class MasterFigureGlistraRoad : MasterBase, IMasterRecord<MasterFigureGlistraRoad>
 {
     public const int FieldCount = 14;
 
@@ -651,6 +728,13 @@ public sealed class MasterFigureGlistraRoad : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureGlistraRoad Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureGlistraRoad();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -672,7 +756,7 @@ public sealed class MasterFigureGlistraRoad : MasterBase
 }
 
 /// <summary>A row of "master_event_figure".</summary>
-public sealed class MasterEventFigure : MasterBase
+public sealed class MasterEventFigure : MasterBase, IMasterRecord<MasterEventFigure>
 {
     public const int FieldCount = 4;
 
@@ -694,6 +778,13 @@ public sealed class MasterEventFigure : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterEventFigure Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEventFigure();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -705,7 +796,7 @@ public sealed class MasterEventFigure : MasterBase
 }
 
 /// <summary>A row of "master_event_figure_bonus".</summary>
-public sealed class MasterEventFigureBonus : MasterBase
+public sealed class MasterEventFigureBonus : MasterBase, IMasterRecord<MasterEventFigureBonus>
 {
     public const int FieldCount = 10;
 
@@ -745,6 +836,13 @@ public sealed class MasterEventFigureBonus : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterEventFigureBonus Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEventFigureBonus();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -762,7 +860,7 @@ public sealed class MasterEventFigureBonus : MasterBase
 }
 
 /// <summary>A row of "master_event_figure_comment".</summary>
-public sealed class MasterEventFigureComment : MasterBase
+public sealed class MasterEventFigureComment : MasterBase, IMasterRecord<MasterEventFigureComment>
 {
     public const int FieldCount = 5;
 
@@ -785,6 +883,13 @@ public sealed class MasterEventFigureComment : MasterBase
         FigureId = MasterParseUtility.UnpackInt(ref reader);
         Comment = MasterParseUtility.UnpackString(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterEventFigureComment Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEventFigureComment();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_tutorial".</summary>
-public sealed class MasterTutorial : MasterBase
+public sealed class MasterTutorial : MasterBase, IMasterRecord<MasterTutorial>
 {
     public const int FieldCount = 2;
 
@@ -20,6 +20,13 @@ public sealed class MasterTutorial : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterTutorial Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterTutorial();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -29,7 +36,7 @@ public sealed class MasterTutorial : MasterBase
 }
 
 /// <summary>A row of "master_title".</summary>
-public sealed class MasterTitle : MasterBase
+public sealed class MasterTitle : MasterBase, IMasterRecord<MasterTitle>
 {
     public const int FieldCount = 6;
 
@@ -57,6 +64,13 @@ public sealed class MasterTitle : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterTitle Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterTitle();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -70,7 +84,7 @@ public sealed class MasterTitle : MasterBase
 }
 
 /// <summary>A row of "master_opening_appeal".</summary>
-public sealed class MasterOpeningAppeal : MasterBase
+public sealed class MasterOpeningAppeal : MasterBase, IMasterRecord<MasterOpeningAppeal>
 {
     public const int FieldCount = 4;
 
@@ -92,6 +106,13 @@ public sealed class MasterOpeningAppeal : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterOpeningAppeal Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterOpeningAppeal();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -103,7 +124,7 @@ public sealed class MasterOpeningAppeal : MasterBase
 }
 
 /// <summary>A row of "master_gacha_series".</summary>
-public sealed class MasterGachaSeries : MasterBase
+public sealed class MasterGachaSeries : MasterBase, IMasterRecord<MasterGachaSeries>
 {
     public const int FieldCount = 2;
 
@@ -117,6 +138,13 @@ public sealed class MasterGachaSeries : MasterBase
         GachaSeriesId = MasterParseUtility.UnpackInt(ref reader);
         TicketName = MasterParseUtility.UnpackString(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterGachaSeries Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterGachaSeries();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_main_episode_chapter".</summary>
-public sealed class MasterMainEpisodeChapter : MasterBase
+public sealed class MasterMainEpisodeChapter : MasterBase, IMasterRecord<MasterMainEpisodeChapter>
 {
     public const int FieldCount = 6;
 
@@ -32,6 +32,13 @@ public sealed class MasterMainEpisodeChapter : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterMainEpisodeChapter Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterMainEpisodeChapter();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -45,7 +52,7 @@ public sealed class MasterMainEpisodeChapter : MasterBase
 }
 
 /// <summary>A row of "master_main_episode_story".</summary>
-public sealed class MasterMainEpisodeStory : MasterBase
+public sealed class MasterMainEpisodeStory : MasterBase, IMasterRecord<MasterMainEpisodeStory>
 {
     public const int FieldCount = 9;
 
@@ -82,6 +89,13 @@ public sealed class MasterMainEpisodeStory : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterMainEpisodeStory Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterMainEpisodeStory();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -98,7 +112,7 @@ public sealed class MasterMainEpisodeStory : MasterBase
 }
 
 /// <summary>A row of "master_special_episode_chapter".</summary>
-public sealed class MasterSpecialEpisodeChapter : MasterBase
+public sealed class MasterSpecialEpisodeChapter : MasterBase, IMasterRecord<MasterSpecialEpisodeChapter>
 {
     public const int FieldCount = 6;
 
@@ -126,6 +140,13 @@ public sealed class MasterSpecialEpisodeChapter : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterSpecialEpisodeChapter Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterSpecialEpisodeChapter();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -139,7 +160,7 @@ public sealed class MasterSpecialEpisodeChapter : MasterBase
 }
 
 /// <summary>A row of "master_special_episode_story".</summary>
-public sealed class MasterSpecialEpisodeStory : MasterBase
+public sealed class MasterSpecialEpisodeStory : MasterBase, IMasterRecord<MasterSpecialEpisodeStory>
 {
     public const int FieldCount = 9;
 
@@ -176,6 +197,13 @@ public sealed class MasterSpecialEpisodeStory : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterSpecialEpisodeStory Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterSpecialEpisodeStory();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -192,7 +220,7 @@ public sealed class MasterSpecialEpisodeStory : MasterBase
 }
 
 /// <summary>A row of "master_event_episode_chapter".</summary>
-public sealed class MasterEventEpisodeChapter : MasterBase
+public sealed class MasterEventEpisodeChapter : MasterBase, IMasterRecord<MasterEventEpisodeChapter>
 {
     public const int FieldCount = 5;
 
@@ -217,6 +245,13 @@ public sealed class MasterEventEpisodeChapter : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterEventEpisodeChapter Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEventEpisodeChapter();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -229,7 +264,7 @@ public sealed class MasterEventEpisodeChapter : MasterBase
 }
 
 /// <summary>A row of "master_event_episode_story".</summary>
-public sealed class MasterEventEpisodeStory : MasterBase
+public sealed class MasterEventEpisodeStory : MasterBase, IMasterRecord<MasterEventEpisodeStory>
 {
     public const int FieldCount = 7;
 
@@ -260,6 +295,13 @@ public sealed class MasterEventEpisodeStory : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterEventEpisodeStory Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEventEpisodeStory();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -274,7 +316,7 @@ public sealed class MasterEventEpisodeStory : MasterBase
 }
 
 /// <summary>A row of "master_event_character_episode_chapter".</summary>
-public sealed class MasterEventCharacterEpisodeChapter : MasterBase
+public sealed class MasterEventCharacterEpisodeChapter : MasterBase, IMasterRecord<MasterEventCharacterEpisodeChapter>
 {
     public const int FieldCount = 5;
 
@@ -299,6 +341,13 @@ public sealed class MasterEventCharacterEpisodeChapter : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterEventCharacterEpisodeChapter Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEventCharacterEpisodeChapter();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -311,7 +360,7 @@ public sealed class MasterEventCharacterEpisodeChapter : MasterBase
 }
 
 /// <summary>A row of "master_event_character_episode_story".</summary>
-public sealed class MasterEventCharacterEpisodeStory : MasterBase
+public sealed class MasterEventCharacterEpisodeStory : MasterBase, IMasterRecord<MasterEventCharacterEpisodeStory>
 {
     public const int FieldCount = 6;
 
@@ -339,6 +388,13 @@ public sealed class MasterEventCharacterEpisodeStory : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterEventCharacterEpisodeStory Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEventCharacterEpisodeStory();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -352,7 +408,7 @@ public sealed class MasterEventCharacterEpisodeStory : MasterBase
 }
 
 /// <summary>A row of "master_character_episode_group".</summary>
-public sealed class MasterCharacterEpisodeGroup : MasterBase
+public sealed class MasterCharacterEpisodeGroup : MasterBase, IMasterRecord<MasterCharacterEpisodeGroup>
 {
     public const int FieldCount = 6;
 
@@ -380,6 +436,13 @@ public sealed class MasterCharacterEpisodeGroup : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterCharacterEpisodeGroup Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacterEpisodeGroup();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -393,7 +456,7 @@ public sealed class MasterCharacterEpisodeGroup : MasterBase
 }
 
 /// <summary>A row of "master_character_episode_story".</summary>
-public sealed class MasterCharacterEpisodeStory : MasterBase
+public sealed class MasterCharacterEpisodeStory : MasterBase, IMasterRecord<MasterCharacterEpisodeStory>
 {
     public const int FieldCount = 7;
 
@@ -424,6 +487,13 @@ public sealed class MasterCharacterEpisodeStory : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterCharacterEpisodeStory Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacterEpisodeStory();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -438,7 +508,7 @@ public sealed class MasterCharacterEpisodeStory : MasterBase
 }
 
 /// <summary>A row of "master_figure_episode_story".</summary>
-public sealed class MasterFigureEpisodeStory : MasterBase
+public sealed class MasterFigureEpisodeStory : MasterBase, IMasterRecord<MasterFigureEpisodeStory>
 {
     public const int FieldCount = 6;
 
@@ -466,6 +536,13 @@ public sealed class MasterFigureEpisodeStory : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFigureEpisodeStory Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFigureEpisodeStory();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -479,7 +556,7 @@ public sealed class MasterFigureEpisodeStory : MasterBase
 }
 
 /// <summary>A row of "master_episode_reward".</summary>
-public sealed class MasterEpisodeReward : MasterBase
+public sealed class MasterEpisodeReward : MasterBase, IMasterRecord<MasterEpisodeReward>
 {
     public const int FieldCount = 11;
 
@@ -520,6 +597,13 @@ public sealed class MasterEpisodeReward : MasterBase
         Step = MasterParseUtility.UnpackInt(ref reader);
         SenseRate = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterEpisodeReward Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEpisodeReward();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_login_bonus".</summary>
-public sealed class MasterLoginBonus : MasterBase
+public sealed class MasterLoginBonus : MasterBase, IMasterRecord<MasterLoginBonus>
 {
     public const int FieldCount = 6;
 
@@ -32,6 +32,13 @@ public sealed class MasterLoginBonus : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterLoginBonus Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterLoginBonus();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -45,7 +52,7 @@ public sealed class MasterLoginBonus : MasterBase
 }
 
 /// <summary>A row of "master_login_bonus_reward".</summary>
-public sealed class MasterLoginBonusReward : MasterBase
+public sealed class MasterLoginBonusReward : MasterBase, IMasterRecord<MasterLoginBonusReward>
 {
     public const int FieldCount = 11;
 
@@ -86,6 +93,13 @@ public sealed class MasterLoginBonusReward : MasterBase
         Step = MasterParseUtility.UnpackInt(ref reader);
         SenseRate = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterLoginBonusReward Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterLoginBonusReward();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_config".</summary>
-public sealed class MasterConfig : MasterBase
+public sealed class MasterConfig : MasterBase, IMasterRecord<MasterConfig>
 {
     public const int FieldCount = 3;
 
@@ -21,6 +21,13 @@ public sealed class MasterConfig : MasterBase
         ConfigId = MasterParseUtility.UnpackInt(ref reader);
         Param = MasterParseUtility.UnpackString(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterConfig Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterConfig();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_download_image".</summary>
-public sealed class MasterDownloadImage : MasterBase
+public sealed class MasterDownloadImage : MasterBase, IMasterRecord<MasterDownloadImage>
 {
     public const int FieldCount = 7;
 
@@ -33,6 +33,13 @@ public sealed class MasterDownloadImage : MasterBase
         EndDate = MasterParseUtility.UnpackDateTime(ref reader);
         Priority = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterDownloadImage Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterDownloadImage();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

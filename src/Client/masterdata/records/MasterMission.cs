@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_mission".</summary>
-public sealed class MasterMission : MasterBase
+public sealed class MasterMission : MasterBase, IMasterRecord<MasterMission>
 {
     public const int FieldCount = 13;
 
@@ -51,6 +51,13 @@ public sealed class MasterMission : MasterBase
         StartDate = MasterParseUtility.UnpackDateTime(ref reader);
         EndDate = MasterParseUtility.UnpackDateTime(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterMission Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterMission();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A row of "master_music".</summary>
-public sealed class MasterMusic : MasterBase
+public sealed class MasterMusic : MasterBase, IMasterRecord<MasterMusic>
 {
     public const int FieldCount = 16;
 
@@ -62,6 +62,13 @@ public sealed class MasterMusic : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterMusic Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterMusic();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -85,7 +92,7 @@ public sealed class MasterMusic : MasterBase
 }
 
 /// <summary>A row of "master_stage".</summary>
-public sealed class MasterStage : MasterBase
+public sealed class MasterStage : MasterBase, IMasterRecord<MasterStage>
 {
     public const int FieldCount = 13;
 
@@ -126,12 +133,19 @@ public sealed class MasterStage : MasterBase
         Stamina = MasterParseUtility.UnpackInt(ref reader);
         Exp = MasterParseUtility.UnpackInt(ref reader);
         StageBonusIdList = MasterParseUtility.UnpackIntList(ref reader);
-        DropRewardList = MasterParseUtility.UnpackObjectList<RewardInfo>(ref reader);
-        TargetScoreList = MasterParseUtility.UnpackObjectList<StageTargetInfo>(ref reader);
-        TargetComboList = MasterParseUtility.UnpackObjectList<StageTargetInfo>(ref reader);
-        TargetClearList = MasterParseUtility.UnpackObjectList<StageTargetInfo>(ref reader);
+        DropRewardList = MasterParseUtility.UnpackRecordList<RewardInfo>(ref reader);
+        TargetScoreList = MasterParseUtility.UnpackRecordList<StageTargetInfo>(ref reader);
+        TargetComboList = MasterParseUtility.UnpackRecordList<StageTargetInfo>(ref reader);
+        TargetClearList = MasterParseUtility.UnpackRecordList<StageTargetInfo>(ref reader);
         EventId = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterStage Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterStage();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)
@@ -154,7 +168,7 @@ public sealed class MasterStage : MasterBase
 }
 
 /// <summary>A row of "master_stage_drop_bonus".</summary>
-public sealed class MasterStageDropBonus : MasterBase
+public sealed class MasterStageDropBonus : MasterBase, IMasterRecord<MasterStageDropBonus>
 {
     public const int FieldCount = 3;
 
@@ -173,6 +187,13 @@ public sealed class MasterStageDropBonus : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterStageDropBonus Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterStageDropBonus();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -183,7 +204,7 @@ public sealed class MasterStageDropBonus : MasterBase
 }
 
 /// <summary>A row of "master_background_group".</summary>
-public sealed class MasterBackgroundGroup : MasterBase
+public sealed class MasterBackgroundGroup : MasterBase, IMasterRecord<MasterBackgroundGroup>
 {
     public const int FieldCount = 3;
 
@@ -202,6 +223,13 @@ public sealed class MasterBackgroundGroup : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterBackgroundGroup Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterBackgroundGroup();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -212,7 +240,7 @@ public sealed class MasterBackgroundGroup : MasterBase
 }
 
 /// <summary>A row of "master_music_cluster_comment".</summary>
-public sealed class MasterMusicClusterComment : MasterBase
+public sealed class MasterMusicClusterComment : MasterBase, IMasterRecord<MasterMusicClusterComment>
 {
     public const int FieldCount = 4;
 
@@ -234,6 +262,13 @@ public sealed class MasterMusicClusterComment : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterMusicClusterComment Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterMusicClusterComment();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -245,7 +280,7 @@ public sealed class MasterMusicClusterComment : MasterBase
 }
 
 /// <summary>A row of "master_event_festival".</summary>
-public sealed class MasterEventFestival : MasterBase
+public sealed class MasterEventFestival : MasterBase, IMasterRecord<MasterEventFestival>
 {
     public const int FieldCount = 4;
 
@@ -267,6 +302,13 @@ public sealed class MasterEventFestival : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterEventFestival Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterEventFestival();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -278,7 +320,7 @@ public sealed class MasterEventFestival : MasterBase
 }
 
 /// <summary>A row of "master_player_rank".</summary>
-public sealed class MasterPlayerRank : MasterBase
+public sealed class MasterPlayerRank : MasterBase, IMasterRecord<MasterPlayerRank>
 {
     public const int FieldCount = 4;
 
@@ -300,6 +342,13 @@ public sealed class MasterPlayerRank : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterPlayerRank Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterPlayerRank();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -311,7 +360,7 @@ public sealed class MasterPlayerRank : MasterBase
 }
 
 /// <summary>A row of "master_rank_reward".</summary>
-public sealed class MasterRankReward : MasterBase
+public sealed class MasterRankReward : MasterBase, IMasterRecord<MasterRankReward>
 {
     public const int FieldCount = 10;
 
@@ -349,6 +398,13 @@ public sealed class MasterRankReward : MasterBase
         Step = MasterParseUtility.UnpackInt(ref reader);
         SenseRate = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterRankReward Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterRankReward();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

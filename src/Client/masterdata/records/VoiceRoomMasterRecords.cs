@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A nested record read by position.</summary>
-public sealed class ConditionInfo : MasterBase
+public sealed class ConditionInfo : MasterBase, IMasterRecord<ConditionInfo>
 {
     public const int FieldCount = 3;
 
@@ -23,6 +23,13 @@ public sealed class ConditionInfo : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static ConditionInfo Read(ref MessagePackReader reader, int count)
+    {
+        var record = new ConditionInfo();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -33,7 +40,7 @@ public sealed class ConditionInfo : MasterBase
 }
 
 /// <summary>A row of "master_voice_group".</summary>
-public sealed class MasterVoiceGroup : MasterBase
+public sealed class MasterVoiceGroup : MasterBase, IMasterRecord<MasterVoiceGroup>
 {
     public const int FieldCount = 5;
 
@@ -58,6 +65,13 @@ public sealed class MasterVoiceGroup : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterVoiceGroup Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterVoiceGroup();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -70,7 +84,7 @@ public sealed class MasterVoiceGroup : MasterBase
 }
 
 /// <summary>A row of "master_character_voice".</summary>
-public sealed class MasterCharacterVoice : MasterBase
+public sealed class MasterCharacterVoice : MasterBase, IMasterRecord<MasterCharacterVoice>
 {
     public const int FieldCount = 5;
 
@@ -89,10 +103,17 @@ public sealed class MasterCharacterVoice : MasterBase
         MasterParseUtility.RequireFields(count, FieldCount, nameof(MasterCharacterVoice));
         CharacterVoiceId = MasterParseUtility.UnpackInt(ref reader);
         CharacterId = MasterParseUtility.UnpackInt(ref reader);
-        ConditionInfo = MasterParseUtility.UnpackObject<ConditionInfo>(ref reader);
+        ConditionInfo = MasterParseUtility.UnpackRecord<ConditionInfo>(ref reader);
         ScriptPath = MasterParseUtility.UnpackString(ref reader);
         VoiceGroupId = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterCharacterVoice Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacterVoice();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)
@@ -107,7 +128,7 @@ public sealed class MasterCharacterVoice : MasterBase
 }
 
 /// <summary>A row of "master_ingame_motion".</summary>
-public sealed class MasterIngameMotion : MasterBase
+public sealed class MasterIngameMotion : MasterBase, IMasterRecord<MasterIngameMotion>
 {
     public const int FieldCount = 7;
 
@@ -138,6 +159,13 @@ public sealed class MasterIngameMotion : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterIngameMotion Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterIngameMotion();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -152,7 +180,7 @@ public sealed class MasterIngameMotion : MasterBase
 }
 
 /// <summary>A row of "master_ingame_camera".</summary>
-public sealed class MasterIngameCamera : MasterBase
+public sealed class MasterIngameCamera : MasterBase, IMasterRecord<MasterIngameCamera>
 {
     public const int FieldCount = 5;
 
@@ -177,6 +205,13 @@ public sealed class MasterIngameCamera : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterIngameCamera Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterIngameCamera();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -189,7 +224,7 @@ public sealed class MasterIngameCamera : MasterBase
 }
 
 /// <summary>A row of "master_outgame_motion".</summary>
-public sealed class MasterOutgameMotion : MasterBase
+public sealed class MasterOutgameMotion : MasterBase, IMasterRecord<MasterOutgameMotion>
 {
     public const int FieldCount = 11;
 
@@ -232,6 +267,13 @@ public sealed class MasterOutgameMotion : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterOutgameMotion Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterOutgameMotion();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -250,7 +292,7 @@ public sealed class MasterOutgameMotion : MasterBase
 }
 
 /// <summary>A row of "master_friendship_level".</summary>
-public sealed class MasterFriendshipLevel : MasterBase
+public sealed class MasterFriendshipLevel : MasterBase, IMasterRecord<MasterFriendshipLevel>
 {
     public const int FieldCount = 2;
 
@@ -266,6 +308,13 @@ public sealed class MasterFriendshipLevel : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFriendshipLevel Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFriendshipLevel();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -275,7 +324,7 @@ public sealed class MasterFriendshipLevel : MasterBase
 }
 
 /// <summary>A row of "master_friendship_conversation".</summary>
-public sealed class MasterFriendshipConversation : MasterBase
+public sealed class MasterFriendshipConversation : MasterBase, IMasterRecord<MasterFriendshipConversation>
 {
     public const int FieldCount = 4;
 
@@ -297,6 +346,13 @@ public sealed class MasterFriendshipConversation : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFriendshipConversation Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFriendshipConversation();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -308,7 +364,7 @@ public sealed class MasterFriendshipConversation : MasterBase
 }
 
 /// <summary>A row of "master_friendship_room_motion".</summary>
-public sealed class MasterFriendshipRoomMotion : MasterBase
+public sealed class MasterFriendshipRoomMotion : MasterBase, IMasterRecord<MasterFriendshipRoomMotion>
 {
     public const int FieldCount = 4;
 
@@ -330,6 +386,13 @@ public sealed class MasterFriendshipRoomMotion : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterFriendshipRoomMotion Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterFriendshipRoomMotion();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -341,7 +404,7 @@ public sealed class MasterFriendshipRoomMotion : MasterBase
 }
 
 /// <summary>A row of "master_conversation".</summary>
-public sealed class MasterConversation : MasterBase
+public sealed class MasterConversation : MasterBase, IMasterRecord<MasterConversation>
 {
     public const int FieldCount = 7;
 
@@ -367,9 +430,16 @@ public sealed class MasterConversation : MasterBase
         ScriptPath = MasterParseUtility.UnpackString(ref reader);
         TargetMasterId = MasterParseUtility.UnpackInt(ref reader);
         ConversationGroupId = MasterParseUtility.UnpackInt(ref reader);
-        ConditionInfo = MasterParseUtility.UnpackObject<ConditionInfo>(ref reader);
+        ConditionInfo = MasterParseUtility.UnpackRecord<ConditionInfo>(ref reader);
         OpenDate = MasterParseUtility.UnpackDateTime(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterConversation Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterConversation();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)
@@ -386,7 +456,7 @@ public sealed class MasterConversation : MasterBase
 }
 
 /// <summary>A row of "master_conversation_group".</summary>
-public sealed class MasterConversationGroup : MasterBase
+public sealed class MasterConversationGroup : MasterBase, IMasterRecord<MasterConversationGroup>
 {
     public const int FieldCount = 3;
 
@@ -405,6 +475,13 @@ public sealed class MasterConversationGroup : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterConversationGroup Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterConversationGroup();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -415,7 +492,7 @@ public sealed class MasterConversationGroup : MasterBase
 }
 
 /// <summary>A row of "master_character_conversation".</summary>
-public sealed class MasterCharacterConversation : MasterBase
+public sealed class MasterCharacterConversation : MasterBase, IMasterRecord<MasterCharacterConversation>
 {
     public const int FieldCount = 3;
 
@@ -434,6 +511,13 @@ public sealed class MasterCharacterConversation : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterCharacterConversation Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacterConversation();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -444,7 +528,7 @@ public sealed class MasterCharacterConversation : MasterBase
 }
 
 /// <summary>A row of "master_relationship".</summary>
-public sealed class MasterRelationship : MasterBase
+public sealed class MasterRelationship : MasterBase, IMasterRecord<MasterRelationship>
 {
     public const int FieldCount = 7;
 
@@ -475,6 +559,13 @@ public sealed class MasterRelationship : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterRelationship Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterRelationship();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -489,7 +580,7 @@ public sealed class MasterRelationship : MasterBase
 }
 
 /// <summary>A row of "master_room_design".</summary>
-public sealed class MasterRoomDesign : MasterBase
+public sealed class MasterRoomDesign : MasterBase, IMasterRecord<MasterRoomDesign>
 {
     public const int FieldCount = 6;
 
@@ -517,6 +608,13 @@ public sealed class MasterRoomDesign : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterRoomDesign Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterRoomDesign();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -530,7 +628,7 @@ public sealed class MasterRoomDesign : MasterBase
 }
 
 /// <summary>A row of "master_character_present".</summary>
-public sealed class MasterCharacterPresent : MasterBase
+public sealed class MasterCharacterPresent : MasterBase, IMasterRecord<MasterCharacterPresent>
 {
     public const int FieldCount = 5;
 
@@ -555,6 +653,13 @@ public sealed class MasterCharacterPresent : MasterBase
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
     }
 
+    public static MasterCharacterPresent Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacterPresent();
+        record.Unpack(ref reader, count);
+        return record;
+    }
+
     internal override void Pack(ref MessagePackWriter writer)
     {
         writer.WriteArrayHeader(FieldCount);
@@ -567,7 +672,7 @@ public sealed class MasterCharacterPresent : MasterBase
 }
 
 /// <summary>A row of "master_character_present_reward".</summary>
-public sealed class MasterCharacterPresentReward : MasterBase
+public sealed class MasterCharacterPresentReward : MasterBase, IMasterRecord<MasterCharacterPresentReward>
 {
     public const int FieldCount = 7;
 
@@ -596,6 +701,13 @@ public sealed class MasterCharacterPresentReward : MasterBase
         StartDate = MasterParseUtility.UnpackDateTime(ref reader);
         EndDate = MasterParseUtility.UnpackDateTime(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static MasterCharacterPresentReward Read(ref MessagePackReader reader, int count)
+    {
+        var record = new MasterCharacterPresentReward();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)

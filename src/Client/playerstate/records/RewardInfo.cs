@@ -4,7 +4,7 @@ using MessagePack;
 namespace Velmo;
 
 /// <summary>A nested record read by position.</summary>
-public sealed class RewardInfo : MasterBase
+public sealed class RewardInfo : MasterBase, IMasterRecord<RewardInfo>
 {
     public const int FieldCount = 8;
 
@@ -36,6 +36,13 @@ public sealed class RewardInfo : MasterBase
         Step = MasterParseUtility.UnpackInt(ref reader);
         SendType = MasterParseUtility.UnpackInt(ref reader);
         MasterParseUtility.SkipSurplus(ref reader, count, FieldCount);
+    }
+
+    public static RewardInfo Read(ref MessagePackReader reader, int count)
+    {
+        var record = new RewardInfo();
+        record.Unpack(ref reader, count);
+        return record;
     }
 
     internal override void Pack(ref MessagePackWriter writer)
