@@ -44,20 +44,19 @@ public sealed class MainTutorialKind : IContentKind
             var group = master.Groups.Find(g => g.CharacterGroupId == id);
             var hue = Pictures.HueOf(i, master.TutorialCharacterGroups.Count);
             var caption = group?.Name ?? id.ToString(CultureInfo.InvariantCulture);
-            (string Name, int Width, int Height, string Caption)[] pictures =
+            // The main character, its shadow and the other members are figures on a clear ground: the group select
+            // lays them over one another, so opaque cards would hide each other.
+            var white = Canvas.Rgba(255, 255, 255);
+            (string Name, Func<byte[]> Draw)[] pictures =
             [
-                (VessaAssetNameUtility.GetTutorialGroupSelectMainCharacterName(id), 520, 720, caption),
-                (VessaAssetNameUtility.GetTutorialGroupSelectMainShadowName(id), 520, 720, ""),
-                (VessaAssetNameUtility.GetTutorialGroupSelectSubCharactersName(id), 800, 660, ""),
-                (VessaAssetNameUtility.GetTutorialGroupSelectDescriptionName(id), 480, 200, ""),
-                (VessaAssetNameUtility.GetTutorialGroupSelectGroupDetailName(id), 640, 360, caption),
+                (VessaAssetNameUtility.GetTutorialGroupSelectMainCharacterName(id), () => Pictures.Figures(520, 720, hue, 1, 0.96, null, caption, large)),
+                (VessaAssetNameUtility.GetTutorialGroupSelectMainShadowName(id), () => Pictures.Figures(520, 720, hue, 1, 0.96, white, "", null)),
+                (VessaAssetNameUtility.GetTutorialGroupSelectSubCharactersName(id), () => Pictures.Figures(800, 660, hue + 50, 3, 0.68, null, "", null)),
+                (VessaAssetNameUtility.GetTutorialGroupSelectDescriptionName(id), () => Pictures.Card(480, 200, hue + 75, "", build.RandomFor(VessaAssetNameUtility.GetTutorialGroupSelectDescriptionName(id)), small)),
+                (VessaAssetNameUtility.GetTutorialGroupSelectGroupDetailName(id), () => Pictures.Card(640, 360, hue + 100, caption, build.RandomFor(VessaAssetNameUtility.GetTutorialGroupSelectGroupDetailName(id)), large)),
             ];
-            for (var p = 0; p < pictures.Length; p++)
-            {
-                var (name, width, height, text) = pictures[p];
-                var shade = hue + p * 25;
-                build.AddBundle(Name, name, first, b => b.Add(b.Name, "texture", Pictures.Card(width, height, shade, text, build.RandomFor(b.Name), text.Length > 0 ? large : small)));
-            }
+            foreach (var (name, draw) in pictures)
+                build.AddBundle(Name, name, first, b => b.Add(b.Name, "texture", draw()));
         }
     }
 

@@ -95,6 +95,45 @@ public static class Pictures
         return canvas.ToPng();
     }
 
+    /// <summary>Standing figures on a clear ground, side by side along the bottom, each <paramref name="heightShare"/>
+    /// of the picture tall; a <paramref name="flat"/> colour draws them as one silhouette (a shadow). Layered
+    /// pictures of this kind read as one group where they overlap, as cut-out art does.</summary>
+    public static byte[] Figures(int width, int height, double hue, int count, double heightShare, uint? flat, string caption, GlyphSet? glyphs)
+    {
+        var canvas = new Canvas(width, height);
+        var slot = width / (double)Math.Max(1, count);
+        var tall = height * heightShare;
+        for (var i = 0; i < count; i++)
+        {
+            var shade = hue + i * 40;
+            var cx = slot * (i + 0.5);
+            var top = height - tall;
+            var head = Math.Min(slot * 0.2, tall * 0.11);
+            var skin = flat ?? Canvas.Rgba(250, 222, 200);
+            var hair = flat ?? Canvas.Hsl(shade + 20, 0.45, 0.3);
+            var dress = flat ?? Canvas.Hsl(shade, 0.6, 0.55);
+            var shoulders = Math.Min(slot * 0.22, head * 1.5);
+            var hem = Math.Min(slot * 0.45, head * 3.2);
+            var neck = top + head * 2.2;
+            var knee = top + tall * 0.72;
+            canvas.FillRect((int)(cx - shoulders * 0.55), (int)knee, (int)(shoulders * 0.35), (int)(height - knee), skin);
+            canvas.FillRect((int)(cx + shoulders * 0.2), (int)knee, (int)(shoulders * 0.35), (int)(height - knee), skin);
+            canvas.FillPolygon([(cx - shoulders, neck), (cx + shoulders, neck), (cx + hem, knee), (cx - hem, knee)], dress);
+            canvas.FillCircle(cx, top + head * 1.15, head * 1.2, hair);
+            canvas.FillCircle(cx, top + head * 1.25, head, skin);
+        }
+
+        if (glyphs is not null && caption.Length > 0)
+        {
+            var band = glyphs.Size * 3 / 2;
+            var y = height - band * 2;
+            canvas.FillRect(0, y - band / 2, width, band, Canvas.Rgba(20, 20, 40, 140));
+            canvas.DrawCaption(glyphs, caption, width / 2, y, Canvas.Rgba(255, 255, 255));
+        }
+
+        return canvas.ToPng();
+    }
+
     /// <summary>The hue of an item of <paramref name="index"/> out of <paramref name="count"/>, spread round the wheel.</summary>
     public static double HueOf(int index, int count) => 360.0 * index / Math.Max(1, count);
 }

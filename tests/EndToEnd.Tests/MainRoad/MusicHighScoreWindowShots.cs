@@ -13,6 +13,9 @@ public sealed class MusicHighScoreWindowShots
     {
         int _still;
 
+        /// <summary>Whether a background picture was shown behind the screen when it came to rest.</summary>
+        public bool StoodOnBackground { get; private set; }
+
         protected override void InHomeRoom() =>
             TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicHighScore, OutGameEnum.ScreenState.MusicHighScore));
 
@@ -23,6 +26,7 @@ public sealed class MusicHighScoreWindowShots
             {
                 case 3 when screen is not null && MainRoadDriver.IsMusicWindowAtRest:
                     if (++_still < 40) break;
+                    StoodOnBackground = BackgroundManager.Instance.Presenter?.View.Background.Texture is not null;
                     Shoot("music-highscore");
                     _still = 0;
                     Stage = 4;
@@ -46,6 +50,10 @@ public sealed class MusicHighScoreWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_high_score_screen_shows_its_rows_under_the_total_score_row() =>
-        WindowShots.Run("HIGHSCORE_SHOTS", folder => new Director(folder), ["music-highscore", "music-highscore-rows"]);
+    public void The_high_score_screen_shows_its_rows_under_the_total_score_row_on_a_background()
+    {
+        Director? director = null;
+        WindowShots.Run("HIGHSCORE_SHOTS", folder => director = new Director(folder), ["music-highscore", "music-highscore-rows"]);
+        Assert.True(director!.StoodOnBackground, "the high-score screen opened over no background");
+    }
 }

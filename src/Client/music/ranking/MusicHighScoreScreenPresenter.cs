@@ -47,6 +47,15 @@ public sealed class MusicHighScoreScreenPresenter : MusicScreenPresenterBase
         return items;
     }
 
+    /// <summary>The music window leaves the background to its screens, and this one is opened straight from the room
+    /// with nothing beneath it: without its own it would stand on black. It shows the music list's.</summary>
+    public override void LoadBackground()
+    {
+        if (!BackgroundManager.Instance.HasPresenter) return;
+        BackgroundManager.Instance.LoadBackground(BackgroundEnum.BackgroundType.Club, BackgroundEnum.ShowType.BlurAnimation,
+            BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
+    }
+
     public override void SetHeader()
     {
         if (Header is not { } header) return;
