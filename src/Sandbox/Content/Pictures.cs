@@ -47,6 +47,27 @@ public static class Pictures
         return canvas.ToPng();
     }
 
+    /// <summary>A jacket: the title across the middle on a dark band, broken into short lines (three or four
+    /// characters each), each as large as the width and the lines' share of the height allow, so it still reads
+    /// where the jacket is shown at an eighth of its size.</summary>
+    public static byte[] TitleCard(int width, int height, double hue, string title, Random random, GlyphSets glyphs)
+    {
+        var canvas = Ground(width, height, hue, random);
+        if (title.Length == 0) return canvas.ToPng();
+        var count = Math.Min(4, (title.Length + 2) / 3);
+        var per = (title.Length + count - 1) / count;
+        var lines = Enumerable.Range(0, count).Select(i => title.Substring(i * per, Math.Min(per, title.Length - (i * per)))).Where(l => l.Length > 0).ToArray();
+        var widest = lines.MaxBy(l => glyphs.Of(40).Measure(l))!;
+        if (glyphs.Fitting(widest, width * 90 / 100, height * 80 / 100 * 5 / 6 / lines.Length) is not { } set) return canvas.ToPng();
+        var line = set.Size * 6 / 5;
+        var band = (line * lines.Length) + (set.Size / 3);
+        canvas.FillRect(0, (height / 2) - (band / 2), width, band, Canvas.Rgba(20, 20, 40, 140));
+        var first = (height / 2) - ((line * (lines.Length - 1)) / 2);
+        for (var i = 0; i < lines.Length; i++)
+            canvas.DrawCaption(set, lines[i], width / 2, first + (i * line), Canvas.Rgba(255, 255, 255), Math.Max(1, set.Size / 18));
+        return canvas.ToPng();
+    }
+
     /// <summary>A name plate: the name in large white letters across a deep gradient of the hue, with nothing behind
     /// them, so it reads even where it is shown at half its size.</summary>
     public static byte[] NamePlate(int width, int height, double hue, string name, GlyphSet? glyphs)
@@ -57,16 +78,19 @@ public static class Pictures
         return canvas.ToPng();
     }
 
-    /// <summary>A name written downwards on a narrow card of the hue, one character under another.</summary>
-    public static byte[] VerticalName(int width, int height, double hue, string name, GlyphSet? glyphs)
+    /// <summary>A name written downwards on a narrow card of the hue, one character under another, each as large as
+    /// the card's width and its share of the height allow, so the strip still reads where it is shown small.</summary>
+    public static byte[] VerticalName(int width, int height, double hue, string name, GlyphSets glyphs)
     {
         var canvas = new Canvas(width, height);
-        canvas.VerticalGradient(Canvas.Hsl(hue, 0.65, 0.72), Canvas.Hsl(hue + 30, 0.55, 0.38));
-        if (glyphs is null || name.Length == 0) return canvas.ToPng();
-        var step = Math.Min(glyphs.Size + 4, height / name.Length);
-        var top = (height - (step * name.Length)) / 2 + step / 2;
+        canvas.VerticalGradient(Canvas.Hsl(hue, 0.55, 0.46), Canvas.Hsl(hue + 20, 0.5, 0.28));
+        if (name.Length == 0) return canvas.ToPng();
+        var step = height / name.Length;
+        var widest = name.Select(c => c.ToString()).MaxBy(c => glyphs.Of(40).Measure(c)) ?? name[..1];
+        if (glyphs.Fitting(widest, width * 86 / 100, step * 88 / 100) is not { } set) return canvas.ToPng();
+        var top = ((height - (step * name.Length)) / 2) + (step / 2);
         for (var i = 0; i < name.Length; i++)
-            canvas.DrawCaption(glyphs, name[i].ToString(), width / 2, top + (i * step), Canvas.Rgba(255, 255, 255));
+            canvas.DrawCaption(set, name[i].ToString(), width / 2, top + (i * step), Canvas.Rgba(255, 255, 255), Math.Max(1, set.Size / 18));
         return canvas.ToPng();
     }
 

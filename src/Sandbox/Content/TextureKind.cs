@@ -47,7 +47,7 @@ public sealed class TextureKind : IContentKind
             build.AddBundle(Name, Format("chr_nh_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(320, 64, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
             build.AddBundle(Name, Format("chr_nv_{0:D3}", id), [], b => b.Add(b.Name, "texture",
-                Pictures.VerticalName(48, 200, hue, character.Name ?? "", small)));
+                Pictures.VerticalName(48, 200, hue, character.Name ?? "", fitted)));
             // A present is named by its character's id, which is also the present's own id.
             build.AddBundle(Name, Format("fod_ts_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(96, 96, hue + 60, "", build.RandomFor(b.Name), null)));
@@ -88,7 +88,7 @@ public sealed class TextureKind : IContentKind
             build.AddBundle(Name, Format("jac_ts_{0:D3}", music.MusicId), first, b => b.Add(b.Name, "texture",
                 Pictures.CaptionCard(128, 128, hue, music.Name ?? "", build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("jac_tl_{0:D3}", music.MusicId), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(400, 400, hue, music.Name ?? "", build.RandomFor(b.Name), large)));
+                Pictures.TitleCard(400, 400, hue, music.Name ?? "", build.RandomFor(b.Name), fitted)));
         }
 
         // The play's stage background, one per background group the songs name (group 0 when they name none).

@@ -28,7 +28,9 @@ public sealed class Character3dListView(Character3dListParts parts)
     public const string SchoolNameTextureName = "image_sch_nl_{0:D3}";
     public const string SchoolPictureTextureName = "image_sch_pic_{0:D3}";
     public const int CellWidth = 500;
-    public const int CellHeight = 72;
+    public const int CellHeight = 96;
+    public const int NameStripWidth = 20;
+    public const int NameStripHeight = 82;
     const int ListHeight = 470;
 
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
@@ -82,8 +84,9 @@ public sealed class Character3dListView(Character3dListParts parts)
                 new Size(CellWidth - 20, CellHeight - 10), s_cell, at: new(0f, (-CellHeight / 2f) - (i * CellHeight)), depth: 3,
                 onClick: () => OnCellClickedListener?.Invoke(index));
             _cells.Add(cell);
-            var picture = ViewKit.Picture(cell.Transform, "CharacterTexture", new Size(52, 60), at: new(-(CellWidth / 2f) + 46f, 0f), depth: 5);
-            var name = ViewKit.Picture(cell.Transform, "CharacterNameTexture", new Size(16, 58), at: new((CellWidth / 2f) - 30f, 0f), depth: 5);
+            var picture = ViewKit.Picture(cell.Transform, "CharacterTexture", new Size(66, 80), at: new(-(CellWidth / 2f) + 46f, 0f), depth: 5);
+            // The vertical name strip keeps its picture's shape and takes the cell's height, so its letters read.
+            var name = ViewKit.Picture(cell.Transform, "CharacterNameTexture", new Size(NameStripWidth, NameStripHeight), at: new((CellWidth / 2f) - 34f, 0f), depth: 5);
             _shownIds.Add(items[i].Character.CharacterId);
             LoadCellTexture(i, picture, string.Format(CultureInfo.InvariantCulture, SdTextureName, items[i].Character.CharacterId));
             LoadCellTexture(i, name, string.Format(CultureInfo.InvariantCulture, NameTextureName, items[i].Character.CharacterId));

@@ -16,7 +16,8 @@ public sealed class MusicWindowView : PartsView<MusicWindowParts>
         InHeader,
     }
 
-    public const float InHeaderScale = 0.5f;
+    // As large as the header bar's height allows, so the jackets' titles still read.
+    public const float InHeaderScale = 0.58f;
 
     // The box grows to the right from its left edge, one jacket per stage.
     static readonly Vector2 s_besideContent = new(180f, -150f);
