@@ -40,4 +40,34 @@ public sealed class SamplePictureTests
         // Held back by the width or by the height, never by less: not the thumbnail's 18 pixels on a large card.
         Assert.True(w >= width * 6 / 10 || h >= Math.Min(height / 8, 40), $"caption {w}x{h} on {width}x{height}");
     }
+
+    [Theory]
+    [InlineData("はじまりのメロディ")]
+    [InlineData("ひかりのリズム 2")]
+    [InlineData("星空")]
+    public void A_large_jacket_title_reads_where_the_header_shows_the_jacket_at_an_eighth_of_its_size(string title)
+    {
+        if (GlyphSet.FontName is null) return;
+
+        var (w, h) = LetterSpan(Pictures.TitleCard(400, 400, 200, title, new Random(3), new GlyphSets()));
+
+        // Short lines of large letters: the title stands over half the jacket's height and inside its width.
+        Assert.InRange(w, 1, 398);
+        Assert.True(h >= 200 || w >= 300, $"title {w}x{h} on a 400 jacket");
+        Assert.True(h >= 200 || title.Length <= 4, $"a long title kept to one line of {h} px");
+    }
+
+    [Theory]
+    [InlineData("橘かえで")]
+    [InlineData("水瀬つむぎ")]
+    public void A_vertical_name_strip_has_letters_as_wide_as_the_strip_allows(string name)
+    {
+        if (GlyphSet.FontName is null) return;
+
+        var (w, h) = LetterSpan(Pictures.VerticalName(48, 200, 120, name, new GlyphSets()));
+
+        // The list shows the strip at 20 px wide: letters of a third of the strip would be a few pixels.
+        Assert.InRange(w, 48 * 6 / 10, 47);
+        Assert.InRange(h, 200 * 6 / 10, 199);
+    }
 }
