@@ -10,8 +10,8 @@ namespace App;
 /// The methods the main thread compiled on its way to the window's first picture the last time this build started,
 /// kept in the data folder and compiled again on two workers while the next start opens its window, in the order the
 /// main thread will need them. The runtime's own replay (<see cref="StartupProfile"/>) runs one thread through every
-/// thread's code and reaches a method only once its class is loaded, so the main thread still compiled half of its
-/// start itself. Only code is compiled here: nothing runs and no object is made, so nothing races the main thread.
+/// thread's code in the order it was first compiled and left the main thread compiling about half of its start
+/// itself. Only code is compiled here: nothing runs and no object is made, so nothing races the main thread.
 /// The first start of a build only records (<see cref="StartupMethodRecorder"/>).
 /// </summary>
 public static class StartupMethods
