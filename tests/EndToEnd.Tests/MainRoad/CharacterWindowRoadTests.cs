@@ -22,6 +22,12 @@ public sealed class CharacterWindowRoadTests : IDisposable
         Assert.Null(window.CurrentCharacterModel);
 
         var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
+        // Each row's vertical name strip takes the row's height, so its letters read; it stays inside its row.
+        Assert.All(top.List.View.Cells, cell =>
+        {
+            var strip = cell.Transform.Find("CharacterNameTexture")!.SceneObject.GetComponent<Engine.Ui.TextureWidget>()!;
+            Assert.InRange(strip.Height, 80, Character3dListView.CellHeight - 10);
+        });
         var first = top.List.Characters[0];
         var before = player.Server.Requests.Count;
         top.OnCharacter3dListCharacterClicked(first);
