@@ -117,11 +117,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         try
         {
-            if (SoftwareRendererThreads.Apply() is { } threads)
-            {
-                Log.Info("[Window] The software renderer draws on " + threads + " threads (" + SoftwareRendererThreads.Variable + ")");
-            }
-
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow(width, height, title);
         }
