@@ -2,9 +2,10 @@ using BenchmarkDotNet.Running;
 using Benchmarks.Hosting;
 
 // Whole-process figures, each run in a fresh process: "bare-window" is the whole-process baseline for the App's cold
-// start: a raylib window with audio and one frame; "tap-to-home DIR [trace|jit]" times the title's tap to the home
-// screen's data (with "trace", listing each frame and message after the tap; with "jit", also each method the main
-// thread compiles then); "background-at-rest shader|copy S"
+// start: a raylib window with audio and one frame; "tap-to-home DIR [trace|jit] [new]" times the title's tap to the
+// home screen's data (with "trace", listing each frame and message after the tap; with "jit", also each method the
+// main thread compiles then; with "new", as a new device: the client's files in DIR are deleted first, the sandbox's
+// kept); "background-at-rest shader|copy S"
 // shows a blurred background for S seconds; "screen-at-rest all|title|room|stage-select|play|result S DIR [every-frame]"
 // prints the share of a core each screen uses at rest over S seconds, beside "bare-window-at-rest RATE S", a bare
 // raylib window drawing one picture RATE times a second; "cold-start PAIRS APP DIR" runs the bare window and the App
@@ -21,9 +22,9 @@ static int Others(string[] args)
         return BareWindowAtRest.Run(int.Parse(bareRate, System.Globalization.CultureInfo.InvariantCulture), double.Parse(bareSeconds, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    if (args is ["tap-to-home", var data, ..] && args.Length <= 3)
+    if (args is ["tap-to-home", var data, ..] && args.Length <= 4 && args[2..].All(a => a is "trace" or "jit" or "new"))
     {
-        return Benchmarks.Shell.TapToHome.Run(data, trace: args is [_, _, "trace"], jit: args is [_, _, "jit"]);
+        return Benchmarks.Shell.TapToHome.Run(data, trace: args.Contains("trace"), jit: args.Contains("jit"), newDevice: args.Contains("new"));
     }
 
     if (args is ["screen-at-rest", var screen, var restSeconds, var restData, ..] && args.Length <= 5)

@@ -80,7 +80,8 @@ public static class AppMain
             ScreenshotPath = options.Screenshot,
         });
         ServerLaunch? server = null;
-        // Neither the sandbox nor the client's declarations need the window: both are made on workers while it opens.
+        // Neither the sandbox nor the client's declarations, texts and stored settings need the window: all are made on
+        // workers while it opens, beside the main thread's start-up code (compiled ahead).
         // They start only once the engine is reset: the first touch of the client runs its module set-up, which hooks
         // that reset, and a reset running meanwhile on this thread could leave each thread waiting for the other.
         host.Opening += () =>
@@ -88,6 +89,8 @@ public static class AppMain
             StartupMethods.Begin();
             server = ServerLaunch.Begin(options);
             ClientComposition.BeginDeclaringScreens();
+            ClientComposition.BeginReadingTexts();
+            StoredSettings.BeginReading();
         };
         host.Started += () =>
         {

@@ -9,14 +9,30 @@ public static class ClientComposition
     public const string ApplicationName = TitleAnimation.ApplicationName;
 
     static Task? s_declaring;
+    static Task<Engine.Ui.LocalisationCsv[]?>? s_readingTexts;
 
     /// <summary>Starts reading the windows, screens and dialogs on a worker, so that it runs while the window opens;
     /// <see cref="StartClient"/> waits for it and registers the seams on the main thread.</summary>
     public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
 
-    /// <summary>Loads the texts and starts the shell; the host is up (the server may still be starting).</summary>
+    /// <summary>Starts reading the interface texts' tables on a worker; <see cref="StartClient"/> adds them.</summary>
+    public static void BeginReadingTexts() => s_readingTexts ??= Task.Run(static () => InterfaceTexts.Read());
+
+    /// <summary>Loads the texts, registers the seams and starts the shell; the host is up (the server may still be
+    /// starting).</summary>
     public static void StartClient()
     {
+        // The texts need no declaration: added while the worker may still be declaring.
+        if (s_readingTexts is { } reading)
+        {
+            s_readingTexts = null;
+            InterfaceTexts.Load(reading.GetAwaiter().GetResult());
+        }
+        else
+        {
+            LoadTexts();
+        }
+
         if (s_declaring is { } declaring)
         {
             s_declaring = null;
@@ -25,7 +41,6 @@ public static class ClientComposition
         }
 
         DeclareScreens();
-        LoadTexts();
         ShellScenes.Start();
     }
 

@@ -20,6 +20,7 @@ public sealed class StartupMethodRecorder : IDisposable
     readonly long _mainThread;
     readonly List<(int Token, string Type)> _compiled = [];
     readonly Lock _lock = new();
+    readonly Lock _finishing = new();
     Listener? _listener;
     DateTime _endUtc = DateTime.MaxValue;
     bool _done;
@@ -45,14 +46,14 @@ public sealed class StartupMethodRecorder : IDisposable
         var listener = new Listener(this);
         lock (_lock)
         {
-            if (_done)
+            if (!_done)
             {
-                listener.Dispose();
+                _listener = listener;
                 return;
             }
-
-            _listener = listener;
         }
+
+        listener.Dispose();
     }
 
     /// <summary>The record ends now; it is written once the late events are in.</summary>
@@ -71,26 +72,36 @@ public sealed class StartupMethodRecorder : IDisposable
     /// leaves none).</summary>
     public void Dispose() => Finish();
 
+    /// <summary>Stops listening and writes the record once; a second caller (the App, ending) waits for a record
+    /// still being written while it holds the data folder. The listener is let go outside the events' lock: letting
+    /// it go waits for the event being handled.</summary>
     void Finish()
     {
-        List<(int Token, string Type)> compiled;
-        lock (_lock)
+        lock (_finishing)
         {
-            if (_done) return;
-            _done = true;
-            _listener?.Dispose();
-            _listener = null;
-            if (_endUtc == DateTime.MaxValue) return;
-            compiled = [.. _compiled];
-        }
+            Listener? listener;
+            List<(int Token, string Type)> compiled;
+            bool ended;
+            lock (_lock)
+            {
+                if (_done) return;
+                _done = true;
+                listener = _listener;
+                _listener = null;
+                ended = _endUtc != DateTime.MaxValue;
+                compiled = [.. _compiled];
+            }
 
-        try
-        {
-            StartupMethods.Write(_path, _stamp, Entries(compiled));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next start records again.
+            listener?.Dispose();
+            if (!ended) return;
+            try
+            {
+                StartupMethods.Write(_path, _stamp, Entries(compiled));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The next start records again.
+            }
         }
     }
 
@@ -153,14 +164,65 @@ public sealed class StartupMethodRecorder : IDisposable
 
         if (depth != 0 || Find(name[start..^1], assemblies) is not { } last) return null;
         arguments.Add(last);
+        var parameters = definition.GetGenericArguments();
+        if (parameters.Length != arguments.Count) return null;
+        if (Make(definition, arguments) is { } made) return made;
+        // Shared code whose parameter takes only some classes (a class of its own kind, say): made over one that fits.
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            if (arguments[i] == typeof(object) && Fitting(parameters[i], definition.Assembly) is { } fit) arguments[i] = fit;
+        }
+
+        return Make(definition, arguments);
+    }
+
+    static Type? Make(Type definition, List<Type> arguments)
+    {
         try
         {
-            return definition.GetGenericArguments().Length == arguments.Count ? definition.MakeGenericType([.. arguments]) : null;
+            return definition.MakeGenericType([.. arguments]);
         }
         catch (ArgumentException)
         {
             return null;
         }
+    }
+
+    /// <summary>A class of <paramref name="assembly"/> that the parameter's class constraint and new() allow; the
+    /// code shared by classes is the same whichever it is.</summary>
+    static Type? Fitting(Type parameter, Assembly assembly)
+    {
+        if ((parameter.GenericParameterAttributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
+        var made = (parameter.GenericParameterAttributes & GenericParameterAttributes.DefaultConstructorConstraint) != 0;
+        var baseClass = Array.Find(parameter.GetGenericParameterConstraints(), c => c.IsClass);
+        var baseDefinition = baseClass is { IsGenericType: true } ? baseClass.GetGenericTypeDefinition() : baseClass;
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = [.. e.Types.OfType<Type>()];
+        }
+
+        foreach (var type in types)
+        {
+            if (!type.IsClass || type.ContainsGenericParameters || (made && (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null))) continue;
+            if (baseDefinition is null || DerivesFrom(type, baseDefinition)) return type;
+        }
+
+        return null;
+    }
+
+    static bool DerivesFrom(Type type, Type baseDefinition)
+    {
+        for (var b = type.BaseType; b is not null; b = b.BaseType)
+        {
+            if (b == baseDefinition || (b.IsGenericType && b.GetGenericTypeDefinition() == baseDefinition)) return true;
+        }
+
+        return false;
     }
 
     static Type? Defined(string name, Assembly[] assemblies)

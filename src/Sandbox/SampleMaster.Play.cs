@@ -74,21 +74,28 @@ public sealed partial class SampleMaster
                      (MasterEnum.ConfigId.FavoriteMusicRate, "10"), (MasterEnum.ConfigId.SenseRateBonusFixTime, "1577836800")])
             Configs.Add(Config(nextId++, id, value));
 
-        // Combo-filled DX skills of the four kinds a play shows: score, judgement, life and damage.
-        (int Effect, string Name)[] kinds = [(1, "スコアブースト"), (4, "判定強化"), (5, "ライフ回復"), (6, "ダメージ軽減")];
+        // Combo-filled DX skills of the four kinds a play shows: score, judgement, life and damage. A score boost's
+        // value is the score's percentage while it runs, so it starts above 100.
+        (int Effect, string Name, string Text, int Start, int End)[] kinds =
+        [
+            (1, "スコアブースト", "<condition>コンボで使える。<effect_time>秒間スコアが<effect>%になる", 120, 150),
+            (4, "判定強化", "<condition>コンボで使える。<effect_time>秒間GOODとGREATをPERFECTにする", 20, 40),
+            (5, "ライフ回復", "<condition>コンボで使える。ライフを<effect>回復する", 20, 40),
+            (6, "ダメージ軽減", "<condition>コンボで使える。<effect_time>秒間ダメージを<effect>%軽減する", 20, 40),
+        ];
         for (var i = 0; i < DxSkillCount; i++)
         {
             DxSkills.Add(new MasterFigureDxskill
             {
                 DxskillId = i + 1,
                 Name = kinds[i].Name,
-                Description = kinds[i].Name,
+                Description = kinds[i].Text,
                 LvMax = 5,
                 ConditionType = (int)MasterEnum.DxSkillConditionType.Combo,
                 ConditionValue = DxSkillConditionCombo,
                 EffectType = kinds[i].Effect,
-                EffectStart = 20,
-                EffectEnd = 40,
+                EffectStart = kinds[i].Start,
+                EffectEnd = kinds[i].End,
                 EffectTimeStart = 8000,
                 EffectTimeEnd = 12000,
                 DxskillUpId = DxSkillUpId,

@@ -50,7 +50,7 @@ public sealed partial class SampleMaster
     {
         LeaderSkillId = id,
         Name = name,
-        Description = "同タイプのパフォーマンス" + percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%アップ",
+        Description = "同タイプのパフォーマンス+" + percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%",
         Category = 0,
         TypeId = (int)MasterEnum.LeaderSkillType.PerformanceUp,
         TypeValue = percent,

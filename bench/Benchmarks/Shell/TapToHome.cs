@@ -11,12 +11,14 @@ namespace Benchmarks.Shell;
 /// A whole-process figure, run as "Benchmarks tap-to-home DIR" in a fresh process each time: the game in a window on
 /// the embedded sandbox of DIR taps its title as soon as the title takes taps and prints the milliseconds (and
 /// frames) until the start-up calls have brought the home screen's data, after when the tap came. DIR keeps its
-/// player, so every run after the first is a returning player's start-up.
+/// player, so every run after the first is a returning player's start-up; with <c>newDevice</c> the client's files in
+/// DIR are deleted first, so that a new device registers on a sandbox that keeps its players and content.
 /// </summary>
 public static class TapToHome
 {
-    public static int Run(string data, bool trace = false, bool jit = false)
+    public static int Run(string data, bool trace = false, bool jit = false, bool newDevice = false)
     {
+        if (newDevice) ForgetDevice(data);
         // Started as the App starts: the sandbox and the screens on workers while the window opens.
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
         var probe = new Probe(trace || jit);
@@ -53,11 +55,32 @@ public static class TapToHome
             foreach (var line in probe.Trace) Console.WriteLine(line);
         }
 
+        if (trace || jit)
+        {
+            var last = GC.GetGCMemoryInfo(GCKind.Any);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"last collection: #{last.Index} gen {last.Generation}, {last.PromotedBytes / 1024} KB promoted, {last.PauseDurations[0].TotalMilliseconds:F1} ms paused, heap {last.HeapSizeBytes / 1048576} MB; collections gen0 {GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}"));
+        }
+
         Console.WriteLine("tap to home data: " + ms.ToString("F0", CultureInfo.InvariantCulture) + " ms in " + probe.Frames + " frames");
         return 0;
     }
 
-    /// <summary>With a trace, each message and frame after the tap is listed with its time, to see where the wait goes.</summary>
+    /// <summary>Deletes what the client keeps in <paramref name="data"/>: everything but the sandbox's folder.</summary>
+    static void ForgetDevice(string data)
+    {
+        if (!Directory.Exists(data)) return;
+        foreach (var entry in new DirectoryInfo(data).EnumerateFileSystemInfos())
+        {
+            if (entry.Name == EmbeddedSandbox.FolderName) continue;
+            if (entry is DirectoryInfo folder) folder.Delete(recursive: true);
+            else entry.Delete();
+        }
+    }
+
+    /// <summary>With a trace, each message and frame after the tap is listed with its time (with whether the frame
+    /// before was drawn), the main thread's compiling and the collections that paused every thread, to see where the
+    /// wait goes.</summary>
     sealed class Probe : IFrameSystem
     {
         readonly bool _trace;
@@ -65,6 +88,8 @@ public static class TapToHome
         double _lastFrame;
         double _lastJitMs;
         long _lastJitCount;
+        double _lastPauseMs;
+        int _lastCollections;
 
         public Probe(bool trace)
         {
@@ -101,11 +126,14 @@ public static class TapToHome
                 _clock = Stopwatch.StartNew();
                 using (var process = Process.GetCurrentProcess())
                 {
-                    Console.WriteLine("tapped " + (DateTime.Now - process.StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the process started");
+                    Console.WriteLine("tapped " + (DateTime.Now - process.StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the process started, after "
+                        + GC.CollectionCount(0).ToString(CultureInfo.InvariantCulture) + " collections");
                 }
 
                 _lastJitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                 _lastJitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                _lastPauseMs = GC.GetTotalPauseDuration().TotalMilliseconds;
+                _lastCollections = GC.CollectionCount(0);
                 title.CallFirstInitializeOnce(() =>
                 {
                     Milliseconds = _clock.Elapsed.TotalMilliseconds;
@@ -120,10 +148,14 @@ public static class TapToHome
                     var now = _clock.Elapsed.TotalMilliseconds;
                     var jitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                     var jitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-                    lock (Trace) Trace.Add($"{now,8:F1} ms  f{Frames,-3} frame (+{now - _lastFrame:F1}, jit {jitCount - _lastJitCount} methods {jitMs - _lastJitMs:F1} ms)");
+                    var pauseMs = GC.GetTotalPauseDuration().TotalMilliseconds;
+                    var collections = GC.CollectionCount(0);
+                    lock (Trace) Trace.Add($"{now,8:F1} ms  f{Frames,-3} frame (+{now - _lastFrame:F1}{(WindowHost.LastFrameDrawn ? " drawn" : "")}, jit {jitCount - _lastJitCount} methods {jitMs - _lastJitMs:F1} ms, gc {collections - _lastCollections} {pauseMs - _lastPauseMs:F1} ms)");
                     _lastFrame = now;
                     _lastJitMs = jitMs;
                     _lastJitCount = jitCount;
+                    _lastPauseMs = pauseMs;
+                    _lastCollections = collections;
                 }
             }
         }

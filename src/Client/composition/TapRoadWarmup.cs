@@ -68,7 +68,9 @@ public static class TapRoadWarmup
     static IEnumerator AfterThisFrame()
     {
         yield return WaitEndOfFrame.Instance;
-        _ = Task.Run(Run);
+        var road = Task.Run(Run);
+        var newDevice = NewDeviceRoadWarmup.BeginIfNewDevice();
+        yield return WarmUpCollection.WhenDone(road, newDevice);
     }
 
     /// <summary>Compiles the road's classes and, beside them on a second worker, its namespaces; returns how many

@@ -13,18 +13,29 @@ public static class InterfaceTexts
     public const string Folder = "Texts";
 
     /// <summary>Loads every table of the folder; returns the number of keys read. A missing folder is logged.</summary>
-    public static int Load()
+    public static int Load() => Load(Read());
+
+    /// <summary>Reads every table of the folder, in name order, without adding them: safe on any thread. Null when
+    /// there is no folder.</summary>
+    public static LocalisationCsv[]? Read()
     {
         var folder = Path.Combine(Resources.Root, Folder);
-        if (!Directory.Exists(folder))
+        if (!Directory.Exists(folder)) return null;
+        return [.. Directory.GetFiles(folder, "*.csv").Order(StringComparer.Ordinal).Select(file => LocalisationCsv.Read(File.ReadAllText(file)))];
+    }
+
+    /// <summary>Adds the tables <see cref="Read"/> gave (main thread); returns the number of keys read.</summary>
+    public static int Load(LocalisationCsv[]? tables)
+    {
+        if (tables is null)
         {
-            Log.Error("[InterfaceTexts] no built-in texts at " + folder);
+            Log.Error("[InterfaceTexts] no built-in texts at " + Path.Combine(Resources.Root, Folder));
             return 0;
         }
 
         var keys = 0;
-        foreach (var file in Directory.GetFiles(folder, "*.csv").Order(StringComparer.Ordinal))
-            keys += Localisation.LoadCsv(File.ReadAllText(file));
+        foreach (var table in tables)
+            keys += Localisation.LoadCsv(table);
         return keys;
     }
 }

@@ -106,6 +106,11 @@ public sealed class Material
 
     internal Dictionary<string, Texture?> TextureTable => _textures;
 
+    /// <summary>Compiles the shader and looks up the parameters set so far, now instead of in the first frame drawn
+    /// with it: for a material shown only later in a scene (a light that comes on), so that frame allocates nothing.
+    /// Without a drawing device, or for a built-in shader, there is nothing to do.</summary>
+    public void Prepare() => _shader.Prepare(this);
+
     public bool HasProperty(string name) =>
         _floats.ContainsKey(name) || _ints.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 

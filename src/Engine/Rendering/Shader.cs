@@ -231,6 +231,20 @@ public sealed class Shader
         return true;
     }
 
+    internal void Prepare(Material material)
+    {
+        if (!TryGetGpu(out _))
+        {
+            return;
+        }
+
+        Location(TimeUniform);
+        foreach (var name in material.FloatTable.Keys) Location(name);
+        foreach (var name in material.IntTable.Keys) Location(name);
+        foreach (var name in material.VectorTable.Keys) Location(name);
+        foreach (var name in material.TextureTable.Keys) Location(name);
+    }
+
     internal int Location(string uniform)
     {
         if (!_locations.TryGetValue(uniform, out var loc))

@@ -94,9 +94,24 @@ public class Label : Widget
     {
         Span<char> digits = stackalloc char[20];
         value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture);
-        digits = digits[..n];
+        ShowCharacters(digits[..n]);
+    }
+
+    /// <summary>As <see cref="SetNumber"/> with the sign always shown, "+" from zero up: for gains.</summary>
+    public void SetSignedNumber(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        digits[0] = value < 0 ? '-' : '+';
+        // Through the unsigned magnitude, which holds that of long.MinValue too.
+        var magnitude = value < 0 ? (ulong)(-(value + 1)) + 1 : (ulong)value;
+        magnitude.TryFormat(digits[1..], out var n, default, CultureInfo.InvariantCulture);
+        ShowCharacters(digits[..(n + 1)]);
+    }
+
+    void ShowCharacters(ReadOnlySpan<char> characters)
+    {
         var shown = _digitCount >= 0 ? _digits.AsSpan(0, _digitCount) : _text.AsSpan();
-        if (digits.SequenceEqual(shown))
+        if (characters.SequenceEqual(shown))
         {
             return;
         }
@@ -106,8 +121,8 @@ public class Label : Widget
             _digits = new char[20];
         }
 
-        digits.CopyTo(_digits);
-        _digitCount = n;
+        characters.CopyTo(_digits);
+        _digitCount = characters.Length;
         MarkLayout();
     }
 

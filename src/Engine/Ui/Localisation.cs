@@ -63,48 +63,36 @@ public static class Localisation
 
     public static void Set(string language, string key, string text) => AddTable(language, [new(key, text)]);
 
-    /// <summary>Reads a CSV table: header "KEY,Japanese,English,...", one key a row, fields quoted with "" when they
-    /// hold commas, quotes or line breaks. Returns the number of keys read.</summary>
-    public static int LoadCsv(string csv)
+    /// <summary>Reads a CSV table (<see cref="LocalisationCsv.Read"/>) and adds it. Returns the number of keys read.</summary>
+    public static int LoadCsv(string csv) => LoadCsv(LocalisationCsv.Read(csv));
+
+    /// <summary>Adds a table read before; returns its number of keys.</summary>
+    public static int LoadCsv(LocalisationCsv csv)
     {
-        var rows = ParseCsv(csv);
-        if (rows.Count == 0)
+        if (csv.IsEmpty)
         {
             return 0;
         }
 
-        var header = rows[0];
-        if (header.Count < 2 || !string.Equals(header[0].Trim(), "KEY", StringComparison.OrdinalIgnoreCase))
+        if (!csv.HasHeader)
         {
             Log.Error("Localisation table has no header row starting with KEY");
             return 0;
         }
 
-        var keys = 0;
-        for (var r = 1; r < rows.Count; r++)
+        foreach (var (language, key, text) in csv.Texts)
         {
-            var row = rows[r];
-            if (row.Count == 0 || string.IsNullOrWhiteSpace(row[0]))
+            if (!s_tables.TryGetValue(language, out var table))
             {
-                continue;
+                table = new Dictionary<string, string>(StringComparer.Ordinal);
+                s_tables[language] = table;
             }
 
-            keys++;
-            for (var c = 1; c < header.Count && c < row.Count; c++)
-            {
-                var lang = header[c].Trim();
-                if (!s_tables.TryGetValue(lang, out var table))
-                {
-                    table = new Dictionary<string, string>(StringComparer.Ordinal);
-                    s_tables[lang] = table;
-                }
-
-                table[row[0].Trim()] = row[c].Replace("\\n", "\n", StringComparison.Ordinal);
-            }
+            table[key] = text;
         }
 
         LanguageChanged?.Invoke();
-        return keys;
+        return csv.Keys;
     }
 
     public static bool Has(string key) => s_tables.TryGetValue(s_language, out var t) && t.ContainsKey(key);
@@ -154,7 +142,7 @@ public static class Localisation
         LanguageChanged = null;
     }
 
-    static List<List<string>> ParseCsv(string text)
+    internal static List<List<string>> ParseCsv(string text)
     {
         var rows = new List<List<string>>();
         var row = new List<string>();

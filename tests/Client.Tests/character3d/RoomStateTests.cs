@@ -398,4 +398,23 @@ public sealed class RoomStateTests : RoomCharacterFixture
     [InlineData("dance_01", "dance_01")]
     public void Prop_states_take_the_prop_prefix(string motion, string expected) =>
         Assert.Equal(expected, CharacterPorpMotionConverter.GetStateName(motion));
+
+    [Fact]
+    public void Looking_for_a_walk_target_where_every_point_misses_the_mesh_makes_nothing()
+    {
+        var character = NewRoomCharacter(3);
+        // A floor out of reach: every point drawn around the character misses it.
+        Engine.Navigation.Navigation.ActiveMesh = Engine.Navigation.NavMeshBuilder.FromGrid(["...", "...", "..."], 1f, new Vector3(100f, 0, 100f));
+        var nav = character.NavMesh!;
+        var agent = nav.Agent!;
+        for (var i = 0; i < 5; i++) nav.IsHitRandomDirection(agent, RandomNavEase.InOut, RandomNavOffset.Center, out _);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = 0;
+        for (var i = 0; i < 50; i++) found += nav.IsHitRandomDirection(agent, RandomNavEase.InOut, RandomNavOffset.Center, out _) ? 1 : 0;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, found);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -1,4 +1,5 @@
 using Client.Tests.Assets;
+using Client.Tests.Foundation;
 using Engine.Core;
 using Engine.Ui;
 using Sandbox;
@@ -18,6 +19,7 @@ public sealed class PosterZoomTests : RoomTest
         var record = VessaFixture.Record(1, PosterPictureKind.DefaultPictureName, Bundle(picture));
         VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: [record]));
         VessaFixture.PutInCache(record, Bundle(picture), false);
+        InterfaceTexts.Load();
         _poster = ViewKit.Node(ShellUi.RootTransform(), "PosterZoom").AddComponent<PosterZoomPresenter>();
         _poster.Build();
         Host.Step();
@@ -31,6 +33,20 @@ public sealed class PosterZoomTests : RoomTest
     [InlineData(77, "pst_tw_default")]
     public void A_poster_shows_its_costumes_picture_and_an_empty_frame_the_default_one(int posterId, string name) =>
         Assert.Equal(name, PosterZoomView.GetPosterBackgroundName(posterId));
+
+    [Fact]
+    public void The_back_button_stands_between_the_status_strip_and_the_poster_and_says_back_from_the_texts_table()
+    {
+        var back = _poster.View.Parts.PosterBackButton.SceneObject;
+        var button = WidgetBounds.WorldRect(back.GetComponent<Widget>()!);
+        var picture = WidgetBounds.WorldRect(_poster.View.PosterTexture);
+        // The room's status strip hangs from 280 above the centre; the sheet does not dim it.
+        const float stripBottom = 280f - (UserStatusHeaderTemplate.Height / 2f);
+        Assert.True(button.YMax <= stripBottom, $"back button {button} under the status strip (bottom {stripBottom})");
+        Assert.True(button.XMax <= picture.XMin, $"back button {button} over the poster {picture}");
+        Assert.Equal(Localisation.Get(PosterZoomView.BackButtonKey), back.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!.Text);
+        Assert.NotEqual(PosterZoomView.BackButtonKey, back.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!.Text);
+    }
 
     void Show(int posterId)
     {

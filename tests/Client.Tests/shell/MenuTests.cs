@@ -24,6 +24,8 @@ public sealed class MenuTests : ShellTest
         Assert.Equal(Enum.GetValues<OutGameEnum.MenuState>().Length, labels.Count);
         Assert.All(labels, l => Assert.InRange(l.PrintedWidth, 1f, MenuView.ItemCaptionWidth));
         Assert.Contains(labels, l => l.Text == "キャラクター");
+        // The room's buttons and badges behind the open menu do not show through its panel.
+        Assert.Equal(1f, MenuManager.Instance.Menu!.View.Parts.MenuItemButtonRoot.SceneObject.GetComponent<Engine.Ui.Widget>()!.Color.A);
     }
 
     [Fact]

@@ -41,6 +41,16 @@ public sealed class StartupMethodsTests : IDisposable
         Assert.Equal(expected, StartupMethodRecorder.Find(name, AppDomain.CurrentDomain.GetAssemblies()));
     }
 
+    [Theory]
+    [InlineData("Velmo.Singleton`1[System.__Canon]", typeof(Velmo.Singleton<>))]
+    [InlineData("Velmo.PartialEnum`1[System.__Canon]", typeof(Velmo.PartialEnum<>))]
+    public void Shared_code_of_a_class_that_takes_only_its_own_kind_is_made_over_one_that_fits(string name, Type definition)
+    {
+        var made = StartupMethodRecorder.Find(name, AppDomain.CurrentDomain.GetAssemblies());
+        Assert.Equal(definition, made?.GetGenericTypeDefinition());
+        Assert.False(made!.GetGenericArguments()[0].IsValueType);
+    }
+
     [Fact]
     public void The_list_reads_back_for_its_own_build_only_and_skips_damaged_lines()
     {

@@ -130,6 +130,46 @@ public sealed partial class MainRoadDriver
         return found!;
     }
 
+    /// <summary>A <see cref="FreeCharacter"/> found while the room's menus stand in view. Game time runs on in every
+    /// frame the road waits for the server, so the idle view mode may have taken the menus away, and a tap on a
+    /// character would not bring them back: a tap on the empty floor does, and the search starts again.</summary>
+    public Character3dRoom FreeCharacterUnderTheMenus()
+    {
+        var screen = Room.RoomScreenPresenter!;
+        var footer = screen.View.FooterRoot!;
+        bool MenusInView() => screen.IsViewMenu && footer.LocalPosition.Y == 0f;
+        while (true)
+        {
+            var frames = 0;
+            Until("the menus in view", () =>
+            {
+                if (screen.IsViewMenu) return MenusInView();
+                // A hide under way takes no show until it has ended: the floor is tapped again a moment later.
+                if (frames++ % 30 == 0) TapFloor();
+                return false;
+            });
+            var character = FreeCharacter();
+            if (MenusInView()) return character;
+        }
+    }
+
+    /// <summary>Taps a spot of the room clear of characters while they take no touch, so that one walking into it
+    /// meanwhile does not take the tap.</summary>
+    void TapFloor()
+    {
+        var touchable = RoomDirector.RoomCharacterList.ConvertAll(static c => c.IsTouchEnable);
+        var spot = RoomSpotClearOfCharacters();
+        CharacterRoomManager.Instance.SetCharacterTouchEnable(false);
+        try
+        {
+            Host.Tap(spot);
+        }
+        finally
+        {
+            for (var i = 0; i < touchable.Count; i++) RoomDirector.RoomCharacterList[i].IsTouchEnable = touchable[i];
+        }
+    }
+
     /// <summary>The room camera's ray through the character's head meets that character first, and no other
     /// character stands close by it on the screen (a frame of walking must not bring one in front).</summary>
     static bool IsFrontmostAtHead(Character3dRoom character)

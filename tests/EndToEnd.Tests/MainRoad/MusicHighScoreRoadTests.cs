@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -55,14 +56,16 @@ public sealed class MusicHighScoreRoadTests : IDisposable
         Assert.InRange(shown.Count, 2, MusicHighScoreScreenPresenter.ItemCount);
         Assert.Equal(Enumerable.Range(0, shown.Count), shown.Select(c => c.GetIndex()));
         Assert.All(shown, c => Assert.Equal(0f, c.View.AnimationObject!.Transform.LocalPosition.Y));
-        Assert.True(player.IsVisible("ランク"));
+        var caption = Localisation.Get(MusicHighScoreListTemplate.RankCaptionKey);
+        bool RankCaptionShown() => player.Host.VisibleTexts().Any(t => t.Text == caption && t.Source is Component c && c.Transform.IsChildOf(list.Transform));
+        Assert.True(RankCaptionShown());
 
         var leaving = HighScore.StartRoutine(HighScore.OnBackOut(OutGameEnum.ScreenState.None));
         player.Until("the rows to leave", () => leaving.IsDone);
 
         Assert.False(list.IsListActive);
         Assert.Equal(-UiAnimationManager.ScrollVerticalDistance, total.Transform.LocalPosition.Y, 0.01f);
-        Assert.False(player.IsVisible("ランク"));
+        Assert.False(RankCaptionShown());
         Assert.True(_errors.Count == 0, string.Join(" | ", _errors));
     }
 }

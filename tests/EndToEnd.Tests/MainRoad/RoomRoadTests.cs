@@ -344,7 +344,7 @@ public sealed class RoomRoadTests : IDisposable
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
         // The status header fills in once its data and pictures have come.
         player.Until("the status header's rank", () => player.Host.FindText("RANK") is not null);
-        var character = player.FreeCharacter();
+        var character = player.FreeCharacterUnderTheMenus();
         player.TapRoomCharacter(character);
         Assert.True(director.IsClickedActiveCharacter(character));
 

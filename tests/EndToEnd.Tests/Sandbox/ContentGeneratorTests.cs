@@ -10,12 +10,35 @@ using Velmo;
 
 namespace EndToEnd.Tests.Sandbox;
 
-/// <summary>The content generator: the same seed gives the same bytes, every kind reads back in the engine's own loaders, a failure stays one asset's.</summary>
-public sealed class ContentGeneratorTests : IDisposable
+/// <summary>One generation of the tests' seed, made once for the tests that only read it: a generation is seconds of work.</summary>
+public sealed class GeneratedContent : IDisposable
 {
-    const int Seed = 4242;
+    public const int Seed = 4242;
+
+    readonly string _root = Directory.CreateTempSubdirectory("sandbox-content-seed-").FullName;
+
+    public GeneratedContent()
+    {
+        Master = SampleMaster.Create(Seed, 1);
+        Folder = Path.Combine(_root, "content");
+        Catalog = new ContentGenerator().Generate(Seed, Master, Folder);
+    }
+
+    public SampleMaster Master { get; }
+
+    public string Folder { get; }
+
+    public ContentCatalog Catalog { get; }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+}
+
+/// <summary>The content generator: the same seed gives the same bytes, every kind reads back in the engine's own loaders, a failure stays one asset's.</summary>
+public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposable, IClassFixture<GeneratedContent>
+{
+    const int Seed = GeneratedContent.Seed;
     readonly string _data = Directory.CreateTempSubdirectory("sandbox-content-").FullName;
-    readonly SampleMaster _master = SampleMaster.Create(Seed, 1);
+    readonly SampleMaster _master = content.Master;
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
@@ -26,14 +49,16 @@ public sealed class ContentGeneratorTests : IDisposable
     [Fact]
     public void One_seed_gives_identical_bytes_and_another_seed_other_content()
     {
-        var generator = new ContentGenerator();
-        var first = generator.Generate(Seed, _master, Path.Combine(_data, "a"));
-        generator.Generate(Seed, _master, Path.Combine(_data, "b"));
+        var first = content.Catalog;
+        new ContentGenerator().Generate(Seed, _master, Path.Combine(_data, "b"));
         Assert.Empty(first.Failures);
-        Assert.Equal(Digests(Path.Combine(_data, "a")), Digests(Path.Combine(_data, "b")));
+        Assert.Equal(Digests(content.Folder), Digests(Path.Combine(_data, "b")));
 
-        var other = generator.Generate(Seed + 1, SampleMaster.Create(Seed + 1, 1), Path.Combine(_data, "c"));
-        Assert.NotEqual(first.Entries.Select(e => e.Md5), other.Entries.Select(e => e.Md5));
+        // Two seeded kinds are enough to tell the seeds apart.
+        var other = new ContentGenerator([new ChartKind(), new TextureKind()]).Generate(Seed + 1, SampleMaster.Create(Seed + 1, 1), Path.Combine(_data, "c"));
+        var firstBytes = first.Entries.Select(e => e.Md5).ToHashSet(StringComparer.Ordinal);
+        Assert.NotEmpty(other.Entries);
+        Assert.Contains(other.Entries, e => !firstBytes.Contains(e.Md5));
     }
 
     [Fact]
@@ -97,7 +122,7 @@ public sealed class ContentGeneratorTests : IDisposable
     {
         // A game run earlier in this process may still hold these bundles loaded; a bundle name loads once at a time.
         FrameLoop.Reset();
-        var catalog = new ContentGenerator().Generate(Seed, _master, Path.Combine(_data, "r"));
+        var catalog = content.Catalog;
         ContentEntry Entry(string name) => catalog.Entries.Single(e => e.Name == name);
         byte[] Bytes(string name) => File.ReadAllBytes(catalog.PathOf(Entry(name)));
 

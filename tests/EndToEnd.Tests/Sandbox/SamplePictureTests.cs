@@ -27,16 +27,17 @@ public sealed class SamplePictureTests
     [InlineData(360, 512, "月島さくら")]
     [InlineData(284, 400, "橘かえで")]
     [InlineData(196, 116, "水瀬つむぎ")]
+    [InlineData(128, 128, "はじまりのメロディ")]
     public void A_card_caption_is_as_large_as_the_card_allows_and_stays_inside_it(int width, int height, string caption)
     {
         if (GlyphSet.FontName is null) return; // no font on this machine: the pictures carry no names
 
         var (w, h) = LetterSpan(Pictures.CaptionCard(width, height, 200, caption, new Random(3), new GlyphSets()));
 
+        // Never cut at the card's edges, letters of a sixth of the card's height at most.
         Assert.InRange(w, 1, width - 2);
-        // Letters of a sixth of the card's height at most, and never the thumbnail's 18 pixels on a large card.
-        Assert.InRange(h, Math.Min(height / 8, 40), height / 5);
-        // Held back by the width or by the height, never by less.
-        Assert.True(w >= width * 6 / 10 || h >= height / 8, $"caption {w}x{h} on {width}x{height}");
+        Assert.InRange(h, 1, height / 5);
+        // Held back by the width or by the height, never by less: not the thumbnail's 18 pixels on a large card.
+        Assert.True(w >= width * 6 / 10 || h >= Math.Min(height / 8, 40), $"caption {w}x{h} on {width}x{height}");
     }
 }

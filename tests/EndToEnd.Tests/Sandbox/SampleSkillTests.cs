@@ -4,7 +4,7 @@ using Velmo;
 
 namespace EndToEnd.Tests.Sandbox;
 
-/// <summary>The sample costumes' skills as the costume, unit and rival screens word them from the served tables.</summary>
+/// <summary>The sample costumes' skills and DX skills as the costume, unit and rival screens word them from the served tables.</summary>
 public sealed class SampleSkillTests
 {
     [Fact]
@@ -21,6 +21,7 @@ public sealed class SampleSkillTests
                 MasterFigure = [.. master.AllFigures],
                 MasterFigureSkill = [.. master.FigureSkills],
                 MasterFigureLeaderskill = [.. master.LeaderSkills],
+                MasterFigureDxskill = [.. master.DxSkills],
             };
             DataManager.ClearDataModelManagers();
             var costumes = master.AllFigures.Select(f => new CostumeModel(f.FigureId)).ToList();
@@ -41,6 +42,20 @@ public sealed class SampleSkillTests
                 playing.Select(c => c.Skill.EffectType).Distinct().Order());
             Assert.All(costumes.Where(c => c.IsMaterialCostume), c => Assert.False(c.HasSkill));
             Assert.Equal("9秒ごとに30%の確率でスコアが200アップ", new SkillModel(1).GetDescription(1));
+
+            // A DX skill says what it does, and a score boost raises the score at every level: its value is the
+            // score's percentage while it runs.
+            var dx = playing.Where(c => c.HasDxSkill).Select(c => c.DxSkill).DistinctBy(d => d.DxSkillId).ToList();
+            Assert.Equal(SampleMaster.DxSkillCount, dx.Count);
+            Assert.All(dx, d =>
+            {
+                for (var level = 0; level <= d.LevelMax; level++)
+                {
+                    Assert.NotEqual(d.Name, d.GetDescription(level));
+                    Assert.DoesNotContain("<", d.GetDescription(level), StringComparison.Ordinal);
+                    if (d.EffectType == MasterEnum.DxSkillEffectType.ScoreBoost) Assert.True(d.GetEffectValue(level) > 100, $"level {level}: {d.GetEffectValue(level)} %");
+                }
+            });
         }
         finally
         {

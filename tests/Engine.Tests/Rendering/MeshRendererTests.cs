@@ -192,4 +192,30 @@ public sealed class MeshRendererTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(100, SceneRendering.Draws.Length);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_custom_shader_first_shown_in_a_steady_scene_allocates_nothing_once_its_material_is_prepared(bool prepared, bool free)
+    {
+        // A drawn custom shader first, so what the test sees is this material's own first draw.
+        CameraAt(new Vector3(0, 0, -10));
+        var warm = new Material(Shader.Register("Test/Warm", "void main() {}"));
+        warm.SetFloat("_Warm", 1f);
+        Place("warm", Vector3.Zero, warm);
+        var material = new Material(Shader.Register("Test/Light", "void main() {}"));
+        foreach (var name in (string[])["_A", "_B", "_C", "_D", "_E", "_F"]) material.SetFloat(name, 0f);
+        if (prepared) material.Prepare();
+        var light = Place("light", Vector3.Zero, material);
+        light.SceneObject.SetActive(false);
+        Host.Step(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        light.SceneObject.SetActive(true);
+        Host.Step(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, SceneRendering.Draws.Length);
+        Assert.Equal(free, allocated == 0);
+    }
 }

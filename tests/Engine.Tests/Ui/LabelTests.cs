@@ -221,19 +221,23 @@ public sealed class LabelTests : UiTest
     }
 
     [Theory]
-    [InlineData(0L, 200, TextOverflow.ClampContent)]
-    [InlineData(-42L, 200, TextOverflow.ResizeFreely)]
-    [InlineData(1234567L, 200, TextOverflow.ShrinkContent)]
-    [InlineData(long.MinValue, 60, TextOverflow.ShrinkContent)]
-    [InlineData(long.MaxValue, 60, TextOverflow.ClampContent)]
-    public void ANumberLaysOutAsItsDecimalText(long value, int width, TextOverflow overflow)
+    [InlineData(0L, 200, TextOverflow.ClampContent, false, "0")]
+    [InlineData(-42L, 200, TextOverflow.ResizeFreely, false, "-42")]
+    [InlineData(1234567L, 200, TextOverflow.ShrinkContent, false, "1234567")]
+    [InlineData(long.MinValue, 60, TextOverflow.ShrinkContent, false, "-9223372036854775808")]
+    [InlineData(long.MaxValue, 60, TextOverflow.ClampContent, false, "9223372036854775807")]
+    [InlineData(0L, 200, TextOverflow.ClampContent, true, "+0")]
+    [InlineData(1200L, 200, TextOverflow.ResizeFreely, true, "+1200")]
+    [InlineData(-50L, 200, TextOverflow.ShrinkContent, true, "-50")]
+    [InlineData(long.MinValue, 60, TextOverflow.ShrinkContent, true, "-9223372036854775808")]
+    [InlineData(long.MaxValue, 60, TextOverflow.ClampContent, true, "+9223372036854775807")]
+    public void ANumberLaysOutAsItsDecimalText(long value, int width, TextOverflow overflow, bool signed, string text)
     {
-        var text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var expected = NewLabel(text, width: width, overflow: overflow);
         expected.UseEllipsis = true;
         var number = NewLabel("old", width: width, overflow: overflow);
         number.UseEllipsis = true;
-        number.SetNumber(value);
+        Show(number);
 
         Assert.Equal(expected.PrintedSize, number.PrintedSize);
         Assert.Equal(expected.FinalFontSize, number.FinalFontSize);
@@ -244,9 +248,15 @@ public sealed class LabelTests : UiTest
         Assert.Equal(text, number.Text);
 
         // Text set after a number replaces it, and the same digits as text change nothing drawn.
-        number.SetNumber(value);
+        Show(number);
         number.Text = "x";
         Assert.Equal("x", number.VisibleText);
+
+        void Show(Label l)
+        {
+            if (signed) l.SetSignedNumber(value);
+            else l.SetNumber(value);
+        }
     }
 
     [Fact]

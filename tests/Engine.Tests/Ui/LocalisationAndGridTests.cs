@@ -20,6 +20,19 @@ public sealed class LocalisationAndGridTests : UiTest
     }
 
     [Fact]
+    public void ATableReadAheadAddsNothingUntilItIsLoaded()
+    {
+        var read = LocalisationCsv.Read("KEY,Japanese\nAhead,先に\n");
+        Assert.False(Localisation.Has("Ahead"));
+        Assert.Equal(1, Localisation.LoadCsv(read));
+        Assert.Equal("先に", Localisation.Get("Ahead"));
+
+        // A table without its header is refused when added, as when loaded from text.
+        Assert.Equal(0, Localisation.LoadCsv(LocalisationCsv.Read("Ahead,後で\n")));
+        Assert.Equal("先に", Localisation.Get("Ahead"));
+    }
+
+    [Fact]
     public void MissingKeysShowAsThemselvesAndAreLoggedOnce()
     {
         var warnings = new List<string>();

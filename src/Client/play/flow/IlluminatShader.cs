@@ -87,7 +87,17 @@ public static class IlluminatShader
     public static Shader Shader => Shader.Exists(ShaderName) ? Shader.Find(ShaderName) : Shader.Register(ShaderName, FragmentSource);
 
     /// <summary>A new material of the lighting: added over the stage, never hiding it.</summary>
-    public static Material CreateMaterial() => new(Shader) { Blend = BlendMode.Additive, DepthTest = false, DepthWrite = false };
+    public static Material CreateMaterial()
+    {
+        var material = new Material(Shader) { Blend = BlendMode.Additive, DepthTest = false, DepthWrite = false };
+        // Every parameter at rest (the lighting off) and the shader compiled as the scene is built, so that the
+        // frame the lighting comes on in the middle of a play compiles and allocates nothing.
+        foreach (var name in (ReadOnlySpan<string>)["_IsIn1", "_IsIn2", "_IsOut1", "_IsAutoAnimation"]) material.SetInt(name, 0);
+        material.SetFloat("_ManualTime", 0f);
+        material.SetFloat("_ManualTimeOut", 1f);
+        material.Prepare();
+        return material;
+    }
 
     /// <summary>A quad of the reference screen's shape, facing the illumination camera, UVs from the bottom left.</summary>
     public static Mesh CreateSurface()

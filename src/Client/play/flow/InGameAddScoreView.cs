@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -18,9 +17,6 @@ public sealed class InGameAddScoreView : PartsView<InGameAddScoreViewParts>
     public const float StartY = -30f;
     public const float EndY = 30f;
     const float AlphaFloor = 0.002f;
-
-    // Gains repeat (one per lane, judgement and combo step): each text is made once.
-    static readonly Dictionary<int, string> s_texts = [];
 
     float _elapsed = -1f;
     bool _isPaused;
@@ -69,22 +65,13 @@ public sealed class InGameAddScoreView : PartsView<InGameAddScoreViewParts>
         AnimationRoot.Transform.SetLocalPositionY(StartY);
     }
 
-    /// <summary>Shows "+" or "-" and the digits of the gain and plays the pop-up from its beginning.</summary>
+    /// <summary>Shows "+" or "-" and the digits of the gain and plays the pop-up from its beginning; the digits are
+    /// laid out without a string, as every hit shows one.</summary>
     public void OnAddScoreChanged(int value)
     {
-        Score.Text = Text(value);
+        Score.SetSignedNumber(value);
         ResetState();
         _elapsed = 0f;
-    }
-
-    public static string Text(int value)
-    {
-        if (s_texts.TryGetValue(value, out var text)) return text;
-        var magnitude = Math.Abs((long)value).ToString(CultureInfo.InvariantCulture);
-        text = (value >= 0 ? "+" : "-") + magnitude;
-        // Bounded: an unusual run of distinct gains stops filling the cache.
-        if (s_texts.Count < 4096) s_texts[value] = text;
-        return text;
     }
 
     public void Pause() => _isPaused = true;

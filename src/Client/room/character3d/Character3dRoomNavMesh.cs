@@ -144,7 +144,8 @@ public sealed class Character3dRoomNavMesh : MonoBase
             var candidate = GetRandomDirectionValue(easeType, posType);
             if (!Navigation.SamplePosition(candidate, out hit, WalkRadius, 1))
             {
-                Dbg.Log("SamplePosition failed ({0}, {1}, {2}) radius {3}", candidate.X, candidate.Y, candidate.Z, WalkRadius);
+                // A missed point is common on a walk's start; its boxed figures are made only for a reader.
+                if (Dbg.WillLog) Dbg.Log("SamplePosition failed ({0}, {1}, {2}) radius {3}", candidate.X, candidate.Y, candidate.Z, WalkRadius);
                 continue;
             }
 

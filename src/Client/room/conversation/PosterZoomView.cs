@@ -21,8 +21,13 @@ public sealed class PosterZoomView : PartsView<PosterZoomParts>
     /// <summary>Over the room's screens and under the dialogs.</summary>
     public const int PanelDepth = 50;
 
+    public const string BackButtonKey = "Room_PosterBack";
+
+    /// <summary>Left of the poster and below the room's status strip, which stays lit over the sheet.</summary>
+    public static readonly System.Numerics.Vector2 BackButtonPosition = new(-470f, 190f);
+
     /// <summary>Builds the overlay on <paramref name="host"/>: the sheet over the whole screen, the poster in the middle
-    /// and the back button top left.</summary>
+    /// and the back button top left, under the status strip.</summary>
     public static PosterZoomView Build(SceneObject host)
     {
         var panel = ViewKit.Layer(host.Transform, "PosterPanel", depth: PanelDepth);
@@ -32,7 +37,8 @@ public sealed class PosterZoomView : PartsView<PosterZoomParts>
         sheet.SceneObject.AddComponent<HitBox>();
         var parts = new PosterZoomParts(alphaRoot,
             PosterTexture: ViewKit.Plate(alphaRoot.Transform, "PosterTexture", new Size(760, 428), Color.White, depth: 701),
-            PosterBackButton: ViewKit.Button(alphaRoot.Transform, "PosterBackButton", "戻る", new Size(160, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(-470f, 270f), depth: 702, maxLines: 1));
+            PosterBackButton: ViewKit.Button(alphaRoot.Transform, "PosterBackButton", Localisation.Get(BackButtonKey), new Size(160, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f),
+                at: BackButtonPosition, depth: 702, maxLines: 1));
         return Attach<PosterZoomView>(host, parts);
     }
 

@@ -71,7 +71,8 @@ public sealed class MenuView
         var open = ViewKit.Button(openRoot, "OpenButton", Localisation.Get(OpenButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
         var close = ViewKit.Button(closeRoot, "CloseButton", Localisation.Get(CloseButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
         var menuNoti = ViewKit.Group(openRoot, "MenuButtonNotiRoot", at: new(60f, 28f));
-        var itemRoot = ViewKit.Plate(root, "Items", new Size(760, 250), new Color(1f, 1f, 1f, 0.94f), at: new(170, -130), depth: 8).Transform;
+        // Opaque: the room's footer buttons and their red count badges stand right behind it.
+        var itemRoot = ViewKit.Plate(root, "Items", new Size(760, 250), Color.White, at: new(170, -130), depth: 8).Transform;
         var items = Enum.GetValues<OutGameEnum.MenuState>();
         var buttons = new List<(OutGameEnum.MenuState, Button)>(items.Length);
         Transform? friendNoti = null, giftNoti = null;

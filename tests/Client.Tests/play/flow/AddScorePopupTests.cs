@@ -11,7 +11,32 @@ public sealed class AddScorePopupTests : FoundationTest
     [InlineData(-50, "-50")]
     [InlineData(0, "+0")]
     [InlineData(int.MinValue, "-2147483648")]
-    public void A_gain_reads_as_its_sign_and_digits(int gain, string text) => Assert.Equal(text, InGameAddScoreView.Text(gain));
+    public void A_gain_reads_as_its_sign_and_digits(int gain, string text)
+    {
+        var view = InGameAddScoreView.Build(new SceneObject("Score").Transform, "AddScore", at: default);
+        view.OnAddScoreChanged(gain);
+        Assert.Equal(text, view.Score.Text);
+    }
+
+    [Fact]
+    public void Gains_never_seen_before_are_shown_without_allocating()
+    {
+        var director = Director(3);
+        // Every digit drawn once on every pop-up, as a play's first gains do.
+        for (var i = 0; i < 3; i++) director.AddScoreAnimation(1_234_567_890);
+        Host.Step(40);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            // Each gain new: a cache of texts would fill here. Three pop-ups at this pace always have one free.
+            director.AddScore(10_000 + (i * 7919));
+            Host.Step(13);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(director.AddViewList, v => v.IsShown && v.Score.Text == "+239651");
+    }
 
     static InGameScoreDirector Director(int popups)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Client.Tests.Foundation;
 using Engine.Ui;
 using Velmo;
 
@@ -229,6 +230,27 @@ public sealed class UnitListTests : UnitFiguresFixture
         Assert.Equal("unit 1", part.CurrentName);
         Assert.Equal("unit 1", part.InputPresenter.View.Input.Value);
         Assert.NotNull(Host.FindText("unit 1"));
+    }
+
+    [Fact]
+    public void The_guests_leader_skill_stands_inside_the_open_cell_clear_of_the_guest_card()
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 1);
+        Show(list, 0);
+        var cell = list.AllCellsForTest()[0];
+        var guest = cell.GuestPresenter!;
+        Assert.True(guest.SceneObject.ActiveInHierarchy);
+
+        // This guest has no leader skill: the mark for none stands where the name would.
+        var none = guest.LeaderSkillPresenter!.None!;
+        Assert.True(none.ActiveInHierarchy);
+        var name = WidgetBounds.WorldRect(none.GetComponent<Label>()!);
+        var panel = WidgetBounds.WorldRect(cell.View.Background!);
+        var card = guest.CostumePresenter!.Container!.Position;
+        Assert.True(name.YMin >= panel.YMin && name.YMax <= panel.YMax, $"guest skill {name} outside the cell {panel}");
+        // The card is 110 high round its centre.
+        var half = 55f * panel.Height / cell.View.Background!.Height;
+        Assert.True(name.YMin >= card.Y + half || name.YMax <= card.Y - half, $"guest skill {name} over the guest card at {card}");
     }
 
     [Fact]

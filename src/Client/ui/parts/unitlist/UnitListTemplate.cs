@@ -25,6 +25,9 @@ public static class UnitListTemplate
     static readonly Color s_caption = new(0.55f, 0.45f, 0.6f, 1f);
 
     public const string LeaderSkillCaptionKey = "UnitList_LeaderSkill";
+
+    /// <summary>The guest's leader skill name, from the guest card's centre.</summary>
+    public const float GuestSkillY = 72f;
     public const string DxSkillCaptionKey = "UnitList_DxSkill";
     public const string LifeCaptionKey = "UnitList_Life";
     static readonly Color[] s_suits =
@@ -150,7 +153,8 @@ public static class UnitListTemplate
         var guestSlot = ViewKit.Node(guestObject.Transform, "Costume").AddComponent<UnitListCellCostumePresenter>();
         guestSlot.Container = guestSlot.Transform;
         guest.CostumePresenter = guestSlot;
-        guest.LeaderSkillPresenter = SkillPart(guestObject.Transform, "GuestSkill", 0, -70, withDescription: false);
+        // Over the guest's card: under it the name would hang past the cell's bottom edge.
+        guest.LeaderSkillPresenter = SkillPart(guestObject.Transform, "GuestSkill", 0, GuestSkillY, withDescription: false);
         guestObject.SetActive(false);
         presenter.GuestPresenter = guest;
 
