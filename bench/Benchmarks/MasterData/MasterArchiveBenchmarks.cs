@@ -61,7 +61,7 @@ public class MasterArchiveBenchmarks
 
         _archive = new MasterArchiveWriter().AddTables(data).ToArchive();
         _entries = ZipUtility.UnzipForBinary(new MemoryStream(_archive));
-        if (TypedDeserialize() != Figures + Stages + Voices + Stories + Configs || UnzipAndParse().MasterFigure!.Count != Figures)
+        if (TypedDeserialize().Count != Figures + Stages + Voices + Stories + Configs || UnzipAndParse().MasterFigure!.Count != Figures)
         {
             throw new InvalidOperationException("the two readings disagree on the archive");
         }
@@ -84,26 +84,26 @@ public class MasterArchiveBenchmarks
         return data;
     }
 
+    // Both readings return what they read: the harness holds each last result until the next one, as the client
+    // holds its registry while the next archive is read, so the two collect the same live heap.
     [Benchmark(Description = "MessagePack-CSharp typed deserialisation (reference)")]
-    public int TypedDeserialize() =>
-        Count(MessagePackSerializer.Deserialize<List<FigureRow>[]>(_entries["master_figure"]))
-        + Count(MessagePackSerializer.Deserialize<List<StageRow>[]>(_entries["master_stage"]))
-        + Count(MessagePackSerializer.Deserialize<List<VoiceRow>[]>(_entries["master_character_voice"]))
-        + Count(MessagePackSerializer.Deserialize<List<StoryRow>[]>(_entries["master_main_episode_story"]))
-        + Count(MessagePackSerializer.Deserialize<List<ConfigRow>[]>(_entries["master_config"]));
+    public TypedTables TypedDeserialize() => TypedTables.Read(_entries);
 
     [Benchmark(Description = "unzip + MessagePack-CSharp typed deserialisation")]
-    public int UnzipAndTypedDeserialize()
-    {
-        var entries = ZipUtility.UnzipForBinary(new MemoryStream(_archive));
-        return Count(MessagePackSerializer.Deserialize<List<FigureRow>[]>(entries["master_figure"]))
-            + Count(MessagePackSerializer.Deserialize<List<StageRow>[]>(entries["master_stage"]))
-            + Count(MessagePackSerializer.Deserialize<List<VoiceRow>[]>(entries["master_character_voice"]))
-            + Count(MessagePackSerializer.Deserialize<List<StoryRow>[]>(entries["master_main_episode_story"]))
-            + Count(MessagePackSerializer.Deserialize<List<ConfigRow>[]>(entries["master_config"]));
-    }
+    public TypedTables UnzipAndTypedDeserialize() => TypedTables.Read(ZipUtility.UnzipForBinary(new MemoryStream(_archive)));
+}
 
-    static int Count<T>(List<T>[] table) => table[0].Count;
+/// <summary>The five tables as MessagePack-CSharp reads them into typed objects.</summary>
+public sealed record TypedTables(List<FigureRow>[] Figures, List<StageRow>[] Stages, List<VoiceRow>[] Voices, List<StoryRow>[] Stories, List<ConfigRow>[] Configs)
+{
+    public int Count => Figures[0].Count + Stages[0].Count + Voices[0].Count + Stories[0].Count + Configs[0].Count;
+
+    public static TypedTables Read(OrderedDictionary<string, byte[]> entries) => new(
+        MessagePackSerializer.Deserialize<List<FigureRow>[]>(entries["master_figure"]),
+        MessagePackSerializer.Deserialize<List<StageRow>[]>(entries["master_stage"]),
+        MessagePackSerializer.Deserialize<List<VoiceRow>[]>(entries["master_character_voice"]),
+        MessagePackSerializer.Deserialize<List<StoryRow>[]>(entries["master_main_episode_story"]),
+        MessagePackSerializer.Deserialize<List<ConfigRow>[]>(entries["master_config"]));
 }
 
 // The same records as typed MessagePack-CSharp objects; dates stay the integers they are on the wire.
