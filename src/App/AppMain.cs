@@ -80,8 +80,8 @@ public static class AppMain
             ScreenshotPath = options.Screenshot,
         });
         ServerLaunch? server = null;
-        // Neither the sandbox nor the client's declarations and texts need the window: all are made on workers while it
-        // opens, beside the main thread's start-up code (compiled ahead).
+        // Neither the sandbox nor the client's declarations, texts and stored settings need the window: all are made on
+        // workers while it opens, beside the main thread's start-up code (compiled ahead).
         // They start only once the engine is reset: the first touch of the client runs its module set-up, which hooks
         // that reset, and a reset running meanwhile on this thread could leave each thread waiting for the other.
         host.Opening += () =>
@@ -90,6 +90,7 @@ public static class AppMain
             server = ServerLaunch.Begin(options);
             ClientComposition.BeginDeclaringScreens();
             ClientComposition.BeginReadingTexts();
+            StoredSettings.BeginReading();
         };
         host.Started += () =>
         {

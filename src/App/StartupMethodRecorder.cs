@@ -20,6 +20,7 @@ public sealed class StartupMethodRecorder : IDisposable
     readonly long _mainThread;
     readonly List<(int Token, string Type)> _compiled = [];
     readonly Lock _lock = new();
+    readonly Lock _finishing = new();
     Listener? _listener;
     DateTime _endUtc = DateTime.MaxValue;
     bool _done;
@@ -45,14 +46,14 @@ public sealed class StartupMethodRecorder : IDisposable
         var listener = new Listener(this);
         lock (_lock)
         {
-            if (_done)
+            if (!_done)
             {
-                listener.Dispose();
+                _listener = listener;
                 return;
             }
-
-            _listener = listener;
         }
+
+        listener.Dispose();
     }
 
     /// <summary>The record ends now; it is written once the late events are in.</summary>
@@ -71,26 +72,36 @@ public sealed class StartupMethodRecorder : IDisposable
     /// leaves none).</summary>
     public void Dispose() => Finish();
 
+    /// <summary>Stops listening and writes the record once; a second caller (the App, ending) waits for a record
+    /// still being written while it holds the data folder. The listener is let go outside the events' lock: letting
+    /// it go waits for the event being handled.</summary>
     void Finish()
     {
-        List<(int Token, string Type)> compiled;
-        lock (_lock)
+        lock (_finishing)
         {
-            if (_done) return;
-            _done = true;
-            _listener?.Dispose();
-            _listener = null;
-            if (_endUtc == DateTime.MaxValue) return;
-            compiled = [.. _compiled];
-        }
+            Listener? listener;
+            List<(int Token, string Type)> compiled;
+            bool ended;
+            lock (_lock)
+            {
+                if (_done) return;
+                _done = true;
+                listener = _listener;
+                _listener = null;
+                ended = _endUtc != DateTime.MaxValue;
+                compiled = [.. _compiled];
+            }
 
-        try
-        {
-            StartupMethods.Write(_path, _stamp, Entries(compiled));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next start records again.
+            listener?.Dispose();
+            if (!ended) return;
+            try
+            {
+                StartupMethods.Write(_path, _stamp, Entries(compiled));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The next start records again.
+            }
         }
     }
 

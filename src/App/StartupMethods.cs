@@ -88,12 +88,18 @@ public static class StartupMethods
         return stamp.ToString();
     }
 
+    /// <summary>Whether the file begins as a list of <paramref name="stamp"/>'s build; reads only its head, since
+    /// the main thread asks before the window opens.</summary>
     static bool IsListed(string path, string stamp)
     {
+        var head = Encoding.UTF8.GetBytes(Header + "\n" + stamp + "\n");
+        var read = new byte[head.Length];
         try
         {
-            using var reader = new StreamReader(path, Encoding.UTF8);
-            return reader.ReadLine() == Header && reader.ReadLine() == stamp;
+            using var file = File.OpenHandle(path);
+            var length = 0;
+            while (length < read.Length && RandomAccess.Read(file, read.AsSpan(length), length) is var n and > 0) length += n;
+            return length == read.Length && read.AsSpan().SequenceEqual(head);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

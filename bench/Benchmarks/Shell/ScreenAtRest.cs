@@ -84,7 +84,8 @@ public static class ScreenAtRest
     static string Line(string name, Figure share, double seconds, bool everyFrame) =>
         name + (everyFrame ? " drawn every frame" : " at rest") + ": " + Percent(share.Share) + " of a core over "
         + seconds.ToString("F0", CultureInfo.InvariantCulture) + " s, " + share.Drawn.ToString(CultureInfo.InvariantCulture)
-        + " of " + share.Frames.ToString(CultureInfo.InvariantCulture) + " frames drawn; "
+        + " of " + share.Frames.ToString(CultureInfo.InvariantCulture) + " frames drawn (" + share.Partial.ToString(CultureInfo.InvariantCulture)
+        + " only where ambient motion lay); "
         + share.AllocatingFrames.ToString(CultureInfo.InvariantCulture) + " frames allocated "
         + share.Bytes.ToString(CultureInfo.InvariantCulture) + " B in all, at most "
         + share.MostBytes.ToString(CultureInfo.InvariantCulture) + " B in one";
@@ -110,8 +111,9 @@ public static class ScreenAtRest
     }
 
     /// <summary>A screen's figures over its measured time: the share of a core, its frames and those drawn, and what
-    /// the main thread allocated in them (how many frames allocated, how much in all and at most in one).</summary>
-    public readonly record struct Figure(double Share, long Frames, long Drawn, long AllocatingFrames, long Bytes, long MostBytes);
+    /// the main thread allocated in them (how many frames allocated, how much in all and at most in one). Partial: the
+    /// frames drawn only where their ambient motion lay.</summary>
+    public readonly record struct Figure(double Share, long Frames, long Drawn, long Partial, long AllocatingFrames, long Bytes, long MostBytes);
 
     /// <summary>Walks the road one step a frame and measures the screens asked for on the way.</summary>
     sealed class Probe(string[] measured, int lastStep, double seconds, bool everyFrame, Func<EmbeddedSandbox?> sandbox, AllocationTicks? ticks) : IFrameSystem
@@ -126,6 +128,7 @@ public static class ScreenAtRest
         TimeSpan _cpu;
         long _frames;
         long _drawn;
+        long _partial;
         Stopwatch? _wall;
         bool _releaseKey;
         bool _tutorialDone;
@@ -169,8 +172,9 @@ public static class ScreenAtRest
             {
                 _frames++;
                 if (WindowHost.LastFrameDrawn) _drawn++;
+                if (WindowHost.LastFrameDrawn && WindowHost.LastFramePartial) _partial++;
                 if (_wall!.Elapsed.TotalSeconds < seconds) return;
-                Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn,
+                Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn, _partial,
                     _allocatingFrames, _bytes, _mostBytes);
                 _measuring = false;
                 // Told at once too, so that a road that stops further on keeps what it measured.
@@ -198,6 +202,7 @@ public static class ScreenAtRest
                 _measuring = true;
                 _frames = 0;
                 _drawn = 0;
+                _partial = 0;
                 _allocatingFrames = 0;
                 _bytes = 0;
                 _mostBytes = 0;

@@ -10,6 +10,7 @@ public static class StoredSettings
 
     static Dictionary<string, JsonElement>? s_values;
     static bool s_dirty;
+    static (string Path, Task<Dictionary<string, JsonElement>?> Reading)? s_ahead;
 
     static string FilePath => Path.Combine(Application.DataRoot, FileName);
 
@@ -72,7 +73,42 @@ public static class StoredSettings
         s_dirty = true;
     }
 
-    static Dictionary<string, JsonElement> Values => s_values ??= Load();
+    /// <summary>Reads the file on a worker, so that the first use (early in a start) finds it read; call once the
+    /// data root is set. A file the worker cannot read is read again, and set aside, by that first use.</summary>
+    public static void BeginReading()
+    {
+        if (s_values is not null || s_ahead is not null) return;
+        var path = FilePath;
+        s_ahead = (path, Task.Run(() => Read(path)));
+    }
+
+    static Dictionary<string, JsonElement> Values => s_values ??= TakeRead() ?? Load();
+
+    static Dictionary<string, JsonElement>? TakeRead()
+    {
+        if (s_ahead is not { } ahead) return null;
+        s_ahead = null;
+        // Read for another data root: read again.
+        if (ahead.Path != FilePath) return null;
+        var values = ahead.Reading.GetAwaiter().GetResult();
+        if (values is not null) PrivateFile.RemoveStaleTemporary(FilePath);
+        return values;
+    }
+
+    /// <summary>The file's values, empty without a file, null when it cannot be read; changes nothing on disk.</summary>
+    static Dictionary<string, JsonElement>? Read(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            var values = JsonSerializer.Deserialize(File.ReadAllBytes(path), StoredSettingsJson.Default.DictionaryStringJsonElement);
+            return values is null ? new(StringComparer.Ordinal) : new(values, StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     static Dictionary<string, JsonElement> Load()
     {
@@ -99,6 +135,7 @@ public static class StoredSettings
     {
         s_values = null;
         s_dirty = false;
+        s_ahead = null;
     }
 
 }

@@ -36,6 +36,8 @@ internal sealed class StillFrames
     DrawCommand[] _commands = [];
     (int Version, BlendMode Blend)[] _materialStates = [];
     int _commandCount;
+    (int First, int Count)[] _drawnAmbient = [];
+    int _drawnAmbientCount;
     int _width = -1;
     int _height = -1;
     bool _valid;
@@ -57,6 +59,7 @@ internal sealed class StillFrames
     /// <summary>How this frame differs from the last one drawn: call after the frame's update, before drawing.</summary>
     public FrameChange Compare(int width, int height)
     {
+        DrawsAmbientAlone = false;
         if (!_valid || width != _width || height != _height || !OnlyInterfaceAndScene(out var interfaceOnly))
         {
             return FrameChange.Moving;
@@ -79,7 +82,48 @@ internal sealed class StillFrames
             return FrameChange.Moving;
         }
 
-        return _solid.Fill(list) && _solid.SameAs(_drawnSolid) ? FrameChange.Ambient : FrameChange.Moving;
+        if (!_solid.Fill(list) || !_solid.SameAs(_drawnSolid))
+        {
+            return FrameChange.Moving;
+        }
+
+        DrawsAmbientAlone = interfaceOnly && !HasExternal(list);
+        return FrameChange.Ambient;
+    }
+
+    /// <summary>Whether the frame last found <see cref="FrameChange.Ambient"/> may be drawn only where its ambient
+    /// motion is and was (see <see cref="MarkAmbient"/>): an interface alone, with nothing in it drawn another way,
+    /// so every pixel outside those places is as the last frame drawn left it.</summary>
+    public bool DrawsAmbientAlone { get; private set; }
+
+    static bool HasExternal(DrawList list)
+    {
+        foreach (var c in list.Commands)
+        {
+            if (c.External >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Marks for a partial frame where its ambient motion is now and where it was in the last frame drawn:
+    /// the only pixels that may differ from that frame. Call after <see cref="Compare"/>, before drawing.</summary>
+    public void MarkAmbient(IRenderBackend gpu, int screenHeight)
+    {
+        var list = UiSystem.DrawList;
+        foreach (var (first, count) in list.AmbientRuns)
+        {
+            gpu.MarkRedrawn(list.Vertices.Slice(first, count), screenHeight);
+        }
+
+        for (var i = 0; i < _drawnAmbientCount; i++)
+        {
+            var (first, count) = _drawnAmbient[i];
+            gpu.MarkRedrawn(_vertices.AsSpan(first, count), screenHeight);
+        }
     }
 
     bool SameAsDrawn(DrawList list)
@@ -176,6 +220,13 @@ internal sealed class StillFrames
 
         list.Vertices.CopyTo(_vertices);
         list.Commands.CopyTo(_commands);
+        if (_drawnAmbient.Length < list.AmbientRunCount)
+        {
+            _drawnAmbient = new (int, int)[Math.Max(list.AmbientRunCount, Math.Max(16, _drawnAmbient.Length * 2))];
+        }
+
+        list.AmbientRuns.CopyTo(_drawnAmbient);
+        _drawnAmbientCount = list.AmbientRunCount;
         for (var i = 0; i < _commandCount; i++)
         {
             _materialStates[i] = _commands[i].Material is { } m ? (m.Version, m.Blend) : default;

@@ -60,11 +60,13 @@ public sealed class WindowHost
         WaitsForFirstPicture = true;
 
         s_drawWanted = false;
+        LastFramePartial = false;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastDrawn = double.NegativeInfinity;
         var woken = false;
         var frames = 0;
+        var partialInARow = 0;
         try
         {
             while (!window.CloseRequested && !Application.QuitRequested)
@@ -92,7 +94,7 @@ public sealed class WindowHost
                     window.PollEvents();
                     LastFrameDrawn = false;
                 }
-                else if (!read && !_options.DrawEveryFrame && still.Compare(width, height) is var change
+                else if ((_options.DrawEveryFrame ? FrameChange.Moving : still.Compare(width, height)) is var change && !read
                          && (change == FrameChange.None || (change == FrameChange.Ambient && Application.AmbientDrawRateThisFrame is > 0 and var ambientRate
                              && now - lastDrawn < (1.0 / ambientRate) - (0.5 / rate))))
                 {
@@ -104,7 +106,23 @@ public sealed class WindowHost
                 }
                 else
                 {
-                    window.BeginFrame();
+                    // A frame that differs from the last only in ambient motion draws only where that motion is and
+                    // was, where the window keeps its last picture: on a software renderer every pixel drawn costs.
+                    // Every so often one is drawn whole all the same, so that nothing lost from the picture stays lost.
+                    LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame
+                        && partialInARow < MaxPartialFramesInARow;
+                    partialInARow = LastFramePartial ? partialInARow + 1 : 0;
+                    if (LastFramePartial)
+                    {
+                        window.BeginPartialFrame();
+                        still.MarkAmbient(window, height);
+                        window.EndRedrawMarks();
+                    }
+                    else
+                    {
+                        window.BeginFrame();
+                    }
+
                     FrameLoop.RunDraw();
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
@@ -157,6 +175,10 @@ public sealed class WindowHost
         return Application.QuitExitCode;
     }
 
+    /// <summary>The most frames in a row drawn only where their ambient motion lay (two seconds of ambient motion at
+    /// its usual rate): the next is drawn whole.</summary>
+    public const int MaxPartialFramesInARow = 20;
+
     /// <summary>The longest the window runs frames back to back waiting for the first scene's first picture.</summary>
     public const double FirstPictureWaitSeconds = 2;
 
@@ -166,6 +188,9 @@ public sealed class WindowHost
 
     /// <summary>Whether the window's last frame was drawn, or left as the one before on screen.</summary>
     public static bool LastFrameDrawn { get; private set; }
+
+    /// <summary>Whether the window's last frame drawn was drawn only where its ambient motion lay.</summary>
+    public static bool LastFramePartial { get; private set; }
 
     static void NoteOnScreen(string what)
     {

@@ -101,6 +101,19 @@ public sealed class HeadlessBackend : IRenderBackend
 
     public void EndFrame() => FramesDrawn++;
 
+    /// <summary>No pixels are kept, so there is no last picture to draw over.</summary>
+    public bool KeepsLastFrame => false;
+
+    public void BeginPartialFrame() => BeginFrame();
+
+    public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
+    {
+    }
+
+    public void EndRedrawMarks()
+    {
+    }
+
     public void SaveScreenshot(string fullPath) =>
         throw new InvalidOperationException("Without a window there is no picture to save: " + fullPath);
 

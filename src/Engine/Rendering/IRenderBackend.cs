@@ -62,6 +62,21 @@ public interface IRenderBackend
 
     void BeginFrame();
     void EndFrame();
+
+    /// <summary>Whether the window keeps the last picture presented where a frame does not draw: true only where
+    /// that was seen to hold when the window opened, on a renderer whose every pixel drawn costs.</summary>
+    bool KeepsLastFrame { get; }
+
+    /// <summary>Begins a frame that draws only where the triangles given to <see cref="MarkRedrawn"/> lie, over the
+    /// last picture presented: those places start from the background as in <see cref="BeginFrame"/>, the rest
+    /// keeps what it showed. Only when <see cref="KeepsLastFrame"/>.</summary>
+    void BeginPartialFrame();
+
+    /// <summary>Marks where a partial frame draws: the pixels these interface triangles cover.</summary>
+    void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight);
+
+    /// <summary>Ends the marks: what the frame draws from here on is kept to them, until <see cref="EndFrame"/>.</summary>
+    void EndRedrawMarks();
     void SaveScreenshot(string fullPath);
     string GetClipboard();
     void SetClipboard(string text);

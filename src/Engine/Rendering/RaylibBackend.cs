@@ -147,7 +147,47 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
+        KeepsLastFrame = IsSoftwareRenderer() && ShowsLastPictureDrawn();
         return true;
+    }
+
+    public bool KeepsLastFrame { get; private set; }
+
+    /// <summary>Whether the context draws in software, where every pixel is the processor's work.</summary>
+    static bool IsSoftwareRenderer()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return false;
+        }
+
+        try
+        {
+            var renderer = System.Runtime.InteropServices.Marshal.PtrToStringUTF8(Gl.GetString(Gl.Renderer)) ?? string.Empty;
+            return renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether a frame that draws nothing starts from the picture presented last: one picture of a colour
+    /// no new buffer holds is presented, and the next frame's buffer is read before it draws (it then shows the
+    /// window's background, as the host's first frame does). A window that swaps buffers, or makes a new one,
+    /// shows something else there.</summary>
+    static bool ShowsLastPictureDrawn()
+    {
+        var marker = new RlColor(0, 9, 3, 255);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(marker);
+        Raylib.EndDrawing();
+        Raylib.BeginDrawing();
+        var pixel = stackalloc byte[4];
+        Gl.ReadPixels(0, 0, 1, 1, Gl.Rgba, Gl.UnsignedByte, pixel);
+        Raylib.ClearBackground(RlColor.Black);
+        Raylib.EndDrawing();
+        return pixel[0] == marker.R && pixel[1] == marker.G && pixel[2] == marker.B;
     }
 
     public void CloseWindow()
@@ -193,7 +233,103 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Raylib.ClearBackground(RlColor.Black);
     }
 
-    public void EndFrame() => Raylib.EndDrawing();
+    public void EndFrame()
+    {
+        if (_partial)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableDepthMask();
+            _partial = false;
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    bool _partial;
+
+    // A partial frame keeps its drawing to the marked pixels with the depth buffer: it is cleared to the near end,
+    // the marks are drawn at the far end (where the interface's own vertices lie, a hair nearer each draw), and the
+    // interface is then drawn with the depth test that passes at or before the far end.
+    public void BeginPartialFrame()
+    {
+        Raylib.BeginDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Gl.ClearDepth(0);
+        Gl.Clear(Gl.DepthBufferBit);
+        Gl.ClearDepth(1);
+        Rlgl.EnableDepthTest();
+        Gl.DepthFunc(Gl.Always);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        _partial = true;
+    }
+
+    public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
+    {
+        // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, in the
+        // background colour BeginFrame clears to, so the marked pixels are drawn over as in a whole frame.
+        var white = Rlgl.GetTextureIdDefault();
+        for (var start = 0; start < triangles.Length; start += Chunk)
+        {
+            var count = Math.Min(Chunk, triangles.Length - start);
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            Rlgl.SetTexture(white);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.Color4ub(0, 0, 0, 255);
+            for (var i = start; i + 2 < start + count; i += 3)
+            {
+                ref readonly var a = ref triangles[i];
+                ref readonly var b = ref triangles[i + 1];
+                ref readonly var c = ref triangles[i + 2];
+                var cross = ((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) - ((c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
+                Mark(a, screenHeight);
+                Mark(cross >= 0f ? b : c, screenHeight);
+                Mark(cross >= 0f ? c : b, screenHeight);
+                Mark(cross >= 0f ? c : b, screenHeight);
+            }
+
+            Rlgl.End();
+        }
+    }
+
+    static void Mark(in DrawVertex v, int screenHeight) => Rlgl.Vertex3f(v.Position.X, screenHeight - v.Position.Y, -1f);
+
+    public void EndRedrawMarks()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Rlgl.DisableDepthMask();
+    }
+
+    /// <summary>The few GL 1.0 calls raylib does not pass on, straight from the GL library.</summary>
+    static class Gl
+    {
+        public const uint DepthBufferBit = 0x100;
+        public const uint Always = 0x207;
+        public const uint LessOrEqual = 0x203;
+        public const uint Renderer = 0x1F01;
+        public const uint Rgba = 0x1908;
+        public const uint UnsignedByte = 0x1401;
+        const string Library = "libGL.so.1";
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glClearDepth")]
+        public static extern void ClearDepth(double depth);
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glClear")]
+        public static extern void Clear(uint mask);
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glDepthFunc")]
+        public static extern void DepthFunc(uint function);
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glGetString")]
+        public static extern nint GetString(uint name);
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glReadPixels")]
+        public static extern void ReadPixels(int x, int y, int width, int height, uint format, uint type, byte* pixels);
+    }
 
     public void SaveScreenshot(string fullPath)
     {

@@ -26,7 +26,9 @@ public sealed class UiGeometry
 {
     UiVertex[] _vertices = new UiVertex[16];
     bool[] _axisAligned = new bool[4];
-    readonly List<(Texture? Texture, int FirstQuad)> _runs = new();
+    // Room for the one run most widgets have, made with the widget: its first showing, often in the middle of a
+    // steady screen (a spark, a pop-up), then allocates nothing.
+    readonly List<(Texture? Texture, int FirstQuad)> _runs = new(1);
     Texture? _current;
 
     public int QuadCount { get; private set; }

@@ -23,6 +23,7 @@ public sealed class TextureKind : IContentKind
         var master = build.Master;
         var small = new GlyphSet(18);
         var large = new GlyphSet(40);
+        var fitted = new GlyphSets();
         var first = new[] { ContentTags.FirstDownload };
 
         for (var i = 1; i <= TitleImageCount; i++)
@@ -42,7 +43,7 @@ public sealed class TextureKind : IContentKind
             build.AddBundle(Name, Format("chr_pic_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(512, 512, hue, character.Name ?? "", build.RandomFor(b.Name), large)));
             build.AddBundle(Name, Format("image_chr_sd_{0:D3}", id), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(256, 320, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
+                Pictures.CaptionCard(256, 320, hue, character.Name ?? "", build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("chr_nh_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(320, 64, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
             build.AddBundle(Name, Format("chr_nv_{0:D3}", id), [], b => b.Add(b.Name, "texture",
@@ -64,7 +65,6 @@ public sealed class TextureKind : IContentKind
 
         // A costume's pictures are named by its costume id, which the dearer costumes share with their character's
         // uniform: they carry the character's name, never a costume's, and the screens name the costume beside them.
-        var fitted = new GlyphSets();
         foreach (var figure in master.Figures)
         {
             var index = master.Characters.FindIndex(c => c.CharacterId == figure.CharacterId);

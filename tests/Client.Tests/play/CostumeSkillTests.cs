@@ -54,4 +54,25 @@ public sealed class CostumeSkillTests : FoundationTest
         for (var frame = 0; frame < 121; frame++) manager.OnUpdate(1f / 60f);
         Assert.False(manager.IsRunningSkill(MasterEnum.SkillEffectType.JudgeUpHigh));
     }
+
+    [Fact]
+    public void Skills_firing_and_running_out_through_a_play_make_nothing()
+    {
+        InGameDataManager.Instance.SetMaxNoteCount(1000);
+        var manager = InGameSkillManager.Instance;
+        manager.Initialize([
+            new Skill(MasterEnum.SkillConditionType.ElapsedSeconds, 1000, MasterEnum.SkillEffectType.JudgeUpHigh, 100, 0.5f),
+            new Skill(MasterEnum.SkillConditionType.ElapsedSeconds, 1500, MasterEnum.SkillEffectType.ScoreUp, 100, 1f),
+        ]);
+        var fired = 0;
+        manager.OnExecute += (_, _, _) => fired++;
+        for (var frame = 0; frame < 180; frame++) manager.OnUpdate(1f / 60f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 600; frame++) manager.OnUpdate(1f / 60f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(fired > 10, $"{fired} skills fired");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -67,6 +67,21 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
     }
 
     [Fact]
+    public void Looks_cutting_in_on_each_other_make_nothing_while_no_one_reads_info_lines()
+    {
+        var (controller, _) = Rings();
+        controller.SetSkill(SkillType.JudgeStrengthen, 5f);
+        controller.SetSkill(SkillType.ScoreBoost, 5f);
+        Log.FilterLogType = LogType.Warning;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) controller.SetSkill(i % 2 == 0 ? SkillType.JudgeStrengthen : SkillType.ScoreBoost, 5f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_strengthen_look_ends_after_its_limit_and_shrinks_back_and_a_pause_holds_it()
     {
         var (controller, rings) = Rings();

@@ -102,11 +102,13 @@ public sealed class LocalStorageTests : PlayerStateTest
     }
 
     [Fact]
-    public void Two_saves_of_the_same_object_differ_in_bytes_but_not_in_length()
+    public void Two_writes_of_the_same_object_differ_in_bytes_but_not_in_length()
     {
         var storage = LocalPermanentStorage.Load();
         storage.Save();
         var first = File.ReadAllBytes(storage.FilePath);
+        // Content the file already holds is not written again: the file goes, so that the save writes it anew.
+        File.Delete(storage.FilePath);
         storage.Save();
         var second = File.ReadAllBytes(storage.FilePath);
         Assert.Equal(first.Length, second.Length);

@@ -30,6 +30,22 @@ public sealed class StorageAndAssetTests : EngineTest
     }
 
     [Fact]
+    public void Settings_read_ahead_are_the_files_and_a_corrupt_file_read_ahead_is_still_kept_aside()
+    {
+        StoredSettings.SetInt("volume", 7);
+        StoredSettings.Save();
+        StoredSettings.Unload();
+        StoredSettings.BeginReading();
+        Assert.Equal(7, StoredSettings.GetInt("volume"));
+
+        File.WriteAllText(Path.Combine(Application.DataRoot, StoredSettings.FileName), "{not json");
+        StoredSettings.Unload();
+        StoredSettings.BeginReading();
+        Assert.False(StoredSettings.HasKey("volume"));
+        Assert.Single(Directory.GetFiles(Application.DataRoot, StoredSettings.FileName + ".unreadable-*"));
+    }
+
+    [Fact]
     public void Folders_lie_under_the_host_data_root()
     {
         foreach (var path in new[] { Application.PersistentDataPath, Application.TemporaryCachePath, Application.InternalFilesDir, Application.ExternalFilesDir! })

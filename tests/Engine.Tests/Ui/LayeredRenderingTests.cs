@@ -80,6 +80,26 @@ public sealed class LayeredRenderingTests : EngineTest
     }
 
     [Fact]
+    public void A_picture_shown_for_the_first_time_in_a_steady_screen_allocates_nothing()
+    {
+        var root = InterfaceRoot.Create(withCamera: true);
+        var panel = PanelAt(root, "p", 0);
+        Picture(panel, "shown", Color.Blue);
+        var spark = Picture(panel, "spark", Color.White);
+        spark.Alpha = 0f;
+        Host.Step(5);
+        Assert.Equal(["shown"], DrawOrder());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        spark.Alpha = 1f;
+        Host.Step(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["shown", "spark"], DrawOrder());
+    }
+
+    [Fact]
     public void Without_an_interface_camera_nothing_is_layered_and_a_steady_layout_allocates_nothing()
     {
         var root = InterfaceRoot.Create(withCamera: false);

@@ -47,9 +47,10 @@ public static class CharacterAppearanceEpisodeScreenView
                 color: new Color(0.9f, 0.5f, 0.1f, 1f)),
             Ribbon: ViewKit.Label(left, "Ribbon", fontSize: 24, at: new(0f, -20f), depth: 4, color: s_text, width: 360),
             CharacterPicture: ViewKit.Picture(left, "CharacterPicture", new Size(110, 110), at: new(-120f, -120f), depth: 4),
-            NameReading: ViewKit.Label(left, "NameReading", 20, at: new(50f, -100f), depth: 4, color: s_text, width: 200),
+            // The reading and the button stand right of the picture (-175 to -65), the button's edge 11 px clear of it.
+            NameReading: ViewKit.Label(left, "NameReading", 20, at: new(66f, -100f), depth: 4, color: s_text, width: 200),
             CharacterEpisodeButton: ViewKit.Button(left, "CharacterEpisodeButton", Localisation.Get(CharacterEpisodeKey), new Size(240, 48), new Color(0.55f, 0.45f, 0.8f, 1f),
-                at: new(50f, -160f), depth: 5, onClick: onCharacterEpisode),
+                at: new(66f, -160f), depth: 5, onClick: onCharacterEpisode),
             Empty: ViewKit.Label(r, "Empty", fontSize: 22, at: new(200f, 0f), depth: 6, color: s_text, width: ListWidth - 40),
             Scroll: scroll,
             Content: content);

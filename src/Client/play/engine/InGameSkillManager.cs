@@ -38,8 +38,8 @@ public sealed class InGameSkillManager : Singleton<InGameSkillManager>
         }
     }
 
-    /// <summary>A running judge-up effect.</summary>
-    public sealed class RestTimeEfficacy(SkillInfo skillInfo)
+    /// <summary>A running judge-up effect: a value, so a skill taking effect in the middle of a play makes no object.</summary>
+    public struct RestTimeEfficacy(SkillInfo skillInfo)
     {
         public float RestTime { get; set; } = skillInfo.EffectTime;
 
@@ -47,7 +47,7 @@ public sealed class InGameSkillManager : Singleton<InGameSkillManager>
     }
 
     SkillInfo[]? _skillInfoList;
-    readonly List<RestTimeEfficacy> _runningSkillList = [];
+    readonly List<RestTimeEfficacy> _runningSkillList = new(8);
     Action<InGameTapInfo>? _handler;
 
     /// <summary>A fired skill: effect type, the costume's index in the lane arrangement, effect time in seconds.</summary>
@@ -73,8 +73,10 @@ public sealed class InGameSkillManager : Singleton<InGameSkillManager>
     {
         for (var i = _runningSkillList.Count - 1; i >= 0; i--)
         {
-            _runningSkillList[i].RestTime -= deltaTime;
-            if (_runningSkillList[i].RestTime <= 0) _runningSkillList.RemoveAt(i);
+            var running = _runningSkillList[i];
+            running.RestTime -= deltaTime;
+            if (running.RestTime <= 0) _runningSkillList.RemoveAt(i);
+            else _runningSkillList[i] = running;
         }
 
         if (_skillInfoList is null || deltaTime <= 0 || InGameDataManager.Instance.IsTapAllComplete) return;
@@ -127,8 +129,13 @@ public sealed class InGameSkillManager : Singleton<InGameSkillManager>
         }
 
         OnExecute(skill.EffectType, index, skill.EffectTime);
-        Dbg.Log(string.Format(CultureInfo.InvariantCulture, "スキル発動 index={0}, effect={1}, condition={2} skillId={3} level={4}",
-            index, skill.EffectType, skill.ConditionType, skill.Id, skill.Level));
+        // Skills fire every few seconds of a play: the debug line is built only when debug lines are printed.
+        if (Dbg.WillLog)
+        {
+            Dbg.Log(string.Format(CultureInfo.InvariantCulture, "スキル発動 index={0}, effect={1}, condition={2} skillId={3} level={4}",
+                index, skill.EffectType, skill.ConditionType, skill.Id, skill.Level));
+        }
+
         if (skill.EffectType is MasterEnum.SkillEffectType.JudgeUpHigh or MasterEnum.SkillEffectType.JudgeUpLow)
             _runningSkillList.Add(new RestTimeEfficacy(skill));
     }

@@ -133,7 +133,8 @@ public class JudgeRing
     {
         if (IsInSkill && type != CachedSkillType)
         {
-            Log.Info("今のスキル演出:" + CachedSkillType + "に" + type + "を割り込ませます");
+            // Skills cut in on each other often in a play: the line is made only when someone reads it.
+            if (Log.WillWrite(LogType.Log)) Log.Info("今のスキル演出:" + CachedSkillType + "に" + type + "を割り込ませます");
             Reset();
             ScaleReset();
         }

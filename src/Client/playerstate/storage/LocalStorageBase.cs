@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Engine.Core;
 
@@ -44,8 +45,31 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         return storage;
     }
 
+    /// <summary>What each storage's file holds as this run last wrote or read it, kept beside the storages (every
+    /// field of a storage is stored): a save of the same content under the same key into the same file changes
+    /// nothing on disk and is not written again, for each write is flushed to the disk, tens of milliseconds on a busy
+    /// one, and the start-up calls save the same storages several times.</summary>
+    static readonly ConditionalWeakTable<LocalStorageBase<T>, OnFile> s_onFile = new();
+
+    sealed record OnFile(byte[] Plain, string Key, long Length, DateTime WrittenUtc);
+
+    void NoteOnFile(string path, byte[] plain, string key)
+    {
+        var file = new FileInfo(path);
+        if (file.Exists) s_onFile.AddOrUpdate(this, new OnFile(plain, key, file.Length, file.LastWriteTimeUtc));
+    }
+
+    /// <summary>Whether the file is still the one this storage last wrote or read and holds this content: one that
+    /// another writer changed or removed since is written again.</summary>
+    bool HoldsAlready(string path, byte[] plain, string key)
+    {
+        if (!s_onFile.TryGetValue(this, out var onFile) || onFile.Key != key || !plain.AsSpan().SequenceEqual(onFile.Plain)) return false;
+        var file = new FileInfo(path);
+        return file.Exists && file.Length == onFile.Length && file.LastWriteTimeUtc == onFile.WrittenUtc;
+    }
+
     /// <summary>Packs, enciphers and writes the file through a temporary file that replaces it at once, so a
-    /// failed write leaves the previous file whole.</summary>
+    /// failed write leaves the previous file whole; content the file already holds is not written again.</summary>
     public void Write(bool noBackup)
     {
         var path = FilePath;
@@ -57,8 +81,12 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
                 FileUtility.CreateDirectory(folder);
             }
 
-            var bytes = CryptUtility.EncryptSaveData(LocalStorageFormat.Pack(this), SaveDataCryptKey)!;
+            var plain = LocalStorageFormat.Pack(this);
+            var key = SaveDataCryptKey;
+            if (HoldsAlready(path, plain, key)) return;
+            var bytes = CryptUtility.EncryptSaveData(plain, key)!;
             FileUtility.WriteAllBytes(path, bytes, noBackup);
+            NoteOnFile(path, plain, key);
         }
         catch (Exception e)
         {
@@ -106,6 +134,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             }
 
             LocalStorageFormat.MapOnto(this, LocalStorageFormat.ReadTree(plain));
+            if (!readWithPreviousKey) NoteOnFile(path, plain, currentKey);
             if (readWithPreviousKey)
             {
                 // Rewrite at once under the current key: the previous key may not be known on the next run.

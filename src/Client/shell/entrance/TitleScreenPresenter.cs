@@ -169,9 +169,9 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
     /// <summary>Runs the start-up call sequence unless it already succeeded in this visit, then calls back.</summary>
     public void CallFirstInitializeOnce(Action? callback)
     {
-        DrawEveryFrame();
         if (_firstInitializeOnce)
         {
+            DrawEveryFrame();
             SystemUtility.SafeCall(callback);
             return;
         }
@@ -179,9 +179,11 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
         // A tap while the sequence runs is swallowed by its input block; this guards taps that slip through first.
         if (_isStartingUp) return;
         _isStartingUp = true;
+        StartRoutine(KeepRestRateWhileOnlyTheTitleShows());
         StartRoutine(ApiManager.Instance.StartApplicationEnumerator(result =>
         {
             _isStartingUp = false;
+            DrawEveryFrame();
             if (!result) return;
             _firstInitializeOnce = true;
             var option = DataManager.OptionStorage;
@@ -194,6 +196,21 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
             SystemUtility.SafeCall(callback);
         }));
     }
+
+    /// <summary>Behind the start-up calls' input block the title shows what it showed at rest, so it keeps its picture
+    /// rate (each picture on a software renderer holds the calls up) until more shows: the download panel once its
+    /// delay is over, a dialog, or whatever follows the calls.</summary>
+    IEnumerator KeepRestRateWhileOnlyTheTitleShows()
+    {
+        var start = Time.TimeSinceStart;
+        while (_isStartingUp && Time.TimeSinceStart - start < PartialDownloadView.ShowDelay && !IsDialogShown()) yield return null;
+        DrawEveryFrame();
+    }
+
+    static bool IsDialogShown() =>
+        (DialogManager.ExistInstance && DialogManager.Instance.StackCount > 0)
+        || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.StackCount > 0)
+        || (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is not null);
 
     public void OnTapToStartButtonClicked()
     {

@@ -7,7 +7,7 @@ namespace Velmo;
 /// <summary>The download panel: a bar and a bouncing loading label, shown only once a download has lasted half a second.</summary>
 public sealed class PartialDownloadView : MonoBase
 {
-    const float ShowDelay = 0.5f;
+    public const float ShowDelay = 0.5f;
 
     [NotCloned]
     Routine? _showSequence;

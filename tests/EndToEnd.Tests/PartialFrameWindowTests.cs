@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace EndToEnd.Tests;
+
+/// <summary>A frame that changes only in ambient motion is drawn only where that motion is and was, over the last
+/// picture: what it shows is the picture a whole frame would.</summary>
+public sealed class PartialFrameWindowTests
+{
+    sealed class Each(Action action) : IFrameSystem
+    {
+        public void Step() => action();
+    }
+
+    static TextureWidget Picture(Panel panel, Color color, int w, int h, float x, float y)
+    {
+        var o = new SceneObject("picture", panel.SceneObject);
+        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        var pic = o.AddComponent<TextureWidget>();
+        pic.Texture = new Texture2D(4, 4, color);
+        pic.SetDimensions(w, h);
+        return pic;
+    }
+
+    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame)
+    {
+        var dir = Directory.CreateTempSubdirectory(name + "-window-");
+        var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        File.Delete(shot);
+        try
+        {
+            var host = new WindowHost(new WindowHostOptions
+            {
+                Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
+            });
+            host.Started += () =>
+            {
+                var root = InterfaceRoot.Create(withCamera: true);
+                var back = new SceneObject("back", root.SceneObject).AddComponent<Panel>();
+                var front = new SceneObject("front", root.SceneObject).AddComponent<Panel>();
+                front.Depth = 1;
+                // Translucent layers at the bottom and the top: a pixel drawn over twice, or drawn over what the
+                // last frame left instead of the background, comes out lighter.
+                Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0);
+                var shimmer = Picture(back, new Color(1f, 1f, 1f, 1f), 900, 40, 0, -120);
+                shimmer.IsAmbient = true;
+                var sparkle = Picture(back, new Color(1f, 0.9f, 0.2f, 0.7f), 60, 60, -400, 0);
+                sparkle.IsAmbient = true;
+                Picture(front, new Color(1f, 0f, 0f, 0.5f), 1136, 120, 0, 0);
+                Picture(front, new Color(0f, 1f, 0f, 0.4f), 200, 400, 100, 0);
+                var frame = 0;
+                FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+                {
+                    frame++;
+                    sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 37), (frame % 5) * 9, 0);
+                    shimmer.Alpha = 0.2f + (0.04f * frame);
+                }));
+            };
+            Assert.Equal(0, host.Run());
+            var bytes = File.ReadAllBytes(shot);
+            return (PngCodec.Decode(bytes), WindowHost.LastFramePartial);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void A_frame_drawn_only_where_ambient_motion_is_and_was_shows_what_a_whole_frame_shows()
+    {
+        var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false);
+        var (whole, _) = Shoot("whole-frame", everyFrame: true);
+
+        // A window that keeps no last picture (a hardware driver) draws every frame whole.
+        Assert.True(wasPartial || Directory.Exists("/dev/dri"), "under the software renderer the last frame is drawn in part");
+        Assert.Equal((whole.Width, whole.Height), (partial.Width, partial.Height));
+        var differing = 0;
+        for (var i = 0; i < whole.Rgba.Length; i += 4)
+        {
+            if (Math.Abs(whole.Rgba[i] - partial.Rgba[i]) > 1 || Math.Abs(whole.Rgba[i + 1] - partial.Rgba[i + 1]) > 1 || Math.Abs(whole.Rgba[i + 2] - partial.Rgba[i + 2]) > 1)
+            {
+                differing++;
+            }
+        }
+
+        Assert.Equal(0, differing);
+    }
+}
