@@ -434,6 +434,21 @@ public class Label : Widget
         return new Vector2(r.LineOffset[last] + r.Lines[last].Width, r.Top - (last * step) - (r.FontSize * 0.5f));
     }
 
+    /// <summary>Makes room now for a text of up to <paramref name="characters"/> characters drawn with the label's
+    /// effect: a text that grows while the player plays (a counter reaching more digits) then allocates nothing in
+    /// the frame it is first drawn.</summary>
+    public void ReserveCharacters(int characters)
+    {
+        var copies = _effect switch
+        {
+            TextEffect.Shadow => 2,
+            TextEffect.Outline => 5,
+            TextEffect.Outline8 => 9,
+            _ => 1,
+        };
+        Geometry.Reserve(characters * copies);
+    }
+
     /// <summary>Makes now the glyphs of every character the label may show, at each size it is drawn at while its
     /// scale (over its interface's) stays between <paramref name="minScale"/> and <paramref name="maxScale"/>: a label
     /// that changes its text or pops while the player plays then makes no glyphs in those frames.</summary>

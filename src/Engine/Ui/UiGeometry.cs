@@ -49,6 +49,21 @@ public sealed class UiGeometry
         Bounds = default;
     }
 
+    /// <summary>Makes room for <paramref name="quads"/> quads now, so that filling up to that many later allocates
+    /// nothing.</summary>
+    public void Reserve(int quads)
+    {
+        if (quads * 4 > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, quads * 4);
+        }
+
+        if (quads > _axisAligned.Length)
+        {
+            Array.Resize(ref _axisAligned, quads);
+        }
+    }
+
     /// <summary>The local rectangle around every vertex (set as quads are added).</summary>
     public Rect Bounds { get; private set; }
 

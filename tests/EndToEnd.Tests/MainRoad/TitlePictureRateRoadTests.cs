@@ -56,6 +56,8 @@ public sealed class TitlePictureRateRoadTests : IDisposable
         TapTitleAtRest(player);
 
         player.Until("the maintenance dialog", () => MainRoadDriver.Current.Dialog is not null);
+        // The dialog may open after the title's check in that frame; the next frame draws every frame.
+        player.Host.Step();
         Assert.Equal(0, Application.MaxDrawRate);
     }
 }

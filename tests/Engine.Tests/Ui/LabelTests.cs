@@ -280,4 +280,33 @@ public sealed class LabelTests : UiTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("1783981", l.Text);
     }
+
+    [Theory]
+    [InlineData(TextEffect.None, true)]
+    [InlineData(TextEffect.Outline8, true)]
+    [InlineData(TextEffect.Outline8, false)]
+    public void ACounterReservedForItsDigitsGrowsToThemWithoutAllocating(TextEffect effect, bool reserve)
+    {
+        var l = NewLabel("", width: 300, height: 40, size: 24, overflow: TextOverflow.ResizeFreely);
+        l.Effect = effect;
+        // Every digit's glyph made and four digits laid out once, while the drawn geometry has held one.
+        l.WarmGlyphs("0123456789");
+        l.SetNumber(8888);
+        l.ProcessText();
+        l.SetNumber(1);
+        Host.Step(2);
+        if (reserve) l.ReserveCharacters(4);
+
+        int[] values = [9, 10, 99, 100, 999, 1000, 9999];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var value in values)
+        {
+            l.SetNumber(value);
+            Host.Step();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(reserve == (allocated == 0), $"{allocated} B");
+        Assert.Equal("9999", l.VisibleText);
+    }
 }

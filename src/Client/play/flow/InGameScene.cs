@@ -124,10 +124,16 @@ public static class InGameScene
         if (combo is InGameComboView { Parts: var c })
         {
             c.ComboValue.WarmGlyphs(Digits, 0f, 1.4f);
+            // The combo shows up to four digits; its geometry is sized for them now, not when the count first grows.
+            c.ComboValue.ReserveCharacters(4);
             c.ComboText.WarmGlyphs(c.ComboText.Text, 0f, 1.4f);
         }
 
-        if (judge is InGameJudgeView { Parts: var j }) j.JudgeLabel.WarmGlyphs("PERFECTGRADOBMIS", 1f, 1.3f);
+        if (judge is InGameJudgeView { Parts: var j })
+        {
+            j.JudgeLabel.WarmGlyphs("PERFECTGRADOBMIS", 1f, 1.3f);
+            j.JudgeLabel.ReserveCharacters("PERFECT".Length);
+        }
     }
 
     static void WarmGlyphs(InGameScoreView score, List<InGameAddScoreView> adds, InGameLifeView life)
@@ -136,7 +142,11 @@ public static class InGameScene
         score.PaddingLabel.WarmGlyphs("0");
         score.RankLabel.WarmGlyphs("SABCD", 0f, 1f);
         score.RankSpriteLabel.WarmGlyphs("SABCLEADPINCH", 0f, 1f);
-        foreach (var add in adds) add.Score.WarmGlyphs("+-" + Digits);
+        foreach (var add in adds)
+        {
+            add.Score.WarmGlyphs("+-" + Digits);
+            add.Score.ReserveCharacters(8);
+        }
         life.LifeLabel.WarmGlyphs(Digits);
         life.AnimationLifeLabel.WarmGlyphs(Digits, 1f, 1.5f);
     }
