@@ -15,6 +15,8 @@ public sealed class EntranceTests
         }
         finally
         {
+            // The App sets its terminal's level for the whole process; the next test in this one keeps the default.
+            Engine.Core.Log.ConsoleLogType = Engine.Core.LogType.Log;
             data.Delete(recursive: true);
         }
     }

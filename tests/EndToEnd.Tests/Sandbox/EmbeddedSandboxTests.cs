@@ -11,7 +11,12 @@ public sealed class EmbeddedSandboxTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-embedded-").FullName;
 
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    public void Dispose()
+    {
+        // The App run in this process set its terminal's level for the whole process: the next test keeps the default.
+        Engine.Core.Log.ConsoleLogType = Engine.Core.LogType.Log;
+        Directory.Delete(_data, recursive: true);
+    }
 
     [Fact]
     public void The_app_points_the_game_server_the_master_host_the_account_service_and_page_messages_at_the_sandbox_while_it_runs()
