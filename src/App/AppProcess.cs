@@ -47,6 +47,8 @@ public static class AppProcess
         }
 
         NativeLogs.QuietAudioLibrary();
+        // While this is the only thread of ours: it sets the C environment.
+        if (!options.Headless) Engine.Rendering.SoftwareRendererThreads.Apply();
         try
         {
             using var data = DataFolder.Open(options.DataRoot ?? DataFolder.DefaultPath());

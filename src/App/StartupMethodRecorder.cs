@@ -32,12 +32,12 @@ public sealed class StartupMethodRecorder : IDisposable
         _mainThread = mainThread;
     }
 
-    /// <summary>Main thread: starts listening on a worker; null where this thread's system id is not known.</summary>
-    public static StartupMethodRecorder? Start(string path, string stamp)
+    /// <summary>Starts listening for the compiles of <paramref name="mainThread"/> (its system id,
+    /// <see cref="CurrentThreadId"/>); call on a worker.</summary>
+    public static StartupMethodRecorder Start(string path, string stamp, long mainThread)
     {
-        if (CurrentThreadId() is not { } thread) return null;
-        var recorder = new StartupMethodRecorder(path, stamp, thread);
-        _ = Task.Run(recorder.Listen);
+        var recorder = new StartupMethodRecorder(path, stamp, mainThread);
+        recorder.Listen();
         return recorder;
     }
 
@@ -235,7 +235,8 @@ public sealed class StartupMethodRecorder : IDisposable
         return null;
     }
 
-    static long? CurrentThreadId()
+    /// <summary>The calling thread's system id, as the runtime's events give it; null where it is not known.</summary>
+    internal static long? CurrentThreadId()
     {
         try
         {

@@ -10,8 +10,8 @@ namespace App;
 /// The methods the main thread compiled on its way to the window's first picture the last time this build started,
 /// kept in the data folder and compiled again on two workers while the next start opens its window, in the order the
 /// main thread will need them. The runtime's own replay (<see cref="StartupProfile"/>) runs one thread through every
-/// thread's code and reaches a method only once its class is loaded, so the main thread still compiled half of its
-/// start itself. Only code is compiled here: nothing runs and no object is made, so nothing races the main thread.
+/// thread's code in the order it was first compiled and left the main thread compiling about half of its start
+/// itself. Only code is compiled here: nothing runs and no object is made, so nothing races the main thread.
 /// The first start of a build only records (<see cref="StartupMethodRecorder"/>).
 /// </summary>
 public static class StartupMethods
@@ -25,36 +25,32 @@ public static class StartupMethods
     const int Workers = 2;
 
     static string? s_path;
-    static string s_stamp = "";
-    static bool s_listed;
     static StartupMethodRecorder? s_recorder;
     static int s_begun;
 
     /// <summary>Keeps the list in <paramref name="dataFolder"/> (locked, so no other App writes it); nothing is done
-    /// without one. Returns whether the folder holds a list of this build; if not, this start records one.</summary>
+    /// without one. Returns whether the folder holds a list; without one, this start records one. (A list of another
+    /// build is found out on a worker: the runtime's record of that build is of no use to this one either.)</summary>
     public static bool UseFolder(string dataFolder)
     {
         s_path = Path.Combine(dataFolder, FileName);
-        s_stamp = BuildStamp();
-        s_listed = IsListed(s_path, s_stamp);
-        return s_listed;
+        return File.Exists(s_path);
     }
 
-    /// <summary>Main thread, once the engine is reset and before the window opens: compiles the list on workers, or,
-    /// when there is none for this build, starts recording one. Once a process.</summary>
+    /// <summary>Main thread, once the engine is reset and before the window opens: on a worker, compiles the list,
+    /// or, when there is none for this build, starts recording one. Once a process.</summary>
     public static void Begin()
     {
-        if (s_path is not { } path || Interlocked.Exchange(ref s_begun, 1) != 0) return;
-        if (!s_listed)
-        {
-            s_recorder = StartupMethodRecorder.Start(path, s_stamp);
-            return;
-        }
-
-        var stamp = s_stamp;
+        if (s_path is not { } path || Interlocked.Exchange(ref s_begun, 1) != 0 || StartupMethodRecorder.CurrentThreadId() is not { } main) return;
         new Thread(() =>
         {
-            if (Read(path, stamp) is not { } entries) return;
+            var stamp = BuildStamp();
+            if (Read(path, stamp) is not { } entries)
+            {
+                Volatile.Write(ref s_recorder, StartupMethodRecorder.Start(path, stamp, main));
+                return;
+            }
+
             var next = -1;
             for (var i = 1; i < Workers; i++)
                 new Thread(() => Compile(entries, ref next)) { IsBackground = true, Name = "Startup methods " + i }.Start();
@@ -63,13 +59,12 @@ public static class StartupMethods
     }
 
     /// <summary>Main thread: the first picture is on screen, where the record ends.</summary>
-    public static void FirstPictureShown() => s_recorder?.Stop();
+    public static void FirstPictureShown() => Volatile.Read(ref s_recorder)?.Stop();
 
     /// <summary>As the App ends: a record that reached the first picture is written, and listening stops.</summary>
     public static void End()
     {
-        s_recorder?.Dispose();
-        s_recorder = null;
+        Interlocked.Exchange(ref s_recorder, null)?.Dispose();
     }
 
     /// <summary>The build the list belongs to, since a token names another method in another build: the size and
@@ -86,25 +81,6 @@ public static class StartupMethods
         }
 
         return stamp.ToString();
-    }
-
-    /// <summary>Whether the file begins as a list of <paramref name="stamp"/>'s build; reads only its head, since
-    /// the main thread asks before the window opens.</summary>
-    static bool IsListed(string path, string stamp)
-    {
-        var head = Encoding.UTF8.GetBytes(Header + "\n" + stamp + "\n");
-        var read = new byte[head.Length];
-        try
-        {
-            using var file = File.OpenHandle(path);
-            var length = 0;
-            while (length < read.Length && RandomAccess.Read(file, read.AsSpan(length), length) is var n and > 0) length += n;
-            return length == read.Length && read.AsSpan().SequenceEqual(head);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     /// <summary>The list in <paramref name="path"/> when it was recorded by this build, else null.</summary>

@@ -119,10 +119,40 @@ internal sealed class StillFrames
             gpu.MarkRedrawn(list.Vertices.Slice(first, count), screenHeight);
         }
 
+        // Where the motion was: only the triangles that moved since, as most ambient motion (a shimmer, a fade)
+        // stays in place and is marked already.
+        var current = list.AmbientRuns;
+        var vertices = list.Vertices;
         for (var i = 0; i < _drawnAmbientCount; i++)
         {
             var (first, count) = _drawnAmbient[i];
-            gpu.MarkRedrawn(_vertices.AsSpan(first, count), screenHeight);
+            var was = _vertices.AsSpan(first, count);
+            if (current.IndexOf((first, count)) < 0 || first + count > vertices.Length)
+            {
+                gpu.MarkRedrawn(was, screenHeight);
+                continue;
+            }
+
+            var now = vertices.Slice(first, count);
+            var moved = -1;
+            for (var t = 0; t + 2 < count; t += 3)
+            {
+                var still = was[t].Position == now[t].Position && was[t + 1].Position == now[t + 1].Position && was[t + 2].Position == now[t + 2].Position;
+                if (!still && moved < 0)
+                {
+                    moved = t;
+                }
+                else if (still && moved >= 0)
+                {
+                    gpu.MarkRedrawn(was[moved..t], screenHeight);
+                    moved = -1;
+                }
+            }
+
+            if (moved >= 0)
+            {
+                gpu.MarkRedrawn(was[moved..], screenHeight);
+            }
         }
     }
 

@@ -26,6 +26,8 @@ public sealed class WindowHost
     /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the exit code.</summary>
     public int Run()
     {
+        // Before the workers below start: it sets the C environment, which they may be reading.
+        SoftwareRendererThreads.Apply();
         FrameLoop.Reset();
         Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
         Directory.CreateDirectory(Application.DataRoot);

@@ -44,9 +44,14 @@ public static class SoftwareRendererThreads
         value.Equals("1", StringComparison.Ordinal) || value.Equals("true", StringComparison.OrdinalIgnoreCase)
         || value.Equals("yes", StringComparison.OrdinalIgnoreCase) || value.Equals("y", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Sets the count for this process before a window opens, by the rules above. Returns the value set,
-    /// or null when the environment was left as it was.</summary>
-    public static string? Apply()
+    static readonly Lazy<string?> s_applied = new(ApplyOnce);
+
+    /// <summary>Sets the count for this process before a window opens, by the rules above; once a process, so call
+    /// it first from the thread that starts the others (setting the C environment races with threads reading it).
+    /// Returns the value set, or null when the environment was left as it was.</summary>
+    public static string? Apply() => s_applied.Value;
+
+    static string? ApplyOnce()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
