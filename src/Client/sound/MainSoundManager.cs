@@ -273,7 +273,8 @@ public sealed partial class MainSoundManager : MonoBase
         if (voiceName is null) return 0;
         var length = VoiceChannel.Play(voiceName, false, playEndCallback);
         if (length == 0) SystemUtility.SafeCall(playEndCallback);
-        Log.Info("PlayVoice : " + voiceName + " / PlayTime : " + length);
+        // Voices come often (a play's skills, a room's talks): the line is made only when someone reads it.
+        if (Log.WillWrite(LogType.Log)) Log.Info("PlayVoice : " + voiceName + " / PlayTime : " + length);
         CharacterVoiceUtility.LocalSaveCharacterVoiceId(voiceName);
         return length;
     }

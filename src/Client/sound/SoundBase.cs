@@ -322,7 +322,7 @@ public abstract class SoundBase : MonoBase
                 removed = true;
                 if (count <= 1)
                 {
-                    Log.Info("--- cue remove --- : " + sheet + " / " + _soundType);
+                    if (Log.WillWrite(LogType.Log)) Log.Info("--- cue remove --- : " + sheet + " / " + _soundType);
                     _cuePlayCounter.Remove(sheet);
                 }
                 else

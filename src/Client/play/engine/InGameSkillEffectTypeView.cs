@@ -18,6 +18,10 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     Tween? _currentTween;
     UiMotion[] _childTweenList = [];
 
+    // Skills of one length open the panel again and again in a play: their opening is built once and replayed.
+    Tween? _openTween;
+    float _openHold = float.NaN;
+
     public Panel Target => Parts.Target;
 
     public Tween? CurrentTween => _currentTween;
@@ -49,24 +53,36 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     public void OnOpen(float duration)
     {
         var hold = MathF.Max(duration - InOutDuration, MinDuration);
-        _currentTween?.Kill();
+        if (_currentTween is not null && !ReferenceEquals(_currentTween, _openTween)) _currentTween.Kill();
         Parts.Target.Transform.LocalScale = Vector3.Zero;
         Parts.Target.Alpha = 0f;
-        var scale = Tweens.Timeline()
-            .Then(Parts.Target.Transform.TweenScale(1f, InOutDuration))
-            .ThenWait(hold)
-            .Then(Parts.Target.Transform.TweenScale(0f, InOutDuration));
-        var alpha = Tweens.Timeline()
-            .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 1f, InOutDuration))
-            .ThenWait(hold)
-            .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration));
-        _currentTween = Tweens.Timeline().At(0, scale).At(0, alpha).KeepAlive();
-        _currentTween.Play();
+        if (_openTween is null || _openTween.IsKilled || hold != _openHold)
+        {
+            _openTween?.Kill();
+            var scale = Tweens.Timeline()
+                .Then(Parts.Target.Transform.TweenScale(1f, InOutDuration))
+                .ThenWait(hold)
+                .Then(Parts.Target.Transform.TweenScale(0f, InOutDuration));
+            var alpha = Tweens.Timeline()
+                .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 1f, InOutDuration))
+                .ThenWait(hold)
+                .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration));
+            _openTween = Tweens.Timeline().At(0, scale).At(0, alpha).KeepAlive();
+            _openHold = hold;
+            _openTween.Play();
+        }
+        else
+        {
+            _openTween.Restart();
+        }
+
+        _currentTween = _openTween;
     }
 
     public void OnClose()
     {
-        _currentTween?.Kill();
+        if (ReferenceEquals(_currentTween, _openTween)) _openTween?.Pause();
+        else _currentTween?.Kill();
         _currentTween = Tweens.Timeline()
             .At(0, Parts.Target.Transform.TweenScale(0f, InOutDuration))
             .At(0, TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration))
@@ -77,7 +93,9 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     public void OnStop()
     {
         _currentTween?.Kill();
+        _openTween?.Kill();
         _currentTween = null;
+        _openTween = null;
     }
 
     public void OnPause()
@@ -95,6 +113,7 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     protected override void OnDestroy()
     {
         _currentTween?.Kill();
+        _openTween?.Kill();
         base.OnDestroy();
     }
 }

@@ -12,6 +12,10 @@ public sealed class InGameVoiceDirector : MonoBase
 
     IDisposable? _combo;
 
+    // Skill and combo lines come back many times in a play: each cue name is made once.
+    readonly Dictionary<(int Character, int Main, int Sub), string> _skillCues = [];
+    readonly Dictionary<int, string> _comboCues = [];
+
     public int LeaderCharacterId { get; private set; }
 
     /// <summary>Where a chosen line goes: character id and cue name; by default the in-game voice channel.</summary>
@@ -19,6 +23,7 @@ public sealed class InGameVoiceDirector : MonoBase
 
     public void Initialize(int leaderCharacterId)
     {
+        if (leaderCharacterId != LeaderCharacterId) _comboCues.Clear();
         LeaderCharacterId = leaderCharacterId;
         _combo?.Dispose();
         _combo = InGameDataManager.Instance.CurrentCombo.Subscribe(this, static (combo, self) => self.OnChangeCurrentCombo(combo));
@@ -40,7 +45,14 @@ public sealed class InGameVoiceDirector : MonoBase
     {
         var main = SkillVoiceNumber(effectType);
         if (main == 0) return;
-        PlayVoice(characterId, SoundCueUtility.GetCharacterInGameSkillVoice(characterId, main, EngineRandom.Range(1, 4)));
+        var key = (characterId, main, EngineRandom.Range(1, 4));
+        if (!_skillCues.TryGetValue(key, out var cue))
+        {
+            cue = SoundCueUtility.GetCharacterInGameSkillVoice(characterId, main, key.Item3);
+            _skillCues[key] = cue;
+        }
+
+        PlayVoice(characterId, cue);
     }
 
     /// <summary>Life recovery 1, judge-ups 2, score up 3; 0 for no voice.</summary>
@@ -54,7 +66,14 @@ public sealed class InGameVoiceDirector : MonoBase
 
     public void OnChangeCurrentCombo(int combo)
     {
-        if (Array.IndexOf(s_comboVoices, combo) >= 0) PlayVoice(LeaderCharacterId, SoundCueUtility.GetCharacterInGameComboVoice(LeaderCharacterId, combo));
+        if (Array.IndexOf(s_comboVoices, combo) < 0) return;
+        if (!_comboCues.TryGetValue(combo, out var cue))
+        {
+            cue = SoundCueUtility.GetCharacterInGameComboVoice(LeaderCharacterId, combo);
+            _comboCues[combo] = cue;
+        }
+
+        PlayVoice(LeaderCharacterId, cue);
     }
 
     protected override void OnDestroy() => _combo?.Dispose();

@@ -105,6 +105,8 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
             RankTextureA: Solid("score-bar-a", new Color(1f, 0.55f, 0.75f, 1f)),
             RankTextureS: Solid("score-bar-s", new Color(1f, 0.78f, 0.3f, 1f))));
         view.SwitchRankObject(false);
+        // Made with the view rather than in the play's frame of the first rank-up.
+        view.PrepareFlip();
         return view;
     }
 
@@ -262,7 +264,9 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     }
 
     /// <summary>The one flip, built once and replayed: its middle shows the face asked for last.</summary>
-    void Flip()
+    void Flip() => PrepareFlip().Restart();
+
+    TweenTimeline PrepareFlip()
     {
         if (_rankSequence is null || _rankSequence.IsKilled)
         {
@@ -274,7 +278,7 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
             _rankSequence = sequence.KeepAlive().AutoPlay(false);
         }
 
-        _rankSequence.Restart();
+        return _rankSequence;
     }
 
     void OnFlipMiddle()

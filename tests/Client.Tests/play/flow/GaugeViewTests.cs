@@ -66,6 +66,20 @@ public sealed class GaugeViewTests : FoundationTest
     }
 
     [Fact]
+    public void The_badge_s_first_flip_in_a_play_makes_nothing()
+    {
+        var view = ScoreView(pvp: false);
+        Host.Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        view.ChangeRankSprite("scoreC");
+        Host.RunSeconds(0.5);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("scoreC", 1f), (view.RankSpriteName, view.RankRoot.LocalScale.X));
+    }
+
+    [Fact]
     public void A_new_flip_completes_the_running_one_so_the_badge_ends_on_the_newest_rank()
     {
         var view = ScoreView(pvp: false);
