@@ -67,6 +67,7 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase<CharacterP
     public const string HeightUnitKey = "Character_ProfileHeightUnit";
     public const string WeightUnitKey = "Character_ProfileWeightUnit";
     public const string BloodTypeUnitKey = "Character_ProfileBloodTypeUnit";
+    public const string CaptionKeyPrefix = "Character_ProfileCaption";
 
     public Label NameLabel => Parts.NameLabel;
 
@@ -80,7 +81,14 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase<CharacterP
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterProfileDetailDialogPresenter), 900, 560);
         var p = plate.Transform;
         var rows = new Dictionary<string, Label>();
-        for (var i = 0; i < RowNames.Length; i++) rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, width: 560, at: new(90, 160 - (i * 34)));
+        for (var i = 0; i < RowNames.Length; i++)
+        {
+            var y = 160 - (i * 34);
+            // Each fact with its caption, so that a bare "153cm" or "いちご" reads as what it is.
+            if (RowNames[i] != "Detail") DialogUi.Text(p, RowNames[i] + "Caption", 16, width: 160, at: new(-70, y), color: DialogUi.SubTextColor).Text = Localisation.Get(CaptionKeyPrefix + RowNames[i]);
+            rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, width: 440, at: new(210, y));
+        }
+
         var parts = new CharacterProfileDetailDialogParts(
             Picture: ViewKit.Picture(p, "CharacterPicture", new Size(220, 300), at: new(-310f, 20f), depth: 12),
             NameLabel: DialogUi.Text(p, "Name", 32, width: 560, at: new(90, 230)),
