@@ -4,8 +4,8 @@ using Velmo;
 namespace Codegen;
 
 /// <summary>
-/// The sheets shipped with the application, made here rather than recorded: the title music and the system effects
-/// that play before any download.
+/// The sheets shipped with the application, made here rather than recorded: the title music, the system effects and
+/// the title call that play before any download.
 /// </summary>
 public static class BuiltInSounds
 {
@@ -40,6 +40,33 @@ public static class BuiltInSounds
         }
 
         yield return GeneratedFile.Binary(Folder + SESound.StaticSeCueSheetName + ".acb", Write(effects).Acb);
+
+        // The title's call when no character's own sheet is on the device yet (a first start, a cleared cache).
+        var call = SoundCueUtility.GetCharacterTitleCallVoice(TitleScreenPresenter.DefaultTitleVoiceCharacterId);
+        var voices = new CueSheetWriter().Add(new CueDefinition(1, call, WaveCodec.Wav, WavFile.EncodePcm16(TitleCall(), 1, MusicRate)) { Category = "voice" });
+        yield return GeneratedFile.Binary(Folder + VoiceSound.StaticVoiceCueSheetName + ".acb", Write(voices).Acb);
+    }
+
+    // Four voiced syllables on a rising and falling line, each with its own vowel-like overtones.
+    static float[] TitleCall()
+    {
+        double[] steps = [1.0, 1.12, 1.26, 0.94];
+        const double Syllable = 0.17;
+        const double Pitch = 330;
+        var frames = (int)(steps.Length * Syllable * MusicRate);
+        var samples = new float[frames];
+        var phase = 0.0;
+        for (var i = 0; i < frames; i++)
+        {
+            var t = i / (double)MusicRate;
+            var index = Math.Min(steps.Length - 1, (int)(t / Syllable));
+            phase += 2 * Math.PI * Pitch * steps[index] / MusicRate;
+            var envelope = Math.Sin(Math.PI * (t / Syllable - index));
+            var overtone = index % 2 == 0 ? 0.5 : 0.3;
+            samples[i] = (float)(0.3 * envelope * (Math.Sin(phase) + overtone * Math.Sin(2 * phase) + 0.2 * Math.Sin(3 * phase)));
+        }
+
+        return samples;
     }
 
     static (byte[] Acb, byte[]? Awb) Write(CueSheetWriter sheet)

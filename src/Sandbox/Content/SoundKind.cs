@@ -4,8 +4,9 @@ using Engine.Audio;
 namespace Sandbox;
 
 /// <summary>
-/// Cue sheets in the engine's audio container, every wave synthesised in stereo: the system and play effects, the
-/// background music, each song in full and short (streamed, on the song's tempo) and each character's voices.
+/// Cue sheets in the engine's audio container, every wave synthesised in stereo: the system, emotion and play
+/// effects, the background music, each song in full and short (streamed, on the song's tempo) and each character's
+/// voices.
 /// A sheet is the resource "{sheet}.acb", with "{sheet}.awb" beside it when it streams.
 /// </summary>
 public sealed class SoundKind : IContentKind
@@ -43,6 +44,27 @@ public sealed class SoundKind : IContentKind
         ("talk", ["friendship_01", "surprise_01_01"]), ("adv", ["01_01"]),
     ];
 
+    /// <summary>Every line a play and its result ask of a character by name: the start, the combo calls, the
+    /// skills', the clear, full-combo and game-over lines, the result's line for each rank and the rank-up lines.</summary>
+    public static IEnumerable<string> PlayVoiceCues(int characterId)
+    {
+        for (var n = (int)Velmo.VoiceEnum.CharacterInGameVoiceStart.Start1; n <= (int)Velmo.VoiceEnum.CharacterInGameVoiceStart.Start4; n++)
+            yield return Velmo.SoundCueUtility.GetCharacterInGameStartVoice(characterId, n);
+        foreach (var combo in Velmo.MainSoundManager.ComboVoiceCounts) yield return Velmo.SoundCueUtility.GetCharacterInGameComboVoice(characterId, combo);
+        foreach (var type in Enum.GetValues<Velmo.VoiceEnum.CharacterInGameVoiceSkillType>())
+            for (var n = 1; n <= 3; n++)
+                yield return Velmo.SoundCueUtility.GetCharacterInGameSkillVoice(characterId, (int)type, n);
+        for (var n = (int)Velmo.VoiceEnum.CharacterInGameVoiceClear.Clear1; n <= (int)Velmo.VoiceEnum.CharacterInGameVoiceClear.Clear4; n++)
+            yield return Velmo.SoundCueUtility.GetCharacterInGameClearVoice(characterId, n);
+        foreach (var n in Enum.GetValues<Velmo.VoiceEnum.FullComboVoice>()) yield return Velmo.SoundCueUtility.GetCharacterInGameFullComboVoice(characterId, (int)n);
+        yield return Velmo.SoundCueUtility.GetCharacterInGameGameOverVoice(characterId);
+        for (var rank = 1; rank <= 4; rank++)
+            for (var n = (int)Velmo.VoiceEnum.CharacterInGameVoiceResultRandom.Random1; n <= (int)Velmo.VoiceEnum.CharacterInGameVoiceResultRandom.Random2; n++)
+                yield return Velmo.SoundCueUtility.GetCharacterInGameResultVoice(characterId, rank, n);
+        for (var n = (int)Velmo.VoiceEnum.CharacterInGameVoiceResultRankupRandom.Random1; n <= (int)Velmo.VoiceEnum.CharacterInGameVoiceResultRankupRandom.Random4; n++)
+            yield return Velmo.SoundCueUtility.GetCharacterInGameResultRankupVoice(characterId, n);
+    }
+
     public string Name => "sound";
 
     public void Generate(ContentBuild build)
@@ -61,6 +83,13 @@ public sealed class SoundKind : IContentKind
             {
                 sheet.Add(new CueDefinition(id, SystemSeCueName(se), WaveCodec.Wav, waves[(id - 1) % waves.Length]) { Category = "se" });
                 id++;
+            }
+
+            // A 3D character's emotion sounds as its effect shows, in the room as anywhere.
+            for (var emotion = 0; emotion < Velmo.EmotionEffectTemplates.EmotionCount; emotion++)
+            {
+                var wave = Wave(Synth.Effect(700 + emotion % 8 * 90, 900 + emotion % 5 * 140, 0.15));
+                sheet.Add(new CueDefinition(id++, Velmo.SoundCueUtility.GetEmotionSeCueName(emotion), WaveCodec.Wav, wave) { Category = "se" });
             }
         });
 
@@ -141,6 +170,11 @@ public sealed class SoundKind : IContentKind
                     var random = build.RandomFor(sheetName);
                     for (var c = 0; c < cues.Length; c++)
                         sheet.Add(new CueDefinition(c + 1, Format("voice_{0:D3}_{1}_{2}", id, kind, cues[c]), WaveCodec.Wav, Wave(Synth.Voice(pitch, 3 + random.Next(4), random))) { Category = "voice" });
+                    // The play's and the result's lines are short calls, so the sheet the play fetches stays small.
+                    if (kind != "ingame") return;
+                    var next = cues.Length + 1;
+                    foreach (var cue in PlayVoiceCues(id))
+                        sheet.Add(new CueDefinition(next++, cue, WaveCodec.Wav, Wave(Synth.Voice(pitch, 2 + random.Next(2), random))) { Category = "voice" });
                 });
             }
 

@@ -5,7 +5,8 @@ using Velmo;
 namespace Client.Tests.Sound;
 
 /// <summary>
-/// The sheets shipped with the application: the title music and the system effects that play before any download.
+/// The sheets shipped with the application: the title music, the system effects and the title call that play before
+/// any download.
 /// Their files are made by the code generator ("dotnet run --project tools/Codegen"), which a tools test checks.
 /// </summary>
 public sealed class BuiltInSoundTests : SoundTest
@@ -35,5 +36,18 @@ public sealed class BuiltInSoundTests : SoundTest
         Host.RunSeconds(1);
         Assert.Equal(0, MainSoundManager.PlaySeCount());
         Assert.DoesNotContain(EngineLog, e => e.Type == LogType.Error);
+    }
+
+    [Fact]
+    public void The_title_call_plays_from_the_shipped_sheet_when_no_character_sheet_is_on_the_device()
+    {
+        MainSoundManager.PlayStaticVoice(SoundCueUtility.GetCharacterTitleCallVoice(TitleScreenPresenter.DefaultTitleVoiceCharacterId));
+
+        var source = Assert.Single(MainSoundManager.VoiceChannel.SourceList);
+        Host.Step();
+        Assert.Equal(PlayerStatus.Playing, source.Resource.Status);
+        Assert.DoesNotContain(EngineLog, e => e.Type is LogType.Warning or LogType.Error);
+        Host.RunSeconds(1);
+        Assert.Empty(MainSoundManager.VoiceChannel.SourceList);
     }
 }

@@ -194,5 +194,18 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         Assert.Equal($"sound_voice_{character:D3}_system", sheets[cues[$"voice_{character:D3}_system_01_02"]]);
         Assert.Equal(song, sheets[cues[song]]);
         Assert.All(sheets.Values, name => Assert.Contains(catalog.Entries, e => e.Name == name + ".acb"));
+        // The play's and the result's lines are in the in-game sheet of each character, as the cue table says.
+        Assert.Contains(SoundCueUtility.GetCharacterInGameResultVoice(character, 4, 1), SoundKind.PlayVoiceCues(character));
+        Assert.Contains(SoundCueUtility.GetCharacterInGameComboVoice(character, 1000), SoundKind.PlayVoiceCues(character));
+        foreach (var c in _master.Characters.Select(c => c.CharacterId))
+        {
+            var inGameName = SoundCueUtility.GetCharacterInGameVoiceCueSheetName(c);
+            var inGame = CueSheet.Read(inGameName, Bytes(inGameName + ".acb"), null);
+            Assert.All(SoundKind.PlayVoiceCues(c), cue => Assert.True(inGame.TryGetCue(cue, out _) && sheets[cues[cue]] == inGameName, cue));
+        }
+
+        // Each emotion effect's sound is a system effect.
+        Assert.All(Enumerable.Range(0, EmotionEffectTemplates.EmotionCount), n =>
+            Assert.True(systemSe.TryGetCue(SoundCueUtility.GetEmotionSeCueName(n), out _) && sheets[cues[SoundCueUtility.GetEmotionSeCueName(n)]] == SoundKind.SystemSe, n.ToString()));
     }
 }
