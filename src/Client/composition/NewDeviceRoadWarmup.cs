@@ -46,6 +46,8 @@ public static class NewDeviceRoadWarmup
         {
             var clock = Stopwatch.StartNew();
             var count = Prepare();
+            // The sound tables are a new device's first bundles; a returning one has read bundles before its tap.
+            AssetBundle.WarmUpReader();
             Log.Info("[NewDeviceRoadWarmup] " + count.ToString(CultureInfo.InvariantCulture) + " methods compiled in "
                 + clock.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
         }
