@@ -75,7 +75,76 @@ public sealed class PartialFrameWindowTests
     {
         var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false);
         var (whole, _) = Shoot("whole-frame", everyFrame: true);
+        AssertSame(partial, wasPartial, whole);
+    }
 
+    static (DecodedImage Picture, bool Partial) ShootScene(string name, bool everyFrame)
+    {
+        var dir = Directory.CreateTempSubdirectory(name + "-window-");
+        var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        File.Delete(shot);
+        try
+        {
+            var host = new WindowHost(new WindowHostOptions
+            {
+                Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
+            });
+            host.Started += () =>
+            {
+                var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+                cam.Transform.Position = new Vector3(0, 0, -6);
+                cam.BackgroundColor = new Color(0.1f, 0.1f, 0.2f, 1f);
+                MeshRenderer Cube(string cubeName, Vector3 at, float size, Color color, int queue)
+                {
+                    var cube = new SceneObject(cubeName).AddComponent<MeshRenderer>();
+                    cube.Mesh = MeshWindowTests.Cube();
+                    cube.SharedMaterial = new Material(Shader.Lit) { Color = color, RenderQueue = queue };
+                    cube.Transform.Position = at;
+                    cube.Transform.LocalScale = new Vector3(size);
+                    cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.5f, 0f);
+                    return cube;
+                }
+
+                // A still wall behind, a figure that walks across it and through a translucent pane before it, and
+                // a still block whose colour changes once; over them an interface whose marker moves.
+                Cube("wall", new Vector3(0, 0, 3), 5f, new Color(0.8f, 0.7f, 0.5f, 1f), 2000);
+                var walker = Cube("walker", new Vector3(-3, 0, 0), 0.8f, new Color(0.2f, 0.4f, 1f, 1f), 2000);
+                var block = Cube("block", new Vector3(2.5f, -1.5f, 0), 0.6f, new Color(0.2f, 0.9f, 0.3f, 1f), 2000);
+                Cube("pane", new Vector3(0.5f, 0.5f, -1), 1.2f, new Color(1f, 0.2f, 0.2f, 0.5f), 3000);
+                var root = InterfaceRoot.Create(withCamera: true);
+                var panel = new SceneObject("hud", root.SceneObject).AddComponent<Panel>();
+                Picture(panel, new Color(0f, 0f, 0f, 0.4f), 1136, 80, 0, 280);
+                var marker = Picture(panel, new Color(1f, 0.9f, 0.2f, 0.8f), 40, 40, -300, 280);
+                var frame = 0;
+                FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+                {
+                    frame++;
+                    walker.Transform.Position = new Vector3(-3 + (frame * 0.35f), (frame % 3) * 0.2f, 0);
+                    marker.Transform.LocalPosition = new Vector3(-300 + (frame * 29), 280, 0);
+                    if (frame == 12) block.SharedMaterial!.Color = new Color(0.9f, 0.2f, 0.9f, 1f);
+                    Application.DeclareSceneRedrawnInPart();
+                }));
+            };
+            Assert.Equal(0, host.Run());
+            return (PngCodec.Decode(File.ReadAllBytes(shot)), WindowHost.LastFramePartial);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void A_scene_drawn_only_where_its_renderers_and_interface_changed_shows_what_a_whole_frame_shows()
+    {
+        var (partial, wasPartial) = ShootScene("scene-in-part", everyFrame: false);
+        var (whole, _) = ShootScene("scene-whole", everyFrame: true);
+        AssertSame(partial, wasPartial, whole);
+    }
+
+    static void AssertSame(DecodedImage partial, bool wasPartial, DecodedImage whole)
+    {
         // A window that keeps no last picture (a hardware driver) draws every frame whole.
         Assert.True(wasPartial || Directory.Exists("/dev/dri"), "under the software renderer the last frame is drawn in part");
         Assert.Equal((whole.Width, whole.Height), (partial.Width, partial.Height));

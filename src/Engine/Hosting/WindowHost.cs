@@ -109,10 +109,20 @@ public sealed class WindowHost
                     // A frame that differs from the last only in ambient motion draws only where that motion is and
                     // was, where the window keeps its last picture: on a software renderer every pixel drawn costs.
                     // Every so often one is drawn whole all the same, so that nothing lost from the picture stays lost.
-                    LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame
-                        && partialInARow < MaxPartialFramesInARow;
+                    // A 3D scene whose cameras hold still draws only in the box where its renderers and interface
+                    // changed, now and in the last picture (where screen and drawing pixels are one).
+                    var inPartAllowed = window.KeepsLastFrame && partialInARow < MaxPartialFramesInARow && !_options.DrawEveryFrame;
+                    LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && inPartAllowed;
+                    var box = PixelBox.Empty;
+                    var inBox = !LastFramePartial && inPartAllowed && window.RenderWidth == width && window.RenderHeight == height
+                        && still.FindRedrawBox(width, height, out box);
+                    LastFramePartial |= inBox;
                     partialInARow = LastFramePartial ? partialInARow + 1 : 0;
-                    if (LastFramePartial)
+                    if (inBox)
+                    {
+                        window.BeginFrameIn(box.Left, box.Bottom, box.Right, box.Top);
+                    }
+                    else if (LastFramePartial)
                     {
                         window.BeginPartialFrame();
                         still.MarkAmbient(window, height);

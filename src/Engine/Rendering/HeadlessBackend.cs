@@ -106,6 +106,8 @@ public sealed class HeadlessBackend : IRenderBackend
 
     public void BeginPartialFrame() => BeginFrame();
 
+    public void BeginFrameIn(int left, int bottom, int right, int top) => BeginFrame();
+
     public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
     {
     }

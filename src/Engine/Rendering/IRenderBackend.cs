@@ -72,6 +72,11 @@ public interface IRenderBackend
     /// keeps what it showed. Only when <see cref="KeepsLastFrame"/>.</summary>
     void BeginPartialFrame();
 
+    /// <summary>Begins a frame that draws only inside a box of pixels (from the bottom left, ends exclusive), over the
+    /// last picture presented: the box starts from the background as in <see cref="BeginFrame"/>, the rest keeps
+    /// what it showed, and every clip set until <see cref="EndFrame"/> is kept inside the box on screen (not in a
+    /// render texture). Only when <see cref="KeepsLastFrame"/>.</summary>
+    void BeginFrameIn(int left, int bottom, int right, int top);
     /// <summary>Marks where a partial frame draws: the pixels these interface triangles cover.</summary>
     void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight);
 

@@ -230,6 +230,13 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     public void EndFrame()
     {
+        if (_box is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            _box = null;
+        }
+
         if (_partial)
         {
             Rlgl.DrawRenderBatchActive();
@@ -242,6 +249,19 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     }
 
     bool _partial;
+
+    // The box a frame drawn in a box keeps to on screen, and whether a render texture is drawn into meanwhile.
+    (int X, int Y, int Width, int Height)? _box;
+    bool _inTarget;
+
+    public void BeginFrameIn(int left, int bottom, int right, int top)
+    {
+        Raylib.BeginDrawing();
+        _box = (left, bottom, Math.Max(0, right - left), Math.Max(0, top - bottom));
+        _inTarget = false;
+        NoScissor();
+        Raylib.ClearBackground(RlColor.Black);
+    }
 
     // A partial frame keeps its drawing to the marked pixels with the depth buffer: it is cleared to the near end,
     // the marks are drawn at the far end (where the interface's own vertices lie, a hair nearer each draw), and the
@@ -761,15 +781,50 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     public void Scissor(int x, int y, int width, int height)
     {
+        if (_box is { } box && !_inTarget)
+        {
+            var left = Math.Max(x, box.X);
+            var bottom = Math.Max(y, box.Y);
+            width = Math.Max(0, Math.Min(x + width, box.X + box.Width) - left);
+            height = Math.Max(0, Math.Min(y + height, box.Y + box.Height) - bottom);
+            (x, y) = (left, bottom);
+        }
+
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
     }
 
-    public void NoScissor() => Rlgl.DisableScissorTest();
+    public void NoScissor()
+    {
+        if (_box is { } box && !_inTarget)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(box.X, box.Y, box.Width, box.Height);
+            return;
+        }
 
-    public void BindFramebuffer(uint id) => Rlgl.EnableFramebuffer(id);
+        Rlgl.DisableScissorTest();
+    }
 
-    public void UnbindFramebuffer() => Rlgl.DisableFramebuffer();
+    public void BindFramebuffer(uint id)
+    {
+        Rlgl.EnableFramebuffer(id);
+        if (_box is not null)
+        {
+            _inTarget = true;
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    public void UnbindFramebuffer()
+    {
+        Rlgl.DisableFramebuffer();
+        if (_box is not null)
+        {
+            _inTarget = false;
+            NoScissor();
+        }
+    }
 
     public void ClearColor(byte r, byte g, byte b, byte a) => Rlgl.ClearColor(r, g, b, a);
 
