@@ -51,10 +51,14 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
 
     public void OnChangeDepth(int depth) => Parts.Target.Depth = depth;
 
+    /// <summary>Builds the opening of a skill of this length ahead, as the play is built.</summary>
+    public void PrepareOpen(float duration) => OpenTween(Hold(duration));
+
+    static float Hold(float duration) => MathF.Max(duration - InOutDuration, MinDuration);
+
     public void OnOpen(float duration)
     {
-        var hold = MathF.Max(duration - InOutDuration, MinDuration);
-        var open = OpenTween(hold);
+        var open = OpenTween(Hold(duration));
         // Whatever moved the panel stops: a close goes, another length's opening waits for its next turn.
         if (_currentTween is not null && !ReferenceEquals(_currentTween, open))
         {

@@ -28,7 +28,8 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
     InGameSkillParts? _parts;
     Play? _play;
     InGameVoiceDirector? _voice;
-    readonly List<ExecuteSkillData> _oneFrameExecuteSkillList = [];
+    // Room for a frame's skills from the start: the play's first skill must not grow it in its frame.
+    readonly List<ExecuteSkillData> _oneFrameExecuteSkillList = new(8);
     int _depthCount = 10;
     // The indicator showing and the one that follows it: a life recovery's first, then another effect's. Kept as
     // state stepped once a frame rather than a routine, so a skill's indicator allocates nothing.
@@ -82,6 +83,13 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
         _play = new Play(playerModel, cutinModel, showModel);
         _voice = voice;
         foreach (var view in Parts.Indicators) view.Initialize();
+        // The line-up's skills open their indicators again and again: each opening is built now, not in a play frame.
+        foreach (var costume in playerModel.CostumeArrangeList)
+        {
+            var skill = InGameSkillManager.SkillInfo.Of(costume);
+            Indicator(skill.EffectType)?.PrepareOpen(skill.EffectTime);
+        }
+
         if (showModel.IsCutinVisible)
         {
             Parts.LeftCutinView.Initialize(playerModel.CostumeArrangeList);
