@@ -30,6 +30,28 @@ public sealed class StoragePackingTests : PlayerStateTest
         Assert.Equal(stored, Convert.ToHexString(LocalStorageFormat.Pack(read)));
     }
 
+    [Fact]
+    public void A_save_of_new_content_allocates_no_more_than_the_file_s_handle_once_its_buffers_are_grown()
+    {
+        var storage = DataManager.PlayerStorage;
+        LocalStorageFormat.MapOnto(storage, LocalStorageFormat.ReadTree(LocalStorageFormat.Pack(EveryMemberSet(typeof(LocalPlayerStorage)))));
+        for (var i = 0; i < 3; i++)
+        {
+            storage.LastLoginNoticeClock = i;
+            storage.Save();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        storage.LastLoginNoticeClock = 7;
+        storage.Save();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var plain = CryptUtility.DecryptSaveData(File.ReadAllBytes(storage.FilePath), DataManager.SaveDataCryptKey)!;
+        Assert.Equal(Convert.ToHexString(LocalStorageFormat.Pack(storage)), Convert.ToHexString(plain));
+        // The file's stream and handle; the packing, the cipher and the names allocate nothing.
+        Assert.InRange(allocated, 0, 1024);
+    }
+
     /// <summary>A storage with every member down its tree set to a value other than its default, the same each
     /// time: texts, numbers of each width and sign, enums, dates of each kind, nullables, lists and nested records.</summary>
     internal static object EveryMemberSet(Type type)
