@@ -84,7 +84,18 @@ internal static class LocalStorageFormat
 
     /// <summary>Builds, on a worker, the packers of a type and of the member types it declares, so that its first
     /// save does not make them.</summary>
-    public static void PrepareSoon(Type type) => ThreadPool.UnsafeQueueUserWorkItem(static t => Prepare(t), type, preferLocal: false);
+    public static void PrepareSoon(Type type) => ThreadPool.UnsafeQueueUserWorkItem(static t =>
+    {
+        try
+        {
+            Prepare(t);
+        }
+        catch (Exception e)
+        {
+            // Only a head start: the first save makes what is missing, and reports what fails there.
+            Log.Warning($"The packers of {t.Name} were not prepared ahead: {e.GetType().Name}: {e.Message}");
+        }
+    }, type, preferLocal: false);
 
     static void Prepare(Type type)
     {
