@@ -42,6 +42,14 @@ public sealed class UnitTopRoadTests : IDisposable
         Assert.Equal(7, formed.Costumes.Select(c => c.FigureId).Where(id => id != 0).Distinct().Count());
         Assert.Equal(UnitAutoUtility.GetDxSkillIndexes(formed.Costumes), (saved.DxskillLeft, saved.DxskillRight));
         Assert.False(top.View.Parts.BreakupButton.IsDisabled);
+        // The name box and the leader skill's line end clear of the first character standing right of them.
+        player.Until("the unit's characters", () => top.View.Parts.Characters.Parts.Characters[1].SceneObject.ActiveInHierarchy);
+        var cell = top.UnitList.List!.GetCenterCellPresenter()!;
+        var figureLeft = top.View.Parts.Characters.Parts.Pictures[1].ScreenRect.Center.X - 16f;
+        var description = cell.UnitMakeBridge!.LeaderSkillPresenter!.Description!;
+        var nameBox = cell.UnitNamePresenter!.TextBoxRoot!.Transform.Find("Input")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.True(description.Text.Length > 0 && description.ScreenRect.XMax < figureLeft, $"the leader skill's line ends at {description.ScreenRect.XMax}, the figure starts at {figureLeft}");
+        Assert.True(nameBox.ScreenRect.XMax < figureLeft, $"the name box ends at {nameBox.ScreenRect.XMax}, the figure starts at {figureLeft}");
 
         Assert.Equal(Engine.Ui.Localisation.Get(UnitTopScreenPresenter.AutoDoneToastKey), ToastManager.Instance.Toast);
         player.Until("the toast to go", () => !ToastManager.Instance.IsToastActive && !BlockingManager.Instance.IsBlockingActive);

@@ -13,7 +13,9 @@ public static class UnitListTemplate
     public const int CellSpacing = 170;
     const int PanelHeight = 460;
     const int SlotGap = 118;
-    const int UnitNameInputWidth = 280;
+    // The unit top's characters stand just right of the name and the leader skill: both end clear of the first one.
+    const int UnitNameInputWidth = 250;
+    const int SkillDescriptionWidth = 260;
 
     /// <summary>The most characters a unit's name keeps.</summary>
     public const int UnitNameMaxLength = 10;
@@ -189,7 +191,7 @@ public static class UnitListTemplate
     /// <summary>The detail's name: a plain plate with the name, and in unit formation a text box that edits it.</summary>
     static UnitListCellUnitNamePresenter DetailNamePart(Transform detail)
     {
-        var root = ViewKit.Node(detail, "UnitName", at: new(-270f, 140f));
+        var root = ViewKit.Node(detail, "UnitName", at: new(-285f, 140f));
         var normal = ViewKit.Node(root.Transform, "NormalBackground");
         var part = NamePart(ViewKit.Label(normal.Transform, "Name", 22, depth: 6, color: s_dark), isEllipsis: false);
         part.NormalBackground = normal;
@@ -244,7 +246,15 @@ public static class UnitListTemplate
         part.NameLabel = ViewKit.Label(o.Transform, "Name", 18, at: value, depth: 6, color: s_dark, width: valueWidth, alignment: TextAlignment.Left);
         part.None = ViewKit.Label(o.Transform, "None", 18, text: "－", at: value, depth: 6, color: s_dark, width: valueWidth, alignment: TextAlignment.Left).SceneObject;
         if (withDescription)
-            part.Description = ViewKit.Label(o.Transform, "Description", 14, at: value + new Vector2(0, -22), depth: 6, color: s_dark, width: valueWidth, alignment: TextAlignment.Left);
+        {
+            // A line of its own from the caption's left edge, growing rightwards when the unit formation lets it fit
+            // its text.
+            var description = ViewKit.Label(o.Transform, "Description", 14, at: new Vector2(-50f, -22f), depth: 6, color: s_dark, width: SkillDescriptionWidth,
+                alignment: TextAlignment.Left);
+            description.Pivot = Pivot.Left;
+            part.Description = description;
+        }
+
         return part;
     }
 
