@@ -66,7 +66,7 @@ public sealed class WindowHost
         var lastDrawn = double.NegativeInfinity;
         var woken = false;
         var frames = 0;
-        var partialInARow = 0;
+        var lastWhole = double.NegativeInfinity;
         try
         {
             while (!window.CloseRequested && !Application.QuitRequested)
@@ -111,13 +111,17 @@ public sealed class WindowHost
                     // Every so often one is drawn whole all the same, so that nothing lost from the picture stays lost.
                     // A 3D scene whose cameras hold still draws only in the box where its renderers and interface
                     // changed, now and in the last picture (where screen and drawing pixels are one).
-                    var inPartAllowed = window.KeepsLastFrame && partialInARow < MaxPartialFramesInARow && !_options.DrawEveryFrame;
+                    var inPartAllowed = window.KeepsLastFrame && now - lastWhole < WholeFrameSeconds && !_options.DrawEveryFrame;
                     LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && inPartAllowed;
                     var box = PixelBox.Empty;
                     var inBox = !LastFramePartial && inPartAllowed && window.RenderWidth == width && window.RenderHeight == height
                         && still.FindRedrawBox(width, height, out box);
                     LastFramePartial |= inBox;
-                    partialInARow = LastFramePartial ? partialInARow + 1 : 0;
+                    if (!LastFramePartial)
+                    {
+                        lastWhole = now;
+                    }
+
                     if (inBox)
                     {
                         window.BeginFrameIn(box.Left, box.Bottom, box.Right, box.Top);
@@ -185,9 +189,8 @@ public sealed class WindowHost
         return Application.QuitExitCode;
     }
 
-    /// <summary>The most frames in a row drawn only where their ambient motion lay (two seconds of ambient motion at
-    /// its usual rate): the next is drawn whole.</summary>
-    public const int MaxPartialFramesInARow = 20;
+    /// <summary>The longest frames are drawn only where they changed, in seconds: the next is drawn whole.</summary>
+    public const double WholeFrameSeconds = 2;
 
     /// <summary>The longest the window runs frames back to back waiting for the first scene's first picture.</summary>
     public const double FirstPictureWaitSeconds = 2;
