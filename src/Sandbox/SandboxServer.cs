@@ -100,8 +100,8 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     }
 
     /// <summary>On a worker, so that the start does not wait for it: what only a new device's first start asks for
-    /// (a new account, the master archive, the whole asset list, a bundle's address and file), made once so that those answers come without the
-    /// first-time cost of their code. Nothing is stored.</summary>
+    /// (a new account, the master archive, the whole asset list, a bundle's address and file), made once so that those
+    /// answers come without the first-time cost of their code. Nothing is stored.</summary>
     void WarmUpNewDevice()
     {
         try

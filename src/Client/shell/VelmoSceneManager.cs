@@ -86,8 +86,9 @@ public sealed class VelmoSceneManager : ComponentSingleton<VelmoSceneManager>
     }
 
     /// <summary>The new scene is loaded but not yet shown: the moment to reclaim memory. The heap is read without
-    /// collecting: a forcing read collects until the heap holds still, four to six more full collections in all, the
-    /// first scene's picture waiting on each, and its figure before would already be the figure after.</summary>
+    /// collecting: a forcing read collects until the heap holds still, which made six full collections of a scene
+    /// change where three do, the first scene's picture waiting on each, and its figure before was already the figure
+    /// after.</summary>
     void FinalizeScene()
     {
         Log.Info("[VelmoSceneManager] heap before " + GC.GetTotalMemory(false));
