@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 using R3;
 
@@ -71,53 +72,94 @@ public abstract class IlluminatControllerBase : MonoBase
 
     protected void SetSwitch(int id, int value) => _material?.SetInt(id, value);
 
-    // The in or out animation that runs, stepped once a frame by its director: its stage, and the manual time that
-    // stage drives from 0 to 1 one step a frame. Kept as state rather than a routine, so a fever allocates nothing.
+    // The in and out animations that run, stepped once a frame by their director, oldest first: each started one runs
+    // to its end, so a fever that ends while its lights still come in has both at work, as routines would. Each
+    // knows its stage and the manual time that stage drives from 0 to 1 one step a frame. Kept as state rather than
+    // routines, so a fever allocates nothing.
     const float ManualStep = 1f / StartAnimationEndFrame;
-    bool _animatingOut;
-    int _stage = -1;
-    int _timeId;
-    float _time;
 
-    /// <summary>Whether an in or out animation is running.</summary>
-    public bool IsAnimating => _stage >= 0;
+    struct Animation
+    {
+        public bool Out;
+        public int Stage;
+        public int TimeId;
+        public float Time;
+        public int Serial;
+        public int StartFrame;
+    }
 
-    /// <summary>Starts the in (or the out) animation with its first frame; one that runs is replaced.</summary>
+    // Room for more than a fever's overlapping animations; past that the oldest gives way.
+    readonly Animation[] _animations = new Animation[4];
+    int _animationCount;
+    int _serial;
+    bool _latestRunning;
+    int _steppedFrame = -1;
+
+    /// <summary>Whether the animation started last still runs.</summary>
+    public bool IsAnimating => _latestRunning;
+
+    /// <summary>Starts the in (or the out) animation with its first frame.</summary>
     public void StartAnimation(bool fadeIn)
     {
-        _animatingOut = !fadeIn;
-        _stage = 0;
-        BeginStage();
+        if (_animationCount == _animations.Length)
+        {
+            Array.Copy(_animations, 1, _animations, 0, _animationCount - 1);
+            _animationCount--;
+        }
+
+        ref var animation = ref _animations[_animationCount];
+        animation = new Animation { Out = !fadeIn, Serial = ++_serial, StartFrame = Time.FrameCount };
+        _latestRunning = true;
+        BeginStage(ref animation);
+        if (animation.Stage >= 0) _animationCount++;
+        else _latestRunning = false;
     }
 
-    /// <summary>The running animation's next frame: its manual time steps on, and past 1 the next stage begins.</summary>
+    /// <summary>The next frame of every running animation, once a frame and from the frame after its start: its manual
+    /// time steps on, and past 1 its next stage begins.</summary>
     public void StepAnimation()
     {
-        if (_stage < 0) return;
-        _time += ManualStep;
-        if (_time <= 1f)
+        var frame = Time.FrameCount;
+        if (frame == _steppedFrame) return;
+        _steppedFrame = frame;
+        var kept = 0;
+        for (var i = 0; i < _animationCount; i++)
         {
-            SetAnimTime(_timeId, _time);
-            _material?.SetFloat(_timeId, _time);
-            return;
+            ref var animation = ref _animations[i];
+            if (animation.StartFrame != frame) Step(ref animation);
+            if (animation.Stage >= 0) _animations[kept++] = animation;
+            else if (animation.Serial == _serial) _latestRunning = false;
         }
 
-        _material?.SetFloat(_timeId, 1f);
-        _stage++;
-        BeginStage();
+        _animationCount = kept;
     }
 
-    void BeginStage()
+    void Step(ref Animation animation)
     {
-        var timeId = _animatingOut ? OutStage(_stage) : InStage(_stage);
-        if (timeId < 0)
+        animation.Time += ManualStep;
+        if (animation.Time <= 1f)
         {
-            _stage = -1;
+            SetAnimTime(animation.TimeId, animation.Time);
+            _material?.SetFloat(animation.TimeId, animation.Time);
             return;
         }
 
-        _timeId = timeId;
-        _time = 0f;
+        _material?.SetFloat(animation.TimeId, 1f);
+        animation.Stage++;
+        BeginStage(ref animation);
+    }
+
+    void BeginStage(ref Animation animation)
+    {
+        var timeId = animation.Out ? OutStage(animation.Stage) : InStage(animation.Stage);
+        if (timeId < 0)
+        {
+            animation.Stage = -1;
+            return;
+        }
+
+        animation.TimeId = timeId;
+        animation.Time = 0f;
         SetAnimTime(timeId, 0f);
         _material?.SetFloat(timeId, 0f);
     }

@@ -87,7 +87,6 @@ public sealed class InGameFeverTimeDirector : MonoBase
     double _viewAt = double.PositiveInfinity;
     bool _viewValue;
     bool _awaitingHideEnd;
-    int _lightSteppedFrame = -1;
 
     public void OnFeverTimeChanged(bool isEnabled)
     {
@@ -125,12 +124,7 @@ public sealed class InGameFeverTimeDirector : MonoBase
             _illuminatCamera?.SetActive(false);
         }
 
-        // The lights step once a frame, from the frame after their start.
-        if (_currentIlluminatController is { IsAnimating: true } light && _lightSteppedFrame != Time.FrameCount)
-        {
-            _lightSteppedFrame = Time.FrameCount;
-            light.StepAnimation();
-        }
+        _currentIlluminatController?.StepAnimation();
     }
 
     void ChangeView(bool isEnabled)
@@ -149,7 +143,6 @@ public sealed class InGameFeverTimeDirector : MonoBase
             _awaitingHideEnd = true;
         }
 
-        _lightSteppedFrame = Time.FrameCount;
     }
 
     protected override void OnDestroy()

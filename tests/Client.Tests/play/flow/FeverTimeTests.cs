@@ -87,8 +87,7 @@ public sealed class FeverTimeTests : FoundationTest
     {
         var lights = new SceneObject("Illumination");
         var lighting = lights.AddComponent<IlluminatController>();
-        var material = IlluminatShader.CreateMaterial();
-        lighting.SetReferences(null, new SceneObject("Surface", lights).AddComponent<Engine.Rendering.MeshRenderer>(), material);
+        lighting.SetReferences(null, new SceneObject("Surface", lights).AddComponent<Engine.Rendering.MeshRenderer>(), IlluminatShader.CreateMaterial());
         var (fever, view) = Build(lighting: lighting);
         Assert.Same(lighting, fever.CurrentIlluminatController);
         var store = InGameDataManager.Instance;
@@ -107,7 +106,6 @@ public sealed class FeverTimeTests : FoundationTest
         Cycle();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.False(view.IsShown);
-        Assert.Equal(1f, material.GetFloat("_ManualTimeOut"));
         Assert.Equal(0, allocated);
     }
 }

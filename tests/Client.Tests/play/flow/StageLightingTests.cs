@@ -78,6 +78,32 @@ public sealed class StageLightingTests : FoundationTest
     }
 
     [Fact]
+    public void Lights_sent_out_while_still_coming_in_run_both_to_their_own_ends()
+    {
+        var (lighting, material, _) = Build<IlluminatController>();
+        lighting.StartAnimation(fadeIn: true);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Host.Step();
+            lighting.StepAnimation();
+        }
+
+        Assert.InRange(Animate(Host, lighting, fadeIn: false), 180, 182);
+        Assert.False(lighting.IsAnimating);
+        Assert.Equal(0, material.GetInt("_IsAutoAnimation"));
+        var more = 0;
+        while (material.GetInt("_IsAutoAnimation") == 0)
+        {
+            Host.Step();
+            lighting.StepAnimation();
+            Assert.True(++more < 600);
+        }
+
+        // The in animation ended on its own time, counted from its start.
+        Assert.InRange(60 + 181 + more, (3 * 180) - 2, (3 * 182) + 2);
+    }
+
+    [Fact]
     public void A_fade_counts_frames_ends_at_exactly_one_and_other_parameters_publish_nothing()
     {
         var (lighting, material, _) = Build<LightIlluminatController>();
