@@ -12,7 +12,7 @@ public static class ClientComposition
     static Task<Engine.Ui.LocalisationCsv[]?>? s_readingTexts;
 
     /// <summary>Starts reading the windows, screens and dialogs on a worker, so that it runs while the window opens;
-    /// <see cref="StartClient"/> waits for it and registers the seams on the main thread.</summary>
+    /// <see cref="StartClient"/> waits for it once the application has initialised.</summary>
     public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
 
     /// <summary>Starts reading the interface texts' tables on a worker; <see cref="StartClient"/> adds them.</summary>
@@ -36,8 +36,15 @@ public static class ClientComposition
         if (s_declaring is { } declaring)
         {
             s_declaring = null;
-            // A fault in a declaration is thrown here, as it would be on this thread.
-            declaring.GetAwaiter().GetResult();
+            // The seams need no declaration, and the application initialises while the worker may still be declaring.
+            ClientServices.Register();
+            ShellScenes.Start(() =>
+            {
+                // A fault in a declaration is thrown here, as it would be on this thread.
+                declaring.GetAwaiter().GetResult();
+                DeclareScreens();
+            });
+            return;
         }
 
         DeclareScreens();

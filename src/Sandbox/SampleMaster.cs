@@ -116,7 +116,7 @@ public sealed partial class SampleMaster
                 GoodSubject = "音楽",
                 Club = "軽音部",
                 FavoriteFood = "いちご",
-                DislikesFood = "",
+                DislikesFood = "ピーマン",
                 Hobby = "歌うこと",
                 PersonalityType = 1 + random.Next(4),
                 SkinColorId = 1 + i % 4,

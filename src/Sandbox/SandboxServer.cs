@@ -100,7 +100,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     }
 
     /// <summary>On a worker, so that the start does not wait for it: what only a new device's first start asks for
-    /// (a new account, the master archive, the whole asset list), made once so that those answers come without the
+    /// (a new account, the master archive, the whole asset list, a bundle's address and file), made once so that those answers come without the
     /// first-time cost of their code. Nothing is stored.</summary>
     void WarmUpNewDevice()
     {
@@ -111,7 +111,11 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             _ = Master.Archive(Master.CurrentTag);
             bool contentReady;
             lock (_assets) contentReady = _preparing is { IsCompleted: true } && !_stopping.IsCancellationRequested;
-            if (contentReady) _ = Assets.DatabaseAnswer(0);
+            if (contentReady)
+            {
+                _ = Assets.DatabaseAnswer(0);
+                Assets.WarmUpAnswersAsync(_stopping.Token).GetAwaiter().GetResult();
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -7,7 +7,7 @@ namespace EndToEnd.Tests;
 
 public sealed class MeshWindowTests
 {
-    static Mesh Cube()
+    internal static Mesh Cube()
     {
         // Four vertices per face so that each face keeps its own normal.
         var vertices = new List<Vector3>();

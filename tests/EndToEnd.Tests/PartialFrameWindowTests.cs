@@ -7,7 +7,8 @@ using Engine.Ui;
 namespace EndToEnd.Tests;
 
 /// <summary>A frame that changes only in ambient motion is drawn only where that motion is and was, over the last
-/// picture: what it shows is the picture a whole frame would.</summary>
+/// picture, from the background or from the picture under the motion that the last whole frame kept: what it shows
+/// is the picture a whole frame would.</summary>
 public sealed class PartialFrameWindowTests
 {
     sealed class Each(Action action) : IFrameSystem
@@ -25,7 +26,7 @@ public sealed class PartialFrameWindowTests
         return pic;
     }
 
-    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame)
+    static (DecodedImage Picture, bool Partial, bool FromKept) Shoot(string name, bool everyFrame, int frames)
     {
         var dir = Directory.CreateTempSubdirectory(name + "-window-");
         var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
@@ -35,7 +36,7 @@ public sealed class PartialFrameWindowTests
         {
             var host = new WindowHost(new WindowHostOptions
             {
-                Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
+                Title = name, DataRoot = dir.FullName, MaxFrames = frames, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
             });
             host.Started += () =>
             {
@@ -55,14 +56,91 @@ public sealed class PartialFrameWindowTests
                 var frame = 0;
                 FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
                 {
-                    frame++;
+                    // In a loop, so that the motion goes on however many frames run.
+                    frame = (frame + 1) % 20;
                     sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 37), (frame % 5) * 9, 0);
                     shimmer.Alpha = 0.2f + (0.04f * frame);
                 }));
             };
             Assert.Equal(0, host.Run());
             var bytes = File.ReadAllBytes(shot);
-            return (PngCodec.Decode(bytes), WindowHost.LastFramePartial);
+            return (PngCodec.Decode(bytes), WindowHost.LastFramePartial, WindowHost.LastFrameFromKept);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    // Ambient frames are drawn three frames apart: after 20 frames the last has followed partial ones since the
+    // first, so it starts from the background; later it follows the whole frame that ends a run of partial ones and
+    // keeps the picture under the motion, and starts from that.
+    [NeedsDisplayFact]
+    public void A_frame_drawn_only_where_ambient_motion_is_and_was_shows_what_a_whole_frame_shows()
+    {
+        foreach (var (frames, fromKept) in new[] { (20, false), ((int)(WindowHost.WholeFrameSeconds * 30) + 6, true) })
+        {
+            var (partial, wasPartial, wasFromKept) = Shoot("partial-frame-" + frames, everyFrame: false, frames);
+            var (whole, _, _) = Shoot("whole-frame-" + frames, everyFrame: true, frames);
+            if (!Directory.Exists("/dev/dri"))
+            {
+                Assert.True(fromKept == wasFromKept, "the last frame starts from the kept picture: " + wasFromKept + ", after " + frames + " frames");
+            }
+
+            AssertSame(partial, wasPartial, whole);
+        }
+    }
+
+    static (DecodedImage Picture, bool Partial) ShootScene(string name, bool everyFrame)
+    {
+        var dir = Directory.CreateTempSubdirectory(name + "-window-");
+        var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        File.Delete(shot);
+        try
+        {
+            var host = new WindowHost(new WindowHostOptions
+            {
+                Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
+            });
+            host.Started += () =>
+            {
+                var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+                cam.Transform.Position = new Vector3(0, 0, -6);
+                cam.BackgroundColor = new Color(0.1f, 0.1f, 0.2f, 1f);
+                MeshRenderer Cube(string cubeName, Vector3 at, float size, Color color, int queue)
+                {
+                    var cube = new SceneObject(cubeName).AddComponent<MeshRenderer>();
+                    cube.Mesh = MeshWindowTests.Cube();
+                    cube.SharedMaterial = new Material(Shader.Lit) { Color = color, RenderQueue = queue };
+                    cube.Transform.Position = at;
+                    cube.Transform.LocalScale = new Vector3(size);
+                    cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.5f, 0f);
+                    return cube;
+                }
+
+                // A still wall behind, a figure that walks across it and through a translucent pane before it, and
+                // a still block whose colour changes once; over them an interface whose marker moves.
+                Cube("wall", new Vector3(0, 0, 3), 5f, new Color(0.8f, 0.7f, 0.5f, 1f), 2000);
+                var walker = Cube("walker", new Vector3(-3, 0, 0), 0.8f, new Color(0.2f, 0.4f, 1f, 1f), 2000);
+                var block = Cube("block", new Vector3(2.5f, -1.5f, 0), 0.6f, new Color(0.2f, 0.9f, 0.3f, 1f), 2000);
+                Cube("pane", new Vector3(0.5f, 0.5f, -1), 1.2f, new Color(1f, 0.2f, 0.2f, 0.5f), 3000);
+                var root = InterfaceRoot.Create(withCamera: true);
+                var panel = new SceneObject("hud", root.SceneObject).AddComponent<Panel>();
+                Picture(panel, new Color(0f, 0f, 0f, 0.4f), 1136, 80, 0, 280);
+                var marker = Picture(panel, new Color(1f, 0.9f, 0.2f, 0.8f), 40, 40, -300, 280);
+                var frame = 0;
+                FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+                {
+                    frame++;
+                    walker.Transform.Position = new Vector3(-3 + (frame * 0.35f), (frame % 3) * 0.2f, 0);
+                    marker.Transform.LocalPosition = new Vector3(-300 + (frame * 29), 280, 0);
+                    if (frame == 12) block.SharedMaterial!.Color = new Color(0.9f, 0.2f, 0.9f, 1f);
+                    Application.DeclareSceneRedrawnInPart();
+                }));
+            };
+            Assert.Equal(0, host.Run());
+            return (PngCodec.Decode(File.ReadAllBytes(shot)), WindowHost.LastFramePartial);
         }
         finally
         {
@@ -71,11 +149,15 @@ public sealed class PartialFrameWindowTests
     }
 
     [NeedsDisplayFact]
-    public void A_frame_drawn_only_where_ambient_motion_is_and_was_shows_what_a_whole_frame_shows()
+    public void A_scene_drawn_only_where_its_renderers_and_interface_changed_shows_what_a_whole_frame_shows()
     {
-        var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false);
-        var (whole, _) = Shoot("whole-frame", everyFrame: true);
+        var (partial, wasPartial) = ShootScene("scene-in-part", everyFrame: false);
+        var (whole, _) = ShootScene("scene-whole", everyFrame: true);
+        AssertSame(partial, wasPartial, whole);
+    }
 
+    static void AssertSame(DecodedImage partial, bool wasPartial, DecodedImage whole)
+    {
         // A window that keeps no last picture (a hardware driver) draws every frame whole.
         Assert.True(wasPartial || Directory.Exists("/dev/dri"), "under the software renderer the last frame is drawn in part");
         Assert.Equal((whole.Width, whole.Height), (partial.Width, partial.Height));

@@ -3,7 +3,7 @@ using Velmo;
 
 namespace Benchmarks.Play;
 
-/// <summary>A judged note that scores: the score model, the gauge's seven digits and a gain pop-up, beside a frame
+/// <summary>A judged note that scores in a combo: the score model, the gauge's seven digits and a gain pop-up, beside a frame
 /// with no judgement. Each hit makes a new score, so its digits change every time; it must allocate nothing.</summary>
 public class PlayHitBenchmarks : PlayFlowBenchmark
 {
@@ -17,6 +17,8 @@ public class PlayHitBenchmarks : PlayFlowBenchmark
     [Benchmark(Description = "a scoring hit and its frame")]
     public void HitAndFrame()
     {
+        // In a combo, as most hits are: its rate is looked up.
+        InGameDataManager.Instance.AddCombo(ComboType.Continue);
         Scene.Loop.Score.OnRegisterTapInfo(s_perfect);
         Scene.Frame();
     }

@@ -46,7 +46,8 @@ public static class ScreenAtRest
             DrawEveryFrame = everyFrame,
         });
         // With AT_REST_ALLOCATIONS set, what the frames allocate is named by type for each screen; with
-        // AT_REST_DRAW_LIST, what each screen draws is listed, and with a folder there a picture of it is saved in it.
+        // AT_REST_DRAW_LIST, what each screen draws is listed, and with a folder there a picture of it as it is measured and
+        // another as it is left are saved in it.
         using var ticks = Environment.GetEnvironmentVariable("AT_REST_ALLOCATIONS") is null ? null : new AllocationTicks((ulong)Environment.ProcessId);
         var probe = new Probe(measured, last, seconds, everyFrame, () => sandbox, ticks);
         host.Started += () =>
@@ -177,6 +178,12 @@ public static class ScreenAtRest
                 Shares[Screens[_at]] = new Figure((Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / _wall.Elapsed.TotalSeconds, _frames, _drawn, _partial,
                     _allocatingFrames, _bytes, _mostBytes);
                 _measuring = false;
+                // A second picture as the screen is left: what frames drawn in part leave behind shows there.
+                if (Environment.GetEnvironmentVariable("AT_REST_DRAW_LIST") is { Length: > 1 } endShots)
+                {
+                    WindowHost.SaveScreenshotOfThisFrame(Path.Combine(endShots, Screens[_at] + "-end.png"));
+                }
+
                 // Told at once too, so that a road that stops further on keeps what it measured.
                 Console.Error.WriteLine("screen-at-rest: " + Line(Screens[_at], Shares[Screens[_at]], seconds, everyFrame));
                 if (ticks is not null)

@@ -10,7 +10,8 @@ namespace Velmo;
 /// builds its database and loads its first downloads, the master archive is unpacked record by record and the sound
 /// tables are read from their download. Compiled cold on the main thread that is some 80 ms of a new player's first
 /// start, so it is compiled ahead on a worker as the rest of the road is (<see cref="TapRoadWarmup"/>), and only on
-/// a device that holds no asset version yet. Nothing of the game runs and no object of it is made.
+/// a device that holds no asset version yet. Nothing of the game runs and no object of it is made; the engine's
+/// bundle reader reads a small bundle made for it and kept by nobody.
 /// </summary>
 public static class NewDeviceRoadWarmup
 {
@@ -46,6 +47,8 @@ public static class NewDeviceRoadWarmup
         {
             var clock = Stopwatch.StartNew();
             var count = Prepare();
+            // The sound tables are a new device's first bundles; a returning one has read bundles before its tap.
+            AssetBundle.WarmUpReader();
             Log.Info("[NewDeviceRoadWarmup] " + count.ToString(CultureInfo.InvariantCulture) + " methods compiled in "
                 + clock.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
         }

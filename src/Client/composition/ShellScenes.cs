@@ -13,6 +13,12 @@ public static class ShellScenes
     /// <summary>Registers every scene and the shell's view templates; safe to call again.</summary>
     public static void Register()
     {
+        RegisterScenes();
+        RegisterTemplates();
+    }
+
+    static void RegisterScenes()
+    {
         Register(ProjectScene.Entrance, BuildEntrance);
         Register(ProjectScene.Room, static () => RoomScene.Build());
         Register(ProjectScene.OutGame, static () => OutGameScene.Build());
@@ -21,6 +27,10 @@ public static class ShellScenes
         Register(ProjectScene.MusicResult, static () => MusicResultScene.Build());
         Register(ProjectScene.MusicList, static () => MusicListScene.Build());
         Register(ProjectScene.Profile, static () => ProfileScene.Build());
+    }
+
+    static void RegisterTemplates()
+    {
         ScreenCatalog.RegisterTemplates();
         EmotionEffectTemplates.Register();
         if (!Resources.IsRegistered(TitleScreenPresenter.BaseTitleTextureName))
@@ -28,10 +38,17 @@ public static class ShellScenes
     }
 
     /// <summary>Registers the scenes and loads the entrance, which initialises the application.</summary>
-    public static void Start()
+    public static void Start() => Start(static () => { });
+
+    /// <summary>As <see cref="Start()"/>, calling <paramref name="declare"/> (which may wait for the windows and
+    /// screens read on a worker) only once the application has initialised and before the view templates are
+    /// registered: the initialisation needs none, and the entrance is built from them at a later frame.</summary>
+    public static void Start(Action declare)
     {
-        Register();
+        RegisterScenes();
         VelmoSceneManager.ChangeFirstScene();
+        declare();
+        RegisterTemplates();
     }
 
     static void Register(ProjectScene scene, Action build) => Engine.Core.SceneManager.Register(scene.ToString(), _ =>

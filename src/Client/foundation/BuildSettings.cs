@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Velmo;
 
@@ -110,18 +109,87 @@ public sealed record BuildSettings
     {
         using var stream = typeof(BuildSettings).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException("The build settings are missing from the client assembly");
-        // Read with generated code: the reflection-based reader costs its first caller, the client's module set-up,
-        // tens of milliseconds at start.
-        return JsonSerializer.Deserialize(stream, BuildSettingsJson.Default.BuildSettings)
-            ?? throw new InvalidOperationException("The build settings are empty");
+        return Read(stream);
     }
+
+    /// <summary>The settings in a JSON object (names in any case; a value not named keeps its default, a required one
+    /// missing or of another kind throws <see cref="InvalidDataException"/>). Read through the document reader: the
+    /// serializer's set-up for a record this size compiled some 150 methods for its first caller, the client's
+    /// module set-up, which every start-up worker that touches the client waits for; this reader half as many.</summary>
+    internal static BuildSettings Read(Stream json)
+    {
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("The build settings are not a JSON object");
+        var values = new Dictionary<string, JsonElement>(StringComparer.OrdinalIgnoreCase);
+        foreach (var property in document.RootElement.EnumerateObject()) values[property.Name] = property.Value;
+
+        JsonElement Value(string name, JsonValueKind kind) =>
+            !values.TryGetValue(name, out var value) ? throw new InvalidDataException("The build settings lack " + name)
+            : value.ValueKind != kind ? throw new InvalidDataException("The build setting " + name + " is not " + KindName(kind))
+            : value;
+        string Text(string name) => Value(name, JsonValueKind.String).GetString()!;
+        string TextIn(JsonElement value, string name) =>
+            value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new InvalidDataException("The build setting " + name + " holds a value that is not text");
+        long Whole(string name) => Value(name, JsonValueKind.Number).TryGetInt64(out var number) ? number : throw new InvalidDataException("The build setting " + name + " is not " + KindName(JsonValueKind.Number));
+        long Number(string name, long otherwise) => values.ContainsKey(name) ? Whole(name) : otherwise;
+        int Count(string name, int otherwise) => values.ContainsKey(name) ? checked((int)Whole(name)) : otherwise;
+
+        var hunks = new List<string>();
+        foreach (var hunk in Value(nameof(LoggerKeyHunks), JsonValueKind.Array).EnumerateArray()) hunks.Add(TextIn(hunk, nameof(LoggerKeyHunks)));
+        var keys = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in Value(nameof(LocalStorageKeys), JsonValueKind.Object).EnumerateObject()) keys[key.Name] = TextIn(key.Value, nameof(LocalStorageKeys));
+
+        var defaults = new BuildSettings
+        {
+            LogSeed = Text(nameof(LogSeed)),
+            ScoreCryptKey = Text(nameof(ScoreCryptKey)),
+            ScoreCryptIv = Text(nameof(ScoreCryptIv)),
+            AesCryptServiceMd5Key = Text(nameof(AesCryptServiceMd5Key)),
+            LoggerKeyHunks = hunks,
+            AssetBundleCryptKey = Text(nameof(AssetBundleCryptKey)),
+            AssetBundleIv = Text(nameof(AssetBundleIv)),
+            ImageFileCryptKey = Text(nameof(ImageFileCryptKey)),
+            ZipKey = Text(nameof(ZipKey)),
+            StaticContentHost = Text(nameof(StaticContentHost)),
+            PrivacyPolicyUrl = Text(nameof(PrivacyPolicyUrl)),
+            OfficialTwitterUrl = Text(nameof(OfficialTwitterUrl)),
+            OfficialLineUrl = Text(nameof(OfficialLineUrl)),
+            InquiryFormUrl = Text(nameof(InquiryFormUrl)),
+            SupportMailAddress = Text(nameof(SupportMailAddress)),
+            MailAttachmentKeyBase = Text(nameof(MailAttachmentKeyBase)),
+            ApiCryptKey = Text(nameof(ApiCryptKey)),
+            ApiServerHost = Text(nameof(ApiServerHost)),
+            ApiMasterServerHost = Text(nameof(ApiMasterServerHost)),
+            ApiOfficialSiteUrl = Text(nameof(ApiOfficialSiteUrl)),
+            ApiStorePageUrl = Text(nameof(ApiStorePageUrl)),
+            LocalStorageKeys = keys,
+            PlinxAppId = Text(nameof(PlinxAppId)),
+            PlinxQuarnId = Text(nameof(PlinxQuarnId)),
+            GooglePlayPublicKey = Text(nameof(GooglePlayPublicKey)),
+            KorvidServiceHost = Text(nameof(KorvidServiceHost)),
+            GamesWebClientId = Text(nameof(GamesWebClientId)),
+            PushApplicationId = Text(nameof(PushApplicationId)),
+            PushCredentialId = Text(nameof(PushCredentialId)),
+            PushSenderId = Text(nameof(PushSenderId)),
+            CrashReportAppKey = Text(nameof(CrashReportAppKey)),
+        };
+        return defaults with
+        {
+            AssetBundleMaxUnpackedBytes = Number(nameof(AssetBundleMaxUnpackedBytes), defaults.AssetBundleMaxUnpackedBytes),
+            AssetBundleMaxEntries = Count(nameof(AssetBundleMaxEntries), defaults.AssetBundleMaxEntries),
+            MasterArchiveMaxBytes = Number(nameof(MasterArchiveMaxBytes), defaults.MasterArchiveMaxBytes),
+            MasterArchiveMaxEntries = Count(nameof(MasterArchiveMaxEntries), defaults.MasterArchiveMaxEntries),
+        };
+    }
+
+    static string KindName(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.String => "text",
+        JsonValueKind.Number => "a whole number",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
 
     // The records' own text form would print every key; keep them out of any log by accident.
     public override string ToString() => nameof(BuildSettings);
-}
-
-[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
-[JsonSerializable(typeof(BuildSettings))]
-internal sealed partial class BuildSettingsJson : JsonSerializerContext
-{
 }

@@ -157,6 +157,24 @@ public static class CryptUtility
 
     public static byte[]? EncryptSaveData(byte[]? data, string cryptKey) => data is null ? null : EncryptWithIv(data, cryptKey);
 
+    /// <summary>The length of a storage file holding <paramref name="plainLength"/> plain bytes: the IV and the
+    /// padded cipher text.</summary>
+    public static int SaveDataLength(int plainLength) => IvLength + ((plainLength / IvLength) + 1) * IvLength;
+
+    /// <summary>The storage layout into <paramref name="output"/>, exactly <see cref="SaveDataLength"/> long, with the
+    /// thread's prepared AES object for the key: nothing is allocated once the key has been used.</summary>
+    public static void EncryptSaveData(ReadOnlySpan<byte> data, string cryptKey, Span<byte> output)
+    {
+        if (output.Length != SaveDataLength(data.Length))
+        {
+            throw new ArgumentException("the output must be exactly as long as the storage file", nameof(output));
+        }
+
+        var iv = output[..IvLength];
+        RandomNumberGenerator.Fill(iv);
+        SaveAes(cryptKey).EncryptCbc(data, iv, output[IvLength..], PaddingMode.PKCS7);
+    }
+
     public static byte[]? DecryptSaveData(byte[]? data, string cryptKey)
     {
         if (data is null || data.Length < IvLength + 1)
@@ -266,6 +284,22 @@ public static class CryptUtility
         var iv = output[..IvLength];
         RandomNumberGenerator.Fill(iv);
         aes.EncryptCbc(data, iv, output[IvLength..], PaddingMode.PKCS7);
+    }
+
+    // A few storage keys in all (the device's and one per fixed-key file), each prepared once per thread.
+    [ThreadStatic]
+    static Dictionary<string, Aes>? s_saveAes;
+
+    static Aes SaveAes(string key)
+    {
+        var prepared = s_saveAes ??= new Dictionary<string, Aes>(StringComparer.Ordinal);
+        if (!prepared.TryGetValue(key, out var aes))
+        {
+            aes = CreateAes(key);
+            prepared.Add(key, aes);
+        }
+
+        return aes;
     }
 
     static Aes ApiAes(string key)

@@ -9,35 +9,43 @@ public static class MasterEntranceUtility
     public static void LocalSaveTitleData()
     {
         var login = DataManager.LoginStorage;
+        if (SetTitleData(login)) login.Save();
+    }
+
+    /// <summary>Sets the title values of <see cref="LocalSaveTitleData"/> without saving; whether any changed.</summary>
+    internal static bool SetTitleData(LocalLoginStorage login)
+    {
         var title = FindMasterTitle();
         if (title is null)
         {
             login.TitleResourceImageId = 0;
             login.TitleResourceEndDate = MasterParseUtility.EpochDateTime;
             login.TitleEffectType = TitleEffectType.Star;
-            login.Save();
-            return;
+            return true;
         }
 
         // The same date-time value counts as unchanged whatever its zone marker.
         if (title.ImageResourceId == login.TitleResourceImageId && title.EndDate.Ticks == login.TitleResourceEndDate.Ticks)
         {
-            return;
+            return false;
         }
 
         login.TitleResourceImageId = title.ImageResourceId;
         login.TitleResourceEndDate = title.EndDate;
         login.TitleEffectType = (TitleEffectType)title.EffectType;
-        login.Save();
+        return true;
     }
 
     /// <summary>Stores the characters that call out on the title.</summary>
     public static void LocalSaveTitleVoiceFlag()
     {
         var login = DataManager.LoginStorage;
-        login.TitleResourceVoiceIdList = GetMasterTitleVoiceList();
+        SetTitleVoiceFlag(login);
         login.Save();
     }
+
+    /// <summary>Sets the title-voice characters of <see cref="LocalSaveTitleVoiceFlag"/> without saving.</summary>
+    internal static void SetTitleVoiceFlag(LocalLoginStorage login) => login.TitleResourceVoiceIdList = GetMasterTitleVoiceList();
 
     /// <summary>A stored title-voice character whose system voice is cached in its latest version, drawn at
     /// random; -1 when there is none (no list, no asset version, no asset database yet).</summary>

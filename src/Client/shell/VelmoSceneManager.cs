@@ -85,15 +85,17 @@ public sealed class VelmoSceneManager : ComponentSingleton<VelmoSceneManager>
         }
     }
 
-    /// <summary>The new scene is loaded but not yet shown: the moment to reclaim memory.</summary>
+    /// <summary>The new scene is loaded but not yet shown: the moment to reclaim memory. The heap is read without
+    /// collecting: a forcing read collects until the heap holds still, four to six more full collections in all, the
+    /// first scene's picture waiting on each, and its figure before would already be the figure after.</summary>
     void FinalizeScene()
     {
-        Log.Info("[VelmoSceneManager] heap before " + GC.GetTotalMemory(true));
+        Log.Info("[VelmoSceneManager] heap before " + GC.GetTotalMemory(false));
         Resources.UnloadUnusedAssets();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Log.Info("[VelmoSceneManager] heap after " + GC.GetTotalMemory(true));
+        Log.Info("[VelmoSceneManager] heap after " + GC.GetTotalMemory(false));
         IsChangingScene = false;
     }
 

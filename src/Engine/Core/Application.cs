@@ -86,6 +86,16 @@ public static class Application
     /// <summary>Whether this frame's 3D scene was said to be idle.</summary>
     public static bool IsSceneIdle => s_idleSceneFrame == Time.FrameCount;
 
+    static int s_inPartSceneFrame = -1;
+
+    /// <summary>Every change of this frame's 3D scene shows in its mesh renderers (their meshes, places, bones and
+    /// materials), so a window that keeps its last picture may redraw it only where those changed, whatever the
+    /// frame's pace: said each frame it holds.</summary>
+    public static void DeclareSceneRedrawnInPart() => s_inPartSceneFrame = Time.FrameCount;
+
+    /// <summary>Whether this frame's 3D scene was said to be redrawn in part.</summary>
+    public static bool IsSceneRedrawnInPart => s_inPartSceneFrame == Time.FrameCount;
+
     static int s_calmSceneFrame = -1;
     static int s_calmSceneRate;
 
@@ -184,6 +194,7 @@ public static class Application
         AmbientDrawRate = DefaultAmbientDrawRate;
         s_idleSceneFrame = -1;
         s_calmSceneFrame = -1;
+        s_inPartSceneFrame = -1;
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;

@@ -87,6 +87,11 @@ public sealed class AssetBundle
             }
         }));
 
+    /// <summary>Reads a bundle of one small asset made here and keeps nothing, so that the first real bundle does not
+    /// wait on the reader's first-time code (the unzip and the manifest's reader, whose set-up runs at its first
+    /// read); safe on any thread.</summary>
+    public static void WarmUpReader() => _ = Parse(new AssetBundleWriter("warm-up").AddText("warm-up", "-").ToBytes(), "warm-up");
+
     public bool Contains(string name) => _entries.ContainsKey(name);
 
     public string[] GetAllAssetNames() => (string[])_names.Clone();

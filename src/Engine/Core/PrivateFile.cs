@@ -56,12 +56,20 @@ public static class PrivateFile
     public static void WriteAll(string path, ReadOnlySpan<byte> bytes)
     {
         CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + TemporarySuffix;
+        WriteAll(path, path + TemporarySuffix, bytes);
+    }
+
+    /// <summary><see cref="WriteAll(string, ReadOnlySpan{byte})"/> in a folder that exists, through the side file
+    /// <paramref name="temporary"/> (the path with <see cref="TemporarySuffix"/>), for a caller that writes one file
+    /// often and keeps both names. The time the file was last written is returned.</summary>
+    public static DateTime WriteAll(string path, string temporary, ReadOnlySpan<byte> bytes)
+    {
         // A side file left by a crash may carry other permissions; the new one is made afresh.
         File.Delete(temporary);
         var interruption = InterruptNextWrite;
         InterruptNextWrite = Interruption.None;
-        using (var stream = OpenNew(temporary))
+        DateTime written;
+        using (var stream = new FileStream(temporary, s_newFile))
         {
             if (interruption == Interruption.HalfWritten)
             {
@@ -71,6 +79,7 @@ public static class PrivateFile
 
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+            written = File.GetLastWriteTimeUtc(stream.SafeFileHandle);
         }
 
         if (interruption == Interruption.BeforeRename)
@@ -79,19 +88,25 @@ public static class PrivateFile
         }
 
         File.Move(temporary, path, overwrite: true);
+        return written;
     }
 
-    /// <summary>Opens a new owner-only file for writing (replacing one that is there).</summary>
-    public static FileStream OpenNew(string path, FileShare share = FileShare.None)
+    // Unbuffered: the whole content goes down in one write.
+    static readonly FileStreamOptions s_newFile = NewFileOptions(FileShare.None, bufferSize: 0);
+
+    static FileStreamOptions NewFileOptions(FileShare share, int bufferSize = 4096)
     {
-        var options = new FileStreamOptions { Mode = System.IO.FileMode.Create, Access = FileAccess.Write, Share = share };
+        var options = new FileStreamOptions { Mode = System.IO.FileMode.Create, Access = FileAccess.Write, Share = share, BufferSize = bufferSize };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = FileMode;
         }
 
-        return new FileStream(path, options);
+        return options;
     }
+
+    /// <summary>Opens a new owner-only file for writing (replacing one that is there).</summary>
+    public static FileStream OpenNew(string path, FileShare share = FileShare.None) => new(path, NewFileOptions(share));
 
     /// <summary>Opens a file for appending and reading, creating it owner-only when it is not there.</summary>
     public static FileStream OpenOrCreate(string path, FileShare share)

@@ -51,6 +51,10 @@ internal sealed class StillFrames
     CameraPose[] _cameras = [];
     int _cameraCount;
 
+    // What the last frame drawn drew in 3D, when its scene may be redrawn in part.
+    readonly SceneChanges _scene = new();
+    bool _sceneTracked;
+
     public int Skipped { get; private set; }
 
     /// <summary>True when this frame may be left undrawn: call after the frame's update, before drawing.</summary>
@@ -95,6 +99,58 @@ internal sealed class StillFrames
     /// motion is and was (see <see cref="MarkAmbient"/>): an interface alone, with nothing in it drawn another way,
     /// so every pixel outside those places is as the last frame drawn left it.</summary>
     public bool DrawsAmbientAlone { get; private set; }
+
+    /// <summary>The most of the screen a frame drawn in part may redraw: past it, a whole frame costs about the same.</summary>
+    public const double MostRedrawnShare = 0.6;
+
+    /// <summary>Where this frame's picture can differ from the last one drawn, for a 3D scene that may be redrawn in
+    /// part (see <see cref="Application.DeclareSceneRedrawnInPart"/>) under cameras that hold still: where its
+    /// renderers changed, now and then, and where the interface's triangles did. False when that cannot be told or
+    /// is most of the screen. Call after the frame's update, before drawing.</summary>
+    public bool FindRedrawBox(int width, int height, out PixelBox box)
+    {
+        box = PixelBox.Empty;
+        if (!_sceneTracked || !Application.IsSceneRedrawnInPart || width != _width || height != _height || !OnlyInterfaceAndScene(out var interfaceOnly)
+            || interfaceOnly || CamerasMoved())
+        {
+            return false;
+        }
+
+        var list = UiSystem.DrawList;
+        if (!SameCommandsAsDrawn(list) || HasExternal(list) || !_scene.AddChanges(width, height, ref box))
+        {
+            return false;
+        }
+
+        AddChangedTriangles(list.Vertices, _vertices.AsSpan(0, _vertexCount), ref box);
+        box = box.Within(width, height);
+        return box.Area <= MostRedrawnShare * width * height;
+    }
+
+    /// <summary>Adds where interface triangles differ, where they are and where they were: the lists are alike but
+    /// for their vertices.</summary>
+    static void AddChangedTriangles(ReadOnlySpan<DrawVertex> now, ReadOnlySpan<DrawVertex> was, ref PixelBox box)
+    {
+        var bytesNow = MemoryMarshal.AsBytes(now);
+        var bytesWas = MemoryMarshal.AsBytes(was);
+        for (var t = bytesNow.CommonPrefixLength(bytesWas) / Marshal.SizeOf<DrawVertex>() / 3 * 3; t + 2 < now.Length; t += 3)
+        {
+            var a = now.Slice(t, 3);
+            var b = was.Slice(t, 3);
+            if (MemoryMarshal.AsBytes(a).SequenceEqual(MemoryMarshal.AsBytes(b)))
+            {
+                continue;
+            }
+
+            box = box.Union(BoxOf(a)).Union(BoxOf(b));
+        }
+    }
+
+    static PixelBox BoxOf(ReadOnlySpan<DrawVertex> triangle)
+    {
+        var (p, q, r) = (triangle[0].Position, triangle[1].Position, triangle[2].Position);
+        return PixelBox.Around(MathF.Min(p.X, MathF.Min(q.X, r.X)), MathF.Min(p.Y, MathF.Min(q.Y, r.Y)), MathF.Max(p.X, MathF.Max(q.X, r.X)), MathF.Max(p.Y, MathF.Max(q.Y, r.Y)));
+    }
 
     static bool HasExternal(DrawList list)
     {
@@ -156,7 +212,9 @@ internal sealed class StillFrames
         }
     }
 
-    bool SameAsDrawn(DrawList list)
+    bool SameAsDrawn(DrawList list) => SameCommandsAsDrawn(list) && SameVertices(list.Vertices, _vertices.AsSpan(0, _vertexCount));
+
+    bool SameCommandsAsDrawn(DrawList list)
     {
         if (list.VertexCount != _vertexCount || list.CommandCount != _commandCount)
         {
@@ -176,7 +234,7 @@ internal sealed class StillFrames
             }
         }
 
-        return SameVertices(list.Vertices, _vertices.AsSpan(0, _vertexCount));
+        return true;
     }
 
     // Below these a vertex has not moved: a list laid out again each frame (a carousel at rest, a clamped scroll)
@@ -225,8 +283,19 @@ internal sealed class StillFrames
         _height = height;
         // A 3D scene in motion is never compared with (the next frame is drawn whatever it holds), so such a frame,
         // every frame of the play, copies nothing.
-        _valid = OnlyInterfaceAndScene(out _interfaceOnly) && (_interfaceOnly || Application.IsSceneIdle);
-        if (!_valid)
+        var drawnByUs = OnlyInterfaceAndScene(out _interfaceOnly);
+        _valid = drawnByUs && (_interfaceOnly || Application.IsSceneIdle);
+        _sceneTracked = drawnByUs && !_interfaceOnly && Application.IsSceneRedrawnInPart;
+        if (_sceneTracked)
+        {
+            _scene.NoteDrawn(width, height);
+        }
+        else
+        {
+            _scene.Forget();
+        }
+
+        if (!_valid && !_sceneTracked)
         {
             return;
         }
@@ -303,10 +372,12 @@ internal sealed class StillFrames
         return true;
     }
 
-    readonly record struct CameraPose(Camera Camera, bool Enabled, Matrix4x4 World, float FieldOfView, bool Orthographic, float OrthographicSize);
+    readonly record struct CameraPose(Camera Camera, bool Enabled, Matrix4x4 World, float FieldOfView, bool Orthographic, float OrthographicSize,
+        (Rect Viewport, float Near, float Far, float Depth, int Mask, CameraClear Clear, Color Background) View);
 
     static CameraPose PoseOf(Camera camera) =>
-        new(camera, camera.Enabled, camera.Transform.LocalToWorldMatrix, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize);
+        new(camera, camera.Enabled, camera.Transform.LocalToWorldMatrix, camera.FieldOfView, camera.Orthographic, camera.OrthographicSize,
+            (camera.ViewportRect, camera.NearClip, camera.FarClip, camera.Depth, camera.CullingMask, camera.ClearFlags, camera.BackgroundColor));
 
     void NoteCameras()
     {
@@ -335,7 +406,7 @@ internal sealed class StillFrames
         {
             var pose = PoseOf(cameras[i]);
             var last = _cameras[i];
-            if (!ReferenceEquals(pose.Camera, last.Camera) || pose.Enabled != last.Enabled || pose.Orthographic != last.Orthographic
+            if (!ReferenceEquals(pose.Camera, last.Camera) || pose.Enabled != last.Enabled || pose.Orthographic != last.Orthographic || pose.View != last.View
                 || !Near(pose.FieldOfView, last.FieldOfView) || !Near(pose.OrthographicSize, last.OrthographicSize) || !Near(pose.World, last.World))
             {
                 return true;

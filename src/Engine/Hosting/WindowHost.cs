@@ -61,12 +61,17 @@ public sealed class WindowHost
 
         s_drawWanted = false;
         LastFramePartial = false;
+        LastFrameFromKept = false;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastDrawn = double.NegativeInfinity;
         var woken = false;
         var frames = 0;
-        var partialInARow = 0;
+        var lastWhole = double.NegativeInfinity;
+        // The first vertex of the ambient motion in the frame that kept the picture under it (-1: none kept), and
+        // the window's size then.
+        var keptUnder = -1;
+        var keptSize = (0, 0);
         try
         {
             while (!window.CloseRequested && !Application.QuitRequested)
@@ -108,22 +113,52 @@ public sealed class WindowHost
                 {
                     // A frame that differs from the last only in ambient motion draws only where that motion is and
                     // was, where the window keeps its last picture: on a software renderer every pixel drawn costs.
-                    // Every so often one is drawn whole all the same, so that nothing lost from the picture stays lost.
-                    LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame
-                        && partialInARow < MaxPartialFramesInARow;
-                    partialInARow = LastFramePartial ? partialInARow + 1 : 0;
-                    if (LastFramePartial)
+                    // It starts there from the picture under the motion that the last frame drawn whole kept, if that
+                    // one is still the same, so the interface under the motion is not drawn again. Every so often one
+                    // is drawn whole all the same, so that nothing lost from the picture stays lost.
+                    // A 3D scene whose cameras hold still draws only in the box where its renderers and interface
+                    // changed, now and in the last picture (where screen and drawing pixels are one).
+                    var inPartAllowed = window.KeepsLastFrame && now - lastWhole < WholeFrameSeconds && !_options.DrawEveryFrame;
+                    var ambientAlone = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame;
+                    var under = ambientAlone && UiSystem.DrawList.AmbientRunCount > 0 ? UiSystem.DrawList.AmbientRuns[0].First : -1;
+                    LastFramePartial = ambientAlone && inPartAllowed;
+                    var box = PixelBox.Empty;
+                    var inBox = !LastFramePartial && inPartAllowed && window.RenderWidth == width && window.RenderHeight == height
+                        && still.FindRedrawBox(width, height, out box);
+                    LastFramePartial |= inBox;
+                    if (!LastFramePartial)
                     {
-                        window.BeginPartialFrame();
+                        lastWhole = now;
+                    }
+
+                    if (inBox)
+                    {
+                        // What is drawn in the box may lie under the ambient motion: the kept picture no longer holds.
+                        keptUnder = -1;
+                        LastFrameFromKept = false;
+                        window.BeginFrameIn(box.Left, box.Bottom, box.Right, box.Top);
+                    }
+                    else if (LastFramePartial)
+                    {
+                        var fromKept = under >= 0 && under == keptUnder && (width, height) == keptSize;
+                        LastFrameFromKept = fromKept;
+                        window.BeginPartialFrame(fromKept);
                         still.MarkAmbient(window, height);
                         window.EndRedrawMarks();
+                        UiSystem.Under = fromKept ? UnderAmbient.Kept : UnderAmbient.Draw;
                     }
                     else
                     {
                         window.BeginFrame();
+                        // Only a frame whose next ones may be drawn in part keeps that picture: one in motion would pay
+                        // a copy of the screen for nothing.
+                        UiSystem.Under = under >= 0 ? UnderAmbient.DrawAndKeep : UnderAmbient.Draw;
+                        keptUnder = under;
+                        keptSize = (width, height);
                     }
 
                     FrameLoop.RunDraw();
+                    UiSystem.Under = UnderAmbient.Draw;
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
                         SaveScreenshot(shot);
@@ -175,9 +210,8 @@ public sealed class WindowHost
         return Application.QuitExitCode;
     }
 
-    /// <summary>The most frames in a row drawn only where their ambient motion lay (two seconds of ambient motion at
-    /// its usual rate): the next is drawn whole.</summary>
-    public const int MaxPartialFramesInARow = 20;
+    /// <summary>The longest frames are drawn only where they changed, in seconds: the next is drawn whole.</summary>
+    public const double WholeFrameSeconds = 2;
 
     /// <summary>The longest the window runs frames back to back waiting for the first scene's first picture.</summary>
     public const double FirstPictureWaitSeconds = 2;
@@ -191,6 +225,10 @@ public sealed class WindowHost
 
     /// <summary>Whether the window's last frame drawn was drawn only where its ambient motion lay.</summary>
     public static bool LastFramePartial { get; private set; }
+
+    /// <summary>Whether the last frame drawn in part started from the picture under the ambient motion kept by a
+    /// frame drawn whole, rather than from the background.</summary>
+    internal static bool LastFrameFromKept { get; private set; }
 
     static void NoteOnScreen(string what)
     {

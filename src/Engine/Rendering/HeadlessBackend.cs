@@ -104,7 +104,13 @@ public sealed class HeadlessBackend : IRenderBackend
     /// <summary>No pixels are kept, so there is no last picture to draw over.</summary>
     public bool KeepsLastFrame => false;
 
-    public void BeginPartialFrame() => BeginFrame();
+    public void KeepPicture()
+    {
+    }
+
+    public void BeginPartialFrame(bool fromKept) => BeginFrame();
+
+    public void BeginFrameIn(int left, int bottom, int right, int top) => BeginFrame();
 
     public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
     {

@@ -197,6 +197,12 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
         _meshes.Clear();
         _freeMeshes.Clear();
+        if (_kept != 0)
+        {
+            Rlgl.UnloadTexture(_kept);
+            _kept = 0;
+        }
+
         if (_maps is not null)
         {
             Raylib.MemFree(_maps);
@@ -230,6 +236,13 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     public void EndFrame()
     {
+        if (_box is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            _box = null;
+        }
+
         if (_partial)
         {
             Rlgl.DrawRenderBatchActive();
@@ -243,10 +256,53 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     bool _partial;
 
+    // The box a frame drawn in a box keeps to on screen, and whether a render texture is drawn into meanwhile.
+    (int X, int Y, int Width, int Height)? _box;
+    bool _inTarget;
+
+    public void BeginFrameIn(int left, int bottom, int right, int top)
+    {
+        Raylib.BeginDrawing();
+        _box = (left, bottom, Math.Max(0, right - left), Math.Max(0, top - bottom));
+        _inTarget = false;
+        NoScissor();
+        Raylib.ClearBackground(RlColor.Black);
+    }
+
+    // The picture a partial frame's marked pixels start from, as KeepPicture took it from the window.
+    uint _kept;
+    int _keptWidth;
+    int _keptHeight;
+
+    public void KeepPicture()
+    {
+        var width = RenderWidth;
+        var height = RenderHeight;
+        if (_kept == 0 || width != _keptWidth || height != _keptHeight)
+        {
+            if (_kept != 0)
+            {
+                Rlgl.UnloadTexture(_kept);
+            }
+
+            // Read back texel for pixel: nearest, never filtered.
+            _kept = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.TextureParameters(_kept, Gl.TextureMagFilter, Gl.Nearest);
+            Rlgl.TextureParameters(_kept, Gl.TextureMinFilter, Gl.Nearest);
+            (_keptWidth, _keptHeight) = (width, height);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ActiveTextureSlot(0);
+        Gl.BindTexture(Gl.Texture2D, _kept);
+        Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, width, height);
+        Gl.BindTexture(Gl.Texture2D, 0);
+    }
+
     // A partial frame keeps its drawing to the marked pixels with the depth buffer: it is cleared to the near end,
     // the marks are drawn at the far end (where the interface's own vertices lie, a hair nearer each draw), and the
     // interface is then drawn with the depth test that passes at or before the far end.
-    public void BeginPartialFrame()
+    public void BeginPartialFrame(bool fromKept)
     {
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
@@ -258,37 +314,49 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         _partial = true;
+        _marksFromKept = fromKept && _kept != 0;
     }
+
+    bool _marksFromKept;
 
     public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
     {
-        // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, in the
-        // background colour BeginFrame clears to, so the marked pixels are drawn over as in a whole frame.
-        var white = Rlgl.GetTextureIdDefault();
+        // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, either
+        // copied from the picture kept (each pixel's centre samples its own texel) or in the background colour
+        // BeginFrame clears to: the marked pixels are then drawn over as in a whole frame.
+        var texture = _marksFromKept ? _kept : Rlgl.GetTextureIdDefault();
+        var shade = (byte)(_marksFromKept ? 255 : 0);
+        var u = 1f / ScreenWidth;
+        var v = 1f / screenHeight;
         for (var start = 0; start < triangles.Length; start += Chunk)
         {
             var count = Math.Min(Chunk, triangles.Length - start);
             Rlgl.CheckRenderBatchLimit(count / 3 * 4);
-            Rlgl.SetTexture(white);
+            Rlgl.SetTexture(texture);
             Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(0, 0, 0, 255);
+            Rlgl.Color4ub(shade, shade, shade, 255);
             for (var i = start; i + 2 < start + count; i += 3)
             {
                 ref readonly var a = ref triangles[i];
                 ref readonly var b = ref triangles[i + 1];
                 ref readonly var c = ref triangles[i + 2];
                 var cross = ((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) - ((c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
-                Mark(a, screenHeight);
-                Mark(cross >= 0f ? b : c, screenHeight);
-                Mark(cross >= 0f ? c : b, screenHeight);
-                Mark(cross >= 0f ? c : b, screenHeight);
+                Mark(a, screenHeight, u, v);
+                Mark(cross >= 0f ? b : c, screenHeight, u, v);
+                Mark(cross >= 0f ? c : b, screenHeight, u, v);
+                Mark(cross >= 0f ? c : b, screenHeight, u, v);
             }
 
             Rlgl.End();
         }
     }
 
-    static void Mark(in DrawVertex v, int screenHeight) => Rlgl.Vertex3f(v.Position.X, screenHeight - v.Position.Y, -1f);
+    static void Mark(in DrawVertex p, int screenHeight, float u, float v)
+    {
+        var y = screenHeight - p.Position.Y;
+        Rlgl.TexCoord2f(p.Position.X * u, y * v);
+        Rlgl.Vertex3f(p.Position.X, y, -1f);
+    }
 
     public void EndRedrawMarks()
     {
@@ -303,6 +371,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     static class Gl
     {
         public const uint DepthBufferBit = 0x100;
+        public const uint Texture2D = 0x0DE1;
+        public const int TextureMagFilter = 0x2800;
+        public const int TextureMinFilter = 0x2801;
+        public const int Nearest = 0x2600;
         public const uint Always = 0x207;
         public const uint LessOrEqual = 0x203;
         public const uint Renderer = 0x1F01;
@@ -315,6 +387,12 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
         [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glClear")]
         public static extern void Clear(uint mask);
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glBindTexture")]
+        public static extern void BindTexture(uint target, uint texture);
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glCopyTexSubImage2D")]
+        public static extern void CopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
 
         [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glDepthFunc")]
         public static extern void DepthFunc(uint function);
@@ -761,15 +839,50 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     public void Scissor(int x, int y, int width, int height)
     {
+        if (_box is { } box && !_inTarget)
+        {
+            var left = Math.Max(x, box.X);
+            var bottom = Math.Max(y, box.Y);
+            width = Math.Max(0, Math.Min(x + width, box.X + box.Width) - left);
+            height = Math.Max(0, Math.Min(y + height, box.Y + box.Height) - bottom);
+            (x, y) = (left, bottom);
+        }
+
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
     }
 
-    public void NoScissor() => Rlgl.DisableScissorTest();
+    public void NoScissor()
+    {
+        if (_box is { } box && !_inTarget)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(box.X, box.Y, box.Width, box.Height);
+            return;
+        }
 
-    public void BindFramebuffer(uint id) => Rlgl.EnableFramebuffer(id);
+        Rlgl.DisableScissorTest();
+    }
 
-    public void UnbindFramebuffer() => Rlgl.DisableFramebuffer();
+    public void BindFramebuffer(uint id)
+    {
+        Rlgl.EnableFramebuffer(id);
+        if (_box is not null)
+        {
+            _inTarget = true;
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    public void UnbindFramebuffer()
+    {
+        Rlgl.DisableFramebuffer();
+        if (_box is not null)
+        {
+            _inTarget = false;
+            NoScissor();
+        }
+    }
 
     public void ClearColor(byte r, byte g, byte b, byte a) => Rlgl.ClearColor(r, g, b, a);
 

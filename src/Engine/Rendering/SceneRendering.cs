@@ -46,6 +46,11 @@ internal static class SceneRendering
     /// <summary>True while any mesh, line or particle renderer is enabled.</summary>
     internal static bool HasRenderers => s_renderers.Count > 0 || s_lines.Count > 0 || ParticleDrawing.Count > 0;
 
+    /// <summary>The enabled mesh renderers, in the order they are drawn among equals.</summary>
+    internal static List<MeshRenderer> Renderers => s_renderers;
+
+    internal static bool HasLines => s_lines.Count > 0;
+
     /// <summary>What the cameras drew (or would have drawn without a window) in the last frame, in order.</summary>
     public static ReadOnlySpan<MeshDraw> Draws => s_draws.AsSpan(0, s_drawCount);
 

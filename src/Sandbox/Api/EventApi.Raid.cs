@@ -118,7 +118,7 @@ internal sealed partial class EventApi
         var code = call.Account!.PlayerCode!;
         var friend = new FriendInfo
         {
-            PlayerCode = SandboxEvents.FriendPlayerCode, Nickname = "フレンド", Comment = "よろしく！", Rank = 20, LastLoginTime = 600, ArrivalTime = 1,
+            PlayerCode = SandboxEvents.FriendPlayerCode, Nickname = "フレンド", Comment = "よろしく！", Rank = 20, LastLoginTime = call.Now - 600, ArrivalTime = 1,
             FriendStatus = (int)MasterEnum.FriendStatusType.Friend,
         };
         var master = context.Master.Current;

@@ -189,14 +189,14 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
         return ApiOutcome.Success(new ResponseFriendSearch { FriendInfoList = [.. codes.Select((c, i) => Card(c, Book.Status(self, c), call.Now, i))] });
     }
 
-    /// <summary>The card of a player as the friend lists show it; LastLoginTime is seconds since that login.</summary>
+    /// <summary>The card of a player as the friend lists show it; LastLoginTime is the time of that login.</summary>
     FriendInfo Card(string code, MasterEnum.FriendStatusType status, int now, int order)
     {
         if (ProfileApi.SamplePlayers.FirstOrDefault(p => p.PlayerCode == code) is { } sample)
             return new FriendInfo
             {
                 PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LeaderFigureInfo = ProfileApi.SampleLeader(context.Master, code),
-                LastLoginTime = 3600 * (order + 1), ArrivalTime = order + 1, FriendStatus = (int)status,
+                LastLoginTime = now - sample.LastLoginTime, ArrivalTime = order + 1, FriendStatus = (int)status,
             };
         var other = context.Accounts.ByPlayerCode(code);
         var info = other?.State?.PlayerInfo;
@@ -204,7 +204,7 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
         return new FriendInfo
         {
             PlayerCode = code, Nickname = info?.Nickname ?? code, Comment = info?.Comment, Rank = info?.Rank ?? 1, LeaderFigureInfo = leader, LeaderFigureCollectionInfo = collection,
-            LastLoginTime = other is null ? 0 : Math.Max(0, now - other.LastLoginTime), ArrivalTime = order + 1, FriendStatus = (int)status,
+            LastLoginTime = other?.LastLoginTime ?? 0, ArrivalTime = order + 1, FriendStatus = (int)status,
         };
     }
 

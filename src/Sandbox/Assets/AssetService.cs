@@ -223,6 +223,31 @@ public sealed class AssetService
         response.StatusCode = StatusCodes.Status404NotFound;
     }
 
+    /// <summary>Answers in process, to nobody, a bundle's address lookup and its file, as a new device's first
+    /// downloads ask for them, so that those answers do not wait on first-time code. Nothing changes.</summary>
+    internal async Task WarmUpAnswersAsync(CancellationToken stopping)
+    {
+        ContentEntry? bundle;
+        int revision;
+        lock (_gate)
+        {
+            revision = _current;
+            bundle = _revisions[_current].Entries.FirstOrDefault(static e => e.IsBundle);
+        }
+
+        if (bundle is null) return;
+        var lookup = new DefaultHttpContext();
+        lookup.Request.Method = HttpMethods.Post;
+        if (_key is not null) lookup.Request.Headers[KeyHeader] = _key;
+        lookup.Request.Body = new MemoryStream(Encoding.ASCII.GetBytes(bundle.Name), writable: false);
+        lookup.Response.Body = Stream.Null;
+        await HandleAsync(lookup, string.Create(CultureInfo.InvariantCulture, $"{Root}v1/ab/0/{revision}"), FaultKind.None, TimeSpan.Zero, stopping).ConfigureAwait(false);
+        var file = new DefaultHttpContext();
+        file.Request.Method = HttpMethods.Get;
+        file.Response.Body = Stream.Null;
+        await HandleAsync(file, FilesPath + bundle.Md5, FaultKind.None, TimeSpan.Zero, stopping).ConfigureAwait(false);
+    }
+
     bool KeyMatches(string given) =>
         CryptographicOperations.FixedTimeEquals(SHA256.HashData(Encoding.UTF8.GetBytes(given)), SHA256.HashData(Encoding.UTF8.GetBytes(_key!)));
 

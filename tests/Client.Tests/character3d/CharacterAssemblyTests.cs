@@ -141,7 +141,9 @@ public sealed class CharacterAssemblyTests : CharacterFixture
         Assert.Equal(1f, character.BodyMaterial.GetFloat("_TotalLevel"));
         Assert.Equal(1f, character.HeadMaterial!.GetFloat("_TotalLevel"));
 
+        var limb = new SceneObject("arm_l", character.CharacterObjBody!.Transform.Find("Hips/Spine")!.SceneObject).AddComponent<MeshRenderer>();
         character.SetView(false);
+        Assert.False(limb.Enabled);
         Assert.False(character.BodyMainRenderer!.Enabled);
         Assert.False(character.BodyAlphaRenderer!.Enabled);
         Assert.False(character.CharacterObjHead!.Transform.Find("Head_root/mesh_head")!.SceneObject.GetComponent<SkinnedMeshRenderer>()!.Enabled);
@@ -149,7 +151,7 @@ public sealed class CharacterAssemblyTests : CharacterFixture
         Assert.False(character.CircleShadowSync!.IsShadowVisible);
         Assert.False(character.MotionEmotionController!.IsViewEmotion);
         character.SetView(true);
-        Assert.True(character.BodyMainRenderer.Enabled && character.BodyAlphaRenderer.Enabled && character.CircleShadowSync.IsShadowVisible);
+        Assert.True(character.BodyMainRenderer.Enabled && character.BodyAlphaRenderer.Enabled && limb.Enabled && character.CircleShadowSync.IsShadowVisible);
     }
 
     [Fact]

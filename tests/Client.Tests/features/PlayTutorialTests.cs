@@ -29,6 +29,23 @@ public sealed class PlayTutorialTests : PlayerStateTest
         }
     }
 
+    [Theory]
+    [InlineData(PlayTutorialEnum.Id.CharacterProfile)]
+    [InlineData(PlayTutorialEnum.Id.CharacterEpisode)]
+    [InlineData(PlayTutorialEnum.Id.UnitSelect)]
+    [InlineData(PlayTutorialEnum.Id.UnitArrange)]
+    public void Every_page_of_a_tutorial_dialog_has_a_built_in_title_and_text(PlayTutorialEnum.Id id)
+    {
+        InterfaceTexts.Load();
+        var pages = PlayTutorialUtility.GetTutorialDialogItemModels(id).Count;
+        Assert.NotEqual(0, pages);
+        for (var page = 1; page <= pages; page++)
+        {
+            Assert.True(Localisation.Has(PlayTutorialUtility.GetTitleKey(id, page)), PlayTutorialUtility.GetTitleKey(id, page));
+            Assert.True(Localisation.Has(PlayTutorialUtility.GetTextKey(id, page)), PlayTutorialUtility.GetTextKey(id, page));
+        }
+    }
+
     [Fact]
     public void The_unit_selects_pages_read_their_keys_texts()
     {

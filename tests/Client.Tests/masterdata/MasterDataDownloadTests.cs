@@ -88,6 +88,9 @@ public sealed class MasterDataDownloadTests : IDisposable
         Assert.DoesNotContain(request.Headers, h => h.Value.Contains("one-time-secret", StringComparison.Ordinal));
         Assert.Equal((3, TitleEffectType.None), (DataManager.LoginStorage.TitleResourceImageId, DataManager.LoginStorage.TitleEffectType));
         Assert.Equal([4], DataManager.LoginStorage.TitleResourceVoiceIdList!);
+        var stored = LocalLoginStorage.Load();
+        Assert.Equal((3, TitleEffectType.None), (stored.TitleResourceImageId, stored.TitleEffectType));
+        Assert.Equal([4], stored.TitleResourceVoiceIdList!);
     }
 
     [Fact]

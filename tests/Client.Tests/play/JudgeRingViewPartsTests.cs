@@ -21,23 +21,6 @@ public sealed class JudgeRingViewPartsTests : FoundationTest
         return lighting;
     }
 
-    void Run(MonoBase owner, IEnumerator routine, Action eachFrame)
-    {
-        var done = false;
-        IEnumerator Wrap()
-        {
-            yield return routine;
-            done = true;
-        }
-
-        owner.StartRoutine(Wrap());
-        Assert.True(Host.RunUntil(() =>
-        {
-            eachFrame();
-            return done;
-        }, 2000));
-    }
-
     [Fact]
     public void The_back_mask_follows_the_lighting_in_and_out_and_holds_its_level_when_the_lighting_publishes_zero()
     {
@@ -57,11 +40,13 @@ public sealed class JudgeRingViewPartsTests : FoundationTest
             if (mask.FadeValue != lastPositive) mismatches++;
         }
 
-        Run(lighting, lighting.InAnimationEnumerator(), Check);
+        Flow.StageLightingTests.Animate(Host, lighting, fadeIn: true, Check);
+        Check();
         Assert.Equal(0, mismatches);
         Assert.Equal(1f, mask.FadeValue, 0.01f);
 
-        Run(lighting, lighting.OutAnimationEnumerator(), Check);
+        Flow.StageLightingTests.Animate(Host, lighting, fadeIn: false, Check);
+        Check();
         Assert.Equal(0, mismatches);
         // The out animation ends on 0, which leaves the mask at the last step above it.
         Assert.InRange(mask.FadeValue, float.Epsilon, 0.01f);
@@ -83,7 +68,7 @@ public sealed class JudgeRingViewPartsTests : FoundationTest
         mask.Initialize(dummy);
         first.SetAnimTime(first.IsStartManualTimeNameId, 0.7f);
         Assert.Equal(0f, mask.FadeValue);
-        Run(dummy, dummy.InAnimationEnumerator(), static () => { });
+        Assert.Equal(1, Flow.StageLightingTests.Animate(Host, dummy, fadeIn: true));
         Assert.Equal(0f, mask.FadeValue);
     }
 

@@ -50,6 +50,10 @@ public sealed class ScoreAndLifeTests : FoundationTest
         var table = InGameScoreCoefficientDataBuilder.Build(Table)!;
         Assert.Equal(100, InGameScoreCalculateUtility.FindRangeData(table.Combo, 0));
         Assert.Equal(110, InGameScoreCalculateUtility.FindRangeData(table.Combo, 50));
+        // Looked up on every scoring hit of a combo: without allocating.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        InGameScoreCalculateUtility.FindRangeData(table.Combo, 50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(100, InGameScoreCalculateUtility.FindRangeData(table.Combo, 10_000));
         Assert.True(Logged(LogType.Error, "範囲外の値です value=10000"));
     }

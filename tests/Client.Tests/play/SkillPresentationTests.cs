@@ -43,13 +43,19 @@ public sealed class SkillPresentationTests : UnitFiguresFixture
         Assert.False(cutin.NextLeftEnable.CurrentValue);
         Assert.Single(_voices);
         Host.Step();
-        // Every indicator closes; the life one opens first (1.2 s), the judge one waits for it, the third skill shows none.
+        // The life indicator opens first (1.2 s), the judge one waits for it, the third skill shows none.
         Assert.Equal(1.2f, presenter.LifeRecvertyEffectView.CurrentTween!.Duration, 3);
-        Assert.Equal(0.2f, presenter.JudgeSmallEffectView.CurrentTween!.Duration, 3);
-        Host.RunSeconds(1.25);
+        Assert.Null(presenter.JudgeSmallEffectView.CurrentTween);
+        // Stepped once a play frame, as the play does.
+        for (var frame = 0; frame < 75; frame++)
+        {
+            Host.Step();
+            presenter.OnUpdate();
+        }
+
         Assert.Equal(1.2f, presenter.JudgeSmallEffectView.CurrentTween!.Duration, 3);
         Assert.True(presenter.JudgeSmallEffectView.IsPlaying);
-        Assert.Equal(0.2f, presenter.ScoreUpEffectView.CurrentTween!.Duration, 3);
+        Assert.Null(presenter.ScoreUpEffectView.CurrentTween);
 
         // A skill while a cut-in plays gets none; once it has ended the next one shows on the right.
         Fire(MasterEnum.SkillEffectType.ScoreUp, 0, 1f);
@@ -73,6 +79,30 @@ public sealed class SkillPresentationTests : UnitFiguresFixture
         Host.Step();
         // 3 s effect: 0.2 s in, 2.8 s held, 0.2 s out.
         Assert.Equal(3.2f, presenter.JudgeLargeEffectView.CurrentTween!.Duration, 3);
+    }
+
+    [Fact]
+    public void Skills_fired_again_show_their_indicators_in_turn_without_allocating()
+    {
+        var (presenter, _) = Presenter(cutins: false);
+        void FireAndShow()
+        {
+            Fire(MasterEnum.SkillEffectType.LifeRecovery, 2, 1f);
+            Fire(MasterEnum.SkillEffectType.JudgeUpLow, 1, 2f);
+            presenter.OnUpdate();
+            for (var frame = 0; frame < 240; frame++)
+            {
+                Host.Step();
+                presenter.OnUpdate();
+            }
+        }
+
+        FireAndShow();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FireAndShow();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(presenter.JudgeSmallEffectView.IsComplete);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]

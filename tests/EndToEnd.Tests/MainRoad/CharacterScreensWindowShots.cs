@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-appearance-episode", "character-cast-music", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -64,7 +64,18 @@ public sealed class CharacterScreensWindowShots
                     shown.StartRoutine(shown.CloseEnumerator());
                     Stage = 80;
                     break;
-                case 80 when SceneObject.FindComponent<CharacterGroupDialogPresenter>() is null && At(OutGameEnum.ScreenState.CharacterProfile):
+                case 80 when SceneObject.FindComponent<CharacterGroupDialogPresenter>() is null && At(OutGameEnum.ScreenState.CharacterProfile) && AtRest:
+                    Profile!.OnKnowMoreButtonClicked();
+                    Stage = 801;
+                    break;
+                case 801 when SceneObject.FindComponent<CharacterProfileDetailDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(60, "character-detail-dialog")) Stage = 802;
+                    break;
+                case 802 when !IsShooting && SceneObject.FindComponent<CharacterProfileDetailDialogPresenter>() is { } detail:
+                    detail.StartRoutine(detail.CloseEnumerator());
+                    Stage = 803;
+                    break;
+                case 803 when SceneObject.FindComponent<CharacterProfileDetailDialogPresenter>() is null && At(OutGameEnum.ScreenState.CharacterProfile) && AtRest:
                     Profile!.OnRelationshipButtonClicked();
                     Stage = 81;
                     break;
@@ -129,7 +140,14 @@ public sealed class CharacterScreensWindowShots
                     Stage = 9;
                     break;
                 case 9 when At(OutGameEnum.ScreenState.CharacterPhoto):
-                    if (ShootWhenStill(60, "character-photo")) Stage = 10;
+                    if (ShootWhenStill(60, "character-photo")) Stage = 92;
+                    break;
+                case 92 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.MovePhotoAlbumTabScreen(CharacterEnum.PhotoAlbumTabIndex.Still);
+                    Stage = 93;
+                    break;
+                case 93 when At(OutGameEnum.ScreenState.CharacterStill) && AtRest:
+                    if (ShootWhenStill(60, "character-still")) Stage = 10;
                     break;
                 case 10 when !IsShooting:
                     MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
@@ -147,7 +165,14 @@ public sealed class CharacterScreensWindowShots
                     Stage = 11;
                     break;
                 case 11 when At(OutGameEnum.ScreenState.CharacterCastMusic):
-                    if (ShootWhenStill(60, "character-cast-music")) Stage = 110;
+                    if (ShootWhenStill(60, "character-cast-music")) Stage = 103;
+                    break;
+                case 103 when !IsShooting:
+                    MainRoadDriver.CharacterWindow!.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Costume, OutGameEnum.ScreenState.None);
+                    Stage = 104;
+                    break;
+                case 104 when At(OutGameEnum.ScreenState.CharacterCostume) && AtRest:
+                    if (ShootWhenStill(60, "character-costume")) Stage = 110;
                     break;
                 case 110 when !IsShooting:
                     MainRoadDriver.CharacterWindow!.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);

@@ -3,7 +3,7 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>The costume window in a real window: its top menu with a character, the costume box's cards under the
-/// sort row, a costume's details opened from a long tap and its wide poster; each checked not to be blank. Set COSTUME_BOX_SHOTS
+/// sort row, a costume's details opened from a long tap, its wide poster and the sell screen; each checked not to be blank. Set COSTUME_BOX_SHOTS
 /// to a folder to keep them.</summary>
 public sealed class CostumeBoxWindowShots
 {
@@ -53,7 +53,24 @@ public sealed class CostumeBoxWindowShots
                             && !PrimaryDialogManager.Instance.IsDialogAnimating:
                     if (ShootWhenStill(90, "costume-poster")) Stage = 10;
                     break;
-                case 10 when !IsShooting:
+                case 10 when !IsShooting && !PrimaryDialogManager.Instance.IsDialogAnimating:
+                    if (PrimaryDialogManager.Instance.GetCurrentDialog() is { } open)
+                    {
+                        open.StartRoutine(open.CloseEnumerator<DialogPresenterBase>(null));
+                        break;
+                    }
+
+                    MainRoadDriver.CostumeWindow!.StartRoutine(MainRoadDriver.CostumeWindow.BackEnumerator());
+                    Stage = 11;
+                    break;
+                case 11 when WindowAtRest(OutGameEnum.ScreenState.CostumeTop):
+                    MainRoadDriver.CostumeTop!.View.OnSellButtonClicked();
+                    Stage = 12;
+                    break;
+                case 12 when WindowAtRest(OutGameEnum.ScreenState.CostumeSell):
+                    if (ShootWhenStill(120, "costume-sell")) Stage = 13;
+                    break;
+                case 13 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
@@ -62,5 +79,5 @@ public sealed class CostumeBoxWindowShots
 
     [NeedsDisplayFact]
     public void The_costume_top_the_box_a_costume_detail_and_its_poster_draw_in_a_window() =>
-        WindowShots.Run("COSTUME_BOX_SHOTS", folder => new Director(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster"]);
+        WindowShots.Run("COSTUME_BOX_SHOTS", folder => new Director(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster", "costume-sell"]);
 }

@@ -5,7 +5,7 @@ namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
 /// The events in a real window: the stage select with the announced events in front, the marathon's top opened from
-/// it (its rules closed), its difficulty screen, and its result screen with a play's event points; each checked not
+/// it (its rules closed), its ranking, its rewards and its rules, its difficulty screen, and its result screen with a play's event points; each checked not
 /// to be blank. Set EVENT_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class EventWindowShots
@@ -38,6 +38,42 @@ public sealed class EventWindowShots
                     }
 
                     if (DialogManager.Instance.GetCurrentDialog() is not null || !ShootWhenStill(30, "event-window-top")) break;
+                    Stage = 40;
+                    break;
+                case 40 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
+                    top.CommonUi.View.OnRankingButtonClickedListener?.Invoke();
+                    Stage = 41;
+                    break;
+                case 41 when EventWindowAtRest(OutGameEnum.ScreenState.EventTopRanking):
+                    if (!ShootWhenStill(30, "event-ranking")) break;
+                    Stage = 42;
+                    break;
+                case 42 when !IsShooting && MainRoadDriver.MarathonWindow is { } window:
+                    window.StartRoutine(window.BackEnumerator());
+                    Stage = 43;
+                    break;
+                case 43 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop) && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
+                    top.CommonUi.View.OnRewardButtonClickedListener?.Invoke();
+                    Stage = 44;
+                    break;
+                case 44 when EventWindowAtRest(OutGameEnum.ScreenState.EventPointReward):
+                    if (!ShootWhenStill(30, "event-reward")) break;
+                    Stage = 45;
+                    break;
+                case 45 when !IsShooting && MainRoadDriver.MarathonWindow is { } window:
+                    window.StartRoutine(window.BackEnumerator());
+                    Stage = 46;
+                    break;
+                case 46 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop) && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
+                    top.CommonUi.View.OnRuleButtonClickedListener?.Invoke();
+                    Stage = 47;
+                    break;
+                case 47 when SceneObject.FindComponent<EventRuleDialogPresenter>() is { } shownRules && !DialogManager.Instance.IsDialogAnimating:
+                    if (!ShootWhenStill(30, "event-rules")) break;
+                    shownRules.StartRoutine(shownRules.CloseEnumerator<DialogPresenterBase>(true, null));
+                    Stage = 48;
+                    break;
+                case 48 when !IsShooting && SceneObject.FindComponent<EventRuleDialogPresenter>() is null && DialogManager.Instance.GetCurrentDialog() is null:
                     Stage = 51;
                     break;
                 case 51 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
@@ -73,5 +109,5 @@ public sealed class EventWindowShots
 
     [NeedsDisplayFact]
     public void The_stage_select_with_its_events_an_event_window_and_the_marathon_result_draw_in_a_window() =>
-        WindowShots.Run("EVENT_SHOTS", folder => new Director(folder), ["event-stage-select", "event-window-top", "event-difficulty", "event-window-marathon-result"]);
+        WindowShots.Run("EVENT_SHOTS", folder => new Director(folder), ["event-stage-select", "event-window-top", "event-ranking", "event-reward", "event-rules", "event-difficulty", "event-window-marathon-result"]);
 }

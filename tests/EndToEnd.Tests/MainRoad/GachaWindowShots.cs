@@ -3,8 +3,8 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The premium tab, a frame of the draw cut-scene and the result in a real window; each checked not to be
-/// blank. Set GACHA_SHOTS to a folder to keep them.</summary>
+/// <summary>The premium tab, its series' new costumes and rates, the normal tab, a frame of the draw cut-scene and the
+/// result in a real window; each checked not to be blank. Set GACHA_SHOTS to a folder to keep them.</summary>
 public sealed class GachaWindowShots
 {
     sealed class Director(string folder) : ShotDirector(folder)
@@ -53,7 +53,41 @@ public sealed class GachaWindowShots
                     break;
                 case 5 when Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium } && AtRest
                             && premium.View.Parts.BannerList.Cells.Count > 0 && premium.View.Parts.BannerList.Cells[0].Background.Texture is not null:
-                    if (ShootWhenStill(60, "gacha-premium")) _stage = 6;
+                    if (ShootWhenStill(60, "gacha-premium")) _stage = 20;
+                    break;
+                // The series' new costumes and its rates, then the normal tab, and back to the premium one.
+                case 20 when !IsShooting && Window?.CurrentScreen is GachaPremiumScreenPresenter premium:
+                    premium.OnDetailButtonClicked();
+                    _stage = 21;
+                    break;
+                case 21 when Window is { InTransition: false, CurrentScreen: GachaNewCostumeScreenPresenter { IsListed: true } } && AtRest:
+                    if (ShootWhenStill(60, "gacha-new-costume")) _stage = 22;
+                    break;
+                case 22 when !IsShooting && Window?.CurrentScreen is GachaNewCostumeScreenPresenter costumes:
+                    costumes.OnProvideRateClicked();
+                    _stage = 23;
+                    break;
+                case 23 when Window is { InTransition: false, CurrentScreen: GachaProvideRateScreenPresenter } && AtRest:
+                    if (ShootWhenStill(90, "gacha-provide-rate")) _stage = 24;
+                    break;
+                case 24 when !IsShooting && Window is { InTransition: false } window:
+                    window.StartRoutine(window.BackScreensEnumerator(2));
+                    _stage = 28;
+                    break;
+                case 28 when Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter } window && AtRest:
+                    window.OnTabButtonClicked(1);
+                    _stage = 25;
+                    break;
+                case 25 when Window is { InTransition: false, CurrentScreen: GachaNormalScreenPresenter } && AtRest:
+                    if (ShootWhenStill(60, "gacha-normal")) _stage = 26;
+                    break;
+                case 26 when !IsShooting && Window is { InTransition: false } window:
+                    window.OnTabButtonClicked(0);
+                    _stage = 27;
+                    break;
+                case 27 when Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium } && AtRest
+                             && premium.View.Parts.BannerList.Cells.Count > 0 && premium.View.Parts.BannerList.Cells[0].Background.Texture is not null:
+                    _stage = 6;
                     break;
                 case 6 when !IsShooting && Window?.CurrentScreen is GachaPremiumScreenPresenter premium:
                     premium.View.Parts.Buttons[(int)GachaEnum.GachaButtonIndex.MultiplePaidMix].View.OnButtonClicked();
@@ -99,5 +133,5 @@ public sealed class GachaWindowShots
 
     [NeedsDisplayFact]
     public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window() =>
-        WindowShots.Run("GACHA_SHOTS", folder => new Director(folder), ["gacha-premium", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"], sandbox => sandbox.Server.Events.Announced = false);
+        WindowShots.Run("GACHA_SHOTS", folder => new Director(folder), ["gacha-premium", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"], sandbox => sandbox.Server.Events.Announced = false);
 }

@@ -6,7 +6,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// <summary>The gift box's first page in a real window, checked not to be blank. Set GIFT_SHOTS to a folder to keep it.</summary>
 public sealed class GiftBoxWindowShots
 {
-    static readonly string[] s_shots = ["gift-box"];
+    static readonly string[] s_shots = ["gift-box", "gift-receive-all"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -50,9 +50,18 @@ public sealed class GiftBoxWindowShots
                     if (++_still >= 45)
                     {
                         Shoot("gift-box");
-                        _stage = 4;
+                        _still = 0;
+                        _stage = 5;
                     }
 
+                    break;
+                case 5 when !IsShooting && MainRoadDriver.GiftBoxScreen is { } box:
+                    box.OnReceiveAllButtonClicked();
+                    _stage = 6;
+                    break;
+                case 6 when DialogManager.Instance.GetCurrentDialog() is GiftReceiveDialogPresenter && AtRest && ++_still >= 45:
+                    Shoot("gift-receive-all");
+                    _stage = 4;
                     break;
                 case 4 when !IsShooting:
                     Application.Quit();

@@ -5,7 +5,7 @@ namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
 /// The raid in a real window: its top (the first visit's rules closed), the pre-music screen of a drawn three-song
-/// festival, its set list, and the pie chart and result of a festival; each checked not to be blank. Set RAID_SHOTS to
+/// festival, its set list, the pie chart and result of a festival, and the three support lists; each checked not to be blank. Set RAID_SHOTS to
 /// a folder to keep them.
 /// </summary>
 public sealed class RaidWindowShots
@@ -104,6 +104,23 @@ public sealed class RaidWindowShots
                 case 16 when RaidAtRest(OutGameEnum.ScreenState.RaidSupportRequest)
                              && MainRoadDriver.RaidWindow!.CurrentScreen is RaidSupportRequestScreenPresenter { EncoreList.Cells.Count: > 0 }:
                     if (!ShootWhenStill(30, "raid-support-request")) break;
+                    Stage = 30;
+                    break;
+                // The support list's other two tabs, as the header's tabs switch them.
+                case 30 when !IsShooting && MainRoadDriver.RaidWindow is { InTransition: false } window:
+                    window.OnSupportListTabClicked((int)RaidEnum.SupportListTabType.Encore);
+                    Stage = 31;
+                    break;
+                case 31 when RaidAtRest(OutGameEnum.ScreenState.RaidEncoreList):
+                    if (!ShootWhenStill(30, "raid-encore-list")) break;
+                    Stage = 32;
+                    break;
+                case 32 when !IsShooting && MainRoadDriver.RaidWindow is { InTransition: false } window:
+                    window.OnSupportListTabClicked((int)RaidEnum.SupportListTabType.Supporter);
+                    Stage = 33;
+                    break;
+                case 33 when RaidAtRest(OutGameEnum.ScreenState.RaidSupporter):
+                    if (!ShootWhenStill(30, "raid-supporter")) break;
                     Stage = 17;
                     break;
                 case 17 when !IsShooting:
@@ -125,5 +142,5 @@ public sealed class RaidWindowShots
 
     [NeedsDisplayFact]
     public void The_raid_top_festival_screens_pie_chart_and_result_draw_in_a_window() =>
-        WindowShots.Run("RAID_SHOTS", folder => new Director(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-result-encore"]);
+        WindowShots.Run("RAID_SHOTS", folder => new Director(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-result-encore"]);
 }

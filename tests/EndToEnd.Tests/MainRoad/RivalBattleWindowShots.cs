@@ -3,11 +3,11 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The rival battle and the rating points in a real window: the rival select's round table, a battle result,
+/// <summary>The rival battle and the rating points in a real window: the rival top, the rival select's round table, a battle result,
 /// its points result and a rating-point result; each checked not to be blank. Set RIVAL_SHOTS to a folder to keep them.</summary>
 public sealed class RivalBattleWindowShots
 {
-    static readonly string[] s_shots = ["rival-round-table", "rival-battle-result", "rival-points-result", "prp-result", "prp-ranking", "prp-reward"];
+    static readonly string[] s_shots = ["rival-top", "rival-round-table", "rival-battle-result", "rival-points-result", "prp-result", "prp-ranking", "prp-reward"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 240)
     {
@@ -29,7 +29,10 @@ public sealed class RivalBattleWindowShots
             ExpectedEventPoint = 120 * strength, StrengthBonus = 25 * (strength - 1),
         };
 
-        protected override void InHomeRoom()
+        protected override void InHomeRoom() =>
+            TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Pvp, global::Sandbox.SandboxEvents.PvpEventId));
+
+        static void OpenRoundTable()
         {
             var stage = Stage0;
             var unit = PlayerCostumeManager.Instance.UnitList.First();
@@ -49,7 +52,22 @@ public sealed class RivalBattleWindowShots
         {
             switch (Stage)
             {
-                case 3 when PvpAt(OutGameEnum.ScreenState.PvpRivalSelect):
+                case 3 when PvpAt(OutGameEnum.ScreenState.PvpTop):
+                    // The first visit's rules close as the player closes them.
+                    if (SceneObject.FindComponent<EventRuleDialogPresenter>() is { } rules)
+                    {
+                        if (!DialogManager.Instance.IsDialogAnimating) rules.StartRoutine(rules.CloseEnumerator<DialogPresenterBase>(true, null));
+                        break;
+                    }
+
+                    if (DialogManager.Instance.GetCurrentDialog() is not null || !ShootWhenStill(30, "rival-top")) break;
+                    Stage = 20;
+                    break;
+                case 20 when !IsShooting:
+                    OpenRoundTable();
+                    Stage = 21;
+                    break;
+                case 21 when PvpAt(OutGameEnum.ScreenState.PvpRivalSelect):
                     if (ShootWhenStill(90, "rival-round-table")) Stage = 4;
                     break;
                 case 4 when !IsShooting:

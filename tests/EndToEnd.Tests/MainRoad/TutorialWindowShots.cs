@@ -17,6 +17,7 @@ public sealed class TutorialWindowShots
         int _frames;
         int _stage;
         int _still;
+        bool _namesShot;
 
         static MainTutorialScreenPresenterBase? AtRest<T>() where T : MainTutorialScreenPresenterBase =>
             SceneObject.FindComponent<MainTutorialWindowPresenter>() is { InTransition: false, CurrentScreen: T screen } && !TransitionManager.Instance.IsTransitioning
@@ -68,8 +69,17 @@ public sealed class TutorialWindowShots
                         && download.View.Parts.SkipButton.SceneObject.ActiveInHierarchy)
                         download.SkipMovie();
                     if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RegistNameDialogPresenter { IsClosed: false } names
-                        && !MainRoadDriver.IsAnyDialogAnimating && names.Model.Nickname.Length == 0)
+                        && !MainRoadDriver.IsAnyDialogAnimating && names.Model.Nickname.Length == 0 && !IsShooting)
                     {
+                        if (!_namesShot)
+                        {
+                            if (++_still < 30) break;
+                            _namesShot = true;
+                            _still = 0;
+                            Shoot("tutorial-regist-name");
+                            break;
+                        }
+
                         names.OnLastNameSubmitted("星見");
                         names.OnFirstNameSubmitted("ひかり");
                         names.OnNicknameSubmitted("ほしみ");
@@ -112,5 +122,5 @@ public sealed class TutorialWindowShots
 
     [NeedsDisplayFact]
     public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-introduction", "tutorial-group-select", "tutorial-overlay-hand"]);
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-introduction", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand"]);
 }

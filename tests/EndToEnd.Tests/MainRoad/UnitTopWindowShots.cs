@@ -2,10 +2,19 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The unit top in a real window, reached from the costume top with its full third unit centred, and the
-/// ring of that unit's arrangement, each checked not to be blank. Set UNIT_TOP_SHOTS to a folder to keep them.</summary>
+/// <summary>The unit top in a real window, reached from the costume top with its full third unit centred, its DX
+/// skill, group bonus, automatic formation and breakup dialogs, and the ring of that unit's arrangement, each checked
+/// not to be blank. Set UNIT_TOP_SHOTS to a folder to keep them.</summary>
 public sealed class UnitTopWindowShots
 {
+    static readonly (string Shot, Action<UnitTopScreenPresenter> Open)[] s_dialogs =
+    [
+        ("unit-dx-skill", top => top.OnDxSkillSetButtonClicked()), ("unit-group", top => top.OnGroupButtonClicked()),
+        ("unit-auto", top => top.OnAutoButtonClicked()), ("unit-breakup", top => top.OnBreakupButtonClicked()),
+    ];
+
+    const int DialogCount = 4;
+
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
         protected override void InHomeRoom()
@@ -29,9 +38,21 @@ public sealed class UnitTopWindowShots
                     break;
                 case 4 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitTop
                             && MainRoadDriver.UnitTop is { IsInitialized: true, UnitList.List: not null, Tutorial.IsDialogOpening: false, Characters.LoadingCount: 0 }:
-                    if (ShootWhenStill(90, "unit-top")) Stage = 5;
+                    if (ShootWhenStill(90, "unit-top")) Stage = 50;
                     break;
-                case 5 when !IsShooting:
+                // Each of the unit top's dialogs in turn, closed again before the next opens.
+                case >= 50 and < 50 + (2 * DialogCount) when (Stage - 50) % 2 == 0 && !IsShooting && DialogManager.Instance.GetCurrentDialog() is null
+                                                             && !DialogManager.Instance.IsDialogAnimating:
+                    s_dialogs[(Stage - 50) / 2].Open(MainRoadDriver.UnitTop!);
+                    Stage++;
+                    break;
+                case >= 50 and < 50 + (2 * DialogCount) when (Stage - 50) % 2 == 1 && DialogManager.Instance.GetCurrentDialog() is { } dialog
+                                                             && !DialogManager.Instance.IsDialogAnimating:
+                    if (!ShootWhenStill(30, s_dialogs[(Stage - 50) / 2].Shot)) break;
+                    dialog.StartRoutine(dialog.CloseEnumerator());
+                    Stage = Stage + 1 == 50 + (2 * DialogCount) ? 5 : Stage + 1;
+                    break;
+                case 5 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating:
                     MainRoadDriver.UnitTop!.OnArrangeButtonClicked();
                     Stage = 6;
                     break;
@@ -60,5 +81,5 @@ public sealed class UnitTopWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_unit_top_draws_in_a_window() => WindowShots.Run("UNIT_TOP_SHOTS", folder => new Director(folder), ["unit-top", "unit-ring", "unit-costume-select"]);
+    public void The_unit_top_draws_in_a_window() => WindowShots.Run("UNIT_TOP_SHOTS", folder => new Director(folder), ["unit-top", "unit-dx-skill", "unit-group", "unit-auto", "unit-breakup", "unit-ring", "unit-costume-select"]);
 }

@@ -8,13 +8,14 @@ namespace EndToEnd.Tests.MainRoad;
 /// blank. Set VALENTINE_SHOTS to a folder to keep them.</summary>
 public sealed class ValentineWindowShots
 {
-    static readonly string[] s_shots = ["valentine-top", "valentine-book", "valentine-detail"];
+    static readonly string[] s_shots = ["valentine-top", "valentine-rules", "valentine-book", "valentine-detail"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
         const int MaxFrames = 60 * 300;
         int _frames;
         int _stage;
+        int _turn;
 
         static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
 
@@ -51,9 +52,24 @@ public sealed class ValentineWindowShots
                     break;
                 case 3 when MainRoadDriver.ValentineTop is { } top && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
                             && top.View.CollectButton.Transform.LocalScale.X >= 0.99f && top.View.Parts.Flag.DefaultFlag.SceneObject.ActiveSelf:
-                    if (ShootWhenStill(45, "valentine-top")) _stage = 4;
+                    if (ShootWhenStill(45, "valentine-top")) _stage = 31;
                     break;
-                case 4 when !IsShooting && MainRoadDriver.ValentineTop is { } top:
+                case 31 when !IsShooting && MainRoadDriver.ValentineTop is { } top:
+                    top.OnDetailButtonClicked();
+                    _stage = 32;
+                    break;
+                case 32 when MainRoadDriver.ValentineTop?.TutorialDialogList is { IsInteractive: true } && AtRest:
+                    if (ShootWhenStill(45, "valentine-rules")) _stage = 33;
+                    break;
+                // Only the last page closes: the pages are turned to it first.
+                case 33 when !IsShooting && MainRoadDriver.ValentineTop?.TutorialDialogList is { IsInteractive: true } rules && AtRest && ++_turn % 30 == 0:
+                    if (rules.CenterIndex < rules.PageCount - 1) rules.MoveRightDialog(false);
+                    else rules.CloseButton.OnClicked();
+                    break;
+                case 33 when MainRoadDriver.ValentineTop is { TutorialDialogList: null }:
+                    _stage = 4;
+                    break;
+                case 4 when !IsShooting && MainRoadDriver.ValentineTop is { TutorialDialogList: null } top && AtRest:
                     top.OnBrevinButtonClicked();
                     _stage = 5;
                     break;

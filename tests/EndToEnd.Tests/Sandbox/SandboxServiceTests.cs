@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
+using Engine.Core;
 using Engine.Device;
 using Sandbox;
 using Velmo;
@@ -374,17 +375,36 @@ public sealed class SandboxServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task Warming_up_for_a_new_device_stores_nothing_and_makes_no_player()
+    public async Task Warming_up_for_a_new_device_stores_nothing_makes_no_player_and_logs_no_request()
     {
-        var folder = Path.Combine(_data, "a");
+        // With the content ready the warm-up answers the asset requests too.
+        var folder = Path.Combine(_data, "b");
+        using var server = new SandboxServer(RunContent.Options(folder));
+        server.Start();
+        await server.PrepareContentAsync();
         string[] Files() => [.. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
         var before = Files();
+        var skipped = new List<string>();
+        void Note(string message, string stack, LogType type)
+        {
+            if (message.Contains("warm-up skipped", StringComparison.Ordinal)) lock (skipped) skipped.Add(message);
+        }
 
-        await _server.WarmUp();
+        Log.MessageReceived += Note;
+        try
+        {
+            await server.WarmUp();
+        }
+        finally
+        {
+            Log.MessageReceived -= Note;
+        }
 
+        Assert.Empty(skipped);
         Assert.Equal(before, Files());
-        Assert.Equal(0, _server.PlayerCount);
-        Assert.Equal(SampleMaster.CharacterCount + 1, (await Characters(_server, _server.Master.CurrentTag)).Count);
+        Assert.Equal(0, server.PlayerCount);
+        Assert.Empty(server.Requests);
+        Assert.Equal(SampleMaster.CharacterCount + 1, (await Characters(server, server.Master.CurrentTag)).Count);
     }
 
     async Task<List<string>> Characters(SandboxServer server, string tag)

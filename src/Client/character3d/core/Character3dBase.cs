@@ -651,21 +651,20 @@ public abstract partial class Character3dBase : MonoBase
 
     public virtual void SetView(bool viewFlg)
     {
-        if (_characterObjHead?.Transform.Find(NeckObjectName) is { } neck)
-        {
-            foreach (var child in neck.Children)
-            {
-                if (child.SceneObject.GetComponent<SkinnedMeshRenderer>() is { } skinned) skinned.Enabled = viewFlg;
-            }
-        }
-
-        if (_bodyMainRenderer is not null) _bodyMainRenderer.Enabled = viewFlg;
-        if (_bodyAlphaRenderer is not null) _bodyAlphaRenderer.Enabled = viewFlg;
+        // Every mesh of the head and the body, not only the skins: a model may hang limbs, hair and ties on meshes of
+        // their own, and a hidden character leaves none of them standing in the room.
+        if (_characterObjHead?.Transform.Find(NeckObjectName) is { } neck) SetRenderersEnabled(neck.SceneObject, viewFlg);
+        if (_characterObjBody is not null) SetRenderersEnabled(_characterObjBody, viewFlg);
         _circleShadowSync?.SetShadowVisible(viewFlg);
         _characterObjAccessoriesEye?.SetActive(viewFlg);
         _characterObjAccessoriesHat?.SetActive(viewFlg);
         _isCharacterView = viewFlg;
         if (_motionEmotionController is not null) _motionEmotionController.IsViewEmotion = viewFlg;
+    }
+
+    static void SetRenderersEnabled(SceneObject part, bool enabled)
+    {
+        foreach (var renderer in part.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.Enabled = enabled;
     }
 
     public void UnloadCharacter3d()

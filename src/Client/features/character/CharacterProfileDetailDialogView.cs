@@ -67,6 +67,7 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase<CharacterP
     public const string HeightUnitKey = "Character_ProfileHeightUnit";
     public const string WeightUnitKey = "Character_ProfileWeightUnit";
     public const string BloodTypeUnitKey = "Character_ProfileBloodTypeUnit";
+    public const string CaptionKeyPrefix = "Character_ProfileCaption";
 
     public Label NameLabel => Parts.NameLabel;
 
@@ -80,7 +81,14 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase<CharacterP
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterProfileDetailDialogPresenter), 900, 560);
         var p = plate.Transform;
         var rows = new Dictionary<string, Label>();
-        for (var i = 0; i < RowNames.Length; i++) rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, width: 560, at: new(90, 160 - (i * 34)));
+        for (var i = 0; i < RowNames.Length; i++)
+        {
+            var y = 160 - (i * 34);
+            // Each fact with its caption, so that a bare "153cm" or "いちご" reads as what it is.
+            if (RowNames[i] != "Detail") DialogUi.Text(p, RowNames[i] + "Caption", 16, width: 160, at: new(-70, y), color: DialogUi.SubTextColor).Text = Localisation.Get(CaptionKeyPrefix + RowNames[i]);
+            rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, width: 440, at: new(210, y));
+        }
+
         var parts = new CharacterProfileDetailDialogParts(
             Picture: ViewKit.Picture(p, "CharacterPicture", new Size(220, 300), at: new(-310f, 20f), depth: 12),
             NameLabel: DialogUi.Text(p, "Name", 32, width: 560, at: new(90, 230)),
@@ -147,15 +155,18 @@ public sealed class CharacterProfileNameView : MonoBase
 
     public Label CatchCopyLabel => _catchCopy ?? throw new InvalidOperationException("The name view is not initialised");
 
+    // Dark, for the light board the view stands on.
+    static readonly Color s_nameText = new(0.2f, 0.15f, 0.3f, 1f);
+
     public void Initialize()
     {
         _loading = new PartialLoadingSubject();
         if (_nameTexture is not null) return;
         var t = Transform;
         _nameTexture = ViewKit.Picture(t, "CharacterName", new Size(320, 64), at: new(0f, 40f), depth: 4);
-        _reading = ViewKit.Label(t, "NameReading", fontSize: 18, at: new(0f, 0f), depth: 4, width: 320);
-        _catchCopy = ViewKit.Label(t, "CatchCopy", fontSize: 18, at: new(0f, -30f), depth: 4, width: 320);
-        _cv = ViewKit.Label(t, "Cv", fontSize: 16, at: new(0f, -58f), depth: 4, width: 320);
+        _reading = ViewKit.Label(t, "NameReading", fontSize: 18, at: new(0f, 0f), depth: 4, color: s_nameText, width: 320);
+        _catchCopy = ViewKit.Label(t, "CatchCopy", fontSize: 18, at: new(0f, -30f), depth: 4, color: s_nameText, width: 320);
+        _cv = ViewKit.Label(t, "Cv", fontSize: 16, at: new(0f, -58f), depth: 4, color: s_nameText, width: 320);
     }
 
     public void SetCharacterModel(CharacterModel character)

@@ -96,7 +96,8 @@ public sealed class CharacterProfileView(CharacterProfileParts parts)
         var album = MakeButton("AlbumButton", AlbumKey, new(-80f, -255f));
         var voice = MakeButton("VoiceButton", VoiceKey, new(110f, -255f));
         var knowMore = MakeButton("KnowMoreButton", KnowMoreKey, new(300f, -255f));
-        var group = MakeButton("CharacterGroupButton", GroupKey, new(-360f, -255f), 200);
+        // Clear of the character list's own button in the corner beside it.
+        var group = MakeButton("CharacterGroupButton", GroupKey, new(-330f, -255f), 200);
         var tutorial = ViewKit.Group(screen, "Tutorial").SceneObject.AddComponent<CharacterProfilePlayTutorialPresenter>();
         return new CharacterProfileParts(root, area, roots, stage, standing, badge, name, reading, cv, affiliation, club, detail, seal, school,
             relationship, episode, room, album, voice, knowMore, group, tutorial);

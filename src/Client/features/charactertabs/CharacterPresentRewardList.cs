@@ -172,6 +172,10 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
     {
         Parts.DisabledRoot.SetActive(isDisabled);
         Parts.LockIconRoot.SetActive(isDisabled);
+        // The cover's own level line stands where the type, title and level would show through it.
+        Parts.RewardTypeLabel.SceneObject.SetActive(!isDisabled);
+        Parts.TitleLabel.SceneObject.SetActive(!isDisabled);
+        Parts.FriendlyLevelLabel.SceneObject.SetActive(!isDisabled);
         Parts.PlayButton.SetDisabled(isDisabled);
     }
 

@@ -29,7 +29,18 @@ public sealed class CostumeMoneyBoardView(CostumeMoneyBoardParts parts)
     public static readonly Color SufficiencyColor = new(0x77 / 255f, 0x66 / 255f, 0x44 / 255f, 1f);
     public static readonly Color InsufficiencyColor = new(1f, 0x66 / 255f, 0x66 / 255f, 1f);
 
+    public const float CompactScale = 0.78f;
+
     public CostumeMoneyBoardParts Parts { get; } = parts;
+
+    /// <summary>Where the two-row board of a screen with a costume list stands: shrunk to fit the strip under the
+    /// list, at the lower left.</summary>
+    public static Transform CompactRoot(Transform parent)
+    {
+        var root = ViewKit.Group(parent, "MoneyBoard", at: new(-400f, -266f));
+        root.LocalScale = new System.Numerics.Vector3(CompactScale, CompactScale, 1f);
+        return root;
+    }
 
     public static CostumeMoneyBoardParts Build(Transform parent, int depth)
     {

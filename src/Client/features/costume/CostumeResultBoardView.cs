@@ -36,6 +36,7 @@ public sealed class CostumeResultBoardView : MonoBase
     public const float FadeDuration = 0.5f;
     const int Width = 620;
     const int Height = 460;
+    const int SkillPartHeight = 66;
 
     /// <summary>One stretch of the experience gauge: a level filled from one amount to another.</summary>
     public readonly record struct ExpSegment(int Level, int From, int To, int Required, float Duration);
@@ -118,11 +119,11 @@ public sealed class CostumeResultBoardView : MonoBase
         senseRateParts.Label = ViewKit.Label(leaves.Transform, "Label", 20, at: new(120, 0), depth: 3, color: text);
         senseRateParts.UpLabel = ViewKit.Label(leaves.Transform, "UpLabel", 18, at: new(220, 0), depth: 3, color: up);
 
-        var skill = SkillPart(t, "Skill", CostumeDetailDialogView.SkillTextKey, -50, true, up, out var skillView, out var skillUpLabel,
+        var skill = SkillPart(t, "Skill", CostumeDetailDialogView.SkillTextKey, -44, true, up, out var skillView, out var skillUpLabel,
             out var skillUpSprite, out var skillFlip);
-        var dxSkill = SkillPart(t, "DxSkill", CostumeDetailDialogView.DxSkillTextKey, -130, true, up, out var dxSkillView, out var dxSkillUpLabel,
+        var dxSkill = SkillPart(t, "DxSkill", CostumeDetailDialogView.DxSkillTextKey, -116, true, up, out var dxSkillView, out var dxSkillUpLabel,
             out var dxSkillUpSprite, out var dxSkillFlip);
-        var leader = SkillPart(t, "LeaderSkill", CostumeDetailDialogView.LeaderSkillTextKey, -200, false, up, out _, out _, out _, out _);
+        var leader = SkillPart(t, "LeaderSkill", CostumeDetailDialogView.LeaderSkillTextKey, -188, false, up, out _, out _, out _, out _);
         var parts = new CostumeResultBoardParts(nameLabel, levelLabel, levelUpLabel, expParts, expUpLabel, performanceLabel, performanceUpLabel, lifeLabel,
             lifeUpLabel, senseRateParts, new SkillUpParts(skill, skillView, skillUpLabel, skillUpSprite, skillFlip),
             new SkillUpParts(dxSkill, dxSkillView, dxSkillUpLabel, dxSkillUpSprite, dxSkillFlip), leader);
@@ -136,7 +137,8 @@ public sealed class CostumeResultBoardView : MonoBase
     static SkillDetailPartsPresenter SkillPart(Transform parent, string name, string captionKey, float y, bool isShowLevel, Color up,
         out SkillDetailPartsView view, out Label upLabel, out Widget upSprite, out FlipAnimationView flip)
     {
-        var back = ViewKit.Plate(parent, name, new Size(Width - 40, 70), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(0, y), depth: 2);
+        // Three parts of this height, six apart, end within the board.
+        var back = ViewKit.Plate(parent, name, new Size(Width - 40, SkillPartHeight), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(0, y), depth: 2);
         var t = back.Transform;
         ViewKit.Label(t, "Caption", 16, text: Localisation.Get(captionKey), at: new(-230, 18), depth: 3, color: DialogUi.RibbonColor);
         view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(back.SceneObject, new SkillDetailParts(

@@ -24,11 +24,14 @@ public sealed class CostumeSellScreenView(CostumeSellScreenParts parts)
     {
         var root = ViewKit.Layer(screen, "CostumeSellRoot", depth: 20);
         var t = root.Transform;
-        var list = ViewKit.Group(t, "CostumeList", at: new(0f, 22f));
-        var board = ViewKit.Group(t, "MoneyBoard", at: new(-300f, -268f));
-        var reset = DialogUi.Button(t, "ResetButton", Localisation.Get(ResetButtonKey), new Size(180, 56), DialogUi.NormalButtonColor, at: new(120, -280), depth: 60);
+        var list = ViewKit.Group(t, "CostumeList");
+        // The board and the buttons share the strip under the list, reaching a little over its last row, so they
+        // draw above it.
+        var strip = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
+        var board = CostumeMoneyBoardView.CompactRoot(strip);
+        var reset = DialogUi.Button(strip, "ResetButton", Localisation.Get(ResetButtonKey), new Size(180, 56), DialogUi.NormalButtonColor, at: new(240, -283), depth: 65);
         reset.ClickedSeType = SystemSe.CancelWeak;
-        var sell = DialogUi.Button(t, "SellButton", Localisation.Get(SellButtonKey), new Size(200, 56), DialogUi.PrimaryButtonColor, at: new(320, -280), depth: 60);
+        var sell = DialogUi.Button(strip, "SellButton", Localisation.Get(SellButtonKey), new Size(200, 56), DialogUi.PrimaryButtonColor, at: new(450, -283), depth: 65);
         sell.ClickedSeType = SystemSe.Enter;
         return new CostumeSellScreenParts(root, list, board, sell, reset);
     }

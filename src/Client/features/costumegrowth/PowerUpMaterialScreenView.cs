@@ -25,7 +25,6 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
     public const string OkKey = "DialogButton_Ok";
     public const int ListDepth = 30;
     public const float ThumbnailScale = 0.55f;
-    public const float MoneyBoardScale = 0.78f;
 
     public PowerUpMaterialScreenParts Parts { get; } = parts;
 
@@ -41,21 +40,13 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
         return new PowerUpMaterialScreenParts(
             Camera: root,
             ListRoot: ViewKit.Group(t, "CostumeList"),
-            MoneyBoardRoot: CompactMoneyBoardRoot(boards),
+            MoneyBoardRoot: CostumeMoneyBoardView.CompactRoot(boards),
             BaseInfoBoardRoot: info,
             ThumbnailRoot: thumbnail,
             GetExpLabel: ViewKit.Label(info, "GetExp", 20, at: new(40f, 16f), depth: 62, color: ColorConst.Text, width: 280),
             LevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, -16f), depth: 62, color: ColorConst.Text, width: 280),
             ResetButton: DialogUi.Button(boards, "ResetButton", Localisation.Get(ResetKey), new Size(140, 56), DialogUi.NormalButtonColor, at: new(345, -283), depth: 65),
             OkButton: DialogUi.Button(boards, "OkButton", Localisation.Get(OkKey), new Size(120, 56), DialogUi.PrimaryButtonColor, at: new(490, -283), depth: 65));
-    }
-
-    /// <summary>The two-row money board of a material screen, shrunk to fit the strip under the list.</summary>
-    internal static Transform CompactMoneyBoardRoot(Transform parent)
-    {
-        var root = ViewKit.Group(parent, "MoneyBoard", at: new(-400f, -266f));
-        root.LocalScale = new System.Numerics.Vector3(MoneyBoardScale, MoneyBoardScale, 1f);
-        return root;
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);

@@ -25,7 +25,7 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
         return new StepUpMaterialScreenParts(
             Camera: root,
             ListRoot: ViewKit.Group(t, "CostumeList"),
-            MoneyBoardRoot: PowerUpMaterialScreenView.CompactMoneyBoardRoot(boards),
+            MoneyBoardRoot: CostumeMoneyBoardView.CompactRoot(boards),
             BaseNameLabel: ViewKit.Label(info, "Name", 20, at: new(0f, 16f), depth: 61, color: DialogUi.TextColor, width: 420),
             BaseLevelLabel: ViewKit.Label(info, "Level", 20, at: new(-100f, -16f), depth: 61, color: DialogUi.TextColor, width: 200),
             BaseSenseRateLabel: ViewKit.Label(info, "SenseRate", 20, at: new(100f, -16f), depth: 61, color: DialogUi.TextColor, width: 200));

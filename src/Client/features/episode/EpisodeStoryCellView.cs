@@ -20,6 +20,8 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase<EpisodeStory
     static readonly Color s_pink = new(1f, 0.87f, 0.92f, 1f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_lock = new(0.35f, 0.33f, 0.45f, 0.9f);
+    const float HintRight = 155f;
+    const float HintY = 16f;
 
     public TextureWidget Background => Parts.Background;
 
@@ -37,11 +39,19 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase<EpisodeStory
         parts.StoryTitleLabel.Text = story.Title ?? string.Empty;
         var hint = story.DisabledText;
         parts.HintBalloon.Text = hint;
+        PlaceHintBalloon(parts.HintBalloon);
         parts.HintBalloon.SceneObject.SetActive(hint.Length > 0 && story.IsDisabled);
         parts.NewBadge.SetActive(story.IsNew && !story.IsDisabled);
         SetDisabled(story.IsDisabled);
         BackgroundName = story.StoryType == EpisodeEnum.StoryType.Figure ? PinkBackgroundName : BlueBackgroundName;
         parts.Background.Color = BackgroundName == PinkBackgroundName ? s_pink : s_blue;
+    }
+
+    // The hint ends left of the lock mark on the number's line, so it covers neither the title nor the mark.
+    static void PlaceHintBalloon(HintBalloon balloon)
+    {
+        var width = balloon.BalloonBase?.Width ?? 0;
+        balloon.Transform.LocalPosition = new System.Numerics.Vector3(HintRight - (width / 2f), HintY, 0f);
     }
 
     public void SetDisabled(bool isDisabled)
@@ -65,7 +75,7 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase<EpisodeStory
         var lockBadge = ViewKit.Plate(a, "Lock", new Size(CellWidth, CellHeight - 8), s_lock, depth: 4);
         ViewKit.Label(lockBadge.Transform, "LockMark", fontSize: 20, text: "LOCK", at: new(190f, 16f), depth: 5);
         var newBadge = WidgetTemplateUtility.Badge(a, "NewBadge", "NEW", new Color(1f, 0.45f, 0.3f, 1f), 6, 200f, 22f);
-        var hint = ViewKit.Node(a, "HintBalloon", at: new(40f, -16f));
+        var hint = ViewKit.Node(a, "HintBalloon", at: new(HintRight, HintY));
         var balloon = hint.AddComponent<HintBalloon>();
         balloon.BalloonBase = ViewKit.Plate(hint.Transform, "Base", new Size(360, 30), new Color(1f, 0.95f, 0.8f, 1f), depth: 6);
         balloon.Label = ViewKit.Label(hint.Transform, "Text", fontSize: 16, depth: 7, color: new Color(0.5f, 0.3f, 0.2f, 1f));

@@ -21,7 +21,9 @@ public sealed class EventRankPointFooterView(EventRankPointFooterParts parts)
 
     public static EventRankPointFooterParts Build(Transform parent)
     {
-        var root = ViewKit.Group(parent, "EventRankPointFooter", at: new(0f, -280f));
+        // The slide-in ends at its root's zero, so the root sits at zero within its placed anchor.
+        var anchor = ViewKit.Group(parent, "EventRankPointFooterAnchor", at: new(0f, -280f));
+        var root = ViewKit.Group(anchor, "EventRankPointFooter");
         ViewKit.Plate(root, "Plate", new Size(1000, 64), new Color(0.25f, 0.22f, 0.4f, 0.92f), depth: 30);
         ViewKit.Label(root, "RankingTitle", fontSize: 20, text: Localisation.Get(RankingTitleKey), at: new(-400f, 0f), depth: 32, color: Color.White, width: 150);
         var value = ViewKit.Group(root, "RankingValueRoot", at: new(-220f, 0f));

@@ -55,7 +55,7 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
         var row = Row("PointReward" + RowTops.Count, PointRowHeight);
         var icon = ViewKit.Group(row, "RewardIconRoot", at: new(-360f, 0f));
         icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        UiPartsManager.CreateRewardIcon(icon, 1, 128).Model.SetReward(item.Reward);
+        UiPartsManager.CreateRewardIcon(icon, 3, 128).Model.SetReward(item.Reward);
         var name = Localisation.Format(PointCellNameKey, item.Reward.EventRewardName, item.Reward.Count.ToString(CultureInfo.InvariantCulture));
         ViewKit.Label(row, "RewardName", fontSize: 22, text: name, at: new(-60f, 18f), depth: 4, color: DialogUi.TextColor, width: 420);
         var required = item.LastNormalRewardModel is { } last
@@ -82,7 +82,7 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
             var y = top - 100f - (i / EventRewardListItemModel.RewardsPerRow * EventRewardListItemModel.RowHeight);
             var icon = ViewKit.Group(row, "RewardIconRoot" + i, at: new(x, y));
             icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            UiPartsManager.CreateRewardIcon(icon, 2, 128).Model.SetReward(item.Rewards[i]);
+            UiPartsManager.CreateRewardIcon(icon, 3, 128).Model.SetReward(item.Rewards[i]);
             ViewKit.Label(row, "RewardCount" + i, fontSize: 18, text: "×" + item.Rewards[i].Count.ToString("#,0", CultureInfo.InvariantCulture),
                 at: new(x + 90f, y), depth: 4, color: DialogUi.SubTextColor, width: 110);
         }

@@ -101,9 +101,10 @@ public sealed class GachaNewCostumeScreenView
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaNewCostumeTop");
         var strip = ViewKit.Group(top.Transform, "CostumeStrip", at: new Vector2(-560f, 20f));
-        var left = DialogUi.Button(top.Transform, "LeftButton", "◀", new Size(56, 80), DialogUi.NormalButtonColor, at: new(-600, 20), depth: 30);
-        var right = DialogUi.Button(top.Transform, "RightButton", "▶", new Size(56, 80), DialogUi.NormalButtonColor, at: new(600, 20), depth: 30);
-        var rateRoot = ViewKit.Group(top.Transform, "ProvideRateButtonRoot", at: new Vector2(480f, -300f));
+        // The page buttons and the rate button stand within the 1136 × 640 screen, over the strip's ends.
+        var left = DialogUi.Button(top.Transform, "LeftButton", "◀", new Size(56, 80), DialogUi.NormalButtonColor, at: new(-536, 20), depth: 30);
+        var right = DialogUi.Button(top.Transform, "RightButton", "▶", new Size(56, 80), DialogUi.NormalButtonColor, at: new(536, 20), depth: 30);
+        var rateRoot = ViewKit.Group(top.Transform, "ProvideRateButtonRoot", at: new Vector2(420f, -272f));
         var rate = DialogUi.Button(rateRoot, "ProvideRateButton", Localisation.Get(ProvideRateKey), new Size(220, 56), DialogUi.PrimaryButtonColor, depth: 30);
         return new GachaNewCostumeScreenParts(top, strip, left, right, rateRoot, rate);
     }
@@ -121,9 +122,13 @@ public sealed class GachaNewCostumeScreenPresenter : HeaderScreenPresenterBase
     public const string TryEpisodeConfirmKey = "GachaNewCostume_TryEpisodeReadConfirm";
     public const float PageStep = 600f;
 
+    /// <summary>The strip's width that the screen shows from its start.</summary>
+    public const float StripVisibleWidth = 1120f;
+
     readonly List<GachaNewCostumeListCellView> _cells = [];
     GachaNewCostumeScreenView? _view;
     float _stripStart;
+    float _stripWidth;
 
     public GachaNewCostumeScreenView View => _view ?? throw new InvalidOperationException("The new-costume screen is not initialised");
 
@@ -143,6 +148,8 @@ public sealed class GachaNewCostumeScreenPresenter : HeaderScreenPresenterBase
         View.Parts.LeftButton.OnClickedListener = () => MoveStrip(PageStep);
         View.Parts.RightButton.OnClickedListener = () => MoveStrip(-PageStep);
         View.Parts.ProvideRateButtonRoot.SceneObject.SetActive(false);
+        View.Parts.LeftButton.SceneObject.SetActive(false);
+        View.Parts.RightButton.SceneObject.SetActive(false);
         _stripStart = View.Parts.Strip.LocalPosition.X;
     }
 
@@ -181,6 +188,10 @@ public sealed class GachaNewCostumeScreenPresenter : HeaderScreenPresenterBase
             _cells.Add(cell);
         }
 
+        // Paging only where the costumes reach past the screen, and never past either end.
+        _stripWidth = x;
+        View.Parts.LeftButton.SceneObject.SetActive(x > StripVisibleWidth);
+        View.Parts.RightButton.SceneObject.SetActive(x > StripVisibleWidth);
         IsListed = rewards is not null;
         yield return OnEnterScreen();
     }
@@ -188,7 +199,7 @@ public sealed class GachaNewCostumeScreenPresenter : HeaderScreenPresenterBase
     void MoveStrip(float delta)
     {
         var p = View.Parts.Strip.LocalPosition;
-        View.Parts.Strip.LocalPosition = new Vector3(Math.Min(_stripStart, p.X + delta), p.Y, p.Z);
+        View.Parts.Strip.LocalPosition = new Vector3(Math.Clamp(p.X + delta, _stripStart - Math.Max(0f, _stripWidth - StripVisibleWidth), _stripStart), p.Y, p.Z);
     }
 
     IEnumerator OnEnterScreen()

@@ -16,6 +16,7 @@ public sealed class GiftReceiveDialogView : DialogViewBase<GiftReceiveDialogPart
     const int Width = 700;
     // Rows beyond this scroll off the frame's plate; the frame still counts them.
     const int FrameTop = 150;
+    const int ListHeight = 300;
 
     readonly List<GiftReceiveDialogCellView> _cells = [];
     public IReadOnlyList<GiftReceiveDialogCellView> Cells => _cells;
@@ -28,9 +29,14 @@ public sealed class GiftReceiveDialogView : DialogViewBase<GiftReceiveDialogPart
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(GiftReceiveDialogPresenter), 780, 480);
         var title = DialogUi.Text(plate.Transform, "Title", 28, width: 700, at: new(0, 200));
         title.Text = Localisation.Get(TitleKey);
-        var frame = ViewKit.Plate(plate.Transform, "CellsFrame", new Size(Width + 20, CellBufferAreaHeight), new Color(0.96f, 0.94f, 0.97f, 1f), depth: 11);
+        // The rows scroll between the title and the OK button: a whole box received at once outgrows the dialog.
+        var area = ViewKit.Node(plate.Transform, "CellsArea", at: new(0f, FrameTop - (ListHeight / 2f)));
+        var (_, scroll, content) = VerticalListScaffold.Build(area, Width + 20, ListHeight);
+        scroll.SceneObject.AddComponent<DialogListPanelDepth>();
+        var frame = ViewKit.Plate(content.Transform, "CellsFrame", new Size(Width + 20, CellBufferAreaHeight), new Color(0.96f, 0.94f, 0.97f, 1f), depth: 11);
         frame.Pivot = Pivot.Top;
-        frame.Transform.LocalPosition = new Vector3(0f, FrameTop, 0f);
+        frame.SceneObject.AddComponent<HitBox>();
+        frame.SceneObject.AddComponent<ScrollDragRelay>();
         var grid = ViewKit.Group(frame.Transform, "CellsGrid", at: new(0f, -(CellBufferAreaHeight / 2f)));
         var ok = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(0, -190));
         var parts = new GiftReceiveDialogParts(TitleLabel: title, CellsParentWidget: frame, CellsGrid: grid.Transform, OkButton: ok);

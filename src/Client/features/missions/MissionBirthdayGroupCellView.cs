@@ -26,6 +26,7 @@ public sealed class MissionBirthdayGroupCellView : ListReusableCellViewBase
     public const string BirthdayLabelTextKey = "Mission_BirthdayLabelText";
     public const int Width = 1000;
     public const int Height = 400;
+    public const float StandingScale = 0.37f;
     const int CellCount = 4;
 
     static readonly Color s_page = new(1f, 0.9f, 0.93f, 0.9f);
@@ -58,11 +59,14 @@ public sealed class MissionBirthdayGroupCellView : ListReusableCellViewBase
 
     public static MissionBirthdayGroupCellParts Build(Transform a)
     {
-        var root = ViewKit.Plate(a, "Page", new Size(Width, Height), s_page, depth: 2);
+        // Under the standing picture, whose widgets draw from depth 0.
+        var root = ViewKit.Plate(a, "Page", new Size(Width, Height), s_page, depth: -2);
         var character = ViewKit.Node(a, "Character").AddComponent<Widget>();
         character.SetDimensions(360, Height);
         character.Transform.LocalPosition = new Vector3(-(Width / 2f) + 190f, 0f, 0f);
-        var standing = ViewKit.Group(character.Transform, "Standing", at: new(0f, -40f));
+        // The picture stands on its feet and is drawn for the whole screen's height: scaled, it fits the page.
+        var standing = ViewKit.Group(character.Transform, "Standing", at: new(0f, -(Height / 2f) + 6f));
+        standing.LocalScale = new Vector3(StandingScale, StandingScale, 1f);
         var name = ViewKit.Picture(character.Transform, "Name", new Size(300, 60), at: new(0f, -150f), depth: 30);
         var birthday = ViewKit.Label(a, "Birthday", fontSize: 28, at: new(150f, 165f), depth: 10, color: s_text, width: 520);
         var balloon = ViewKit.Group(a, "Balloon", at: new(440f, 160f));

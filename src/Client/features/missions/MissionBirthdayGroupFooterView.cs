@@ -28,6 +28,9 @@ public sealed class MissionBirthdayGroupFooterView(MissionBirthdayGroupFooterPar
     public const int RewardIconSize = 76;
 
     static readonly Color s_plate = new(0.2f, 0.15f, 0.3f, 0.85f);
+    // A period's two times on one line.
+    const int PeriodWidth = 270;
+    const float ButtonX = 295f;
 
     public MissionBirthdayGroupFooterParts Parts { get; } = parts;
 
@@ -35,21 +38,22 @@ public sealed class MissionBirthdayGroupFooterView(MissionBirthdayGroupFooterPar
     {
         var root = ViewKit.Group(parent, "Footer", at: new(0f, -262f));
         var a = ViewKit.Group(root, "Animation");
-        ViewKit.Plate(a, "Plate", new Size(1000, 100), s_plate, depth: 2);
-        ViewKit.Label(a, "ChallengeHeading", fontSize: 16, text: Localisation.Get(ChallengePeriodHeadingKey), at: new(-400f, 26f), depth: 4, color: Color.White, width: 180);
-        var challenge = ViewKit.Label(a, "ChallengePeriod", fontSize: 16, at: new(-400f, 6f), depth: 4, color: Color.White, width: 190);
-        ViewKit.Label(a, "ReceiveHeading", fontSize: 16, text: Localisation.Get(ReceivePeriodHeadingKey), at: new(-400f, -18f), depth: 4, color: Color.White, width: 180);
-        var receive = ViewKit.Label(a, "ReceivePeriod", fontSize: 16, at: new(-400f, -38f), depth: 4, color: Color.White, width: 190);
-        var icon = ViewKit.Group(a, "RewardIcon", at: new(-220f, 0f));
-        var count = ViewKit.Label(a, "RewardCount", fontSize: 16, at: new(-220f, -38f), depth: 12, color: Color.White, width: 70);
-        var mission = ViewKit.Label(a, "AllClearMission", fontSize: 20, at: new(40f, 18f), depth: 4, color: Color.White, width: 400);
-        var reward = ViewKit.Label(a, "AllClearReward", fontSize: 17, at: new(40f, -18f), depth: 4, color: Color.White, width: 400);
-        var buttons = ViewKit.Group(a, "Buttons", at: new(390f, 0f));
+        // Ends left of the window's menu button in the corner below it.
+        ViewKit.Plate(a, "Plate", new Size(880, 100), s_plate, at: new(-60f, 0f), depth: 2);
+        ViewKit.Label(a, "ChallengeHeading", fontSize: 16, text: Localisation.Get(ChallengePeriodHeadingKey), at: new(-365f, 28f), depth: 4, color: Color.White, width: 180);
+        var challenge = ViewKit.Label(a, "ChallengePeriod", fontSize: 14, at: new(-365f, 8f), depth: 4, color: Color.White, width: PeriodWidth);
+        ViewKit.Label(a, "ReceiveHeading", fontSize: 16, text: Localisation.Get(ReceivePeriodHeadingKey), at: new(-365f, -16f), depth: 4, color: Color.White, width: 180);
+        var receive = ViewKit.Label(a, "ReceivePeriod", fontSize: 14, at: new(-365f, -36f), depth: 4, color: Color.White, width: PeriodWidth);
+        var icon = ViewKit.Group(a, "RewardIcon", at: new(-170f, 0f));
+        var count = ViewKit.Label(a, "RewardCount", fontSize: 16, at: new(-170f, -38f), depth: 12, color: Color.White, width: 70);
+        var mission = ViewKit.Label(a, "AllClearMission", fontSize: 20, at: new(40f, 18f), depth: 4, color: Color.White, width: 320);
+        var reward = ViewKit.Label(a, "AllClearReward", fontSize: 17, at: new(40f, -18f), depth: 4, color: Color.White, width: 320);
+        var buttons = ViewKit.Group(a, "Buttons", at: new(ButtonX, 0f));
         var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(MissionCellView.DetailButtonKey), new Size(140, 52), DialogUi.NormalButtonColor, depth: 6);
         var receiveButton = DialogUi.Button(buttons, "ReceiveButton", Localisation.Get(MissionCellView.ReceiveButtonKey), new Size(140, 52), DialogUi.PrimaryButtonColor, depth: 6);
         detail.ClickedSeType = SystemSe.EnterWeak;
         receiveButton.ClickedSeType = SystemSe.EnterWeak;
-        var finished = ViewKit.Plate(a, "Finished", new Size(140, 52), DialogUi.DisabledButtonColor, at: new(390f, 0f), depth: 6);
+        var finished = ViewKit.Plate(a, "Finished", new Size(140, 52), DialogUi.DisabledButtonColor, at: new(ButtonX, 0f), depth: 6);
         ViewKit.Label(finished.Transform, "Label", fontSize: 18, text: Localisation.Get(MissionBirthdayCellView.FinishedKey), depth: 7, color: Color.White, width: 130);
         return new MissionBirthdayGroupFooterParts(a, challenge, receive, icon, count, mission, reward, new MissionButtonView(detail, receiveButton), finished.SceneObject);
     }

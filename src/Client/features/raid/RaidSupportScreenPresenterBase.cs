@@ -295,7 +295,9 @@ public sealed class RaidSupporterScreenPresenter : RaidSupportScreenPresenterBas
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        yield return UiPartsUtility.CreateUserListEnumerator(View.Parts.ListRoot.Parent!, [], UserListEnum.UserListType.RaidSupporter, list => _userListPresenter = list);
+        // The user list stands centred on its parent: here the space under the header.
+        var parent = ViewKit.Group(View.Parts.ListRoot.Parent!, "SupporterListParent", at: new(0f, -36f));
+        yield return UiPartsUtility.CreateUserListEnumerator(parent, [], UserListEnum.UserListType.RaidSupporter, list => _userListPresenter = list);
     }
 
     public override void OnGetSupportList()

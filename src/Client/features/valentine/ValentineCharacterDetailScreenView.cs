@@ -41,6 +41,7 @@ public sealed class ValentineCharacterDetailScreenView
     public const float HeartSeconds = 1.2f;
     public const float StandingScale = 0.75f;
 
+    static readonly Color s_board = new(0.97f, 0.95f, 0.99f, 0.88f);
     static readonly Color s_bottom = new(0.45f, 0.2f, 0.2f, 0.85f);
     static readonly Color s_heart = new(1f, 0.4f, 0.55f, 1f);
     static readonly Color s_cursor = new(1f, 1f, 1f, 1f);
@@ -116,6 +117,8 @@ public sealed class ValentineCharacterDetailScreenView
         // The picture stands on the bottom edge, shrunk to reach up to the header.
         var standing = ViewKit.Group(area, "StandingCharacterParent", at: new(-180f, -330f));
         standing.LocalScale = new Vector3(StandingScale, StandingScale, 1f);
+        // The name and the facts read on a board of their own, not on the room behind them.
+        ViewKit.Plate(area, "ProfileBoard", new Size(380, 300), s_board, at: new(290f, 95f), depth: 1);
         var nameNode = ViewKit.Group(area, "CharacterProfileName", at: new(290f, 170f));
         var name = nameNode.SceneObject.AddComponent<CharacterProfileNameView>();
         var detail = ViewKit.Group(area, "CharacterMainProfileDetailRoot", at: new(290f, 0f));

@@ -121,8 +121,12 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
     {
         var mark = ViewKit.Plate(parent, "RankUp", new Size(150, 40), new Color(1f, 0.45f, 0.3f, 1f), at: new(-120f, 168f), depth: 5);
         flip = mark.SceneObject.AddComponent<FlipAnimationView>();
-        flip.FirstObj = ViewKit.Label(mark.Transform, "First", 22, text: "RANK UP", depth: 6, color: Color.White).SceneObject;
-        flip.SecondObj = ViewKit.Label(mark.Transform, "Second", 22, text: "RANK UP!", depth: 6, color: new Color(1f, 0.95f, 0.5f, 1f)).SceneObject;
+        var first = ViewKit.Label(mark.Transform, "First", 22, text: "RANK UP", depth: 6, color: Color.White);
+        var second = ViewKit.Label(mark.Transform, "Second", 22, text: "RANK UP!", depth: 6, color: new Color(1f, 0.95f, 0.5f, 1f));
+        // The turns only decorate the rewards at rest: drawn with their other ambient motion.
+        first.IsAmbient = second.IsAmbient = true;
+        flip.FirstObj = first.SceneObject;
+        flip.SecondObj = second.SceneObject;
         flip.FlipInterval = 0.5f;
         flip.IsLoop = true;
         mark.Alpha = 0f;

@@ -139,8 +139,12 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
         var mark = ViewKit.Group(parent, name, at: at).SceneObject.AddComponent<Widget>();
         mark.SetDimensions(2, 2);
         var flip = mark.SceneObject.AddComponent<FlipAnimationView>();
-        flip.FirstObj = ViewKit.Label(mark.Transform, "First", 20, text: text, depth: 6, color: s_mark).SceneObject;
-        flip.SecondObj = ViewKit.Label(mark.Transform, "Second", 20, text: text, depth: 6, color: new Color(1f, 0.75f, 0.3f, 1f)).SceneObject;
+        var first = ViewKit.Label(mark.Transform, "First", 20, text: text, depth: 6, color: s_mark);
+        var second = ViewKit.Label(mark.Transform, "Second", 20, text: text, depth: 6, color: new Color(1f, 0.75f, 0.3f, 1f));
+        // The turns only decorate the score at rest: drawn with its other ambient motion, not as a change of screen.
+        first.IsAmbient = second.IsAmbient = true;
+        flip.FirstObj = first.SceneObject;
+        flip.SecondObj = second.SceneObject;
         flip.FlipInterval = 0.4f;
         flip.IsLoop = true;
         mark.Alpha = 0f;

@@ -55,8 +55,13 @@ public static partial class InGameScoreCalculateUtility
     public static int FindRangeData(IReadOnlyList<InGameScoreCoefficientRangeData> ranges, int value)
     {
         if (value == 0) return 100;
-        foreach (var range in ranges)
+        // By index: a foreach over the interface would box an enumerator on every scoring hit.
+        for (var i = 0; i < ranges.Count; i++)
+        {
+            var range = ranges[i];
             if (range.MinRange <= value && value <= range.MaxRange) return range.Coefficent;
+        }
+
         Log.Error(string.Format(CultureInfo.InvariantCulture, "範囲外の値です value={0}", value));
         return 100;
     }

@@ -18,9 +18,10 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     Tween? _currentTween;
     UiMotion[] _childTweenList = [];
 
-    // Skills of one length open the panel again and again in a play: their opening is built once and replayed.
-    Tween? _openTween;
-    float _openHold = float.NaN;
+    // Skills open the panel again and again in a play, costumes of one effect with their own lengths: each length's
+    // opening is built once and replayed.
+    readonly List<(float Hold, Tween Open)> _openTweens = new(2);
+    bool _currentIsOpen;
 
     public Panel Target => Parts.Target;
 
@@ -50,52 +51,71 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
 
     public void OnChangeDepth(int depth) => Parts.Target.Depth = depth;
 
+    /// <summary>Builds the opening of a skill of this length ahead, as the play is built.</summary>
+    public void PrepareOpen(float duration) => OpenTween(Hold(duration));
+
+    static float Hold(float duration) => MathF.Max(duration - InOutDuration, MinDuration);
+
     public void OnOpen(float duration)
     {
-        var hold = MathF.Max(duration - InOutDuration, MinDuration);
-        if (_currentTween is not null && !ReferenceEquals(_currentTween, _openTween)) _currentTween.Kill();
-        Parts.Target.Transform.LocalScale = Vector3.Zero;
-        Parts.Target.Alpha = 0f;
-        if (_openTween is null || _openTween.IsKilled || hold != _openHold)
+        var open = OpenTween(Hold(duration));
+        // Whatever moved the panel stops: a close goes, another length's opening waits for its next turn.
+        if (_currentTween is not null && !ReferenceEquals(_currentTween, open))
         {
-            _openTween?.Kill();
-            var scale = Tweens.Timeline()
-                .Then(Parts.Target.Transform.TweenScale(1f, InOutDuration))
-                .ThenWait(hold)
-                .Then(Parts.Target.Transform.TweenScale(0f, InOutDuration));
-            var alpha = Tweens.Timeline()
-                .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 1f, InOutDuration))
-                .ThenWait(hold)
-                .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration));
-            _openTween = Tweens.Timeline().At(0, scale).At(0, alpha).KeepAlive();
-            _openHold = hold;
-            _openTween.Play();
-        }
-        else
-        {
-            _openTween.Restart();
+            if (_currentIsOpen) _currentTween.Pause();
+            else _currentTween.Kill();
         }
 
-        _currentTween = _openTween;
+        Parts.Target.Transform.LocalScale = Vector3.Zero;
+        Parts.Target.Alpha = 0f;
+        if (open.IsPlaying || open.IsFinished || open.Position > 0f) open.Restart();
+        else open.Play();
+        _currentTween = open;
+        _currentIsOpen = true;
+    }
+
+    Tween OpenTween(float hold)
+    {
+        for (var i = 0; i < _openTweens.Count; i++)
+        {
+            if (_openTweens[i].Hold == hold && !_openTweens[i].Open.IsKilled) return _openTweens[i].Open;
+        }
+
+        var scale = Tweens.Timeline()
+            .Then(Parts.Target.Transform.TweenScale(1f, InOutDuration))
+            .ThenWait(hold)
+            .Then(Parts.Target.Transform.TweenScale(0f, InOutDuration));
+        var alpha = Tweens.Timeline()
+            .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 1f, InOutDuration))
+            .ThenWait(hold)
+            .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration));
+        var open = Tweens.Timeline().At(0, scale).At(0, alpha).KeepAlive();
+        _openTweens.RemoveAll(static o => o.Open.IsKilled);
+        _openTweens.Add((hold, open));
+        return open;
     }
 
     public void OnClose()
     {
-        if (ReferenceEquals(_currentTween, _openTween)) _openTween?.Pause();
-        else _currentTween?.Kill();
+        // A panel that is not showing is closed already.
+        if (_currentTween is null || _currentTween.IsFinished) return;
+        if (_currentIsOpen) _currentTween.Pause();
+        else _currentTween.Kill();
         _currentTween = Tweens.Timeline()
             .At(0, Parts.Target.Transform.TweenScale(0f, InOutDuration))
             .At(0, TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration))
             .KeepAlive();
+        _currentIsOpen = false;
         _currentTween.Play();
     }
 
     public void OnStop()
     {
         _currentTween?.Kill();
-        _openTween?.Kill();
+        foreach (var (_, open) in _openTweens) open.Kill();
+        _openTweens.Clear();
         _currentTween = null;
-        _openTween = null;
+        _currentIsOpen = false;
     }
 
     public void OnPause()
@@ -112,8 +132,7 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
 
     protected override void OnDestroy()
     {
-        _currentTween?.Kill();
-        _openTween?.Kill();
+        OnStop();
         base.OnDestroy();
     }
 }

@@ -28,9 +28,13 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
     InGameSkillParts? _parts;
     Play? _play;
     InGameVoiceDirector? _voice;
-    readonly List<ExecuteSkillData> _oneFrameExecuteSkillList = [];
+    // Room for a frame's skills from the start: the play's first skill must not grow it in its frame.
+    readonly List<ExecuteSkillData> _oneFrameExecuteSkillList = new(8);
     int _depthCount = 10;
-    Routine? _executeSkillEffect;
+    // The indicator showing and the one that follows it: a life recovery's first, then another effect's. Kept as
+    // state stepped once a frame rather than a routine, so a skill's indicator allocates nothing.
+    InGameSkillEffectTypeView? _shownIndicator;
+    ExecuteSkillData? _nextIndicator;
     Action<MasterEnum.SkillEffectType, int, float>? _executeSkill;
 
     /// <summary>Whether a DX skill's effect runs now; no cut-in starts meanwhile.</summary>
@@ -79,6 +83,13 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
         _play = new Play(playerModel, cutinModel, showModel);
         _voice = voice;
         foreach (var view in Parts.Indicators) view.Initialize();
+        // The line-up's skills open their indicators again and again: each opening is built now, not in a play frame.
+        foreach (var costume in playerModel.CostumeArrangeList)
+        {
+            var skill = InGameSkillManager.SkillInfo.Of(costume);
+            Indicator(skill.EffectType)?.PrepareOpen(skill.EffectTime);
+        }
+
         if (showModel.IsCutinVisible)
         {
             Parts.LeftCutinView.Initialize(playerModel.CostumeArrangeList);
@@ -110,6 +121,7 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
         }
 
         if (_oneFrameExecuteSkillList.Count > 0) ExecuteOneFrameSkillEffect();
+        else StepIndicators();
     }
 
     void ExecuteOneFrameSkillCutin()
@@ -139,28 +151,45 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
             else other ??= data;
         }
 
-        if (_executeSkillEffect is not null) StopRoutine(_executeSkillEffect);
-        _executeSkillEffect = StartRoutine(ShowIndicators(life, other));
+        _shownIndicator = null;
+        _nextIndicator = null;
+        if (life is { } first)
+        {
+            _nextIndicator = other;
+            ShowIndicator(first);
+        }
+        else if (other is { } only)
+        {
+            ShowIndicator(only);
+        }
+
         _oneFrameExecuteSkillList.Clear();
     }
 
-    IEnumerator ShowIndicators(ExecuteSkillData? first, ExecuteSkillData? second)
+    /// <summary>Opens the next indicator once the one showing has finished.</summary>
+    void StepIndicators()
     {
-        foreach (var pick in new[] { first, second })
-        {
-            if (pick is not { } data) continue;
-            var view = Indicator(data.EffectType);
-            if (view is null)
-            {
-                Log.Error(string.Format(CultureInfo.InvariantCulture, "{0}が未定義です", data.EffectType));
-                continue;
-            }
+        if (_shownIndicator is { IsComplete: false }) return;
+        _shownIndicator = null;
+        if (_nextIndicator is not { } next) return;
+        _nextIndicator = null;
+        ShowIndicator(next);
+    }
 
-            _depthCount++;
-            view.OnChangeDepth(_depthCount);
-            view.OnOpen(data.EffectTime);
-            while (!view.IsComplete) yield return null;
+    void ShowIndicator(ExecuteSkillData data)
+    {
+        var view = Indicator(data.EffectType);
+        if (view is null)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "{0}が未定義です", data.EffectType));
+            StepIndicators();
+            return;
         }
+
+        _depthCount++;
+        view.OnChangeDepth(_depthCount);
+        view.OnOpen(data.EffectTime);
+        _shownIndicator = view;
     }
 
     InGameSkillEffectTypeView? Indicator(MasterEnum.SkillEffectType type) => type switch

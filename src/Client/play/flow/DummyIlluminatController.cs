@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Velmo;
 
 /// <summary>The lighting of an illumination mode that has none: no surface, no stars, nothing to do.</summary>
@@ -17,15 +15,7 @@ public sealed class DummyIlluminatController : IlluminatControllerBase
     {
     }
 
-    public override bool Animates => false;
+    protected override int InStage(int stage) => -1;
 
-    public override IEnumerator InAnimationEnumerator()
-    {
-        yield break;
-    }
-
-    public override IEnumerator OutAnimationEnumerator()
-    {
-        yield break;
-    }
+    protected override int OutStage(int stage) => -1;
 }

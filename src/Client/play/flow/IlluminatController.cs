@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Velmo;
 
 /// <summary>The full stage lighting (illumination mode <c>Normal</c>): three fade phases with the ring stars, then
@@ -8,29 +6,42 @@ public sealed class IlluminatController : IlluminatControllerBase
 {
     public override void OnUpdate() => StarController?.UpdateStartSize();
 
-    public override IEnumerator InAnimationEnumerator()
+    protected override int InStage(int stage)
     {
-        SetEnabled(true);
-        SetSwitch(IsAutoLoopNameAnimId, 0);
-        SetSwitch(IsInAnimNameOneId, 1);
-        SetSwitch(IsInAnimNameTwoId, 0);
-        SetSwitch(IsOutNameAnimId, 0);
-        StarController?.SetEffect(IlluminatRingStarAnimType.FastMove);
-        yield return ManualPlay(StartAnimationEndFrame, IsStartManualTimeNameId);
-        yield return ManualPlay(StartAnimationEndFrame, IsEndManualTimeNameId);
-        SetEnabled(true);
-        SetSwitch(IsInAnimNameOneId, 1);
-        SetSwitch(IsInAnimNameTwoId, 1);
-        SetSwitch(IsOutNameAnimId, 1);
-        yield return ManualPlay(StartAnimationEndFrame, IsStartManualTimeNameId);
-        SetSwitch(IsAutoLoopNameAnimId, 1);
+        switch (stage)
+        {
+            case 0:
+                SetEnabled(true);
+                SetSwitch(IsAutoLoopNameAnimId, 0);
+                SetSwitch(IsInAnimNameOneId, 1);
+                SetSwitch(IsInAnimNameTwoId, 0);
+                SetSwitch(IsOutNameAnimId, 0);
+                StarController?.SetEffect(IlluminatRingStarAnimType.FastMove);
+                return IsStartManualTimeNameId;
+            case 1:
+                return IsEndManualTimeNameId;
+            case 2:
+                SetEnabled(true);
+                SetSwitch(IsInAnimNameOneId, 1);
+                SetSwitch(IsInAnimNameTwoId, 1);
+                SetSwitch(IsOutNameAnimId, 1);
+                return IsStartManualTimeNameId;
+            default:
+                SetSwitch(IsAutoLoopNameAnimId, 1);
+                return -1;
+        }
     }
 
-    public override IEnumerator OutAnimationEnumerator()
+    protected override int OutStage(int stage)
     {
-        StarController?.SetEffect(IlluminatRingStarAnimType.Fadeout);
-        SetSwitch(IsAutoLoopNameAnimId, 0);
-        yield return ManualPlay(StartAnimationEndFrame, IsEndManualTimeNameId);
+        if (stage == 0)
+        {
+            StarController?.SetEffect(IlluminatRingStarAnimType.Fadeout);
+            SetSwitch(IsAutoLoopNameAnimId, 0);
+            return IsEndManualTimeNameId;
+        }
+
         SetEnabled(false);
+        return -1;
     }
 }

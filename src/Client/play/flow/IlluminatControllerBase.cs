@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Rendering;
 using R3;
 
@@ -7,7 +6,7 @@ namespace Velmo;
 /// <summary>
 /// The stage lighting of fever time: a lit surface drawn by the lighting shader, driven through four switches
 /// ("_IsIn1", "_IsIn2", "_IsOut1", "_IsAutoAnimation") and two manual times ("_ManualTime", "_ManualTimeOut").
-/// A manual animation steps one of the times from 0 to 1 over a count of frames and publishes its progress as
+/// An animation's stage steps one of the times from 0 to 1 over a count of frames and publishes its progress as
 /// <see cref="AnimTime"/>, which the judge rings' back mask follows.
 /// </summary>
 public abstract class IlluminatControllerBase : MonoBase
@@ -72,33 +71,63 @@ public abstract class IlluminatControllerBase : MonoBase
 
     protected void SetSwitch(int id, int value) => _material?.SetInt(id, value);
 
-    /// <summary>Drives one float parameter from 0 to 1 over <paramref name="speed"/> frames (not seconds), one step a
-    /// frame, and leaves it at exactly 1.</summary>
-    public IEnumerator ManualPlay(int speed, int timePointId, Action? onComplete = null, bool loop = false)
+    // The in or out animation that runs, stepped once a frame by its director: its stage, and the manual time that
+    // stage drives from 0 to 1 one step a frame. Kept as state rather than a routine, so a fever allocates nothing.
+    const float ManualStep = 1f / StartAnimationEndFrame;
+    bool _animatingOut;
+    int _stage = -1;
+    int _timeId;
+    float _time;
+
+    /// <summary>Whether an in or out animation is running.</summary>
+    public bool IsAnimating => _stage >= 0;
+
+    /// <summary>Starts the in (or the out) animation with its first frame; one that runs is replaced.</summary>
+    public void StartAnimation(bool fadeIn)
     {
-        var step = 1f / speed;
-        _material?.SetFloat(timePointId, 0f);
-        do
-        {
-            var value = 0f;
-            SetAnimTime(timePointId, 0f);
-            _material?.SetFloat(timePointId, 0f);
-            yield return null;
-            while (true)
-            {
-                value += step;
-                if (value > 1f) break;
-                SetAnimTime(timePointId, value);
-                _material?.SetFloat(timePointId, value);
-                yield return null;
-            }
-
-            _material?.SetFloat(timePointId, 1f);
-        }
-        while (loop);
-
-        SystemUtility.SafeCall(onComplete);
+        _animatingOut = !fadeIn;
+        _stage = 0;
+        BeginStage();
     }
+
+    /// <summary>The running animation's next frame: its manual time steps on, and past 1 the next stage begins.</summary>
+    public void StepAnimation()
+    {
+        if (_stage < 0) return;
+        _time += ManualStep;
+        if (_time <= 1f)
+        {
+            SetAnimTime(_timeId, _time);
+            _material?.SetFloat(_timeId, _time);
+            return;
+        }
+
+        _material?.SetFloat(_timeId, 1f);
+        _stage++;
+        BeginStage();
+    }
+
+    void BeginStage()
+    {
+        var timeId = _animatingOut ? OutStage(_stage) : InStage(_stage);
+        if (timeId < 0)
+        {
+            _stage = -1;
+            return;
+        }
+
+        _timeId = timeId;
+        _time = 0f;
+        SetAnimTime(timeId, 0f);
+        _material?.SetFloat(timeId, 0f);
+    }
+
+    /// <summary>Sets the switches of the in animation's stage <paramref name="stage"/> (0 first) and returns the manual
+    /// time that stage drives, or -1 when the animation ends there.</summary>
+    protected abstract int InStage(int stage);
+
+    /// <summary>The same for the out animation.</summary>
+    protected abstract int OutStage(int stage);
 
     /// <summary>Rising for the fade-in time, falling for the fade-out time; other parameters publish nothing.</summary>
     public void SetAnimTime(int animId, float time)
@@ -108,13 +137,6 @@ public abstract class IlluminatControllerBase : MonoBase
     }
 
     public abstract void OnUpdate();
-
-    /// <summary>False when the in and out animations do nothing, so they need not be run.</summary>
-    public virtual bool Animates => true;
-
-    public abstract IEnumerator InAnimationEnumerator();
-
-    public abstract IEnumerator OutAnimationEnumerator();
 
     protected override void OnDestroy()
     {

@@ -87,7 +87,7 @@ public sealed class InGameFeverTimeDirector : MonoBase
     double _viewAt = double.PositiveInfinity;
     bool _viewValue;
     bool _awaitingHideEnd;
-    Routine? _lightRoutine;
+    int _lightSteppedFrame = -1;
 
     public void OnFeverTimeChanged(bool isEnabled)
     {
@@ -119,10 +119,17 @@ public sealed class InGameFeverTimeDirector : MonoBase
         }
 
         // The lighting camera goes off once both the banner and the lights have finished going out.
-        if (_awaitingHideEnd && !View.IsHiding && _lightRoutine is not { IsDone: false })
+        if (_awaitingHideEnd && !View.IsHiding && _currentIlluminatController is not { IsAnimating: true })
         {
             _awaitingHideEnd = false;
             _illuminatCamera?.SetActive(false);
+        }
+
+        // The lights step once a frame, from the frame after their start.
+        if (_currentIlluminatController is { IsAnimating: true } light && _lightSteppedFrame != Time.FrameCount)
+        {
+            _lightSteppedFrame = Time.FrameCount;
+            light.StepAnimation();
         }
     }
 
@@ -133,14 +140,16 @@ public sealed class InGameFeverTimeDirector : MonoBase
         {
             _illuminatCamera?.SetActive(true);
             View.Show();
-            _lightRoutine = light.Animates ? StartRoutine(light.InAnimationEnumerator()) : null;
+            light.StartAnimation(fadeIn: true);
         }
         else
         {
             View.Hide();
-            _lightRoutine = light.Animates ? StartRoutine(light.OutAnimationEnumerator()) : null;
+            light.StartAnimation(fadeIn: false);
             _awaitingHideEnd = true;
         }
+
+        _lightSteppedFrame = Time.FrameCount;
     }
 
     protected override void OnDestroy()

@@ -105,8 +105,9 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
             RankTextureA: Solid("score-bar-a", new Color(1f, 0.55f, 0.75f, 1f)),
             RankTextureS: Solid("score-bar-s", new Color(1f, 0.78f, 0.3f, 1f))));
         view.SwitchRankObject(false);
-        // Made with the view rather than in the play's frame of the first rank-up.
+        // Made with the view rather than in the play's frames of the first rank-ups.
         view.PrepareFlip();
+        foreach (var from in (ReadOnlySpan<float>)[GaugeRankupFlashC, GaugeRankupFlashB, GaugeRankupFlashA, GaugeRankupFlashS]) view.FlashTween(from);
         return view;
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Velmo;
 
 /// <summary>The light stage lighting (illumination mode <c>Light</c>): one fade phase, no stars.</summary>
@@ -9,22 +7,32 @@ public sealed class LightIlluminatController : IlluminatControllerBase
     {
     }
 
-    public override IEnumerator InAnimationEnumerator()
+    protected override int InStage(int stage)
     {
-        SetEnabled(true);
-        SetSwitch(IsAutoLoopNameAnimId, 0);
-        SetEnabled(true);
-        SetSwitch(IsInAnimNameOneId, 1);
-        SetSwitch(IsInAnimNameTwoId, 1);
-        SetSwitch(IsOutNameAnimId, 1);
-        yield return ManualPlay(StartAnimationEndFrame, IsStartManualTimeNameId);
+        if (stage == 0)
+        {
+            SetEnabled(true);
+            SetSwitch(IsAutoLoopNameAnimId, 0);
+            SetEnabled(true);
+            SetSwitch(IsInAnimNameOneId, 1);
+            SetSwitch(IsInAnimNameTwoId, 1);
+            SetSwitch(IsOutNameAnimId, 1);
+            return IsStartManualTimeNameId;
+        }
+
         SetSwitch(IsAutoLoopNameAnimId, 1);
+        return -1;
     }
 
-    public override IEnumerator OutAnimationEnumerator()
+    protected override int OutStage(int stage)
     {
-        SetSwitch(IsAutoLoopNameAnimId, 0);
-        yield return ManualPlay(StartAnimationEndFrame, IsEndManualTimeNameId);
+        if (stage == 0)
+        {
+            SetSwitch(IsAutoLoopNameAnimId, 0);
+            return IsEndManualTimeNameId;
+        }
+
         SetEnabled(false);
+        return -1;
     }
 }

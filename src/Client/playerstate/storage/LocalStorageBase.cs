@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Engine.Core;
@@ -33,8 +34,16 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         var storage = new T();
         storage.Initialize();
         storage.LoadFromFile();
+        if (!s_packerPrepared)
+        {
+            s_packerPrepared = true;
+            LocalStorageFormat.PrepareSoon(typeof(T));
+        }
+
         return storage;
     }
+
+    static bool s_packerPrepared;
 
     /// <summary>Deletes the file and returns a new storage with its defaults; writes nothing.</summary>
     public static T Clear()
@@ -45,54 +54,96 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         return storage;
     }
 
-    /// <summary>What each storage's file holds as this run last wrote or read it, kept beside the storages (every
-    /// field of a storage is stored): a save of the same content under the same key into the same file changes
-    /// nothing on disk and is not written again, for each write is flushed to the disk, tens of milliseconds on a busy
-    /// one, and the start-up calls save the same storages several times.</summary>
-    static readonly ConditionalWeakTable<LocalStorageBase<T>, OnFile> s_onFile = new();
+    /// <summary>Each storage's save state, kept beside the storages (every field of a storage is stored): its file's
+    /// names, the buffers a save packs and enciphers into, and what its file holds as this run last wrote or read it.
+    /// A save of the same content under the same key into the same file changes nothing on disk and is not written
+    /// again, for each write is flushed to the disk, tens of milliseconds on a busy one, and the start-up calls save
+    /// the same storages several times.</summary>
+    static readonly ConditionalWeakTable<LocalStorageBase<T>, SaveState> s_saves = new();
 
-    sealed record OnFile(byte[] Plain, string Key, long Length, DateTime WrittenUtc);
-
-    void NoteOnFile(string path, byte[] plain, string key)
+    sealed class SaveState
     {
-        var file = new FileInfo(path);
-        if (file.Exists) s_onFile.AddOrUpdate(this, new OnFile(plain, key, file.Length, file.LastWriteTimeUtc));
+        public readonly ArrayBufferWriter<byte> Plain = new(256);
+        public byte[] Cipher = [];
+        string? _root;
+        public string Path = string.Empty;
+        public string Temporary = string.Empty;
+        public string Folder = string.Empty;
+
+        // What the file held when this run last wrote or read it; the length is -1 while that is not known.
+        public byte[] OnFile = [];
+        public int OnFileLength = -1;
+        public string OnFileKey = string.Empty;
+        public long FileLength;
+        public DateTime WrittenUtc;
+
+        /// <summary>The file's names under the data root, made again only when the root changes.</summary>
+        public void Locate(string root, string fileName)
+        {
+            if (ReferenceEquals(root, _root)) return;
+            Folder = System.IO.Path.Combine(root, FolderName);
+            Path = System.IO.Path.Combine(Folder, fileName);
+            Temporary = Path + PrivateFile.TemporarySuffix;
+            _root = root;
+            OnFileLength = -1;
+        }
+
+        public void Note(ReadOnlySpan<byte> plain, string key, long fileLength, DateTime writtenUtc)
+        {
+            if (OnFile.Length < plain.Length) OnFile = new byte[Math.Max(plain.Length, OnFile.Length * 2)];
+            plain.CopyTo(OnFile);
+            OnFileLength = plain.Length;
+            OnFileKey = key;
+            FileLength = fileLength;
+            WrittenUtc = writtenUtc;
+        }
+
+        /// <summary>Whether the file is still the one this storage last wrote or read and holds this content: one that
+        /// another writer changed or removed since is written again.</summary>
+        public bool HoldsAlready(ReadOnlySpan<byte> plain, string key)
+        {
+            if (OnFileLength != plain.Length || !string.Equals(OnFileKey, key, StringComparison.Ordinal) || !plain.SequenceEqual(OnFile.AsSpan(0, OnFileLength))) return false;
+            var file = new FileInfo(Path);
+            return file.Exists && file.Length == FileLength && file.LastWriteTimeUtc == WrittenUtc;
+        }
     }
 
-    /// <summary>Whether the file is still the one this storage last wrote or read and holds this content: one that
-    /// another writer changed or removed since is written again.</summary>
-    bool HoldsAlready(string path, byte[] plain, string key)
-    {
-        if (!s_onFile.TryGetValue(this, out var onFile) || onFile.Key != key || !plain.AsSpan().SequenceEqual(onFile.Plain)) return false;
-        var file = new FileInfo(path);
-        return file.Exists && file.Length == onFile.Length && file.LastWriteTimeUtc == onFile.WrittenUtc;
-    }
+    SaveState Saves => s_saves.GetValue(this, static _ => new SaveState());
 
     /// <summary>Packs, enciphers and writes the file through a temporary file that replaces it at once, so a
-    /// failed write leaves the previous file whole; content the file already holds is not written again.</summary>
+    /// failed write leaves the previous file whole; content the file already holds is not written again. Once the
+    /// buffers have their size, a save allocates nothing but the file's handle.</summary>
     public void Write(bool noBackup)
     {
-        var path = FilePath;
-        try
+        var state = Saves;
+        // One save of a storage at a time: the buffers are the storage's own.
+        lock (state)
         {
-            var folder = Path.GetDirectoryName(path)!;
-            if (!FileUtility.IsFileExists(folder))
+            state.Locate(FileUtility.GetPersistentDataPath(), FileName);
+            try
             {
-                FileUtility.CreateDirectory(folder);
-            }
+                if (!Directory.Exists(state.Folder))
+                {
+                    FileUtility.CreateDirectory(state.Folder);
+                }
 
-            var plain = LocalStorageFormat.Pack(this);
-            var key = SaveDataCryptKey;
-            if (HoldsAlready(path, plain, key)) return;
-            var bytes = CryptUtility.EncryptSaveData(plain, key)!;
-            FileUtility.WriteAllBytes(path, bytes, noBackup);
-            NoteOnFile(path, plain, key);
-        }
-        catch (Exception e)
-        {
-            TryDelete(path + ".tmp");
-            Log.Error($"ファイル保存失敗 {Describe(e)}");
-            Dbg.Error($"[LocalStorageBase.Save] ファイル保存失敗 : path={path}, exception={Describe(e)}");
+                LocalStorageFormat.PackInto(this, state.Plain);
+                var plain = state.Plain.WrittenSpan;
+                var key = SaveDataCryptKey;
+                if (state.HoldsAlready(plain, key)) return;
+                var length = CryptUtility.SaveDataLength(plain.Length);
+                if (state.Cipher.Length < length) state.Cipher = new byte[Math.Max(length, state.Cipher.Length * 2)];
+                CryptUtility.EncryptSaveData(plain, key, state.Cipher.AsSpan(0, length));
+                var written = PrivateFile.WriteAll(state.Path, state.Temporary, state.Cipher.AsSpan(0, length));
+                state.Note(plain, key, length, written);
+            }
+            catch (Exception e)
+            {
+                state.OnFileLength = -1;
+                TryDelete(state.Temporary);
+                Log.Error($"ファイル保存失敗 {Describe(e)}");
+                Dbg.Error($"[LocalStorageBase.Save] ファイル保存失敗 : path={state.Path}, exception={Describe(e)}");
+            }
         }
     }
 
@@ -134,7 +185,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             }
 
             LocalStorageFormat.MapOnto(this, LocalStorageFormat.ReadTree(plain));
-            if (!readWithPreviousKey) NoteOnFile(path, plain, currentKey);
+            if (!readWithPreviousKey) NoteRead(path, plain, currentKey);
             if (readWithPreviousKey)
             {
                 // Rewrite at once under the current key: the previous key may not be known on the next run.
@@ -147,6 +198,17 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             Log.Error($"ローカルセーブ読み込み失敗 {Describe(e)}");
             Dbg.Error($"[LocalStorageBase.LoadFromFile] 読み込み失敗 : path={path}, exception={Describe(e)}");
             KeepAside(path);
+        }
+    }
+
+    void NoteRead(string path, byte[] plain, string key)
+    {
+        var state = Saves;
+        lock (state)
+        {
+            state.Locate(FileUtility.GetPersistentDataPath(), FileName);
+            var file = new FileInfo(path);
+            if (file.Exists && path == state.Path) state.Note(plain, key, file.Length, file.LastWriteTimeUtc);
         }
     }
 

@@ -2,7 +2,9 @@ using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using Engine.Core;
 using MessagePack;
@@ -23,10 +25,18 @@ internal static class LocalStorageFormat
     public static byte[] Pack(object value)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
-        var writer = new MessagePackWriter(buffer) { OldSpec = true };
-        WriteValue(ref writer, value, value.GetType());
-        writer.Flush();
+        PackInto(value, buffer);
         return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Packs <paramref name="value"/> into <paramref name="buffer"/>, emptied first. Once every type met has
+    /// its packer and the buffer its size, a pack allocates nothing.</summary>
+    public static void PackInto(object value, ArrayBufferWriter<byte> buffer)
+    {
+        buffer.ResetWrittenCount();
+        var writer = new MessagePackWriter(buffer) { OldSpec = true };
+        WriteObject(ref writer, value);
+        writer.Flush();
     }
 
     /// <summary>Reads one MessagePack value into the generic tree: maps (ordered entries with byte-array keys),
@@ -69,7 +79,44 @@ internal static class LocalStorageFormat
 
     // ---- writing ----
 
-    static void WriteValue(ref MessagePackWriter writer, object? value, Type declared)
+    static readonly ConcurrentDictionary<Type, Packer> s_packers = new();
+    static readonly Func<Type, Packer> s_createPacker = CreatePacker;
+
+    /// <summary>Builds, on a worker, the packers of a type and of the member types it declares, so that its first
+    /// save does not make them.</summary>
+    public static void PrepareSoon(Type type) => ThreadPool.UnsafeQueueUserWorkItem(static t =>
+    {
+        try
+        {
+            Prepare(t);
+        }
+        catch (Exception e)
+        {
+            // Only a head start: the first save makes what is missing, and reports what fails there.
+            Log.Warning($"The packers of {t.Name} were not prepared ahead: {e.GetType().Name}: {e.Message}");
+        }
+    }, type, preferLocal: false);
+
+    static void Prepare(Type type)
+    {
+        if (type.IsValueType || type.IsAbstract || type.IsInterface || type == typeof(object) || s_packers.ContainsKey(type)) return;
+        var packer = PackerOf(type);
+        if (packer is RecordPacker record)
+        {
+            foreach (var member in record.Members)
+            {
+                Prepare(member.Field.FieldType);
+            }
+        }
+        else if (type.IsGenericType && IsList(type))
+        {
+            Prepare(ElementType(type));
+        }
+    }
+
+    static Packer PackerOf(Type type) => s_packers.TryGetValue(type, out var packer) ? packer : s_packers.GetOrAdd(type, s_createPacker);
+
+    static void WriteObject(ref MessagePackWriter writer, object? value)
     {
         if (value is null)
         {
@@ -77,29 +124,278 @@ internal static class LocalStorageFormat
             return;
         }
 
+        PackerOf(value.GetType()).Write(ref writer, value);
+    }
+
+    /// <summary>Writes a value of one runtime type.</summary>
+    abstract class Packer
+    {
+        public abstract void Write(ref MessagePackWriter writer, object value);
+    }
+
+    static Packer CreatePacker(Type type)
+    {
+        if (type == typeof(string)) return new StringPacker();
+        // A boxed number, flag, enum or date as it comes; another struct as a map of its members.
+        if (type.IsValueType) return type.IsPrimitive || type.IsEnum || type == typeof(DateTime) ? new BoxedPacker() : new RecordPacker(type);
+        if (typeof(IList).IsAssignableFrom(type))
+        {
+            var element = type.IsArray ? type.GetElementType()! : IsList(type) ? ElementType(type) : typeof(object);
+            if (element.IsValueType && (type.IsArray || IsList(type)) && ScalarKind(element) is not Scalar.Other)
+            {
+                return (Packer)Activator.CreateInstance(typeof(ScalarListPacker<>).MakeGenericType(element), ScalarKind(element))!;
+            }
+
+            return new ListPacker();
+        }
+
+        return new RecordPacker(type);
+    }
+
+    sealed class StringPacker : Packer
+    {
+        public override void Write(ref MessagePackWriter writer, object value) => writer.Write(Unsafe.As<string>(value));
+    }
+
+    /// <summary>A value that is boxed already (a member declared as object), written as it comes.</summary>
+    sealed class BoxedPacker : Packer
+    {
+        public override void Write(ref MessagePackWriter writer, object value) => WriteBoxed(ref writer, value);
+    }
+
+    /// <summary>Any list: its items one by one, each by its own type.</summary>
+    sealed class ListPacker : Packer
+    {
+        public override void Write(ref MessagePackWriter writer, object value)
+        {
+            var list = Unsafe.As<IList>(value);
+            var count = list.Count;
+            writer.WriteArrayHeader(count);
+            for (var i = 0; i < count; i++)
+            {
+                WriteObject(ref writer, list[i]);
+            }
+        }
+    }
+
+    /// <summary>A list or array of numbers, flags, enums or dates, read without boxing.</summary>
+    sealed class ScalarListPacker<T>(Scalar kind) : Packer
+        where T : struct
+    {
+        public override void Write(ref MessagePackWriter writer, object value)
+        {
+            var items = value is T[] array ? array.AsSpan() : CollectionsMarshal.AsSpan(Unsafe.As<List<T>>(value));
+            writer.WriteArrayHeader(items.Length);
+            foreach (var item in items)
+            {
+                var copy = item;
+                WriteScalar(ref writer, kind, ref Unsafe.As<T, byte>(ref copy));
+            }
+        }
+    }
+
+    /// <summary>An object as a map of its members in declaration order, each read by a getter made once.</summary>
+    sealed class RecordPacker : Packer
+    {
+        readonly MemberPacker[] _members;
+
+        public RecordPacker(Type type)
+        {
+            Members = MembersOf(type);
+            _members = new MemberPacker[Members.Length];
+            for (var i = 0; i < Members.Length; i++)
+            {
+                _members[i] = MemberPacker.Create(Members[i].Field);
+            }
+        }
+
+        public StorageMember[] Members { get; }
+
+        public override void Write(ref MessagePackWriter writer, object value)
+        {
+            writer.WriteMapHeader(_members.Length);
+            for (var i = 0; i < _members.Length; i++)
+            {
+                writer.WriteString(Members[i].KeyUtf8);
+                _members[i].Write(ref writer, value);
+            }
+        }
+    }
+
+    /// <summary>One member of a record.</summary>
+    abstract class MemberPacker
+    {
+        public abstract void Write(ref MessagePackWriter writer, object owner);
+
+        public static MemberPacker Create(FieldInfo field)
+        {
+            var type = field.FieldType;
+            if (!type.IsValueType) return new ReferenceMember((Func<object, object?>)Getter(field, typeof(object)));
+            var kind = ScalarKind(type);
+            if (kind is Scalar.Other) return new BoxingMember((Func<object, object?>)Getter(field, typeof(object)));
+            // An enum is read as the number underneath it.
+            var read = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
+            return (MemberPacker)Activator.CreateInstance(typeof(ScalarMember<>).MakeGenericType(read), Getter(field, read), kind)!;
+        }
+
+        /// <summary>A compiled read of the field from its owner, as <paramref name="result"/>.</summary>
+        static Delegate Getter(FieldInfo field, Type result)
+        {
+            var owner = field.DeclaringType!;
+            var method = new DynamicMethod("Read" + field.Name, result, [typeof(object)], typeof(LocalStorageFormat).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldfld, field);
+            if (result == typeof(object) && field.FieldType.IsValueType) il.Emit(OpCodes.Box, field.FieldType);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate(typeof(Func<,>).MakeGenericType(typeof(object), result));
+        }
+    }
+
+    sealed class ReferenceMember(Func<object, object?> read) : MemberPacker
+    {
+        public override void Write(ref MessagePackWriter writer, object owner) => WriteObject(ref writer, read(owner));
+    }
+
+    /// <summary>A struct of no known shape (or a nullable one): boxed, as it is rare.</summary>
+    sealed class BoxingMember(Func<object, object?> read) : MemberPacker
+    {
+        public override void Write(ref MessagePackWriter writer, object owner) => WriteBoxed(ref writer, read(owner));
+    }
+
+    sealed class ScalarMember<T>(Func<object, T> read, Scalar kind) : MemberPacker
+        where T : struct
+    {
+        public override void Write(ref MessagePackWriter writer, object owner)
+        {
+            var value = read(owner);
+            WriteScalar(ref writer, kind, ref Unsafe.As<T, byte>(ref value));
+        }
+    }
+
+    /// <summary>How a value type is written; <see cref="Other"/> ones go through a box.</summary>
+    enum Scalar
+    {
+        Other,
+        Bool,
+        Int,
+        Long,
+        Short,
+        Byte,
+        UInt,
+        ULong,
+        Float,
+        Double,
+        DateTime,
+        EnumSByte,
+        EnumByte,
+        EnumShort,
+        EnumUShort,
+        EnumInt,
+        EnumUInt,
+        EnumLong,
+        EnumULong,
+    }
+
+    static Scalar ScalarKind(Type type)
+    {
+        if (type.IsEnum)
+        {
+            return Type.GetTypeCode(Enum.GetUnderlyingType(type)) switch
+            {
+                TypeCode.SByte => Scalar.EnumSByte,
+                TypeCode.Byte => Scalar.EnumByte,
+                TypeCode.Int16 => Scalar.EnumShort,
+                TypeCode.UInt16 => Scalar.EnumUShort,
+                TypeCode.Int32 => Scalar.EnumInt,
+                TypeCode.UInt32 => Scalar.EnumUInt,
+                TypeCode.Int64 => Scalar.EnumLong,
+                TypeCode.UInt64 => Scalar.EnumULong,
+                _ => Scalar.Other,
+            };
+        }
+
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.Boolean => Scalar.Bool,
+            TypeCode.Int32 => Scalar.Int,
+            TypeCode.Int64 => Scalar.Long,
+            TypeCode.Int16 => Scalar.Short,
+            TypeCode.Byte => Scalar.Byte,
+            TypeCode.UInt32 => Scalar.UInt,
+            TypeCode.UInt64 => Scalar.ULong,
+            TypeCode.Single => Scalar.Float,
+            TypeCode.Double => Scalar.Double,
+            TypeCode.DateTime => Scalar.DateTime,
+            _ => Scalar.Other,
+        };
+    }
+
+    /// <summary>Writes the value of the kind that <paramref name="value"/> points at, as the boxed form would.</summary>
+    static void WriteScalar(ref MessagePackWriter writer, Scalar kind, ref byte value)
+    {
+        switch (kind)
+        {
+            case Scalar.Bool: writer.Write(Unsafe.As<byte, bool>(ref value)); return;
+            case Scalar.Int: writer.Write(Unsafe.As<byte, int>(ref value)); return;
+            case Scalar.Long: writer.Write(Unsafe.As<byte, long>(ref value)); return;
+            case Scalar.Short: writer.Write(Unsafe.As<byte, short>(ref value)); return;
+            case Scalar.Byte: writer.Write(value); return;
+            case Scalar.UInt: writer.Write(Unsafe.As<byte, uint>(ref value)); return;
+            case Scalar.ULong: writer.Write(Unsafe.As<byte, ulong>(ref value)); return;
+            case Scalar.Float: writer.Write(Unsafe.As<byte, float>(ref value)); return;
+            case Scalar.Double: writer.Write(Unsafe.As<byte, double>(ref value)); return;
+            case Scalar.DateTime: WriteDateTime(ref writer, Unsafe.As<byte, DateTime>(ref value)); return;
+            case Scalar.EnumSByte: WriteEnum(ref writer, Unsafe.As<byte, sbyte>(ref value)); return;
+            case Scalar.EnumByte: WriteEnum(ref writer, value); return;
+            case Scalar.EnumShort: WriteEnum(ref writer, Unsafe.As<byte, short>(ref value)); return;
+            case Scalar.EnumUShort: WriteEnum(ref writer, Unsafe.As<byte, ushort>(ref value)); return;
+            case Scalar.EnumInt: WriteEnum(ref writer, Unsafe.As<byte, int>(ref value)); return;
+            case Scalar.EnumUInt: WriteEnum(ref writer, Unsafe.As<byte, uint>(ref value)); return;
+            case Scalar.EnumLong: WriteEnum(ref writer, Unsafe.As<byte, long>(ref value)); return;
+            // Above the range of a long the boxed form's conversion refuses it too.
+            case Scalar.EnumULong: WriteEnum(ref writer, checked((long)Unsafe.As<byte, ulong>(ref value))); return;
+            default: throw new ArgumentOutOfRangeException(nameof(kind));
+        }
+    }
+
+    static void WriteEnum(ref MessagePackWriter writer, long value)
+    {
+        writer.WriteMapHeader(1);
+        writer.WriteString(s_valueKey);
+        writer.Write(value);
+    }
+
+    static void WriteDateTime(ref MessagePackWriter writer, DateTime value)
+    {
+        writer.WriteMapHeader(2);
+        writer.WriteString(s_ticksKey);
+        writer.WriteMapHeader(1);
+        writer.WriteString(s_innerTicksKey);
+        writer.Write(value.Ticks);
+        writer.WriteString(s_kindKey);
+        writer.WriteMapHeader(1);
+        writer.WriteString(s_valueKey);
+        writer.Write((int)value.Kind);
+    }
+
+    /// <summary>A value that is boxed already: by its runtime type, as every packer writes it.</summary>
+    static void WriteBoxed(ref MessagePackWriter writer, object? value)
+    {
         switch (value)
         {
-            case string s:
-                writer.Write(s);
+            case null:
+                writer.WriteNil();
+                return;
+            case Enum e:
+                WriteEnum(ref writer, Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture));
                 return;
             case bool b:
                 writer.Write(b);
                 return;
-            case Enum e:
-                writer.WriteMapHeader(1);
-                writer.WriteString(s_valueKey);
-                writer.Write(Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture));
-                return;
             case DateTime dt:
-                writer.WriteMapHeader(2);
-                writer.WriteString(s_ticksKey);
-                writer.WriteMapHeader(1);
-                writer.WriteString(s_innerTicksKey);
-                writer.Write(dt.Ticks);
-                writer.WriteString(s_kindKey);
-                writer.WriteMapHeader(1);
-                writer.WriteString(s_valueKey);
-                writer.Write((int)dt.Kind);
+                WriteDateTime(ref writer, dt);
                 return;
             case int i:
                 writer.Write(i);
@@ -125,23 +421,9 @@ internal static class LocalStorageFormat
             case double d:
                 writer.Write(d);
                 return;
-            case IList list:
-                writer.WriteArrayHeader(list.Count);
-                var element = ElementType(value.GetType());
-                foreach (var item in list)
-                {
-                    WriteValue(ref writer, item, element);
-                }
-
+            default:
+                WriteObject(ref writer, value);
                 return;
-        }
-
-        var members = MembersOf(value.GetType());
-        writer.WriteMapHeader(members.Length);
-        foreach (var member in members)
-        {
-            writer.WriteString(member.KeyUtf8);
-            WriteValue(ref writer, member.Field.GetValue(value), member.Field.FieldType);
         }
     }
 

@@ -471,6 +471,8 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        // The room's figures, furniture and camera are all mesh renderers: only where they change need be redrawn.
+        if (Model.IsShowingRoomScreen) Application.DeclareSceneRedrawnInPart();
         if (AreCharactersIdle()) Application.DeclareIdleScene();
         else if (AreOnlyFarCharactersWalking()) Application.DeclareCalmScene(FarWalkDrawRate);
     }

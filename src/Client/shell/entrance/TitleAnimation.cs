@@ -118,6 +118,7 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
         _starRotation?.Kill();
         Parts.LogoStar.Alpha = 0f;
         Parts.LogoStar.Transform.LocalRotation = Quaternion.Identity;
+        SetIdleAmbient(false);
         foreach (var star in Parts.StarEffects) star.Stop();
         foreach (var star in Parts.BackStars) star.Stop();
         ApplyMaterial();
@@ -223,6 +224,7 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
 
     IEnumerator PlayTitleIdelAnimationEnumerator()
     {
+        SetIdleAmbient(true);
         while (true)
         {
             var t = 0f;
@@ -249,6 +251,10 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
             }
         }
     }
+
+    /// <summary>The endless shine and the star's turns only decorate the title at rest: drawn as ambient motion,
+    /// unlike the reveal before them.</summary>
+    void SetIdleAmbient(bool ambient) => Parts.Logo.IsAmbient = Parts.LogoStar.IsAmbient = ambient;
 
     /// <summary>One turn of the logo's star; the tween is made once and replayed, so the endless shine allocates nothing.</summary>
     void TurnStar()

@@ -31,6 +31,8 @@ public sealed class TitleStarEffect : MonoBase
     {
         Stop();
         IsPlaying = true;
+        // A twinkle in place only decorates the title at rest; a flight is part of its entry, drawn every frame.
+        Label.IsAmbient = !fly;
         Label.Alpha = 0.2f;
         _twinkle = Label.TweenAlpha(1f, 0.8f).Loop(-1, LoopMode.PingPong).WithTarget(this);
         _twinkle.Play();

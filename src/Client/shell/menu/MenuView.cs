@@ -87,8 +87,9 @@ public sealed class MenuView
             label.MaxLineCount = 1;
             label.SetDimensions(ItemCaptionWidth, 64);
             buttons.Add((item, button));
-            if (item == OutGameEnum.MenuState.Friends) friendNoti = ViewKit.Group(button.Transform, "NewFriendNotiRoot", at: new(56f, 24f));
-            if (item == OutGameEnum.MenuState.Gift) giftNoti = ViewKit.Group(button.Transform, "GiftNotiRoot", at: new(56f, 24f));
+            // On the button's corner, clear of a caption that fills its width.
+            if (item == OutGameEnum.MenuState.Friends) friendNoti = ViewKit.Group(button.Transform, "NewFriendNotiRoot", at: new(68f, 34f));
+            if (item == OutGameEnum.MenuState.Gift) giftNoti = ViewKit.Group(button.Transform, "GiftNotiRoot", at: new(68f, 34f));
         }
 
         return new MenuParts(panel, root, itemRoot, buttons, openRoot, closeRoot, blocker, menuNoti, friendNoti!, giftNoti!);

@@ -23,6 +23,23 @@ public sealed class GiftReceiveFlowTests : DialogTest
     }
 
     [Fact]
+    public void A_whole_box_received_at_once_scrolls_in_a_clipped_list_above_the_ok_button()
+    {
+        GiftReceiveUtility.OpenReceiveDialogs(Owner, false, Items([.. Enumerable.Range(1, 25).Select(i => "gift" + i)]), [], null);
+        var dialog = WaitFor<GiftReceiveDialogPresenter>();
+        var scroll = dialog.ReceiveView.Parts.CellsParentWidget.SceneObject.GetComponentInParent<Engine.Ui.ScrollView>();
+
+        Assert.NotNull(scroll);
+        Assert.True(scroll.ShouldMove);
+        var panel = scroll.SceneObject.GetComponent<Engine.Ui.Panel>()!;
+        var ok = dialog.ReceiveView.Parts.OkButton.Transform;
+        var panelBottom = scroll.Transform.Position.Y + ((panel.FinalClipRegion.Y - (panel.FinalClipRegion.W / 2f)) * scroll.Transform.LossyScale.Y);
+        Assert.True(panelBottom > ok.Position.Y + (32f * ok.LossyScale.Y), "the list reaches under the OK button");
+        dialog.ReceiveView.OnOkButtonClicked();
+        UntilNoDialog();
+    }
+
+    [Fact]
     public void Items_not_received_after_received_ones_open_over_them_and_close_both_with_one_callback()
     {
         var calls = 0;

@@ -9,7 +9,7 @@ public sealed class FeverTimeTests : FoundationTest
 {
     const float Step = 1f / 60f;
 
-    (InGameFeverTimeDirector Fever, InGameFeverTimeView View) Build(PVMode mode = PVMode.Mode_3DFull)
+    (InGameFeverTimeDirector Fever, InGameFeverTimeView View) Build(PVMode mode = PVMode.Mode_3DFull, IlluminatControllerBase? lighting = null)
     {
         // Easy at the speed index 6 travels 1.0 s; 120 BPM beats every 0.5 s.
         DataManager.OptionStorage.LocalMusicPlaySetting = new LocalMusicPlaySetting { EasyNoteSpeedIndex = 6 };
@@ -18,7 +18,7 @@ public sealed class FeverTimeTests : FoundationTest
         InGameDataManager.Instance.SetBpm(120);
         var root = InterfaceRoot.Create("Fever UI").Transform;
         var view = InGameFeverTimeView.Build(root, at: default);
-        var fever = InGameFeverTimeDirector.Build(view.SceneObject, view, null, null, new SceneObject("IlluminatCamera"));
+        var fever = InGameFeverTimeDirector.Build(view.SceneObject, view, lighting, lighting, new SceneObject("IlluminatCamera"));
         fever.Initialize(prepare);
         Assert.Equal(1f, prepare.ArrivalSecond);
         return (fever, view);
@@ -83,9 +83,14 @@ public sealed class FeverTimeTests : FoundationTest
     }
 
     [Fact]
-    public void A_second_fever_from_trigger_to_its_end_allocates_nothing()
+    public void A_second_fever_from_trigger_to_its_end_allocates_nothing_with_its_lights()
     {
-        var (fever, view) = Build();
+        var lights = new SceneObject("Illumination");
+        var lighting = lights.AddComponent<IlluminatController>();
+        var material = IlluminatShader.CreateMaterial();
+        lighting.SetReferences(null, new SceneObject("Surface", lights).AddComponent<Engine.Rendering.MeshRenderer>(), material);
+        var (fever, view) = Build(lighting: lighting);
+        Assert.Same(lighting, fever.CurrentIlluminatController);
         var store = InGameDataManager.Instance;
         Func<bool> feverOn = () => store.IsFeverTime.CurrentValue;
         Func<bool> lightsOff = () => !fever.IsIlluminatCameraShown;
@@ -102,6 +107,7 @@ public sealed class FeverTimeTests : FoundationTest
         Cycle();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.False(view.IsShown);
+        Assert.Equal(1f, material.GetFloat("_ManualTimeOut"));
         Assert.Equal(0, allocated);
     }
 }

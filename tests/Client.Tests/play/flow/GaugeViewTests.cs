@@ -41,17 +41,18 @@ public sealed class GaugeViewTests : FoundationTest
     }
 
     [Fact]
-    public void Rank_changes_replay_their_flash_and_flip_and_make_nothing_once_each_rank_was_shown()
+    public void Rank_changes_replay_their_flash_and_flip_and_make_nothing_the_first_of_each_rank_too()
     {
         var view = ScoreView(pvp: false);
+        Host.Step(2);
         ScoreRankType[] ranks = [ScoreRankType.C, ScoreRankType.B, ScoreRankType.A, ScoreRankType.S, ScoreRankType.D];
+        var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var rank in ranks)
         {
             view.OnChangeRank(rank);
             Host.RunSeconds(1.5);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var rank in ranks)
         {
             view.OnChangeRank(rank);

@@ -1,6 +1,6 @@
-using System.Collections;
 using Client.Tests.Foundation;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using R3;
 using Velmo;
@@ -20,20 +20,20 @@ public sealed class StageLightingTests : FoundationTest
         return (lighting, material, surface);
     }
 
-    /// <summary>Runs a routine on the lighting to its end; the frames it took.</summary>
-    int Run(MonoBase owner, IEnumerator routine)
+    /// <summary>Runs the lighting's in or out animation to its end, a step a frame as the fever does; the frames it took.</summary>
+    internal static int Animate(HeadlessHost host, IlluminatControllerBase lighting, bool fadeIn, Action? eachFrame = null)
     {
-        var done = false;
-        IEnumerator Wrap()
+        lighting.StartAnimation(fadeIn);
+        var frames = 1;
+        while (lighting.IsAnimating)
         {
-            yield return routine;
-            done = true;
+            host.Step();
+            eachFrame?.Invoke();
+            lighting.StepAnimation();
+            Assert.True(++frames < 2000);
         }
 
-        var start = Time.FrameCount;
-        owner.StartRoutine(Wrap());
-        Assert.True(Host.RunUntil(() => done, 2000));
-        return Time.FrameCount - start;
+        return frames;
     }
 
     /// <summary>How many times the published values turn from rising to falling or back.</summary>
@@ -61,7 +61,7 @@ public sealed class StageLightingTests : FoundationTest
         var seen = new List<float>();
         using var subscription = lighting.AnimTime.Subscribe(seen.Add);
 
-        var frames = Run(lighting, lighting.InAnimationEnumerator());
+        var frames = Animate(Host, lighting, fadeIn: true);
 
         Assert.InRange(frames, 3 * 180, 3 * 182);
         Assert.Equal(2, Turns(seen));
@@ -71,23 +71,23 @@ public sealed class StageLightingTests : FoundationTest
         Assert.Equal((1f, 0f), (material.GetFloat("_ManualTime"), material.GetFloat("_ManualTimeOut")));
 
         seen.Clear();
-        Run(lighting, lighting.OutAnimationEnumerator());
+        Animate(Host, lighting, fadeIn: false);
         Assert.Equal(0, Turns(seen));
         Assert.True(seen[0] >= 0.99f && seen[^1] <= 0.01f, "falls from 1 to 0");
         Assert.Equal((0, 1f), (material.GetInt("_IsAutoAnimation"), material.GetFloat("_ManualTimeOut")));
     }
 
     [Fact]
-    public void A_manual_play_counts_frames_ends_at_exactly_one_and_other_parameters_publish_nothing()
+    public void A_fade_counts_frames_ends_at_exactly_one_and_other_parameters_publish_nothing()
     {
         var (lighting, material, _) = Build<LightIlluminatController>();
         var seen = new List<float>();
         using var subscription = lighting.AnimTime.Subscribe(seen.Add);
-        var frames = Run(lighting, lighting.ManualPlay(7, lighting.IsEndManualTimeNameId));
-        Assert.InRange(frames, 7, 9);
+        var frames = Animate(Host, lighting, fadeIn: false);
+        Assert.InRange(frames, 180, 182);
         Assert.Equal(1f, material.GetFloat("_ManualTimeOut"));
         Assert.Equal(1f, seen[1]);
-        Assert.True(seen[^1] < 0.15f);
+        Assert.True(seen[^1] < 0.01f);
 
         var last = lighting.AnimTime.CurrentValue;
         lighting.SetAnimTime(lighting.IsInAnimNameOneId, 0.5f);

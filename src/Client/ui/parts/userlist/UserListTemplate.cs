@@ -98,7 +98,8 @@ public static class UserListTemplate
         var login = ViewKit.Label(d, "LastLogin", 16, at: new(300, 14), depth: 5, color: s_text);
         presenter.LastLoginTimeView = login.SceneObject.AddComponent<UserListCellLastLoginTimeView>();
         presenter.LastLoginTimeView.LastLoginTimeLabel = login;
-        var comment = ViewKit.Label(d, "Comment", 16, at: new(-40, -50), depth: 5, color: s_text);
+        // Below the leader skill's description line, which a friend row raises with the rest of its description.
+        var comment = ViewKit.Label(d, "Comment", 16, at: new(-40, -62), depth: 5, color: s_text);
         presenter.CommentView = comment.SceneObject.AddComponent<UserListCellCommentView>();
         presenter.CommentView.CommentLabel = comment;
         presenter.FriendButtonsView = FriendButtons(a);

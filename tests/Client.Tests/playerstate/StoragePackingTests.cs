@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Velmo;
+
+namespace Client.Tests.PlayerState;
+
+public sealed class StoragePackingTests : PlayerStateTest
+{
+    /// <summary>Each storage with every member set packs to the very bytes its stored file holds, and what is read
+    /// back from that file packs to them again.</summary>
+    [Theory]
+    [InlineData("LLS")]
+    [InlineData("LOS")]
+    [InlineData("LPMS")]
+    [InlineData("LPS")]
+    [InlineData("LDS")]
+    [InlineData("LTLS")]
+    [InlineData("LVPS")]
+    public void Every_storage_packs_to_the_bytes_of_its_stored_file(string fileName)
+    {
+        var stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "playerstate", "Packed", fileName + ".hex")).Trim();
+        var (original, _, _) = LocalStorageTests.Filled(fileName);
+        var type = original.GetType();
+
+        Assert.Equal(stored, Convert.ToHexString(LocalStorageFormat.Pack(EveryMemberSet(type))));
+
+        var read = Activator.CreateInstance(type)!;
+        LocalStorageFormat.MapOnto(read, LocalStorageFormat.ReadTree(Convert.FromHexString(stored)));
+        Assert.Equal(stored, Convert.ToHexString(LocalStorageFormat.Pack(read)));
+    }
+
+    [Fact]
+    public void A_save_of_new_content_allocates_no_more_than_the_file_s_handle_once_its_buffers_are_grown()
+    {
+        var storage = DataManager.PlayerStorage;
+        LocalStorageFormat.MapOnto(storage, LocalStorageFormat.ReadTree(LocalStorageFormat.Pack(EveryMemberSet(typeof(LocalPlayerStorage)))));
+        for (var i = 0; i < 3; i++)
+        {
+            storage.LastLoginNoticeClock = i;
+            storage.Save();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        storage.LastLoginNoticeClock = 7;
+        storage.Save();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var plain = CryptUtility.DecryptSaveData(File.ReadAllBytes(storage.FilePath), DataManager.SaveDataCryptKey)!;
+        Assert.Equal(Convert.ToHexString(LocalStorageFormat.Pack(storage)), Convert.ToHexString(plain));
+        // The file's stream and handle; the packing, the cipher and the names allocate nothing.
+        Assert.InRange(allocated, 0, 1024);
+    }
+
+    /// <summary>A storage with every member down its tree set to a value other than its default, the same each
+    /// time: texts, numbers of each width and sign, enums, dates of each kind, nullables, lists and nested records.</summary>
+    internal static object EveryMemberSet(Type type)
+    {
+        var counter = 0;
+        return Record(type, 0, ref counter)!;
+    }
+
+    static object? Record(Type type, int depth, ref int counter)
+    {
+        if (depth > 5) return null;
+        var record = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor
+            ? constructor.Invoke(null)
+            : RuntimeHelpers.GetUninitializedObject(type);
+        for (var c = type; c is not null && c != typeof(object); c = c.BaseType)
+        {
+            foreach (var field in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsInitOnly && !field.Name.EndsWith("k__BackingField", StringComparison.Ordinal)) continue;
+                if (Value(field.FieldType, depth, ref counter, out var value)) field.SetValue(record, value);
+            }
+        }
+
+        return record;
+    }
+
+    static bool Value(Type type, int depth, ref int counter, out object? value)
+    {
+        var n = ++counter;
+        value = null;
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            if (n % 2 == 0) return true;
+            type = underlying;
+        }
+
+        if (type == typeof(string)) value = n % 5 == 0 ? "に" + n : "t" + n;
+        else if (type == typeof(bool)) value = n % 2 == 0;
+        else if (type == typeof(int)) value = (n % 3) switch { 0 => n, 1 => -n * 1000, _ => n * 100_000 };
+        else if (type == typeof(long)) value = n % 2 == 0 ? (long)n << 40 : -n;
+        else if (type == typeof(short)) value = (short)(n % 2 == 0 ? n * 300 : -n);
+        else if (type == typeof(byte)) value = (byte)(n * 37);
+        else if (type == typeof(uint)) value = (uint)n * 70_000u;
+        else if (type == typeof(ulong)) value = (ulong)n << 50;
+        else if (type == typeof(float)) value = n + 0.25f;
+        else if (type == typeof(double)) value = n + 0.125;
+        else if (type.IsEnum)
+        {
+            var values = Enum.GetValuesAsUnderlyingType(type);
+            value = Enum.ToObject(type, values.Length == 0 ? n : values.GetValue(n % values.Length)!);
+        }
+        else if (type == typeof(DateTime)) value = new DateTime(638_000_000_000_000_000 + n, (DateTimeKind)(n % 3));
+        else if (type.IsArray)
+        {
+            var element = type.GetElementType()!;
+            var array = Array.CreateInstance(element, 2);
+            for (var i = 0; i < 2; i++) if (Value(element, depth + 1, ref counter, out var item)) array.SetValue(item, i);
+            value = array;
+        }
+        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var element = type.GetGenericArguments()[0];
+            var list = (IList)Activator.CreateInstance(type)!;
+            for (var i = 0; i < 2; i++) if (Value(element, depth + 1, ref counter, out var item)) list.Add(item);
+            value = list;
+        }
+        else if (type == typeof(object)) value = n;
+        else if (type.IsClass && !typeof(IEnumerable).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)) value = Record(type, depth + 1, ref counter);
+        else return false;
+        return true;
+    }
+}

@@ -1,0 +1,123 @@
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>The screens of the option, friend, gift box, mission, episode and setting windows that open from the
+/// menu, each opened in a real window and checked not to be blank. Set FEATURE_SHOTS to a folder to keep them.</summary>
+public sealed class FeatureScreensWindowShots
+{
+    static readonly (string Name, OutGameTransitionData Data, OutGameEnum.ScreenState Screen)[] s_visits =
+    [
+        ("option-contact", new(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.OptionContact), OutGameEnum.ScreenState.OptionContact),
+        ("option-my-crystal", new(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.OptionMyCrystal), OutGameEnum.ScreenState.OptionMyCrystal),
+        ("option-help", new(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.OptionHelp), OutGameEnum.ScreenState.OptionHelp),
+        ("option-notice", new(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.OptionNotice), OutGameEnum.ScreenState.OptionNotice),
+        ("friend-list", new(OutGameEnum.WindowState.Friend, OutGameEnum.ScreenState.FriendList), OutGameEnum.ScreenState.FriendList),
+        ("friend-pending", new(OutGameEnum.WindowState.Friend, OutGameEnum.ScreenState.FriendPendingList), OutGameEnum.ScreenState.FriendPendingList),
+        ("gift-history", new(OutGameEnum.WindowState.GiftBox, OutGameEnum.ScreenState.GiftHistory), OutGameEnum.ScreenState.GiftHistory),
+        ("mission-daily", new(OutGameEnum.WindowState.Mission, OutGameEnum.ScreenState.MissionDaily), OutGameEnum.ScreenState.MissionDaily),
+        ("mission-birthday", new(OutGameEnum.WindowState.Mission, OutGameEnum.ScreenState.MissionBirthday), OutGameEnum.ScreenState.MissionBirthday),
+        ("episode-special", new(OutGameEnum.WindowState.Episode, OutGameEnum.ScreenState.EpisodeSpecialTop), OutGameEnum.ScreenState.EpisodeSpecialTop),
+        ("episode-event", new(OutGameEnum.WindowState.Episode, OutGameEnum.ScreenState.EpisodeEventTop), OutGameEnum.ScreenState.EpisodeEventTop),
+        ("setting-auto-tuning", new SettingTransitionData(null), OutGameEnum.ScreenState.SettingAutoTuning),
+    ];
+
+    static readonly string[] s_shots = [.. s_visits.Select(static v => v.Name)];
+
+    sealed class Director(string folder) : ShotDirector(folder)
+    {
+        const int MaxFrames = 60 * 400;
+        const int VisitFrames = 60 * 40;
+        int _visitFrames;
+        bool _moved;
+        int _frames;
+        int _stage;
+        int _visit;
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
+                              && !DialogManager.Instance.IsDialogAnimating;
+
+        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
+
+        static bool Shows(OutGameEnum.ScreenState screen) =>
+            SceneObject.FindComponents<OutGameWindowPresenterBase>().Any(w => w.SceneObject.ActiveInHierarchy && w is { InTransition: false, ScreenCount: > 0 }
+                                                                              && w.GetCurrentScreenState() == screen);
+
+        public override void Step()
+        {
+            if (++_frames > MaxFrames)
+            {
+                Console.WriteLine("[FeatureScreensWindowShots] stopped at visit " + _visit + " stage " + _stage + ": " + State());
+                Application.Quit(3);
+            }
+
+            var title = SceneObject.FindComponent<TitleScreenPresenter>();
+            switch (_stage)
+            {
+                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    _stage = 2;
+                    break;
+                case 2 when InRoom && CloseDialogs():
+                    break;
+                case 2 when InRoom && AtRest:
+                    _stage = 3;
+                    break;
+                case 3 when AtRest && !IsShooting:
+                    TransitionManager.Instance.RequestOutGame(s_visits[_visit].Data);
+                    _visitFrames = 0;
+                    _moved = false;
+                    _stage = 4;
+                    break;
+                case 4 when ++_visitFrames > VisitFrames:
+                    Console.WriteLine("[FeatureScreensWindowShots] " + s_visits[_visit].Name + " did not open: " + State());
+                    Shoot(s_visits[_visit].Name + "-stuck");
+                    _stage = ++_visit < s_visits.Length ? 3 : 5;
+                    break;
+                case 4 when CloseDialogs():
+                    break;
+                // A window that opens on its first screen is moved on as its button would.
+                case 4 when !_moved && AtRest && OpenWindow() is { } window && window.GetCurrentScreenState() != s_visits[_visit].Screen:
+                    window.StartRoutine(window.MoveEnumerator(s_visits[_visit].Screen));
+                    _moved = true;
+                    break;
+                case 4 when Shows(s_visits[_visit].Screen) && AtRest:
+                    if (!ShootWhenStill(60, s_visits[_visit].Name)) break;
+                    _stage = ++_visit < s_visits.Length ? 3 : 5;
+                    break;
+                case 5 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+
+        OutGameWindowPresenterBase? OpenWindow() =>
+            SceneObject.FindComponents<OutGameWindowPresenterBase>().FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w is { InTransition: false, ScreenCount: > 0 }
+                                                                                          && w.State == s_visits[_visit].Data.WindowState);
+
+        static string State() =>
+            SceneManager.ActiveScene.Name + " with " + string.Join(", ", SceneObject.FindComponents<OutGameWindowPresenterBase>()
+                .Select(static w => w.GetType().Name + (w.ScreenCount > 0 ? ":" + w.GetCurrentScreenState() : "") + (w.InTransition ? " moving" : "")))
+            + $" transition {TransitionManager.Instance.IsTransitioning} loading {LoadingManager.Instance.IsFrontLoadingShowing} blocking {BlockingManager.Instance.IsBlockingActive} dialog {DialogManager.Instance.IsDialogAnimating}";
+
+        // A window's first visit may open its play tutorial or the room's notice; these pictures are of the screens.
+        static bool CloseDialogs() => (PrimaryDialogManager.ExistInstance && Close(PrimaryDialogManager.Instance)) || Close(DialogManager.Instance);
+
+        static bool Close<T>(DialogManagerBase<T> manager) where T : DialogManagerBase<T>
+        {
+            if (!manager.IsDialogOpening) return false;
+            if (!manager.IsDialogAnimating && manager.GetCurrentDialog() is { } dialog) dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(null));
+            return true;
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_menus_feature_screens_draw_in_a_window() =>
+        WindowShots.Run("FEATURE_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+}
