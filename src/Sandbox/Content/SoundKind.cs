@@ -37,10 +37,8 @@ public sealed class SoundKind : IContentKind
     /// <summary>The five voice sheets of a character and the cues of each ("01_02" of the system sheet is the title call).</summary>
     static readonly (string Kind, string[] Cues)[] s_voiceKinds =
     [
-        ("system", ["01_01", "01_02", "02_01"]),
-        // The voice list's two lines, then the line the profile speaks and the ten a touch draws from.
-        ("outgame", ["01_01", "02_01", "profile_01_01", .. Enumerable.Range(1, 10).Select(static n => Format("random_{0:D2}", n))]),
-        ("ingame", ["01_01", "01_02", "sense_max_01", "sense_max_02"]),
+        // The voice lists' lines; the lines the client calls by name follow them (CalledVoiceCues).
+        ("system", ["01_01", "01_02", "02_01"]), ("outgame", ["01_01", "02_01"]), ("ingame", ["01_01", "01_02", "sense_max_01", "sense_max_02"]),
         ("talk", ["friendship_01", "surprise_01_01"]), ("adv", ["01_01"]),
     ];
 
