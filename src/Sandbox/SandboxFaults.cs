@@ -41,6 +41,7 @@ public sealed partial class SandboxFaults
     readonly object _gate = new();
     readonly List<Rule> _rules = [];
     TimeSpan _delay;
+    TaskCompletionSource? _hold;
     TimeSpan _stallTime = TimeSpan.FromSeconds(60);
     bool _maintenance;
     string _maintenanceMessage = DefaultMaintenanceMessage;
@@ -54,6 +55,31 @@ public sealed partial class SandboxFaults
             ArgumentOutOfRangeException.ThrowIfLessThan(value, TimeSpan.Zero);
             lock (_gate) _delay = value;
         }
+    }
+
+    /// <summary>Until <see cref="ReleaseAnswers"/>, every answer waits (a stop or the client's giving up ends the
+    /// wait), so a test can keep calls under way for as many frames as it likes.</summary>
+    public void HoldAnswers()
+    {
+        lock (_gate) _hold ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    public void ReleaseAnswers()
+    {
+        TaskCompletionSource? hold;
+        lock (_gate)
+        {
+            hold = _hold;
+            _hold = null;
+        }
+
+        hold?.TrySetResult();
+    }
+
+    /// <summary>What an answer waits for before it is sent: done unless the answers are held.</summary>
+    internal Task Held
+    {
+        get { lock (_gate) return _hold?.Task ?? Task.CompletedTask; }
     }
 
     /// <summary>While set, every game-server call is answered with the maintenance status.</summary>
@@ -135,6 +161,8 @@ public sealed partial class SandboxFaults
             _maintenance = false;
             _maintenanceMessage = DefaultMaintenanceMessage;
         }
+
+        ReleaseAnswers();
     }
 
     /// <summary>Takes the first counted fault that applies to the path.</summary>

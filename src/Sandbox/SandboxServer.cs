@@ -279,6 +279,11 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         if (fault != FaultKind.None) Note(new SandboxRequest(request.Method, path, fault));
         var delay = Faults.Delay;
         if (delay > TimeSpan.Zero) await Task.Delay(delay, context.RequestAborted).ConfigureAwait(false);
+        if (Faults.Held is { IsCompleted: false } held)
+        {
+            using var ended = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
+            await held.WaitAsync(ended.Token).ConfigureAwait(false);
+        }
         switch (fault)
         {
             case FaultKind.Drop:

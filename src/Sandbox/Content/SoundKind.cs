@@ -37,16 +37,46 @@ public sealed class SoundKind : IContentKind
     /// <summary>The five voice sheets of a character and the cues of each ("01_02" of the system sheet is the title call).</summary>
     static readonly (string Kind, string[] Cues)[] s_voiceKinds =
     [
-        ("system", ["01_01", "01_02", "02_01"]),
-        // The voice list's two lines, then the line the profile speaks and the ten a touch draws from.
-        ("outgame", ["01_01", "02_01", "profile_01_01", .. Enumerable.Range(1, 10).Select(static n => Format("random_{0:D2}", n))]),
-        ("ingame", ["01_01", "01_02", "sense_max_01", "sense_max_02"]),
+        // The voice lists' lines; the lines the client calls by name follow them (CalledVoiceCues).
+        ("system", ["01_01", "01_02", "02_01"]), ("outgame", ["01_01", "02_01"]), ("ingame", ["01_01", "01_02", "sense_max_01", "sense_max_02"]),
         ("talk", ["friendship_01", "surprise_01_01"]), ("adv", ["01_01"]),
     ];
 
+    /// <summary>The lines the client calls by name from a character's voice sheet of the kind, beyond the ones the
+    /// voice lists show.</summary>
+    public static IEnumerable<string> CalledVoiceCues(int characterId, string kind) => kind switch
+    {
+        "ingame" => PlayVoiceCues(characterId),
+        "outgame" => MenuVoiceCues(characterId),
+        "talk" => Enumerable.Range((int)Velmo.VoiceEnum.CharacterTalkVoiceSkinShipLeave.Leave1,
+                (int)Velmo.VoiceEnum.CharacterTalkVoiceSkinShipLeave.Leave3 - (int)Velmo.VoiceEnum.CharacterTalkVoiceSkinShipLeave.Leave1 + 1)
+            .Select(n => Velmo.SoundCueUtility.GetCharacterSkinShipVoicePrefix(characterId, n)),
+        _ => [],
+    };
+
+    /// <summary>A costume's called lines: its DX skill's three and the room's.</summary>
+    public static IEnumerable<string> CostumeCalledVoiceCues(int characterId, int costumeId) =>
+        Enum.GetValues<Velmo.VoiceEnum.CostumeDxSkillVoice>().Select(v => Velmo.SoundCueUtility.GetCostumeDxSkillVoice(characterId, costumeId, v))
+            .Concat(Enumerable.Range(1, 3).Select(n => Velmo.SoundCueUtility.GetCostumeRoomVoice(characterId, costumeId, n)));
+
+    /// <summary>The menus' lines: the profile's, the gacha's for each rarity, the ten random ones, the presents' and
+    /// the costume growth's.</summary>
+    static IEnumerable<string> MenuVoiceCues(int characterId)
+    {
+        yield return Velmo.SoundCueUtility.GetCharacterOutGameGameProfileVoice(characterId);
+        foreach (var rarity in Enum.GetValues<Velmo.VoiceEnum.CharacterGachaVoiceRarity>()) yield return Velmo.SoundCueUtility.GetCharacterOutGameGameGachaVoice(characterId, rarity);
+        for (var n = (int)Velmo.VoiceEnum.CharacterCommonVoiceNo.Common1; n <= (int)Velmo.VoiceEnum.CharacterCommonVoiceNo.Common10; n++)
+            yield return Velmo.SoundCueUtility.GetCharacterOutGameRandomVoice(characterId, n);
+        for (var n = (int)Velmo.VoiceEnum.CharacterPresentVoiceRandom.Random1; n <= (int)Velmo.VoiceEnum.CharacterPresentVoiceRandom.Random2; n++)
+            yield return Velmo.SoundCueUtility.GetCharacterOutGamePresentVoice(characterId, n);
+        yield return Velmo.SoundCueUtility.GetCharacterPowerUpVoice(characterId);
+        yield return Velmo.SoundCueUtility.GetCharacterStepUpVoice(characterId);
+        yield return Velmo.SoundCueUtility.GetCharacterDxSkillUpVoice(characterId);
+    }
+
     /// <summary>Every line a play and its result ask of a character by name: the start, the combo calls, the
     /// skills', the clear, full-combo and game-over lines, the result's line for each rank and the rank-up lines.</summary>
-    public static IEnumerable<string> PlayVoiceCues(int characterId)
+    static IEnumerable<string> PlayVoiceCues(int characterId)
     {
         for (var n = (int)Velmo.VoiceEnum.CharacterInGameVoiceStart.Start1; n <= (int)Velmo.VoiceEnum.CharacterInGameVoiceStart.Start4; n++)
             yield return Velmo.SoundCueUtility.GetCharacterInGameStartVoice(characterId, n);
@@ -170,11 +200,8 @@ public sealed class SoundKind : IContentKind
                     var random = build.RandomFor(sheetName);
                     for (var c = 0; c < cues.Length; c++)
                         sheet.Add(new CueDefinition(c + 1, Format("voice_{0:D3}_{1}_{2}", id, kind, cues[c]), WaveCodec.Wav, Wave(Synth.Voice(pitch, 3 + random.Next(4), random))) { Category = "voice" });
-                    // The play's and the result's lines are short calls, so the sheet the play fetches stays small.
-                    if (kind != "ingame") return;
                     var next = cues.Length + 1;
-                    foreach (var cue in PlayVoiceCues(id))
-                        sheet.Add(new CueDefinition(next++, cue, WaveCodec.Wav, Wave(Synth.Voice(pitch, 2 + random.Next(2), random))) { Category = "voice" });
+                    foreach (var cue in CalledVoiceCues(id, kind)) sheet.Add(ShortLine(next++, cue, pitch, random));
                 });
             }
 
@@ -192,6 +219,8 @@ public sealed class SoundKind : IContentKind
                     // A costume's own line when its sense rate reaches its last limit.
                     sheet.Add(new CueDefinition(2, Format("voice_{0:D3}_{1:D8}_costume_sense_max", id, figure.CostumeId), WaveCodec.Wav,
                         Wave(Synth.Voice(pitch * 1.1, 3, random))) { Category = "voice" });
+                    var next = 3;
+                    foreach (var cue in CostumeCalledVoiceCues(id, figure.CostumeId)) sheet.Add(ShortLine(next++, cue, pitch * 1.05, random));
                 });
             }
         }
@@ -230,6 +259,15 @@ public sealed class SoundKind : IContentKind
     }
 
     static byte[] Wave(float[] stereo) => WavFile.EncodePcm16(stereo, 2, Synth.SampleRate);
+
+    /// <summary>A called line: a short mono call of two or three syllables, so the many of them keep the sheets small.</summary>
+    static CueDefinition ShortLine(int id, string cue, double pitch, Random random)
+    {
+        var stereo = Synth.Voice(pitch, 2 + random.Next(2), random);
+        var mono = new float[stereo.Length / 2];
+        for (var i = 0; i < mono.Length; i++) mono[i] = stereo[(i * 2) + 1];
+        return new CueDefinition(id, cue, WaveCodec.Wav, WavFile.EncodePcm16(mono, 1, Synth.SampleRate)) { Category = "voice" };
+    }
 
     static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 

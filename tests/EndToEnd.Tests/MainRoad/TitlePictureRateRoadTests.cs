@@ -38,13 +38,16 @@ public sealed class TitlePictureRateRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data);
         player.StartGame();
-        player.Server.Faults.Delay = TimeSpan.FromMilliseconds(300);
+        // Held, not delayed: however slowly a loaded machine steps the frames, the calls are still under way.
+        player.Server.Faults.HoldAnswers();
         TapTitleAtRest(player);
 
         var tapped = Time.TimeSinceStart;
         player.Until("the download panel's delay to pass", () => Time.TimeSinceStart - tapped > PartialDownloadView.ShowDelay + 0.1f);
         Assert.True(Title.IsStartingUp);
         Assert.Equal(0, Application.MaxDrawRate);
+        player.Server.Faults.ReleaseAnswers();
+        player.WaitForStartup();
     }
 
     [Fact]

@@ -194,15 +194,25 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         Assert.Equal($"sound_voice_{character:D3}_system", sheets[cues[$"voice_{character:D3}_system_01_02"]]);
         Assert.Equal(song, sheets[cues[song]]);
         Assert.All(sheets.Values, name => Assert.Contains(catalog.Entries, e => e.Name == name + ".acb"));
-        // The play's and the result's lines are in the in-game sheet of each character, as the cue table says.
-        Assert.Contains(SoundCueUtility.GetCharacterInGameResultVoice(character, 4, 1), SoundKind.PlayVoiceCues(character));
-        Assert.Contains(SoundCueUtility.GetCharacterInGameComboVoice(character, 1000), SoundKind.PlayVoiceCues(character));
+        // The lines the client calls by name are in the character's (or the costume's) sheet, as the cue table says.
+        Assert.Contains(SoundCueUtility.GetCharacterInGameResultVoice(character, 4, 1), SoundKind.CalledVoiceCues(character, "ingame"));
+        Assert.Contains(SoundCueUtility.GetCharacterInGameComboVoice(character, 1000), SoundKind.CalledVoiceCues(character, "ingame"));
+        Assert.Contains(SoundCueUtility.GetCharacterOutGameGameProfileVoice(character), SoundKind.CalledVoiceCues(character, "outgame"));
+        void AllIn(string sheetName, IEnumerable<string> called)
+        {
+            var sheet = CueSheet.Read(sheetName, Bytes(sheetName + ".acb"), null);
+            Assert.All(called, cue => Assert.True(sheet.TryGetCue(cue, out _) && sheets[cues[cue]] == sheetName, cue));
+        }
+
         foreach (var c in _master.Characters.Select(c => c.CharacterId))
         {
-            var inGameName = SoundCueUtility.GetCharacterInGameVoiceCueSheetName(c);
-            var inGame = CueSheet.Read(inGameName, Bytes(inGameName + ".acb"), null);
-            Assert.All(SoundKind.PlayVoiceCues(c), cue => Assert.True(inGame.TryGetCue(cue, out _) && sheets[cues[cue]] == inGameName, cue));
+            AllIn(SoundCueUtility.GetCharacterInGameVoiceCueSheetName(c), SoundKind.CalledVoiceCues(c, "ingame"));
+            AllIn(SoundCueUtility.GetCharacterOutGameVoiceCueSheetName(c), SoundKind.CalledVoiceCues(c, "outgame"));
+            AllIn(SoundCueUtility.GetCharacterTalkVoiceCueSheetName(c), SoundKind.CalledVoiceCues(c, "talk"));
         }
+
+        var rare = _master.AllFigures.First(f => f.Rarity >= 2);
+        AllIn(SoundCueUtility.GetCostumeVoiceCueSheetName(rare.CharacterId, rare.CostumeId), SoundKind.CostumeCalledVoiceCues(rare.CharacterId, rare.CostumeId));
 
         // Each emotion effect's sound is a system effect.
         Assert.All(Enumerable.Range(0, EmotionEffectTemplates.EmotionCount), n =>
