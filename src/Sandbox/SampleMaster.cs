@@ -182,6 +182,8 @@ public sealed partial class SampleMaster
             Config(7, MasterEnum.ConfigId.FriendshipPointMax, "10000"),
             Config(9, MasterEnum.ConfigId.ShopFigureExtend, CostumeContent.ExtendCrystals.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             Config(10, MasterEnum.ConfigId.ShopFigureExtendUpCount, CostumeContent.ExtendStep.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            // The raid's audience grows by one for each event point, as the server counts it.
+            Config(11, MasterEnum.ConfigId.RaidAudiencePerPoint, "1"),
             new MasterConfig { Id = 8, ConfigId = GenerationConfigId, Param = generation.ToString(System.Globalization.CultureInfo.InvariantCulture) },
         ];
         AddPlayRows();

@@ -150,5 +150,5 @@ internal sealed partial class EventApi
     int NeedOf(int difficulty) => EventStage(difficulty, 0)?.Stamina ?? 0;
 
     /// <summary>Three costumes of the sample stand for the marathon's limited costumes.</summary>
-    List<int> LimitedFigureIds() => [.. context.Master.Current.Figures.Take(3).Select(f => f.FigureId)];
+    List<int> LimitedFigureIds() => [.. context.Master.Current.Figures.Take(MarathonEventContent.LimitedFigureCount).Select(f => f.FigureId)];
 }

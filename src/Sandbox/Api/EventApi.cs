@@ -116,7 +116,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
                     Nickname = "ライバル" + n.ToString(CultureInfo.InvariantCulture),
                     Strength = n,
                     Performance = q.Performance * (70 + 15 * n) / 100,
-                    FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + n.ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, SkillLv = 1 },
+                    FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + n.ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, SkillLv = 1, Step = 1 },
                 },
                 ExpectedEventPoint = 50 * n * play.Coefficient,
                 StrengthBonus = StrengthBonusOf(n),
@@ -170,7 +170,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var rival = new RivalInfo
         {
             Nickname = "ライバル" + strength.ToString(CultureInfo.InvariantCulture), Strength = strength, Performance = 1000 * strength,
-            FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + strength.ToString(CultureInfo.InvariantCulture), FigureId = RivalFigure(strength).FigureId, Level = 20, SkillLv = 1 },
+            FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + strength.ToString(CultureInfo.InvariantCulture), FigureId = RivalFigure(strength).FigureId, Level = 20, SkillLv = 1, Step = 1 },
         };
         var rivalCombo = Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
         return ApiOutcome.Success(new ResponseEventPvpStageend

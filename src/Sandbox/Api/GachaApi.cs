@@ -119,7 +119,7 @@ internal sealed class GachaApi(ApiContext context) : IApiDomain
 
     static HashSet<int> OwnedFigureIds(GameAccount account) => [.. (account.State?.FigureList ?? []).Where(f => f is not null).Select(f => f!.FigureId)];
 
-    static RewardInfo FigureReward(int figureId) => new() { Type = (int)MasterEnum.RewardType.Figure, ItemId = figureId, Count = 1, Level = 1, SkillLevel = 1, DxskillLevel = 1 };
+    static RewardInfo FigureReward(int figureId) => new() { Type = (int)MasterEnum.RewardType.Figure, ItemId = figureId, Count = 1, Level = 1, SkillLevel = 1, DxskillLevel = 1, Step = 1 };
 
     List<MasterFigure> PoolOf(Series series) => series.Type == GachaEnum.GachaSeriesType.Normal
         ? [.. context.Master.Current.AllFigures.Where(f => f.UnitType == 1 && f.Rarity <= 2)]

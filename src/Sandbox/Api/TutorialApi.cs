@@ -47,7 +47,7 @@ internal sealed class TutorialApi(ApiContext context) : IApiDomain
         context.Accounts.Save(account);
         return ApiOutcome.Success(new ResponseTutorialGachadraw
         {
-            GachaRewardInfoList = [new GachaRewardInfo { RewardInfo = new RewardInfo { Type = (int)MasterEnum.RewardType.Figure, ItemId = figureId, Count = 1, Level = 1, SkillLevel = 1, DxskillLevel = 1 } }],
+            GachaRewardInfoList = [new GachaRewardInfo { RewardInfo = new RewardInfo { Type = (int)MasterEnum.RewardType.Figure, ItemId = figureId, Count = 1, Level = 1, SkillLevel = 1, DxskillLevel = 1, Step = 1 } }],
             EffectType = 1,
         });
     }

@@ -13,6 +13,9 @@ public static class MarathonEventContent
     public const string Title = "星空マラソン";
     public const int Day = 86_400;
     public const int HelpPageCount = 3;
+
+    /// <summary>The events' limited costumes: the master's first figures.</summary>
+    public const int LimitedFigureCount = 3;
     public const int RankerCount = 1_200;
 
     /// <summary>The point rewards: money at each threshold.</summary>

@@ -4,14 +4,14 @@ namespace Sandbox;
 public static class Pictures
 {
     /// <summary>A card: a gradient of the hue, scattered shapes, and the caption in a band across the middle.</summary>
-    public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs)
+    public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs, double captionAcross = 0.5)
     {
         var canvas = Ground(width, height, hue, random);
         if (glyphs is not null && caption.Length > 0)
         {
             var band = glyphs.Size * 3 / 2;
             canvas.FillRect(0, height / 2 - band / 2, width, band, Canvas.Rgba(255, 255, 255, 110));
-            canvas.DrawCaption(glyphs, caption, width / 2, height / 2, Canvas.Rgba(255, 255, 255));
+            canvas.DrawCaption(glyphs, caption, (int)(width * captionAcross), height / 2, Canvas.Rgba(255, 255, 255));
         }
 
         return canvas.ToPng();

@@ -121,6 +121,15 @@ public sealed class TextureKind : IContentKind
             build.AddBundle(Name, "itm_tl_" + item, first, b => b.Add(b.Name, "texture", Pictures.Icon(160, hue, points, caption, small)));
         }
 
+        // The sparkle road's three gems, small to large, in the colours of its gem counts.
+        for (var gem = 1; gem <= 3; gem++)
+        {
+            var hue = gem switch { 1 => 195, 2 => 270, _ => 335 };
+            var id = gem.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+            build.AddBundle(Name, "itm_ts_gem_" + id, first, b => b.Add(b.Name, "texture", Pictures.Icon(64, hue, 4 + gem, "", small)));
+            build.AddBundle(Name, "itm_tl_gem_" + id, first, b => b.Add(b.Name, "texture", Pictures.Icon(160, hue, 4 + gem, "ジェム", small)));
+        }
+
         // The gauge's empty track: plain, since it is squeezed to a thin bar and any caption would smear into it.
         build.AddBundle(Name, "image_dl_footer_bg", first, b => b.Add(b.Name, "texture", Pictures.Track(1280, 40)));
         // The gauge's two fill pictures, and one picture of each download image row.

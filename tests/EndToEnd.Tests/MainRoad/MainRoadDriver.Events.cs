@@ -193,16 +193,25 @@ public sealed partial class MainRoadDriver
         return ActiveComponent<PrpWindowPresenter>()!;
     }
 
-    /// <summary>A play tutorial's pages turned to the last and closed there, as a player closes them.</summary>
+    /// <summary>A play tutorial's pages turned to the last and closed there, tapped where they show as a player
+    /// taps them.</summary>
     public MainRoadDriver ClosePlayTutorialPages(PlayTutorialPresenterBase tutorial)
     {
-        Until("the tutorial's pages closed", () =>
+        Until("the tutorial's pages", () => tutorial.TutorialDialogList is { IsInteractive: true } || !tutorial.IsDialogOpening);
+        while (tutorial.TutorialDialogList is { IsInteractive: true } pages)
         {
-            if (tutorial.TutorialDialogList is not { IsInteractive: true } pages) return !tutorial.IsDialogOpening;
-            if (pages.CenterInfo is { IsCloseButton: true }) pages.CloseButton.OnClicked();
-            else pages.MoveRightDialog(false);
-            return false;
-        });
+            var page = pages.CenterIndex;
+            if (pages.CenterInfo is { IsCloseButton: true })
+            {
+                TapWidget("the tutorial's close button", () => pages.CloseButton.SceneObject.GetComponent<Widget>());
+                Until("the tutorial's pages closed", () => !tutorial.IsDialogOpening);
+                break;
+            }
+
+            TapWidget("the tutorial's next page", () => pages.RightButton.SceneObject.GetComponent<Widget>());
+            Until("the tutorial's next page", () => pages.CenterIndex != page || !pages.IsInteractive);
+        }
+
         return this;
     }
 }

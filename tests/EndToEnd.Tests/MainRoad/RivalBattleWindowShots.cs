@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// its points result and a rating-point result; each checked not to be blank. Set RIVAL_SHOTS to a folder to keep them.</summary>
 public sealed class RivalBattleWindowShots
 {
-    static readonly string[] s_shots = ["rival-top", "rival-round-table", "rival-battle-result", "rival-points-result", "prp-result", "prp-ranking", "prp-reward"];
+    static readonly string[] s_shots = ["rival-top", "rival-round-table", "rival-battle-result", "rival-points-result", "prp-result", "prp-ranking", "prp-reward", "prp-rule"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 240)
     {
@@ -146,7 +146,14 @@ public sealed class RivalBattleWindowShots
                 case 13 when Prp is { InTransition: false, CurrentScreen: PrpPointRewardScreenPresenter } && AtRest:
                     if (ShootWhenStill(40, "prp-reward")) Stage = 14;
                     break;
-                case 14 when !IsShooting:
+                case 14 when !IsShooting && Prp?.CurrentScreen is PrpPointRewardScreenPresenter reward:
+                    reward.Footer.View.Parts.RuleButton.OnClickedListener?.Invoke();
+                    Stage = 15;
+                    break;
+                case 15 when Prp?.PlayTutorial.TutorialDialogList is { IsInteractive: true }:
+                    if (ShootWhenStill(90, "prp-rule")) Stage = 16;
+                    break;
+                case 16 when !IsShooting:
                     Application.Quit();
                     break;
             }

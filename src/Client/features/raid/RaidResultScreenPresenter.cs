@@ -183,7 +183,8 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     protected override void OnDestroy()
     {
         _cutInPresenter?.Dispose();
-        if (IsWaitingForEncoreTap) BlockingManager.Instance.HideBlocking();
+        // At the end of the game the blocking may have gone first.
+        if (IsWaitingForEncoreTap && BlockingManager.ExistInstance) BlockingManager.Instance.HideBlocking();
         base.OnDestroy();
         Model.Dispose();
     }

@@ -100,6 +100,8 @@ public sealed class PrpWindowPresenter : HeaderWindowPresenterBase
     /// <summary>The rating-point pages; their detail button opens the rules page.</summary>
     public IEnumerator OpenPlayTutorialDialog()
     {
+        // The window stands its top screen on the screen's centre; the dialog opens where that screen is.
+        PlayTutorial.Transform.LocalPosition = ParkingPosition(Math.Max(1, ScreenCount));
         yield return PlayTutorial.ShowTutorialDialog(PlayTutorialEnum.Id.Prp, OnTutorialDetailClicked);
     }
 
