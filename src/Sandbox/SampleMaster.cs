@@ -128,7 +128,7 @@ public sealed partial class SampleMaster
                 FavoriteMusicIdList = [Music[i % Music.Count].MusicId],
                 TitleVoiceFlg = i % 2 == 0 ? 1 : 0,
                 SchoolYear = 1 + i % 3,
-                DetailText = "",
+                DetailText = Groups[group - 1].Name + "の" + (1 + i % 3) + "年生。放課後はいつも音楽室で練習している。",
                 AppearanceMusicInfoList = [],
                 StillInfoList = [],
                 PosterIdList = [],
