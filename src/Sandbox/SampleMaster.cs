@@ -267,7 +267,13 @@ public sealed partial class SampleMaster
     List<MasterRelationship>? _relationships;
 
     /// <summary>The one group every sample room talk belongs to.</summary>
-    public List<MasterConversationGroup> ConversationGroups { get; } = [new MasterConversationGroup { ConversationGroupId = 1, Name = "ルームでのおしゃべり", HintText = "ルームで話しかけると解放" }];
+    public List<MasterConversationGroup> ConversationGroups { get; } =
+    [
+        new MasterConversationGroup { ConversationGroupId = 1, Name = "ルームでのおしゃべり", HintText = "ルームで話しかけると解放" },
+        new MasterConversationGroup { ConversationGroupId = 2, Name = "ふとしたひとこと", HintText = "ルームで話しかけると解放" },
+        new MasterConversationGroup { ConversationGroupId = 3, Name = "仲良しのしるし", HintText = "仲良し度を上げると解放" },
+        new MasterConversationGroup { ConversationGroupId = 4, Name = "おでかけの相談", HintText = "ルームで話しかけると解放" },
+    ];
 
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }
