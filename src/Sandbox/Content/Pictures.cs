@@ -3,15 +3,17 @@ namespace Sandbox;
 /// <summary>The styles of generated pictures: each item gets its hue, shapes and name, so a player can tell them apart.</summary>
 public static class Pictures
 {
-    /// <summary>A card: a gradient of the hue, scattered shapes, and the caption in a band across the middle.</summary>
-    public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs)
+    /// <summary>A card: a gradient of the hue, scattered shapes, and the caption in a band across it, by default across the
+    /// middle (<paramref name="captionHeight"/> is the share of the height down to the band).</summary>
+    public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs, double captionHeight = 0.5)
     {
         var canvas = Ground(width, height, hue, random);
         if (glyphs is not null && caption.Length > 0)
         {
             var band = glyphs.Size * 3 / 2;
-            canvas.FillRect(0, height / 2 - band / 2, width, band, Canvas.Rgba(255, 255, 255, 110));
-            canvas.DrawCaption(glyphs, caption, width / 2, height / 2, Canvas.Rgba(255, 255, 255));
+            var y = (int)(height * captionHeight);
+            canvas.FillRect(0, y - band / 2, width, band, Canvas.Rgba(255, 255, 255, 110));
+            canvas.DrawCaption(glyphs, caption, width / 2, y, Canvas.Rgba(255, 255, 255));
         }
 
         return canvas.ToPng();
