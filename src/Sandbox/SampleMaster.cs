@@ -128,7 +128,7 @@ public sealed partial class SampleMaster
                 FavoriteMusicIdList = [Music[i % Music.Count].MusicId],
                 TitleVoiceFlg = i % 2 == 0 ? 1 : 0,
                 SchoolYear = 1 + i % 3,
-                DetailText = "",
+                DetailText = Groups[group - 1].Name + "の" + (1 + i % 3) + "年生。放課後はいつも音楽室で練習している。",
                 AppearanceMusicInfoList = [],
                 StillInfoList = [],
                 PosterIdList = [],
@@ -269,7 +269,13 @@ public sealed partial class SampleMaster
     List<MasterRelationship>? _relationships;
 
     /// <summary>The one group every sample room talk belongs to.</summary>
-    public List<MasterConversationGroup> ConversationGroups { get; } = [new MasterConversationGroup { ConversationGroupId = 1, Name = "ルームでのおしゃべり", HintText = "ルームで話しかけると解放" }];
+    public List<MasterConversationGroup> ConversationGroups { get; } =
+    [
+        new MasterConversationGroup { ConversationGroupId = 1, Name = "ルームでのおしゃべり", HintText = "ルームで話しかけると解放" },
+        new MasterConversationGroup { ConversationGroupId = 2, Name = "ふとしたひとこと", HintText = "ルームで話しかけると解放" },
+        new MasterConversationGroup { ConversationGroupId = 3, Name = "仲良しのしるし", HintText = "仲良し度を上げると解放" },
+        new MasterConversationGroup { ConversationGroupId = 4, Name = "おでかけの相談", HintText = "ルームで話しかけると解放" },
+    ];
 
     public List<MasterMusic> Music { get; }
     public List<MasterStage> Stages { get; }

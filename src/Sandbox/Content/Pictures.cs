@@ -3,15 +3,19 @@ namespace Sandbox;
 /// <summary>The styles of generated pictures: each item gets its hue, shapes and name, so a player can tell them apart.</summary>
 public static class Pictures
 {
-    /// <summary>A card: a gradient of the hue, scattered shapes, and the caption in a band across the middle.</summary>
-    public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs, double captionAcross = 0.5)
+    /// <summary>A card: a gradient of the hue, scattered shapes, and the caption in a band across it, by default across the
+    /// middle (<paramref name="captionHeight"/> is the share of the height down to the band, <paramref name="captionAcross"/>
+    /// the share of the width to the caption's centre).</summary>
+    public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs, double captionHeight = 0.5,
+        double captionAcross = 0.5)
     {
         var canvas = Ground(width, height, hue, random);
         if (glyphs is not null && caption.Length > 0)
         {
             var band = glyphs.Size * 3 / 2;
-            canvas.FillRect(0, height / 2 - band / 2, width, band, Canvas.Rgba(255, 255, 255, 110));
-            canvas.DrawCaption(glyphs, caption, (int)(width * captionAcross), height / 2, Canvas.Rgba(255, 255, 255));
+            var y = (int)(height * captionHeight);
+            canvas.FillRect(0, y - band / 2, width, band, Canvas.Rgba(255, 255, 255, 110));
+            canvas.DrawCaption(glyphs, caption, (int)(width * captionAcross), y, Canvas.Rgba(255, 255, 255));
         }
 
         return canvas.ToPng();

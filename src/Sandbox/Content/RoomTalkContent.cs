@@ -70,7 +70,8 @@ public static class RoomTalkContent
                     ConversationType = (int)MasterEnum.ConversationType.Communication,
                     ScriptPath = "to_user_talk_" + Id3(character.CharacterId) + "-" + ToUserGroups[i].Group,
                     TargetMasterId = character.CharacterId,
-                    ConversationGroupId = 1,
+                    // Each of a character's talks has a name of its own in the lists.
+                    ConversationGroupId = i + 1,
                     ConditionInfo = new ConditionInfo(),
                     OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
                 });

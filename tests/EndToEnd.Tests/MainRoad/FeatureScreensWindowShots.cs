@@ -23,7 +23,7 @@ public sealed class FeatureScreensWindowShots
         ("setting-auto-tuning", new SettingTransitionData(null), OutGameEnum.ScreenState.SettingAutoTuning),
     ];
 
-    static readonly string[] s_shots = [.. s_visits.Select(static v => v.Name)];
+    static readonly string[] s_shots = [.. s_visits.Select(static v => v.Name), "option-migration"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -91,7 +91,19 @@ public sealed class FeatureScreensWindowShots
                     if (!ShootWhenStill(60, s_visits[_visit].Name)) break;
                     _stage = ++_visit < s_visits.Length ? 3 : 5;
                     break;
-                case 5 when !IsShooting:
+                // The option menu's data transfer opens a dialog over the menu rather than a screen.
+                case 5 when !IsShooting && AtRest:
+                    TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.OptionTop));
+                    _stage = 6;
+                    break;
+                case 6 when Shows(OutGameEnum.ScreenState.OptionTop) && AtRest && SceneObject.FindComponent<OptionTopScreenPresenter>() is { } top:
+                    top.OnScreenButtonClicked(OutGameEnum.ScreenState.OptionMigration);
+                    _stage = 7;
+                    break;
+                case 7 when DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && AtRest:
+                    if (ShootWhenStill(45, "option-migration")) _stage = 8;
+                    break;
+                case 8 when !IsShooting:
                     Application.Quit();
                     break;
             }

@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// each checked not to be blank. Set MENU_SHOTS to a folder to keep them.</summary>
 public sealed class MenuWindowShots
 {
-    static readonly string[] s_shots = ["menu-open", "menu-setting", "menu-notice"];
+    static readonly string[] s_shots = ["menu-open", "menu-setting", "menu-setting-music-mode", "menu-setting-music-play", "menu-notice"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 200)
     {
@@ -30,7 +30,15 @@ public sealed class MenuWindowShots
                     Stage = 5;
                     break;
                 case 5 when DialogManager.Instance.GetCurrentDialog() is not null && !DialogManager.Instance.IsDialogAnimating && AtRest:
-                    if (ShootWhenStill(40, "menu-setting")) Stage = 6;
+                    if (ShootWhenStill(40, "menu-setting")) Stage = 51;
+                    break;
+                // The setting dialog's other two tabs.
+                case 51 or 53 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is SettingDialogPresenter tabs:
+                    tabs.Tab.Model.SetIndex(Stage == 51 ? (int)DialogEnum.SettingDialogTab.MusicMode : (int)DialogEnum.SettingDialogTab.MusicPlay);
+                    Stage++;
+                    break;
+                case 52 or 54 when AtRest:
+                    if (ShootWhenStill(40, Stage == 52 ? "menu-setting-music-mode" : "menu-setting-music-play")) Stage = Stage == 52 ? 53 : 6;
                     break;
                 case 6 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is { } setting:
                     setting.StartRoutine(setting.CloseEnumerator<DialogPresenterBase>(null));

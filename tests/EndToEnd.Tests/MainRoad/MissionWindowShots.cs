@@ -7,13 +7,14 @@ namespace EndToEnd.Tests.MainRoad;
 /// each checked not to be blank. Set MISSION_SHOTS to a folder to keep them.</summary>
 public sealed class MissionWindowShots
 {
-    static readonly string[] s_shots = ["login-bonus-total", "mission-list"];
+    static readonly string[] s_shots = ["login-bonus-total", "login-bonus-special", "mission-list"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
         const int MaxFrames = 60 * 300;
         int _frames;
         int _stage;
+        bool _specialShot;
         int _waited;
 
         static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
@@ -61,6 +62,14 @@ public sealed class MissionWindowShots
                     break;
                 case 5 when !IsShooting && MainRoadDriver.LoginBonusScreen is { IsPlaying: false } screen && AtRest
                             && SceneObject.FindComponent<LoginBonusWindowPresenter>() is { IsStepRunning: false, InTransition: false }:
+                    // The first special board is pictured once on the way through.
+                    if (screen is LoginBonusSpecialScreenPresenter && !_specialShot)
+                    {
+                        if (!ShootWhenStill(45, "login-bonus-special")) break;
+                        _specialShot = true;
+                        break;
+                    }
+
                     screen.OnScreenClicked();
                     break;
                 case 5 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } room:

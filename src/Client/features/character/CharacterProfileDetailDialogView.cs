@@ -85,7 +85,13 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase<CharacterP
         {
             var y = 160 - (i * 34);
             // Each fact with its caption, so that a bare "153cm" or "いちご" reads as what it is.
-            if (RowNames[i] != "Detail") DialogUi.Text(p, RowNames[i] + "Caption", 16, width: 160, at: new(-70, y), color: DialogUi.SubTextColor).Text = Localisation.Get(CaptionKeyPrefix + RowNames[i]);
+            if (RowNames[i] == "Detail")
+            {
+                rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, width: 560, at: new(90, y));
+                continue;
+            }
+
+            DialogUi.Text(p, RowNames[i] + "Caption", 16, width: 160, at: new(-70, y), color: DialogUi.SubTextColor).Text = Localisation.Get(CaptionKeyPrefix + RowNames[i]);
             rows[RowNames[i]] = DialogUi.Text(p, RowNames[i], 18, width: 440, at: new(210, y));
         }
 
