@@ -47,6 +47,8 @@ public sealed class JudgeRingViewPartsTests : FoundationTest
         mask.Initialize(lighting);
         Assert.Equal(0f, mask.FadeValue);
         Assert.Same(JudgeRingBackMaskShader.Shader, mask.Material!.Shader);
+        // A clear band costs a third of the screen's fill for nothing: it is drawn only once it shows.
+        Assert.False(mask.Renderer!.Enabled);
 
         var mismatches = 0;
         var lastPositive = 0f;
@@ -60,6 +62,7 @@ public sealed class JudgeRingViewPartsTests : FoundationTest
         Run(lighting, lighting.InAnimationEnumerator(), Check);
         Assert.Equal(0, mismatches);
         Assert.Equal(1f, mask.FadeValue, 0.01f);
+        Assert.True(mask.Renderer.Enabled);
 
         Run(lighting, lighting.OutAnimationEnumerator(), Check);
         Assert.Equal(0, mismatches);
