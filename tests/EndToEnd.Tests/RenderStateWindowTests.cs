@@ -37,10 +37,10 @@ public sealed class RenderStateWindowTests
             glow.Transform.Position = new Vector3(-1f, 0f, -0.5f);
             var shade = Card("shade", -0.5f, 1f, new Material(Shader.UnlitTransparentColored) { Color = new Color(0.5f, 0.5f, 0.5f, 1f), Blend = BlendMode.Multiply, DepthWrite = false });
             shade.Transform.Position = new Vector3(1f, 0f, -0.5f);
-            // Turned away from the camera with its back faces culled: nothing of it shows.
+            // Front faces wind clockwise as the camera sees them: this card, wound the other way, shows the camera
+            // its back, and with back faces culled nothing of it shows.
             var hidden = Card("hidden", -1f, 0.6f, new Material(Shader.UnlitTransparentColored) { Color = new Color(0f, 0f, 1f, 1f), Cull = CullMode.Back, RenderQueue = 2000 });
             hidden.Transform.Position = new Vector3(0f, 1.2f, -1f);
-            hidden.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
         });
 
         Assert.True(MeshShading.DrawCount > 0, "the cards are drawn from their GPU copies");
@@ -50,6 +50,45 @@ public sealed class RenderStateWindowTests
         Assert.True(multiplied.R is > 0.35f and < 0.65f && multiplied.G < 0.1f, $"the multiplied card shows {multiplied}");
         var behindCulled = image.GetPixel(image.Width / 2, (int)(image.Height * 0.26f));
         Assert.True(behindCulled.R > 0.9f && behindCulled.B < 0.1f, $"the culled card shows {behindCulled}");
+    }
+}
+
+public sealed class OneSidedModelWindowTests
+{
+    /// <summary>A one-sided model's boxes: a big one round the camera, seen from inside, and a small one ahead of it,
+    /// seen from outside; on the screen or through a render texture shown in the interface.</summary>
+    [NeedsDisplayFact]
+    public void On_the_screen_a_one_sided_model_shows_its_outside_and_nothing_of_a_box_seen_from_within() => Check(intoTexture: false);
+
+    [NeedsDisplayFact]
+    public void Through_a_render_texture_a_one_sided_model_shows_its_outside_and_nothing_of_a_box_seen_from_within() => Check(intoTexture: true);
+
+    static void Check(bool intoTexture)
+    {
+        var image = MeshWindowTests.Shoot("one-sided-" + (intoTexture ? "texture" : "screen"), () =>
+        {
+            var bytes = new global::Sandbox.GlbWriter()
+                .Box("around", [0, 0, 0], [20, 20, 20], [0, 1, 0, 1])
+                .Box("ahead", [0, 0, 4], [1, 1, 1], [1, 0, 0, 1])
+                .ToBytes();
+            SceneObject.Instantiate(ModelLoader.Load(bytes, "boxes"), null);
+            var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+            cam.BackgroundColor = new Color(0f, 0f, 1f, 1f);
+            if (!intoTexture) return;
+            var target = new RenderTexture(256, 256) { Name = "view" };
+            cam.TargetTexture = target;
+            var root = Engine.Ui.InterfaceRoot.Create(withCamera: true);
+            var widget = new SceneObject("view", root.SceneObject) { Layer = root.SceneObject.Layer }.AddComponent<Engine.Ui.TextureWidget>();
+            widget.Texture = target;
+            widget.SetDimensions(400, 400);
+        });
+
+        int cx = image.Width / 2, cy = image.Height / 2;
+        var ahead = image.GetPixel(cx, cy);
+        Assert.True(ahead.R > 0.3f && ahead.G < 0.1f && ahead.B < 0.1f, $"the box ahead shows {ahead}");
+        // Well off the box ahead, inside the view: the walls round the camera turn their backs to it.
+        var off = image.GetPixel(cx - 150, cy - 150);
+        Assert.True(off.B > 0.9f && off.G < 0.1f, $"beside the box ahead is {off}");
     }
 }
 

@@ -368,6 +368,20 @@ public static class ScreenAtRest
             }
 
             Console.Error.WriteLine("  in all " + total.ToString("F2", CultureInfo.InvariantCulture) + " screens of fill");
+            // The 3D draws, with the share of their camera's view their bounds cover (an upper bound of their fill).
+            foreach (ref readonly var d in Engine.Rendering.SceneRendering.Draws)
+            {
+                var m = d.Material;
+                Console.Error.WriteLine("  M " + d.Camera.SceneObject.Name + " " + d.Renderer.SceneObject.Name + "[" + d.SubMesh + "] "
+                    + (m is null ? "-" : m.Shader.Name + " q" + m.RenderQueue + " " + m.Blend + (m.MainTexture is { } t ? " " + t.Name + " " + t.Width + "x" + t.Height : ""))
+                    + " " + (d.Renderer.Mesh!.GetTriangles(d.SubMesh).Length / 3) + " tris, "
+                    + CoveredShare(d.Camera, d.Renderer.Bounds).ToString("F2", CultureInfo.InvariantCulture) + " of the view");
+            }
+
+            foreach (var c in Engine.Rendering.Camera.AllCameras)
+            {
+                Console.Error.WriteLine("  C " + c.SceneObject.Name + " depth " + c.Depth + " clear " + c.ClearFlags + (c.TargetTexture is { } rt ? " into " + rt.Width + "x" + rt.Height : ""));
+            }
             foreach (ref readonly var it in Engine.Ui.UiSystem.Items)
             {
                 if (it.Widget is not { } w) continue;
@@ -375,6 +389,30 @@ public static class ScreenAtRest
                 for (var t = w.Transform.Parent; t is not null; t = t.Parent) path = t.SceneObject.Name + "/" + path;
                 Console.Error.WriteLine("  W " + w.GetType().Name + " " + w.ScreenRect + " " + (w.MainTexture?.Name ?? "-") + " " + path);
             }
+        }
+
+        /// <summary>The share of the camera's view that the box's projected corners span, clamped to the view.</summary>
+        static double CoveredShare(Engine.Rendering.Camera camera, Engine.Rendering.Bounds bounds)
+        {
+            var viewProjection = Engine.Rendering.SceneRendering.ViewMatrix(camera) * Engine.Rendering.SceneRendering.ProjectionMatrix(camera);
+            float minX = 1, minY = 1, maxX = -1, maxY = -1;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = bounds.Center + new Vector3(
+                    (i & 1) == 0 ? -bounds.Extents.X : bounds.Extents.X,
+                    (i & 2) == 0 ? -bounds.Extents.Y : bounds.Extents.Y,
+                    (i & 4) == 0 ? -bounds.Extents.Z : bounds.Extents.Z);
+                var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+                if (c.W <= 0.01f) return 1;
+                minX = Math.Min(minX, c.X / c.W);
+                maxX = Math.Max(maxX, c.X / c.W);
+                minY = Math.Min(minY, c.Y / c.W);
+                maxY = Math.Max(maxY, c.Y / c.W);
+            }
+
+            var w = Math.Clamp(maxX, -1, 1) - Math.Clamp(minX, -1, 1);
+            var h = Math.Clamp(maxY, -1, 1) - Math.Clamp(minY, -1, 1);
+            return w * h / 4;
         }
 
         static InGameMainDirector? Director =>

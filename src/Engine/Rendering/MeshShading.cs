@@ -5,8 +5,10 @@ using Color = Engine.Core.Color;
 namespace Engine.Rendering;
 
 /// <summary>Draws GPU meshes with the built-in unlit and lit looks: texture × colour × vertex colour, lit by the
-/// scene's key light and ambient light in the vertex stage, with the material's texture offset and scale. Compiled
-/// once per backend; when it cannot be, meshes go through the draw batch as before.</summary>
+/// scene's key light and ambient light in the vertex stage, with the material's texture offset and scale. A mesh
+/// without a texture of its own (the default white one) is drawn by a twin that reads no texture: the same colours,
+/// with no texture read for every pixel, which a software renderer pays for. Compiled once per backend; when they
+/// cannot be, meshes go through the draw batch as before.</summary>
 internal static class MeshShading
 {
     const string VertexSource = """
@@ -53,14 +55,24 @@ internal static class MeshShading
         }
         """;
 
-    static GpuProgram s_program;
+    const string UntexturedFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse * fragColor;
+        }
+        """;
+
+    /// <summary>A compiled look and its uniforms' places.</summary>
+    readonly record struct Look(GpuProgram Program, int Uv, int Lit, int Direction, int Light, int Ambient);
+
+    static Look s_textured;
+    static Look s_untextured;
     static int s_generation = -1;
     static bool s_failed;
-    static int s_uv;
-    static int s_lit;
-    static int s_direction;
-    static int s_light;
-    static int s_ambient;
 
     static MeshShading() => FrameLoop.OnReset(static () => DrawCount = 0);
 
@@ -73,18 +85,20 @@ internal static class MeshShading
     public static void Draw(int part, in Matrix4x4 world, uint textureId, Color tint, Vector2 offset, Vector2 scale, bool lit)
     {
         var gpu = GraphicsDevice.Backend;
-        gpu.SetUniform(s_program, s_uv, new Vector4(offset.X, offset.Y, scale.X, scale.Y));
-        gpu.SetUniform(s_program, s_lit, lit ? 1 : 0);
+        var look = textureId == gpu.DefaultTextureId ? s_untextured : s_textured;
+        var program = look.Program;
+        gpu.SetUniform(program, look.Uv, new Vector4(offset.X, offset.Y, scale.X, scale.Y));
+        gpu.SetUniform(program, look.Lit, lit ? 1 : 0);
         if (lit)
         {
             var l = SceneLighting.LightColor;
             var a = SceneLighting.AmbientColor;
-            gpu.SetUniform(s_program, s_direction, SceneLighting.Direction);
-            gpu.SetUniform(s_program, s_light, new Vector3(l.R, l.G, l.B));
-            gpu.SetUniform(s_program, s_ambient, new Vector3(a.R, a.G, a.B));
+            gpu.SetUniform(program, look.Direction, SceneLighting.Direction);
+            gpu.SetUniform(program, look.Light, new Vector3(l.R, l.G, l.B));
+            gpu.SetUniform(program, look.Ambient, new Vector3(a.R, a.G, a.B));
         }
 
-        gpu.DrawMesh(part, s_program, textureId, tint, world);
+        gpu.DrawMesh(part, program, textureId, tint, world);
         DrawCount++;
     }
 
@@ -97,19 +111,21 @@ internal static class MeshShading
 
         s_generation = GraphicsDevice.Generation;
         var gpu = GraphicsDevice.Backend;
-        s_program = gpu.LoadShader(VertexSource, FragmentSource);
-        s_failed = s_program.Id == 0 || s_program.Id == gpu.DefaultShaderId;
+        s_failed = !TryCompile(gpu, FragmentSource, out s_textured) || !TryCompile(gpu, UntexturedFragmentSource, out s_untextured);
         if (s_failed)
         {
             Log.Warning("The mesh shader did not compile; meshes are drawn through the batch instead");
             return false;
         }
 
-        s_uv = gpu.GetUniformLocation(s_program, "uvTransform");
-        s_lit = gpu.GetUniformLocation(s_program, "lit");
-        s_direction = gpu.GetUniformLocation(s_program, "lightDirection");
-        s_light = gpu.GetUniformLocation(s_program, "lightColor");
-        s_ambient = gpu.GetUniformLocation(s_program, "ambientColor");
         return true;
+    }
+
+    static bool TryCompile(IRenderBackend gpu, string fragment, out Look look)
+    {
+        var program = gpu.LoadShader(VertexSource, fragment);
+        look = new Look(program, gpu.GetUniformLocation(program, "uvTransform"), gpu.GetUniformLocation(program, "lit"),
+            gpu.GetUniformLocation(program, "lightDirection"), gpu.GetUniformLocation(program, "lightColor"), gpu.GetUniformLocation(program, "ambientColor"));
+        return program.Id != 0 && program.Id != gpu.DefaultShaderId;
     }
 }

@@ -306,6 +306,9 @@ public static class ModelLoader
             {
                 Name = source?.Name ?? "default",
                 RenderQueue = source?.Alpha == AlphaMode.BLEND ? 3000 : 2000,
+                // A glTF material is one-sided unless it says otherwise: its back faces are never seen on a closed
+                // mesh, and drawing them only to have them covered costs fill.
+                Cull = source?.DoubleSided == true ? CullMode.Off : CullMode.Back,
             };
             if (source?.FindChannel("BaseColor") is { } channel)
             {

@@ -18,12 +18,22 @@ internal static class RenderStates
         s_depthWrite = true;
     });
 
-    /// <summary>The states of a material drawn in 3D; no material draws as a depth-tested mesh seen from both sides.</summary>
-    public static void Apply3D(Material? material) => Apply3D(
+    /// <summary>The states of a material drawn in 3D; no material draws as a depth-tested mesh seen from both sides.
+    /// A mesh's front faces wind clockwise on the screen (the GPU's back faces), and counter-clockwise into a
+    /// target drawn upside down (flipped).</summary>
+    public static void Apply3D(Material? material, bool flipped) => Apply3D(
         material?.Blend ?? BlendMode.Alpha,
-        material?.Cull ?? CullMode.Off,
+        OnGpu(material?.Cull ?? CullMode.Off, flipped),
         material?.DepthTest ?? true,
         material?.DepthWrite ?? true);
+
+    /// <summary>A material's cull as the GPU's, whose front faces wind counter-clockwise on the target.</summary>
+    internal static CullMode OnGpu(CullMode cull, bool flipped) => flipped ? cull : cull switch
+    {
+        CullMode.Back => CullMode.Front,
+        CullMode.Front => CullMode.Back,
+        _ => CullMode.Off,
+    };
 
     public static void Apply3D(BlendMode blend, CullMode cull, bool depthTest, bool depthWrite)
     {

@@ -363,7 +363,7 @@ internal static class MeshGpu
                 for (var s = 0; s < m.SubMeshCount; s++)
                 {
                     var d = new MeshDraw(camera, mesh, s, mesh.MaterialFor(s), 0f);
-                    RenderStates.Apply3D(d.Material);
+                    RenderStates.Apply3D(d.Material, flipped: false);
                     DrawSubMesh(d);
                 }
 
@@ -411,7 +411,7 @@ internal static class MeshGpu
         gpu.LoadMatrices(projection, SceneRendering.ViewMatrix(camera));
         foreach (ref readonly var d in draws)
         {
-            RenderStates.Apply3D(d.Material);
+            RenderStates.Apply3D(d.Material, flipped);
             DrawSubMesh(d);
         }
 

@@ -30,6 +30,8 @@ public sealed class JudgeRingViewPartsTests : FoundationTest
         mask.Initialize(lighting);
         Assert.Equal(0f, mask.FadeValue);
         Assert.Same(JudgeRingBackMaskShader.Shader, mask.Material!.Shader);
+        // A clear band costs a third of the screen's fill for nothing: it is drawn only once it shows.
+        Assert.False(mask.Renderer!.Enabled);
 
         var mismatches = 0;
         var lastPositive = 0f;
@@ -44,6 +46,7 @@ public sealed class JudgeRingViewPartsTests : FoundationTest
         Check();
         Assert.Equal(0, mismatches);
         Assert.Equal(1f, mask.FadeValue, 0.01f);
+        Assert.True(mask.Renderer.Enabled);
 
         Flow.StageLightingTests.Animate(Host, lighting, fadeIn: false, Check);
         Check();

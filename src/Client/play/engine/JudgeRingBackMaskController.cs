@@ -47,7 +47,15 @@ public sealed class JudgeRingBackMaskController : MonoBase
     public void SetFadeLevel(float level)
     {
         if (level <= 0f) return;
-        Material?.SetFloat(FadeValueId, FadeMinValue + (level * (FadeMaxValue - FadeMinValue)));
+        var fade = FadeMinValue + (level * (FadeMaxValue - FadeMinValue));
+        Material?.SetFloat(FadeValueId, fade);
+        ShowWhileVisible(fade);
+    }
+
+    // A band at no fade covers a third of the screen with nothing: it is not drawn at all until it shows.
+    void ShowWhileVisible(float fade)
+    {
+        if (_renderer is { } band) band.Enabled = fade > 0f;
     }
 
     protected override void OnDestroy()
@@ -65,6 +73,7 @@ public sealed class JudgeRingBackMaskController : MonoBase
         band.Material.SetFloat(FadeValueName, FadeMinValue);
         var mask = band.SceneObject.AddComponent<JudgeRingBackMaskController>();
         mask.SetRenderer(band);
+        mask.ShowWhileVisible(FadeMinValue);
         return mask;
     }
 }
