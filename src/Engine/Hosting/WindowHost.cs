@@ -137,7 +137,9 @@ public sealed class WindowHost
                         window.BeginFrame();
                     }
 
+                    SceneRendering.DrawBox = inBox ? box : null;
                     FrameLoop.RunDraw();
+                    SceneRendering.DrawBox = null;
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
                         SaveScreenshot(shot);
