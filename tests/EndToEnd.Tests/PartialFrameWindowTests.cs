@@ -119,9 +119,11 @@ public sealed class PartialFrameWindowTests
                     return cube;
                 }
 
-                // A still wall behind, a figure that walks across it and through a translucent pane before it, and
-                // a still block whose colour changes once; over them an interface whose marker moves.
+                // A still wall behind, a figure that walks high across it, past a shelf and through a translucent
+                // pane before it, and a still block whose colour changes once; over them an interface whose marker
+                // moves.
                 Cube("wall", new Vector3(0, 0, 3), 5f, new Color(0.8f, 0.7f, 0.5f, 1f), 2000);
+                Cube("shelf", new Vector3(0.5f, 1.4f, -1f), 0.8f, new Color(0.3f, 0.8f, 0.8f, 1f), 2000);
                 var walker = Cube("walker", new Vector3(-3, 0, 0), 0.8f, new Color(0.2f, 0.4f, 1f, 1f), 2000);
                 var block = Cube("block", new Vector3(2.5f, -1.5f, 0), 0.6f, new Color(0.2f, 0.9f, 0.3f, 1f), 2000);
                 Cube("pane", new Vector3(0.5f, 0.5f, -1), 1.2f, new Color(1f, 0.2f, 0.2f, 0.5f), 3000);
@@ -133,7 +135,7 @@ public sealed class PartialFrameWindowTests
                 FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
                 {
                     frame++;
-                    walker.Transform.Position = new Vector3(-3 + (frame * 0.35f), (frame % 3) * 0.2f, 0);
+                    walker.Transform.Position = new Vector3(-3 + (frame * 0.35f), 1.2f + ((frame % 3) * 0.2f), -2);
                     marker.Transform.LocalPosition = new Vector3(-300 + (frame * 29), 280, 0);
                     if (frame == 12) block.SharedMaterial!.Color = new Color(0.9f, 0.2f, 0.9f, 1f);
                     Application.DeclareSceneRedrawnInPart();

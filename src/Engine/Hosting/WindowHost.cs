@@ -157,8 +157,10 @@ public sealed class WindowHost
                         keptSize = (width, height);
                     }
 
+                    SceneRendering.DrawBox = inBox ? box : null;
                     FrameLoop.RunDraw();
                     UiSystem.Under = UnderAmbient.Draw;
+                    SceneRendering.DrawBox = null;
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
                         SaveScreenshot(shot);

@@ -211,11 +211,38 @@ internal static class SceneRendering
         }
     }
 
+    /// <summary>The box of screen pixels a frame drawn in part keeps to, while it draws; what lies wholly outside it
+    /// is not sent at all.</summary>
+    internal static Hosting.PixelBox? DrawBox { get; set; }
+
+    /// <summary>Takes clip space to one whose view is only the draw box's part of the camera's viewport.</summary>
+    static Matrix4x4 BoxCrop(Camera camera, Hosting.PixelBox box, int width, int height)
+    {
+        var vr = camera.ViewportRect;
+        float vx = vr.X * width, vy = vr.Y * height, vw = MathF.Max(1f, vr.Width * width), vh = MathF.Max(1f, vr.Height * height);
+        float x0 = ((box.Left - vx) / vw * 2f) - 1f, x1 = ((box.Right - vx) / vw * 2f) - 1f;
+        float y0 = ((box.Bottom - vy) / vh * 2f) - 1f, y1 = ((box.Top - vy) / vh * 2f) - 1f;
+        float sx = 2f / (x1 - x0), sy = 2f / (y1 - y0);
+        return new Matrix4x4(
+            sx, 0, 0, 0,
+            0, sy, 0, 0,
+            0, 0, 1, 0,
+            -sx * (x0 + x1) / 2f, -sy * (y0 + y1) / 2f, 0, 1);
+    }
+
     static void Collect(Camera camera)
     {
         var view = ViewMatrix(camera);
         var viewProjection = view * ProjectionMatrix(camera);
         var start = s_drawCount;
+        if (DrawBox is { IsEmpty: true })
+        {
+            return;
+        }
+
+        var culling = DrawBox is { } box && camera.TargetTexture is null
+            ? viewProjection * BoxCrop(camera, box, GraphicsDevice.Backend.RenderWidth, GraphicsDevice.Backend.RenderHeight)
+            : viewProjection;
         for (var r = 0; r < s_renderers.Count; r++)
         {
             var renderer = s_renderers[r];
@@ -226,7 +253,7 @@ internal static class SceneRendering
             }
 
             var bounds = renderer.Bounds;
-            if (!InView(bounds, viewProjection))
+            if (!InView(bounds, culling))
             {
                 continue;
             }

@@ -97,8 +97,11 @@ public sealed class RoomCharacterTests : RoomCharacterFixture
         Character3dRoomPartsColliderController.FindRoomCharacter = _ => other;
         try
         {
+            // A first contact in a living room makes nothing.
+            var before = GC.GetAllocatedBytesForCurrentThread();
             controller.OnContactPartsEnter(other);
             controller.OnContactPartsStay(other);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Host.Step(19);
             Assert.Empty(hits);
             Host.Step();

@@ -237,6 +237,15 @@ public sealed partial class Character3dRoom : Character3dBase
         }
 
         ColliderTriggerEnabled(false);
+        // Every state object is made now, so that the first walk, sit or fall of a living room allocates nothing.
+        for (var kind = 0; kind < StateKindCount; kind++)
+        {
+            for (var turn = 0; turn < 2; turn++)
+            {
+                _statePool[(2 * kind) + turn] ??= Character3dRoomStateBase.CreateState((Character3RoomEnum.CharacterState)kind);
+            }
+        }
+
         _initialize = true;
     }
 

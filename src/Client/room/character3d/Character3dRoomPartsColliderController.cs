@@ -8,8 +8,9 @@ public sealed class Character3dRoomPartsColliderController : MonoBase
 {
     public const int HittingCallFreamCount = 20;
 
-    readonly Dictionary<int, int> _hitCharacterDictionary = [];
-    readonly List<int> _ids = [];
+    // Sized for every other character of a full room, so that a first contact allocates nothing.
+    readonly Dictionary<int, int> _hitCharacterDictionary = new(CharacterRoomDirectorConst.RoomMaxCharacterNum);
+    readonly List<int> _ids = new(CharacterRoomDirectorConst.RoomMaxCharacterNum);
 
     public Character3dRoom? Character3dRoom { get; private set; }
 

@@ -100,7 +100,31 @@ public sealed class BalloonMessage : MonoBase
         }
 
         while (!mainDone || !voiceDone) yield return null;
-        if (_widget is not null) _isLoaded = true;
+        if (_widget is null) yield break;
+        _isLoaded = true;
+        PrepareLabel();
+    }
+
+    /// <summary>Makes room in the label for the longest message and the glyphs of every message now, as they load,
+    /// so that a balloon shown in a living room allocates nothing.</summary>
+    void PrepareLabel()
+    {
+        if (_message is null) return;
+        var longest = 0;
+        var characters = new System.Text.StringBuilder();
+        foreach (var messages in (ReadOnlySpan<List<BalloonMessageData>?>)[_balloonMessageDefaultData, _balloonMessageNoticedData, _balloonMessageUnreceiveGiftData,
+                     _balloonMessageStepUpData, _balloonMessageVoiceFigureData])
+        {
+            if (messages is null) continue;
+            foreach (var message in messages)
+            {
+                longest = Math.Max(longest, message.Message.Length);
+                characters.Append(message.Message);
+            }
+        }
+
+        _message.ReserveCharacters(longest);
+        _message.WarmGlyphs(characters.ToString());
     }
 
     public bool IsLoaded(int characterId, int figureId) => _isLoaded && characterId == _characterId && figureId == _figureId;
