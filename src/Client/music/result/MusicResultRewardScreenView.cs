@@ -35,9 +35,7 @@ public sealed class MusicResultRewardScreenView : PartsView<MusicResultRewardScr
     /// <summary>The screen's parts under its object, with the tap area that moves the screen on.</summary>
     public static MusicResultRewardScreenParts Build(Transform screen)
     {
-        var tapPlate = ViewKit.Plate(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.002f));
-        tapPlate.SceneObject.AddComponent<HitBox>();
-        var tap = tapPlate.SceneObject.AddComponent<Button>();
+        var tap = ViewKit.TouchArea(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight)).SceneObject.AddComponent<Button>();
         var exp = ViewKit.Group(screen, "Exp");
         var backboard = ViewKit.Group(screen, "Backboard");
         var getItemText = ViewKit.Group(screen, "GetItemText");

@@ -31,9 +31,7 @@ public sealed class MusicResultScoreScreenView : PartsView<MusicResultScoreScree
     /// <summary>The screen's parts under its object, with the tap area and the board under its root.</summary>
     public static MusicResultScoreScreenParts Build(Transform screen)
     {
-        var tapPlate = ViewKit.Plate(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.002f));
-        tapPlate.SceneObject.AddComponent<HitBox>();
-        var tap = tapPlate.SceneObject.AddComponent<Button>();
+        var tap = ViewKit.TouchArea(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight)).SceneObject.AddComponent<Button>();
         var score = ViewKit.Group(screen, "Score");
         var judge = ViewKit.Group(screen, "Judge", at: new(300f, 0f));
         var root = ViewKit.Group(screen, "MusicResultScoreRoot");

@@ -28,9 +28,7 @@ public sealed class MusicResultSenseRateScreenView : PartsView<MusicResultSenseR
 
     public static MusicResultSenseRateScreenParts Build(Transform screen)
     {
-        var tapPlate = ViewKit.Plate(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.002f));
-        tapPlate.SceneObject.AddComponent<HitBox>();
-        var tap = tapPlate.SceneObject.AddComponent<Button>();
+        var tap = ViewKit.TouchArea(screen, "TapArea", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight)).SceneObject.AddComponent<Button>();
         var panel = ViewKit.Group(screen, "SenseRatePanel", at: new(0f, 200f));
         ViewKit.Plate(panel, "Back", new Size(420, 90), new Color(1f, 1f, 1f, 0.85f), depth: 2);
         ViewKit.Label(panel, "Caption", 20, text: "SENSE RATE", at: new(-100f, 0f), depth: 4, color: new Color(0.45f, 0.4f, 0.55f, 1f));

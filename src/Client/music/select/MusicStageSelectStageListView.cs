@@ -68,8 +68,7 @@ public sealed class MusicStageSelectStageListView : PartsView<MusicStageSelectSt
         var scrollView = scroll.AddComponent<ScrollView>();
         scrollView.Movement = ScrollMovement.Vertical;
         // Drags anywhere on the wheel's area move it, also between the cells.
-        var catcher = ViewKit.Plate(scroll.Transform, "DragArea", new Size(MusicStageSelectStageCellView.CellWidth, VisibleHeight), new Color(0f, 0f, 0f, 0.002f));
-        catcher.SceneObject.AddComponent<HitBox>();
+        var catcher = ViewKit.TouchArea(scroll.Transform, "DragArea", new Size(MusicStageSelectStageCellView.CellWidth, VisibleHeight));
         catcher.SceneObject.AddComponent<ScrollDragRelay>();
         var content = ViewKit.Group(scroll.Transform, "Content");
         var centre = scroll.AddComponent<CenterOnCell>();

@@ -44,6 +44,16 @@ public static class ViewKit
     public static TextureWidget Plate(Transform parent, string name, Size size, Color color, Vector2 at = default, int depth = 0) =>
         ShellUi.Rect(parent, name, size.Width, size.Height, color, depth, at.X, at.Y);
 
+    /// <summary>An area that takes touches and draws nothing: a catcher of taps or drags over a screen, which a
+    /// near-clear plate would fill with pixels on every picture.</summary>
+    public static Widget TouchArea(Transform parent, string name, Size size, Vector2 at = default)
+    {
+        var area = Group(parent, name, at).SceneObject.AddComponent<Widget>();
+        area.SetDimensions(size.Width, size.Height);
+        area.SceneObject.AddComponent<HitBox>();
+        return area;
+    }
+
     /// <summary>A picture; its texture comes later (a jacket, a card), so it starts hidden until it has one.</summary>
     public static TextureWidget Picture(Transform parent, string name, Size size, Vector2 at = default, int depth = 0)
     {
