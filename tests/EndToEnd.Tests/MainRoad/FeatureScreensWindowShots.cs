@@ -25,83 +25,64 @@ public sealed class FeatureScreensWindowShots
 
     static readonly string[] s_shots = [.. s_visits.Select(static v => v.Name), "option-migration"];
 
-    sealed class Director(string folder) : ShotDirector(folder)
+    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 400)
     {
-        const int MaxFrames = 60 * 400;
         const int VisitFrames = 60 * 40;
         int _visitFrames;
         bool _moved;
-        int _frames;
-        int _stage;
         int _visit;
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
-                              && !DialogManager.Instance.IsDialogAnimating;
-
-        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
+        static bool Settled => AtRest && !DialogManager.Instance.IsDialogAnimating;
 
         static bool Shows(OutGameEnum.ScreenState screen) =>
             SceneObject.FindComponents<OutGameWindowPresenterBase>().Any(w => w.SceneObject.ActiveInHierarchy && w is { InTransition: false, ScreenCount: > 0 }
                                                                               && w.GetCurrentScreenState() == screen);
 
-        public override void Step()
+        protected override void InHomeRoom()
         {
-            if (++_frames > MaxFrames)
-            {
-                Console.WriteLine("[FeatureScreensWindowShots] stopped at visit " + _visit + " stage " + _stage + ": " + State());
-                Application.Quit(3);
-            }
+        }
 
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
+        protected override string Where() => " at visit " + _visit + ": " + State();
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
             {
-                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
+                case 3 when CloseDialogs():
                     break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    _stage = 2;
-                    break;
-                case 2 when InRoom && CloseDialogs():
-                    break;
-                case 2 when InRoom && AtRest:
-                    _stage = 3;
-                    break;
-                case 3 when AtRest && !IsShooting:
+                case 3 when Settled && !IsShooting:
                     TransitionManager.Instance.RequestOutGame(s_visits[_visit].Data);
                     _visitFrames = 0;
                     _moved = false;
-                    _stage = 4;
+                    Stage = 4;
                     break;
                 case 4 when ++_visitFrames > VisitFrames:
                     Console.WriteLine("[FeatureScreensWindowShots] " + s_visits[_visit].Name + " did not open: " + State());
                     Shoot(s_visits[_visit].Name + "-stuck");
-                    _stage = ++_visit < s_visits.Length ? 3 : 5;
+                    Stage = ++_visit < s_visits.Length ? 3 : 5;
                     break;
                 case 4 when CloseDialogs():
                     break;
                 // A window that opens on its first screen is moved on as its button would.
-                case 4 when !_moved && AtRest && OpenWindow() is { } window && window.GetCurrentScreenState() != s_visits[_visit].Screen:
+                case 4 when !_moved && Settled && OpenWindow() is { } window && window.GetCurrentScreenState() != s_visits[_visit].Screen:
                     window.StartRoutine(window.MoveEnumerator(s_visits[_visit].Screen));
                     _moved = true;
                     break;
-                case 4 when Shows(s_visits[_visit].Screen) && AtRest:
+                case 4 when Shows(s_visits[_visit].Screen) && Settled:
                     if (!ShootWhenStill(60, s_visits[_visit].Name)) break;
-                    _stage = ++_visit < s_visits.Length ? 3 : 5;
+                    Stage = ++_visit < s_visits.Length ? 3 : 5;
                     break;
                 // The option menu's data transfer opens a dialog over the menu rather than a screen.
-                case 5 when !IsShooting && AtRest:
+                case 5 when !IsShooting && Settled:
                     TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.OptionTop));
-                    _stage = 6;
+                    Stage = 6;
                     break;
-                case 6 when Shows(OutGameEnum.ScreenState.OptionTop) && AtRest && SceneObject.FindComponent<OptionTopScreenPresenter>() is { } top:
+                case 6 when Shows(OutGameEnum.ScreenState.OptionTop) && Settled && SceneObject.FindComponent<OptionTopScreenPresenter>() is { } top:
                     top.OnScreenButtonClicked(OutGameEnum.ScreenState.OptionMigration);
-                    _stage = 7;
+                    Stage = 7;
                     break;
-                case 7 when DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && AtRest:
-                    if (ShootWhenStill(45, "option-migration")) _stage = 8;
+                case 7 when DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && Settled:
+                    if (ShootWhenStill(45, "option-migration")) Stage = 8;
                     break;
                 case 8 when !IsShooting:
                     Application.Quit();
