@@ -398,11 +398,7 @@ public static class ScreenAtRest
             float minX = 1, minY = 1, maxX = -1, maxY = -1;
             for (var i = 0; i < 8; i++)
             {
-                var corner = bounds.Center + new Vector3(
-                    (i & 1) == 0 ? -bounds.Extents.X : bounds.Extents.X,
-                    (i & 2) == 0 ? -bounds.Extents.Y : bounds.Extents.Y,
-                    (i & 4) == 0 ? -bounds.Extents.Z : bounds.Extents.Z);
-                var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+                var c = Vector4.Transform(new Vector4(Engine.Rendering.SceneRendering.Corner(bounds, i), 1f), viewProjection);
                 if (c.W <= 0.01f) return 1;
                 minX = Math.Min(minX, c.X / c.W);
                 maxX = Math.Max(maxX, c.X / c.W);

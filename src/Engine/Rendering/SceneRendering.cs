@@ -124,11 +124,7 @@ internal static class SceneRendering
         int left = 0, right = 0, below = 0, above = 0, near = 0, far = 0;
         for (var i = 0; i < 8; i++)
         {
-            var corner = bounds.Center + new Vector3(
-                (i & 1) == 0 ? -bounds.Extents.X : bounds.Extents.X,
-                (i & 2) == 0 ? -bounds.Extents.Y : bounds.Extents.Y,
-                (i & 4) == 0 ? -bounds.Extents.Z : bounds.Extents.Z);
-            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            var c = Vector4.Transform(new Vector4(Corner(bounds, i), 1f), viewProjection);
             left += c.X < -c.W ? 1 : 0;
             right += c.X > c.W ? 1 : 0;
             below += c.Y < -c.W ? 1 : 0;
@@ -139,6 +135,12 @@ internal static class SceneRendering
 
         return left < 8 && right < 8 && below < 8 && above < 8 && near < 8 && far < 8;
     }
+
+    /// <summary>One of the box's eight corners, 0 to 7.</summary>
+    internal static Vector3 Corner(in Bounds bounds, int i) => bounds.Center + new Vector3(
+        (i & 1) == 0 ? -bounds.Extents.X : bounds.Extents.X,
+        (i & 2) == 0 ? -bounds.Extents.Y : bounds.Extents.Y,
+        (i & 4) == 0 ? -bounds.Extents.Z : bounds.Extents.Z);
 
     /// <summary>Builds this frame's draw list (and draws it in a window): cameras that draw into render textures
     /// first, so that the screen's cameras and the interface can show what they drew.</summary>
