@@ -82,6 +82,23 @@ public sealed class RoomCharacterTests : RoomCharacterFixture
     }
 
     [Fact]
+    public void The_neck_turns_back_to_rest_each_time_it_was_turned_and_the_second_return_makes_nothing()
+    {
+        var character = NewRoomCharacter(4);
+        var neck = character.GetNeckTransform()!;
+        foreach (var yaw in new[] { 0.6f, -0.4f })
+        {
+            neck.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            character.Inactive();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (yaw < 0) Assert.Equal(0, allocated);
+            Host.Step(45);
+            Assert.True(Quaternion.Dot(neck.LocalRotation, Quaternion.Identity) > 0.99999f, "back at rest after the return: " + neck.LocalRotation);
+        }
+    }
+
+    [Fact]
     public void Contact_with_another_room_character_is_reported_every_twenty_frames_while_it_lasts()
     {
         var me = NewRoomCharacter(2);

@@ -590,9 +590,24 @@ public sealed partial class Character3dRoom : Character3dBase
         ReturnNeck();
     }
 
+    ValueTween<Quaternion>? _neckReturn;
+    Transform? _neckReturnTarget;
+
+    /// <summary>Turns the neck back to rest. As for the turns, one tween kept for the neck serves every return: a
+    /// walk starts after most looks at the camera.</summary>
     internal void ReturnNeck()
     {
-        if (GetNeckTransform() is { } neck && neck.LocalRotation != Quaternion.Identity) neck.TweenLocalRotation(Vector3.Zero, NeckReturnDuration).Play();
+        if (GetNeckTransform() is not { } neck || neck.LocalRotation == Quaternion.Identity) return;
+        if (_neckReturn is { IsKilled: false } back && ReferenceEquals(_neckReturnTarget, neck))
+        {
+            back.PlayTo(Quaternion.Identity);
+            return;
+        }
+
+        _neckReturn?.Kill();
+        _neckReturnTarget = neck;
+        _neckReturn = neck.TweenLocalRotation(Vector3.Zero, NeckReturnDuration).KeepAlive();
+        _neckReturn.Play();
     }
 
     // ---- Tap-reaction window ----
