@@ -42,6 +42,8 @@ public sealed class InGameComboView : InGameComboViewBase
         target.SetDimensions(2, 2);
         var view = root.AddComponent<InGameComboView>();
         var value = ViewKit.Label(root.Transform, "ComboValue", 64, at: new(0, 10), depth: 12);
+        // The number is always outlined (in its step's colour): so from the start, for its room to be reserved for it.
+        value.Effect = TextEffect.Outline;
         var caption = ViewKit.Label(root.Transform, "ComboText", 24, text: "COMBO", at: new(0, -34), depth: 12);
         caption.Effect = TextEffect.Outline;
         view._parts = new InGameComboViewParts(target, value, caption);
