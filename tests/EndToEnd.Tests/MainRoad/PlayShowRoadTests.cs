@@ -34,17 +34,13 @@ public sealed class PlayShowRoadTests : IDisposable
         var lead = pv.OwnerAnimationController!;
         Assert.All(pv.FollowerAnimationController, f => Assert.Equal(lead.SelfPlayAnimationStateName, f.SelfPlayAnimationStateName));
 
-        // Fever time lights the stage: the lighting fades in and the mask behind the rings fades in with it. The
-        // chart's own fever hold is shorter than the lighting's phases and its end puts the lights out, so the road
-        // checks the first phase (the phases into the shader's own animation are the lighting tests' part), and a
-        // fever of the chart's under way is let end first.
+        // Fever time lights the stage: the full lighting runs its phases into the shader's own animation.
         var fever = director.FeverTimeDirector;
         var lighting = Assert.IsType<IlluminatController>(fever.CurrentIlluminatController);
-        var store = InGameDataManager.Instance;
-        Assert.True(player.AutoPlay.PlayUntil(() => !store.FeverTimeTrigger.CurrentValue, 60 * 20));
         fever.OnFeverTimeChanged(true);
+        // The chart's own fever hold may start the lighting again meanwhile; the mask behind the rings fades in with it.
         var mask = director.NoteView!.BackMask!;
-        Assert.True(player.AutoPlay.PlayUntil(() => fever.IsIlluminatCameraShown && lighting.AnimTime.CurrentValue >= 0.99f && mask.FadeValue >= 0.99f, 60 * 20),
+        Assert.True(player.AutoPlay.PlayUntil(() => lighting.Material!.GetInt("_IsAutoAnimation") == 1 && mask.FadeValue >= 0.99f, 60 * 20),
             $"anim {lighting.AnimTime.CurrentValue} camera {fever.IsIlluminatCameraShown} mask {mask.FadeValue}");
         Assert.True(fever.IsIlluminatCameraShown);
         Assert.Equal(IlluminatRingStarAnimType.FastMove, lighting.StarController!.AnimType);
