@@ -143,14 +143,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         // The host paces frames itself; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
         KeepsLastFrame = IsSoftwareRenderer() && ShowsLastPictureDrawn();
-        if (KeepsLastFrame)
-        {
-            // The partial frames' GL calls are bound and their picture made now: bound on first use, in a frame at
-            // rest, they would allocate there.
-            System.Runtime.InteropServices.Marshal.PrelinkAll(typeof(Gl));
-            KeepPicture();
-        }
-
         return true;
     }
 
