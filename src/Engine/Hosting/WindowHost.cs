@@ -61,7 +61,6 @@ public sealed class WindowHost
 
         s_drawWanted = false;
         LastFramePartial = false;
-        LastFrameFromKept = false;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastDrawn = double.NegativeInfinity;
@@ -113,28 +112,28 @@ public sealed class WindowHost
                 {
                     // A frame that differs from the last only in ambient motion draws only where that motion is and
                     // was, where the window keeps its last picture: on a software renderer every pixel drawn costs.
-                    // It starts there from the picture under the motion that the last frame drawn whole kept, if that
-                    // one is still the same, so the interface under the motion is not drawn again. Every so often one
-                    // is drawn whole all the same, so that nothing lost from the picture stays lost.
-                    var ambientAlone = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame;
-                    var under = ambientAlone && UiSystem.DrawList.AmbientRunCount > 0 ? UiSystem.DrawList.AmbientRuns[0].First : -1;
-                    LastFramePartial = ambientAlone && partialInARow < MaxPartialFramesInARow;
+                    // There it starts from the picture under the motion, kept by the last frame drawn whole, so the
+                    // interface under the motion is not drawn again. Every so often one is drawn whole all the same,
+                    // so that nothing lost from the picture stays lost.
+                    var ambientAlone = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame
+                        && UiSystem.DrawList.AmbientRunCount > 0;
+                    var under = ambientAlone ? UiSystem.DrawList.AmbientRuns[0].First : -1;
+                    LastFramePartial = ambientAlone && partialInARow < MaxPartialFramesInARow && under == keptUnder
+                        && (width, height) == keptSize;
                     partialInARow = LastFramePartial ? partialInARow + 1 : 0;
                     if (LastFramePartial)
                     {
-                        var fromKept = under >= 0 && under == keptUnder && (width, height) == keptSize;
-                        LastFrameFromKept = fromKept;
-                        window.BeginPartialFrame(fromKept);
+                        window.BeginPartialFrame();
                         still.MarkAmbient(window, height);
                         window.EndRedrawMarks();
-                        UiSystem.Under = fromKept ? UnderAmbient.Kept : UnderAmbient.Draw;
+                        UiSystem.Under = UnderAmbient.Kept;
                     }
                     else
                     {
                         window.BeginFrame();
-                        // Only a frame whose next ones may be drawn in part keeps that picture: one in motion would pay
+                        // Only a frame whose next ones may be drawn in part keeps its picture: one in motion would pay
                         // a copy of the screen for nothing.
-                        UiSystem.Under = under >= 0 ? UnderAmbient.DrawAndKeep : UnderAmbient.Draw;
+                        UiSystem.Under = ambientAlone ? UnderAmbient.DrawAndKeep : UnderAmbient.Draw;
                         keptUnder = under;
                         keptSize = (width, height);
                     }
@@ -208,10 +207,6 @@ public sealed class WindowHost
 
     /// <summary>Whether the window's last frame drawn was drawn only where its ambient motion lay.</summary>
     public static bool LastFramePartial { get; private set; }
-
-    /// <summary>Whether the last frame drawn in part started from the picture under the ambient motion kept by a
-    /// frame drawn whole, rather than from the background.</summary>
-    internal static bool LastFrameFromKept { get; private set; }
 
     static void NoteOnScreen(string what)
     {

@@ -108,7 +108,7 @@ public sealed class HeadlessBackend : IRenderBackend
     {
     }
 
-    public void BeginPartialFrame(bool fromKept) => BeginFrame();
+    public void BeginPartialFrame() => BeginFrame();
 
     public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
     {

@@ -72,10 +72,9 @@ public interface IRenderBackend
     void KeepPicture();
 
     /// <summary>Begins a frame that draws only where the triangles given to <see cref="MarkRedrawn"/> lie, over the
-    /// last picture presented: those places start from the picture <see cref="KeepPicture"/> kept when
-    /// <paramref name="fromKept"/>, else from the background as in <see cref="BeginFrame"/>; the rest keeps what it
-    /// showed. Only when <see cref="KeepsLastFrame"/>.</summary>
-    void BeginPartialFrame(bool fromKept);
+    /// last picture presented: those places start from the picture <see cref="KeepPicture"/> kept, the rest keeps
+    /// what it showed. Only when <see cref="KeepsLastFrame"/>.</summary>
+    void BeginPartialFrame();
 
     /// <summary>Marks where a partial frame draws: the pixels these interface triangles cover.</summary>
     void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight);

@@ -282,7 +282,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     // A partial frame keeps its drawing to the marked pixels with the depth buffer: it is cleared to the near end,
     // the marks are drawn at the far end (where the interface's own vertices lie, a hair nearer each draw), and the
     // interface is then drawn with the depth test that passes at or before the far end.
-    public void BeginPartialFrame(bool fromKept)
+    public void BeginPartialFrame()
     {
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
@@ -294,27 +294,22 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         _partial = true;
-        _marksFromKept = fromKept && _kept != 0;
     }
-
-    bool _marksFromKept;
 
     public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
     {
-        // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, either
-        // copied from the picture kept (each pixel's centre samples its own texel) or in the background colour
-        // BeginFrame clears to: the marked pixels are then drawn over as in a whole frame.
-        var texture = _marksFromKept ? _kept : Rlgl.GetTextureIdDefault();
-        var shade = (byte)(_marksFromKept ? 255 : 0);
+        // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, copied from
+        // the picture kept (each pixel's centre samples its own texel), so the marked pixels are as they were before
+        // the ambient motion was drawn over them.
         var u = 1f / ScreenWidth;
         var v = 1f / screenHeight;
         for (var start = 0; start < triangles.Length; start += Chunk)
         {
             var count = Math.Min(Chunk, triangles.Length - start);
             Rlgl.CheckRenderBatchLimit(count / 3 * 4);
-            Rlgl.SetTexture(texture);
+            Rlgl.SetTexture(_kept);
             Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(shade, shade, shade, 255);
+            Rlgl.Color4ub(255, 255, 255, 255);
             for (var i = start; i + 2 < start + count; i += 3)
             {
                 ref readonly var a = ref triangles[i];
