@@ -67,10 +67,6 @@ public sealed class WindowHost
         var woken = false;
         var frames = 0;
         var partialInARow = 0;
-        // The first vertex of the ambient motion in the frame that kept the picture under it (-1: none kept), and
-        // the window's size then.
-        var keptUnder = -1;
-        var keptSize = (0, 0);
         try
         {
             while (!window.CloseRequested && !Application.QuitRequested)
@@ -112,34 +108,22 @@ public sealed class WindowHost
                 {
                     // A frame that differs from the last only in ambient motion draws only where that motion is and
                     // was, where the window keeps its last picture: on a software renderer every pixel drawn costs.
-                    // There it starts from the picture under the motion, kept by the last frame drawn whole, so the
-                    // interface under the motion is not drawn again. Every so often one is drawn whole all the same,
-                    // so that nothing lost from the picture stays lost.
-                    var ambientAlone = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame
-                        && UiSystem.DrawList.AmbientRunCount > 0;
-                    var under = ambientAlone ? UiSystem.DrawList.AmbientRuns[0].First : -1;
-                    LastFramePartial = ambientAlone && partialInARow < MaxPartialFramesInARow && under == keptUnder
-                        && (width, height) == keptSize;
+                    // Every so often one is drawn whole all the same, so that nothing lost from the picture stays lost.
+                    LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame
+                        && partialInARow < MaxPartialFramesInARow;
                     partialInARow = LastFramePartial ? partialInARow + 1 : 0;
                     if (LastFramePartial)
                     {
                         window.BeginPartialFrame();
                         still.MarkAmbient(window, height);
                         window.EndRedrawMarks();
-                        UiSystem.Under = UnderAmbient.Kept;
                     }
                     else
                     {
                         window.BeginFrame();
-                        // Only a frame whose next ones may be drawn in part keeps its picture: one in motion would pay
-                        // a copy of the screen for nothing.
-                        UiSystem.Under = ambientAlone ? UnderAmbient.DrawAndKeep : UnderAmbient.Draw;
-                        keptUnder = under;
-                        keptSize = (width, height);
                     }
 
                     FrameLoop.RunDraw();
-                    UiSystem.Under = UnderAmbient.Draw;
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
                         SaveScreenshot(shot);
