@@ -7,8 +7,7 @@ using Engine.Ui;
 namespace EndToEnd.Tests;
 
 /// <summary>A frame that changes only in ambient motion is drawn only where that motion is and was, over the last
-/// picture, from the background or from the picture under the motion that the last whole frame kept: what it shows
-/// is the picture a whole frame would.</summary>
+/// picture: what it shows is the picture a whole frame would.</summary>
 public sealed class PartialFrameWindowTests
 {
     sealed class Each(Action action) : IFrameSystem
@@ -26,7 +25,7 @@ public sealed class PartialFrameWindowTests
         return pic;
     }
 
-    static (DecodedImage Picture, bool Partial, bool FromKept) Shoot(string name, bool everyFrame, int frames)
+    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame)
     {
         var dir = Directory.CreateTempSubdirectory(name + "-window-");
         var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
@@ -36,7 +35,7 @@ public sealed class PartialFrameWindowTests
         {
             var host = new WindowHost(new WindowHostOptions
             {
-                Title = name, DataRoot = dir.FullName, MaxFrames = frames, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
+                Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
             });
             host.Started += () =>
             {
@@ -56,15 +55,14 @@ public sealed class PartialFrameWindowTests
                 var frame = 0;
                 FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
                 {
-                    // In a loop, so that the motion goes on however many frames run.
-                    frame = (frame + 1) % 20;
+                    frame++;
                     sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 37), (frame % 5) * 9, 0);
                     shimmer.Alpha = 0.2f + (0.04f * frame);
                 }));
             };
             Assert.Equal(0, host.Run());
             var bytes = File.ReadAllBytes(shot);
-            return (PngCodec.Decode(bytes), WindowHost.LastFramePartial, WindowHost.LastFrameFromKept);
+            return (PngCodec.Decode(bytes), WindowHost.LastFramePartial);
         }
         finally
         {
@@ -72,23 +70,12 @@ public sealed class PartialFrameWindowTests
         }
     }
 
-    // Ambient frames are drawn three frames apart: after 20 frames the last has followed partial ones since the
-    // first, so it starts from the background; later it follows the whole frame that ends a run of partial ones and
-    // keeps the picture under the motion, and starts from that.
     [NeedsDisplayFact]
     public void A_frame_drawn_only_where_ambient_motion_is_and_was_shows_what_a_whole_frame_shows()
     {
-        foreach (var (frames, fromKept) in new[] { (20, false), ((int)(WindowHost.WholeFrameSeconds * 30) + 6, true) })
-        {
-            var (partial, wasPartial, wasFromKept) = Shoot("partial-frame-" + frames, everyFrame: false, frames);
-            var (whole, _, _) = Shoot("whole-frame-" + frames, everyFrame: true, frames);
-            if (!Directory.Exists("/dev/dri"))
-            {
-                Assert.True(fromKept == wasFromKept, "the last frame starts from the kept picture: " + wasFromKept + ", after " + frames + " frames");
-            }
-
-            AssertSame(partial, wasPartial, whole);
-        }
+        var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false);
+        var (whole, _) = Shoot("whole-frame", everyFrame: true);
+        AssertSame(partial, wasPartial, whole);
     }
 
     static (DecodedImage Picture, bool Partial) ShootScene(string name, bool everyFrame)

@@ -61,17 +61,12 @@ public sealed class WindowHost
 
         s_drawWanted = false;
         LastFramePartial = false;
-        LastFrameFromKept = false;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastDrawn = double.NegativeInfinity;
         var woken = false;
         var frames = 0;
         var lastWhole = double.NegativeInfinity;
-        // The first vertex of the ambient motion in the frame that kept the picture under it (-1: none kept), and
-        // the window's size then.
-        var keptUnder = -1;
-        var keptSize = (0, 0);
         try
         {
             while (!window.CloseRequested && !Application.QuitRequested)
@@ -113,15 +108,11 @@ public sealed class WindowHost
                 {
                     // A frame that differs from the last only in ambient motion draws only where that motion is and
                     // was, where the window keeps its last picture: on a software renderer every pixel drawn costs.
-                    // It starts there from the picture under the motion that the last frame drawn whole kept, if that
-                    // one is still the same, so the interface under the motion is not drawn again. Every so often one
-                    // is drawn whole all the same, so that nothing lost from the picture stays lost.
+                    // Every so often one is drawn whole all the same, so that nothing lost from the picture stays lost.
                     // A 3D scene whose cameras hold still draws only in the box where its renderers and interface
                     // changed, now and in the last picture (where screen and drawing pixels are one).
                     var inPartAllowed = window.KeepsLastFrame && now - lastWhole < WholeFrameSeconds && !_options.DrawEveryFrame;
-                    var ambientAlone = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame;
-                    var under = ambientAlone && UiSystem.DrawList.AmbientRunCount > 0 ? UiSystem.DrawList.AmbientRuns[0].First : -1;
-                    LastFramePartial = ambientAlone && inPartAllowed;
+                    LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && inPartAllowed;
                     var box = PixelBox.Empty;
                     var inBox = !LastFramePartial && inPartAllowed && window.RenderWidth == width && window.RenderHeight == height
                         && still.FindRedrawBox(width, height, out box);
@@ -133,33 +124,21 @@ public sealed class WindowHost
 
                     if (inBox)
                     {
-                        // What is drawn in the box may lie under the ambient motion: the kept picture no longer holds.
-                        keptUnder = -1;
-                        LastFrameFromKept = false;
                         window.BeginFrameIn(box.Left, box.Bottom, box.Right, box.Top);
                     }
                     else if (LastFramePartial)
                     {
-                        var fromKept = under >= 0 && under == keptUnder && (width, height) == keptSize;
-                        LastFrameFromKept = fromKept;
-                        window.BeginPartialFrame(fromKept);
+                        window.BeginPartialFrame();
                         still.MarkAmbient(window, height);
                         window.EndRedrawMarks();
-                        UiSystem.Under = fromKept ? UnderAmbient.Kept : UnderAmbient.Draw;
                     }
                     else
                     {
                         window.BeginFrame();
-                        // Only a frame whose next ones may be drawn in part keeps that picture: one in motion would pay
-                        // a copy of the screen for nothing.
-                        UiSystem.Under = under >= 0 ? UnderAmbient.DrawAndKeep : UnderAmbient.Draw;
-                        keptUnder = under;
-                        keptSize = (width, height);
                     }
 
                     SceneRendering.DrawBox = inBox ? box : null;
                     FrameLoop.RunDraw();
-                    UiSystem.Under = UnderAmbient.Draw;
                     SceneRendering.DrawBox = null;
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
@@ -227,10 +206,6 @@ public sealed class WindowHost
 
     /// <summary>Whether the window's last frame drawn was drawn only where its ambient motion lay.</summary>
     public static bool LastFramePartial { get; private set; }
-
-    /// <summary>Whether the last frame drawn in part started from the picture under the ambient motion kept by a
-    /// frame drawn whole, rather than from the background.</summary>
-    internal static bool LastFrameFromKept { get; private set; }
 
     static void NoteOnScreen(string what)
     {

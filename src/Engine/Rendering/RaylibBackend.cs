@@ -143,14 +143,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         // The host paces frames itself; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
         KeepsLastFrame = IsSoftwareRenderer() && ShowsLastPictureDrawn();
-        if (KeepsLastFrame)
-        {
-            // The partial frames' GL calls are bound and their picture made now: bound on first use, in a frame at
-            // rest, they would allocate there.
-            System.Runtime.InteropServices.Marshal.PrelinkAll(typeof(Gl));
-            KeepPicture();
-        }
-
         return true;
     }
 
@@ -205,12 +197,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
         _meshes.Clear();
         _freeMeshes.Clear();
-        if (_kept != 0)
-        {
-            Rlgl.UnloadTexture(_kept);
-            _kept = 0;
-        }
-
         if (_maps is not null)
         {
             Raylib.MemFree(_maps);
@@ -277,40 +263,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Raylib.ClearBackground(RlColor.Black);
     }
 
-    // The picture a partial frame's marked pixels start from, as KeepPicture took it from the window.
-    uint _kept;
-    int _keptWidth;
-    int _keptHeight;
-
-    public void KeepPicture()
-    {
-        var width = RenderWidth;
-        var height = RenderHeight;
-        if (_kept == 0 || width != _keptWidth || height != _keptHeight)
-        {
-            if (_kept != 0)
-            {
-                Rlgl.UnloadTexture(_kept);
-            }
-
-            // Read back texel for pixel: nearest, never filtered.
-            _kept = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            Rlgl.TextureParameters(_kept, Gl.TextureMagFilter, Gl.Nearest);
-            Rlgl.TextureParameters(_kept, Gl.TextureMinFilter, Gl.Nearest);
-            (_keptWidth, _keptHeight) = (width, height);
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ActiveTextureSlot(0);
-        Gl.BindTexture(Gl.Texture2D, _kept);
-        Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, width, height);
-        Gl.BindTexture(Gl.Texture2D, 0);
-    }
-
     // A partial frame keeps its drawing to the marked pixels with the depth buffer: it is cleared to the near end,
     // the marks are drawn at the far end (where the interface's own vertices lie, a hair nearer each draw), and the
     // interface is then drawn with the depth test that passes at or before the far end.
-    public void BeginPartialFrame(bool fromKept)
+    public void BeginPartialFrame()
     {
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
@@ -322,49 +278,37 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         _partial = true;
-        _marksFromKept = fromKept && _kept != 0;
     }
-
-    bool _marksFromKept;
 
     public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
     {
-        // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, either
-        // copied from the picture kept (each pixel's centre samples its own texel) or in the background colour
-        // BeginFrame clears to: the marked pixels are then drawn over as in a whole frame.
-        var texture = _marksFromKept ? _kept : Rlgl.GetTextureIdDefault();
-        var shade = (byte)(_marksFromKept ? 255 : 0);
-        var u = 1f / ScreenWidth;
-        var v = 1f / screenHeight;
+        // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, in the
+        // background colour BeginFrame clears to, so the marked pixels are drawn over as in a whole frame.
+        var white = Rlgl.GetTextureIdDefault();
         for (var start = 0; start < triangles.Length; start += Chunk)
         {
             var count = Math.Min(Chunk, triangles.Length - start);
             Rlgl.CheckRenderBatchLimit(count / 3 * 4);
-            Rlgl.SetTexture(texture);
+            Rlgl.SetTexture(white);
             Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(shade, shade, shade, 255);
+            Rlgl.Color4ub(0, 0, 0, 255);
             for (var i = start; i + 2 < start + count; i += 3)
             {
                 ref readonly var a = ref triangles[i];
                 ref readonly var b = ref triangles[i + 1];
                 ref readonly var c = ref triangles[i + 2];
                 var cross = ((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) - ((c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
-                Mark(a, screenHeight, u, v);
-                Mark(cross >= 0f ? b : c, screenHeight, u, v);
-                Mark(cross >= 0f ? c : b, screenHeight, u, v);
-                Mark(cross >= 0f ? c : b, screenHeight, u, v);
+                Mark(a, screenHeight);
+                Mark(cross >= 0f ? b : c, screenHeight);
+                Mark(cross >= 0f ? c : b, screenHeight);
+                Mark(cross >= 0f ? c : b, screenHeight);
             }
 
             Rlgl.End();
         }
     }
 
-    static void Mark(in DrawVertex p, int screenHeight, float u, float v)
-    {
-        var y = screenHeight - p.Position.Y;
-        Rlgl.TexCoord2f(p.Position.X * u, y * v);
-        Rlgl.Vertex3f(p.Position.X, y, -1f);
-    }
+    static void Mark(in DrawVertex v, int screenHeight) => Rlgl.Vertex3f(v.Position.X, screenHeight - v.Position.Y, -1f);
 
     public void EndRedrawMarks()
     {
@@ -379,10 +323,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     static class Gl
     {
         public const uint DepthBufferBit = 0x100;
-        public const uint Texture2D = 0x0DE1;
-        public const int TextureMagFilter = 0x2800;
-        public const int TextureMinFilter = 0x2801;
-        public const int Nearest = 0x2600;
         public const uint Always = 0x207;
         public const uint LessOrEqual = 0x203;
         public const uint Renderer = 0x1F01;
@@ -395,12 +335,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
         [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glClear")]
         public static extern void Clear(uint mask);
-
-        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glBindTexture")]
-        public static extern void BindTexture(uint target, uint texture);
-
-        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glCopyTexSubImage2D")]
-        public static extern void CopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
 
         [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glDepthFunc")]
         public static extern void DepthFunc(uint function);
