@@ -140,6 +140,22 @@ public sealed class ShellPartsTests : ShellTest
         Assert.Equal(HeaderView.IconOf(HeaderEnum.IconType.Kare), HeaderView.IconOf(HeaderEnum.IconType.Character));
     }
 
+    [Theory]
+    [InlineData(HeaderEnum.HeaderType.Text, true, true)]
+    [InlineData(HeaderEnum.HeaderType.Normal, true, false)]
+    [InlineData(HeaderEnum.HeaderType.Tab, true, false)]
+    [InlineData(HeaderEnum.HeaderType.HomeButton, false, false)]
+    public void The_header_shows_the_texts_a_screen_left_only_in_the_layouts_that_carry_them(HeaderEnum.HeaderType type, bool titleShown, bool textShown)
+    {
+        var header = HeaderManager.Instance.GetHeaderPresenter();
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Text);
+        header.Model.SetTitle("Title");
+        header.Model.SetText("Text");
+        header.Model.SetHeaderType(type);
+        Assert.Equal(titleShown, header.View.Parts.TitleLabel.SceneObject.ActiveInHierarchy);
+        Assert.Equal(textShown, header.View.Parts.TextLabel.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Two_loads_at_once_show_the_partial_indicator_once_and_hide_it_when_both_end()
     {

@@ -23,8 +23,9 @@ public sealed class PosterZoomView : PartsView<PosterZoomParts>
 
     public const string BackButtonKey = "Room_PosterBack";
 
-    /// <summary>Left of the poster and below the room's status strip, which stays lit over the sheet.</summary>
-    public static readonly System.Numerics.Vector2 BackButtonPosition = new(-470f, 190f);
+    /// <summary>Left of the poster, below the room's status strip (which stays lit over the sheet) and the room's
+    /// title under the sheet.</summary>
+    public static readonly System.Numerics.Vector2 BackButtonPosition = new(-470f, 140f);
 
     /// <summary>Builds the overlay on <paramref name="host"/>: the sheet over the whole screen, the poster in the middle
     /// and the back button top left, under the status strip.</summary>

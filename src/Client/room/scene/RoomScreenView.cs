@@ -114,7 +114,7 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
         var notis = RoomNotisView.Attach<RoomNotisView>(screen.SceneObject, new RoomNotisParts(
             GachaNotiTransform: NotiAnchor(gacha),
             MusicNotiTransform: NotiAnchor(music),
-            GiftNotiTransform: NotiAnchor(gift),
+            GiftNotiTransform: NotiAnchor(gift, GiftBadgeHeight),
             MissionNotiTransform: NotiAnchor(mission),
             BeginnerMissionNotiTransform: NotiAnchor(beginner),
             EpisodeNotiTransform: NotiAnchor(episode)));
@@ -206,13 +206,20 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
 
     public void ActivateCamera(bool isActive) => Parts.MainCamera.SetActive(isActive);
 
+    /// <summary>A footer badge's height over its button's centre: low enough that its disc stays off the button above.</summary>
+    const float BadgeHeight = 28f;
+
+    /// <summary>The gift box has no button above it and a caption as wide as its plate: its badge sits on the top edge,
+    /// clear of the caption.</summary>
+    const float GiftBadgeHeight = 35f;
+
     /// <summary>The footer buttons stand 8 px apart: a badge's disc ends at its button's right edge, so neither it
     /// nor the wider NEW mark (which ends where the disc does) reaches the next button.</summary>
-    static Transform NotiAnchor(Button button)
+    static Transform NotiAnchor(Button button, float height = BadgeHeight)
     {
         var anchor = ViewKit.Node(button.Transform, "NotiAnchor").Transform;
         var width = button.SceneObject.GetComponent<Widget>()?.Width ?? 0;
-        anchor.LocalPosition = new Vector3(width / 2f - RoomNotisPresenter.BadgeRadius, 28f, 0f);
+        anchor.LocalPosition = new Vector3(width / 2f - RoomNotisPresenter.BadgeRadius, height, 0f);
         return anchor;
     }
 

@@ -56,15 +56,18 @@ public sealed class HeaderView : PartsView<HeaderParts>
         var panel = ViewKit.Layer(parent, "Header", depth: 50);
         var anim = ViewKit.Node(panel.Transform, "Animation");
         var bar = ViewKit.Plate(anim.Transform, "Bar", new Size(1136, 72), new Color(1f, 1f, 1f, 0.95f), at: new(0, 284), depth: 1);
-        var decoration = ViewKit.Plate(anim.Transform, "Decoration", new Size(1136, 6), new Color(1f, 0.5f, 0.7f, 1f), at: new(0, 246), depth: 2).SceneObject;
-        var iconShadow = ViewKit.Plate(bar.Transform, "IconShadow", new Size(52, 52), Color.White, at: new(-470, 0), depth: 3);
+        // The decoration carries the screen's badge and title, which the home-button-only layout leaves out.
+        var decoration = ViewKit.Node(bar.Transform, "Decoration");
+        ViewKit.Plate(decoration.Transform, "Stripe", new Size(1136, 6), new Color(1f, 0.5f, 0.7f, 1f), at: new(0, -38), depth: 2);
+        var iconShadow = ViewKit.Plate(decoration.Transform, "IconShadow", new Size(52, 52), Color.White, at: new(-470, 0), depth: 3);
         // Without the icon pictures the tile carries a mark, so it reads as the screen's badge, not an empty square.
         var iconMark = ViewKit.Label(iconShadow.Transform, "IconMark", 34, text: IconMark, at: new(0, 2), depth: 4);
-        var title = ViewKit.Label(bar.Transform, "Title", 30, at: new(-300, 0), depth: 4, color: new Color(0.25f, 0.25f, 0.35f, 1f));
-        var text = ViewKit.Label(bar.Transform, "Text", 22, at: new(100, 0), depth: 4, color: new Color(0.3f, 0.3f, 0.4f, 1f));
+        var title = ViewKit.Label(decoration.Transform, "Title", 30, at: new(-300, 0), depth: 4, color: new Color(0.25f, 0.25f, 0.35f, 1f));
         var normalRoot = ViewKit.Node(bar.Transform, "Normal");
         var webViewRoot = ViewKit.Node(bar.Transform, "WebView");
         var textRoot = ViewKit.Node(bar.Transform, "TextMode");
+        // The extra text belongs to the text layout: the other layouts do not show what a text screen left.
+        var text = ViewKit.Label(textRoot.Transform, "Text", 22, at: new(100, 0), depth: 4, color: new Color(0.3f, 0.3f, 0.4f, 1f));
         var tabRoot = ViewKit.Node(bar.Transform, "Tab");
         var tabs = TabTemplate.Build(tabRoot.Transform, 420, at: new(150, 0));
         var back = ViewKit.Button(bar.Transform, "Back", "◀", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), at: new(-530, 0), depth: 5, maxLines: 1);
