@@ -25,7 +25,8 @@ public sealed class PartialFrameWindowTests
         return pic;
     }
 
-    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame)
+    // Runs 20 frames of the given scene in a window and returns the last frame's picture and whether it was drawn in part.
+    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame, Action build)
     {
         var dir = Directory.CreateTempSubdirectory(name + "-window-");
         var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
@@ -37,97 +38,7 @@ public sealed class PartialFrameWindowTests
             {
                 Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
             });
-            host.Started += () =>
-            {
-                var root = InterfaceRoot.Create(withCamera: true);
-                var back = new SceneObject("back", root.SceneObject).AddComponent<Panel>();
-                var front = new SceneObject("front", root.SceneObject).AddComponent<Panel>();
-                front.Depth = 1;
-                // Translucent layers at the bottom and the top: a pixel drawn over twice, or drawn over what the
-                // last frame left instead of the background, comes out lighter.
-                Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0);
-                var shimmer = Picture(back, new Color(1f, 1f, 1f, 1f), 900, 40, 0, -120);
-                shimmer.IsAmbient = true;
-                var sparkle = Picture(back, new Color(1f, 0.9f, 0.2f, 0.7f), 60, 60, -400, 0);
-                sparkle.IsAmbient = true;
-                Picture(front, new Color(1f, 0f, 0f, 0.5f), 1136, 120, 0, 0);
-                Picture(front, new Color(0f, 1f, 0f, 0.4f), 200, 400, 100, 0);
-                var frame = 0;
-                FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
-                {
-                    frame++;
-                    sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 37), (frame % 5) * 9, 0);
-                    shimmer.Alpha = 0.2f + (0.04f * frame);
-                }));
-            };
-            Assert.Equal(0, host.Run());
-            var bytes = File.ReadAllBytes(shot);
-            return (PngCodec.Decode(bytes), WindowHost.LastFramePartial);
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
-    }
-
-    [NeedsDisplayFact]
-    public void A_frame_drawn_only_where_ambient_motion_is_and_was_shows_what_a_whole_frame_shows()
-    {
-        var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false);
-        var (whole, _) = Shoot("whole-frame", everyFrame: true);
-        AssertSame(partial, wasPartial, whole);
-    }
-
-    static (DecodedImage Picture, bool Partial) ShootScene(string name, bool everyFrame)
-    {
-        var dir = Directory.CreateTempSubdirectory(name + "-window-");
-        var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
-        File.Delete(shot);
-        try
-        {
-            var host = new WindowHost(new WindowHostOptions
-            {
-                Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
-            });
-            host.Started += () =>
-            {
-                var cam = new SceneObject("Main Camera").AddComponent<Camera>();
-                cam.Transform.Position = new Vector3(0, 0, -6);
-                cam.BackgroundColor = new Color(0.1f, 0.1f, 0.2f, 1f);
-                MeshRenderer Cube(string cubeName, Vector3 at, float size, Color color, int queue)
-                {
-                    var cube = new SceneObject(cubeName).AddComponent<MeshRenderer>();
-                    cube.Mesh = MeshWindowTests.Cube();
-                    cube.SharedMaterial = new Material(Shader.Lit) { Color = color, RenderQueue = queue };
-                    cube.Transform.Position = at;
-                    cube.Transform.LocalScale = new Vector3(size);
-                    cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.5f, 0f);
-                    return cube;
-                }
-
-                // A still wall behind, a figure that walks high across it, past a shelf and through a translucent
-                // pane before it, and a still block whose colour changes once; over them an interface whose marker
-                // moves.
-                Cube("wall", new Vector3(0, 0, 3), 5f, new Color(0.8f, 0.7f, 0.5f, 1f), 2000);
-                Cube("shelf", new Vector3(0.5f, 1.4f, -1f), 0.8f, new Color(0.3f, 0.8f, 0.8f, 1f), 2000);
-                var walker = Cube("walker", new Vector3(-3, 0, 0), 0.8f, new Color(0.2f, 0.4f, 1f, 1f), 2000);
-                var block = Cube("block", new Vector3(2.5f, -1.5f, 0), 0.6f, new Color(0.2f, 0.9f, 0.3f, 1f), 2000);
-                Cube("pane", new Vector3(0.5f, 0.5f, -1), 1.2f, new Color(1f, 0.2f, 0.2f, 0.5f), 3000);
-                var root = InterfaceRoot.Create(withCamera: true);
-                var panel = new SceneObject("hud", root.SceneObject).AddComponent<Panel>();
-                Picture(panel, new Color(0f, 0f, 0f, 0.4f), 1136, 80, 0, 280);
-                var marker = Picture(panel, new Color(1f, 0.9f, 0.2f, 0.8f), 40, 40, -300, 280);
-                var frame = 0;
-                FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
-                {
-                    frame++;
-                    walker.Transform.Position = new Vector3(-3 + (frame * 0.35f), 1.2f + ((frame % 3) * 0.2f), -2);
-                    marker.Transform.LocalPosition = new Vector3(-300 + (frame * 29), 280, 0);
-                    if (frame == 12) block.SharedMaterial!.Color = new Color(0.9f, 0.2f, 0.9f, 1f);
-                    Application.DeclareSceneRedrawnInPart();
-                }));
-            };
+            host.Started += build;
             Assert.Equal(0, host.Run());
             return (PngCodec.Decode(File.ReadAllBytes(shot)), WindowHost.LastFramePartial);
         }
@@ -137,11 +48,82 @@ public sealed class PartialFrameWindowTests
         }
     }
 
+    static void BuildAmbient()
+    {
+        var root = InterfaceRoot.Create(withCamera: true);
+        var back = new SceneObject("back", root.SceneObject).AddComponent<Panel>();
+        var front = new SceneObject("front", root.SceneObject).AddComponent<Panel>();
+        front.Depth = 1;
+        // Translucent layers at the bottom and the top: a pixel drawn over twice, or drawn over what the
+        // last frame left instead of the background, comes out lighter.
+        Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0);
+        var shimmer = Picture(back, new Color(1f, 1f, 1f, 1f), 900, 40, 0, -120);
+        shimmer.IsAmbient = true;
+        var sparkle = Picture(back, new Color(1f, 0.9f, 0.2f, 0.7f), 60, 60, -400, 0);
+        sparkle.IsAmbient = true;
+        Picture(front, new Color(1f, 0f, 0f, 0.5f), 1136, 120, 0, 0);
+        Picture(front, new Color(0f, 1f, 0f, 0.4f), 200, 400, 100, 0);
+        var frame = 0;
+        FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+        {
+            frame++;
+            sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 37), (frame % 5) * 9, 0);
+            shimmer.Alpha = 0.2f + (0.04f * frame);
+        }));
+    }
+
+    [NeedsDisplayFact]
+    public void A_frame_drawn_only_where_ambient_motion_is_and_was_shows_what_a_whole_frame_shows()
+    {
+        var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false, BuildAmbient);
+        var (whole, _) = Shoot("whole-frame", everyFrame: true, BuildAmbient);
+        AssertSame(partial, wasPartial, whole);
+    }
+
+    static void BuildScene()
+    {
+        var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -6);
+        cam.BackgroundColor = new Color(0.1f, 0.1f, 0.2f, 1f);
+        MeshRenderer Cube(string cubeName, Vector3 at, float size, Color color, int queue)
+                {
+            var cube = new SceneObject(cubeName).AddComponent<MeshRenderer>();
+            cube.Mesh = MeshWindowTests.Cube();
+            cube.SharedMaterial = new Material(Shader.Lit) { Color = color, RenderQueue = queue };
+            cube.Transform.Position = at;
+            cube.Transform.LocalScale = new Vector3(size);
+            cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.5f, 0f);
+            return cube;
+        }
+
+        // A still wall behind, a figure that walks high across it, past a shelf and through a translucent
+        // pane before it, and a still block whose colour changes once; over them an interface whose marker
+        // moves.
+        Cube("wall", new Vector3(0, 0, 3), 5f, new Color(0.8f, 0.7f, 0.5f, 1f), 2000);
+        Cube("shelf", new Vector3(0.5f, 1.4f, -1f), 0.8f, new Color(0.3f, 0.8f, 0.8f, 1f), 2000);
+        var walker = Cube("walker", new Vector3(-3, 0, 0), 0.8f, new Color(0.2f, 0.4f, 1f, 1f), 2000);
+        var block = Cube("block", new Vector3(2.5f, -1.5f, 0), 0.6f, new Color(0.2f, 0.9f, 0.3f, 1f), 2000);
+        Cube("pane", new Vector3(0.5f, 0.5f, -1), 1.2f, new Color(1f, 0.2f, 0.2f, 0.5f), 3000);
+        var root = InterfaceRoot.Create(withCamera: true);
+        var panel = new SceneObject("hud", root.SceneObject).AddComponent<Panel>();
+        Picture(panel, new Color(0f, 0f, 0f, 0.4f), 1136, 80, 0, 280);
+        var marker = Picture(panel, new Color(1f, 0.9f, 0.2f, 0.8f), 40, 40, -300, 280);
+        var frame = 0;
+        FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+        {
+            frame++;
+            walker.Transform.Position = new Vector3(-3 + (frame * 0.35f), 1.2f + ((frame % 3) * 0.2f), -2);
+            marker.Transform.LocalPosition = new Vector3(-300 + (frame * 29), 280, 0);
+            if (frame == 12) block.SharedMaterial!.Color = new Color(0.9f, 0.2f, 0.9f, 1f);
+            Application.DeclareSceneRedrawnInPart();
+        }));
+    }
+
     [NeedsDisplayFact]
     public void A_scene_drawn_only_where_its_renderers_and_interface_changed_shows_what_a_whole_frame_shows()
     {
-        var (partial, wasPartial) = ShootScene("scene-in-part", everyFrame: false);
-        var (whole, _) = ShootScene("scene-whole", everyFrame: true);
+        var (partial, wasPartial) = Shoot("scene-in-part", everyFrame: false, BuildScene);
+        var (whole, _) = Shoot("scene-whole", everyFrame: true, BuildScene);
         AssertSame(partial, wasPartial, whole);
     }
 
