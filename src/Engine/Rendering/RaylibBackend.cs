@@ -280,33 +280,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         _partial = true;
     }
 
-    public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
-    {
-        // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, in the
-        // background colour BeginFrame clears to, so the marked pixels are drawn over as in a whole frame.
-        var white = Rlgl.GetTextureIdDefault();
-        for (var start = 0; start < triangles.Length; start += Chunk)
-        {
-            var count = Math.Min(Chunk, triangles.Length - start);
-            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
-            Rlgl.SetTexture(white);
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(0, 0, 0, 255);
-            for (var i = start; i + 2 < start + count; i += 3)
-            {
-                ref readonly var a = ref triangles[i];
-                ref readonly var b = ref triangles[i + 1];
-                ref readonly var c = ref triangles[i + 2];
-                var cross = ((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) - ((c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
-                Mark(a, screenHeight);
-                Mark(cross >= 0f ? b : c, screenHeight);
-                Mark(cross >= 0f ? c : b, screenHeight);
-                Mark(cross >= 0f ? c : b, screenHeight);
-            }
-
-            Rlgl.End();
-        }
-    }
+    // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, in the
+    // background colour BeginFrame clears to, so the marked pixels are drawn over as in a whole frame.
+    public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight) =>
+        Quads(Rlgl.GetTextureIdDefault(), triangles, screenHeight, mark: true);
 
     static void Mark(in DrawVertex v, int screenHeight) => Rlgl.Vertex3f(v.Position.X, screenHeight - v.Position.Y, -1f);
 
@@ -704,15 +681,24 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     public void Vertex(float x, float y, float z) => Rlgl.Vertex3f(x, y, z);
 
-    public void DrawTriangles(uint textureId, ReadOnlySpan<DrawVertex> vertices, int screenHeight)
+    public void DrawTriangles(uint textureId, ReadOnlySpan<DrawVertex> vertices, int screenHeight) =>
+        Quads(textureId, vertices, screenHeight, mark: false);
+
+    // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path. A mark is a corner
+    // in black at the far end of the depth range.
+    static void Quads(uint textureId, ReadOnlySpan<DrawVertex> vertices, int screenHeight, bool mark)
     {
-        // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path.
         for (var start = 0; start < vertices.Length; start += Chunk)
         {
             var count = Math.Min(Chunk, vertices.Length - start);
             Rlgl.CheckRenderBatchLimit(count / 3 * 4);
             Rlgl.SetTexture(textureId);
             Rlgl.Begin((int)DrawMode.Quads);
+            if (mark)
+            {
+                Rlgl.Color4ub(0, 0, 0, 255);
+            }
+
             for (var i = start; i + 2 < start + count; i += 3)
             {
                 // Counter-clockwise on screen, or raylib culls the triangle as a back face.
@@ -720,10 +706,22 @@ public sealed unsafe class RaylibBackend : IRenderBackend
                 ref readonly var b = ref vertices[i + 1];
                 ref readonly var c = ref vertices[i + 2];
                 var cross = ((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) - ((c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y));
-                Corner(a, screenHeight);
-                Corner(cross >= 0f ? b : c, screenHeight);
-                Corner(cross >= 0f ? c : b, screenHeight);
-                Corner(cross >= 0f ? c : b, screenHeight);
+                ref readonly var second = ref cross >= 0f ? ref b : ref c;
+                ref readonly var third = ref cross >= 0f ? ref c : ref b;
+                if (mark)
+                {
+                    Mark(a, screenHeight);
+                    Mark(second, screenHeight);
+                    Mark(third, screenHeight);
+                    Mark(third, screenHeight);
+                }
+                else
+                {
+                    Corner(a, screenHeight);
+                    Corner(second, screenHeight);
+                    Corner(third, screenHeight);
+                    Corner(third, screenHeight);
+                }
             }
 
             Rlgl.End();
