@@ -68,8 +68,11 @@ public sealed class EventWindowShots
                     top.CommonUi.View.OnRuleButtonClickedListener?.Invoke();
                     Stage = 47;
                     break;
-                case 47 when SceneObject.FindComponent<EventRuleDialogPresenter>() is { } shownRules && !DialogManager.Instance.IsDialogAnimating:
-                    if (!ShootWhenStill(30, "event-rules")) break;
+                case 47 when SceneObject.FindComponent<EventRuleDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(30, "event-rules")) Stage = 471;
+                    break;
+                // Closed only once the picture is taken: a close started in the shot's frame fades it already.
+                case 471 when !IsShooting && SceneObject.FindComponent<EventRuleDialogPresenter>() is { } shownRules:
                     shownRules.StartRoutine(shownRules.CloseEnumerator<DialogPresenterBase>(true, null));
                     Stage = 48;
                     break;

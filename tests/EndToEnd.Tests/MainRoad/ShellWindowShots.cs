@@ -45,6 +45,10 @@ public sealed class ShellWindowShots
                     break;
                 case 3 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing:
                     Shoot("room");
+                    _stage = 31;
+                    break;
+                // Opened only once the picture is taken: an open started in the shot's frame is in it already.
+                case 31 when !IsShooting:
                     NetworkErrorDialogUtility.OpenSingleOrDoubleDialog("通信エラー", "通信環境の良い場所で再度お試しください。", "DialogButton_Retry", null);
                     _stage = 4;
                     break;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -17,6 +18,11 @@ public sealed class UnitTopWindowShots
 
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
+        readonly List<Rect> _plates = [];
+
+        /// <summary>Where each dialog's plate lay on screen when its picture was taken, in the order of the dialogs.</summary>
+        public IReadOnlyList<Rect> Plates => _plates;
+
         protected override void InHomeRoom()
         {
             DataManager.PlayerStorage.DefaultUnitIndex = 2;
@@ -46,11 +52,17 @@ public sealed class UnitTopWindowShots
                     s_dialogs[(Stage - 50) / 2].Open(MainRoadDriver.UnitTop!);
                     Stage++;
                     break;
-                case >= 50 and < 50 + (2 * DialogCount) when (Stage - 50) % 2 == 1 && DialogManager.Instance.GetCurrentDialog() is { } dialog
+                case >= 50 and < 50 + (2 * DialogCount) when (Stage - 50) % 2 == 1 && !IsShooting && DialogManager.Instance.GetCurrentDialog() is { } dialog
                                                              && !DialogManager.Instance.IsDialogAnimating:
-                    if (!ShootWhenStill(30, s_dialogs[(Stage - 50) / 2].Shot)) break;
-                    dialog.StartRoutine(dialog.CloseEnumerator());
-                    Stage = Stage + 1 == 50 + (2 * DialogCount) ? 5 : Stage + 1;
+                    if (_plates.Count > (Stage - 50) / 2)
+                    {
+                        // Closed only once the picture is taken: a close started in the shot's frame fades it already.
+                        dialog.StartRoutine(dialog.CloseEnumerator());
+                        Stage = Stage + 1 == 50 + (2 * DialogCount) ? 5 : Stage + 1;
+                        break;
+                    }
+
+                    if (ShootWhenStill(30, s_dialogs[(Stage - 50) / 2].Shot)) _plates.Add(dialog.View.AnimationWidget.ScreenRect);
                     break;
                 case 5 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating:
                     MainRoadDriver.UnitTop!.OnArrangeButtonClicked();
@@ -81,5 +93,20 @@ public sealed class UnitTopWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_unit_top_draws_in_a_window() => WindowShots.Run("UNIT_TOP_SHOTS", folder => new Director(folder), ["unit-top", "unit-dx-skill", "unit-group", "unit-auto", "unit-breakup", "unit-ring", "unit-costume-select"]);
+    public void The_unit_top_draws_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("UNIT_TOP_SHOTS", f => director = new Director(f), ["unit-top", "unit-dx-skill", "unit-group", "unit-auto", "unit-breakup", "unit-ring", "unit-costume-select"],
+            checkPictures: folder =>
+            {
+                // Each dialog's plate hides the busy unit top under it: a bare corner of it reads as the plate's own colour.
+                Assert.Equal(DialogCount, director!.Plates.Count);
+                for (var i = 0; i < DialogCount; i++)
+                {
+                    var plate = director.Plates[i];
+                    var corner = WindowShots.ScreenPixel(Path.Combine(folder, s_dialogs[i].Shot + ".png"), (int)plate.X + 12, (int)plate.Y + 12);
+                    Assert.True(WindowShots.Near(corner, DialogUi.PlateColor), $"{s_dialogs[i].Shot}: the plate reads {corner}, not its own colour");
+                }
+            });
+    }
 }

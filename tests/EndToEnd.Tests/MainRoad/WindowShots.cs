@@ -40,6 +40,10 @@ public abstract class ShotDirector(string folder) : IFrameSystem
         return true;
     }
 
+    /// <summary>The pictures taken while a dialog layer opened or closed a dialog, which shows in them half faded (a
+    /// close started in the shot's own step has faded the plate already).</summary>
+    public List<string> TakenWhileDialogMoved { get; } = [];
+
     internal void TakePicture()
     {
         if (_pending is not { } name) return;
@@ -47,7 +51,14 @@ public abstract class ShotDirector(string folder) : IFrameSystem
         var path = Path.Combine(folder, name + ".png");
         WindowHost.SaveScreenshotOfThisFrame(path);
         Saved.Add(path);
+        if (DialogLayerMoving() is { } layer) TakenWhileDialogMoved.Add(name + " (" + layer + ")");
     }
+
+    static string? DialogLayerMoving() =>
+        DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating ? nameof(DialogManager)
+        : PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogAnimating ? nameof(PrimaryDialogManager)
+        : ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogAnimating ? nameof(ErrorDialogManager)
+        : null;
 }
 
 /// <summary>The window-shot tests' run: the game in a window with the embedded sandbox until the director quits,
@@ -58,10 +69,11 @@ public static class WindowShots
     public static EmbeddedSandbox? Sandbox { get; private set; }
 
     /// <summary>Runs the road; <paramref name="keepVariable"/> names a folder to keep the pictures in,
-    /// <paramref name="configure"/> sets the sandbox's switches before the client starts, and the sandbox runs on the
-    /// clock of <paramref name="sandboxOptions"/> when given.</summary>
+    /// <paramref name="configure"/> sets the sandbox's switches before the client starts, the sandbox runs on the
+    /// clock of <paramref name="sandboxOptions"/> when given, and <paramref name="checkPictures"/> looks into the
+    /// pictures' folder once the road is over.</summary>
     public static void Run(string keepVariable, Func<string, ShotDirector> director, IReadOnlyList<string> expected, Action<EmbeddedSandbox>? configure = null,
-        SandboxOptions? sandboxOptions = null)
+        SandboxOptions? sandboxOptions = null, Action<string>? checkPictures = null)
     {
         var data = Directory.CreateTempSubdirectory("shots-");
         var folder = Environment.GetEnvironmentVariable(keepVariable) is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : data.FullName;
@@ -98,8 +110,30 @@ public static class WindowShots
 
         Assert.Equal(expected, steps.Saved.Select(Path.GetFileNameWithoutExtension));
         foreach (var shot in steps.Saved) Assert.True(Colours(shot) > 8, shot + " looks blank");
+        Assert.True(steps.TakenWhileDialogMoved.Count == 0, "taken while a dialog opened or closed: " + string.Join(", ", steps.TakenWhileDialogMoved));
+        checkPictures?.Invoke(folder);
         if (folder == data.FullName) data.Delete(recursive: true);
     }
+
+    /// <summary>The colour of a picture's pixel at a screen point (pixels from the bottom-left corner, as the interface
+    /// places its widgets).</summary>
+    public static Engine.Core.Color ScreenPixel(string path, int x, int y)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var c = Raylib.GetImageColor(image, x, image.Height - 1 - y);
+            return new Engine.Core.Color(c.R / 255f, c.G / 255f, c.B / 255f, 1f);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Whether a picture's colour is an opaque colour as drawn, but for rounding.</summary>
+    public static bool Near(Engine.Core.Color seen, Engine.Core.Color drawn) =>
+        MathF.Abs(seen.R - drawn.R) <= 2f / 255 && MathF.Abs(seen.G - drawn.G) <= 2f / 255 && MathF.Abs(seen.B - drawn.B) <= 2f / 255;
 
     /// <summary>The distinct colours on a 16-pixel grid of a picture.</summary>
     public static int Colours(string path)
