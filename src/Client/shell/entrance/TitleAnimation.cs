@@ -45,6 +45,7 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
     const float ShinePause = 4.5f;
 
     static readonly int[] s_arcWidths = [420, 320, 220];
+    static readonly string[] s_noteMarks = ["♪", "♫", "♪"];
 
     readonly Material _logoMat = new(Shader.Find(Shader.UnlitTransparentColoredPath)) { Name = "title-logo" };
     readonly Texture2D _logoTex = new(1, 1, Color.White) { Name = "logo" };
@@ -52,6 +53,7 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
     bool _logoChanged;
     float _starAngle;
     Tween? _starAlpha;
+    readonly Tween?[] _noteAlphas = new Tween?[s_noteMarks.Length];
     Tween? _starRotation;
     readonly WaitSeconds _firstDelay = new(GetTitleAnimationTime(TitleAnimationTimes.FirstDelay));
     readonly WaitSeconds _shinePause = new(ShinePause);
@@ -82,10 +84,9 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
         subtitle.Effect = TextEffect.Outline;
         subtitle.EffectColor = new Color(0.35f, 0.15f, 0.35f, 0.8f);
         var logoStar = ViewKit.Label(node, "LogoStar", 48, "★", at: new(190f, 52f), depth: 11, color: new Color(1f, 0.9f, 0.4f, 1f));
-        string[] marks = ["♪", "♫", "♪"];
-        var notes = new Label[marks.Length];
+        var notes = new Label[s_noteMarks.Length];
         for (var i = 0; i < notes.Length; i++)
-            notes[i] = ViewKit.Label(node, "Note" + i, 40, marks[i], at: new(-230f + (i * 40f), 60f + (i * 16f)), depth: 11, color: new Color(1f, 0.85f, 0.95f, 1f));
+            notes[i] = ViewKit.Label(node, "Note" + i, 40, s_noteMarks[i], at: new(-230f + (i * 40f), 60f + (i * 16f)), depth: 11, color: new Color(1f, 0.85f, 0.95f, 1f));
         var flying = new TitleStarEffect[2];
         for (var i = 0; i < flying.Length; i++) flying[i] = TitleStarEffect.Create(node, "StarEffect" + i, new Vector2(-400f + (i * 800f), -40f), 36);
         var random = new Random(11);
@@ -209,11 +210,16 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
     IEnumerator PlayNoteAnimationEnumerator(float delay, int index)
     {
         yield return new WaitSeconds(delay);
+        // A note that wakes after the logo change (a slow frame) stays hidden, as the ones shown by then are.
+        if (_logoChanged) yield break;
         var note = Parts.Notes[index];
         note.Transform.LocalScale = Vector3.Zero;
         note.Transform.TweenScale(Vector3.One, 0.3f).WithEase(Ease.BackOut).WithTarget(note).Play();
         note.Alpha = 0f;
-        note.TweenAlpha(1f, 0.3f).WithTarget(note).Play();
+        _noteAlphas[index]?.Kill();
+        var alpha = note.TweenAlpha(1f, 0.3f).WithTarget(note);
+        _noteAlphas[index] = alpha;
+        alpha.Play();
     }
 
     IEnumerator PlayStarEffectEnumerator()
@@ -291,7 +297,12 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
         _logoMat.MainTexture = _logoTex;
         UpdateUITexture();
         for (var i = 0; i < 3; i++) SetArcFill(i, 0f);
-        foreach (var note in Parts.Notes) note.Alpha = 0f;
+        // A note still fading in (the last one ends after the change) would go on showing over the logo.
+        for (var i = 0; i < Parts.Notes.Count; i++)
+        {
+            _noteAlphas[i]?.Kill();
+            Parts.Notes[i].Alpha = 0f;
+        }
     }
 
     /// <summary>Shows the material's reveal and shine on the logo.</summary>
