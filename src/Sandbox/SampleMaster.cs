@@ -308,6 +308,7 @@ public sealed partial class SampleMaster
         .AddTable("master_friendship_room_motion", FriendshipRoomMotions)
         .AddTable("master_music", Music)
         .AddTable("master_stage", Stages)
+        .AddTable("master_stage_drop_bonus", StageDropBonuses)
         .AddTable("master_player_rank", Ranks)
         .AddTable("master_room_design", RoomDesigns)
         .AddTable("master_title", Titles)

@@ -96,7 +96,8 @@ public sealed class UnitSelectRoadTests : IDisposable
         var rows = dialog.List.ItemModels!;
         Assert.Equal(6 + Math.Max(1, item.Unit.CharacterGroups.Count), rows.Count);
         Assert.Equal([BonusDialogEnum.CellType.Header, BonusDialogEnum.CellType.LeaderBonus], rows.Take(2).Select(r => r.CellType));
-        // The sandbox's groups carry all three rates: a group row shows multipliers, not the blank grey boxes of a rate 0.
+        // The sandbox's leader rarities and groups carry their rates: the rows show multipliers, not the blank grey boxes of a rate 0.
+        Assert.StartsWith("×1.", dialog.List.Cells.Single(c => c.GetIndex() == 1).View.Parts.LeaderBonusView.Values.Present);
         var groupRow = dialog.List.Cells.Select(c => c.View.Parts.GroupBonusView).Single(v => v.SceneObject.ActiveSelf && v.IsGroupShown).Parts;
         Assert.All(new[] { groupRow.PerformanceBonusLabel, groupRow.PresentBonusLabel, groupRow.GemBonusLabel }, l => Assert.StartsWith("×1.", l.Text));
         Assert.Equal(BonusDialogRate.ActiveBackgroundColor, groupRow.GemBonusBackground.Color);
