@@ -49,6 +49,12 @@ public sealed partial class SampleMaster
     /// <summary>The stage background of every song's background group in every suit: the group's own stage.</summary>
     public List<MasterBackgroundGroup> BackgroundGroups { get; } = [];
 
+    /// <summary>The drop bonuses a leader's rarity brings, rising with the rarity, so the bonus list's leader rows show them.</summary>
+    public List<MasterStageDropBonus> StageDropBonuses { get; } =
+    [
+        .. new[] { (5, 5), (10, 5), (15, 10), (20, 15), (30, 20) }.Select(static (b, i) => new MasterStageDropBonus { Rarity = i + 1, CharacterPresentBonus = b.Item1, GemBonus = b.Item2 }),
+    ];
+
     /// <summary>The camera template names of every camera row.</summary>
     public IEnumerable<string> CameraPathNames => InGameCameras.Select(static c => c.FileName ?? "").Where(static n => n.Length > 0);
 

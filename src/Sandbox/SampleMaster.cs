@@ -44,8 +44,10 @@ public sealed partial class SampleMaster
 
         Groups =
         [
-            new MasterCharacterGroup { CharacterGroupId = 1, Name = "ソレイユ", Description = "朝の光のように明るいグループ。", MemberCount = CharacterCount / 2, OpenDate = s_opened, SortOrder = 1 },
-            new MasterCharacterGroup { CharacterGroupId = 2, Name = "ルナール", Description = "夜空のように静かなグループ。", MemberCount = CharacterCount / 2, OpenDate = s_opened, SortOrder = 2 },
+            new MasterCharacterGroup { CharacterGroupId = 1, Name = "ソレイユ", Description = "朝の光のように明るいグループ。", MemberCount = CharacterCount / 2, OpenDate = s_opened, SortOrder = 1,
+                PerformanceBonusRate = 10, CharacterPresentBonusRate = 20, GemBonusRate = 10 },
+            new MasterCharacterGroup { CharacterGroupId = 2, Name = "ルナール", Description = "夜空のように静かなグループ。", MemberCount = CharacterCount / 2, OpenDate = s_opened, SortOrder = 2,
+                PerformanceBonusRate = 15, CharacterPresentBonusRate = 10, GemBonusRate = 20 },
         ];
         Schools = [new MasterSchool { SchoolId = 1, Name = "星見ヶ丘学園", Description = "音楽に力を入れる学園。", Priority = 1, OpenDate = s_opened }];
 
@@ -306,6 +308,7 @@ public sealed partial class SampleMaster
         .AddTable("master_friendship_room_motion", FriendshipRoomMotions)
         .AddTable("master_music", Music)
         .AddTable("master_stage", Stages)
+        .AddTable("master_stage_drop_bonus", StageDropBonuses)
         .AddTable("master_player_rank", Ranks)
         .AddTable("master_room_design", RoomDesigns)
         .AddTable("master_title", Titles)

@@ -51,9 +51,9 @@ public static class Pictures
         return canvas.ToPng();
     }
 
-    /// <summary>A jacket: the title across the middle on a dark band, broken into short lines (three or four
-    /// characters each), each as large as the width and the lines' share of the height allow, so it still reads
-    /// where the jacket is shown at an eighth of its size.</summary>
+    /// <summary>A jacket: the title on a dark band, broken into short lines (three or four characters each), each as
+    /// large as the width and the lines' share of the height allow, so it still reads where the jacket is shown at an
+    /// eighth of its size. The band keeps above the bottom fifth, where screens lay a song's place in a set over it.</summary>
     public static byte[] TitleCard(int width, int height, double hue, string title, Random random, GlyphSets glyphs)
     {
         var canvas = Ground(width, height, hue, random);
@@ -62,11 +62,12 @@ public static class Pictures
         var per = (title.Length + count - 1) / count;
         var lines = Enumerable.Range(0, count).Select(i => title.Substring(i * per, Math.Min(per, title.Length - (i * per)))).Where(l => l.Length > 0).ToArray();
         var widest = lines.MaxBy(l => glyphs.Of(40).Measure(l))!;
-        if (glyphs.Fitting(widest, width * 90 / 100, height * 80 / 100 * 5 / 6 / lines.Length) is not { } set) return canvas.ToPng();
+        if (glyphs.Fitting(widest, width * 90 / 100, height * 74 / 100 * 5 / 6 / lines.Length) is not { } set) return canvas.ToPng();
         var line = set.Size * 6 / 5;
         var band = (line * lines.Length) + (set.Size / 3);
-        canvas.FillRect(0, (height / 2) - (band / 2), width, band, Canvas.Rgba(20, 20, 40, 140));
-        var first = (height / 2) - ((line * (lines.Length - 1)) / 2);
+        var middle = height * 42 / 100;
+        canvas.FillRect(0, middle - (band / 2), width, band, Canvas.Rgba(20, 20, 40, 140));
+        var first = middle - ((line * (lines.Length - 1)) / 2);
         for (var i = 0; i < lines.Length; i++)
             canvas.DrawCaption(set, lines[i], width / 2, first + (i * line), Canvas.Rgba(255, 255, 255), Math.Max(1, set.Size / 18));
         return canvas.ToPng();

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Sandbox;
 
 /// <summary>The icon atlas of the shared widgets: suits, steps, card covers, thumbnail shadows, the select
-/// list's button, stamps, sense-rate leaves and the list rows' plates.</summary>
+/// list's button, stamps, sense-rate leaves, the list rows' plates and the crystal packs' pictures.</summary>
 public sealed class WidgetAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_widgets";
@@ -21,6 +21,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
+        .. Store.StorePack.PictureNames,
     ];
 
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>

@@ -13,5 +13,8 @@ public sealed record StorePack(string ProductId, int PaidAmount, int EarnedAmoun
         new("velmo.crystal.6100", 5000, 1000, 300, 6100, "クリスタル×6300", "有償クリスタル5000個と無償クリスタル1000個、おまけ300個"),
     ];
 
+    /// <summary>The shop's pictures of the packs: one per character that follows the last "." of a pack's id.</summary>
+    public static IReadOnlyList<string> PictureNames { get; } = [.. All.Select(static p => "tmb_cristal_" + p.ProductId[(p.ProductId.LastIndexOf('.') + 1)..][..1]).Distinct()];
+
     public static StorePack? Find(string? productId) => productId is null ? null : All.FirstOrDefault(p => p.ProductId == productId);
 }

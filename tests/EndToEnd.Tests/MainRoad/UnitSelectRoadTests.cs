@@ -84,7 +84,8 @@ public sealed class UnitSelectRoadTests : IDisposable
     [Fact]
     public void The_bonus_button_lists_the_centre_units_leader_guest_and_group_bonuses()
     {
-        using var player = PlayerPickingAGuest();
+        // The player's second unit holds a whole group.
+        using var player = PlayerPickingAGuest(unitIndex: 1);
         player.WaitForUnitSelect();
         var item = Screen.Items[Screen.CenterIndex];
         player.Tap(Localisation.Get(MusicUnitSelectScreenView.BonusButtonKey));
@@ -95,6 +96,11 @@ public sealed class UnitSelectRoadTests : IDisposable
         var rows = dialog.List.ItemModels!;
         Assert.Equal(6 + Math.Max(1, item.Unit.CharacterGroups.Count), rows.Count);
         Assert.Equal([BonusDialogEnum.CellType.Header, BonusDialogEnum.CellType.LeaderBonus], rows.Take(2).Select(r => r.CellType));
+        // The sandbox's leader rarities and groups carry their rates: the rows show multipliers, not the blank grey boxes of a rate 0.
+        Assert.StartsWith("×1.", dialog.List.Cells.Single(c => c.GetIndex() == 1).View.Parts.LeaderBonusView.Values.Present);
+        var groupRow = dialog.List.Cells.Select(c => c.View.Parts.GroupBonusView).Single(v => v.SceneObject.ActiveSelf && v.IsGroupShown).Parts;
+        Assert.All(new[] { groupRow.PerformanceBonusLabel, groupRow.PresentBonusLabel, groupRow.GemBonusLabel }, l => Assert.StartsWith("×1.", l.Text));
+        Assert.Equal(BonusDialogRate.ActiveBackgroundColor, groupRow.GemBonusBackground.Color);
         // The rows' clip panel draws above the dialog's layer, not under its plate.
         Assert.True(dialog.List.View.ScrollPanel.Depth > dialog.SceneObject.GetComponentInParent<Engine.Ui.Panel>()!.Depth);
     }

@@ -144,6 +144,10 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         var atlas = FromBundle<Atlas>(AtlasKind.CommonAtlas, AtlasKind.CommonAtlas);
         Atlas.Unregister(atlas);
         Assert.Equal(8, atlas.SpriteCount);
+        // The crystal shop finds a picture for every pack the desktop store sells.
+        var widgets = FromBundle<Atlas>(WidgetAtlasKind.AtlasName, WidgetAtlasKind.AtlasName);
+        Atlas.Unregister(widgets);
+        Assert.All(global::Sandbox.Store.StorePack.All, p => Assert.NotNull(widgets.GetSprite(CrystalPurchaseDialogProductListCellView.GetSpriteName(p.ProductId))));
         Assert.NotNull(FromBundle<SceneObject>("mod_r_0001", "mod_r_0001"));
         Assert.NotNull(FromBundle<AnimatorController>(ModelKind.OutGameAnimator, ModelKind.OutGameAnimator));
         var texts = System.Text.Json.Nodes.JsonNode.Parse(FromBundle<TextAsset>(LocalisationKind.BundleName, LocalisationKind.BundleName).Text)!;

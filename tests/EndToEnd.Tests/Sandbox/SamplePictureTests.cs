@@ -9,6 +9,13 @@ public sealed class SamplePictureTests
     /// <summary>The rows and columns the caption's white letters span.</summary>
     static (int Width, int Height) LetterSpan(byte[] png)
     {
+        var (left, top, right, bottom) = LetterBox(png);
+        return right < 0 ? (0, 0) : (right - left + 1, bottom - top + 1);
+    }
+
+    /// <summary>The first and last columns and rows of the caption's white letters (right −1 when there are none).</summary>
+    static (int Left, int Top, int Right, int Bottom) LetterBox(byte[] png)
+    {
         var image = PngCodec.Decode(png);
         int left = image.Width, right = -1, top = image.Height, bottom = -1;
         for (var y = 0; y < image.Height; y++)
@@ -19,7 +26,7 @@ public sealed class SamplePictureTests
                 (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
             }
 
-        return right < 0 ? (0, 0) : (right - left + 1, bottom - top + 1);
+        return (left, top, right, bottom);
     }
 
     [Theory]
@@ -55,6 +62,8 @@ public sealed class SamplePictureTests
         Assert.InRange(w, 1, 398);
         Assert.True(h >= 200 || w >= 300, $"title {w}x{h} on a 400 jacket");
         Assert.True(h >= 200 || title.Length <= 4, $"a long title kept to one line of {h} px");
+        // The bottom fifth stays free for a song's place in a set list, laid over the jacket there.
+        Assert.InRange(LetterBox(Pictures.TitleCard(400, 400, 200, title, new Random(3), new GlyphSets())).Bottom, 1, 400 * 4 / 5);
     }
 
     [Theory]

@@ -29,9 +29,7 @@ public sealed class CrystalPurchaseDialogProductListCellView : ListReusableCellV
     {
         var c = cell.Transform;
         ViewKit.Plate(c, "Plate", new Size(660, 80), new Color(0.97f, 0.93f, 0.97f, 1f), depth: 2);
-        var sprite = ViewKit.Node(c, "CrystalSprite", at: new(-280, 0)).AddComponent<SpriteWidget>();
-        sprite.SetDimensions(64, 64);
-        sprite.Depth = 3;
+        var sprite = WidgetTemplateUtility.Sprite(c, "CrystalSprite", "", 64, 64, 3, x: -280);
         var paid = ViewKit.Label(c, "PaidCrystal", 26, at: new(-60, 0), depth: 4, color: DialogUi.TextColor);
         var price = ViewKit.Label(c, "Price", 26, at: new(230, 0), depth: 4, color: DialogUi.TextColor);
         var button = cell.AddComponent<VelmoButton>();

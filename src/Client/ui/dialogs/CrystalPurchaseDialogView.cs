@@ -18,6 +18,8 @@ public sealed class CrystalPurchaseDialogView : DialogViewBase<CrystalPurchaseDi
 {
     public const float Law1XAtShowLaw2 = -266f;
     public const float GuideLineXAtShowLaw2 = 214f;
+    public const string CrystalCountCaptionKey = "CrystalPurchaseDialog_CrystalCountCaption";
+
     public Action? OnLaw1ButtonClickedListener { get; set; }
 
     public Action? OnLaw2ButtonClickedListener { get; set; }
@@ -32,8 +34,10 @@ public sealed class CrystalPurchaseDialogView : DialogViewBase<CrystalPurchaseDi
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CrystalPurchaseDialogPresenter), 760, 560);
         var p = plate.Transform;
         DialogUi.Text(p, "Title", 30, width: 600, at: new(0, 245)).Text = Localisation.Get("CrystalPurchaseDialog_Title");
+        // A caption before the count, so the number does not stand bare under the title.
+        DialogUi.Text(p, "CrystalCountCaption", 22, width: 200, at: new(-70, 200), color: DialogUi.SubTextColor).Text = Localisation.Get(CrystalCountCaptionKey);
         var parts = new CrystalPurchaseDialogParts(
-            CrystalCountLabel: DialogUi.Text(p, "CrystalCount", 26, width: 600, at: new(0, 200)),
+            CrystalCountLabel: DialogUi.Text(p, "CrystalCount", 26, width: 200, at: new(90, 200)),
             Law1Button: DialogUi.Button(p, "Law1Button", Localisation.Get("PurchaseDialog_Law1Button"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(-240, -245)),
             Law2Button: DialogUi.Button(p, "Law2Button", Localisation.Get("PurchaseDialog_Law2Button"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(-26, -245)),
             GuideLineButton: DialogUi.Button(p, "GuideLineButton", Localisation.Get("PurchaseDialog_GuideLineButton"), new Size(220, 48), DialogUi.NormalButtonColor, at: new(240, -245)),

@@ -35,7 +35,8 @@ public sealed class SettingAutoTuningResultDialogView : DialogViewBase<SettingAu
         var p = plate.Transform;
         var parts = new SettingAutoTuningResultDialogParts(
             Text: DialogUi.Text(p, "Text", 24, width: 680, at: new(0, 150)),
-            TimingSlider: SettingVolumeSliderView.Create(p, "TimingSlider", at: new(-80, 60)),
+            // Short enough that its number stays left of the reset button beside it.
+            TimingSlider: SettingVolumeSliderView.Create(p, "TimingSlider", at: new(-150, 60), barWidth: 240),
             ReturnDefaultButton: Button(p, "ReturnDefault", "SettingAutoTuningResultDialog_Default", at: new(250, 60)),
             TestPlayButton: Button(p, "TestPlay", "SettingAutoTuningResultDialog_TestPlay", at: new(-250, -40)),
             RetryButton: Button(p, "Retry", "SettingAutoTuningResultDialog_Retry", at: new(0, -40)),

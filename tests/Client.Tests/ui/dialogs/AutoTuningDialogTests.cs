@@ -1,3 +1,4 @@
+using System.Numerics;
 using R3;
 using Velmo;
 
@@ -49,5 +50,18 @@ public sealed class AutoTuningDialogTests : DialogTest
         Assert.Equal(0, calls);
         dialog.ResultView.OnReflectionButtonClicked();
         Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void The_widest_timing_number_stands_clear_of_the_reset_button_beside_it()
+    {
+        InterfaceTexts.Load();
+        var dialog = Open<SettingAutoTuningResultDialogPresenter>(DialogEnum.DialogType.SettingAutoTuningResult, d => d.Model.SetTapTiming(-50));
+        Host.Step(2);
+        var number = dialog.TimingSlider.View.Parts.VolumeLabel;
+        Assert.Equal("-50", number.Text);
+        var right = Vector3.Transform(new Vector3(number.PrintedRect.XMax, 0f, 0f), number.Transform.LocalToWorldMatrix).X;
+        var button = dialog.ResultView.Parts.ReturnDefaultButton.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.True(right < button.WorldCorners[0].X, $"the number ends at {right}, the reset button starts at {button.WorldCorners[0].X}");
     }
 }

@@ -162,6 +162,20 @@ public sealed class UserListTests : UnitFiguresFixture
         Assert.True(none.IsListActive);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_scroll_bar_shows_only_when_the_friends_outgrow_the_panel_and_keeps_inside_the_paddings(int rows, bool shown)
+    {
+        var items = Enumerable.Range(1, rows).Select(i => new UserItemModel(new FriendInfo { Nickname = "f" + i, FriendStatus = (int)MasterEnum.FriendStatusType.Friend })).ToList();
+        var list = Make(UserListEnum.UserListType.Friend, items);
+        var bar = list.View.ScrollBar!;
+        Assert.Equal(shown, bar.SceneObject.ActiveInHierarchy && bar.FinalAlpha > 0f);
+        // Below the friend header's padding (and 8 more), 16 above the panel's foot.
+        Assert.Equal(list.View.ScrollPanel.Height - UserListView.FriendPaddingStart - 8 - 16, bar.Height);
+    }
+
     [Fact]
     public void A_tap_on_any_guest_row_reaches_the_list_with_its_cell_and_a_long_tap_on_its_costume_picks_no_row()
     {

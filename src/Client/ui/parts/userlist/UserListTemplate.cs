@@ -24,7 +24,12 @@ public static class UserListTemplate
     {
         var root = ViewKit.Layer(parent, Name, depth: 100).SceneObject;
         var (visible, scroll, content) = VerticalListScaffold.Build(root, CellWidth, PanelHeight);
-        var bar = ViewKit.Plate(root.Transform, "ScrollBar", new Size(6, PanelHeight), new Color(0f, 0f, 0f, 0.3f), at: new((CellWidth / 2f) + 14, 0), depth: 20);
+        // The container spans the panel: the list shows and hides it, and the bar's ends keep to the paddings inside it.
+        var barContainer = ViewKit.Node(root.Transform, "ScrollBarContainer", at: new((CellWidth / 2f) + 14, 0)).AddComponent<Widget>();
+        barContainer.SetDimensions(6, PanelHeight);
+        var bar = ViewKit.Plate(barContainer.Transform, "ScrollBar", new Size(6, PanelHeight), new Color(0f, 0f, 0f, 0.3f), depth: 20);
+        bar.TopAnchor.Set(barContainer.Transform, 1f, 0);
+        bar.BottomAnchor.Set(barContainer.Transform, 0f, 0);
 
         var view = root.AddComponent<UserListView>();
         view.ScrollView = scroll;
@@ -32,6 +37,7 @@ public static class UserListTemplate
         view.ListContentArea = content;
         view.DirectionType = ListEnum.DirectionType.TopToBottom;
         view.CellSize = CellHeight;
+        view.ScrollBarContainer = barContainer;
         view.ScrollBar = bar;
         var presenter = root.AddComponent<UserListPresenter>();
         presenter.View = view;
