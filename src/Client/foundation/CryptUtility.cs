@@ -172,7 +172,35 @@ public static class CryptUtility
 
         var iv = output[..IvLength];
         RandomNumberGenerator.Fill(iv);
-        SaveAes(cryptKey).EncryptCbc(data, iv, output[IvLength..], PaddingMode.PKCS7);
+        EncryptCbc(SaveEncryptor(cryptKey), data, iv, output[IvLength..]);
+    }
+
+    // CBC with PKCS#7 padding, block by block over a kept ECB encryptor: the library's one-shot CBC makes a cipher
+    // context on every call. The bytes are those of Aes.EncryptCbc.
+    static void EncryptCbc(SaveCipher cipher, ReadOnlySpan<byte> data, ReadOnlySpan<byte> iv, Span<byte> output)
+    {
+        var block = cipher.Block;
+        var chained = cipher.Chained;
+        iv.CopyTo(chained);
+        var pad = (byte)(IvLength - (data.Length % IvLength));
+        for (var at = 0; at < output.Length; at += IvLength)
+        {
+            for (var i = 0; i < IvLength; i++)
+            {
+                var plain = at + i < data.Length ? data[at + i] : pad;
+                block[i] = (byte)(plain ^ chained[i]);
+            }
+
+            cipher.Ecb.TransformBlock(block, 0, IvLength, chained, 0);
+            chained.CopyTo(output[at..]);
+        }
+    }
+
+    sealed class SaveCipher(ICryptoTransform ecb)
+    {
+        public readonly ICryptoTransform Ecb = ecb;
+        public readonly byte[] Block = new byte[IvLength];
+        public readonly byte[] Chained = new byte[IvLength];
     }
 
     public static byte[]? DecryptSaveData(byte[]? data, string cryptKey)
@@ -288,18 +316,21 @@ public static class CryptUtility
 
     // A few storage keys in all (the device's and one per fixed-key file), each prepared once per thread.
     [ThreadStatic]
-    static Dictionary<string, Aes>? s_saveAes;
+    static Dictionary<string, SaveCipher>? s_saveCiphers;
 
-    static Aes SaveAes(string key)
+    static SaveCipher SaveEncryptor(string key)
     {
-        var prepared = s_saveAes ??= new Dictionary<string, Aes>(StringComparer.Ordinal);
-        if (!prepared.TryGetValue(key, out var aes))
+        var prepared = s_saveCiphers ??= new Dictionary<string, SaveCipher>(StringComparer.Ordinal);
+        if (!prepared.TryGetValue(key, out var cipher))
         {
-            aes = CreateAes(key);
-            prepared.Add(key, aes);
+            using var aes = CreateAes(key);
+            aes.Mode = CipherMode.ECB;
+            aes.Padding = PaddingMode.None;
+            cipher = new SaveCipher(aes.CreateEncryptor());
+            prepared.Add(key, cipher);
         }
 
-        return aes;
+        return cipher;
     }
 
     static Aes ApiAes(string key)

@@ -177,6 +177,8 @@ public static class Application
         Lifecycle.BroadcastQuit();
         Quitting?.Invoke();
         StoredSettings.Save();
+        // What the quit saved is on disk before the host closes.
+        PrivateFileWriter.Drain();
     }
 
     static string Ensure(string path)

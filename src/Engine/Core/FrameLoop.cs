@@ -62,6 +62,8 @@ public static class FrameLoop
     /// <summary>Drops every object, system and clock reading: a fresh engine.</summary>
     public static void Reset()
     {
+        // Writes of the engine that ends land before its files may go.
+        PrivateFileWriter.Drain();
         SceneManager.ResetAll();
         foreach (var list in s_systems)
         {

@@ -435,8 +435,8 @@ public class Label : Widget
     }
 
     /// <summary>Makes room now for a text of up to <paramref name="characters"/> characters drawn with the label's
-    /// effect: a text that grows while the player plays (a counter reaching more digits) then allocates nothing in
-    /// the frame it is first drawn.</summary>
+    /// effect, in its layout and its geometry: a text that grows while the player plays (a counter reaching more
+    /// digits, a caption shown first in the middle of a play) then allocates nothing in the frame it is first drawn.</summary>
     public void ReserveCharacters(int characters)
     {
         var copies = _effect switch
@@ -447,6 +447,7 @@ public class Label : Widget
             _ => 1,
         };
         Geometry.Reserve(characters * copies);
+        _layout.Reserve(characters);
     }
 
     /// <summary>Makes now the glyphs of every character the label may show, at each size it is drawn at while its

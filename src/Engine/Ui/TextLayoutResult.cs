@@ -131,6 +131,14 @@ internal sealed class TextLayoutResult
 
     public float LineWidth(int i) => Lines[i].Width + (EllipsisShown && i == Lines.Count - 1 ? EllipsisAdvance : 0f);
 
+    /// <summary>Room for a text of up to <paramref name="characters"/> characters on one line or more.</summary>
+    public void Reserve(int characters)
+    {
+        Chars.EnsureCapacity(characters + 1);
+        Lines.EnsureCapacity(Math.Max(1, Lines.Capacity));
+        EnsureCapacity(characters + 1);
+    }
+
     public void EnsureCapacity(int n)
     {
         if (X.Length < n)

@@ -72,6 +72,33 @@ public sealed class CipherTests : FoundationTest
         Assert.Null(CryptUtility.EncryptSaveData(null, Key));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(100)]
+    public void A_storage_enciphered_into_a_kept_buffer_is_plain_CBC_under_its_own_vector_and_allocates_nothing(int length)
+    {
+        var data = new byte[length];
+        for (var i = 0; i < length; i++) data[i] = (byte)(i * 7);
+        var output = new byte[CryptUtility.SaveDataLength(length)];
+        CryptUtility.EncryptSaveData(data, Key, output);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        CryptUtility.EncryptSaveData(data, Key, output);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        using var aes = Aes.Create();
+        var key = Encoding.UTF8.GetBytes(Key);
+        Array.Reverse(key);
+        aes.Key = key;
+        Assert.Equal(aes.EncryptCbc(data, output.AsSpan(0, 16), PaddingMode.PKCS7), output[16..]);
+        Assert.Equal(data, CryptUtility.DecryptSaveData(output, Key));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_key_of_illegal_length_is_an_error_to_the_caller() =>
         Assert.ThrowsAny<CryptographicException>(() => CryptUtility.DecryptSaveData(new byte[48], "short"));

@@ -161,6 +161,63 @@ public sealed class LocalStorageTests : PlayerStateTest
     }
 
     [Fact]
+    public void Saves_in_frames_are_written_in_order_and_a_clear_after_them_leaves_no_file()
+    {
+        var frame = new SceneObject("saver").AddComponent<StoragePackingTests.InFrame>();
+        var storage = LocalPermanentStorage.Load();
+        var login = DataManager.LoginStorage;
+        frame.Next = () =>
+        {
+            foreach (var code in (string[])["a", "b", "c"])
+            {
+                storage.PlayerCode = code;
+                storage.Save();
+                login.MasterTag = code;
+                login.Save();
+            }
+        };
+        Host.Step();
+        Assert.Equal("c", LocalPermanentStorage.Load().PlayerCode);
+        Assert.Equal("c", LocalLoginStorage.Load().MasterTag);
+
+        frame.Next = () =>
+        {
+            storage.PlayerCode = "d";
+            storage.Save();
+            LocalPermanentStorage.Clear();
+        };
+        Host.Step();
+        PrivateFileWriter.Drain();
+        Assert.False(File.Exists(storage.FilePath));
+    }
+
+    [Fact]
+    public void A_failed_write_from_a_frame_leaves_the_previous_file_whole_and_the_next_save_writes_again()
+    {
+        var frame = new SceneObject("saver").AddComponent<StoragePackingTests.InFrame>();
+        var storage = LocalPermanentStorage.Load();
+        storage.PlayerCode = "first";
+        storage.Save();
+        var before = File.ReadAllBytes(storage.FilePath);
+
+        Directory.CreateDirectory(storage.FilePath + ".tmp");
+        frame.Next = () =>
+        {
+            storage.PlayerCode = "second";
+            storage.Save();
+        };
+        Host.Step();
+        PrivateFileWriter.Drain();
+        Assert.Equal(before, File.ReadAllBytes(storage.FilePath));
+        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.StartsWith("ファイル保存失敗", StringComparison.Ordinal));
+
+        Directory.Delete(storage.FilePath + ".tmp");
+        frame.Next = storage.Save;
+        Host.Step();
+        Assert.Equal("second", LocalPermanentStorage.Load().PlayerCode);
+    }
+
+    [Fact]
     public void Clear_deletes_the_file_and_writes_nothing_until_saved()
     {
         var storage = DataManager.LoginStorage;

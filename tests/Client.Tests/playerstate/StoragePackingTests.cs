@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Velmo;
@@ -30,26 +31,49 @@ public sealed class StoragePackingTests : PlayerStateTest
         Assert.Equal(stored, Convert.ToHexString(LocalStorageFormat.Pack(read)));
     }
 
+    /// <summary>Runs the action in its frame's update, as the game's saves run.</summary>
+    internal sealed class InFrame : Behaviour
+    {
+        public Action? Next;
+
+        protected override void Update()
+        {
+            var next = Next;
+            Next = null;
+            next?.Invoke();
+        }
+    }
+
     [Fact]
-    public void A_save_of_new_content_allocates_no_more_than_the_file_s_handle_once_its_buffers_are_grown()
+    public void A_save_of_new_content_in_a_frame_allocates_nothing_once_its_buffers_are_grown()
     {
         var storage = DataManager.PlayerStorage;
         LocalStorageFormat.MapOnto(storage, LocalStorageFormat.ReadTree(LocalStorageFormat.Pack(EveryMemberSet(typeof(LocalPlayerStorage)))));
-        for (var i = 0; i < 3; i++)
+        var frame = new SceneObject("saver").AddComponent<InFrame>();
+        var clock = 0;
+        Action save = () =>
         {
-            storage.LastLoginNoticeClock = i;
+            storage.LastLoginNoticeClock = clock;
             storage.Save();
+        };
+        for (; clock < 3; clock++)
+        {
+            frame.Next = save;
+            Host.Step();
         }
 
+        PrivateFileWriter.Drain();
+        clock = 7;
+        frame.Next = save;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        storage.LastLoginNoticeClock = 7;
-        storage.Save();
+        Host.Step();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        // Read back once the writer is done with it: the file holds the last save.
+        PrivateFileWriter.Drain();
         var plain = CryptUtility.DecryptSaveData(File.ReadAllBytes(storage.FilePath), DataManager.SaveDataCryptKey)!;
         Assert.Equal(Convert.ToHexString(LocalStorageFormat.Pack(storage)), Convert.ToHexString(plain));
-        // The file's stream and handle; the packing, the cipher and the names allocate nothing.
-        Assert.InRange(allocated, 0, 1024);
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>A storage with every member down its tree set to a value other than its default, the same each

@@ -51,4 +51,28 @@ public sealed class OggStreamTests
         // The song is three audio pages: the damaged one is lost, the last one still plays.
         Assert.InRange(wave.Frames, s_whole.Frames / 3, s_whole.Frames - 1);
     }
+
+    [Fact]
+    public void A_streamed_song_plays_round_its_loop_without_allocating_once_it_has_started()
+    {
+        var sheet = TestWaves.Sheet(new CueSheetWriter().Add(1, "song", WaveCodec.OggVorbis, s_ogg, streamed: true));
+        var mixer = new AudioMixer(Rate);
+        using var player = new AudioPlayer(mixer) { Loop = true };
+        player.SetCueSheet(sheet);
+        player.SetCue("song");
+        player.Start();
+        // One frame of 60 a second.
+        var buffer = new float[Rate / 60 * AudioMixer.Channels];
+        mixer.Render(buffer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // Seven seconds: round the three-second song's loop twice.
+        for (var frame = 0; frame < 7 * 60; frame++)
+        {
+            mixer.Render(buffer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(buffer, sample => sample != 0f);
+    }
 }

@@ -309,4 +309,25 @@ public sealed class LabelTests : UiTest
         Assert.True(reserve == (allocated == 0), $"{allocated} B");
         Assert.Equal("9999", l.VisibleText);
     }
+
+    [Fact]
+    public void AnEmptyCaptionReservedForItsLongestTextIsLaidOutWithEachTextWithoutAllocating()
+    {
+        var l = NewLabel("", width: 80, height: 36, size: 26, overflow: TextOverflow.ShrinkContent);
+        l.MaxLineCount = 1;
+        l.WarmGlyphs("SABCLEADPINCH", 0f, 1f);
+        l.ReserveCharacters(5);
+        Layout();
+        string[] captions = ["C", "B", "PINCH", "S"];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var text in captions)
+        {
+            l.Text = text;
+            Layout();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("S", l.VisibleText);
+    }
 }

@@ -88,6 +88,7 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
         {
             var skill = InGameSkillManager.SkillInfo.Of(costume);
             Indicator(skill.EffectType)?.PrepareOpen(skill.EffectTime);
+            if (showModel.IsCutinVisible) voice?.PrepareSkillVoices(costume.Character.CharacterId, skill.EffectType);
         }
 
         if (showModel.IsCutinVisible)

@@ -55,6 +55,18 @@ public sealed class InGameVoiceDirector : MonoBase
         PlayVoice(characterId, cue);
     }
 
+    /// <summary>Makes the names of a line-up character's skill lines now, as the play is built: its first cut-in
+    /// then makes none in its frame.</summary>
+    public void PrepareSkillVoices(int characterId, MasterEnum.SkillEffectType effectType)
+    {
+        var main = SkillVoiceNumber(effectType);
+        if (main == 0) return;
+        for (var sub = 1; sub < 4; sub++)
+        {
+            _skillCues.TryAdd((characterId, main, sub), SoundCueUtility.GetCharacterInGameSkillVoice(characterId, main, sub));
+        }
+    }
+
     /// <summary>Life recovery 1, judge-ups 2, score up 3; 0 for no voice.</summary>
     public static int SkillVoiceNumber(MasterEnum.SkillEffectType effectType) => effectType switch
     {

@@ -71,6 +71,8 @@ public sealed class JudgeRingBackMaskController : MonoBase
         var band = ViewKit.Plate(parent, "JudgeRingBackMask", new Size(InterfaceRoot.ReferenceWidth, JudgeRingKeyMap.RingSize * 2), new Color(0.02f, 0.0f, 0.06f, 0.7f), at: new(0f, (JudgeRingKeyMap.RingPosition(0).Y + JudgeRingKeyMap.RingPosition(3).Y) / 2f), depth: depth);
         band.Material = new Material(JudgeRingBackMaskShader.Shader) { Name = "JudgeRingBackMask" };
         band.Material.SetFloat(FadeValueName, FadeMinValue);
+        // Compiled now rather than in the frame the lighting first shows the band.
+        band.Material.Prepare();
         var mask = band.SceneObject.AddComponent<JudgeRingBackMaskController>();
         mask.SetRenderer(band);
         mask.ShowWhileVisible(FadeMinValue);

@@ -99,6 +99,8 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
         badge.Overflow = TextOverflow.ShrinkContent;
         badge.MaxLineCount = 1;
         badge.SetDimensions(80, 36);
+        // Room for the longest caption ("PINCH"), so the first rank shown grows nothing in its frame.
+        badge.ReserveCharacters(5);
         var view = Attach<InGameScoreView>(root, new InGameScoreViewParts(score, padding, rank, rankRoot, badge, bar, flash, cursor, rankD,
             RankTextureC: Solid("score-bar-c", new Color(0.45f, 0.8f, 1f, 1f)),
             RankTextureB: Solid("score-bar-b", new Color(0.5f, 1f, 0.55f, 1f)),

@@ -81,6 +81,8 @@ public sealed class InGameSkillCutinView : PartsView<InGameSkillCutinViewParts>
             {
                 MainTexture = resources.GetResource<Texture2D>(FigureUtility.GetPosterThumbnailPortfolioPath(costume)),
             };
+            // Compiled now rather than in the frame of the first cut-in.
+            material.Prepare();
             _materials.Add(material);
         }
     }

@@ -61,7 +61,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
     /// the same storages several times.</summary>
     static readonly ConditionalWeakTable<LocalStorageBase<T>, SaveState> s_saves = new();
 
-    sealed class SaveState
+    sealed class SaveState : PrivateFileWriter.IOwner
     {
         public readonly ArrayBufferWriter<byte> Plain = new(256);
         public byte[] Cipher = [];
@@ -76,6 +76,10 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         public string OnFileKey = string.Empty;
         public long FileLength;
         public DateTime WrittenUtc;
+
+        // Writes queued and not yet ended, and the ticket of the last one queued.
+        int _pending;
+        long _lastTicket;
 
         /// <summary>The file's names under the data root, made again only when the root changes.</summary>
         public void Locate(string root, string fileName)
@@ -98,22 +102,60 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             WrittenUtc = writtenUtc;
         }
 
-        /// <summary>Whether the file is still the one this storage last wrote or read and holds this content: one that
-        /// another writer changed or removed since is written again.</summary>
+        /// <summary>Whether the file is still the one this storage last wrote or read and holds this content (or
+        /// will, once the write queued for it ends): one that another writer changed or removed since is written again.</summary>
         public bool HoldsAlready(ReadOnlySpan<byte> plain, string key)
         {
             if (OnFileLength != plain.Length || !string.Equals(OnFileKey, key, StringComparison.Ordinal) || !plain.SequenceEqual(OnFile.AsSpan(0, OnFileLength))) return false;
+            if (_pending > 0) return true;
             var file = new FileInfo(Path);
             return file.Exists && file.Length == FileLength && file.LastWriteTimeUtc == WrittenUtc;
+        }
+
+        /// <summary>Hands the enciphered file to the writer; what it will hold is noted at once.</summary>
+        public void Queue(ReadOnlySpan<byte> plain, string key, ReadOnlySpan<byte> cipher)
+        {
+            Note(plain, key, cipher.Length, default);
+            _pending++;
+            _lastTicket = PrivateFileWriter.Queue(Path, Temporary, cipher, this);
+        }
+
+        public void Written(long ticket, DateTime writtenUtc)
+        {
+            lock (this)
+            {
+                _pending--;
+                if (ticket == _lastTicket) WrittenUtc = writtenUtc;
+            }
+        }
+
+        public void Failed(long ticket, Exception error)
+        {
+            lock (this)
+            {
+                _pending--;
+                // Not known what the file holds now: the next save writes again.
+                OnFileLength = -1;
+            }
+
+            Log.Error($"ファイル保存失敗 {Describe(error)}");
+            Dbg.Error($"[LocalStorageBase.Save] ファイル保存失敗 : path={Path}, exception={Describe(error)}");
         }
     }
 
     SaveState Saves => s_saves.GetValue(this, static _ => new SaveState());
 
     /// <summary>Packs, enciphers and writes the file through a temporary file that replaces it at once, so a
-    /// failed write leaves the previous file whole; content the file already holds is not written again. Once the
-    /// buffers have their size, a save allocates nothing but the file's handle.</summary>
+    /// failed write leaves the previous file whole; content the file already holds is not written again. The file
+    /// is written by the private file writer, after every save queued before: a save in a frame returns at once and,
+    /// once the buffers have their size, allocates nothing; a save outside the frames returns once it is written.</summary>
     public void Write(bool noBackup)
+    {
+        WriteQueued();
+        if (!FrameLoop.IsRunningFrame) PrivateFileWriter.Drain();
+    }
+
+    void WriteQueued()
     {
         var state = Saves;
         // One save of a storage at a time: the buffers are the storage's own.
@@ -134,13 +176,11 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
                 var length = CryptUtility.SaveDataLength(plain.Length);
                 if (state.Cipher.Length < length) state.Cipher = new byte[Math.Max(length, state.Cipher.Length * 2)];
                 CryptUtility.EncryptSaveData(plain, key, state.Cipher.AsSpan(0, length));
-                var written = PrivateFile.WriteAll(state.Path, state.Temporary, state.Cipher.AsSpan(0, length));
-                state.Note(plain, key, length, written);
+                state.Queue(plain, key, state.Cipher.AsSpan(0, length));
             }
             catch (Exception e)
             {
                 state.OnFileLength = -1;
-                TryDelete(state.Temporary);
                 Log.Error($"ファイル保存失敗 {Describe(e)}");
                 Dbg.Error($"[LocalStorageBase.Save] ファイル保存失敗 : path={state.Path}, exception={Describe(e)}");
             }
@@ -151,6 +191,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
     /// (never silently dropped) and the storage keeps its defaults.</summary>
     public void LoadFromFile()
     {
+        PrivateFileWriter.Drain();
         var path = FilePath;
         PrivateFile.RemoveStaleTemporary(path);
         if (!File.Exists(path))
@@ -214,6 +255,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
 
     public void DeleteFile()
     {
+        PrivateFileWriter.Drain();
         var path = FilePath;
         try
         {
@@ -238,20 +280,6 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         if (PrivateFile.KeepAside(path) is { } aside)
         {
             Dbg.Error($"[LocalStorageBase.LoadFromFile] unreadable file kept aside : path={aside}");
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
         }
     }
 

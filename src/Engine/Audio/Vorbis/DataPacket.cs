@@ -131,7 +131,8 @@ internal abstract class DataPacket : IPacket
 
 	private bool GetFlag(PacketFlags flag)
 	{
-		return _packetFlags.HasFlag(flag);
+		// Not Enum.HasFlag: unoptimised code boxes both values on every packet.
+		return (_packetFlags & flag) == flag;
 	}
 
 	private void SetFlag(PacketFlags flag, bool value)

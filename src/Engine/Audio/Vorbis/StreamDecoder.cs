@@ -661,12 +661,12 @@ internal sealed class StreamDecoder : IStreamDecoder, IDisposable
 		int num;
 		if (samplePosition == 0L)
 		{
-			_packetProvider.SeekTo(0L, 0, GetPacketGranules);
+			_packetProvider.SeekTo(0L, 0, _getPacketGranules ??= GetPacketGranules);
 			num = 0;
 		}
 		else
 		{
-			long num2 = _packetProvider.SeekTo(samplePosition, 1, GetPacketGranules);
+			long num2 = _packetProvider.SeekTo(samplePosition, 1, _getPacketGranules ??= GetPacketGranules);
 			num = (int)(samplePosition - num2);
 		}
 		ResetDecoder();
@@ -691,6 +691,9 @@ internal sealed class StreamDecoder : IStreamDecoder, IDisposable
 		_prevPacketStart += num;
 		_currentPosition = samplePosition;
 	}
+
+	// Made once: a method group passed on each seek (a song's every loop) is a new delegate each time.
+	private GetPacketGranuleCount _getPacketGranules;
 
 	private int GetPacketGranules(IPacket curPacket)
 	{

@@ -1,0 +1,71 @@
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>Screens a player reaches and leaves untouched: once they have settled, their frames allocate nothing.</summary>
+public sealed class ScreensAtRestAllocationTests : IDisposable
+{
+    const int Frames = 300;
+
+    readonly string _data = Directory.CreateTempSubdirectory("e2e-at-rest-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    /// <summary>The screen left to settle, then what its frames allocate on this thread, the one that runs them.</summary>
+    static string Measure(MainRoadDriver player, string screen)
+    {
+        player.Host.Step(120);
+        long frames = 0, bytes = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Host.Step();
+            var used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (used <= 0) continue;
+            frames++;
+            bytes += used;
+        }
+
+        return frames == 0 ? "" : screen + ": " + frames + " frames, " + bytes + " B";
+    }
+
+    /// <summary>First visits open their guide pages and dialogs; a player closes them.</summary>
+    static void UntilSettled(MainRoadDriver player)
+    {
+        player.WaitForSceneAtRest();
+        player.Until("the screen at rest", () =>
+        {
+            if (DialogManager.Instance.GetCurrentDialog() is not null && !DialogManager.Instance.IsDialogAnimating) player.Host.PressKey(Engine.Core.Key.Escape);
+            return !BlockingManager.Instance.IsBlockingActive && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing
+                   && DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating;
+        });
+    }
+
+    [Fact]
+    public void The_menus_screens_the_event_top_and_the_story_list_at_rest_allocate_nothing_in_their_frames()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var allocating = new List<string>();
+
+        player.TapMarathonBanner().WaitForMarathonTop();
+        player.CloseRuleDialog();
+        UntilSettled(player);
+        allocating.Add(Measure(player, "the marathon top"));
+
+        foreach (var state in (OutGameEnum.MenuState[])[OutGameEnum.MenuState.Costume, OutGameEnum.MenuState.Friends, OutGameEnum.MenuState.Present,
+                     OutGameEnum.MenuState.Character, OutGameEnum.MenuState.Profile, OutGameEnum.MenuState.Gift, OutGameEnum.MenuState.Option, OutGameEnum.MenuState.Episode])
+        {
+            var (scene, data) = MenuPresenter.Destination(state)!.Value;
+            TransitionManager.Instance.RequestTransition(scene, data);
+            player.Host.Step(5);
+            UntilSettled(player);
+            allocating.Add(Measure(player, "the menu's " + state));
+        }
+
+        player.WaitForChapterList().TapChapter(MainRoadDriver.CentredChapter!.ChapterId).WaitForStoryList();
+        UntilSettled(player);
+        allocating.Add(Measure(player, "the story list"));
+
+        Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
+    }
+}
