@@ -32,7 +32,10 @@ public sealed class MainTutorialKind : IContentKind
         foreach (var (step, lines) in Stories)
         {
             var name = VessaAssetNameUtility.GetMainTutorialAdvScriptPath(step, 1);
-            build.AddBundle(Name, name, first, b => b.Add(name, "bytes", Script(lines).ToMessagePack()));
+            // The talks of their own screens take place at the school's entrance with the guide; the others are told
+            // over the screen they explain.
+            var guide = step is MainTutorialEnum.Step.Introduction or MainTutorialEnum.Step.RegistName ? build.Master.Navigator : null;
+            build.AddBundle(Name, name, first, b => b.Add(name, "bytes", Script(lines, guide).ToMessagePack()));
         }
 
         var small = new GlyphSet(18);
@@ -60,14 +63,28 @@ public sealed class MainTutorialKind : IContentKind
         }
     }
 
-    static StoryScript Script(string[] lines)
+    /// <summary>The background of the talks with the guide: the picture of the school's entrance.</summary>
+    public const string GuideBackground = "018_01";
+
+    static StoryScript Script(string[] lines, MasterCharacter? guide)
     {
         var script = new StoryScript("gr_adv_001");
+        var speaker = "";
+        if (guide is not null)
+        {
+            speaker = guide.Name ?? "";
+            script.Asset(VessaAssetNameUtility.GetAdvBackgroundName(GuideBackground))
+                .Asset(string.Format(CultureInfo.InvariantCulture, "adv_chr_{0:D3}_{1:D2}", guide.CharacterId, StoryKind.StoryCostumeId))
+                .Add("cmd_2DBg", GuideBackground)
+                .Add("cmd_Set2DCharacter", guide.CharacterId, StoryKind.StoryCostumeId)
+                .Add("cmd_2DCharacterIn", 1, 3);
+        }
+
         foreach (var line in lines)
         {
             if (line == Pause) script.Add("cmd_Pause");
             else if (line == Beat) script.Add("cmd_Wait", "1.0");
-            else script.Add("cmd_2DMessage", "", line, "1.0", 0, 0);
+            else script.Add("cmd_2DMessage", speaker, line, "1.0", 0, 0);
         }
 
         return script.Add("cmd_DeleteMessageWindow").Add("cmd_ScriptEnd");

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using MessagePack;
+using Velmo;
 
 namespace Sandbox;
 
@@ -38,10 +39,12 @@ public sealed class StoryKind : IContentKind
         string[] tags = [];
         var caption = new GlyphSet(40);
         var cast = master.Characters.Take(StoryCharacterCount).ToList();
-        for (var i = 0; i < cast.Count; i++)
+        // The guide of the tutorial's talks stands in them too, in a hue of her own after the cast's.
+        List<MasterCharacter> standing = [.. cast, master.Navigator];
+        for (var i = 0; i < standing.Count; i++)
         {
-            var id = cast[i].CharacterId;
-            var hue = Pictures.HueOf(i, master.Characters.Count);
+            var id = standing[i].CharacterId;
+            var hue = Pictures.HueOf(i, master.Characters.Count) + (i == cast.Count ? 180.0 / master.Characters.Count : 0);
             var stand = Format("adv_chr_{0:D3}_{1:D2}", id, StoryCostumeId);
             build.AddBundle(Name, stand, tags, b => b.Add(b.Name, "texture", Standing(hue)));
             build.AddBundle(Name, stand + "_mask", tags, b => b.Add(b.Name, "texture", StandingMask()));

@@ -4,7 +4,8 @@ using System.Text.Json.Nodes;
 namespace Sandbox;
 
 /// <summary>The icon atlas of the shared widgets: suits, steps, card covers, thumbnail shadows, the select
-/// list's button, stamps, sense-rate leaves, the list rows' plates and the crystal packs' pictures.</summary>
+/// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures and the stage info
+/// box's difficulty labels.</summary>
 public sealed class WidgetAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_widgets";
@@ -24,6 +25,16 @@ public sealed class WidgetAtlasKind : IContentKind
         .. Store.StorePack.PictureNames,
     ];
 
+    /// <summary>The difficulty labels of the stage info box, wide plates with their word, in a row under the icons.</summary>
+    static readonly (string Name, string Word, int Red, int Green, int Blue)[] s_difficultyLabels =
+    [
+        ("label_easy", "EASY", 70, 170, 230), ("label_normal", "NORMAL", 90, 180, 90),
+        ("label_hard", "HARD", 235, 150, 40), ("label_expert", "EXPERT", 215, 60, 90),
+    ];
+
+    const int LabelWidth = Columns * Cell / 4;
+    const int LabelHeight = 48;
+
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
     static uint RowTint(string name) => name switch
     {
@@ -41,7 +52,7 @@ public sealed class WidgetAtlasKind : IContentKind
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
             var rows = (s_sprites.Length + Columns - 1) / Columns;
-            var canvas = new Canvas(Columns * Cell, rows * Cell);
+            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight);
             var sprites = new JsonArray();
             for (var i = 0; i < s_sprites.Length; i++)
             {
@@ -70,6 +81,16 @@ public sealed class WidgetAtlasKind : IContentKind
                 }
 
                 sprites.Add(new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = Cell, ["height"] = Cell });
+            }
+
+            var words = new GlyphSet(28);
+            for (var i = 0; i < s_difficultyLabels.Length; i++)
+            {
+                var (name, word, red, green, blue) = s_difficultyLabels[i];
+                var (x, y) = (i * LabelWidth, rows * Cell);
+                canvas.FillRect(x + 2, y + 2, LabelWidth - 4, LabelHeight - 4, Canvas.Rgba(red, green, blue));
+                canvas.DrawCaption(words, word, x + (LabelWidth / 2), y + (LabelHeight / 2), Canvas.Rgba(255, 255, 255));
+                sprites.Add(new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = LabelWidth, ["height"] = LabelHeight });
             }
 
             var texture = AtlasName + "_tex";

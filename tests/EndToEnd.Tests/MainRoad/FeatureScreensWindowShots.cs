@@ -63,6 +63,11 @@ public sealed class FeatureScreensWindowShots
                     break;
                 case 4 when CloseDialogs():
                     break;
+                // The gift box changes its screen through its header tab, as the player taps it.
+                case 4 when !_moved && Settled && OpenWindow() is GiftBoxWindowPresenter gifts && gifts.GetCurrentScreenState() != s_visits[_visit].Screen:
+                    gifts.HeaderPresenter.TabPresenter.View.CurrentSubView!.Buttons[1].OnClicked();
+                    _moved = true;
+                    break;
                 // A window that opens on its first screen is moved on as its button would.
                 case 4 when !_moved && Settled && OpenWindow() is { } window && window.GetCurrentScreenState() != s_visits[_visit].Screen:
                     window.StartRoutine(window.MoveEnumerator(s_visits[_visit].Screen));

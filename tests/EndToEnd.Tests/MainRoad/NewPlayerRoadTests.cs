@@ -24,6 +24,9 @@ public sealed class NewPlayerRoadTests : IDisposable
 
         var intro = player.WaitForTutorialScreen<MainTutorialIntroductionScreenPresenter>();
         Assert.Equal(10, player.ServerTutorialStep);
+        // The opening talk is told by the guide, standing before the school's entrance and named on the plate.
+        player.Until("the guide on the plate", () => player.Host.FindText(player.Server.Master.Current.Navigator.Name!) is not null);
+        Assert.NotEmpty(intro.AdvLocalPresenter!.AdvRootPresenter!.GetComponentsInChildren<AdvCharacterPresenter>());
         Assert.Equal(global::Sandbox.MainTutorialKind.Stories[0].Lines, player.ReadScreenStory(intro));
 
         // The download runs while the opening movie plays; a stalled download is left by quitting, and the next start

@@ -111,6 +111,9 @@ public sealed class RemodelRoadTests : IDisposable
 
     static System.Numerics.Vector2 Centre(Engine.Core.Component part) => part.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
 
+    /// <summary>Which tabs of the strip are marked as the open one: a white caption on the highlight.</summary>
+    static bool[] OpenTabMarks(RemodelScreenPresenter screen) => [.. screen.View.Parts.TabButtons.Select(static b => DialogUi.Caption(b).Color == Engine.Core.Color.White)];
+
     static void Settle(MainRoadDriver player, string what) =>
         player.Until(what, () => !BlockingManager.Instance.IsBlockingActive && !DialogManager.Instance.IsDialogAnimating && !DialogManager.Instance.IsDialogOpening);
 
@@ -135,7 +138,9 @@ public sealed class RemodelRoadTests : IDisposable
         Assert.Equal(2, Working.RoomDesignId);
 
         // Characters: one goes out through its balloon, a card carried up puts another in, a third is re-dressed.
+        Assert.Equal([true, false, false], OpenTabMarks(screen));
         player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Character]);
+        Assert.Equal([false, true, false], OpenTabMarks(screen));
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
         var leaving = director.RoomCharacterList[3];
         var leavingId = leaving.CostumeModel!.Character.CharacterId;

@@ -148,6 +148,9 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         var widgets = FromBundle<Atlas>(WidgetAtlasKind.AtlasName, WidgetAtlasKind.AtlasName);
         Atlas.Unregister(widgets);
         Assert.All(global::Sandbox.Store.StorePack.All, p => Assert.NotNull(widgets.GetSprite(CrystalPurchaseDialogProductListCellView.GetSpriteName(p.ProductId))));
+        // The stage info box labels each difficulty a stage can have.
+        Assert.All(Enum.GetValues<MasterEnum.MusicDifficultyType>().Where(static d => SpriteNameUtility.GetMusicStageInfoBoxDifficultySpriteName(d).Length > 0),
+            d => Assert.NotNull(widgets.GetSprite(SpriteNameUtility.GetMusicStageInfoBoxDifficultySpriteName(d))));
         Assert.NotNull(FromBundle<SceneObject>("mod_r_0001", "mod_r_0001"));
         Assert.NotNull(FromBundle<AnimatorController>(ModelKind.OutGameAnimator, ModelKind.OutGameAnimator));
         var texts = System.Text.Json.Nodes.JsonNode.Parse(FromBundle<TextAsset>(LocalisationKind.BundleName, LocalisationKind.BundleName).Text)!;

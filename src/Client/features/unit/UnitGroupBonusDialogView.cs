@@ -32,9 +32,11 @@ public sealed class UnitGroupBonusCellView : MonoBase
 {
     public const string GroupNameKey = "Costume_UnitGroupName";
     public const string SeparatorKey = "Costume_UnitGroupCharacterSeparator";
-    public const int ThumbnailCount = 3;
+    // As many as the largest group has members, so every member shows its picture.
+    public const int ThumbnailCount = 4;
     public const int CellHeight = 110;
-    const int ThumbnailSize = 80;
+    const int ThumbnailSize = 64;
+    const int ThumbnailGap = 6;
     static readonly Color s_text = new(0.25f, 0.2f, 0.3f, 1f);
 
     UnitGroupBonusCellParts? _parts;
@@ -51,12 +53,17 @@ public sealed class UnitGroupBonusCellView : MonoBase
     {
         var root = ViewKit.Node(parent, "GroupCell");
         ViewKit.Plate(root.Transform, "Plate", new Size(width - 10, CellHeight - 10), new Color(1f, 0.96f, 0.98f, 1f), depth: 14);
-        var name = ViewKit.Label(root.Transform, "GroupName", 22, at: new(-120f, 22f), depth: 15, color: s_text, width: width - 300);
-        var members = ViewKit.Label(root.Transform, "Members", 18, at: new(-120f, -20f), depth: 15, color: s_text, width: width - 300);
+        // The texts fill what the thumbnails leave on the left.
+        var thumbnailsLeft = (width / 2f) - 20 - (ThumbnailCount * ThumbnailSize) - ((ThumbnailCount - 1) * ThumbnailGap);
+        var textLeft = (-width / 2f) + 15;
+        var textWidth = (int)(thumbnailsLeft - 10 - textLeft);
+        var textX = textLeft + (textWidth / 2f);
+        var name = ViewKit.Label(root.Transform, "GroupName", 22, at: new(textX, 22f), depth: 15, color: s_text, width: textWidth);
+        var members = ViewKit.Label(root.Transform, "Members", 18, at: new(textX, -20f), depth: 15, color: s_text, width: textWidth);
         var thumbnails = new List<TextureWidget>();
         for (var i = 0; i < ThumbnailCount; i++)
             thumbnails.Add(ViewKit.Picture(root.Transform, "Thumbnail" + i, new Size(ThumbnailSize, ThumbnailSize),
-                at: new((width / 2f) - 20 - (ThumbnailSize / 2f) - ((ThumbnailCount - 1 - i) * (ThumbnailSize + 6)), 0f), depth: 15));
+                at: new((width / 2f) - 20 - (ThumbnailSize / 2f) - ((ThumbnailCount - 1 - i) * (ThumbnailSize + ThumbnailGap)), 0f), depth: 15));
         var view = root.AddComponent<UnitGroupBonusCellView>();
         view._parts = new UnitGroupBonusCellParts(name, members, thumbnails);
         return view;

@@ -19,8 +19,9 @@ public sealed class MusicWindowView : PartsView<MusicWindowParts>
     // As large as the header bar's height allows, so the jackets' titles still read.
     public const float InHeaderScale = 0.58f;
 
-    // The box grows to the right from its left edge, one jacket per stage.
-    static readonly Vector2 s_besideContent = new(180f, -150f);
+    // The box grows to the right from its left edge, one jacket per stage; beside the ranking's rows a one-stage box
+    // stands in the middle of the free column on their right, below where an empty ranking's message board stands.
+    static readonly Vector2 s_besideContent = new(263f, -150f);
     static readonly Vector2 s_inHeader = new(-60f, 285f);
 
     public Transform StageInfoBoxParent => Parts.StageInfoBoxParent;

@@ -29,7 +29,9 @@ public sealed class RemodelScreenView
     /// <summary>The tab strip's caption keys, in tab order.</summary>
     public static readonly string[] TabTitleKeys = ["Remodel_TabRoom", "Remodel_TabCharacter", "Remodel_TabPoster"];
 
-    static readonly Color s_tab = new(0.55f, 0.45f, 0.45f, 0.9f);
+    // The tab strip's look: plain tabs in cream with dark captions, the open one in the highlight with a white one.
+    static readonly Color s_tab = new(0.96f, 0.93f, 0.86f, 1f);
+    static readonly Color s_openTab = new(0.93f, 0.45f, 0.55f, 1f);
 
     public RemodelScreenView(RemodelScreenParts parts) => Parts = parts;
 
@@ -76,11 +78,18 @@ public sealed class RemodelScreenView
         return new Vector3(p.X, p.Y, 0f);
     }
 
-    /// <summary>Only the tab shown takes taps and shows its row.</summary>
+    /// <summary>Only the tab shown is marked, takes no taps and shows its row.</summary>
     public void ShowTab(RemodelEnum.TabType tab)
     {
         var p = Parts;
-        for (var i = 0; i < p.TabButtons.Count; i++) p.TabButtons[i].SetDisabled(i == (int)tab);
+        for (var i = 0; i < p.TabButtons.Count; i++)
+        {
+            var isOpen = i == (int)tab;
+            p.TabButtons[i].SetDisabled(isOpen);
+            if (p.TabButtons[i].SceneObject.GetComponent<Widget>() is { } plate) plate.Color = isOpen ? s_openTab : s_tab;
+            DialogUi.Caption(p.TabButtons[i]).Color = isOpen ? Color.White : ColorConst.Text;
+        }
+
         p.RoomTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Room);
         p.CharacterTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Character);
         p.PosterTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Poster);

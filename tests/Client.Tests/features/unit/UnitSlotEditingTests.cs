@@ -195,11 +195,16 @@ public sealed class UnitSlotEditingTests : FoundationTest
 
     static void UseGroups()
     {
-        DataManager.MasterData.MasterCharacterGroup = [new() { CharacterGroupId = 1, Name = "Duo", PerformanceBonusRate = 10 }, new() { CharacterGroupId = 2, Name = "Four", PerformanceBonusRate = 25 }];
+        DataManager.MasterData.MasterCharacterGroup =
+        [
+            new() { CharacterGroupId = 1, Name = "Duo", PerformanceBonusRate = 10 }, new() { CharacterGroupId = 2, Name = "Four", PerformanceBonusRate = 25 },
+            new() { CharacterGroupId = 3, Name = "Five", PerformanceBonusRate = 5 },
+        ];
         DataManager.MasterData.MasterCharacterGroupDetail =
         [
             new() { CharacterGroupDetailId = 1, CharacterGroupId = 1, CharacterId = 2 }, new() { CharacterGroupDetailId = 2, CharacterGroupId = 1, CharacterId = 3 },
             .. Enumerable.Range(4, 4).Select(c => new MasterCharacterGroupDetail { CharacterGroupDetailId = c, CharacterGroupId = 2, CharacterId = c }),
+            .. Enumerable.Range(7, 5).Select(c => new MasterCharacterGroupDetail { CharacterGroupDetailId = c + 10, CharacterGroupId = 3, CharacterId = c }),
         ];
         DataManager.ClearDataModelManagers();
         Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, UnitGroupBonusCellView.GroupNameKey, "{0} x{1}");
@@ -222,16 +227,21 @@ public sealed class UnitSlotEditingTests : FoundationTest
         var texture = new Engine.Rendering.Texture2D(2, 2);
         loads[1].Done(texture);
         Assert.Null(cell.Parts.Thumbnails[0].Texture);
-        Assert.Same(texture, cell.Parts.Thumbnails[2].Texture);
+        Assert.Same(texture, cell.Parts.Thumbnails[^1].Texture);
 
-        // Four members in three thumbnails: the first gets none. The duo's late thumbnail never lands.
+        // A group of four shows every member's picture. The duo's late thumbnail never lands.
         var duoLate = loads[0].Done;
         loads.Clear();
         cell.OnChangeCharacterGroup(new CharacterGroupModel(2));
-        Assert.Equal([5, 6, 7], loads.Select(l => l.Character));
+        Assert.Equal([4, 5, 6, 7], loads.Select(l => l.Character));
         Assert.All(cell.Parts.Thumbnails, t => Assert.Null(t.Texture));
         duoLate(texture);
         Assert.All(cell.Parts.Thumbnails, t => Assert.Null(t.Texture));
+
+        // Five members in four thumbnails: the first gets none.
+        loads.Clear();
+        cell.OnChangeCharacterGroup(new CharacterGroupModel(3));
+        Assert.Equal([8, 9, 10, 11], loads.Select(l => l.Character));
     }
 
     [Fact]
