@@ -239,7 +239,13 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     public void BeginFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
+        ClearToBlack();
+    }
+
+    static void ClearToBlack()
+    {
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Gl.Clear(Gl.ColorBufferBit | Gl.DepthStencilBits);
     }
 
     public void EndFrame()
@@ -274,7 +280,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         _box = (left, bottom, Math.Max(0, right - left), Math.Max(0, top - bottom));
         _inTarget = false;
         NoScissor();
-        Raylib.ClearBackground(RlColor.Black);
+        ClearToBlack();
     }
 
     // The picture a partial frame's marked pixels start from, as KeepPicture took it from the window.
@@ -315,7 +321,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
         Gl.ClearDepth(0);
-        Gl.Clear(Gl.DepthBufferBit);
+        Gl.Clear(Gl.DepthStencilBits);
         Gl.ClearDepth(1);
         Rlgl.EnableDepthTest();
         Gl.DepthFunc(Gl.Always);
@@ -356,11 +362,16 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     /// <summary>The few GL 1.0 calls raylib does not pass on, straight from the GL library.</summary>
     static class Gl
     {
-        public const uint DepthBufferBit = 0x100;
         public const uint Texture2D = 0x0DE1;
         public const int TextureMagFilter = 0x2800;
         public const int TextureMinFilter = 0x2801;
         public const int Nearest = 0x2600;
+        public const uint ColorBufferBit = 0x4000;
+
+        // Depth is always cleared with the stencil, which nothing draws with: clearing the depth half of a packed
+        // depth and stencil buffer alone makes a software renderer read and mask every pixel, where a whole clear
+        // only writes them.
+        public const uint DepthStencilBits = 0x100 | 0x400;
         public const uint Always = 0x207;
         public const uint LessOrEqual = 0x203;
         public const uint Renderer = 0x1F01;
@@ -893,7 +904,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     public void ClearColor(byte r, byte g, byte b, byte a) => Rlgl.ClearColor(r, g, b, a);
 
-    public void ClearBuffers() => Rlgl.ClearScreenBuffers();
+    public void ClearBuffers() => Gl.Clear(Gl.ColorBufferBit | Gl.DepthStencilBits);
 
     public void ColorMask(bool write) => Rlgl.ColorMask(write, write, write, write);
 
