@@ -161,6 +161,9 @@ public sealed class NewPlayerRoadTests : IDisposable
         var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
         Assert.Single(result.DrawnNames);
         Assert.Equal(1, result.View.Parts.CardList.GetItemModelsCount());
+        // The one drawn card shows inside the list's clipped panel.
+        var card = result.View.Parts.CardList.GetCellViews()[0].SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        player.Until("the drawn card in sight", () => card.IsVisible);
         // The result's story is read to its end before the step is saved.
         Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[3].Lines, player.ReadTutorialStory(result.MainTutorialPresenter));
         player.Until("the tutorial's end dialog", () => result.MainTutorialPresenter.IsEndDialogOpened);
