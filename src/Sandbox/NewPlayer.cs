@@ -82,7 +82,8 @@ internal static class NewPlayer
                 FirstName = "",
                 Nickname = "",
                 Comment = "よろしくお願いします！",
-                TutorialStatus = 10,
+                // A new account has not yet agreed to the terms: the title offers the transfer and the terms first.
+                TutorialStatus = (int)MainTutorialEnum.Step.TermOfSearvice,
                 AccountStatus = 2,
             },
             StoneInfo = new StoneInfo { Paid = 0, Earned = 300 },

@@ -29,6 +29,9 @@ public abstract class SoundBase : MonoBase
     // Cues asked for that the cue table does not know, each logged once.
     static readonly HashSet<string> s_unknownCues = new(StringComparer.Ordinal);
 
+    // Sheets asked for before the device has them, each logged once.
+    static readonly HashSet<string> s_notYetDownloaded = new(StringComparer.Ordinal);
+
     // Ended sources kept for the next plays, so that a repeated play makes no new player.
     const int IdleSourceMax = 16;
     readonly Stack<SoundResource> _idleSources = new(IdleSourceMax);
@@ -45,6 +48,7 @@ public abstract class SoundBase : MonoBase
         s_sheetUsers.Clear();
         s_sheetPaths.Clear();
         s_unknownCues.Clear();
+        s_notYetDownloaded.Clear();
     });
 
     public IReadOnlyList<SoundResource> SourceList => _sourceList;
@@ -71,6 +75,13 @@ public abstract class SoundBase : MonoBase
         if (sheetName is null)
         {
             if (s_unknownCues.Add(cueName)) SoundUtility.LogOnce("SoundBase Play cueSheetName == null cueName: " + cueName);
+            return 0;
+        }
+
+        // A new device plays its first dialogs' sounds before the first download has brought their sheet: silence.
+        if (!CueSheets.Contains(AcbStoragePath(sheetName)) && !VelmoVessaManager.IsLatestAssetCached(SoundUtility.AddAcbExtension(sheetName)))
+        {
+            if (s_notYetDownloaded.Add(sheetName)) Log.Warning("Sound not played before its sheet is downloaded: " + cueName + " of " + sheetName);
             return 0;
         }
 

@@ -45,11 +45,16 @@ public sealed class RoomTalkKind : IContentKind
         return script.Add("cmd_DeleteMessageWindow").Add("cmd_ScriptEnd");
     }
 
-    /// <summary>The room steps' tutorial explanations, played before the overlay points the way.</summary>
+    /// <summary>The room and gacha steps' tutorial explanations, played before the overlay points the way (and, on
+    /// the gacha result, before the tutorial ends).</summary>
     public static readonly (string Name, string[] Lines)[] TutorialScripts =
     [
         (VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Room, 1), ["ここはあなたのルームだよ。", "キャラクターをタップして話しかけてみよう！"]),
         (VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, 1), ["次はガチャで新しい仲間を迎えよう！"]),
+        (VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, (int)MainTutorialEnum.StepGachaBlock.GachaTop),
+            ["はじめてのガチャは無料で引けるよ。", "ボタンを押してみよう！"]),
+        (VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, (int)MainTutorialEnum.StepGachaBlock.GachaResult),
+            ["新しい衣装が手に入ったね！", "ライブやストーリーで遊んでみよう。"]),
     ];
 
     static StoryScript TutorialScript(string[] lines)

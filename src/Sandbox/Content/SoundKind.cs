@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Audio;
+using Velmo;
 
 namespace Sandbox;
 
@@ -233,6 +234,11 @@ public sealed class SoundKind : IContentKind
             for (var line = 1; line <= StoryKind.FullVoiceLineCount; line++)
                 sheet.Add(new CueDefinition(line, StoryKind.FullVoiceCueName(StoryKind.SpecialChapterId, 1, line), WaveCodec.Wav, Wave(Synth.Voice(250 + line * 30, 3, random))) { Category = "voice" });
         });
+
+        // The tutorial's own voice, which the tutorial fetches before its first play and calls there.
+        var tutorialVoice = VessaAssetNameUtility.GetMainTutorialVoiceName();
+        AddSheet(build, tutorialVoice, [], sheet =>
+            sheet.Add(ShortLine(1, VessaAssetNameUtility.GetMainTutorialVoiceCueName((int)MainTutorialEnum.Step.InGame, 1), 260, build.RandomFor(tutorialVoice))));
 
         // The sound layer finds a cue's sheet through these two tables: cue → sheet index, sheet name → index.
         build.AddBundle(Name, CueDictionary, first, b => b.AddText(CueDictionary, string.Concat(tables.Cues.Select(c => c.Cue + "," + c.Sheet.ToString(CultureInfo.InvariantCulture) + "\n"))));

@@ -29,8 +29,9 @@ public sealed class TextureKind : IContentKind
         for (var i = 1; i <= TitleImageCount; i++)
         {
             var n = i;
+            // No caption: the title lays its own logo and greeting over the middle of the picture.
             build.AddBundle(Name, Format("image_title_bg_{0:D3}", n), first, b => b.Add(b.Name, "texture",
-                Pictures.Card(1280, 720, 200 + n * 47, "星見ヶ丘ステージ", build.RandomFor("title/" + n), large)));
+                Pictures.Card(1280, 720, 200 + n * 47, "", build.RandomFor("title/" + n), null)));
         }
 
         for (var i = 0; i < master.Characters.Count; i++)

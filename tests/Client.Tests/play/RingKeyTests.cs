@@ -49,4 +49,23 @@ public sealed class RingKeyTests : FoundationTest
         Assert.Equal((3, 0, 3), (store.TapCount.All, store.TapCount.Miss, store.MaxCombo.CurrentValue));
         Assert.True(store.TapCount.Perfect + store.TapCount.Great == 3);
     }
+
+    [Fact]
+    public void The_keys_go_with_the_rings_so_that_after_the_play_they_tap_nothing_and_a_newer_plays_rings_keep_them()
+    {
+        var root = InterfaceRoot.Create();
+        var rings = Enumerable.Range(0, JudgeRingKeyMap.DefaultKeys.Length).Select(_ => new JudgeRing()).ToList();
+        var first = new SceneObject("first", root.SceneObject);
+        JudgeRingKeyMap.Create(first.Transform, rings, new System.Numerics.Vector2(568, 320));
+        Assert.All(JudgeRingKeyMap.DefaultKeys, key => Assert.True(Input.KeyTouchFinger(key) >= 0, key.ToString()));
+
+        // A second play's rings made before the first's are gone: the first's end leaves the keys to them.
+        var second = new SceneObject("second", root.SceneObject);
+        JudgeRingKeyMap.Create(second.Transform, rings, new System.Numerics.Vector2(568, 320));
+        SceneObject.DestroyImmediate(first);
+        Assert.All(JudgeRingKeyMap.DefaultKeys, key => Assert.True(Input.KeyTouchFinger(key) >= 0, key.ToString()));
+
+        SceneObject.DestroyImmediate(second);
+        Assert.All(JudgeRingKeyMap.DefaultKeys, key => Assert.Equal(-1, Input.KeyTouchFinger(key)));
+    }
 }

@@ -37,4 +37,21 @@ public sealed class LoginBonusRoadTests : IDisposable
             (EntranceEnum.ScreenState.LoginBonusSpecial, SampleMaster.FirstSpecialLoginBonusId + 1),
         ], player.LoginBonusesSeen);
     }
+
+    [Fact]
+    public void A_second_start_on_the_same_day_grants_no_bonus_again()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToLoginBonus().TapThroughLoginBonuses();
+        var code = DataManager.PermanentStorage.PlayerCode!;
+        Assert.Equal(1, player.Server.FindPlayer(code)!.LoginBonusDays);
+
+        // The game is closed and opened again: the sandbox reads the player back from its folder.
+        player.Restart();
+        player.Server.GrantsLoginBonuses = true;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        var account = player.Server.FindPlayer(code)!;
+        Assert.Equal(1, account.LoginBonusDays);
+        Assert.Empty(account.State!.LoginBonusList!);
+    }
 }

@@ -13,14 +13,14 @@ public sealed class NewPlayerRoadTests : IDisposable
     public void A_new_player_walks_from_the_terms_through_every_tutorial_screen_and_the_tutorial_play_into_the_room_at_step_70()
     {
         using var player = new MainRoadDriver(_data);
-        // The sandbox makes the account at the first start; a player who has not yet agreed to the terms stands at 0.
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart();
+        // A new device: the sandbox makes the account at the first start, before the terms (step 0), so the title
+        // offers the transfer and then the terms.
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup();
         var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
-        info.TutorialStatus = (int)MainTutorialEnum.Step.TermOfSearvice;
+        Assert.Equal((int)MainTutorialEnum.Step.TermOfSearvice, info.TutorialStatus);
         info.Comment = "よろしくね";
         (info.BirthMonth, info.BirthDay) = (4, 7);
-        player.WaitForTitle().TapTitle().WaitForStartup().AgreeToTerms();
+        player.AgreeToTerms();
 
         var intro = player.WaitForTutorialScreen<MainTutorialIntroductionScreenPresenter>();
         Assert.Equal(10, player.ServerTutorialStep);
@@ -156,6 +156,7 @@ public sealed class NewPlayerRoadTests : IDisposable
 
         var premium = player.WaitForGachaScreen<GachaPremiumMainTutorialScreenPresenter>();
         var calls = player.Server.Requests.Count;
+        Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[2].Lines, player.ReadTutorialStory(premium.TutorialPresenter));
         player.TapTutorialButton(premium.TutorialPresenter);
         // The free draw plays its cut-scene; the player skips it.
         player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
@@ -163,6 +164,11 @@ public sealed class NewPlayerRoadTests : IDisposable
         var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
         Assert.Single(result.DrawnNames);
         Assert.Equal(1, result.View.Parts.CardList.GetItemModelsCount());
+        // The one drawn card shows inside the list's clipped panel.
+        var card = result.View.Parts.CardList.GetCellViews()[0].SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        player.Until("the drawn card in sight", () => card.IsVisible);
+        // The result's story is read to its end before the step is saved.
+        Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[3].Lines, player.ReadTutorialStory(result.MainTutorialPresenter));
         player.Until("the tutorial's end dialog", () => result.MainTutorialPresenter.IsEndDialogOpened);
         var dialog = player.WaitForDialog<SingleTextDialogPresenter>();
         Assert.Equal(Engine.Ui.Localisation.Get(GachaResultMainTutorialPresenter.EndDialogTextKey), dialog.Texts[0]);

@@ -18,6 +18,9 @@ public sealed class TutorialWindowShots
         int _stage;
         int _still;
         bool _namesShot;
+        bool _offerTaken;
+        bool _termsShot;
+        bool _agreed;
 
         static MainTutorialScreenPresenterBase? AtRest<T>() where T : MainTutorialScreenPresenterBase =>
             SceneObject.FindComponent<MainTutorialWindowPresenter>() is { InTransition: false, CurrentScreen: T screen } && !TransitionManager.Instance.IsTransitioning
@@ -57,6 +60,29 @@ public sealed class TutorialWindowShots
                 case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
                     title.OnTapToStartButtonClicked();
                     _stage = 1;
+                    break;
+                case 1 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
+                    // A new device: the transfer offer's start, then the terms, pictured before they are agreed to.
+                    if (first is SingleTextDialogPresenter offer && !_offerTaken)
+                    {
+                        _offerTaken = true;
+                        offer.FooterButtons[^1].OnClickedListener?.Invoke();
+                    }
+                    else if (first is TermsOfServiceDialogPresenter terms && !_agreed && !IsShooting)
+                    {
+                        if (!_termsShot)
+                        {
+                            if (++_still < 30) break;
+                            _termsShot = true;
+                            _still = 0;
+                            Shoot("tutorial-terms");
+                            break;
+                        }
+
+                        _agreed = true;
+                        terms.OnAgreeButtonClicked();
+                    }
+
                     break;
                 case 1 when AtRest<MainTutorialIntroductionScreenPresenter>() is { AdvLocalPresenter.AdvRootPresenter: { } root } intro
                             && root.StructuresRoot.MessagePlateModel.MessageEndFlag && Settled(intro):
@@ -122,5 +148,5 @@ public sealed class TutorialWindowShots
 
     [NeedsDisplayFact]
     public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-introduction", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand"]);
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand"]);
 }

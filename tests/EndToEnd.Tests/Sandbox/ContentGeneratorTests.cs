@@ -218,6 +218,7 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
             AllIn(SoundCueUtility.GetCharacterTalkVoiceCueSheetName(c), SoundKind.CalledVoiceCues(c, "talk"));
         }
 
+        AllIn(VessaAssetNameUtility.GetMainTutorialVoiceName(), [VessaAssetNameUtility.GetMainTutorialVoiceCueName((int)MainTutorialEnum.Step.InGame, 1)]);
         var rare = _master.AllFigures.First(f => f.Rarity >= 2);
         AllIn(SoundCueUtility.GetCostumeVoiceCueSheetName(rare.CharacterId, rare.CostumeId), SoundKind.CostumeCalledVoiceCues(rare.CharacterId, rare.CostumeId));
 

@@ -17,6 +17,10 @@ public sealed class CostumeCardListPresenter
     [Engine.Core.NotCloned]
     float _flashElapsedTime;
 
+    // The template's columns, restored before each fill: a small draw's list narrows them to its cards.
+    [Engine.Core.NotCloned]
+    int _columns;
+
     /// <summary>Below 1 a tap chooses nothing.</summary>
     public int SelectMax { get; set; }
 
@@ -34,9 +38,13 @@ public sealed class CostumeCardListPresenter
     public IEnumerator Initialize(List<CostumeCardListItemModel>? items, CostumeListCellType cellType)
     {
         _selectedItems = [];
+        if (_columns == 0) _columns = View.LineCount;
+        View.LineCount = _columns;
         if (cellType == CostumeListCellType.Gacha && items is { Count: <= FixedGachaItemCount })
         {
-            View.SetScrollPanelWidth(items.Count * View.LineCellSize);
+            // The few cards of a small draw stand on one line of their own number, centred in the panel: the grid
+            // centres its columns, so a panel cut to the cards' width (from its left edge) would clip them away.
+            View.LineCount = items.Count;
             View.SetScrollEnable(false);
         }
 

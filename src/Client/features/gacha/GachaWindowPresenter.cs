@@ -61,8 +61,8 @@ public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
 
     public GachaTransitionData? TransitionData { get; private set; }
 
-    /// <summary>The window's story player for the tutorial's scripts; none is built yet.</summary>
-    public AdvLocalPresenter? AdvLocalPresenter { get; set; }
+    /// <summary>The window's story player for the tutorial's scripts.</summary>
+    public AdvLocalPresenter? AdvLocalPresenter { get; private set; }
 
     public bool BackButtonDisabledFlag { get; set; }
 
@@ -72,6 +72,7 @@ public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
     {
         yield return base.Initialize();
         _view ??= new GachaWindowView(GachaWindowView.Build(Transform));
+        AdvLocalPresenter ??= ViewKit.Node(Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
     }
 
     /// <summary>Only a gacha record names a series; any other record is ignored.</summary>

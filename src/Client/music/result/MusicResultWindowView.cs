@@ -16,7 +16,7 @@ public sealed class MusicResultWindowView : PartsView<MusicResultWindowParts>
     public const int LifeZeroClearTextFontSize = 28;
 
     // The reward screen's experience row stands where the other screens show the text, so it goes above the row.
-    static readonly Vector3 s_lifeZeroClearTextAt = new(0f, 250f, 0f);
+    static readonly Vector3 s_lifeZeroClearTextAt = new(0f, 276f, 0f);
     static readonly Vector3 s_rewardLifeZeroClearTextAt = new(0f, 292f, 0f);
 
     SceneObject? _lifeZeroClearTextTemplate;

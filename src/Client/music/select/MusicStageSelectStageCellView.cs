@@ -160,7 +160,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var ranks = new MusicStageSelectStageCellTargetRankView[s_targets.Length];
         for (var i = 0; i < s_targets.Length; i++) ranks[i] = TargetRank(detailStage, s_targets[i], new Vector2(-170f + (i * 70f), -85f));
         // The drops are laid out in the units of a cell twice this size.
-        var rewards = ViewKit.Group(detailStage, "Rewards", at: new(-180f, -45f));
+        var rewards = ViewKit.Group(detailStage, "Rewards", at: new(-180f, -54f));
         rewards.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var slots = new MusicStageSelectStageCellRewardPresenter[RewardSlotCount];
         for (var i = 0; i < RewardSlotCount; i++) slots[i] = MusicStageSelectStageCellRewardPresenter.Create(rewards, i);

@@ -35,9 +35,27 @@ public static class JudgeRingKeyMap
             views[i].Ring = rings[i];
             views[i].SwipeController = swipe;
             views[i].ScoreAnimation = JudgeRingScoreAnimation.Create(parent, position);
-            if (i < keys.Count) Input.BindKeyToTouch(keys[i], screenCenter + position);
+            if (i < keys.Count)
+            {
+                Input.BindKeyToTouch(keys[i], screenCenter + position);
+                views[i].BoundKey = keys[i];
+                s_holders[keys[i]] = views[i];
+            }
         }
 
         return views;
+    }
+
+    // The ring that holds each bound key: a play made before the last one's rings are gone keeps its keys.
+    static readonly Dictionary<Key, JudgeRingView> s_holders = [];
+
+    static JudgeRingKeyMap() => FrameLoop.OnReset(static () => s_holders.Clear());
+
+    /// <summary>Unbinds the key when the ring still holds it.</summary>
+    public static void Release(Key key, JudgeRingView ring)
+    {
+        if (!s_holders.TryGetValue(key, out var holder) || holder != ring) return;
+        s_holders.Remove(key);
+        Input.UnbindKeyTouch(key);
     }
 }

@@ -15,6 +15,16 @@ public sealed class JudgeRingView : Behaviour, IPressHandler, IDragHandler
 
     public JudgeRingScoreAnimation? ScoreAnimation { get; set; }
 
+    /// <summary>The key bound to this ring's point; its binding goes with the ring, so that after the play the key
+    /// taps nothing on the screens that follow.</summary>
+    public Key? BoundKey { get; set; }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (BoundKey is { } key) JudgeRingKeyMap.Release(key, this);
+    }
+
     public void OnPressChanged(bool pressed)
     {
         if (Ring is null) return;

@@ -38,6 +38,13 @@ public sealed class RewardBombDialogTests : DialogTest
         Assert.Equal(text, RewardBombDialogView.GetCountString(reward));
     }
 
+    [Fact]
+    public void An_episode_keys_name_is_its_key_name_which_says_key_already()
+    {
+        InterfaceTexts.Load();
+        Assert.Equal("シルバーキー", Reward(MasterEnum.RewardType.EpisodeKey, 2, 1).Name);
+    }
+
     [Theory]
     [InlineData(MasterEnum.RewardType.Room, 12, "rom_tl_0012")]
     [InlineData(MasterEnum.RewardType.Music, 7, "jac_tl_007")]
