@@ -434,8 +434,8 @@ public class Label : Widget
         return new Vector2(r.LineOffset[last] + r.Lines[last].Width, r.Top - (last * step) - (r.FontSize * 0.5f));
     }
 
-    /// <summary>Makes room now for a text of up to <paramref name="characters"/> characters drawn with the label's
-    /// effect: a text that grows while the player plays (a counter reaching more digits) then allocates nothing in
+    /// <summary>Makes room now for a text of up to <paramref name="characters"/> characters, laid out and drawn with the
+    /// label's effect: a text that grows while the player plays (a counter reaching more digits) then allocates nothing in
     /// the frame it is first drawn.</summary>
     public void ReserveCharacters(int characters)
     {
@@ -447,6 +447,7 @@ public class Label : Widget
             _ => 1,
         };
         Geometry.Reserve(characters * copies);
+        _layout.Reserve(characters);
     }
 
     /// <summary>Makes now the glyphs of every character the label may show, at each size it is drawn at while its

@@ -131,6 +131,14 @@ internal sealed class TextLayoutResult
 
     public float LineWidth(int i) => Lines[i].Width + (EllipsisShown && i == Lines.Count - 1 ? EllipsisAdvance : 0f);
 
+    /// <summary>Room for a text of this many characters, so that laying it out later grows nothing.</summary>
+    public void Reserve(int characters)
+    {
+        Chars.EnsureCapacity(characters);
+        Lines.EnsureCapacity(Math.Min(characters + 1, 16));
+        EnsureCapacity(characters + 1);
+    }
+
     public void EnsureCapacity(int n)
     {
         if (X.Length < n)
