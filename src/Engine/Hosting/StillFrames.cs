@@ -570,8 +570,10 @@ internal sealed class StillFrames
     /// <summary>A draw list without its ambient runs.</summary>
     sealed class Solid
     {
+        // Sized for a full screen of interface (the home room draws some 30 runs), so that a busier frame than the
+        // ones before grows nothing.
         DrawVertex[] _vertices = new DrawVertex[256];
-        SolidRun[] _runs = new SolidRun[16];
+        SolidRun[] _runs = new SolidRun[64];
         int _vertexCount;
         int _runCount;
 

@@ -17,7 +17,8 @@ public sealed class NavAgent : Behaviour
     int _priority = 50;
 
     [NotCloned]
-    readonly NavPath _path = new();
+    // Room for a winding path's corners from the start, so that a walk's path makes nothing.
+    readonly NavPath _path = new(32);
     [NotCloned]
     int _corner;
     [NotCloned]

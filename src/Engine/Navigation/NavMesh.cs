@@ -31,9 +31,11 @@ public sealed class NavMesh
     readonly bool[] _closed;
     readonly int[] _heap;
     readonly int[] _heapIndex;
-    readonly List<int> _corridor = new();
-    readonly List<Vector3> _left = new();
-    readonly List<Vector3> _right = new();
+    // Sized with the mesh for the longest corridor it holds, so that no path search grows them.
+    readonly List<int> _corridor;
+    readonly List<Vector3> _left;
+    readonly List<Vector3> _right;
+    readonly List<Vector3> _corners;
     int _search;
 
     public NavMesh(Vector3[] vertices, int[] triangles, int[]? areas = null)
@@ -91,6 +93,10 @@ public sealed class NavMesh
         _closed = new bool[count];
         _heap = new int[count];
         _heapIndex = new int[count];
+        _corridor = new List<int>(count);
+        _left = new List<Vector3>(count + 2);
+        _right = new List<Vector3>(count + 2);
+        _corners = new List<Vector3>(count + 2);
     }
 
     public int TriangleCount => _centres.Length;
@@ -367,8 +373,11 @@ public sealed class NavMesh
         }
 
         _corridor.Reverse();
-        Funnel(startPoint, goalPoint, path.Corners);
-        Shortcut(path.Corners, areaMask);
+        // Funnelled and shortcut in the mesh's own list: only the few corners left go to the path.
+        _corners.Clear();
+        Funnel(startPoint, goalPoint, _corners);
+        Shortcut(_corners, areaMask);
+        path.Corners.AddRange(_corners);
         path.Status = status;
         return true;
     }

@@ -8,12 +8,17 @@ namespace Engine.Physics;
 /// set by animation and late updates count).</summary>
 internal static class PhysicsWorld
 {
-    public static readonly List<Collider> Colliders = new();
-    static readonly Dictionary<long, Contact> s_contacts = new();
-    static readonly List<long> s_ended = new();
-    static readonly Stack<Contact> s_freeContacts = new();
-    static readonly List<WorldShape> s_shapes = new();
-    static readonly List<ITriggerListener> s_listeners = new();
+    // Room for this many colliders and touching pairs, and the pairs themselves, are made at the start: figures that
+    // walk into each other now and then make nothing in the frames they touch.
+    const int CollidersAhead = 128;
+    const int PairsAhead = 128;
+
+    public static readonly List<Collider> Colliders = new(CollidersAhead);
+    static readonly Dictionary<long, Contact> s_contacts = new(PairsAhead);
+    static readonly List<long> s_ended = new(PairsAhead);
+    static readonly Stack<Contact> s_freeContacts = new(PairsAhead);
+    static readonly List<WorldShape> s_shapes = new(CollidersAhead);
+    static readonly List<ITriggerListener> s_listeners = new(8);
     static readonly StepSystem s_step = new();
     static bool s_installed;
     static int s_stamp;
@@ -25,13 +30,26 @@ internal static class PhysicsWorld
         public int Stamp;
     }
 
-    static PhysicsWorld() => FrameLoop.OnReset(static () =>
+    static PhysicsWorld()
     {
-        Colliders.Clear();
-        s_contacts.Clear();
-        s_freeContacts.Clear();
-        s_installed = false;
-    });
+        FillFreeContacts();
+        FrameLoop.OnReset(static () =>
+        {
+            Colliders.Clear();
+            s_contacts.Clear();
+            s_freeContacts.Clear();
+            FillFreeContacts();
+            s_installed = false;
+        });
+    }
+
+    static void FillFreeContacts()
+    {
+        while (s_freeContacts.Count < PairsAhead)
+        {
+            s_freeContacts.Push(new Contact());
+        }
+    }
 
     public static void Add(Collider c)
     {

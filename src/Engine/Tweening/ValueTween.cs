@@ -38,7 +38,12 @@ public abstract class ValueTween<T> : Tween
 
     /// <summary>Plays again towards a new end, starting from the value held when it starts (or the given start):
     /// a tween kept alive serves each new move of its target without being made again.</summary>
-    public void PlayTo(T end)
+    public void PlayTo(T end) => Replay(end, DurationCore);
+
+    /// <summary>As <see cref="PlayTo(T)"/>, over a new length of one loop.</summary>
+    public void PlayTo(T end, float seconds) => Replay(end, seconds < 0 || !float.IsFinite(seconds) ? 0 : seconds);
+
+    void Replay(T end, double duration)
     {
         if (!RewindForNewStart())
         {
@@ -46,6 +51,7 @@ public abstract class ValueTween<T> : Tween
         }
 
         _end = end;
+        DurationCore = duration;
         Play();
     }
 

@@ -131,11 +131,12 @@ internal sealed class TextLayoutResult
 
     public float LineWidth(int i) => Lines[i].Width + (EllipsisShown && i == Lines.Count - 1 ? EllipsisAdvance : 0f);
 
-    /// <summary>Room for a text of up to <paramref name="characters"/> characters on one line or more.</summary>
+    /// <summary>Room for a text of up to <paramref name="characters"/> characters on one line or more, so that laying
+    /// it out later grows nothing.</summary>
     public void Reserve(int characters)
     {
         Chars.EnsureCapacity(characters + 1);
-        Lines.EnsureCapacity(Math.Max(1, Lines.Capacity));
+        Lines.EnsureCapacity(Math.Min(characters + 1, 16));
         EnsureCapacity(characters + 1);
     }
 

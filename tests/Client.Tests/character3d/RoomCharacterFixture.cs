@@ -69,6 +69,16 @@ public abstract class RoomCharacterFixture : CharacterFixture
         Navigation.ActiveMesh = NavMeshBuilder.FromGrid(Enumerable.Repeat("............", 12).ToList(), 1f, new Vector3(-6, 0, -6));
     }
 
+    /// <summary>Faces for every motion (each personality motion under its personality's name too), so that nothing
+    /// is reported missing as the motions play.</summary>
+    protected void UseFacesForEveryMotion()
+    {
+        var names = s_motions.SelectMany(static m => m.Name.StartsWith(Character3dConst.MotionNamePersonalityString, StringComparison.Ordinal)
+            ? Enumerable.Range(1, 4).Select(p => m.Name + "_" + p) : [m.Name]);
+        var json = "{\"Segments\":[" + string.Join(",", names.Select(static n => "{\"MotionName\":\"" + n + "\",\"Blink\":true,\"MotionTimeSegments\":[]}")) + "]}";
+        Assets[VessaAssetNameUtility.GetCharacterAttendantDataName()] = new TextAsset("attendant", System.Text.Encoding.UTF8.GetBytes(json));
+    }
+
     /// <summary>A loaded room character, placed by the room into waiting unless told otherwise.</summary>
     protected Character3dRoom NewRoomCharacter(int seed, int figureId = 1, bool place = true)
     {

@@ -47,6 +47,32 @@ public sealed class RoomCharacterTests : RoomCharacterFixture
     }
 
     [Fact]
+    public void A_living_rooms_first_friendship_motion_makes_nothing_from_its_start_to_its_last_pass()
+    {
+        UseFacesForEveryMotion();
+        var character = NewRoomCharacter(3);
+        Host.Step(2);
+        // The motions seen, kept in an array made beforehand: the bookkeeping makes nothing either.
+        var played = new string[8];
+        var motions = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = 0L;
+        character.StartFriendlyMotion();
+        // Up to the frame that ends the chain; the walk it starts is another matter.
+        for (var frame = 0; frame < 600 && character.CharacterState == Character3RoomEnum.CharacterState.FriendlyMotion; frame++)
+        {
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (motions == 0 || (played[motions - 1] != Playing(character) && motions < played.Length)) played[motions++] = Playing(character);
+            Host.Step();
+        }
+
+        // The chain's two motions played, and the walk after them began.
+        Assert.Equal(["mot_per_wave", "mot_per_wave_end"], played[..motions]);
+        Assert.Equal(Character3RoomEnum.CharacterState.Walk, character.CharacterState);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Priorities_set_while_the_agent_is_off_return_when_it_is_on_again()
     {
         var character = NewRoomCharacter(1);

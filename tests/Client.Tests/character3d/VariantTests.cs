@@ -250,5 +250,15 @@ public sealed class VariantTests : CharacterFixture
 
         Assert.Equal(scale, shadow.Transform.LocalScale.X, 4);
         Assert.Equal(new Vector3(0.3f, 0.006f, 0), shadow.Transform.Position);
+
+        // Hidden and shown again, as at the motions of a living room: it follows on and makes nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        shadow.SetShadowVisible(false);
+        Host.Step(2);
+        shadow.SetShadowVisible(true);
+        hips.Transform.Position = new Vector3(-0.4f, 1 + rise, 0);
+        Host.Step(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector3(-0.4f, 0.006f, 0), shadow.Transform.Position);
     }
 }

@@ -132,6 +132,35 @@ public sealed class RoomScreenTests : RoomTest
         }
     }
 
+    [Fact]
+    public void The_menus_slide_out_and_back_and_a_second_slide_out_makes_nothing()
+    {
+        UsePlayer(true, None, None, None, 0);
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "room screen").AddComponent<RoomScreenPresenter>();
+        screen.Build();
+        Run(screen.Initialize());
+        var footer = screen.View.FooterRoot;
+        var header = screen.StatusHeader!.View.AnimationObject;
+        var bar = MenuManager.Instance.Menu!.View.Parts.MenuRoot;
+        (bool, float, float, float) Where() => (screen.IsViewMenu, footer.LocalPosition.Y, header.LocalPosition.Y, bar.LocalPosition.Y);
+        long Slide(bool show)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            if (show) screen.ShowMenuAnimation();
+            else screen.HideMenuAnimation();
+            Host.Step(30);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var hidden = (false, -RoomScreenView.FooterOutDistance, UiAnimationManager.AreaPosDistance, MenuView.HiddenY);
+        Slide(false);
+        Assert.Equal(hidden, Where());
+        Slide(true);
+        Assert.Equal((true, 0f, 0f, 0f), Where());
+        Assert.Equal(0, Slide(false));
+        Assert.Equal(hidden, Where());
+    }
+
     [Theory]
     [InlineData(0.20f, 0.45f, 8f, true)] // a quarter of the screen high, in front
     [InlineData(0.10f, 0.55f, 5f, false)] // near: almost half the screen

@@ -46,6 +46,25 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
+    public void A_path_search_makes_nothing_however_long_the_way()
+    {
+        // A snake of five rows: every search crosses most of the mesh.
+        string[] snake = ["..........", "########..", "..........", "..########", ".........."];
+        var mesh = NavMeshBuilder.FromGrid(snake, 1f);
+        var path = new NavPath(32);
+        (Vector3, Vector3)[] ways = [(new(0.5f, 0, 0.5f), new(0.5f, 0, 4.5f)), (new(9.5f, 0, 4.5f), new(0.5f, 0, 0.5f)), (new(3.5f, 0, 2.5f), new(9.5f, 0, 0.5f))];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (from, to) in ways)
+        {
+            Assert.True(mesh.CalculatePath(from, to, NavMesh.AllAreas, path));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Near(new Vector3(9.5f, 0, 0.5f), path.Corners[^1]);
+    }
+
+    [Fact]
     public void PathsAroundTwoBendsHugBothCorners()
     {
         string[] s =

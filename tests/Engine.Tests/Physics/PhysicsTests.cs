@@ -154,6 +154,46 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal(["enter area", "exit area", "enter area", "exit area"], walkerEars.Heard);
     }
 
+    [Fact]
+    public void First_touches_and_partings_of_many_pairs_make_nothing()
+    {
+        // Five walkers cross ten triggers in a row: 50 pairs touch and part, more than a room of figures does at once.
+        var areas = Enumerable.Range(0, 10).Select(i => Place<BoxCollider>("area" + i, new Vector3(i * 0.1f, 0, 0))).ToList();
+        foreach (var area in areas)
+        {
+            area.IsTrigger = true;
+            area.Size = new Vector3(2, 2, 2);
+            area.SceneObject.AddComponent<Counter>();
+        }
+
+        var walkers = Enumerable.Range(0, 5).Select(i => Place<SphereCollider>("walker" + i, new Vector3(-9, i * 0.1f, 0))).ToList();
+        Host.Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var x = -9f; x <= 9f; x += 0.5f)
+        {
+            foreach (var walker in walkers) walker.Transform.Position = walker.Transform.Position with { X = x };
+            Host.Step(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each area touches the nine others, which stay, and the five walkers, which pass.
+        Assert.All(areas, a => Assert.Equal((14, 5), (a.SceneObject.GetComponent<Counter>()!.Entered, a.SceneObject.GetComponent<Counter>()!.Exited)));
+    }
+
+    sealed class Counter : Behaviour, ITriggerListener
+    {
+        public int Entered;
+        public int Exited;
+
+        public void OnTriggerEntered(Collider own, Collider other) => Entered++;
+
+        public void OnTriggerStayed(Collider own, Collider other)
+        {
+        }
+
+        public void OnTriggerExited(Collider own, Collider other) => Exited++;
+    }
+
     [Theory]
     [InlineData(0.9f, true)]
     [InlineData(1.1f, false)]

@@ -210,9 +210,15 @@ public sealed class TransformTweenTests : EngineTest
         Host.Step(15);
         Assert.Equal(0f, _t.LocalPosition.X, 3);
 
+        // A new length: 10 reached in 0.25 s, where the old length would be half-way.
+        move.PlayTo(10f, 0.25f);
+        Host.Step(15);
+        Assert.Equal(10f, _t.LocalPosition.X, 3);
+        Assert.Equal(0.25f, move.Duration);
+
         move.Kill();
         move.PlayTo(5f);
         Host.Step(30);
-        Assert.Equal(0f, _t.LocalPosition.X, 3);
+        Assert.Equal(10f, _t.LocalPosition.X, 3);
     }
 }

@@ -330,4 +330,21 @@ public sealed class LabelTests : UiTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("S", l.VisibleText);
     }
+
+    [Fact]
+    public void ALabelReservedForALongerTextThanItEverShowedLaysItOutOnSeveralLinesWithoutAllocating()
+    {
+        var l = NewLabel("a", width: 120, height: 200, size: 16, overflow: TextOverflow.ResizeHeight);
+        const string text = "abc def ghi jkl mno pqr stu vwx yz abc def ghi jkl mno";
+        l.WarmGlyphs(text);
+        l.ProcessText();
+        Host.Step(2);
+        l.ReserveCharacters(text.Length);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        l.Text = text;
+        Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(l.LineCount >= 4, l.LineCount + " lines");
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 
@@ -16,7 +15,7 @@ public sealed class CharaCircleShadowSync : MonoBase
     float _baseCharaHipY;
     Vector3 _baseShadowHipScale = Vector3.One;
     bool _isSoleTarget;
-    Routine? _following;
+    bool _following;
 
     /// <summary>The transform that is moved and scaled; the shadow's own by default.</summary>
     public Transform CircleShadowHip
@@ -48,25 +47,34 @@ public sealed class CharaCircleShadowSync : MonoBase
     {
         SceneObject.SetActive(visible);
         // A shadow already following its hips keeps going: every motion shows it again.
-        if (visible && _following is not { IsDone: false }) SyncShadow();
-        else if (!visible) _following = null;
+        if (visible && !_following) SyncShadow();
+        else if (!visible) _following = false;
     }
 
     public void SyncShadow()
     {
         if (_charaHip is null) return;
-        if (_following is not null) StopRoutine(_following);
-        _following = StartRoutine(Follow());
+        _following = true;
+        Follow();
     }
 
-    IEnumerator Follow()
+    // Followed as state stepped each frame rather than a routine: the shadow is shown again at most motions of a
+    // living room.
+    protected override void Update()
     {
-        while (_charaHip is not null)
+        if (_following) Follow();
+    }
+
+    void Follow()
+    {
+        if (_charaHip is null)
         {
-            SyncShadowPosition(_charaHip, CircleShadowHip);
-            SetShadowScale(_charaHip, CircleShadowHip, _baseCharaHipY, _baseShadowHipScale);
-            yield return null;
+            _following = false;
+            return;
         }
+
+        SyncShadowPosition(_charaHip, CircleShadowHip);
+        SetShadowScale(_charaHip, CircleShadowHip, _baseCharaHipY, _baseShadowHipScale);
     }
 
     public void SyncShadowPosition(Transform target, Transform shadow)

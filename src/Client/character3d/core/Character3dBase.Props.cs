@@ -46,7 +46,8 @@ public abstract partial class Character3dBase
 
     static void HidePool(Dictionary<string, SceneObject> pool)
     {
-        foreach (var prop in pool.Values)
+        // Over the pairs: the first read of a dictionary's values makes their collection.
+        foreach (var (_, prop) in pool)
         {
             if (prop.IsAlive() && prop.ActiveSelf) prop.SetActive(false);
         }

@@ -56,7 +56,9 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
 
     public void AddCharacterMainData(Character3dBase character)
     {
-        if (IndexOf(character) < 0) _characters.Add(new CharacterMotionData(character));
+        if (IndexOf(character) >= 0) return;
+        _characters.Add(new CharacterMotionData(character));
+        if (character.CostumeModel?.Character.MasterData is { } master) NamePersonalityMotions(master.PersonalityType);
     }
 
     public void RemoveCharacterMainData(Character3dBase character)
@@ -110,25 +112,25 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
 
     public AnimationState? GetMotionState(in AnimatorStateInfo info)
     {
-        if (_animationStates.TryGetValue(info.NameHash, out var cached)) return cached;
-        foreach (var record in DataManager.MasterData?.MasterOutgameMotion ?? [])
-        {
-            if (record is not null && record.MotionName is { } name && info.IsName(name)) return Cache(info.NameHash, new AnimationState(record.OutgameMotionId, name));
-        }
-
-        foreach (var record in DataManager.MasterData?.MasterIngameMotion ?? [])
-        {
-            if (record is not null && record.MotionName is { } name && info.IsName(name)) return Cache(info.NameHash, new AnimationState(record.IngameMotionId, name));
-        }
-
+        if (_animationStates.Count == 0) KnowMotions();
+        if (info.NameHash != 0 && _animationStates.TryGetValue(info.NameHash, out var known)) return known;
         Dbg.Error("CharacterMotionConverter GetMotionIdFromAnimator no match motion");
         return null;
     }
 
-    AnimationState Cache(int hash, AnimationState state)
+    // Every master motion is known by its state's name hash from the first look-up on (out-game rows before in-game
+    // ones, each table in order, the first of a name kept), so a living room's first play of a motion makes nothing.
+    void KnowMotions()
     {
-        _animationStates[hash] = state;
-        return state;
+        foreach (var record in DataManager.MasterData?.MasterOutgameMotion ?? [])
+        {
+            if (record is not null && record.MotionName is { } name) _animationStates.TryAdd(Animator.HashName(name), new AnimationState(record.OutgameMotionId, name));
+        }
+
+        foreach (var record in DataManager.MasterData?.MasterIngameMotion ?? [])
+        {
+            if (record is not null && record.MotionName is { } name) _animationStates.TryAdd(Animator.HashName(name), new AnimationState(record.IngameMotionId, name));
+        }
     }
 
     public string GetMotionName(in AnimatorStateInfo info) => GetMotionState(info)?.MotionName ?? string.Empty;
@@ -234,6 +236,15 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
 
     // Personality names are built once per name and type, so the per-frame walk allocates nothing.
     readonly Dictionary<(string, int), string> _personalityNames = [];
+
+    // The names of every personality motion for a character's personality, built as the character comes.
+    void NamePersonalityMotions(int personality)
+    {
+        foreach (var record in DataManager.MasterData?.MasterOutgameMotion ?? [])
+        {
+            if (record?.MotionName is { } name && name.StartsWith(Character3dConst.MotionNamePersonalityString, StringComparison.Ordinal)) PersonalityName(name, personality);
+        }
+    }
 
     string PersonalityName(string name, int personality)
     {

@@ -246,6 +246,9 @@ public sealed partial class Character3dRoom : Character3dBase
             }
         }
 
+        // The turn's tween and the motion models too, for the first friendship motion.
+        _turn ??= Transform.TweenLocalRotation(Vector3.Zero, 0f).KeepAlive().AutoPlay(false);
+        PrepareMotionModels();
         _initialize = true;
     }
 
@@ -308,20 +311,17 @@ public sealed partial class Character3dRoom : Character3dBase
     }
 
     ValueTween<Quaternion>? _turn;
-    float _turnSeconds;
 
     /// <summary>Turns the character to a local orientation over the seconds, the shortest way. One tween kept for the
-    /// character serves every turn, and a new turn takes over from one still running.</summary>
+    /// character serves every turn of any length, and a new turn takes over from one still running.</summary>
     public void TurnLocal(Vector3 localEulerDegrees, float seconds)
     {
-        if (_turn is { IsKilled: false } turn && _turnSeconds == seconds)
+        if (_turn is { IsKilled: false } turn)
         {
-            turn.PlayTo(EngineMath.Euler(localEulerDegrees));
+            turn.PlayTo(EngineMath.Euler(localEulerDegrees), seconds);
             return;
         }
 
-        _turn?.Kill();
-        _turnSeconds = seconds;
         _turn = Transform.TweenLocalRotation(localEulerDegrees, seconds).KeepAlive();
         _turn.Play();
     }
@@ -389,8 +389,20 @@ public sealed partial class Character3dRoom : Character3dBase
 
     public float GetWaitTime() => Character3dRoomStateWait.WaitMinTime + ((float)RoomRandom.NextDouble() * (Character3dRoomStateWait.WaitMaxTime - Character3dRoomStateWait.WaitMinTime));
 
-    // Motion models are kept per id, so the loop ends and state changes of a living room allocate nothing.
+    // Motion models are kept per id, one for each master out-game motion made as the character loads, so the loop
+    // ends, state changes and first motions of a living room allocate nothing.
     readonly Dictionary<int, OutGameMotionModel> _motionModels = [];
+
+    void PrepareMotionModels()
+    {
+        foreach (var record in DataManager.MasterData?.MasterOutgameMotion ?? [])
+        {
+            if (record is null || _motionModels.ContainsKey(record.OutgameMotionId)) continue;
+            var model = new OutGameMotionModel(record.OutgameMotionId);
+            _ = model.MasterData;
+            _motionModels[record.OutgameMotionId] = model;
+        }
+    }
 
     internal OutGameMotionModel Motion(int motionId)
     {

@@ -7,7 +7,8 @@ public sealed class Character3dRoomModel : MonoBase
     readonly List<MasterFriendshipRoomMotion> _friendlyMotionList = [];
     FriendshipMotionModel? _friendshipModel;
 
-    // One model per motion, made the first time it is drawn: a character plays its few motions again and again.
+    // One model per motion, made with the list with its master rows read: a character plays its few motions again and
+    // again, and a living room's first friendship motion makes nothing.
     readonly Dictionary<int, FriendshipMotionModel> _friendshipModels = [];
 
     public FriendshipMotionModel? FriendshipModel => _friendshipModel;
@@ -24,7 +25,12 @@ public sealed class Character3dRoomModel : MonoBase
         var level = GetCharacterFriendlyLevel(characterId);
         foreach (var row in MasterRows.Of(DataManager.MasterData.MasterFriendshipRoomMotion))
         {
-            if (row.CharacterId == characterId && row.FriendshipLevel <= level) _friendlyMotionList.Add(row);
+            if (row.CharacterId != characterId || row.FriendshipLevel > level) continue;
+            _friendlyMotionList.Add(row);
+            if (_friendshipModels.ContainsKey(row.FriendshipRoomMotionId)) continue;
+            var model = new FriendshipMotionModel(row.FriendshipRoomMotionId);
+            _ = model.Motion.MasterData;
+            _friendshipModels[row.FriendshipRoomMotionId] = model;
         }
     }
 

@@ -75,7 +75,12 @@ public sealed class Character3dRoomPartsColliderController : MonoBase
     }
 
     // The search runs every few frames of a contact, so it reuses one list (frames run on one thread).
-    static readonly List<Character3dRoom> s_found = [];
+    static readonly List<Character3dRoom> s_found = new(CharacterRoomDirectorConst.RoomMaxCharacterNum);
+
+    // Declared so that the statics are made with the first controller, as its character loads, not at a first contact.
+    static Character3dRoomPartsColliderController()
+    {
+    }
 
     static Character3dRoom? FindInScene(int characterId)
     {

@@ -464,6 +464,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     protected override void Update()
     {
         View.UpdateGachaAppealRibbon();
+        StepMenuSlide();
         UpdateAutoViewMode(Time.DeltaTime);
     }
 
@@ -554,32 +555,44 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         if (_isViewMenu || !_canDoMenuAnimation) return;
         _isViewMenu = true;
         _autoViewModeTimeTmp = 0f;
-        _canDoMenuAnimation = false;
-        StartRoutine(MenuAnimation(HeaderEnumerator(true), View.ShowEnumerator(), MenuManager.Instance.ShowEnumerator()));
+        SlideMenu(true);
     }
 
     public void HideMenuAnimation()
     {
         if (!_isViewMenu || !_canDoMenuAnimation) return;
         _isViewMenu = false;
+        SlideMenu(false);
+    }
+
+    // The menu, the header and the status strip slide as state stepped each frame rather than in routines: the menu
+    // hides itself whenever the room is left untouched, and that frame makes nothing.
+    Engine.Tweening.Tween? _headerSlide;
+    Engine.Tweening.Tween? _menuSlide;
+    Routine? _menuHide;
+    bool _menuSliding;
+
+    void SlideMenu(bool show)
+    {
         _canDoMenuAnimation = false;
-        StartRoutine(MenuAnimation(HeaderEnumerator(false), View.HideEnumerator(), MenuManager.Instance.HideEnumerator()));
+        _menuSliding = true;
+        _headerSlide = _statusHeaderPresenter is null ? null : show ? _statusHeaderPresenter.SlideIn() : _statusHeaderPresenter.SlideOut();
+        View.Slide(show);
+        // An open menu panel shuts with its own animation before the bar goes.
+        var closeFirst = !show && MenuManager.Instance.IsMenuOpening;
+        _menuHide = closeFirst ? StartRoutine(MenuManager.Instance.HideEnumerator()) : null;
+        _menuSlide = closeFirst ? null : MenuManager.Instance.Slide(show);
     }
 
-    IEnumerator HeaderEnumerator(bool show)
+    /// <summary>Once every part of the menu has arrived, the menu may slide again.</summary>
+    void StepMenuSlide()
     {
-        if (_statusHeaderPresenter is null) yield break;
-        yield return show ? _statusHeaderPresenter.ShowEnumerator() : _statusHeaderPresenter.HideEnumerator();
-    }
-
-    IEnumerator MenuAnimation(IEnumerator header, IEnumerator view, IEnumerator menu)
-    {
-        var a = StartRoutine(header);
-        var b = StartRoutine(view);
-        var c = StartRoutine(menu);
-        while (!a.IsDone || !b.IsDone || !c.IsDone) yield return null;
+        if (!_menuSliding || Moving(_headerSlide) || View.IsSliding || Moving(_menuSlide) || _menuHide is { IsDone: false }) return;
+        _menuSliding = false;
         _canDoMenuAnimation = !TutorialManager.IsMainTutorialPlaying();
     }
+
+    static bool Moving(Engine.Tweening.Tween? tween) => tween is { IsFinished: false, IsKilled: false };
 
     static void RequestOutGameScene(OutGameTransitionData data) => TransitionManager.Instance.RequestOutGame(data);
 

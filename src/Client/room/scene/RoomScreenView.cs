@@ -304,34 +304,37 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
         if (!ribbon.ActiveSelf) ribbon.SetActive(true);
     }
 
-    /// <summary>The footer and the arrows slide in from below, the header from above, all together.</summary>
-    public System.Collections.IEnumerator ShowEnumerator()
+    // The slides of the footer, the two arrows and the header, made with the view: the menu hides itself whenever the
+    // room is left untouched and shows again at a tap.
+    [NotCloned]
+    KeptSlide[] _slides = [];
+    readonly Engine.Tweening.Tween?[] _slideTweens = new Engine.Tweening.Tween?[4];
+
+    protected override void OnAttached(RoomScreenParts parts) =>
+        _slides = [new(parts.FooterRoot), new(parts.EpisodeArrowRoot), new(parts.GlistraStageArrowRoot), new(parts.HeaderRoot)];
+
+    /// <summary>The footer and the arrows slide in from below, the header from above, all together (or out the same
+    /// ways).</summary>
+    public void Slide(bool show)
     {
-        yield return WaitAll(
-            Slide(Parts.FooterRoot, UiAnimationManager.AreaPosDownIn),
-            Slide(Parts.EpisodeArrowRoot, UiAnimationManager.AreaPosDownIn),
-            Slide(Parts.GlistraStageArrowRoot, UiAnimationManager.AreaPosDownIn),
-            Slide(Parts.HeaderRoot, UiAnimationManager.AreaPosUpIn));
+        for (var i = 0; i < 3; i++) _slideTweens[i] = show ? UiAnimationManager.AreaPosDownIn(_slides[i]) : UiAnimationManager.AreaPosDownOut(_slides[i], FooterOutDistance);
+        _slideTweens[3] = show ? UiAnimationManager.AreaPosUpIn(_slides[3]) : UiAnimationManager.AreaPosUpOut(_slides[3]);
     }
 
-    public System.Collections.IEnumerator HideEnumerator()
+    /// <summary>Whether a slide begun by <see cref="Slide"/> still moves.</summary>
+    public bool IsSliding
     {
-        yield return WaitAll(
-            Slide(Parts.FooterRoot, FooterOut),
-            Slide(Parts.EpisodeArrowRoot, FooterOut),
-            Slide(Parts.GlistraStageArrowRoot, FooterOut),
-            Slide(Parts.HeaderRoot, UiAnimationManager.AreaPosUpOut));
+        get
+        {
+            foreach (var tween in _slideTweens)
+            {
+                if (tween is { IsFinished: false, IsKilled: false }) return true;
+            }
+
+            return false;
+        }
     }
 
     /// <summary>The footer holds buttons up to the top right (the remodel button): it leaves by a whole screen.</summary>
     public const float FooterOutDistance = 600f;
-
-    static Engine.Tweening.Tween FooterOut(Transform target) => UiAnimationManager.AreaPosDownOut(target, FooterOutDistance);
-
-    static Engine.Tweening.Tween Slide(Transform target, Func<Transform, Engine.Tweening.Tween> preset) => preset(target);
-
-    static System.Collections.IEnumerator WaitAll(params Engine.Tweening.Tween[] tweens)
-    {
-        foreach (var tween in tweens) yield return tween.UntilFinished();
-    }
 }

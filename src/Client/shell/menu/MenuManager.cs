@@ -28,6 +28,9 @@ public sealed class MenuManager : Singleton<MenuManager>
 
     public IEnumerator HideEnumerator() => _menu?.HideEnumerator() ?? Empty();
 
+    /// <summary>The bar's slide in or out without a routine (null without a bar); its panel must be shut for a slide out.</summary>
+    public Engine.Tweening.Tween? Slide(bool show) => _menu?.Slide(show);
+
     public IEnumerator CloseEnumerator() => _menu?.CloseEnumerator() ?? Empty();
 
     public void ShowImmediate() => _menu?.ShowImmediate();

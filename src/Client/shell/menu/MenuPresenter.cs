@@ -165,8 +165,14 @@ public sealed class MenuPresenter : MonoBase
 
     public IEnumerator ShowEnumerator()
     {
-        UpdateNoti();
-        yield return View.ShowEnumerator();
+        yield return Slide(true).UntilFinished();
+    }
+
+    /// <summary>The bar slides in, its badges brought up to date, or out; its panel must be shut for a slide out.</summary>
+    public Tween Slide(bool show)
+    {
+        if (show) UpdateNoti();
+        return View.OnVisibleChanged(show);
     }
 
     public IEnumerator HideEnumerator()

@@ -41,9 +41,13 @@ public sealed class MenuView
     public MenuView(MenuParts parts)
     {
         Parts = parts;
+        _slide = new KeptSlide(parts.MenuRoot);
     }
 
     public MenuParts Parts { get; }
+
+    // The bar's slide in and out, made with the bar: the home room hides and shows it again and again.
+    readonly KeptSlide _slide;
 
     public Action<bool>? OnMenuButtonClickedListener { get; set; }
 
@@ -139,12 +143,7 @@ public sealed class MenuView
 
     public void OnVisibleImmediateChanged(bool isVisible) => Parts.MenuRoot.SetLocalPositionY(isVisible ? 0f : HiddenY);
 
-    public Tween OnVisibleChanged(bool isVisible) => Parts.MenuRoot.TweenLocalY(isVisible ? 0f : HiddenY, SlideSeconds);
-
-    public IEnumerator ShowEnumerator()
-    {
-        yield return OnVisibleChanged(true).UntilFinished();
-    }
+    public Tween OnVisibleChanged(bool isVisible) => _slide.To(isVisible ? 0f : HiddenY, SlideSeconds, null, 0f);
 
     public IEnumerator HideEnumerator()
     {

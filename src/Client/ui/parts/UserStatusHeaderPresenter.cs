@@ -81,6 +81,14 @@ public sealed class UserStatusHeaderPresenter : MonoBase
 
     public IEnumerator ShowEnumerator() => View.ShowEnumerator();
 
+    public Engine.Tweening.Tween SlideIn() => View.SlideIn();
+
+    public Engine.Tweening.Tween SlideOut()
+    {
+        HideExpBalloon();
+        return View.SlideOut();
+    }
+
     public IEnumerator HideEnumerator()
     {
         HideExpBalloon();

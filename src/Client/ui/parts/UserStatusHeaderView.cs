@@ -97,7 +97,21 @@ public sealed class UserStatusHeaderView : MonoBase
 
     public Label CrystalLabel { get => Need(_crystalLabel); set => _crystalLabel = value; }
 
-    public Transform AnimationObject { get => Need(_animationObject); set => _animationObject = value; }
+    public Transform AnimationObject
+    {
+        get => Need(_animationObject);
+        set
+        {
+            _animationObject = value;
+            _slide = new KeptSlide(value);
+        }
+    }
+
+    // The strip's slide in and out, made with the strip: the home room hides and shows it again and again.
+    [NotCloned]
+    KeptSlide? _slide;
+
+    KeptSlide Slide => _slide ??= new KeptSlide(AnimationObject);
 
     public Transform ExpBalloonRoot { get => Need(_expBalloonRoot); set => _expBalloonRoot = value; }
 
@@ -291,13 +305,17 @@ public sealed class UserStatusHeaderView : MonoBase
 
     public IEnumerator ShowEnumerator()
     {
-        yield return UiAnimationManager.AreaPosUpIn(AnimationObject).UntilFinished();
+        yield return SlideIn().UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        yield return UiAnimationManager.AreaPosUpOut(AnimationObject).UntilFinished();
+        yield return SlideOut().UntilFinished();
     }
+
+    public Tween SlideIn() => UiAnimationManager.AreaPosUpIn(Slide);
+
+    public Tween SlideOut() => UiAnimationManager.AreaPosUpOut(Slide);
 
     public void OnStaminaHealButtonClicked() => OnStaminaHealButtonClickedListener?.Invoke();
 

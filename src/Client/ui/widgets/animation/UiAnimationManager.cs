@@ -95,6 +95,8 @@ public sealed class UiAnimationManager : Singleton<UiAnimationManager>
 
     static Tween LocalY(Transform target, float to, float duration, KeyedCurve? curve) => Play(target.TweenLocalY(to, duration), curve, DefaultDelay);
 
+    static Tween LocalY(KeptSlide slide, float to, float duration, KeyedCurve? curve) => slide.To(to, duration, curve, DefaultDelay);
+
     static void SetLocalX(Transform target, float x) => target.LocalPosition = target.LocalPosition with { X = x };
 
     static void SetLocalY(Transform target, float y) => target.LocalPosition = target.LocalPosition with { Y = y };
@@ -145,6 +147,10 @@ public sealed class UiAnimationManager : Singleton<UiAnimationManager>
 
     public static Tween AreaPosUpOut(Transform target, float distance) => LocalY(target, distance, DefaultDuration, DefaultCurve);
 
+    public static Tween AreaPosUpIn(KeptSlide slide) => LocalY(slide, 0f, DefaultDuration, DefaultCurve);
+
+    public static Tween AreaPosUpOut(KeptSlide slide) => LocalY(slide, AreaPosDistance, DefaultDuration, DefaultCurve);
+
     public static void InitializeAreaPosDownIn(Transform target) => SetLocalY(target, -AreaPosDistance);
 
     public static void InitializeAreaPosDownIn(Transform target, float distance) => SetLocalY(target, -distance);
@@ -154,6 +160,10 @@ public sealed class UiAnimationManager : Singleton<UiAnimationManager>
     public static Tween AreaPosDownOut(Transform target) => AreaPosDownOut(target, AreaPosDistance);
 
     public static Tween AreaPosDownOut(Transform target, float distance) => LocalY(target, -distance, DefaultDuration, DefaultCurve);
+
+    public static Tween AreaPosDownIn(KeptSlide slide) => LocalY(slide, 0f, DefaultDuration, DefaultCurve);
+
+    public static Tween AreaPosDownOut(KeptSlide slide, float distance) => LocalY(slide, -distance, DefaultDuration, DefaultCurve);
 
     // Gauges.
     public static void InitializeGaugeHorizontalIn(ProgressBar slider) => slider.Value = 0f;

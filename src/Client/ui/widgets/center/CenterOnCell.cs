@@ -44,6 +44,8 @@ public sealed class CenterOnCell : MonoBase
         scrollView.RestrictWithinPanel = false;
         scrollView.MomentumAmount = 0f;
         _pixelSizeAdjustment = InterfaceRoot.PixelSizeAdjustmentFor(SceneObject);
+        // The spring the centring drives is made now, resting: the home room's banners turn by themselves.
+        if (scrollView.SceneObject.GetComponent<PanelSpring>() is null) scrollView.SceneObject.AddComponent<PanelSpring>().Enabled = false;
     }
 
     public float GetTouchDelta()
