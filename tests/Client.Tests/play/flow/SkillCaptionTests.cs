@@ -61,24 +61,22 @@ public sealed class SkillCaptionTests : FoundationTest
         Host.Step(10);
         Assert.Equal(0f, view.Target.Alpha);
 
-        view.OnOpen(0.5f);
-        Host.Step(20);
-        view.OnClose();
-        Host.Step(20);
-        Assert.Equal(0f, view.Target.Transform.LocalScale.X, 3);
-
-        view.OnOpen(0.5f);
-        Host.Step(6);
-        var standing = view.Target.Transform.LocalScale.X;
-        Assert.InRange(standing, 0.1f, 0.9f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        view.OnClose();
-        Host.Step(3);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.InRange(view.Target.Transform.LocalScale.X, 0.01f, standing);
-        Host.Step(12);
-        Assert.True(view.IsComplete);
-        Assert.Equal(0f, view.Target.Transform.LocalScale.X, 3);
-        Assert.Equal(0f, view.Target.Alpha, 2);
+        // The first close runs cold; the second must allocate nothing.
+        for (var turn = 0; turn < 2; turn++)
+        {
+            view.OnOpen(0.5f);
+            Host.Step(6);
+            var standing = view.Target.Transform.LocalScale.X;
+            Assert.InRange(standing, 0.1f, 0.9f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            view.OnClose();
+            Host.Step(3);
+            if (turn == 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.InRange(view.Target.Transform.LocalScale.X, 0.01f, standing);
+            Host.Step(12);
+            Assert.True(view.IsComplete);
+            Assert.Equal(0f, view.Target.Transform.LocalScale.X, 3);
+            Assert.Equal(0f, view.Target.Alpha, 2);
+        }
     }
 }
