@@ -194,11 +194,19 @@ public abstract class Tween
         _playPending = false;
         DelayElapsed = 0;
         RestoreEndless();
-        PositionCore = 0;
-        CompletedCore = false;
-        Captured = false;
+        ForgetStart();
         MarkRewound();
         return true;
+    }
+
+    /// <summary>From the start again, playing, with start values read afresh when it starts: a kept tween (a
+    /// timeline too) serves each move that begins wherever its target stands.</summary>
+    public void RestartFromCurrent()
+    {
+        if (RewindForNewStart())
+        {
+            Play();
+        }
     }
 
     /// <summary>From the start again, playing.</summary>
@@ -555,6 +563,14 @@ public abstract class Tween
 
         PositionCore = 0;
         CompletedCore = false;
+    }
+
+    /// <summary>At position 0 with no start values read, leaving the values as they are.</summary>
+    internal virtual void ForgetStart()
+    {
+        PositionCore = 0;
+        CompletedCore = false;
+        Captured = false;
     }
 
     /// <summary>Rewinds values and start state and runs the rewind callbacks.</summary>

@@ -198,6 +198,17 @@ public sealed class TweenTimeline : Tween
         _atCycleStart = true;
     }
 
+    internal override void ForgetStart()
+    {
+        base.ForgetStart();
+        for (var i = 0; i < _count; i++)
+        {
+            _entries[i].Child?.ForgetStart();
+        }
+
+        _atCycleStart = true;
+    }
+
     internal override void MarkRewound()
     {
         base.MarkRewound();

@@ -10,6 +10,8 @@ public abstract class ValueTween<T> : Tween
     where T : struct
 {
     T _end;
+    // The end as given: an offset or an angle is resolved against each new start.
+    T _givenEnd;
     T _explicitStart;
     bool _hasExplicitStart;
     EndKind _endKind;
@@ -17,7 +19,7 @@ public abstract class ValueTween<T> : Tween
     private protected ValueTween(T end, double duration)
         : base(duration, Tweens.Settings.DefaultEase)
     {
-        _end = end;
+        _end = _givenEnd = end;
         TweenMath<T>.EnsureSupported();
     }
 
@@ -50,7 +52,7 @@ public abstract class ValueTween<T> : Tween
             return;
         }
 
-        _end = end;
+        _end = _givenEnd = end;
         DurationCore = duration;
         Play();
     }
@@ -75,9 +77,9 @@ public abstract class ValueTween<T> : Tween
         StartValue = start;
         _end = _endKind switch
         {
-            EndKind.Offset => TweenMath<T>.Add(start, _end),
-            EndKind.ShortestAngles => TweenMath<T>.NearestAngles(start, _end),
-            _ => _end,
+            EndKind.Offset => TweenMath<T>.Add(start, _givenEnd),
+            EndKind.ShortestAngles => TweenMath<T>.NearestAngles(start, _givenEnd),
+            _ => _givenEnd,
         };
     }
 

@@ -221,4 +221,30 @@ public sealed class TransformTweenTests : EngineTest
         Host.Step(30);
         Assert.Equal(10f, _t.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void A_kept_timeline_restarted_from_current_reads_every_start_afresh_and_resolves_offsets_again()
+    {
+        var move = Tweens.Timeline()
+            .At(0, _t.TweenLocalX(10f, 0.5f).WithEase(Ease.Linear))
+            .At(0, _t.TweenLocalY(4f, 0.5f).WithEase(Ease.Linear).ByOffset())
+            .KeepAlive();
+        Host.Step(30);
+        Assert.Equal((10f, 6f), (_t.LocalPosition.X, _t.LocalPosition.Y));
+
+        _t.LocalPosition = new Vector3(20f, 6f, 3f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        move.RestartFromCurrent();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Host.Step(15);
+        Assert.Equal(15f, _t.LocalPosition.X, 3);
+        Assert.Equal(8f, _t.LocalPosition.Y, 3);
+
+        // Taken over mid-way, it starts from the values reached.
+        move.RestartFromCurrent();
+        Host.Step(30);
+        Assert.Equal(10f, _t.LocalPosition.X, 3);
+        Assert.Equal(12f, _t.LocalPosition.Y, 3);
+        Assert.True(move.IsFinished);
+    }
 }

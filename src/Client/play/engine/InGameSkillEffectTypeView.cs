@@ -21,7 +21,8 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     // Skills open the panel again and again in a play, costumes of one effect with their own lengths: each length's
     // opening is built once and replayed.
     readonly List<(float Hold, Tween Open)> _openTweens = new(2);
-    bool _currentIsOpen;
+    // The close is kept too and starts from wherever the panel stands.
+    Tween? _closeTween;
 
     public Panel Target => Parts.Target;
 
@@ -52,26 +53,25 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     public void OnChangeDepth(int depth) => Parts.Target.Depth = depth;
 
     /// <summary>Builds the opening of a skill of this length ahead, as the play is built.</summary>
-    public void PrepareOpen(float duration) => OpenTween(Hold(duration));
+    public void PrepareOpen(float duration)
+    {
+        OpenTween(Hold(duration));
+        CloseTween();
+    }
 
     static float Hold(float duration) => MathF.Max(duration - InOutDuration, MinDuration);
 
     public void OnOpen(float duration)
     {
         var open = OpenTween(Hold(duration));
-        // Whatever moved the panel stops: a close goes, another length's opening waits for its next turn.
-        if (_currentTween is not null && !ReferenceEquals(_currentTween, open))
-        {
-            if (_currentIsOpen) _currentTween.Pause();
-            else _currentTween.Kill();
-        }
+        // Whatever moved the panel stops and waits for its next turn.
+        if (_currentTween is not null && !ReferenceEquals(_currentTween, open)) _currentTween.Pause();
 
         Parts.Target.Transform.LocalScale = Vector3.Zero;
         Parts.Target.Alpha = 0f;
         if (open.IsPlaying || open.IsFinished || open.Position > 0f) open.Restart();
         else open.Play();
         _currentTween = open;
-        _currentIsOpen = true;
     }
 
     Tween OpenTween(float hold)
@@ -89,7 +89,7 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
             .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 1f, InOutDuration))
             .ThenWait(hold)
             .Then(TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration));
-        var open = Tweens.Timeline().At(0, scale).At(0, alpha).KeepAlive();
+        var open = Tweens.Timeline().At(0, scale).At(0, alpha).KeepAlive().AutoPlay(false);
         _openTweens.RemoveAll(static o => o.Open.IsKilled);
         _openTweens.Add((hold, open));
         return open;
@@ -99,23 +99,29 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     {
         // A panel that is not showing is closed already.
         if (_currentTween is null || _currentTween.IsFinished) return;
-        if (_currentIsOpen) _currentTween.Pause();
-        else _currentTween.Kill();
-        _currentTween = Tweens.Timeline()
+        _currentTween.Pause();
+        _currentTween = CloseTween();
+        _currentTween.RestartFromCurrent();
+    }
+
+    Tween CloseTween()
+    {
+        if (_closeTween is { IsKilled: false }) return _closeTween;
+        return _closeTween = Tweens.Timeline()
             .At(0, Parts.Target.Transform.TweenScale(0f, InOutDuration))
             .At(0, TweenShortcutUtility.DOAlpha(Parts.Target, 0f, InOutDuration))
-            .KeepAlive();
-        _currentIsOpen = false;
-        _currentTween.Play();
+            .KeepAlive()
+            .AutoPlay(false);
     }
 
     public void OnStop()
     {
         _currentTween?.Kill();
+        _closeTween?.Kill();
         foreach (var (_, open) in _openTweens) open.Kill();
         _openTweens.Clear();
         _currentTween = null;
-        _currentIsOpen = false;
+        _closeTween = null;
     }
 
     public void OnPause()

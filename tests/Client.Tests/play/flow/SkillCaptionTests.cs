@@ -51,4 +51,32 @@ public sealed class SkillCaptionTests : FoundationTest
         Host.Step(80);
         Assert.Equal(0f, view.Target.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_panel_built_ahead_stays_hidden_and_closes_from_where_it_stands_without_allocating()
+    {
+        var view = InGameSkillEffectTypeView.Build(new SceneObject("Play").Transform, "Score", "スコアアップ", Color.White, default);
+        view.Initialize();
+        view.PrepareOpen(0.5f);
+        Host.Step(10);
+        Assert.Equal(0f, view.Target.Alpha);
+
+        // The first close runs cold; the second must allocate nothing.
+        for (var turn = 0; turn < 2; turn++)
+        {
+            view.OnOpen(0.5f);
+            Host.Step(6);
+            var standing = view.Target.Transform.LocalScale.X;
+            Assert.InRange(standing, 0.1f, 0.9f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            view.OnClose();
+            Host.Step(3);
+            if (turn == 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.InRange(view.Target.Transform.LocalScale.X, 0.01f, standing);
+            Host.Step(12);
+            Assert.True(view.IsComplete);
+            Assert.Equal(0f, view.Target.Transform.LocalScale.X, 3);
+            Assert.Equal(0f, view.Target.Alpha, 2);
+        }
+    }
 }
