@@ -75,6 +75,21 @@ public sealed class BlockingManager : Singleton<BlockingManager>
         if (BlockingCounter <= targetCount) return;
         BlockingCounter = targetCount + 1;
         HideBlocking();
+        WarnForcedCount();
+    }
+
+    /// <summary><see cref="SetBlockingCount"/> for the moment between two scenes, when neither the manager nor its
+    /// panel exists: only the stored count changes, and the next scene's panel follows it.</summary>
+    public static void SetBlockingCountBetweenScenes(int targetCount)
+    {
+        var data = DataManager.PlayStoreData;
+        if (data.BlockingCounter <= targetCount) return;
+        data.BlockingCounter = targetCount;
+        WarnForcedCount();
+    }
+
+    static void WarnForcedCount()
+    {
         Log.Warning("ブロッキングのカウンターが強制的に変わった");
         Dbg.Error("[BlockingManager.HideBlocking] ブロッキングのカウンターが強制的に変わった");
     }

@@ -81,12 +81,23 @@ public sealed class TransitionManager : Singleton<TransitionManager>
         sceneParam = AddGraffitiTexturesToSceneParam(scene, sceneParam);
         yield return ShowFrontLoadingEnumerator(previousScene, scene, sceneParam, false);
 
+        // The blocks the old scene left behind are dropped as soon as it is gone, before the new scene wakes: the
+        // new scene blocks input while it opens its first window, and that hold must survive the reset.
+        var reset = false;
+        void DropOldSceneBlocks(Scene _)
+        {
+            reset = true;
+            BlockingManager.SetBlockingCountBetweenScenes(1);
+        }
+
+        Engine.Core.SceneManager.SceneUnloaded += DropOldSceneBlocks;
         var sceneManager = VelmoSceneManager.Instance;
         sceneManager.RequestScene(scene, sceneParam);
         while (sceneManager.IsChangingScene) yield return null;
 
-        BlockingManager.Instance.SetBlockingCount(1);
         while (Engine.Core.SceneManager.SceneCount > 1) yield return null;
+        Engine.Core.SceneManager.SceneUnloaded -= DropOldSceneBlocks;
+        if (!reset) BlockingManager.Instance.SetBlockingCount(1);
         BlockingManager.Instance.HideBlocking();
         yield return ShowFrontLoadingEnumerator(previousScene, scene, sceneParam, true);
     }

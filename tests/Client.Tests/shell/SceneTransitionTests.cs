@@ -47,6 +47,32 @@ public sealed class SceneTransitionTests : ShellTest
     }
 
     [Fact]
+    public void A_return_to_the_title_keeps_input_blocked_until_the_title_has_opened_and_releases_every_block_once()
+    {
+        var first = StartOnTitle();
+        EngineLog.Clear();
+
+        TransitionManager.Instance.RequestTitle();
+        var openingFrames = 0;
+        Until("the new title to open", () =>
+        {
+            if (SceneObject.FindComponent<EntranceScenePresenter>() is not { } scene || SceneObject.FindComponent<TitleScreenPresenter>() == first)
+                return false;
+            var window = scene.WindowCount > 0 ? scene.GetWindow(scene.CurrentWindowState) : null;
+            var opening = scene.InTransition || window is null || window.InTransition || window.ScreenCount == 0;
+            if (!opening) return true;
+            openingFrames++;
+            Assert.True(BlockingManager.Instance.IsBlockingActive, "the title took taps while it opened");
+            return false;
+        });
+
+        Assert.True(openingFrames > 0);
+        Until("the change to end", () => !TransitionManager.Instance.IsTransitioning && !BlockingManager.Instance.IsBlockingActive);
+        Assert.DoesNotContain(EngineLog, l => l.Type is LogType.Error or LogType.Exception);
+        Assert.DoesNotContain(EngineLog, l => l.Text.Contains("ブロッキングのカウンターが強制的に変わった", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_request_during_a_change_is_refused_and_the_first_change_completes()
     {
         StartOnTitle();
