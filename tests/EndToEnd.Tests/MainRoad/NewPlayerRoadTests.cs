@@ -155,6 +155,8 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.TapTutorialButton(room);
 
         var premium = player.WaitForGachaScreen<GachaPremiumMainTutorialScreenPresenter>();
+        // The tutorial's gacha has the gacha header, as any gacha top.
+        Assert.Equal(Engine.Ui.Localisation.Get(GachaUtility.TitleKey), HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
         var calls = player.Server.Requests.Count;
         Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[2].Lines, player.ReadTutorialStory(premium.TutorialPresenter));
         player.TapTutorialButton(premium.TutorialPresenter);

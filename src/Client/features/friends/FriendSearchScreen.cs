@@ -112,10 +112,7 @@ public sealed class FriendSearchScreenView
         foreach (var b in new[] { idSearch, nicknameSearch })
         {
             // A search that cannot run shows greyed rather than looking tappable.
-            var disabled = ViewKit.Plate(b.Transform, "Disabled", new Size(180, 60), DialogUi.DisabledButtonColor, depth: 15);
-            ViewKit.Label(disabled.Transform, "Label", 26, text: Localisation.Get(SearchButtonKey), depth: 16, color: Color.White);
-            b.EnabledRoot = DialogUi.Caption(b).SceneObject;
-            b.DisabledRoot = disabled.SceneObject;
+            DialogUi.DisabledLook(b, new Size(180, 60), Localisation.Get(SearchButtonKey));
         }
 
         return new FriendSearchScreenParts(profile, search, invite, userId, copy, idInput, idSearch, nicknameInput, nicknameSearch, line, twitter, mail);

@@ -66,7 +66,8 @@ public sealed class LoginBonusTotalScreenView(LoginBonusTotalScreenParts parts, 
         slotView.CharacterCamera = camera;
         var character = slot.AddComponent<UiCharacter3dPresenter>();
         character.BaseView = slotView;
-        var picture = ViewKit.Picture(root.Root.Transform, "Character", new Size(420, 420), at: new(380f, -10f), depth: 40);
+        // Low enough that the head stands clear below the balloon.
+        var picture = ViewKit.Picture(root.Root.Transform, "Character", new Size(420, 420), at: new(380f, -55f), depth: 40);
         stage.ShowIn(picture);
 
         var balloon = ViewKit.Group(root.Root.Transform, "ReceiveItemBalloon", at: new(300f, 170f));

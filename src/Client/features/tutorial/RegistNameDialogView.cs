@@ -75,6 +75,7 @@ public sealed class RegistNameDialogView : DialogViewBase<RegistNameDialogParts>
             NicknameInput: DialogUi.Input(p, "NicknameInput", 400, NameMaxLength, at: new(70, -50)),
             OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(260, 64), DialogUi.PrimaryButtonColor, at: new(0, -170)));
         parts.OkButton.ClickedSeType = SystemSe.EnterWeak;
+        DialogUi.DisabledLook(parts.OkButton, new Size(260, 64), Localisation.Get("DialogButton_Ok"));
         var view = Attach<RegistNameDialogView>(root, parts, toggle, plate, background, null);
         root.AddComponent<RegistNameDialogPresenter>().SetView(view);
         return root;

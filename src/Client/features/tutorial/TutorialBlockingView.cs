@@ -26,9 +26,6 @@ public sealed record TutorialBlockingParts(
 /// </summary>
 public sealed class TutorialBlockingView : MonoBase
 {
-    /// <summary>How far the arrow's head stands beyond the edge of the tap area.</summary>
-    const float ArrowGap = 40f;
-
     TutorialBlockingParts? _parts;
     MoveHandCursorView? _handCursorView;
     MoveCircleHandCursorView? _circleHandCursorView;
@@ -118,7 +115,8 @@ public sealed class TutorialBlockingView : MonoBase
     {
         Parts.ArrowRoot.SceneObject.SetActive(true);
         Parts.ArrowRoot.LocalPosition = localPosition;
-        Parts.PointArrowView.SetReach(TutorialButtonSize.Y / 2f + ArrowGap);
+        // The head stands at the tap area's edge; the tutorial's own offset sets it off from there.
+        Parts.PointArrowView.SetReach(TutorialButtonSize.Y / 2f);
         Parts.PointArrowView.SetAngle(angle);
     }
 

@@ -56,19 +56,7 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
         var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, at: new Vector2(-430f, 0f), depth: 5);
         var right = ViewKit.Button(root, "RightButton", "▶", new Size(64, 96), s_arrow, at: new Vector2(430f, 0f), depth: 5);
 
-        var dots = ViewKit.Node(root, "PageDots", at: new(0f, -172f));
-        var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
-        grid.CellWidth = 22;
-        grid.CellHeight = 22;
-        var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
-        template.SetActive(false);
-        var sprite = template.AddComponent<SpriteWidget>();
-        sprite.SetDimensions(10, 10);
-        template.AddComponent<PageDotView>().DotSprite = sprite;
-        ViewKit.Plate(template.Transform, "Plate", new Size(10, 10), s_dotOff, depth: 6);
-        var dotsView = dots.AddComponent<PageDotsView>();
-        dotsView.Grid = grid;
-        dotsView.PageDotTemplate = template;
+        var dotsView = PageDotsView.Build(root, new(0f, -172f), spacing: 22, dotSize: 10, depth: 6, s_dotOff);
 
         var blocking = ShellUi.FullScreen(ViewKit.Plate(root, "Blocking", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0f), depth: 10));
         blocking.SceneObject.AddComponent<HitBox>();

@@ -21,14 +21,12 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
     public const int CellHeight = RoomBannerListPresenter.BannerHeight / 2;
     public const int CellSpacing = CellWidth + 8;
     const int DotSpacing = 18;
-    static readonly Color s_dotOn = new(0.95f, 0.45f, 0.6f, 1f);
     static readonly Color s_dotOff = new(1f, 1f, 1f, 0.75f);
 
     float _autoScrollTimer;
     int _bannerMax;
     bool _enableAutoScroll;
     readonly List<RoomBannerListCellPresenter> _cells = [];
-    readonly List<TextureWidget> _dotPlates = [];
     WrapContent? _wrapContent;
 
     /// <summary>The banner in the centre, 0 to the banner count − 1.</summary>
@@ -76,19 +74,7 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
         looping.CellSize = CellSpacing;
         looping.CenterOnCell = scroll.AddComponent<CenterOnCell>();
 
-        var dots = ViewKit.Node(host.Transform, "PageDots", at: new(0f, -(CellHeight / 2f) - 14f));
-        var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
-        grid.CellWidth = DotSpacing;
-        grid.CellHeight = DotSpacing;
-        var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
-        template.SetActive(false);
-        var sprite = template.AddComponent<SpriteWidget>();
-        sprite.SetDimensions(10, 10);
-        template.AddComponent<PageDotView>().DotSprite = sprite;
-        ViewKit.Plate(template.Transform, "Plate", new Size(10, 10), s_dotOff, depth: 32);
-        var pageDots = dots.AddComponent<PageDotsView>();
-        pageDots.Grid = grid;
-        pageDots.PageDotTemplate = template;
+        var pageDots = PageDotsView.Build(host.Transform, new(0f, -(CellHeight / 2f) - 14f), DotSpacing, dotSize: 10, depth: 32, s_dotOff);
         return Attach<RoomBannerListView>(host, new RoomBannerListParts(scrollView, looping, content, pageDots));
     }
 
@@ -128,10 +114,6 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
         _wrapContent.CullContent = false;
         _wrapContent.SortBasedOnScrollMovement();
         dots.CreateDots(bannerMax);
-        _dotPlates.Clear();
-        foreach (var dot in dots.PageDotViewList)
-            if (dot.Transform.Find("Plate")?.SceneObject.GetComponent<TextureWidget>() is { } plate) _dotPlates.Add(plate);
-        if (dots.Grid is { } grid) grid.Transform.LocalPosition = new Vector3(-(bannerMax - 1) * DotSpacing / 2f, 0f, 0f);
         var looping = Parts.InfiniteScrollView;
         looping.Initialize();
         looping.OnCenter = OnCentered;
@@ -152,7 +134,6 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
     public void OnPageDot(int index)
     {
         Parts.PageDots.OnDot(index);
-        for (var i = 0; i < _dotPlates.Count; i++) _dotPlates[i].Color = i == index ? s_dotOn : s_dotOff;
     }
 
     protected override void Update() => UpdateScrollView(Time.DeltaTime);

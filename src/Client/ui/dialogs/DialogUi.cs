@@ -56,6 +56,19 @@ public static class DialogUi
         return button;
     }
 
+    /// <summary>Gives a <see cref="Button(Transform, string, string, Size, Color, Vector2, int)"/> its disabled look:
+    /// a grey plate with the caption in white, so a button that takes no taps does not look tappable.</summary>
+    public static void DisabledLook(VelmoButton button, Size size, string caption)
+    {
+        var depth = button.SceneObject.GetComponent<Widget>()?.Depth ?? 13;
+        var disabled = ViewKit.Plate(button.Transform, "Disabled", size, DisabledButtonColor, depth: depth + 2);
+        var label = ViewKit.Label(disabled.Transform, "Label", Math.Min(24, size.Height / 2), text: caption, depth: depth + 3, color: Color.White);
+        FitCaption(label, size);
+        disabled.SceneObject.SetActive(button.IsDisabled);
+        button.EnabledRoot = Caption(button).SceneObject;
+        button.DisabledRoot = disabled.SceneObject;
+    }
+
     /// <summary>Keeps a caption on its plate: a long one shrinks, on one line unless it breaks lines itself.</summary>
     public static void FitCaption(Label label, Size plate)
     {

@@ -17,7 +17,7 @@ public sealed class PageListTests : FoundationTest
     }
 
     static string Dots(TestPageListScene scene) =>
-        string.Concat(scene.View.PageDotsView!.PageDotViewList.Select(d => d.IsOn ? "o" : "."));
+        string.Concat(scene.View.PageDotsView!.PageDotViewList.Select(d => d.Plate!.Color == d.OnColor ? "o" : "."));
 
     static (bool Prev, bool Next) Disabled(TestPageListScene scene) =>
         (scene.View.PrevPageButton!.Button.IsDisabled, scene.View.NextPageButton!.Button.IsDisabled);

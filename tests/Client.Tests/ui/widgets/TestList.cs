@@ -57,17 +57,7 @@ public sealed class TestPageListScene : TestListScene<TestPageListView, TestPage
         : base(100f, view =>
         {
             view.CenterOnCell = view.SceneObject.AddComponent<CenterOnCell>();
-            var dots = new SceneObject("dots", view.SceneObject);
-            var grid = new SceneObject("grid", dots).AddComponent<GridLayout>();
-            grid.CellWidth = 20;
-            var dotTemplate = new SceneObject("dot");
-            dotTemplate.SetActive(false);
-            var sprite = dotTemplate.AddComponent<SpriteWidget>();
-            dotTemplate.AddComponent<PageDotView>().DotSprite = sprite;
-            var dotsView = dots.AddComponent<PageDotsView>();
-            dotsView.Grid = grid;
-            dotsView.PageDotTemplate = dotTemplate;
-            view.PageDotsView = dotsView;
+            view.PageDotsView = PageDotsView.Build(view.Transform, Vector2.Zero, spacing: 20, dotSize: 10, depth: 1, Color.White);
             view.PrevPageButton = PageButton(view, "prev", -300);
             view.NextPageButton = PageButton(view, "next", 300);
             view.PrevPageButton.Button.OnClick.Add(view.OnPrevPageButtonClicked);

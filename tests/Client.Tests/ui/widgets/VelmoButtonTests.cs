@@ -124,6 +124,19 @@ public sealed class VelmoButtonTests : FoundationTest
         Assert.Equal([shown], active);
     }
 
+    [Fact]
+    public void The_name_dialogs_ok_looks_disabled_until_all_names_are_in()
+    {
+        var view = RegistNameDialogView.Build(_root.Transform).GetComponentInChildren<RegistNameDialogView>()!;
+        Host.Step(2);
+        var ok = view.OkButton;
+        string Shown() => ok.DisabledRoot!.ActiveSelf ? "disabled" : ok.EnabledRoot!.ActiveSelf ? "enabled" : "";
+        view.IsAllInputChanged(false);
+        Assert.Equal("disabled", Shown());
+        view.IsAllInputChanged(true);
+        Assert.Equal("enabled", Shown());
+    }
+
     [Theory]
     [InlineData(-10f, 10, "left")]
     [InlineData(12f, 10, "right")]

@@ -85,19 +85,7 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
         flickArea.SceneObject.AddComponent<HitBox>();
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
 
-        var dots = ViewKit.Node(parent, "PageDots", at: new(0f, -212f));
-        var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
-        grid.CellWidth = 24;
-        grid.CellHeight = 24;
-        var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
-        template.SetActive(false);
-        var sprite = template.AddComponent<SpriteWidget>();
-        sprite.SetDimensions(12, 12);
-        template.AddComponent<PageDotView>().DotSprite = sprite;
-        ViewKit.Plate(template.Transform, "Plate", new Size(12, 12), s_dotOff, depth: 10);
-        var dotsView = dots.AddComponent<PageDotsView>();
-        dotsView.Grid = grid;
-        dotsView.PageDotTemplate = template;
+        var dotsView = PageDotsView.Build(parent, new(0f, -212f), spacing: 24, dotSize: 12, depth: 10, s_dotOff);
 
         var prev = PageButton(parent, "PrevPageButton", "◀", -520f);
         var next = PageButton(parent, "NextPageButton", "▶", 520f);

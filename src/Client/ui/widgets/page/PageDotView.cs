@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
@@ -9,6 +10,7 @@ public sealed class PageDotView : MonoBase
     public const string SpriteNamePageControlOff = "pageControl_off";
 
     SpriteWidget? _dotSprite;
+    Widget? _plate;
 
     public SpriteWidget? DotSprite
     {
@@ -16,11 +18,23 @@ public sealed class PageDotView : MonoBase
         set => _dotSprite = value;
     }
 
+    /// <summary>The plate that draws the dot; the sprite names alone draw nothing without an atlas.</summary>
+    public Widget? Plate
+    {
+        get => _plate;
+        set => _plate = value;
+    }
+
+    public Color OnColor { get; set; } = new(0.95f, 0.45f, 0.6f, 1f);
+
+    public Color OffColor { get; set; } = new(0.8f, 0.78f, 0.86f, 1f);
+
     public bool IsOn => _dotSprite?.SpriteName == SpriteNamePageControlOn;
 
     public void Switch(bool isOn)
     {
         if (_dotSprite is not null) _dotSprite.SpriteName = isOn ? SpriteNamePageControlOn : SpriteNamePageControlOff;
+        if (_plate is not null) _plate.Color = isOn ? OnColor : OffColor;
     }
 
     public void SetDepth(int depth)

@@ -26,6 +26,27 @@ public sealed class PageDotsView : MonoBase
 
     public IReadOnlyList<PageDotView> PageDotViewList => _pageDotViewList;
 
+    /// <summary>A row of square dots under <paramref name="parent"/>, centred on <paramref name="at"/>.</summary>
+    public static PageDotsView Build(Transform parent, Vector2 at, int spacing, int dotSize, int depth, Color offColor)
+    {
+        var dots = ViewKit.Node(parent, "PageDots", at: at);
+        var grid = ViewKit.Node(dots.Transform, "Grid").AddComponent<GridLayout>();
+        grid.CellWidth = spacing;
+        grid.CellHeight = spacing;
+        var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
+        template.SetActive(false);
+        var sprite = template.AddComponent<SpriteWidget>();
+        sprite.SetDimensions(dotSize, dotSize);
+        var dot = template.AddComponent<PageDotView>();
+        dot.DotSprite = sprite;
+        dot.OffColor = offColor;
+        dot.Plate = ViewKit.Plate(template.Transform, "Plate", new Size(dotSize, dotSize), offColor, depth: depth);
+        var view = dots.AddComponent<PageDotsView>();
+        view.Grid = grid;
+        view.PageDotTemplate = template;
+        return view;
+    }
+
     public void CreateDots(int count)
     {
         ReleaseDots();
@@ -52,6 +73,9 @@ public sealed class PageDotsView : MonoBase
         }
 
         grid.Reposition();
+        // The row is centred on the view, whatever the count.
+        if (grid.Arrangement == GridArrangement.Horizontal)
+            grid.Transform.LocalPosition = new Vector3(-(count - 1) * grid.CellWidth / 2f, 0f, 0f);
         OnDot(0);
     }
 
