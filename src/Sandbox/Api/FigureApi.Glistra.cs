@@ -67,7 +67,7 @@ internal sealed partial class FigureApi
         return (MasterEnum.GlistraNodeConsumptionType)request.ConsumeType switch
         {
             MasterEnum.GlistraNodeConsumptionType.SenseRate =>
-                node.IconType == (int)MasterEnum.GlistraNodeIconType.Lock && Collection(state, figure.FigureId).SenseRate >= RequiredSenseRate(master, figure, node.CloverCount)
+                node.IconType == (int)MasterEnum.GlistraNodeIconType.Lock && Collection(state, figure.FigureId).SenseRate >= SenseRateMax(master, figure, node.CloverCount)
                     ? null
                     : "センスレートが足りません。",
             MasterEnum.GlistraNodeConsumptionType.Gem =>
@@ -78,10 +78,12 @@ internal sealed partial class FigureApi
         };
     }
 
-    static int RequiredSenseRate(SampleMaster master, MasterFigure figure, int cloverCount)
+    /// <summary>The sense-rate cap of a step of the costume's kind: step 1 or 2 its own, any other step the third's.
+    /// 0 when the kind has no step-up row.</summary>
+    internal static int SenseRateMax(SampleMaster master, MasterFigure figure, int step)
     {
         var stepup = master.FigureStepups.Find(s => s.UnitType == figure.UnitType && s.Rarity == figure.Rarity) ?? new MasterFigureStepup();
-        return cloverCount switch { 1 => stepup.Step1SenserateMax, 2 => stepup.Step2SenserateMax, _ => stepup.Step3SenserateMax };
+        return step switch { 1 => stepup.Step1SenserateMax, 2 => stepup.Step2SenserateMax, _ => stepup.Step3SenserateMax };
     }
 
     static FigureCollectionInfo Collection(ResponseHomeLogin state, int figureId)

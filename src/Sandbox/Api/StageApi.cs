@@ -256,8 +256,8 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         };
     }
 
-    /// <summary>One entry per unit slot: the leader gains more than the others, and a step limit passed brings a
-    /// reward. An empty slot has an entry with no costume.</summary>
+    /// <summary>One entry per unit slot: the leader gains more than the others, up to the cap of the kind's step, and a
+    /// step limit passed brings a reward. An empty slot has an entry with no costume.</summary>
     static List<AddSenseRateInfo?> AddSenseRate(ApiContext context, ResponseHomeLogin state, List<string> unit)
     {
         var list = new List<AddSenseRateInfo?>(unit.Count);
@@ -276,9 +276,12 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             var up = slot == 0 ? LeaderSenseRateUp : MemberSenseRateUp;
             var kind = master.Figures.Find(f => f.FigureId == figure.FigureId);
             var steps = kind is null ? null : master.FigureStepups.Find(s => s.UnitType == kind.UnitType && s.Rarity == kind.Rarity);
-            var cap = steps?.Step3SenserateMax ?? 0;
+            // The kind's sense rate stops at the cap of the highest step it has reached, which is what its boards
+            // show it against; a step-up raises the cap. A value already above it (an older save) is kept.
+            var cap = kind is null ? 0 : FigureApi.SenseRateMax(master, kind, collection.MaxStep);
             var before = collection.SenseRate;
-            collection.SenseRate = cap > 0 ? Math.Min(cap, before + up) : before + up;
+            collection.SenseRate = Math.Max(before, Math.Min(cap, before + up));
+            collection.MaxSenseRate = Math.Max(collection.MaxSenseRate, collection.SenseRate);
             int[] limits = steps is null ? [] : [steps.Step1SenserateMax, steps.Step2SenserateMax, steps.Step3SenserateMax];
             var passed = Array.Exists(limits, l => l > before && l <= collection.SenseRate);
             list.Add(new AddSenseRateInfo

@@ -177,8 +177,8 @@ public sealed class MusicRoadTests : IDisposable
         var leaderId = row.CreateUnitListItemData(0)!.CostumeData.PlayerFigureId;
         var leader = row.UnitList.Single(u => u.CostumeData.PlayerFigureId == leaderId);
         Assert.Equal("Slot4", row.Cells.Single(c => c.Model.Costume.CurrentValue == leader.CostumeData).Transform.Parent!.SceneObject.Name);
-        // The leader's costume alone has limits: its first play passes the first, 20.
-        Assert.Equal((0, 25, SampleMaster.SenseRateLimits[0], 1),
+        // The leader's costume alone has limits: its first play reaches the first, 20, its step's cap, and stops there.
+        Assert.Equal((0, SampleMaster.SenseRateLimits[0], SampleMaster.SenseRateLimits[0], 1),
             (leader.SenseRateData.FirstSenseRate, leader.SenseRateData.AfterSenseRate, leader.SenseRateData.ThresholdMax, leader.SenseRateData.ThresholdOverCount));
 
         // A tap during the count-up completes every cell at once and starts the celebration of the leader alone.

@@ -24,13 +24,13 @@ public sealed class MusicWindowShots
         static bool IsJacketShown(MusicStageSelectScreenPresenter select) =>
             select.View.Jacket.Texture is { } texture && texture.Name == select.View.JacketView.CurrentJacketThumbnailLargeName;
 
-        static void SetUnitSenseRate(int senseRate)
+        static void SetUnitAtTopStep(int senseRate)
         {
             if (WindowShots.Sandbox?.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)?.State is not { } state) return;
             foreach (var member in DataManager.PlayerData.DeckList!.SelectMany(d => d?.PlayerFigureIdList ?? []))
             {
                 if (state.FigureList!.Find(f => f?.PlayerFigureId == member) is not { } figure) continue;
-                if (state.FigureCollectionList!.Find(c => c?.FigureId == figure.FigureId) is { } collection) collection.SenseRate = senseRate;
+                if (state.FigureCollectionList!.Find(c => c?.FigureId == figure.FigureId) is { } collection) (collection.SenseRate, collection.MaxStep) = (senseRate, 3);
             }
         }
 
@@ -80,8 +80,8 @@ public sealed class MusicWindowShots
                     Stage = 7;
                     break;
                 case 7 when !IsShooting:
-                    // The unit starts just under the top limit of 100, so the clear brings its leader to the celebration.
-                    SetUnitSenseRate(95);
+                    // The unit's kinds stand at their top step just under its limit of 100, so the clear brings the leader to the celebration.
+                    SetUnitAtTopStep(95);
                     MainRoadDriver.UnitSelect!.MoveToInGame(MainRoadDriver.UnitSelect.Items[MainRoadDriver.UnitSelect.CenterIndex]);
                     Stage = 8;
                     break;

@@ -30,11 +30,13 @@ public sealed class SessionRoadTests : IDisposable
         // The unit select opens on the player's own first unit, whose leader the limits below are set for.
         DataManager.PlayerStorage.DefaultUnitSelectIndex = 1;
         var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId;
+        // Every step reached, so that each play has a limit left to pass.
+        SetUnitCollections(player, c => c.MaxStep = 3);
 
         for (var play = 1; play <= 3; play++)
         {
             // A clear adds at least 10 to every member and the top limit stands at 100: the third starts just under it.
-            if (play == 3) SetUnitSenseRate(player, 95);
+            if (play == 3) SetUnitCollections(player, c => c.SenseRate = 95);
             player.TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore();
             player.TapScreen().WaitForResultReward().TapScreen().WaitForResultUnitRow().TapScreen();
             player.WaitForLimitCelebration().WaitForSenseRateEnd().TapScreen().WaitForStageSelect();
@@ -57,14 +59,14 @@ public sealed class SessionRoadTests : IDisposable
         player.Until("the play's game loop", () => player.Director is { IsInGamePlay: true });
     }
 
-    static void SetUnitSenseRate(MainRoadDriver player, int senseRate)
+    static void SetUnitCollections(MainRoadDriver player, Action<FigureCollectionInfo> set)
     {
         var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
         foreach (var member in DataManager.PlayerData.DeckList!.SelectMany(d => d?.PlayerFigureIdList ?? []))
         {
             var figure = state.FigureList!.Find(f => f?.PlayerFigureId == member);
             if (figure is null) continue;
-            state.FigureCollectionList!.Find(c => c?.FigureId == figure.FigureId)!.SenseRate = senseRate;
+            set(state.FigureCollectionList!.Find(c => c?.FigureId == figure.FigureId)!);
         }
     }
 }

@@ -201,23 +201,35 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     }
 
     [Fact]
-    public async Task The_leaders_two_star_costume_gains_up_to_its_last_limit_with_a_reward_for_each_limit_passed_and_a_one_star_member_has_none()
+    public async Task The_leaders_two_star_costume_gains_up_to_the_cap_of_its_kinds_step_with_a_reward_for_each_limit_reached_and_a_one_star_member_gains_nothing()
     {
         await Register();
-        Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina = 999;
+        var state = Server.FindPlayer(Wire.PlayerCode!)!.State!;
+        state.PlayerInfo!.Stamina = 999;
         string[] unit = [Wire.PlayerCode + "-1", Wire.PlayerCode + "-2"];
+        var leaderKind = state.FigureList!.Find(f => f!.PlayerFigureId == unit[0])!.FigureId;
+        var collection = state.FigureCollectionList!.Find(c => c!.FigureId == leaderKind)!;
 
         var gains = new List<(int Leader, int LeaderRewards, int Member, int MemberRewards)>();
-        for (var play = 0; play < 5; play++)
+        async Task Play(int times)
         {
-            var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011, PlayerFigureIdList = [.. unit] });
-            var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = 10_000, Combo = 1 });
-            var (leader, member) = (end.StageResult!.AddSenseRateList![0]!, end.StageResult.AddSenseRateList[1]!);
-            gains.Add((leader.SenseRate, leader.RewardList!.Count, member.SenseRate, member.RewardList!.Count));
+            for (var play = 0; play < times; play++)
+            {
+                var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011, PlayerFigureIdList = [.. unit] });
+                var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = 10_000, Combo = 1 });
+                var (leader, member) = (end.StageResult!.AddSenseRateList![0]!, end.StageResult.AddSenseRateList[1]!);
+                gains.Add((leader.SenseRate, leader.RewardList!.Count, member.SenseRate, member.RewardList!.Count));
+            }
         }
 
-        // 25, 50, 75, 100 and no further: the limits 20, 50 and 100 are passed in the first, second and fourth plays.
-        Assert.Equal([(25, 1, 10, 0), (25, 1, 10, 0), (25, 0, 10, 0), (25, 1, 10, 0), (0, 0, 10, 0)], gains);
+        // Step 1 caps the kind at 20; once it has reached step 2 the gains go on to that step's cap, 50.
+        await Play(2);
+        Assert.Equal((20, 20), (collection.SenseRate, collection.MaxSenseRate));
+        collection.MaxStep = 2;
+        await Play(3);
+
+        Assert.Equal([(20, 1, 0, 0), (0, 0, 0, 0), (25, 0, 0, 0), (5, 1, 0, 0), (0, 0, 0, 0)], gains);
+        Assert.Equal((50, 50), (collection.SenseRate, collection.MaxSenseRate));
     }
 
     [Theory]
