@@ -254,7 +254,7 @@ public sealed class CueSheet
             var bytes = acbBytes.Slice(offset, (int)dir[i].Length);
             if (dir[i].Codec == WaveCodec.Wav)
             {
-                var info = WavInfo(bytes.Span, $"{what}, wave {i}");
+                var info = WavInfo(bytes.Span, what, i);
                 waves[i] = (offset, info, null);
                 wavSamples += info.Frames * info.Channels;
             }
@@ -369,7 +369,8 @@ public sealed class CueSheet
         catch (AudioFormatException e) { throw new AudioFormatException($"{what}: {e.Message}", e); }
     }
 
-    private static WavFile.Info WavInfo(ReadOnlySpan<byte> bytes, string what)
+    // The wave's name in a message is made only for a message: a sheet that loads makes none.
+    private static WavFile.Info WavInfo(ReadOnlySpan<byte> bytes, string what, int wave = -1)
     {
         try
         {
@@ -377,7 +378,7 @@ public sealed class CueSheet
             if (info.Frames == 0) throw new AudioFormatException("it holds no samples.");
             return info;
         }
-        catch (AudioFormatException e) { throw new AudioFormatException($"{what}: {e.Message}", e); }
+        catch (AudioFormatException e) { throw new AudioFormatException(wave < 0 ? $"{what}: {e.Message}" : $"{what}, wave {wave}: {e.Message}", e); }
     }
 
     internal static (int Channels, int SampleRate, long Frames) ProbeWave(WaveCodec codec, ReadOnlyMemory<byte> bytes, string what)
