@@ -6,6 +6,7 @@ namespace Engine.Audio;
 /// <summary>Bounds-checked little-endian reader: running off the end is a format error naming the file.</summary>
 internal ref struct BinaryCursor(ReadOnlySpan<byte> data, string what)
 {
+    private static readonly UTF8Encoding s_strictUtf8 = new(false, true);
     private readonly ReadOnlySpan<byte> _data = data;
     private int _pos;
 
@@ -31,7 +32,7 @@ internal ref struct BinaryCursor(ReadOnlySpan<byte> data, string what)
     public string Str()
     {
         var bytes = Take(U16());
-        try { return new UTF8Encoding(false, true).GetString(bytes); }
+        try { return s_strictUtf8.GetString(bytes); }
         catch (DecoderFallbackException) { throw new AudioFormatException($"{what} holds a name that is not valid UTF-8 at byte {_pos - bytes.Length}."); }
     }
 

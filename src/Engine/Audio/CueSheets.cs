@@ -34,11 +34,12 @@ public static class CueSheets
 
     public static bool Contains(string name) => s_sheets.ContainsKey(name);
 
-    /// <summary>Removes the sheet and stops whatever still plays from it.</summary>
+    /// <summary>Removes the sheet and stops whatever still plays from it; the sheet plays nothing more.</summary>
     public static bool Remove(string name)
     {
         if (!s_sheets.Remove(name, out var sheet)) return false;
         AudioEngine.Mixer.StopSheet(sheet);
+        sheet.MarkRemoved();
         return true;
     }
 

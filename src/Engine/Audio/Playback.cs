@@ -154,10 +154,11 @@ public sealed class Playback
         if (s is (int)PlayerStatus.Preparing or (int)PlayerStatus.Playing) Volatile.Write(ref _status, (int)PlayerStatus.Stopped);
     }
 
-    /// <summary>The mixer is done with this voice: streamed decoders are closed.</summary>
+    /// <summary>The mixer is done with this voice: streamed decoders are closed and the sheet no longer counts it.</summary>
     internal void Release()
     {
         if (_source is StreamWaveSource) _source.Dispose();
+        Sheet?.EndVoice();
     }
 
     /// <summary>Adds this voice into <paramref name="dst"/> (stereo, interleaved). Runs under the mixer's lock.</summary>

@@ -29,16 +29,21 @@ internal abstract class WaveSource : IDisposable
     };
 }
 
-internal sealed class MemoryWaveSource(PcmWave wave) : WaveSource
+/// <summary>A wave decoded in memory: its own array, or its part of an array that a cue sheet shares among its waves.</summary>
+internal sealed class MemoryWaveSource(float[] samples, int offset, int length, int channels, int sampleRate) : WaveSource
 {
-    public override int Channels => wave.Channels;
-    public override int SampleRate => wave.SampleRate;
-    public override long Frames => wave.Frames;
+    public MemoryWaveSource(PcmWave wave) : this(wave.Samples, 0, wave.Samples.Length, wave.Channels, wave.SampleRate) { }
 
+    public override int Channels => channels;
+    public override int SampleRate => sampleRate;
+    public override long Frames => length / channels;
+
+    // Ends with the wave, never in the next one's samples.
     public override ReadOnlySpan<float> Acquire(long frame, int minFrames)
     {
-        if (frame < 0 || frame >= wave.Frames) return default;
-        return wave.Samples.AsSpan((int)(frame * wave.Channels));
+        if (frame < 0 || frame >= Frames) return default;
+        int at = (int)(frame * channels);
+        return samples.AsSpan(offset + at, length - at);
     }
 }
 

@@ -137,4 +137,81 @@ public sealed class AudioEngineTests : IDisposable
         Assert.Equal(0, pool.Count);
         Assert.Equal(0, AudioEngine.Mixer.ActiveVoiceCount);
     }
+
+    // A voice line as the game keeps it: two stereo 16-bit lines of a second and a half.
+    private string WriteVoiceSheet(string name, float value)
+    {
+        var line = new float[33075 * 2];
+        Array.Fill(line, value);
+        var wave = WavFile.EncodePcm16(line, 2, 22050);
+        return WriteSheet(name, new CueSheetWriter().Add(1, name + "_01", WaveCodec.Wav, wave).Add(2, name + "_02", WaveCodec.Wav, wave));
+    }
+
+    [Fact]
+    public void A_voice_sheet_loaded_played_and_removed_again_allocates_almost_nothing_after_the_first_time()
+    {
+        var acb = WriteVoiceSheet("voice", 0.5f);
+        var player = new AudioPlayer { ReusesPlaybacks = true };
+        long Turn()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.SetCueSheet(CueSheets.Add("voice", acb, null));
+            player.SetCue("voice_01");
+            player.Start();
+            while (player.Status != PlayerStatus.PlayEnd) _host.Step(1);
+            Assert.True(CueSheets.Remove("voice"));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Turn();
+        Turn();
+        long bytes = Turn();
+        // The sheet's waves alone are 529 KB of samples and its file 265 KB; what is left is its table.
+        Assert.InRange(bytes, 0, 4096);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void A_removed_sheet_keeps_its_samples_until_its_last_voice_leaves_its_mixer_and_then_starts_nothing()
+    {
+        var first = CueSheets.Add("a", WriteVoiceSheet("a", 0.5f), null)!;
+        var other = new AudioMixer(22050);
+        var elsewhere = new AudioPlayer(other);
+        elsewhere.SetCueSheet(first);
+        elsewhere.SetCue("a_01");
+        var reading = elsewhere.Start();
+        var here = new AudioPlayer();
+        here.SetCueSheet(first);
+        here.SetCue("a_02");
+        here.Start();
+        var mix = new float[512];
+        other.Render(mix);
+        Assert.Equal(0.5f, mix[^1], 1e-4f);
+        _host.Step(1);
+
+        // Removal stops this engine's voice only; the other mixer still reads the sheet while new sheets load.
+        Assert.True(CueSheets.Remove("a"));
+        _host.Step(1);
+        CueSheets.Add("b", WriteVoiceSheet("b", -0.25f), null);
+        other.Render(mix);
+        Assert.All(mix, v => Assert.Equal(0.5f, v, 1e-4f));
+
+        var late = here.Start();
+        Assert.Equal(PlayerStatus.Error, late.Status);
+        Assert.Contains(_errors, e => e.Contains("removed"));
+
+        // Once the last voice has left its mixer, the samples serve the next sheet, as the nearly empty load shows.
+        reading.Stop();
+        other.Render(mix);
+        var acb = WriteVoiceSheet("c", 0.75f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var third = CueSheets.Add("c", acb, null);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
+        var player = new AudioPlayer(other);
+        player.SetCueSheet(third);
+        player.SetCue("c_01");
+        player.Start();
+        other.Render(mix);
+        Assert.All(mix, v => Assert.Equal(0.75f, v, 1e-4f));
+    }
 }
