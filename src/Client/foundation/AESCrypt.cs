@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Core;
+using Velmo;
 
 /// <summary>AES with one key and IV kept for the object's life, over whole byte arrays. CBC with PKCS7 and a
 /// standard key size takes the fast path.</summary>
@@ -8,6 +9,8 @@ public sealed class AESCrypt : IDisposable
 {
     readonly Aes _aesAlgo;
     readonly FastAES? _fastAes;
+    readonly byte[]? _fastIv;
+    KeptCbcEncryptor? _kept;
 
     public AESCrypt(int keySize, CipherMode mode, PaddingMode padding, byte[] key, byte[]? iv)
     {
@@ -38,6 +41,7 @@ public sealed class AESCrypt : IDisposable
         if (mode == CipherMode.CBC && padding == PaddingMode.PKCS7 && keySize is 128 or 192 or 256)
         {
             _fastAes = new FastAES(mode, padding, keySize);
+            _fastIv = _aesAlgo.IV;
         }
     }
 
@@ -72,6 +76,19 @@ public sealed class AESCrypt : IDisposable
     }
 
     public byte[] Encrypt(string text, Encoding encoding) => Encrypt(encoding.GetBytes(text));
+
+    /// <summary>The fast path's cipher text into <paramref name="output"/>, exactly
+    /// <see cref="KeptCbcEncryptor.CipherLength"/> long, the same bytes as <see cref="Encrypt(byte[])"/>. The key is
+    /// prepared at the first call, so later calls allocate nothing; one caller at a time.</summary>
+    public void Encrypt(ReadOnlySpan<byte> plain, Span<byte> output)
+    {
+        if (_fastIv is null)
+        {
+            throw new InvalidOperationException("only CBC with PKCS7 and a standard key size enciphers into a buffer");
+        }
+
+        (_kept ??= new KeptCbcEncryptor(_aesAlgo.Key)).Encrypt(plain, _fastIv, output);
+    }
 
     /// <summary>The plaintext. On the fast path a failure gives an empty array; on the platform path it throws.</summary>
     public byte[] Decrypt(byte[] cipher)
@@ -119,6 +136,7 @@ public sealed class AESCrypt : IDisposable
     {
         _aesAlgo.Dispose();
         _fastAes?.Dispose();
+        _kept?.Dispose();
     }
 }
 

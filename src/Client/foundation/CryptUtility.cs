@@ -159,7 +159,7 @@ public static class CryptUtility
 
     /// <summary>The length of a storage file holding <paramref name="plainLength"/> plain bytes: the IV and the
     /// padded cipher text.</summary>
-    public static int SaveDataLength(int plainLength) => IvLength + ((plainLength / IvLength) + 1) * IvLength;
+    public static int SaveDataLength(int plainLength) => IvLength + KeptCbcEncryptor.CipherLength(plainLength);
 
     /// <summary>The storage layout into <paramref name="output"/>, exactly <see cref="SaveDataLength"/> long, with the
     /// thread's prepared AES object for the key: nothing is allocated once the key has been used.</summary>
@@ -172,35 +172,7 @@ public static class CryptUtility
 
         var iv = output[..IvLength];
         RandomNumberGenerator.Fill(iv);
-        EncryptCbc(SaveEncryptor(cryptKey), data, iv, output[IvLength..]);
-    }
-
-    // CBC with PKCS#7 padding, block by block over a kept ECB encryptor: the library's one-shot CBC makes a cipher
-    // context on every call. The bytes are those of Aes.EncryptCbc.
-    static void EncryptCbc(SaveCipher cipher, ReadOnlySpan<byte> data, ReadOnlySpan<byte> iv, Span<byte> output)
-    {
-        var block = cipher.Block;
-        var chained = cipher.Chained;
-        iv.CopyTo(chained);
-        var pad = (byte)(IvLength - (data.Length % IvLength));
-        for (var at = 0; at < output.Length; at += IvLength)
-        {
-            for (var i = 0; i < IvLength; i++)
-            {
-                var plain = at + i < data.Length ? data[at + i] : pad;
-                block[i] = (byte)(plain ^ chained[i]);
-            }
-
-            cipher.Ecb.TransformBlock(block, 0, IvLength, chained, 0);
-            chained.CopyTo(output[at..]);
-        }
-    }
-
-    sealed class SaveCipher(ICryptoTransform ecb)
-    {
-        public readonly ICryptoTransform Ecb = ecb;
-        public readonly byte[] Block = new byte[IvLength];
-        public readonly byte[] Chained = new byte[IvLength];
+        SaveEncryptor(cryptKey).Encrypt(data, iv, output[IvLength..]);
     }
 
     public static byte[]? DecryptSaveData(byte[]? data, string cryptKey)
@@ -316,17 +288,14 @@ public static class CryptUtility
 
     // A few storage keys in all (the device's and one per fixed-key file), each prepared once per thread.
     [ThreadStatic]
-    static Dictionary<string, SaveCipher>? s_saveCiphers;
+    static Dictionary<string, KeptCbcEncryptor>? s_saveCiphers;
 
-    static SaveCipher SaveEncryptor(string key)
+    static KeptCbcEncryptor SaveEncryptor(string key)
     {
-        var prepared = s_saveCiphers ??= new Dictionary<string, SaveCipher>(StringComparer.Ordinal);
+        var prepared = s_saveCiphers ??= new Dictionary<string, KeptCbcEncryptor>(StringComparer.Ordinal);
         if (!prepared.TryGetValue(key, out var cipher))
         {
-            using var aes = CreateAes(key);
-            aes.Mode = CipherMode.ECB;
-            aes.Padding = PaddingMode.None;
-            cipher = new SaveCipher(aes.CreateEncryptor());
+            cipher = new KeptCbcEncryptor(KeyBytes(key));
             prepared.Add(key, cipher);
         }
 

@@ -12,6 +12,9 @@ public sealed partial class SysLog
     LogFile? _logFile;
     StringBuilder _strBuilder = new(1024);
     AESCrypt? _crypt;
+    // Lines come from the main thread and from worker threads (a storage writer's failure); a record is formatted,
+    // enciphered and written in kept buffers, one at a time.
+    readonly Lock _fileGate = new();
 
     public static string LogDir => Path.Combine(FileUtility.GetPersistentDataPath(), "log");
 
@@ -34,6 +37,14 @@ public sealed partial class SysLog
         string.Format(CultureInfo.InvariantCulture, "log-{0:0000}-{1:00}-{2:00}.log", jst.Year, jst.Month, jst.Day);
 
     public void PrintToFile(Level level, string msg)
+    {
+        lock (_fileGate)
+        {
+            PrintToFileLocked(level, msg);
+        }
+    }
+
+    void PrintToFileLocked(Level level, string msg)
     {
         var now = TimeUtility.ConvertUstToJst(Time.UtcNow);
         if (_logFile is not null && _logFile.Date != now.Date)
@@ -173,8 +184,11 @@ public sealed partial class SysLog
 
     void CloseLogFile()
     {
-        _logFile?.Close();
-        _logFile = null;
+        lock (_fileGate)
+        {
+            _logFile?.Close();
+            _logFile = null;
+        }
     }
 
     /// <summary>Writes the deciphered text of every log file, oldest day first, into <paramref name="outputStream"/>.</summary>
@@ -308,6 +322,9 @@ public sealed partial class SysLog
         readonly FileStream _stream;
         readonly StringBuilder _strBuilder;
         readonly AESCrypt _crypt;
+        char[] _chars = [];
+        byte[] _text = [];
+        byte[] _record = [];
 
         public LogFile(string filename, DateTime date, StringBuilder strBuilder, AESCrypt crypt, bool encrypt)
         {
@@ -340,22 +357,15 @@ public sealed partial class SysLog
         public void AppendDate(DateTime time, bool encrypt)
         {
             _strBuilder.Clear();
-            _strBuilder.AppendFormat(CultureInfo.InvariantCulture, "[{0:0000}/{1:00}/{2:00}] Log file created\n", time.Year, time.Month, time.Day);
+            _strBuilder.Append(CultureInfo.InvariantCulture, $"[{time.Year:0000}/{time.Month:00}/{time.Day:00}] Log file created\n");
             WriteRecord(encrypt);
         }
 
         public void Append(DateTime time, string level, string msg, bool encrypt)
         {
             _strBuilder.Clear();
-            _strBuilder.AppendFormat(
-                CultureInfo.InvariantCulture,
-                "[{0}/{1} {2:00}:{3:00}:{4:00}][{5}] ",
-                time.Month,
-                time.Day,
-                time.Hour,
-                time.Minute,
-                time.Second,
-                level);
+            // Each number carries a format: an int without one allocated in each line.
+            _strBuilder.Append(CultureInfo.InvariantCulture, $"[{time.Month:D}/{time.Day:D} {time.Hour:00}:{time.Minute:00}:{time.Second:00}][{level}] ");
             _strBuilder.Append(msg).Append('\n');
             WriteRecord(encrypt);
         }
@@ -377,14 +387,14 @@ public sealed partial class SysLog
         {
             try
             {
-                var text = Encoding.UTF8.GetBytes(_strBuilder.ToString());
+                var text = EncodeLine();
                 if (encrypt)
                 {
-                    var cipher = _crypt.Encrypt(text);
-                    var record = new byte[4 + cipher.Length];
-                    BinaryPrimitives.WriteInt32LittleEndian(record, cipher.Length);
-                    cipher.CopyTo(record, 4);
-                    _stream.Write(record);
+                    var cipherLength = KeptCbcEncryptor.CipherLength(text.Length);
+                    var record = Kept(ref _record, 4 + cipherLength);
+                    BinaryPrimitives.WriteInt32LittleEndian(record, cipherLength);
+                    _crypt.Encrypt(text, record.AsSpan(4, cipherLength));
+                    _stream.Write(record, 0, 4 + cipherLength);
                 }
                 else
                 {
@@ -397,6 +407,26 @@ public sealed partial class SysLog
             {
                 Log.Error("SysLog書き込み失敗");
             }
+        }
+
+        /// <summary>The line's UTF-8 bytes, as <see cref="Encoding.GetBytes(string)"/> gives them, in a kept buffer.</summary>
+        ReadOnlySpan<byte> EncodeLine()
+        {
+            var length = _strBuilder.Length;
+            var chars = Kept(ref _chars, length);
+            _strBuilder.CopyTo(0, chars, length);
+            var bytes = Kept(ref _text, Encoding.UTF8.GetMaxByteCount(length));
+            return bytes.AsSpan(0, Encoding.UTF8.GetBytes(chars.AsSpan(0, length), bytes));
+        }
+
+        static T[] Kept<T>(ref T[] buffer, int length)
+        {
+            if (buffer.Length < length)
+            {
+                buffer = new T[Math.Max(length, buffer.Length * 2)];
+            }
+
+            return buffer;
         }
 
         /// <summary>Walks the record lengths; a last record that an abrupt end left short is cut off. Anything

@@ -126,6 +126,10 @@ public sealed class CipherTests : FoundationTest
         using var slow = new AESCrypt(128, CipherMode.ECB, PaddingMode.PKCS7, key, null);
         var plain = Encoding.UTF8.GetBytes("a log record\n");
         Assert.Equal(plain, fast.Decrypt(fast.Encrypt(plain)));
+        var kept = new byte[KeptCbcEncryptor.CipherLength(plain.Length)];
+        fast.Encrypt(plain, kept);
+        Assert.Equal(fast.Encrypt(plain), kept);
+        Assert.Throws<InvalidOperationException>(() => slow.Encrypt(plain, new byte[16]));
         Assert.Equal(plain, slow.Decrypt(slow.Encrypt(plain)));
         Assert.Empty(fast.Decrypt(new byte[16]));
         Assert.Empty(fast.DecryptBase64("%%%"));

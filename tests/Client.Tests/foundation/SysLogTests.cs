@@ -212,6 +212,51 @@ public sealed class SysLogTests : FoundationTest
     [Fact]
     public void Collecting_without_files_writes_nothing() => Assert.Equal(string.Empty, Collect());
 
+    [Theory]
+    [InlineData(true, "enciphered")]
+    [InlineData(false, "plain")]
+    public void Records_are_byte_for_byte_those_an_earlier_build_wrote(bool encrypt, string fixture)
+    {
+        SysLog.Instance.Encrypt = encrypt;
+        // Lengths around a cipher block's end, text in several bytes a character, a lone half of a pair, a long line.
+        string[] lines = ["", "123456789", "1234567890", "12345678901", "通知吹き出しギフト クールタイム 経過時間=30",
+            "a lone \uD800 half and a pair \uD83C\uDFB5", new string('x', 1500) + " end"];
+        foreach (var line in lines)
+        {
+            Dbg.Info(line);
+        }
+
+        Dbg.Warning("the {0} of {1}", "end", "the day");
+        SetUtc(new DateTime(2024, 12, 25, 14, 59, 58, DateTimeKind.Utc));
+        Dbg.Error("late");
+
+        var written = File.ReadAllBytes(Path.Combine(LogDir, "log-2024-01-05.log")).Concat(File.ReadAllBytes(Path.Combine(LogDir, "log-2024-12-25.log")));
+        var stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "foundation", "Records", fixture + ".hex")).Trim();
+        Assert.Equal(stored, Convert.ToHexString(written.ToArray()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_record_of_a_line_already_built_allocates_nothing_once_the_file_is_open(bool encrypt)
+    {
+        SysLog.Instance.Encrypt = encrypt;
+        const string shortLine = "通知吹き出しギフト クールタイム 経過時間=30";
+        var longLine = new string('x', 1000);
+        Dbg.Info(shortLine);
+        Dbg.Info(longLine);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Dbg.Info(shortLine);
+        Dbg.Info(longLine);
+        Dbg.Warning(shortLine);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.EndsWith($"[Info] {longLine}\n[1/5 09:03:07][Info] {shortLine}\n[1/5 09:03:07][Info] {longLine}\n[1/5 09:03:07][Warning] {shortLine}\n",
+            Collect().Split(">>>")[0]);
+    }
+
     static byte[] Record(byte[] cipher)
     {
         var record = new byte[4 + cipher.Length];
