@@ -12,6 +12,9 @@ public sealed class ModelKind : IContentKind
 {
     public const string OutGameAnimator = "chara_anim_outgame";
 
+    /// <summary>The top of the room chair's seat, where the sitter's hips rest.</summary>
+    const float ChairSeatHeight = 0.42f;
+
     public string Name => "model";
 
     public void Generate(ContentBuild build)
@@ -53,17 +56,21 @@ public sealed class ModelKind : IContentKind
             .Box("wall_left", [-4, 1.5f, 0], [0.1f, 3, 8], [0.9f, 0.92f, 0.96f, 1])
             .Box("wall_right", [4, 1.5f, 0], [0.1f, 3, 8], [0.9f, 0.92f, 0.96f, 1])
             .Box("table", [0, 0.4f, -1], [1.6f, 0.8f, 0.9f], [0.55f, 0.38f, 0.25f, 1])
+            .Box("chair_seat", [1.22f, ChairSeatHeight / 2, -1], [0.45f, ChairSeatHeight, 0.45f], [0.7f, 0.5f, 0.35f, 1])
+            .Box("chair_back", [1.22f, 0.65f, -1.2f], [0.45f, 0.5f, 0.06f], [0.7f, 0.5f, 0.35f, 1])
             .Box("shelf", [-3.3f, 0.6f, -3.3f], [1f, 1.2f, 0.8f], [0.62f, 0.45f, 0.3f, 1]);
 
         // The parts the room design reads by name. The room is turned half round and scaled 1.35 in the scene, so
-        // these local places give the floor's seat, bed and meeting places where the room camera sees them.
+        // these local places give the floor's seat, bed and meeting places where the room camera sees them. The seat
+        // is the chair's top, beside the table's end, where a sitter faces the camera clear of the table and of the
+        // one who stands in front of it.
         model.Node("PG_Data", [0, 0, 0]).Node("Poster", [0, 0, 0], "PG_Data");
         var frame = Pictures.Card(64, 64, 40, string.Empty, random, null);
         for (var i = 0; i < Math.Min(3, posterCount); i++)
             model.Box("pos_" + (i + 1).ToString("D2", CultureInfo.InvariantCulture), [-2.5f + i * 2.5f, 1.8f, -3.9f], [1.2f, 1.6f, 0.05f], [1, 1, 1, 1], "Poster")
                 .Textured(frame);
         model.Node("Locator", [0, 0, 0], "PG_Data")
-            .Node("loc_sit_1", [0, 0, -1.185f], "Locator")
+            .Node("loc_sit_1", [1.22f, ChairSeatHeight, -1], "Locator")
             .Node("loc_sleep_1", [2.37f, 0, -2.519f], "Locator");
         model.Node("Collision", [0, 0, 0], "PG_Data")
             .Box("col_walkArea_shelf", [-3.3f, -0.9f, -3.3f], [1f, 0.2f, 0.8f], [1, 0, 0, 1], "Collision")

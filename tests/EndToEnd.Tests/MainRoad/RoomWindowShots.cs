@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -129,6 +131,7 @@ public sealed class RoomWindowShots
                     break;
                 case 10 when IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true }
                              && ++_settle > 90:
+                    LedTo = LedToCharacter();
                     Shoot("room-tutorial-70");
                     _stage = 20;
                     break;
@@ -136,6 +139,50 @@ public sealed class RoomWindowShots
                     Application.Quit();
                     break;
             }
+        }
+
+        /// <summary>The character the step leads to, as the step picture shows it: its state, where its face lies on
+        /// the screen, the highlight's screen rectangle and the room part, if any, that stands between the camera and
+        /// the face.</summary>
+        public (Character3RoomEnum.CharacterState State, Vector2 Face, Rect Highlight, string? HiddenBy)? LedTo { get; private set; }
+
+        static (Character3RoomEnum.CharacterState, Vector2, Rect, string?)? LedToCharacter()
+        {
+            var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+            var id = RoomMainTutorialPresenter.SelectCharacterId(DataManager.PlayerData.PlayerInfo?.CharacterGroupId ?? 0);
+            var character = director.RoomCharacterList[Math.Max(0, director.GetCharacterIndexFromId(id))];
+            if (character.GetHeadTransform() is not { } head || RoomManager.Instance.RoomNormalCamera is not { } camera
+                || RemodelManager.Instance.RoomObject is not { } room
+                || RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter.TutorialBlockingPresenter?.View.TutorialButton.SceneObject.GetComponent<Engine.Ui.Widget>() is not { } button)
+                return null;
+            // The head bone sits at the chin; the face is half a head above it.
+            var face = head.Position + new Vector3(0, 0.16f, 0);
+            var screen = camera.WorldToScreenPoint(face);
+            var hiddenBy = room.GetComponentsInChildren<MeshRenderer>()
+                .FirstOrDefault(r => r.Enabled && r.SceneObject.ActiveInHierarchy && Crosses(r.Bounds, camera.Transform.Position, face))?.SceneObject.Name;
+            return (character.CharacterState, new Vector2(screen.X, screen.Y), button.ScreenRect, hiddenBy);
+        }
+
+        /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box.</summary>
+        static bool Crosses(Bounds box, Vector3 from, Vector3 to)
+        {
+            var (enter, leave) = (0f, 1f);
+            for (var axis = 0; axis < 3; axis++)
+            {
+                var (start, delta, min, max) = (from[axis], to[axis] - from[axis], box.Min[axis], box.Max[axis]);
+                if (MathF.Abs(delta) < 1e-6f)
+                {
+                    if (start < min || start > max) return false;
+                    continue;
+                }
+
+                var (t0, t1) = ((min - start) / delta, (max - start) / delta);
+                if (t0 > t1) (t0, t1) = (t1, t0);
+                (enter, leave) = (MathF.Max(enter, t0), MathF.Min(leave, t1));
+                if (enter > leave) return false;
+            }
+
+            return true;
         }
 
         /// <summary>The tutorial's story root while it shows over the room.</summary>
@@ -154,7 +201,20 @@ public sealed class RoomWindowShots
     public void The_room_and_a_conversation_draw_in_a_window() =>
         WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation"]);
 
+    /// <summary>The step seats one of the four at the room's seat; the one it leads to must show, face and all, under
+    /// the highlight, and not be hidden behind the furniture.</summary>
     [NeedsDisplayFact]
-    public void The_room_at_the_tutorials_room_step_draws_under_its_overlay() =>
-        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.Room), ["room-tutorial-70-story", "room-tutorial-70"]);
+    public void The_room_at_the_tutorials_room_step_draws_under_its_overlay()
+    {
+        Director? director = null;
+        WindowShots.Run("ROOM_SHOTS", folder => director = new Director(folder, (int)MainTutorialEnum.Step.Room), ["room-tutorial-70-story", "room-tutorial-70"],
+            checkPictures: _ =>
+            {
+                Assert.True(director!.LedTo is not null, "no character led to");
+                var (state, face, highlight, hiddenBy) = director.LedTo.Value;
+                Assert.Equal(Character3RoomEnum.CharacterState.Sit, state);
+                Assert.True(highlight.Contains(face), $"face at {face} outside the highlight {highlight}");
+                Assert.True(hiddenBy is null, $"the face is hidden behind the room's {hiddenBy}");
+            });
+    }
 }
