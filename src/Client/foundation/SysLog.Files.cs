@@ -13,8 +13,9 @@ public sealed partial class SysLog
     StringBuilder _strBuilder = new(1024);
     AESCrypt? _crypt;
     // Lines come from the main thread and from worker threads (a storage writer's failure); a record is formatted,
-    // enciphered and written in kept buffers, one at a time.
-    readonly Lock _fileGate = new();
+    // enciphered and written in kept buffers, one at a time. A monitor rather than a Lock: a Lock's first
+    // contention makes its waiter on the managed heap, and a line logged in a frame must not allocate.
+    readonly object _fileGate = new();
 
     public static string LogDir => Path.Combine(FileUtility.GetPersistentDataPath(), "log");
 
