@@ -20,6 +20,9 @@ public sealed class CharacterKind : IContentKind
     public const string InGameAnimatorName = "chara_anim_ingame_nml";
     public const int PersonalityCount = 4;
     const string TieParent = "Hips/Spine/Neck";
+
+    /// <summary>Heights of the hips bone and of the torso's middle over the feet.</summary>
+    const float HipsHeight = 0.9f, TorsoHeight = 1.22f;
     const string TailParent = "Head_root/Head";
 
     static readonly float[] s_skin = [0.98f, 0.9f, 0.84f, 1];
@@ -133,7 +136,7 @@ public sealed class CharacterKind : IContentKind
         var body = new GlbWriter()
             .WithRoot(new JsonObject { ["type"] = "Engine.Animation.Animator" })
             .WithRoot(SpringManager(ChainBones(TieParent, "tie", 2)))
-            .Node("Hips", [0, 0.9f, 0])
+            .Node("Hips", [0, HipsHeight, 0])
             .Node("Spine", [0, 0.1f, 0], "Hips")
             .Node("chest_collider", [0, 0.3f, 0], "Spine").With(Collider(0.11f))
             .Node("Neck", [0, 0.5f, 0], "Spine")
@@ -151,11 +154,12 @@ public sealed class CharacterKind : IContentKind
             .Node("leg_r", [0.1f, 0, 0], "Hips")
             .Box("thigh_r", [0, -0.42f, 0], [0.12f, 0.84f, 0.12f], s_skin, "leg_r")
             .Box("shoe_r", [0, -0.86f, 0.04f], [0.13f, 0.07f, 0.2f], dark, "leg_r");
-        if (!twoPart) return body.Box("body", [0, 1.22f, 0], [0.44f, 0.62f, 0.24f], outfit);
+        // Both torsos hang from a "body" node at the chest, where the motions that lay the body down turn it.
+        if (!twoPart) return body.Box("body", [0, TorsoHeight, 0], [0.44f, 0.62f, 0.24f], outfit);
         return body
-            .Node("body", [0, 0, 0])
-            .Box("body_main", [0, 1.28f, 0], [0.42f, 0.5f, 0.23f], outfit, "body")
-            .Box("body_alpha", [0, 0.96f, 0], [0.52f, 0.22f, 0.3f], dark, "body");
+            .Node("body", [0, TorsoHeight, 0])
+            .Box("body_main", [0, 0.06f, 0], [0.42f, 0.5f, 0.23f], outfit, "body")
+            .Box("body_alpha", [0, -0.26f, 0], [0.52f, 0.22f, 0.3f], dark, "body");
     }
 
     /// <summary>A head: "Head_root" with the head mesh, the four face parts on its front painted from their atlases,
@@ -287,6 +291,14 @@ public sealed class CharacterKind : IContentKind
             bones.Add(new JsonObject { ["path"] = "Hips", ["position"] = keys });
         }
 
+        // A part held at one place for the whole pass.
+        void Hold(string path, float[] at)
+        {
+            var keys = new JsonArray();
+            for (var k = 0; k <= 4; k++) keys.Add(new JsonArray(seconds * k / 4f, at[0], at[1], at[2]));
+            bones.Add(new JsonObject { ["path"] = path, ["position"] = keys });
+        }
+
         switch (pose)
         {
             case CharacterMotions.Pose.Walk:
@@ -321,8 +333,11 @@ public sealed class CharacterKind : IContentKind
                 Swing("Hips/Spine", 2, 5);
                 break;
             case CharacterMotions.Pose.Sleep:
+                // The torso is no child of the hips: it lies down with them, turned about the hips.
                 Swing("Hips", -90, -90);
                 Swing("Hips/Spine", 0, 2);
+                Swing("body", -90, -90);
+                Hold("body", [0, HipsHeight, -(TorsoHeight - HipsHeight)]);
                 break;
             case CharacterMotions.Pose.Bow:
                 Swing("Hips/Spine", 0, 25);

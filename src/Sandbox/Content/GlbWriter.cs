@@ -12,7 +12,7 @@ namespace Sandbox;
 public sealed class GlbWriter
 {
     readonly List<(string Name, float[] Center, float[] Size, float[] Color)> _boxes = [];
-    readonly List<(string Name, float[] Translation, string? Parent, int Box)> _nodes = [];
+    readonly List<(string Name, float[] Translation, string? Parent, int Box, float[]? Rotation)> _nodes = [];
     readonly Dictionary<int, (byte[] Png, float USpan, float VSpan)> _textures = [];
     readonly Dictionary<int, JsonArray> _components = [];
     readonly JsonArray _rootComponents = [];
@@ -23,7 +23,7 @@ public sealed class GlbWriter
     public GlbWriter Box(string name, float[] center, float[] size, float[] rgba, string? parent)
     {
         _boxes.Add((name, center, size, rgba));
-        _nodes.Add((name, center, parent, _boxes.Count - 1));
+        _nodes.Add((name, center, parent, _boxes.Count - 1, null));
         return this;
     }
 
@@ -35,10 +35,11 @@ public sealed class GlbWriter
         return this;
     }
 
-    /// <summary>A node without a mesh (a bone or a locator), under a node added before it.</summary>
-    public GlbWriter Node(string name, float[] translation, string? parent = null)
+    /// <summary>A node without a mesh (a bone or a locator), under a node added before it; turned by a quaternion
+    /// (x, y, z, w) when given.</summary>
+    public GlbWriter Node(string name, float[] translation, string? parent = null, float[]? rotation = null)
     {
-        _nodes.Add((name, translation, parent, -1));
+        _nodes.Add((name, translation, parent, -1, rotation));
         return this;
     }
 
@@ -113,10 +114,11 @@ public sealed class GlbWriter
 
         for (var n = 0; n < _nodes.Count; n++)
         {
-            var (name, translation, parent, box) = _nodes[n];
+            var (name, translation, parent, box, rotation) = _nodes[n];
             var node = new JsonObject { ["name"] = name };
             if (box >= 0) node["mesh"] = box;
             node["translation"] = Array(translation);
+            if (rotation is not null) node["rotation"] = Array(rotation);
             var children = new JsonArray();
             for (var c = 0; c < _nodes.Count; c++)
             {

@@ -15,6 +15,13 @@ public sealed class ModelKind : IContentKind
     /// <summary>The top of the room chair's seat, where the sitter's hips rest.</summary>
     const float ChairSeatHeight = 0.42f;
 
+    /// <summary>The top of the bed's mattress; a sleeper's hips lie a body's half depth above it.</summary>
+    const float BedTopHeight = 0.4f;
+
+    /// <summary>How far a walk-area shape reaches past its furniture, so that a walker's body, not only its middle,
+    /// keeps clear of it.</summary>
+    const float WalkAreaMargin = 0.2f;
+
     public string Name => "model";
 
     public void Generate(ContentBuild build)
@@ -58,12 +65,17 @@ public sealed class ModelKind : IContentKind
             .Box("table", [0, 0.4f, -1], [1.6f, 0.8f, 0.9f], [0.55f, 0.38f, 0.25f, 1])
             .Box("chair_seat", [1.22f, ChairSeatHeight / 2, -1], [0.45f, ChairSeatHeight, 0.45f], [0.7f, 0.5f, 0.35f, 1])
             .Box("chair_back", [1.22f, 0.65f, -1.2f], [0.45f, 0.5f, 0.06f], [0.7f, 0.5f, 0.35f, 1])
-            .Box("shelf", [-3.3f, 0.6f, -3.3f], [1f, 1.2f, 0.8f], [0.62f, 0.45f, 0.3f, 1]);
+            .Box("shelf", [-3.3f, 0.6f, -3.3f], [1f, 1.2f, 0.8f], [0.62f, 0.45f, 0.3f, 1])
+            .Box("bed_frame", [1.85f, 0.15f, -3.525f], [1.7f, 0.3f, 0.75f], [0.55f, 0.4f, 0.3f, 1])
+            .Box("bed_mattress", [1.8f, (BedTopHeight + 0.3f) / 2, -3.525f], [1.55f, BedTopHeight - 0.3f, 0.7f], [0.95f, 0.93f, 0.88f, 1])
+            .Box("bed_pillow", [2.45f, BedTopHeight + 0.04f, -3.525f], [0.3f, 0.08f, 0.5f], [1f, 1f, 1f, 1])
+            .Box("bed_head", [2.67f, 0.4f, -3.525f], [0.06f, 0.8f, 0.75f], [0.55f, 0.4f, 0.3f, 1]);
 
         // The parts the room design reads by name. The room is turned half round and scaled 1.35 in the scene, so
         // these local places give the floor's seat, bed and meeting places where the room camera sees them. The seat
         // is the chair's top, beside the table's end, where a sitter faces the camera clear of the table and of the
-        // one who stands in front of it.
+        // one who stands in front of it. The sleeper lies along the bed with the head on the pillow: the locator is
+        // turned so that the body's length runs across the view.
         model.Node("PG_Data", [0, 0, 0]).Node("Poster", [0, 0, 0], "PG_Data");
         var frame = Pictures.Card(64, 64, 40, string.Empty, random, null);
         for (var i = 0; i < Math.Min(3, posterCount); i++)
@@ -71,19 +83,27 @@ public sealed class ModelKind : IContentKind
                 .Textured(frame);
         model.Node("Locator", [0, 0, 0], "PG_Data")
             .Node("loc_sit_1", [1.22f, ChairSeatHeight, -1], "Locator")
-            .Node("loc_sleep_1", [2.37f, 0, -2.519f], "Locator");
-        model.Node("Collision", [0, 0, 0], "PG_Data")
-            .Box("col_walkArea_shelf", [-3.3f, -0.9f, -3.3f], [1f, 0.2f, 0.8f], [1, 0, 0, 1], "Collision")
-            .Node("col_wall_back", [0, 0, -4.3f], "Collision");
+            .Node("loc_sleep_1", [1.87f, BedTopHeight + 0.1f, -3.525f], "Locator", [0, -MathF.Sqrt(0.5f), 0, MathF.Sqrt(0.5f)]);
+        // Walk-area shapes lie a unit under the floor, where the room design lifts them from; each is its
+        // furniture's footprint and a margin. Meeting places stand where a gathering of four keeps clear of them.
+        model.Node("Collision", [0, 0, 0], "PG_Data");
+        WalkArea(model, "shelf", [-3.3f, -3.3f], [1f, 0.8f]);
+        WalkArea(model, "table", [0, -1], [1.6f, 0.9f]);
+        WalkArea(model, "chair", [1.22f, -1], [0.45f, 0.45f]);
+        WalkArea(model, "bed", [1.85f, -3.525f], [1.7f, 0.75f]);
+        model.Node("col_wall_back", [0, 0, -4.3f], "Collision");
         model.Node("MeetPoints", [0, 0, 0], "PG_Data")
-            .Node("meet_point_1", [1.111f, 0, -1.111f], "MeetPoints")
-            .Node("meet_point_2", [-1.111f, 0, -0.37f], "MeetPoints")
+            .Node("meet_point_1", [-1.481f, 0, 0.444f], "MeetPoints")
+            .Node("meet_point_2", [1.704f, 0, 0.222f], "MeetPoints")
             .Node("meet_point_3", [0, 0, 1.111f], "MeetPoints");
         model.Node("Sky", [0, 0, 0], "PG_Data")
             .Box("sky_tone", [3.93f, 1.8f, -1.5f], [0.02f, 1.2f, 1.8f], [1, 1, 1, 1], "Sky").Textured(SkyToneAtlas(), 0.25f, 1f)
             .Box("sky_object_01", [3.9f, 2f, -1.2f], [0.02f, 0.4f, 0.4f], [1, 1, 1, 1], "Sky").Textured(SkyObjectAtlas(), 0.5f, 0.5f);
         return model;
     }
+
+    static void WalkArea(GlbWriter model, string furniture, float[] centre, float[] footprint) =>
+        model.Box("col_walkArea_" + furniture, [centre[0], -0.9f, centre[1]], [footprint[0] + 2 * WalkAreaMargin, 0.2f, footprint[1] + 2 * WalkAreaMargin], [1, 0, 0, 1], "Collision");
 
     /// <summary>Four bands, one per period of the day, left to right.</summary>
     public static byte[] SkyToneAtlas()

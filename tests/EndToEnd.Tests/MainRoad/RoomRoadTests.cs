@@ -410,4 +410,74 @@ public sealed class RoomRoadTests : IDisposable
         Assert.False(remodel.CharacterTabPresenter.IsBalloonShown);
         Assert.True(director.RoomCharacterList.TrueForAll(static c => !c.IsCharacterView));
     }
+
+    /// <summary>The room model's piece of furniture, as its drawn box covers the floor and rises from it.</summary>
+    static Engine.Rendering.Bounds Furniture(string name) =>
+        RemodelManager.Instance.RoomObject!.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().First(r => r.SceneObject.Name == name).Bounds;
+
+    /// <summary>How far a point lies from a box's footprint on the floor; 0 inside it.</summary>
+    static float FloorDistance(Engine.Rendering.Bounds box, Vector3 p) =>
+        new Vector2(MathF.Max(0f, MathF.Max(box.Min.X - p.X, p.X - box.Max.X)), MathF.Max(0f, MathF.Max(box.Min.Z - p.Z, p.Z - box.Max.Z))).Length();
+
+    static readonly string[] s_furniture = ["table", "chair_seat", "chair_back", "shelf", "bed_frame"];
+
+    /// <summary>A walker's body, not only its middle, keeps off the furniture.</summary>
+    const float BodyClearance = 0.2f;
+
+    [Fact]
+    public void Walkers_go_round_the_rooms_table_chair_and_bed_and_a_sleeper_lies_on_the_bed()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var walker = new Engine.Core.SceneObject("walker").AddComponent<Engine.Navigation.NavAgent>();
+        walker.Speed = 1.5f;
+        // Straight across each piece, from open floor on one side to open floor on the other.
+        (string Piece, Vector3 From, Vector3 To)[] routes =
+        [
+            ("table", new(0f, 0f, -0.5f), new(0f, 0f, 3f)),
+            ("chair_seat", new(1.65f, 0f, 0.2f), new(1.65f, 0f, 2.6f)),
+            ("bed_frame", new(0.6f, 0f, 4.4f), new(4.4f, 0f, 4.4f)),
+        ];
+        foreach (var (piece, from, to) in routes)
+        {
+            Assert.True(Enumerable.Range(0, 21).Any(i => FloorDistance(Furniture(piece), Vector3.Lerp(from, to, i / 20f)) == 0f), $"the straight way crosses the {piece} {Furniture(piece).Min}..{Furniture(piece).Max}");
+            Assert.True(walker.Warp(from));
+            walker.SetDestination(to);
+            player.Until("the walker round the " + piece, () =>
+            {
+                foreach (var name in s_furniture)
+                    Assert.True(FloorDistance(Furniture(name), walker.Transform.Position) >= BodyClearance, $"on the way round the {piece} the walker at {walker.Transform.Position} stands in the {name}");
+                return !walker.PathPending && Vector3.Distance(walker.Transform.Position, to) < 0.05f;
+            }, 20);
+        }
+
+        Engine.Core.SceneObject.Destroy(walker.SceneObject);
+
+        // A sleeper lies on the mattress, hips and head over the bed and above its top.
+        var sleeper = director.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk)!;
+        var bed = RemodelManager.Instance.FurnitureLocator.Find(static l => l.Name.Contains(RemodelConst.SleepLocatorName, StringComparison.Ordinal))!;
+        sleeper.FurnitureAction(bed);
+        player.Host.RunSeconds(2);
+        Assert.Equal(Character3RoomEnum.CharacterState.Sleep, sleeper.CharacterState);
+        var bedBox = Furniture("bed_frame");
+        var top = Furniture("bed_mattress").Max.Y;
+        var torso = sleeper.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().First(static r => r.SceneObject.Name is "body" or "body_main").Bounds.Center;
+        foreach (var (part, at) in new[] { ("hips", sleeper.BodyHipsObject!.Transform.Position), ("torso", torso), ("head", sleeper.GetHeadTransform()!.Position) })
+        {
+            Assert.True(FloorDistance(bedBox, at) == 0f, $"the sleeper's {part} at {at} is not over the bed {bedBox.Min}..{bedBox.Max}");
+            Assert.True(at.Y >= top && at.Y <= top + 0.35f, $"the sleeper's {part} at {at} does not lie on the mattress top {top}");
+        }
+
+        // The room's own characters, walking about at random, keep off the furniture too.
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            player.Host.Step();
+            foreach (var c in director.RoomCharacterList)
+            {
+                if (c.CharacterState is not (Character3RoomEnum.CharacterState.Walk or Character3RoomEnum.CharacterState.Wait)) continue;
+                foreach (var name in s_furniture)
+                    Assert.True(FloorDistance(Furniture(name), c.Transform.Position) >= BodyClearance, $"a room character at {c.Transform.Position} stands in the {name}");
+            }
+        }
+    }
 }

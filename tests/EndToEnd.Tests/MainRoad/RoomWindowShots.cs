@@ -42,6 +42,20 @@ public sealed class RoomWindowShots
                     break;
                 case 3 when IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.BannerList is { View.LitDotIndex: >= 0 } && ++_settle > 240:
                     Shoot("room");
+                    Sleeper = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
+                    Sleeper?.FurnitureAction(RemodelManager.Instance.FurnitureLocator.Find(static l => l.Name.Contains(RemodelConst.SleepLocatorName, StringComparison.Ordinal))!);
+                    _settle = 0;
+                    _stage = 50;
+                    break;
+                case 50 when !IsShooting && ++_settle > 120:
+                    SleeperSeen = Sleeper is { CharacterState: Character3RoomEnum.CharacterState.Sleep } && Sleeper.GetHeadTransform() is { } sleeperHead
+                        // The middle of the face, half a head from the chin along the lying head.
+                        ? HiddenBy(sleeperHead.Position + Vector3.Transform(new Vector3(0, 0.16f, 0), sleeperHead.Rotation)) ?? "nothing"
+                        : null;
+                    Shoot("room-sleep");
+                    _stage = 51;
+                    break;
+                case 51 when !IsShooting:
                     RoomManager.Instance.PosterPresenter!.ShowAndLoadPoster(0);
                     _settle = 0;
                     _stage = 30;
@@ -109,7 +123,7 @@ public sealed class RoomWindowShots
                     break;
                 case 36 when IsRoomShown() && RoomManager.Instance.RoomState == RoomState.Main && !BlockingManager.Instance.IsBlockingActive:
                     var director = CharacterRoomManager.Instance.CharacterRoomDirector;
-                    var index = director.RoomCharacterList.FindIndex(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
+                    var index = director.RoomCharacterList.FindIndex(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && c != Sleeper);
                     CharacterRoomManager.Instance.StartChangeCommunicationMode(TalkKind.ToUser, [index], null);
                     _settle = 0;
                     _stage = 4;
@@ -146,22 +160,34 @@ public sealed class RoomWindowShots
         /// the face.</summary>
         public (Character3RoomEnum.CharacterState State, Vector2 Face, Rect Highlight, string? HiddenBy)? LedTo { get; private set; }
 
+        /// <summary>The character sent to the room's bed after the first picture.</summary>
+        public Character3dRoom? Sleeper { get; private set; }
+
+        /// <summary>When the bed's picture was taken: "nothing" when the sleeper lay asleep with the head in view, else
+        /// the room part hiding it; null when nobody slept.</summary>
+        public string? SleeperSeen { get; private set; }
+
         static (Character3RoomEnum.CharacterState, Vector2, Rect, string?)? LedToCharacter()
         {
             var director = CharacterRoomManager.Instance.CharacterRoomDirector;
             var id = RoomMainTutorialPresenter.SelectCharacterId(DataManager.PlayerData.PlayerInfo?.CharacterGroupId ?? 0);
             var character = director.RoomCharacterList[Math.Max(0, director.GetCharacterIndexFromId(id))];
             if (character.GetHeadTransform() is not { } head || RoomManager.Instance.RoomNormalCamera is not { } camera
-                || RemodelManager.Instance.RoomObject is not { } room
+                || RemodelManager.Instance.RoomObject is null
                 || RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter.TutorialBlockingPresenter?.View.TutorialButton.SceneObject.GetComponent<Engine.Ui.Widget>() is not { } button)
                 return null;
             // The head bone sits at the chin; the face is half a head above it.
             var face = head.Position + new Vector3(0, 0.16f, 0);
             var screen = camera.WorldToScreenPoint(face);
-            var hiddenBy = room.GetComponentsInChildren<MeshRenderer>()
-                .FirstOrDefault(r => r.Enabled && r.SceneObject.ActiveInHierarchy && Crosses(r.Bounds, camera.Transform.Position, face))?.SceneObject.Name;
-            return (character.CharacterState, new Vector2(screen.X, screen.Y), button.ScreenRect, hiddenBy);
+            return (character.CharacterState, new Vector2(screen.X, screen.Y), button.ScreenRect, HiddenBy(face));
         }
+
+        /// <summary>The room part, if any, that stands between the room camera and a point.</summary>
+        static string? HiddenBy(Vector3 point) =>
+            RemodelManager.Instance.RoomObject is { } room && RoomManager.Instance.RoomNormalCamera is { } camera
+                ? room.GetComponentsInChildren<MeshRenderer>()
+                    .FirstOrDefault(r => r.Enabled && r.SceneObject.ActiveInHierarchy && Crosses(r.Bounds, camera.Transform.Position, point))?.SceneObject.Name
+                : null;
 
         /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box.</summary>
         static bool Crosses(Bounds box, Vector3 from, Vector3 to)
@@ -197,9 +223,16 @@ public sealed class RoomWindowShots
             && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true } && !LoadingManager.Instance.IsFrontLoadingShowing;
     }
 
+    /// <summary>The room, a character asleep on its bed with the head in view, a poster, the remodel screen and a
+    /// conversation.</summary>
     [NeedsDisplayFact]
-    public void The_room_and_a_conversation_draw_in_a_window() =>
-        WindowShots.Run("ROOM_SHOTS", folder => new Director(folder, (int)MainTutorialEnum.Step.End), ["room", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation"]);
+    public void The_room_and_a_conversation_draw_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("ROOM_SHOTS", folder => director = new Director(folder, (int)MainTutorialEnum.Step.End),
+            ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation"],
+            checkPictures: _ => Assert.Equal("nothing", director!.SleeperSeen));
+    }
 
     /// <summary>The step seats one of the four at the room's seat; the one it leads to must show, face and all, under
     /// the highlight, and not be hidden behind the furniture.</summary>

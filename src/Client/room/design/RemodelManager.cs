@@ -171,8 +171,12 @@ public sealed class RemodelManager : Singleton<RemodelManager>
 
     public static string RoomObjectName(int roomDesignId) => "room_" + roomDesignId.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Cells of the walkable floor: carving takes whole cells, so they are small beside the furniture.</summary>
+    public const float WalkableFloorCellSize = 0.2f;
+
+    /// <summary>The floor from (-5, -5.2) to (5.4, 4.6) as a grid of small cells that walk-area shapes cut out.</summary>
     static void EnsureWalkableFloor() =>
-        Navigation.ActiveMesh ??= NavMeshBuilder.FromPolygons([[new(-5f, 0f, -5.2f), new(5.4f, 0f, -5.2f), new(5.4f, 0f, 4.6f), new(-5f, 0f, 4.6f)]]);
+        Navigation.ActiveMesh ??= NavMeshBuilder.FromGrid(Enumerable.Repeat(new string('.', 52), 49).ToList(), WalkableFloorCellSize, new Vector3(-5f, 0f, -5.2f));
 
     /// <summary>Finds the named parts of a fresh model, then puts its posters and sky on it; false on the first part
     /// that is missing.</summary>
