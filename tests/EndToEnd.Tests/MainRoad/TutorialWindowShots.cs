@@ -21,6 +21,8 @@ public sealed class TutorialWindowShots
         bool _offerTaken;
         bool _termsShot;
         bool _agreed;
+        bool _downloadShot;
+        int _movieFrames;
 
         static MainTutorialScreenPresenterBase? AtRest<T>() where T : MainTutorialScreenPresenterBase =>
             SceneObject.FindComponent<MainTutorialWindowPresenter>() is { InTransition: false, CurrentScreen: T screen } && !TransitionManager.Instance.IsTransitioning
@@ -91,9 +93,19 @@ public sealed class TutorialWindowShots
                     _stage = 2;
                     break;
                 case 2 when !IsShooting:
-                    if (SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialDownloadScreenPresenter download
-                        && download.View.Parts.SkipButton.SceneObject.ActiveInHierarchy)
-                        download.SkipMovie();
+                    if (SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialDownloadScreenPresenter download)
+                    {
+                        // The opening movie plays over the download; it is pictured once, then skipped when it can be.
+                        if (!_downloadShot && download.View.Parts.MovieView.IsAlive() && download.View.Parts.MovieView.IsPlayMovie() && !LoadingManager.Instance.IsFrontLoadingShowing && ++_movieFrames > 30)
+                        {
+                            _downloadShot = true;
+                            Shoot("tutorial-download");
+                            break;
+                        }
+
+                        if (download.View.Parts.SkipButton.SceneObject.ActiveInHierarchy) download.SkipMovie();
+                    }
+
                     if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RegistNameDialogPresenter { IsClosed: false } names
                         && !MainRoadDriver.IsAnyDialogAnimating && names.Model.Nickname.Length == 0 && !IsShooting)
                     {
@@ -146,7 +158,82 @@ public sealed class TutorialWindowShots
         }
     }
 
+    /// <summary>A player resumed at the in-game movie step: the movie screen, then the start screen's explanation.</summary>
+    sealed class ResumedDirector(string folder) : ShotDirector(folder)
+    {
+        int _frames;
+        int _stage;
+        int _still;
+
+        public override void Step()
+        {
+            if (++_frames > 60 * 180)
+            {
+                Console.WriteLine("[TutorialWindowShots] resumed run stopped at stage " + _stage + " screen " + SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen?.GetType().Name);
+                Application.Quit(100 + _stage);
+            }
+
+            var screen = SceneObject.FindComponent<MainTutorialWindowPresenter>() is { InTransition: false } window && !TransitionManager.Instance.IsTransitioning
+                                                                                      && !LoadingManager.Instance.IsFrontLoadingShowing
+                ? window.CurrentScreen
+                : null;
+            switch (_stage)
+            {
+                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    (info.TutorialStatus, info.CharacterGroupId) = ((int)MainTutorialEnum.Step.InGameMovie, 1);
+                    _stage = 2;
+                    break;
+                case 2 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
+                    // A new device: the transfer offer's start, then the terms.
+                    if (first is SingleTextDialogPresenter offer) offer.FooterButtons[^1].OnClickedListener?.Invoke();
+                    else if (first is TermsOfServiceDialogPresenter terms) terms.OnAgreeButtonClicked();
+                    break;
+                case 2 when screen is MainTutorialInGameMovieScreenPresenter movie && movie.View.Parts.MovieView.IsAlive() && movie.View.Parts.MovieView.IsPlayMovie() && ++_still > 30:
+                    Shoot("tutorial-movie");
+                    _stage = 3;
+                    break;
+                case 3 when !IsShooting && screen is MainTutorialInGameMovieScreenPresenter movie:
+                    movie.SkipMovie();
+                    _still = 0;
+                    _stage = 4;
+                    break;
+                case 4 when screen is MainTutorialInGameStartScreenPresenter start && start.View.IsEndFirstSequence && ++_still > 30:
+                    Shoot("tutorial-start");
+                    _stage = 5;
+                    break;
+                case 5 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Where the screens that tell no story draw nothing, the window's school entrance shows, not a light
+    /// backdrop of their own: no corner of the picture is a pale tint.</summary>
+    static void SchoolEntranceShows(string folder, params string[] shots)
+    {
+        foreach (var shot in shots)
+        {
+            var path = Path.Combine(folder, shot + ".png");
+            foreach (var (x, y) in new[] { (8, 8), (1128, 8), (8, 632), (1128, 632) })
+            {
+                var c = WindowShots.ScreenPixel(path, x, y);
+                Assert.False(c.R > 0.8f && c.G > 0.8f && c.B > 0.85f, $"{shot} at ({x}, {y}) shows a light cover {c} where the school entrance belongs");
+            }
+        }
+    }
+
     [NeedsDisplayFact]
     public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand"]);
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand"],
+            checkPictures: folder => SchoolEntranceShows(folder, "tutorial-group-select"));
+
+    [NeedsDisplayFact]
+    public void The_tutorials_movie_and_start_screens_draw_in_a_window() =>
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new ResumedDirector(folder), ["tutorial-movie", "tutorial-start"],
+            checkPictures: folder => SchoolEntranceShows(folder, "tutorial-start"));
 }

@@ -27,7 +27,9 @@ public sealed class MainTutorialInGameStartScreenView(MainTutorialInGameStartScr
     public const string ThirdPointKey = "MainTutorial_InGameStartPoint3";
     public const string TapKey = "MainTutorial_InGameStartTap";
     public const string PlayKey = "MainTutorial_InGameStartPlay";
-    static readonly Color s_ink = new(0.35f, 0.3f, 0.5f, 1f);
+    // Light ink with a dark edge reads over the window's school entrance, which shows behind the explanation.
+    static readonly Color s_ink = Color.White;
+    static readonly Color s_edge = new(0.2f, 0.15f, 0.3f, 0.8f);
     static readonly Color s_deco = new(1f, 0.6f, 0.75f, 0.9f);
 
     TweenTimeline? _firstSequence;
@@ -44,15 +46,21 @@ public sealed class MainTutorialInGameStartScreenView(MainTutorialInGameStartScr
         var visible = MainTutorialScreen.BuildVisibleParent(screen);
         var first = ViewKit.Plate(visible, "FirstGroup", new Size(2, 2), new Color(1f, 1f, 1f, 0f), at: new Vector2(0f, 120f), depth: 2);
         var firstDeco = ViewKit.Plate(first.Transform, "FirstEmphasisDeco", new Size(720, 8), s_deco, at: new Vector2(0f, 130f), depth: 3);
-        Label Point(Transform parent, string name, string key, float y) =>
-            ViewKit.Label(parent, name, 30, text: Localisation.Get(key), at: new Vector2(0f, y), depth: 4, color: s_ink, width: 900);
-        var p1 = Point(first.Transform, "FirstPointText", FirstPointKey, 80f);
-        var p2 = Point(first.Transform, "SecondPointText", SecondPointKey, 20f);
-        var p3 = Point(first.Transform, "ThirdPointText", ThirdPointKey, -40f);
-        var tap = ViewKit.Label(first.Transform, "Tap", 26, text: Localisation.Get(TapKey), at: new Vector2(0f, -110f), depth: 4, color: new Color(0.85f, 0.35f, 0.55f, 1f));
+        Label Text(Transform parent, string name, int size, string key, float y, Color color)
+        {
+            var label = ViewKit.Label(parent, name, size, text: Localisation.Get(key), at: new Vector2(0f, y), depth: 4, color: color, width: 900);
+            label.Effect = TextEffect.Outline;
+            label.EffectColor = s_edge;
+            return label;
+        }
+
+        var p1 = Text(first.Transform, "FirstPointText", 30, FirstPointKey, 80f, s_ink);
+        var p2 = Text(first.Transform, "SecondPointText", 30, SecondPointKey, 20f, s_ink);
+        var p3 = Text(first.Transform, "ThirdPointText", 30, ThirdPointKey, -40f, s_ink);
+        var tap = Text(first.Transform, "Tap", 26, TapKey, -110f, new Color(1f, 0.7f, 0.82f, 1f));
         var second = ViewKit.Plate(visible, "SecondGroup", new Size(2, 2), new Color(1f, 1f, 1f, 0f), at: new Vector2(0f, 120f), depth: 2);
         var secondDeco = ViewKit.Plate(second.Transform, "SecondEmphasisDeco", new Size(720, 8), s_deco, at: new Vector2(0f, 40f), depth: 3);
-        var play = ViewKit.Label(second.Transform, "PlayText", 40, text: Localisation.Get(PlayKey), at: new Vector2(0f, -10f), depth: 4, color: s_ink, width: 900);
+        var play = Text(second.Transform, "PlayText", 40, PlayKey, -10f, s_ink);
         return new MainTutorialInGameStartScreenParts(visible, first, p1, p2, p3, firstDeco, tap, second, play, secondDeco);
     }
 
