@@ -425,7 +425,7 @@ public sealed class RoomRoadTests : IDisposable
     const float BodyClearance = 0.2f;
 
     [Fact]
-    public void Walkers_go_round_the_rooms_table_chair_and_bed_and_a_sleeper_lies_on_the_bed()
+    public void Walkers_and_talkers_keep_off_the_rooms_table_chair_and_bed_and_a_sleeper_lies_on_the_bed()
     {
         using var player = ToRoom(new MainRoadDriver(_data));
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
@@ -452,6 +452,16 @@ public sealed class RoomRoadTests : IDisposable
         }
 
         Engine.Core.SceneObject.Destroy(walker.SceneObject);
+
+        // Two to four who meet to talk stand round a meeting place, clear of the furniture too.
+        foreach (var meet in RemodelManager.Instance.MeetPoints)
+            for (var n = 2; n <= 4; n++)
+                for (var k = 0; k < n; k++)
+                {
+                    var spot = CharacterRoomManager.GetGatherPoint(meet.Transform.Position, n, k);
+                    foreach (var name in s_furniture)
+                        Assert.True(FloorDistance(Furniture(name), spot) >= BodyClearance, $"place {k} of {n} round {meet.Name} at {spot} stands in the {name}");
+                }
 
         // A sleeper lies on the mattress, hips and head over the bed and above its top.
         var sleeper = director.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk)!;
