@@ -34,6 +34,10 @@ public class RoomCharacterFrameBenchmarks : IDisposable
     [Params(false, true)]
     public bool Steady { get; set; }
 
+    /// <summary>The home room's floor of small cells, in place of a coarse grid of whole units.</summary>
+    [Params(false, true)]
+    public bool RoomFloor { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -51,7 +55,7 @@ public class RoomCharacterFrameBenchmarks : IDisposable
         DataManager.ClearDataModelManagers();
         var rows = new string[16];
         Array.Fill(rows, new string('.', 16));
-        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(rows, 1f, new Vector3(-8, 0, -8));
+        Navigation.ActiveMesh = RoomFloor ? RemodelManager.CreateWalkableFloor() : NavMeshBuilder.FromGrid(rows, 1f, new Vector3(-8, 0, -8));
         _assets["charactermotioncomponentdata"] = TextAsset.FromText("attendant", Attendant);
         _assets["mod_a_10050001_p"] = ModelLoader.Load(CharacterKind.Body([0.8f, 0.3f, 0.4f, 1], twoPart: false).ToBytes(), "mod_a_10050001_p");
         _assets["mod_h_005_01_p"] = ModelLoader.Load(CharacterKind.Head([0.3f, 0.2f, 0.2f, 1]).ToBytes(), "mod_h_005_01_p");

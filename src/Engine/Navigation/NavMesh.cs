@@ -24,6 +24,13 @@ public sealed class NavMesh
     readonly Vector3[] _centres;
     readonly bool[] _carved;
 
+    // Triangles by the square of a grid over X and Z that their outline touches, so that finding the triangle under
+    // a point, each frame for each agent, looks at a few triangles instead of all.
+    readonly float _bucketMinX, _bucketMinZ, _bucketSize;
+    readonly int _bucketColumns, _bucketRows;
+    readonly int[] _bucketStart;
+    readonly int[] _bucketTriangles;
+
     // Search buffers.
     readonly float[] _g;
     readonly int[] _parent;
@@ -87,6 +94,7 @@ public sealed class NavMesh
         }
 
         _carved = new bool[count];
+        (_bucketMinX, _bucketMinZ, _bucketSize, _bucketColumns, _bucketRows, _bucketStart, _bucketTriangles) = BuildBuckets();
         _g = new float[count];
         _parent = new int[count];
         _stamp = new int[count];
@@ -97,6 +105,71 @@ public sealed class NavMesh
         _left = new List<Vector3>(count + 2);
         _right = new List<Vector3>(count + 2);
         _corners = new List<Vector3>(count + 2);
+    }
+
+    /// <summary>About two triangles to a square; an outline is widened a hair, as the containment test allows.</summary>
+    (float MinX, float MinZ, float Size, int Columns, int Rows, int[] Start, int[] Triangles) BuildBuckets()
+    {
+        const float widen = 1e-3f;
+        var count = _centres.Length;
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        foreach (var v in _vertices)
+        {
+            (minX, minZ, maxX, maxZ) = (MathF.Min(minX, v.X), MathF.Min(minZ, v.Z), MathF.Max(maxX, v.X), MathF.Max(maxZ, v.Z));
+        }
+
+        if (count == 0 || !float.IsFinite(maxX - minX) || !float.IsFinite(maxZ - minZ))
+        {
+            return (0f, 0f, 1f, 0, 0, [0], []);
+        }
+
+        (minX, minZ, maxX, maxZ) = (minX - widen, minZ - widen, maxX + widen, maxZ + widen);
+        var size = MathF.Max(MathF.Sqrt((maxX - minX) * (maxZ - minZ) / MathF.Max(1f, count / 2f)), 1e-3f);
+        var columns = Math.Clamp((int)MathF.Ceiling((maxX - minX) / size), 1, 1024);
+        var rows = Math.Clamp((int)MathF.Ceiling((maxZ - minZ) / size), 1, 1024);
+        size = MathF.Max((maxX - minX) / columns, (maxZ - minZ) / rows);
+        var start = new int[(columns * rows) + 1];
+        for (var t = 0; t < count; t++)
+        {
+            var (c0, c1, r0, r1) = Cells(t);
+            for (var r = r0; r <= r1; r++)
+            {
+                for (var col = c0; col <= c1; col++)
+                {
+                    start[(r * columns) + col + 1]++;
+                }
+            }
+        }
+
+        for (var i = 1; i < start.Length; i++)
+        {
+            start[i] += start[i - 1];
+        }
+
+        var triangles = new int[start[^1]];
+        var fill = (int[])start.Clone();
+        for (var t = 0; t < count; t++)
+        {
+            var (c0, c1, r0, r1) = Cells(t);
+            for (var r = r0; r <= r1; r++)
+            {
+                for (var col = c0; col <= c1; col++)
+                {
+                    triangles[fill[(r * columns) + col]++] = t;
+                }
+            }
+        }
+
+        return (minX, minZ, size, columns, rows, start, triangles);
+
+        (int C0, int C1, int R0, int R1) Cells(int t)
+        {
+            var (a, b, c) = (V(t, 0), V(t, 1), V(t, 2));
+            return (Cell(MathF.Min(a.X, MathF.Min(b.X, c.X)) - widen, minX, columns), Cell(MathF.Max(a.X, MathF.Max(b.X, c.X)) + widen, minX, columns),
+                Cell(MathF.Min(a.Z, MathF.Min(b.Z, c.Z)) - widen, minZ, rows), Cell(MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) + widen, minZ, rows));
+        }
+
+        int Cell(float value, float min, int cells) => Math.Clamp((int)((value - min) / size), 0, cells - 1);
     }
 
     public int TriangleCount => _centres.Length;
@@ -279,8 +352,14 @@ public sealed class NavMesh
         var best = -1;
         var bestDy = float.PositiveInfinity;
         onMesh = point;
-        for (var t = 0; t < _centres.Length; t++)
+        var column = (int)MathF.Floor((point.X - _bucketMinX) / _bucketSize);
+        var row = (int)MathF.Floor((point.Z - _bucketMinZ) / _bucketSize);
+        var inside = column >= 0 && column < _bucketColumns && row >= 0 && row < _bucketRows;
+        var bucket = inside ? (row * _bucketColumns) + column : 0;
+        // A point outside the grid has no triangle above or below it.
+        for (int i = inside ? _bucketStart[bucket] : 0, end = inside ? _bucketStart[bucket + 1] : 0; i < end; i++)
         {
+            var t = _bucketTriangles[i];
             if (!InMask(t, areaMask) || !HeightAt(t, point, out var y))
             {
                 continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Tests.Core;
@@ -79,6 +80,37 @@ public sealed class NavigationTests : EngineTest
         Assert.Equal(4, path.Corners.Count);
         Near(new Vector3(4, 0, 1), path.Corners[1]);
         Near(new Vector3(4, 0, 2), path.Corners[2]);
+    }
+
+    /// <summary>A floor of fine cells with a second floor 2 above its first quarter: a point over the floor lands
+    /// straight below or above itself on the level nearest in height, and one beside the mesh on its nearest border.</summary>
+    [Fact]
+    public void PointsLandOnTheNearestLevelUnderThemOnAFineFloor()
+    {
+        const int columns = 24, rows = 16;
+        Gen.Select(Gen.Float[0.05f, 0.7f], Gen.Float[-20f, 20f], Gen.Float[-20f, 20f]).Sample((cell, ox, oz) =>
+        {
+            var (w, d) = (columns * cell, rows * cell);
+            var polygons = new List<Vector3[]>();
+            for (var r = 0; r < rows; r++)
+            {
+                for (var c = 0; c < columns; c++)
+                {
+                    var o = new Vector3(ox + (c * cell), 0f, oz + (r * cell));
+                    polygons.Add([o, o + new Vector3(0f, 0f, cell), o + new Vector3(cell, 0f, cell), o + new Vector3(cell, 0f, 0f)]);
+                }
+            }
+
+            polygons.Add([new(ox, 2f, oz), new(ox, 2f, oz + (d / 2)), new(ox + (w / 2), 2f, oz + (d / 2)), new(ox + (w / 2), 2f, oz)]);
+            var mesh = NavMeshBuilder.FromPolygons(polygons, weld: cell / 10f);
+            Gen.Select(Gen.OneOf(Gen.Float[0f, 0.49f], Gen.Float[0.51f, 1f]), Gen.OneOf(Gen.Float[0f, 0.49f], Gen.Float[0.51f, 1f]), Gen.OneOf(Gen.Float[-1f, 0.9f], Gen.Float[1.1f, 3f])).Sample((u, v, y) =>
+            {
+                var p = new Vector3(ox + (u * w), y, oz + (v * d));
+                var level = u < 0.5f && v < 0.5f && y > 1f ? 2f : 0f;
+                Near(new Vector3(p.X, level, p.Z), mesh.Clamp(p));
+            }, iter: 100);
+            Near(new Vector3(ox + w, 0f, oz + (d / 2)), mesh.Clamp(new Vector3(ox + w + 1f, 0f, oz + (d / 2))));
+        }, iter: 20);
     }
 
     [Theory]

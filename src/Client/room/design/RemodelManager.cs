@@ -175,8 +175,10 @@ public sealed class RemodelManager : Singleton<RemodelManager>
     public const float WalkableFloorCellSize = 0.2f;
 
     /// <summary>The floor from (-5, -5.2) to (5.4, 4.6) as a grid of small cells that walk-area shapes cut out.</summary>
-    static void EnsureWalkableFloor() =>
-        Navigation.ActiveMesh ??= NavMeshBuilder.FromGrid(Enumerable.Repeat(new string('.', 52), 49).ToList(), WalkableFloorCellSize, new Vector3(-5f, 0f, -5.2f));
+    public static NavMesh CreateWalkableFloor() =>
+        NavMeshBuilder.FromGrid(Enumerable.Repeat(new string('.', 52), 49).ToList(), WalkableFloorCellSize, new Vector3(-5f, 0f, -5.2f));
+
+    static void EnsureWalkableFloor() => Navigation.ActiveMesh ??= CreateWalkableFloor();
 
     /// <summary>Finds the named parts of a fresh model, then puts its posters and sky on it; false on the first part
     /// that is missing.</summary>
