@@ -107,4 +107,6 @@ public sealed class GameAccount
 
     /// <summary>The gifts received, newest first.</summary>
     public List<GiftInfo>? GiftHistory { get; set; }
+
+    public EventProgress? EventProgress { get; set; }
 }

@@ -20,7 +20,7 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
     public ScenarioReadLog ScenarioReads { get; } = new();
 
     /// <summary>Friendships and applications between players.</summary>
-    public FriendBook Friends { get; } = new();
+    public FriendBook Friends { get; init; } = new();
 
     /// <summary>The opening appeals the login lists; none by default.</summary>
     public List<int> OpeningAppealIds { get; } = [];

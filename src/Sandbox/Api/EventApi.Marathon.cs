@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Velmo;
 using static Velmo.ApiStatusEnum;
 
@@ -7,10 +6,6 @@ namespace Sandbox;
 /// <summary>The marathon's window: its status, the collection of reached point rewards, and the event ranking.</summary>
 internal sealed partial class EventApi
 {
-    // Per player: the point rewards collected, and whether the status has been asked once (the first access).
-    readonly ConcurrentDictionary<string, HashSet<int>> _gainedRewards = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<string, bool> _accessed = new(StringComparer.Ordinal);
-
     void RegisterMarathonStatus(IDictionary<string, ApiEndpoint> endpoints)
     {
         endpoints[RequestEventMarathonStatus.Url] = new(ApiAccess.Session, MarathonStatus);
@@ -25,9 +20,9 @@ internal sealed partial class EventApi
 
     static ApiOutcome OutOfTerm() => ApiOutcome.Dialog(InfoErrorType.Parameter, "イベント期間外", "このイベントは現在プレイできません。");
 
-    int Points(string code, int eventId) => _points.GetValueOrDefault((code, eventId));
+    int Points(string code, int eventId) => Progress(code).PointsOf(eventId);
 
-    HashSet<int> Gained(string code) => _gainedRewards.GetOrAdd(code, static _ => []);
+    List<int> Gained(string code) => Progress(code).MarathonRewards ??= [];
 
     /// <summary>The first point reward not collected yet, and how many points it still needs (0 or less: reached).</summary>
     (int Index, int Missing) NextReward(string code)
@@ -56,7 +51,9 @@ internal sealed partial class EventApi
         var points = Points(code, q.EventId);
         var ranking = MarathonEventContent.RankOf(points);
         var (index, missing) = NextReward(code);
-        var first = _accessed.TryAdd(code, true);
+        var progress = Progress(code);
+        var first = !progress.MarathonAccessed;
+        progress.MarathonAccessed = true;
         var phase = MarathonPhase(call.Now);
         HashSet<int> gained;
         lock (Gained(code)) gained = [.. Gained(code)];

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Velmo;
 
 namespace Sandbox;
@@ -7,9 +6,6 @@ namespace Sandbox;
 /// rewards. The win count rises with each win in a row and turns to -1 (a revenge chance) after a loss.</summary>
 internal sealed partial class EventApi
 {
-    readonly ConcurrentDictionary<string, HashSet<int>> _pvpGainedRewards = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<string, bool> _pvpAccessed = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<string, int> _winCounts = new(StringComparer.Ordinal);
 
     void RegisterPvpStatus(IDictionary<string, ApiEndpoint> endpoints)
     {
@@ -17,12 +13,17 @@ internal sealed partial class EventApi
         endpoints[RequestEventPvpGetreward.Url] = new(ApiAccess.Session, PvpGetReward);
     }
 
-    HashSet<int> PvpGained(string code) => _pvpGainedRewards.GetOrAdd(code, static _ => []);
+    List<int> PvpGained(string code) => Progress(code).PvpRewards ??= [];
 
-    int WinCount(string code) => _winCounts.GetValueOrDefault(code);
+    int WinCount(string code) => Progress(code).PvpWinCount;
 
     /// <summary>The win count after a battle: one more win in a row, or a revenge chance after a loss.</summary>
-    int RecordBattle(string code, bool win) => _winCounts.AddOrUpdate(code, win ? 1 : -1, (_, count) => win ? Math.Max(count, 0) + 1 : -1);
+    int RecordBattle(string code, bool win)
+    {
+        var progress = Progress(code);
+        progress.PvpWinCount = win ? Math.Max(progress.PvpWinCount, 0) + 1 : -1;
+        return progress.PvpWinCount;
+    }
 
     (int Index, int Missing) PvpNextReward(string code)
     {
@@ -48,7 +49,9 @@ internal sealed partial class EventApi
         var points = Points(code, q.EventId);
         var ranking = MarathonEventContent.RankOf(points);
         var (index, missing) = PvpNextReward(code);
-        var first = _pvpAccessed.TryAdd(code, true);
+        var progress = Progress(code);
+        var first = !progress.PvpAccessed;
+        progress.PvpAccessed = true;
         HashSet<int> gained;
         lock (PvpGained(code)) gained = [.. PvpGained(code)];
         var info = MarathonEventContent.Info(call.Now, EventEnum.OpeningState.Opening, NeedOf, LimitedFigureIds());

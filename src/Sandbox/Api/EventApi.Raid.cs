@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Velmo;
 using static Velmo.ApiStatusEnum;
 
@@ -16,12 +15,6 @@ internal sealed partial class EventApi
     public const int MaxCheerPoint = 10;
     public const int ReselectMoney = 1_000;
 
-    // Per player: cheer points, the raid's first access, how often the running festival was selected, the own encores.
-    readonly ConcurrentDictionary<string, int> _cheerPoints = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<string, bool> _raidAccessed = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<string, int> _selectCounts = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<string, EncoreInfo> _ownEncores = new(StringComparer.Ordinal);
-
     void RegisterRaidStatus(IDictionary<string, ApiEndpoint> endpoints)
     {
         endpoints[RequestEventRaidStatus.Url] = new(ApiAccess.Session, RaidStatus);
@@ -30,7 +23,15 @@ internal sealed partial class EventApi
         endpoints[RequestEventRaidSupportlist.Url] = new(ApiAccess.Session, RaidSupportList);
     }
 
-    int CheerPoints(string code) => _cheerPoints.GetOrAdd(code, StartCheerPoint);
+    int CheerPoints(string code) => Progress(code).CheerPoints ??= StartCheerPoint;
+
+    bool FirstRaidAccess(string code)
+    {
+        var progress = Progress(code);
+        var first = !progress.RaidAccessed;
+        progress.RaidAccessed = true;
+        return first;
+    }
 
     ApiOutcome RaidStatus(ApiCall call)
     {
@@ -56,7 +57,7 @@ internal sealed partial class EventApi
             UnreadEpisode = 0,
             CheerPoint = CheerPoints(code),
             ExistsSupportRequest = context.Events.FriendEncoreClosed ? 0 : 1,
-            FirstAccessFlag = _raidAccessed.TryAdd(code, true) ? 1 : 0,
+            FirstAccessFlag = FirstRaidAccess(code) ? 1 : 0,
             FestivalLevel = 1 + points / 1_000,
             StaminaCoefficientList = [.. MarathonEventContent.StaminaCoefficients],
         });
@@ -77,7 +78,7 @@ internal sealed partial class EventApi
         if (q.EventId != SandboxEvents.RaidEventId) return NoEvent();
         if (Running(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { Started: false } play) return NoPlay();
         var code = call.Account!.PlayerCode!;
-        var count = _selectCounts.GetOrAdd(code, 1);
+        var count = Math.Max(1, Progress(code).RaidSelectCount);
         if (q.SelectCount != count || q.MusicCount != play.StageIds.Count)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "楽曲変更", "楽曲変更の情報が正しくありません。");
         var state = call.Account.State ??= NewPlayer.Create(context.Master.Current, code, call.Now);
@@ -88,7 +89,7 @@ internal sealed partial class EventApi
         for (var i = 0; i < play.StageIds.Count; i++) stages.Add(EventStage(q.Difficulty, i + count));
         if (stages.Exists(s => s is null)) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ステージがありません", "この難易度は遊べません。");
         info.MoneyCount -= cost;
-        _selectCounts[code] = count + 1;
+        Progress(code).RaidSelectCount = count + 1;
         play.StageIds = [.. stages.Select(s => s!.StageId)];
         call.Account.PlayingStageIds = [.. play.StageIds];
         context.Accounts.Save(call.Account);
@@ -128,7 +129,7 @@ internal sealed partial class EventApi
             // A closed encore is still listed until the next fetch; its start is refused.
             PeriodTime = context.Events.FriendEncoreClosed ? call.Now - 60 : call.Now + 3_600, SupportTime = call.Now - 300,
         };
-        var own = _ownEncores.TryGetValue(code, out var encore) ? encore : null;
+        var own = Progress(code).OwnEncore;
         return ApiOutcome.Success(new ResponseEventRaidSupportlist
         {
             SupportRequestList = [new SupportInfo { EncoreInfo = friendEncore, FriendInfo = friend }],
@@ -141,7 +142,7 @@ internal sealed partial class EventApi
     void RecordOwnEncore(string code, int stageId, int level, int now)
     {
         var stage = context.Master.Current.Stages.Find(s => s.StageId == stageId)!;
-        _ownEncores[code] = new EncoreInfo
+        Progress(code).OwnEncore = new EncoreInfo
         {
             EncoreId = 10_000 + stageId, MusicId = stage.MusicId, FestivalLevel = level, SupportCount = 1, Category = 1, PeriodTime = now + 3_600, SupportTime = now,
         };
@@ -152,7 +153,7 @@ internal sealed partial class EventApi
     {
         var before = CheerPoints(code);
         var after = Math.Min(MaxCheerPoint, before + songs);
-        _cheerPoints[code] = after;
+        Progress(code).CheerPoints = after;
         return (before, after);
     }
 
@@ -161,7 +162,7 @@ internal sealed partial class EventApi
     {
         var have = CheerPoints(code);
         if (count > have) return false;
-        _cheerPoints[code] = have - count;
+        Progress(code).CheerPoints = have - count;
         return true;
     }
 

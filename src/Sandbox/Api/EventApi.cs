@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Velmo;
 using static Velmo.ApiStatusEnum;
@@ -18,34 +17,42 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     /// <summary>The per-note scores the rival's play is made of.</summary>
     public const int RivalNoteCount = 400;
 
-    // A festival's offered encore stage, per player, until the encore is played.
-    readonly ConcurrentDictionary<string, int> _encores = new(StringComparer.Ordinal);
-
-    readonly ConcurrentDictionary<(string Player, int EventId), int> _points = new();
-
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
-        endpoints[RequestEventMarathonStageselect.Url] = new(ApiAccess.Session, MarathonSelect);
-        endpoints[RequestEventMarathonStagestart.Url] = new(ApiAccess.Session, MarathonStart);
-        endpoints[RequestEventMarathonStagecontinue.Url] = new(ApiAccess.Session, MarathonContinue);
-        endpoints[RequestEventMarathonStageend.Url] = new(ApiAccess.Session, MarathonEnd);
-        RegisterMarathonStatus(endpoints);
-        endpoints[RequestEventPvpStageselect.Url] = new(ApiAccess.Session, PvpSelect);
-        endpoints[RequestEventPvpUnitselect.Url] = new(ApiAccess.Session, PvpUnitSelect);
-        endpoints[RequestEventPvpStagestart.Url] = new(ApiAccess.Session, PvpStart);
-        endpoints[RequestEventPvpStagecontinue.Url] = new(ApiAccess.Session, PvpContinue);
-        endpoints[RequestEventPvpStageend.Url] = new(ApiAccess.Session, PvpEnd);
-        RegisterPvpStatus(endpoints);
-        endpoints[RequestEventRaidStageselect.Url] = new(ApiAccess.Session, RaidSelect);
-        endpoints[RequestEventRaidStagedecide.Url] = new(ApiAccess.Session, RaidDecide);
-        endpoints[RequestEventRaidStagestart.Url] = new(ApiAccess.Session, RaidStart);
-        endpoints[RequestEventRaidStagecontinue.Url] = new(ApiAccess.Session, RaidContinue);
-        endpoints[RequestEventRaidStageend.Url] = new(ApiAccess.Session, RaidEnd);
-        endpoints[RequestEventRaidEncorestagestart.Url] = new(ApiAccess.Session, EncoreStart);
-        endpoints[RequestEventRaidEncorestagecontinue.Url] = new(ApiAccess.Session, EncoreContinue);
-        endpoints[RequestEventRaidEncorestageend.Url] = new(ApiAccess.Session, EncoreEnd);
-        RegisterRaidStatus(endpoints);
+        var own = new Dictionary<string, ApiEndpoint>(StringComparer.Ordinal);
+        own[RequestEventMarathonStageselect.Url] = new(ApiAccess.Session, MarathonSelect);
+        own[RequestEventMarathonStagestart.Url] = new(ApiAccess.Session, MarathonStart);
+        own[RequestEventMarathonStagecontinue.Url] = new(ApiAccess.Session, MarathonContinue);
+        own[RequestEventMarathonStageend.Url] = new(ApiAccess.Session, MarathonEnd);
+        RegisterMarathonStatus(own);
+        own[RequestEventPvpStageselect.Url] = new(ApiAccess.Session, PvpSelect);
+        own[RequestEventPvpUnitselect.Url] = new(ApiAccess.Session, PvpUnitSelect);
+        own[RequestEventPvpStagestart.Url] = new(ApiAccess.Session, PvpStart);
+        own[RequestEventPvpStagecontinue.Url] = new(ApiAccess.Session, PvpContinue);
+        own[RequestEventPvpStageend.Url] = new(ApiAccess.Session, PvpEnd);
+        RegisterPvpStatus(own);
+        own[RequestEventRaidStageselect.Url] = new(ApiAccess.Session, RaidSelect);
+        own[RequestEventRaidStagedecide.Url] = new(ApiAccess.Session, RaidDecide);
+        own[RequestEventRaidStagestart.Url] = new(ApiAccess.Session, RaidStart);
+        own[RequestEventRaidStagecontinue.Url] = new(ApiAccess.Session, RaidContinue);
+        own[RequestEventRaidStageend.Url] = new(ApiAccess.Session, RaidEnd);
+        own[RequestEventRaidEncorestagestart.Url] = new(ApiAccess.Session, EncoreStart);
+        own[RequestEventRaidEncorestagecontinue.Url] = new(ApiAccess.Session, EncoreContinue);
+        own[RequestEventRaidEncorestageend.Url] = new(ApiAccess.Session, EncoreEnd);
+        RegisterRaidStatus(own);
+        // Most of these calls change the player's event progress: the player is saved with each answer.
+        foreach (var (url, endpoint) in own) endpoints[url] = endpoint with { Handle = call => Kept(call, endpoint.Handle) };
     }
+
+    ApiOutcome Kept(ApiCall call, Func<ApiCall, ApiOutcome> handle)
+    {
+        var outcome = handle(call);
+        if (call.Account is { } account) context.Accounts.Save(account);
+        return outcome;
+    }
+
+    /// <summary>The player's event progress; an unknown code gets a blank one that is not kept.</summary>
+    EventProgress Progress(string code) => context.Accounts.ByPlayerCode(code) is { } account ? account.EventProgress ??= new EventProgress() : new EventProgress();
 
     // ---- marathon
 
@@ -207,7 +214,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var outcome = Select(call, EventPlayFamily.Raid, q.EventId, stages, q.StaminaCoefficient, out var play);
         if (play is null) return outcome;
         var level = context.Master.Current.Stages.Find(s => s.StageId == play.StageIds[0])!.Difficulty;
-        _selectCounts[call.Account!.PlayerCode!] = 1;
+        Progress(call.Account!.PlayerCode!).RaidSelectCount = 1;
         var figures = context.Master.Current.Figures;
         return outcome with
         {
@@ -267,7 +274,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var encore = success && context.Events.OfferEncore ? EncoreStage(play) : 0;
         if (encore != 0)
         {
-            _encores[code] = encore;
+            Progress(code).OfferedEncoreStageId = encore;
             RecordOwnEncore(code, encore, 1 + Points(code, q.EventId) / 1_000, call.Now);
         }
 
@@ -300,7 +307,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (q.EventId != SandboxEvents.RaidEventId) return NoEvent();
         if (q.EncoreId == 0)
         {
-            if (!_encores.TryGetValue(code, out var offered) || offered != q.StageId || q.RequestPlayerCode != code)
+            var offered = Progress(code).OfferedEncoreStageId;
+            if (offered == 0 || offered != q.StageId || q.RequestPlayerCode != code)
                 return ApiOutcome.Dialog(InfoErrorType.Parameter, "アンコール", "このアンコールは終了しました。");
         }
         else if (q.EncoreId != SandboxEvents.FriendEncoreId || context.Events.FriendEncoreClosed || q.RequestPlayerCode != SandboxEvents.FriendPlayerCode)
@@ -341,7 +349,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Started(call, EventPlayFamily.Encore, q.EventId, q.Token) is not { } play || play.EncoreId != q.EncoreId
             || !string.Equals(play.RequestPlayerCode, q.RequestPlayerCode, StringComparison.Ordinal))
             return NoPlay();
-        if (play.EncoreId == 0) _encores.TryRemove(call.Account!.PlayerCode!, out _);
+        if (play.EncoreId == 0) Progress(call.Account!.PlayerCode!).OfferedEncoreStageId = 0;
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         return ApiOutcome.Success(new ResponseEventRaidEncorestageend
         {
@@ -410,7 +418,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var basePoint = success ? 100 + score / 10_000 : 10;
         var over = context.Events.PointPeriodOver;
         var earned = over ? 0 : basePoint * play.Coefficient;
-        var total = _points.AddOrUpdate((code, play.EventId), earned, (_, t) => t + earned);
+        var total = Progress(code).AddPoints(play.EventId, earned);
         // The marathon's point rewards are collected on its top; its result shows the next one and what it needs.
         var (next, missing) = play.EventId == SandboxEvents.MarathonEventId ? NextReward(code) : (-1, 0);
         return (settled, new EventResultInfo

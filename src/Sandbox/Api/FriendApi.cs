@@ -1,15 +1,18 @@
+using System.Text.Json;
 using Velmo;
 using static Velmo.ApiStatusEnum;
 
 namespace Sandbox;
 
 /// <summary>
-/// Who is whose friend and who has applied to whom. Kept in memory for the server's life; the sample players take
-/// part like accounts: the first accepts a request once its card is read again, the second has applied to every
-/// player, the third's friend list is full.
+/// Who is whose friend and who has applied to whom, kept in a file of the data folder (with none, for the server's
+/// life only); the sample players take part like accounts: the first accepts a request once its card is read again,
+/// the second has applied to every player, the third's friend list is full.
 /// </summary>
 public sealed class FriendBook
 {
+    public const string StateFileName = "friends.json";
+
     public const int FriendLimit = 30;
     public const int ReceiveLimit = 50;
     // Nine characters like every player code, so that a search by code finds them.
@@ -22,6 +25,47 @@ public sealed class FriendBook
     readonly HashSet<(string, string)> _friends = [];
     // Who has answered the applying sample, so that it does not apply again.
     readonly HashSet<string> _answeredApplyingSample = new(StringComparer.Ordinal);
+
+    readonly string? _statePath;
+
+    public FriendBook(string? statePath = null)
+    {
+        _statePath = statePath;
+        if (statePath is null || !File.Exists(statePath)) return;
+        try
+        {
+            var state = JsonSerializer.Deserialize<FriendBookState>(File.ReadAllText(statePath));
+            foreach (var pair in state?.Friends ?? []) if (pair is [var a, var b]) _friends.Add(Pair(a, b));
+            foreach (var pair in state?.Applications ?? []) if (pair is [var from, var to]) _applications.Add((from, to));
+            foreach (var code in state?.AnsweredApplyingSample ?? []) _answeredApplyingSample.Add(code);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("The sandbox's friend book is damaged: " + statePath, e);
+        }
+    }
+
+    sealed class FriendBookState
+    {
+        public List<string[]>? Friends { get; set; }
+
+        public List<string[]>? Applications { get; set; }
+
+        public List<string>? AnsweredApplyingSample { get; set; }
+    }
+
+    // Under the gate, after every change.
+    void Save()
+    {
+        if (_statePath is null) return;
+        var state = new FriendBookState
+        {
+            Friends = [.. _friends.Select(static f => new[] { f.Item1, f.Item2 })],
+            Applications = [.. _applications.Select(static a => new[] { a.From, a.To })],
+            AnsweredApplyingSample = [.. _answeredApplyingSample],
+        };
+        SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(state));
+    }
 
     static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
 
@@ -63,13 +107,18 @@ public sealed class FriendBook
         {
             if (other != AcceptingSample || !_applications.Remove((viewer, other))) return;
             _friends.Add(Pair(viewer, other));
+            Save();
         }
     }
 
     /// <summary>Makes the two friends at once (for a test's set-up).</summary>
     public void MakeFriends(string a, string b)
     {
-        lock (_gate) _friends.Add(Pair(a, b));
+        lock (_gate)
+        {
+            _friends.Add(Pair(a, b));
+            Save();
+        }
     }
 
     public InfoErrorType? Apply(string self, string other)
@@ -83,6 +132,7 @@ public sealed class FriendBook
             if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
             if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
             _applications.Add((self, other));
+            Save();
             return null;
         }
     }
@@ -92,7 +142,9 @@ public sealed class FriendBook
         lock (_gate)
         {
             if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
-            return _applications.Remove((self, other)) ? null : InfoErrorType.FriendNotFound;
+            if (!_applications.Remove((self, other))) return InfoErrorType.FriendNotFound;
+            Save();
+            return null;
         }
     }
 
@@ -110,13 +162,19 @@ public sealed class FriendBook
 
             _applications.Remove((other, self));
             if (other == ApplyingSample) _answeredApplyingSample.Add(self);
+            Save();
             return null;
         }
     }
 
     public InfoErrorType? Release(string self, string other)
     {
-        lock (_gate) return _friends.Remove(Pair(self, other)) ? null : InfoErrorType.FriendNotFound;
+        lock (_gate)
+        {
+            if (!_friends.Remove(Pair(self, other))) return InfoErrorType.FriendNotFound;
+            Save();
+            return null;
+        }
     }
 
     /// <summary>The player's friends, in the order they became friends.</summary>

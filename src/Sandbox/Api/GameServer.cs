@@ -36,7 +36,7 @@ internal sealed class GameServer
     public GameServer(string dataFolder, MasterStore master, AccountService accountService, SandboxFaults faults, TimeProvider clock, double playClockRate = 1)
     {
         _context = new ApiContext(new GameAccountStore(dataFolder), master, accountService, faults, clock,
-            new PlayRules(master.Seed) { PlayClockRate = playClockRate });
+            new PlayRules(master.Seed) { PlayClockRate = playClockRate }) { Friends = new FriendBook(Path.Combine(dataFolder, FriendBook.StateFileName)) };
         foreach (var domain in Domains(_context)) domain.Register(_endpoints);
     }
 

@@ -47,6 +47,13 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
         Assert.False(friends.View.Parts.EmptyBoard.ActiveSelf);
         Assert.Contains(self, player.Server.Friends.FriendsOf(other));
+
+        // A restart of the game and its server keeps the friendship, and the answered request does not come back.
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        player.OpenFriendWindowFromMenu();
+        var kept = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
+        Assert.Equal([other], kept.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        Assert.Empty(player.Server.Friends.ApplicantsTo(self));
     }
 
     [Fact]

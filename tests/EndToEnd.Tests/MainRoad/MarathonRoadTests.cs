@@ -147,4 +147,25 @@ public sealed class MarathonRoadTests : IDisposable
         player.WaitForHomeRoom();
         Assert.Null(DataManager.PlayerStorage.MarathonData);
     }
+
+    [Fact]
+    public void The_points_earned_and_the_first_visit_are_kept_over_a_restart_of_the_game_and_its_server()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.TapMarathonBanner().WaitForMarathonTop();
+        player.CloseRuleDialog();
+        player.TapLiveToDifficulty();
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Easy).DecideAndRevealSong();
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        var window = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonResult);
+        var total = window.Model.MarathonResultTransitionData!.EventResult!.TotalEventPoint;
+        Assert.True(total > 0);
+
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        player.TapMarathonBanner().WaitForMarathonTop();
+        // The reward the kept points reached is collected on the way in, and the rules of a first visit stay shut.
+        player.WaitFor(Localisation.Get(RewardBombDialogPresenter.EventPointRewardTitleKey));
+        Assert.Null(SceneObject.FindComponent<EventRuleDialogPresenter>());
+        Assert.Equal(total, MainRoadDriver.MarathonWindow!.Model.TotalEventPoint.CurrentValue);
+    }
 }

@@ -90,6 +90,9 @@ public sealed class RaidFestivalRoadTests : IDisposable
 
         player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidEncore);
         var encore = (RaidEncoreScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        // The result's black fade and its cut-in span the screen: once the encore is in, neither covers it.
+        Assert.Equal(0f, result.RaidView.RaidParts.BlackFade.Alpha);
+        Assert.Equal(RaidResultCutInView.OffScreenX, result.CutIn.View.Parts.Root.LocalPosition.X);
         calls = player.Server.Requests.Count;
         player.TapWidget("the encore's start", () => encore.IsAlive() ? encore.View.Parts.StartButton.SceneObject.GetComponent<TextureWidget>() : null);
         // The festival spent the stamina: the recovery comes first, and the encore starts once it has ended.

@@ -32,6 +32,7 @@ public sealed class MissionListScreenView
         var footer = ViewKit.Group(place, "Footer");
         // Left of the side menu's button in the bottom right corner.
         var all = DialogUi.Button(footer, "AllReceiveButton", Localisation.Get(AllReceiveButtonKey), new Size(260, 60), DialogUi.PrimaryButtonColor, at: new(170, 0), depth: 40);
+        DialogUi.DisabledLook(all, new Size(260, 60), Localisation.Get(AllReceiveButtonKey));
         all.ClickedSeType = SystemSe.EnterWeak;
         return new MissionListScreenParts(root, list, footer, all);
     }

@@ -79,6 +79,9 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     public override IEnumerator OnMoveOut()
     {
         yield return new RoutineSequence(this).Insert(0f, base.OnMoveOut()).Insert(0f, View.DefaultHideEnumerator()).Play();
+        // The fade and the cut-in cover the whole screen, not only this parked one: they must not stay over the next.
+        RaidView.ResetFade();
+        CutIn.HideCutInImmediately();
     }
 
     public override IEnumerator OnBackIn()

@@ -32,7 +32,7 @@ public sealed class RaidResultScreenView(EventResultScreenParts parts, RaidResul
         ViewKit.Plate(bonuses, "Plate", size: new Size(520, 50), color: new Color(1f, 1f, 1f, 1f), depth: 2);
         var cluster = ViewKit.Label(bonuses, "ClusterBonus", fontSize: 20, at: new(-130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
         var friend = ViewKit.Label(bonuses, "FriendBonus", fontSize: 20, at: new(130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
-        var cutIn = ViewKit.Group(root, "CutInRoot", at: new(0f, -150f));
+        var cutIn = ViewKit.Group(root, "CutInRoot", at: new(0f, -225f));
         var balloon = ViewKit.Group(root, "UsedCheerPointBalloon", at: new(-230f, -220f));
         ViewKit.Plate(balloon, "Plate", size: new Size(420, 48), color: new Color(1f, 1f, 1f, 0.95f), depth: 5);
         var balloonLabel = ViewKit.Label(balloon, "Label", fontSize: 22, depth: 6, color: ColorConst.Text, width: 400);
@@ -149,12 +149,13 @@ public sealed class RaidResultCutInView(RaidResultCutInParts parts)
     public static RaidResultCutInParts Build(Transform parent)
     {
         var root = ViewKit.Group(parent, "CutIn");
-        // Opaque and over the bonuses: with an encore granted the cut-in stays there while it waits for the tap.
-        ViewKit.Plate(root, "Belt", size: new Size(1136, 120), color: new Color(0.12f, 0.08f, 0.3f, 1f), depth: 6);
+        // Below the got-point board: with an encore granted the cut-in stays while it waits for the tap, and the
+        // points earned must stay readable.
+        ViewKit.Plate(root, "Belt", size: new Size(1136, 100), color: new Color(0.12f, 0.08f, 0.3f, 1f), depth: 6);
         var target = ViewKit.Label(root, "Target", fontSize: 26, at: new(-260f, 0f), depth: 8, color: Color.White, width: 480);
         var result = ViewKit.Label(root, "Result", fontSize: 36, at: new(260f, 0f), depth: 8, color: s_popColor, width: 480);
         // Under the belt, where the buttons would stand without an encore.
-        var pop = BuildPop(ViewKit.Group(root, "EncorePop", at: new(0f, -96f)), Localisation.Get(EncorePopKey));
+        var pop = BuildPop(ViewKit.Group(root, "EncorePop", at: new(0f, -70f)), Localisation.Get(EncorePopKey));
         return new RaidResultCutInParts(root, target, result, pop);
     }
 

@@ -137,6 +137,17 @@ public sealed class VelmoButtonTests : FoundationTest
         Assert.Equal("enabled", Shown());
     }
 
+    [Fact]
+    public void The_missions_receive_all_looks_disabled_while_no_mission_is_cleared()
+    {
+        var view = new MissionListScreenView(MissionListScreenView.Build(_root.Transform));
+        var all = view.Parts.AllReceiveButton;
+        view.SetAllReceiveButtonDisabled(true);
+        Assert.Equal((true, false), (all.DisabledRoot!.ActiveSelf, all.EnabledRoot!.ActiveSelf));
+        view.SetAllReceiveButtonDisabled(false);
+        Assert.Equal((false, true), (all.DisabledRoot!.ActiveSelf, all.EnabledRoot!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(-10f, 10, "left")]
     [InlineData(12f, 10, "right")]
