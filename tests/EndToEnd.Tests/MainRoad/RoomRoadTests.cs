@@ -467,12 +467,21 @@ public sealed class RoomRoadTests : IDisposable
         var sleeper = director.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk)!;
         var bed = RemodelManager.Instance.FurnitureLocator.Find(static l => l.Name.Contains(RemodelConst.SleepLocatorName, StringComparison.Ordinal))!;
         sleeper.FurnitureAction(bed);
-        player.Host.RunSeconds(2);
-        Assert.Equal(Character3RoomEnum.CharacterState.Sleep, sleeper.CharacterState);
         var bedBox = Furniture("bed_frame");
         var top = Furniture("bed_mattress").Max.Y;
-        var torso = sleeper.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().First(static r => r.SceneObject.Name is "body" or "body_main").Bounds.Center;
-        foreach (var (part, at) in new[] { ("hips", sleeper.BodyHipsObject!.Transform.Position), ("torso", torso), ("head", sleeper.GetHeadTransform()!.Position) })
+        (string Part, Vector3 At)[] Parts()
+        {
+            var torso = sleeper.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().First(static r => r.SceneObject.Name is "body" or "body_main").Bounds.Center;
+            return [("hips", sleeper.BodyHipsObject!.Transform.Position), ("torso", torso), ("head", sleeper.GetHeadTransform()!.Position)];
+        }
+
+        bool Lies(Vector3 at) => FloorDistance(bedBox, at) == 0f && at.Y >= top && at.Y <= top + 0.35f;
+
+        // Its sleep motion loads off the main thread: the figure lies down once it is there.
+        player.Until("the sleeper lies down", () => sleeper.CharacterState == Character3RoomEnum.CharacterState.Sleep && Parts().All(p => Lies(p.At)), 30);
+        player.Host.RunSeconds(2);
+        Assert.Equal(Character3RoomEnum.CharacterState.Sleep, sleeper.CharacterState);
+        foreach (var (part, at) in Parts())
         {
             Assert.True(FloorDistance(bedBox, at) == 0f, $"the sleeper's {part} at {at} is not over the bed {bedBox.Min}..{bedBox.Max}");
             Assert.True(at.Y >= top && at.Y <= top + 0.35f, $"the sleeper's {part} at {at} does not lie on the mattress top {top}");
