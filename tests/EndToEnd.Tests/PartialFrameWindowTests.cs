@@ -55,20 +55,38 @@ public sealed class PartialFrameWindowTests
         var front = new SceneObject("front", root.SceneObject).AddComponent<Panel>();
         front.Depth = 1;
         // Translucent layers at the bottom and the top: a pixel drawn over twice, or drawn over what the
-        // last frame left instead of the background, comes out lighter.
-        Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0);
+        // last frame left instead of the background, comes out lighter. The bottom one shades from top to bottom
+        // and left to right, so a pixel started from the wrong place under the motion shows too; motion lies at
+        // two levels with a translucent layer between them.
+        var shade = new Texture2D(2, 2, Color.Clear);
+        shade.SetPixel(0, 0, new Color(0.1f, 0.2f, 0.9f, 0.5f));
+        shade.SetPixel(1, 0, new Color(0.9f, 0.2f, 0.1f, 0.6f));
+        shade.SetPixel(0, 1, new Color(0.1f, 0.8f, 0.3f, 0.5f));
+        shade.SetPixel(1, 1, new Color(0.7f, 0.7f, 0.7f, 0.9f));
+        shade.Apply();
+        Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0).Texture = shade;
         var shimmer = Picture(back, new Color(1f, 1f, 1f, 1f), 900, 40, 0, -120);
         shimmer.IsAmbient = true;
         var sparkle = Picture(back, new Color(1f, 0.9f, 0.2f, 0.7f), 60, 60, -400, 0);
         sparkle.IsAmbient = true;
+        // Glints that change in place, one under the translucent green plate and one under the opaque one.
+        var glints = new[] { Picture(back, new Color(1f, 1f, 0.8f, 0.9f), 40, 40, 100, 100), Picture(back, new Color(1f, 1f, 0.8f, 0.9f), 40, 40, -250, -60) };
+        foreach (var glint in glints) glint.IsAmbient = true;
         Picture(front, new Color(1f, 0f, 0f, 0.5f), 1136, 120, 0, 0);
+        var twinkle = Picture(front, new Color(1f, 1f, 1f, 0.6f), 30, 30, 200, 200);
+        twinkle.IsAmbient = true;
         Picture(front, new Color(0f, 1f, 0f, 0.4f), 200, 400, 100, 0);
+        // An opaque plate over part of the motion: what it hides need not be drawn again.
+        Picture(front, new Color(0.3f, 0.3f, 0.35f, 1f), 300, 160, -250, -60);
         var frame = 0;
         FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
         {
             frame++;
             sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 37), (frame % 5) * 9, 0);
             shimmer.Alpha = 0.2f + (0.04f * frame);
+            twinkle.Transform.LocalPosition = new Vector3(200 - (frame * 17), 200 - (frame * 11), 0);
+            twinkle.Alpha = 0.3f + (0.03f * frame);
+            foreach (var glint in glints) glint.Alpha = 0.1f + (0.045f * frame);
         }));
     }
 
