@@ -26,7 +26,7 @@ public sealed class PartialFrameWindowTests
     }
 
     // Runs 20 frames of the given scene in a window and returns the last frame's picture and whether it was drawn in part.
-    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame, Action build)
+    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame, Action build, int frames = 20)
     {
         var dir = Directory.CreateTempSubdirectory(name + "-window-");
         var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
@@ -36,7 +36,7 @@ public sealed class PartialFrameWindowTests
         {
             var host = new WindowHost(new WindowHostOptions
             {
-                Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
+                Title = name, DataRoot = dir.FullName, MaxFrames = frames, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
             });
             host.Started += build;
             Assert.Equal(0, host.Run());
@@ -96,6 +96,50 @@ public sealed class PartialFrameWindowTests
         var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false, BuildAmbient);
         var (whole, _) = Shoot("whole-frame", everyFrame: true, BuildAmbient);
         AssertSame(partial, wasPartial, whole);
+    }
+
+    // A title's reveal: twinkles at rest from the start; a note over one of them fades in, holds and is hidden;
+    // then a logo over another becomes ambient motion while a line under it still fades in, and the screen rests.
+    static void BuildReveal()
+    {
+        var root = InterfaceRoot.Create(withCamera: true);
+        var panel = new SceneObject("title", root.SceneObject).AddComponent<Panel>();
+        var shade = new Texture2D(2, 2, Color.Clear);
+        shade.SetPixel(0, 0, new Color(0.9f, 0.5f, 0.6f, 1f));
+        shade.SetPixel(1, 0, new Color(0.8f, 0.4f, 0.7f, 1f));
+        shade.SetPixel(0, 1, new Color(0.3f, 0.2f, 0.5f, 1f));
+        shade.SetPixel(1, 1, new Color(0.2f, 0.2f, 0.6f, 1f));
+        shade.Apply();
+        Picture(panel, Color.White, 1136, 640, 0, 0).Texture = shade;
+        var twinkles = new[] { Picture(panel, new Color(1f, 1f, 0.8f, 1f), 30, 30, -200, 100), Picture(panel, new Color(1f, 1f, 0.8f, 1f), 30, 30, 150, -40) };
+        foreach (var twinkle in twinkles) twinkle.IsAmbient = true;
+        var logo = Picture(panel, new Color(1f, 1f, 1f, 1f), 300, 100, 150, -40);
+        var line = Picture(panel, new Color(1f, 0.9f, 1f, 1f), 400, 30, 0, -150);
+        var note = Picture(panel, new Color(1f, 0.85f, 0.95f, 1f), 60, 60, -190, 110);
+        note.Alpha = 0f;
+        logo.Alpha = line.Alpha = 0f;
+        Application.MaxDrawRate = 10;
+        var frame = 0;
+        FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+        {
+            frame++;
+            for (var i = 0; i < twinkles.Length; i++) twinkles[i].Alpha = 0.2f + (0.8f * MathF.Abs(MathF.Sin((frame + (i * 5)) * 0.3f)));
+            note.Alpha = frame < 6 ? frame / 6f : frame < 12 ? 1f : 0f;
+            logo.IsAmbient = frame >= 12;
+            logo.Alpha = line.Alpha = Math.Min(1f, frame / 18f);
+        }));
+    }
+
+    [NeedsDisplayFact]
+    public void A_reveal_that_shows_and_hides_a_mark_over_ambient_motion_rests_as_a_whole_frame_shows_it()
+    {
+        // In the reveal, at its end and at rest, on either side of the frame drawn whole after two seconds.
+        foreach (var frames in new[] { 11, 16, 30, 58, 75 })
+        {
+            var (partial, wasPartial) = Shoot("reveal-partial", everyFrame: false, BuildReveal, frames);
+            var (whole, _) = Shoot("reveal-whole", everyFrame: true, BuildReveal, frames);
+            AssertSame(partial, wasPartial || frames < 30, whole);
+        }
     }
 
     static void BuildScene()
