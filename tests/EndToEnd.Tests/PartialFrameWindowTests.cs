@@ -98,8 +98,10 @@ public sealed class PartialFrameWindowTests
         AssertSame(partial, wasPartial, whole);
     }
 
-    // A title's reveal: twinkles at rest from the start; a note over one of them fades in, holds and is hidden;
-    // then a logo over another becomes ambient motion while a line under it still fades in, and the screen rests.
+    // A title's reveal: twinkles at rest from the start; a plate under one of them and a note over it fade in and
+    // hold while the twinkles go on (frames that may keep the picture under the motion), then the note is hidden and
+    // the plate changes its tint; a logo over another twinkle becomes ambient motion while a line under it still
+    // fades in, and the screen rests.
     static void BuildReveal()
     {
         var root = InterfaceRoot.Create(withCamera: true);
@@ -111,12 +113,13 @@ public sealed class PartialFrameWindowTests
         shade.SetPixel(1, 1, new Color(0.2f, 0.2f, 0.6f, 1f));
         shade.Apply();
         Picture(panel, Color.White, 1136, 640, 0, 0).Texture = shade;
+        var under = Picture(panel, new Color(0.2f, 1f, 0.4f, 1f), 60, 60, -210, 90);
         var twinkles = new[] { Picture(panel, new Color(1f, 1f, 0.8f, 1f), 30, 30, -200, 100), Picture(panel, new Color(1f, 1f, 0.8f, 1f), 30, 30, 150, -40) };
         foreach (var twinkle in twinkles) twinkle.IsAmbient = true;
         var logo = Picture(panel, new Color(1f, 1f, 1f, 1f), 300, 100, 150, -40);
         var line = Picture(panel, new Color(1f, 0.9f, 1f, 1f), 400, 30, 0, -150);
         var note = Picture(panel, new Color(1f, 0.85f, 0.95f, 1f), 60, 60, -190, 110);
-        note.Alpha = 0f;
+        note.Alpha = under.Alpha = 0f;
         logo.Alpha = line.Alpha = 0f;
         Application.MaxDrawRate = 10;
         var frame = 0;
@@ -124,9 +127,11 @@ public sealed class PartialFrameWindowTests
         {
             frame++;
             for (var i = 0; i < twinkles.Length; i++) twinkles[i].Alpha = 0.2f + (0.8f * MathF.Abs(MathF.Sin((frame + (i * 5)) * 0.3f)));
+            under.Alpha = Math.Min(1f, frame / 6f);
+            under.Color = frame < 12 ? new Color(0.2f, 1f, 0.4f, 1f) : new Color(0.3f, 0.4f, 1f, 1f);
             note.Alpha = frame < 6 ? frame / 6f : frame < 12 ? 1f : 0f;
             logo.IsAmbient = frame >= 12;
-            logo.Alpha = line.Alpha = Math.Min(1f, frame / 18f);
+            logo.Alpha = line.Alpha = Math.Clamp((frame - 12) / 6f, 0f, 1f);
         }));
     }
 
