@@ -25,6 +25,18 @@ public sealed class PartialFrameWindowTests
         return pic;
     }
 
+    // A 2x2 picture, its pixels (0, 0), (1, 0), (0, 1) and (1, 1): drawn stretched, it shades from corner to corner.
+    static Texture2D Shade(Color p00, Color p10, Color p01, Color p11)
+    {
+        var shade = new Texture2D(2, 2, Color.Clear);
+        shade.SetPixel(0, 0, p00);
+        shade.SetPixel(1, 0, p10);
+        shade.SetPixel(0, 1, p01);
+        shade.SetPixel(1, 1, p11);
+        shade.Apply();
+        return shade;
+    }
+
     // Runs 20 frames of the given scene in a window and returns the last frame's picture and whether it was drawn in part.
     static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame, Action build, int frames = 20)
     {
@@ -58,13 +70,8 @@ public sealed class PartialFrameWindowTests
         // last frame left instead of the background, comes out lighter. The bottom one shades from top to bottom
         // and left to right, so a pixel started from the wrong place under the motion shows too; motion lies at
         // two levels with a translucent layer between them.
-        var shade = new Texture2D(2, 2, Color.Clear);
-        shade.SetPixel(0, 0, new Color(0.1f, 0.2f, 0.9f, 0.5f));
-        shade.SetPixel(1, 0, new Color(0.9f, 0.2f, 0.1f, 0.6f));
-        shade.SetPixel(0, 1, new Color(0.1f, 0.8f, 0.3f, 0.5f));
-        shade.SetPixel(1, 1, new Color(0.7f, 0.7f, 0.7f, 0.9f));
-        shade.Apply();
-        Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0).Texture = shade;
+        Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0).Texture =
+            Shade(new Color(0.1f, 0.2f, 0.9f, 0.5f), new Color(0.9f, 0.2f, 0.1f, 0.6f), new Color(0.1f, 0.8f, 0.3f, 0.5f), new Color(0.7f, 0.7f, 0.7f, 0.9f));
         var shimmer = Picture(back, new Color(1f, 1f, 1f, 1f), 900, 40, 0, -120);
         shimmer.IsAmbient = true;
         var sparkle = Picture(back, new Color(1f, 0.9f, 0.2f, 0.7f), 60, 60, -400, 0);
@@ -106,13 +113,8 @@ public sealed class PartialFrameWindowTests
     {
         var root = InterfaceRoot.Create(withCamera: true);
         var panel = new SceneObject("title", root.SceneObject).AddComponent<Panel>();
-        var shade = new Texture2D(2, 2, Color.Clear);
-        shade.SetPixel(0, 0, new Color(0.9f, 0.5f, 0.6f, 1f));
-        shade.SetPixel(1, 0, new Color(0.8f, 0.4f, 0.7f, 1f));
-        shade.SetPixel(0, 1, new Color(0.3f, 0.2f, 0.5f, 1f));
-        shade.SetPixel(1, 1, new Color(0.2f, 0.2f, 0.6f, 1f));
-        shade.Apply();
-        Picture(panel, Color.White, 1136, 640, 0, 0).Texture = shade;
+        Picture(panel, Color.White, 1136, 640, 0, 0).Texture =
+            Shade(new Color(0.9f, 0.5f, 0.6f, 1f), new Color(0.8f, 0.4f, 0.7f, 1f), new Color(0.3f, 0.2f, 0.5f, 1f), new Color(0.2f, 0.2f, 0.6f, 1f));
         var under = Picture(panel, new Color(0.2f, 1f, 0.4f, 1f), 60, 60, -210, 90);
         var twinkles = new[] { Picture(panel, new Color(1f, 1f, 0.8f, 1f), 30, 30, -200, 100), Picture(panel, new Color(1f, 1f, 0.8f, 1f), 30, 30, 150, -40) };
         foreach (var twinkle in twinkles) twinkle.IsAmbient = true;
