@@ -25,8 +25,20 @@ public sealed class PartialFrameWindowTests
         return pic;
     }
 
+    // A 2x2 picture, its pixels (0, 0), (1, 0), (0, 1) and (1, 1): drawn stretched, it shades from corner to corner.
+    static Texture2D Shade(Color p00, Color p10, Color p01, Color p11)
+    {
+        var shade = new Texture2D(2, 2, Color.Clear);
+        shade.SetPixel(0, 0, p00);
+        shade.SetPixel(1, 0, p10);
+        shade.SetPixel(0, 1, p01);
+        shade.SetPixel(1, 1, p11);
+        shade.Apply();
+        return shade;
+    }
+
     // Runs 20 frames of the given scene in a window and returns the last frame's picture and whether it was drawn in part.
-    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame, Action build)
+    static (DecodedImage Picture, bool Partial) Shoot(string name, bool everyFrame, Action build, int frames = 20)
     {
         var dir = Directory.CreateTempSubdirectory(name + "-window-");
         var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
@@ -36,7 +48,7 @@ public sealed class PartialFrameWindowTests
         {
             var host = new WindowHost(new WindowHostOptions
             {
-                Title = name, DataRoot = dir.FullName, MaxFrames = 20, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
+                Title = name, DataRoot = dir.FullName, MaxFrames = frames, FixedStep = 1.0 / 30.0, ScreenshotPath = shot, DrawEveryFrame = everyFrame,
             });
             host.Started += build;
             Assert.Equal(0, host.Run());
@@ -55,20 +67,33 @@ public sealed class PartialFrameWindowTests
         var front = new SceneObject("front", root.SceneObject).AddComponent<Panel>();
         front.Depth = 1;
         // Translucent layers at the bottom and the top: a pixel drawn over twice, or drawn over what the
-        // last frame left instead of the background, comes out lighter.
-        Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0);
+        // last frame left instead of the background, comes out lighter. The bottom one shades from top to bottom
+        // and left to right, so a pixel started from the wrong place under the motion shows too; motion lies at
+        // two levels with a translucent layer between them.
+        Picture(back, new Color(0.1f, 0.2f, 0.9f, 0.5f), 1136, 640, 0, 0).Texture =
+            Shade(new Color(0.1f, 0.2f, 0.9f, 0.5f), new Color(0.9f, 0.2f, 0.1f, 0.6f), new Color(0.1f, 0.8f, 0.3f, 0.5f), new Color(0.7f, 0.7f, 0.7f, 0.9f));
         var shimmer = Picture(back, new Color(1f, 1f, 1f, 1f), 900, 40, 0, -120);
         shimmer.IsAmbient = true;
         var sparkle = Picture(back, new Color(1f, 0.9f, 0.2f, 0.7f), 60, 60, -400, 0);
         sparkle.IsAmbient = true;
+        // Glints that change in place, one under the translucent green plate and one under the opaque one.
+        var glints = new[] { Picture(back, new Color(1f, 1f, 0.8f, 0.9f), 40, 40, 100, 100), Picture(back, new Color(1f, 1f, 0.8f, 0.9f), 40, 40, -250, -60) };
+        foreach (var glint in glints) glint.IsAmbient = true;
         Picture(front, new Color(1f, 0f, 0f, 0.5f), 1136, 120, 0, 0);
+        var twinkle = Picture(front, new Color(1f, 1f, 1f, 0.6f), 30, 30, 200, 200);
+        twinkle.IsAmbient = true;
         Picture(front, new Color(0f, 1f, 0f, 0.4f), 200, 400, 100, 0);
+        // An opaque plate over part of the motion: what it hides need not be drawn again.
+        Picture(front, new Color(0.3f, 0.3f, 0.35f, 1f), 300, 160, -250, -60);
         var frame = 0;
         FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
         {
             frame++;
             sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 37), (frame % 5) * 9, 0);
             shimmer.Alpha = 0.2f + (0.04f * frame);
+            twinkle.Transform.LocalPosition = new Vector3(200 - (frame * 17), 200 - (frame * 11), 0);
+            twinkle.Alpha = 0.3f + (0.03f * frame);
+            foreach (var glint in glints) glint.Alpha = 0.1f + (0.045f * frame);
         }));
     }
 
@@ -78,6 +103,50 @@ public sealed class PartialFrameWindowTests
         var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false, BuildAmbient);
         var (whole, _) = Shoot("whole-frame", everyFrame: true, BuildAmbient);
         AssertSame(partial, wasPartial, whole);
+    }
+
+    // A title's reveal: twinkles at rest from the start; a plate under one of them and a note over it fade in and
+    // hold while the twinkles go on (frames that may keep the picture under the motion), then the note is hidden and
+    // the plate changes its tint; a logo over another twinkle becomes ambient motion while a line under it still
+    // fades in, and the screen rests.
+    static void BuildReveal()
+    {
+        var root = InterfaceRoot.Create(withCamera: true);
+        var panel = new SceneObject("title", root.SceneObject).AddComponent<Panel>();
+        Picture(panel, Color.White, 1136, 640, 0, 0).Texture =
+            Shade(new Color(0.9f, 0.5f, 0.6f, 1f), new Color(0.8f, 0.4f, 0.7f, 1f), new Color(0.3f, 0.2f, 0.5f, 1f), new Color(0.2f, 0.2f, 0.6f, 1f));
+        var under = Picture(panel, new Color(0.2f, 1f, 0.4f, 1f), 60, 60, -210, 90);
+        var twinkles = new[] { Picture(panel, new Color(1f, 1f, 0.8f, 1f), 30, 30, -200, 100), Picture(panel, new Color(1f, 1f, 0.8f, 1f), 30, 30, 150, -40) };
+        foreach (var twinkle in twinkles) twinkle.IsAmbient = true;
+        var logo = Picture(panel, new Color(1f, 1f, 1f, 1f), 300, 100, 150, -40);
+        var line = Picture(panel, new Color(1f, 0.9f, 1f, 1f), 400, 30, 0, -150);
+        var note = Picture(panel, new Color(1f, 0.85f, 0.95f, 1f), 60, 60, -190, 110);
+        note.Alpha = under.Alpha = 0f;
+        logo.Alpha = line.Alpha = 0f;
+        Application.MaxDrawRate = 10;
+        var frame = 0;
+        FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+        {
+            frame++;
+            for (var i = 0; i < twinkles.Length; i++) twinkles[i].Alpha = 0.2f + (0.8f * MathF.Abs(MathF.Sin((frame + (i * 5)) * 0.3f)));
+            under.Alpha = Math.Min(1f, frame / 6f);
+            under.Color = frame < 12 ? new Color(0.2f, 1f, 0.4f, 1f) : new Color(0.3f, 0.4f, 1f, 1f);
+            note.Alpha = frame < 6 ? frame / 6f : frame < 12 ? 1f : 0f;
+            logo.IsAmbient = frame >= 12;
+            logo.Alpha = line.Alpha = Math.Clamp((frame - 12) / 6f, 0f, 1f);
+        }));
+    }
+
+    [NeedsDisplayFact]
+    public void A_reveal_that_shows_and_hides_a_mark_over_ambient_motion_rests_as_a_whole_frame_shows_it()
+    {
+        // In the reveal, at its end and at rest, on either side of the frame drawn whole after two seconds.
+        foreach (var frames in new[] { 11, 16, 30, 58, 75 })
+        {
+            var (partial, wasPartial) = Shoot("reveal-partial", everyFrame: false, BuildReveal, frames);
+            var (whole, _) = Shoot("reveal-whole", everyFrame: true, BuildReveal, frames);
+            AssertSame(partial, wasPartial || frames < 30, whole);
+        }
     }
 
     static void BuildScene()

@@ -170,9 +170,10 @@ internal sealed class StillFrames
     public void MarkAmbient(IRenderBackend gpu, int screenHeight)
     {
         var list = UiSystem.DrawList;
+        FindCovers(list);
         foreach (var (first, count) in list.AmbientRuns)
         {
-            gpu.MarkRedrawn(list.Vertices.Slice(first, count), screenHeight);
+            MarkUncovered(gpu, list.Vertices.Slice(first, count), screenHeight);
         }
 
         // Where the motion was: only the triangles that moved since, as most ambient motion (a shimmer, a fade)
@@ -210,6 +211,143 @@ internal sealed class StillFrames
                 gpu.MarkRedrawn(was[moved..], screenHeight);
             }
         }
+    }
+
+    // Opaque rectangles drawn above all the ambient motion, each shrunk by a pixel: what lies under one never shows,
+    // and its pixels stay as the last frame drawn left them.
+    (float Left, float Bottom, float Right, float Top)[] _covers = new (float, float, float, float)[16];
+    int _coverCount;
+
+    void FindCovers(DrawList list)
+    {
+        _coverCount = 0;
+        var runs = list.AmbientRuns;
+        if (runs.Length == 0)
+        {
+            return;
+        }
+
+        var above = runs[^1].First + runs[^1].Count;
+        var vertices = list.Vertices;
+        foreach (var c in list.Commands)
+        {
+            if (c.External >= 0 || c.Material is not null || c.FirstVertex + c.VertexCount <= above
+                || (c.Texture is not null && c.Texture is not Texture2D { IsOpaque: true }))
+            {
+                continue;
+            }
+
+            var end = c.FirstVertex + c.VertexCount;
+            for (var t = Math.Max(c.FirstVertex, above); t + 5 < end;)
+            {
+                if (OpaqueRectangle(vertices.Slice(t, 6)) is { } r)
+                {
+                    if (r.Right - r.Left > 2 && r.Top - r.Bottom > 2)
+                    {
+                        if (_coverCount == _covers.Length)
+                        {
+                            Array.Resize(ref _covers, _covers.Length * 2);
+                        }
+
+                        _covers[_coverCount++] = (r.Left + 1, r.Bottom + 1, r.Right - 1, r.Top - 1);
+                    }
+
+                    t += 6;
+                }
+                else
+                {
+                    t += 3;
+                }
+            }
+        }
+    }
+
+    /// <summary>The rectangle two triangles fill together, axis-aligned and opaque in their colour; null when they
+    /// are not one.</summary>
+    static (float Left, float Bottom, float Right, float Top)? OpaqueRectangle(ReadOnlySpan<DrawVertex> two)
+    {
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        foreach (ref readonly var v in two)
+        {
+            if (v.Rgba >> 24 != 255)
+            {
+                return null;
+            }
+
+            left = MathF.Min(left, v.Position.X);
+            right = MathF.Max(right, v.Position.X);
+            bottom = MathF.Min(bottom, v.Position.Y);
+            top = MathF.Max(top, v.Position.Y);
+        }
+
+        // Each triangle takes three corners of the box, and together all four: they are its two halves.
+        int first = 0, second = 0;
+        for (var i = 0; i < 6; i++)
+        {
+            var p = two[i].Position;
+            if ((p.X != left && p.X != right) || (p.Y != bottom && p.Y != top))
+            {
+                return null;
+            }
+
+            var corner = 1 << ((p.X == right ? 1 : 0) + (p.Y == top ? 2 : 0));
+            if (i < 3)
+            {
+                first |= corner;
+            }
+            else
+            {
+                second |= corner;
+            }
+        }
+
+        return BitOperations.PopCount((uint)first) == 3 && BitOperations.PopCount((uint)second) == 3 && (first | second) == 15 && right > left && top > bottom
+            ? (left, bottom, right, top)
+            : null;
+    }
+
+    /// <summary>Marks the triangles that no cover hides, in runs.</summary>
+    void MarkUncovered(IRenderBackend gpu, ReadOnlySpan<DrawVertex> triangles, int screenHeight)
+    {
+        var start = 0;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            if (!Covered(triangles.Slice(t, 3)))
+            {
+                continue;
+            }
+
+            if (t > start)
+            {
+                gpu.MarkRedrawn(triangles[start..t], screenHeight);
+            }
+
+            start = t + 3;
+        }
+
+        if (triangles.Length > start)
+        {
+            gpu.MarkRedrawn(triangles[start..], screenHeight);
+        }
+    }
+
+    bool Covered(ReadOnlySpan<DrawVertex> triangle)
+    {
+        var (p, q, r) = (triangle[0].Position, triangle[1].Position, triangle[2].Position);
+        var left = MathF.Min(p.X, MathF.Min(q.X, r.X));
+        var right = MathF.Max(p.X, MathF.Max(q.X, r.X));
+        var bottom = MathF.Min(p.Y, MathF.Min(q.Y, r.Y));
+        var top = MathF.Max(p.Y, MathF.Max(q.Y, r.Y));
+        for (var i = 0; i < _coverCount; i++)
+        {
+            var c = _covers[i];
+            if (left >= c.Left && right <= c.Right && bottom >= c.Bottom && top <= c.Top)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     bool SameAsDrawn(DrawList list) => SameCommandsAsDrawn(list) && SameVertices(list.Vertices, _vertices.AsSpan(0, _vertexCount));

@@ -67,6 +67,10 @@ public sealed class WindowHost
         var woken = false;
         var frames = 0;
         var lastWhole = double.NegativeInfinity;
+        // The first vertex of the ambient motion in the frame that kept the picture under it (-1: none kept), and
+        // the window's size then.
+        var keptUnder = -1;
+        var keptSize = (0, 0);
         try
         {
             while (!window.CloseRequested && !Application.QuitRequested)
@@ -108,11 +112,16 @@ public sealed class WindowHost
                 {
                     // A frame that differs from the last only in ambient motion draws only where that motion is and
                     // was, where the window keeps its last picture: on a software renderer every pixel drawn costs.
-                    // Every so often one is drawn whole all the same, so that nothing lost from the picture stays lost.
+                    // There it starts from the picture under the motion that a frame drawn whole kept, so the
+                    // interface under the motion is not drawn again; without one of the same motion the frame is drawn
+                    // whole and keeps it. Every so often one is drawn whole all the same, so that nothing lost from
+                    // the picture stays lost.
                     // A 3D scene whose cameras hold still draws only in the box where its renderers and interface
                     // changed, now and in the last picture (where screen and drawing pixels are one).
                     var inPartAllowed = window.KeepsLastFrame && now - lastWhole < WholeFrameSeconds && !_options.DrawEveryFrame;
-                    LastFramePartial = change == FrameChange.Ambient && still.DrawsAmbientAlone && inPartAllowed;
+                    var under = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame && !_options.DrawEveryFrame
+                        && UiSystem.DrawList.AmbientRunCount > 0 ? UiSystem.DrawList.AmbientRuns[0].First : -1;
+                    LastFramePartial = under >= 0 && inPartAllowed && under == keptUnder && (width, height) == keptSize;
                     var box = PixelBox.Empty;
                     var inBox = !LastFramePartial && inPartAllowed && window.RenderWidth == width && window.RenderHeight == height
                         && still.FindRedrawBox(width, height, out box);
@@ -125,21 +134,29 @@ public sealed class WindowHost
                     if (inBox)
                     {
                         window.BeginFrameIn(box.Left, box.Bottom, box.Right, box.Top);
+                        keptUnder = -1;
                     }
                     else if (LastFramePartial)
                     {
                         window.BeginPartialFrame();
                         still.MarkAmbient(window, height);
                         window.EndRedrawMarks();
+                        UiSystem.Under = UnderAmbient.Kept;
                     }
                     else
                     {
                         window.BeginFrame();
+                        // Only a frame whose next ones may be drawn in part keeps the picture: one in motion would pay
+                        // a copy of the window for nothing.
+                        UiSystem.Under = under >= 0 ? UnderAmbient.DrawAndKeep : UnderAmbient.Draw;
+                        keptUnder = under;
+                        keptSize = (width, height);
                     }
 
                     SceneRendering.DrawBox = inBox ? box : null;
                     FrameLoop.RunDraw();
                     SceneRendering.DrawBox = null;
+                    UiSystem.Under = UnderAmbient.Draw;
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
                         SaveScreenshot(shot);

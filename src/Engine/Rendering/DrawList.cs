@@ -145,14 +145,31 @@ public sealed class DrawList
     }
 }
 
+/// <summary>What a draw of the interface does with its triangles under the first ambient run (see
+/// <see cref="DrawList.AmbientRuns"/>).</summary>
+internal enum UnderAmbient
+{
+    /// <summary>Draws them as the rest.</summary>
+    Draw,
+
+    /// <summary>Draws them and has the backend keep the picture they make (<see cref="IRenderBackend.KeepPicture"/>).</summary>
+    DrawAndKeep,
+
+    /// <summary>Leaves them out: a partial frame's marked pixels start from the picture kept, which they made.</summary>
+    Kept,
+}
+
 /// <summary>Sends a draw list to the backend, one call per run of like texture and material.</summary>
 internal static class DrawListRenderer
 {
-    public static void Render(DrawList list, int screenHeight, Action<int>? external = null)
+    public static void Render(DrawList list, int screenHeight, Action<int>? external = null, UnderAmbient under = UnderAmbient.Draw)
     {
         GpuGarbage.Collect();
         var gpu = GraphicsDevice.Backend;
         var vertices = list.Vertices;
+        // The triangles before the first ambient run: the picture under the ambient motion.
+        var underEnd = under != UnderAmbient.Draw && list.AmbientRunCount > 0 ? list.AmbientRuns[0].First : 0;
+        var toKeep = under == UnderAmbient.DrawAndKeep;
         foreach (var cmd in list.Commands)
         {
             if (cmd.External >= 0)
@@ -167,23 +184,61 @@ internal static class DrawListRenderer
                 continue;
             }
 
-            uint texture = 0;
-            if (cmd.Texture is null || !cmd.Texture.TryBind(out texture))
+            var first = cmd.FirstVertex;
+            var end = cmd.FirstVertex + cmd.VertexCount;
+            if (under == UnderAmbient.Kept)
             {
-                texture = gpu.DefaultTextureId;
+                first = Math.Max(first, underEnd);
+            }
+            else if (toKeep && end > underEnd)
+            {
+                if (underEnd > first)
+                {
+                    Draw(cmd, vertices[first..underEnd], screenHeight);
+                    first = underEnd;
+                }
+
+                Keep(gpu);
+                toKeep = false;
             }
 
-            RenderStates.ApplyBlend(cmd.Material?.Blend ?? BlendMode.Alpha);
-            var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, m.Shader, shader);
-            gpu.DrawTriangles(texture, vertices.Slice(cmd.FirstVertex, cmd.VertexCount), screenHeight);
-            gpu.SetTexture(0);
-            if (shaded)
+            if (end > first)
             {
-                gpu.EndShader();
+                Draw(cmd, vertices[first..end], screenHeight);
             }
         }
 
+        if (toKeep)
+        {
+            Keep(gpu);
+        }
+
         RenderStates.ApplyBlend(BlendMode.Alpha);
+    }
+
+    static void Keep(IRenderBackend gpu)
+    {
+        gpu.Flush();
+        gpu.KeepPicture();
+    }
+
+    static void Draw(in DrawCommand cmd, ReadOnlySpan<DrawVertex> vertices, int screenHeight)
+    {
+        var gpu = GraphicsDevice.Backend;
+        uint texture = 0;
+        if (cmd.Texture is null || !cmd.Texture.TryBind(out texture))
+        {
+            texture = gpu.DefaultTextureId;
+        }
+
+        RenderStates.ApplyBlend(cmd.Material?.Blend ?? BlendMode.Alpha);
+        var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, m.Shader, shader);
+        gpu.DrawTriangles(texture, vertices, screenHeight);
+        gpu.SetTexture(0);
+        if (shaded)
+        {
+            gpu.EndShader();
+        }
     }
 
     /// <summary>Binds a shader with the material's values, found by name in <paramref name="source"/> (the material's

@@ -104,6 +104,10 @@ public sealed class HeadlessBackend : IRenderBackend
     /// <summary>No pixels are kept, so there is no last picture to draw over.</summary>
     public bool KeepsLastFrame => false;
 
+    public void KeepPicture()
+    {
+    }
+
     public void BeginPartialFrame() => BeginFrame();
 
     public void BeginFrameIn(int left, int bottom, int right, int top) => BeginFrame();

@@ -67,9 +67,13 @@ public interface IRenderBackend
     /// that was seen to hold when the window opened, on a renderer whose every pixel drawn costs.</summary>
     bool KeepsLastFrame { get; }
 
+    /// <summary>Keeps what this frame has drawn so far as the picture a partial frame's marked pixels start from:
+    /// the interface under its ambient motion, which a partial frame then leaves out.</summary>
+    void KeepPicture();
+
     /// <summary>Begins a frame that draws only where the triangles given to <see cref="MarkRedrawn"/> lie, over the
-    /// last picture presented: those places start from the background as in <see cref="BeginFrame"/>, the rest
-    /// keeps what it showed. Only when <see cref="KeepsLastFrame"/>.</summary>
+    /// last picture presented: those places start from the picture <see cref="KeepPicture"/> kept in a frame of this
+    /// size, the rest keeps what it showed. Only when <see cref="KeepsLastFrame"/>.</summary>
     void BeginPartialFrame();
 
     /// <summary>Begins a frame that draws only inside a box of pixels (from the bottom left, ends exclusive), over the

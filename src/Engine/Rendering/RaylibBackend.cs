@@ -143,6 +143,14 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         // The host paces frames itself; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
         KeepsLastFrame = IsSoftwareRenderer() && ShowsLastPictureDrawn();
+        if (KeepsLastFrame)
+        {
+            // The partial frames' GL calls are bound and their picture made now: bound on first use, in a frame at
+            // rest, they would allocate there.
+            System.Runtime.InteropServices.Marshal.PrelinkAll(typeof(Gl));
+            KeepPicture();
+        }
+
         return true;
     }
 
@@ -197,6 +205,12 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
         _meshes.Clear();
         _freeMeshes.Clear();
+        if (_kept != 0)
+        {
+            Rlgl.UnloadTexture(_kept);
+            _kept = 0;
+        }
+
         if (_maps is not null)
         {
             Raylib.MemFree(_maps);
@@ -269,6 +283,36 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         ClearToBlack();
     }
 
+    // The picture a partial frame's marked pixels start from, as KeepPicture took it from the window.
+    uint _kept;
+    int _keptWidth;
+    int _keptHeight;
+
+    public void KeepPicture()
+    {
+        var width = RenderWidth;
+        var height = RenderHeight;
+        if (_kept == 0 || width != _keptWidth || height != _keptHeight)
+        {
+            if (_kept != 0)
+            {
+                Rlgl.UnloadTexture(_kept);
+            }
+
+            // Read back texel for pixel: nearest, never filtered.
+            _kept = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.TextureParameters(_kept, Gl.TextureMagFilter, Gl.Nearest);
+            Rlgl.TextureParameters(_kept, Gl.TextureMinFilter, Gl.Nearest);
+            (_keptWidth, _keptHeight) = (width, height);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ActiveTextureSlot(0);
+        Gl.BindTexture(Gl.Texture2D, _kept);
+        Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, width, height);
+        Gl.BindTexture(Gl.Texture2D, 0);
+    }
+
     // A partial frame keeps its drawing to the marked pixels with the depth buffer: it is cleared to the near end,
     // the marks are drawn at the far end (where the interface's own vertices lie, a hair nearer each draw), and the
     // interface is then drawn with the depth test that passes at or before the far end.
@@ -286,12 +330,25 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         _partial = true;
     }
 
-    // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, in the
-    // background colour BeginFrame clears to, so the marked pixels are drawn over as in a whole frame.
-    public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight) =>
-        Quads(Rlgl.GetTextureIdDefault(), triangles, screenHeight, mark: true);
+    // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, copied from
+    // the picture kept (colour blending is off), so the marked pixels are as a whole frame had them before its
+    // ambient motion was drawn.
+    public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
+    {
+        (_markU, _markV) = (1f / ScreenWidth, 1f / screenHeight);
+        Quads(_kept, triangles, screenHeight, mark: true);
+    }
 
-    static void Mark(in DrawVertex v, int screenHeight) => Rlgl.Vertex3f(v.Position.X, screenHeight - v.Position.Y, -1f);
+    float _markU;
+    float _markV;
+
+    // The kept picture's rows run from the bottom of the window, as the interface's positions do: each pixel's
+    // centre samples its own texel.
+    void Mark(in DrawVertex v, int screenHeight)
+    {
+        Rlgl.TexCoord2f(v.Position.X * _markU, v.Position.Y * _markV);
+        Rlgl.Vertex3f(v.Position.X, screenHeight - v.Position.Y, -1f);
+    }
 
     public void EndRedrawMarks()
     {
@@ -305,6 +362,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     /// <summary>The few GL 1.0 calls raylib does not pass on, straight from the GL library.</summary>
     static class Gl
     {
+        public const uint Texture2D = 0x0DE1;
+        public const int TextureMagFilter = 0x2800;
+        public const int TextureMinFilter = 0x2801;
+        public const int Nearest = 0x2600;
         public const uint ColorBufferBit = 0x4000;
 
         // Depth is always cleared with the stencil, which nothing draws with: clearing the depth half of a packed
@@ -323,6 +384,12 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
         [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glClear")]
         public static extern void Clear(uint mask);
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glBindTexture")]
+        public static extern void BindTexture(uint target, uint texture);
+
+        [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glCopyTexSubImage2D")]
+        public static extern void CopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
 
         [System.Runtime.InteropServices.DllImport(Library, EntryPoint = "glDepthFunc")]
         public static extern void DepthFunc(uint function);
@@ -696,8 +763,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Quads(textureId, vertices, screenHeight, mark: false);
 
     // Each triangle goes as a quad with its last corner doubled: quads are raylib's own 2D path. A mark is a corner
-    // in black at the far end of the depth range.
-    static void Quads(uint textureId, ReadOnlySpan<DrawVertex> vertices, int screenHeight, bool mark)
+    // of the kept picture, in white, at the far end of the depth range.
+    void Quads(uint textureId, ReadOnlySpan<DrawVertex> vertices, int screenHeight, bool mark)
     {
         for (var start = 0; start < vertices.Length; start += Chunk)
         {
@@ -707,7 +774,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend
             Rlgl.Begin((int)DrawMode.Quads);
             if (mark)
             {
-                Rlgl.Color4ub(0, 0, 0, 255);
+                Rlgl.Color4ub(255, 255, 255, 255);
             }
 
             for (var i = start; i + 2 < start + count; i += 3)

@@ -231,6 +231,23 @@ public sealed class Texture2D : Texture
         }
 
         _dirty = false;
+        IsOpaque = AllOpaque(_rgba);
+    }
+
+    /// <summary>Whether every pixel of the copy last uploaded has full alpha: drawn plainly, it hides what lies under it.</summary>
+    internal bool IsOpaque { get; private set; }
+
+    static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     void ReleaseGpu()

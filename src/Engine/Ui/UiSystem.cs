@@ -90,6 +90,10 @@ internal static class UiSystem
 
     public static DrawList DrawList => s_list;
 
+    /// <summary>What this frame's draw does with the interface under its first ambient run: set by the window host
+    /// for the frame it draws.</summary>
+    internal static UnderAmbient Under { get; set; }
+
     internal static bool IsInterfaceDraw(IFrameSystem system) => ReferenceEquals(system, s_drawStep);
 
     internal static int OverlayCount => s_overlays.Count;
@@ -675,7 +679,7 @@ internal static class UiSystem
 
     static void Draw()
     {
-        DrawListRenderer.Render(s_list, Screen.Height, s_drawLayeredItem);
+        DrawListRenderer.Render(s_list, Screen.Height, s_drawLayeredItem, Under);
 
         for (var i = 0; i < s_overlays.Count; i++)
         {
