@@ -76,6 +76,58 @@ public sealed class StoragePackingTests : PlayerStateTest
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>A key first used off the frames (a save on a worker, a read of the storage's file) leaves its cipher
+    /// for a save in a frame on the main thread: that first save allocates nothing either.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_save_under_a_key_in_a_frame_finds_the_cipher_made_where_the_key_was_used(bool savedOnWorker)
+    {
+        var storage = DataManager.PlayerStorage;
+        var frame = new SceneObject("saver").AddComponent<InFrame>();
+        var clock = 0;
+        Action save = () =>
+        {
+            storage.LastLoginNoticeClock = clock;
+            storage.Save();
+        };
+        for (; clock < 3; clock++)
+        {
+            frame.Next = save;
+            Host.Step();
+        }
+
+        PrivateFileWriter.Drain();
+        // A key this process has not used yet.
+        var key = Guid.NewGuid().ToString("N")[..16];
+        DataManager.SaveDataCryptKey = key;
+        if (savedOnWorker)
+        {
+            clock = 5;
+            var worker = new Thread(() => storage.Save());
+            worker.Start();
+            worker.Join();
+        }
+        else
+        {
+            File.WriteAllBytes(storage.FilePath, CryptUtility.EncryptSaveData(LocalStorageFormat.Pack(storage), key)!);
+            storage.LoadFromFile();
+        }
+
+        clock = 7;
+        frame.Next = save;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        PrivateFileWriter.Drain();
+        var plain = CryptUtility.DecryptSaveData(File.ReadAllBytes(storage.FilePath), key)!;
+        var read = new LocalPlayerStorage();
+        LocalStorageFormat.MapOnto(read, LocalStorageFormat.ReadTree(plain));
+        Assert.Equal(7, read.LastLoginNoticeClock);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>A storage with every member down its tree set to a value other than its default, the same each
     /// time: texts, numbers of each width and sign, enums, dates of each kind, nullables, lists and nested records.</summary>
     internal static object EveryMemberSet(Type type)
