@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Velmo;
 
@@ -60,5 +61,33 @@ public sealed class VoiceAllocationTests : SoundTest
         Assert.Equal(0, allocated);
         Assert.Contains("voice_005_ingame_skill_01_01", played);
         Assert.All(played.Skip(1), c => Assert.Matches("^voice_00(2_ingame_skill_02|5_ingame_skill_01)_0[123]$", c));
+    }
+    [Fact]
+    public void A_line_said_again_on_the_play_s_voice_channel_starts_its_finished_voice_again_without_allocating()
+    {
+        WriteSheet("sound_voice_002_ingame", ("voice_002_ingame_skill_03_01", Rate / 20, false), ("voice_002_ingame_skill_03_02", Rate / 20, false));
+        MainSoundManager.SetInGameVoice(2, 1);
+        var sounding = new List<int>(8);
+        void Say(string cue)
+        {
+            var before = AudioEngine.Mixer.ActiveVoiceCount;
+            MainSoundManager.PlayVoiceInGame(2, cue);
+            sounding.Add(AudioEngine.Mixer.ActiveVoiceCount - before);
+            // 0.05 s of sound: played out well within these frames.
+            Host.Step(12);
+        }
+
+        // Each line once, so that the voice log already holds it.
+        Say("voice_002_ingame_skill_03_01");
+        Say("voice_002_ingame_skill_03_02");
+        Say("voice_002_ingame_skill_03_01");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Say("voice_002_ingame_skill_03_02");
+        Say("voice_002_ingame_skill_03_01");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal([1, 1, 1, 1, 1], sounding);
+        Assert.Equal(0, AudioEngine.Mixer.ActiveVoiceCount);
+        Assert.Equal(0, allocated);
     }
 }
