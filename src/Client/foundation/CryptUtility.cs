@@ -161,8 +161,8 @@ public static class CryptUtility
     /// padded cipher text.</summary>
     public static int SaveDataLength(int plainLength) => IvLength + KeptCbcEncryptor.CipherLength(plainLength);
 
-    /// <summary>The storage layout into <paramref name="output"/>, exactly <see cref="SaveDataLength"/> long, with the
-    /// thread's prepared AES object for the key: nothing is allocated once the key has been used.</summary>
+    /// <summary>The storage layout into <paramref name="output"/>, exactly <see cref="SaveDataLength"/> long, with a
+    /// kept cipher for the key: nothing is allocated once the key has been used or prepared.</summary>
     public static void EncryptSaveData(ReadOnlySpan<byte> data, string cryptKey, Span<byte> output)
     {
         if (output.Length != SaveDataLength(data.Length))
@@ -172,7 +172,27 @@ public static class CryptUtility
 
         var iv = output[..IvLength];
         RandomNumberGenerator.Fill(iv);
-        SaveEncryptor(cryptKey).Encrypt(data, iv, output[IvLength..]);
+        var cipher = RentSaveCipher(cryptKey);
+        try
+        {
+            cipher.Encrypt(data, iv, output[IvLength..]);
+        }
+        finally
+        {
+            ReturnSaveCipher(cryptKey, cipher);
+        }
+    }
+
+    /// <summary>Makes a storage cipher for the key unless one is kept already: a storage's first save then costs no
+    /// cipher set-up in its frame, on whichever thread it runs.</summary>
+    public static void PrepareSaveCipher(string cryptKey)
+    {
+        lock (s_saveCiphers)
+        {
+            if (s_saveCiphers.TryGetValue(cryptKey, out var kept) && kept.Count > 0) return;
+        }
+
+        ReturnSaveCipher(cryptKey, new KeptCbcEncryptor(KeyBytes(cryptKey)));
     }
 
     public static byte[]? DecryptSaveData(byte[]? data, string cryptKey)
@@ -286,20 +306,27 @@ public static class CryptUtility
         aes.EncryptCbc(data, iv, output[IvLength..], PaddingMode.PKCS7);
     }
 
-    // A few storage keys in all (the device's and one per fixed-key file), each prepared once per thread.
-    [ThreadStatic]
-    static Dictionary<string, KeptCbcEncryptor>? s_saveCiphers;
+    // A few storage keys in all (the device's and one per fixed-key file). The ciphers made for a key are kept and
+    // lent to one save at a time, so one made on a worker or as its storage loaded serves a save in a frame.
+    static readonly Dictionary<string, Stack<KeptCbcEncryptor>> s_saveCiphers = new(StringComparer.Ordinal);
 
-    static KeptCbcEncryptor SaveEncryptor(string key)
+    static KeptCbcEncryptor RentSaveCipher(string key)
     {
-        var prepared = s_saveCiphers ??= new Dictionary<string, KeptCbcEncryptor>(StringComparer.Ordinal);
-        if (!prepared.TryGetValue(key, out var cipher))
+        lock (s_saveCiphers)
         {
-            cipher = new KeptCbcEncryptor(KeyBytes(key));
-            prepared.Add(key, cipher);
+            if (s_saveCiphers.TryGetValue(key, out var kept) && kept.TryPop(out var cipher)) return cipher;
         }
 
-        return cipher;
+        return new KeptCbcEncryptor(KeyBytes(key));
+    }
+
+    static void ReturnSaveCipher(string key, KeptCbcEncryptor cipher)
+    {
+        lock (s_saveCiphers)
+        {
+            if (!s_saveCiphers.TryGetValue(key, out var kept)) s_saveCiphers.Add(key, kept = new Stack<KeptCbcEncryptor>(2));
+            kept.Push(cipher);
+        }
     }
 
     static Aes ApiAes(string key)

@@ -293,6 +293,9 @@ public abstract class InGameSoundBase : SoundBase
         if (sheet is null) return null;
         RetainSheet(acbPath);
         var player = CreateResource();
+        // Each start replaces the handle this player keeps, so one voice made now serves every line once finished.
+        player._resource.ReusesPlaybacks = true;
+        player._resource.PrepareVoice();
         player._resource.SetCueSheet(sheet);
         player.CueSheetName = acbPath;
         player._resource.Volume = volume;

@@ -26,6 +26,9 @@ public abstract class SoundBase : MonoBase
     // the asset cache nothing (the file was marked used when the sheet was loaded).
     static readonly Dictionary<string, string> s_sheetPaths = new(StringComparer.Ordinal);
 
+    // Each sheet's ".acb" name, made once: a sheet loaded again on every play (a pickup turn's voice) asks for it each time.
+    static readonly Dictionary<string, string> s_acbNames = new(StringComparer.Ordinal);
+
     // Cues asked for that the cue table does not know, each logged once.
     static readonly HashSet<string> s_unknownCues = new(StringComparer.Ordinal);
 
@@ -79,7 +82,7 @@ public abstract class SoundBase : MonoBase
         }
 
         // A new device plays its first dialogs' sounds before the first download has brought their sheet: silence.
-        if (!CueSheets.Contains(AcbStoragePath(sheetName)) && !VelmoVessaManager.IsLatestAssetCached(SoundUtility.AddAcbExtension(sheetName)))
+        if (!CueSheets.Contains(AcbStoragePath(sheetName)) && !VelmoVessaManager.IsLatestAssetCached(AcbName(sheetName)))
         {
             if (s_notYetDownloaded.Add(sheetName)) Log.Warning("Sound not played before its sheet is downloaded: " + cueName + " of " + sheetName);
             return 0;
@@ -108,9 +111,20 @@ public abstract class SoundBase : MonoBase
     protected static string AcbStoragePath(string sheetName)
     {
         if (s_sheetPaths.TryGetValue(sheetName, out var path) && CueSheets.Contains(path)) return path;
-        path = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(SoundUtility.AddAcbExtension(sheetName));
+        path = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(AcbName(sheetName));
         s_sheetPaths[sheetName] = path;
         return path;
+    }
+
+    static string AcbName(string sheetName)
+    {
+        if (!s_acbNames.TryGetValue(sheetName, out var name))
+        {
+            name = SoundUtility.AddAcbExtension(sheetName);
+            s_acbNames.Add(sheetName, name);
+        }
+
+        return name;
     }
 
     /// <summary>The log line of a started cue on this channel (prefix, cue, content type), made once per cue.</summary>

@@ -137,6 +137,12 @@ public sealed class AudioPlayer : IDisposable
         }
     }
 
+    /// <summary>Makes the voice that a reusing player's first start takes, so that no start of it makes one.</summary>
+    public void PrepareVoice()
+    {
+        if (ReusesPlaybacks && _spare is null) _spare = new Playback(Mixer);
+    }
+
     private void KeepSpare(Playback playback)
     {
         if (ReusesPlaybacks && _spare is null && playback.CanRestart) _spare = playback;

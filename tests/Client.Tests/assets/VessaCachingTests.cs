@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Velmo;
 using Vessa;
 using Vessa.Caching;
 using Vessa.Util;
@@ -208,6 +209,44 @@ public sealed class VessaCachingTests : IDisposable
         Assert.Equal(acb.md5, VessaCaching.GetResourceFileName(db.GetResourceItemByName("sheet.acb", false)!));
         Assert.EndsWith(Path.Combine(VessaUtil.StringToHex("Robj_sheet.acb"), acb.md5!), VessaManager.Caching!.GetResourceStoragePath("sheet.acb"), StringComparison.Ordinal);
         Assert.Equal("", VessaManager.Caching.GetResourceStoragePath("unknown"));
+    }
+
+    /// <summary>A sheet loaded anew for every play asks for its file's path, whether it is the latest and marks it
+    /// used each time: asked again, that makes nothing, and a new version of the record names its own file.</summary>
+    [Fact]
+    public void A_resource_s_path_latest_check_and_use_make_nothing_when_asked_again_and_follow_a_new_version()
+    {
+        byte[] first = [1, 2], second = [3, 4, 5];
+        var v1 = VessaFixture.Record(2, "sheet.acb", first);
+        VessaFixture.SetUpWith(VessaFixture.Database(1, resources: [v1]));
+        VessaFixture.PutInCache(v1, first, isResource: true);
+        // Until the index scan has ended, each look-up makes its folder's path for the scan.
+        Assert.True(((VessaBaseCaching)VessaManager.Caching!).WaitForIndex(TimeSpan.FromSeconds(30)));
+        var path = "";
+        var latest = false;
+        void Ask()
+        {
+            path = VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed("sheet.acb");
+            latest = VelmoVessaManager.IsLatestAssetCached("sheet.acb");
+        }
+
+        Ask();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Ask();
+        Ask();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(latest);
+        Assert.Equal(first, File.ReadAllBytes(path));
+
+        var v2 = VessaFixture.Record(2, "sheet.acb", second);
+        Assert.Null(VessaManager.Internal.DataManager!.ApplyToDatabase(VessaFixture.Database(2, resources: [v2]), reset: true));
+        Ask();
+        Assert.False(latest);
+        VessaFixture.PutInCache(v2, second, isResource: true);
+        Ask();
+        Assert.True(latest);
+        Assert.Equal(second, File.ReadAllBytes(path));
     }
 
     [Fact]

@@ -140,12 +140,13 @@ public sealed class RoomCharacterTests : RoomCharacterFixture
         Character3dRoomPartsColliderController.FindRoomCharacter = _ => other;
         try
         {
-            // A first contact in a living room makes nothing.
+            // A first contact in a living room and its first counted frame make nothing.
             var before = GC.GetAllocatedBytesForCurrentThread();
             controller.OnContactPartsEnter(other);
             controller.OnContactPartsStay(other);
+            Host.Step();
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-            Host.Step(19);
+            Host.Step(18);
             Assert.Empty(hits);
             Host.Step();
             Assert.Equal([other], hits);

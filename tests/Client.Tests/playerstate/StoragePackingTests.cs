@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Hosting;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Velmo;
@@ -44,35 +45,85 @@ public sealed class StoragePackingTests : PlayerStateTest
         }
     }
 
+    /// <summary>Saves the storage with a new login notice clock in a frame's update: three saves as it is made, so
+    /// that the save's buffers have their size, then one a call.</summary>
+    sealed class SavesInFrames
+    {
+        readonly HeadlessHost _host;
+        readonly InFrame _frame = new SceneObject("saver").AddComponent<InFrame>();
+        readonly Action _save;
+        int _clock;
+
+        public SavesInFrames(HeadlessHost host, LocalPlayerStorage storage)
+        {
+            _host = host;
+            _save = () =>
+            {
+                storage.LastLoginNoticeClock = _clock;
+                storage.Save();
+            };
+            for (var clock = 0; clock < 3; clock++) Save(clock);
+            PrivateFileWriter.Drain();
+        }
+
+        public void Save(int clock)
+        {
+            _clock = clock;
+            _frame.Next = _save;
+            _host.Step();
+        }
+    }
+
     [Fact]
     public void A_save_of_new_content_in_a_frame_allocates_nothing_once_its_buffers_are_grown()
     {
         var storage = DataManager.PlayerStorage;
         LocalStorageFormat.MapOnto(storage, LocalStorageFormat.ReadTree(LocalStorageFormat.Pack(EveryMemberSet(typeof(LocalPlayerStorage)))));
-        var frame = new SceneObject("saver").AddComponent<InFrame>();
-        var clock = 0;
-        Action save = () =>
-        {
-            storage.LastLoginNoticeClock = clock;
-            storage.Save();
-        };
-        for (; clock < 3; clock++)
-        {
-            frame.Next = save;
-            Host.Step();
-        }
-
-        PrivateFileWriter.Drain();
-        clock = 7;
-        frame.Next = save;
+        var saves = new SavesInFrames(Host, storage);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step();
+        saves.Save(7);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // Read back once the writer is done with it: the file holds the last save.
         PrivateFileWriter.Drain();
         var plain = CryptUtility.DecryptSaveData(File.ReadAllBytes(storage.FilePath), DataManager.SaveDataCryptKey)!;
         Assert.Equal(Convert.ToHexString(LocalStorageFormat.Pack(storage)), Convert.ToHexString(plain));
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A key first used off the frames (a save on a worker, a read of the storage's file) leaves its cipher
+    /// for a save in a frame on the main thread: that first save allocates nothing either.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_save_under_a_key_in_a_frame_finds_the_cipher_made_where_the_key_was_used(bool savedOnWorker)
+    {
+        var storage = DataManager.PlayerStorage;
+        var saves = new SavesInFrames(Host, storage);
+        // A key this process has not used yet.
+        var key = Guid.NewGuid().ToString("N")[..16];
+        DataManager.SaveDataCryptKey = key;
+        if (savedOnWorker)
+        {
+            var worker = new Thread(() => storage.Save());
+            worker.Start();
+            worker.Join();
+        }
+        else
+        {
+            File.WriteAllBytes(storage.FilePath, CryptUtility.EncryptSaveData(LocalStorageFormat.Pack(storage), key)!);
+            storage.LoadFromFile();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        saves.Save(7);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        PrivateFileWriter.Drain();
+        var plain = CryptUtility.DecryptSaveData(File.ReadAllBytes(storage.FilePath), key)!;
+        var read = new LocalPlayerStorage();
+        LocalStorageFormat.MapOnto(read, LocalStorageFormat.ReadTree(plain));
+        Assert.Equal(7, read.LastLoginNoticeClock);
         Assert.Equal(0, allocated);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Velmo;
 
@@ -60,5 +61,37 @@ public sealed class VoiceAllocationTests : SoundTest
         Assert.Equal(0, allocated);
         Assert.Contains("voice_005_ingame_skill_01_01", played);
         Assert.All(played.Skip(1), c => Assert.Matches("^voice_00(2_ingame_skill_02|5_ingame_skill_01)_0[123]$", c));
+    }
+    [Fact]
+    public void Lines_on_the_play_s_voice_channel_allocate_nothing_from_each_character_s_first_one_on()
+    {
+        WriteSheet("sound_voice_002_ingame", ("voice_002_ingame_skill_03_01", Rate / 20, false), ("voice_002_ingame_skill_03_02", Rate / 20, false));
+        WriteSheet("sound_voice_003_ingame", ("voice_003_ingame_skill_03_01", Rate / 20, false));
+        MainSoundManager.SetInGameVoice(2, 1);
+        MainSoundManager.SetInGameVoice(3, 1);
+        var sounding = new List<int>(8);
+        void Say(int character, string cue)
+        {
+            var before = AudioEngine.Mixer.ActiveVoiceCount;
+            MainSoundManager.PlayVoiceInGame(character, cue);
+            sounding.Add(AudioEngine.Mixer.ActiveVoiceCount - before);
+            // 0.05 s of sound: played out well within these frames.
+            Host.Step(12);
+        }
+
+        // The path once, and every line in the voice log already, as a play that has said them before.
+        Say(2, "voice_002_ingame_skill_03_01");
+        Say(2, "voice_002_ingame_skill_03_02");
+        CharacterVoiceUtility.LocalSaveCharacterVoiceId("voice_003_ingame_skill_03_01");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Say(3, "voice_003_ingame_skill_03_01");
+        Say(2, "voice_002_ingame_skill_03_02");
+        Say(2, "voice_002_ingame_skill_03_01");
+        Say(3, "voice_003_ingame_skill_03_01");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal([1, 1, 1, 1, 1, 1], sounding);
+        Assert.Equal(0, AudioEngine.Mixer.ActiveVoiceCount);
+        Assert.Equal(0, allocated);
     }
 }

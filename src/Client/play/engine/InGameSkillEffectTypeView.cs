@@ -40,7 +40,9 @@ public sealed class InGameSkillEffectTypeView : PartsView<InGameSkillEffectTypeV
     {
         var panel = ViewKit.Layer(parent, name, depth: 10, at: at);
         ViewKit.Plate(panel.Transform, "Plate", PlateSize, plate, depth: 1);
-        ViewKit.Label(panel.Transform, "Caption", 22, text: caption, depth: 2, color: Color.White, width: PlateSize.Width - 12);
+        var label = ViewKit.Label(panel.Transform, "Caption", 22, text: caption, depth: 2, color: Color.White, width: PlateSize.Width - 12);
+        // The panel scales in from nothing: the caption's glyphs are made now at every size it passes through.
+        label.WarmGlyphs(caption, 0f, 1f);
         return Attach<InGameSkillEffectTypeView>(panel.SceneObject, new InGameSkillEffectTypeViewParts(panel));
     }
 

@@ -13,7 +13,8 @@ public sealed class InGameVoiceDirector : MonoBase
     IDisposable? _combo;
 
     // Skill and combo lines come back many times in a play: each cue name is made once.
-    readonly Dictionary<(int Character, int Main, int Sub), string> _skillCues = [];
+    // The key's comparer is asked for now: made at the first look-up, it fell in the first cut-in's frame.
+    readonly Dictionary<(int Character, int Main, int Sub), string> _skillCues = new(EqualityComparer<(int, int, int)>.Default);
     readonly Dictionary<int, string> _comboCues = [];
 
     public int LeaderCharacterId { get; private set; }

@@ -226,6 +226,8 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             }
 
             LocalStorageFormat.MapOnto(this, LocalStorageFormat.ReadTree(plain));
+            // The next save enciphers under the current key, perhaps in a frame.
+            CryptUtility.PrepareSaveCipher(currentKey);
             if (!readWithPreviousKey) NoteRead(path, plain, currentKey);
             if (readWithPreviousKey)
             {

@@ -52,7 +52,8 @@ public sealed class Character3dRoomPartsColliderController : MonoBase
     {
         if (_hitCharacterDictionary.Count == 0) return;
         _ids.Clear();
-        _ids.AddRange(_hitCharacterDictionary.Keys);
+        // Through the pairs: the key collection is an object of its own, made at a controller's first contact.
+        foreach (var pair in _hitCharacterDictionary) _ids.Add(pair.Key);
         foreach (var id in _ids)
         {
             var count = _hitCharacterDictionary[id] + 1;

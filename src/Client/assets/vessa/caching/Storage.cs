@@ -7,7 +7,7 @@ namespace Vessa.Caching;
 /// bucket's ".meta" file by short pool work items; the state is read and written with memory barriers because the
 /// index scan runs on a pool thread.
 /// </summary>
-public sealed class Storage
+public sealed class Storage : IThreadPoolWorkItem
 {
     public const string Tag = "Vessa/Storage";
     public const string MetaFileName = ".meta";
@@ -135,8 +135,11 @@ public sealed class Storage
     public void UpdateDate()
     {
         date = VessaBaseCaching.Now();
-        ThreadPool.UnsafeQueueUserWorkItem(static storage => storage.WriteMeta(), this, preferLocal: false);
+        // Queued as its own work item: a state-passing callback made a work item on every use of the file.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
+
+    void IThreadPoolWorkItem.Execute() => WriteMeta();
 
     void WriteMeta()
     {
