@@ -14,7 +14,7 @@ public abstract class FoundationTest : IDisposable
 
     protected HeadlessHost Host { get; }
 
-    protected List<(LogType Type, string Text)> EngineLog { get; } = new();
+    protected EngineLogRecord EngineLog { get; } = new();
 
     protected bool Logged(LogType type, string text) => EngineLog.Exists(e => e.Type == type && e.Text == text);
 
