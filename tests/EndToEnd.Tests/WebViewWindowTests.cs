@@ -50,7 +50,9 @@ public sealed class WebViewWindowTests
         var completed = new List<bool>();
         try
         {
-            var host = new WindowHost(new WindowHostOptions { Title = "Web view", DataRoot = dir.FullName, MaxSeconds = 4, ScreenshotPath = shot });
+            // The run ends once the page and its banner are on screen; the time limit only bounds a hang, so a slow
+            // machine takes as long as the page needs.
+            var host = new WindowHost(new WindowHostOptions { Title = "Web view", DataRoot = dir.FullName, MaxSeconds = 60 });
             host.Started += () =>
             {
                 var root = InterfaceRoot.Create("Notice UI");
@@ -73,8 +75,16 @@ public sealed class WebViewWindowTests
                 WebView.AllowMessagesFrom("127.0.0.1:" + server.Port);
             };
             var placed = false;
+            var shownFor = 0;
             host.Started += () => FrameLoop.AddSystem(FramePhase.LateUpdate, new LateStep(() =>
             {
+                if (placed && completed.Count > 0 && view!.Layout is { Images: [{ Texture: not null }, ..] })
+                {
+                    // A few frames after the banner has its texture, so that the picture holds the whole page.
+                    if (++shownFor == 3) WindowHost.SaveScreenshotOfThisFrame(shot);
+                    if (shownFor == 4) Application.Quit();
+                }
+
                 // The area's place on screen is known once the interface has been laid out.
                 if (placed || area!.ScreenRect.Width <= 0) return;
                 placed = true;

@@ -21,7 +21,8 @@ public sealed class ProcessTestAssemblyRunner(
     protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
     {
         var folder = Path.GetDirectoryName(TestAssembly.Assembly.AssemblyPath) ?? ".";
-        var items = WorkPlan.Items(TestCases, TestDurations.Read(Path.Combine(folder, TestDurations.FileName)), static c => c.DisplayName);
+        var planned = WorkPlan.Items(TestCases, TestDurations.Read(Path.Combine(folder, TestDurations.FileName)), static c => c.DisplayName);
+        var items = WorkPlan.Shuffled(planned, Environment.GetEnvironmentVariable(WorkPlan.ShuffleVariable));
         var processes = Debugger.IsAttached ? 0 : WorkPlan.Processes(items.Count, Environment.GetEnvironmentVariable, Environment.ProcessorCount, WorkPlan.BusyCores());
         if (processes == 0) return await base.RunTestCollectionsAsync(messageBus, cancellationTokenSource);
 

@@ -14,6 +14,10 @@ public static class WorkPlan
     /// <summary>The environment variable that sets the number of worker processes; 1 runs the tests in this process.</summary>
     public const string ProcessesVariable = "TEST_PROCESSES";
 
+    /// <summary>The environment variable whose number shuffles the work items with that seed, so that a test that
+    /// depends on what ran before it in its worker shows itself; the same seed gives the same order.</summary>
+    public const string ShuffleVariable = "TEST_SHUFFLE";
+
     public static IReadOnlyList<IReadOnlyList<IXunitTestCase>> Items(IEnumerable<IXunitTestCase> testCases) =>
         Items(testCases, TestDurations.None, static c => c.DisplayName);
 
@@ -31,6 +35,15 @@ public static class WorkPlan
         if (durations.Count == 0) return [.. shared.OrderByDescending(static g => g.Count), .. single];
         // A stable sort: items of equal length keep the order above.
         return [.. shared.Concat(single).OrderByDescending(item => item.Sum(c => durations.Of(name(c))))];
+    }
+
+    /// <summary>The items in the order the shuffle seed gives, or as they are without a seed.</summary>
+    public static IReadOnlyList<T> Shuffled<T>(IReadOnlyList<T> items, string? seed)
+    {
+        if (!int.TryParse(seed, out var number)) return items;
+        var shuffled = items.ToArray();
+        new Random(number).Shuffle(shuffled);
+        return shuffled;
     }
 
     /// <summary>The number of worker processes for a run of so many items: the variable's when set, else one per core

@@ -365,10 +365,27 @@ public sealed partial class SysLog
         public void Append(DateTime time, string level, string msg, bool encrypt)
         {
             _strBuilder.Clear();
-            // Each number carries a format: an int without one allocated in each line.
-            _strBuilder.Append(CultureInfo.InvariantCulture, $"[{time.Month:D}/{time.Day:D} {time.Hour:00}:{time.Minute:00}:{time.Second:00}][{level}] ");
+            // Digits by hand: the interpolated form boxes its numbers wherever the library's code runs unoptimised
+            // (before the JIT has settled), so a line would allocate on a slow or busy machine.
+            _strBuilder.Append('[');
+            AppendNumber(time.Month, 1).Append('/');
+            AppendNumber(time.Day, 1).Append(' ');
+            AppendNumber(time.Hour, 2).Append(':');
+            AppendNumber(time.Minute, 2).Append(':');
+            AppendNumber(time.Second, 2).Append("][").Append(level).Append("] ");
             _strBuilder.Append(msg).Append('\n');
             WriteRecord(encrypt);
+        }
+
+        /// <summary>A number below 100 of a date or time, with at least <paramref name="digits"/> digits.</summary>
+        StringBuilder AppendNumber(int value, int digits)
+        {
+            if (value >= 10 || digits > 1)
+            {
+                _strBuilder.Append((char)('0' + (value / 10)));
+            }
+
+            return _strBuilder.Append((char)('0' + (value % 10)));
         }
 
         public void Close()

@@ -32,9 +32,14 @@ public sealed class ApiWireBytesTests
     [Fact]
     public void AnotherKeyOnTheSameThreadIsNotDecipheredWithTheFirst()
     {
+        const string other = "ZZ12Cd34Ef56Gh78";
         using var mine = CryptUtility.EncryptApiUtf8([1, 2, 3], Key);
-        using var theirs = CryptUtility.EncryptApiUtf8([1, 2, 3], "ZZ12Cd34Ef56Gh78");
-        Assert.Null(CryptUtility.DecryptApiUtf8(theirs.Span, Key));
+        using var theirs = CryptUtility.EncryptApiUtf8([1, 2, 3], other);
+        // Under a wrong key the padding still checks out for about one random IV in 256: the plain text is what
+        // tells the keys apart.
+        using var underMine = CryptUtility.DecryptApiUtf8(theirs.Span, Key);
+        Assert.NotEqual([1, 2, 3], underMine?.ToArray());
+        Assert.Equal([1, 2, 3], CryptUtility.DecryptApiUtf8(theirs.Span, other)!.ToArray());
         Assert.Equal([1, 2, 3], CryptUtility.DecryptApiUtf8(mine.Span, Key)!.ToArray());
     }
 

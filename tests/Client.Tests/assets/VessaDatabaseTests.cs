@@ -13,7 +13,7 @@ namespace Client.Tests.Assets;
 public sealed class VessaDatabaseTests : IDisposable
 {
     readonly HeadlessHost _host = new();
-    readonly List<(LogType Type, string Message)> _logged = [];
+    readonly Foundation.LogLines _logged = new();
     readonly Action<string, string, LogType> _onLog;
 
     public VessaDatabaseTests()

@@ -54,8 +54,13 @@ public sealed class CipherTests : FoundationTest
     public void DecryptApi_of_a_garbled_body_fails_as_a_value_instead_of_throwing()
     {
         Assert.Null(CryptUtility.DecryptApi("this is not base64 at all!!", Key));
-        var wrongKey = CryptUtility.EncryptApi([1, 2, 3], "ZZZZZZZZZZZZZZZZ");
-        Assert.Null(CryptUtility.DecryptApi(wrongKey, Key));
+        // A block whose plain text ends in a zero byte is never valid padding. (A wrong key is no fixture for this:
+        // its padding checks out for about one random IV in 256.)
+        using var aes = Aes.Create();
+        aes.Key = Enumerable.Reverse(Encoding.UTF8.GetBytes(Key)).ToArray();
+        var iv = new byte[16];
+        var undecipherable = Convert.ToBase64String([.. iv, .. aes.EncryptCbc(new byte[16], iv, PaddingMode.None)]);
+        Assert.Null(CryptUtility.DecryptApi(undecipherable, Key));
         Assert.True(Logged(LogType.Log, "復号化に失敗"));
     }
 

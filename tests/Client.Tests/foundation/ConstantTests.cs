@@ -23,7 +23,7 @@ public sealed class ConstantTests : FoundationTest
         Assert.True(Logged(LogType.Error, "Templateが設定されていないTypeです"));
 
         Assert.Equal(string.Empty, CategoryUtility.GetCategorySpriteName(0));
-        Assert.Empty(EngineLog.FindAll(e => e.Text.StartsWith("SpriteNameUtility", StringComparison.Ordinal)));
+        Assert.DoesNotContain(EngineLog, e => e.Message.StartsWith("SpriteNameUtility", StringComparison.Ordinal));
         Assert.Equal(string.Empty, SpriteNameUtility.GetCategoryListBackground(0));
         Assert.True(Logged(LogType.Error, "SpriteNameUtility GetCategoryListBackground 想定外のCategoryTypeが指定されています。"));
         Assert.Equal("list_joker_nontap", SpriteNameUtility.GetNonTapCategoryListBackground(MasterEnum.CategoryType.Joker));

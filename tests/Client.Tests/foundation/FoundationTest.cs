@@ -14,9 +14,9 @@ public abstract class FoundationTest : IDisposable
 
     protected HeadlessHost Host { get; }
 
-    protected List<(LogType Type, string Text)> EngineLog { get; } = new();
+    protected LogLines EngineLog { get; } = new();
 
-    protected bool Logged(LogType type, string text) => EngineLog.Exists(e => e.Type == type && e.Text == text);
+    protected bool Logged(LogType type, string text) => EngineLog.Exists(e => e.Type == type && e.Message == text);
 
     /// <summary>Pins the wall clock (UTC).</summary>
     protected static void SetUtc(DateTime utc) => Time.SetClock(() => utc);

@@ -59,7 +59,7 @@ public sealed class RenderTests : FoundationTest
         o.AddComponent<AutoDestructParticle>();
         Host.Step(3);
         Assert.True(o.IsAlive());
-        Assert.Single(EngineLog, e => e.Type == LogType.Error && e.Text.Contains("AutoDestructParticle", StringComparison.Ordinal));
+        Assert.Single(EngineLog, e => e.Type == LogType.Error && e.Message.Contains("AutoDestructParticle", StringComparison.Ordinal));
     }
 
     static SceneObject Effect(string name, float lifetime, SceneObject? parent)

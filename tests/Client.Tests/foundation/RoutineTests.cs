@@ -79,7 +79,7 @@ public sealed class RoutineTests : FoundationTest
         sequence.Play();
         Assert.True(Host.RunUntil(() => sequence.IsComplete, 120));
         Assert.Equal(["a+", "a-", "after"], _journal);
-        Assert.Contains(EngineLog, e => e.Type == LogType.Exception && e.Text.Contains("effect failed", StringComparison.Ordinal));
+        Assert.Contains(EngineLog, e => e.Type == LogType.Exception && e.Message.Contains("effect failed", StringComparison.Ordinal));
     }
 
     [Fact]

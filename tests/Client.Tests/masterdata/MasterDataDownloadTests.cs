@@ -11,7 +11,7 @@ public sealed class MasterDataDownloadTests : IDisposable
 {
     readonly HeadlessHost _host = new();
     readonly LoopbackGameServer _server = new();
-    readonly List<(LogType Type, string Message)> _logged = [];
+    readonly Foundation.LogLines _logged = new();
     readonly Action<string, string, LogType> _onLog;
     bool? _result;
 

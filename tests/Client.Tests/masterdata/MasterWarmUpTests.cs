@@ -1,15 +1,20 @@
+using Client.Tests.Foundation;
 using Velmo;
 
 namespace Client.Tests.Masterdata;
 
 /// <summary>The throwaway parse of the stored archive that runs before the start-up calls.</summary>
-public sealed class MasterWarmUpTests : IDisposable
+public sealed class MasterWarmUpTests : FoundationTest
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "master-warmup-" + Guid.NewGuid().ToString("N"));
 
     public MasterWarmUpTests() => Directory.CreateDirectory(_folder);
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public override void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        base.Dispose();
+    }
 
     static byte[] Archive() => new MasterArchiveWriter()
         .AddTable("master_config", [new MasterConfig { ConfigId = 1, Param = "120" }])

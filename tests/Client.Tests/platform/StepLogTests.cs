@@ -39,13 +39,18 @@ public sealed partial class StepLogTests : IDisposable
         { StepLog.CreateMigration(null, StepLog.MigrationType.play_games), "step=create_migration, type=play_games, result=true" },
         { StepLog.AllRecoveryEnd([new Purchase { productId = "a" }], null), "step=all_recovery_end, succeeded_count=1, failed_count=0, succeeded_list=[a]" },
         { StepLog.RecoveryEnd("p", false, "why"), "step=recovery_end, product_id=p, result=false, error_message=why" },
-        { StepLog.CreateUserToken(new Error(408, "api.expired")), "step=create_usertoken, result=false, error={code=408, domain=localhost, message=api.expired}, device_id=, user_token=" },
     };
 
     [Theory]
     [MemberData(nameof(Lines))]
     public void A_step_writes_its_details_in_order_and_leaves_out_what_is_none(StepLog record, string expected) =>
         Assert.Equal(expected, Details(record));
+
+    // Made in the test, not with the data above: it reads the stored device id and token, which need the host.
+    [Fact]
+    public void A_user_token_step_names_the_stored_device_id_and_token() =>
+        Assert.Equal("step=create_usertoken, result=false, error={code=408, domain=localhost, message=api.expired}, device_id=, user_token=",
+            Details(StepLog.CreateUserToken(new Error(408, "api.expired"))));
 
     [Fact]
     public void The_json_form_quotes_keys_and_texts() =>

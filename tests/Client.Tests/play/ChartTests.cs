@@ -43,8 +43,8 @@ public sealed class ChartTests : FoundationTest
         var batches = factory.BuildNoteBatchInformation(Encoding.UTF8.GetBytes(text), 0f);
         // The name keeps the blank after the key.
         Assert.Equal([" tap_a"], Assert.Single(Assert.Single(batches).InfomationList).PlayMusicList);
-        Assert.Contains(EngineLog, e => e.Type == LogType.Warning && e.Text.Contains("WAV key repeated"));
-        Assert.Contains(EngineLog, e => e.Type == LogType.Warning && e.Text.Contains("SpecificBPM key repeated"));
+        Assert.Contains(EngineLog, e => e.Type == LogType.Warning && e.Message.Contains("WAV key repeated"));
+        Assert.Contains(EngineLog, e => e.Type == LogType.Warning && e.Message.Contains("SpecificBPM key repeated"));
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public sealed class ChartTests : FoundationTest
         var batches = Build(0f, [.. header, "#00116:01010101", "#00211:0101"]);
 
         Assert.Equal(6, batches.Sum(b => b.InfomationList.Count));
-        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Text.Contains("must be above 0"));
+        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Message.Contains("must be above 0"));
         Assert.All(batches, b => Assert.True(float.IsFinite(b.StartTime)));
     }
 

@@ -59,7 +59,7 @@ public sealed class JudgeRingEffectControllerTests : FoundationTest
         var effects = new JudgeRingEffectController();
         effects.PlayTapEffect(ButtonType.None);
         effects.PlayLongTapEffect(ButtonType.None);
-        Assert.Equal(2, EngineLog.Count(e => e.Text == "タップエフェクトがありません None"));
+        Assert.Equal(2, EngineLog.Count(e => e.Message == "タップエフェクトがありません None"));
         Assert.All(effects.TapEffectAges.ToArray(), a => Assert.Equal(-1f, a));
     }
 }

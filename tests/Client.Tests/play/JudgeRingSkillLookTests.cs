@@ -61,7 +61,7 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         Assert.True(rings[0].IsScaleReset);
         Assert.False(rings[0].IsJudgeStrengthenGlow);
         Assert.Equal("judgeRing_joker_scoreUp", rings[0].RingImage);
-        Assert.Contains(EngineLog, e => e.Text == "今のスキル演出:JudgeStrengthenにScoreBoostを割り込ませます");
+        Assert.Contains(EngineLog, e => e.Message == "今のスキル演出:JudgeStrengthenにScoreBoostを割り込ませます");
         Run(controller, 1.05f);
         Assert.Equal("judgeRing_joker", rings[0].RingImage);
     }
@@ -109,7 +109,7 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         ring.SetAttribute(attribute);
         Assert.Equal((normal, boost, strengthen), (ring.NormalJudgeRing, ring.BoostJudgeRing, ring.StrengthenJudgeRing));
         Assert.Equal(normal, ring.RingImage);
-        Assert.Equal((int)attribute == 9, EngineLog.Exists(e => e.Text == "属性指定ミス。ハートを返します 9"));
+        Assert.Equal((int)attribute == 9, EngineLog.Exists(e => e.Message == "属性指定ミス。ハートを返します 9"));
     }
 
     [Fact]
@@ -120,6 +120,6 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         ring.SetSkill(SkillType.ScoreBoost, 1f);
         Assert.Equal(JudgeRingTest.JudgeRingSpriteName, ring.RingImage);
         Assert.Equal((JudgeRingTest.JudgeRingSpriteName, JudgeRingTest.JudgeRingSpriteName), (ring.NormalJudgeRing, ring.StrengthenJudgeRing));
-        Assert.DoesNotContain(EngineLog, e => e.Text.StartsWith("属性指定ミス", StringComparison.Ordinal));
+        Assert.DoesNotContain(EngineLog, e => e.Message.StartsWith("属性指定ミス", StringComparison.Ordinal));
     }
 }

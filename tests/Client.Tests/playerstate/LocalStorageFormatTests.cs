@@ -192,7 +192,8 @@ public sealed class LocalStorageFormatTests
         aes.Key = Encoding.ASCII.GetBytes("ponmlkjihgfedcba");
         Assert.Equal(plain, aes.DecryptCbc(file.AsSpan(16), file.AsSpan(0, 16), PaddingMode.PKCS7));
         Assert.Null(CryptUtility.DecryptSaveData(file[..16], key));
-        Assert.Null(CryptUtility.DecryptSaveData(file, "another-key-0123"));
+        // Another key fails its padding, or (for about one random vector in 256) gives other bytes.
+        Assert.NotEqual(plain, CryptUtility.DecryptSaveData(file, "another-key-0123"));
     }
 
     static int IndexOf(byte[] haystack, byte[] needle) => haystack.AsSpan().IndexOf(needle);

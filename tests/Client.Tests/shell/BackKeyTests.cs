@@ -26,7 +26,7 @@ public sealed class BackKeyTests : ShellTest
         Assert.Equal("Scene", Director.LastHandler);
         Until("the quit confirmation", () => PrimaryDialogManager.Instance.IsDialogOpening && !PrimaryDialogManager.Instance.IsDialogAnimating);
         // Without the cue table the cancel sound plays from the built-in sheet.
-        Assert.Contains(EngineLog, l => l.Text == "--- Sound Play Static --- : " + SoundCueUtility.GetSystemSeCueName(SystemSe.CancelWeak) + " / type : SoundSe");
+        Assert.Contains(EngineLog, l => l.Message == "--- Sound Play Static --- : " + SoundCueUtility.GetSystemSeCueName(SystemSe.CancelWeak) + " / type : SoundSe");
 
         // The quit confirmation is on the primary layer: the key now closes it.
         Host.PressKey(Key.Escape);

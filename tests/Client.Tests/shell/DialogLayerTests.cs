@@ -53,7 +53,7 @@ public sealed class DialogLayerTests : ShellTest
         Start();
         ErrorDialogManager.Instance.Run(ErrorDialogManager.Instance.CloseEnumerator());
         Host.Step();
-        Assert.Contains(EngineLog, l => l is { Type: LogType.Error, Text: "これ以上 Dequeue するダイアログが存在しません" });
+        Assert.Contains(EngineLog, l => l is { Type: LogType.Error, Message: "これ以上 Dequeue するダイアログが存在しません" });
         Assert.False(ErrorDialogManager.Instance.IsDialogOpening);
     }
 
@@ -90,7 +90,7 @@ public sealed class DialogLayerTests : ShellTest
         // The lower one was covered before the upper one came in.
         Assert.Equal(0f, stack[0].View.ToggleAlpha);
         Assert.Equal(1f, stack[1].View.ToggleAlpha);
-        Assert.Contains(EngineLog, l => l.Text == "ダイアログアニメーション中にOpenしています");
+        Assert.Contains(EngineLog, l => l.Message == "ダイアログアニメーション中にOpenしています");
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class SceneTransitionTests : ShellTest
         Assert.True(openingFrames > 0);
         Until("the change to end", () => !TransitionManager.Instance.IsTransitioning && !BlockingManager.Instance.IsBlockingActive);
         Assert.DoesNotContain(EngineLog, l => l.Type is LogType.Error or LogType.Exception);
-        Assert.DoesNotContain(EngineLog, l => l.Text.Contains("ブロッキングのカウンターが強制的に変わった", StringComparison.Ordinal));
+        Assert.DoesNotContain(EngineLog, l => l.Message.Contains("ブロッキングのカウンターが強制的に変わった", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class SceneTransitionTests : ShellTest
         Host.Step(30);
         Assert.Equal("Room", ActiveScene);
         Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
-        Assert.Contains(EngineLog, l => l.Text.Contains("a change is running", StringComparison.Ordinal));
+        Assert.Contains(EngineLog, l => l.Message.Contains("a change is running", StringComparison.Ordinal));
     }
 
     [Theory]

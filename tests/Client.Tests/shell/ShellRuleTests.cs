@@ -28,7 +28,7 @@ public sealed class ShellRuleTests : ShellTest
 
         Assert.Equal(0, model.CurrentDownloadIndex.CurrentValue);
         Assert.Empty(model.CharacterVoiceNames);
-        Assert.Contains(EngineLog, l => l is { Type: LogType.Error, Text: "有効なMasterDownloadImageがありません" });
+        Assert.Contains(EngineLog, l => l is { Type: LogType.Error, Message: "有効なMasterDownloadImageがありません" });
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class ShellRuleTests : ShellTest
         Assert.False(BlockingManager.Instance.IsPanelShowing);
         BlockingManager.Instance.HideBlocking();
         Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
-        Assert.Contains(EngineLog, l => l is { Type: LogType.Error, Text: "HideBlockingが想定より多く呼ばれています" });
+        Assert.Contains(EngineLog, l => l is { Type: LogType.Error, Message: "HideBlockingが想定より多く呼ばれています" });
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public abstract class ShellTest : IDisposable
 
     protected HeadlessHost Host { get; }
 
-    protected List<(LogType Type, string Text)> EngineLog { get; } = [];
+    protected Foundation.LogLines EngineLog { get; } = new();
 
     protected static string ActiveScene => Engine.Core.SceneManager.ActiveScene.Name;
 

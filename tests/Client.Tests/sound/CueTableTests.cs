@@ -23,7 +23,7 @@ public sealed class CueTableTests : SoundTest
         Assert.Null(table.GetCueSheetName("se_sys_002"));
         Assert.Null(table.GetCueSheetName("lonely"));
         Assert.True(Logged(LogType.Error, "cueDicCSV is Error at: 1"));
-        Assert.Equal(2, EngineLog.Count(e => e.Type == LogType.Error && e.Text.StartsWith("cueDictionaryParseError: ", StringComparison.Ordinal)));
+        Assert.Equal(2, EngineLog.Count(e => e.Type == LogType.Error && e.Message.StartsWith("cueDictionaryParseError: ", StringComparison.Ordinal)));
         Assert.Equal(12, table.MaxCueSheetIndex);
         Assert.Equal(13, table.AddCueSheet("sound_new"));
         Assert.Equal(3, table.AddCueSheet("sound_se_system_nml"));

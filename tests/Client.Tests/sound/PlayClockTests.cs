@@ -154,7 +154,7 @@ public sealed class PlayClockTests : SoundTest
         director.Running = false;
         var setting = DataManager.OptionStorage.LocalMusicPlaySetting!;
         Host.Step(1);
-        Assert.True(MainSoundManager.InGameChannel.SoundIdDic.Count(p => p.Value >= 0) == 4, string.Join("\n", EngineLog.Select(e => e.Text)));
+        Assert.True(MainSoundManager.InGameChannel.SoundIdDic.Count(p => p.Value >= 0) == 4, string.Join("\n", EngineLog.Select(e => e.Message)));
 
         int Voices(Action act)
         {

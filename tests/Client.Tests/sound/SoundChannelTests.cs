@@ -119,7 +119,7 @@ public sealed class SoundChannelTests : SoundTest
         Assert.Equal(5, calls);
         Assert.Equal(0, MainSoundManager.PlaySeCount() + MainSoundManager.PlayVoiceCount());
         Assert.Equal(0, CueSheets.Count);
-        var lines = EngineLog.Where(e => e.Text.Contains(listedButBroken ? SheetPath("sound_se_broken") : cue, StringComparison.Ordinal) && !e.Text.StartsWith("PlayVoice : ", StringComparison.Ordinal)).ToList();
+        var lines = EngineLog.Where(e => e.Message.Contains(listedButBroken ? SheetPath("sound_se_broken") : cue, StringComparison.Ordinal) && !e.Message.StartsWith("PlayVoice : ", StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count == 1, string.Join(" | ", lines));
     }
 
@@ -184,7 +184,7 @@ public sealed class SoundChannelTests : SoundTest
     public void Nothing_playing_is_logged_once_per_silence_not_per_volume_change()
     {
         WriteSheet("bgm_0001", ("bgm_0001", Rate * 5, true));
-        int Said() => EngineLog.Count(e => e.Text == "Nothing Playing Sound ...");
+        int Said() => EngineLog.Count(e => e.Message == "Nothing Playing Sound ...");
         // Setting the stored volumes up already met the silence.
         MainSoundManager.CreateInstance();
         EngineLog.Clear();
@@ -341,7 +341,7 @@ public sealed class SoundChannelTests : SoundTest
         act();
 
         Assert.Equal(0, calls);
-        var asked = EngineLog.Where(e => e.Text.Contains("cueName: ", StringComparison.Ordinal)).Select(e => e.Text[(e.Text.IndexOf("cueName: ", StringComparison.Ordinal) + 9)..]).ToList();
+        var asked = EngineLog.Where(e => e.Message.Contains("cueName: ", StringComparison.Ordinal)).Select(e => e.Message[(e.Message.IndexOf("cueName: ", StringComparison.Ordinal) + 9)..]).ToList();
         if (cuePrefix is null) Assert.Empty(asked);
         else Assert.StartsWith(cuePrefix, Assert.Single(asked));
     }

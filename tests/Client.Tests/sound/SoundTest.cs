@@ -124,5 +124,5 @@ public abstract class SoundTest : FoundationTest
 
     protected static string SheetPath(string sheetName) => StoragePath(sheetName + ".acb");
 
-    protected int Count(LogType type, string text) => EngineLog.Count(e => e.Type == type && e.Text.Contains(text, StringComparison.Ordinal));
+    protected int Count(LogType type, string text) => EngineLog.Count(e => e.Type == type && e.Message.Contains(text, StringComparison.Ordinal));
 }

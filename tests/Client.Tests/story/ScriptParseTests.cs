@@ -1,10 +1,11 @@
+using Client.Tests.Foundation;
 using CsCheck;
 using Velmo;
 using static Client.Tests.Story.ScriptFile;
 
 namespace Client.Tests.Story;
 
-public sealed class ScriptParseTests
+public sealed class ScriptParseTests : FoundationTest
 {
     static readonly Func<string, bool> s_known = name => !name.StartsWith("unknown", StringComparison.Ordinal);
 

@@ -40,6 +40,20 @@ public sealed class WorkPlanTests
     }
 
     [Fact]
+    public void A_shuffle_seed_gives_the_same_order_every_time_and_no_seed_keeps_the_plan()
+    {
+        IReadOnlyList<int> planned = [.. Enumerable.Range(0, 50)];
+
+        var once = WorkPlan.Shuffled(planned, "7");
+
+        Assert.Equal(once, WorkPlan.Shuffled(planned, "7"));
+        Assert.NotEqual(planned, once);
+        Assert.Equal(planned, once.Order());
+        Assert.Same(planned, WorkPlan.Shuffled(planned, null));
+        Assert.Same(planned, WorkPlan.Shuffled(planned, "no number"));
+    }
+
+    [Fact]
     public void Durations_survive_a_write_and_read_and_a_damaged_line_is_passed_over()
     {
         var path = Path.Combine(Directory.CreateTempSubdirectory("durations-").FullName, TestDurations.FileName);

@@ -28,6 +28,7 @@ public static class VessaManager
 
     static VessaManager() => FrameLoop.OnReset(static () =>
     {
+        (Internal._caching as VessaBaseCaching)?.EndBackgroundScan();
         s_isSetup = false;
         s_settings = null;
         s_assetBundleManager = null;

@@ -1,3 +1,4 @@
+using Client.Tests.Foundation;
 using System.Numerics;
 using Engine.Core;
 using Velmo;
@@ -5,7 +6,7 @@ using Velmo;
 namespace Client.Tests.Features.CharacterTabs;
 
 /// <summary>The relationship arrows' L-shaped reveal and what an arrow row shows of its chart row.</summary>
-public sealed class CharacterRelationshipArrowsTests
+public sealed class CharacterRelationshipArrowsTests : FoundationTest
 {
     const float S = CharacterRelationshipArrowView.StartWidth;
 

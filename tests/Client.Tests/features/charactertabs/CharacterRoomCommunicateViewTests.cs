@@ -1,3 +1,4 @@
+using Client.Tests.Foundation;
 using Engine.Core;
 using Engine.Rendering;
 using Velmo;
@@ -5,7 +6,7 @@ using Velmo;
 namespace Client.Tests.Features.CharacterTabs;
 
 /// <summary>What the conversation views of a list row show: names, thumbnails in their places, the locked state.</summary>
-public sealed class CharacterRoomCommunicateViewTests
+public sealed class CharacterRoomCommunicateViewTests : FoundationTest
 {
     readonly List<(int Character, Action<Texture2D?> Done)> _loads = [];
 

@@ -1,3 +1,4 @@
+using Client.Tests.Foundation;
 using Engine.Ui;
 
 using Velmo;
@@ -5,7 +6,7 @@ using Velmo;
 namespace Client.Tests.Features.Friends;
 
 /// <summary>The full-friend-list dialog, the read-only friend record and the request offered after a play.</summary>
-public sealed class FriendLimitAndPostPlayTests
+public sealed class FriendLimitAndPostPlayTests : FoundationTest
 {
     static FriendMyFriendLimitDialogPresenter OpenLimitDialog(OutGameEnum.WindowState state, FriendEnum.ApiType api, int friendLimit)
     {

@@ -1,9 +1,10 @@
+using Client.Tests.Foundation;
 using Velmo;
 
 namespace Client.Tests.Features.Friends;
 
 /// <summary>The friend lists' rules: what each list keeps and counts against, and their stable orders.</summary>
-public sealed class FriendListRulesTests
+public sealed class FriendListRulesTests : FoundationTest
 {
     [Theory]
     [InlineData(OutGameEnum.ScreenState.FriendList, MasterEnum.FriendStatusType.Friend, -1)]

@@ -20,7 +20,7 @@ public sealed class JudgeDiffBalloonTests : FoundationTest
         Assert.Equal((true, false), Shown());
         Tap(JudgeType.Great, 0f);
         Assert.Equal((true, false), Shown());
-        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Text == "想定外エラー 0");
+        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Message == "想定外エラー 0");
         Tap(JudgeType.Bad, 0.08f);
         Assert.Equal((false, true), Shown());
         Tap(JudgeType.Perfect, 0.01f);

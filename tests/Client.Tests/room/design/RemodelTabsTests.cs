@@ -1,9 +1,10 @@
+using Client.Tests.Foundation;
 using Velmo;
 
 namespace Client.Tests.Room.Design;
 
 /// <summary>What the remodel tabs put on their thumbnails and in their dialogs, and the marks they keep.</summary>
-public sealed class RemodelTabsTests
+public sealed class RemodelTabsTests : FoundationTest
 {
     static PosterData Slot(int index, int posterId) => new(new Engine.Core.SceneObject("pos_" + index).Transform, posterId, index);
 

@@ -25,7 +25,7 @@ public abstract class DialogTest : ShellTest
 
     protected T WaitFor<T>() where T : DialogPresenterBase
     {
-        Until("a " + typeof(T).Name + " " + string.Join(" | ", EngineLog.Where(l => l.Type != Engine.Core.LogType.Log).Select(l => l.Text).TakeLast(4)), () => Shown is T);
+        Until("a " + typeof(T).Name + " " + string.Join(" | ", EngineLog.Where(l => l.Type != Engine.Core.LogType.Log).Select(l => l.Message).TakeLast(4)), () => Shown is T);
         return (T)Shown!;
     }
 

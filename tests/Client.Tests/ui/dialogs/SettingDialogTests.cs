@@ -54,8 +54,8 @@ public sealed class SettingDialogTests : DialogTest
         Assert.Equal(1, dialog.SystemContent.TextTab.Model.Index.CurrentValue);
         Assert.Equal(0, dialog.SystemContent.OrientationTab.Model.Index.CurrentValue);
         Assert.Equal(ScreenOrientation.AutoRotation, Screen.Orientation);
-        Assert.Contains(EngineLog, l => l.Text == "予期せぬ値です textSpeed=7");
-        Assert.Contains(EngineLog, l => l.Text == "予期せぬ値です ScreenOrientation=1");
+        Assert.Contains(EngineLog, l => l.Message == "予期せぬ値です textSpeed=7");
+        Assert.Contains(EngineLog, l => l.Message == "予期せぬ値です ScreenOrientation=1");
         CloseSettings(dialog);
         Assert.Equal(10, Stored.LocalSystemSetting!.TextSpeed);
         Assert.Equal(ScreenOrientationSetting.AutoRotation, Stored.LocalSystemSetting.ScreenOrientation);
@@ -89,9 +89,9 @@ public sealed class SettingDialogTests : DialogTest
     public void Opening_plays_no_voice_and_a_voice_volume_change_plays_the_sample()
     {
         var dialog = OpenSettings();
-        Assert.DoesNotContain(EngineLog, l => l.Text.Contains("voice_010_outgame_random_01", StringComparison.Ordinal));
+        Assert.DoesNotContain(EngineLog, l => l.Message.Contains("voice_010_outgame_random_01", StringComparison.Ordinal));
         dialog.SystemContent.VoiceVolumeSlider.OnDecrementButtonClicked();
-        Assert.Contains(EngineLog, l => l.Text.Contains("voice_010_outgame_random_01", StringComparison.Ordinal));
+        Assert.Contains(EngineLog, l => l.Message.Contains("voice_010_outgame_random_01", StringComparison.Ordinal));
         // Back to the defaults: every volume returns to 7 through the sliders.
         dialog.SystemContent.OnSoundReturnDefaultButtonClicked();
         Assert.Equal("7", dialog.SystemContent.VoiceVolumeSlider.View.ShownText);

@@ -33,7 +33,7 @@ public sealed class SettingVolumeSliderTests : DialogTest
         Assert.Equal("mute", slider.View.ShownText);
         slider.OnDecrementButtonClicked();
         Assert.Equal(0, slider.Model.Current.CurrentValue);
-        Assert.Contains(EngineLog, l => l.Text.Contains(SoundCueUtility.GetSystemSeCueName(SystemSe.EnterWeak), StringComparison.Ordinal));
+        Assert.Contains(EngineLog, l => l.Message.Contains(SoundCueUtility.GetSystemSeCueName(SystemSe.EnterWeak), StringComparison.Ordinal));
         slider.Model.SetCurrent(11);
         Assert.Equal(0, slider.Model.Current.CurrentValue);
         slider.Model.SetCurrent(4);

@@ -44,7 +44,7 @@ public abstract class FrameworkTest : ShellTest
 
     protected void Back(TestWindow window) => RunToEnd(window.BackEnumerator(), "the back");
 
-    protected List<string> Errors => EngineLog.Where(l => l.Type == LogType.Error).Select(l => l.Text).ToList();
+    protected List<string> Errors => EngineLog.Where(l => l.Type == LogType.Error).Select(l => l.Message).ToList();
 
     public sealed class RoutineHolder : Behaviour;
 }

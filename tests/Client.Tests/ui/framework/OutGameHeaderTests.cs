@@ -174,7 +174,7 @@ public sealed class OutGameHeaderTests : ShellTest
         TransitionManager.Instance.RequestOutGame(null);
         // The room itself then waits for the server, which this fixture has not.
         Until("the home room", () => ActiveScene == ProjectScene.Room.ToString());
-        Assert.Contains(EngineLog, l => l.Text.Contains("no out-game transition data", StringComparison.Ordinal));
+        Assert.Contains(EngineLog, l => l.Message.Contains("no out-game transition data", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -186,6 +186,6 @@ public sealed class OutGameHeaderTests : ShellTest
         TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(window, first));
         Until("the home room", () => ActiveScene == ProjectScene.Room.ToString() && !TransitionManager.Instance.IsTransitioning);
         Until("the message", () => ToastManager.Instance.Toast == Engine.Ui.Localisation.Get(OutGameScenePresenter.OpenFailedTextKey));
-        Assert.Contains(EngineLog, l => l.Text.Contains("back to where the player was", StringComparison.Ordinal));
+        Assert.Contains(EngineLog, l => l.Message.Contains("back to where the player was", StringComparison.Ordinal));
     }
 }

@@ -17,7 +17,7 @@ public sealed class WebViewManagerTests : IDisposable
     readonly string _data = Directory.CreateTempSubdirectory("webview-parts-").FullName;
     readonly HeadlessHost _host;
     readonly SandboxServer _server;
-    readonly List<(LogType Type, string Message)> _log = [];
+    readonly Foundation.LogLines _log = new();
     readonly Action<string, string, LogType> _onLog;
 
     public WebViewManagerTests()

@@ -59,7 +59,17 @@ public class VessaBaseCaching : IDisposable
         _saveDirectory = Path.Combine(root, "v1", version.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _downloadDirectory = Path.Combine(root, "d");
         PrepareDirectory();
+        _scansInBackground = scanInBackground;
         if (scanInBackground) ThreadPool.UnsafeQueueUserWorkItem(static cache => cache.ReadyThread(), this, preferLocal: false);
+    }
+
+    readonly bool _scansInBackground;
+
+    /// <summary>Returns once the background index scan has ended: it reads and deletes in this cache's folders, so
+    /// an engine that ends waits for it before those folders may go or another cache opens them.</summary>
+    internal void EndBackgroundScan()
+    {
+        if (_scansInBackground) _scanDone.Wait();
     }
 
     public bool IsConstructing => _isConstructing;
