@@ -30,6 +30,7 @@ public sealed class UnitTopRoadTests : IDisposable
         UnitAutoDialogPresenter? auto = null;
         player.Until("the suit choice", () => (auto = DialogManager.Instance.GetCurrentDialog() as UnitAutoDialogPresenter) is not null && !DialogManager.Instance.IsDialogAnimating);
         Assert.Equal(5, auto!.Buttons.Count);
+        Assert.All(auto.CategoryButtons, b => Assert.NotNull(b.View.Parts.Icon.SpriteData));
         player.TapButton(auto.Buttons[1]);
         player.Until("the formed unit saved", () => !top.UnitList.IsSaving && !DialogManager.Instance.IsDialogOpening && DialogManager.Instance.StackCount == 0);
 
