@@ -220,12 +220,15 @@ public sealed class RemodelRoadTests : IDisposable
         // where that button was once the dialog has closed.
         var taps = 0;
         var staleFrames = 0;
+        var arrowsOffScreen = 0;
         System.Numerics.Vector2? dialogTap = null;
         for (var frame = 0; frame < 20000 && RoomManager.Instance.RoomState == RoomState.Remodel && tutorial.TutorialBlockingPresenter is not null; frame++)
         {
             player.Host.Step();
             if (tutorial.TutorialBlockingPresenter is not { View.IsTutorialButtonShown: true } blocking) continue;
             var at = blocking.View.TutorialButton!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
+            if (blocking.View.IsArrowShown && blocking.View.Arrow.ScreenRect is var arrow && (arrow.YMin < 0f || arrow.YMax > Engine.Core.Screen.Height))
+                arrowsOffScreen++;
             if (DialogManager.Instance.IsDialogOpening)
             {
                 if (!DialogManager.Instance.IsDialogAnimating && DialogManager.Instance.GetCurrentDialog() is { } open
@@ -254,6 +257,7 @@ public sealed class RemodelRoadTests : IDisposable
         // The step notices the closed dialog within a few frames; a highlight left over nothing stays for good.
         Assert.True(staleFrames <= 5, staleFrames + " frames of a highlight where a closed dialog's button was");
         Assert.True(taps >= 5, taps + " taps");
+        Assert.Equal(0, arrowsOffScreen);
         // The sample content has everything the tutorial names: its design, the group's character, costume and poster.
         player.WaitForBackInRoom().WaitForRoomCharacters(4);
         Assert.DoesNotContain(player.LoggedErrors, e => e.StartsWith("RemodelPlayTutorialPresenter", StringComparison.Ordinal) || e == RemodelPlayTutorialPresenter.NoRoomCharacterError);

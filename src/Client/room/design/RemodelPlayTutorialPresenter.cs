@@ -81,6 +81,9 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
         while (DialogManager.Instance.IsDialogAnimating) yield return null;
     }
 
+    // The tabs run along the screen's top edge: an arrow above them would stand off the screen.
+    const TutorialEnum.ArrowDirection TabArrow = TutorialEnum.ArrowDirection.Up;
+
     /// <summary>Points at a dialog's button. The dialog may sit above the overlay, so its own buttons can end the
     /// step as well as the copy: once it has closed, no highlight is left over the place its button was.</summary>
     IEnumerator TapDialogButtonEnumerator(VelmoButton button, Func<bool> isOpen)
@@ -123,7 +126,7 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
         yield return Resume();
 
         // Character.
-        yield return TapTutorialButtonEnumerator(parts.TabButtons[(int)RemodelEnum.TabType.Character], TutorialEnum.ArrowDirection.Down);
+        yield return TapTutorialButtonEnumerator(parts.TabButtons[(int)RemodelEnum.TabType.Character], TabArrow);
         var characterTab = screen.CharacterTabPresenter;
         var addId = AddSelectCharacterId[g];
         var items = characterTab.CharaThumbList.ItemModels ?? [];
@@ -175,7 +178,7 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
         yield return Resume();
 
         // Poster.
-        yield return TapTutorialButtonEnumerator(parts.TabButtons[(int)RemodelEnum.TabType.Poster], TutorialEnum.ArrowDirection.Down);
+        yield return TapTutorialButtonEnumerator(parts.TabButtons[(int)RemodelEnum.TabType.Poster], TabArrow);
         var posterTab = screen.PosterTabPresenter;
         while (!posterTab.IsShowFinished) yield return null;
         var posterId = FigureSelectFigureId[g];
