@@ -151,6 +151,7 @@ public sealed partial class SampleMaster
                 Rarity = i == 0 ? LimitedCostumeRarity : 1,
                 Category = 1 + i % 4,
                 FigureExpId = 1,
+                MaterialExp = CostumeContent.MaterialExpOf(i == 0 ? LimitedCostumeRarity : 1),
                 PerformanceStart = 1000 + random.Next(200),
                 PerformanceEnd = 3000 + random.Next(500),
                 LifeStart = 20,

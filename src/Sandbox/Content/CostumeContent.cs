@@ -41,6 +41,7 @@ internal static class CostumeContent
                     Rarity = rarity,
                     Category = 1 + ((uniform.Category + rarity - 1) % 5),
                     FigureExpId = 1,
+                    MaterialExp = MaterialExpOf(rarity),
                     PerformanceStart = uniform.PerformanceStart + (rarity * 500),
                     PerformanceEnd = uniform.PerformanceEnd + (rarity * 800),
                     LifeStart = uniform.LifeStart + rarity,
@@ -72,6 +73,7 @@ internal static class CostumeContent
                 Rarity = 3,
                 Category = uniform.Category,
                 FigureExpId = 1,
+                MaterialExp = MaterialExpOf(3),
                 PerformanceStart = uniform.PerformanceStart + 1000,
                 PerformanceEnd = uniform.PerformanceEnd + 1500,
                 LifeStart = uniform.LifeStart + 3,
@@ -87,6 +89,10 @@ internal static class CostumeContent
         figures.Add(Material(first, SaleFigureId, "売却用コイン", 4, 3));
         return figures;
     }
+
+    /// <summary>The exp one level of a wearable costume gives as power-up material: it grows with the rarity, well
+    /// below a lesson ticket's.</summary>
+    public static int MaterialExpOf(int rarity) => 100 * rarity;
 
     static MasterFigure Material(MasterFigure template, int figureId, string name, int unitType, int rarity) => new()
     {

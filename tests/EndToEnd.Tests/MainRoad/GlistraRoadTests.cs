@@ -67,7 +67,10 @@ public sealed class GlistraRoadTests : IDisposable
 
         // Crystals: cancelled sends nothing, confirmed releases the last node and completes the road.
         var before = player.Server.Requests.Count;
-        player.TapButton(player.TapGlistraNode(2).Parts.CrystalButton);
+        var panel = player.TapGlistraNode(2);
+        Assert.False(panel.Node!.IsSufficientGem);
+        Assert.True(panel.Parts.GemButton.IsDisabled && panel.Parts.GemButton.DisabledRoot is { ActiveInHierarchy: true }, "the gems the player lacks leave the gem button greyed");
+        player.TapButton(panel.Parts.CrystalButton);
         player.WaitForDialog<GlistraCrystalConfirmDialogPresenter>();
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Cancel"));
         player.Until("the confirmation to close", () => !DialogManager.Instance.IsDialogOpening);

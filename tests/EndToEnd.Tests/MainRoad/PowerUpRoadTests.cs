@@ -93,6 +93,52 @@ public sealed class PowerUpRoadTests : IDisposable
         Assert.True(preview.Character3d.IsIn(preview.View.Parts.Character3dArea) && preview.Character3d.IsActive, "handed back to the preview");
     }
 
+    [Fact]
+    public void A_wearable_costume_spent_as_material_gives_the_base_its_exp()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.PowerUpTop);
+        PowerUpTopScreenPresenter? top = null;
+        player.Until("the power-up top", () => (top = MainRoadDriver.PowerUpTop) is { } t && t.CostumeList.Grid.Cells.Count > 0);
+        player.ReadPlayTutorial(top!.Tutorial, PlayTutorialEnum.Id.PowerUp);
+        var cell = player.ScrollToCostumeCell(top.CostumeList, c => !c.IsMaterialCostume && !c.IsLevelMax);
+        var baseId = cell.Model.ItemModel!.Costume.PlayerFigureId!;
+        player.TapCostumeCell(top.CostumeList, c => c.PlayerFigureId == baseId);
+        PowerUpPreviewScreenPresenter? preview = null;
+        player.Until("the preview", () => MainRoadDriver.IsCostumeWindowAtRest && (preview = MainRoadDriver.PowerUpPreview) is { BaseCostume: not null });
+
+        player.Tap(preview!.Slots[0]);
+        PowerUpMaterialScreenPresenter? screen = null;
+        player.Until("the material screen", () => MainRoadDriver.IsCostumeWindowAtRest && (screen = MainRoadDriver.PowerUpMaterial) is { BaseCostume: not null }
+                                                  && screen.CostumeList.Grid.Cells.Count > 0);
+        var free = screen!.CostumeList.Grid.Cells.Where(c => c.Model.DisabledType.CurrentValue == CostumeCardModel.DisabledType.None)
+            .Select(c => c.Model.ItemModel!.Costume).Where(c => c.Type == MasterEnum.CostumeType.Normal).Select(c => c.PlayerFigureId).ToHashSet();
+        var material = player.ScrollToCostumeCell(screen.CostumeList, c => free.Contains(c.PlayerFigureId)).Model.ItemModel!.Costume.PlayerFigureId!;
+        player.TapCostumeCell(screen.CostumeList, c => c.PlayerFigureId == material);
+        player.Until("the pick", () => screen.SelectedCostumes.Count == 1);
+        var exp = PowerUpUtility.CalcGetExp(preview.BaseCostume!, screen.SelectedCostumes);
+        Assert.True(exp > 0, "a wearable costume gives exp as material");
+        player.TapButton(screen.View.Parts.OkButton);
+        player.Until("the preview with the pick", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview == preview && preview.Materials.Count == 1);
+
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        var before = state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!;
+        var (level, had) = (before.Level, before.Exp);
+        player.TapButton(preview.View.Parts.PowerUpButton);
+        // A levelled or rarer material is confirmed first.
+        player.Until("the material warning", () => DialogManager.Instance.GetCurrentDialog() is not null && !DialogManager.Instance.IsDialogAnimating);
+        player.Tap("OK");
+        PowerUpResultScreenPresenter? result = null;
+        player.Until("the result counting", () => (result = MainRoadDriver.PowerUpResult) is { Costume: not null } r && r.Blocking.IsShowing);
+        player.Host.Tap(new System.Numerics.Vector2(560, 320));
+        player.Until("the count skipped", () => !result!.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
+
+        var served = state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!;
+        Assert.True(served.Level > level || served.Exp > had, $"level {level} exp {had} before, level {served.Level} exp {served.Exp} after");
+        Assert.DoesNotContain(state.FigureList!, f => f!.PlayerFigureId == material);
+    }
+
     /// <summary>From the preview's first slot, taps the first card of that kind on the material screen and OK.</summary>
     static string PickOnMaterialScreen(MainRoadDriver player, PowerUpPreviewScreenPresenter preview, Func<PlayerCostumeModel, bool> which)
     {

@@ -215,19 +215,49 @@ public sealed class RemodelRoadTests : IDisposable
         using var player = new MainRoadDriver(_data).ToHomeRoom().WaitForRoomCharacters(4).OpenRemodelUnderTutorial();
         var tutorial = RemodelManager.Instance.RemodelScreenPresenter!.View.Parts.Tutorial;
         var before = player.Server.Requests.Count;
-        // Only the copy the tutorial shows takes the tap; each press goes to the screen's own button.
+        // Only the copy the tutorial shows takes the tap; each press goes to the screen's own button. An open dialog
+        // is drawn over the copy, so there the player taps the dialog's own button, and no highlight may stay behind
+        // where that button was once the dialog has closed.
         var taps = 0;
+        var staleFrames = 0;
+        var arrowsOffScreen = 0;
+        System.Numerics.Vector2? dialogTap = null;
         for (var frame = 0; frame < 20000 && RoomManager.Instance.RoomState == RoomState.Remodel && tutorial.TutorialBlockingPresenter is not null; frame++)
         {
             player.Host.Step();
             if (tutorial.TutorialBlockingPresenter is not { View.IsTutorialButtonShown: true } blocking) continue;
             var at = blocking.View.TutorialButton!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
+            if (blocking.View.IsArrowShown && blocking.View.Arrow.ScreenRect is var arrow && (arrow.YMin < 0f || arrow.YMax > Engine.Core.Screen.Height))
+                arrowsOffScreen++;
+            if (DialogManager.Instance.IsDialogOpening)
+            {
+                if (!DialogManager.Instance.IsDialogAnimating && DialogManager.Instance.GetCurrentDialog() is { } open
+                    && open.GetComponentsInChildren<VelmoButton>().FirstOrDefault(b => b.SceneObject.GetComponent<Widget>() is { } w && w.ScreenRect.Contains(at)) is { } own)
+                {
+                    own.Click();
+                    dialogTap = at;
+                    taps++;
+                }
+
+                continue;
+            }
+
+            if (dialogTap is { } was && System.Numerics.Vector2.Distance(was, at) < 1f)
+            {
+                staleFrames++;
+                continue;
+            }
+
             if (player.Host.HitTest(at) is null) continue;
+            dialogTap = null;
             player.Host.Tap(at);
             taps++;
         }
 
+        // The step notices the closed dialog within a few frames; a highlight left over nothing stays for good.
+        Assert.True(staleFrames <= 5, staleFrames + " frames of a highlight where a closed dialog's button was");
         Assert.True(taps >= 5, taps + " taps");
+        Assert.Equal(0, arrowsOffScreen);
         // The sample content has everything the tutorial names: its design, the group's character, costume and poster.
         player.WaitForBackInRoom().WaitForRoomCharacters(4);
         Assert.DoesNotContain(player.LoggedErrors, e => e.StartsWith("RemodelPlayTutorialPresenter", StringComparison.Ordinal) || e == RemodelPlayTutorialPresenter.NoRoomCharacterError);

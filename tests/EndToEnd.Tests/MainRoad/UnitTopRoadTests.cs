@@ -30,6 +30,7 @@ public sealed class UnitTopRoadTests : IDisposable
         UnitAutoDialogPresenter? auto = null;
         player.Until("the suit choice", () => (auto = DialogManager.Instance.GetCurrentDialog() as UnitAutoDialogPresenter) is not null && !DialogManager.Instance.IsDialogAnimating);
         Assert.Equal(5, auto!.Buttons.Count);
+        Assert.All(auto.CategoryButtons, b => Assert.NotNull(b.View.Parts.Icon.SpriteData));
         player.TapButton(auto.Buttons[1]);
         player.Until("the formed unit saved", () => !top.UnitList.IsSaving && !DialogManager.Instance.IsDialogOpening && DialogManager.Instance.StackCount == 0);
 
@@ -131,6 +132,38 @@ public sealed class UnitTopRoadTests : IDisposable
         var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 3)!;
         Assert.Equal(expected, saved.PlayerFigureIdList!);
         Assert.Equal(expected, MainRoadDriver.UnitTop!.UnitList.GetCenterUnit()!.Costumes.Select(c => c.PlayerFigureId ?? ""));
+    }
+
+    [Fact]
+    public void A_unit_left_for_its_neighbour_folds_its_slots_away_and_the_neighbours_slots_take_the_taps()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerStorage.DefaultUnitIndex = 0;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var top = MainRoadDriver.UnitTop!;
+        var list = top.UnitList.List!;
+        var first = list.GetCenterCellPresenter()!;
+        player.Until("the first unit open", () => list.View.IsShowingDetail && first.View.IsExpanded && !first.View.IsAnimating);
+        Assert.True(first.CostumePresenters[1].Thumbnail!.SceneObject.ActiveInHierarchy);
+
+        var second = list.GetCellFromIndex(1)!;
+        player.TapButton(second.View.CellButton!);
+        player.Until("the second unit open", () => top.UnitList.CenteredIndex == 1 && second.View.IsExpanded && !second.View.IsAnimating && !first.View.IsAnimating
+                                                   && !BlockingManager.Instance.IsBlockingActive);
+
+        // The closed card is the leader's width: its other slots must not lie over the open unit's.
+        for (var slot = 1; slot < first.CostumePresenters.Count; slot++) Assert.False(first.CostumePresenters[slot].Thumbnail!.SceneObject.ActiveInHierarchy, "slot " + slot + " of the closed unit shows");
+        for (var slot = 0; slot < second.CostumePresenters.Count; slot++)
+        {
+            var plate = second.CostumePresenters[slot].Thumbnail!.View.Button!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+            var hit = player.Host.HitTest(plate.ScreenRect.Center) as Engine.Core.SceneObject;
+            Assert.True(hit is not null && hit.Transform.IsChildOf(second.Transform), "slot " + slot + " of the open unit is covered by " + hit?.Name);
+        }
+
+        player.TapUnitTopCostume(5).WaitForCostumeSelect();
+        Assert.Equal(5, MainRoadDriver.CostumeSelect!.Footer.Model.SelectedIndex.CurrentValue);
+        Assert.True(MainRoadDriver.CostumeSelect.Model.Unit.CurrentValue!.Costumes.TrueForAll(c => c.IsEmptyCostume), "the costume select edits the empty second unit");
     }
 
     [Fact]

@@ -76,9 +76,7 @@ public sealed class UnitAutoCategoryButtonView(UnitAutoCategoryButtonParts parts
     {
         var button = DialogUi.Button(row, name, string.Empty, new Size(UnitAutoDialogView.ButtonWidth, 96), DialogUi.PrimaryButtonColor);
         button.ClickedSeType = SystemSe.EnterWeak;
-        var icon = ViewKit.Node(button.Transform, "Icon").AddComponent<SpriteWidget>();
-        icon.Depth = 15;
-        icon.Transform.LocalPosition = new Vector3(0f, 16f, 0f);
+        var icon = WidgetTemplateUtility.Sprite(button.Transform, "Icon", string.Empty, IconSize, IconSize, 15, 0f, 16f);
         var label = DialogUi.Caption(button);
         label.Transform.LocalPosition = new Vector3(0f, -26f, 0f);
         return new UnitAutoCategoryButtonParts(button, icon, label);

@@ -81,6 +81,22 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
         while (DialogManager.Instance.IsDialogAnimating) yield return null;
     }
 
+    // The tabs run along the screen's top edge: an arrow above them would stand off the screen.
+    const TutorialEnum.ArrowDirection TabArrow = TutorialEnum.ArrowDirection.Up;
+
+    /// <summary>Points at a dialog's button. The dialog may sit above the overlay, so its own buttons can end the
+    /// step as well as the copy: once it has closed, no highlight is left over the place its button was.</summary>
+    IEnumerator TapDialogButtonEnumerator(VelmoButton button, Func<bool> isOpen)
+    {
+        var tap = StartRoutine(TapTutorialButtonEnumerator(button, TutorialEnum.ArrowDirection.Down));
+        while (!tap.IsDone && isOpen()) yield return null;
+        if (tap.IsDone) yield break;
+        StopRoutine(tap);
+        if (TutorialBlockingPresenter is not { } blocking || !blocking.IsAlive()) yield break;
+        blocking.View.HideTutorialButton();
+        blocking.View.HideArrow();
+    }
+
     public IEnumerator ExecPlayTutorialEnumerator()
     {
         if (_screenPresenter is not { } screen || _charaButton is not { } charaButton) yield break;
@@ -102,14 +118,15 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
             yield return TapTutorialButtonEnumerator(roomCell.View.Parts.ThumbButton, TutorialEnum.ArrowDirection.Down);
             while (roomTab.RemodelRoomDialogPresenter is null) yield return null;
             yield return WaitForDialogs();
-            yield return TapTutorialButtonEnumerator(roomTab.RemodelRoomDialogPresenter.RoomView.Button, TutorialEnum.ArrowDirection.Down);
+            var room = roomTab.RemodelRoomDialogPresenter;
+            yield return TapDialogButtonEnumerator(room.RoomView.Button, () => !room.IsClosed);
         }
 
         yield return new WaitSeconds(1f);
         yield return Resume();
 
         // Character.
-        yield return TapTutorialButtonEnumerator(parts.TabButtons[(int)RemodelEnum.TabType.Character], TutorialEnum.ArrowDirection.Down);
+        yield return TapTutorialButtonEnumerator(parts.TabButtons[(int)RemodelEnum.TabType.Character], TabArrow);
         var characterTab = screen.CharacterTabPresenter;
         var addId = AddSelectCharacterId[g];
         var items = characterTab.CharaThumbList.ItemModels ?? [];
@@ -154,14 +171,14 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
 
             dialog.CenterOn(at);
             yield return Resume();
-            yield return TapTutorialButtonEnumerator(dialog.CharacterView.Button, TutorialEnum.ArrowDirection.Down);
+            yield return TapDialogButtonEnumerator(dialog.CharacterView.Button, () => !dialog.IsClosed);
         }
 
         yield return new WaitSeconds(3f);
         yield return Resume();
 
         // Poster.
-        yield return TapTutorialButtonEnumerator(parts.TabButtons[(int)RemodelEnum.TabType.Poster], TutorialEnum.ArrowDirection.Down);
+        yield return TapTutorialButtonEnumerator(parts.TabButtons[(int)RemodelEnum.TabType.Poster], TabArrow);
         var posterTab = screen.PosterTabPresenter;
         while (!posterTab.IsShowFinished) yield return null;
         var posterId = FigureSelectFigureId[g];
@@ -181,9 +198,10 @@ public sealed class RemodelPlayTutorialPresenter : PlayTutorialPresenterBase
             yield return TapTutorialButtonEnumerator(posterCell.View.Parts.ThumbButton, TutorialEnum.ArrowDirection.Down);
             while (posterTab.RemodelPosterDialogPresenter is null) yield return null;
             yield return WaitForDialogs();
-            var view = posterTab.RemodelPosterDialogPresenter.PosterView;
+            var poster = posterTab.RemodelPosterDialogPresenter;
+            var view = poster.PosterView;
             var slotButton = view.Parts.OneButtonRoot.SceneObject.ActiveSelf ? view.OnePosterAButton : view.Parts.TwoPosterAButton;
-            yield return TapTutorialButtonEnumerator(slotButton, TutorialEnum.ArrowDirection.Down);
+            yield return TapDialogButtonEnumerator(slotButton, () => !poster.IsClosed);
         }
 
         // The hand circles the first poster slot twice, in two seconds for both turns.

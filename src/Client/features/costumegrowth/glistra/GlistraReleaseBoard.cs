@@ -81,6 +81,10 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
             GemButton: DialogUi.Button(p, "GemButton", Localisation.Get(GemButtonKey), new Size(260, 52), DialogUi.PrimaryButtonColor, at: new(0, -95), depth: depth + 72),
             CrystalButton: DialogUi.Button(p, "CrystalButton", Localisation.Get(CrystalButtonKey), new Size(260, 52), DialogUi.NormalButtonColor, at: new(0, -160), depth: depth + 72),
             SenseRateButton: DialogUi.Button(p, "SenseRateButton", Localisation.Get(SenseRateButtonKey), new Size(260, 52), DialogUi.PrimaryButtonColor, at: new(0, -30), depth: depth + 72));
+        // A way the player cannot pay for is greyed, not only deaf to taps.
+        DialogUi.DisabledLook(parts.GemButton, new Size(260, 52), Localisation.Get(GemButtonKey));
+        DialogUi.DisabledLook(parts.CrystalButton, new Size(260, 52), Localisation.Get(CrystalButtonKey));
+        DialogUi.DisabledLook(parts.SenseRateButton, new Size(260, 52), Localisation.Get(SenseRateButtonKey));
         var presenter = new GlistraReleaseBoardPresenter(parts);
         presenter.Initialize();
         return presenter;

@@ -92,6 +92,10 @@ public sealed class UnitListCellView : ListReusableCellViewBase
 
     public Widget? DisabledSprite { get; set; }
 
+    /// <summary>The slots after the leader's: a closed card is the leader's width, so they show only while it is
+    /// open, else they would lie over the open neighbour's slots and take its taps.</summary>
+    public List<SceneObject> SubSlots { get; set; } = [];
+
     public Action? OnClickedListener { get; set; }
 
     public Action? OnTotalPerformanceButtonClickedListener { get; set; }
@@ -183,6 +187,7 @@ public sealed class UnitListCellView : ListReusableCellViewBase
     public void PlayExpand()
     {
         StopAnimations();
+        SetSubSlotsActive(true);
         OnBeforeExpandListener?.Invoke();
         if (CellButton is not null) CellButton.ClickedSeType = SystemSe.None;
         if (Detail is not null)
@@ -220,6 +225,7 @@ public sealed class UnitListCellView : ListReusableCellViewBase
         if (CellButton is not null) CellButton.ClickedSeType = SystemSe.EnterWeak;
         OnBeforeResetListener?.Invoke();
         if (Detail is not null) Detail.Alpha = 0f;
+        SetSubSlotsActive(false);
         _startWidth = Background?.Width ?? (int)BaseSize.X;
         _miniUnitNameFrom = MiniUnitName?.Alpha ?? 0f;
         _miniTotalPerformanceFrom = MiniTotalPerformance?.Alpha ?? 0f;
@@ -252,6 +258,12 @@ public sealed class UnitListCellView : ListReusableCellViewBase
     {
         PlayReset();
         while (_motion == Motion.Reset) yield return null;
+    }
+
+    void SetSubSlotsActive(bool active)
+    {
+        foreach (var slot in SubSlots)
+            if (slot.ActiveSelf != active) slot.SetActive(active);
     }
 
     void Begin(Motion motion)

@@ -115,6 +115,7 @@ public static class UnitListTemplate
             var part = container.AddComponent<UnitListCellCostumePresenter>();
             part.Container = container.Transform;
             presenter.CostumePresenters.Add(part);
+            if (i > 0) view.SubSlots.Add(container);
         }
 
         var detail = ViewKit.Node(a, "Detail").AddComponent<Widget>();
