@@ -75,6 +75,28 @@ public sealed class MusicResultTests
         Assert.True(text.Y + (MusicResultWindowView.LifeZeroClearTextFontSize / 2f) < Engine.Ui.InterfaceRoot.ReferenceHeight / 2f);
     }
 
+    [Fact]
+    public void The_difficulty_clear_badge_stands_above_the_experience_row_on_the_screen()
+    {
+        var at = MusicResultDifficultClearView.Position;
+        var rowTop = MusicResultRewardRootView.ExpRowY + (MusicResultRewardRootView.ExpRowHeight / 2f);
+        Assert.True(at.Y - MusicResultDifficultClearView.FontSize / 2f > rowTop + 4f, $"badge at {at.Y} reaches the row's top {rowTop}");
+        Assert.True(at.Y + MusicResultDifficultClearView.FontSize / 2f < Engine.Ui.InterfaceRoot.ReferenceHeight / 2f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_stage_info_box_of_a_set_list_stays_on_the_screen_right_of_the_reward_board(int stages)
+    {
+        var scale = MusicResultWindowView.GetStageInfoBoxScale(stages);
+        var right = MusicResultWindowView.StageInfoBoxLeft + (MusicStageInfoBoxView.BackgroundWidth(stages) * scale);
+        Assert.InRange(right, MusicResultWindowView.StageInfoBoxLeft, Engine.Ui.InterfaceRoot.ReferenceWidth / 2f);
+        Assert.True(MusicResultWindowView.StageInfoBoxLeft > MusicResultRewardRootView.BoardOffsetX + (MusicResultRewardRootView.BoardWidth / 2f));
+        if (stages == 1) Assert.Equal(1f, scale);
+    }
+
     static Dictionary<MasterEnum.PurposeRankType, StageTargetInfo> Targets(int c, int b, int a, int s) => new()
     {
         [MasterEnum.PurposeRankType.C] = new StageTargetInfo { Count = c },

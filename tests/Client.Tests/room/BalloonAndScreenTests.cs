@@ -18,6 +18,13 @@ public sealed class BalloonAndScreenTests : RoomTest
         { "step_up", new[] { Line("step", 1) } },
     };
 
+    [Theory]
+    [InlineData(560f, 0f, 388f, 0f)] // over a speaker at the right edge
+    [InlineData(-600f, 300f, -388f, 288f)] // beyond the top left corner
+    [InlineData(100f, -50f, 100f, -50f)] // inside: left where it is
+    public void A_balloon_near_the_screens_edge_moves_in_to_show_whole(float x, float y, float keptX, float keptY) =>
+        Assert.Equal(new System.Numerics.Vector3(keptX, keptY, 0f), RoomManager.KeepOnScreen(new(x, y, 0f), new(360f, 64f)));
+
     [Fact]
     public void Friendship_two_reads_the_sections_zero_and_two_and_reactions_keep_their_group()
     {

@@ -30,6 +30,8 @@ public sealed class FriendRoadTests : IDisposable
 
         var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);
         var row = Assert.Single(received.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == other);
+        var gap = received.View.Parts.CountBoard.ScreenRect.Y - row.View.MainWidget!.ScreenRect.YMax;
+        Assert.True(gap is > 0f and < 30f, $"the first row stands {gap} below the count board");
         Assert.Equal(Engine.Ui.Localisation.Format(FriendListScreenView.CountFractionKey, "1", "50"), received.View.Parts.CountLabel.Text);
         var accept = row.FriendButtonsView!.AcceptButtonRoot!;
         Assert.True(accept.ActiveInHierarchy);
@@ -159,5 +161,9 @@ public sealed class FriendRoadTests : IDisposable
         var result = player.SearchFromFriendSearch(search.View.Parts.NicknameSearchButton);
         var found = Assert.Single(result.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == FriendBook.AcceptingSample);
         player.Until("the result's leader picture", () => found.ThumbnailPresenter?.View.Picture.Texture is not null);
+        // The leader picture lies over the row's button; a tap on it opens the profile as the row does.
+        player.Until("touches to reach the list", () => !BlockingManager.Instance.IsBlockingActive);
+        player.Host.Tap(found.ThumbnailPresenter!.View.Picture.ScreenRect.Center);
+        player.Until("the player's profile", () => Engine.Core.SceneObject.FindComponent<UserProfileWindowPresenter>() is not null);
     }
 }

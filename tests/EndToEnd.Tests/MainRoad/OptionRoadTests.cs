@@ -16,6 +16,9 @@ public sealed class OptionRoadTests : IDisposable
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         player.OpenOptionWindow();
         Assert.True(player.IsVisible(Localisation.Get("Option_Top_MigrationButton")));
+        var menuButton = Engine.Core.SceneObject.FindComponent<MenuPresenter>()!.View.Parts.OpenButtonRoot.SceneObject.GetComponentInChildren<Widget>()!.ScreenRect;
+        var top = (OptionTopScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
+        Assert.All(top.View.ButtonRoots, b => Assert.False(b.SceneObject.GetComponent<Widget>()!.ScreenRect.Overlaps(menuButton), b.SceneObject.Name + " lies under the menu button"));
 
         player.Tap(Localisation.Get("Option_Top_NoticeButton")).WaitForOptionScreen(OutGameEnum.ScreenState.OptionNotice, OptionNoticeScreenPresenter.HeaderTitleKey);
         var notice = (OptionNoticeScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();

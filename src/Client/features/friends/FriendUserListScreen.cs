@@ -20,7 +20,8 @@ public sealed record FriendUserListBoards(Transform ListParent, TextureWidget Co
     public static FriendUserListBoards Build(Transform screen, string rootName)
     {
         var root = ViewKit.Layer(screen, rootName, depth: 20);
-        var list = ViewKit.Group(root.Transform, "ListParent", at: new(0f, -58f));
+        // The list's start padding lies under the boards, so that its first row stands right below them.
+        var list = ViewKit.Group(root.Transform, "ListParent", at: new(0f, 38f));
         list.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         var count = ViewKit.Plate(root.Transform, "CountBoard", new Size(300, 50), s_plate, at: new(-300f, BoardY), depth: 30);
         var title = ViewKit.Label(count.Transform, "Title", fontSize: 18, at: new(-60f, 0f), depth: 31, color: s_text, width: 160);

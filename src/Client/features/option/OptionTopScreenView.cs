@@ -22,7 +22,7 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
 {
     public const int MigrationButtonIndex = 5;
     const int CellWidth = 300;
-    const int CellHeight = 84;
+    const int CellHeight = 80;
 
     static readonly Color s_plate = new(0.95f, 0.93f, 0.98f, 0.92f);
     static readonly Color s_button = new(0.55f, 0.42f, 0.78f, 1f);
@@ -60,9 +60,10 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
     /// <summary>Lays the menu out under the screen object; the buttons reach the view once it exists.</summary>
     public static OptionTopScreenParts Build(Transform screen, Func<OptionTopScreenView?> view)
     {
-        var root = ViewKit.Layer(screen, "OptionTopRoot", depth: 20, at: new(0f, -30f));
+        // The plate stands clear of the menu button in the bottom right corner.
+        var root = ViewKit.Layer(screen, "OptionTopRoot", depth: 20, at: new(0f, -5f));
         var character = ViewKit.Picture(root.Transform, "Character", new Size(320, 480), at: new(-390f, -20f), depth: 1);
-        var background = ViewKit.Plate(root.Transform, "MenuBackground", new Size(680, 500), s_plate, at: new(150f, 0f), depth: 1).Transform;
+        var background = ViewKit.Plate(root.Transform, "MenuBackground", new Size(680, 480), s_plate, at: new(150f, 0f), depth: 1).Transform;
         var grid = ViewKit.Node(background, "CenterGrid").Transform;
         var roots = new List<Transform>();
         Transform? migration = null;

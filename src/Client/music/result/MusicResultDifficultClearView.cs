@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
@@ -6,17 +7,21 @@ namespace Velmo;
 /// <summary>Four badges, Easy to Expert, all off at first; the component only ever switches one on.</summary>
 public sealed class MusicResultDifficultClearView : PartsView<IReadOnlyList<SceneObject>>
 {
+    // Above the reward screen's experience row, which starts 52 below the screen's top.
+    public static readonly Vector2 Position = new(-440f, 294f);
+    public const int FontSize = 22;
+
     public IReadOnlyList<SceneObject> DifficultClears => Parts;
 
     /// <summary>The badges, Easy to Expert, in the top left corner.</summary>
     public static MusicResultDifficultClearView Create(Transform parent)
     {
-        var root = ViewKit.Group(parent, "DifficultClear", at: new(-440f, 280f));
+        var root = ViewKit.Group(parent, "DifficultClear", at: Position);
         var badges = new SceneObject[4];
         for (var i = 0; i < badges.Length; i++)
         {
             var difficulty = (MasterEnum.MusicDifficultyType)(i + 1);
-            var label = ViewKit.Label(root, "DifficultClear" + difficulty, 22, text: difficulty.ToString().ToUpperInvariant() + " CLEAR", depth: 5,
+            var label = ViewKit.Label(root, "DifficultClear" + difficulty, FontSize, text: difficulty.ToString().ToUpperInvariant() + " CLEAR", depth: 5,
                 color: MusicStageSelectDifficultyButtonView.GetDefaultLabelColor(difficulty));
             label.SceneObject.SetActive(false);
             badges[i] = label.SceneObject;

@@ -33,7 +33,9 @@ public sealed class MusicResultWindowPresenter : OutGameWindowPresenterBase
         View.Initialize();
         if (Helper is { Stages.Count: > 0 } helper) DifficultClear.Initialize(helper.Stages[^1].DifficultyType);
         yield return MusicStageInfoBoxPresenter.CreateEnumerator(View.StageInfoBoxParent, Helper?.InfoBoxType ?? MusicStageInfoBoxEnum.InfoBoxType.Normal, box => StageInfoBox = box);
-        if (StageInfoBox is not null) Helper?.SetInfoBox(StageInfoBox);
+        if (StageInfoBox is null || Helper is not { } filler) yield break;
+        filler.SetInfoBox(StageInfoBox);
+        View.FitStageInfoBox(filler.Stages.Count);
     }
 
     public override IEnumerator OnOpen()

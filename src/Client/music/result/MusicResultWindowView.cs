@@ -17,7 +17,12 @@ public sealed class MusicResultWindowView : PartsView<MusicResultWindowParts>
 
     // The reward screen's experience row stands where the other screens show the text, so it goes above the row.
     static readonly Vector3 s_lifeZeroClearTextAt = new(0f, 276f, 0f);
-    static readonly Vector3 s_rewardLifeZeroClearTextAt = new(0f, 292f, 0f);
+    static readonly Vector3 s_rewardLifeZeroClearTextAt = new(0f, 298f, 0f);
+
+    // Right of the reward board there is room for a one-stage box at full size; a longer set list is drawn smaller
+    // so that it stays on the screen.
+    public const float StageInfoBoxLeft = 380f;
+    public const float StageInfoBoxMargin = 8f;
 
     SceneObject? _lifeZeroClearTextTemplate;
     LifeZeroClearTextView? _lifeZeroClearTextView;
@@ -30,7 +35,7 @@ public sealed class MusicResultWindowView : PartsView<MusicResultWindowParts>
     public static MusicResultWindowParts Build(Transform parent)
     {
         var layer = ViewKit.Layer(parent, "MusicResultOverlay", depth: OverlayDepth);
-        var infoBox = ViewKit.Group(layer.Transform, "StageInfoBox", at: new(380f, 230f));
+        var infoBox = ViewKit.Group(layer.Transform, "StageInfoBox", at: new(StageInfoBoxLeft, 230f));
         var lifeZero = ViewKit.Group(layer.Transform, "LifeZeroClearTextRoot", at: new(s_lifeZeroClearTextAt.X, s_lifeZeroClearTextAt.Y));
         var difficultClear = MusicResultDifficultClearPresenter.Create(layer.Transform);
         return new MusicResultWindowParts(layer, infoBox, difficultClear, lifeZero);
@@ -43,6 +48,15 @@ public sealed class MusicResultWindowView : PartsView<MusicResultWindowParts>
         var view = Attach<MusicResultWindowView>(parts.Layer.SceneObject, parts);
         view._lifeZeroClearTextTemplate = CreateLifeZeroClearTextTemplate();
         return view;
+    }
+
+    public static float GetStageInfoBoxScale(int stageCount) =>
+        MathF.Min(1f, ((InterfaceRoot.ReferenceWidth / 2f) - StageInfoBoxMargin - StageInfoBoxLeft) / MusicStageInfoBoxView.BackgroundWidth(Math.Max(1, stageCount)));
+
+    public void FitStageInfoBox(int stageCount)
+    {
+        var scale = GetStageInfoBoxScale(stageCount);
+        Parts.StageInfoBoxParent.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>Where a screen shows the text of a clear after the life ran out.</summary>

@@ -292,7 +292,16 @@ public sealed class RoomManager : Singleton<RoomManager>
 
     /// <summary>A world point above a head, as a position in the balloon's parent space: through the camera's
     /// viewport onto the interface root that holds the balloon.</summary>
-    public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world) => ToInterfaceSpace(balloon.Transform, world);
+    public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world) => KeepOnScreen(ToInterfaceSpace(balloon.Transform, world), balloon.Size);
+
+    /// <summary>A balloon centred at a point, moved in just enough to show whole on the screen: over a speaker near
+    /// an edge it would be cut.</summary>
+    public static Vector3 KeepOnScreen(Vector3 at, Vector2 size)
+    {
+        var x = MathF.Max(0f, (Engine.Ui.InterfaceRoot.ReferenceWidth - size.X) / 2f);
+        var y = MathF.Max(0f, (Engine.Ui.InterfaceRoot.ReferenceHeight - size.Y) / 2f);
+        return at with { X = Math.Clamp(at.X, -x, x), Y = Math.Clamp(at.Y, -y, y) };
+    }
 
     /// <summary>A world point as the room camera shows it, as a position in the parent space of an interface object:
     /// through the room screen's interface camera while it is on, else straight onto the interface root.</summary>

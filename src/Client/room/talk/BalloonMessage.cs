@@ -49,6 +49,9 @@ public sealed class BalloonMessage : MonoBase
 
     public IReadOnlyList<BalloonMessageData>? NoticedData => _balloonMessageNoticedData;
 
+    /// <summary>The balloon plate's size; zero before it is bound.</summary>
+    public Vector2 Size => _widget is null ? Vector2.Zero : new Vector2(_widget.Width, _widget.Height);
+
     public void Bind(Widget widget, Label label)
     {
         _widget = widget;

@@ -77,8 +77,9 @@ public sealed class EventRulesTests : PlayerStateTest
         Assert.Equal(required, board.GetRequiredStamina());
         Assert.Equal(disabled, board.IsDecideButtonDisabled);
         Assert.Equal(hint, board.View.Parts.HintLabel.Text);
-        // The current stamina is short either way: the caution line shows until the choice is decided.
-        Assert.True(board.StaminaBoardPresenter.View.Parts.CautionLabelRoot.ActiveSelf);
+        // The current stamina is short either way; the caution that recovery helps shows only where the maximum pays,
+        // until the choice is decided.
+        Assert.Equal(!disabled, board.StaminaBoardPresenter.View.Parts.CautionLabelRoot.ActiveSelf);
         board.Decide();
         Assert.False(board.StaminaBoardPresenter.View.Parts.CautionLabelRoot.ActiveSelf);
         Assert.True(board.IsDecideButtonDisabled);

@@ -11,6 +11,9 @@ public sealed class MusicStageInfoBoxView : MonoBase
     public const int BackgroundBaseWidth = 174;
     public const int GapWidth = 104;
 
+    /// <summary>The plate's width for a stage count: it grows to the right by one jacket a stage.</summary>
+    public static int BackgroundWidth(int stageCount) => BackgroundBaseWidth + (GapWidth * (stageCount - 1));
+
     public Widget? AnimationRoot { get; set; }
 
     public List<MusicJacketPresenter> Jackets { get; set; } = [];
@@ -29,7 +32,7 @@ public sealed class MusicStageInfoBoxView : MonoBase
     public void OnChangeStageList(IReadOnlyList<StageModel> stages, MasterEnum.MusicDifficultyType difficulty, MasterEnum.CategoryType category)
     {
         foreach (var jacket in Jackets) jacket.SceneObject.SetActive(false);
-        BackgroundSprite?.SetDimensions(BackgroundBaseWidth + (GapWidth * (stages.Count - 1)), BackgroundSprite.Height);
+        BackgroundSprite?.SetDimensions(BackgroundWidth(stages.Count), BackgroundSprite.Height);
         if (FestivalLevelRoot is not null) AnchorUtility.UpdateAnchorsImmediately(FestivalLevelRoot);
         var shown = Math.Min(stages.Count, Jackets.Count);
         if (stages.Count > shown) Log.Warning("MusicStageInfoBox: " + (stages.Count - shown) + " stages have no jacket to show them");

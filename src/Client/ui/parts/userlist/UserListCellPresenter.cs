@@ -88,6 +88,8 @@ public sealed class UserListCellPresenter : ListReusableCellPresenterBase<UserLi
         // A cell is a copy of the template, and a copied button keeps no listener: each cell wires its own.
         if (view.CellButotn is { } button) button.OnClickedListener = view.OnClick;
         _thumbnailPresenter.OnLongTappedListner = t => OnThumbnailLongTappedListener?.Invoke(this, t);
+        // The thumbnail is not clickable but lies over the cell button: a tap on it is a tap on the row.
+        _thumbnailPresenter.View.Button.OnClick.Add(view.OnClick);
         yield break;
     }
 
