@@ -120,13 +120,29 @@ public sealed partial class MainRoadDriver
     public Character3dRoom FreeCharacter()
     {
         Character3dRoom? found = null;
-        Until("a free room character to tap", () =>
+        var frames = 0;
+        try
         {
-            found = RoomDirector.RoomCharacterList.Find(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && Host.HitTest(HeadOnScreen(c)) is null
-                                                          && HeadOnScreen(c) is { X: > 100 and < 1036, Y: > 120 and < 560 }
-                                                          && IsFrontmostAtHead(c));
-            return found is not null;
-        });
+            Until("a free room character to tap", () =>
+            {
+                // A sitter or a sleeper stays put until tapped, and from the room's camera the chair and the bed lie
+                // behind the meeting places: with the others talking in front, nobody would be free for a long time.
+                if (++frames % 600 == 0)
+                    foreach (var c in RoomDirector.RoomCharacterList)
+                        if (c.CharacterState is Character3RoomEnum.CharacterState.Sit or Character3RoomEnum.CharacterState.Sleep)
+                            c.CharacterState = Character3RoomEnum.CharacterState.Wait;
+                found = RoomDirector.RoomCharacterList.Find(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && Host.HitTest(HeadOnScreen(c)) is null
+                                                              && HeadOnScreen(c) is { X: > 100 and < 1036, Y: > 120 and < 560 }
+                                                              && IsFrontmostAtHead(c));
+                return found is not null;
+            });
+        }
+        catch (MainRoadException e)
+        {
+            var seen = RoomDirector.RoomCharacterList.Select(c => $"{c.SceneObject.Name} {c.CharacterState} head {HeadOnScreen(c)} under {(Host.HitTest(HeadOnScreen(c)) as Engine.Core.SceneObject)?.Name ?? "-"} frontmost {IsFrontmostAtHead(c)}");
+            throw new MainRoadException(e.Message + "Room characters: " + string.Join("; ", seen) + "\n");
+        }
+
         return found!;
     }
 

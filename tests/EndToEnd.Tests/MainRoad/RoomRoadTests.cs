@@ -105,9 +105,12 @@ public sealed class RoomRoadTests : IDisposable
         var plate = balloon.SceneObject.GetComponent<Engine.Ui.Widget>()!;
         player.TapRoomCharacter(character);
         // The tapped character's surprise shows in its balloon, over its head on the screen.
+        // Over a head near the screen's edge the balloon moves in just enough to show whole.
+        bool OverTheHead(Engine.Core.Rect r, Vector2 head) =>
+            MathF.Abs(r.Center.X - Math.Clamp(head.X, r.Width / 2f, Engine.Core.Screen.Width - (r.Width / 2f))) < 60f
+            && (r.Center.Y > head.Y || r.YMax >= Engine.Core.Screen.Height - 1f);
         player.Until("the noticed balloon over the tapped character", () => balloon.GetBalloonView() && plate.IsVisibleNow
-                                                                            && MathF.Abs(plate.ScreenRect.Center.X - MainRoadDriver.HeadOnScreen(character).X) < 60f
-                                                                            && plate.ScreenRect.Center.Y > MainRoadDriver.HeadOnScreen(character).Y, 10);
+                                                                            && OverTheHead(plate.ScreenRect, MainRoadDriver.HeadOnScreen(character)), 10);
         player.Until("the tap reaction", () => CharacterRoomManager.Instance.CharacterRoomDirector.IsClickedActiveCharacter(character)
                                                || RoomManager.Instance.RoomState != RoomState.Main);
         player.WaitForConversationMessage();
@@ -477,9 +480,9 @@ public sealed class RoomRoadTests : IDisposable
 
         bool Lies(Vector3 at) => FloorDistance(bedBox, at) == 0f && at.Y >= top && at.Y <= top + 0.35f;
 
-        // Its sleep motion loads off the main thread: the figure lies down once it is there.
+        // Its sleep motion loads off the main thread while the frames run on, and after a few loops it wakes by itself:
+        // the figure is looked at as it lies.
         player.Until("the sleeper lies down", () => sleeper.CharacterState == Character3RoomEnum.CharacterState.Sleep && Parts().All(p => Lies(p.At)), 30);
-        player.Host.RunSeconds(2);
         Assert.Equal(Character3RoomEnum.CharacterState.Sleep, sleeper.CharacterState);
         foreach (var (part, at) in Parts())
         {
