@@ -188,6 +188,14 @@ public sealed class CostumeBoxRoadTests : IDisposable
         var price = common.Price + rare.Price;
         Assert.True(price > 0);
 
+        // A first-row card slid up as chosen stays inside the list's clip.
+        var top = sell.CostumeList.Grid.Cells.OrderByDescending(c => c.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax).First();
+        var cellRect = top.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+        var slide = CostumeCardListCellView.SelectedMoveDistance * cellRect.Height / CostumeCardListTemplate.CellHeight;
+        // The clip's top is the content's top while the list rests at its start.
+        var clip = sell.CostumeList.Grid.View.ListContentArea!.ScreenRect;
+        Assert.True(top.CardPresenter.View.Button!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax + slide <= clip.YMax + 0.5f, cellRect + " in " + clip);
+
         player.TapSellCard(common.PlayerFigureId!).TapSellCard(rare.PlayerFigureId!);
         Assert.Equal([common.PlayerFigureId, rare.PlayerFigureId], sell.CostumeList.SelectedCostumes.Select(c => c.PlayerFigureId));
         Assert.Equal(price, sell.MoneyBoard.Model.GetMoney.CurrentValue);
