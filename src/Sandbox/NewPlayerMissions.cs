@@ -8,8 +8,9 @@ namespace Sandbox;
 /// birthday character with its first mission cleared.</summary>
 internal static class NewPlayerMissions
 {
-    /// <summary>The main missions cleared at the start: the self-introduction, the rank (with its costume reward) and the gacha.</summary>
-    public static readonly int[] ClearedMain = [SampleMaster.FirstMainMissionId + 3, SampleMaster.CostumeRewardMissionId, SampleMaster.FirstMainMissionId + 16];
+    /// <summary>The main missions cleared at the start, each with its count reached: the self-introduction (with its
+    /// costume reward) and the gacha.</summary>
+    public static readonly int[] ClearedMain = [SampleMaster.CostumeRewardMissionId, SampleMaster.FirstMainMissionId + 16];
 
     public static List<MissionInfo?> Missions(SampleMaster master) =>
     [
@@ -24,8 +25,12 @@ internal static class NewPlayerMissions
     public static List<MissionValueInfo?> Values() =>
     [
         new MissionValueInfo { MissionType = (int)MasterEnum.MissionType.CharacterEpisode, MissionValue = 1 },
-        new MissionValueInfo { MissionType = (int)MasterEnum.MissionType.Communication, MissionValue = 5 },
+        new MissionValueInfo { MissionType = (int)MasterEnum.MissionType.Communication, MissionValue = 4 },
         new MissionValueInfo { MissionType = (int)MasterEnum.MissionType.MusicEasyClearCount, MissionValue = 1 },
+        new MissionValueInfo { MissionType = (int)MasterEnum.MissionType.CharacterSelfIntroduction, MissionValue = 1 },
+        new MissionValueInfo { MissionType = (int)MasterEnum.MissionType.Gacha, MissionValue = 1 },
+        // A new player's rank.
+        new MissionValueInfo { MissionType = (int)MasterEnum.MissionType.RankUp, MissionValue = 1 },
     ];
 
     public static List<BirthdayMissionInfo?> BirthdayMissions(SampleMaster master) =>

@@ -75,8 +75,9 @@ public sealed partial class SampleMaster
     public const int FirstDailyMissionId = 2001;
     public const int FirstBeginnerMissionId = 3001;
 
-    /// <summary>The main mission whose reward is a costume (refused while the costume storage is full).</summary>
-    public const int CostumeRewardMissionId = FirstMainMissionId + 15;
+    /// <summary>The main mission whose reward is a costume (refused while the costume storage is full): the
+    /// self-introduction, which a new player has already seen.</summary>
+    public const int CostumeRewardMissionId = FirstMainMissionId + 3;
 
     void AddMissionRows()
     {

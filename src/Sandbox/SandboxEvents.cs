@@ -60,7 +60,8 @@ public sealed class SandboxEvents
     /// strength.</summary>
     public bool FewRivals { get => _fewRivals; set => _fewRivals = value; }
 
-    /// <summary>A festival whose last song succeeds offers an encore stage; otherwise its encore stage id is 0.</summary>
+    /// <summary>A festival whose last song succeeds and whose points reach its target offers an encore stage;
+    /// otherwise its encore stage id is 0.</summary>
     public bool OfferEncore { get => _offerEncore; set => _offerEncore = value; }
 
     /// <summary>The friend's encore has closed: starting it is refused with an information dialog (status 2).</summary>

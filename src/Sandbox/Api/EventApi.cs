@@ -227,7 +227,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
                 StageSelectFlg = 1,
                 RequiredMoney = ReselectMoney,
                 Token = play.Token,
-                ClearEventPoint = 100 * play.StageIds.Count,
+                ClearEventPoint = TargetOf(play),
                 FestivalCommentIdList = [.. play.StageIds.Select((_, i) => SampleMaster.FigureCommentBase + i % figures.Count)],
                 EncoreCommentId = SampleMaster.FigureCommentBase,
                 Category = 1,
@@ -263,7 +263,12 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         return Started(call, EventPlayFamily.Raid, q.EventId, q.Token) is not null ? ApiOutcome.Success(new ResponseEventRaidStagecontinue()) : NoPlay();
     }
 
-    /// <summary>The festival ends once, after its last song or a failed one; a successful festival may offer an encore.</summary>
+    /// <summary>The festival's target, the audience its points must gather for an encore: what a clean clear at its
+    /// stamina earns, so that a life-zero clear (half the points) falls short.</summary>
+    static int TargetOf(EventPlay play) => 100 * play.Coefficient;
+
+    /// <summary>The festival ends once, after its last song or a failed one; a festival that ends well and reaches
+    /// its target may offer an encore (the result tells the player the encore was earned by the audience).</summary>
     ApiOutcome RaidEnd(ApiCall call)
     {
         var q = call.Read<RequestEventRaidStageend>();
@@ -271,7 +276,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo);
         var code = call.Account!.PlayerCode!;
         var success = PlayRules.IsFinished(q.Result);
-        var encore = success && context.Events.OfferEncore ? EncoreStage(play) : 0;
+        var reached = events.EventPoint >= TargetOf(play);
+        var encore = success && reached && context.Events.OfferEncore ? EncoreStage(play) : 0;
         if (encore != 0)
         {
             Progress(code).OfferedEncoreStageId = encore;
@@ -415,7 +421,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var stage = context.Master.Current.Stages.Find(s => s.StageId == stageId)!;
         var settled = StageApi.Settle(context, call, stage, result, score, combo);
         var success = PlayRules.IsFinished(result);
-        var basePoint = success ? 100 + score / 10_000 : 10;
+        // A play that finished with its life run out earns half, as its result tells the player.
+        var basePoint = !success ? 10 : (100 + score / 10_000) / (result == (int)InGameResultType.LifeZero ? 2 : 1);
         var over = context.Events.PointPeriodOver;
         var earned = over ? 0 : basePoint * play.Coefficient;
         var total = Progress(code).AddPoints(play.EventId, earned);

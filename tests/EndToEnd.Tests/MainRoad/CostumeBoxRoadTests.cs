@@ -58,6 +58,9 @@ public sealed class CostumeBoxRoadTests : IDisposable
                                                     && !PrimaryDialogManager.Instance.IsDialogAnimating);
         Assert.Equal(target.FullName, detail!.DetailView.Title);
         Assert.True(detail.DetailView.ProtectIconSwitcher.SceneObject.ActiveInHierarchy);
+        // The suit's name starts clear of its icon.
+        var suit = detail.DetailView.Parts;
+        Assert.True(suit.CostumeInfoIcons.Category!.Icon!.ScreenRect.XMax < suit.CategoryLabel.ScreenRect.XMin, suit.CostumeInfoIcons.Category.Icon.ScreenRect + " " + suit.CategoryLabel.ScreenRect);
 
         var before = player.Server.Requests.Count;
         var at = detail.DetailView.ProtectButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
@@ -185,6 +188,14 @@ public sealed class CostumeBoxRoadTests : IDisposable
         var price = common.Price + rare.Price;
         Assert.True(price > 0);
 
+        // A first-row card slid up as chosen stays inside the list's clip.
+        var top = sell.CostumeList.Grid.Cells.OrderByDescending(c => c.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax).First();
+        var cellRect = top.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+        var slide = CostumeCardListCellView.SelectedMoveDistance * cellRect.Height / CostumeCardListTemplate.CellHeight;
+        // The clip's top is the content's top while the list rests at its start.
+        var clip = sell.CostumeList.Grid.View.ListContentArea!.ScreenRect;
+        Assert.True(top.CardPresenter.View.Button!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax + slide <= clip.YMax + 0.5f, cellRect + " in " + clip);
+
         player.TapSellCard(common.PlayerFigureId!).TapSellCard(rare.PlayerFigureId!);
         Assert.Equal([common.PlayerFigureId, rare.PlayerFigureId], sell.CostumeList.SelectedCostumes.Select(c => c.PlayerFigureId));
         Assert.Equal(price, sell.MoneyBoard.Model.GetMoney.CurrentValue);
@@ -192,6 +203,9 @@ public sealed class CostumeBoxRoadTests : IDisposable
         player.TapButton(sell.View.Parts.SellButton);
         var first = player.WaitForSellDialog(CostumeSellDialogModel.SellWarningType.None);
         Assert.Equal(2, first.SellView.Thumbnails.Count);
+        // "The following costumes" stands above the thumbnails, clear of them.
+        var sentence = first.SellView.Parts.DefaultRoot.Transform.Find("Text")!.SceneObject.GetComponent<Engine.Ui.Label>()!.ScreenRect;
+        Assert.All(first.SellView.Thumbnails, t => Assert.True(t.View.Button!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.YMax < sentence.YMin, sentence + " over " + t.View.Button.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect));
         var before = player.Server.Requests.Count;
         player.TapButton(first.SellView.OkButton);
         var second = player.WaitForSellDialog(CostumeSellDialogModel.SellWarningType.RarityOver);

@@ -19,9 +19,12 @@ public sealed class MissionRoadTests : IDisposable
         player.ToHomeRoom().OpenMissionWindow();
         var window = MainRoadDriver.MissionWindow!;
         Assert.Equal((NewPlayerMissions.ClearedMain.Length, 0, SampleMaster.BirthdayCharacterCount), window.TabNotiCounts);
+        // A new player's main missions are cleared exactly where their counts are reached.
+        var list = MainRoadDriver.MissionList!;
+        Assert.All(list.Model.Missions.CurrentValue!, m => Assert.True(
+            m.Status == MasterEnum.MissionStatusType.Cleared == (m.Progress >= m.ProgressMax), m.Name + " " + m.Status + " " + m.Progress + "/" + m.ProgressMax));
 
         // The footer rests at the bottom of the screen, under the rows, not over them.
-        var list = MainRoadDriver.MissionList!;
         var footer = list.View.Parts.AllReceiveButton.SceneObject.GetComponent<Widget>()!.ScreenRect;
         Assert.True(footer.YMax < Screen.Height * 0.2f, footer + " on a screen " + Screen.Height + " high");
 

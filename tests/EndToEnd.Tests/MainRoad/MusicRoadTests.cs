@@ -276,6 +276,8 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(first, InGameDataManager.Instance.Score);
         player.AutoplayToEnd().WaitForResultScore();
 
+        // The second song plays with the festival's unit (the recommended one, kept in no deck): it scores.
+        Assert.True(player.LastPlayScore > first, player.LastPlayScore + " after " + first);
         Assert.Equal(player.LastPlayScore, MainRoadDriver.ResultScore!.ScoreCounter.CurrentValue);
         Assert.Equal(["/event/raid/stageend"], EventAndStageCalls(player, calls).Skip(5));
         var encore = DataManager.PlayerStorage.RaidData!;

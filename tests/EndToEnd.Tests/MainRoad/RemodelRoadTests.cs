@@ -221,6 +221,7 @@ public sealed class RemodelRoadTests : IDisposable
         var taps = 0;
         var staleFrames = 0;
         var arrowsOffScreen = 0;
+        var wideHighlights = 0;
         System.Numerics.Vector2? dialogTap = null;
         for (var frame = 0; frame < 20000 && RoomManager.Instance.RoomState == RoomState.Remodel && tutorial.TutorialBlockingPresenter is not null; frame++)
         {
@@ -229,6 +230,12 @@ public sealed class RemodelRoadTests : IDisposable
             var at = blocking.View.TutorialButton!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
             if (blocking.View.IsArrowShown && blocking.View.Arrow.ScreenRect is var arrow && (arrow.YMin < 0f || arrow.YMax > Engine.Core.Screen.Height))
                 arrowsOffScreen++;
+            // Over a character card the highlight stays within the card's pitch, clear of its neighbours.
+            if (RemodelManager.Instance.RemodelScreenPresenter is { CurrentTab: RemodelEnum.TabType.Character } remodel
+                && remodel.CharacterTabPresenter.CharaThumbList.Cells.Where(static c => c.SceneObject.ActiveInHierarchy).Select(c => Centre(c.View.Parts.ThumbButton)).OrderBy(static c => c.X).ToList() is { Count: > 1 } cards
+                && cards.Any(c => System.Numerics.Vector2.Distance(c, at) < 1f)
+                && blocking.View.TutorialButton.SceneObject.GetComponent<Widget>()!.ScreenRect.Width > cards[1].X - cards[0].X)
+                wideHighlights++;
             if (DialogManager.Instance.IsDialogOpening)
             {
                 if (!DialogManager.Instance.IsDialogAnimating && DialogManager.Instance.GetCurrentDialog() is { } open
@@ -258,6 +265,7 @@ public sealed class RemodelRoadTests : IDisposable
         Assert.True(staleFrames <= 5, staleFrames + " frames of a highlight where a closed dialog's button was");
         Assert.True(taps >= 5, taps + " taps");
         Assert.Equal(0, arrowsOffScreen);
+        Assert.Equal(0, wideHighlights);
         // The sample content has everything the tutorial names: its design, the group's character, costume and poster.
         player.WaitForBackInRoom().WaitForRoomCharacters(4);
         Assert.DoesNotContain(player.LoggedErrors, e => e.StartsWith("RemodelPlayTutorialPresenter", StringComparison.Ordinal) || e == RemodelPlayTutorialPresenter.NoRoomCharacterError);

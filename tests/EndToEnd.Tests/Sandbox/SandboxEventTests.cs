@@ -19,31 +19,32 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         return ((int)Math.Min(score, int.MaxValue), combo);
     }
 
-    async Task<(ResponseEventMarathonStageend End, int Score)> PlayMarathon()
+    async Task<(ResponseEventMarathonStageend End, int Score)> PlayMarathon(InGameResultType result = InGameResultType.Clear)
     {
         var select = await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 1, StaminaCoefficient = 2 });
         await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
         var (score, combo) = Best(select.StageId);
         return (await Ok<ResponseEventMarathonStageend>(new RequestEventMarathonStageend
         {
-            EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = (int)InGameResultType.Clear, Score = score, Combo = combo,
+            EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = (int)result, Score = score, Combo = combo,
             GroupBounsIdList = [],
         }), score);
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task A_marathon_play_earns_points_times_its_coefficient_unless_the_point_period_is_over(bool over)
+    [InlineData(false, InGameResultType.Clear)]
+    [InlineData(true, InGameResultType.Clear)]
+    [InlineData(false, InGameResultType.LifeZero)]
+    public async Task A_marathon_play_earns_points_times_its_coefficient_halved_for_a_life_zero_clear_unless_the_point_period_is_over(bool over, InGameResultType result)
     {
         await Register();
         Server.Events.PointPeriodOver = over;
 
-        var (end, score) = await PlayMarathon();
+        var (end, score) = await PlayMarathon(result);
 
-        var earned = (100 + score / 10_000) * 2;
+        var earned = (100 + score / 10_000) / (result == InGameResultType.LifeZero ? 2 : 1) * 2;
         Assert.Equal((over ? -1 : earned, over ? 0 : earned, 2), (end.EventResult!.EventPoint, end.EventResult.TotalEventPoint, end.EventResult.StaminaCoefficient));
-        Assert.Equal(1, end.CurrentStagePlay!.ClearCount);
+        Assert.Equal(1, end.CurrentStagePlay!.ClearCount + end.CurrentStagePlay.ZeroClearCount);
         Assert.True(end.StageResult!.Exp > 0);
     }
 
@@ -117,30 +118,34 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         Assert.Equal(1, end.BattleResult!.WinFlag);
     }
 
-    async Task<(ResponseEventRaidStageselect Select, ResponseEventRaidStageend End)> PlayFestival(InGameResultType result)
+    async Task<(ResponseEventRaidStageselect Select, ResponseEventRaidStageend End)> PlayFestival(InGameResultType result, bool best = true)
     {
         var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 3, StaminaCoefficient = 1 });
         var order = select.StageIdList!.AsEnumerable().Reverse().ToList();
         await Ok<ResponseEventRaidStagedecide>(new RequestEventRaidStagedecide { EventId = SandboxEvents.RaidEventId, StageIdList = order, Token = select.Token });
         await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token });
-        var (score, combo) = Best([.. order]);
+        var (score, combo) = best ? Best([.. order]) : (0, 1);
         var end = await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)result, Score = score, Combo = combo });
         return (select, end);
     }
 
     [Theory]
-    [InlineData(true, InGameResultType.Clear, true)]
-    [InlineData(false, InGameResultType.Clear, false)]
-    [InlineData(true, InGameResultType.Retire, false)]
-    public async Task A_festival_that_ends_well_may_offer_an_encore_which_its_player_then_starts(bool offer, InGameResultType result, bool offered)
+    [InlineData(true, InGameResultType.Clear, true, true)]
+    [InlineData(true, InGameResultType.Clear, false, true)]
+    [InlineData(false, InGameResultType.Clear, true, false)]
+    [InlineData(true, InGameResultType.Retire, true, false)]
+    // Half the points of a life-zero clear stay below the target: the audience is too small for an encore.
+    [InlineData(true, InGameResultType.LifeZero, false, false)]
+    public async Task A_festival_that_ends_well_and_reaches_its_target_may_offer_an_encore_which_its_player_then_starts(bool offer, InGameResultType result, bool best, bool offered)
     {
         await Register();
         Server.Events.OfferEncore = offer;
 
-        var (select, end) = await PlayFestival(result);
+        var (select, end) = await PlayFestival(result, best);
 
         Assert.Equal(3, select.StageIdList!.Count);
         Assert.Equal(offered, end.EncoreStageId != 0);
+        if (result == InGameResultType.LifeZero) Assert.Equal((50, 100), (end.EventResult!.EventPoint, select.ClearEventPoint));
         var (info, start) = await Post<ResponseEventRaidEncorestagestart>(new RequestEventRaidEncorestagestart
         {
             EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = Wire.PlayerCode, StageId = end.EncoreStageId, Token = "",

@@ -14,7 +14,12 @@ public static class CostumeCardListTemplate
     /// <summary>A grid of the given columns and height under the parent, its top edge at the parent's
     /// origin plus half the height.</summary>
     public static CostumeCardListPresenter Build(Transform parent, int columns, int panelHeight)
-        => CostumeCardListPresenter.BuildGrid<CostumeCardListView, CostumeCardListPresenter>(parent, "CostumeCardList", columns, new Size(CellWidth, CellHeight), panelHeight, BuildCell);
+    {
+        var list = CostumeCardListPresenter.BuildGrid<CostumeCardListView, CostumeCardListPresenter>(parent, "CostumeCardList", columns, new Size(CellWidth, CellHeight), panelHeight, BuildCell);
+        // Room above the first row for a chosen card's slide, so the clip does not cut its top.
+        list.View.PaddingStart = CostumeCardListCellView.SelectedMoveDistance;
+        return list;
+    }
 
     static SceneObject BuildCell()
     {

@@ -144,7 +144,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var category = ViewKit.Node(icons.Transform, "Category").AddComponent<CategoryIconView>();
         category.Icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", "", 32, 32, 13);
         infoIcons.Category = category;
-        var categoryLabel = ViewKit.Label(icons.Transform, "CategoryName", 20, at: new(70, 0), depth: 12, color: DialogUi.TextColor);
+        // Left-aligned from past the icon's native half-width, so a longer suit name grows away from the icon.
+        var categoryLabel = ViewKit.Label(icons.Transform, "CategoryName", 20, at: new(124, 0), depth: 12, color: DialogUi.TextColor, width: 160, alignment: TextAlignment.Left);
 
         var levelLabel = ViewKit.Label(t, "Level", 24, at: new(ColumnX - 170, 126), depth: 12, color: DialogUi.TextColor);
         var exp = ViewKit.Node(t, "Exp");

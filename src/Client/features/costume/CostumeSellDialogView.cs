@@ -28,6 +28,7 @@ public sealed class CostumeSellDialogView : DialogViewBase<CostumeSellDialogPart
     public const int CellSize = 112;
     const int Width = 760;
     const int Height = 560;
+    const float TextY = 190f;
 
     readonly List<CostumeThumbnailPresenter> _thumbnails = [];
 
@@ -53,14 +54,15 @@ public sealed class CostumeSellDialogView : DialogViewBase<CostumeSellDialogPart
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeSellDialogPresenter), Width, Height);
         var t = plate.Transform;
         var defaultRoot = ViewKit.Node(t, "Default");
-        DialogUi.Text(defaultRoot.Transform, "Text", 22, width: 680, at: new(0, -110)).Text = Localisation.Get(DefaultKey);
+        // The sentence ("the following costumes") stands above the thumbnails it refers to.
+        DialogUi.Text(defaultRoot.Transform, "Text", 22, width: 680, at: new(0, TextY)).Text = Localisation.Get(DefaultKey);
         var warningRoot = ViewKit.Node(t, "Warning");
         var parts = new CostumeSellDialogParts(
             TitleLabel: DialogUi.Text(t, "Title", 28, width: 680, at: new(0, 235)),
-            ThumbnailsRoot: ViewKit.Group(t, "Thumbnails", at: new(0f, 175f)),
+            ThumbnailsRoot: ViewKit.Group(t, "Thumbnails", at: new(0f, 110f)),
             DefaultRoot: defaultRoot,
             WarningRoot: warningRoot,
-            WarningLabel: DialogUi.Text(warningRoot.Transform, "Text", 22, width: 680, at: new(0, -110), color: ColorConst.WarningRed),
+            WarningLabel: DialogUi.Text(warningRoot.Transform, "Text", 22, width: 680, at: new(0, TextY), color: ColorConst.WarningRed),
             PriceLabel: DialogUi.Text(t, "Price", 24, width: 680, at: new(0, -160)),
             CancelButton: DialogUi.Button(t, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-140, -230)),
             OkButton: DialogUi.Button(t, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(220, 64), DialogUi.PrimaryButtonColor, at: new(140, -230)));

@@ -154,7 +154,7 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
         var helper = new RaidEncoreStageChallengeHelper(saved);
         var prepare = new InGamePrepareData(helper)
         {
-            Unit = new UnitModel(saved.DeckIndex),
+            Unit = RaidLocalSaveUtility.SavedUnit(saved),
             Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
             PlayerFigureIdList = saved.PlayerFigureIdList,
         };

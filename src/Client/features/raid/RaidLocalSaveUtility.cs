@@ -1,9 +1,18 @@
+using Engine.Ui;
+
 namespace Velmo;
 
 /// <summary>The raid flow's saves of the stage helpers: after the set list is decided, after each song that is not
 /// the last, after a festival that offers an encore, and after a friend's encore has started.</summary>
 public static class RaidLocalSaveUtility
 {
+    /// <summary>The unit a saved festival goes on with: its saved deck, or for the recommended unit, which no deck
+    /// keeps, the saved costumes in the default arrangement it was built with.</summary>
+    public static IUnitModel SavedUnit(LocalRaidData saved) => PlayerCostumeManager.Instance.DeckInfos.ContainsKey(saved.DeckIndex)
+        ? new UnitModel(saved.DeckIndex)
+        : new TempUnitModel(saved.DeckIndex, (saved.PlayerFigureIdList ?? []).Select(static id => new PlayerCostumeModel(id)),
+            Localisation.Get(MusicUnitSelectScreenPresenter.RecommentUnitName), true);
+
     /// <summary>Nothing saved: the empty record.</summary>
     public static void ClearSave() => Save(new LocalRaidData());
 

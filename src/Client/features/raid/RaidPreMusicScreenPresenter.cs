@@ -253,7 +253,7 @@ public sealed class RaidPreMusicScreenPresenter : RaidScreenPresenterBase
         var helper = new RaidFestivalStageChallengeHelper(saved);
         var prepare = new InGamePrepareData(helper)
         {
-            Unit = new UnitModel(saved.DeckIndex),
+            Unit = RaidLocalSaveUtility.SavedUnit(saved),
             Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
             PlayerFigureIdList = saved.PlayerFigureIdList,
             EventBonusOwnFigureIds = saved.EventBonusOwnFigureIds,

@@ -167,6 +167,7 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
     public const string NewKey = "Remodel_New";
     public const string InUseKey = "Remodel_InUse";
     public const int CellWidth = 196;
+    public const int CharacterCellWidth = 120;
 
     // Narrower than the cell, so that neighbouring room and poster pictures stand apart.
     static readonly Size s_wideThumbnail = new(180, 106);
@@ -260,7 +261,7 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
                 poster.OnDragStartedListener = () => OnDragStarted?.Invoke();
                 poster.OnDragDropReleasedListener = o => OnPosterItemReleased?.Invoke(o);
                 _dragItem = poster;
-                Prepare(s_wideThumbnail, characterShadow: false);
+                Prepare(s_wideThumbnail, CellWidth, characterShadow: false);
                 p.CountLabel.SceneObject.SetActive(true);
                 break;
             case RemodelEnum.TabType.Character:
@@ -268,13 +269,13 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
                 character.OnLoadedItemListener = b => OnItemLoaded?.Invoke(b);
                 character.OnDragDropReleasedListener = c => OnCharacterItemReleased?.Invoke(c);
                 _dragItem = character;
-                Prepare(new Size(102, 102), characterShadow: true);
+                Prepare(new Size(102, 102), CharacterCellWidth, characterShadow: true);
                 break;
             case RemodelEnum.TabType.Room:
                 var room = carrier.AddComponent<RemodelRoomDragDtopItem>();
                 room.OnDragDropReleasedListener = o => OnRoomItemReleased?.Invoke(o);
                 _dragItem = room;
-                Prepare(s_wideThumbnail, characterShadow: false);
+                Prepare(s_wideThumbnail, CellWidth, characterShadow: false);
                 break;
             default:
                 return;
@@ -283,9 +284,12 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
         _dragItem.IsVerticalOnly = true;
     }
 
-    void Prepare(Size size, bool characterShadow)
+    /// <summary>Sizes the picture, and the plate to the tab's cell, so that the plate (the tap area and what a
+    /// tutorial highlights) covers this cell only.</summary>
+    void Prepare(Size size, int cellWidth, bool characterShadow)
     {
         var p = Parts;
+        p.ThumbButton.SceneObject.GetComponent<Widget>()?.SetDimensions(cellWidth - 8, CellHeight - 8);
         p.Thumbnail.SetDimensions(size.Width, size.Height);
         var badgeX = size.Width == 102 ? 34f : (size.Width / 2f) - 28f;
         p.NewBadge.Transform.LocalPosition = new Vector3(-badgeX, 58f, 0f);
@@ -494,8 +498,8 @@ public sealed class RemodelThumbnailListPresenter : ListPresenterBase<RemodelThu
     /// <summary>The cell size of a tab; other values leave it.</summary>
     public void InitializeCellSizeWithType(RemodelEnum.TabType tab)
     {
-        if (tab is RemodelEnum.TabType.Room or RemodelEnum.TabType.Poster) View.SetCellSize(196f);
-        else if (tab == RemodelEnum.TabType.Character) View.SetCellSize(120f);
+        if (tab is RemodelEnum.TabType.Room or RemodelEnum.TabType.Poster) View.SetCellSize(RemodelThumbnailListCellView.CellWidth);
+        else if (tab == RemodelEnum.TabType.Character) View.SetCellSize(RemodelThumbnailListCellView.CharacterCellWidth);
     }
 
     public IEnumerator Initialize(RemodelEnum.TabType tab)

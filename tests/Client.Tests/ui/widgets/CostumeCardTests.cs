@@ -48,6 +48,34 @@ public sealed class CostumeCardTests : PictureTest
     }
 
     [Fact]
+    public void A_card_given_a_costume_while_hidden_starts_no_routine_and_loads_once_shown()
+    {
+        var card = UiPartsManager.CreateCostumeCard(Root);
+        card.SceneObject.Name = "HiddenCard";
+        card.SceneObject.SetActive(false);
+        var warnings = new List<string>();
+        void OnMessage(string text, string _, Engine.Core.LogType type)
+        {
+            if (type == Engine.Core.LogType.Warning && text.Contains("HiddenCard", StringComparison.Ordinal)) warnings.Add(text);
+        }
+
+        Engine.Core.Log.MessageReceived += OnMessage;
+        try
+        {
+            card.Model.SetCostume(new PlayerCostumeModel("a"));
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= OnMessage;
+        }
+
+        Assert.Empty(warnings);
+        card.SceneObject.SetActive(true);
+        Pump(() => !card.View.IsLoading);
+        Assert.Equal("cos_tl_003_00000012_01", TextureName(card.View.CardTexture!));
+    }
+
+    [Fact]
     public void Another_object_of_the_same_costume_keeps_the_picture_and_rewrites_the_labels()
     {
         var card = UiPartsManager.CreateCostumeCard(Root);

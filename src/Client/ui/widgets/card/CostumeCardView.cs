@@ -49,6 +49,8 @@ public sealed class CostumeCardView : PartsView<CostumeCardParts>
     PlayerCostumeModel? _costume;
     [NotCloned]
     bool _lastLoadFailed;
+    [NotCloned]
+    bool _loadWhenShown;
 
     public SceneObject MainRoot => Parts.MainRoot;
 
@@ -104,14 +106,19 @@ public sealed class CostumeCardView : PartsView<CostumeCardParts>
         Utility.SetActiveSafe(NotOwnedCover, false);
         Utility.SetActiveSafe(Loading, true);
         if (_loadRoutine is not null) StopRoutine(_loadRoutine);
-        _loadRoutine = StartRoutine(LoadEnumerator(costume));
+        _loadRoutine = null;
+        // A hidden card (a pooled list cell) cannot run a routine: it loads when shown.
+        _loadWhenShown = !SceneObject.ActiveInHierarchy;
+        if (!_loadWhenShown) _loadRoutine = StartRoutine(LoadEnumerator(costume));
     }
 
-    /// <summary>A card hidden while its picture loaded lost that load with its routines: it loads again when shown.</summary>
+    /// <summary>A card hidden while its picture loaded lost that load with its routines, and one given a costume
+    /// while hidden has not started it: either loads when shown.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_loadRoutine is not { IsDone: true } || _costume is not { } costume) return;
+        if (!(_loadWhenShown || _loadRoutine is { IsDone: true }) || _costume is not { } costume) return;
+        _loadWhenShown = false;
         _loadRoutine = StartRoutine(LoadEnumerator(costume));
     }
 
