@@ -149,6 +149,68 @@ public sealed class PartialFrameWindowTests
         }
     }
 
+    // The background's two lattices over a shaded picture, a sparkle flying over them and a translucent plate above:
+    // drawn in one pass by their shader, or, as the picture that pass stands for, each lattice in a white texture of
+    // its own blended over the last. The lattices cross-fade each frame as the background's do.
+    static void BuildLattices(bool onePass)
+    {
+        var root = InterfaceRoot.Create(withCamera: true);
+        var panel = new SceneObject("background", root.SceneObject).AddComponent<Panel>();
+        var picture = Picture(panel, Color.White, 1136, 640, 0, 0);
+        picture.Texture = Shade(new Color(0.6f, 0.35f, 0.2f, 1f), new Color(0.3f, 0.3f, 0.3f, 1f), new Color(0.82f, 0.75f, 0.7f, 1f), new Color(0.1f, 0.1f, 0.4f, 1f));
+        Action<float, float> show;
+        if (onePass)
+        {
+            var lattices = Velmo.BackgroundView.Diamonds(panel.Transform);
+            show = (first, second) => lattices.Color = Velmo.BackgroundView.LatticeStrengths(first, second);
+        }
+        else
+        {
+            var lattices = new TextureWidget[2];
+            for (var i = 0; i < 2; i++)
+            {
+                var texture = new Texture2D(Velmo.BackgroundView.LatticeWidth, Velmo.BackgroundView.LatticeHeight, Color.Clear);
+                for (var y = 0; y < texture.Height; y++)
+                for (var x = 0; x < texture.Width; x++)
+                {
+                    if (Velmo.BackgroundView.LatticeLine(x, y, i)) texture.SetPixel(x, y, new Color(1f, 1f, 1f, Velmo.BackgroundView.LineAlpha / 255f));
+                }
+
+                texture.Apply();
+                lattices[i] = Picture(panel, Color.White, 1136 * 2, 640 * 2, 0, 0);
+                lattices[i].Texture = texture;
+                lattices[i].Depth = 1 + i;
+            }
+
+            show = (first, second) => (lattices[0].Alpha, lattices[1].Alpha) = (first, second);
+        }
+
+        var sparkle = Picture(panel, new Color(1f, 1f, 0.9f, 0.8f), 40, 40, -300, -100);
+        sparkle.Depth = 3;
+        sparkle.IsAmbient = true;
+        var plate = Picture(panel, new Color(1f, 1f, 1f, 0.6f), 560, 420, -200, 0);
+        plate.Depth = 4;
+        var frame = 0;
+        FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+        {
+            frame++;
+            var fade = 0.5f - (0.5f * MathF.Cos(frame * 0.4f));
+            show(1f - fade, 0.002f + (0.998f * fade));
+            sparkle.Transform.LocalPosition = new Vector3(-300 + (frame * 23), -100 + (frame * 9), 0);
+        }));
+    }
+
+    [NeedsDisplayFact]
+    public void The_lattices_in_one_pass_show_what_one_blended_over_the_other_shows_and_rest_as_a_whole_frame_shows_them()
+    {
+        var (onePass, _) = Shoot("lattices-one-pass", everyFrame: true, () => BuildLattices(onePass: true));
+        var (twoPasses, _) = Shoot("lattices-two-passes", everyFrame: true, () => BuildLattices(onePass: false));
+        // Two blends round twice, one once: a few pixels of the lines over the dark part come out 2/255 apart.
+        AssertSame(onePass, wasPartial: true, twoPasses, tolerance: 2);
+        var (partial, wasPartial) = Shoot("lattices-partial", everyFrame: false, () => BuildLattices(onePass: true));
+        AssertSame(partial, wasPartial, onePass);
+    }
+
     static void BuildScene()
     {
         var cam = new SceneObject("Main Camera").AddComponent<Camera>();
@@ -196,7 +258,7 @@ public sealed class PartialFrameWindowTests
         AssertSame(partial, wasPartial, whole);
     }
 
-    static void AssertSame(DecodedImage partial, bool wasPartial, DecodedImage whole)
+    static void AssertSame(DecodedImage partial, bool wasPartial, DecodedImage whole, int tolerance = 1)
     {
         // A window that keeps no last picture (a hardware driver) draws every frame whole.
         Assert.True(wasPartial || Directory.Exists("/dev/dri"), "under the software renderer the last frame is drawn in part");
@@ -204,7 +266,8 @@ public sealed class PartialFrameWindowTests
         var differing = 0;
         for (var i = 0; i < whole.Rgba.Length; i += 4)
         {
-            if (Math.Abs(whole.Rgba[i] - partial.Rgba[i]) > 1 || Math.Abs(whole.Rgba[i + 1] - partial.Rgba[i + 1]) > 1 || Math.Abs(whole.Rgba[i + 2] - partial.Rgba[i + 2]) > 1)
+            if (Math.Abs(whole.Rgba[i] - partial.Rgba[i]) > tolerance || Math.Abs(whole.Rgba[i + 1] - partial.Rgba[i + 1]) > tolerance
+                || Math.Abs(whole.Rgba[i + 2] - partial.Rgba[i + 2]) > tolerance)
             {
                 differing++;
             }

@@ -12,29 +12,50 @@ public sealed class ShellPartsTests : ShellTest
     public void A_background_covers_the_screen_at_an_even_size(BackgroundEnum.AspectRatioSource source, float ratio, int pw, int ph, int uw, int uh, int w, int h) =>
         Assert.Equal((w, h), BackgroundView.BackgroundSize(source, ratio, pw, ph, uw, uh));
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void A_lattice_s_cover_holds_every_point_a_line_pixel_colours(int phase)
+    [Fact]
+    public void The_lattices_cover_holds_every_point_a_line_pixel_of_either_colours_once()
     {
-        var texture = BackgroundView.DiamondTexture("Diamond", phase);
-        var cover = BackgroundView.DiamondCover(BackgroundView.LatticeWidth, BackgroundView.LatticeHeight, BackgroundView.LatticeCell, phase * BackgroundView.LatticeCell / 2);
-        // Points a quarter pixel apart: one that a filtered sample takes any line pixel into must be drawn.
-        var missed = 0;
-        var lit = 0;
-        for (var y = 0f; y <= texture.Height; y += 0.25f)
-        for (var x = 0f; x <= texture.Width; x += 0.25f)
+        var texture = BackgroundView.LatticeTexture();
+        var cover = BackgroundView.LatticeCover(BackgroundView.LatticeWidth, BackgroundView.LatticeHeight, BackgroundView.LatticeCell);
+        // The first lattice's lines in red, the second's in green, half a cell on; nothing drawn without the shader.
+        Assert.Equal(1f, texture.GetPixel(1, 24).R);
+        Assert.Equal(0f, texture.GetPixel(1, 24).G);
+        Assert.Equal(1f, texture.GetPixel(23, 0).G);
+        Assert.Equal(0f, texture.GetPixel(23, 0).R);
+        Assert.DoesNotContain(texture.Pixels.Where((_, i) => i % 4 == 3), a => a != 0);
+        // Points a quarter pixel apart, off every edge of the cover: one that a filtered sample takes any line pixel
+        // into must be drawn, and nothing may be drawn twice (the one blend would be laid twice).
+        const int perPixel = 4;
+        int across = texture.Width * perPixel, down = texture.Height * perPixel;
+        static System.Numerics.Vector2 Point(int i, int j) => new((i + 0.4f) / perPixel, (j + 0.8f) / perPixel);
+        var inside = new int[across * down];
+        foreach (var q in cover)
         {
-            if (!NearLine(texture, x, y)) continue;
-            lit++;
-            if (!cover.Any(q => Inside(q, new System.Numerics.Vector2(x, y)))) missed++;
+            var (left, right) = (MathF.Min(MathF.Min(q.A.X, q.B.X), MathF.Min(q.C.X, q.D.X)), MathF.Max(MathF.Max(q.A.X, q.B.X), MathF.Max(q.C.X, q.D.X)));
+            var (top, bottom) = (MathF.Min(MathF.Min(q.A.Y, q.B.Y), MathF.Min(q.C.Y, q.D.Y)), MathF.Max(MathF.Max(q.A.Y, q.B.Y), MathF.Max(q.C.Y, q.D.Y)));
+            for (var j = Math.Max(0, (int)(top * perPixel) - 1); j < Math.Min(down, (int)(bottom * perPixel) + 1); j++)
+            for (var i = Math.Max(0, (int)(left * perPixel) - 1); i < Math.Min(across, (int)(right * perPixel) + 1); i++)
+            {
+                if (Inside(q, Point(i, j))) inside[(j * across) + i]++;
+            }
         }
 
-        Assert.True(lit > 10_000);
+        var missed = 0;
+        var lit = 0;
+        for (var j = 0; j < down; j++)
+        for (var i = 0; i < across; i++)
+        {
+            var p = Point(i, j);
+            if (!NearLine(texture, p.X, p.Y)) continue;
+            lit++;
+            if (inside[(j * across) + i] == 0) missed++;
+        }
+
+        Assert.True(lit > 20_000);
         Assert.Equal(0, missed);
-        // And the cover is far smaller than the texture, which is the point of it.
-        var area = cover.Sum(q => Area(q));
-        Assert.InRange(area, 0, texture.Width * texture.Height * 0.3);
+        Assert.DoesNotContain(inside, n => n > 1);
+        // And the cover is far smaller than the texture, and than the two lattices' own rings (0.39 of it) together.
+        Assert.InRange(inside.Count(n => n > 0), 0, inside.Length * 0.32);
     }
 
     static bool NearLine(Engine.Rendering.Texture2D texture, float x, float y)
@@ -43,7 +64,8 @@ public sealed class ShellPartsTests : ShellTest
         for (var px = (int)MathF.Floor(x - 1.5f); px <= (int)MathF.Ceiling(x + 0.5f); px++)
         {
             if (px < 0 || py < 0 || px >= texture.Width || py >= texture.Height) continue;
-            if (MathF.Abs(px + 0.5f - x) < 1 && MathF.Abs(py + 0.5f - y) < 1 && texture.GetPixel(px, py).A > 0) return true;
+            var c = texture.GetPixel(px, py);
+            if (MathF.Abs(px + 0.5f - x) < 1 && MathF.Abs(py + 0.5f - y) < 1 && (c.R > 0 || c.G > 0)) return true;
         }
 
         return false;
@@ -66,9 +88,6 @@ public sealed class ShellPartsTests : ShellTest
 
         return true;
     }
-
-    static double Area(Engine.Ui.TexelQuad q) =>
-        Math.Abs(((q.A.X * q.B.Y) - (q.B.X * q.A.Y)) + ((q.B.X * q.C.Y) - (q.C.X * q.B.Y)) + ((q.C.X * q.D.Y) - (q.D.X * q.C.Y)) + ((q.D.X * q.A.Y) - (q.A.X * q.D.Y))) / 2;
 
     [Fact]
     public void Background_names_come_from_the_type_and_the_music_difficulty()

@@ -8,13 +8,12 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The background's named parts: its layer, the picture, and the decorations of the animated look (two
-/// diamond lattices that cross-fade and the drifting sparkles).</summary>
+/// diamond lattices that cross-fade, drawn as one widget, and the drifting sparkles).</summary>
 public sealed record BackgroundParts(
     Panel Panel,
     TextureWidget Background,
     SceneObject Decorations,
-    TextureWidget Diamond1,
-    TextureWidget Diamond2,
+    TextureWidget Diamonds,
     IReadOnlyList<BackgroundMovingSprite> MovingSprites);
 
 /// <summary>The background picture: loaded with its shader, sized by its aspect rule, shown on request.</summary>
@@ -50,8 +49,7 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
         var panel = ViewKit.Layer(parent, "Background", depth: LayerDepth);
         var picture = ViewKit.Picture(panel.Transform, "Picture", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight));
         var decorations = ViewKit.Group(panel.Transform, "Decorations");
-        var diamond1 = Diamonds(decorations, "Diamond1", 0);
-        var diamond2 = Diamonds(decorations, "Diamond2", 1);
+        var diamonds = Diamonds(decorations);
         var spritesParent = ViewKit.Group(decorations, "MovingSprites");
         var sparkle = SparkleTexture();
         var sprites = new BackgroundMovingSprite[MovingSpriteCount];
@@ -66,7 +64,7 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
             sprites[i] = moving;
         }
 
-        return new BackgroundParts(panel, picture, decorations.SceneObject, diamond1, diamond2, sprites);
+        return new BackgroundParts(panel, picture, decorations.SceneObject, diamonds, sprites);
     }
 
     public static BackgroundView Create(Transform parent)
@@ -78,12 +76,8 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
     public void StartAnimation()
     {
         _diamondSequence?.Kill();
-        Parts.Diamond1.Alpha = 1f;
-        Parts.Diamond2.Alpha = 0.002f;
-        _diamondSequence = Tweens.Timeline()
-            .At(0, Parts.Diamond1.TweenAlpha(0f, 1f).WithEase(Ease.SineInOut))
-            .At(0, Parts.Diamond2.TweenAlpha(1f, 1f).WithEase(Ease.SineInOut))
-            .Loop(-1, LoopMode.PingPong);
+        Parts.Diamonds.Color = LatticeStrengths(1f, 0.002f);
+        _diamondSequence = Parts.Diamonds.TweenColor(LatticeStrengths(0f, 1f), 1f).WithEase(Ease.SineInOut).Loop(-1, LoopMode.PingPong);
         foreach (var sprite in Parts.MovingSprites) sprite.StartAnimation();
     }
 
@@ -91,52 +85,136 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
 
     internal const int LatticeWidth = 568, LatticeHeight = 320, LatticeCell = 48;
 
-    // A faint lattice of diamonds over the picture; the two layers are offset so that the cross-fade shimmers.
-    static TextureWidget Diamonds(Transform parent, string name, int phase)
+    /// <summary>The lattices' shader: the texture's red and green mark the two lattices' lines, the vertex colour's
+    /// red and green tell how strongly each shows. A lattice is its lines in white at a faint alpha over clear black,
+    /// filtered as such (grey, fainter, at a line's edge), and one blend of the two together over the picture gives
+    /// what the first blended over the picture and the second over that would.</summary>
+    public const string LatticeShaderName = "Shaders/Background/Lattices";
+
+    /// <summary>The alpha of a lattice's line pixel at full strength, out of 255.</summary>
+    public const int LineAlpha = 23;
+
+    static readonly string s_latticeFragment = $$"""
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 lines = texture(texture0, fragTexCoord);
+            float shown = fragColor.a * colDiffuse.a * ({{LineAlpha}}.0 / 255.0);
+            float first = lines.r * fragColor.r * shown;
+            float second = lines.g * fragColor.g * shown;
+            float alpha = 1.0 - ((1.0 - first) * (1.0 - second));
+            float grey = ((lines.r * first * (1.0 - second)) + (lines.g * second)) / max(alpha, 1e-6);
+            finalColor = vec4(vec3(grey) * colDiffuse.rgb, alpha);
+        }
+        """;
+
+    /// <summary>The widget colour that shows the first lattice at <paramref name="first"/> and the second at
+    /// <paramref name="second"/>.</summary>
+    internal static Color LatticeStrengths(float first, float second) => new(first, second, 1f, 1f);
+
+    // A faint lattice of diamonds over the picture, twice: the second is offset by half a cell, so that the
+    // cross-fade shimmers. Both are drawn in one pass over where either has lines.
+    internal static TextureWidget Diamonds(Transform parent)
     {
-        var widget = ViewKit.Picture(parent, name, new Size(InterfaceRoot.ReferenceWidth * 2, InterfaceRoot.ReferenceHeight * 2), depth: 1 + phase);
-        widget.Texture = DiamondTexture(name, phase);
-        widget.Cover = DiamondCover(LatticeWidth, LatticeHeight, LatticeCell, phase * LatticeCell / 2);
+        var widget = ViewKit.Picture(parent, "Diamonds", new Size(InterfaceRoot.ReferenceWidth * 2, InterfaceRoot.ReferenceHeight * 2), depth: 1);
+        widget.Texture = LatticeTexture();
+        widget.Material = new Material(Shader.Exists(LatticeShaderName) ? Shader.Find(LatticeShaderName) : Shader.Register(LatticeShaderName, s_latticeFragment))
+        {
+            Name = "Lattices",
+        };
+        widget.Cover = LatticeCover(LatticeWidth, LatticeHeight, LatticeCell);
         widget.IsAmbient = true;
         return widget;
     }
 
-    internal static Texture2D DiamondTexture(string name, int phase)
+    /// <summary>Whether a lattice's pixel lies on a line; the second lattice is the first offset by half a cell.</summary>
+    internal static bool LatticeLine(int x, int y, int lattice)
     {
-        const int w = LatticeWidth, h = LatticeHeight, cell = LatticeCell;
-        var texture = new Texture2D(w, h, Color.Clear) { Name = "background_" + name };
+        const int cell = LatticeCell;
+        var cx = ((x + (lattice * cell / 2)) % cell) - (cell / 2);
+        var cy = ((y + (lattice * cell / 2)) % cell) - (cell / 2);
+        var d = Math.Abs(cx) + Math.Abs(cy);
+        return d is >= 22 and <= 23;
+    }
+
+    /// <summary>Both lattices in one texture: the first's lines in red, the second's in green. Its alpha is clear, so
+    /// that drawn without its shader it shows nothing.</summary>
+    internal static Texture2D LatticeTexture()
+    {
+        const int w = LatticeWidth, h = LatticeHeight;
+        var texture = new Texture2D(w, h, Color.Clear) { Name = "background_Diamonds" };
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
         {
-            var cx = ((x + (phase * cell / 2)) % cell) - (cell / 2);
-            var cy = ((y + (phase * cell / 2)) % cell) - (cell / 2);
-            var d = Math.Abs(cx) + Math.Abs(cy);
-            if (d is >= 22 and <= 23) texture.SetPixel(x, y, new Color(1f, 1f, 1f, 0.09f));
+            var (first, second) = (LatticeLine(x, y, 0), LatticeLine(x, y, 1));
+            if (first || second) texture.SetPixel(x, y, new Color(first ? 1f : 0f, second ? 1f : 0f, 0f, 0f));
         }
 
         texture.Apply();
         return texture;
     }
 
-    /// <summary>Where a lattice's lines are: a ring round each cell's centre, wide enough for the filter's reach, so
-    /// that the clear rest of the screen is not drawn over twice at every cross-fade step.</summary>
-    internal static TexelQuad[] DiamondCover(int width, int height, int cell, int offset)
+    /// <summary>Where either lattice's lines are, each place once, so that the one blend is not laid twice. A lattice's
+    /// lines lie 22 to 23 pixels from its cells' centres, and a filtered sample reaches a pixel across and one down,
+    /// so a ring from 20 to 25 round each centre holds them. Turned by 45° (u = x + y, v = x − y from a first centre),
+    /// the centres of the two lattices together are every point of a grid of the cell's size, and the rings are
+    /// squares round them, so their union is every place within 4 of a line u or v = 24 beyond a multiple of the cell:
+    /// bands along u whole, and along v between them.</summary>
+    internal static TexelQuad[] LatticeCover(int width, int height, int cell)
     {
-        // Lines lie at 22 to 23 pixels from a centre; a sample reaches one pixel across and one down.
-        const float inner = 20, outer = 25;
+        const float half = 4;
+        var mid = cell / 2f;
+        // The texture's corners reach u from -1 to width + height - 1 and v from -height to width.
+        float uLow = -1, uHigh = width + height - 1, vLow = -height, vHigh = width;
         var quads = new List<TexelQuad>();
-        for (var cy = (cell / 2) - offset - cell; cy - outer < height; cy += cell)
-        for (var cx = (cell / 2) - offset - cell; cx - outer < width; cx += cell)
+        static Vector2 At(float u, float v) => new(((u + v) / 2) + 0.5f, ((u - v) / 2) + 0.5f);
+        static TexelQuad Band(float u0, float u1, float v0, float v1) => new(At(u0, v0), At(u1, v0), At(u1, v1), At(u0, v1));
+        var first = (int)MathF.Floor((uLow - mid - half) / cell);
+        for (var k = first; mid + (k * cell) - half < uHigh; k++)
         {
-            if (cx + outer <= 0 || cy + outer <= 0) continue;
-            var p = new Vector2(cx + 0.5f, cy + 0.5f);
-            quads.Add(new TexelQuad(p + new Vector2(inner, 0), p + new Vector2(outer, 0), p + new Vector2(0, outer), p + new Vector2(0, inner)));
-            quads.Add(new TexelQuad(p + new Vector2(0, inner), p + new Vector2(0, outer), p + new Vector2(-outer, 0), p + new Vector2(-inner, 0)));
-            quads.Add(new TexelQuad(p + new Vector2(-inner, 0), p + new Vector2(-outer, 0), p + new Vector2(0, -outer), p + new Vector2(0, -inner)));
-            quads.Add(new TexelQuad(p + new Vector2(0, -inner), p + new Vector2(0, -outer), p + new Vector2(outer, 0), p + new Vector2(inner, 0)));
+            var u = mid + (k * cell);
+            if (u + half <= uLow) continue;
+            quads.Add(Band(u - half, u + half, vLow - cell, vHigh + cell));
         }
 
-        return [.. quads];
+        for (var m = (int)MathF.Floor((vLow - mid - half) / cell); mid + (m * cell) - half < vHigh; m++)
+        {
+            var v = mid + (m * cell);
+            if (v + half <= vLow) continue;
+            for (var k = first - 1; mid + (k * cell) + half < uHigh; k++)
+            {
+                // From one u band to the next.
+                var u0 = mid + (k * cell) + half;
+                var u1 = mid + ((k + 1) * cell) - half;
+                if (u1 <= uLow) continue;
+                quads.Add(Band(u0, u1, v - half, v + half));
+            }
+        }
+
+        // Only what meets the texture: the widget cuts each quad to it.
+        return [.. quads.Where(q => Meets(q, width, height))];
+    }
+
+    // Apart along neither the texture's axes nor the bands' (u and v), two convex shapes meet.
+    static bool Meets(TexelQuad q, int width, int height)
+    {
+        ReadOnlySpan<Vector2> c = [q.A, q.B, q.C, q.D];
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
+        float uMin = float.MaxValue, uMax = float.MinValue, vMin = float.MaxValue, vMax = float.MinValue;
+        foreach (var p in c)
+        {
+            (left, right, top, bottom) = (MathF.Min(left, p.X), MathF.Max(right, p.X), MathF.Min(top, p.Y), MathF.Max(bottom, p.Y));
+            var (u, v) = (p.X + p.Y - 1, p.X - p.Y);
+            (uMin, uMax, vMin, vMax) = (MathF.Min(uMin, u), MathF.Max(uMax, u), MathF.Min(vMin, v), MathF.Max(vMax, v));
+        }
+
+        return right > 0 && left < width && bottom > 0 && top < height && uMax > -1 && uMin < width + height - 1 && vMax > -height && vMin < width;
     }
 
     static Texture2D SparkleTexture()
