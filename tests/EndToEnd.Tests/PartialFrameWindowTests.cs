@@ -207,8 +207,10 @@ public sealed class PartialFrameWindowTests
         var (twoPasses, _) = Shoot("lattices-two-passes", everyFrame: true, () => BuildLattices(onePass: false));
         // Two blends round twice, one once: a few pixels of the lines over the dark part come out 2/255 apart.
         AssertSame(onePass, wasPartial: true, twoPasses, tolerance: 2);
+        // At rest they lay themselves over the picture kept under them, unblended.
         var (partial, wasPartial) = Shoot("lattices-partial", everyFrame: false, () => BuildLattices(onePass: true));
         AssertSame(partial, wasPartial, onePass);
+        AssertSame(partial, wasPartial, twoPasses, tolerance: 2);
     }
 
     static void BuildScene()

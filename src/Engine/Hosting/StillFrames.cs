@@ -171,9 +171,12 @@ internal sealed class StillFrames
     {
         var list = UiSystem.DrawList;
         FindCovers(list);
+        // A first draw of the motion that lays itself over the kept picture needs no copy of it first.
+        var overKept = OverKeptVertices(list, gpu);
         foreach (var (first, count) in list.AmbientRuns)
         {
-            MarkUncovered(gpu, list.Vertices.Slice(first, count), screenHeight);
+            MarkUncovered(gpu, list.Vertices.Slice(first + overKept, count - overKept), screenHeight);
+            overKept = 0;
         }
 
         // Where the motion was: only the triangles that moved since, as most ambient motion (a shimmer, a fade)
@@ -211,6 +214,25 @@ internal sealed class StillFrames
                 gpu.MarkRedrawn(was[moved..], screenHeight);
             }
         }
+    }
+
+    static int OverKeptVertices(DrawList list, IRenderBackend gpu)
+    {
+        if (list.AmbientRunCount == 0 || !gpu.TryGetKeptPicture(out _, out _, out _))
+        {
+            return 0;
+        }
+
+        var first = list.AmbientRuns[0].First;
+        foreach (var c in list.Commands)
+        {
+            if (c.FirstVertex == first && c.External < 0 && c.VertexCount > 0)
+            {
+                return DrawListRenderer.DrawsOverKept(list, c) ? c.VertexCount : 0;
+            }
+        }
+
+        return 0;
     }
 
     // Opaque rectangles drawn above all the ambient motion, each shrunk by a pixel: what lies under one never shows,

@@ -204,7 +204,7 @@ internal static class DrawListRenderer
 
             if (end > first)
             {
-                Draw(cmd, vertices[first..end], screenHeight);
+                Draw(cmd, vertices[first..end], screenHeight, under != UnderAmbient.Draw && DrawsOverKept(list, cmd) && gpu.TryGetKeptPicture(out _, out _, out _));
             }
         }
 
@@ -222,7 +222,13 @@ internal static class DrawListRenderer
         gpu.KeepPicture();
     }
 
-    static void Draw(in DrawCommand cmd, ReadOnlySpan<DrawVertex> vertices, int screenHeight)
+    /// <summary>Whether the command lays itself over the picture kept under the ambient motion, where one is kept
+    /// (see <see cref="Shader.KeptPictureUniform"/>): its shader reads it, and it is the first of the motion.</summary>
+    internal static bool DrawsOverKept(DrawList list, in DrawCommand cmd) =>
+        cmd.Material is { Shader.ReadsKeptPicture: true } m && list.AmbientRunCount > 0 && list.AmbientRuns[0] is var (first, count)
+        && cmd.FirstVertex == first && cmd.VertexCount <= count && m.Shader.TryGetGpu(out _);
+
+    static void Draw(in DrawCommand cmd, ReadOnlySpan<DrawVertex> vertices, int screenHeight, bool overKept = false)
     {
         var gpu = GraphicsDevice.Backend;
         uint texture = 0;
@@ -232,21 +238,57 @@ internal static class DrawListRenderer
         }
 
         RenderStates.ApplyBlend(cmd.Material?.Blend ?? BlendMode.Alpha);
-        var shaded = cmd.Material is { } m && m.Shader.TryGetGpu(out var shader) && BeginShader(m, m.Shader, shader);
+        var gpuShader = default(GpuProgram);
+        var material = cmd.Material is { } m && m.Shader.TryGetGpu(out gpuShader) ? m : null;
+        // Set first: the shader's textures are bound with the batch, which a change of state draws and empties.
+        overKept &= material is not null;
+        if (overKept)
+        {
+            gpu.BeginOverKept();
+        }
+
+        var shaded = material is not null && BeginShader(material, material.Shader, gpuShader, overKept);
         gpu.DrawTriangles(texture, vertices, screenHeight);
         gpu.SetTexture(0);
         if (shaded)
         {
             gpu.EndShader();
         }
+
+        if (overKept)
+        {
+            gpu.EndOverKept();
+        }
     }
 
     /// <summary>Binds a shader with the material's values, found by name in <paramref name="source"/> (the material's
     /// own shader, or one that replaces it).</summary>
-    internal static bool BeginShader(Material m, Shader source, in GpuProgram shader)
+    internal static bool BeginShader(Material m, Shader source, in GpuProgram shader, bool overKept = false)
     {
         var gpu = GraphicsDevice.Backend;
         gpu.BeginShader(shader);
+        if (source.ReadsKeptPicture)
+        {
+            var keptLoc = source.Location(Shader.KeptPictureUniform);
+            if (keptLoc >= 0)
+            {
+                if (overKept && gpu.TryGetKeptPicture(out var kept, out var width, out var height))
+                {
+                    gpu.SetUniformTexture(shader, keptLoc, kept, width, height);
+                }
+                else
+                {
+                    gpu.SetUniformTexture(shader, keptLoc, gpu.DefaultTextureId, 1, 1);
+                }
+            }
+
+            var modeLoc = source.Location(Shader.OverKeptUniform);
+            if (modeLoc >= 0)
+            {
+                gpu.SetUniform(shader, modeLoc, overKept ? 1 : 0);
+            }
+        }
+
         var timeLoc = source.Location(Shader.TimeUniform);
         if (timeLoc >= 0)
         {

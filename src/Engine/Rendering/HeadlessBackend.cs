@@ -120,6 +120,20 @@ public sealed class HeadlessBackend : IRenderBackend
     {
     }
 
+    public bool TryGetKeptPicture(out uint textureId, out int width, out int height)
+    {
+        (textureId, width, height) = (0, 0, 0);
+        return false;
+    }
+
+    public void BeginOverKept()
+    {
+    }
+
+    public void EndOverKept()
+    {
+    }
+
     public void SaveScreenshot(string fullPath) =>
         throw new InvalidOperationException("Without a window there is no picture to save: " + fullPath);
 

@@ -86,6 +86,17 @@ public interface IRenderBackend
 
     /// <summary>Ends the marks: what the frame draws from here on is kept to them, until <see cref="EndFrame"/>.</summary>
     void EndRedrawMarks();
+
+    /// <summary>The picture <see cref="KeepPicture"/> kept, as a texture whose texel is the window's pixel: false
+    /// when none of the window's size is kept.</summary>
+    bool TryGetKeptPicture(out uint textureId, out int width, out int height);
+
+    /// <summary>Draws what follows, until <see cref="EndOverKept"/>, unblended: its shader lays it over the kept
+    /// picture itself. In a partial frame its pixels are drawn whatever the marks, and are marked for what the frame
+    /// draws above them.</summary>
+    void BeginOverKept();
+
+    void EndOverKept();
     void SaveScreenshot(string fullPath);
     string GetClipboard();
     void SetClipboard(string text);

@@ -359,6 +359,35 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         Rlgl.DisableDepthMask();
     }
 
+    public bool TryGetKeptPicture(out uint textureId, out int width, out int height)
+    {
+        (textureId, width, height) = (_kept, _keptWidth, _keptHeight);
+        return _kept != 0 && width == RenderWidth && height == RenderHeight;
+    }
+
+    // In a partial frame the pixels drawn over the kept picture take the far end of the depth range, as the marks do.
+    public void BeginOverKept()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (_partial)
+        {
+            Gl.DepthFunc(Gl.Always);
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    public void EndOverKept()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (_partial)
+        {
+            Gl.DepthFunc(Gl.LessOrEqual);
+            Rlgl.DisableDepthMask();
+        }
+    }
+
     /// <summary>The few GL 1.0 calls raylib does not pass on, straight from the GL library.</summary>
     static class Gl
     {

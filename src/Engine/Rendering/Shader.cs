@@ -65,6 +65,16 @@ public sealed class Shader
     /// shader can animate by itself without its material changing each frame.</summary>
     public const string TimeUniform = "_Time";
 
+    /// <summary>A texture uniform a custom shader may declare, with <see cref="OverKeptUniform"/>: where its draw is
+    /// the first of the interface's ambient motion, in a window that keeps the picture under that motion, the draw is
+    /// unblended, this samples that picture (texel for pixel: <c>texelFetch(_KeptPicture, ivec2(gl_FragCoord.xy), 0)</c>)
+    /// and the shader writes its own colour laid over it; a partial frame then copies nothing there first. Elsewhere
+    /// it is blended as usual. Such a draw covers each of its pixels once.</summary>
+    public const string KeptPictureUniform = "_KeptPicture";
+
+    /// <summary>An int uniform: 1 when the draw lays itself over <see cref="KeptPictureUniform"/>, 0 when it is blended.</summary>
+    public const string OverKeptUniform = "_OverKept";
+
     static readonly Dictionary<string, Shader> s_registered = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
 
@@ -80,6 +90,7 @@ public sealed class Shader
         VertexSource = vertexSource;
         FragmentSource = fragmentSource;
         IsFallback = isFallback;
+        ReadsKeptPicture = fragmentSource?.Contains(KeptPictureUniform, StringComparison.Ordinal) ?? false;
     }
 
     public string Name { get; }
@@ -90,6 +101,10 @@ public sealed class Shader
 
     /// <summary>True for the stand-in given for a name nobody registered.</summary>
     public bool IsFallback { get; }
+
+    /// <summary>Whether the shader may lay itself over the picture kept under the ambient motion (see
+    /// <see cref="KeptPictureUniform"/>).</summary>
+    public bool ReadsKeptPicture { get; }
 
     /// <summary>True when this shader draws exactly like the built-in unlit one.</summary>
     public bool IsUnlit => FragmentSource is null && VertexSource is null;

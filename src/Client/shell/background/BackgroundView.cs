@@ -88,7 +88,8 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
     /// <summary>The lattices' shader: the texture's red and green mark the two lattices' lines, the vertex colour's
     /// red and green tell how strongly each shows. A lattice is its lines in white at a faint alpha over clear black,
     /// filtered as such (grey, fainter, at a line's edge), and one blend of the two together over the picture gives
-    /// what the first blended over the picture and the second over that would.</summary>
+    /// what the first blended over the picture and the second over that would. At rest it lays itself over the
+    /// picture kept under it, so that a frame drawn in part copies nothing there first.</summary>
     public const string LatticeShaderName = "Shaders/Background/Lattices";
 
     /// <summary>The alpha of a lattice's line pixel at full strength, out of 255.</summary>
@@ -100,6 +101,8 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform sampler2D _KeptPicture;
+        uniform int _OverKept;
         out vec4 finalColor;
 
         void main()
@@ -110,7 +113,17 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
             float second = lines.g * fragColor.g * shown;
             float alpha = 1.0 - ((1.0 - first) * (1.0 - second));
             float grey = ((lines.r * first * (1.0 - second)) + (lines.g * second)) / max(alpha, 1e-6);
-            finalColor = vec4(vec3(grey) * colDiffuse.rgb, alpha);
+            vec3 colour = vec3(grey) * colDiffuse.rgb;
+            if (_OverKept == 1)
+            {
+                // Laid over the picture under it as the blend would: colour and alpha alike by the alpha.
+                vec4 under = texelFetch(_KeptPicture, ivec2(gl_FragCoord.xy), 0);
+                finalColor = vec4((colour * alpha) + (under.rgb * (1.0 - alpha)), (alpha * alpha) + (under.a * (1.0 - alpha)));
+            }
+            else
+            {
+                finalColor = vec4(colour, alpha);
+            }
         }
         """;
 
