@@ -149,7 +149,8 @@ public sealed class PartialFrameWindowTests
         }
     }
 
-    // The background's two lattices over a shaded picture, a sparkle flying over them and a translucent plate above:
+    // The background's two lattices over a shaded picture, a sparkle flying over them, a translucent plate and an
+    // opaque window above:
     // drawn in one pass by their shader, or, as the picture that pass stands for, each lattice in a white texture of
     // its own blended over the last. The lattices cross-fade each frame as the background's do.
     static void BuildLattices(bool onePass)
@@ -190,6 +191,8 @@ public sealed class PartialFrameWindowTests
         sparkle.IsAmbient = true;
         var plate = Picture(panel, new Color(1f, 1f, 1f, 0.6f), 560, 420, -200, 0);
         plate.Depth = 4;
+        // An opaque window over part of them: what lies wholly under it is not drawn again.
+        Picture(panel, new Color(0.35f, 0.3f, 0.4f, 1f), 360, 260, 330, 150).Depth = 5;
         var frame = 0;
         FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
         {

@@ -353,7 +353,9 @@ internal sealed class StillFrames
         }
     }
 
-    bool Covered(ReadOnlySpan<DrawVertex> triangle)
+    /// <summary>Whether a triangle lies under an opaque window above all the ambient motion, as the last
+    /// <see cref="MarkAmbient"/> found them.</summary>
+    public bool Covered(ReadOnlySpan<DrawVertex> triangle)
     {
         var (p, q, r) = (triangle[0].Position, triangle[1].Position, triangle[2].Position);
         var left = MathF.Min(p.X, MathF.Min(q.X, r.X));

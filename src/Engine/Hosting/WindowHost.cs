@@ -46,6 +46,7 @@ public sealed class WindowHost
         Engine.Audio.AudioEngine.UseDeviceOutput();
         var pacer = new FramePacer();
         var still = new StillFrames();
+        DrawListRenderer.CoverTest underCover = still.Covered;
         Screen.ResolutionRequested += (w, h, _) => window.SetWindowSize(w, h);
         Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
         // The window shows its background at once: the first scene takes a while to start, and a window left
@@ -142,6 +143,7 @@ public sealed class WindowHost
                         still.MarkAmbient(window, height);
                         window.EndRedrawMarks();
                         UiSystem.Under = UnderAmbient.Kept;
+                        DrawListRenderer.UnderCover = underCover;
                     }
                     else
                     {
@@ -157,6 +159,7 @@ public sealed class WindowHost
                     FrameLoop.RunDraw();
                     SceneRendering.DrawBox = null;
                     UiSystem.Under = UnderAmbient.Draw;
+                    DrawListRenderer.UnderCover = null;
                     if (isLast && _options.ScreenshotPath is { } shot)
                     {
                         SaveScreenshot(shot);
@@ -197,6 +200,7 @@ public sealed class WindowHost
         finally
         {
             WaitsForFirstPicture = false;
+            DrawListRenderer.UnderCover = null;
             // The system clipboard goes with the window; a later host in this process keeps its own.
             Engine.Device.Clipboard.System = null;
             Engine.Audio.AudioEngine.Reset();

@@ -228,6 +228,13 @@ internal static class DrawListRenderer
         cmd.Material is { Shader.ReadsKeptPicture: true } m && list.AmbientRunCount > 0 && list.AmbientRuns[0] is var (first, count)
         && cmd.FirstVertex == first && cmd.VertexCount <= count && m.Shader.TryGetGpu(out _);
 
+    /// <summary>Tells whether a triangle lies under an opaque window drawn above it.</summary>
+    internal delegate bool CoverTest(ReadOnlySpan<DrawVertex> triangle);
+
+    /// <summary>Set for a frame drawn in part: a draw laid over the kept picture leaves out its triangles under it.
+    /// Their pixels keep what the last frame drawn left there, the window above them.</summary>
+    internal static CoverTest? UnderCover { get; set; }
+
     static void Draw(in DrawCommand cmd, ReadOnlySpan<DrawVertex> vertices, int screenHeight, bool overKept = false)
     {
         var gpu = GraphicsDevice.Backend;
@@ -248,7 +255,15 @@ internal static class DrawListRenderer
         }
 
         var shaded = material is not null && BeginShader(material, material.Shader, gpuShader, overKept);
-        gpu.DrawTriangles(texture, vertices, screenHeight);
+        if (overKept && UnderCover is { } covered)
+        {
+            DrawUncovered(gpu, texture, vertices, screenHeight, covered);
+        }
+        else
+        {
+            gpu.DrawTriangles(texture, vertices, screenHeight);
+        }
+
         gpu.SetTexture(0);
         if (shaded)
         {
@@ -258,6 +273,30 @@ internal static class DrawListRenderer
         if (overKept)
         {
             gpu.EndOverKept();
+        }
+    }
+
+    static void DrawUncovered(IRenderBackend gpu, uint texture, ReadOnlySpan<DrawVertex> triangles, int screenHeight, CoverTest covered)
+    {
+        var start = 0;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            if (!covered(triangles.Slice(t, 3)))
+            {
+                continue;
+            }
+
+            if (t > start)
+            {
+                gpu.DrawTriangles(texture, triangles[start..t], screenHeight);
+            }
+
+            start = t + 3;
+        }
+
+        if (triangles.Length > start)
+        {
+            gpu.DrawTriangles(texture, triangles[start..], screenHeight);
         }
     }
 

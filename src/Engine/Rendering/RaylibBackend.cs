@@ -365,7 +365,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         return _kept != 0 && width == RenderWidth && height == RenderHeight;
     }
 
-    // In a partial frame the pixels drawn over the kept picture take the far end of the depth range, as the marks do.
+    // In a partial frame the pixels drawn over the kept picture take the far end of the depth range, as the marks do:
+    // the batch's own depth steps nearer with each run it is sent in, and what follows starts from the far end again.
     public void BeginOverKept()
     {
         Rlgl.DrawRenderBatchActive();
@@ -374,6 +375,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         {
             Gl.DepthFunc(Gl.Always);
             Rlgl.EnableDepthMask();
+            _atFarEnd = true;
         }
     }
 
@@ -385,8 +387,11 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         {
             Gl.DepthFunc(Gl.LessOrEqual);
             Rlgl.DisableDepthMask();
+            _atFarEnd = false;
         }
     }
+
+    bool _atFarEnd;
 
     /// <summary>The few GL 1.0 calls raylib does not pass on, straight from the GL library.</summary>
     static class Gl
@@ -824,10 +829,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend
                 }
                 else
                 {
-                    Corner(a, screenHeight);
-                    Corner(second, screenHeight);
-                    Corner(third, screenHeight);
-                    Corner(third, screenHeight);
+                    Corner(a, screenHeight, _atFarEnd);
+                    Corner(second, screenHeight, _atFarEnd);
+                    Corner(third, screenHeight, _atFarEnd);
+                    Corner(third, screenHeight, _atFarEnd);
                 }
             }
 
@@ -835,11 +840,18 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         }
     }
 
-    static void Corner(in DrawVertex v, int screenHeight)
+    static void Corner(in DrawVertex v, int screenHeight, bool atFarEnd)
     {
         Rlgl.Color4ub((byte)v.Rgba, (byte)(v.Rgba >> 8), (byte)(v.Rgba >> 16), (byte)(v.Rgba >> 24));
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+        if (atFarEnd)
+        {
+            Rlgl.Vertex3f(v.Position.X, screenHeight - v.Position.Y, -1f);
+        }
+        else
+        {
+            Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+        }
     }
 
     // Matrices, viewport, clip and clears.

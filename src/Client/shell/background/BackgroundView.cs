@@ -178,7 +178,8 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
     /// so a ring from 20 to 25 round each centre holds them. Turned by 45° (u = x + y, v = x − y from a first centre),
     /// the centres of the two lattices together are every point of a grid of the cell's size, and the rings are
     /// squares round them, so their union is every place within 4 of a line u or v = 24 beyond a multiple of the cell:
-    /// bands along u whole, and along v between them.</summary>
+    /// bands along u and along v, cut where they cross into pieces a cell long, so that a piece under an opaque window
+    /// can be left out.</summary>
     internal static TexelQuad[] LatticeCover(int width, int height, int cell)
     {
         const float half = 4;
@@ -187,27 +188,17 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
         float uLow = -1, uHigh = width + height - 1, vLow = -height, vHigh = width;
         var quads = new List<TexelQuad>();
         static Vector2 At(float u, float v) => new(((u + v) / 2) + 0.5f, ((u - v) / 2) + 0.5f);
-        static TexelQuad Band(float u0, float u1, float v0, float v1) => new(At(u0, v0), At(u1, v0), At(u1, v1), At(u0, v1));
-        var first = (int)MathF.Floor((uLow - mid - half) / cell);
-        for (var k = first; mid + (k * cell) - half < uHigh; k++)
+        static TexelQuad Piece(float u0, float u1, float v0, float v1) => new(At(u0, v0), At(u1, v0), At(u1, v1), At(u0, v1));
+        var firstU = (int)MathF.Floor((uLow - mid - half) / cell);
+        var firstV = (int)MathF.Floor((vLow - mid - half) / cell);
+        for (var k = firstU; mid + (k * cell) - half < uHigh; k++)
+        for (var m = firstV; mid + (m * cell) - half < vHigh; m++)
         {
-            var u = mid + (k * cell);
-            if (u + half <= uLow) continue;
-            quads.Add(Band(u - half, u + half, vLow - cell, vHigh + cell));
-        }
-
-        for (var m = (int)MathF.Floor((vLow - mid - half) / cell); mid + (m * cell) - half < vHigh; m++)
-        {
-            var v = mid + (m * cell);
-            if (v + half <= vLow) continue;
-            for (var k = first - 1; mid + (k * cell) + half < uHigh; k++)
-            {
-                // From one u band to the next.
-                var u0 = mid + (k * cell) + half;
-                var u1 = mid + ((k + 1) * cell) - half;
-                if (u1 <= uLow) continue;
-                quads.Add(Band(u0, u1, v - half, v + half));
-            }
+            var (u, v) = (mid + (k * cell), mid + (m * cell));
+            // A band along v from its crossing with this u band to the next, the crossing with it; then the band
+            // along u between the two crossings.
+            quads.Add(Piece(u - half, u + half, v - half, v + cell - half));
+            quads.Add(Piece(u + half, u + cell - half, v - half, v + half));
         }
 
         // Only what meets the texture: the widget cuts each quad to it.
