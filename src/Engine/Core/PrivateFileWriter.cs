@@ -20,7 +20,8 @@ public static class PrivateFileWriter
     {
         public string Path = string.Empty;
         public string Temporary = string.Empty;
-        public byte[] Bytes = [];
+        // A stored file is a few KB: a job made this big grows for none of them, in whatever frame it is queued.
+        public byte[] Bytes = new byte[4096];
         public int Length;
         public IOwner? Owner;
         public long Ticket;

@@ -483,7 +483,7 @@ internal sealed class StillFrames
         list.Commands.CopyTo(_commands);
         if (_drawnAmbient.Length < list.AmbientRunCount)
         {
-            _drawnAmbient = new (int, int)[Math.Max(list.AmbientRunCount, Math.Max(16, _drawnAmbient.Length * 2))];
+            _drawnAmbient = new (int, int)[Math.Max(list.AmbientRunCount, Math.Max(128, _drawnAmbient.Length * 2))];
         }
 
         list.AmbientRuns.CopyTo(_drawnAmbient);

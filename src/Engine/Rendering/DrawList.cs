@@ -37,7 +37,8 @@ public sealed class DrawList
 {
     DrawVertex[] _vertices = new DrawVertex[4096];
     DrawCommand[] _commands = new DrawCommand[64];
-    (int First, int Count)[] _ambient = new (int, int)[16];
+    // A screen's ambient motion is a few dozen runs (a title's twinkles and notes).
+    (int First, int Count)[] _ambient = new (int, int)[128];
     Texture? _texture;
     Material? _material;
     int _commandStart;

@@ -22,7 +22,8 @@ internal static class GlyphCache
     /// <summary>Raster sizes come in steps, so a label drawn at many scales shares a few rasterisations.</summary>
     public static int RasterSizeFor(float pixelSize)
     {
-        var p = Math.Clamp((int)MathF.Ceiling(pixelSize), 8, 160);
+        // A size a hair over a step (a turned label's scale, which rounding leaves at 1.0000001) stays on that step.
+        var p = Math.Clamp((int)MathF.Ceiling(pixelSize - 0.001f), 8, 160);
         return p <= 32 ? ((p + 3) / 4) * 4 : p <= 64 ? ((p + 7) / 8) * 8 : ((p + 15) / 16) * 16;
     }
 

@@ -20,6 +20,12 @@ internal static class UiEmitter
     static readonly float[] s_xs = new float[4];
     static readonly float[] s_ys = new float[4];
 
+    // Declared so that the buffers are made before the first emit, not in the frame of the first clipped quad (a
+    // title's turning star at rest): without it the runtime may make them as late as their first use.
+    static UiEmitter()
+    {
+    }
+
     public static void Emit(DrawList list, Widget widget, in Matrix4x4 m, float alpha, Rect clip, Vector2 soft) =>
         Emit(list, widget.Geometry, widget.Material, m, alpha, clip, soft);
 

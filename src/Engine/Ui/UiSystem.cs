@@ -489,6 +489,9 @@ internal static class UiSystem
         return s_panelCount++;
     }
 
+    /// <summary>Screen pixels per local unit of a widget drawn through <paramref name="toScreen"/>.</summary>
+    internal static float PixelScale(in Matrix4x4 toScreen) => MathF.Sqrt(MathF.Abs((toScreen.M11 * toScreen.M22) - (toScreen.M12 * toScreen.M21)));
+
     static void AddWidget(Widget widget, Matrix4x4 world, int panelIndex, float alpha)
     {
         ref var ps = ref s_panels[panelIndex];
@@ -509,7 +512,7 @@ internal static class UiSystem
         }
 
         widget.IsVisibleNow = true;
-        var pixelScale = MathF.Sqrt(MathF.Abs((toScreen.M11 * toScreen.M22) - (toScreen.M12 * toScreen.M21)));
+        var pixelScale = PixelScale(toScreen);
         if (widget.NeedsRebuild(pixelScale))
         {
             widget.Rebuild(pixelScale);

@@ -54,7 +54,7 @@ public sealed class StoragePackingTests : PlayerStateTest
         readonly Action _save;
         int _clock;
 
-        public SavesInFrames(HeadlessHost host, LocalPlayerStorage storage)
+        public SavesInFrames(HeadlessHost host, LocalPlayerStorage storage, int warmSaves = 3)
         {
             _host = host;
             _save = () =>
@@ -62,7 +62,7 @@ public sealed class StoragePackingTests : PlayerStateTest
                 storage.LastLoginNoticeClock = _clock;
                 storage.Save();
             };
-            for (var clock = 0; clock < 3; clock++) Save(clock);
+            for (var clock = 0; clock < warmSaves; clock++) Save(clock);
             PrivateFileWriter.Drain();
         }
 
@@ -123,6 +123,36 @@ public sealed class StoragePackingTests : PlayerStateTest
         var plain = CryptUtility.DecryptSaveData(File.ReadAllBytes(storage.FilePath), key)!;
         var read = new LocalPlayerStorage();
         LocalStorageFormat.MapOnto(read, LocalStorageFormat.ReadTree(plain));
+        Assert.Equal(7, read.LastLoginNoticeClock);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A storage just read from its file (a returning player) or just made without one (a new device) has
+    /// what its first save of new content needs when that save falls in a frame.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_save_in_a_frame_of_a_storage_read_from_its_file_or_made_without_one_allocates_nothing(bool fromFile)
+    {
+        // The save's code is run first on another storage of the type.
+        var warm = new SavesInFrames(Host, DataManager.PlayerStorage);
+        warm.Save(1);
+        PrivateFileWriter.Drain();
+        var key = Guid.NewGuid().ToString("N")[..16];
+        DataManager.SaveDataCryptKey = key;
+        var path = DataManager.PlayerStorage.FilePath;
+        if (fromFile) File.WriteAllBytes(path, CryptUtility.EncryptSaveData(LocalStorageFormat.Pack(DataManager.PlayerStorage), key)!);
+        else File.Delete(path);
+        var storage = LocalPlayerStorage.Load();
+        var saves = new SavesInFrames(Host, storage, warmSaves: 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        saves.Save(7);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        PrivateFileWriter.Drain();
+        var read = new LocalPlayerStorage();
+        LocalStorageFormat.MapOnto(read, LocalStorageFormat.ReadTree(CryptUtility.DecryptSaveData(File.ReadAllBytes(path), key)!));
         Assert.Equal(7, read.LastLoginNoticeClock);
         Assert.Equal(0, allocated);
     }

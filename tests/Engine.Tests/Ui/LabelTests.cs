@@ -31,6 +31,24 @@ public sealed class LabelTests : UiTest
         Assert.Equal(seen.TrimEnd(), NewLabel(text, width: 1000, overflow: TextOverflow.ResizeFreely).VisibleText.TrimEnd());
     }
 
+    /// <summary>A label turned about its axis draws from the glyphs of its size unturned: the turn's rounding (a scale
+    /// of 1.0000001) made the next size's glyphs in the frames of a turn.</summary>
+    [Fact]
+    public void ATurnedLabelKeepsTheRasterSizeOfItsSize()
+    {
+        foreach (var size in new[] { 16, 24, 32, 48, 64, 96 })
+        {
+            for (var degrees = 0; degrees < 360; degrees++)
+            {
+                var turned = Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f)));
+                Assert.Equal(size, GlyphCache.RasterSizeFor(size * UiSystem.PixelScale(turned)));
+            }
+        }
+
+        Assert.Equal(56, GlyphCache.RasterSizeFor(48.1f));
+        Assert.Equal(8, GlyphCache.RasterSizeFor(3f));
+    }
+
     [Fact]
     public void WarmedGlyphsAreMadeAtEverySizeAPopPassesThrough()
     {

@@ -45,6 +45,9 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
 
     static bool s_packerPrepared;
 
+    // The buffers' least size: a storage's defaults pack to well under half of it.
+    const int MinimumReserve = 2048;
+
     /// <summary>Deletes the file and returns a new storage with its defaults; writes nothing.</summary>
     public static T Clear()
     {
@@ -63,7 +66,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
 
     sealed class SaveState : PrivateFileWriter.IOwner
     {
-        public readonly ArrayBufferWriter<byte> Plain = new(256);
+        public ArrayBufferWriter<byte> Plain = new(256);
         public byte[] Cipher = [];
         string? _root;
         public string Path = string.Empty;
@@ -90,6 +93,16 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             Temporary = Path + PrivateFile.TemporarySuffix;
             _root = root;
             OnFileLength = -1;
+        }
+
+        /// <summary>Sizes the buffers for content of about <paramref name="plainLength"/> bytes with room to grow, so
+        /// that the first saves, perhaps in a frame, grow none of them.</summary>
+        public void Reserve(int plainLength)
+        {
+            var capacity = Math.Max(plainLength * 2, MinimumReserve);
+            if (Plain.Capacity < capacity) Plain = new ArrayBufferWriter<byte>(capacity);
+            if (Cipher.Length < CryptUtility.SaveDataLength(capacity)) Cipher = new byte[CryptUtility.SaveDataLength(capacity)];
+            if (OnFile.Length < capacity) Array.Resize(ref OnFile, capacity);
         }
 
         public void Note(ReadOnlySpan<byte> plain, string key, long fileLength, DateTime writtenUtc)
@@ -198,6 +211,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         {
             Dbg.Log("ファイルがありません path:" + path);
             Dbg.Info($"[LocalStorageBase.LoadFromFile] file not found : path={path}");
+            PrepareFirstSave();
             return;
         }
 
@@ -250,8 +264,30 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         lock (state)
         {
             state.Locate(FileUtility.GetPersistentDataPath(), FileName);
+            state.Reserve(plain.Length);
             var file = new FileInfo(path);
             if (file.Exists && path == state.Path) state.Note(plain, key, file.Length, file.LastWriteTimeUtc);
+        }
+    }
+
+    /// <summary>A storage without a file (a new device's) is saved soon, perhaps in a frame: its file's names, its
+    /// buffers and a cipher for its key are made as it is made.</summary>
+    void PrepareFirstSave()
+    {
+        var state = Saves;
+        lock (state)
+        {
+            state.Locate(FileUtility.GetPersistentDataPath(), FileName);
+            state.Reserve(0);
+        }
+
+        try
+        {
+            CryptUtility.PrepareSaveCipher(SaveDataCryptKey);
+        }
+        catch (InvalidOperationException)
+        {
+            // A missing key setting fails the first save, which reports it.
         }
     }
 

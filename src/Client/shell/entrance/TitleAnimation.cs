@@ -117,6 +117,7 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
 
         _starAlpha?.Kill();
         _starRotation?.Kill();
+        _starRotation = StarRotation();
         Parts.LogoStar.Alpha = 0f;
         Parts.LogoStar.Transform.LocalRotation = Quaternion.Identity;
         SetIdleAmbient(false);
@@ -183,7 +184,8 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
 
             if (t >= duration)
             {
-                foreach (var star in Parts.StarEffects) star.Stop();
+                // By index: the reveal ends in the idle loop's frames.
+                for (var i = 0; i < Parts.StarEffects.Count; i++) Parts.StarEffects[i].Stop();
                 yield break;
             }
 
@@ -262,21 +264,20 @@ public sealed class TitleAnimation : PartsView<TitleAnimationParts>
     /// unlike the reveal before them.</summary>
     void SetIdleAmbient(bool ambient) => Parts.Logo.IsAmbient = Parts.LogoStar.IsAmbient = ambient;
 
-    /// <summary>One turn of the logo's star; the tween is made once and replayed, so the endless shine allocates nothing.</summary>
+    /// <summary>One turn of the logo's star; the tween is made as the animations are set up and replayed, so the
+    /// endless shine allocates nothing, its first turn included.</summary>
     void TurnStar()
     {
-        if (_starRotation is null || _starRotation.IsKilled)
-        {
-            _starRotation = Tweens.Value(() => _starAngle, angle =>
-            {
-                _starAngle = angle;
-                Parts.LogoStar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
-            }, 360f, 0.6f).KeepAlive().AutoPlay(false).WithTarget(Parts.LogoStar);
-        }
-
+        if (_starRotation is null || _starRotation.IsKilled) _starRotation = StarRotation();
         _starAngle = 0f;
         _starRotation.Restart();
     }
+
+    Tween StarRotation() => Tweens.Value(() => _starAngle, angle =>
+    {
+        _starAngle = angle;
+        Parts.LogoStar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
+    }, 360f, 0.6f).KeepAlive().AutoPlay(false).WithTarget(Parts.LogoStar);
 
     IEnumerator RandaomStarEnumerator()
     {
