@@ -414,6 +414,40 @@ public sealed class RoomRoadTests : IDisposable
         Assert.True(director.RoomCharacterList.TrueForAll(static c => !c.IsCharacterView));
     }
 
+    [Fact]
+    public void A_walker_sent_between_two_who_meet_to_talk_stops_clear_of_both()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var talkers = director.RoomCharacterList.FindAll(static c => c.CharacterState == Character3RoomEnum.CharacterState.Talk);
+        if (talkers.Count < 2)
+        {
+            var pair = director.RoomCharacterList.Take(2).Select(static c => c.CostumeModel!.MasterData.CharacterId).ToList();
+            Assert.True(CharacterRoomManager.Instance.SetUpToChrTalk(ToChrConditionData.ConditionType.Chr, pair));
+            player.Host.Step();
+            talkers = director.RoomCharacterList.FindAll(static c => c.CharacterState == Character3RoomEnum.CharacterState.Talk);
+        }
+
+        var walker = director.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk)!;
+        walker.CharacterState = Character3RoomEnum.CharacterState.Walk;
+        player.Host.Step();
+        // The gap between two who talk is narrower than two bodies: steering alone brought a walker into it.
+        var between = Vector3.Lerp(talkers[0].Transform.Position, talkers[1].Transform.Position, 0.5f);
+        var agent = walker.NavMesh!.Agent!;
+        agent.SetDestination(between);
+        var reach = agent.Radius + talkers[0].NavMesh!.Agent!.Radius;
+        player.Until("the walk to end", () =>
+        {
+            foreach (var talker in talkers)
+            {
+                var d = Vector2.Distance(new(walker.Transform.Position.X, walker.Transform.Position.Z), new(talker.Transform.Position.X, talker.Transform.Position.Z));
+                Assert.True(d >= reach - 0.01f, $"the walker at {walker.Transform.Position} stands {d} from the talker at {talker.Transform.Position}");
+            }
+
+            return walker.CharacterState != Character3RoomEnum.CharacterState.Walk;
+        }, 30);
+    }
+
     /// <summary>The room model's piece of furniture, as its drawn box covers the floor and rises from it.</summary>
     static Engine.Rendering.Bounds Furniture(string name) =>
         RemodelManager.Instance.RoomObject!.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().First(r => r.SceneObject.Name == name).Bounds;
