@@ -32,6 +32,9 @@ internal static class NewPlayer
         }
     }
 
+    /// <summary>Where a new unit's seven slots and the guest (8) stand on the stage ring.</summary>
+    static readonly int[] s_defaultArrangement = [4, 5, 2, 1, 8, 3, 6, 7];
+
     /// <summary>Presents the player starts with: three kinds, held in different counts and got at different times.</summary>
     public static readonly int[] HeldPresentCounts = [3, 1, 2];
 
@@ -58,7 +61,8 @@ internal static class NewPlayer
         }
 
         AddBoxCostumes(master, playerCode, now, figures);
-        var unit = figures.Take(5).Select(f => f!.PlayerFigureId!).ToList();
+        // The first unit is played from the start, and a unit with an empty slot cannot be: all seven are filled.
+        var unit = figures.Take(DeckApi.SlotCount).Select(f => f!.PlayerFigureId!).ToList();
         // A full unit of seven, to arrange on the ring.
         var full = Enumerable.Range(0, master.Figures.Count).Where(i => master.Figures[i].UnitType == 1).Skip(1).Take(DeckApi.SlotCount)
             .Select(i => figures[i]!.PlayerFigureId!).ToList();
@@ -89,10 +93,10 @@ internal static class NewPlayer
             StoneInfo = new StoneInfo { Paid = 0, Earned = 300 },
             DeckList =
             [
-                new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. Enumerable.Range(1, unit.Count)], DxskillLeft = 1, DxskillRight = 3 },
+                new DeckInfo { DeckIndex = 1, Name = "ユニット1", PlayerFigureIdList = unit, ArrangeList = [.. s_defaultArrangement], DxskillLeft = 1, DxskillRight = 3 },
                 // An empty unit to form from the unit top.
-                new DeckInfo { DeckIndex = 2, Name = "ユニット2", PlayerFigureIdList = [.. Enumerable.Repeat(string.Empty, DeckApi.SlotCount)], ArrangeList = [4, 5, 2, 1, 8, 3, 6, 7] },
-                new DeckInfo { DeckIndex = 3, Name = "ユニット3", PlayerFigureIdList = full, ArrangeList = [4, 5, 2, 1, 8, 3, 6, 7], DxskillLeft = 0, DxskillRight = 0 },
+                new DeckInfo { DeckIndex = 2, Name = "ユニット2", PlayerFigureIdList = [.. Enumerable.Repeat(string.Empty, DeckApi.SlotCount)], ArrangeList = [.. s_defaultArrangement] },
+                new DeckInfo { DeckIndex = 3, Name = "ユニット3", PlayerFigureIdList = full, ArrangeList = [.. s_defaultArrangement], DxskillLeft = 0, DxskillRight = 0 },
             ],
             StageList = [.. master.Stages.Select(s => (StageInfo?)new StageInfo { StageId = s.StageId })],
             MissionList = NewPlayerMissions.Missions(master),

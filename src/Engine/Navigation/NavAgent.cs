@@ -6,7 +6,8 @@ namespace Engine.Navigation;
 /// <summary>Walks its object over a navigation mesh to a destination. Each frame, after the updates, it finds a
 /// requested path, steers along the corners with its speed and acceleration (braking to stop on the last one),
 /// turns to face where it goes, and gives way to agents of equal or more important (lower) avoidance priority
-/// that its course would touch within <see cref="Navigation.AvoidancePredictionTime"/>.</summary>
+/// that its course would touch within <see cref="Navigation.AvoidancePredictionTime"/>, never stepping inside their
+/// reach (its radius and theirs).</summary>
 public sealed class NavAgent : Behaviour
 {
     const float ArriveEpsilon = 1e-3f;
@@ -291,7 +292,7 @@ public sealed class NavAgent : Behaviour
         for (var i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
-            if (ReferenceEquals(other, this) || other._priority > _priority || !other._onMesh || other.CurrentMesh != CurrentMesh)
+            if (!GivesWayTo(other))
             {
                 continue;
             }
@@ -322,8 +323,50 @@ public sealed class NavAgent : Behaviour
         }
     }
 
-    /// <summary>Second half: change velocity toward the wanted one, move, stay on the mesh, turn.</summary>
-    internal void Move(float dt)
+    /// <summary>Where a step to <paramref name="next"/> may end: never inside the reach of an agent this one gives way
+    /// to, deeper than it already stands. Steering alone lets a walker whose destination lies beside a standing agent
+    /// walk into it; held at the edge of the reach it slides round, or ends its way there when the destination lies
+    /// inside (<paramref name="destinationTaken"/>).</summary>
+    Vector3 KeepOut(Vector3 next, List<NavAgent> agents, out bool destinationTaken)
+    {
+        destinationTaken = false;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (!GivesWayTo(other))
+            {
+                continue;
+            }
+
+            var reach = Radius + other.Radius;
+            var offset = Flat(next - other._position);
+            var distance = offset.Length();
+            if (distance >= reach)
+            {
+                continue;
+            }
+
+            var from = Flat(_position - other._position);
+            var keep = MathF.Min(reach, from.Length());
+            if (distance >= keep)
+            {
+                continue;
+            }
+
+            destinationTaken |= _hasPath && Flat(_destination - other._position).Length() < reach;
+            var away = distance > 1e-5f ? offset / distance : keep > 1e-5f ? from / keep : Vector3.UnitX;
+            next = new Vector3(other._position.X + (away.X * keep), next.Y, other._position.Z + (away.Z * keep));
+        }
+
+        return next;
+    }
+
+    bool GivesWayTo(NavAgent other) =>
+        !ReferenceEquals(other, this) && other._priority <= _priority && other._onMesh && other.CurrentMesh == CurrentMesh && other.IsAlive();
+
+    /// <summary>Second half: change velocity toward the wanted one, move, stay on the mesh and out of the agents it
+    /// gives way to, turn.</summary>
+    internal void Move(float dt, List<NavAgent> agents)
     {
         if (!_onMesh || dt <= 0f)
         {
@@ -357,7 +400,25 @@ public sealed class NavAgent : Behaviour
         }
 
         var mesh = CurrentMesh!;
-        _position = mesh.Clamp(_position + step, AreaMask);
+        var next = mesh.Clamp(_position + step, AreaMask);
+        var kept = KeepOut(next, agents, out var destinationTaken);
+        if (kept != next)
+        {
+            next = mesh.Clamp(kept, AreaMask);
+            _velocity = Flat(next - _position) / dt;
+        }
+
+        _position = next;
+        if (destinationTaken)
+        {
+            // Its destination lies inside the one that holds it off: it can come no nearer, so its way ends here.
+            _destination = _position;
+            _path.Corners.Clear();
+            _path.Corners.Add(_position);
+            _corner = 0;
+            _velocity = Vector3.Zero;
+        }
+
         if (UpdatePosition)
         {
             Transform.Position = _position;

@@ -29,7 +29,7 @@ internal sealed class NavigationStepSystem : IFrameSystem
         {
             if (_stepping[i].IsAlive())
             {
-                _stepping[i].Move(dt);
+                _stepping[i].Move(dt, _stepping);
             }
         }
 

@@ -85,7 +85,8 @@ public sealed class ModelKind : IContentKind
             .Node("loc_sit_1", [1.22f, ChairSeatHeight, -1], "Locator")
             .Node("loc_sleep_1", [1.87f, BedTopHeight + 0.1f, -3.525f], "Locator", [0, -MathF.Sqrt(0.5f), 0, MathF.Sqrt(0.5f)]);
         // Walk-area shapes lie a unit under the floor, where the room design lifts them from; each is its
-        // furniture's footprint and a margin. Meeting places stand where a gathering of four keeps clear of them.
+        // furniture's footprint and a margin. Meeting places stand where a gathering of four keeps clear of them and,
+        // seen from the room camera, left of the chair and the bed, so that it hides neither a sitter nor a sleeper.
         model.Node("Collision", [0, 0, 0], "PG_Data");
         WalkArea(model, "shelf", [-3.3f, -3.3f], [1f, 0.8f]);
         WalkArea(model, "table", [0, -1], [1.6f, 0.9f]);
@@ -94,8 +95,8 @@ public sealed class ModelKind : IContentKind
         model.Node("col_wall_back", [0, 0, -4.3f], "Collision");
         model.Node("MeetPoints", [0, 0, 0], "PG_Data")
             .Node("meet_point_1", [-1.481f, 0, 0.444f], "MeetPoints")
-            .Node("meet_point_2", [1.704f, 0, 0.222f], "MeetPoints")
-            .Node("meet_point_3", [0, 0, 1.111f], "MeetPoints");
+            .Node("meet_point_2", [-1.778f, 0, 1.481f], "MeetPoints")
+            .Node("meet_point_3", [-0.667f, 0, 1.407f], "MeetPoints");
         model.Node("Sky", [0, 0, 0], "PG_Data")
             .Box("sky_tone", [3.93f, 1.8f, -1.5f], [0.02f, 1.2f, 1.8f], [1, 1, 1, 1], "Sky").Textured(SkyToneAtlas(), 0.25f, 1f)
             .Box("sky_object_01", [3.9f, 2f, -1.2f], [0.02f, 0.4f, 0.4f], [1, 1, 1, 1], "Sky").Textured(SkyObjectAtlas(), 0.5f, 0.5f);

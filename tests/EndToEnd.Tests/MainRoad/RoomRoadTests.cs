@@ -414,6 +414,59 @@ public sealed class RoomRoadTests : IDisposable
         Assert.True(director.RoomCharacterList.TrueForAll(static c => !c.IsCharacterView));
     }
 
+    [Fact]
+    public void A_walker_sent_between_two_who_meet_to_talk_stops_clear_of_both()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data));
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var talkers = director.RoomCharacterList.FindAll(static c => c.CharacterState == Character3RoomEnum.CharacterState.Talk);
+        if (talkers.Count < 2)
+        {
+            var pair = director.RoomCharacterList.Take(2).Select(static c => c.CostumeModel!.MasterData.CharacterId).ToList();
+            Assert.True(CharacterRoomManager.Instance.SetUpToChrTalk(ToChrConditionData.ConditionType.Chr, pair));
+            player.Host.Step();
+            talkers = director.RoomCharacterList.FindAll(static c => c.CharacterState == Character3RoomEnum.CharacterState.Talk);
+        }
+
+        var walker = director.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk)!;
+        walker.CharacterState = Character3RoomEnum.CharacterState.Walk;
+        player.Host.Step();
+        // The gap between two who talk is narrower than two bodies: steering alone brought a walker into it.
+        var between = Vector3.Lerp(talkers[0].Transform.Position, talkers[1].Transform.Position, 0.5f);
+        var agent = walker.NavMesh!.Agent!;
+        agent.SetDestination(between);
+        var reach = agent.Radius + talkers[0].NavMesh!.Agent!.Radius;
+        player.Until("the walk to end", () =>
+        {
+            foreach (var talker in talkers)
+            {
+                var d = Vector2.Distance(new(walker.Transform.Position.X, walker.Transform.Position.Z), new(talker.Transform.Position.X, talker.Transform.Position.Z));
+                Assert.True(d >= reach - 0.01f, $"the walker at {walker.Transform.Position} stands {d} from the talker at {talker.Transform.Position}");
+            }
+
+            return walker.CharacterState != Character3RoomEnum.CharacterState.Walk;
+        }, 30);
+    }
+
+    /// <summary>How high over the seat a sitter's head is.</summary>
+    const float SitterHeadHeight = 0.7f;
+
+    /// <summary>Half the width of a standing figure, and of a head.</summary>
+    const float BodyHalfWidth = 0.3f, HeadHalfWidth = 0.15f;
+
+    /// <summary>Whether a figure standing at a floor spot lies before a point from the room's camera: nearer to it,
+    /// and over the point on the screen (a standing figure is taller than any sitter's or sleeper's head).</summary>
+    static bool Hides(Vector3 spot, Vector3 point)
+    {
+        var camera = RoomManager.Instance.RoomNormalCamera!;
+        var body = camera.WorldToScreenPoint(spot + new Vector3(0f, 0.8f, 0f));
+        var head = camera.WorldToScreenPoint(point);
+        if (body.Z >= head.Z) return false;
+        var bodyHalf = camera.WorldToScreenPoint(spot + new Vector3(BodyHalfWidth, 0.8f, 0f)).X - body.X;
+        var headHalf = camera.WorldToScreenPoint(point + new Vector3(HeadHalfWidth, 0f, 0f)).X - head.X;
+        return MathF.Abs(body.X - head.X) < bodyHalf + headHalf;
+    }
+
     /// <summary>The room model's piece of furniture, as its drawn box covers the floor and rises from it.</summary>
     static Engine.Rendering.Bounds Furniture(string name) =>
         RemodelManager.Instance.RoomObject!.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().First(r => r.SceneObject.Name == name).Bounds;
@@ -456,7 +509,10 @@ public sealed class RoomRoadTests : IDisposable
 
         Engine.Core.SceneObject.Destroy(walker.SceneObject);
 
-        // Two to four who meet to talk stand round a meeting place, clear of the furniture too.
+        // Two to four who meet to talk stand round a meeting place, clear of the furniture too, and from the room's
+        // camera none of them stands before the head of one who sits on the chair or lies on the bed.
+        var seat = RemodelManager.Instance.FurnitureLocator.Find(static l => l.Name.Contains(RemodelConst.SitLocatorName, StringComparison.Ordinal))!;
+        (string What, Vector3 At)[] rested = [("sitter's head", seat.Transform.Position + new Vector3(0f, SitterHeadHeight, 0f)), ("pillow", Furniture("bed_pillow").Center)];
         foreach (var meet in RemodelManager.Instance.MeetPoints)
             for (var n = 2; n <= 4; n++)
                 for (var k = 0; k < n; k++)
@@ -464,6 +520,8 @@ public sealed class RoomRoadTests : IDisposable
                     var spot = CharacterRoomManager.GetGatherPoint(meet.Transform.Position, n, k);
                     foreach (var name in s_furniture)
                         Assert.True(FloorDistance(Furniture(name), spot) >= BodyClearance, $"place {k} of {n} round {meet.Name} at {spot} stands in the {name}");
+                    foreach (var (what, at) in rested)
+                        Assert.False(Hides(spot, at), $"place {k} of {n} round {meet.Name} at {spot} stands before the {what}");
                 }
 
         // A sleeper lies on the mattress, hips and head over the bed and above its top.

@@ -167,6 +167,25 @@ public sealed class UnitTopRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_s_first_unit_fills_its_seven_slots_and_the_last_one_opens_the_costume_select()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerStorage.DefaultUnitIndex = 0;
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var first = MainRoadDriver.UnitTop!.UnitList.GetCenterUnit()!;
+        Assert.Equal((1, 7), (first.Index, first.Costumes.Count));
+        Assert.False(first.ContainsEmptyCostume);
+        Assert.Equal([4, 5, 2, 1, 8, 3, 6, 7], first.ArrangeList!);
+
+        player.TapUnitTopCostume(6).WaitForCostumeSelect();
+        var select = MainRoadDriver.CostumeSelect!;
+        Assert.Equal(6, select.Footer.Model.SelectedIndex.CurrentValue);
+        Assert.Equal(7, select.Footer.Thumbnails.Count);
+        Assert.Equal(first.Costumes[6].PlayerFigureId, select.Footer.Model.SelectedCostume!.PlayerFigureId);
+    }
+
+    [Fact]
     public void A_save_the_server_fails_keeps_the_edit_and_sends_it_again()
     {
         using var player = new MainRoadDriver(_data);

@@ -281,6 +281,56 @@ public sealed class NavigationTests : EngineTest
         Assert.Equal(1f, crowd.Transform.Position.X, 1);
     }
 
+    [Theory]
+    [InlineData(30, 50, true)] // a walker gives way to one standing of a more important number
+    [InlineData(50, 50, true)]
+    [InlineData(90, 50, false)] // and walks through a less important one
+    public void A_walker_never_ends_inside_the_reach_of_one_it_gives_way_to(int standing, int walking, bool keptOut)
+    {
+        var rows = new string[10];
+        Array.Fill(rows, "..........");
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(rows, 1f);
+        var stander = Agent(new Vector3(5, 0, 5), "stander");
+        stander.AvoidancePriority = standing;
+        // Its destination lies a hand beside the standing one, so steering alone would bring it there.
+        var walker = Agent(new Vector3(1, 0, 5.2f));
+        walker.AvoidancePriority = walking;
+        walker.SetDestination(new Vector3(5.3f, 0, 5.1f));
+
+        var closest = float.PositiveInfinity;
+        for (var i = 0; i < 600; i++)
+        {
+            Host.Step(1);
+            closest = MathF.Min(closest, Vector3.Distance(walker.Transform.Position, stander.Transform.Position));
+        }
+
+        var reach = walker.Radius + stander.Radius;
+        if (keptOut)
+        {
+            Assert.True(closest >= reach - 1e-3f, $"the walker came within {closest} of the one standing, reach {reach}");
+            // Its way ends where it was held off: it stands, arrived, at the edge.
+            Assert.Equal(Vector3.Zero, walker.Velocity);
+            Assert.Equal(0f, walker.RemainingDistance);
+            Near(walker.Transform.Position, walker.Destination);
+        }
+        else
+            Near(new Vector3(5.3f, 0, 5.1f), walker.Transform.Position, 0.01f);
+        Near(new Vector3(5, 0, 5), stander.Transform.Position);
+    }
+
+    [Fact]
+    public void A_walker_warped_inside_another_may_walk_out_of_it()
+    {
+        var rows = new string[10];
+        Array.Fill(rows, "..........");
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(rows, 1f);
+        var stander = Agent(new Vector3(5, 0, 5), "stander");
+        stander.AvoidancePriority = 30;
+        var walker = Agent(new Vector3(5.3f, 0, 5));
+        walker.SetDestination(new Vector3(9, 0, 5));
+        Assert.True(Host.RunUntil(() => Vector3.Distance(walker.Transform.Position, new Vector3(9, 0, 5)) < 0.01f, 600));
+    }
+
     [Fact]
     public void CarvingObstaclesCutTheMeshFromTheNextStep()
     {
