@@ -56,6 +56,17 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
 
     public IReadOnlyList<RoomBannerListCellPresenter> OrderedCells => _cells;
 
+    /// <summary>The banner most in view, which a tap means while the carousel stands between two; none without banners.</summary>
+    public BannerInfo? ShownBanner
+    {
+        get
+        {
+            if (_cells.Count == 0) return null;
+            var index = _cells.Count < 2 ? 0 : Parts.InfiniteScrollView.GetNearestIndex();
+            return _cells[((index % _cells.Count) + _cells.Count) % _cells.Count].Model.BannerInfo.CurrentValue;
+        }
+    }
+
     /// <summary>Builds the carousel on <paramref name="host"/>: the scroll view one banner wide, its content that holds
     /// the cells, and the page dots below it.</summary>
     public static RoomBannerListView Build(SceneObject host)
@@ -141,15 +152,19 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
     public void UpdateScrollView(float deltaTime)
     {
         if (!Parts.ScrollView.SceneObject.ActiveInHierarchy || !_enableAutoScroll || _bannerMax < 2) return;
-        if (IsDragging || IsCentering)
+        var looping = Parts.InfiniteScrollView;
+        // A finger on the carousel holds it, so that no turn slides another banner under the tap; a turn the finger
+        // stopped half-way settles on the banner most in view once it lifts.
+        if (Parts.ScrollView.IsPressed || IsDragging || IsCentering)
         {
+            if (IsCentering && !Parts.ScrollView.IsPressed && Parts.ScrollView.SceneObject.GetComponent<PanelSpring>() is not { Enabled: true })
+                looping.CenterOn(looping.GetNearestIndex());
             _autoScrollTimer = 0f;
             return;
         }
 
         _autoScrollTimer += deltaTime;
         if (_autoScrollTimer < BannerChangeTime) return;
-        var looping = Parts.InfiniteScrollView;
         looping.CenterOn(looping.CenteredIndex + 1);
         _autoScrollTimer = 0f;
     }
