@@ -72,5 +72,5 @@ public sealed class RoomBannerListPresenter : MonoBase
 
     /// <summary>A tap on a cell opens the banner most in view: a neighbour's edge under the finger while the carousel
     /// stands between two is not what the player looked at.</summary>
-    public void OnBannerClicked(BannerInfo banner) => OnBannerClickedListener?.Invoke(View.ShownBanner ?? banner);
+    public void OnBannerClicked(BannerInfo banner) => OnBannerClickedListener?.Invoke(View.BannerMostInViewBetweenTwo ?? banner);
 }

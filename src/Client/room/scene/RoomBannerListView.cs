@@ -56,13 +56,16 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
 
     public IReadOnlyList<RoomBannerListCellPresenter> OrderedCells => _cells;
 
-    /// <summary>The banner most in view, which a tap means while the carousel stands between two; none without banners.</summary>
-    public BannerInfo? ShownBanner
+    /// <summary>While the carousel stands between two banners, the one most in view, which a tap means; none while it
+    /// rests on one.</summary>
+    public BannerInfo? BannerMostInViewBetweenTwo
     {
         get
         {
-            if (_cells.Count == 0) return null;
-            var index = _cells.Count < 2 ? 0 : Parts.InfiniteScrollView.GetNearestIndex();
+            if (_cells.Count < 2) return null;
+            var looping = Parts.InfiniteScrollView;
+            var index = looping.GetNearestIndex();
+            if (MathF.Abs(looping.Panel.ClipOffset.X - index * CellSpacing) < 0.5f) return null;
             return _cells[((index % _cells.Count) + _cells.Count) % _cells.Count].Model.BannerInfo.CurrentValue;
         }
     }
