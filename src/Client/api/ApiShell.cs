@@ -11,6 +11,10 @@ public interface IApiCover
     /// <summary>Lifts every block at once, whoever asked for it.</summary>
     void ClearBlocking();
 
+    /// <summary>Grows each time blocks are lifted by force (<see cref="ClearBlocking"/>, a scene change): a hold
+    /// taken before is gone and is not to be released again.</summary>
+    int BlockingLowerings { get; }
+
     void ShowConnection();
 
     void HideConnection();

@@ -32,6 +32,7 @@ public sealed class HttpClientManager : Singleton<HttpClientManager>
     public IEnumerator StartHttpEnumerator(HttpClientData? job)
     {
         var showOverlay = !ApiManager.Instance.IsShowingPartialDownloadProgress;
+        var lowerings = ApiShell.Cover.BlockingLowerings;
         if (showOverlay)
         {
             ApiShell.Cover.ShowBlocking();
@@ -52,7 +53,9 @@ public sealed class HttpClientManager : Singleton<HttpClientManager>
 
         if (showOverlay)
         {
-            ApiShell.Cover.HideBlocking();
+            // A server's information dialog (or a scene change) lifted every block while this call waited, this
+            // call's too: releasing it again would take another holder's block.
+            if (ApiShell.Cover.BlockingLowerings == lowerings) ApiShell.Cover.HideBlocking();
             ApiShell.Cover.HideConnection();
         }
     }

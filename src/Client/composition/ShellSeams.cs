@@ -13,6 +13,8 @@ sealed class ShellApiCover : IApiCover
 
     public void ClearBlocking() => BlockingManager.Instance.ClearBlocking();
 
+    public int BlockingLowerings => BlockingManager.Lowerings;
+
     public void ShowConnection() => ApiConnectionInfoManager.Instance.ShowApiConnectionInfo();
 
     public void HideConnection() => ApiConnectionInfoManager.Instance.HideApiConnectionInfo();

@@ -16,4 +16,7 @@ public sealed class PlayStoreData
 {
     /// <summary>The number of input blocks currently held by the blocking overlay.</summary>
     public int BlockingCounter { get; set; }
+
+    /// <summary>How often the count was lowered by force; a hold taken before a lowering is no longer counted.</summary>
+    public int BlockingLowerings { get; set; }
 }

@@ -23,6 +23,9 @@ public sealed class BlockingManager : Singleton<BlockingManager>
 
     public bool IsBlockingActive => BlockingCounter > 0;
 
+    /// <summary>How often the count was lowered by force, for holders to tell whether their hold still counts.</summary>
+    public static int Lowerings => DataManager.PlayStoreData.BlockingLowerings;
+
     /// <summary>The main panel's visibility (for tests and the inspector).</summary>
     public bool IsPanelShowing => _presenter is not null && _presenter.IsShowing;
 
@@ -73,6 +76,7 @@ public sealed class BlockingManager : Singleton<BlockingManager>
     public void SetBlockingCount(int targetCount)
     {
         if (BlockingCounter <= targetCount) return;
+        DataManager.PlayStoreData.BlockingLowerings++;
         BlockingCounter = targetCount + 1;
         HideBlocking();
         WarnForcedCount();
@@ -84,6 +88,7 @@ public sealed class BlockingManager : Singleton<BlockingManager>
     {
         var data = DataManager.PlayStoreData;
         if (data.BlockingCounter <= targetCount) return;
+        data.BlockingLowerings++;
         data.BlockingCounter = targetCount;
         WarnForcedCount();
     }

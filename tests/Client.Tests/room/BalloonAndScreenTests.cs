@@ -280,6 +280,33 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.Equal(settled, list.View.CenteredIndex);
     }
 
+    // The finger goes down near banner 0's right edge as the 5 s run out, or some frames into the turn to banner 1.
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1, "0")]
+    [InlineData(3, "0")]
+    [InlineData(10, "1")]
+    public void A_tap_opens_the_banner_most_in_view_when_the_finger_went_down_and_the_carousel_settles_on_it(int framesIntoTurn, string shown)
+    {
+        var list = Banners(3);
+        string? opened = null;
+        list.OnBannerClickedListener = b => opened = b.BannerId;
+        Host.Step();
+        var rect = list.View.OrderedCells[0].SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+        var point = new System.Numerics.Vector2(rect.XMax - 10f, rect.Center.Y);
+        list.View.UpdateScrollView(4.99f);
+        for (var i = 0; i < framesIntoTurn; i++) Host.Step();
+        Host.Press(point);
+        Host.Step();
+        Host.Step();
+        Host.Release(point);
+        Host.Step();
+
+        Assert.Equal(shown, opened);
+        Assert.True(Host.RunUntil(() => !list.View.IsCentering, 300), "the carousel stayed between two banners");
+        Assert.Equal(shown, list.View.CenteredIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Theory]
     [InlineData("https://127.0.0.1:{port}/x", true)]
     [InlineData("http://127.0.0.1:{port}/x", true)]

@@ -1,3 +1,5 @@
+using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -13,6 +15,48 @@ public sealed class CostumeBoxWindowShots
         {
             var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Costume)!.Value;
             TransitionManager.Instance.RequestTransition(scene, data);
+        }
+
+        /// <summary>What lay over what it should not: a suit name over its icon, card badges and reasons over the card's
+        /// name band, its bottom caption or each other.</summary>
+        public List<string> Overlaps { get; } = [];
+
+        void CheckSuitName(CostumeDetailDialogView detail)
+        {
+            var icon = detail.Parts.CostumeInfoIcons.Category!.Icon!.ScreenRect;
+            var name = detail.Parts.CategoryLabel.ScreenRect;
+            if (name.X < icon.XMax + 6f) Overlaps.Add("the suit name at " + name.X + " starts by its icon ending at " + icon.XMax);
+        }
+
+        void CheckCards(CostumeListPresenter list)
+        {
+            foreach (var cell in list.Grid.Cells)
+            {
+                var card = cell.CardPresenter.View;
+                if (!card.SceneObject.ActiveInHierarchy) continue;
+                var picture = card.CardTexture.ScreenRect;
+                // Only the cards in sight: the list lays out the rest when they scroll in.
+                if (picture.Y < 0f) continue;
+                // The card picture carries the costume's name in a band across its middle.
+                var band = new Rect(picture.X, picture.Center.Y - picture.Height * 0.11f, picture.Width, picture.Height * 0.22f);
+                var caption = card.BottomLabel.Transform.Parent!.SceneObject.GetComponent<Widget>()!.ScreenRect;
+                var marks = new List<(string Name, Rect Rect)>();
+                if (card.Parts.ProtectedBadge.ActiveInHierarchy) marks.Add(("LOCK", card.Parts.ProtectedBadge.GetComponent<Widget>()!.ScreenRect));
+                var disabled = card.DisabledView;
+                if (disabled.SceneObject.ActiveInHierarchy)
+                {
+                    if (disabled.Icon.SceneObject.ActiveInHierarchy) marks.Add(("the reason's icon", disabled.Icon.ScreenRect));
+                    if (disabled.ReasonLabel.Text.Length > 0) marks.Add((disabled.ReasonLabel.Text, disabled.ReasonLabel.ScreenRect));
+                }
+
+                for (var i = 0; i < marks.Count; i++)
+                {
+                    if (marks[i].Rect.Overlaps(band)) Overlaps.Add(marks[i].Name + " lies over the name band of a card");
+                    if (marks[i].Rect.Overlaps(caption)) Overlaps.Add(marks[i].Name + " lies over a card's bottom caption");
+                    for (var j = i + 1; j < marks.Count; j++)
+                        if (marks[i].Rect.Overlaps(marks[j].Rect)) Overlaps.Add(marks[i].Name + " lies over " + marks[j].Name);
+                }
+            }
         }
 
         static bool WindowAtRest(OutGameEnum.ScreenState screen) => AtRest && MainRoadDriver.IsCostumeWindowAtRest
@@ -42,7 +86,9 @@ public sealed class CostumeBoxWindowShots
                     break;
                 case 7 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true }
                             && !PrimaryDialogManager.Instance.IsDialogAnimating:
-                    if (ShootWhenStill(90, "costume-detail")) Stage = 8;
+                    if (!ShootWhenStill(90, "costume-detail")) break;
+                    CheckSuitName(((CostumeDetailDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!).DetailView);
+                    Stage = 8;
                     break;
                 case 8 when !IsShooting:
                     ((CostumeDetailDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!).DetailView.OnPhotoButtonClicked();
@@ -68,7 +114,9 @@ public sealed class CostumeBoxWindowShots
                     Stage = 12;
                     break;
                 case 12 when WindowAtRest(OutGameEnum.ScreenState.CostumeSell):
-                    if (ShootWhenStill(120, "costume-sell")) Stage = 13;
+                    if (!ShootWhenStill(120, "costume-sell")) break;
+                    CheckCards(MainRoadDriver.CostumeSell!.CostumeList);
+                    Stage = 13;
                     break;
                 case 13 when !IsShooting:
                     Engine.Core.Application.Quit();
@@ -78,6 +126,10 @@ public sealed class CostumeBoxWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_costume_top_the_box_a_costume_detail_and_its_poster_draw_in_a_window() =>
-        WindowShots.Run("COSTUME_BOX_SHOTS", folder => new Director(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster", "costume-sell"]);
+    public void The_costume_top_the_box_a_costume_detail_and_its_poster_draw_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("COSTUME_BOX_SHOTS", folder => director = new Director(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster", "costume-sell"]);
+        Assert.Empty(director!.Overlaps);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class FeatureScreensWindowShots
         ("setting-auto-tuning", new SettingTransitionData(null), OutGameEnum.ScreenState.SettingAutoTuning),
     ];
 
-    static readonly string[] s_shots = [.. s_visits.Select(static v => v.Name), "option-migration"];
+    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-migration"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 400)
     {
@@ -31,6 +31,9 @@ public sealed class FeatureScreensWindowShots
         int _visitFrames;
         bool _moved;
         int _visit;
+
+        /// <summary>What the mail link's notice said, whether the page stood aside under it and came back after it.</summary>
+        public (IReadOnlyList<string> Texts, bool PageHidden, bool PageBack) MailNotice { get; private set; } = ([], false, false);
 
         static bool Settled => AtRest && !DialogManager.Instance.IsDialogAnimating;
 
@@ -75,6 +78,24 @@ public sealed class FeatureScreensWindowShots
                     break;
                 case 4 when Shows(s_visits[_visit].Screen) && Settled:
                     if (!ShootWhenStill(60, s_visits[_visit].Name)) break;
+                    Stage = s_visits[_visit].Screen == OutGameEnum.ScreenState.OptionContact ? 10 : ++_visit < s_visits.Length ? 3 : 5;
+                    break;
+                // The contact page's mail link, as the player taps it: the notice that the mail is written, then back.
+                case 10 when !IsShooting && WebViewManager.Instance.View is { IsShowing: true, Layout: { } page }:
+                    WebViewManager.Instance.View.Follow(page.Links.First(static l => l.StartsWith("gameapp://mail", StringComparison.Ordinal)));
+                    Stage = 11;
+                    break;
+                case 11 when Notice() is { } notice:
+                    if (!ShootWhenStill(30, "option-contact-mail")) break;
+                    MailNotice = (notice.Texts, WebViewManager.Instance.View is { IsShowing: false }, false);
+                    Stage = 12;
+                    break;
+                case 12 when !IsShooting && Notice() is { } notice:
+                    notice.PressButton();
+                    Stage = 13;
+                    break;
+                case 13 when PrimaryDialogManager.Instance is { StackCount: 0, IsDialogAnimating: false }:
+                    MailNotice = MailNotice with { PageBack = WebViewManager.Instance.View is { IsShowing: true } };
                     Stage = ++_visit < s_visits.Length ? 3 : 5;
                     break;
                 // The option menu's data transfer opens a dialog over the menu rather than a screen.
@@ -94,6 +115,9 @@ public sealed class FeatureScreensWindowShots
                     break;
             }
         }
+
+        static SingleTextDialogPresenter? Notice() =>
+            PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating ? PrimaryDialogManager.Instance.GetCurrentDialog() as SingleTextDialogPresenter : null;
 
         OutGameWindowPresenterBase? OpenWindow() =>
             SceneObject.FindComponents<OutGameWindowPresenterBase>().FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w is { InTransition: false, ScreenCount: > 0 }
@@ -116,6 +140,14 @@ public sealed class FeatureScreensWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_menus_feature_screens_draw_in_a_window() =>
-        WindowShots.Run("FEATURE_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+    public void The_menus_feature_screens_draw_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("FEATURE_SHOTS", folder => director = new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+
+        var (texts, pageHidden, pageBack) = director!.MailNotice;
+        Assert.Contains(texts, t => t.StartsWith("メールを作成しました", StringComparison.Ordinal) && t.Contains(Path.Combine("mail", "outbox"), StringComparison.Ordinal));
+        Assert.True(pageHidden, "the page stayed over the mail's notice");
+        Assert.True(pageBack, "the page did not come back after the mail's notice");
+    }
 }

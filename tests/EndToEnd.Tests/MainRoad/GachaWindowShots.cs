@@ -19,6 +19,34 @@ public sealed class GachaWindowShots
 
         static GachaWindowPresenter? Window => SceneObject.FindComponent<GachaWindowPresenter>();
 
+        /// <summary>What the pictures showed wrong with the draw buttons' labels.</summary>
+        public List<string> LabelFaults { get; } = [];
+
+        // The free draw's caption stands in a row of its own, clear of the count and its "回".
+        void CheckFreeCaption(GachaButtonView free)
+        {
+            var caption = free.Parts.TopLabels[0].ScreenRect;
+            foreach (var label in new[] { free.Parts.DrawCountLabel, free.Parts.XLabel })
+                if (label is not null && label.ScreenRect.Overlaps(caption)) LabelFaults.Add("the free caption " + caption + " touches " + label.SceneObject.Name + " " + label.ScreenRect);
+        }
+
+        // A greyed button's labels still read on its plate.
+        void CheckGreyedLabels(GachaButtonView button)
+        {
+            if (!button.Parts.Button.IsDisabled) LabelFaults.Add(button.Parts.Root.SceneObject.Name + " is not greyed");
+            foreach (var label in new[] { button.Parts.DrawCountLabel, button.Parts.XLabel, button.Parts.TotalCostLabel })
+                if (label is not null && Contrast(label.Color, button.Parts.Background.Color) < 1.6f)
+                    LabelFaults.Add(label.SceneObject.Name + " " + label.Color + " hardly reads on " + button.Parts.Background.Color);
+        }
+
+        static float Contrast(Color a, Color b)
+        {
+            static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+            static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            var (x, y) = (Luminance(a) + 0.05f, Luminance(b) + 0.05f);
+            return MathF.Max(x, y) / MathF.Min(x, y);
+        }
+
         public override void Step()
         {
             if (++_frames > MaxFrames)
@@ -78,8 +106,10 @@ public sealed class GachaWindowShots
                     window.OnTabButtonClicked(1);
                     _stage = 25;
                     break;
-                case 25 when Window is { InTransition: false, CurrentScreen: GachaNormalScreenPresenter } && AtRest:
-                    if (ShootWhenStill(60, "gacha-normal")) _stage = 26;
+                case 25 when Window is { InTransition: false, CurrentScreen: GachaNormalScreenPresenter normal } && AtRest:
+                    if (!ShootWhenStill(60, "gacha-normal")) break;
+                    CheckFreeCaption(normal.View.Parts.DayLimitButton.View);
+                    _stage = 26;
                     break;
                 case 26 when !IsShooting && Window is { InTransition: false } window:
                     window.OnTabButtonClicked(0);
@@ -114,7 +144,9 @@ public sealed class GachaWindowShots
                     break;
                 case 11 when Window is { InTransition: false, CurrentScreen: GachaResultScreenPresenter result } && AtRest && !DialogManager.Instance.IsDialogAnimating
                              && result.View.Parts.CardList.GetItemModelsCount() > 0:
-                    if (ShootWhenStill(60, "gacha-result")) _stage = 12;
+                    if (!ShootWhenStill(60, "gacha-result")) break;
+                    CheckGreyedLabels(result.View.Parts.AnyCrystalButton.View.Parts.Root.SceneObject.ActiveInHierarchy ? result.View.Parts.AnyCrystalButton.View : result.View.Parts.PaidButton.View);
+                    _stage = 12;
                     break;
                 case 12 when !IsShooting:
                     Application.Quit();
@@ -132,6 +164,11 @@ public sealed class GachaWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window() =>
-        WindowShots.Run("GACHA_SHOTS", folder => new Director(folder), ["gacha-premium", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"], sandbox => sandbox.Server.Events.Announced = false);
+    public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("GACHA_SHOTS", folder => director = new Director(folder), ["gacha-premium", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"],
+            sandbox => sandbox.Server.Events.Announced = false);
+        Assert.Empty(director!.LabelFaults);
+    }
 }

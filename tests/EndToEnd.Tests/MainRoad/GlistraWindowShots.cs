@@ -14,6 +14,19 @@ public sealed class GlistraWindowShots
         static bool BoardAtRest => MainRoadDriver.GlistraBoard is { } board && board.View.Root.Transform.LocalScale.X > 0.99f
                                    && !BlockingManager.Instance.IsBlockingActive && !board.IsReleasing;
 
+        /// <summary>Node names that shrank to a speck or ran to their plate's edge.</summary>
+        public List<string> NameFaults { get; } = [];
+
+        void CheckNodeNames(GlistraRoadGraphPresenter graph)
+        {
+            foreach (var cell in graph.Cells.Values)
+            {
+                var name = cell.Parts.NameLabel;
+                if (name.FinalFontSize < 13f || name.PrintedSize.X > GlistraRoadNodeCellPresenter.CellSize - 6f)
+                    NameFaults.Add(name.Text + ": " + name.FinalFontSize + " px, " + name.PrintedSize.X + " wide on a plate of " + GlistraRoadNodeCellPresenter.CellSize);
+            }
+        }
+
         protected override void StepRoad()
         {
             switch (Stage)
@@ -27,7 +40,9 @@ public sealed class GlistraWindowShots
                     Stage = 5;
                     break;
                 case 5 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && MainRoadDriver.GlistraBoard.Character3dPresenter is { IsLoaded: true }:
-                    if (ShootWhenStill(60, "glistra-board")) Stage = 6;
+                    if (!ShootWhenStill(60, "glistra-board")) break;
+                    CheckNodeNames(MainRoadDriver.GlistraBoard.RoadGraph);
+                    Stage = 6;
                     break;
                 case 6 when !IsShooting:
                     var board = MainRoadDriver.GlistraBoard!;
@@ -248,8 +263,12 @@ public sealed class GlistraWindowShots
         WindowShots.Run("GLISTRA_SHOTS", folder => new PowerUpDirector(folder), ["powerup-preview", "powerup-material", "powerup-result"]);
 
     [NeedsDisplayFact]
-    public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released"]);
+    public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("GLISTRA_SHOTS", folder => director = new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released"]);
+        Assert.Empty(director!.NameFaults);
+    }
 
     [NeedsDisplayFact]
     public void The_board_opened_from_the_details_draws_in_a_window() =>

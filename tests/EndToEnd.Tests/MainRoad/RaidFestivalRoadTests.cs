@@ -103,6 +103,31 @@ public sealed class RaidFestivalRoadTests : IDisposable
         Assert.Equal(0, InGameDataManager.Instance.Score);
     }
 
+    [Fact]
+    public void An_encore_the_server_no_longer_offers_is_refused_with_its_dialog_and_leaves_the_input_block_balanced()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenRaidFestival(SandboxEvents.RaidEventId, 1);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
+        var result = (RaidResultScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        player.PassRaidDialogsUntil("the encore's tap", () => result.IsWaitingForEncoreTap);
+        player.TapScreen();
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidEncore);
+        var encore = (RaidEncoreScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        player.Server.FindPlayer(PlayerManager.Instance.Player.PlayerCode!)!.EventProgress!.OfferedEncoreStageId = 0;
+
+        player.TapWidget("the encore's start", () => encore.IsAlive() ? encore.View.Parts.StartButton.SceneObject.GetComponent<TextureWidget>() : null);
+        Assert.True(PlayerManager.Instance.Player.Stamina >= encore.RequiredStamina);
+        var refused = player.WaitForErrorDialog();
+        player.Tap(refused.ButtonText);
+        player.Until("the dialog gone", () => !ErrorDialogManager.Instance.IsDialogOpening);
+        player.Host.RunSeconds(2);
+        player.Until("the game at rest", () => !TransitionManager.Instance.IsTransitioning && !BlockingManager.Instance.IsBlockingActive);
+
+        Assert.DoesNotContain(player.LoggedErrors, e => e.Contains("HideBlocking", StringComparison.Ordinal));
+    }
+
     static RaidWindowPresenter RaidWindowOf(MainRoadDriver player) => MainRoadDriver.RaidWindow ?? throw new InvalidOperationException("no raid window");
 
     [Fact]

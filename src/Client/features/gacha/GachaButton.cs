@@ -62,7 +62,8 @@ public sealed class GachaButtonView
 
     static readonly Color s_bluePlate = new(0.35f, 0.62f, 0.95f, 1f);
     static readonly Color s_whitePlate = new(0.97f, 0.96f, 0.98f, 1f);
-    static readonly Color s_disabledPlate = new(0.78f, 0.78f, 0.8f, 1f);
+    // Dark enough that the greyed labels (light grey, or white on a blue button) still read on it.
+    static readonly Color s_disabledPlate = new(0.56f, 0.56f, 0.56f, 1f);
 
     public GachaButtonView(GachaButtonParts parts, GachaEnum.GachaButtonBackgroundColor color)
     {

@@ -29,7 +29,7 @@ public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
         var single = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "SingleButton", new(-150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.White));
         var multiple = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "MultipleButton", new(150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.Blue));
         var dayLimit = ViewKit.Group(loading, "DayLimitButtonRoot", at: new Vector2(0f, -150f));
-        var free = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(dayLimit, "DayLimitButton", default, new Size(300, 80), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
+        var free = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(dayLimit, "DayLimitButton", default, new Size(300, 100), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
         free.View.SetTopLabelsText(0, Localisation.Get(FreeKey));
         var footer = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(t, new Vector2(0f, -290f)));
         return new GachaNormalScreenParts(top, loading, banner, normal, dayLimit, free, single, multiple, footer, empty);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Ui;
+using Velmo.Desktop;
 
 namespace Velmo;
 
@@ -10,6 +11,7 @@ public sealed class SendMail
 {
     public const string SettingErrorKey = "Mailer_SettingError";
     public const string AttachmentErrorKey = "Mailer_AttachmentError";
+    public const string ComposedKey = "Mailer_Composed";
 
     Action? _onSuccess;
     Action? _onError;
@@ -31,7 +33,7 @@ public sealed class SendMail
         catch (MailAttachmentException e)
         {
             Log.Warning("[Mail] " + e.Message + ": " + e.InnerException?.Message);
-            RoutineUtility.StartRoutine(NoticeEnumerator(AttachmentErrorKey));
+            RoutineUtility.StartRoutine(NoticeEnumerator(Localisation.Get(AttachmentErrorKey)));
             SystemUtility.SafeCall(_onError);
             return;
         }
@@ -60,8 +62,27 @@ public sealed class SendMail
         Log.Info("SendMail result : " + result);
         // The composer is done with the attachment either way: none is left in the cache.
         RemoveAttachments();
-        if (result == MailComposeViewPlugin.SendMailResultType.Sent) SystemUtility.SafeCall(_onSuccess);
-        else SystemUtility.SafeCall(_onError);
+        if (result == MailComposeViewPlugin.SendMailResultType.Sent)
+        {
+            RoutineUtility.StartRoutine(ComposedNoticeEnumerator());
+            SystemUtility.SafeCall(_onSuccess);
+        }
+        else
+        {
+            SystemUtility.SafeCall(_onError);
+        }
+    }
+
+    // The desktop composer leaves the message as a file for the player's own mail program, so the player is told
+    // where; a page lies over every dialog, so it steps aside while the notice is up.
+    static IEnumerator ComposedNoticeEnumerator()
+    {
+        var page = WebViewManager.ExistInstance && WebViewManager.Instance.View is { IsShowing: true };
+        if (page) WebViewManager.Instance.IsVisible = false;
+        yield return NoticeEnumerator(string.Format(Localisation.Get(ComposedKey), AndroidMailClass.OutboxFolder), () =>
+        {
+            if (page) WebViewManager.Instance.IsVisible = true;
+        });
     }
 
     void RemoveAttachments()
@@ -82,19 +103,22 @@ public sealed class SendMail
         _attachments = null;
     }
 
-    static void OnMailUnSetup() => RoutineUtility.StartRoutine(NoticeEnumerator(SettingErrorKey));
+    static void OnMailUnSetup() => RoutineUtility.StartRoutine(NoticeEnumerator(Localisation.Get(SettingErrorKey)));
 
-    static IEnumerator NoticeEnumerator(string key)
+    static IEnumerator NoticeEnumerator(string text, Action? closed = null)
     {
         yield return PrimaryDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
+        {
+            dialog.OnEndCloseOutListener = closed;
             dialog.SetModel(new SingleTextDialogModel
             {
-                Text = Localisation.Get(key),
+                Text = text,
                 FooterButtons =
                 [
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"),
                         () => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null)), SystemSe.EnterWeak),
                 ],
-            }));
+            });
+        });
     }
 }

@@ -70,5 +70,7 @@ public sealed class RoomBannerListPresenter : MonoBase
 
     public void SetEnableAutoScroll(bool enable) => View.SetEnableAutoScroll(enable);
 
-    public void OnBannerClicked(BannerInfo banner) => OnBannerClickedListener?.Invoke(banner);
+    /// <summary>A tap on a cell opens the banner most in view: a neighbour's edge under the finger while the carousel
+    /// stands between two is not what the player looked at.</summary>
+    public void OnBannerClicked(BannerInfo banner) => OnBannerClickedListener?.Invoke(View.BannerMostInViewBetweenTwo ?? banner);
 }

@@ -56,6 +56,20 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
 
     public IReadOnlyList<RoomBannerListCellPresenter> OrderedCells => _cells;
 
+    /// <summary>While the carousel stands between two banners, the one most in view, which a tap means; none while it
+    /// rests on one.</summary>
+    public BannerInfo? BannerMostInViewBetweenTwo
+    {
+        get
+        {
+            if (_cells.Count < 2) return null;
+            var looping = Parts.InfiniteScrollView;
+            var index = looping.GetNearestIndex();
+            if (MathF.Abs(looping.Panel.ClipOffset.X - index * CellSpacing) < 0.5f) return null;
+            return _cells[((index % _cells.Count) + _cells.Count) % _cells.Count].Model.BannerInfo.CurrentValue;
+        }
+    }
+
     /// <summary>Builds the carousel on <paramref name="host"/>: the scroll view one banner wide, its content that holds
     /// the cells, and the page dots below it.</summary>
     public static RoomBannerListView Build(SceneObject host)
@@ -141,15 +155,19 @@ public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
     public void UpdateScrollView(float deltaTime)
     {
         if (!Parts.ScrollView.SceneObject.ActiveInHierarchy || !_enableAutoScroll || _bannerMax < 2) return;
-        if (IsDragging || IsCentering)
+        var looping = Parts.InfiniteScrollView;
+        // A finger on the carousel holds it, so that no turn slides another banner under the tap; a turn the finger
+        // stopped half-way settles on the banner most in view once it lifts.
+        if (Parts.ScrollView.IsPressed || IsDragging || IsCentering)
         {
+            if (IsCentering && !Parts.ScrollView.IsPressed && Parts.ScrollView.SceneObject.GetComponent<PanelSpring>() is not { Enabled: true })
+                looping.CenterOn(looping.GetNearestIndex());
             _autoScrollTimer = 0f;
             return;
         }
 
         _autoScrollTimer += deltaTime;
         if (_autoScrollTimer < BannerChangeTime) return;
-        var looping = Parts.InfiniteScrollView;
         looping.CenterOn(looping.CenteredIndex + 1);
         _autoScrollTimer = 0f;
     }

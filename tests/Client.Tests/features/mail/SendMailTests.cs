@@ -1,5 +1,7 @@
+using Client.Tests.Ui.Dialogs;
+using Engine.Core;
 using Engine.Device;
-using Engine.Hosting;
+using Engine.Ui;
 using Velmo;
 using Velmo.Desktop;
 
@@ -7,13 +9,12 @@ namespace Client.Tests.Features.Mail;
 
 /// <summary>A mail's way to the desktop composer: success only once its message is written, and an attachment that
 /// cannot be written stops the mail instead of sending an empty one.</summary>
-public sealed class SendMailTests : IDisposable
+public sealed class SendMailTests : DialogTest
 {
-    readonly HeadlessHost _host = new();
-
     public SendMailTests() => DesktopPlatform.EnsureRegistered();
 
-    public void Dispose() => _host.Dispose();
+    static SingleTextDialogPresenter? Notice =>
+        PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating ? PrimaryDialogManager.Instance.GetCurrentDialog() as SingleTextDialogPresenter : null;
 
     sealed class Settings(string body, Func<List<string>?> attachments) : MailSettingsBase
     {
@@ -26,7 +27,7 @@ public sealed class SendMailTests : IDisposable
     [Fact]
     public void A_written_message_is_success_and_takes_its_attachment_out_of_the_cache()
     {
-        var attachment = Path.Combine(_host.DataRoot, "userData2024-02-14T21-05-09.dat");
+        var attachment = Path.Combine(Host.DataRoot, "userData2024-02-14T21-05-09.dat");
         File.WriteAllBytes(attachment, [1, 2, 3]);
         var (sent, failed) = (0, 0);
 
@@ -48,5 +49,23 @@ public sealed class SendMailTests : IDisposable
 
         Assert.Equal((0, 1), (sent, failed));
         Assert.Empty(DeviceJournal.Of("mail"));
+    }
+
+    [Fact]
+    public void A_written_message_is_confirmed_with_its_folder_over_a_page_that_steps_aside_until_the_notice_closes()
+    {
+        Text(SendMail.ComposedKey, "メールを作成しました。\n保存先: {0}");
+        WebViewManager.Instance.Open(new SceneObject("Area").AddComponent<Widget>());
+        var page = WebViewManager.Instance.View!;
+        page.Show();
+
+        new SendMail().Show(null, null, new Settings("body", () => null));
+
+        Until("the notice", () => Notice is not null);
+        Assert.Contains("メールを作成しました。\n保存先: " + AndroidMailClass.OutboxFolder, Notice!.Texts);
+        Assert.False(page.IsShowing);
+        Notice.PressButton();
+        Until("the notice to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        Assert.True(page.IsShowing);
     }
 }

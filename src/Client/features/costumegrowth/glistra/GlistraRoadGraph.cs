@@ -15,6 +15,9 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
     public const string NodeNameKeyPrefix = "Glistra_Node_";
     public const string ReleasedMarkKey = "Glistra_Node_ReleasedMark";
     public const int CellSize = 72;
+    public const int NameWidth = CellSize - 8;
+    public const int NameHeight = 40;
+    const int OneLineNameLength = 5;
     static readonly Color s_released = new(1f, 0.82f, 0.35f, 1f);
     static readonly Color s_open = new(0.55f, 0.85f, 1f, 1f);
     static readonly Color s_closed = new(0.45f, 0.45f, 0.55f, 1f);
@@ -46,7 +49,10 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
     public void Refresh()
     {
         if (_node is null) return;
-        Parts.NameLabel.Text = Localisation.Get(GetNodeNameKey(Node.Type));
+        var name = Localisation.Get(GetNodeNameKey(Node.Type));
+        // A long name takes two lines rather than shrinking to a speck on one.
+        Parts.NameLabel.MaxLineCount = name.Length > OneLineNameLength ? 2 : 1;
+        Parts.NameLabel.Text = name;
         Parts.MarkLabel.Text = Node.IsReleased && Node.Type != GlistraEnum.NodeType.Start ? Localisation.Get(ReleasedMarkKey) : string.Empty;
         Parts.Plate.Color = Node.IsReleased ? s_released : GlistraReleaseRules.IsReleasable(Node) ? s_open : s_closed;
         Parts.Plate.Alpha = 1f;
@@ -319,7 +325,9 @@ public sealed class GlistraRoadGraphPresenter
         {
             var plate = ViewKit.Plate(position, "Cell", size, Color.White, depth: depth + 2);
             var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
-            var name = ViewKit.Label(plate.Transform, "Name", 14, at: new(0f, 8f), depth: depth + 3, color: text, width: GlistraRoadNodeCellPresenter.CellSize - 4);
+            // The name fills the plate above its mark, on two lines when long, with a margin to the plate's edges.
+            var name = ViewKit.Label(plate.Transform, "Name", 16, at: new(0f, 6f), depth: depth + 3, color: text, width: GlistraRoadNodeCellPresenter.NameWidth);
+            name.SetDimensions(GlistraRoadNodeCellPresenter.NameWidth, GlistraRoadNodeCellPresenter.NameHeight);
             var mark = ViewKit.Label(plate.Transform, "Mark", 12, at: new(0f, -20f), depth: depth + 3, color: new Color(0.5f, 0.3f, 0.1f, 1f),
                 width: GlistraRoadNodeCellPresenter.CellSize - 4);
             var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(button, plate, name, mark));

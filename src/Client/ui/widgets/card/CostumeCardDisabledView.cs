@@ -44,11 +44,12 @@ public sealed class CostumeCardDisabledView : PartsView<CostumeCardDisabledParts
     {
         var root = ViewKit.Node(parent, "Disabled");
         ViewKit.Plate(root.Transform, "Cover", size, cover, depth: 7);
+        // Above and below the band across the picture's middle that carries the costume's name, not over it.
         var parts = new CostumeCardDisabledParts(
             root,
-            Icon: WidgetTemplateUtility.Sprite(root.Transform, "Icon", BaseIconSpriteName, 64, 64, 8, 0, 24),
-            ReasonLabel: ViewKit.Label(root.Transform, "Reason", 20, at: new(0, -24), depth: 8, color: NormalColor),
-            ChoosingNumLabel: ViewKit.Label(root.Transform, "Number", 40, at: new(0, 24), depth: 8, color: ChoosingColor));
+            Icon: WidgetTemplateUtility.Sprite(root.Transform, "Icon", BaseIconSpriteName, 56, 56, 8, 0, 58),
+            ReasonLabel: ViewKit.Label(root.Transform, "Reason", 20, at: new(0, -44), depth: 8, color: NormalColor),
+            ChoosingNumLabel: ViewKit.Label(root.Transform, "Number", 40, at: new(0, 56), depth: 8, color: ChoosingColor));
         var view = Attach<CostumeCardDisabledView>(root, parts);
         root.SetActive(false);
         return view;

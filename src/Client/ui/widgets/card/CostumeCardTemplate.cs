@@ -50,8 +50,9 @@ public static class CostumeCardTemplate
             NewBadge: WidgetTemplateUtility.Badge(t, "New", "NEW", s_badge, 9, 56, top),
             NewCharacterBadge: WidgetTemplateUtility.Badge(t, "NewCharacter", "NEW", s_badge, 9, 56, top - 28),
             SenseRateMaxBadge: WidgetTemplateUtility.Badge(t, "SenseRateMax", "MAX", s_goodBadge, 9, -56, top - 28),
-            ProtectedBadge: WidgetTemplateUtility.Badge(t, "Protected", "LOCK", s_goodBadge, 9, 56, -top + 48),
-            SkillUpBadge: WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_badge, 9, -56, -top + 48),
+            // Just above the bottom plate, clear of a disabled card's reason.
+            ProtectedBadge: WidgetTemplateUtility.Badge(t, "Protected", "LOCK", s_goodBadge, 9, 56, -top + 32),
+            SkillUpBadge: WidgetTemplateUtility.Badge(t, "SkillUp", "UP", s_badge, 9, -56, -top + 32),
             Button: button);
         var view = CostumeCardView.Attach<CostumeCardView>(root, parts);
         // Kept by name, so a copied card's button calls the copy's view.
