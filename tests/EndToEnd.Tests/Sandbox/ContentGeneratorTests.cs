@@ -180,6 +180,14 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
             Assert.Contains(catalog.Entries, e => e.Tags.Contains(ContentTags.FirstDownload) && e.Name == name + ".acb");
             Assert.True(CueSheet.Read(name, Bytes(name + ".acb"), null).TryGetCue(SoundCueUtility.GetInGameSeCueName(InGameSe.Perfect), out _), name);
         });
+        // Every page of the tutorial dialogs the screens open has its picture.
+        PlayTutorialEnum.Id[] dialogs =
+        [
+            PlayTutorialEnum.Id.UnitArrange, PlayTutorialEnum.Id.CharacterEpisode, PlayTutorialEnum.Id.PowerUp, PlayTutorialEnum.Id.StepUp,
+            PlayTutorialEnum.Id.DxSkillUp, PlayTutorialEnum.Id.Prp, PlayTutorialEnum.Id.UnitSelect, PlayTutorialEnum.Id.CharacterProfile,
+        ];
+        Assert.All(dialogs.SelectMany(PlayTutorialUtility.GetTutorialDialogItemModels), page =>
+            Assert.Contains(catalog.Entries, e => e.Name == page.Info.ImageFileName));
         // The timing test play has no stage: its play asks for background 0.
         Assert.NotNull(FromBundle<Texture2D>(VessaAssetNameUtility.GetInGameStageBackgroundName(0), VessaAssetNameUtility.GetInGameStageBackgroundName(0)));
 
