@@ -12,11 +12,13 @@ public sealed class PlayTutorialPictureKind : IContentKind
     static readonly (int Tutorial, string[] Captions, int Hue)[] s_tutorials =
     [
         (1, ["ユニットを組む", "衣装を入れ替える", "配置を決める"], 200),
+        (2, ["エピソードキー", "キーで順に解放"], 280),
         (3, ["素材で強化する"], 20),
         (4, ["同じ衣装を重ねる", "ステップの上限"], 60),
         (5, ["DXスキル素材", "DXスキルレベル"], 100),
         (14, ["PRPとは", "総合PRP", "PRP報酬"], 160),
         (16, ["ユニットを選ぶ", "総合力と予想スコア", "DXスキルとボーナス", "ライブ開始"], 330),
+        (17, ["キャラクター"], 300),
     ];
 
     public string Name => "playtutorialpicture";

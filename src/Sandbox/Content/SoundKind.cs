@@ -143,6 +143,22 @@ public sealed class SoundKind : IContentKind
                 build.AddResource(Name, TapSoundFileName(j, t), first, () => OggFile.EncodeStereo(Synth.Effect(1400 + j * 220 + t * 300, 1000 + j * 160 - t * 120, 0.08), Synth.SampleRate));
             }
 
+        // The options and the timing calibration sound a tap type from a cue sheet of its own, named by the caller:
+        // its cues repeat the play effects' names, so the cue table keeps pointing at the play's sheet.
+        var unlisted = new CueTables();
+        foreach (var type in Enum.GetValues<Velmo.TapSeType>())
+        {
+            var t = (int)type;
+            AddCueSheet(build, unlisted, Velmo.InGameSoundBase.TapSeCueSheetName[t], first, sheet =>
+            {
+                for (var judge = (int)Velmo.InGameSe.Bad; judge <= (int)Velmo.InGameSe.Perfect; judge++)
+                {
+                    var wave = Wave(Synth.Effect(1400 + judge * 220 + t * 300, 1000 + judge * 160 - t * 120, 0.08));
+                    sheet.Add(new CueDefinition(judge, Velmo.SoundCueUtility.GetInGameSeCueName((Velmo.InGameSe)judge), WaveCodec.Wav, wave) { Category = "se" });
+                }
+            });
+        }
+
         AddSheet(build, BgmSheet, first, sheet =>
         {
             foreach (var no in BgmNumbers)

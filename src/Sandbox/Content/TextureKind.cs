@@ -92,8 +92,9 @@ public sealed class TextureKind : IContentKind
                 Pictures.TitleCard(400, 400, hue, music.Name ?? "", build.RandomFor(b.Name), fitted)));
         }
 
-        // The play's stage background, one per background group the songs name (group 0 when they name none).
-        foreach (var group in master.Music.Select(m => Math.Max(1, m.BackgroundGroupId)).Distinct().Order())
+        // The play's stage background, one per background group the songs name (group 1 when they name none), and
+        // background 0, which a play without a stage of its own (the timing test play) asks for.
+        foreach (var group in master.Music.Select(m => Math.Max(1, m.BackgroundGroupId)).Append(0).Distinct().Order())
         {
             build.AddBundle(Name, Format("stg_bg_{0:D4}", group), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(1280, 720, 250 + group * 40, "", build.RandomFor(b.Name), null)));

@@ -119,6 +119,26 @@ public sealed class PlayTutorialTests : PlayerStateTest
         Assert.Equal(1, closed);
     }
 
+    [Fact]
+    public void The_card_takes_the_taps_over_a_screen_layer_of_any_depth()
+    {
+        InterfaceRoot.Create();
+        var screen = ViewKit.Group(ShellUi.RootTransform(), "Screen");
+        // A screen part laid out above everything else of its screen, as the character row is.
+        var row = ViewKit.Layer(screen, "Row", depth: 600);
+        WidgetTemplateUtility.Button(ViewKit.Plate(row.Transform, "Button", new Size(1136, 640), Color.White, depth: 20));
+        var list = TutorialDialogListPresenter.Create(screen);
+        list.SetDetailButtonActive(false);
+        var show = list.StartRoutine(ShowFirst(list, PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.CharacterEpisode)));
+        Host.RunUntil(() => show.IsDone, 120);
+        list.MoveRightDialog(false);
+        Host.RunSeconds(1);
+
+        var close = list.CloseButton.SceneObject.GetComponent<Widget>()!;
+        var hit = UiEvents.HitTest(close.ScreenRect.Center);
+        Assert.True(hit is not null && hit.Transform.IsChildOf(list.Transform), "the close button takes the tap, not " + hit?.Name);
+    }
+
     static System.Collections.IEnumerator ShowFirst(TutorialDialogListPresenter list, List<TutorialDialogItemModel> items)
     {
         yield return list.Initialize(items);

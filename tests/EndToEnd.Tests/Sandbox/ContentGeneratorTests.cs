@@ -174,6 +174,22 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
             se => Assert.True(systemSe.TryGetCue(SoundCueUtility.GetSystemSeCueName((int)se), out _), se.ToString()));
         var playSe = CueSheet.Read(SoundKind.InGameSe, Bytes(SoundKind.InGameSe + ".acb"), null);
         Assert.All(Enum.GetValues<InGameSe>(), se => Assert.True(playSe.TryGetCue(SoundCueUtility.GetInGameSeCueName(se), out _), se.ToString()));
+        // The options' and the timing calibration's tap sounds, one sheet per tap type, come with the first download.
+        Assert.All(InGameSoundBase.TapSeCueSheetName, name =>
+        {
+            Assert.Contains(catalog.Entries, e => e.Tags.Contains(ContentTags.FirstDownload) && e.Name == name + ".acb");
+            Assert.True(CueSheet.Read(name, Bytes(name + ".acb"), null).TryGetCue(SoundCueUtility.GetInGameSeCueName(InGameSe.Perfect), out _), name);
+        });
+        // Every page of the tutorial dialogs the screens open has its picture.
+        PlayTutorialEnum.Id[] dialogs =
+        [
+            PlayTutorialEnum.Id.UnitArrange, PlayTutorialEnum.Id.CharacterEpisode, PlayTutorialEnum.Id.PowerUp, PlayTutorialEnum.Id.StepUp,
+            PlayTutorialEnum.Id.DxSkillUp, PlayTutorialEnum.Id.Prp, PlayTutorialEnum.Id.UnitSelect, PlayTutorialEnum.Id.CharacterProfile,
+        ];
+        Assert.All(dialogs.SelectMany(PlayTutorialUtility.GetTutorialDialogItemModels), page =>
+            Assert.Contains(catalog.Entries, e => e.Name == page.Info.ImageFileName));
+        // The timing test play has no stage: its play asks for background 0.
+        Assert.NotNull(FromBundle<Texture2D>(VessaAssetNameUtility.GetInGameStageBackgroundName(0), VessaAssetNameUtility.GetInGameStageBackgroundName(0)));
 
         var chart = Encoding.UTF8.GetString(CryptUtility.DecryptData(Bytes($"note_{music:D3}_04.dsc"), CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv)!);
         Assert.Contains($"#BPM {plan.Bpm:0}\n", chart, StringComparison.Ordinal);

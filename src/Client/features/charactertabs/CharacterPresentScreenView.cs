@@ -109,8 +109,6 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         var centre = ViewKit.Group(slide, "GageCentre", at: new(20f, -60f));
         ViewKit.Plate(centre, "Ring", new Size(96, 96), s_ring, depth: 2);
         ViewKit.Label(centre, "Hint", fontSize: 15, text: Localisation.Get(DragHintKey), depth: 4, color: s_text, width: 90);
-        var nonPresent = ViewKit.Group(slide, "NonPresentRoot", at: new(20f, 30f));
-        ViewKit.Label(nonPresent, "Label", fontSize: 20, text: Localisation.Get(NonPresentKey), depth: 5, color: s_text, width: 240);
         var present = ViewKit.Group(slide, "PresentRoot");
         var icon = ViewKit.Picture(present, "PresentIcon", new Size(100, 100), depth: 8);
         icon.SceneObject.AddComponent<HitBox>();
@@ -120,6 +118,10 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         var count = ViewKit.Label(slide, "PresentCount", fontSize: 26, at: new(130f, 8f), depth: 5, color: s_text, width: 200, alignment: TextAlignment.Left);
         name.Pivot = Pivot.Left;
         count.Pivot = Pivot.Left;
+        // Over the present's plate, so that the last present's name and count are not read beside it.
+        var nonPresent = ViewKit.Group(slide, "NonPresentRoot", at: new(215f, 24f));
+        ViewKit.Plate(nonPresent, "Plate", new Size(230, 80), s_plate with { A = 1f }, depth: 6);
+        ViewKit.Label(nonPresent, "Label", fontSize: 20, text: Localisation.Get(NonPresentKey), depth: 7, color: s_text, width: 210);
 
         var rewardBoard = CharacterPresentRewardBoardPresenter.Create(r, new(110f, 190f));
         var list = CharacterPresentRewardListPresenter.Create(r, new(395f, 30f));

@@ -15,15 +15,25 @@ public sealed class PopTween : MonoBase
 
     public float Duration { get; set; } = 0.25f;
 
+    /// <summary>A leaving tween: it fades the widget out from where it stands instead of popping it in.</summary>
+    public bool Out { get; set; }
+
     public void ResetToBeginning()
     {
         _tween?.Kill();
+        if (Out) return;
         Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         if (SceneObject.GetComponent<Widget>() is { } widget) widget.Alpha = 0f;
     }
 
     public void PlayForward()
     {
+        if (Out)
+        {
+            if (SceneObject.GetComponent<Widget>() is { } fading) _tween = fading.TweenAlpha(0f, Duration);
+            return;
+        }
+
         var scale = Transform.TweenScale(1f, Duration).WithEase(Ease.BackOut);
         _tween = SceneObject.GetComponent<Widget>() is { } widget ? Tweens.Timeline().At(0f, scale).At(0f, widget.TweenAlpha(1f, Duration)) : scale;
     }
@@ -107,26 +117,39 @@ public static class PresentCutinKind
     static readonly Color s_glow = new(1f, 0.95f, 0.7f, 1f);
 
     /// <summary>A band across the screen with a glow and the caption: band first, then glow and caption together,
-    /// held for a moment before the tab goes on.</summary>
+    /// held for a moment, then all three fade away before the tab goes on.</summary>
     public static SceneObject Build(Transform? parent, string name, string captionKey)
     {
         var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), name);
         var band = ViewKit.Plate(root.Transform, "Band", new Size(1136, 150), s_band, depth: 1);
-        band.SceneObject.AddComponent<PopTween>();
         var glow = ViewKit.Plate(root.Transform, "Glow", new Size(520, 110), s_glow, depth: 2);
-        glow.SceneObject.AddComponent<PopTween>();
         var caption = ViewKit.Label(root.Transform, "Caption", fontSize: 44, text: Localisation.Get(captionKey), depth: 3, color: new Color(0.5f, 0.2f, 0.35f, 1f),
             width: 500);
-        caption.SceneObject.AddComponent<PopTween>();
+        SceneObject[] parts = [band.SceneObject, glow.SceneObject, caption.SceneObject];
+        foreach (var part in parts)
+        {
+            part.AddComponent<PopTween>();
+            var leaving = part.AddComponent<PopTween>();
+            leaving.Out = true;
+            leaving.Group = LeaveGroup;
+        }
+
         var first = root.AddComponent<CostumePopAnimation>();
         first.AnimObjs = [band.SceneObject];
         var second = root.AddComponent<CostumePopAnimation>();
         second.AnimObjs = [glow.SceneObject, caption.SceneObject];
+        var leave = root.AddComponent<CostumePopAnimation>();
+        leave.AnimObjs = parts;
+        leave.AnimGroup = LeaveGroup;
+        leave.Interval = 0f;
         var group = root.AddComponent<CostumePopAnimationGroup>();
-        group.AnimeList = [first, second];
-        group.AnimeAfterIntervalList = [0.1f, 0.8f];
+        group.AnimeList = [first, second, leave];
+        group.AnimeAfterIntervalList = [0.1f, 0.8f, leave.Duration];
         return root;
     }
+
+    /// <summary>The tween group of the cut-in's fade-out.</summary>
+    const int LeaveGroup = 1;
 }
 
 [Template(VelmoTemplateManager.Category.Character, "Effect/" + PresentCutinKind.Nakayoshi)]

@@ -96,6 +96,10 @@ public sealed class TutorialDialogListPresenter : MonoBase
     /// <summary>Above every layer of the screen it explains (a unit list's included) and the tutorial overlay; the
     /// dialogs draw with a camera of their own above it.</summary>
     public const int PanelDepth = 101;
+
+    /// <summary>The layer's own camera depth: a screen's layers come in any depth (the character row's is 600), so
+    /// the card sorts above them all as a layer of its own, and below the dialogs and the blocking.</summary>
+    public const int CameraDepth = 60;
     public const string TemplateName = "TutorialDialogListRoot";
 
     readonly List<TutorialDialogItemModel> _items = [];
@@ -133,6 +137,7 @@ public sealed class TutorialDialogListPresenter : MonoBase
     public static TutorialDialogListPresenter Create(Transform parent)
     {
         var panel = ViewKit.Layer(parent, TemplateName, depth: PanelDepth);
+        panel.CameraDepth = CameraDepth;
         var presenter = panel.SceneObject.AddComponent<TutorialDialogListPresenter>();
         presenter._view = new TutorialDialogListView(TutorialDialogListView.Build(panel.Transform));
         presenter._pictureColor = presenter.View.Parts.Picture.Color;

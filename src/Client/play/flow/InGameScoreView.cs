@@ -31,6 +31,9 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     public const float RivalCursorPosLimitMax = 180f;
     public const int BarWidth = 364;
 
+    /// <summary>Local x where the score's last digit ends.</summary>
+    public const float ScoreRightX = 80;
+
     /// <summary>The whole flash range takes this long; a flash from a higher start is shorter.</summary>
     public const float RankupFlashSeconds = 1.2f;
 
@@ -91,8 +94,11 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
         flash.Alpha = 0f;
         var cursor = ViewKit.Plate(t, "RivalCursor", new Size(4, 20), new Color(1f, 0.3f, 0.35f, 1f), at: new(0, -22), depth: 8);
         cursor.Enabled = false;
-        var padding = ViewKit.Label(t, "Padding", 30, text: "0000000", at: new(-60, 8), depth: 7, color: new Color(1f, 1f, 1f, 0.35f));
-        var score = ViewKit.Label(t, "Score", 30, text: "0", at: new(60, 8), depth: 7);
+        // Both end on the right: the score at a fixed edge, its padding zeros where the score's digits begin.
+        var padding = ViewKit.Label(t, "Padding", 30, text: "0000000", at: new(ScoreRightX, 8), depth: 7, color: new Color(1f, 1f, 1f, 0.35f));
+        padding.Pivot = Pivot.Right;
+        var score = ViewKit.Label(t, "Score", 30, text: "0", at: new(ScoreRightX, 8), depth: 7);
+        score.Pivot = Pivot.Right;
         var rankRoot = ViewKit.Group(t, "RankRoot", at: new(150, 8));
         var rank = ViewKit.Label(rankRoot, "Rank", 30, text: "D", depth: 7, color: s_rankColour);
         var badge = ViewKit.Label(rankRoot, "RankBadge", 26, depth: 7, color: s_rankColour);
@@ -169,6 +175,7 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
         ScoreLabel.SetNumber(Score);
         var digits = DecimalLength(Score);
         PaddingLabel.Text = digits < 7 ? s_zeros[7 - digits] : "";
+        PaddingLabel.Transform.SetLocalPositionX(ScoreRightX - ScoreLabel.PrintedWidth);
     }
 
     /// <summary>Characters of the number in decimal, a minus sign counted.</summary>

@@ -235,6 +235,11 @@ public sealed class ShowTests : FoundationTest
         foreach (var score in scores) view.OnChangeScore(score);
         Host.Step();
         Assert.Equal((digits, padding), (view.ScoreLabel.Text, view.PaddingLabel.Text));
+        // One number: the zeros run into the digits, and the last digit ends at the same place whatever the score.
+        var (zeros, value) = (view.PaddingLabel.PrintedRect, view.ScoreLabel.PrintedRect);
+        Assert.True(value.Width > 10 * digits.Length, "the digits are laid out");
+        Assert.Equal(InGameScoreView.ScoreRightX, view.ScoreLabel.Transform.LocalPosition.X + value.XMax, 1);
+        if (padding.Length > 0) Assert.Equal(view.ScoreLabel.Transform.LocalPosition.X + value.XMin, view.PaddingLabel.Transform.LocalPosition.X + zeros.XMax, 1);
     }
 
     [Fact]

@@ -84,4 +84,17 @@ public sealed class WidgetUtilityTests : FoundationTest
         Assert.Equal((true, false), (main.ActiveSelf, sub.ActiveSelf));
         Assert.Equal([false, true], heard);
     }
+
+    [Theory]
+    [InlineData("NEW")]
+    [InlineData("フルボイス")]
+    public void A_badge_plate_holds_its_whole_caption(string caption)
+    {
+        var badge = WidgetTemplateUtility.Badge(_root.Transform, "Badge", caption, Color.White, 1, 0f, 0f);
+        var plate = badge.GetComponent<Widget>()!;
+        var label = badge.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        Assert.True(label.PrintedWidth > 6 * caption.Length, "the caption is laid out");
+        Assert.InRange(label.PrintedWidth, 0, plate.Width - 4);
+        Assert.True(plate.Width >= 56);
+    }
 }

@@ -52,7 +52,9 @@ public static class WidgetTemplateUtility
     public static SceneObject Badge(Transform parent, string name, string text, Color plate, int depth, float x, float y)
     {
         var back = ViewKit.Plate(parent, name, new Size(56, 24), plate, at: new(x, y), depth: depth);
-        ViewKit.Label(back.Transform, "Label", 16, text: text, depth: depth + 1);
+        var label = ViewKit.Label(back.Transform, "Label", 16, text: text, depth: depth + 1);
+        // A caption longer than the plate widens it rather than running out over its edges.
+        back.SetDimensions(Math.Max(back.Width, (int)MathF.Ceiling(label.PrintedWidth) + 8), back.Height);
         back.SceneObject.SetActive(false);
         return back.SceneObject;
     }

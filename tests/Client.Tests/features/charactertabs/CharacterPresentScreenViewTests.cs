@@ -1,0 +1,45 @@
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Features.CharacterTabs;
+
+public sealed class CharacterPresentScreenViewTests : FoundationTest
+{
+    [Fact]
+    public void With_no_present_left_its_plate_covers_the_last_present_s_name_and_count()
+    {
+        InterfaceRoot.Create();
+        var parts = CharacterPresentScreenView.Build(ViewKit.Group(ShellUi.RootTransform(), "Screen"));
+        parts.PresentNameLabel.Text = "橘かえでの好きなお菓子";
+        parts.PresentCountLabel.Text = "x3";
+        Host.Step();
+        var plate = parts.NonPresentRoot.Find("Plate")!.SceneObject.GetComponent<Widget>()!;
+        foreach (var label in new[] { parts.PresentNameLabel, parts.PresentCountLabel })
+        {
+            var (cover, text) = (plate.ScreenRect, label.ScreenRect);
+            Assert.True(cover.XMin <= text.XMin && text.XMax <= cover.XMax && cover.YMin <= text.YMin && text.YMax <= cover.YMax, label.Name + " lies outside the plate");
+            Assert.True(plate.Depth > label.Depth && plate.Color.A >= 1f, label.Name + " shows through");
+        }
+    }
+
+    [Fact]
+    public void A_cut_in_shows_its_caption_then_leaves_nothing_over_the_tab_once_played_and_plays_again()
+    {
+        InterfaceRoot.Create();
+        var cutin = PresentCutinKind.Build(null, PresentCutinKind.ActionGet, PresentCutinActionGet.CaptionKey);
+        var group = cutin.GetComponent<CostumePopAnimationGroup>()!;
+        float Shown() => cutin.GetComponentsInChildren<Widget>().Max(w => w.Alpha);
+
+        for (var play = 0; play < 2; play++)
+        {
+            var routine = group.StartRoutine(group.PlayEnumerator());
+            Host.RunSeconds(0.9f);
+            Assert.Equal(1f, Shown(), 2);
+            Host.RunUntil(() => routine.IsDone, 600);
+            Host.Step();
+            Assert.Equal(0f, Shown(), 2);
+        }
+    }
+}
