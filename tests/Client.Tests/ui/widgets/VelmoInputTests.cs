@@ -108,6 +108,19 @@ public sealed class VelmoInputTests : FoundationTest
     }
 
     [Fact]
+    public void ALongEntryOfWideLettersStaysInsideItsFieldWhileTypedAndOnceAccepted()
+    {
+        var field = DialogUi.Input(_view.Transform.Parent!, "Comment", 480, 30, at: new(0, -200));
+        field.Initialize();
+        field.SetText(new string('あ', 30));
+        field.View.Input.StartInput();
+        Host.Type(new string('い', 10));
+        Host.Step();
+        Assert.InRange(field.View.Input.Label!.PrintedWidth, 1f, 480f);
+        Assert.InRange(field.View.Label!.PrintedWidth, 1f, 480f);
+    }
+
+    [Fact]
     public void AnEscapedKeyboardCancelsOnceAndGivesBackOnlyItsOwnBlock()
     {
         Input.OnInputCanceledListener += () => _cancels++;
