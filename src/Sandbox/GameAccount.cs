@@ -84,9 +84,6 @@ public sealed class GameAccount
     /// <summary>The valentine phases (event ids) the player has opened, so each is a first access once.</summary>
     public List<int>? ValentineSeenEventIds { get; set; }
 
-    /// <summary>Whether the main tutorial's free draw has been made.</summary>
-    public bool TutorialGachaDrawn { get; set; }
-
     /// <summary>The game day of the last free normal draw, -1 before the first.</summary>
     public long LastFreeGachaDay { get; set; } = -1;
 

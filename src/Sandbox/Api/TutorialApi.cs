@@ -5,7 +5,7 @@ namespace Sandbox;
 
 /// <summary>
 /// The main tutorial's choices: the character group, taken only at the group select's step and only among the
-/// groups the tutorial offers, and the one free draw of its gacha step.
+/// groups the tutorial offers, and the free draw of its gacha step.
 /// </summary>
 internal sealed class TutorialApi(ApiContext context) : IApiDomain
 {
@@ -30,7 +30,9 @@ internal sealed class TutorialApi(ApiContext context) : IApiDomain
         return ApiOutcome.Success(new ResponseTutorialSetcharactergroup()) with { SetInfo = new SetInfo { PlayerInfo = info } };
     }
 
-    /// <summary>The free draw: a costume of the chosen group (the player already owns one of each), once.</summary>
+    /// <summary>The free draw: a costume of the chosen group (the player already owns one of each). It grants
+    /// nothing, so it answers the same draw as often as asked at the gacha step: a player who quit during its
+    /// cut-scene comes back to the free draw button and must be able to finish the tutorial.</summary>
     ApiOutcome GachaDraw(ApiCall call)
     {
         call.Read<RequestTutorialGachadraw>();
@@ -38,13 +40,9 @@ internal sealed class TutorialApi(ApiContext context) : IApiDomain
         var info = account.State?.PlayerInfo;
         if (info is null || info.TutorialStatus != (int)MainTutorialEnum.Step.Gacha)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "チュートリアルエラー", "ガチャはいま引けません。");
-        if (account.TutorialGachaDrawn)
-            return ApiOutcome.Dialog(InfoErrorType.Parameter, "チュートリアルエラー", "チュートリアルのガチャは引き終わっています。");
         var master = context.Master.Current;
         var group = master.TutorialCharacterGroups.Find(g => g.CharacterGroupId == info.CharacterGroupId);
         var figureId = group?.DisplayFigureIdList is [var first, ..] ? first : master.Figures[0].FigureId;
-        account.TutorialGachaDrawn = true;
-        context.Accounts.Save(account);
         return ApiOutcome.Success(new ResponseTutorialGachadraw
         {
             GachaRewardInfoList = [new GachaRewardInfo { RewardInfo = new RewardInfo { Type = (int)MasterEnum.RewardType.Figure, ItemId = figureId, Count = 1, Level = 1, SkillLevel = 1, DxskillLevel = 1, Step = 1 } }],

@@ -55,6 +55,15 @@ public sealed class SoundKind : IContentKind
         _ => [],
     };
 
+    /// <summary>The lines the settings play as the system and the play voice volumes change: speaker, sheet kind, cue.</summary>
+    public static readonly (int Speaker, string Kind, string Cue)[] SettingsVoiceSamples =
+    [
+        (Velmo.SettingDialogSystemPresenter.SampleVoiceCharacterId, "outgame",
+            Velmo.SoundCueUtility.GetCharacterOutGameRandomVoice(Velmo.SettingDialogSystemPresenter.SampleVoiceCharacterId, 1)),
+        (Velmo.SettingDialogMusicPlayPresenter.SampleVoiceCharacterId, "ingame",
+            Velmo.SoundCueUtility.GetCharacterInGameSkillVoice(Velmo.SettingDialogMusicPlayPresenter.SampleVoiceCharacterId, 1, 1)),
+    ];
+
     /// <summary>A costume's called lines: its DX skill's three and the room's.</summary>
     public static IEnumerable<string> CostumeCalledVoiceCues(int characterId, int costumeId) =>
         Enum.GetValues<Velmo.VoiceEnum.CostumeDxSkillVoice>().Select(v => Velmo.SoundCueUtility.GetCostumeDxSkillVoice(characterId, costumeId, v))
@@ -241,6 +250,15 @@ public sealed class SoundKind : IContentKind
                 });
             }
         }
+
+        // The settings' voice samples are spoken by a character off the roster: a sheet of each kind with just that
+        // line, fetched with the first download, so the volume sliders are heard wherever the settings open.
+        foreach (var (speaker, kind, cue) in SettingsVoiceSamples)
+            if (!master.Characters.Exists(c => c.CharacterId == speaker))
+            {
+                var sheetName = Format("sound_voice_{0:D3}_{1}", speaker, kind);
+                AddSheet(build, sheetName, first, sheet => sheet.Add(ShortLine(1, cue, 300, build.RandomFor(sheetName))));
+            }
 
         // The special episode's lines sit in a full-voice sheet of their own, fetched by whoever opens the episode.
         var fullVoice = StoryKind.FullVoiceSheetName(StoryKind.SpecialChapterId, 1);

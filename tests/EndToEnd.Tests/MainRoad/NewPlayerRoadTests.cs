@@ -144,17 +144,8 @@ public sealed class NewPlayerRoadTests : IDisposable
     public void At_the_gacha_step_the_room_leads_to_the_free_draw_whose_result_ends_the_tutorial_and_the_game_starts_again_as_for_any_player()
     {
         using var player = new MainRoadDriver(_data);
-        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
-        player.Restart();
-        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
-        (info.TutorialStatus, info.CharacterGroupId) = ((int)MainTutorialEnum.Step.Gacha, 1);
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
-        player.Until("the room's gacha step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
-        var room = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
-        player.ReadTutorialStory(room);
-        player.TapTutorialButton(room);
-
-        var premium = player.WaitForGachaScreen<GachaPremiumMainTutorialScreenPresenter>();
+        var info = StartAtTheGachaStep(player);
+        var premium = FollowTheRoomToTheTutorialGacha(player);
         // The tutorial's gacha has the gacha header, as any gacha top.
         Assert.Equal(Engine.Ui.Localisation.Get(GachaUtility.TitleKey), HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
         var calls = player.Server.Requests.Count;
@@ -180,6 +171,50 @@ public sealed class NewPlayerRoadTests : IDisposable
 
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok")).WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
         Assert.False(RoomManager.Instance.RoomScreenPresenter!.IsMainTutorialExe);
+    }
+
+    [Fact]
+    public void A_player_who_quit_during_the_free_draws_cut_scene_draws_again_on_return_and_finishes_the_tutorial()
+    {
+        using var player = new MainRoadDriver(_data);
+        StartAtTheGachaStep(player);
+        var premium = FollowTheRoomToTheTutorialGacha(player);
+        player.ReadTutorialStory(premium.TutorialPresenter);
+        player.TapTutorialButton(premium.TutorialPresenter);
+        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        premium = FollowTheRoomToTheTutorialGacha(player);
+        player.ReadTutorialStory(premium.TutorialPresenter);
+        player.TapTutorialButton(premium.TutorialPresenter);
+        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+        player.TapButton(Engine.Ui.Localisation.Get(GachaAnimationScreenView.SkipAllKey));
+        var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        Assert.Single(result.DrawnNames);
+        player.ReadTutorialStory(result.MainTutorialPresenter);
+        player.Until("the tutorial's end dialog", () => result.MainTutorialPresenter.IsEndDialogOpened);
+        Assert.Equal(90, player.ServerTutorialStep);
+    }
+
+    /// <summary>A player who has reached the tutorial's gacha step with the first group, on the title.</summary>
+    static PlayerInfo StartAtTheGachaStep(MainRoadDriver player)
+    {
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart();
+        var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        (info.TutorialStatus, info.CharacterGroupId) = ((int)MainTutorialEnum.Step.Gacha, 1);
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        return info;
+    }
+
+    /// <summary>The room's gacha step read and its gacha button tapped: the tutorial's gacha top.</summary>
+    static GachaPremiumMainTutorialScreenPresenter FollowTheRoomToTheTutorialGacha(MainRoadDriver player)
+    {
+        player.Until("the room's gacha step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
+        var room = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
+        player.ReadTutorialStory(room);
+        player.TapTutorialButton(room);
+        return player.WaitForGachaScreen<GachaPremiumMainTutorialScreenPresenter>();
     }
 
     [Fact]

@@ -235,6 +235,14 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         }
 
         AllIn(VessaAssetNameUtility.GetMainTutorialVoiceName(), [VessaAssetNameUtility.GetMainTutorialVoiceCueName((int)MainTutorialEnum.Step.InGame, 1)]);
+        // The settings' voice samples are on the device from the first download on.
+        foreach (var (speaker, kind, cue) in SoundKind.SettingsVoiceSamples)
+        {
+            var sheetName = $"sound_voice_{speaker:D3}_{kind}";
+            AllIn(sheetName, [cue]);
+            Assert.Contains(catalog.Entries, e => e.Tags.Contains(ContentTags.FirstDownload) && e.Name == sheetName + ".acb");
+        }
+
         var rare = _master.AllFigures.First(f => f.Rarity >= 2);
         AllIn(SoundCueUtility.GetCostumeVoiceCueSheetName(rare.CharacterId, rare.CostumeId), SoundKind.CostumeCalledVoiceCues(rare.CharacterId, rare.CostumeId));
 

@@ -37,7 +37,7 @@ public sealed class SandboxTutorialTests() : SandboxWireTest("sandbox-tutorial-"
     }
 
     [Fact]
-    public async Task The_free_draw_comes_once_at_the_gacha_step_with_a_costume_of_the_chosen_group()
+    public async Task The_free_draw_comes_at_the_gacha_step_with_a_costume_of_the_chosen_group_and_the_same_again_when_asked_again()
     {
         await Register();
         await Step(MainTutorialEnum.Step.GroupSelect);
@@ -53,8 +53,9 @@ public sealed class SandboxTutorialTests() : SandboxWireTest("sandbox-tutorial-"
         var character = master.Figures.Find(f => f.FigureId == reward.ItemId)!.CharacterId;
         Assert.Equal(2, master.Characters.Find(c => c.CharacterId == character)!.CharacterGroupId);
 
-        var again = await Post<ResponseTutorialGachadraw>(new RequestTutorialGachadraw());
-        Assert.NotEqual(0, again.Status);
+        // A player who quit during the cut-scene draws again on return and is shown the same costume.
+        var again = await Ok<ResponseTutorialGachadraw>(new RequestTutorialGachadraw());
+        Assert.Equal(reward.ItemId, Assert.Single(again.GachaRewardInfoList!)!.RewardInfo!.ItemId);
     }
 
     [Fact]

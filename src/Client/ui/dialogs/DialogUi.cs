@@ -86,12 +86,14 @@ public static class DialogUi
         var field = ViewKit.Plate(parent, name, new Size(width, 56), new Color(0.93f, 0.92f, 0.96f, 1f), at: at, depth: 12);
         field.SceneObject.AddComponent<HitBox>();
         var input = field.SceneObject.AddComponent<VelmoInput>();
-        input.Label = ViewKit.Label(field.Transform, "Typed", 26, depth: 14, color: TextColor);
+        // The texts shrink to the plate: a long entry, or one of wide letters, stays inside it.
+        var textWidth = width - 24;
+        input.Label = ViewKit.Label(field.Transform, "Typed", 26, depth: 14, color: TextColor, width: textWidth);
         var view = field.SceneObject.AddComponent<VelmoInputView>();
         view.Input = input;
         view.MaxLength = maxLength;
-        view.Label = ViewKit.Label(field.Transform, "Accepted", 26, depth: 13, color: TextColor);
-        view.PlaceholderLabel = ViewKit.Label(field.Transform, "Placeholder", 22, depth: 13, color: SubTextColor);
+        view.Label = ViewKit.Label(field.Transform, "Accepted", 26, depth: 13, color: TextColor, width: textWidth);
+        view.PlaceholderLabel = ViewKit.Label(field.Transform, "Placeholder", 22, depth: 13, color: SubTextColor, width: textWidth);
         var presenter = field.SceneObject.AddComponent<VelmoInputPresenter>();
         presenter.View = view;
         return presenter;

@@ -87,6 +87,39 @@ public sealed class VelmoInputTests : FoundationTest
         Assert.Empty(_submitted);
     }
 
+    [Theory]
+    [InlineData("", "Yamada")]
+    [InlineData("Velmo", "Velmoxyz")]
+    public void WhileTypingOnlyTheTypedTextShowsAndTheAcceptedTextComesBackWhenTheEntryEnds(string accepted, string typed)
+    {
+        _presenter.SetText(accepted);
+        StartTyping();
+        Host.Type(typed[accepted.Length..]);
+        Host.Step();
+        Assert.False(_view.Label!.SceneObject.ActiveSelf, "the accepted text would show through the typed one");
+        Assert.False(_view.PlaceholderLabel!.SceneObject.ActiveSelf);
+        Assert.Equal(typed, Input.Label!.Text);
+
+        Host.Type("\n");
+        Host.Step();
+        Assert.True(_view.Label.SceneObject.ActiveSelf);
+        Assert.Equal(typed, _view.Label.Text);
+        Assert.False(_view.PlaceholderLabel.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALongEntryOfWideLettersStaysInsideItsFieldWhileTypedAndOnceAccepted()
+    {
+        var field = DialogUi.Input(_view.Transform.Parent!, "Comment", 480, 30, at: new(0, -200));
+        field.Initialize();
+        field.SetText(new string('あ', 30));
+        field.View.Input.StartInput();
+        Host.Type(new string('い', 10));
+        Host.Step();
+        Assert.InRange(field.View.Input.Label!.PrintedWidth, 1f, 480f);
+        Assert.InRange(field.View.Label!.PrintedWidth, 1f, 480f);
+    }
+
     [Fact]
     public void AnEscapedKeyboardCancelsOnceAndGivesBackOnlyItsOwnBlock()
     {

@@ -17,6 +17,8 @@ public sealed partial class VelmoInputView : MonoBase
     Label? _label;
     Label? _placeholderLabel;
     SystemSe _clickedSeType = SystemSe.EnterWeak;
+    [NotCloned]
+    bool _typing;
 
     public VelmoInput Input
     {
@@ -73,9 +75,25 @@ public sealed partial class VelmoInputView : MonoBase
 
     public void OnInputTextChanged(string? text)
     {
-        _placeholderLabel?.SceneObject.SetActive(string.IsNullOrEmpty(text));
         if (_label is not null) _label.Text = text ?? string.Empty;
+        ShowAccepted();
         SetInputValue(text ?? string.Empty);
+    }
+
+    /// <summary>While the field is typed into, its own label shows what is typed: the accepted text and the
+    /// placeholder under it would show through beside the new text, so they step aside until the entry ends.</summary>
+    protected override void LateUpdate()
+    {
+        var typing = _input is not null && _input.IsSelected;
+        if (typing == _typing) return;
+        _typing = typing;
+        ShowAccepted();
+    }
+
+    void ShowAccepted()
+    {
+        _placeholderLabel?.SceneObject.SetActive(!_typing && string.IsNullOrEmpty(_label?.Text ?? _input?.Value));
+        _label?.SceneObject.SetActive(!_typing);
     }
 
     public void SetInputValue(string value)
