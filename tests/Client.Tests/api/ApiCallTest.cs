@@ -13,7 +13,6 @@ public abstract class ApiCallTest : IDisposable
     {
         ApiServerEnvironment.UseSandbox(Server.Root);
         ApiManager.Instance.SetNetworkAddress(null);
-        HttpClientManager.Instance.ConnectionTimeoutSeconds = 1;
     }
 
     protected HeadlessHost Host { get; } = new();

@@ -30,7 +30,6 @@ public sealed class ApiPipelineTests : IDisposable
     {
         ApiServerEnvironment.UseSandbox(_server.Root);
         ApiManager.Instance.SetNetworkAddress(null);
-        HttpClientManager.Instance.ConnectionTimeoutSeconds = 1;
     }
 
     public void Dispose()
@@ -278,10 +277,13 @@ public sealed class ApiPipelineTests : IDisposable
     {
         var count = 0;
         _server.Handler = _ => ++count == 1 ? (hang ? new Reply.Hang() : new Reply.Drop()) : Echo(6);
+        // A short time-out for the call that hangs; the retry, which a busy machine may answer slowly, has the usual one.
+        HttpClientManager.Instance.ConnectionTimeoutSeconds = 1;
         var call = Call();
         Pump(() => Dialog is not null);
         var job = HttpClientManager.Instance.CountHttpDataQueue();
         Assert.Equal(1, job);
+        HttpClientManager.Instance.ConnectionTimeoutSeconds = NetworkConst.DefaultTimeOut;
         Dialog!.PressButton();
         Pump(() => call.IsDone);
         Assert.Equal(["success:6"], _outcomes);

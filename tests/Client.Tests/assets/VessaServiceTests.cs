@@ -231,15 +231,29 @@ public sealed class VessaServiceTests : IDisposable
         _service.SetFault("obj_b.txt", AssetServiceDouble.Fault.HalfThenHang);
         DownloadError? error = null;
         var done = false;
+        double? lastProgress = null;
+        var received = 0UL;
         VessaManager.ResourceLoader!.PreDownload("b.txt", e =>
         {
             error = e;
             done = true;
-        }, null);
-        var started = Time.RealtimeSinceStartup;
-        Pump(() => done, maxFrames: 1500);
+        }, (_, bytes, _) =>
+        {
+            if (bytes != received) lastProgress = Time.RealtimeSinceStartup;
+            received = bytes;
+        });
+        // The stall watch reads the frames' clock, which runs far ahead of the wall: until the first half is in, each
+        // frame waits for the worker, so that a transfer slow to start on a busy machine does not pass for a stall.
+        for (var frame = 0; !done; frame++)
+        {
+            Assert.True(frame < 1500, "timed out");
+            _host.Step();
+            HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(lastProgress is null ? 100 : 2));
+        }
+
         Assert.Equal(DownloadErrorCode.NetworkTimeout, error?.Code);
-        Assert.InRange(Time.RealtimeSinceStartup - started, 10, 12);
+        Assert.NotNull(lastProgress);
+        Assert.InRange(Time.RealtimeSinceStartup - lastProgress.Value, 10, 12);
         Assert.Equal(0, VessaManager.Caching!.SpaceOccupied);
     }
 

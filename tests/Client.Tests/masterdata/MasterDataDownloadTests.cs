@@ -19,7 +19,6 @@ public sealed class MasterDataDownloadTests : IDisposable
     {
         ApiServerEnvironment.UseSandbox(_server.Root);
         DataManager.ServerData.MasterDataServerUrl = _server.Root;
-        HttpClientManager.Instance.ConnectionTimeoutSeconds = 1;
         _onLog = (message, _, type) => _logged.Add((type, message));
         Log.MessageReceived += _onLog;
     }

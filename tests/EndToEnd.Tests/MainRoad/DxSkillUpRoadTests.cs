@@ -81,7 +81,7 @@ public sealed class DxSkillUpRoadTests : IDisposable
 
         // A tap ends the count at once and frees the screen.
         player.Host.Tap(new System.Numerics.Vector2(560, 320));
-        player.Until("the count skipped", () => !result.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
+        player.UntilWithin("the count skipped", () => !result.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
         Assert.True(result.CanDxSkillUpMore);
         Assert.False(result.View.Parts.DxSkillUpAgainButton.IsDisabled);
 

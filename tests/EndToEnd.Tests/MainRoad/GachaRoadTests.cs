@@ -74,10 +74,10 @@ public sealed class GachaRoadTests : IDisposable
         Assert.Equal(2500 + 2000 + 500 + 100 - 2500, ServerStones(player).Paid + ServerStones(player).Earned);
         Assert.Equal(0, ServerStones(player).Earned);
 
-        player.Until("the first costume to wait for its tap", () => cut.IsWaitingNextTap && cut.ShowingIndex == 0, 30);
+        player.UntilWithin("the first costume to wait for its tap", () => cut.IsWaitingNextTap && cut.ShowingIndex == 0, 30);
         Assert.True(player.IsVisible(Localisation.Get(GachaAnimationScreenView.SkipCharacterKey)));
         player.TapButton(cut.View.Parts.SkipCharacterButton);
-        player.Until("the second costume", () => cut.ShowingIndex == 1, 30);
+        player.UntilWithin("the second costume", () => cut.ShowingIndex == 1, 30);
         player.TapButton(Localisation.Get(GachaAnimationScreenView.SkipAllKey));
 
         var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();

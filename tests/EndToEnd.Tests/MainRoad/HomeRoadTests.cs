@@ -84,7 +84,7 @@ public sealed class HomeRoadTests : IDisposable
         player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
 
         TapHeaderButton(player, "StaminaHealButton");
-        player.Until("the stamina dialog", () => DialogManager.Instance.IsDialogOpening && !DialogManager.Instance.IsDialogAnimating, 10);
+        player.UntilWithin("the stamina dialog", () => DialogManager.Instance.IsDialogOpening && !DialogManager.Instance.IsDialogAnimating, 10);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class HomeRoadTests : IDisposable
         player.Host.RunSeconds(1);
         Assert.True(screen.IsViewMenu);
 
-        player.Until("the idle view mode", () => !screen.IsViewMenu, 40);
+        player.UntilWithin("the idle view mode", () => !screen.IsViewMenu, 40);
         player.Host.RunSeconds(1);
         CharacterRoomManager.Instance.SingleTapNoneHitObject();
         player.Host.RunSeconds(1);

@@ -171,16 +171,27 @@ public sealed partial class MainRoadDriver : IDisposable
         return this;
     }
 
-    /// <summary>Steps the game until the condition holds; the wall clock only bounds a hang.</summary>
-    public void Until(string what, Func<bool> done, int seconds = 60)
+    /// <summary>Steps the game until the condition holds; the wall clock only bounds a hang. While a request is out,
+    /// each frame waits a moment for its answer, so that the frames do not race ahead of the sandbox; with none out,
+    /// no answer is due and the frames run back to back.</summary>
+    public void Until(string what, Func<bool> done, int seconds = 60) => StepUntil(what, done, seconds, int.MaxValue);
+
+    /// <summary>As <see cref="Until"/>, for what must come within so many seconds of the game's own clock: its frames
+    /// count, but for those in which a request is out, since the sandbox's speed is not the game's; how slowly a busy
+    /// machine runs them does not.</summary>
+    public void UntilWithin(string what, Func<bool> done, double gameSeconds) =>
+        StepUntil(what + " within " + gameSeconds + " s of the game's time", done, 60, (int)Math.Ceiling(gameSeconds / Host.CurrentStep));
+
+    void StepUntil(string what, Func<bool> done, int seconds, int frames)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!done())
         {
-            if (DateTime.UtcNow > deadline) throw Fail(what);
+            if (DateTime.UtcNow > deadline || frames <= 0) throw Fail(what);
+            if (HttpTransport.ActiveCount == 0) frames--;
             Host.Step();
             Observe();
-            HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(2));
+            if (HttpTransport.ActiveCount > 0) HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(2));
         }
 
         Observe();

@@ -49,7 +49,9 @@ public sealed class MainRoadTests : IDisposable
         var dialog = player.WaitForErrorDialog();
         Assert.Equal(Localisation.Get("DialogButton_Retry"), dialog.ButtonText);
 
+        // The short time-out served the call that never answers: the retried ones may take a busy machine longer.
         player.Server.Faults.Delay = TimeSpan.Zero;
+        HttpClientManager.Instance.ConnectionTimeoutSeconds = NetworkConst.DefaultTimeOut;
         player.Tap(dialog.ButtonText).WaitForStartup().WaitForMainTutorial();
     }
 

@@ -70,7 +70,7 @@ public sealed class PowerUpRoadTests : IDisposable
         Assert.True(result!.IsBigSuccess);
         Assert.Equal(level, result.StartParameter.Level);
         player.Host.Tap(new System.Numerics.Vector2(560, 320));
-        player.Until("the count skipped", () => !result.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
+        player.UntilWithin("the count skipped", () => !result.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
 
         Assert.True(preview.LastBigSuccess);
         Assert.Equal(money - (300 * count), state.PlayerInfo.MoneyCount);
@@ -132,7 +132,7 @@ public sealed class PowerUpRoadTests : IDisposable
         PowerUpResultScreenPresenter? result = null;
         player.Until("the result counting", () => (result = MainRoadDriver.PowerUpResult) is { Costume: not null } r && r.Blocking.IsShowing);
         player.Host.Tap(new System.Numerics.Vector2(560, 320));
-        player.Until("the count skipped", () => !result!.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
+        player.UntilWithin("the count skipped", () => !result!.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
 
         var served = state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!;
         Assert.True(served.Level > level || served.Exp > had, $"level {level} exp {had} before, level {served.Level} exp {served.Exp} after");

@@ -109,7 +109,7 @@ public sealed class RoomRoadTests : IDisposable
         bool OverTheHead(Engine.Core.Rect r, Vector2 head) =>
             MathF.Abs(r.Center.X - Math.Clamp(head.X, r.Width / 2f, Engine.Core.Screen.Width - (r.Width / 2f))) < 60f
             && (r.Center.Y > head.Y || r.YMax >= Engine.Core.Screen.Height - 1f);
-        player.Until("the noticed balloon over the tapped character", () => balloon.GetBalloonView() && plate.IsVisibleNow
+        player.UntilWithin("the noticed balloon over the tapped character", () => balloon.GetBalloonView() && plate.IsVisibleNow
                                                                             && OverTheHead(plate.ScreenRect, MainRoadDriver.HeadOnScreen(character)), 10);
         player.Until("the tap reaction", () => CharacterRoomManager.Instance.CharacterRoomDirector.IsClickedActiveCharacter(character)
                                                || RoomManager.Instance.RoomState != RoomState.Main);
@@ -156,7 +156,7 @@ public sealed class RoomRoadTests : IDisposable
             player.Host.Step(10);
         }
 
-        player.Until("the zoom to move in", () => control.ZoomRate > 0.05f, 5);
+        player.UntilWithin("the zoom to move in", () => control.ZoomRate > 0.05f, 5);
         var zoomed = control.ZoomRate;
         player.Host.Step(30);
         Assert.True(control.ZoomRate >= zoomed, "the pinch's speed carries the zoom on");
@@ -205,7 +205,7 @@ public sealed class RoomRoadTests : IDisposable
         var remodel = footer.Find("RemodelButton")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
         Assert.True(screen.IsViewMenu);
 
-        player.Until("the view mode", () => !screen.IsViewMenu, 40);
+        player.UntilWithin("the view mode", () => !screen.IsViewMenu, 40);
         player.Host.Step(30);
         // Screen points count up from the bottom: the whole footer, its top-right button too, has left the screen.
         Assert.True(remodel.ScreenRect.YMax < 0f, "the remodel button left with the footer: " + remodel.ScreenRect);
@@ -215,7 +215,7 @@ public sealed class RoomRoadTests : IDisposable
         // characters, who walk on meanwhile, take no touch.
         CharacterRoomManager.Instance.SetCharacterTouchEnable(false);
         player.Host.Tap(player.RoomSpotClearOfCharacters());
-        player.Until("the menus again", () => screen.IsViewMenu && footer.LocalPosition.Y == 0f, 5);
+        player.UntilWithin("the menus again", () => screen.IsViewMenu && footer.LocalPosition.Y == 0f, 5);
         Assert.InRange(remodel.ScreenRect.Center.Y, 320f, 640f);
     }
 
@@ -379,11 +379,11 @@ public sealed class RoomRoadTests : IDisposable
         }));
         player.Host.Tap(at);
         var zoom = RoomManager.Instance.PosterPresenter!;
-        player.Until("the poster overlay", () => zoom.View.IsPosterViewing && zoom.View.PosterAlphaRoot!.Alpha >= 1f, 10);
+        player.UntilWithin("the poster overlay", () => zoom.View.IsPosterViewing && zoom.View.PosterAlphaRoot!.Alpha >= 1f, 10);
         Assert.Equal(0, zoom.LoadedPosterId);
         player.Host.PressKey(Engine.Core.Key.Escape);
         Assert.False(zoom.View.IsPosterViewing);
-        player.Until("the overlay gone", () => !zoom.View.PosterAlphaRoot!.SceneObject.ActiveSelf, 5);
+        player.UntilWithin("the overlay gone", () => !zoom.View.PosterAlphaRoot!.SceneObject.ActiveSelf, 5);
         player.Host.Step(30);
         Assert.Equal(0, DialogManager.Instance.StackCount);
     }
@@ -499,7 +499,7 @@ public sealed class RoomRoadTests : IDisposable
             Assert.True(Enumerable.Range(0, 21).Any(i => FloorDistance(Furniture(piece), Vector3.Lerp(from, to, i / 20f)) == 0f), $"the straight way crosses the {piece} {Furniture(piece).Min}..{Furniture(piece).Max}");
             Assert.True(walker.Warp(from));
             walker.SetDestination(to);
-            player.Until("the walker round the " + piece, () =>
+            player.UntilWithin("the walker round the " + piece, () =>
             {
                 foreach (var name in s_furniture)
                     Assert.True(FloorDistance(Furniture(name), walker.Transform.Position) >= BodyClearance, $"on the way round the {piece} the walker at {walker.Transform.Position} stands in the {name}");
@@ -540,7 +540,7 @@ public sealed class RoomRoadTests : IDisposable
 
         // Its sleep motion loads off the main thread while the frames run on, and after a few loops it wakes by itself:
         // the figure is looked at as it lies.
-        player.Until("the sleeper lies down", () => sleeper.CharacterState == Character3RoomEnum.CharacterState.Sleep && Parts().All(p => Lies(p.At)), 30);
+        player.UntilWithin("the sleeper lies down", () => sleeper.CharacterState == Character3RoomEnum.CharacterState.Sleep && Parts().All(p => Lies(p.At)), 30);
         Assert.Equal(Character3RoomEnum.CharacterState.Sleep, sleeper.CharacterState);
         foreach (var (part, at) in Parts())
         {

@@ -75,12 +75,12 @@ public sealed class StoryRoadTests : IDisposable
         // The face order after the first line puts the smile on and the mark over the speaker.
         player.WaitForMessageRead().TapStory();
         player.Until("the first speaker's mark", () => first.EmotionPresenter.View.Emotions.Any(e => e.IsAlive()));
-        player.Until("the smile", () => first.StandingMateiral!.GetFloat(StandingCharacterShaderConst.IsFacial) == 1f, 5);
+        player.UntilWithin("the smile", () => first.StandingMateiral!.GetFloat(StandingCharacterShaderConst.IsFacial) == 1f, 5);
         Assert.NotNull(first.StandingMateiral!.GetTexture(StandingCharacterShaderConst.FacialTex));
         var mark = Assert.IsType<AdvHappyEmotion>(first.EmotionPresenter.View.Emotions.Single());
-        player.Until("the mark's pictures", () => ((Engine.Ui.SpriteWidget)mark.FirstFlip).SpriteData is not null, 5);
+        player.UntilWithin("the mark's pictures", () => ((Engine.Ui.SpriteWidget)mark.FirstFlip).SpriteData is not null, 5);
         Assert.True(mark.IsAlive());
-        player.Until("the mark on screen", () => Engine.Ui.UiSystem.DrawList.Commands.ToArray().Any(c => c.Texture?.Name == StoryEmotionKind.AtlasName + "_tex"), 5);
+        player.UntilWithin("the mark on screen", () => Engine.Ui.UiSystem.DrawList.Commands.ToArray().Any(c => c.Texture?.Name == StoryEmotionKind.AtlasName + "_tex"), 5);
 
         // The moving still's near picture draws through its mask over the far one.
         player.Until("the moving still", () =>

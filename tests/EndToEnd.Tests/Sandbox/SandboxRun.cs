@@ -29,7 +29,8 @@ public sealed class SandboxRun : IDisposable
     public TextDialogPresenterBase? Dialog =>
         ErrorDialogManager.ExistInstance ? ErrorDialogManager.Instance.GetCurrentDialog() as TextDialogPresenterBase : null;
 
-    /// <summary>Steps the game until the condition holds; the wall-clock bound only guards against a hang.</summary>
+    /// <summary>Steps the game until the condition holds; the wall-clock bound only guards against a hang. Only while a
+    /// request is out does a frame wait a moment for its answer.</summary>
     public void Pump(Func<bool> done, int seconds = 30)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
@@ -37,7 +38,7 @@ public sealed class SandboxRun : IDisposable
         {
             if (DateTime.UtcNow > deadline) throw new TimeoutException("The game did not reach the expected state");
             Host.Step();
-            HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(5));
+            if (HttpTransport.ActiveCount > 0) HttpTransport.WaitForActivity(TimeSpan.FromMilliseconds(5));
         }
     }
 
