@@ -68,4 +68,18 @@ public sealed class SendMailTests : DialogTest
         Until("the notice to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
         Assert.True(page.IsShowing);
     }
+
+    [Fact]
+    public void The_migration_codes_mail_closes_its_dialog_and_leaves_the_notice_to_be_closed()
+    {
+        Text("Mailer_Migration_Body", "code {0}");
+        var code = Open<MigrationShowCodeDialogPresenter>(DialogEnum.DialogType.MigrationShowCode, d => d.InitializeDialog("CODE-1234"));
+
+        code.OnSendMailButtonClicked();
+
+        Until("the notice over no other dialog", () => Notice is not null && Dialogs.StackCount == 0 && !Dialogs.IsDialogAnimating);
+        Assert.Contains(Convert.ToBase64String("code CODE-1234"u8.ToArray()), File.ReadAllText(Assert.Single(Directory.GetFiles(AndroidMailClass.OutboxFolder))));
+        Notice!.PressButton();
+        Until("the notice to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
+    }
 }
