@@ -128,7 +128,10 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             StageResult = settled.Result,
             StageTargetResult = new StageTargetResultInfo
             {
-                FirstClearRewardList = success && settled.Before.ClearCount + settled.Before.ZeroClearCount == 0 ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 1000 }] : [],
+                // The result shows a first-clear reward as EXPERT's opening, which is what a HARD stage's first finish is.
+                FirstClearRewardList = success && stage.Difficulty == (int)MasterEnum.MusicDifficultyType.Hard && settled.Before.ClearCount + settled.Before.ZeroClearCount == 0
+                    ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 1000 }]
+                    : [],
                 AllDifficultyClearRewardList = [],
             },
             // Absent outside a rating-point period: the client reads its absence as no rating points.

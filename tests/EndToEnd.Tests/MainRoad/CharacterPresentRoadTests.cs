@@ -103,10 +103,18 @@ public sealed class CharacterPresentRoadTests : IDisposable
         player.Host.Step(10);
         Assert.DoesNotContain(RequestCharacterPresent.Url, player.CallsSince(before));
 
-        // The next character's tab: no tutorial any more.
+        // The next character's tab, picked from the character row as a player does: no tutorial any more, and its
+        // held present goes to the character by a drag.
         var second = player.Server.Master.Current.CharacterPresents[1].CharacterId;
-        screen.StartRoutine(screen.ChangeCharacterEnumerator(second));
+        var cell = screen.CharacterSelectList!.Cells.First(c => c.Model.CharacterId.CurrentValue == second);
+        screen.OnCharacterSelectCellClicked(cell);
         player.Until("the second character", () => MainRoadDriver.CharacterWindow!.CurrentCharacterModel!.CharacterId == second && !BlockingManager.Instance.IsBlockingActive);
         Assert.False(screen.ShouldPlayTutorial);
+        player.Until("the icon shown", () => Math.Abs(view.PresentPositionDegreeAngle - CharacterPresentRules.ToPresentRotateAngle) < 0.01f);
+        Assert.Equal(view.PresentIconTexture.SceneObject, Engine.Ui.UiEvents.HitTest(view.PresentIconTexture.ScreenRect.Center));
+        before = player.Server.Requests.Count;
+        var target = CharacterOnScreen(screen);
+        player.Host.Drag(view.PresentIconTexture.ScreenRect.Center, new Vector2(target.X, target.Y), 20);
+        player.Until("the present given", () => player.CallsSince(before).Contains(RequestCharacterPresent.Url) && !screen.IsPresenting);
     }
 }

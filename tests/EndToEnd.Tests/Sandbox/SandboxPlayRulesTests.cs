@@ -45,6 +45,24 @@ public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rule
     }
 
     [Fact]
+    public async Task Only_a_hard_stage_s_first_finish_brings_the_reward_that_celebrates_expert_opening()
+    {
+        await Wire.Register();
+        var music = Stage(0).MusicId;
+        async Task<int> FirstClearRewards(MasterEnum.MusicDifficultyType difficulty)
+        {
+            var stage = Server.Master.Current.Stages.First(s => s.MusicId == music && s.Difficulty == (int)difficulty).StageId;
+            var token = await Start(stage);
+            var end = await Wire.Ok<ResponseStageEnd>(new RequestStageEnd { StageId = stage, Token = token, Result = (int)InGameResultType.LifeZero });
+            return end.StageTargetResult!.FirstClearRewardList!.Count;
+        }
+
+        foreach (var difficulty in Enum.GetValues<MasterEnum.MusicDifficultyType>())
+            Assert.True((difficulty == MasterEnum.MusicDifficultyType.Hard ? 1 : 0) == await FirstClearRewards(difficulty), difficulty.ToString());
+        Assert.Equal(0, await FirstClearRewards(MasterEnum.MusicDifficultyType.Hard));
+    }
+
+    [Fact]
     public async Task A_running_play_s_token_does_not_end_another_stage()
     {
         await Wire.Register();

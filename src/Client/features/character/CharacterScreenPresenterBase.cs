@@ -101,7 +101,9 @@ public abstract class CharacterTabScreenPresenterBase : CharacterScreenPresenter
 
     public void OnCharacterSelectCellClicked(CharacterSelectListCellPresenter cell)
     {
-        _characterSelectListPresenter?.Model.SwitchVisible();
+        // The closed list's thumbnails take taps too: such a tap must not open the list (and its screen-wide catcher)
+        // while the tab changes character under it.
+        if (_characterSelectListPresenter is { Model.IsVisible.CurrentValue: true } list) list.Model.SwitchVisible();
         var id = cell.Model.CharacterId.CurrentValue;
         if (id != CharacterModel?.CharacterId) StartRoutine(ChangeCharacterEnumerator(id));
     }
