@@ -61,9 +61,12 @@ public sealed class OggStreamTests
         player.SetCueSheet(sheet);
         player.SetCue("song");
         player.Start();
-        // One frame of 60 a second.
+        // One frame of 60 a second; the first round of the loop warms its jump back to the start.
         var buffer = new float[Rate / 60 * AudioMixer.Channels];
-        mixer.Render(buffer);
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            mixer.Render(buffer);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         // Seven seconds: round the three-second song's loop twice.
