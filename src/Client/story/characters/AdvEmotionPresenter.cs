@@ -12,6 +12,9 @@ public sealed class AdvEmotionPresenter : MonoBase
     /// <summary>The presenter on <paramref name="host"/> over the view of its marks.</summary>
     public static AdvEmotionPresenter Create(Engine.Core.SceneObject host, AdvEmotionView view)
     {
+        // The marks' atlas starts loading with the slot: loaded at the first mark, its pictures could come after a
+        // short mark had gone.
+        AdvEmotionTemplates.Register();
         var presenter = host.AddComponent<AdvEmotionPresenter>();
         presenter._view = view;
         return presenter;
