@@ -12,6 +12,37 @@ public sealed class GlistraRoadTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Fact]
+    public void The_first_board_opens_its_tutorial_which_the_back_key_leaves_open_and_once_read_no_board_opens_it_again_but_its_button()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.Tap("グリストラ");
+        player.WaitForGlistraBox();
+        var figureId = MainRoadDriver.GlistraBox!.CostumeList.Grid.Cells[0].Model.ItemModel!.Costume.FigureId;
+        var tutorial = player.OpenGlistraBoard(figureId, readTutorial: false).Footer.PlayTutorial;
+        player.Until("the tutorial's pages", () => tutorial.TutorialDialogList is { IsInteractive: true });
+        // Each of its four pages has its own words and picture.
+        var pages = PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.Glistra);
+        Assert.Equal(4, pages.Count);
+        Assert.All(pages, p => Assert.DoesNotContain("PlayTutorial_", p.Info.Title + p.Info.Message, StringComparison.Ordinal));
+        Assert.All(pages, p => Assert.True(VelmoVessaManager.IsAssetExists(p.Info.ImageFileName), p.Info.ImageFileName));
+        player.PressBack().Host.Step(10);
+        Assert.True(tutorial.IsDialogOpening);
+        Assert.True(GlistraBoardManager.IsBoardOpening);
+        player.ReadPlayTutorial(tutorial, PlayTutorialEnum.Id.Glistra);
+
+        // After a restart the board opens with no pages; its tutorial button still shows them.
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        player.Tap("グリストラ");
+        player.WaitForGlistraBox();
+        var board = player.OpenGlistraBoard(figureId, readTutorial: false);
+        player.Host.Step(30);
+        Assert.False(board.Footer.PlayTutorial.IsDialogOpening);
+        player.TapButton(board.Footer.Parts.TutorialButton);
+        player.Until("the pages from the button", () => board.Footer.PlayTutorial.TutorialDialogList is { IsInteractive: true });
+    }
+
+    [Fact]
     public void The_room_button_reaches_the_box_whose_board_releases_every_node_and_survives_a_refused_release()
     {
         using var player = new MainRoadDriver(_data);

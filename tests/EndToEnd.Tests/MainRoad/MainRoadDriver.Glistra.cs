@@ -21,19 +21,22 @@ public sealed partial class MainRoadDriver
     }
 
     /// <summary>Taps the box's card of that figure and waits for its board to stand open.</summary>
-    public GlistraBoardPresenter OpenGlistraBoard(int figureId)
+    public GlistraBoardPresenter OpenGlistraBoard(int figureId, bool readTutorial = true)
     {
         var cell = GlistraBox!.CostumeList.Grid.Cells.First(c => c.Model.ItemModel!.Costume.FigureId == figureId);
         Host.Tap(cell.CardPresenter.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
-        return WaitForGlistraBoard();
+        return WaitForGlistraBoard(readTutorial);
     }
 
-    public GlistraBoardPresenter WaitForGlistraBoard()
+    /// <summary>The board at rest; unless told otherwise, the player reads the tutorial pages a first visit opens.</summary>
+    public GlistraBoardPresenter WaitForGlistraBoard(bool readTutorial = true)
     {
         Until("the Glistra board", () => GlistraBoard is { } board && board.View.Root.Transform.LocalScale.X > 0.99f && !board.IsReleasing
                                          && !BlockingManager.Instance.IsBlockingActive && !board.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
                                          && !ApiManager.Instance.IsOpeningErrorDialog && !IsAnyDialogAnimating
                                          && !(ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogOpening));
+        var tutorial = GlistraBoard!.Footer.PlayTutorial;
+        if (readTutorial && (tutorial.IsDialogOpening || tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.Glistra))) ReadPlayTutorial(tutorial, PlayTutorialEnum.Id.Glistra);
         return GlistraBoard!;
     }
 

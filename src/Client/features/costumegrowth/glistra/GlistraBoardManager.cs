@@ -86,6 +86,7 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
         }
 
         BlockingManager.Instance.HideBlocking();
+        board.ShowFirstPlayTutorial();
     }
 
     /// <summary>Closes the board; with none shown it logs and changes nothing.</summary>

@@ -7,7 +7,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The board's footer: the crystals and gems held, and the completion mark or the road's description.</summary>
-public sealed record GlistraBoardFooterParts(Label TotalCrystalLabel, SceneObject DescriptionGroup, Label CompleteLabel, Transform GemCountsRoot);
+public sealed record GlistraBoardFooterParts(Label TotalCrystalLabel, SceneObject DescriptionGroup, Label CompleteLabel, Transform GemCountsRoot, VelmoButton TutorialButton);
 
 public sealed class GlistraBoardFooterPresenter : IDisposable
 {
@@ -17,21 +17,27 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
     public const float StampScale = 1.7f;
     public const float StampDuration = 0.3f;
 
-    GlistraBoardFooterPresenter(GlistraBoardFooterParts parts, TotalGemCountsPresenter gems)
+    GlistraBoardFooterPresenter(GlistraBoardFooterParts parts, TotalGemCountsPresenter gems, GlistraPlayTutorialPresenter tutorial)
     {
         Parts = parts;
         TotalGemCounts = gems;
+        PlayTutorial = tutorial;
+        parts.TutorialButton.OnClickedListener = tutorial.ShowPlayTutorial;
     }
 
     public GlistraBoardFooterParts Parts { get; }
 
     public TotalGemCountsPresenter TotalGemCounts { get; }
 
+    public GlistraPlayTutorialPresenter PlayTutorial { get; }
+
     public int TotalCrystalCount { get; private set; }
 
     public bool IsComplete { get; private set; }
 
-    public static GlistraBoardFooterPresenter Create(Transform parent, int depth)
+    /// <summary>The footer under <paramref name="parent"/>; <paramref name="tutorial"/> shows the board's pages, on the
+    /// board's centre, when the tutorial button is tapped.</summary>
+    public static GlistraBoardFooterPresenter Create(Transform parent, int depth, GlistraPlayTutorialPresenter tutorial)
     {
         var root = ViewKit.Group(parent, "GlistraBoardFooter", at: new(0f, -245f));
         ViewKit.Plate(root, "Plate", new Size(1000, 70), new Color(0.12f, 0.1f, 0.22f, 0.95f), depth: depth);
@@ -41,7 +47,9 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
         var complete = ViewKit.Label(root, "Complete", 30, Localisation.Get(CompleteKey), at: new(-130f, 0f), depth: depth + 2, color: new Color(1f, 0.82f, 0.35f, 1f), width: 320);
         var gemsRoot = ViewKit.Group(root, "GemCounts", at: new(260f, 0f));
         var gems = TotalGemCountsPresenter.Create(gemsRoot, depth + 1);
-        return new GlistraBoardFooterPresenter(new GlistraBoardFooterParts(crystal, description.SceneObject, complete, gemsRoot), gems);
+        // The tutorial button stands in the board's top corner, beside the costume's name.
+        var help = DialogUi.Button(root, "TutorialButton", "?", new Size(40, 40), DialogUi.NormalButtonColor, at: new(478f, 491f), depth: depth + 1);
+        return new GlistraBoardFooterPresenter(new GlistraBoardFooterParts(crystal, description.SceneObject, complete, gemsRoot, help), gems, tutorial);
     }
 
     public void Initialize(bool isComplete)

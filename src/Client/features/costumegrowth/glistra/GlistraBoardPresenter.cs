@@ -128,7 +128,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         _roadGraph = new GlistraRoadGraphPresenter(View.Parts.Road, GlistraBoardView.RoadDepth);
         _releaseBoard = GlistraReleaseBoardPresenter.Create(View.Root.Transform, GlistraBoardView.ReleaseBoardDepth, GlistraBoardView.ReleasePanelLayerDepth, View.Parts.Road);
         yield return null;
-        _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5);
+        _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5, SceneObject.AddComponent<GlistraPlayTutorialPresenter>());
         yield return null;
         _costumeDetail = GlistraCostumeDetailPresenter.Create(View.CostumeDetailRoot, GlistraBoardView.CostumeDetailDepth);
         _costumeDetail.OnBackButtonClickedListener = () => OnCloseRequestedListener?.Invoke();
@@ -341,9 +341,12 @@ public sealed class GlistraBoardPresenter : MonoBase
     }
 
     /// <summary>The back key: the release board first, the board itself once nothing is over it.</summary>
+    /// <summary>On the first visit the board's tutorial pages open over it.</summary>
+    public void ShowFirstPlayTutorial() => Footer.PlayTutorial.ShowFirstPlayTutorial();
+
     public void AndroidBack()
     {
-        if (_isReleasing) return;
+        if (_isReleasing || Footer.PlayTutorial.IsDialogOpening) return;
         if (ReleaseBoard.IsOpening)
         {
             ReleaseBoard.AndroidBack();
