@@ -12,6 +12,9 @@ public sealed class NavAgent : Behaviour
 {
     const float ArriveEpsilon = 1e-3f;
 
+    /// <summary>Steps running that the mesh holds a walker before it looks for its way anew from where it stands.</summary>
+    const int HeldStepsBeforeReplan = 10;
+
     /// <summary>How far off the mesh a warp target may lie.</summary>
     public const float WarpReach = 2f;
 
@@ -34,6 +37,11 @@ public sealed class NavAgent : Behaviour
     Vector3 _velocity;
     [NotCloned]
     Vector3 _desired;
+    [NotCloned]
+    // The wanted velocity along the path, before giving way bent it.
+    Vector3 _way;
+    [NotCloned]
+    int _held;
     [NotCloned]
     Vector3 _destination;
 
@@ -232,6 +240,7 @@ public sealed class NavAgent : Behaviour
         {
             _pending = false;
             _corner = 1;
+            _held = 0;
             _hasPath = CurrentMesh is { } mesh && mesh.CalculatePath(_position, _destination, AreaMask, _path);
             if (!_hasPath)
             {
@@ -240,6 +249,7 @@ public sealed class NavAgent : Behaviour
         }
 
         _desired = Vector3.Zero;
+        _way = Vector3.Zero;
         if (!_hasPath || IsStopped || !_onMesh)
         {
             return;
@@ -277,6 +287,7 @@ public sealed class NavAgent : Behaviour
         }
 
         _desired = toCorner / distance * speed;
+        _way = _desired;
     }
 
     /// <summary>Bends the wanted velocity away from agents this one gives way to.</summary>
@@ -361,6 +372,9 @@ public sealed class NavAgent : Behaviour
         return next;
     }
 
+    /// <summary>Whether the mesh took more than half of a step.</summary>
+    bool Held(Vector3 next, Vector3 step) => Flat(next - _position).LengthSquared() < Flat(step).LengthSquared() * 0.25f;
+
     bool GivesWayTo(NavAgent other) =>
         !ReferenceEquals(other, this) && other._priority <= _priority && other._onMesh && other.CurrentMesh == CurrentMesh && other.IsAlive();
 
@@ -401,6 +415,32 @@ public sealed class NavAgent : Behaviour
 
         var mesh = CurrentMesh!;
         var next = mesh.Clamp(_position + step, AreaMask);
+        if (Held(next, step))
+        {
+            // Giving way bent the step into an edge the mesh holds it at; its own way, which the path keeps on the
+            // mesh, goes on.
+            if (_desired != _way && _way != Vector3.Zero)
+            {
+                var own = mesh.Clamp(_position + (Vector3.Normalize(_way) * step.Length()), AreaMask);
+                if (Flat(own - _position).LengthSquared() > Flat(next - _position).LengthSquared())
+                {
+                    next = own;
+                }
+            }
+
+            // Held still, it was pushed off its way to where the corner it steers for lies behind an edge (a notch
+            // holds it for good): it finds its way anew from where it stands.
+            if (Held(next, step) && _hasPath && ++_held >= HeldStepsBeforeReplan)
+            {
+                _held = 0;
+                _pending = true;
+            }
+        }
+        else
+        {
+            _held = 0;
+        }
+
         var kept = KeepOut(next, agents, out var destinationTaken);
         if (kept != next)
         {

@@ -332,6 +332,51 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
+    public void A_walker_bent_into_a_notch_by_giving_way_walks_on_out_of_it()
+    {
+        // A floor of small cells with a table and, against its end, a chair whose front edge lies a cell further
+        // back: where the two meet the floor has a notch.
+        var rows = new string[20];
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var z = -1f + (0.2f * r) + 0.1f;
+            rows[r] = string.Concat(Enumerable.Range(0, 32).Select(c =>
+            {
+                var x = -3f + (0.2f * c) + 0.1f;
+                var table = x is > -1.4f and < 1.4f && z is > 0.4f and < 2.4f;
+                var chair = x is > 1f and < 2.4f && z is > 0.6f and < 2f;
+                return table || chair ? '#' : '.';
+            }));
+        }
+
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid(rows, 0.2f, new Vector3(-3f, 0f, -1f));
+        foreach (var x in new[] { -2.6f, -1.4f })
+            Agent(new Vector3(x, 0, -0.3f), "talker").AvoidancePriority = 30;
+        // Passing under the chair, it gives way to the two ahead and bends up into the notch, from where the direct
+        // line to its destination runs through the table.
+        var walker = Agent(new Vector3(2.3f, 0, 0.45f));
+        walker.Speed = 1.47f;
+        walker.AvoidancePriority = 53;
+        var goal = new Vector3(-0.417f, 0, 0.227f);
+        walker.SetDestination(goal);
+        Assert.True(Host.RunUntil(() => Vector3.Distance(walker.Transform.Position, goal) < 0.01f, 60 * 20), $"the walker stands at {walker.Transform.Position} moving {walker.Velocity}");
+    }
+
+    [Fact]
+    public void A_walker_put_where_a_wall_stands_between_it_and_its_way_finds_its_way_anew()
+    {
+        // Two rooms with a door on the right.
+        Navigation.ActiveMesh = NavMeshBuilder.FromGrid([".....", ".....", "###..", ".....", "....."], 1f);
+        var walker = Agent(new Vector3(0.5f, 0, 0.5f));
+        var goal = new Vector3(0.5f, 0, 4.5f);
+        walker.SetDestination(goal);
+        Assert.True(Host.RunUntil(() => walker.Transform.Position is { X: < 2.5f, Z: > 4f }, 600));
+        // Set back into the first room once round the door, it faces the wall on the straight line to its goal.
+        walker.Transform.Position = new Vector3(0.5f, 0, 1.5f);
+        Assert.True(Host.RunUntil(() => Vector3.Distance(walker.Transform.Position, goal) < 0.01f, 600), $"the walker stands at {walker.Transform.Position}");
+    }
+
+    [Fact]
     public void CarvingObstaclesCutTheMeshFromTheNextStep()
     {
         var rows = new string[5];
