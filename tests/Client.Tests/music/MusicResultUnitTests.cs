@@ -118,6 +118,7 @@ public sealed class MusicResultUnitTests : PlayerStateTest
     [Fact]
     public void Keys_show_for_the_steps_left_before_the_play_a_single_key_without_its_count_and_no_key_where_a_step_has_none()
     {
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, KeyIconsView.MusicResultKeyCountLocalizeKey, "×{0}");
         var row = MusicResultUnitPresenter.Build(ShellUi.RootTransform());
         row.FinishData = Finish([50, 150, 10, 300, 10, 10, 10], [0, 0, 0, 0, 0, 0, 0]);
         row.SetUnitData();
@@ -130,5 +131,24 @@ public sealed class MusicResultUnitTests : PlayerStateTest
         Assert.Equal([(false, false), (true, true), (false, false)], Keys(2));
         Assert.Equal([(false, false), (false, false), (false, false)], Keys(1));
         Assert.Equal("icon_key_sv", row.Cells[3].KeyIcons.View.KeySprites[1].SpriteName);
+
+        // Every count, as written, sits clear of every key of its row and inside its cell.
+        static Engine.Core.Rect Bounds(Engine.Ui.Widget w)
+        {
+            if (w is Engine.Ui.Label label) label.ProcessText();
+            Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+            w.GetWorldCorners(c);
+            return Engine.Core.Rect.FromMinMax(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+        }
+
+        var keys = row.Cells[3].KeyIcons.View;
+        var cell = Bounds(row.Cells[3].View.Parts.Back.SceneObject.GetComponent<Engine.Ui.Widget>()!);
+        Assert.Equal("×2", keys.CountLabels[1].Text);
+        foreach (var count in keys.CountLabels)
+        {
+            var r = Bounds(count);
+            Assert.All(keys.KeySprites, k => Assert.False(Bounds(k).Overlaps(r), count.Text + " at " + r + " covers a key at " + Bounds(k)));
+            Assert.True(r.XMin >= cell.XMin && r.XMax <= cell.XMax && r.YMin >= cell.YMin, count.Text + " at " + r + " leaves its cell " + cell);
+        }
     }
 }

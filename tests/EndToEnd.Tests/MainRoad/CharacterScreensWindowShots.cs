@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present", "belongings"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -172,7 +172,21 @@ public sealed class CharacterScreensWindowShots
                     Stage = 104;
                     break;
                 case 104 when At(OutGameEnum.ScreenState.CharacterCostume) && AtRest:
-                    if (ShootWhenStill(60, "character-costume")) Stage = 110;
+                    if (ShootWhenStill(60, "character-costume")) Stage = 105;
+                    break;
+                case 105 when !IsShooting:
+                    ((CharacterTabScreenPresenterBase)MainRoadDriver.CharacterWindow!.CurrentScreen!).CharacterSelectList!.View.ClickListSwitchButton();
+                    Stage = 106;
+                    break;
+                case 106 when ((CharacterTabScreenPresenterBase)MainRoadDriver.CharacterWindow!.CurrentScreen!).CharacterSelectList is { Model.IsShowingList: true } && AtRest:
+                    if (ShootWhenStill(60, "character-row-open")) Stage = 107;
+                    break;
+                case 107 when !IsShooting:
+                    ((CharacterTabScreenPresenterBase)MainRoadDriver.CharacterWindow!.CurrentScreen!).CharacterSelectList!.View.ClickListSwitchButton();
+                    Stage = 108;
+                    break;
+                case 108 when ((CharacterTabScreenPresenterBase)MainRoadDriver.CharacterWindow!.CurrentScreen!).CharacterSelectList is { Model.IsShowingList: false } && AtRest:
+                    Stage = 110;
                     break;
                 case 110 when !IsShooting:
                     MainRoadDriver.CharacterWindow!.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);

@@ -177,6 +177,42 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_character_row_shows_only_its_button_when_closed_and_its_thumbnails_over_its_background_when_open_also_after_a_pick()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var list = profile.CharacterSelectList!;
+        var window = MainRoadDriver.CharacterWindow!;
+        var button = list.View.OpenCloseButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
+
+        void Open()
+        {
+            player.Host.Tap(button);
+            player.Until("the row open", () => list.Model.IsShowingList && !BlockingManager.Instance.IsBlockingActive);
+            player.Host.Step(30);
+            // Every thumbnail in the panel is drawn and is what a tap on it meets: not the background or the catcher.
+            var shown = list.Cells.Where(c => c.View.Thumbnail.IsVisibleNow).ToList();
+            Assert.NotEmpty(shown);
+            Assert.All(shown, c => Assert.Equal(c.View.Thumbnail.SceneObject, Engine.Ui.UiEvents.HitTest(c.View.Thumbnail.ScreenRect.Center)));
+        }
+
+        void AssertClosed() => Assert.DoesNotContain(list.Cells, c => c.View.Thumbnail.IsVisibleNow);
+
+        player.Host.Step(10);
+        AssertClosed();
+        Open();
+        var other = list.Cells.First(c => c.View.Thumbnail.IsVisibleNow && !c.View.IsDisabled && c.Model.CharacterId.CurrentValue != window.CurrentCharacterModel!.CharacterId);
+        var otherId = other.Model.CharacterId.CurrentValue;
+        player.Host.Tap(other.View.Thumbnail.ScreenRect.Center);
+        player.Until("the picked character", () => window.CurrentCharacterModel!.CharacterId == otherId && !list.Model.IsShowingList && !BlockingManager.Instance.IsBlockingActive);
+        player.Host.Step(30);
+        Assert.False(list.Model.IsVisible.CurrentValue);
+        AssertClosed();
+        Open();
+    }
+
+    [Fact]
     public void The_profile_details_carry_each_unit_once()
     {
         using var player = new MainRoadDriver(_data);

@@ -122,6 +122,10 @@ public sealed class RoomRoadTests : IDisposable
 
         player.AdvanceTalkToChoice().Tap("一緒に歌おう").AdvanceTalkToEnd();
         Assert.True(CharacterRoomManager.Instance.IsPhysicalContact);
+        // The plate has gone, and its text and continue marker with it.
+        player.Host.Step(2);
+        var shown = RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!.View.Parts;
+        Assert.DoesNotContain(new Engine.Ui.Widget[] { shown.DownSprite, shown.MessageLabel }, w => w.IsVisibleNow);
         player.Tap("閉じる").WaitForBackInRoom();
         Assert.Contains("/character/conversation", player.CallsSince(calls));
         Assert.Equal(talk.ConversationId, player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.SeenConversationIds!.Last());

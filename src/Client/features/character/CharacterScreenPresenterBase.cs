@@ -101,8 +101,7 @@ public abstract class CharacterTabScreenPresenterBase : CharacterScreenPresenter
 
     public void OnCharacterSelectCellClicked(CharacterSelectListCellPresenter cell)
     {
-        // The closed list's thumbnails take taps too: such a tap must not open the list (and its screen-wide catcher)
-        // while the tab changes character under it.
+        // A pick never opens the list (and its screen-wide catcher) while the tab changes character under it.
         if (_characterSelectListPresenter is { Model.IsVisible.CurrentValue: true } list) list.Model.SwitchVisible();
         var id = cell.Model.CharacterId.CurrentValue;
         if (id != CharacterModel?.CharacterId) StartRoutine(ChangeCharacterEnumerator(id));
@@ -165,14 +164,10 @@ public abstract class CharacterTabScreenPresenterBase : CharacterScreenPresenter
         yield return CharacterApiUtility.CharacterTopEnumerator(character.CharacterId, response => window.Model.ResponseCharacterTop = response);
     }
 
-    /// <summary>Shows the select list with the other parts of a tab.</summary>
+    /// <summary>Shows the select list's button with the other parts of a tab; the thumbnails come when it is opened.</summary>
     protected IEnumerator ShowSelectListEnumerator()
     {
-        if (_characterSelectListPresenter is { } select)
-        {
-            select.SetListActive(true);
-            yield return select.ShowEnumerator();
-        }
+        if (_characterSelectListPresenter is { } select) yield return select.ShowEnumerator();
     }
 
     protected IEnumerator HideSelectListEnumerator()

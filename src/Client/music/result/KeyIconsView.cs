@@ -12,6 +12,9 @@ public sealed class KeyIconsView : PartsView<KeyIconsParts>
 {
     public const string MusicResultKeyCountLocalizeKey = "Music_ResultKeyCount";
     public const int StepCount = 3;
+    const int KeySize = 20;
+    const float CountRoom = 18f;
+    const float KeySpacing = KeySize + CountRoom + 2f;
 
     public static readonly string[] KeyIconNames = ["icon_key_bz", "icon_key_bz", "icon_key_sv", "icon_key_gl"];
 
@@ -28,14 +31,18 @@ public sealed class KeyIconsView : PartsView<KeyIconsParts>
         WidgetTemplateUtility.EnsureAtlas(MusicResultUtility.ResultAtlasName);
         var sprites = new SpriteWidget[StepCount];
         var counts = new Label[StepCount];
+        // Each key keeps room at its right for its count, so that a count never sits on the next key; the row is
+        // shifted left by half that room to stay centred.
         for (var i = 0; i < StepCount; i++)
         {
-            var sprite = ViewKit.Group(root, "Key" + (i + 1), at: new(-28f + (i * 28f), 0f)).SceneObject.AddComponent<SpriteWidget>();
+            var sprite = ViewKit.Group(root, "Key" + (i + 1), at: new(((i - 1) * KeySpacing) - (CountRoom / 2f), 0f)).SceneObject.AddComponent<SpriteWidget>();
             sprite.AtlasName = MusicResultUtility.ResultAtlasName;
-            sprite.SetDimensions(26, 26);
+            sprite.SetDimensions(KeySize, KeySize);
             sprite.Depth = 12;
             sprites[i] = sprite;
-            counts[i] = ViewKit.Label(sprite.Transform, "Count", 12, at: new(10f, -10f), depth: 14, color: new Color(0.3f, 0.25f, 0.2f, 1f));
+            var count = ViewKit.Label(sprite.Transform, "Count", 12, at: new((KeySize / 2f) + 1f, -4f), depth: 14, color: new Color(0.3f, 0.25f, 0.2f, 1f));
+            count.Pivot = Pivot.Left;
+            counts[i] = count;
         }
 
         return new KeyIconsParts(root.SceneObject, sprites, counts);

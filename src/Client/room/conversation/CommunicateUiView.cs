@@ -9,7 +9,7 @@ namespace Velmo;
 /// the next-page root; and the panel of the speaking characters' touch lines.</summary>
 public sealed record CommunicateUiParts(
     Transform MessageRoot,
-    TextureWidget MessagePlateRoot,
+    Widget MessagePlateRoot,
     Button NextButton,
     Transform NameRoot,
     Label NameLabel,
@@ -101,6 +101,9 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
     {
         var root = host.Transform;
         var messageRoot = ViewKit.Group(root, "MessageRoot");
+        // The plate's whole look (its text and continue marker with it) shows and hides through this one alpha.
+        var plateRoot = messageRoot.SceneObject.AddComponent<Widget>();
+        plateRoot.SetDimensions(2, 2);
         var messagePlate = ViewKit.Plate(messageRoot, "MessagePlate", new Size(660, 170), Color.White, depth: 40);
         messagePlate.SceneObject.AddComponent<HitBox>();
         var next = messagePlate.SceneObject.AddComponent<Button>();
@@ -134,7 +137,7 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
         var plateLayout = messageRoot.SceneObject.AddComponent<CharaMultipleMessage>();
         plateLayout.Bind(messageRoot, nameRoot, messagePlate);
         panel.Bind(touchMessageRoot, plateLayout);
-        return Attach<CommunicateUiView>(host, new CommunicateUiParts(messageRoot, messagePlate, next, nameRoot, name, message, typewriter, down, choiceRoot, first, second,
+        return Attach<CommunicateUiView>(host, new CommunicateUiParts(messageRoot, plateRoot, next, nameRoot, name, message, typewriter, down, choiceRoot, first, second,
             choiceLabels, topRight, close, nextPage, panel));
     }
 

@@ -40,7 +40,9 @@ public static class CharacterSelectListTemplate
         var scrollObject = ViewKit.Node(list.Transform, "Scroll");
         scrollObject.Transform.LocalPosition = new Vector3(0, PanelLength / 2f, 0);
         var panel = scrollObject.AddComponent<Panel>();
-        panel.Depth = 1;
+        // Panels sort by their own depth, not their parent's: the thumbnails must sort above the layer's background
+        // and its screen-wide catcher, or the open list shows the bare background and a tap on a thumbnail closes it.
+        panel.Depth = Depth + 1;
         panel.Clipping = PanelClipping.Clip;
         panel.SetRect(0, -PanelLength / 2f, PanelWidth, PanelLength);
         var scroll = scrollObject.AddComponent<ScrollView>();
