@@ -164,7 +164,7 @@ public sealed class ShellPartsTests : ShellTest
     [InlineData(HeaderEnum.HeaderType.Normal, true, false)]
     [InlineData(HeaderEnum.HeaderType.Tab, true, false)]
     [InlineData(HeaderEnum.HeaderType.HomeButton, false, false)]
-    public void The_header_shows_the_texts_a_screen_left_only_in_the_layouts_that_carry_them(HeaderEnum.HeaderType type, bool titleShown, bool textShown)
+    public void The_header_shows_its_bar_and_the_texts_a_screen_left_only_in_the_layouts_that_carry_them(HeaderEnum.HeaderType type, bool titleShown, bool textShown)
     {
         var header = HeaderManager.Instance.GetHeaderPresenter();
         header.Model.SetHeaderType(HeaderEnum.HeaderType.Text);
@@ -173,6 +173,10 @@ public sealed class ShellPartsTests : ShellTest
         header.Model.SetHeaderType(type);
         Assert.Equal(titleShown, header.View.Parts.TitleLabel.SceneObject.ActiveInHierarchy);
         Assert.Equal(textShown, header.View.Parts.TextLabel.SceneObject.ActiveInHierarchy);
+        // The home-button-only layout is the button alone: no empty bar across the screen's top.
+        var plate = header.View.Parts.BarDecorationRoot.Transform.Find("Plate")?.SceneObject;
+        Assert.Equal(titleShown, plate?.ActiveInHierarchy == true);
+        Assert.True(header.View.Parts.HomeButton.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -55,9 +55,11 @@ public sealed class HeaderView : PartsView<HeaderParts>
     {
         var panel = ViewKit.Layer(parent, "Header", depth: 50);
         var anim = ViewKit.Node(panel.Transform, "Animation");
-        var bar = ViewKit.Plate(anim.Transform, "Bar", new Size(1136, 72), new Color(1f, 1f, 1f, 0.95f), at: new(0, 284), depth: 1);
-        // The decoration carries the screen's badge and title, which the home-button-only layout leaves out.
+        var bar = ViewKit.Node(anim.Transform, "Bar", at: new(0, 284));
+        // The decoration carries the bar's plate, the screen's badge and its title, which the home-button-only
+        // layout leaves out: that layout is the home button alone over the screen.
         var decoration = ViewKit.Node(bar.Transform, "Decoration");
+        ViewKit.Plate(decoration.Transform, "Plate", new Size(1136, 72), new Color(1f, 1f, 1f, 0.95f), depth: 1);
         ViewKit.Plate(decoration.Transform, "Stripe", new Size(1136, 6), new Color(1f, 0.5f, 0.7f, 1f), at: new(0, -38), depth: 2);
         var iconShadow = ViewKit.Plate(decoration.Transform, "IconShadow", new Size(52, 52), Color.White, at: new(-470, 0), depth: 3);
         // Without the icon pictures the tile carries a mark, so it reads as the screen's badge, not an empty square.
