@@ -210,6 +210,38 @@ public sealed class RemodelRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_character_taken_out_and_put_back_through_its_card_loses_and_regains_its_in_use_badge()
+    {
+        using var player = ToRemodel(new MainRoadDriver(_data));
+        var tab = RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter;
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Character]);
+        var leaving = director.RoomCharacterList[2];
+        var id = leaving.CostumeModel!.Character.CharacterId;
+        player.TapRemodelCharacter(leaving);
+        player.Tap(Localisation.Get(RemodelCharacterTabPresenter.ReturnKey));
+        player.Until("three characters", () => director.RoomCharacterList.Count == 3);
+        Assert.Equal(director.GetCharacterIdList().Order(), BadgedCards(tab).Order());
+        Assert.DoesNotContain(id, BadgedCards(tab));
+
+        player.Host.Tap(Centre(Card(player, tab.CharaThumbList, i => i.Costume!.Character.CharacterId == id).View.Parts.ThumbButton));
+        player.Until("the dressing dialog", () => tab.RemodelCharacterDialogPresenter is { IsClosed: false } && !DialogManager.Instance.IsDialogAnimating);
+        player.Tap(Localisation.Get(RemodelCharacterDialogView.DeployKey));
+        player.Until("four characters again", () => director.RoomCharacterList.Count == 4 && !BlockingManager.Instance.IsBlockingActive);
+        Settle(player, "the card row");
+        Assert.Contains(id, director.GetCharacterIdList());
+        Assert.Equal(4, player.Host.VisibleTexts().Count(static t => t.Text == Localisation.Get(RemodelThumbnailListCellView.InUseKey)));
+        Assert.Equal(director.GetCharacterIdList().Order(), BadgedCards(tab).Order());
+    }
+
+    /// <summary>The characters whose shown card carries the in-use badge.</summary>
+    static List<int> BadgedCards(RemodelCharacterTabPresenter tab) =>
+    [
+        .. tab.CharaThumbList.Cells.Where(static c => c.SceneObject.ActiveInHierarchy && c.View.Parts.CheckBadge.ActiveInHierarchy)
+            .Select(static c => c.Item!.Costume!.Character.CharacterId),
+    ];
+
+    [Fact]
     public void The_tutorial_leads_a_new_player_through_to_a_save_once_and_is_not_shown_again()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom().WaitForRoomCharacters(4).OpenRemodelUnderTutorial();
