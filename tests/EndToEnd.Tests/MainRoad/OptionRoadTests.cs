@@ -111,4 +111,38 @@ public sealed class OptionRoadTests : IDisposable
         Assert.False(player.IsVisible(Localisation.Get("Option_Top_MigrationButton")));
         Assert.True(player.IsVisible(Localisation.Get("Option_Top_ShowOpeningButton")));
     }
+
+    [Fact]
+    public void A_wrong_migration_code_s_error_hands_back_to_the_entry_and_no_tap_reaches_the_menu_behind()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOptionWindow();
+        var crystal = player.Host.FindText(Localisation.Get("Option_Top_MyCrystalButton"))!.Value.ScreenRect.Center;
+        player.Tap(Localisation.Get("Option_Top_MigrationButton"));
+        player.WaitForDialog<MigrationSelectDialogPresenter>();
+        player.TapButton(Localisation.Get("MigrationDialogPasscode_Button"));
+        player.WaitForDialog<MigrationMainDialogPresenter>();
+        player.TapButton(Localisation.Get("MigrationMainDialog_InputCodeButton"));
+        var input = player.WaitForDialog<MigrationInputCodeDialogPresenter>();
+        input.EnterCode("WRONGCODE123");
+        input.OnOkButtonClicked();
+        var error = player.WaitForDialog<TitleTextDialogPresenter>();
+        Assert.Contains(Localisation.Get("MigrationFinishDialog_Error_Body"), error.Texts);
+
+        // The menu's crystal entry lies under the entry dialog: taps there, through the hand-over and after it.
+        player.TapButton(Localisation.Get("DialogButton_Ok"));
+        for (var taps = 0; DialogManager.Instance.IsDialogAnimating; taps++)
+        {
+            Assert.True(taps < 100, "the entry dialog never came back to rest");
+            player.Host.Tap(crystal);
+        }
+
+        player.Host.Tap(crystal);
+
+        // A move the taps started would be under way by now.
+        player.Host.RunSeconds(2);
+        Assert.Same(input, DialogManager.Instance.GetCurrentDialog());
+        Assert.False(MainRoadDriver.OptionWindow!.InTransition);
+        Assert.Equal(OutGameEnum.ScreenState.OptionTop, MainRoadDriver.OptionWindow!.GetCurrentScreenState());
+    }
 }

@@ -7,12 +7,16 @@ namespace Velmo;
 /// <summary>A dialog layer's named parts: its covering panel, the back board behind its dialogs and its blocking.</summary>
 public sealed record DialogLayerParts(Panel Panel, BackBoardPresenter BackBoard, BlockingPresenter Blocking)
 {
-    /// <summary>The layer under <paramref name="parent"/>: the panel of the depth, the board just under its dialogs and
+    /// <summary>The layer under <paramref name="parent"/>: the panel of the depth, the board just under its dialogs (taking
+    /// the taps around them) and
     /// the blocking of <paramref name="blockingDepth"/>, hidden.</summary>
     public static DialogLayerParts Build(Transform parent, string name, int panelDepth, int blockingDepth)
     {
         var panel = ShellUi.CoveringLayer(parent, name, panelDepth);
-        return new DialogLayerParts(panel, new BackBoardPresenter(BackBoardView.Create(panel.Transform, depth: -10)), BlockingPresenter.Create(panel.Transform, blockingDepth));
+        var backBoard = BackBoardView.Create(panel.Transform, depth: -10);
+        // While it shows, the board takes the taps that miss the dialogs, so none reaches the screen behind.
+        backBoard.Parts.Board.SceneObject.AddComponent<HitBox>();
+        return new DialogLayerParts(panel, new BackBoardPresenter(backBoard), BlockingPresenter.Create(panel.Transform, blockingDepth));
     }
 }
 
