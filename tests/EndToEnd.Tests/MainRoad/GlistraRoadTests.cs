@@ -144,6 +144,8 @@ public sealed class GlistraRoadTests : IDisposable
         confirm();
         player.TapButton(Engine.Ui.Localisation.Get("GlistraCrystalConfirmDialog_Release"));
         player.Until("the road complete", () => board.Footer.IsComplete && !board.IsReleasing);
+        // The completion mark has stamped down to its own size.
+        Assert.Equal(System.Numerics.Vector3.One, board.Footer.Parts.CompleteLabel.Transform.LocalScale);
         Assert.Equal(earned - 60, state.StoneInfo.Earned);
         Assert.True(board.RoadGraph.Road!.IsComplete);
         Assert.Equal(100, board.CostumeDetail.Progress);
