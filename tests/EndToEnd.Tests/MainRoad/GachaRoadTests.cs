@@ -29,19 +29,8 @@ public sealed class GachaRoadTests : IDisposable
 
     static void BuyPack(MainRoadDriver player, string productId)
     {
-        player.Until("the crystal shop", () => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
-        Assert.True(PurchaseManager.Instance.ProductListDialog!.TapProduct(productId));
-        player.Until("the birth date or the purchase", () => (DialogManager.Instance.GetCurrentDialog() is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating)
-                                                            || PurchaseManager.Instance.ProductListDialog is null);
-        if (DialogManager.Instance.GetCurrentDialog() is CrystalInputBirthDayDialogPresenter birthday)
-        {
-            birthday.Register(2001, 4);
-            player.Until("the birth date's confirmation", () => DialogManager.Instance.GetCurrentDialog() is CrystalConfirmBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
-            ((CrystalConfirmBirthDayDialogPresenter)DialogManager.Instance.GetCurrentDialog()!).OnOkButtonClicked();
-        }
-
-        player.Until("the purchase to end", () => PurchaseManager.Instance.ProductListDialog is null && DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter
-                                                  && !DialogManager.Instance.IsDialogAnimating);
+        player.BuyCrystalPack(productId);
+        player.Until("the confirmation again", () => DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
     }
 
     [Fact]

@@ -43,6 +43,36 @@ public sealed class GlistraRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_footer_lays_its_parts_side_by_side_and_its_purchase_button_buys_crystals_that_its_count_shows_at_once()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.Tap("グリストラ");
+        player.WaitForGlistraBox();
+        var footer = player.OpenGlistraBoard(MainRoadDriver.GlistraBox!.CostumeList.Grid.Cells[0].Model.ItemModel!.Costume.FigureId).Footer;
+        var parts = footer.Parts;
+        player.Until("the crystal icon", () => parts.CrystalIcon.Texture is not null);
+        var row = new Engine.Ui.Widget[]
+        {
+            parts.CrystalIcon, parts.TotalCrystalLabel, parts.CrystalPurchaseButton.SceneObject.GetComponent<Engine.Ui.Widget>()!,
+            parts.DescriptionGroup.GetComponent<Engine.Ui.Widget>()!, footer.TotalGemCounts.View.Parts.TotalSmallTexture.Transform.Parent!.Find("Plate")!.SceneObject.GetComponent<Engine.Ui.Widget>()!,
+        }.Select(w => w.ScreenRect).ToList();
+        for (var i = 1; i < row.Count; i++)
+            Assert.True(row[i - 1].XMax <= row[i].X, "footer part " + i + " overlaps the one before: " + string.Join(" ", row));
+
+        var state = player.Server.FindPlayer(Velmo.DataManager.PermanentStorage.PlayerCode!)!.State!;
+        var before = footer.TotalCrystalCount;
+        Assert.Equal(state.StoneInfo!.Paid + state.StoneInfo.Earned, before);
+        player.TapButton(parts.CrystalPurchaseButton);
+        player.BuyCrystalPack(global::Sandbox.Store.StorePack.All[0].ProductId);
+        Assert.True(footer.TotalCrystalCount > before, footer.TotalCrystalCount + " after " + before);
+        Assert.Equal(state.StoneInfo.Paid + state.StoneInfo.Earned, footer.TotalCrystalCount);
+        Assert.Equal(Engine.Ui.Localisation.Format(GlistraBoardFooterPresenter.CrystalKey, footer.TotalCrystalCount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)),
+            parts.TotalCrystalLabel.Text);
+        Assert.Same(footer, player.WaitForGlistraBoard().Footer);
+    }
+
+    [Fact]
     public void The_room_button_reaches_the_box_whose_board_releases_every_node_and_survives_a_refused_release()
     {
         using var player = new MainRoadDriver(_data);
@@ -114,6 +144,8 @@ public sealed class GlistraRoadTests : IDisposable
         confirm();
         player.TapButton(Engine.Ui.Localisation.Get("GlistraCrystalConfirmDialog_Release"));
         player.Until("the road complete", () => board.Footer.IsComplete && !board.IsReleasing);
+        // The completion mark has stamped down to its own size.
+        Assert.Equal(System.Numerics.Vector3.One, board.Footer.Parts.CompleteLabel.Transform.LocalScale);
         Assert.Equal(earned - 60, state.StoneInfo.Earned);
         Assert.True(board.RoadGraph.Road!.IsComplete);
         Assert.Equal(100, board.CostumeDetail.Progress);

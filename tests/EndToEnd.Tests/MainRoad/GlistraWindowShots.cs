@@ -3,9 +3,16 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>The Glistra box and a costume's board in a real window, the board once more with a node's release board
-/// open and after that node's release; each checked not to be blank. Set GLISTRA_SHOTS to a folder to keep them.</summary>
+/// open, after that node's release and under the crystal shop its footer opens; each checked not to be blank. Set GLISTRA_SHOTS to a folder to keep them.</summary>
 public sealed class GlistraWindowShots
 {
+    /// <summary>Turns a tutorial's pages one a frame and closes the last.</summary>
+    static void ReadPage(TutorialDialogListPresenter pages)
+    {
+        if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+        else pages.CloseButton.OnClicked();
+    }
+
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
         protected override void InHomeRoom() =>
@@ -31,6 +38,10 @@ public sealed class GlistraWindowShots
         {
             switch (Stage)
             {
+                // The first board opens its tutorial pages over itself; the pictures are of the board.
+                case 5 when MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.TutorialDialogList: { IsInteractive: true } pages }:
+                    ReadPage(pages);
+                    break;
                 case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.GlistraBox is { } box && box.CostumeList.Grid.Cells.Count > 0
                             && Math.Abs(box.View.Parts.TotalGemCountsSlide.LocalPosition.Y) < 0.5f:
                     if (ShootWhenStill(90, "glistra-box")) Stage = 4;
@@ -39,7 +50,8 @@ public sealed class GlistraWindowShots
                     MainRoadDriver.GlistraBox!.OnCardCellClicked(MainRoadDriver.GlistraBox.CostumeList.Grid.Cells[0]);
                     Stage = 5;
                     break;
-                case 5 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && MainRoadDriver.GlistraBoard.Character3dPresenter is { IsLoaded: true }:
+                case 5 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !MainRoadDriver.GlistraBoard.Footer.PlayTutorial.IsDialogOpening
+                            && MainRoadDriver.GlistraBoard.Character3dPresenter is { IsLoaded: true }:
                     if (!ShootWhenStill(60, "glistra-board")) break;
                     CheckNodeNames(MainRoadDriver.GlistraBoard.RoadGraph);
                     Stage = 6;
@@ -62,6 +74,13 @@ public sealed class GlistraWindowShots
                     if (ShootWhenStill(60, "glistra-board-released")) Stage = 10;
                     break;
                 case 10 when !IsShooting:
+                    MainRoadDriver.GlistraBoard!.Footer.OnCrystalPurchaseButtonClicked();
+                    Stage = 11;
+                    break;
+                case 11 when PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating:
+                    if (ShootWhenStill(30, "glistra-board-shop")) Stage = 12;
+                    break;
+                case 12 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
@@ -90,7 +109,11 @@ public sealed class GlistraWindowShots
                     detail.OnGlistraButtonClicked();
                     Stage = 5;
                     break;
-                case 5 when MainRoadDriver.GlistraBoard is { } board && board.View.Root.Transform.LocalScale.X > 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                case 5 when MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.TutorialDialogList: { IsInteractive: true } pages }:
+                    ReadPage(pages);
+                    break;
+                case 5 when MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.IsDialogOpening: false } board && board.View.Root.Transform.LocalScale.X > 0.99f
+                            && !BlockingManager.Instance.IsBlockingActive:
                     if (ShootWhenStill(60, "glistra-board-from-detail")) Stage = 6;
                     break;
                 case 6 when !IsShooting:
@@ -112,7 +135,7 @@ public sealed class GlistraWindowShots
             switch (Stage)
             {
                 case 3 when MainRoadDriver.PowerUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    pages.CloseButton.OnClicked();
+                    ReadPage(pages);
                     break;
                 case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpTop is { Tutorial.IsDialogOpening: false } top
                             && top.CostumeList.Grid.Cells.Count > 0:
@@ -162,8 +185,7 @@ public sealed class GlistraWindowShots
             switch (Stage)
             {
                 case 3 when MainRoadDriver.StepUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
-                    else pages.CloseButton.OnClicked();
+                    ReadPage(pages);
                     break;
                 case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpTop is { Tutorial.IsDialogOpening: false } top
                             && top.CostumeList.Grid.Cells.Count > 0:
@@ -206,8 +228,7 @@ public sealed class GlistraWindowShots
             switch (Stage)
             {
                 case 3 when MainRoadDriver.DxSkillUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
-                    else pages.CloseButton.OnClicked();
+                    ReadPage(pages);
                     break;
                 case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpTop is { Tutorial.IsDialogOpening: false } top
                             && top.CostumeList.Grid.Cells.Count > 0:
@@ -266,7 +287,7 @@ public sealed class GlistraWindowShots
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window()
     {
         Director? director = null;
-        WindowShots.Run("GLISTRA_SHOTS", folder => director = new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => director = new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released", "glistra-board-shop"]);
         Assert.Empty(director!.NameFaults);
     }
 

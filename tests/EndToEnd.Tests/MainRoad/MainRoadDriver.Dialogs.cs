@@ -12,6 +12,24 @@ public sealed partial class MainRoadDriver
         return (T)DialogManager.Instance.GetCurrentDialog()!;
     }
 
+    /// <summary>In the open crystal shop, buys that pack (giving a birth date when asked) and waits for the shop to close.</summary>
+    public MainRoadDriver BuyCrystalPack(string productId)
+    {
+        Until("the crystal shop", () => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
+        Assert.True(PurchaseManager.Instance.ProductListDialog!.TapProduct(productId));
+        Until("the birth date or the purchase", () => (DialogManager.Instance.GetCurrentDialog() is CrystalInputBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating)
+                                                      || PurchaseManager.Instance.ProductListDialog is null);
+        if (DialogManager.Instance.GetCurrentDialog() is CrystalInputBirthDayDialogPresenter birthday)
+        {
+            birthday.Register(2001, 4);
+            Until("the birth date's confirmation", () => DialogManager.Instance.GetCurrentDialog() is CrystalConfirmBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
+            ((CrystalConfirmBirthDayDialogPresenter)DialogManager.Instance.GetCurrentDialog()!).OnOkButtonClicked();
+        }
+
+        Until("the purchase to end", () => PurchaseManager.Instance.ProductListDialog is null && !DialogManager.Instance.IsDialogAnimating);
+        return this;
+    }
+
     /// <summary>Taps the button whose caption is exactly this text (a longer text holding it is not a button).</summary>
     public MainRoadDriver TapButton(string caption)
     {

@@ -7,13 +7,21 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The board's footer: the crystals and gems held, and the completion mark or the road's description.</summary>
-public sealed record GlistraBoardFooterParts(Label TotalCrystalLabel, SceneObject DescriptionGroup, Label CompleteLabel, Transform GemCountsRoot, VelmoButton TutorialButton);
+public sealed record GlistraBoardFooterParts(
+    TextureWidget CrystalIcon,
+    Label TotalCrystalLabel,
+    VelmoButton CrystalPurchaseButton,
+    SceneObject DescriptionGroup,
+    Label CompleteLabel,
+    Transform GemCountsRoot,
+    VelmoButton TutorialButton);
 
 public sealed class GlistraBoardFooterPresenter : IDisposable
 {
     public const string CrystalKey = "Glistra_Footer_Crystal";
     public const string DescriptionKey = "Glistra_Footer_Description";
     public const string CompleteKey = "Glistra_Footer_Complete";
+    public const string CrystalPurchaseKey = "Glistra_Footer_CrystalPurchase";
     public const float StampScale = 1.7f;
     public const float StampDuration = 0.3f;
 
@@ -23,6 +31,7 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
         TotalGemCounts = gems;
         PlayTutorial = tutorial;
         parts.TutorialButton.OnClickedListener = tutorial.ShowPlayTutorial;
+        parts.CrystalPurchaseButton.OnClickedListener = OnCrystalPurchaseButtonClicked;
     }
 
     public GlistraBoardFooterParts Parts { get; }
@@ -41,19 +50,23 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
     {
         var root = ViewKit.Group(parent, "GlistraBoardFooter", at: new(0f, -245f));
         ViewKit.Plate(root, "Plate", new Size(1000, 70), new Color(0.12f, 0.1f, 0.22f, 0.95f), depth: depth);
-        var crystal = ViewKit.Label(root, "TotalCrystal", 20, at: new(-400f, 0f), depth: depth + 1, color: new Color(0.9f, 0.95f, 1f, 1f), width: 180);
-        var description = ViewKit.Label(root, "Description", 18, Localisation.Get(DescriptionKey), at: new(-130f, 0f), depth: depth + 1,
-            color: new Color(0.85f, 0.82f, 0.95f, 1f), width: 320);
-        var complete = ViewKit.Label(root, "Complete", 30, Localisation.Get(CompleteKey), at: new(-130f, 0f), depth: depth + 2, color: new Color(1f, 0.82f, 0.35f, 1f), width: 320);
+        var icon = ViewKit.Picture(root, "CrystalIcon", new Size(32, 32), at: new(-474f, 0f), depth: depth + 1);
+        var crystal = ViewKit.Label(root, "TotalCrystal", 20, at: new(-383f, 0f), depth: depth + 1, color: new Color(0.9f, 0.95f, 1f, 1f), width: 140);
+        var purchase = DialogUi.Button(root, "CrystalPurchaseButton", Localisation.Get(CrystalPurchaseKey), new Size(60, 40), DialogUi.PrimaryButtonColor,
+            at: new(-275f, 0f), depth: depth + 1);
+        var description = ViewKit.Label(root, "Description", 18, Localisation.Get(DescriptionKey), at: new(-103f, 0f), depth: depth + 1,
+            color: new Color(0.85f, 0.82f, 0.95f, 1f), width: 256);
+        var complete = ViewKit.Label(root, "Complete", 30, Localisation.Get(CompleteKey), at: new(-103f, 0f), depth: depth + 2, color: new Color(1f, 0.82f, 0.35f, 1f), width: 256);
         var gemsRoot = ViewKit.Group(root, "GemCounts", at: new(260f, 0f));
         var gems = TotalGemCountsPresenter.Create(gemsRoot, depth + 1);
         // The tutorial button stands in the board's top corner, beside the costume's name.
         var help = DialogUi.Button(root, "TutorialButton", "?", new Size(40, 40), DialogUi.NormalButtonColor, at: new(478f, 491f), depth: depth + 1);
-        return new GlistraBoardFooterPresenter(new GlistraBoardFooterParts(crystal, description.SceneObject, complete, gemsRoot, help), gems, tutorial);
+        return new GlistraBoardFooterPresenter(new GlistraBoardFooterParts(icon, crystal, purchase, description.SceneObject, complete, gemsRoot, help), gems, tutorial);
     }
 
     public void Initialize(bool isComplete)
     {
+        VessaLoadUtility.LoadTexture(Parts.CrystalIcon, VessaAssetNameUtility.GetCrystalThumbnailSmallName());
         TotalGemCounts.Initialize();
         SetComplete(isComplete);
         UpdateData();
@@ -72,6 +85,9 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
         Parts.TotalCrystalLabel.Text = Localisation.Format(CrystalKey, TotalCrystalCount.ToString("#,0", CultureInfo.InvariantCulture));
         TotalGemCounts.UpdateData();
     }
+
+    /// <summary>Opens the crystal shop; the footer's counts refresh once the purchase has ended.</summary>
+    public void OnCrystalPurchaseButtonClicked() => PurchaseManager.Instance.StartPurchase(UpdateData);
 
     /// <summary>Stamps the completion mark in from 1.7 times its size.</summary>
     public IEnumerator ShowCompleteEnumerator()
