@@ -491,6 +491,8 @@ public sealed class RoomRoadTests : IDisposable
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
         var walker = new Engine.Core.SceneObject("walker").AddComponent<Engine.Navigation.NavAgent>();
         walker.Speed = 1.5f;
+        // It gives way to none of the room's figures: one standing where a route ends would end its walk short.
+        walker.AvoidancePriority = 0;
         // Straight across each piece, from open floor on one side to open floor on the other.
         (string Piece, Vector3 From, Vector3 To)[] routes =
         [
