@@ -171,7 +171,8 @@ public sealed partial class MainRoadDriver : IDisposable
         return this;
     }
 
-    /// <summary>Steps the game until the condition holds; the wall clock only bounds a hang. While a request is out,
+    /// <summary>Steps the game until the condition holds; a hang ends after ten times the frames of
+    /// <paramref name="seconds"/> at 60 a second, whatever they wait for. While a request is out,
     /// each frame waits a moment for its answer, so that the frames do not race ahead of the sandbox; with none out,
     /// no answer is due and the frames run back to back.</summary>
     public void Until(string what, Func<bool> done, int seconds = 60) => StepUntil(what, done, seconds, int.MaxValue);
@@ -184,10 +185,10 @@ public sealed partial class MainRoadDriver : IDisposable
 
     void StepUntil(string what, Func<bool> done, int seconds, int frames)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        var hangLimit = seconds * 600;
         while (!done())
         {
-            if (DateTime.UtcNow > deadline || frames <= 0) throw Fail(what);
+            if (--hangLimit < 0 || frames <= 0) throw Fail(what);
             if (HttpTransport.ActiveCount == 0) frames--;
             Host.Step();
             Observe();
