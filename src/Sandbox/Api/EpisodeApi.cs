@@ -45,9 +45,12 @@ internal sealed class EpisodeApi(ApiContext context) : IApiDomain
         record.ReadFlg = 1;
         var rewards = first ? Rewards(MasterEnum.EpisodeType.Main, id) : [];
         var keys = Grant(state, rewards);
+        var stages = new List<StageInfo?>();
+        foreach (var reward in rewards)
+            if (reward.Type == (int)MasterEnum.RewardType.Music) stages.AddRange(StageUnlocks.OpenSong(Master, state, reward.ItemId));
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEpisodeReadmain { RewardInfoList = rewards })
-            with { SetInfo = new SetInfo { MainEpisodeList = [record], EpisodeKeyInfo = keys } };
+            with { SetInfo = new SetInfo { MainEpisodeList = [record], EpisodeKeyInfo = keys, StageList = stages.Count > 0 ? stages : null } };
     }
 
     /// <summary>Adds the episode keys among the rewards; the key record when any came, else none.</summary>

@@ -18,6 +18,12 @@ public sealed class EpisodeRoadTests : IDisposable
         player.OpenEpisodeBrowser();
         Assert.Equal(StoryKind.MainChapterId, MainRoadDriver.CentredChapter?.ChapterId);
 
+        // The story's song is not the player's yet, and no song's EXPERT is.
+        var song = player.Server.Master.Current.EpisodeRewards.Single(r => r.EpisodeStoryId == SampleMaster.FirstMainEpisodeId && r.Type == (int)MasterEnum.RewardType.Music).ItemId;
+        static List<int> Held(MasterEnum.MusicDifficultyType difficulty) => [.. new PlayerStageListModel(difficulty).Stages.Select(static s => s.MusicId)];
+        Assert.DoesNotContain(song, Held(MasterEnum.MusicDifficultyType.Easy));
+        Assert.Empty(Held(MasterEnum.MusicDifficultyType.Expert));
+
         player.TapChapter(StoryKind.MainChapterId).WaitForStoryList();
         // A second tap while the first is on its way to the story is ignored: one read, one story window.
         var before = player.Server.Requests.Count;
@@ -33,6 +39,9 @@ public sealed class EpisodeRoadTests : IDisposable
         var story = MainRoadDriver.StoryList!.Model.Stories.CurrentValue!.Single(s => s.EpisodeId == SampleMaster.FirstMainEpisodeId);
         Assert.False(story.IsNew);
         Assert.Null(MainRoadDriver.EpisodeWindow!.Model.Rewards);
+        Assert.All(new[] { MasterEnum.MusicDifficultyType.Easy, MasterEnum.MusicDifficultyType.Normal, MasterEnum.MusicDifficultyType.Hard },
+            d => Assert.Contains(song, Held(d)));
+        Assert.Empty(Held(MasterEnum.MusicDifficultyType.Expert));
 
         // The song the story releases is open in the release list now.
         player.OpenMusicList();
