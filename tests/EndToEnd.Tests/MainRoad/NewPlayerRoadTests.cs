@@ -85,6 +85,9 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.Until("the choice to be stored", () => groups.SelectedGroupId == 2);
         Assert.Equal(2, info.CharacterGroupId);
         player.TapButton(Engine.Ui.Localisation.Get(MainTutorialGroupSelectScreenView.GroupSelectedKey));
+        // The story's see-through plate stands where the button was: the button leaves rather than showing through.
+        player.Host.Step(2);
+        Assert.DoesNotContain(player.Host.VisibleTexts(), t => t.Text == Engine.Ui.Localisation.Get(MainTutorialGroupSelectScreenView.GroupSelectedKey));
         player.ReadScreenStory(groups);
         player.WaitForTutorialScreen<MainTutorialInGameMovieScreenPresenter>();
         Assert.Equal((50, 2), (info.TutorialStatus, info.CharacterGroupId));

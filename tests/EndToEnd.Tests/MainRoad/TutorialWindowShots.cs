@@ -143,7 +143,40 @@ public sealed class TutorialWindowShots
                     Shoot("tutorial-overlay-hand");
                     _stage = 6;
                     break;
-                case 6 when !IsShooting:
+                case 6 when !IsShooting && AtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter groups:
+                    if (_overlay is not null)
+                    {
+                        _overlay.DestroyTutorialBlocking();
+                        SceneObject.Destroy(_overlay.SceneObject);
+                    }
+
+                    _overlay = null;
+                    groups.SelectPresenter.View.DecideButton.Click();
+                    _still = 0;
+                    _stage = 7;
+                    break;
+                case 7 when DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter { View.AnimationWidget: { Alpha: >= 0.999f } plate } && plate.Transform.LocalScale.X >= 0.999f
+                                                                                                                                                   && !MainRoadDriver.IsAnyDialogAnimating && ++_still > 30:
+                    Shoot("tutorial-group-confirm");
+                    _stage = 8;
+                    break;
+                case 8 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter confirm:
+                    confirm.FooterButtons[^1].OnClickedListener?.Invoke();
+                    _still = 0;
+                    _stage = 9;
+                    break;
+                case 9 when AtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter { SelectedGroupId: not 0 } chosen
+                            && chosen.View.Parts.GroupSelectedButton.SceneObject.ActiveInHierarchy && ++_still > 90:
+                    chosen.View.Parts.GroupSelectedButton.Click();
+                    _still = 0;
+                    _stage = 10;
+                    break;
+                case 10 when SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialGroupSelectScreenPresenter { AdvLocalPresenter.AdvRootPresenter: { } story }
+                             && story.SceneObject.ActiveInHierarchy && story.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_still > 30:
+                    Shoot("tutorial-group-story");
+                    _stage = 11;
+                    break;
+                case 11 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -229,7 +262,8 @@ public sealed class TutorialWindowShots
 
     [NeedsDisplayFact]
     public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand"],
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand",
+                "tutorial-group-confirm", "tutorial-group-story"],
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-group-select"));
 
     [NeedsDisplayFact]
