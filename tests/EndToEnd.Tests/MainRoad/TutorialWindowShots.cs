@@ -245,6 +245,76 @@ public sealed class TutorialWindowShots
         }
     }
 
+    /// <summary>A player resumed at the gacha step: the room's story leads to the tutorial's gacha, pictured with its
+    /// arrow over the free draw.</summary>
+    sealed class GachaDirector(string folder) : ShotDirector(folder)
+    {
+        int _frames;
+        int _stage;
+        int _still;
+        int _reading;
+
+        /// <summary>Reads the tutorial's story on and, once it stops, taps where its arrow points.</summary>
+        void Follow(TutorialPresenterBase tutorial)
+        {
+            if (!tutorial.IsAdvStop)
+            {
+                if (tutorial.AdvLocalPresenter?.AdvRootPresenter is { } root && root.SceneObject.ActiveInHierarchy && root.StructuresRoot.MessagePlateModel.MessageEndFlag
+                    && ++_reading % 20 == 0)
+                    root.StructuresRoot.PressTouchArea();
+                return;
+            }
+
+            if (tutorial.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true } blocking && ++_reading % 30 == 0) blocking.View.TutorialButton.OnClicked();
+        }
+
+        public override void Step()
+        {
+            if (++_frames > 60 * 180)
+            {
+                Console.WriteLine("[TutorialWindowShots] gacha run stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
+                Application.Quit(100 + _stage);
+            }
+
+            switch (_stage)
+            {
+                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    (info.TutorialStatus, info.CharacterGroupId) = ((int)MainTutorialEnum.Step.Gacha, 1);
+                    _stage = 2;
+                    break;
+                case 2 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
+                    if (first is SingleTextDialogPresenter offer) offer.FooterButtons[^1].OnClickedListener?.Invoke();
+                    else if (first is TermsOfServiceDialogPresenter terms) terms.OnAgreeButtonClicked();
+                    break;
+                case 2 when SceneObject.FindComponent<GachaPremiumMainTutorialScreenPresenter>() is { } gacha:
+                    if (gacha.TutorialPresenter.TutorialBlockingPresenter?.View.PointArrowView.Head.IsVisible == true)
+                    {
+                        if (++_still > 40)
+                        {
+                            Shoot("tutorial-gacha");
+                            _stage = 3;
+                        }
+                    }
+                    else
+                    {
+                        Follow(gacha.TutorialPresenter);
+                    }
+
+                    break;
+                case 2 when RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true } room:
+                    Follow(room.MainTutorialPresenter);
+                    break;
+                case 3 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+    }
+
     /// <summary>Where the screens that tell no story draw nothing, the window's school entrance shows, not a light
     /// backdrop of their own: no corner of the picture is a pale tint.</summary>
     static void SchoolEntranceShows(string folder, params string[] shots)
@@ -270,4 +340,8 @@ public sealed class TutorialWindowShots
     public void The_tutorials_movie_and_start_screens_draw_in_a_window() =>
         WindowShots.Run("TUTORIAL_SHOTS", folder => new ResumedDirector(folder), ["tutorial-movie", "tutorial-start"],
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-start"));
+
+    [NeedsDisplayFact]
+    public void The_tutorials_gacha_draws_in_a_window() =>
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new GachaDirector(folder), ["tutorial-gacha"]);
 }
