@@ -191,6 +191,38 @@ public sealed class TutorialWindowShots
         }
     }
 
+    /// <summary>A new player resumed at <paramref name="step"/> with the first group: the title tapped, the server's
+    /// step set once the account exists, then the new device's transfer offer and the terms passed. True while this
+    /// start takes the frame.</summary>
+    static bool ResumeAt(MainTutorialEnum.Step step, ref int stage)
+    {
+        switch (stage)
+        {
+            case 0:
+                if (SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive)
+                {
+                    title.OnTapToStartButtonClicked();
+                    stage = 1;
+                }
+
+                return true;
+            case 1:
+                if (DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info)
+                {
+                    (info.TutorialStatus, info.CharacterGroupId) = ((int)step, 1);
+                    stage = 2;
+                }
+
+                return true;
+            case 2 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
+                if (first is SingleTextDialogPresenter offer) offer.FooterButtons[^1].OnClickedListener?.Invoke();
+                else if (first is TermsOfServiceDialogPresenter terms) terms.OnAgreeButtonClicked();
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>A player resumed at the in-game movie step: the movie screen, then the start screen's explanation.</summary>
     sealed class ResumedDirector(string folder) : ShotDirector(folder)
     {
@@ -210,21 +242,9 @@ public sealed class TutorialWindowShots
                                                                                       && !LoadingManager.Instance.IsFrontLoadingShowing
                 ? window.CurrentScreen
                 : null;
+            if (ResumeAt(MainTutorialEnum.Step.InGameMovie, ref _stage)) return;
             switch (_stage)
             {
-                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    (info.TutorialStatus, info.CharacterGroupId) = ((int)MainTutorialEnum.Step.InGameMovie, 1);
-                    _stage = 2;
-                    break;
-                case 2 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
-                    // A new device: the transfer offer's start, then the terms.
-                    if (first is SingleTextDialogPresenter offer) offer.FooterButtons[^1].OnClickedListener?.Invoke();
-                    else if (first is TermsOfServiceDialogPresenter terms) terms.OnAgreeButtonClicked();
-                    break;
                 case 2 when screen is MainTutorialInGameMovieScreenPresenter movie && movie.View.Parts.MovieView.IsAlive() && movie.View.Parts.MovieView.IsPlayMovie() && ++_still > 30:
                     Shoot("tutorial-movie");
                     _stage = 3;
@@ -276,20 +296,9 @@ public sealed class TutorialWindowShots
                 Application.Quit(100 + _stage);
             }
 
+            if (ResumeAt(MainTutorialEnum.Step.Gacha, ref _stage)) return;
             switch (_stage)
             {
-                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    (info.TutorialStatus, info.CharacterGroupId) = ((int)MainTutorialEnum.Step.Gacha, 1);
-                    _stage = 2;
-                    break;
-                case 2 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
-                    if (first is SingleTextDialogPresenter offer) offer.FooterButtons[^1].OnClickedListener?.Invoke();
-                    else if (first is TermsOfServiceDialogPresenter terms) terms.OnAgreeButtonClicked();
-                    break;
                 case 2 when SceneObject.FindComponent<GachaPremiumMainTutorialScreenPresenter>() is { } gacha:
                     if (gacha.TutorialPresenter.TutorialBlockingPresenter?.View.PointArrowView.Head.IsVisible == true)
                     {
