@@ -19,10 +19,10 @@ public sealed class BalloonAndScreenTests : RoomTest
     };
 
     [Theory]
-    [InlineData(560f, 0f, 388f, 0f)] // over a speaker at the right edge
-    [InlineData(-600f, 300f, -388f, 288f)] // beyond the top left corner
+    [InlineData(560f, 0f, 376f, 0f)] // over a speaker at the right edge: a margin off it
+    [InlineData(-600f, 300f, -376f, 276f)] // beyond the top left corner
     [InlineData(100f, -50f, 100f, -50f)] // inside: left where it is
-    public void A_balloon_near_the_screens_edge_moves_in_to_show_whole(float x, float y, float keptX, float keptY) =>
+    public void A_balloon_near_the_screens_edge_moves_in_to_show_whole_a_margin_off_it(float x, float y, float keptX, float keptY) =>
         Assert.Equal(new System.Numerics.Vector3(keptX, keptY, 0f), RoomManager.KeepOnScreen(new(x, y, 0f), new(360f, 64f)));
 
     [Fact]
