@@ -149,16 +149,33 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         KeepsLastFrame = IsSoftwareRenderer() && ShowsLastPictureDrawn();
         if (KeepsLastFrame)
         {
-            // The partial frames' GL calls are bound and their picture made now: bound on first use, in a frame at
-            // rest, they would allocate there.
-            System.Runtime.InteropServices.Marshal.PrelinkAll(typeof(Gl));
+            // The partial frames' picture is made now, not in the first frame at rest.
             KeepPicture();
         }
 
+        // Every native call the backend makes is bound on a worker while the first scene starts, not at its first
+        // call in some frame at rest (the runtime allocates as it binds one); a call made before then binds itself.
+        NativeCallsBound = Task.Run(BindNativeCalls);
         return true;
     }
 
     public bool KeepsLastFrame { get; private set; }
+
+    /// <summary>Done once every native call of the backend is bound.</summary>
+    public Task NativeCallsBound { get; private set; } = Task.CompletedTask;
+
+    static void BindNativeCalls()
+    {
+        try
+        {
+            NativeCallBinding.Bind(typeof(RaylibBackend), typeof(Raylib).Assembly);
+        }
+        catch (Exception e)
+        {
+            // Unbound calls bind at their first call instead: nothing but their few bytes is lost.
+            Log.Warning("The window's native calls could not be bound ahead: " + e.Message);
+        }
+    }
 
     /// <summary>Whether the context draws in software, where every pixel is the processor's work.</summary>
     static bool IsSoftwareRenderer()

@@ -77,6 +77,25 @@ public sealed class BalloonAndScreenTests : RoomTest
     }
 
     [Fact]
+    public void A_balloons_lines_loading_read_and_log_the_notices_cool_times_so_the_first_standing_balloon_makes_nothing()
+    {
+        // The checks take their path first with other cool times.
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime = RoomData.BalloonMessageStepUpUpdateTime = NowSeconds - 2 * 3600;
+        BalloonMessage.IsUnreceiveGiftCoolTime();
+        BalloonMessage.IsStepUpCoolTime();
+
+        // Stored cool times the process has not met yet, as a room's at its start.
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime = RoomData.BalloonMessageStepUpUpdateTime = NowSeconds - 5 * 3600;
+        Run(Balloon(2).LoadBalloonMessageData(2, 20));
+        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しギフト クールタイム 経過時間=5", StringComparison.Ordinal));
+        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しステップアップ クールタイム 経過時間=5", StringComparison.Ordinal));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var coolingDown = (BalloonMessage.IsUnreceiveGiftCoolTime(), BalloonMessage.IsStepUpCoolTime());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((true, true), coolingDown);
+    }
+
+    [Fact]
     public void A_reaction_balloon_picks_the_last_motions_group_or_the_default_group_and_reports_its_end()
     {
         var balloon = Balloon(1);
