@@ -51,9 +51,8 @@ internal sealed partial class EventApi
             CurrentRanking = 0,
             BadgeType = 0,
             TotalEventPoint = points,
-            // Raid rewards are handed out with the stage end; nothing waits for collection here.
-            NextRewardRequiredPoint = 1,
-            NextRewardInfo = MarathonEventContent.Money(1_000),
+            NextRewardRequiredPoint = RaidNextRewardMissing(points),
+            NextRewardInfo = RaidNextReward(points),
             UnreadEpisode = 0,
             CheerPoint = CheerPoints(code),
             ExistsSupportRequest = context.Events.FriendEncoreClosed ? 0 : 1,
@@ -67,8 +66,17 @@ internal sealed partial class EventApi
     {
         var q = call.Read<RequestEventRaidGetreward>();
         if (q.EventId != SandboxEvents.RaidEventId) return NoEvent();
-        return ApiOutcome.Success(new ResponseEventRaidGetreward { RewardList = [], NextRewardRequiredPoint = 1, NextRewardInfo = MarathonEventContent.Money(1_000) });
+        var points = Points(call.Account!.PlayerCode!, q.EventId);
+        return ApiOutcome.Success(new ResponseEventRaidGetreward { RewardList = [], NextRewardRequiredPoint = RaidNextRewardMissing(points), NextRewardInfo = RaidNextReward(points) });
     }
+
+    // Raid rewards are handed out with the stage end, so nothing waits for collection: the next reward is the first
+    // the points have not reached, at least one point away (none left: 1, as no reward is due).
+    static int RaidNextRewardIndex(int points) => Array.FindIndex(MarathonEventContent.PointRewards, r => r.RequiredPoint > points);
+
+    static int RaidNextRewardMissing(int points) => RaidNextRewardIndex(points) is var i and >= 0 ? MarathonEventContent.PointRewards[i].RequiredPoint - points : 1;
+
+    static RewardInfo? RaidNextReward(int points) => RaidNextRewardIndex(points) is var i and >= 0 ? MarathonEventContent.Money(MarathonEventContent.PointRewards[i].Money) : null;
 
     /// <summary>A paid new draw of the selected festival's songs: only before the set list is decided, with the count
     /// of selections the server has made, and only when the player's money pays it.</summary>
