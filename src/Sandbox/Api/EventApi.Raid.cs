@@ -39,6 +39,7 @@ internal sealed partial class EventApi
         if (q.EventId != SandboxEvents.RaidEventId) return NoEvent();
         var code = call.Account!.PlayerCode!;
         var points = Points(code, q.EventId);
+        var ranking = MarathonEventContent.RankOf(points);
         var info = MarathonEventContent.Info(call.Now, EventEnum.OpeningState.Opening, NeedOf, LimitedFigureIds());
         info.Title = RaidTitle;
         info.DifficultySelectDefaultText = "難易度と曲数、スタミナ倍率を選んでください。";
@@ -47,9 +48,9 @@ internal sealed partial class EventApi
             Status = (int)EventEnum.OpeningState.Opening,
             EventInfo = info,
             PointRewardList = MarathonEventContent.PointRewardList(points, new HashSet<int>()),
-            RankingRewardList = MarathonEventContent.RankingRewardList(0),
-            CurrentRanking = 0,
-            BadgeType = 0,
+            RankingRewardList = MarathonEventContent.RankingRewardList(ranking),
+            CurrentRanking = ranking,
+            BadgeType = (int)MarathonEventContent.BadgeOf(ranking),
             TotalEventPoint = points,
             NextRewardRequiredPoint = RaidNextRewardMissing(points),
             NextRewardInfo = RaidNextReward(points),
