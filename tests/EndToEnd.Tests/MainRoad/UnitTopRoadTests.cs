@@ -252,6 +252,9 @@ public sealed class UnitTopRoadTests : IDisposable
         var view = MainRoadDriver.UnitTop!.UnitList.GetCenterCell()!.View;
         (bool Total, bool Separate) Shown() => (view.TotalPerformanceRoot!.ActiveSelf, view.SeparatePerformanceRoot!.ActiveSelf);
         Assert.Equal((false, true), Shown());
+        // The centre card opens after the screen comes to rest; its buttons take taps once it is open.
+        bool Open(VelmoButton b) => !view.IsAnimating && Engine.Ui.UiEvents.HitTest(b.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center) == b.SceneObject;
+        player.Until("the centre unit open", () => Open(view.TotalPerformanceButton!) && Open(view.SeparatePerformanceButton!));
 
         player.TapButton(view.TotalPerformanceButton!);
         player.Until("the unit's total performance", () => Shown() == (true, false));
