@@ -116,7 +116,8 @@ internal sealed partial class EventApi
     ApiOutcome EventRanking(ApiCall call)
     {
         var q = call.Read<RequestEventRanking>();
-        if (q.EventId != SandboxEvents.MarathonEventId) return NoEvent();
+        // Each event's top offers its ranking: the rival battle and the raid rank their own points as the marathon does.
+        if (q.EventId is not (SandboxEvents.MarathonEventId or SandboxEvents.RaidEventId or SandboxEvents.PvpEventId)) return NoEvent();
         var account = call.Account!;
         var code = account.PlayerCode!;
         var nickname = account.State?.PlayerInfo?.Nickname ?? "";

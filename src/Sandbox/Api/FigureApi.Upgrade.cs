@@ -5,8 +5,8 @@ namespace Sandbox;
 
 /// <summary>Power-up, charged and computed from the server's own records by the client's published rules: each
 /// material gives level × material exp (1.2 times within the base's suit, summed as 32-bit floats), 300 money a
-/// material, levels up to the step's cap. A big success adds half the exp again. The sample costumes carry no
-/// skills, so no skill level rises.</summary>
+/// material, levels up to the step's cap. A big success adds half the exp again. Each material whose skill is of the
+/// base's skill group raises the base's skill one level, up to the skill's cap.</summary>
 internal sealed partial class FigureApi
 {
     public const int PowerUpMaterialMax = 10;
@@ -34,6 +34,8 @@ internal sealed partial class FigureApi
         var (level, carry) = Grow(master, figure.FigureExpId, baseFigure.Level, baseFigure.Exp, exp + bigExp, levelMax);
         baseFigure.Level = level;
         baseFigure.Exp = carry;
+        var skillGain = UpgradeSkillGain(figure, baseFigure.SkillLv, ids.Select(id => Owned(state, id)!), master);
+        baseFigure.SkillLv += skillGain;
         info.MoneyCount -= money;
         state.FigureList!.RemoveAll(f => f?.PlayerFigureId is { } id && ids.Contains(id));
         context.Accounts.Save(call.Account!);
@@ -44,7 +46,7 @@ internal sealed partial class FigureApi
             DeletedPlayerFigureList = [.. ids],
             UpgradeInfo = new UpgradeInfo
             {
-                UseMoney = money, RoseLevel = level - levelBefore, UpgradeExp = exp, BigSuccessFlg = bigSuccess ? 1 : 0, BigSuccessExp = bigExp,
+                UseMoney = money, RoseLevel = level - levelBefore, RoseSkillLevel = skillGain, UpgradeExp = exp, BigSuccessFlg = bigSuccess ? 1 : 0, BigSuccessExp = bigExp,
             },
         }) with
         {
@@ -80,6 +82,16 @@ internal sealed partial class FigureApi
         }
 
         return sum;
+    }
+
+    /// <summary>The skill levels the materials give: one for each whose skill shares the base's group, no further
+    /// than the skill's cap.</summary>
+    internal static int UpgradeSkillGain(MasterFigure baseFigure, int skillLevel, IEnumerable<FigureInfo> materials, SampleMaster master)
+    {
+        if (master.FigureSkills.Find(k => k.SkillId == baseFigure.SkillId) is not { } skill) return 0;
+        var count = materials.Count(m => master.AllFigures.Find(f => f.FigureId == m.FigureId) is { } row
+                                         && master.FigureSkills.Find(k => k.SkillId == row.SkillId)?.SkillGroupId == skill.SkillGroupId);
+        return Math.Clamp(count, 0, Math.Max(0, skill.LvMax - skillLevel));
     }
 
     static int LevelMax(SampleMaster master, MasterFigure figure, int step, ResponseHomeLogin state)

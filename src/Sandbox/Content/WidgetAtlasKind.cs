@@ -3,7 +3,8 @@ using System.Text.Json.Nodes;
 
 namespace Sandbox;
 
-/// <summary>The icon atlas of the shared widgets: suits, steps, card covers, thumbnail shadows, the select
+/// <summary>The icon atlas of the shared widgets: suits (also as the sort row's suit filter), the sort row's check
+/// mark and order arrow, steps, card covers, thumbnail shadows, the select
 /// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures and the stage info
 /// box's difficulty labels.</summary>
 public sealed class WidgetAtlasKind : IContentKind
@@ -11,10 +12,14 @@ public sealed class WidgetAtlasKind : IContentKind
     public const string AtlasName = "atlas_ui_widgets";
     const int Cell = 64;
     const int Columns = 8;
+    const string SortSuitPrefix = "icon_sort_";
+    const string CheckSprite = "icon_check";
+    const string ArrowSprite = "icon_arrow";
 
     static readonly string[] s_sprites =
     [
         "icon_spade", "icon_heart", "icon_dia", "icon_clover", "icon_joker", "icon_limit", "icon_limitBase", "icon_money",
+        "icon_sort_spade", "icon_sort_heart", "icon_sort_dia", "icon_sort_clover", "icon_sort_joker", CheckSprite, ArrowSprite,
         "cos_tl_dsb_base", "cos_tl_dsb_unit", "cos_tl_dsb_room", "cos_tl_dsb_stepMax", "cos_tl_dsb_lvMax", "cos_tl_dsb_fav",
         "cos_tl_dsb_lastCos", "cos_tl_dsb_epOver", "cos_tl_dsb_favCos",
         "cos_ts_shadow1", "cos_ts_shadow2", "cos_ts_shadow3", "cos_ts_shadow4", "cos_ts_shadow5",
@@ -57,9 +62,20 @@ public sealed class WidgetAtlasKind : IContentKind
             for (var i = 0; i < s_sprites.Length; i++)
             {
                 var (x, y) = (i % Columns * Cell, i / Columns * Cell);
-                var hue = Pictures.HueOf(i, s_sprites.Length);
                 var name = s_sprites[i];
-                if (name.StartsWith("book_", StringComparison.Ordinal))
+                // A sort filter's suit looks like the suit's own icon.
+                var look = name.StartsWith(SortSuitPrefix, StringComparison.Ordinal) ? Array.IndexOf(s_sprites, "icon_" + name[SortSuitPrefix.Length..]) : i;
+                var hue = Pictures.HueOf(look, s_sprites.Length);
+                if (name == CheckSprite)
+                {
+                    canvas.FillPolygon([(x + 10, y + 34), (x + 18, y + 26), (x + 27, y + 36), (x + 47, y + 14), (x + 55, y + 22), (x + 27, y + 52)], Canvas.Rgba(0, 187, 221));
+                }
+                else if (name == ArrowSprite)
+                {
+                    // White, pointing right: the order button tints it and turns it up or down.
+                    canvas.FillPolygon([(x + 14, y + 10), (x + 54, y + 32), (x + 14, y + 54)], Canvas.Rgba(255, 255, 255));
+                }
+                else if (name.StartsWith("book_", StringComparison.Ordinal))
                 {
                     // A page of the valentine book: plain paper with a thin frame, stretched over a half page.
                     canvas.FillRect(x, y, Cell, Cell, Canvas.Hsl(hue, 0.35, 0.55));
@@ -77,7 +93,7 @@ public sealed class WidgetAtlasKind : IContentKind
                 else
                 {
                     canvas.FillCircle(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.45, Canvas.Hsl(hue, 0.6, 0.5));
-                    canvas.FillStar(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.3, 3 + (i % 5), 0.5, 0, Canvas.Hsl(hue + 30, 0.9, 0.88));
+                    canvas.FillStar(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.3, 3 + (look % 5), 0.5, 0, Canvas.Hsl(hue + 30, 0.9, 0.88));
                 }
 
                 sprites.Add(new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = Cell, ["height"] = Cell });

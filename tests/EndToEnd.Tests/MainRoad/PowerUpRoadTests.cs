@@ -94,7 +94,7 @@ public sealed class PowerUpRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_wearable_costume_spent_as_material_gives_the_base_its_exp()
+    public void A_wearable_costume_spent_as_material_gives_the_base_its_exp_and_the_skill_level_its_skill_promised()
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
@@ -114,17 +114,20 @@ public sealed class PowerUpRoadTests : IDisposable
                                                   && screen.CostumeList.Grid.Cells.Count > 0);
         var free = screen!.CostumeList.Grid.Cells.Where(c => c.Model.DisabledType.CurrentValue == CostumeCardModel.DisabledType.None)
             .Select(c => c.Model.ItemModel!.Costume).Where(c => c.Type == MasterEnum.CostumeType.Normal).Select(c => c.PlayerFigureId).ToHashSet();
-        var material = player.ScrollToCostumeCell(screen.CostumeList, c => free.Contains(c.PlayerFigureId)).Model.ItemModel!.Costume.PlayerFigureId!;
+        // One whose skill is of the base's group, so the preview promises a skill level too.
+        var material = player.ScrollToCostumeCell(screen.CostumeList, c => free.Contains(c.PlayerFigureId) && preview.BaseCostume!.CanSkillUp(c)).Model.ItemModel!.Costume.PlayerFigureId!;
         player.TapCostumeCell(screen.CostumeList, c => c.PlayerFigureId == material);
         player.Until("the pick", () => screen.SelectedCostumes.Count == 1);
         var exp = PowerUpUtility.CalcGetExp(preview.BaseCostume!, screen.SelectedCostumes);
         Assert.True(exp > 0, "a wearable costume gives exp as material");
+        var skillGain = PowerUpUtility.CalcUpSkillLevel(preview.BaseCostume!, screen.SelectedCostumes);
+        Assert.Equal(1, skillGain);
         player.TapButton(screen.View.Parts.OkButton);
         player.Until("the preview with the pick", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview == preview && preview.Materials.Count == 1);
 
         var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
         var before = state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!;
-        var (level, had) = (before.Level, before.Exp);
+        var (level, had, skill) = (before.Level, before.Exp, before.SkillLv);
         player.TapButton(preview.View.Parts.PowerUpButton);
         // A levelled or rarer material is confirmed first.
         player.Until("the material warning", () => DialogManager.Instance.GetCurrentDialog() is not null && !DialogManager.Instance.IsDialogAnimating);
@@ -136,6 +139,8 @@ public sealed class PowerUpRoadTests : IDisposable
 
         var served = state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!;
         Assert.True(served.Level > level || served.Exp > had, $"level {level} exp {had} before, level {served.Level} exp {served.Exp} after");
+        Assert.Equal(skill + skillGain, served.SkillLv);
+        Assert.Equal(served.SkillLv, PlayerCostumeManager.Instance.PlayerCostumeList.Single(c => c.PlayerFigureId == baseId).SkillLevel);
         Assert.DoesNotContain(state.FigureList!, f => f!.PlayerFigureId == material);
     }
 

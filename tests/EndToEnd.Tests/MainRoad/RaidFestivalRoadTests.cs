@@ -175,4 +175,16 @@ public sealed class RaidFestivalRoadTests : IDisposable
         var helper = Assert.IsType<RaidEncoreStageChallengeHelper>(Assert.IsType<InGamePrepareData>(LastOutGame).ChallengeHelper);
         Assert.Equal((SandboxEvents.FriendEncoreId, SandboxEvents.FriendPlayerCode, cheer - 1), (helper.EncoreId, helper.RequestPlayerCode, helper.CheerPoint));
     }
+
+    [Fact]
+    public void The_raid_top_s_ranking_button_opens_the_festival_s_ranking()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var top = player.TapRaidBanner().PassRaidTopDialogs();
+        var calls = player.Server.Requests.Count;
+        player.Host.Tap(top.CommonUi.View.Parts.RankingButton.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        var window = player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.EventTopRanking);
+        Assert.Contains("/event/ranking", player.CallsSince(calls));
+        Assert.NotEmpty(window.Model.ResponseEventRanking!.TopRankingPlayerInfoList!);
+    }
 }

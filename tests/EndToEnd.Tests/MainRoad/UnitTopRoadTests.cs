@@ -242,4 +242,25 @@ public sealed class UnitTopRoadTests : IDisposable
         var saved = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.DeckList!.Single(d => d!.DeckIndex == 1)!;
         Assert.Equal((dx[1], dx[0]), (saved.DxskillLeft, saved.DxskillRight));
     }
+
+    [Fact]
+    public void The_total_and_suit_buttons_of_the_centre_unit_switch_its_performance_and_the_choice_is_kept()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.UnitTop).WaitForUnitTop();
+        var view = MainRoadDriver.UnitTop!.UnitList.GetCenterCell()!.View;
+        (bool Total, bool Separate) Shown() => (view.TotalPerformanceRoot!.ActiveSelf, view.SeparatePerformanceRoot!.ActiveSelf);
+        Assert.Equal((false, true), Shown());
+        // The centre card opens after the screen comes to rest; its buttons take taps once it is open.
+        bool Open(VelmoButton b) => !view.IsAnimating && Engine.Ui.UiEvents.HitTest(b.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center) == b.SceneObject;
+        player.Until("the centre unit open", () => Open(view.TotalPerformanceButton!) && Open(view.SeparatePerformanceButton!));
+
+        player.TapButton(view.TotalPerformanceButton!);
+        player.Until("the unit's total performance", () => Shown() == (true, false));
+        Assert.Equal(UnitPerformanceType.Total, DataManager.PlayerStorage.MusicSetting!.PerformanceType);
+        player.TapButton(view.SeparatePerformanceButton!);
+        player.Until("the unit's performance by suit", () => Shown() == (false, true));
+        Assert.Equal(UnitPerformanceType.Separate, DataManager.PlayerStorage.MusicSetting!.PerformanceType);
+    }
 }

@@ -71,6 +71,26 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         Assert.Single(Server.FindPlayer(Wire.PlayerCode!)!.StageEnds!);
     }
 
+    [Fact]
+    public async Task A_raid_status_tells_the_points_still_missing_to_the_first_point_reward_not_reached()
+    {
+        await Register();
+        async Task<(int Missing, int? Money, int Points)> Status()
+        {
+            var status = await Ok<ResponseEventRaidStatus>(new RequestEventRaidStatus { EventId = SandboxEvents.RaidEventId });
+            return (status.NextRewardRequiredPoint, status.NextRewardInfo?.Count, status.TotalEventPoint);
+        }
+
+        var first = MarathonEventContent.PointRewards[0];
+        Assert.Equal((first.RequiredPoint, first.Money, 0), await Status());
+
+        await PlayFestival(InGameResultType.Clear);
+        var (missing, money, points) = await Status();
+        Assert.True(points > 0);
+        var next = MarathonEventContent.PointRewards.First(r => r.RequiredPoint > points);
+        Assert.Equal((next.RequiredPoint - points, next.Money), (missing, money));
+    }
+
     [Theory]
     [InlineData("short of stamina", 1, false, false)]
     [InlineData("totalling", 99, true, false)]

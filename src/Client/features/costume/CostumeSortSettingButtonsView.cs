@@ -35,6 +35,8 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
     public const string DescendingKey = "Descending";
     public const string DisabledCardsShownKey = "Costume_DisabledCardsShown";
     public const string DisabledCardsHiddenKey = "Costume_DisabledCardsHidden";
+    public const string OrderArrowSpriteName = "icon_arrow";
+    public const string CheckSpriteName = "icon_check";
     public const int ListCellHeight = 44;
     public const int ListWidth = 230;
     public const int ListHeight = ListCellHeight * 6;
@@ -74,7 +76,9 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
         var (paramSort, paramSortLabel) = TextButton(t, "ParamSort", 210, 20);
         var order = Plate(t, "Order", 130, 195);
         var orderLabel = ViewKit.Label(order.Transform, "Label", 20, at: new(10f, 0f), depth: 3, color: ColorConst.Text, width: 90);
-        var arrow = WidgetTemplateUtility.Sprite(order.Transform, "Arrow", "icon_arrow", 22, 22, 3, -44, 0);
+        var arrow = WidgetTemplateUtility.Sprite(order.Transform, "Arrow", OrderArrowSpriteName, 22, 22, 3, -44, 0);
+        // The arrow is drawn white and takes its label's colour, as it does when the row greys out.
+        arrow.Color = ColorConst.Text;
 
         var switchRoot = ViewKit.Node(t, "DisabledCardsSwitch");
         switchRoot.Transform.LocalPosition = new Vector3(355, 0, 0);
@@ -201,7 +205,7 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
         view.Button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
         view.Button.IsListCell = true;
         view.TextLabel = ViewKit.Label(animation.Transform, "Label", 20, at: new(10f, 0f), depth: 3, color: ColorConst.Text, width: ListWidth - 80);
-        view.CheckMark = WidgetTemplateUtility.Sprite(animation.Transform, "Check", "icon_check", 22, 22, 3, (-ListWidth / 2f) + 22, 0);
+        view.CheckMark = WidgetTemplateUtility.Sprite(animation.Transform, "Check", CheckSpriteName, 22, 22, 3, (-ListWidth / 2f) + 22, 0);
         view.CategoryIcon = WidgetTemplateUtility.Sprite(animation.Transform, "Icon", string.Empty, 26, 26, 3, (-ListWidth / 2f) + 52, 0);
         view.AnimationObject = animation;
         cell.AddComponent<CostumeSortSettingCellPresenter>().View = view;

@@ -36,6 +36,27 @@ public sealed class IconAtlasTests : PictureTest
                 .Select(SpriteNameUtility.GetCategoryListBackground),
             MusicListCellView.NoneMusicReleaseBackground,
         ];
-        Assert.All(rows, name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
+        // So is every icon of the costume lists' sort row: each suit filter's, the pop-up's check mark and the order arrow.
+        string[] sortRow =
+        [
+            .. Enum.GetValues<CostumeSortEnum.CategoryFilterType>().Select(CostumeSortSettingListUtility.GetCategoryIconPath).OfType<string>(),
+            CostumeSortSettingButtonsView.CheckSpriteName, CostumeSortSettingButtonsView.OrderArrowSpriteName,
+        ];
+        Assert.Equal(5, sortRow.Length - 2);
+        Assert.All([.. rows, .. sortRow], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
+    }
+
+    [Fact]
+    public void The_sort_row_s_order_arrow_has_its_label_s_colour_as_built_greyed_out_and_back()
+    {
+        var parts = CostumeSortSettingButtonsView.Build(Root, 1);
+        // The picture is white: untinted on the white plate it would not show.
+        Assert.Equal(ColorConst.Text, parts.OrderArrow.Color);
+        var view = new CostumeSortSettingButtonsView(parts);
+        foreach (var disabled in new[] { true, false })
+        {
+            view.SetButtonsDisable(disabled);
+            Assert.Equal(parts.OrderLabel.Color, parts.OrderArrow.Color);
+        }
     }
 }

@@ -145,8 +145,11 @@ public static class UnitListTemplate
         presenter.TotalPerformancePresenter = TotalPart(ViewKit.Label(totalRoot.Transform, "Value", 22, at: new(0, -70), depth: 6, color: s_dark), mini: false);
         view.TotalPerformanceRoot = totalRoot;
         view.SeparatePerformanceRoot = separate;
-        view.TotalPerformanceButton = ViewKit.Button(d, "TotalButton", "総合", new Size(80, 30), s_box, at: new(340, 110), depth: 6, onClick: view.OnTotalPerformanceButtonClicked, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
-        view.SeparatePerformanceButton = ViewKit.Button(d, "SeparateButton", "属性", new Size(80, 30), s_box, at: new(250, 110), depth: 6, onClick: view.OnSeparatePerformanceButtonClicked, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
+        // Kept by name, so a copied cell's buttons call the copy's view rather than the template's.
+        view.TotalPerformanceButton = ViewKit.Button(d, "TotalButton", "総合", new Size(80, 30), s_box, at: new(340, 110), depth: 6, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
+        view.TotalPerformanceButton.OnClick.Add(view, nameof(view.OnTotalPerformanceButtonClicked));
+        view.SeparatePerformanceButton = ViewKit.Button(d, "SeparateButton", "属性", new Size(80, 30), s_box, at: new(250, 110), depth: 6, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
+        view.SeparatePerformanceButton.OnClick.Add(view, nameof(view.OnSeparatePerformanceButtonClicked));
 
         presenter.UnitSelectBridge = Bridge(d, "UnitSelectDetail", out var selectRoot);
         presenter.UnitDropRewardBoxPresenter = DropBox(selectRoot.Transform, "UnitDrops", -250);
