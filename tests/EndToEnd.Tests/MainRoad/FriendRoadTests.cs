@@ -35,8 +35,8 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Equal(Engine.Ui.Localisation.Format(FriendListScreenView.CountFractionKey, "1", "50"), received.View.Parts.CountLabel.Text);
         var accept = row.FriendButtonsView!.AcceptButtonRoot!;
         Assert.True(accept.ActiveInHierarchy);
-        // The row's accept button, as its click runs it.
-        row.FriendButtonsView.OnAcceptButtonClicked();
+        // The row's accept button, tapped: the row is a copy of the list's template.
+        player.Tap("承認");
         player.Until("the row to go", () => received.Model.ItemModels.CurrentValue is { Count: 0 });
         Assert.True(player.Server.Friends.AreFriends(self, other));
         player.Until("the empty board", () => received.View.Parts.EmptyBoard.ActiveSelf);
