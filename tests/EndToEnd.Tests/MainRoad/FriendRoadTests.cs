@@ -78,9 +78,11 @@ public sealed class FriendRoadTests : IDisposable
         var result = player.SearchFromFriendSearch(search.View.Parts.NicknameSearchButton);
         var row = Assert.Single(result.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == other);
         Assert.True(row.FriendButtonsView!.RequestButtonRoot!.ActiveInHierarchy);
-        row.FriendButtonsView.OnRequestButtonClicked();
+        player.Tap("申請");
         player.Until("the row to wait for the answer", () => result.Model.ItemModels.CurrentValue![0].FriendInfo!.FriendStatus == (int)MasterEnum.FriendStatusType.RequestSend);
         Assert.True(player.Server.Friends.HasApplied(self, other));
+        // The request clears the mission to send one.
+        Assert.Contains(DataManager.PlayerData.MissionList!, m => m is { MissionId: SampleMaster.FirstMainMissionId + 14, Status: (int)MasterEnum.MissionStatusType.Cleared });
         Assert.Single(result.Model.ItemModels.CurrentValue!);
 
         Assert.Same(search, player.BackToFriendScreen<FriendSearchScreenPresenter>());
