@@ -98,7 +98,7 @@ internal static class NewPlayer
                 new DeckInfo { DeckIndex = 2, Name = "ユニット2", PlayerFigureIdList = [.. Enumerable.Repeat(string.Empty, DeckApi.SlotCount)], ArrangeList = [.. s_defaultArrangement] },
                 new DeckInfo { DeckIndex = 3, Name = "ユニット3", PlayerFigureIdList = full, ArrangeList = [.. s_defaultArrangement], DxskillLeft = 0, DxskillRight = 0 },
             ],
-            StageList = [.. master.Stages.Select(s => (StageInfo?)new StageInfo { StageId = s.StageId })],
+            StageList = [.. master.Stages.Where(s => StageUnlocks.IsHeldFromStart(master, s)).Select(static s => (StageInfo?)new StageInfo { StageId = s.StageId })],
             MissionList = NewPlayerMissions.Missions(master),
             BirthdayMissionList = NewPlayerMissions.BirthdayMissions(master),
             BirthdayMissionScheduleList = NewPlayerMissions.Schedules(master, now),

@@ -127,7 +127,7 @@ public sealed partial class SampleMaster
                     },
                     new AppearanceChapterInfo
                     {
-                        AppearanceEpisodeType = (int)MasterEnum.AppearanceEpisodeType.Special, AppearanceChapterId = 2, Title = "特別な一日", BackGroundId = EpisodeStillId,
+                        AppearanceEpisodeType = (int)MasterEnum.AppearanceEpisodeType.Special, AppearanceChapterId = 2, Title = "特別な一日", BackGroundId = SpecialStillId,
                         AppearanceStoryInfoList = [new AppearanceStoryInfo { EpisodeType = (int)MasterEnum.EpisodeType.Special, EpisodeId = SpecialEpisodeId, StoryId = 1, Title = "特別編" }],
                     },
                     new AppearanceChapterInfo

@@ -15,8 +15,11 @@ public sealed partial class SampleMaster
     public const int EventEpisodeId = 1;
     public const int FigureEpisodeId = 1;
 
-    /// <summary>The background id of the chapter stills (normal and blurred) of the main and special chapters.</summary>
+    /// <summary>The background id of the first main chapter's stills (normal and blurred); the second main chapter and
+    /// the special chapter have stills of their own.</summary>
     public const int EpisodeStillId = 1;
+    public const int SecondMainStillId = 2;
+    public const int SpecialStillId = 3;
 
     /// <summary>Story ids of a character group: bronze 11-13, silver 21-22, gold 31.</summary>
     public static readonly (int StoryId, MasterEnum.EpisodeKeyType Key, int KeyCount, int Before)[] CharacterGroupStories =
@@ -57,7 +60,7 @@ public sealed partial class SampleMaster
             EpisodeRewardId = EpisodeRewards.Count + 1, EpisodeType = (int)MasterEnum.EpisodeType.Main, EpisodeStoryId = FirstMainEpisodeId,
             Type = (int)MasterEnum.RewardType.EpisodeKey, ItemId = (int)MasterEnum.EpisodeKeyType.Bronze, Count = 1,
         });
-        MainEpisodeChapters.Add(new MasterMainEpisodeChapter { ChapterId = SecondMainChapterId, Title = "放課後のステージ", ChapterName = "第2章", Synopsis = "放課後の練習が始まる。", PartId = 1, BackGroundId = EpisodeStillId });
+        MainEpisodeChapters.Add(new MasterMainEpisodeChapter { ChapterId = SecondMainChapterId, Title = "放課後のステージ", ChapterName = "第2章", Synopsis = "放課後の練習が始まる。", PartId = 1, BackGroundId = SecondMainStillId });
         for (var i = 0; i < 2; i++)
         {
             var id = SecondMainFirstEpisodeId + i;
@@ -71,7 +74,7 @@ public sealed partial class SampleMaster
             if (i == 1) RankRewards.Add(new MasterRankReward { RankRewardId = RankRewards.Count + 1, Rank = 5, Type = (int)MasterEnum.RewardType.MainEpisode, ItemId = id, Count = 1 });
         }
 
-        SpecialEpisodeChapters.Add(new MasterSpecialEpisodeChapter { ChapterId = StoryKind.SpecialChapterId, Title = "特別な一日", ChapterName = "SP1", Synopsis = "みんなで過ごす特別な一日。", BackGroundId = EpisodeStillId });
+        SpecialEpisodeChapters.Add(new MasterSpecialEpisodeChapter { ChapterId = StoryKind.SpecialChapterId, Title = "特別な一日", ChapterName = "SP1", Synopsis = "みんなで過ごす特別な一日。", BackGroundId = SpecialStillId });
         SpecialEpisodeStories.Add(new MasterSpecialEpisodeStory { SpecialEpisodeId = SpecialEpisodeId, ChapterId = StoryKind.SpecialChapterId, StoryId = 1, OpenDate = s_opened, Title = "特別編", LastEpisodeFlag = 1 });
 
         EventEpisodeChapters.Add(new MasterEventEpisodeChapter { EventId = StoryKind.EventId, Title = "星空の約束", ChapterName = "イベント", Synopsis = "星空の下での約束。", BackGroundId = EpisodeStillId });

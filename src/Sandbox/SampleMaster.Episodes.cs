@@ -24,7 +24,8 @@ public sealed partial class SampleMaster
     {
         const int chapter = StoryKind.MainChapterId;
         MainEpisodeChapters.Add(new MasterMainEpisodeChapter { ChapterId = chapter, Title = "はじまりの歌", ChapterName = "第1章", Synopsis = "学園での新しい毎日が始まる。", PartId = 1 });
-        (int Rank, int MusicId)[] unlocks = [(1, Music[0].MusicId), (3, Music[1].MusicId), (3, 0)];
+        // The first song is the tutorial's, held from the start; the stories release the other two.
+        (int Rank, int MusicId)[] unlocks = [(1, Music[2].MusicId), (3, Music[1].MusicId), (3, 0)];
         for (var i = 0; i < unlocks.Length && i < StoryKind.MainStoryCount; i++)
         {
             var id = FirstMainEpisodeId + i;

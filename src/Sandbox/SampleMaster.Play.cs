@@ -75,8 +75,10 @@ public sealed partial class SampleMaster
             for (var suit = 1; suit <= 5; suit++)
                 BackgroundGroups.Add(new MasterBackgroundGroup { BackgroundGroupId = group, Category = suit, BackgroundId = Math.Max(1, group) });
         var nextId = Configs.Count + 1;
+        // A new unit's life (about 220) outlasts a miss in eight notes of the densest chart, and runs out halfway
+        // through the sparsest one when nothing is tapped.
         foreach (var (id, value) in ((MasterEnum.ConfigId, string)[])
-                 [(MasterEnum.ConfigId.FeverTimeRate, "20"), (MasterEnum.ConfigId.BadDamageValue, "30"), (MasterEnum.ConfigId.MissDamageValue, "50"),
+                 [(MasterEnum.ConfigId.FeverTimeRate, "20"), (MasterEnum.ConfigId.BadDamageValue, "6"), (MasterEnum.ConfigId.MissDamageValue, "10"),
                      (MasterEnum.ConfigId.FavoriteMusicRate, "10"), (MasterEnum.ConfigId.SenseRateBonusFixTime, "1577836800")])
             Configs.Add(Config(nextId++, id, value));
 

@@ -13,7 +13,8 @@ public sealed partial class MainSoundManager
     float _forceCorrectInterval;
     // How far the frame deltas ran ahead of the music at the last resynchronisation; later deltas give it back.
     float _clockLead;
-    readonly Dictionary<InGameSe, string> _cueNames = new();
+    // The key's comparer is made with the table, not at the play's first sound.
+    readonly Dictionary<InGameSe, string> _cueNames = new(EqualityComparer<InGameSe>.Default);
     readonly List<int> _comboVoices = new();
 
     /// <summary>The combos the leader calls out in a play.</summary>

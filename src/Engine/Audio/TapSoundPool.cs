@@ -76,13 +76,15 @@ public sealed class TapSoundPool : IDisposable
         var (cue, source) = _sounds[id];
         lock (_mixer.Gate)
         {
-            Playback voice = _voices[_next];
+            // By index: a search for the voice made its type's comparer at the play's first tap.
+            int at = _next;
             for (int i = 0; i < _voices.Length; i++)
             {
-                var v = _voices[(_next + i) % _voices.Length];
-                if (!v.InMixer) { voice = v; break; }
+                int k = (_next + i) % _voices.Length;
+                if (!_voices[k].InMixer) { at = k; break; }
             }
-            _next = (Array.IndexOf(_voices, voice) + 1) % _voices.Length;
+            Playback voice = _voices[at];
+            _next = (at + 1) % _voices.Length;
             voice.Rearm(cue, source, Volume);
             if (!voice.InMixer) _mixer.AddLocked(voice);
         }

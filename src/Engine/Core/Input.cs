@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace Engine.Core;
 
@@ -44,6 +43,10 @@ public enum Key
     Semicolon, Comma, Period, Slash, Apostrophe, Minus, Equal, LeftBracket, RightBracket, Backslash, Grave,
 }
 
+/// <summary>One step of typing, in the order typed: a key's press (or its auto-repeat) with the text it typed, or text
+/// typed without a key (<see cref="Key.None"/>); and whether Ctrl (or Command) and Shift were held at the time.</summary>
+public readonly record struct Keystroke(Key Key, string Text, bool Control, bool Shift, bool Repeat = false);
+
 /// <summary>Input of the current frame. Hosts feed it between frames; the game reads it during the frame.
 /// Screen positions are pixels from the bottom-left corner.</summary>
 public static class Input
@@ -62,7 +65,8 @@ public static class Input
     static readonly HashSet<Key> s_down = new();
     static readonly HashSet<Key> s_up = new();
     static readonly List<(Key Key, bool Down)> s_pendingKeys = new();
-    static readonly StringBuilder s_pendingText = new();
+    static readonly List<Keystroke> s_pendingStrokes = new();
+    static readonly List<Keystroke> s_strokes = new();
     static readonly bool[] s_mouseHeld = new bool[3];
     static readonly bool[] s_mouseDown = new bool[3];
     static readonly bool[] s_mouseUp = new bool[3];
@@ -79,8 +83,9 @@ public static class Input
 
     public static bool MultiTouchEnabled { get; set; } = true;
 
-    /// <summary>Characters typed this frame ('\b' for backspace, '\n' for return).</summary>
-    public static string InputString { get; private set; } = string.Empty;
+    /// <summary>Every key press, auto-repeat and typed text since the last frame, in the order typed: a text field
+    /// applies each one, however many fell between two frames.</summary>
+    public static IReadOnlyList<Keystroke> Keystrokes => s_strokes;
 
     public static Touch GetTouch(int index) => index >= 0 && index < s_touchCount ? s_touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
@@ -107,7 +112,33 @@ public static class Input
 
     public static void FeedKey(Key key, bool down) => s_pendingKeys.Add((key, down));
 
-    public static void FeedText(string text) => s_pendingText.Append(text);
+    /// <summary>Typing from a host that knows what was held at each stroke.</summary>
+    public static void FeedKeystroke(Keystroke stroke) => s_pendingStrokes.Add(stroke);
+
+    /// <summary>A key's press (or auto-repeat) for typing, with the modifiers held after what was fed before it.</summary>
+    public static void FeedKeystroke(Key key, bool repeat = false) =>
+        s_pendingStrokes.Add(new Keystroke(key, string.Empty, ControlHeldAfterFeed(), ShiftHeldAfterFeed(), repeat));
+
+    /// <summary>Typed text ('\b' deletes back, '\n' is Return), with the modifiers held after what was fed before it.</summary>
+    public static void FeedText(string text) => s_pendingStrokes.Add(new Keystroke(Key.None, text, ControlHeldAfterFeed(), ShiftHeldAfterFeed()));
+
+    static bool ControlHeldAfterFeed() => HeldAfterFeed(Key.LeftControl) || HeldAfterFeed(Key.RightControl) || HeldAfterFeed(Key.LeftCommand) || HeldAfterFeed(Key.RightCommand);
+
+    static bool ShiftHeldAfterFeed() => HeldAfterFeed(Key.LeftShift) || HeldAfterFeed(Key.RightShift);
+
+    static bool HeldAfterFeed(Key key)
+    {
+        var held = s_held.Contains(key);
+        foreach (var (k, down) in s_pendingKeys)
+        {
+            if (k == key)
+            {
+                held = down;
+            }
+        }
+
+        return held;
+    }
 
     /// <summary>A finger goes down, moves (down again at a new place) or lifts.</summary>
     public static void FeedFinger(int fingerId, Vector2 position, bool down) => s_pendingFingers.Add((fingerId, position, down));
@@ -230,8 +261,9 @@ public static class Input
         }
 
         s_pendingKeys.Clear();
-        InputString = s_pendingText.Length == 0 ? string.Empty : s_pendingText.ToString();
-        s_pendingText.Clear();
+        s_strokes.Clear();
+        s_strokes.AddRange(s_pendingStrokes);
+        s_pendingStrokes.Clear();
 
         MousePosition = s_pendingMouse;
         MouseScrollDelta = s_pendingScroll;
@@ -366,7 +398,8 @@ public static class Input
         s_down.Clear();
         s_up.Clear();
         s_pendingKeys.Clear();
-        s_pendingText.Clear();
+        s_pendingStrokes.Clear();
+        s_strokes.Clear();
         s_pendingButtons.Clear();
         s_pendingFingers.Clear();
         s_deferredFingers.Clear();
@@ -380,7 +413,6 @@ public static class Input
         s_pendingScroll = Vector2.Zero;
         MousePosition = Vector2.Zero;
         MouseScrollDelta = Vector2.Zero;
-        InputString = string.Empty;
         MultiTouchEnabled = true;
     }
 }

@@ -134,15 +134,31 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>The key goes down at the next step and stays down until <see cref="ReleaseKey"/>.</summary>
-    public void HoldKey(Key key) => Input.FeedKey(key, true);
+    public void HoldKey(Key key)
+    {
+        Input.FeedKey(key, true);
+        Input.FeedKeystroke(key);
+    }
 
     public void ReleaseKey(Key key) => Input.FeedKey(key, false);
 
     public void PressKey(Key key)
     {
-        Input.FeedKey(key, true);
+        HoldKey(key);
         Step();
-        Input.FeedKey(key, false);
+        ReleaseKey(key);
+        Step();
+    }
+
+    /// <summary>Each key goes down and up again, in turn, all within the next step: typing faster than the frames.</summary>
+    public void PressKeysInOneFrame(params ReadOnlySpan<Key> keys)
+    {
+        foreach (var key in keys)
+        {
+            HoldKey(key);
+            ReleaseKey(key);
+        }
+
         Step();
     }
 

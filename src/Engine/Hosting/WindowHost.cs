@@ -258,10 +258,6 @@ public sealed class WindowHost
         window.SaveScreenshot(full);
     }
 
-    /// <summary>Whether an editing key types once this poll: a press seen in its state or only in the press queue (a
-    /// quick tap between two polls), or the key's auto-repeat.</summary>
-    internal static bool TypesKey(bool pressed, bool queued, bool repeated) => pressed || queued || repeated;
-
     /// <summary>What a key did since the last poll. A key pressed and let go between two polls shows neither edge in
     /// its state, only in the press queue: it still makes a whole press, down then up.</summary>
     internal static (bool Down, bool Up) KeyEdges(bool pressed, bool queued, bool isDown, bool released)

@@ -36,6 +36,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend
 
     readonly DisplayTouches _displayTouches = new();
     readonly HashSet<int> _queuedPresses = new();
+    readonly List<KeyPress> _presses = new();
+    readonly List<int> _chars = new();
+    readonly List<Key> _repeats = new();
+    readonly List<Keystroke> _strokes = new();
     readonly int[] _touchIds = new int[10];
     readonly Vector2[] _touchPositions = new Vector2[10];
     readonly List<RlMesh> _meshes = new();
@@ -145,16 +149,33 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         KeepsLastFrame = IsSoftwareRenderer() && ShowsLastPictureDrawn();
         if (KeepsLastFrame)
         {
-            // The partial frames' GL calls are bound and their picture made now: bound on first use, in a frame at
-            // rest, they would allocate there.
-            System.Runtime.InteropServices.Marshal.PrelinkAll(typeof(Gl));
+            // The partial frames' picture is made now, not in the first frame at rest.
             KeepPicture();
         }
 
+        // Every native call the backend makes is bound on a worker while the first scene starts, not at its first
+        // call in some frame at rest (the runtime allocates as it binds one); a call made before then binds itself.
+        NativeCallsBound = Task.Run(BindNativeCalls);
         return true;
     }
 
     public bool KeepsLastFrame { get; private set; }
+
+    /// <summary>Done once every native call of the backend is bound.</summary>
+    public Task NativeCallsBound { get; private set; } = Task.CompletedTask;
+
+    static void BindNativeCalls()
+    {
+        try
+        {
+            NativeCallBinding.Bind(typeof(RaylibBackend), typeof(Raylib).Assembly);
+        }
+        catch (Exception e)
+        {
+            // Unbound calls bind at their first call instead: nothing but their few bytes is lost.
+            Log.Warning("The window's native calls could not be bound ahead: " + e.Message);
+        }
+    }
 
     /// <summary>Whether the context draws in software, where every pixel is the processor's work.</summary>
     static bool IsSoftwareRenderer()
@@ -497,9 +518,12 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         }
 
         _queuedPresses.Clear();
+        _presses.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             _queuedPresses.Add(k);
+            var key = s_keys.GetValueOrDefault(k);
+            _presses.Add(new KeyPress(key, key == Key.None ? k is >= (int)KeyboardKey.Kp0 and <= (int)KeyboardKey.KpEqual and not (int)KeyboardKey.KpEnter : TypingOrder.TypesChar(key)));
         }
 
         foreach (var (from, to) in s_keyMap)
@@ -517,20 +541,81 @@ public sealed unsafe class RaylibBackend : IRenderBackend
             Feed((KeyboardKey)k, Key.Alpha0 + (k - (int)KeyboardKey.Zero));
         }
 
+        FeedTyping();
+    }
+
+    static readonly Dictionary<int, Key> s_keys = KeyCodes();
+
+    // Keys whose auto-repeat edits text; a held character key repeats through the typed characters.
+    static readonly (KeyboardKey From, Key To)[] s_repeating =
+    [
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+    ];
+
+    static Dictionary<int, Key> KeyCodes()
+    {
+        var keys = new Dictionary<int, Key>();
+        foreach (var (from, to) in s_keyMap)
+        {
+            keys[(int)from] = to;
+        }
+
+        for (var k = (int)KeyboardKey.A; k <= (int)KeyboardKey.Z; k++)
+        {
+            keys[k] = Key.A + (k - (int)KeyboardKey.A);
+        }
+
+        for (var k = (int)KeyboardKey.Zero; k <= (int)KeyboardKey.Nine; k++)
+        {
+            keys[k] = Key.Alpha0 + (k - (int)KeyboardKey.Zero);
+        }
+
+        return keys;
+    }
+
+    /// <summary>Every press, auto-repeat and typed character since the last poll, in the order typed.</summary>
+    void FeedTyping()
+    {
+        _chars.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            Input.FeedText(char.ConvertFromUtf32(c));
+            _chars.Add(c);
         }
 
-        if (WindowHost.TypesKey(Raylib.IsKeyPressed(KeyboardKey.Backspace), _queuedPresses.Contains((int)KeyboardKey.Backspace), Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)))
+        _repeats.Clear();
+        foreach (var (from, to) in s_repeating)
         {
-            Input.FeedText("\b");
+            if (Raylib.IsKeyPressedRepeat(from))
+            {
+                _repeats.Add(to);
+            }
         }
 
-        if (WindowHost.TypesKey(Raylib.IsKeyPressed(KeyboardKey.Enter), _queuedPresses.Contains((int)KeyboardKey.Enter), false))
+        var control = Hold(KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper);
+        var shift = Hold(KeyboardKey.LeftShift, KeyboardKey.RightShift);
+        _strokes.Clear();
+        TypingOrder.Order(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_presses), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_chars),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_repeats), control, shift, _strokes);
+        foreach (var stroke in _strokes)
         {
-            Input.FeedText("\n");
+            Input.FeedKeystroke(stroke);
         }
+    }
+
+    static ModifierHold Hold(params ReadOnlySpan<KeyboardKey> keys)
+    {
+        var before = false;
+        var now = false;
+        foreach (var key in keys)
+        {
+            var down = Raylib.IsKeyDown(key);
+            now |= down;
+            before |= down ? !Raylib.IsKeyPressed(key) : Raylib.IsKeyReleased(key);
+        }
+
+        return new ModifierHold(before, now);
     }
 
     /// <summary>The display's touch points besides the mouse. Where the platform reports the mouse as its only touch

@@ -448,6 +448,8 @@ public class Label : Widget
         };
         Geometry.Reserve(characters * copies);
         _layout.Reserve(characters);
+        // And the digits of a number shown (SetNumber), as the first would make them.
+        if (_digits.Length < 20) Array.Resize(ref _digits, 20);
     }
 
     /// <summary>Makes now the glyphs of every character the label may show, at each size it is drawn at while its

@@ -12,7 +12,7 @@ public enum InputKind
 }
 
 /// <summary>A one-line (or multi-line) text field over a label: selected by a press (or in code), it takes the
-/// typed characters of <see cref="Input.InputString"/>, with backspace, delete, arrows, Home/End, Shift to select
+/// keystrokes of <see cref="Input.Keystrokes"/> in turn, with backspace, delete, arrows, Home/End, Shift to select
 /// and Ctrl+A; Return submits, Escape cancels. Shows a placeholder in its own colour while empty.</summary>
 public class TextInput : Behaviour, ISelectHandler, IPressHandler
 {
@@ -212,51 +212,16 @@ public class TextInput : Behaviour, ISelectHandler, IPressHandler
         }
 
         _blink += Time.UnscaledDeltaTime;
-        var typed = Input.InputString;
-        var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        var ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl) || Input.GetKey(Key.LeftCommand) || Input.GetKey(Key.RightCommand);
         if (Input.GetKeyDown(Key.Escape))
         {
             Deselect(KeyboardStatus.Canceled);
             return;
         }
 
-        if (ctrl && Input.GetKeyDown(Key.A))
+        // Each stroke since the last frame in turn: several can fall between two frames.
+        foreach (var stroke in Input.Keystrokes)
         {
-            SelectAll();
-            Refresh();
-            return;
-        }
-
-        if (typed.Length > 0)
-        {
-            var submit = false;
-            foreach (var ch in typed)
-            {
-                if (ch == '\b')
-                {
-                    Backspace();
-                }
-                else if (ch == '\n' || ch == '\r')
-                {
-                    if (MultiLine && shift)
-                    {
-                        Insert("\n");
-                    }
-                    else
-                    {
-                        // Return ends the entry; what follows it this frame is not typed into it.
-                        submit = true;
-                        break;
-                    }
-                }
-                else if (!char.IsControl(ch) && !(ctrl && char.IsAsciiLetter(ch)))
-                {
-                    Insert(ch.ToString());
-                }
-            }
-
-            if (submit)
+            if (!Apply(stroke))
             {
                 Submit();
                 Deselect(KeyboardStatus.Done);
@@ -264,32 +229,73 @@ public class TextInput : Behaviour, ISelectHandler, IPressHandler
             }
         }
 
-        if (Input.GetKeyDown(Key.Delete))
-        {
-            Delete();
-        }
-
-        if (Input.GetKeyDown(Key.Left))
-        {
-            Move(_caret - 1, shift);
-        }
-
-        if (Input.GetKeyDown(Key.Right))
-        {
-            Move(_caret + 1, shift);
-        }
-
-        if (Input.GetKeyDown(Key.Home))
-        {
-            Move(0, shift);
-        }
-
-        if (Input.GetKeyDown(Key.End))
-        {
-            Move(_value.Length, shift);
-        }
-
         UpdateCaret();
+    }
+
+    /// <summary>Applies one stroke; false when it is a Return that ends the entry (what follows it is not typed
+    /// into it).</summary>
+    bool Apply(in Keystroke stroke)
+    {
+        foreach (var ch in stroke.Text)
+        {
+            if (ch == '\b')
+            {
+                Backspace();
+            }
+            else if (ch == '\n' || ch == '\r')
+            {
+                if (!Return(stroke.Shift))
+                {
+                    return false;
+                }
+            }
+            else if (!char.IsControl(ch) && !(stroke.Control && char.IsAsciiLetter(ch)))
+            {
+                Insert(ch.ToString());
+            }
+        }
+
+        switch (stroke.Key)
+        {
+            case Key.A when stroke.Control:
+                SelectAll();
+                Refresh();
+                break;
+            case Key.Backspace:
+                Backspace();
+                break;
+            case Key.Return:
+                return Return(stroke.Shift);
+            case Key.Delete:
+                Delete();
+                break;
+            case Key.Left:
+                Move(_caret - 1, stroke.Shift);
+                break;
+            case Key.Right:
+                Move(_caret + 1, stroke.Shift);
+                break;
+            case Key.Home:
+                Move(0, stroke.Shift);
+                break;
+            case Key.End:
+                Move(_value.Length, stroke.Shift);
+                break;
+        }
+
+        return true;
+    }
+
+    /// <summary>Shift+Return breaks the line of a multi-line field; otherwise Return ends the entry (false).</summary>
+    bool Return(bool shift)
+    {
+        if (!MultiLine || !shift)
+        {
+            return false;
+        }
+
+        Insert("\n");
+        return true;
     }
 
     /// <summary>Inserts text at the caret, replacing the selection, within the character limit.</summary>

@@ -135,6 +135,8 @@ internal sealed class TextLayoutResult
     /// it out later grows nothing.</summary>
     public void Reserve(int characters)
     {
+        // A number's characters are copied in (TextsFrom): room for them too, as their first copy would make.
+        if (_sourceChars.Length < Math.Max(characters, 20)) Array.Resize(ref _sourceChars, Math.Max(characters, 20));
         Chars.EnsureCapacity(characters + 1);
         Lines.EnsureCapacity(Math.Min(characters + 1, 16));
         EnsureCapacity(characters + 1);

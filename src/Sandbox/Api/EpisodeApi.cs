@@ -44,7 +44,10 @@ internal sealed class EpisodeApi(ApiContext context) : IApiDomain
         if (record is null) list.Add(record = new MainEpisodeInfo { MainEpisodeId = id });
         record.ReadFlg = 1;
         var rewards = first ? Rewards(MasterEnum.EpisodeType.Main, id) : [];
-        var delta = new SetInfo { MainEpisodeList = [record], EpisodeKeyInfo = Grant(state, rewards) };
+        var stages = new List<StageInfo?>();
+        foreach (var reward in rewards)
+            if (reward.Type == (int)MasterEnum.RewardType.Music) stages.AddRange(StageUnlocks.OpenSong(Master, state, reward.ItemId));
+        var delta = new SetInfo { MainEpisodeList = [record], EpisodeKeyInfo = Grant(state, rewards), StageList = stages.Count > 0 ? stages : null };
         if (first) MissionProgress.Count(Master, state, MasterEnum.MissionType.MainEpisode, delta);
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEpisodeReadmain { RewardInfoList = rewards }) with { SetInfo = delta };

@@ -119,6 +119,9 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         var settled = Settle(context, call, stage, request.Result, request.Score, request.Combo);
         var success = PlayRules.IsFinished(request.Result);
         if (success) settled.Result.AddSenseRateList = AddSenseRate(context, account.State!, unit ?? []);
+        var firstHardFinish = success && stage.Difficulty == (int)MasterEnum.MusicDifficultyType.Hard && settled.Before.ClearCount + settled.Before.ZeroClearCount == 0;
+        List<StageInfo?> opened = firstHardFinish ? StageUnlocks.OpenExpert(context.Master.Current, account.State!, stage.MusicId) : [];
+        if (opened.Count > 0) context.Accounts.Save(account);
         var response = new ResponseStageEnd
         {
             StageId = stage.StageId,
@@ -129,7 +132,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             StageTargetResult = new StageTargetResultInfo
             {
                 // The result shows a first-clear reward as EXPERT's opening, which is what a HARD stage's first finish is.
-                FirstClearRewardList = success && stage.Difficulty == (int)MasterEnum.MusicDifficultyType.Hard && settled.Before.ClearCount + settled.Before.ZeroClearCount == 0
+                FirstClearRewardList = firstHardFinish
                     ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 1000 }]
                     : [],
                 AllDifficultyClearRewardList = [],
@@ -141,7 +144,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         {
             SetInfo = new SetInfo
             {
-                PlayerInfo = settled.Info, StageList = [settled.Record], FigureCollectionList = success ? [.. account.State!.FigureCollectionList ?? []] : null,
+                PlayerInfo = settled.Info, StageList = [settled.Record, .. opened], FigureCollectionList = success ? [.. account.State!.FigureCollectionList ?? []] : null,
             },
         };
     }

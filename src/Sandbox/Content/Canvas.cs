@@ -51,6 +51,32 @@ public sealed class Canvas
 
     public void Fill(uint color) => FillRect(0, 0, Width, Height, color);
 
+    /// <summary>Softens the picture with a box blur of the given radius, run twice across and twice down.</summary>
+    public void Blur(int radius)
+    {
+        var line = new byte[Math.Max(Width, Height) * 4];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var y = 0; y < Height; y++) BlurLine(y * Width * 4, 4, Width, radius, line);
+            for (var x = 0; x < Width; x++) BlurLine(x * 4, Width * 4, Height, radius, line);
+        }
+    }
+
+    void BlurLine(int start, int step, int count, int radius, byte[] line)
+    {
+        for (var i = 0; i < count; i++) Array.Copy(_pixels, start + i * step, line, i * 4, 4);
+        for (var channel = 0; channel < 4; channel++)
+        {
+            var sum = 0;
+            for (var i = -radius; i <= radius; i++) sum += line[Math.Clamp(i, 0, count - 1) * 4 + channel];
+            for (var i = 0; i < count; i++)
+            {
+                _pixels[start + i * step + channel] = (byte)(sum / (radius * 2 + 1));
+                sum += line[Math.Min(i + radius + 1, count - 1) * 4 + channel] - line[Math.Max(i - radius, 0) * 4 + channel];
+            }
+        }
+    }
+
     public void FillRect(int x, int y, int width, int height, uint color)
     {
         for (var row = Math.Max(0, y); row < Math.Min(Height, y + height); row++)

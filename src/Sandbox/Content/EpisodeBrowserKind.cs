@@ -14,12 +14,22 @@ public sealed class EpisodeBrowserKind : IContentKind
     {
         string[] tags = [];
         var caption = new GlyphSet(40);
-        var still = SampleMaster.EpisodeStillId;
-        build.AddBundle(Name, Format("stl_tm_nml_{0:D5}_0", still), tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, 200, "第1章", build.RandomFor(b.Name), caption)));
-        build.AddBundle(Name, Format("stl_tm_blur_{0:D5}_0", still), tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, 250, "？", build.RandomFor(b.Name), caption)));
+        var master = build.Master;
+        // Each main and special chapter's still reads its chapter's name; the blurred one is the same picture frosted,
+        // drawn from the same shapes.
+        var stills = master.MainEpisodeChapters.Select(static c => (c.BackGroundId, c.ChapterName))
+            .Concat(master.SpecialEpisodeChapters.Select(static c => (c.BackGroundId, c.ChapterName)));
+        foreach (var (still, name) in stills.DistinctBy(static s => s.BackGroundId))
+        {
+            var normal = Format("stl_tm_nml_{0:D5}_0", still);
+            var hue = 200 + still * 70;
+            build.AddBundle(Name, normal, tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, hue, name ?? "", build.RandomFor(normal), caption)));
+            build.AddBundle(Name, Format("stl_tm_blur_{0:D5}_0", still), tags,
+                b => b.Add(b.Name, "texture", Pictures.BlurredCard(470, 264, hue, name ?? "", build.RandomFor(normal), caption)));
+        }
+
         build.AddBundle(Name, Format("stl_tm_event_{0:D4}", StoryKind.EventId), tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, 40, "イベント", build.RandomFor(b.Name), caption)));
 
-        var master = build.Master;
         if (master.Characters.Count < 2) return;
         var a = master.Characters[0];
         var c = master.Characters[1];

@@ -38,7 +38,6 @@ public sealed class MainTutorialKind : IContentKind
             build.AddBundle(Name, name, first, b => b.Add(name, "bytes", Script(lines, guide).ToMessagePack()));
         }
 
-        var small = new GlyphSet(18);
         var large = new GlyphSet(40);
         var master = build.Master;
         for (var i = 0; i < master.TutorialCharacterGroups.Count; i++)
@@ -55,12 +54,21 @@ public sealed class MainTutorialKind : IContentKind
                 (VessaAssetNameUtility.GetTutorialGroupSelectMainCharacterName(id), () => Pictures.Figures(520, 720, hue, 1, 0.96, null, caption, large)),
                 (VessaAssetNameUtility.GetTutorialGroupSelectMainShadowName(id), () => Pictures.Figures(520, 720, hue, 1, 0.96, white, "", null)),
                 (VessaAssetNameUtility.GetTutorialGroupSelectSubCharactersName(id), () => Pictures.Figures(800, 660, hue + 50, 3, 0.68, null, "", null)),
-                (VessaAssetNameUtility.GetTutorialGroupSelectDescriptionName(id), () => Pictures.Card(480, 200, hue + 75, "", build.RandomFor(VessaAssetNameUtility.GetTutorialGroupSelectDescriptionName(id)), small)),
+                (VessaAssetNameUtility.GetTutorialGroupSelectDescriptionName(id), DescriptionPlate),
                 (VessaAssetNameUtility.GetTutorialGroupSelectGroupDetailName(id), () => Pictures.Card(640, 360, hue + 100, caption, build.RandomFor(VessaAssetNameUtility.GetTutorialGroupSelectGroupDetailName(id)), large)),
             ];
             foreach (var (name, draw) in pictures)
                 build.AddBundle(Name, name, first, b => b.Add(b.Name, "texture", draw()));
         }
+    }
+
+    /// <summary>The description card: a see-through dark band behind the screen's description line, clear elsewhere, as
+    /// the card stands over the other members: an opaque card hid their bodies.</summary>
+    static byte[] DescriptionPlate()
+    {
+        var canvas = new Canvas(480, 200);
+        canvas.FillRect(0, 110, 480, 60, Canvas.Rgba(20, 20, 40, 150));
+        return canvas.ToPng();
     }
 
     /// <summary>The background of the talks with the guide: the picture of the school's entrance.</summary>

@@ -7,7 +7,19 @@ public static class Pictures
     /// middle (<paramref name="captionHeight"/> is the share of the height down to the band, <paramref name="captionAcross"/>
     /// the share of the width to the caption's centre).</summary>
     public static byte[] Card(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs, double captionHeight = 0.5,
-        double captionAcross = 0.5)
+        double captionAcross = 0.5) =>
+        CardCanvas(width, height, hue, caption, random, glyphs, captionHeight, captionAcross).ToPng();
+
+    /// <summary>A card seen through frosted glass: the same card, blurred so that only its colours and the shape of its
+    /// caption show.</summary>
+    public static byte[] BlurredCard(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs)
+    {
+        var canvas = CardCanvas(width, height, hue, caption, random, glyphs, 0.5, 0.5);
+        canvas.Blur(Math.Max(2, Math.Min(width, height) / 24));
+        return canvas.ToPng();
+    }
+
+    static Canvas CardCanvas(int width, int height, double hue, string caption, Random random, GlyphSet? glyphs, double captionHeight, double captionAcross)
     {
         var canvas = Ground(width, height, hue, random);
         if (glyphs is not null && caption.Length > 0)
@@ -18,7 +30,7 @@ public static class Pictures
             canvas.DrawCaption(glyphs, caption, (int)(width * captionAcross), y, Canvas.Rgba(255, 255, 255));
         }
 
-        return canvas.ToPng();
+        return canvas;
     }
 
     /// <summary>A card's ground: a gradient of the hue with scattered shapes.</summary>

@@ -122,4 +122,36 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         Assert.Equal((JudgeRingTest.JudgeRingSpriteName, JudgeRingTest.JudgeRingSpriteName), (ring.NormalJudgeRing, ring.StrengthenJudgeRing));
         Assert.DoesNotContain(EngineLog, e => e.Message.StartsWith("属性指定ミス", StringComparison.Ordinal));
     }
+
+    // The test play's placeholder costumes have no attribute; a real play's rings still report such a costume.
+    [Theory]
+    [InlineData(typeof(InGameMainDirector), 24)]
+    [InlineData(typeof(InGameTestPlayDirector), 0)]
+    public void Costumes_without_an_attribute_are_reported_by_a_play_s_rings_but_not_by_the_test_play_s(Type directorType, int reports)
+    {
+        var director = (InGameDirectorBase)new SceneObject("director").AddComponent(directorType);
+        var placeholders = new InGamePlayerDummyModel();
+        placeholders.Initialize(null!, null);
+        director.JudgeRingController.SetJudgeRings(director.JudgeRings);
+        director.JudgeRingController.SetAttribute(placeholders.CostumeArrangeList);
+        Assert.Equal(reports, EngineLog.Count(e => e.Message == "属性指定ミス。ハートを返します 0"));
+    }
+
+    [Fact]
+    public void Without_ring_pictures_only_a_play_ring_s_skill_look_tints_the_built_in_ring_and_the_test_ring_stays_plain()
+    {
+        var rings = new JudgeRing[8];
+        for (var i = 0; i < rings.Length; i++) rings[i] = i == 0 ? new JudgeRingTest() : new JudgeRing();
+        foreach (var ring in rings) ring.SetAttribute(MasterEnum.CategoryType.Heart);
+        rings[1].SetSkill(SkillType.ScoreBoost, 5f);
+        var root = Engine.Ui.InterfaceRoot.Create();
+        var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
+        using var launcher = new NoteLauncher();
+        view.Initialize(launcher, rings);
+        Host.Step();
+        Engine.Ui.TextureWidget Ring(int lane) => view.Transform.Find("Ring" + lane)!.SceneObject.GetComponent<Engine.Ui.TextureWidget>()!;
+        Assert.Equal(Color.White, Ring(1).Color);
+        Assert.NotEqual(Color.White, Ring(2).Color);
+        Assert.Equal(Color.White, Ring(3).Color);
+    }
 }

@@ -19,10 +19,10 @@ public sealed class BalloonAndScreenTests : RoomTest
     };
 
     [Theory]
-    [InlineData(560f, 0f, 388f, 0f)] // over a speaker at the right edge
-    [InlineData(-600f, 300f, -388f, 288f)] // beyond the top left corner
+    [InlineData(560f, 0f, 376f, 0f)] // over a speaker at the right edge: a margin off it
+    [InlineData(-600f, 300f, -376f, 276f)] // beyond the top left corner
     [InlineData(100f, -50f, 100f, -50f)] // inside: left where it is
-    public void A_balloon_near_the_screens_edge_moves_in_to_show_whole(float x, float y, float keptX, float keptY) =>
+    public void A_balloon_near_the_screens_edge_moves_in_to_show_whole_a_margin_off_it(float x, float y, float keptX, float keptY) =>
         Assert.Equal(new System.Numerics.Vector3(keptX, keptY, 0f), RoomManager.KeepOnScreen(new(x, y, 0f), new(360f, 64f)));
 
     [Fact]
@@ -74,6 +74,25 @@ public sealed class BalloonAndScreenTests : RoomTest
         var balloon = widget.SceneObject.AddComponent<BalloonMessage>();
         balloon.Bind(widget, label);
         return balloon;
+    }
+
+    [Fact]
+    public void A_balloons_lines_loading_read_and_log_the_notices_cool_times_so_the_first_standing_balloon_makes_nothing()
+    {
+        // The checks take their path first with other cool times.
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime = RoomData.BalloonMessageStepUpUpdateTime = NowSeconds - 2 * 3600;
+        BalloonMessage.IsUnreceiveGiftCoolTime();
+        BalloonMessage.IsStepUpCoolTime();
+
+        // Stored cool times the process has not met yet, as a room's at its start.
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime = RoomData.BalloonMessageStepUpUpdateTime = NowSeconds - 5 * 3600;
+        Run(Balloon(2).LoadBalloonMessageData(2, 20));
+        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しギフト クールタイム 経過時間=5", StringComparison.Ordinal));
+        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しステップアップ クールタイム 経過時間=5", StringComparison.Ordinal));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var coolingDown = (BalloonMessage.IsUnreceiveGiftCoolTime(), BalloonMessage.IsStepUpCoolTime());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((true, true), coolingDown);
     }
 
     [Fact]

@@ -195,6 +195,10 @@ public sealed class CharacterTabsRoadTests : IDisposable
             var shown = list.Cells.Where(c => c.View.Thumbnail.IsVisibleNow).ToList();
             Assert.NotEmpty(shown);
             Assert.All(shown, c => Assert.Equal(c.View.Thumbnail.SceneObject, Engine.Ui.UiEvents.HitTest(c.View.Thumbnail.ScreenRect.Center)));
+            // The open background stays below the header: its back button shows whole.
+            var back = HeaderManager.Instance.GetHeaderPresenter().View.Parts.BackButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+            var background = list.View.BackgroundSlider!.Foreground!.ScreenRect;
+            Assert.False(background.Overlaps(back), "the open row's background " + background + " covers the header's back button " + back);
         }
 
         void AssertClosed() => Assert.DoesNotContain(list.Cells, c => c.View.Thumbnail.IsVisibleNow);

@@ -18,6 +18,12 @@ public sealed class EpisodeRoadTests : IDisposable
         player.OpenEpisodeBrowser();
         Assert.Equal(StoryKind.MainChapterId, MainRoadDriver.CentredChapter?.ChapterId);
 
+        // The story's song is not the player's yet, and no song's EXPERT is.
+        var song = player.Server.Master.Current.EpisodeRewards.Single(r => r.EpisodeStoryId == SampleMaster.FirstMainEpisodeId && r.Type == (int)MasterEnum.RewardType.Music).ItemId;
+        static List<int> Held(MasterEnum.MusicDifficultyType difficulty) => [.. new PlayerStageListModel(difficulty).Stages.Select(static s => s.MusicId)];
+        Assert.DoesNotContain(song, Held(MasterEnum.MusicDifficultyType.Easy));
+        Assert.Empty(Held(MasterEnum.MusicDifficultyType.Expert));
+
         player.TapChapter(StoryKind.MainChapterId).WaitForStoryList();
         // A second tap while the first is on its way to the story is ignored: one read, one story window.
         var before = player.Server.Requests.Count;
@@ -36,6 +42,9 @@ public sealed class EpisodeRoadTests : IDisposable
         // The read clears the mission to read a main story; the beginner one, received already, stays so.
         Assert.Contains(DataManager.PlayerData.MissionList!, m => m is { MissionId: SampleMaster.FirstMainMissionId, Status: (int)MasterEnum.MissionStatusType.Cleared });
         Assert.Contains(DataManager.PlayerData.MissionList!, m => m is { MissionId: SampleMaster.FirstBeginnerMissionId + 6, Status: (int)MasterEnum.MissionStatusType.Received });
+        Assert.All(new[] { MasterEnum.MusicDifficultyType.Easy, MasterEnum.MusicDifficultyType.Normal, MasterEnum.MusicDifficultyType.Hard },
+            d => Assert.Contains(song, Held(d)));
+        Assert.Empty(Held(MasterEnum.MusicDifficultyType.Expert));
 
         // The song the story releases is open in the release list now.
         player.OpenMusicList();

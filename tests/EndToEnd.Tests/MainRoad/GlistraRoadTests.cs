@@ -91,6 +91,10 @@ public sealed class GlistraRoadTests : IDisposable
         // Gems: node 1 costs two small gems; the box hears of it at once.
         var board = player.OpenGlistraBoard(figureId);
         Assert.Equal(0, board.CostumeDetail.Progress);
+        // The board is a screen of its own: its plate, drawn over the box, covers the box's own gem counts.
+        var plate = board.View.Root.Transform.Find("Plate")!.SceneObject.GetComponent<Engine.Ui.TextureWidget>()!.ScreenRect;
+        var gems = box.TotalGemCounts.View.Parts.TotalSmallGemLabel.ScreenRect;
+        Assert.True(plate.XMin <= gems.XMin && plate.YMin <= gems.YMin && plate.XMax >= gems.XMax && plate.YMax >= gems.YMax, $"{plate} covers {gems}");
         // Opened from the box, the panel loads a character of its own, which reacts to the release.
         Assert.True(board.CostumeDetail.IsDirectMode);
         player.Until("the panel's 3D character", () => board.Character3dPresenter is { IsLoaded: true });

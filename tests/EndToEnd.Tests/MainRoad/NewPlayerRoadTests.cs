@@ -85,6 +85,9 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.Until("the choice to be stored", () => groups.SelectedGroupId == 2);
         Assert.Equal(2, info.CharacterGroupId);
         player.TapButton(Engine.Ui.Localisation.Get(MainTutorialGroupSelectScreenView.GroupSelectedKey));
+        // The story's see-through plate stands where the button was: the button leaves rather than showing through.
+        player.Host.Step(2);
+        Assert.DoesNotContain(player.Host.VisibleTexts(), t => t.Text == Engine.Ui.Localisation.Get(MainTutorialGroupSelectScreenView.GroupSelectedKey));
         player.ReadScreenStory(groups);
         player.WaitForTutorialScreen<MainTutorialInGameMovieScreenPresenter>();
         Assert.Equal((50, 2), (info.TutorialStatus, info.CharacterGroupId));
@@ -150,6 +153,20 @@ public sealed class NewPlayerRoadTests : IDisposable
         Assert.Equal(Engine.Ui.Localisation.Get(GachaUtility.TitleKey), HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
         var calls = player.Server.Requests.Count;
         Assert.Equal(global::Sandbox.RoomTalkKind.TutorialScripts[2].Lines, player.ReadTutorialStory(premium.TutorialPresenter));
+        // The arrow over the free draw stays clear of the line above the button all through its slide.
+        var caption = Engine.Ui.Localisation.Get(GachaPremiumMainTutorialScreenView.CaptionKey);
+        player.Until("the arrow over the free draw", () => premium.TutorialPresenter.TutorialBlockingPresenter?.View.PointArrowView.Head.IsVisibleNow == true);
+        var arrow = premium.TutorialPresenter.TutorialBlockingPresenter!.View.PointArrowView.Head;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            player.Host.Step(1);
+            var texts = player.Host.VisibleTexts();
+            var head = texts.First(t => ReferenceEquals(t.Source, arrow)).ScreenRect;
+            var line = texts.First(t => t.Text == caption).ScreenRect;
+            Assert.False(head.Overlaps(line), "the arrow " + head + " touches the line " + line);
+            Assert.False(line.Overlaps(premium.View.Parts.Banner.ScreenRect), "the line " + line + " runs into the banner");
+        }
+
         player.TapTutorialButton(premium.TutorialPresenter);
         // The free draw plays its cut-scene; the player skips it.
         player.WaitForGachaScreen<GachaAnimationScreenPresenter>();

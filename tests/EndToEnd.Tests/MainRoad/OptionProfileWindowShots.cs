@@ -3,11 +3,11 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The option window's menu, the own profile, another player's card and the friend confirmation in a real
+/// <summary>The option window's menu, the own profile, the toast of a nickname change, another player's card and the friend confirmation in a real
 /// window; each checked not to be blank. Set OPTION_SHOTS to a folder to keep them.</summary>
 public sealed class OptionProfileWindowShots
 {
-    static readonly string[] s_shots = ["option-top", "profile-self", "profile-background", "profile-background-card", "birthday-register", "profile-other", "friend-request"];
+    static readonly string[] s_shots = ["option-top", "profile-self", "profile-background", "profile-background-card", "profile-nickname-toast", "birthday-register", "profile-other", "friend-request"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -73,7 +73,18 @@ public sealed class OptionProfileWindowShots
                     _stage = 46;
                     break;
                 case 46 when AtRest:
-                    if (ShootWhenStill(45, "profile-background-card")) _stage = 41;
+                    if (ShootWhenStill(45, "profile-background-card")) _stage = 47;
+                    break;
+                case 47 when !IsShooting:
+                    MainRoadDriver.ProfileCard!.OnNicknameSubmitted("ミナミ");
+                    _stage = 48;
+                    break;
+                case 48 when ToastManager.Instance.CurrentToast?.View.ScaleRoot is { Transform.LocalScale.X: >= 1f }:
+                    Shoot("profile-nickname-toast");
+                    _stage = 49;
+                    break;
+                case 49 when !IsShooting && !ToastManager.Instance.IsToastActive && AtRest:
+                    _stage = 41;
                     break;
                 case 41 when !IsShooting:
                     MainRoadDriver.ProfileCard?.OnClickBirthdayEdit();

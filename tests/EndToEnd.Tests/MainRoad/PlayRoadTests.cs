@@ -175,6 +175,21 @@ public sealed class PlayRoadTests : IDisposable
         Assert.Equal(0, sent.Combo);
     }
 
+    [Theory]
+    [InlineData(MasterEnum.MusicDifficultyType.Easy)]
+    [InlineData(MasterEnum.MusicDifficultyType.Hard)]
+    public void A_play_that_misses_one_note_in_eight_ends_with_life_left(MasterEnum.MusicDifficultyType difficulty)
+    {
+        using var player = AtHome(_data);
+        player.EnterPlay(player.PrepareStage(difficulty));
+        player.AutoPlay!.LeaveAlone = static note => note.Index % 8 == 0;
+        player.PlayToStageEnd();
+
+        Assert.InRange(player.Played!.TapCount.Miss, 2, player.Played.MaxNoteCount / 4);
+        Assert.True(player.Played.Life > 0, "life left: " + player.Played.Life);
+        Assert.Equal((int)InGameResultType.Clear, Assert.Single(player.StageEnds).Result);
+    }
+
     [Fact]
     public void A_stage_end_under_a_dropped_connection_keeps_its_record_across_a_restart_and_the_start_up_sends_it()
     {

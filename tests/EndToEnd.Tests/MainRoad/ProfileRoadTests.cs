@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Ui;
 using Sandbox;
 using Velmo;
@@ -34,6 +35,13 @@ public sealed class ProfileRoadTests : IDisposable
 
         card.OnNicknameSubmitted("ミナミ");
         player.WaitFor(Localisation.Get(UserProfileScreenPresenter.NicknameEditCompleteKey));
+        // The toast leaves the changed field and the other fields in sight.
+        var toast = ToastManager.Instance.CurrentToast!.View;
+        player.Until("the toast popped in", () => toast.ScaleRoot!.Transform.LocalScale.X >= 1f);
+        var box = toast.Background!.ScreenRect;
+        var parts = card.View.Parts;
+        Assert.All(new Component[] { parts.NicknameInput, parts.CommentInput, parts.LastNameInput, parts.FirstNameInput, parts.BirthdayRegister }, field =>
+            Assert.False(field.SceneObject.GetComponent<Widget>()!.ScreenRect.Overlaps(box), "the toast " + box + " covers " + field.SceneObject.Name));
         Assert.Equal("ミナミ", DataManager.PlayerData.PlayerInfo!.Nickname);
         Assert.Equal("ミナミ", player.Server.FindPlayer(DataManager.PlayerData.PlayerCode!)!.State!.PlayerInfo!.Nickname);
     }

@@ -235,6 +235,12 @@ public sealed class RemodelRoadTests : IDisposable
         Assert.Contains(id, director.GetCharacterIdList());
         Assert.Equal(4, player.Host.VisibleTexts().Count(static t => t.Text == Localisation.Get(RemodelThumbnailListCellView.InUseKey)));
         Assert.Equal(director.GetCharacterIdList().Order(), BadgedCards(tab).Order());
+
+        // The leave question covers part of the row, not the badges' state.
+        player.Tap(Localisation.Get(RemodelScreenPresenter.CloseKey));
+        player.Until("the leave question", () => RemodelManager.Instance.RemodelScreenPresenter?.SingleTextDialogPresenter is not null
+                                                 && player.IsVisible(Localisation.Get(RemodelScreenPresenter.ResetKey)) && !DialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(director.GetCharacterIdList().Order(), BadgedCards(tab).Order());
     }
 
     /// <summary>The characters whose shown card carries the in-use badge.</summary>
@@ -257,10 +263,20 @@ public sealed class RemodelRoadTests : IDisposable
         var staleFrames = 0;
         var arrowsOffScreen = 0;
         var wideHighlights = 0;
+        var badgeMismatches = 0;
+        var characterTabFrames = 0;
         System.Numerics.Vector2? dialogTap = null;
         for (var frame = 0; frame < 20000 && RoomManager.Instance.RoomState == RoomState.Remodel && tutorial.TutorialBlockingPresenter is not null; frame++)
         {
             player.Host.Step();
+            // Every card of a character in the room carries its in-use badge at every step, dialogs open or not.
+            if (RemodelManager.Instance.RemodelScreenPresenter is { CurrentTab: RemodelEnum.TabType.Character } shown)
+            {
+                characterTabFrames++;
+                if (!BadgedCards(shown.CharacterTabPresenter).Order().SequenceEqual(CharacterRoomManager.Instance.CharacterRoomDirector.GetCharacterIdList().Order()))
+                    badgeMismatches++;
+            }
+
             if (tutorial.TutorialBlockingPresenter is not { View.IsTutorialButtonShown: true } blocking) continue;
             var at = blocking.View.TutorialButton!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
             if (blocking.View.IsArrowShown && blocking.View.Arrow.ScreenRect is var arrow && (arrow.YMin < 0f || arrow.YMax > Engine.Core.Screen.Height))
@@ -301,6 +317,8 @@ public sealed class RemodelRoadTests : IDisposable
         Assert.True(taps >= 5, taps + " taps");
         Assert.Equal(0, arrowsOffScreen);
         Assert.Equal(0, wideHighlights);
+        Assert.True(characterTabFrames > 0);
+        Assert.Equal(0, badgeMismatches);
         // The sample content has everything the tutorial names: its design, the group's character, costume and poster.
         player.WaitForBackInRoom().WaitForRoomCharacters(4);
         Assert.DoesNotContain(player.LoggedErrors, e => e.StartsWith("RemodelPlayTutorialPresenter", StringComparison.Ordinal) || e == RemodelPlayTutorialPresenter.NoRoomCharacterError);

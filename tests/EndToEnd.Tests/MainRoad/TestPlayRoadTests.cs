@@ -7,8 +7,20 @@ namespace EndToEnd.Tests.MainRoad;
 public sealed class TestPlayRoadTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-testplay-").FullName;
+    readonly List<string> _errors = [];
 
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    public TestPlayRoadTests() => Engine.Core.Log.MessageReceived += OnLog;
+
+    void OnLog(string text, string _, Engine.Core.LogType type)
+    {
+        if (type == Engine.Core.LogType.Error) _errors.Add(text);
+    }
+
+    public void Dispose()
+    {
+        Engine.Core.Log.MessageReceived -= OnLog;
+        Directory.Delete(_data, recursive: true);
+    }
 
     static int StoredTiming() => (DataManager.OptionStorage.LocalMusicPlaySetting ?? new LocalMusicPlaySetting()).Timing;
 
@@ -24,6 +36,8 @@ public sealed class TestPlayRoadTests : IDisposable
         Assert.True(director.JudgeDiffPresenter.Count > 0);
         // The early/late display adds to the judgement observers: the combo went on too.
         Assert.True(InGameDataManager.Instance.MaxCombo.CurrentValue > 0);
+        // The placeholder line-up has no attributes, and its rings do not report them missing.
+        Assert.DoesNotContain(_errors, e => e.StartsWith("属性指定ミス", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -143,7 +143,40 @@ public sealed class TutorialWindowShots
                     Shoot("tutorial-overlay-hand");
                     _stage = 6;
                     break;
-                case 6 when !IsShooting:
+                case 6 when !IsShooting && AtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter groups:
+                    if (_overlay is not null)
+                    {
+                        _overlay.DestroyTutorialBlocking();
+                        SceneObject.Destroy(_overlay.SceneObject);
+                    }
+
+                    _overlay = null;
+                    groups.SelectPresenter.View.DecideButton.Click();
+                    _still = 0;
+                    _stage = 7;
+                    break;
+                case 7 when DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter { View.AnimationWidget: { Alpha: >= 0.999f } plate } && plate.Transform.LocalScale.X >= 0.999f
+                                                                                                                                                   && !MainRoadDriver.IsAnyDialogAnimating && ++_still > 30:
+                    Shoot("tutorial-group-confirm");
+                    _stage = 8;
+                    break;
+                case 8 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter confirm:
+                    confirm.FooterButtons[^1].OnClickedListener?.Invoke();
+                    _still = 0;
+                    _stage = 9;
+                    break;
+                case 9 when AtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter { SelectedGroupId: not 0 } chosen
+                            && chosen.View.Parts.GroupSelectedButton.SceneObject.ActiveInHierarchy && ++_still > 90:
+                    chosen.View.Parts.GroupSelectedButton.Click();
+                    _still = 0;
+                    _stage = 10;
+                    break;
+                case 10 when SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialGroupSelectScreenPresenter { AdvLocalPresenter.AdvRootPresenter: { } story }
+                             && story.SceneObject.ActiveInHierarchy && story.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_still > 30:
+                    Shoot("tutorial-group-story");
+                    _stage = 11;
+                    break;
+                case 11 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -155,6 +188,38 @@ public sealed class TutorialWindowShots
             var view = overlay.TutorialBlockingPresenter!.View;
             yield return view.AddCircleHandCursorEnumerator(view.Transform.InverseTransformPoint(at), 60f, 50, 100f, null);
             view.PlayCircleHandCursorAnimation();
+        }
+    }
+
+    /// <summary>A new player resumed at <paramref name="step"/> with the first group: the title tapped, the server's
+    /// step set once the account exists, then the new device's transfer offer and the terms passed. True while this
+    /// start takes the frame.</summary>
+    static bool ResumeAt(MainTutorialEnum.Step step, ref int stage)
+    {
+        switch (stage)
+        {
+            case 0:
+                if (SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive)
+                {
+                    title.OnTapToStartButtonClicked();
+                    stage = 1;
+                }
+
+                return true;
+            case 1:
+                if (DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info)
+                {
+                    (info.TutorialStatus, info.CharacterGroupId) = ((int)step, 1);
+                    stage = 2;
+                }
+
+                return true;
+            case 2 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
+                if (first is SingleTextDialogPresenter offer) offer.FooterButtons[^1].OnClickedListener?.Invoke();
+                else if (first is TermsOfServiceDialogPresenter terms) terms.OnAgreeButtonClicked();
+                return true;
+            default:
+                return false;
         }
     }
 
@@ -177,21 +242,9 @@ public sealed class TutorialWindowShots
                                                                                       && !LoadingManager.Instance.IsFrontLoadingShowing
                 ? window.CurrentScreen
                 : null;
+            if (ResumeAt(MainTutorialEnum.Step.InGameMovie, ref _stage)) return;
             switch (_stage)
             {
-                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    (info.TutorialStatus, info.CharacterGroupId) = ((int)MainTutorialEnum.Step.InGameMovie, 1);
-                    _stage = 2;
-                    break;
-                case 2 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
-                    // A new device: the transfer offer's start, then the terms.
-                    if (first is SingleTextDialogPresenter offer) offer.FooterButtons[^1].OnClickedListener?.Invoke();
-                    else if (first is TermsOfServiceDialogPresenter terms) terms.OnAgreeButtonClicked();
-                    break;
                 case 2 when screen is MainTutorialInGameMovieScreenPresenter movie && movie.View.Parts.MovieView.IsAlive() && movie.View.Parts.MovieView.IsPlayMovie() && ++_still > 30:
                     Shoot("tutorial-movie");
                     _stage = 3;
@@ -206,6 +259,65 @@ public sealed class TutorialWindowShots
                     _stage = 5;
                     break;
                 case 5 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A player resumed at the gacha step: the room's story leads to the tutorial's gacha, pictured with its
+    /// arrow over the free draw.</summary>
+    sealed class GachaDirector(string folder) : ShotDirector(folder)
+    {
+        int _frames;
+        int _stage;
+        int _still;
+        int _reading;
+
+        /// <summary>Reads the tutorial's story on and, once it stops, taps where its arrow points.</summary>
+        void Follow(TutorialPresenterBase tutorial)
+        {
+            if (!tutorial.IsAdvStop)
+            {
+                if (tutorial.AdvLocalPresenter?.AdvRootPresenter is { } root && root.SceneObject.ActiveInHierarchy && root.StructuresRoot.MessagePlateModel.MessageEndFlag
+                    && ++_reading % 20 == 0)
+                    root.StructuresRoot.PressTouchArea();
+                return;
+            }
+
+            if (tutorial.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true } blocking && ++_reading % 30 == 0) blocking.View.TutorialButton.OnClicked();
+        }
+
+        public override void Step()
+        {
+            if (++_frames > 60 * 180)
+            {
+                Console.WriteLine("[TutorialWindowShots] gacha run stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
+                Application.Quit(100 + _stage);
+            }
+
+            if (ResumeAt(MainTutorialEnum.Step.Gacha, ref _stage)) return;
+            switch (_stage)
+            {
+                case 2 when SceneObject.FindComponent<GachaPremiumMainTutorialScreenPresenter>() is { } gacha:
+                    if (gacha.TutorialPresenter.TutorialBlockingPresenter?.View.PointArrowView.Head.IsVisible == true)
+                    {
+                        if (++_still > 40)
+                        {
+                            Shoot("tutorial-gacha");
+                            _stage = 3;
+                        }
+                    }
+                    else
+                    {
+                        Follow(gacha.TutorialPresenter);
+                    }
+
+                    break;
+                case 2 when RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true } room:
+                    Follow(room.MainTutorialPresenter);
+                    break;
+                case 3 when !IsShooting:
                     Application.Quit();
                     break;
             }
@@ -229,11 +341,16 @@ public sealed class TutorialWindowShots
 
     [NeedsDisplayFact]
     public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand"],
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand",
+                "tutorial-group-confirm", "tutorial-group-story"],
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-group-select"));
 
     [NeedsDisplayFact]
     public void The_tutorials_movie_and_start_screens_draw_in_a_window() =>
         WindowShots.Run("TUTORIAL_SHOTS", folder => new ResumedDirector(folder), ["tutorial-movie", "tutorial-start"],
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-start"));
+
+    [NeedsDisplayFact]
+    public void The_tutorials_gacha_draws_in_a_window() =>
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new GachaDirector(folder), ["tutorial-gacha"]);
 }

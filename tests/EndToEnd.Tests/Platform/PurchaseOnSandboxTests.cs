@@ -44,6 +44,11 @@ public sealed class PurchaseOnSandboxTests : IDisposable
             birthday.Register(2001, 4);
             run.Pump(() => Shown is CrystalConfirmBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
             ((CrystalConfirmBirthDayDialogPresenter)Shown!).OnOkButtonClicked();
+            // The registration goes out once the confirmation has closed: the store's quick answer then closes the
+            // shop's dialogs with none of them still animating.
+            run.Pump(() => run.CallsSince(0).Contains("/shop/birthdate/register"));
+            Assert.IsType<CrystalInputBirthDayDialogPresenter>(Shown);
+            Assert.False(DialogManager.Instance.IsDialogAnimating);
         }
 
         run.Pump(() => ToastManager.Instance.IsToastActive && DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
@@ -61,7 +66,13 @@ public sealed class PurchaseOnSandboxTests : IDisposable
     {
         using var run = Start();
         var logged = new List<string>();
-        void Record(string message, string stack, LogType type) => logged.Add(message);
+        var errors = new List<string>();
+        void Record(string message, string stack, LogType type)
+        {
+            logged.Add(message);
+            if (type == LogType.Error) errors.Add(message);
+        }
+
         Log.MessageReceived += Record;
         Assert.True(run.Startup());
         var before = DataManager.PlayerData.StoneInfo!;
@@ -70,6 +81,8 @@ public sealed class PurchaseOnSandboxTests : IDisposable
 
         BuyPack(run);
         Log.MessageReceived -= Record;
+        // The store answers at once: the shop's dialogs still close in turn, none while another is animating.
+        Assert.Empty(errors);
         foreach (var line in DeviceJournalLines()) logged.Add(line);
         // The receipt, its signature and the user token reach no log line and no journal entry.
         foreach (var purchase in run.Server.AccountService.Store.SignedReceiptsForTests)

@@ -188,6 +188,14 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         ];
         Assert.All(dialogs.SelectMany(PlayTutorialUtility.GetTutorialDialogItemModels), page =>
             Assert.Contains(catalog.Entries, e => e.Name == page.Info.ImageFileName));
+        // Every main and special chapter has a still of its own, clear and blurred.
+        var stills = _master.MainEpisodeChapters.Select(static c => c.BackGroundId).Concat(_master.SpecialEpisodeChapters.Select(static c => c.BackGroundId)).ToList();
+        Assert.Equal(stills.Count, stills.Distinct().Count());
+        Assert.All(stills, id =>
+        {
+            Assert.Contains(catalog.Entries, e => e.Name == VessaAssetNameUtility.GetEpisodeChapterNormalStillName(id));
+            Assert.Contains(catalog.Entries, e => e.Name == VessaAssetNameUtility.GetEpisodeChapterBlurStillName(id));
+        });
         // The timing test play has no stage: its play asks for background 0.
         Assert.NotNull(FromBundle<Texture2D>(VessaAssetNameUtility.GetInGameStageBackgroundName(0), VessaAssetNameUtility.GetInGameStageBackgroundName(0)));
 

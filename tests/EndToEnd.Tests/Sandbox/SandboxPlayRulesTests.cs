@@ -45,10 +45,11 @@ public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rule
     }
 
     [Fact]
-    public async Task Only_a_hard_stage_s_first_finish_brings_the_reward_that_celebrates_expert_opening()
+    public async Task Only_a_hard_stage_s_first_finish_opens_expert_and_brings_the_reward_that_celebrates_it()
     {
         await Wire.Register();
         var music = Stage(0).MusicId;
+        var expert = Server.Master.Current.Stages.First(s => s.MusicId == music && s.Difficulty == (int)MasterEnum.MusicDifficultyType.Expert).StageId;
         async Task<int> FirstClearRewards(MasterEnum.MusicDifficultyType difficulty)
         {
             var stage = Server.Master.Current.Stages.First(s => s.MusicId == music && s.Difficulty == (int)difficulty).StageId;
@@ -58,7 +59,12 @@ public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rule
         }
 
         foreach (var difficulty in Enum.GetValues<MasterEnum.MusicDifficultyType>())
+        {
+            // Played in order of difficulty: only the HARD finish before it has opened EXPERT.
+            Assert.Equal(difficulty == MasterEnum.MusicDifficultyType.Expert, Player.State!.StageList!.Exists(s => s?.StageId == expert));
             Assert.True((difficulty == MasterEnum.MusicDifficultyType.Hard ? 1 : 0) == await FirstClearRewards(difficulty), difficulty.ToString());
+        }
+
         Assert.Equal(0, await FirstClearRewards(MasterEnum.MusicDifficultyType.Hard));
     }
 

@@ -16,14 +16,4 @@ public sealed class WindowKeyEdgeTests
     [InlineData(false, true, true, false, false, false)]
     public void AKeysEdgesSinceTheLastPollBecomeItsFedPresses(bool pressed, bool queued, bool isDown, bool released, bool down, bool up) =>
         Assert.Equal((down, up), WindowHost.KeyEdges(pressed, queued, isDown, released));
-
-    [Theory]
-    // pressed since the last poll, in the press queue, auto-repeating → types once
-    [InlineData(true, true, false, true)]
-    [InlineData(false, false, true, true)]
-    [InlineData(false, false, false, false)]
-    // A quick Backspace between two polls is only in the queue: it still deletes.
-    [InlineData(false, true, false, true)]
-    public void AnEditingKeyTypesOnAPressARepeatOrAQuickTapBetweenPolls(bool pressed, bool queued, bool repeated, bool types) =>
-        Assert.Equal(types, WindowHost.TypesKey(pressed, queued, repeated));
 }

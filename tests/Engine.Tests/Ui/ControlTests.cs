@@ -181,6 +181,47 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
+    public void EveryStrokeTypedWithinOneFrameIsAppliedInTurn()
+    {
+        var input = NewInput();
+        var changes = new List<string>();
+        input.Changed += changes.Add;
+        Host.Step();
+        input.Select();
+        input.Value = "hello world";
+        changes.Clear();
+
+        // Three quick Backspaces, then to the start and one Delete, all between two frames.
+        Host.PressKeysInOneFrame(Key.Backspace, Key.Backspace, Key.Backspace, Key.Home, Key.Delete);
+        Assert.Equal("ello wo", input.Value);
+        Assert.Equal(["hello worl", "hello wor", "hello wo", "ello wo"], changes);
+
+        // Text, a Backspace between its letters and Shift+Left over the last one, in one frame and in that order.
+        Input.FeedText("ab");
+        Host.HoldKey(Key.Backspace);
+        Host.ReleaseKey(Key.Backspace);
+        Input.FeedText("c");
+        Host.HoldKey(Key.LeftShift);
+        Host.PressKeysInOneFrame(Key.Left, Key.LeftShift);
+        Assert.Equal("acello wo", input.Value);
+        Assert.Equal("c", input.SelectedText);
+
+        // Ctrl+A pressed and let go within one frame still selects all, and what is typed after it replaces it.
+        Host.HoldKey(Key.LeftControl);
+        Host.HoldKey(Key.A);
+        Host.ReleaseKey(Key.A);
+        Host.ReleaseKey(Key.LeftControl);
+        Input.FeedText("new");
+        Host.Step();
+        Assert.Equal("new", input.Value);
+
+        // A Return between two frames ends the entry; what follows it is not typed into the field.
+        Host.PressKeysInOneFrame(Key.Backspace, Key.Return, Key.Backspace);
+        Assert.Equal("ne", input.Value);
+        Assert.False(input.IsSelected);
+    }
+
+    [Fact]
     public void PressingElsewhereDeselects()
     {
         var input = NewInput();

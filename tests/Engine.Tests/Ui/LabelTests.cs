@@ -329,6 +329,31 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
+    public void ALabelReservedForItsDigitsShowsItsFirstNumberWithoutAllocating()
+    {
+        NumberLabel("warm").SetNumber(1234);
+        Host.Step(2);
+        var l = NumberLabel("score");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        l.SetNumber(1234);
+        Host.Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1234", l.VisibleText);
+
+        Label NumberLabel(string name)
+        {
+            var label = NewLabel("0", width: 300, height: 40, size: 24, overflow: TextOverflow.ResizeFreely);
+            label.SceneObject.Name = name;
+            label.WarmGlyphs("0123456789");
+            label.ReserveCharacters(7);
+            Host.Step(2);
+            return label;
+        }
+    }
+
+    [Fact]
     public void AnEmptyCaptionReservedForItsLongestTextIsLaidOutWithEachTextWithoutAllocating()
     {
         var l = NewLabel("", width: 80, height: 36, size: 26, overflow: TextOverflow.ShrinkContent);

@@ -184,7 +184,7 @@ public sealed class InGameNoteView : Behaviour
                 _ringImage[lane] = image;
                 var picture = InGameResourceManager.ExistInstance ? InGameResourceManager.Instance.GetResource<Texture2D>(image) : null;
                 widget.Texture = picture ?? _ringArt;
-                var colour = picture is not null ? Color.White : image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
+                var colour = picture is not null || image == ring.NormalJudgeRing ? Color.White : image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
                 if (widget.Color != colour) widget.Color = colour;
             }
 

@@ -202,7 +202,13 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
 
     public void OnAddScoreAnimationComplete(InGameAddScoreView addView)
     {
-        if (AddViewList.Contains(addView)) addView.Hide();
+        // By reference: a search by equality made the views' comparer at the first pop-up's end.
+        foreach (var view in AddViewList)
+        {
+            if (!ReferenceEquals(view, addView)) continue;
+            addView.Hide();
+            return;
+        }
     }
 
     /// <summary>Initialises every pop-up and hides it.</summary>

@@ -24,16 +24,22 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     readonly List<IDisposable> _subscriptions = [];
     InGameAdjustDataController? _adjustDataController;
 
-    protected InGameDirectorBase()
+    protected InGameDirectorBase() : this(static () => new JudgeRing())
+    {
+    }
+
+    /// <summary>A director whose eight rings are made by <paramref name="createRing"/>.</summary>
+    protected InGameDirectorBase(Func<JudgeRing> createRing)
     {
         _inGameSetting = new InGameSetting();
         _suspendResumeListener = [];
+        JudgeRings = CreateRings(createRing);
     }
 
     public JudgeRingController JudgeRingController { get; set; } = new();
 
     /// <summary>The eight judge rings, lane order.</summary>
-    public JudgeRing[] JudgeRings { get; } = CreateRings();
+    public JudgeRing[] JudgeRings { get; }
 
     /// <summary>The pause button, from the scene's parts.</summary>
     public abstract InGamePausePresenter PausePresenter { get; }
@@ -93,10 +99,10 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     /// <summary>Whether the operating system has stopped the sound output; no platform here reports it.</summary>
     public Func<bool> IsSoundOutputStopped { get; set; } = static () => false;
 
-    static JudgeRing[] CreateRings()
+    static JudgeRing[] CreateRings(Func<JudgeRing> createRing)
     {
         var rings = new JudgeRing[8];
-        for (var i = 0; i < rings.Length; i++) rings[i] = new JudgeRing();
+        for (var i = 0; i < rings.Length; i++) rings[i] = createRing();
         return rings;
     }
 

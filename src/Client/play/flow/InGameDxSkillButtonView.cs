@@ -75,7 +75,7 @@ public sealed class InGameDxSkillButtonView : PartsView<InGameDxSkillButtonViewP
 
     public void OnChangeReady(bool ready)
     {
-        ButtonSpriteName = (IsLeft ? "btn_dxL_" : "btn_dxR_") + (ready ? "on" : "off");
+        ButtonSpriteName = ButtonSprite(IsLeft, ready);
         ButtonTextSpriteName = ready ? _buttonOnTextSpriteName : _buttonOffTextSpriteName;
         Face.Color = ready ? new Color(1f, 0.8f, 0.3f, 1f) : new Color(0.35f, 0.35f, 0.45f, 1f);
         if (!ready) return;
@@ -83,10 +83,13 @@ public sealed class InGameDxSkillButtonView : PartsView<InGameDxSkillButtonViewP
         _isEnabled = true;
     }
 
+    // Whole names: joined in the frame the gauge fills, they would be built there.
+    static string ButtonSprite(bool left, bool on) => left ? (on ? "btn_dxL_on" : "btn_dxL_off") : (on ? "btn_dxR_on" : "btn_dxR_off");
+
     public void OnChangeIsCountDownEnd(bool end)
     {
         if (!end) return;
-        ButtonSpriteName = (IsLeft ? "btn_dxL_" : "btn_dxR_") + "off";
+        ButtonSpriteName = ButtonSprite(IsLeft, on: false);
         ButtonTextSpriteName = _buttonOffTextSpriteName;
         Face.Color = new Color(0.35f, 0.35f, 0.45f, 1f);
     }

@@ -13,14 +13,17 @@ public sealed class InGameDxSkillNotificationView : MonoBase
 
     public void OnChangeReady(bool ready)
     {
-        NotiSpriteName = (_isLeft ? "dxskill_L_" : "dxskill_R_") + (ready ? "on" : "off");
+        NotiSpriteName = NotiSprite(_isLeft, ready);
         if (ready) PlayNotiAnimation();
     }
 
     public void OnChangeIsCountDownEnd(bool end)
     {
-        if (end) NotiSpriteName = (_isLeft ? "dxskill_L_" : "dxskill_R_") + "off";
+        if (end) NotiSpriteName = NotiSprite(_isLeft, on: false);
     }
+
+    // Whole names: joined in the frame the gauge fills, they would be built there.
+    static string NotiSprite(bool left, bool on) => left ? (on ? "dxskill_L_on" : "dxskill_L_off") : (on ? "dxskill_R_on" : "dxskill_R_off");
 
     public void PlayNotiAnimation() => Pulses++;
 }

@@ -139,6 +139,8 @@ public static class InGameScene
     static void WarmGlyphs(InGameScoreView score, List<InGameAddScoreView> adds, InGameLifeView life)
     {
         score.ScoreLabel.WarmGlyphs(Digits);
+        // Seven digits; its number's first write then makes nothing in the frame of the first hit.
+        score.ScoreLabel.ReserveCharacters(7);
         score.PaddingLabel.WarmGlyphs("0");
         score.RankLabel.WarmGlyphs("SABCD", 0f, 1f);
         score.RankSpriteLabel.WarmGlyphs("SABCLEADPINCH", 0f, 1f);

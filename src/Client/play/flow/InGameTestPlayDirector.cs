@@ -27,6 +27,11 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     SettingTransitionData _transitionData = new();
     int _stockTiming;
 
+    // The placeholder line-up has no attributes to show, so the rings show the one tap picture.
+    public InGameTestPlayDirector() : base(static () => new JudgeRingTest())
+    {
+    }
+
     InGameTestPlayDirectorParts? _parts;
 
     public InGameTestPlayDirectorParts Parts => _parts ?? throw new InvalidOperationException("The test play scene is not built");

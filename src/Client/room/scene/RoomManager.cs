@@ -294,12 +294,15 @@ public sealed class RoomManager : Singleton<RoomManager>
     /// viewport onto the interface root that holds the balloon.</summary>
     public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world) => KeepOnScreen(ToInterfaceSpace(balloon.Transform, world), balloon.Size);
 
-    /// <summary>A balloon centred at a point, moved in just enough to show whole on the screen: over a speaker near
-    /// an edge it would be cut.</summary>
+    /// <summary>A balloon's least distance from the screen's edge: flush with it, it read as cut.</summary>
+    public const float BalloonEdgeMargin = 12f;
+
+    /// <summary>A balloon centred at a point, moved in just enough to show whole on the screen, a margin off its edge:
+    /// over a speaker near an edge it would be cut.</summary>
     public static Vector3 KeepOnScreen(Vector3 at, Vector2 size)
     {
-        var x = MathF.Max(0f, (Engine.Ui.InterfaceRoot.ReferenceWidth - size.X) / 2f);
-        var y = MathF.Max(0f, (Engine.Ui.InterfaceRoot.ReferenceHeight - size.Y) / 2f);
+        var x = MathF.Max(0f, ((Engine.Ui.InterfaceRoot.ReferenceWidth - size.X) / 2f) - BalloonEdgeMargin);
+        var y = MathF.Max(0f, ((Engine.Ui.InterfaceRoot.ReferenceHeight - size.Y) / 2f) - BalloonEdgeMargin);
         return at with { X = Math.Clamp(at.X, -x, x), Y = Math.Clamp(at.Y, -y, y) };
     }
 

@@ -106,6 +106,10 @@ public sealed class BalloonMessage : MonoBase
         if (_widget is null) yield break;
         _isLoaded = true;
         PrepareLabel();
+        // The notices' cool times are read (and their lines logged) as the lines load, not by the first standing
+        // balloon in a room at rest.
+        IsUnreceiveGiftCoolTime();
+        IsStepUpCoolTime();
     }
 
     /// <summary>Makes room in the label for the longest message and the glyphs of every message now, as they load,

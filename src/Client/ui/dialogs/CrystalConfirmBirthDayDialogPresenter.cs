@@ -33,17 +33,19 @@ public sealed class CrystalConfirmBirthDayDialogPresenter : DialogPresenterBase
         if (!IsClosed) StartRoutine(CloseEnumerator<DialogPresenterBase>(true, null));
     }
 
-    /// <summary>Only the first press counts. The registration runs on the purchase manager, which outlives this dialog.</summary>
+    /// <summary>Only the first press counts. The close and the registration run on the purchase manager, which
+    /// outlives this dialog; the registration waits for the close, since a quick purchase ends by closing the shop's
+    /// dialogs and must not find this one still animating.</summary>
     public void OnOkButtonClicked()
     {
         if (IsClosed || _blockingOneProductOnly || _product is null) return;
         _blockingOneProductOnly = true;
-        StartRoutine(CloseEnumerator<DialogPresenterBase>(true, null));
-        PurchaseManager.Instance.StartRoutine(RegisterEnumerator(_year, _month, _product, _productListDialogStackCount));
+        PurchaseManager.Instance.StartRoutine(RegisterEnumerator(CloseEnumerator<DialogPresenterBase>(true, null), _year, _month, _product, _productListDialogStackCount));
     }
 
-    static System.Collections.IEnumerator RegisterEnumerator(int year, int month, Product product, int depth)
+    static System.Collections.IEnumerator RegisterEnumerator(System.Collections.IEnumerator close, int year, int month, Product product, int depth)
     {
+        yield return close;
         var registered = false;
         var code = -1;
         yield return ShopApiUtility.RequestShopBirthdateRegisterEnumerator(year, month, _ => registered = true, c => code = c);

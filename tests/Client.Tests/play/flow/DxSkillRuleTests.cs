@@ -103,4 +103,24 @@ public sealed class DxSkillRuleTests : FoundationTest
         for (var i = 0; i < 126; i++) sync.OnTimePassed(16);
         Assert.Equal([(true, false), (true, false), (true, true)], beats);
     }
+
+    [Fact]
+    public void A_gauge_that_fills_in_a_play_turns_its_button_and_badge_on_without_making_anything()
+    {
+        var presenter = InGameDxSkillPresenter.Build(new Engine.Core.SceneObject("Play").Transform);
+        var left = new InGameDxSkillModel(Cond.Combo, 10, Effect.ScoreBoost, 10f);
+        var right = new InGameDxSkillModel(Cond.Combo, 10, Effect.ScoreBoost, 10f);
+        presenter.Initialize(left, right, new InGameDxSkillAnimationSyncModel());
+        Host.Step(2);
+        // The left side takes the path first; the right one is measured.
+        left.OnComboChanged(10);
+        Host.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        right.OnComboChanged(10);
+        Host.Step(5);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("btn_dxR_on", "dxskill_R_on"), (presenter.RightButtonView.ButtonSpriteName, presenter.RightNotiView.NotiSpriteName));
+    }
 }

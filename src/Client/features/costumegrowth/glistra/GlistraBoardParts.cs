@@ -24,6 +24,8 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
     public const string CrystalPurchaseKey = "Glistra_Footer_CrystalPurchase";
     public const float StampScale = 1.7f;
     public const float StampDuration = 0.3f;
+    /// <summary>The footer's middle: 70 high, its lower edge on the screen's.</summary>
+    public const float FooterY = -(InterfaceRoot.ReferenceHeight / 2f) + 35f;
 
     GlistraBoardFooterPresenter(GlistraBoardFooterParts parts, TotalGemCountsPresenter gems, GlistraPlayTutorialPresenter tutorial)
     {
@@ -48,8 +50,9 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
     /// board's centre, when the tutorial button is tapped.</summary>
     public static GlistraBoardFooterPresenter Create(Transform parent, int depth, GlistraPlayTutorialPresenter tutorial)
     {
-        var root = ViewKit.Group(parent, "GlistraBoardFooter", at: new(0f, -245f));
-        ViewKit.Plate(root, "Plate", new Size(1000, 70), new Color(0.12f, 0.1f, 0.22f, 0.95f), depth: depth);
+        // The footer runs along the screen's bottom edge, across the whole width.
+        var root = ViewKit.Group(parent, "GlistraBoardFooter", at: new(0f, FooterY));
+        ViewKit.Plate(root, "Plate", new Size(GlistraBoardView.PlateSize.Width, 70), new Color(0.12f, 0.1f, 0.22f, 1f), depth: depth);
         var icon = ViewKit.Picture(root, "CrystalIcon", new Size(32, 32), at: new(-474f, 0f), depth: depth + 1);
         var crystal = ViewKit.Label(root, "TotalCrystal", 20, at: new(-383f, 0f), depth: depth + 1, color: new Color(0.9f, 0.95f, 1f, 1f), width: 140);
         var purchase = DialogUi.Button(root, "CrystalPurchaseButton", Localisation.Get(CrystalPurchaseKey), new Size(60, 40), DialogUi.PrimaryButtonColor,
@@ -60,7 +63,7 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
         var gemsRoot = ViewKit.Group(root, "GemCounts", at: new(260f, 0f));
         var gems = TotalGemCountsPresenter.Create(gemsRoot, depth + 1);
         // The tutorial button stands in the board's top corner, beside the costume's name.
-        var help = DialogUi.Button(root, "TutorialButton", "?", new Size(40, 40), DialogUi.NormalButtonColor, at: new(478f, 491f), depth: depth + 1);
+        var help = DialogUi.Button(root, "TutorialButton", "?", new Size(40, 40), DialogUi.NormalButtonColor, at: new(478f, 246f - FooterY), depth: depth + 1);
         return new GlistraBoardFooterPresenter(new GlistraBoardFooterParts(icon, crystal, purchase, description.SceneObject, complete, gemsRoot, help), gems, tutorial);
     }
 

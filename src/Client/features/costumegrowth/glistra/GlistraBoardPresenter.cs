@@ -14,6 +14,8 @@ public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label Cost
 public sealed class GlistraBoardView(GlistraBoardParts parts)
 {
     public const float BackBoardAlpha = 0.6f;
+    /// <summary>Wider and taller than any screen the interface is laid out for.</summary>
+    public static readonly Size PlateSize = new(InterfaceRoot.ReferenceWidth * 2, InterfaceRoot.ReferenceHeight * 2);
     public const string Name = "GlistraBoard";
     public const int Depth = 60;
     public const int RoadDepth = 10;
@@ -46,7 +48,8 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
         var content = ViewKit.Node(root, "Root").AddComponent<Widget>();
         content.SetDimensions(1000, 560);
         var c = content.Transform;
-        ViewKit.Plate(c, "Plate", new Size(1000, 560), new Color(0.16f, 0.14f, 0.3f, 0.96f), depth: 1);
+        // The board is a screen of its own: its plate covers the screen it opens over, the box's own gem panel included.
+        ViewKit.Plate(c, "Plate", PlateSize, new Color(0.16f, 0.14f, 0.3f, 1f), depth: 1);
         var name = ViewKit.Label(c, "CostumeName", 26, at: new(140f, 240f), depth: 3, width: 640);
         var road = GlistraRoadGraphView.Build(c, RoadLayerDepth, at: new(150f, 10f), depth: RoadDepth);
         var detail = ViewKit.Group(c, "CostumeDetailRoot", at: CostumeDetailAt);

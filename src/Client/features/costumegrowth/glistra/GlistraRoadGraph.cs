@@ -206,6 +206,7 @@ public sealed class GlistraRoadBackgroundView
     public const float BandLeftMargin = 44f;
     public const float BandGap = 4f;
     public const float TailMargin = 90f;
+    public const int BandEdgeWidth = 4;
 
     readonly Transform _space;
     readonly IReadOnlyList<Transform> _backgroundRoots;
@@ -230,8 +231,12 @@ public sealed class GlistraRoadBackgroundView
         for (var i = 0; i < count; i++)
         {
             var root = ViewKit.Group(space, "Band" + i);
-            var sprite = ViewKit.Plate(root, "Sprite", new Size(2, height), colors[i % colors.Count], depth: depth);
+            var color = colors[i % colors.Count];
+            var sprite = ViewKit.Plate(root, "Sprite", new Size(2, height), color, depth: depth);
             sprite.Pivot = Pivot.Left;
+            // A lit edge where the band begins, so the bands read as the road's stretches rather than one plate.
+            var edge = ViewKit.Plate(root, "Edge", new Size(BandEdgeWidth, height), new Color(color.R + 0.2f, color.G + 0.2f, color.B + 0.25f, 1f), depth: depth + 1);
+            edge.Pivot = Pivot.Left;
             sprite.SceneObject.AddComponent<HitBox>();
             sprite.SceneObject.AddComponent<ScrollDragRelay>();
             roots.Add(root);

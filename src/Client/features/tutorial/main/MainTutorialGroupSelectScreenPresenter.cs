@@ -289,7 +289,8 @@ public sealed class MainTutorialGroupSelectScreenPresenter : MainTutorialScreenP
     void OnGroupSelectedButtonClicked()
     {
         if (IsMoving || SelectedGroupId == 0) return;
-        View.Parts.GroupSelectedButton.SetDisabled(true);
+        // Gone rather than disabled: the story's plate is see-through and the button showed through it.
+        View.Parts.GroupSelectedButton.SceneObject.SetActive(false);
         if (AdvLocalPresenter?.AdvRootPresenter is { } root) root.SceneObject.SetActive(true);
         StartRoutine(PlayAdvEnumerator());
     }

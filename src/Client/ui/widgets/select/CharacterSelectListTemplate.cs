@@ -12,6 +12,9 @@ public static class CharacterSelectListTemplate
     public const int CellHeight = 110;
     public const int ThumbnailSize = 96;
     const int PanelLength = 440;
+    // The open background's top meets the header's bottom edge (80 below the screen's top): higher, it covered the
+    // lower part of the header's back button.
+    const float ListY = 10f;
     const int PanelWidth = 120;
     const int Depth = 600;
     const float Left = (-InterfaceRoot.ReferenceWidth / 2f) + 80f;
@@ -26,7 +29,7 @@ public static class CharacterSelectListTemplate
         if (blocking.View.BlockingButtonRoot is { } catcher) ShellUi.FullScreen(catcher);
 
         var list = ViewKit.Node(root.Transform, "List");
-        list.Transform.LocalPosition = new Vector3(Left, 40f, 0);
+        list.Transform.LocalPosition = new Vector3(Left, ListY, 0);
         var visible = list.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
         var sliderObject = ViewKit.Node(list.Transform, "Background");
@@ -52,7 +55,7 @@ public static class CharacterSelectListTemplate
         content.SetDimensions(PanelWidth, PanelLength);
 
         var openClose = ViewKit.Node(root.Transform, "OpenClose");
-        openClose.Transform.LocalPosition = new Vector3(Left, -(PanelLength / 2f) - 10f, 0);
+        openClose.Transform.LocalPosition = new Vector3(Left, ListY - (PanelLength / 2f) - 50f, 0);
         var buttonPlate = ViewKit.Plate(openClose.Transform, "Button", new Size(100, 56), s_button, depth: 20);
         var button = WidgetTemplateUtility.Button(buttonPlate);
         var icon = WidgetTemplateUtility.Sprite(buttonPlate.Transform, "Icon", CharacterSelectListView.IconOffSprite, 48, 48, 21);

@@ -4,12 +4,16 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The built-in toast template: a dark box with the message in the screen's middle, over a
+/// <summary>The built-in toast template: a dark box with the message near the screen's bottom, over a
 /// screen-wide blocker that closes it on a tap.</summary>
 public static class ToastTemplate
 {
     const int Depth = 900;
     const int FontSize = 24;
+
+    /// <summary>The box stands near the screen's bottom, where screens keep their buttons rather than what they show:
+    /// in the middle it hid what the player had just changed, such as a profile's nickname, while it told of it.</summary>
+    public const float BoxY = -270f;
 
     public static SceneObject Build(Transform? parent)
     {
@@ -27,6 +31,7 @@ public static class ToastTemplate
 
         var scaleRoot = new SceneObject("ScaleRoot", blocker).AddComponent<Widget>();
         scaleRoot.SetDimensions(2, 2);
+        scaleRoot.Transform.LocalPosition = new System.Numerics.Vector3(0f, BoxY, 0f);
         var background = new SceneObject("Background", scaleRoot.SceneObject).AddComponent<TextureWidget>();
         background.Texture = new Texture2D(1, 1, new Color(0.08f, 0.08f, 0.12f, 0.85f));
         background.Depth = 1;
