@@ -67,9 +67,11 @@ public sealed partial class SampleMaster
             MainEpisodeStories.Add(new MasterMainEpisodeStory
             {
                 MainEpisodeId = id, ChapterId = SecondMainChapterId, StoryId = i + 1, OpenDate = s_opened,
-                Title = "第" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "話",
+                Title = i == 0 ? "練習のはじまり" : "夕焼けのリハーサル",
                 PreviousEpisodeId = i == 0 ? 0 : id - 1, NextEpisodeId = i == 0 ? id + 1 : 0, Rank = i == 0 ? 1 : 5, LastEpisodeFlag = i == 1 ? 1 : 0,
             });
+            // The list names the rank that opens a story from the rank reward that grants it.
+            if (i == 1) RankRewards.Add(new MasterRankReward { RankRewardId = RankRewards.Count + 1, Rank = 5, Type = (int)MasterEnum.RewardType.MainEpisode, ItemId = id, Count = 1 });
         }
 
         SpecialEpisodeChapters.Add(new MasterSpecialEpisodeChapter { ChapterId = StoryKind.SpecialChapterId, Title = "特別な一日", ChapterName = "SP1", Synopsis = "みんなで過ごす特別な一日。", BackGroundId = SpecialStillId });

@@ -17,6 +17,9 @@ public sealed partial class SampleMaster
     /// <summary>The first main episode's id; the later ones follow it.</summary>
     public const int FirstMainEpisodeId = 1001;
 
+    // Titles of their own: the list shows each beside its number.
+    static readonly string[] s_firstChapterTitles = ["出会いの朝", "はじめての合奏", "約束のステージ"];
+
     void AddEpisodeRows()
     {
         const int chapter = StoryKind.MainChapterId;
@@ -32,7 +35,7 @@ public sealed partial class SampleMaster
                 ChapterId = chapter,
                 StoryId = i + 1,
                 OpenDate = s_opened,
-                Title = "第" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "話",
+                Title = s_firstChapterTitles[i],
                 PreviousEpisodeId = i == 0 ? 0 : id - 1,
                 NextEpisodeId = i + 1 < unlocks.Length ? id + 1 : 0,
                 Rank = unlocks[i].Rank,

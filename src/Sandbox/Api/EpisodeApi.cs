@@ -6,7 +6,7 @@ namespace Sandbox;
 /// <summary>
 /// The episode reads: a story read for the first time is marked read and pays its rewards once; a character story
 /// is unlocked with keys of its own kind, once the story before it has been read. The client learns reads, unlocks
-/// and the keys left only from the deltas.
+/// and the keys left only from the deltas; a first read counts towards the missions of its kind.
 /// </summary>
 internal sealed class EpisodeApi(ApiContext context) : IApiDomain
 {
@@ -44,13 +44,13 @@ internal sealed class EpisodeApi(ApiContext context) : IApiDomain
         if (record is null) list.Add(record = new MainEpisodeInfo { MainEpisodeId = id });
         record.ReadFlg = 1;
         var rewards = first ? Rewards(MasterEnum.EpisodeType.Main, id) : [];
-        var keys = Grant(state, rewards);
         var stages = new List<StageInfo?>();
         foreach (var reward in rewards)
             if (reward.Type == (int)MasterEnum.RewardType.Music) stages.AddRange(StageUnlocks.OpenSong(Master, state, reward.ItemId));
+        var delta = new SetInfo { MainEpisodeList = [record], EpisodeKeyInfo = Grant(state, rewards), StageList = stages.Count > 0 ? stages : null };
+        if (first) MissionProgress.Count(Master, state, MasterEnum.MissionType.MainEpisode, delta);
         context.Accounts.Save(call.Account!);
-        return ApiOutcome.Success(new ResponseEpisodeReadmain { RewardInfoList = rewards })
-            with { SetInfo = new SetInfo { MainEpisodeList = [record], EpisodeKeyInfo = keys, StageList = stages.Count > 0 ? stages : null } };
+        return ApiOutcome.Success(new ResponseEpisodeReadmain { RewardInfoList = rewards }) with { SetInfo = delta };
     }
 
     /// <summary>Adds the episode keys among the rewards; the key record when any came, else none.</summary>
@@ -132,9 +132,10 @@ internal sealed class EpisodeApi(ApiContext context) : IApiDomain
         }
 
         record.ReadFlg = 1;
+        var delta = new SetInfo { CharacterEpisodeList = [record], EpisodeKeyInfo = keys };
+        MissionProgress.Count(Master, state, MasterEnum.MissionType.CharacterEpisode, delta);
         context.Accounts.Save(call.Account!);
-        return ApiOutcome.Success(new ResponseEpisodeUnlockcharacter { RewardInfoList = Rewards(MasterEnum.EpisodeType.Character, id) })
-            with { SetInfo = new SetInfo { CharacterEpisodeList = [record], EpisodeKeyInfo = keys } };
+        return ApiOutcome.Success(new ResponseEpisodeUnlockcharacter { RewardInfoList = Rewards(MasterEnum.EpisodeType.Character, id) }) with { SetInfo = delta };
     }
 
     /// <summary>The gold story once the last bronze or last silver story is unlocked; a first story always; any other

@@ -295,7 +295,17 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
         var request = call.Read<RequestFriendApplySend>();
         var self = call.Account!.PlayerCode!;
         if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
-        return Answer(Book.Apply(self, request.PlayerCode!), static () => ApiOutcome.Success(new ResponseFriendApplySend()));
+        return Answer(Book.Apply(self, request.PlayerCode!), () =>
+        {
+            var delta = new SetInfo();
+            if (call.Account.State is { } state)
+            {
+                MissionProgress.Count(context.Master.Current, state, MasterEnum.MissionType.FriendSend, delta);
+                context.Accounts.Save(call.Account);
+            }
+
+            return ApiOutcome.Success(new ResponseFriendApplySend()) with { SetInfo = delta };
+        });
     }
 
     ApiOutcome ApplyCancel(ApiCall call)

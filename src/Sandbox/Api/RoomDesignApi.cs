@@ -32,11 +32,17 @@ internal sealed class RoomDesignApi(ApiContext context) : IApiDomain
         if (Refusal(request, state, context.Master.Current.RoomDesigns) is { } refusal) return Refused(refusal);
         var figures = request.PlayerFigureIdList ?? [];
         var posters = request.PosterIdList ?? [];
+        var hungBefore = state.RoomInfo?.PosterIdList ?? [];
+        var delta = new SetInfo();
+        MissionProgress.Count(context.Master.Current, state, MasterEnum.MissionType.Remodel, delta);
+        if (posters.Exists(p => p != 0 && !hungBefore.Contains(p))) MissionProgress.Count(context.Master.Current, state, MasterEnum.MissionType.SetPoster, delta);
         state.RoomInfo = new RoomInfo { RoomDesignId = request.RoomDesignId, PlayerFigureIdList = [.. figures.Select(static f => f ?? string.Empty)], PosterIdList = [.. posters] };
         var tutorials = state.TutorialList ??= [];
         if (!tutorials.Exists(t => t?.TutorialNumber == RemodelTutorialNumber)) tutorials.Add(new TutorialNumberInfo { TutorialNumber = RemodelTutorialNumber });
         context.Accounts.Save(call.Account!);
-        return ApiOutcome.Success(new ResponseRoomUpdate()) with { SetInfo = new SetInfo { RoomInfo = state.RoomInfo, TutorialList = [.. tutorials] } };
+        delta.RoomInfo = state.RoomInfo;
+        delta.TutorialList = [.. tutorials];
+        return ApiOutcome.Success(new ResponseRoomUpdate()) with { SetInfo = delta };
     }
 
     /// <summary>Why the room cannot be saved as asked, or null when the player owns all it shows.</summary>

@@ -34,6 +34,8 @@ public sealed class EpisodeCharacterRoadTests : IDisposable
         var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
         Assert.Contains(state.CharacterEpisodeList!, r => r is { ReadFlg: 1 } && r.CharacterEpisodeId == id);
         Assert.Equal(SampleMaster.StartBronzeKeys - 1, EpisodeDataUtility.BronzeKeyCount);
+        // The unlock counts towards the mission to read character stories, which a new player starts with one of.
+        Assert.Contains(DataManager.PlayerData.MissionValueList!, v => v is { MissionType: (int)MasterEnum.MissionType.CharacterEpisode, MissionValue: 2 });
 
         // The silver story after it is now available, but needs two silver keys: one is held.
         player.TapGroupStory(21).WaitForKeyDialog();

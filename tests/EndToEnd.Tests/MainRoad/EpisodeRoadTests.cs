@@ -39,6 +39,9 @@ public sealed class EpisodeRoadTests : IDisposable
         var story = MainRoadDriver.StoryList!.Model.Stories.CurrentValue!.Single(s => s.EpisodeId == SampleMaster.FirstMainEpisodeId);
         Assert.False(story.IsNew);
         Assert.Null(MainRoadDriver.EpisodeWindow!.Model.Rewards);
+        // The read clears the mission to read a main story; the beginner one, received already, stays so.
+        Assert.Contains(DataManager.PlayerData.MissionList!, m => m is { MissionId: SampleMaster.FirstMainMissionId, Status: (int)MasterEnum.MissionStatusType.Cleared });
+        Assert.Contains(DataManager.PlayerData.MissionList!, m => m is { MissionId: SampleMaster.FirstBeginnerMissionId + 6, Status: (int)MasterEnum.MissionStatusType.Received });
         Assert.All(new[] { MasterEnum.MusicDifficultyType.Easy, MasterEnum.MusicDifficultyType.Normal, MasterEnum.MusicDifficultyType.Hard },
             d => Assert.Contains(song, Held(d)));
         Assert.Empty(Held(MasterEnum.MusicDifficultyType.Expert));

@@ -35,8 +35,8 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Equal(Engine.Ui.Localisation.Format(FriendListScreenView.CountFractionKey, "1", "50"), received.View.Parts.CountLabel.Text);
         var accept = row.FriendButtonsView!.AcceptButtonRoot!;
         Assert.True(accept.ActiveInHierarchy);
-        // The row's accept button, as its click runs it.
-        row.FriendButtonsView.OnAcceptButtonClicked();
+        // The row's accept button, tapped: the row is a copy of the list's template.
+        player.Tap("承認");
         player.Until("the row to go", () => received.Model.ItemModels.CurrentValue is { Count: 0 });
         Assert.True(player.Server.Friends.AreFriends(self, other));
         player.Until("the empty board", () => received.View.Parts.EmptyBoard.ActiveSelf);
@@ -78,9 +78,11 @@ public sealed class FriendRoadTests : IDisposable
         var result = player.SearchFromFriendSearch(search.View.Parts.NicknameSearchButton);
         var row = Assert.Single(result.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == other);
         Assert.True(row.FriendButtonsView!.RequestButtonRoot!.ActiveInHierarchy);
-        row.FriendButtonsView.OnRequestButtonClicked();
+        player.Tap("申請");
         player.Until("the row to wait for the answer", () => result.Model.ItemModels.CurrentValue![0].FriendInfo!.FriendStatus == (int)MasterEnum.FriendStatusType.RequestSend);
         Assert.True(player.Server.Friends.HasApplied(self, other));
+        // The request clears the mission to send one.
+        Assert.Contains(DataManager.PlayerData.MissionList!, m => m is { MissionId: SampleMaster.FirstMainMissionId + 14, Status: (int)MasterEnum.MissionStatusType.Cleared });
         Assert.Single(result.Model.ItemModels.CurrentValue!);
 
         Assert.Same(search, player.BackToFriendScreen<FriendSearchScreenPresenter>());

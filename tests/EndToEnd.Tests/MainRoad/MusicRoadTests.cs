@@ -382,9 +382,9 @@ public sealed class MusicRoadTests : IDisposable
         player.OpenMusicList();
         var screen = MainRoadDriver.MusicList!;
         var list = screen.List;
-        Assert.Equal([1, 3, 3], list.ItemModels!.Select(i => i.UnlockRank));
-        Assert.Equal([false, true, true], list.ItemModels!.Select(i => i.IsLock));
-        Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(i => list.GetCellFromIndex(i)!.View.IsBalloonShown));
+        Assert.Equal([1, 3, 3, 5], list.ItemModels!.Select(i => i.UnlockRank));
+        Assert.Equal([false, true, true, true], list.ItemModels!.Select(i => i.IsLock));
+        Assert.Equal([true, false, false, false], Enumerable.Range(0, 4).Select(i => list.GetCellFromIndex(i)!.View.IsBalloonShown));
 
         player.Tap(Engine.Ui.Localisation.Get("MusicList_FilterButton_All"));
         // The screen ignores touches while the balloon grows, and its options slide under the finger meanwhile.

@@ -207,6 +207,9 @@ public sealed class RemodelRoadTests : IDisposable
         Assert.Equal(DataManager.PlayerData.RoomInfo!.PlayerFigureIdList, saved.PlayerFigureIdList);
         Assert.Equal(chosen, saved.PlayerFigureIdList![0]);
         Assert.Contains(newcomerId, CharacterRoomManager.Instance.CharacterRoomDirector.GetCharacterIdList());
+        // The save clears the missions to remodel the room and to hang a poster.
+        foreach (var mission in new[] { SampleMaster.FirstMainMissionId + 5, SampleMaster.FirstMainMissionId + 7 })
+            Assert.Contains(DataManager.PlayerData.MissionList!, m => m is { Status: (int)MasterEnum.MissionStatusType.Cleared } && m.MissionId == mission);
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
     public const float FromPresentRotateAngle = CharacterPresentRules.FromPresentRotateAngle;
     public const float ToPresentRotateAngle = CharacterPresentRules.ToPresentRotateAngle;
     const float IconRadius = 150f;
+    const float PresentClipHeight = 2000f;
 
     static readonly Color s_text = new(0.3f, 0.22f, 0.36f, 1f);
     static readonly Color s_plate = new(0.98f, 0.95f, 0.98f, 0.94f);
@@ -109,7 +110,14 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         var centre = ViewKit.Group(slide, "GageCentre", at: new(20f, -60f));
         ViewKit.Plate(centre, "Ring", new Size(96, 96), s_ring, depth: 2);
         ViewKit.Label(centre, "Hint", fontSize: 15, text: Localisation.Get(DragHintKey), depth: 4, color: s_text, width: 90);
-        var present = ViewKit.Group(slide, "PresentRoot");
+        // Parked below the ring while no present is held, the icon is clipped out of sight there; above the ring's
+        // centre it shows wherever it is dragged.
+        var clip = ViewKit.Node(slide, "PresentClip", at: new(20f, -60f)).AddComponent<Panel>();
+        clip.Clipping = PanelClipping.Clip;
+        // Over the tab's own widgets, the character among them, as the icon is dragged onto it.
+        clip.Depth = root.Depth + 1;
+        clip.SetRect(0f, PresentClipHeight / 2f, 4000f, PresentClipHeight);
+        var present = ViewKit.Group(clip.Transform, "PresentRoot");
         var icon = ViewKit.Picture(present, "PresentIcon", new Size(100, 100), depth: 8);
         icon.SceneObject.AddComponent<HitBox>();
         var relay = icon.SceneObject.AddComponent<PresentIconDragRelay>();

@@ -24,6 +24,7 @@ public sealed record MissionDetailDialogParts(
 /// where it leads (or OK for a mission without a challenge) and a cancel button.</summary>
 public sealed class MissionDetailDialogView : DialogViewBase<MissionDetailDialogParts>
 {
+    /// <summary>The reward icon's depth over the plate.</summary>
     public const int RewardIconDepth = 3;
     public const float DescriptionHeightWithoutProgress = 129f;
     public const float DescriptionHeightWithProgress = 113f;

@@ -16,6 +16,9 @@ public static class DialogUi
     public static readonly Color DangerButtonColor = new(0.9f, 0.3f, 0.3f, 1f);
     public static readonly Color DisabledButtonColor = new(0.75f, 0.75f, 0.78f, 1f);
 
+    /// <summary>The depth of a dialog's plate: what the dialog shows lies above it.</summary>
+    public const int PlateDepth = 10;
+
     /// <summary>A dialog's root: the toggle widget, the plate that pops in and the background node.</summary>
     public static (SceneObject Root, Widget Toggle, TextureWidget Plate, Transform Background) Frame(Transform? parent, string name, int width, int height)
     {
@@ -23,7 +26,7 @@ public static class DialogUi
         var toggle = root.AddComponent<Widget>();
         toggle.SetDimensions(2, 2);
         var background = ViewKit.Group(root.Transform, "Background");
-        var plate = ViewKit.Plate(root.Transform, "Plate", new Size(width, height), PlateColor, depth: 10);
+        var plate = ViewKit.Plate(root.Transform, "Plate", new Size(width, height), PlateColor, depth: PlateDepth);
         ViewKit.Plate(plate.Transform, "Ribbon", new Size(width, 10), RibbonColor, at: new(0f, (height / 2f) - 5), depth: 11);
         return (root, toggle, plate, background);
     }

@@ -35,6 +35,7 @@ public sealed class TransitionDialogView : DialogViewBase<TransitionDialogParts>
     public const string GitfBoxButtonKey = "TransitionDialog_GiftBox";
     public const string CharacterEpisodeTitleKey = "TransitionDialog_CharacterEpisodeTitle";
     public const string CharacterEpisodeGetKey = "TransitionDialog_CharacterEpisodeGet";
+    /// <summary>The reward icon's depth over the plate.</summary>
     public const int RewardIconDepth = 2;
     const int DescriptionLength = 52;
     const float DefaultTitleY = 170;

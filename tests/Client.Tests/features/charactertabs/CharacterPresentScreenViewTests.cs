@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.Tests.Foundation;
 using Engine.Core;
 using Engine.Ui;
@@ -22,6 +23,30 @@ public sealed class CharacterPresentScreenViewTests : FoundationTest
             Assert.True(cover.XMin <= text.XMin && text.XMax <= cover.XMax && cover.YMin <= text.YMin && text.YMax <= cover.YMax, label.Name + " lies outside the plate");
             Assert.True(plate.Depth > label.Depth && plate.Color.A >= 1f, label.Name + " shows through");
         }
+    }
+
+    [Fact]
+    public void The_icon_parked_while_no_present_is_held_lies_outside_its_clip_and_the_shown_icon_inside()
+    {
+        InterfaceRoot.Create();
+        var parts = CharacterPresentScreenView.Build(ViewKit.Group(ShellUi.RootTransform(), "Screen"));
+        var view = new CharacterPresentScreenView(parts);
+        Host.Step();
+        var clip = parts.PresentRoot.Parent!.SceneObject.GetComponent<Panel>()!;
+        // Dragged, the icon passes over the character, a widget of the tab's own panel.
+        Assert.True(clip.IsClipping && clip.Depth > parts.Root.Depth);
+        bool Inside(Vector3 world)
+        {
+            var local = clip.Transform.InverseTransformPoint(world);
+            var r = clip.ClipRegion;
+            return Math.Abs(local.X - r.X) <= r.Z / 2f && Math.Abs(local.Y - r.Y) <= r.W / 2f;
+        }
+
+        view.ResetPresentPosition();
+        Assert.DoesNotContain(parts.PresentIconTexture.WorldCorners, Inside);
+        parts.PresentRoot.Position = CharacterPresentRules.OnCircle(parts.GageCentre.Position, Vector3.Distance(parts.PresentRoot.Position, parts.GageCentre.Position),
+            CharacterPresentRules.ToPresentRotateAngle);
+        Assert.All(parts.PresentIconTexture.WorldCorners, c => Assert.True(Inside(c)));
     }
 
     [Fact]

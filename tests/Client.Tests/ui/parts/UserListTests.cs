@@ -177,6 +177,19 @@ public sealed class UserListTests : UnitFiguresFixture
     }
 
     [Fact]
+    public void A_tap_on_a_request_row_s_buttons_answers_the_request_and_opens_no_profile()
+    {
+        var list = Make(UserListEnum.UserListType.Friend, [new UserItemModel(new FriendInfo { Nickname = "a", FriendStatus = (int)MasterEnum.FriendStatusType.RequestReceive })]);
+        var taps = new List<string>();
+        list.OnUserCellClickedListener = _ => taps.Add("row");
+        list.OnFriendAcceptButtonClickedListener = _ => taps.Add("accept");
+        list.OnFriendRejectButtonClickedListener = _ => taps.Add("reject");
+        foreach (var caption in new[] { "承認", "拒否" }) Assert.True(Host.TapText(caption), caption + " is on screen");
+        Host.Step(5);
+        Assert.Equal(["accept", "reject"], taps);
+    }
+
+    [Fact]
     public void A_tap_on_any_guest_row_reaches_the_list_with_its_cell_and_a_long_tap_on_its_costume_picks_no_row()
     {
         var guests = new[] { "g1", "g2", "g3" }.Select(n => new UserItemModel(new StageGuestInfo { Nickname = n, LeaderFigureInfo = Owned(n, 101) })).ToList();

@@ -34,6 +34,23 @@ public sealed class UserListCellFriendButtonsView : MonoBase
         Utility.SetActiveSafe(AcceptButtonRoot, status == MasterEnum.FriendStatusType.RequestReceive);
     }
 
+    /// <summary>A cell is a copy of the template, and a copied button keeps no listener: each cell wires its own.</summary>
+    public void WireButtons()
+    {
+        Wire(RequestButtonRoot, OnRequestButtonClicked);
+        Wire(RemoveButtonRoot, OnRemoveButtonClicked);
+        Wire(RejectButtonRoot, OnRejectButtonClicked);
+        Wire(AcceptButtonRoot, OnAcceptButtonClicked);
+        Wire(CancelButtonRoot, OnCancelButtonClicked);
+    }
+
+    static void Wire(SceneObject? root, Action onClick)
+    {
+        if (root?.GetComponent<Engine.Ui.Button>() is not { } button) return;
+        button.Clicked -= onClick;
+        button.Clicked += onClick;
+    }
+
     public void OnRequestButtonClicked() => OnRequestButtonClickedListener?.Invoke();
 
     public void OnRemoveButtonClicked() => OnRemoveButtonClickedListener?.Invoke();

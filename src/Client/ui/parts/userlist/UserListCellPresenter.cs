@@ -184,6 +184,7 @@ public sealed class UserListCellPresenter : ListReusableCellPresenterBase<UserLi
                     buttons.OnRejectButtonClickedListener = () => OnFriendRejectButtonClickedListener?.Invoke(this);
                     buttons.OnAcceptButtonClickedListener = () => OnFriendAcceptButtonClickedListener?.Invoke(this);
                     buttons.OnCancelButtonClickedListener = () => OnFriendCancelButtonClickedListener?.Invoke(this);
+                    buttons.WireButtons();
                 }
 
                 break;

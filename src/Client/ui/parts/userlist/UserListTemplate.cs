@@ -176,11 +176,11 @@ public static class UserListTemplate
     {
         var o = ViewKit.Node(parent, "FriendButtons", at: new(360f, -40f));
         var view = o.AddComponent<UserListCellFriendButtonsView>();
-        view.RequestButtonRoot = ViewKit.Button(o.Transform, "Request", "申請", new Size(90, 36), s_button, depth: 8, onClick: view.OnRequestButtonClicked, maxLines: 1).SceneObject;
-        view.RemoveButtonRoot = ViewKit.Button(o.Transform, "Remove", "解除", new Size(90, 36), s_button, depth: 8, onClick: view.OnRemoveButtonClicked, maxLines: 1).SceneObject;
-        view.CancelButtonRoot = ViewKit.Button(o.Transform, "Cancel", "取消", new Size(90, 36), s_button, depth: 8, onClick: view.OnCancelButtonClicked, maxLines: 1).SceneObject;
-        view.RejectButtonRoot = ViewKit.Button(o.Transform, "Reject", "拒否", new Size(90, 36), s_button, at: new(-100, 0), depth: 8, onClick: view.OnRejectButtonClicked, maxLines: 1).SceneObject;
-        view.AcceptButtonRoot = ViewKit.Button(o.Transform, "Accept", "承認", new Size(90, 36), s_button, depth: 8, onClick: view.OnAcceptButtonClicked, maxLines: 1).SceneObject;
+        view.RequestButtonRoot = ViewKit.Button(o.Transform, "Request", "申請", new Size(90, 36), s_button, depth: 8, maxLines: 1).SceneObject;
+        view.RemoveButtonRoot = ViewKit.Button(o.Transform, "Remove", "解除", new Size(90, 36), s_button, depth: 8, maxLines: 1).SceneObject;
+        view.CancelButtonRoot = ViewKit.Button(o.Transform, "Cancel", "取消", new Size(90, 36), s_button, depth: 8, maxLines: 1).SceneObject;
+        view.RejectButtonRoot = ViewKit.Button(o.Transform, "Reject", "拒否", new Size(90, 36), s_button, at: new(-100, 0), depth: 8, maxLines: 1).SceneObject;
+        view.AcceptButtonRoot = ViewKit.Button(o.Transform, "Accept", "承認", new Size(90, 36), s_button, depth: 8, maxLines: 1).SceneObject;
         return view;
     }
 
