@@ -72,7 +72,9 @@ public sealed class StoryRoadTests : IDisposable
         Assert.NotNull(material.GetTexture(StandingCharacterShaderConst.StandingMaskTex));
         Assert.NotNull(first.OffsetData);
 
-        // The face order after the first line puts the smile on and the mark over the speaker.
+        // The face order after the first line puts the smile on and the mark over the speaker. The mark lives 1.7 s of
+        // game time: its atlas is waited for first, since on a busy machine its load can take longer than that.
+        player.Until("the marks' atlas", () => Engine.Ui.Atlas.Find(StoryEmotionKind.AtlasName) is not null);
         player.WaitForMessageRead().TapStory();
         player.Until("the first speaker's mark", () => first.EmotionPresenter.View.Emotions.Any(e => e.IsAlive()));
         player.UntilWithin("the smile", () => first.StandingMateiral!.GetFloat(StandingCharacterShaderConst.IsFacial) == 1f, 5);
