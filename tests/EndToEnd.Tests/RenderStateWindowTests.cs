@@ -245,3 +245,38 @@ public sealed class OpaqueDrawWindowTests
         }
     }
 }
+
+public sealed class SingleTexelWindowTests
+{
+    /// <summary>Filtered plates, stretched over most of the window: a single texel, which shows one colour sampled
+    /// either way, and two texels, black over white, which must still blend into each other.</summary>
+    [NeedsDisplayFact]
+    public void A_filtered_single_texel_shows_its_colour_and_two_texels_still_blend()
+    {
+        var image = MeshWindowTests.Shoot("single-texel", () =>
+        {
+            var root = Engine.Ui.InterfaceRoot.Create(withCamera: true);
+            Plate(root, "one", Texture2D.FromRgba(1, 1, [200, 100, 50, 255]), -250);
+            Plate(root, "two", Texture2D.FromRgba(1, 2, [0, 0, 0, 255, 255, 255, 255, 255]), 250);
+        });
+
+        int cy = image.Height / 2, left = (image.Width / 2) - 250, right = (image.Width / 2) + 250;
+        for (var dy = -200; dy <= 200; dy += 50)
+        {
+            var one = image.GetPixel(left, cy + dy);
+            Assert.True(Math.Abs(one.R - (200 / 255f)) < 0.01f && Math.Abs(one.G - (100 / 255f)) < 0.01f, $"the single texel shows {one} at {dy}");
+        }
+
+        var middle = image.GetPixel(right, cy);
+        Assert.True(middle.R is > 0.3f and < 0.7f, $"between its two texels the plate shows {middle}");
+    }
+
+    static void Plate(Engine.Ui.InterfaceRoot root, string name, Texture2D texture, float x)
+    {
+        texture.FilterMode = FilterMode.Bilinear;
+        var widget = new SceneObject(name, root.SceneObject) { Layer = root.SceneObject.Layer }.AddComponent<Engine.Ui.TextureWidget>();
+        widget.Texture = texture;
+        widget.SetDimensions(300, 500);
+        widget.Transform.LocalPosition = new Vector3(x, 0, 0);
+    }
+}
