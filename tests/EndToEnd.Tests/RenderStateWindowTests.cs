@@ -135,3 +135,148 @@ public sealed class SkinnedWindowTests
         }
     }
 }
+
+public sealed class OpaqueDrawWindowTests
+{
+    static readonly Color s_half = new(1f, 1f, 1f, 0.5f);
+
+    /// <summary>Cards over each other and over the background: lit and plain, untextured and with an opaque texture,
+    /// beside cards a blend must show through (a translucent colour, texture or vertex colour, and an additive one).</summary>
+    static readonly (string Name, bool Opaque, Func<Material> Material, Color[]? Colors)[] s_cards =
+    [
+        ("lit", true, () => new Material(Shader.Lit) { Color = new Color(0.2f, 0.4f, 1f, 1f), RenderQueue = 2000 }, null),
+        ("plain", true, () => new Material(Shader.UnlitTransparentColored) { Color = new Color(0.9f, 0.3f, 0.1f, 1f), RenderQueue = 2000 }, null),
+        ("textured", true, () => new Material(Shader.UnlitTransparentColored) { MainTexture = Checker(255) }, null),
+        ("coloured corners", true, () => new Material(Shader.UnlitTransparentColored), [Color.Red, Color.Green, Color.Blue, Color.White]),
+        ("translucent colour", false, () => new Material(Shader.UnlitTransparentColored) { Color = new Color(0f, 1f, 0f, 0.5f) }, null),
+        ("translucent texture", false, () => new Material(Shader.UnlitTransparentColored) { MainTexture = Checker(128) }, null),
+        ("translucent corners", false, () => new Material(Shader.UnlitTransparentColored), [s_half, s_half, s_half, s_half]),
+        ("additive", false, () => new Material(Shader.UnlitTransparentColored) { Color = new Color(0f, 0f, 1f, 1f), Blend = BlendMode.Additive }, null),
+    ];
+
+    static Texture2D Checker(byte alpha)
+    {
+        var rgba = new byte[4 * 4 * 4];
+        for (var i = 0; i < 16; i++)
+        {
+            var light = ((i % 4) + (i / 4)) % 2 == 0;
+            rgba[(i * 4) + 0] = light ? (byte)230 : (byte)40;
+            rgba[(i * 4) + 1] = 120;
+            rgba[(i * 4) + 2] = light ? (byte)30 : (byte)200;
+            rgba[(i * 4) + 3] = alpha;
+        }
+
+        return Texture2D.FromRgba(4, 4, rgba, "checker");
+    }
+
+    static Texture2D Shoot(string name, bool unblendOpaque, List<(string, bool)>? classified = null)
+    {
+        RenderStates.UnblendsOpaque = unblendOpaque;
+        try
+        {
+            return MeshWindowTests.Shoot(name, () =>
+            {
+                var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+                cam.Transform.Position = new Vector3(0, 0, -6);
+                cam.BackgroundColor = new Color(0.3f, 0.2f, 0.5f, 1f);
+                for (var i = 0; i < s_cards.Length; i++)
+                {
+                    var (cardName, _, material, colors) = s_cards[i];
+                    var card = new SceneObject(cardName).AddComponent<MeshRenderer>();
+                    var mesh = new Mesh(cardName) { Vertices = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)], Uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)] };
+                    if (colors is not null) mesh.Colors = colors;
+                    mesh.Triangles = [0, 2, 1, 0, 3, 2];
+                    mesh.RecalculateNormals();
+                    card.Mesh = mesh;
+                    card.SharedMaterial = material();
+                    // Two rows, each card half over the one before it and nearer the camera.
+                    card.Transform.Position = new Vector3(-3f + ((i % 4) * 1.6f), i < 4 ? 1.1f : -1.1f, -0.1f * i);
+                }
+
+                if (classified is not null) cam.SceneObject.AddComponent<Classifier>().Into = classified;
+            });
+        }
+        finally
+        {
+            RenderStates.UnblendsOpaque = true;
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void Opaque_draws_unblended_give_the_very_picture_blending_gives_and_translucent_ones_still_blend()
+    {
+        var classified = new List<(string, bool)>();
+        var unblended = Shoot("opaque-unblended", unblendOpaque: true, classified);
+        var blended = Shoot("opaque-blended", unblendOpaque: false);
+
+        Assert.Equal(blended.Width, unblended.Width);
+        var differing = 0;
+        for (var y = 0; y < blended.Height; y++)
+        {
+            for (var x = 0; x < blended.Width; x++)
+            {
+                differing += blended.GetPixel(x, y) == unblended.GetPixel(x, y) ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, differing);
+        foreach (var (name, opaque, _, _) in s_cards)
+        {
+            Assert.Contains((name, opaque), classified);
+        }
+
+        // The translucent colour's card over the background: half green, half the background (0.15, 0.6, 0.25).
+        var translucent = unblended.GetPixel((int)(unblended.Width * 0.239f), (int)(unblended.Height * 0.67f));
+        Assert.True(translucent.G is > 0.5f and < 0.7f && translucent.R is > 0.1f and < 0.2f, $"the translucent card shows {translucent}");
+    }
+
+    /// <summary>Notes after the scene's draw whether each card was drawn as opaque.</summary>
+    sealed class Classifier : Behaviour
+    {
+        public List<(string, bool)> Into { get; set; } = [];
+
+        protected override void Update()
+        {
+            Into.Clear();
+            foreach (ref readonly var d in SceneRendering.Draws)
+            {
+                Into.Add((d.Renderer.SceneObject.Name, MeshGpu.IsOpaque(d)));
+            }
+        }
+    }
+}
+
+public sealed class SingleTexelWindowTests
+{
+    /// <summary>Filtered plates, stretched over most of the window: a single texel, which shows one colour sampled
+    /// either way, and two texels, black over white, which must still blend into each other.</summary>
+    [NeedsDisplayFact]
+    public void A_filtered_single_texel_shows_its_colour_and_two_texels_still_blend()
+    {
+        var image = MeshWindowTests.Shoot("single-texel", () =>
+        {
+            var root = Engine.Ui.InterfaceRoot.Create(withCamera: true);
+            Plate(root, "one", Texture2D.FromRgba(1, 1, [200, 100, 50, 255]), -250);
+            Plate(root, "two", Texture2D.FromRgba(1, 2, [0, 0, 0, 255, 255, 255, 255, 255]), 250);
+        });
+
+        int cy = image.Height / 2, left = (image.Width / 2) - 250, right = (image.Width / 2) + 250;
+        for (var dy = -200; dy <= 200; dy += 50)
+        {
+            var one = image.GetPixel(left, cy + dy);
+            Assert.True(Math.Abs(one.R - (200 / 255f)) < 0.01f && Math.Abs(one.G - (100 / 255f)) < 0.01f, $"the single texel shows {one} at {dy}");
+        }
+
+        var middle = image.GetPixel(right, cy);
+        Assert.True(middle.R is > 0.3f and < 0.7f, $"between its two texels the plate shows {middle}");
+    }
+
+    static void Plate(Engine.Ui.InterfaceRoot root, string name, Texture2D texture, float x)
+    {
+        texture.FilterMode = FilterMode.Bilinear;
+        var widget = new SceneObject(name, root.SceneObject) { Layer = root.SceneObject.Layer }.AddComponent<Engine.Ui.TextureWidget>();
+        widget.Texture = texture;
+        widget.SetDimensions(300, 500);
+        widget.Transform.LocalPosition = new Vector3(x, 0, 0);
+    }
+}

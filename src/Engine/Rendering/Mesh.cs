@@ -115,6 +115,33 @@ public sealed class Mesh
         set => _colors = Checked(value, "colours");
     }
 
+    int _opaqueVersion = -1;
+    bool _opaqueColors;
+
+    /// <summary>Whether every vertex colour has full alpha as the GPU gets it (no colours count as white).</summary>
+    internal bool HasOpaqueColors
+    {
+        get
+        {
+            if (_opaqueVersion != Version)
+            {
+                _opaqueColors = true;
+                foreach (var c in _colors)
+                {
+                    if (c.ToBytes().A != 255)
+                    {
+                        _opaqueColors = false;
+                        break;
+                    }
+                }
+
+                _opaqueVersion = Version;
+            }
+
+            return _opaqueColors;
+        }
+    }
+
     public BoneWeight[] BoneWeights
     {
         get => _boneWeights;

@@ -678,7 +678,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend
     public void SetSampling(uint id, int width, int height, FilterMode filter, WrapMode wrap)
     {
         var t = Texture(id, width, height);
-        Raylib.SetTextureFilter(t, filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        // A single texel filters to itself: sampled plainly it shows the same at a quarter of the reads, which a
+        // software renderer pays for in every pixel of the plates drawn with it.
+        var point = filter == FilterMode.Point || (width == 1 && height == 1);
+        Raylib.SetTextureFilter(t, point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 

@@ -9,9 +9,11 @@ internal static class RenderStates
     static CullMode s_cull = CullMode.Back;
     static bool s_depthTest;
     static bool s_depthWrite = true;
+    static bool s_unblended;
 
     static RenderStates() => Engine.Core.FrameLoop.OnReset(static () =>
     {
+        s_unblended = false;
         s_blend = BlendMode.Alpha;
         s_cull = CullMode.Back;
         s_depthTest = false;
@@ -26,6 +28,32 @@ internal static class RenderStates
         OnGpu(material?.Cull ?? CullMode.Off, flipped),
         material?.DepthTest ?? true,
         material?.DepthWrite ?? true);
+
+    /// <summary>As <see cref="Apply3D(Material?, bool)"/>; an opaque draw, alpha blended with full alpha in every
+    /// pixel, is drawn with blending off, which gives the same colours: a software renderer then writes its pixels without
+    /// reading what lies under them first.</summary>
+    public static void Apply3D(Material? material, bool flipped, bool opaque)
+    {
+        Apply3D(material, flipped);
+        Unblend(opaque);
+    }
+
+    /// <summary>Off blends opaque draws as well, as a baseline to compare with.</summary>
+    internal static bool UnblendsOpaque { get; set; } = true;
+
+    static void Unblend(bool on)
+    {
+        on &= UnblendsOpaque;
+        if (on == s_unblended)
+        {
+            return;
+        }
+
+        var gpu = GraphicsDevice.Backend;
+        gpu.Flush();
+        gpu.SetColorBlend(!on);
+        s_unblended = on;
+    }
 
     /// <summary>A material's cull as the GPU's, whose front faces wind counter-clockwise on the target.</summary>
     internal static CullMode OnGpu(CullMode cull, bool flipped) => flipped ? cull : cull switch
@@ -68,5 +96,9 @@ internal static class RenderStates
     }
 
     /// <summary>Back to what 2D drawing expects (a new window's defaults): alpha blend, back faces culled, no depth test.</summary>
-    public static void Reset2D() => Apply3D(BlendMode.Alpha, CullMode.Back, depthTest: false, depthWrite: true);
+    public static void Reset2D()
+    {
+        Unblend(false);
+        Apply3D(BlendMode.Alpha, CullMode.Back, depthTest: false, depthWrite: true);
+    }
 }

@@ -392,7 +392,7 @@ internal static class MeshGpu
                 for (var s = 0; s < m.SubMeshCount; s++)
                 {
                     var d = new MeshDraw(camera, mesh, s, mesh.MaterialFor(s), 0f);
-                    RenderStates.Apply3D(d.Material, flipped: false);
+                    RenderStates.Apply3D(d.Material, flipped: false, IsOpaque(d));
                     DrawSubMesh(d);
                 }
 
@@ -440,7 +440,7 @@ internal static class MeshGpu
         gpu.LoadMatrices(projection, SceneRendering.ViewMatrix(camera));
         foreach (ref readonly var d in draws)
         {
-            RenderStates.Apply3D(d.Material, flipped);
+            RenderStates.Apply3D(d.Material, flipped, IsOpaque(d));
             DrawSubMesh(d);
         }
 
@@ -455,6 +455,13 @@ internal static class MeshGpu
         gpu.Viewport(0, 0, width, height);
         gpu.RestoreMatrices(savedProjection, savedModelView);
     }
+
+    /// <summary>Whether the draw's alpha blend hides what lies under it wholly: a built-in look whose material colour,
+    /// texture and vertex colours have no alpha below one.</summary>
+    internal static bool IsOpaque(in MeshDraw d) =>
+        d.Camera.ReplacementShader is null && d.Renderer.Mesh is { HasOpaqueColors: true }
+        && (d.Material is null || (d.Material.Blend == BlendMode.Alpha && d.Material.Shader.IsUnlit && d.Material.Color.ToBytes().A == 255
+            && d.Material.MainTexture is null or Texture2D { IsOpaque: true, MayHaveChanged: false }));
 
     static void Clear(Camera camera, int x, int y, int w, int h)
     {
