@@ -38,8 +38,8 @@ public sealed class WidgetWindowShots
 
             Assert.Equal(0, host.Run());
             var image = Texture2D.Decode(File.ReadAllBytes(shot))!;
-            // The toast's dark box sits in the middle of the screen, its text drawn over it.
-            var box = image.GetPixel((image.Width / 2) - 130, image.Height / 2);
+            // The toast's dark box sits near the screen's bottom (image rows run downwards), its text drawn over it.
+            var box = image.GetPixel((image.Width / 2) - 130, (image.Height / 2) - (int)ToastTemplate.BoxY);
             Assert.True(box.R is > 0.03f and < 0.2f && box.B is > 0.05f and < 0.25f, $"the toast's box is {box}");
         }
         finally
