@@ -88,15 +88,18 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver TapBanner(string what, Func<BannerInfo, bool> which)
     {
         WaitForHomeRoom();
-        return TapWidget(what + " at rest", () =>
-        {
-            if (DialogManager.Instance.GetCurrentDialog() is not null || RoomManager.Instance.RoomScreenPresenter?.BannerList is not { Cells.Count: > 0 } list)
-                return null;
-            var carousel = list.View;
-            if (carousel.IsCentering || carousel.IsDragging) return null;
-            var shown = carousel.OrderedCells[carousel.CenteredIndex];
-            return shown.Model.BannerInfo.CurrentValue is { } banner && which(banner) ? shown.SceneObject.GetComponent<Widget>() : null;
-        });
+        return TapWidget(what + " at rest", () => BannerAtRest() is { } cell && cell.Model.BannerInfo.CurrentValue is { } banner && which(banner)
+            ? cell.SceneObject.GetComponent<Widget>()
+            : null);
+    }
+
+    /// <summary>The room's banner cell the carousel rests on, with no dialog over it; none while it turns.</summary>
+    public static RoomBannerListCellPresenter? BannerAtRest()
+    {
+        if (DialogManager.Instance.GetCurrentDialog() is not null || RoomManager.Instance.RoomScreenPresenter?.BannerList is not { Cells.Count: > 0 } list)
+            return null;
+        var carousel = list.View;
+        return carousel.IsCentering || carousel.IsDragging ? null : carousel.OrderedCells[carousel.CenteredIndex];
     }
 
     /// <summary>The rule dialog on show, its first page in.</summary>
