@@ -75,6 +75,22 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
         Assert.Equal("×15", list.Cells.Single(c => c.GetIndex() == 14).View.CountLabel!.Text);
     }
 
+    [Fact]
+    public void A_tap_on_a_drop_reports_that_drops_own_cell()
+    {
+        var list = MusicResultGetItemListTemplate.Build(ShellUi.RootTransform(), 0f);
+        Run(list.Initialize(Enumerable.Range(1, 3).Select(i => new MusicResultGetItemModel(Money(i))).ToList()));
+        Run(list.ShowEnumerator());
+        var tapped = new List<int>();
+        list.OnUserCellClickedListener = c => tapped.Add(c.GetIndex());
+
+        // Each cell is a copy of the list's hidden template: its button must call the copy, not the template.
+        foreach (var cell in list.Cells.OrderBy(c => c.GetIndex()))
+            Host.Tap(cell.View.SceneObject.GetComponentInChildren<VelmoButton>()!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+
+        Assert.Equal([0, 1, 2], tapped);
+    }
+
     sealed class Helper(MasterEnum.EventType eventType, StageModel? stage) : IStageChallengeHelper
     {
         public MasterEnum.EventType EventType => eventType;

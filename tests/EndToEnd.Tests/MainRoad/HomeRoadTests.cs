@@ -142,6 +142,32 @@ public sealed class HomeRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_banner_the_carousel_rests_on_hands_on_that_banner_all_round_the_loop_twice()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var list = RoomManager.Instance.RoomScreenPresenter!.BannerList;
+        var looping = list.View.Parts.InfiniteScrollView;
+        Assert.True(list.Cells.Count >= 3, "banners: " + list.Cells.Count);
+        var handedOn = new List<string?>();
+        list.OnBannerClickedListener = b => handedOn.Add(b.BannerId);
+        var shown = new List<string?>();
+        // Twice round, so that the cells the loop has wrapped to the other end are tapped too.
+        for (var i = 0; i < 2 * list.Cells.Count; i++)
+        {
+            var turn = looping.CenteredIndex;
+            if (i > 0) player.Until("the carousel's next turn", () => looping.CenteredIndex != turn);
+            string? seen = null;
+            player.TapWidget("the banner at rest", () => (seen = MainRoadDriver.BannerAtRest()?.Model.BannerInfo.CurrentValue?.BannerId) is null
+                ? null
+                : MainRoadDriver.BannerAtRest()!.SceneObject.GetComponent<Widget>());
+            shown.Add(seen);
+        }
+
+        Assert.Equal(shown, handedOn);
+        Assert.Equal(list.Cells.Count, shown.Distinct().Count());
+    }
+
+    [Fact]
     public void The_download_caption_of_a_song_not_yet_on_the_device_stays_on_its_button()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();

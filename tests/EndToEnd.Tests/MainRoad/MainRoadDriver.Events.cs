@@ -78,20 +78,28 @@ public sealed partial class MainRoadDriver
 
     public static EventDifficultyScreenPresenter? EventDifficulty => ActiveComponent<EventDifficultyScreenPresenter>();
 
-    /// <summary>The room's marathon banner clicked. (The headless carousel keeps its cells outside the screen's
-    /// rectangle, so the click goes to the banner's button as a tap on it would.)</summary>
+    /// <summary>The room's marathon banner tapped, as <see cref="TapBanner(int)"/>.</summary>
     public MainRoadDriver TapMarathonBanner() => TapBanner(201);
 
-    /// <summary>The room's banner of a link type clicked, as <see cref="TapMarathonBanner"/>.</summary>
-    public MainRoadDriver TapBanner(int linkType)
+    /// <summary>The room's banner of a link type tapped where it shows, once the carousel rests on it: what the
+    /// player sees under the finger is what opens.</summary>
+    public MainRoadDriver TapBanner(int linkType) => TapBanner("the banner " + linkType, b => b.LinkType == linkType);
+
+    public MainRoadDriver TapBanner(string what, Func<BannerInfo, bool> which)
     {
         WaitForHomeRoom();
-        RoomBannerListCellPresenter? banner = null;
-        Until("the banner " + linkType, () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
-            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue?.LinkType == linkType)) is not null && DialogManager.Instance.GetCurrentDialog() is null
-            && !IsAnyDialogAnimating);
-        banner!.View.OnBannerClicked();
-        return this;
+        return TapWidget(what + " at rest", () => BannerAtRest() is { } cell && cell.Model.BannerInfo.CurrentValue is { } banner && which(banner)
+            ? cell.SceneObject.GetComponent<Widget>()
+            : null);
+    }
+
+    /// <summary>The room's banner cell the carousel rests on, with no dialog over it; none while it turns.</summary>
+    public static RoomBannerListCellPresenter? BannerAtRest()
+    {
+        if (DialogManager.Instance.GetCurrentDialog() is not null || RoomManager.Instance.RoomScreenPresenter?.BannerList is not { Cells.Count: > 0 } list)
+            return null;
+        var carousel = list.View;
+        return carousel.IsCentering || carousel.IsDragging ? null : carousel.OrderedCells[carousel.CenteredIndex];
     }
 
     /// <summary>The rule dialog on show, its first page in.</summary>

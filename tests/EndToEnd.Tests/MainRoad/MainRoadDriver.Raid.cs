@@ -18,17 +18,8 @@ public sealed partial class MainRoadDriver
         return RaidWindow!;
     }
 
-    /// <summary>The room's raid banner clicked (as the marathon's, on its button).</summary>
-    public MainRoadDriver TapRaidBanner()
-    {
-        WaitForHomeRoom();
-        RoomBannerListCellPresenter? banner = null;
-        Until("the raid banner", () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
-            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 202 })) is not null && DialogManager.Instance.GetCurrentDialog() is null
-            && !IsAnyDialogAnimating);
-        banner!.View.OnBannerClicked();
-        return this;
-    }
+    /// <summary>The room's raid banner tapped, as <see cref="TapBanner(int)"/>.</summary>
+    public MainRoadDriver TapRaidBanner() => TapBanner(202);
 
     /// <summary>The raid top at rest with its dialogs passed: the rules of a first visit closed.</summary>
     public RaidTopScreenPresenter PassRaidTopDialogs()

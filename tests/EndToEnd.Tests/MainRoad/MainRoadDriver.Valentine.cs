@@ -73,17 +73,8 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
-    /// <summary>The room's valentine banner clicked (Valentine Day's or White Day's).</summary>
-    public MainRoadDriver TapValentineBanner()
-    {
-        WaitForHomeRoom();
-        RoomBannerListCellPresenter? banner = null;
-        Until("the valentine banner", () => (banner = RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
-            .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 205 or 206 })) is not null && DialogManager.Instance.GetCurrentDialog() is null
-            && !IsAnyDialogAnimating);
-        banner!.View.OnBannerClicked();
-        return this;
-    }
+    /// <summary>The room's valentine banner tapped (Valentine Day's or White Day's), as <see cref="TapBanner(int)"/>.</summary>
+    public MainRoadDriver TapValentineBanner() => TapBanner("the valentine banner", b => b.LinkType is 205 or 206);
 
     /// <summary>The top screen has come in whole (the opening played, the buttons popped in).</summary>
     public ValentineTopScreenPresenter WaitForValentineTop()

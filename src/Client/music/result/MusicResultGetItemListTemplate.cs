@@ -61,7 +61,7 @@ public static class MusicResultGetItemListTemplate
         plate.SceneObject.AddComponent<ScrollDragRelay>();
         var button = WidgetTemplateUtility.Button(plate, SystemSe.None);
         button.IsListCell = true;
-        button.OnClickedListener = view.OnClick;
+        button.OnClick.Add(view, nameof(view.OnClick));
         view.RewardIconRoot = ViewKit.Group(animation, "RewardIconRoot", at: new(0f, 12f));
         view.CountLabel = ViewKit.Label(animation, "Count", 20, at: new(0f, -50f), depth: 9, color: new Color(0.35f, 0.3f, 0.45f, 1f));
         view.AnimationObject = animation.SceneObject;
