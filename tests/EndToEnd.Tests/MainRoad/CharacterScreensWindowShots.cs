@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -8,11 +9,45 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present", "belongings"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-present-detail"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
         int _reading;
+        bool _tutorialShot;
+
+        /// <summary>Parts found standing over what they should leave in sight.</summary>
+        public List<string> Faults { get; } = [];
+
+        static Label? Named(SceneObject root, string name) => root.GetComponentsInChildren<Label>().FirstOrDefault(l => l.SceneObject.Name == name);
+
+        /// <summary>After a scroll the group button leaves every row's name in sight, and the chart draws nothing
+        /// behind the header.</summary>
+        void CheckScrolledChart(CharacterRelationshipScreenPresenter chart)
+        {
+            var button = chart.Parts.GroupButton.SceneObject.GetComponent<Widget>()!.ScreenRect;
+            foreach (var name in chart.Parts.Rows.SceneObject.GetComponentsInChildren<Label>())
+                if (name.SceneObject.Name == "Name" && name.ScreenRect.Overlaps(button)) Faults.Add("the group button lies over the row name " + name.Text);
+            var home = HeaderManager.Instance.GetHeaderPresenter().View.HomeButton.Transform.Position;
+            if (chart.Parts.Root.IsVisible(home)) Faults.Add("the chart draws up behind the header");
+        }
+
+        /// <summary>The tutorial's line that asks for the drag leaves the present icon and the held count in sight.</summary>
+        void CheckTutorialPlate(CharacterPresentScreenPresenter present, AdvRootPresenter root)
+        {
+            var plate = root.AdvMessagePlatePresenter.View.Parts.RootWidget.ScreenRect;
+            if (plate.Overlaps(present.View.PresentIconTexture.ScreenRect)) Faults.Add("the tutorial's plate lies over the present icon");
+            if (plate.Overlaps(present.View.Parts.PresentCountLabel.ScreenRect)) Faults.Add("the tutorial's plate lies over the held count");
+        }
+
+        /// <summary>The held count of the present detail reads with its caption beside it.</summary>
+        void CheckPresentDetail(PresentDetailDialogPresenter detail)
+        {
+            var caption = Named(detail.SceneObject, "CountCaption");
+            var count = Named(detail.SceneObject, "Count");
+            if (caption is not { Text: "所持数" } || count is null) Faults.Add("the held count has no caption: " + caption?.Text);
+            else if (caption.ScreenRect.Overlaps(count.ScreenRect) || caption.ScreenRect.XMax > count.ScreenRect.X + 1f) Faults.Add("the count's caption does not stand before it");
+        }
 
         /// <summary>Taps a shown story line away once it is whole, as a reader would.</summary>
         void ReadOn(TutorialPresenterBase tutorial)
@@ -80,7 +115,17 @@ public sealed class CharacterScreensWindowShots
                     Stage = 81;
                     break;
                 case 81 when At(OutGameEnum.ScreenState.CharacterRelationship):
-                    if (ShootWhenStill(60, "character-relationship")) Stage = 82;
+                    if (ShootWhenStill(60, "character-relationship")) Stage = 810;
+                    break;
+                case 810 when !IsShooting && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterRelationshipScreenPresenter chart:
+                    chart.CenterOn(2, false);
+                    Stage = 811;
+                    break;
+                case 811 when MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterRelationshipScreenPresenter chart:
+                    if (!ShootWhenStill(60, "character-relationship-scrolled")) break;
+                    CheckScrolledChart(chart);
+                    chart.CenterOn(1, false);
+                    Stage = 82;
                     break;
                 // The relationship group bonus dialog, opened over the chart with the character's groups.
                 case 82 when !IsShooting && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterRelationshipScreenPresenter chart:
@@ -197,6 +242,14 @@ public sealed class CharacterScreensWindowShots
                                                                               && present.IsCharacter3dLoaded:
                     if (present.ShouldPlayTutorial && !present.Tutorial.IsWaitingForPresent)
                     {
+                        if (!_tutorialShot && present.Tutorial is { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } root }
+                            && root.StructuresRoot.MessagePlateModel.MessageEndFlag && root.AdvMessagePlatePresenter.View.Parts.MessageLabel.Text.Contains("ドラッグ", StringComparison.Ordinal))
+                        {
+                            if (!ShootWhenStill(30, "character-present-tutorial")) break;
+                            CheckTutorialPlate(present, root);
+                            _tutorialShot = true;
+                        }
+
                         ReadOn(present.Tutorial);
                         break;
                     }
@@ -208,7 +261,17 @@ public sealed class CharacterScreensWindowShots
                     Stage = 13;
                     break;
                 case 13 when MainRoadDriver.BelongingsWindow is { InTransition: false, CurrentScreen: BelongingsPresentScreenPresenter } && AtRest:
-                    if (ShootWhenStill(60, "belongings")) Stage = 14;
+                    if (ShootWhenStill(60, "belongings")) Stage = 130;
+                    break;
+                case 130 when !IsShooting && MainRoadDriver.BelongingsWindow?.CurrentScreen is { } belongings:
+                    belongings.StartRoutine(DialogManager.Instance.OpenEnumerator<PresentDetailDialogPresenter>(DialogEnum.DialogType.PresentDetail,
+                        d => d.SetPresent(BelongingsPresentList.CreatePlayerPresentList()[0])));
+                    Stage = 131;
+                    break;
+                case 131 when SceneObject.FindComponent<PresentDetailDialogPresenter>() is { } detail && !DialogManager.Instance.IsDialogAnimating:
+                    if (!ShootWhenStill(60, "belongings-present-detail")) break;
+                    CheckPresentDetail(detail);
+                    Stage = 14;
                     break;
                 case 14 when !IsShooting:
                     Application.Quit();
@@ -218,6 +281,10 @@ public sealed class CharacterScreensWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_character_and_belongings_windows_draw_their_screens_in_a_window() =>
-        WindowShots.Run("CHARACTER_WINDOW_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+    public void The_character_and_belongings_windows_draw_their_screens_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("CHARACTER_WINDOW_SHOTS", folder => director = new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+        Assert.Empty(director!.Faults);
+    }
 }

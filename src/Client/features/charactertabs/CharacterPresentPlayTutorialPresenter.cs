@@ -42,7 +42,17 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
         if (screen.CharacterWindow is { } window && !window.AdvLocalPresenter.IsAlive())
             window.AdvLocalPresenter = ViewKit.Node(window.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
         yield return Initialize(screen.CharacterWindow?.AdvLocalPresenter, true);
+        RaiseMessagePlate();
         StartRoutine(ExecPlayTutorialEnumerator());
+    }
+
+    /// <summary>The story's plate stands as far from the top as it stood from the bottom: there it lay over the
+    /// present icon and the held count that its lines ask the player to drag.</summary>
+    void RaiseMessagePlate()
+    {
+        if (AdvLocalPresenter?.AdvRootPresenter is not { } root) return;
+        var plate = root.AdvMessagePlatePresenter.View.Parts.RootWidget.Transform;
+        plate.LocalPosition = plate.LocalPosition with { Y = Math.Abs(plate.LocalPosition.Y) };
     }
 
     public IEnumerator ExecPlayTutorialEnumerator()

@@ -111,6 +111,10 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     const float CentreHalfWidth = 110f;
     const float DragHideDistance = 10f;
 
+    /// <summary>The list's visible band in the root's space: from the header's lower edge to the screen's.</summary>
+    const float ClipTop = 272f;
+    const float ClipBottom = -290f;
+
     /// <summary>The arrow rows: the centred row and two above and below it.</summary>
     public const int ArrowRowCount = 5;
 
@@ -165,6 +169,9 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     {
         yield return base.Initialize();
         var root = ViewKit.Layer(Transform, "CharacterRelationshipRoot", depth: 20, at: new(0f, -30f));
+        // Rows scrolled past the top are cut at the header's lower edge, not drawn up behind it.
+        root.Clipping = PanelClipping.Clip;
+        root.SetRect(0f, (ClipTop + ClipBottom) / 2f, 1400f, ClipTop - ClipBottom);
         var r = root.Transform;
         var area = ViewKit.Plate(r, "DragArea", new Size(1000, 540), new Color(1f, 1f, 1f, 0.01f), depth: 1);
         area.SceneObject.AddComponent<HitBox>();
@@ -187,7 +194,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         ViewKit.Plate(main, "Plate", new Size(220, 260), s_plate, depth: 20);
         var picture = ViewKit.Picture(main, "Picture", new Size(200, 220), at: new(0f, 14f), depth: 21);
         var name = ViewKit.Label(main, "Name", fontSize: 22, at: new(0f, -112f), depth: 22, color: s_text, width: 200);
-        var group = ViewKit.Button(r, "GroupButton", Localisation.Get(GroupButtonKey), new Size(180, 50), s_button, at: new(420f, 220f), depth: 30);
+        // Under the centre character, where no row passes: in a corner it stood over a scrolled row's name.
+        var group = ViewKit.Button(r, "GroupButton", Localisation.Get(GroupButtonKey), new Size(180, 50), s_button, at: new(0f, -178f), depth: 30);
         var noti = ViewKit.Group(r, "Noti", at: new(0f, -240f));
         ViewKit.Plate(noti, "Plate", new Size(360, 40), s_new, depth: 30);
         ViewKit.Label(noti, "Label", fontSize: 18, text: Localisation.Get(NotiKey), depth: 31, color: Color.White, width: 340);

@@ -17,6 +17,8 @@ public sealed record PresentDetailDialogParts(
 /// <summary>One character present: name, description, how many are held, its picture and its character, OK and cancel.</summary>
 public sealed class PresentDetailDialogView : DialogViewBase<PresentDetailDialogParts>
 {
+    public const string CountCaptionKey = "PresentDetailDialog_CountCaption";
+
     public Action? OnOkButtonClickedListener { get; set; }
 
     public Action? OnCancelButtonClickedListener { get; set; }
@@ -33,7 +35,8 @@ public sealed class PresentDetailDialogView : DialogViewBase<PresentDetailDialog
         var foodTexture = Picture(plate.Transform, "FoodTexture", -220, 50);
         var characterTexture = Picture(plate.Transform, "CharacterTexture", -220, -60);
         var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, width: 420, at: new(70, 60), color: DialogUi.SubTextColor);
-        var countLabel = ViewKit.Label(plate.Transform, "Count", 24, at: new(70, -40), depth: 12, color: DialogUi.TextColor);
+        DialogUi.Text(plate.Transform, "CountCaption", 22, width: 160, at: new(10, -40), color: DialogUi.SubTextColor).Text = Localisation.Get(CountCaptionKey);
+        var countLabel = ViewKit.Label(plate.Transform, "Count", 24, at: new(130, -40), depth: 12, color: DialogUi.TextColor);
         var cancel = DialogUi.Button(plate.Transform, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -150));
         var okButton = DialogUi.Button(plate.Transform, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(135, -150));
         var disabled = ViewKit.Plate(okButton.Transform, "Disabled", new Size(240, 64), DialogUi.DisabledButtonColor, depth: 15);
