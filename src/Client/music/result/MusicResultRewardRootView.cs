@@ -138,7 +138,7 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
     {
         var root = ViewKit.Group(parent, name, at: at);
         ViewKit.Plate(root, "Plate", new Size(300, 44), plate, at: new(60f, 0f), depth: 4);
-        ViewKit.Label(root, "Caption", 20, text: caption, at: new(-40f, 0f), depth: 5, color: Color.White);
+        ViewKit.Label(root, "Caption", 20, text: caption, at: new(-30f, 0f), depth: 5, color: Color.White);
         return root;
     }
 
