@@ -126,6 +126,30 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
     };
 
     [Fact]
+    public void The_left_captions_and_the_bonus_captions_stand_clear_of_their_plates_edges()
+    {
+        var root = ViewKit.Node(ShellUi.RootTransform(), "Reward").Transform;
+        MusicResultRewardRootView.Build(root, root);
+        var board = root.Find("Board")!;
+        var left = -MusicResultRewardRootView.BoardWidth / 2f;
+        foreach (var name in new[] { "RankCaption", "StaminaCaption", "FriendLimitCaption" })
+        {
+            var label = board.Find(name)!.SceneObject.GetComponent<Engine.Ui.Label>()!;
+            Assert.True(label.PrintedWidth > 30f, name + " is laid out");
+            Assert.True(label.SceneObject.Transform.LocalPosition.X - (label.PrintedWidth / 2f) >= left + 20f, name + " runs to the board's edge");
+        }
+
+        foreach (var name in new[] { "NormalPresentBonusBadge", "MorePresentBonusBadge", "GemBonusBadge" })
+        {
+            var badge = board.Find(name)!;
+            var plate = badge.Find("Plate")!;
+            var caption = badge.Find("Caption")!.SceneObject.GetComponent<Engine.Ui.Label>()!;
+            var plateLeft = plate.LocalPosition.X - (plate.SceneObject.GetComponent<Engine.Ui.Widget>()!.Width / 2f);
+            Assert.True(caption.SceneObject.Transform.LocalPosition.X - (caption.PrintedWidth / 2f) >= plateLeft + 20f, name + "'s caption runs to its plate's edge");
+        }
+    }
+
+    [Fact]
     public void The_board_shows_the_plays_gains_and_the_rank_with_what_the_next_one_still_needs()
     {
         var view = Board(Result());

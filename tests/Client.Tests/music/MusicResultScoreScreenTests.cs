@@ -48,6 +48,24 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
         }
     }
 
+    [Fact]
+    public void Each_rank_reward_beside_its_badge_stands_on_the_board()
+    {
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "Screen");
+        var root = MusicResultScoreScreenView.Create(screen.Transform).RootView;
+        root.Initialize(MasterEnum.EventType.None, new StageInfo(), new InGameTapCount());
+
+        var back = root.Parts.ScoreBgRoot;
+        var board = back.Transform.Parent!;
+        var half = back.GetComponent<Engine.Ui.Widget>()!.Width / 2f;
+        var (left, right) = (board.InverseTransformPoint(back.Transform.Position).X - half, board.InverseTransformPoint(back.Transform.Position).X + half);
+        // The icon with its count "x1000" under it spans about thirty units each side of the reward's centre.
+        foreach (var container in new[] { root.Parts.ScoreContainerPresenter, root.Parts.ComboContainerPresenter, root.Parts.ClearContainerPresenter })
+        {
+            var x = board.InverseTransformPoint(container.PlayRank.RankReward.SceneObject.Transform.Position).X;
+            Assert.InRange(x, left + 35f, right - 35f);
+        }
+    }
 
     [Theory]
     [InlineData(true, 10f)]

@@ -75,14 +75,15 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
         var (expBalloon, expBalloonLabel) = Balloon(exp, "ExpStageBonusBalloon", new(-250f, 284f));
 
         ViewKit.Plate(backboard, "Backboard", new Size(BoardWidth, 236), new Color(1f, 1f, 1f, 0.85f), at: new(0f, 80f), depth: 2);
-        ViewKit.Label(backboard, "RankCaption", 22, text: "RANK", at: new(-370f, 168f), depth: 4, color: s_caption);
+        // The left captions keep clear of the board's edge: "STAMINA" is as wide as their column.
+        ViewKit.Label(backboard, "RankCaption", 22, text: "RANK", at: new(-355f, 168f), depth: 4, color: s_caption);
         var rank = ViewKit.Label(backboard, "Rank", 28, at: new(-270f, 168f), depth: 4, color: s_value);
         var rankUp = RankUpMark(backboard, out var flip);
-        ViewKit.Label(backboard, "StaminaCaption", 22, text: "STAMINA", at: new(-370f, 120f), depth: 4, color: s_caption);
+        ViewKit.Label(backboard, "StaminaCaption", 22, text: "STAMINA", at: new(-355f, 120f), depth: 4, color: s_caption);
         var stamina = ViewKit.Label(backboard, "Stamina", 26, at: new(-250f, 120f), depth: 4, color: s_value);
         var staminaRight = ViewKit.Label(backboard, "StaminaRight", 26, text: "→", at: new(-195f, 120f), depth: 4, color: s_after);
         var staminaAfter = ViewKit.Label(backboard, "StaminaAfter", 26, at: new(-140f, 120f), depth: 4, color: s_after);
-        ViewKit.Label(backboard, "FriendLimitCaption", 22, text: "FRIEND", at: new(-370f, 72f), depth: 4, color: s_caption);
+        ViewKit.Label(backboard, "FriendLimitCaption", 22, text: "FRIEND", at: new(-355f, 72f), depth: 4, color: s_caption);
         var friendLimit = ViewKit.Label(backboard, "FriendLimit", 26, at: new(-250f, 72f), depth: 4, color: s_value);
         var friendLimitRight = ViewKit.Label(backboard, "FriendLimitRight", 26, text: "→", at: new(-195f, 72f), depth: 4, color: s_after);
         var friendLimitAfter = ViewKit.Label(backboard, "FriendLimitAfter", 26, at: new(-140f, 72f), depth: 4, color: s_after);
@@ -137,7 +138,7 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
     {
         var root = ViewKit.Group(parent, name, at: at);
         ViewKit.Plate(root, "Plate", new Size(300, 44), plate, at: new(60f, 0f), depth: 4);
-        ViewKit.Label(root, "Caption", 20, text: caption, at: new(-40f, 0f), depth: 5, color: Color.White);
+        ViewKit.Label(root, "Caption", 20, text: caption, at: new(-30f, 0f), depth: 5, color: Color.White);
         return root;
     }
 

@@ -58,8 +58,9 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
     /// <summary>The board's parts under the screen's sliding score and judgement parents.</summary>
     public static MusicResultScoreRootParts Build(Transform score, Transform judge)
     {
-        var back = ViewKit.Plate(score, "ScoreBack", new Size(560, 420), new Color(1f, 1f, 1f, 0.85f), at: new(-200f, -10f), depth: 2).SceneObject;
-        var eventBack = ViewKit.Plate(score, "ScoreEventBack", new Size(560, 420), new Color(0.93f, 0.95f, 1f, 0.88f), at: new(-200f, -10f), depth: 2).SceneObject;
+        // Wide enough on the right for each rank's reward beside its badge.
+        var back = ViewKit.Plate(score, "ScoreBack", new Size(610, 420), new Color(1f, 1f, 1f, 0.85f), at: new(-175f, -10f), depth: 2).SceneObject;
+        var eventBack = ViewKit.Plate(score, "ScoreEventBack", new Size(610, 420), new Color(0.93f, 0.95f, 1f, 0.88f), at: new(-175f, -10f), depth: 2).SceneObject;
         var nowScore = ViewKit.Group(score, "NowScore", at: new(0f, NormalNowScorePositionY));
         var nowCombo = ViewKit.Group(score, "NowCombo", at: new(0f, NormalNowComboPositionY));
         var scoreContainer = MusicResultScoreContainerPresenter.Create(nowScore, "ScoreContainer", "SCORE", NowScoreContainerY, 40);
