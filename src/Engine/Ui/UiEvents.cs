@@ -249,10 +249,12 @@ public static class UiEvents
         }
 
         UpdateHover();
+        // The wheel goes to what is under the pointer now: the hover is only re-tested when the pointer moves, so
+        // a list that opened under a resting pointer would not get it.
         var scroll = Input.MouseScrollDelta.Y;
-        if (scroll != 0f && !InputBlocked && s_hovered.IsAlive())
+        if (scroll != 0f && !InputBlocked && HitTest(Input.MousePosition) is { } under)
         {
-            Bubble(s_hovered, scroll);
+            Bubble(under, scroll);
         }
     }
 

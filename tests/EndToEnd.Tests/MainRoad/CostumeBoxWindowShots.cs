@@ -5,7 +5,7 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>The costume window in a real window: its top menu with a character, the costume box's cards under the
-/// sort row, a costume's details opened from a long tap, its wide poster and the sell screen; each checked not to be blank. Set COSTUME_BOX_SHOTS
+/// sort row, a costume's details opened from a long tap, its wide poster, zoomed, and the sell screen; each checked not to be blank. Set COSTUME_BOX_SHOTS
 /// to a folder to keep them.</summary>
 public sealed class CostumeBoxWindowShots
 {
@@ -26,6 +26,25 @@ public sealed class CostumeBoxWindowShots
             var icon = detail.Parts.CostumeInfoIcons.Category!.Icon!.ScreenRect;
             var name = detail.Parts.CategoryLabel.ScreenRect;
             if (name.X < icon.XMax + 6f) Overlaps.Add("the suit name at " + name.X + " starts by its icon ending at " + icon.XMax);
+        }
+
+        /// <summary>The zoomed poster stays on its plate.</summary>
+        void CheckZoomedPoster(CostumePosterWideDialogView view)
+        {
+            var poster = view.PosterWide.RootWidget.ScreenRect;
+            var plate = view.AnimationWidget.ScreenRect;
+            if (poster.X < plate.X || poster.XMax > plate.XMax || poster.Y < plate.Y || poster.YMax > plate.YMax)
+                Overlaps.Add("the zoomed poster " + poster + " runs past its plate " + plate);
+        }
+
+        /// <summary>The money board and the buttons under the sell list stay clear of its grid.</summary>
+        void CheckSellStrip(CostumeSellScreenPresenter sell)
+        {
+            var frame = sell.CostumeList.View.Parts.Root.Transform.Find("GridFrame")!.SceneObject.GetComponent<Widget>()!.ScreenRect;
+            var strip = sell.View.Parts.MoneyBoardRoot.GetComponentsInChildren<Widget>()
+                .Concat([sell.View.Parts.SellButton.SceneObject.GetComponent<Widget>()!, sell.View.Parts.ResetButton.SceneObject.GetComponent<Widget>()!]);
+            foreach (var part in strip)
+                if (part.ScreenRect.Overlaps(frame)) Overlaps.Add(part.SceneObject.Name + " lies over the sell list's grid");
         }
 
         void CheckCards(CostumeListPresenter list)
@@ -97,7 +116,14 @@ public sealed class CostumeBoxWindowShots
                 case 9 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumePosterWideDialogPresenter { Character3dPresenter.IsLoaded: true } poster
                             && poster.PosterView.PosterWide.PosterWideUiTexture.Material?.MainTexture is not null
                             && !PrimaryDialogManager.Instance.IsDialogAnimating:
-                    if (ShootWhenStill(90, "costume-poster")) Stage = 10;
+                    if (!ShootWhenStill(90, "costume-poster")) break;
+                    poster.PosterView.OnZoomButtonClicked();
+                    Stage = 20;
+                    break;
+                case 20 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumePosterWideDialogPresenter { PosterView.IsZoomed: true } zoomed && !IsShooting:
+                    if (!ShootWhenStill(30, "costume-poster-zoom")) break;
+                    CheckZoomedPoster(zoomed.PosterView);
+                    Stage = 10;
                     break;
                 case 10 when !IsShooting && !PrimaryDialogManager.Instance.IsDialogAnimating:
                     if (PrimaryDialogManager.Instance.GetCurrentDialog() is { } open)
@@ -116,6 +142,7 @@ public sealed class CostumeBoxWindowShots
                 case 12 when WindowAtRest(OutGameEnum.ScreenState.CostumeSell):
                     if (!ShootWhenStill(120, "costume-sell")) break;
                     CheckCards(MainRoadDriver.CostumeSell!.CostumeList);
+                    CheckSellStrip(MainRoadDriver.CostumeSell);
                     Stage = 13;
                     break;
                 case 13 when !IsShooting:
@@ -129,7 +156,7 @@ public sealed class CostumeBoxWindowShots
     public void The_costume_top_the_box_a_costume_detail_and_its_poster_draw_in_a_window()
     {
         Director? director = null;
-        WindowShots.Run("COSTUME_BOX_SHOTS", folder => director = new Director(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster", "costume-sell"]);
+        WindowShots.Run("COSTUME_BOX_SHOTS", folder => director = new Director(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster", "costume-poster-zoom", "costume-sell"]);
         Assert.Empty(director!.Overlaps);
     }
 }

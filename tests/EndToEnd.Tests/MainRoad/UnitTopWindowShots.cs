@@ -23,6 +23,9 @@ public sealed class UnitTopWindowShots
         /// <summary>Where each dialog's plate lay on screen when its picture was taken, in the order of the dialogs.</summary>
         public IReadOnlyList<Rect> Plates => _plates;
 
+        /// <summary>The centre card's chosen and other performance buttons on screen when the unit top's picture was taken.</summary>
+        public (Rect Chosen, Rect Other)? PerformanceButtons { get; private set; }
+
         protected override void InHomeRoom()
         {
             DataManager.PlayerStorage.DefaultUnitIndex = 2;
@@ -44,7 +47,15 @@ public sealed class UnitTopWindowShots
                     break;
                 case 4 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitTop
                             && MainRoadDriver.UnitTop is { IsInitialized: true, UnitList.List: not null, Tutorial.IsDialogOpening: false, Characters.LoadingCount: 0 }:
-                    if (ShootWhenStill(90, "unit-top")) Stage = 50;
+                    if (ShootWhenStill(90, "unit-top"))
+                    {
+                        var view = MainRoadDriver.UnitTop.UnitList.GetCenterCell()!.View;
+                        var (total, separate) = (view.TotalPerformanceButton!, view.SeparatePerformanceButton!);
+                        Rect At(VelmoButton b) => b.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+                        PerformanceButtons = total.IsSelected ? (At(total), At(separate)) : (At(separate), At(total));
+                        Stage = 50;
+                    }
+
                     break;
                 // Each of the unit top's dialogs in turn, closed again before the next opens.
                 case >= 50 and < 50 + (2 * DialogCount) when (Stage - 50) % 2 == 0 && !IsShooting && DialogManager.Instance.GetCurrentDialog() is null
@@ -99,6 +110,12 @@ public sealed class UnitTopWindowShots
         WindowShots.Run("UNIT_TOP_SHOTS", f => director = new Director(f), ["unit-top", "unit-dx-skill", "unit-group", "unit-auto", "unit-breakup", "unit-ring", "unit-costume-select"],
             checkPictures: folder =>
             {
+                // The chosen performance button shows the selected plate, the other its own.
+                var (chosen, other) = director!.PerformanceButtons!.Value;
+                var top = Path.Combine(folder, "unit-top.png");
+                Color Middle(Rect r) => WindowShots.ScreenPixel(top, (int)(r.X + 6), (int)(r.Y + (r.Height / 2)));
+                Assert.True(WindowShots.Near(Middle(chosen), DialogUi.PrimaryButtonColor), $"the chosen performance button reads {Middle(chosen)}");
+                Assert.False(WindowShots.Near(Middle(other), DialogUi.PrimaryButtonColor), $"the other performance button reads {Middle(other)}");
                 // Each dialog's plate hides the busy unit top under it: a bare corner of it reads as the plate's own colour.
                 Assert.Equal(DialogCount, director!.Plates.Count);
                 for (var i = 0; i < DialogCount; i++)

@@ -48,9 +48,9 @@ public sealed class CostumeListPresenter : MonoBase
     public Action<PlayerCostumeModel>? OnCostumeProtectChangedListener { get; set; }
 
     /// <summary>The list under the parent, its parts drawn from the depth given; initialise it before use.</summary>
-    public static CostumeListPresenter Create(Transform parent, int depth)
+    public static CostumeListPresenter Create(Transform parent, int depth, int gridHeight = CostumeListView.GridHeight)
     {
-        var parts = CostumeListView.Build(parent, depth);
+        var parts = CostumeListView.Build(parent, depth, gridHeight);
         var presenter = parts.Root.SceneObject.AddComponent<CostumeListPresenter>();
         presenter._view = new CostumeListView(parts);
         return presenter;
@@ -66,7 +66,7 @@ public sealed class CostumeListPresenter : MonoBase
         var depth = view.Parts.Root.Depth;
         _sortButtons = CostumeSortSettingButtonsPresenter.Create(view.Parts.SortButtonsRoot, depth + SortButtonsDepthShift, screenState);
         _sortButtons.OnChangedListener += OnSortSettingChanged;
-        _grid = CostumeCardListTemplate.Build(view.Parts.GridRoot, CostumeListView.Columns, CostumeListView.GridHeight);
+        _grid = CostumeCardListTemplate.Build(view.Parts.GridRoot, CostumeListView.Columns, view.Parts.GridHeight);
         _grid.View.ScrollPanel.Depth = depth + GridDepthShift;
         _grid.OnCellClickedListener += OnCardCellClicked;
         _grid.OnCellLongTappedListener += OnCellLongTapped;

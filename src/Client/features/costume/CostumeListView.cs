@@ -16,7 +16,8 @@ public sealed record CostumeListParts(
     Transform CountLabelsRoot,
     Label NumeratorLabel,
     Label DenominatorLabel,
-    Transform NoCostumeBoard);
+    Transform NoCostumeBoard,
+    int GridHeight);
 
 /// <summary>A costume list's own look: the count labels slide in beside the sort row and the no-costume board pops.</summary>
 public sealed class CostumeListView(CostumeListParts parts)
@@ -38,13 +39,16 @@ public sealed class CostumeListView(CostumeListParts parts)
 
     public bool IsNoCostumeBoardShown => Parts.NoCostumeBoard.LocalScale.X > 0.5f;
 
-    public static CostumeListParts Build(Transform parent, int depth)
+    /// <summary>Builds the list; a screen with a strip under the list asks for a shorter grid, which keeps its top
+    /// under the sort row.</summary>
+    public static CostumeListParts Build(Transform parent, int depth, int gridHeight = GridHeight)
     {
         var root = ViewKit.Layer(parent, "CostumeList", depth);
         var t = root.Transform;
         var sortRoot = ViewKit.Group(t, "SortButtons", at: s_sortRow);
-        ViewKit.Plate(t, "GridFrame", new Size((Columns * CostumeCardListTemplate.CellWidth) + 24, GridHeight + 12), new Color(0.95f, 0.93f, 0.98f, 0.45f), at: s_grid);
-        var gridRoot = ViewKit.Group(t, "Grid", at: s_grid);
+        var grid = s_grid + new Vector2(0f, (GridHeight - gridHeight) / 2f);
+        ViewKit.Plate(t, "GridFrame", new Size((Columns * CostumeCardListTemplate.CellWidth) + 24, gridHeight + 12), new Color(0.95f, 0.93f, 0.98f, 0.45f), at: grid);
+        var gridRoot = ViewKit.Group(t, "Grid", at: grid);
         var countOuter = ViewKit.Group(t, "CountLabelsFrame", at: s_count);
         var count = ViewKit.Group(countOuter, "CountLabels");
         ViewKit.Plate(count, "Plate", new Size(130, 40), new Color(1f, 1f, 1f, 0.9f), depth: 1);
@@ -52,10 +56,10 @@ public sealed class CostumeListView(CostumeListParts parts)
         numerator.Alignment = TextAlignment.Right;
         var denominator = ViewKit.Label(count, "Denominator", 20, at: new(32f, 0f), depth: 2, color: ColorConst.Text, width: 64);
         denominator.Alignment = TextAlignment.Left;
-        var board = ViewKit.Group(t, "NoCostumeBoard", at: s_grid);
+        var board = ViewKit.Group(t, "NoCostumeBoard", at: grid);
         ViewKit.Plate(board, "Plate", new Size(520, 110), new Color(1f, 1f, 1f, 0.95f), depth: 30);
         ViewKit.Label(board, "Label", 24, Localisation.Get(NoCostumeText), depth: 31, color: ColorConst.Text, width: 480);
-        return new CostumeListParts(root, sortRoot, gridRoot, count, numerator, denominator, board);
+        return new CostumeListParts(root, sortRoot, gridRoot, count, numerator, denominator, board, gridHeight);
     }
 
     public void Initialize()

@@ -29,9 +29,6 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
     public const string ChangePosterTextKey = "PosterWideDialog_ChangePoster";
     const int Width = 1060;
     const int Height = 600;
-    // The poster itself takes its small size; the root scales it up only while zoomed.
-    const float PosterScale = 1f;
-    const float ZoomScale = 1.8f;
     static readonly Vector3 s_posterPosition = new(130f, 40f, 0f);
     static readonly Vector3 s_stagePosition = new(-7000f, 0f, 0f);
 
@@ -78,7 +75,6 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
         var posterRoot = ViewKit.Node(t, "PosterRoot").AddComponent<Widget>();
         posterRoot.SetDimensions(880, 360);
         posterRoot.Transform.LocalPosition = s_posterPosition;
-        posterRoot.Transform.LocalScale = new Vector3(PosterScale, PosterScale, 1f);
         var posterWide = PosterWideView.Create(posterRoot.Transform);
         Utility.AddDepth(posterWide.SceneObject, 11);
         var changePosterButton = DialogUi.Button(t, "ChangePosterButton", Localisation.Get(ChangePosterTextKey), new Size(260, 60), DialogUi.PrimaryButtonColor, at: new(290, -220));
@@ -140,9 +136,9 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
 
     public void OnChangePosterWideZoom(bool isZoom, PlayerCostumeModel? costume, bool isEvolution)
     {
-        Parts.PosterRoot.Transform.LocalPosition = isZoom ? new Vector3(0f, 0f, 0f) : s_posterPosition;
-        var scale = isZoom ? ZoomScale : PosterScale;
-        Parts.PosterRoot.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // Zoomed, the poster takes its full size, which still fits the plate.
+        Parts.PosterRoot.Transform.LocalPosition = isZoom ? Vector3.Zero : s_posterPosition;
+        Parts.PosterWide.SetPosterSize(isZoom ? OpeningAppealEnum.PosterWideSize.Full : OpeningAppealEnum.PosterWideSize.Small);
         Parts.PosterWide.SetShowBottomLabel(!isZoom);
         Parts.CharacterPicture.SceneObject.SetActive(!isZoom);
         SetCharacter3dCameraEnabled(!isZoom);

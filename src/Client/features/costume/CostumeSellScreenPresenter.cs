@@ -33,7 +33,7 @@ public sealed class CostumeSellScreenPresenter : CostumeScreenPresenterBase
         yield return base.Initialize();
         View.OnSellButtonClickedListener = OnSellButtonClicked;
         View.OnResetButtonClickedListener = OnResetButtonClicked;
-        var list = CostumeListPresenter.Create(View.Parts.ListRoot, CostumeSellScreenView.ListDepth);
+        var list = CostumeListPresenter.Create(View.Parts.ListRoot, CostumeSellScreenView.ListDepth, CostumeSellScreenView.ListGridHeight);
         _costumeListPresenter = list;
         list.OnSelectedCostumesChangedListener = OnSelectedCostumesChanged;
         yield return list.Initialize(OutGameEnum.ScreenState.CostumeSell, CostumeSellUtility.GetCostumeSellDisableType(), SelectMax, true);

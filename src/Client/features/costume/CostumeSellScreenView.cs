@@ -14,6 +14,9 @@ public sealed class CostumeSellScreenView(CostumeSellScreenParts parts)
     public const string ResetButtonKey = "Costume_SellResetButton";
     public const int ListDepth = 30;
 
+    /// <summary>The grid ends above the strip of the money board and the buttons.</summary>
+    public const int ListGridHeight = 400;
+
     public CostumeSellScreenParts Parts { get; } = parts;
 
     public Action? OnSellButtonClickedListener { get; set; }
@@ -25,8 +28,7 @@ public sealed class CostumeSellScreenView(CostumeSellScreenParts parts)
         var root = ViewKit.Layer(screen, "CostumeSellRoot", depth: 20);
         var t = root.Transform;
         var list = ViewKit.Group(t, "CostumeList");
-        // The board and the buttons share the strip under the list, reaching a little over its last row, so they
-        // draw above it.
+        // The board and the buttons share the strip under the list.
         var strip = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
         var board = CostumeMoneyBoardView.CompactRoot(strip);
         var reset = DialogUi.Button(strip, "ResetButton", Localisation.Get(ResetButtonKey), new Size(180, 56), DialogUi.NormalButtonColor, at: new(240, -283), depth: 65);

@@ -40,13 +40,22 @@ public sealed class UnitTopScreenView(UnitTopScreenParts parts)
         var list = ViewKit.Node(ViewKit.Group(t, "UnitList", at: new(0f, 20f)), "UnitMakeUnitList").AddComponent<UnitMakeUnitListPresenter>();
         var buttons = ViewKit.Group(t, "Buttons", at: new(0f, ButtonY));
         var small = new Color(0.5f, 0.6f, 0.8f, 1f);
-        VelmoButton Button(string name, string key, float x, Color color) => DialogUi.Button(buttons, name, Localisation.Get(key), new Size(ButtonWidth, ButtonHeight), color, at: new(x, 0), depth: 8);
+        var size = new Size(ButtonWidth, ButtonHeight);
+        VelmoButton Button(string name, string key, float x, Color color) => DialogUi.Button(buttons, name, Localisation.Get(key), size, color, at: new(x, 0), depth: 8);
+        // The unit's own buttons are switched off while the centre unit is empty.
+        VelmoButton UnitButton(string name, string key, float x)
+        {
+            var button = Button(name, key, x, small);
+            DialogUi.DisabledLook(button, size, Localisation.Get(key));
+            return button;
+        }
+
         return new UnitTopScreenParts(root, characters, list,
             Button("AutoButton", AutoTextKey, 420f, DialogUi.PrimaryButtonColor),
-            Button("DxSkillSetButton", DxSkillTextKey, -420f, small),
-            Button("GroupButton", GroupTextKey, -260f, small),
-            Button("ArrangeButton", ArrangeTextKey, -100f, small),
-            Button("BreakupButton", BreakupTextKey, 60f, small));
+            UnitButton("DxSkillSetButton", DxSkillTextKey, -420f),
+            UnitButton("GroupButton", GroupTextKey, -260f),
+            UnitButton("ArrangeButton", ArrangeTextKey, -100f),
+            UnitButton("BreakupButton", BreakupTextKey, 60f));
     }
 
     public IEnumerable<VelmoButton> Buttons => [Parts.AutoButton, Parts.DxSkillSetButton, Parts.GroupButton, Parts.ArrangeButton, Parts.BreakupButton];

@@ -72,6 +72,17 @@ public static class DialogUi
         button.DisabledRoot = disabled.SceneObject;
     }
 
+    /// <summary>Gives a <see cref="Button(Transform, string, string, Size, Color, Vector2, int)"/> its selected look:
+    /// a plate of the given colour over the button with the caption again, shown while the button is selected.</summary>
+    public static void SelectedLook(VelmoButton button, Size size, string caption, Color color)
+    {
+        var depth = button.SceneObject.GetComponent<Widget>()?.Depth ?? 13;
+        var selected = ViewKit.Plate(button.Transform, "Selected", size, color, depth: depth + 1);
+        FitCaption(ViewKit.Label(selected.Transform, "Label", Math.Min(24, size.Height / 2), text: caption, depth: depth + 2), size);
+        selected.SceneObject.SetActive(button.IsSelected);
+        button.SelectedRoot = selected.SceneObject;
+    }
+
     /// <summary>Keeps a caption on its plate: a long one shrinks, on one line unless it breaks lines itself.</summary>
     public static void FitCaption(Label label, Size plate)
     {

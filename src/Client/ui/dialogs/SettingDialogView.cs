@@ -40,11 +40,9 @@ public sealed class SettingDialogView : DialogViewBase<SettingDialogParts>
     /// <summary>A switch: a button that shows a plate of the primary colour while selected (on).</summary>
     internal static VelmoButton Toggle(Transform root, string name, string key, Vector2 at)
     {
-        var button = DialogUi.Button(root, name, Localisation.Get(key), new Size(200, 48), DialogUi.NormalButtonColor, at: at);
-        var selected = ViewKit.Plate(button.Transform, "Selected", new Size(200, 48), DialogUi.PrimaryButtonColor, depth: 14);
-        DialogUi.FitCaption(ViewKit.Label(selected.Transform, "Label", 24, text: DialogUi.Caption(button).Text, depth: 15), new Size(200, 48));
-        selected.SceneObject.SetActive(false);
-        button.SelectedRoot = selected.SceneObject;
+        var caption = Localisation.Get(key);
+        var button = DialogUi.Button(root, name, caption, new Size(200, 48), DialogUi.NormalButtonColor, at: at);
+        DialogUi.SelectedLook(button, new Size(200, 48), caption, DialogUi.PrimaryButtonColor);
         return button;
     }
 

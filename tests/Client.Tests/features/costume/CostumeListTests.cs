@@ -131,6 +131,27 @@ public sealed class CostumeListTests : CostumeListFixture
         Assert.Equal(0f, CostumeCardListPresenter.AdvanceFlashClock(1.95f, 0.5f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the list came under a pointer that had not moved since, as a screen opened under it
+    public void The_mouse_wheel_over_a_card_scrolls_the_grid(bool cameUnderResting)
+    {
+        DataManager.PlayerData.FigureList = [.. Enumerable.Range(0, 40).Select(i => Owned("x" + i, 101, 5, 400 + i))];
+        var list = Make(OutGameEnum.ScreenState.CostumeBox, 1, 0);
+        var show = Routines.Run(list.ShowEnumerator());
+        Host.RunUntil(() => show.IsDone, 600);
+        var card = list.Grid.Cells.First(c => c.SceneObject.ActiveInHierarchy).CardPresenter.View.CardTexture.ScreenRect.Center;
+        var before = list.Grid.View.GetScrollPosition().Y;
+        if (cameUnderResting) list.SceneObject.SetActive(false);
+        Input.FeedMouse(card);
+        Host.Step(2);
+        list.SceneObject.SetActive(true);
+        Host.Step(2);
+        Input.FeedScroll(new System.Numerics.Vector2(0f, -1f));
+        Host.Step(30);
+        Assert.True(list.Grid.View.GetScrollPosition().Y > before + 10f, $"the grid stayed at {list.Grid.View.GetScrollPosition().Y} (was {before})");
+    }
+
     [Fact]
     public void Closing_a_list_moves_the_moment_after_which_costumes_count_as_new()
     {

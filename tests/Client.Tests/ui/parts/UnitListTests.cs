@@ -179,9 +179,13 @@ public sealed class UnitListTests : UnitFiguresFixture
         Show(list, 0);
         var cell = list.GetCenterCellPresenter()!;
         Assert.True(cell.View.SeparatePerformanceRoot!.ActiveSelf);
+        // Each copy's chosen button shows its own selected plate.
+        (bool, bool) Selected(UnitListCellPresenter c) => (c.View.TotalPerformanceButton!.SelectedRoot!.ActiveSelf, c.View.SeparatePerformanceButton!.SelectedRoot!.ActiveSelf);
+        Assert.Equal((false, true), Selected(cell));
         cell.View.OnTotalPerformanceButtonClicked();
         Assert.Equal(UnitPerformanceType.Total, DataManager.PlayerStorage.MusicSetting!.PerformanceType);
         Assert.All(list.Cells, c => Assert.True(c.View.TotalPerformanceRoot!.ActiveSelf));
+        Assert.All(list.Cells, c => Assert.Equal((true, false), Selected(c)));
     }
 
     [Theory]

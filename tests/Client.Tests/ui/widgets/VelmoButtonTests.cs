@@ -148,6 +148,17 @@ public sealed class VelmoButtonTests : FoundationTest
         Assert.Equal((false, true), (all.DisabledRoot!.ActiveSelf, all.EnabledRoot!.ActiveSelf));
     }
 
+    [Fact]
+    public void The_unit_tops_unit_buttons_look_disabled_while_the_unit_is_empty()
+    {
+        var view = new UnitTopScreenView(UnitTopScreenView.Build(_root.Transform));
+        VelmoButton[] unitButtons = [view.Parts.DxSkillSetButton, view.Parts.GroupButton, view.Parts.ArrangeButton, view.Parts.BreakupButton];
+        view.SetUnitButtonsDisabled(true);
+        Assert.All(unitButtons, b => Assert.Equal((true, false), (b.DisabledRoot!.ActiveSelf, b.EnabledRoot!.ActiveSelf)));
+        view.SetUnitButtonsDisabled(false);
+        Assert.All(unitButtons, b => Assert.Equal((false, true), (b.DisabledRoot!.ActiveSelf, b.EnabledRoot!.ActiveSelf)));
+    }
+
     [Theory]
     [InlineData(-10f, 10, "left")]
     [InlineData(12f, 10, "right")]

@@ -32,6 +32,8 @@ public static class UnitListTemplate
     public const float GuestSkillY = 72f;
     public const string DxSkillCaptionKey = "UnitList_DxSkill";
     public const string LifeCaptionKey = "UnitList_Life";
+    public const string TotalPerformanceButtonKey = "UnitList_TotalPerformanceButton";
+    public const string SeparatePerformanceButtonKey = "UnitList_SeparatePerformanceButton";
     static readonly Color[] s_suits =
     [
         new(0.25f, 0.3f, 0.5f, 1f), new(0.85f, 0.3f, 0.45f, 1f), new(0.95f, 0.6f, 0.2f, 1f), new(0.3f, 0.65f, 0.35f, 1f), new(0.55f, 0.35f, 0.75f, 1f),
@@ -146,9 +148,9 @@ public static class UnitListTemplate
         view.TotalPerformanceRoot = totalRoot;
         view.SeparatePerformanceRoot = separate;
         // Kept by name, so a copied cell's buttons call the copy's view rather than the template's.
-        view.TotalPerformanceButton = ViewKit.Button(d, "TotalButton", "総合", new Size(80, 30), s_box, at: new(340, 110), depth: 6, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
+        view.TotalPerformanceButton = PerformanceButton(d, "TotalButton", TotalPerformanceButtonKey, 340);
         view.TotalPerformanceButton.OnClick.Add(view, nameof(view.OnTotalPerformanceButtonClicked));
-        view.SeparatePerformanceButton = ViewKit.Button(d, "SeparateButton", "属性", new Size(80, 30), s_box, at: new(250, 110), depth: 6, maxLines: 1).SceneObject.AddComponent<VelmoButton>();
+        view.SeparatePerformanceButton = PerformanceButton(d, "SeparateButton", SeparatePerformanceButtonKey, 250);
         view.SeparatePerformanceButton.OnClick.Add(view, nameof(view.OnSeparatePerformanceButtonClicked));
 
         presenter.UnitSelectBridge = Bridge(d, "UnitSelectDetail", out var selectRoot);
@@ -172,6 +174,19 @@ public static class UnitListTemplate
         view.DisabledSprite = overlay;
         presenter.View = view;
         return cell;
+    }
+
+    /// <summary>A total/suit switch: the chosen one shows the selected plate, so the card tells which is shown.</summary>
+    static VelmoButton PerformanceButton(Transform detail, string name, string key, float x)
+    {
+        var size = new Size(80, 30);
+        var caption = Localisation.Get(key);
+        var button = DialogUi.Button(detail, name, caption, size, s_box, at: new(x, 110), depth: 6);
+        var label = DialogUi.Caption(button);
+        label.Color = s_caption;
+        label.Effect = TextEffect.None;
+        DialogUi.SelectedLook(button, size, caption, DialogUi.PrimaryButtonColor);
+        return button;
     }
 
     static UnitListCellPartsBridge Bridge(Transform detail, string name, out SceneObject root)
