@@ -482,7 +482,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         var p = new Vector2(m.X, height - m.Y);
         Input.FeedMouse(p);
         Input.FeedScroll(Raylib.GetMouseWheelMoveV());
-        // A quick click can press and release within one frame: feed both, in that order.
+        // The window library keeps one button state per poll, so a press let go before the next poll never shows
+        // here; a press is fed as it first shows, and its release likewise.
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (pressed || (!released && Raylib.IsMouseButtonDown(MouseButton.Left)))
