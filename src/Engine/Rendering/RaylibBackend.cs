@@ -527,25 +527,23 @@ public sealed unsafe class RaylibBackend : IRenderBackend
             _presses.Add(new KeyPress(key, key == Key.None ? k is >= (int)KeyboardKey.Kp0 and <= (int)KeyboardKey.KpEqual and not (int)KeyboardKey.KpEnter : TypingOrder.TypesChar(key)));
         }
 
-        foreach (var (from, to) in s_keyMap)
+        foreach (var (from, to) in s_allKeys)
         {
             Feed(from, to);
-        }
-
-        for (var k = (int)KeyboardKey.A; k <= (int)KeyboardKey.Z; k++)
-        {
-            Feed((KeyboardKey)k, Key.A + (k - (int)KeyboardKey.A));
-        }
-
-        for (var k = (int)KeyboardKey.Zero; k <= (int)KeyboardKey.Nine; k++)
-        {
-            Feed((KeyboardKey)k, Key.Alpha0 + (k - (int)KeyboardKey.Zero));
         }
 
         FeedTyping();
     }
 
-    static readonly Dictionary<int, Key> s_keys = KeyCodes();
+    // Every key the game reads: the named ones, the letters and the digits.
+    static readonly (KeyboardKey From, Key To)[] s_allKeys =
+    [
+        .. s_keyMap,
+        .. Enumerable.Range(0, 26).Select(i => ((KeyboardKey)((int)KeyboardKey.A + i), Key.A + i)),
+        .. Enumerable.Range(0, 10).Select(i => ((KeyboardKey)((int)KeyboardKey.Zero + i), Key.Alpha0 + i)),
+    ];
+
+    static readonly Dictionary<int, Key> s_keys = s_allKeys.ToDictionary(k => (int)k.From, k => k.To);
 
     // Keys whose auto-repeat edits text; a held character key repeats through the typed characters.
     static readonly (KeyboardKey From, Key To)[] s_repeating =
@@ -554,27 +552,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend
         (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
     ];
-
-    static Dictionary<int, Key> KeyCodes()
-    {
-        var keys = new Dictionary<int, Key>();
-        foreach (var (from, to) in s_keyMap)
-        {
-            keys[(int)from] = to;
-        }
-
-        for (var k = (int)KeyboardKey.A; k <= (int)KeyboardKey.Z; k++)
-        {
-            keys[k] = Key.A + (k - (int)KeyboardKey.A);
-        }
-
-        for (var k = (int)KeyboardKey.Zero; k <= (int)KeyboardKey.Nine; k++)
-        {
-            keys[k] = Key.Alpha0 + (k - (int)KeyboardKey.Zero);
-        }
-
-        return keys;
-    }
 
     /// <summary>Every press, auto-repeat and typed character since the last poll, in the order typed.</summary>
     void FeedTyping()
