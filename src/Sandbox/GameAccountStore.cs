@@ -24,6 +24,7 @@ internal sealed class GameAccountStore
     {
         _folder = Path.Combine(dataFolder, "players");
         if (!Directory.Exists(_folder)) return;
+        SandboxFiles.RemoveStaleTemporaries(_folder);
         // Listed whole first: a damaged file is moved aside while the list is read; a lost file leaves its copy.
         var paths = Directory.GetFiles(_folder, "*" + Extension)
             .Concat(Directory.GetFiles(_folder, "*" + Extension + CheckedFile.CopySuffix).Select(static copy => copy[..^CheckedFile.CopySuffix.Length]))

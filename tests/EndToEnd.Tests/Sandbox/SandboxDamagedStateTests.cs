@@ -174,4 +174,21 @@ public sealed class SandboxDamagedStateTests : IDisposable
         Assert.DoesNotContain("user.notFound", answer.Error, StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(_data, "account-service.json.unreadable-*"));
     }
+
+    [Fact]
+    public void Temporary_files_a_kill_left_are_removed_at_start_and_state_files_are_owner_only()
+    {
+        Directory.CreateDirectory(Path.Combine(_data, "players"));
+        File.WriteAllText(Path.Combine(_data, "account-service.json.1a2b3c4d.tmp"), "");
+        File.WriteAllText(Path.Combine(_data, "players", "123.account.tmp"), "{");
+
+        using (Run())
+        {
+        }
+
+        Assert.DoesNotContain(Directory.GetFiles(_data, "*.tmp", SearchOption.AllDirectories), static p => !p.Contains(ContentGenerator.FolderName, StringComparison.Ordinal));
+        if (OperatingSystem.IsWindows()) return;
+        foreach (var path in Directory.GetFiles(_data, "*.json*"))
+            Assert.Equal(PrivateFile.FileMode, File.GetUnixFileMode(path));
+    }
 }
