@@ -136,7 +136,7 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         var stages = account.PlayingStageIds ?? [];
         if (stageId is { } id && !stages.Contains(id)) return "このプレイのステージではありません。";
         var since = TimeSpan.FromMilliseconds(context.Clock.GetUtcNow().ToUnixTimeMilliseconds() - account.PlayingStartedAtMs);
-        return context.PlayRules.Refusal(context.Master.Current, stages, account.State, account.PlayingUnit, since, request.Score, request.Combo);
+        return context.PlayRules.Refusal(context.Master.Current, stages, account.State, account.PlayingUnit, since, request.Result, request.Score, request.Combo);
     }
 
     ApiOutcome End(ApiCall call, IRequestStageEnd request, int? stageId, string path, Action<StageEndRecord> fill, ResponseBase answer,
