@@ -132,7 +132,7 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var (score, combo) = Best(select.StageId);
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
-            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, combo)],
             BonusTimeFlg = flag, BonusTimeRate = start.BonusTimeRate,
         });
         Assert.Equal(1, end.BattleResult!.WinFlag);
