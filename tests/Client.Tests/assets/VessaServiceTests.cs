@@ -285,6 +285,29 @@ public sealed class VessaServiceTests : IDisposable
         Assert.DoesNotContain(_service.Paths, p => p.Contains("/files/", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_downloads_of_one_path_take_turns_and_a_failed_one_leaves_the_other_s_finished_file(bool goodFirst)
+    {
+        SetUp();
+        var downloader = new SceneObject("downloads").AddComponent<Vessa.Network.Downloader>();
+        var path = Path.Combine(_root, "shared", "file.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var good = _service.Root + "/vessa/files/obj_a.txt";
+        var missing = _service.Root + "/vessa/files/obj_none.txt";
+        var ended = new List<(string Url, Vessa.Error? Error)>();
+
+        foreach (var url in goodFirst ? [good, missing] : (string[])[missing, good])
+            downloader.RequestAndSave(url, path, VessaFixture.Md5(s_text1), error => ended.Add((url, error)));
+        Pump(() => ended.Count == 2);
+
+        Assert.Null(ended.Single(e => e.Url == good).Error);
+        Assert.NotNull(ended.Single(e => e.Url == missing).Error);
+        Assert.Equal(s_text1, File.ReadAllBytes(path));
+        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
     [Fact]
     public void A_kill_during_a_download_and_a_restart_leave_no_partial_file_and_the_download_then_completes()
     {

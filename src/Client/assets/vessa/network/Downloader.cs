@@ -39,41 +39,54 @@ public sealed class Downloader : BaseExecutor
     public IDownloadRequest Request(string url, Action<byte[]?, Error?> onComplete, Action<ulong, ulong>? onProgress = null) =>
         Request(url, null, null, onComplete, onProgress);
 
+    /// <summary>The end of the part file a download writes before its file is whole.</summary>
+    public const string PartSuffix = ".part";
+
+    // The paths a download is writing; another download of one waits for it. Main thread only.
+    readonly HashSet<string> _writing = new(StringComparer.Ordinal);
+
     /// <summary>
     /// A download written to <paramref name="path"/>, checked against <paramref name="md5"/> when one is given.
-    /// File downloads carry no extra headers. A full storage fails every other download too.
+    /// File downloads carry no extra headers. A full storage fails every other download too. The bytes go to a part
+    /// file of this download's own, moved over the path once whole and checked, so a failure removes only what it
+    /// wrote; downloads of one path run one after another.
     /// </summary>
     public IDownloadRequest RequestAndSave(string url, Dictionary<string, string>? header, string path, string? md5, Action<Error?> onComplete, Action<ulong, ulong>? onProgress = null)
     {
         ulong reported = 0;
-        var request = Dispatcher.CreateDownloadRequest(url, path, md5,
+        var part = path + "." + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(4)) + PartSuffix;
+        var holdsPath = false;
+        var request = Dispatcher.CreateDownloadRequest(url, part, md5,
             (result, error) =>
             {
-                if (error is not null)
+                if (holdsPath)
                 {
-                    FileUtil.FileDelete(path);
-                    onComplete(error);
+                    holdsPath = false;
+                    _writing.Remove(path);
+                }
+
+                var failure = Failure(url, path, md5, result, error);
+                if (failure is null)
+                {
+                    try
+                    {
+                        File.Move(part, path, overwrite: true);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        failure = new Error(DownloadErrorCode.FromIOExceptionMessage(e.Message), "Failed to write file: path='{0}', message='{1}", path, e.Message);
+                    }
+                }
+
+                if (failure is null)
+                {
+                    onComplete(null);
                     return;
                 }
 
-                if (result is { IsError: true })
-                {
-                    FileUtil.FileDelete(path);
-                    var code = DownloadErrorCode.FromIOExceptionMessage(result.ErrorMessage);
-                    var writeError = new Error(code, "Failed to write file: path='{0}', message='{1}", path, result.ErrorMessage);
-                    onComplete(writeError);
-                    if (code == DownloadErrorCode.IOStorageFull) PandemicPanic(writeError);
-                    return;
-                }
-
-                if (result is { IsHashDiffered: true })
-                {
-                    FileUtil.FileDelete(path);
-                    onComplete(new Error(DownloadErrorCode.NetworkMd5Checksum, "MD5 is differed: url='{0}' expected_MD5={1} real_md5={2}", url, md5, result.RealHash));
-                    return;
-                }
-
-                onComplete(null);
+                FileUtil.FileDelete(part);
+                onComplete(failure);
+                if (failure.Code == DownloadErrorCode.IOStorageFull) PandemicPanic(failure);
             },
             (received, total) =>
             {
@@ -85,8 +98,35 @@ public sealed class Downloader : BaseExecutor
                 reported = received;
                 onProgress?.Invoke(received, total);
             });
-        Request(request);
+        if (_writing.Add(path))
+        {
+            holdsPath = true;
+            Request(request);
+        }
+        else
+        {
+            StartRoutine(AfterOtherWriter(path, request, () => holdsPath = true));
+        }
+
         return request;
+    }
+
+    /// <summary>Why a finished download for <paramref name="path"/> is no good, or null when it is whole.</summary>
+    static Error? Failure(string url, string path, string? md5, IDownloadResult? result, Error? error)
+    {
+        if (error is not null) return error;
+        if (result is { IsError: true })
+            return new Error(DownloadErrorCode.FromIOExceptionMessage(result.ErrorMessage), "Failed to write file: path='{0}', message='{1}", path, result.ErrorMessage);
+        if (result is { IsHashDiffered: true })
+            return new Error(DownloadErrorCode.NetworkMd5Checksum, "MD5 is differed: url='{0}' expected_MD5={1} real_md5={2}", url, md5, result.RealHash);
+        return null;
+    }
+
+    IEnumerator AfterOtherWriter(string path, IRequest request, Action claimed)
+    {
+        while (!_writing.Add(path)) yield return null;
+        claimed();
+        Request(request);
     }
 
     public IDownloadRequest RequestAndSave(string url, string path, string? md5, Action<Error?> onComplete, Action<ulong, ulong>? onProgress = null) =>
