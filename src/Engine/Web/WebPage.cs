@@ -118,62 +118,74 @@ public sealed class WebPage
             foreach (var node in parent.ChildNodes)
             {
                 if (Full) { page.Truncated = true; return; }
-                if (node is IText text)
-                {
-                    Inline(text, depth, null, false);
-                    continue;
-                }
-                if (node is not IElement element) continue;
-                switch (element.LocalName)
-                {
-                    case "script" or "style" or "template" or "noscript" or "head" or "iframe" or "object" or "embed" or "form" or "input" or "button" or "select" or "textarea":
-                        continue;
-                    case "h1" or "h2" or "h3" or "h4" or "h5" or "h6":
-                        Flush();
-                        Collect(element, depth + 1);
-                        Add(new WebBlock(WebBlockKind.Heading, Take()) { Level = element.LocalName[1] - '0' });
-                        break;
-                    case "p" or "pre" or "blockquote" or "dt" or "dd" or "caption" or "figcaption" or "address":
-                        Flush();
-                        Collect(element, depth + 1);
-                        Flush();
-                        break;
-                    case "br":
-                        Flush();
-                        break;
-                    case "ul" or "ol":
-                        Flush();
-                        List(element, depth + 1, listLevel + 1, element.LocalName == "ol");
-                        break;
-                    case "table":
-                        Flush();
-                        Table(element, depth + 1);
-                        break;
-                    case "img":
-                        Flush();
-                        Image(element);
-                        break;
-                    case "div" or "section" or "article" or "main" or "header" or "footer" or "nav" or "aside" or "body" or "center" or "dl" or "figure" or "li" or "hr":
-                        Flush();
-                        Blocks(element, depth + 1, listLevel);
-                        Flush();
-                        break;
-                    default:
-                        Inline(element, depth + 1, null, false);
-                        break;
-                }
+                Block(node, depth, listLevel);
             }
             if (depth == 0) Flush();
+        }
+
+        /// <summary>One node of a block-level walk.</summary>
+        void Block(INode node, int depth, int listLevel)
+        {
+            if (node is IText text)
+            {
+                Inline(text, depth, null, false);
+                return;
+            }
+            if (node is not IElement element) return;
+            switch (element.LocalName)
+            {
+                case "script" or "style" or "template" or "noscript" or "head" or "iframe" or "object" or "embed" or "form" or "input" or "button" or "select" or "textarea":
+                    return;
+                case "h1" or "h2" or "h3" or "h4" or "h5" or "h6":
+                    Flush();
+                    Collect(element, depth + 1);
+                    Add(new WebBlock(WebBlockKind.Heading, Take()) { Level = element.LocalName[1] - '0' });
+                    break;
+                case "p" or "pre" or "blockquote" or "dt" or "dd" or "caption" or "figcaption" or "address":
+                    Flush();
+                    Collect(element, depth + 1);
+                    Flush();
+                    break;
+                case "br":
+                    Flush();
+                    break;
+                case "ul" or "ol":
+                    Flush();
+                    List(element, depth + 1, listLevel + 1, element.LocalName == "ol");
+                    break;
+                case "table":
+                    Flush();
+                    Table(element, depth + 1);
+                    break;
+                case "img":
+                    Flush();
+                    Image(element);
+                    break;
+                case "div" or "section" or "article" or "main" or "header" or "footer" or "nav" or "aside" or "body" or "center" or "dl" or "figure" or "li" or "hr":
+                    Flush();
+                    Blocks(element, depth + 1, listLevel);
+                    Flush();
+                    break;
+                default:
+                    Inline(element, depth + 1, null, false);
+                    break;
+            }
         }
 
         void List(IElement list, int depth, int level, bool ordered)
         {
             if (Deep(depth)) return;
             var number = ordered && int.TryParse(list.GetAttribute("start"), out var start) ? start : 1;
-            foreach (var item in list.Children)
+            foreach (var child in list.ChildNodes)
             {
                 if (Full) return;
-                if (item.LocalName != "li") continue;
+                if (child is not IElement { LocalName: "li" } item)
+                {
+                    // What a list holds outside its items (text, paragraphs) is the page's text too.
+                    Block(child, depth, level);
+                    continue;
+                }
+                Flush();
                 var marker = ordered ? number++ + "." : "•";
                 var nested = new List<IElement>();
                 foreach (var node in item.ChildNodes)
@@ -186,6 +198,7 @@ public sealed class WebPage
                 Add(new WebBlock(WebBlockKind.ListItem, Take()) { Level = level, Marker = marker });
                 foreach (var sub in nested) List(sub, depth + 1, level + 1, sub.LocalName == "ol");
             }
+            Flush();
         }
 
         void Table(IElement table, int depth)

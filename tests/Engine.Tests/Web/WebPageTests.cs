@@ -71,6 +71,18 @@ public sealed class WebPageTests
         Assert.Equal("line 0", page.Blocks[0].Content.Single().Text);
     }
 
+    [Theory]
+    [InlineData("<p>foo<ol>bar<p>baz", "foo|bar|baz")]
+    [InlineData("<ul>loose<li>item</li>after</ul>", "loose|item|after")]
+    [InlineData("<ol><li>one</li><p>between</p><li>two</li></ol>", "one|between|two")]
+    [InlineData("<ul><ul><li>deep</li></ul>text</ul>", "deep|text")]
+    public void Text_a_list_holds_outside_its_items_is_shown_in_order(string html, string expected)
+    {
+        var page = WebPage.Parse(html);
+
+        Assert.Equal(expected, string.Join('|', page.Blocks.Select(b => string.Concat(b.Content.Select(c => c.Text)).Trim())));
+    }
+
     [Fact]
     public void Any_text_reads_as_a_page_and_lays_out_without_failing()
     {
