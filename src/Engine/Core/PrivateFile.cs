@@ -21,11 +21,53 @@ public static class PrivateFile
         None,
         HalfWritten,
         BeforeRename,
+        /// <summary>Nothing is written: the process is gone.</summary>
+        Gone,
     }
 
     /// <summary>Test switch: the next <see cref="WriteAll"/> stops at this point, as a process killed there would,
     /// and reports an <see cref="IOException"/>. It fires once.</summary>
     internal static Interruption InterruptNextWrite { get; set; }
+
+    sealed class StagedKill(string folder, int skip, Interruption at)
+    {
+        public readonly string Folder = folder;
+        public readonly int Skip = skip;
+        public readonly Interruption At = at;
+        public int Writes;
+    }
+
+    static readonly object s_killGate = new();
+    static StagedKill? s_kill;
+
+    /// <summary>Test switch: a process killed during its writes into <paramref name="folder"/>. The writes there after
+    /// the first <paramref name="skip"/> fail with an <see cref="IOException"/>: the first of them stops at
+    /// <paramref name="at"/>, the later ones write nothing, as none would after a kill. Writes elsewhere go on.</summary>
+    internal static void StageKill(string folder, int skip, Interruption at)
+    {
+        lock (s_killGate) s_kill = new StagedKill(Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, skip, at);
+    }
+
+    /// <summary>Ends <see cref="StageKill"/>; returns how many writes into its folder were asked for meanwhile.</summary>
+    internal static int EndKill()
+    {
+        lock (s_killGate)
+        {
+            var writes = s_kill?.Writes ?? 0;
+            s_kill = null;
+            return writes;
+        }
+    }
+
+    static Interruption StagedInterruption(string path)
+    {
+        lock (s_killGate)
+        {
+            if (s_kill is not { } kill || !Path.GetFullPath(path).StartsWith(kill.Folder, StringComparison.Ordinal)) return Interruption.None;
+            var index = kill.Writes++;
+            return index < kill.Skip ? Interruption.None : index == kill.Skip ? kill.At : Interruption.Gone;
+        }
+    }
 
     /// <summary>Creates a folder (and its missing parents) owner-only; an existing folder is left as it is.</summary>
     public static void CreateFolder(string path)
@@ -64,10 +106,12 @@ public static class PrivateFile
     /// often and keeps both names. The time the file was last written is returned.</summary>
     public static DateTime WriteAll(string path, string temporary, ReadOnlySpan<byte> bytes)
     {
-        // A side file left by a crash may carry other permissions; the new one is made afresh.
-        File.Delete(temporary);
         var interruption = InterruptNextWrite;
         InterruptNextWrite = Interruption.None;
+        if (interruption == Interruption.None) interruption = StagedInterruption(path);
+        if (interruption == Interruption.Gone) throw new IOException("the process is gone (staged)");
+        // A side file left by a crash may carry other permissions; the new one is made afresh.
+        File.Delete(temporary);
         DateTime written;
         using (var stream = new FileStream(temporary, s_newFile))
         {

@@ -75,6 +75,14 @@ public sealed class SandboxWireClient(SandboxServer server) : IDisposable
     public Task<(Info Info, ResponseManageRegist? Payload)> RegisterAgain() =>
         Post<ResponseManageRegist>(new RequestManageRegist { DeviceId = _deviceId, AppVersion = ApiClientFacts.AppVersion, PushDeviceToken = "" });
 
+    /// <summary>Registers again with the device's user token, as a restarted game does, and signs the next calls so.</summary>
+    public async Task SignInAgain()
+    {
+        var (info, regist) = await RegisterAgain();
+        Assert.True(info.Status == 0 && regist is not null, "the registration answered status " + info.Status + ": " + info.Message);
+        (_clientId, _hash, _playerToken, PlayerCode) = (regist.ClientId, regist.Hash, regist.PlayerToken, regist.PlayerCode);
+    }
+
     public string UserToken => _userToken;
 
     public string DeviceId => _deviceId;
