@@ -3,8 +3,8 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The friend window's hub, its search with a sample player found, the received requests and the card a
-/// row's reject button opens, in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep them.</summary>
+/// <summary>The friend window's hub, its search with a sample player found, the received requests (one of a player
+/// whose nickname holds markup) and the card a row's reject button opens, in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep them.</summary>
 public sealed class FriendWindowShots
 {
     static readonly string[] s_shots = ["friend-top", "friend-search", "friend-search-results", "friend-requests", "friend-card"];
@@ -39,6 +39,7 @@ public sealed class FriendWindowShots
                 case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
                     info.TutorialStatus = (int)MainTutorialEnum.Step.End;
                     info.AccountStatus = 1;
+                    ApplyWithMarkupName(WindowShots.Sandbox.Server, code);
                     _stage = 2;
                     break;
                 case 2 when InRoom && CloseNotice():
@@ -126,6 +127,16 @@ public sealed class FriendWindowShots
                     Application.Quit();
                     break;
             }
+        }
+
+        /// <summary>Another player whose nickname and comment hold markup asks to be friends: their row and card show
+        /// the text as it was written.</summary>
+        static void ApplyWithMarkupName(global::Sandbox.SandboxServer server, string code)
+        {
+            using var other = new EndToEnd.Tests.Sandbox.SandboxWireClient(server);
+            other.Register().GetAwaiter().GetResult();
+            other.Ok<ResponseProfileSet>(new RequestProfileSet { Nickname = "[ff0000][b]赤い名前のとても長いプレイヤー", Comment = "[00000000]見える一言、書いたとおりに長めの文で" }).GetAwaiter().GetResult();
+            server.Friends.Apply(other.PlayerCode!, code);
         }
 
         static bool CloseNotice()
