@@ -1,0 +1,58 @@
+using System.Text;
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+/// <summary>The checked file's ways back: a file written before checksums reads and is sealed with a copy, a copy
+/// older than its file (a kill between the two writes) is brought level, and a file that parses but fails its
+/// checksum is never taken.</summary>
+public sealed class CheckedFileTests : EngineTest
+{
+    string PathOf(string name) => Path.Combine(Application.DataRoot, "checked", name);
+
+    static string? Text(byte[] bytes) => Encoding.UTF8.GetString(bytes) is { Length: > 0 } text && text.StartsWith('{') ? text : null;
+
+    [Fact]
+    public void A_file_from_before_checksums_reads_and_is_sealed_with_a_copy()
+    {
+        var path = PathOf("legacy.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"a\":1}");
+
+        var loaded = CheckedFile.Read(path, "test file", Text);
+
+        Assert.Equal(("{\"a\":1}", CheckedFile.Outcome.Read), (loaded.Value, loaded.Outcome));
+        Assert.StartsWith("checked-sha256:", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(path + CheckedFile.CopySuffix));
+        var again = CheckedFile.Read(path, "test file", Text);
+        Assert.Equal(("{\"a\":1}", CheckedFile.Outcome.Read), (again.Value, again.Outcome));
+    }
+
+    [Fact]
+    public void A_copy_older_than_its_file_is_brought_level()
+    {
+        var path = PathOf("state.json");
+        CheckedFile.WriteText(path, "{\"a\":1}");
+        var older = File.ReadAllBytes(path + CheckedFile.CopySuffix);
+        CheckedFile.WriteText(path, "{\"a\":2}");
+        File.WriteAllBytes(path + CheckedFile.CopySuffix, older);
+
+        Assert.Equal("{\"a\":2}", CheckedFile.Read(path, "test file", Text).Value);
+        Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(path + CheckedFile.CopySuffix));
+    }
+
+    [Fact]
+    public void A_file_that_still_parses_but_fails_its_checksum_gives_way_to_its_copy()
+    {
+        var path = PathOf("flipped.json");
+        CheckedFile.WriteText(path, "{\"a\":1}");
+        var bytes = File.ReadAllBytes(path);
+        bytes[^2] ^= 0x01;
+        File.WriteAllBytes(path, bytes);
+
+        var loaded = CheckedFile.Read(path, "test file", Text);
+
+        Assert.Equal(("{\"a\":1}", CheckedFile.Outcome.Recovered), (loaded.Value, loaded.Outcome));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "flipped.json.unreadable-*"));
+    }
+}
