@@ -113,6 +113,8 @@ internal sealed class DeckApi(ApiContext context) : IApiDomain
     /// held twice, or two copies of one kind. Empty slots are allowed.</summary>
     internal static string? UnitRefusal(IReadOnlyList<string?> ids, ResponseHomeLogin state)
     {
+        // Empty slots are kept as sent: no more of them than a unit has.
+        if (ids.Count > SlotCount) return "（枠数）";
         var owned = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var figure in state.FigureList ?? [])
             if (figure?.PlayerFigureId is { } id) owned[id] = figure.FigureId;

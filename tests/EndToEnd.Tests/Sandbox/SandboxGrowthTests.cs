@@ -86,4 +86,19 @@ public sealed class SandboxGrowthTests() : SandboxWireTest("sandbox-growth-")
         Assert.True(info.Status != 0, what);
         Assert.Empty(Player.StageEnds ?? []);
     }
+
+    [Fact]
+    public async Task A_stage_start_with_more_unit_slots_than_a_unit_has_is_refused_and_nothing_is_kept()
+    {
+        await Wire.Register();
+        Player.State!.PlayerInfo!.Stamina = 999;
+
+        var (info, _) = await Wire.Post<ResponseStageStart>(new RequestStageStart
+        {
+            StageId = Server.Master.Current.Stages[0].StageId, PlayerFigureIdList = [Player.State.DeckList![0]!.PlayerFigureIdList![0], .. Enumerable.Repeat("", Flood)],
+        });
+
+        Assert.NotEqual(0, info.Status);
+        Assert.Null(Player.PlayingUnit);
+    }
 }
