@@ -71,10 +71,12 @@ public sealed class SandboxPlayerTextTests() : SandboxWireTest("sandbox-player-t
         await Wire.Register();
         var deck = Player.State!.DeckList!.First(d => d?.DeckIndex == 1)!;
 
-        // Text goes over the wire as UTF-8: a broken surrogate arrives as the replacement character.
-        static string Sent(string text) => Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
-        await s_text.Select(s_text, s_text).SampleAsync(async (nickname, comment, unitName) =>
+        // Text goes over the wire as UTF-8, where a broken surrogate has no place (it is sent as the replacement
+        // character), and the wire reads a backslash and "n" as a line break.
+        static string Sent(string text) => ApiRecordUnpacker.MasterString(Encoding.UTF8.GetBytes(text));
+        await s_text.Select(s_text, s_text).SampleAsync(async (anyNickname, anyComment, anyUnitName) =>
         {
+            var (nickname, comment, unitName) = (Sent(anyNickname), Sent(anyComment), Sent(anyUnitName));
             var (profile, _) = await Wire.Post<ResponseProfileSet>(new RequestProfileSet { Nickname = nickname, Comment = comment, LastName = comment, FirstName = nickname });
             var info = Player.State.PlayerInfo!;
             if (profile is { Status: 0, Code: 0 })
