@@ -3,10 +3,10 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The gift box's first page in a real window, checked not to be blank. Set GIFT_SHOTS to a folder to keep it.</summary>
+/// <summary>The gift box's first page, a page received and an empty receive in a real window, checked not to be blank. Set GIFT_SHOTS to a folder to keep it.</summary>
 public sealed class GiftBoxWindowShots
 {
-    static readonly string[] s_shots = ["gift-box", "gift-receive-all"];
+    static readonly string[] s_shots = ["gift-box", "gift-receive-all", "gift-receive-empty"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -61,6 +61,26 @@ public sealed class GiftBoxWindowShots
                     break;
                 case 6 when DialogManager.Instance.GetCurrentDialog() is GiftReceiveDialogPresenter && AtRest && ++_still >= 45:
                     Shoot("gift-receive-all");
+                    _still = 0;
+                    _stage = 7;
+                    break;
+                case 7 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is GiftReceiveDialogPresenter received:
+                    received.ReceiveView.OnOkButtonClicked();
+                    _stage = 8;
+                    break;
+                case 8 when MainRoadDriver.GiftBoxScreen is { } box && !DialogManager.Instance.IsDialogOpening && AtRest && ++_still >= 30:
+                    // The page is received from another device first, so the receive brings and refuses nothing.
+                    var account = WindowShots.Sandbox!.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!;
+                    var shown = box.Model.CurrentPageGifts.CurrentValue.Select(g => g.PlayerGiftId).ToList();
+                    var taken = account.Gifts!.FindAll(g => shown.Contains(g.PlayerGiftId));
+                    account.Gifts.RemoveAll(taken.Contains);
+                    account.GiftHistory = [.. taken, .. account.GiftHistory ?? []];
+                    box.OnReceiveAllButtonClicked();
+                    _still = 0;
+                    _stage = 9;
+                    break;
+                case 9 when DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter && AtRest && ++_still >= 45:
+                    Shoot("gift-receive-empty");
                     _stage = 4;
                     break;
                 case 4 when !IsShooting:
