@@ -79,7 +79,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         profile.OnRoomCommunicateButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
         var single = (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
-        Assert.Equal(global::Sandbox.RoomTalkContent.ToUserGroups.Length, single.AllItems.Count);
+        Assert.Equal(global::Sandbox.RoomTalkContent.ToUserGroups.Length + 1, single.AllItems.Count);
         Assert.False(single.IsEmptyBalloonShown);
         // The filter's drop-down: actions keep none of the sample talks, so the empty balloon shows at page 1 of 1.
         var filter = single.Parts.SortButtons.FilterButtonPresenter!;
@@ -109,6 +109,51 @@ public sealed class CharacterTabsRoadTests : IDisposable
         SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
         Assert.Same(single, window.CurrentScreen);
+    }
+
+    [Fact]
+    public void A_follow_up_talk_stays_locked_until_the_character_s_first_room_talk_is_heard_and_then_opens_from_the_list()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        var characterId = window.CurrentCharacterModel!.CharacterId;
+        var followUp = global::Sandbox.RoomTalkContent.FollowUpConversationId(characterId);
+        var first = global::Sandbox.RoomTalkContent.ToUserConversationId(characterId, 0);
+        CharacterRoomCommunicateSingleScreenPresenter OpenList(CharacterProfilePresenter from)
+        {
+            from.OnRoomCommunicateButtonClicked();
+            player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+            return (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
+        }
+
+        var locked = OpenList(profile).AllItems.Single(i => i.ConversationId == followUp);
+        Assert.Equal((false, true, "ルームで最初のおしゃべりを聞くと解放"), (locked.IsReleased, locked.IsDisplayHintBalloon, locked.HintText));
+
+        // The room reports the first talk heard, as it does when that talk ends.
+        var reported = false;
+        RoomApiUtility.RequestCharacterConversation(first, _ => reported = true);
+        player.Until("the heard talk recorded", () => reported);
+
+        // Back to the list of characters and the same character again: its top answer names the heard talk.
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
+        top.OnCharacter3dListCharacterClicked(top.List.Characters.Single(c => c.CharacterId == characterId));
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        Assert.Equal([first], window.Model.GetReleasedRoomCommunicateList());
+        var single = OpenList((CharacterProfilePresenter)window.CurrentScreen!);
+        var index = single.PageItems.ToList().FindIndex(i => i.ConversationId == followUp);
+        Assert.True(single.PageItems[index].IsReleased);
+
+        var cell = single.Parts.List.GetCellFromIndex(index / 2)!.View;
+        (index % 2 == 0 ? cell.Left : cell.Right).Common.Button.Click();
+        player.Until("the follow-up talk replayed", () => SceneObject.FindComponent<RoomCommunicateWindowPresenter>() is { InTransition: false, ScreenCount: > 0 } w
+                                                          && w.TransitionData?.ConversationId == followUp && !BlockingManager.Instance.IsBlockingActive);
+        player.Until("its line", () => player.Host.FindText("この前の話の続き、聞いてくれる？") is not null);
     }
 
     [Fact]
