@@ -18,6 +18,10 @@ public sealed class MasterAssetReferenceTests(GeneratedContent content) : IClass
             var row = "character " + c.CharacterId;
             yield return (row, VessaAssetNameUtility.GetCharacterThumbnailSmallName(c.CharacterId));
             yield return (row, VessaAssetNameUtility.GetCharacterPictureName(c.CharacterId));
+            yield return (row, VessaAssetNameUtility.GetCharacterPictureSdName(c.CharacterId));
+            yield return (row, VessaAssetNameUtility.GetCharacterSdName(c.CharacterId));
+            yield return (row, VessaAssetNameUtility.GetCharacterHorizontalName(c.CharacterId));
+            yield return (row, VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(c.CharacterId));
             foreach (var sheet in new[]
                      {
                          SoundCueUtility.GetCharacterInGameVoiceCueSheetName(c.CharacterId), SoundCueUtility.GetCharacterOutGameVoiceCueSheetName(c.CharacterId),
@@ -38,6 +42,10 @@ public sealed class MasterAssetReferenceTests(GeneratedContent content) : IClass
                 continue;
             }
 
+            // A costume of a unit plays, stands in the gacha and dances as a model.
+            yield return (row, VessaAssetNameUtility.GetMiniCharacterName(f.CharacterId, f.CostumeId));
+            yield return (row, VessaAssetNameUtility.GetStandCharacterName(f.CharacterId, f.CostumeId));
+            yield return (row, VessaAssetNameUtility.GetFigureBodyName(f.CostumeId));
             var steps = _master.FigureStepups.Find(s => s.UnitType == f.UnitType && s.Rarity == f.Rarity)?.StepMax ?? 1;
             for (var step = 1; step <= steps; step++) yield return (row, VessaAssetNameUtility.GetCostumeCardName(f.CharacterId, f.CostumeId, step));
         }
@@ -48,7 +56,18 @@ public sealed class MasterAssetReferenceTests(GeneratedContent content) : IClass
             yield return (row, VessaAssetNameUtility.GetJacketThumbnailLargeName(m.MusicId));
             yield return (row, VessaAssetNameUtility.GetJacketThumbnailSmallName(m.MusicId));
             yield return (row, VessaAssetNameUtility.GetMusicCueName(m.MusicId) + ".acb");
+            foreach (var b in _master.BackgroundGroups.Where(b => b.BackgroundGroupId == m.BackgroundGroupId))
+            {
+                yield return (row, VessaAssetNameUtility.GetInGameStageBackgroundName(b.BackgroundId));
+                yield return (row, VessaAssetNameUtility.GetInGameStageModelName(Math.Max(1, b.BackgroundId)));
+            }
         }
+
+        // A room talk's script path is its script file and the group in it.
+        foreach (var c in _master.Conversations) yield return ("conversation " + c.ConversationId, (c.ScriptPath ?? "").Split('-')[0]);
+
+        foreach (var d in _master.DownloadImages)
+            yield return ("download image " + d.CharacterGroupId + "/" + d.ImageNumber, VessaAssetNameUtility.GetDownloadCharaGroupBackgroundName(d.CharacterGroupId, d.ImageNumber));
 
         foreach (var s in _master.Stages) yield return ("stage " + s.StageId, VessaAssetNameUtility.GetNoteFileName(s.MusicId, s.Difficulty));
 
@@ -112,6 +131,14 @@ public sealed class MasterAssetReferenceTests(GeneratedContent content) : IClass
         }
     }
 
+    /// <summary>Each row that names a voice line, as (the row, the cue the client plays).</summary>
+    IEnumerable<(string Row, string Cue)> VoiceReferences()
+    {
+        foreach (var v in _master.CharacterVoices) yield return ("character voice " + v.CharacterVoiceId, v.ScriptPath ?? "");
+        foreach (var v in _master.FigureVoices) yield return ("figure voice " + v.FigureVoiceId, v.ScriptPath ?? "");
+        foreach (var v in _master.ValentineCharacters) yield return ("valentine character " + v.CharacterId, v.VoiceResourceName ?? "");
+    }
+
     [Fact]
     public void Every_asset_a_master_row_names_is_generated()
     {
@@ -119,6 +146,32 @@ public sealed class MasterAssetReferenceTests(GeneratedContent content) : IClass
         var references = References().ToList();
         Assert.True(references.Count > 100, "the walk found " + references.Count + " references");
         var missing = references.Where(r => !names.Contains(r.Asset)).Select(static r => r.Row + ": " + r.Asset).Distinct().ToList();
+
+        // A voice line is found through the sound layer's two tables: its cue's sheet, and that sheet's file.
+        var sheets = Table(SoundKind.CueSheetDictionary).ToDictionary(f => int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture), f => f[0]);
+        var cues = Table(SoundKind.CueDictionary).ToDictionary(f => f[0], f => int.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture));
+        var voices = VoiceReferences().ToList();
+        Assert.NotEmpty(voices);
+        missing.AddRange(voices.Where(v => !cues.TryGetValue(v.Cue, out var sheet) || !sheets.TryGetValue(sheet, out var file) || !names.Contains(file + ".acb"))
+            .Select(static v => v.Row + ": cue " + v.Cue));
         Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
+    }
+
+    /// <summary>The rows of one of the sound layer's text tables, each split at its commas.</summary>
+    List<string[]> Table(string name)
+    {
+        // A game run earlier in this process may still hold the bundle loaded; a bundle name loads once at a time.
+        Engine.Core.FrameLoop.Reset();
+        var entry = content.Catalog.Entries.Single(e => e.Name == name);
+        var bundle = Engine.Core.AssetBundle.LoadFromMemory(File.ReadAllBytes(content.Catalog.PathOf(entry)), name) ?? throw new InvalidDataException(name);
+        try
+        {
+            var text = bundle.LoadAsset<Engine.Core.TextAsset>(name) ?? throw new InvalidDataException(name);
+            return [.. text.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static row => row.Split(','))];
+        }
+        finally
+        {
+            bundle.Unload(false);
+        }
     }
 }
