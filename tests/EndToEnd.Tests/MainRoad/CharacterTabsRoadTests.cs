@@ -12,6 +12,21 @@ public sealed class CharacterTabsRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
+    /// <summary>Back from a tab to the profile and the list of characters, and the same character tapped again: its
+    /// profile, and the count of requests before the tap.</summary>
+    static (CharacterProfilePresenter Profile, int RequestsBefore) SameCharacterAgain(MainRoadDriver player, CharacterWindowPresenter window, int characterId)
+    {
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var before = player.Server.Requests.Count;
+        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
+        top.OnCharacter3dListCharacterClicked(top.List.Characters.Single(c => c.CharacterId == characterId));
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        return ((CharacterProfilePresenter)window.CurrentScreen!, before);
+    }
+
     [Fact]
     public void A_played_voice_is_logged_once_sent_with_the_next_top_request_and_unlocks_its_follower()
     {
@@ -47,17 +62,10 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.Equal(4, voices.Rows.Count);
 
         // Back to the list and the same character again: the top request reports the line and the log forgets it.
-        window.OnBackButtonClicked();
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
-        window.OnBackButtonClicked();
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
-        var before = player.Server.Requests.Count;
-        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
-        top.OnCharacter3dListCharacterClicked(top.List.Characters[0]);
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        var (again, before) = SameCharacterAgain(player, window, characterId);
         Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
         Assert.DoesNotContain(profileLine, DataManager.VoicePlayLogStorage.VoiceNameList ?? []);
-        ((CharacterProfilePresenter)window.CurrentScreen!).OnVoiceButtonClicked();
+        again.OnVoiceButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
         voices = (CharacterCommonVoiceScreenPresenter)window.CurrentScreen!;
         Assert.True(voices.PageItems.Single(v => v.ScriptPath == follower).IsReleased);
@@ -137,15 +145,9 @@ public sealed class CharacterTabsRoadTests : IDisposable
         player.Until("the heard talk recorded", () => reported);
 
         // Back to the list of characters and the same character again: its top answer names the heard talk.
-        window.OnBackButtonClicked();
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
-        window.OnBackButtonClicked();
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
-        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
-        top.OnCharacter3dListCharacterClicked(top.List.Characters.Single(c => c.CharacterId == characterId));
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        var (again, _) = SameCharacterAgain(player, window, characterId);
         Assert.Equal([first], window.Model.GetReleasedRoomCommunicateList());
-        var single = OpenList((CharacterProfilePresenter)window.CurrentScreen!);
+        var single = OpenList(again);
         var index = single.PageItems.ToList().FindIndex(i => i.ConversationId == followUp);
         Assert.True(single.PageItems[index].IsReleased);
 
