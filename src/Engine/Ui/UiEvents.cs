@@ -387,36 +387,7 @@ public static class UiEvents
             Pressed?.Invoke(pressed, false);
             if (allowClick && pressed.IsAlive() && current == pressed && touch.TotalDelta.Length() < ClickThreshold)
             {
-                var now = Time.RealtimeSinceStartup;
-                var isDouble = s_lastClicked == pressed && now - s_lastClickTime < DoubleClickTime;
-
-                // The global hook sees the click before the widget acts on it, so it judges the screen the player
-                // tapped, not the one the handler opened (a button that starts a block at once).
-                try
-                {
-                    Clicked?.Invoke(pressed);
-                }
-                catch (Exception e)
-                {
-                    // A faulty hook must not take the click from the widget.
-                    Log.Exception(e);
-                }
-
-                if (pressed.IsAlive())
-                {
-                    Send(pressed, Kind.Click, false);
-                }
-
-                if (isDouble && pressed.IsAlive())
-                {
-                    Send(pressed, Kind.DoubleClick, false);
-                    s_lastClicked = null;
-                }
-                else
-                {
-                    s_lastClicked = pressed;
-                    s_lastClickTime = now;
-                }
+                DeliverClick(pressed);
             }
         }
         finally
@@ -426,6 +397,61 @@ public static class UiEvents
             touch.Pressed = null;
             touch.Current = null;
             s_pool.Push(touch);
+        }
+    }
+
+    /// <summary>Hands the click being delivered on to what lies under its point now, as a tap there: a handler that
+    /// took the tap away (a block it has just lifted) lets it reach the widget the player aimed at. False when nothing
+    /// is there.</summary>
+    public static bool ClickThrough()
+    {
+        if (CurrentTouch is null || HitTest(LastEventPosition) is not { } under)
+        {
+            return false;
+        }
+
+        // The widget never saw the press that the handler took: it gets the whole tap, press, release and click.
+        Send(under, Kind.Press, true);
+        Send(under, Kind.Press, false);
+        if (under.IsAlive())
+        {
+            DeliverClick(under);
+        }
+
+        return true;
+    }
+
+    static void DeliverClick(SceneObject pressed)
+    {
+        var now = Time.RealtimeSinceStartup;
+        var isDouble = s_lastClicked == pressed && now - s_lastClickTime < DoubleClickTime;
+
+        // The global hook sees the click before the widget acts on it, so it judges the screen the player
+        // tapped, not the one the handler opened (a button that starts a block at once).
+        try
+        {
+            Clicked?.Invoke(pressed);
+        }
+        catch (Exception e)
+        {
+            // A faulty hook must not take the click from the widget.
+            Log.Exception(e);
+        }
+
+        if (pressed.IsAlive())
+        {
+            Send(pressed, Kind.Click, false);
+        }
+
+        if (isDouble && pressed.IsAlive())
+        {
+            Send(pressed, Kind.DoubleClick, false);
+            s_lastClicked = null;
+        }
+        else
+        {
+            s_lastClicked = pressed;
+            s_lastClickTime = now;
         }
     }
 
