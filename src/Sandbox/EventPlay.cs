@@ -24,6 +24,9 @@ public sealed class EventPlay
 
     public int BpCount { get; set; }
 
+    /// <summary>The guest the play was started with, whose friendship pays the friend bonus.</summary>
+    public string? GuestPlayerCode { get; set; }
+
     public int RivalPerNote { get; set; }
 
     /// <summary>The strength of the rival the play was started against.</summary>

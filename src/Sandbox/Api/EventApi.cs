@@ -167,13 +167,18 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventPvpStageend>();
         if (Started(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
-        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         var rivalScore = play.RivalPerNote * Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
         var win = PlayRules.IsFinished(q.Result) && q.Score >= rivalScore;
         var code = call.Account!.PlayerCode!;
         var revenge = WinCount(code) < 0 && win;
         var winCount = RecordBattle(code, win);
         var strength = play.RivalStrength;
+        var pvp = new PvpResultInfo
+        {
+            WinEventPoint = win ? 100 : 0, ConsecutiveWinBonus = win && winCount > 1 ? 10 * Math.Min(winCount - 1, 4) : 0, StrengthBonus = StrengthBonusOf(strength),
+            RevengeBonus = revenge ? 50 : 0, WinCount = winCount,
+        };
+        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo, basePoint => PvpPoints(basePoint, pvp));
         var rival = new RivalInfo
         {
             Nickname = "ライバル" + strength.ToString(CultureInfo.InvariantCulture), Strength = strength, Performance = 1000 * strength,
@@ -185,11 +190,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             CurrentStagePlay = settled.Play,
             StageResult = settled.Result,
             EventResult = events,
-            PvpResult = new PvpResultInfo
-            {
-                WinEventPoint = win ? 100 : 0, ConsecutiveWinBonus = win && winCount > 1 ? 10 * Math.Min(winCount - 1, 4) : 0, StrengthBonus = StrengthBonusOf(strength),
-                RevengeBonus = revenge ? 50 : 0, WinCount = winCount,
-            },
+            PvpResult = pvp,
             BattleResult = new BattleResultInfo
             {
                 RivalInfo = rival,
@@ -253,6 +254,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var q = call.Read<RequestEventRaidStagestart>();
         if (Running(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
         play.Started = true;
+        play.GuestPlayerCode = q.GuestPlayerCode;
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
     }
@@ -273,8 +275,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventRaidStageend>();
         if (Started(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
-        var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo);
         var code = call.Account!.PlayerCode!;
+        var friendBonus = FriendBonusOf(code, play);
+        var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo, basePoint => basePoint * (100 + friendBonus) / 100);
         var success = PlayRules.IsFinished(q.Result);
         var reached = events.EventPoint >= TargetOf(play);
         var encore = success && reached && context.Events.OfferEncore ? EncoreStage(play) : 0;
@@ -291,7 +294,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             CurrentStagePlay = settled.Play,
             StageResult = settled.Result,
             EventResult = events,
-            RaidEventResult = RaidResult(play, 0, before, after, events.EventPoint),
+            RaidEventResult = RaidResult(play, friendBonus, 0, before, after, events.EventPoint),
             RaidClusterRateList = [.. play.StageIds.Select((id, i) => new RaidClusterRateInfo { StageId = id, StageIndex = i, ClusterRate = rates[i] })],
             EncoreStageId = encore,
             EncoreCategory = encore == 0 ? 0 : 1,
@@ -335,7 +338,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         call.Account!.EventPlay = new EventPlay
         {
             Family = EventPlayFamily.Encore, EventId = q.EventId, StageIds = [q.StageId], Token = token, Started = true, EncoreId = q.EncoreId,
-            RequestPlayerCode = q.RequestPlayerCode, BpCount = q.BpCount,
+            RequestPlayerCode = q.RequestPlayerCode, BpCount = q.BpCount, GuestPlayerCode = q.GuestPlayerCode,
         };
         context.Accounts.Save(call.Account);
         return ApiOutcome.Success(new ResponseEventRaidEncorestagestart { Token = token, EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
@@ -355,11 +358,14 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Started(call, EventPlayFamily.Encore, q.EventId, q.Token) is not { } play || play.EncoreId != q.EncoreId
             || !string.Equals(play.RequestPlayerCode, q.RequestPlayerCode, StringComparison.Ordinal))
             return NoPlay();
-        if (play.EncoreId == 0) Progress(call.Account!.PlayerCode!).OfferedEncoreStageId = 0;
-        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
+        var code = call.Account!.PlayerCode!;
+        if (play.EncoreId == 0) Progress(code).OfferedEncoreStageId = 0;
+        var friendBonus = FriendBonusOf(code, play);
+        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo, basePoint => basePoint * (100 + friendBonus) / 100);
         return ApiOutcome.Success(new ResponseEventRaidEncorestageend
         {
-            CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events, RaidEventResult = RaidResult(play, play.BpCount, CheerPoints(call.Account!.PlayerCode!), CheerPoints(call.Account!.PlayerCode!), events.EventPoint),
+            CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events,
+            RaidEventResult = RaidResult(play, friendBonus, play.BpCount, CheerPoints(code), CheerPoints(code), events.EventPoint),
         }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
     }
 
@@ -413,7 +419,10 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     EventPlay? Started(ApiCall call, EventPlayFamily family, int eventId, string? token) => Running(call, family, eventId, token) is { Started: true } play ? play : null;
 
     /// <summary>Closes the play: the stage record and rewards, and the event points unless the point period is over.</summary>
-    (StageApi.Settlement Settled, EventResultInfo Events) End(ApiCall call, EventPlay play, int stageId, int result, int score, int combo)
+    /// <param name="withBonuses">What the base points come to with the bonuses the answer shows, before the stamina
+    /// coefficient; none by default.</param>
+    (StageApi.Settlement Settled, EventResultInfo Events) End(ApiCall call, EventPlay play, int stageId, int result, int score, int combo,
+        Func<int, int>? withBonuses = null)
     {
         var code = call.Account!.PlayerCode!;
         call.Account.EventPlay = null;
@@ -424,7 +433,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         // A play that finished with its life run out earns half, as its result tells the player.
         var basePoint = !success ? 10 : (100 + score / 10_000) / (result == (int)InGameResultType.LifeZero ? 2 : 1);
         var over = context.Events.PointPeriodOver;
-        var earned = over ? 0 : basePoint * play.Coefficient;
+        var earned = over ? 0 : (withBonuses?.Invoke(basePoint) ?? basePoint) * play.Coefficient;
         var total = Progress(code).AddPoints(play.EventId, earned);
         // The marathon's point rewards are collected on its top; its result shows the next one and what it needs.
         var (next, missing) = play.EventId == SandboxEvents.MarathonEventId ? NextReward(code) : (-1, 0);
@@ -446,9 +455,12 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         });
     }
 
-    static RaidEventResultInfo RaidResult(EventPlay play, int bpCount, int beforeCheer, int afterCheer, int eventPoint) => new()
+    /// <summary>A play with a friend as its guest earns a tenth more.</summary>
+    int FriendBonusOf(string code, EventPlay play) => play.GuestPlayerCode is { } guest && context.Friends.AreFriends(code, guest) ? 10 : 0;
+
+    static RaidEventResultInfo RaidResult(EventPlay play, int friendBonus, int bpCount, int beforeCheer, int afterCheer, int eventPoint) => new()
     {
-        ClusterBonus = 100 + 10 * (play.StageIds.Count - 1), FriendBonus = 100, BeforeCheerPoint = beforeCheer, AfterCheerPoint = afterCheer, BpCount = bpCount,
+        ClusterBonus = 100 + 10 * (play.StageIds.Count - 1), FriendBonus = friendBonus, BeforeCheerPoint = beforeCheer, AfterCheerPoint = afterCheer, BpCount = bpCount,
         AudiencePoint = Math.Max(0, eventPoint),
     };
 
@@ -457,6 +469,12 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var figures = context.Master.Current.Figures;
         return figures[(strength * 5) % figures.Count];
     }
+
+    /// <summary>A battle's points as its result lays them out: the base points with the strength and revenge
+    /// bonuses, and a win's points with the strength and consecutive-win bonuses.</summary>
+    static int PvpPoints(int basePoint, PvpResultInfo pvp) =>
+        basePoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.RevengeBonus) / 100
+        + pvp.WinEventPoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.ConsecutiveWinBonus) / 100;
 
     /// <summary>A stronger rival pays more: 0 %, 25 % and 50 % for the three strengths.</summary>
     static int StrengthBonusOf(int strength) => 25 * Math.Clamp(strength - 1, 0, 2);

@@ -138,12 +138,56 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         Assert.Equal(1, end.BattleResult!.WinFlag);
     }
 
-    async Task<(ResponseEventRaidStageselect Select, ResponseEventRaidStageend End)> PlayFestival(InGameResultType result, bool best = true)
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 1, true)]
+    public async Task A_rival_battle_pays_its_base_and_win_points_with_the_bonuses_its_result_shows(int strength, int coefficient, bool lost)
+    {
+        await Register();
+        var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = coefficient });
+        await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+        await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = strength, RivalPlayerFigureId = "RIVAL-" + strength,
+        });
+        var (score, combo) = Best(select.StageId);
+        var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = lost ? 1 : score, Combo = combo,
+            NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+        });
+
+        var (events, pvp) = (end.EventResult!, end.PvpResult!);
+        Assert.Equal(lost, end.BattleResult!.WinFlag == 0);
+        Assert.Equal(25 * (strength - 1), pvp.StrengthBonus);
+        var paid = events.BaseEventPoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.RevengeBonus) / 100
+                   + pvp.WinEventPoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.ConsecutiveWinBonus) / 100;
+        Assert.Equal((paid * coefficient, paid * coefficient), (events.EventPoint, events.TotalEventPoint));
+        Assert.True(lost || events.EventPoint > events.BaseEventPoint * coefficient);
+    }
+
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public async Task A_festival_with_a_friend_as_its_guest_shows_and_pays_the_friend_bonus_and_with_another_guest_shows_none(bool friend, int bonus)
+    {
+        await Register();
+        if (friend) Server.Friends.MakeFriends(Wire.PlayerCode!, "GUEST0002");
+
+        var (_, end) = await PlayFestival(InGameResultType.Clear, guest: "GUEST0002");
+
+        var events = end.EventResult!;
+        Assert.Equal(bonus, end.RaidEventResult!.FriendBonus);
+        Assert.Equal(events.BaseEventPoint * (100 + bonus) / 100, events.EventPoint);
+    }
+
+    async Task<(ResponseEventRaidStageselect Select, ResponseEventRaidStageend End)> PlayFestival(InGameResultType result, bool best = true, string? guest = null)
     {
         var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 3, StaminaCoefficient = 1 });
         var order = select.StageIdList!.AsEnumerable().Reverse().ToList();
         await Ok<ResponseEventRaidStagedecide>(new RequestEventRaidStagedecide { EventId = SandboxEvents.RaidEventId, StageIdList = order, Token = select.Token });
-        await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token });
+        await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token, GuestPlayerCode = guest });
         var (score, combo) = best ? Best([.. order]) : (0, 1);
         var end = await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)result, Score = score, Combo = combo });
         return (select, end);
