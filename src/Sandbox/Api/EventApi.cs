@@ -435,8 +435,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var over = context.Events.PointPeriodOver;
         var earned = over ? 0 : (withBonuses?.Invoke(basePoint) ?? basePoint) * play.Coefficient;
         var total = Progress(code).AddPoints(play.EventId, earned);
-        // The marathon's point rewards are collected on its top; its result shows the next one and what it needs.
-        var (next, missing) = play.EventId == SandboxEvents.MarathonEventId ? NextReward(code) : (-1, 0);
+        // The result shows the next point reward and what it still needs, as the event's top then shows them.
+        var (next, missing) = NextRewardOf(play.EventId, code);
         return (settled, new EventResultInfo
         {
             BaseEventPoint = basePoint,
@@ -457,6 +457,16 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
 
     /// <summary>A play with a friend as its guest earns a tenth more.</summary>
     int FriendBonusOf(string code, EventPlay play) => play.GuestPlayerCode is { } guest && context.Friends.AreFriends(code, guest) ? 10 : 0;
+
+    /// <summary>The event's next point reward (-1: none left) and the points it still needs: the marathon's and the
+    /// rival battle's are collected on their tops, the raid's come with the stage end.</summary>
+    (int Index, int Missing) NextRewardOf(int eventId, string code) => eventId switch
+    {
+        SandboxEvents.MarathonEventId => NextReward(code),
+        SandboxEvents.PvpEventId => PvpNextReward(code),
+        _ when Points(code, eventId) is var points && RaidNextRewardIndex(points) is var i and >= 0 => (i, MarathonEventContent.PointRewards[i].RequiredPoint - points),
+        _ => (-1, 0),
+    };
 
     static RaidEventResultInfo RaidResult(EventPlay play, int friendBonus, int bpCount, int beforeCheer, int afterCheer, int eventPoint) => new()
     {

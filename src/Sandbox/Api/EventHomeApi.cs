@@ -19,7 +19,8 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
     ApiOutcome Announce(ApiCall call, ApiOutcome outcome)
     {
         if (outcome.Payload is not ResponseHomeGethomeinfo info || !context.Events.Announced) return outcome;
-        var now = call.Now;
+        // The terms are counted from the day's start, so that they read the same on every visit.
+        var now = MarathonEventContent.TermDay(call.Now);
         info.EventSummaryList =
         [
             // A totalling or closed marathon is out of its play term.

@@ -223,6 +223,57 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         Assert.NotNull(encoreEnd.EventResult);
     }
 
+    [Theory]
+    [InlineData(SandboxEvents.RaidEventId)]
+    [InlineData(SandboxEvents.PvpEventId)]
+    public async Task An_event_result_tells_the_points_still_missing_to_the_next_reward_as_the_event_top_then_does(int eventId)
+    {
+        await Register();
+        // A life-zero clear earns half the points, short of the first reward.
+        const int result = (int)InGameResultType.LifeZero;
+        EventResultInfo events;
+        int top;
+        if (eventId == SandboxEvents.RaidEventId)
+        {
+            var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = eventId, Difficulty = 1, MusicCount = 1, StaminaCoefficient = 1 });
+            await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = eventId, Token = select.Token });
+            events = (await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = eventId, Token = select.Token, Result = result, Score = 10_000, Combo = 1 })).EventResult!;
+            top = (await Ok<ResponseEventRaidStatus>(new RequestEventRaidStatus { EventId = eventId })).NextRewardRequiredPoint;
+        }
+        else
+        {
+            var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = eventId, Difficulty = 1, StaminaCoefficient = 1 });
+            await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart { EventId = eventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1" });
+            events = (await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+            {
+                EventId = eventId, StageId = select.StageId, Token = select.Token, Result = result, Score = 10_000, Combo = 1, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            })).EventResult!;
+            top = (await Ok<ResponseEventPvpStatus>(new RequestEventPvpStatus { EventId = eventId })).NextRewardRequiredPoint;
+        }
+
+        var first = MarathonEventContent.PointRewards[0];
+        Assert.InRange(events.TotalEventPoint, 1, first.RequiredPoint - 1);
+        Assert.Equal((first.RequiredPoint - events.TotalEventPoint, first.Money), (events.NextRewardRequiredPoint, events.NextRewardInfo?.Count));
+        Assert.Equal(top, events.NextRewardRequiredPoint);
+    }
+
+    [Fact]
+    public void The_event_ranking_follows_the_players_points_from_the_first_play_on_and_the_event_term_stands_still_over_a_day()
+    {
+        int[] points = [50, 300, 2_000, 20_000, 99_000];
+        var ranks = points.Select(MarathonEventContent.RankOf).ToList();
+        Assert.All(ranks, r => Assert.InRange(r, 2, MarathonEventContent.RankerCount));
+        Assert.Equal(ranks.OrderDescending().Distinct(), ranks);
+
+        // Two visits an hour apart, and one the next day.
+        const int morning = 1_800_000_000 - 1_800_000_000 % MarathonEventContent.Day + 3_600;
+        var visits = new[] { morning, morning + 3_600, morning + MarathonEventContent.Day }
+            .Select(now => MarathonEventContent.Info(now, EventEnum.OpeningState.Opening, _ => 10, [])).ToList();
+        Assert.Equal((visits[0].StartDate, visits[0].EndDate), (visits[1].StartDate, visits[1].EndDate));
+        Assert.Equal(visits[0].EndDate + MarathonEventContent.Day, visits[2].EndDate);
+        Assert.True(visits[0].StartDate < morning && morning < visits[0].EndDate);
+    }
+
     [Fact]
     public async Task A_set_list_decided_with_songs_the_select_did_not_give_is_refused()
     {
