@@ -29,6 +29,12 @@ public sealed class EventPlay
 
     public int RivalPerNote { get; set; }
 
+    /// <summary>The performance of the unit the player chose for the battle, by which the rivals are measured.</summary>
+    public int UnitPerformance { get; set; }
+
+    /// <summary>What a note of the battle scores with that unit, as its expected score tells.</summary>
+    public int UnitNoteScore { get; set; }
+
     /// <summary>The strength of the rival the play was started against.</summary>
     public int RivalStrength { get; set; }
 }

@@ -89,7 +89,7 @@ public sealed partial class SampleMaster
                     TargetComboList = StageTargets.Combo(musicId * 10 + difficulty, difficulty),
                     TargetClearList = StageTargets.Clear(musicId * 10 + difficulty),
                 };
-                stage.TargetScoreList = StageTargets.Score(stage.StageId, ChartKind.NoteTimes(seed, stage).Length);
+                stage.TargetScoreList = StageTargets.Score(stage.StageId, ChartKind.LaneNoteCount(seed, stage));
                 Stages.Add(stage);
             }
         }

@@ -14,9 +14,6 @@ namespace Sandbox;
 /// </summary>
 internal sealed partial class EventApi(ApiContext context) : IApiDomain
 {
-    /// <summary>The per-note scores the rival's play is made of.</summary>
-    public const int RivalNoteCount = 400;
-
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
         var own = new Dictionary<string, ApiEndpoint>(StringComparer.Ordinal);
@@ -108,6 +105,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var q = call.Read<RequestEventPvpUnitselect>();
         if (call.Account!.EventPlay is not { } play || play.Family != EventPlayFamily.Pvp || play.EventId != q.EventId || play.Started) return NoPlay();
         if (q.Performance < 0 || q.ExpectedScore < 0) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニットエラー", "ユニットの値が正しくありません。");
+        // The rivals are measured against this unit: their performance as shown, their notes as raced and scored.
+        play.UnitPerformance = q.Performance;
+        play.UnitNoteScore = q.ExpectedScore / Math.Max(1, ComboTargetOf(play.StageIds[0]));
         var rivals = new List<CandidateRivalInfo>();
         MasterEnum.RivalStrengthType[] strengths = context.Events.FewRivals
             ? [MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.High]
@@ -115,16 +115,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         foreach (var strength in strengths)
         {
             var n = (int)strength;
-            var figure = RivalFigure(n);
             rivals.Add(new CandidateRivalInfo
             {
-                RivalInfo = new RivalInfo
-                {
-                    Nickname = "ライバル" + n.ToString(CultureInfo.InvariantCulture),
-                    Strength = n,
-                    Performance = q.Performance * (70 + 15 * n) / 100,
-                    FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + n.ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, SkillLv = 1, Step = 1 },
-                },
+                RivalInfo = Rival(play, n),
                 ExpectedEventPoint = 50 * n * play.Coefficient,
                 StrengthBonus = StrengthBonusOf(n),
             });
@@ -141,14 +134,14 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ライバルエラー", "ライバルが選ばれていません。");
         play.Started = true;
         play.RivalStrength = q.SelectStrength;
-        var perNote = play.RivalPerNote = 150 + 100 * q.SelectStrength;
+        var perNote = play.RivalPerNote = Math.Max(1, RivalRate(play.UnitNoteScore, q.SelectStrength));
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventPvpStagestart
         {
             BonusTimeFlg = context.Events.BonusTime ? 1 : 0,
             BonusTimeRate = 150,
             BonusTimeStartNoteRate = 70,
-            RivalNoteScoreList = [.. Enumerable.Repeat(perNote, RivalNoteCount)],
+            RivalNoteScoreList = [.. Enumerable.Repeat(perNote, RivalNoteCount(play))],
             EventBonusOwnFigureIdList = [],
             EventBonusFigureId = 0,
             EventBonusRate = 100,
@@ -167,7 +160,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventPvpStageend>();
         if (Started(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
-        var rivalScore = play.RivalPerNote * Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
+        // The rival plays the chart to its end, one score per note as its start listed them.
+        var rivalCombo = RivalNoteCount(play);
+        var rivalScore = play.RivalPerNote * rivalCombo;
         var win = PlayRules.IsFinished(q.Result) && q.Score >= rivalScore;
         var code = call.Account!.PlayerCode!;
         var revenge = WinCount(code) < 0 && win;
@@ -179,12 +174,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             RevengeBonus = revenge ? 50 : 0, WinCount = winCount,
         };
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo, basePoint => PvpPoints(basePoint, pvp));
-        var rival = new RivalInfo
-        {
-            Nickname = "ライバル" + strength.ToString(CultureInfo.InvariantCulture), Strength = strength, Performance = 1000 * strength,
-            FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + strength.ToString(CultureInfo.InvariantCulture), FigureId = RivalFigure(strength).FigureId, Level = 20, SkillLv = 1, Step = 1 },
-        };
-        var rivalCombo = Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
+        var rival = Rival(play, strength);
         return ApiOutcome.Success(new ResponseEventPvpStageend
         {
             CurrentStagePlay = settled.Play,
@@ -479,6 +469,25 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var figures = context.Master.Current.Figures;
         return figures[(strength * 5) % figures.Count];
     }
+
+    /// <summary>A rival as the unit select offers it and the battle result shows it: a weaker, an equal or a
+    /// stronger one than the player's unit.</summary>
+    RivalInfo Rival(EventPlay play, int strength) => new()
+    {
+        Nickname = "ライバル" + strength.ToString(CultureInfo.InvariantCulture), Strength = strength, Performance = RivalRate(play.UnitPerformance, strength),
+        FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + strength.ToString(CultureInfo.InvariantCulture), FigureId = RivalFigure(strength).FigureId, Level = 20, SkillLv = 1, Step = 1 },
+    };
+
+    /// <summary>A figure of the player's unit as a rival of the strength has it: 85 %, 100 % or 115 %.</summary>
+    static int RivalRate(int unitFigure, int strength) => (int)((long)unitFigure * (70 + 15 * strength) / 100);
+
+    /// <summary>The notes of the rival's play: every lane note of the battle's chart.</summary>
+    int RivalNoteCount(EventPlay play) =>
+        context.Master.Current.Stages.Find(s => s.StageId == play.StageIds[0]) is { } stage ? ChartKind.LaneNoteCount(context.Master.Current.Seed, stage) : 0;
+
+    /// <summary>The stage's top combo target, by which the client's expected score multiplies its unit's note score.</summary>
+    int ComboTargetOf(int stageId) =>
+        context.Master.Current.Stages.Find(s => s.StageId == stageId)?.TargetComboList?.Where(t => t is not null).Max(t => t!.Count) ?? 0;
 
     /// <summary>A battle's points as its result lays them out: the base points with the strength and revenge
     /// bonuses, and a win's points with the strength and consecutive-win bonuses.</summary>

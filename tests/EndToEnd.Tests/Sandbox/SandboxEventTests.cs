@@ -128,7 +128,8 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         });
 
         Assert.Equal(flag, start.BonusTimeFlg);
-        Assert.Equal(EventApi.RivalNoteCount, start.RivalNoteScoreList!.Count);
+        var stage = Server.Master.Current.Stages.Find(s => s.StageId == select.StageId)!;
+        Assert.Equal(ChartKind.LaneNoteCount(Server.Master.Current.Seed, stage), start.RivalNoteScoreList!.Count);
         var (score, combo) = Best(select.StageId);
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
@@ -136,6 +137,30 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
             BonusTimeFlg = flag, BonusTimeRate = start.BonusTimeRate,
         });
         Assert.Equal(1, end.BattleResult!.WinFlag);
+    }
+
+    [Fact]
+    public async Task The_rival_a_battle_shows_races_and_scores_is_the_one_chosen_with_the_figures_it_was_offered_with()
+    {
+        await Register();
+        var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 });
+        var offered = (await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 31_975, ExpectedScore = 120_000 }))
+            .CandidateRivalInfoList!.Single(r => r!.RivalInfo!.Strength == 2)!.RivalInfo!;
+        var start = await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = 2, RivalPlayerFigureId = offered.FigureInfo!.PlayerFigureId,
+        });
+        var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 1, Combo = 1, NoteScoreList = [1],
+        });
+
+        var battle = end.BattleResult!;
+        Assert.Equal((offered.Nickname, offered.Performance, offered.FigureInfo.FigureId), (battle.RivalInfo!.Nickname, battle.RivalInfo.Performance, battle.RivalInfo.FigureInfo!.FigureId));
+        Assert.Equal(31_975, offered.Performance);
+        // The rival's notes as the play replays them add up to the score its result shows, whatever the player played.
+        Assert.Equal((start.RivalNoteScoreList!.Sum(), start.RivalNoteScoreList!.Count), (battle.RivalResultInfo!.Score, battle.RivalResultInfo.Combo));
+        Assert.Equal(0, battle.WinFlag);
     }
 
     [Theory]
@@ -243,6 +268,7 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         else
         {
             var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = eventId, Difficulty = 1, StaminaCoefficient = 1 });
+            await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = eventId, Performance = 1000, ExpectedScore = 100_000 });
             await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart { EventId = eventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1" });
             events = (await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
             {
