@@ -92,7 +92,7 @@ public sealed class PvpRivalSelectRoundCellView(PvpRivalSelectRoundCellParts par
     {
         var number = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var ui = ViewKit.Group(cellRoot, "Cell" + number);
-        var name = ViewKit.Label(ui, "Name", fontSize: 22, at: new(0f, -150f), depth: 30, color: DialogUi.TextColor, width: 260);
+        var name = ViewKit.PlayerText(ViewKit.Label(ui, "Name", fontSize: 22, at: new(0f, -150f), depth: 30, color: DialogUi.TextColor, width: 260));
         // The character stands on its seat's 3D root, so that the root's place, turn and scale are the character's.
         var position = new SceneObject("Character3dPositionRoot" + number, stage.SceneObject).Transform;
         var slot = new SceneObject("Character3d" + number, stage.SceneObject);
