@@ -50,7 +50,14 @@ public sealed class EventLimitedCostumeScreenPresenter : EventScreenPresenterBas
         foreach (var figure in WindowModel.EventModel.CurrentValue?.LimitedFigureList ?? [])
             if (figure is not null) _pages.Add(figure);
         ShowPage(0);
+        View.Parts.Character.Camera.Enabled = true;
         yield return ShowHeaderEnumerator();
+    }
+
+    public override IEnumerator OnBackOut()
+    {
+        View.Parts.Character.Camera.Enabled = false;
+        yield return base.OnBackOut();
     }
 
     public void TurnPage(int step)

@@ -45,7 +45,7 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
         swipe.Depth = 2;
         var flick = swipe.SceneObject.AddComponent<FlickDetectView>();
         var costume = ViewKit.Group(root, "CostumeRoot", at: new(CharacterAloneX, 20f));
-        var character = CharacterStageKit.Build(costume, "Character3d", s_stagePosition, new Size(260, 340), default, 3, orthographicSize: 1.1f);
+        var character = CharacterStageKit.Build(costume, "Character3d", s_stagePosition, new Size(340, 400), default, 3);
         var cardRoot = ViewKit.Group(root, "CardRoot", at: new(-190f, 20f));
         var card = Costume3dCardView.Build(cardRoot);
         card.Initialize(true);
