@@ -81,14 +81,14 @@ public sealed class EventWindowShots
                     top.CommonUi.View.OnLimitedCostumeClickedListener?.Invoke();
                     Stage = 481;
                     break;
-                // The limited costumes: the first page once its 3D character stands, then the detail of the second.
+                // The limited costumes: the first page once its 3D character stands, then the last with its card and its detail.
                 case 481 when EventWindowAtRest(OutGameEnum.ScreenState.EventLimitedCostume)
                               && MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter { LoadedCharacterFigureId: > 0 }:
                     if (!ShootWhenStill(60, "event-limited-costume")) break;
                     Stage = 482;
                     break;
                 case 482 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter limited:
-                    limited.TurnPage(1);
+                    limited.TurnPage(limited.Pages.Count - 1);
                     Stage = 483;
                     break;
                 case 483 when MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter { LoadedCharacterFigureId: > 0 } limited:

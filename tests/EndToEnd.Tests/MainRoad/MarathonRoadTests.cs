@@ -68,6 +68,19 @@ public sealed class MarathonRoadTests : IDisposable
         player.Until("the first page again", () => screen.PageIndex == 0);
         player.TapButton(parts.NextButton);
         player.Until("the second page by the button", () => screen.PageIndex == 1);
+        Assert.False(parts.CardRoot.SceneObject.ActiveSelf);
+        Assert.Equal(EventLimitedCostumeScreenView.CharacterAloneX, parts.CostumeRoot.LocalPosition.X);
+
+        // The last costume has three stars: its card swings beside the character, which stands further left.
+        player.TapButton(parts.NextButton);
+        player.Until("the third page by the button", () => screen.PageIndex == 2);
+        var rare = new CostumeModel(screen.Pages[2].FigureId);
+        Assert.True(rare.Rarity > 2);
+        Assert.True(parts.CardRoot.SceneObject.ActiveSelf);
+        Assert.Equal(rare.FigureId, parts.Card.Model.Costume.CurrentValue!.FigureId);
+        Assert.Equal(EventLimitedCostumeScreenView.CharacterWithCardX, parts.CostumeRoot.LocalPosition.X);
+        player.TapButton(parts.PreviousButton);
+        player.Until("the second page again", () => screen.PageIndex == 1);
 
         player.TapButton(parts.DetailButton);
         CostumeDetailDialogPresenter? detail = null;

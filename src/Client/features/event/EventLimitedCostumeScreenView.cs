@@ -25,9 +25,9 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
     public const string DxSkillKey = "Event_LimitedCostume_DxSkill";
     public const string DetailKey = "Event_LimitedCostume_Detail";
     public const int BadgeViewCount = 4;
-    public const float Costume3dCardFitScale = 1.1f;
+    public const float Costume3dCardFitScale = 1.6f;
 
-    /// <summary>Where the character stands: beside the card from three stars, in the card's place below.</summary>
+    /// <summary>Where the character stands: left of the card from three stars, further in below.</summary>
     public const float CharacterWithCardX = -365f;
     public const float CharacterAloneX = -250f;
     static readonly System.Numerics.Vector3 s_stagePosition = new(9000f, -9000f, 0f);
@@ -46,7 +46,7 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
         var flick = swipe.SceneObject.AddComponent<FlickDetectView>();
         var costume = ViewKit.Group(root, "CostumeRoot", at: new(CharacterAloneX, 20f));
         var character = CharacterStageKit.Build(costume, "Character3d", s_stagePosition, new Size(340, 400), default, 3);
-        var cardRoot = ViewKit.Group(root, "CardRoot", at: new(-190f, 20f));
+        var cardRoot = ViewKit.Group(root, "CardRoot", at: new(-170f, 20f));
         var card = Costume3dCardView.Build(cardRoot);
         card.Initialize(true);
         card.Transform.LocalScale = new System.Numerics.Vector3(Costume3dCardFitScale, Costume3dCardFitScale, 0f);
@@ -73,8 +73,8 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
         var points = ViewKit.Label(root, "RequiredPoint", fontSize: 20, at: new(180f, -100f), depth: 4, color: DialogUi.TextColor, width: 460);
         points.Overflow = TextOverflow.ResizeHeight;
         var pointNone = ViewKit.Label(root, "RequiredPointNone", fontSize: 20, text: Localisation.Get(NoneKey), at: new(180f, -100f), depth: 4, color: DialogUi.SubTextColor, width: 460).SceneObject;
-        var previous = DialogUi.Button(root, "PreviousPageButton", "◀", new Size(56, 64), DialogUi.NormalButtonColor, at: new(-410, 0));
-        var next = DialogUi.Button(root, "NextPageButton", "▶", new Size(56, 64), DialogUi.NormalButtonColor, at: new(410, 0));
+        var previous = DialogUi.Button(root, "PreviousPageButton", "◀", new Size(56, 64), DialogUi.NormalButtonColor, at: new(-485, 0));
+        var next = DialogUi.Button(root, "NextPageButton", "▶", new Size(56, 64), DialogUi.NormalButtonColor, at: new(485, 0));
         var page = DialogUi.Text(root, "Page", 22, width: 300, at: new(0, -225), color: DialogUi.SubTextColor);
         var detail = DialogUi.Button(root, "DetailButton", Localisation.Get(DetailKey), new Size(160, 52), DialogUi.PrimaryButtonColor, at: new(330, -200), depth: 10);
         var close = DialogUi.Button(root, "CloseButton", Localisation.Get(EventDifficultyScreenView.CloseButtonKey), new Size(140, 56), DialogUi.NormalButtonColor, at: new(470, 280), depth: 30);
