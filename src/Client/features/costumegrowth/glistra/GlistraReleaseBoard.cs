@@ -53,6 +53,7 @@ public sealed class GlistraReleaseBoardPresenter : IDisposable
     public const int PaidCrystalFontSize = 22;
     public const int EarnedCrystalFontSize = 24;
     public const int PanelWidth = 360;
+    const int LockDescriptionWidth = 380;
     const int PanelHeight = 470;
     static readonly Size s_buttonSize = new(280, 56);
 
@@ -114,7 +115,7 @@ public sealed class GlistraReleaseBoardPresenter : IDisposable
         switcher.SwitchToMain();
 
         var lockLayer = ViewKit.Group(layer.Transform, "LockDescriptionRoot", at: new(-300f, -120f));
-        var lockDescription = ViewKit.Plate(lockLayer, "LockDescription", new Size(380, 110), new Color(0.22f, 0.18f, 0.36f, 0.95f), depth: d);
+        var lockDescription = ViewKit.Plate(lockLayer, "LockDescription", new Size(LockDescriptionWidth, 110), new Color(0.22f, 0.18f, 0.36f, 0.95f), depth: d);
         var lockLabel = ViewKit.Label(lockDescription.Transform, "Text", 18, depth: d + 1, color: Color.White, width: 350);
 
         var parts = new GlistraReleaseBoardParts(root.SceneObject, back, backButton, road.Dim, road.DimButton, panel, new GlistraReleaseTitleView(titleBand, titleLabel),
@@ -275,14 +276,21 @@ public sealed class GlistraReleaseBoardPresenter : IDisposable
         Parts.CrystalRow.UpdateData();
     }
 
-    /// <summary>Sets the panel beside the tapped cell (right of it while there is room), so the raised cell stays in view.</summary>
+    /// <summary>Sets the panel beside the tapped cell (right of it while there is room), so the raised cell stays in
+    /// view, and the lock description on the cell's other side, clear of the panel.</summary>
     public void PlaceBeside(float cellX)
     {
         const float half = PanelWidth / 2f;
         const float offset = (GlistraRoadNodeCellPresenter.CellSize / 2f) + 16f + half;
-        var x = cellX + offset + half <= 500f ? cellX + offset : cellX - offset;
+        var isRight = cellX + offset + half <= 500f;
+        var x = isRight ? cellX + offset : cellX - offset;
         var position = Parts.Panel.Transform.LocalPosition;
         Parts.Panel.Transform.LocalPosition = new Vector3(x, position.Y, position.Z);
+        const float descriptionHalf = LockDescriptionWidth / 2f;
+        const float descriptionOffset = (GlistraRoadNodeCellPresenter.CellSize / 2f) + 16f + descriptionHalf;
+        var descriptionX = Math.Clamp(isRight ? cellX - descriptionOffset : cellX + descriptionOffset, -568f + descriptionHalf, 568f - descriptionHalf);
+        var root = Parts.LockDescription.Transform.Parent!;
+        root.LocalPosition = new Vector3(descriptionX, root.LocalPosition.Y, 0f);
     }
 
     public IEnumerator ShowLockDescriotion()
