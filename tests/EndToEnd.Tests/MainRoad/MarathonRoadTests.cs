@@ -48,6 +48,9 @@ public sealed class MarathonRoadTests : IDisposable
         player.CloseRuleDialog();
         player.UntilAtRest();
         var top = SceneObject.FindComponent<EventTopCommonUiPresenter>()!;
+        // The rare costume carries this event's bonus.
+        var rareId = MainRoadDriver.MarathonWindow!.BaseModel.EventModel.CurrentValue!.LimitedFigureList![2]!.FigureId;
+        (DataManager.MasterData.MasterEventFigure ??= []).Add(new MasterEventFigure { EventId = SandboxEvents.MarathonEventId, FigureId = rareId, BonusRate = 20 });
         player.TapWidget(top.View.Parts.LimitedCostumeButton);
         player.Until("the limited costumes", () => MainRoadDriver.MarathonWindow is { InTransition: false, CurrentScreen: EventLimitedCostumeScreenPresenter { Pages.Count: > 1 } });
         var screen = (EventLimitedCostumeScreenPresenter)MainRoadDriver.MarathonWindow!.CurrentScreen!;
@@ -58,7 +61,7 @@ public sealed class MarathonRoadTests : IDisposable
         Assert.Equal(Localisation.Format(EventLimitedCostumeScreenView.LeaderSkillKey, SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(first).Name is { Length: > 0 } n ? n : "-"),
             parts.LeaderSkillLabel.Text);
         Assert.Equal(first.Rarity > 2, parts.CardRoot.SceneObject.ActiveSelf);
-        Assert.Equal(PlayerEventManager.Instance.IsActiveEventBonusCostume(first), parts.EventBonusIcon.ActiveSelf);
+        Assert.False(parts.EventBonusIcon.ActiveSelf);
 
         // A swipe to the left brings the next page, one to the right the first again; the button turns as well.
         var centre = parts.SwipeArea.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center + new System.Numerics.Vector2(100f, -180f);
@@ -79,6 +82,7 @@ public sealed class MarathonRoadTests : IDisposable
         Assert.True(parts.CardRoot.SceneObject.ActiveSelf);
         Assert.Equal(rare.FigureId, parts.Card.Model.Costume.CurrentValue!.FigureId);
         Assert.Equal(EventLimitedCostumeScreenView.CharacterWithCardX, parts.CostumeRoot.LocalPosition.X);
+        Assert.True(parts.EventBonusIcon.ActiveSelf);
         player.TapButton(parts.PreviousButton);
         player.Until("the second page again", () => screen.PageIndex == 1);
 
