@@ -196,9 +196,6 @@ public sealed class GlistraReleaseBoardPresenter : IDisposable
     /// <summary>Shows a node; the buttons are worked out again even for the node already shown.</summary>
     public void SetNodeModel(GlistraRoadNodeModel node) => Model.SetNodeModel(node);
 
-    /// <summary>Whether a lock opens free of charge: its sense rate reaches its cap.</summary>
-    static bool IsSenseRateRelease(GlistraRoadNodeModel node) => node.Type == GlistraEnum.NodeType.Lock && node.IsSufficientSenseRate;
-
     void OnNodeChanged(GlistraRoadNodeModel node)
     {
         foreach (var row in Parts.GemRows) row.SetForcedGreyed(false);
@@ -233,7 +230,7 @@ public sealed class GlistraReleaseBoardPresenter : IDisposable
         }
 
         var isGemChoice = node.IsSufficientGem;
-        if (IsSenseRateRelease(node))
+        if (GlistraReleaseRules.CanReleaseBySenseRate(node))
         {
             SetRequiredGemCounts(0, 0, 0);
             isGemChoice = true;
@@ -258,8 +255,8 @@ public sealed class GlistraReleaseBoardPresenter : IDisposable
     {
         if (Node is not { } node) return;
         if (node.IsReleased) GlistraUtility.RequestTransition(node);
-        else if (IsSenseRateRelease(node)) OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.SenseRate);
-        else if (node.IsSufficientGem) OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.Gem);
+        else if (GlistraReleaseRules.CanReleaseBySenseRate(node)) OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.SenseRate);
+        else if (GlistraReleaseRules.CanReleaseByGem(node)) OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.Gem);
     }
 
     public void SetRequiredGemCounts(int small, int medium, int large)

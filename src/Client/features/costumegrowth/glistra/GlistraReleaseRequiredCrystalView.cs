@@ -36,7 +36,7 @@ public sealed class GlistraReleaseRequiredCrystalView(TextureWidget board, Textu
 
     /// <summary>Crystals are the node's way only while it can be released and neither its sense rate nor gems do.</summary>
     public static bool IsCrystalOptionOpen(GlistraRoadNodeModel node) =>
-        !node.IsReleased && node.BeforeNode is { IsReleased: true } && !(node.Type == GlistraEnum.NodeType.Lock && node.IsSufficientSenseRate) && !node.IsSufficientGem;
+        GlistraReleaseRules.IsReleasable(node) && !GlistraReleaseRules.CanReleaseBySenseRate(node) && !node.IsSufficientGem;
 
     public void SetNode(GlistraRoadNodeModel node)
     {
