@@ -148,5 +148,12 @@ internal sealed partial class EventApi
     int NeedOf(int difficulty) => EventStage(difficulty, 0)?.Stamina ?? 0;
 
     /// <summary>Three costumes of the sample stand for the marathon's limited costumes.</summary>
-    List<int> LimitedFigureIds() => [.. context.Master.Current.Figures.Take(MarathonEventContent.LimitedFigureCount).Select(f => f.FigureId)];
+    /// <summary>The master's first figures, the last page a costume of three stars or more, which shows its 3D card.</summary>
+    List<int> LimitedFigureIds()
+    {
+        var master = context.Master.Current;
+        var ids = master.Figures.Take(MarathonEventContent.LimitedFigureCount - 1).Select(f => f.FigureId).ToList();
+        ids.Add((master.AllFigures.FirstOrDefault(f => f.Rarity >= 3) ?? master.Figures[MarathonEventContent.LimitedFigureCount - 1]).FigureId);
+        return ids;
+    }
 }

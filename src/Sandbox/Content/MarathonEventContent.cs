@@ -14,7 +14,7 @@ public static class MarathonEventContent
     public const int Day = 86_400;
     public const int HelpPageCount = 3;
 
-    /// <summary>The events' limited costumes: the master's first figures.</summary>
+    /// <summary>The events' limited costumes: the master's first figures and a rarer one.</summary>
     public const int LimitedFigureCount = 3;
     public const int RankerCount = 1_200;
 

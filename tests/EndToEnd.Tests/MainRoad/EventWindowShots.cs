@@ -76,7 +76,43 @@ public sealed class EventWindowShots
                     shownRules.StartRoutine(shownRules.CloseEnumerator<DialogPresenterBase>(true, null));
                     Stage = 48;
                     break;
-                case 48 when !IsShooting && SceneObject.FindComponent<EventRuleDialogPresenter>() is null && DialogManager.Instance.GetCurrentDialog() is null:
+                case 48 when !IsShooting && SceneObject.FindComponent<EventRuleDialogPresenter>() is null && DialogManager.Instance.GetCurrentDialog() is null
+                             && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
+                    top.CommonUi.View.OnLimitedCostumeClickedListener?.Invoke();
+                    Stage = 481;
+                    break;
+                // The limited costumes: the first page once its 3D character stands, then the last with its card and its detail.
+                case 481 when EventWindowAtRest(OutGameEnum.ScreenState.EventLimitedCostume)
+                              && MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter { LoadedCharacterFigureId: > 0 }:
+                    if (!ShootWhenStill(60, "event-limited-costume")) break;
+                    Stage = 482;
+                    break;
+                case 482 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter limited:
+                    limited.TurnPage(limited.Pages.Count - 1);
+                    Stage = 483;
+                    break;
+                case 483 when MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter { LoadedCharacterFigureId: > 0 } limited:
+                    if (ShootWhenStill(60, "event-limited-costume-card")) Stage = 4831;
+                    break;
+                case 4831 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter limited:
+                    limited.OnDetailButtonClicked();
+                    Stage = 484;
+                    break;
+                case 484 when !IsShooting && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter
+                              && !PrimaryDialogManager.Instance.IsDialogAnimating:
+                    if (!ShootWhenStill(45, "event-limited-costume-detail")) break;
+                    Stage = 485;
+                    break;
+                case 485 when !IsShooting && PrimaryDialogManager.Instance.GetCurrentDialog() is { } detail:
+                    detail.StartRoutine(detail.CloseEnumerator<DialogPresenterBase>(null));
+                    Stage = 486;
+                    break;
+                case 486 when PrimaryDialogManager.Instance.GetCurrentDialog() is null && !PrimaryDialogManager.Instance.IsDialogAnimating
+                              && MainRoadDriver.MarathonWindow is { InTransition: false } window:
+                    window.StartRoutine(window.BackEnumerator());
+                    Stage = 487;
+                    break;
+                case 487 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop):
                     Stage = 51;
                     break;
                 case 51 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
@@ -112,5 +148,5 @@ public sealed class EventWindowShots
 
     [NeedsDisplayFact]
     public void The_stage_select_with_its_events_an_event_window_and_the_marathon_result_draw_in_a_window() =>
-        WindowShots.Run("EVENT_SHOTS", folder => new Director(folder), ["event-stage-select", "event-window-top", "event-ranking", "event-reward", "event-rules", "event-difficulty", "event-window-marathon-result"]);
+        WindowShots.Run("EVENT_SHOTS", folder => new Director(folder), ["event-stage-select", "event-window-top", "event-ranking", "event-reward", "event-rules", "event-limited-costume", "event-limited-costume-card", "event-limited-costume-detail", "event-difficulty", "event-window-marathon-result"]);
 }

@@ -73,6 +73,35 @@ public sealed class GlistraRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_released_unit_photo_node_offers_the_album_on_its_release_board_and_the_button_opens_the_character_s_photos()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        // The road gains a photo node right after the start, already released for the costume shown first.
+        DataManager.MasterData.MasterFigureGlistraRoad!.Add(new MasterFigureGlistraRoad
+        {
+            GlistraRoadId = 105, GlistraRoadGroupId = 1, GlistraRoadNodeId = 5, BeforeGlistraRoadNodeId = 0, IconType = (int)MasterEnum.GlistraNodeIconType.UnitPhoto,
+            RewardType = (int)MasterEnum.RewardType.Poster,
+        });
+        MasterGlistraManager.Instance.DestroyInstance();
+        player.Tap("グリストラ");
+        player.WaitForGlistraBox();
+        var costume = MainRoadDriver.GlistraBox!.CostumeList.Grid.Cells[0].Model.ItemModel!.Costume;
+        DataManager.PlayerData.GlistraRoadList!.Add(new GlistraRoadInfo { FigureId = costume.FigureId, GlistraRoadId = 105 });
+        PlayerGlistraManager.Instance.UpdateGlistraRoad();
+        player.OpenGlistraBoard(costume.FigureId);
+
+        var panel = player.TapGlistraNode(5);
+        Assert.Equal((GlistraReleaseTitleView.UnitPhotoColor, Engine.Ui.Localisation.Get(GlistraReleaseTitleView.UnitPhotoKey)),
+            (panel.Parts.Title.Background.Color, panel.Parts.Title.TitleLabel.Text));
+        Assert.Equal(Engine.Ui.Localisation.Get(GlistraReleaseConditionView.ReleasedKey), panel.Parts.Condition.LargeLabel.Text);
+        Assert.True(panel.Parts.ReleaseSwitcher.IsMain && !panel.Parts.PrimaryButton.IsDisabled);
+        Assert.Equal(Engine.Ui.Localisation.Get(GlistraReleaseBoardPresenter.AlbumKey), panel.Parts.PrimaryEnabledLabel.Text);
+        player.TapButton(panel.Parts.PrimaryButton).WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPhoto);
+        Assert.Equal(costume.MasterData.CharacterId, MainRoadDriver.CharacterWindow!.CurrentCharacterModel!.CharacterId);
+    }
+
+    [Fact]
     public void The_room_button_reaches_the_box_whose_board_releases_every_node_and_survives_a_refused_release()
     {
         using var player = new MainRoadDriver(_data);
@@ -99,7 +128,7 @@ public sealed class GlistraRoadTests : IDisposable
         Assert.True(board.CostumeDetail.IsDirectMode);
         player.Until("the panel's 3D character", () => board.Character3dPresenter is { IsLoaded: true });
         Assert.True(board.CostumeDetail.ShownCharacterPicture!.SceneObject.ActiveInHierarchy);
-        player.TapButton(player.TapGlistraNode(1).Parts.GemButton);
+        player.TapButton(player.TapGlistraNode(1).Parts.PrimaryButton);
         board = player.WaitForGlistraBoard();
         Assert.True(board.RoadGraph.Road!.Nodes[1].IsReleased);
         Assert.Equal(GlistraBoardPresenter.ReleaseMotion(board.RoadGraph.Road.Nodes[1].Type), board.LastReleaseMotion);
@@ -112,7 +141,7 @@ public sealed class GlistraRoadTests : IDisposable
         var collection = state.FigureCollectionList!.Single(c => c!.FigureId == figureId)!;
         var senseRate = collection.SenseRate;
         collection.SenseRate = 0;
-        player.TapButton(player.TapGlistraNode(3).Parts.SenseRateButton);
+        player.TapButton(player.TapGlistraNode(3).Parts.PrimaryButton);
         var error = player.WaitForErrorDialog();
         player.Tap(error.ButtonText);
         board = player.WaitForGlistraBoard();
@@ -122,9 +151,9 @@ public sealed class GlistraRoadTests : IDisposable
 
         // The lock opens free once the rate is there; node 4 behind it gives three small gems.
         collection.SenseRate = senseRate;
-        player.TapButton(player.TapGlistraNode(3).Parts.SenseRateButton);
+        player.TapButton(player.TapGlistraNode(3).Parts.PrimaryButton);
         board = player.WaitForGlistraBoard();
-        player.TapButton(player.TapGlistraNode(4).Parts.GemButton);
+        player.TapButton(player.TapGlistraNode(4).Parts.PrimaryButton);
         var reward = player.WaitForDialog<RewardBombDialogPresenter>();
         reward.StartRoutine(DialogManager.Instance.CloseEnumerator());
         board = player.WaitForGlistraBoard();
@@ -134,7 +163,10 @@ public sealed class GlistraRoadTests : IDisposable
         var before = player.Server.Requests.Count;
         var panel = player.TapGlistraNode(2);
         Assert.False(panel.Node!.IsSufficientGem);
-        Assert.True(panel.Parts.GemButton.IsDisabled && panel.Parts.GemButton.DisabledRoot is { ActiveInHierarchy: true }, "the gems the player lacks leave the gem button greyed");
+        // The gems the player lacks: the crystal button stands where the gem button was, and the gem rows are greyed.
+        Assert.Equal((false, true), (panel.Parts.PrimaryButton.SceneObject.ActiveSelf, panel.Parts.CrystalButton.SceneObject.ActiveSelf));
+        Assert.All(panel.Parts.GemRows, r => Assert.True(r.IsGreyed));
+        Assert.False(panel.Parts.CrystalRow.IsGreyed);
         player.TapButton(panel.Parts.CrystalButton);
         player.WaitForDialog<GlistraCrystalConfirmDialogPresenter>();
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Cancel"));

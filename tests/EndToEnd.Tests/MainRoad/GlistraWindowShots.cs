@@ -71,7 +71,24 @@ public sealed class GlistraWindowShots
                     break;
                 case 9 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
                             && MainRoadDriver.GlistraBoard.RoadGraph.Road!.Nodes[1].IsReleased:
-                    if (ShootWhenStill(60, "glistra-board-released")) Stage = 10;
+                    if (ShootWhenStill(60, "glistra-board-released")) Stage = 91;
+                    break;
+                // The lock behind the released node: its condition on two lines and the lock description beside the board.
+                case 91 when !IsShooting:
+                    var locked = MainRoadDriver.GlistraBoard!;
+                    locked.OnCellClicked(locked.RoadGraph.Cells[3]);
+                    Stage = 92;
+                    break;
+                case 92 when BoardAtRest && MainRoadDriver.GlistraBoard!.ReleaseBoard.Parts.BackBoard.Alpha >= GlistraReleaseBoardPresenter.BackBoardAlpha - 0.01f
+                             && MainRoadDriver.GlistraBoard.ReleaseBoard.Parts.LockDescription.Transform.LocalPosition.X > -1f:
+                    if (ShootWhenStill(60, "glistra-release-board-lock")) Stage = 93;
+                    break;
+                case 93 when !IsShooting:
+                    MainRoadDriver.GlistraBoard!.ReleaseBoard.OnBackBoardButtonClicked();
+                    Stage = 94;
+                    break;
+                case 94 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening:
+                    Stage = 10;
                     break;
                 case 10 when !IsShooting:
                     MainRoadDriver.GlistraBoard!.Footer.OnCrystalPurchaseButtonClicked();
@@ -287,7 +304,7 @@ public sealed class GlistraWindowShots
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window()
     {
         Director? director = null;
-        WindowShots.Run("GLISTRA_SHOTS", folder => director = new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released", "glistra-board-shop"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => director = new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released", "glistra-release-board-lock", "glistra-board-shop"]);
         Assert.Empty(director!.NameFaults);
     }
 

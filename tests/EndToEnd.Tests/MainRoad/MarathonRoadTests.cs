@@ -48,6 +48,62 @@ public sealed class MarathonRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_limited_costumes_show_the_3d_character_and_skills_turn_by_a_swipe_and_by_button_and_the_detail_button_opens_the_costume_at_its_maximum()
+    {
+        using var player = PlayerInTheHomeRoom();
+        player.TapMarathonBanner().WaitForMarathonTop();
+        player.CloseRuleDialog();
+        player.UntilAtRest();
+        var top = SceneObject.FindComponent<EventTopCommonUiPresenter>()!;
+        // The rare costume carries this event's bonus.
+        var rareId = MainRoadDriver.MarathonWindow!.BaseModel.EventModel.CurrentValue!.LimitedFigureList![2]!.FigureId;
+        (DataManager.MasterData.MasterEventFigure ??= []).Add(new MasterEventFigure { EventId = SandboxEvents.MarathonEventId, FigureId = rareId, BonusRate = 20 });
+        player.TapWidget(top.View.Parts.LimitedCostumeButton);
+        player.Until("the limited costumes", () => MainRoadDriver.MarathonWindow is { InTransition: false, CurrentScreen: EventLimitedCostumeScreenPresenter { Pages.Count: > 1 } });
+        var screen = (EventLimitedCostumeScreenPresenter)MainRoadDriver.MarathonWindow!.CurrentScreen!;
+        var parts = screen.View.Parts;
+        var first = new CostumeModel(screen.Pages[0].FigureId);
+        player.Until("the first costume's 3D character", () => screen.LoadedCharacterFigureId == first.FigureId);
+        // The summary names the skills; from three stars the card swings beside the character.
+        Assert.Equal(Localisation.Format(EventLimitedCostumeScreenView.LeaderSkillKey, SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(first).Name is { Length: > 0 } n ? n : "-"),
+            parts.LeaderSkillLabel.Text);
+        Assert.Equal(first.Rarity > 2, parts.CardRoot.SceneObject.ActiveSelf);
+        Assert.False(parts.EventBonusIcon.ActiveSelf);
+
+        // A swipe to the left brings the next page, one to the right the first again; the button turns as well.
+        var centre = parts.SwipeArea.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center + new System.Numerics.Vector2(100f, -180f);
+        player.Host.Drag(centre, centre - new System.Numerics.Vector2(200f, 0f), 8);
+        player.Until("the second page", () => screen.PageIndex == 1);
+        player.Host.Drag(centre, centre + new System.Numerics.Vector2(200f, 0f), 8);
+        player.Until("the first page again", () => screen.PageIndex == 0);
+        player.TapButton(parts.NextButton);
+        player.Until("the second page by the button", () => screen.PageIndex == 1);
+        Assert.False(parts.CardRoot.SceneObject.ActiveSelf);
+        Assert.Equal(EventLimitedCostumeScreenView.CharacterAloneX, parts.CostumeRoot.LocalPosition.X);
+
+        // The last costume has three stars: its card swings beside the character, which stands further left.
+        player.TapButton(parts.NextButton);
+        player.Until("the third page by the button", () => screen.PageIndex == 2);
+        var rare = new CostumeModel(screen.Pages[2].FigureId);
+        Assert.True(rare.Rarity > 2);
+        Assert.True(parts.CardRoot.SceneObject.ActiveSelf);
+        Assert.Equal(rare.FigureId, parts.Card.Model.Costume.CurrentValue!.FigureId);
+        Assert.Equal(EventLimitedCostumeScreenView.CharacterWithCardX, parts.CostumeRoot.LocalPosition.X);
+        Assert.True(parts.EventBonusIcon.ActiveSelf);
+        player.TapButton(parts.PreviousButton);
+        player.Until("the second page again", () => screen.PageIndex == 1);
+
+        player.TapButton(parts.DetailButton);
+        CostumeDetailDialogPresenter? detail = null;
+        player.Until("the costume's details", () => PrimaryDialogManager.ExistInstance && (detail = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter) is not null
+                                                    && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        var shown = detail!.Model.Costume.CurrentValue!;
+        Assert.Equal(screen.Pages[1].FigureId, shown.FigureId);
+        Assert.Equal(shown.StepUp.LevelMax, shown.Level);
+        Assert.False(detail.Model.IsZoomPhotoEnable);
+    }
+
+    [Fact]
     public void The_event_tops_status_bar_ends_before_the_menu_button()
     {
         using var player = PlayerInTheHomeRoom();

@@ -250,7 +250,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         {
             if (node.Type == GlistraEnum.NodeType.Life) CostumeDetail.ShowWillUpLife(node.IconValue);
             else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.ShowWillUpPerformance(node.IconValue);
-            else if (node.Type == GlistraEnum.NodeType.Lock) ReleaseBoard.ShowLockDescriotion();
+            else if (node.Type == GlistraEnum.NodeType.Lock) StartRoutine(ReleaseBoard.ShowLockDescriotion());
         }
 
         ReleaseBoard.PlaceBeside(RoadGraph.GetCellPosition(cell, View.Root.Transform).X);
@@ -367,5 +367,6 @@ public sealed class GlistraBoardPresenter : MonoBase
         _costumeBinding?.Dispose();
         _footer?.Dispose();
         _model?.Dispose();
+        _releaseBoard?.Dispose();
     }
 }

@@ -1,13 +1,15 @@
 using System.Collections;
-using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
-/// <summary>The release board's named parts: the dim (tapping it closes the board), the panel with the node's
-/// name, reward, prices and state, and one button per way of releasing.</summary>
+/// <summary>The release board's named parts: the dim (tapping it closes the board), the panel with the node's title
+/// and condition, the three gem rows and the crystal row, the one release button the board's state calls for (the
+/// primary button, or the crystal button in its place) and the lock description beside the board.</summary>
 public sealed record GlistraReleaseBoardParts(
     SceneObject Root,
     TextureWidget BackBoard,
@@ -15,37 +17,56 @@ public sealed record GlistraReleaseBoardParts(
     TextureWidget RoadBackBoard,
     VelmoButton RoadBackBoardButton,
     Widget Panel,
-    Label NameLabel,
-    Label RewardLabel,
-    Label GemCostLabel,
-    Label CrystalCostLabel,
-    Label StateLabel,
-    VelmoButton GemButton,
+    GlistraReleaseTitleView Title,
+    GlistraReleaseConditionView Condition,
+    IReadOnlyList<GlistraReleaseRequiredGemView> GemRows,
+    GlistraReleaseRequiredCrystalView CrystalRow,
+    ObjectSwitcher ReleaseSwitcher,
+    VelmoButton PrimaryButton,
+    Label PrimaryEnabledLabel,
+    Label PrimaryDisabledLabel,
     VelmoButton CrystalButton,
-    VelmoButton SenseRateButton);
+    Label CrystalEnabledLabel,
+    Label CrystalDisabledLabel,
+    TextureWidget LockDescription,
+    Label LockDescriptionLabel);
 
-/// <summary>One node's release panel over the board. It is refreshed each time a node is given, the same node
-/// included, so held counts and the node's state are always current.</summary>
-public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
+/// <summary>One node's release panel over the board: it applies the release rules to the node and reports the way the
+/// player chose as a consumption type; the board sends the release.</summary>
+public sealed class GlistraReleaseBoardPresenter : IDisposable
 {
-    public const string RewardKey = "Glistra_ReleaseBoard_Reward";
-    public const string GemCostKey = "Glistra_ReleaseBoard_GemCost";
-    public const string CrystalCostKey = "Glistra_ReleaseBoard_CrystalCost";
+    public const string GemReleaseKey = "Glistra_ReleaseBoard_GemRelease";
+    public const string AlbumKey = "Glistra_ReleaseBoard_Album";
+    public const string EpisodeKey = "Glistra_ReleaseBoard_Episode";
     public const string ReleasedKey = "Glistra_ReleaseBoard_Released";
-    public const string BeforeNotReleasedKey = "Glistra_ReleaseBoard_BeforeNotReleased";
+    public const string EarnedCrystalReleaseTextKey = "Glistra_ReleaseBoard_EarnedCrystalRelease";
+    public const string PaidCrystalReleaseTextKey = "Glistra_ReleaseBoard_PaidCrystalRelease";
     public const string LockDescriptionKey = "Glistra_ReleaseBoard_LockDescription";
-    public const string ShortageKey = "Glistra_ReleaseBoard_Shortage";
-    public const string GemButtonKey = "Glistra_ReleaseBoard_GemButton";
-    public const string CrystalButtonKey = "Glistra_ReleaseBoard_CrystalButton";
-    public const string SenseRateButtonKey = "Glistra_ReleaseBoard_SenseRateButton";
-    public const float BackBoardAlpha = 0.5f;
-    public const int PanelWidth = 340;
+    public const string HeldKey = "Glistra_ReleaseBoard_Held";
+    public const string TotalCrystalKey = "Glistra_ReleaseBoard_TotalCrystal";
+    public const string PaidCrystalKey = "Glistra_ReleaseBoard_PaidCrystal";
+    public const string EarnedCrystalKey = "Glistra_ReleaseBoard_EarnedCrystal";
+    public const float BackBoardAlpha = 0.6f;
+    public const float BackBoardFadeDuration = 0.1f;
+    public const float LockDescriptionHiddenX = -640f;
+    public const float FadeInStartAlpha = 0.002f;
+    public const int PaidCrystalFontSize = 22;
+    public const int EarnedCrystalFontSize = 24;
+    public const int PanelWidth = 360;
+    const int LockDescriptionWidth = 380;
+    const int PanelHeight = 470;
+    static readonly Size s_buttonSize = new(280, 56);
 
+    readonly CompositeDisposable _bindings = new();
     bool _isBackBoardEnabled;
 
-    public GlistraReleaseBoardParts Parts { get; } = parts;
+    GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts) => Parts = parts;
 
-    public GlistraRoadNodeModel? Node { get; private set; }
+    public GlistraReleaseBoardParts Parts { get; }
+
+    public GlistraReleaseBoardModel Model { get; } = new();
+
+    public GlistraRoadNodeModel? Node => Model.NodeModel.CurrentValue;
 
     /// <summary>From the start of the show to the end of the hide.</summary>
     public bool IsOpening { get; private set; }
@@ -62,42 +83,97 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
         var back = ViewKit.Plate(root, "BackBoard", new Size(2400, 1600), new Color(0f, 0f, 0f, 1f), depth: depth);
         var backButton = WidgetTemplateUtility.Button(back, SystemSe.CancelWeak);
         var layer = ViewKit.Layer(root, "PanelLayer", depth: panelLayerDepth);
-        var panelPlate = ViewKit.Plate(layer.Transform, "Panel", new Size(PanelWidth, 420), new Color(0.98f, 0.96f, 1f, 0.98f), at: new(250f, 0f), depth: depth + 70);
-        var p = panelPlate.Transform;
-        var text = new Color(0.2f, 0.15f, 0.3f, 1f);
-        var sub = new Color(0.4f, 0.35f, 0.5f, 1f);
-        var parts = new GlistraReleaseBoardParts(
-            Root: root.SceneObject,
-            BackBoard: back,
-            BackBoardButton: backButton,
-            RoadBackBoard: road.Dim,
-            RoadBackBoardButton: road.DimButton,
-            Panel: panelPlate,
-            NameLabel: ViewKit.Label(p, "Name", 26, at: new(0f, 175f), depth: depth + 71, color: text, width: 310),
-            RewardLabel: ViewKit.Label(p, "Reward", 20, at: new(0f, 135f), depth: depth + 71, color: text, width: 310),
-            GemCostLabel: ViewKit.Label(p, "GemCost", 18, at: new(0f, 100f), depth: depth + 71, color: sub, width: 310),
-            CrystalCostLabel: ViewKit.Label(p, "CrystalCost", 18, at: new(0f, 70f), depth: depth + 71, color: sub, width: 310),
-            StateLabel: ViewKit.Label(p, "State", 18, at: new(0f, 35f), depth: depth + 71, color: ColorConst.WarningRed, width: 310),
-            GemButton: DialogUi.Button(p, "GemButton", Localisation.Get(GemButtonKey), new Size(260, 52), DialogUi.PrimaryButtonColor, at: new(0, -95), depth: depth + 72),
-            CrystalButton: DialogUi.Button(p, "CrystalButton", Localisation.Get(CrystalButtonKey), new Size(260, 52), DialogUi.NormalButtonColor, at: new(0, -160), depth: depth + 72),
-            SenseRateButton: DialogUi.Button(p, "SenseRateButton", Localisation.Get(SenseRateButtonKey), new Size(260, 52), DialogUi.PrimaryButtonColor, at: new(0, -30), depth: depth + 72));
-        // A way the player cannot pay for is greyed, not only deaf to taps.
-        DialogUi.DisabledLook(parts.GemButton, new Size(260, 52), Localisation.Get(GemButtonKey));
-        DialogUi.DisabledLook(parts.CrystalButton, new Size(260, 52), Localisation.Get(CrystalButtonKey));
-        DialogUi.DisabledLook(parts.SenseRateButton, new Size(260, 52), Localisation.Get(SenseRateButtonKey));
+        var panel = ViewKit.Plate(layer.Transform, "Panel", new Size(PanelWidth, PanelHeight), new Color(0.98f, 0.96f, 1f, 0.98f), at: new(250f, 0f), depth: depth + 70);
+        var p = panel.Transform;
+        var d = depth + 71;
+
+        var titleBand = ViewKit.Plate(p, "TitleBackground", new Size(PanelWidth, 52), GlistraReleaseTitleView.PerformanceColor, at: new(0f, (PanelHeight / 2f) - 26f), depth: d);
+        var titleLabel = ViewKit.Label(titleBand.Transform, "Title", 22, depth: d + 1, color: Color.White, width: PanelWidth - 20);
+        titleLabel.Effect = TextEffect.Outline;
+        titleLabel.EffectColor = new Color(0.2f, 0.15f, 0.3f, 0.8f);
+
+        var conditionRoot = ViewKit.Group(p, "Condition", at: new(0f, 140f));
+        var icon = ViewKit.Picture(conditionRoot, "ItemIcon", new Size(56, 56), at: new(-(PanelWidth / 2f) + 44f, 0f), depth: d);
+        var labels = ViewKit.Group(conditionRoot, "Labels");
+        var large = ViewKit.Label(labels, "Large", 20, depth: d + 1, color: ColorConst.Text, width: PanelWidth - 120);
+        var small = ViewKit.Label(labels, "Small", 16, depth: d + 1, color: ColorConst.Text, width: PanelWidth - 120);
+        // The lock's condition line is white; an outline keeps it readable on the pale panel.
+        small.Effect = TextEffect.Outline;
+        small.EffectColor = new Color(0.3f, 0.25f, 0.4f, 0.9f);
+
+        var gems = new List<GlistraReleaseRequiredGemView>(3);
+        MasterEnum.GemType[] types = [MasterEnum.GemType.Small, MasterEnum.GemType.Medium, MasterEnum.GemType.Large];
+        for (var i = 0; i < types.Length; i++) gems.Add(GemRow(p, types[i], new Vector2(0f, 80f - (i * 46f)), d));
+        var crystal = CrystalRow(p, new Vector2(0f, -75f), d);
+
+        var switcherRoot = ViewKit.Group(p, "ReleaseSwitcher", at: new(0f, -(PanelHeight / 2f) + 48f));
+        var switcher = switcherRoot.SceneObject.AddComponent<ObjectSwitcher>();
+        var (primary, primaryEnabled, primaryDisabled) = ReleaseButton(switcherRoot, "PrimaryButton", DialogUi.PrimaryButtonColor, d + 2);
+        var (crystalButton, crystalEnabled, crystalDisabled) = ReleaseButton(switcherRoot, "CrystalReleaseButton", new Color(0.35f, 0.6f, 0.95f, 1f), d + 2);
+        switcher.MainObject = primary.SceneObject;
+        switcher.SubObject = crystalButton.SceneObject;
+        switcher.SwitchToMain();
+
+        var lockLayer = ViewKit.Group(layer.Transform, "LockDescriptionRoot", at: new(-300f, -120f));
+        var lockDescription = ViewKit.Plate(lockLayer, "LockDescription", new Size(LockDescriptionWidth, 110), new Color(0.22f, 0.18f, 0.36f, 0.95f), depth: d);
+        var lockLabel = ViewKit.Label(lockDescription.Transform, "Text", 18, depth: d + 1, color: Color.White, width: 350);
+
+        var parts = new GlistraReleaseBoardParts(root.SceneObject, back, backButton, road.Dim, road.DimButton, panel, new GlistraReleaseTitleView(titleBand, titleLabel),
+            new GlistraReleaseConditionView(large, small, labels, icon), gems, crystal, switcher, primary, primaryEnabled, primaryDisabled, crystalButton, crystalEnabled,
+            crystalDisabled, lockDescription, lockLabel);
         var presenter = new GlistraReleaseBoardPresenter(parts);
         presenter.Initialize();
         return presenter;
     }
 
+    static GlistraReleaseRequiredGemView GemRow(Transform parent, MasterEnum.GemType type, Vector2 at, int depth)
+    {
+        var board = ViewKit.Plate(parent, "Gem" + type, new Size(PanelWidth - 30, 40), new Color(0.92f, 0.9f, 0.97f, 1f), at: at, depth: depth);
+        var b = board.Transform;
+        var icon = ViewKit.Picture(b, "Icon", new Size(34, 34), at: new(-140f, 0f), depth: depth + 1);
+        var required = ViewKit.Label(b, "Required", 20, at: new(-40f, 0f), depth: depth + 1, color: ColorConst.Text, width: 120);
+        ViewKit.Label(b, "HeldTitle", 14, text: Localisation.Get(HeldKey), at: new(60f, 0f), depth: depth + 1, color: DialogUi.SubTextColor);
+        var held = ViewKit.Label(b, "Held", 20, at: new(120f, 0f), depth: depth + 1, color: ColorConst.Text, width: 80);
+        return new GlistraReleaseRequiredGemView(type, board, icon, required, held);
+    }
+
+    static GlistraReleaseRequiredCrystalView CrystalRow(Transform parent, Vector2 at, int depth)
+    {
+        var board = ViewKit.Plate(parent, "Crystal", new Size(PanelWidth - 30, 70), new Color(0.9f, 0.93f, 0.99f, 1f), at: at, depth: depth);
+        var b = board.Transform;
+        var icon = ViewKit.Picture(b, "Icon", new Size(34, 34), at: new(-140f, 14f), depth: depth + 1);
+        var required = ViewKit.Label(b, "Required", 20, at: new(-40f, 14f), depth: depth + 1, color: ColorConst.Text, width: 120);
+        ViewKit.Label(b, "TotalTitle", 14, text: Localisation.Get(TotalCrystalKey), at: new(60f, 14f), depth: depth + 1, color: DialogUi.SubTextColor);
+        var total = ViewKit.Label(b, "Total", 20, at: new(120f, 14f), depth: depth + 1, color: ColorConst.Text, width: 80);
+        ViewKit.Label(b, "PaidTitle", 14, text: Localisation.Get(PaidCrystalKey), at: new(-110f, -16f), depth: depth + 1, color: DialogUi.SubTextColor);
+        var paid = ViewKit.Label(b, "Paid", 16, at: new(-50f, -16f), depth: depth + 1, color: ColorConst.Text, width: 80);
+        var earnedTitle = ViewKit.Label(b, "EarnedTitle", 14, text: Localisation.Get(EarnedCrystalKey), at: new(40f, -16f), depth: depth + 1, color: ColorConst.Text);
+        var earned = ViewKit.Label(b, "Earned", 16, at: new(100f, -16f), depth: depth + 1, color: ColorConst.Text, width: 80);
+        return new GlistraReleaseRequiredCrystalView(board, icon, required, total, paid, earned, earnedTitle);
+    }
+
+    /// <summary>A release button with a label for each of its looks.</summary>
+    static (VelmoButton Button, Label Enabled, Label Disabled) ReleaseButton(Transform parent, string name, Color color, int depth)
+    {
+        var button = DialogUi.Button(parent, name, "", s_buttonSize, color, depth: depth);
+        DialogUi.DisabledLook(button, s_buttonSize, "");
+        return (button, DialogUi.Caption(button), button.DisabledRoot!.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!);
+    }
+
     void Initialize()
     {
+        foreach (var row in Parts.GemRows) row.LoadIcon();
+        Parts.CrystalRow.LoadIcon();
+        Parts.LockDescription.Alpha = FadeInStartAlpha;
+        SetLockDescriptionX(LockDescriptionHiddenX);
+        Parts.BackBoard.Alpha = FadeInStartAlpha;
+        UiAnimationManager.InitializeDialogScaleIn(Parts.Panel);
+        SetActive(false);
+        Model.NodeModel.Where(static n => n is not null).Subscribe(n => OnNodeChanged(n!)).AddTo(_bindings);
+        Parts.PrimaryButton.OnClickedListener = OnPrimaryButtonClicked;
+        Parts.CrystalButton.OnClickedListener = () => OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.Crystal);
         Parts.BackBoardButton.OnClickedListener = OnBackBoardButtonClicked;
         Parts.RoadBackBoardButton.OnClickedListener = OnBackBoardButtonClicked;
-        Parts.GemButton.OnClickedListener = () => OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.Gem);
-        Parts.CrystalButton.OnClickedListener = () => OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.Crystal);
-        Parts.SenseRateButton.OnClickedListener = () => OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.SenseRate);
-        SetActive(false);
     }
 
     void SetActive(bool isActive)
@@ -106,93 +182,169 @@ public sealed class GlistraReleaseBoardPresenter(GlistraReleaseBoardParts parts)
         Parts.RoadBackBoard.SceneObject.SetActive(isActive);
     }
 
+    void SetLockDescriptionX(float x)
+    {
+        var t = Parts.LockDescription.Transform;
+        t.LocalPosition = new Vector3(x, t.LocalPosition.Y, 0f);
+    }
+
     public void OnBackBoardButtonClicked()
     {
         if (_isBackBoardEnabled) OnBackBoardButtonClickedListener?.Invoke();
     }
 
-    /// <summary>Shows a node; the board refreshes even for the node it already shows.</summary>
-    public void SetNodeModel(GlistraRoadNodeModel node)
+    /// <summary>Shows a node; the buttons are worked out again even for the node already shown.</summary>
+    public void SetNodeModel(GlistraRoadNodeModel node) => Model.SetNodeModel(node);
+
+    void OnNodeChanged(GlistraRoadNodeModel node)
     {
-        Node = node;
-        UpdateGemAndCrystalCount();
+        foreach (var row in Parts.GemRows) row.SetForcedGreyed(false);
+        Parts.Title.SetNode(node);
+        Parts.Condition.SetNode(node);
+        Parts.CrystalRow.SetNode(node);
+        Parts.LockDescriptionLabel.Text = Localisation.Format(LockDescriptionKey, node.RequiredSenseRate);
+        var primary = Parts.PrimaryButton;
+        if (node.IsReleased)
+        {
+            SetRequiredGemCounts(0, 0, 0);
+            Parts.ReleaseSwitcher.SwitchToMain();
+            var jump = node.Type switch
+            {
+                GlistraEnum.NodeType.UnitPhoto => AlbumKey,
+                GlistraEnum.NodeType.FigureEpisode or GlistraEnum.NodeType.SpecialEpisode => EpisodeKey,
+                _ => null,
+            };
+            primary.SetDisabled(jump is null);
+            Parts.PrimaryEnabledLabel.Text = jump is null ? string.Empty : Localisation.Get(jump);
+            Parts.PrimaryDisabledLabel.Text = Localisation.Get(ReleasedKey);
+            return;
+        }
+
+        Parts.PrimaryEnabledLabel.Text = Parts.PrimaryDisabledLabel.Text = Localisation.Get(GemReleaseKey);
+        SetRequiredGemCounts(node.GemCount.Small, node.GemCount.Medium, node.GemCount.Large);
+        if (node.BeforeNode is not { IsReleased: true })
+        {
+            Parts.ReleaseSwitcher.SwitchToMain();
+            primary.SetDisabled(true);
+            return;
+        }
+
+        var isGemChoice = node.IsSufficientGem;
+        if (GlistraReleaseRules.CanReleaseBySenseRate(node))
+        {
+            SetRequiredGemCounts(0, 0, 0);
+            isGemChoice = true;
+        }
+
+        Parts.ReleaseSwitcher.Switch(isGemChoice);
+        primary.SetDisabled(!isGemChoice);
+        var isPaid = node.CrystalType == MasterEnum.CrystalType.Paid;
+        foreach (var label in new[] { Parts.CrystalEnabledLabel, Parts.CrystalDisabledLabel })
+        {
+            label.Text = Localisation.Get(isPaid ? PaidCrystalReleaseTextKey : EarnedCrystalReleaseTextKey);
+            label.FontSize = isPaid ? PaidCrystalFontSize : EarnedCrystalFontSize;
+        }
+
+        Parts.CrystalButton.SetDisabled(!node.IsSufficientCrystal);
+        foreach (var row in Parts.GemRows) row.SetForcedGreyed(!isGemChoice);
     }
 
-    /// <summary>Re-reads the node's state and the player's holdings into the panel and its buttons.</summary>
-    public void UpdateGemAndCrystalCount()
+    /// <summary>A released photo or episode node jumps to its album or episode; a lock whose sense rate suffices opens
+    /// free; otherwise the gems pay, when they suffice.</summary>
+    void OnPrimaryButtonClicked()
     {
         if (Node is not { } node) return;
-        var parts = Parts;
-        parts.NameLabel.Text = Localisation.Get(GlistraRoadNodeCellPresenter.GetNodeNameKey(node.Type));
-        parts.RewardLabel.Text = node.IconValue > 0 ? Localisation.Format(RewardKey, Localisation.Get(GlistraRoadNodeCellPresenter.GetNodeNameKey(node.Type)), node.IconValue) : string.Empty;
-        var gem = node.GemCount;
-        parts.GemCostLabel.Text = Localisation.Format(GemCostKey, gem.Small, gem.Medium, gem.Large);
-        parts.CrystalCostLabel.Text = node.CrystalValue > 0 ? Localisation.Format(CrystalCostKey, node.CrystalValue.ToString("#,0", CultureInfo.InvariantCulture)) : string.Empty;
-        var isLock = node.Type == GlistraEnum.NodeType.Lock;
-        parts.StateLabel.Text = node.IsReleased ? Localisation.Get(ReleasedKey)
-            : !GlistraReleaseRules.IsReleasable(node) ? Localisation.Get(BeforeNotReleasedKey)
-            : isLock && !node.IsSufficientSenseRate ? Localisation.Format(LockDescriptionKey, node.RequiredSenseRate)
-            : !GlistraReleaseRules.CanReleaseBySenseRate(node) && !node.IsSufficientGem && !node.IsSufficientCrystal ? Localisation.Get(ShortageKey)
-            : string.Empty;
-        SetButton(parts.SenseRateButton, isLock && !node.IsReleased, GlistraReleaseRules.CanReleaseBySenseRate(node));
-        SetButton(parts.GemButton, !node.IsReleased && !(isLock && node.IsSufficientSenseRate), GlistraReleaseRules.CanReleaseByGem(node));
-        SetButton(parts.CrystalButton, !node.IsReleased && node.CrystalValue > 0, GlistraReleaseRules.CanReleaseByCrystal(node));
+        if (node.IsReleased) GlistraUtility.RequestTransition(node);
+        else if (GlistraReleaseRules.CanReleaseBySenseRate(node)) OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.SenseRate);
+        else if (GlistraReleaseRules.CanReleaseByGem(node)) OnReleaseButtonClickedListener?.Invoke(MasterEnum.GlistraNodeConsumptionType.Gem);
     }
 
-    static void SetButton(VelmoButton button, bool isShown, bool isEnabled)
+    public void SetRequiredGemCounts(int small, int medium, int large)
     {
-        button.SceneObject.SetActive(isShown);
-        button.SetDisabled(!isEnabled);
+        Parts.GemRows[0].SetRequiredCount(small);
+        Parts.GemRows[1].SetRequiredCount(medium);
+        Parts.GemRows[2].SetRequiredCount(large);
     }
 
-    /// <summary>Sets the panel beside the tapped cell (right of it while there is room), so the raised cell stays in view.</summary>
+    /// <summary>Reads the player's gems and crystals again.</summary>
+    public void UpdateGemAndCrystalCount()
+    {
+        foreach (var row in Parts.GemRows) row.UpdateData();
+        Parts.CrystalRow.UpdateData();
+    }
+
+    /// <summary>Sets the panel beside the tapped cell (right of it while there is room), so the raised cell stays in
+    /// view, and the lock description on the cell's other side, clear of the panel.</summary>
     public void PlaceBeside(float cellX)
     {
         const float half = PanelWidth / 2f;
         const float offset = (GlistraRoadNodeCellPresenter.CellSize / 2f) + 16f + half;
-        var x = cellX + offset + half <= 500f ? cellX + offset : cellX - offset;
+        var isRight = cellX + offset + half <= 500f;
+        var x = isRight ? cellX + offset : cellX - offset;
         var position = Parts.Panel.Transform.LocalPosition;
-        Parts.Panel.Transform.LocalPosition = new System.Numerics.Vector3(x, position.Y, position.Z);
+        Parts.Panel.Transform.LocalPosition = new Vector3(x, position.Y, position.Z);
+        const float descriptionHalf = LockDescriptionWidth / 2f;
+        const float descriptionOffset = (GlistraRoadNodeCellPresenter.CellSize / 2f) + 16f + descriptionHalf;
+        var descriptionX = Math.Clamp(isRight ? cellX - descriptionOffset : cellX + descriptionOffset, -568f + descriptionHalf, 568f - descriptionHalf);
+        var root = Parts.LockDescription.Transform.Parent!;
+        root.LocalPosition = new Vector3(descriptionX, root.LocalPosition.Y, 0f);
     }
 
-    public void ShowLockDescriotion() => Parts.StateLabel.SceneObject.SetActive(true);
+    public IEnumerator ShowLockDescriotion()
+    {
+        Parts.LockDescription.Alpha = 1f;
+        yield return Parts.LockDescription.Transform.TweenLocalPosition(new Vector3(0f, Parts.LockDescription.Transform.LocalPosition.Y, 0f), UiAnimationManager.DefaultDuration)
+            .WithEase(Ease.QuartOut).UntilFinished();
+    }
 
     public IEnumerator ShowEnumerator()
     {
         IsOpening = true;
-        _isBackBoardEnabled = false;
+        UpdateGemAndCrystalCount();
         SetActive(true);
-        Parts.BackBoard.Alpha = 0f;
-        Parts.RoadBackBoard.Alpha = 0f;
+        _isBackBoardEnabled = false;
         Parts.Panel.Alpha = 1f;
         UiAnimationManager.InitializeDialogScaleIn(Parts.Panel);
-        var dim = TweenShortcutUtility.DOAlpha(Parts.BackBoard, BackBoardAlpha, UiAnimationManager.DefaultDuration);
-        var roadDim = TweenShortcutUtility.DOAlpha(Parts.RoadBackBoard, BackBoardAlpha, UiAnimationManager.DefaultDuration);
+        var dim = TweenShortcutUtility.DOAlpha(Parts.BackBoard, BackBoardAlpha, BackBoardFadeDuration);
+        var roadDim = TweenShortcutUtility.DOAlpha(Parts.RoadBackBoard, BackBoardAlpha, BackBoardFadeDuration);
         yield return UiAnimationManager.DialogScaleIn(Parts.Panel).UntilFinished();
         yield return dim.UntilFinished();
         yield return roadDim.UntilFinished();
         _isBackBoardEnabled = true;
     }
 
-    /// <summary>The panel leaves for the release; the dim stays and does not take taps.</summary>
+    /// <summary>The panel leaves for the release with the lock description; the dim stays and does not take taps.</summary>
     public IEnumerator HideBoardEnumerator()
     {
         _isBackBoardEnabled = false;
-        yield return UiAnimationManager.DialogScaleOut(Parts.Panel).UntilFinished();
+        var slide = Parts.LockDescription.Transform.TweenLocalPosition(new Vector3(LockDescriptionHiddenX, Parts.LockDescription.Transform.LocalPosition.Y, 0f),
+            UiAnimationManager.DefaultDuration);
+        if (Parts.Panel.Transform.LocalScale.X > 0.01f) yield return UiAnimationManager.DialogScaleOut(Parts.Panel).UntilFinished();
+        yield return slide.UntilFinished();
+        Parts.LockDescription.Alpha = FadeInStartAlpha;
     }
 
     public IEnumerator HideEnumerator()
     {
         _isBackBoardEnabled = false;
-        var dim = TweenShortcutUtility.DOAlpha(Parts.BackBoard, 0f, UiAnimationManager.DefaultDuration);
-        var roadDim = TweenShortcutUtility.DOAlpha(Parts.RoadBackBoard, 0f, UiAnimationManager.DefaultDuration);
-        if (Parts.Panel.Transform.LocalScale.X > 0.01f) yield return UiAnimationManager.DialogScaleOut(Parts.Panel).UntilFinished();
+        var dim = TweenShortcutUtility.DOAlpha(Parts.BackBoard, 0f, BackBoardFadeDuration);
+        var roadDim = TweenShortcutUtility.DOAlpha(Parts.RoadBackBoard, 0f, BackBoardFadeDuration);
+        yield return HideBoardEnumerator();
         yield return dim.UntilFinished();
         yield return roadDim.UntilFinished();
         SetActive(false);
         IsOpening = false;
     }
 
-    /// <summary>The back key acts as a tap on the dim, once the dim takes taps.</summary>
-    public void AndroidBack() => OnBackBoardButtonClicked();
+    /// <summary>The back key acts as a tap on the dim, only once the dim takes taps.</summary>
+    public void AndroidBack()
+    {
+        if (IsOpening && Parts.BackBoard.SceneObject.ActiveInHierarchy) OnBackBoardButtonClicked();
+    }
+
+    public void Dispose()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+    }
 }

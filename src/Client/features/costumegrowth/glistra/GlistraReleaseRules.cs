@@ -13,7 +13,7 @@ public static class GlistraReleaseRules
 
     public static bool CanReleaseByGem(GlistraRoadNodeModel node) => IsReleasable(node) && !CanReleaseBySenseRate(node) && node.IsSufficientGem;
 
-    /// <summary>Offered beside the other two, after the player confirms the amount.</summary>
+    /// <summary>Offered in the gem button's place while the gems fall short, after the player confirms the amount.</summary>
     public static bool CanReleaseByCrystal(GlistraRoadNodeModel node) => IsReleasable(node) && node.IsSufficientCrystal;
 
     /// <summary>The consumption of the first way open, crystals last; null when the node cannot be released now.</summary>
