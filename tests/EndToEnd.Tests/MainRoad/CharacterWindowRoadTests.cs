@@ -118,6 +118,37 @@ public sealed class CharacterWindowRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_switch_to_another_tab_ends_the_way_back_to_the_belongings_and_a_switch_back_to_the_present_tab_does_not_bring_it_back()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenMenuItem(OutGameEnum.MenuState.Present);
+        player.Until("the belongings window", () => MainRoadDriver.BelongingsWindow is { InTransition: false, ScreenCount: 1 } w
+                                                  && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
+        var belongings = (BelongingsPresentScreenPresenter)MainRoadDriver.BelongingsWindow!.CurrentScreen!;
+        belongings.OpenCharacterPresent(belongings.PlayerPresentList.CurrentValue[0].CharacterId);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        var window = MainRoadDriver.CharacterWindow!;
+
+        // The present tab again keeps the way back; the profile ends it, and the present tab after it does not restore it.
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        Assert.True(window.Model.ShouldBackToPrevWindow);
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Profile, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        Assert.False(window.Model.ShouldBackToPrevWindow);
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        Assert.False(window.Model.ShouldBackToPrevWindow);
+
+        // Back now steps through the character window instead of closing it.
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        Assert.Same(window, MainRoadDriver.CharacterWindow);
+        Assert.Equal([OutGameEnum.ScreenState.CharacterTop], window.ScreenStates());
+    }
+
+    [Fact]
     public void A_character_change_asks_once_and_a_refused_one_keeps_the_previous_character()
     {
         using var player = new MainRoadDriver(_data);
