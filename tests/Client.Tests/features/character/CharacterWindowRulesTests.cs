@@ -243,4 +243,33 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
 
         Assert.Equal(listed, CharacterAlbumRows.IsAddEpisodePhotoList(new StillInfo { StillId = 1, EpisodeType = (int)type, EpisodeId = episodeId }));
     }
+
+    // The costume tab lists the character's open costumes, highest id first, an id only on those got; the
+    // sparkle-road entry of the detail is offered only for a costume the player holds.
+    [Fact]
+    public void The_costume_tab_lists_the_open_costumes_highest_first_and_offers_the_sparkle_road_only_for_one_held()
+    {
+        static MasterFigure Figure(int figureId, int characterId, int costumeId, int openIn) => new()
+        {
+            FigureId = figureId, CharacterId = characterId, CostumeId = costumeId, UnitType = 1, Rarity = 1, Category = 1, OpenDate = FromNow(openIn),
+        };
+        Use(new MasterData
+        {
+            MasterCharacter = [new MasterCharacter { CharacterId = 1 }, new MasterCharacter { CharacterId = 2 }],
+            MasterFigure = [Figure(100, 1, 3, -60), Figure(101, 1, 5, -60), Figure(102, 1, 7, 86_400), Figure(103, 2, 9, -60)],
+        });
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 101 }];
+        DataManager.PlayerData.FigureList = [new FigureInfo { PlayerFigureId = "p1", FigureId = 101, Level = 1, Step = 1 }];
+        DataManager.ClearDataModelManagers();
+
+        var items = CharacterCostumeScreenPresenter.CreateItems(new CharacterModel(1));
+
+        Assert.Equal([5, 3], items.Select(static i => i.Costume.CostumeId));
+        Assert.Equal([true, false], items.Select(static i => i.Costume.PlayerFigureId is not null));
+        Assert.All(items, static i => Assert.False(i.IsNewBadge || i.IsNewCharacterBadge || i.IsFlash || i.IsCostumeBonusBadge));
+        var (held, missing) = (CharacterCostumeScreenPresenter.GetOpenParam(items[0].Costume), CharacterCostumeScreenPresenter.GetOpenParam(items[1].Costume));
+        Assert.Equal((true, true, true), (held.IsCollection, held.IsForcePhotoActive, held.IsGlistraEnable));
+        Assert.Equal((true, true, false), (missing.IsCollection, missing.IsForcePhotoActive, missing.IsGlistraEnable));
+        Assert.Empty(CharacterCostumeScreenPresenter.CreateItems(new CharacterModel(3)));
+    }
 }
