@@ -149,6 +149,41 @@ public sealed class CharacterWindowRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_character_list_opens_on_the_first_school_and_its_school_buttons_switch_the_list_and_the_classroom_behind_it()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenMenuItem(OutGameEnum.MenuState.Character).WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var top = (CharacterTopScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+        var parts = top.List.View.Parts;
+        string? Background() => BackgroundManager.Instance.Presenter?.View.Background.Texture?.Name;
+        static string Blurred(BackgroundEnum.BackgroundType type) => BackgroundManager.GetBackgroundImageName(type) + " (blurred)";
+
+        Assert.Equal(MasterEnum.SchoolType.Brevin, top.List.View.CurrentSchool);
+        Assert.NotEmpty(top.List.Characters);
+        Assert.All(top.List.Characters, static c => Assert.Equal(MasterEnum.SchoolType.Brevin, c.SchoolType));
+        Assert.Equal((false, true), (parts.BrevinButton.IsEnabled, parts.TarselButton.IsEnabled));
+        player.Until("the classroom behind the list", () => Background() == Blurred(BackgroundEnum.BackgroundType.ClassRoom));
+
+        player.TapWidget(parts.TarselButton);
+        player.Until("the other school's list", () => top.List.View.CurrentSchool == MasterEnum.SchoolType.Tarsel);
+        Assert.NotEmpty(top.List.Characters);
+        Assert.All(top.List.Characters, static c => Assert.Equal(MasterEnum.SchoolType.Tarsel, c.SchoolType));
+        Assert.Equal((true, false), (parts.BrevinButton.IsEnabled, parts.TarselButton.IsEnabled));
+        player.Until("the council room behind the list", () => Background() == Blurred(BackgroundEnum.BackgroundType.TarselCouncil));
+
+        // Back from a character of the school not shown: the list turns to that character's school and centres it.
+        var brevin = new CharacterModel(DataManager.MasterData.MasterCharacter!.First(static c => c!.SchoolId == (int)MasterEnum.SchoolType.Brevin)!.CharacterId);
+        top.OnCharacter3dListCharacterClicked(brevin);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        Assert.Equal(MasterEnum.SchoolType.Brevin, top.List.View.CurrentSchool);
+        Assert.Contains(brevin.CharacterId, top.List.Characters.Select(static c => c.CharacterId));
+        player.Until("the classroom again", () => Background() == Blurred(BackgroundEnum.BackgroundType.ClassRoom));
+    }
+
+    [Fact]
     public void A_character_change_asks_once_and_a_refused_one_keeps_the_previous_character()
     {
         using var player = new MainRoadDriver(_data);
