@@ -70,10 +70,7 @@ public sealed class CharacterWindowRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
-        player.OpenMenuItem(OutGameEnum.MenuState.Present);
-        player.Until("the belongings window", () => MainRoadDriver.BelongingsWindow is { InTransition: false, ScreenCount: 1 } w
-                                                  && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
-        var screen = (BelongingsPresentScreenPresenter)MainRoadDriver.BelongingsWindow!.CurrentScreen!;
+        var screen = player.OpenBelongings();
         var held = screen.PlayerPresentList.CurrentValue;
         // Newest first by default: the first present was got last.
         Assert.Equal(NewPlayer.HeldPresentCounts, held.Select(static p => p.Count));
@@ -122,10 +119,7 @@ public sealed class CharacterWindowRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
-        player.OpenMenuItem(OutGameEnum.MenuState.Present);
-        player.Until("the belongings window", () => MainRoadDriver.BelongingsWindow is { InTransition: false, ScreenCount: 1 } w
-                                                  && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
-        var belongings = (BelongingsPresentScreenPresenter)MainRoadDriver.BelongingsWindow!.CurrentScreen!;
+        var belongings = player.OpenBelongings();
         belongings.OpenCharacterPresent(belongings.PlayerPresentList.CurrentValue[0].CharacterId);
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
         var window = MainRoadDriver.CharacterWindow!;
