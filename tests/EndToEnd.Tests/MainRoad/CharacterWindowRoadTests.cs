@@ -115,6 +115,25 @@ public sealed class CharacterWindowRoadTests : IDisposable
     }
 
     [Fact]
+    public void With_no_present_held_the_belongings_pop_their_message_in_and_their_sort_buttons_are_disabled()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerData.CharacterPresentList = [];
+        DataManager.ClearDataModelManagers();
+
+        var screen = player.OpenBelongings();
+
+        Assert.Empty(screen.PlayerPresentList.CurrentValue);
+        Assert.Empty(screen.List.Cells);
+        Assert.True(screen.Message.SceneObject.ActiveSelf);
+        player.Until("the message popped in", () => screen.Message.LocalScale.X > 0.99f);
+        Assert.Equal(0f, screen.ButtonGroup.LocalPosition.X, 0.5f);
+        Assert.False(screen.SortTypeButton.IsEnabled);
+        Assert.False(screen.OrderButton.IsEnabled);
+    }
+
+    [Fact]
     public void A_switch_to_another_tab_ends_the_way_back_to_the_belongings_and_a_switch_back_to_the_present_tab_does_not_bring_it_back()
     {
         using var player = new MainRoadDriver(_data);
