@@ -46,7 +46,7 @@ var started = Stopwatch.StartNew();
 Parallel.For(0, suites.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallel) }, i =>
 {
     var suite = suites[i];
-    var folder = Path.Combine(seedFolder, suite.Name);
+    var folder = Path.Combine(seedFolder, suite.Seeds);
     var seeds = Directory.Exists(folder) ? Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(File.ReadAllBytes).ToList() : [];
     results[i] = new FuzzRunner(suite, seeds, findings, inputBound, seed + i).Run(inputs, budget);
     var r = results[i];

@@ -37,6 +37,9 @@ public static class SeedMaker
         yield return ("wav", "mono-pcm16.wav", WavFile.EncodePcm16(Sine(400, 1), 1, 8000));
         yield return ("wav", "stereo-float.wav", WavFile.EncodeFloat32(Sine(300, 2), 2, 22050));
         yield return ("ogg", "mono.ogg", Ogg(Sine(4000, 1), 1, 8000));
+        // Stereo, as the sample content's tap sounds are written: the decoder reads these through to their samples.
+        yield return ("ogg", "tap.ogg", OggFile.EncodeStereo(Synth.Effect(1400, 1000, 0.08), Synth.SampleRate));
+        yield return ("ogg", "sweep.ogg", OggFile.EncodeStereo(Synth.Effect(300, 2400, 0.4), Synth.SampleRate));
 
         var info = new Info { Status = 0, Time = 1_700_000_000, Message = "", OnetimeToken = "ot", ClientMasterTag = "tag" };
         var login = new ResponseHomeLogin

@@ -162,6 +162,12 @@ internal sealed class OggPackets : IPacketProvider
     /// <summary>Packets handed to the decoder so far: what a read or a seek cost, for bounding it.</summary>
     public long PacketsRead { get; private set; }
 
+    /// <summary>Packets of the stream, its three headers included.</summary>
+    public int PacketCount => _packets.Length;
+
+    /// <summary>Back to the first header, for a fresh decoder.</summary>
+    public void Rewind() => _next = 0;
+
     /// <summary>Whether the packets' samples are counted (after the decoder's first seek).</summary>
     public bool IsCounted => _ends is not null;
 
@@ -183,7 +189,7 @@ internal sealed class OggPackets : IPacketProvider
     public long SeekTo(long granulePos, int preRoll, GetPacketGranuleCount getPacketGranuleCount)
     {
         if (_packets.Length <= FirstAudio) throw new ArgumentOutOfRangeException(nameof(granulePos));
-        var ends = _ends ?? Count(getPacketGranuleCount);
+        var ends = _ends ?? CountSamples(getPacketGranuleCount);
         PacketsRead++;
         int target = Array.BinarySearch(ends, FirstAudio, ends.Length - FirstAudio, granulePos);
         if (target < 0) target = ~target;
@@ -198,7 +204,7 @@ internal sealed class OggPackets : IPacketProvider
         return ends[target - 1];
     }
 
-    long[] Count(GetPacketGranuleCount samplesOf)
+    long[] CountSamples(GetPacketGranuleCount samplesOf)
     {
         // Counted from the first audio packet on, as a decode from the start delivers them: some encoders write page
         // granules that disagree with their packets' lengths, and a seek must land where a straight read would be.

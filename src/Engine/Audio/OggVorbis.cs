@@ -10,9 +10,12 @@ namespace Engine.Audio;
 /// </summary>
 internal sealed class OggVorbisStream : IDisposable
 {
+    private const int ScratchFrames = 4096;
+
     private readonly OggPackets _packets;
-    private readonly StreamDecoder _reader;
     private readonly long _lead;
+    private StreamDecoder _reader;
+    private float[]? _scratch;
     private long _next;
     // The decoder gave nothing before the stated end: reads give nothing more until the next seek.
     private bool _drained;
@@ -32,13 +35,15 @@ internal sealed class OggVorbisStream : IDisposable
             if (Channels is < 1 or > 2) throw new AudioFormatException($"Ogg Vorbis stream has {Channels} channels; one or two are supported.");
             if (SampleRate is < 1000 or > 384000) throw new AudioFormatException($"Ogg Vorbis sampling rate {SampleRate} is not supported.");
             // The first seek hands the index the decoder's sizing of packets, from which it counts the stream.
-            reader.SamplePosition = 0;
-            if (!_packets.IsCounted) throw new AudioFormatException("Ogg Vorbis stream cannot be counted.");
+            Exception? seekFailure = null;
+            try { reader.SamplePosition = 0; }
+            catch (Exception e) when (e is not AudioFormatException) { seekFailure = e; }
+            if (!_packets.IsCounted) throw seekFailure ?? new AudioFormatException("Ogg Vorbis stream cannot be counted.");
             (_lead, long end) = _packets.Extent;
             Frames = end - _lead;
             if (Frames <= 0) throw new AudioFormatException("Ogg Vorbis stream holds no samples.");
-            if (_lead > 0) reader.SamplePosition = _lead;
             _reader = reader;
+            if (seekFailure is not null || _lead > 0) Seek(0);
         }
         catch (Exception e)
         {
@@ -54,14 +59,45 @@ internal sealed class OggVorbisStream : IDisposable
     /// <summary>Packets handed to the decoder since the stream opened: what its reads and seeks cost.</summary>
     public long PacketsRead => _packets.PacketsRead;
 
+    /// <summary>Packets the stream holds.</summary>
+    public int PacketCount => _packets.PacketCount;
+
     /// <summary>Moves the next read to <paramref name="frame"/>.</summary>
     public void Seek(long frame)
     {
         _next = Math.Clamp(frame, 0, Frames);
         _drained = _next == Frames;
         if (_drained) return;
-        try { _reader.SamplePosition = _next + _lead; }
-        catch (Exception e) { throw Failure(e, "sought"); }
+        long position = _next + _lead;
+        try
+        {
+            _reader.SamplePosition = position;
+        }
+        catch (Exception e) when (e is not AudioFormatException)
+        {
+            try { ReadFromStart(position); }
+            catch (Exception again) { throw Failure(again, "sought"); }
+        }
+    }
+
+    // Where the decoder cannot seek (near either end of a short stream), a fresh one reads from the first packet
+    // and drops what lies before the position: exact, and no more work than reading the file once.
+    private void ReadFromStart(long position)
+    {
+        _reader.Dispose();
+        _packets.Rewind();
+        _reader = new StreamDecoder(_packets);
+        var scratch = _scratch ??= new float[ScratchFrames * Channels];
+        for (long left = position; left > 0;)
+        {
+            int n = _reader.Read(scratch, 0, (int)Math.Min(left, ScratchFrames) * Channels) / Channels;
+            if (n <= 0)
+            {
+                _drained = true;
+                return;
+            }
+            left -= n;
+        }
     }
 
     /// <summary>Decodes whole frames into <paramref name="dst"/>; the frames written, 0 at the stated end or once the

@@ -33,7 +33,9 @@ internal sealed class Pcm16Wave
         long frames = source.Frames;
         if (frames * ch > Array.MaxLength) throw new AudioFormatException($"A wave of {frames} frames is too long to hold in memory.");
         // The length is bounded by what the file holds: a WAV's by its data chunk, an Ogg stream's by its packets.
-        var samples = new short[frames * ch];
+        short[] samples;
+        try { samples = new short[frames * ch]; }
+        catch (OutOfMemoryException e) { throw new AudioFormatException($"A wave of {frames} frames is too long to hold in memory.", e); }
         for (long done = 0; done < frames;)
         {
             var src = source.Acquire(done, StreamWaveSource.WindowFrames);
