@@ -168,7 +168,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var q = call.Read<RequestEventPvpStageend>();
         if (Started(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
-        var rivalScore = play.RivalPerNote * Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
+        // The rival plays the server's chart to its end, whatever list of notes the client sends back.
+        var rivalCombo = Math.Min(RivalNoteCount, context.PlayRules.NoteCount(context.Master.Current, play.StageIds));
+        var rivalScore = play.RivalPerNote * rivalCombo;
         var win = PlayRules.IsFinished(q.Result) && q.Score >= rivalScore;
         var code = call.Account!.PlayerCode!;
         var revenge = WinCount(code) < 0 && win;
@@ -179,7 +181,6 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             Nickname = "ライバル" + strength.ToString(CultureInfo.InvariantCulture), Strength = strength, Performance = 1000 * strength,
             FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + strength.ToString(CultureInfo.InvariantCulture), FigureId = RivalFigure(strength).FigureId, Level = 20, SkillLv = 1, Step = 1 },
         };
-        var rivalCombo = Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
         return ApiOutcome.Success(new ResponseEventPvpStageend
         {
             CurrentStagePlay = settled.Play,

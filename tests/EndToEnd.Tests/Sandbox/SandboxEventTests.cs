@@ -132,10 +132,81 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var (score, combo) = Best(select.StageId);
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
-            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, combo)],
             BonusTimeFlg = flag, BonusTimeRate = start.BonusTimeRate,
         });
         Assert.Equal(1, end.BattleResult!.WinFlag);
+    }
+
+    async Task<(ResponseEventPvpStageselect Select, ResponseEventPvpStagestart Start)> StartRivalBattle()
+    {
+        var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 });
+        await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+        var start = await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1",
+        });
+        return (select, start);
+    }
+
+    int PointsOf(int eventId) => Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.PointsOf(eventId) ?? 0;
+
+    public static TheoryData<string, int, int, bool> NoPlayClaims => new()
+    {
+        { "no note list", 0, 0, false },
+        { "an empty note list", 0, 0, true },
+        { "a combo and no score", 0, 5, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoPlayClaims))]
+    public async Task A_rival_battle_cleared_with_no_note_played_is_refused_and_wins_nothing(string what, int score, int combo, bool emptyList)
+    {
+        await Register();
+        var (select, _) = await StartRivalBattle();
+
+        var (info, end) = await Post<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = (int)InGameResultType.Clear, Score = score, Combo = combo,
+            NoteScoreList = emptyList ? [] : null,
+        });
+
+        Assert.True(info.Status != 0, what);
+        Assert.Null(end);
+        Assert.Equal((0, 0), (PointsOf(SandboxEvents.PvpEventId), Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.PvpWinCount ?? 0));
+    }
+
+    [Fact]
+    public async Task A_rival_s_score_is_its_whole_chart_whatever_list_the_client_sends_back()
+    {
+        await Register();
+        var (select, start) = await StartRivalBattle();
+        var notes = Best(select.StageId).Combo;
+
+        var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = (int)InGameResultType.Clear, Score = 1000, Combo = 1, NoteScoreList = [],
+        });
+
+        var expected = Math.Min(EventApi.RivalNoteCount, notes);
+        Assert.Equal((start.RivalNoteScoreList![0] * expected, expected), (end.BattleResult!.RivalResultInfo!.Score, end.BattleResult.RivalResultInfo.Combo));
+        Assert.Equal(0, end.BattleResult.WinFlag);
+    }
+
+    [Fact]
+    public async Task A_festival_cleared_with_no_note_played_is_refused_and_reaches_no_target()
+    {
+        await Register();
+        Server.Events.OfferEncore = true;
+        var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 3, StaminaCoefficient = 1 });
+        await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token });
+
+        var (info, end) = await Post<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)InGameResultType.Clear });
+
+        Assert.True(info.Status != 0);
+        Assert.Null(end);
+        Assert.Equal(0, PointsOf(SandboxEvents.RaidEventId));
+        Assert.Equal(0, Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.OfferedEncoreStageId ?? 0);
     }
 
     async Task<(ResponseEventRaidStageselect Select, ResponseEventRaidStageend End)> PlayFestival(InGameResultType result, bool best = true)
@@ -151,7 +222,6 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
 
     [Theory]
     [InlineData(true, InGameResultType.Clear, true, true)]
-    [InlineData(true, InGameResultType.Clear, false, true)]
     [InlineData(false, InGameResultType.Clear, true, false)]
     [InlineData(true, InGameResultType.Retire, true, false)]
     // Half the points of a life-zero clear stay below the target: the audience is too small for an encore.
