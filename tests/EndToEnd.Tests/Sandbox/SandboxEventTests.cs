@@ -281,18 +281,27 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public async Task The_home_information_lists_the_events_and_a_rating_point_period_only_while_announced(bool announced, bool listed)
+    [InlineData(true, null, true, true)] // as the sandbox starts
+    [InlineData(false, true, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, false)]
+    public async Task The_home_information_lists_the_events_while_announced_and_the_rating_point_season_on_its_own_term(bool announced, bool? season, bool listed, bool named)
     {
         await Register();
         Server.Events.Announced = announced;
-        Server.Events.RatingPoints = announced;
+        if (season is { } runs) Server.Events.RatingPoints = runs;
 
         var home = await Ok<ResponseHomeGethomeinfo>(new RequestHomeGethomeinfo { CharacterVoiceIdList = [], FigureVoiceIdList = [] });
 
         Assert.Equal(listed ? [1, 2, 4] : [], (home.EventSummaryList ?? []).Select(e => e!.Type).ToArray());
-        Assert.Equal(listed, home.PrpInfo is not null);
+        Assert.Equal(named, home.PrpInfo is not null);
+        Assert.Equal(named, (home.BannerList ?? []).Any(b => b?.LinkType == RatingPointSeason.BannerLinkType));
+        if (named)
+        {
+            var now = home.PrpInfo!.StartDate + (RatingPointSeason.DaysRun * 86_400);
+            Assert.True(home.PrpInfo.EndDate > now && home.PrpInfo.CloseDate > home.PrpInfo.EndDate);
+            Assert.Equal([1001, 1002, 1003], home.PrpInfo.MusicIdList);
+        }
     }
 
     [Fact]
@@ -328,16 +337,16 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public async Task A_normal_stage_end_carries_rating_points_only_in_a_rating_point_period(bool period, bool present)
+    [InlineData(null, 10011, true)] // as the sandbox starts
+    [InlineData(false, 10011, false)]
+    public async Task A_normal_stage_end_carries_rating_points_only_in_a_rating_point_season(bool? season, int stageId, bool present)
     {
         await Register();
-        Server.Events.RatingPoints = period;
-        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011 });
-        var (score, combo) = Best(10011);
+        if (season is { } runs) Server.Events.RatingPoints = runs;
+        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = stageId });
+        var (score, combo) = Best(stageId);
 
-        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = score, Combo = combo });
+        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = stageId, Token = start.Token, Result = 1, Score = score, Combo = combo });
 
         Assert.Equal(present, end.PrpResult is not null);
         if (present) Assert.Equal(score / 1000, end.PrpResult!.CurrentPrpPoint);
