@@ -6,8 +6,8 @@ namespace Sandbox;
 
 /// <summary>The icon atlas of the shared widgets: suits (also as the sort row's suit filter), the sort row's check
 /// mark and order arrow, steps, card covers, thumbnail shadows, the select
-/// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures and the stage info
-/// box's difficulty labels and the gacha badges.</summary>
+/// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures, the stage info
+/// box's difficulty labels, the gacha badges and the voice lists' playing circle.</summary>
 public sealed class WidgetAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_widgets";
@@ -53,6 +53,9 @@ public sealed class WidgetAtlasKind : IContentKind
     const int BadgeWidth = 96;
     const int BadgeHeight = 40;
 
+    /// <summary>A white ring, filled round as a voice plays; the list tints it.</summary>
+    public const string PlayingCircleSprite = "icon_playing_circle";
+
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
     static uint RowTint(string name) => name switch
     {
@@ -70,7 +73,7 @@ public sealed class WidgetAtlasKind : IContentKind
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
             var rows = (s_sprites.Length + Columns - 1) / Columns;
-            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight);
+            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + Cell);
             var sprites = new JsonArray();
             for (var i = 0; i < s_sprites.Length; i++)
             {
@@ -132,6 +135,10 @@ public sealed class WidgetAtlasKind : IContentKind
                 canvas.DrawCaption(badgeWords, word, x + (BadgeWidth / 2), y + (BadgeHeight / 2), Canvas.Rgba(255, 255, 255));
                 sprites.Add(new JsonObject { ["name"] = GachaConst.GachaBadgeTypeSpriteName[type], ["x"] = x, ["y"] = y, ["width"] = BadgeWidth, ["height"] = BadgeHeight });
             }
+
+            var ringTop = (rows * Cell) + LabelHeight + BadgeHeight;
+            canvas.FillRing(Cell / 2.0, ringTop + (Cell / 2.0), (Cell / 2.0) - 2, (Cell / 2.0) - 12, Canvas.Rgba(255, 255, 255));
+            sprites.Add(new JsonObject { ["name"] = PlayingCircleSprite, ["x"] = 0, ["y"] = ringTop, ["width"] = Cell, ["height"] = Cell });
 
             var texture = AtlasName + "_tex";
             bundle.Add(texture, "texture", canvas.ToPng());

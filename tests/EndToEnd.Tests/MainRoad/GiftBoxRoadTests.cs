@@ -114,5 +114,24 @@ public sealed class GiftBoxRoadTests : IDisposable
         player.TapWidget(box.View.Parts.List.Cells[0].View.Parts.ReceiveButton);
         player.WaitForDialog<GiftReceiveDialogPresenter>();
         Assert.Equal(limit + 1, state.FigureList.Count);
+    public void A_page_received_elsewhere_in_the_meantime_answers_the_receive_with_an_empty_error_list()
+    {
+        using var player = new MainRoadDriver(_data);
+        var box = player.ToHomeRoom().OpenGiftBox();
+        var shown = box.Model.CurrentPageGifts.CurrentValue.Select(g => g.PlayerGiftId).ToList();
+
+        // Another device takes the shown gifts first: the box still lists them.
+        var account = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!;
+        var taken = account.Gifts!.FindAll(g => shown.Contains(g.PlayerGiftId));
+        account.Gifts.RemoveAll(taken.Contains);
+        account.GiftHistory = [.. taken, .. account.GiftHistory ?? []];
+
+        var asked = player.Server.Requests.Count;
+        player.TapWidget(box.View.Parts.Pager.Parts.ReceiveAllButton);
+        var error = player.WaitForDialog<DoubleTextDialogPresenter>();
+        Assert.Equal(Engine.Ui.Localisation.Get(GiftReceiveUtility.MultiReceiveErrorTextKey), error.Model.MainText);
+        Assert.Equal("", error.Model.SubText);
+        player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok")).WaitForNoDialog();
+        Assert.Equal(["/gift/receive"], player.CallsSince(asked).Where(c => c.StartsWith("/gift/", StringComparison.Ordinal)));
     }
 }
