@@ -142,11 +142,16 @@ internal sealed class CharacterApi(ApiContext context) : IApiDomain
         foreach (var id in request.FigureVoiceIdList ?? [])
             if (figureVoices.Contains(id)) heard.FigureVoiceIds.Add(id);
         context.Accounts.Save(call.Account);
+        // The room talks the player has heard that are this character's own or that it takes part in.
+        var mine = master.CharacterConversations.Find(c => c.CharacterId == request.CharacterId);
+        var seen = call.Account.SeenConversationIds ?? [];
+        var released = seen.Distinct().Where(id => mine is not null
+                                                   && ((mine.CharacterConversationIdList?.Contains(id) ?? false) || (mine.GroupConversationIdList?.Contains(id) ?? false)));
         return ApiOutcome.Success(new ResponseCharacterTop
         {
             CharacterVoiceInfoList = heard.CharacterVoiceIds.Order().Select(static id => new CharacterVoiceInfo { CharacterVoiceId = id }).ToList(),
             FigureVoiceInfoList = heard.FigureVoiceIds.Order().Select(static id => new FigureVoiceInfo { FigureVoiceId = id }).ToList(),
-            ConversationInfoList = [],
+            ConversationInfoList = released.Order().Select(static id => new ConversationInfo { ConversationId = id }).ToList(),
         });
     }
 }
