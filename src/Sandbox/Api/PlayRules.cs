@@ -109,24 +109,5 @@ internal sealed class PlayRules(int seed)
     }
 
     /// <summary>The seconds of each note of the stage's chart, in order, as the content generator wrote it.</summary>
-    double[] NoteTimes(MasterStage stage) => _noteTimes.GetOrAdd(stage.StageId, _ =>
-    {
-        var plan = SongPlan.Of(seed, stage.MusicId);
-        var name = string.Format(CultureInfo.InvariantCulture, "note_{0:D3}_{1:D2}.dsc", stage.MusicId, stage.Difficulty);
-        var text = ChartKind.Text("", "", plan, stage.Difficulty, stage.DifficultyLevel, ContentBuild.RandomFor(seed, name));
-        var secondsPerBar = 4 * 60.0 / plan.Bpm;
-        var times = new List<double>();
-        foreach (var line in text.Split('\n'))
-        {
-            // "#BBBCC:cells": bar, channel, two characters per slot.
-            if (line.Length < 8 || line[0] != '#' || line[6] != ':' || !int.TryParse(line.AsSpan(1, 3), NumberStyles.None, CultureInfo.InvariantCulture, out var bar)) continue;
-            var cells = line.AsSpan(7);
-            var slots = cells.Length / 2;
-            for (var slot = 0; slot < slots; slot++)
-                if (cells[slot * 2] != '0' || cells[slot * 2 + 1] != '0') times.Add((bar + (double)slot / slots) * secondsPerBar);
-        }
-
-        times.Sort();
-        return [.. times];
-    });
+    double[] NoteTimes(MasterStage stage) => _noteTimes.GetOrAdd(stage.StageId, _ => ChartKind.NoteTimes(seed, stage));
 }

@@ -127,6 +127,18 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
             });
         }
 
+        if (StageApi.Guest(context.Master.Current, request.PlayerCode, (int)context.Clock.GetUtcNow().ToUnixTimeSeconds()) is { } guest)
+        {
+            return ApiOutcome.Success(new ResponseProfileOther
+            {
+                ProfileOtherInfo = new ProfileOtherInfo
+                {
+                    PlayerCode = guest.PlayerCode, Nickname = guest.Nickname, Comment = guest.Comment, Rank = guest.Rank, LastLoginTime = guest.LastLoginTime,
+                    ClearCountEasy = guest.Rank, ClearCountNormal = guest.Rank / 2, ClearCountHard = guest.Rank / 4, FriendStatus = status, LeaderFigureInfo = guest.LeaderFigureInfo,
+                },
+            });
+        }
+
         var other = context.Accounts.ByPlayerCode(request.PlayerCode);
         if (other?.State?.PlayerInfo is not { } info) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
         var (leader, collection) = Leader(other);

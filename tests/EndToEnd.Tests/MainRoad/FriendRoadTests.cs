@@ -46,7 +46,8 @@ public sealed class FriendRoadTests : IDisposable
         player.Until("a new hub character", () => top.IsCharacter3dLoaded);
         Assert.NotSame(firstCharacter, top.Character3d.Character3dOutGame);
         var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
-        Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        // Beside the sample guest every new player starts friends with.
+        Assert.Equal([FriendBook.FriendlyGuest, other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode!).Order(StringComparer.Ordinal));
         Assert.False(friends.View.Parts.EmptyBoard.ActiveSelf);
         Assert.Contains(self, player.Server.Friends.FriendsOf(other));
 
@@ -54,7 +55,8 @@ public sealed class FriendRoadTests : IDisposable
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
         player.OpenFriendWindowFromMenu();
         var kept = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
-        Assert.Equal([other], kept.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        // Beside the sample guest every new player starts friends with.
+        Assert.Equal([FriendBook.FriendlyGuest, other], kept.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode!).Order(StringComparer.Ordinal));
         Assert.Empty(player.Server.Friends.ApplicantsTo(self));
     }
 
@@ -176,7 +178,8 @@ public sealed class FriendRoadTests : IDisposable
         player.Until("back to the search", () => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is not null);
         player.BackToFriendScreen<FriendTopScreenPresenter>();
         var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
-        Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        // Beside the sample guest every new player starts friends with.
+        Assert.Equal([FriendBook.FriendlyGuest, other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode!).Order(StringComparer.Ordinal));
         Assert.Contains(self, player.Server.Friends.FriendsOf(other));
     }
 
