@@ -114,6 +114,9 @@ public sealed class GiftBoxRoadTests : IDisposable
         player.TapWidget(box.View.Parts.List.Cells[0].View.Parts.ReceiveButton);
         player.WaitForDialog<GiftReceiveDialogPresenter>();
         Assert.Equal(limit + 1, state.FigureList.Count);
+    }
+
+    [Fact]
     public void A_page_received_elsewhere_in_the_meantime_answers_the_receive_with_an_empty_error_list()
     {
         using var player = new MainRoadDriver(_data);
