@@ -253,7 +253,7 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
             EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = lost ? 1 : score, Combo = combo,
-            NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            NoteScoreList = [.. Enumerable.Repeat(3000, combo)],
         });
 
         var (events, pvp) = (end.EventResult!, end.PvpResult!);
@@ -344,7 +344,7 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
             await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart { EventId = eventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1" });
             events = (await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
             {
-                EventId = eventId, StageId = select.StageId, Token = select.Token, Result = result, Score = 10_000, Combo = 1, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+                EventId = eventId, StageId = select.StageId, Token = select.Token, Result = result, Score = 10_000, Combo = 1, NoteScoreList = [3000],
             })).EventResult!;
             top = (await Ok<ResponseEventPvpStatus>(new RequestEventPvpStatus { EventId = eventId })).NextRewardRequiredPoint;
         }
