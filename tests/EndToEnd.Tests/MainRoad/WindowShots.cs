@@ -206,7 +206,7 @@ public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotD
             Application.Quit(3);
         }
 
-        if (PassRatingPointResult()) return;
+        if (PassesRatingPointResult && PassRatingPointResult()) return;
         var title = SceneObject.FindComponent<TitleScreenPresenter>();
         switch (Stage)
         {
@@ -233,6 +233,10 @@ public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotD
                 break;
         }
     }
+
+    /// <summary>Whether the rating-point result a play ends on is tapped on by itself; a director that pictures it
+    /// moves it on itself.</summary>
+    protected virtual bool PassesRatingPointResult => true;
 
     const int RatingPointFinger = 9;
     bool _tapping;
