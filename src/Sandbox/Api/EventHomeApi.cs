@@ -19,14 +19,15 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
     ApiOutcome Announce(ApiCall call, ApiOutcome outcome)
     {
         if (outcome.Payload is not ResponseHomeGethomeinfo info) return outcome;
-        var now = call.Now;
         if (context.Events.RatingPoints)
         {
-            info.PrpInfo = RatingPointSeason.Info(context.Master.Current, now);
-            info.BannerList = [RatingPointSeason.Banner(now), .. info.BannerList ?? []];
+            info.PrpInfo = RatingPointSeason.Info(context.Master.Current, call.Now);
+            info.BannerList = [RatingPointSeason.Banner(call.Now), .. info.BannerList ?? []];
         }
 
         if (!context.Events.Announced) return outcome;
+        // The terms are counted from the day's start, so that they read the same on every visit.
+        var now = MarathonEventContent.TermDay(call.Now);
         info.EventSummaryList =
         [
             // A totalling or closed marathon is out of its play term.

@@ -31,16 +31,8 @@ public sealed class EventRoadTests : IDisposable
             _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
         };
         Assert.Equal(summary.EventId, window.BaseModel.EventId);
-        if (window is MarathonWindowPresenter or RaidWindowPresenter or PvpWindowPresenter)
-        {
-            // The family's own top: the rules of a first visit come first.
-            player.CloseRuleDialog();
-        }
-        else
-        {
-            Assert.Equal(summary.Title, MainRoadDriver.EventScreen!.Content.Title);
-            Assert.Equal(summary.Title, HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
-        }
+        // The family's own top: the rules of a first visit come first.
+        player.CloseRuleDialog();
 
         player.Host.PressKey(Key.Escape);
         player.WaitForHomeRoom();

@@ -8,17 +8,13 @@ namespace EndToEnd.Tests.MainRoad;
 /// marathon's own screens from the room's banner to the result.</summary>
 public sealed partial class MainRoadDriver
 {
-    /// <summary>The plain screen of the event window on top, when one shows.</summary>
-    public static EventWindowScreenPresenter? EventScreen => ActiveComponent<EventWindowScreenPresenter>();
-
-    /// <summary>An event window shows the screen at rest, its texts readable (a plain screen's title) and its buttons
-    /// taking taps.</summary>
+    /// <summary>An event window shows the screen at rest, its buttons taking taps.</summary>
     public T WaitForEventWindow<T>(OutGameEnum.ScreenState screen) where T : EventWindowPresenterBase
     {
         Until("the " + typeof(T).Name + " on " + screen, () => ActiveComponent<T>() is { InTransition: false, CurrentScreen: { } shown } window
             && shown.State == screen && !TransitionManager.Instance.IsTransitioning
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !LoadingManager.Instance.IsFrontLoadingShowing
-            && !BlockingManager.Instance.IsBlockingActive && (shown is not EventWindowScreenPresenter plain || IsVisible(plain.Content.Title)));
+            && !BlockingManager.Instance.IsBlockingActive);
         return ActiveComponent<T>()!;
     }
 

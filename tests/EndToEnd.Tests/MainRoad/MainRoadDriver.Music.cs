@@ -115,10 +115,11 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver TapStart() => Tap(Localisation.Get("Music_Start"));
 
     /// <summary>The play scene starts; the autoplay touches every note and the play runs to its end.</summary>
-    public MainRoadDriver AutoplayToEnd()
+    public MainRoadDriver AutoplayToEnd(Func<NoteBatchInformation.NoteInformation, bool>? leaveAlone = null)
     {
         Until("the play's game loop", () => Director is { IsInGamePlay: true });
         AutoPlay = new InGameAutoPlayDriver(Host, Director!.NoteLauncher, Director.JudgeRings);
+        if (leaveAlone is not null) AutoPlay.LeaveAlone = leaveAlone;
         PlayToLoopEnd();
         LastPlayScore = InGameDataManager.Instance.Score;
         return this;
