@@ -164,6 +164,7 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.Equal(target.FigureId, board.Model.Costume.CurrentValue!.FigureId);
         Assert.False(detail.DetailView.CharacterStage.IsShown);
         Assert.True(panelPicture.SceneObject.ActiveSelf);
+        Assert.Equal(UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.SS), detail.CharacterCamera.OrthographicSize, 3);
         player.Until("the character's appeal once it has turned round", () => detail.Character3dPresenter.Character3dOutGame!.IsAppealTimeMode);
         Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
         // The board's panel shows the dialog's own character, still filmed, and loads none of its own.
@@ -182,6 +183,7 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.True(detail.DetailView.CharacterStage.IsShown);
         Assert.False(detail.DetailView.Glistra.Panel.SceneObject.ActiveSelf);
         Assert.False(detail.Character3dPresenter.Character3dOutGame!.IsAppealTimeMode);
+        Assert.Equal(UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.L), detail.CharacterCamera.OrthographicSize, 3);
         player.PressBack();
         player.Until("the details to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
         player.WaitForCostumeBox();

@@ -148,8 +148,8 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     }
 
     /// <summary>The board comes: the character turns round into its appeal pose while its picture travels from the
-    /// details to the Glistra panel's character place, shrinking to it, as the panel with its suit background fades
-    /// in; the panel's own picture of the same film then takes over.</summary>
+    /// details to the Glistra panel's character place, shrinking to it, and its camera widens to the board's size, as
+    /// the panel with its suit background fades in; the panel's own picture of the same film then takes over.</summary>
     public IEnumerator GlistraInEnumerator()
     {
         var character = Character3dPresenter;
@@ -175,7 +175,8 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         var home = PictureHome;
         picture.Depth = CostumeDetailDialogView.GlistraPanelDepth + 3;
         var duration = CostumeDetailDialogView.GlistraInOutDuration;
-        yield return Tweens.Timeline().At(0f, TweenShortcutUtility.DOAlpha(glistra.Panel, 1f, duration)).At(0f, MovePicture(PanelPicturePlace(), duration)).UntilFinished();
+        yield return Tweens.Timeline().At(0f, TweenShortcutUtility.DOAlpha(glistra.Panel, 1f, duration)).At(0f, MovePicture(PanelPicturePlace(), duration))
+            .At(0f, ZoomCamera(UiCharacter3dEnum.SizeType.SS, duration)).UntilFinished();
         if (!picture.IsAlive()) yield break;
         glistra.PanelCharacterPicture.SceneObject.SetActive(true);
         CharacterStage.SetShown(false);
@@ -183,7 +184,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     }
 
     /// <summary>The board has gone: the character turns round again, its appeal over, while its picture travels back
-    /// from the Glistra panel's character place to the details as the panel fades out.</summary>
+    /// from the Glistra panel's character place to the details and its camera narrows back, as the panel fades out.</summary>
     public IEnumerator GlistraOutEnumerator()
     {
         var character = Character3dPresenter;
@@ -197,7 +198,8 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         glistra.PanelCharacterPicture.SceneObject.SetActive(false);
         CharacterStage.SetShown(true);
         var duration = CostumeDetailDialogView.GlistraInOutDuration;
-        yield return Tweens.Timeline().At(0f, TweenShortcutUtility.DOAlpha(glistra.Panel, 0f, duration)).At(0f, MovePicture(home, duration)).UntilFinished();
+        yield return Tweens.Timeline().At(0f, TweenShortcutUtility.DOAlpha(glistra.Panel, 0f, duration)).At(0f, MovePicture(home, duration))
+            .At(0f, ZoomCamera(UiCharacter3dEnum.SizeType.L, duration)).UntilFinished();
         if (!picture.IsAlive()) yield break;
         PlacePicture(home);
         glistra.Panel.SceneObject.SetActive(false);
@@ -226,6 +228,16 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         picture.Transform.LocalPosition = place.LocalPosition;
         picture.SetDimensions(place.Width, place.Height);
         picture.Depth = place.Depth;
+    }
+
+    /// <summary>The character's camera widens to the board's size preset on the way in and narrows back on the way out.</summary>
+    Tween ZoomCamera(UiCharacter3dEnum.SizeType size, float duration)
+    {
+        var camera = CharacterCamera;
+        return Tweens.Value(() => camera.OrthographicSize, v =>
+        {
+            if (camera.IsAlive()) camera.OrthographicSize = v;
+        }, UiCharacter3dUtility.GetCameraSize(size), duration);
     }
 
     Tween MovePicture(PicturePlace to, float duration)
