@@ -68,7 +68,7 @@ public sealed class SandboxEvents
     /// <summary>The friend's encore has closed: starting it is refused with an information dialog (status 2).</summary>
     public bool FriendEncoreClosed { get => _friendEncoreClosed; set => _friendEncoreClosed = value; }
 
-    /// <summary>A rating-point season runs, announced or not the events: the home information names it and leads
-    /// the room's banners with its own, and a successful normal stage end of a counting song carries its result.</summary>
+    /// <summary>A rating-point season runs, whether the events are announced or not: the home information names it
+    /// and its banner joins the room's, and a successful normal stage end of a counting song carries its result.</summary>
     public bool RatingPoints { get => _ratingPoints; set => _ratingPoints = value; }
 }

@@ -4,7 +4,8 @@ using System.Text.Json.Nodes;
 namespace Sandbox;
 
 /// <summary>The result screens' pictures: the large sense-rate leaves of the unit row in their five fill stages and
-/// the unlit one, and the bronze, silver and gold episode keys.</summary>
+/// the unlit one, the bronze, silver and gold episode keys, and the rank bursts ("badgeBomb_*") of a play's score,
+/// combo and clear, a burst per rank with its letter and, below A, the word of what it ranks.</summary>
 public sealed class ResultAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_result";
@@ -24,12 +25,30 @@ public sealed class ResultAtlasKind : IContentKind
         ("icon_key_gl", Canvas.Rgba(210, 160, 30), Canvas.Rgba(255, 228, 120)),
     ];
 
+    const int BadgeCell = 96;
+
+    /// <summary>The rank bursts: sprite name, letter, the word under it (none for A and S) and the burst's colour.</summary>
+    public static readonly (string Name, string Letter, string? Word, uint Color)[] Badges =
+    [
+        ("badgeBomb_underC", "-", null, Canvas.Rgba(150, 150, 165)),
+        ("badgeBomb_scoreUnderC", "-", "SCORE", Canvas.Rgba(150, 150, 165)),
+        ("badgeBomb_comboUnderC", "-", "COMBO", Canvas.Rgba(150, 150, 165)),
+        ("badgeBomb_scoreC", "C", "SCORE", Canvas.Rgba(90, 150, 230)),
+        ("badgeBomb_comboC", "C", "COMBO", Canvas.Rgba(90, 150, 230)),
+        ("badgeBomb_clearC", "C", "CLEAR", Canvas.Rgba(90, 150, 230)),
+        ("badgeBomb_scoreB", "B", "SCORE", Canvas.Rgba(80, 190, 120)),
+        ("badgeBomb_comboB", "B", "COMBO", Canvas.Rgba(80, 190, 120)),
+        ("badgeBomb_clearB", "B", "CLEAR", Canvas.Rgba(80, 190, 120)),
+        ("badgeBomb_A", "A", null, Canvas.Rgba(245, 140, 60)),
+        ("badgeBomb_S", "S", null, Canvas.Rgba(240, 190, 40)),
+    ];
+
     public string Name => "result-atlas";
 
     public void Generate(ContentBuild build) =>
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
-            var canvas = new Canvas((s_leaves.Length + s_keys.Length) * Cell, Cell);
+            var canvas = new Canvas(Math.Max((s_leaves.Length + s_keys.Length) * Cell, Badges.Length * BadgeCell), Cell + BadgeCell);
             var sprites = new JsonArray();
             var x = 0;
             foreach (var (name, quarters) in s_leaves)
@@ -44,6 +63,15 @@ public sealed class ResultAtlasKind : IContentKind
                 Key(canvas, x, metal, shine);
                 sprites.Add(Sprite(name, x));
                 x += Cell;
+            }
+
+            var letters = new GlyphSet(44);
+            var words = new GlyphSet(14);
+            for (var i = 0; i < Badges.Length; i++)
+            {
+                var (name, letter, word, color) = Badges[i];
+                Burst(canvas, i * BadgeCell, Cell, color, letters, letter, words, word);
+                sprites.Add(new JsonObject { ["name"] = name, ["x"] = i * BadgeCell, ["y"] = Cell, ["width"] = BadgeCell, ["height"] = BadgeCell });
             }
 
             var texture = AtlasName + "_tex";
@@ -77,5 +105,17 @@ public sealed class ResultAtlasKind : IContentKind
         canvas.FillRect(x + 46, 36, 5, 10, metal);
         canvas.FillRect(x + 54, 36, 5, 8, metal);
         canvas.FillRect(x + 30, 29, 26, 2, shine);
+    }
+
+    /// <summary>A rank burst: a spiked star round a white-rimmed disc, the letter in the middle and the word below it.</summary>
+    static void Burst(Canvas canvas, int x, int y, uint color, GlyphSet letters, string letter, GlyphSet words, string? word)
+    {
+        var cx = x + (BadgeCell / 2.0);
+        var cy = y + (BadgeCell / 2.0);
+        canvas.FillStar(cx, cy, 46, 14, 0.78, 0, color);
+        canvas.FillCircle(cx, cy, 34, Canvas.Rgba(255, 255, 255));
+        canvas.FillCircle(cx, cy, 31, color);
+        canvas.DrawCaption(letters, letter, (int)cx, (int)cy - (word is null ? 0 : 6), Canvas.Rgba(255, 255, 255), 2);
+        if (word is not null) canvas.DrawCaption(words, word, (int)cx, (int)cy + 20, Canvas.Rgba(255, 255, 255));
     }
 }

@@ -16,10 +16,7 @@ public sealed class CharacterPresentRoadTests : IDisposable
 
     static CharacterPresentScreenPresenter OpenPresentTab(MainRoadDriver player, int characterId)
     {
-        player.OpenMenuItem(OutGameEnum.MenuState.Present);
-        player.Until("the belongings window", () => MainRoadDriver.BelongingsWindow is { InTransition: false, ScreenCount: 1 } w
-                                                  && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
-        ((BelongingsPresentScreenPresenter)MainRoadDriver.BelongingsWindow!.CurrentScreen!).OpenCharacterPresent(characterId);
+        player.OpenBelongings().OpenCharacterPresent(characterId);
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
         var screen = (CharacterPresentScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
         player.Until("the present tab's character", () => screen.IsCharacter3dLoaded);

@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-present-detail"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-sort", "belongings-present-detail"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -270,7 +270,19 @@ public sealed class CharacterScreensWindowShots
                     Stage = 13;
                     break;
                 case 13 when MainRoadDriver.BelongingsWindow is { InTransition: false, CurrentScreen: BelongingsPresentScreenPresenter } && AtRest:
-                    if (ShootWhenStill(60, "belongings")) Stage = 130;
+                    if (ShootWhenStill(60, "belongings")) Stage = 132;
+                    break;
+                case 132 when !IsShooting && MainRoadDriver.BelongingsWindow?.CurrentScreen is BelongingsPresentScreenPresenter sorted:
+                    sorted.OnSortOrderClicked();
+                    Stage = 133;
+                    break;
+                case 133 when MainRoadDriver.BelongingsWindow?.CurrentScreen is BelongingsPresentScreenPresenter sorted && sorted.Sort.View.Parts.Root.LocalScale.X > 0.99f:
+                    if (!ShootWhenStill(30, "belongings-sort")) break;
+                    sorted.OnBlockingClicked();
+                    Stage = 134;
+                    break;
+                case 134 when !IsShooting && MainRoadDriver.BelongingsWindow?.CurrentScreen is BelongingsPresentScreenPresenter closed && closed.Sort.View.Parts.Root.LocalScale.X < 0.01f:
+                    Stage = 130;
                     break;
                 case 130 when !IsShooting && MainRoadDriver.BelongingsWindow?.CurrentScreen is { } belongings:
                     belongings.StartRoutine(DialogManager.Instance.OpenEnumerator<PresentDetailDialogPresenter>(DialogEnum.DialogType.PresentDetail,

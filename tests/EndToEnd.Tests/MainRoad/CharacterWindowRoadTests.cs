@@ -70,10 +70,7 @@ public sealed class CharacterWindowRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
-        player.OpenMenuItem(OutGameEnum.MenuState.Present);
-        player.Until("the belongings window", () => MainRoadDriver.BelongingsWindow is { InTransition: false, ScreenCount: 1 } w
-                                                  && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
-        var screen = (BelongingsPresentScreenPresenter)MainRoadDriver.BelongingsWindow!.CurrentScreen!;
+        var screen = player.OpenBelongings();
         var held = screen.PlayerPresentList.CurrentValue;
         // Newest first by default: the first present was got last.
         Assert.Equal(NewPlayer.HeldPresentCounts, held.Select(static p => p.Count));
@@ -115,6 +112,88 @@ public sealed class CharacterWindowRoadTests : IDisposable
                                                         && w.CurrentScreen is BelongingsPresentScreenPresenter && !BlockingManager.Instance.IsBlockingActive);
         // The sort chosen before stays.
         Assert.Equal(PresentSortType.Count, screen.SortSetting.SortType);
+    }
+
+    [Fact]
+    public void With_no_present_held_the_belongings_pop_their_message_in_and_their_sort_buttons_are_disabled()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        DataManager.PlayerData.CharacterPresentList = [];
+        DataManager.ClearDataModelManagers();
+
+        var screen = player.OpenBelongings();
+
+        Assert.Empty(screen.PlayerPresentList.CurrentValue);
+        Assert.Empty(screen.List.Cells);
+        Assert.True(screen.Message.SceneObject.ActiveSelf);
+        player.Until("the message popped in", () => screen.Message.LocalScale.X > 0.99f);
+        Assert.Equal(0f, screen.ButtonGroup.LocalPosition.X, 0.5f);
+        Assert.False(screen.SortTypeButton.IsEnabled);
+        Assert.False(screen.OrderButton.IsEnabled);
+    }
+
+    [Fact]
+    public void A_switch_to_another_tab_ends_the_way_back_to_the_belongings_and_a_switch_back_to_the_present_tab_does_not_bring_it_back()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var belongings = player.OpenBelongings();
+        belongings.OpenCharacterPresent(belongings.PlayerPresentList.CurrentValue[0].CharacterId);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        var window = MainRoadDriver.CharacterWindow!;
+
+        // The present tab again keeps the way back; the profile ends it, and the present tab after it does not restore it.
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        Assert.True(window.Model.ShouldBackToPrevWindow);
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Profile, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        Assert.False(window.Model.ShouldBackToPrevWindow);
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+        Assert.False(window.Model.ShouldBackToPrevWindow);
+
+        // Back now steps through the character window instead of closing it.
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        Assert.Same(window, MainRoadDriver.CharacterWindow);
+        Assert.Equal([OutGameEnum.ScreenState.CharacterTop], window.ScreenStates());
+    }
+
+    [Fact]
+    public void The_character_list_opens_on_the_first_school_and_its_school_buttons_switch_the_list_and_the_classroom_behind_it()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenMenuItem(OutGameEnum.MenuState.Character).WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var top = (CharacterTopScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+        var parts = top.List.View.Parts;
+        string? Background() => BackgroundManager.Instance.Presenter?.View.Background.Texture?.Name;
+        static string Blurred(BackgroundEnum.BackgroundType type) => BackgroundManager.GetBackgroundImageName(type) + " (blurred)";
+
+        Assert.Equal(MasterEnum.SchoolType.Brevin, top.List.View.CurrentSchool);
+        Assert.NotEmpty(top.List.Characters);
+        Assert.All(top.List.Characters, static c => Assert.Equal(MasterEnum.SchoolType.Brevin, c.SchoolType));
+        Assert.Equal((false, true), (parts.BrevinButton.IsEnabled, parts.TarselButton.IsEnabled));
+        player.Until("the classroom behind the list", () => Background() == Blurred(BackgroundEnum.BackgroundType.ClassRoom));
+
+        player.TapWidget(parts.TarselButton);
+        player.Until("the other school's list", () => top.List.View.CurrentSchool == MasterEnum.SchoolType.Tarsel);
+        Assert.NotEmpty(top.List.Characters);
+        Assert.All(top.List.Characters, static c => Assert.Equal(MasterEnum.SchoolType.Tarsel, c.SchoolType));
+        Assert.Equal((true, false), (parts.BrevinButton.IsEnabled, parts.TarselButton.IsEnabled));
+        player.Until("the council room behind the list", () => Background() == Blurred(BackgroundEnum.BackgroundType.TarselCouncil));
+
+        // Back from a character of the school not shown: the list turns to that character's school and centres it.
+        var brevin = new CharacterModel(DataManager.MasterData.MasterCharacter!.First(static c => c!.SchoolId == (int)MasterEnum.SchoolType.Brevin)!.CharacterId);
+        top.OnCharacter3dListCharacterClicked(brevin);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        MainRoadDriver.CharacterWindow!.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        Assert.Equal(MasterEnum.SchoolType.Brevin, top.List.View.CurrentSchool);
+        Assert.Contains(brevin.CharacterId, top.List.Characters.Select(static c => c.CharacterId));
+        player.Until("the classroom again", () => Background() == Blurred(BackgroundEnum.BackgroundType.ClassRoom));
     }
 
     [Fact]

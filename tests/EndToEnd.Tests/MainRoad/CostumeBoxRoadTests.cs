@@ -154,9 +154,18 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.True(detail.DetailView.CharacterStage.IsCameraEnabled);
         Assert.False(detail.DetailView.Glistra.StageButton.IsDisabled);
 
+        // The character's picture travels from the details to the Glistra panel's place, shrinking on the way.
+        var picture = detail.DetailView.CharacterPicture;
+        var panelPicture = detail.DetailView.Glistra.PanelCharacterPicture;
+        var home = (picture.Transform.LocalPosition, picture.Width, picture.Height);
         player.TapButton(detail.DetailView.Glistra.StageButton);
+        player.Until("the character on its way to the panel", () => detail.DetailView.CharacterStage.IsShown && picture.Width < home.Width - 10 && picture.Width > panelPicture.Width + 10);
         var board = player.WaitForGlistraBoard();
         Assert.Equal(target.FigureId, board.Model.Costume.CurrentValue!.FigureId);
+        Assert.False(detail.DetailView.CharacterStage.IsShown);
+        Assert.True(panelPicture.SceneObject.ActiveSelf);
+        Assert.Equal(UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.SS), detail.CharacterCamera.OrthographicSize, 3);
+        player.Until("the character's appeal once it has turned round", () => detail.Character3dPresenter.Character3dOutGame!.IsAppealTimeMode);
         Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
         // The board's panel shows the dialog's own character, still filmed, and loads none of its own.
         Assert.Same(detail.Character3dPresenter, board.Character3dPresenter);
@@ -169,6 +178,12 @@ public sealed class CostumeBoxRoadTests : IDisposable
                                                 && detail.SceneObject.ActiveInHierarchy && !PrimaryDialogManager.Instance.IsDialogAnimating);
         Assert.Equal(0, DialogManager.Instance.StackCount);
         Assert.True(detail.Character3dPresenter.IsLoaded);
+        // Back at its place on the details, the same size, with its appeal over.
+        Assert.Equal(home, (picture.Transform.LocalPosition, picture.Width, picture.Height));
+        Assert.True(detail.DetailView.CharacterStage.IsShown);
+        Assert.False(detail.DetailView.Glistra.Panel.SceneObject.ActiveSelf);
+        Assert.False(detail.Character3dPresenter.Character3dOutGame!.IsAppealTimeMode);
+        Assert.Equal(UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.L), detail.CharacterCamera.OrthographicSize, 3);
         player.PressBack();
         player.Until("the details to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
         player.WaitForCostumeBox();

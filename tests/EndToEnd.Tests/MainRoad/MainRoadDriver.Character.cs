@@ -11,6 +11,15 @@ public sealed partial class MainRoadDriver
 
     public static BelongingsWindowPresenter? BelongingsWindow => SceneObject.FindComponent<BelongingsWindowPresenter>();
 
+    /// <summary>The menu's present item opens the belongings window, at rest on its held presents.</summary>
+    public BelongingsPresentScreenPresenter OpenBelongings()
+    {
+        OpenMenuItem(OutGameEnum.MenuState.Present);
+        Until("the belongings window", () => BelongingsWindow is { InTransition: false, ScreenCount: 1 } w && w.CurrentScreen is BelongingsPresentScreenPresenter
+                                             && !BlockingManager.Instance.IsBlockingActive);
+        return (BelongingsPresentScreenPresenter)BelongingsWindow!.CurrentScreen!;
+    }
+
     public static bool IsCharacterWindowAt(OutGameEnum.ScreenState state) =>
         CharacterWindow is { InTransition: false, ScreenCount: > 0 } window && window.GetCurrentScreenState() == state
         && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;

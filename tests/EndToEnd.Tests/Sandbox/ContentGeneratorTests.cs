@@ -151,6 +151,12 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         // The stage info box labels each difficulty a stage can have.
         Assert.All(Enum.GetValues<MasterEnum.MusicDifficultyType>().Where(static d => SpriteNameUtility.GetMusicStageInfoBoxDifficultySpriteName(d).Length > 0),
             d => Assert.NotNull(widgets.GetSprite(SpriteNameUtility.GetMusicStageInfoBoxDifficultySpriteName(d))));
+        // Every rank burst a play's ranks are drawn with is in the result atlas.
+        var results = FromBundle<Atlas>(ResultAtlasKind.AtlasName, ResultAtlasKind.AtlasName);
+        Atlas.Unregister(results);
+        Assert.All(Enum.GetValues<MasterEnum.PurposeRankType>().SelectMany(static r => Enum.GetValues<MasterEnum.PurposeTargetType>()
+                .Select(t => MusicResultPlayRankView.GetRankSpriteName(t, r)).Append(SpriteNameUtility.GetRankScoreSpriteName(r)).Append(SpriteNameUtility.GetRankComboSpriteName(r)))
+            .Where(static n => n.Length > 0), n => Assert.NotNull(results.GetSprite(n)));
         Assert.NotNull(FromBundle<SceneObject>("mod_r_0001", "mod_r_0001"));
         Assert.NotNull(FromBundle<AnimatorController>(ModelKind.OutGameAnimator, ModelKind.OutGameAnimator));
         var texts = System.Text.Json.Nodes.JsonNode.Parse(FromBundle<TextAsset>(LocalisationKind.BundleName, LocalisationKind.BundleName).Text)!;

@@ -102,6 +102,8 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     public const string EnabledButtonArrowSpriteName = "icon_arrowM_br";
     public const string DisabledButtonArrowSpriteName = "icon_arrow";
     const int ListDepth = 21;
+    /// <summary>How far to the right the sort buttons wait before they slide in.</summary>
+    public const float ButtonSlideDistance = 200f;
     static readonly Color s_cell = new(0.97f, 0.95f, 0.99f, 0.95f);
     static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
@@ -110,6 +112,7 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     readonly CompositeDisposable _bindings = new();
     Panel? _root;
     Transform? _message;
+    Transform? _buttonGroup;
     Button? _sortTypeButton;
     Button? _orderButton;
     BelongingsPresentListPresenter? _list;
@@ -130,18 +133,28 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
 
     public BlockingPartsPresenter Blocking => _blocking ?? throw NotInitialised();
 
+    /// <summary>The message of an empty list.</summary>
+    public Transform Message => _message ?? throw NotInitialised();
+
+    /// <summary>The sort-type and order buttons, which slide in together.</summary>
+    public Transform ButtonGroup => _buttonGroup ?? throw NotInitialised();
+
     static InvalidOperationException NotInitialised() => new("The present screen is not initialised");
 
     public override IEnumerator Initialize()
     {
         _root = ViewKit.Layer(Transform, "BelongingsPresentRoot", depth: 20, at: new(0f, -40f));
         var r = _root.Transform;
-        _sortTypeButton = ViewKit.Button(r, "SortTypeButton", string.Empty, new Size(200, 52), s_button, at: new(230f, 250f), depth: 6, onClick: OnSortOrderClicked);
-        _orderButton = ViewKit.Button(r, "OrderButton", string.Empty, new Size(160, 52), s_button, at: new(430f, 250f), depth: 6, onClick: OnAscendingClicked);
+        // The group rests at x 0, where the slide from the right ends.
+        _buttonGroup = ViewKit.Group(r, "ButtonGroup", at: new(0f, 250f));
+        _sortTypeButton = ViewKit.Button(_buttonGroup, "SortTypeButton", string.Empty, new Size(200, 52), s_button, at: new(230f, 0f), depth: 6, onClick: OnSortOrderClicked);
+        _orderButton = ViewKit.Button(_buttonGroup, "OrderButton", string.Empty, new Size(160, 52), s_button, at: new(430f, 0f), depth: 6, onClick: OnAscendingClicked);
         _message = ViewKit.Group(r, "Message", at: new(0f, 20f));
         ViewKit.Plate(_message, "Plate", new Size(520, 100), s_cell, depth: 5);
         ViewKit.Label(_message, "Label", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 6, color: s_text, width: 480);
         UiAnimationManager.InitializeAlphaIn(_root);
+        UiAnimationManager.InitializeAreaPosRightIn(_buttonGroup, ButtonSlideDistance);
+        UiAnimationManager.InitializeDialogScaleIn(_message);
 
         // The panel and its blocking stand on a layer over the list, so that they take the taps over the rows.
         var overlay = ViewKit.Layer(Transform, "SortOverlay", depth: 40);
@@ -243,6 +256,14 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
             sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaIn(_root)]));
         }
 
+        // The sort buttons slide in from the right; an empty list's message pops in.
+        if (_buttonGroup is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AreaPosRightIn(_buttonGroup)]));
+        if (_message is not null && _playerPresentList.Value.Count == 0)
+        {
+            UiAnimationManager.InitializeDialogScaleIn(_message);
+            sequence.Insert(0f, TweenGroup.All([UiAnimationManager.DialogScaleIn(_message)]));
+        }
+
         yield return sequence.Play();
     }
 
@@ -257,6 +278,8 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, List.DefaultHideEnumerator());
         if (_root is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaOut(_root)]));
+        if (_buttonGroup is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AreaPosRightOut(_buttonGroup, ButtonSlideDistance)]));
+        if (_message is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.DialogScaleOut(_message)]));
         yield return sequence.Play();
     }
 

@@ -71,6 +71,11 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     /// <summary>Above every part of the details, below the board's costume panel once the board has taken it.</summary>
     public const int GlistraPanelDepth = 18;
     static readonly Size s_characterPictureSize = new(340, 420);
+
+    /// <summary>The character picture's place, size and depth on the details.</summary>
+    public static readonly System.Numerics.Vector3 CharacterPictureAt = new(-290f, -5f, 0f);
+    public static Size CharacterPictureSize => s_characterPictureSize;
+    public const int CharacterPictureDepth = 12;
     const int ColumnWidth = 560;
     static readonly Vector3 s_stagePosition = new(-13000f, 0f, 0f);
 
@@ -133,7 +138,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);
         var t = plate.Transform;
-        var characterPicture = ViewKit.Picture(t, "Character", s_characterPictureSize, at: new(-290f, -5f), depth: 12);
+        var characterPicture = ViewKit.Picture(t, "Character", s_characterPictureSize, at: new(CharacterPictureAt.X, CharacterPictureAt.Y), depth: CharacterPictureDepth);
 
         var titleLabel = DialogUi.Text(t, "Title", 28, width: ColumnWidth, at: new(ColumnX, 240));
         var characterLabel = DialogUi.Text(t, "Character", 20, width: ColumnWidth, at: new(ColumnX, 204), color: DialogUi.SubTextColor);

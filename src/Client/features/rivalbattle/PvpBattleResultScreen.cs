@@ -45,6 +45,9 @@ public sealed record PvpBattleResultUserInfoUiParts(Transform InfoBoardRoot, Tra
 
 public sealed class PvpBattleResultUserInfoUiView(PvpBattleResultUserInfoUiParts parts)
 {
+    /// <summary>A rank burst fits the height of its row.</summary>
+    public const int RankBadgeSize = 58;
+
     public const int ScoreValueDigit = 8;
     public const int ComboValueDigit = 4;
     public const string ScoreTitleKey = "Pvp_BattleResult_Score";
@@ -67,16 +70,12 @@ public sealed class PvpBattleResultUserInfoUiView(PvpBattleResultUserInfoUiParts
         ViewKit.Plate(result, "Board", new Size(420, 150), s_board, depth: 20);
         ViewKit.Label(result, "ScoreTitle", fontSize: 18, text: Localisation.Get(ScoreTitleKey), at: new(-150f, 40f), depth: 22, color: DialogUi.SubTextColor, width: 100);
         var score = ViewKit.Label(result, "Score", fontSize: 32, at: new(10f, 40f), depth: 22, width: 220);
-        var scoreSprite = ViewKit.Node(result, "ScoreRankSprite").AddComponent<SpriteWidget>();
-        scoreSprite.Transform.LocalPosition = new Vector3(170f, 40f, 0f);
-        scoreSprite.Depth = 23;
-        var scoreRank = ViewKit.Label(result, "ScoreRank", fontSize: 30, at: new(170f, 40f), depth: 24, color: ColorConst.Primary, width: 60);
+        var scoreSprite = PvpRivalSelectUserInfoUiView.RankBadge(result, "ScoreRankSprite", new(170f, 40f), RankBadgeSize);
+        var scoreRank = ViewKit.Label(result, "ScoreRank", fontSize: 30, at: new(170f, 40f), depth: 22, color: ColorConst.Primary, width: 60);
         ViewKit.Label(result, "ComboTitle", fontSize: 18, text: Localisation.Get(ComboTitleKey), at: new(-150f, -20f), depth: 22, color: DialogUi.SubTextColor, width: 100);
         var combo = ViewKit.Label(result, "Combo", fontSize: 32, at: new(10f, -20f), depth: 22, width: 220);
-        var comboSprite = ViewKit.Node(result, "ComboRankSprite").AddComponent<SpriteWidget>();
-        comboSprite.Transform.LocalPosition = new Vector3(170f, -20f, 0f);
-        comboSprite.Depth = 23;
-        var comboRank = ViewKit.Label(result, "ComboRank", fontSize: 30, at: new(170f, -20f), depth: 24, color: ColorConst.Primary, width: 60);
+        var comboSprite = PvpRivalSelectUserInfoUiView.RankBadge(result, "ComboRankSprite", new(170f, -20f), RankBadgeSize);
+        var comboRank = ViewKit.Label(result, "ComboRank", fontSize: 30, at: new(170f, -20f), depth: 22, color: ColorConst.Primary, width: 60);
         var full = ViewKit.Label(result, "FullCombo", fontSize: 20, text: Localisation.Get(FullComboKey), at: new(0f, -60f), depth: 24, color: ColorConst.WarningRed, width: 300);
         return new PvpBattleResultUserInfoUiParts(info, result, nickname, performance, score, scoreSprite, scoreRank, combo, comboSprite, comboRank, full.SceneObject);
     }

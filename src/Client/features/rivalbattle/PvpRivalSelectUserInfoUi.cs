@@ -79,10 +79,9 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         var rankRoot = ViewKit.Group(root, "ExpectedRankRoot", at: new(0f, -88f));
         ViewKit.Plate(rankRoot, "Board", new Size(300, 66), s_board, depth: 20);
         ViewKit.Label(rankRoot, "Title", fontSize: 18, text: Localisation.Get(ExpectedRankTitleKey), at: new(-60f, 0f), depth: 22, color: DialogUi.SubTextColor, width: 170);
-        var sprite = ViewKit.Node(rankRoot, "RankSprite").AddComponent<SpriteWidget>();
-        sprite.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
-        sprite.Depth = 23;
-        var rank = ViewKit.Label(rankRoot, "Rank", fontSize: 34, at: new(100f, 0f), depth: 24, color: ColorConst.Primary, width: 80);
+        var sprite = RankBadge(rankRoot, "RankSprite", new(100f, 0f), GetRankSpriteSize(MasterEnum.PurposeRankType.None));
+        // The letter stands for the burst only until its picture has come.
+        var rank = ViewKit.Label(rankRoot, "Rank", fontSize: 34, at: new(100f, 0f), depth: 22, color: ColorConst.Primary, width: 80);
         var skillRoot = ViewKit.Group(root, "LeaderSkillRoot", at: new(0f, -152f));
         ViewKit.Plate(skillRoot, "Board", new Size(300, 52), s_board, depth: 20);
         var skill = ViewKit.Label(skillRoot, "LeaderSkill", fontSize: 18, depth: 22, color: DialogUi.TextColor, width: 280);
@@ -98,6 +97,18 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         }
 
         return new PvpRivalSelectUserInfoUiParts(rankRoot, info, skillRoot, nickname, performance, rank, sprite, skill, strength, icon);
+    }
+
+    /// <summary>A rank's burst, drawn from the result atlas.</summary>
+    public static SpriteWidget RankBadge(Transform parent, string name, Vector2 at, int size)
+    {
+        WidgetTemplateUtility.EnsureAtlas(MusicResultUtility.ResultAtlasName);
+        var sprite = ViewKit.Node(parent, name).AddComponent<SpriteWidget>();
+        sprite.Transform.LocalPosition = new Vector3(at, 0f);
+        sprite.AtlasName = MusicResultUtility.ResultAtlasName;
+        sprite.SetDimensions(size, size);
+        sprite.Depth = 23;
+        return sprite;
     }
 
     public static string GetRankText(MasterEnum.PurposeRankType rank) => rank switch

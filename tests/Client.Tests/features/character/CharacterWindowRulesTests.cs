@@ -210,4 +210,66 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
         Assert.Equal((width, angle, y, fullVoice), (look.TitleWidth, look.ArrowAngle, look.ArrowY, look.IsFullVoice));
         Assert.Equal(open ? CharacterAppearanceEpisodeListCellChapterView.StoryListArrowColor : CharacterAppearanceEpisodeListCellChapterView.ChapterListArrowColor, look.ArrowColor);
     }
+
+    // A still is listed when the player can reach its story: a record of that kind of story, or for a character's
+    // story the opening of its group; an unknown kind never.
+    [Theory]
+    [InlineData(MasterEnum.EpisodeType.Main, 11, true)]
+    [InlineData(MasterEnum.EpisodeType.Main, 12, false)]
+    [InlineData(MasterEnum.EpisodeType.Event, 21, true)]
+    [InlineData(MasterEnum.EpisodeType.Event, 11, false)] // a main story's id is no event story's
+    [InlineData(MasterEnum.EpisodeType.EventCharacter, 31, true)]
+    [InlineData(MasterEnum.EpisodeType.EventCharacter, 21, false)]
+    [InlineData(MasterEnum.EpisodeType.Figure, 41, true)]
+    [InlineData(MasterEnum.EpisodeType.Figure, 42, false)]
+    [InlineData(MasterEnum.EpisodeType.Special, 51, true)]
+    [InlineData(MasterEnum.EpisodeType.Special, 41, false)]
+    [InlineData(MasterEnum.EpisodeType.Character, 61, true)] // its group opened, though the story is not unlocked
+    [InlineData(MasterEnum.EpisodeType.Character, 62, false)] // its group opens tomorrow
+    [InlineData((MasterEnum.EpisodeType)9, 11, false)]
+    public void A_still_is_listed_when_the_player_can_reach_its_story(MasterEnum.EpisodeType type, int episodeId, bool listed)
+    {
+        Use(new MasterData
+        {
+            MasterCharacterEpisodeStory = [new MasterCharacterEpisodeStory { CharacterEpisodeId = 61, GroupId = 1 }, new MasterCharacterEpisodeStory { CharacterEpisodeId = 62, GroupId = 2 }],
+            MasterCharacterEpisodeGroup = [new MasterCharacterEpisodeGroup { GroupId = 1, OpenDate = FromNow(-60) }, new MasterCharacterEpisodeGroup { GroupId = 2, OpenDate = FromNow(86_400) }],
+        });
+        DataManager.PlayerData.MainEpisodeList = [new MainEpisodeInfo { MainEpisodeId = 11 }];
+        DataManager.PlayerData.EventEpisodeList = [new EventEpisodeInfo { EventEpisodeId = 21 }];
+        DataManager.PlayerData.EventCharacterEpisodeList = [new EventCharacterEpisodeInfo { EventEpisodeId = 31 }];
+        DataManager.PlayerData.FigureEpisodeList = [new FigureEpisodeInfo { FigureEpisodeId = 41 }];
+        DataManager.PlayerData.SpecialEpisodeList = [new SpecialEpisodeInfo { SpecialEpisodeId = 51 }];
+        DataManager.ClearDataModelManagers();
+
+        Assert.Equal(listed, CharacterAlbumRows.IsAddEpisodePhotoList(new StillInfo { StillId = 1, EpisodeType = (int)type, EpisodeId = episodeId }));
+    }
+
+    // The costume tab lists the character's open costumes, highest id first, an id only on those got; the
+    // sparkle-road entry of the detail is offered only for a costume the player holds.
+    [Fact]
+    public void The_costume_tab_lists_the_open_costumes_highest_first_and_offers_the_sparkle_road_only_for_one_held()
+    {
+        static MasterFigure Figure(int figureId, int characterId, int costumeId, int openIn) => new()
+        {
+            FigureId = figureId, CharacterId = characterId, CostumeId = costumeId, UnitType = 1, Rarity = 1, Category = 1, OpenDate = FromNow(openIn),
+        };
+        Use(new MasterData
+        {
+            MasterCharacter = [new MasterCharacter { CharacterId = 1 }, new MasterCharacter { CharacterId = 2 }],
+            MasterFigure = [Figure(100, 1, 3, -60), Figure(101, 1, 5, -60), Figure(102, 1, 7, 86_400), Figure(103, 2, 9, -60)],
+        });
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 101 }];
+        DataManager.PlayerData.FigureList = [new FigureInfo { PlayerFigureId = "p1", FigureId = 101, Level = 1, Step = 1 }];
+        DataManager.ClearDataModelManagers();
+
+        var items = CharacterCostumeScreenPresenter.CreateItems(new CharacterModel(1));
+
+        Assert.Equal([5, 3], items.Select(static i => i.Costume.CostumeId));
+        Assert.Equal([true, false], items.Select(static i => i.Costume.PlayerFigureId is not null));
+        Assert.All(items, static i => Assert.False(i.IsNewBadge || i.IsNewCharacterBadge || i.IsFlash || i.IsCostumeBonusBadge));
+        var (held, missing) = (CharacterCostumeScreenPresenter.GetOpenParam(items[0].Costume), CharacterCostumeScreenPresenter.GetOpenParam(items[1].Costume));
+        Assert.Equal((true, true, true), (held.IsCollection, held.IsForcePhotoActive, held.IsGlistraEnable));
+        Assert.Equal((true, true, false), (missing.IsCollection, missing.IsForcePhotoActive, missing.IsGlistraEnable));
+        Assert.Empty(CharacterCostumeScreenPresenter.CreateItems(new CharacterModel(3)));
+    }
 }
