@@ -371,9 +371,11 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         yield return sequence.Play();
     }
 
-    /// <summary>Each side from its own delay: opaque, settled to its rest size and upright.</summary>
+    /// <summary>Each side from its own delay: opaque, settled to its rest size and upright; the arrows are revealed
+    /// from 0.6 s.</summary>
     IEnumerator ShowRowsEnumerator()
     {
+        var arrows = StartRoutine(ShowArrowsEnumerator(++_arrowsShow));
         var timeline = Tweens.Timeline();
         foreach (var side in SideParts)
         {
@@ -384,6 +386,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         }
 
         yield return timeline.UntilFinished();
+        yield return arrows;
     }
 
     /// <summary>Every side fades out with the arrows; then each waits tilted anew for the next show.</summary>
@@ -484,6 +487,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         }
 
         CenterOn(1, true);
+        // The arrows wait for the rows' show, which reveals them.
+        ++_arrowsShow;
     }
 
     void FillSide(CharacterRelationshipSideParts side, CharacterRelationshipSide? data)
