@@ -238,7 +238,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         var noti = ViewKit.Group(notiArea, "Noti");
         ViewKit.Plate(noti, "Plate", new Size(360, 40), s_new, depth: 30);
         ViewKit.Label(noti, "Label", fontSize: 18, text: Localisation.Get(NotiKey), depth: 31, color: Color.White, width: 340);
-        _parts = new CharacterRelationshipScreenParts(root, rows, arrowsRoot, arrows, main, picture!, group, noti, drag);
+        _parts = new CharacterRelationshipScreenParts(root, rows, arrowsRoot, arrows, main,
+            picture ?? throw new InvalidOperationException("The centre character's picture was not made"), group, noti, drag);
         group.OnClick.Add(OnGroupButtonClicked);
         drag.OnDragged = OnDragged;
         drag.OnDragEnded = OnDragEnded;
