@@ -3,10 +3,11 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The gift box's first page, a page received and an empty receive in a real window, checked not to be blank. Set GIFT_SHOTS to a folder to keep it.</summary>
+/// <summary>The gift box's first page, a page received, an empty receive and the storage limit-up dialog short of
+/// crystals in a real window, checked not to be blank. Set GIFT_SHOTS to a folder to keep it.</summary>
 public sealed class GiftBoxWindowShots
 {
-    static readonly string[] s_shots = ["gift-box", "gift-receive-all", "gift-receive-empty"];
+    static readonly string[] s_shots = ["gift-box", "gift-receive-all", "gift-receive-empty", "costume-limit-up-short"];
 
     sealed class Director(string folder) : ShotDirector(folder)
     {
@@ -83,7 +84,22 @@ public sealed class GiftBoxWindowShots
                     Shoot("gift-receive-empty");
                     _stage = 4;
                     break;
-                case 4 when !IsShooting:
+                case 4 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is { } received:
+                    received.StartRoutine(received.CloseEnumerator<DialogPresenterBase>(null));
+                    _still = 0;
+                    _stage = 10;
+                    break;
+                // The storage's limit-up, one crystal short of an extension.
+                case 10 when DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating && AtRest:
+                    DataManager.PlayerData.StoneInfo = new StoneInfo { Paid = 0, Earned = MasterConfigManager.Instance.ShopFigureExtend - 1 };
+                    RoutineUtility.StartRoutine(CostumeLimitUpDialogUtility.OpenDialogEnumerator());
+                    _stage = 11;
+                    break;
+                case 11 when DialogManager.Instance.GetCurrentDialog() is CostumeLimitUpDialogPresenter && !DialogManager.Instance.IsDialogAnimating && AtRest && ++_still >= 45:
+                    Shoot("costume-limit-up-short");
+                    _stage = 12;
+                    break;
+                case 12 when !IsShooting:
                     Application.Quit();
                     break;
             }
