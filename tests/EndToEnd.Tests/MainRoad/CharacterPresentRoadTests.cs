@@ -114,4 +114,31 @@ public sealed class CharacterPresentRoadTests : IDisposable
         player.Host.Drag(view.PresentIconTexture.ScreenRect.Center, new Vector2(target.X, target.Y), 20);
         player.Until("the present given", () => player.CallsSince(before).Contains(RequestCharacterPresent.Url) && !screen.IsPresenting);
     }
+
+    [Fact]
+    public void At_the_highest_level_with_the_points_exactly_at_the_cap_a_drop_shows_the_cap_and_sends_nothing()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var characterId = player.Server.Master.Current.CharacterPresents[0].CharacterId;
+        var cap = MasterConfigManager.Instance.FriendshipPointMax;
+        var top = MasterRows.Of(MasterFriendshipManager.Instance.GetFriendshipLevelList()).Max(static l => l.FriendshipLevel);
+        // The character is as full as friendship goes, on both ends, and the present tutorial is behind the player.
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        foreach (var list in new[] { state.CharacterStatusList, DataManager.PlayerData.CharacterStatusList })
+            if (list?.Find(c => c?.CharacterId == characterId) is { } status) (status.FriendshipLevel, status.FriendshipPoint) = (top, cap);
+        var done = new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.CharacterPresent };
+        state.TutorialList = [.. state.TutorialList ?? [], done];
+        DataManager.PlayerData.TutorialList = [.. DataManager.PlayerData.TutorialList ?? [], done];
+        var screen = OpenPresentTab(player, characterId);
+        Assert.Equal((top, cap), (screen.Model.Friendship.CurrentValue!.FriendshipLevel, screen.Model.Friendship.CurrentValue.FriendshipPoint));
+
+        var before = player.Server.Requests.Count;
+        screen.View.SetDragEndPresentIcon(CharacterOnScreen(screen));
+        var dialog = player.WaitForDialog<SingleTextDialogPresenter>();
+        var capText = cap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Engine.Ui.Localisation.Format(CharacterPresentScreenPresenter.LimitedDialogKey, capText, capText), dialog.Texts[0]);
+        Assert.False(screen.IsPresenting);
+        Assert.DoesNotContain(RequestCharacterPresent.Url, player.CallsSince(before));
+    }
 }

@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-sort", "belongings-present-detail"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-sort", "belongings-present-detail"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -114,7 +114,12 @@ public sealed class CharacterScreensWindowShots
                     Profile!.OnRelationshipButtonClicked();
                     Stage = 81;
                     break;
-                case 81 when At(OutGameEnum.ScreenState.CharacterRelationship):
+                // The chart's contents on their way in: the centre picture and the rows still tilted and faint.
+                case 81 when MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterRelationshipScreenPresenter { Parts.MainCharacterParent.Alpha: > 0.3f and < 0.8f }:
+                    Shoot("character-relationship-entering");
+                    Stage = 812;
+                    break;
+                case 812 when !IsShooting && At(OutGameEnum.ScreenState.CharacterRelationship):
                     if (ShootWhenStill(60, "character-relationship")) Stage = 810;
                     break;
                 case 810 when !IsShooting && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterRelationshipScreenPresenter chart:

@@ -254,6 +254,66 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_relationship_chart_comes_in_from_the_front_loading_shows_its_contents_in_turn_and_hides_and_shows_them_to_re_centre()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCharacterProfile(0).OnRelationshipButtonClicked();
+        var window = MainRoadDriver.CharacterWindow!;
+        player.Until("the front loading over the profile", () => LoadingManager.Instance.IsFrontLoadingShowing);
+        player.Until("the chart", () => window.CurrentScreen is CharacterRelationshipScreenPresenter);
+        var chart = (CharacterRelationshipScreenPresenter)window.CurrentScreen!;
+        var main = chart.Parts.MainCharacterParent;
+        var button = chart.Parts.GroupButton.Transform;
+        Assert.Equal(0f, main.Alpha);
+        Assert.Equal(0f, button.LocalScale.X);
+
+        // The centre picture settles from its tilt in 0.6 s; the group button pops in from 1.0 s.
+        player.Until("the contents beginning", () => !LoadingManager.Instance.IsFrontLoadingShowing && main.Alpha > 0f);
+        var start = Engine.Core.Time.TimeSinceStart;
+        player.Until("the centre character standing", () => main.Alpha >= 1f && main.Transform.LocalScale.X <= 1f && main.Transform.LocalRotation == System.Numerics.Quaternion.Identity);
+        Assert.InRange(Engine.Core.Time.TimeSinceStart - start, 0.5f, 0.75f);
+        Assert.Equal(0f, button.LocalScale.X);
+        player.Until("the group button", () => button.LocalScale.X >= 1f);
+        Assert.True(Engine.Core.Time.TimeSinceStart - start >= CharacterRelationshipScreenPresenter.GroupButtonShowTime);
+        Assert.All(chart.SideParts.Where(static s => s.Root.SceneObject.ActiveSelf), s => Assert.Equal(1f, s.Fade.Alpha));
+
+        // A new relationship waits below: the notice slides up from under its place.
+        player.Until("the notice", () => chart.IsNotiShowing);
+        Assert.True(chart.Parts.Noti.LocalPosition.Y < 0f);
+        player.Until("the notice in place", () => chart.Parts.Noti.LocalPosition.Y == 0f);
+        Assert.Equal(chart.CharacterId, chart.Parts.MainPicture.View.Character?.CharacterId);
+        Assert.True(chart.Parts.MainPicture.View.Button.IsDisabled);
+
+        // Each related character carries the tags of the groups the two share.
+        var sides = chart.SideParts.Zip(chart.ItemModels.SelectMany(static r => new[] { r.LeftCharacter, r.RightCharacter })).Where(static p => p.Second is not null).ToList();
+        Assert.Contains(sides, static p => p.Second!.Groups.Count > 0);
+        Assert.All(sides, p => Assert.Equal(p.Second!.Groups.Select(static g => g.MasterData.Name), p.First.GroupTags.Where(static t => t.SceneObject.ActiveSelf).Select(static t => t.Label!.Text)));
+
+        // Re-centring hides every part, then shows them round the other character.
+        var other = chart.ItemModels[0].LeftCharacter!.Character.CharacterId;
+        var lowest = 1f;
+        var buttonLowest = 1f;
+        chart.OnCharacterClicked(new CharacterModel(other));
+        player.Until("the other chart standing", () =>
+        {
+            lowest = Math.Min(lowest, main.Alpha);
+            buttonLowest = Math.Min(buttonLowest, button.LocalScale.X);
+            return chart.CharacterId == other && !BlockingManager.Instance.IsBlockingActive;
+        });
+        Assert.True(lowest < 0.01f, "the centre picture faded out: " + lowest);
+        Assert.Equal(0f, buttonLowest);
+        Assert.Equal((1f, 1f), (main.Alpha, button.LocalScale.X));
+        Assert.Equal(other, chart.Parts.MainPicture.View.Character?.CharacterId);
+
+        // Back: the front loading covers the way, and the profile takes it away.
+        window.OnBackButtonClicked();
+        player.Until("the front loading over the chart", () => LoadingManager.Instance.IsFrontLoadingShowing);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        Assert.False(LoadingManager.Instance.IsFrontLoadingShowing);
+    }
+
+    [Fact]
     public void The_profiles_standing_picture_stands_below_the_header_clear_of_the_character_list_the_board_and_the_buttons()
     {
         using var player = new MainRoadDriver(_data);

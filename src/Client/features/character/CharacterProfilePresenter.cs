@@ -171,6 +171,8 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
             .Insert(0f, View.HideEnumerator())
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, HideSelectListEnumerator());
+        // The relationship chart comes in from behind the front loading, and takes it away itself.
+        if (nextState == OutGameEnum.ScreenState.CharacterRelationship) sequence.Insert(0f, LoadingManager.Instance.ShowFrontLoading(true, true, false, false));
         yield return sequence.Play();
         View.SetProfileCameraEnabled(false);
     }
@@ -190,6 +192,9 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
             .Insert(0f, View.ShowEnumerator())
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, ShowSelectListEnumerator());
+        // The chart went behind the front loading.
+        if (prevState == OutGameEnum.ScreenState.CharacterRelationship && LoadingManager.Instance.IsFrontLoadingShowing)
+            sequence.Insert(0f, LoadingManager.Instance.HideFrontLoading());
         yield return sequence.Play();
     }
 

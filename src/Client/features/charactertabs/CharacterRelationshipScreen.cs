@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -87,11 +88,18 @@ public static class CharacterRelationshipRules
 /// <summary>A row's named parts on screen.</summary>
 public sealed record CharacterRelationshipRowParts(Transform Root, CharacterRelationshipSideParts Left, CharacterRelationshipSideParts Right);
 
-public sealed record CharacterRelationshipSideParts(Transform Root, TextureWidget Picture, Label NameLabel, Button Button);
+/// <summary>One side of a row: the part that bows out along the arc, the part that tilts, grows and fades as the side
+/// shows and hides, and on it the picture, the name, the group tags and the button.</summary>
+public sealed record CharacterRelationshipSideParts(Transform Root, Widget Fade, TextureWidget Picture, Label NameLabel, Button Button,
+    IReadOnlyList<CharacterPictureSdGroupTagView> GroupTags)
+{
+    /// <summary>When the side begins to show, from the show of its row.</summary>
+    public float AnimationDelay { get; set; }
+}
 
 /// <summary>The relationship screen's named parts.</summary>
 public sealed record CharacterRelationshipScreenParts(Panel Root, Transform Rows, Widget ArrowsRoot, IReadOnlyList<CharacterRelationshipArrowsPresenter> Arrows,
-    TextureWidget MainPicture, Label MainNameLabel, Button GroupButton, Transform Noti, PresentIconDragRelay DragArea);
+    Widget MainCharacterParent, CharacterPictureSdPresenter MainPicture, Button GroupButton, Transform Noti, PresentIconDragRelay DragArea);
 
 /// <summary>
 /// One character's relationship chart: the character in the middle, rows of related characters round it that bow
@@ -111,6 +119,28 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     const float CentreHalfWidth = 110f;
     const float DragHideDistance = 10f;
 
+    /// <summary>The centre picture's and the sides' show and hide.</summary>
+    public const float ContentsDuration = 0.6f;
+
+    /// <summary>The group button pops in this long after the contents begin to show.</summary>
+    public const float GroupButtonShowTime = 1f;
+
+    /// <summary>The notice slides up from this far below its place.</summary>
+    public const float NotiHiddenY = -32f;
+
+    public const float NotiDuration = 0.2f;
+
+    const float MainHiddenScale = 1.12f;
+    const float MaxTilt = 10f;
+
+    /// <summary>A hidden side stands this much larger than at rest, the show settling it.</summary>
+    const float SideHiddenScale = 0.95f / 0.85f;
+
+    const int GroupTagWidth = 56;
+
+    /// <summary>A related character carries at most this many group tags.</summary>
+    public const int GroupTagCount = 3;
+
     /// <summary>The list's visible band in the root's space: from the header's lower edge to the screen's.</summary>
     const float ClipTop = 272f;
     const float ClipBottom = -290f;
@@ -127,6 +157,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     static readonly Color s_text = new(0.3f, 0.22f, 0.36f, 1f);
     static readonly Color s_new = new(1f, 0.4f, 0.45f, 1f);
     static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
+    static readonly Color s_tag = new(0.45f, 0.62f, 0.85f, 1f);
 
     CharacterRelationshipScreenParts? _parts;
     readonly List<CharacterRelationshipRowParts> _rowParts = [];
@@ -135,6 +166,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     int _arrowsShow;
     float _dragStart;
     bool _isDragging;
+    bool _isNotiShowing;
 
     public CharacterRelationshipScreenParts Parts => _parts ?? throw new InvalidOperationException("The relationship screen is not initialised");
 
@@ -144,7 +176,11 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
 
     public int CenterIndex { get; private set; } = 1;
 
-    public bool IsNotiShowing => Parts.Noti.SceneObject.ActiveSelf;
+    /// <summary>Whether the notice is out, or on its way out.</summary>
+    public bool IsNotiShowing => _isNotiShowing;
+
+    /// <summary>The sides of the rows laid out now, in row order, left before right.</summary>
+    public IEnumerable<CharacterRelationshipSideParts> SideParts => _rowParts.SelectMany(static r => new[] { r.Left, r.Right });
 
     public bool IsArrowsShowing { get; private set; }
 
@@ -190,20 +226,28 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
             arrows.Add(arrowRow);
         }
 
-        var main = ViewKit.Group(r, "MainCharacter");
-        ViewKit.Plate(main, "Plate", new Size(220, 260), s_plate, depth: 20);
-        var picture = ViewKit.Picture(main, "Picture", new Size(200, 220), at: new(0f, 14f), depth: 21);
-        var name = ViewKit.Label(main, "Name", fontSize: 22, at: new(0f, -112f), depth: 22, color: s_text, width: 200);
+        var mainObject = ViewKit.Node(r, "MainCharacter");
+        var main = mainObject.AddComponent<Widget>();
+        main.SetDimensions(2, 2);
+        main.Depth = 20;
+        CharacterPictureSdPresenter? picture = null;
+        yield return UiPartsUtility.CreateCharacterPictureSdEnumerator(mainObject.Transform, p => picture = p);
         // Under the centre character, where no row passes: in a corner it stood over a scrolled row's name.
         var group = ViewKit.Button(r, "GroupButton", Localisation.Get(GroupButtonKey), new Size(180, 50), s_button, at: new(0f, -178f), depth: 30);
-        var noti = ViewKit.Group(r, "Noti", at: new(0f, -240f));
+        var notiArea = ViewKit.Group(r, "NotiArea", at: new(0f, -240f));
+        var noti = ViewKit.Group(notiArea, "Noti");
         ViewKit.Plate(noti, "Plate", new Size(360, 40), s_new, depth: 30);
         ViewKit.Label(noti, "Label", fontSize: 18, text: Localisation.Get(NotiKey), depth: 31, color: Color.White, width: 340);
-        noti.SceneObject.SetActive(false);
-        _parts = new CharacterRelationshipScreenParts(root, rows, arrowsRoot, arrows, picture, name, group, noti, drag);
+        _parts = new CharacterRelationshipScreenParts(root, rows, arrowsRoot, arrows, main,
+            picture ?? throw new InvalidOperationException("The centre character's picture was not made"), group, noti, drag);
         group.OnClick.Add(OnGroupButtonClicked);
         drag.OnDragged = OnDragged;
         drag.OnDragEnded = OnDragEnded;
+        HideMainCharacter();
+        UiAnimationManager.InitializeButtonScaleIn(group.Transform);
+        noti.LocalPosition = new Vector3(0f, NotiHiddenY, 0f);
+        noti.SceneObject.SetActive(false);
+        _isNotiShowing = false;
     }
 
     /// <summary>A row of two sides under the rows' group.</summary>
@@ -216,12 +260,42 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     static CharacterRelationshipSideParts BuildSide(Transform row, string name, float x)
     {
         var side = ViewKit.Group(row, name, at: new(x, 0f));
-        ViewKit.Plate(side, "Plate", new Size(260, 84), s_plate, depth: 10);
-        var picture = ViewKit.Picture(side, "Picture", new Size(72, 72), at: new(-88f, 0f), depth: 11);
-        var label = ViewKit.Label(side, "Name", fontSize: 18, at: new(30f, 24f), depth: 12, color: s_text, width: 170);
-        var button = ViewKit.Button(side, "Button", string.Empty, new Size(260, 84), new Color(1f, 1f, 1f, 0.01f), depth: 15);
-        return new CharacterRelationshipSideParts(side, picture, label, button);
+        var fadeObject = ViewKit.Node(side, "Fade");
+        var fade = fadeObject.AddComponent<Widget>();
+        fade.SetDimensions(2, 2);
+        var f = fadeObject.Transform;
+        ViewKit.Plate(f, "Plate", new Size(260, 84), s_plate, depth: 10);
+        var picture = ViewKit.Picture(f, "Picture", new Size(72, 72), at: new(-88f, 0f), depth: 11);
+        var label = ViewKit.Label(f, "Name", fontSize: 18, at: new(30f, 24f), depth: 12, color: s_text, width: 170);
+        // The group tags stand one above another on the outer side of the plate, clear of the arrows' texts on it.
+        var tags = new CharacterPictureSdGroupTagView[GroupTagCount];
+        var tagX = MathF.Sign(x) * (130f + 3f + (GroupTagWidth / 2f));
+        for (var i = 0; i < tags.Length; i++)
+        {
+            var back = ViewKit.Plate(f, "GroupTag" + i, new Size(GroupTagWidth, 24), s_tag, at: new(tagX, 27f - (i * 27f)), depth: 12);
+            var tagLabel = ViewKit.Label(back.Transform, "Label", fontSize: 12, depth: 13, color: Color.White);
+            tagLabel.SetDimensions(GroupTagWidth - 6, 20);
+            tags[i] = back.SceneObject.AddComponent<CharacterPictureSdGroupTagView>();
+            tags[i].Label = tagLabel;
+            back.SceneObject.SetActive(false);
+        }
+
+        var button = ViewKit.Button(f, "Button", string.Empty, new Size(260, 84), new Color(1f, 1f, 1f, 0.01f), depth: 15);
+        var parts = new CharacterRelationshipSideParts(side, fade, picture, label, button, tags);
+        HideSide(parts);
+        return parts;
     }
+
+    /// <summary>A side before it shows: a little larger than at rest, tilted at random, transparent.</summary>
+    public static void HideSide(CharacterRelationshipSideParts side)
+    {
+        var f = side.Fade.Transform;
+        f.LocalScale = new Vector3(SideHiddenScale, SideHiddenScale, 1f);
+        f.LocalRotation = Tilt();
+        side.Fade.Alpha = 0f;
+    }
+
+    static Quaternion Tilt() => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.Lerp(-MaxTilt, MaxTilt, System.Random.Shared.NextSingle()) * MathF.PI / 180f);
 
     /// <summary>The chart of a character: three rows at least, each relationship at its position.</summary>
     public static List<CharacterRelationshipListItemModel> CreateItemModels(int characterId)
@@ -237,18 +311,28 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         });
     }
 
-    public override IEnumerator OnMoveIn()
+    public override IEnumerator OnBeforeMoveIn()
     {
+        yield return base.OnBeforeMoveIn();
         var id = CharacterWindow?.CurrentCharacterModel?.CharacterId ?? 0;
         ItemModels = CreateItemModels(id);
         SetData(id, false);
+    }
+
+    /// <summary>The chart comes in from behind the front loading the profile raised: the loading goes as the header
+    /// comes, then the rows, the centre character and the group button show.</summary>
+    public override IEnumerator OnMoveIn()
+    {
         BlockingManager.Instance.ShowBlocking();
         try
         {
-            StartRoutine(QuarnApiUtility.RequestQuarnViewcharacterchartDirect(id, null));
-            yield return RequestRelationshipEnumerator(id);
-            yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Play();
-            ShowNotiIfDue();
+            StartRoutine(QuarnApiUtility.RequestQuarnViewcharacterchartDirect(CharacterId, null));
+            yield return RequestRelationshipEnumerator(CharacterId);
+            var hideLoading = LoadingManager.Instance.IsFrontLoadingShowing ? LoadingManager.Instance.HideFrontLoading() : null;
+            var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator());
+            if (hideLoading is not null) sequence.Insert(0f, hideLoading);
+            yield return sequence.Play();
+            yield return ShowContentsEnumerator();
         }
         finally
         {
@@ -256,9 +340,120 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         }
     }
 
+    /// <summary>The front loading covers the way back; the profile takes it away when it has come back.</summary>
     public override IEnumerator OnBackOut()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Play();
+        yield return new RoutineSequence(this)
+            .Insert(0f, LoadingManager.Instance.ShowFrontLoading(true, true, false, false))
+            .Insert(0f, HideHeaderEnumerator())
+            .Play();
+    }
+
+    /// <summary>The rows and the centre character show together, the group button pops in a moment later, and once
+    /// all stand the notice slides up if a new relationship waits below.</summary>
+    public IEnumerator ShowContentsEnumerator()
+    {
+        yield return new RoutineSequence(this)
+            .Insert(0f, ShowRowsEnumerator())
+            .Insert(0f, ShowMainCharacterEnumerator())
+            .Insert(GroupButtonShowTime, ShowGroupButtonEnumerator())
+            .Play();
+        if (ShouldShowNoti(1)) yield return ShowNotiEnumerator();
+    }
+
+    /// <summary>The rows, the centre character, the group button and the notice all go together.</summary>
+    public IEnumerator HideContentsEnumerator()
+    {
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, HideRowsEnumerator())
+            .Insert(0f, HideMainCharacterEnumerator())
+            .Insert(0f, HideGroupButtonEnumerator());
+        if (_isNotiShowing) sequence.Insert(0f, HideNotiEnumerator());
+        yield return sequence.Play();
+    }
+
+    /// <summary>Each side from its own delay: opaque, settled to its rest size and upright; the arrows are revealed
+    /// from 0.6 s.</summary>
+    IEnumerator ShowRowsEnumerator()
+    {
+        var arrows = StartRoutine(ShowArrowsEnumerator(++_arrowsShow));
+        var timeline = Tweens.Timeline();
+        foreach (var side in SideParts)
+        {
+            var f = side.Fade.Transform;
+            timeline.At(side.AnimationDelay, TweenShortcutUtility.DOAlpha(side.Fade, 1f, ContentsDuration));
+            timeline.At(side.AnimationDelay, f.TweenScale(1f, ContentsDuration));
+            timeline.At(side.AnimationDelay, f.TweenLocalRotation(Vector3.Zero, ContentsDuration));
+        }
+
+        yield return timeline.UntilFinished();
+        yield return arrows;
+    }
+
+    /// <summary>Every side fades out with the arrows; then each waits tilted anew for the next show.</summary>
+    IEnumerator HideRowsEnumerator()
+    {
+        var sides = SideParts.ToList();
+        var timeline = Tweens.Timeline();
+        foreach (var side in sides) timeline.At(0f, TweenShortcutUtility.DOAlpha(side.Fade, 0f, ContentsDuration));
+        var sequence = new RoutineSequence(this).Insert(0f, UntilFinished(timeline));
+        foreach (var arrows in Parts.Arrows) sequence.Insert(0f, arrows.HideEnumerator());
+        yield return sequence.Play();
+        foreach (var side in sides) HideSide(side);
+    }
+
+    static IEnumerator UntilFinished(Tween tween)
+    {
+        yield return tween.UntilFinished();
+    }
+
+    /// <summary>The centre character before it shows: larger, tilted at random, transparent.</summary>
+    public void HideMainCharacter()
+    {
+        var main = Parts.MainCharacterParent;
+        main.Transform.LocalScale = new Vector3(MainHiddenScale, MainHiddenScale, 1f);
+        main.Transform.LocalRotation = Tilt();
+        main.Alpha = 0f;
+    }
+
+    IEnumerator ShowMainCharacterEnumerator()
+    {
+        var main = Parts.MainCharacterParent;
+        var timeline = Tweens.Timeline();
+        timeline.At(0f, TweenShortcutUtility.DOAlpha(main, 1f, ContentsDuration));
+        timeline.At(0f, main.Transform.TweenScale(1f, ContentsDuration));
+        timeline.At(0f, main.Transform.TweenLocalRotation(Vector3.Zero, ContentsDuration));
+        yield return timeline.UntilFinished();
+    }
+
+    IEnumerator HideMainCharacterEnumerator()
+    {
+        yield return TweenShortcutUtility.DOAlpha(Parts.MainCharacterParent, 0f, ContentsDuration).UntilFinished();
+        HideMainCharacter();
+    }
+
+    IEnumerator ShowGroupButtonEnumerator()
+    {
+        yield return UiAnimationManager.ButtonScaleIn(Parts.GroupButton.Transform).UntilFinished();
+    }
+
+    IEnumerator HideGroupButtonEnumerator()
+    {
+        yield return UiAnimationManager.ButtonScaleOut(Parts.GroupButton.Transform).UntilFinished();
+    }
+
+    IEnumerator ShowNotiEnumerator()
+    {
+        _isNotiShowing = true;
+        Parts.Noti.SceneObject.SetActive(true);
+        yield return Parts.Noti.TweenLocalY(0f, NotiDuration).UntilFinished();
+    }
+
+    IEnumerator HideNotiEnumerator()
+    {
+        yield return Parts.Noti.TweenLocalY(NotiHiddenY, NotiDuration).UntilFinished();
+        Parts.Noti.SceneObject.SetActive(false);
+        _isNotiShowing = false;
     }
 
     /// <summary>Reports the character's new relationships as seen; the badges of this visit keep what they showed.</summary>
@@ -276,9 +471,9 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         SetHeader();
         CharacterId = CharacterWindow?.CurrentCharacterModel?.CharacterId ?? characterId;
         var parts = Parts;
-        var main = new CharacterModel(CharacterId);
-        parts.MainNameLabel.Text = main.MasterData.Name ?? string.Empty;
-        CharacterTextureLoader.Load(parts.MainPicture, CharacterTextureLoader.Name(PictureName, CharacterId));
+        // The centre character can not be tapped and carries no group tags.
+        parts.MainPicture.Model.ReplaceData(new CharacterModel(CharacterId), true, null, true);
+        parts.MainPicture.SetDisabled(true);
         foreach (var row in _rowParts) SceneObject.Destroy(row.Root.SceneObject);
         _rowParts.Clear();
         _lastY.Clear();
@@ -293,14 +488,24 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         }
 
         CenterOn(1, true);
+        // The arrows wait for the rows' show, which reveals them.
+        ++_arrowsShow;
     }
 
     void FillSide(CharacterRelationshipSideParts side, CharacterRelationshipSide? data)
     {
         side.Root.SceneObject.SetActive(data is not null);
         if (data is null) return;
+        side.AnimationDelay = data.AnimationDelay;
         var character = data.Character;
         side.NameLabel.Text = character.MasterData.Name ?? string.Empty;
+        for (var i = 0; i < side.GroupTags.Count; i++)
+        {
+            var tag = side.GroupTags[i];
+            tag.SceneObject.SetActive(i < data.Groups.Count);
+            tag.SetGroupName(i < data.Groups.Count ? data.Groups[i].MasterData.Name : string.Empty);
+        }
+
         CharacterTextureLoader.Load(side.Picture, CharacterTextureLoader.Name(PictureName, character.CharacterId));
         side.Button.OnClick.Clear();
         var id = character.CharacterId;
@@ -422,11 +627,10 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
 
     public bool ShouldShowNoti(int centerIndex) => CharacterRelationshipRules.ShouldShowNoti(centerIndex, ItemModels.Select(static r => r.HasNew).ToList());
 
-    void ShowNotiIfDue() => Parts.Noti.SceneObject.SetActive(ShouldShowNoti(CenterIndex));
-
+    /// <summary>Only the contents' show brings the notice out; scrolling away from the new relationships sends it back.</summary>
     public void OnArrowUpdated(int index)
     {
-        if (IsNotiShowing && !ShouldShowNoti(index)) Parts.Noti.SceneObject.SetActive(false);
+        if (_isNotiShowing && Parts.Noti.SceneObject.ActiveSelf && !ShouldShowNoti(index)) StartRoutine(HideNotiEnumerator());
     }
 
     public void OnCharacterClicked(CharacterModel character) => StartRoutine(SetMainCharacterEnumerator(character.CharacterId));
@@ -441,9 +645,12 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         {
             ItemModels = CreateItemModels(characterId);
             StartRoutine(QuarnApiUtility.RequestQuarnViewcharacterchartFromCharacter(characterId, previous, null));
-            yield return RequestRelationshipEnumerator(characterId);
+            yield return new RoutineSequence(this)
+                .Insert(0f, RequestRelationshipEnumerator(characterId))
+                .Insert(0f, HideContentsEnumerator())
+                .Play();
             SetData(characterId, true);
-            ShowNotiIfDue();
+            yield return ShowContentsEnumerator();
         }
         finally
         {
