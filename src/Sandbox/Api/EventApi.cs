@@ -85,7 +85,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Started(call, EventPlayFamily.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         return ApiOutcome.Success(new ResponseEventMarathonStageend { CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events })
-            with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+            with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
     }
 
     // ---- rival battle
@@ -190,7 +190,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
                 },
                 WinFlag = win ? 1 : 0,
             },
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
     }
 
     // ---- raid festival
@@ -290,7 +290,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             EncoreCategory = encore == 0 ? 0 : 1,
             LimitedEncoreStageFlg = 0,
             RequiredStamina = encore == 0 ? 0 : 10,
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
     }
 
     // ---- raid encore
@@ -356,7 +356,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         {
             CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events,
             RaidEventResult = RaidResult(play, friendBonus, play.BpCount, CheerPoints(code), CheerPoints(code), events.EventPoint),
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
     }
 
     // ---- shared
