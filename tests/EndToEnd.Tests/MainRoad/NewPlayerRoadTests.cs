@@ -120,6 +120,14 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.WaitForHomeRoom();
         Assert.Equal(70, player.ServerTutorialStep);
         player.Until("the room's tutorial step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
+
+        // The room holds the chosen group, and its step leads to the group's own character, not to a stand-in.
+        var room = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
+        player.ReadTutorialStory(room);
+        player.Until("the character to tap", () => room.CharaButton is { SceneObject.ActiveSelf: true });
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        Assert.InRange(director.GetCharacterIndexFromId(RoomMainTutorialPresenter.SelectCharacterId(2)), 0, director.RoomCharacterList.Count - 1);
+        Assert.All(director.RoomCharacterList, c => Assert.Equal(2, DataManager.MasterData.MasterCharacter!.Single(m => m!.CharacterId == c.CharacterId)!.CharacterGroupId));
     }
 
     [Fact]
