@@ -10,7 +10,7 @@ public sealed class NewPlayerRoadTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Fact]
-    public void A_new_player_walks_from_the_terms_through_every_tutorial_screen_and_the_tutorial_play_into_the_room_at_step_70()
+    public void A_new_player_of_the_second_group_walks_from_the_terms_through_every_tutorial_screen_the_play_the_rooms_talk_with_its_own_character_and_the_free_draw_to_the_end()
     {
         using var player = new MainRoadDriver(_data);
         // A new device: the sandbox makes the account at the first start, before the terms (step 0), so the title
@@ -128,6 +128,30 @@ public sealed class NewPlayerRoadTests : IDisposable
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
         Assert.InRange(director.GetCharacterIndexFromId(RoomMainTutorialPresenter.SelectCharacterId(2)), 0, director.RoomCharacterList.Count - 1);
         Assert.All(director.RoomCharacterList, c => Assert.Equal(2, DataManager.MasterData.MasterCharacter!.Single(m => m!.CharacterId == c.CharacterId)!.CharacterGroupId));
+
+        // That character's talk plays its group's tutorial lines and leads on to the gacha step.
+        player.TapTutorialButton(room).WaitForConversationMessage();
+        Assert.Equal(RoomMainTutorialPresenter.SelectCharacterId(2), director.CommunicationCharacterList[0].CharacterId);
+        player.Until("the tutorial talk's end", () =>
+        {
+            var talk = player.ConversationView;
+            if (talk.IsChoiceShown) talk.OnChoiceButtonClicked(0);
+            else if (talk.MessageText.Length > 0 && player.Host.FindText(talk.MessageText) is { } text) player.Host.Tap(text.ScreenRect.Center);
+            return !RoomManager.Instance.ExeEventScript;
+        });
+        player.WaitForBackInRoom();
+        Assert.Equal((int)MainTutorialEnum.Step.Gacha, player.ServerTutorialStep);
+
+        // The free draw brings a costume of the group and ends the tutorial.
+        var premium = FollowTheRoomToTheTutorialGacha(player);
+        player.ReadTutorialStory(premium.TutorialPresenter);
+        player.TapTutorialButton(premium.TutorialPresenter);
+        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+        player.TapButton(Engine.Ui.Localisation.Get(GachaAnimationScreenView.SkipAllKey));
+        var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        player.ReadTutorialStory(result.MainTutorialPresenter);
+        player.Until("the tutorial's end dialog", () => result.MainTutorialPresenter.IsEndDialogOpened);
+        Assert.Equal(90, player.ServerTutorialStep);
     }
 
     [Fact]
