@@ -121,7 +121,7 @@ public sealed class NewPlayerRoadTests : IDisposable
         Assert.Equal(70, player.ServerTutorialStep);
         player.Until("the room's tutorial step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
 
-        // The room holds the chosen group, and its step leads to the group's own character, not to a stand-in.
+        // The room holds the chosen group, and its step leads to the group's own character, not to the first room character.
         var room = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
         player.ReadTutorialStory(room);
         player.Until("the character to tap", () => room.CharaButton is { SceneObject.ActiveSelf: true });
