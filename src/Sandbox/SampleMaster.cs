@@ -280,6 +280,7 @@ public sealed partial class SampleMaster
         new MasterConversationGroup { ConversationGroupId = 2, Name = "ふとしたひとこと", HintText = "ルームで話しかけると解放" },
         new MasterConversationGroup { ConversationGroupId = 3, Name = "仲良しのしるし", HintText = "仲良し度を上げると解放" },
         new MasterConversationGroup { ConversationGroupId = 4, Name = "おでかけの相談", HintText = "ルームで話しかけると解放" },
+        new MasterConversationGroup { ConversationGroupId = RoomTalkContent.FollowUpConversationGroupId, Name = "この前の続き", HintText = "ルームで最初のおしゃべりを聞くと解放" },
     ];
 
     public List<MasterMusic> Music { get; }

@@ -35,19 +35,12 @@ public sealed class FriendBook
     public FriendBook(string? statePath = null)
     {
         _statePath = statePath;
-        if (statePath is null || !File.Exists(statePath)) return;
-        try
-        {
-            var state = JsonSerializer.Deserialize<FriendBookState>(File.ReadAllText(statePath));
-            foreach (var pair in state?.Friends ?? []) if (pair is [var a, var b]) _friends.Add(Pair(a, b));
-            foreach (var pair in state?.Applications ?? []) if (pair is [var from, var to]) _applications.Add((from, to));
-            foreach (var code in state?.AnsweredApplyingSample ?? []) _answeredApplyingSample.Add(code);
-            foreach (var code in state?.ReleasedFriendlyGuest ?? []) _releasedFriendlyGuest.Add(code);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException("The sandbox's friend book is damaged: " + statePath, e);
-        }
+        if (statePath is null) return;
+        var state = Engine.Core.CheckedFile.ReadText(statePath, "friend book", static text => JsonSerializer.Deserialize<FriendBookState>(text)).Value;
+        foreach (var pair in state?.Friends ?? []) if (pair is [var a, var b]) _friends.Add(Pair(a, b));
+        foreach (var pair in state?.Applications ?? []) if (pair is [var from, var to]) _applications.Add((from, to));
+        foreach (var code in state?.AnsweredApplyingSample ?? []) _answeredApplyingSample.Add(code);
+        foreach (var code in state?.ReleasedFriendlyGuest ?? []) _releasedFriendlyGuest.Add(code);
     }
 
     sealed class FriendBookState
@@ -72,7 +65,7 @@ public sealed class FriendBook
             AnsweredApplyingSample = [.. _answeredApplyingSample],
             ReleasedFriendlyGuest = [.. _releasedFriendlyGuest],
         };
-        SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(state));
+        Engine.Core.CheckedFile.WriteText(_statePath, JsonSerializer.Serialize(state));
     }
 
     static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);

@@ -36,9 +36,10 @@ internal sealed class PlayRules(int seed)
     /// <summary>The result codes a stage end may carry: retire, clear, retry and life out (never "playing").</summary>
     public static bool IsEndResult(int result) => result is 0 or 1 or 3 or 4;
 
-    /// <summary>Why the claimed score and combo cannot come from the play, or null when they can.</summary>
+    /// <summary>Why the claimed result, score and combo cannot come from the play, or null when they can. A clear is
+    /// a play that lasted to its charts' last note and hit one at least.</summary>
     public string? Refusal(SampleMaster master, IReadOnlyList<int> stageIds, ResponseHomeLogin? state, IReadOnlyList<string>? unit,
-        TimeSpan sinceStart, int score, int combo)
+        TimeSpan sinceStart, int result, int score, int combo)
     {
         if (score < 0 || combo < 0) return "負の値は受け付けません。";
         var notes = 0;
@@ -56,6 +57,13 @@ internal sealed class PlayRules(int seed)
             offset += SongPlan.Of(seed, stage.MusicId).Seconds;
         }
 
+        if (result == (int)InGameResultType.Clear && notes > 0)
+        {
+            if (reachable < notes)
+                return string.Format(CultureInfo.InvariantCulture, "開始から {0:0.0} 秒では曲が終わっていません。", sinceStart.TotalSeconds);
+            if (score == 0 || combo == 0) return "ノーツを一つも取らずにクリアはできません。";
+        }
+
         if (combo > notes) return string.Format(CultureInfo.InvariantCulture, "コンボ {0} は譜面のノーツ数 {1} を超えています。", combo, notes);
         if (combo > reachable)
             return string.Format(CultureInfo.InvariantCulture, "開始から {0:0.0} 秒でコンボ {1} には届きません。", sinceStart.TotalSeconds, combo);
@@ -67,10 +75,17 @@ internal sealed class PlayRules(int seed)
     /// strongest costumes).</summary>
     public (int Combo, long Score) Ceiling(SampleMaster master, IReadOnlyList<int> stageIds, ResponseHomeLogin? state, IReadOnlyList<string>? unit)
     {
+        var notes = NoteCount(master, stageIds);
+        return (notes, notes * PerNoteCeiling(master, state, unit));
+    }
+
+    /// <summary>How many notes the stages' charts hold together.</summary>
+    public int NoteCount(SampleMaster master, IReadOnlyList<int> stageIds)
+    {
         var notes = 0;
         foreach (var stageId in stageIds)
             if (master.Stages.Find(s => s.StageId == stageId) is { } stage) notes += NoteTimes(stage).Length;
-        return (notes, notes * PerNoteCeiling(master, state, unit));
+        return notes;
     }
 
     /// <summary>The most one note can score for this unit: its costumes at their top performance.</summary>

@@ -38,6 +38,9 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
         var account = call.Account!;
         var info = account.State?.PlayerInfo;
         if (info is null) return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", "プレイヤーが見つかりません。");
+        if (PlayerText.HasRefusedCharacter(request.Nickname) || PlayerText.HasRefusedCharacter(request.Comment)
+            || PlayerText.HasRefusedCharacter(request.LastName) || PlayerText.HasRefusedCharacter(request.FirstName))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", PlayerText.RefusedCharacters);
         if (IsRefused(request.Nickname) || IsRefused(request.Comment) || IsRefused(request.LastName) || IsRefused(request.FirstName))
             return ApiOutcome.ErrorCode(InfoErrorType.NgWord);
         if (!IsMonthDay(request.BirthMonth, request.BirthDay))

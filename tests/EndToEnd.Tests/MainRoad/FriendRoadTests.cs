@@ -103,6 +103,49 @@ public sealed class FriendRoadTests : IDisposable
     }
 
     [Fact]
+    public async Task Another_player_s_nickname_and_comment_are_drawn_as_they_stand_in_the_row_the_request_card_and_the_profile_card()
+    {
+        const string nickname = "[ff0000][b][i][u][s]";
+        const string comment = "[00000000]hidden";
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var self = DataManager.PermanentStorage.PlayerCode!;
+        using var other = new EndToEnd.Tests.Sandbox.SandboxWireClient(player.Server);
+        await other.Register();
+        await other.Ok<ResponseProfileSet>(new RequestProfileSet { Nickname = nickname, Comment = comment });
+        Assert.Null(player.Server.Friends.Apply(other.PlayerCode!, self));
+
+        // Drawn as markup, the nickname would print nothing and the comment in an invisible colour.
+        static void Plain(Label label, string text)
+        {
+            Assert.Equal(text, label.Text);
+            Assert.False(label.SupportsMarkup, label.Name);
+            Assert.True(label.PrintedWidth > 0, label.Name + " prints nothing");
+        }
+
+        player.OpenFriendWindowFromMenu();
+        var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);
+        var row = Assert.Single(received.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == other.PlayerCode);
+        Plain(row.View.NicknameLabel!, nickname);
+        Plain(row.CommentView!.CommentLabel!, comment);
+        row.FriendButtonsView!.OnRejectButtonClicked();
+        var card = player.WaitForDialog<FriendRequestDialogPresenter>();
+        var cardParts = ((FriendRequestDialogView)card.View).Parts;
+        Plain(cardParts.Nickname, nickname);
+        Plain(cardParts.Comment, comment);
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Until("the card to close", () => !DialogManager.Instance.IsDialogOpening);
+
+        player.BackToFriendTop();
+        var search = player.OpenFriendSearch();
+        search.View.Parts.SearchIdInput.OnSubmittedListener!(other.PlayerCode!);
+        player.TapButton(search.View.Parts.IdSearchButton);
+        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
+        Plain(MainRoadDriver.ProfileCard!.View.Parts.OtherProfileNickname, nickname);
+        Plain(MainRoadDriver.ProfileCard.View.Parts.OtherProfileComment, comment);
+    }
+
+    [Fact]
     public void A_player_found_by_code_is_requested_from_the_profile_accepts_and_stands_in_both_lists()
     {
         using var player = new MainRoadDriver(_data);

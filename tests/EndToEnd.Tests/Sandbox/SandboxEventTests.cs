@@ -133,11 +133,84 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var (score, combo) = Best(select.StageId);
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
-            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, combo)],
             BonusTimeFlg = flag, BonusTimeRate = start.BonusTimeRate,
         });
         Assert.Equal(1, end.BattleResult!.WinFlag);
     }
+
+    async Task<(ResponseEventPvpStageselect Select, ResponseEventPvpStagestart Start)> StartRivalBattle()
+    {
+        var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 });
+        await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+        var start = await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1",
+        });
+        return (select, start);
+    }
+
+    int PointsOf(int eventId) => Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.PointsOf(eventId) ?? 0;
+
+    public static TheoryData<string, int, int, bool> NoPlayClaims => new()
+    {
+        { "no note list", 0, 0, false },
+        { "an empty note list", 0, 0, true },
+        { "a combo and no score", 0, 5, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoPlayClaims))]
+    public async Task A_rival_battle_cleared_with_no_note_played_is_refused_and_wins_nothing(string what, int score, int combo, bool emptyList)
+    {
+        await Register();
+        var (select, _) = await StartRivalBattle();
+
+        var (info, end) = await Post<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = (int)InGameResultType.Clear, Score = score, Combo = combo,
+            NoteScoreList = emptyList ? [] : null,
+        });
+
+        Assert.True(info.Status != 0, what);
+        Assert.Null(end);
+        Assert.Equal((0, 0), (PointsOf(SandboxEvents.PvpEventId), Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.PvpWinCount ?? 0));
+    }
+
+    [Fact]
+    public async Task A_rival_s_score_is_its_whole_chart_whatever_list_the_client_sends_back()
+    {
+        await Register();
+        var (select, start) = await StartRivalBattle();
+        var notes = Best(select.StageId).Combo;
+
+        var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = (int)InGameResultType.Clear, Score = 1000, Combo = 1, NoteScoreList = [],
+        });
+
+        // The rival's list at the start is one score per note of the server's chart.
+        Assert.InRange(start.RivalNoteScoreList!.Count, 1, notes);
+        Assert.Equal((start.RivalNoteScoreList.Sum(), start.RivalNoteScoreList.Count), (end.BattleResult!.RivalResultInfo!.Score, end.BattleResult.RivalResultInfo.Combo));
+        Assert.Equal(0, end.BattleResult.WinFlag);
+    }
+
+    [Fact]
+    public async Task A_festival_cleared_with_no_note_played_is_refused_and_reaches_no_target()
+    {
+        await Register();
+        Server.Events.OfferEncore = true;
+        var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 3, StaminaCoefficient = 1 });
+        await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token });
+
+        var (info, end) = await Post<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)InGameResultType.Clear });
+
+        Assert.True(info.Status != 0);
+        Assert.Null(end);
+        Assert.Equal(0, PointsOf(SandboxEvents.RaidEventId));
+        Assert.Equal(0, Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.OfferedEncoreStageId ?? 0);
+    }
+
 
     [Fact]
     public async Task The_rival_a_battle_shows_races_and_scores_is_the_one_chosen_with_the_figures_it_was_offered_with()
@@ -182,7 +255,7 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
             EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = lost ? 1 : score, Combo = combo,
-            NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            NoteScoreList = [.. Enumerable.Repeat(3000, combo)],
         });
 
         var (events, pvp) = (end.EventResult!, end.PvpResult!);
@@ -224,7 +297,6 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
 
     [Theory]
     [InlineData(true, InGameResultType.Clear, true, true)]
-    [InlineData(true, InGameResultType.Clear, false, true)]
     [InlineData(false, InGameResultType.Clear, true, false)]
     [InlineData(true, InGameResultType.Retire, true, false)]
     // Half the points of a life-zero clear stay below the target: the audience is too small for an encore.
@@ -276,7 +348,7 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
             await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart { EventId = eventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1" });
             events = (await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
             {
-                EventId = eventId, StageId = select.StageId, Token = select.Token, Result = result, Score = 10_000, Combo = 1, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+                EventId = eventId, StageId = select.StageId, Token = select.Token, Result = result, Score = 10_000, Combo = 1, NoteScoreList = [3000],
             })).EventResult!;
             top = (await Ok<ResponseEventPvpStatus>(new RequestEventPvpStatus { EventId = eventId })).NextRewardRequiredPoint;
         }
@@ -336,18 +408,27 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public async Task The_home_information_lists_the_events_and_a_rating_point_period_only_while_announced(bool announced, bool listed)
+    [InlineData(true, null, true, true)] // as the sandbox starts
+    [InlineData(false, true, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, false)]
+    public async Task The_home_information_lists_the_events_while_announced_and_the_rating_point_season_on_its_own_term(bool announced, bool? season, bool listed, bool named)
     {
         await Register();
         Server.Events.Announced = announced;
-        Server.Events.RatingPoints = announced;
+        if (season is { } runs) Server.Events.RatingPoints = runs;
 
         var home = await Ok<ResponseHomeGethomeinfo>(new RequestHomeGethomeinfo { CharacterVoiceIdList = [], FigureVoiceIdList = [] });
 
         Assert.Equal(listed ? [1, 2, 4] : [], (home.EventSummaryList ?? []).Select(e => e!.Type).ToArray());
-        Assert.Equal(listed, home.PrpInfo is not null);
+        Assert.Equal(named, home.PrpInfo is not null);
+        Assert.Equal(named, (home.BannerList ?? []).Any(b => b?.LinkType == RatingPointSeason.BannerLinkType));
+        if (named)
+        {
+            var now = home.PrpInfo!.StartDate + (RatingPointSeason.DaysRun * 86_400);
+            Assert.True(home.PrpInfo.EndDate > now && home.PrpInfo.CloseDate > home.PrpInfo.EndDate);
+            Assert.Equal([1001, 1002, 1003], home.PrpInfo.MusicIdList);
+        }
     }
 
     [Fact]
@@ -383,16 +464,16 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public async Task A_normal_stage_end_carries_rating_points_only_in_a_rating_point_period(bool period, bool present)
+    [InlineData(null, 10011, true)] // as the sandbox starts
+    [InlineData(false, 10011, false)]
+    public async Task A_normal_stage_end_carries_rating_points_only_in_a_rating_point_season(bool? season, int stageId, bool present)
     {
         await Register();
-        Server.Events.RatingPoints = period;
-        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011 });
-        var (score, combo) = Best(10011);
+        if (season is { } runs) Server.Events.RatingPoints = runs;
+        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = stageId });
+        var (score, combo) = Best(stageId);
 
-        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = score, Combo = combo });
+        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = stageId, Token = start.Token, Result = 1, Score = score, Combo = combo });
 
         Assert.Equal(present, end.PrpResult is not null);
         if (present) Assert.Equal(score / 1000, end.PrpResult!.CurrentPrpPoint);
