@@ -134,26 +134,11 @@ public sealed class NewPlayerRoadTests : IDisposable
         // That character's talk plays its group's tutorial lines and leads on to the gacha step.
         player.TapTutorialButton(room).WaitForConversationMessage();
         Assert.Equal(RoomMainTutorialPresenter.SelectCharacterId(2), director.CommunicationCharacterList[0].CharacterId);
-        player.Until("the tutorial talk's end", () =>
-        {
-            var talk = player.ConversationView;
-            if (talk.IsChoiceShown) talk.OnChoiceButtonClicked(0);
-            else if (talk.MessageText.Length > 0 && player.Host.FindText(talk.MessageText) is { } text) player.Host.Tap(text.ScreenRect.Center);
-            return !RoomManager.Instance.ExeEventScript;
-        });
-        player.WaitForBackInRoom();
+        player.AnswerTalkToEnd().WaitForBackInRoom();
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, player.ServerTutorialStep);
 
         // The free draw brings a costume of the group and ends the tutorial.
-        var premium = FollowTheRoomToTheTutorialGacha(player);
-        player.ReadTutorialStory(premium.TutorialPresenter);
-        player.TapTutorialButton(premium.TutorialPresenter);
-        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
-        player.TapButton(Engine.Ui.Localisation.Get(GachaAnimationScreenView.SkipAllKey));
-        var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
-        player.ReadTutorialStory(result.MainTutorialPresenter);
-        player.Until("the tutorial's end dialog", () => result.MainTutorialPresenter.IsEndDialogOpened);
-        Assert.Equal(90, player.ServerTutorialStep);
+        DrawToTheTutorialsEnd(player, FollowTheRoomToTheTutorialGacha(player));
     }
 
     [Fact]
@@ -235,7 +220,13 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
 
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
-        premium = FollowTheRoomToTheTutorialGacha(player);
+        DrawToTheTutorialsEnd(player, FollowTheRoomToTheTutorialGacha(player));
+    }
+
+    /// <summary>The tutorial gacha's story read, its free draw taken and skipped to its one card, and the result's
+    /// story read to the tutorial's end.</summary>
+    static void DrawToTheTutorialsEnd(MainRoadDriver player, GachaPremiumMainTutorialScreenPresenter premium)
+    {
         player.ReadTutorialStory(premium.TutorialPresenter);
         player.TapTutorialButton(premium.TutorialPresenter);
         player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
