@@ -14,8 +14,8 @@ public sealed partial class SampleMaster
 
     public List<MasterEpisodeReward> EpisodeRewards { get; } = [];
 
-    /// <summary>The first main episode's id; the later ones follow it.</summary>
-    public const int FirstMainEpisodeId = 1001;
+    /// <summary>The first main episode's id, the one the room's guide leads a new player to; the later ones follow it.</summary>
+    public const int FirstMainEpisodeId = 100001;
 
     // Titles of their own: the list shows each beside its number.
     static readonly string[] s_firstChapterTitles = ["出会いの朝", "はじめての合奏", "約束のステージ"];

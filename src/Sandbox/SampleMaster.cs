@@ -86,10 +86,11 @@ public sealed partial class SampleMaster
                     Exp = 10 * difficulty,
                     StageBonusIdList = [],
                     DropRewardList = StageTargets.Drops(difficulty),
-                    TargetComboList = StageTargets.Combo(musicId * 10 + difficulty, difficulty),
                     TargetClearList = StageTargets.Clear(musicId * 10 + difficulty),
                 };
-                stage.TargetScoreList = StageTargets.Score(stage.StageId, ChartKind.LaneNoteCount(seed, stage));
+                var notes = ChartKind.LaneNoteCount(seed, stage);
+                stage.TargetScoreList = StageTargets.Score(stage.StageId, notes);
+                stage.TargetComboList = StageTargets.Combo(stage.StageId, notes);
                 Stages.Add(stage);
             }
         }

@@ -85,7 +85,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Started(call, EventPlayFamily.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         return ApiOutcome.Success(new ResponseEventMarathonStageend { CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events })
-            with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+            with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
     }
 
     // ---- rival battle
@@ -108,6 +108,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         // The rivals are measured against this unit: their performance as shown, their notes as raced and scored.
         play.UnitPerformance = q.Performance;
         play.UnitNoteScore = q.ExpectedScore / Math.Max(1, ComboTargetOf(play.StageIds[0]));
+        var wins = WinCount(call.Account.PlayerCode!);
         var rivals = new List<CandidateRivalInfo>();
         MasterEnum.RivalStrengthType[] strengths = context.Events.FewRivals
             ? [MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.High]
@@ -118,7 +119,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             rivals.Add(new CandidateRivalInfo
             {
                 RivalInfo = Rival(play, n),
-                ExpectedEventPoint = 50 * n * play.Coefficient,
+                // What a win with the unit's expected score pays, as the battle's result will count it.
+                ExpectedEventPoint = PvpPoints(100 + q.ExpectedScore / 10_000, WinOf(n, Math.Max(wins, 0) + 1, wins < 0)) * play.Coefficient,
                 StrengthBonus = StrengthBonusOf(n),
             });
         }
@@ -168,11 +170,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var revenge = WinCount(code) < 0 && win;
         var winCount = RecordBattle(code, win);
         var strength = play.RivalStrength;
-        var pvp = new PvpResultInfo
-        {
-            WinEventPoint = win ? 100 : 0, ConsecutiveWinBonus = win && winCount > 1 ? 10 * Math.Min(winCount - 1, 4) : 0, StrengthBonus = StrengthBonusOf(strength),
-            RevengeBonus = revenge ? 50 : 0, WinCount = winCount,
-        };
+        var pvp = win ? WinOf(strength, winCount, revenge) : new PvpResultInfo { StrengthBonus = StrengthBonusOf(strength), WinCount = winCount };
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo, basePoint => PvpPoints(basePoint, pvp));
         var rival = Rival(play, strength);
         return ApiOutcome.Success(new ResponseEventPvpStageend
@@ -190,7 +188,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
                 },
                 WinFlag = win ? 1 : 0,
             },
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
     }
 
     // ---- raid festival
@@ -290,7 +288,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             EncoreCategory = encore == 0 ? 0 : 1,
             LimitedEncoreStageFlg = 0,
             RequiredStamina = encore == 0 ? 0 : 10,
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
     }
 
     // ---- raid encore
@@ -356,7 +354,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         {
             CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events,
             RaidEventResult = RaidResult(play, friendBonus, play.BpCount, CheerPoints(code), CheerPoints(code), events.EventPoint),
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
+        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
     }
 
     // ---- shared
@@ -488,6 +486,13 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     /// <summary>The stage's top combo target, by which the client's expected score multiplies its unit's note score.</summary>
     int ComboTargetOf(int stageId) =>
         context.Master.Current.Stages.Find(s => s.StageId == stageId)?.TargetComboList?.Where(t => t is not null).Max(t => t!.Count) ?? 0;
+
+    /// <summary>A win's points and bonuses over a rival of the strength, as the win count stands after it.</summary>
+    static PvpResultInfo WinOf(int strength, int winCount, bool revenge) => new()
+    {
+        WinEventPoint = 100, ConsecutiveWinBonus = winCount > 1 ? 10 * Math.Min(winCount - 1, 4) : 0, StrengthBonus = StrengthBonusOf(strength),
+        RevengeBonus = revenge ? 50 : 0, WinCount = winCount,
+    };
 
     /// <summary>A battle's points as its result lays them out: the base points with the strength and revenge
     /// bonuses, and a win's points with the strength and consecutive-win bonuses.</summary>

@@ -158,13 +158,25 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         {
             SetInfo = new SetInfo
             {
-                PlayerInfo = settled.Info, StageList = [settled.Record, .. opened], FigureCollectionList = success ? [.. account.State!.FigureCollectionList ?? []] : null,
+                PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record, .. opened], FigureCollectionList = success ? [.. account.State!.FigureCollectionList ?? []] : null,
             },
         };
     }
 
+    /// <summary>One more clear of a stage of the difficulty in the player's clear counts, which the profile shows.</summary>
+    public static void CountClear(MusicInfo music, int difficulty)
+    {
+        switch ((MasterEnum.MusicDifficultyType)difficulty)
+        {
+            case MasterEnum.MusicDifficultyType.Easy: music.ClearCountEasy++; break;
+            case MasterEnum.MusicDifficultyType.Normal: music.ClearCountNormal++; break;
+            case MasterEnum.MusicDifficultyType.Hard: music.ClearCountHard++; break;
+            case MasterEnum.MusicDifficultyType.Expert: music.ClearCountExpert++; break;
+        }
+    }
+
     /// <summary>What a stage end of any mode does to the player: the stage record, experience, money and rank.</summary>
-    public sealed record Settlement(StageInfo Before, StageInfo Record, StagePlayInfo Play, StageResultInfo Result, PlayerInfo Info);
+    public sealed record Settlement(StageInfo Before, StageInfo Record, StagePlayInfo Play, StageResultInfo Result, PlayerInfo Info, MusicInfo Music);
 
     public static Settlement Settle(ApiContext context, ApiCall call, MasterStage stage, int resultCode, int score, int combo)
     {
@@ -186,8 +198,10 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         record.LastPlayTime = DateTimeOffset.FromUnixTimeSeconds(call.Now).UtcDateTime;
         if (result == InGameResultType.Clear) record.ClearCount++;
         else if (result == InGameResultType.LifeZero) record.ZeroClearCount++;
+        var music = state.MusicInfo ??= new MusicInfo();
         if (success)
         {
+            CountClear(music, stage.Difficulty);
             record.HighScore = Math.Max(record.HighScore, score);
             record.HighCombo = Math.Max(record.HighCombo, combo);
             record.TargetScoreRank = Math.Max(record.TargetScoreRank, RankOf(stage.TargetScoreList, record.HighScore));
@@ -242,7 +256,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             CharacterPresentDropBonus = context.StageBonuses.CharacterPresentDropBonus,
             CharacterPresentStageBonus = context.StageBonuses.CharacterPresentStageBonus,
         };
-        return new Settlement(before, record, play, stageResult, info);
+        return new Settlement(before, record, play, stageResult, info, music);
     }
 
     /// <summary>The stage's points of the period: a thousandth of the score, the best one kept.</summary>

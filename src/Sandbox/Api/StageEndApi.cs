@@ -204,10 +204,15 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
         // The tutorial only moves forward.
         if (request.TutorialStatus < info.TutorialStatus)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "チュートリアルエラー", "チュートリアルの進行が正しくありません。");
+        // The tutorial's live, played to its end before the room step, counts as a clear of its stage.
+        var livePlayed = info.TutorialStatus < (int)MainTutorialEnum.Step.Room && request.TutorialStatus >= (int)MainTutorialEnum.Step.Room;
+        var master = context.Master.Current;
+        if (livePlayed && master.Stages.Find(s => s.StageId == master.Tutorials[0].StageId) is { } stage)
+            StageApi.CountClear(state.MusicInfo ??= new MusicInfo(), stage.Difficulty);
         info.TutorialStatus = request.TutorialStatus;
         // The tutorial's end makes the account a regular one.
         if (request.TutorialStatus >= (int)MainTutorialEnum.Step.End) info.AccountStatus = 1;
         context.Accounts.Save(account);
-        return ApiOutcome.Success(new ResponseTutorialUpdatestatus()) with { SetInfo = new SetInfo { PlayerInfo = info } };
+        return ApiOutcome.Success(new ResponseTutorialUpdatestatus()) with { SetInfo = new SetInfo { PlayerInfo = info, MusicInfo = livePlayed ? state.MusicInfo : null } };
     }
 }

@@ -26,8 +26,24 @@ internal sealed class TutorialApi(ApiContext context) : IApiDomain
         if (!context.Master.Current.TutorialCharacterGroups.Exists(g => g.CharacterGroupId == request.CharacterGroupId))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "チュートリアルエラー", "そのグループは選べません。");
         info.CharacterGroupId = request.CharacterGroupId;
+        var room = RoomOfGroup(state, request.CharacterGroupId);
         context.Accounts.Save(account);
-        return ApiOutcome.Success(new ResponseTutorialSetcharactergroup()) with { SetInfo = new SetInfo { PlayerInfo = info } };
+        return ApiOutcome.Success(new ResponseTutorialSetcharactergroup()) with { SetInfo = new SetInfo { PlayerInfo = info, RoomInfo = room } };
+    }
+
+    /// <summary>The room takes the chosen group's members, so that the tutorial's room step finds the group's
+    /// character it leads the player to; the room keeps its design and posters.</summary>
+    RoomInfo? RoomOfGroup(ResponseHomeLogin state, int groupId)
+    {
+        var master = context.Master.Current;
+        var members = (state.FigureList ?? [])
+            .Where(f => f is not null && master.Figures.Find(m => m.FigureId == f.FigureId) is { } figure
+                                      && master.Characters.Exists(c => c.CharacterId == figure.CharacterId && c.CharacterGroupId == groupId))
+            .DistinctBy(f => master.Figures.Find(m => m.FigureId == f!.FigureId)!.CharacterId)
+            .Take(RoomTalkContent.SavedRoomCharacters).Select(f => f!.PlayerFigureId!).ToList();
+        if (members.Count == 0 || state.RoomInfo is not { } room) return null;
+        room.PlayerFigureIdList = members;
+        return room;
     }
 
     /// <summary>The free draw: a costume of the chosen group (the player already owns one of each). It grants

@@ -18,8 +18,10 @@ internal static class StageTargets
     public static List<StageTargetInfo?> Score(int stageId, int notes) =>
         Targets(stageId, ScoreType, [.. new[] { 30, 50, 70, 90 }.Select(percent => notes * NewUnitNoteScore * percent / 100)]);
 
-    public static List<StageTargetInfo?> Combo(int stageId, int difficulty) =>
-        Targets(stageId, ComboType, [10 * difficulty, 20 * difficulty, 30 * difficulty, 40 * difficulty]);
+    /// <summary>The combo ranks C to S at a quarter, half, three quarters and all of the chart's notes: S is a full
+    /// combo, and the expected score the client counts over the S combo is a play of every note.</summary>
+    public static List<StageTargetInfo?> Combo(int stageId, int notes) =>
+        Targets(stageId, ComboType, [.. new[] { 25, 50, 75, 100 }.Select(percent => Math.Max(1, notes * percent / 100))]);
 
     public static List<StageTargetInfo?> Clear(int stageId) => Targets(stageId, ClearType, [1, 3, 10, 30]);
 

@@ -15,6 +15,8 @@ public sealed class EpisodeRoadTests : IDisposable
     public void A_new_main_story_read_from_the_room_is_read_on_the_server_and_its_rewards_show_on_the_way_back()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
+        // The room's guide points a new player at the stories until the first main story is read.
+        Assert.True(RoomManager.Instance.RoomScreenPresenter!.View.IsEpisodeArrowShown);
         player.OpenEpisodeBrowser();
         Assert.Equal(StoryKind.MainChapterId, MainRoadDriver.CentredChapter?.ChapterId);
 
@@ -61,6 +63,8 @@ public sealed class EpisodeRoadTests : IDisposable
         // The song the story releases is open in the release list now.
         player.OpenMusicList();
         Assert.Contains(MainRoadDriver.MusicList!.List.ItemModels!, i => i.MainEpisodeStoryModel.EpisodeId == SampleMaster.FirstMainEpisodeId && i.IsLooked && i.HasMusic);
+        player.Tap("HOME").WaitForHomeRoom();
+        Assert.False(RoomManager.Instance.RoomScreenPresenter!.View.IsEpisodeArrowShown);
     }
 
     static AdvWindowPresenter WaitForStoryWindow(MainRoadDriver player)

@@ -287,6 +287,19 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>Taps the message plate and takes the first answer of every choice until the talk script has ended.</summary>
+    public MainRoadDriver AnswerTalkToEnd()
+    {
+        Until("the talk's end", () =>
+        {
+            var talk = ConversationView;
+            if (talk.IsChoiceShown) talk.OnChoiceButtonClicked(0);
+            else if (talk.MessageText.Length > 0 && Host.FindText(talk.MessageText) is { } text) Host.Tap(text.ScreenRect.Center);
+            return !Room.ExeEventScript;
+        });
+        return this;
+    }
+
     /// <summary>Back in the room after a conversation: the room camera and the room screen again.</summary>
     public MainRoadDriver WaitForBackInRoom()
     {

@@ -224,6 +224,9 @@ public sealed class MarathonRoadTests : IDisposable
         var total = window.Model.MarathonResultTransitionData!.EventResult!.TotalEventPoint;
         Assert.True(total > 0);
 
+        // The review prompt a first clear brings to the room was answered before: the room goes on to its banners.
+        DataManager.PlayerStorage.OpenedReviewDialog = true;
+        DataManager.PlayerStorage.Save();
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
         player.TapMarathonBanner().WaitForMarathonTop();
         // The reward the kept points reached is collected on the way in, and the rules of a first visit stay shut.

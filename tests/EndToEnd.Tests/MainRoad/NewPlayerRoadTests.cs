@@ -10,7 +10,7 @@ public sealed class NewPlayerRoadTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Fact]
-    public void A_new_player_walks_from_the_terms_through_every_tutorial_screen_and_the_tutorial_play_into_the_room_at_step_70()
+    public void A_new_player_of_the_second_group_walks_from_the_terms_through_every_tutorial_screen_the_play_the_rooms_talk_with_its_own_character_and_the_free_draw_to_the_end()
     {
         using var player = new MainRoadDriver(_data);
         // A new device: the sandbox makes the account at the first start, before the terms (step 0), so the title
@@ -122,6 +122,23 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.WaitForHomeRoom();
         Assert.Equal(70, player.ServerTutorialStep);
         player.Until("the room's tutorial step", () => RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true });
+
+        // The room holds the chosen group, and its step leads to the group's own character, not to the first room character.
+        var room = RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter;
+        player.ReadTutorialStory(room);
+        player.Until("the character to tap", () => room.CharaButton is { SceneObject.ActiveSelf: true });
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        Assert.InRange(director.GetCharacterIndexFromId(RoomMainTutorialPresenter.SelectCharacterId(2)), 0, director.RoomCharacterList.Count - 1);
+        Assert.All(director.RoomCharacterList, c => Assert.Equal(2, DataManager.MasterData.MasterCharacter!.Single(m => m!.CharacterId == c.CharacterId)!.CharacterGroupId));
+
+        // That character's talk plays its group's tutorial lines and leads on to the gacha step.
+        player.TapTutorialButton(room).WaitForConversationMessage();
+        Assert.Equal(RoomMainTutorialPresenter.SelectCharacterId(2), director.CommunicationCharacterList[0].CharacterId);
+        player.AnswerTalkToEnd().WaitForBackInRoom();
+        Assert.Equal((int)MainTutorialEnum.Step.Gacha, player.ServerTutorialStep);
+
+        // The free draw brings a costume of the group and ends the tutorial.
+        DrawToTheTutorialsEnd(player, FollowTheRoomToTheTutorialGacha(player));
     }
 
     [Fact]
@@ -203,7 +220,13 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
 
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
-        premium = FollowTheRoomToTheTutorialGacha(player);
+        DrawToTheTutorialsEnd(player, FollowTheRoomToTheTutorialGacha(player));
+    }
+
+    /// <summary>The tutorial gacha's story read, its free draw taken and skipped to its one card, and the result's
+    /// story read to the tutorial's end.</summary>
+    static void DrawToTheTutorialsEnd(MainRoadDriver player, GachaPremiumMainTutorialScreenPresenter premium)
+    {
         player.ReadTutorialStory(premium.TutorialPresenter);
         player.TapTutorialButton(premium.TutorialPresenter);
         player.WaitForGachaScreen<GachaAnimationScreenPresenter>();

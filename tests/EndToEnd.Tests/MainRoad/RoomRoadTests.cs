@@ -69,14 +69,7 @@ public sealed class RoomRoadTests : IDisposable
         player.Host.Step(10);
         Assert.Equal(RoomState.Communication, RoomManager.Instance.RoomState);
 
-        player.Until("the tutorial talk's end", () =>
-        {
-            var talk = player.ConversationView;
-            if (talk.IsChoiceShown) talk.OnChoiceButtonClicked(0);
-            else if (talk.MessageText.Length > 0 && player.Host.FindText(talk.MessageText) is { } text) player.Host.Tap(text.ScreenRect.Center);
-            return !RoomManager.Instance.ExeEventScript;
-        });
-        player.WaitForBackInRoom();
+        player.AnswerTalkToEnd().WaitForBackInRoom();
         Assert.True(screen.View.IsCameraActive);
         Assert.Contains("/tutorial/updatestatus", player.CallsSince(calls));
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, info.TutorialStatus);

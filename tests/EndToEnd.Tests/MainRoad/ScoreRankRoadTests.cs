@@ -3,7 +3,7 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>The score ranks of the sample songs as a new player earns them with a guest: a play that misses most
-/// notes ranks low, a perfect one high.</summary>
+/// notes ranks low, a perfect one high; a full combo is the combo's S.</summary>
 public sealed class ScoreRankRoadTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-scorerank-").FullName;
@@ -32,5 +32,7 @@ public sealed class ScoreRankRoadTests : IDisposable
         var targets = string.Join(", ", stage.TargetScoreDictionary.OrderBy(t => t.Key).Select(t => t.Key + " " + t.Value.Count));
         Assert.True(rank >= lowest && rank <= highest,
             $"{played.Score} with {played.TapCount.Miss} miss of {played.MaxNoteCount} ranks {rank} ({targets})");
+        // A full combo is the combo's S, which the unit select's expected score counts every note over.
+        Assert.Equal(played.MaxNoteCount, stage.TargetComboDictionary[MasterEnum.PurposeRankType.S].Count);
     }
 }

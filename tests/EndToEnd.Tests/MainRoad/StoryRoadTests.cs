@@ -18,7 +18,7 @@ public sealed class StoryRoadTests : IDisposable
     public void An_episode_read_with_taps_backlog_and_auto_is_reported_as_read_and_leads_back_to_the_room()
     {
         using var player = ToTheRoom();
-        player.OpenEpisode(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, 1001, true));
+        player.OpenEpisode(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, SampleMaster.FirstMainEpisodeId, true));
         Assert.Contains("来てくれたんだ", MainRoadDriver.PlateText);
 
         // A tap while typing shows the whole text and stays; the next tap turns the page.
@@ -45,7 +45,7 @@ public sealed class StoryRoadTests : IDisposable
         player.WaitForHomeRoom();
 
         var report = Assert.Single(player.Server.ScenarioReads);
-        Assert.Equal(("main", "1001", true, true, false), (report.ScenarioType, report.ScenarioId, report.ReadFirst, report.UseAuto, report.UseSkip));
+        Assert.Equal(("main", SampleMaster.FirstMainEpisodeId.ToString(System.Globalization.CultureInfo.InvariantCulture), true, true, false), (report.ScenarioType, report.ScenarioId, report.ReadFirst, report.UseAuto, report.UseSkip));
     }
 
     [Fact]

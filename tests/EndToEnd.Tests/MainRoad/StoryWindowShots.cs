@@ -65,7 +65,7 @@ public sealed class StoryWindowShots
                     if (SceneObject.FindComponent<OpeningAppealScreenPresenter>() is { } tapped && ++_still % 10 == 0) tapped.OnTapAreaClicked();
                     if (Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing)
                     {
-                        TransitionManager.Instance.RequestOutGame(new AdvTransitionData(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, 1001, true)));
+                        TransitionManager.Instance.RequestOutGame(new AdvTransitionData(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, SampleMaster.FirstMainEpisodeId, true)));
                         _still = 0;
                         _stage = 4;
                     }

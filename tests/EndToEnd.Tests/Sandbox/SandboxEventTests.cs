@@ -244,12 +244,14 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     {
         await Register();
         var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = coefficient });
-        await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+        var (score, combo) = Best(select.StageId);
+        // The unit is expected to score what it then scores.
+        var offered = (await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = score }))
+            .CandidateRivalInfoList!.Single(r => r!.RivalInfo!.Strength == strength)!;
         await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
         {
             EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = strength, RivalPlayerFigureId = "RIVAL-" + strength,
         });
-        var (score, combo) = Best(select.StageId);
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
             EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = lost ? 1 : score, Combo = combo,
@@ -263,6 +265,8 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
                    + pvp.WinEventPoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.ConsecutiveWinBonus) / 100;
         Assert.Equal((paid * coefficient, paid * coefficient), (events.EventPoint, events.TotalEventPoint));
         Assert.True(lost || events.EventPoint > events.BaseEventPoint * coefficient);
+        // The rival select's expected points are what the win pays.
+        if (!lost) Assert.Equal(offered.ExpectedEventPoint, events.EventPoint);
     }
 
     [Theory]

@@ -37,6 +37,29 @@ public sealed class SandboxTutorialTests() : SandboxWireTest("sandbox-tutorial-"
     }
 
     [Fact]
+    public async Task The_tutorials_live_counts_as_a_clear_of_its_stage_once_and_a_later_clear_of_a_normal_stage_as_a_normal_one()
+    {
+        await Register();
+        var music = () => Server.FindPlayer(Wire.PlayerCode!)!.State!.MusicInfo!;
+        await Step(MainTutorialEnum.Step.InGame);
+        Assert.Equal(0, music().ClearCountEasy);
+
+        await Step(MainTutorialEnum.Step.Room);
+        await Step(MainTutorialEnum.Step.End);
+        var tutorialStage = Server.Master.Current.Stages.Find(s => s.StageId == Server.Master.Current.Tutorials[0].StageId)!;
+        Assert.Equal(1, tutorialStage.Difficulty);
+        Assert.Equal((1, 0), (music().ClearCountEasy, music().ClearCountNormal));
+
+        var normal = Server.Master.Current.Stages.Find(s => s.Difficulty == 2)!;
+        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = normal.StageId });
+        var end = await Wire.Post<ResponseStageEnd>(new RequestStageEnd { StageId = normal.StageId, Token = start.Token, Result = 1, Score = 10, Combo = 1 });
+        Assert.Equal(0, end.Info.Status);
+        Assert.Equal((1, 1), (music().ClearCountEasy, music().ClearCountNormal));
+        var login = await Ok<ResponseHomeLogin>(new RequestHomeLogin { UserToken = Wire.UserToken });
+        Assert.Equal((1, 1), (login.MusicInfo!.ClearCountEasy, login.MusicInfo.ClearCountNormal));
+    }
+
+    [Fact]
     public async Task The_free_draw_comes_at_the_gacha_step_with_a_costume_of_the_chosen_group_and_the_same_again_when_asked_again()
     {
         await Register();
