@@ -73,6 +73,26 @@ public sealed class RivalBattleRoadTests : IDisposable
     }
 
     [Fact]
+    public void Back_from_the_rival_select_gives_the_battle_up_for_the_top_whose_back_button_and_key_lead_home()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenRivalBattleStage(SandboxEvents.PvpEventId);
+        player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Localisation.Get("Music_Decide"));
+        var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
+        Assert.NotNull(DataManager.PlayerStorage.PvpData!.ReturnData);
+
+        // The back key steps back one screen: to the rival top, with nothing left to offer at the next start.
+        player.PressBack();
+        player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpTop);
+        Assert.Null(DataManager.PlayerStorage.PvpData!.ReturnData);
+        Assert.Null(DataManager.PlayerStorage.InGameReturnData);
+
+        // The top shows a back button beside HOME; its back key leads home.
+        Assert.True(window.HeaderPresenter.View.IsBackButtonActive);
+        player.PressBack().WaitForHomeRoom();
+    }
+
+    [Fact]
     public void Without_a_rival_of_the_strength_last_raced_the_table_opens_on_a_present_one_whose_start_races_it()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
