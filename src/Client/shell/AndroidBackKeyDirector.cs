@@ -30,6 +30,7 @@ public sealed class AndroidBackKeyDirector : MonoBase
         if (CheckFrontLoading()) return;
         if (CheckDialog()) return;
         if (CheckToast()) return;
+        if (CheckTutorialDialogList()) return;
         if (CheckGlistraBoard()) return;
         if (CheckMenu()) return;
         if (CheckMainTutorial()) return;
@@ -105,6 +106,15 @@ public sealed class AndroidBackKeyDirector : MonoBase
         Claim("Toast", "トースト表示中にAndroidバックキーを押しました");
         // The toast's blocking layer, tapped, ends the toast.
         ToastManager.Instance.DestroyToast();
+        return true;
+    }
+
+    /// <summary>A paged explanation over the screen is what the player sees on top: the key closes it, and only it.</summary>
+    bool CheckTutorialDialogList()
+    {
+        if (TutorialDialogListPresenter.Top is not { } list) return false;
+        Claim("TutorialDialogList", "説明ダイアログ表示中にAndroidバックキーを押しました");
+        list.AndroidBack();
         return true;
     }
 
