@@ -48,6 +48,17 @@ public sealed class GlistraRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_on_the_glistra_list_opened_from_the_room_leads_back_to_the_room_not_onto_the_costume_top_never_shown()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.Tap("グリストラ");
+        player.WaitForGlistraBox();
+        player.PressBack().WaitForHomeRoom();
+        Assert.Null(MainRoadDriver.CostumeWindow);
+    }
+
+    [Fact]
     public void The_footer_lays_its_parts_side_by_side_and_its_purchase_button_buys_crystals_that_its_count_shows_at_once()
     {
         using var player = new MainRoadDriver(_data);
