@@ -13,15 +13,22 @@ public sealed class AndroidBackKeyDirector : MonoBase
     /// <summary>The handler that took the last press (for tests and the log).</summary>
     public string? LastHandler { get; private set; }
 
+    // A press handed on while the key was still down (a page over the interface passes it on as it goes down) was
+    // handled then: one press is one step back.
+    bool _handledWhileDown;
+
     public void SetScenePresenter(Component? scenePresenter) => _scenePresenter = scenePresenter;
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(Key.Escape)) OnBackKeyClicked();
+        if (!Input.GetKeyUp(Key.Escape)) return;
+        if (_handledWhileDown) _handledWhileDown = false;
+        else OnBackKeyClicked();
     }
 
     public void OnBackKeyClicked()
     {
+        if (Input.GetKey(Key.Escape) || Input.GetKeyDown(Key.Escape)) _handledWhileDown = true;
         SysLog.Info("[AndroidBackKeyDirector.OnBackKeyClicked]");
         MainSoundManager.PlayCacheSystemSe(SystemSe.CancelWeak);
         if (CheckErrorDialog()) return;
