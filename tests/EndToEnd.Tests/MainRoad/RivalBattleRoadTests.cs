@@ -58,7 +58,12 @@ public sealed class RivalBattleRoadTests : IDisposable
         player.TapBanner(204);
         var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpTop);
         Assert.Equal(SandboxEvents.PvpEventId, window.EventId);
-        player.CloseRuleDialog();
+        // The first visit's rules close by one back key, which leaves the top where it is.
+        var rules = player.WaitForRuleDialog();
+        player.PressBack().Until("the rules to close", () => rules.IsClosed && DialogManager.Instance.StackCount == 0 && !MainRoadDriver.IsAnyDialogAnimating);
+        player.Host.Step(30);
+        Assert.Equal(OutGameEnum.ScreenState.PvpTop, window.GetCurrentScreenState());
+        Assert.False(TransitionManager.Instance.IsTransitioning);
         Assert.Contains("/event/pvp/status", player.CallsSince(calls));
         // No battle yet: the win balloon stays hidden.
         Assert.False(((PvpTopScreenPresenter)window.CurrentScreen!).WinCountBalloon.View.IsShown);
