@@ -13,15 +13,22 @@ public sealed class AndroidBackKeyDirector : MonoBase
     /// <summary>The handler that took the last press (for tests and the log).</summary>
     public string? LastHandler { get; private set; }
 
+    // A press handed on while the key was still down (a page over the interface passes it on as it goes down) was
+    // handled then: one press is one step back.
+    bool _handledWhileDown;
+
     public void SetScenePresenter(Component? scenePresenter) => _scenePresenter = scenePresenter;
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(Key.Escape)) OnBackKeyClicked();
+        if (!Input.GetKeyUp(Key.Escape)) return;
+        if (_handledWhileDown) _handledWhileDown = false;
+        else OnBackKeyClicked();
     }
 
     public void OnBackKeyClicked()
     {
+        if (Input.GetKey(Key.Escape) || Input.GetKeyDown(Key.Escape)) _handledWhileDown = true;
         SysLog.Info("[AndroidBackKeyDirector.OnBackKeyClicked]");
         MainSoundManager.PlayCacheSystemSe(SystemSe.CancelWeak);
         if (CheckErrorDialog()) return;
@@ -30,6 +37,7 @@ public sealed class AndroidBackKeyDirector : MonoBase
         if (CheckFrontLoading()) return;
         if (CheckDialog()) return;
         if (CheckToast()) return;
+        if (CheckTutorialDialogList()) return;
         if (CheckGlistraBoard()) return;
         if (CheckMenu()) return;
         if (CheckMainTutorial()) return;
@@ -105,6 +113,15 @@ public sealed class AndroidBackKeyDirector : MonoBase
         Claim("Toast", "トースト表示中にAndroidバックキーを押しました");
         // The toast's blocking layer, tapped, ends the toast.
         ToastManager.Instance.DestroyToast();
+        return true;
+    }
+
+    /// <summary>A paged explanation over the screen is what the player sees on top: the key closes it, and only it.</summary>
+    bool CheckTutorialDialogList()
+    {
+        if (TutorialDialogListPresenter.Top is not { } list) return false;
+        Claim("TutorialDialogList", "説明ダイアログ表示中にAndroidバックキーを押しました");
+        list.AndroidBack();
         return true;
     }
 

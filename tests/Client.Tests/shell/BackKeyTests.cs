@@ -54,6 +54,25 @@ public sealed class BackKeyTests : ShellTest
     }
 
     [Fact]
+    public void A_press_a_page_passed_on_while_the_key_was_down_is_not_handled_again_as_it_comes_up()
+    {
+        StartOnTitle();
+        Host.HoldKey(Key.Escape);
+        Host.Step();
+        // A page over the interface hands the press on at once.
+        Director.OnBackKeyClicked();
+        Assert.Equal("Scene", Director.LastHandler);
+        Host.ReleaseKey(Key.Escape);
+        Host.Step(2);
+        Assert.Equal("Scene", Director.LastHandler);
+        Until("the quit confirmation", () => PrimaryDialogManager.Instance.IsDialogOpening && !PrimaryDialogManager.Instance.IsDialogAnimating);
+
+        // The next press, from the key alone, is handled once as it comes up.
+        Host.PressKey(Key.Escape);
+        Assert.Equal("PrimaryDialog", Director.LastHandler);
+    }
+
+    [Fact]
     public void Blocking_and_the_front_loading_screen_swallow_the_key()
     {
         StartOnTitle();

@@ -177,6 +177,8 @@ public sealed class ShellPartsTests : ShellTest
         var plate = header.View.Parts.BarDecorationRoot.Transform.Find("Plate")?.SceneObject;
         Assert.Equal(titleShown, plate?.ActiveInHierarchy == true);
         Assert.True(header.View.Parts.HomeButton.SceneObject.ActiveInHierarchy);
+        // Every layout with a bar steps back by hand, the home-button one too.
+        Assert.True(header.View.IsBackButtonActive);
     }
 
     [Fact]

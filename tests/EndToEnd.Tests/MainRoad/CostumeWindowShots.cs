@@ -7,10 +7,13 @@ namespace EndToEnd.Tests.MainRoad;
 /// the picked costume on the card; each checked not to be blank. Set COSTUME_SHOTS to a folder to keep them.</summary>
 public sealed class CostumeWindowShots
 {
-    static readonly string[] s_shots = ["unit-costume-select", "unit-select-after-costume"];
+    static readonly string[] s_shots = ["unit-select-help-first-page", "unit-select-help-last-page", "unit-costume-select", "unit-select-after-costume"];
 
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 300)
     {
+        bool _firstHelpShot;
+        bool _lastHelpShot;
+
         protected override void InHomeRoom()
         {
             // The player's own unit in the centre: the recommended unit's costumes take no taps.
@@ -27,8 +30,17 @@ public sealed class CostumeWindowShots
                     guest.OnUserCellClicked(guest.Guests[0]);
                     Stage = 6;
                     break;
-                case 6 when MainRoadDriver.UnitSelect?.Tutorial.TutorialDialogList is { IsInteractive: true } pages:
-                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+                case 6 when MainRoadDriver.UnitSelect?.Tutorial.TutorialDialogList is { IsInteractive: true } pages && !IsShooting:
+                    // The help's first page with its arrow on the card, and its last with the close button.
+                    if (pages.CenterIndex == 0 && !_firstHelpShot)
+                    {
+                        if (ShootWhenStill(30, "unit-select-help-first-page")) _firstHelpShot = true;
+                    }
+                    else if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+                    else if (!_lastHelpShot)
+                    {
+                        if (ShootWhenStill(30, "unit-select-help-last-page")) _lastHelpShot = true;
+                    }
                     else
                     {
                         pages.CloseButton.OnClicked();

@@ -41,7 +41,9 @@ public sealed class GiftBoxRoadTests : IDisposable
         player.TapWidget(box.View.Parts.Pager.Parts.ReceiveAllButton);
         var received = player.WaitForDialog<GiftReceiveDialogPresenter>();
         Assert.Equal(second.Count, received.ReceiveView.Cells.Count);
-        player.TapWidget(received.ReceiveView.Parts.OkButton).WaitForNoDialog();
+        // The back key does what its OK does: the dialog goes, and only it.
+        player.PressBack().WaitForNoDialog();
+        Assert.Equal(OutGameEnum.WindowState.GiftBox, Engine.Core.SceneObject.FindComponent<OutGameScenePresenter>()!.CurrentWindowState);
         player.Until("the page read again", () => player.CallsSince(asked).Count(c => c == "/gift/list") == 1 && !BlockingManager.Instance.IsBlockingActive);
         Assert.Equal(["/gift/receive", "/gift/list"], player.CallsSince(asked).Where(c => c.StartsWith("/gift/", StringComparison.Ordinal)));
         Assert.Equal(NewPlayerGifts.Count - second.Count, box.Model.GiftCount);

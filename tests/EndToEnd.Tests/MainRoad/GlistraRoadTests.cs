@@ -12,7 +12,7 @@ public sealed class GlistraRoadTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Fact]
-    public void The_first_board_opens_its_tutorial_which_the_back_key_leaves_open_and_once_read_no_board_opens_it_again_but_its_button()
+    public void The_first_board_opens_its_tutorial_which_one_back_key_closes_on_its_first_page_leaving_the_board_and_once_read_no_board_opens_it_again_but_its_button()
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
@@ -26,10 +26,15 @@ public sealed class GlistraRoadTests : IDisposable
         Assert.Equal(4, pages.Count);
         Assert.All(pages, p => Assert.DoesNotContain("PlayTutorial_", p.Info.Title + p.Info.Message, StringComparison.Ordinal));
         Assert.All(pages, p => Assert.True(VelmoVessaManager.IsAssetExists(p.Info.ImageFileName), p.Info.ImageFileName));
-        player.PressBack().Host.Step(10);
-        Assert.True(tutorial.IsDialogOpening);
+        // The arrow to the next page stands on the card, not beside it.
+        var card = tutorial.TutorialDialogList!.View.Parts.Card.Find("Plate")!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+        var arrow = tutorial.TutorialDialogList.RightButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+        Assert.True(arrow.XMin >= card.XMin && arrow.XMax <= card.XMax, "the arrow " + arrow + " stands outside the card " + card);
+        // One back key on the first page closes the pages as their close button does, and only them: the board stays.
+        player.PressBack();
+        player.Until("the pages to close and count as read", () => !tutorial.IsDialogOpening && !tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.Glistra));
+        player.Host.Step(30);
         Assert.True(GlistraBoardManager.IsBoardOpening);
-        player.ReadPlayTutorial(tutorial, PlayTutorialEnum.Id.Glistra);
 
         // After a restart the board opens with no pages; its tutorial button still shows them.
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
@@ -40,6 +45,17 @@ public sealed class GlistraRoadTests : IDisposable
         Assert.False(board.Footer.PlayTutorial.IsDialogOpening);
         player.TapButton(board.Footer.Parts.TutorialButton);
         player.Until("the pages from the button", () => board.Footer.PlayTutorial.TutorialDialogList is { IsInteractive: true });
+    }
+
+    [Fact]
+    public void The_back_key_on_the_glistra_list_opened_from_the_room_leads_back_to_the_room_not_onto_the_costume_top_never_shown()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.Tap("グリストラ");
+        player.WaitForGlistraBox();
+        player.PressBack().WaitForHomeRoom();
+        Assert.Null(MainRoadDriver.CostumeWindow);
     }
 
     [Fact]

@@ -85,11 +85,24 @@ public sealed partial class MainRoadDriver
         return ValentineTop!;
     }
 
-    /// <summary>The rule pages that open by themselves are read to the last and closed.</summary>
-    public MainRoadDriver CloseValentineRules()
+    /// <summary>The rule pages that open by themselves are read to the last and closed; with
+    /// <paramref name="byBackKey"/>, closed on their first page by one press of the back key, which leaves the top
+    /// where it is.</summary>
+    public MainRoadDriver CloseValentineRules(bool byBackKey = false)
     {
         Until("the valentine rules", () => ValentineTop?.TutorialDialogList is { IsInteractive: true });
         var list = ValentineTop!.TutorialDialogList!;
+        if (byBackKey)
+        {
+            Until("the screen to take keys", () => !BlockingManager.Instance.IsBlockingActive);
+            PressBack();
+            Until("the rules to close", () => !list.IsAlive());
+            Host.RunSeconds(1);
+            if (ValentineTop is not { } top || top.TutorialDialogList is not null || TransitionManager.Instance.IsTransitioning)
+                throw Fail("the valentine top to stay, its rules closed, after one back key");
+            return this;
+        }
+
         Until("the rules' last page", () =>
         {
             if (!list.IsAlive()) return true;

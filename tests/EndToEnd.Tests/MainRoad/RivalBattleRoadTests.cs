@@ -58,7 +58,12 @@ public sealed class RivalBattleRoadTests : IDisposable
         player.TapBanner(204);
         var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpTop);
         Assert.Equal(SandboxEvents.PvpEventId, window.EventId);
-        player.CloseRuleDialog();
+        // The first visit's rules close by one back key, which leaves the top where it is.
+        var rules = player.WaitForRuleDialog();
+        player.PressBack().Until("the rules to close", () => rules.IsClosed && DialogManager.Instance.StackCount == 0 && !MainRoadDriver.IsAnyDialogAnimating);
+        player.Host.Step(30);
+        Assert.Equal(OutGameEnum.ScreenState.PvpTop, window.GetCurrentScreenState());
+        Assert.False(TransitionManager.Instance.IsTransitioning);
         Assert.Contains("/event/pvp/status", player.CallsSince(calls));
         // No battle yet: the win balloon stays hidden.
         Assert.False(((PvpTopScreenPresenter)window.CurrentScreen!).WinCountBalloon.View.IsShown);
@@ -70,6 +75,26 @@ public sealed class RivalBattleRoadTests : IDisposable
         var saved = DataManager.PlayerStorage.PvpData!.ReturnData!;
         Assert.Equal((SandboxEvents.PvpEventId, ((PvpStageChallengeHelper)((MusicTransitionData)LastOutGame!).ChallengeHelper!).Token), (saved.EventId, saved.Token));
         Assert.Null(saved.CandidateRivalInfoList);
+    }
+
+    [Fact]
+    public void Back_from_the_rival_select_gives_the_battle_up_for_the_top_whose_back_button_and_key_lead_home()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenRivalBattleStage(SandboxEvents.PvpEventId);
+        player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Localisation.Get("Music_Decide"));
+        var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
+        Assert.NotNull(DataManager.PlayerStorage.PvpData!.ReturnData);
+
+        // The back key steps back one screen: to the rival top, with nothing left to offer at the next start.
+        player.PressBack();
+        player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpTop);
+        Assert.Null(DataManager.PlayerStorage.PvpData!.ReturnData);
+        Assert.Null(DataManager.PlayerStorage.InGameReturnData);
+
+        // The top shows a back button beside HOME; its back key leads home.
+        Assert.True(window.HeaderPresenter.View.IsBackButtonActive);
+        player.PressBack().WaitForHomeRoom();
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class ValentineRoadTests : IDisposable
         player.TapValentineBanner();
         player.ReadValentineEpisode();
         player.WaitForValentineTop();
-        player.CloseValentineRules();
+        player.CloseValentineRules(byBackKey: true);
         player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
         player.OpenValentineCharacter(character);
         player.DragChocolateOntoCharacter();

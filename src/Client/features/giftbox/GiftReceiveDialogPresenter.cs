@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace Velmo;
 
-/// <summary>The dialog that lists what a receive brought: a row per item; no close button, so the back key leaves it.</summary>
+/// <summary>The dialog that lists what a receive brought: a row per item; no close button, and the back key does what
+/// its OK does, since OK only acknowledges what has already been received.</summary>
 public sealed class GiftReceiveDialogPresenter : DialogPresenterBase
 {
     /// <summary>One received item as the dialog shows it.</summary>
@@ -50,4 +51,9 @@ public sealed class GiftReceiveDialogPresenter : DialogPresenterBase
     }
 
     public override bool GetCloseButtonExist() => false;
+
+    public override void DefaultClose()
+    {
+        if (!IsClosed) ReceiveView.OnOkButtonClicked();
+    }
 }

@@ -82,7 +82,7 @@ public sealed class PvpRivalSelectScreenView(PvpRivalSelectScreenParts parts)
 
 /// <summary>
 /// The rival select: the player's leader and unit on one side, the candidate rivals on a turning round table on the
-/// other; start races the rival on show. The header's back and home are off here, so only start leaves the screen.
+/// other; start races the rival on show, and back gives the battle up and returns to the top.
 /// </summary>
 [Screen(OutGameEnum.ScreenState.PvpRivalSelect, VelmoTemplateManager.Category.Pvp, "PvpRivalSelectScreen")]
 public sealed class PvpRivalSelectScreenPresenter : PvpScreenPresenterBase
@@ -202,6 +202,16 @@ public sealed class PvpRivalSelectScreenPresenter : PvpScreenPresenterBase
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
+
+    /// <summary>Back (the header's or the back key) gives the battle up before it started, as a discard at the next
+    /// start would: nothing is left to be offered again.</summary>
+    public override void OnBackButtonClicked()
+    {
+        if (_isStarting) return;
+        PvpLocalSaveUtility.ClearReturnData();
+        InGameReturnUtility.ClearReturnData();
+        base.OnBackButtonClicked();
+    }
 
     public void OnStartButtonClicked()
     {

@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Velmo;
 
-/// <summary>The base of the rival select and battle result: it finds the rival battle window; neither screen shows
-/// the header, so neither header nor back key leaves them.</summary>
+/// <summary>The base of the rival select and battle result: it finds the rival battle window. The battle result shows
+/// no header, so neither header nor back key leaves it.</summary>
 public abstract class PvpScreenPresenterBase : EventScreenPresenterBase
 {
     protected PvpWindowPresenter? _windowPresenter;
@@ -17,9 +17,4 @@ public abstract class PvpScreenPresenterBase : EventScreenPresenterBase
     public override void SetHeader() => Header?.Model.SetHeaderType(HeaderEnum.HeaderType.None);
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.None;
-
-    /// <summary>The back key does nothing here: the screen is left only by its own button.</summary>
-    public override void AndroidBack()
-    {
-    }
 }

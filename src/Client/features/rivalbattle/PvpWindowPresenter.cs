@@ -68,6 +68,11 @@ public sealed class PvpWindowPresenter : EventWindowPresenterBase
                 yield return MoveEnumerator(first);
                 break;
             case OutGameEnum.ScreenState.PvpRivalSelect:
+                // Over the top passed through, so that back from the rival select lands on the top.
+                yield return MoveEnumerator<PvpTopScreenPresenter>(OutGameEnum.ScreenState.PvpTop, top =>
+                {
+                    if (top is not null) top.Model.ShouldMoveImmediately = true;
+                }, false, false);
                 yield return MoveEnumerator<PvpRivalSelectScreenPresenter>(first, screen =>
                 {
                     if (screen is not null && data is PvpRivalSelectTransitionData select) screen.SetTransitionData(select);
@@ -105,12 +110,12 @@ public sealed class PvpWindowPresenter : EventWindowPresenterBase
         }
     }
 
-    /// <summary>The rival select cannot be left by the header: the battle goes on only through its start button.</summary>
+    /// <summary>The rival select is not left for the home by the header; its back button gives the battle up and
+    /// steps back to the top, so the screen is no dead end.</summary>
     public override void OnScreenDidChange()
     {
         base.OnScreenDidChange();
         if (ScreenCount == 0 || GetCurrentScreenState() != OutGameEnum.ScreenState.PvpRivalSelect) return;
-        HeaderPresenter.Model.SetBackButtonDisabled(true);
         HeaderPresenter.Model.SetHomeButtonDisabled(true);
     }
 

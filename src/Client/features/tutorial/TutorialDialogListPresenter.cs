@@ -28,6 +28,9 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
     public const string CloseKey = "TutorialDialog_CloseButton";
     public const string DetailKey = "TutorialDialog_DetailButton";
 
+    /// <summary>The arrows' distance from the card's centre: inside its 380 half-width, beside the 280 of the picture.</summary>
+    public const float ArrowX = 336f;
+
     static readonly Color s_card = new(1f, 1f, 1f, 1f);
     static readonly Color s_text = new(0.25f, 0.22f, 0.35f, 1f);
     static readonly Color s_button = new(0.95f, 0.45f, 0.6f, 1f);
@@ -53,8 +56,10 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
         message.SetDimensions(660, 80);
         var close = ViewKit.Button(card, "CloseButton", Localisation.Get(CloseKey), new Size(200, 56), s_button, at: new Vector2(0f, -220f), depth: 4);
         var detail = ViewKit.Button(card, "DetailButton", Localisation.Get(DetailKey), new Size(120, 48), s_arrow, at: new Vector2(290f, -220f), depth: 4);
-        var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, at: new Vector2(-430f, 0f), depth: 5);
-        var right = ViewKit.Button(root, "RightButton", "▶", new Size(64, 96), s_arrow, at: new Vector2(430f, 0f), depth: 5);
+        // The arrows stand on the card's edges, between the picture and the card's border, so they read as the
+        // card's own buttons.
+        var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, at: new Vector2(-ArrowX, 0f), depth: 5);
+        var right = ViewKit.Button(root, "RightButton", "▶", new Size(64, 96), s_arrow, at: new Vector2(ArrowX, 0f), depth: 5);
 
         var dotsView = PageDotsView.Build(root, new(0f, -172f), spacing: 22, dotSize: 10, depth: 6, s_dotOff);
 
@@ -102,6 +107,8 @@ public sealed class TutorialDialogListPresenter : MonoBase
     public const int CameraDepth = 60;
     public const string TemplateName = "TutorialDialogListRoot";
 
+    static readonly List<TutorialDialogListPresenter> s_open = [];
+
     readonly List<TutorialDialogItemModel> _items = [];
     TutorialDialogListView? _view;
     Color _pictureColor;
@@ -133,6 +140,20 @@ public sealed class TutorialDialogListPresenter : MonoBase
 
     public Button DetailButton => View.Parts.DetailButton;
 
+    /// <summary>The paged dialog shown last and still there, which the back key closes first.</summary>
+    public static TutorialDialogListPresenter? Top
+    {
+        get
+        {
+            for (var i = s_open.Count - 1; i >= 0; i--)
+            {
+                if (s_open[i].IsAlive() && s_open[i].SceneObject.ActiveInHierarchy) return s_open[i];
+            }
+
+            return null;
+        }
+    }
+
     /// <summary>The dialog's built-in template under the parent: a sheet that takes every touch and the card on it.</summary>
     public static TutorialDialogListPresenter Create(Transform parent)
     {
@@ -141,7 +162,15 @@ public sealed class TutorialDialogListPresenter : MonoBase
         var presenter = panel.SceneObject.AddComponent<TutorialDialogListPresenter>();
         presenter._view = new TutorialDialogListView(TutorialDialogListView.Build(panel.Transform));
         presenter._pictureColor = presenter.View.Parts.Picture.Color;
+        s_open.RemoveAll(static open => !open.IsAlive());
+        s_open.Add(presenter);
         return presenter;
+    }
+
+    protected override void OnDestroy()
+    {
+        s_open.Remove(this);
+        base.OnDestroy();
     }
 
     public IEnumerator Initialize(List<TutorialDialogItemModel> itemModels)
@@ -234,7 +263,18 @@ public sealed class TutorialDialogListPresenter : MonoBase
 
     void OnCloseButtonClicked()
     {
-        if (!_isEventsSet || _isClosing || CenterInfo is not { IsCloseButton: true }) return;
+        if (CenterInfo is not { IsCloseButton: true }) return;
+        Close();
+    }
+
+    /// <summary>The back key closes the dialog on whichever page it stands, as its close button does: the player
+    /// who leaves the explanation has read what they wanted of it. While a page pops in or the dialog goes, it is
+    /// taken and nothing happens.</summary>
+    public void AndroidBack() => Close();
+
+    void Close()
+    {
+        if (!_isEventsSet || _isClosing) return;
         _isClosing = true;
         StartRoutine(HideThen(() => SystemUtility.SafeCall(OnCloseButtonClickedListener)));
     }

@@ -56,8 +56,8 @@ public sealed class HeaderView : PartsView<HeaderParts>
         var panel = ViewKit.Layer(parent, "Header", depth: 50);
         var anim = ViewKit.Node(panel.Transform, "Animation");
         var bar = ViewKit.Node(anim.Transform, "Bar", at: new(0, 284));
-        // The decoration carries the bar's plate, the screen's badge and its title, which the home-button-only
-        // layout leaves out: that layout is the home button alone over the screen.
+        // The decoration carries the bar's plate, the screen's badge and its title, which the home-button layout
+        // leaves out: that layout is the back and home buttons alone over the screen.
         var decoration = ViewKit.Node(bar.Transform, "Decoration");
         ViewKit.Plate(decoration.Transform, "Plate", new Size(1136, 72), new Color(1f, 1f, 1f, 0.95f), depth: 1);
         ViewKit.Plate(decoration.Transform, "Stripe", new Size(1136, 6), new Color(1f, 0.5f, 0.7f, 1f), at: new(0, -38), depth: 2);
@@ -119,7 +119,7 @@ public sealed class HeaderView : PartsView<HeaderParts>
                 Parts.TabModeRoot.SetActive(true);
                 break;
             case HeaderEnum.HeaderType.HomeButton:
-                Parts.BackButton.SceneObject.SetActive(false);
+                // The back and home buttons alone over the screen: the screen still steps back by hand.
                 Parts.BarDecorationRoot.SetActive(false);
                 break;
         }

@@ -115,11 +115,5 @@ public sealed class AdvMainScreenPresenter : ScreenPresenterBase<OutGameEnum.Win
         scene.StartRoutine(scene.CloseEnumerator());
     }
 
-    public override void AndroidBack()
-    {
-        if (AdvRootPresenter is { } root && root.StructuresRoot.MessageLogListPresenter.IsListActive)
-        {
-            root.StructuresRoot.CancelLog();
-        }
-    }
+    public override void AndroidBack() => AdvRootPresenter?.StructuresRoot.AndroidBack();
 }

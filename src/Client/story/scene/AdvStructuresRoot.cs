@@ -92,6 +92,25 @@ public sealed class AdvStructuresRoot : PartsView<AdvStructuresParts>
         MessagePlatePresenter.OnPressTouchArea();
     }
 
+    /// <summary>The back key, one step at a time: it closes the backlog, brings a hidden interface back, or else does
+    /// what the menu's arrow does (the menu, with its skip, opens or folds away).</summary>
+    public void AndroidBack()
+    {
+        if (MessageLogListPresenter.IsListActive)
+        {
+            CancelLog();
+            return;
+        }
+
+        if (!FunctionMenuPresenter.Model.IsRootActive)
+        {
+            HideUi(false);
+            return;
+        }
+
+        FunctionMenuPresenter.View.OnInOutButton();
+    }
+
     public void HideUi(bool isHide)
     {
         if (isHide && MessagePlateModel.IsAuto)

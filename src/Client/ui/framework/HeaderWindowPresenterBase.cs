@@ -51,7 +51,14 @@ public abstract class HeaderWindowPresenterBase : OutGameWindowPresenterBase
     {
         HeaderPresenter.Model.SetBackButtonDisabled(false);
         HeaderPresenter.Model.SetHomeButtonDisabled(false);
+        // Once the stack is down to them, the screens passed through are on show.
+        if (ScreenCount <= PassedThroughScreens) PassedThroughScreens = 0;
     }
+
+    /// <summary>How many screens at the bottom of the stack the window passed through without ever showing them (a
+    /// top stacked under a screen asked for from outside). Back never lands on them: from the screen above, it leads
+    /// where the player came from, as from a window's only screen.</summary>
+    protected int PassedThroughScreens { get; set; }
 
     public override IEnumerator MoveEnumerator(OutGameEnum.ScreenState screenState, Action<ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>>? passParam,
         bool isPrevScreenPop, bool ignorePrevScreen)
@@ -73,10 +80,10 @@ public abstract class HeaderWindowPresenterBase : OutGameWindowPresenterBase
         where V : ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState> =>
         MoveEnumerator(screenState, screen => passParam?.Invoke(screen as V), false, true);
 
-    /// <summary>The header's back button: home from the last screen, else the top screen's own back.</summary>
+    /// <summary>The header's back button: home from the last screen shown, else the top screen's own back.</summary>
     public virtual void OnBackButtonClicked()
     {
-        if (ScreenCount < 2) TransitionManager.Instance.RequestRoom();
+        if (ScreenCount - PassedThroughScreens < 2) TransitionManager.Instance.RequestRoom();
         else if (GetCurrentScreen() is HeaderScreenPresenterBase screen) screen.OnBackButtonClicked();
         else StartRoutine(BackEnumerator(null));
     }

@@ -108,19 +108,21 @@ public sealed class OutGameHeaderTests : ShellTest
         Assert.False(Header.Model.HomeButtonDisabled.CurrentValue);
     }
 
+    // The web view's header shows only its close (the home button); the home-button header shows the back button
+    // beside it, which the key presses.
     [Theory]
-    [InlineData(H.WebView, true)]
-    [InlineData(H.HomeButton, true)]
-    [InlineData(H.None, false)]
-    public void The_back_key_acts_as_the_home_button_on_web_view_and_home_headers_and_not_at_all_without_a_header(H type, bool home)
+    [InlineData(H.WebView, true, 2)]
+    [InlineData(H.HomeButton, false, 1)]
+    [InlineData(H.None, false, 2)]
+    public void The_back_key_acts_as_the_home_button_on_web_view_headers_as_the_back_button_on_home_headers_and_not_at_all_without_a_header(H type, bool home, int screensLeft)
     {
         TestHeaderScreen.Types[S.CostumeBox] = type;
         EnterOutGame(S.CostumeTop);
         MoveTo(S.CostumeBox);
         Scene.AndroidBack();
-        Host.Step(5);
+        Host.Step(30);
         Assert.Equal(home, TransitionManager.Instance.IsTransitioning || ActiveScene == ProjectScene.Room.ToString());
-        if (!home) Assert.Equal(2, Window.ScreenCount);
+        if (!home) Assert.Equal(screensLeft, Window.ScreenCount);
     }
 
     [Fact]
