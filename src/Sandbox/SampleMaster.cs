@@ -75,7 +75,7 @@ public sealed partial class SampleMaster
             });
             for (var difficulty = 1; difficulty <= 4; difficulty++)
             {
-                Stages.Add(new MasterStage
+                var stage = new MasterStage
                 {
                     StageId = musicId * 10 + difficulty,
                     Type = 1,
@@ -86,10 +86,11 @@ public sealed partial class SampleMaster
                     Exp = 10 * difficulty,
                     StageBonusIdList = [],
                     DropRewardList = StageTargets.Drops(difficulty),
-                    TargetScoreList = StageTargets.Score(musicId * 10 + difficulty, difficulty),
                     TargetComboList = StageTargets.Combo(musicId * 10 + difficulty, difficulty),
                     TargetClearList = StageTargets.Clear(musicId * 10 + difficulty),
-                });
+                };
+                stage.TargetScoreList = StageTargets.Score(stage.StageId, ChartKind.LaneNoteCount(seed, stage));
+                Stages.Add(stage);
             }
         }
 

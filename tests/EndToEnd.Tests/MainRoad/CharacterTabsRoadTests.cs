@@ -38,7 +38,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         profile.OnVoiceButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
         var voices = (CharacterCommonVoiceScreenPresenter)window.CurrentScreen!;
-        Assert.Equal((1, 1), (voices.CurrentPage, voices.MaxPage));
+        Assert.Equal((1, 2), (voices.CurrentPage, voices.MaxPage));
         var profileLine = "voice_" + characterId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + "_outgame_01_01";
         var follower = "voice_" + characterId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + "_system_01_01";
         Assert.False(voices.PageItems.Single(v => v.ScriptPath == follower).IsReleased);
@@ -48,7 +48,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var half = voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == profileLine);
         Assert.False(voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == follower).PlayButton.SceneObject.ActiveSelf);
         half.PlayButton.Click();
-        Assert.Equal(index, voices.PlayingIndex);
+        player.Until("the profile line playing", () => voices.PlayingVoiceName == profileLine);
         player.Host.Step(2);
         Assert.True(half.StopMark.SceneObject.ActiveSelf);
         voices.OnPlayButtonClicked(index);
@@ -75,6 +75,58 @@ public sealed class CharacterTabsRoadTests : IDisposable
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCostumeVoice);
         var costume = (CharacterCostumeVoiceScreenPresenter)window.CurrentScreen!;
         Assert.Equal(costume.PageItems.Count == 0, costume.IsNoVoiceBoardShown);
+    }
+
+    [Fact]
+    public void A_playing_voice_plays_on_through_a_page_turn_and_a_filter_change_its_circle_following_it_and_a_tap_on_it_stops_it()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCharacterProfile(0).OnVoiceButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
+        var voices = (CharacterCommonVoiceScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+        Assert.Equal(Engine.Ui.Localisation.Format(CharacterVoiceScreenView.PageTextKey, "1", "2"), voices.Parts.PageLabel.Text);
+        var line = voices.PageItems.First(v => v.IsReleased && v.Place == "ルーム").ScriptPath!;
+        CharacterVoiceHalfView Shown() => voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == line);
+        bool Playing() => MainSoundManager.GetVoicePlayingTime(line) >= 0f;
+
+        Shown().PlayButton.Click();
+        player.Until("the room line playing", () => voices.PlayingVoiceName == line && Shown().PlayingCircle.FillAmount > 0f);
+        var fill = Shown().PlayingCircle.FillAmount;
+
+        // The second page does not show the line: it plays on, no cell marked; back on the first, its cell shows the
+        // circle again, further on.
+        player.TapWidget(voices.Parts.NextButton.SceneObject.GetComponent<Engine.Ui.Widget>()!);
+        player.Until("the second page", () => voices.CurrentPage == 2);
+        player.Host.Step(1);
+        Assert.True(Playing(), "the line plays on the second page");
+        Assert.All(voices.Parts.List.ShownHalves, h => Assert.False(h.StopMark.SceneObject.ActiveSelf));
+        voices.OnPreviousPageButtonClicked();
+        player.Host.Step(1);
+        Assert.True(Shown().StopMark.SceneObject.ActiveSelf);
+        Assert.True(Shown().PlayingCircle.FillAmount > fill, "the circle goes on from where the voice is");
+
+        // The room filter keeps the line: it plays on and its cell shows the circle.
+        voices.SortSetting.FilterIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
+        voices.OnChangedSortSetting(voices.SortSetting);
+        player.Host.Step(1);
+        Assert.True(Playing(), "the line plays on under the filter");
+        Assert.True(Shown().PlayingCircle.SceneObject.ActiveSelf);
+        fill = Shown().PlayingCircle.FillAmount;
+
+        // A tap on the playing line stops it and resets its circle; its progress runs out unseen. Tapped again, it
+        // plays from the start.
+        Shown().PlayButton.Click();
+        player.Host.Step(1);
+        Assert.False(Playing(), "the tap stops the line");
+        Assert.Equal("", voices.PlayingVoiceName);
+        Assert.True(voices.IsProgressRunning);
+        Assert.False(Shown().PlayingCircle.SceneObject.ActiveSelf);
+        Assert.True(Shown().PlayMark.SceneObject.ActiveSelf);
+        Shown().PlayButton.Click();
+        player.Host.Step(1);
+        Assert.Equal(line, voices.PlayingVoiceName);
+        Assert.True(Shown().PlayingCircle.FillAmount < fill, "the circle starts again from the start");
     }
 
     [Fact]
