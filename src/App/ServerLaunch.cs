@@ -28,9 +28,12 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
     {
         if (options.Server is not null) return new ServerLaunch(options, null);
         var folder = Path.Combine(options.DataRoot ?? throw new InvalidOperationException("The data folder is not open"), EmbeddedSandbox.FolderName);
-        var clock = options.SandboxClock();
-        return new ServerLaunch(options, Task.Run(() => Launch(folder, clock)));
+        var sandbox = SandboxOptionsFor(options, folder);
+        return new ServerLaunch(options, Task.Run(() => Launch(sandbox)));
     }
+
+    /// <summary>The embedded sandbox of a run: kept in <paramref name="folder"/>, on the clock the command line sets.</summary>
+    public static SandboxOptions SandboxOptionsFor(AppOptions options, string folder) => new() { DataFolder = folder, Clock = options.SandboxClock() };
 
     /// <summary>Main thread, once the host is up: uses --server now, else waits (frame by frame) for the sandbox.</summary>
     public void Attach()
@@ -125,11 +128,11 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
     }
 
     /// <summary>The sandbox, or null after saying why it cannot start (its state files are damaged, say).</summary>
-    static EmbeddedSandbox? Launch(string folder, TimeProvider clock)
+    static EmbeddedSandbox? Launch(SandboxOptions options)
     {
         try
         {
-            var sandbox = EmbeddedSandbox.Launch(new SandboxOptions { DataFolder = folder, Clock = clock });
+            var sandbox = EmbeddedSandbox.Launch(options);
             try
             {
                 sandbox.Server.WarmUp();

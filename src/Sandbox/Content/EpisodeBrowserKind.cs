@@ -31,9 +31,9 @@ public sealed class EpisodeBrowserKind : IContentKind
         // Every event's chapter card, the valentine's phases too, shows the event's own still under its chapter's name.
         var events = master.EventEpisodeChapters.Select(static c => (c.EventId, c.ChapterName))
             .Concat(master.EventCharacterEpisodeChapters.Select(static c => (c.EventId, c.ChapterName)));
-        foreach (var (eventId, name) in events.DistinctBy(static e => e.EventId))
+        foreach (var ((eventId, name), index) in events.DistinctBy(static e => e.EventId).Select(static (e, i) => (e, i)))
         {
-            var hue = 40 + (eventId % 100 * 50);
+            var hue = 40 + (index * 50);
             build.AddBundle(Name, Velmo.VessaAssetNameUtility.GetEventEpisodeChapterStillName(eventId), tags,
                 b => b.Add(b.Name, "texture", Pictures.Card(470, 264, hue, name ?? "", build.RandomFor(b.Name), caption)));
         }

@@ -46,7 +46,7 @@ public sealed class ValentineRoadTests : IDisposable
         var options = global::App.AppOptions.Parse(["--date", DayOf(phase)]);
         Assert.Equal(phase, SandboxValentine.PhaseAt((int)options.SandboxClock().GetUtcNow().ToUnixTimeSeconds()));
 
-        using var player = new MainRoadDriver(_data, new SandboxOptions { DataFolder = _data, Clock = options.SandboxClock() }).ToHomeRoom();
+        using var player = new MainRoadDriver(_data, global::App.ServerLaunch.SandboxOptionsFor(options, _data)).ToHomeRoom();
         player.TapValentineBanner();
         player.ReadValentineEpisode();
         var top = player.WaitForValentineTop();

@@ -47,7 +47,11 @@ public sealed class MasterAssetReferenceTests(GeneratedContent content) : IClass
             yield return (row, VessaAssetNameUtility.GetStandCharacterName(f.CharacterId, f.CostumeId));
             yield return (row, VessaAssetNameUtility.GetFigureBodyName(f.CostumeId));
             var steps = _master.FigureStepups.Find(s => s.UnitType == f.UnitType && s.Rarity == f.Rarity)?.StepMax ?? 1;
-            for (var step = 1; step <= steps; step++) yield return (row, VessaAssetNameUtility.GetCostumeCardName(f.CharacterId, f.CostumeId, step));
+            for (var step = 1; step <= steps; step++)
+            {
+                yield return (row, VessaAssetNameUtility.GetCostumeCardName(f.CharacterId, f.CostumeId, step));
+                yield return (row, VessaAssetNameUtility.GetCostumeCardBgName(f.Category, f.Rarity, step));
+            }
         }
 
         foreach (var m in _master.Music)
