@@ -1,9 +1,11 @@
 namespace Fuzz;
 
 /// <summary>One reader of outside bytes: how it is fed one input, and the exceptions that are its own clean refusal
-/// of bad input. Anything else it throws is an escape.</summary>
-public sealed record FuzzSuite(string Name, Action<byte[]> Read, Type[] Refusals, long MemoryBoundBytes)
+/// of bad input. Anything else it throws is an escape. Readers of one kind of file share its seeds' folder.</summary>
+public sealed record FuzzSuite(string Name, Action<byte[]> Read, Type[] Refusals, long MemoryBoundBytes, string? SeedKind = null)
 {
+    public string Seeds => SeedKind ?? Name;
+
     public bool IsRefusal(Exception e)
     {
         foreach (var type in Refusals)

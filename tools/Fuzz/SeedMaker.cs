@@ -28,15 +28,12 @@ public static class SeedMaker
         yield return ("png", "rgba-4x4.png", PngCodec.Encode(4, 4, Gradient(4, 4)));
         yield return ("png", "rgba-17x9.png", PngCodec.Encode(17, 9, Gradient(17, 9)));
 
-        var font = Directory.Exists("/usr/share/fonts/truetype")
-            ? Directory.GetFiles("/usr/share/fonts/truetype", "*.ttf", SearchOption.AllDirectories).Select(f => new FileInfo(f))
-                .Where(f => f.LinkTarget is null && f.Length < 400_000).OrderBy(f => f.Length).ThenBy(f => f.Name, StringComparer.Ordinal).FirstOrDefault()
-            : null;
-        if (font is not null) yield return ("font", font.Name, File.ReadAllBytes(font.FullName));
-
         yield return ("wav", "mono-pcm16.wav", WavFile.EncodePcm16(Sine(400, 1), 1, 8000));
         yield return ("wav", "stereo-float.wav", WavFile.EncodeFloat32(Sine(300, 2), 2, 22050));
         yield return ("ogg", "mono.ogg", Ogg(Sine(4000, 1), 1, 8000));
+        // Stereo, as the sample content's tap sounds are written: the decoder reads these through to their samples.
+        yield return ("ogg", "tap.ogg", OggFile.EncodeStereo(Synth.Effect(1400, 1000, 0.08), Synth.SampleRate));
+        yield return ("ogg", "sweep.ogg", OggFile.EncodeStereo(Synth.Effect(300, 2400, 0.4), Synth.SampleRate));
 
         var info = new Info { Status = 0, Time = 1_700_000_000, Message = "", OnetimeToken = "ot", ClientMasterTag = "tag" };
         var login = new ResponseHomeLogin
@@ -143,6 +140,19 @@ public static class SeedMaker
         }
 
         return output.ToArray();
+    }
+
+    /// <summary>
+    /// Seeds the runner takes from the machine when it starts rather than from the folder: for fonts, the smallest
+    /// single-face file fontconfig lists (the Japanese font CI installs, where it is the only one). Fonts are other
+    /// projects' work, so none is kept with the tool.
+    /// </summary>
+    public static IEnumerable<byte[]> FromMachine(string kind)
+    {
+        if (kind != "font") yield break;
+        var font = Font.FontFiles(":").Select(f => new FileInfo(f)).Where(f => f.Exists)
+            .OrderBy(f => f.Length).ThenBy(f => f.FullName, StringComparer.Ordinal).FirstOrDefault();
+        if (font is not null) yield return File.ReadAllBytes(font.FullName);
     }
 
     /// <summary>Makes the data root a folder of its own, for the suites that read files from it.</summary>

@@ -23,6 +23,8 @@ public static class Suites
         new("font", b => FontFace.Parse("fuzz", b), [typeof(InvalidDataException)], 128 * MiB),
         new("wav", b => WavFile.Decode(b), [typeof(AudioFormatException)], 64 * MiB),
         new("ogg", b => OggVorbis.Decode(b), [typeof(AudioFormatException)], 256 * MiB),
+        new("ogg-stream", StreamOgg, [typeof(AudioFormatException)], 64 * MiB, "ogg"),
+        new("ogg-preload", b => Pcm16Wave.Decode(WaveCodec.OggVorbis, b), [typeof(AudioFormatException)], 256 * MiB, "ogg"),
         new("messagepack", ReadAnswer, [typeof(MessagePackSerializationException), typeof(EndOfStreamException), typeof(InvalidCastException),
             typeof(OverflowException), typeof(FormatException), typeof(ArgumentException), typeof(InvalidOperationException)], 64 * MiB),
         new("api-envelope", b => ApiWire.DecodeMap(b, NetworkConst.CryptKey), [typeof(ApiFormatException)], 64 * MiB),
@@ -37,6 +39,23 @@ public static class Suites
         new("csv", b => CsvUtility.CsvToList(Encoding.UTF8.GetString(b)), [], 64 * MiB),
         new("settings", ReadSettings, [], 16 * MiB),
     ];
+
+    /// <summary>A streamed song as a voice reads it: on from the start, jumps ahead and back, its last frames and round
+    /// its loop.</summary>
+    static void StreamOgg(byte[] bytes)
+    {
+        using var source = WaveSource.OpenStream(WaveCodec.OggVorbis, bytes);
+        long frames = source.Frames;
+        foreach (var frame in (long[])[0, 735, frames / 2, 3, frames - 1, frames / 3, 0])
+        {
+            for (long at = frame, end = Math.Min(frames, frame + 3 * StreamWaveSource.WindowFrames); at < end;)
+            {
+                var got = source.Acquire(at, 735);
+                if (got.IsEmpty) break;
+                at += got.Length / source.Channels;
+            }
+        }
+    }
 
     static void ReadAnswer(byte[] bytes)
     {

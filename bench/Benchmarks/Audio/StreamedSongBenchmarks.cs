@@ -1,12 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Audio;
+using NVorbis;
 
 namespace Benchmarks.Audio;
 
 /// <summary>
 /// What one frame (1/60 s) of a streamed Ogg song costs the mixer, decoded while it plays against decoded to 16-bit
 /// memory when the song is prepared; and what preparing a song that way costs. Measures the choice of how songs play.
-/// Beside them, a plain decode of one frame's samples straight from the decoder, without the mixer.
+/// Beside them, a plain decode of one frame's samples straight from the engine's stream, without the mixer, and the
+/// same from the bare decoder package over its own container reader, into a buffer reused from call to call: what
+/// the package allocates as it reads is the least a streamed song can cost.
 /// </summary>
 [MemoryDiagnoser]
 public class StreamedSongBenchmarks : IDisposable
@@ -20,6 +23,7 @@ public class StreamedSongBenchmarks : IDisposable
     AudioMixer _mixer = null!;
     AudioPlayer _player = null!;
     WaveSource _decoder = null!;
+    VorbisReader _bare = null!;
     long _frames;
     long _decoded;
 
@@ -46,6 +50,15 @@ public class StreamedSongBenchmarks : IDisposable
         _player.SetCue("song");
         _player.Start();
         _decoder = WaveSource.OpenStream(WaveCodec.OggVorbis, PlaySoundFrameBenchmarks.Ogg(samples));
+        _bare = new VorbisReader(new MemoryStream(PlaySoundFrameBenchmarks.Ogg(samples)), closeOnDispose: true);
+    }
+
+    [Benchmark(Description = "bare package's decode of one frame's samples")]
+    public float BarePackageDecode()
+    {
+        var dst = _buffer.AsSpan(0, FrameSamples * _bare.Channels);
+        if (_bare.ReadSamples(dst) < dst.Length) _bare.SamplePosition = 0;
+        return dst[0];
     }
 
     [Benchmark(Description = "plain decode of one frame's samples")]
@@ -71,5 +84,8 @@ public class StreamedSongBenchmarks : IDisposable
     public virtual void Dispose()
     {
         _player.Dispose();
+        _decoder.Dispose();
+        _bare.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -1,5 +1,5 @@
-using Engine.Audio.Vorbis;
 
+using NVorbis.Contracts;
 
 namespace Engine.Audio;
 
@@ -7,6 +7,9 @@ namespace Engine.Audio;
 /// The packets of the first logical stream of an Ogg file held in memory, indexed once when opened and handed to
 /// the decoder as views over the file's bytes. Reading a packet copies nothing and allocates nothing, so a song
 /// streamed from memory costs no garbage per frame on the container's side.
+/// <para>Once the decoder has said how many samples each packet holds (at its first seek), the index counts every
+/// packet's samples itself, so the stream's length and its seeks come from one count bounded by the packets the file
+/// holds, whatever granule positions its pages state.</para>
 /// </summary>
 internal sealed class OggPackets : IPacketProvider
 {
@@ -20,12 +23,15 @@ internal sealed class OggPackets : IPacketProvider
     readonly int[] _pieceStart;
     readonly int[] _pieceLength;
     readonly Entry[] _packets;
-    readonly long _granuleCount;
+    // The granule of the stream's last page and of the first audio page that states one (its packet), -1 when none.
+    readonly long _lastGranule;
+    readonly int _firstGranulePacket = -1;
     readonly Packet _current;
     readonly Packet _peek;
     readonly Packet _probe;
     // End granule of every packet, worked out at the first seek (it needs the decoder's block sizes).
     long[]? _ends;
+    long _lead, _end;
     int _next;
 
     readonly record struct Entry(int FirstPiece, int PieceCount, int Length, long Granule, bool Resync, bool EndOfStream);
@@ -41,7 +47,7 @@ internal sealed class OggPackets : IPacketProvider
         // The packet still open across a page boundary: its first piece and bytes so far.
         int openFirst = -1, openLength = 0;
         bool resync = false;
-        long maxGranule = 0;
+        long lastGranule = -1;
         int pos = offset, end = offset + count;
         while (pos + HeaderBytes <= end)
         {
@@ -111,7 +117,8 @@ internal sealed class OggPackets : IPacketProvider
             if (lastCompleted >= 0 && granule >= 0)
             {
                 packets[lastCompleted] = packets[lastCompleted] with { Granule = granule };
-                maxGranule = Math.Max(maxGranule, granule);
+                if (_firstGranulePacket < 0 && lastCompleted >= FirstAudio) _firstGranulePacket = lastCompleted;
+                lastGranule = granule;
             }
             pos += pageLength;
             if ((flags & LastPage) != 0) break;
@@ -121,7 +128,7 @@ internal sealed class OggPackets : IPacketProvider
         _pieceStart = starts.ToArray();
         _pieceLength = lengths.ToArray();
         _packets = packets.ToArray();
-        _granuleCount = maxGranule;
+        _lastGranule = lastGranule;
         StreamSerial = serial;
         _current = new Packet(this);
         _peek = new Packet(this);
@@ -150,18 +157,44 @@ internal sealed class OggPackets : IPacketProvider
 
     public int StreamSerial { get; }
 
-    public long GetGranuleCount() => _granuleCount;
+    public long GetGranuleCount() => _ends is null ? Math.Max(0, _lastGranule) : _end;
 
-    public IPacket? GetNextPacket() => _next < _packets.Length ? _current.Load(_next++) : null;
+    /// <summary>Packets handed to the decoder so far: what a read or a seek cost, for bounding it.</summary>
+    public long PacketsRead { get; private set; }
+
+    /// <summary>Packets of the stream, its three headers included.</summary>
+    public int PacketCount => _packets.Length;
+
+    /// <summary>Back to the first header, for a fresh decoder.</summary>
+    public void Rewind() => _next = 0;
+
+    /// <summary>Whether the packets' samples are counted (after the decoder's first seek).</summary>
+    public bool IsCounted => _ends is not null;
+
+    /// <summary>
+    /// Where the stream's samples lie in the decoder's count, once counted: from <c>Lead</c> (samples the first page
+    /// says to drop) to <c>End</c> (where the last page says the stream ends), never past what the packets hold.
+    /// </summary>
+    public (long Lead, long End) Extent => (_lead, _end);
+
+    public IPacket? GetNextPacket()
+    {
+        if (_next >= _packets.Length) return null;
+        PacketsRead++;
+        return _current.Load(_next++);
+    }
 
     public IPacket? PeekNextPacket() => _next < _packets.Length ? _peek.Load(_next) : null;
 
     public long SeekTo(long granulePos, int preRoll, GetPacketGranuleCount getPacketGranuleCount)
     {
         if (_packets.Length <= FirstAudio) throw new ArgumentOutOfRangeException(nameof(granulePos));
-        var ends = _ends ??= EndGranules(getPacketGranuleCount);
-        int target = FirstAudio;
-        while (target < ends.Length - 1 && ends[target] < granulePos) target++;
+        var ends = _ends ?? CountSamples(getPacketGranuleCount);
+        PacketsRead++;
+        int target = Array.BinarySearch(ends, FirstAudio, ends.Length - FirstAudio, granulePos);
+        if (target < 0) target = ~target;
+        else while (target > FirstAudio && ends[target - 1] == granulePos) target--;
+        target = Math.Min(target, ends.Length - 1);
         if (target == FirstAudio)
         {
             _next = FirstAudio;
@@ -171,18 +204,38 @@ internal sealed class OggPackets : IPacketProvider
         return ends[target - 1];
     }
 
-    long[] EndGranules(GetPacketGranuleCount samplesOf)
+    long[] CountSamples(GetPacketGranuleCount samplesOf)
     {
         // Counted from the first audio packet on, as a decode from the start delivers them: some encoders write page
         // granules that disagree with their packets' lengths, and a seek must land where a straight read would be.
-        // The first audio packet only primes the overlap and delivers nothing.
+        // The first audio packet only primes the overlap and delivers nothing. A packet the decoder cannot size
+        // (a damaged one) holds nothing.
         var ends = new long[_packets.Length];
-        for (int i = FirstAudio + 1; i < _packets.Length; i++) ends[i] = ends[i - 1] + samplesOf(_probe.Load(i));
+        for (int i = FirstAudio + 1; i < _packets.Length; i++)
+        {
+            int samples;
+            try { samples = samplesOf(_probe.Load(i)); }
+            catch (Exception e) when (e is not OutOfMemoryException) { samples = 0; }
+            ends[i] = ends[i - 1] + Math.Max(0, samples);
+        }
+        long held = ends[^1];
+        // A first page that states fewer samples than its packets hold drops the difference from the start; one that
+        // states more began mid-stream, and the last page's granule counts from that later start.
+        long offset = 0;
+        if (_firstGranulePacket >= 0) offset = _packets[_firstGranulePacket].Granule - ends[_firstGranulePacket];
+        _lead = Math.Clamp(-offset, 0, held);
+        _end = _lastGranule < 0 ? held : Math.Clamp(_lastGranule - offset, _lead, held);
+        _ends = ends;
         return ends;
     }
 
+    // Audio packets go to the decoder without the pages' granules: it counts their samples as the index does, and the
+    // reader ends the stream where the index says. A granule that moved back would make the decoder's own trim at the
+    // end negative, whatever the file's pages say.
+    long? GranuleOf(int entry) => entry < FirstAudio && _packets[entry].Granule >= 0 ? _packets[entry].Granule : null;
+
     /// <summary>One reusable packet: loading it points it at another entry and rewinds its bit reader.</summary>
-    sealed class Packet(OggPackets owner) : DataPacket
+    sealed class Packet(OggPackets owner) : NVorbis.DataPacket
     {
         int _entry;
         int _piece, _lastPiece, _pos, _pieceEnd;
@@ -195,7 +248,7 @@ internal sealed class OggPackets : IPacketProvider
             var e = owner._packets[entry];
             IsResync = e.Resync;
             IsEndOfStream = e.EndOfStream;
-            GranulePosition = e.Granule >= 0 ? e.Granule : null;
+            GranulePosition = owner.GranuleOf(entry);
             Reset();
             return this;
         }

@@ -32,9 +32,11 @@ internal sealed class Pcm16Wave
         int ch = source.Channels;
         long frames = source.Frames;
         if (frames * ch > Array.MaxLength) throw new AudioFormatException($"A wave of {frames} frames is too long to hold in memory.");
-        var samples = new short[frames * ch];
-        long done = 0;
-        while (done < frames)
+        // The length is bounded by what the file holds: a WAV's by its data chunk, an Ogg stream's by its packets.
+        short[] samples;
+        try { samples = new short[frames * ch]; }
+        catch (OutOfMemoryException e) { throw new AudioFormatException($"A wave of {frames} frames is too long to hold in memory.", e); }
+        for (long done = 0; done < frames;)
         {
             var src = source.Acquire(done, StreamWaveSource.WindowFrames);
             int n = (int)Math.Min(src.Length / ch, frames - done);
@@ -43,7 +45,6 @@ internal sealed class Pcm16Wave
             for (int i = 0; i < dst.Length; i++) dst[i] = WavFile.ToPcm16(src[i]);
             done += n;
         }
-        // A stream shorter than its header says ends where the decoder ended.
-        return new Pcm16Wave(samples, ch, source.SampleRate, Math.Max(1, done));
+        return new Pcm16Wave(samples, ch, source.SampleRate, frames);
     }
 }

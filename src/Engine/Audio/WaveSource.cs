@@ -1,5 +1,3 @@
-using Engine.Audio.Vorbis;
-
 namespace Engine.Audio;
 
 /// <summary>
@@ -59,7 +57,8 @@ internal abstract class StreamWaveSource : WaveSource
 
     protected abstract void SeekDecoder(long frame);
 
-    /// <summary>Decodes into <paramref name="dst"/> (whole frames); returns the frames written, 0 at the end.</summary>
+    /// <summary>Decodes into <paramref name="dst"/> (whole frames); returns the frames written, 0 at the end or once the
+    /// decoder makes no progress.</summary>
     protected abstract int Decode(Span<float> dst);
 
     public override ReadOnlySpan<float> Acquire(long frame, int minFrames)
@@ -93,8 +92,11 @@ internal abstract class StreamWaveSource : WaveSource
             if (n <= 0) break;
             filled += n;
         }
-        _winEnd = frame + filled;
-        return _window.AsSpan(0, filled * ch);
+        // A damaged stream whose decoder gives out before its stated end is silent up to that end, so it has one
+        // length however it is read.
+        _window.AsSpan(filled * ch, (cap - filled) * ch).Clear();
+        _winEnd = frame + cap;
+        return _window.AsSpan(0, cap * ch);
     }
 }
 
@@ -128,103 +130,20 @@ internal sealed class WavStreamDecoder : StreamWaveSource
     }
 }
 
-internal sealed class OggStreamDecoder : StreamWaveSource
+/// <summary>An Ogg Vorbis stream read a window at a time: its own reader, so each voice keeps its own position.</summary>
+internal sealed class OggStreamDecoder(ReadOnlyMemory<byte> bytes) : StreamWaveSource
 {
-    private readonly StreamDecoder _reader;
-    private readonly long _frames;
+    private readonly OggVorbisStream _stream = new(bytes);
 
-    public OggStreamDecoder(ReadOnlyMemory<byte> bytes)
-    {
-        try
-        {
-            _reader = OggVorbis.OpenReader(bytes);
-            _frames = _reader.TotalSamples;
-        }
-        catch (Exception e) when (e is not AudioFormatException)
-        {
-            throw new AudioFormatException("Ogg Vorbis data cannot be read: " + e.Message, e);
-        }
-        OggVorbis.CheckShape(_reader.Channels, _reader.SampleRate, _frames);
-    }
+    public override int Channels => _stream.Channels;
+    public override int SampleRate => _stream.SampleRate;
+    public override long Frames => _stream.Frames;
 
-    public override int Channels => _reader.Channels;
-    public override int SampleRate => _reader.SampleRate;
-    public override long Frames => _frames;
+    protected override void SeekDecoder(long frame) => _stream.Seek(frame);
 
-    protected override void SeekDecoder(long frame) => _reader.SamplePosition = frame;
+    protected override int Decode(Span<float> dst) => _stream.Read(dst);
 
-    protected override int Decode(Span<float> dst)
-    {
-        int ch = _reader.Channels;
-        int n = _reader.Read(dst, 0, dst.Length / ch * ch);
-        return n / ch;
-    }
-
-    public override void Dispose() => _reader.Dispose();
-}
-
-/// <summary>Ogg Vorbis through NVorbis over our own page index, with every decoder failure turned into a format error.</summary>
-public static class OggVorbis
-{
-    internal static StreamDecoder OpenReader(ReadOnlyMemory<byte> bytes)
-    {
-        var packets = System.Runtime.InteropServices.MemoryMarshal.TryGetArray(bytes, out var seg)
-            ? new OggPackets(seg.Array!, seg.Offset, seg.Count)
-            : new OggPackets(bytes.ToArray(), 0, bytes.Length);
-        if (!packets.HoldsHeaders) throw new AudioFormatException("Ogg Vorbis data holds no complete stream header.");
-        return new StreamDecoder(packets);
-    }
-
-    internal static void CheckShape(int channels, int rate, long frames)
-    {
-        if (channels is < 1 or > 2) throw new AudioFormatException($"Ogg Vorbis stream has {channels} channels; one or two are supported.");
-        if (rate is < 1000 or > 384000) throw new AudioFormatException($"Ogg Vorbis sampling rate {rate} is not supported.");
-        if (frames <= 0) throw new AudioFormatException("Ogg Vorbis stream holds no samples.");
-    }
-
-    /// <summary>Reads the stream header: channels, rate and length in frames.</summary>
-    public static (int Channels, int SampleRate, long Frames) ReadInfo(ReadOnlyMemory<byte> bytes)
-    {
-        try
-        {
-            using var reader = OpenReader(bytes);
-            var info = (reader.Channels, reader.SampleRate, reader.TotalSamples);
-            CheckShape(info.Channels, info.SampleRate, info.TotalSamples);
-            return info;
-        }
-        catch (Exception e) when (e is not AudioFormatException)
-        {
-            throw new AudioFormatException("Ogg Vorbis data cannot be read: " + e.Message, e);
-        }
-    }
-
-    /// <summary>Decodes a whole stream into memory.</summary>
-    public static PcmWave Decode(ReadOnlyMemory<byte> bytes)
-    {
-        try
-        {
-            using var reader = OpenReader(bytes);
-            int ch = reader.Channels;
-            CheckShape(ch, reader.SampleRate, reader.TotalSamples);
-            // The header's length may be off for damaged files; grow rather than trust it.
-            var samples = new float[Math.Min(reader.TotalSamples, 1L << 26) * ch];
-            int total = 0;
-            while (true)
-            {
-                if (total == samples.Length) Array.Resize(ref samples, Math.Max(samples.Length * 2, 4096 * ch));
-                int n = reader.Read(samples, total, (samples.Length - total) / ch * ch);
-                if (n <= 0) break;
-                total += n;
-            }
-            if (total == 0) throw new AudioFormatException("Ogg Vorbis stream holds no samples.");
-            if (total != samples.Length) Array.Resize(ref samples, total);
-            return new PcmWave(samples, ch, reader.SampleRate);
-        }
-        catch (Exception e) when (e is not AudioFormatException)
-        {
-            throw new AudioFormatException("Ogg Vorbis data cannot be decoded: " + e.Message, e);
-        }
-    }
+    public override void Dispose() => _stream.Dispose();
 }
 
 /// <summary>Reads a 16-bit wave held in memory, a window at a time into a float buffer of its own.</summary>

@@ -155,7 +155,7 @@ public sealed class Font
     }
 
     /// <summary>Font files fontconfig knows for a pattern, .ttf and .otf only.</summary>
-    static List<string> FontFiles(string pattern)
+    internal static List<string> FontFiles(string pattern)
     {
         var list = new List<string>();
         try

@@ -53,9 +53,11 @@ public sealed class OggStreamTests
     }
 
     [Fact]
-    public void A_streamed_song_plays_round_its_loop_without_allocating_once_it_has_started()
+    public void A_preloaded_song_plays_round_its_loop_without_allocating_once_it_has_started()
     {
+        // The play's song: the decoder allocates as it reads, so the play decodes its song whole before it starts.
         var sheet = TestWaves.Sheet(new CueSheetWriter().Add(1, "song", WaveCodec.OggVorbis, s_ogg, streamed: true));
+        Assert.True(sheet.PreloadStreamedCue("song"));
         var mixer = new AudioMixer(Rate);
         using var player = new AudioPlayer(mixer) { Loop = true };
         player.SetCueSheet(sheet);
