@@ -16,6 +16,9 @@ public sealed record AppOptions
           --data DIR         keep the game's files in DIR (default: the user's data folder)
           --server URL       play on this game server instead of the embedded sandbox
                              (https, or http on a loopback address)
+          --date YYYY-MM-DD  start the embedded sandbox's clock at noon, Japan time, of this day; it runs
+                             on from there (the sample valentine: 2027-02-01 chocolate collection,
+                             2027-02-14 Valentine Day, 2027-03-14 White Day); best with a --data of its own
           --verbose          print the game's information lines too, not only its warnings and errors
           --help             show this text
 
@@ -42,6 +45,15 @@ public sealed record AppOptions
 
     /// <summary>The game server to play on; null starts the embedded sandbox.</summary>
     public Uri? Server { get; init; }
+
+    /// <summary>The day the embedded sandbox's clock starts on; null runs it on the system clock.</summary>
+    public DateOnly? SandboxDate { get; init; }
+
+    /// <summary>The embedded sandbox's clock: the system clock, or one that starts at noon in Japan of
+    /// <see cref="SandboxDate"/> and runs on at the system clock's pace.</summary>
+    public TimeProvider SandboxClock() => SandboxDate is { } day
+        ? new SandboxClock(new DateTimeOffset(day.ToDateTime(new TimeOnly(12, 0)), TimeSpan.FromHours(9)), TimeProvider.System)
+        : TimeProvider.System;
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static AppOptions Parse(string[] args)
@@ -77,9 +89,23 @@ public sealed record AppOptions
                 case "--server":
                     o = o with { Server = ServerAddress(Next()) };
                     break;
+                case "--date":
+                    var date = Next();
+                    o = o with
+                    {
+                        SandboxDate = DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                            ? day
+                            : throw new ArgumentException($"--date takes a day such as 2027-02-14 (not \"{date}\")"),
+                    };
+                    break;
                 default:
                     throw new ArgumentException($"unknown option {args[i]}");
             }
+        }
+
+        if (o.Server is not null && o.SandboxDate is not null)
+        {
+            throw new ArgumentException("--date sets the embedded sandbox's clock: it cannot go with --server");
         }
 
         return o;

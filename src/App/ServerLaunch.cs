@@ -28,7 +28,8 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
     {
         if (options.Server is not null) return new ServerLaunch(options, null);
         var folder = Path.Combine(options.DataRoot ?? throw new InvalidOperationException("The data folder is not open"), EmbeddedSandbox.FolderName);
-        return new ServerLaunch(options, Task.Run(() => Launch(folder)));
+        var clock = options.SandboxClock();
+        return new ServerLaunch(options, Task.Run(() => Launch(folder, clock)));
     }
 
     /// <summary>Main thread, once the host is up: uses --server now, else waits (frame by frame) for the sandbox.</summary>
@@ -124,11 +125,11 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
     }
 
     /// <summary>The sandbox, or null after saying why it cannot start (its state files are damaged, say).</summary>
-    static EmbeddedSandbox? Launch(string folder)
+    static EmbeddedSandbox? Launch(string folder, TimeProvider clock)
     {
         try
         {
-            var sandbox = EmbeddedSandbox.Launch(new SandboxOptions { DataFolder = folder });
+            var sandbox = EmbeddedSandbox.Launch(new SandboxOptions { DataFolder = folder, Clock = clock });
             try
             {
                 sandbox.Server.WarmUp();

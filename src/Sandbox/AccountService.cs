@@ -316,26 +316,17 @@ public sealed class AccountService
         lock (_gate) _ = JsonSerializer.Serialize(_state, s_jsonOptions);
     }
 
-    void Save() => SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(_state, s_jsonOptions));
+    void Save() => Engine.Core.CheckedFile.WriteText(_statePath, JsonSerializer.Serialize(_state, s_jsonOptions));
 
     /// <summary>Whether the state file was damaged at start and set aside: users it held are unknown now.</summary>
     public bool StateWasDamaged { get; private set; }
 
     State Load(string path)
     {
-        if (!File.Exists(path)) return new State();
-        try
-        {
-            return JsonSerializer.Deserialize<State>(File.ReadAllText(path)) ?? throw new JsonException("the state is empty");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or DecoderFallbackException)
-        {
-            // The service runs on without the users it held; their devices hear that it lost them, not that they are gone.
-            var aside = Engine.Core.PrivateFile.KeepAside(path);
-            Engine.Core.Log.Error("[Sandbox] The account service's state is damaged and set aside (" + e.GetType().Name + "): " + Path.GetFileName(aside ?? path));
-            StateWasDamaged = true;
-            return new State();
-        }
+        var loaded = Engine.Core.CheckedFile.ReadText(path, "account service's state", static text => JsonSerializer.Deserialize<State>(text));
+        // The service runs on without the users it lost; their devices hear that it lost them, not that they are gone.
+        StateWasDamaged = loaded.Outcome == Engine.Core.CheckedFile.Outcome.Lost;
+        return loaded.Value ?? new State();
     }
 
     /// <summary>The answer to a token this service does not know after it lost its state: the player is told, and

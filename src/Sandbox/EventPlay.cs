@@ -24,7 +24,16 @@ public sealed class EventPlay
 
     public int BpCount { get; set; }
 
+    /// <summary>The guest the play was started with, whose friendship pays the friend bonus.</summary>
+    public string? GuestPlayerCode { get; set; }
+
     public int RivalPerNote { get; set; }
+
+    /// <summary>The performance of the unit the player chose for the battle, by which the rivals are measured.</summary>
+    public int UnitPerformance { get; set; }
+
+    /// <summary>What a note of the battle scores with that unit, as its expected score tells.</summary>
+    public int UnitNoteScore { get; set; }
 
     /// <summary>The strength of the rival the play was started against.</summary>
     public int RivalStrength { get; set; }

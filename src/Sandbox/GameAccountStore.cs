@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Engine.Core;
-using MessagePack;
 using Velmo;
 
 namespace Sandbox;
@@ -25,22 +24,18 @@ internal sealed class GameAccountStore
     {
         _folder = Path.Combine(dataFolder, "players");
         if (!Directory.Exists(_folder)) return;
-        // Listed whole first: a damaged file is moved aside while the list is read.
-        foreach (var path in Directory.GetFiles(_folder, "*" + Extension))
+        SandboxFiles.RemoveStaleTemporaries(_folder);
+        // Listed whole first: a damaged file is moved aside while the list is read; a lost file leaves its copy.
+        var paths = Directory.GetFiles(_folder, "*" + Extension)
+            .Concat(Directory.GetFiles(_folder, "*" + Extension + CheckedFile.CopySuffix).Select(static copy => copy[..^CheckedFile.CopySuffix.Length]))
+            .Distinct(StringComparer.Ordinal)
+            .Order(StringComparer.Ordinal);
+        foreach (var path in paths)
         {
-            try
-            {
-                var account = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(File.ReadAllBytes(path)));
-                if (account?.PlayerCode is not null) _accounts.Add(account);
-            }
-            catch (Exception e) when (e is MessagePackSerializationException or InvalidCastException or OverflowException or FormatException
-                or EndOfStreamException or ArgumentException or InvalidOperationException or IOException or UnauthorizedAccessException)
-            {
-                // One damaged player must not keep every other player out: the file is kept aside for a look.
-                var aside = PrivateFile.KeepAside(path);
-                _damagedCodes.Add(Path.GetFileNameWithoutExtension(path));
-                Log.Error("[Sandbox] A damaged player file is set aside (" + e.GetType().Name + "): " + Path.GetFileName(path) + " → " + Path.GetFileName(aside));
-            }
+            var loaded = CheckedFile.Read(path, "player file", static bytes => ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(bytes)) is { PlayerCode: not null } account ? account : null);
+            if (loaded.Value is { } account) _accounts.Add(account);
+            // One damaged player must not keep every other player out: the file is kept aside for a look.
+            else if (loaded.Outcome == CheckedFile.Outcome.Lost) _damagedCodes.Add(Path.GetFileNameWithoutExtension(path));
         }
     }
 
@@ -117,5 +112,5 @@ internal sealed class GameAccountStore
 
     /// <summary>Writes the player's file; the caller holds the player's gate.</summary>
     public void Save(GameAccount account) =>
-        SandboxFiles.WriteAllBytesAtomic(Path.Combine(_folder, account.PlayerCode + Extension), ApiRecordPacker.Pack(account));
+        CheckedFile.Write(Path.Combine(_folder, account.PlayerCode + Extension), ApiRecordPacker.Pack(account));
 }

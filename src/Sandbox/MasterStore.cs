@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine.Core;
 
 namespace Sandbox;
 
@@ -49,7 +50,7 @@ public sealed class MasterStore
         lock (_gate)
         {
             generation = ++_generation;
-            SandboxFiles.WriteAllTextAtomic(_statePath, new JsonObject { ["generation"] = generation }.ToJsonString());
+            CheckedFile.WriteText(_statePath, new JsonObject { ["generation"] = generation }.ToJsonString());
         }
 
         return TagOf(generation);
@@ -72,14 +73,8 @@ public sealed class MasterStore
 
     int LoadGeneration()
     {
-        if (!File.Exists(_statePath)) return 1;
-        try
-        {
-            return (int?)JsonNode.Parse(File.ReadAllText(_statePath))?["generation"] ?? 1;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            throw new InvalidDataException("The sandbox's master state is damaged: " + _statePath, e);
-        }
+        // A lost generation starts again at the first tag: a client holding a later one downloads the master anew.
+        var state = CheckedFile.ReadText(_statePath, "master store's state", static text => JsonNode.Parse(text) is JsonObject { } node && (int?)node["generation"] is >= 1 ? node : null).Value;
+        return (int?)state?["generation"] ?? 1;
     }
 }

@@ -43,13 +43,17 @@ public sealed partial class SampleMaster
         new() { VoiceGroupId = 7, Name = "仲良しのことば", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.Room, ViewPlaceText = "ルーム", HintText = "仲良し度Lv.3で解放" },
         new() { VoiceGroupId = 8, Name = "いつものことば", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.Room, ViewPlaceText = "ルーム", HintText = "プロフィールのボイスを聞くと解放" },
         new() { VoiceGroupId = 9, Name = "限界突破", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CostumeDetail, ViewPlaceText = "衣装詳細", HintText = "感性率を最大にすると解放" },
+        new() { VoiceGroupId = 10, Name = "ひとこと", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CharacterProfile, ViewPlaceText = "プロフィール", HintText = "" },
+        new() { VoiceGroupId = 11, Name = "プレゼントのお礼", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CharacterProfile, ViewPlaceText = "プレゼント", HintText = "" },
+        new() { VoiceGroupId = 12, Name = "衣装の成長", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CostumeDetail, ViewPlaceText = "衣装詳細", HintText = "" },
     ];
 
     public List<MasterCharacterVoice> CharacterVoices { get; } = [];
 
     public List<MasterFigureVoice> FigureVoices { get; } = [];
 
-    /// <summary>Each character's lines on the cues of its voice sheets; the profile line (n = 5) unlocks the last.</summary>
+    /// <summary>Each character's lines on the cues of its voice sheets; the profile line (n = 5) unlocks the seventh.
+    /// The menus' own lines follow, so that a character's voices fill more than one page.</summary>
     void AddVoiceRows()
     {
         (string Cue, int Group, MasterEnum.ConditionCheckType Type, int Value)[] lines =
@@ -58,6 +62,10 @@ public sealed partial class SampleMaster
             ("talk_friendship_01", 3, MasterEnum.ConditionCheckType.Default, 0), ("talk_surprise_01_01", 4, MasterEnum.ConditionCheckType.Default, 0),
             ("outgame_01_01", 5, MasterEnum.ConditionCheckType.Default, 0), ("outgame_02_01", 7, MasterEnum.ConditionCheckType.FriendShipLevel, 3),
             ("system_01_01", 8, MasterEnum.ConditionCheckType.HasCharacterVoice, 5),
+            .. Enumerable.Range(1, 10).Select(n => (string.Format(System.Globalization.CultureInfo.InvariantCulture, "outgame_random_{0:D2}", n), 10, MasterEnum.ConditionCheckType.Default, 0)),
+            ("outgame_present_01", 11, MasterEnum.ConditionCheckType.Default, 0), ("outgame_present_02", 11, MasterEnum.ConditionCheckType.Default, 0),
+            ("outgame_costume_01_01", 12, MasterEnum.ConditionCheckType.Default, 0), ("outgame_costume_02_01", 12, MasterEnum.ConditionCheckType.Default, 0),
+            ("outgame_costume_03_01", 12, MasterEnum.ConditionCheckType.Default, 0),
         ];
         foreach (var character in Characters)
         {

@@ -75,7 +75,7 @@ public sealed partial class SampleMaster
             });
             for (var difficulty = 1; difficulty <= 4; difficulty++)
             {
-                Stages.Add(new MasterStage
+                var stage = new MasterStage
                 {
                     StageId = musicId * 10 + difficulty,
                     Type = 1,
@@ -86,10 +86,11 @@ public sealed partial class SampleMaster
                     Exp = 10 * difficulty,
                     StageBonusIdList = [],
                     DropRewardList = StageTargets.Drops(difficulty),
-                    TargetScoreList = StageTargets.Score(musicId * 10 + difficulty, difficulty),
                     TargetComboList = StageTargets.Combo(musicId * 10 + difficulty, difficulty),
                     TargetClearList = StageTargets.Clear(musicId * 10 + difficulty),
-                });
+                };
+                stage.TargetScoreList = StageTargets.Score(stage.StageId, ChartKind.LaneNoteCount(seed, stage));
+                Stages.Add(stage);
             }
         }
 
@@ -278,6 +279,7 @@ public sealed partial class SampleMaster
         new MasterConversationGroup { ConversationGroupId = 2, Name = "ふとしたひとこと", HintText = "ルームで話しかけると解放" },
         new MasterConversationGroup { ConversationGroupId = 3, Name = "仲良しのしるし", HintText = "仲良し度を上げると解放" },
         new MasterConversationGroup { ConversationGroupId = 4, Name = "おでかけの相談", HintText = "ルームで話しかけると解放" },
+        new MasterConversationGroup { ConversationGroupId = RoomTalkContent.FollowUpConversationGroupId, Name = "この前の続き", HintText = "ルームで最初のおしゃべりを聞くと解放" },
     ];
 
     public List<MasterMusic> Music { get; }

@@ -3,9 +3,10 @@ namespace Sandbox;
 /// <summary>
 /// The events the sandbox runs, one of each family, and the switches that give tests the answers a real server gives
 /// now and then: a point period that is over, a rival battle without bonus time, a festival that offers no encore,
-/// a friend's encore that has closed, a rating-point period. The event requests are answered whether or not the
-/// events are announced; the home information lists them (in front of the stage select's songs) while
-/// <see cref="Announced"/> is set, as it is from the start. Safe from any thread.
+/// a friend's encore that has closed. The event requests are answered whether or not the events are announced; the
+/// home information lists them (in front of the stage select's songs) while <see cref="Announced"/> is set, as it is
+/// from the start. A rating-point season runs beside them on a term of its own, from the start too, until
+/// <see cref="RatingPoints"/> is cleared. Safe from any thread.
 /// </summary>
 public sealed class SandboxEvents
 {
@@ -23,7 +24,7 @@ public sealed class SandboxEvents
     volatile bool _bonusTime = true;
     volatile bool _offerEncore = true;
     volatile bool _friendEncoreClosed;
-    volatile bool _ratingPoints;
+    volatile bool _ratingPoints = true;
     volatile bool _marathonTotaling;
     volatile bool _marathonClosed;
     volatile bool _marathonRewardReached;
@@ -31,7 +32,7 @@ public sealed class SandboxEvents
     volatile bool _valentineStatusRefused;
     volatile bool _valentineGiveRefused;
 
-    /// <summary>The home information lists the three events (and the rating-point period when it runs).</summary>
+    /// <summary>The home information lists the three events.</summary>
     public bool Announced { get => _announced; set => _announced = value; }
 
     /// <summary>Every event stage end answers an event point of -1: the point period is over.</summary>
@@ -67,6 +68,7 @@ public sealed class SandboxEvents
     /// <summary>The friend's encore has closed: starting it is refused with an information dialog (status 2).</summary>
     public bool FriendEncoreClosed { get => _friendEncoreClosed; set => _friendEncoreClosed = value; }
 
-    /// <summary>A rating-point period runs over every music: a successful normal stage end carries its result.</summary>
+    /// <summary>A rating-point season runs, announced or not the events: the home information names it and leads
+    /// the room's banners with its own, and a successful normal stage end of a counting song carries its result.</summary>
     public bool RatingPoints { get => _ratingPoints; set => _ratingPoints = value; }
 }

@@ -46,7 +46,8 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     public SandboxServer(SandboxOptions options)
     {
         _options = options;
-        Directory.CreateDirectory(options.DataFolder);
+        PrivateFile.CreateFolder(options.DataFolder);
+        SandboxFiles.RemoveStaleTemporaries(options.DataFolder);
         Master = new MasterStore(options.Seed, options.DataFolder);
         AccountService = new AccountService(options.DataFolder);
         _game = new GameServer(options.DataFolder, Master, AccountService, Faults, options.Clock, options.PlayClockRate);

@@ -111,9 +111,36 @@ public sealed class BlockingPresenter : MonoBase
     Panel? _panel;
     Widget? _catcher;
 
+    [NotCloned]
+    bool _holdsTaps;
+    [NotCloned]
+    System.Numerics.Vector2? _heldTap;
+
     public Action? OnClickedListener { get; set; }
 
     public bool IsShowing => _panel is not null && _panel.IsAlive() && _panel.Enabled;
+
+    /// <summary>From now until <see cref="ReleaseHeldTaps"/>, a tap on the block is meant for what it covers (a
+    /// closing dialog's screen): the block keeps it instead of handing it to its listener.</summary>
+    public void HoldTaps()
+    {
+        _holdsTaps = true;
+        _heldTap = null;
+    }
+
+    /// <summary>Gives the taps the block held to what lies under them now that it is down: a tap made while it was up
+    /// is made again there, and a finger still down on it presses there instead, so the player's first tap after a
+    /// close is not lost.</summary>
+    public void ReleaseHeldTaps()
+    {
+        if (!_holdsTaps) return;
+        _holdsTaps = false;
+        var tap = _heldTap;
+        _heldTap = null;
+        if (IsShowing || _catcher is null || !_catcher.IsAlive()) return;
+        UiEvents.HandOverPresses(_catcher.SceneObject);
+        if (tap is { } point) UiEvents.TapAt(point);
+    }
 
     /// <summary>With <paramref name="covering"/>, the panel is a layer over every screen panel, whatever its depth.</summary>
     public static BlockingPresenter Create(Transform parent, int depth, bool covering = false)
@@ -153,5 +180,14 @@ public sealed class BlockingPresenter : MonoBase
         _panel.SceneObject.SetActive(false);
     }
 
-    void OnClicked() => OnClickedListener?.Invoke();
+    void OnClicked()
+    {
+        if (_holdsTaps)
+        {
+            _heldTap = UiEvents.LastEventPosition;
+            return;
+        }
+
+        OnClickedListener?.Invoke();
+    }
 }

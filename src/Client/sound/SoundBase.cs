@@ -84,7 +84,7 @@ public abstract class SoundBase : MonoBase
         // A new device plays its first dialogs' sounds before the first download has brought their sheet: silence.
         if (!CueSheets.Contains(AcbStoragePath(sheetName)) && !VelmoVessaManager.IsLatestAssetCached(AcbName(sheetName)))
         {
-            if (s_notYetDownloaded.Add(sheetName)) Log.Warning("Sound not played before its sheet is downloaded: " + cueName + " of " + sheetName);
+            if (s_notYetDownloaded.Add(sheetName)) Log.Info("Sound not played before its sheet is downloaded: " + cueName + " of " + sheetName);
             return 0;
         }
 

@@ -26,7 +26,7 @@ internal static class TypingOrder
 
     /// <summary>Appends the poll's strokes to <paramref name="into"/>: the auto-repeats of keys held from before, then
     /// each press with the character it typed, then characters typed without a press of their own (a repeat, an
-    /// input method).</summary>
+    /// input method), which come before a Return pressed in the same poll.</summary>
     public static void Order(ReadOnlySpan<KeyPress> presses, ReadOnlySpan<int> chars, ReadOnlySpan<Key> repeats, ModifierHold control, ModifierHold shift,
         List<Keystroke> into)
     {
@@ -58,9 +58,15 @@ internal static class TypingOrder
 
         var unsureWithControl = unsure - Math.Clamp(chars.Length - plainTyping, 0, unsure);
         var next = 0;
+        var firstReturn = -1;
         for (var i = 0; i < presses.Length; i++)
         {
             var press = presses[i];
+            if (press.Key == Key.Return && firstReturn < 0)
+            {
+                firstReturn = into.Count;
+            }
+
             var held = Held(presses, i, s_control, control);
             if (held is null && press.TypesChar)
             {
@@ -78,9 +84,12 @@ internal static class TypingOrder
             into.Add(new Keystroke(press.Key, text, withControl, withShift));
         }
 
+        // An input method's text lands with the Return that follows it in one poll: typed after the Return, it
+        // would be lost to the entry the Return ends, so it goes before.
+        var at = firstReturn >= 0 ? firstReturn : into.Count;
         for (; next < chars.Length; next++)
         {
-            into.Add(new Keystroke(Key.None, Text(chars[next]), control.Now, shift.Now));
+            into.Insert(at++, new Keystroke(Key.None, Text(chars[next]), control.Now, shift.Now));
         }
     }
 

@@ -13,7 +13,8 @@ public enum InputKind
 
 /// <summary>A one-line (or multi-line) text field over a label: selected by a press (or in code), it takes the
 /// keystrokes of <see cref="Input.Keystrokes"/> in turn, with backspace, delete, arrows, Home/End, Shift to select
-/// and Ctrl+A; Return submits, Escape cancels. Shows a placeholder in its own colour while empty.</summary>
+/// and Ctrl+A; Return submits, Escape cancels, and losing focus (a press elsewhere) submits what was typed, as a
+/// keyboard closed by leaving its field does. Shows a placeholder in its own colour while empty.</summary>
 public class TextInput : Behaviour, ISelectHandler, IPressHandler
 {
     static Texture2D? s_white;
@@ -128,8 +129,21 @@ public class TextInput : Behaviour, ISelectHandler, IPressHandler
         Refresh();
     }
 
-    /// <summary>Stops editing; the keyboard reports it lost focus.</summary>
-    public void Deselect() => Deselect(KeyboardStatus.LostFocus);
+    /// <summary>Stops editing and keeps what was typed: the field submits it and the keyboard reports it lost
+    /// focus.</summary>
+    public void Deselect()
+    {
+        if (!_selected)
+        {
+            return;
+        }
+
+        Deselect(KeyboardStatus.LostFocus);
+        Submit();
+    }
+
+    /// <summary>Stops editing without submitting; the keyboard reports it was cancelled.</summary>
+    public void Cancel() => Deselect(KeyboardStatus.Canceled);
 
     void Deselect(KeyboardStatus status)
     {
@@ -202,6 +216,7 @@ public class TextInput : Behaviour, ISelectHandler, IPressHandler
         Refresh();
     }
 
+    // A field that goes away mid-entry submits nothing: its screen is closing.
     protected override void OnDisable() => Deselect(KeyboardStatus.LostFocus);
 
     protected override void Update()

@@ -387,36 +387,7 @@ public static class UiEvents
             Pressed?.Invoke(pressed, false);
             if (allowClick && pressed.IsAlive() && current == pressed && touch.TotalDelta.Length() < ClickThreshold)
             {
-                var now = Time.RealtimeSinceStartup;
-                var isDouble = s_lastClicked == pressed && now - s_lastClickTime < DoubleClickTime;
-
-                // The global hook sees the click before the widget acts on it, so it judges the screen the player
-                // tapped, not the one the handler opened (a button that starts a block at once).
-                try
-                {
-                    Clicked?.Invoke(pressed);
-                }
-                catch (Exception e)
-                {
-                    // A faulty hook must not take the click from the widget.
-                    Log.Exception(e);
-                }
-
-                if (pressed.IsAlive())
-                {
-                    Send(pressed, Kind.Click, false);
-                }
-
-                if (isDouble && pressed.IsAlive())
-                {
-                    Send(pressed, Kind.DoubleClick, false);
-                    s_lastClicked = null;
-                }
-                else
-                {
-                    s_lastClicked = pressed;
-                    s_lastClickTime = now;
-                }
+                DeliverClick(pressed);
             }
         }
         finally
@@ -426,6 +397,112 @@ public static class UiEvents
             touch.Pressed = null;
             touch.Current = null;
             s_pool.Push(touch);
+        }
+    }
+
+    /// <summary>Hands the click being delivered on to what lies under its point now, as a tap there: a handler that
+    /// took the tap away (a block it has just lifted) lets it reach the widget the player aimed at. False when nothing
+    /// is there.</summary>
+    public static bool ClickThrough() => CurrentTouch is not null && TapAt(LastEventPosition);
+
+    /// <summary>A whole tap (press, release and click) on what lies under a screen point now, laid out afresh: a tap
+    /// that something over it took and gives back once it has gone. False when nothing is there.</summary>
+    public static bool TapAt(Vector2 screenPoint)
+    {
+        UiSystem.Layout();
+        if (HitTest(screenPoint) is not { } under)
+        {
+            return false;
+        }
+
+        // The widget never saw the press that the other took: it gets the whole tap.
+        var previous = LastEventPosition;
+        LastEventPosition = screenPoint;
+        try
+        {
+            Send(under, Kind.Press, true);
+            Send(under, Kind.Press, false);
+            if (under.IsAlive())
+            {
+                DeliverClick(under);
+            }
+        }
+        finally
+        {
+            LastEventPosition = previous;
+        }
+
+        return true;
+    }
+
+    /// <summary>The fingers still down on <paramref name="from"/> (a block that has just been lifted) press what lies
+    /// under them now instead, so that their release is a click there.</summary>
+    public static void HandOverPresses(SceneObject from)
+    {
+        var laidOut = false;
+        foreach (var touch in s_active.Values)
+        {
+            if (touch.Pressed != from)
+            {
+                continue;
+            }
+
+            if (!laidOut)
+            {
+                UiSystem.Layout();
+                laidOut = true;
+            }
+
+            var under = HitTest(touch.Position);
+            touch.Pressed = under ?? FallThrough;
+            touch.Current = touch.Pressed;
+            touch.IsFallThrough = under is null;
+            if (touch.Pressed.IsAlive())
+            {
+                CurrentTouch = touch;
+                try
+                {
+                    Send(touch.Pressed, Kind.Press, true);
+                }
+                finally
+                {
+                    CurrentTouch = null;
+                }
+            }
+        }
+    }
+
+    static void DeliverClick(SceneObject pressed)
+    {
+        var now = Time.RealtimeSinceStartup;
+        var isDouble = s_lastClicked == pressed && now - s_lastClickTime < DoubleClickTime;
+
+        // The global hook sees the click before the widget acts on it, so it judges the screen the player
+        // tapped, not the one the handler opened (a button that starts a block at once).
+        try
+        {
+            Clicked?.Invoke(pressed);
+        }
+        catch (Exception e)
+        {
+            // A faulty hook must not take the click from the widget.
+            Log.Exception(e);
+        }
+
+        if (pressed.IsAlive())
+        {
+            Send(pressed, Kind.Click, false);
+        }
+
+        if (isDouble && pressed.IsAlive())
+        {
+            Send(pressed, Kind.DoubleClick, false);
+            s_lastClicked = null;
+        }
+        else
+        {
+            s_lastClicked = pressed;
+            s_lastClickTime = now;
         }
     }
 

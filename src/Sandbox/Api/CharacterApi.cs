@@ -134,14 +134,24 @@ internal sealed class CharacterApi(ApiContext context) : IApiDomain
         if (!master.Characters.Exists(c => c.CharacterId == request.CharacterId))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "キャラクターエラー", "そのキャラクターはいません。");
         var heard = call.Account!.HeardVoices ??= new HeardVoiceRecord();
-        foreach (var id in request.CharacterVoiceIdList ?? []) heard.CharacterVoiceIds.Add(id);
-        foreach (var id in request.FigureVoiceIdList ?? []) heard.FigureVoiceIds.Add(id);
+        // Only voices the master holds are kept: the record can grow no larger than the master's voice tables.
+        var characterVoices = master.CharacterVoices.Select(static v => v.CharacterVoiceId).ToHashSet();
+        var figureVoices = master.FigureVoices.Select(static v => v.FigureVoiceId).ToHashSet();
+        foreach (var id in request.CharacterVoiceIdList ?? [])
+            if (characterVoices.Contains(id)) heard.CharacterVoiceIds.Add(id);
+        foreach (var id in request.FigureVoiceIdList ?? [])
+            if (figureVoices.Contains(id)) heard.FigureVoiceIds.Add(id);
         context.Accounts.Save(call.Account);
+        // The room talks the player has heard that are this character's own or that it takes part in.
+        var mine = master.CharacterConversations.Find(c => c.CharacterId == request.CharacterId);
+        var seen = call.Account.SeenConversationIds ?? [];
+        var released = seen.Distinct().Where(id => mine is not null
+                                                   && ((mine.CharacterConversationIdList?.Contains(id) ?? false) || (mine.GroupConversationIdList?.Contains(id) ?? false)));
         return ApiOutcome.Success(new ResponseCharacterTop
         {
             CharacterVoiceInfoList = heard.CharacterVoiceIds.Order().Select(static id => new CharacterVoiceInfo { CharacterVoiceId = id }).ToList(),
             FigureVoiceInfoList = heard.FigureVoiceIds.Order().Select(static id => new FigureVoiceInfo { FigureVoiceId = id }).ToList(),
-            ConversationInfoList = [],
+            ConversationInfoList = released.Order().Select(static id => new ConversationInfo { ConversationId = id }).ToList(),
         });
     }
 }

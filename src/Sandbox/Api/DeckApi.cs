@@ -24,6 +24,7 @@ internal sealed class DeckApi(ApiContext context) : IApiDomain
     static ApiOutcome NameCheck(ApiCall call)
     {
         var name = call.Read<RequestDeckNamecheck>().Name;
+        if (PlayerText.HasRefusedCharacter(name)) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニット名", PlayerText.RefusedCharacters);
         if (NameRefusal(name) is not null) return ApiOutcome.ErrorCode(InfoErrorType.NgWord);
         return ApiOutcome.Success(new ResponseDeckNamecheck { Name = name });
     }
@@ -88,6 +89,7 @@ internal sealed class DeckApi(ApiContext context) : IApiDomain
         if (deck.DeckIndex is < 1 or > DeckMax) return "（番号）";
         if (deck.Name is { } name && new System.Globalization.StringInfo(name).LengthInTextElements > NameMaxLength) return "（名前）";
         if (deck.Name is { } listed && ProfileApi.NgWords.Any(w => listed.Contains(w, StringComparison.OrdinalIgnoreCase))) return "（名前）";
+        if (PlayerText.HasRefusedCharacter(deck.Name)) return "（名前）" + PlayerText.RefusedCharacters;
         if (deck.ArrangeList is { } arrange && !IsArrangement(arrange, (deck.PlayerFigureIdList ?? []).Count)) return "（配置）";
         var ids = deck.PlayerFigureIdList ?? [];
         if (ids.Count > SlotCount) return "（枠数）";

@@ -14,9 +14,6 @@ namespace Sandbox;
 /// </summary>
 internal sealed partial class EventApi(ApiContext context) : IApiDomain
 {
-    /// <summary>The per-note scores the rival's play is made of.</summary>
-    public const int RivalNoteCount = 400;
-
     public void Register(IDictionary<string, ApiEndpoint> endpoints)
     {
         var own = new Dictionary<string, ApiEndpoint>(StringComparer.Ordinal);
@@ -108,6 +105,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var q = call.Read<RequestEventPvpUnitselect>();
         if (call.Account!.EventPlay is not { } play || play.Family != EventPlayFamily.Pvp || play.EventId != q.EventId || play.Started) return NoPlay();
         if (q.Performance < 0 || q.ExpectedScore < 0) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニットエラー", "ユニットの値が正しくありません。");
+        // The rivals are measured against this unit: their performance as shown, their notes as raced and scored.
+        play.UnitPerformance = q.Performance;
+        play.UnitNoteScore = q.ExpectedScore / Math.Max(1, ComboTargetOf(play.StageIds[0]));
         var rivals = new List<CandidateRivalInfo>();
         MasterEnum.RivalStrengthType[] strengths = context.Events.FewRivals
             ? [MasterEnum.RivalStrengthType.Low, MasterEnum.RivalStrengthType.High]
@@ -115,16 +115,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         foreach (var strength in strengths)
         {
             var n = (int)strength;
-            var figure = RivalFigure(n);
             rivals.Add(new CandidateRivalInfo
             {
-                RivalInfo = new RivalInfo
-                {
-                    Nickname = "ライバル" + n.ToString(CultureInfo.InvariantCulture),
-                    Strength = n,
-                    Performance = q.Performance * (70 + 15 * n) / 100,
-                    FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + n.ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, SkillLv = 1, Step = 1 },
-                },
+                RivalInfo = Rival(play, n),
                 ExpectedEventPoint = 50 * n * play.Coefficient,
                 StrengthBonus = StrengthBonusOf(n),
             });
@@ -141,14 +134,14 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ライバルエラー", "ライバルが選ばれていません。");
         play.Started = true;
         play.RivalStrength = q.SelectStrength;
-        var perNote = play.RivalPerNote = 150 + 100 * q.SelectStrength;
+        var perNote = play.RivalPerNote = Math.Max(1, RivalRate(play.UnitNoteScore, q.SelectStrength));
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventPvpStagestart
         {
             BonusTimeFlg = context.Events.BonusTime ? 1 : 0,
             BonusTimeRate = 150,
             BonusTimeStartNoteRate = 70,
-            RivalNoteScoreList = [.. Enumerable.Repeat(perNote, RivalNoteCount)],
+            RivalNoteScoreList = [.. Enumerable.Repeat(perNote, RivalNoteCount(play))],
             EventBonusOwnFigureIdList = [],
             EventBonusFigureId = 0,
             EventBonusRate = 100,
@@ -167,29 +160,27 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventPvpStageend>();
         if (Started(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
-        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
-        var rivalScore = play.RivalPerNote * Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
+        // The rival plays the chart to its end, one score per note as its start listed them.
+        var rivalCombo = RivalNoteCount(play);
+        var rivalScore = play.RivalPerNote * rivalCombo;
         var win = PlayRules.IsFinished(q.Result) && q.Score >= rivalScore;
         var code = call.Account!.PlayerCode!;
         var revenge = WinCount(code) < 0 && win;
         var winCount = RecordBattle(code, win);
         var strength = play.RivalStrength;
-        var rival = new RivalInfo
+        var pvp = new PvpResultInfo
         {
-            Nickname = "ライバル" + strength.ToString(CultureInfo.InvariantCulture), Strength = strength, Performance = 1000 * strength,
-            FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + strength.ToString(CultureInfo.InvariantCulture), FigureId = RivalFigure(strength).FigureId, Level = 20, SkillLv = 1, Step = 1 },
+            WinEventPoint = win ? 100 : 0, ConsecutiveWinBonus = win && winCount > 1 ? 10 * Math.Min(winCount - 1, 4) : 0, StrengthBonus = StrengthBonusOf(strength),
+            RevengeBonus = revenge ? 50 : 0, WinCount = winCount,
         };
-        var rivalCombo = Math.Min(RivalNoteCount, q.NoteScoreList?.Count ?? 0);
+        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo, basePoint => PvpPoints(basePoint, pvp));
+        var rival = Rival(play, strength);
         return ApiOutcome.Success(new ResponseEventPvpStageend
         {
             CurrentStagePlay = settled.Play,
             StageResult = settled.Result,
             EventResult = events,
-            PvpResult = new PvpResultInfo
-            {
-                WinEventPoint = win ? 100 : 0, ConsecutiveWinBonus = win && winCount > 1 ? 10 * Math.Min(winCount - 1, 4) : 0, StrengthBonus = StrengthBonusOf(strength),
-                RevengeBonus = revenge ? 50 : 0, WinCount = winCount,
-            },
+            PvpResult = pvp,
             BattleResult = new BattleResultInfo
             {
                 RivalInfo = rival,
@@ -253,6 +244,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var q = call.Read<RequestEventRaidStagestart>();
         if (Running(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
         play.Started = true;
+        play.GuestPlayerCode = q.GuestPlayerCode;
         context.Accounts.Save(call.Account!);
         return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
     }
@@ -273,8 +265,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventRaidStageend>();
         if (Started(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
-        var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo);
         var code = call.Account!.PlayerCode!;
+        var friendBonus = FriendBonusOf(code, play);
+        var (settled, events) = End(call, play, play.StageIds[^1], q.Result, q.Score, q.Combo, basePoint => basePoint * (100 + friendBonus) / 100);
         var success = PlayRules.IsFinished(q.Result);
         var reached = events.EventPoint >= TargetOf(play);
         var encore = success && reached && context.Events.OfferEncore ? EncoreStage(play) : 0;
@@ -291,7 +284,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             CurrentStagePlay = settled.Play,
             StageResult = settled.Result,
             EventResult = events,
-            RaidEventResult = RaidResult(play, 0, before, after, events.EventPoint),
+            RaidEventResult = RaidResult(play, friendBonus, 0, before, after, events.EventPoint),
             RaidClusterRateList = [.. play.StageIds.Select((id, i) => new RaidClusterRateInfo { StageId = id, StageIndex = i, ClusterRate = rates[i] })],
             EncoreStageId = encore,
             EncoreCategory = encore == 0 ? 0 : 1,
@@ -335,7 +328,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         call.Account!.EventPlay = new EventPlay
         {
             Family = EventPlayFamily.Encore, EventId = q.EventId, StageIds = [q.StageId], Token = token, Started = true, EncoreId = q.EncoreId,
-            RequestPlayerCode = q.RequestPlayerCode, BpCount = q.BpCount,
+            RequestPlayerCode = q.RequestPlayerCode, BpCount = q.BpCount, GuestPlayerCode = q.GuestPlayerCode,
         };
         context.Accounts.Save(call.Account);
         return ApiOutcome.Success(new ResponseEventRaidEncorestagestart { Token = token, EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
@@ -355,11 +348,14 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Started(call, EventPlayFamily.Encore, q.EventId, q.Token) is not { } play || play.EncoreId != q.EncoreId
             || !string.Equals(play.RequestPlayerCode, q.RequestPlayerCode, StringComparison.Ordinal))
             return NoPlay();
-        if (play.EncoreId == 0) Progress(call.Account!.PlayerCode!).OfferedEncoreStageId = 0;
-        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
+        var code = call.Account!.PlayerCode!;
+        if (play.EncoreId == 0) Progress(code).OfferedEncoreStageId = 0;
+        var friendBonus = FriendBonusOf(code, play);
+        var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo, basePoint => basePoint * (100 + friendBonus) / 100);
         return ApiOutcome.Success(new ResponseEventRaidEncorestageend
         {
-            CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events, RaidEventResult = RaidResult(play, play.BpCount, CheerPoints(call.Account!.PlayerCode!), CheerPoints(call.Account!.PlayerCode!), events.EventPoint),
+            CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events,
+            RaidEventResult = RaidResult(play, friendBonus, play.BpCount, CheerPoints(code), CheerPoints(code), events.EventPoint),
         }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, StageList = [settled.Record] } };
     }
 
@@ -413,7 +409,10 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     EventPlay? Started(ApiCall call, EventPlayFamily family, int eventId, string? token) => Running(call, family, eventId, token) is { Started: true } play ? play : null;
 
     /// <summary>Closes the play: the stage record and rewards, and the event points unless the point period is over.</summary>
-    (StageApi.Settlement Settled, EventResultInfo Events) End(ApiCall call, EventPlay play, int stageId, int result, int score, int combo)
+    /// <param name="withBonuses">What the base points come to with the bonuses the answer shows, before the stamina
+    /// coefficient; none by default.</param>
+    (StageApi.Settlement Settled, EventResultInfo Events) End(ApiCall call, EventPlay play, int stageId, int result, int score, int combo,
+        Func<int, int>? withBonuses = null)
     {
         var code = call.Account!.PlayerCode!;
         call.Account.EventPlay = null;
@@ -424,10 +423,10 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         // A play that finished with its life run out earns half, as its result tells the player.
         var basePoint = !success ? 10 : (100 + score / 10_000) / (result == (int)InGameResultType.LifeZero ? 2 : 1);
         var over = context.Events.PointPeriodOver;
-        var earned = over ? 0 : basePoint * play.Coefficient;
+        var earned = over ? 0 : (withBonuses?.Invoke(basePoint) ?? basePoint) * play.Coefficient;
         var total = Progress(code).AddPoints(play.EventId, earned);
-        // The marathon's point rewards are collected on its top; its result shows the next one and what it needs.
-        var (next, missing) = play.EventId == SandboxEvents.MarathonEventId ? NextReward(code) : (-1, 0);
+        // The result shows the next point reward and what it still needs, as the event's top then shows them.
+        var (next, missing) = NextRewardOf(play.EventId, code);
         return (settled, new EventResultInfo
         {
             BaseEventPoint = basePoint,
@@ -446,9 +445,22 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         });
     }
 
-    static RaidEventResultInfo RaidResult(EventPlay play, int bpCount, int beforeCheer, int afterCheer, int eventPoint) => new()
+    /// <summary>A play with a friend as its guest earns a tenth more.</summary>
+    int FriendBonusOf(string code, EventPlay play) => play.GuestPlayerCode is { } guest && context.Friends.AreFriends(code, guest) ? 10 : 0;
+
+    /// <summary>The event's next point reward (-1: none left) and the points it still needs: the marathon's and the
+    /// rival battle's are collected on their tops, the raid's come with the stage end.</summary>
+    (int Index, int Missing) NextRewardOf(int eventId, string code) => eventId switch
     {
-        ClusterBonus = 100 + 10 * (play.StageIds.Count - 1), FriendBonus = 100, BeforeCheerPoint = beforeCheer, AfterCheerPoint = afterCheer, BpCount = bpCount,
+        SandboxEvents.MarathonEventId => NextReward(code),
+        SandboxEvents.PvpEventId => PvpNextReward(code),
+        _ when Points(code, eventId) is var points && RaidNextRewardIndex(points) is var i and >= 0 => (i, MarathonEventContent.PointRewards[i].RequiredPoint - points),
+        _ => (-1, 0),
+    };
+
+    static RaidEventResultInfo RaidResult(EventPlay play, int friendBonus, int bpCount, int beforeCheer, int afterCheer, int eventPoint) => new()
+    {
+        ClusterBonus = 100 + 10 * (play.StageIds.Count - 1), FriendBonus = friendBonus, BeforeCheerPoint = beforeCheer, AfterCheerPoint = afterCheer, BpCount = bpCount,
         AudiencePoint = Math.Max(0, eventPoint),
     };
 
@@ -457,6 +469,31 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var figures = context.Master.Current.Figures;
         return figures[(strength * 5) % figures.Count];
     }
+
+    /// <summary>A rival as the unit select offers it and the battle result shows it: a weaker, an equal or a
+    /// stronger one than the player's unit.</summary>
+    RivalInfo Rival(EventPlay play, int strength) => new()
+    {
+        Nickname = "ライバル" + strength.ToString(CultureInfo.InvariantCulture), Strength = strength, Performance = RivalRate(play.UnitPerformance, strength),
+        FigureInfo = new FigureInfo { PlayerFigureId = "RIVAL-" + strength.ToString(CultureInfo.InvariantCulture), FigureId = RivalFigure(strength).FigureId, Level = 20, SkillLv = 1, Step = 1 },
+    };
+
+    /// <summary>A figure of the player's unit as a rival of the strength has it: 85 %, 100 % or 115 %.</summary>
+    static int RivalRate(int unitFigure, int strength) => (int)((long)unitFigure * (70 + 15 * strength) / 100);
+
+    /// <summary>The notes of the rival's play: every lane note of the battle's chart.</summary>
+    int RivalNoteCount(EventPlay play) =>
+        context.Master.Current.Stages.Find(s => s.StageId == play.StageIds[0]) is { } stage ? ChartKind.LaneNoteCount(context.Master.Current.Seed, stage) : 0;
+
+    /// <summary>The stage's top combo target, by which the client's expected score multiplies its unit's note score.</summary>
+    int ComboTargetOf(int stageId) =>
+        context.Master.Current.Stages.Find(s => s.StageId == stageId)?.TargetComboList?.Where(t => t is not null).Max(t => t!.Count) ?? 0;
+
+    /// <summary>A battle's points as its result lays them out: the base points with the strength and revenge
+    /// bonuses, and a win's points with the strength and consecutive-win bonuses.</summary>
+    static int PvpPoints(int basePoint, PvpResultInfo pvp) =>
+        basePoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.RevengeBonus) / 100
+        + pvp.WinEventPoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.ConsecutiveWinBonus) / 100;
 
     /// <summary>A stronger rival pays more: 0 %, 25 % and 50 % for the three strengths.</summary>
     static int StrengthBonusOf(int strength) => 25 * Math.Clamp(strength - 1, 0, 2);

@@ -3,8 +3,8 @@ using Velmo;
 namespace Sandbox;
 
 /// <summary>
-/// The events in the home information: while the sandbox announces them, one event of each family and, when it
-/// runs, the rating-point period; otherwise the home room's answer as it stands.
+/// The events in the home information: while the sandbox announces them, one event of each family; and while it
+/// runs, the rating-point season, whose banner follows the events'. Otherwise the home room's answer as it stands.
 /// </summary>
 internal sealed class EventHomeApi(ApiContext context) : IApiDomain
 {
@@ -18,8 +18,16 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
 
     ApiOutcome Announce(ApiCall call, ApiOutcome outcome)
     {
-        if (outcome.Payload is not ResponseHomeGethomeinfo info || !context.Events.Announced) return outcome;
-        var now = call.Now;
+        if (outcome.Payload is not ResponseHomeGethomeinfo info) return outcome;
+        if (context.Events.RatingPoints)
+        {
+            info.PrpInfo = RatingPointSeason.Info(context.Master.Current, call.Now);
+            info.BannerList = [RatingPointSeason.Banner(call.Now), .. info.BannerList ?? []];
+        }
+
+        if (!context.Events.Announced) return outcome;
+        // The terms are counted from the day's start, so that they read the same on every visit.
+        var now = MarathonEventContent.TermDay(call.Now);
         info.EventSummaryList =
         [
             // A totalling or closed marathon is out of its play term.
@@ -29,7 +37,7 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
             Summary(SandboxEvents.PvpEventId, MasterEnum.EventType.Pvp, "ライバルバトル", now),
         ];
         // The events' banners lead the room's banners (link 201: the marathon window on its event; 202: the raid's;
-        // 204: the rival battle's), and the rating points' while a season runs (link 203).
+        // 204: the rival battle's).
         info.BannerList =
         [
             new BannerInfo { BannerId = "marathon", LinkType = 201, LinkValue = SandboxEvents.MarathonEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -38,15 +46,8 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
                 ImageName = RoomApi.EventBannerImageName("raid"), StartDate = now - Day, EndDate = now + 7 * Day },
             new BannerInfo { BannerId = "pvp", LinkType = 204, LinkValue = SandboxEvents.PvpEventId.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 ImageName = RoomApi.EventBannerImageName("pvp"), StartDate = now - Day, EndDate = now + 7 * Day },
-            .. context.Events.RatingPoints ? [new BannerInfo { BannerId = "prp", LinkType = 203, LinkValue = "", ImageName = RoomApi.EventBannerImageName("prp"), StartDate = now - Day, EndDate = now + 7 * Day }] : Array.Empty<BannerInfo>(),
             .. info.BannerList ?? [],
         ];
-        if (context.Events.RatingPoints)
-            info.PrpInfo = new PrpInfo
-            {
-                StartDate = now - Day, EndDate = now + 7 * Day, CloseDate = now + 8 * Day, HelpPageCount = 1,
-                MusicIdList = RatingPointSeason.MusicIds(context.Master.Current), TotalPointMusicCount = RatingPointSeason.TotalPointMusicCount,
-            };
         return outcome;
     }
 

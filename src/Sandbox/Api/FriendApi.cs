@@ -7,7 +7,8 @@ namespace Sandbox;
 /// <summary>
 /// Who is whose friend and who has applied to whom, kept in a file of the data folder (with none, for the server's
 /// life only); the sample players take part like accounts: the first accepts a request once its card is read again,
-/// the second has applied to every player, the third's friend list is full.
+/// the second has applied to every player, the third's friend list is full; the first guest of the guest list is
+/// every player's friend until released, so that a new player meets a friend among the guests.
 /// </summary>
 public sealed class FriendBook
 {
@@ -19,30 +20,27 @@ public sealed class FriendBook
     public const string AcceptingSample = "SAMPLE001";
     public const string ApplyingSample = "SAMPLE002";
     public const string FullSample = "SAMPLE003";
+    public const string FriendlyGuest = "GUEST0001";
 
     readonly object _gate = new();
     readonly HashSet<(string From, string To)> _applications = [];
     readonly HashSet<(string, string)> _friends = [];
     // Who has answered the applying sample, so that it does not apply again.
     readonly HashSet<string> _answeredApplyingSample = new(StringComparer.Ordinal);
+    // Who has released the friendly guest.
+    readonly HashSet<string> _releasedFriendlyGuest = new(StringComparer.Ordinal);
 
     readonly string? _statePath;
 
     public FriendBook(string? statePath = null)
     {
         _statePath = statePath;
-        if (statePath is null || !File.Exists(statePath)) return;
-        try
-        {
-            var state = JsonSerializer.Deserialize<FriendBookState>(File.ReadAllText(statePath));
-            foreach (var pair in state?.Friends ?? []) if (pair is [var a, var b]) _friends.Add(Pair(a, b));
-            foreach (var pair in state?.Applications ?? []) if (pair is [var from, var to]) _applications.Add((from, to));
-            foreach (var code in state?.AnsweredApplyingSample ?? []) _answeredApplyingSample.Add(code);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException("The sandbox's friend book is damaged: " + statePath, e);
-        }
+        if (statePath is null) return;
+        var state = Engine.Core.CheckedFile.ReadText(statePath, "friend book", static text => JsonSerializer.Deserialize<FriendBookState>(text)).Value;
+        foreach (var pair in state?.Friends ?? []) if (pair is [var a, var b]) _friends.Add(Pair(a, b));
+        foreach (var pair in state?.Applications ?? []) if (pair is [var from, var to]) _applications.Add((from, to));
+        foreach (var code in state?.AnsweredApplyingSample ?? []) _answeredApplyingSample.Add(code);
+        foreach (var code in state?.ReleasedFriendlyGuest ?? []) _releasedFriendlyGuest.Add(code);
     }
 
     sealed class FriendBookState
@@ -52,6 +50,8 @@ public sealed class FriendBook
         public List<string[]>? Applications { get; set; }
 
         public List<string>? AnsweredApplyingSample { get; set; }
+
+        public List<string>? ReleasedFriendlyGuest { get; set; }
     }
 
     // Under the gate, after every change.
@@ -63,16 +63,19 @@ public sealed class FriendBook
             Friends = [.. _friends.Select(static f => new[] { f.Item1, f.Item2 })],
             Applications = [.. _applications.Select(static a => new[] { a.From, a.To })],
             AnsweredApplyingSample = [.. _answeredApplyingSample],
+            ReleasedFriendlyGuest = [.. _releasedFriendlyGuest],
         };
-        SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(state));
+        Engine.Core.CheckedFile.WriteText(_statePath, JsonSerializer.Serialize(state));
     }
 
     static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
 
     public bool AreFriends(string a, string b)
     {
-        lock (_gate) return a != b && _friends.Contains(Pair(a, b));
+        lock (_gate) return a != b && (_friends.Contains(Pair(a, b)) || IsFriendlyGuestOf(a, b) || IsFriendlyGuestOf(b, a));
     }
+
+    bool IsFriendlyGuestOf(string guest, string player) => guest == FriendlyGuest && player != FriendlyGuest && !_releasedFriendlyGuest.Contains(player);
 
     public bool HasApplied(string from, string to)
     {
@@ -81,7 +84,7 @@ public sealed class FriendBook
 
     public int FriendCount(string player)
     {
-        lock (_gate) return player == FullSample ? FriendLimit : _friends.Count(f => f.Item1 == player || f.Item2 == player);
+        lock (_gate) return player == FullSample ? FriendLimit : FriendsOf(player).Count;
     }
 
     public int ReceivedCount(string player)
@@ -171,7 +174,9 @@ public sealed class FriendBook
     {
         lock (_gate)
         {
-            if (!_friends.Remove(Pair(self, other))) return InfoErrorType.FriendNotFound;
+            var friendly = IsFriendlyGuestOf(other, self) || IsFriendlyGuestOf(self, other);
+            if (!_friends.Remove(Pair(self, other)) && !friendly) return InfoErrorType.FriendNotFound;
+            if (friendly) _releasedFriendlyGuest.Add(self == FriendlyGuest ? other : self);
             Save();
             return null;
         }
@@ -180,7 +185,12 @@ public sealed class FriendBook
     /// <summary>The player's friends, in the order they became friends.</summary>
     public List<string> FriendsOf(string player)
     {
-        lock (_gate) return [.. _friends.Where(f => f.Item1 == player || f.Item2 == player).Select(f => f.Item1 == player ? f.Item2 : f.Item1)];
+        lock (_gate)
+        {
+            List<string> codes = [.. _friends.Where(f => f.Item1 == player || f.Item2 == player).Select(f => f.Item1 == player ? f.Item2 : f.Item1)];
+            if (IsFriendlyGuestOf(FriendlyGuest, player) && !codes.Contains(FriendlyGuest)) codes.Insert(0, FriendlyGuest);
+            return codes;
+        }
     }
 
     /// <summary>Who has applied to the player, the applying sample included.</summary>
@@ -255,6 +265,12 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
             {
                 PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LeaderFigureInfo = ProfileApi.SampleLeader(context.Master, code),
                 LastLoginTime = now - sample.LastLoginTime, ArrivalTime = order + 1, FriendStatus = (int)status,
+            };
+        if (StageApi.Guest(context.Master.Current, code, now) is { } guest)
+            return new FriendInfo
+            {
+                PlayerCode = code, Nickname = guest.Nickname, Comment = guest.Comment, Rank = guest.Rank, LeaderFigureInfo = guest.LeaderFigureInfo,
+                LastLoginTime = guest.LastLoginTime, ArrivalTime = order + 1, FriendStatus = (int)status,
             };
         var other = context.Accounts.ByPlayerCode(code);
         var info = other?.State?.PlayerInfo;

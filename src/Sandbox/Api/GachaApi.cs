@@ -109,10 +109,11 @@ internal sealed class GachaApi(ApiContext context) : IApiDomain
         var owned = OwnedFigureIds(call.Account!);
         return ApiOutcome.Success(new ResponseGachaRewardlist
         {
-            GachaRewardInfoList = [.. PoolOf(series).OrderByDescending(f => f.Rarity).Select(f => new GachaRewardInfo
+            // The first costume of the line-up carries the costume bonus beside its gold badge, as on the pickup figures.
+            GachaRewardInfoList = [.. PoolOf(series).OrderByDescending(f => f.Rarity).Select((f, i) => new GachaRewardInfo
             {
                 RewardInfo = FigureReward(f.FigureId), NewEntryCharacterFlg = 0, NewCharacterFlg = 0, NewCostumeFlg = owned.Contains(f.FigureId) ? 0 : 1,
-                LeftBadgeType = f.Rarity >= 4 ? 3 : 0, RightBadgeType = 0,
+                LeftBadgeType = f.Rarity >= 4 ? 3 : 0, RightBadgeType = i == 0 ? 4 : 0,
             })],
         });
     }

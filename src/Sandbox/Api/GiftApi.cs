@@ -75,8 +75,10 @@ internal sealed class GiftApi(ApiContext context) : IApiDomain
         var gifts = new List<GiftInfo>();
         foreach (var id in ids)
         {
-            if (waiting.Find(g => g.PlayerGiftId == id) is not { } gift) return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
-            gifts.Add(gift);
+            // A gift already received (from another device, or by a request sent twice) brings nothing more; it is
+            // neither received nor refused again.
+            if (waiting.Find(g => g.PlayerGiftId == id) is { } gift) gifts.Add(gift);
+            else if (account.GiftHistory?.Exists(g => g.PlayerGiftId == id) != true) return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
         }
 
         var master = context.Master.Current;

@@ -36,9 +36,10 @@ internal sealed class PlayRules(int seed)
     /// <summary>The result codes a stage end may carry: retire, clear, retry and life out (never "playing").</summary>
     public static bool IsEndResult(int result) => result is 0 or 1 or 3 or 4;
 
-    /// <summary>Why the claimed score and combo cannot come from the play, or null when they can.</summary>
+    /// <summary>Why the claimed result, score and combo cannot come from the play, or null when they can. A clear is
+    /// a play that lasted to its charts' last note and hit one at least.</summary>
     public string? Refusal(SampleMaster master, IReadOnlyList<int> stageIds, ResponseHomeLogin? state, IReadOnlyList<string>? unit,
-        TimeSpan sinceStart, int score, int combo)
+        TimeSpan sinceStart, int result, int score, int combo)
     {
         if (score < 0 || combo < 0) return "負の値は受け付けません。";
         var notes = 0;
@@ -56,6 +57,13 @@ internal sealed class PlayRules(int seed)
             offset += SongPlan.Of(seed, stage.MusicId).Seconds;
         }
 
+        if (result == (int)InGameResultType.Clear && notes > 0)
+        {
+            if (reachable < notes)
+                return string.Format(CultureInfo.InvariantCulture, "開始から {0:0.0} 秒では曲が終わっていません。", sinceStart.TotalSeconds);
+            if (score == 0 || combo == 0) return "ノーツを一つも取らずにクリアはできません。";
+        }
+
         if (combo > notes) return string.Format(CultureInfo.InvariantCulture, "コンボ {0} は譜面のノーツ数 {1} を超えています。", combo, notes);
         if (combo > reachable)
             return string.Format(CultureInfo.InvariantCulture, "開始から {0:0.0} 秒でコンボ {1} には届きません。", sinceStart.TotalSeconds, combo);
@@ -67,10 +75,17 @@ internal sealed class PlayRules(int seed)
     /// strongest costumes).</summary>
     public (int Combo, long Score) Ceiling(SampleMaster master, IReadOnlyList<int> stageIds, ResponseHomeLogin? state, IReadOnlyList<string>? unit)
     {
+        var notes = NoteCount(master, stageIds);
+        return (notes, notes * PerNoteCeiling(master, state, unit));
+    }
+
+    /// <summary>How many notes the stages' charts hold together.</summary>
+    public int NoteCount(SampleMaster master, IReadOnlyList<int> stageIds)
+    {
         var notes = 0;
         foreach (var stageId in stageIds)
             if (master.Stages.Find(s => s.StageId == stageId) is { } stage) notes += NoteTimes(stage).Length;
-        return (notes, notes * PerNoteCeiling(master, state, unit));
+        return notes;
     }
 
     /// <summary>The most one note can score for this unit: its costumes at their top performance.</summary>
@@ -94,24 +109,5 @@ internal sealed class PlayRules(int seed)
     }
 
     /// <summary>The seconds of each note of the stage's chart, in order, as the content generator wrote it.</summary>
-    double[] NoteTimes(MasterStage stage) => _noteTimes.GetOrAdd(stage.StageId, _ =>
-    {
-        var plan = SongPlan.Of(seed, stage.MusicId);
-        var name = string.Format(CultureInfo.InvariantCulture, "note_{0:D3}_{1:D2}.dsc", stage.MusicId, stage.Difficulty);
-        var text = ChartKind.Text("", "", plan, stage.Difficulty, stage.DifficultyLevel, ContentBuild.RandomFor(seed, name));
-        var secondsPerBar = 4 * 60.0 / plan.Bpm;
-        var times = new List<double>();
-        foreach (var line in text.Split('\n'))
-        {
-            // "#BBBCC:cells": bar, channel, two characters per slot.
-            if (line.Length < 8 || line[0] != '#' || line[6] != ':' || !int.TryParse(line.AsSpan(1, 3), NumberStyles.None, CultureInfo.InvariantCulture, out var bar)) continue;
-            var cells = line.AsSpan(7);
-            var slots = cells.Length / 2;
-            for (var slot = 0; slot < slots; slot++)
-                if (cells[slot * 2] != '0' || cells[slot * 2 + 1] != '0') times.Add((bar + (double)slot / slots) * secondsPerBar);
-        }
-
-        times.Sort();
-        return [.. times];
-    });
+    double[] NoteTimes(MasterStage stage) => _noteTimes.GetOrAdd(stage.StageId, _ => ChartKind.NoteTimes(seed, stage));
 }

@@ -38,6 +38,9 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
         var account = call.Account!;
         var info = account.State?.PlayerInfo;
         if (info is null) return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", "プレイヤーが見つかりません。");
+        if (PlayerText.HasRefusedCharacter(request.Nickname) || PlayerText.HasRefusedCharacter(request.Comment)
+            || PlayerText.HasRefusedCharacter(request.LastName) || PlayerText.HasRefusedCharacter(request.FirstName))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", PlayerText.RefusedCharacters);
         if (IsRefused(request.Nickname) || IsRefused(request.Comment) || IsRefused(request.LastName) || IsRefused(request.FirstName))
             return ApiOutcome.ErrorCode(InfoErrorType.NgWord);
         if (!IsMonthDay(request.BirthMonth, request.BirthDay))
@@ -120,6 +123,18 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
                     ClearCountNormal = sample.ClearCountNormal, ClearCountHard = sample.ClearCountHard, ClearCountExpert = sample.ClearCountExpert,
                     LastLoginTime = (int)(context.Clock.GetUtcNow().ToUnixTimeSeconds() - sample.LastLoginTime), FriendStatus = status,
                     LeaderFigureInfo = SampleLeader(context.Master, sample.PlayerCode ?? string.Empty),
+                },
+            });
+        }
+
+        if (StageApi.Guest(context.Master.Current, request.PlayerCode, (int)context.Clock.GetUtcNow().ToUnixTimeSeconds()) is { } guest)
+        {
+            return ApiOutcome.Success(new ResponseProfileOther
+            {
+                ProfileOtherInfo = new ProfileOtherInfo
+                {
+                    PlayerCode = guest.PlayerCode, Nickname = guest.Nickname, Comment = guest.Comment, Rank = guest.Rank, LastLoginTime = guest.LastLoginTime,
+                    ClearCountEasy = guest.Rank, ClearCountNormal = guest.Rank / 2, ClearCountHard = guest.Rank / 4, FriendStatus = status, LeaderFigureInfo = guest.LeaderFigureInfo,
                 },
             });
         }

@@ -39,7 +39,7 @@ internal sealed class QuarnApi(ApiContext context) : IApiDomain
     {
         var record = call.Read<RequestQuarnReadscenario>();
         if (record.ScenarioType is not { } type || !s_scenarioTypes.Contains(type) || !IsFlag(record.ReadFirstFlag) || !IsFlag(record.UseAutoFlag)
-            || !IsFlag(record.UseSkipFlag))
+            || !IsFlag(record.UseSkipFlag) || TooLong(record.ScenarioDetailType) || TooLong(record.ScenarioId) || TooLong(record.ScenarioName))
             return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
 
         context.ScenarioReads.Add(new ScenarioRead(call.Account!.PlayerCode ?? "", type, record.ScenarioDetailType ?? "", record.ScenarioId ?? "",
@@ -54,4 +54,6 @@ internal sealed class QuarnApi(ApiContext context) : IApiDomain
     }
 
     static bool IsFlag(int value) => value is 0 or 1;
+
+    static bool TooLong(string? text) => text?.Length > ScenarioReadLog.MaxTextLength;
 }

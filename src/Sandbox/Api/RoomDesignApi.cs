@@ -51,6 +51,8 @@ internal sealed class RoomDesignApi(ApiContext context) : IApiDomain
         var design = designs.FirstOrDefault(d => d.RoomDesignId == request.RoomDesignId);
         if (design is null || state.RoomDesignList?.Exists(d => d?.RoomDesignId == request.RoomDesignId) != true) return "その部屋は持っていません。";
 
+        // The places are stored as sent, empty ones too: no more places than a room has.
+        if (request.PlayerFigureIdList?.Count > MaxRoomCharacters) return "部屋に置けるのは" + MaxRoomCharacters + "人までです。";
         var placed = (request.PlayerFigureIdList ?? []).Where(static f => !string.IsNullOrEmpty(f)).ToList();
         if (placed.Count > MaxRoomCharacters) return "部屋に置けるのは" + MaxRoomCharacters + "人までです。";
         if (placed.Distinct(StringComparer.Ordinal).Count() != placed.Count) return "同じ衣装は一度しか置けません。";

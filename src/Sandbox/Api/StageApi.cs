@@ -40,25 +40,39 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
     public static bool IsGuestCode(string code) =>
         code.StartsWith("GUEST", StringComparison.Ordinal) && int.TryParse(code.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= GuestCount;
 
+    /// <summary>A guest the guest list offers, as every list and profile shows that player: null for another code.
+    /// The guests are the sandbox's players, not accounts; their last login stays so long before
+    /// <paramref name="now"/>.</summary>
+    public static StageGuestInfo? Guest(SampleMaster master, string? code, int now)
+    {
+        if (code is null || !IsGuestCode(code) || master.Figures.Count == 0) return null;
+        var i = int.Parse(code.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture) - 1;
+        if (i >= master.Figures.Count) return null;
+        var figure = master.Figures[(i * 3) % master.Figures.Count];
+        return new StageGuestInfo
+        {
+            PlayerCode = code,
+            Nickname = "ゲスト" + (i + 1).ToString(CultureInfo.InvariantCulture),
+            Comment = "よろしく！",
+            LastLoginTime = now - 600 * (i + 1),
+            Rank = 10 + i * 7,
+            LeaderFigureInfo = new FigureInfo { PlayerFigureId = "GUEST-" + (i + 1).ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, Step = 1, SkillLv = 1, DeluxeSkillLevel = 1 },
+            GachaPoint = 10,
+        };
+    }
+
     ApiOutcome GuestList(ApiCall call)
     {
         call.Read<RequestStageGuestlist>();
         var master = context.Master.Current;
+        var self = call.Account!.PlayerCode!;
         var guests = new List<StageGuestInfo>();
-        for (var i = 0; i < GuestCount && i < master.Figures.Count; i++)
+        for (var i = 1; i <= GuestCount; i++)
         {
-            var figure = master.Figures[(i * 3) % master.Figures.Count];
-            guests.Add(new StageGuestInfo
-            {
-                PlayerCode = "GUEST" + (i + 1).ToString("D4", CultureInfo.InvariantCulture),
-                Nickname = "ゲスト" + (i + 1).ToString(CultureInfo.InvariantCulture),
-                Comment = "よろしく！",
-                LastLoginTime = call.Now - 600 * (i + 1),
-                Rank = 10 + i * 7,
-                LeaderFigureInfo = new FigureInfo { PlayerFigureId = "GUEST-" + (i + 1).ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, Step = 1, SkillLv = 1, DeluxeSkillLevel = 1 },
-                IsFriend = i == 0 ? 1 : 0,
-                GachaPoint = 10,
-            });
+            if (Guest(master, "GUEST" + i.ToString("D4", CultureInfo.InvariantCulture), call.Now) is not { } guest) break;
+            // A guest is a friend exactly when the friend list holds it.
+            guest.IsFriend = context.Friends.AreFriends(self, guest.PlayerCode!) ? 1 : 0;
+            guests.Add(guest);
         }
 
         return ApiOutcome.Success(new ResponseStageGuestlist { StageGuestList = guests });

@@ -135,8 +135,14 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
             return "このプレイは終わっています。";
         var stages = account.PlayingStageIds ?? [];
         if (stageId is { } id && !stages.Contains(id)) return "このプレイのステージではありません。";
+        // The lists an end brings are kept with it: only the master's groups, each once, and no more notes than the play's.
+        if (request.GroupBounsIdList is { } groups
+            && (groups.Distinct().Count() != groups.Count || groups.Exists(g => !context.Master.Current.Groups.Exists(m => m.CharacterGroupId == g))))
+            return "グループボーナスが正しくありません。";
+        if (request is RequestEventPvpStageend { NoteScoreList: { } notes } && (notes.Count > context.PlayRules.NoteCount(context.Master.Current, stages) || notes.Exists(static n => n < 0)))
+            return "ノーツのスコアが正しくありません。";
         var since = TimeSpan.FromMilliseconds(context.Clock.GetUtcNow().ToUnixTimeMilliseconds() - account.PlayingStartedAtMs);
-        return context.PlayRules.Refusal(context.Master.Current, stages, account.State, account.PlayingUnit, since, request.Score, request.Combo);
+        return context.PlayRules.Refusal(context.Master.Current, stages, account.State, account.PlayingUnit, since, request.Result, request.Score, request.Combo);
     }
 
     ApiOutcome End(ApiCall call, IRequestStageEnd request, int? stageId, string path, Action<StageEndRecord> fill, ResponseBase answer,

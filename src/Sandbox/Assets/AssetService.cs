@@ -409,22 +409,18 @@ public sealed class AssetService
     /// <summary>The first revision of the kept content, the latest revision, and the digest of that content (null when none is kept).</summary>
     (int First, int Current, string? Content) LoadState()
     {
-        if (!File.Exists(_statePath)) return (1, 1, null);
-        try
-        {
-            var state = JsonNode.Parse(File.ReadAllText(_statePath));
-            var current = Math.Max(1, (int?)state?["revision"] ?? 1);
-            var first = Math.Clamp((int?)state?["first"] ?? 1, 1, current);
-            return (first, current, (string?)state?["content"]);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            throw new InvalidDataException("The sandbox's asset-service state is damaged: " + _statePath, e);
-        }
+        var state = CheckedFile.ReadText(_statePath, "asset service's state", static text =>
+            JsonNode.Parse(text) is JsonObject node ? new KeptState((int?)node["revision"] ?? 1, (int?)node["first"] ?? 1, (string?)node["content"]) : null).Value;
+        if (state is null) return (1, 1, null);
+        var current = Math.Max(1, state.Current);
+        var (first, content) = (state.First, state.Content);
+        return (Math.Clamp(first, 1, current), current, content);
     }
 
+    sealed record KeptState(int Current, int First, string? Content);
+
     void SaveState(string content) =>
-        SandboxFiles.WriteAllTextAtomic(_statePath, new JsonObject { ["revision"] = _current, ["first"] = _first, ["content"] = content }.ToJsonString());
+        CheckedFile.WriteText(_statePath, new JsonObject { ["revision"] = _current, ["first"] = _first, ["content"] = content }.ToJsonString());
 
     static string ContentDigest(ContentCatalog catalog)
     {

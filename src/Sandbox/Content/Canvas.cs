@@ -107,6 +107,18 @@ public sealed class Canvas
             }
     }
 
+    /// <summary>The band between two circles round one centre, its edges smoothed.</summary>
+    public void FillRing(double centerX, double centerY, double outer, double inner, uint color)
+    {
+        for (var row = (int)Math.Floor(centerY - outer - 1); row <= centerY + outer + 1; row++)
+            for (var col = (int)Math.Floor(centerX - outer - 1); col <= centerX + outer + 1; col++)
+            {
+                var distance = Math.Sqrt((col + 0.5 - centerX) * (col + 0.5 - centerX) + (row + 0.5 - centerY) * (row + 0.5 - centerY));
+                var coverage = Math.Min(Math.Clamp(outer - distance + 0.5, 0, 1), Math.Clamp(distance - inner + 0.5, 0, 1));
+                if (coverage > 0) Blend(col, row, color, (int)(coverage * 255));
+            }
+    }
+
     /// <summary>A regular star or polygon: <paramref name="points"/> tips, inner radius as a share of the outer one.</summary>
     public void FillStar(double centerX, double centerY, double radius, int points, double innerShare, double turn, uint color)
     {

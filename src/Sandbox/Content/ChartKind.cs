@@ -41,6 +41,38 @@ public sealed class ChartKind : IContentKind
             Encipher(Encoding.UTF8.GetBytes(Text("タイミング調整", "", SongPlan.TestPlay, 1, 1, build.RandomFor(TestPlayChart), "song_001_c"))));
     }
 
+    /// <summary>The notes of the stage's chart the play counts and judges: those of the eight lanes, a tap or a long
+    /// note (its head and tail) each one, without the fever lane.</summary>
+    public static int LaneNoteCount(int seed, MasterStage stage) => NoteTimes(seed, stage, lanesOnly: true).Length;
+
+    /// <summary>The seconds of each note of the stage's chart, in order, as <see cref="Generate"/> writes it; with
+    /// <paramref name="lanesOnly"/>, those of the eight lanes only.</summary>
+    public static double[] NoteTimes(int seed, MasterStage stage, bool lanesOnly = false)
+    {
+        var plan = SongPlan.Of(seed, stage.MusicId);
+        var name = string.Format(CultureInfo.InvariantCulture, "note_{0:D3}_{1:D2}.dsc", stage.MusicId, stage.Difficulty);
+        var text = Text("", "", plan, stage.Difficulty, stage.DifficultyLevel, ContentBuild.RandomFor(seed, name));
+        var secondsPerBar = 4 * 60.0 / plan.Bpm;
+        var times = new List<double>();
+        foreach (var line in text.Split('\n'))
+        {
+            // "#BBBCC:cells": bar, channel, two characters per slot.
+            if (line.Length < 8 || line[0] != '#' || line[6] != ':' || !int.TryParse(line.AsSpan(1, 3), NumberStyles.None, CultureInfo.InvariantCulture, out var bar)) continue;
+            var channel = int.TryParse(line.AsSpan(4, 2), NumberStyles.None, CultureInfo.InvariantCulture, out var c) ? c : 0;
+            if (lanesOnly && !s_laneChannels.Contains(channel) && !s_longChannels.Contains(channel)) continue;
+            // A long note's head and tail stand in one bar's line; counted as the play counts it, it is its head.
+            var headsOnly = lanesOnly && s_longChannels.Contains(channel);
+            var cells = line.AsSpan(7);
+            var slots = cells.Length / 2;
+            var found = 0;
+            for (var slot = 0; slot < slots; slot++)
+                if ((cells[slot * 2] != '0' || cells[slot * 2 + 1] != '0') && (!headsOnly || found++ % 2 == 0)) times.Add((bar + (double)slot / slots) * secondsPerBar);
+        }
+
+        times.Sort();
+        return [.. times];
+    }
+
     /// <summary>The clear text of a chart: the header, then a line per bar and lane that has notes.</summary>
     public static string Text(string title, string artist, SongPlan plan, int difficulty, int level, Random random, string? bgm = null)
     {

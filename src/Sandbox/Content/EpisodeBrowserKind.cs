@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Sandbox;
 
-/// <summary>The episode browser's pictures and scripts: the chapter stills (normal, blurred, the event's), and the
+/// <summary>The episode browser's pictures and scripts: the chapter stills (normal, blurred, each event's), and the
 /// scripts of the second main chapter and of every character-group story.</summary>
 public sealed class EpisodeBrowserKind : IContentKind
 {
@@ -28,7 +28,15 @@ public sealed class EpisodeBrowserKind : IContentKind
                 b => b.Add(b.Name, "texture", Pictures.BlurredCard(470, 264, hue, name ?? "", build.RandomFor(normal), caption)));
         }
 
-        build.AddBundle(Name, Format("stl_tm_event_{0:D4}", StoryKind.EventId), tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, 40, "イベント", build.RandomFor(b.Name), caption)));
+        // Every event's chapter card, the valentine's phases too, shows the event's own still under its chapter's name.
+        var events = master.EventEpisodeChapters.Select(static c => (c.EventId, c.ChapterName))
+            .Concat(master.EventCharacterEpisodeChapters.Select(static c => (c.EventId, c.ChapterName)));
+        foreach (var (eventId, name) in events.DistinctBy(static e => e.EventId))
+        {
+            var hue = 40 + (eventId % 100 * 50);
+            build.AddBundle(Name, Velmo.VessaAssetNameUtility.GetEventEpisodeChapterStillName(eventId), tags,
+                b => b.Add(b.Name, "texture", Pictures.Card(470, 264, hue, name ?? "", build.RandomFor(b.Name), caption)));
+        }
 
         if (master.Characters.Count < 2) return;
         var a = master.Characters[0];

@@ -30,14 +30,19 @@ public static class MarathonEventContent
 
     public static readonly List<int> StaminaCoefficients = [1, 2, 3];
 
-    /// <summary>Start a day ago, end in a week; a totalling marathon ended an hour ago, a closed one a day ago.</summary>
+    /// <summary>The start of the day of <paramref name="now"/> (UTC), from which the events' terms are counted, so that a
+    /// term reads the same on every visit of a day.</summary>
+    public static int TermDay(int now) => now - now % Day;
+
+    /// <summary>Started yesterday, ends in a week; a totalling marathon ended before today, a closed one a day ago.</summary>
     public static EventInfo Info(int now, EventEnum.OpeningState phase, Func<int, int> needOf, IReadOnlyList<int> limitedFigureIds)
     {
+        var day = TermDay(now);
         var (end, close) = phase switch
         {
-            EventEnum.OpeningState.Totaling => (now - 3_600, now + Day),
-            EventEnum.OpeningState.Closed => (now - 2 * Day, now - Day),
-            _ => (now + 7 * Day, now + 8 * Day),
+            EventEnum.OpeningState.Totaling => (day - 3_600, day + Day),
+            EventEnum.OpeningState.Closed => (day - 2 * Day, day - Day),
+            _ => (day + 7 * Day, day + 8 * Day),
         };
         var limited = new List<LimitedFigureInfo?>();
         for (var i = 0; i < limitedFigureIds.Count; i++)
@@ -48,7 +53,7 @@ public static class MarathonEventContent
             });
         return new EventInfo
         {
-            Title = Title, FontColor = "223366FF", OpenDate = now - 2 * Day, StartDate = now - Day, EndDate = end, CloseDate = close,
+            Title = Title, FontColor = "223366FF", OpenDate = day - 2 * Day, StartDate = day - Day, EndDate = end, CloseDate = close,
             NeedStaminaEasy = needOf(1), NeedStaminaNormal = needOf(2), NeedStaminaHard = needOf(3), NeedStaminaExpert = needOf(4),
             LimitedFigureList = limited, HelpPageCount = HelpPageCount,
             DifficultySelectDefaultText = "難易度とスタミナ倍率を選んでください。倍率を上げるとポイントも倍になります。",
@@ -84,8 +89,13 @@ public static class MarathonEventContent
         return MasterEnum.EventRankType.Stone;
     }
 
-    /// <summary>The rival players' points: rank i has 100,000 − 80 i, so the player's rank follows from their points.</summary>
-    public static int PointsOfRank(int rank) => Math.Max(100_000 - 80 * rank, 1);
+    /// <summary>The rival players' points, falling with the square of the rank from 100,000 at the top to a few points at
+    /// the bottom, so that the player's rank follows from their points from the first play on.</summary>
+    public static int PointsOfRank(int rank)
+    {
+        long below = RankerCount + 1 - Math.Clamp(rank, 1, RankerCount);
+        return (int)Math.Max(100_000L * below * below / ((long)RankerCount * RankerCount), 1);
+    }
 
     /// <summary>The player's rank among the rivals: 0 without points.</summary>
     public static int RankOf(int points)

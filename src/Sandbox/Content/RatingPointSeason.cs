@@ -4,17 +4,41 @@ namespace Sandbox;
 
 /// <summary>
 /// The rating-point season the sandbox runs while <see cref="SandboxEvents.RatingPoints"/> is set: its first few
-/// songs count, a stage keeps its best play's points (a thousandth of the score), the player's total is the sum of
-/// the best stages of as many songs as <see cref="TotalPointMusicCount"/>, and point rewards fall due at fixed totals.
+/// songs count (a new player's first song among them), a stage keeps its best play's points (a
+/// thousandth of the score), the player's total is the sum of the best stages of as many songs as
+/// <see cref="TotalPointMusicCount"/>, and point rewards fall due at fixed totals. Its term is its own: begun
+/// <see cref="DaysRun"/> days ago and ending in <see cref="DaysLeft"/>, its ranking closing a day after the end.
 /// </summary>
 public static class RatingPointSeason
 {
     public const int SongCount = 3;
     public const int TotalPointMusicCount = 3;
+    public const int DaysRun = 2;
+    public const int DaysLeft = 12;
+    public const string BannerId = "prp";
+
+    /// <summary>The room banner's link that opens the rating-point window.</summary>
+    public const int BannerLinkType = 203;
+
+    const int Day = 86_400;
 
     public static readonly (int RequiredPoint, int Money)[] Rewards = [(100, 1_000), (300, 2_000), (600, 3_000), (1_000, 5_000), (2_000, 10_000)];
 
     public static List<int> MusicIds(SampleMaster master) => [.. master.Music.Select(m => m.MusicId).Order().Take(SongCount)];
+
+    /// <summary>The season as the home information names it at a moment.</summary>
+    public static PrpInfo Info(SampleMaster master, int now) => new()
+    {
+        StartDate = now - (DaysRun * Day), EndDate = now + (DaysLeft * Day), CloseDate = now + ((DaysLeft + 1) * Day), HelpPageCount = 1,
+        MusicIdList = MusicIds(master), TotalPointMusicCount = TotalPointMusicCount,
+    };
+
+    /// <summary>The room's banner of the season, shown over its term.</summary>
+    public static BannerInfo Banner(int now) => new()
+    {
+        BannerId = BannerId, LinkType = BannerLinkType, LinkValue = "", ImageName = RoomApi.EventBannerImageName(BannerId),
+        StartDate = now - (DaysRun * Day), EndDate = now + (DaysLeft * Day),
+    };
 
     public static bool Counts(SampleMaster master, MasterStage stage) => MusicIds(master).Contains(stage.MusicId);
 

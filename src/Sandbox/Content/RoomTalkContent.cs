@@ -23,6 +23,16 @@ public static class RoomTalkContent
         ("motion_37", "gr_037_01"),
     ];
 
+    /// <summary>Each character's follow-up talk: the room never picks it; it opens in the character's conversation
+    /// list once the player has heard the character's first room talk.</summary>
+    public const string FollowUpGroup = "gr_001_03";
+
+    /// <summary>The conversation group that names the follow-up talks.</summary>
+    public const int FollowUpConversationGroupId = 5;
+
+    /// <summary>The conversation of a character's follow-up talk.</summary>
+    public static int FollowUpConversationId(int characterId) => ToUserConversationId(characterId, ToUserGroups.Length);
+
     /// <summary>The surprise occasions with their parameters: login milestones, a week away, the player's birthday.</summary>
     public static readonly (int Condition, int[] Parameters)[] SurpriseConditions =
     [
@@ -76,6 +86,17 @@ public static class RoomTalkContent
                     OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
                 });
             }
+
+            list.Add(new MasterConversation
+            {
+                ConversationId = FollowUpConversationId(character.CharacterId),
+                ConversationType = (int)MasterEnum.ConversationType.Communication,
+                ScriptPath = "to_user_talk_" + Id3(character.CharacterId) + "-" + FollowUpGroup,
+                TargetMasterId = character.CharacterId,
+                ConversationGroupId = FollowUpConversationGroupId,
+                ConditionInfo = new ConditionInfo { Type = (int)MasterEnum.ConditionCheckType.HasConversation, MasterId = ToUserConversationId(character.CharacterId, 0) },
+                OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+            });
         }
 
         var pairs = ToChrPairs(master);

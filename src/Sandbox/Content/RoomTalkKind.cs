@@ -146,6 +146,7 @@ public sealed class RoomTalkKind : IContentKind
     {
         var groups = new List<(string, Map)>();
         foreach (var (_, group) in RoomTalkContent.ToUserGroups) groups.Add((group, ChoiceTalk(id, "あ、来てくれたんだ！" + name + "だよ。")));
+        groups.Add((RoomTalkContent.FollowUpGroup, ChoiceTalk(id, "この前の話の続き、聞いてくれる？")));
         foreach (var tutorial in s_mainTutorialTalkGroups) groups.Add((tutorial, ChoiceTalk(id, "はじめまして！よろしくね。")));
         return Script(groups);
     }

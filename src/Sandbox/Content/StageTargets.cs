@@ -10,8 +10,13 @@ internal static class StageTargets
     public const int ComboType = 2;
     public const int ClearType = 3;
 
-    public static List<StageTargetInfo?> Score(int stageId, int difficulty) =>
-        Targets(stageId, ScoreType, [300 * difficulty, 600 * difficulty, 1_000 * difficulty, 1_500 * difficulty]);
+    /// <summary>What a note scores with a new player's unit and a guest, before the judgement and combo bonuses.</summary>
+    public const int NewUnitNoteScore = 120;
+
+    /// <summary>The score ranks C to S at 30, 50, 70 and 90 % of every note of the chart at a new unit's note score:
+    /// a new player reaches S with a play near perfect, and a play that hits a third of the notes ranks C.</summary>
+    public static List<StageTargetInfo?> Score(int stageId, int notes) =>
+        Targets(stageId, ScoreType, [.. new[] { 30, 50, 70, 90 }.Select(percent => notes * NewUnitNoteScore * percent / 100)]);
 
     public static List<StageTargetInfo?> Combo(int stageId, int difficulty) =>
         Targets(stageId, ComboType, [10 * difficulty, 20 * difficulty, 30 * difficulty, 40 * difficulty]);

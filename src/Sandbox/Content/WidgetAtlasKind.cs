@@ -1,12 +1,13 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Velmo;
 
 namespace Sandbox;
 
 /// <summary>The icon atlas of the shared widgets: suits (also as the sort row's suit filter), the sort row's check
 /// mark and order arrow, steps, card covers, thumbnail shadows, the select
-/// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures and the stage info
-/// box's difficulty labels.</summary>
+/// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures, the stage info
+/// box's difficulty labels, the gacha badges and the voice lists' playing circle.</summary>
 public sealed class WidgetAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_widgets";
@@ -40,6 +41,21 @@ public sealed class WidgetAtlasKind : IContentKind
     const int LabelWidth = Columns * Cell / 4;
     const int LabelHeight = 48;
 
+    /// <summary>The gacha badges of the pickup figures and the line-up, small plates with their word in a row under the
+    /// difficulty labels.</summary>
+    static readonly (MasterEnum.GachaBadgeType Type, string Word, int Red, int Green, int Blue)[] s_gachaBadges =
+    [
+        (MasterEnum.GachaBadgeType.Bronze, "BRONZE", 176, 110, 60), (MasterEnum.GachaBadgeType.Silver, "SILVER", 140, 150, 170),
+        (MasterEnum.GachaBadgeType.Gold, "GOLD", 220, 170, 30), (MasterEnum.GachaBadgeType.CostumeBonus, "BONUS", 235, 110, 150),
+        (MasterEnum.GachaBadgeType.EvolvedIllustrationAndLimitedEpisode, "ILL+EPI", 120, 90, 210),
+    ];
+
+    const int BadgeWidth = 96;
+    const int BadgeHeight = 40;
+
+    /// <summary>A white ring, filled round as a voice plays; the list tints it.</summary>
+    public const string PlayingCircleSprite = "icon_playing_circle";
+
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
     static uint RowTint(string name) => name switch
     {
@@ -57,7 +73,7 @@ public sealed class WidgetAtlasKind : IContentKind
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
             var rows = (s_sprites.Length + Columns - 1) / Columns;
-            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight);
+            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + Cell);
             var sprites = new JsonArray();
             for (var i = 0; i < s_sprites.Length; i++)
             {
@@ -108,6 +124,21 @@ public sealed class WidgetAtlasKind : IContentKind
                 canvas.DrawCaption(words, word, x + (LabelWidth / 2), y + (LabelHeight / 2), Canvas.Rgba(255, 255, 255));
                 sprites.Add(new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = LabelWidth, ["height"] = LabelHeight });
             }
+
+            var badgeWords = new GlyphSet(20);
+            for (var i = 0; i < s_gachaBadges.Length; i++)
+            {
+                var (type, word, red, green, blue) = s_gachaBadges[i];
+                var (x, y) = (i * BadgeWidth, (rows * Cell) + LabelHeight);
+                canvas.FillRect(x + 2, y + 2, BadgeWidth - 4, BadgeHeight - 4, Canvas.Rgba(255, 255, 255));
+                canvas.FillRect(x + 4, y + 4, BadgeWidth - 8, BadgeHeight - 8, Canvas.Rgba(red, green, blue));
+                canvas.DrawCaption(badgeWords, word, x + (BadgeWidth / 2), y + (BadgeHeight / 2), Canvas.Rgba(255, 255, 255));
+                sprites.Add(new JsonObject { ["name"] = GachaConst.GachaBadgeTypeSpriteName[type], ["x"] = x, ["y"] = y, ["width"] = BadgeWidth, ["height"] = BadgeHeight });
+            }
+
+            var ringTop = (rows * Cell) + LabelHeight + BadgeHeight;
+            canvas.FillRing(Cell / 2.0, ringTop + (Cell / 2.0), (Cell / 2.0) - 2, (Cell / 2.0) - 12, Canvas.Rgba(255, 255, 255));
+            sprites.Add(new JsonObject { ["name"] = PlayingCircleSprite, ["x"] = 0, ["y"] = ringTop, ["width"] = Cell, ["height"] = Cell });
 
             var texture = AtlasName + "_tex";
             bundle.Add(texture, "texture", canvas.ToPng());

@@ -22,7 +22,7 @@ public sealed class DesktopStore : IDisposable
     {
         Signer = new ReceiptSigner(dataFolder);
         _statePath = Path.Combine(dataFolder, StateFileName);
-        _orders = File.Exists(_statePath) ? JsonSerializer.Deserialize<List<Order>>(File.ReadAllText(_statePath)) ?? [] : [];
+        _orders = Engine.Core.CheckedFile.ReadText(_statePath, "store's orders", static text => JsonSerializer.Deserialize<List<Order>>(text)).Value ?? [];
     }
 
     public ReceiptSigner Signer { get; }
@@ -139,7 +139,7 @@ public sealed class DesktopStore : IDisposable
         get { lock (_gate) return _orders.Count(o => !o.Consumed); }
     }
 
-    void Save() => SandboxFiles.WriteAllTextAtomic(_statePath, JsonSerializer.Serialize(_orders));
+    void Save() => Engine.Core.CheckedFile.WriteText(_statePath, JsonSerializer.Serialize(_orders));
 
     public void Dispose() => Signer.Dispose();
 

@@ -16,15 +16,16 @@ public sealed class ReceiptSigner : IDisposable
     public ReceiptSigner(string dataFolder)
     {
         var path = Path.Combine(dataFolder, KeyFileName);
-        if (File.Exists(path))
+        var kept = Engine.Core.CheckedFile.ReadText(path, "store's signing key", static pem => pem);
+        if (kept.Value is { } pem)
         {
-            _key.ImportFromPem(File.ReadAllText(path));
+            _key.ImportFromPem(pem);
             return;
         }
 
+        // A lost key is made anew: receipts it signed and not yet verified are refused, the rest of the store works.
         _key.KeySize = 2048;
-        SandboxFiles.WriteAllTextAtomic(path, _key.ExportPkcs8PrivateKeyPem());
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Engine.Core.CheckedFile.WriteText(path, _key.ExportPkcs8PrivateKeyPem());
     }
 
     /// <summary>The base64 signature of the receipt text's UTF-8 bytes.</summary>

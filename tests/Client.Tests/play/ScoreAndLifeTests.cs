@@ -78,6 +78,7 @@ public sealed class ScoreAndLifeTests : FoundationTest
     [InlineData(2001, ScoreRankType.B, 0.001f)]
     [InlineData(4000, ScoreRankType.A, 1f)]
     [InlineData(4001, ScoreRankType.S, 1f)]
+    [InlineData(-500, ScoreRankType.D, -0.5f)]
     public void Ranks_and_rates_against_the_targets(int score, ScoreRankType rank, float rate)
     {
         using var model = new InGameScoreModel(1000, 2000, 3000, 4000);

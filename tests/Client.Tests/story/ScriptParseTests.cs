@@ -106,7 +106,8 @@ public sealed class ScriptParseTests : FoundationTest
             Assert.True(lines.Count(l => l == (Engine.Core.LogType.Error, ScriptParseBase.NotAMapError)) >= 3);
 
             Parse(Map(("gr_a", 1L)), EventScriptEnum.ScriptDataFormat.Json, expectOk: false);
-            Assert.Contains((Engine.Core.LogType.Warning, "script parse failed: group gr_a is not a map"), lines);
+            Parse(Map(("gr_a", Map(("t", Map(("command", "Wait")))))), EventScriptEnum.ScriptDataFormat.MsgPack, expectOk: false);
+            Assert.DoesNotContain(lines, static l => l.Item2.Contains("gr_a", StringComparison.Ordinal) || l.Item2.Contains("Wait", StringComparison.Ordinal) || l.Item2.StartsWith("script parse", StringComparison.Ordinal));
         }
         finally
         {

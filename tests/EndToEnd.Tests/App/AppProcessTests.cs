@@ -174,6 +174,9 @@ public sealed class AppProcessTests : IDisposable
     [InlineData(new[] { "--server", "ftp://127.0.0.1" }, "--server takes an address")]
     [InlineData(new[] { "--server", "https://user:pw@game.example" }, "--server takes only a scheme, a host and a port")]
     [InlineData(new[] { "--server", "https://game.example/api?x=1" }, "--server takes only a scheme, a host and a port")]
+    [InlineData(new[] { "--date", "2027-2-14" }, "--date takes a day such as 2027-02-14")]
+    [InlineData(new[] { "--date", "2027-02-30" }, "--date takes a day such as 2027-02-14")]
+    [InlineData(new[] { "--date", "2027-02-14", "--server", "https://game.example" }, "--date sets the embedded sandbox's clock")]
     public void A_bad_command_line_is_refused_with_the_reason(string[] args, string reason)
     {
         var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
@@ -191,6 +194,19 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(new Uri("https://game.example:8443"), o.Server);
         Assert.Equal(new Uri("http://127.0.0.1:5000"), AppOptions.Parse(["--server", "http://127.0.0.1:5000"]).Server);
         Assert.True(AppOptions.Parse(["--help"]).Help);
+        Assert.Equal(new DateOnly(2027, 2, 14), AppOptions.Parse(["--date", "2027-02-14"]).SandboxDate);
+        Assert.Same(TimeProvider.System, AppOptions.Parse([]).SandboxClock());
+    }
+
+    [Fact]
+    public void The_sandbox_s_dated_clock_starts_at_its_moment_and_runs_on_at_the_pace_of_the_clock_under_it()
+    {
+        var pace = new MainRoad.FixedClock(new DateTimeOffset(2026, 12, 29, 3, 0, 0, TimeSpan.Zero));
+        var start = new DateTimeOffset(2027, 2, 14, 12, 0, 0, TimeSpan.FromHours(9));
+        var clock = new SandboxClock(start, pace);
+        Assert.Equal(start, clock.GetUtcNow());
+        pace.Now += TimeSpan.FromMinutes(90);
+        Assert.Equal(start.AddMinutes(90), clock.GetUtcNow());
     }
 
     [Fact]

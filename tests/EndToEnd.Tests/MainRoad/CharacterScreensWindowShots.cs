@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-present-detail"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-present-detail"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
     {
@@ -167,7 +167,16 @@ public sealed class CharacterScreensWindowShots
                     Stage = 89;
                     break;
                 case 89 when At(OutGameEnum.ScreenState.CharacterCommonVoice) && AtRest:
-                    if (ShootWhenStill(60, "character-common-voice")) Stage = 90;
+                    if (ShootWhenStill(60, "character-common-voice")) Stage = 890;
+                    break;
+                case 890 when !IsShooting && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterCommonVoiceScreenPresenter voices:
+                    voices.OnPlayButtonClicked(voices.PageItems.ToList().FindIndex(static v => v.IsReleased));
+                    Stage = 891;
+                    break;
+                case 891 when MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterCommonVoiceScreenPresenter voices
+                              && voices.Parts.List.ShownHalves.Any(static h => h.PlayingCircle.FillAmount > 0.3f):
+                    Shoot("character-common-voice-playing");
+                    Stage = 90;
                     break;
                 case 90 when !IsShooting:
                     MainRoadDriver.CharacterWindow!.MoveVoiceTabScreen(CharacterEnum.VoiceTabIndex.Costume);

@@ -12,6 +12,21 @@ public sealed class CharacterTabsRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
+    /// <summary>Back from a tab to the profile and the list of characters, and the same character tapped again: its
+    /// profile, and the count of requests before the tap.</summary>
+    static (CharacterProfilePresenter Profile, int RequestsBefore) SameCharacterAgain(MainRoadDriver player, CharacterWindowPresenter window, int characterId)
+    {
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var before = player.Server.Requests.Count;
+        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
+        top.OnCharacter3dListCharacterClicked(top.List.Characters.Single(c => c.CharacterId == characterId));
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        return ((CharacterProfilePresenter)window.CurrentScreen!, before);
+    }
+
     [Fact]
     public void A_played_voice_is_logged_once_sent_with_the_next_top_request_and_unlocks_its_follower()
     {
@@ -23,7 +38,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         profile.OnVoiceButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
         var voices = (CharacterCommonVoiceScreenPresenter)window.CurrentScreen!;
-        Assert.Equal((1, 1), (voices.CurrentPage, voices.MaxPage));
+        Assert.Equal((1, 2), (voices.CurrentPage, voices.MaxPage));
         var profileLine = "voice_" + characterId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + "_outgame_01_01";
         var follower = "voice_" + characterId.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + "_system_01_01";
         Assert.False(voices.PageItems.Single(v => v.ScriptPath == follower).IsReleased);
@@ -33,7 +48,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var half = voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == profileLine);
         Assert.False(voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == follower).PlayButton.SceneObject.ActiveSelf);
         half.PlayButton.Click();
-        Assert.Equal(index, voices.PlayingIndex);
+        player.Until("the profile line playing", () => voices.PlayingVoiceName == profileLine);
         player.Host.Step(2);
         Assert.True(half.StopMark.SceneObject.ActiveSelf);
         voices.OnPlayButtonClicked(index);
@@ -47,17 +62,10 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.Equal(4, voices.Rows.Count);
 
         // Back to the list and the same character again: the top request reports the line and the log forgets it.
-        window.OnBackButtonClicked();
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
-        window.OnBackButtonClicked();
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
-        var before = player.Server.Requests.Count;
-        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
-        top.OnCharacter3dListCharacterClicked(top.List.Characters[0]);
-        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        var (again, before) = SameCharacterAgain(player, window, characterId);
         Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);
         Assert.DoesNotContain(profileLine, DataManager.VoicePlayLogStorage.VoiceNameList ?? []);
-        ((CharacterProfilePresenter)window.CurrentScreen!).OnVoiceButtonClicked();
+        again.OnVoiceButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
         voices = (CharacterCommonVoiceScreenPresenter)window.CurrentScreen!;
         Assert.True(voices.PageItems.Single(v => v.ScriptPath == follower).IsReleased);
@@ -70,6 +78,58 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_playing_voice_plays_on_through_a_page_turn_and_a_filter_change_its_circle_following_it_and_a_tap_on_it_stops_it()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCharacterProfile(0).OnVoiceButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
+        var voices = (CharacterCommonVoiceScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+        Assert.Equal(Engine.Ui.Localisation.Format(CharacterVoiceScreenView.PageTextKey, "1", "2"), voices.Parts.PageLabel.Text);
+        var line = voices.PageItems.First(v => v.IsReleased && v.Place == "ルーム").ScriptPath!;
+        CharacterVoiceHalfView Shown() => voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == line);
+        bool Playing() => MainSoundManager.GetVoicePlayingTime(line) >= 0f;
+
+        Shown().PlayButton.Click();
+        player.Until("the room line playing", () => voices.PlayingVoiceName == line && Shown().PlayingCircle.FillAmount > 0f);
+        var fill = Shown().PlayingCircle.FillAmount;
+
+        // The second page does not show the line: it plays on, no cell marked; back on the first, its cell shows the
+        // circle again, further on.
+        player.TapWidget(voices.Parts.NextButton.SceneObject.GetComponent<Engine.Ui.Widget>()!);
+        player.Until("the second page", () => voices.CurrentPage == 2);
+        player.Host.Step(1);
+        Assert.True(Playing(), "the line plays on the second page");
+        Assert.All(voices.Parts.List.ShownHalves, h => Assert.False(h.StopMark.SceneObject.ActiveSelf));
+        voices.OnPreviousPageButtonClicked();
+        player.Host.Step(1);
+        Assert.True(Shown().StopMark.SceneObject.ActiveSelf);
+        Assert.True(Shown().PlayingCircle.FillAmount > fill, "the circle goes on from where the voice is");
+
+        // The room filter keeps the line: it plays on and its cell shows the circle.
+        voices.SortSetting.FilterIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
+        voices.OnChangedSortSetting(voices.SortSetting);
+        player.Host.Step(1);
+        Assert.True(Playing(), "the line plays on under the filter");
+        Assert.True(Shown().PlayingCircle.SceneObject.ActiveSelf);
+        fill = Shown().PlayingCircle.FillAmount;
+
+        // A tap on the playing line stops it and resets its circle; its progress runs out unseen. Tapped again, it
+        // plays from the start.
+        Shown().PlayButton.Click();
+        player.Host.Step(1);
+        Assert.False(Playing(), "the tap stops the line");
+        Assert.Equal("", voices.PlayingVoiceName);
+        Assert.True(voices.IsProgressRunning);
+        Assert.False(Shown().PlayingCircle.SceneObject.ActiveSelf);
+        Assert.True(Shown().PlayMark.SceneObject.ActiveSelf);
+        Shown().PlayButton.Click();
+        player.Host.Step(1);
+        Assert.Equal(line, voices.PlayingVoiceName);
+        Assert.True(Shown().PlayingCircle.FillAmount < fill, "the circle starts again from the start");
+    }
+
+    [Fact]
     public void A_released_conversation_is_replayed_in_the_room_conversation_window_and_back_returns_to_the_list()
     {
         using var player = new MainRoadDriver(_data);
@@ -79,7 +139,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         profile.OnRoomCommunicateButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
         var single = (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
-        Assert.Equal(global::Sandbox.RoomTalkContent.ToUserGroups.Length, single.AllItems.Count);
+        Assert.Equal(global::Sandbox.RoomTalkContent.ToUserGroups.Length + 1, single.AllItems.Count);
         Assert.False(single.IsEmptyBalloonShown);
         // The filter's drop-down: actions keep none of the sample talks, so the empty balloon shows at page 1 of 1.
         var filter = single.Parts.SortButtons.FilterButtonPresenter!;
@@ -109,6 +169,45 @@ public sealed class CharacterTabsRoadTests : IDisposable
         SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
         Assert.Same(single, window.CurrentScreen);
+    }
+
+    [Fact]
+    public void A_follow_up_talk_stays_locked_until_the_character_s_first_room_talk_is_heard_and_then_opens_from_the_list()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        var characterId = window.CurrentCharacterModel!.CharacterId;
+        var followUp = global::Sandbox.RoomTalkContent.FollowUpConversationId(characterId);
+        var first = global::Sandbox.RoomTalkContent.ToUserConversationId(characterId, 0);
+        CharacterRoomCommunicateSingleScreenPresenter OpenList(CharacterProfilePresenter from)
+        {
+            from.OnRoomCommunicateButtonClicked();
+            player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+            return (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
+        }
+
+        var locked = OpenList(profile).AllItems.Single(i => i.ConversationId == followUp);
+        Assert.Equal((false, true, "ルームで最初のおしゃべりを聞くと解放"), (locked.IsReleased, locked.IsDisplayHintBalloon, locked.HintText));
+
+        // The room reports the first talk heard, as it does when that talk ends.
+        var reported = false;
+        RoomApiUtility.RequestCharacterConversation(first, _ => reported = true);
+        player.Until("the heard talk recorded", () => reported);
+
+        // Back to the list of characters and the same character again: its top answer names the heard talk.
+        var (again, _) = SameCharacterAgain(player, window, characterId);
+        Assert.Equal([first], window.Model.GetReleasedRoomCommunicateList());
+        var single = OpenList(again);
+        var index = single.PageItems.ToList().FindIndex(i => i.ConversationId == followUp);
+        Assert.True(single.PageItems[index].IsReleased);
+
+        var cell = single.Parts.List.GetCellFromIndex(index / 2)!.View;
+        (index % 2 == 0 ? cell.Left : cell.Right).Common.Button.Click();
+        player.Until("the follow-up talk replayed", () => SceneObject.FindComponent<RoomCommunicateWindowPresenter>() is { InTransition: false, ScreenCount: > 0 } w
+                                                          && w.TransitionData?.ConversationId == followUp && !BlockingManager.Instance.IsBlockingActive);
+        player.Until("its line", () => player.Host.FindText("この前の話の続き、聞いてくれる？") is not null);
     }
 
     [Fact]

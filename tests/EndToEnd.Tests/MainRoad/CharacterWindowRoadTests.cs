@@ -78,11 +78,32 @@ public sealed class CharacterWindowRoadTests : IDisposable
         // Newest first by default: the first present was got last.
         Assert.Equal(NewPlayer.HeldPresentCounts, held.Select(static p => p.Count));
         Assert.True(screen.SortTypeButton.IsEnabled);
-        screen.OnSortOrderClicked();
-        Assert.Equal([3, 2, 1], screen.PlayerPresentList.CurrentValue.Select(static p => p.Count));
+        var rows = screen.List.Cells.ToList();
+        Assert.Equal(NewPlayer.HeldPresentCounts.Count(), rows.Count);
 
-        var id = held[0].CharacterId;
-        screen.OpenCharacterPresent(id);
+        // The sort-type button opens the panel over a blocking area; a tap beside the panel closes it unchanged.
+        player.TapWidget(screen.SortTypeButton);
+        player.Until("the sort panel", () => screen.Sort.IsShown && screen.Sort.View.Parts.Root.LocalScale.X > 0.99f);
+        player.Host.Tap(new System.Numerics.Vector2(80f, Engine.Core.Screen.Height / 2f));
+        player.Until("the sort panel closed", () => !screen.Sort.IsShown && screen.Sort.View.Parts.Root.LocalScale.X < 0.01f);
+        Assert.Equal(PresentSortType.Create, screen.SortSetting.SortType);
+        Assert.Equal(NewPlayer.HeldPresentCounts, screen.PlayerPresentList.CurrentValue.Select(static p => p.Count));
+
+        // An option sorts the same rows again: the list's cells are recycled, not built anew.
+        player.TapWidget(screen.SortTypeButton);
+        player.Until("the sort panel", () => screen.Sort.IsShown && screen.Sort.View.Parts.Root.LocalScale.X > 0.99f);
+        player.TapWidget(screen.Sort.View.Parts.CountButton);
+        player.Until("the count order", () => screen.SortSetting.SortType == PresentSortType.Count && !screen.Sort.IsShown);
+        Assert.Equal([3, 2, 1], screen.PlayerPresentList.CurrentValue.Select(static p => p.Count));
+        Assert.Equal(rows.Count, screen.List.Cells.Count);
+        Assert.All(screen.List.Cells, c => Assert.Contains(c, rows));
+        Assert.Equal("x3", screen.List.Cells.OrderBy(static c => c.Model.Index.CurrentValue).First().View.Parts.CountLabel.Text);
+
+        var id = screen.PlayerPresentList.CurrentValue[0].CharacterId;
+        var first = screen.List.Cells.OrderBy(static c => c.Model.Index.CurrentValue).First();
+        player.TapWidget(first.View.Parts.Button);
+        var detail = player.WaitForDialog<PresentDetailDialogPresenter>();
+        player.TapWidget(detail.DetailView.OkButton);
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
         var window = MainRoadDriver.CharacterWindow!;
         Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterPresent], window.ScreenStates());

@@ -245,12 +245,13 @@ public sealed class CostumeBoxRoadTests : IDisposable
         {
             // The client claims riches the server never gave: it charges its own crystals all the same.
             DataManager.PlayerData.StoneInfo = new StoneInfo { Paid = 99_999, Earned = 99_999 };
-            var limitUp = OpenTextDialog(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
-            var button = limitUp.Model.FooterButtons!.Single(b => b.Text == Engine.Ui.Localisation.Get("CostumeLimitUpDialog_LimitUpButton"));
+            var limitUp = OpenDialog<CostumeLimitUpDialogPresenter>(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
+            var button = limitUp.LimitUpView.Parts.LimitUpButton;
             button.OnClickedListener!();
             button.OnClickedListener!();
             var expected = Math.Min(cap, limit + ((extensions + 1) * step));
             player.Until("the limit " + expected, () => PlayerManager.Instance.Player.CostumeLimit == expected && !DialogManager.Instance.IsDialogOpening);
+            player.WaitForNoDialog();
             extensions++;
         }
 
@@ -260,8 +261,26 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.Equal(state.StoneInfo.Earned, DataManager.PlayerData.StoneInfo!.Earned);
 
         Assert.Equal(extensions, player.CallsSince(0).Count(c => c == RequestShopFigureextend.Url));
-        var capDialog = OpenTextDialog(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
-        Assert.StartsWith(Engine.Ui.Localisation.Get(CostumeLimitUpDialogUtility.CapTextKey), capDialog.Model.Text, StringComparison.Ordinal);
+        var capDialog = OpenDialog<CostumeLimitUpCapDialogPresenter>(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
+        Assert.Equal(Engine.Ui.Localisation.Get(CostumeLimitUpCapDialogView.MainTextKey), capDialog.CapView.Parts.MainText.Text);
+        Assert.Equal(CostumeLimitUpDialogUtility.CountText(PlayerCostumeManager.Instance.PlayerCostumeList.Count, cap), capDialog.CapView.Parts.CostumeCount.Text);
+        // The cap dialog only shows the count and closes.
+        player.Until("the new limit's word to go", static () => !ToastManager.Instance.IsToastActive);
+        player.TapWidget(capDialog.CapView.Parts.OkButton).WaitForNoDialog();
+    }
+
+    [Fact]
+    public void The_storage_full_notice_counts_the_box_and_its_tidy_up_button_leads_to_the_costume_window_s_top()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var owned = PlayerCostumeManager.Instance.PlayerCostumeList.Count;
+        var limit = PlayerManager.Instance.Player.CostumeLimit;
+        var notice = OpenDialog<SingleTextDialogPresenter>(player, CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
+        Assert.Equal(Engine.Ui.Localisation.Get("CostumeOverDialog_MainText") + "\n" + Engine.Ui.Localisation.Format(CostumeOverDialogUtility.CostumeCountTextKey,
+            owned.ToString(System.Globalization.CultureInfo.InvariantCulture), limit.ToString(System.Globalization.CultureInfo.InvariantCulture)), notice.Model.Text);
+
+        player.TapButton(Engine.Ui.Localisation.Get("CostumeOverDialog_PowerUpButton")).WaitForCostumeTop().WaitForNoDialog();
     }
 
     [Fact]
@@ -289,11 +308,11 @@ public sealed class CostumeBoxRoadTests : IDisposable
         }
     }
 
-    static SingleTextDialogPresenter OpenTextDialog(MainRoadDriver player, System.Collections.IEnumerator open)
+    static T OpenDialog<T>(MainRoadDriver player, System.Collections.IEnumerator open) where T : DialogPresenterBase
     {
         Engine.Core.Routines.Run(open);
-        SingleTextDialogPresenter? dialog = null;
-        player.Until("the text dialog", () => (dialog = DialogManager.Instance.GetCurrentDialog() as SingleTextDialogPresenter) is not null && !DialogManager.Instance.IsDialogAnimating);
+        T? dialog = null;
+        player.Until("the " + typeof(T).Name, () => (dialog = DialogManager.Instance.GetCurrentDialog() as T) is not null && !DialogManager.Instance.IsDialogAnimating);
         return dialog!;
     }
 }

@@ -43,5 +43,20 @@ public sealed class EpisodeCharacterRoadTests : IDisposable
         Assert.True(dialog.KeyView.IsInsufficient);
         Assert.True(dialog.KeyView.UnlockButton!.IsDisabled);
         Assert.Equal(Engine.Ui.Localisation.Get(EpisodeKeyConfirmDialogView.InsufficientTextKey), dialog.KeyView.MessageLabel!.Text);
+
+        // With exactly the two it needs, the same story unlocks: the button takes the tap and spends both.
+        player.Tap(Engine.Ui.Localisation.Get("DialogButton_Cancel"));
+        player.Until("the key-use dialog to close", () => DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating);
+        state.EpisodeKeyInfo!.SilverKeyCount = 2;
+        DataManager.PlayerData.EpisodeKeyInfo!.SilverKeyCount = 2;
+        player.TapGroupStory(21).WaitForKeyDialog();
+        dialog = MainRoadDriver.KeyDialog!;
+        Assert.Equal((false, false, false), (dialog.KeyView.IsInsufficient, dialog.KeyView.UnlockButton!.IsDisabled, dialog.KeyView.Parts.InsufficientLabel.SceneObject.ActiveSelf));
+        Assert.Equal(("2", "2"), (dialog.KeyView.Parts.RequiredKeyCountLabel.Text, dialog.KeyView.Parts.TotalKeyCountLabel.Text));
+        Assert.Equal(EpisodeLocalization.GetKeyConfirmDialogText(MainRoadDriver.CharacterGroup!.Model.EpisodeGroup.CurrentValue!.GetStory(21)!), dialog.KeyView.MessageLabel.Text);
+        player.Tap(Engine.Ui.Localisation.Get(EpisodeKeyConfirmDialogView.UnlockKey));
+        player.ReadStoryBackToEpisodes();
+        player.Until("the group to reload", () => MainRoadDriver.CharacterGroup?.Model.EpisodeGroup.CurrentValue?.GetStory(21) is { IsAlreadyRead: true });
+        Assert.Equal(0, EpisodeDataUtility.SilverKeyCount);
     }
 }

@@ -30,6 +30,7 @@ public sealed class EpisodeRoadTests : IDisposable
         player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
         player.Host.Step();
         player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
+        Assert.True(WaitForStoryWindow(player).Model.IsReadFirst);
         Assert.Equal((1, 1), player.ReadStoryBackToEpisodes().DismissEpisodeRewards());
         Assert.Single(player.CallsSince(before), RequestEpisodeReadmain.Url);
 
@@ -46,9 +47,26 @@ public sealed class EpisodeRoadTests : IDisposable
             d => Assert.Contains(song, Held(d)));
         Assert.Empty(Held(MasterEnum.MusicDifficultyType.Expert));
 
+        // Read again: nothing is sent and no rewards come, the story window is told it is no first read, and the story
+        // is still the last one read.
+        DataManager.PlayerStorage.LastReadMainEpisodeId = 0;
+        before = player.Server.Requests.Count;
+        player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
+        Assert.False(WaitForStoryWindow(player).Model.IsReadFirst);
+        player.ReadStoryBackToEpisodes();
+        Assert.DoesNotContain(RequestEpisodeReadmain.Url, player.CallsSince(before));
+        Assert.Null(MainRoadDriver.EpisodeWindow!.Model.Rewards);
+        Assert.Equal(SampleMaster.FirstMainEpisodeId, DataManager.PlayerStorage.LastReadMainEpisodeId);
+
         // The song the story releases is open in the release list now.
         player.OpenMusicList();
         Assert.Contains(MainRoadDriver.MusicList!.List.ItemModels!, i => i.MainEpisodeStoryModel.EpisodeId == SampleMaster.FirstMainEpisodeId && i.IsLooked && i.HasMusic);
+    }
+
+    static AdvWindowPresenter WaitForStoryWindow(MainRoadDriver player)
+    {
+        player.Until("the story window", () => MainRoadDriver.StoryScreen is not null && Engine.Core.SceneObject.FindComponent<AdvWindowPresenter>() is not null);
+        return Engine.Core.SceneObject.FindComponent<AdvWindowPresenter>()!;
     }
 
     [Fact]

@@ -31,16 +31,8 @@ public sealed class EventRoadTests : IDisposable
             _ => player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop),
         };
         Assert.Equal(summary.EventId, window.BaseModel.EventId);
-        if (window is MarathonWindowPresenter or RaidWindowPresenter or PvpWindowPresenter)
-        {
-            // The family's own top: the rules of a first visit come first.
-            player.CloseRuleDialog();
-        }
-        else
-        {
-            Assert.Equal(summary.Title, MainRoadDriver.EventScreen!.Content.Title);
-            Assert.Equal(summary.Title, HeaderManager.Instance.GetHeaderPresenter().Model.Title.CurrentValue);
-        }
+        // The family's own top: the rules of a first visit come first.
+        player.CloseRuleDialog();
 
         player.Host.PressKey(Key.Escape);
         player.WaitForHomeRoom();
@@ -49,9 +41,9 @@ public sealed class EventRoadTests : IDisposable
     [Fact]
     public void A_play_that_earns_rating_points_shows_them_in_the_rating_point_window_which_leads_back_to_its_stage()
     {
+        // The season the sandbox runs from the start: no switch set.
         using var player = PlayerInTheHomeRoom();
-        player.Server.Events.RatingPoints = true;
-        player.OpenMusicWindow().CentreFirstStage();
+        player.OpenMusicWindow().CentreRatingPointStage();
         var stage = MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!;
         player.DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
         player.AutoplayToEnd().WaitForResultScore().PassResultScreens();
@@ -89,11 +81,7 @@ public sealed class EventRoadTests : IDisposable
     public void The_stage_selects_balloon_opens_the_rating_point_ranking_whose_tabs_ask_anew_and_whose_back_leads_to_the_stage()
     {
         using var player = PlayerInTheHomeRoom();
-        player.Server.Events.RatingPoints = true;
-        var refreshed = false;
-        HomeApiUtility.RequestHomeGethomeinfo(() => refreshed = true);
-        player.Until("the home info with the season", () => refreshed);
-        player.OpenMusicWindow().CentreFirstStage();
+        player.OpenMusicWindow().CentreRatingPointStage();
         var select = MainRoadDriver.StageSelect!;
         var stageId = select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId;
         Assert.True(select.TotalPrpBalloon.IsShown);
@@ -122,5 +110,19 @@ public sealed class EventRoadTests : IDisposable
         window.OnBackButtonClicked();
         player.WaitForStageSelect();
         Assert.Equal(stageId, MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+    }
+
+    [Fact]
+    public void The_rooms_rating_point_banner_opens_the_ranking_whose_back_leads_home()
+    {
+        using var player = PlayerInTheHomeRoom();
+        Assert.True(PrpUtility.IsOpenPrp());
+
+        player.TapBanner(global::Sandbox.RatingPointSeason.BannerLinkType);
+        var window = player.WaitForPrpTab(OutGameEnum.ScreenState.PrpRanking);
+        Assert.True(window.Model.TransitionData!.FromRoomBanner);
+        player.ClosePlayTutorialPages(window.PlayTutorial);
+        player.TapWidget("the header's back button", () => HeaderManager.Instance.GetHeaderPresenter().View.Parts.BackButton.SceneObject.GetComponent<Engine.Ui.Widget>());
+        player.WaitForHomeRoom();
     }
 }

@@ -23,7 +23,7 @@ public sealed class FeatureScreensWindowShots
         ("setting-auto-tuning", new SettingTransitionData(null), OutGameEnum.ScreenState.SettingAutoTuning),
     ];
 
-    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-migration"];
+    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-top", "option-migration"];
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 400)
     {
@@ -103,7 +103,11 @@ public sealed class FeatureScreensWindowShots
                     TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.OptionTop));
                     Stage = 6;
                     break;
-                case 6 when Shows(OutGameEnum.ScreenState.OptionTop) && Settled && SceneObject.FindComponent<OptionTopScreenPresenter>() is { } top:
+                case 6 when Shows(OutGameEnum.ScreenState.OptionTop) && Settled && SceneObject.FindComponent<OptionTopScreenPresenter>() is { } top
+                            && top.Character3d.Character3dOutGame is { IsLoaded: true }:
+                    if (ShootWhenStill(45, "option-top")) Stage = 60;
+                    break;
+                case 60 when !IsShooting && SceneObject.FindComponent<OptionTopScreenPresenter>() is { } top:
                     top.OnScreenButtonClicked(OutGameEnum.ScreenState.OptionMigration);
                     Stage = 7;
                     break;

@@ -46,7 +46,8 @@ public sealed class FriendRoadTests : IDisposable
         player.Until("a new hub character", () => top.IsCharacter3dLoaded);
         Assert.NotSame(firstCharacter, top.Character3d.Character3dOutGame);
         var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
-        Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        // Beside the sample guest every new player starts friends with.
+        Assert.Equal([FriendBook.FriendlyGuest, other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode!).Order(StringComparer.Ordinal));
         Assert.False(friends.View.Parts.EmptyBoard.ActiveSelf);
         Assert.Contains(self, player.Server.Friends.FriendsOf(other));
 
@@ -54,7 +55,8 @@ public sealed class FriendRoadTests : IDisposable
         player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
         player.OpenFriendWindowFromMenu();
         var kept = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
-        Assert.Equal([other], kept.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        // Beside the sample guest every new player starts friends with.
+        Assert.Equal([FriendBook.FriendlyGuest, other], kept.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode!).Order(StringComparer.Ordinal));
         Assert.Empty(player.Server.Friends.ApplicantsTo(self));
     }
 
@@ -101,6 +103,49 @@ public sealed class FriendRoadTests : IDisposable
     }
 
     [Fact]
+    public async Task Another_player_s_nickname_and_comment_are_drawn_as_they_stand_in_the_row_the_request_card_and_the_profile_card()
+    {
+        const string nickname = "[ff0000][b][i][u][s]";
+        const string comment = "[00000000]hidden";
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var self = DataManager.PermanentStorage.PlayerCode!;
+        using var other = new EndToEnd.Tests.Sandbox.SandboxWireClient(player.Server);
+        await other.Register();
+        await other.Ok<ResponseProfileSet>(new RequestProfileSet { Nickname = nickname, Comment = comment });
+        Assert.Null(player.Server.Friends.Apply(other.PlayerCode!, self));
+
+        // Drawn as markup, the nickname would print nothing and the comment in an invisible colour.
+        static void Plain(Label label, string text)
+        {
+            Assert.Equal(text, label.Text);
+            Assert.False(label.SupportsMarkup, label.Name);
+            Assert.True(label.PrintedWidth > 0, label.Name + " prints nothing");
+        }
+
+        player.OpenFriendWindowFromMenu();
+        var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);
+        var row = Assert.Single(received.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == other.PlayerCode);
+        Plain(row.View.NicknameLabel!, nickname);
+        Plain(row.CommentView!.CommentLabel!, comment);
+        row.FriendButtonsView!.OnRejectButtonClicked();
+        var card = player.WaitForDialog<FriendRequestDialogPresenter>();
+        var cardParts = ((FriendRequestDialogView)card.View).Parts;
+        Plain(cardParts.Nickname, nickname);
+        Plain(cardParts.Comment, comment);
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Until("the card to close", () => !DialogManager.Instance.IsDialogOpening);
+
+        player.BackToFriendTop();
+        var search = player.OpenFriendSearch();
+        search.View.Parts.SearchIdInput.OnSubmittedListener!(other.PlayerCode!);
+        player.TapButton(search.View.Parts.IdSearchButton);
+        player.WaitForProfileCard(OutGameEnum.ScreenState.UserProfileOther);
+        Plain(MainRoadDriver.ProfileCard!.View.Parts.OtherProfileNickname, nickname);
+        Plain(MainRoadDriver.ProfileCard.View.Parts.OtherProfileComment, comment);
+    }
+
+    [Fact]
     public void A_player_found_by_code_is_requested_from_the_profile_accepts_and_stands_in_both_lists()
     {
         using var player = new MainRoadDriver(_data);
@@ -133,7 +178,8 @@ public sealed class FriendRoadTests : IDisposable
         player.Until("back to the search", () => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is not null);
         player.BackToFriendScreen<FriendTopScreenPresenter>();
         var friends = player.OpenFriendList(0, OutGameEnum.ScreenState.FriendList);
-        Assert.Equal([other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode));
+        // Beside the sample guest every new player starts friends with.
+        Assert.Equal([FriendBook.FriendlyGuest, other], friends.Model.ItemModels.CurrentValue!.Select(m => m.PlayerCode!).Order(StringComparer.Ordinal));
         Assert.Contains(self, player.Server.Friends.FriendsOf(other));
     }
 

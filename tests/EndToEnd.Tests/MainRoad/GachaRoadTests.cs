@@ -48,6 +48,8 @@ public sealed class GachaRoadTests : IDisposable
         player.TapButton(tenMix.View.Parts.Button);
         var confirm = player.WaitForDialog<PremiumGachaConfirmDialogPresenter>();
         Assert.Equal(PremiumGachaConfirmOffer.BuyCrystalTotalShort, confirm.ConfirmView!.Offer);
+        // The balances read as plain decimal numbers, not grouped as the footer groups them.
+        Assert.Equal(["2000", "0", "2000"], [confirm.ConfirmView.Parts.Total.Text, confirm.ConfirmView.Parts.Paid.Text, confirm.ConfirmView.Parts.Earned.Text]);
         var calls = player.Server.Requests.Count;
         player.TapButton(Localisation.Get(PremiumGachaConfirmDialogView.BuyCrystalKey));
         BuyPack(player, StorePack.All[3].ProductId);

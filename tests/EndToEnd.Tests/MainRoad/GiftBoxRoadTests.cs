@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sandbox;
 using Velmo;
 
@@ -50,5 +51,90 @@ public sealed class GiftBoxRoadTests : IDisposable
         Assert.Equal(second.Order(StringComparer.Ordinal), history.Model.CurrentPageGifts.CurrentValue.Select(g => g.PlayerGiftId).Order(StringComparer.Ordinal));
         Assert.All(history.View.Parts.List.Cells, c => Assert.False(c.View.Parts.ReceiveButton.SceneObject.ActiveSelf));
         Assert.False(history.View.Parts.Pager.Parts.ReceiveAllButton.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_costume_gift_to_a_full_box_raises_the_limit_after_a_crystal_purchase_and_then_arrives()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var account = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!;
+        var state = account.State!;
+        var cost = MasterConfigManager.Instance.ShopFigureExtend;
+        var step = MasterConfigManager.Instance.ShopFigureExtendUpCount;
+        // The box is full, one crystal short of an extension, and holds one gift: a costume.
+        state.PlayerInfo!.FigureLimit = state.FigureList!.Count;
+        state.StoneInfo = new StoneInfo { Paid = 0, Earned = cost - 1 };
+        account.Gifts =
+        [
+            new GiftInfo
+            {
+                PlayerGiftId = "costume-gift", Title = "運営からのプレゼント", Message = "",
+                Reward = new RewardInfo { Type = (int)MasterEnum.RewardType.Figure, ItemId = DataManager.MasterData.MasterFigure!.First()!.FigureId, Count = 1, Level = 1, SkillLevel = 1 },
+            },
+        ];
+        var box = player.OpenGiftBox();
+        var limit = state.PlayerInfo.FigureLimit;
+        player.TapWidget(box.View.Parts.List.Cells[0].View.Parts.ReceiveButton);
+
+        // The storage-full notice says why the gift did not come, and offers a bigger box.
+        var notice = player.WaitForDialog<SingleTextDialogPresenter>();
+        Assert.StartsWith(Engine.Ui.Localisation.Get("CostumeOverDialog_MainText_OnReceive"), notice.Model.Text, StringComparison.Ordinal);
+        player.TapButton(Engine.Ui.Localisation.Get("CostumeOverDialog_UpLimitButton"));
+        var limitUp = player.WaitForDialog<CostumeLimitUpDialogPresenter>();
+        var parts = limitUp.LimitUpView.Parts;
+        Assert.Equal((ColorConst.WarningRed, true), (parts.NeededCrystal.Color, parts.CrystalShort.SceneObject.ActiveSelf));
+        Assert.Equal((false, true), (parts.LimitUpButton.SceneObject.ActiveSelf, parts.CrystalButton.SceneObject.ActiveSelf));
+        Assert.Equal(((cost - 1).ToString("#,0", CultureInfo.InvariantCulture), cost.ToString("#,0", CultureInfo.InvariantCulture)), (parts.OwnedCrystal.Text, parts.NeededCrystal.Text));
+        Assert.Equal(CostumeLimitUpDialogUtility.CountText(state.FigureList.Count, limit), parts.CostumeCount.Text);
+
+        // The purchase button opens the crystal shop over the dialog; back on top, the dialog counts the new crystals.
+        player.TapWidget(parts.CrystalButton).BuyCrystalPack(global::Sandbox.Store.StorePack.All[0].ProductId);
+        Assert.Same(limitUp, player.WaitForDialog<CostumeLimitUpDialogPresenter>());
+        var crystals = state.StoneInfo!.Paid + state.StoneInfo.Earned;
+        Assert.True(crystals >= cost);
+        Assert.Equal(crystals.ToString("#,0", CultureInfo.InvariantCulture), parts.OwnedCrystal.Text);
+        Assert.Equal((ColorConst.Text, false), (parts.NeededCrystal.Color, parts.CrystalShort.SceneObject.ActiveSelf));
+        Assert.Equal((true, false), (parts.LimitUpButton.SceneObject.ActiveSelf, parts.CrystalButton.SceneObject.ActiveSelf));
+
+        // The extension closes the dialog and the notice beneath it, and says the new limit.
+        var asked = player.Server.Requests.Count;
+        player.Until("the purchase's word to go", static () => !ToastManager.Instance.IsToastActive);
+        player.TapWidget(parts.LimitUpButton);
+        var toast = Engine.Ui.Localisation.Format(CostumeLimitUpDialogUtility.LimitUpSuccessText, (limit + step).ToString(CultureInfo.InvariantCulture));
+        string? said = null;
+        player.Until("the new limit's word", () => (said = ToastManager.Instance.Toast) is not null);
+        Assert.Equal(toast, said);
+        player.WaitForNoDialog();
+        Assert.Equal([RequestShopFigureextend.Url], player.CallsSince(asked).Where(static c => !c.StartsWith("/vessa/", StringComparison.Ordinal)));
+        Assert.Equal((limit + step, crystals - cost), (state.PlayerInfo.FigureLimit, state.StoneInfo.Paid + state.StoneInfo.Earned));
+
+        // Now the costume fits.
+        player.Until("the word to go", static () => !ToastManager.Instance.IsToastActive);
+        player.TapWidget(box.View.Parts.List.Cells[0].View.Parts.ReceiveButton);
+        player.WaitForDialog<GiftReceiveDialogPresenter>();
+        Assert.Equal(limit + 1, state.FigureList.Count);
+    }
+
+    [Fact]
+    public void A_page_received_elsewhere_in_the_meantime_answers_the_receive_with_an_empty_error_list()
+    {
+        using var player = new MainRoadDriver(_data);
+        var box = player.ToHomeRoom().OpenGiftBox();
+        var shown = box.Model.CurrentPageGifts.CurrentValue.Select(g => g.PlayerGiftId).ToList();
+
+        // Another device takes the shown gifts first: the box still lists them.
+        var account = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!;
+        var taken = account.Gifts!.FindAll(g => shown.Contains(g.PlayerGiftId));
+        account.Gifts.RemoveAll(taken.Contains);
+        account.GiftHistory = [.. taken, .. account.GiftHistory ?? []];
+
+        var asked = player.Server.Requests.Count;
+        player.TapWidget(box.View.Parts.Pager.Parts.ReceiveAllButton);
+        var error = player.WaitForDialog<DoubleTextDialogPresenter>();
+        Assert.Equal(Engine.Ui.Localisation.Get(GiftReceiveUtility.MultiReceiveErrorTextKey), error.Model.MainText);
+        Assert.Equal("", error.Model.SubText);
+        player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok")).WaitForNoDialog();
+        Assert.Equal(["/gift/receive"], player.CallsSince(asked).Where(c => c.StartsWith("/gift/", StringComparison.Ordinal)));
     }
 }

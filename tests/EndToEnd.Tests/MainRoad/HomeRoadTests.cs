@@ -88,6 +88,39 @@ public sealed class HomeRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_crystal_plus_while_the_shop_closes_opens_it_again_whether_let_go_before_the_close_ends_or_after()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+        var plus = RoomManager.Instance.RoomScreenPresenter!.StatusHeader!.View.SceneObject.GetComponentsInChildren<Widget>(true)
+            .First(w => w.SceneObject.Name == "CrystalPurchaseButton").ScreenRect.Center;
+        DialogPresenterBase? shown = null;
+        DialogPresenterBase Shop(string what)
+        {
+            var before = shown;
+            player.Until(what, () => DialogManager.Instance.GetCurrentDialog() is CrystalPurchaseDialogPresenter { IsReady: true } d && d != before
+                                     && !DialogManager.Instance.IsDialogAnimating);
+            return shown = DialogManager.Instance.GetCurrentDialog()!;
+        }
+
+        player.Host.Tap(plus);
+        Shop("the crystal shop");
+        foreach (var letGoAfterTheClose in new[] { false, true })
+        {
+            // The player closes the shop and at once taps the plus again, while the shop still shrinks away.
+            shown!.DefaultClose();
+            player.Host.Step();
+            Assert.True(DialogManager.Instance.IsDialogAnimating);
+            player.Host.Press(plus);
+            player.Host.Step();
+            if (letGoAfterTheClose) player.Until("the shop to close", () => DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
+            player.Host.Release(plus);
+            player.Host.Step();
+            Shop("the shop again (let go " + (letGoAfterTheClose ? "after" : "before") + " the close ended)");
+        }
+    }
+
+    [Fact]
     public void A_tap_on_the_empty_floor_keeps_the_home_interface_and_brings_it_back_after_the_idle_view()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
@@ -98,6 +131,14 @@ public sealed class HomeRoadTests : IDisposable
         player.Host.RunSeconds(1);
         Assert.True(screen.IsViewMenu);
 
+        // A mouse player moving the pointer over the room has not left it alone: the menus stay.
+        for (var second = 0; second < 2 * RoomScreenPresenter.AutoViewModeTime; second++)
+        {
+            Engine.Core.Input.FeedMouse(new System.Numerics.Vector2(300 + second, 300));
+            player.Host.RunSeconds(1);
+        }
+
+        Assert.True(screen.IsViewMenu, "the menus hid under a moving pointer");
         player.UntilWithin("the idle view mode", () => !screen.IsViewMenu, 40);
         player.Host.RunSeconds(1);
         CharacterRoomManager.Instance.SingleTapNoneHitObject();

@@ -8,28 +8,27 @@ namespace EndToEnd.Tests.MainRoad;
 /// marathon's own screens from the room's banner to the result.</summary>
 public sealed partial class MainRoadDriver
 {
-    /// <summary>The plain screen of the event window on top, when one shows.</summary>
-    public static EventWindowScreenPresenter? EventScreen => ActiveComponent<EventWindowScreenPresenter>();
-
-    /// <summary>An event window shows the screen at rest, its texts readable (a plain screen's title) and its buttons
-    /// taking taps.</summary>
+    /// <summary>An event window shows the screen at rest, its buttons taking taps.</summary>
     public T WaitForEventWindow<T>(OutGameEnum.ScreenState screen) where T : EventWindowPresenterBase
     {
         Until("the " + typeof(T).Name + " on " + screen, () => ActiveComponent<T>() is { InTransition: false, CurrentScreen: { } shown } window
             && shown.State == screen && !TransitionManager.Instance.IsTransitioning
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !LoadingManager.Instance.IsFrontLoadingShowing
-            && !BlockingManager.Instance.IsBlockingActive && (shown is not EventWindowScreenPresenter plain || IsVisible(plain.Content.Title)));
+            && !BlockingManager.Instance.IsBlockingActive);
         return ActiveComponent<T>()!;
     }
 
     /// <summary>The events stand in front of the stage select's songs: the player taps the entry below the centre
     /// until a song is in the centre.</summary>
-    public MainRoadDriver CentreFirstStage()
+    public MainRoadDriver CentreFirstStage() => CentreStage("a song on the stage select", static s => s is { IsEventSummary: false });
+
+    /// <summary>The player taps the entry below the centre until the centred entry is the one looked for.</summary>
+    public MainRoadDriver CentreStage(string what, Func<MusicStageSelectStageModel?, bool> which)
     {
         WaitForStageSelect();
-        for (var turns = 0; StageSelect!.Model.CenterStageModel.CurrentValue is { IsEventSummary: true }; turns++)
+        for (var turns = 0; !which(StageSelect!.Model.CenterStageModel.CurrentValue); turns++)
         {
-            if (turns > 8) throw Fail("a song on the stage select");
+            if (turns > 8) throw Fail(what);
             var list = StageSelect.ListPresenter;
             var below = list.Cells.FirstOrDefault(c => c.Model.PositionIndex.CurrentValue == list.View.CenteredIndex + 1) ?? throw Fail("the entry below the centre");
             var text = Host.VisibleTexts().FirstOrDefault(t => t.Source is Component c && IsUnder(c.Transform, below.Transform));
@@ -41,6 +40,10 @@ public sealed partial class MainRoadDriver
 
         return this;
     }
+
+    /// <summary>The first song of the stage select that counts in the open rating-point season.</summary>
+    public MainRoadDriver CentreRatingPointStage() =>
+        CentreStage("a rating-point song on the stage select", static s => s is { IsEventSummary: false, PlayerStageModel: { } stage } && PrpUtility.IsPrpMusic(stage.Music.MusicId));
 
     static bool IsUnder(Transform? transform, Transform ancestor)
     {

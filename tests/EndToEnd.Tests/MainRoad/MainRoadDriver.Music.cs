@@ -22,9 +22,21 @@ public sealed partial class MainRoadDriver
     /// <summary>The stage select shows its wheel at rest with the decision button.</summary>
     public MainRoadDriver WaitForStageSelect()
     {
-        Until("the stage select", () => StageSelect is { IsInitializeDone: true } screen && IsMusicWindowAtRest && screen.View.DecisionButton.IsEnabled
-            && !screen.ListPresenter.View.IsMoving);
+        Until("the stage select", () =>
+        {
+            PassRatingPointResult();
+            return StageSelect is { IsInitializeDone: true } screen && IsMusicWindowAtRest && screen.View.DecisionButton.IsEnabled && !screen.ListPresenter.View.IsMoving;
+        });
         return this;
+    }
+
+    /// <summary>A counting song's play ends on the rating-point result before the stage select: the player taps it
+    /// on, and taps away the point rewards it reached.</summary>
+    void PassRatingPointResult()
+    {
+        if (ActiveComponent<PrpWindowPresenter>() is { InTransition: false, CurrentScreen: PrpResultScreenPresenter { IsWaitingForTap: true } })
+            Host.Tap(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        else TapAwayRewardBurst();
     }
 
     /// <summary>The centre song is not on the device yet: the download button, its dialog, and the song arrives.</summary>
@@ -103,10 +115,11 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver TapStart() => Tap(Localisation.Get("Music_Start"));
 
     /// <summary>The play scene starts; the autoplay touches every note and the play runs to its end.</summary>
-    public MainRoadDriver AutoplayToEnd()
+    public MainRoadDriver AutoplayToEnd(Func<NoteBatchInformation.NoteInformation, bool>? leaveAlone = null)
     {
         Until("the play's game loop", () => Director is { IsInGamePlay: true });
         AutoPlay = new InGameAutoPlayDriver(Host, Director!.NoteLauncher, Director.JudgeRings);
+        if (leaveAlone is not null) AutoPlay.LeaveAlone = leaveAlone;
         PlayToLoopEnd();
         LastPlayScore = InGameDataManager.Instance.Score;
         return this;

@@ -37,8 +37,10 @@ public sealed partial class MainRoadDriver
     /// <summary>Reads a tutorial screen's story to its next stop by tapping its plate; returns the lines read.</summary>
     public List<string> ReadScreenStory(MainTutorialScreenPresenterBase screen) => ReadStory(() => screen.IsAdvStop, () => screen.AdvLocalPresenter);
 
-    /// <summary>Types the three names into the name dialog, each submitted with the return key, and taps OK.</summary>
-    public RegistNameDialogPresenter RegisterNames(string lastName, string firstName, string nickname)
+    /// <summary>Types the three names into the name dialog and taps OK. With <paramref name="byReturn"/> each name is
+    /// submitted with the return key; without, as a mouse player does, the tap on the next field (and at last on OK)
+    /// ends each entry.</summary>
+    public RegistNameDialogPresenter RegisterNames(string lastName, string firstName, string nickname, bool byReturn = true)
     {
         var dialog = WaitForDialog<RegistNameDialogPresenter>();
         Until("the name dialog to settle", () => !IsAnyDialogAnimating);
@@ -46,11 +48,12 @@ public sealed partial class MainRoadDriver
         foreach (var (input, text) in new[] { (dialog.LastNameInput, lastName), (dialog.FirstNameInput, firstName), (dialog.NicknameInput, nickname) })
         {
             Host.Tap(input.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
-            Host.Type(text + "\n");
+            if (!input.View.Input.IsSelected) throw Fail("a tap on the field " + input.SceneObject.Name + " to start typing into it");
+            Host.Type(byReturn ? text + "\n" : text);
             Host.Step(2);
         }
 
-        Until("OK to be enabled", () => !dialog.OkButton.IsDisabled);
+        if (byReturn) Until("OK to be enabled", () => !dialog.OkButton.IsDisabled);
         Host.Tap(dialog.OkButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
         return dialog;
     }

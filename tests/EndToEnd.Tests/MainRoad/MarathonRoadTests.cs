@@ -26,6 +26,13 @@ public sealed class MarathonRoadTests : IDisposable
         var rules = player.WaitForRuleDialog();
         Assert.Equal(MarathonEventContent.HelpPageCount, rules.Items.Count);
         Assert.Equal(Localisation.Get("Event_RuleDialog_MarathonHeaderTitle01"), rules.RuleView.HeaderTitleLabel.Text);
+        // A drag across the picture turns the pages as the page buttons do: to the left the next, back to the right.
+        var picture = rules.RuleView.RuleTexture.ScreenRect.Center;
+        player.Host.Drag(picture, picture - new System.Numerics.Vector2(160f, 0f), 8);
+        player.Until("the second page", () => rules.PageIndex == 1);
+        Assert.Equal(Localisation.Get("Event_RuleDialog_MarathonHeaderTitle02"), rules.RuleView.HeaderTitleLabel.Text);
+        player.Host.Drag(picture, picture + new System.Numerics.Vector2(160f, 0f), 8);
+        player.Until("the first page again", () => rules.PageIndex == 0);
         player.CloseRuleDialog();
         Assert.Equal(["/event/marathon/status"], player.CallsSince(calls).Where(p => p.StartsWith("/event/", StringComparison.Ordinal)).ToArray());
 

@@ -343,10 +343,13 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(MasterEnum.RivalStrengthType.Same, select.RoundTable.GetCenterRival()!.Strength);
         player.Tap("▶");
         player.Until("the strongest rival centred", () => select.RoundTable.GetCenterRival()?.Strength == MasterEnum.RivalStrengthType.High && select.View.IsStartEnabled);
-        player.WaitFor(select.RoundTable.GetCenterRival()!.Nickname!);
+        var chosen = select.RoundTable.GetCenterRival()!;
+        player.WaitFor(chosen.Nickname!);
         player.Tap(Engine.Ui.Localisation.Get(PvpRivalSelectScreenView.StartButtonKey));
         player.AutoplayToEnd();
-        Assert.Equal((bonusTime, EventApi.RivalNoteCount), (helper.CanEnterBonusTime, helper.RivalNoteScoreList.Count));
+        // The rival races every note of the chart, so its running score ends where its result starts.
+        Assert.Equal((bonusTime, player.Played!.MaxNoteCount), (helper.CanEnterBonusTime, helper.RivalNoteScoreList.Count));
+        Assert.DoesNotContain(player.RecentLog, l => l.Contains("[PvP] correct RivalScore", StringComparison.Ordinal));
         // The resume record goes once the live has really begun.
         Assert.Equal(MasterEnum.RivalStrengthType.High, helper.SelectedStrength);
         Assert.Equal(MasterEnum.RivalStrengthType.High, DataManager.PlayerStorage.PvpData!.LastSelectedStrength);
@@ -356,7 +359,9 @@ public sealed class MusicRoadTests : IDisposable
         var battle = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpBattleResult);
         Assert.Equal(["/event/pvp/stageselect", "/stage/guestlist", "/stage/guestselect", "/event/pvp/unitselect", "/event/pvp/stagestart", "/event/pvp/stageend"],
             EventAndStageCalls(player, calls));
-        var won = ((PvpStageEndModel)((PvpInGameFinishData)battle.TransitionData!).FinishData.StageEnd!).BattleResult!.IsWin;
+        var battleResult = ((PvpStageEndModel)((PvpInGameFinishData)battle.TransitionData!).FinishData.StageEnd!).BattleResult!;
+        var won = battleResult.IsWin;
+        Assert.Equal((chosen.Nickname, chosen.Performance), (battleResult.Rival.Nickname, battleResult.Rival.Performance));
         player.WaitFor(Engine.Ui.Localisation.Get(won ? PvpBattleResultScreenView.WinTitleKey : PvpBattleResultScreenView.LoseTitleKey));
         var result = (PvpBattleResultScreenPresenter)battle.CurrentScreen!;
         player.Until("the tap button", () => result.IsTapArmed);

@@ -17,6 +17,7 @@ public sealed class MusicWindowShots
     sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 240)
     {
         int _still;
+        KeyboardPlayer? _keys;
         bool _downloaded;
         bool _eventShot;
 
@@ -86,8 +87,11 @@ public sealed class MusicWindowShots
                     Stage = 8;
                     break;
                 case 8 when SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true } play:
-                    if (++_still < 120) break;
-                    // The picture is of the results: the play is finished early.
+                    // The pictures are of the results: the first notes are played on the keys, then the play is
+                    // finished early (a clear that hit no note is no clear to the server).
+                    _keys ??= new KeyboardPlayer(play.NoteLauncher, play.JudgeRings);
+                    _keys.Step();
+                    if (_keys.Presses == 0 || ++_still < 30) break;
                     play.IsImmediateClear = true;
                     _still = 0;
                     Stage = 9;

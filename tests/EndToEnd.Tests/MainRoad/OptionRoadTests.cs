@@ -54,6 +54,33 @@ public sealed class OptionRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_shows_one_of_the_player_s_costumes_in_3d_drawn_anew_each_time_it_shows_and_logs_when_none_loads()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOptionWindow();
+        var top = (OptionTopScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
+        player.Until("the character beside the menu", () => top.Character3d.Character3dOutGame is { IsLoaded: true });
+        Assert.Contains(top.ShownCostume!, PlayerCostumeManager.Instance.PlayerCharacterCostumeList);
+        var picture = top.View.Parts.Character.Picture.ScreenRect;
+        Assert.All(top.View.ButtonRoots, b => Assert.False(b.SceneObject.GetComponent<Widget>()!.ScreenRect.Overlaps(picture), b.SceneObject.Name + " lies over the character"));
+
+        // Another screen over the menu takes the character away; back on the menu a new one is drawn.
+        player.Tap(Localisation.Get("Option_Top_NoticeButton")).WaitForOptionScreen(OutGameEnum.ScreenState.OptionNotice, OptionNoticeScreenPresenter.HeaderTitleKey);
+        Assert.Null(top.Character3d.Character3dOutGame);
+        Assert.Null(top.ShownCostume);
+        player.TapHeaderBack().WaitForOptionScreen(OutGameEnum.ScreenState.OptionTop, OptionTopScreenPresenter.HeaderTitleKey);
+        player.Until("a character beside the menu again", () => top.Character3d.Character3dOutGame is { IsLoaded: true });
+
+        // A player left with no costume to show: the place stays empty and the log says why.
+        player.Tap(Localisation.Get("Option_Top_NoticeButton")).WaitForOptionScreen(OutGameEnum.ScreenState.OptionNotice, OptionNoticeScreenPresenter.HeaderTitleKey);
+        DataManager.PlayerData.FigureList = [];
+        PlayerCostumeManager.Instance.UpdateCostumeList();
+        player.TapHeaderBack().WaitForOptionScreen(OutGameEnum.ScreenState.OptionTop, OptionTopScreenPresenter.HeaderTitleKey);
+        player.Until("the error of the missing character", () => player.LoggedErrors.Any(e => e.Contains(OptionTopScreenPresenter.CharacterErrorMessage, StringComparison.Ordinal)));
+        Assert.Null(top.Character3d.Character3dOutGame);
+    }
+
+    [Fact]
     public void A_follow_entry_reports_the_follow_once_before_the_browser_opens_its_page()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();

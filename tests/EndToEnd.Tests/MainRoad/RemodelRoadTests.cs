@@ -48,6 +48,20 @@ public sealed class RemodelRoadTests : IDisposable
         player.Tap(Localisation.Get(RemodelScreenPresenter.CloseKey)).WaitForBackInRoom();
         Assert.Single(player.CallsSince(before), RequestHomeChecknewflg.Url);
 
+        // Save on the unchanged room sends nothing to keep and shows no toast: only the new marks are cleared.
+        player.OpenRemodel();
+        before = player.Server.Requests.Count;
+        var toastSeen = false;
+        player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey));
+        player.Until("the room again after an unchanged save", () =>
+        {
+            toastSeen |= player.IsVisible(Localisation.Get(RemodelScreenPresenter.SavedKey));
+            return RoomManager.Instance.RoomState == RoomState.Main && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true }
+                   && !BlockingManager.Instance.IsBlockingActive;
+        });
+        Assert.Equal([RequestHomeChecknewflg.Url], player.CallsSince(before).Where(static c => c is "/room/update" or "/home/checknewflg"));
+        Assert.False(toastSeen);
+
         player.OpenRemodel();
         before = player.Server.Requests.Count;
         Working.PlayerFigureIdList[0] = "";

@@ -16,6 +16,7 @@ public sealed class ResultWindowShots
     sealed class Director(string folder, bool raid) : HomeRoomShotDirector(folder, 60 * 240)
     {
         int _still;
+        KeyboardPlayer? _keys;
         int _downloads;
         ResponseEventRaidStageselect? _select;
 
@@ -79,8 +80,11 @@ public sealed class ResultWindowShots
                     Stage = 7;
                     break;
                 case 7 when SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true } play:
-                    if (++_still < 60) break;
-                    // The pictures are of the results: the play is finished early.
+                    // The pictures are of the results: the first notes are played on the keys, then the play is
+                    // finished early (a clear that hit no note is no clear to the server).
+                    _keys ??= new KeyboardPlayer(play.NoteLauncher, play.JudgeRings);
+                    _keys.Step();
+                    if (_keys.Presses == 0 || ++_still < 30) break;
                     play.IsImmediateClear = true;
                     _still = 0;
                     Stage = 8;

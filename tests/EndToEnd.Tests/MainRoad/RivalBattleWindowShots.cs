@@ -11,6 +11,8 @@ public sealed class RivalBattleWindowShots
 
     sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 240)
     {
+        protected override bool PassesRatingPointResult => false;
+
         static PvpWindowPresenter? Window => SceneObject.FindComponent<PvpWindowPresenter>();
 
         static PrpWindowPresenter? Prp => SceneObject.FindComponent<PrpWindowPresenter>();

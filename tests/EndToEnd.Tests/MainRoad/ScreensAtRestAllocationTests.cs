@@ -68,4 +68,21 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
 
         Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
     }
+
+    [Fact]
+    public void The_costume_box_and_the_glistra_box_at_rest_allocate_nothing_in_their_frames()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var allocating = new List<string>();
+
+        player.WaitForRoomCharacters(4).OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        UntilSettled(player);
+        allocating.Add(Measure(player, "the costume box"));
+
+        player.PressBack().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeGlistraBox).WaitForGlistraBox();
+        UntilSettled(player);
+        allocating.Add(Measure(player, "the Glistra box"));
+
+        Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
+    }
 }

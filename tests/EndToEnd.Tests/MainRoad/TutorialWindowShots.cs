@@ -18,6 +18,7 @@ public sealed class TutorialWindowShots
         int _stage;
         int _still;
         bool _namesShot;
+        int _typing;
         bool _offerTaken;
         bool _termsShot;
         bool _agreed;
@@ -117,6 +118,32 @@ public sealed class TutorialWindowShots
                             Shoot("tutorial-regist-name");
                             break;
                         }
+
+                        // The family name typed, then the given name begun: the block's tap (a tap on the next
+                        // field) ends the first entry keeping its name.
+                        switch (_typing++)
+                        {
+                            case 0:
+                                names.LastNameInput.View.Input.StartInput();
+                                Input.FeedText("星見");
+                                break;
+                            case 2:
+                                BlockingManager.Instance.OnClicked();
+                                names.FirstNameInput.View.Input.StartInput();
+                                Input.FeedText("ひか");
+                                break;
+                            case < 40:
+                                break;
+                            case 40:
+                                if (names.LastNameInput.GetText() != "星見") throw new InvalidOperationException("the family name was lost when the given name was tapped");
+                                Shoot("tutorial-regist-name-typing");
+                                break;
+                            default:
+                                names.FirstNameInput.View.Input.Deselect();
+                                break;
+                        }
+
+                        if (_typing <= 41) break;
 
                         names.OnLastNameSubmitted("星見");
                         names.OnFirstNameSubmitted("ひかり");
@@ -341,7 +368,7 @@ public sealed class TutorialWindowShots
 
     [NeedsDisplayFact]
     public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-group-select", "tutorial-overlay-hand",
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-regist-name-typing", "tutorial-group-select", "tutorial-overlay-hand",
                 "tutorial-group-confirm", "tutorial-group-story"],
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-group-select"));
 

@@ -32,6 +32,30 @@ public sealed class ValentineRoadTests : IDisposable
         player.DismissValentineRewards();
     }
 
+    /// <summary>The day of a phase as the App's help names it for its --date option.</summary>
+    static string DayOf(MasterEnum.ValentineType phase) =>
+        SandboxValentine.TimeIn(phase).ToOffset(TimeSpan.FromHours(9)).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Theory]
+    [InlineData(MasterEnum.ValentineType.PreValentine)]
+    [InlineData(MasterEnum.ValentineType.Valentine)]
+    [InlineData(MasterEnum.ValentineType.WhiteDay)]
+    public void The_App_s_date_option_opens_each_phase_from_the_room_s_banner_on_any_day(MasterEnum.ValentineType phase)
+    {
+        Assert.Contains(DayOf(phase), global::App.AppOptions.Usage, StringComparison.Ordinal);
+        var options = global::App.AppOptions.Parse(["--date", DayOf(phase)]);
+        Assert.Equal(phase, SandboxValentine.PhaseAt((int)options.SandboxClock().GetUtcNow().ToUnixTimeSeconds()));
+
+        using var player = new MainRoadDriver(_data, new SandboxOptions { DataFolder = _data, Clock = options.SandboxClock() }).ToHomeRoom();
+        player.TapValentineBanner();
+        player.ReadValentineEpisode();
+        var top = player.WaitForValentineTop();
+        player.CloseValentineRules();
+        Assert.Equal(phase, MainRoadDriver.ValentineWindow!.Model.ValentineType);
+        Assert.Equal(SandboxValentine.Phase(phase).EventId, MainRoadDriver.ValentineWindow.Model.GetEventValentine(phase)?.EventId);
+        Assert.True(top.View.Parts.Flag.DefaultFlag.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void On_Valentine_Day_a_chocolate_dragged_onto_a_character_is_given_once_and_its_episode_and_rewards_follow()
     {

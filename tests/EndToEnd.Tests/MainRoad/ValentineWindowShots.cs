@@ -4,14 +4,26 @@ using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
 
-/// <summary>The valentine top screen, a school's book and a character's detail on Valentine Day, in a real window; each checked not to be
-/// blank. Set VALENTINE_SHOTS to a folder to keep them.</summary>
+/// <summary>The valentine top screen, a school's book and a character's detail on Valentine Day, and each phase's top screen and episode
+/// card on the App's --date, in a real window; each checked not to be blank. Set VALENTINE_SHOTS to a folder to keep them.</summary>
 public sealed class ValentineWindowShots
 {
     static readonly string[] s_shots = ["valentine-top", "valentine-rules", "valentine-book", "valentine-detail"];
 
-    sealed class Director(string folder) : ShotDirector(folder)
+    /// <summary>With <paramref name="walk"/> the top screen, its rules, a book and a character; without, the phase's
+    /// top screen and then the episode browser's event row with the phase's card, its still loaded.</summary>
+    sealed class Director(string folder, MasterEnum.ValentineType phase, bool walk) : ShotDirector(folder)
     {
+        public static string TopShot(MasterEnum.ValentineType phase) => "valentine-top-" + phase.ToString().ToLowerInvariant();
+
+        public static string CardShot(MasterEnum.ValentineType phase) => "valentine-card-" + phase.ToString().ToLowerInvariant();
+
+        static EpisodeChapterCellPresenter? Card(MasterEnum.ValentineType phase) =>
+            MainRoadDriver.ChapterList is { ListPresenter.View.IsOpened: true, ListPresenter.View.IsMoving: false } list
+            && MainRoadDriver.EpisodeWindow is { InTransition: false } window && window.GetCurrentScreenState() == OutGameEnum.ScreenState.EpisodeEventTop
+                ? list.ListPresenter.GetChapterCell(SandboxValentine.Phase(phase).EventId)
+                : null;
+
         const int MaxFrames = 60 * 300;
         int _frames;
         int _stage;
@@ -41,18 +53,33 @@ public sealed class ValentineWindowShots
                     info.AccountStatus = 1;
                     // Every phase visited before: the top screen comes in without its prologue, opening or rules.
                     account.ValentineSeenEventIds = [.. SandboxValentine.Phases.Select(p => p.EventId)];
+                    // White Day's book and prologue are there for a player who gave chocolate on Valentine Day.
+                    if (phase == MasterEnum.ValentineType.WhiteDay)
+                        account.State.ValentineCharacterStatusList =
+                            [new ValentineCharacterStatusInfo { ValentineId = SandboxValentine.ValentineId, CharacterId = WindowShots.Sandbox.Server.Master.Current.Characters[0].CharacterId }];
                     _stage = 2;
                     break;
                 case 2 when InRoom && CloseNotice():
                     break;
                 case 2 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
-                                .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 205 }) is { } banner:
+                                .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 205 or 206 }) is { } banner:
                     banner.View.OnBannerClicked();
                     _stage = 3;
                     break;
                 case 3 when MainRoadDriver.ValentineTop is { } top && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
                             && top.View.CollectButton.Transform.LocalScale.X >= 0.99f && top.View.Parts.Flag.DefaultFlag.SceneObject.ActiveSelf:
-                    if (ShootWhenStill(45, "valentine-top")) _stage = 31;
+                    if (ShootWhenStill(45, walk ? "valentine-top" : TopShot(phase))) _stage = walk ? 31 : 50;
+                    break;
+                case 50 when !IsShooting && AtRest:
+                    TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Episode, OutGameEnum.ScreenState.EpisodeEventTop));
+                    _stage = 51;
+                    break;
+                // The phase's card is brought to the middle of the row, as a swipe would.
+                case 51 when AtRest && Card(phase) is not null && MainRoadDriver.CentredChapter?.ChapterId != SandboxValentine.Phase(phase).EventId:
+                    MainRoadDriver.ChapterList!.ShowList(SandboxValentine.Phase(phase).EventId, true);
+                    break;
+                case 51 when AtRest && Card(phase) is { View.Parts.StillTexture.Texture: not null }:
+                    if (ShootWhenStill(40, CardShot(phase))) _stage = 8;
                     break;
                 case 31 when !IsShooting && MainRoadDriver.ValentineTop is { } top:
                     top.OnDetailButtonClicked();
@@ -100,7 +127,19 @@ public sealed class ValentineWindowShots
     }
 
     [NeedsDisplayFact]
+    public void Each_phase_on_the_App_s_date_draws_its_top_screen_and_its_episode_card_in_a_window()
+    {
+        foreach (var phase in SandboxValentine.Phases.Select(static p => p.Type))
+        {
+            var day = SandboxValentine.TimeIn(phase).ToOffset(TimeSpan.FromHours(9)).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+            var clock = global::App.AppOptions.Parse(["--date", day]).SandboxClock();
+            WindowShots.Run("VALENTINE_SHOTS", folder => new Director(folder, phase, false), [Director.TopShot(phase), Director.CardShot(phase)],
+                sandbox => sandbox.Server.Events.Announced = false, new SandboxOptions { DataFolder = "", Clock = clock });
+        }
+    }
+
+    [NeedsDisplayFact]
     public void The_valentine_top_screen_a_school_book_and_a_character_draw_in_a_window() =>
-        WindowShots.Run("VALENTINE_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false,
+        WindowShots.Run("VALENTINE_SHOTS", folder => new Director(folder, MasterEnum.ValentineType.Valentine, true), s_shots, sandbox => sandbox.Server.Events.Announced = false,
             new SandboxOptions { DataFolder = "", Clock = new FixedClock(SandboxValentine.TimeIn(MasterEnum.ValentineType.Valentine)) });
 }

@@ -206,6 +206,7 @@ public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotD
             Application.Quit(3);
         }
 
+        if (PassesRatingPointResult && PassRatingPointResult()) return;
         var title = SceneObject.FindComponent<TitleScreenPresenter>();
         switch (Stage)
         {
@@ -231,6 +232,31 @@ public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotD
                 StepRoad();
                 break;
         }
+    }
+
+    /// <summary>Whether the rating-point result a play ends on is tapped on by itself; a director that pictures it
+    /// moves it on itself.</summary>
+    protected virtual bool PassesRatingPointResult => true;
+
+    const int RatingPointFinger = 9;
+    bool _tapping;
+
+    /// <summary>A counting song's play ends on the rating-point result, which a tap anywhere moves on: the finger goes
+    /// down one frame and up the next, as a player's tap does.</summary>
+    bool PassRatingPointResult()
+    {
+        var centre = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        if (_tapping)
+        {
+            Input.FeedFinger(RatingPointFinger, centre, false);
+            _tapping = false;
+            return true;
+        }
+
+        if (SceneObject.FindComponent<PrpWindowPresenter>() is not { InTransition: false, CurrentScreen: PrpResultScreenPresenter { IsWaitingForTap: true } }) return false;
+        Input.FeedFinger(RatingPointFinger, centre, true);
+        _tapping = true;
+        return true;
     }
 
     /// <summary>The home room is at rest: the director's stretch begins.</summary>

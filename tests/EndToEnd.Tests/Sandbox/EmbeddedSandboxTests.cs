@@ -39,12 +39,12 @@ public sealed class EmbeddedSandboxTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_sandbox_state_ends_the_app_with_an_error_instead_of_starting_over()
+    public void A_damaged_sandbox_state_with_no_copy_is_set_aside_and_the_app_starts()
     {
         var folder = Directory.CreateDirectory(Path.Combine(_data, EmbeddedSandbox.FolderName)).FullName;
         File.WriteAllText(Path.Combine(folder, "master.json"), "{ not json");
 
-        Assert.Equal(1, AppMain.Run(["--headless", "--frames", "1", "--data", _data]));
-        Assert.Equal("{ not json", File.ReadAllText(Path.Combine(folder, "master.json")));
+        Assert.Equal(0, AppMain.Run(["--headless", "--frames", "1", "--data", _data]));
+        Assert.Equal("{ not json", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "master.json.unreadable-*"))));
     }
 }

@@ -128,22 +128,164 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         });
 
         Assert.Equal(flag, start.BonusTimeFlg);
-        Assert.Equal(EventApi.RivalNoteCount, start.RivalNoteScoreList!.Count);
+        var stage = Server.Master.Current.Stages.Find(s => s.StageId == select.StageId)!;
+        Assert.Equal(ChartKind.LaneNoteCount(Server.Master.Current.Seed, stage), start.RivalNoteScoreList!.Count);
         var (score, combo) = Best(select.StageId);
         var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
         {
-            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, 300)],
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = score, Combo = combo, NoteScoreList = [.. Enumerable.Repeat(3000, combo)],
             BonusTimeFlg = flag, BonusTimeRate = start.BonusTimeRate,
         });
         Assert.Equal(1, end.BattleResult!.WinFlag);
     }
 
-    async Task<(ResponseEventRaidStageselect Select, ResponseEventRaidStageend End)> PlayFestival(InGameResultType result, bool best = true)
+    async Task<(ResponseEventPvpStageselect Select, ResponseEventPvpStagestart Start)> StartRivalBattle()
+    {
+        var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 });
+        await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+        var start = await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1",
+        });
+        return (select, start);
+    }
+
+    int PointsOf(int eventId) => Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.PointsOf(eventId) ?? 0;
+
+    public static TheoryData<string, int, int, bool> NoPlayClaims => new()
+    {
+        { "no note list", 0, 0, false },
+        { "an empty note list", 0, 0, true },
+        { "a combo and no score", 0, 5, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoPlayClaims))]
+    public async Task A_rival_battle_cleared_with_no_note_played_is_refused_and_wins_nothing(string what, int score, int combo, bool emptyList)
+    {
+        await Register();
+        var (select, _) = await StartRivalBattle();
+
+        var (info, end) = await Post<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = (int)InGameResultType.Clear, Score = score, Combo = combo,
+            NoteScoreList = emptyList ? [] : null,
+        });
+
+        Assert.True(info.Status != 0, what);
+        Assert.Null(end);
+        Assert.Equal((0, 0), (PointsOf(SandboxEvents.PvpEventId), Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.PvpWinCount ?? 0));
+    }
+
+    [Fact]
+    public async Task A_rival_s_score_is_its_whole_chart_whatever_list_the_client_sends_back()
+    {
+        await Register();
+        var (select, start) = await StartRivalBattle();
+        var notes = Best(select.StageId).Combo;
+
+        var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = (int)InGameResultType.Clear, Score = 1000, Combo = 1, NoteScoreList = [],
+        });
+
+        // The rival's list at the start is one score per note of the server's chart.
+        Assert.InRange(start.RivalNoteScoreList!.Count, 1, notes);
+        Assert.Equal((start.RivalNoteScoreList.Sum(), start.RivalNoteScoreList.Count), (end.BattleResult!.RivalResultInfo!.Score, end.BattleResult.RivalResultInfo.Combo));
+        Assert.Equal(0, end.BattleResult.WinFlag);
+    }
+
+    [Fact]
+    public async Task A_festival_cleared_with_no_note_played_is_refused_and_reaches_no_target()
+    {
+        await Register();
+        Server.Events.OfferEncore = true;
+        var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 3, StaminaCoefficient = 1 });
+        await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token });
+
+        var (info, end) = await Post<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)InGameResultType.Clear });
+
+        Assert.True(info.Status != 0);
+        Assert.Null(end);
+        Assert.Equal(0, PointsOf(SandboxEvents.RaidEventId));
+        Assert.Equal(0, Server.FindPlayer(Wire.PlayerCode!)!.EventProgress?.OfferedEncoreStageId ?? 0);
+    }
+
+
+    [Fact]
+    public async Task The_rival_a_battle_shows_races_and_scores_is_the_one_chosen_with_the_figures_it_was_offered_with()
+    {
+        await Register();
+        var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 });
+        var offered = (await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 31_975, ExpectedScore = 120_000 }))
+            .CandidateRivalInfoList!.Single(r => r!.RivalInfo!.Strength == 2)!.RivalInfo!;
+        var start = await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = 2, RivalPlayerFigureId = offered.FigureInfo!.PlayerFigureId,
+        });
+        var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 1, Combo = 1, NoteScoreList = [1],
+        });
+
+        var battle = end.BattleResult!;
+        Assert.Equal((offered.Nickname, offered.Performance, offered.FigureInfo.FigureId), (battle.RivalInfo!.Nickname, battle.RivalInfo.Performance, battle.RivalInfo.FigureInfo!.FigureId));
+        Assert.Equal(31_975, offered.Performance);
+        // The rival's notes as the play replays them add up to the score its result shows, whatever the player played.
+        Assert.Equal((start.RivalNoteScoreList!.Sum(), start.RivalNoteScoreList!.Count), (battle.RivalResultInfo!.Score, battle.RivalResultInfo.Combo));
+        Assert.Equal(0, battle.WinFlag);
+    }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 1, true)]
+    public async Task A_rival_battle_pays_its_base_and_win_points_with_the_bonuses_its_result_shows(int strength, int coefficient, bool lost)
+    {
+        await Register();
+        var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = coefficient });
+        await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+        await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, SelectStrength = strength, RivalPlayerFigureId = "RIVAL-" + strength,
+        });
+        var (score, combo) = Best(select.StageId);
+        var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+        {
+            EventId = SandboxEvents.PvpEventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = lost ? 1 : score, Combo = combo,
+            NoteScoreList = [.. Enumerable.Repeat(3000, combo)],
+        });
+
+        var (events, pvp) = (end.EventResult!, end.PvpResult!);
+        Assert.Equal(lost, end.BattleResult!.WinFlag == 0);
+        Assert.Equal(25 * (strength - 1), pvp.StrengthBonus);
+        var paid = events.BaseEventPoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.RevengeBonus) / 100
+                   + pvp.WinEventPoint * (100 + pvp.StrengthBonus) / 100 * (100 + pvp.ConsecutiveWinBonus) / 100;
+        Assert.Equal((paid * coefficient, paid * coefficient), (events.EventPoint, events.TotalEventPoint));
+        Assert.True(lost || events.EventPoint > events.BaseEventPoint * coefficient);
+    }
+
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public async Task A_festival_with_a_friend_as_its_guest_shows_and_pays_the_friend_bonus_and_with_another_guest_shows_none(bool friend, int bonus)
+    {
+        await Register();
+        if (friend) Server.Friends.MakeFriends(Wire.PlayerCode!, "GUEST0002");
+
+        var (_, end) = await PlayFestival(InGameResultType.Clear, guest: "GUEST0002");
+
+        var events = end.EventResult!;
+        Assert.Equal(bonus, end.RaidEventResult!.FriendBonus);
+        Assert.Equal(events.BaseEventPoint * (100 + bonus) / 100, events.EventPoint);
+    }
+
+    async Task<(ResponseEventRaidStageselect Select, ResponseEventRaidStageend End)> PlayFestival(InGameResultType result, bool best = true, string? guest = null)
     {
         var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 3, StaminaCoefficient = 1 });
         var order = select.StageIdList!.AsEnumerable().Reverse().ToList();
         await Ok<ResponseEventRaidStagedecide>(new RequestEventRaidStagedecide { EventId = SandboxEvents.RaidEventId, StageIdList = order, Token = select.Token });
-        await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token });
+        await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = select.Token, GuestPlayerCode = guest });
         var (score, combo) = best ? Best([.. order]) : (0, 1);
         var end = await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = SandboxEvents.RaidEventId, Token = select.Token, Result = (int)result, Score = score, Combo = combo });
         return (select, end);
@@ -151,7 +293,6 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
 
     [Theory]
     [InlineData(true, InGameResultType.Clear, true, true)]
-    [InlineData(true, InGameResultType.Clear, false, true)]
     [InlineData(false, InGameResultType.Clear, true, false)]
     [InlineData(true, InGameResultType.Retire, true, false)]
     // Half the points of a life-zero clear stay below the target: the audience is too small for an encore.
@@ -177,6 +318,58 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
             EventId = SandboxEvents.RaidEventId, EncoreId = 0, RequestPlayerCode = Wire.PlayerCode, Token = start!.Token, Result = 1, Score = 10, Combo = 1,
         });
         Assert.NotNull(encoreEnd.EventResult);
+    }
+
+    [Theory]
+    [InlineData(SandboxEvents.RaidEventId)]
+    [InlineData(SandboxEvents.PvpEventId)]
+    public async Task An_event_result_tells_the_points_still_missing_to_the_next_reward_as_the_event_top_then_does(int eventId)
+    {
+        await Register();
+        // A life-zero clear earns half the points, short of the first reward.
+        const int result = (int)InGameResultType.LifeZero;
+        EventResultInfo events;
+        int top;
+        if (eventId == SandboxEvents.RaidEventId)
+        {
+            var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = eventId, Difficulty = 1, MusicCount = 1, StaminaCoefficient = 1 });
+            await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = eventId, Token = select.Token });
+            events = (await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = eventId, Token = select.Token, Result = result, Score = 10_000, Combo = 1 })).EventResult!;
+            top = (await Ok<ResponseEventRaidStatus>(new RequestEventRaidStatus { EventId = eventId })).NextRewardRequiredPoint;
+        }
+        else
+        {
+            var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = eventId, Difficulty = 1, StaminaCoefficient = 1 });
+            await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = eventId, Performance = 1000, ExpectedScore = 100_000 });
+            await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart { EventId = eventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1" });
+            events = (await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend
+            {
+                EventId = eventId, StageId = select.StageId, Token = select.Token, Result = result, Score = 10_000, Combo = 1, NoteScoreList = [3000],
+            })).EventResult!;
+            top = (await Ok<ResponseEventPvpStatus>(new RequestEventPvpStatus { EventId = eventId })).NextRewardRequiredPoint;
+        }
+
+        var first = MarathonEventContent.PointRewards[0];
+        Assert.InRange(events.TotalEventPoint, 1, first.RequiredPoint - 1);
+        Assert.Equal((first.RequiredPoint - events.TotalEventPoint, first.Money), (events.NextRewardRequiredPoint, events.NextRewardInfo?.Count));
+        Assert.Equal(top, events.NextRewardRequiredPoint);
+    }
+
+    [Fact]
+    public void The_event_ranking_follows_the_players_points_from_the_first_play_on_and_the_event_term_stands_still_over_a_day()
+    {
+        int[] points = [50, 300, 2_000, 20_000, 99_000];
+        var ranks = points.Select(MarathonEventContent.RankOf).ToList();
+        Assert.All(ranks, r => Assert.InRange(r, 2, MarathonEventContent.RankerCount));
+        Assert.Equal(ranks.OrderDescending().Distinct(), ranks);
+
+        // Two visits an hour apart, and one the next day.
+        const int morning = 1_800_000_000 - 1_800_000_000 % MarathonEventContent.Day + 3_600;
+        var visits = new[] { morning, morning + 3_600, morning + MarathonEventContent.Day }
+            .Select(now => MarathonEventContent.Info(now, EventEnum.OpeningState.Opening, _ => 10, [])).ToList();
+        Assert.Equal((visits[0].StartDate, visits[0].EndDate), (visits[1].StartDate, visits[1].EndDate));
+        Assert.Equal(visits[0].EndDate + MarathonEventContent.Day, visits[2].EndDate);
+        Assert.True(visits[0].StartDate < morning && morning < visits[0].EndDate);
     }
 
     [Fact]
@@ -211,18 +404,27 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public async Task The_home_information_lists_the_events_and_a_rating_point_period_only_while_announced(bool announced, bool listed)
+    [InlineData(true, null, true, true)] // as the sandbox starts
+    [InlineData(false, true, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, false)]
+    public async Task The_home_information_lists_the_events_while_announced_and_the_rating_point_season_on_its_own_term(bool announced, bool? season, bool listed, bool named)
     {
         await Register();
         Server.Events.Announced = announced;
-        Server.Events.RatingPoints = announced;
+        if (season is { } runs) Server.Events.RatingPoints = runs;
 
         var home = await Ok<ResponseHomeGethomeinfo>(new RequestHomeGethomeinfo { CharacterVoiceIdList = [], FigureVoiceIdList = [] });
 
         Assert.Equal(listed ? [1, 2, 4] : [], (home.EventSummaryList ?? []).Select(e => e!.Type).ToArray());
-        Assert.Equal(listed, home.PrpInfo is not null);
+        Assert.Equal(named, home.PrpInfo is not null);
+        Assert.Equal(named, (home.BannerList ?? []).Any(b => b?.LinkType == RatingPointSeason.BannerLinkType));
+        if (named)
+        {
+            var now = home.PrpInfo!.StartDate + (RatingPointSeason.DaysRun * 86_400);
+            Assert.True(home.PrpInfo.EndDate > now && home.PrpInfo.CloseDate > home.PrpInfo.EndDate);
+            Assert.Equal([1001, 1002, 1003], home.PrpInfo.MusicIdList);
+        }
     }
 
     [Fact]
@@ -258,16 +460,16 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public async Task A_normal_stage_end_carries_rating_points_only_in_a_rating_point_period(bool period, bool present)
+    [InlineData(null, 10011, true)] // as the sandbox starts
+    [InlineData(false, 10011, false)]
+    public async Task A_normal_stage_end_carries_rating_points_only_in_a_rating_point_season(bool? season, int stageId, bool present)
     {
         await Register();
-        Server.Events.RatingPoints = period;
-        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = 10011 });
-        var (score, combo) = Best(10011);
+        if (season is { } runs) Server.Events.RatingPoints = runs;
+        var start = await Ok<ResponseStageStart>(new RequestStageStart { StageId = stageId });
+        var (score, combo) = Best(stageId);
 
-        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = 10011, Token = start.Token, Result = 1, Score = score, Combo = combo });
+        var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = stageId, Token = start.Token, Result = 1, Score = score, Combo = combo });
 
         Assert.Equal(present, end.PrpResult is not null);
         if (present) Assert.Equal(score / 1000, end.PrpResult!.CurrentPrpPoint);

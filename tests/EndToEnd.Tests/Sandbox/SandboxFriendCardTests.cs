@@ -19,3 +19,37 @@ public sealed class SandboxFriendCardTests() : SandboxWireTest("sandbox-friend-c
         Assert.InRange(card.LastLoginTime, profile.ProfileOtherInfo!.LastLoginTime - 5, profile.ProfileOtherInfo.LastLoginTime);
     }
 }
+
+/// <summary>A guest of the guest list is one player everywhere: its friend card and profile are the guest's, and it is
+/// tagged a friend exactly when the friend list holds it.</summary>
+public sealed class SandboxGuestProfileTests() : SandboxWireTest("sandbox-guest-profile-")
+{
+    [Fact]
+    public async Task A_guest_asked_for_friendship_is_listed_and_profiled_as_the_guest_list_showed_it_and_is_tagged_a_friend_only_when_it_is_one()
+    {
+        await Wire.Register();
+        await Wire.Ok<ResponseHomeLogin>(new RequestHomeLogin { UserToken = Wire.UserToken });
+        var guests = (await Wire.Ok<ResponseStageGuestlist>(new RequestStageGuestlist())).StageGuestList!;
+        var friends = (await Wire.Ok<ResponseFriendList>(new RequestFriendList())).FriendInfoList!;
+        Assert.Equal(guests.Where(g => g!.IsFriend == 1).Select(g => g!.PlayerCode), friends.Select(f => f!.PlayerCode).Where(c => guests.Any(g => g!.PlayerCode == c)));
+
+        var guest = guests.First(g => g!.IsFriend == 0)!;
+        await Wire.Ok<ResponseFriendApplySend>(new RequestFriendApplySend { PlayerCode = guest.PlayerCode });
+        var card = (await Wire.Ok<ResponseFriendApplyList>(new RequestFriendApplyList())).FriendInfoList!.Single(f => f!.PlayerCode == guest.PlayerCode)!;
+        var profile = (await Wire.Ok<ResponseProfileOther>(new RequestProfileOther { PlayerCode = guest.PlayerCode })).ProfileOtherInfo!;
+
+        static (string?, int, int?, int?) Figures(string? nickname, int rank, FigureInfo? leader) => (nickname, rank, leader?.FigureId, leader?.Level);
+        var shown = Figures(guest.Nickname, guest.Rank, guest.LeaderFigureInfo);
+        Assert.Equal(shown, Figures(card.Nickname, card.Rank, card.LeaderFigureInfo));
+        Assert.Equal(shown, Figures(profile.Nickname, profile.Rank, profile.LeaderFigureInfo));
+        Assert.InRange(card.LastLoginTime, guest.LastLoginTime, guest.LastLoginTime + 5);
+        Assert.InRange(profile.LastLoginTime, guest.LastLoginTime, guest.LastLoginTime + 5);
+        Assert.NotNull(guest.LeaderFigureInfo);
+
+        // Once the guest is a friend, the guest list tags it so and the friend list holds it.
+        Server.Friends.MakeFriends(Wire.PlayerCode!, guest.PlayerCode!);
+        var again = (await Wire.Ok<ResponseStageGuestlist>(new RequestStageGuestlist())).StageGuestList!;
+        Assert.Equal(1, again.Single(g => g!.PlayerCode == guest.PlayerCode)!.IsFriend);
+        Assert.Contains((await Wire.Ok<ResponseFriendList>(new RequestFriendList())).FriendInfoList!, f => f!.PlayerCode == guest.PlayerCode);
+    }
+}

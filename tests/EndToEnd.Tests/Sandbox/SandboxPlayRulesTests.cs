@@ -25,6 +25,8 @@ public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rule
         // The client's enum names "playing", but no play ends with it.
         { "a result that is no end", (int)InGameResultType.Playing, 0, 0, false },
         { "a retire before the first note", (int)InGameResultType.Retire, 0, 0, true },
+        { "a clear a moment after the start", (int)InGameResultType.Clear, 10, 1, false },
+        { "a life-zero end a moment after the start", (int)InGameResultType.LifeZero, 0, 0, true },
     };
 
     [Theory]
@@ -144,5 +146,22 @@ public sealed class SandboxPlayCeilingTests() : SandboxWireTest("sandbox-play-ce
             });
             Assert.Equal(taken, info.Status == 0);
         }
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 5, false)]
+    [InlineData(5, 0, false)]
+    [InlineData(1000, 1, true)]
+    public async Task A_clear_that_hit_no_note_is_refused(int score, int combo, bool taken)
+    {
+        await Wire.Register();
+        var stage = Server.Master.Current.Stages[0].StageId;
+        Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina = 999;
+        var start = await Wire.Ok<ResponseStageStart>(new RequestStageStart { StageId = stage });
+
+        var (info, _) = await Wire.Post<ResponseStageEnd>(new RequestStageEnd { StageId = stage, Token = start.Token, Result = (int)InGameResultType.Clear, Score = score, Combo = combo });
+
+        Assert.Equal(taken, info.Status == 0);
     }
 }

@@ -206,20 +206,21 @@ public sealed class SandboxServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_damaged_player_file_is_set_aside_and_the_others_still_sign_in()
+    public async Task A_damaged_player_file_with_no_copy_is_set_aside_and_the_others_still_sign_in()
     {
         var kept = await Registered();
         var damaged = await Registered();
         _server.Dispose();
         var players = Path.Combine(_data, "a", "players");
         File.WriteAllBytes(Path.Combine(players, damaged.PlayerCode + ".account"), [0xC1, 0x00, 0xFF]);
+        File.Delete(Path.Combine(players, damaged.PlayerCode + ".account" + Engine.Core.CheckedFile.CopySuffix));
 
         var logged = new List<string>();
         Engine.Core.Log.MessageReceived += (m, _, _) => logged.Add(m);
         _server = StartServer(Path.Combine(_data, "a"));
 
         Assert.Equal(1, _server.PlayerCount);
-        Assert.Contains(logged, m => m.Contains("damaged player file", StringComparison.Ordinal) && m.Contains(damaged.PlayerCode!, StringComparison.Ordinal));
+        Assert.Contains(logged, m => m.Contains("player file is damaged", StringComparison.Ordinal) && m.Contains(damaged.PlayerCode!, StringComparison.Ordinal));
         Assert.Single(Directory.GetFiles(players, damaged.PlayerCode + ".account.unreadable-*"));
         var (info, _) = await Regist(kept.With(d => (d.PlayerToken, d.Onetime) = (null, "")));
         Assert.Equal((0, 0), (info.Status, info.Code));

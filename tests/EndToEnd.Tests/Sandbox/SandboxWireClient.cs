@@ -20,8 +20,21 @@ public sealed class SandboxWireClient(SandboxServer server) : IDisposable
 
     public async Task<(Info Info, T? Payload)> Post<T>(RequestBase record) where T : ResponseBase
     {
-        var body = ApiWire.EncodeBody(record, NetworkConst.CryptKey);
-        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseAddress, "main/api" + record.GetUrl()))
+        var (status, answer) = await PostBody(record.GetUrl(), ApiWire.EncodeBody(record, NetworkConst.CryptKey));
+        Assert.Equal(HttpStatusCode.OK, status);
+        var map = ApiWire.DecodeMap(answer, NetworkConst.CryptKey);
+        map.TryFind(ApiWire.InfoKey, out var infoData);
+        var info = ApiRecordUnpacker.Unpack<Info>(infoData)!;
+        _onetime = info.OnetimeToken ?? "";
+        var entry = typeof(T).Name["Response".Length..];
+        return (info, map.TryFind(entry, out var payload) ? ApiRecordUnpacker.Unpack<T>(payload) : null);
+    }
+
+    /// <summary>Sends a body as it stands, signed as this player's, to a game-server path; the answer's status and text.
+    /// A whole answer's one-time token is taken for the next call.</summary>
+    public async Task<(HttpStatusCode Status, string Answer)> PostBody(string url, string body)
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseAddress, "main/api" + url))
         {
             Content = new StringContent(body, Encoding.UTF8, "text/plain"),
         };
@@ -31,13 +44,21 @@ public sealed class SandboxWireClient(SandboxServer server) : IDisposable
         message.Headers.Add(NetworkConst.AdditionalHeaderUserToken, _userToken);
         message.Headers.Add(NetworkConst.AdditionalHeaderOnetimeToken, _onetime);
         using var response = await _http.SendAsync(message);
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        var answer = ApiWire.DecodeMap(await response.Content.ReadAsStringAsync(), NetworkConst.CryptKey);
-        answer.TryFind(ApiWire.InfoKey, out var infoData);
-        var info = ApiRecordUnpacker.Unpack<Info>(infoData)!;
-        _onetime = info.OnetimeToken ?? "";
-        var entry = typeof(T).Name["Response".Length..];
-        return (info, answer.TryFind(entry, out var payload) ? ApiRecordUnpacker.Unpack<T>(payload) : null);
+        var text = await response.Content.ReadAsStringAsync();
+        if (response.StatusCode == HttpStatusCode.OK)
+        {
+            try
+            {
+                var map = ApiWire.DecodeMap(text, NetworkConst.CryptKey);
+                if (map.TryFind(ApiWire.InfoKey, out var infoData) && ApiRecordUnpacker.Unpack<Info>(infoData) is { } info) _onetime = info.OnetimeToken ?? _onetime;
+            }
+            catch (ApiFormatException)
+            {
+                // An answer that is no envelope leaves the token as it was.
+            }
+        }
+
+        return (response.StatusCode, text);
     }
 
     public async Task<T> Ok<T>(RequestBase record) where T : ResponseBase

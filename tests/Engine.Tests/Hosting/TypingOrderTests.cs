@@ -24,6 +24,9 @@ public sealed class TypingOrderTests
     [InlineData("a", "", true, true, "^A:")]
     // Characters without a press of their own (an input method) come after the presses.
     [InlineData("Backspace", "漢字", false, false, "Backspace: None:漢 None:字")]
+    // but before a Return in the same poll, whose entry they belong to.
+    [InlineData("Return", "山田", false, false, "None:山 None:田 Return:")]
+    [InlineData("a,Return", "a田", false, false, "A:a None:田 Return:")]
     public void APollsPressesAndCharactersComeOutInTheOrderTyped(string presses, string chars, bool controlBefore, bool controlNow, string expected)
     {
         var keys = presses.Split(',').Select(p => p switch

@@ -79,7 +79,7 @@ public static class ApiValueReader
                 var start = (int)reader.Consumed;
                 var peek = reader.CreatePeekReader();
                 var elements = type == MessagePackType.Array ? peek.ReadArrayHeader() : peek.ReadMapHeader();
-                Check(ref reader, 1);
+                MessagePackSkip.Value(ref reader, 1, MaxDepth, unsignedAboveLongFails: false);
                 value = new ApiRawValue(bytes[start..(int)reader.Consumed], type, elements);
             }
             else
@@ -92,61 +92,6 @@ public static class ApiValueReader
 
         if (!reader.End) throw new MessagePackSerializationException("Bytes after the MessagePack value");
         return map;
-    }
-
-    /// <summary>Reads past one value exactly as <see cref="ReadValue"/> would, failing where it fails, keeping nothing.</summary>
-    static void Check(ref MessagePackReader reader, int depth)
-    {
-        if (depth > MaxDepth) throw new MessagePackSerializationException("MessagePack value nested too deeply");
-        var code = reader.NextCode;
-        switch (reader.NextMessagePackType)
-        {
-            case MessagePackType.Nil:
-                reader.ReadNil();
-                return;
-            case MessagePackType.Boolean:
-                reader.ReadBoolean();
-                return;
-            case MessagePackType.Integer:
-                switch (code)
-                {
-                    case MessagePackCode.Int64: reader.ReadInt64(); break;
-                    case MessagePackCode.UInt64: reader.ReadUInt64(); break;
-                    case MessagePackCode.UInt32: reader.ReadUInt32(); break;
-                    default: reader.ReadInt32(); break;
-                }
-
-                return;
-            case MessagePackType.Float:
-                if (code == MessagePackCode.Float32) reader.ReadSingle();
-                else reader.ReadDouble();
-                return;
-            case MessagePackType.String:
-                reader.ReadStringSequence();
-                return;
-            case MessagePackType.Binary:
-                reader.ReadBytes();
-                return;
-            case MessagePackType.Array:
-            {
-                var count = reader.ReadArrayHeader();
-                for (var i = 0; i < count; i++) Check(ref reader, depth + 1);
-                return;
-            }
-            case MessagePackType.Map:
-            {
-                var count = reader.ReadMapHeader();
-                for (var i = 0; i < count; i++)
-                {
-                    Check(ref reader, depth + 1);
-                    Check(ref reader, depth + 1);
-                }
-
-                return;
-            }
-            default:
-                throw new MessagePackSerializationException("Unsupported MessagePack value, code 0x" + code.ToString("x2"));
-        }
     }
 
     /// <summary>One value as <see cref="Read"/> makes it, from a reader placed on it.</summary>

@@ -51,18 +51,6 @@ public abstract class BelongingsScreenPresenterBase : HeaderScreenPresenterBase
     }
 }
 
-public enum PresentSortType
-{
-    Create = 0,
-    Count = 1,
-}
-
-/// <summary>How the held presents are ordered; kept while the screen lives.</summary>
-public sealed record PresentSortSettingData(PresentSortType SortType, bool IsAscending)
-{
-    public static PresentSortSettingData GetDefaultSetting() => new(PresentSortType.Create, false);
-}
-
 public static class BelongingsPresentList
 {
     public const string UnexpectedValueError = "想定外の値 {0}";
@@ -99,7 +87,8 @@ public static class BelongingsPresentList
     }
 }
 
-/// <summary>The held presents with their sort; a present opens its detail, whose OK leads to the character's present tab.</summary>
+/// <summary>The held presents with their sort; a present opens its detail, whose OK leads to the character's present
+/// tab. The sort-type button opens the sort panel over a touch-blocking area: a tap beside the panel closes it.</summary>
 [Screen(OutGameEnum.ScreenState.BelongingsPresent, VelmoTemplateManager.Category.Belongings, "BelongingsPresentScreen")]
 public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenterBase
 {
@@ -112,34 +101,39 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     public const string DescendingKey = "Belongings_SortDescending";
     public const string EnabledButtonArrowSpriteName = "icon_arrowM_br";
     public const string DisabledButtonArrowSpriteName = "icon_arrow";
-    const int CellWidth = 880;
-    const int CellHeight = 96;
-    const int ListHeight = 420;
+    const int ListDepth = 21;
     static readonly Color s_cell = new(0.97f, 0.95f, 0.99f, 0.95f);
     static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
 
     readonly ReactiveProperty<List<PlayerCharacterPresentModel>> _playerPresentList = new([]);
+    readonly CompositeDisposable _bindings = new();
     Panel? _root;
-    ScrollView? _scroll;
-    Widget? _content;
     Transform? _message;
     Button? _sortTypeButton;
     Button? _orderButton;
-    readonly List<Button> _cells = [];
-    IDisposable? _binding;
+    BelongingsPresentListPresenter? _list;
+    BelongingsPresentSortPresenter? _sort;
+    BlockingPartsPresenter? _blocking;
 
     public ReadOnlyReactiveProperty<List<PlayerCharacterPresentModel>> PlayerPresentList => _playerPresentList;
 
-    public PresentSortSettingData SortSetting { get; private set; } = PresentSortSettingData.GetDefaultSetting();
+    public PresentSortSettingData SortSetting => Sort.Model.PresentSortSetting.CurrentValue;
 
-    public Button SortTypeButton => _sortTypeButton ?? throw new InvalidOperationException("The present screen is not initialised");
+    public Button SortTypeButton => _sortTypeButton ?? throw NotInitialised();
 
-    public Button OrderButton => _orderButton ?? throw new InvalidOperationException("The present screen is not initialised");
+    public Button OrderButton => _orderButton ?? throw NotInitialised();
+
+    public BelongingsPresentListPresenter List => _list ?? throw NotInitialised();
+
+    public BelongingsPresentSortPresenter Sort => _sort ?? throw NotInitialised();
+
+    public BlockingPartsPresenter Blocking => _blocking ?? throw NotInitialised();
+
+    static InvalidOperationException NotInitialised() => new("The present screen is not initialised");
 
     public override IEnumerator Initialize()
     {
-        yield return base.Initialize();
         _root = ViewKit.Layer(Transform, "BelongingsPresentRoot", depth: 20, at: new(0f, -40f));
         var r = _root.Transform;
         _sortTypeButton = ViewKit.Button(r, "SortTypeButton", string.Empty, new Size(200, 52), s_button, at: new(230f, 250f), depth: 6, onClick: OnSortOrderClicked);
@@ -147,67 +141,60 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
         _message = ViewKit.Group(r, "Message", at: new(0f, 20f));
         ViewKit.Plate(_message, "Plate", new Size(520, 100), s_cell, depth: 5);
         ViewKit.Label(_message, "Label", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 6, color: s_text, width: 480);
-        var list = ViewKit.Group(r, "List", at: new(0f, -20f));
-        var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, CellWidth, ListHeight);
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = _root.Depth + 1;
-        _scroll = scroll;
-        _content = content;
         UiAnimationManager.InitializeAlphaIn(_root);
-        _playerPresentList.Value = BelongingsPresentList.Sort(BelongingsPresentList.CreatePlayerPresentList(), SortSetting);
-        _binding = _playerPresentList.Subscribe(SetItemModels);
-        OnSortSettingChanged(SortSetting);
+
+        // The panel and its blocking stand on a layer over the list, so that they take the taps over the rows.
+        var overlay = ViewKit.Layer(Transform, "SortOverlay", depth: 40);
+        _blocking = BlockingPartsPresenter.Create(overlay.Transform, depth: 0);
+        _blocking.HideBlocking();
+        _blocking.OnClickedListener = OnBlockingClicked;
+        _sort = new BelongingsPresentSortPresenter(new BelongingsPresentSortView(BelongingsPresentSortView.Build(overlay.Transform, new(230f, 100f))));
+        _sort.Initialize();
+
+        _list = BelongingsPresentListPresenter.Create(r, new(0f, -20f), ListDepth);
+        _list.OnClickedListener = cell => OnCellClicked(cell.Model.ItemModel);
+        yield return new RoutineSequence(this).Insert(0f, base.Initialize()).Insert(0f, _list.Initialize(null)).Play();
+
+        _playerPresentList.Value = BelongingsPresentList.CreatePlayerPresentList();
+        _playerPresentList.Subscribe(SetItemModels).AddTo(_bindings);
+        _sort.Model.PresentSortSetting.Subscribe(OnSortSettingChanged).AddTo(_bindings);
     }
 
     void SetItemModels(List<PlayerCharacterPresentModel> presents)
     {
-        if (_content is null || _scroll is null) return;
-        foreach (var cell in _cells) SceneObject.Destroy(cell.SceneObject);
-        _cells.Clear();
-        for (var i = 0; i < presents.Count; i++)
-        {
-            var present = presents[i];
-            var cell = ViewKit.Button(_content.Transform, "Present" + present.CharacterId, string.Empty, new Size(CellWidth - 20, CellHeight - 10), s_cell,
-                at: new(0f, (-CellHeight / 2f) - (i * CellHeight)), depth: 3, onClick: () => OnCellClicked(present));
-            var picture = ViewKit.Picture(cell.Transform, "Present", new Size(72, 72), at: new(-(CellWidth / 2f) + 60f, 0f), depth: 4);
-            var thumbnail = ViewKit.Picture(cell.Transform, "Character", new Size(64, 64), at: new((CellWidth / 2f) - 70f, 0f), depth: 4);
-            var missing = ViewKit.Plate(cell.Transform, "CharacterMissing", new Size(64, 64), new Color(0.2f, 0.2f, 0.25f, 0.6f), at: new((CellWidth / 2f) - 70f, 0f), depth: 5);
-            missing.SceneObject.SetActive(false);
-            ViewKit.Label(cell.Transform, "Name", fontSize: 24, text: present.Name ?? string.Empty, at: new(-120f, 0f), depth: 4, color: s_text, width: 420);
-            ViewKit.Label(cell.Transform, "Count", fontSize: 24, text: "x" + present.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), at: new(200f, 0f),
-                depth: 4, color: s_text, width: 120);
-            var id = present.CharacterId;
-            CharacterTextureLoader.Load(picture, VessaAssetNameUtility.GetCharacterPresentLargeName(id));
-            CharacterTextureLoader.Load(thumbnail, VessaAssetNameUtility.GetCharacterThumbnailSmallName(id), null, _ => missing.SceneObject.SetActive(!present.HasCharacter));
-            _cells.Add(cell);
-        }
-
-        _content.SetDimensions(CellWidth, Math.Max(ListHeight, presents.Count * CellHeight));
-        _scroll.InvalidateBounds();
-        _scroll.ResetPosition();
-        _message?.SceneObject.SetActive(presents.Count == 0);
+        List.SetItemModels(presents);
         var empty = presents.Count == 0;
+        _message?.SceneObject.SetActive(empty);
         if (_sortTypeButton is not null) _sortTypeButton.IsEnabled = !empty;
         if (_orderButton is not null) _orderButton.IsEnabled = !empty;
     }
 
-    /// <summary>The sort type switches between the two orders; the list is sorted again from its current order.</summary>
-    public void OnSortOrderClicked() => SetSortSetting(SortSetting with { SortType = SortSetting.SortType == PresentSortType.Create ? PresentSortType.Count : PresentSortType.Create });
-
-    public void OnAscendingClicked() => SetSortSetting(SortSetting with { IsAscending = !SortSetting.IsAscending });
-
-    public void SetSortSetting(PresentSortSettingData setting)
+    /// <summary>The sort-type button opens the sort panel over the blocking area.</summary>
+    public void OnSortOrderClicked()
     {
-        SortSetting = setting;
-        OnSortSettingChanged(setting);
-        _playerPresentList.Value = BelongingsPresentList.Sort(_playerPresentList.Value, setting);
+        Blocking.ShowBlocking();
+        StartRoutine(Sort.ShowEnumerator());
     }
 
+    /// <summary>A tap beside the open panel closes it; the setting stays.</summary>
+    public void OnBlockingClicked()
+    {
+        StartRoutine(Sort.HideEnumerator());
+        Blocking.HideBlocking();
+    }
+
+    public void OnAscendingClicked() => Sort.Model.ToggleAscending();
+
+    /// <summary>Every announced setting closes the panel and sorts the list from its current order.</summary>
     void OnSortSettingChanged(PresentSortSettingData setting)
     {
+        if (Sort.IsShown) StartRoutine(Sort.HideEnumerator());
+        Blocking.HideBlocking();
         if (_sortTypeButton?.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } type)
             type.Text = Localisation.Get(setting.SortType == PresentSortType.Count ? SortCountKey : SortCreateKey);
         if (_orderButton?.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } order)
             order.Text = Localisation.Get(setting.IsAscending ? AscendingKey : DescendingKey);
+        _playerPresentList.Value = BelongingsPresentList.Sort(_playerPresentList.Value, setting);
     }
 
     public override void SetHeader()
@@ -220,8 +207,9 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
         header.Model.SetIcon(HeaderEnum.IconType.Sweets);
     }
 
-    void OnCellClicked(PlayerCharacterPresentModel present)
+    void OnCellClicked(PlayerCharacterPresentModel? present)
     {
+        if (present is null) return;
         StartRoutine(DialogManager.Instance.OpenEnumerator<PresentDetailDialogPresenter>(DialogEnum.DialogType.PresentDetail, dialog =>
         {
             dialog.SetPresent(present);
@@ -247,7 +235,8 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
         SetHeader();
         var sequence = new RoutineSequence(this)
             .Insert(0f, MenuManager.Instance.ShowEnumerator())
-            .Insert(0f, ShowHeaderEnumerator());
+            .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, List.DefaultShowEnumerator(true));
         if (_root is not null)
         {
             _root.SceneObject.SetActive(true);
@@ -265,13 +254,15 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     {
         var sequence = new RoutineSequence(this)
             .Insert(0f, MenuManager.Instance.HideEnumerator())
-            .Insert(0f, HideHeaderEnumerator());
+            .Insert(0f, HideHeaderEnumerator())
+            .Insert(0f, List.DefaultHideEnumerator());
         if (_root is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaOut(_root)]));
         yield return sequence.Play();
     }
 
     public override IEnumerator OnWindowOpenOut()
     {
+        List.SetListActive(false);
         _root?.SceneObject.SetActive(false);
         yield break;
     }
@@ -279,13 +270,15 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     /// <summary>Back from the character window: the list is built again from what the player holds now, in the sort chosen before.</summary>
     public override IEnumerator OnWindowCloseIn()
     {
-        _playerPresentList.Value = BelongingsPresentList.Sort(BelongingsPresentList.CreatePlayerPresentList(), SortSetting);
+        _playerPresentList.Value = BelongingsPresentList.CreatePlayerPresentList();
+        Sort.Model.NotifyChanged();
         yield return OnMoveIn();
     }
 
     protected override void OnDestroy()
     {
-        _binding?.Dispose();
+        _bindings.Dispose();
+        _sort?.Dispose();
         _playerPresentList.Dispose();
         base.OnDestroy();
     }

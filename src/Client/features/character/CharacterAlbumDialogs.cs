@@ -133,7 +133,8 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
         View.SetCloseButtonClickedSeType(SystemSe.None);
         _adv = ViewKit.Node(StillView.AdvLocalRoot, "AdvLocal").AddComponent<AdvLocalPresenter>();
         Utility.ClearLocalTransform(_adv.SceneObject);
-        _adv.Initialize(AdvEnum.MessagePlateType.Normal, -1, false, false, StillView.AdvLocalRoot);
+        // The ribbon keeps the story at the base screen height, so the still fits the dialog on any screen shape.
+        _adv.Initialize(AdvEnum.MessagePlateType.Normal, -1, false, true, StillView.AdvLocalCamera.Transform);
     }
 
     public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = OnCloseButtonClicked;
@@ -189,12 +190,15 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
     }
 }
 
-/// <summary>The still dialog's named parts: the plate the content fades with and the story player's place.</summary>
-public sealed record StillAnimationDialogParts(Widget ContentRoot, Transform AdvLocalRoot, Button CloseButton);
+/// <summary>The still dialog's named parts: the plate the content fades with, the story player's place and the
+/// camera its story is drawn under.</summary>
+public sealed record StillAnimationDialogParts(Widget ContentRoot, Transform AdvLocalRoot, Panel AdvLocalCamera, Button CloseButton);
 
 public sealed class StillAnimationDialogView : DialogViewBase<StillAnimationDialogParts>
 {
     public Transform AdvLocalRoot => Parts.AdvLocalRoot;
+
+    public Panel AdvLocalCamera => Parts.AdvLocalCamera;
 
     public Widget ContentRoot => Parts.ContentRoot;
 
@@ -205,6 +209,7 @@ public sealed class StillAnimationDialogView : DialogViewBase<StillAnimationDial
         var parts = new StillAnimationDialogParts(
             ContentRoot: plate,
             AdvLocalRoot: ViewKit.Group(plate.Transform, "AdvLocalRoot"),
+            AdvLocalCamera: ViewKit.Layer(plate.Transform, "AdvLocalCamera", AdvLocalPresenter.PanelDepth),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<StillAnimationDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<StillAnimationDialogPresenter>().SetView(view);

@@ -116,9 +116,9 @@ public abstract class VoiceSortButtonBasePresenter : CharacterTabsSortButtonsPre
 public sealed class CommonVoiceSortButtonPresenter : VoiceSortButtonBasePresenter
 {
     public static readonly string[] FilterTitleKeys =
-        ["Character_Voice_FilterAll", "Character_Voice_FilterMusicPlay", "Character_Voice_FilterRoom", "Character_Voice_FilterOther"];
+        ["Character_Voice_CommonSortAllButton", "Character_Voice_CommonSortMusicPlayButton", "Character_Voice_CommonSortRoomButton", "Character_Voice_CommonSortOtherButton"];
 
-    public static readonly string[] SortTitleKeys = ["Character_Voice_SortCategory", "Character_Voice_SortRelease"];
+    public static readonly string[] SortTitleKeys = ["Character_Voice_SortCategoryButton", "Character_Voice_SortReleaseButton"];
 
     protected override string[] FilterKeys => FilterTitleKeys;
 
@@ -131,9 +131,9 @@ public sealed class CommonVoiceSortButtonPresenter : VoiceSortButtonBasePresente
 public sealed class CostumeVoiceSortButtonPresenter : VoiceSortButtonBasePresenter
 {
     public static readonly string[] FilterTitleKeys =
-        ["Character_Voice_FilterAll", "Character_Voice_FilterStar2", "Character_Voice_FilterStar3", "Character_Voice_FilterStar4"];
+        ["Character_Voice_CostumeSortAllButton", "Character_Voice_CostumeSortStar2Button", "Character_Voice_CostumeSortStar3Button", "Character_Voice_CostumeSortStar4Button"];
 
-    public static readonly string[] SortTitleKeys = ["Character_Voice_SortGotTime", "Character_Voice_SortRelease"];
+    public static readonly string[] SortTitleKeys = ["Character_Voice_SortGotTimeButton", "Character_Voice_SortReleaseButton"];
 
     protected override string[] FilterKeys => FilterTitleKeys;
 

@@ -27,6 +27,7 @@ public sealed class CharacterVoiceHalfView : MonoBase
 {
     public const string PlayMarkText = "▶";
     public const string StopMarkText = "■";
+    public const string PlayingCircleSpriteName = "icon_playing_circle";
     public const int Height = 38;
 
     static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.95f);
@@ -43,7 +44,7 @@ public sealed class CharacterVoiceHalfView : MonoBase
     Label? _conditionLabel;
     SceneObject? _lockBadge;
     VelmoButton? _playButton;
-    ProgressBar? _playingCircle;
+    SpriteWidget? _playingCircle;
     Label? _playMark;
     Label? _stopMark;
     TextureWidget? _thumbnail;
@@ -64,8 +65,8 @@ public sealed class CharacterVoiceHalfView : MonoBase
 
     public VelmoButton PlayButton => _playButton!;
 
-    /// <summary>Fills from 0 to 1 while the voice plays.</summary>
-    public ProgressBar PlayingCircle => _playingCircle!;
+    /// <summary>A ring round the play button that fills clockwise from the top while the voice plays.</summary>
+    public SpriteWidget PlayingCircle => _playingCircle!;
 
     public Label PlayMark => _playMark!;
 
@@ -120,14 +121,12 @@ public sealed class CharacterVoiceHalfView : MonoBase
         view._playButton = velmo;
         view._playMark = ViewKit.Label(play.Transform, "PlayMark", fontSize: 14, text: PlayMarkText, depth: 7, color: Color.White);
         view._stopMark = ViewKit.Label(play.Transform, "StopMark", fontSize: 14, text: StopMarkText, depth: 7, color: Color.White);
-        var circle = ViewKit.Node(r, "PlayingCircle");
-        var fill = ViewKit.Plate(circle.Transform, "Fill", new Size(width, 4), s_progress, depth: 3);
-        fill.Pivot = Pivot.Left;
-        fill.Transform.LocalPosition = new Vector3(left, -(Height / 2f) + 4f, 0f);
-        var bar = circle.AddComponent<ProgressBar>();
-        bar.Foreground = fill;
-        bar.Direction = FillFrom.LeftToRight;
-        view._playingCircle = bar;
+        var circle = WidgetTemplateUtility.Sprite(play.Transform, "PlayingCircle", PlayingCircleSpriteName, Height - 10, Height - 10, 6);
+        circle.Kind = SpriteKind.Filled;
+        circle.FillDirection = FillDirection.Radial360;
+        circle.FillOrigin = 2;
+        circle.Color = s_progress;
+        view._playingCircle = circle;
         view._root = root;
         view.SetStopingVoice();
         return view;
@@ -171,7 +170,7 @@ public sealed class CharacterVoiceHalfView : MonoBase
         PlayMark.SceneObject.SetActive(true);
         StopMark.SceneObject.SetActive(false);
         PlayingCircle.SceneObject.SetActive(false);
-        PlayingCircle.Value = 0f;
+        PlayingCircle.FillAmount = 0f;
     }
 
     public void SetPlayingMark()
@@ -185,7 +184,7 @@ public sealed class CharacterVoiceHalfView : MonoBase
     public void PlayVoiceTimeView(long voiceTimeMs, long elapsedMs)
     {
         SetPlayingMark();
-        PlayingCircle.Value = voiceTimeMs <= 0 ? 0f : Math.Clamp((float)elapsedMs / voiceTimeMs, 0f, 1f);
+        PlayingCircle.FillAmount = voiceTimeMs <= 0 ? 0f : Math.Clamp((float)elapsedMs / voiceTimeMs, 0f, 1f);
     }
 }
 

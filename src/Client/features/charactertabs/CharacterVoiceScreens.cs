@@ -60,7 +60,7 @@ public sealed record CharacterVoiceScreenParts(
 public static class CharacterVoiceScreenView
 {
     public const string NoVoiceKey = "Character_Voice_NoVoice";
-    public const string PageKey = "Character_Voice_Page";
+    public const string PageTextKey = "Character_Voice_PageText";
 
     static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.95f);
     static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
@@ -87,18 +87,20 @@ public static class CharacterVoiceScreenView
 
 /// <summary>
 /// The base of the two voice screens: pages of voices with the filter, sort and order buttons; a released voice plays
-/// with its progress along its cell, a locked one shows how to release it.
+/// with its progress circle on whichever cell shows it, through page turns and filter changes; a locked one shows how
+/// to release it.
 /// </summary>
 public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresenterBase, ICharacterVoiceScreen
 {
-    public const string NotGotCharacterKey = "Character_Voice_NotGotCharacter";
+    public const string NoGotCharacterBoardTextKey = "Character_Voice_NoVoiceBoard";
 
     protected readonly List<int> _characterVoiceReleaseList = [];
     protected readonly List<long> _figureVoiceReleaseList = [];
     readonly List<VoiceCellItem> _pageItems = [];
     CharacterVoiceScreenParts? _parts;
     Routine? _progress;
-    int _playingIndex = -1;
+    bool _isPlaying;
+    string _playingVoiceName = string.Empty;
 
     protected CharacterVoiceScreenPresenterBase() => Rows = [];
 
@@ -164,16 +166,16 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         ShowPage(1);
     }
 
+    /// <summary>The page's voices; a playing voice plays on, and its circle comes back on the cell that shows it.</summary>
     void ShowPage(int page)
     {
-        StopVoice();
         _pageItems.Clear();
         _pageItems.AddRange(CharacterVoiceUtility.GetDesignationPageList(page, MaxPage, PageCellMaxCount, Rows) ?? []);
         CurrentPage = page;
         var parts = Parts;
         parts.List.UpdateCells(_pageItems);
 
-        parts.PageLabel.Text = Localisation.Format(CharacterVoiceScreenView.PageKey, page.ToString(CultureInfo.InvariantCulture), MaxPage.ToString(CultureInfo.InvariantCulture));
+        parts.PageLabel.Text = Localisation.Format(CharacterVoiceScreenView.PageTextKey, page.ToString(CultureInfo.InvariantCulture), MaxPage.ToString(CultureInfo.InvariantCulture));
         parts.PreviousButton.IsEnabled = page > 1;
         parts.NextButton.IsEnabled = page < MaxPage;
         var board = parts.NoVoiceBoardRoot;
@@ -199,55 +201,74 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
     /// <summary>The setting was changed in place: the drop-downs show it and the voices are rebuilt from page 1.</summary>
     public void OnChangedSortSetting(VoiceSortSettingData setting) => Parts.SortButtons.Announce();
 
-    /// <summary>Plays the page's voice <paramref name="index"/>; a tap on the one playing stops it. Its progress follows
-    /// whichever row shows it.</summary>
+    /// <summary>Plays the page's voice <paramref name="index"/>; a tap on the one playing stops it, its circle
+    /// running out unseen.</summary>
     public void OnPlayButtonClicked(int index)
     {
         if (index < 0 || index >= _pageItems.Count || _pageItems[index].ScriptPath is not { } script) return;
-        var again = index == _playingIndex;
-        StopVoice();
-        if (again) return;
+        MainSoundManager.StopAllVoice();
+        if (_isPlaying)
+        {
+            ResetMarks();
+            _isPlaying = false;
+            if (_playingVoiceName == script)
+            {
+                _playingVoiceName = string.Empty;
+                return;
+            }
+        }
+
         var sounds = SoundResourceDictionary.Instance;
         var sheet = sounds.GetCsvCueSheetName(script);
         var asset = sheet is { Length: > 0 } ? SoundUtility.AddAcbExtension(sheet) : null;
         if (asset is null || !VelmoVessaManager.IsReady() || VelmoVessaManager.IsLatestAssetCached(asset))
         {
-            PlayCellVoice(index, script);
+            PlayCellVoice(script);
             return;
         }
 
         // A voice not yet in the cache is fetched first behind the download panel; the fetch outlives the screen,
-        // and plays only while the screen still shows that voice.
-        var item = _pageItems[index];
+        // and plays only while the screen is still there.
         sounds.StartRoutine(PreDownloadUtility.PreDownloadEnumerator([asset], true, () =>
         {
-            if (!this.IsAlive()) return;
-            var at = _pageItems.IndexOf(item);
-            if (at >= 0 && _playingIndex < 0) PlayCellVoice(at, script);
+            if (this.IsAlive()) PlayCellVoice(script);
         }));
     }
 
-    void PlayCellVoice(int index, string script)
+    void PlayCellVoice(string script)
     {
+        _isPlaying = true;
+        _playingVoiceName = script;
+        if (_progress is { } previous) StopRoutine(previous);
         var length = MainSoundManager.PlayVoice(script);
-        _playingIndex = index;
         _progress = StartRoutine(ProgressEnumerator(script, length));
     }
 
+    /// <summary>Shows the voice's progress on the first shown cell with it, each frame until its length has passed; a
+    /// page turn hands the cells other voices and this marks whichever shows it again.</summary>
     IEnumerator ProgressEnumerator(string script, long lengthMs)
     {
         long elapsed = 0;
         while (elapsed < lengthMs)
         {
-            foreach (var half in Parts.List.ShownHalves)
-                if (half.Voice?.ScriptPath == script) half.PlayVoiceTimeView(lengthMs, elapsed);
+            if (_isPlaying && _playingVoiceName == script && FindShownHalf(script) is { } half) half.PlayVoiceTimeView(lengthMs, elapsed);
             yield return null;
             elapsed += (long)(Time.DeltaTime * 1000f);
         }
 
-        ResetMarks();
-        _playingIndex = -1;
         _progress = null;
+        if (!_isPlaying) yield break;
+        ResetMarks();
+        _isPlaying = false;
+    }
+
+    /// <summary>The first cell of the list showing the voice, or none.</summary>
+    CharacterVoiceHalfView? FindShownHalf(string script)
+    {
+        foreach (var half in Parts.List.ShownHalves)
+            if (half.Voice?.ScriptPath == script)
+                return half;
+        return null;
     }
 
     void ResetMarks()
@@ -261,11 +282,16 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
         if (_progress is { } routine) StopRoutine(routine);
         _progress = null;
         ResetMarks();
-        if (_playingIndex >= 0) MainSoundManager.StopVoice();
-        _playingIndex = -1;
+        if (_isPlaying) MainSoundManager.StopVoice();
+        _isPlaying = false;
+        _playingVoiceName = string.Empty;
     }
 
-    public int PlayingIndex => _playingIndex;
+    /// <summary>The voice last started, empty when none plays or a tap stopped it.</summary>
+    public string PlayingVoiceName => _isPlaying ? _playingVoiceName : string.Empty;
+
+    /// <summary>Whether the progress of the voice last started is still counted.</summary>
+    public bool IsProgressRunning => _progress is not null;
 
     public override IEnumerator OnMoveIn()
     {
@@ -323,7 +349,7 @@ public sealed class CharacterCommonVoiceScreenPresenter : CharacterVoiceScreenPr
         {
             var voice = new CharacterVoiceModel(id, got, _characterVoiceReleaseList);
             var group = voice.VoiceGroup;
-            var locked = got ? group.HintText ?? string.Empty : Localisation.Get(NotGotCharacterKey);
+            var locked = got ? group.HintText ?? string.Empty : Localisation.Get(NoGotCharacterBoardTextKey);
             items.Add(Item(group, voice.ScriptPath, voice.IsReleased, locked, new VoiceSortKey(voice.IsReleased, voice.VoiceGroupId, (int)group.ViewPlaceType, 0, 0)));
         }
 

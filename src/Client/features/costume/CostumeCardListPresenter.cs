@@ -145,8 +145,10 @@ public sealed class CostumeCardListPresenter
     protected override void Update()
     {
         base.Update();
-        foreach (var cell in Cells)
-            if (cell.Model.IsFlash.CurrentValue) cell.Model.SetFlashElapsedTime(_flashElapsedTime);
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var cells = Cells;
+        for (var i = 0; i < cells.Count; i++)
+            if (cells[i].Model.IsFlash.CurrentValue) cells[i].Model.SetFlashElapsedTime(_flashElapsedTime);
         _flashElapsedTime = AdvanceFlashClock(_flashElapsedTime, Engine.Core.Time.DeltaTime);
     }
 

@@ -26,9 +26,10 @@ public sealed class EventDifficultyStaminaBoardPresenter : MonoBase
         Model.StaminaCoefficient.CombineLatest(Model.RequiredStamina.Select(static r => r == 0).DistinctUntilChanged(), static (c, zero) => (c, zero))
             .Subscribe(p => view.OnStaminaCoefficientChanged(p.c, p.zero)).AddTo(_bindings);
         Model.PlayerStamina.Where(static s => s is not null).Subscribe(s => view.OnPlayerStaminaChanged(s!)).AddTo(_bindings);
-        // The caution says recovery helps: above the maximum it cannot, and the hint line says so instead.
+        // The caution shows whenever the current stamina is short, a cost above the maximum too: it tells the
+        // player why the play cannot start.
         Model.RequiredStamina.CombineLatest(Model.PlayerStamina.Where(static s => s is not null), Model.IsDecided,
-                static (required, stamina, decided) => !decided && stamina!.CurrentStamina < required && required <= stamina.MaxStamina)
+                static (required, stamina, decided) => !decided && stamina!.CurrentStamina < required)
             .DistinctUntilChanged().Subscribe(view.SetCautionActive).AddTo(_bindings);
         ReadPlayerStamina();
     }

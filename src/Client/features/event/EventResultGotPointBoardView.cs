@@ -19,6 +19,8 @@ public sealed class EventResultGotPointBoardView(EventResultGotPointBoardParts p
     public const string ComboTitleKey = "Event_Result_ComboBonus";
     public const string GotTitleKey = "Event_Result_GotPoint";
     public const string CostumeTitleKey = "Event_Result_CostumeBonus";
+    public const string FriendTitleKey = "Raid_Result_FriendBonus";
+    static readonly Color s_badge = new(1f, 0.93f, 0.96f, 1f);
 
     public EventResultGotPointBoardParts Parts { get; } = parts;
 
@@ -27,10 +29,13 @@ public sealed class EventResultGotPointBoardView(EventResultGotPointBoardParts p
 
     public static string BonusText(int bonus) => Localisation.Format(EventResultBonusTextKey, BonusMultiplier(bonus));
 
-    public static EventResultGotPointBoardParts Build(Transform parent)
+    /// <summary>The board; the raid's also carries its cluster and friend badges, in a row of their own above the
+    /// points got, the plate grown downwards to hold it.</summary>
+    public static EventResultGotPointBoardParts Build(Transform parent, bool withRaidBadges = false)
     {
         var root = ViewKit.Group(parent, "GotEventPointBoard", at: new(-230f, 40f));
-        ViewKit.Plate(root, "Plate", new Size(520, 300), new Color(1f, 1f, 1f, 1f), depth: 2);
+        var grow = withRaidBadges ? 50f : 0f;
+        ViewKit.Plate(root, "Plate", new Size(520, 300 + (int)grow), new Color(1f, 1f, 1f, 1f), at: new(0f, -grow / 2f), depth: 2);
         Row(root, "Base", BaseTitleKey, 110f, out var baseLabel);
         Row(root, "Score", ScoreTitleKey, 60f, out var score);
         Row(root, "Combo", ComboTitleKey, 10f, out var combo);
@@ -39,10 +44,29 @@ public sealed class EventResultGotPointBoardView(EventResultGotPointBoardParts p
         var costumeLabel = ViewKit.Label(costume, "Value", fontSize: 24, at: new(130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 200);
         costumeLabel.Effect = TextEffect.Outline;
         costumeLabel.EffectColor = Color.White;
-        ViewKit.Plate(root, "Line", new Size(480, 2), DialogUi.SubTextColor, at: new(0f, -75f), depth: 3);
-        Row(root, "Got", GotTitleKey, -110f, out var got, 34);
+        (SceneObject Root, Label Label)? cluster = null, friend = null;
+        if (withRaidBadges)
+        {
+            cluster = Badge(root, "ClusterBonusBadge", -125f, null);
+            friend = Badge(root, "FriendBonusBadge", 125f, Localisation.Get(FriendTitleKey));
+        }
+
+        ViewKit.Plate(root, "Line", new Size(480, 2), DialogUi.SubTextColor, at: new(0f, -75f - grow), depth: 3);
+        Row(root, "Got", GotTitleKey, -110f - grow, out var got, 34);
         var balloon = StaminaCoefficientBalloonView.Build(root, 180f, 170f, 8);
-        return new EventResultGotPointBoardParts(root, baseLabel, score, combo, got, costume.SceneObject, costumeLabel, null, null, null, null, balloon);
+        return new EventResultGotPointBoardParts(root, baseLabel, score, combo, got, costume.SceneObject, costumeLabel, cluster?.Root, cluster?.Label,
+            friend?.Root, friend?.Label, balloon);
+    }
+
+    /// <summary>A pill badge in the row under the costume bonus: a caption (when given) before its value.</summary>
+    static (SceneObject Root, Label Label) Badge(Transform board, string name, float x, string? caption)
+    {
+        var badge = ViewKit.Group(board, name, at: new(x, -85f));
+        ViewKit.Plate(badge, "Plate", new Size(240, 40), s_badge, depth: 3);
+        if (caption is not null)
+            ViewKit.Label(badge, "Title", fontSize: 18, text: caption, at: new(-45f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 140);
+        var label = ViewKit.Label(badge, "Value", fontSize: 20, at: new(caption is null ? 0f : 70f, 0f), depth: 4, color: DialogUi.RibbonColor, width: caption is null ? 220 : 90);
+        return (badge.SceneObject, label);
     }
 
     static void Row(Transform parent, string name, string titleKey, float y, out Label value, int fontSize = 24)

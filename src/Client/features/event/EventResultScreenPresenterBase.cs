@@ -43,9 +43,12 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
     /// <summary>The family's view over the laid-out parts.</summary>
     protected virtual EventResultScreenViewBase CreateView(EventResultScreenParts parts) => new(parts);
 
+    /// <summary>The family's parts laid out on the screen: the raid's board carries its bonus badges.</summary>
+    protected virtual EventResultScreenParts BuildParts() => EventResultScreenViewBase.Build(Transform);
+
     public override IEnumerator Initialize()
     {
-        var view = _view = CreateView(EventResultScreenViewBase.Build(Transform));
+        var view = _view = CreateView(BuildParts());
         view.Initialize();
         yield return base.Initialize();
         _gotPointBoard = new EventResultGotPointBoardPresenter(new EventResultGotPointBoardView(view.Parts.GotPointBoard));

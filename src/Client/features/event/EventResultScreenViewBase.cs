@@ -34,13 +34,13 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
 
     public Action? OnEventTopButtonClickedListener { get; set; }
 
-    public static EventResultScreenParts Build(Transform screen)
+    public static EventResultScreenParts Build(Transform screen, bool withRaidBadges = false)
     {
         var root = ViewKit.Layer(screen, "EventResultRoot", depth: 20);
         var center = ViewKit.Group(root.Transform, "CenterAnchorUiRoot");
         var logoRoot = ViewKit.Group(center, "EventLogoRoot", at: new(-230f, 240f));
         var logo = ViewKit.Picture(logoRoot, "EventLogo", new Size(400, 100), depth: 4);
-        var got = EventResultGotPointBoardView.Build(center);
+        var got = EventResultGotPointBoardView.Build(center, withRaidBadges);
         var total = ViewKit.Group(center, "TotalEventPointBoard", at: new(300f, 130f));
         ViewKit.Plate(total, "Plate", new Size(400, 110), new Color(1f, 1f, 1f, 1f), depth: 2);
         ViewKit.Label(total, "Title", fontSize: 20, text: Localisation.Get(TotalTitleKey), at: new(0f, 30f), depth: 4, color: DialogUi.SubTextColor, width: 360);

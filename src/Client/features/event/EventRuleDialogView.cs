@@ -9,6 +9,7 @@ namespace Velmo;
 public sealed record EventRuleDialogParts(
     Label HeaderTitleLabel,
     TextureWidget RuleTexture,
+    FlickDetectView PageFlick,
     Label PageDotsLabel,
     VelmoButton PreviousButton,
     VelmoButton NextButton,
@@ -16,8 +17,8 @@ public sealed record EventRuleDialogParts(
     VelmoButton DetailButton,
     Button CloseButton);
 
-/// <summary>The rule dialog's view: the page's title and picture, the page buttons and dots, the detail and close
-/// buttons.</summary>
+/// <summary>The rule dialog's view: the page's title and picture (a drag across it turns the page, as the page
+/// buttons do), the page buttons and dots, the detail and close buttons.</summary>
 public sealed class EventRuleDialogView : DialogViewBase<EventRuleDialogParts>
 {
     public const string DetailButtonKey = "Event_RuleDialog_DetailButton";
@@ -46,9 +47,16 @@ public sealed class EventRuleDialogView : DialogViewBase<EventRuleDialogParts>
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(EventRuleDialogPresenter), 820, 500);
         var p = plate.Transform;
         var detailRoot = ViewKit.Group(p, "DetailButtonRoot", at: new(0f, -208f));
+        // A box of its own over the picture: an invisible widget would take no touches.
+        var flickArea = ViewKit.Group(p, "PageFlickArea", at: new(0f, 20f));
+        var flickBox = flickArea.SceneObject.AddComponent<HitBox>();
+        flickBox.FitWidget = false;
+        flickBox.Size = new System.Numerics.Vector2(640, 320);
+        flickBox.DepthOffset = 13;
         var parts = new EventRuleDialogParts(
             HeaderTitleLabel: DialogUi.Text(p, "HeaderTitle", 26, width: 640, at: new(0, 210)),
             RuleTexture: ViewKit.Picture(p, "RuleTexture", new Size(640, 320), at: new(0f, 20f), depth: 12),
+            PageFlick: flickArea.SceneObject.AddComponent<FlickDetectView>(),
             PageDotsLabel: DialogUi.Text(p, "PageDots", 22, width: 300, at: new(0, -160), color: DialogUi.SubTextColor),
             PreviousButton: DialogUi.Button(p, "PreviousPageButton", "◀", new Size(56, 64), DialogUi.NormalButtonColor, at: new(-365, 20)),
             NextButton: DialogUi.Button(p, "NextPageButton", "▶", new Size(56, 64), DialogUi.NormalButtonColor, at: new(365, 20)),
@@ -64,6 +72,9 @@ public sealed class EventRuleDialogView : DialogViewBase<EventRuleDialogParts>
     {
         parts.PreviousButton.OnClickedListener = () => OnPageButtonClickedListener?.Invoke(-1);
         parts.NextButton.OnClickedListener = () => OnPageButtonClickedListener?.Invoke(1);
+        // The page follows the finger: a drag to the left brings the next page in.
+        parts.PageFlick.OnLeftFlickedListener = () => OnPageButtonClickedListener?.Invoke(1);
+        parts.PageFlick.OnRightFlickedListener = () => OnPageButtonClickedListener?.Invoke(-1);
         parts.DetailButton.OnClickedListener = () => SystemUtility.SafeCall(OnDetailButtonClickedListener);
     }
 

@@ -21,6 +21,11 @@ public sealed class GachaNewCostumeListCellView
     public const string DetailKey = "GachaNewCostume_Detail";
     public const string AfterEvolutionKey = "GachaNewCostume_AfterEvolution";
     public const string NewEntryKey = "Gacha_NewCharacter";
+    public const int GachaBadgeDepth = 40;
+
+    /// <summary>Where the badges stand: at the top corner of a wide cell, stacked over the picture of a narrow one.</summary>
+    public static readonly Vector2 HighRarityBadgePosition = new(88f, 150f);
+    public static readonly Vector2 LowRarityBadgePosition = new(0f, 100f);
 
     public GachaNewCostumeListCellView(Transform parent, GachaNewCostumeListItemModel item, float x)
     {
@@ -35,6 +40,9 @@ public sealed class GachaNewCostumeListCellView
         NewEntry = ViewKit.Label(Root, "NewEntryBadge", 16, text: Localisation.Get(NewEntryKey), at: new(0f, 165f), depth: 16, color: ColorConst.WarningRed);
         NewEntry.SceneObject.SetActive(item.IsNewEntryBadge);
         var high = costume.Rarity >= 3;
+        // Above the cell's own widgets; a narrow cell stacks its pair.
+        Badges = GachaBadgeView.Build(Root, high ? HighRarityBadgePosition : LowRarityBadgePosition, 12 + GachaBadgeDepth);
+        Badges.SetBadgeData(item.LeftBadgeType, item.RightBadgeType, high ? GachaBadgeArrangement.Horizontal : GachaBadgeArrangement.Vertical);
         TryEpisodeButton = DialogUi.Button(Root, "TryEpisodeButton", Localisation.Get(TryEpisodeKey), new Size(high ? 150 : 100, 36), DialogUi.PrimaryButtonColor, at: new(high ? -80 : 0, -170), depth: 16);
         AfterEvolutionButton = DialogUi.Button(Root, "AfterEvolutionButton", Localisation.Get(AfterEvolutionKey), new Size(150, 36), DialogUi.NormalButtonColor, at: new(80, -170), depth: 16);
         DetailButton = DialogUi.Button(Root, "DetailButton", Localisation.Get(DetailKey), new Size(high ? 150 : 100, 36), DialogUi.NormalButtonColor, at: new(0, -210), depth: 16);
@@ -53,6 +61,8 @@ public sealed class GachaNewCostumeListCellView
     public Label Stars { get; }
 
     public Label NewEntry { get; }
+
+    public GachaBadgeView Badges { get; }
 
     public VelmoButton TryEpisodeButton { get; }
 

@@ -160,7 +160,7 @@ public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCac
 /// <summary>The pickup figures' widgets: the filmed 3D character on its stand with its appearance effect, the card with
 /// its spin, the name picture and label, the badges, the loading note and the change button.</summary>
 public sealed record PickupFigureInfoParts(Transform Root, TextureWidget CharacterPicture, UiCharacter3dRenderStage Stage, Transform Stand, ParticleSystem AppearEffect,
-    TextureWidget Card, SceneAnimation CardSpin, TextureWidget NamePicture, Label Name, Label NewCharacterBadge, Label Badges, Label Loading, VelmoButton ChangeButton);
+    TextureWidget Card, SceneAnimation CardSpin, TextureWidget NamePicture, Label Name, Label NewCharacterBadge, GachaBadgeView Badges, Label Loading, VelmoButton ChangeButton);
 
 /// <summary>Lays the pickup figures out: the 3D character filmed off-stage into a picture, the card under it at the
 /// left, the name and the badges, the change button at the bottom.</summary>
@@ -196,7 +196,7 @@ public static class PickupFigureInfoView
         var name = ViewKit.Label(root, "CharacterName", 22, at: new(0f, -122f), depth: 25, color: ColorConst.Text, width: 240);
         var badge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(PickupFigureInfoPresenter.NewCharacterKey), at: new(-60f, 142f), depth: 24,
             color: ColorConst.WarningRed);
-        var badges = ViewKit.Label(root, "GachaBadges", 16, at: new(60f, 142f), depth: 24, color: ColorConst.Text);
+        var badges = GachaBadgeView.Build(root, new Vector2(70f, 142f), 24);
         var loading = ViewKit.Label(root, "Loading", 18, text: Localisation.Get(PickupFigureInfoPresenter.LoadingKey), depth: 24, color: ColorConst.Text);
         var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(PickupFigureInfoPresenter.ChangeKey), new Size(120, 40), DialogUi.NormalButtonColor,
             at: new(0, -165), depth: 22);
@@ -302,7 +302,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
     public void SetCharacterInfo(DisplayFigureInfo figure)
     {
         Parts.NewCharacterBadge.SceneObject.SetActive(figure.NewEntryCharacterFlg == 1);
-        Parts.Badges.Text = BadgeText(figure);
+        Parts.Badges.SetBadgeData(figure);
     }
 
     IEnumerator StartPickupCharacterEffect(int index, Action callback)
@@ -342,13 +342,6 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         callback();
     }
 
-    static string BadgeText(DisplayFigureInfo figure)
-    {
-        var left = GachaConst.GachaBadgeTypeSpriteName.ContainsKey((MasterEnum.GachaBadgeType)figure.LeftBadgeType) ? Localisation.Get("Gacha_Badge_" + figure.LeftBadgeType) : "";
-        var right = GachaConst.GachaBadgeTypeSpriteName.ContainsKey((MasterEnum.GachaBadgeType)figure.RightBadgeType) ? Localisation.Get("Gacha_Badge_" + figure.RightBadgeType) : "";
-        return (left + " " + right).Trim();
-    }
-
     public void OnPickupFigureChangeButtonClicked()
     {
         if (_displayFigures is not { Count: > 0 } figures || !List.IsCharacterCached(CurrentPickupIndex)) return;
@@ -373,7 +366,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         Parts.NamePicture.SceneObject.SetActive(false);
         Parts.Name.Text = "";
         Parts.NewCharacterBadge.SceneObject.SetActive(false);
-        Parts.Badges.Text = "";
+        Parts.Badges.SetAllBadgeEnabled(false);
         Parts.Loading.SceneObject.SetActive(false);
     }
 

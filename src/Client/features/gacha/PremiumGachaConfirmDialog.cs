@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
@@ -142,9 +143,10 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
         Parts.Total.Color = Parts.Paid.Color = Parts.Earned.Color = ColorConst.Text;
         Parts.Message.Text = gachaInfo.ConfirmText ?? "";
         SetWarningText(gachaInfo.WarningText);
-        Parts.Total.Text = GachaUtility.FormatNumber(player.StoneCount);
-        Parts.Paid.Text = GachaUtility.FormatNumber(player.PaidStoneCount);
-        Parts.Earned.Text = GachaUtility.FormatNumber(player.EarnedStoneCount);
+        // The balances read as plain decimal numbers here, where the footer and the draw buttons group them.
+        Parts.Total.Text = player.StoneCount.ToString(CultureInfo.InvariantCulture);
+        Parts.Paid.Text = player.PaidStoneCount.ToString(CultureInfo.InvariantCulture);
+        Parts.Earned.Text = player.EarnedStoneCount.ToString(CultureInfo.InvariantCulture);
         Parts.BuyCrystalRoot.SceneObject.SetActive(false);
         foreach (var button in Parts.DrawButtons) button.Model.SetButtonRootActive(false);
         Offer = GetOffer(gachaInfo, gachaCount, player.PaidStoneCount, player.StoneCount);

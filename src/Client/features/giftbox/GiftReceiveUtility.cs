@@ -49,8 +49,7 @@ public static class GiftReceiveUtility
         }
 
         if (notReceived.Count == 1) OpenSingleReceiveErrorDialog(owner, containsCostume);
-        // Nothing received and nothing refused: there is nothing to tell, so no dialog with an empty list opens.
-        else if (notReceived.Count > 1) OpenMultiReceiveErrorDialog(owner, notReceived, null);
+        else OpenMultiReceiveErrorDialog(owner, notReceived, null);
     }
 
     public static void OpenSingleReceiveErrorDialog(Behaviour owner, bool containsCostume)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
@@ -6,7 +7,8 @@ namespace Velmo;
 /// <summary>
 /// The option window's menu: official pages in the browser (the follow pages only once the server has counted the
 /// follow), the notice, crystal, contact and help screens, account migration (not on the review host), a replay of
-/// the opening movie and the way back to the title.
+/// the opening movie and the way back to the title; beside the menu one of the player's costumes, drawn anew each time
+/// the menu shows, stands as a 3D character.
 /// </summary>
 [Screen(OutGameEnum.ScreenState.OptionTop, VelmoTemplateManager.Category.Option, "OptionTopScreen")]
 public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
@@ -19,8 +21,14 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
 
     OptionTopScreenView? _view;
     bool _isMoviePlaying;
+    Engine.Core.Routine? _characterRoutine;
 
     public OptionTopScreenView View => _view ?? throw new InvalidOperationException("The option menu is not initialised yet");
+
+    public UiCharacter3dPresenter Character3d => View.Parts.Character.Character3d;
+
+    /// <summary>The costume drawn for the character beside the menu, or null while none is.</summary>
+    public PlayerCostumeModel? ShownCostume { get; private set; }
 
     /// <summary>True from the start of the opening replay until its one stop.</summary>
     public bool IsMoviePlaying => _isMoviePlaying;
@@ -31,6 +39,7 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
         OptionTopScreenView? built = null;
         built = new OptionTopScreenView(OptionTopScreenView.Build(Transform, () => built));
         _view = built;
+        View.Parts.Character.Camera.Enabled = true;
         View.Initialize(ApiManager.Instance.IsReview);
         SetEvent();
     }
@@ -50,6 +59,9 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
 
     IEnumerator EnterEnumerator()
     {
+        // The load runs on the character's own object: the screen's goes inactive for a moment while the window
+        // moves, which would end a routine it owned.
+        _characterRoutine = Character3d.StartRoutine(SetRandomCharacter3dEnumerator());
         yield return MenuManager.Instance.ShowEnumerator();
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
@@ -57,8 +69,31 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
             .Play();
     }
 
+    /// <summary>One of the player's normal costumes, drawn at random; a player without one, or a load that fails,
+    /// leaves the place empty and the error in the log.</summary>
+    IEnumerator SetRandomCharacter3dEnumerator()
+    {
+        ShownCostume = PlayerCostumeManager.Instance.GetRandomNormalCostume();
+        var loaded = false;
+        var character = Character3d;
+        yield return character.LoadCharacterEnumerator(ShownCostume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null,
+            UiCharacter3dEnum.GestureType.AllAction, UiCharacter3dEnum.TouchVoiceType.Common, ok => loaded = ok);
+        _characterRoutine = null;
+        if (!loaded) Engine.Core.Log.Error(CharacterErrorMessage);
+    }
+
+    /// <summary>The character goes with the menu, so that the next showing draws a new one.</summary>
+    void DestroyCharacter()
+    {
+        if (_characterRoutine is { } routine && Character3d.IsAlive()) Character3d.StopRoutine(routine);
+        _characterRoutine = null;
+        Character3d.DestroyCharacter3dBase();
+        ShownCostume = null;
+    }
+
     public override IEnumerator OnMoveOut()
     {
+        DestroyCharacter();
         yield return new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, View.HideEnumerator(this))
@@ -170,6 +205,7 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
     protected override void OnDestroy()
     {
         if (_isMoviePlaying) OnStopMovie();
+        if (_view?.Parts.Character.Stage is { } stage && stage.IsAlive()) Engine.Core.SceneObject.Destroy(stage.SceneObject);
         base.OnDestroy();
     }
 }

@@ -7,13 +7,14 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The option menu's named parts: the background plate, the button roots in menu order (the migration
-/// button's is the sixth), the grid that centres them, and the movie surface of the opening replay.</summary>
+/// button's is the sixth), the grid that centres them, the 3D character beside them, and the movie surface of the
+/// opening replay.</summary>
 public sealed record OptionTopScreenParts(
     Transform Background,
     Transform MigrationButton,
     IReadOnlyList<Transform> ButtonRoots,
     Transform CenterGrid,
-    TextureWidget CharacterPicture,
+    CharacterStage Character,
     MovieView MovieView,
     TextureWidget MovieSurface);
 
@@ -21,6 +22,7 @@ public sealed record OptionTopScreenParts(
 public sealed class OptionTopScreenView(OptionTopScreenParts parts)
 {
     public const int MigrationButtonIndex = 5;
+    static readonly Vector3 s_stagePosition = new(0f, -7600f, 0f);
     const int CellWidth = 300;
     const int CellHeight = 80;
 
@@ -62,7 +64,7 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
     {
         // The plate stands clear of the menu button in the bottom right corner.
         var root = ViewKit.Layer(screen, "OptionTopRoot", depth: 20, at: new(0f, -5f));
-        var character = ViewKit.Picture(root.Transform, "Character", new Size(320, 480), at: new(-390f, -20f), depth: 1);
+        var character = CharacterStageKit.Build(root.Transform, "Character3d", s_stagePosition, new Size(400, 400), at: new(-380f, -40f), depth: 1);
         var background = ViewKit.Plate(root.Transform, "MenuBackground", new Size(680, 480), s_plate, at: new(150f, 0f), depth: 1).Transform;
         var grid = ViewKit.Node(background, "CenterGrid").Transform;
         var roots = new List<Transform>();

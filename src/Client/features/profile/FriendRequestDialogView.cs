@@ -56,10 +56,10 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
         var parts = new FriendRequestDialogParts(
             HeaderTitle: DialogUi.Text(p, "HeaderTitle", 28, width: 640, at: new(0, 200)),
             ThumbnailParent: ViewKit.Group(p, "ThumbnailParent", at: new(-260f, 35f)),
-            Nickname: DialogUi.Text(p, "Nickname", 28, width: InfoWidth, at: new(InfoCenter, 90)),
+            Nickname: ViewKit.PlayerText(DialogUi.Text(p, "Nickname", 28, width: InfoWidth, at: new(InfoCenter, 90))),
             Rank: rank,
             LastLoginTime: lastLogin,
-            Comment: DialogUi.Text(p, "Comment", 22, width: InfoWidth, at: new(InfoCenter, -25), color: DialogUi.SubTextColor),
+            Comment: ViewKit.PlayerText(DialogUi.Text(p, "Comment", 22, width: InfoWidth, at: new(InfoCenter, -25), color: DialogUi.SubTextColor)),
             FooterRoot: ViewKit.Group(p, "FooterButtons", at: new(0f, -190f)),
             CloseButton: DialogUi.CloseButton(plate));
         var view = Attach<FriendRequestDialogView>(root, parts, toggle, plate, background, parts.CloseButton);

@@ -110,9 +110,9 @@ public sealed class UserProfileScreenView(UserProfileScreenParts parts)
 
         var other = ViewKit.Node(card, "OnlyOtherItemRoot").Transform;
         Caption(other, "UserProfile_NicknameCaption", -250f, 5f);
-        var otherNickname = Value(other, "OtherProfileNickname", -20f, 5f);
+        var otherNickname = ViewKit.PlayerText(Value(other, "OtherProfileNickname", -20f, 5f));
         Caption(other, "UserProfile_CommentCaption", -250f, -60f);
-        var otherComment = ViewKit.Label(other, "OtherProfileComment", 24, at: new(80f, -60f), depth: 3, color: s_text, width: 480);
+        var otherComment = ViewKit.PlayerText(ViewKit.Label(other, "OtherProfileComment", 24, at: new(80f, -60f), depth: 3, color: s_text, width: 480));
         Caption(other, "UserProfile_LastLoginCaption", -250f, -125f);
         var lastLogin = Value(other, "LastLoginTime", -20f, -125f);
         var buttons = ViewKit.Group(other, "FriendStatusButtons", at: new(0f, -195f));

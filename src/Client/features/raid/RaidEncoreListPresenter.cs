@@ -69,7 +69,7 @@ public static class RaidEncoreCellView
         var title = ViewKit.Label(root, "MusicTitle", fontSize: 24, at: new(-250f, 18f), depth: 4, color: ColorConst.Text, width: 360);
         var remaining = ViewKit.Label(root, "RemainingTime", fontSize: 20, at: new(-250f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 360);
         var request = ViewKit.Group(root, "RequestRoot");
-        var nickname = ViewKit.Label(request, "Nickname", fontSize: 22, at: new(100f, 18f), depth: 4, color: ColorConst.Text, width: 240);
+        var nickname = ViewKit.PlayerText(ViewKit.Label(request, "Nickname", fontSize: 22, at: new(100f, 18f), depth: 4, color: ColorConst.Text, width: 240));
         var rank = ViewKit.Label(request, "Rank", fontSize: 18, at: new(60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 160);
         var ribbon = ViewKit.Label(request, "FriendRibbon", fontSize: 18, text: Localisation.Get(FriendKey), at: new(180f, -22f), depth: 4, color: new Color(0.9f, 0.4f, 0.6f, 1f), width: 120);
         var support = DialogUi.Button(request, "SupportButton", Localisation.Get(SupportButtonKey), new Size(160, 64), DialogUi.PrimaryButtonColor, at: new(350, 0), depth: 6);

@@ -44,6 +44,8 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     protected override EventResultScreenViewBase CreateView(EventResultScreenParts parts) => new RaidResultScreenView(parts, RaidResultScreenView.BuildRaidParts(parts));
 
+    protected override EventResultScreenParts BuildParts() => EventResultScreenViewBase.Build(Transform, withRaidBadges: true);
+
     public override IEnumerator Initialize()
     {
         Model.TransitionData = (WindowPresenter as RaidWindowPresenter)?.Model.RaidResultTransitionData;
@@ -58,7 +60,6 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         var raid = data.StageEnd.RaidEventResult;
         GotPointBoard.Model.SetClusterBonus(raid?.ClusterBonus ?? 0);
         GotPointBoard.Model.SetFriendBonus(raid?.FriendBonus ?? 0);
-        RaidView.SetBonuses(raid?.ClusterBonus ?? 0, raid?.FriendBonus ?? 0);
         CutIn.Model.SetTargetCount(RaidUtility.ConvertToAudience(data.TargetEventPoint));
         CutIn.Model.SetResultCount(RaidUtility.ConvertToAudience(raid?.AudiencePoint ?? 0));
         CutIn.InitializeAudienceCountUp();

@@ -8,17 +8,15 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>The raid result's own parts over the event result: the strip of its cluster and friend bonuses, where
-/// the audience cut-in stands, the black fade before the encore, and the balloon of the cheer points a support used.</summary>
-public sealed record RaidResultParts(Transform BonusRoot, Label ClusterBonusLabel, Label FriendBonusLabel, Transform CutInRoot, TextureWidget BlackFade,
-    JumpTweenView UsedCheerPointBalloon, Label UsedCheerPointBalloonLabel);
+/// <summary>The raid result's own parts over the event result (whose board carries the cluster and friend bonuses):
+/// where the audience cut-in stands, the black fade before the encore, and the balloon of the cheer points a support
+/// used.</summary>
+public sealed record RaidResultParts(Transform CutInRoot, TextureWidget BlackFade, JumpTweenView UsedCheerPointBalloon, Label UsedCheerPointBalloonLabel);
 
 /// <summary>The raid result's view.</summary>
 public sealed class RaidResultScreenView(EventResultScreenParts parts, RaidResultParts raidParts) : EventResultScreenViewBase(parts)
 {
     public const string UsedCheerPointTextKey = "Raid_Result_UsedCheerPoint";
-    public const string ClusterBonusKey = "Raid_Result_ClusterBonus";
-    public const string FriendBonusKey = "Raid_Result_FriendBonus";
 
     public RaidResultParts RaidParts { get; } = raidParts;
 
@@ -28,10 +26,6 @@ public sealed class RaidResultScreenView(EventResultScreenParts parts, RaidResul
     {
         // Over the event result, beside it on the screen.
         var root = ViewKit.Layer(parts.Root.Transform.Parent!, "RaidResultCutInRoot", depth: 30).Transform;
-        var bonuses = ViewKit.Group(root, "RaidBonuses", at: new(-230f, -150f));
-        ViewKit.Plate(bonuses, "Plate", size: new Size(520, 50), color: new Color(1f, 1f, 1f, 1f), depth: 2);
-        var cluster = ViewKit.Label(bonuses, "ClusterBonus", fontSize: 20, at: new(-130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
-        var friend = ViewKit.Label(bonuses, "FriendBonus", fontSize: 20, at: new(130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 240);
         var cutIn = ViewKit.Group(root, "CutInRoot", at: new(0f, -225f));
         var balloon = ViewKit.Group(root, "UsedCheerPointBalloon", at: new(-230f, -220f));
         ViewKit.Plate(balloon, "Plate", size: new Size(420, 48), color: new Color(1f, 1f, 1f, 0.95f), depth: 5);
@@ -42,7 +36,7 @@ public sealed class RaidResultScreenView(EventResultScreenParts parts, RaidResul
         jump.JumpDuration = 0.4f;
         jump.JumpInterval = 1.2f;
         var fade = ShellUi.FullScreen(ViewKit.Plate(root, "BlackFade", size: new Size(1136, 640), color: new Color(0f, 0f, 0f, 1f), depth: 20));
-        return new RaidResultParts(bonuses, cluster, friend, cutIn, fade, jump, balloonLabel);
+        return new RaidResultParts(cutIn, fade, jump, balloonLabel);
     }
 
     public override void Initialize()
@@ -51,12 +45,6 @@ public sealed class RaidResultScreenView(EventResultScreenParts parts, RaidResul
         RaidParts.UsedCheerPointBalloon.Initialize();
         UiAnimationManager.InitializeBalloonScaleIn(RaidParts.UsedCheerPointBalloon.Transform);
         ResetFade();
-    }
-
-    public void SetBonuses(int clusterBonus, int friendBonus)
-    {
-        RaidParts.ClusterBonusLabel.Text = Localisation.Format(ClusterBonusKey, clusterBonus.ToString(CultureInfo.InvariantCulture));
-        RaidParts.FriendBonusLabel.Text = Localisation.Format(FriendBonusKey, EventResultGotPointBoardView.BonusMultiplier(friendBonus));
     }
 
     public IEnumerator ShowEnumerator()

@@ -136,7 +136,7 @@ public sealed class PrpResultScreenView(PrpResultScreenParts parts)
         _bounce = rose ? Parts.NewRecordMark.TweenLocalY(Parts.NewRecordMark.LocalPosition.Y + 8f, 0.4f).Loop(-1, LoopMode.PingPong).WithTarget(Parts.NewRecordMark) : null;
         Parts.BeforePointLabel.Text = result.BeforePrpPoint.ToString(CultureInfo.InvariantCulture);
         Parts.TotalPointLabel.Text = result.CurrentTotalPrpPoint.ToString(CultureInfo.InvariantCulture);
-        Parts.TotalGainLabel.Text = "+" + (result.CurrentTotalPrpPoint - result.BeforeTotalPrpPoint).ToString(CultureInfo.InvariantCulture);
+        Parts.TotalGainLabel.Text = (result.CurrentTotalPrpPoint - result.BeforeTotalPrpPoint).ToString(CultureInfo.InvariantCulture);
         Parts.NextRewardRequiredLabel.Text = Localisation.Format(PtTextKey, result.NextRewardRequiredPoint);
     }
 

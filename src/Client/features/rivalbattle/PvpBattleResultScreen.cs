@@ -59,7 +59,7 @@ public sealed class PvpBattleResultUserInfoUiView(PvpBattleResultUserInfoUiParts
         var root = ViewKit.Group(parent, name, at);
         var info = ViewKit.Group(root, "InfoBoardRoot", at: new(0f, 230f));
         ViewKit.Plate(info, "Board", new Size(420, 90), s_board, depth: 20);
-        var nickname = ViewKit.Label(info, "Nickname", fontSize: 26, at: new(0f, 18f), depth: 22, color: DialogUi.TextColor, width: 390);
+        var nickname = ViewKit.PlayerText(ViewKit.Label(info, "Nickname", fontSize: 26, at: new(0f, 18f), depth: 22, color: DialogUi.TextColor, width: 390));
         ViewKit.Label(info, "PerformanceTitle", fontSize: 18, text: Localisation.Get(PvpRivalSelectUserInfoUiView.PerformanceTitleKey), at: new(-90f, -22f), depth: 22,
             color: DialogUi.SubTextColor, width: 150);
         var performance = ViewKit.Label(info, "Performance", fontSize: 24, at: new(70f, -22f), depth: 22, color: DialogUi.TextColor, width: 160);

@@ -73,7 +73,7 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         var info = ViewKit.Group(root, "InfoRoot");
         ViewKit.Plate(info, "Board", new Size(300, 100), s_board, depth: 20);
         // A rival's strength badge stands before its name.
-        var nickname = ViewKit.Label(info, "Nickname", fontSize: 26, at: new(withStrength ? 45f : 0f, 24f), depth: 22, color: DialogUi.TextColor, width: withStrength ? 190 : 270);
+        var nickname = ViewKit.PlayerText(ViewKit.Label(info, "Nickname", fontSize: 26, at: new(withStrength ? 45f : 0f, 24f), depth: 22, color: DialogUi.TextColor, width: withStrength ? 190 : 270));
         ViewKit.Label(info, "PerformanceTitle", fontSize: 18, text: Localisation.Get(PerformanceTitleKey), at: new(-80f, -18f), depth: 22, color: DialogUi.SubTextColor, width: 130);
         var performance = ViewKit.Label(info, "Performance", fontSize: 28, at: new(60f, -18f), depth: 22, color: DialogUi.TextColor, width: 150);
         var rankRoot = ViewKit.Group(root, "ExpectedRankRoot", at: new(0f, -88f));

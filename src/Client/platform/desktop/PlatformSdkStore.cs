@@ -20,7 +20,7 @@ internal sealed class PlatformSdkStore
     const string ChecksumKey = "checksum";
 
     /// <summary>The last good copy beside the state file.</summary>
-    public const string CopySuffix = ".copy";
+    public const string CopySuffix = CheckedFile.CopySuffix;
 
     readonly object _gate = new();
     readonly string _path;
@@ -112,28 +112,16 @@ internal sealed class PlatformSdkStore
     /// player's account, so a damaged file never leaves the device unregistered while a stored identity exists.</summary>
     void Load()
     {
-        PrivateFile.RemoveStaleTemporary(_path);
-        PrivateFile.RemoveStaleTemporary(CopyPath);
-        var primary = Read(_path, out var primaryDamaged);
-        var copy = Read(CopyPath, out var copyDamaged);
-        if (primary is not null)
-        {
-            Take(primary);
-            if (copy is null) SaveQuietly();
-            return;
-        }
+        var loaded = CheckedFile.Read(_path, "platform SDK state", ReadWhole);
+        if (loaded.Value is { } state) Take(state);
+        if (loaded.Outcome == CheckedFile.Outcome.Read) return;
 
-        if (copy is not null) Take(copy);
         // The copy is older than the login storage's token when only the latter names a user.
         var registered = RegisteredUserToken();
         if (string.IsNullOrEmpty(_userToken) && !string.IsNullOrEmpty(registered))
         {
             Log.Warning("[PlatformSdk] The user token is restored from the login storage");
             _userToken = registered;
-        }
-        else if (copy is not null)
-        {
-            Log.Warning("[PlatformSdk] The stored state is restored from its copy");
         }
 
         if (!string.IsNullOrEmpty(_userToken))
@@ -142,7 +130,7 @@ internal sealed class PlatformSdkStore
             return;
         }
 
-        if (primaryDamaged || copyDamaged || HadPlayer())
+        if (loaded.Outcome == CheckedFile.Outcome.Lost || HadPlayer())
         {
             Log.Error("[PlatformSdk] The stored identity is lost and cannot be recovered");
             StoredIdentity.ReportLost();
@@ -163,28 +151,8 @@ internal sealed class PlatformSdkStore
         }
     }
 
-    string CopyPath => _path + CopySuffix;
-
-    /// <summary>The file's state when it is whole and its checksum holds (or it predates checksums); null when it is
-    /// missing or damaged, and a damaged file is kept aside.</summary>
-    static JsonObject? Read(string path, out bool damaged)
-    {
-        damaged = false;
-        if (!File.Exists(path)) return null;
-        try
-        {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject state && IsWhole(state)) return state;
-            Log.Error("[PlatformSdk] The stored state fails its check: " + Path.GetFileName(path));
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or DecoderFallbackException)
-        {
-            Log.Error("[PlatformSdk] Cannot read the stored state " + Path.GetFileName(path) + ": " + e.Message);
-        }
-
-        damaged = true;
-        PrivateFile.KeepAside(path);
-        return null;
-    }
+    /// <summary>The state when it is whole and its own checksum holds (or it predates that checksum); null otherwise.</summary>
+    static JsonObject? ReadWhole(byte[] bytes) => JsonNode.Parse(bytes) is JsonObject state && IsWhole(state) ? state : null;
 
     static bool IsWhole(JsonObject state)
     {
@@ -234,8 +202,8 @@ internal sealed class PlatformSdkStore
         }
     }
 
-    /// <summary>Writes the state and then its copy, each whole through a flushed side file, so a kill or a damaged
-    /// file at any point leaves one good copy.</summary>
+    /// <summary>Writes the state and then its copy (<see cref="CheckedFile"/>), so a kill or a damaged file at any point
+    /// leaves one good copy.</summary>
     void Save()
     {
         var state = new JsonObject
@@ -245,8 +213,6 @@ internal sealed class PlatformSdkStore
             ["unfinishedPurchases"] = new JsonArray([.. _unfinished.Select(p => (JsonNode)p.DeepClone())]),
         };
         state[ChecksumKey] = Checksum(state);
-        var bytes = Encoding.UTF8.GetBytes(state.ToJsonString());
-        PrivateFile.WriteAll(_path, bytes);
-        PrivateFile.WriteAll(CopyPath, bytes);
+        CheckedFile.Write(_path, Encoding.UTF8.GetBytes(state.ToJsonString()));
     }
 }

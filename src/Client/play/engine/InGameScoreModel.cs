@@ -68,8 +68,8 @@ public sealed class InGameScoreModel : IDisposable
         return ScoreRankType.S;
     }
 
-    /// <summary>The progress inside a rank, 0 to 1; a rank whose two thresholds are equal counts as full, so the
-    /// rate is never NaN or infinite.</summary>
+    /// <summary>The progress inside a rank, unclamped, so a score below zero gives a negative rate; a rank whose two
+    /// thresholds are equal counts as full, so the rate is never NaN or infinite.</summary>
     public float CalculateRateInRank(int score, ScoreRankType rank)
     {
         var (low, high) = rank switch
@@ -83,7 +83,7 @@ public sealed class InGameScoreModel : IDisposable
         if (rank == ScoreRankType.S || rank == ScoreRankType.None) return rank == ScoreRankType.S ? 1f : 0f;
         var span = (float)((long)high - low);
         if (!(span > 0)) return 1f;
-        return Math.Clamp((float)((long)score - low) / span, 0f, 1f);
+        return (float)((long)score - low) / span;
     }
 
     public void SetRank(ScoreRankType rank)

@@ -84,11 +84,14 @@ public static class InGameCharacterDuplicationUtility
         return ordered[0];
     }
 
+    /// <summary>True when two different costumes of the list are of one character; the same costume listed twice
+    /// is one entry, not a duplicate of itself.</summary>
     public static bool IsShowCharacterDuplication(List<PlayerCostumeModel> showCostumeList)
     {
         for (var i = 0; i < showCostumeList.Count; i++)
             for (var j = i + 1; j < showCostumeList.Count; j++)
-                if (CharacterId(showCostumeList[i]) == CharacterId(showCostumeList[j])) return true;
+                if (!ReferenceEquals(showCostumeList[i], showCostumeList[j])
+                    && CharacterId(showCostumeList[i]) == CharacterId(showCostumeList[j])) return true;
         return false;
     }
 

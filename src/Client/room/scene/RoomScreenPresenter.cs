@@ -529,9 +529,22 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     public static bool IsIdleState(Character3RoomEnum.CharacterState state) => state is Character3RoomEnum.CharacterState.Wait
         or Character3RoomEnum.CharacterState.Sit or Character3RoomEnum.CharacterState.Sleep or Character3RoomEnum.CharacterState.Talk;
 
+    System.Numerics.Vector2 _lastPointer = new(float.NaN, float.NaN);
+
+    /// <summary>Whether the player is at the screen this frame: a pointer moving over the window, a finger or button
+    /// down or a key pressed. A mouse player who reads the room and moves towards a button has not left it alone.</summary>
+    bool IsPlayerAtScreen()
+    {
+        var pointer = Engine.Core.Input.MousePosition;
+        var moved = pointer != _lastPointer && !float.IsNaN(_lastPointer.X);
+        _lastPointer = pointer;
+        return moved || Engine.Core.Input.TouchCount > 0 || Engine.Core.Input.AnyKeyDown;
+    }
+
     public void UpdateAutoViewMode(float deltaTime)
     {
-        var idle = Model.IsShowingRoomScreen && _isViewMenu && !MenuManager.Instance.IsMenuOpening
+        var present = IsPlayerAtScreen();
+        var idle = Model.IsShowingRoomScreen && _isViewMenu && !MenuManager.Instance.IsMenuOpening && !present
                    && (!CharacterRoomManager.ExistInstance || CharacterRoomManager.Instance.CharacterRoomDirector.ClickedActiveCharacterList.Count == 0);
         if (!idle)
         {

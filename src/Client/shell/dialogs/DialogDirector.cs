@@ -142,6 +142,8 @@ public sealed class DialogDirector : MonoBase
         var closing = _stack[^1];
         _stack.RemoveAt(_stack.Count - 1);
         Layer.Blocking.ShowBlocking();
+        // A tap while the dialog goes is the player's next tap on what it uncovers: it is held, not dropped.
+        Layer.Blocking.HoldTaps();
         if (_stack.Count > 0 && showPrevDialog)
         {
             var target = _stack[^1];
@@ -178,6 +180,7 @@ public sealed class DialogDirector : MonoBase
         IsDialogAnimating = false;
         closing.OnEndCloseOut();
         SceneObject.Destroy(closing.SceneObject);
+        Layer.Blocking.ReleaseHeldTaps();
     }
 
     public IEnumerator CloseDialogsEnumerator<T>(int count, Action<T>? passParam) where T : DialogPresenterBase

@@ -19,6 +19,9 @@ public sealed class AdvLocalPresenter : MonoBase
 
     public Action? OnEndListener { get; set; }
 
+    /// <summary>Whether the story root keeps the base screen height (with the ribbons above and below it on a taller screen).</summary>
+    public bool IsShowRibbon { get; private set; }
+
     /// <summary>The story root; none before <see cref="Initialize"/> and after <see cref="Release"/>.</summary>
     public AdvRootPresenter? AdvRootPresenter => _advRootPresenter;
 
@@ -44,6 +47,7 @@ public sealed class AdvLocalPresenter : MonoBase
         root.Initialize(plateType);
         root.Model.IsShowFunctionMenu = false;
         root.View.SetPanelDepth(panelDepth);
+        IsShowRibbon = isShowRibbon;
         var height = isShowRibbon ? (int)DisplayConst.BaseScreenSize.Y : DisplaySizeManager.GetHeight();
         root.SetFixRootSizeWidget(DisplaySizeManager.GetWidth(), height);
         var manager = root.SceneObject.AddComponent<AdvEventManager>();

@@ -73,10 +73,9 @@ public abstract class ScriptParseBase
         catch (Exception e) when (ScriptValueReader.IsFormatFault(e))
         {
             Clear();
-            // Bytes that decode to no map at all say so in the line everyone knows; a map of the wrong shape
-            // names what is wrong in it.
+            // Bytes that decode to no map at all say so in the line everyone knows; a map of the wrong shape only
+            // fails, and the set-up that asked reports it.
             if (e is not ScriptFormatException { IsUndecodable: false }) Dbg.Error(NotAMapError);
-            else Dbg.Warning("script parse failed: {0}", e.Message);
             return false;
         }
     }

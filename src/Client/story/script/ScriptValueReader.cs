@@ -107,66 +107,7 @@ public static class ScriptValueReader
     }
 
     /// <summary>Passes over a value, failing where <see cref="ReadValue"/> fails, without building it.</summary>
-    internal static void SkipValue(ref MessagePackReader reader, int depth)
-    {
-        if (depth > MaxDepth)
-        {
-            throw new ScriptFormatException("script nested too deeply");
-        }
-
-        switch (reader.NextMessagePackType)
-        {
-            case MessagePackType.Nil:
-                reader.ReadNil();
-                break;
-            case MessagePackType.Boolean:
-                reader.ReadBoolean();
-                break;
-            case MessagePackType.Integer:
-                _ = reader.NextCode == MessagePackCode.UInt64 ? checked((long)reader.ReadUInt64()) : reader.ReadInt64();
-                break;
-            case MessagePackType.Float:
-                reader.ReadDouble();
-                break;
-            case MessagePackType.String:
-                reader.ReadStringSequence();
-                break;
-            case MessagePackType.Binary:
-                reader.ReadBytes();
-                break;
-            case MessagePackType.Array:
-            {
-                var count = reader.ReadArrayHeader();
-                for (var i = 0; i < count; i++)
-                {
-                    SkipValue(ref reader, depth + 1);
-                }
-
-                break;
-            }
-            case MessagePackType.Map:
-            {
-                var count = reader.ReadMapHeader();
-                for (var i = 0; i < count; i++)
-                {
-                    if (reader.NextMessagePackType == MessagePackType.String)
-                    {
-                        reader.ReadStringSequence();
-                    }
-                    else
-                    {
-                        SkipValue(ref reader, depth + 1);
-                    }
-
-                    SkipValue(ref reader, depth + 1);
-                }
-
-                break;
-            }
-            default:
-                throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
-        }
-    }
+    internal static void SkipValue(ref MessagePackReader reader, int depth) => MessagePackSkip.Value(ref reader, depth, MaxDepth, unsignedAboveLongFails: true);
 
     // Scripts repeat a few keys thousands of times: one shared array each (readers only compare them), and one box per
     // small number, keep the read from allocating per entry what it can share.

@@ -77,6 +77,14 @@ public static class ViewKit
         return label;
     }
 
+    /// <summary>Turns a label into one for text another player wrote (a nickname, a comment, a unit name): drawn as it
+    /// stands, so brackets in it never read as colour or style.</summary>
+    public static Label PlayerText(Label label)
+    {
+        label.SupportsMarkup = false;
+        return label;
+    }
+
     /// <summary>A button: a plate with its caption, taking taps over the plate; the caption shrinks to the plate. With
     /// <paramref name="maxLines"/> the caption keeps to that many lines and shrinks further instead of wrapping.</summary>
     public static Button Button(Transform parent, string name, string caption, Size size, Color plate, Vector2 at = default, int depth = 0, Action? onClick = null,

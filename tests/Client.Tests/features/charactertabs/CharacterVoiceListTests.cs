@@ -27,13 +27,13 @@ public sealed class CharacterVoiceListTests
         var half = CharacterVoiceHalfView.Create(new SceneObject("Row").Transform, "Left", 0f, 440, false);
         half.SetVoice(Voice(true));
         half.PlayVoiceTimeView(2000, 500);
-        Assert.Equal((false, true, 0.25f), (half.PlayMark.SceneObject.ActiveSelf, half.StopMark.SceneObject.ActiveSelf, half.PlayingCircle.Value));
+        Assert.Equal((false, true, 0.25f), (half.PlayMark.SceneObject.ActiveSelf, half.StopMark.SceneObject.ActiveSelf, half.PlayingCircle.FillAmount));
         half.PlayVoiceTimeView(0, 500);
-        Assert.Equal(0f, half.PlayingCircle.Value);
+        Assert.Equal(0f, half.PlayingCircle.FillAmount);
 
         // Handed another voice (a page turn), the row starts from its play mark.
         half.SetVoice(Voice(true));
-        Assert.Equal((true, false, 0f), (half.PlayMark.SceneObject.ActiveSelf, half.StopMark.SceneObject.ActiveSelf, half.PlayingCircle.Value));
+        Assert.Equal((true, false, 0f), (half.PlayMark.SceneObject.ActiveSelf, half.StopMark.SceneObject.ActiveSelf, half.PlayingCircle.FillAmount));
         half.SetVoice(null);
         Assert.False(half.Root.SceneObject.ActiveSelf);
     }

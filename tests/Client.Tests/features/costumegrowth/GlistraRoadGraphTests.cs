@@ -75,6 +75,27 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_released_node_is_drawn_at_alpha_04_on_its_white_base_and_the_tapped_one_stands_opaque_while_its_board_is_open()
+    {
+        var (graph, _) = DrawExampleRoad();
+        static (float, bool) Look(GlistraRoadNodeCellPresenter cell) => (cell.Parts.Plate.Alpha, cell.Parts.WhiteBase.SceneObject.ActiveSelf);
+
+        // The start is released too, but never takes the released look.
+        Assert.Equal((1f, false), Look(graph.Cells[0]));
+        Assert.Equal((GlistraRoadNodeCellPresenter.ReleasedAlpha, true), Look(graph.Cells[1]));
+        Assert.Equal(0.4f, GlistraRoadNodeCellPresenter.ReleasedAlpha);
+        Assert.Equal((1f, false), Look(graph.Cells[2]));
+        Assert.Equal((1f, false), Look(graph.Cells[3]));
+        // The stamp is not dimmed with the plate.
+        Assert.Equal(1f, graph.Cells[1].Parts.MarkLabel.FinalAlpha);
+
+        graph.Cells[1].ForceSetOpaque(true);
+        Assert.Equal((1f, false), Look(graph.Cells[1]));
+        graph.Cells[1].ForceSetOpaque(false);
+        Assert.Equal((GlistraRoadNodeCellPresenter.ReleasedAlpha, true), Look(graph.Cells[1]));
+    }
+
+    [Fact]
     public void A_release_fills_the_line_in_then_stamps_and_lights_the_next_line_before_the_road_redraws()
     {
         var (graph, road) = DrawExampleRoad();
@@ -92,6 +113,7 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
         Host.RunUntil(() => next.DotView.Value > 0f, 120);
         Assert.Equal(1f, into.LineView.Value);
         Assert.True(graph.Cells[2].IsAnimating, "the node stamps while the next line lights up");
+        Assert.Equal((GlistraRoadNodeCellPresenter.ReleasedAlpha, true), (graph.Cells[2].Parts.Plate.Alpha, graph.Cells[2].Parts.WhiteBase.SceneObject.ActiveSelf));
         Host.RunUntil(() => done, 300);
 
         Assert.Equal(GlistraEnum.RoadEdgeState.Line, graph.Lines[2].State);

@@ -63,11 +63,13 @@ public sealed class EventRulesTests : PlayerStateTest
             EventEnum.OpeningState.Opening, coefficients);
 
     [Theory]
-    [InlineData(80, 90, true, "warning")]
-    [InlineData(90, 90, false, "default")]
-    public void Need_30_times_3_is_90_against_the_maximum_stamina_and_decide_opens_only_when_the_maximum_pays_it(int max, int required, bool disabled, string hint)
+    [InlineData(80, 10, 90, true, "warning", true)]
+    [InlineData(90, 10, 90, false, "default", true)]
+    [InlineData(120, 90, 90, false, "default", false)]
+    public void Need_30_times_3_is_90_against_the_maximum_stamina_and_decide_opens_only_when_the_maximum_pays_it(int max, int stamina, int required, bool disabled,
+        string hint, bool caution)
     {
-        DataManager.PlayerData.PlayerInfo = new PlayerInfo { StaminaMax = max, Stamina = 10 };
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { StaminaMax = max, Stamina = stamina };
         var board = new SceneObject("SelectBoard").AddComponent<EventDifficultySelectBoardPresenter>();
         board.Initialize();
         Assert.True(board.IsDecideButtonDisabled);
@@ -77,9 +79,9 @@ public sealed class EventRulesTests : PlayerStateTest
         Assert.Equal(required, board.GetRequiredStamina());
         Assert.Equal(disabled, board.IsDecideButtonDisabled);
         Assert.Equal(hint, board.View.Parts.HintLabel.Text);
-        // The current stamina is short either way; the caution that recovery helps shows only where the maximum pays,
+        // The caution shows whenever the current stamina is short of the cost, above the maximum too,
         // until the choice is decided.
-        Assert.Equal(!disabled, board.StaminaBoardPresenter.View.Parts.CautionLabelRoot.ActiveSelf);
+        Assert.Equal(caution, board.StaminaBoardPresenter.View.Parts.CautionLabelRoot.ActiveSelf);
         board.Decide();
         Assert.False(board.StaminaBoardPresenter.View.Parts.CautionLabelRoot.ActiveSelf);
         Assert.True(board.IsDecideButtonDisabled);

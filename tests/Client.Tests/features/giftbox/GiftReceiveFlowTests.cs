@@ -75,10 +75,15 @@ public sealed class GiftReceiveFlowTests : DialogTest
     }
 
     [Fact]
-    public void Nothing_received_and_nothing_refused_opens_no_dialog()
+    public void Nothing_received_and_nothing_refused_opens_the_error_list_empty_without_calling_back()
     {
-        GiftReceiveUtility.OpenReceiveDialogs(Owner, false, [], null, null);
-        Host.Step(30);
-        Assert.Equal(0, Dialogs.StackCount);
+        var calls = 0;
+        GiftReceiveUtility.OpenReceiveDialogs(Owner, false, [], null, () => calls++);
+        var error = WaitFor<DoubleTextDialogPresenter>();
+        Assert.Equal(Engine.Ui.Localisation.Get(GiftReceiveUtility.MultiReceiveErrorTextKey), error.Model.MainText);
+        Assert.Equal("", error.Model.SubText);
+        error.View.OnCloseButtonClicked();
+        UntilNoDialog();
+        Assert.Equal(0, calls);
     }
 }

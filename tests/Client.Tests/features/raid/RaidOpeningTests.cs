@@ -112,4 +112,29 @@ public sealed class RaidOpeningTests : PlayerStateTest
         Host.Step(60);
         Assert.All(letters, l => Assert.Equal((1f, 1f), (l.Alpha, l.Transform.LocalScale.X)));
     }
+
+    [Theory]
+    [InlineData(3, 10, "観客ボーナス 3", "×1.10")]
+    [InlineData(0, 0, null, null)]
+    public void The_cluster_and_friend_bonuses_stand_as_badges_on_the_points_board_and_hide_below_one(int cluster, int friend, string? clusterText, string? friendText)
+    {
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, EventResultGotPointBoardView.ClusterBonusTextKey, "観客ボーナス {0}");
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, EventResultGotPointBoardView.EventResultBonusTextKey, "×{0}");
+        var end = new RaidFestivalStageEndModel(new ResponseEventRaidStageend { RaidEventResult = new RaidEventResultInfo { ClusterBonus = cluster, FriendBonus = friend } }, 300);
+        var window = ViewKit.Node(ShellUi.RootTransform(), "RaidWindow").AddComponent<RaidWindowPresenter>();
+        window.SetTransitionData(new RaidResultTransitionData(OutGameEnum.ScreenState.RaidResult, 2, end, null, null));
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "RaidResultScreen").AddComponent<RaidResultScreenPresenter>();
+        screen.WindowPresenter = window;
+        var routine = Routines.Run(screen.Initialize());
+        Host.RunUntil(() => routine.IsDone, 600);
+
+        var board = screen.GotPointBoard.View.Parts;
+        foreach (var (badge, label, text) in new[] { (board.ClusterBonusBadgeRoot, board.ClusterBonusBadgeLabel, clusterText), (board.FriendBonusBadgeRoot, board.FriendBonusBadgeLabel, friendText) })
+        {
+            Assert.NotNull(badge);
+            Assert.Same(board.Root, badge.Transform.Parent);
+            Assert.Equal(text is not null, badge.ActiveSelf);
+            if (text is not null) Assert.Equal(text, label!.Text);
+        }
+    }
 }

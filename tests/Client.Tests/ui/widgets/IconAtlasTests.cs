@@ -43,7 +43,9 @@ public sealed class IconAtlasTests : PictureTest
             CostumeSortSettingButtonsView.CheckSpriteName, CostumeSortSettingButtonsView.OrderArrowSpriteName,
         ];
         Assert.Equal(5, sortRow.Length - 2);
-        Assert.All([.. rows, .. sortRow], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
+        // And every gacha badge the pickup figures and the line-up put up.
+        Assert.Equal(5, GachaConst.GachaBadgeTypeSpriteName.Count);
+        Assert.All([.. rows, .. sortRow, .. GachaConst.GachaBadgeTypeSpriteName.Values], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
     }
 
     [Fact]

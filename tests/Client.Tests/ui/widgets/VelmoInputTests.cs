@@ -73,18 +73,26 @@ public sealed class VelmoInputTests : FoundationTest
     }
 
     [Fact]
-    public void ATapOnTheBlockCancelsAndRestoresTheAcceptedText()
+    public void ATapBesideTheFieldKeepsWhatWasTypedAndATapOnTheNextFieldStartsIt()
     {
+        var next = DialogUi.Input(_view.Transform.Parent!, "Next", 300, 8, at: new(0, -200));
+        next.Initialize();
         _presenter.SetText("Velmo");
         StartTyping();
-        Host.Type("xyz");
-        Assert.Equal("Velmoxyz", Input.Value);
-        // The block covers the field: the tap goes to it.
-        Host.Tap(new Vector2(40, 40));
+        Host.Type("x y");
+        // The block covers both fields: the tap on the next one ends this entry as losing focus does, and goes on.
+        Host.Tap(next.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
         Assert.False(Input.IsSelected);
-        Assert.Equal("Velmo", Input.Value);
+        Assert.Equal(["Velmoxy"], _submitted);
+        Assert.Equal("Velmoxy", _presenter.GetText());
+        Assert.True(next.View.Input.IsSelected, "the tap that ended the entry reaches the next field");
+        Assert.Equal(1, Blocks);
+
+        Host.Type("abc");
+        Host.Tap(new Vector2(40, 40));
+        Assert.Equal("abc", next.GetText());
+        Assert.False(next.View.Input.IsSelected);
         Assert.Equal(0, Blocks);
-        Assert.Empty(_submitted);
     }
 
     [Theory]

@@ -6,8 +6,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>One node of the drawn road: its plate (the tap target), its type name and its mark.</summary>
-public sealed record GlistraRoadNodeCellParts(VelmoButton Button, TextureWidget Plate, Label NameLabel, Label MarkLabel);
+/// <summary>One node of the drawn road: the root that scales, the white base a released node stands on, its plate (the
+/// tap target, whose alpha dims the node and its labels), its type name and its mark.</summary>
+public sealed record GlistraRoadNodeCellParts(Transform AnimationRoot, TextureWidget WhiteBase, VelmoButton Button, TextureWidget Plate, Label NameLabel, Label MarkLabel);
 
 /// <summary>A node of the road graph; its look follows the node's release state.</summary>
 public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
@@ -18,6 +19,7 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
     public const int NameWidth = CellSize - 8;
     public const int NameHeight = 40;
     const int OneLineNameLength = 5;
+    public const float ReleasedAlpha = 0.4f;
     static readonly Color s_released = new(1f, 0.82f, 0.35f, 1f);
     static readonly Color s_open = new(0.55f, 0.85f, 1f, 1f);
     static readonly Color s_closed = new(0.45f, 0.45f, 0.55f, 1f);
@@ -42,9 +44,9 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
         Refresh();
     }
 
-    public void SetShown(bool isShown) => Parts.Button.SceneObject.SetActive(isShown);
+    public void SetShown(bool isShown) => Parts.AnimationRoot.SceneObject.SetActive(isShown);
 
-    public bool IsShown => Parts.Button.SceneObject.ActiveSelf;
+    public bool IsShown => Parts.AnimationRoot.SceneObject.ActiveSelf;
 
     public void Refresh()
     {
@@ -55,7 +57,15 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
         Parts.NameLabel.Text = name;
         Parts.MarkLabel.Text = Node.IsReleased && Node.Type != GlistraEnum.NodeType.Start ? Localisation.Get(ReleasedMarkKey) : string.Empty;
         Parts.Plate.Color = Node.IsReleased ? s_released : GlistraReleaseRules.IsReleasable(Node) ? s_open : s_closed;
-        Parts.Plate.Alpha = 1f;
+        // The start node never takes the released look; the tapped node stands opaque while its board is open.
+        SetIconsViewByIsReleased(Node.Type != GlistraEnum.NodeType.Start && Node.IsReleased && !IsForcedOpaque);
+    }
+
+    /// <summary>A released node is dimmed to 0.4 on its white base; any other is opaque with no base.</summary>
+    void SetIconsViewByIsReleased(bool isReleased)
+    {
+        Parts.Plate.Alpha = isReleased ? ReleasedAlpha : 1f;
+        Parts.WhiteBase.SceneObject.SetActive(isReleased);
     }
 
     /// <summary>Raises the cell above the release board's dim while that board shows it.</summary>
@@ -87,7 +97,7 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
 
     public bool IsAnimating => _scaleAnimationTween is { IsPlaying: true } || _stampTween is { IsPlaying: true };
 
-    Transform AnimationRoot => Parts.Plate.Transform;
+    Transform AnimationRoot => Parts.AnimationRoot;
 
     /// <summary>The beat of a node that can be released next: a swell and back, without end.</summary>
     public void StartScaleAnimation()
@@ -123,6 +133,7 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
         var mark = Parts.MarkLabel;
         mark.Text = Localisation.Get(ReleasedMarkKey);
         Parts.Plate.Color = s_released;
+        SetIconsViewByIsReleased(true);
         mark.Alpha = 0f;
         mark.Transform.LocalScale = new Vector3(StampScale, StampScale, 1f);
         var stamp = Tweens.Timeline();
@@ -328,14 +339,17 @@ public sealed class GlistraRoadGraphPresenter
         var size = new Size(GlistraRoadNodeCellPresenter.CellSize, GlistraRoadNodeCellPresenter.CellSize);
         foreach (var position in _parts.NodeRoots)
         {
-            var plate = ViewKit.Plate(position, "Cell", size, Color.White, depth: depth + 2);
+            var root = ViewKit.Group(position, "Cell");
+            var whiteBase = ViewKit.Plate(root, "WhiteBase", size, Color.White, depth: depth + 1);
+            var plate = ViewKit.Plate(root, "Plate", size, Color.White, depth: depth + 2);
             var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
             // The name fills the plate above its mark, on two lines when long, with a margin to the plate's edges.
             var name = ViewKit.Label(plate.Transform, "Name", 16, at: new(0f, 6f), depth: depth + 3, color: text, width: GlistraRoadNodeCellPresenter.NameWidth);
             name.SetDimensions(GlistraRoadNodeCellPresenter.NameWidth, GlistraRoadNodeCellPresenter.NameHeight);
-            var mark = ViewKit.Label(plate.Transform, "Mark", 12, at: new(0f, -20f), depth: depth + 3, color: new Color(0.5f, 0.3f, 0.1f, 1f),
+            // The flower stamp stands beside the dimmed plate, not in it: a released node's stamp reads at full strength.
+            var mark = ViewKit.Label(root, "Mark", 12, at: new(0f, -20f), depth: depth + 3, color: new Color(0.5f, 0.3f, 0.1f, 1f),
                 width: GlistraRoadNodeCellPresenter.CellSize - 4);
-            var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(button, plate, name, mark));
+            var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(root, whiteBase, button, plate, name, mark));
             button.OnClickedListener = () =>
             {
                 if (cell.HasNode && cell.Node.Type != GlistraEnum.NodeType.Start) OnCellClickedListener?.Invoke(cell);

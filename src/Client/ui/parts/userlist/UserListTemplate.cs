@@ -65,7 +65,7 @@ public static class UserListTemplate
         var thumbnail = ViewKit.Node(a, "Thumbnail");
         thumbnail.Transform.LocalPosition = new Vector3((-CellWidth / 2f) + 200, 0, 0);
         var description = ViewKit.Node(a, "Description");
-        var nickname = ViewKit.Label(description.Transform, "Nickname", 24, at: new(-130, 30), depth: 5, color: s_text);
+        var nickname = ViewKit.PlayerText(ViewKit.Label(description.Transform, "Nickname", 24, at: new(-130, 30), depth: 5, color: s_text));
         var rankRoot = ViewKit.Node(a, "Rank", at: new(330f, 40f));
         ViewKit.Label(rankRoot.Transform, "Title", 16, text: "Rank", at: new(-30, 0), depth: 5, color: s_text);
         var rank = ViewKit.Label(rankRoot.Transform, "Value", 20, at: new(20, 0), depth: 5, color: s_text);
@@ -105,7 +105,7 @@ public static class UserListTemplate
         presenter.LastLoginTimeView = login.SceneObject.AddComponent<UserListCellLastLoginTimeView>();
         presenter.LastLoginTimeView.LastLoginTimeLabel = login;
         // Below the leader skill's description line, which a friend row raises with the rest of its description.
-        var comment = ViewKit.Label(d, "Comment", 16, at: new(-40, -62), depth: 5, color: s_text);
+        var comment = ViewKit.PlayerText(ViewKit.Label(d, "Comment", 16, at: new(-40, -62), depth: 5, color: s_text));
         presenter.CommentView = comment.SceneObject.AddComponent<UserListCellCommentView>();
         presenter.CommentView.CommentLabel = comment;
         presenter.FriendButtonsView = FriendButtons(a);

@@ -31,7 +31,7 @@ public sealed class VelmoInput : TextInput, IClickHandler
 
     public void CancelInput()
     {
-        Deselect();
+        Cancel();
         _cancelReported = true;
         CallCanceledListener();
     }

@@ -1,9 +1,11 @@
 using Engine.Core;
+using Engine.Ui;
 using R3;
 
 namespace Velmo;
 
-/// <summary>A one-line text input: while the keyboard is open the screen is blocked, and a tap on the block cancels.</summary>
+/// <summary>A one-line text input: while the keyboard is open the screen is blocked; a tap on the block ends the entry
+/// keeping what was typed, and goes on to what it landed on (the next field, OK), as a mouse player expects.</summary>
 public sealed class VelmoInputPresenter : MonoBase
 {
     VelmoInputView? _view;
@@ -58,7 +60,15 @@ public sealed class VelmoInputPresenter : MonoBase
         // One block per input session, however often the field reports a start.
         if (_holdsBlock) return;
         _holdsBlock = true;
-        BlockingManager.Instance.ShowBlocking(View.CancelInput);
+        BlockingManager.Instance.ShowBlocking(OnBlockTapped);
+    }
+
+    /// <summary>A tap beside the field is the field losing focus: what was typed is submitted, not thrown away, and
+    /// the tap reaches what lies under the lifted block.</summary>
+    void OnBlockTapped()
+    {
+        View.EndInput();
+        if (!_holdsBlock) UiEvents.ClickThrough();
     }
 
     void OnInputCanceled()
