@@ -1,4 +1,3 @@
-
 using NVorbis.Contracts;
 
 namespace Engine.Audio;
@@ -224,7 +223,7 @@ internal sealed class OggPackets : IPacketProvider
         long offset = 0;
         if (_firstGranulePacket >= 0) offset = _packets[_firstGranulePacket].Granule - ends[_firstGranulePacket];
         _lead = Math.Clamp(-offset, 0, held);
-        _end = _lastGranule < 0 ? held : Math.Clamp(_lastGranule - offset, _lead, held);
+        _end = _lastGranule < 0 ? held : (long)Int128.Clamp((Int128)_lastGranule - offset, _lead, held);
         _ends = ends;
         return ends;
     }

@@ -3,8 +3,8 @@ using NVorbis;
 namespace Engine.Audio;
 
 /// <summary>
-/// One Ogg Vorbis stream, decoded by the package's stream decoder over our own page index into buffers the caller owns. Its
-/// length is what the stream states (the last page's granule position, less what its first page says to drop),
+/// One Ogg Vorbis stream, decoded by the package's stream decoder over our own page index into buffers the caller
+/// owns. Its length is what its pages state (from where the first says it starts to the last one's granule position),
 /// never more than its packets hold; every read and seek ends within what the file holds, and whatever the decoder
 /// throws comes out as an <see cref="AudioFormatException"/>.
 /// </summary>
@@ -80,8 +80,9 @@ internal sealed class OggVorbisStream : IDisposable
         }
     }
 
-    // Where the decoder cannot seek (near either end of a short stream), a fresh one reads from the first packet
-    // and drops what lies before the position: exact, and no more work than reading the file once.
+    // Where the decoder cannot make a seek (a stream of a packet or two cannot even stand at its start), a fresh one
+    // reads from the first packet and drops what lies before the position: exact, and no more work than reading the
+    // file once.
     private void ReadFromStart(long position)
     {
         _reader.Dispose();
