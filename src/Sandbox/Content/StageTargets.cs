@@ -10,13 +10,15 @@ internal static class StageTargets
     public const int ComboType = 2;
     public const int ClearType = 3;
 
-    /// <summary>What a note scores with a new player's unit and a guest, before the judgement and combo bonuses.</summary>
-    public const int NewUnitNoteScore = 120;
+    /// <summary>About what a note of a perfect play scores with a new player's unit and a guest (a perfect play of 38
+    /// notes makes 3,100 when no skill fires, 3,700 when they do).</summary>
+    public const int NewUnitNoteScore = 100;
 
-    /// <summary>The score ranks C to S at 30, 50, 70 and 90 % of every note of the chart at a new unit's note score:
-    /// a new player reaches S with a play near perfect, and a play that hits a third of the notes ranks C.</summary>
+    /// <summary>The score ranks C to S at 40, 60, 75 and 90 % of every note of the chart at a new unit's note score: a
+    /// perfect play ranks A however its skills fall and S when they fire, and a play that hits a third of the notes
+    /// ranks C at best.</summary>
     public static List<StageTargetInfo?> Score(int stageId, int notes) =>
-        Targets(stageId, ScoreType, [.. new[] { 30, 50, 70, 90 }.Select(percent => notes * NewUnitNoteScore * percent / 100)]);
+        Targets(stageId, ScoreType, [.. new[] { 40, 60, 75, 90 }.Select(percent => notes * NewUnitNoteScore * percent / 100)]);
 
     /// <summary>The combo ranks C to S at a quarter, half, three quarters and all of the chart's notes: S is a full
     /// combo, and the expected score the client counts over the S combo is a play of every note.</summary>

@@ -23,6 +23,8 @@ public sealed class ScoreRankRoadTests : IDisposable
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong();
         var stage = new StageModel(MainRoadDriver.StageSelect!.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
         var missed = new Dictionary<NoteBatchInformation.NoteInformation, bool>(ReferenceEqualityComparer.Instance);
+        // The skills fire by chance: the same draws each run.
+        Engine.Core.EngineRandom.Seed(5);
         player.TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart()
             .AutoplayToEnd(note => missed.TryGetValue(note, out var miss) ? miss : missed[note] = missed.Count % 3 < missedOfThree)
             .WaitForResultScore();
