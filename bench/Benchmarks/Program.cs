@@ -8,7 +8,8 @@ using Benchmarks.Hosting;
 // kept); "background-at-rest shader|copy S"
 // shows a blurred background for S seconds; "screen-at-rest all|title|room|stage-select|play|result S DIR [every-frame]"
 // prints the share of a core each screen uses at rest over S seconds, beside "bare-window-at-rest RATE S", a bare
-// raylib window drawing one picture RATE times a second; "cold-start PAIRS APP DIR" runs the bare window and the App
+// raylib window drawing one picture RATE times a second; "back-to-home DIR" opens each window of the menu in turn
+// and prints the milliseconds back to the home room's first picture at rest, as its HOME button goes; "cold-start PAIRS APP DIR" runs the bare window and the App
 // executable APP (on the data folder DIR) in turn, PAIRS times, and prints the App's start beside the bare window's.
 // The baseline starts first and alone: the rest names the client and the benchmark harness, whose assemblies would
 // otherwise load before it and slow the very start it is the measure of.
@@ -30,6 +31,11 @@ static int Others(string[] args)
     if (args is ["screen-at-rest", var screen, var restSeconds, var restData, ..] && args.Length <= 5)
     {
         return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData, args is [.., "every-frame"]);
+    }
+
+    if (args is ["back-to-home", var homeData])
+    {
+        return Benchmarks.Shell.BackToHome.Run(homeData);
     }
 
     if (args is ["cold-start", var pairs, var app, var coldData])

@@ -89,14 +89,25 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         var figures = DataManager.PlayerData.RoomInfo?.PlayerFigureIdList;
         if (figures is not null)
         {
+            var costumes = new List<PlayerCostumeModel>();
             foreach (var playerFigureId in figures.ToArray())
             {
                 if (string.IsNullOrEmpty(playerFigureId)) continue;
-                if (PlayerCostumeManager.Instance.GetPlayerCostume(playerFigureId) is not { } costume) continue;
-                Character3dRoom? created = null;
-                yield return CreateRoomCharacterEnumerator(costume, Vector3.Zero, c => created = c);
-                if (created is not null) CharacterRoomDirector.AddRoomCharacter(created);
+                if (PlayerCostumeManager.Instance.GetPlayerCostume(playerFigureId) is { } costume) costumes.Add(costume);
             }
+
+            // Loaded side by side, each waiting frames of its own, and placed in the room's order once all are in.
+            var created = new Character3dRoom?[costumes.Count];
+            var loads = new RoutineSequence(this);
+            for (var i = 0; i < costumes.Count; i++)
+            {
+                var index = i;
+                loads.Insert(0f, CreateRoomCharacterEnumerator(costumes[i], Vector3.Zero, c => created[index] = c));
+            }
+
+            yield return loads.GetEnumerator();
+            foreach (var character in created)
+                if (character is not null) CharacterRoomDirector.AddRoomCharacter(character);
         }
 
         SystemUtility.SafeCall(onComplete, true);

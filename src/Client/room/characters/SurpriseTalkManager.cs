@@ -24,8 +24,11 @@ public sealed class SurpriseTalkManager : Singleton<SurpriseTalkManager>
     {
         _characterIds = [.. characterIds];
         _conditionInfoDictionary.Clear();
+        // Side by side: each load waits frames of its own, and the room's loading cover waits for them all.
+        var loads = new RoutineSequence(this);
         foreach (var id in _characterIds)
-            yield return RoomAssetSource.LoadBytes(VessaAssetNameUtility.GetSurpriseTalkScriptName(id), SceneObject, bytes => LoadConditionInfo(id, bytes));
+            loads.Insert(0f, RoomAssetSource.LoadBytes(VessaAssetNameUtility.GetSurpriseTalkScriptName(id), SceneObject, bytes => LoadConditionInfo(id, bytes)));
+        yield return loads.GetEnumerator();
     }
 
     public void LoadConditionInfo(int characterId, byte[]? textAsset)

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using App;
+using Engine.Core;
+using Engine.Hosting;
+using Velmo;
+
+namespace Benchmarks.Shell;
+
+/// <summary>
+/// A whole-process figure, run as "Benchmarks back-to-home DIR" under a display: the game in a window, in real time,
+/// on the embedded sandbox of DIR walks from the title to the home room, then opens each window of the menu in turn
+/// and goes back to the home room as its HOME button does, and prints "back to home from NAME: N ms" for each: from
+/// the tap until the home room shows at rest with its first picture drawn. DIR keeps its player; its tutorial is
+/// marked done so the title leads to the room.
+/// </summary>
+public static class BackToHome
+{
+    public static int Run(string data)
+    {
+        EmbeddedSandbox? sandbox = null;
+        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 600 });
+        var probe = new Probe(() => sandbox);
+        host.Started += () =>
+        {
+            Log.ConsoleLogType = LogType.Warning;
+            sandbox = EmbeddedSandbox.Start();
+            ClientComposition.StartClient();
+            FrameLoop.AddSystem(FramePhase.Update, probe);
+        };
+        try
+        {
+            host.Run();
+        }
+        finally
+        {
+            sandbox?.Dispose();
+        }
+
+        foreach (var line in probe.Lines) Console.WriteLine(line);
+        if (probe.Lines.Count == s_menu.Length) return 0;
+        Console.Error.WriteLine("back-to-home: the walk stopped at " + probe.Where);
+        return 1;
+    }
+
+    // Every window of the menu that leaves the room's scene (the settings are a dialog over it, the room design a
+    // screen of it).
+    static readonly OutGameEnum.MenuState[] s_menu =
+        [.. Enum.GetValues<OutGameEnum.MenuState>().Where(static s => MenuPresenter.Destination(s) is { } d && d.Scene != ProjectScene.Room)];
+
+    sealed class Probe(Func<EmbeddedSandbox?> sandbox) : IFrameSystem
+    {
+        int _stage;
+        int _item;
+        int _still;
+        bool _tutorialDone;
+        Stopwatch? _clock;
+
+        public List<string> Lines { get; } = [];
+
+        public string Where => "step " + _stage + (_item < s_menu.Length ? " of " + s_menu[_item] : "");
+
+        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
+                              && !(DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating);
+
+        static bool InRoom => SceneManager.ActiveScene.Name == "Room" && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true };
+
+        public void Step()
+        {
+            switch (_stage)
+            {
+                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
+                    title.OnTapToStartButtonClicked();
+                    _stage = 1;
+                    break;
+                case 1 when !_tutorialDone && sandbox() is { } server && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code
+                            && server.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
+                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
+                    info.AccountStatus = 1;
+                    _tutorialDone = true;
+                    break;
+                case 1 when CloseDialog():
+                    break;
+                case 1 when InRoom && ++_still > 120:
+                    _still = 0;
+                    _stage = 2;
+                    break;
+                case 2 when _item >= s_menu.Length:
+                    Application.Quit(0);
+                    break;
+                case 2:
+                    var (scene, transition) = MenuPresenter.Destination(s_menu[_item])!.Value;
+                    TransitionManager.Instance.RequestTransition(scene, transition);
+                    _stage = 3;
+                    break;
+                // The window at rest, its first-visit pages closed, a second to settle.
+                case 3 when CloseDialog():
+                    _still = 0;
+                    break;
+                case 3 when SceneManager.ActiveScene.Name != "Room" && AtRest && ++_still > 60:
+                    _still = 0;
+                    _clock = Stopwatch.StartNew();
+                    TransitionManager.Instance.RequestRoom();
+                    _stage = 4;
+                    break;
+                case 4 when CloseDialog():
+                    break;
+                case 4 when InRoom:
+                    // The picture of the room at rest: the frame after it is reached is drawn.
+                    WindowHost.DrawThisFrame();
+                    _stage = 5;
+                    break;
+                case 5:
+                    Lines.Add("back to home from " + s_menu[_item] + ": " + _clock!.Elapsed.TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms");
+                    // Told at once too, so that a walk that stops further on keeps what it measured.
+                    Console.Error.WriteLine("back-to-home: " + Lines[^1]);
+                    _item++;
+                    _stage = 6;
+                    break;
+                case 6 when InRoom && ++_still > 60:
+                    _still = 0;
+                    _stage = 2;
+                    break;
+            }
+        }
+
+        // First visits open their guide pages and the room its notices: a player closes them.
+        static bool CloseDialog() =>
+            Close(DialogManager.ExistInstance ? DialogManager.Instance : null) || Close(PrimaryDialogManager.ExistInstance ? PrimaryDialogManager.Instance : null);
+
+        static bool Close<T>(T? layer) where T : DialogManagerBase<T>
+        {
+            if (layer is null || !layer.IsDialogOpening) return false;
+            if (!layer.IsDialogAnimating && layer.GetCurrentDialog() is { } dialog) dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(null));
+            return true;
+        }
+    }
+}
