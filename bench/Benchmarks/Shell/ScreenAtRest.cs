@@ -273,6 +273,7 @@ public static class ScreenAtRest
                 case "glistra-board":
                     if (GlistraBoardManager.Presenter is { } board)
                     {
+                        if (ReadPage(board.Footer.PlayTutorial.TutorialDialogList)) return false;
                         return board.View.Root.Transform.LocalScale.X > 0.99f && !board.IsReleasing && !board.ReleaseBoard.IsOpening
                                && !board.Footer.PlayTutorial.IsDialogOpening && board.Character3dPresenter is { IsLoaded: true } && MenuAtRest();
                     }
@@ -287,7 +288,7 @@ public static class ScreenAtRest
                     return false;
                 case "unit-top":
                     return SceneObject.FindComponent<UnitTopScreenPresenter>() is { IsInitialized: true } top && top.SceneObject.ActiveInHierarchy
-                           && top.UnitList.List is not null && !top.UnitList.IsSaving && !top.Tutorial.IsDialogOpening && MenuAtRest();
+                           && !ReadPage(top.Tutorial.TutorialDialogList) && top.UnitList.List is not null && !top.UnitList.IsSaving && !top.Tutorial.IsDialogOpening && MenuAtRest();
                 case "friends-top":
                     return SceneObject.FindComponent<FriendWindowPresenter>() is { ScreenCount: > 0, CurrentScreen: FriendTopScreenPresenter friends }
                            && friends.SceneObject.ActiveInHierarchy && friends.View.Parts.Background.Transform.LocalScale.X > 0.99f && MenuAtRest();
@@ -344,17 +345,19 @@ public static class ScreenAtRest
             _ => null,
         };
 
+        /// <summary>Turns the page of a play tutorial a first visit opens, or closes its last; false when none is open.</summary>
+        static bool ReadPage(TutorialDialogListPresenter? pages)
+        {
+            if (pages is not { IsInteractive: true }) return false;
+            if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+            else pages.CloseButton.OnClicked();
+            return true;
+        }
+
         /// <summary>Whether a menu screen has stopped moving in: no transition, loading, blocking or dialog in motion;
-        /// the pages of a play tutorial a first visit opens are read, and a notice over the screen is closed.</summary>
+        /// a notice over the screen is closed.</summary>
         bool MenuAtRest()
         {
-            if (SceneObject.FindComponent<TutorialDialogListPresenter>() is { IsInteractive: true } pages && pages.SceneObject.ActiveInHierarchy)
-            {
-                if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
-                else pages.CloseButton.OnClicked();
-                return false;
-            }
-
             if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening)
             {
                 if (!AnyDialogAnimating) PressBack();
