@@ -6,7 +6,7 @@ using Benchmarks.Hosting;
 // home screen's data (with "trace", listing each frame and message after the tap; with "jit", also each method the
 // main thread compiles then; with "new", as a new device: the client's files in DIR are deleted first, the sandbox's
 // kept); "background-at-rest shader|copy S"
-// shows a blurred background for S seconds; "screen-at-rest all|title|room|stage-select|play|result S DIR [every-frame]"
+// shows a blurred background for S seconds; "screen-at-rest all|NAME[,NAME...] S DIR [every-frame]" (the names in ScreenAtRest.Screens)
 // prints the share of a core each screen uses at rest over S seconds, beside "bare-window-at-rest RATE S", a bare
 // raylib window drawing one picture RATE times a second; "back-to-home DIR" opens each window of the menu in turn
 // and prints the milliseconds back to the home room's first picture at rest, as its HOME button goes; "cold-start PAIRS APP DIR" runs the bare window and the App

@@ -9,11 +9,12 @@ using Velmo;
 namespace Benchmarks.Shell;
 
 /// <summary>
-/// A whole-process figure, run as "Benchmarks screen-at-rest all|title|room|stage-select|play|result SECONDS DIR
-/// [every-frame]" under a display. First the baseline: a bare raylib window drawing one full-screen picture at the
+/// A whole-process figure, run as "Benchmarks screen-at-rest all|NAME[,NAME...] SECONDS DIR [every-frame]" under a
+/// display, each NAME one of <see cref="Screens"/>. First the baseline: a bare raylib window drawing one full-screen picture at the
 /// menus' 30 and the play's 60 pictures a second, each in a process of its own. Then the game in a window on the
-/// embedded sandbox of DIR walks the road as a player would: the title, a tap to the home room, the menu's music to
-/// the stage select, a stage played by touching every note in its frame, and the result's score. Each screen named
+/// embedded sandbox of DIR walks the road as a player would: the title, a tap to the home room, the menu's screens
+/// with a 3D character (the gacha top, a costume's Glistra board, the unit top, the friends top and the room design),
+/// the menu's music to the stage select, a stage played by touching every note in its frame, and the result's score. Each screen named
 /// (every one with "all") is left to settle and then measured untouched (the play: played) for SECONDS, as the share
 /// of a core the whole process used, with the frames drawn and the bytes the main thread allocated in its frames
 /// (a steady screen's frames allocate nothing). "every-frame" draws every frame however still the screen: the same
@@ -22,11 +23,12 @@ namespace Benchmarks.Shell;
 /// </summary>
 public static class ScreenAtRest
 {
-    public static readonly string[] Screens = ["title", "room", "stage-select", "play", "result"];
+    public static readonly string[] Screens = ["title", "room", "gacha-top", "glistra-board", "unit-top", "friends-top", "room-design", "stage-select", "play", "result"];
 
     public static int Run(string screen, double seconds, string data, bool everyFrame)
     {
-        if (screen != "all" && Array.IndexOf(Screens, screen) < 0)
+        var measured = screen == "all" ? Screens : screen.Split(',');
+        if (Array.Exists(measured, name => Array.IndexOf(Screens, name) < 0))
         {
             Console.Error.WriteLine("screen-at-rest: all, " + string.Join(", ", Screens));
             return 2;
@@ -37,8 +39,7 @@ public static class ScreenAtRest
             if (Baseline(rate, seconds) is { } line) Console.WriteLine(line);
         }
 
-        var measured = screen == "all" ? Screens : [screen];
-        var last = Array.IndexOf(Screens, measured[^1]);
+        var last = measured.Max(name => Array.IndexOf(Screens, name));
         EmbeddedSandbox? sandbox = null;
         var host = new WindowHost(new WindowHostOptions
         {
@@ -168,7 +169,7 @@ public static class ScreenAtRest
                 _releaseKey = false;
             }
 
-            if (_at == 3) Autoplay();
+            if (Screens[_at] == "play") Autoplay();
             if (_measuring)
             {
                 _frames++;
@@ -240,18 +241,20 @@ public static class ScreenAtRest
         /// <summary>Whether the screen of this step is up and at rest, helping the road along where a player would.</summary>
         bool Reached()
         {
-            switch (_at)
+            switch (Screens[_at])
             {
-                case 0:
+                case "title":
                     return SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive;
-                case 1:
+                case "room":
                     if (!_tutorialDone && sandbox() is { } server && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code
-                        && server.Server.FindPlayer(code)?.State?.PlayerInfo is { } info)
+                        && server.Server.FindPlayer(code)?.State is { PlayerInfo: { } info } state)
                     {
                         info.TutorialStatus = (int)MainTutorialEnum.Step.End;
                         info.AccountStatus = 1;
                         // A full stamina, as a player who has rested, for the stage played further on.
                         info.Stamina = info.StaminaMax;
+                        // The room design's guide counts as read: the figure is of the screen itself.
+                        (state.TutorialList ??= []).Add(new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.Remodel });
                         _tutorialDone = true;
                     }
 
@@ -264,13 +267,41 @@ public static class ScreenAtRest
                     }
 
                     return !AnyDialogAnimating;
-                case 2:
+                case "gacha-top":
+                    return SceneObject.FindComponent<GachaWindowPresenter>() is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium }
+                           && premium.SceneObject.ActiveInHierarchy && MenuAtRest();
+                case "glistra-board":
+                    if (GlistraBoardManager.Presenter is { } board)
+                    {
+                        if (ReadPage(board.Footer.PlayTutorial.TutorialDialogList)) return false;
+                        return board.View.Root.Transform.LocalScale.X > 0.99f && !board.IsReleasing && !board.ReleaseBoard.IsOpening
+                               && !board.Footer.PlayTutorial.IsDialogOpening && board.Character3dPresenter is { IsLoaded: true } && MenuAtRest();
+                    }
+
+                    if (!_boardAsked && SceneObject.FindComponent<CostumeGlistraBoxScreenPresenter>() is { } box && box.SceneObject.ActiveInHierarchy
+                        && box.CostumeList.Grid.Cells.Count > 0 && MenuAtRest())
+                    {
+                        box.OnCardCellClicked(box.CostumeList.Grid.Cells[0]);
+                        _boardAsked = true;
+                    }
+
+                    return false;
+                case "unit-top":
+                    return SceneObject.FindComponent<UnitTopScreenPresenter>() is { IsInitialized: true } top && top.SceneObject.ActiveInHierarchy
+                           && !ReadPage(top.Tutorial.TutorialDialogList) && top.UnitList.List is not null && !top.UnitList.IsSaving && !top.Tutorial.IsDialogOpening && MenuAtRest();
+                case "friends-top":
+                    return SceneObject.FindComponent<FriendWindowPresenter>() is { ScreenCount: > 0, CurrentScreen: FriendTopScreenPresenter friends }
+                           && friends.SceneObject.ActiveInHierarchy && friends.View.Parts.Background.Transform.LocalScale.X > 0.99f && MenuAtRest();
+                case "room-design":
+                    return RoomManager.ExistInstance && RoomManager.Instance.RoomState == RoomState.Remodel && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
+                           && remodel.SceneObject.ActiveInHierarchy && MenuAtRest();
+                case "stage-select":
                     return SceneObject.FindComponent<MusicStageSelectScreenPresenter>() is { IsInitializeDone: true } select && select.SceneObject.ActiveInHierarchy
                         && select.View.DecisionButton.IsEnabled && !select.ListPresenter.View.IsMoving
                         && SceneObject.FindComponent<MusicWindowPresenter>() is { InTransition: false, IsPassFrom: true } && !TransitionManager.Instance.IsTransitioning
                         && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive
                         && !LoadingManager.Instance.IsFrontLoadingShowing && !AnyDialogAnimating;
-                case 3:
+                case "play":
                     if (_prepare is null) StartStage();
                     return Director is { IsInGamePlay: true };
                 default:
@@ -285,21 +316,57 @@ public static class ScreenAtRest
             }
         }
 
+        bool _boardAsked;
+
         /// <summary>Moves on from the screen just measured (or passed) to the next one.</summary>
         void Leave()
         {
-            switch (_at)
+            if (_at == 0)
             {
-                case 0:
-                    SceneObject.FindComponent<TitleScreenPresenter>()!.OnTapToStartButtonClicked();
-                    break;
-                case 1:
-                    var (scene, transition) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
-                    TransitionManager.Instance.RequestTransition(scene, transition);
-                    break;
+                SceneObject.FindComponent<TitleScreenPresenter>()!.OnTapToStartButtonClicked();
+            }
+            else if (_at + 1 < Screens.Length && Destination(Screens[_at + 1]) is var (scene, transition))
+            {
+                TransitionManager.Instance.RequestTransition(scene, transition);
             }
 
             _at++;
+        }
+
+        /// <summary>Where the menu's screens of the road are reached from the one before.</summary>
+        static (ProjectScene Scene, object Data)? Destination(string screen) => screen switch
+        {
+            "gacha-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Gacha),
+            "glistra-board" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox)),
+            "unit-top" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.UnitTop)),
+            "friends-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Friends),
+            "room-design" => MenuPresenter.Destination(OutGameEnum.MenuState.Remodel),
+            "stage-select" => MenuPresenter.Destination(OutGameEnum.MenuState.Music),
+            _ => null,
+        };
+
+        /// <summary>Turns the page of a play tutorial a first visit opens, or closes its last; false when none is open.</summary>
+        static bool ReadPage(TutorialDialogListPresenter? pages)
+        {
+            if (pages is not { IsInteractive: true }) return false;
+            if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
+            else pages.CloseButton.OnClicked();
+            return true;
+        }
+
+        /// <summary>Whether a menu screen has stopped moving in: no transition, loading, blocking or dialog in motion;
+        /// a notice over the screen is closed.</summary>
+        bool MenuAtRest()
+        {
+            if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening)
+            {
+                if (!AnyDialogAnimating) PressBack();
+                return false;
+            }
+
+            return !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
+                   && SceneObject.FindComponent<OutGameScenePresenter>() is null or { InTransition: false } && !AnyDialogAnimating
+                   && !(DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening);
         }
 
         /// <summary>The first stage of the easy songs, its song fetched, started on the server and entered, as the

@@ -73,7 +73,8 @@ public static class Application
 
     /// <summary>Pictures per second a window draws at most of frames whose only change from the last picture drawn is
     /// ambient motion: widgets marked <see cref="Ui.Widget.IsAmbient"/>, and a 3D scene said idle this frame (see
-    /// <see cref="DeclareIdleScene"/>) while no camera moves. 0 draws them all. Any other change is drawn at once.</summary>
+    /// <see cref="DeclareIdleScene"/>, or by what each of its cameras films: <see cref="Rendering.Camera.DeclareFilmed"/>)
+    /// while no camera moves. 0 draws them all. Any other change is drawn at once.</summary>
     public static int AmbientDrawRate { get; set; } = DefaultAmbientDrawRate;
 
     static int s_idleSceneFrame = -1;

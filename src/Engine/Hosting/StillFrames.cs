@@ -69,7 +69,7 @@ internal sealed class StillFrames
             return FrameChange.Moving;
         }
 
-        if (interfaceOnly != _interfaceOnly || (!interfaceOnly && (!Application.IsSceneIdle || CamerasMoved())))
+        if (interfaceOnly != _interfaceOnly || (!interfaceOnly && (!IsSceneIdle || CamerasMoved())))
         {
             return FrameChange.Moving;
         }
@@ -446,7 +446,7 @@ internal sealed class StillFrames
         // A 3D scene in motion is never compared with (the next frame is drawn whatever it holds), so such a frame,
         // every frame of the play, copies nothing.
         var drawnByUs = OnlyInterfaceAndScene(out _interfaceOnly);
-        _valid = drawnByUs && (_interfaceOnly || Application.IsSceneIdle);
+        _valid = drawnByUs && (_interfaceOnly || IsSceneIdle);
         _sceneTracked = drawnByUs && !_interfaceOnly && Application.IsSceneRedrawnInPart;
         if (_sceneTracked)
         {
@@ -501,6 +501,72 @@ internal sealed class StillFrames
         }
 
         NoteCameras();
+    }
+
+    /// <summary>Whether this frame's 3D scene is idle: said so for the whole scene, or by what every camera that
+    /// draws it films (menu characters filmed into pictures, each idling in place).</summary>
+    static bool IsSceneIdle
+    {
+        get
+        {
+            if (Application.IsSceneIdle)
+            {
+                return true;
+            }
+
+            var cameras = Camera.AllCameras;
+            var filming = false;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (UiCamera.IsInterfaceCamera(cameras[i]))
+                {
+                    continue;
+                }
+
+                if (!cameras[i].IsFilmIdle)
+                {
+                    return false;
+                }
+
+                filming = true;
+            }
+
+            return filming;
+        }
+    }
+
+    /// <summary>Whether a texture may show otherwise this frame than when last drawn, but for a render texture
+    /// filmed only by cameras whose film is idle: it changes with the scene, as ambient motion.</summary>
+    static bool ChangesUnlessFilmedIdle(Texture? texture)
+    {
+        if (texture is not { MayHaveChanged: true })
+        {
+            return false;
+        }
+
+        if (texture is not RenderTexture target)
+        {
+            return true;
+        }
+
+        var filmed = false;
+        var cameras = Camera.AllCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (!ReferenceEquals(cameras[i].TargetTexture, target))
+            {
+                continue;
+            }
+
+            if (!cameras[i].IsFilmIdle)
+            {
+                return true;
+            }
+
+            filmed = true;
+        }
+
+        return !filmed;
     }
 
     /// <summary>Whether the frame is drawn by the interface and the 3D scene alone; <paramref name="interfaceOnly"/>
@@ -637,7 +703,7 @@ internal sealed class StillFrames
                         var (version, blend) = c.Material is { } m ? (m.Version, m.Blend) : default;
                         AddRun(new SolidRun(c.Texture, c.Material, version, blend, -1, stop - at));
                         AddVertices(vertices[at..stop]);
-                        unchangedTextures &= !(c.Texture?.MayHaveChanged ?? false);
+                        unchangedTextures &= !ChangesUnlessFilmedIdle(c.Texture);
                         at = stop;
                     }
 

@@ -72,6 +72,26 @@ public sealed class Camera : Behaviour
         }
     }
 
+    int _idleFilmFrame = -1;
+    int _movingFilmFrame = -1;
+
+    /// <summary>Said each frame by each thing this camera films, after the frame's motion is decided: whether it
+    /// moves only in loops that ask for no smoothness (a character idling in place) or in any other way.</summary>
+    public void DeclareFilmed(bool idle)
+    {
+        if (idle)
+        {
+            _idleFilmFrame = Time.FrameCount;
+        }
+        else
+        {
+            _movingFilmFrame = Time.FrameCount;
+        }
+    }
+
+    /// <summary>Whether what the camera films this frame was said to be idle, and by nothing to move otherwise.</summary>
+    public bool IsFilmIdle => _idleFilmFrame == Time.FrameCount && _movingFilmFrame != Time.FrameCount;
+
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? Main
     {

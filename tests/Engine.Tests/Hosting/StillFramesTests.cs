@@ -135,6 +135,40 @@ public sealed class StillFramesTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_filmed_into_a_picture_is_ambient_while_its_camera_hears_the_film_is_idle()
+    {
+        new SceneObject("Character").AddComponent<MeshRenderer>();
+        var camera = new SceneObject("Stage camera").AddComponent<Camera>();
+        camera.TargetTexture = new RenderTexture(64, 64);
+        var picture = new SceneObject("Picture", _label.Transform.Parent!.SceneObject).AddComponent<TextureWidget>();
+        picture.Texture = camera.TargetTexture;
+        picture.Width = picture.Height = 64;
+        _host.Step();
+        camera.DeclareFilmed(true);
+        _still.NoteDrawn(1136, 640);
+
+        _host.Step();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640)); // not said this frame
+        camera.DeclareFilmed(true);
+        Assert.Equal(FrameChange.Ambient, _still.Compare(1136, 640));
+        camera.DeclareFilmed(false); // another character on the stage plays a gesture
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+
+        // A camera drawing to the screen that hears nothing keeps the scene moving.
+        _host.Step();
+        camera.DeclareFilmed(true);
+        var screenCamera = new SceneObject("Screen camera").AddComponent<Camera>();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+        screenCamera.Enabled = false;
+        Assert.Equal(FrameChange.Ambient, _still.Compare(1136, 640));
+
+        // A scene said idle as a whole does not vouch for a film into a picture.
+        _host.Step();
+        Application.DeclareIdleScene();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+    }
+
+    [Fact]
     public void A_calm_scene_raises_the_ambient_rate_for_its_frame_only()
     {
         Assert.Equal(Application.DefaultAmbientDrawRate, Application.AmbientDrawRateThisFrame);

@@ -53,6 +53,14 @@ public sealed class Character3dOutGame : Character3dBase
 
     public bool IsLoadingProp => _isLoadingProp;
 
+    /// <summary>Whether the character moves this frame only in a loop in place: loaded, playing a looping state that is
+    /// its controller's first one or a motion that chains to itself (the waiting one), not blending into another, not
+    /// dragged round and loading no prop.</summary>
+    public bool IsIdleInPlace =>
+        IsLoaded && !_isCharacterDragging && !_isLoadingProp && AnimationController is { Animator: { Controller: not null } animator } animation
+        && !animator.IsInTransition() && animator.GetCurrentStateInfo() is { IsValid: true, Loop: true }
+        && (animation.PlayingMotionId == 0 || MasterMotionManager.Instance.GetOutGameMotion(animation.PlayingMotionId) is { } motion && motion.NextMotionId == animation.PlayingMotionId);
+
     public void Initialize(SceneObject objectRoot, Camera? camera, Character3dOutGameCollider? _characterCollider)
     {
         Initialize(objectRoot);

@@ -21,12 +21,17 @@ public sealed class UiCharacter3dPresenterTests : CharacterFixture
                 new() { FigureId = 2, CharacterId = 5, CostumeId = 10050002, HeadType = 1, Rarity = 3 },
             ],
             MasterCharacter = [new() { CharacterId = 5, PersonalityType = 3, SkinColorId = 1 }],
+            MasterOutgameMotion =
+            [
+                new() { OutgameMotionId = Character3dOutGameMotionConst.Waiting, MotionName = "mot_com_wait", NextMotionId = Character3dOutGameMotionConst.Waiting },
+                new() { OutgameMotionId = AppealMotion, MotionName = "mot_com_appeal", NextMotionId = Character3dOutGameMotionConst.Waiting },
+            ],
         });
         Assets["charactermotioncomponentdata"] = TextAsset.FromText("a", "{\"Segments\":[]}");
         Assets["mod_a_10050001_p"] = Body();
         Assets["mod_a_10050002_p"] = Body();
         Assets["mod_h_005_01_p"] = Head();
-        Assets["chara_anim_outgame_3"] = Controller(("mot_com_wait", 1f, true));
+        Assets["chara_anim_outgame_3"] = Controller(("mot_com_wait", 1f, true), ("mot_com_appeal", 1f, false));
         InterfaceRoot.Create();
         var o = new SceneObject("slot");
         var view = o.AddComponent<UiCharacter3dView>();
@@ -37,6 +42,8 @@ public sealed class UiCharacter3dPresenterTests : CharacterFixture
         _slot.BaseView = view;
         _slot.Initialize();
     }
+
+    const int AppealMotion = 50;
 
     bool? Load(int figureId)
     {
@@ -84,6 +91,37 @@ public sealed class UiCharacter3dPresenterTests : CharacterFixture
         _slot.LoadCharacter(new CostumeModel(2), UiCharacter3dEnum.SizeType.M, null, null, UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, null);
         Host.RunUntil(() => _slot.IsLoaded, 600);
         Assert.Equal(1, _slot.Costume!.FigureId);
+    }
+
+    [Fact]
+    public void The_camera_hears_its_film_is_idle_only_while_the_character_waits_in_place()
+    {
+        var camera = _slot.View.CharacterCamera!;
+        Host.Step();
+        Assert.True(camera.IsFilmIdle, "an empty stage is idle");
+        Assert.True(Load(1));
+        Host.Step(2);
+        Assert.True(camera.IsFilmIdle, "the controller's waiting loop");
+
+        _slot.PlayAnimation(AppealMotion, null, false);
+        Host.Step();
+        Assert.False(camera.IsFilmIdle, "blending into a gesture");
+        Host.RunUntil(() => _slot.Character3dOutGame!.AnimationController!.Animator!.GetCurrentStateInfo() is { Name: "mot_com_appeal" }
+                            && !_slot.Character3dOutGame.AnimationController.IsInTransition(), 60);
+        Assert.False(camera.IsFilmIdle, "playing the gesture");
+        Host.RunUntil(() => camera.IsFilmIdle, 600);
+        Assert.Equal(Character3dOutGameMotionConst.Waiting, _slot.Character3dOutGame!.AnimationController!.PlayingMotionId);
+
+        _slot.Model.SetIsRotateMode(true);
+        Host.Step(2);
+        Assert.False(camera.IsFilmIdle, "turning round");
+        _slot.Model.SetIsRotateMode(false);
+        Host.Step(2);
+        Assert.True(camera.IsFilmIdle);
+
+        // Another thing filmed by the same camera that moves keeps the film moving.
+        camera.DeclareFilmed(false);
+        Assert.False(camera.IsFilmIdle);
     }
 
     [Fact]

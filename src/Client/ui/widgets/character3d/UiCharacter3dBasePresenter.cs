@@ -28,6 +28,8 @@ public abstract class UiCharacter3dBasePresenter : MonoBase, IPartialLoadingSubj
     Routine? _character3dLoadRoutine;
     [NotCloned]
     readonly CompositeDisposable _bindings = new();
+    [NotCloned]
+    Matrix4x4 _lastPlace;
 
     public UiCharacter3dBaseView BaseView
     {
@@ -248,6 +250,27 @@ public abstract class UiCharacter3dBasePresenter : MonoBase, IPartialLoadingSubj
         var viewport = ui.WorldToViewportPoint(_trackingObject.Transform.Position);
         var z = (depth ?? viewport.Z) * UiCharacter3dUtility.GetBaseScreenSizeDifference();
         target.Position = cam.ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, z));
+    }
+
+    protected override void LateUpdate() => DeclareFilmed();
+
+    /// <summary>Tells the camera filming the slot, after the frame's motion is decided, whether the slot idles: no
+    /// character or a hidden one, or one idling in place where it stood the frame before. A screen whose 3D is only
+    /// such characters is then drawn at the ambient rate, where they still breathe; a character loading, moving,
+    /// turned or playing a gesture has its frames drawn at once.</summary>
+    protected void DeclareFilmed()
+    {
+        if (_view?.CharacterCamera is not { Enabled: true } camera) return;
+        if (_character3dOutGame is not { } character || !character.IsVisible || !character.SceneObject.ActiveInHierarchy)
+        {
+            camera.DeclareFilmed(true);
+            return;
+        }
+
+        var place = character.Transform.LocalToWorldMatrix;
+        var still = place == _lastPlace;
+        _lastPlace = place;
+        camera.DeclareFilmed(still && character.IsIdleInPlace);
     }
 
     protected override void OnDestroy()

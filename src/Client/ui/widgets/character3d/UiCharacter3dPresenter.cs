@@ -89,5 +89,9 @@ public class UiCharacter3dPresenter : UiCharacter3dBasePresenter
         if (Root is { } root) FollowAnchor(root, null);
     }
 
-    protected override void LateUpdate() => FollowAnchor();
+    protected override void LateUpdate()
+    {
+        FollowAnchor();
+        DeclareFilmed();
+    }
 }

@@ -50,5 +50,6 @@ public sealed class UiCharacterPerspective3dPresenter : UiCharacter3dBasePresent
     protected override void LateUpdate()
     {
         if (IsUpdateTrackingPostion) FollowAnchor(Transform, _localPositionZ);
+        DeclareFilmed();
     }
 }
