@@ -32,6 +32,22 @@ public sealed class GlistraWindowShots
                 if (name.FinalFontSize < 13f || name.PrintedSize.X > GlistraRoadNodeCellPresenter.CellSize - 6f)
                     NameFaults.Add(name.Text + ": " + name.FinalFontSize + " px, " + name.PrintedSize.X + " wide on a plate of " + GlistraRoadNodeCellPresenter.CellSize);
             }
+
+            // A band's lit edge never runs along or through a node: each node stands clear of it or inside the band.
+            var background = MainRoadDriver.GlistraBoard!.View.Parts.Road.Background;
+            for (var i = 0; i < background.BackgroundRoots.Count; i++)
+            {
+                if (!background.BackgroundRoots[i].SceneObject.ActiveSelf) continue;
+                var band = WindowShots.WorldBounds(background.BackgroundSprites[i]);
+                foreach (var cell in graph.Cells.Values)
+                {
+                    if (!cell.Parts.Plate.SceneObject.ActiveInHierarchy) continue;
+                    var plate = WindowShots.WorldBounds(cell.Parts.Plate);
+                    var margin = plate.Width * 4f / GlistraRoadNodeCellPresenter.CellSize;
+                    if (plate.XMin < band.XMin + margin && plate.XMax > band.XMin - margin)
+                        NameFaults.Add(cell.Parts.NameLabel.Text + " meets the edge of band " + i);
+                }
+            }
         }
 
         protected override void StepRoad()
