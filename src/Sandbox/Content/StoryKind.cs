@@ -253,23 +253,22 @@ public sealed class StoryKind : IContentKind
     const int NearStillWidth = 1440;
     const int NearStillHeight = 720;
 
-    /// <summary>The near picture of the moving still: a dark window frame with a sill, seen from inside.</summary>
+    /// <summary>The near picture of the moving still: a dark window frame with a sill, seen from inside. The window
+    /// is one wide pane, so that no bar crosses the far picture's middle and its caption.</summary>
     static byte[] NearStill()
     {
         var canvas = new Canvas(NearStillWidth, NearStillHeight);
         canvas.Fill(Canvas.Rgba(70, 52, 44));
         canvas.FillRect(0, 600, NearStillWidth, 40, Canvas.Rgba(120, 90, 70));
-        canvas.FillRect((NearStillWidth / 2) - 4, 0, 8, NearStillHeight, Canvas.Rgba(50, 36, 30));
         return canvas.ToPng();
     }
 
-    /// <summary>The window panes of the near still are cut away, so the far picture shows through them.</summary>
+    /// <summary>The window pane of the near still is cut away, so the far picture shows through it.</summary>
     static byte[] NearStillMask()
     {
         var canvas = new Canvas(NearStillWidth, NearStillHeight);
         canvas.Fill(Canvas.Rgba(255, 255, 255));
-        canvas.FillRect(180, 90, (NearStillWidth / 2) - 190, 500, Canvas.Rgba(0, 0, 0));
-        canvas.FillRect((NearStillWidth / 2) + 10, 90, (NearStillWidth / 2) - 190, 500, Canvas.Rgba(0, 0, 0));
+        canvas.FillRect(180, 90, NearStillWidth - 360, 500, Canvas.Rgba(0, 0, 0));
         return canvas.ToPng();
     }
 

@@ -43,6 +43,34 @@ public sealed class CostumeBoxRoadTests : IDisposable
     static CostumeSortEnum.ParamSortType ParamSortType(CostumeListPresenter list) => list.SortButtons.SortSetting.ParamSortType;
 
     [Fact]
+    public void A_slow_drag_from_a_card_scrolls_the_grid_and_opens_no_details()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
+        var cell = MainRoadDriver.CostumeBox!.CostumeList.Grid.Cells[0];
+        var card = cell.CardPresenter.View.Button!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        var from = card.ScreenRect.Center;
+        var before = from;
+
+        // The finger rests a moment, creeps past the drag threshold before the long tap's time and then drags on.
+        player.Host.Press(from);
+        player.Host.RunSeconds(UiLongTapEventTrigger.LongTapTime - 0.2);
+        var to = from;
+        for (var i = 1; i <= 40; i++)
+        {
+            to = from + new System.Numerics.Vector2(0f, i <= 12 ? -0.25f * i : -3f - (4f * (i - 12)));
+            player.Host.MoveTo(to);
+            player.Host.Step();
+        }
+
+        player.Host.Release(to);
+        player.Host.RunSeconds(0.5);
+        Assert.False(PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter, "the long tap took the drag");
+        Assert.True(System.Numerics.Vector2.Distance(before, card.ScreenRect.Center) > 40f, "the grid stayed at " + card.ScreenRect.Center + " from " + before);
+    }
+
+    [Fact]
     public void A_long_tap_opens_the_details_where_a_double_tap_on_protect_sends_one_request_and_the_card_follows()
     {
         using var player = new MainRoadDriver(_data);

@@ -32,6 +32,22 @@ public sealed class GlistraWindowShots
                 if (name.FinalFontSize < 13f || name.PrintedSize.X > GlistraRoadNodeCellPresenter.CellSize - 6f)
                     NameFaults.Add(name.Text + ": " + name.FinalFontSize + " px, " + name.PrintedSize.X + " wide on a plate of " + GlistraRoadNodeCellPresenter.CellSize);
             }
+
+            // A band's lit edge never runs along or through a node: each node stands clear of it or inside the band.
+            var background = MainRoadDriver.GlistraBoard!.View.Parts.Road.Background;
+            for (var i = 0; i < background.BackgroundRoots.Count; i++)
+            {
+                if (!background.BackgroundRoots[i].SceneObject.ActiveSelf) continue;
+                var band = WindowShots.WorldBounds(background.BackgroundSprites[i]);
+                foreach (var cell in graph.Cells.Values)
+                {
+                    if (!cell.Parts.Plate.SceneObject.ActiveInHierarchy) continue;
+                    var plate = WindowShots.WorldBounds(cell.Parts.Plate);
+                    var margin = plate.Width * 4f / GlistraRoadNodeCellPresenter.CellSize;
+                    if (plate.XMin < band.XMin + margin && plate.XMax > band.XMin - margin)
+                        NameFaults.Add(cell.Parts.NameLabel.Text + " meets the edge of band " + i);
+                }
+            }
         }
 
         protected override void StepRoad()
@@ -144,6 +160,19 @@ public sealed class GlistraWindowShots
     /// them picked, and the result of the power-up.</summary>
     sealed class PowerUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
+        /// <summary>The boards under the material grid that its frame runs into.</summary>
+        public List<string> Met { get; } = [];
+
+        void CheckGridAboveBoards(PowerUpMaterialScreenPresenter material)
+        {
+            var frame = WindowShots.WorldBounds(material.CostumeList.View.Parts.Root.Transform.Find("GridFrame")!.SceneObject.GetComponent<Engine.Ui.Widget>()!);
+            var boards = material.View.Parts.MoneyBoardRoot.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(false)
+                .Where(w => w.SceneObject.Name.EndsWith("Background", StringComparison.Ordinal))
+                .Append(material.View.Parts.BaseInfoBoardRoot.SceneObject.GetComponent<Engine.Ui.Widget>()!);
+            foreach (var board in boards)
+                if (WindowShots.WorldBounds(board).Overlaps(frame)) Met.Add(board.SceneObject.Name);
+        }
+
         protected override void InHomeRoom() =>
             TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.PowerUpTop));
 
@@ -170,8 +199,10 @@ public sealed class GlistraWindowShots
                     MainRoadDriver.PowerUpPreview!.OnMaterialClicked();
                     Stage = 7;
                     break;
-                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpMaterial is { BaseCostume: not null }:
-                    if (ShootWhenStill(60, "powerup-material")) Stage = 8;
+                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpMaterial is { BaseCostume: not null } material:
+                    if (!ShootWhenStill(60, "powerup-material")) break;
+                    CheckGridAboveBoards(material);
+                    Stage = 8;
                     break;
                 case 8 when !IsShooting:
                     MainRoadDriver.PowerUpMaterial!.OnOkButtonClicked();
@@ -297,8 +328,12 @@ public sealed class GlistraWindowShots
         WindowShots.Run("GLISTRA_SHOTS", folder => new DxSkillUpDirector(folder), ["dxskillup-top", "dxskillup-preview", "dxskillup-result", "dxskillup-material-box"]);
 
     [NeedsDisplayFact]
-    public void The_power_up_preview_material_screen_and_result_draw_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new PowerUpDirector(folder), ["powerup-preview", "powerup-material", "powerup-result"]);
+    public void The_power_up_preview_material_screen_and_result_draw_in_a_window()
+    {
+        PowerUpDirector? director = null;
+        WindowShots.Run("GLISTRA_SHOTS", folder => director = new PowerUpDirector(folder), ["powerup-preview", "powerup-material", "powerup-result"]);
+        Assert.Empty(director!.Met);
+    }
 
     [NeedsDisplayFact]
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window()

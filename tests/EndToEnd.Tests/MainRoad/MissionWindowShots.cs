@@ -101,5 +101,21 @@ public sealed class MissionWindowShots
         {
             sandbox.Server.GrantsLoginBonuses = true;
             sandbox.Server.Events.Announced = false;
+        }, checkPictures: folder =>
+        {
+            // The character beside the board stands nearly half the screen tall, from its head to its feet above the
+            // message line.
+            var total = Path.Combine(folder, "login-bonus-total.png");
+            var backdrop = new Engine.Core.Color(0.93f, 0.86f, 0.72f, 1f);
+            int? top = null, bottom = null;
+            for (var y = 80; y < 548; y += 4)
+            for (var x = 940; x <= 1000; x += 6)
+            {
+                if (WindowShots.Near(WindowShots.ScreenPixel(total, x, Engine.Ui.InterfaceRoot.ReferenceHeight - 1 - y), backdrop)) continue;
+                top ??= y;
+                bottom = y;
+            }
+
+            Assert.True(top is not null && bottom - top >= Engine.Ui.InterfaceRoot.ReferenceHeight * 0.45f, "the character stands from " + top + " to " + bottom);
         });
 }

@@ -17,6 +17,9 @@ public sealed class ResultWindowShots
     {
         int _still;
         KeyboardPlayer? _keys;
+
+        /// <summary>The score page's badges found outside the board's panel.</summary>
+        public List<string> Outside { get; } = [];
         int _downloads;
         ResponseEventRaidStageselect? _select;
 
@@ -95,13 +98,20 @@ public sealed class ResultWindowShots
                     if (raid)
                     {
                         if (++_still < 90) break;
+                        CheckBadges(score);
                         Shoot("result-raid-score");
                         Stage = 11;
                         break;
                     }
 
-                    score.OnDisplayClicked();
+                    if (++_still < 90) break;
+                    CheckBadges(score);
+                    Shoot("result-score");
                     _still = 0;
+                    Stage = 81;
+                    break;
+                case 81 when !IsShooting:
+                    MainRoadDriver.ResultScore!.OnDisplayClicked();
                     Stage = 9;
                     break;
                 case 9:
@@ -117,6 +127,19 @@ public sealed class ResultWindowShots
             }
         }
 
+        void CheckBadges(MusicResultScoreScreenPresenter score)
+        {
+            var parts = score.View.RootView.Parts;
+            var panel = (raid ? parts.ScoreEventBgRoot : parts.ScoreBgRoot).GetComponent<Engine.Ui.Widget>()!;
+            foreach (var container in new[] { parts.ScoreContainerPresenter, parts.ComboContainerPresenter, parts.ClearContainerPresenter })
+            {
+                var badge = container.PlayRank.View.Parts;
+                if (!container.SceneObject.ActiveInHierarchy || badge.RootWidget.Alpha == 0f) continue;
+                if (!WindowShots.Inside(badge.PlayRank, panel) || !WindowShots.Inside(badge.RankLetter, panel))
+                    Outside.Add(container.SceneObject.Name + " " + WindowShots.WorldBounds(badge.PlayRank) + " outside " + WindowShots.WorldBounds(panel));
+            }
+        }
+
         System.Collections.IEnumerator StartWhenDownloaded(RaidFestivalStageChallengeHelper helper)
         {
             while (_downloads > 0) yield return null;
@@ -125,8 +148,10 @@ public sealed class ResultWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_reward_screen_with_its_bonuses_and_drops_draws_in_a_window() =>
-        WindowShots.Run("RESULT_SHOTS", folder => new Director(folder, raid: false), ["result-reward"], sandbox =>
+    public void The_score_page_and_the_reward_screen_with_its_bonuses_and_drops_draw_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("RESULT_SHOTS", folder => director = new Director(folder, raid: false), ["result-score", "result-reward"], sandbox =>
         {
             sandbox.Server.StageBonuses.ExpStageBonus = 150;
             sandbox.Server.StageBonuses.MoneyStageBonus = 120;
@@ -134,8 +159,14 @@ public sealed class ResultWindowShots
             sandbox.Server.StageBonuses.CharacterPresentStageBonus = 120;
             sandbox.Server.StageBonuses.CharacterPresentDropBonus = 150;
         });
+        Assert.Empty(director!.Outside);
+    }
 
     [NeedsDisplayFact]
-    public void A_raid_plays_score_screen_with_its_cheer_points_and_stamina_balloon_draws_in_a_window() =>
-        WindowShots.Run("RESULT_SHOTS", folder => new Director(folder, raid: true), ["result-raid-score"]);
+    public void A_raid_plays_score_screen_with_its_cheer_points_and_stamina_balloon_draws_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("RESULT_SHOTS", folder => director = new Director(folder, raid: true), ["result-raid-score"]);
+        Assert.Empty(director!.Outside);
+    }
 }

@@ -80,11 +80,14 @@ public sealed class RivalBattleWindowShots
                     var end = new PvpStageEndModel(new ResponseEventPvpStageend
                     {
                         CurrentStagePlay = new StagePlayInfo { StageId = stage.StageId, Score = 912_345, Combo = 321, TargetScoreRank = 3, TargetComboRank = 4 },
+                        // A clear with the life run out and a lost battle: the points result shows its warning and the
+                        // revenge chance, the longest texts of its board.
+                        StageResult = new StageResultInfo { Result = (int)InGameResultType.LifeZero },
                         EventResult = new EventResultInfo { BaseEventPoint = 300, EventPoint = 540, TotalEventPoint = 2400, ScoreBonus = 20, ComboBonus = 0, FigureBonus = 10, NextRewardRequiredPoint = 300, StaminaCoefficient = 2, RewardList = [] },
-                        PvpResult = new PvpResultInfo { WinEventPoint = 100, ConsecutiveWinBonus = 20, StrengthBonus = 50, RevengeBonus = 0, WinCount = 3 },
+                        PvpResult = new PvpResultInfo { WinEventPoint = 100, ConsecutiveWinBonus = 20, StrengthBonus = 50, RevengeBonus = 0, WinCount = -1 },
                         BattleResult = new BattleResultInfo
                         {
-                            WinFlag = 1, RivalInfo = Candidate(3, unit.Costumes.First().FigureId).RivalInfo,
+                            WinFlag = 0, RivalInfo = Candidate(3, unit.Costumes.First().FigureId).RivalInfo,
                             RivalResultInfo = new RivalResultInfo { Score = 854_000, Combo = 280, TargetScoreRank = 2, TargetComboRank = 3 },
                         },
                     });
@@ -103,7 +106,9 @@ public sealed class RivalBattleWindowShots
                     Stage = 7;
                     break;
                 case 7 when PvpAt(OutGameEnum.ScreenState.PvpResult) && DialogManager.Instance.GetCurrentDialog() is null:
-                    if (ShootWhenStill(40, "rival-points-result")) Stage = 8;
+                    if (!ShootWhenStill(40, "rival-points-result")) break;
+                    CheckPointsResultTexts((PvpResultScreenPresenter)Window!.CurrentScreen!);
+                    Stage = 8;
                     break;
                 case 8 when !IsShooting:
                 {
@@ -162,9 +167,28 @@ public sealed class RivalBattleWindowShots
         }
 
         PvpStageEndModel? _end;
+
+        /// <summary>What the points result's warning and balloon texts run into.</summary>
+        public List<string> Covered { get; } = [];
+
+        void CheckPointsResultTexts(PvpResultScreenPresenter result)
+        {
+            var parts = result.View.Parts;
+            var balloon = result.WinCountBalloon.View.Parts;
+            var logo = parts.EventLogo;
+            var balloonPlate = balloon.Root.Find("Balloon")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+            if (WindowShots.WorldBounds(parts.LifeZeroClearText).Overlaps(WindowShots.WorldBounds(logo))) Covered.Add("the life-zero text runs under the logo");
+            if (WindowShots.WorldBounds(parts.LifeZeroClearText).Overlaps(WindowShots.WorldBounds(balloonPlate))) Covered.Add("the life-zero text runs under the balloon");
+            if (WindowShots.WorldBounds(balloon.WinCountLabel).Overlaps(WindowShots.WorldBounds(logo))) Covered.Add("the balloon's text runs under the logo");
+            if (!WindowShots.Inside(balloon.WinCountLabel, balloonPlate)) Covered.Add("the balloon's text runs out of its balloon");
+        }
     }
 
     [NeedsDisplayFact]
-    public void The_round_table_the_battle_and_points_results_and_the_rating_point_result_draw_in_a_window() =>
-        WindowShots.Run("RIVAL_SHOTS", folder => new Director(folder), s_shots, sandbox => sandbox.Server.Events.RatingPoints = true);
+    public void The_round_table_the_battle_and_points_results_and_the_rating_point_result_draw_in_a_window()
+    {
+        Director? director = null;
+        WindowShots.Run("RIVAL_SHOTS", folder => director = new Director(folder), s_shots, sandbox => sandbox.Server.Events.RatingPoints = true);
+        Assert.Empty(director!.Covered);
+    }
 }

@@ -152,5 +152,16 @@ public sealed class StoryWindowShots
             sandbox =>
             {
                 lock (sandbox.Server.OpeningAppealIds) sandbox.Server.OpeningAppealIds.Add(1);
+            },
+            checkPictures: folder =>
+            {
+                // The still's middle, where its caption stands, shows the far picture: no window bar splits it.
+                var still = Path.Combine(folder, "still.png");
+                var bar = new Engine.Core.Color(50 / 255f, 36 / 255f, 30 / 255f, 1f);
+                var split = 0;
+                for (var y = 200; y <= 540; y += 10)
+                for (var x = 610; x <= 650; x += 2)
+                    if (WindowShots.Near(WindowShots.ScreenPixel(still, x, y), bar)) split++;
+                Assert.True(split == 0, split + " pixels of a dark bar across the still's middle");
             });
 }

@@ -131,6 +131,23 @@ public static class WindowShots
         }
     }
 
+    /// <summary>Where a widget stands in world units: a label by its printed text, any other widget by its rectangle.</summary>
+    public static Rect WorldBounds(Engine.Ui.Widget widget)
+    {
+        var local = widget is Engine.Ui.Label label ? label.PrintedRect : widget.LocalRect;
+        var a = widget.Transform.TransformPoint(new System.Numerics.Vector3(local.XMin, local.YMin, 0f));
+        var b = widget.Transform.TransformPoint(new System.Numerics.Vector3(local.XMax, local.YMax, 0f));
+        return Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>Whether the first widget stands wholly inside the second, as printed.</summary>
+    public static bool Inside(Engine.Ui.Widget inner, Engine.Ui.Widget outer)
+    {
+        var (i, o) = (WorldBounds(inner), WorldBounds(outer));
+        var slack = o.Width / 1000f;
+        return i.XMin >= o.XMin - slack && i.XMax <= o.XMax + slack && i.YMin >= o.YMin - slack && i.YMax <= o.YMax + slack;
+    }
+
     /// <summary>Whether a picture's colour is an opaque colour as drawn, but for rounding.</summary>
     public static bool Near(Engine.Core.Color seen, Engine.Core.Color drawn) =>
         MathF.Abs(seen.R - drawn.R) <= 2f / 255 && MathF.Abs(seen.G - drawn.G) <= 2f / 255 && MathF.Abs(seen.B - drawn.B) <= 2f / 255;

@@ -26,6 +26,10 @@ public sealed class CostumeListView(CostumeListParts parts)
     public const string NoCostumeText = "Costume_NoCostume";
     public const int Columns = 8;
     public const int GridHeight = 430;
+
+    /// <summary>The grid of a screen with the money board and its buttons in a strip under the list: it ends above
+    /// the strip.</summary>
+    public const int GridHeightOverStrip = 400;
     public const float CountLabelsHiddenX = 150f;
     static readonly Vector2 s_sortRow = new(-60f, 212f);
     static readonly Vector2 s_grid = new(0f, -50f);

@@ -15,7 +15,7 @@ public sealed class CostumeSellScreenView(CostumeSellScreenParts parts)
     public const int ListDepth = 30;
 
     /// <summary>The grid ends above the strip of the money board and the buttons.</summary>
-    public const int ListGridHeight = 400;
+    public const int ListGridHeight = CostumeListView.GridHeightOverStrip;
 
     public CostumeSellScreenParts Parts { get; } = parts;
 

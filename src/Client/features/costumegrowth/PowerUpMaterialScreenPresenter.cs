@@ -31,7 +31,7 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
         yield return base.Initialize();
         View.Parts.OkButton.OnClickedListener = OnOkButtonClicked;
         View.Parts.ResetButton.OnClickedListener = OnResetButtonClicked;
-        var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, PowerUpMaterialScreenView.ListDepth);
+        var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, PowerUpMaterialScreenView.ListDepth, CostumeListView.GridHeightOverStrip);
         list.OnSelectedCostumesChangedListener = () => Refresh(list.SelectedCostumes);
         yield return list.Initialize(OutGameEnum.ScreenState.PowerUpMaterial, PowerUpUtility.GetPowerUpMaterialDisableType(), MaterialSelectMax, true);
         _thumbnail = UiPartsManager.CreateCostumeThumbnail(View.Parts.ThumbnailRoot, false, 62);

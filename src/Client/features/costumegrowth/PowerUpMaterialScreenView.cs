@@ -32,7 +32,7 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
     {
         var root = ViewKit.Layer(screen, "PowerUpMaterialRoot", depth: 20);
         var t = root.Transform;
-        // The boards share the strip under the list, reaching a little over its last row, so they draw above it.
+        // The boards share the strip under the list's shorter grid.
         var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
         var info = ViewKit.Plate(boards, "BaseInfoBoard", new Size(380, 70), new Color(0.98f, 0.96f, 1f, 0.97f), at: new(60f, -283f), depth: 60).Transform;
         var thumbnail = ViewKit.Group(info, "Thumbnail", at: new(-150f, 0f));

@@ -26,7 +26,7 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     {
         _view = new StepUpMaterialScreenView(StepUpMaterialScreenView.Build(Transform));
         yield return base.Initialize();
-        var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpMaterialScreenView.ListDepth);
+        var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpMaterialScreenView.ListDepth, CostumeListView.GridHeightOverStrip);
         list.OnCardCellClickedListener = OnCardCellClicked;
         yield return list.Initialize(OutGameEnum.ScreenState.StepUpMaterial, StepUpUtility.GetStepUpMaterialDisableType(), 0, true);
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);

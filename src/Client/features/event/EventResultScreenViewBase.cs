@@ -50,7 +50,9 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
         ViewKit.Label(next, "Title", fontSize: 20, text: Localisation.Get(NextTitleKey), at: new(-60f, 60f), depth: 4, color: DialogUi.SubTextColor, width: 260);
         var nextLabel = ViewKit.Label(next, "Value", fontSize: 30, at: new(-60f, 10f), depth: 4, color: DialogUi.TextColor, width: 260);
         var icon = ViewKit.Group(next, "RewardIconRoot", at: new(120f, 0f));
-        var lifeRoot = ViewKit.Group(root.Transform, "LifeZeroClearTextViewRoot", at: new(0f, 280f));
+        // The warning has the top line to itself: the centred content moves down under it, and the line stays above
+        // the rival battle's win-count balloon beside the logo.
+        var lifeRoot = ViewKit.Group(root.Transform, "LifeZeroClearTextViewRoot", at: new(0f, 300f));
         var life = ViewKit.Label(lifeRoot, "LifeZeroClearText", fontSize: 22, depth: 6, color: ColorConst.WarningRed, width: 700);
         var again = DialogUi.Button(root.Transform, "PlayAgainButton", Localisation.Get(PlayAgainKey), new Size(260, 72), DialogUi.PrimaryButtonColor, at: new(120, -240), depth: 8);
         var top = DialogUi.Button(root.Transform, "EventTopButton", Localisation.Get(EventTopKey), new Size(260, 72), DialogUi.NormalButtonColor, at: new(400, -240), depth: 8);

@@ -66,8 +66,9 @@ public sealed class LoginBonusTotalScreenView(LoginBonusTotalScreenParts parts, 
         slotView.CharacterCamera = camera;
         var character = slot.AddComponent<UiCharacter3dPresenter>();
         character.BaseView = slotView;
-        // Low enough that the head stands clear below the balloon.
-        var picture = ViewKit.Picture(root.Root.Transform, "Character", new Size(420, 420), at: new(380f, -55f), depth: 40);
+        // As tall as the room between the balloon and the message line allows: the head clear below the balloon, the
+        // feet above the message.
+        var picture = ViewKit.Picture(root.Root.Transform, "Character", new Size(490, 490), at: new(380f, -92f), depth: 40);
         stage.ShowIn(picture);
 
         var balloon = ViewKit.Group(root.Root.Transform, "ReceiveItemBalloon", at: new(300f, 170f));

@@ -10,8 +10,9 @@ public sealed class MusicResultScoreContainerPresenter : MonoBase
 {
     public const float DefaultCountUpTime = 1.0f;
 
-    /// <summary>The badge's x on event plays, where no reward panel sits beside it.</summary>
-    public const float MarathonRankPosX = 130f;
+    /// <summary>The badge's x on event plays, where no reward panel sits beside it: the badge stands wholly inside the
+    /// board's right edge.</summary>
+    public const float MarathonRankPosX = 60f;
 
     MusicResultPlayRankModel? _playRankModel;
     ResultAnimationRankTypeModel? _rankTypeModel;

@@ -39,7 +39,8 @@ public sealed class TransitionDialogView : DialogViewBase<TransitionDialogParts>
     public const int RewardIconDepth = 2;
     const int DescriptionLength = 52;
     const float DefaultTitleY = 170;
-    const float DefaultDescriptionY = 20;
+    // Under the 128-high reward icon at 90 (its bottom at 26), two lines clear of it and of the buttons.
+    const float DefaultDescriptionY = -30;
 
     public Action? OnNormalButtonClickedListener { get; set; }
 

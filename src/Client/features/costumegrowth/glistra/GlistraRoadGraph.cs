@@ -168,7 +168,9 @@ public static class GlistraRoadGraphView
 {
     /// <summary>Positions of the layout; node id k always stands at position k.</summary>
     public const int PositionCount = 23;
-    public const float PositionSpacing = 80f;
+    // A band begins 44 left of its first node: a step of 92 keeps the node before it, 36 wide each side, 12 clear of
+    // the band's lit edge.
+    public const float PositionSpacing = 92f;
     public const float RowHeight = 100f;
     public const int BandCount = 4;
     public const int StripWidth = 660;

@@ -5,7 +5,8 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>Tells a click from a long tap: a press held <see cref="LongTapTime"/> while moving at most
-/// <see cref="LongTapDistanceThreshold"/> pixels is a long tap, and then its release is no click.</summary>
+/// <see cref="LongTapDistanceThreshold"/> pixels, and never far enough to begin a drag, is a long tap, and then its
+/// release is no click.</summary>
 public sealed class UiLongTapEventTrigger : MonoBase, IPressHandler, IClickHandler, IDragHandler
 {
     public const float LongTapTime = 0.4f;
@@ -44,8 +45,11 @@ public sealed class UiLongTapEventTrigger : MonoBase, IPressHandler, IClickHandl
         }
     }
 
+    // A finger that has moved past the drag threshold is dragging: however slowly, the drag (a list's scroll) wins.
     public void OnDragBegan()
     {
+        _isCanceled = true;
+        StopLongTap();
     }
 
     public void OnDragged(Vector2 delta)
