@@ -17,7 +17,7 @@ public sealed class GiftBoxScreenPresenter : GiftBoxScreenPresenterBase
 
     public GiftScreenView View => _view ?? throw new InvalidOperationException("The gift box screen is not initialised");
 
-    public GiftBoxScreenModel Model { get; private set; } = new();
+    public GiftScreenModel Model { get; private set; } = new();
 
     GiftListPresenter List => View.Parts.List;
 
@@ -32,7 +32,7 @@ public sealed class GiftBoxScreenPresenter : GiftBoxScreenPresenterBase
         SortButtons.Initialize();
         View.Initialize();
         Model.Dispose();
-        Model = new GiftBoxScreenModel();
+        Model = new GiftScreenModel();
         yield return List.Initialize();
         List.SetListActive(false);
         _bindings.Clear();

@@ -13,7 +13,7 @@ public sealed class GiftHistoryScreenPresenter : GiftBoxScreenPresenterBase
 
     public GiftScreenView View => _view ?? throw new InvalidOperationException("The gift history screen is not initialised");
 
-    public GiftHistoryScreenModel Model { get; private set; } = new();
+    public GiftScreenModel Model { get; private set; } = new();
 
     GiftListPresenter List => View.Parts.List;
 
@@ -23,7 +23,7 @@ public sealed class GiftHistoryScreenPresenter : GiftBoxScreenPresenterBase
         _view = new GiftScreenView(GiftScreenView.Build(Transform, GiftEnum.ScreenType.GiftHistory));
         View.Initialize();
         Model.Dispose();
-        Model = new GiftHistoryScreenModel();
+        Model = new GiftScreenModel();
         yield return List.Initialize();
         List.SetListActive(false);
         _bindings.Clear();
