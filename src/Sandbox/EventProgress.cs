@@ -37,6 +37,34 @@ public sealed class EventProgress
 
     public int PointsOf(int eventId) => Points?.Find(p => p.EventId == eventId)?.Points ?? 0;
 
+    /// <summary>The point rewards collected in an event whose rewards are collected on its top.</summary>
+    public List<int> CollectedRewardsOf(int eventId) => eventId switch
+    {
+        SandboxEvents.MarathonEventId => MarathonRewards ??= [],
+        SandboxEvents.PvpEventId => PvpRewards ??= [],
+        _ => throw new ArgumentOutOfRangeException(nameof(eventId), eventId, "The event's rewards are not collected on its top"),
+    };
+
+    /// <summary>Whether this is the player's first visit to the top of an event whose rewards are collected there;
+    /// the visit is remembered.</summary>
+    public bool TakeFirstVisit(int eventId)
+    {
+        bool first;
+        switch (eventId)
+        {
+            case SandboxEvents.MarathonEventId:
+                first = !MarathonAccessed;
+                MarathonAccessed = true;
+                return first;
+            case SandboxEvents.PvpEventId:
+                first = !PvpAccessed;
+                PvpAccessed = true;
+                return first;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(eventId), eventId, "The event keeps no first visit");
+        }
+    }
+
     public int AddPoints(int eventId, int earned)
     {
         var record = (Points ??= []).Find(p => p.EventId == eventId);

@@ -22,95 +22,19 @@ internal sealed partial class EventApi
 
     int Points(string code, int eventId) => Progress(code).PointsOf(eventId);
 
-    List<int> Gained(string code) => Progress(code).MarathonRewards ??= [];
-
-    /// <summary>The first point reward not collected yet, and how many points it still needs (0 or less: reached).</summary>
-    (int Index, int Missing) NextReward(string code)
-    {
-        var points = Points(code, SandboxEvents.MarathonEventId);
-        var gained = Gained(code);
-        lock (gained)
-        {
-            for (var i = 0; i < MarathonEventContent.PointRewards.Length; i++)
-            {
-                if (gained.Contains(i)) continue;
-                var missing = MarathonEventContent.PointRewards[i].RequiredPoint - points;
-                return (i, context.Events.MarathonRewardReached ? Math.Min(missing, 0) : missing);
-            }
-        }
-
-        // Every reward collected: nothing is reached any more.
-        return (-1, 1);
-    }
-
     ApiOutcome MarathonStatus(ApiCall call)
     {
         var q = call.Read<RequestEventMarathonStatus>();
         if (q.EventId != SandboxEvents.MarathonEventId) return NoEvent();
-        var code = call.Account!.PlayerCode!;
-        var points = Points(code, q.EventId);
-        var ranking = MarathonEventContent.RankOf(points);
-        var (index, missing) = NextReward(code);
-        var progress = Progress(code);
-        var first = !progress.MarathonAccessed;
-        progress.MarathonAccessed = true;
         var phase = MarathonPhase(call.Now);
-        HashSet<int> gained;
-        lock (Gained(code)) gained = [.. Gained(code)];
-        return ApiOutcome.Success(new ResponseEventMarathonStatus
-        {
-            Status = (int)phase,
-            EventInfo = MarathonEventContent.Info(call.Now, phase, NeedOf, LimitedFigureIds()),
-            PointRewardList = MarathonEventContent.PointRewardList(points, gained),
-            RankingRewardList = MarathonEventContent.RankingRewardList(ranking),
-            CurrentRanking = ranking,
-            BadgeType = (int)MarathonEventContent.BadgeOf(ranking),
-            TotalEventPoint = points,
-            NextRewardRequiredPoint = index < 0 ? 1 : missing,
-            NextRewardInfo = index < 0 ? null : MarathonEventContent.Money(MarathonEventContent.PointRewards[index].Money),
-            UnreadEpisode = 1,
-            FirstAccessFlag = first ? 1 : 0,
-            StaminaCoefficientList = [.. MarathonEventContent.StaminaCoefficients],
-        });
+        var info = MarathonEventContent.Info(call.Now, phase, NeedOf, LimitedFigureIds());
+        return ApiOutcome.Success(PointEventStatus<ResponseEventMarathonStatus>(call, q.EventId, phase, info, unreadEpisode: 1));
     }
 
-    /// <summary>Collects every reached reward into the player's money; nothing reached collects nothing.</summary>
-    ApiOutcome MarathonGetReward(ApiCall call)
-    {
-        var q = call.Read<RequestEventMarathonGetreward>();
-        if (q.EventId != SandboxEvents.MarathonEventId) return NoEvent();
-        var account = call.Account!;
-        var code = account.PlayerCode!;
-        var rewards = new List<RewardInfo>();
-        var gained = Gained(code);
-        var points = Points(code, q.EventId);
-        var reachedAnyway = context.Events.MarathonRewardReached;
-        lock (gained)
-        {
-            for (var i = 0; i < MarathonEventContent.PointRewards.Length; i++)
-            {
-                var reward = MarathonEventContent.PointRewards[i];
-                if (gained.Contains(i) || (points < reward.RequiredPoint && !reachedAnyway)) continue;
-                gained.Add(i);
-                rewards.Add(MarathonEventContent.Money(reward.Money));
-                // The switch gives one reward per collection, as a real reward reached by points.
-                if (reachedAnyway) break;
-            }
-        }
-
-        context.Events.MarathonRewardReached = false;
-        var state = account.State ??= NewPlayer.Create(context.Master.Current, code, call.Now);
-        var info = state.PlayerInfo ??= new PlayerInfo();
-        info.MoneyCount += rewards.Sum(r => r.Count);
-        context.Accounts.Save(account);
-        var (index, missing) = NextReward(code);
-        return ApiOutcome.Success(new ResponseEventMarathonGetreward
-        {
-            RewardList = rewards,
-            NextRewardRequiredPoint = index < 0 ? 1 : missing,
-            NextRewardInfo = index < 0 ? null : MarathonEventContent.Money(MarathonEventContent.PointRewards[index].Money),
-        }) with { SetInfo = new SetInfo { PlayerInfo = info } };
-    }
+    ApiOutcome MarathonGetReward(ApiCall call) =>
+        call.Read<RequestEventMarathonGetreward>().EventId == SandboxEvents.MarathonEventId
+            ? CollectPointRewards<ResponseEventMarathonGetreward>(call, SandboxEvents.MarathonEventId)
+            : NoEvent();
 
     /// <summary>The top rankers (over a thousand), the badge holders' list, and the player among friends.</summary>
     ApiOutcome EventRanking(ApiCall call)

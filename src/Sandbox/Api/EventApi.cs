@@ -450,8 +450,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     /// rival battle's are collected on their tops, the raid's come with the stage end.</summary>
     (int Index, int Missing) NextRewardOf(int eventId, string code) => eventId switch
     {
-        SandboxEvents.MarathonEventId => NextReward(code),
-        SandboxEvents.PvpEventId => PvpNextReward(code),
+        SandboxEvents.MarathonEventId or SandboxEvents.PvpEventId => NextCollectedReward(code, eventId),
         _ when Points(code, eventId) is var points && RaidNextRewardIndex(points) is var i and >= 0 => (i, MarathonEventContent.PointRewards[i].RequiredPoint - points),
         _ => (-1, 0),
     };

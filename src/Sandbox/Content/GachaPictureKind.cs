@@ -18,11 +18,11 @@ public sealed class GachaPictureKind : IContentKind
             // A premium banner's cell writes the series name over its picture itself.
             var caption = isNormal ? name : string.Empty;
             build.AddBundle(Name, picture, [], b => b.Add(b.Name, "texture",
-                Pictures.Card(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight, isNormal ? 140 : 320 - (id * 50), caption, build.RandomFor(b.Name), large)));
+                Pictures.Card(ContentDefine.GachaBannerWidth, ContentDefine.GachaBannerHeight, isNormal ? 140 : 320 - (id * 50), caption, build.RandomFor(b.Name), large)));
         }
 
         build.AddBundle(Name, VessaAssetNameUtility.GetPremiumGachaTutorialTopImageName(), [], b => b.Add(b.Name, "texture",
-            Pictures.Card(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight, 20, "はじめてのガチャ", build.RandomFor(b.Name), large)));
+            Pictures.Card(ContentDefine.GachaBannerWidth, ContentDefine.GachaBannerHeight, 20, "はじめてのガチャ", build.RandomFor(b.Name), large)));
         for (var type = 1; type <= 4; type++)
         {
             var caption = type switch { 1 => "N", 2 => "R", 3 => "HR", _ => "SR" };

@@ -58,10 +58,10 @@ public sealed class SoundKind : IContentKind
     /// <summary>The lines the settings play as the system and the play voice volumes change: speaker, sheet kind, cue.</summary>
     public static readonly (int Speaker, string Kind, string Cue)[] SettingsVoiceSamples =
     [
-        (Velmo.SettingDialogSystemPresenter.SampleVoiceCharacterId, "outgame",
-            Velmo.SoundCueUtility.GetCharacterOutGameRandomVoice(Velmo.SettingDialogSystemPresenter.SampleVoiceCharacterId, 1)),
-        (Velmo.SettingDialogMusicPlayPresenter.SampleVoiceCharacterId, "ingame",
-            Velmo.SoundCueUtility.GetCharacterInGameSkillVoice(Velmo.SettingDialogMusicPlayPresenter.SampleVoiceCharacterId, 1, 1)),
+        (Velmo.ContentDefine.SampleVoiceCharacterId, "outgame",
+            Velmo.SoundCueUtility.GetCharacterOutGameRandomVoice(Velmo.ContentDefine.SampleVoiceCharacterId, 1)),
+        (Velmo.ContentDefine.SampleVoiceCharacterId, "ingame",
+            Velmo.SoundCueUtility.GetCharacterInGameSkillVoice(Velmo.ContentDefine.SampleVoiceCharacterId, 1, 1)),
     ];
 
     /// <summary>A costume's called lines: its DX skill's three and the room's.</summary>

@@ -147,7 +147,7 @@ public sealed class TextureKind : IContentKind
         {
             var caption = RoomApi.BannerCaptions[n - 1];
             build.AddBundle(Name, RoomApi.BannerImageName(n), first, b => b.Add(b.Name, "texture",
-                Pictures.Card(Velmo.RoomBannerListPresenter.BannerWidth, Velmo.RoomBannerListPresenter.BannerHeight, 330 - n * 40, caption, build.RandomFor(b.Name), large)));
+                Pictures.Card(Velmo.ContentDefine.RoomBannerWidth, Velmo.ContentDefine.RoomBannerHeight, 330 - n * 40, caption, build.RandomFor(b.Name), large)));
         }
 
         for (var n = 0; n < RoomApi.EventBanners.Length; n++)
@@ -155,7 +155,7 @@ public sealed class TextureKind : IContentKind
             var (id, caption) = RoomApi.EventBanners[n];
             var hue = 20 + n * 70;
             build.AddBundle(Name, RoomApi.EventBannerImageName(id), first, b => b.Add(b.Name, "texture",
-                Pictures.Card(Velmo.RoomBannerListPresenter.BannerWidth, Velmo.RoomBannerListPresenter.BannerHeight, hue, caption, build.RandomFor(b.Name), large)));
+                Pictures.Card(Velmo.ContentDefine.RoomBannerWidth, Velmo.ContentDefine.RoomBannerHeight, hue, caption, build.RandomFor(b.Name), large)));
         }
 
         foreach (var image in master.DownloadImages)

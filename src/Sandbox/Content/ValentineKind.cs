@@ -22,12 +22,12 @@ public sealed class ValentineKind : IContentKind
 
         foreach (var phase in SandboxValentine.Phases)
         {
-            var term = Velmo.ValentineFlagView.GetTerm(phase.Type);
+            var term = Velmo.ContentDefine.ValentineTerm(phase.Type);
             var hue = 330 + ((int)phase.Type * 15);
             build.AddBundle(Name, Velmo.VessaAssetNameUtility.GetDefaultFlagImageName(phase.EventId, term), tags, b => b.Add(b.Name, "texture",
-                Pictures.Card(Velmo.ValentineFlagView.DefaultFlagTextureWidth, Velmo.ValentineFlagView.DefaltFlagTextureHeight, hue, phase.Title, build.RandomFor(b.Name), large)));
+                Pictures.Card(Velmo.ContentDefine.ValentineDefaultFlagWidth, Velmo.ContentDefine.ValentineDefaultFlagHeight, hue, phase.Title, build.RandomFor(b.Name), large)));
             build.AddBundle(Name, Velmo.VessaAssetNameUtility.GetFlagBackgroundImageName(phase.EventId, term), tags, b => b.Add(b.Name, "texture",
-                Pictures.Card(Velmo.ValentineFlagView.FlagBackgroundTextureWidth, 1000, hue, "", build.RandomFor(b.Name), null)));
+                Pictures.Card(Velmo.ContentDefine.ValentineFlagBackgroundWidth, 1000, hue, "", build.RandomFor(b.Name), null)));
             for (var page = 1; page <= phase.HelpPageCount; page++)
             {
                 var n = page;

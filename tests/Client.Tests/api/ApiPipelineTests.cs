@@ -61,7 +61,7 @@ public sealed class ApiPipelineTests : IDisposable
     TextDialogPresenterBase? Dialog => ErrorDialogManager.ExistInstance ? ErrorDialogManager.Instance.GetCurrentDialog() as TextDialogPresenterBase : null;
 
     [Fact]
-    public void ASuccessMergesTheDeltaThenCallsBackOnceWithTheHeadersInOrder()
+    public void A_success_merges_the_delta_then_calls_back_once_with_the_headers_in_order()
     {
         DataManager.LoginStorage.ClientId = "client";
         DataManager.LoginStorage.Hash = "hash";
@@ -88,7 +88,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void ADeviceThatLostItsPlayerCodeSignsWithTheBodyAlone()
+    public void A_device_that_lost_its_player_code_signs_with_the_body_alone()
     {
         // The server finds the player by token or code; without either it could not check a signature by the ids.
         DataManager.LoginStorage.ClientId = "client";
@@ -101,7 +101,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void ANonZeroCodeGoesToTheErrorCallbackWithoutADialogAfterTheMerge()
+    public void A_non_zero_code_goes_to_the_error_callback_without_a_dialog_after_the_merge()
     {
         _server.Handler = _ => Echo(1, code: 901, setInfo: new ApiMap().Add("PlayerInfo", new ApiMap().Add("Rank", 12)));
         var call = Call();
@@ -112,7 +112,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void ANonZeroCodeForACallerWithoutAnErrorPathEndsWithADialog()
+    public void A_non_zero_code_for_a_caller_without_an_error_path_ends_with_a_dialog()
     {
         _server.Handler = _ => Echo(1, code: 1402);
         var call = Call(withError: false);
@@ -126,7 +126,7 @@ public sealed class ApiPipelineTests : IDisposable
     [InlineData(2, "DialogButton_Ok")]
     [InlineData(4, "DialogButton_Title")]
     [InlineData(6, "DialogButton_Room")]
-    public void HandledStatusesEndWithMinusOneAndTheirDialog(int status, string button)
+    public void Handled_statuses_end_with_minus_one_and_their_dialog(int status, string button)
     {
         _server.Handler = _ => Echo(1, status: status);
         var call = Call();
@@ -137,7 +137,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void TheGoTitleButtonLeadsToTheTitleOnceTheDialogHasClosed()
+    public void The_go_title_button_leads_to_the_title_once_the_dialog_has_closed()
     {
         _server.Handler = _ => Echo(1, status: 1);
         var call = Call();
@@ -147,7 +147,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void FiveRetriesAreResentAndTheCallerHearsOnlyTheFinalSuccess()
+    public void Five_retries_are_resent_and_the_caller_hears_only_the_final_success()
     {
         var count = 0;
         _server.Handler = _ => ++count <= 5 ? Echo(0, status: 5) : Echo(9);
@@ -159,7 +159,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void TheSixthRetryInARowLeadsToTheTitle()
+    public void The_sixth_retry_in_a_row_leads_to_the_title()
     {
         _server.Handler = _ => Echo(0, status: 5);
         var call = Call();
@@ -170,7 +170,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void AnExpiredPlayerTokenIsRenewedAndTheRequestResentWithTheNewToken()
+    public void An_expired_player_token_is_renewed_and_the_request_resent_with_the_new_token()
     {
         _server.Handler = r => r.Path switch
         {
@@ -184,7 +184,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void AnExpiredUserTokenIsResetRegisteredAndResent()
+    public void An_expired_user_token_is_reset_registered_and_resent()
     {
         using var platform = new Client.Tests.Platform.TestPlatform();
         var expired = platform.SignIn(_host);
@@ -204,7 +204,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void ForceUpdateCannotBeDismissed()
+    public void Force_update_cannot_be_dismissed()
     {
         _server.Handler = _ => Echo(0, code: 2);
         var call = Call();
@@ -219,7 +219,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void ANewMasterTagOnACheckingRequestLeadsToTheTitleWithoutACallback()
+    public void A_new_master_tag_on_a_checking_request_leads_to_the_title_without_a_callback()
     {
         _server.Handler = _ => new Reply.Answer(new Info { ClientMasterTag = "newer" }, null, new ResponseTestEcho { Value = 1 });
         var call = Call();
@@ -232,7 +232,7 @@ public sealed class ApiPipelineTests : IDisposable
     [InlineData("garbage")]
     [InlineData("not base64 but long enough!!")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=")]
-    public void AnUnreadableAnswerLeadsToTheTitleAndEndsTheCall(string body)
+    public void An_unreadable_answer_leads_to_the_title_and_ends_the_call(string body)
     {
         _server.Handler = _ => new Reply.Raw(200, body);
         var call = Call();
@@ -242,7 +242,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void AnAnswerPastTheApiCapFailsThatCallWithARetryInsteadOfBeingHeld()
+    public void An_answer_past_the_API_cap_fails_that_call_with_a_retry_instead_of_being_held()
     {
         var count = 0;
         _server.Handler = _ => ++count == 1 ? new Reply.Bytes(200, new byte[ApiManager.MaxAnswerBytes + 1]) : Echo(5);
@@ -256,7 +256,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void AnHttpErrorOffersARetryThatSendsTheSameJobAgain()
+    public void An_HTTP_error_offers_a_retry_that_sends_the_same_job_again()
     {
         var count = 0;
         _server.Handler = _ => ++count == 1 ? new Reply.Raw(500, "") : Echo(5);
@@ -273,7 +273,7 @@ public sealed class ApiPipelineTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ADroppedConnectionOrATimeoutOffersARetry(bool hang)
+    public void A_dropped_connection_or_a_timeout_offers_a_retry(bool hang)
     {
         var count = 0;
         _server.Handler = _ => ++count == 1 ? (hang ? new Reply.Hang() : new Reply.Drop()) : Echo(6);
@@ -290,7 +290,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void JobsQueuedTogetherAreSentInOrderOneAtATime()
+    public void Jobs_queued_together_are_sent_in_order_one_at_a_time()
     {
         _server.Handler = r => Echo(LoopbackGameServer.Decode<RequestTestEcho>(r).Value);
         var calls = new[] { Call(1), Call(2), Call(3) };
@@ -313,7 +313,7 @@ public sealed class ApiPipelineTests : IDisposable
     }
 
     [Fact]
-    public void AServerCheckNamingAPlainHttpHostKeepsTheBuiltInAddress()
+    public void A_server_check_naming_a_plain_HTTP_host_keeps_the_built_in_address()
     {
         _server.Handler = _ => new Reply.Answer(Ok(), null, new ResponseManageCheck { Host = "http://evil.example.com" });
         var result = (bool?)null;

@@ -20,7 +20,7 @@ public sealed class ApiRecordTests
     }
 
     [Fact]
-    public void AStagePlayInfoTakesItsDateAtPosition8AndSkipsExtraElements()
+    public void A_stage_play_info_takes_its_date_at_position_8_and_skips_extra_elements()
     {
         var play = ByPosition<StagePlayInfo>((ref MessagePackWriter w) =>
         {
@@ -37,7 +37,7 @@ public sealed class ApiRecordTests
     }
 
     [Fact]
-    public void ARankingRewardBandListsItsLastRankFirst()
+    public void A_ranking_reward_band_lists_its_last_rank_first()
     {
         var band = ByPosition<RankingRewardInfo>((ref MessagePackWriter w) =>
         {
@@ -53,7 +53,7 @@ public sealed class ApiRecordTests
     }
 
     [Fact]
-    public void AnEventInfoOfSixteenElementsReadsFourteen()
+    public void An_event_info_of_sixteen_elements_reads_fourteen()
     {
         var info = ByPosition<EventInfo>((ref MessagePackWriter w) =>
         {
@@ -73,7 +73,7 @@ public sealed class ApiRecordTests
     }
 
     [Fact]
-    public void ByNameAnUnknownKeyIsSkippedAndAnEmptyArrayIsAnEmptyRecord()
+    public void By_name_an_unknown_key_is_skipped_and_an_empty_array_is_an_empty_record()
     {
         var map = new ApiMap().Add("EventPoint", -1).Add("Unknown", 5).Add("RewardList", new List<RewardInfo?>());
         var result = ApiRecordUnpacker.Unpack<EventResultInfo>(ApiValueReader.Read(ApiRecordPacker.Pack(map)))!;
@@ -84,7 +84,7 @@ public sealed class ApiRecordTests
     }
 
     [Fact]
-    public void InfoRoundTripsByName()
+    public void Info_round_trips_by_name()
     {
         var info = new Info { Status = 5, Code = 89, Time = 1_700_000_000, Message = "m", Mutter = "u", ClientMasterTag = "t1", OnetimeToken = "ot" };
         var copy = ApiRecordUnpacker.Unpack<Info>(ApiValueReader.Read(ApiRecordPacker.Pack(info)))!;

@@ -43,7 +43,7 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
-    public void RecordsAreMadeWithoutTheirConstructors()
+    public void Records_are_made_without_their_constructors()
     {
         var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Flag", true)))!;
         Assert.Equal(0, record.Count);
@@ -52,7 +52,7 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
-    public void EmptyMapsAndEmptyArraysGiveZeroRecordsAndEmptyLists()
+    public void Empty_maps_and_empty_arrays_give_zero_records_and_empty_lists()
     {
         Assert.Equal(0, ApiRecordUnpacker.Unpack<Sample>(Map())!.Count);
         Assert.Equal(0, ApiRecordUnpacker.Unpack<Sample>(new object?[0])!.Count);
@@ -63,7 +63,7 @@ public sealed class ApiRecordUnpackerTests
     [InlineData(0, "1970-01-01T00:00:00")]
     [InlineData(1, "1970-01-01T09:00:01")]
     [InlineData(1700000000, "2023-11-15T07:13:20")]
-    public void DatesAreJapanTimeExceptTheEpoch(int seconds, string expected)
+    public void Dates_are_Japan_time_except_the_epoch(int seconds, string expected)
     {
         var record = ApiRecordUnpacker.Unpack<Sample>(Map(("When", seconds)))!;
         Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), record.When);
@@ -71,21 +71,21 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
-    public void ADateSentInA64BitFormIsAWrongShape()
+    public void A_date_sent_in_a_64_bit_form_is_a_wrong_shape()
     {
         var tree = Tree((ref MessagePackWriter w) => { w.WriteMapHeader(1); w.Write("When"); w.WriteInt64(5); });
         Assert.Equal(default, ApiRecordUnpacker.Unpack<Sample>(tree)!.When);
     }
 
     [Fact]
-    public void BackslashNBecomesALineFeed()
+    public void Backslash_N_becomes_a_line_feed()
     {
         var tree = Tree((ref MessagePackWriter w) => { w.WriteMapHeader(1); w.Write("Text"); w.WriteString(Encoding.UTF8.GetBytes("a\\nb")); });
         Assert.Equal("a\nb", ApiRecordUnpacker.Unpack<Sample>(tree)!.Text);
     }
 
     [Fact]
-    public void NilEntriesAndUnknownKeysAreSkipped()
+    public void Nil_entries_and_unknown_keys_are_skipped()
     {
         var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Text", null), ("Nope", 3), ("Count", 4)))!;
         Assert.Null(record.Text);
@@ -93,7 +93,7 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
-    public void NumbersConvertAcrossWidthsAndKinds()
+    public void Numbers_convert_across_widths_and_kinds()
     {
         var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Count", 70000L), ("Big", 3), ("Flag", 1)))!;
         Assert.Equal(70000, record.Count);
@@ -102,7 +102,7 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
-    public void OutOfRangeNumbersStringsForNumbersAndMapsForListsFailTheRead()
+    public void Out_of_range_numbers_strings_for_numbers_and_maps_for_lists_fail_the_read()
     {
         Assert.Throws<OverflowException>(() => ApiRecordUnpacker.Unpack<Sample>(Map(("Count", 5_000_000_000L))));
         Assert.Throws<InvalidCastException>(() => ApiRecordUnpacker.Unpack<Sample>(Map(("Count", "7"))));
@@ -110,7 +110,7 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
-    public void AWrongShapeForARecordLeavesItAbsent()
+    public void A_wrong_shape_for_a_record_leaves_it_absent()
     {
         var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Child", 5), ("Count", 1)))!;
         Assert.Null(record.Child);
@@ -119,7 +119,7 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
-    public void NestedRecordsAndListsOfRecordsRoundTrip()
+    public void Nested_records_and_lists_of_records_round_trip()
     {
         var source = new Sample { Count = 3, Text = "x", Ids = [1, 200, -5], Child = new Nested { Value = 9 }, Children = [new Nested { Value = 1 }, new Nested { Value = 2 }] };
         var copy = ApiRecordUnpacker.Unpack<Sample>(ApiValueReader.Read(ApiRecordPacker.Pack(source)))!;
@@ -129,7 +129,7 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
-    public void AnyRecordRoundTripsThroughTheWire() =>
+    public void Any_record_round_trips_through_the_wire() =>
         CsCheck.Gen.Select(CsCheck.Gen.Int, CsCheck.Gen.Long, CsCheck.Gen.String.AlphaNumeric, CsCheck.Gen.Int.Array[0, 20])
             .Sample((count, big, text, ids) =>
             {
@@ -139,7 +139,7 @@ public sealed class ApiRecordUnpackerTests
             });
 
     [Fact]
-    public void AnyBytesDecodeOrFailCleanly() =>
+    public void Any_bytes_decode_or_fail_cleanly() =>
         CsCheck.Gen.Byte.Array[0, 64].Sample(bytes =>
         {
             try

@@ -30,7 +30,7 @@ public sealed class ApiWireBytesTests
     }
 
     [Fact]
-    public void AnotherKeyOnTheSameThreadIsNotDecipheredWithTheFirst()
+    public void Another_key_on_the_same_thread_is_not_deciphered_with_the_first()
     {
         const string other = "ZZ12Cd34Ef56Gh78";
         using var mine = CryptUtility.EncryptApiUtf8([1, 2, 3], Key);
@@ -48,7 +48,7 @@ public sealed class ApiWireBytesTests
     [InlineData("hash", "")]
     [InlineData("hash", "client")]
     [InlineData("ハッシュ", "クライアント-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789-0123456789")]
-    public void TheSessionHashOverBytesIsTheHashOfTheText(string hash, string clientId)
+    public void The_session_hash_over_bytes_is_the_hash_of_the_text(string hash, string clientId)
     {
         using var body = ApiWire.EncodeBodyUtf8(new Info { Message = "m" }, Key);
         var text = Encoding.ASCII.GetString(body.Span);
@@ -70,7 +70,7 @@ public sealed class ApiWireBytesTests
 
     [Theory]
     [MemberData(nameof(BadBodies))]
-    public void ABadBodyIsTheSameFormatErrorInBothForms(string? body)
+    public void A_bad_body_is_the_same_format_error_in_both_forms(string? body)
     {
         var fromText = Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(body, Key));
         var fromBytes = Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(body is null ? null : Encoding.UTF8.GetBytes(body), Key));
@@ -78,7 +78,7 @@ public sealed class ApiWireBytesTests
     }
 
     [Fact]
-    public void AnAnswerInBytesReadsAsTheAnswerInText()
+    public void An_answer_in_bytes_reads_as_the_answer_in_text()
     {
         var info = new Info { Status = 0, Code = 7, Message = "こんにちは", OnetimeToken = "t" };
         using var bytes = ApiWire.EncodeAnswerUtf8(info, null, null, Key);

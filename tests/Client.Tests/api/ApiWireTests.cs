@@ -42,14 +42,14 @@ public sealed class ApiWireTests
 
     [Theory]
     [MemberData(nameof(Integers))]
-    public void IntegersTakeTheShortestSignedForm(long value, string hex)
+    public void Integers_take_the_shortest_signed_form(long value, string hex)
     {
         var packed = ApiRecordPacker.Pack(value);
         Assert.Equal(hex, Convert.ToHexStringLower(packed));
     }
 
     [Fact]
-    public void ARecordIsAMapKeyedByPropertyNameInDeclarationOrder()
+    public void A_record_is_a_map_keyed_by_property_name_in_declaration_order()
     {
         var packed = ApiRecordPacker.Pack(new RequestSample());
         // 84, "Count" d1 00 c8, "Offset" d0 df, "Name" c0, "Ids" 90
@@ -58,7 +58,7 @@ public sealed class ApiWireTests
     }
 
     [Fact]
-    public void StringsUseTheOldRawFamily()
+    public void Strings_use_the_old_raw_family()
     {
         Assert.StartsWith("bf", Convert.ToHexStringLower(ApiRecordPacker.Pack(new string('x', 31))));
         Assert.StartsWith("da0020", Convert.ToHexStringLower(ApiRecordPacker.Pack(new string('x', 32))));
@@ -67,14 +67,14 @@ public sealed class ApiWireTests
     }
 
     [Fact]
-    public void ListsCountInFixArrayThenArray16()
+    public void Lists_count_in_fix_array_then_array16()
     {
         Assert.StartsWith("9f", Convert.ToHexStringLower(ApiRecordPacker.Pack(Enumerable.Repeat(1, 15).ToList())));
         Assert.StartsWith("dc0010", Convert.ToHexStringLower(ApiRecordPacker.Pack(Enumerable.Repeat(1, 16).ToList())));
     }
 
     [Fact]
-    public void InterfaceFieldsCarryTheirTypeNameAndWideLongsStayWide()
+    public void Interface_fields_carry_their_type_name_and_wide_longs_stay_wide()
     {
         var hex = Convert.ToHexStringLower(ApiRecordPacker.Pack(new Holder()));
         var typeName = typeof(Circle).FullName!;
@@ -84,7 +84,7 @@ public sealed class ApiWireTests
     }
 
     [Fact]
-    public void AnEmptyRecordIsOneCipherBlockIn44Characters()
+    public void An_empty_record_is_one_cipher_block_in_44_characters()
     {
         Assert.Equal([0x80], ApiRecordPacker.Pack(new RequestEmpty()));
         var body = ApiWire.EncodeBody(new RequestEmpty(), Key);
@@ -93,7 +93,7 @@ public sealed class ApiWireTests
     }
 
     [Fact]
-    public void TheSameRecordTwiceGivesTwoBodiesAndHashesThatBothDecode()
+    public void The_same_record_twice_gives_two_bodies_and_hashes_that_both_decode()
     {
         var first = ApiWire.EncodeBody(new RequestSample(), Key);
         var second = ApiWire.EncodeBody(new RequestSample(), Key);
@@ -104,7 +104,7 @@ public sealed class ApiWireTests
     }
 
     [Fact]
-    public void TheCipherKeyIsTheKeyTextReversed()
+    public void The_cipher_key_is_the_key_text_reversed()
     {
         var body = ApiWire.EncodeBody(new RequestSample(), Key);
         var envelope = Convert.FromBase64String(body);
@@ -119,7 +119,7 @@ public sealed class ApiWireTests
     [InlineData("hash", "", false)]
     [InlineData("", "client", false)]
     [InlineData("hash", "client", true)]
-    public void TheSessionHashAddsHashAndClientIdOnlyWhenBothAreSet(string hash, string clientId, bool suffixed)
+    public void The_session_hash_adds_hash_and_client_id_only_when_both_are_set(string hash, string clientId, bool suffixed)
     {
         var body = "Zm9vYmFy";
         var expected = CryptUtility.GetSha1Hash(suffixed ? body + hash + clientId : body);
@@ -128,18 +128,18 @@ public sealed class ApiWireTests
     }
 
     [Fact]
-    public void Sha1IsLowerCaseHex() =>
+    public void Sha1_is_lower_case_hex() =>
         Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", CryptUtility.GetSha1Hash("abc"));
 
     [Theory]
     [InlineData(null)]
     [InlineData("")]
     [InlineData("AAAAAAAAAAAAAAAA")]
-    public void ABodyOfSixteenCharactersOrFewerIsAFormatError(string? body) =>
+    public void A_body_of_sixteen_characters_or_fewer_is_a_format_error(string? body) =>
         Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap(body, Key));
 
     [Fact]
-    public void GarbageAndUndecipherableBodiesAreFormatErrors()
+    public void Garbage_and_undecipherable_bodies_are_format_errors()
     {
         Assert.Throws<ApiFormatException>(() => ApiWire.DecodeMap("this is not base64 at all!!", Key));
         var otherKey = ApiWire.EncodeBody(new RequestSample(), "ZZ12Cd34Ef56Gh78");

@@ -17,7 +17,7 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     static string[] HeldIds() => [.. DataManager.PlayerData.FigureList!.Select(f => f!.PlayerFigureId!)];
 
     [Fact]
-    public void ASellRemovesOnlyWhatTheServerDeletedAndSetsTheMoney()
+    public void A_sell_removes_only_what_the_server_deleted_and_sets_the_money()
     {
         Answer(_ => new ResponseFigureSell { MoneyCount = 1300, DeletedPlayerFigureList = ["a", "c"] });
         var cache = PlayerCostumeManager.Instance.FigureInfos;
@@ -32,7 +32,7 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     }
 
     [Fact]
-    public void APowerUpWithNothingDeletedStillSetsTheMoney()
+    public void A_power_up_with_nothing_deleted_still_sets_the_money()
     {
         Answer(_ => new ResponseFigureUpgrade { MoneyCount = 400, UpgradeInfo = new UpgradeInfo { BigSuccessFlg = 1 } });
         ResponseFigureUpgrade? answer = null;
@@ -44,7 +44,7 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ADxSkillUpSetsTheCountsTheAnswerNamesAndKeepsTheOtherMaterials()
+    public void A_DX_skill_up_sets_the_counts_the_answer_names_and_keeps_the_other_materials()
     {
         var delta = new ApiMap().Add("FigureDxskillMaterialList", new object?[] { new ApiMap().Add("DxskillMaterialId", 9).Add("Count", 1) });
         Answer(_ => new ResponseFigureDxskillup { MoneyCount = 10, DeletedPlayerDxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 3 }] }, setInfo: delta);
@@ -54,7 +54,7 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AFavouriteWhoseAnswerLacksItsPayloadCallsNothing()
+    public void A_favourite_whose_answer_lacks_its_payload_calls_nothing()
     {
         Answer(_ => null);
         Run(CostumeApiUtility.FigureFavoriteEnumerator("a", () => Assert.Fail("no success without a payload")));
@@ -64,7 +64,7 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void AProtectSendsItsFlag(bool protect, int flag)
+    public void A_protect_sends_its_flag(bool protect, int flag)
     {
         Answer(_ => new ResponseFigureProtect { PlayerFigureId = "a", ProtectFlg = flag });
         Run(CostumeApiUtility.FigureProtectEnumerator("a", protect, null));
@@ -72,7 +72,7 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AUnitWithAnEmptySlotSendsItsEmptyIdAndNilStagesWithoutStages()
+    public void A_unit_with_an_empty_slot_sends_its_empty_id_and_nil_stages_without_stages()
     {
         DataManager.PlayerData.DeckList = [new DeckInfo { DeckIndex = 2, Name = "Team", PlayerFigureIdList = ["a", "b", "", "d", "", "", ""], DxskillLeft = 1, ArrangeList = [1, 2, 8] }];
         Answer(_ => new ResponseDeckUpdatesingle());
@@ -84,7 +84,7 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ARefusedUnitNameReachesTheErrorCallbackWithItsCode()
+    public void A_refused_unit_name_reaches_the_error_callback_with_its_code()
     {
         Answer(_ => new ResponseDeckNamecheck { Name = "x" }, code: 69);
         int? code = null;

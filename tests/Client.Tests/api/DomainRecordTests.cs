@@ -45,7 +45,7 @@ public sealed class DomainRecordTests
     }
 
     [Fact]
-    public void TheStageSetsSitWhereEachModeDeclaresThem()
+    public void The_stage_sets_sit_where_each_mode_declares_them()
     {
         string[] start = ["DeckIndex", "PlayerFigureIdList", "GuestPlayerCode", "GuestFigureInfo", "LeftDxskillPlayerFigureId", "RightDxskillPlayerFigureId",
             "CategoryMatchFigureCount", "DeckPerformance", "DeckPerformanceBase", "DeckHp", "CharacterGroupBonus", "FavoriteMusicBonus", "EffectMode", "NoteSpeed"];
@@ -62,13 +62,13 @@ public sealed class DomainRecordTests
     }
 
     [Fact]
-    public void AStageEndIsWrittenByteForByte() =>
+    public void A_stage_end_is_written_byte_for_byte() =>
         Assert.Equal("88" + Raw("StageId") + "d100c8" + Raw("Token") + Raw("t") + Raw("Result") + "04" + Raw("Combo") + "d1270f"
             + Raw("Score") + "d2000f4240" + Raw("FullComboFlg") + "00" + Raw("DxSkillFlg") + "01" + Raw("GroupBounsIdList") + "9103",
             Hex(new RequestStageEnd { StageId = 200, Token = "t", Result = 4, Combo = 9999, Score = 1_000_000, DxSkillFlg = 1, GroupBounsIdList = [3] }));
 
     [Fact]
-    public void AUnitSavedWithoutStagesSendsNilStagesAndEmptySlotIds()
+    public void A_unit_saved_without_stages_sends_nil_stages_and_empty_slot_ids()
     {
         var deck = new DeckInfo { DeckIndex = 1, Name = "u", PlayerFigureIdList = ["a", ""], ArrangeList = [] };
         var hex = Hex(new RequestDeckUpdatesingle { DeckInfo = deck });
@@ -77,12 +77,12 @@ public sealed class DomainRecordTests
     }
 
     [Fact]
-    public void ADescendingGiftPageSendsSortOrderTwo() =>
+    public void A_descending_gift_page_sends_sort_order_two() =>
         Assert.Equal("84" + Raw("Page") + "01" + Raw("Type") + "01" + Raw("SortType") + "02" + Raw("SortOrder") + "02",
             Hex(new RequestGiftList { Page = 1, Type = 1, SortType = 2, SortOrder = 2 }));
 
     [Fact]
-    public void AnswersReadByPositionSkipSurplusElements()
+    public void Answers_read_by_position_skip_surplus_elements()
     {
         var friend = Read<FriendInfo>(Pack(["PC", "nick", "c", 3, null, null, 120, 5, 1, "extra"]));
         Assert.Equal(("PC", 3, 120, 1), (friend!.PlayerCode, friend.Rank, friend.LastLoginTime, friend.FriendStatus));

@@ -11,11 +11,11 @@ public sealed class DomainRequestTests
     static string Raw(string text) => ((byte)(0xa0 | text.Length)).ToString("x2") + Convert.ToHexStringLower(Encoding.UTF8.GetBytes(text));
 
     [Fact]
-    public void AGachaDrawOf200WritesInt16AndKeepsFieldOrder() =>
+    public void A_gacha_draw_of_200_writes_int16_and_keeps_field_order() =>
         Assert.Equal("82" + Raw("GachaId") + "d100c8" + Raw("Count") + "0a", Hex(new RequestGachaDraw { GachaId = 200, Count = 10 }));
 
     [Fact]
-    public void RequestsWithoutFieldsAreTheEmptyMap()
+    public void Requests_without_fields_are_the_empty_map()
     {
         Assert.Equal("80", Hex(new RequestGachaStatus()));
         Assert.Equal("80", Hex(new RequestTutorialGachadraw()));
@@ -23,12 +23,12 @@ public sealed class DomainRequestTests
     }
 
     [Fact]
-    public void ABirthdayReceiveSendsAnEmptyMissionList() =>
+    public void A_birthday_receive_sends_an_empty_mission_list() =>
         Assert.Equal("82" + Raw("MissionIdList") + "90" + Raw("BirthdayMissionIdList") + "9105",
             Hex(new RequestMissionReceive { MissionIdList = [], BirthdayMissionIdList = [5] }));
 
     [Fact]
-    public void ANullTextIsNil() =>
+    public void A_null_text_is_nil() =>
         Assert.Equal("83" + Raw("DeviceId") + "c0" + Raw("AppVersion") + Raw("2.3.1") + Raw("PushDeviceToken") + "a0",
             Hex(new RequestManageRegist { AppVersion = "2.3.1", PushDeviceToken = "" }));
 
@@ -46,7 +46,7 @@ public sealed class DomainRequestTests
     }
 
     [Fact]
-    public void PayloadKeysDropTheResponsePrefix()
+    public void Payload_keys_drop_the_response_prefix()
     {
         Assert.Equal("HomeLogin", ResponseBase.PayloadKey(typeof(ResponseHomeLogin)));
         Assert.Equal("EventMarathonStatus", ResponseBase.PayloadKey(typeof(ResponseEventMarathonStatus)));
@@ -57,5 +57,5 @@ public sealed class DomainRequestTests
     [InlineData(1, "bronze")]
     [InlineData(3, "gold")]
     [InlineData(4, "")]
-    public void CharacterStoryKeysNameTheirColour(int key, string detail) => Assert.Equal(detail, QuarnApiUtility.ScenarioDetailType(key));
+    public void Character_story_keys_name_their_colour(int key, string detail) => Assert.Equal(detail, QuarnApiUtility.ScenarioDetailType(key));
 }

@@ -28,7 +28,7 @@ public sealed class HostileAnswerTests
     }
 
     [Fact]
-    public void A32BitFloatStaysAFloatAndADateOfZeroIsTheUtcEpoch()
+    public void A_32_bit_float_stays_a_float_and_a_date_of_zero_is_the_UTC_epoch()
     {
         var tree = (ApiMap)ApiValueReader.Read(Float32Map(0.1f))!;
         Assert.True(tree.TryFind("Ratio", out var ratio));
@@ -56,7 +56,7 @@ public sealed class HostileAnswerTests
     }
 
     [Fact]
-    public void AnyAnswerBytesReadOrFailCleanly()
+    public void Any_answer_bytes_read_or_fail_cleanly()
     {
         var seeds = new[] { LoginAnswer(), Float32Map(2.5f), ApiRecordPacker.Pack(new Measured { When = new DateTime(2024, 1, 1) }) };
         HostileBytes.ParseOrFail(HostileBytes.From(seeds), bytes =>
@@ -72,7 +72,7 @@ public sealed class HostileAnswerTests
     }
 
     [Fact]
-    public void AnyCsvTextSplitsIntoRows()
+    public void Any_CSV_text_splits_into_rows()
     {
         var seeds = new[]
         {

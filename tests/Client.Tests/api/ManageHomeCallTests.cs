@@ -10,7 +10,7 @@ namespace Client.Tests.Api;
 public sealed class ManageHomeCallTests : ApiCallTest
 {
     [Fact]
-    public void RegistrationKeepsThePlayerRecordAndFillsTheStorages()
+    public void Registration_keeps_the_player_record_and_fills_the_storages()
     {
         var held = new PlayerInfo { Nickname = "Mika", Rank = 7 };
         DataManager.PlayerData.PlayerInfo = held;
@@ -49,7 +49,7 @@ public sealed class ManageHomeCallTests : ApiCallTest
     }
 
     [Fact]
-    public void TheLoginReplacesThePlayerDataWholeAndIsNeverMerged()
+    public void The_login_replaces_the_player_data_whole_and_is_never_merged()
     {
         var playerData = DataManager.PlayerData;
         playerData.FigureList = [new FigureInfo { PlayerFigureId = "old" }];
@@ -79,7 +79,7 @@ public sealed class ManageHomeCallTests : ApiCallTest
     }
 
     [Fact]
-    public void HomeInformationReportsTheHeardVoicesAndClearsTheLogOnlyAfterSuccess()
+    public void Home_information_reports_the_heard_voices_and_clears_the_log_only_after_success()
     {
         DataManager.MasterData.MasterCharacterVoice = [new MasterCharacterVoice { CharacterVoiceId = 31, CharacterId = 1, ScriptPath = "v_c1" }];
         DataManager.MasterData.MasterFigureVoice = [new MasterFigureVoice { FigureVoiceId = 5_000_000_001, CharacterId = 1, ScriptPath = "v_f1" }];
@@ -118,7 +118,7 @@ public sealed class ManageHomeCallTests : ApiCallTest
     [InlineData(true, 50, 1)]
     [InlineData(true, 100, 0)]
     [InlineData(false, 50, 0)]
-    public void TheLoginReschedulesTheStaminaNotificationOnlyWhenItIsWanted(bool wanted, int stamina, int scheduled)
+    public void The_login_reschedules_the_stamina_notification_only_when_it_is_wanted(bool wanted, int stamina, int scheduled)
     {
         DataManager.OptionStorage.LocalSystemSetting!.IsStaminaRecoveryNotificationEnabled = wanted;
         Answer(_ => new ResponseHomeLogin { PlayerInfo = new PlayerInfo { Stamina = stamina, StaminaMax = 100, StaminaUpdate = 1_700_000_000 } });

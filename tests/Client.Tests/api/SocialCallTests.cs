@@ -9,7 +9,7 @@ public sealed class SocialCallTests : ApiCallTest
     int Badges => MenuManager.ExistInstance ? MenuManager.Instance.NotiUpdates : 0;
 
     [Fact]
-    public void AReceiveOfGiftsThatAllFailedStillSucceedsAndRefreshesTheBadges()
+    public void A_receive_of_gifts_that_all_failed_still_succeeds_and_refreshes_the_badges()
     {
         Answer(_ => new ResponseGiftReceive { ReceivedList = [], NotReceivedList = [new ReceivedItemInfo { Title = "x" }] });
         ResponseGiftReceive? answer = null;
@@ -23,7 +23,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void TheReceivedRequestCountFollowsTheListAndEveryReply()
+    public void The_received_request_count_follows_the_list_and_every_reply()
     {
         DataManager.PlayerData.NewFriendApplyCount = 9;
         Answer(_ => new ResponseFriendReceiveList());
@@ -41,7 +41,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AFailedFriendRequestReachesItsFailedCallbackWithTheCode()
+    public void A_failed_friend_request_reaches_its_failed_callback_with_the_code()
     {
         Answer(_ => null, code: 904);
         int? code = null;
@@ -50,7 +50,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AProfileSaveKeepsWhatTheServerStored()
+    public void A_profile_save_keeps_what_the_server_stored()
     {
         DataManager.PlayerData.PlayerInfo = new PlayerInfo { Rank = 4 };
         Answer(_ => new ResponseProfileSet { Nickname = "Mika", FirstName = "M", LastName = "K", Comment = "hi", BirthMonth = 2, BirthDay = 29 });
@@ -61,7 +61,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AnOtherProfileWithoutItsRecordCallsNothingAndLogsTheFailure()
+    public void An_other_profile_without_its_record_calls_nothing_and_logs_the_failure()
     {
         var logged = new List<string>();
         void OnLog(string message, string _, LogType __) => logged.Add(message);
@@ -81,7 +81,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void TheCharacterTopReportsAndForgetsOnlyThatCharactersVoices()
+    public void The_character_top_reports_and_forgets_only_that_characters_voices()
     {
         DataManager.MasterData.MasterCharacterVoice =
         [
@@ -112,7 +112,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void APresentGivesAllHeldAndPatchesTheLocalLists()
+    public void A_present_gives_all_held_and_patches_the_local_lists()
     {
         DataManager.MasterData.MasterCharacterPresent = [new MasterCharacterPresent { CharacterPresentId = 50, CharacterId = 1 }];
         var playerData = DataManager.PlayerData;
@@ -134,7 +134,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void APresentWhoseStatusIsMissingLocallyStillRemovesAndSucceeds()
+    public void A_present_whose_status_is_missing_locally_still_removes_and_succeeds()
     {
         DataManager.PlayerData.CharacterPresentList = [new CharacterPresentInfo { CharacterPresentId = 50, Count = 1 }];
         Answer(_ => new ResponseCharacterPresent { CharacterStatusInfo = new CharacterStatusInfo { CharacterId = 9 }, CharacterPresentInfo = new CharacterPresentInfo { CharacterPresentId = 50 } });
@@ -145,7 +145,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ARoomSaveSendsTheEditedModelInItsOrder()
+    public void A_room_save_sends_the_edited_model_in_its_order()
     {
         var saved = false;
         Answer(_ => new ResponseRoomUpdate());
@@ -158,7 +158,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AValentineCallWithoutAnErrorPathEndsWithADialog()
+    public void A_valentine_call_without_an_error_path_ends_with_a_dialog()
     {
         Answer(_ => new ResponseValentineStatus(), code: 1700);
         Run(ValentineApiUtility.StatusEnumerator(3, _ => Assert.Fail("refused"), null));
@@ -167,7 +167,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void TheRelationshipChartReportNamesItsCentresFromTheMaster()
+    public void The_relationship_chart_report_names_its_centres_from_the_master()
     {
         DataManager.MasterData.MasterCharacter = [new MasterCharacter { CharacterId = 1, Name = "Aoi" }, new MasterCharacter { CharacterId = 2, Name = "Ren" }];
         Answer(_ => new ResponseQuarnViewcharacterchart());
@@ -180,7 +180,7 @@ public sealed class SocialCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AMissionReceiveSendsBothListsAlways()
+    public void A_mission_receive_sends_both_lists_always()
     {
         Answer(_ => new ResponseMissionReceive());
         var received = 0;

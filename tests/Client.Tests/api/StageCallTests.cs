@@ -54,7 +54,7 @@ public sealed class StageCallTests : ApiCallTest
     };
 
     [Fact]
-    public void AStageStartCarriesTheUnitGuestAndPlaySettings()
+    public void A_stage_start_carries_the_unit_guest_and_play_settings()
     {
         DataManager.OptionStorage.LocalMusicPlaySetting!.NormalNoteSpeedIndex = 0;
         DataManager.OptionStorage.LocalMusicModeSetting!.PVMode = PVMode.Mode_2D;
@@ -73,7 +73,7 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ASpecialStageComparesTheCategoryThePlayerChoseForIt()
+    public void A_special_stage_compares_the_category_the_player_chose_for_it()
     {
         DataManager.PlayerStorage.StageCategoryData!.CategoryDataList = [new CategoryData { StageId = SpecialStage, Category = MasterEnum.CategoryType.Spade }];
         Answer(_ => new ResponseStageGuestlist());
@@ -89,7 +89,7 @@ public sealed class StageCallTests : ApiCallTest
     [InlineData(MasterEnum.MusicDifficultyType.Easy, 3)]
     [InlineData(MasterEnum.MusicDifficultyType.Expert, 11)]
     [InlineData((MasterEnum.MusicDifficultyType)9, 6)]
-    public void TheNoteSpeedIsTheStoredIndexOfTheDifficultyPlusOne(MasterEnum.MusicDifficultyType difficulty, int expected)
+    public void The_note_speed_is_the_stored_index_of_the_difficulty_plus_one(MasterEnum.MusicDifficultyType difficulty, int expected)
     {
         var setting = DataManager.OptionStorage.LocalMusicPlaySetting!;
         (setting.EasyNoteSpeedIndex, setting.NormalNoteSpeedIndex, setting.ExpertNoteSpeedIndex) = (2, 5, 10);
@@ -112,11 +112,11 @@ public sealed class StageCallTests : ApiCallTest
     [InlineData(199, 50, 99)]
     [InlineData(199, 0, 0)]
     [InlineData(-199, 50, -99)]
-    public void TheFavouriteMusicBonusTruncatesTowardZero(int baseValue, int rate, int expected) =>
+    public void The_favourite_music_bonus_truncates_toward_zero(int baseValue, int rate, int expected) =>
         Assert.Equal(expected, StageApiCommonUtility.FavoriteMusicBonus(baseValue, rate));
 
     [Fact]
-    public void AStageEndIsBuiltFromTheSavedClearData()
+    public void A_stage_end_is_built_from_the_saved_clear_data()
     {
         ResponseStageEnd? answer = null;
         Answer(_ => new ResponseStageEnd { StageId = NormalStage, StageResult = new StageResultInfo { Result = 4 } });
@@ -131,7 +131,7 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ARefusedStageStartStillEndsTheCallWithADialog()
+    public void A_refused_stage_start_still_ends_the_call_with_a_dialog()
     {
         Answer(_ => new ResponseStageStart { Token = "x" }, code: 1200);
         StageApiUtility.RequestStageStart(Prepare(NormalStage), _ => Assert.Fail("refused"));
@@ -139,7 +139,7 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ARivalBattleSendsItsStrengthRivalAndPerNoteScores()
+    public void A_rival_battle_sends_its_strength_rival_and_per_note_scores()
     {
         CandidateRivalInfo Candidate(int strength, string id) => new() { RivalInfo = new RivalInfo { Strength = strength, FigureInfo = new FigureInfo { PlayerFigureId = id } } };
         var candidates = CandidateRivalModel.CreateList([Candidate(1, "low"), null, Candidate(3, "high1"), Candidate(3, "high2")]);
@@ -175,7 +175,7 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
-    public void ARivalBattleWithoutSavedDataSavesItsRivalsAndStageStartUnderItsOwnEventStageAndToken()
+    public void A_rival_battle_without_saved_data_saves_its_rivals_and_stage_start_under_its_own_event_stage_and_token()
     {
         Answer(r => r.Path switch
         {
@@ -213,7 +213,7 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
-    public void RaidFestivalsAndEncoresNameTheirPlayByTokenAndEncore()
+    public void Raid_festivals_and_encores_name_their_play_by_token_and_encore()
     {
         var done = 0;
         Answer(r => r.Path switch
@@ -238,7 +238,7 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AFailedEncoreStartReachesItsErrorCallback()
+    public void A_failed_encore_start_reaches_its_error_callback()
     {
         Answer(_ => null, code: 1301);
         int? code = null;
@@ -248,7 +248,7 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Fact]
-    public void AMarathonContinueCallsBackWithoutTheEmptyAnswer()
+    public void A_marathon_continue_calls_back_without_the_empty_answer()
     {
         var continued = false;
         Answer(_ => new ResponseEventMarathonStagecontinue());

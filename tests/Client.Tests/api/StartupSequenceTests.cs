@@ -51,7 +51,7 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
-    public void AFullRunCallsInOrderAndShowsEverySixthOfProgress()
+    public void A_full_run_calls_in_order_and_shows_every_sixth_of_progress()
     {
         Run();
         Assert.True(_result);
@@ -67,7 +67,7 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
-    public void ProgressRunsFromZeroToSixOfSix()
+    public void Progress_runs_from_zero_to_six_of_six()
     {
         var presenter = PartialDownloadManager.Instance.ShowPartialDownload();
         var shown = new List<float>();
@@ -85,7 +85,7 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
-    public void AnExpiredUserTokenIsResetAndTheSequenceGoesOn()
+    public void An_expired_user_token_is_reset_and_the_sequence_goes_on()
     {
         var old = _platform.SignIn(_host);
         _platform.Service.ExpireTokens();
@@ -97,7 +97,7 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
-    public void AMaintenanceAnswerToTheLoginKeepsThePlayerOnTheTitle()
+    public void A_maintenance_answer_to_the_login_keeps_the_player_on_the_title()
     {
         var inner = _server.Handler;
         _server.Handler = r => r.Path.EndsWith("/home/login", StringComparison.Ordinal)
@@ -114,7 +114,7 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
-    public void AnAccountMovedAwayDeletesTheLocalDataAndLeadsToTheTitle()
+    public void An_account_moved_away_deletes_the_local_data_and_leads_to_the_title()
     {
         _platform.SignIn(_host);
         _platform.Faults.AnswerNext("/sdk/checkUserToken", new FaultAnswer(404, "user.notFound", "PlinxErrorDomain"));

@@ -36,7 +36,7 @@ public sealed class PlayerInfoKeyIndexTests : PlayerStateTest
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void TheIndexedMergeMatchesTheSearchFromTheStart(int seed)
+    public void The_indexed_merge_matches_the_search_from_the_start(int seed)
     {
         AssertSameMerge(seed, r => new FigureInfo { PlayerFigureId = r.Next(30) == 0 ? null : "pf-" + r.Next(300) });
         AssertSameMerge(seed, r => new GlistraRoadInfo { FigureId = r.Next(20), GlistraRoadId = r.Next(20) });
@@ -45,7 +45,7 @@ public sealed class PlayerInfoKeyIndexTests : PlayerStateTest
     }
 
     [Fact]
-    public void ADeltaGivenAsASequenceWithoutACountIsMergedAlike()
+    public void A_delta_given_as_a_sequence_without_a_count_is_merged_alike()
     {
         var held = new List<StageInfo?> { new() { StageId = 1 }, null, new() { StageId = 2 } };
         var replaced = new StageInfo { StageId = 2, HighScore = 9 };

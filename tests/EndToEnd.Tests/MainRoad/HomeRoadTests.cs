@@ -173,7 +173,7 @@ public sealed class HomeRoadTests : IDisposable
         var banners = RoomManager.Instance.RoomScreenPresenter!.BannerList!;
         // Every banner, the events' too, shows a banner-sized picture of its own, not its bare plate.
         player.Until("the banner pictures", () => banners.Cells.Count > 0 && banners.Cells.All(c => c.SceneObject.GetComponent<TextureWidget>()?.Texture is
-            { Width: RoomBannerListPresenter.BannerWidth, Height: RoomBannerListPresenter.BannerHeight }));
+            { Width: ContentDefine.RoomBannerWidth, Height: ContentDefine.RoomBannerHeight }));
         Assert.Contains(DataManager.PlayerData.BannerList!, b => b?.BannerId == "marathon");
 
         player.OpenMusicWindow();

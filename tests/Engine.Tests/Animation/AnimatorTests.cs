@@ -61,7 +61,7 @@ public sealed class AnimatorTests : EngineTest
     static float BoneTrackSample(AnimationClip clip, float t) => clip.Bones[0].Position![0].Evaluate(t);
 
     [Fact]
-    public void RotationKeysTurnTheShortWay()
+    public void Rotation_keys_turn_the_short_way()
     {
         var clip = new AnimationClip("turn", 1f);
         var a = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.2f);
@@ -78,7 +78,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void PlayedStatePosesTheBoneAndReportsNormalisedTime()
+    public void Played_state_poses_the_bone_and_reports_normalised_time()
     {
         var c = new AnimatorController("c");
         var layer = c.AddLayer("Base");
@@ -105,7 +105,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void LoopingStateWrapsItsPoseButCountsRuns()
+    public void Looping_state_wraps_its_pose_but_counts_runs()
     {
         var c = new AnimatorController("c");
         c.AddLayer("Base").AddState("run", Slide("run", 0f, 10f, loop: true));
@@ -117,7 +117,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void CrossFadeBlendsByItsProgressAndCallsHooksOnce()
+    public void Cross_fade_blends_by_its_progress_and_calls_hooks_once()
     {
         var c = new AnimatorController("c");
         var layer = c.AddLayer("Base");
@@ -144,7 +144,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void NormalisedCrossFadeLastsAShareOfThePlayingClip()
+    public void Normalised_cross_fade_lasts_a_share_of_the_playing_clip()
     {
         var c = new AnimatorController("c");
         var layer = c.AddLayer("Base");
@@ -159,7 +159,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void TriggersFireOnceAndAreConsumed()
+    public void Triggers_fire_once_and_are_consumed()
     {
         var c = new AnimatorController("c");
         c.AddParameter("Jump", ParameterKind.Trigger);
@@ -198,7 +198,7 @@ public sealed class AnimatorTests : EngineTest
     [InlineData(1f, false, 59, 61)]
     [InlineData(0.5f, true, 29, 31)]
     [InlineData(1.5f, true, 89, 91)]
-    public void ExitTimeIsTheSourcesNormalisedTime(float exit, bool loop, int stillBefore, int goneBy)
+    public void Exit_time_is_the_sources_normalised_time(float exit, bool loop, int stillBefore, int goneBy)
     {
         var c = new AnimatorController("c");
         var layer = c.AddLayer("Base");
@@ -254,7 +254,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void UpperLayersBlendByWeightOnlyWhatTheyAnimate()
+    public void Upper_layers_blend_by_weight_only_what_they_animate()
     {
         var c = new AnimatorController("c");
         c.AddLayer("Base").AddState("base", Hold("base", 2f));
@@ -273,7 +273,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void OverridesSwapClipsByNameAndKeepTheGraph()
+    public void Overrides_swap_clips_by_name_and_keep_the_graph()
     {
         var c = new AnimatorController("c");
         c.AddLayer("Base").AddState("idle", Hold("idle", 1f));
@@ -300,7 +300,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void EventsFireOncePerPassAndFloatsReachTargets()
+    public void Events_fire_once_per_pass_and_floats_reach_targets()
     {
         var clip = new AnimationClip("walk", 1f, loop: true);
         clip.AddEvent(0f, "Step", "left");
@@ -324,7 +324,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void ChannelsNoPlayingStateAnimatesReturnToTheBoundPose()
+    public void Channels_no_playing_state_animates_return_to_the_bound_pose()
     {
         var c = new AnimatorController("c");
         var layer = c.AddLayer("Base");
@@ -339,7 +339,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void UnknownStatesAndParametersChangeNothing()
+    public void Unknown_states_and_parameters_change_nothing()
     {
         var c = new AnimatorController("c");
         c.AddParameter("Speed", ParameterKind.Float);
@@ -355,7 +355,7 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void ControllersAndClipsLoadFromABundle()
+    public void Controllers_and_clips_load_from_a_bundle()
     {
         const string clip = """{"name":"wave","length":2,"loop":true,"bones":[{"path":"Arm","position":[[0,0,0,0],[2,4,0,0]],"rotation":[[0,0,0,0,1]]}],"events":[{"time":1,"name":"Mid"}]}""";
         const string animator = """

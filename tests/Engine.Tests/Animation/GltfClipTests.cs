@@ -29,7 +29,7 @@ public sealed class GltfClipTests : EngineTest
     }
 
     [Fact]
-    public void ModelAnimationsDriveTheModelsObjects()
+    public void Model_animations_drive_the_models_objects()
     {
         var bytes = WavingArm();
         var clips = GltfClips.Load(bytes, "chara");
@@ -61,7 +61,7 @@ public sealed class GltfClipTests : EngineTest
     }
 
     [Fact]
-    public void DamagedModelsAreRefused() =>
+    public void Damaged_models_are_refused() =>
         Assert.Throws<InvalidDataException>(() => GltfClips.Load([1, 2, 3, 4], "broken"));
 
     /// <summary>The waving arm as a text model whose JSON the test may edit, with its buffer beside it.</summary>
@@ -82,7 +82,7 @@ public sealed class GltfClipTests : EngineTest
     }
 
     [Fact]
-    public void ChannelWithoutATargetNodeIsIgnoredNotAppliedToTheRoot()
+    public void Channel_without_a_target_node_is_ignored_not_applied_to_the_root()
     {
         // The first channel of "wave" moves the arm; without its node it must move nothing.
         var (json, satellites) = EditableArm(j =>
@@ -98,7 +98,7 @@ public sealed class GltfClipTests : EngineTest
     }
 
     [Fact]
-    public void ModelAndClipReadersShareOneErrorPolicy()
+    public void Model_and_clip_readers_share_one_error_policy()
     {
         // Valid JSON that the glTF library refuses: each reader reports it as a data error naming the model.
         var (json, satellites) = EditableArm(j => j.Replace("\"asset\"", "\"assets\"", StringComparison.Ordinal));
@@ -126,7 +126,7 @@ public sealed class GltfClipTests : EngineTest
     }
 
     [Fact]
-    public void AnyBytesReadOrFailCleanly()
+    public void Any_bytes_read_or_fail_cleanly()
     {
         var glb = WavingArm();
         var (json, satellites) = EditableArm(j => j);
@@ -138,7 +138,7 @@ public sealed class GltfClipTests : EngineTest
     }
 
     [Fact]
-    public void ZeroRotationKeyIsNoRotationNotNaN()
+    public void Zero_rotation_key_is_no_rotation_not_NaN()
     {
         var clip = new AnimationClip("c", 1f);
         clip.SetRotation("bone", new RotationKey(0f, default), new RotationKey(1f, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f)));

@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 public sealed class AssetBundleLimitTests : EngineTest
 {
     [Fact]
-    public void BundleUnpackingPastItsTotalIsRefusedWithoutHoldingIt()
+    public void Bundle_unpacking_past_its_total_is_refused_without_holding_it()
     {
         AssetBundle.Limits = new AssetBundleLimits(1024 * 1024, 16);
         // Two entries of 600 kB of zeros: each fits, together they pass the limit; each packs to a few bytes.
@@ -23,7 +23,7 @@ public sealed class AssetBundleLimitTests : EngineTest
     }
 
     [Fact]
-    public void BundleWithTooManyEntriesIsRefused()
+    public void Bundle_with_too_many_entries_is_refused()
     {
         AssetBundle.Limits = new AssetBundleLimits(1024 * 1024, 3);
         var writer = new AssetBundleWriter("many");
@@ -40,7 +40,7 @@ public sealed class AssetBundleLimitTests : EngineTest
     [Theory]
     [InlineData(200_000_000u)] // under the limit: not trusted for an allocation either
     [InlineData(0xFFFF_FFF0u)] // past it: refused at once
-    public void DeclaredEntrySizeIsNeverTrustedForAnAllocation(uint declared)
+    public void Declared_entry_size_is_never_trusted_for_an_allocation(uint declared)
     {
         var bundle = new AssetBundleWriter("liar").Add("Blob", "bytes", [1, 2, 3, 4, 5]).ToBytes();
         SetDeclaredSizes(bundle, "assets/0", declared);
@@ -54,14 +54,14 @@ public sealed class AssetBundleLimitTests : EngineTest
     }
 
     [Fact]
-    public void AnyBytesLoadAsABundleOrFailCleanly()
+    public void Any_bytes_load_as_a_bundle_or_fail_cleanly()
     {
         var seed = new AssetBundleWriter("seed").AddText("Greeting", "hello").Add("Blob", "bytes", new byte[300]).DependsOn("base").ToBytes();
         HostileBytes.ParseOrFail(HostileBytes.From(seed), b => AssetBundle.LoadFromMemory(b, "fuzz")?.Unload(true), 8 * 1024 * 1024, 3000);
     }
 
     [Fact]
-    public void EngineResetRestoresTheDefaultLimits()
+    public void Engine_reset_restores_the_default_limits()
     {
         AssetBundle.Limits = new AssetBundleLimits(1, 1);
         FrameLoop.Reset();

@@ -8,7 +8,7 @@ public sealed class PrivateFileTests : EngineTest
     static string SettingsPath => Path.Combine(Application.DataRoot, StoredSettings.FileName);
 
     [Fact]
-    public void FilesAndFoldersAreOwnerOnly()
+    public void Files_and_folders_are_owner_only()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -27,7 +27,7 @@ public sealed class PrivateFileTests : EngineTest
     }
 
     [Fact]
-    public void SideFileLeftByACrashIsRemovedAndTheFileReads()
+    public void Side_file_left_by_a_crash_is_removed_and_the_file_reads()
     {
         StoredSettings.SetInt("volume", 4);
         StoredSettings.Save();
@@ -38,7 +38,7 @@ public sealed class PrivateFileTests : EngineTest
     }
 
     [Fact]
-    public void UnreadableFilesKeptAsideArePrunedToTheNewestFew()
+    public void Unreadable_files_kept_aside_are_pruned_to_the_newest_few()
     {
         var path = Path.Combine(Application.DataRoot, "store");
         var kept = new List<string>();
@@ -57,7 +57,7 @@ public sealed class PrivateFileTests : EngineTest
     [InlineData(new byte[] { 0xC3, 0x28 })] // a broken two-byte sequence
     [InlineData(new byte[] { 0xFF, 0xFE, 0x41 })]
     [InlineData(new byte[] { 0x5C, 0x75, 0x44, 0x38, 0x30, 0x30 })] // the escape of a lone surrogate
-    public void SettingWithInvalidTextReadsAsMissingAndTheRestStays(byte[] bad)
+    public void Setting_with_invalid_text_reads_as_missing_and_the_rest_stays(byte[] bad)
     {
         var file = new List<byte>();
         file.AddRange("{\"name\": \""u8.ToArray());
@@ -70,7 +70,7 @@ public sealed class PrivateFileTests : EngineTest
     }
 
     [Fact]
-    public void AnySettingsFileReadsOrStartsEmpty()
+    public void Any_settings_file_reads_or_starts_empty()
     {
         StoredSettings.SetString("name", "あいう");
         StoredSettings.SetFloat("rate", 0.5f);

@@ -41,7 +41,7 @@ public sealed class TypingOrderTests
     }
 
     [Fact]
-    public void ShiftPressedWithinThePollHoldsForTheKeysAfterItAndRepeatsComeFirst()
+    public void Shift_pressed_within_the_poll_holds_for_the_keys_after_it_and_repeats_come_first()
     {
         var into = new List<Keystroke>();
         TypingOrder.Order([new(Key.Home, false), new(Key.LeftShift, false), new(Key.End, false)], [], [Key.Backspace], s_up, s_up, into);

@@ -27,7 +27,7 @@ public sealed class NavigationTests : EngineTest
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void PathsBendAtTheInnerCornerOfAnL()
+    public void Paths_bend_at_the_inner_corner_of_an_L()
     {
         var mesh = NavMeshBuilder.FromGrid(s_l, 1f);
         var path = new NavPath();
@@ -66,7 +66,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void PathsAroundTwoBendsHugBothCorners()
+    public void Paths_around_two_bends_hug_both_corners()
     {
         string[] s =
         [
@@ -85,7 +85,7 @@ public sealed class NavigationTests : EngineTest
     /// <summary>A floor of fine cells with a second floor 2 above its first quarter: a point over the floor lands
     /// straight below or above itself on the level nearest in height, and one beside the mesh on its nearest border.</summary>
     [Fact]
-    public void PointsLandOnTheNearestLevelUnderThemOnAFineFloor()
+    public void Points_land_on_the_nearest_level_under_them_on_a_fine_floor()
     {
         const int columns = 24, rows = 16;
         Gen.Select(Gen.Float[0.05f, 0.7f], Gen.Float[-20f, 20f], Gen.Float[-20f, 20f]).Sample((cell, ox, oz) =>
@@ -116,7 +116,7 @@ public sealed class NavigationTests : EngineTest
     [Theory]
     [InlineData("..#..", NavMesh.AllAreas)]
     [InlineData("..1..", 1 << 0)]
-    public void UnreachableDestinationsGiveAPartialPathToTheNearestReachablePoint(string row, int mask)
+    public void Unreachable_destinations_give_a_partial_path_to_the_nearest_reachable_point(string row, int mask)
     {
         var mesh = NavMeshBuilder.FromGrid([row], 1f);
         var path = new NavPath();
@@ -128,7 +128,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void CellsMeetingAtACornerAreNotJoined()
+    public void Cells_meeting_at_a_corner_are_not_joined()
     {
         var mesh = NavMeshBuilder.FromGrid([".#", "#."], 1f);
         var path = new NavPath();
@@ -139,7 +139,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void PolygonsWeldIntoOneMesh()
+    public void Polygons_weld_into_one_mesh()
     {
         var mesh = NavMeshBuilder.FromPolygons(
         [
@@ -153,7 +153,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void SamplePositionFindsTheNearestPointWithinReach()
+    public void Sample_position_finds_the_nearest_point_within_reach()
     {
         Assert.False(Navigation.SamplePosition(Vector3.Zero, out _, 5f)); // no mesh yet
         Navigation.ActiveMesh = NavMeshBuilder.FromGrid(s_l, 1f);
@@ -180,7 +180,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void AgentsWalkTheirPathAndStopOnTheDestination()
+    public void Agents_walk_their_path_and_stop_on_the_destination()
     {
         Navigation.ActiveMesh = NavMeshBuilder.FromGrid(s_l, 1f);
         var agent = Agent(s_start + new Vector3(0, 0.4f, 0));
@@ -217,7 +217,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void StoppingDistanceStopsShortAndIsStoppedHolds()
+    public void Stopping_distance_stops_short_and_is_stopped_holds()
     {
         Navigation.ActiveMesh = NavMeshBuilder.FromGrid(["........"], 1f);
         var agent = Agent(new Vector3(0.5f, 0, 0.5f));
@@ -236,7 +236,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void WarpLandsOnTheMeshOrRefuses()
+    public void Warp_lands_on_the_mesh_or_refuses()
     {
         Navigation.ActiveMesh = NavMeshBuilder.FromGrid(s_l, 1f);
         var agent = Agent(s_start);
@@ -253,7 +253,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void AgentsGiveWayToMoreImportantOnes()
+    public void Agents_give_way_to_more_important_ones()
     {
         var rows = new string[10];
         Array.Fill(rows, "..........");
@@ -377,7 +377,7 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
-    public void CarvingObstaclesCutTheMeshFromTheNextStep()
+    public void Carving_obstacles_cut_the_mesh_from_the_next_step()
     {
         var rows = new string[5];
         Array.Fill(rows, ".....");

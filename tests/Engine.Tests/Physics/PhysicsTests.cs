@@ -18,7 +18,7 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
-    public void RaysHitTheNearestShapeFirst()
+    public void Rays_hit_the_nearest_shape_first()
     {
         Place<BoxCollider>("far", new Vector3(0, 0, 10));
         var sphere = Place<SphereCollider>("near", new Vector3(0, 0, 5));
@@ -42,7 +42,7 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
-    public void MasksAndTriggerRulesFilterHits()
+    public void Masks_and_trigger_rules_filter_hits()
     {
         Place<BoxCollider>("ui", new Vector3(0, 0, 2), layer: 5);
         var touch = Place<SphereCollider>("touch", new Vector3(0, 0, 4), layer: 1);
@@ -68,7 +68,7 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
-    public void ShapesFollowTheirObjectsPose()
+    public void Shapes_follow_their_objects_pose()
     {
         var box = Place<BoxCollider>("box", new Vector3(0, 0, 10));
         box.Size = new Vector3(2, 2, 2);
@@ -96,7 +96,7 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
-    public void ScreenPointsCastThroughTheCamera()
+    public void Screen_points_cast_through_the_camera()
     {
         var cam = new SceneObject("cam").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -123,7 +123,7 @@ public sealed class PhysicsTests : EngineTest
     }
 
     [Fact]
-    public void TriggersReportEnterOnceStayAndExitOnce()
+    public void Triggers_report_enter_once_stay_and_exit_once()
     {
         var area = Place<BoxCollider>("area", Vector3.Zero);
         area.IsTrigger = true;
@@ -197,7 +197,7 @@ public sealed class PhysicsTests : EngineTest
     [Theory]
     [InlineData(0.9f, true)]
     [InlineData(1.1f, false)]
-    public void OverlapTestsAcrossShapeKinds(float gap, bool touching)
+    public void Overlap_tests_across_shape_kinds(float gap, bool touching)
     {
         // A unit box turned so a corner points along X, about 0.707 out, against a sphere of radius 0.5.
         var turned = Place<BoxCollider>("turned", Vector3.Zero);

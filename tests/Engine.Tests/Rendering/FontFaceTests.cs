@@ -9,7 +9,7 @@ namespace Engine.Tests.Rendering;
 public sealed class FontFaceTests : EngineTest
 {
     [Fact]
-    public void SmallFontMapsItsCharactersAndAdvances()
+    public void Small_font_maps_its_characters_and_advances()
     {
         var face = FontFace.Parse("tiny", TinyFont(Format4(('A', 'C', 1)), glyphs: 4));
         Assert.True(face.HasGlyph('B'));
@@ -19,7 +19,7 @@ public sealed class FontFaceTests : EngineTest
     }
 
     [Fact]
-    public void GlyphIdsPastTheGlyphCountNameNoGlyph()
+    public void Glyph_ids_past_the_glyph_count_name_no_glyph()
     {
         var face = FontFace.Parse("tiny", TinyFont(Format12((0x20, 0x7E, 1)), glyphs: 10));
         Assert.True(face.HasGlyph(0x20 + 8));
@@ -38,7 +38,7 @@ public sealed class FontFaceTests : EngineTest
 
     [Theory]
     [MemberData(nameof(HostileCmaps))]
-    public void HostileCmapIsAClearErrorNotALongLoop(string fault, byte[] cmap)
+    public void Hostile_cmap_is_a_clear_error_not_a_long_loop(string fault, byte[] cmap)
     {
         var font = TinyFont(cmap, glyphs: 100);
         var e = Assert.Throws<InvalidDataException>(() => FontFace.Parse("bad", font));
@@ -47,7 +47,7 @@ public sealed class FontFaceTests : EngineTest
     }
 
     [Fact]
-    public void FromBytesReportsABadFontByName()
+    public void From_bytes_reports_a_bad_font_by_name()
     {
         var logged = new List<string>();
         Log.MessageReceived += (m, _, _) => logged.Add(m);
@@ -57,7 +57,7 @@ public sealed class FontFaceTests : EngineTest
     }
 
     [Fact]
-    public void InstalledFontsStillRead()
+    public void Installed_fonts_still_read()
     {
         var files = InstalledFonts();
         foreach (var file in files)
@@ -73,7 +73,7 @@ public sealed class FontFaceTests : EngineTest
             : [];
 
     [Fact]
-    public void AnyBytesParseOrFailCleanly()
+    public void Any_bytes_parse_or_fail_cleanly()
     {
         byte[][] seeds = [TinyFont(Format4(('A', 'Z', 1), ('a', 'z', 30)), glyphs: 60), TinyFont(Format12((0x3040, 0x309F, 1)), glyphs: 200)];
         var gen = HostileBytes.From([.. seeds, .. InstalledFonts().Take(1).Select(File.ReadAllBytes)]);

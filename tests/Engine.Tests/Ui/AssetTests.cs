@@ -12,7 +12,7 @@ namespace Engine.Tests.Ui;
 public sealed class AssetTests : EngineTest
 {
     [Fact]
-    public void PngRoundTripsAnyPicture()
+    public void Png_round_trips_any_picture()
     {
         Gen.Select(Gen.Int[1, 24], Gen.Int[1, 24]).SelectMany((w, h) => Gen.Byte.Array[w * h * 4].Select(px => (w, h, px)))
             .Sample(t =>
@@ -37,14 +37,14 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void PalettePngUsesItsTransparency()
+    public void Palette_png_uses_its_transparency()
     {
         var png = RawPng(2, 1, 3, 8, [[1, 0]], palette: [255, 0, 0, 0, 0, 255], trns: [255, 7]);
         Assert.Equal("0,0,255,7 255,0,0,255", Pixels(PngCodec.Decode(png)));
     }
 
     [Fact]
-    public void DamagedPicturesFailCleanly()
+    public void Damaged_pictures_fail_cleanly()
     {
         var good = PngCodec.Encode(4, 4, new byte[64]);
         Assert.Throws<InvalidDataException>(() => PngCodec.Decode(good.AsSpan(0, good.Length - 20)));
@@ -58,7 +58,7 @@ public sealed class AssetTests : EngineTest
     [Theory]
     [InlineData(17, "IHDR")] // a width byte of the header
     [InlineData(-20, "IDAT")] // a byte of the compressed picture
-    public void DamagedChunkIsRefusedByItsChecksum(int offset, string chunk)
+    public void Damaged_chunk_is_refused_by_its_checksum(int offset, string chunk)
     {
         var png = PngCodec.Encode(4, 4, Enumerable.Range(0, 64).Select(i => (byte)i).ToArray());
         png[offset < 0 ? png.Length + offset : offset] ^= 0x10;
@@ -71,7 +71,7 @@ public sealed class AssetTests : EngineTest
     [InlineData(4097u, 4096u)] // each side fits a texture, the pixel count does not
     [InlineData(0xFFFFFFFFu, 0xFFFFFFFFu)]
     [InlineData(0u, 4u)]
-    public void OversizedHeaderIsRefusedBeforeAllocating(uint width, uint height)
+    public void Oversized_header_is_refused_before_allocating(uint width, uint height)
     {
         var png = RawPng(1, 1, 6, 8, [[1, 2, 3, 4]], palette: null, trns: null);
         BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), width);
@@ -83,7 +83,7 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void HeaderPromisingALargePictureOverLittleDataAllocatesLittle()
+    public void Header_promising_a_large_picture_over_little_data_allocates_little()
     {
         var png = RawPng(1, 1, 6, 8, [[1, 2, 3, 4]], palette: null, trns: null);
         BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), 4096);
@@ -102,7 +102,7 @@ public sealed class AssetTests : EngineTest
         "iVBORw0KGgoAAAANSUhEUgAAAAQAAAADEAAAAADBDy1ZAAAADHRFWHRDb21tZW50AHNlZWTLmbbjAAAAIklEQVR42mNgYOBfIO+g94BRWYN/gQAQMrgFhH5InVBqAABZNwftOVS7zQAAAABJRU5ErkJggg==");
 
     [Fact]
-    public void PicturesOfAnotherEncoderDecode()
+    public void Pictures_of_another_encoder_decode()
     {
         var interlaced = PngCodec.Decode(s_interlacedRgba5x5);
         Assert.Equal((5, 5), (interlaced.Width, interlaced.Height));
@@ -115,7 +115,7 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void AnyBytesDecodeOrFailCleanly()
+    public void Any_bytes_decode_or_fail_cleanly()
     {
         byte[][] seeds =
         [
@@ -132,7 +132,7 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void ShippedPicturesAndAtlasesLoadThroughResources()
+    public void Shipped_pictures_and_atlases_load_through_resources()
     {
         var dir = Directory.CreateTempSubdirectory("res-");
         try
@@ -162,7 +162,7 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void BundlesDecodeTexturesAndAtlases()
+    public void Bundles_decode_textures_and_atlases()
     {
         var tex = new Texture2D(4, 4, Color.Blue);
         var atlas = new Atlas("a", tex);
@@ -181,7 +181,7 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void AtlasSpritesOutsideTheirTextureAreRejected()
+    public void Atlas_sprites_outside_their_texture_are_rejected()
     {
         var json = Encoding.UTF8.GetBytes("""{"texture":"t","sprites":[{"name":"big","x":0,"y":0,"width":99,"height":4}]}""");
         Assert.Throws<InvalidDataException>(() => Atlas.Parse("x", json, _ => new Texture2D(4, 4)));
@@ -189,7 +189,7 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void UnknownShadersFallBackAndAreLoggedOnce()
+    public void Unknown_shaders_fall_back_and_are_logged_once()
     {
         var warnings = new List<string>();
         Log.MessageReceived += (m, _, t) =>
@@ -211,7 +211,7 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void MaterialCopiesAreIndependent()
+    public void Material_copies_are_independent()
     {
         var m = new Material(Shader.UnlitTransparentColored);
         m.SetFloat("_PanelSizeX", 3f);
@@ -225,7 +225,7 @@ public sealed class AssetTests : EngineTest
     }
 
     [Fact]
-    public void ParameterIdsStandForTheirNamesAndPropertiesCopyAcross()
+    public void Parameter_ids_stand_for_their_names_and_properties_copy_across()
     {
         var number = Shader.PropertyToId("_ComboNumber");
         Assert.Equal(number, Shader.PropertyToId("_ComboNumber"));

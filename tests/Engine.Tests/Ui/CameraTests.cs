@@ -30,7 +30,7 @@ public sealed class CameraTests : EngineTest
     }
 
     [Fact]
-    public void EachCameraDrawsTheLayersItSeesInDepthOrder()
+    public void Each_camera_draws_the_layers_it_sees_in_depth_order()
     {
         var (front, frontCam) = RootWithCamera("front", 8, 100f, 1f);
         var (back, _) = RootWithCamera("back", 5, 0f, 0f);
@@ -57,7 +57,7 @@ public sealed class CameraTests : EngineTest
     }
 
     [Fact]
-    public void TouchesKnowTheCameraThatSawThem()
+    public void Touches_know_the_camera_that_saw_them()
     {
         var (root, cam) = RootWithCamera("ui", 5, 0f, 0f);
         var box = Box(root, "box");
@@ -68,7 +68,7 @@ public sealed class CameraTests : EngineTest
     }
 
     [Fact]
-    public void MotionsCopyOntoOtherObjects()
+    public void Motions_copy_onto_other_objects()
     {
         var a = new SceneObject("a");
         var fade = a.AddComponent<AlphaMotion>();

@@ -21,7 +21,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void SlidersSnapToTheirStepsAndReportChanges()
+    public void Sliders_snap_to_their_steps_and_report_changes()
     {
         var slider = NewSlider(11);
         var seen = new List<float>();
@@ -40,7 +40,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void AThumbMovesItsSliderEvenWhenTheBarTakesNoTouches()
+    public void A_thumb_moves_its_slider_even_when_the_bar_takes_no_touches()
     {
         var slider = NewSlider(11);
         slider.SceneObject.GetComponent<HitBox>()!.Enabled = false;
@@ -62,7 +62,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void FilledForegroundsShowTheValueAsTheirFill()
+    public void Filled_foregrounds_show_the_value_as_their_fill()
     {
         var bar = new SceneObject("bar", Root.SceneObject).AddComponent<ProgressBar>();
         var sprite = Add<SpriteWidget>("fg", bar.Transform);
@@ -74,7 +74,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void TogglesInAGroupAreRadioButtons()
+    public void Toggles_in_a_group_are_radio_buttons()
     {
         Toggle Make(string name, float x)
         {
@@ -117,7 +117,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void InputFieldsTakeTypedTextWithinTheirLimit()
+    public void Input_fields_take_typed_text_within_their_limit()
     {
         var input = NewInput(limit: 5);
         var changes = new List<string>();
@@ -142,7 +142,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void SubmitRunsHandlersAndEscapeCancels()
+    public void Submit_runs_handlers_and_escape_cancels()
     {
         var input = NewInput();
         var submitted = new List<string>();
@@ -161,7 +161,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void EditingKeysMoveTheCaretAndSelect()
+    public void Editing_keys_move_the_caret_and_select()
     {
         var input = NewInput();
         Host.Step();
@@ -181,7 +181,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void EveryStrokeTypedWithinOneFrameIsAppliedInTurn()
+    public void Every_stroke_typed_within_one_frame_is_applied_in_turn()
     {
         var input = NewInput();
         var changes = new List<string>();
@@ -222,7 +222,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void PressingElsewhereDeselects()
+    public void Pressing_elsewhere_deselects()
     {
         var input = NewInput();
         Host.Step();
@@ -236,7 +236,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void TypewriterRevealsAtItsSpeed()
+    public void Typewriter_reveals_at_its_speed()
     {
         var label = Add<Label>("msg", width: 400, height: 40);
         label.Text = "こんにちは、世界";
@@ -261,7 +261,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void MotionsPlayForwardReverseAndBackAndForth()
+    public void Motions_play_forward_reverse_and_back_and_forth()
     {
         var w = Add<Widget>("w");
         var move = w.SceneObject.AddComponent<PositionMotion>();
@@ -291,7 +291,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void MotionsWaitTheirDelayAndCanRestart()
+    public void Motions_wait_their_delay_and_can_restart()
     {
         var w = Add<Widget>("w");
         var fade = AlphaMotion.Begin(w.SceneObject, 0.5f, 0f);
@@ -314,7 +314,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void AFinishedMotionPlayedAgainWaitsItsDelayFirst()
+    public void A_finished_motion_played_again_waits_its_delay_first()
     {
         // A mark that faded in, then fades out after a pause: the delay holds the reverse play too.
         var w = Add<Widget>("w");
@@ -344,7 +344,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void TweenShortcutsDriveInterfaceProperties()
+    public void Tween_shortcuts_drive_interface_properties()
     {
         var w = Add<Widget>("w", width: 100);
         w.TweenAlpha(0f, 0.5f);

@@ -44,7 +44,7 @@ public sealed class EventTests : UiTest
     static Vector2 At(float x, float y) => ScreenCenter + new Vector2(x, y);
 
     [Fact]
-    public void TapGoesToTheFrontMostWidgetByPanelThenWidgetDepth()
+    public void Tap_goes_to_the_front_most_widget_by_panel_then_widget_depth()
     {
         var back = Touchable("back", 0, 0, depth: 5);
         var front = Touchable("front", 0, 0, depth: 6);
@@ -62,7 +62,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void DragReportsDeltasThatAddUpAndCancelsTheClick()
+    public void Drag_reports_deltas_that_add_up_and_cancels_the_click()
     {
         var r = Touchable("r", 0, 0, 300, 300);
         Host.Drag(At(0, 0), At(60, -30), frames: 6);
@@ -74,7 +74,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void SmallMovesStillClick()
+    public void Small_moves_still_click()
     {
         var r = Touchable("r", 0, 0);
         Host.Drag(At(0, 0), At(4, 3), frames: 2);
@@ -82,7 +82,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void ReleaseOverAnotherWidgetIsNoClickAndReportsDragOver()
+    public void Release_over_another_widget_is_no_click_and_reports_drag_over()
     {
         var a = Touchable("a", -100, 0);
         var b = Touchable("b", 100, 0);
@@ -92,7 +92,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void DoubleTapIsReported()
+    public void Double_tap_is_reported()
     {
         var r = Touchable("r", 0, 0);
         Host.Tap(At(0, 0));
@@ -101,7 +101,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void PressesThatHitNothingFallThrough()
+    public void Presses_that_hit_nothing_fall_through()
     {
         Touchable("widget", 0, 0);
         var receiver = new SceneObject("fall").AddComponent<Recorder>();
@@ -117,7 +117,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void BlockedInputReachesNothingButEndsTouchesAlreadyDown()
+    public void Blocked_input_reaches_nothing_but_ends_touches_already_down()
     {
         var r = Touchable("r", 0, 0);
         UiEvents.InputBlocked = true;
@@ -134,7 +134,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void ClippedAndInvisibleWidgetsTakeNoTouches()
+    public void Clipped_and_invisible_widgets_take_no_touches()
     {
         var po = new SceneObject("clip", Root.SceneObject);
         var panel = po.AddComponent<Panel>();
@@ -153,7 +153,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void WithoutMultiTouchOnlyTheFirstFingerCounts()
+    public void Without_multi_touch_only_the_first_finger_counts()
     {
         var a = Touchable("a", -200, 0);
         var b = Touchable("b", 200, 0);
@@ -177,7 +177,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void CurrentTouchGivesTotalMovementAndPressTime()
+    public void Current_touch_gives_total_movement_and_press_time()
     {
         var seen = new List<(Vector2, float)>();
         var w = Add<Widget>("w", width: 400, height: 400);
@@ -192,7 +192,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void GlobalClickHookSeesEveryClickBeforeTheWidgetActs()
+    public void Global_click_hook_sees_every_click_before_the_widget_acts()
     {
         var r = Touchable("r", 0, 0);
         var clicked = new List<string>();
@@ -210,7 +210,7 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
-    public void HoverFollowsTheMouse()
+    public void Hover_follows_the_mouse()
     {
         var r = Touchable("r", 0, 0);
         Input.FeedMouse(At(0, 0));

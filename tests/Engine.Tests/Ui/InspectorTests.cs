@@ -18,7 +18,7 @@ public sealed class InspectorTests : UiTest
     }
 
     [Fact]
-    public void VisibleTextsGiveTextsAndScreenRectangles()
+    public void Visible_texts_give_texts_and_screen_rectangles()
     {
         LabelledButton("[00ff00]OK[-]", 100, 50, out _);
         var found = Host.FindText("OK");
@@ -29,7 +29,7 @@ public sealed class InspectorTests : UiTest
     }
 
     [Fact]
-    public void HiddenTextIsNotVisible()
+    public void Hidden_text_is_not_visible()
     {
         LabelledButton("Hidden", 0, 0, out var label);
         label.Alpha = 0f;
@@ -43,7 +43,7 @@ public sealed class InspectorTests : UiTest
     }
 
     [Fact]
-    public void TapTextClicksTheButtonThatSaysIt()
+    public void Tap_text_clicks_the_button_that_says_it()
     {
         var ok = LabelledButton("OK", -150, 0, out _);
         var cancel = LabelledButton("キャンセル", 150, 0, out _);
@@ -57,7 +57,7 @@ public sealed class InspectorTests : UiTest
     }
 
     [Fact]
-    public void DisabledButtonsIgnoreTaps()
+    public void Disabled_buttons_ignore_taps()
     {
         var b = LabelledButton("Go", 0, 0, out _);
         var clicks = 0;
@@ -72,7 +72,7 @@ public sealed class InspectorTests : UiTest
     }
 
     [Fact]
-    public void ButtonsShrinkWhilePressedAndTintTheirTarget()
+    public void Buttons_shrink_while_pressed_and_tint_their_target()
     {
         var b = LabelledButton("Go", 0, 0, out _);
         b.PressedScale = new Vector3(0.9f, 0.9f, 1f);
@@ -89,7 +89,7 @@ public sealed class InspectorTests : UiTest
     }
 
     [Fact]
-    public void NamedHandlersRunByMethodName()
+    public void Named_handlers_run_by_method_name()
     {
         var b = LabelledButton("Go", 0, 0, out _);
         var target = b.SceneObject.AddComponent<Counter>();
@@ -109,7 +109,7 @@ public sealed class InspectorTests : UiTest
 public sealed class TemplateTests : UiTest
 {
     [Fact]
-    public void TemplateCopiesKeepTheirOwnAnchorsHandlersAndText()
+    public void Template_copies_keep_their_own_anchors_handlers_and_text()
     {
         var template = SceneObject.CreateTemplate("Dialog");
         var frame = template.AddComponent<Widget>();
@@ -151,7 +151,7 @@ public sealed class TemplateTests : UiTest
 public sealed class JsonTemplateTests : UiTest
 {
     [Fact]
-    public void InterfaceComponentsComeFromJsonTemplates()
+    public void Interface_components_come_from_json_templates()
     {
         Atlas.Register(TestAtlas());
         var json = """

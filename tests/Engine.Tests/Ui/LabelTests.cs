@@ -34,7 +34,7 @@ public sealed class LabelTests : UiTest
     /// <summary>A label turned about its axis draws from the glyphs of its size unturned: the turn's rounding (a scale
     /// of 1.0000001) made the next size's glyphs in the frames of a turn.</summary>
     [Fact]
-    public void ATurnedLabelKeepsTheRasterSizeOfItsSize()
+    public void A_turned_label_keeps_the_raster_size_of_its_size()
     {
         foreach (var size in new[] { 16, 24, 32, 48, 64, 96 })
         {
@@ -50,7 +50,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void WarmedGlyphsAreMadeAtEverySizeAPopPassesThrough()
+    public void Warmed_glyphs_are_made_at_every_size_a_pop_passes_through()
     {
         TextMetrics.UseFixedOverride = false;
         try
@@ -71,7 +71,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void MarkupColoursReplaceTheLabelColourAndEndAtTheCloser()
+    public void Markup_colours_replace_the_label_colour_and_end_at_the_closer()
     {
         var l = NewLabel("[FF0000]a[-]b", overflow: TextOverflow.ResizeFreely);
         l.Color = new Color(0, 0, 1, 1);
@@ -82,7 +82,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ARelayoutStartsFreshFromTheNewText()
+    public void A_relayout_starts_fresh_from_the_new_text()
     {
         // The layout's buffers are reused: nothing of the previous text (texts, counts, an unclosed colour) may remain.
         var l = NewLabel("[FF0000]ab", overflow: TextOverflow.ResizeFreely);
@@ -100,7 +100,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ResizeFreelyTakesTheTextSize()
+    public void Resize_freely_takes_the_text_size()
     {
         var l = NewLabel("abc 漢字", overflow: TextOverflow.ResizeFreely);
         // 4 half-width (3 letters and a space) + 2 wide at size 20.
@@ -113,7 +113,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ResizeHeightWrapsAtTheWidth()
+    public void Resize_height_wraps_at_the_width()
     {
         var l = NewLabel("aaaa bbbb cccc", width: 100, overflow: TextOverflow.ResizeHeight);
         // Each word is 40 wide; two fit a line of 100 (with the space), the third wraps.
@@ -123,7 +123,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void JapaneseWrapsBetweenCharactersButNotBeforeClosingMarks()
+    public void Japanese_wraps_between_characters_but_not_before_closing_marks()
     {
         var l = NewLabel("あいうえ。かき", width: 80, overflow: TextOverflow.ResizeHeight);
         // Four wide characters fill 80; "。" may not start a line, so "え" moves down with it.
@@ -131,7 +131,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ClampCutsLinesAndEndsWithAnEllipsis()
+    public void Clamp_cuts_lines_and_ends_with_an_ellipsis()
     {
         var l = NewLabel("aaaa bbbb cccc dddd", width: 60, height: 40);
         Assert.Equal(2, l.LineCount);
@@ -150,7 +150,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ProcessedTextKeepsMarkupSoItCanBeSetBack()
+    public void Processed_text_keeps_markup_so_it_can_be_set_back()
     {
         var l = NewLabel("[ff0000]aaaa[-] bbbb cccc", width: 100, height: 20);
         l.UseEllipsis = true;
@@ -161,7 +161,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ShrinkLowersTheSizeUntilTheTextFits()
+    public void Shrink_lowers_the_size_until_the_text_fits()
     {
         var l = NewLabel("abcdefghij", width: 100, height: 20, size: 30, overflow: TextOverflow.ShrinkContent);
         l.MaxLineCount = 1;
@@ -173,7 +173,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void MaxLineCountLimitsWrappedText()
+    public void Max_line_count_limits_wrapped_text()
     {
         var l = NewLabel("aa bb cc dd ee", width: 30, height: 1000);
         l.MaxLineCount = 3;
@@ -185,7 +185,7 @@ public sealed class LabelTests : UiTest
     [InlineData(TextAlignment.Left, -100)]
     [InlineData(TextAlignment.Center, -20)]
     [InlineData(TextAlignment.Right, 60)]
-    public void AlignmentPlacesTheLineInTheWidget(TextAlignment alignment, float left)
+    public void Alignment_places_the_line_in_the_widget(TextAlignment alignment, float left)
     {
         var l = NewLabel("abcd", width: 200, height: 20);
         l.Alignment = alignment;
@@ -194,7 +194,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void PivotAlignsAutomaticallyAndPlacesTheBlockVertically()
+    public void Pivot_aligns_automatically_and_places_the_block_vertically()
     {
         var l = NewLabel("ab\ncd", width: 200, height: 100, overflow: TextOverflow.ClampContent);
         l.Pivot = Pivot.TopLeft;
@@ -204,7 +204,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void EffectsDrawCopiesBehindTheText()
+    public void Effects_draw_copies_behind_the_text()
     {
         var l = NewLabel("a", overflow: TextOverflow.ResizeFreely);
         var plain = EmitAlone(l).VertexCount;
@@ -220,7 +220,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void RevealedCharactersLimitWhatShows()
+    public void Revealed_characters_limit_what_shows()
     {
         var l = NewLabel("abc\ndef", overflow: TextOverflow.ResizeFreely);
         l.RevealedCharacters = 4;
@@ -231,7 +231,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void EmptyTextPrintsNothing()
+    public void Empty_text_prints_nothing()
     {
         var l = NewLabel(string.Empty);
         Assert.Equal(Vector2.Zero, l.PrintedSize);
@@ -278,7 +278,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ChangingNumbersAreLaidOutAndDrawnWithoutAllocating()
+    public void Changing_numbers_are_laid_out_and_drawn_without_allocating()
     {
         var l = NewLabel("", width: 300, overflow: TextOverflow.ShrinkContent);
         for (var i = 0; i < 3; i++)
@@ -303,7 +303,7 @@ public sealed class LabelTests : UiTest
     [InlineData(TextEffect.None, true)]
     [InlineData(TextEffect.Outline8, true)]
     [InlineData(TextEffect.Outline8, false)]
-    public void ACounterReservedForItsDigitsGrowsToThemWithoutAllocating(TextEffect effect, bool reserve)
+    public void A_counter_reserved_for_its_digits_grows_to_them_without_allocating(TextEffect effect, bool reserve)
     {
         var l = NewLabel("", width: 300, height: 40, size: 24, overflow: TextOverflow.ResizeFreely);
         l.Effect = effect;
@@ -329,7 +329,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ALabelReservedForItsDigitsShowsItsFirstNumberWithoutAllocating()
+    public void A_label_reserved_for_its_digits_shows_its_first_number_without_allocating()
     {
         NumberLabel("warm").SetNumber(1234);
         Host.Step(2);
@@ -354,7 +354,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void AnEmptyCaptionReservedForItsLongestTextIsLaidOutWithEachTextWithoutAllocating()
+    public void An_empty_caption_reserved_for_its_longest_text_is_laid_out_with_each_text_without_allocating()
     {
         var l = NewLabel("", width: 80, height: 36, size: 26, overflow: TextOverflow.ShrinkContent);
         l.MaxLineCount = 1;
@@ -375,7 +375,7 @@ public sealed class LabelTests : UiTest
     }
 
     [Fact]
-    public void ALabelReservedForALongerTextThanItEverShowedLaysItOutOnSeveralLinesWithoutAllocating()
+    public void A_label_reserved_for_a_longer_text_than_it_ever_showed_lays_it_out_on_several_lines_without_allocating()
     {
         var l = NewLabel("a", width: 120, height: 200, size: 16, overflow: TextOverflow.ResizeHeight);
         const string text = "abc def ghi jkl mno pqr stu vwx yz abc def ghi jkl mno";

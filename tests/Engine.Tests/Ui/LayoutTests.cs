@@ -25,7 +25,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void ReferenceScreenMapsUnitsToPixelsFromTheCentre()
+    public void Reference_screen_maps_units_to_pixels_from_the_centre()
     {
         var w = Add<TextureWidget>("w", width: 100, height: 50, x: 100, y: -20);
         w.Texture = Solid(4, 4, Color.White);
@@ -39,7 +39,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void AnchorsFollowTheirTargetAndTheScreen()
+    public void Anchors_follow_their_target_and_the_screen()
     {
         var bg = Add<TextureWidget>("bg", width: 10, height: 10);
         bg.Texture = Solid(1, 1, Color.White);
@@ -62,7 +62,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void DrawOrderIsPanelDepthThenWidgetDepth()
+    public void Draw_order_is_panel_depth_then_widget_depth()
     {
         var tex = Solid(2, 2, Color.White);
         var lowPanel = new SceneObject("low", Root.SceneObject).AddComponent<Panel>();
@@ -81,7 +81,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void ALayerWithItsOwnCameraDepthCoversHigherPanelsForDrawingAndTouches()
+    public void A_layer_with_its_own_camera_depth_covers_higher_panels_for_drawing_and_touches()
     {
         var tex = Solid(2, 2, Color.White);
         Panel Layer(string name, int depth, float? cameraDepth, Transform? parent = null)
@@ -122,7 +122,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void ClippingCutsWidgetsAndTheirTextureCoordinates()
+    public void Clipping_cuts_widgets_and_their_texture_coordinates()
     {
         var po = new SceneObject("clip", Root.SceneObject);
         var panel = po.AddComponent<Panel>();
@@ -154,7 +154,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void SoftClipFadesToNothingAtTheEdge()
+    public void Soft_clip_fades_to_nothing_at_the_edge()
     {
         var po = new SceneObject("clip", Root.SceneObject);
         var panel = po.AddComponent<Panel>();
@@ -185,7 +185,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void AlphaMultipliesDownThePanelAndWidgetTree()
+    public void Alpha_multiplies_down_the_panel_and_widget_tree()
     {
         var po = new SceneObject("p", Root.SceneObject);
         var panel = po.AddComponent<Panel>();
@@ -206,7 +206,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void DisabledPanelsAndInactiveObjectsDrawNothing()
+    public void Disabled_panels_and_inactive_objects_draw_nothing()
     {
         var po = new SceneObject("p", Root.SceneObject);
         var panel = po.AddComponent<Panel>();
@@ -221,7 +221,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void ConstrainOffsetKeepsContentInsideOrCoveringTheArea()
+    public void Constrain_offset_keeps_content_inside_or_covering_the_area()
     {
         var po = new SceneObject("p", Root.SceneObject);
         var panel = po.AddComponent<Panel>();
@@ -235,7 +235,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void WidgetsWithoutAPanelGetOneOnTheirRoot()
+    public void Widgets_without_a_panel_get_one_on_their_root()
     {
         var o = new SceneObject("loose");
         var w = o.AddComponent<TextureWidget>();
@@ -244,7 +244,7 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void RelativeBoundsIncludeInactiveWidgetsWhenAsked()
+    public void Relative_bounds_include_inactive_widgets_when_asked()
     {
         var content = new SceneObject("content", Root.SceneObject);
         var a = Add<Widget>("a", content.Transform, width: 100, height: 20, x: 0, y: 0);

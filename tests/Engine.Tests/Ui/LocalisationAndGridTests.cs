@@ -7,7 +7,7 @@ namespace Engine.Tests.Ui;
 public sealed class LocalisationAndGridTests : UiTest
 {
     [Fact]
-    public void TextsComeFromTheCurrentLanguageWithArguments()
+    public void Texts_come_from_the_current_language_with_arguments()
     {
         var keys = Localisation.LoadCsv("KEY,Japanese,English\nHello,こんにちは,Hello\nExp,\"経験値 {0}/{1}, 残り\",\"Exp {0}/{1}\"\nMultiline,一行目\\n二行目,Two\n");
         Assert.Equal(3, keys);
@@ -20,7 +20,7 @@ public sealed class LocalisationAndGridTests : UiTest
     }
 
     [Fact]
-    public void ATableReadAheadAddsNothingUntilItIsLoaded()
+    public void A_table_read_ahead_adds_nothing_until_it_is_loaded()
     {
         var read = LocalisationCsv.Read("KEY,Japanese\nAhead,先に\n");
         Assert.False(Localisation.Has("Ahead"));
@@ -33,7 +33,7 @@ public sealed class LocalisationAndGridTests : UiTest
     }
 
     [Fact]
-    public void MissingKeysShowAsThemselvesAndAreLoggedOnce()
+    public void Missing_keys_show_as_themselves_and_are_logged_once()
     {
         var warnings = new List<string>();
         Log.MessageReceived += (m, _, t) =>
@@ -50,14 +50,14 @@ public sealed class LocalisationAndGridTests : UiTest
     }
 
     [Fact]
-    public void BadPlaceholdersShowTheTextUnfilled()
+    public void Bad_placeholders_show_the_text_unfilled()
     {
         Localisation.Set("Japanese", "Broken", "残り {1}");
         Assert.Equal("残り {1}", Localisation.Format("Broken", 5));
     }
 
     [Fact]
-    public void LocalisedLabelsFollowTheLanguage()
+    public void Localised_labels_follow_the_language()
     {
         Localisation.Set("Japanese", "Title", "タイトル");
         Localisation.Set("English", "Title", "Title");
@@ -69,7 +69,7 @@ public sealed class LocalisationAndGridTests : UiTest
     }
 
     [Fact]
-    public void GridsPlaceChildrenOnCellsAndWrap()
+    public void Grids_place_children_on_cells_and_wrap()
     {
         var o = new SceneObject("grid", Root.SceneObject);
         for (var i = 0; i < 5; i++)
@@ -93,7 +93,7 @@ public sealed class LocalisationAndGridTests : UiTest
     }
 
     [Fact]
-    public void TablesSizeCellsByTheirWidgets()
+    public void Tables_size_cells_by_their_widgets()
     {
         var o = new SceneObject("table", Root.SceneObject);
         int[] widths = [100, 40, 60, 80];
@@ -116,7 +116,7 @@ public sealed class LocalisationAndGridTests : UiTest
     }
 
     [Fact]
-    public void WrapContentLoopsChildrenAroundTheClipArea()
+    public void Wrap_content_loops_children_around_the_clip_area()
     {
         var o = new SceneObject("loop", Root.SceneObject);
         var panel = o.AddComponent<Panel>();

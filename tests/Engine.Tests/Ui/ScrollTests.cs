@@ -34,7 +34,7 @@ public sealed class ScrollTests : UiTest
     float Offset => _scroll.Transform.LocalPosition.Y;
 
     [Fact]
-    public void DragMovesTheContentAndTheClipOffsetOppositely()
+    public void Drag_moves_the_content_and_the_clip_offset_oppositely()
     {
         Host.Press(ScreenCenter);
         Host.Step();
@@ -54,7 +54,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void AFlickCoastsOnAndSlowsDownToRest()
+    public void A_flick_coasts_on_and_slows_down_to_rest()
     {
         Host.Drag(ScreenCenter, ScreenCenter + new Vector2(0, 200), frames: 10);
         var released = Offset;
@@ -71,7 +71,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void WithoutMomentumTheContentStopsWhereTheFingerLifts()
+    public void Without_momentum_the_content_stops_where_the_finger_lifts()
     {
         _scroll.MomentumAmount = 0f;
         Host.Drag(ScreenCenter, ScreenCenter + new Vector2(0, 150), frames: 5);
@@ -81,7 +81,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void DraggedPastTheStartItSpringsBackInside()
+    public void Dragged_past_the_start_it_springs_back_inside()
     {
         Host.Drag(ScreenCenter, ScreenCenter - new Vector2(0, 100), frames: 10);
         // Past the end the content follows at half speed.
@@ -92,7 +92,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void CoastingPastTheEndIsPulledBack()
+    public void Coasting_past_the_end_is_pulled_back()
     {
         _scroll.SetDragAmount(0, 0.9f, updateScrollBars: false);
         Assert.Equal(630f, Offset, 2);
@@ -102,7 +102,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void ResetAndDragAmountPlaceTheContent()
+    public void Reset_and_drag_amount_place_the_content()
     {
         _scroll.SetDragAmount(0, 1f, updateScrollBars: false);
         Assert.Equal(700f, Offset, 2);
@@ -114,7 +114,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void ScrollBarsFollowTheContent()
+    public void Scroll_bars_follow_the_content()
     {
         var barObject = new SceneObject("bar", Root.SceneObject);
         var back = Add<Widget>("back", barObject.Transform, 20, 300);
@@ -138,7 +138,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void ContentThatFitsNeedNotMove()
+    public void Content_that_fits_need_not_move()
     {
         _scroll.DisableDragIfFits = true;
         _panel.SetRect(0, 0, 300, 2000);
@@ -148,7 +148,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void SpringsReachTheirTargetAndReport()
+    public void Springs_reach_their_target_and_report()
     {
         var done = 0;
         var sp = PanelSpring.Begin(_scroll.SceneObject, new Vector3(0, 250, 0), 10f);
@@ -162,7 +162,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Fact]
-    public void CentreOnChildSettlesOnTheNearestRow()
+    public void Centre_on_child_settles_on_the_nearest_row()
     {
         var content = new SceneObject("content", _scroll.SceneObject);
         for (var i = 0; i < _scroll.Transform.ChildCount; i++)

@@ -32,7 +32,7 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void ASpriteWhoseAtlasComesLaterDrawsOnceItIsRegistered()
+    public void A_sprite_whose_atlas_comes_later_draws_once_it_is_registered()
     {
         var s = Add<SpriteWidget>("late", width: 100, height: 100);
         s.AtlasName = "late-atlas";
@@ -49,7 +49,7 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void SlicedSpritesKeepTheirCorners()
+    public void Sliced_sprites_keep_their_corners()
     {
         var s = Sprite("box", SpriteKind.Sliced, 200, 100);
         var list = EmitAlone(s);
@@ -93,7 +93,7 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void RadialFillStartsAtTheTopAndTurnsClockwise()
+    public void Radial_fill_starts_at_the_top_and_turns_clockwise()
     {
         var s = Sprite("dot", SpriteKind.Filled);
         s.FillDirection = FillDirection.Radial360;
@@ -106,7 +106,7 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void FlippingSwapsTextureCoordinates()
+    public void Flipping_swaps_texture_coordinates()
     {
         var s = Sprite("dot", SpriteKind.Simple);
         var plain = EmitAlone(s).Vertices[0].Uv;
@@ -120,7 +120,7 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void NativeSizeIsTheSpritePixels()
+    public void Native_size_is_the_sprite_pixels()
     {
         var s = Sprite("dot", SpriteKind.Simple, 7, 9);
         s.SnapToNativeSize();
@@ -133,7 +133,7 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void MissingSpritesDrawNothing()
+    public void Missing_sprites_draw_nothing()
     {
         var s = Sprite("nope", SpriteKind.Simple);
         Assert.Equal(0, EmitAlone(s).VertexCount);
@@ -142,7 +142,7 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void GeometryHookCanChangeWhatIsDrawn()
+    public void Geometry_hook_can_change_what_is_drawn()
     {
         var s = Sprite("dot", SpriteKind.Simple);
         s.GeometryFilled += (_, g) => g.AddRect(new Rect(0, 0, 10, 10), default, Color.Red);
@@ -150,7 +150,7 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void TextureWidgetMaterialsOffsetTheirTexture()
+    public void Texture_widget_materials_offset_their_texture()
     {
         var t = Add<TextureWidget>("t");
         t.Texture = Solid(4, 4, Color.White);

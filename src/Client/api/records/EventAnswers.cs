@@ -3,23 +3,24 @@ namespace Velmo;
 /// <summary>What every event family's status answer carries.</summary>
 public interface IEventStatusAnswer
 {
-    int Status { get; }
-    EventInfo? EventInfo { get; }
-    List<PointRewardInfo>? PointRewardList { get; }
-    List<RankingRewardInfo>? RankingRewardList { get; }
-    int CurrentRanking { get; }
-    int BadgeType { get; }
-    int TotalEventPoint { get; }
-    int NextRewardRequiredPoint { get; }
-    RewardInfo? NextRewardInfo { get; }
-    int UnreadEpisode { get; }
-    int FirstAccessFlag { get; }
-    List<int>? StaminaCoefficientList { get; }
+    int Status { get; set; }
+    EventInfo? EventInfo { get; set; }
+    List<PointRewardInfo>? PointRewardList { get; set; }
+    List<RankingRewardInfo>? RankingRewardList { get; set; }
+    int CurrentRanking { get; set; }
+    int BadgeType { get; set; }
+    int TotalEventPoint { get; set; }
+    int NextRewardRequiredPoint { get; set; }
+    RewardInfo? NextRewardInfo { get; set; }
+    int UnreadEpisode { get; set; }
+    int FirstAccessFlag { get; set; }
+    List<int>? StaminaCoefficientList { get; set; }
 }
 
-/// <summary>What every event family's get-reward answer carries about the next reward.</summary>
+/// <summary>What every event family's get-reward answer carries: the rewards collected and the next reward.</summary>
 public interface IEventGetRewardAnswer
 {
-    int NextRewardRequiredPoint { get; }
-    RewardInfo? NextRewardInfo { get; }
+    List<RewardInfo>? RewardList { get; set; }
+    int NextRewardRequiredPoint { get; set; }
+    RewardInfo? NextRewardInfo { get; set; }
 }

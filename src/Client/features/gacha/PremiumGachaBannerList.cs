@@ -103,8 +103,8 @@ public sealed record PremiumGachaBannerListParts(Transform Root, Transform Conte
 
 public static class PremiumGachaBannerListView
 {
-    public const int CellWidth = 640;
-    public const int CellHeight = 300;
+    public const int CellWidth = ContentDefine.GachaBannerWidth;
+    public const int CellHeight = ContentDefine.GachaBannerHeight;
     public const float CellSpacing = 680f;
 
     public static PremiumGachaBannerListParts Build(Transform parent, Vector2 at)

@@ -17,9 +17,9 @@ public sealed record ValentineFlagParts(TextureWidget DefaultFlag, TextureWidget
 /// </summary>
 public sealed class ValentineFlagView : MonoBase
 {
-    public const int DefaultFlagTextureWidth = 420;
-    public const int DefaltFlagTextureHeight = 490;
-    public const int FlagBackgroundTextureWidth = 700;
+    public const int DefaultFlagTextureWidth = ContentDefine.ValentineDefaultFlagWidth;
+    public const int DefaltFlagTextureHeight = ContentDefine.ValentineDefaultFlagHeight;
+    public const int FlagBackgroundTextureWidth = ContentDefine.ValentineFlagBackgroundWidth;
     public const int FlagBottomToCenterLength = 170;
 
     const float BoundSeconds = 0.5f;
@@ -81,9 +81,6 @@ public sealed class ValentineFlagView : MonoBase
         return new Heights(defaultFlag, background, display);
     }
 
-    /// <summary>Valentine Day's assets are those of term 2; the other phases use term 1.</summary>
-    public static int GetTerm(MasterEnum.ValentineType valentineType) => valentineType == MasterEnum.ValentineType.Valentine ? 2 : 1;
-
     public IEnumerator Initialize(MasterEnum.ValentineType valentineType, bool isLogoAnimation, int eventId)
     {
         _isLogoAnimation = isLogoAnimation;
@@ -110,7 +107,7 @@ public sealed class ValentineFlagView : MonoBase
 
     public IEnumerator LoadLogoTexture(MasterEnum.ValentineType valentineType)
     {
-        var term = GetTerm(valentineType);
+        var term = ContentDefine.ValentineTerm(valentineType);
         var vessa = VelmoVessaManager.Instance;
         var sequence = new RoutineSequence(this)
             .Insert(0f, vessa.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetFlagBackgroundImageName(EventId, term), SceneObject,

@@ -9,8 +9,6 @@ namespace Velmo;
 public sealed class RoomBannerListPresenter : MonoBase
 {
     public const float BannerChangeTime = 5.0f;
-    public const int BannerWidth = 404;
-    public const int BannerHeight = 128;
 
     RoomBannerListView? _view;
     readonly List<RoomBannerListCellPresenter> _roomBannerListCellPresenters = [];

@@ -17,8 +17,8 @@ public sealed record RoomBannerListParts(ScrollView ScrollView, InfiniteCenterFi
 public sealed class RoomBannerListView : PartsView<RoomBannerListParts>
 {
     public const float BannerChangeTime = 5.0f;
-    public const int CellWidth = RoomBannerListPresenter.BannerWidth / 2;
-    public const int CellHeight = RoomBannerListPresenter.BannerHeight / 2;
+    public const int CellWidth = ContentDefine.RoomBannerWidth / 2;
+    public const int CellHeight = ContentDefine.RoomBannerHeight / 2;
     public const int CellSpacing = CellWidth + 8;
     const int DotSpacing = 18;
     static readonly Color s_dotOff = new(1f, 1f, 1f, 0.75f);

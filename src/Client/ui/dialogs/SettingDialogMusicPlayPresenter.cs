@@ -9,8 +9,6 @@ namespace Velmo;
 /// </summary>
 public sealed class SettingDialogMusicPlayPresenter : SettingDialogContentPresenterBase<SettingDialogMusicPlayView, SettingDialogMusicPlayModel>
 {
-    public const int SampleVoiceCharacterId = 10;
-
     public IReadOnlyList<SettingVolumeSliderPresenter> NoteSpeedSliders => View.Parts.NoteSpeedSliders;
 
     public SettingVolumeSliderPresenter TapVolumeSlider => View.Parts.TapVolumeSliderPresenter;
@@ -89,7 +87,7 @@ public sealed class SettingDialogMusicPlayPresenter : SettingDialogContentPresen
     public static void OnVoiceVolumeChanged(int volume)
     {
         MainSoundManager.SetInGameVoiceVolume(volume);
-        MainSoundManager.InGamePlayOptionVoice(SoundCueUtility.GetCharacterInGameSkillVoice(SampleVoiceCharacterId, 1, 1));
+        MainSoundManager.InGamePlayOptionVoice(SoundCueUtility.GetCharacterInGameSkillVoice(ContentDefine.SampleVoiceCharacterId, 1, 1));
     }
 
     public void OnTapSeButtonClicked(int index)

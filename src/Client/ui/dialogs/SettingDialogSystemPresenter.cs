@@ -12,8 +12,6 @@ namespace Velmo;
 /// </summary>
 public sealed class SettingDialogSystemPresenter : SettingDialogContentPresenterBase<SettingDialogSystemView, SettingDialogSystemModel>
 {
-    public const int SampleVoiceCharacterId = 10;
-
     public SettingVolumeSliderPresenter BgmVolumeSlider => View.Parts.BgmVolumePresenter;
 
     public SettingVolumeSliderPresenter SeVolumeSlider => View.Parts.SeVolumePresenter;
@@ -62,7 +60,7 @@ public sealed class SettingDialogSystemPresenter : SettingDialogContentPresenter
         {
             MainSoundManager.SetVoiceVolume(v);
             MainSoundManager.StopVoice();
-            MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterOutGameRandomVoice(SampleVoiceCharacterId, 1));
+            MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterOutGameRandomVoice(ContentDefine.SampleVoiceCharacterId, 1));
         }).AddTo(b);
         TextTab.Model.Index.Subscribe(i => model.SetTextSpeed(GetTextSpeed(i))).AddTo(b);
         model.TextSpeed.Subscribe(s => TextTab.Model.SetIndex(GetTextSpeedIndex(s))).AddTo(b);

@@ -8,7 +8,7 @@ namespace Velmo;
 /// A scene's presenter: a stack of windows opened by state from their view templates, each open and close one at a
 /// time with input blocked, and the back key handed to the top screen of the top window.
 /// </summary>
-public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroidBackKeyScenePresenter
+public abstract class ScenePresenterBase<TWindow, TScreen> : TransitionPresenterBase, IAndroidBackKeyScenePresenter
     where TWindow : struct, Enum
     where TScreen : struct, Enum
 {
@@ -17,10 +17,6 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
     Stack<TWindow> _windowStates = new();
     [NotCloned]
     Dictionary<TWindow, WindowPresenterBase<TWindow, TScreen>> _windows = [];
-
-    // An open or close runs: a second one started by code is refused, so the stack and the dictionary never disagree.
-    bool _inTransition;
-    bool _holdsBlocking;
 
     /// <summary>The parent of every opened window; the presenter's own object when none is set.</summary>
     public Transform WindowsParent
@@ -36,9 +32,6 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
     public TWindow CurrentWindowState => _windowStates.Peek();
 
     public TScreen CurrentScreenState => _windows[CurrentWindowState].GetCurrentScreenState();
-
-    /// <summary>Whether an open or close runs.</summary>
-    public bool InTransition => _inTransition;
 
     protected override void Awake()
     {
@@ -71,12 +64,7 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
     {
         Dbg.Info("[ScenePresenterBase.OpenEnumerator] {0}", windowState);
         if (_windows.ContainsKey(windowState)) yield break;
-        if (_inTransition)
-        {
-            Log.Error("遷移中にOpenしようとしています");
-            Dbg.Error("[ScenePresenterBase.OpenEnumerator] 遷移中にOpenしようとしています");
-            yield break;
-        }
+        if (RefusedInTransition("Open", "ScenePresenterBase.OpenEnumerator")) yield break;
 
         BeginTransition();
         yield return StartRoutine(Open(windowState, passParam));
@@ -97,12 +85,7 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
             yield break;
         }
 
-        if (_inTransition)
-        {
-            Log.Error("遷移中にCloseしようとしています");
-            Dbg.Error("[ScenePresenterBase.CloseEnumerator] 遷移中にCloseしようとしています");
-            yield break;
-        }
+        if (RefusedInTransition("Close", "ScenePresenterBase.CloseEnumerator")) yield break;
 
         BeginTransition();
         yield return StartRoutine(Close(passParam));
@@ -268,44 +251,5 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : Behaviour, IAndroid
         return null;
     }
 
-    void BeginTransition()
-    {
-        _inTransition = true;
-        _holdsBlocking = true;
-        BlockingManager.Instance.ShowBlocking();
-    }
-
-    void EndTransition()
-    {
-        _inTransition = false;
-        if (!_holdsBlocking) return;
-        _holdsBlocking = false;
-        // While the game quits the manager may be gone already, and there is nothing left to unblock.
-        if (BlockingManager.ExistInstance) BlockingManager.Instance.HideBlocking();
-    }
-
-    IEnumerator Hosted(IEnumerator routine)
-    {
-        yield return StartRoutine(routine);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        AbandonTransition();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        AbandonTransition();
-    }
-
-    // Routines stop with their owner: an open or close cut short by a scene change gives its blocking request back.
-    void AbandonTransition()
-    {
-        if (!_inTransition) return;
-        Log.Warning("[ScenePresenterBase] an open or close was cut short");
-        EndTransition();
-    }
+    protected override string CutShortWarning => "[ScenePresenterBase] an open or close was cut short";
 }

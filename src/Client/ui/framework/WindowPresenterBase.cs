@@ -9,7 +9,7 @@ namespace Velmo;
 /// transition at a time with input blocked, and the hooks the scene runs when the window opens, is covered, comes
 /// back and closes.
 /// </summary>
-public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
+public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresenterBase
     where TWindow : struct, Enum
     where TScreen : struct, Enum
 {
@@ -20,11 +20,6 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
     Stack<TScreen> _screenStates = new();
     [NotCloned]
     Dictionary<TScreen, ScreenPresenterBase<TWindow, TScreen>> _screens = [];
-    bool _inTransition;
-
-    // True from a transition's start to its end: a transition cut short (its window destroyed or deactivated) gives
-    // its blocking request back here.
-    bool _holdsBlocking;
 
     public ScenePresenterBase<TWindow, TScreen>? ScenePresenter { get; set; }
 
@@ -40,9 +35,6 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
 
     /// <summary>The stacked screens, the first screen first.</summary>
     public List<TScreen> ScreenStates() => [.. _screenStates.Reverse()];
-
-    /// <summary>Whether a Move or Back of this window runs.</summary>
-    public bool InTransition => _inTransition;
 
     public virtual bool IsFadeBlack => false;
 
@@ -123,12 +115,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
             yield break;
         }
 
-        if (_inTransition)
-        {
-            Log.Error("遷移中にMoveしようとしています");
-            Dbg.Error("[WindowPresenterBase.MoveEnumerator] 遷移中にMoveしようとしています");
-            yield break;
-        }
+        if (RefusedInTransition("Move", "WindowPresenterBase.MoveEnumerator")) yield break;
 
         LogScreenTransition(screenState);
         BeginTransition();
@@ -150,12 +137,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
             yield break;
         }
 
-        if (_inTransition)
-        {
-            Log.Error("遷移中にBackしようとしています");
-            Dbg.Error("[WindowPresenterBase.BackEnumerator] 遷移中にBackしようとしています");
-            yield break;
-        }
+        if (RefusedInTransition("Back", "WindowPresenterBase.BackEnumerator")) yield break;
 
         BeginTransition();
         OnScreenWillChange();
@@ -178,11 +160,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
 
     public void PushScreen(ScreenPresenterBase<TWindow, TScreen> screen)
     {
-        if (_inTransition)
-        {
-            Log.Error("遷移中にPushしようとしています");
-            return;
-        }
+        if (RefusedInTransition("Push")) return;
 
         if (_screens.ContainsKey(screen.State))
         {
@@ -204,11 +182,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
             return null;
         }
 
-        if (_inTransition)
-        {
-            Log.Error("遷移中にPopしようとしています");
-            return null;
-        }
+        if (RefusedInTransition("Pop")) return null;
 
         var state = _screenStates.Pop();
         _screens.Remove(state, out var screen);
@@ -285,7 +259,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
         {
             Log.Error("[WindowPresenterBase.MoveEnumerator] " + screenState + " has no screen template; the move ends");
             _moveFailed = true;
-            EndTransition();
+            FinishTransition();
             if (ScreenCount > 0)
             {
                 // The player stays on the screen they were on, and is told.
@@ -343,7 +317,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
             _screens.Remove(prev.State);
         }
 
-        EndTransition();
+        FinishTransition();
         screen.OnEndMoveIn();
     }
 
@@ -378,7 +352,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
             FocusTopScreen();
         }
 
-        EndTransition();
+        FinishTransition();
     }
 
     TScreen SecondState()
@@ -399,26 +373,10 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
         return null;
     }
 
-    void BeginTransition()
-    {
-        _inTransition = true;
-        _holdsBlocking = true;
-        BlockingManager.Instance.ShowBlocking();
-    }
-
-    void EndTransition()
+    void FinishTransition()
     {
         OnScreenDidChange();
-        _inTransition = false;
-        ReleaseBlocking();
-    }
-
-    void ReleaseBlocking()
-    {
-        if (!_holdsBlocking) return;
-        _holdsBlocking = false;
-        // While the game quits the manager may be gone already, and there is nothing left to unblock.
-        if (BlockingManager.ExistInstance) BlockingManager.Instance.HideBlocking();
+        EndTransition();
     }
 
     // The window's view follows its top screen, so only the top screen's parking place is in sight.
@@ -429,30 +387,5 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : Behaviour
     static Action<ScreenPresenterBase<TWindow, TScreen>>? Typed<V>(Action<V?>? passParam) where V : ScreenPresenterBase<TWindow, TScreen> =>
         passParam is null ? null : screen => passParam(screen as V);
 
-    /// <summary>A routine run on this window's component and waited for.</summary>
-    IEnumerator Hosted(IEnumerator routine)
-    {
-        yield return StartRoutine(routine);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        AbandonTransition();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        AbandonTransition();
-    }
-
-    // Routines stop with their owner: a transition cut short gives its blocking request back and leaves the flag clear.
-    void AbandonTransition()
-    {
-        if (!_inTransition) return;
-        Log.Warning("[WindowPresenterBase] a transition of " + State + " was cut short");
-        _inTransition = false;
-        ReleaseBlocking();
-    }
+    protected override string CutShortWarning => "[WindowPresenterBase] a transition of " + State + " was cut short";
 }

@@ -22,14 +22,14 @@ public sealed class CharacterPresentRulesTests : MasterDataTest
     }
 
     [Fact]
-    public void TheSameLevelTweensOnceForItsShareOfThreeSeconds()
+    public void The_same_level_tweens_once_for_its_share_of_three_seconds()
     {
         Same(new GaugeSegment(0.1f, 0.176f, 1.5f), Plan(0.1f, 2, 2, 50, 100).Single());
         Same(new GaugeSegment(0f, 0.352f, 3f), Plan(0f, 2, 2, 100, 100).Single());
     }
 
     [Fact]
-    public void LevelsGainedSplitThreeSecondsIntoFullRunsAndTheNewFill()
+    public void Levels_gained_split_three_seconds_into_full_runs_and_the_new_fill()
     {
         var plan = Plan(0.1408f, 5, 3, 30, 200);
         Assert.Equal(3, plan.Count);
@@ -44,7 +44,7 @@ public sealed class CharacterPresentRulesTests : MasterDataTest
     [InlineData(500, 100, 2, 2)]   // over the maximum: full, not past it
     [InlineData(-5, 100, 2, 2)]    // below nothing: empty
     [InlineData(50, 100, 3, 5)]    // a before-level above the level counts as the same level
-    public void TheFillStaysInsideTheGaugeAndTheTweenWithinThreeSeconds(int point, int max, int level, int before)
+    public void The_fill_stays_inside_the_gauge_and_the_tween_within_three_seconds(int point, int max, int level, int before)
     {
         foreach (var segment in Plan(float.NaN, level, before, point, max))
         {
@@ -57,7 +57,7 @@ public sealed class CharacterPresentRulesTests : MasterDataTest
     [Theory]
     [InlineData(50, 100, 50)]
     [InlineData(130, 100, 0)]
-    public void ThePointsToTheNextLevelAreNeverNegative(int point, int max, int expected) =>
+    public void The_points_to_the_next_level_are_never_negative(int point, int max, int expected) =>
         Assert.Equal(expected, CharacterPresentRules.PointsToNextLevel(point, max));
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class CharacterPresentRulesTests : MasterDataTest
     [InlineData(90f, 0f, 100f)]
     [InlineData(215f, -81.915f, -57.358f)]
     [InlineData(140f, -76.604f, 64.279f)]
-    public void TheIconTurnsOnACircleRoundTheGauge(float angle, float x, float y)
+    public void The_icon_turns_on_a_circle_round_the_gauge(float angle, float x, float y)
     {
         var at = CharacterPresentRules.OnCircle(new Vector3(10f, 20f, 5f), 100f, angle);
         Assert.Equal(10f + x, at.X, 2);
@@ -95,7 +95,7 @@ public sealed class CharacterPresentRulesTests : MasterDataTest
     [InlineData(10, 23, 7)]
     [InlineData(10, 20, 10)]
     [InlineData(10, null, 10)]
-    public void TheBoardCountsThePresentsLeftInTheLoop(int loop, int? counted, int left)
+    public void The_board_counts_the_presents_left_in_the_loop(int loop, int? counted, int left)
     {
         var board = Board(loop, counted);
         Assert.True(CharacterPresentRules.IsBoardShown(board));
@@ -103,7 +103,7 @@ public sealed class CharacterPresentRulesTests : MasterDataTest
     }
 
     [Fact]
-    public void ALoopOfNoPresentsHidesTheBoardWithoutFailing()
+    public void A_loop_of_no_presents_hides_the_board_without_failing()
     {
         var board = Board(0, 5);
         Assert.Equal(0, board.RequiredPresentCount);

@@ -18,7 +18,7 @@ public sealed class CharacterRelationshipRulesTests
     }
 
     [Fact]
-    public void PositionsFillRowsInPairsOddOnTheLeft()
+    public void Positions_fill_rows_in_pairs_odd_on_the_left()
     {
         Assert.Equal([".|.", ".|.", ".|."], Rows());
         Assert.Equal(["1|2", "3|.", ".|6"], Rows(1, 2, 3, 6));
@@ -26,7 +26,7 @@ public sealed class CharacterRelationshipRulesTests
     }
 
     [Fact]
-    public void APositionFarPastTheLastRowGrowsTheChartAndBadPositionsAreLeftOut()
+    public void A_position_far_past_the_last_row_grows_the_chart_and_bad_positions_are_left_out()
     {
         Assert.Equal(["1|.", ".|.", ".|.", ".|.", ".|.", ".|12"], Rows(1, 12, 0, -3));
     }

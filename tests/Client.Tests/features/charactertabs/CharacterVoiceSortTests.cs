@@ -21,7 +21,7 @@ public sealed class CharacterVoiceSortTests
     [InlineData(CharacterVoiceEnum.CommonVoiceSortType.Category, false, "adcbef")]
     [InlineData(CharacterVoiceEnum.CommonVoiceSortType.Release, true, "efcabd")]
     [InlineData(CharacterVoiceEnum.CommonVoiceSortType.Release, false, "dbaefc")]
-    public void CommonVoices(CharacterVoiceEnum.CommonVoiceSortType sort, bool ascending, string expected) =>
+    public void Common_voices(CharacterVoiceEnum.CommonVoiceSortType sort, bool ascending, string expected) =>
         Assert.Equal(expected, string.Concat(CharacterVoiceSort.SortCommon(s_voices, static v => v.Key, sort, ascending).Select(static v => v.Name)));
 
     [Theory]
@@ -29,6 +29,6 @@ public sealed class CharacterVoiceSortTests
     [InlineData(CharacterVoiceEnum.FigureVoiceSortType.GotTime, false, "dbefac")]
     [InlineData(CharacterVoiceEnum.FigureVoiceSortType.Release, true, "caefbd")]
     [InlineData(CharacterVoiceEnum.FigureVoiceSortType.Release, false, "dbacef")]
-    public void CostumeVoices(CharacterVoiceEnum.FigureVoiceSortType sort, bool ascending, string expected) =>
+    public void Costume_voices(CharacterVoiceEnum.FigureVoiceSortType sort, bool ascending, string expected) =>
         Assert.Equal(expected, string.Concat(CharacterVoiceSort.SortCostume(s_voices, static v => v.Key, sort, ascending).Select(static v => v.Name)));
 }

@@ -22,7 +22,7 @@ public sealed class VoicePagingTests
     [InlineData(1, 0, 10)]
     [InlineData(2, 10, 10)]
     [InlineData(3, 20, 3)]
-    public void APageHoldsItsSliceOfTheList(int page, int first, int count)
+    public void A_page_holds_its_slice_of_the_list(int page, int first, int count)
     {
         var items = Enumerable.Range(0, 23).ToList();
         Assert.Equal(Enumerable.Range(first, count), CharacterVoiceUtility.GetDesignationPageList(page, 3, 10, items));
@@ -31,9 +31,9 @@ public sealed class VoicePagingTests
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
-    public void APageOutsideTheListIsNone(int page) =>
+    public void A_page_outside_the_list_is_none(int page) =>
         Assert.Null(CharacterRoomCommunicateUtility.GetDesignationPageList(page, 3, 10, Enumerable.Range(0, 23).ToList()));
 
     [Fact]
-    public void AnEmptyListHasOneEmptyPage() => Assert.Empty(CharacterVoiceUtility.GetDesignationPageList(1, 1, 10, new List<int>())!);
+    public void An_empty_list_has_one_empty_page() => Assert.Empty(CharacterVoiceUtility.GetDesignationPageList(1, 1, 10, new List<int>())!);
 }

@@ -12,7 +12,7 @@ public sealed class BlockingPartsTests : IDisposable
     readonly HeadlessHost _host = new(new HeadlessHostOptions { Width = 1280, Height = 720 });
 
     [Fact]
-    public void ThePanelCoversTheScreenAndReportsTaps()
+    public void The_panel_covers_the_screen_and_reports_taps()
     {
         var root = InterfaceRoot.Create();
         var blocking = BlockingPartsPresenter.Create(root.Transform, depth: 10);

@@ -46,7 +46,7 @@ public sealed class CenterFixListTests : FoundationTest
     }
 
     [Fact]
-    public void ASlowDragSettlesOnTheNearestRow()
+    public void A_slow_drag_settles_on_the_nearest_row()
     {
         var scene = SetUp(20);
         Assert.Equal(0, MiddleItem(scene));
@@ -68,7 +68,7 @@ public sealed class CenterFixListTests : FoundationTest
     }
 
     [Fact]
-    public void AFlickNearTheEndStopsAtTheLastItem()
+    public void A_flick_near_the_end_stops_at_the_last_item()
     {
         var scene = SetUp(10);
         scene.View.CenterOnWithoutAnimation(8);
@@ -81,7 +81,7 @@ public sealed class CenterFixListTests : FoundationTest
     }
 
     [Fact]
-    public void AdjacentPagesStopAtTheEnds()
+    public void Adjacent_pages_stop_at_the_ends()
     {
         var scene = SetUp(10);
         scene.Presenter.MoveToAdjacentPage(false);
@@ -103,7 +103,7 @@ public sealed class CenterFixListTests : FoundationTest
     [InlineData(-1, 5, 4)]
     [InlineData(7, 5, 2)]
     [InlineData(0, 5, 0)]
-    public void TheLoopingIndexWrapsIntoTheItems(int centered, int count, int expected)
+    public void The_looping_index_wraps_into_the_items(int centered, int count, int expected)
     {
         var o = new SceneObject("loop");
         var scroll = o.AddComponent<ScrollView>();

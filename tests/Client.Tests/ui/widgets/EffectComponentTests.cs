@@ -9,7 +9,7 @@ namespace Client.Tests.Widgets;
 public sealed class EffectComponentTests : FoundationTest
 {
     [Fact]
-    public void ASheetStepsThroughItsCellsRowByRowFromTheTop()
+    public void A_sheet_steps_through_its_cells_row_by_row_from_the_top()
     {
         var material = new Material(Shader.UnlitTransparentColored);
         var uv = new SceneObject("fx").AddComponent<UvAnimationPro>();
@@ -32,7 +32,7 @@ public sealed class EffectComponentTests : FoundationTest
     }
 
     [Fact]
-    public void StepsMoveBothOffsetsAndAStoppedSheetStandsStill()
+    public void Steps_move_both_offsets_and_a_stopped_sheet_stands_still()
     {
         var material = new Material(Shader.UnlitTransparentColored);
         var uv = new SceneObject("fx").AddComponent<UvAnimationPro>();
@@ -53,7 +53,7 @@ public sealed class EffectComponentTests : FoundationTest
     }
 
     [Fact]
-    public void TheInverseScaleCancelsTheAncestorsAndZeroStaysZero()
+    public void The_inverse_scale_cancels_the_ancestors_and_zero_stays_zero()
     {
         var top = new SceneObject("top");
         top.Transform.LocalScale = new Vector3(2, 0, 4);
@@ -64,7 +64,7 @@ public sealed class EffectComponentTests : FoundationTest
     }
 
     [Fact]
-    public void AnEffectWithoutOffsetChildrenNeverRemovesItself()
+    public void An_effect_without_offset_children_never_removes_itself()
     {
         var fx = new SceneObject("fx");
         fx.AddComponent<DestroyEffect>();

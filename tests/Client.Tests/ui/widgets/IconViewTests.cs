@@ -17,7 +17,7 @@ public sealed class IconViewTests : FoundationTest
     [InlineData(0, 0)]
     [InlineData(2, 2)]
     [InlineData(9, 4)]
-    public void RarityShowsItsPoints(int rarity, int shown)
+    public void Rarity_shows_its_points(int rarity, int shown)
     {
         var view = _root.AddComponent<RarityIconView>();
         view.Icons = [.. Icons(4)];
@@ -26,7 +26,7 @@ public sealed class IconViewTests : FoundationTest
     }
 
     [Fact]
-    public void StepsLightTheirIconsAndTheBlinkEndsOpaque()
+    public void Steps_light_their_icons_and_the_blink_ends_opaque()
     {
         var view = _root.AddComponent<StepIconView>();
         view.Icons = Icons(4);
@@ -41,7 +41,7 @@ public sealed class IconViewTests : FoundationTest
     }
 
     [Fact]
-    public void DifficultiesShowTheirNameInTheirColour()
+    public void Difficulties_show_their_name_in_their_colour()
     {
         var label = new SceneObject("label", _root).AddComponent<Label>();
         var view = _root.AddComponent<DifficultyTextView>();

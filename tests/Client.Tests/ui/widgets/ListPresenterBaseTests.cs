@@ -82,7 +82,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
     [Theory]
     [InlineData(640f, 8)]
     [InlineData(500f, 7)]
-    public void ThePoolSizeComesFromThePanelLength(float panelLength, int cells)
+    public void The_pool_size_comes_from_the_panel_length(float panelLength, int cells)
     {
         var scene = SetUp(panelLength, TestListScene.Items(1000));
         Assert.Equal(cells, scene.View.GetReusableCellCount);
@@ -92,7 +92,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
     }
 
     [Fact]
-    public void AThousandItemListFlungToTheEndAndBackShowsEveryItemInItsOwnCell()
+    public void A_thousand_item_list_flung_to_the_end_and_back_shows_every_item_in_its_own_cell()
     {
         var items = TestListScene.Items(1000);
         var scene = SetUp(640f, items);
@@ -134,7 +134,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
     }
 
     [Fact]
-    public void FewerItemsThanCellsLeaveTheRestInactive()
+    public void Fewer_items_than_cells_leave_the_rest_inactive()
     {
         var scene = SetUp(640f, TestListScene.Items(3));
         Assert.Equal(3, scene.Presenter.Cells.Count);
@@ -147,7 +147,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
     }
 
     [Fact]
-    public void AShorterListShownWhileScrolledPastItsEndStartsFromItsLastItems()
+    public void A_shorter_list_shown_while_scrolled_past_its_end_starts_from_its_last_items()
     {
         var scene = SetUp(640f, TestListScene.Items(1000));
         scene.View.MoveScroll(500);
@@ -160,7 +160,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
     }
 
     [Fact]
-    public void MovingToAnIndexPastTheEndStopsAtTheLastItem()
+    public void Moving_to_an_index_past_the_end_stops_at_the_last_item()
     {
         var items = TestListScene.Items(50);
         var scene = SetUp(640f, items);
@@ -174,7 +174,7 @@ public sealed class ListPresenterBaseTests : FoundationTest
     }
 
     [Fact]
-    public void AHeldDragSoundsAtOnceThenAtMostEveryIntervalWhileItMoves()
+    public void A_held_drag_sounds_at_once_then_at_most_every_interval_while_it_moves()
     {
         SetUp(640f, TestListScene.Items(100));
         Host.Press(s_middle);

@@ -23,7 +23,7 @@ public sealed class PageListTests : FoundationTest
         (scene.View.PrevPageButton!.Button.IsDisabled, scene.View.NextPageButton!.Button.IsDisabled);
 
     [Fact]
-    public void TheDotsAndButtonsFollowThePages()
+    public void The_dots_and_buttons_follow_the_pages()
     {
         var scene = SetUp(12);
         var dots = scene.View.PageDotsView!;
@@ -55,7 +55,7 @@ public sealed class PageListTests : FoundationTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASinglePageShowsNoDotsAndNoWayToMove(bool deactivate)
+    public void A_single_page_shows_no_dots_and_no_way_to_move(bool deactivate)
     {
         var scene = new TestPageListScene();
         scene.View.PrevPageButton!.ShouldDeactivateWhenDisabled = deactivate;

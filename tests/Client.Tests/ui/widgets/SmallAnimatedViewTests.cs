@@ -13,7 +13,7 @@ public sealed class SmallAnimatedViewTests : FoundationTest
     public SmallAnimatedViewTests() => _root = InterfaceRoot.Create();
 
     [Fact]
-    public void AJumpRestsThenHopsAndStopsBackAtRest()
+    public void A_jump_rests_then_hops_and_stops_back_at_rest()
     {
         var badge = new SceneObject("badge", _root.SceneObject);
         badge.Transform.LocalPosition = new Vector3(5, 10, 3);
@@ -33,7 +33,7 @@ public sealed class SmallAnimatedViewTests : FoundationTest
     [InlineData(1, 1)]
     [InlineData(0, 1)]
     [InlineData(3, 3)]
-    public void AFlipShowsItsCountOfFaces(int flipCount, int shown)
+    public void A_flip_shows_its_count_of_faces(int flipCount, int shown)
     {
         var first = new SceneObject("first", _root.SceneObject);
         var second = new SceneObject("second", _root.SceneObject);
@@ -55,7 +55,7 @@ public sealed class SmallAnimatedViewTests : FoundationTest
     }
 
     [Fact]
-    public void TheArrowFadesToTheFloorAndStopsAtItsStart()
+    public void The_arrow_fades_to_the_floor_and_stops_at_its_start()
     {
         var arrow = new SceneObject("arrow", _root.SceneObject).AddComponent<Widget>();
         arrow.Transform.LocalPosition = new Vector3(20, 0, 0);
@@ -74,7 +74,7 @@ public sealed class SmallAnimatedViewTests : FoundationTest
     }
 
     [Fact]
-    public void TheHintBalloonFitsItsTextAndTheRadialValueNeedsASprite()
+    public void The_hint_balloon_fits_its_text_and_the_radial_value_needs_a_sprite()
     {
         var baseWidget = new SceneObject("base", _root.SceneObject).AddComponent<Widget>();
         var label = new SceneObject("label", _root.SceneObject).AddComponent<Label>();

@@ -84,7 +84,7 @@ public sealed class SortButtonsTests : FoundationTest
     void Settle() => Assert.True(Host.RunUntil(() => !_filter.IsBalloonAnimating, 120));
 
     [Fact]
-    public void TwoQuickTapsOpenOneBalloonSizedToItsOptions()
+    public void Two_quick_taps_open_one_balloon_sized_to_its_options()
     {
         Assert.Equal("ALL", _filter.View.ButtonLabel!.Text);
         var button = _filter.View.Button;
@@ -100,7 +100,7 @@ public sealed class SortButtonsTests : FoundationTest
     }
 
     [Fact]
-    public void ChoosingAnOptionRelabelsReportsAndCloses()
+    public void Choosing_an_option_relabels_reports_and_closes()
     {
         _filter.View.Button.OnClickedListener!.Invoke();
         Settle();
@@ -122,7 +122,7 @@ public sealed class SortButtonsTests : FoundationTest
     }
 
     [Fact]
-    public void ATapOnTheBlockClosesTheBalloon()
+    public void A_tap_on_the_block_closes_the_balloon()
     {
         _filter.View.Button.OnClickedListener!.Invoke();
         Settle();
@@ -133,7 +133,7 @@ public sealed class SortButtonsTests : FoundationTest
     }
 
     [Fact]
-    public void WhileTheBalloonGrowsTheScreenIgnoresTouchesEvenOnALayerDeeperThanTheBlock()
+    public void While_the_balloon_grows_the_screen_ignores_touches_even_on_a_layer_deeper_than_the_block()
     {
         var layer = ViewKit.Layer(InterfaceRoot.FirstActive!.Transform, "SortButtons", 110);
         _group.Transform.SetParent(layer.Transform, worldPositionStays: false);
@@ -153,7 +153,7 @@ public sealed class SortButtonsTests : FoundationTest
     [Theory]
     [InlineData(true, 90f, 17f)]
     [InlineData(false, 270f, 12f)]
-    public void TheOrderArrowTurnsAndTheGroupGreysOut(bool ascending, float angle, float y)
+    public void The_order_arrow_turns_and_the_group_greys_out(bool ascending, float angle, float y)
     {
         var order = _group.OrderButtonView!;
         order.SetIsAscending(ascending);

@@ -30,7 +30,7 @@ public sealed class TabTests : FoundationTest
     static Vector2 TabPoint(int index) => new(568 - 450 + 149 + (index * 306), 320);
 
     [Fact]
-    public void ThreeTitlesShowTheThreeTabRowWithTheFirstHighlighted()
+    public void Three_titles_show_the_three_tab_row_with_the_first_highlighted()
     {
         Assert.Same(_tab.View.Tab3View, _tab.View.CurrentSubView);
         Assert.False(_tab.View.Tab2View!.SceneObject.ActiveSelf);
@@ -40,7 +40,7 @@ public sealed class TabTests : FoundationTest
     }
 
     [Fact]
-    public void TappingAnotherTabChoosesItOnceAndTheHighlightedOneDoesNothing()
+    public void Tapping_another_tab_chooses_it_once_and_the_highlighted_one_does_nothing()
     {
         Host.Tap(TabPoint(0));
         Assert.Empty(_chosen);
@@ -53,7 +53,7 @@ public sealed class TabTests : FoundationTest
     }
 
     [Fact]
-    public void DisabledTabsStayGreyAndIgnoreTaps()
+    public void Disabled_tabs_stay_grey_and_ignore_taps()
     {
         _tab.Model.SetDisabledIndexes([2]);
         Assert.Equal(ColorConst.Disabled, Buttons[2].Label!.Color);
@@ -66,7 +66,7 @@ public sealed class TabTests : FoundationTest
     }
 
     [Fact]
-    public void WithoutTheHighlightTheSelectedTabLooksPlainAndTappingItDoesNothing()
+    public void Without_the_highlight_the_selected_tab_looks_plain_and_tapping_it_does_nothing()
     {
         _tab.Model.SetAllowSwitchOff(false);
         Assert.All(Buttons, b => Assert.False(Highlighted(b)));
@@ -76,7 +76,7 @@ public sealed class TabTests : FoundationTest
     }
 
     [Fact]
-    public void BadgesAreMadeOnlyForTabsThatNeedThem()
+    public void Badges_are_made_only_for_tabs_that_need_them()
     {
         _tab.Model.SetNotis([null, new NotiData(true), null]);
         Assert.Null(Buttons[0].NotiPresenter);
@@ -87,7 +87,7 @@ public sealed class TabTests : FoundationTest
     }
 
     [Fact]
-    public void WrongCountsAreLoggedAndIgnored()
+    public void Wrong_counts_are_logged_and_ignored()
     {
         _tab.Model.SetNotis([null, null]);
         Assert.True(Logged(LogType.Error, "Wrong number notis"));
@@ -96,7 +96,7 @@ public sealed class TabTests : FoundationTest
     }
 
     [Fact]
-    public void InitialisingAgainLetsGoOfTheEarlierModelAndTheBarFollowsTheNewOne()
+    public void Initialising_again_lets_go_of_the_earlier_model_and_the_bar_follows_the_new_one()
     {
         var other = InterfaceRoot.Create();
         var fresh = TabTemplate.Build(other.Transform, 900);

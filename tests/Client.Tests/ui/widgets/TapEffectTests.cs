@@ -20,7 +20,7 @@ public sealed class TapEffectTests : FoundationTest
     }
 
     [Fact]
-    public void EachTapMovesOnToTheNextEffect()
+    public void Each_tap_moves_on_to_the_next_effect()
     {
         Assert.True(Host.RunUntil(() => _ready, 30), "the effects never loaded");
         var used = new List<int>();
@@ -34,7 +34,7 @@ public sealed class TapEffectTests : FoundationTest
     }
 
     [Fact]
-    public void AHeldFingerTrailsAndASecondFingerStopsIt()
+    public void A_held_finger_trails_and_a_second_finger_stops_it()
     {
         Assert.True(Host.RunUntil(() => _ready, 30));
         var effect = _presenter.TapEffects[1];
@@ -49,7 +49,7 @@ public sealed class TapEffectTests : FoundationTest
     }
 
     [Fact]
-    public void WithoutAPresenterTheLayerNeverCallsBack()
+    public void Without_a_presenter_the_layer_never_calls_back()
     {
         var called = false;
         var manager = new SceneObject("bare").AddComponent<TapEffectPresenter>();

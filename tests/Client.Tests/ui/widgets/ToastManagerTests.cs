@@ -28,7 +28,7 @@ public sealed class ToastManagerTests : FoundationTest
     int ToastObjects => SceneObject.FindComponents<ToastPresenter>().Length;
 
     [Fact]
-    public void AToastPopsInStaysAndPopsAwayThenCallsBackOnce()
+    public void A_toast_pops_in_stays_and_pops_away_then_calls_back_once()
     {
         Assert.False(ToastManager.Instance.IsToastActive);
         var routine = Show("コピーしました", "first");
@@ -48,7 +48,7 @@ public sealed class ToastManagerTests : FoundationTest
     }
 
     [Fact]
-    public void ASecondToastReplacesTheFirstAtOnceEachCallbackOnce()
+    public void A_second_toast_replaces_the_first_at_once_each_callback_once()
     {
         var first = Show("one", "first");
         Host.Step(30);
@@ -65,7 +65,7 @@ public sealed class ToastManagerTests : FoundationTest
     }
 
     [Fact]
-    public void ATapOnTheToastClosesItAtOnce()
+    public void A_tap_on_the_toast_closes_it_at_once()
     {
         var routine = Show("tap me", "tapped");
         Host.Step(5);
@@ -78,7 +78,7 @@ public sealed class ToastManagerTests : FoundationTest
     }
 
     [Fact]
-    public void AMissingCallbackIsAllowed()
+    public void A_missing_callback_is_allowed()
     {
         var runner = new SceneObject("caller").AddComponent<Caller>();
         var routine = runner.StartRoutine(ToastManager.Instance.ShowToastEnumerator("no callback"));

@@ -22,7 +22,7 @@ public sealed class UiAnimationManagerTests : FoundationTest
     void Finish(Tween tween) => Assert.True(Host.RunUntil(() => !tween.IsPlaying, 120), "the tween never finished");
 
     [Fact]
-    public void FadesOutEndAtTheAlphaFloorAndOnlyTheDialogStartIsExactlyZero()
+    public void Fades_out_end_at_the_alpha_floor_and_only_the_dialog_start_is_exactly_zero()
     {
         UiAnimationManager.InitializeAlphaIn(_widget);
         Assert.Equal(0.002f, _widget.Alpha);
@@ -45,7 +45,7 @@ public sealed class UiAnimationManagerTests : FoundationTest
     }
 
     [Fact]
-    public void SlidesInEndAtZeroAndSlidesOutAtTheDistanceFromZero()
+    public void Slides_in_end_at_zero_and_slides_out_at_the_distance_from_zero()
     {
         Target.LocalPosition = new Vector3(35, 12, 0);
         UiAnimationManager.InitializeAreaPosLeftIn(Target);
@@ -66,7 +66,7 @@ public sealed class UiAnimationManagerTests : FoundationTest
     }
 
     [Fact]
-    public void PopsReachTheirScaleOverTheirOwnDurations()
+    public void Pops_reach_their_scale_over_their_own_durations()
     {
         UiAnimationManager.InitializeButtonScaleIn(Target);
         var fast = UiAnimationManager.ButtonScaleInFast(Target);
@@ -92,7 +92,7 @@ public sealed class UiAnimationManagerTests : FoundationTest
     }
 
     [Fact]
-    public void ABalloonGrowsOutOfItsPoint()
+    public void A_balloon_grows_out_of_its_point()
     {
         var origin = new Vector3(0.2f, 0.1f, 0);
         var target = new Vector3(0.6f, 0.5f, 0);

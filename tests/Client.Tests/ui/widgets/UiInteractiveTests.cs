@@ -29,7 +29,7 @@ public sealed class UiInteractiveTests : FoundationTest
     }
 
     [Fact]
-    public void APlayedTypeUsesTheLastTemplateOfItsGroupAndWaitsForIt()
+    public void A_played_type_uses_the_last_template_of_its_group_and_waits_for_it()
     {
         var element = new SceneObject("element", _root.SceneObject).AddComponent<Widget>();
         var receiver = element.SceneObject.AddComponent<UiInteractiveReceiver>();
@@ -46,7 +46,7 @@ public sealed class UiInteractiveTests : FoundationTest
     }
 
     [Fact]
-    public void AnObjectWithoutTheReceiverPlaysNothing()
+    public void An_object_without_the_receiver_plays_nothing()
     {
         var element = new SceneObject("element", _root.SceneObject);
         var play = UiInteractivePlayManager.Instance.StartRoutine(UiInteractivePlayManager.Instance.AlphaIn(element));

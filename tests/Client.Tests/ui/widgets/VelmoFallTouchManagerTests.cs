@@ -61,11 +61,11 @@ public sealed class VelmoFallTouchManagerTests : FoundationTest
     [InlineData(0.4999f, true)]
     [InlineData(0.50005f, false)]
     [InlineData(0.6f, false)]
-    public void APressLongerThanHalfASecondIsNoFlick(float seconds, bool flick) =>
+    public void A_press_longer_than_half_a_second_is_no_flick(float seconds, bool flick) =>
         Assert.Equal(flick, VelmoFallTouchManager.IsWithinFlickTime(seconds));
 
     [Fact]
-    public void TheFirstDragNotificationOnlyArmsTheDrag()
+    public void The_first_drag_notification_only_arms_the_drag()
     {
         var moves = new List<Vector2>();
         _manager.OnDraggingListener += moves.Add;
@@ -88,7 +88,7 @@ public sealed class VelmoFallTouchManagerTests : FoundationTest
     }
 
     [Fact]
-    public void TwoFingersPinchAndThePinchEndsBeforeTheRelease()
+    public void Two_fingers_pinch_and_the_pinch_ends_before_the_release()
     {
         Host.Press(new Vector2(400, 300), finger: 0);
         Host.Press(new Vector2(600, 300), finger: 1);
@@ -116,7 +116,7 @@ public sealed class VelmoFallTouchManagerTests : FoundationTest
     }
 
     [Fact]
-    public void TouchesStartingAtOnePointKeepTheRateAtOneUntilTheyPart()
+    public void Touches_starting_at_one_point_keep_the_rate_at_one_until_they_part()
     {
         var rates = new List<float>();
         _manager.OnPinchListener += rates.Add;

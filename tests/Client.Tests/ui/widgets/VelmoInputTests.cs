@@ -49,7 +49,7 @@ public sealed class VelmoInputTests : FoundationTest
     [InlineData("ab cd ef gh ij", "abcdefgh")]
     [InlineData("   ", "")]
     [InlineData("a\u3000b c", "abc")]
-    public void ASubmissionLosesItsWhiteSpaceAndIsCut(string typed, string accepted)
+    public void A_submission_loses_its_white_space_and_is_cut(string typed, string accepted)
     {
         Assert.Equal("", _presenter.GetText());
         StartTyping();
@@ -65,7 +65,7 @@ public sealed class VelmoInputTests : FoundationTest
     }
 
     [Fact]
-    public void LineBreaksAndEmojiNeverStayInTheField()
+    public void Line_breaks_and_emoji_never_stay_in_the_field()
     {
         StartTyping();
         Input.Value = "a\u00f0\ud83d\ude00b\r\nc";
@@ -73,7 +73,7 @@ public sealed class VelmoInputTests : FoundationTest
     }
 
     [Fact]
-    public void ATapBesideTheFieldKeepsWhatWasTypedAndATapOnTheNextFieldStartsIt()
+    public void A_tap_beside_the_field_keeps_what_was_typed_and_a_tap_on_the_next_field_starts_it()
     {
         var next = DialogUi.Input(_view.Transform.Parent!, "Next", 300, 8, at: new(0, -200));
         next.Initialize();
@@ -98,7 +98,7 @@ public sealed class VelmoInputTests : FoundationTest
     [Theory]
     [InlineData("", "Yamada")]
     [InlineData("Velmo", "Velmoxyz")]
-    public void WhileTypingOnlyTheTypedTextShowsAndTheAcceptedTextComesBackWhenTheEntryEnds(string accepted, string typed)
+    public void While_typing_only_the_typed_text_shows_and_the_accepted_text_comes_back_when_the_entry_ends(string accepted, string typed)
     {
         _presenter.SetText(accepted);
         StartTyping();
@@ -116,7 +116,7 @@ public sealed class VelmoInputTests : FoundationTest
     }
 
     [Fact]
-    public void ALongEntryOfWideLettersStaysInsideItsFieldWhileTypedAndOnceAccepted()
+    public void A_long_entry_of_wide_letters_stays_inside_its_field_while_typed_and_once_accepted()
     {
         var field = DialogUi.Input(_view.Transform.Parent!, "Comment", 480, 30, at: new(0, -200));
         field.Initialize();
@@ -129,7 +129,7 @@ public sealed class VelmoInputTests : FoundationTest
     }
 
     [Fact]
-    public void AnEscapedKeyboardCancelsOnceAndGivesBackOnlyItsOwnBlock()
+    public void An_escaped_keyboard_cancels_once_and_gives_back_only_its_own_block()
     {
         Input.OnInputCanceledListener += () => _cancels++;
         BlockingManager.Instance.ShowBlocking();

@@ -32,7 +32,7 @@ public sealed class VelmoSpriteMirrorTests : FoundationTest
     }
 
     [Fact]
-    public void AHorizontalMirrorUsesThePictureOnePixelShortAndTwoFills()
+    public void A_horizontal_mirror_uses_the_picture_one_pixel_short_and_two_fills()
     {
         // The left 100 of the 101 pixels, on a 202-pixel texture.
         Assert.Equal(100f / 202f, _maxU, 4);

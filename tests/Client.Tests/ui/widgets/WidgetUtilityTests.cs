@@ -12,7 +12,7 @@ public sealed class WidgetUtilityTests : FoundationTest
     public WidgetUtilityTests() => _root = InterfaceRoot.Create();
 
     [Fact]
-    public void DepthShiftsDoNotAddUp()
+    public void Depth_shifts_do_not_add_up()
     {
         var card = new SceneObject("card", _root.SceneObject);
         var depths = new[] { 3, 9, 5 };
@@ -35,7 +35,7 @@ public sealed class WidgetUtilityTests : FoundationTest
     }
 
     [Fact]
-    public void PanelsShiftLikeWidgets()
+    public void Panels_shift_like_widgets()
     {
         var o = new SceneObject("panels", _root.SceneObject);
         var a = o.AddComponent<Panel>();
@@ -53,7 +53,7 @@ public sealed class WidgetUtilityTests : FoundationTest
     [InlineData(0.001f, 0, true, false)]
     [InlineData(0.5f, 150, true, false)]
     [InlineData(1.2f, 301, true, true)]
-    public void TheFillBarTakesItsShareOfTheWidth(float fill, int width, bool barShown, bool capShown)
+    public void The_fill_bar_takes_its_share_of_the_width(float fill, int width, bool barShown, bool capShown)
     {
         var o = new SceneObject("slider", _root.SceneObject);
         var bar = new SceneObject("bar", o).AddComponent<SpriteWidget>();
@@ -68,7 +68,7 @@ public sealed class WidgetUtilityTests : FoundationTest
     }
 
     [Fact]
-    public void TheSwitcherShowsOneOfTwo()
+    public void The_switcher_shows_one_of_two()
     {
         var o = new SceneObject("switch", _root.SceneObject);
         var main = new SceneObject("main", o);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A conversation with others, or one that needs costumes: every character's name, and their thumbnails or
+/// the costumes' thumbnails side by side.</summary>
+public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoomCommunicateCommunicateViewBase
+{
+    public const string CharacterSeparatorKey = "Character_RoomCommunicate_CharacterSeparator";
+    public const int ThumbnailCount = 4;
+    const int ThumbnailSize = 44;
+
+    /// <summary>The thumbnails' local x by how many there are, one to four.</summary>
+    public static readonly float[][] ThumbnailPositionXList = [[0f], [-47f, 47f], [-94f, 0f, 94f], [-141f, -47f, 47f, 141f]];
+
+    [NotCloned]
+    Label? _charactersLabel;
+    [NotCloned]
+    Transform? _characterThumbnailsRoot;
+    [NotCloned]
+    readonly List<TextureWidget> _characterThumbnailTextures = [];
+    [NotCloned]
+    readonly List<TextureWidget> _costumeThumbnails = [];
+    readonly int[] _currentCharacterIds = new int[ThumbnailCount];
+    readonly string?[] _currentCostumes = new string?[ThumbnailCount];
+
+    public Label CharactersLabel => _charactersLabel ?? throw new InvalidOperationException("The conversation view is not built");
+
+    public Transform CharacterThumbnailsRoot => _characterThumbnailsRoot!;
+
+    public IReadOnlyList<TextureWidget> CharacterThumbnailTextures => _characterThumbnailTextures;
+
+    public IReadOnlyList<TextureWidget> CostumeThumbnails => _costumeThumbnails;
+
+    public IReadOnlyList<int> CurrentCharacterIds => _currentCharacterIds;
+
+    /// <summary>Loads a costume's thumbnail; the game loads it from the asset bundles.</summary>
+    public Action<PlayerCostumeModel, SceneObject, Action<Texture2D?>> LoadCostumeThumbnail { get; set; } =
+        static (costume, owner, done) => UiPartsTextureLoadUtility.LoadCostumeThumbnail(costume, owner, done);
+
+    /// <summary>The x of thumbnail <paramref name="index"/> of <paramref name="count"/>; past four, the places of four.</summary>
+    public static float ThumbnailX(int index, int count) => ThumbnailPositionXList[Math.Clamp(count, 1, ThumbnailCount) - 1][index];
+
+    public static CharacterRoomCommunicateMultiCommunicateView Create(Transform parent, string name, Vector2 at)
+    {
+        var (root, v) = BuildRoot(parent, name, at);
+        var view = root.AddComponent<CharacterRoomCommunicateMultiCommunicateView>();
+        var title = ViewKit.Label(v, "Title", fontSize: 18, at: new(-20f, (Height / 2f) - 20f), depth: 4, color: s_text, width: Width - 110);
+        view._charactersLabel = ViewKit.Label(v, "Characters", fontSize: 13, at: new(0f, (Height / 2f) - 42f), depth: 4, color: s_text, width: Width - 20);
+        var thumbnails = ViewKit.Node(v, "CharacterThumbnails");
+        thumbnails.Transform.LocalPosition = new Vector3(0f, -22f, 0f);
+        view._characterThumbnailsRoot = thumbnails.Transform;
+        var costumes = ViewKit.Node(v, "CostumeThumbnails");
+        costumes.Transform.LocalPosition = new Vector3(0f, -22f, 0f);
+        for (var i = 0; i < ThumbnailCount; i++)
+        {
+            view._characterThumbnailTextures.Add(ViewKit.Picture(thumbnails.Transform, "Thumbnail" + i, new Size(ThumbnailSize, ThumbnailSize), depth: 4));
+            view._costumeThumbnails.Add(ViewKit.Picture(costumes.Transform, "Costume" + i, new Size(ThumbnailSize, ThumbnailSize), depth: 4));
+        }
+
+        view.BuildCommon(v, title);
+        return view;
+    }
+
+    protected override void OnChangeConversation(RoomCommunicateCellItem conversation)
+    {
+        Array.Clear(_currentCharacterIds);
+        Array.Clear(_currentCostumes);
+        var model = conversation.Conversation;
+        var characters = model.CharacterList;
+        var names = new string[characters.Count];
+        for (var i = 0; i < characters.Count; i++) names[i] = characters[i].Name ?? string.Empty;
+        CharactersLabel.Text = string.Join(Localisation.Get(CharacterSeparatorKey), names);
+        var isCostume = model.IsDependCostume;
+        CharacterThumbnailsRoot.SceneObject.SetActive(!isCostume);
+        if (!isCostume)
+        {
+            // More than four characters: the first four show, at the places of four.
+            for (var i = 0; i < _characterThumbnailTextures.Count; i++)
+            {
+                var texture = _characterThumbnailTextures[i];
+                var shown = i < characters.Count;
+                texture.SceneObject.SetActive(shown);
+                if (!shown) continue;
+                texture.Transform.LocalPosition = new Vector3(ThumbnailX(i, characters.Count), 0f, 0f);
+                var id = characters[i].CharacterId;
+                var place = i;
+                _currentCharacterIds[i] = id;
+                LoadCharacterThumbnail(texture, id, () => _currentCharacterIds[place] == id);
+            }
+        }
+
+        var costumes = isCostume ? model.CostumeList : [];
+        for (var i = 0; i < _costumeThumbnails.Count; i++)
+        {
+            var texture = _costumeThumbnails[i];
+            var shown = i < costumes.Count;
+            texture.SceneObject.SetActive(shown);
+            if (!shown) continue;
+            texture.Transform.LocalPosition = new Vector3(ThumbnailX(i, costumes.Count), 0f, 0f);
+            texture.Texture = null;
+            var costume = new PlayerCostumeModel(costumes[i]);
+            var key = costumes[i].FigureId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "@" + model.ConversationId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var place = i;
+            _currentCostumes[i] = key;
+            LoadCostumeThumbnail(costume, SceneObject, t =>
+            {
+                if (_currentCostumes[place] == key && texture.IsAlive()) texture.Texture = t;
+            });
+        }
+    }
+}

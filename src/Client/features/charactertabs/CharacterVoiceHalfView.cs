@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>One voice of a row: its name and where it is heard, the play button with its progress and marks, and the
+/// balloon with how to release a locked one; a costume's voice also shows the costume's thumbnail and name.</summary>
+public sealed class CharacterVoiceHalfView : MonoBase
+{
+    public const string PlayMarkText = "▶";
+    public const string StopMarkText = "■";
+    public const string PlayingCircleSpriteName = "icon_playing_circle";
+    public const int Height = 38;
+
+    static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.95f);
+    static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
+    static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
+    static readonly Color s_progress = new(1f, 0.6f, 0.75f, 1f);
+    static readonly Color s_lock = new(0.35f, 0.3f, 0.42f, 1f);
+    static readonly Color s_balloon = new(1f, 0.98f, 0.85f, 1f);
+
+    Widget? _root;
+    Label? _nameLabel;
+    Label? _placeLabel;
+    SceneObject? _balloonRoot;
+    Label? _conditionLabel;
+    SceneObject? _lockBadge;
+    VelmoButton? _playButton;
+    SpriteWidget? _playingCircle;
+    Label? _playMark;
+    Label? _stopMark;
+    TextureWidget? _thumbnail;
+    Label? _costumeNameLabel;
+    string? _wantedCostume;
+
+    public Widget Root => _root ?? throw new InvalidOperationException("The voice view is not built");
+
+    public Label NameLabel => _nameLabel!;
+
+    public Label PlaceLabel => _placeLabel!;
+
+    public SceneObject BalloonRoot => _balloonRoot!;
+
+    public Label ConditionLabel => _conditionLabel!;
+
+    public SceneObject LockBadge => _lockBadge!;
+
+    public VelmoButton PlayButton => _playButton!;
+
+    /// <summary>A ring round the play button that fills clockwise from the top while the voice plays.</summary>
+    public SpriteWidget PlayingCircle => _playingCircle!;
+
+    public Label PlayMark => _playMark!;
+
+    public Label StopMark => _stopMark!;
+
+    public TextureWidget? Thumbnail => _thumbnail;
+
+    public Label? CostumeNameLabel => _costumeNameLabel;
+
+    /// <summary>The voice shown, or none.</summary>
+    public VoiceCellItem? Voice { get; private set; }
+
+    public Action? OnPlayButtonClickedListener { get; set; }
+
+    /// <summary>Loads a costume's thumbnail; the game loads it from the asset bundles.</summary>
+    public Action<PlayerCostumeModel, SceneObject, Action<Texture2D?>> LoadCostumeThumbnail { get; set; } =
+        static (costume, owner, done) => UiPartsTextureLoadUtility.LoadCostumeThumbnail(costume, owner, done);
+
+    public static CharacterVoiceHalfView Create(Transform parent, string name, float x, int width, bool hasCostume)
+    {
+        var o = ViewKit.Node(parent, name);
+        o.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        var view = o.AddComponent<CharacterVoiceHalfView>();
+        var root = ViewKit.Node(o.Transform, "Root").AddComponent<Widget>();
+        root.SetDimensions(width, Height);
+        var r = root.Transform;
+        ViewKit.Plate(r, "Plate", new Size(width, Height - 4), s_plate, depth: 2);
+        var left = -width / 2f;
+        var textX = left + 10f;
+        if (hasCostume)
+        {
+            view._thumbnail = ViewKit.Picture(r, "Thumbnail", new Size(Height - 6, Height - 6), at: new(left + (Height / 2f), 0f), depth: 3);
+            textX += Height;
+            view._costumeNameLabel = ViewKit.Label(r, "CostumeName", fontSize: 12, at: new(textX + 250f, 0f), depth: 4, color: s_text, width: 200,
+                alignment: TextAlignment.Left);
+            view._costumeNameLabel.Pivot = Pivot.Left;
+        }
+
+        view._nameLabel = ViewKit.Label(r, "Name", fontSize: 16, at: new(textX, 0f), depth: 4, color: s_text, width: 170, alignment: TextAlignment.Left);
+        view._nameLabel.Pivot = Pivot.Left;
+        view._placeLabel = ViewKit.Label(r, "Place", fontSize: 13, at: new((width / 2f) - 130f, 0f), depth: 4, color: s_text, width: 110);
+        var badge = ViewKit.Plate(r, "LockBadge", new Size(54, 22), s_lock, at: new((width / 2f) - 28f, 0f), depth: 5);
+        ViewKit.Label(badge.Transform, "Label", fontSize: 12, text: Localisation.Get(CharacterRoomCommunicateScreenPresenterBase.LockedKey), depth: 6, color: Color.White, width: 50);
+        view._lockBadge = badge.SceneObject;
+        var balloon = ViewKit.Plate(r, "Balloon", new Size(220, 26), s_balloon, at: new((width / 2f) - 172f, 0f), depth: 5);
+        view._conditionLabel = ViewKit.Label(balloon.Transform, "Condition", fontSize: 12, depth: 6, color: s_text, width: 214);
+        view._balloonRoot = balloon.SceneObject;
+        var play = ViewKit.Button(r, "PlayButton", string.Empty, new Size(44, Height - 8), s_button, at: new((width / 2f) - 26f, 0f), depth: 5);
+        var velmo = play.SceneObject.AddComponent<VelmoButton>();
+        velmo.IsListCell = true;
+        velmo.OnClickedListener = () => view.OnPlayButtonClickedListener?.Invoke();
+        view._playButton = velmo;
+        view._playMark = ViewKit.Label(play.Transform, "PlayMark", fontSize: 14, text: PlayMarkText, depth: 7, color: Color.White);
+        view._stopMark = ViewKit.Label(play.Transform, "StopMark", fontSize: 14, text: StopMarkText, depth: 7, color: Color.White);
+        var circle = WidgetTemplateUtility.Sprite(play.Transform, "PlayingCircle", PlayingCircleSpriteName, Height - 10, Height - 10, 6);
+        circle.Kind = SpriteKind.Filled;
+        circle.FillDirection = FillDirection.Radial360;
+        circle.FillOrigin = 2;
+        circle.Color = s_progress;
+        view._playingCircle = circle;
+        view._root = root;
+        view.SetStopingVoice();
+        return view;
+    }
+
+    /// <summary>Shows a voice, or nothing; a locked one can not be played and shows how to release it.</summary>
+    public void SetVoice(VoiceCellItem? voice)
+    {
+        Voice = voice;
+        Root.Alpha = voice is null ? 0f : 1f;
+        Root.SceneObject.SetActive(voice is not null);
+        SetStopingVoice();
+        if (voice is null) return;
+        NameLabel.Text = voice.Title;
+        PlaceLabel.Text = voice.Place;
+        PlaceLabel.SceneObject.SetActive(voice.IsReleased);
+        PlayButton.SetDisabled(!voice.IsReleased);
+        PlayButton.SceneObject.SetActive(voice.IsReleased);
+        LockBadge.SetActive(!voice.IsReleased);
+        BalloonRoot.SetActive(!voice.IsReleased && voice.IsHintShown);
+        ConditionLabel.Text = voice.LockedText;
+        if (Thumbnail is { } thumbnail) LoadThumbnail(thumbnail, voice);
+        if (CostumeNameLabel is { } costumeName) costumeName.Text = voice.Costume?.FullName ?? string.Empty;
+    }
+
+    void LoadThumbnail(TextureWidget thumbnail, VoiceCellItem voice)
+    {
+        thumbnail.Texture = null;
+        if (voice.Costume is not { } costume) return;
+        var key = voice.ScriptPath;
+        _wantedCostume = key;
+        LoadCostumeThumbnail(new PlayerCostumeModel(costume), SceneObject, t =>
+        {
+            if (_wantedCostume == key && thumbnail.IsAlive()) thumbnail.Texture = t;
+        });
+    }
+
+    /// <summary>The play mark back, the progress gone.</summary>
+    public void SetStopingVoice()
+    {
+        PlayMark.SceneObject.SetActive(true);
+        StopMark.SceneObject.SetActive(false);
+        PlayingCircle.SceneObject.SetActive(false);
+        PlayingCircle.FillAmount = 0f;
+    }
+
+    public void SetPlayingMark()
+    {
+        PlayMark.SceneObject.SetActive(false);
+        StopMark.SceneObject.SetActive(true);
+        PlayingCircle.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Marks the voice as playing, its progress the elapsed part of its length.</summary>
+    public void PlayVoiceTimeView(long voiceTimeMs, long elapsedMs)
+    {
+        SetPlayingMark();
+        PlayingCircle.FillAmount = voiceTimeMs <= 0 ? 0f : Math.Clamp((float)elapsedMs / voiceTimeMs, 0f, 1f);
+    }
+}

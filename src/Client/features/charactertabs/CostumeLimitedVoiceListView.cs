@@ -1,0 +1,3 @@
+namespace Velmo;
+
+public sealed class CostumeLimitedVoiceListView : ListViewBase<CostumeLimitedVoiceCellView>;

@@ -1,0 +1,7 @@
+namespace Velmo;
+
+public enum UnitPerformanceType
+{
+    Total = 0,
+    Separate = 1,
+}
