@@ -26,6 +26,7 @@ public static class ClientServices
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();
+        PlatformShell.MailNotices = new ShellMailNotices();
         UnitPerformance.Rules = new UnitScoreRules();
         FallTouches.Source = new WidgetFallTouchSource();
     }
