@@ -29,5 +29,6 @@ public static class ClientServices
         PlatformShell.MailNotices = new ShellMailNotices();
         UnitPerformance.Rules = new UnitScoreRules();
         FallTouches.Source = new WidgetFallTouchSource();
+        TransitionDialogPresenter.MusicStageTransition = static stageId => new MusicTransitionData(stageId, isSearchStageIdDifficulty: false);
     }
 }
