@@ -30,5 +30,6 @@ public static class ClientServices
         UnitPerformance.Rules = new UnitScoreRules();
         FallTouches.Source = new WidgetFallTouchSource();
         TransitionDialogPresenter.MusicStageTransition = static stageId => new MusicTransitionData(stageId, isSearchStageIdDifficulty: false);
+        RewardIconPresenter.CostumeDetail = FeatureHooks.RewardCostumeDetail;
     }
 }
