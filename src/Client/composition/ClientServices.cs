@@ -31,5 +31,6 @@ public static class ClientServices
         FallTouches.Source = new WidgetFallTouchSource();
         TransitionDialogPresenter.MusicStageTransition = static stageId => new MusicTransitionData(stageId, isSearchStageIdDifficulty: false);
         RewardIconPresenter.CostumeDetail = FeatureHooks.RewardCostumeDetail;
+        AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
     }
 }
