@@ -32,5 +32,6 @@ public static class ClientServices
         TransitionDialogPresenter.MusicStageTransition = static stageId => new MusicTransitionData(stageId, isSearchStageIdDifficulty: false);
         RewardIconPresenter.CostumeDetail = FeatureHooks.RewardCostumeDetail;
         AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
+        MenuPresenter.Features = new FeatureMenuDestinations();
     }
 }
