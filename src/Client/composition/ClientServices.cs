@@ -26,7 +26,12 @@ public static class ClientServices
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();
+        PlatformShell.MailNotices = new ShellMailNotices();
         UnitPerformance.Rules = new UnitScoreRules();
         FallTouches.Source = new WidgetFallTouchSource();
+        TransitionDialogPresenter.MusicStageTransition = static stageId => new MusicTransitionData(stageId, isSearchStageIdDifficulty: false);
+        RewardIconPresenter.CostumeDetail = FeatureHooks.RewardCostumeDetail;
+        AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
+        MenuPresenter.Features = new FeatureMenuDestinations();
     }
 }

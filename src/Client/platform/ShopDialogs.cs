@@ -46,10 +46,17 @@ public interface IShopDialogs
 public static class PlatformShell
 {
     static IShopDialogs? s_shopDialogs;
+    static IMailNotices? s_mailNotices;
 
     public static IShopDialogs ShopDialogs
     {
         get => s_shopDialogs ?? throw new InvalidOperationException("The shell's ShopDialogs is not registered: the composition registers it at start-up.");
         set => s_shopDialogs = value;
+    }
+
+    public static IMailNotices MailNotices
+    {
+        get => s_mailNotices ?? throw new InvalidOperationException("The shell's MailNotices is not registered: the composition registers it at start-up.");
+        set => s_mailNotices = value;
     }
 }

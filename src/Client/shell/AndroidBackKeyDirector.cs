@@ -8,7 +8,16 @@ namespace Velmo;
 /// </summary>
 public sealed class AndroidBackKeyDirector : MonoBase
 {
+    static IBackKeyFeatureCases? s_features;
+
     Component? _scenePresenter;
+
+    /// <summary>The features' cases of the key; the composition registers them before anything runs.</summary>
+    public static IBackKeyFeatureCases Features
+    {
+        get => s_features ?? throw new InvalidOperationException("The back key's " + nameof(Features) + " are not registered: the composition registers them at start-up.");
+        set => s_features = value;
+    }
 
     /// <summary>The handler that took the last press (for tests and the log).</summary>
     public string? LastHandler { get; private set; }
@@ -71,7 +80,7 @@ public sealed class AndroidBackKeyDirector : MonoBase
         return scene != ProjectScene.Entrance && scene != ProjectScene.InGame && MenuManager.ExistInstance && MenuManager.Instance.IsMenuOpening;
     }
 
-    public static bool CheckMainTutorialActive() => VelmoSceneManager.Instance.CurrentScene != ProjectScene.Entrance && TutorialManager.IsMainTutorialPlaying();
+    public static bool CheckMainTutorialActive() => VelmoSceneManager.Instance.CurrentScene != ProjectScene.Entrance && Features.IsMainTutorialPlaying;
 
     public static DialogPresenterBase? GetCurrentErrorDiaglog() => ErrorDialogManager.Instance.GetCurrentDialog();
 
@@ -119,17 +128,17 @@ public sealed class AndroidBackKeyDirector : MonoBase
     /// <summary>A paged explanation over the screen is what the player sees on top: the key closes it, and only it.</summary>
     bool CheckTutorialDialogList()
     {
-        if (TutorialDialogListPresenter.Top is not { } list) return false;
+        if (!Features.IsTutorialDialogListShowing) return false;
         Claim("TutorialDialogList", "説明ダイアログ表示中にAndroidバックキーを押しました");
-        list.AndroidBack();
+        Features.BackTutorialDialogList();
         return true;
     }
 
     bool CheckGlistraBoard()
     {
-        if (!GlistraBoardManager.ExistInstance || !GlistraBoardManager.IsBoardOpening) return false;
+        if (!Features.IsGlistraBoardOpening) return false;
         Claim("GlistraBoard", "グリストラステージ表示中にAndroidバックキーを押しました");
-        GlistraBoardManager.AndroidBack();
+        Features.BackGlistraBoard();
         return true;
     }
 

@@ -38,9 +38,6 @@ public sealed class RoomNotisPresenter : MonoBase
         _episodeNoti = Create(view.EpisodeNotiTransform);
     }
 
-    /// <summary>Badges sit on their buttons' corners: drawn above the button plates and captions.</summary>
-    public const int BadgeDepthShift = 30;
-
     /// <summary>Half the badge disc's width.</summary>
     public const float BadgeRadius = 18f;
 
@@ -48,7 +45,7 @@ public sealed class RoomNotisPresenter : MonoBase
     {
         if (anchor is null) return null;
         var noti = UiPartsManager.CreateNoti(anchor, null);
-        foreach (var widget in noti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(true)) widget.Depth += BadgeDepthShift;
+        foreach (var widget in noti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(true)) widget.Depth += NotiPresenter.BadgeDepthShift;
         // The NEW mark is wider than the disc: it grows leftwards from the disc's right edge, onto its own button.
         if (noti.View.NewSprite is { } mark)
         {

@@ -12,6 +12,9 @@ public sealed record DownloadBackgroundParts(SceneObject Root, TextureWidget Bac
 /// <summary>One picture slot of the download overlay, sliding left when the carousel advances.</summary>
 public sealed class DownloadBackgroundView : PartsView<DownloadBackgroundParts>
 {
+    /// <summary>The title's picture, behind the download until the first picture of the set loads.</summary>
+    public const string TitleTextureName = "Title/title";
+
     public const int MaxLoadCount = 2;
     public const float MoveLeftTime = 1.0f;
 
@@ -80,7 +83,7 @@ public sealed class DownloadBackgroundView : PartsView<DownloadBackgroundParts>
         _order = 0;
         _isUsed = true;
         Parts.Description.Text = Engine.Ui.Localisation.Get(DefaultDescriptionKey);
-        Parts.Background.Texture = Resources.Load<Texture2D>(TitleScreenPresenter.BaseTitleTextureName) ?? ShellUi.White;
+        Parts.Background.Texture = Resources.Load<Texture2D>(TitleTextureName) ?? ShellUi.White;
     }
 
     void SetPicture(DownloadImageModel image)

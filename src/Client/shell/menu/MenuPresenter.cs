@@ -12,10 +12,19 @@ public sealed class MenuPresenter : MonoBase
 {
     public const float HiddenY = MenuView.HiddenY;
 
+    static IMenuFeatureDestinations? s_features;
+
     MenuView? _view;
     NotiPresenter? _menuButtonNotiPresenter;
     NotiPresenter? _newFriendNotiPresenter;
     NotiPresenter? _giftNotiPresenter;
+
+    /// <summary>The items' destinations in the windows above the shell; the composition registers them before anything runs.</summary>
+    public static IMenuFeatureDestinations Features
+    {
+        get => s_features ?? throw new InvalidOperationException("The menu's " + nameof(Features) + " are not registered: the composition registers them at start-up.");
+        set => s_features = value;
+    }
 
     public MenuView View => _view ?? throw new InvalidOperationException("The menu is not initialised.");
 
@@ -52,7 +61,7 @@ public sealed class MenuPresenter : MonoBase
         _giftNotiPresenter = UiPartsManager.CreateNoti(view.GiftNotiRoot, null);
         _menuButtonNotiPresenter = UiPartsManager.CreateNoti(view.MenuButtonNotiRoot, null);
         foreach (var noti in new[] { _newFriendNotiPresenter, _giftNotiPresenter, _menuButtonNotiPresenter })
-            foreach (var widget in noti.SceneObject.GetComponentsInChildren<Widget>(true)) widget.Depth += RoomNotisPresenter.BadgeDepthShift;
+            foreach (var widget in noti.SceneObject.GetComponentsInChildren<Widget>(true)) widget.Depth += NotiPresenter.BadgeDepthShift;
         UpdateNoti();
     }
 
@@ -119,7 +128,7 @@ public sealed class MenuPresenter : MonoBase
         if (data is OutGameTransitionData outGame && MenuManager.Instance.GetWindowState?.Invoke() == outGame.WindowState) yield break;
         if (scene == ProjectScene.Room && VelmoSceneManager.Instance.CurrentScene == ProjectScene.Room)
         {
-            if (data is RoomTransitionData { ScreenState: RoomEnum.ScreenState.Remodel } && RoomManager.ExistInstance) RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
+            if (data is RoomTransitionData { ScreenState: RoomEnum.ScreenState.Remodel }) Features.MoveRoomToRemodel();
             yield break;
         }
 
@@ -132,7 +141,7 @@ public sealed class MenuPresenter : MonoBase
         OutGameEnum.MenuState.Gacha => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Gacha, OutGameEnum.ScreenState.None)),
         OutGameEnum.MenuState.Costume => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.None)),
         OutGameEnum.MenuState.Episode => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Episode, OutGameEnum.ScreenState.None)),
-        OutGameEnum.MenuState.Music => (ProjectScene.OutGame, new MusicTransitionData(OutGameEnum.ScreenState.MusicStageSelect)),
+        OutGameEnum.MenuState.Music => (ProjectScene.OutGame, Features.MusicStageSelect()),
         OutGameEnum.MenuState.Remodel => (ProjectScene.Room, new RoomTransitionData(RoomEnum.ScreenState.Remodel, RemodelEnum.TabType.Room)),
         OutGameEnum.MenuState.Friends => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Friend, OutGameEnum.ScreenState.None)),
         OutGameEnum.MenuState.Present => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Belongings, OutGameEnum.ScreenState.BelongingsPresent)),

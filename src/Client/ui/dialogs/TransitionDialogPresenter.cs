@@ -10,6 +10,10 @@ public sealed class TransitionDialogPresenter : DialogPresenterBase
     RewardIconPresenter? _rewardIcon;
     IDisposable? _binding;
 
+    /// <summary>The music window's record that opens its stage select on a stage; the composition answers it, the
+    /// music window standing above the shared dialogs.</summary>
+    public static Func<int, OutGameTransitionData>? MusicStageTransition { get; set; }
+
     public TransitionDialogModel Model => _model;
 
     public TransitionDialogView TransitionView => (TransitionDialogView)View;
@@ -54,7 +58,8 @@ public sealed class TransitionDialogPresenter : DialogPresenterBase
         {
             case MasterEnum.RewardType.Music:
                 var difficulty = DataManager.PlayerStorage.MusicSetting?.LastPlayDifficultyType ?? MasterEnum.MusicDifficultyType.Easy;
-                return new MusicTransitionData(MasterMusicManager.Instance.GetStageFromMusicIdAndDifficulty(reward.Id, difficulty, 0).StageId, false);
+                var open = MusicStageTransition ?? throw new InvalidOperationException("The music window's " + nameof(MusicStageTransition) + " is not registered: the composition registers it at start-up.");
+                return open(MasterMusicManager.Instance.GetStageFromMusicIdAndDifficulty(reward.Id, difficulty, 0).StageId);
             case MasterEnum.RewardType.MainEpisode:
                 var main = new MainEpisodeStoryModel(reward.Id);
                 return new EpisodeTransitionData(OutGameEnum.ScreenState.EpisodeMainChapter, main.ChapterId, main.StoryId, EpisodeEnum.ChapterType.Main);

@@ -6,6 +6,9 @@ namespace Velmo;
 /// <summary>A badge on a button, tab or menu entry; callers change it through its model.</summary>
 public sealed class NotiPresenter : MonoBase
 {
+    /// <summary>Badges sit on their buttons' corners: drawn above the button plates and captions.</summary>
+    public const int BadgeDepthShift = 30;
+
     NotiView? _view;
     [NotCloned]
     NotiModel? _model;

@@ -12,6 +12,10 @@ public sealed class RewardIconPresenter : MonoBase
     [Engine.Core.NotCloned]
     readonly CompositeDisposable _bindings = new();
 
+    /// <summary>Opens a costume's detail dialog; the composition answers it, the costume feature standing above the
+    /// shared parts.</summary>
+    public static Func<PlayerCostumeModel?, IEnumerator>? CostumeDetail { get; set; }
+
     public RewardIconView View
     {
         get => _view ?? throw new InvalidOperationException("The reward icon has no view: " + SceneObject.Name);
@@ -58,11 +62,8 @@ public sealed class RewardIconPresenter : MonoBase
                 or MasterEnum.RewardType.EventEpisode or MasterEnum.RewardType.Gem:
                 return PrimaryDialogManager.Instance.OpenEnumerator<RewardDetailDialogPresenter>(DialogEnum.DialogType.RewardDetail, d => d.Model.SetReward(reward));
             case MasterEnum.RewardType.Figure:
-                var param = CostumeDetailDialogUtility.OpenParam.GetDefault();
-                param.IsForcePhotoActive = true;
-                param.IsZoomPhotoEnable = false;
-                param.IsForceChangePhotoActive = false;
-                return CostumeDetailDialogUtility.OpenEnumerator(reward.Costume, param);
+                var open = CostumeDetail ?? throw new InvalidOperationException("The reward icon's " + nameof(CostumeDetail) + " is not registered: the composition registers it at start-up.");
+                return open(reward.Costume);
             case MasterEnum.RewardType.Room:
                 var room = new RoomDesignModel(reward.Id);
                 return PrimaryDialogManager.Instance.OpenEnumerator<RoomDetailDialogPresenter>(DialogEnum.DialogType.RoomDetail, d => d.Model.SetRoomDesign(room));

@@ -59,12 +59,4 @@ public static class UiPartsUtility
         callback(presenter);
         yield break;
     }
-
-    /// <summary>A sparkle board under the parent, its set-up run to the end.</summary>
-    public static IEnumerator CreateGlistraBoardEnumerator(Transform parent, Action<GlistraBoardPresenter>? callback)
-    {
-        var presenter = GlistraBoardPresenter.Build(parent);
-        yield return presenter.Initialize();
-        callback?.Invoke(presenter);
-    }
 }

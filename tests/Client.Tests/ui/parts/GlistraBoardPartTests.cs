@@ -8,14 +8,14 @@ namespace Client.Tests.Parts;
 public sealed class GlistraBoardPartTests : PictureTest
 {
     [Fact]
-    public void The_board_comes_set_up_without_a_callback_ready_to_scale_in_and_names_its_costume()
+    public void The_board_comes_set_up_ready_to_scale_in_and_names_its_costume()
     {
         DataManager.MasterData.MasterFigure = [new MasterFigure { FigureId = 4, CharacterId = 101, Name = "星のドレス" }];
-        GlistraBoardPresenter? board = null;
-        RunToEnd(UiPartsUtility.CreateGlistraBoardEnumerator(Root, null));
-        RunToEnd(UiPartsUtility.CreateGlistraBoardEnumerator(Root, p => board = p));
+        RunToEnd(GlistraBoardPresenter.Build(Root).Initialize());
+        var board = GlistraBoardPresenter.Build(Root);
+        RunToEnd(board.Initialize());
 
-        Assert.Equal((0f, 0f), (board!.View.Root.Alpha, board.View.BackBoard.Alpha));
+        Assert.Equal((0f, 0f), (board.View.Root.Alpha, board.View.BackBoard.Alpha));
         Assert.Equal([60, 60], DataManager.TransitionLogStorage.SceneIdList![^2..]);
 
         board.Model.SetCostume(new CostumeCollectionModel(4));

@@ -47,10 +47,10 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
     {
         _isBoardOpening = true;
         BlockingManager.Instance.ShowBlocking();
-        GlistraBoardPresenter? board = null;
-        yield return UiPartsUtility.CreateGlistraBoardEnumerator(Root, p => board = p);
-        _presenter = board!;
-        board!.OnAnyGlistraReleasedListener = onReleased;
+        var board = GlistraBoardPresenter.Build(Root);
+        yield return board.Initialize();
+        _presenter = board;
+        board.OnAnyGlistraReleasedListener = onReleased;
         board.OnCloseRequestedListener = Hide;
         var dialog = fromDialog ? _costumeDetailDialog : null;
         if (dialog is not null)

@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Velmo;
 
-namespace Client.Tests.Features.Mail;
+namespace Client.Tests.Platform;
 
 /// <summary>The support attachment as the support desk reads it: deciphered with MD5(key base) as key and IV, then
 /// gunzipped.</summary>

@@ -19,7 +19,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
         return view.SceneObject;
     }
 
-    public const string BaseTitleTextureName = "Title/title";
+    public const string BaseTitleTextureName = DownloadBackgroundView.TitleTextureName;
     public const int DefaultTitleVoiceCharacterId = 33;
 
     TitleScreenView? _view;

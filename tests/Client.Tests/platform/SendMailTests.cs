@@ -5,7 +5,7 @@ using Engine.Ui;
 using Velmo;
 using Velmo.Desktop;
 
-namespace Client.Tests.Features.Mail;
+namespace Client.Tests.Platform;
 
 /// <summary>A mail's way to the desktop composer: success only once its message is written, and an attachment that
 /// cannot be written stops the mail instead of sending an empty one.</summary>

@@ -77,11 +77,10 @@ public sealed class SendMail
     // where; a page lies over every dialog, so it steps aside while the notice is up.
     static IEnumerator ComposedNoticeEnumerator()
     {
-        var page = WebViewManager.ExistInstance && WebViewManager.Instance.View is { IsShowing: true };
-        if (page) WebViewManager.Instance.IsVisible = false;
+        var page = PlatformShell.MailNotices.HidePage();
         yield return NoticeEnumerator(string.Format(Localisation.Get(ComposedKey), AndroidMailClass.OutboxFolder), () =>
         {
-            if (page) WebViewManager.Instance.IsVisible = true;
+            if (page) PlatformShell.MailNotices.ShowPage();
         });
     }
 
@@ -105,20 +104,5 @@ public sealed class SendMail
 
     static void OnMailUnSetup() => RoutineUtility.StartRoutine(NoticeEnumerator(Localisation.Get(SettingErrorKey)));
 
-    static IEnumerator NoticeEnumerator(string text, Action? closed = null)
-    {
-        yield return PrimaryDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
-        {
-            dialog.OnEndCloseOutListener = closed;
-            dialog.SetModel(new SingleTextDialogModel
-            {
-                Text = text,
-                FooterButtons =
-                [
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"),
-                        () => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null)), SystemSe.EnterWeak),
-                ],
-            });
-        });
-    }
+    static IEnumerator NoticeEnumerator(string text, Action? closed = null) => PlatformShell.MailNotices.OpenNotice(text, closed);
 }

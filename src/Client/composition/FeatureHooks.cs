@@ -1,0 +1,17 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>The features' answers to the hooks of the layers below them.</summary>
+static class FeatureHooks
+{
+    /// <summary>A reward's costume detail: its photo shown, neither zoomed nor switched.</summary>
+    public static IEnumerator RewardCostumeDetail(PlayerCostumeModel? costume)
+    {
+        var param = CostumeDetailDialogUtility.OpenParam.GetDefault();
+        param.IsForcePhotoActive = true;
+        param.IsZoomPhotoEnable = false;
+        param.IsForceChangePhotoActive = false;
+        return CostumeDetailDialogUtility.OpenEnumerator(costume, param);
+    }
+}
