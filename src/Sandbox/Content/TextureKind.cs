@@ -42,8 +42,9 @@ public sealed class TextureKind : IContentKind
             var id = character.CharacterId;
             build.AddBundle(Name, Format("chr_ts_{0:D3}", id), first, b => b.Add(b.Name, "texture",
                 Pictures.Card(128, 128, hue, character.Name ?? "", build.RandomFor(b.Name), small)));
+            // Shown from a quarter of its size (the valentine's cards) up: the name is drawn as large as the card allows.
             build.AddBundle(Name, Format("chr_pic_{0:D3}", id), [], b => b.Add(b.Name, "texture",
-                Pictures.Card(512, 512, hue, character.Name ?? "", build.RandomFor(b.Name), large)));
+                Pictures.CaptionCard(512, 512, hue, character.Name ?? "", build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("image_chr_sd_{0:D3}", id), [], b => b.Add(b.Name, "texture",
                 Pictures.CaptionCard(256, 320, hue, character.Name ?? "", build.RandomFor(b.Name), fitted)));
             build.AddBundle(Name, Format("chr_nh_{0:D3}", id), [], b => b.Add(b.Name, "texture",

@@ -141,6 +141,10 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
 
         var title = FromBundle<Texture2D>("image_title_bg_001", "image_title_bg_001");
         Assert.Equal((1280, 720), (title.Width, title.Height));
+        // A character's picture is shown down to a quarter of its size (the valentine's cards): its name's letters
+        // stand an eighth of its height at least, so they still read there.
+        var picture = FromBundle<Texture2D>($"chr_pic_{_master.Characters[0].CharacterId:D3}", $"chr_pic_{_master.Characters[0].CharacterId:D3}");
+        Assert.True(WhiteInkRows(picture) >= picture.Height / 8, $"the name's letters stand {WhiteInkRows(picture)} of {picture.Height} rows");
         var atlas = FromBundle<Atlas>(AtlasKind.CommonAtlas, AtlasKind.CommonAtlas);
         Atlas.Unregister(atlas);
         Assert.Equal(8, atlas.SpriteCount);
@@ -263,5 +267,24 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         // Each emotion effect's sound is a system effect.
         Assert.All(Enumerable.Range(0, EmotionEffectTemplates.EmotionCount), n =>
             Assert.True(systemSe.TryGetCue(SoundCueUtility.GetEmotionSeCueName(n), out _) && sheets[cues[SoundCueUtility.GetEmotionSeCueName(n)]] == SoundKind.SystemSe, n.ToString()));
+    }
+
+    /// <summary>How many rows, from the first to the last, hold white letter pixels.</summary>
+    static int WhiteInkRows(Texture2D texture)
+    {
+        int first = -1, last = -1;
+        for (var y = 0; y < texture.Height; y++)
+        {
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var i = ((y * texture.Width) + x) * 4;
+                if (texture.Pixels[i] < 252 || texture.Pixels[i + 1] < 252 || texture.Pixels[i + 2] < 252 || texture.Pixels[i + 3] < 252) continue;
+                if (first < 0) first = y;
+                last = y;
+                break;
+            }
+        }
+
+        return first < 0 ? 0 : last - first + 1;
     }
 }
