@@ -7,10 +7,10 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// Songs played one after another leave nothing behind: from the third return to the stage select on, the game
-/// holds as many live behaviours, scene objects, textures and meshes, and no collection or event list reachable from
-/// a static field of the engine, the client or the sandbox grows but a log that keeps a bounded tail; the managed
-/// heap after a full collection stays where it was.
+/// Songs played one after another leave nothing behind: from the third return to the stage select on, neither the
+/// live behaviours, scene objects, textures and meshes nor any collection or event list reachable from a static field
+/// of the engine, the client or the sandbox grow with each song, but what fills up to a bound; the managed heap
+/// after a full collection stays where it was.
 /// </summary>
 public sealed class LongSessionRoadTests : IDisposable
 {
@@ -19,8 +19,9 @@ public sealed class LongSessionRoadTests : IDisposable
     /// <summary>Far below the least a play would leave if it kept its song, chart or pictures.</summary>
     const long HeapSlackBytes = 3 << 20;
 
-    /// <summary>Logs that keep only their latest entries: they fill up to their bound and stop.</summary>
-    static readonly string[] s_boundedLogs = ["Engine.Device.DeviceJournal.s_entries"];
+    /// <summary>What fills up to a bound and stops: the device journal keeps its latest entries, the cell texts a
+    /// capacity, and each sound layer one log line per cue the content has (which voice a result plays is drawn).</summary>
+    static readonly string[] s_bounded = ["Engine.Device.DeviceJournal.s_entries", "Velmo.CellTextCache.s_numbers", "Velmo.CellTextCache.s_formats", "._playLogLines"];
 
     readonly string _data = Directory.CreateTempSubdirectory("e2e-session-").FullName;
 
@@ -33,7 +34,9 @@ public sealed class LongSessionRoadTests : IDisposable
         player.ToHomeRoom();
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong();
         var info = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+        // Five plays cost more stamina than a new player holds.
         info.StaminaMax = info.Stamina = 999;
+        EngineRandom.Seed(5);
 
         var census = new List<Dictionary<string, long>>();
         for (var song = 1; song <= Songs; song++)
@@ -43,13 +46,14 @@ public sealed class LongSessionRoadTests : IDisposable
         }
 
         // The first plays load what every later one shares (the play scene's pictures, the result screens' atlases, the
-        // score texts of a second clear) and fill the bounded caches of cell texts.
+        // score texts of a second clear); a picture of the drawn voice's character may come or go. What a play leaves
+        // behind grows with each one after.
         var settled = census[2];
-        var last = census[^1];
-        var grown = last.Keys.Where(k => k != Heap && last[k] > settled.GetValueOrDefault(k) && !s_boundedLogs.Any(k.EndsWith))
+        var grown = census[^1].Keys.Where(k => k != Heap && !s_bounded.Any(k.EndsWith)
+                                             && Enumerable.Range(3, Songs - 3).All(i => census[i].GetValueOrDefault(k) > census[i - 1].GetValueOrDefault(k)))
             .Select(k => k + ": " + string.Join(" → ", census.Select(c => c.GetValueOrDefault(k)))).ToList();
         Assert.True(grown.Count == 0, "grew with each song:\n" + string.Join("\n", grown));
-        Assert.True(last[Heap] - settled[Heap] < HeapSlackBytes,
+        Assert.True(census[^1][Heap] - settled[Heap] < HeapSlackBytes,
             "managed heap after each song: " + string.Join(", ", census.Select(c => (c[Heap] / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " MB")));
     }
 
