@@ -55,6 +55,9 @@ public sealed class HeadlessBackend : IRenderBackend
     /// <summary>Every live texture and render target colour or depth buffer, by id, with its size.</summary>
     public IReadOnlyDictionary<uint, (int Width, int Height)> Textures => _textures;
 
+    /// <summary>Meshes uploaded and not unloaded.</summary>
+    public int MeshCount => _meshVertices.Count;
+
     public Matrix4x4 Projection { get; private set; } = Matrix4x4.Identity;
 
     public Matrix4x4 ModelView { get; private set; } = Matrix4x4.Identity;
