@@ -11,6 +11,9 @@ public sealed class LayeringTests
     /// <summary>The edges up the layers that stand today; the list may only shrink.</summary>
     static readonly string s_known = Path.Combine(s_root, "tools", "Layers", "known-upward-edges.txt");
 
+    /// <summary>The groups of folders that name each other today, one a line; a group may only shrink.</summary>
+    static readonly string s_knownCycles = Path.Combine(s_root, "tools", "Layers", "known-cycles.txt");
+
     // Reading the client's semantic model takes a while: the tests of the real tree share one reading.
     static readonly Lazy<FolderGraph> s_client = new(() => FolderGraph.Read(Path.Combine(s_root, "src", "Client"), FolderGraph.ProcessReferences()));
 
@@ -25,6 +28,17 @@ public sealed class LayeringTests
         Assert.True(added.Count == 0, "new edges up the layers (a lower folder naming a higher one): " + string.Join("; ", added));
         var gone = known.Where(e => !upward.Contains(e)).Order(StringComparer.Ordinal).ToList();
         Assert.True(gone.Count == 0, "edges no longer there; take them off " + s_known + ": " + string.Join("; ", gone));
+    }
+
+    [Fact]
+    public void No_folders_of_the_client_name_each_other_beyond_the_known_cycles()
+    {
+        var known = File.ReadAllLines(s_knownCycles).Where(l => l.Length > 0).ToList();
+
+        var added = LayerOrder.NewCycles(s_client.Value, known);
+        Assert.True(added.Count == 0, "folders that name each other beyond the known cycles: " + string.Join("; ", added));
+        var stale = LayerOrder.StaleCycles(s_client.Value, known);
+        Assert.True(stale.Count == 0, "cycles gone or shrunk; write them in " + s_knownCycles + " as they stand: " + string.Join("; ", stale));
     }
 
     [Fact]
@@ -54,6 +68,9 @@ public sealed class LayeringTests
             Assert.Equal(["features/gift", "foundation", "shell"], graph.Folders);
             Assert.Equal(["foundation", "shell"], Assert.Single(graph.Cycles()));
             Assert.Equal(["foundation -> shell"], LayerOrder.UpwardEdges(graph));
+            Assert.Equal(["foundation, shell"], LayerOrder.NewCycles(graph, []));
+            Assert.Empty(LayerOrder.NewCycles(graph, ["features/gift, foundation, shell"]));
+            Assert.Equal(["features/gift, foundation, shell"], LayerOrder.StaleCycles(graph, ["features/gift, foundation, shell"]));
         }
         finally
         {

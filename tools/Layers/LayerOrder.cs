@@ -35,4 +35,19 @@ public static class LayerOrder
     /// <summary>The edges that point from a lower layer to a higher one, as "from -> to", sorted.</summary>
     public static List<string> UpwardEdges(FolderGraph graph) =>
         [.. graph.Edges.Keys.Where(e => Of(e.From) < Of(e.To)).Select(e => e.From + " -> " + e.To).Order(StringComparer.Ordinal)];
+
+    /// <summary>The cycles of the graph that no known group holds whole, each as its folders joined by ", "; a known
+    /// group is one such line, and a cycle within it (the group shrunk) is no new one.</summary>
+    public static List<string> NewCycles(FolderGraph graph, IEnumerable<string> known)
+    {
+        var groups = known.Select(l => l.Split(", ").ToHashSet(StringComparer.Ordinal)).ToList();
+        return [.. graph.Cycles().Where(c => !groups.Any(g => g.IsSupersetOf(c))).Select(c => string.Join(", ", c))];
+    }
+
+    /// <summary>The known groups that no longer stand as they are written: gone, or shrunk to a smaller cycle.</summary>
+    public static List<string> StaleCycles(FolderGraph graph, IEnumerable<string> known)
+    {
+        var cycles = graph.Cycles().Select(c => string.Join(", ", c)).ToHashSet(StringComparer.Ordinal);
+        return [.. known.Where(l => !cycles.Contains(l))];
+    }
 }

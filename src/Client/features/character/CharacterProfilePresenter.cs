@@ -72,7 +72,7 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
         yield return base.Initialize();
         _model = new CharacterProfileModel();
         View.Initialize();
-        _standing = UiPartsManager.CreateStandingCharacter(View.Parts.StandingCharacterParent);
+        _standing = UiStandingCharacterPresenter.Create(View.Parts.StandingCharacterParent);
         _badge = NotiPresenter.Create(View.Parts.RelationshipBadgeRoot);
         _badge.Initialize();
         _badge.Model.SetNotiData(NotiData.CreateCountNoti(0));

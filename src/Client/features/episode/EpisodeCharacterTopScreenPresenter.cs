@@ -53,7 +53,7 @@ public sealed class EpisodeCharacterTopScreenPresenter : EpisodeScreenPresenterB
             characterRow.OnCharacterClickedListener = OnCharacterSelectCellClicked;
         }
 
-        _standingCharacterPresenter = UiPartsManager.CreateStandingCharacter(View.StandingCharacterParent);
+        _standingCharacterPresenter = UiStandingCharacterPresenter.Create(View.StandingCharacterParent);
         _standingCharacterPresenter.ShowLoading();
     }
 

@@ -50,7 +50,7 @@ public sealed class ValentineCharacterDetailScreenPresenter : ValentineScreenPre
         if (IsValentineDay()) Model.ChocolateCount.Subscribe(View.SetChocoCount).AddTo(_bindings);
         View.OnDragEndChocoIconListener = OnDragEndChocoIcon;
         View.OnCharacterTouchButtonClickedListener = OnCharacterTouchButtonClicked;
-        _standingCharacterPresenter = UiPartsManager.CreateStandingCharacter(View.StandingCharacterParent);
+        _standingCharacterPresenter = UiStandingCharacterPresenter.Create(View.StandingCharacterParent);
         SetLayerRecursively(_standingCharacterPresenter.Transform, UiLayers.Interface);
         _loadingController = ViewKit.Node(Transform, "StandingLoading").AddComponent<PartialLoadingController>();
         _loadingController.Initialize();

@@ -57,9 +57,9 @@ public sealed class MenuPresenter : MonoBase
     void CreateNoti()
     {
         var view = View;
-        _newFriendNotiPresenter = UiPartsManager.CreateNoti(view.NewFriendNotiRoot, null);
-        _giftNotiPresenter = UiPartsManager.CreateNoti(view.GiftNotiRoot, null);
-        _menuButtonNotiPresenter = UiPartsManager.CreateNoti(view.MenuButtonNotiRoot, null);
+        _newFriendNotiPresenter = NotiPresenter.Create(view.NewFriendNotiRoot, null);
+        _giftNotiPresenter = NotiPresenter.Create(view.GiftNotiRoot, null);
+        _menuButtonNotiPresenter = NotiPresenter.Create(view.MenuButtonNotiRoot, null);
         foreach (var noti in new[] { _newFriendNotiPresenter, _giftNotiPresenter, _menuButtonNotiPresenter })
             foreach (var widget in noti.SceneObject.GetComponentsInChildren<Widget>(true)) widget.Depth += NotiPresenter.BadgeDepthShift;
         UpdateNoti();

@@ -9,7 +9,7 @@ public sealed class NotiTests : IDisposable
     readonly HeadlessHost _host = new();
     readonly NotiPresenter _noti;
 
-    public NotiTests() => _noti = UiPartsManager.CreateNoti(new SceneObject("Menu").Transform, null);
+    public NotiTests() => _noti = NotiPresenter.Create(new SceneObject("Menu").Transform, null);
 
     public void Dispose() => _host.Dispose();
 

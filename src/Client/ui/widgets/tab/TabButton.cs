@@ -70,7 +70,7 @@ public sealed class TabButton : MonoBase
             return;
         }
 
-        _notiPresenter = UiPartsManager.CreateNoti(_notiTransform ?? Transform, notiData);
+        _notiPresenter = NotiPresenter.Create(_notiTransform ?? Transform, notiData);
     }
 
     /// <summary>The click of the tab's button (bound in the template).</summary>

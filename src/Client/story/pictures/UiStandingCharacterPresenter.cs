@@ -28,19 +28,21 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
 
     public PartialLoadingController LoadingController => View.Parts.LoadingController;
 
+    /// <summary>A standing character for a screen under the parent, fitted to the screen and with its picture made.</summary>
     public static UiStandingCharacterPresenter Create(Transform parent)
     {
         var root = ViewKit.Node(parent, "StandingCharacter");
         var view = PartsView<UiStandingCharacterParts>.Attach<UiStandingCharacterView>(root, UiStandingCharacterView.Build(root.Transform));
         var presenter = root.AddComponent<UiStandingCharacterPresenter>();
         presenter._view = view;
+        presenter.Initialize();
         return presenter;
     }
 
-    public void Initialize()
+    void Initialize()
     {
         View.SetOffsetWithScreenSize();
-        _standingCharacterView = UiPartsManager.CreateStandingCharacterView(View.StandingCharacterRoot);
+        _standingCharacterView = StandingCharacterTemplate.Create(View.StandingCharacterRoot);
         LoadingController.Initialize();
     }
 

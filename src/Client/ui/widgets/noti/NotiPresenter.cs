@@ -35,6 +35,15 @@ public sealed class NotiPresenter : MonoBase
         return presenter;
     }
 
+    /// <summary>A badge with the built-in look under the parent, initialised and showing <paramref name="notiData"/>.</summary>
+    public static NotiPresenter Create(Transform parent, NotiData? notiData)
+    {
+        var presenter = Create(parent);
+        presenter.Initialize();
+        presenter.Model.SetNotiData(notiData);
+        return presenter;
+    }
+
     public void Initialize()
     {
         _model = new NotiModel();
