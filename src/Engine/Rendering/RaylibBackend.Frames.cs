@@ -102,7 +102,7 @@ public sealed unsafe partial class RaylibBackend
         _partial = true;
     }
 
-    // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, copied from
+    // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, filled out of
     // the picture kept (colour blending is off), so the marked pixels are as a whole frame had them before its
     // ambient motion was drawn.
     public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
