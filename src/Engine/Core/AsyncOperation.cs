@@ -6,6 +6,15 @@ public class AsyncOperation
     static readonly List<AsyncOperation> s_pending = new(32);
     static readonly List<AsyncOperation> s_batch = new(32);
     Action<AsyncOperation>? _completed;
+    List<Routine>? _waiters;
+
+    /// <summary>Set by loads whose waiters may go on in the step that completes them: the routines yielding such an
+    /// operation resume then, in that frame, rather than at their next step. Main-thread completions only.</summary>
+    protected bool ResumesWaitersAtOnce { get; init; }
+
+    internal bool TakesWaiters => ResumesWaitersAtOnce;
+
+    internal void AddWaiter(Routine routine) => (_waiters ??= new List<Routine>(1)).Add(routine);
 
     public bool IsDone { get; private set; }
 
@@ -73,6 +82,10 @@ public class AsyncOperation
         {
             Log.Exception(e);
         }
+
+        var waiters = _waiters;
+        _waiters = null;
+        Routine.Wake(waiters, this);
     }
 
     public static AsyncOperation Done(string? error = null)
