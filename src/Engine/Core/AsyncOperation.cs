@@ -95,6 +95,9 @@ public class AsyncOperation
         return op;
     }
 
+    /// <summary>How many more passes a step makes over loads that routines woken by its completions started.</summary>
+    const int FollowUpPasses = 8;
+
     internal static void StepAll()
     {
         if (s_pending.Count == 0)
@@ -103,6 +106,36 @@ public class AsyncOperation
         }
 
         s_batch.AddRange(s_pending);
+        var stepped = s_batch.Count;
+        StepBatch();
+
+        // A load that completes here wakes its routines, which may ask for the next load of a chain at once; such
+        // loads are stepped in this frame too, a few links deep, instead of a frame a link.
+        for (var pass = 0; pass < FollowUpPasses && s_pending.Count > stepped; pass++)
+        {
+            for (var i = stepped; i < s_pending.Count; i++)
+            {
+                if (s_pending[i].ResumesWaitersAtOnce)
+                {
+                    s_batch.Add(s_pending[i]);
+                }
+            }
+
+            stepped = s_pending.Count;
+            StepBatch();
+        }
+
+        for (var i = s_pending.Count - 1; i >= 0; i--)
+        {
+            if (s_pending[i].IsDone)
+            {
+                s_pending.RemoveAt(i);
+            }
+        }
+    }
+
+    static void StepBatch()
+    {
         foreach (var op in s_batch)
         {
             if (!op.IsDone)
@@ -120,13 +153,6 @@ public class AsyncOperation
         }
 
         s_batch.Clear();
-        for (var i = s_pending.Count - 1; i >= 0; i--)
-        {
-            if (s_pending[i].IsDone)
-            {
-                s_pending.RemoveAt(i);
-            }
-        }
     }
 
     internal static void Reset()
