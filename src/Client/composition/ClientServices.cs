@@ -34,5 +34,6 @@ public static class ClientServices
         StaminaHealPresenter.TextDialog = FeatureHooks.TextDialog;
         AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
         MenuPresenter.Features = new FeatureMenuDestinations();
+        MenuManager.Build = MenuPresenter.Create;
     }
 }
