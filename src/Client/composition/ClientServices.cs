@@ -23,6 +23,7 @@ public static class ClientServices
         ApiShell.Cover = new ShellApiCover();
         ApiShell.Navigation = new ShellApiNavigation();
         ApiShell.Dialogs = new ShellErrorLayerDialogs();
+        ApiShell.Platform = new ApiPlatformAccount();
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();

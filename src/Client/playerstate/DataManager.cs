@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Plinx;
 
 namespace Velmo;
 
@@ -149,7 +148,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     }
 
     /// <summary>The platform SDK's device id, absent while the SDK has none.</summary>
-    static readonly Func<string?> s_platformDeviceId = static () => PlinxBase.DeviceId;
+    static readonly Func<string?> s_platformDeviceId = static () => ApiShell.Platform.DeviceId;
 
     internal static Func<string?> DeviceIdSource { get; set; } = s_platformDeviceId;
 
