@@ -4,18 +4,20 @@ namespace Layers;
 /// The client's layers, lowest first: a folder may name folders of its own layer or below, never above. Features
 /// stand above the shell, the shell above the interface layers, those above the data and service folders, and
 /// those above the foundation; the composition, which names every scene, stands on top.
-/// The data and service folders stand in sub-layers of their own: the master data, the API client and the player
-/// state at the bottom, still one group (master models read the player's progress, the player's and the API's records
-/// carry master rows); the assets above them, found by names the master data makes; the sound, which plays assets; the
-/// 3D characters, which load assets and speak through the sound; and the platform on top, whose account, purchases
-/// and start-up sequence call the API and load assets and sounds, while the API reaches the account through a seam.
+/// The data and service folders stand in sub-layers of their own: the master data and the player state at the bottom,
+/// still one group (master models read the player's progress, the player's records carry master rows); the API client
+/// above them, which sends and stores their records and downloads the master; the assets, found by names the master
+/// data makes; the sound, which plays assets; the 3D characters, which load assets and speak through the sound; and
+/// the platform on top, whose account, purchases and start-up sequence call the API and load assets and sounds, while
+/// the API reaches the account through a seam.
 /// </summary>
 public static class LayerOrder
 {
     static readonly string[][] s_layers =
     [
         [".", "foundation"],
-        ["masterdata", "api", "playerstate"],
+        ["masterdata", "playerstate"],
+        ["api"],
         ["assets"],
         ["sound"],
         ["character3d"],

@@ -24,6 +24,7 @@ public static class ClientServices
         ApiShell.Navigation = new ShellApiNavigation();
         ApiShell.Dialogs = new ShellErrorLayerDialogs();
         ApiShell.Platform = new ApiPlatformAccount();
+        DataManager.PlatformDeviceId = static () => ApiShell.Platform.DeviceId;
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();
