@@ -33,5 +33,13 @@ public static class ClientServices
         RewardIconPresenter.CostumeDetail = FeatureHooks.RewardCostumeDetail;
         AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
         MenuPresenter.Features = new FeatureMenuDestinations();
+        GameReturnUtility.FamilyReturnChecks =
+        [
+            MarathonReturnUtility.CheckMarathonReturnDataAndReturnToMarathon,
+            RaidUtility.CheckRaidReturnDataAndReturnToRaid,
+            PvpReturnUtility.CheckPvpReturnDataAndReturnToPvp,
+        ];
+        InGameReturnUtility.ClearEventReturnData = FeatureHooks.ClearEventSave;
+        EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
     }
 }

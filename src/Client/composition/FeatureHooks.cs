@@ -14,4 +14,12 @@ static class FeatureHooks
         param.IsForceChangePhotoActive = false;
         return CostumeDetailDialogUtility.OpenEnumerator(costume, param);
     }
+
+    /// <summary>An event family's own save, cleared with the play's resume data once the play has begun.</summary>
+    public static void ClearEventSave(MasterEnum.EventType eventType)
+    {
+        if (eventType == MasterEnum.EventType.Marathon) MarathonLocalSaveUtility.ClearSave();
+        else if (eventType == MasterEnum.EventType.Pvp) PvpLocalSaveUtility.ClearReturnData();
+        else if (eventType == MasterEnum.EventType.Raid) RaidLocalSaveUtility.ClearSave();
+    }
 }
