@@ -40,6 +40,7 @@ public static class ClientServices
             PvpReturnUtility.CheckPvpReturnDataAndReturnToPvp,
         ];
         InGameReturnUtility.ClearEventReturnData = FeatureHooks.ClearEventSave;
+        CostumeDetailDialogPresenter.OpenGlistraBoard = GlistraBoardManager.Show;
         MissionChallengeUtility.MoveRoomRemodel = static () => RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
         EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
     }
