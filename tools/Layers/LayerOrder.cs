@@ -1,9 +1,12 @@
 namespace Layers;
 
 /// <summary>
-/// The client's layers, lowest first: a folder may name folders of its own layer or below, never above. Features
-/// stand above the shell, the shell above the interface layers, those above the data and service folders, and
-/// those above the foundation; the composition, which names every scene, stands on top.
+/// The client's layers, lowest first: a folder may name folders of its own layer or below, never above. The
+/// foundation stands lowest, then the data and service folders, then the interface: the view kit (templates, the
+/// parts records' views, the shell's root), the widgets, the shell's services (dialog layers, transitions,
+/// background, loading, header), the shared parts, the screen and window bases and the common dialogs. The
+/// features stand above them all and the composition, which names every scene and wires the hooks the lower layers
+/// call up through, on top.
 /// </summary>
 public static class LayerOrder
 {
@@ -11,17 +14,18 @@ public static class LayerOrder
     [
         [".", "foundation"],
         ["masterdata", "api", "playerstate", "assets", "sound", "character3d", "platform"],
+        ["ui/kit"],
         ["ui/widgets"],
+        ["shell"],
         ["ui/parts"],
         ["ui/framework"],
         ["ui/dialogs"],
-        ["shell"],
-        // The features, in sub-layers: the story, the play's engine and result parts first; then the play's flow,
-        // the tutorial and the costumes; the characters, the entrance, the gacha and the gift box; the features built
-        // on those; the event families, the profile and the valentine; the song screens and the room, which open the
-        // rest; and on top every other feature folder. A lower feature opens a higher one's screen through a hook the
-        // composition wires.
-        ["story", "play/engine", "play/result", "features/setting"],
+        // The features, in sub-layers: the downloads, the menu bar, the story, the play's engine and result parts
+        // first; then the play's flow, the tutorial and the costumes; the characters, the entrance, the gacha and the
+        // gift box; the features built on those; the event families, the profile and the valentine; the song screens
+        // and the room, which open the rest; and on top every other feature folder. A lower feature opens a higher
+        // one's screen through a hook the composition wires.
+        ["features/download", "features/menu", "story", "play/engine", "play/result", "features/setting"],
         ["play/flow", "features/tutorial", "features/costume"],
         ["features/character", "features/entrance", "features/gacha", "features/giftbox"],
         ["features/belongings", "features/costumegrowth", "features/episode", "features/event", "features/friends", "features/loginbonus", "features/missions", "features/option", "features/unit"],
