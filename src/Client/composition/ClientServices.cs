@@ -37,5 +37,15 @@ public static class ClientServices
         AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
         MenuPresenter.Features = new FeatureMenuDestinations();
         MenuManager.Build = MenuPresenter.Create;
+        GameReturnUtility.FamilyReturnChecks =
+        [
+            MarathonReturnUtility.CheckMarathonReturnDataAndReturnToMarathon,
+            RaidUtility.CheckRaidReturnDataAndReturnToRaid,
+            PvpReturnUtility.CheckPvpReturnDataAndReturnToPvp,
+        ];
+        InGameReturnUtility.ClearEventReturnData = FeatureHooks.ClearEventSave;
+        CostumeDetailDialogPresenter.OpenGlistraBoard = GlistraBoardManager.Show;
+        MissionChallengeUtility.MoveRoomRemodel = static () => RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
+        EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
     }
 }
