@@ -16,8 +16,6 @@ public sealed class FriendWindowShots
         int _still;
         int _stage;
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
         static bool InRoom => SceneManager.ActiveScene.Name == "Room";
 
         public override void Step()

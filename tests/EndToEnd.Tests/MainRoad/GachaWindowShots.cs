@@ -13,8 +13,6 @@ public sealed class GachaWindowShots
         int _frames;
         int _stage;
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
         static bool InRoom => SceneManager.ActiveScene.Name == "Room";
 
         static GachaWindowPresenter? Window => SceneObject.FindComponent<GachaWindowPresenter>();

@@ -17,8 +17,6 @@ public sealed class MissionWindowShots
         bool _specialShot;
         int _waited;
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
         static bool InRoom => SceneManager.ActiveScene.Name == "Room";
 
         public override void Step()

@@ -15,7 +15,7 @@ public sealed class OptionProfileWindowShots
         int _frames;
         int _stage;
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
+        static bool Settled => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
                               && !DialogManager.Instance.IsDialogAnimating;
 
         static bool InRoom => SceneManager.ActiveScene.Name == "Room";
@@ -42,18 +42,18 @@ public sealed class OptionProfileWindowShots
                     break;
                 case 2 when InRoom && CloseNotice():
                     break;
-                case 2 when InRoom && AtRest:
+                case 2 when InRoom && Settled:
                     TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.None));
                     _stage = 3;
                     break;
-                case 3 when MainRoadDriver.OptionWindow is { InTransition: false } && AtRest:
+                case 3 when MainRoadDriver.OptionWindow is { InTransition: false } && Settled:
                     if (ShootWhenStill(45, "option-top")) _stage = 31;
                     break;
                 case 31 when !IsShooting:
                     TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.UserProfile, OutGameEnum.ScreenState.None));
                     _stage = 4;
                     break;
-                case 4 when !IsShooting && MainRoadDriver.ProfileCard is { State: OutGameEnum.ScreenState.UserProfileSelf, Model.Data.CurrentValue: not null } && AtRest:
+                case 4 when !IsShooting && MainRoadDriver.ProfileCard is { State: OutGameEnum.ScreenState.UserProfileSelf, Model.Data.CurrentValue: not null } && Settled:
                     if (ShootWhenStill(45, "profile-self")) _stage = 42;
                     break;
                 // A rare costume's poster behind the card, then viewed alone.
@@ -61,18 +61,18 @@ public sealed class OptionProfileWindowShots
                     MainRoadDriver.ProfileCard!.View.SetBackground(PlayerCostumeManager.Instance.PlayerCharacterCostumeList.First(static c => c.Rarity >= 3));
                     _stage = 43;
                     break;
-                case 43 when MainRoadDriver.ProfileCard is { View.IsBackgroundShown: true } card && AtRest:
+                case 43 when MainRoadDriver.ProfileCard is { View.IsBackgroundShown: true } card && Settled:
                     card.OnBackgroundViewButtonClicked();
                     _stage = 44;
                     break;
-                case 44 when AtRest:
+                case 44 when Settled:
                     if (ShootWhenStill(45, "profile-background")) _stage = 45;
                     break;
                 case 45 when !IsShooting:
                     MainRoadDriver.ProfileCard!.OnBackgroundReleaseViewButtonClicked();
                     _stage = 46;
                     break;
-                case 46 when AtRest:
+                case 46 when Settled:
                     if (ShootWhenStill(45, "profile-background-card")) _stage = 47;
                     break;
                 case 47 when !IsShooting:
@@ -83,14 +83,14 @@ public sealed class OptionProfileWindowShots
                     Shoot("profile-nickname-toast");
                     _stage = 49;
                     break;
-                case 49 when !IsShooting && !ToastManager.Instance.IsToastActive && AtRest:
+                case 49 when !IsShooting && !ToastManager.Instance.IsToastActive && Settled:
                     _stage = 41;
                     break;
                 case 41 when !IsShooting:
                     MainRoadDriver.ProfileCard?.OnClickBirthdayEdit();
                     _stage = 5;
                     break;
-                case 5 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is BirthdayRegisterDialogPresenter dialog && AtRest && FullyShown(dialog):
+                case 5 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is BirthdayRegisterDialogPresenter dialog && Settled && FullyShown(dialog):
                     if (ShootWhenStill(60, "birthday-register")) _stage = 51;
                     break;
                 // Closed only once the picture is taken: a close started in the shot's frame fades it already.
@@ -98,18 +98,18 @@ public sealed class OptionProfileWindowShots
                     DialogManager.Instance.StartRoutine(DialogManager.Instance.CloseEnumerator(false));
                     _stage = 6;
                     break;
-                case 6 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is null && AtRest:
+                case 6 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is null && Settled:
                     TransitionManager.Instance.RequestOutGame(new PreSceneProfileOtherData(global::Sandbox.ProfileApi.SamplePlayers[0].PlayerCode));
                     _stage = 7;
                     break;
-                case 7 when MainRoadDriver.ProfileCard is { State: OutGameEnum.ScreenState.UserProfileOther, Model.Data.CurrentValue: not null } && AtRest:
+                case 7 when MainRoadDriver.ProfileCard is { State: OutGameEnum.ScreenState.UserProfileOther, Model.Data.CurrentValue: not null } && Settled:
                     if (ShootWhenStill(45, "profile-other")) _stage = 71;
                     break;
                 case 71 when !IsShooting:
                     MainRoadDriver.ProfileCard?.OnFriendStatusButtonClicked(FriendEnum.ApiType.Request);
                     _stage = 8;
                     break;
-                case 8 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is FriendRequestDialogPresenter && AtRest:
+                case 8 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is FriendRequestDialogPresenter && Settled:
                     if (ShootWhenStill(30, "friend-request")) _stage = 9;
                     break;
                 case 9 when !IsShooting:

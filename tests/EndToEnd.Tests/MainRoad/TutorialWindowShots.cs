@@ -25,7 +25,7 @@ public sealed class TutorialWindowShots
         bool _downloadShot;
         int _movieFrames;
 
-        static MainTutorialScreenPresenterBase? AtRest<T>() where T : MainTutorialScreenPresenterBase =>
+        static MainTutorialScreenPresenterBase? TutorialAtRest<T>() where T : MainTutorialScreenPresenterBase =>
             SceneObject.FindComponent<MainTutorialWindowPresenter>() is { InTransition: false, CurrentScreen: T screen } && !TransitionManager.Instance.IsTransitioning
             && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false }
@@ -87,7 +87,7 @@ public sealed class TutorialWindowShots
                     }
 
                     break;
-                case 1 when AtRest<MainTutorialIntroductionScreenPresenter>() is { AdvLocalPresenter.AdvRootPresenter: { } root } intro
+                case 1 when TutorialAtRest<MainTutorialIntroductionScreenPresenter>() is { AdvLocalPresenter.AdvRootPresenter: { } root } intro
                             && root.StructuresRoot.MessagePlateModel.MessageEndFlag && Settled(intro):
                     Shoot("tutorial-introduction");
                     _still = 0;
@@ -152,13 +152,13 @@ public sealed class TutorialWindowShots
                     }
 
                     ReadOn();
-                    if (Settled(AtRest<MainTutorialGroupSelectScreenPresenter>()) && _still > 90) _stage = 3;
+                    if (Settled(TutorialAtRest<MainTutorialGroupSelectScreenPresenter>()) && _still > 90) _stage = 3;
                     break;
                 case 3:
                     Shoot("tutorial-group-select");
                     _stage = 4;
                     break;
-                case 4 when !IsShooting && AtRest<MainTutorialGroupSelectScreenPresenter>() is { } groups:
+                case 4 when !IsShooting && TutorialAtRest<MainTutorialGroupSelectScreenPresenter>() is { } groups:
                     // The overlay a tutorial lays over a screen, with its circling hand over the decide button.
                     _overlay = new SceneObject("ShotOverlay").AddComponent<OverlayTutorial>();
                     _overlay.Transform.SetParent(groups.Transform, false);
@@ -170,7 +170,7 @@ public sealed class TutorialWindowShots
                     Shoot("tutorial-overlay-hand");
                     _stage = 6;
                     break;
-                case 6 when !IsShooting && AtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter groups:
+                case 6 when !IsShooting && TutorialAtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter groups:
                     if (_overlay is not null)
                     {
                         _overlay.DestroyTutorialBlocking();
@@ -192,7 +192,7 @@ public sealed class TutorialWindowShots
                     _still = 0;
                     _stage = 9;
                     break;
-                case 9 when AtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter { SelectedGroupId: not 0 } chosen
+                case 9 when TutorialAtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter { SelectedGroupId: not 0 } chosen
                             && chosen.View.Parts.GroupSelectedButton.SceneObject.ActiveInHierarchy && ++_still > 90:
                     chosen.View.Parts.GroupSelectedButton.Click();
                     _still = 0;

@@ -21,8 +21,6 @@ public sealed class UnitSelectWindowShots
         int _still;
         bool _downloaded;
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
         static bool RankingAtRest<T>() where T : MusicRankingScreenPresenterBase =>
             MainRoadDriver.Ranking is T screen && MainRoadDriver.IsMusicWindowAtRest
             && (screen.IsCompleteBoardShown || screen.RankingUserListPresenter is { View.IsMoving: false });

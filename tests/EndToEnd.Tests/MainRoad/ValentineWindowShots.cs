@@ -29,8 +29,6 @@ public sealed class ValentineWindowShots
         int _stage;
         int _turn;
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
         static bool InRoom => SceneManager.ActiveScene.Name == "Room";
 
         public override void Step()

@@ -18,6 +18,11 @@ public abstract class ShotDirector(string folder) : IFrameSystem
 
     public List<string> Saved { get; } = [];
 
+    /// <summary>Where the stretch stopped when it ran out of frames.</summary>
+    public string? Stopped { get; protected set; }
+
+    protected static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
     /// <summary>Whether a named picture is still waiting for the end of the frame.</summary>
     protected bool IsShooting => _pending is not null;
 
@@ -99,7 +104,8 @@ public static class WindowShots
         };
         try
         {
-            Assert.Equal(0, host.Run());
+            var code = host.Run();
+            Assert.True(code == 0, steps.Stopped ?? "the window exited with " + code);
         }
         finally
         {
@@ -212,8 +218,6 @@ public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotD
 
     /// <summary>0 to 2 on the way to the home room; the director's own stages from 3.</summary>
     protected int Stage { get; set; }
-
-    protected static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
 
     public sealed override void Step()
     {
