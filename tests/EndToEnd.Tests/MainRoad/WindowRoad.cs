@@ -119,6 +119,17 @@ public abstract class WindowRoad(string folder, int maxFrames) : ShotDirector(fo
         yield return null;
     }
 
+    /// <summary>The menu's button, then one of its items where it stands.</summary>
+    protected IEnumerator OpenMenuItem(OutGameEnum.MenuState state)
+    {
+        yield return Until("the screen at rest", static () => AtRest);
+        yield return TapText("MENU");
+        var item = Localisation.Get("Menu_" + state);
+        yield return Until("the menu's item " + state, () => ScreenInspector.VisibleTexts().Exists(t => t.Text.Contains(item, StringComparison.Ordinal)) && !BlockingManager.Instance.IsBlockingActive);
+        yield return Frames(20);
+        yield return Tap("the menu's item " + state, () => MainRoadDriver.MenuItem(state));
+    }
+
     /// <summary>The title is tapped; once the sandbox knows the new player it records their main tutorial as finished
     /// (and <paramref name="registered"/> runs with their code), so the road leads to the home room.</summary>
     protected IEnumerator PastTitle(Action<string>? registered = null)
