@@ -24,25 +24,32 @@ public abstract class WindowRoad(string folder, int maxFrames) : ShotDirector(fo
 
     public sealed override void Step()
     {
+        if (Stopped is not null) return;
         if (++_frames > maxFrames)
         {
-            var (scene, screen, dialog) = MainRoadDriver.Current;
-            Stopped = "[" + GetType().DeclaringType?.Name + "] waited for " + _awaited + " but the game stopped in scene " + scene + ", screen " + screen
-                      + (dialog is null ? "" : ", " + dialog) + "; on screen: " + string.Join(" | ", ScreenInspector.VisibleTexts().Select(static t => t.Text).Distinct().Take(20));
-            Console.WriteLine(Stopped);
-            Application.Quit(3);
+            Stop("waited for " + _awaited + " but the game stopped", 3);
             return;
         }
 
         if (_frames == 1) _steps.Push(Walk());
-        while (_steps.TryPeek(out var step))
+        while (Stopped is null && _steps.TryPeek(out var step))
         {
             if (!step.MoveNext()) _steps.Pop();
             else if (step.Current is IEnumerator inner) _steps.Push(inner);
             else return;
         }
 
-        Application.Quit();
+        if (Stopped is null) Application.Quit();
+    }
+
+    /// <summary>Ends the road there: the run fails with what went wrong and where the player stood.</summary>
+    protected void Stop(string what, int exitCode)
+    {
+        var (scene, screen, dialog) = MainRoadDriver.Current;
+        Stopped = "[" + GetType().DeclaringType?.Name + "] " + what + " in scene " + scene + ", screen " + screen + (dialog is null ? "" : ", " + dialog)
+                  + "; on screen: " + string.Join(" | ", ScreenInspector.VisibleTexts().Select(static t => t.Text).Distinct().Take(20));
+        Console.WriteLine(Stopped);
+        Application.Quit(exitCode);
     }
 
     /// <summary>Frames pass until the condition holds.</summary>
