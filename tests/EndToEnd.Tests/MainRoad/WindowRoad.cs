@@ -137,6 +137,10 @@ public abstract class WindowRoad(string folder, int maxFrames) : ShotDirector(fo
         yield return Tap("the menu's item " + state, () => MainRoadDriver.MenuItem(state));
     }
 
+    /// <summary>The room's banner tapped where it shows, once the carousel rests on one that the test picks.</summary>
+    protected IEnumerator TapBanner(string what, Func<BannerInfo, bool> which) =>
+        Tap(what, () => MainRoadDriver.BannerAtRest() is { } cell && cell.Model.BannerInfo.CurrentValue is { } banner && which(banner) ? cell.SceneObject.GetComponent<Widget>() : null);
+
     /// <summary>The title is tapped; once the sandbox knows the new player it records their main tutorial as finished
     /// (and <paramref name="registered"/> runs with their code), so the road leads to the home room.</summary>
     protected IEnumerator PastTitle(Action<string>? registered = null)
