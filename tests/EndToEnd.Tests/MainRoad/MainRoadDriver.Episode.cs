@@ -69,7 +69,7 @@ public sealed partial class MainRoadDriver
         Until("the story to close over the episode window", () =>
         {
             if (StoryScreen is null) return EpisodeWindow is { InTransition: false } && !TransitionManager.Instance.IsTransitioning;
-            if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && PlateText.Length > 0) Host.Tap(s_storyPoint);
+            if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && PlateText.Length > 0) Host.Tap(StoryTapPoint);
             return false;
         }, 120);
         return this;
