@@ -31,6 +31,7 @@ public abstract class WindowRoad(string folder, int maxFrames) : ShotDirector(fo
             return;
         }
 
+        EveryFrame();
         if (_frames == 1) _steps.Push(Walk());
         while (Stopped is null && _steps.TryPeek(out var step))
         {
@@ -40,6 +41,11 @@ public abstract class WindowRoad(string folder, int maxFrames) : ShotDirector(fo
         }
 
         if (Stopped is null) Application.Quit();
+    }
+
+    /// <summary>What runs in every frame beside the road's steps, before them.</summary>
+    protected virtual void EveryFrame()
+    {
     }
 
     /// <summary>Ends the road there: the run fails with what went wrong and where the player stood.</summary>
