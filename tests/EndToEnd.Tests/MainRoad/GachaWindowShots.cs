@@ -49,10 +49,10 @@ public sealed class GachaWindowShots
         {
             yield return PastTitle(static code => WindowShots.Sandbox!.Server.FindPlayer(code)!.State!.StoneInfo = new StoneInfo { Paid = 3000, Earned = 500 });
             // Back to the title once, and in again: the crystals given show from the next login.
-            yield return InHomeRoom();
+            yield return IntoHomeRoom();
             TransitionManager.Instance.RequestTitle();
             yield return TapTitle();
-            yield return InHomeRoom();
+            yield return IntoHomeRoom();
             yield return Tap("the room's gacha button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.GachaButton);
             yield return ShootWhen("gacha-premium", static () => PremiumShows, 60);
 

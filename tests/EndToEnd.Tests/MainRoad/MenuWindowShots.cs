@@ -15,7 +15,7 @@ public sealed class MenuWindowShots
 
         protected override void InHomeRoom() => Menu?.StartRoutine(Menu.OpenEnumerator());
 
-        protected override string Where() => " menu open " + Menu?.Model.IsOpen + " dialog " + DialogManager.Instance.GetCurrentDialog()?.GetType().Name
+        protected override string StageWhere() => " menu open " + Menu?.Model.IsOpen + " dialog " + DialogManager.Instance.GetCurrentDialog()?.GetType().Name
             + " primary " + (PrimaryDialogManager.ExistInstance ? PrimaryDialogManager.Instance.GetCurrentDialog()?.GetType().Name : null);
 
         protected override void StepRoad()

@@ -24,7 +24,7 @@ public sealed class MissionWindowShots
             if (MainRoadDriver.LoginBonusScreen is null)
             {
                 // Back to the title: the next login is the day's first past the tutorial, so it grants the bonuses.
-                yield return InHomeRoom();
+                yield return IntoHomeRoom();
                 TransitionManager.Instance.RequestTitle();
                 yield return TapTitle();
             }
@@ -54,7 +54,7 @@ public sealed class MissionWindowShots
                 else yield return TapAt(MainRoadDriver.LoginBonusTapPoint);
             }
 
-            yield return InHomeRoom();
+            yield return IntoHomeRoom();
             yield return Tap("the room's mission button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.MissionButton);
             yield return ShootWhen("mission-list", static () => MainRoadDriver.MissionList is { View.Parts.List.Cells.Count: > 0 } && AtRest
                                                                 && MainRoadDriver.MissionWindow is { InTransition: false, IsOpening: false });

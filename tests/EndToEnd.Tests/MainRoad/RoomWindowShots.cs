@@ -32,7 +32,7 @@ public sealed class RoomWindowShots
 
         IEnumerator RoomPosterRemodelAndTalk()
         {
-            yield return InHomeRoom();
+            yield return IntoHomeRoom();
             yield return ShootWhen("room", static () => IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.BannerList is { View.LitDotIndex: >= 0 }, 241);
             Sleeper = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
             // The room's own play sends one of the four to bed.

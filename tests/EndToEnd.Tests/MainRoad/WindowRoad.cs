@@ -52,11 +52,14 @@ public abstract class WindowRoad(string folder, int maxFrames) : ShotDirector(fo
     protected void Stop(string what, int exitCode)
     {
         var (scene, screen, dialog) = MainRoadDriver.Current;
-        Stopped = "[" + GetType().DeclaringType?.Name + "] " + what + " in scene " + scene + ", screen " + screen + (dialog is null ? "" : ", " + dialog)
+        Stopped = "[" + (GetType().DeclaringType ?? GetType()).Name + "] " + what + Where() + " in scene " + scene + ", screen " + screen + (dialog is null ? "" : ", " + dialog)
                   + "; on screen: " + string.Join(" | ", ScreenInspector.VisibleTexts().Select(static t => t.Text).Distinct().Take(20));
         Console.WriteLine(Stopped);
         Application.Quit(exitCode);
     }
+
+    /// <summary>More about where the road stopped, for its log line.</summary>
+    protected virtual string Where() => "";
 
     /// <summary>Frames pass until the condition holds.</summary>
     protected IEnumerator Until(string what, Func<bool> done)
@@ -169,11 +172,11 @@ public abstract class WindowRoad(string folder, int maxFrames) : ShotDirector(fo
     protected IEnumerator ToHomeRoom(Action<string>? registered = null)
     {
         yield return PastTitle(registered);
-        yield return InHomeRoom();
+        yield return IntoHomeRoom();
     }
 
     /// <summary>The home room comes; the notice page it opens after the title is closed with the back key.</summary>
-    protected IEnumerator InHomeRoom()
+    protected IEnumerator IntoHomeRoom()
     {
         yield return Until("the home room", static () => SceneManager.ActiveScene.Name == ProjectScene.Room.ToString() && (MainRoadDriver.IsNoticeOpen || AtRest));
         while (MainRoadDriver.IsNoticeOpen)
