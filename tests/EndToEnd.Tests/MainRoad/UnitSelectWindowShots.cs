@@ -56,22 +56,11 @@ public sealed class UnitSelectWindowShots
             yield return PressBack();
             yield return Until("the stage select again", static () => !DialogManager.Instance.IsDialogOpening && StageSelectAtRest);
 
-            yield return TapButton(Localisation.Get(MusicStageSelectScreenView.DownloadButtonKey));
-            yield return TapButton(Localisation.Get("DialogButton_Download"));
-            yield return Until("the song's files to arrive", static () => !DialogManager.Instance.IsDialogOpening && AtRest
-                                                                           && ScreenInspector.VisibleTexts().Exists(static t => t.Text == Localisation.Get(MusicStageSelectScreenView.DecisionButtonKey)));
-            yield return TapButton(Localisation.Get(MusicStageSelectScreenView.DecisionButtonKey));
-            yield return Until("the guest list", static () => MainRoadDriver.GuestSelect is { Guests.Count: > 0 } && MainRoadDriver.IsMusicWindowAtRest);
-            yield return TapText(MainRoadDriver.GuestSelect!.Guests[0].Nickname ?? "?");
+            yield return DownloadAndDecide();
+            yield return TapFirstGuest();
 
             yield return ShootWhen("music-unit-select-tutorial", static () => MainRoadDriver.UnitSelect?.Tutorial.TutorialDialogList is { IsInteractive: true }, 30);
-            // The pages are turned to the last, which closes them.
-            while (MainRoadDriver.UnitSelect is { Tutorial.IsDialogOpening: true } unit)
-            {
-                yield return Until("the unit select's pages to take taps", () => unit.Tutorial.TutorialDialogList is not { } pages || (pages.IsInteractive && !MainRoadDriver.IsAnyDialogAnimating));
-                if (unit.Tutorial.TutorialDialogList is not { } shown) continue;
-                yield return TapAt(MainRoadDriver.TapPoint((shown.RightButton.SceneObject.ActiveInHierarchy ? shown.RightButton : shown.CloseButton).Transform.SceneObject.GetComponent<Widget>()!));
-            }
+            yield return CloseUnitSelectPages();
 
             yield return Tap("the bonus button", static () => MainRoadDriver.UnitSelect is { Tutorial.IsDialogOpening: false } unit && AtRest && unit.View.BonusButton.IsEnabled ? unit.View.BonusButton : null);
             yield return ShootWhen("music-unit-select-bonus", static () => DialogAtRest<BonusDialogPresenter>(), 30);

@@ -12,7 +12,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// and the road goes on from where it waited at the next frame. A road that runs out of frames says what it waited
 /// for and exits with 3; one that ends quits the game.
 /// </summary>
-public abstract class WindowRoad(string folder, int maxFrames) : ShotDirector(folder)
+public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDirector(folder)
 {
     const int Finger = 8;
     readonly Stack<IEnumerator> _steps = new();
