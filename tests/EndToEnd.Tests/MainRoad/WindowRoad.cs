@@ -99,6 +99,15 @@ public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDir
         yield return null;
     }
 
+    /// <summary>A finger held on the point for a long tap, then let go.</summary>
+    protected static IEnumerator LongTapAt(Vector2 at)
+    {
+        Input.FeedFinger(Finger, at, true);
+        yield return Frames((int)Math.Ceiling((UiLongTapEventTrigger.LongTapTime + 0.2) * 60));
+        Input.FeedFinger(Finger, at, false);
+        yield return null;
+    }
+
     /// <summary>The widget (or a button by its widget) is tapped where it shows, once a tap there reaches it.</summary>
     protected IEnumerator Tap(string what, Func<Component?> part)
     {
