@@ -108,12 +108,10 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
+        // The partial frames' picture is made by the first frame that keeps one, a frame of ambient motion alone,
+        // where a late frame shows least: its first copy compiles the software renderer's blit (40-90 ms), which
+        // would hold the window's first frame back.
         KeepsLastFrame = IsSoftwareRenderer() && ShowsLastPictureDrawn();
-        if (KeepsLastFrame)
-        {
-            // The partial frames' picture is made now, not in the first frame at rest.
-            KeepPicture();
-        }
 
         // Every native call the backend makes is bound on a worker while the first scene starts, not at its first
         // call in some frame at rest (the runtime allocates as it binds one); a call made before then binds itself.
