@@ -55,9 +55,12 @@ public sealed class WindowHost
         Screen.ResolutionRequested += (w, h, _) => window.SetWindowSize(w, h);
         Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
         // The window shows its background at once: the first scene takes a while to start, and a window left
-        // unpainted until then shows whatever lay under it.
-        window.BeginFrame();
-        window.EndFrame();
+        // unpainted until then shows whatever lay under it. Opening may have shown it already.
+        if (!window.ShowsBackground)
+        {
+            window.BeginFrame();
+            window.EndFrame();
+        }
         NoteOnScreen("The window is on screen");
         Started?.Invoke();
         // Until the first scene draws anything the window shows only its background, and the scene's loading steps,
