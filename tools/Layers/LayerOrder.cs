@@ -1,9 +1,12 @@
 namespace Layers;
 
 /// <summary>
-/// The client's layers, lowest first: a folder may name folders of its own layer or below, never above. Features
-/// stand above the shell, the shell above the interface layers, those above the data and service folders, and
-/// those above the foundation; the composition, which names every scene, stands on top.
+/// The client's layers, lowest first: a folder may name folders of its own layer or below, never above. The
+/// foundation stands lowest, then the data and service folders, then the interface: the view kit (templates, the
+/// parts records' views, the shell's root), the widgets, the shell's services (dialog layers, transitions,
+/// background, loading, header), the shared parts, the screen and window bases and the common dialogs. The
+/// features stand above them all and the composition, which names every scene and wires the hooks the lower layers
+/// call up through, on top.
 /// </summary>
 public static class LayerOrder
 {
@@ -11,11 +14,12 @@ public static class LayerOrder
     [
         [".", "foundation"],
         ["masterdata", "api", "playerstate", "assets", "sound", "character3d", "platform"],
+        ["ui/kit"],
         ["ui/widgets"],
+        ["shell"],
         ["ui/parts"],
         ["ui/framework"],
         ["ui/dialogs"],
-        ["shell"],
         ["music", "play/engine", "play/flow", "story", "room", "features/*"],
         ["composition"],
     ];

@@ -31,7 +31,9 @@ public static class ClientServices
         FallTouches.Source = new WidgetFallTouchSource();
         TransitionDialogPresenter.MusicStageTransition = static stageId => new MusicTransitionData(stageId, isSearchStageIdDifficulty: false);
         RewardIconPresenter.CostumeDetail = FeatureHooks.RewardCostumeDetail;
+        StaminaHealPresenter.TextDialog = FeatureHooks.TextDialog;
         AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
         MenuPresenter.Features = new FeatureMenuDestinations();
+        MenuManager.Build = MenuPresenter.Create;
     }
 }
