@@ -63,7 +63,7 @@ public sealed class CharacterScreensWindowShots
 
         protected override void InHomeRoom() => TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Character, OutGameEnum.ScreenState.None));
 
-        protected override string Where() => (MainRoadDriver.CharacterWindow is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() + " in transition " + w.InTransition : "")
+        protected override string StageWhere() => (MainRoadDriver.CharacterWindow is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() + " in transition " + w.InTransition : "")
             + " rest " + AtRest + " 3d " + Profile?.IsCharacter3dLoaded + " tutorial " + Profile?.View.Parts.Tutorial.IsDialogOpening + " pages " + Profile?.View.Parts.Tutorial.TutorialDialogList?.IsInteractive
             + (MainRoadDriver.CharacterWindow?.CurrentScreen is CharacterPresentScreenPresenter p
                 ? " present tutorial running " + p.Tutorial.IsRunning + " story stopped " + p.Tutorial.IsAdvStop + " waiting " + p.Tutorial.IsWaitingForPresent

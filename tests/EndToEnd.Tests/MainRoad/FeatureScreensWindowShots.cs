@@ -45,7 +45,7 @@ public sealed class FeatureScreensWindowShots
         {
         }
 
-        protected override string Where() => " at visit " + _visit + ": " + State();
+        protected override string StageWhere() => " at visit " + _visit + ": " + State();
 
         protected override void StepRoad()
         {

@@ -43,7 +43,7 @@ public sealed class HomeWalkWindowShots
 
         static bool DialogMoving => MainRoadDriver.IsAnyDialogAnimating;
 
-        protected override string Where() => " at " + (_entry < Entries ? Name(_entry) : "the end") + (_byKey ? " (key)" : " (back button)");
+        protected override string StageWhere() => " at " + (_entry < Entries ? Name(_entry) : "the end") + (_byKey ? " (key)" : " (back button)");
 
         // A tap: the finger goes down one frame and up the next.
         void Tap(Vector2 at)

@@ -31,7 +31,7 @@ public sealed class KeyboardSessionWindowTests : IDisposable
 
         public List<int> PressesPerSong { get; } = [];
 
-        protected override string Where() => " on song " + _song + (_keys is null ? "" : " after " + _keys.Presses + " key presses");
+        protected override string StageWhere() => " on song " + _song + (_keys is null ? "" : " after " + _keys.Presses + " key presses");
 
         protected override void StepRoad()
         {

@@ -16,12 +16,7 @@ public abstract class MusicWindowShotDirector(string folder, int maxFrames) : Ho
 
     protected override void InHomeRoom() => OpenMusicWindow();
 
-    /// <summary>The stage select is built, its window at rest and its wheel still.</summary>
-    protected static bool StageSelectAtRest([NotNullWhen(true)] out MusicStageSelectScreenPresenter? select)
-    {
-        select = MainRoadDriver.StageSelect;
-        return select is { IsInitializeDone: true } && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving;
-    }
+    protected static bool StageSelectAtRest([NotNullWhen(true)] out MusicStageSelectScreenPresenter? select) => MainRoadDriver.StageSelectAtRest(out select);
 
     /// <summary>Stages 3 and 4: a plain song is centred past the events in front of it, its files downloaded and its
     /// guest select asked for. True at stage 5, each frame the guest list is built and still.</summary>

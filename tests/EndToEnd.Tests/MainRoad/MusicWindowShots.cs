@@ -35,7 +35,7 @@ public sealed class MusicWindowShots
             }
         }
 
-        protected override string Where() => MainRoadDriver.ResultSenseRate is { } senseRate
+        protected override string StageWhere() => MainRoadDriver.ResultSenseRate is { } senseRate
             ? " on the sense-rate stage " + senseRate.Stage + ", celebrating " + senseRate.LimitEffectPresenter.CurrentIndex
             : "";
 

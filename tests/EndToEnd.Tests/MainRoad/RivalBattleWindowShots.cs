@@ -48,7 +48,7 @@ public sealed class RivalBattleWindowShots
             TransitionManager.Instance.RequestOutGame(new PvpRivalSelectTransitionData(global::Sandbox.SandboxEvents.PvpEventId) { PrepareData = prepare, ExpectedRank = MasterEnum.PurposeRankType.A });
         }
 
-        protected override string Where() => (Window is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() + " in transition " + w.InTransition : "") + " rest " + AtRest;
+        protected override string StageWhere() => (Window is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() + " in transition " + w.InTransition : "") + " rest " + AtRest;
 
         protected override void StepRoad()
         {

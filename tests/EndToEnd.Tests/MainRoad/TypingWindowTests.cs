@@ -54,7 +54,7 @@ public sealed class TypingWindowTests
             TransitionManager.Instance.RequestTransition(scene, data);
         }
 
-        protected override string Where() => " at burst " + _burst + ", the field holding \"" + Field?.Value + "\"";
+        protected override string StageWhere() => " at burst " + _burst + ", the field holding \"" + Field?.Value + "\"";
 
         protected override void StepRoad()
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using App;
 using Engine.Core;
 using Engine.Hosting;
@@ -17,6 +18,11 @@ public abstract class ShotDirector(string folder) : IFrameSystem
     string? _pending;
 
     public List<string> Saved { get; } = [];
+
+    /// <summary>Where the stretch stopped when it ran out of frames.</summary>
+    public string? Stopped { get; protected set; }
+
+    protected static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
 
     /// <summary>Whether a named picture is still waiting for the end of the frame.</summary>
     protected bool IsShooting => _pending is not null;
@@ -99,7 +105,8 @@ public static class WindowShots
         };
         try
         {
-            Assert.Equal(0, host.Run());
+            var code = host.Run();
+            Assert.True(code == 0, steps.Stopped ?? "the window exited with " + code);
         }
         finally
         {
@@ -201,55 +208,30 @@ public static class WindowShots
 }
 
 /// <summary>
-/// A director whose stretch starts in the home room of a player past the tutorial: it taps the title, lets the
-/// sandbox finish the new player's tutorial, closes the room's notice and, once the room is at rest, hands over to
-/// <see cref="InHomeRoom"/>; from then on <see cref="StepRoad"/> runs each frame with <see cref="Stage"/> at 3 or more.
-/// A stretch that runs out of frames logs where it stopped and exits with 3.
+/// A director whose stretch starts in the home room of a player past the tutorial: the road's way to the home room
+/// taps the title, lets the sandbox finish the new player's tutorial, closes the room's notice and, once the room is
+/// at rest, hands over to <see cref="InHomeRoom"/>; from then on <see cref="StepRoad"/> runs each frame with
+/// <see cref="Stage"/> at 3 or more.
 /// </summary>
-public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotDirector(folder)
+public abstract class HomeRoomShotDirector(string folder, int maxFrames) : WindowRoad(folder, maxFrames)
 {
-    int _frames;
-
-    /// <summary>0 to 2 on the way to the home room; the director's own stages from 3.</summary>
+    /// <summary>Below 3 on the way to the home room; the director's own stages from 3.</summary>
     protected int Stage { get; set; }
 
-    protected static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
-    public sealed override void Step()
+    protected sealed override IEnumerator Walk()
     {
-        if (++_frames > maxFrames)
+        yield return ToHomeRoom();
+        Stage = 3;
+        InHomeRoom();
+        yield return Until("the stretch to end", () =>
         {
-            Console.WriteLine("[" + GetType().Name + "] stopped at stage " + Stage + " in " + Engine.Core.SceneManager.ActiveScene.Name + Where());
-            Application.Quit(3);
-        }
-
-        if (PassesRatingPointResult && PassRatingPointResult()) return;
-        var title = SceneObject.FindComponent<TitleScreenPresenter>();
-        switch (Stage)
-        {
-            case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                title.OnTapToStartButtonClicked();
-                Stage = 1;
-                break;
-            case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                info.AccountStatus = 1;
-                Stage = 2;
-                break;
-            case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening:
-                // The room opens its notice page after the title: it is closed first.
-                if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
-                    notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-                break;
-            case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && AtRest:
-                Stage = 3;
-                InHomeRoom();
-                break;
-            case >= 3:
-                StepRoad();
-                break;
-        }
+            if (!PassesRatingPointResult || !PassRatingPointResult()) StepRoad();
+            return false;
+        });
     }
+
+    /// <summary>Where the stretch stopped, for its log line.</summary>
+    protected sealed override string Where() => " at stage " + Stage + StageWhere();
 
     /// <summary>Whether the rating-point result a play ends on is tapped on by itself; a director that pictures it
     /// moves it on itself.</summary>
@@ -283,5 +265,5 @@ public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotD
     protected abstract void StepRoad();
 
     /// <summary>More about where a stretch stopped, for its log line.</summary>
-    protected virtual string Where() => "";
+    protected virtual string StageWhere() => "";
 }
