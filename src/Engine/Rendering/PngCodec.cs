@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -8,9 +7,7 @@ namespace Engine.Rendering;
 public readonly record struct DecodedImage(int Width, int Height, byte[] Rgba);
 
 /// <summary>Reads and writes PNG files without any native library, so pictures load the same way on every host.
-/// Reads every colour type and bit depth of the format, with or without interlacing. Its per-pixel loops are
-/// compiled optimised from their first call: a picture decoded in the first minutes would otherwise run them as
-/// first-tier code, several times slower, where a player waits on it.</summary>
+/// Reads every colour type and bit depth of the format, with or without interlacing.</summary>
 public static class PngCodec
 {
     static readonly byte[] s_signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -299,7 +296,6 @@ public static class PngCodec
         return raw.GetBuffer();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Unfilter(byte[] raw, int offset, int width, int height, int bpp, out int used)
     {
         var stride = ((width * bpp) + 7) / 8;
@@ -358,7 +354,6 @@ public static class PngCodec
         used = height * (stride + 1);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte Paeth(int a, int b, int c)
     {
         var p = a + b - c;
@@ -368,7 +363,6 @@ public static class PngCodec
         return (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Expand(byte[] raw, int offset, int width, int height, PixelFormat f, byte[] rgba, int x0, int y0, int dx, int dy, int fullWidth)
     {
         var bpp = f.Channels * f.BitDepth;
@@ -430,11 +424,9 @@ public static class PngCodec
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int Sample(ReadOnlySpan<byte> line, int p, int bytes, int channel) =>
         bytes == 1 ? line[p + channel] : (line[p + (channel * 2)] << 8) | line[p + (channel * 2) + 1];
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void WritePalette(PixelFormat f, int index, byte[] rgba, int o)
     {
         var pal = f.Palette!;
@@ -473,7 +465,6 @@ public static class PngCodec
         return new string(name);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static uint Crc(uint crc, ReadOnlySpan<byte> data)
     {
         foreach (var b in data)
