@@ -23,6 +23,8 @@ public static class ClientServices
         ApiShell.Cover = new ShellApiCover();
         ApiShell.Navigation = new ShellApiNavigation();
         ApiShell.Dialogs = new ShellErrorLayerDialogs();
+        ApiShell.Platform = new ApiPlatformAccount();
+        DataManager.PlatformDeviceId = static () => ApiShell.Platform.DeviceId;
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();
@@ -35,5 +37,15 @@ public static class ClientServices
         AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
         MenuPresenter.Features = new FeatureMenuDestinations();
         MenuManager.Build = MenuPresenter.Create;
+        GameReturnUtility.FamilyReturnChecks =
+        [
+            MarathonReturnUtility.CheckMarathonReturnDataAndReturnToMarathon,
+            RaidUtility.CheckRaidReturnDataAndReturnToRaid,
+            PvpReturnUtility.CheckPvpReturnDataAndReturnToPvp,
+        ];
+        InGameReturnUtility.ClearEventReturnData = FeatureHooks.ClearEventSave;
+        CostumeDetailDialogPresenter.OpenGlistraBoard = GlistraBoardManager.Show;
+        MissionChallengeUtility.MoveRoomRemodel = static () => RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
+        EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
     }
 }

@@ -39,4 +39,12 @@ static class FeatureHooks
             ? DialogManager.Instance.OpenAndWaitEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, Fill)
             : DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, Fill);
     }
+
+    /// <summary>An event family's own save, cleared with the play's resume data once the play has begun.</summary>
+    public static void ClearEventSave(MasterEnum.EventType eventType)
+    {
+        if (eventType == MasterEnum.EventType.Marathon) MarathonLocalSaveUtility.ClearSave();
+        else if (eventType == MasterEnum.EventType.Pvp) PvpLocalSaveUtility.ClearReturnData();
+        else if (eventType == MasterEnum.EventType.Raid) RaidLocalSaveUtility.ClearSave();
+    }
 }
