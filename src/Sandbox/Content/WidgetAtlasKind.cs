@@ -7,7 +7,7 @@ namespace Sandbox;
 /// <summary>The icon atlas of the shared widgets: suits (also as the sort row's suit filter), the sort row's check
 /// mark and order arrow, steps, card covers, thumbnail shadows, the select
 /// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures, the stage info
-/// box's difficulty labels, the gacha badges and the voice lists' playing circle.</summary>
+/// box's difficulty labels, the gacha badges, the voice lists' playing circle and the event rank badges.</summary>
 public sealed class WidgetAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_widgets";
@@ -67,13 +67,20 @@ public sealed class WidgetAtlasKind : IContentKind
         _ => Canvas.Rgba(236, 234, 242),
     };
 
+    /// <summary>The event rank badges, medals in the rank's metal in a row under the playing circle.</summary>
+    static readonly (MasterEnum.EventRankType Rank, int Red, int Green, int Blue)[] s_rankBadges =
+    [
+        (MasterEnum.EventRankType.Stone, 130, 126, 118), (MasterEnum.EventRankType.Iron, 88, 96, 112), (MasterEnum.EventRankType.Bronze, 176, 110, 60),
+        (MasterEnum.EventRankType.Silver, 160, 168, 184), (MasterEnum.EventRankType.Gold, 220, 170, 30), (MasterEnum.EventRankType.Platinum, 150, 210, 220),
+    ];
+
     public string Name => "widget-atlas";
 
     public void Generate(ContentBuild build) =>
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
             var rows = (s_sprites.Length + Columns - 1) / Columns;
-            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + Cell);
+            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + (2 * Cell));
             var sprites = new JsonArray();
             for (var i = 0; i < s_sprites.Length; i++)
             {
@@ -139,6 +146,18 @@ public sealed class WidgetAtlasKind : IContentKind
             var ringTop = (rows * Cell) + LabelHeight + BadgeHeight;
             canvas.FillRing(Cell / 2.0, ringTop + (Cell / 2.0), (Cell / 2.0) - 2, (Cell / 2.0) - 12, Canvas.Rgba(255, 255, 255));
             sprites.Add(new JsonObject { ["name"] = PlayingCircleSprite, ["x"] = 0, ["y"] = ringTop, ["width"] = Cell, ["height"] = Cell });
+
+            var medalTop = ringTop + Cell;
+            for (var i = 0; i < s_rankBadges.Length; i++)
+            {
+                var (rank, red, green, blue) = s_rankBadges[i];
+                var (cx, cy) = ((i * Cell) + (Cell / 2.0), medalTop + (Cell / 2.0));
+                canvas.FillCircle(cx, cy, (Cell / 2.0) - 2, Canvas.Rgba(255, 255, 255));
+                canvas.FillCircle(cx, cy, (Cell / 2.0) - 5, Canvas.Rgba(red, green, blue));
+                // One more point per rank, so the ranks differ by shape as well as by metal.
+                canvas.FillStar(cx, cy, Cell * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
+                sprites.Add(new JsonObject { ["name"] = EventRankBadgeView.GetSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+            }
 
             var texture = AtlasName + "_tex";
             bundle.Add(texture, "texture", canvas.ToPng());
