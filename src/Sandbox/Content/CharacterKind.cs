@@ -301,7 +301,7 @@ public sealed class CharacterKind : IContentKind
         }
 
         // The whole model spins once about its vertical axis, eased in and out, and holds the front for the last
-        // quarter; keys an eighth of a turn apart keep each step of the blend on its way round.
+        // quarter; nine keys keep neighbours well under half a turn apart, so each blend goes on the way round.
         void Spin()
         {
             const int steps = 8;
