@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Plinx;
 
 namespace Velmo;
 
@@ -148,8 +147,16 @@ public sealed partial class DataManager : Singleton<DataManager>
         set => Instance._playStoreData = value;
     }
 
-    /// <summary>The platform SDK's device id, absent while the SDK has none.</summary>
-    static readonly Func<string?> s_platformDeviceId = static () => PlinxBase.DeviceId;
+    static Func<string?>? s_registeredDeviceId;
+
+    /// <summary>The platform SDK's device id, absent while the SDK has none; the composition registers it.</summary>
+    public static Func<string?> PlatformDeviceId
+    {
+        get => s_registeredDeviceId ?? throw new InvalidOperationException("The platform's device id is not registered: the composition registers it at start-up.");
+        set => s_registeredDeviceId = value;
+    }
+
+    static readonly Func<string?> s_platformDeviceId = static () => PlatformDeviceId();
 
     internal static Func<string?> DeviceIdSource { get; set; } = s_platformDeviceId;
 

@@ -54,6 +54,10 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     /// <summary>Called for every sparkle-road node released from this dialog.</summary>
     public Action<GlistraRoadNodeModel>? OnAnyGlistraReleasedListener { get; set; }
 
+    /// <summary>Opens the sparkle-road board over a dialog, once at a time; the composition root hands it over, as the
+    /// costume growth stands above the costumes.</summary>
+    public static Action<CostumeDetailDialogPresenter>? OpenGlistraBoard { get; set; }
+
     public override IReadOnlyList<string> Texts => [DetailView.Title, DetailView.CharacterName, DetailView.LevelText];
 
     internal void SetParts(SkillDetailPartsPresenter skill, SkillDetailPartsPresenter dxSkill, SkillDetailPartsPresenter leaderSkill)
@@ -126,8 +130,8 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     /// board is up and comes back with the costume read anew.</summary>
     public void OnGlistraButtonClicked()
     {
-        if (Model.GlistraButtonType != CostumeDetailDialogEnum.GlistraType.Enabled || GlistraBoardManager.IsBoardOpening) return;
-        GlistraBoardManager.Show(this);
+        if (Model.GlistraButtonType != CostumeDetailDialogEnum.GlistraType.Enabled) return;
+        OpenGlistraBoard?.Invoke(this);
     }
 
     /// <summary>The dialog leaves its layer while the board is up (the layer draws above the board): taken off the
