@@ -5,7 +5,7 @@ using Velmo;
 namespace Sandbox;
 
 /// <summary>The icon atlas of the shared widgets: suits (also as the sort row's suit filter), the sort row's check
-/// mark and order arrow, steps, card covers, thumbnail shadows, the select
+/// mark and order arrow, the belongings' order arrow, steps, card covers, thumbnail shadows, the select
 /// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures, the stage info
 /// box's difficulty labels, the gacha badges, the voice lists' playing circle and the event rank badges.</summary>
 public sealed class WidgetAtlasKind : IContentKind
@@ -16,11 +16,13 @@ public sealed class WidgetAtlasKind : IContentKind
     const string SortSuitPrefix = "icon_sort_";
     const string CheckSprite = "icon_check";
     const string ArrowSprite = "icon_arrow";
+    /// <summary>The belongings' order arrow, drawn in the text's brown and shown untinted while its button is live.</summary>
+    const string BrownArrowSprite = "icon_arrowM_br";
 
     static readonly string[] s_sprites =
     [
         "icon_spade", "icon_heart", "icon_dia", "icon_clover", "icon_joker", "icon_limit", "icon_limitBase", "icon_money",
-        "icon_sort_spade", "icon_sort_heart", "icon_sort_dia", "icon_sort_clover", "icon_sort_joker", CheckSprite, ArrowSprite,
+        "icon_sort_spade", "icon_sort_heart", "icon_sort_dia", "icon_sort_clover", "icon_sort_joker", CheckSprite, ArrowSprite, BrownArrowSprite,
         "cos_tl_dsb_base", "cos_tl_dsb_unit", "cos_tl_dsb_room", "cos_tl_dsb_stepMax", "cos_tl_dsb_lvMax", "cos_tl_dsb_fav",
         "cos_tl_dsb_lastCos", "cos_tl_dsb_epOver", "cos_tl_dsb_favCos",
         "cos_ts_shadow1", "cos_ts_shadow2", "cos_ts_shadow3", "cos_ts_shadow4", "cos_ts_shadow5",
@@ -97,6 +99,12 @@ public sealed class WidgetAtlasKind : IContentKind
                 {
                     // White, pointing right: the order button tints it and turns it up or down.
                     canvas.FillPolygon([(x + 14, y + 10), (x + 54, y + 32), (x + 14, y + 54)], Canvas.Rgba(255, 255, 255));
+                }
+                else if (name == BrownArrowSprite)
+                {
+                    // Pointing right as the white arrow does: a head on a short shaft.
+                    canvas.FillPolygon([(x + 8, y + 24), (x + 30, y + 24), (x + 30, y + 10), (x + 56, y + 32), (x + 30, y + 54), (x + 30, y + 40), (x + 8, y + 40)],
+                        Canvas.Rgba(119, 102, 68));
                 }
                 else if (name.StartsWith("book_", StringComparison.Ordinal))
                 {
