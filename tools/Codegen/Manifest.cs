@@ -21,8 +21,8 @@ public static class Manifest
         (Player + "layouts/misc.rec", Player + "ResultRecords.cs", LayoutKind.AnswerRecords),
         (Wire + "layouts/social.rec", Wire + "RankingSocialRecords.cs", LayoutKind.AnswerRecords),
         (Wire + "layouts/stage.rec", Wire + "StageResultRecords.cs", LayoutKind.AnswerRecords),
-        (Player + "layouts/CharacterAppearanceRecords.layout", Player + "CharacterAppearanceRecords.cs", LayoutKind.MasterRecords),
-        (Player + "layouts/StageTargetInfo.layout", Player + "StageTargetInfo.cs", LayoutKind.MasterRecords),
+        (Master + "layouts/CharacterAppearanceRecords.layout", Master + "CharacterAppearanceRecords.cs", LayoutKind.MasterRecords),
+        (Master + "layouts/StageTargetInfo.layout", Master + "StageTargetInfo.cs", LayoutKind.MasterRecords),
         (Master + "layouts/CharacterMasterRecords.layout", Master + "CharacterMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/CostumeMasterRecords.layout", Master + "CostumeMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/EntranceMasterRecords.layout", Master + "EntranceMasterRecords.cs", LayoutKind.MasterRecords),
@@ -33,7 +33,7 @@ public static class Manifest
         (Master + "layouts/MasterMission.layout", Master + "MasterMission.cs", LayoutKind.MasterRecords),
         (Master + "layouts/MusicMasterRecords.layout", Master + "MusicMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/VoiceRoomMasterRecords.layout", Master + "VoiceRoomMasterRecords.cs", LayoutKind.MasterRecords),
-        (Player + "layouts/RewardInfo.layout", Player + "RewardInfo.cs", LayoutKind.MasterRecords),
+        (Master + "layouts/RewardInfo.layout", Master + "RewardInfo.cs", LayoutKind.MasterRecords),
         ("src/Client/masterdata/layouts/MasterData.tables", "src/Client/masterdata/MasterData.Tables.cs", LayoutKind.TableRegistry),
     ];
 

@@ -7,8 +7,9 @@ namespace Layers;
 /// background, loading, header), the shared parts, the screen and window bases and the common dialogs. The
 /// features stand above them all and the composition, which names every scene and wires the hooks the lower layers
 /// call up through, on top.
-/// The data and service folders stand in sub-layers of their own: the master data and the player state at the bottom,
-/// still one group (master models read the player's progress, the player's records carry master rows); the API client
+/// The data and service folders stand in sub-layers of their own: the master data at the bottom, its rows, the
+/// managers over them and the store that holds them; the player state above it, whose records carry master rows and
+/// whose models (stories, chapters, voices, rewards, stages) mix the rows with the player's progress; the API client
 /// above them, which sends and stores their records and downloads the master; the assets, found by names the master
 /// data makes; the sound, which plays assets; the 3D characters, which load assets and speak through the sound; and
 /// the platform on top, whose account, purchases and start-up sequence call the API and load assets and sounds, while
@@ -19,7 +20,8 @@ public static class LayerOrder
     static readonly string[][] s_layers =
     [
         [".", "foundation"],
-        ["masterdata", "playerstate"],
+        ["masterdata"],
+        ["playerstate"],
         ["api"],
         ["assets"],
         ["sound"],

@@ -13,8 +13,6 @@ public sealed partial class DataManager : Singleton<DataManager>
     string? _playerToken;
     ServerData? _serverData;
     PlayerData? _playerData;
-    MasterData? _masterData;
-    List<ISingleton>? _dataModelManagers;
     string? _saveDataCryptKey;
     LocalLoginStorage? _loginStorage;
     LocalPlayerStorage? _playerStorage;
@@ -47,15 +45,15 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     public static MasterData MasterData
     {
-        get => Instance._masterData ??= new MasterData();
-        set => Instance._masterData = value;
+        get => MasterDataStore.MasterData;
+        set => MasterDataStore.MasterData = value;
     }
 
     /// <summary>The data-model managers created since the last clearing, in order of registration.</summary>
     public static List<ISingleton> DataModelManagers
     {
-        get => Instance._dataModelManagers ??= [];
-        set => Instance._dataModelManagers = value;
+        get => MasterDataStore.DataModelManagers;
+        set => MasterDataStore.DataModelManagers = value;
     }
 
     /// <summary>The default key text of the local storages: the first 16 characters of the platform SDK's
@@ -168,7 +166,6 @@ public sealed partial class DataManager : Singleton<DataManager>
     protected override void OnInitialize()
     {
         _playerData = new PlayerData();
-        _masterData = new MasterData();
     }
 
     /// <summary>Replaces the login, player, debug and option storages by fresh defaults and deletes their files;

@@ -306,6 +306,35 @@ public sealed class CharacterScreensWindowShots
         }
     }
 
+    /// <summary>The belongings of a player who holds no present: the message and the greyed sort buttons.</summary>
+    sealed class EmptyBelongingsDirector(string folder) : HomeRoomShotDirector(folder, 60 * 120)
+    {
+        protected override void InHomeRoom()
+        {
+            DataManager.PlayerData.CharacterPresentList = [];
+            DataManager.ClearDataModelManagers();
+            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Belongings, OutGameEnum.ScreenState.BelongingsPresent));
+        }
+
+        protected override void StepRoad()
+        {
+            switch (Stage)
+            {
+                case 3 when MainRoadDriver.BelongingsWindow is { InTransition: false, CurrentScreen: BelongingsPresentScreenPresenter screen } && AtRest
+                            && screen.Message.LocalScale.X > 0.99f:
+                    if (ShootWhenStill(30, "belongings-empty")) Stage = 4;
+                    break;
+                case 4 when !IsShooting:
+                    Application.Quit();
+                    break;
+            }
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_belongings_with_no_present_draw_their_message_and_greyed_sort_buttons_in_a_window() =>
+        WindowShots.Run("CHARACTER_WINDOW_SHOTS", folder => new EmptyBelongingsDirector(folder), ["belongings-empty"], sandbox => sandbox.Server.Events.Announced = false);
+
     [NeedsDisplayFact]
     public void The_character_and_belongings_windows_draw_their_screens_in_a_window()
     {

@@ -120,12 +120,20 @@ public sealed class GlistraWindowShots
         }
     }
 
-    /// <summary>The board opened from a costume's details, showing the details' own character in its panel.</summary>
+    /// <summary>The board opened from a costume's details, showing the details' own character in its panel, with the
+    /// character caught side on in its turn on the way in and on the way out, and the details before and after.</summary>
     sealed class FromDetailDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
     {
+        CostumeDetailDialogPresenter? _detail;
+
         static CostumeDetailDialogPresenter? Detail => PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating
             ? PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter
             : null;
+
+        /// <summary>Whether the details' character is a quarter of the way round its turn, and so seen side on.</summary>
+        bool IsSideOn => _detail?.Character3dPresenter.Character3dOutGame is { Animator: { } animator } body
+                         && body.AnimationController?.PlayingMotionId == Character3dOutGameMotionConst.Turn
+                         && 2f * MathF.Acos(Math.Min(1f, MathF.Abs(animator.Transform.LocalRotation.W))) * 180f / MathF.PI is > 75f and < 105f;
 
         protected override void InHomeRoom() =>
             TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox));
@@ -139,17 +147,37 @@ public sealed class GlistraWindowShots
                     Stage = 4;
                     break;
                 case 4 when Detail is { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true } detail:
-                    detail.OnGlistraButtonClicked();
+                    _detail = detail;
+                    if (ShootWhenStill(30, "costume-detail")) Stage = 41;
+                    break;
+                case 41 when !IsShooting:
+                    _detail!.OnGlistraButtonClicked();
+                    Stage = 42;
+                    break;
+                case 42 when IsSideOn:
+                    Shoot("glistra-turn-in");
                     Stage = 5;
                     break;
                 case 5 when MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.TutorialDialogList: { IsInteractive: true } pages }:
                     ReadPage(pages);
                     break;
-                case 5 when MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.IsDialogOpening: false } board && board.View.Root.Transform.LocalScale.X > 0.99f
+                case 5 when !IsShooting && MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.IsDialogOpening: false } board && board.View.Root.Transform.LocalScale.X > 0.99f
                             && !BlockingManager.Instance.IsBlockingActive:
                     if (ShootWhenStill(60, "glistra-board-from-detail")) Stage = 6;
                     break;
                 case 6 when !IsShooting:
+                    GlistraBoardManager.Hide();
+                    Stage = 7;
+                    break;
+                case 7 when IsSideOn:
+                    Shoot("glistra-turn-out");
+                    Stage = 8;
+                    break;
+                case 8 when !IsShooting && !GlistraBoardManager.IsBoardOpening && Detail == _detail
+                            && _detail!.Character3dPresenter.Character3dOutGame?.AnimationController?.PlayingMotionId != Character3dOutGameMotionConst.Turn:
+                    if (ShootWhenStill(30, "costume-detail-after-glistra")) Stage = 9;
+                    break;
+                case 9 when !IsShooting:
                     Engine.Core.Application.Quit();
                     break;
             }
@@ -345,5 +373,5 @@ public sealed class GlistraWindowShots
 
     [NeedsDisplayFact]
     public void The_board_opened_from_the_details_draws_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new FromDetailDirector(folder), ["glistra-board-from-detail"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => new FromDetailDirector(folder), ["costume-detail", "glistra-turn-in", "glistra-board-from-detail", "glistra-turn-out", "costume-detail-after-glistra"]);
 }

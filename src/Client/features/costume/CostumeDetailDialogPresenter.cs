@@ -10,6 +10,8 @@ namespace Velmo;
 /// while the dialog is open and on top.</summary>
 public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresenterBase
 {
+    /// <summary>The character's local Y angle as the Glistra board comes and goes: front on to its camera.</summary>
+    public const float GlistraFacingAngle = 180f;
 
     [Engine.Core.NotCloned]
     CostumeDetailDialogModel? _model;
@@ -160,7 +162,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         character.CharacterVoice?.StopVoice();
         if (character.IsLoaded)
         {
-            character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, () =>
+            TurnRound(() =>
             {
                 if (character.IsAlive()) character.Character3dOutGame?.StartAppealTimeMode();
             });
@@ -193,7 +195,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     {
         var character = Character3dPresenter;
         character.Character3dOutGame?.EndAppealTimeMode();
-        if (character.IsLoaded) character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, null);
+        if (character.IsLoaded) TurnRound(null);
         var glistra = DetailView.Glistra;
         var picture = DetailView.CharacterPicture;
         var home = PictureHome;
@@ -208,6 +210,20 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         PlacePicture(home);
         glistra.Panel.SceneObject.SetActive(false);
         glistra.PanelCharacterPicture.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Faces the character front on, however a touch or a motion left it, and plays the turn, whose clip
+    /// spins the body round once and brings it back to the front.</summary>
+    void TurnRound(Action? end)
+    {
+        var character = Character3dPresenter;
+        if (character.Character3dOutGame is { } body)
+        {
+            var e = body.Transform.LocalEulerAngles;
+            body.Transform.LocalEulerAngles = new System.Numerics.Vector3(e.X, GlistraFacingAngle, e.Z);
+        }
+
+        character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, end);
     }
 
     /// <summary>Where the details' character picture stands, and how large and deep it is there.</summary>
