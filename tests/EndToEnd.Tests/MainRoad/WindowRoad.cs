@@ -144,6 +144,21 @@ public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDir
         yield return null;
     }
 
+    /// <summary>The header's back arrow.</summary>
+    protected IEnumerator TapHeaderBack() => Tap("the header's back", static () => HeaderManager.Instance.GetHeaderPresenter().View.Parts.BackButton);
+
+    /// <summary>One of the header's tabs, counted from the left.</summary>
+    protected IEnumerator TapHeaderTab(int index) =>
+        Tap("the header's tab " + index, () => HeaderManager.Instance.GetHeaderPresenter().TabPresenter.View.CurrentSubView is { } tabs && tabs.Buttons.Count > index ? tabs.Buttons[index].Button : null);
+
+    /// <summary>The dialog of this kind, once it rests, closed with the back key as a player does.</summary>
+    protected IEnumerator CloseWithBack<TDialog>(string what) where TDialog : DialogPresenterBase
+    {
+        yield return Until(what + " at rest", static () => SceneObject.FindComponent<TDialog>() is not null && !MainRoadDriver.IsAnyDialogAnimating);
+        yield return PressBack();
+        yield return Until(what + " to close", static () => SceneObject.FindComponent<TDialog>() is null && !MainRoadDriver.IsAnyDialogAnimating);
+    }
+
     /// <summary>The menu's button, then one of its items where it stands.</summary>
     protected IEnumerator OpenMenuItem(OutGameEnum.MenuState state)
     {
