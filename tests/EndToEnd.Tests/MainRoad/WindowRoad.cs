@@ -159,6 +159,34 @@ public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDir
         yield return Until(what + " to close", static () => SceneObject.FindComponent<TDialog>() is null && !MainRoadDriver.IsAnyDialogAnimating);
     }
 
+    /// <summary>Frames pass until the condition holds and no tutorial pages show, the first-visit pages of the
+    /// tutorial turned as they come to the last, which closes them.</summary>
+    protected IEnumerator ReadingPagesUntil(string what, Func<PlayTutorialPresenterBase?> tutorial, Func<bool> done)
+    {
+        while (true)
+        {
+            _awaited = what;
+            if (tutorial() is { TutorialDialogList: { IsInteractive: true } pages } && !MainRoadDriver.IsAnyDialogAnimating)
+            {
+                var next = pages.RightButton.SceneObject.ActiveInHierarchy ? pages.RightButton : pages.CloseButton;
+                yield return TapAt(MainRoadDriver.TapPoint(next.Transform.SceneObject.GetComponent<Widget>()!));
+                continue;
+            }
+
+            if (tutorial() is not { IsDialogOpening: true } && done()) yield break;
+            yield return null;
+        }
+    }
+
+    /// <summary>From the home room, the costume top from the menu and one of its menu buttons.</summary>
+    protected IEnumerator ToCostumeScreen(OutGameEnum.ScreenState screen)
+    {
+        yield return ToHomeRoom();
+        yield return OpenMenuItem(OutGameEnum.MenuState.Costume);
+        yield return Until("the costume top at rest", static () => AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.CostumeTop);
+        yield return Tap("the costume top's button to " + screen, () => MainRoadDriver.CostumeMenuButton(screen));
+    }
+
     /// <summary>The menu's button, then one of its items where it stands.</summary>
     protected IEnumerator OpenMenuItem(OutGameEnum.MenuState state)
     {
