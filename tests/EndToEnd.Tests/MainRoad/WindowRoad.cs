@@ -187,6 +187,14 @@ public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDir
         yield return Tap("the costume top's button to " + screen, () => MainRoadDriver.CostumeMenuButton(screen));
     }
 
+    /// <summary>The saved room's four characters stand loaded and the room has rested for two seconds.</summary>
+    protected IEnumerator UntilRoomCharacters()
+    {
+        var settled = 0;
+        yield return Until("the room's four characters", () => CharacterRoomManager.ExistInstance && CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Count == 4
+                                                                 && AtRest && PrimaryDialogManager.Instance.GetCurrentDialog() is null && ++settled > 120);
+    }
+
     /// <summary>The menu's button, then one of its items where it stands.</summary>
     protected IEnumerator OpenMenuItem(OutGameEnum.MenuState state)
     {
