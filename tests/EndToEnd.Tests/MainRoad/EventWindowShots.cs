@@ -33,7 +33,7 @@ public sealed class EventWindowShots
             yield return Tap("the header's home button", static () => HeaderManager.Instance.GetHeaderPresenter().View.Parts.HomeButton);
             yield return IntoHomeRoom();
             yield return TapBanner("the marathon's banner", static b => b.LinkType == MarathonBanner);
-            yield return TopAfterRules();
+            yield return AfterEventRules("the marathon's top", static () => EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop));
             yield return ShootNow("event-window-top");
 
             yield return Tap("the ranking button", static () => Top?.RankingButton);
@@ -63,25 +63,6 @@ public sealed class EventWindowShots
             yield return ShootWhen("event-difficulty", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventDifficulty), 30);
             yield return ToMarathonResult();
             yield return ShootWhen("event-window-marathon-result", static () => EventWindowAtRest(OutGameEnum.ScreenState.MarathonResult) && DialogManager.Instance.GetCurrentDialog() is null, 30);
-        }
-
-        /// <summary>The marathon's top at rest, the first visit's rules closed with the back key as they open.</summary>
-        IEnumerator TopAfterRules()
-        {
-            var quiet = 0;
-            while (true)
-            {
-                yield return Until("the marathon's top", static () => EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop));
-                if (SceneObject.FindComponent<EventRuleDialogPresenter>() is not null)
-                {
-                    yield return CloseWithBack<EventRuleDialogPresenter>("the first visit's rules");
-                    quiet = 0;
-                    continue;
-                }
-
-                if (DialogManager.Instance.GetCurrentDialog() is null && ++quiet >= 30) yield break;
-                yield return null;
-            }
         }
 
         IEnumerator BackToTop()

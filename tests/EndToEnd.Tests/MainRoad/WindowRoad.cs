@@ -195,6 +195,26 @@ public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDir
                                                                  && AtRest && PrimaryDialogManager.Instance.GetCurrentDialog() is null && ++settled > 120);
     }
 
+    /// <summary>The event screen at rest for half a second without a dialog, the first visit's rules closed with the
+    /// back key as they open.</summary>
+    protected IEnumerator AfterEventRules(string what, Func<bool> atRest)
+    {
+        var quiet = 0;
+        while (true)
+        {
+            yield return Until(what, atRest);
+            if (SceneObject.FindComponent<EventRuleDialogPresenter>() is not null)
+            {
+                yield return CloseWithBack<EventRuleDialogPresenter>("the first visit's rules");
+                quiet = 0;
+                continue;
+            }
+
+            if (DialogManager.Instance.GetCurrentDialog() is null && ++quiet >= 30) yield break;
+            yield return null;
+        }
+    }
+
     /// <summary>The menu's button, then one of its items where it stands.</summary>
     protected IEnumerator OpenMenuItem(OutGameEnum.MenuState state)
     {
