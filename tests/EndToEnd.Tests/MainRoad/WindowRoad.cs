@@ -144,6 +144,77 @@ public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDir
         yield return null;
     }
 
+    /// <summary>The header's back arrow.</summary>
+    protected IEnumerator TapHeaderBack() => Tap("the header's back", static () => HeaderManager.Instance.GetHeaderPresenter().View.Parts.BackButton);
+
+    /// <summary>One of the header's tabs, counted from the left.</summary>
+    protected IEnumerator TapHeaderTab(int index) =>
+        Tap("the header's tab " + index, () => HeaderManager.Instance.GetHeaderPresenter().TabPresenter.View.CurrentSubView is { } tabs && tabs.Buttons.Count > index ? tabs.Buttons[index].Button : null);
+
+    /// <summary>The dialog of this kind, once it rests, closed with the back key as a player does.</summary>
+    protected IEnumerator CloseWithBack<TDialog>(string what) where TDialog : DialogPresenterBase
+    {
+        yield return Until(what + " at rest", static () => SceneObject.FindComponent<TDialog>() is not null && !MainRoadDriver.IsAnyDialogAnimating);
+        yield return PressBack();
+        yield return Until(what + " to close", static () => SceneObject.FindComponent<TDialog>() is null && !MainRoadDriver.IsAnyDialogAnimating);
+    }
+
+    /// <summary>Frames pass until the condition holds and no tutorial pages show, the first-visit pages of the
+    /// tutorial turned as they come to the last, which closes them.</summary>
+    protected IEnumerator ReadingPagesUntil(string what, Func<PlayTutorialPresenterBase?> tutorial, Func<bool> done)
+    {
+        while (true)
+        {
+            _awaited = what;
+            if (tutorial() is { TutorialDialogList: { IsInteractive: true } pages } && !MainRoadDriver.IsAnyDialogAnimating)
+            {
+                var next = pages.RightButton.SceneObject.ActiveInHierarchy ? pages.RightButton : pages.CloseButton;
+                yield return TapAt(MainRoadDriver.TapPoint(next.Transform.SceneObject.GetComponent<Widget>()!));
+                continue;
+            }
+
+            if (tutorial() is not { IsDialogOpening: true } && done()) yield break;
+            yield return null;
+        }
+    }
+
+    /// <summary>From the home room, the costume top from the menu and one of its menu buttons.</summary>
+    protected IEnumerator ToCostumeScreen(OutGameEnum.ScreenState screen)
+    {
+        yield return ToHomeRoom();
+        yield return OpenMenuItem(OutGameEnum.MenuState.Costume);
+        yield return Until("the costume top at rest", static () => AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.CostumeTop);
+        yield return Tap("the costume top's button to " + screen, () => MainRoadDriver.CostumeMenuButton(screen));
+    }
+
+    /// <summary>The saved room's four characters stand loaded and the room has rested for two seconds.</summary>
+    protected IEnumerator UntilRoomCharacters()
+    {
+        var settled = 0;
+        yield return Until("the room's four characters", () => CharacterRoomManager.ExistInstance && CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Count == 4
+                                                                 && AtRest && PrimaryDialogManager.Instance.GetCurrentDialog() is null && ++settled > 120);
+    }
+
+    /// <summary>The event screen at rest for half a second without a dialog, the first visit's rules closed with the
+    /// back key as they open.</summary>
+    protected IEnumerator AfterEventRules(string what, Func<bool> atRest)
+    {
+        var quiet = 0;
+        while (true)
+        {
+            yield return Until(what, atRest);
+            if (SceneObject.FindComponent<EventRuleDialogPresenter>() is not null)
+            {
+                yield return CloseWithBack<EventRuleDialogPresenter>("the first visit's rules");
+                quiet = 0;
+                continue;
+            }
+
+            if (DialogManager.Instance.GetCurrentDialog() is null && ++quiet >= 30) yield break;
+            yield return null;
+        }
+    }
+
     /// <summary>The menu's button, then one of its items where it stands.</summary>
     protected IEnumerator OpenMenuItem(OutGameEnum.MenuState state)
     {
