@@ -212,33 +212,29 @@ public sealed class CharacterScreensWindowShots
     }
 
     /// <summary>The belongings of a player who holds no present: the message and the greyed sort buttons.</summary>
-    sealed class EmptyBelongingsDirector(string folder) : HomeRoomShotDirector(folder, 60 * 120)
+    sealed class EmptyBelongingsRoad(string folder) : WindowRoad(folder, 60 * 120)
     {
-        protected override void InHomeRoom()
+        protected override IEnumerator Walk()
+        {
+            yield return ToHomeRoom();
+            yield return WithoutPresents();
+            yield return OpenMenuItem(OutGameEnum.MenuState.Present);
+            yield return ShootWhen("belongings-empty", static () => MainRoadDriver.BelongingsWindow is { InTransition: false, CurrentScreen: BelongingsPresentScreenPresenter screen } && AtRest
+                                                                    && screen.Message.LocalScale.X > 0.99f, 30);
+        }
+
+        /// <summary>The player's held presents are emptied, as if every one had been given.</summary>
+        static IEnumerator WithoutPresents()
         {
             DataManager.PlayerData.CharacterPresentList = [];
             DataManager.ClearDataModelManagers();
-            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Belongings, OutGameEnum.ScreenState.BelongingsPresent));
-        }
-
-        protected override void StepRoad()
-        {
-            switch (Stage)
-            {
-                case 3 when MainRoadDriver.BelongingsWindow is { InTransition: false, CurrentScreen: BelongingsPresentScreenPresenter screen } && AtRest
-                            && screen.Message.LocalScale.X > 0.99f:
-                    if (ShootWhenStill(30, "belongings-empty")) Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return null;
         }
     }
 
     [NeedsDisplayFact]
     public void The_belongings_with_no_present_draw_their_message_and_greyed_sort_buttons_in_a_window() =>
-        WindowShots.Run("CHARACTER_WINDOW_SHOTS", folder => new EmptyBelongingsDirector(folder), ["belongings-empty"], sandbox => sandbox.Server.Events.Announced = false);
+        WindowShots.Run("CHARACTER_WINDOW_SHOTS", folder => new EmptyBelongingsRoad(folder), ["belongings-empty"], sandbox => sandbox.Server.Events.Announced = false);
 
     [NeedsDisplayFact]
     public void The_character_and_belongings_windows_draw_their_screens_in_a_window()
