@@ -73,9 +73,12 @@ public sealed partial class MainRoadDriver
 
     /// <summary>Whether a tap at the widget's middle reaches it, no dialog moving; <paramref name="seen"/> says what
     /// stands there.</summary>
-    internal static bool CanTap(Widget? w, out string seen)
+    internal static bool CanTap(Widget? w, out string seen) => CanTapAt(w, w is null ? default : TapPoint(w), out seen);
+
+    /// <summary>Whether a tap at the point reaches the widget, no dialog moving.</summary>
+    internal static bool CanTapAt(Widget? w, System.Numerics.Vector2 at, out string seen)
     {
-        var hit = w is null ? null : ScreenInspector.HitTest(TapPoint(w));
+        var hit = w is null ? null : ScreenInspector.HitTest(at);
         seen = w is null ? "no widget" : w.SceneObject.Name + " active=" + w.SceneObject.ActiveInHierarchy + " at " + w.ScreenRect + " hit " + (hit as SceneObject)?.Name;
         return w is not null && w.SceneObject.ActiveInHierarchy && hit is SceneObject o && IsUnder(o.Transform, w.Transform) && !IsAnyDialogAnimating;
     }

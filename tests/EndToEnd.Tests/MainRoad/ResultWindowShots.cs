@@ -26,12 +26,10 @@ public sealed class ResultWindowShots
             else yield return ToGuestSelect();
             yield return TapFirstGuest();
             yield return CloseUnitSelectPages();
-            yield return Tap("the unit select's OK", static () => MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled
-                ? unit.View.OkButton
-                : null);
+            yield return TapUnitSelectOk();
             yield return PlayBriefly();
 
-            yield return ScorePageAtRest();
+            yield return ScorePageAtRest(90);
             CheckBadges(MainRoadDriver.ResultScore!);
             yield return ShootNow(raid ? "result-raid-score" : "result-score");
             if (raid) yield break;
@@ -55,36 +53,6 @@ public sealed class ResultWindowShots
             while (downloads > 0) yield return null;
             new RaidFestivalStageChallengeHelper(SandboxEvents.RaidEventId, festival, select.Token).MoveToGuestScreen();
         }
-
-        /// <summary>The pictures are of the results: the first notes are played on the keys, then the play is finished
-        /// early (a clear that hit no note is no clear to the server).</summary>
-        IEnumerator PlayBriefly()
-        {
-            yield return Until("the play", static () => SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true });
-            var play = SceneObject.FindComponent<InGameMainDirector>()!;
-            var keys = new KeyboardPlayer(play.NoteLauncher, play.JudgeRings);
-            var still = 0;
-            yield return Until("the first notes played", () =>
-            {
-                keys.Step();
-                return keys.Presses > 0 && ++still >= 30;
-            });
-            play.IsImmediateClear = true;
-        }
-
-        IEnumerator ScorePageAtRest()
-        {
-            var still = 0;
-            while (!(MainRoadDriver.ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } && AtRest && ++still >= 90)) yield return TapAwayRewardBurst();
-        }
-
-        int _burst;
-
-        /// <summary>A frame passes; a reward burst at rest is tapped away now and then, as a player does.</summary>
-        IEnumerator? TapAwayRewardBurst() =>
-            DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter bomb && !DialogManager.Instance.IsDialogAnimating && ++_burst % 30 == 0
-                ? TapAt(MainRoadDriver.TapPoint(bomb.BombView.Parts.TapButton.SceneObject.GetComponent<Engine.Ui.Widget>()!))
-                : null;
 
         void CheckBadges(MusicResultScoreScreenPresenter score)
         {

@@ -115,6 +115,15 @@ public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDir
         yield return TapAt(MainRoadDriver.TapPoint(WidgetOf(part())!));
     }
 
+    /// <summary>A screen-wide tap area tapped low in its middle, below the panels that stand over its centre, once a
+    /// tap there reaches it.</summary>
+    protected IEnumerator TapScreenArea(string what, Func<Component?> area)
+    {
+        var at = Vector2.Zero;
+        yield return Until(what + " to tap", () => WidgetOf(area()) is { } w && MainRoadDriver.CanTapAt(w, at = new Vector2(w.ScreenRect.Center.X, w.ScreenRect.Y + (w.ScreenRect.Height * 0.85f)), out _));
+        yield return TapAt(at);
+    }
+
     static Widget? WidgetOf(Component? part) => part as Widget ?? part?.SceneObject.GetComponent<Widget>();
 
     /// <summary>The visible text is tapped in its middle, once no dialog moves.</summary>
