@@ -1,4 +1,3 @@
-using System.Collections;
 using App;
 using Engine.Core;
 using Engine.Hosting;
@@ -34,17 +33,6 @@ public abstract class ShotDirector(string folder) : IFrameSystem
     }
 
     public abstract void Step();
-
-    int _stillFrames;
-
-    /// <summary>Takes the picture once this is asked for the given number of frames in a row of rest.</summary>
-    protected bool ShootWhenStill(int frames, string name)
-    {
-        if (++_stillFrames < frames) return false;
-        Shoot(name);
-        _stillFrames = 0;
-        return true;
-    }
 
     /// <summary>The pictures taken while a dialog layer opened or closed a dialog, which shows in them half faded (a
     /// close started in the shot's own step has faded the plate already).</summary>
@@ -205,65 +193,4 @@ public static class WindowShots
             FrameLoop.AddSystem(FramePhase.Draw, camera);
         }
     }
-}
-
-/// <summary>
-/// A director whose stretch starts in the home room of a player past the tutorial: the road's way to the home room
-/// taps the title, lets the sandbox finish the new player's tutorial, closes the room's notice and, once the room is
-/// at rest, hands over to <see cref="InHomeRoom"/>; from then on <see cref="StepRoad"/> runs each frame with
-/// <see cref="Stage"/> at 3 or more.
-/// </summary>
-public abstract class HomeRoomShotDirector(string folder, int maxFrames) : WindowRoad(folder, maxFrames)
-{
-    /// <summary>Below 3 on the way to the home room; the director's own stages from 3.</summary>
-    protected int Stage { get; set; }
-
-    protected sealed override IEnumerator Walk()
-    {
-        yield return ToHomeRoom();
-        Stage = 3;
-        InHomeRoom();
-        yield return Until("the stretch to end", () =>
-        {
-            if (!PassesRatingPointResult || !PassRatingPointResult()) StepRoad();
-            return false;
-        });
-    }
-
-    /// <summary>Where the stretch stopped, for its log line.</summary>
-    protected sealed override string Where() => " at stage " + Stage + StageWhere();
-
-    /// <summary>Whether the rating-point result a play ends on is tapped on by itself; a director that pictures it
-    /// moves it on itself.</summary>
-    protected virtual bool PassesRatingPointResult => true;
-
-    const int RatingPointFinger = 9;
-    bool _tapping;
-
-    /// <summary>A counting song's play ends on the rating-point result, which a tap anywhere moves on: the finger goes
-    /// down one frame and up the next, as a player's tap does.</summary>
-    bool PassRatingPointResult()
-    {
-        var centre = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        if (_tapping)
-        {
-            Input.FeedFinger(RatingPointFinger, centre, false);
-            _tapping = false;
-            return true;
-        }
-
-        if (SceneObject.FindComponent<PrpWindowPresenter>() is not { InTransition: false, CurrentScreen: PrpResultScreenPresenter { IsWaitingForTap: true } }) return false;
-        Input.FeedFinger(RatingPointFinger, centre, true);
-        _tapping = true;
-        return true;
-    }
-
-    /// <summary>The home room is at rest: the director's stretch begins.</summary>
-    protected abstract void InHomeRoom();
-
-    /// <summary>One frame of the director's own stretch.</summary>
-    protected abstract void StepRoad();
-
-    /// <summary>More about where a stretch stopped, for its log line.</summary>
-    protected virtual string StageWhere() => "";
 }
