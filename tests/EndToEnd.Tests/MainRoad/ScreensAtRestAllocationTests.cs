@@ -70,7 +70,7 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
     }
 
     [Fact]
-    public void The_costume_box_and_the_glistra_box_at_rest_allocate_nothing_in_their_frames()
+    public void The_costume_box_the_glistra_box_and_a_costumes_glistra_board_at_rest_allocate_nothing_in_their_frames()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         var allocating = new List<string>();
@@ -82,6 +82,10 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
         player.PressBack().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeGlistraBox).WaitForGlistraBox();
         UntilSettled(player);
         allocating.Add(Measure(player, "the Glistra box"));
+
+        player.OpenGlistraBoard(MainRoadDriver.GlistraBox!.CostumeList.Grid.Cells[0].Model.ItemModel!.Costume.FigureId);
+        UntilSettled(player);
+        allocating.Add(Measure(player, "the Glistra board"));
 
         Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
     }

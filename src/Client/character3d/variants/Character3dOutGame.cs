@@ -204,9 +204,9 @@ public sealed class Character3dOutGame : Character3dBase
 
     public override void OnStateEnterDelegate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        var motion = new OutGameMotionModel(Character3dMotionManager.Instance.GetMotionId(stateInfo));
-        if (motion.MasterData is null) return;
-        if (!motion.HasShadow) SetShadowVisible(false);
+        // The master row itself, not a model around it: states enter and loops end while a character stands idle.
+        if (MasterMotionManager.Instance.GetOutGameMotion(Character3dMotionManager.Instance.GetMotionId(stateInfo)) is not { } record) return;
+        if (record.Shadow == 0) SetShadowVisible(false);
         else if (IsCharacterView) SetShadowVisible(true);
     }
 
@@ -217,8 +217,7 @@ public sealed class Character3dOutGame : Character3dBase
     /// <summary>Chains to the motion's next one; a motion without a master record is logged and left as it is.</summary>
     public override void OnStateNormalizedTimeEnd(Animator animator, int playingMotionId)
     {
-        var motion = new OutGameMotionModel(playingMotionId);
-        if (motion.MasterData is not { } record)
+        if (MasterMotionManager.Instance.GetOutGameMotion(playingMotionId) is not { } record)
         {
             Dbg.Error("IDに紐付くマスターが見つかりませんでした id={0}", playingMotionId);
         }
