@@ -14,6 +14,7 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
     /// <summary>The screen left to settle, then what its frames allocate on this thread, the one that runs them.</summary>
     static string Measure(MainRoadDriver player, string screen)
     {
+        UntilSettled(player);
         player.Host.Step(120);
         long frames = 0, bytes = 0;
         for (var i = 0; i < Frames; i++)
@@ -49,7 +50,6 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
 
         player.TapMarathonBanner().WaitForMarathonTop();
         player.CloseRuleDialog();
-        UntilSettled(player);
         allocating.Add(Measure(player, "the marathon top"));
 
         foreach (var state in (OutGameEnum.MenuState[])[OutGameEnum.MenuState.Costume, OutGameEnum.MenuState.Friends, OutGameEnum.MenuState.Present,
@@ -58,12 +58,10 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
             var (scene, data) = MenuPresenter.Destination(state)!.Value;
             TransitionManager.Instance.RequestTransition(scene, data);
             player.Host.Step(5);
-            UntilSettled(player);
             allocating.Add(Measure(player, "the menu's " + state));
         }
 
         player.WaitForChapterList().TapChapter(MainRoadDriver.CentredChapter!.ChapterId).WaitForStoryList();
-        UntilSettled(player);
         allocating.Add(Measure(player, "the story list"));
 
         Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
@@ -76,16 +74,30 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
         var allocating = new List<string>();
 
         player.WaitForRoomCharacters(4).OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeBox).WaitForCostumeBox();
-        UntilSettled(player);
         allocating.Add(Measure(player, "the costume box"));
 
         player.PressBack().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.CostumeGlistraBox).WaitForGlistraBox();
-        UntilSettled(player);
         allocating.Add(Measure(player, "the Glistra box"));
 
         player.OpenGlistraBoard(MainRoadDriver.GlistraBox!.CostumeList.Grid.Cells[0].Model.ItemModel!.Costume.FigureId);
-        UntilSettled(player);
         allocating.Add(Measure(player, "the Glistra board"));
+
+        Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
+    }
+
+    [Fact]
+    public void The_room_design_and_the_unit_top_at_rest_allocate_nothing_in_their_frames()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var allocating = new List<string>();
+
+        player.WaitForRoomCharacters(4).SeeRemodelTutorial().OpenRemodel();
+        allocating.Add(Measure(player, "the room design"));
+
+        TransitionManager.Instance.RequestTransition(ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.UnitTop));
+        player.Host.Step(5);
+        player.WaitForUnitTop();
+        allocating.Add(Measure(player, "the unit top"));
 
         Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
     }
