@@ -91,13 +91,14 @@ internal sealed class StillFrames
             return FrameChange.Moving;
         }
 
-        DrawsAmbientAlone = interfaceOnly && !HasExternal(list);
+        DrawsAmbientAlone = (interfaceOnly || FilmedOnlyIntoPictures(list)) && !HasExternal(list);
         return FrameChange.Ambient;
     }
 
     /// <summary>Whether the frame last found <see cref="FrameChange.Ambient"/> may be drawn only where its ambient
-    /// motion is and was (see <see cref="MarkAmbient"/>): an interface alone, with nothing in it drawn another way,
-    /// so every pixel outside those places is as the last frame drawn left it.</summary>
+    /// motion is and was (see <see cref="MarkAmbient"/>): an interface alone, with nothing in it drawn another way, or
+    /// with a 3D scene filmed only into its pictures, so every pixel outside those places and pictures is as the last
+    /// frame drawn left it.</summary>
     public bool DrawsAmbientAlone { get; private set; }
 
     /// <summary>The most of the screen a frame drawn in part may redraw: past it, a whole frame costs about the same.</summary>
@@ -152,6 +153,37 @@ internal sealed class StillFrames
         return PixelBox.Around(MathF.Min(p.X, MathF.Min(q.X, r.X)), MathF.Min(p.Y, MathF.Min(q.Y, r.Y)), MathF.Max(p.X, MathF.Max(q.X, r.X)), MathF.Max(p.Y, MathF.Max(q.Y, r.Y)));
     }
 
+    /// <summary>Whether every camera of the 3D scene films idly into a picture that the interface shows above the
+    /// picture kept under its ambient motion: the screen is then the interface's alone, and those pictures change
+    /// as its ambient motion does (see <see cref="MarkAmbient"/>).</summary>
+    static bool FilmedOnlyIntoPictures(DrawList list)
+    {
+        var cameras = Camera.AllCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (!UiCamera.IsInterfaceCamera(cameras[i]) && (cameras[i].TargetTexture is null || !cameras[i].IsFilmIdle))
+            {
+                return false;
+            }
+        }
+
+        if (list.AmbientRunCount == 0)
+        {
+            return false;
+        }
+
+        var under = list.AmbientRuns[0].First;
+        foreach (var c in list.Commands)
+        {
+            if (c.Texture is RenderTexture && c.FirstVertex < under && c.VertexCount > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     static bool HasExternal(DrawList list)
     {
         foreach (var c in list.Commands)
@@ -177,6 +209,15 @@ internal sealed class StillFrames
         {
             MarkUncovered(gpu, list.Vertices.Slice(first + overKept, count - overKept), screenHeight);
             overKept = 0;
+        }
+
+        // The pictures a 3D scene is filmed into change with it, where they stand.
+        foreach (var c in list.Commands)
+        {
+            if (c.Texture is RenderTexture && c.External < 0 && c.VertexCount > 0)
+            {
+                MarkUncovered(gpu, list.Vertices.Slice(c.FirstVertex, c.VertexCount), screenHeight);
+            }
         }
 
         // Where the motion was: only the triangles that moved since, as most ambient motion (a shimmer, a fade)
