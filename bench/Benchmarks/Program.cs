@@ -8,9 +8,11 @@ using Benchmarks.Hosting;
 // kept); "background-at-rest shader|copy S"
 // shows a blurred background for S seconds; "screen-at-rest all|NAME[,NAME...] S DIR [every-frame]" (the names in ScreenAtRest.Screens)
 // prints the share of a core each screen uses at rest over S seconds, beside "bare-window-at-rest RATE S", a bare
-// raylib window drawing one picture RATE times a second; "back-to-home DIR" opens each window of the menu in turn
-// and prints the milliseconds back to the home room's first picture at rest, as its HOME button goes; "cold-start PAIRS APP DIR" runs the bare window and the App
-// executable APP (on the data folder DIR) in turn, PAIRS times, and prints the App's start beside the bare window's.
+// raylib window drawing one picture RATE times a second; "back-to-home DIR [trace]" opens each window of the menu in
+// turn and prints the milliseconds back to the home room's first picture at rest, as its HOME button goes (with
+// "trace", listing each frame and message of the way back); "cold-start PAIRS APP DIR [APP DIR...]" runs the bare
+// window and each App executable APP (on its data folder DIR) in turn, PAIRS times, and prints each App's start beside
+// the bare window's of the same pair (a build before a change and one after, in one run).
 // The baseline starts first and alone: the rest names the client and the benchmark harness, whose assemblies would
 // otherwise load before it and slow the very start it is the measure of.
 return args is ["bare-window", ..] ? BareWindow.Run() : Others(args);
@@ -33,14 +35,15 @@ static int Others(string[] args)
         return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData, args is [.., "every-frame"]);
     }
 
-    if (args is ["back-to-home", var homeData])
+    if (args is ["back-to-home", var homeData, ..] && args.Length <= 3 && args[2..].All(a => a is "trace"))
     {
-        return Benchmarks.Shell.BackToHome.Run(homeData);
+        return Benchmarks.Shell.BackToHome.Run(homeData, trace: args.Length == 3);
     }
 
-    if (args is ["cold-start", var pairs, var app, var coldData])
+    if (args is ["cold-start", var pairs, _, _, ..] && args.Length % 2 == 0)
     {
-        return ColdStart.Run(int.Parse(pairs, System.Globalization.CultureInfo.InvariantCulture), app, coldData);
+        var apps = Enumerable.Range(0, (args.Length - 2) / 2).Select(i => (args[2 + (2 * i)], args[3 + (2 * i)])).ToArray();
+        return ColdStart.Run(int.Parse(pairs, System.Globalization.CultureInfo.InvariantCulture), apps);
     }
 
     if (args is ["background-at-rest", var mode, var seconds])

@@ -92,7 +92,9 @@ public static class AppMain
             ClientComposition.BeginReadingTexts();
             StoredSettings.BeginReading();
         };
-        host.Started += () =>
+        // The first frame shows the window's background alone, so the client starts after it: the entrance's own
+        // loading frames run back to back until its first picture all the same.
+        host.FirstFrameEnded += () =>
         {
             AppSession.Begin();
             server!.Attach();

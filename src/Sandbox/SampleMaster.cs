@@ -138,28 +138,11 @@ public sealed partial class SampleMaster
                 PosterIdList = [],
                 AppearanceChapterInfoList = [],
             });
-            Figures.Add(new MasterFigure
-            {
-                FigureId = figureId,
-                Name = "制服",
-                Description = "いつもの制服。",
-                CloverMessage = "この衣装、すっかり馴染んできたかも！",
-                CharacterId = characterId,
-                CostumeId = figureId,
-                HatLocater = CharacterKind.HatLocatorOf(i),
-                EyeAccessory = CharacterKind.GlassesOf(i),
-                CollectionId = i + 1,
-                UnitType = 1,
-                Rarity = i == 0 ? LimitedCostumeRarity : 1,
-                Category = 1 + i % 4,
-                FigureExpId = 1,
-                MaterialExp = CostumeContent.MaterialExpOf(i == 0 ? LimitedCostumeRarity : 1),
-                PerformanceStart = 1000 + random.Next(200),
-                PerformanceEnd = 3000 + random.Next(500),
-                LifeStart = 20,
-                LifeEnd = 40,
-                OpenDate = s_opened,
-            });
+            var look = new CostumeContent.Look(characterId, figureId, CharacterKind.HatLocatorOf(i), CharacterKind.GlassesOf(i), "この衣装、すっかり馴染んできたかも！", s_opened);
+            var performanceStart = 1000 + random.Next(200);
+            var performanceEnd = 3000 + random.Next(500);
+            Figures.Add(CostumeContent.Wearable(look, new CostumeContent.Suit(figureId, "制服", "いつもの制服。", i + 1, i == 0 ? LimitedCostumeRarity : 1,
+                1 + i % 4, performanceStart, performanceEnd, 20, 40)));
         }
 
         OutgameMotions = CharacterMotions.MasterRows();

@@ -5,7 +5,7 @@ using Engine.Ui;
 namespace EndToEnd.Tests;
 
 /// <summary>A window runs its frames back to back while the first scene has drawn nothing, and at its pace from the
-/// first frame that draws a picture.</summary>
+/// first frame that draws a picture; what the first frame does not need starts after it.</summary>
 public sealed class FirstPictureWindowTests
 {
     sealed class Each(Action action) : IFrameSystem
@@ -37,6 +37,34 @@ public sealed class FirstPictureWindowTests
             Assert.Equal(0, host.Run());
             Assert.Equal([true, true, true, true, true, false, false, false, false, false], hurried);
             Assert.False(WindowHost.WaitsForFirstPicture);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void What_waits_for_the_first_frame_starts_once_that_frame_is_drawn_and_before_the_next_one_and_never_after_a_runs_last_frame()
+    {
+        var dir = Directory.CreateTempSubdirectory("first-frame-");
+        try
+        {
+            foreach (var (frames, expected) in new[] { (3, "started update0 ended(drawn) update1 update2"), (1, "started update0") })
+            {
+                var steps = new List<string>();
+                var updates = 0;
+                var host = new WindowHost(new WindowHostOptions { DataRoot = dir.FullName, MaxFrames = frames });
+                host.Started += () =>
+                {
+                    steps.Add("started");
+                    FrameLoop.AddSystem(FramePhase.Update, new Each(() => steps.Add("update" + updates++)));
+                };
+                host.FirstFrameEnded += () => steps.Add(WindowHost.LastFrameDrawn ? "ended(drawn)" : "ended(not drawn)");
+
+                Assert.Equal(0, host.Run());
+                Assert.Equal(expected, string.Join(' ', steps));
+            }
         }
         finally
         {

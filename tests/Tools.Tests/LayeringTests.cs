@@ -44,7 +44,8 @@ public sealed class LayeringTests
     [Fact]
     public void The_foundation_and_the_data_and_service_folders_stand_in_no_cycle_with_a_folder_above_them()
     {
-        var services = LayerOrder.Of("api");
+        // The platform stands highest of the data and service folders.
+        var services = LayerOrder.Of("platform");
         foreach (var cycle in s_client.Value.Cycles())
         {
             var lower = cycle.Where(f => LayerOrder.Of(f) <= services).ToList();

@@ -7,6 +7,7 @@ public static class Manifest
 
     const string Wire = "src/Client/api/records/";
     const string Master = "src/Client/masterdata/records/";
+    const string Player = "src/Client/playerstate/records/";
 
     public static readonly IReadOnlyList<(string Layout, string Output, LayoutKind Kind)> Entries =
     [
@@ -15,12 +16,13 @@ public static class Manifest
         (Wire + "layouts/play.msg", Wire + "PlayRecords.cs", LayoutKind.Messages),
         (Wire + "layouts/quarn.msg", Wire + "QuarnRecords.cs", LayoutKind.Messages),
         (Wire + "layouts/social.msg", Wire + "SocialRecords.cs", LayoutKind.Messages),
-        (Wire + "layouts/event.rec", Wire + "EventRecords.cs", LayoutKind.AnswerRecords),
-        (Wire + "layouts/misc.rec", Wire + "ResultRecords.cs", LayoutKind.AnswerRecords),
+        (Player + "layouts/pvp.msg", Player + "ResponseEventPvpStagestart.cs", LayoutKind.Messages),
+        (Player + "layouts/event.rec", Player + "EventRecords.cs", LayoutKind.AnswerRecords),
+        (Player + "layouts/misc.rec", Player + "ResultRecords.cs", LayoutKind.AnswerRecords),
         (Wire + "layouts/social.rec", Wire + "RankingSocialRecords.cs", LayoutKind.AnswerRecords),
         (Wire + "layouts/stage.rec", Wire + "StageResultRecords.cs", LayoutKind.AnswerRecords),
-        (Wire + "layouts/CharacterAppearanceRecords.layout", Wire + "CharacterAppearanceRecords.cs", LayoutKind.MasterRecords),
-        (Wire + "layouts/StageTargetInfo.layout", Wire + "StageTargetInfo.cs", LayoutKind.MasterRecords),
+        (Master + "layouts/CharacterAppearanceRecords.layout", Master + "CharacterAppearanceRecords.cs", LayoutKind.MasterRecords),
+        (Master + "layouts/StageTargetInfo.layout", Master + "StageTargetInfo.cs", LayoutKind.MasterRecords),
         (Master + "layouts/CharacterMasterRecords.layout", Master + "CharacterMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/CostumeMasterRecords.layout", Master + "CostumeMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/EntranceMasterRecords.layout", Master + "EntranceMasterRecords.cs", LayoutKind.MasterRecords),
@@ -31,7 +33,7 @@ public static class Manifest
         (Master + "layouts/MasterMission.layout", Master + "MasterMission.cs", LayoutKind.MasterRecords),
         (Master + "layouts/MusicMasterRecords.layout", Master + "MusicMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/VoiceRoomMasterRecords.layout", Master + "VoiceRoomMasterRecords.cs", LayoutKind.MasterRecords),
-        ("src/Client/playerstate/records/layouts/RewardInfo.layout", "src/Client/playerstate/records/RewardInfo.cs", LayoutKind.MasterRecords),
+        (Master + "layouts/RewardInfo.layout", Master + "RewardInfo.cs", LayoutKind.MasterRecords),
         ("src/Client/masterdata/layouts/MasterData.tables", "src/Client/masterdata/MasterData.Tables.cs", LayoutKind.TableRegistry),
     ];
 

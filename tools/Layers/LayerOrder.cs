@@ -1,22 +1,50 @@
 namespace Layers;
 
 /// <summary>
-/// The client's layers, lowest first: a folder may name folders of its own layer or below, never above. Features
-/// stand above the shell, the shell above the interface layers, those above the data and service folders, and
-/// those above the foundation; the composition, which names every scene, stands on top.
+/// The client's layers, lowest first: a folder may name folders of its own layer or below, never above. The
+/// foundation stands lowest, then the data and service folders, then the interface: the view kit (templates, the
+/// parts records' views, the shell's root), the widgets, the shell's services (dialog layers, transitions,
+/// background, loading, header), the shared parts, the screen and window bases and the common dialogs. The
+/// features stand above them all and the composition, which names every scene and wires the hooks the lower layers
+/// call up through, on top.
+/// The data and service folders stand in sub-layers of their own: the master data at the bottom, its rows, the
+/// managers over them and the store that holds them; the player state above it, whose records carry master rows and
+/// whose models (stories, chapters, voices, rewards, stages) mix the rows with the player's progress; the API client
+/// above them, which sends and stores their records and downloads the master; the assets, found by names the master
+/// data makes; the sound, which plays assets; the 3D characters, which load assets and speak through the sound; and
+/// the platform on top, whose account, purchases and start-up sequence call the API and load assets and sounds, while
+/// the API reaches the account through a seam.
 /// </summary>
 public static class LayerOrder
 {
     static readonly string[][] s_layers =
     [
         [".", "foundation"],
-        ["masterdata", "api", "playerstate", "assets", "sound", "character3d", "platform"],
+        ["masterdata"],
+        ["playerstate"],
+        ["api"],
+        ["assets"],
+        ["sound"],
+        ["character3d"],
+        ["platform"],
+        ["ui/kit"],
         ["ui/widgets"],
+        ["shell"],
         ["ui/parts"],
         ["ui/framework"],
         ["ui/dialogs"],
-        ["shell"],
-        ["music", "play/engine", "play/flow", "story", "room", "features/*"],
+        // The features, in sub-layers: the downloads, the menu bar, the story, the play's engine and result parts
+        // first; then the play's flow, the tutorial and the costumes; the characters, the entrance, the gacha and the
+        // gift box; the features built on those; the event families, the profile and the valentine; the song screens
+        // and the room, which open the rest; and on top every other feature folder. A lower feature opens a higher
+        // one's screen through a hook the composition wires.
+        ["features/download", "features/menu", "story", "play/engine", "play/result", "features/setting"],
+        ["play/flow", "features/tutorial", "features/costume"],
+        ["features/character", "features/entrance", "features/gacha", "features/giftbox"],
+        ["features/belongings", "features/costumegrowth", "features/episode", "features/event", "features/friends", "features/loginbonus", "features/missions", "features/option", "features/unit"],
+        ["features/profile", "features/raid", "features/ratingpoints", "features/rivalbattle", "features/valentine"],
+        ["music", "room"],
+        ["features/*"],
         ["composition"],
     ];
 

@@ -12,18 +12,26 @@ namespace Benchmarks.Shell;
 /// on the embedded sandbox of DIR walks from the title to the home room, then opens each window of the menu in turn
 /// and goes back to the home room as its HOME button does, and prints "back to home from NAME: N ms" for each: from
 /// the tap until the home room shows at rest with its first picture drawn. DIR keeps its player; its tutorial is
-/// marked done so the title leads to the room.
+/// marked done so the title leads to the room. With <c>trace</c>, each frame and message of every way back is listed
+/// with its time, to see where the wait goes.
 /// </summary>
 public static class BackToHome
 {
-    public static int Run(string data)
+    public static int Run(string data, bool trace = false)
     {
         EmbeddedSandbox? sandbox = null;
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 600 });
-        var probe = new Probe(() => sandbox);
+        var probe = new Probe(() => sandbox, trace);
         host.Started += () =>
         {
             Log.ConsoleLogType = LogType.Warning;
+            if (trace)
+            {
+                // The game's own lines too, to the listener only.
+                SysLog.Instance.UseConsole = true;
+                Log.MessageReceived += (message, _, _) => probe.Note(message);
+            }
+
             sandbox = EmbeddedSandbox.Start();
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, probe);
@@ -37,6 +45,7 @@ public static class BackToHome
             sandbox?.Dispose();
         }
 
+        foreach (var line in probe.Trace) Console.WriteLine(line);
         foreach (var line in probe.Lines) Console.WriteLine(line);
         if (probe.Lines.Count == s_menu.Length) return 0;
         Console.Error.WriteLine("back-to-home: the walk stopped at " + probe.Where);
@@ -48,15 +57,27 @@ public static class BackToHome
     static readonly OutGameEnum.MenuState[] s_menu =
         [.. Enum.GetValues<OutGameEnum.MenuState>().Where(static s => MenuPresenter.Destination(s) is { } d && d.Scene != ProjectScene.Room)];
 
-    sealed class Probe(Func<EmbeddedSandbox?> sandbox) : IFrameSystem
+    sealed class Probe(Func<EmbeddedSandbox?> sandbox, bool trace) : IFrameSystem
     {
         int _stage;
+        int _frames;
+        double _lastJit;
+        double _lastPaused;
         int _item;
         int _still;
         bool _tutorialDone;
         Stopwatch? _clock;
 
         public List<string> Lines { get; } = [];
+
+        public List<string> Trace { get; } = [];
+
+        bool Timing => trace && _stage is 4 or 5 && _clock is not null;
+
+        public void Note(string message)
+        {
+            if (Timing) Trace.Add($"{_clock!.Elapsed.TotalMilliseconds,8:F1} ms  f{_frames,-3} {message}");
+        }
 
         public string Where => "step " + _stage + (_item < s_menu.Length ? " of " + s_menu[_item] : "");
 
@@ -67,6 +88,16 @@ public static class BackToHome
 
         public void Step()
         {
+            if (Timing)
+            {
+                // With what the main thread compiled and the collections paused since the frame before.
+                var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                var paused = GC.GetTotalPauseDuration().TotalMilliseconds;
+                Trace.Add($"{_clock!.Elapsed.TotalMilliseconds,8:F1} ms  f{++_frames,-3} frame{(WindowHost.LastFrameDrawn ? " (drawn)" : "")}, jit {jit - _lastJit:F1} ms, gc {paused - _lastPaused:F1} ms");
+                _lastJit = jit;
+                _lastPaused = paused;
+            }
+
             switch (_stage)
             {
                 case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
@@ -100,6 +131,10 @@ public static class BackToHome
                 case 3 when SceneManager.ActiveScene.Name != "Room" && AtRest && ++_still > 60:
                     _still = 0;
                     _clock = Stopwatch.StartNew();
+                    _frames = 0;
+                    _lastJit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                    _lastPaused = GC.GetTotalPauseDuration().TotalMilliseconds;
+                    if (trace) Trace.Add("back to home from " + s_menu[_item]);
                     TransitionManager.Instance.RequestRoom();
                     _stage = 4;
                     break;

@@ -63,7 +63,7 @@ public class StartupCallsBenchmarks : IDisposable
     bool RunStartup()
     {
         bool? result = null;
-        Routines.Run(ApiManager.Instance.StartApplicationEnumerator(ok => result = ok));
+        Routines.Run(ApplicationStartup.StartApplicationEnumerator(ok => result = ok));
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (result is null && DateTime.UtcNow < deadline)
         {

@@ -184,7 +184,7 @@ public sealed partial class ApiManager
                 return InfoOutcome.Handled;
             case ApiStatusEnum.InfoErrorType.KorvidExpired:
                 Log.Info("[UserToken Expired From Server]");
-                PlinxManager.Instance.UpdateUserToken(new HttpClientData(job), () => FailCall(call));
+                ApiShell.Platform.RenewUserToken(new HttpClientData(job), () => FailCall(call));
                 return InfoOutcome.Resent;
         }
 
@@ -212,7 +212,7 @@ public sealed partial class ApiManager
         var loginStorage = DataManager.LoginStorage;
         if (playerData.StoneInfo is not null) loginStorage.StoneInfo = playerData.StoneInfo;
         loginStorage.Save();
-        LocalNotificationUtility.Update();
+        ApiShell.Platform.UpdateLocalNotifications();
         return true;
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
-using Plinx;
 
 namespace Velmo;
 
@@ -133,7 +132,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         request.SetHeader(NetworkConst.AdditionalHeaderCode, DataManager.PlayerData.PlayerCode ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderRequestId, DeviceUnixMilliseconds());
         request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, DataManager.Info.OnetimeToken ?? "");
-        request.SetHeader(NetworkConst.AdditionalHeaderUserToken, PlinxBase.UserToken ?? "");
+        request.SetHeader(NetworkConst.AdditionalHeaderUserToken, ApiShell.Platform.UserToken ?? "");
         StartRoutine(HttpClientManager.Instance.StartHttpEnumerator(new HttpClientData(job)));
     }
 
@@ -150,7 +149,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         request.SetHeader(NetworkConst.AdditionalHeaderSession, CryptUtility.GetSha1Hash(body.Span, RequestCommonHeader()));
         request.SetHeader(NetworkConst.AdditionalHeaderUnique, DataManager.PlayerToken);
         request.SetHeader(NetworkConst.AdditionalHeaderCode, DataManager.PermanentStorage.PlayerCode ?? "");
-        if (PlinxManager.Instance.IsCalledPlinxInit) request.SetHeader(NetworkConst.AdditionalHeaderUserToken, PlinxBase.UserToken ?? "");
+        if (ApiShell.Platform.IsStarted) request.SetHeader(NetworkConst.AdditionalHeaderUserToken, ApiShell.Platform.UserToken ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderOnetimeToken, DataManager.Info.OnetimeToken ?? "");
         request.SetHeader(NetworkConst.AdditionalHeaderRequestId, DeviceUnixMilliseconds());
         request.SetContent(body);

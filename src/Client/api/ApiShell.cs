@@ -56,12 +56,32 @@ public interface IErrorLayerDialogs
     void OpenDouble(string mainText, string subText, string buttonText, string buttonSound, Action<IErrorLayerDialog>? setUp);
 }
 
-/// <summary>What the API client needs of the shell above it; the composition registers it before anything runs.</summary>
+/// <summary>The platform account the calls are made as, and what the platform does when an answer asks for it.</summary>
+public interface IApiPlatform
+{
+    /// <summary>The account's token; absent before the account is made.</summary>
+    string? UserToken { get; }
+
+    string? DeviceId { get; }
+
+    /// <summary>Whether the platform has been started, so that its token may go with a call.</summary>
+    bool IsStarted { get; }
+
+    /// <summary>Renews the expired token and sends <paramref name="job"/> again; <paramref name="onFailed"/> when it cannot.</summary>
+    void RenewUserToken(HttpClientData job, Action onFailed);
+
+    /// <summary>Schedules the local notifications again from the latest status.</summary>
+    void UpdateLocalNotifications();
+}
+
+/// <summary>What the API client needs of the shell and the platform above it; the composition registers it before
+/// anything runs.</summary>
 public static class ApiShell
 {
     static IApiCover? s_cover;
     static IApiNavigation? s_navigation;
     static IErrorLayerDialogs? s_dialogs;
+    static IApiPlatform? s_platform;
 
     public static IApiCover Cover
     {
@@ -79,6 +99,12 @@ public static class ApiShell
     {
         get => s_dialogs ?? throw NotRegistered(nameof(Dialogs));
         set => s_dialogs = value;
+    }
+
+    public static IApiPlatform Platform
+    {
+        get => s_platform ?? throw NotRegistered(nameof(Platform));
+        set => s_platform = value;
     }
 
     internal static InvalidOperationException NotRegistered(string seam) =>

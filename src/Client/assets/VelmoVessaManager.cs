@@ -321,13 +321,14 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
     public IEnumerator LoadAssetBundleEnumerator<T>(string assetBundleName, SceneObject? loader, Action<T?, AssetLoaderError?>? onComplete, bool isTopPriority = false)
         where T : class
     {
-        var done = false;
+        // The caller goes on in the frame the load calls back.
+        var done = new RoutineSignal();
         LoadAssetBundle<T>(assetBundleName, loader, (asset, error) =>
         {
             SystemUtility.SafeCall(onComplete, asset, error);
-            done = true;
+            done.Set();
         }, isTopPriority, true);
-        while (!done) yield return null;
+        yield return done;
     }
 
     static Dictionary<string, Handling> HandlingTable => s_handling ??= new Dictionary<string, Handling>(StringComparer.Ordinal)

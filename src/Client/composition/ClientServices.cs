@@ -23,6 +23,8 @@ public static class ClientServices
         ApiShell.Cover = new ShellApiCover();
         ApiShell.Navigation = new ShellApiNavigation();
         ApiShell.Dialogs = new ShellErrorLayerDialogs();
+        ApiShell.Platform = new ApiPlatformAccount();
+        DataManager.PlatformDeviceId = static () => ApiShell.Platform.DeviceId;
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();
@@ -31,7 +33,19 @@ public static class ClientServices
         FallTouches.Source = new WidgetFallTouchSource();
         TransitionDialogPresenter.MusicStageTransition = static stageId => new MusicTransitionData(stageId, isSearchStageIdDifficulty: false);
         RewardIconPresenter.CostumeDetail = FeatureHooks.RewardCostumeDetail;
+        StaminaHealPresenter.TextDialog = FeatureHooks.TextDialog;
         AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
         MenuPresenter.Features = new FeatureMenuDestinations();
+        MenuManager.Build = MenuPresenter.Create;
+        GameReturnUtility.FamilyReturnChecks =
+        [
+            MarathonReturnUtility.CheckMarathonReturnDataAndReturnToMarathon,
+            RaidUtility.CheckRaidReturnDataAndReturnToRaid,
+            PvpReturnUtility.CheckPvpReturnDataAndReturnToPvp,
+        ];
+        InGameReturnUtility.ClearEventReturnData = FeatureHooks.ClearEventSave;
+        CostumeDetailDialogPresenter.OpenGlistraBoard = GlistraBoardManager.Show;
+        MissionChallengeUtility.MoveRoomRemodel = static () => RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
+        EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
     }
 }

@@ -12,10 +12,7 @@ public static class AsyncLoadUtility
     public static IEnumerator LoadAssetEnumerator<T>(string filePath, Action<T?>? callback) where T : class
     {
         var request = Resources.LoadAsync<T>(filePath);
-        while (!request.IsDone)
-        {
-            yield return null;
-        }
+        yield return request;
 
         var asset = request.Asset as T;
         if (asset is null)

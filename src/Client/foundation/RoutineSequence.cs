@@ -90,9 +90,10 @@ public sealed class RoutineSequence
             _routines.Add(routine);
         }
 
-        while (AnyRunning(started))
+        // Each wait ends as its step does, so the sequence goes on in the frame its last step ends.
+        foreach (var routine in started)
         {
-            yield return null;
+            yield return routine;
         }
 
         foreach (var appended in _appendedEnumerators)
@@ -132,19 +133,6 @@ public sealed class RoutineSequence
         _routines.Clear();
         _sequences.Clear();
         IsComplete = true;
-    }
-
-    static bool AnyRunning(List<Routine> routines)
-    {
-        foreach (var routine in routines)
-        {
-            if (!routine.IsDone)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     static IEnumerator CallbackStep(Action callback)

@@ -26,8 +26,6 @@ public class CharacterPresentRewardModel
 
     public bool IsHeld => MasterData is not null;
 
-    public RewardModel? RewardModel => MasterData is { } row ? RewardModel.CreatePresentReward(row) : null;
-
     public int RewardCount => MasterData?.RewardCount ?? 0;
 
     public int CharacterPresentRewardId => MasterData?.CharacterPresentRewardId ?? 0;

@@ -9,11 +9,11 @@ public sealed class DownloadImageManager : DataModelManagerBase<DownloadImageMan
     {
         base.OnInitialize();
         _downloadImages = DataTransformUtility.CreateDictionary(
-            MasterRows.Of(DataManager.MasterData.MasterDownloadImage), static r => (r.CharacterGroupId, r.ImageNumber));
+            MasterRows.Of(MasterDataStore.MasterData.MasterDownloadImage), static r => (r.CharacterGroupId, r.ImageNumber));
     }
 
     /// <summary>The table list itself; null when unset.</summary>
-    public List<MasterDownloadImage?>? GetDownloadImageList() => DataManager.MasterData.MasterDownloadImage;
+    public List<MasterDownloadImage?>? GetDownloadImageList() => MasterDataStore.MasterData.MasterDownloadImage;
 
     public MasterDownloadImage GetDownloadImage(int groupId, int imageNumber) => _downloadImages.GetValueOrNew((groupId, imageNumber));
 }

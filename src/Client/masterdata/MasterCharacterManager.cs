@@ -16,7 +16,7 @@ public sealed class MasterCharacterManager : DataModelManagerBase<MasterCharacte
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _characters = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterCharacter), static r => r.CharacterId);
         _characterGroups = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterCharacterGroup), static r => r.CharacterGroupId);
         _characterGroupDetails = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterCharacterGroupDetail), static r => r.CharacterGroupDetailId);
@@ -99,7 +99,7 @@ public sealed class MasterCharacterManager : DataModelManagerBase<MasterCharacte
     /// <summary>The first present campaign, in table order, running now; null when none runs.</summary>
     public MasterCharacterPresentReward? GetCurrentCharacterPresentReward()
     {
-        var rewards = DataManager.MasterData.MasterCharacterPresentReward;
+        var rewards = MasterDataStore.MasterData.MasterCharacterPresentReward;
         if (rewards is null || rewards.Count == 0)
         {
             Log.Error("さしいれ報酬が開催されていません");

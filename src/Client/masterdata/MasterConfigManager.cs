@@ -19,7 +19,7 @@ public sealed class MasterConfigManager : DataModelManagerBase<MasterConfigManag
                 return _configs;
             }
 
-            var list = DataManager.MasterData.MasterConfig;
+            var list = MasterDataStore.MasterData.MasterConfig;
             if (list is null)
             {
                 Log.Error("マスターデータを取得する前にMasterConfigManagerへアクセスしています");
@@ -34,8 +34,8 @@ public sealed class MasterConfigManager : DataModelManagerBase<MasterConfigManag
 
     public int FigureInventoryLimit => GetConfigInt(MasterEnum.ConfigId.FigureInventoryLimit, 0);
 
-    public ReviewDialogUtility.OpenState ReviewDialogState =>
-        (ReviewDialogUtility.OpenState)GetConfigInt(MasterEnum.ConfigId.ShouldOpenReviewDialog, (int)ReviewDialogUtility.OpenState.None);
+    /// <summary>The review prompt's occasions as flags; none when the config is absent.</summary>
+    public int ReviewDialogState => GetConfigInt(MasterEnum.ConfigId.ShouldOpenReviewDialog, 0);
 
     public int DateChangeTime => GetConfigInt(MasterEnum.ConfigId.DateChangeTime, 0);
 

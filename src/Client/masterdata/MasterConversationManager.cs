@@ -10,7 +10,7 @@ public sealed class MasterConversationManager : DataModelManagerBase<MasterConve
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _conversations = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterConversation), static r => r.ConversationId);
         _conversationGroups = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterConversationGroup), static r => r.ConversationGroupId);
 

@@ -19,14 +19,14 @@ public sealed class MasterCostumeManager : DataModelManagerBase<MasterCostumeMan
 
     /// <summary>One costume model per costume row, in table order (a repeated id gives two models); made on
     /// first request and kept.</summary>
-    public List<CostumeModel> CostumeList => _costumeList ??= MasterRows.Of(DataManager.MasterData.MasterFigure)
+    public List<CostumeModel> CostumeList => _costumeList ??= MasterRows.Of(MasterDataStore.MasterData.MasterFigure)
         .Select(static row => new CostumeModel(row.FigureId))
         .ToList();
 
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _figures = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterFigure), static r => r.FigureId);
         _costumeFigures = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterFigure), static r => (r.CharacterId, r.CostumeId));
         _figureExps = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterFigureExp), static r => (r.FigureExpId, r.Level));

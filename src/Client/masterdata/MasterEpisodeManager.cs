@@ -27,15 +27,6 @@ public sealed class MasterEpisodeManager : DataModelManagerBase<MasterEpisodeMan
     Dictionary<int, List<int>> _eventFigureToEpisodeIds = new();
     Dictionary<(int FigureId, int StoryId), MasterFigureEpisodeStory> _figureIdToEpisodeStories = new();
 
-    public List<MainEpisodeChapterModel> MainEpisodeChapterList { get; private set; } = [];
-
-    public List<SpecialEpisodeChapterModel> SpecialEpisodeChapterList { get; private set; } = [];
-
-    public List<EventEpisodeChapterModel> EventEpisodeChapterList { get; private set; } = [];
-
-    /// <summary>Unset while the master data holds no event-character chapter table.</summary>
-    public List<EventCharacterEpisodeChapterModel>? EventCharacterEpisodeChapterList { get; private set; }
-
     protected override void OnInitialize()
     {
         base.OnInitialize();
@@ -50,16 +41,15 @@ public sealed class MasterEpisodeManager : DataModelManagerBase<MasterEpisodeMan
 
     void InitializeMainEpisodeData()
     {
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _mainEpisodeChapters = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterMainEpisodeChapter), static r => r.ChapterId);
         _mainEpisodeStories = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterMainEpisodeStory), static r => r.MainEpisodeId);
         _mainChapterToEpisodeIds = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterMainEpisodeStory), static r => r.ChapterId, static r => r.MainEpisodeId);
-        InitializeMainEpisodeDataModel();
     }
 
     void InitializeCharacterEpisodeData()
     {
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _characterEpisodeGroups = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterCharacterEpisodeGroup), static r => r.GroupId);
         _characterEpisodeStories = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterCharacterEpisodeStory), static r => r.CharacterEpisodeId);
         _characterIdToGroupIds = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterCharacterEpisodeGroup), static r => r.CharacterId, static r => r.GroupId);
@@ -68,16 +58,15 @@ public sealed class MasterEpisodeManager : DataModelManagerBase<MasterEpisodeMan
 
     void InitializeEventEpisodeData()
     {
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _eventEpisodeChapters = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterEventEpisodeChapter), static r => r.EventId);
         _eventEpisodeStories = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterEventEpisodeStory), static r => r.EventEpisodeId);
         _eventToEpisodeIds = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterEventEpisodeStory), static r => r.EventId, static r => r.EventEpisodeId);
-        InitializeEventEpisodeDataModel();
     }
 
     void InitializeEpisodeReward()
     {
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _episodeRewards = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterEpisodeReward), static r => r.EpisodeRewardId);
         _episodeToRewardIds = DataTransformUtility.CreateListDictionary(
             MasterRows.Of(data.MasterEpisodeReward), static r => ((MasterEnum.EpisodeType)r.EpisodeType, r.EpisodeStoryId), static r => r.EpisodeRewardId);
@@ -85,48 +74,28 @@ public sealed class MasterEpisodeManager : DataModelManagerBase<MasterEpisodeMan
 
     void InitializeEventCharacterEpisodeData()
     {
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _eventCharacterEpisodeChapters = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterEventCharacterEpisodeChapter), static r => r.EventId);
         _eventCharacterEpisodeStories = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterEventCharacterEpisodeStory), static r => r.EventEpisodeId);
         _eventCharacterIdToEpisodeStories = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterEventCharacterEpisodeStory), static r => (r.EventId, r.CharacterId));
         _eventCharacterToEpisodeIds = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterEventCharacterEpisodeStory), static r => r.EventId, static r => r.EventEpisodeId);
-        if (data.MasterEventCharacterEpisodeChapter is not null)
-        {
-            InitializeEventCharacterEpisodeDataModel();
-        }
     }
 
     void InitializeSpecialEpisodeData()
     {
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _specialEpisodeChapters = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterSpecialEpisodeChapter), static r => r.ChapterId);
         _specialEpisodeStories = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterSpecialEpisodeStory), static r => r.SpecialEpisodeId);
         _specialChapterToEpisodeIds = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterSpecialEpisodeStory), static r => r.ChapterId, static r => r.SpecialEpisodeId);
-        InitializeSpecialEpisodeDataModel();
     }
 
     void InitializeFigureEpisodeData()
     {
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _figureEpisodeStories = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterFigureEpisodeStory), static r => r.FigureEpisodeId);
         _eventFigureToEpisodeIds = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterFigureEpisodeStory), static r => r.EventId, static r => r.FigureEpisodeId);
         _figureIdToEpisodeStories = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterFigureEpisodeStory), static r => (r.FigureId, r.StoryId));
     }
-
-    // The chapter lists hold models that know only their id; rebuilding one drops every cached chapter state.
-    // An unset chapter table gives an empty list.
-
-    public void InitializeMainEpisodeDataModel() =>
-        MainEpisodeChapterList = MasterRows.Of(DataManager.MasterData.MasterMainEpisodeChapter).Select(static r => new MainEpisodeChapterModel(r.ChapterId)).ToList();
-
-    public void InitializeSpecialEpisodeDataModel() =>
-        SpecialEpisodeChapterList = MasterRows.Of(DataManager.MasterData.MasterSpecialEpisodeChapter).Select(static r => new SpecialEpisodeChapterModel(r.ChapterId)).ToList();
-
-    public void InitializeEventEpisodeDataModel() =>
-        EventEpisodeChapterList = MasterRows.Of(DataManager.MasterData.MasterEventEpisodeChapter).Select(static r => new EventEpisodeChapterModel(r.EventId)).ToList();
-
-    public void InitializeEventCharacterEpisodeDataModel() =>
-        EventCharacterEpisodeChapterList = MasterRows.Of(DataManager.MasterData.MasterEventCharacterEpisodeChapter).Select(static r => new EventCharacterEpisodeChapterModel(r.EventId)).ToList();
 
     public MasterMainEpisodeChapter? GetMainEpisodeChapter(int chapterId) => _mainEpisodeChapters.GetValueOrDefault(chapterId);
 
@@ -180,7 +149,7 @@ public sealed class MasterEpisodeManager : DataModelManagerBase<MasterEpisodeMan
 
     /// <summary>The main story rows whose open date has come, in table order.</summary>
     public List<MasterMainEpisodeStory> GetOpenMasterMainEpisodeStoryList() =>
-        MasterRows.Of(DataManager.MasterData.MasterMainEpisodeStory).Where(static r => MasterRows.IsOpenFrom(r.OpenDate)).ToList();
+        MasterRows.Of(MasterDataStore.MasterData.MasterMainEpisodeStory).Where(static r => MasterRows.IsOpenFrom(r.OpenDate)).ToList();
 }
 
 /// <summary>One reward of one episode.</summary>
@@ -205,7 +174,4 @@ public sealed class EpisodeRewardModel(int episodeRewardId)
             return _masterData;
         }
     }
-
-    /// <summary>A new reward model made from the row on every access; null without a row.</summary>
-    public RewardModel? Reward => MasterData is { } row ? new RewardModel(row) : null;
 }

@@ -11,7 +11,7 @@ public sealed class MasterEventManager : DataModelManagerBase<MasterEventManager
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _costumeBonuses = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterEventFigureBonus), static r => r.EventId, static r => r);
         _costumeComments = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterEventFigureComment), static r => r.EventFigureCommentId);
     }

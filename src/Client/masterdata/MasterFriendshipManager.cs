@@ -10,7 +10,7 @@ public sealed class MasterFriendshipManager : DataModelManagerBase<MasterFriends
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _friendshipLevels = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterFriendshipLevel), static r => r.FriendshipLevel);
         _friendshipMotions = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterFriendshipRoomMotion), static r => r.FriendshipRoomMotionId);
         _friendshipConversation = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterFriendshipConversation), static r => r.FriendshipConversationId);
@@ -18,7 +18,7 @@ public sealed class MasterFriendshipManager : DataModelManagerBase<MasterFriends
 
     public MasterFriendshipLevel? GetFriendshipLevel(int level) => _friendshipLevels.GetValueOrDefault(level);
 
-    public List<MasterFriendshipLevel?>? GetFriendshipLevelList() => DataManager.MasterData.MasterFriendshipLevel;
+    public List<MasterFriendshipLevel?>? GetFriendshipLevelList() => MasterDataStore.MasterData.MasterFriendshipLevel;
 
     public MasterFriendshipRoomMotion? GetFriendshipMotion(int friendshipMotionId) => _friendshipMotions.GetValueOrDefault(friendshipMotionId);
 

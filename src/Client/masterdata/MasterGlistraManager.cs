@@ -9,7 +9,7 @@ public sealed class MasterGlistraManager : DataModelManagerBase<MasterGlistraMan
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var rows = DataManager.MasterData.MasterFigureGlistraRoad;
+        var rows = MasterDataStore.MasterData.MasterFigureGlistraRoad;
         _glistraRoads = DataTransformUtility.CreateDictionary(MasterRows.Of(rows), static r => r.GlistraRoadId);
         _roadGroupToRoadIds = DataTransformUtility.CreateListDictionary(MasterRows.Of(rows), static r => r.GlistraRoadGroupId, static r => r.GlistraRoadId);
     }

@@ -8,13 +8,13 @@ public sealed class MasterLoginBonusManager : DataModelManagerBase<MasterLoginBo
     Dictionary<int, List<MasterLoginBonusReward>>? _loginBonusRewardList;
 
     public Dictionary<int, MasterLoginBonus> LoginBonuses => _loginBonuses ??=
-        DataTransformUtility.CreateDictionary(MasterRows.Of(DataManager.MasterData.MasterLoginBonus), static r => r.LoginBonusId);
+        DataTransformUtility.CreateDictionary(MasterRows.Of(MasterDataStore.MasterData.MasterLoginBonus), static r => r.LoginBonusId);
 
     public Dictionary<int, MasterLoginBonusReward> LoginBonusRewards => _loginBonusRewards ??=
-        DataTransformUtility.CreateDictionary(MasterRows.Of(DataManager.MasterData.MasterLoginBonusReward), static r => r.LoginBonusRewardId);
+        DataTransformUtility.CreateDictionary(MasterRows.Of(MasterDataStore.MasterData.MasterLoginBonusReward), static r => r.LoginBonusRewardId);
 
     public Dictionary<int, List<MasterLoginBonusReward>> LoginBonusRewardToLoginBonuses => _loginBonusRewardList ??=
-        DataTransformUtility.CreateListDictionary(MasterRows.Of(DataManager.MasterData.MasterLoginBonusReward), static r => r.LoginBonusId, static r => r);
+        DataTransformUtility.CreateListDictionary(MasterRows.Of(MasterDataStore.MasterData.MasterLoginBonusReward), static r => r.LoginBonusId, static r => r);
 
     public MasterLoginBonus GetLoginBonus(int loginBonusId) => LoginBonuses.GetValueOrNew(loginBonusId);
 
@@ -46,7 +46,6 @@ public class LoginBonusModel(int loginBonusId)
 public sealed class LoginBonusRewardModel
 {
     MasterLoginBonusReward? _masterData;
-    RewardModel? _reward;
 
     public LoginBonusRewardModel(int loginBonusRewardId) => LoginBonusRewardId = loginBonusRewardId;
 
@@ -61,6 +60,4 @@ public sealed class LoginBonusRewardModel
     public MasterLoginBonusReward MasterData => _masterData ??= MasterLoginBonusManager.Instance.GetLoginBonusReward(LoginBonusRewardId);
 
     public int Day => MasterData.Day;
-
-    public RewardModel Reward => _reward ??= new RewardModel(MasterData);
 }

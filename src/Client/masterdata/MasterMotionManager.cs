@@ -22,7 +22,7 @@ public sealed class MasterMotionManager : DataModelManagerBase<MasterMotionManag
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _ingameMotions = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterIngameMotion), static r => r.IngameMotionId);
         _outgameMotions = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterOutgameMotion), static r => r.OutgameMotionId);
         _ingameCameras = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterIngameCamera), static r => r.IngameCameraId);

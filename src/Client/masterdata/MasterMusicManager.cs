@@ -14,7 +14,7 @@ public sealed partial class MasterMusicManager : DataModelManagerBase<MasterMusi
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _stages = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterStage), static r => r.StageId);
         _musics = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterMusic), static r => r.MusicId);
         _stageDropBonuses = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterStageDropBonus), static r => (MasterEnum.RarityType)r.Rarity);
@@ -27,11 +27,11 @@ public sealed partial class MasterMusicManager : DataModelManagerBase<MasterMusi
             static r => r.StageId);
     }
 
-    public List<MasterStage?>? GetStageList() => DataManager.MasterData.MasterStage;
+    public List<MasterStage?>? GetStageList() => MasterDataStore.MasterData.MasterStage;
 
-    public List<MasterMusic?>? GetMusicList() => DataManager.MasterData.MasterMusic;
+    public List<MasterMusic?>? GetMusicList() => MasterDataStore.MasterData.MasterMusic;
 
-    public List<MasterStageDropBonus?>? GetStageDropBonusList() => DataManager.MasterData.MasterStageDropBonus;
+    public List<MasterStageDropBonus?>? GetStageDropBonusList() => MasterDataStore.MasterData.MasterStageDropBonus;
 
     public MasterStage GetStage(int stageId) => _stages.GetValueOrNew(stageId);
 
@@ -46,13 +46,9 @@ public sealed partial class MasterMusicManager : DataModelManagerBase<MasterMusi
     public MasterBackgroundGroup GetBackgroundGroup(int backgroundGroupId, MasterEnum.CategoryType category) =>
         _backgroundGroups.GetValueOrNew((backgroundGroupId, category));
 
-    /// <summary>The stage of the song at the difficulty in the event (0 outside events); stage 0 when none.</summary>
-    public StageModel GetStageFromMusicIdAndDifficulty(int musicId, MasterEnum.MusicDifficultyType difficulty, int eventId) =>
-        new(_musicDifficultyToStageIds.GetValueOrDefault((musicId, difficulty, eventId), 0));
-
-    /// <summary>A new model of every stage of the song, in table order (all difficulties and events).</summary>
-    public List<StageModel> GetStageModelsFromMusicId(int musicId) =>
-        MasterRows.Of(GetStageList()).Where(r => r.MusicId == musicId).Select(static r => new StageModel(r.StageId)).ToList();
+    /// <summary>The stage id of the song at the difficulty in the event (0 outside events); 0 when none.</summary>
+    public int GetStageIdFromMusicIdAndDifficulty(int musicId, MasterEnum.MusicDifficultyType difficulty, int eventId) =>
+        _musicDifficultyToStageIds.GetValueOrDefault((musicId, difficulty, eventId), 0);
 
     public List<MusicModel> GetMusicModelList() => MasterRows.Of(GetMusicList()).Select(static r => new MusicModel(r.MusicId)).ToList();
 }
@@ -96,15 +92,6 @@ public sealed class MusicModel(int musicId)
 
     /// <summary>Playable from its release date to its close date (0 dates are open bounds).</summary>
     public bool IsPlayable => MasterRows.InTerm(MasterData.ReleaseDate, MasterData.CloseDate);
-}
-
-/// <summary>The stages of one difficulty, in table order.</summary>
-public sealed class StageListModel(MasterEnum.MusicDifficultyType difficulty)
-{
-    public List<StageModel> Stages { get; set; } = MasterRows.Of(MasterMusicManager.Instance.GetStageList())
-        .Where(r => (MasterEnum.MusicDifficultyType)r.Difficulty == difficulty)
-        .Select(static r => new StageModel(r.StageId))
-        .ToList();
 }
 
 public sealed class StageDropBonusModel(MasterEnum.RarityType rarity)

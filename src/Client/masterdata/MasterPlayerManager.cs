@@ -15,14 +15,14 @@ public sealed class MasterPlayerManager : DataModelManagerBase<MasterPlayerManag
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _playerRanks = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterPlayerRank), static r => r.PlayerRank);
         _rankRewards = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterRankReward), static r => r.RankRewardId);
         RankRewardList = MasterRows.Of(data.MasterRankReward).Select(static r => new RankRewardModel(r.RankRewardId)).ToList();
         MaxRank = _playerRanks.Count == 0 ? 0 : _playerRanks.Keys.Max();
     }
 
-    public List<MasterPlayerRank?>? GetPlayerRankList() => DataManager.MasterData.MasterPlayerRank;
+    public List<MasterPlayerRank?>? GetPlayerRankList() => MasterDataStore.MasterData.MasterPlayerRank;
 
     /// <summary>The rank's row; a rank the table lacks gives a new empty row (not stored) instead of failing.</summary>
     public MasterPlayerRank GetPlayerRank(int rank) => _playerRanks.GetValueOrNew(rank);
@@ -35,15 +35,12 @@ public sealed class MasterPlayerManager : DataModelManagerBase<MasterPlayerManag
 public sealed class RankRewardModel(int rankRewardId)
 {
     MasterRankReward? _masterData;
-    RewardModel? _reward;
 
     public int RankRewardId { get; } = rankRewardId;
 
     public MasterRankReward MasterData => _masterData ??= MasterPlayerManager.Instance.GetRankReward(RankRewardId);
 
     public int Rank => MasterData.Rank;
-
-    public RewardModel Reward => _reward ??= new RewardModel(MasterData);
 }
 
 /// <summary>A count of gems of each size.</summary>

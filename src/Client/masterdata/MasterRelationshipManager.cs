@@ -9,7 +9,7 @@ public sealed class MasterRelationshipManager : DataModelManagerBase<MasterRelat
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var rows = DataManager.MasterData.MasterRelationship;
+        var rows = MasterDataStore.MasterData.MasterRelationship;
         _relationships = DataTransformUtility.CreateDictionary(MasterRows.Of(rows), static r => (r.MainCharacterId, r.SubCharacterId));
         _relationshipLists = DataTransformUtility.CreateListDictionary(MasterRows.Of(rows), static r => r.MainCharacterId, static r => r);
     }

@@ -8,11 +8,11 @@ public sealed class MasterRoomManager : DataModelManagerBase<MasterRoomManager>
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        _roomDesigns = DataTransformUtility.CreateDictionary(MasterRows.Of(DataManager.MasterData.MasterRoomDesign), static r => r.RoomDesignId);
+        _roomDesigns = DataTransformUtility.CreateDictionary(MasterRows.Of(MasterDataStore.MasterData.MasterRoomDesign), static r => r.RoomDesignId);
     }
 
     /// <summary>The table list itself, in table order (ordering by priority is the callers' work).</summary>
-    public List<MasterRoomDesign?>? GetRoomDesignList() => DataManager.MasterData.MasterRoomDesign;
+    public List<MasterRoomDesign?>? GetRoomDesignList() => MasterDataStore.MasterData.MasterRoomDesign;
 
     /// <summary>The design; an id the table lacks (the player's room data comes from the server) gives a new
     /// empty record (not stored) instead of failing the room.</summary>

@@ -8,7 +8,7 @@ public sealed class MasterSchoolManager : DataModelManagerBase<MasterSchoolManag
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        _schools = DataTransformUtility.CreateDictionary(MasterRows.Of(DataManager.MasterData.MasterSchool), static r => r.SchoolId);
+        _schools = DataTransformUtility.CreateDictionary(MasterRows.Of(MasterDataStore.MasterData.MasterSchool), static r => r.SchoolId);
     }
 
     public MasterSchool GetSchool(int schoolId) => _schools.GetValueOrNew(schoolId);

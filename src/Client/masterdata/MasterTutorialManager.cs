@@ -11,14 +11,14 @@ public sealed class MasterTutorialManager : DataModelManagerBase<MasterTutorialM
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _tutorials = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterTutorial), static r => r.TutorialId);
         _tutorialCharacterGroups = DataTransformUtility.CreateDictionary(MasterRows.Of(data.MasterTutorialCharacterGroup), static r => r.CharacterGroupId);
     }
 
-    public List<MasterTutorial?>? GetTutorialList() => DataManager.MasterData.MasterTutorial;
+    public List<MasterTutorial?>? GetTutorialList() => MasterDataStore.MasterData.MasterTutorial;
 
-    public List<MasterTutorialCharacterGroup?>? GetTutorialCharacterGroupList() => DataManager.MasterData.MasterTutorialCharacterGroup;
+    public List<MasterTutorialCharacterGroup?>? GetTutorialCharacterGroupList() => MasterDataStore.MasterData.MasterTutorialCharacterGroup;
 
     public MasterTutorial GetTutorial(int tutorialId) => _tutorials.GetValueOrNew(tutorialId);
 

@@ -9,7 +9,7 @@ public sealed class MasterValentineManager : DataModelManagerBase<MasterValentin
     {
         base.OnInitialize();
         _valentineCharacters = DataTransformUtility.CreateDictionary(
-            MasterRows.Of(DataManager.MasterData.MasterValentineCharacter), static r => (r.ValentineId, r.CharacterId));
+            MasterRows.Of(MasterDataStore.MasterData.MasterValentineCharacter), static r => (r.ValentineId, r.CharacterId));
     }
 
     public MasterValentineCharacter? GetValentineCharacter(int valentineId, int characterId) =>

@@ -11,7 +11,7 @@ public sealed class MasterVoiceManager : DataModelManagerBase<MasterVoiceManager
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var data = DataManager.MasterData;
+        var data = MasterDataStore.MasterData;
         _characterVoiceList = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterCharacterVoice), static r => r.CharacterId, static r => r);
         _figureVoiceList = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterFigureVoice), static r => r.CharacterId, static r => r);
         _figureIdVoiceList = DataTransformUtility.CreateListDictionary(MasterRows.Of(data.MasterFigureVoice), static r => r.FigureId, static r => r);
@@ -34,7 +34,7 @@ public sealed class MasterVoiceManager : DataModelManagerBase<MasterVoiceManager
 
     /// <summary>The first row of the whole table with the id (a scan), or null.</summary>
     public MasterCharacterVoice? GetCharacterVoice(int characterVoiceId) =>
-        MasterRows.Of(DataManager.MasterData.MasterCharacterVoice).FirstOrDefault(v => v.CharacterVoiceId == characterVoiceId);
+        MasterRows.Of(MasterDataStore.MasterData.MasterCharacterVoice).FirstOrDefault(v => v.CharacterVoiceId == characterVoiceId);
 
     public List<MasterFigureVoice> GetFigureVoiceList(int characterId) => _figureVoiceList.GetListOrDefault(characterId);
 
@@ -45,17 +45,17 @@ public sealed class MasterVoiceManager : DataModelManagerBase<MasterVoiceManager
         _figureVoiceList.GetListOrDefault(characterId).Select(static v => v.ScriptPath).ToList();
 
     public MasterFigureVoice? GetFigureVoice(long figureVoiceId) =>
-        MasterRows.Of(DataManager.MasterData.MasterFigureVoice).FirstOrDefault(v => v.FigureVoiceId == figureVoiceId);
+        MasterRows.Of(MasterDataStore.MasterData.MasterFigureVoice).FirstOrDefault(v => v.FigureVoiceId == figureVoiceId);
 
     /// <summary>The group, or a new empty one (not stored) for an id the table lacks.</summary>
     public MasterVoiceGroup GetVoiceGroup(int voiceGroupId) => _voiceGroup.GetValueOrNew(voiceGroupId);
 
     /// <summary>The id of the first common line with that exact name; 0 when none.</summary>
     public int GetCharacterVoiceId(string voiceName) =>
-        MasterRows.Of(DataManager.MasterData.MasterCharacterVoice).FirstOrDefault(v => v.ScriptPath == voiceName)?.CharacterVoiceId ?? 0;
+        MasterRows.Of(MasterDataStore.MasterData.MasterCharacterVoice).FirstOrDefault(v => v.ScriptPath == voiceName)?.CharacterVoiceId ?? 0;
 
     public long GetFigureVoiceId(string voiceName) =>
-        MasterRows.Of(DataManager.MasterData.MasterFigureVoice).FirstOrDefault(v => v.ScriptPath == voiceName)?.FigureVoiceId ?? 0;
+        MasterRows.Of(MasterDataStore.MasterData.MasterFigureVoice).FirstOrDefault(v => v.ScriptPath == voiceName)?.FigureVoiceId ?? 0;
 
     public int GetCharacterVoiceId(int characterId, string voiceName) =>
         _characterVoiceList.GetListOrDefault(characterId).FirstOrDefault(v => v.ScriptPath == voiceName)?.CharacterVoiceId ?? 0;

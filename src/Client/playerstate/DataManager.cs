@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Plinx;
 
 namespace Velmo;
 
@@ -14,8 +13,6 @@ public sealed partial class DataManager : Singleton<DataManager>
     string? _playerToken;
     ServerData? _serverData;
     PlayerData? _playerData;
-    MasterData? _masterData;
-    List<ISingleton>? _dataModelManagers;
     string? _saveDataCryptKey;
     LocalLoginStorage? _loginStorage;
     LocalPlayerStorage? _playerStorage;
@@ -48,15 +45,15 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     public static MasterData MasterData
     {
-        get => Instance._masterData ??= new MasterData();
-        set => Instance._masterData = value;
+        get => MasterDataStore.MasterData;
+        set => MasterDataStore.MasterData = value;
     }
 
     /// <summary>The data-model managers created since the last clearing, in order of registration.</summary>
     public static List<ISingleton> DataModelManagers
     {
-        get => Instance._dataModelManagers ??= [];
-        set => Instance._dataModelManagers = value;
+        get => MasterDataStore.DataModelManagers;
+        set => MasterDataStore.DataModelManagers = value;
     }
 
     /// <summary>The default key text of the local storages: the first 16 characters of the platform SDK's
@@ -148,8 +145,16 @@ public sealed partial class DataManager : Singleton<DataManager>
         set => Instance._playStoreData = value;
     }
 
-    /// <summary>The platform SDK's device id, absent while the SDK has none.</summary>
-    static readonly Func<string?> s_platformDeviceId = static () => PlinxBase.DeviceId;
+    static Func<string?>? s_registeredDeviceId;
+
+    /// <summary>The platform SDK's device id, absent while the SDK has none; the composition registers it.</summary>
+    public static Func<string?> PlatformDeviceId
+    {
+        get => s_registeredDeviceId ?? throw new InvalidOperationException("The platform's device id is not registered: the composition registers it at start-up.");
+        set => s_registeredDeviceId = value;
+    }
+
+    static readonly Func<string?> s_platformDeviceId = static () => PlatformDeviceId();
 
     internal static Func<string?> DeviceIdSource { get; set; } = s_platformDeviceId;
 
@@ -161,7 +166,6 @@ public sealed partial class DataManager : Singleton<DataManager>
     protected override void OnInitialize()
     {
         _playerData = new PlayerData();
-        _masterData = new MasterData();
     }
 
     /// <summary>Replaces the login, player, debug and option storages by fresh defaults and deletes their files;

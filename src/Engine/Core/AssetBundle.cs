@@ -383,6 +383,7 @@ public sealed class AssetBundleCreateRequest : TaskOperation<(AssetBundle? Bundl
         : base(task)
     {
         _path = path;
+        ResumesWaitersAtOnce = true;
     }
 
     public AssetBundle? AssetBundle { get; private set; }
@@ -408,6 +409,7 @@ public sealed class AssetBundleRequest : AsyncOperation
     {
         _bundle = bundle;
         _names = names;
+        ResumesWaitersAtOnce = true;
         Schedule();
     }
 

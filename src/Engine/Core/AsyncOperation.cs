@@ -6,6 +6,15 @@ public class AsyncOperation
     static readonly List<AsyncOperation> s_pending = new(32);
     static readonly List<AsyncOperation> s_batch = new(32);
     Action<AsyncOperation>? _completed;
+    List<Routine>? _waiters;
+
+    /// <summary>Set by loads whose waiters may go on in the step that completes them: the routines yielding such an
+    /// operation resume then, in that frame, rather than at their next step. Main-thread completions only.</summary>
+    protected bool ResumesWaitersAtOnce { get; init; }
+
+    internal bool TakesWaiters => ResumesWaitersAtOnce;
+
+    internal void AddWaiter(Routine routine) => (_waiters ??= new List<Routine>(1)).Add(routine);
 
     public bool IsDone { get; private set; }
 
@@ -73,6 +82,10 @@ public class AsyncOperation
         {
             Log.Exception(e);
         }
+
+        var waiters = _waiters;
+        _waiters = null;
+        Routine.Wake(waiters, this);
     }
 
     public static AsyncOperation Done(string? error = null)
@@ -82,6 +95,9 @@ public class AsyncOperation
         return op;
     }
 
+    /// <summary>How many more passes a step makes over loads that routines woken by its completions started.</summary>
+    const int FollowUpPasses = 8;
+
     internal static void StepAll()
     {
         if (s_pending.Count == 0)
@@ -90,6 +106,36 @@ public class AsyncOperation
         }
 
         s_batch.AddRange(s_pending);
+        var stepped = s_batch.Count;
+        StepBatch();
+
+        // A load that completes here wakes its routines, which may ask for the next load of a chain at once; such
+        // loads are stepped in this frame too, a few links deep, instead of a frame a link.
+        for (var pass = 0; pass < FollowUpPasses && s_pending.Count > stepped; pass++)
+        {
+            for (var i = stepped; i < s_pending.Count; i++)
+            {
+                if (s_pending[i].ResumesWaitersAtOnce)
+                {
+                    s_batch.Add(s_pending[i]);
+                }
+            }
+
+            stepped = s_pending.Count;
+            StepBatch();
+        }
+
+        for (var i = s_pending.Count - 1; i >= 0; i--)
+        {
+            if (s_pending[i].IsDone)
+            {
+                s_pending.RemoveAt(i);
+            }
+        }
+    }
+
+    static void StepBatch()
+    {
         foreach (var op in s_batch)
         {
             if (!op.IsDone)
@@ -107,13 +153,6 @@ public class AsyncOperation
         }
 
         s_batch.Clear();
-        for (var i = s_pending.Count - 1; i >= 0; i--)
-        {
-            if (s_pending[i].IsDone)
-            {
-                s_pending.RemoveAt(i);
-            }
-        }
     }
 
     internal static void Reset()

@@ -10,9 +10,22 @@ public static class DeviceFacts
 
     public static string OperatingSystem => $"{RuntimeInformation.OSDescription} API-{ApiLevel}";
 
-    public static string DeviceModel { get; set; } = $"Desktop {RuntimeInformation.OSArchitecture}";
+    // The machine's own model and name are read when first asked for, not at every engine reset: formatting the
+    // architecture's name is the first enum formatting of the process, milliseconds the window's opening waited on.
+    static string? s_deviceModel;
+    static string? s_deviceName;
 
-    public static string DeviceName { get; set; } = Environment.MachineName;
+    public static string DeviceModel
+    {
+        get => s_deviceModel ??= $"Desktop {RuntimeInformation.OSArchitecture}";
+        set => s_deviceModel = value;
+    }
+
+    public static string DeviceName
+    {
+        get => s_deviceName ??= Environment.MachineName;
+        set => s_deviceName = value;
+    }
 
     public static string GraphicsDeviceName { get; set; } = "Software renderer";
 
@@ -30,8 +43,8 @@ public static class DeviceFacts
     internal static void Reset()
     {
         ApiLevel = 34;
-        DeviceModel = $"Desktop {RuntimeInformation.OSArchitecture}";
-        DeviceName = Environment.MachineName;
+        s_deviceModel = null;
+        s_deviceName = null;
         GraphicsDeviceName = "Software renderer";
         GraphicsDeviceVendor = "None";
         GraphicsMemorySize = 512;

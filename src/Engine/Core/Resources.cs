@@ -198,6 +198,7 @@ public sealed class ResourceRequest : AsyncOperation
     {
         _path = path;
         _load = load;
+        ResumesWaitersAtOnce = true;
         Schedule();
     }
 

@@ -2,11 +2,14 @@ using System.Collections;
 
 namespace Engine.Core;
 
-/// <summary>A running routine: a stack of nested enumerators and the wait it is on.</summary>
+/// <summary>A running routine: a stack of nested enumerators and the wait it is on. A routine that waits on
+/// another (or on a <see cref="RoutineSignal"/>, or on a load that allows it) goes on at the moment that one ends,
+/// not at its next step, so a chain of routines each waiting on the next costs no frame per link.</summary>
 public sealed class Routine : IRoutineWait
 {
     readonly List<IEnumerator> _stack = new(2);
     object? _wait;
+    List<Routine>? _waiters;
     internal int LastStepFrame = -1;
 
     internal Routine(IEnumerator root, Behaviour? owner)
@@ -46,6 +49,7 @@ public sealed class Routine : IRoutineWait
         WasStopped = true;
         _stack.Clear();
         _wait = null;
+        _waiters = null;
     }
 
     /// <summary>Runs until the next wait; false once finished.</summary>
@@ -101,6 +105,16 @@ public sealed class Routine : IRoutineWait
                 case IEnumerator nested:
                     _stack.Add(nested);
                     continue;
+                case Routine { IsDone: true } or RoutineSignal { IsSet: true }:
+                    continue;
+                case Routine other:
+                    (other._waiters ??= new List<Routine>(1)).Add(this);
+                    _wait = other;
+                    return true;
+                case RoutineSignal signal:
+                    signal.AddWaiter(this);
+                    _wait = signal;
+                    return true;
                 case IRoutineWait wait:
                     wait.Begin();
                     _wait = wait;
@@ -108,6 +122,12 @@ public sealed class Routine : IRoutineWait
                 case WaitEndOfFrame:
                     _wait = yielded;
                     Routines.QueueEndOfFrame(this);
+                    return true;
+                case AsyncOperation { TakesWaiters: true, IsDone: true }:
+                    continue;
+                case AsyncOperation { TakesWaiters: true } operation:
+                    operation.AddWaiter(this);
+                    _wait = operation;
                     return true;
                 case Task or AsyncOperation:
                     _wait = yielded;
@@ -133,6 +153,31 @@ public sealed class Routine : IRoutineWait
         IsDone = true;
         _stack.Clear();
         _wait = null;
+        var waiters = _waiters;
+        _waiters = null;
+        Wake(waiters, this);
+    }
+
+    /// <summary>Resumes the routines still waiting on <paramref name="wait"/>, now.</summary>
+    internal static void Wake(List<Routine>? waiters, object wait)
+    {
+        if (waiters is null)
+        {
+            return;
+        }
+
+        foreach (var waiter in waiters)
+        {
+            // A waiter stopped or moved on meanwhile keeps its own course.
+            if (waiter.IsDone || !ReferenceEquals(waiter._wait, wait))
+            {
+                continue;
+            }
+
+            waiter._wait = null;
+            waiter.LastStepFrame = Time.FrameCount;
+            waiter.Advance();
+        }
     }
 
     static bool StillWaiting(object wait) => wait switch

@@ -23,6 +23,11 @@ public sealed class WindowHost
     /// <summary>Raised after the loop has set up the window and before the first frame: build the first scene here.</summary>
     public event Action? Started;
 
+    /// <summary>Raised once the loop's first frame is over (and on screen) and before the next, outside every phase
+    /// of the frame, unless that frame was the run's last: start here what the first frame does not need, so that
+    /// the window shows it sooner.</summary>
+    public event Action? FirstFrameEnded;
+
     /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the exit code.</summary>
     public int Run()
     {
@@ -50,9 +55,12 @@ public sealed class WindowHost
         Screen.ResolutionRequested += (w, h, _) => window.SetWindowSize(w, h);
         Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
         // The window shows its background at once: the first scene takes a while to start, and a window left
-        // unpainted until then shows whatever lay under it.
-        window.BeginFrame();
-        window.EndFrame();
+        // unpainted until then shows whatever lay under it. Opening may have shown it already.
+        if (!window.ShowsBackground)
+        {
+            window.BeginFrame();
+            window.EndFrame();
+        }
         NoteOnScreen("The window is on screen");
         Started?.Invoke();
         // Until the first scene draws anything the window shows only its background, and the scene's loading steps,
@@ -189,6 +197,11 @@ public sealed class WindowHost
                 if (isLast)
                 {
                     break;
+                }
+
+                if (frames == 1)
+                {
+                    FirstFrameEnded?.Invoke();
                 }
 
                 if (WaitsForFirstPicture && Stopwatch.GetTimestamp() > firstPictureBy) WaitsForFirstPicture = false;

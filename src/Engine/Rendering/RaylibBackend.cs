@@ -108,12 +108,12 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
-        KeepsLastFrame = IsSoftwareRenderer() && ShowsLastPictureDrawn();
-        if (KeepsLastFrame)
-        {
-            // The partial frames' picture is made now, not in the first frame at rest.
-            KeepPicture();
-        }
+        // The partial frames' picture is made by the first frame that keeps one, a frame of ambient motion alone,
+        // where a late frame shows least: its first copy compiles the software renderer's blit (40-90 ms), which
+        // would hold the window's first frame back.
+        var software = IsSoftwareRenderer();
+        KeepsLastFrame = software && ShowsLastPictureDrawn();
+        ShowsBackground = software;
 
         // Every native call the backend makes is bound on a worker while the first scene starts, not at its first
         // call in some frame at rest (the runtime allocates as it binds one); a call made before then binds itself.
@@ -122,6 +122,10 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     }
 
     public bool KeepsLastFrame { get; private set; }
+
+    /// <summary>Whether opening left a frame of the window's background (black) on screen: the software renderer's
+    /// check of <see cref="KeepsLastFrame"/> presents one.</summary>
+    public bool ShowsBackground { get; private set; }
 
     /// <summary>Done once every native call of the backend is bound.</summary>
     public Task NativeCallsBound { get; private set; } = Task.CompletedTask;
@@ -160,7 +164,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
 
     /// <summary>Whether a frame that draws nothing starts from the picture presented last: one picture of a colour
     /// no new buffer holds is presented, and the next frame's buffer is read before it draws (it then shows the
-    /// window's background, as the host's first frame does). A window that swaps buffers, or makes a new one,
+    /// window's background, the window's first frame). A window that swaps buffers, or makes a new one,
     /// shows something else there.</summary>
     static bool ShowsLastPictureDrawn()
     {

@@ -264,7 +264,8 @@ public sealed class CharacterKind : IContentKind
 
     static uint Ink(float[] rgba) => Canvas.Rgba((int)(rgba[0] * 255), (int)(rgba[1] * 255), (int)(rgba[2] * 255));
 
-    /// <summary>Bone keys of a pose over one pass: rotations as (time, axis-angle degrees about x and z), hips height.</summary>
+    /// <summary>Bone keys of a pose over one pass: rotations as (time, axis-angle degrees about x and z), hips height,
+    /// and for the turn the model's own yaw ("" is the animator's object).</summary>
     static JsonObject Clip(string name, float seconds, bool loop, CharacterMotions.Pose pose)
     {
         var bones = new JsonArray();
@@ -299,8 +300,33 @@ public sealed class CharacterKind : IContentKind
             bones.Add(new JsonObject { ["path"] = path, ["position"] = keys });
         }
 
+        // The whole model spins once about its vertical axis, eased in and out, and holds the front for the last
+        // quarter; nine keys keep neighbours well under half a turn apart, so each blend goes on the way round.
+        void Spin()
+        {
+            const int steps = 8;
+            var keys = new JsonArray();
+            for (var k = 0; k <= steps; k++)
+            {
+                var f = (float)k / steps;
+                var eased = f * f * (3 - (2 * f));
+                var q = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.Tau * eased);
+                keys.Add(new JsonArray(seconds * 0.75f * f, q.X, q.Y, q.Z, q.W));
+            }
+
+            keys.Add(new JsonArray(seconds, 0f, 0f, 0f, 1f));
+            bones.Add(new JsonObject { ["path"] = "", ["rotation"] = keys });
+        }
+
         switch (pose)
         {
+            case CharacterMotions.Pose.Turn:
+                Spin();
+                Swing("Hips/leg_l", -20, 5);
+                Swing("Hips/leg_r", 5, -20);
+                Swing("Hips/Spine/shoulder_l", 0, 0, -30, -45);
+                Swing("Hips/Spine/shoulder_r", 0, 0, 30, 45);
+                break;
             case CharacterMotions.Pose.Walk:
                 Swing("Hips/leg_l", -25, 25);
                 Swing("Hips/leg_r", 25, -25);

@@ -19,6 +19,7 @@ public static class CharacterMotions
         Dance,
         Step,
         Clap,
+        Turn,
     }
 
     /// <summary>Id, state name, next motion, loop counts (from, up to but not including), shadow, pose and length.</summary>
@@ -38,7 +39,7 @@ public static class CharacterMotions
         (14, "mot_com_slept_wake_up", 37, 1, 1, true, Pose.Crouch, 1.5f),
         (19, "mot_com_incline_head", 37, 1, 1, true, Pose.Bow, 2f),
         (26, "mot_com_point", 37, 1, 1, true, Pose.Wave, 1.6f),
-        (32, "mot_per_appear", 37, 1, 1, true, Pose.Step, 2f),
+        (32, "mot_per_appear", 37, 1, 1, true, Pose.Turn, 2f),
         (33, "mot_per_stare_into", 37, 1, 1, true, Pose.Bow, 2f),
         (34, "mot_per_arm_wrestling", 37, 1, 1, true, Pose.Wave, 2f),
         (35, "mot_per_snow", 37, 1, 1, true, Pose.Wave, 2f),

@@ -26,31 +26,14 @@ internal static class CostumeContent
             var uniform = uniforms[i];
             for (var rarity = 2; rarity <= 4; rarity++)
             {
-                figures.Add(new MasterFigure
+                figures.Add(Wearable(Look.Of(uniform), new Suit(uniform.FigureId + rarity - 1, rarity switch { 2 => "私服", 3 => "ステージ衣装", _ => "ドレス" },
+                    "お気に入りの一着。", 100 + (i * 10) + rarity, rarity, 1 + ((uniform.Category + rarity - 1) % 5),
+                    uniform.PerformanceStart + (rarity * 500), uniform.PerformanceEnd + (rarity * 800), uniform.LifeStart + rarity, uniform.LifeEnd + (rarity * 2))
                 {
-                    FigureId = uniform.FigureId + rarity - 1,
-                    Name = rarity switch { 2 => "私服", 3 => "ステージ衣装", _ => "ドレス" },
-                    Description = "お気に入りの一着。",
-                    CloverMessage = uniform.CloverMessage,
-                    CharacterId = uniform.CharacterId,
-                    CostumeId = uniform.CostumeId,
-                    HatLocater = uniform.HatLocater,
-                    EyeAccessory = uniform.EyeAccessory,
-                    CollectionId = 100 + (i * 10) + rarity,
-                    UnitType = 1,
-                    Rarity = rarity,
-                    Category = 1 + ((uniform.Category + rarity - 1) % 5),
-                    FigureExpId = 1,
-                    MaterialExp = MaterialExpOf(rarity),
-                    PerformanceStart = uniform.PerformanceStart + (rarity * 500),
-                    PerformanceEnd = uniform.PerformanceEnd + (rarity * 800),
-                    LifeStart = uniform.LifeStart + rarity,
-                    LifeEnd = uniform.LifeEnd + (rarity * 2),
-                    OpenDate = uniform.OpenDate,
                     GlistraRoadGroupId = rarity >= 3 ? GlistraContent.RoadGroupId : 0,
                     SkillId = SampleMaster.SkillIdOf(i + rarity),
                     LeaderSkillId = SampleMaster.LeaderSkillIdOf(rarity),
-                });
+                }));
             }
         }
 
@@ -58,30 +41,12 @@ internal static class CostumeContent
         foreach (var (characterId, figureId) in RemodelTutorialFigures)
         {
             if (uniforms.FirstOrDefault(u => u.CharacterId == characterId) is not { } uniform) continue;
-            figures.Add(new MasterFigure
+            figures.Add(Wearable(Look.Of(uniform), new Suit(figureId, "ルームウェア", "部屋でくつろぐための一着。", 200 + characterId, 3, uniform.Category,
+                uniform.PerformanceStart + 1000, uniform.PerformanceEnd + 1500, uniform.LifeStart + 3, uniform.LifeEnd + 6)
             {
-                FigureId = figureId,
-                Name = "ルームウェア",
-                Description = "部屋でくつろぐための一着。",
-                CloverMessage = uniform.CloverMessage,
-                CharacterId = characterId,
-                CostumeId = uniform.CostumeId,
-                HatLocater = uniform.HatLocater,
-                EyeAccessory = uniform.EyeAccessory,
-                CollectionId = 200 + characterId,
-                UnitType = 1,
-                Rarity = 3,
-                Category = uniform.Category,
-                FigureExpId = 1,
-                MaterialExp = MaterialExpOf(3),
-                PerformanceStart = uniform.PerformanceStart + 1000,
-                PerformanceEnd = uniform.PerformanceEnd + 1500,
-                LifeStart = uniform.LifeStart + 3,
-                LifeEnd = uniform.LifeEnd + 6,
-                OpenDate = uniform.OpenDate,
                 SkillId = SampleMaster.SkillIdOf(characterId),
                 LeaderSkillId = SampleMaster.LeaderSkillIdOf(3),
-            });
+            }));
         }
 
         var first = uniforms[0];
@@ -89,6 +54,53 @@ internal static class CostumeContent
         figures.Add(Material(first, SaleFigureId, "売却用コイン", 4, 3));
         return figures;
     }
+
+    /// <summary>What a character's suits share: the character, the model they dress, its hat and glasses, the line
+    /// said on a level-up and the day they open.</summary>
+    public readonly record struct Look(int CharacterId, int CostumeId, int HatLocater, int EyeAccessory, string? CloverMessage, DateTime OpenDate)
+    {
+        public static Look Of(MasterFigure uniform) =>
+            new(uniform.CharacterId, uniform.CostumeId, uniform.HatLocater, uniform.EyeAccessory, uniform.CloverMessage, uniform.OpenDate);
+    }
+
+    /// <summary>What sets one suit apart; the skills and the Glistra road stay unset unless given.</summary>
+    public readonly record struct Suit(int FigureId, string Name, string Description, int CollectionId, int Rarity, int Category,
+        int PerformanceStart, int PerformanceEnd, int LifeStart, int LifeEnd)
+    {
+        public int SkillId { get; init; }
+
+        public int LeaderSkillId { get; init; }
+
+        public int GlistraRoadGroupId { get; init; }
+    }
+
+    /// <summary>A wearable costume's row: every suit of the sample master is made here, so a new field of the row is
+    /// filled in this one place.</summary>
+    public static MasterFigure Wearable(Look look, Suit suit) => new()
+    {
+        FigureId = suit.FigureId,
+        Name = suit.Name,
+        Description = suit.Description,
+        CloverMessage = look.CloverMessage,
+        CharacterId = look.CharacterId,
+        CostumeId = look.CostumeId,
+        HatLocater = look.HatLocater,
+        EyeAccessory = look.EyeAccessory,
+        CollectionId = suit.CollectionId,
+        UnitType = 1,
+        Rarity = suit.Rarity,
+        Category = suit.Category,
+        FigureExpId = 1,
+        MaterialExp = MaterialExpOf(suit.Rarity),
+        PerformanceStart = suit.PerformanceStart,
+        PerformanceEnd = suit.PerformanceEnd,
+        LifeStart = suit.LifeStart,
+        LifeEnd = suit.LifeEnd,
+        OpenDate = look.OpenDate,
+        GlistraRoadGroupId = suit.GlistraRoadGroupId,
+        SkillId = suit.SkillId,
+        LeaderSkillId = suit.LeaderSkillId,
+    };
 
     /// <summary>The exp one level of a wearable costume gives as power-up material: it grows with the rarity, well
     /// below a lesson ticket's.</summary>

@@ -5,9 +5,9 @@ using Velmo;
 namespace Sandbox;
 
 /// <summary>The icon atlas of the shared widgets: suits (also as the sort row's suit filter), the sort row's check
-/// mark and order arrow, steps, card covers, thumbnail shadows, the select
+/// mark and order arrow, the belongings' order arrow, steps, card covers, thumbnail shadows, the select
 /// list's button, stamps, sense-rate leaves, the list rows' plates, the crystal packs' pictures, the stage info
-/// box's difficulty labels, the gacha badges and the voice lists' playing circle.</summary>
+/// box's difficulty labels, the gacha badges, the voice lists' playing circle and the event rank badges.</summary>
 public sealed class WidgetAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_widgets";
@@ -16,11 +16,13 @@ public sealed class WidgetAtlasKind : IContentKind
     const string SortSuitPrefix = "icon_sort_";
     const string CheckSprite = "icon_check";
     const string ArrowSprite = "icon_arrow";
+    /// <summary>The belongings' order arrow, drawn in the text's brown and shown untinted while its button is live.</summary>
+    const string BrownArrowSprite = "icon_arrowM_br";
 
     static readonly string[] s_sprites =
     [
         "icon_spade", "icon_heart", "icon_dia", "icon_clover", "icon_joker", "icon_limit", "icon_limitBase", "icon_money",
-        "icon_sort_spade", "icon_sort_heart", "icon_sort_dia", "icon_sort_clover", "icon_sort_joker", CheckSprite, ArrowSprite,
+        "icon_sort_spade", "icon_sort_heart", "icon_sort_dia", "icon_sort_clover", "icon_sort_joker", CheckSprite, ArrowSprite, BrownArrowSprite,
         "cos_tl_dsb_base", "cos_tl_dsb_unit", "cos_tl_dsb_room", "cos_tl_dsb_stepMax", "cos_tl_dsb_lvMax", "cos_tl_dsb_fav",
         "cos_tl_dsb_lastCos", "cos_tl_dsb_epOver", "cos_tl_dsb_favCos",
         "cos_ts_shadow1", "cos_ts_shadow2", "cos_ts_shadow3", "cos_ts_shadow4", "cos_ts_shadow5",
@@ -67,13 +69,20 @@ public sealed class WidgetAtlasKind : IContentKind
         _ => Canvas.Rgba(236, 234, 242),
     };
 
+    /// <summary>The event rank badges, medals in the rank's metal in a row under the playing circle.</summary>
+    static readonly (MasterEnum.EventRankType Rank, int Red, int Green, int Blue)[] s_rankBadges =
+    [
+        (MasterEnum.EventRankType.Stone, 130, 126, 118), (MasterEnum.EventRankType.Iron, 88, 96, 112), (MasterEnum.EventRankType.Bronze, 176, 110, 60),
+        (MasterEnum.EventRankType.Silver, 160, 168, 184), (MasterEnum.EventRankType.Gold, 220, 170, 30), (MasterEnum.EventRankType.Platinum, 150, 210, 220),
+    ];
+
     public string Name => "widget-atlas";
 
     public void Generate(ContentBuild build) =>
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
             var rows = (s_sprites.Length + Columns - 1) / Columns;
-            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + Cell);
+            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + (2 * Cell));
             var sprites = new JsonArray();
             for (var i = 0; i < s_sprites.Length; i++)
             {
@@ -90,6 +99,12 @@ public sealed class WidgetAtlasKind : IContentKind
                 {
                     // White, pointing right: the order button tints it and turns it up or down.
                     canvas.FillPolygon([(x + 14, y + 10), (x + 54, y + 32), (x + 14, y + 54)], Canvas.Rgba(255, 255, 255));
+                }
+                else if (name == BrownArrowSprite)
+                {
+                    // Pointing right as the white arrow does: a head on a short shaft.
+                    canvas.FillPolygon([(x + 8, y + 24), (x + 30, y + 24), (x + 30, y + 10), (x + 56, y + 32), (x + 30, y + 54), (x + 30, y + 40), (x + 8, y + 40)],
+                        Canvas.Rgba(119, 102, 68));
                 }
                 else if (name.StartsWith("book_", StringComparison.Ordinal))
                 {
@@ -139,6 +154,18 @@ public sealed class WidgetAtlasKind : IContentKind
             var ringTop = (rows * Cell) + LabelHeight + BadgeHeight;
             canvas.FillRing(Cell / 2.0, ringTop + (Cell / 2.0), (Cell / 2.0) - 2, (Cell / 2.0) - 12, Canvas.Rgba(255, 255, 255));
             sprites.Add(new JsonObject { ["name"] = PlayingCircleSprite, ["x"] = 0, ["y"] = ringTop, ["width"] = Cell, ["height"] = Cell });
+
+            var medalTop = ringTop + Cell;
+            for (var i = 0; i < s_rankBadges.Length; i++)
+            {
+                var (rank, red, green, blue) = s_rankBadges[i];
+                var (cx, cy) = ((i * Cell) + (Cell / 2.0), medalTop + (Cell / 2.0));
+                canvas.FillCircle(cx, cy, (Cell / 2.0) - 2, Canvas.Rgba(255, 255, 255));
+                canvas.FillCircle(cx, cy, (Cell / 2.0) - 5, Canvas.Rgba(red, green, blue));
+                // One more point per rank, so the ranks differ by shape as well as by metal.
+                canvas.FillStar(cx, cy, Cell * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
+                sprites.Add(new JsonObject { ["name"] = EventRankBadgeView.GetSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+            }
 
             var texture = AtlasName + "_tex";
             bundle.Add(texture, "texture", canvas.ToPng());

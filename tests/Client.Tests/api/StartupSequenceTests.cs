@@ -40,7 +40,7 @@ public sealed class StartupSequenceTests : IDisposable
 
     void Run()
     {
-        var routine = Routines.Run(ApiManager.Instance.StartApplicationEnumerator(ok => _result = ok));
+        var routine = Routines.Run(ApplicationStartup.StartApplicationEnumerator(ok => _result = ok));
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!routine.IsDone)
         {
@@ -72,7 +72,7 @@ public sealed class StartupSequenceTests : IDisposable
         var presenter = PartialDownloadManager.Instance.ShowPartialDownload();
         var shown = new List<float>();
         using var progress = R3.ObservableSubscribeExtensions.Subscribe(presenter.Model.Progress, shown.Add);
-        var routine = Routines.Run(ApiManager.Instance.StartApplicationPartialDownloadEnumerator(presenter, ok => _result = ok));
+        var routine = Routines.Run(ApplicationStartup.StartApplicationPartialDownloadEnumerator(presenter, ok => _result = ok));
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!routine.IsDone && DateTime.UtcNow < deadline)
         {

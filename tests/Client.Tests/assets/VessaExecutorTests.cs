@@ -128,14 +128,13 @@ public sealed class VessaExecutorTests : IDisposable
     {
         var a = Queue("a");
         a.RetriesLeft = 1;
-        var b = Queue("b");
+        Queue("b");
         Queue("c");
         a.Release = true;
         _host.Step(3);
-        Assert.Equal(["a", "b", "a"], _started);
-        b.Release = true;
-        _host.Step(3);
+        // The retry takes the freed slot before c, which has waited longer; ending at once, it hands the slot on.
         Assert.Equal(["a", "b", "a", "c"], _started);
+        Assert.Equal(0, _executor.QueuedCount);
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public sealed class RoutineTests : FoundationTest
         Host.RunUntil(() => sequence.IsComplete, 600);
 
         Assert.Equal(["a+", "b+", "b-", "a-"], _journal);
-        Assert.InRange(appendedAt, 2.0, 2.0 + (2.5 / 60));
+        // In the frame the longest step ends, give or take the summed clock's drift.
+        Assert.InRange(appendedAt, 2.0 - 1e-6, 2.0 + (2.5 / 60));
     }
 
     [Fact]

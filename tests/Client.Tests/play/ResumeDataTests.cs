@@ -28,9 +28,17 @@ public sealed class ResumeDataTests : FoundationTest
         Assert.Equal(["a", "b"], saved.PlayerFigureIdList);
 
         var cleared = new List<MasterEnum.EventType>();
+        var registered = InGameReturnUtility.ClearEventReturnData;
         InGameReturnUtility.ClearEventReturnData = cleared.Add;
-        InGameReturnUtility.ClearReturnData();
-        InGameReturnUtility.ClearEventReturnData = null;
+        try
+        {
+            InGameReturnUtility.ClearReturnData();
+        }
+        finally
+        {
+            InGameReturnUtility.ClearEventReturnData = registered;
+        }
+
         Assert.Null(DataManager.PlayerStorage.InGameReturnData);
         Assert.Equal([MasterEnum.EventType.Raid], cleared);
     }

@@ -141,7 +141,7 @@ public sealed class RoomScreenTests : RoomTest
         Run(screen.Initialize());
         var footer = screen.View.FooterRoot;
         var header = screen.StatusHeader!.View.AnimationObject;
-        var bar = MenuManager.Instance.Menu!.View.Parts.MenuRoot;
+        var bar = ((MenuPresenter)MenuManager.Instance.Menu!).View.Parts.MenuRoot;
         (bool, float, float, float) Where() => (screen.IsViewMenu, footer.LocalPosition.Y, header.LocalPosition.Y, bar.LocalPosition.Y);
         long Slide(bool show)
         {

@@ -5,6 +5,8 @@ namespace Client.Tests.Shell;
 
 public sealed class MenuTests : ShellTest
 {
+    static MenuPresenter Menu => (MenuPresenter)MenuManager.Instance.Menu!;
+
     void ToRoom()
     {
         StartOnTitle();
@@ -19,20 +21,20 @@ public sealed class MenuTests : ShellTest
         foreach (var (key, text) in new[] { ("Menu_Character", "キャラクター"), ("Menu_Profile", "プロフィール") })
             Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, key, text);
         ToRoom();
-        var labels = MenuManager.Instance.Menu!.SceneObject.GetComponentsInChildren<Engine.Ui.Label>(true)
+        var labels = Menu.SceneObject.GetComponentsInChildren<Engine.Ui.Label>(true)
             .Where(l => l.SceneObject.Transform.Parent?.SceneObject.Name.StartsWith("Item", StringComparison.Ordinal) == true).ToList();
         Assert.Equal(Enum.GetValues<OutGameEnum.MenuState>().Length, labels.Count);
         Assert.All(labels, l => Assert.InRange(l.PrintedWidth, 1f, MenuView.ItemCaptionWidth));
         Assert.Contains(labels, l => l.Text == "キャラクター");
         // The room's buttons and badges behind the open menu do not show through its panel.
-        Assert.Equal(1f, MenuManager.Instance.Menu!.View.Parts.MenuItemButtonRoot.SceneObject.GetComponent<Engine.Ui.Widget>()!.Color.A);
+        Assert.Equal(1f, Menu.View.Parts.MenuItemButtonRoot.SceneObject.GetComponent<Engine.Ui.Widget>()!.Color.A);
     }
 
     [Fact]
     public void The_open_button_badge_the_friend_item_and_the_gift_count_follow_the_players_news_and_the_close_button_shows_while_open()
     {
         ToRoom();
-        var menu = MenuManager.Instance.Menu!;
+        var menu = Menu;
         Assert.False(menu.MenuButtonNoti!.IsShown);
         Assert.False(menu.NewFriendNoti!.IsShown);
         Assert.False(menu.GiftNoti!.IsShown);
@@ -60,7 +62,7 @@ public sealed class MenuTests : ShellTest
     public void An_item_collapses_the_menu_and_takes_the_player_to_its_window()
     {
         ToRoom();
-        var menu = MenuManager.Instance.Menu!;
+        var menu = Menu;
         menu.StartRoutine(menu.OpenEnumerator());
         Until("the open menu", () => MenuManager.Instance.IsMenuOpening);
 
@@ -77,7 +79,7 @@ public sealed class MenuTests : ShellTest
     public void Room_design_inside_the_room_switches_in_place_and_the_back_key_closes_an_open_menu()
     {
         ToRoom();
-        var menu = MenuManager.Instance.Menu!;
+        var menu = Menu;
         menu.StartRoutine(menu.MenuItemButtonClickedEnumerator(OutGameEnum.MenuState.Remodel));
         Host.Step(30);
         Assert.Equal("Room", ActiveScene);

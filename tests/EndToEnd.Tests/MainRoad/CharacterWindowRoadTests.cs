@@ -75,6 +75,13 @@ public sealed class CharacterWindowRoadTests : IDisposable
         // Newest first by default: the first present was got last.
         Assert.Equal(NewPlayer.HeldPresentCounts, held.Select(static p => p.Count));
         Assert.True(screen.SortTypeButton.IsEnabled);
+        // Live buttons: the brown arrows as drawn, the labels in the text colour; by time got, newest first.
+        AssertButtonsLook(screen, BelongingsPresentScreenPresenter.EnabledButtonArrowSpriteName, Engine.Core.Color.White, ColorConst.Text);
+        Assert.Equal((true, false, false, true), ShownCaptions(screen));
+        player.TapWidget(screen.OrderButton);
+        player.Until("the ascending caption", () => ShownCaptions(screen) == (true, false, true, false));
+        player.TapWidget(screen.OrderButton);
+        player.Until("the descending caption", () => ShownCaptions(screen) == (true, false, false, true));
         var rows = screen.List.Cells.ToList();
         Assert.Equal(NewPlayer.HeldPresentCounts.Count(), rows.Count);
 
@@ -92,6 +99,7 @@ public sealed class CharacterWindowRoadTests : IDisposable
         player.TapWidget(screen.Sort.View.Parts.CountButton);
         player.Until("the count order", () => screen.SortSetting.SortType == PresentSortType.Count && !screen.Sort.IsShown);
         Assert.Equal([3, 2, 1], screen.PlayerPresentList.CurrentValue.Select(static p => p.Count));
+        Assert.Equal((false, true, false, true), ShownCaptions(screen));
         Assert.Equal(rows.Count, screen.List.Cells.Count);
         Assert.All(screen.List.Cells, c => Assert.Contains(c, rows));
         Assert.Equal("x3", screen.List.Cells.OrderBy(static c => c.Model.Index.CurrentValue).First().View.Parts.CountLabel.Text);
@@ -131,7 +139,20 @@ public sealed class CharacterWindowRoadTests : IDisposable
         Assert.Equal(0f, screen.ButtonGroup.LocalPosition.X, 0.5f);
         Assert.False(screen.SortTypeButton.IsEnabled);
         Assert.False(screen.OrderButton.IsEnabled);
+        AssertButtonsLook(screen, BelongingsPresentScreenPresenter.DisabledButtonArrowSpriteName, ColorConst.Disabled, ColorConst.Disabled);
     }
+
+    static void AssertButtonsLook(BelongingsPresentScreenPresenter screen, string arrowSprite, Engine.Core.Color arrowColor, Engine.Core.Color labelColor)
+    {
+        Assert.Equal(2, screen.OrderArrows.Count);
+        Assert.All(screen.OrderArrows, a => Assert.Equal((arrowSprite, arrowColor), (a.SpriteName, a.Color)));
+        Assert.Equal(4, screen.ButtonLabels.Count);
+        Assert.All(screen.ButtonLabels, l => Assert.Equal(labelColor, l.Color));
+    }
+
+    /// <summary>Which of the create, count, ascending and descending captions show.</summary>
+    static (bool, bool, bool, bool) ShownCaptions(BelongingsPresentScreenPresenter screen) =>
+        (screen.SortTypeCaptions.Create.ActiveSelf, screen.SortTypeCaptions.Count.ActiveSelf, screen.OrderCaptions.Ascending.ActiveSelf, screen.OrderCaptions.Descending.ActiveSelf);
 
     [Fact]
     public void A_switch_to_another_tab_ends_the_way_back_to_the_belongings_and_a_switch_back_to_the_present_tab_does_not_bring_it_back()

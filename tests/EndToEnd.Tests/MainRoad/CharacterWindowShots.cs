@@ -13,54 +13,41 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class CharacterWindowShots
 {
-    sealed class Director(string folder) : RoomCharactersShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
         const int ShakeFrames = 24;
 
-        int _settle;
-        Character3dOutGame? _menu;
-        UiCharacter3dPresenter? _slot;
-        List<Character3dInGameAnimationController>? _dancers;
-        int _loadedDancers;
-        bool _slotLoaded;
+        static List<Character3dRoom> RoomCharacters => CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList;
 
-        protected override void WithRoomCharacters() => _slot = Slot(RoomCharacters[0].CostumeModel!, ok => _slotLoaded = ok);
-
-        protected override void StepWithCharacters()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
+            yield return ToHomeRoom();
+            yield return UntilRoomCharacters();
+            var slotLoaded = false;
+            var slot = Slot(RoomCharacters[0].CostumeModel!, ok => slotLoaded = ok);
+            yield return ShootWhen("menu-character-slot", () => slotLoaded && slot.Character3dOutGame is { IsLoaded: true }, 91);
+            yield return Shake(slot.Character3dOutGame!);
+            yield return ShootNow("spring-chains-swaying");
+
+            SceneObject.Destroy(slot.SceneObject);
+            var loadedDancers = 0;
+            var dancers = DanceStage(RoomCharacters.Take(3).Select(c => c.CostumeModel!).ToList(), () => loadedDancers++);
+            yield return Until("the three dancers", () => loadedDancers == 3);
+            Routines.Run(Dance(dancers));
+            yield return Frames(101);
+            yield return ShootNow("three-dancers");
+        }
+
+        /// <summary>A quick shake from side to side: the chains lag behind it and swing out.</summary>
+        static IEnumerator Shake(Character3dOutGame menu)
+        {
+            for (var i = 1; i < ShakeFrames * 5 / 4; i++)
             {
-                case 4 when _slotLoaded && _slot!.Character3dOutGame is { IsLoaded: true } menu && ++_settle > 90:
-                    _menu = menu;
-                    Shoot("menu-character-slot");
-                    _settle = 0;
-                    Stage = 5;
-                    break;
-                case 5 when !IsShooting:
-                    // A quick shake from side to side: the chains lag behind it and swing out.
-                    _menu!.Transform.LocalPosition = new Vector3(0.35f * MathF.Sin(MathF.PI * 2f * ++_settle / ShakeFrames), 0f, 0f);
-                    if (_settle < ShakeFrames * 5 / 4) break;
-                    Shoot("spring-chains-swaying");
-                    Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    SceneObject.Destroy(_slot!.SceneObject);
-                    var costumes = RoomCharacters.Take(3).Select(c => c.CostumeModel!).ToList();
-                    _dancers = DanceStage(costumes, () => _loadedDancers++);
-                    _settle = 0;
-                    Stage = 7;
-                    break;
-                case 7 when _loadedDancers == 3 && _settle++ == 0:
-                    Routines.Run(Dance(_dancers!));
-                    break;
-                case 7 when _loadedDancers == 3 && _settle > 100:
-                    Shoot("three-dancers");
-                    Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Application.Quit();
-                    break;
+                menu.Transform.LocalPosition = new Vector3(0.35f * MathF.Sin(MathF.PI * 2f * i / ShakeFrames), 0f, 0f);
+                yield return null;
             }
+
+            menu.Transform.LocalPosition = new Vector3(0.35f * MathF.Sin(MathF.PI * 2f * (ShakeFrames * 5 / 4) / ShakeFrames), 0f, 0f);
         }
 
         /// <summary>A menu character slot as a screen sets one up: the character on the interface layer, seen by the
@@ -154,5 +141,5 @@ public sealed class CharacterWindowShots
 
     [NeedsDisplayFact]
     public void The_menu_character_its_swinging_chains_and_three_dancers_draw_in_a_window() =>
-        WindowShots.Run("CHARACTER_SHOTS", folder => new Director(folder), ["menu-character-slot", "spring-chains-swaying", "three-dancers"]);
+        WindowShots.Run("CHARACTER_SHOTS", folder => new Road(folder), ["menu-character-slot", "spring-chains-swaying", "three-dancers"]);
 }

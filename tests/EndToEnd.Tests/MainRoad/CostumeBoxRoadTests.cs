@@ -186,14 +186,23 @@ public sealed class CostumeBoxRoadTests : IDisposable
         var picture = detail.DetailView.CharacterPicture;
         var panelPicture = detail.DetailView.Glistra.PanelCharacterPicture;
         var home = (picture.Transform.LocalPosition, picture.Width, picture.Height);
+        // Left at a slant, the character is set front on and spins round once on the way in, as on the way out.
+        var body = detail.Character3dPresenter.Character3dOutGame!;
+        var turn = body.SceneObject.AddComponent<TurnWatch>();
+        body.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 150f, 0f);
         player.TapButton(detail.DetailView.Glistra.StageButton);
+        player.Until("the turn on the way in", () => body.AnimationController!.PlayingMotionId == Character3dOutGameMotionConst.Turn);
+        AssertFacesTheCamera(body);
+        turn.Most = 0f;
         player.Until("the character on its way to the panel", () => detail.DetailView.CharacterStage.IsShown && picture.Width < home.Width - 10 && picture.Width > panelPicture.Width + 10);
         var board = player.WaitForGlistraBoard();
         Assert.Equal(target.FigureId, board.Model.Costume.CurrentValue!.FigureId);
         Assert.False(detail.DetailView.CharacterStage.IsShown);
         Assert.True(panelPicture.SceneObject.ActiveSelf);
         Assert.Equal(UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.SS), detail.CharacterCamera.OrthographicSize, 3);
-        player.Until("the character's appeal once it has turned round", () => detail.Character3dPresenter.Character3dOutGame!.IsAppealTimeMode);
+        player.Until("the character's appeal once it has turned round", () => body.IsAppealTimeMode);
+        Assert.True(turn.Most > 170f, "the body turned only " + turn.Most + " degrees");
+        Assert.True(TurnWatch.Of(body) < 1f, "the body stays " + TurnWatch.Of(body) + " degrees off the front");
         Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
         // The board's panel shows the dialog's own character, still filmed, and loads none of its own.
         Assert.Same(detail.Character3dPresenter, board.Character3dPresenter);
@@ -201,9 +210,17 @@ public sealed class CostumeBoxRoadTests : IDisposable
         Assert.True(detail.DetailView.CharacterStage.IsCameraEnabled);
         Assert.Same(detail.DetailView.CharacterPicture.Texture, board.CostumeDetail.ShownCharacterPicture!.Texture);
 
+        player.Until("the appeal past the turn", () => body.AnimationController!.PlayingMotionId != Character3dOutGameMotionConst.Turn);
+        body.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 200f, 0f);
         player.PressBack();
+        player.Until("the turn on the way out", () => body.AnimationController!.PlayingMotionId == Character3dOutGameMotionConst.Turn);
+        AssertFacesTheCamera(body);
+        turn.Most = 0f;
         player.Until("the details again", () => !GlistraBoardManager.IsBoardOpening && PrimaryDialogManager.Instance.GetCurrentDialog() == detail
                                                 && detail.SceneObject.ActiveInHierarchy && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        player.Until("the turn to end", () => body.AnimationController!.PlayingMotionId != Character3dOutGameMotionConst.Turn);
+        Assert.True(turn.Most > 170f, "the body turned only " + turn.Most + " degrees on the way out");
+        AssertFacesTheCamera(body);
         Assert.Equal(0, DialogManager.Instance.StackCount);
         Assert.True(detail.Character3dPresenter.IsLoaded);
         // Back at its place on the details, the same size, with its appeal over.
@@ -215,6 +232,24 @@ public sealed class CostumeBoxRoadTests : IDisposable
         player.PressBack();
         player.Until("the details to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
         player.WaitForCostumeBox();
+    }
+
+    /// <summary>The character's front looks down the stage's camera, which stands on its negative Z side.</summary>
+    static void AssertFacesTheCamera(Character3dOutGame body)
+    {
+        var forward = body.Transform.Forward;
+        Assert.True(forward.Z < -0.999f, "the character faces " + forward);
+    }
+
+    /// <summary>The farthest, in degrees, that the character's model has spun from its rest since last cleared.</summary>
+    sealed class TurnWatch : Engine.Core.Behaviour
+    {
+        public float Most { get; set; }
+
+        public static float Of(Character3dOutGame body) =>
+            body.Animator is { } animator ? 2f * MathF.Acos(Math.Min(1f, MathF.Abs(animator.Transform.LocalRotation.W))) * 180f / MathF.PI : 0f;
+
+        protected override void LateUpdate() => Most = Math.Max(Most, Of(SceneObject.GetComponent<Character3dOutGame>()!));
     }
 
     [Fact]

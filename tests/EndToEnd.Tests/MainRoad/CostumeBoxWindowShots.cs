@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Ui;
 using Velmo;
@@ -9,14 +10,8 @@ namespace EndToEnd.Tests.MainRoad;
 /// to a folder to keep them.</summary>
 public sealed class CostumeBoxWindowShots
 {
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
-        protected override void InHomeRoom()
-        {
-            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Costume)!.Value;
-            TransitionManager.Instance.RequestTransition(scene, data);
-        }
-
         /// <summary>What lay over what it should not: a suit name over its icon, card badges and reasons over the card's
         /// name band, its bottom caption or each other.</summary>
         public List<string> Overlaps { get; } = [];
@@ -81,82 +76,54 @@ public sealed class CostumeBoxWindowShots
         static bool WindowAtRest(OutGameEnum.ScreenState screen) => AtRest && MainRoadDriver.IsCostumeWindowAtRest
                                                                     && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == screen;
 
-        protected override void StepRoad()
-        {
-            switch (Stage)
-            {
-                case 3 when WindowAtRest(OutGameEnum.ScreenState.CostumeTop) && MainRoadDriver.CostumeTop is { } top
-                            && top.View.Parts.MenuBoardRoot.LocalScale.X > 0.99f && top.View.Parts.Character3d.IsLoaded:
-                    if (ShootWhenStill(40, "costume-top")) Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    MainRoadDriver.CostumeTop!.View.OnCostumeBoxButtonClicked();
-                    Stage = 5;
-                    break;
-                case 5 when WindowAtRest(OutGameEnum.ScreenState.CostumeBox) && MainRoadDriver.CostumeBox is { } box
-                            && box.CostumeList.Grid.Cells.Count > 0:
-                    if (ShootWhenStill(120, "costume-box")) Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    var list = MainRoadDriver.CostumeBox!.CostumeList;
-                    // A costume of three stars or more, so its details carry the photo button.
-                    list.OnCellLongTapped(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume is { IsNormalCostume: true, Rarity: >= 3 }));
-                    Stage = 7;
-                    break;
-                case 7 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true }
-                            && !PrimaryDialogManager.Instance.IsDialogAnimating:
-                    if (!ShootWhenStill(90, "costume-detail")) break;
-                    CheckSuitName(((CostumeDetailDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!).DetailView);
-                    Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    ((CostumeDetailDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!).DetailView.OnPhotoButtonClicked();
-                    Stage = 9;
-                    break;
-                case 9 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumePosterWideDialogPresenter { Character3dPresenter.IsLoaded: true } poster
-                            && poster.PosterView.PosterWide.PosterWideUiTexture.Material?.MainTexture is not null
-                            && !PrimaryDialogManager.Instance.IsDialogAnimating:
-                    if (!ShootWhenStill(90, "costume-poster")) break;
-                    poster.PosterView.OnZoomButtonClicked();
-                    Stage = 20;
-                    break;
-                case 20 when PrimaryDialogManager.Instance.GetCurrentDialog() is CostumePosterWideDialogPresenter { PosterView.IsZoomed: true } zoomed && !IsShooting:
-                    if (!ShootWhenStill(30, "costume-poster-zoom")) break;
-                    CheckZoomedPoster(zoomed.PosterView);
-                    Stage = 10;
-                    break;
-                case 10 when !IsShooting && !PrimaryDialogManager.Instance.IsDialogAnimating:
-                    if (PrimaryDialogManager.Instance.GetCurrentDialog() is { } open)
-                    {
-                        open.StartRoutine(open.CloseEnumerator<DialogPresenterBase>(null));
-                        break;
-                    }
+        static DialogPresenterBase? Primary => PrimaryDialogManager.Instance.IsDialogAnimating ? null : PrimaryDialogManager.Instance.GetCurrentDialog();
 
-                    MainRoadDriver.CostumeWindow!.StartRoutine(MainRoadDriver.CostumeWindow.BackEnumerator());
-                    Stage = 11;
-                    break;
-                case 11 when WindowAtRest(OutGameEnum.ScreenState.CostumeTop):
-                    MainRoadDriver.CostumeTop!.View.OnSellButtonClicked();
-                    Stage = 12;
-                    break;
-                case 12 when WindowAtRest(OutGameEnum.ScreenState.CostumeSell):
-                    if (!ShootWhenStill(120, "costume-sell")) break;
-                    CheckCards(MainRoadDriver.CostumeSell!.CostumeList);
-                    CheckSellStrip(MainRoadDriver.CostumeSell);
-                    Stage = 13;
-                    break;
-                case 13 when !IsShooting:
-                    Engine.Core.Application.Quit();
-                    break;
+        protected override IEnumerator Walk()
+        {
+            yield return ToHomeRoom();
+            yield return OpenMenuItem(OutGameEnum.MenuState.Costume);
+            yield return ShootWhen("costume-top", static () => WindowAtRest(OutGameEnum.ScreenState.CostumeTop) && MainRoadDriver.CostumeTop is { } top
+                                                               && top.View.Parts.MenuBoardRoot.LocalScale.X > 0.99f && top.View.Parts.Character3d.IsLoaded, 40);
+            yield return Tap("the costume box's button", static () => MainRoadDriver.CostumeMenuButton(OutGameEnum.ScreenState.CostumeBox));
+            yield return ShootWhen("costume-box", static () => WindowAtRest(OutGameEnum.ScreenState.CostumeBox) && MainRoadDriver.CostumeBox is { CostumeList.Grid.Cells.Count: > 0 }, 120);
+
+            // A costume of three stars or more, so its details carry the photo button, held for its details.
+            var card = MainRoadDriver.CostumeBox!.CostumeList.Grid.Cells.First(static c => c.Model.ItemModel!.Costume is { IsNormalCostume: true, Rarity: >= 3 }).CardPresenter.View.Button!
+                .SceneObject.GetComponent<Widget>()!;
+            yield return Until("the card to take a long tap", () => MainRoadDriver.CanTap(card, out _));
+            yield return LongTapAt(MainRoadDriver.TapPoint(card));
+            yield return ShootWhen("costume-detail", static () => Primary is CostumeDetailDialogPresenter { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true }, 90);
+            var detail = ((CostumeDetailDialogPresenter)Primary!).DetailView;
+            CheckSuitName(detail);
+            yield return Tap("the detail's photo button", () => detail.Parts.PhotoButton);
+            yield return ShootWhen("costume-poster", static () => Primary is CostumePosterWideDialogPresenter { Character3dPresenter.IsLoaded: true } poster
+                                                                  && poster.PosterView.PosterWide.PosterWideUiTexture.Material?.MainTexture is not null, 90);
+            var wide = ((CostumePosterWideDialogPresenter)Primary!).PosterView;
+            yield return Tap("the poster's zoom button", () => wide.Parts.ZoomButton);
+            yield return ShootWhen("costume-poster-zoom", () => wide.IsZoomed, 30);
+            CheckZoomedPoster(wide);
+
+            while (PrimaryDialogManager.Instance.GetCurrentDialog() is not null || PrimaryDialogManager.Instance.IsDialogAnimating)
+            {
+                yield return Until("the top dialog at rest", static () => !MainRoadDriver.IsAnyDialogAnimating);
+                if (PrimaryDialogManager.Instance.GetCurrentDialog() is not null) yield return PressBack();
             }
+
+            yield return Until("the box at rest", static () => WindowAtRest(OutGameEnum.ScreenState.CostumeBox));
+            yield return PressBack();
+            yield return Until("the costume top", static () => WindowAtRest(OutGameEnum.ScreenState.CostumeTop));
+            yield return Tap("the sell button", static () => MainRoadDriver.CostumeMenuButton(OutGameEnum.ScreenState.CostumeSell));
+            yield return ShootWhen("costume-sell", static () => WindowAtRest(OutGameEnum.ScreenState.CostumeSell), 120);
+            CheckCards(MainRoadDriver.CostumeSell!.CostumeList);
+            CheckSellStrip(MainRoadDriver.CostumeSell);
         }
     }
 
     [NeedsDisplayFact]
     public void The_costume_top_the_box_a_costume_detail_and_its_poster_draw_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("COSTUME_BOX_SHOTS", folder => director = new Director(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster", "costume-poster-zoom", "costume-sell"]);
+        Road? director = null;
+        WindowShots.Run("COSTUME_BOX_SHOTS", folder => director = new Road(folder), ["costume-top", "costume-box", "costume-detail", "costume-poster", "costume-poster-zoom", "costume-sell"]);
         Assert.Empty(director!.Overlaps);
     }
 }

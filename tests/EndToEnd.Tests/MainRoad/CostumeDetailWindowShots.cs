@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -7,33 +8,26 @@ namespace EndToEnd.Tests.MainRoad;
 /// COSTUME_SHOTS to a folder to keep it.</summary>
 public sealed class CostumeDetailWindowShots
 {
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
         static CostumeDetailDialogPresenter? Detail => PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating
             ? PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter
             : null;
 
-        protected override void StepRoad()
+        static Engine.Ui.Widget? FirstGuestPicture =>
+            MainRoadDriver.GuestSelect?.UserListPresenter?.Cells.FirstOrDefault(static c => c.GetIndex() == 0)?.ThumbnailPresenter?.View.Button.SceneObject.GetComponent<Engine.Ui.Widget>();
+
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case <= 5:
-                    if (!StepToGuestSelect(out var guests)) break;
-                    var cell = guests.UserListPresenter!.Cells.First(c => c.GetIndex() == 0);
-                    guests.OnThumbnailLongTapped(cell, cell.ThumbnailPresenter!);
-                    Stage = 6;
-                    break;
-                case 6 when Detail is { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true }:
-                    if (ShootWhenStill(30, "costume-detail")) Stage = 7;
-                    break;
-                case 7 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ToHomeRoom();
+            yield return ToGuestSelect();
+            yield return Until("the first guest's costume to take a long tap", static () => MainRoadDriver.CanTap(FirstGuestPicture, out _));
+            yield return LongTapAt(MainRoadDriver.TapPoint(FirstGuestPicture!));
+            yield return ShootWhen("costume-detail", static () => Detail is { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true }, 30);
         }
     }
 
     [NeedsDisplayFact]
     public void A_guests_costume_detail_draws_in_a_window() =>
-        WindowShots.Run("COSTUME_SHOTS", folder => new Director(folder), ["costume-detail"]);
+        WindowShots.Run("COSTUME_SHOTS", folder => new Road(folder), ["costume-detail"]);
 }

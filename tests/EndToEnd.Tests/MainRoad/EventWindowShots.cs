@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -10,143 +11,83 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class EventWindowShots
 {
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
+        const int MarathonBanner = 201;
+
         static bool EventWindowAtRest(OutGameEnum.ScreenState screen) =>
             MainRoadDriver.MarathonWindow is { InTransition: false, CurrentScreen: { } shown } && shown.State == screen && AtRest
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive;
 
-        protected override void StepRoad()
-        {
-            switch (Stage)
-            {
-                case 3 when StageSelectAtRest(out _):
-                    if (!ShootWhenStill(40, "event-stage-select")) break;
-                    Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    // The marathon as its room banner opens it (the stage select's centre is another event).
-                    TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Marathon, global::Sandbox.SandboxEvents.MarathonEventId));
-                    Stage = 5;
-                    break;
-                case 5 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop):
-                    // The first visit's rules close as the player closes them.
-                    if (SceneObject.FindComponent<EventRuleDialogPresenter>() is { } rules)
-                    {
-                        if (!DialogManager.Instance.IsDialogAnimating) rules.StartRoutine(rules.CloseEnumerator<DialogPresenterBase>(true, null));
-                        break;
-                    }
+        static EventTopCommonUiParts? Top => (MainRoadDriver.MarathonWindow?.CurrentScreen as MarathonTopScreenPresenter)?.CommonUi.View.Parts;
 
-                    if (DialogManager.Instance.GetCurrentDialog() is not null || !ShootWhenStill(30, "event-window-top")) break;
-                    Stage = 40;
-                    break;
-                case 40 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
-                    top.CommonUi.View.OnRankingButtonClickedListener?.Invoke();
-                    Stage = 41;
-                    break;
-                case 41 when EventWindowAtRest(OutGameEnum.ScreenState.EventTopRanking):
-                    if (!ShootWhenStill(30, "event-ranking")) break;
-                    Stage = 42;
-                    break;
-                case 42 when !IsShooting && MainRoadDriver.MarathonWindow is { } window:
-                    window.StartRoutine(window.BackEnumerator());
-                    Stage = 43;
-                    break;
-                case 43 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop) && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
-                    top.CommonUi.View.OnRewardButtonClickedListener?.Invoke();
-                    Stage = 44;
-                    break;
-                case 44 when EventWindowAtRest(OutGameEnum.ScreenState.EventPointReward):
-                    if (!ShootWhenStill(30, "event-reward")) break;
-                    Stage = 45;
-                    break;
-                case 45 when !IsShooting && MainRoadDriver.MarathonWindow is { } window:
-                    window.StartRoutine(window.BackEnumerator());
-                    Stage = 46;
-                    break;
-                case 46 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop) && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
-                    top.CommonUi.View.OnRuleButtonClickedListener?.Invoke();
-                    Stage = 47;
-                    break;
-                case 47 when SceneObject.FindComponent<EventRuleDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating:
-                    if (ShootWhenStill(30, "event-rules")) Stage = 471;
-                    break;
-                // Closed only once the picture is taken: a close started in the shot's frame fades it already.
-                case 471 when !IsShooting && SceneObject.FindComponent<EventRuleDialogPresenter>() is { } shownRules:
-                    shownRules.StartRoutine(shownRules.CloseEnumerator<DialogPresenterBase>(true, null));
-                    Stage = 48;
-                    break;
-                case 48 when !IsShooting && SceneObject.FindComponent<EventRuleDialogPresenter>() is null && DialogManager.Instance.GetCurrentDialog() is null
-                             && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
-                    top.CommonUi.View.OnLimitedCostumeClickedListener?.Invoke();
-                    Stage = 481;
-                    break;
-                // The limited costumes: the first page once its 3D character stands, then the last with its card and its detail.
-                case 481 when EventWindowAtRest(OutGameEnum.ScreenState.EventLimitedCostume)
-                              && MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter { LoadedCharacterFigureId: > 0 }:
-                    if (!ShootWhenStill(60, "event-limited-costume")) break;
-                    Stage = 482;
-                    break;
-                case 482 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter limited:
-                    limited.TurnPage(limited.Pages.Count - 1);
-                    Stage = 483;
-                    break;
-                case 483 when MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter { LoadedCharacterFigureId: > 0 } limited:
-                    if (ShootWhenStill(60, "event-limited-costume-card")) Stage = 4831;
-                    break;
-                case 4831 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is EventLimitedCostumeScreenPresenter limited:
-                    limited.OnDetailButtonClicked();
-                    Stage = 484;
-                    break;
-                case 484 when !IsShooting && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter
-                              && !PrimaryDialogManager.Instance.IsDialogAnimating:
-                    if (!ShootWhenStill(45, "event-limited-costume-detail")) break;
-                    Stage = 485;
-                    break;
-                case 485 when !IsShooting && PrimaryDialogManager.Instance.GetCurrentDialog() is { } detail:
-                    detail.StartRoutine(detail.CloseEnumerator<DialogPresenterBase>(null));
-                    Stage = 486;
-                    break;
-                case 486 when PrimaryDialogManager.Instance.GetCurrentDialog() is null && !PrimaryDialogManager.Instance.IsDialogAnimating
-                              && MainRoadDriver.MarathonWindow is { InTransition: false } window:
-                    window.StartRoutine(window.BackEnumerator());
-                    Stage = 487;
-                    break;
-                case 487 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop):
-                    Stage = 51;
-                    break;
-                case 51 when !IsShooting && MainRoadDriver.MarathonWindow?.CurrentScreen is MarathonTopScreenPresenter top:
-                    top.OnLiveButtonClicked();
-                    Stage = 52;
-                    break;
-                case 52 when EventWindowAtRest(OutGameEnum.ScreenState.EventDifficulty):
-                    if (!ShootWhenStill(30, "event-difficulty")) break;
-                    Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    var end = new MarathonStageEndModel(new ResponseEventMarathonStageend
-                    {
-                        EventResult = new EventResultInfo
-                        {
-                            BaseEventPoint = 625, EventPoint = 1718, TotalEventPoint = 8600, ScoreBonus = 25, ComboBonus = 0, FigureBonus = 10,
-                            NextRewardRequiredPoint = 400, NextRewardInfo = global::Sandbox.MarathonEventContent.Money(5_000), StaminaCoefficient = 2, RewardList = [],
-                        },
-                    });
-                    TransitionManager.Instance.RequestOutGame(new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, global::Sandbox.SandboxEvents.MarathonEventId, end));
-                    Stage = 7;
-                    break;
-                case 7 when EventWindowAtRest(OutGameEnum.ScreenState.MarathonResult) && DialogManager.Instance.GetCurrentDialog() is null:
-                    if (!ShootWhenStill(30, "event-window-marathon-result")) break;
-                    Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+        static EventLimitedCostumeScreenPresenter? Limited => MainRoadDriver.MarathonWindow?.CurrentScreen as EventLimitedCostumeScreenPresenter;
+
+        protected override IEnumerator Walk()
+        {
+            yield return ToHomeRoom();
+            yield return OpenMenuItem(OutGameEnum.MenuState.Music);
+            yield return ShootWhen("event-stage-select", static () => MainRoadDriver.StageSelectAtRest(out _), 40);
+
+            // The stage select's centre is another event: the marathon opens from its room banner.
+            yield return Tap("the header's home button", static () => HeaderManager.Instance.GetHeaderPresenter().View.Parts.HomeButton);
+            yield return IntoHomeRoom();
+            yield return TapBanner("the marathon's banner", static b => b.LinkType == MarathonBanner);
+            yield return AfterEventRules("the marathon's top", static () => EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop));
+            yield return ShootNow("event-window-top");
+
+            yield return Tap("the ranking button", static () => Top?.RankingButton);
+            yield return ShootWhen("event-ranking", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventTopRanking), 30);
+            yield return BackToTop();
+            yield return Tap("the reward button", static () => Top?.RewardButton);
+            yield return ShootWhen("event-reward", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventPointReward), 30);
+            yield return BackToTop();
+            yield return Tap("the rules button", static () => Top?.RuleButton);
+            yield return ShootWhen("event-rules", static () => SceneObject.FindComponent<EventRuleDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating, 30);
+            yield return CloseWithBack<EventRuleDialogPresenter>("the rules");
+
+            // The limited costumes: the first page once its 3D character stands, then the last with its card and its detail.
+            yield return Until("the top without a dialog", static () => DialogManager.Instance.GetCurrentDialog() is null && Top is not null);
+            yield return Tap("the limited costume", static () => Top?.LimitedCostumeButton);
+            yield return ShootWhen("event-limited-costume", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventLimitedCostume) && Limited is { LoadedCharacterFigureId: > 0 }, 60);
+            while (Limited!.View.Parts.NextButton.SceneObject.ActiveSelf) yield return Tap("the next page's arrow", static () => Limited?.View.Parts.NextButton);
+            yield return ShootWhen("event-limited-costume-card", static () => Limited is { LoadedCharacterFigureId: > 0 }, 60);
+            yield return Tap("the costume's detail button", static () => Limited?.View.Parts.DetailButton);
+            yield return ShootWhen("event-limited-costume-detail", static () => PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter
+                                                                                && !PrimaryDialogManager.Instance.IsDialogAnimating, 45);
+            yield return CloseWithBack<CostumeDetailDialogPresenter>("the costume's detail");
+            yield return Tap("the limited costume's close", static () => Limited?.View.Parts.CloseButton);
+            yield return Until("the marathon's top", static () => EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop));
+
+            yield return Tap("the live button", static () => Top?.LiveButton);
+            yield return ShootWhen("event-difficulty", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventDifficulty), 30);
+            yield return ToMarathonResult();
+            yield return ShootWhen("event-window-marathon-result", static () => EventWindowAtRest(OutGameEnum.ScreenState.MarathonResult) && DialogManager.Instance.GetCurrentDialog() is null, 30);
+        }
+
+        IEnumerator BackToTop()
+        {
+            yield return TapHeaderBack();
+            yield return Until("the marathon's top", static () => EventWindowAtRest(OutGameEnum.ScreenState.MarathonTop));
+        }
+
+        /// <summary>The result a play of the marathon's stage leads to, with its event points.</summary>
+        static IEnumerator ToMarathonResult()
+        {
+            var end = new MarathonStageEndModel(new ResponseEventMarathonStageend
+            {
+                EventResult = new EventResultInfo
+                {
+                    BaseEventPoint = 625, EventPoint = 1718, TotalEventPoint = 8600, ScoreBonus = 25, ComboBonus = 0, FigureBonus = 10,
+                    NextRewardRequiredPoint = 400, NextRewardInfo = global::Sandbox.MarathonEventContent.Money(5_000), StaminaCoefficient = 2, RewardList = [],
+                },
+            });
+            TransitionManager.Instance.RequestOutGame(new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, global::Sandbox.SandboxEvents.MarathonEventId, end));
+            yield return null;
         }
     }
 
     [NeedsDisplayFact]
     public void The_stage_select_with_its_events_an_event_window_and_the_marathon_result_draw_in_a_window() =>
-        WindowShots.Run("EVENT_SHOTS", folder => new Director(folder), ["event-stage-select", "event-window-top", "event-ranking", "event-reward", "event-rules", "event-limited-costume", "event-limited-costume-card", "event-limited-costume-detail", "event-difficulty", "event-window-marathon-result"]);
+        WindowShots.Run("EVENT_SHOTS", folder => new Road(folder), ["event-stage-select", "event-window-top", "event-ranking", "event-reward", "event-rules", "event-limited-costume", "event-limited-costume-card", "event-limited-costume-detail", "event-difficulty", "event-window-marathon-result"]);
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -25,11 +27,8 @@ public sealed class FeatureScreensWindowShots
 
     static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-top", "option-migration"];
 
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 400)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 400)
     {
-        const int VisitFrames = 60 * 40;
-        int _visitFrames;
-        bool _moved;
         int _visit;
 
         /// <summary>What the mail link's notice said, whether the page stood aside under it and came back after it.</summary>
@@ -41,91 +40,141 @@ public sealed class FeatureScreensWindowShots
             SceneObject.FindComponents<OutGameWindowPresenterBase>().Any(w => w.SceneObject.ActiveInHierarchy && w is { InTransition: false, ScreenCount: > 0 }
                                                                               && w.GetCurrentScreenState() == screen);
 
-        protected override void InHomeRoom()
-        {
-        }
-
         protected override string Where() => " at visit " + _visit + ": " + State();
 
-        protected override void StepRoad()
+        /// <summary>The option menu's button that opens each of its screens.</summary>
+        static string? OptionButton(OutGameEnum.ScreenState screen) => screen switch
         {
-            switch (Stage)
+            OutGameEnum.ScreenState.OptionContact => "Option_Top_ContactButton",
+            OutGameEnum.ScreenState.OptionMyCrystal => "Option_Top_MyCrystalButton",
+            OutGameEnum.ScreenState.OptionHelp => "Option_Top_HelpButton",
+            OutGameEnum.ScreenState.OptionNotice => "Option_Top_NoticeButton",
+            _ => null,
+        };
+
+        /// <summary>The menu's item that opens a window; the missions and the settings' tuning open from no item.</summary>
+        static OutGameEnum.MenuState? MenuItem(OutGameEnum.WindowState window) => window switch
+        {
+            OutGameEnum.WindowState.Option => OutGameEnum.MenuState.Option,
+            OutGameEnum.WindowState.Friend => OutGameEnum.MenuState.Friends,
+            OutGameEnum.WindowState.GiftBox => OutGameEnum.MenuState.Gift,
+            OutGameEnum.WindowState.Episode => OutGameEnum.MenuState.Episode,
+            _ => null,
+        };
+
+        protected override IEnumerator Walk()
+        {
+            yield return ToHomeRoom();
+            for (_visit = 0; _visit < s_visits.Length; _visit++)
             {
-                case 3 when CloseDialogs():
-                    break;
-                case 3 when Settled && !IsShooting:
-                    TransitionManager.Instance.RequestOutGame(s_visits[_visit].Data);
-                    _visitFrames = 0;
-                    _moved = false;
-                    Stage = 4;
-                    break;
-                case 4 when ++_visitFrames > VisitFrames:
-                    Console.WriteLine("[FeatureScreensWindowShots] " + s_visits[_visit].Name + " did not open: " + State());
-                    Shoot(s_visits[_visit].Name + "-stuck");
-                    Stage = ++_visit < s_visits.Length ? 3 : 5;
-                    break;
-                case 4 when CloseDialogs():
-                    break;
-                // The gift box changes its screen through its header tab, as the player taps it.
-                case 4 when !_moved && Settled && OpenWindow() is GiftBoxWindowPresenter gifts && gifts.GetCurrentScreenState() != s_visits[_visit].Screen:
-                    gifts.HeaderPresenter.TabPresenter.View.CurrentSubView!.Buttons[1].OnClicked();
-                    _moved = true;
-                    break;
-                // A window that opens on its first screen is moved on as its button would.
-                case 4 when !_moved && Settled && OpenWindow() is { } window && window.GetCurrentScreenState() != s_visits[_visit].Screen:
-                    window.StartRoutine(window.MoveEnumerator(s_visits[_visit].Screen));
-                    _moved = true;
-                    break;
-                case 4 when Shows(s_visits[_visit].Screen) && Settled:
-                    if (!ShootWhenStill(60, s_visits[_visit].Name)) break;
-                    Stage = s_visits[_visit].Screen == OutGameEnum.ScreenState.OptionContact ? 10 : ++_visit < s_visits.Length ? 3 : 5;
-                    break;
-                // The contact page's mail link, as the player taps it: the notice that the mail is written, then back.
-                case 10 when !IsShooting && WebViewManager.Instance.View is { IsShowing: true, Layout: { } page }:
-                    WebViewManager.Instance.View.Follow(page.Links.First(static l => l.StartsWith("gameapp://mail", StringComparison.Ordinal)));
-                    Stage = 11;
-                    break;
-                case 11 when Notice() is { } notice:
-                    if (!ShootWhenStill(30, "option-contact-mail")) break;
-                    MailNotice = (notice.Texts, WebViewManager.Instance.View is { IsShowing: false }, false);
-                    Stage = 12;
-                    break;
-                case 12 when !IsShooting && Notice() is { } notice:
-                    notice.PressButton();
-                    Stage = 13;
-                    break;
-                case 13 when PrimaryDialogManager.Instance is { StackCount: 0, IsDialogAnimating: false }:
-                    MailNotice = MailNotice with { PageBack = WebViewManager.Instance.View is { IsShowing: true } };
-                    Stage = ++_visit < s_visits.Length ? 3 : 5;
-                    break;
-                // The option menu's data transfer opens a dialog over the menu rather than a screen.
-                case 5 when !IsShooting && Settled:
-                    TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Option, OutGameEnum.ScreenState.OptionTop));
-                    Stage = 6;
-                    break;
-                case 6 when Shows(OutGameEnum.ScreenState.OptionTop) && Settled && SceneObject.FindComponent<OptionTopScreenPresenter>() is { } top
-                            && top.Character3d.Character3dOutGame is { IsLoaded: true }:
-                    if (ShootWhenStill(45, "option-top")) Stage = 60;
-                    break;
-                case 60 when !IsShooting && SceneObject.FindComponent<OptionTopScreenPresenter>() is { } top:
-                    top.OnScreenButtonClicked(OutGameEnum.ScreenState.OptionMigration);
-                    Stage = 7;
-                    break;
-                case 7 when DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && Settled:
-                    if (ShootWhenStill(45, "option-migration")) Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Application.Quit();
-                    break;
+                var (name, data, screen) = s_visits[_visit];
+                yield return WayIn(data, screen);
+                yield return UntilShown(screen);
+                yield return ShootWhen(name, () => Shows(screen) && Settled, 60);
+                if (screen == OutGameEnum.ScreenState.OptionContact) yield return MailLink();
             }
+
+            // The option menu's data transfer opens a dialog over the menu rather than a screen.
+            yield return ToOptionTop();
+            yield return ShootWhen("option-top", static () => Shows(OutGameEnum.ScreenState.OptionTop) && Settled
+                                                              && SceneObject.FindComponent<OptionTopScreenPresenter>() is { Character3d.Character3dOutGame.IsLoaded: true }, 45);
+            yield return TapButton(Localisation.Get("Option_Top_MigrationButton"));
+            yield return ShootWhen("option-migration", static () => DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && Settled, 45);
+        }
+
+        /// <summary>The window's item in the menu, an option screen's button on the option menu; a window that no
+        /// item opens is asked for as its own link does.</summary>
+        IEnumerator WayIn(OutGameTransitionData data, OutGameEnum.ScreenState screen)
+        {
+            if (OptionButton(screen) is { } button)
+            {
+                yield return ToOptionTop();
+                yield return TapButton(Localisation.Get(button));
+            }
+            else if (MenuItem(data.WindowState) is { } item)
+            {
+                yield return BackToTheMenu();
+                yield return OpenMenuItem(item);
+            }
+            else
+            {
+                yield return Until("the screen to settle", static () => Settled);
+                TransitionManager.Instance.RequestOutGame(data);
+            }
+        }
+
+        /// <summary>The header's back until the menu's button shows: a window's inner screens stand without it.</summary>
+        IEnumerator BackToTheMenu()
+        {
+            while (true)
+            {
+                yield return Until("the screen to settle", () => Settled && !IsShooting);
+                if (ScreenInspector.VisibleTexts().Exists(static t => t.Text == "MENU")) yield break;
+                if (SceneObject.FindComponent<SettingAutoTuningScreenPresenter>() is not null)
+                {
+                    // The tuning has no header: its pause asks whether to leave.
+                    yield return TapButton(Localisation.Get("SettingAutoTuning_PauseButton"));
+                    yield return TapButton(Localisation.Get("DialogButton_Ok"));
+                }
+                else yield return TapHeaderBack();
+                yield return Frames(10);
+            }
+        }
+
+        /// <summary>The option menu: the header's back from one of its screens, else its item in the menu.</summary>
+        IEnumerator ToOptionTop()
+        {
+            yield return Until("the screen to settle", () => Settled && !IsShooting);
+            // A page the option menu shows over its screen closes with the header's cross, which stands for its home.
+            if (OpenWindowOf(OutGameEnum.WindowState.Option) is { } option && option.GetCurrentScreenState() != OutGameEnum.ScreenState.OptionTop)
+                yield return HeaderManager.Instance.GetHeaderPresenter().View.Parts is { HomeLabel.Text: "✕" } header ? Tap("the header's cross", () => header.HomeButton) : TapHeaderBack();
+            else if (OpenWindowOf(OutGameEnum.WindowState.Option) is null)
+            {
+                yield return BackToTheMenu();
+                yield return OpenMenuItem(OutGameEnum.MenuState.Option);
+            }
+            yield return Until("the option menu", static () => Shows(OutGameEnum.ScreenState.OptionTop) && Settled);
+        }
+
+        /// <summary>The first visit's dialogs closed as they come; a window that opens on its first screen is moved
+        /// on by its header's tab (the gift box) or as its button would.</summary>
+        IEnumerator UntilShown(OutGameEnum.ScreenState screen)
+        {
+            var moved = false;
+            yield return Until("the screen " + screen, () =>
+            {
+                if (CloseDialogs()) return false;
+                if (!moved && Settled && OpenWindow() is { } window && window.GetCurrentScreenState() != screen)
+                {
+                    if (window is GiftBoxWindowPresenter gifts) gifts.HeaderPresenter.TabPresenter.View.CurrentSubView!.Buttons[1].OnClicked();
+                    else window.StartRoutine(window.MoveEnumerator(screen));
+                    moved = true;
+                }
+
+                return Shows(screen) && Settled;
+            });
+        }
+
+        /// <summary>The contact page's mail link, as the player taps it: the notice that the mail is written, then back.</summary>
+        IEnumerator MailLink()
+        {
+            yield return Until("the contact page", static () => WebViewManager.Instance.View is { IsShowing: true, Layout: not null });
+            var page = WebViewManager.Instance.View!;
+            page.Follow(page.Layout!.Links.First(static l => l.StartsWith("gameapp://mail", StringComparison.Ordinal)));
+            yield return ShootWhen("option-contact-mail", static () => Notice() is not null, 30);
+            MailNotice = (Notice()!.Texts, WebViewManager.Instance.View is { IsShowing: false }, false);
+            Notice()!.PressButton();
+            yield return Until("the mail's notice to close", static () => PrimaryDialogManager.Instance is { StackCount: 0, IsDialogAnimating: false });
+            MailNotice = MailNotice with { PageBack = WebViewManager.Instance.View is { IsShowing: true } };
         }
 
         static SingleTextDialogPresenter? Notice() =>
             PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating ? PrimaryDialogManager.Instance.GetCurrentDialog() as SingleTextDialogPresenter : null;
 
-        OutGameWindowPresenterBase? OpenWindow() =>
-            SceneObject.FindComponents<OutGameWindowPresenterBase>().FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w is { InTransition: false, ScreenCount: > 0 }
-                                                                                          && w.State == s_visits[_visit].Data.WindowState);
+        OutGameWindowPresenterBase? OpenWindow() => OpenWindowOf(s_visits[_visit].Data.WindowState);
+
+        static OutGameWindowPresenterBase? OpenWindowOf(OutGameEnum.WindowState state) =>
+            SceneObject.FindComponents<OutGameWindowPresenterBase>().FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w is { InTransition: false, ScreenCount: > 0 } && w.State == state);
 
         static string State() =>
             SceneManager.ActiveScene.Name + " with " + string.Join(", ", SceneObject.FindComponents<OutGameWindowPresenterBase>()
@@ -146,8 +195,8 @@ public sealed class FeatureScreensWindowShots
     [NeedsDisplayFact]
     public void The_menus_feature_screens_draw_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("FEATURE_SHOTS", folder => director = new Director(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
+        Road? director = null;
+        WindowShots.Run("FEATURE_SHOTS", folder => director = new Road(folder), s_shots, sandbox => sandbox.Server.Events.Announced = false);
 
         var (texts, pageHidden, pageBack) = director!.MailNotice;
         Assert.Contains(texts, t => t.StartsWith("メールを作成しました", StringComparison.Ordinal) && t.Contains(Path.Combine("mail", "outbox"), StringComparison.Ordinal));

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -7,16 +8,8 @@ namespace EndToEnd.Tests.MainRoad;
 /// result in a real window; each checked not to be blank. Set GACHA_SHOTS to a folder to keep them.</summary>
 public sealed class GachaWindowShots
 {
-    sealed class Director(string folder) : ShotDirector(folder)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
-        const int MaxFrames = 60 * 300;
-        int _frames;
-        int _stage;
-
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
-        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
-
         static GachaWindowPresenter? Window => SceneObject.FindComponent<GachaWindowPresenter>();
 
         /// <summary>What the pictures showed wrong with the draw buttons' labels.</summary>
@@ -47,127 +40,57 @@ public sealed class GachaWindowShots
             return MathF.Max(x, y) / MathF.Min(x, y);
         }
 
-        public override void Step()
-        {
-            if (++_frames > MaxFrames)
-            {
-                Console.WriteLine("[GachaWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
-                Application.Quit(3);
-            }
+        static bool PremiumShows => Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium } && AtRest
+                                    && premium.View.Parts.BannerList.Cells.Count > 0 && premium.View.Parts.BannerList.Cells[0].Background.Texture is not null;
 
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
-            {
-                case 0 or 3 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage++;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State is { PlayerInfo: { } info } state:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    state.StoneInfo = new StoneInfo { Paid = 3000, Earned = 500 };
-                    _stage = 2;
-                    break;
-                // The room opens its notice page after each title: it is closed first.
-                case 2 or 4 or 5 when InRoom && CloseNotice():
-                    break;
-                case 2 when InRoom && AtRest:
-                    TransitionManager.Instance.RequestTitle();
-                    _stage = 3;
-                    break;
-                case 4 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } room:
-                    room.OnGachaButtonClicked();
-                    _stage = 5;
-                    break;
-                case 5 when Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium } && AtRest
-                            && premium.View.Parts.BannerList.Cells.Count > 0 && premium.View.Parts.BannerList.Cells[0].Background.Texture is not null:
-                    if (ShootWhenStill(60, "gacha-premium")) _stage = 20;
-                    break;
-                // The series' new costumes and its rates, then the normal tab, and back to the premium one.
-                case 20 when !IsShooting && Window?.CurrentScreen is GachaPremiumScreenPresenter premium:
-                    premium.OnDetailButtonClicked();
-                    _stage = 21;
-                    break;
-                case 21 when Window is { InTransition: false, CurrentScreen: GachaNewCostumeScreenPresenter { IsListed: true } } && AtRest:
-                    if (ShootWhenStill(60, "gacha-new-costume")) _stage = 22;
-                    break;
-                case 22 when !IsShooting && Window?.CurrentScreen is GachaNewCostumeScreenPresenter costumes:
-                    costumes.OnProvideRateClicked();
-                    _stage = 23;
-                    break;
-                case 23 when Window is { InTransition: false, CurrentScreen: GachaProvideRateScreenPresenter } && AtRest:
-                    if (ShootWhenStill(90, "gacha-provide-rate")) _stage = 24;
-                    break;
-                case 24 when !IsShooting && Window is { InTransition: false } window:
-                    window.StartRoutine(window.BackScreensEnumerator(2));
-                    _stage = 28;
-                    break;
-                case 28 when Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter } window && AtRest:
-                    window.OnTabButtonClicked(1);
-                    _stage = 25;
-                    break;
-                case 25 when Window is { InTransition: false, CurrentScreen: GachaNormalScreenPresenter normal } && AtRest:
-                    if (!ShootWhenStill(60, "gacha-normal")) break;
-                    CheckFreeCaption(normal.View.Parts.DayLimitButton.View);
-                    _stage = 26;
-                    break;
-                case 26 when !IsShooting && Window is { InTransition: false } window:
-                    window.OnTabButtonClicked(0);
-                    _stage = 27;
-                    break;
-                case 27 when Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium } && AtRest
-                             && premium.View.Parts.BannerList.Cells.Count > 0 && premium.View.Parts.BannerList.Cells[0].Background.Texture is not null:
-                    _stage = 6;
-                    break;
-                case 6 when !IsShooting && Window?.CurrentScreen is GachaPremiumScreenPresenter premium:
-                    premium.View.Parts.Buttons[(int)GachaEnum.GachaButtonIndex.MultiplePaidMix].View.OnButtonClicked();
-                    _stage = 7;
-                    break;
-                case 7 when DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter && !DialogManager.Instance.IsDialogAnimating:
-                    if (ShootWhenStill(30, "gacha-confirm")) _stage = 8;
-                    break;
-                case 8 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter confirm:
-                    confirm.OnOkButtonClickedListener?.Invoke();
-                    _stage = 9;
-                    break;
-                // The opening, with the ring and the sphere in front of the closed curtain.
-                case 9 when Window?.CurrentScreen is GachaAnimationScreenPresenter opening && opening.View.Parts.Stage3d.SceneAnimeOne.Time >= 4f:
-                    Shoot("gacha-cut-scene-opening");
-                    _stage = 13;
-                    break;
-                case 13 when !IsShooting && Window?.CurrentScreen is GachaAnimationScreenPresenter { IsWaitingNextTap: true }:
-                    if (ShootWhenStill(10, "gacha-cut-scene")) _stage = 10;
-                    break;
-                case 10 when !IsShooting && Window?.CurrentScreen is GachaAnimationScreenPresenter cut:
-                    cut.OnSkipAllButtonClicked();
-                    _stage = 11;
-                    break;
-                case 11 when Window is { InTransition: false, CurrentScreen: GachaResultScreenPresenter result } && AtRest && !DialogManager.Instance.IsDialogAnimating
-                             && result.View.Parts.CardList.GetItemModelsCount() > 0:
-                    if (!ShootWhenStill(60, "gacha-result")) break;
-                    CheckGreyedLabels(result.View.Parts.AnyCrystalButton.View.Parts.Root.SceneObject.ActiveInHierarchy ? result.View.Parts.AnyCrystalButton.View : result.View.Parts.PaidButton.View);
-                    _stage = 12;
-                    break;
-                case 12 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
-        }
+        static GachaPremiumScreenPresenter? Premium => Window?.CurrentScreen as GachaPremiumScreenPresenter;
 
-        static bool CloseNotice()
+        protected override IEnumerator Walk()
         {
-            if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
-            if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
-                notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-            return true;
+            yield return PastTitle(static code => WindowShots.Sandbox!.Server.FindPlayer(code)!.State!.StoneInfo = new StoneInfo { Paid = 3000, Earned = 500 });
+            // Back to the title once, and in again: the crystals given show from the next login.
+            yield return IntoHomeRoom();
+            TransitionManager.Instance.RequestTitle();
+            yield return TapTitle();
+            yield return IntoHomeRoom();
+            yield return Tap("the room's gacha button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.GachaButton);
+            yield return ShootWhen("gacha-premium", static () => PremiumShows, 60);
+
+            // The series' new costumes and its rates, then the normal tab, and back to the premium one.
+            yield return Tap("the premium series' detail button", static () => Premium?.View.Parts.DetailButton);
+            yield return ShootWhen("gacha-new-costume", static () => Window is { InTransition: false, CurrentScreen: GachaNewCostumeScreenPresenter { IsListed: true } } && AtRest, 60);
+            yield return Tap("the rates button", static () => (Window?.CurrentScreen as GachaNewCostumeScreenPresenter)?.View.Parts.ProvideRateButton);
+            yield return ShootWhen("gacha-provide-rate", static () => Window is { InTransition: false, CurrentScreen: GachaProvideRateScreenPresenter } && AtRest, 90);
+            yield return PressBack();
+            yield return Until("the new costumes again", static () => Window is { InTransition: false, CurrentScreen: GachaNewCostumeScreenPresenter } && AtRest);
+            yield return PressBack();
+            yield return Until("the premium tab again", static () => Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter } && AtRest);
+            yield return TapButton(Engine.Ui.Localisation.Get(GachaUtility.NormalTabKey));
+            yield return ShootWhen("gacha-normal", static () => Window is { InTransition: false, CurrentScreen: GachaNormalScreenPresenter } && AtRest, 60);
+            CheckFreeCaption(((GachaNormalScreenPresenter)Window!.CurrentScreen!).View.Parts.DayLimitButton.View);
+            yield return TapButton(Engine.Ui.Localisation.Get(GachaUtility.PremiumTabKey));
+            yield return Until("the premium tab's banners", static () => PremiumShows);
+
+            yield return Tap("the ten-draw button", static () => Premium?.View.Parts.Buttons[(int)GachaEnum.GachaButtonIndex.MultiplePaidMix].View.Parts.Button);
+            yield return ShootWhen("gacha-confirm", static () => DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter && !DialogManager.Instance.IsDialogAnimating, 30);
+            yield return Tap("the confirmation's draw button", static () => (DialogManager.Instance.GetCurrentDialog() as PremiumGachaConfirmDialogPresenter)?.ConfirmView?.MultiplePaidMixButton.View.Parts.Button);
+            // The opening, with the ring and the sphere in front of the closed curtain.
+            yield return Until("the cut-scene's opening", static () => Window?.CurrentScreen is GachaAnimationScreenPresenter opening && opening.View.Parts.Stage3d.SceneAnimeOne.Time >= 4f);
+            yield return ShootNow("gacha-cut-scene-opening");
+            yield return ShootWhen("gacha-cut-scene", static () => Window?.CurrentScreen is GachaAnimationScreenPresenter { IsWaitingNextTap: true }, 10);
+            yield return TapButton(Engine.Ui.Localisation.Get(GachaAnimationScreenView.SkipAllKey));
+            yield return ShootWhen("gacha-result", static () => Window is { InTransition: false, CurrentScreen: GachaResultScreenPresenter result } && AtRest
+                                                                && !DialogManager.Instance.IsDialogAnimating && result.View.Parts.CardList.GetItemModelsCount() > 0, 60);
+            var shown = ((GachaResultScreenPresenter)Window!.CurrentScreen!).View.Parts;
+            CheckGreyedLabels(shown.AnyCrystalButton.View.Parts.Root.SceneObject.ActiveInHierarchy ? shown.AnyCrystalButton.View : shown.PaidButton.View);
         }
     }
 
     [NeedsDisplayFact]
     public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("GACHA_SHOTS", folder => director = new Director(folder), ["gacha-premium", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"],
+        Road? director = null;
+        WindowShots.Run("GACHA_SHOTS", folder => director = new Road(folder), ["gacha-premium", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"],
             sandbox => sandbox.Server.Events.Announced = false);
         Assert.Empty(director!.LabelFaults);
     }

@@ -1,3 +1,6 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -6,20 +9,17 @@ namespace EndToEnd.Tests.MainRoad;
 /// open, after that node's release and under the crystal shop its footer opens; each checked not to be blank. Set GLISTRA_SHOTS to a folder to keep them.</summary>
 public sealed class GlistraWindowShots
 {
-    /// <summary>Turns a tutorial's pages one a frame and closes the last.</summary>
-    static void ReadPage(TutorialDialogListPresenter pages)
-    {
-        if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
-        else pages.CloseButton.OnClicked();
-    }
+    static bool GrowthAtRest => MainRoadDriver.IsCostumeWindowAtRest && !BlockingManager.Instance.IsBlockingActive && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing;
 
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
-    {
-        protected override void InHomeRoom() =>
-            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox));
+    static Component? Card(CostumeListPresenter list, Func<PlayerCostumeModel, bool> which) =>
+        list.Grid.Cells.FirstOrDefault(c => c.Model.ItemModel is { } item && which(item.Costume))?.CardPresenter.View.Button;
 
+    sealed class BoardRoad(string folder) : WindowRoad(folder, 60 * 180)
+    {
         static bool BoardAtRest => MainRoadDriver.GlistraBoard is { } board && board.View.Root.Transform.LocalScale.X > 0.99f
                                    && !BlockingManager.Instance.IsBlockingActive && !board.IsReleasing;
+
+        static bool ReleaseBoardShown => BoardAtRest && MainRoadDriver.GlistraBoard!.ReleaseBoard.Parts.BackBoard.Alpha >= GlistraReleaseBoardPresenter.BackBoardAlpha - 0.01f;
 
         /// <summary>Node names that shrank to a speck or ran to their plate's edge.</summary>
         public List<string> NameFaults { get; } = [];
@@ -50,115 +50,77 @@ public sealed class GlistraWindowShots
             }
         }
 
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                // The first board opens its tutorial pages over itself; the pictures are of the board.
-                case 5 when MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    ReadPage(pages);
-                    break;
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.GlistraBox is { } box && box.CostumeList.Grid.Cells.Count > 0
-                            && Math.Abs(box.View.Parts.TotalGemCountsSlide.LocalPosition.Y) < 0.5f:
-                    if (ShootWhenStill(90, "glistra-box")) Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    MainRoadDriver.GlistraBox!.OnCardCellClicked(MainRoadDriver.GlistraBox.CostumeList.Grid.Cells[0]);
-                    Stage = 5;
-                    break;
-                case 5 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !MainRoadDriver.GlistraBoard.Footer.PlayTutorial.IsDialogOpening
-                            && MainRoadDriver.GlistraBoard.Character3dPresenter is { IsLoaded: true }:
-                    if (!ShootWhenStill(60, "glistra-board")) break;
-                    CheckNodeNames(MainRoadDriver.GlistraBoard.RoadGraph);
-                    Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    var board = MainRoadDriver.GlistraBoard!;
-                    board.OnCellClicked(board.RoadGraph.Cells[1]);
-                    Stage = 7;
-                    break;
-                case 7 when BoardAtRest && MainRoadDriver.GlistraBoard!.ReleaseBoard.Parts.BackBoard.Alpha >= GlistraReleaseBoardPresenter.BackBoardAlpha - 0.01f:
-                    if (ShootWhenStill(60, "glistra-release-board")) Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    var released = MainRoadDriver.GlistraBoard!;
-                    released.StartRoutine(released.OnReleaseButtonClickedEnumerator(released.RoadGraph.Cells[1], MasterEnum.GlistraNodeConsumptionType.Gem));
-                    Stage = 9;
-                    break;
-                case 9 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
-                            && MainRoadDriver.GlistraBoard.RoadGraph.Road!.Nodes[1].IsReleased:
-                    if (ShootWhenStill(60, "glistra-board-released")) Stage = 91;
-                    break;
-                // The lock behind the released node: its condition on two lines and the lock description beside the board.
-                case 91 when !IsShooting:
-                    var locked = MainRoadDriver.GlistraBoard!;
-                    locked.OnCellClicked(locked.RoadGraph.Cells[3]);
-                    Stage = 92;
-                    break;
-                case 92 when BoardAtRest && MainRoadDriver.GlistraBoard!.ReleaseBoard.Parts.BackBoard.Alpha >= GlistraReleaseBoardPresenter.BackBoardAlpha - 0.01f
-                             && MainRoadDriver.GlistraBoard.ReleaseBoard.Parts.LockDescription.Transform.LocalPosition.X > -1f:
-                    if (ShootWhenStill(60, "glistra-release-board-lock")) Stage = 93;
-                    break;
-                case 93 when !IsShooting:
-                    MainRoadDriver.GlistraBoard!.ReleaseBoard.OnBackBoardButtonClicked();
-                    Stage = 94;
-                    break;
-                case 94 when BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening:
-                    Stage = 10;
-                    break;
-                case 10 when !IsShooting:
-                    MainRoadDriver.GlistraBoard!.Footer.OnCrystalPurchaseButtonClicked();
-                    Stage = 11;
-                    break;
-                case 11 when PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating:
-                    if (ShootWhenStill(30, "glistra-board-shop")) Stage = 12;
-                    break;
-                case 12 when !IsShooting:
-                    Engine.Core.Application.Quit();
-                    break;
-            }
+            yield return ToCostumeScreen(OutGameEnum.ScreenState.CostumeGlistraBox);
+            yield return ShootWhen("glistra-box", static () => GrowthAtRest && MainRoadDriver.GlistraBox is { } box && box.CostumeList.Grid.Cells.Count > 0
+                                                               && Math.Abs(box.View.Parts.TotalGemCountsSlide.LocalPosition.Y) < 0.5f, 90);
+            yield return Tap("the first costume's card", static () => MainRoadDriver.GlistraBox is { } box ? Card(box.CostumeList, static _ => true) : null);
+            // The first board opens its tutorial pages over itself; the pictures are of the board.
+            yield return ReadingPagesUntil("the board at rest", static () => MainRoadDriver.GlistraBoard?.Footer.PlayTutorial, static () => BoardAtRest
+                && MainRoadDriver.GlistraBoard!.Character3dPresenter is { IsLoaded: true } && !MainRoadDriver.GlistraBoard.ReleaseBoard.IsOpening);
+            yield return ShootWhen("glistra-board", static () => BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !MainRoadDriver.GlistraBoard.Footer.PlayTutorial.IsDialogOpening, 60);
+            CheckNodeNames(MainRoadDriver.GlistraBoard!.RoadGraph);
+
+            yield return Tap("the second node", static () => MainRoadDriver.GlistraBoard?.RoadGraph.Cells[1].Parts.Button);
+            yield return ShootWhen("glistra-release-board", static () => ReleaseBoardShown, 60);
+            yield return Tap("the release button", static () => MainRoadDriver.GlistraBoard?.ReleaseBoard.Parts.PrimaryButton);
+            yield return ShootWhen("glistra-board-released", static () => BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
+                                                                          && MainRoadDriver.GlistraBoard.RoadGraph.Road!.Nodes[1].IsReleased, 60);
+            // The lock behind the released node: its condition on two lines and the lock description beside the board.
+            yield return Tap("the locked node", static () => MainRoadDriver.GlistraBoard?.RoadGraph.Cells[3].Parts.Button);
+            yield return ShootWhen("glistra-release-board-lock", static () => ReleaseBoardShown && MainRoadDriver.GlistraBoard!.ReleaseBoard.Parts.LockDescription.Transform.LocalPosition.X > -1f, 60);
+            yield return Tap("the road's dimmed back", static () => MainRoadDriver.GlistraBoard?.ReleaseBoard.Parts.RoadBackBoardButton);
+            yield return Until("the release board to close", static () => BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening);
+            yield return Tap("the footer's crystal purchase button", static () => MainRoadDriver.GlistraBoard?.Footer.Parts.CrystalPurchaseButton);
+            yield return ShootWhen("glistra-board-shop", static () => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating, 30);
         }
     }
 
-    /// <summary>The board opened from a costume's details, showing the details' own character in its panel.</summary>
-    sealed class FromDetailDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    /// <summary>The board opened from a costume's details, showing the details' own character in its panel, with the
+    /// character caught side on in its turn on the way in and on the way out, and the details before and after.</summary>
+    sealed class FromDetailRoad(string folder) : WindowRoad(folder, 60 * 180)
     {
+        CostumeDetailDialogPresenter? _detail;
+
         static CostumeDetailDialogPresenter? Detail => PrimaryDialogManager.ExistInstance && !PrimaryDialogManager.Instance.IsDialogAnimating
             ? PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter
             : null;
 
-        protected override void InHomeRoom() =>
-            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox));
+        /// <summary>Whether the details' character is a quarter of the way round its turn, and so seen side on.</summary>
+        bool IsSideOn => _detail?.Character3dPresenter.Character3dOutGame is { Animator: { } animator } body
+                         && body.AnimationController?.PlayingMotionId == Character3dOutGameMotionConst.Turn
+                         && 2f * MathF.Acos(Math.Min(1f, MathF.Abs(animator.Transform.LocalRotation.W))) * 180f / MathF.PI is > 75f and < 105f;
 
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.GlistraBox is { } box && box.CostumeList.Grid.Cells.Count > 0:
-                    box.CostumeList.OnCellLongTapped(box.CostumeList.Grid.Cells[0]);
-                    Stage = 4;
-                    break;
-                case 4 when Detail is { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true } detail:
-                    detail.OnGlistraButtonClicked();
-                    Stage = 5;
-                    break;
-                case 5 when MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    ReadPage(pages);
-                    break;
-                case 5 when MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.IsDialogOpening: false } board && board.View.Root.Transform.LocalScale.X > 0.99f
-                            && !BlockingManager.Instance.IsBlockingActive:
-                    if (ShootWhenStill(60, "glistra-board-from-detail")) Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    Engine.Core.Application.Quit();
-                    break;
-            }
+            yield return ToCostumeScreen(OutGameEnum.ScreenState.CostumeGlistraBox);
+            yield return Until("the box's cards", static () => GrowthAtRest && MainRoadDriver.GlistraBox is { CostumeList.Grid.Cells.Count: > 0 });
+            var card = Card(MainRoadDriver.GlistraBox!.CostumeList, static _ => true)!.SceneObject.GetComponent<Widget>()!;
+            yield return Until("the card to take a long tap", () => MainRoadDriver.CanTap(card, out _));
+            yield return LongTapAt(MainRoadDriver.TapPoint(card));
+            yield return Until("the costume's details", static () => Detail is { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true });
+            _detail = Detail;
+            yield return ShootWhen("costume-detail", static () => true, 30);
+            yield return Tap("the details' Glistra button", static () => Detail?.DetailView.Parts.Glistra.StageButton);
+            yield return Until("the character side on in its turn in", () => IsSideOn);
+            yield return ShootNow("glistra-turn-in");
+            yield return ReadingPagesUntil("the board", static () => MainRoadDriver.GlistraBoard?.Footer.PlayTutorial,
+                static () => MainRoadDriver.GlistraBoard is { } board && board.View.Root.Transform.LocalScale.X > 0.99f && !BlockingManager.Instance.IsBlockingActive);
+            yield return ShootWhen("glistra-board-from-detail", static () => MainRoadDriver.GlistraBoard is { Footer.PlayTutorial.IsDialogOpening: false } board
+                                                                             && board.View.Root.Transform.LocalScale.X > 0.99f && !BlockingManager.Instance.IsBlockingActive, 60);
+            // The board's own way back to the details.
+            GlistraBoardManager.Hide();
+            yield return Until("the character side on in its turn out", () => IsSideOn);
+            yield return ShootNow("glistra-turn-out");
+            yield return ShootWhen("costume-detail-after-glistra", () => !GlistraBoardManager.IsBoardOpening && Detail == _detail
+                && _detail!.Character3dPresenter.Character3dOutGame?.AnimationController?.PlayingMotionId != Character3dOutGameMotionConst.Turn, 30);
         }
     }
 
     /// <summary>The power-up preview of the Joker dress with its automatic materials chosen, the material screen with
     /// them picked, and the result of the power-up.</summary>
-    sealed class PowerUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class PowerUpRoad(string folder) : WindowRoad(folder, 60 * 180)
     {
         /// <summary>The boards under the material grid that its frame runs into.</summary>
         public List<string> Met { get; } = [];
@@ -173,177 +135,95 @@ public sealed class GlistraWindowShots
                 if (WindowShots.WorldBounds(board).Overlaps(frame)) Met.Add(board.SceneObject.Name);
         }
 
-        protected override void InHomeRoom() =>
-            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.PowerUpTop));
-
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case 3 when MainRoadDriver.PowerUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    ReadPage(pages);
-                    break;
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpTop is { Tutorial.IsDialogOpening: false } top
-                            && top.CostumeList.Grid.Cells.Count > 0:
-                    top.OnCardCellClicked(top.CostumeList.Grid.Cells.First(c => c.Model.ItemModel!.Costume.Category == MasterEnum.CategoryType.Joker));
-                    Stage = 4;
-                    break;
-                case 4 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview is { BaseCostume: not null } preview:
-                    preview.OnAutoSelectButtonClicked();
-                    Stage = 5;
-                    break;
-                case 5 when MainRoadDriver.PowerUpPreview is { Materials.Count: > 0 }:
-                    if (ShootWhenStill(60, "powerup-preview")) Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    MainRoadDriver.PowerUpPreview!.OnMaterialClicked();
-                    Stage = 7;
-                    break;
-                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpMaterial is { BaseCostume: not null } material:
-                    if (!ShootWhenStill(60, "powerup-material")) break;
-                    CheckGridAboveBoards(material);
-                    Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    MainRoadDriver.PowerUpMaterial!.OnOkButtonClicked();
-                    Stage = 9;
-                    break;
-                case 9 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview is { Materials.Count: > 0 } back:
-                    back.OnPowerUpButtonClicked();
-                    Stage = 10;
-                    break;
-                case 10 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpResult is { Costume: not null, Blocking.IsShowing: false }:
-                    if (ShootWhenStill(120, "powerup-result")) Stage = 11;
-                    break;
-                case 11 when !IsShooting:
-                    Engine.Core.Application.Quit();
-                    break;
-            }
+            yield return ToCostumeScreen(OutGameEnum.ScreenState.PowerUpTop);
+            yield return ReadingPagesUntil("the power-up top's cards", static () => MainRoadDriver.PowerUpTop?.Tutorial,
+                static () => AtRest && GrowthAtRest && MainRoadDriver.PowerUpTop is { CostumeList.Grid.Cells.Count: > 0 });
+            yield return Tap("the Joker dress's card", static () => MainRoadDriver.PowerUpTop is { } top ? Card(top.CostumeList, static c => c.Category == MasterEnum.CategoryType.Joker) : null);
+            yield return Until("the power-up preview", static () => AtRest && GrowthAtRest && MainRoadDriver.PowerUpPreview is { BaseCostume: not null });
+            yield return Tap("the automatic choice", static () => MainRoadDriver.PowerUpPreview?.View.Parts.AutoSelectButton);
+            yield return ShootWhen("powerup-preview", static () => MainRoadDriver.PowerUpPreview is { Materials.Count: > 0 }, 60);
+            yield return Tap("the first material slot", static () => MainRoadDriver.PowerUpPreview?.Slots[0].View.Button);
+            yield return ShootWhen("powerup-material", static () => AtRest && GrowthAtRest && MainRoadDriver.PowerUpMaterial is { BaseCostume: not null }, 60);
+            CheckGridAboveBoards(MainRoadDriver.PowerUpMaterial!);
+            yield return Tap("the material screen's OK", static () => MainRoadDriver.PowerUpMaterial?.View.Parts.OkButton);
+            yield return Until("the preview with its materials", static () => AtRest && GrowthAtRest && MainRoadDriver.PowerUpPreview is { Materials.Count: > 0 });
+            yield return Tap("the power-up button", static () => MainRoadDriver.PowerUpPreview?.View.Parts.PowerUpButton);
+            yield return ShootWhen("powerup-result", static () => AtRest && GrowthAtRest && MainRoadDriver.PowerUpResult is { Costume: not null, Blocking.IsShowing: false }, 120);
         }
     }
 
     /// <summary>The step-up top, the preview of a base with its raised copy offered, and the result after the step.</summary>
-    sealed class StepUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class StepUpRoad(string folder) : WindowRoad(folder, 60 * 180)
     {
-        protected override void InHomeRoom() =>
-            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.StepUpTop));
-
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case 3 when MainRoadDriver.StepUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    ReadPage(pages);
-                    break;
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpTop is { Tutorial.IsDialogOpening: false } top
-                            && top.CostumeList.Grid.Cells.Count > 0:
-                    if (ShootWhenStill(60, "stepup-top")) Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    var list = MainRoadDriver.StepUpTop!.CostumeList;
-                    MainRoadDriver.StepUpTop.OnCardCellClicked(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume.CanStepUp));
-                    Stage = 5;
-                    break;
-                case 5 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpPreview is { MaterialCostume: not null }:
-                    if (ShootWhenStill(60, "stepup-preview")) Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    var preview = MainRoadDriver.StepUpPreview!;
-                    preview.StartRoutine(CostumeApiUtility.FigureStepupEnumerator(preview.BaseCostume!, preview.MaterialCostume!, r =>
-                        preview.StartRoutine(preview.MoveEnumerator<StepUpResultScreenPresenter>(OutGameEnum.ScreenState.StepUpResult,
-                            p => p?.SetData(preview.BaseCostume!, preview.MaterialCostume!, r)))));
-                    Stage = 7;
-                    break;
-                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpResult is { Costume: not null }:
-                    if (ShootWhenStill(120, "stepup-result")) Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Engine.Core.Application.Quit();
-                    break;
-            }
+            yield return ToCostumeScreen(OutGameEnum.ScreenState.StepUpTop);
+            yield return ReadingPagesUntil("the step-up top's cards", static () => MainRoadDriver.StepUpTop?.Tutorial,
+                static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpTop is { CostumeList.Grid.Cells.Count: > 0 });
+            yield return ShootWhen("stepup-top", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpTop is { Tutorial.IsDialogOpening: false }, 60);
+            yield return Tap("a card that can step up", static () => MainRoadDriver.StepUpTop is { } top ? Card(top.CostumeList, static c => c.CanStepUp) : null);
+            yield return ShootWhen("stepup-preview", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpPreview is { MaterialCostume: not null }, 60);
+            yield return Tap("the step-up button", static () => MainRoadDriver.StepUpPreview?.View.Parts.StepUpButton);
+            yield return Until("the step's warning or result", static () => !MainRoadDriver.IsAnyDialogAnimating && (DialogManager.Instance.GetCurrentDialog() is not null || MainRoadDriver.StepUpResult is not null));
+            if (MainRoadDriver.StepUpResult is null) yield return TapButton(Localisation.Get("DialogButton_Ok"));
+            yield return ShootWhen("stepup-result", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpResult is { Costume: not null }, 120);
         }
     }
 
     /// <summary>The DX skill-up top once its tutorial is read, the preview of a costume at level 0, the result of
     /// the raise, and the material box after it.</summary>
-    sealed class DxSkillUpDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class DxSkillUpRoad(string folder) : WindowRoad(folder, 60 * 180)
     {
-        protected override void InHomeRoom() =>
-            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.DxSkillUpTop));
+        static bool IsAt(OutGameEnum.ScreenState state) => AtRest && GrowthAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == state;
 
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
+            yield return ToCostumeScreen(OutGameEnum.ScreenState.DxSkillUpTop);
+            yield return ReadingPagesUntil("the DX skill-up top's cards", static () => MainRoadDriver.DxSkillUpTop?.Tutorial,
+                static () => AtRest && GrowthAtRest && MainRoadDriver.DxSkillUpTop is { CostumeList.Grid.Cells.Count: > 0 });
+            yield return ShootWhen("dxskillup-top", static () => AtRest && GrowthAtRest && MainRoadDriver.DxSkillUpTop is { Tutorial.IsDialogOpening: false }, 60);
+            yield return Tap("a card at DX skill level 0", static () => MainRoadDriver.DxSkillUpTop is { } top ? Card(top.CostumeList, static c => c.DxSkillLevel == 0) : null);
+            yield return ShootWhen("dxskillup-preview", static () => AtRest && GrowthAtRest && MainRoadDriver.DxSkillUpPreview is { BaseCostume: not null }, 60);
+            yield return Tap("the DX skill-up button", static () => MainRoadDriver.DxSkillUpPreview?.View.Parts.DxSkillUpButton);
+            yield return ShootWhen("dxskillup-result", static () => AtRest && GrowthAtRest && MainRoadDriver.DxSkillUpResult is { Costume: not null, Blocking.IsShowing: false }, 120);
+            while (!IsAt(OutGameEnum.ScreenState.CostumeTop))
             {
-                case 3 when MainRoadDriver.DxSkillUpTop is { Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    ReadPage(pages);
-                    break;
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpTop is { Tutorial.IsDialogOpening: false } top
-                            && top.CostumeList.Grid.Cells.Count > 0:
-                    if (ShootWhenStill(60, "dxskillup-top")) Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    var list = MainRoadDriver.DxSkillUpTop!.CostumeList;
-                    MainRoadDriver.DxSkillUpTop.OnCardCellClicked(list.Grid.Cells.First(c => c.Model.ItemModel!.Costume.DxSkillLevel == 0));
-                    Stage = 5;
-                    break;
-                case 5 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpPreview is { BaseCostume: not null }:
-                    if (ShootWhenStill(60, "dxskillup-preview")) Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    MainRoadDriver.DxSkillUpPreview!.OnDxSkillUpButtonClicked();
-                    Stage = 7;
-                    break;
-                case 7 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpResult is { Costume: not null, Blocking.IsShowing: false }:
-                    if (ShootWhenStill(120, "dxskillup-result")) Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    var window = MainRoadDriver.CostumeWindow!;
-                    window.StartRoutine(window.BackScreensEnumerator(3));
-                    Stage = 9;
-                    break;
-                case 9 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeTop is { } costumeTop
-                            && IsAt(OutGameEnum.ScreenState.CostumeTop):
-                    costumeTop.OnScreenButtonClicked(OutGameEnum.ScreenState.DxSkillMaterialBox);
-                    Stage = 10;
-                    break;
-                case 10 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillMaterialBox is not null:
-                    if (ShootWhenStill(60, "dxskillup-material-box")) Stage = 11;
-                    break;
-                case 11 when !IsShooting:
-                    Engine.Core.Application.Quit();
-                    break;
+                yield return Until("the costume window at rest", static () => AtRest && GrowthAtRest);
+                if (!IsAt(OutGameEnum.ScreenState.CostumeTop)) yield return TapHeaderBack();
             }
-        }
 
-        static bool IsAt(OutGameEnum.ScreenState state) => MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == state;
+            yield return Tap("the costume top's DX material button", static () => MainRoadDriver.CostumeMenuButton(OutGameEnum.ScreenState.DxSkillMaterialBox));
+            yield return ShootWhen("dxskillup-material-box", static () => AtRest && GrowthAtRest && MainRoadDriver.DxSkillMaterialBox is not null, 60);
+        }
     }
 
     [NeedsDisplayFact]
     public void The_step_up_top_preview_and_result_draw_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new StepUpDirector(folder), ["stepup-top", "stepup-preview", "stepup-result"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => new StepUpRoad(folder), ["stepup-top", "stepup-preview", "stepup-result"]);
 
     [NeedsDisplayFact]
     public void The_DX_skill_up_top_preview_result_and_material_box_draw_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new DxSkillUpDirector(folder), ["dxskillup-top", "dxskillup-preview", "dxskillup-result", "dxskillup-material-box"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => new DxSkillUpRoad(folder), ["dxskillup-top", "dxskillup-preview", "dxskillup-result", "dxskillup-material-box"]);
 
     [NeedsDisplayFact]
     public void The_power_up_preview_material_screen_and_result_draw_in_a_window()
     {
-        PowerUpDirector? director = null;
-        WindowShots.Run("GLISTRA_SHOTS", folder => director = new PowerUpDirector(folder), ["powerup-preview", "powerup-material", "powerup-result"]);
+        PowerUpRoad? director = null;
+        WindowShots.Run("GLISTRA_SHOTS", folder => director = new PowerUpRoad(folder), ["powerup-preview", "powerup-material", "powerup-result"]);
         Assert.Empty(director!.Met);
     }
 
     [NeedsDisplayFact]
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("GLISTRA_SHOTS", folder => director = new Director(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released", "glistra-release-board-lock", "glistra-board-shop"]);
+        BoardRoad? director = null;
+        WindowShots.Run("GLISTRA_SHOTS", folder => director = new BoardRoad(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released", "glistra-release-board-lock", "glistra-board-shop"]);
         Assert.Empty(director!.NameFaults);
     }
 
     [NeedsDisplayFact]
     public void The_board_opened_from_the_details_draws_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new FromDetailDirector(folder), ["glistra-board-from-detail"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => new FromDetailRoad(folder), ["costume-detail", "glistra-turn-in", "glistra-board-from-detail", "glistra-turn-out", "costume-detail-after-glistra"]);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -8,35 +9,23 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class GuestSelectWindowShots
 {
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case <= 5:
-                    if (StepToGuestSelect(out _) && ShootWhenStill(30, "music-guest-select")) Stage = 6;
-                    break;
-                case 6 when !IsShooting && MainRoadDriver.GuestSelect is { } guest:
-                    guest.OnUserCellClicked(guest.Guests[0]);
-                    Stage = 7;
-                    break;
-                case 7 when MainRoadDriver.UnitSelect?.Tutorial.TutorialDialogList is { IsInteractive: true } pages:
-                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
-                    else pages.CloseButton.OnClicked();
-                    break;
-                case 7 when MainRoadDriver.UnitSelect is { Tutorial.IsDialogOpening: false, Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest
-                            && AtRest && unit.View.OkButton.IsEnabled && !DialogManager.Instance.IsDialogOpening:
-                    if (ShootWhenStill(30, "music-unit-select-plain")) Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ToHomeRoom();
+            yield return ToGuestSelect();
+            yield return ShootWhen("music-guest-select", static () => MainRoadDriver.GuestSelect is { Guests.Count: > 0, UserListPresenter.View.IsMoving: false }
+                                                                      && MainRoadDriver.IsMusicWindowAtRest, 30);
+            yield return TapFirstGuest();
+            yield return CloseUnitSelectPages();
+            yield return ShootWhen("music-unit-select-plain", static () => MainRoadDriver.UnitSelect is { Tutorial.IsDialogOpening: false, Items.Count: > 0 } unit
+                                                                           && MainRoadDriver.IsMusicWindowAtRest && AtRest && unit.View.OkButton.IsEnabled
+                                                                           && !DialogManager.Instance.IsDialogOpening, 30);
         }
     }
 
     [NeedsDisplayFact]
     public void The_guest_list_of_a_song_and_the_unit_select_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder), ["music-guest-select", "music-unit-select-plain"]);
+        WindowShots.Run("MUSIC_SHOTS", folder => new Road(folder), ["music-guest-select", "music-unit-select-plain"]);
 }

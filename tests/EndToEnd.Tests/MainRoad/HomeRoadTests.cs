@@ -233,6 +233,8 @@ public sealed class HomeRoadTests : IDisposable
         plate.Alpha = 1f;
         balloon.SceneObject.SetActive(true);
         player.Host.Step(2);
+        // Its character may have set off walking meanwhile, which hides the balloon; the layout is what is read.
+        plate.Alpha = 1f;
         var text = player.Host.VisibleTexts().First(t => ReferenceEquals(t.Source, line)).ScreenRect;
         Assert.True(text.X >= plate.ScreenRect.X && text.XMax <= plate.ScreenRect.XMax, "the line " + text + " runs past its balloon " + plate.ScreenRect);
     }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Collections;
 using Engine.Core;
 using Engine.Ui;
 using Velmo;
@@ -21,13 +21,10 @@ public sealed class HomeWalkWindowShots
 
     static IEnumerable<string> Shots() => s_room.Concat(s_menu.Select(static m => "menu-" + m.ToString().ToLowerInvariant())).Select(static n => "walk-" + n);
 
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 60 * 10)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 60 * 10)
     {
-        const int Finger = 8;
         int _entry;
         bool _byKey = true;
-        int _still;
-        Vector2? _lifting;
 
         public List<string> Faults { get; } = [];
 
@@ -41,97 +38,36 @@ public sealed class HomeWalkWindowShots
 
         static bool AnyDialog => (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening) || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening);
 
-        static bool DialogMoving => MainRoadDriver.IsAnyDialogAnimating;
+        static bool OutOfRoomAtRest => SceneManager.ActiveScene.Name != "Room" && AtRest && !AnyDialog;
+
+        static MenuPresenter? Menu => SceneObject.FindComponent<MenuPresenter>();
 
         protected override string Where() => " at " + (_entry < Entries ? Name(_entry) : "the end") + (_byKey ? " (key)" : " (back button)");
 
-        // A tap: the finger goes down one frame and up the next.
-        void Tap(Vector2 at)
+        protected override IEnumerator Walk()
         {
-            Input.FeedFinger(Finger, at, true);
-            _lifting = at;
-        }
-
-        static Vector2 Centre(Button button) => button.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
-
-        protected override void InHomeRoom() => Stage = 10;
-
-        protected override void StepRoad()
-        {
-            if (_lifting is { } up)
+            yield return ToHomeRoom();
+            for (_entry = 0; _entry < Entries; _entry++)
             {
-                Input.FeedFinger(Finger, up, false);
-                _lifting = null;
-                return;
-            }
-
-            switch (Stage)
-            {
-                case 10 when _entry >= Entries:
-                    Application.Quit();
-                    break;
-                case 10 when InRoom && ++_still > 30:
-                    _still = 0;
-                    OpenEntry();
-                    break;
-                // A first visit's pages and dialogs: one back key closes the top one.
-                case 11 when AnyDialog && !DialogMoving && AtRest && ++_still > 20:
-                    _still = 0;
-                    Input.FeedKey(Key.Escape, true);
-                    Stage = 12;
-                    break;
-                case 11 when !AnyDialog && SceneManager.ActiveScene.Name != "Room" && AtRest && ++_still > 60:
-                    _still = 0;
-                    if (_byKey) Shoot("walk-" + Name(_entry));
-                    Stage = 13;
-                    break;
-                // The menu stands open: its item is tapped where it stands.
-                case 16 when Menu is { } menu && menu.Transform.Find("MenuRoot/Items/Item" + s_menu[_entry - s_room.Length]) is { } item
-                             && !BlockingManager.Instance.IsBlockingActive && ++_still > 30:
-                    _still = 0;
-                    Tap(item.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
-                    Stage = 11;
-                    break;
-                case 12:
-                    Input.FeedKey(Key.Escape, false);
-                    Stage = 11;
-                    break;
-                case 13 when !IsShooting:
-                    if (_byKey) Input.FeedKey(Key.Escape, true);
-                    else if (HeaderManager.Instance.GetHeaderPresenter() is { View.IsBackButtonActive: true } header) Tap(Centre(header.View.Parts.BackButton));
-                    else Faults.Add(Name(_entry) + " shows no ◀");
-                    Stage = 14;
-                    break;
-                case 14:
-                    Input.FeedKey(Key.Escape, false);
-                    Stage = 15;
-                    break;
-                // One back from a window's first screen is the home room; a window's own screens may need more.
-                case 15 when InRoom:
-                    _still = 0;
-                    if (_byKey) _byKey = false;
-                    else
-                    {
-                        _byKey = true;
-                        _entry++;
-                    }
-
-                    Stage = 10;
-                    break;
-                case 15 when SceneManager.ActiveScene.Name != "Room" && AtRest && !AnyDialog && ++_still > 240:
-                    Faults.Add(Name(_entry) + (_byKey ? ": the back key" : ": ◀") + " did not lead back to the home room");
-                    _still = 0;
-                    Stage = 13;
-                    break;
+                foreach (var byKey in new[] { true, false })
+                {
+                    _byKey = byKey;
+                    var still = 0;
+                    yield return Until("the home room", () => InRoom && ++still > 30);
+                    yield return OpenEntry();
+                    yield return CloseFirstVisitDialogs();
+                    if (byKey) yield return ShootNow("walk-" + Name(_entry));
+                    yield return BackToRoom();
+                }
             }
         }
 
-        void OpenEntry()
+        IEnumerator OpenEntry()
         {
             if (_entry < s_room.Length)
             {
-                var parts = Room!.View.Parts;
-                Tap(Centre(s_room[_entry] switch
+                var name = s_room[_entry];
+                yield return Tap("the room's " + name + " button", () => Room?.View.Parts is not { } parts ? null : name switch
                 {
                     "live" => parts.MusicSelectButton,
                     "story" => parts.EpisodeButton,
@@ -139,26 +75,68 @@ public sealed class HomeWalkWindowShots
                     "gacha" => parts.GachaButton,
                     "mission" => parts.MissionButton,
                     _ => parts.GiftBoxButton,
-                }));
-            }
-            else if (Menu?.Transform.Find("MenuRoot/OpenButtonRoot/OpenButton") is { } open)
-            {
-                Tap(open.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
-                Stage = 16;
-                return;
+                });
+                yield break;
             }
 
-            Stage = 11;
+            // The menu stands open: its item is tapped where it stands.
+            var state = s_menu[_entry - s_room.Length];
+            yield return Tap("the MENU button", static () => Menu?.Transform.Find("MenuRoot/OpenButtonRoot/OpenButton")?.SceneObject.GetComponent<Widget>());
+            var still = 0;
+            yield return Until("the menu's item " + state, () => Menu?.Transform.Find("MenuRoot/Items/Item" + state) is not null && !BlockingManager.Instance.IsBlockingActive && ++still > 30);
+            yield return TapAt(Menu!.Transform.Find("MenuRoot/Items/Item" + state)!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
         }
 
-        static MenuPresenter? Menu => SceneObject.FindComponent<MenuPresenter>();
+        /// <summary>A first visit's pages and dialogs: one back key closes the top one, until the screen rests without them.</summary>
+        IEnumerator CloseFirstVisitDialogs()
+        {
+            var still = 0;
+            while (true)
+            {
+                yield return Until("the screen of " + Name(_entry), () => (AnyDialog && !MainRoadDriver.IsAnyDialogAnimating && AtRest) || OutOfRoomAtRest);
+                if (AnyDialog)
+                {
+                    if (++still > 20)
+                    {
+                        still = 0;
+                        yield return PressBack();
+                    }
+                    else yield return null;
+
+                    continue;
+                }
+
+                if (++still > 60) yield break;
+                yield return null;
+            }
+        }
+
+        /// <summary>One back from a window's first screen is the home room; a window's own screens may need more.</summary>
+        IEnumerator BackToRoom()
+        {
+            while (true)
+            {
+                if (_byKey) yield return PressBack();
+                else if (HeaderManager.Instance.GetHeaderPresenter() is { View.IsBackButtonActive: true } header) yield return TapAt(header.View.Parts.BackButton.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+                else
+                {
+                    Faults.Add(Name(_entry) + " shows no ◀");
+                    yield return PressBack();
+                }
+
+                var still = 0;
+                yield return Until("the home room", () => InRoom || (OutOfRoomAtRest && ++still > 240));
+                if (InRoom) yield break;
+                Faults.Add(Name(_entry) + (_byKey ? ": the back key" : ": ◀") + " did not lead back to the home room");
+            }
+        }
     }
 
     [NeedsDisplayFact]
     public void Every_entry_of_the_home_room_and_its_menu_opens_and_leads_back_by_the_key_and_by_its_back_button()
     {
-        Director? director = null;
-        WindowShots.Run("WALK_SHOTS", folder => director = new Director(folder), [.. Shots()]);
+        Road? director = null;
+        WindowShots.Run("WALK_SHOTS", folder => director = new Road(folder), [.. Shots()]);
         Assert.Empty(director!.Faults);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -8,40 +9,17 @@ namespace EndToEnd.Tests.MainRoad;
 /// Set HOME_SHOTS to a folder to keep the pictures.</summary>
 public sealed class HomeWindowShots
 {
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
-        int _settle;
-
-        protected override void InHomeRoom()
+        protected override IEnumerator Walk()
         {
-        }
-
-        protected override void StepRoad()
-        {
-            switch (Stage)
-            {
-                case 3 when AtRest && ++_settle > 180:
-                    Shoot("home");
-                    Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    ShowBalloonAtLeftEdge();
-                    Shoot("home-balloon-edge");
-                    Stage = 41;
-                    break;
-                case 41 when !IsShooting:
-                    PurchaseManager.Instance.StartPurchase(null);
-                    _settle = 0;
-                    Stage = 5;
-                    break;
-                case 5 when DialogManager.Instance.GetCurrentDialog() is CrystalPurchaseDialogPresenter && !DialogManager.Instance.IsDialogAnimating && ++_settle > 60:
-                    Shoot("home-crystal-purchase");
-                    Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ToHomeRoom();
+            yield return ShootWhen("home", static () => AtRest, 181);
+            ShowBalloonAtLeftEdge();
+            yield return ShootNow("home-balloon-edge");
+            yield return Tap("the header's crystal purchase button", static () => SceneObject.FindComponent<UserStatusHeaderView>()?.SceneObject
+                .GetComponentsInChildren<Engine.Ui.Widget>().FirstOrDefault(static w => w.SceneObject.Name == "CrystalPurchaseButton"));
+            yield return ShootWhen("home-crystal-purchase", static () => DialogManager.Instance.GetCurrentDialog() is CrystalPurchaseDialogPresenter && !DialogManager.Instance.IsDialogAnimating, 61);
         }
     }
 
@@ -71,5 +49,5 @@ public sealed class HomeWindowShots
 
     [NeedsDisplayFact]
     public void The_home_and_its_crystal_purchase_dialog_show_whole() =>
-        WindowShots.Run("HOME_SHOTS", folder => new Director(folder), ["home", "home-balloon-edge", "home-crystal-purchase"], checkPictures: BalloonShowsWholeAndDimmed);
+        WindowShots.Run("HOME_SHOTS", folder => new Road(folder), ["home", "home-balloon-edge", "home-crystal-purchase"], checkPictures: BalloonShowsWholeAndDimmed);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -23,67 +24,63 @@ public sealed class KeyboardSessionWindowTests : IDisposable
         if (type is LogType.Error or LogType.Exception or LogType.Assert) _problems.Add(type + ": " + condition + (type == LogType.Exception ? "\n" + stackTrace : ""));
     }
 
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 60 * 8)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 60 * 8)
     {
         int _song = 1;
-        int _frames;
         KeyboardPlayer? _keys;
 
         public List<int> PressesPerSong { get; } = [];
 
-        protected override string Where() => " on song " + _song + (_keys is null ? "" : " after " + _keys.Presses + " key presses");
+        protected override string Where() => " on song " + _song + (_keys is null ? "" : " after " + _keys.Presses + " key presses")
+                                             + (MainRoadDriver.ResultSenseRate is { } senseRate ? " on the sense-rate stage " + senseRate.Stage : "");
 
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
+            yield return ToHomeRoom();
+            yield return OpenMenuItem(OutGameEnum.MenuState.Music);
+            for (_song = 1; _song <= Songs; _song++)
             {
-                case >= 3 and <= 5 when StepToGuestSelect(out var guests):
-                    guests.OnUserCellClicked(guests.Guests[0]);
-                    Stage = 6;
-                    break;
-                case 6 when MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled:
-                    unit.MoveToInGame(unit.Items[unit.CenterIndex]);
-                    Stage = 7;
-                    break;
-                case 7 when SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true } play:
-                    _keys = new KeyboardPlayer(play.NoteLauncher, play.JudgeRings);
-                    Stage = 8;
-                    break;
-                case 8 when SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true }:
-                    _keys!.Step();
-                    break;
-                case 8:
-                    PressesPerSong.Add(_keys!.Presses);
-                    _keys = null;
-                    _frames = 0;
-                    Stage = 9;
-                    break;
-                case 9 or 10 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter bomb && !MainRoadDriver.IsAnyDialogAnimating:
-                    // A first clear's reward bursts come up over the pages; the player taps each away.
-                    if (++_frames % 30 == 0) bomb.OnTapButtonClicked();
-                    break;
-                case 9 when MainRoadDriver.ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } && AtRest:
-                    if (++_frames < 20) break;
-                    Shoot("keyboard-result-" + _song);
-                    _frames = 0;
-                    Stage = 10;
-                    break;
-                case 10 when MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving:
-                    if (++_song > Songs)
-                    {
-                        Application.Quit();
-                        break;
-                    }
+                yield return PlainSongGuests();
+                yield return TapFirstGuest();
+                if (_song == 1) yield return CloseUnitSelectPages();
+                yield return TapUnitSelectOk();
+                yield return PlayOnKeys();
+                yield return ScorePageAtRest(20);
+                yield return ShootNow("keyboard-result-" + _song);
+                yield return ResultPagesToStageSelect();
+            }
+        }
 
-                    _frames = 0;
-                    Stage = 3;
-                    break;
-                case 10 when !IsShooting && AtRest && !MainRoadDriver.IsAnyDialogAnimating && ++_frames % 30 == 0:
-                    // Each result page moves on with a tap once it waits for one.
-                    if (MainRoadDriver.ResultSenseRate is { IsWaitingForTap: true } senseRate) senseRate.OnDisplayClicked();
-                    else if (SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } reward) reward.OnDisplayClicked();
-                    else if (MainRoadDriver.ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } score) score.OnDisplayClicked();
-                    break;
+        /// <summary>The whole song played on the keys, each note as it arrives.</summary>
+        IEnumerator PlayOnKeys()
+        {
+            yield return Until("the play", static () => SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true });
+            var play = SceneObject.FindComponent<InGameMainDirector>()!;
+            _keys = new KeyboardPlayer(play.NoteLauncher, play.JudgeRings);
+            while (play.IsInGamePlay)
+            {
+                _keys.Step();
+                yield return null;
+            }
+
+            PressesPerSong.Add(_keys.Presses);
+            _keys = null;
+        }
+
+        /// <summary>Each result page is tapped on once it waits for a tap, a first clear's reward bursts tapped away,
+        /// until the stage select is back.</summary>
+        IEnumerator ResultPagesToStageSelect()
+        {
+            var frames = 0;
+            while (!(MainRoadDriver.StageSelect is { IsInitializeDone: true } select && MainRoadDriver.IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving))
+            {
+                if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter) yield return TapAwayRewardBurst();
+                else if (OnRatingPointResult) yield return TapRatingPointResult();
+                else if (!AtRest || MainRoadDriver.IsAnyDialogAnimating || ++frames % 30 != 0) yield return null;
+                else if (MainRoadDriver.ResultSenseRate is { IsWaitingForTap: true } senseRate) yield return TapScreenArea("the sense-rate page", () => senseRate.View.Parts.TapArea);
+                else if (MainRoadDriver.ResultReward is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } reward) yield return TapScreenArea("the reward page", () => reward.View.Parts.TapArea);
+                else if (MainRoadDriver.ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } score) yield return TapScreenArea("the score page", () => score.View.Parts.TapArea);
+                else yield return null;
             }
         }
     }
@@ -91,8 +88,8 @@ public sealed class KeyboardSessionWindowTests : IDisposable
     [NeedsDisplayFact]
     public void Three_songs_played_on_the_keyboard_in_a_window_reach_their_results_and_log_no_error()
     {
-        Director? director = null;
-        WindowShots.Run("KEYBOARD_SHOTS", folder => director = new Director(folder), [.. Enumerable.Range(1, Songs).Select(n => "keyboard-result-" + n)]);
+        Road? director = null;
+        WindowShots.Run("KEYBOARD_SHOTS", folder => director = new Road(folder), [.. Enumerable.Range(1, Songs).Select(n => "keyboard-result-" + n)]);
 
         Assert.Equal(Songs, director!.PressesPerSong.Count);
         Assert.All(director.PressesPerSong, presses => Assert.True(presses > 20, "each song was played on the keys, " + presses + " presses"));

@@ -32,10 +32,13 @@ public sealed partial class MainRoadDriver
         Until("the menu's item " + state, () => Host.FindText(item) is not null && !BlockingManager.Instance.IsBlockingActive);
         Host.Step(20);
         // The room has a present button of its own; the menu's item is tapped where it stands.
-        var button = SceneObject.FindComponent<MenuPresenter>()!.Transform.Find("MenuRoot/Items/Item" + state)!.SceneObject.GetComponent<Widget>()!;
-        Host.Tap(button.ScreenRect.Center);
+        Host.Tap(MenuItem(state)!.ScreenRect.Center);
         return this;
     }
+
+    /// <summary>The open menu's item, where it stands.</summary>
+    internal static Widget? MenuItem(OutGameEnum.MenuState state) =>
+        SceneObject.FindComponent<MenuPresenter>()?.Transform.Find("MenuRoot/Items/Item" + state)?.SceneObject.GetComponent<Widget>();
 
     public MainRoadDriver WaitForCharacterScreen(OutGameEnum.ScreenState state)
     {

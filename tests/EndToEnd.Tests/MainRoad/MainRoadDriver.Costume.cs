@@ -53,5 +53,5 @@ public sealed partial class MainRoadDriver
     /// <summary>The header's back button.</summary>
     public MainRoadDriver TapHeaderBack() => Tap("◀");
 
-    static Widget PlateOf(CostumeThumbnailPresenter thumbnail) => thumbnail.View.Button!.SceneObject.GetComponent<Widget>()!;
+    internal static Widget PlateOf(CostumeThumbnailPresenter thumbnail) => thumbnail.View.Button!.SceneObject.GetComponent<Widget>()!;
 }

@@ -39,11 +39,13 @@ public sealed partial class MainRoadDriver
     /// <summary>Taps the top menu's button of a screen.</summary>
     public MainRoadDriver TapCostumeMenu(OutGameEnum.ScreenState state)
     {
-        var top = CostumeTop ?? throw Fail("the costume top");
-        var index = CostumeTopScreenView.Menu.ToList().FindIndex(m => m.State == state);
-        Host.Tap(top.View.Parts.Buttons[index].SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Host.Tap((CostumeMenuButton(state) ?? throw Fail("the costume top")).ScreenRect.Center);
         return this;
     }
+
+    /// <summary>The costume top's menu button of a screen, while the top shows.</summary>
+    internal static Widget? CostumeMenuButton(OutGameEnum.ScreenState state) =>
+        CostumeTop?.View.Parts.Buttons[CostumeTopScreenView.Menu.ToList().FindIndex(m => m.State == state)].SceneObject.GetComponent<Widget>();
 
     /// <summary>The costume box shows its cards and the sort row at rest.</summary>
     public MainRoadDriver WaitForCostumeBox()

@@ -39,11 +39,13 @@ public sealed partial class MainRoadDriver
     /// <summary>Taps the cell of a chapter (the centred one opens; a side one comes to the middle).</summary>
     public MainRoadDriver TapChapter(int chapterId)
     {
-        var cell = ChapterList?.ListPresenter.GetChapterCell(chapterId) ?? throw Fail("the cell of chapter " + chapterId);
-        var hit = cell.View.AnimationTransform.Find("Button")!.SceneObject.GetComponent<Widget>()!;
-        Host.Tap(hit.ScreenRect.Center);
+        Host.Tap((ChapterButton(chapterId) ?? throw Fail("the cell of chapter " + chapterId)).ScreenRect.Center);
         return this;
     }
+
+    /// <summary>Where a chapter's cell takes taps, while the row shows it.</summary>
+    internal static Widget? ChapterButton(int chapterId) =>
+        ChapterList?.ListPresenter.GetChapterCell(chapterId)?.View.AnimationTransform.Find("Button")?.SceneObject.GetComponent<Widget>();
 
     public MainRoadDriver WaitForStoryList(OutGameEnum.ScreenState state = OutGameEnum.ScreenState.EpisodeMainChapter)
     {
@@ -69,7 +71,7 @@ public sealed partial class MainRoadDriver
         Until("the story to close over the episode window", () =>
         {
             if (StoryScreen is null) return EpisodeWindow is { InTransition: false } && !TransitionManager.Instance.IsTransitioning;
-            if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && PlateText.Length > 0) Host.Tap(s_storyPoint);
+            if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && PlateText.Length > 0) Host.Tap(StoryTapPoint);
             return false;
         }, 120);
         return this;
@@ -144,11 +146,14 @@ public sealed partial class MainRoadDriver
 
     public MainRoadDriver OpenFirstGroup()
     {
-        var cell = CharacterTop!.GroupList.Cells[0];
-        Host.Tap(cell.View.AnimationObject!.Transform.Find("Plate")!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Host.Tap(FirstGroupPlate()!.ScreenRect.Center);
         Until("the group screen", () => IsEpisodeWindowAtRest(OutGameEnum.ScreenState.EpisodeCharacterGroup) && CharacterGroup is { } g && g.View.Parts.StoriesRoot.Alpha >= 0.99f);
         return this;
     }
+
+    /// <summary>Where the character top's first group takes taps.</summary>
+    internal static Widget? FirstGroupPlate() =>
+        CharacterTop is { GroupList.Cells: [var cell, ..] } ? cell.View.AnimationObject?.Transform.Find("Plate")?.SceneObject.GetComponent<Widget>() : null;
 
     /// <summary>Taps the cell of a story of the open group.</summary>
     public MainRoadDriver TapGroupStory(int storyId)

@@ -58,13 +58,7 @@ public sealed partial class MainRoadDriver
         var seen = "nothing";
         try
         {
-            Until(what + " to tap", () =>
-            {
-                var w = widget();
-                var hit = w is null ? null : Host.HitTest(TapPoint(w));
-                seen = w is null ? "no widget" : w.SceneObject.Name + " active=" + w.SceneObject.ActiveInHierarchy + " at " + w.ScreenRect + " hit " + (hit as SceneObject)?.Name;
-                return w is not null && w.SceneObject.ActiveInHierarchy && hit is SceneObject o && IsUnder(o.Transform, w.Transform) && !IsAnyDialogAnimating;
-            });
+            Until(what + " to tap", () => CanTap(widget(), out seen));
         }
         catch (MainRoadException e)
         {
@@ -75,7 +69,19 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
-    static System.Numerics.Vector2 TapPoint(Widget widget) => widget.ScreenRect.Center;
+    internal static System.Numerics.Vector2 TapPoint(Widget widget) => widget.ScreenRect.Center;
+
+    /// <summary>Whether a tap at the widget's middle reaches it, no dialog moving; <paramref name="seen"/> says what
+    /// stands there.</summary>
+    internal static bool CanTap(Widget? w, out string seen) => CanTapAt(w, w is null ? default : TapPoint(w), out seen);
+
+    /// <summary>Whether a tap at the point reaches the widget, no dialog moving.</summary>
+    internal static bool CanTapAt(Widget? w, System.Numerics.Vector2 at, out string seen)
+    {
+        var hit = w is null ? null : ScreenInspector.HitTest(at);
+        seen = w is null ? "no widget" : w.SceneObject.Name + " active=" + w.SceneObject.ActiveInHierarchy + " at " + w.ScreenRect + " hit " + (hit as SceneObject)?.Name;
+        return w is not null && w.SceneObject.ActiveInHierarchy && hit is SceneObject o && IsUnder(o.Transform, w.Transform) && !IsAnyDialogAnimating;
+    }
 
     public static MarathonWindowPresenter? MarathonWindow => ActiveComponent<MarathonWindowPresenter>();
 

@@ -7,7 +7,8 @@ namespace EndToEnd.Tests.MainRoad;
 /// <summary>The login bonus stretch of the road: after the download, the bonuses of the day one screen after another.</summary>
 public sealed partial class MainRoadDriver
 {
-    static readonly Vector2 s_screenCentre = new(568f, 320f);
+    /// <summary>Where the player taps a login bonus screen on.</summary>
+    internal static readonly Vector2 LoginBonusTapPoint = new(568f, 320f);
 
     /// <summary>The login bonus screen in front, or none.</summary>
     public static LoginBonusScreenPresenterBase? LoginBonusScreen
@@ -48,7 +49,7 @@ public sealed partial class MainRoadDriver
     /// <summary>Taps the screen as the player would.</summary>
     public MainRoadDriver TapLoginBonus()
     {
-        Host.Tap(s_screenCentre);
+        Host.Tap(LoginBonusTapPoint);
         return this;
     }
 
@@ -61,7 +62,7 @@ public sealed partial class MainRoadDriver
             {
                 NoteLoginBonus(screen, today);
                 if (!screen.IsPlaying && !BlockingManager.Instance.IsBlockingActive
-                    && SceneObject.FindComponent<LoginBonusWindowPresenter>() is { IsStepRunning: false, InTransition: false }) Host.Tap(s_screenCentre);
+                    && SceneObject.FindComponent<LoginBonusWindowPresenter>() is { IsStepRunning: false, InTransition: false }) Host.Tap(LoginBonusTapPoint);
             }
 
             return Current.Scene == ProjectScene.Room.ToString();
@@ -80,7 +81,7 @@ public sealed partial class MainRoadDriver
                          && SceneObject.FindComponent<LoginBonusWindowPresenter>() is { IsStepRunning: false, InTransition: false };
             if (!atRest) return false;
             if (screen.State == state) return true;
-            Host.Tap(s_screenCentre);
+            Host.Tap(LoginBonusTapPoint);
             return false;
         });
         return this;

@@ -73,7 +73,7 @@ public sealed partial class MainRoadDriver
         {
             if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter { IsTapEnabled: true }
                 && !PrimaryDialogManager.Instance.IsDialogAnimating)
-                Host.Tap(s_screenCentre);
+                Host.Tap(LoginBonusTapPoint);
             return !board.IsPlayingClearAnimation && !IsAnyDialogAnimating;
         });
         return board;

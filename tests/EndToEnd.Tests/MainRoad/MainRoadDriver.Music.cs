@@ -56,6 +56,13 @@ public sealed partial class MainRoadDriver
 
     public static MusicStageSelectScreenPresenter? StageSelect => ActiveComponent<MusicStageSelectScreenPresenter>();
 
+    /// <summary>The stage select is built, its window at rest and its wheel still.</summary>
+    internal static bool StageSelectAtRest([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out MusicStageSelectScreenPresenter? select)
+    {
+        select = StageSelect;
+        return select is { IsInitializeDone: true } && IsMusicWindowAtRest && !select.ListPresenter.View.IsMoving;
+    }
+
     public static MusicGuestSelectScreenPresenter? GuestSelect => ActiveComponent<MusicGuestSelectScreenPresenter>();
 
     public static MusicUnitSelectScreenPresenter? UnitSelect => ActiveComponent<MusicUnitSelectScreenPresenter>();

@@ -65,10 +65,12 @@ public sealed partial class MainRoadDriver
         return this;
     }
 
+    /// <summary>Where the player taps the appeal's stage on.</summary>
+    internal static readonly Vector2 AppealTapPoint = new(568f, 360f);
+
     /// <summary>Taps the appeal's stage until a line of a later appeal shows.</summary>
     public MainRoadDriver TapToAppealLine(string text)
     {
-        var centre = new Vector2(568f, 360f);
         var frames = 0;
         Until("the appeal line \"" + text + "\" after taps", () =>
         {
@@ -76,7 +78,7 @@ public sealed partial class MainRoadDriver
             if (screen.Model.AppealId > 0 && (AppealsSeen.Count == 0 || AppealsSeen[^1] != screen.Model.AppealId)) AppealsSeen.Add(screen.Model.AppealId);
             if (LoadingManager.Instance.IsFrontLoadingShowing) return false;
             if (IsVisible(text)) return true;
-            if (++frames % 10 == 0) Host.Tap(centre);
+            if (++frames % 10 == 0) Host.Tap(AppealTapPoint);
             return false;
         });
         return this;
@@ -85,13 +87,12 @@ public sealed partial class MainRoadDriver
     /// <summary>Taps the appeal's stage until it has led on to the room.</summary>
     public MainRoadDriver TapThroughAppeals()
     {
-        var centre = new Vector2(568f, 360f);
         Until("the appeals to lead on to the room", () =>
         {
             if (AppealScreen is { } screen)
             {
                 if (screen.Model.AppealId > 0 && (AppealsSeen.Count == 0 || AppealsSeen[^1] != screen.Model.AppealId)) AppealsSeen.Add(screen.Model.AppealId);
-                if (!LoadingManager.Instance.IsFrontLoadingShowing) Host.Tap(centre);
+                if (!LoadingManager.Instance.IsFrontLoadingShowing) Host.Tap(AppealTapPoint);
             }
 
             return Current.Scene == ProjectScene.Room.ToString();

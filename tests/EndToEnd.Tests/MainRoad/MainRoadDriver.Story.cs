@@ -8,7 +8,8 @@ namespace EndToEnd.Tests.MainRoad;
 public sealed partial class MainRoadDriver
 {
     /// <summary>Where the reader taps the story: the upper middle, clear of the plate and the menu.</summary>
-    static readonly Vector2 s_storyPoint = new(568f, 180f);
+    /// <summary>Where the reader taps the story on.</summary>
+    internal static readonly Vector2 StoryTapPoint = new(568f, 180f);
 
     /// <summary>The story screen on show, or none.</summary>
     public static AdvMainScreenPresenter? StoryScreen
@@ -37,7 +38,7 @@ public sealed partial class MainRoadDriver
     /// <summary>Taps the story once.</summary>
     public MainRoadDriver TapStory()
     {
-        Host.Tap(s_storyPoint);
+        Host.Tap(StoryTapPoint);
         return this;
     }
 
@@ -66,7 +67,7 @@ public sealed partial class MainRoadDriver
             if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && text.Length > 0)
             {
                 if (read.Count == 0 || read[^1] != text) read.Add(text);
-                Host.Tap(s_storyPoint);
+                Host.Tap(StoryTapPoint);
             }
 
             return false;

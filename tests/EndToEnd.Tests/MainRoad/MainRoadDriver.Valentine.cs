@@ -167,7 +167,7 @@ public sealed partial class MainRoadDriver
         Until("the episode to close over the valentine window", () =>
         {
             if (StoryScreen is null) return ValentineWindow is { InTransition: false } && !TransitionManager.Instance.IsTransitioning;
-            if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && PlateText.Length > 0) Host.Tap(s_storyPoint);
+            if (Structures.MessagePlateModel.MessageEndFlag && !Structures.IsAnimation && PlateText.Length > 0) Host.Tap(StoryTapPoint);
             return false;
         }, 120);
         return this;

@@ -83,9 +83,13 @@ public sealed partial class MainRoadDriver : IDisposable
     /// <summary>The title shows its tap-to-start label.</summary>
     public MainRoadDriver WaitForTitle()
     {
-        Until("the title's tap-to-start label", () => Title is { } title && title.View.TapToStartAlpha >= 0.99f && IsVisible(TitleScreenView.TapToStartText));
+        Until("the title's tap-to-start label", () => TitleWaitsForTap);
         return this;
     }
+
+    /// <summary>The title shows its tap-to-start label in full.</summary>
+    internal static bool TitleWaitsForTap =>
+        Title is { } title && title.View.TapToStartAlpha >= 0.99f && ScreenInspector.VisibleTexts().Exists(static t => t.Text.Contains(TitleScreenView.TapToStartText, StringComparison.Ordinal));
 
     /// <summary>Taps the title's label, as a player starting the game.</summary>
     public MainRoadDriver TapTitle()
@@ -115,7 +119,7 @@ public sealed partial class MainRoadDriver : IDisposable
     {
         Until("the home room", () => Current.Scene == ProjectScene.Room.ToString() && IsVisible(RoomScene.RoomTitle)
                                      && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
-        if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening)
+        if (IsNoticeOpen)
         {
             Until("the notice page to finish opening", () => !IsAnyDialogAnimating);
             Host.PressKey(Engine.Core.Key.Escape);
@@ -156,6 +160,9 @@ public sealed partial class MainRoadDriver : IDisposable
         return (TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!;
     }
 
+    /// <summary>The primary layer shows a page, as the room's notice after the title.</summary>
+    internal static bool IsNoticeOpen => PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening;
+
     internal static bool IsAnyDialogAnimating =>
         (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogAnimating)
         || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating)
@@ -165,10 +172,17 @@ public sealed partial class MainRoadDriver : IDisposable
     public MainRoadDriver FinishMainTutorialOnServer()
     {
         var code = DataManager.PermanentStorage.PlayerCode ?? throw Fail("a registered player");
-        var info = Server.FindPlayer(code)?.State?.PlayerInfo ?? throw Fail("the player's state on the sandbox");
+        if (!FinishMainTutorialOn(Server, code)) throw Fail("the player's state on the sandbox");
+        return this;
+    }
+
+    /// <summary>Records the player's main tutorial as finished on that sandbox; false while it does not know them.</summary>
+    internal static bool FinishMainTutorialOn(SandboxServer server, string code)
+    {
+        if (server.FindPlayer(code)?.State?.PlayerInfo is not { } info) return false;
         info.TutorialStatus = (int)MainTutorialEnum.Step.End;
         info.AccountStatus = 1;
-        return this;
+        return true;
     }
 
     /// <summary>Steps the game until the condition holds; a hang ends after ten times the frames of

@@ -1,4 +1,6 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -9,56 +11,36 @@ public sealed class MenuWindowShots
 {
     static readonly string[] s_shots = ["menu-open", "menu-setting", "menu-setting-music-mode", "menu-setting-music-play", "menu-notice"];
 
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 200)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 200)
     {
         static MenuPresenter? Menu => SceneObject.FindComponent<MenuPresenter>();
-
-        protected override void InHomeRoom() => Menu?.StartRoutine(Menu.OpenEnumerator());
 
         protected override string Where() => " menu open " + Menu?.Model.IsOpen + " dialog " + DialogManager.Instance.GetCurrentDialog()?.GetType().Name
             + " primary " + (PrimaryDialogManager.ExistInstance ? PrimaryDialogManager.Instance.GetCurrentDialog()?.GetType().Name : null);
 
-        protected override void StepRoad()
+        static bool DialogAtRest => DialogManager.Instance.GetCurrentDialog() is not null && !DialogManager.Instance.IsDialogAnimating && AtRest;
+
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case 3 when Menu is { Model.IsOpen: true } && AtRest:
-                    if (ShootWhenStill(40, "menu-open")) Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    Menu!.StartRoutine(Menu.MenuItemButtonClickedEnumerator(OutGameEnum.MenuState.Setting));
-                    Stage = 5;
-                    break;
-                case 5 when DialogManager.Instance.GetCurrentDialog() is not null && !DialogManager.Instance.IsDialogAnimating && AtRest:
-                    if (ShootWhenStill(40, "menu-setting")) Stage = 51;
-                    break;
-                // The setting dialog's other two tabs.
-                case 51 or 53 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is SettingDialogPresenter tabs:
-                    tabs.Tab.Model.SetIndex(Stage == 51 ? (int)DialogEnum.SettingDialogTab.MusicMode : (int)DialogEnum.SettingDialogTab.MusicPlay);
-                    Stage++;
-                    break;
-                case 52 or 54 when AtRest:
-                    if (ShootWhenStill(40, Stage == 52 ? "menu-setting-music-mode" : "menu-setting-music-play")) Stage = Stage == 52 ? 53 : 6;
-                    break;
-                case 6 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is { } setting:
-                    setting.StartRoutine(setting.CloseEnumerator<DialogPresenterBase>(null));
-                    Stage = 7;
-                    break;
-                case 7 when DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating && AtRest:
-                    Menu!.StartRoutine(Menu.MenuItemButtonClickedEnumerator(OutGameEnum.MenuState.Notice));
-                    Stage = 8;
-                    break;
-                case 8 when PrimaryDialogManager.Instance.GetCurrentDialog() is not null && !PrimaryDialogManager.Instance.IsDialogAnimating && AtRest:
-                    if (ShootWhenStill(120, "menu-notice")) Stage = 9;
-                    break;
-                case 9 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ToHomeRoom();
+            yield return TapText("MENU");
+            yield return ShootWhen("menu-open", static () => Menu is { Model.IsOpen: true } && AtRest, 40);
+            yield return Tap("the menu's settings item", static () => MainRoadDriver.MenuItem(OutGameEnum.MenuState.Setting));
+            yield return ShootWhen("menu-setting", static () => DialogAtRest, 40);
+            // The setting dialog's other two tabs.
+            yield return TapButton(Localisation.Get("SettingDialog_TabMusicMode"));
+            yield return ShootWhen("menu-setting-music-mode", static () => DialogAtRest, 40);
+            yield return TapButton(Localisation.Get("SettingDialog_TabMusicPlay"));
+            yield return ShootWhen("menu-setting-music-play", static () => DialogAtRest, 40);
+            yield return PressBack();
+            yield return Until("the settings to close", static () => DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating && AtRest);
+            if (Menu is not { Model.IsOpen: true }) yield return TapText("MENU");
+            yield return Tap("the menu's notice item", static () => Menu is { Model.IsOpen: true } ? MainRoadDriver.MenuItem(OutGameEnum.MenuState.Notice) : null);
+            yield return ShootWhen("menu-notice", static () => PrimaryDialogManager.Instance.GetCurrentDialog() is not null && !PrimaryDialogManager.Instance.IsDialogAnimating && AtRest, 120);
         }
     }
 
     [NeedsDisplayFact]
     public void The_menu_its_settings_and_its_notices_draw_in_a_window() =>
-        WindowShots.Run("MENU_SHOTS", folder => new Director(folder), s_shots);
+        WindowShots.Run("MENU_SHOTS", folder => new Road(folder), s_shots);
 }

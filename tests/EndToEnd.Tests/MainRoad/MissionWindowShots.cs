@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -9,95 +10,60 @@ public sealed class MissionWindowShots
 {
     static readonly string[] s_shots = ["login-bonus-total", "login-bonus-special", "mission-list"];
 
-    sealed class Director(string folder) : ShotDirector(folder)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
-        const int MaxFrames = 60 * 300;
-        int _frames;
-        int _stage;
-        bool _specialShot;
-        int _waited;
-
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
         static bool InRoom => SceneManager.ActiveScene.Name == "Room";
 
-        public override void Step()
+        static bool BoardAtRest => MainRoadDriver.LoginBonusScreen is { IsPlaying: false } && AtRest
+                                   && SceneObject.FindComponent<LoginBonusWindowPresenter>() is { IsStepRunning: false, InTransition: false };
+
+        protected override IEnumerator Walk()
         {
-            if (++_frames > MaxFrames)
+            yield return PastTitle();
+            yield return Until("the login bonus or the home room", static () => MainRoadDriver.LoginBonusScreen is not null || (InRoom && (MainRoadDriver.IsNoticeOpen || AtRest)));
+            if (MainRoadDriver.LoginBonusScreen is null)
             {
-                Console.WriteLine("[MissionWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
-                Application.Quit(3);
+                // Back to the title: the next login is the day's first past the tutorial, so it grants the bonuses.
+                yield return IntoHomeRoom();
+                TransitionManager.Instance.RequestTitle();
+                yield return TapTitle();
             }
 
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
+            yield return Until("the first login bonus board at rest", static () => MainRoadDriver.LoginBonusScreen is { IsPlaying: false } && AtRest);
+            if (MainRoadDriver.LoginBonusScreen is not LoginBonusTotalScreenPresenter)
             {
-                case 0 or 3 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage++;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    _stage = 2;
-                    break;
-                case 2 when MainRoadDriver.LoginBonusScreen is not null:
-                    // The first login already passed the tutorial, so it is the one that grants the bonuses.
-                    _stage = 4;
-                    break;
-                case 2 or 5 when InRoom && CloseNotice():
-                    break;
-                case 2 when InRoom && AtRest:
-                    // Back to the title: the next login is the day's first past the tutorial, so it grants the bonuses.
-                    TransitionManager.Instance.RequestTitle();
-                    _stage = 3;
-                    break;
-                case 4 when MainRoadDriver.LoginBonusScreen is { IsPlaying: false } and not LoginBonusTotalScreenPresenter && AtRest:
-                    Console.WriteLine("[MissionWindowShots] the first bonus screen is " + MainRoadDriver.LoginBonusScreen.GetType().Name);
-                    Application.Quit(4);
-                    break;
-                case 4 when MainRoadDriver.LoginBonusScreen is LoginBonusTotalScreenPresenter { IsPlaying: false } total && AtRest
-                            && (total.View.Parts.CharacterPresenter.IsLoaded || total.View.Parts.CharacterPresenter.Costume is null || ++_waited > 600):
-                    if (ShootWhenStill(45, "login-bonus-total")) _stage = 5;
-                    break;
-                case 5 when !IsShooting && MainRoadDriver.LoginBonusScreen is { IsPlaying: false } screen && AtRest
-                            && SceneObject.FindComponent<LoginBonusWindowPresenter>() is { IsStepRunning: false, InTransition: false }:
-                    // The first special board is pictured once on the way through.
-                    if (screen is LoginBonusSpecialScreenPresenter && !_specialShot)
-                    {
-                        if (!ShootWhenStill(45, "login-bonus-special")) break;
-                        _specialShot = true;
-                        break;
-                    }
-
-                    screen.OnScreenClicked();
-                    break;
-                case 5 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } room:
-                    room.OnMissionButtonClicked();
-                    _stage = 6;
-                    break;
-                case 6 when MainRoadDriver.MissionList is { } list && list.View.Parts.List.Cells.Count > 0 && AtRest
-                            && MainRoadDriver.MissionWindow is { InTransition: false, IsOpening: false }:
-                    if (ShootWhenStill(45, "mission-list")) _stage = 7;
-                    break;
-                case 7 when !IsShooting:
-                    Application.Quit();
-                    break;
+                Stop("the first bonus screen is " + MainRoadDriver.LoginBonusScreen!.GetType().Name, 4);
+                yield break;
             }
-        }
 
-        static bool CloseNotice()
-        {
-            if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
-            if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
-                notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-            return true;
+            var waited = 0;
+            yield return ShootWhen("login-bonus-total", () => MainRoadDriver.LoginBonusScreen is LoginBonusTotalScreenPresenter { IsPlaying: false } total && AtRest
+                                                              && (total.View.Parts.CharacterPresenter.IsLoaded || total.View.Parts.CharacterPresenter.Costume is null || ++waited > 600));
+
+            // The boards are tapped on to the room; the first special board is pictured on the way through.
+            var specialShot = false;
+            while (true)
+            {
+                yield return Until("the next login bonus board or the home room", static () => InRoom || BoardAtRest);
+                if (InRoom) break;
+                if (MainRoadDriver.LoginBonusScreen is LoginBonusSpecialScreenPresenter && !specialShot)
+                {
+                    yield return ShootWhen("login-bonus-special", static () => BoardAtRest);
+                    specialShot = true;
+                }
+                else yield return TapAt(MainRoadDriver.LoginBonusTapPoint);
+            }
+
+            yield return IntoHomeRoom();
+            yield return Tap("the room's mission button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.MissionButton);
+            yield return ShootWhen("mission-list", static () => MainRoadDriver.MissionList is { View.Parts.List.Cells.Count: > 0 } && AtRest
+                                                                && MainRoadDriver.MissionWindow is { InTransition: false, IsOpening: false });
         }
     }
 
     [NeedsDisplayFact]
     public void The_total_login_bonus_board_and_the_mission_list_draw_in_a_window() =>
-        WindowShots.Run("MISSION_SHOTS", folder => new Director(folder), s_shots, sandbox =>
+        WindowShots.Run("MISSION_SHOTS", folder => new Road(folder), s_shots, sandbox =>
         {
             sandbox.Server.GrantsLoginBonuses = true;
             sandbox.Server.Events.Announced = false;

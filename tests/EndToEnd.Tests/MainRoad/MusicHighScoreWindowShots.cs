@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -9,51 +10,35 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class MusicHighScoreWindowShots
 {
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
-        int _still;
-
         /// <summary>Whether a background picture was shown behind the screen when it came to rest.</summary>
         public bool StoodOnBackground { get; private set; }
 
-        protected override void InHomeRoom() =>
-            TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicHighScore, OutGameEnum.ScreenState.MusicHighScore));
+        static MusicHighScoreScreenPresenter? Screen => SceneObject.FindComponent<MusicHighScoreScreenPresenter>();
 
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            var screen = SceneObject.FindComponent<MusicHighScoreScreenPresenter>();
-            switch (Stage)
-            {
-                case 3 when screen is not null && MainRoadDriver.IsMusicWindowAtRest:
-                    if (++_still < 40) break;
-                    StoodOnBackground = BackgroundManager.Instance.Presenter?.View.Background.Texture is not null;
-                    Shoot("music-highscore");
-                    _still = 0;
-                    Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    var musics = MasterMusicManager.Instance.GetMusicModelList();
-                    var cells = screen!.HighScoreListPresenter.Cells;
-                    for (var i = 0; i < cells.Count && i < musics.Count; i++) cells[i].View.OnChanged(musics[i]);
-                    Stage = 5;
-                    break;
-                case 5 when screen!.HighScoreListPresenter.Cells.All(c => !c.View.IsLoadingJacket):
-                    if (++_still < 30) break;
-                    Shoot("music-highscore-rows");
-                    Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ToHomeRoom();
+            // The screen as the music window's high-score link opens it.
+            TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicHighScore, OutGameEnum.ScreenState.MusicHighScore));
+            var still = 0;
+            yield return Until("the high-score screen at rest", () => Screen is not null && MainRoadDriver.IsMusicWindowAtRest && ++still >= 40);
+            StoodOnBackground = BackgroundManager.Instance.Presenter?.View.Background.Texture is not null;
+            yield return ShootNow("music-highscore");
+            // The rows handed the first songs, so that the row's own look can be judged.
+            var musics = MasterMusicManager.Instance.GetMusicModelList();
+            var cells = Screen!.HighScoreListPresenter.Cells;
+            for (var i = 0; i < cells.Count && i < musics.Count; i++) cells[i].View.OnChanged(musics[i]);
+            yield return ShootWhen("music-highscore-rows", static () => Screen!.HighScoreListPresenter.Cells.All(static c => !c.View.IsLoadingJacket), 30);
         }
     }
 
     [NeedsDisplayFact]
     public void The_high_score_screen_shows_its_rows_under_the_total_score_row_on_a_background()
     {
-        Director? director = null;
-        WindowShots.Run("HIGHSCORE_SHOTS", folder => director = new Director(folder), ["music-highscore", "music-highscore-rows"]);
+        Road? director = null;
+        WindowShots.Run("HIGHSCORE_SHOTS", folder => director = new Road(folder), ["music-highscore", "music-highscore-rows"]);
         Assert.True(director!.StoodOnBackground, "the high-score screen opened over no background");
     }
 }

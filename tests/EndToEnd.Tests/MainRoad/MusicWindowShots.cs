@@ -1,3 +1,4 @@
+using System.Collections;
 using App;
 using Engine.Core;
 using Engine.Hosting;
@@ -14,236 +15,132 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class MusicWindowShots
 {
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 240)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 240)
     {
-        int _still;
-        KeyboardPlayer? _keys;
-        bool _downloaded;
-        bool _eventShot;
-
         /// <summary>The centre entry's jacket has arrived.</summary>
         static bool IsJacketShown(MusicStageSelectScreenPresenter select) =>
             select.View.Jacket.Texture is { } texture && texture.Name == select.View.JacketView.CurrentJacketThumbnailLargeName;
 
-        static void SetUnitAtTopStep(int senseRate)
+        static bool CentreAtRest(bool eventSummary) => MainRoadDriver.StageSelectAtRest(out var select) && IsJacketShown(select)
+                                                       && select.Model.CenterStageModel.CurrentValue is { IsEventSummary: var isEvent } && isEvent == eventSummary;
+
+        protected override string Where() => MainRoadDriver.ResultSenseRate is { } senseRate
+            ? " on the sense-rate stage " + senseRate.Stage + ", celebrating " + senseRate.LimitEffectPresenter.CurrentIndex
+            : "";
+
+        protected override IEnumerator Walk()
         {
-            if (WindowShots.Sandbox?.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)?.State is not { } state) return;
+            yield return ToHomeRoom();
+            yield return OpenMenuItem(OutGameEnum.MenuState.Music);
+            // The events stand in front of the songs: the first event is pictured, then the first song.
+            yield return ShootWhen("music-stage-select-event", static () => CentreAtRest(eventSummary: true), 40);
+            yield return CentrePlainSong();
+            yield return ShootWhen("music-stage-select", static () => CentreAtRest(eventSummary: false), 40);
+            yield return DownloadAndDecide();
+            yield return TapFirstGuest();
+            yield return CloseUnitSelectPages();
+            yield return ShootWhen("music-unit-select", static () => MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled, 30);
+            yield return UnitAtTopStep(95);
+            yield return TapUnitSelectOk();
+            yield return PlayBriefly();
+            yield return ScorePageAtRest(20);
+            yield return ShootNow("music-result-score");
+            yield return Tap("the score page", static () => MainRoadDriver.ResultScore?.View.Parts.TapArea);
+            var still = 0;
+            while (!(MainRoadDriver.ResultReward is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } && AtRest && ++still >= 30)) yield return TapAwayRewardBurst();
+            yield return TapScreenArea("the reward page", static () => MainRoadDriver.ResultReward?.View.Parts.TapArea);
+            // The row has counted up; the leader's limit is celebrated next.
+            yield return Until("the sense-rate limit", static () => MainRoadDriver.ResultSenseRate is { Stage: "SenseRateLimit" });
+            yield return ShootNow("music-result-unit-row");
+            // The character has come on and rejoices; the software renderer may draw few frames a second.
+            yield return ShootWhen("music-limit-celebration", static () => MainRoadDriver.ResultSenseRate?.LimitEffectPresenter is { CurrentIndex: 0, CharacterCamera.Enabled: true }, 15);
+            // The sense-rate reward bursts come up after the celebration; the player taps them away.
+            while (MainRoadDriver.ResultSenseRate is not { IsWaitingForTap: true }) yield return TapAwayRewardBurst();
+        }
+
+        /// <summary>The unit's kinds stand at their top step just under its limit of 100, so the clear brings the
+        /// leader to the celebration.</summary>
+        static IEnumerator UnitAtTopStep(int senseRate)
+        {
+            if (WindowShots.Sandbox?.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)?.State is not { } state) yield break;
             foreach (var member in DataManager.PlayerData.DeckList!.SelectMany(d => d?.PlayerFigureIdList ?? []))
             {
                 if (state.FigureList!.Find(f => f?.PlayerFigureId == member) is not { } figure) continue;
                 if (state.FigureCollectionList!.Find(c => c?.FigureId == figure.FigureId) is { } collection) (collection.SenseRate, collection.MaxStep) = (senseRate, 3);
             }
         }
-
-        protected override string Where() => MainRoadDriver.ResultSenseRate is { } senseRate
-            ? " on the sense-rate stage " + senseRate.Stage + ", celebrating " + senseRate.LimitEffectPresenter.CurrentIndex
-            : "";
-
-        protected override void StepRoad()
-        {
-            switch (Stage)
-            {
-                case 3 when StageSelectAtRest(out var select):
-                    if (++_still < 40 || IsShooting || !IsJacketShown(select)) break;
-                    // The events stand in front of the songs: the first event is shot, then the first song is centred.
-                    if (select.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
-                    {
-                        if (!_eventShot)
-                        {
-                            Shoot("music-stage-select-event");
-                            _eventShot = true;
-                            break;
-                        }
-
-                        select.ListPresenter.View.CenterOn(select.ListPresenter.View.CenteredIndex + 1);
-                        _still = 0;
-                        break;
-                    }
-
-                    Shoot("music-stage-select");
-                    var musicId = select.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId;
-                    MusicDownloadUtility.DownloadMusicCue(musicId, () => _downloaded = true);
-                    _still = 0;
-                    Stage = 4;
-                    break;
-                case 4 when _downloaded && !IsShooting && AtRest:
-                    MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
-                    Stage = 5;
-                    break;
-                case 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0 } guest && MainRoadDriver.IsMusicWindowAtRest:
-                    guest.OnUserCellClicked(guest.Guests[0]);
-                    Stage = 6;
-                    break;
-                case 6 when MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled:
-                    if (++_still < 30) break;
-                    Shoot("music-unit-select");
-                    _still = 0;
-                    Stage = 7;
-                    break;
-                case 7 when !IsShooting:
-                    // The unit's kinds stand at their top step just under its limit of 100, so the clear brings the leader to the celebration.
-                    SetUnitAtTopStep(95);
-                    MainRoadDriver.UnitSelect!.MoveToInGame(MainRoadDriver.UnitSelect.Items[MainRoadDriver.UnitSelect.CenterIndex]);
-                    Stage = 8;
-                    break;
-                case 8 when SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true } play:
-                    // The pictures are of the results: the first notes are played on the keys, then the play is
-                    // finished early (a clear that hit no note is no clear to the server).
-                    _keys ??= new KeyboardPlayer(play.NoteLauncher, play.JudgeRings);
-                    _keys.Step();
-                    if (_keys.Presses == 0 || ++_still < 30) break;
-                    play.IsImmediateClear = true;
-                    _still = 0;
-                    Stage = 9;
-                    break;
-                case 9 or 11 or 14 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter bomb && !DialogManager.Instance.IsDialogAnimating:
-                    if (++_still % 30 == 0) bomb.OnTapButtonClicked();
-                    break;
-                case 9 when MainRoadDriver.ResultScore is { IsPlayingResult: false, IsShowDialogProcess: false } && AtRest:
-                    if (++_still < 20) break;
-                    Shoot("music-result-score");
-                    Stage = 10;
-                    break;
-                case 10 when !IsShooting:
-                    MainRoadDriver.ResultScore!.OnDisplayClicked();
-                    _still = 0;
-                    Stage = 11;
-                    break;
-                case 11 when SceneObject.FindComponent<MusicResultRewardScreenPresenter>() is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } reward && AtRest:
-                    if (++_still < 30) break;
-                    reward.OnDisplayClicked();
-                    _still = 0;
-                    Stage = 12;
-                    break;
-                case 12 when MainRoadDriver.ResultSenseRate is { Stage: "SenseRateLimit" }:
-                    // The row has counted up; the leader's limit is celebrated next.
-                    Shoot("music-result-unit-row");
-                    Stage = 13;
-                    break;
-                case 13 when MainRoadDriver.ResultSenseRate?.LimitEffectPresenter is { CurrentIndex: 0, CharacterCamera.Enabled: true }:
-                    // The character has come on and rejoices; the software renderer may draw few frames a second.
-                    if (++_still < 15) break;
-                    Shoot("music-limit-celebration");
-                    _still = 0;
-                    Stage = 14;
-                    break;
-                case 14 when !IsShooting && MainRoadDriver.ResultSenseRate is { IsWaitingForTap: true }:
-                    Application.Quit();
-                    break;
-            }
-        }
     }
 
     [NeedsDisplayFact]
     public void The_stage_select_the_unit_select_the_result_score_its_unit_row_and_the_limit_celebration_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new Director(folder),
+        WindowShots.Run("MUSIC_SHOTS", folder => new Road(folder),
             ["music-stage-select-event", "music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"]);
 
     /// <summary>The release list in the room's way to it, then a marathon stage on the unit select of its event.</summary>
-    sealed class ListAndEventDirector(string folder) : HomeRoomShotDirector(folder, 60 * 240)
+    sealed class ListAndEventRoad(string folder) : WindowRoad(folder, 60 * 240)
     {
-        int _still;
-        bool _downloaded;
-        ResponseEventMarathonStageselect? _select;
-
-        protected override void InHomeRoom() =>
-            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.MusicList, OutGameEnum.ScreenState.None));
-
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
+            yield return ToHomeRoom();
+            yield return Tap("the room's music list button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.MusicListButton);
+            yield return Until("the music list at rest", static () => MainRoadDriver.MusicList is { IsShown: true } && AtRest);
+            yield return Frames(20);
+            yield return Tap("the list's first song's play button", static () => MainRoadDriver.MusicList?.List.GetCellFromIndex(0)?.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>()
+                .FirstOrDefault(static w => w.SceneObject.Name == "Play"));
+            yield return ShootWhen("music-release-list", static () => MainRoadDriver.MusicList is { IsShown: true, List.IsPreviewRunning: true } && AtRest, 70);
+            yield return ToMarathonGuests();
+            // The event's own background is behind the guest list.
+            yield return ShootWhen("music-event-guest-select", static () => MainRoadDriver.GuestSelect is { Guests.Count: > 0 } && MainRoadDriver.IsMusicWindowAtRest
+                                                                           && BackgroundManager.Instance.Presenter?.View.Background.Texture?.Name is { } picture
+                                                                           && picture.StartsWith("image_event_", StringComparison.Ordinal), 30);
+            yield return TapFirstGuest();
+            yield return ShootWhen("music-event-unit-select", static () => MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled, 30);
+        }
+
+        /// <summary>A marathon stage drawn as its stage select does, its song downloaded, then its guest list.</summary>
+        static IEnumerator ToMarathonGuests()
+        {
+            ResponseEventMarathonStageselect? select = null;
+            RoutineUtility.StartRoutine(MarathonApiUtility.StageSelectEnumerator(SandboxEvents.MarathonEventId, 2, 1, r => select = r));
+            while (select is null) yield return null;
+            var helper = new MarathonStageChallengeHelper(new LocalMarathonData { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
+            var downloaded = false;
+            MusicDownloadUtility.DownloadMusicCue(helper.CurrentStage!.MusicId, () => downloaded = true);
+            TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, OutGameEnum.ScreenState.MusicGuestSelect)
             {
-                case 3 when MainRoadDriver.MusicList is { IsShown: true } list && AtRest:
-                    if (++_still == 20) list.List.OnMusicCellPlayButtonClicked(list.List.GetCellFromIndex(0)!);
-                    if (_still < 90 || !list.List.IsPreviewRunning) break;
-                    Shoot("music-release-list");
-                    _still = 0;
-                    Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    RoutineUtility.StartRoutine(MarathonApiUtility.StageSelectEnumerator(SandboxEvents.MarathonEventId, 2, 1, r => _select = r));
-                    Stage = 5;
-                    break;
-                case 5 when _select is { } select:
-                    var helper = new MarathonStageChallengeHelper(new LocalMarathonData { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
-                    MusicDownloadUtility.DownloadMusicCue(helper.CurrentStage!.MusicId, () => _downloaded = true);
-                    Stage = 6;
-                    _select = null;
-                    TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, OutGameEnum.ScreenState.MusicGuestSelect)
-                    {
-                        ChallengeHelper = helper,
-                        StageId = helper.StageId,
-                    });
-                    break;
-                case 6 when _downloaded && MainRoadDriver.GuestSelect is { Guests.Count: > 0 } && MainRoadDriver.IsMusicWindowAtRest
-                            && BackgroundManager.Instance.Presenter?.View.Background.Texture?.Name is { } picture && picture.StartsWith("image_event_", StringComparison.Ordinal):
-                    // The event's own background is behind the guest list.
-                    if (++_still < 30) break;
-                    Shoot("music-event-guest-select");
-                    _still = 0;
-                    Stage = 61;
-                    break;
-                case 61 when !IsShooting && MainRoadDriver.GuestSelect is { } guest:
-                    guest.OnUserCellClicked(guest.Guests[0]);
-                    Stage = 7;
-                    break;
-                case 7 when MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled:
-                    if (++_still < 30) break;
-                    Shoot("music-event-unit-select");
-                    Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+                ChallengeHelper = helper,
+                StageId = helper.StageId,
+            });
+            while (!downloaded) yield return null;
         }
     }
 
     [NeedsDisplayFact]
     public void The_release_list_with_a_preview_and_a_marathon_stage_on_the_unit_select_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new ListAndEventDirector(folder), ["music-release-list", "music-event-guest-select", "music-event-unit-select"]);
+        WindowShots.Run("MUSIC_SHOTS", folder => new ListAndEventRoad(folder), ["music-release-list", "music-event-guest-select", "music-event-unit-select"]);
 
     /// <summary>A stage's top ranking from the stage select, then its friend tab.</summary>
-    sealed class RankingDirector(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class RankingRoad(string folder) : WindowRoad(folder, 60 * 180)
     {
-        int _still;
-
         static bool RankingAtRest<T>() where T : MusicRankingScreenPresenterBase =>
             MainRoadDriver.Ranking is T screen && MainRoadDriver.IsMusicWindowAtRest
             && (screen.IsCompleteBoardShown || screen.RankingUserListPresenter is { View.IsMoving: false });
 
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case 3 when StageSelectAtRest(out var select):
-                    var cell = select.ListPresenter.Cells.First(c => c.Model.ItemModel?.PlayerStageModel is not null);
-                    select.ListPresenter.OnStageRankingClickedListener!.Invoke(cell);
-                    Stage = 4;
-                    break;
-                case 4 when RankingAtRest<MusicTopRankingScreenPresenter>():
-                    if (++_still < 30) break;
-                    Shoot("music-ranking-top");
-                    _still = 0;
-                    Stage = 5;
-                    break;
-                case 5 when !IsShooting:
-                    MainRoadDriver.MusicWindow!.OnTabIndexChanged((int)MusicEnum.RankingTabIndex.Friend);
-                    Stage = 6;
-                    break;
-                case 6 when RankingAtRest<MusicFriendRankingScreenPresenter>():
-                    if (++_still < 30) break;
-                    Shoot("music-ranking-friend");
-                    Stage = 7;
-                    break;
-                case 7 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ToHomeRoom();
+            yield return OpenMenuItem(OutGameEnum.MenuState.Music);
+            yield return CentrePlainSong();
+            yield return Tap("the centred song's ranking button", static () => MainRoadDriver.StageSelect?.ListPresenter.Cells
+                .Where(static c => c.Model.ItemModel?.PlayerStageModel is not null).Select(static c => c.View.Parts.RankingButton)
+                .FirstOrDefault(static b => MainRoadDriver.CanTap(b.SceneObject.GetComponent<Engine.Ui.Widget>(), out _)));
+            yield return ShootWhen("music-ranking-top", static () => RankingAtRest<MusicTopRankingScreenPresenter>(), 30);
+            yield return TapHeaderTab((int)MusicEnum.RankingTabIndex.Friend);
+            yield return ShootWhen("music-ranking-friend", static () => RankingAtRest<MusicFriendRankingScreenPresenter>(), 30);
         }
     }
 
     [NeedsDisplayFact]
     public void A_stages_top_ranking_and_its_friend_tab_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new RankingDirector(folder), ["music-ranking-top", "music-ranking-friend"]);
+        WindowShots.Run("MUSIC_SHOTS", folder => new RankingRoad(folder), ["music-ranking-top", "music-ranking-friend"]);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using App;
 using Client.Tests.Play;
 using Engine.Core;
@@ -13,93 +14,76 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class PlayWindowShots
 {
-    sealed class Director(string folder, PVMode mode, bool rivalBattle = false) : ShotDirector(folder)
+    sealed class Road(string folder, PVMode mode, bool rivalBattle = false) : WindowRoad(folder, 60 * 180)
     {
-        int _stage = -1;
-        int _frames;
-        int _waited;
         InGameAutoPlayDriver? _autoPlay;
 
-        public override void Step()
+        static InGameMainDirector? Play => SceneManager.ActiveScene.Name == "InGame" ? SceneObject.FindComponent<InGameMainDirector>() : null;
+
+        protected override void EveryFrame()
         {
-            _frames++;
-            // Out of frames: the exit code names the stage that never came (100 + stage).
-            if (_frames > 60 * 180) Application.Quit(100 + _stage);
-            var director = Engine.Core.SceneManager.ActiveScene.Name == "InGame" ? SceneObject.FindComponent<InGameMainDirector>() : null;
-            if (director is { IsInGamePlay: true })
+            if (Play is not { IsInGamePlay: true } director) return;
+            _autoPlay ??= new InGameAutoPlayDriver(null, director.NoteLauncher, director.JudgeRings);
+            _autoPlay.Touch();
+        }
+
+        protected override IEnumerator Walk()
+        {
+            yield return PastTitle();
+            yield return Until("the home room", static () => SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
+            StartPlay(mode);
+            yield return rivalBattle ? SkillInBonusTime() : mode == PVMode.Mode_2D ? TwoDimensionalShow() : DanceShowAndDxSkill();
+        }
+
+        IEnumerator SkillInBonusTime()
+        {
+            yield return Until("the bonus time", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.PvpModel.IsInBonusTime);
+            // The road's costumes carry no skill: the leader gets a sure score-up on its next hit note.
+            InGameSkillManager.Instance.Initialize([new InGameSkillManager.SkillInfo(MasterEnum.SkillConditionType.NoteCount, 1, MasterEnum.SkillEffectType.ScoreUp, 100, 3f)]);
+            yield return Until("the skill's cut-in", static () => Play is { IsInGamePlay: true } play && play.SkillPresenter.LeftCutinView.Elapsed >= 0.7f);
+            yield return ShootNow("play-skill-bonus");
+        }
+
+        IEnumerator TwoDimensionalShow()
+        {
+            yield return Until("a combo of 12", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12);
+            yield return ShootNow("play-2d");
+        }
+
+        IEnumerator DanceShowAndDxSkill()
+        {
+            yield return Until("the first hit", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 1);
+            // The sample charts carry no fever lane: the shot starts fever time as its trigger would.
+            Play!.FeverTimeDirector.OnFeverTimeChanged(true);
+            yield return Until("a combo of 12 in the lit fever", static () => Play is { IsInGamePlay: true } play && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12
+                                                                             && play.FeverTimeDirector.CurrentIlluminatController.Material?.GetFloat("_ManualTime") >= 0.95f);
+            if (Play!.FellBackTo2D)
             {
-                _autoPlay ??= new InGameAutoPlayDriver(null, director.NoteLauncher, director.JudgeRings);
-                _autoPlay.Touch();
+                Stop("the dance show fell back to the 2D show: " + InGamePVManager.Instance.FallbackReason, 4);
+                yield break;
             }
 
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
+            yield return ShootNow("play-3d");
+            // Software drawing of the lit stage is slow: the fever ends so the play keeps its pace.
+            Play!.FeverTimeDirector.OnFeverTimeChanged(false);
+            var waited = 0;
+            yield return Until("the DX skill's gauge to fill", () =>
             {
-                case -1 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 0;
-                    break;
-                case 0 when WindowShots.Sandbox is { } sandbox && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    _stage = 1;
-                    break;
-                case 1 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing:
-                    StartPlay(mode);
-                    _stage = 2;
-                    break;
-                case 2 when rivalBattle && director is { IsInGamePlay: true } && InGameDataManager.Instance.PvpModel.IsInBonusTime:
-                    // The road's costumes carry no skill: the leader gets a sure score-up on its next hit note.
-                    InGameSkillManager.Instance.Initialize([new InGameSkillManager.SkillInfo(MasterEnum.SkillConditionType.NoteCount, 1, MasterEnum.SkillEffectType.ScoreUp, 100, 3f)]);
-                    _stage = 5;
-                    break;
-                case 5 when director is { IsInGamePlay: true } && director.SkillPresenter.LeftCutinView.Elapsed >= 0.7f:
-                    Shoot("play-skill-bonus");
-                    _stage = 8;
-                    break;
-                case 2 when !rivalBattle && director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12 && mode == PVMode.Mode_2D:
-                    Shoot("play-2d");
-                    _stage = 8;
-                    break;
-                case 2 when !rivalBattle && mode != PVMode.Mode_2D && director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 1:
-                    // The sample charts carry no fever lane: the shot starts fever time as its trigger would.
-                    director.FeverTimeDirector.OnFeverTimeChanged(true);
-                    _stage = 20;
-                    break;
-                case 20 when director is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12
-                    && director.FeverTimeDirector.CurrentIlluminatController.Material?.GetFloat("_ManualTime") >= 0.95f:
-                    if (director.FellBackTo2D)
-                    {
-                        Console.Error.WriteLine("the dance show fell back to the 2D show: " + InGamePVManager.Instance.FallbackReason);
-                        Application.Quit(4);
-                    }
-
-                    Shoot("play-3d");
-                    // Software drawing of the lit stage is slow: the fever ends so the play keeps its pace.
-                    director.FeverTimeDirector.OnFeverTimeChanged(false);
-                    _stage = 3;
-                    break;
-                case 3 when director is { IsInGamePlay: true } && !director.LeftDxSkill.ConditionModel.IsReady.CurrentValue && ++_waited > 600:
-                    // A slow machine drops notes and the gauge may never fill before the song ends: fill it as its
-                    // condition would.
-                    var gauge = director.LeftDxSkill.ConditionModel;
-                    gauge.OnComboChanged(gauge.Max);
-                    gauge.OnTapAdded(gauge.Max);
-                    gauge.OnPerfectAdded(gauge.Max);
-                    gauge.OnTimePassed(gauge.Max);
-                    break;
-                case 3 when director is { IsInGamePlay: true } && director.LeftDxSkill.ConditionModel.IsReady.CurrentValue:
-                    director.DxSkillPresenter.LeftButtonView.OnPressButton();
-                    _stage = 4;
-                    break;
-                case 4 when director is not null && director.DxSkillController.CurrentMotionId != 0 && director.DxSkillController.DeltaTime >= 1.5f:
-                    Shoot("dx-show");
-                    _stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+                if (Play is not { IsInGamePlay: true } play) return false;
+                if (play.LeftDxSkill.ConditionModel.IsReady.CurrentValue) return true;
+                if (++waited <= 600) return false;
+                // A slow machine drops notes and the gauge may never fill before the song ends: fill it as its
+                // condition would.
+                var gauge = play.LeftDxSkill.ConditionModel;
+                gauge.OnComboChanged(gauge.Max);
+                gauge.OnTapAdded(gauge.Max);
+                gauge.OnPerfectAdded(gauge.Max);
+                gauge.OnTimePassed(gauge.Max);
+                return false;
+            });
+            yield return Tap("the DX skill's button", static () => Play?.DxSkillPresenter.LeftButtonView.Face);
+            yield return Until("the DX show", static () => Play is { } play && play.DxSkillController.CurrentMotionId != 0 && play.DxSkillController.DeltaTime >= 1.5f);
+            yield return ShootNow("dx-show");
         }
 
         void StartPlay(PVMode mode)
@@ -137,7 +121,7 @@ public sealed class PlayWindowShots
 
     [NeedsDisplayFact]
     public void A_rival_battle_shows_its_bonus_time_banner_with_a_skill_cut_in_in_a_window() =>
-        WindowShots.Run("PLAY_SHOTS", folder => new Director(folder, PVMode.Mode_3DFull, rivalBattle: true), ["play-skill-bonus"]);
+        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_3DFull, rivalBattle: true), ["play-skill-bonus"]);
 
-    static void Shoot(PVMode mode, string[] shots) => WindowShots.Run("PLAY_SHOTS", folder => new Director(folder, mode), shots);
+    static void Shoot(PVMode mode, string[] shots) => WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, mode), shots);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -10,18 +11,16 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class RaidWindowShots
 {
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
+        const int RaidBanner = 202;
+
         static bool RaidAtRest(OutGameEnum.ScreenState screen) =>
             MainRoadDriver.RaidWindow is { InTransition: false, CurrentScreen: { } shown } && shown.State == screen && AtRest
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false };
 
-        static bool CloseRules()
-        {
-            if (SceneObject.FindComponent<EventRuleDialogPresenter>() is not { } rules) return DialogManager.Instance.GetCurrentDialog() is null;
-            if (!DialogManager.Instance.IsDialogAnimating) rules.StartRoutine(rules.CloseEnumerator<DialogPresenterBase>(true, null));
-            return false;
-        }
+        IEnumerator AfterRules(OutGameEnum.ScreenState screen) =>
+            AfterEventRules("the raid's " + screen, () => RaidAtRest(screen) && !BlockingManager.Instance.IsBlockingActive);
 
         static RaidResultTransitionData FestivalResult(OutGameEnum.ScreenState screen, int encoreStageId = 0)
         {
@@ -41,106 +40,63 @@ public sealed class RaidWindowShots
             return new RaidResultTransitionData(screen, global::Sandbox.SandboxEvents.RaidEventId, end, null, festival);
         }
 
-        protected override void StepRoad()
+        /// <summary>The result a festival's play leads to; the road reaches it without playing.</summary>
+        static IEnumerator ToFestivalResult(OutGameEnum.ScreenState screen, int encoreStageId = 0)
         {
-            switch (Stage)
-            {
-                case 3 when StageSelectAtRest(out _):
-                    TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, global::Sandbox.SandboxEvents.RaidEventId));
-                    Stage = 4;
-                    break;
-                case 4 when RaidAtRest(OutGameEnum.ScreenState.RaidTop):
-                    if (!CloseRules() || BlockingManager.Instance.IsBlockingActive || !ShootWhenStill(30, "raid-top")) break;
-                    Stage = 5;
-                    break;
-                case 5 when !IsShooting && MainRoadDriver.RaidWindow?.CurrentScreen is RaidTopScreenPresenter top:
-                    top.OnLiveButtonClicked();
-                    Stage = 6;
-                    break;
-                case 6 when RaidAtRest(OutGameEnum.ScreenState.RaidDifficulty) && MainRoadDriver.RaidDifficulty is { } difficulty:
-                    difficulty.SelectBoard.SetDefaultSelect(EventEnum.DifficultySelectedType.Easy, 3, 1);
-                    if (!ShootWhenStill(20, "raid-difficulty")) break;
-                    Stage = 7;
-                    break;
-                case 7 when !IsShooting && MainRoadDriver.RaidDifficulty is { } difficulty:
-                    difficulty.OnDecideButtonClicked();
-                    Stage = 8;
-                    break;
-                case 8 when RaidAtRest(OutGameEnum.ScreenState.RaidPreMusic) && MainRoadDriver.RaidPreMusic is { IsAnimating: false }:
-                    if (!ShootWhenStill(20, "raid-pre-music")) break;
-                    Stage = 9;
-                    break;
-                case 9 when !IsShooting && MainRoadDriver.RaidPreMusic is { } preMusic:
-                    preMusic.OnOkButtonClicked();
-                    Stage = 10;
-                    break;
-                case 10 when RaidAtRest(OutGameEnum.ScreenState.RaidSetList):
-                    if (!CloseRules() || !ShootWhenStill(40, "raid-set-list")) break;
-                    Stage = 11;
-                    break;
-                case 11 when !IsShooting:
-                    TransitionManager.Instance.RequestOutGame(FestivalResult(OutGameEnum.ScreenState.RaidPieChart));
-                    Stage = 12;
-                    break;
-                case 12 when RaidAtRest(OutGameEnum.ScreenState.RaidPieChart)
-                             && MainRoadDriver.RaidWindow!.CurrentScreen is RaidPieChartScreenPresenter { ShowState: RaidPieChartScreenPresenter.AnimationState.DidShow }:
-                    if (!ShootWhenStill(20, "raid-pie-chart")) break;
-                    Stage = 13;
-                    break;
-                case 13 when !IsShooting && MainRoadDriver.RaidWindow?.CurrentScreen is RaidPieChartScreenPresenter chart:
-                    chart.OnDisplayClicked();
-                    Stage = 14;
-                    break;
-                case 14 when RaidAtRest(OutGameEnum.ScreenState.RaidResult) && MainRoadDriver.RaidWindow!.CurrentScreen is RaidResultScreenPresenter { IsNoEncoreShown: true }
-                             && !BlockingManager.Instance.IsBlockingActive && DialogManager.Instance.GetCurrentDialog() is null:
-                    if (!ShootWhenStill(40, "raid-result")) break;
-                    Stage = 15;
-                    break;
-                case 15 when !IsShooting:
-                    TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidSupportRequest,
-                        global::Sandbox.SandboxEvents.RaidEventId));
-                    Stage = 16;
-                    break;
-                case 16 when RaidAtRest(OutGameEnum.ScreenState.RaidSupportRequest)
-                             && MainRoadDriver.RaidWindow!.CurrentScreen is RaidSupportRequestScreenPresenter { EncoreList.Cells.Count: > 0 }:
-                    if (!ShootWhenStill(30, "raid-support-request")) break;
-                    Stage = 30;
-                    break;
-                // The support list's other two tabs, as the header's tabs switch them.
-                case 30 when !IsShooting && MainRoadDriver.RaidWindow is { InTransition: false } window:
-                    window.OnSupportListTabClicked((int)RaidEnum.SupportListTabType.Encore);
-                    Stage = 31;
-                    break;
-                case 31 when RaidAtRest(OutGameEnum.ScreenState.RaidEncoreList):
-                    if (!ShootWhenStill(30, "raid-encore-list")) break;
-                    Stage = 32;
-                    break;
-                case 32 when !IsShooting && MainRoadDriver.RaidWindow is { InTransition: false } window:
-                    window.OnSupportListTabClicked((int)RaidEnum.SupportListTabType.Supporter);
-                    Stage = 33;
-                    break;
-                case 33 when RaidAtRest(OutGameEnum.ScreenState.RaidSupporter):
-                    if (!ShootWhenStill(30, "raid-supporter")) break;
-                    Stage = 17;
-                    break;
-                case 17 when !IsShooting:
-                    TransitionManager.Instance.RequestOutGame(FestivalResult(OutGameEnum.ScreenState.RaidResult, MasterMusicManager.Instance.GetStageList()?.FirstOrDefault()?.StageId ?? 1));
-                    Stage = 18;
-                    break;
-                // The encore's caption has popped in and waits for the tap, under the blocking that catches it.
-                case 18 when MainRoadDriver.RaidWindow is { InTransition: false, CurrentScreen: RaidResultScreenPresenter { IsWaitingForEncoreTap: true } }
-                             && !TransitionManager.Instance.IsTransitioning && DialogManager.Instance.GetCurrentDialog() is null:
-                    if (!ShootWhenStill(90, "raid-result-encore")) break;
-                    Stage = 19;
-                    break;
-                case 19 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            TransitionManager.Instance.RequestOutGame(FestivalResult(screen, encoreStageId));
+            yield return null;
+        }
+
+        /// <summary>The support request list, which the raid's result leads to.</summary>
+        static IEnumerator ToSupportRequest()
+        {
+            TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidSupportRequest, global::Sandbox.SandboxEvents.RaidEventId));
+            yield return null;
+        }
+
+        protected override string Where() => " at " + MainRoadDriver.RaidWindow?.CurrentScreen?.State + (DialogManager.Instance.GetCurrentDialog() is { } d ? " under " + d.GetType().Name : "");
+
+        protected override IEnumerator Walk()
+        {
+            yield return ToHomeRoom();
+            yield return TapBanner("the raid's banner", static b => b.LinkType == RaidBanner);
+            yield return AfterRules(OutGameEnum.ScreenState.RaidTop);
+            yield return ShootWhen("raid-top", static () => RaidAtRest(OutGameEnum.ScreenState.RaidTop) && DialogManager.Instance.GetCurrentDialog() is null && !BlockingManager.Instance.IsBlockingActive, 30);
+            yield return Tap("the live button", static () => (MainRoadDriver.RaidWindow?.CurrentScreen as RaidTopScreenPresenter)?.CommonUi.View.Parts.LiveButton);
+
+            // Three easy songs, picked on the difficulty's board.
+            yield return Until("the difficulty", static () => RaidAtRest(OutGameEnum.ScreenState.RaidDifficulty) && MainRoadDriver.RaidDifficulty is not null);
+            MainRoadDriver.RaidDifficulty!.SelectBoard.SetDefaultSelect(EventEnum.DifficultySelectedType.Easy, 3, 1);
+            yield return ShootWhen("raid-difficulty", static () => RaidAtRest(OutGameEnum.ScreenState.RaidDifficulty), 20);
+            yield return Tap("the decision button", static () => MainRoadDriver.RaidDifficulty?.SelectBoard.View.Parts.DecideButton);
+            yield return ShootWhen("raid-pre-music", static () => RaidAtRest(OutGameEnum.ScreenState.RaidPreMusic) && MainRoadDriver.RaidPreMusic is { IsAnimating: false }, 20);
+            yield return Tap("the pre-music's OK", static () => MainRoadDriver.RaidPreMusic?.View.Parts.OkButton);
+            yield return AfterRules(OutGameEnum.ScreenState.RaidSetList);
+            yield return ShootWhen("raid-set-list", static () => RaidAtRest(OutGameEnum.ScreenState.RaidSetList) && DialogManager.Instance.GetCurrentDialog() is null, 40);
+
+            yield return ToFestivalResult(OutGameEnum.ScreenState.RaidPieChart);
+            yield return ShootWhen("raid-pie-chart", static () => RaidAtRest(OutGameEnum.ScreenState.RaidPieChart)
+                                                                  && MainRoadDriver.RaidWindow!.CurrentScreen is RaidPieChartScreenPresenter { ShowState: RaidPieChartScreenPresenter.AnimationState.DidShow }, 20);
+            yield return Tap("the pie chart's display", static () => (MainRoadDriver.RaidWindow?.CurrentScreen as RaidPieChartScreenPresenter)?.View.Parts.Display);
+            yield return ShootWhen("raid-result", static () => RaidAtRest(OutGameEnum.ScreenState.RaidResult) && MainRoadDriver.RaidWindow!.CurrentScreen is RaidResultScreenPresenter { IsNoEncoreShown: true }
+                                                               && !BlockingManager.Instance.IsBlockingActive && DialogManager.Instance.GetCurrentDialog() is null, 40);
+
+            yield return ToSupportRequest();
+            yield return ShootWhen("raid-support-request", static () => RaidAtRest(OutGameEnum.ScreenState.RaidSupportRequest)
+                                                                        && MainRoadDriver.RaidWindow!.CurrentScreen is RaidSupportRequestScreenPresenter { EncoreList.Cells.Count: > 0 }, 30);
+            yield return TapHeaderTab((int)RaidEnum.SupportListTabType.Encore);
+            yield return ShootWhen("raid-encore-list", static () => RaidAtRest(OutGameEnum.ScreenState.RaidEncoreList), 30);
+            yield return TapHeaderTab((int)RaidEnum.SupportListTabType.Supporter);
+            yield return ShootWhen("raid-supporter", static () => RaidAtRest(OutGameEnum.ScreenState.RaidSupporter), 30);
+
+            yield return ToFestivalResult(OutGameEnum.ScreenState.RaidResult, MasterMusicManager.Instance.GetStageList()?.FirstOrDefault()?.StageId ?? 1);
+            // The encore's caption has popped in and waits for the tap, under the blocking that catches it.
+            yield return ShootWhen("raid-result-encore", static () => MainRoadDriver.RaidWindow is { InTransition: false, CurrentScreen: RaidResultScreenPresenter { IsWaitingForEncoreTap: true } }
+                                                                      && !TransitionManager.Instance.IsTransitioning && DialogManager.Instance.GetCurrentDialog() is null, 90);
         }
     }
 
     [NeedsDisplayFact]
     public void The_raid_top_festival_screens_pie_chart_and_result_draw_in_a_window() =>
-        WindowShots.Run("RAID_SHOTS", folder => new Director(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-result-encore"]);
+        WindowShots.Run("RAID_SHOTS", folder => new Road(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-result-encore"]);
 }

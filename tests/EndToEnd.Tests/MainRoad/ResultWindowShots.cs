@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Sandbox;
 using Velmo;
@@ -12,119 +13,45 @@ namespace EndToEnd.Tests.MainRoad;
 public sealed class ResultWindowShots
 {
     /// <summary>The stretch from the home room to the play, shared by both pictures: a raid festival paid twice over,
-    /// or the stage select's centre stage.</summary>
-    sealed class Director(string folder, bool raid) : HomeRoomShotDirector(folder, 60 * 240)
+    /// or the stage select's first plain song.</summary>
+    sealed class Road(string folder, bool raid) : WindowRoad(folder, 60 * 240)
     {
-        int _still;
-        KeyboardPlayer? _keys;
-
         /// <summary>The score page's badges found outside the board's panel.</summary>
         public List<string> Outside { get; } = [];
-        int _downloads;
-        ResponseEventRaidStageselect? _select;
 
-        static void TapAwayRewardBurst(ref int still)
+        protected override IEnumerator Walk()
         {
-            if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter bomb && !DialogManager.Instance.IsDialogAnimating
-                && ++still % 30 == 0)
-                bomb.OnTapButtonClicked();
+            yield return ToHomeRoom();
+            if (raid) yield return ToRaidFestivalGuests();
+            else yield return ToGuestSelect();
+            yield return TapFirstGuest();
+            yield return CloseUnitSelectPages();
+            yield return TapUnitSelectOk();
+            yield return PlayBriefly();
+
+            yield return ScorePageAtRest(90);
+            CheckBadges(MainRoadDriver.ResultScore!);
+            yield return ShootNow(raid ? "result-raid-score" : "result-score");
+            if (raid) yield break;
+
+            yield return Tap("the score page", static () => MainRoadDriver.ResultScore?.View.Parts.TapArea);
+            var still = 0;
+            while (!(MainRoadDriver.ResultReward is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } && AtRest && ++still >= 45)) yield return TapAwayRewardBurst();
+            yield return ShootNow("result-reward");
         }
 
-        protected override void InHomeRoom()
+        /// <summary>A raid festival drawn and paid as its stage select does, its songs downloaded, then its guest list.</summary>
+        static IEnumerator ToRaidFestivalGuests()
         {
-            if (raid)
-            {
-                RoutineUtility.StartRoutine(RaidApiUtility.StageSelectEnumerator(SandboxEvents.RaidEventId, 1, 1, 2, r => _select = r));
-                return;
-            }
-
-            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Music)!.Value;
-            TransitionManager.Instance.RequestTransition(scene, data);
-        }
-
-        protected override void StepRoad()
-        {
-            switch (Stage)
-            {
-                case 3 when raid && _select is { } select:
-                    var festival = new RaidFestivalModel([.. select.StageIdList!.Select(id => new StageModel(id))], [.. select.LimitedEventMusicFlgList!.Select(f => f == 1)],
-                        select.FestivalLevel, select.ClearEventPoint, 2);
-                    var helper = new RaidFestivalStageChallengeHelper(SandboxEvents.RaidEventId, festival, select.Token);
-                    _downloads = festival.Stages.Count;
-                    foreach (var stage in festival.Stages) MusicDownloadUtility.DownloadMusicCue(stage.MusicId, () => _downloads--);
-                    _select = null;
-                    Stage = 4;
-                    RoutineUtility.StartRoutine(StartWhenDownloaded(helper));
-                    break;
-                case 3 when !raid && MainRoadDriver.StageSelect is { IsInitializeDone: true } stageSelect && MainRoadDriver.IsMusicWindowAtRest && !stageSelect.ListPresenter.View.IsMoving:
-                    if (++_still < 20) break;
-                    _still = 0;
-                    // The events stand in front of the songs: the first song is centred first.
-                    if (stageSelect.Model.CenterStageModel.CurrentValue is { IsEventSummary: true })
-                    {
-                        stageSelect.ListPresenter.View.CenterOn(stageSelect.ListPresenter.View.CenteredIndex + 1);
-                        break;
-                    }
-
-                    _downloads = 1;
-                    MusicDownloadUtility.DownloadMusicCue(stageSelect.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.MusicId, () => _downloads--);
-                    Stage = 4;
-                    break;
-                case 4 when !raid && _downloads == 0 && AtRest:
-                    MainRoadDriver.StageSelect!.View.OnSelectButtonClickedListener!.Invoke();
-                    Stage = 5;
-                    break;
-                case 4 or 5 when MainRoadDriver.GuestSelect is { Guests.Count: > 0 } guest && MainRoadDriver.IsMusicWindowAtRest:
-                    guest.OnUserCellClicked(guest.Guests[0]);
-                    Stage = 6;
-                    break;
-                case 6 when MainRoadDriver.UnitSelect is { Items.Count: > 0 } unit && MainRoadDriver.IsMusicWindowAtRest && unit.View.OkButton.IsEnabled:
-                    unit.MoveToInGame(unit.Items[unit.CenterIndex]);
-                    Stage = 7;
-                    break;
-                case 7 when SceneObject.FindComponent<InGameMainDirector>() is { IsInGamePlay: true } play:
-                    // The pictures are of the results: the first notes are played on the keys, then the play is
-                    // finished early (a clear that hit no note is no clear to the server).
-                    _keys ??= new KeyboardPlayer(play.NoteLauncher, play.JudgeRings);
-                    _keys.Step();
-                    if (_keys.Presses == 0 || ++_still < 30) break;
-                    play.IsImmediateClear = true;
-                    _still = 0;
-                    Stage = 8;
-                    break;
-                case 8:
-                    TapAwayRewardBurst(ref _still);
-                    if (MainRoadDriver.ResultScore is not { IsPlayingResult: false, IsShowDialogProcess: false } score || !AtRest) break;
-                    if (raid)
-                    {
-                        if (++_still < 90) break;
-                        CheckBadges(score);
-                        Shoot("result-raid-score");
-                        Stage = 11;
-                        break;
-                    }
-
-                    if (++_still < 90) break;
-                    CheckBadges(score);
-                    Shoot("result-score");
-                    _still = 0;
-                    Stage = 81;
-                    break;
-                case 81 when !IsShooting:
-                    MainRoadDriver.ResultScore!.OnDisplayClicked();
-                    Stage = 9;
-                    break;
-                case 9:
-                    TapAwayRewardBurst(ref _still);
-                    if (MainRoadDriver.ResultReward is not { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } || !AtRest) break;
-                    if (++_still < 45) break;
-                    Shoot("result-reward");
-                    Stage = 11;
-                    break;
-                case 11 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            ResponseEventRaidStageselect? select = null;
+            RoutineUtility.StartRoutine(RaidApiUtility.StageSelectEnumerator(SandboxEvents.RaidEventId, 1, 1, 2, r => select = r));
+            while (select is null) yield return null;
+            var festival = new RaidFestivalModel([.. select.StageIdList!.Select(id => new StageModel(id))], [.. select.LimitedEventMusicFlgList!.Select(f => f == 1)],
+                select.FestivalLevel, select.ClearEventPoint, 2);
+            var downloads = festival.Stages.Count;
+            foreach (var stage in festival.Stages) MusicDownloadUtility.DownloadMusicCue(stage.MusicId, () => downloads--);
+            while (downloads > 0) yield return null;
+            new RaidFestivalStageChallengeHelper(SandboxEvents.RaidEventId, festival, select.Token).MoveToGuestScreen();
         }
 
         void CheckBadges(MusicResultScoreScreenPresenter score)
@@ -139,19 +66,13 @@ public sealed class ResultWindowShots
                     Outside.Add(container.SceneObject.Name + " " + WindowShots.WorldBounds(badge.PlayRank) + " outside " + WindowShots.WorldBounds(panel));
             }
         }
-
-        System.Collections.IEnumerator StartWhenDownloaded(RaidFestivalStageChallengeHelper helper)
-        {
-            while (_downloads > 0) yield return null;
-            helper.MoveToGuestScreen();
-        }
     }
 
     [NeedsDisplayFact]
     public void The_score_page_and_the_reward_screen_with_its_bonuses_and_drops_draw_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("RESULT_SHOTS", folder => director = new Director(folder, raid: false), ["result-score", "result-reward"], sandbox =>
+        Road? director = null;
+        WindowShots.Run("RESULT_SHOTS", folder => director = new Road(folder, raid: false), ["result-score", "result-reward"], sandbox =>
         {
             sandbox.Server.StageBonuses.ExpStageBonus = 150;
             sandbox.Server.StageBonuses.MoneyStageBonus = 120;
@@ -165,8 +86,8 @@ public sealed class ResultWindowShots
     [NeedsDisplayFact]
     public void A_raid_plays_score_screen_with_its_cheer_points_and_stamina_balloon_draws_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("RESULT_SHOTS", folder => director = new Director(folder, raid: true), ["result-raid-score"]);
+        Road? director = null;
+        WindowShots.Run("RESULT_SHOTS", folder => director = new Road(folder, raid: true), ["result-raid-score"]);
         Assert.Empty(director!.Outside);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Sandbox;
 using Velmo;
@@ -10,31 +11,21 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class ReviewDialogWindowShots
 {
-    sealed class Director(string folder) : RoomCharactersShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
-        int _settle;
-        ReviewDialogPresenter? _dialog;
-
-        protected override void WithRoomCharacters() =>
-            Routines.Run(DialogManager.Instance.OpenEnumerator<ReviewDialogPresenter>(DialogEnum.DialogType.Review, true, d => _dialog = d));
-
-        protected override void StepWithCharacters()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case 4 when _dialog is { ReviewView.Character3d.IsLoaded: true } dialog && !DialogManager.Instance.IsDialogAnimating && ++_settle > 90:
-                    if (dialog.ReviewView.Character3d.Costume?.MasterData.CharacterId != SampleMaster.NavigatorCharacterId) Application.Quit(4);
-                    Shoot("review-prompt");
-                    Stage = 5;
-                    break;
-                case 5 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ToHomeRoom();
+            yield return UntilRoomCharacters();
+            // The game asks for a review on its own; no button opens the prompt.
+            ReviewDialogPresenter? dialog = null;
+            Routines.Run(DialogManager.Instance.OpenEnumerator<ReviewDialogPresenter>(DialogEnum.DialogType.Review, true, d => dialog = d));
+            yield return ShootWhen("review-prompt", () => dialog is { ReviewView.Character3d.IsLoaded: true } && !DialogManager.Instance.IsDialogAnimating, 90);
+            if (dialog!.ReviewView.Character3d.Costume?.MasterData.CharacterId != SampleMaster.NavigatorCharacterId) Stop("the prompt's guide is not the navigator", 4);
         }
     }
 
     [NeedsDisplayFact]
     public void The_review_prompt_shows_its_guide_above_the_question() =>
-        WindowShots.Run("REVIEW_SHOTS", folder => new Director(folder), ["review-prompt"]);
+        WindowShots.Run("REVIEW_SHOTS", folder => new Road(folder), ["review-prompt"]);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -9,9 +10,11 @@ public sealed class RivalBattleWindowShots
 {
     static readonly string[] s_shots = ["rival-top", "rival-round-table", "rival-battle-result", "rival-points-result", "prp-result", "prp-ranking", "prp-reward", "prp-rule"];
 
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 240)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 240)
     {
-        protected override bool PassesRatingPointResult => false;
+        const int PvpBanner = 204;
+
+        PvpStageEndModel? _end;
 
         static PvpWindowPresenter? Window => SceneObject.FindComponent<PvpWindowPresenter>();
 
@@ -31,10 +34,8 @@ public sealed class RivalBattleWindowShots
             ExpectedEventPoint = 120 * strength, StrengthBonus = 25 * (strength - 1),
         };
 
-        protected override void InHomeRoom() =>
-            TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Pvp, global::Sandbox.SandboxEvents.PvpEventId));
-
-        static void OpenRoundTable()
+        /// <summary>The round table a rival battle's stage select leads to, with three candidates.</summary>
+        static IEnumerator OpenRoundTable()
         {
             var stage = Stage0;
             var unit = PlayerCostumeManager.Instance.UnitList.First();
@@ -46,127 +47,79 @@ public sealed class RivalBattleWindowShots
             };
             var prepare = new InGamePrepareData(helper) { StageId = stage.StageId, MusicId = stage.MusicId, Unit = unit, Guest = new InGameGuest(new StageGuestInfo()) };
             TransitionManager.Instance.RequestOutGame(new PvpRivalSelectTransitionData(global::Sandbox.SandboxEvents.PvpEventId) { PrepareData = prepare, ExpectedRank = MasterEnum.PurposeRankType.A });
+            yield return null;
+        }
+
+        /// <summary>The battle result a lost battle's play leads to, cleared with the life run out.</summary>
+        IEnumerator ToBattleResult()
+        {
+            var unit = PlayerCostumeManager.Instance.UnitList.First();
+            var stage = Stage0;
+            var helper = new PvpStageChallengeHelper(new LocalPvpReturnData { EventId = global::Sandbox.SandboxEvents.PvpEventId, StageId = stage.StageId, Token = "shot" }) { Performance = 10500 };
+            var end = new PvpStageEndModel(new ResponseEventPvpStageend
+            {
+                CurrentStagePlay = new StagePlayInfo { StageId = stage.StageId, Score = 912_345, Combo = 321, TargetScoreRank = 3, TargetComboRank = 4 },
+                // A clear with the life run out and a lost battle: the points result shows its warning and the
+                // revenge chance, the longest texts of its board.
+                StageResult = new StageResultInfo { Result = (int)InGameResultType.LifeZero },
+                EventResult = new EventResultInfo { BaseEventPoint = 300, EventPoint = 540, TotalEventPoint = 2400, ScoreBonus = 20, ComboBonus = 0, FigureBonus = 10, NextRewardRequiredPoint = 300, StaminaCoefficient = 2, RewardList = [] },
+                PvpResult = new PvpResultInfo { WinEventPoint = 100, ConsecutiveWinBonus = 20, StrengthBonus = 50, RevengeBonus = 0, WinCount = -1 },
+                BattleResult = new BattleResultInfo
+                {
+                    WinFlag = 0, RivalInfo = Candidate(3, unit.Costumes.First().FigureId).RivalInfo,
+                    RivalResultInfo = new RivalResultInfo { Score = 854_000, Combo = 280, TargetScoreRank = 2, TargetComboRank = 3 },
+                },
+            });
+            var finish = new InGameFinishData { StageEnd = end, ChallengeHelper = helper, LeaderCostume = unit.Costumes.First() };
+            _end = end;
+            TransitionManager.Instance.RequestOutGame(new PvpInGameFinishData(global::Sandbox.SandboxEvents.PvpEventId, finish));
+            yield return null;
+        }
+
+        /// <summary>The rating-point result a counting song's play ends on.</summary>
+        static IEnumerator ToRatingPointResult()
+        {
+            var stage = Stage0;
+            var prp = new StageEndModel(new ResponseStageEnd
+            {
+                CurrentStagePlay = new StagePlayInfo { StageId = stage.StageId },
+                PrpResult = new PrpResultInfo
+                {
+                    BeforePrpPoint = 620, CurrentPrpPoint = 780, BeforeTotalPrpPoint = 1800, CurrentTotalPrpPoint = 1960, RewardList = [],
+                    NextRewardRequiredPoint = 2000, NextRewardList = [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 10_000 }],
+                },
+            });
+            TransitionManager.Instance.RequestOutGame(new PrpTransitionData(OutGameEnum.ScreenState.PrpResult, prp));
+            yield return null;
         }
 
         protected override string Where() => (Window is { ScreenCount: > 0 } w ? " at " + w.GetCurrentScreenState() + " in transition " + w.InTransition : "") + " rest " + AtRest;
 
-        protected override void StepRoad()
+        protected override IEnumerator Walk()
         {
-            switch (Stage)
-            {
-                case 3 when PvpAt(OutGameEnum.ScreenState.PvpTop):
-                    // The first visit's rules close as the player closes them.
-                    if (SceneObject.FindComponent<EventRuleDialogPresenter>() is { } rules)
-                    {
-                        if (!DialogManager.Instance.IsDialogAnimating) rules.StartRoutine(rules.CloseEnumerator<DialogPresenterBase>(true, null));
-                        break;
-                    }
+            yield return ToHomeRoom();
+            yield return TapBanner("the rival battle's banner", static b => b.LinkType == PvpBanner);
+            yield return AfterEventRules("the rival top", static () => PvpAt(OutGameEnum.ScreenState.PvpTop));
+            yield return ShootNow("rival-top");
+            yield return OpenRoundTable();
+            yield return ShootWhen("rival-round-table", static () => PvpAt(OutGameEnum.ScreenState.PvpRivalSelect), 90);
+            yield return ToBattleResult();
+            yield return ShootWhen("rival-battle-result", static () => PvpAt(OutGameEnum.ScreenState.PvpBattleResult) && Window!.CurrentScreen is PvpBattleResultScreenPresenter { IsTapArmed: true }, 30);
+            TransitionManager.Instance.RequestOutGame(new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, global::Sandbox.SandboxEvents.PvpEventId, _end!));
+            yield return ShootWhen("rival-points-result", static () => PvpAt(OutGameEnum.ScreenState.PvpResult) && DialogManager.Instance.GetCurrentDialog() is null, 40);
+            CheckPointsResultTexts((PvpResultScreenPresenter)Window!.CurrentScreen!);
 
-                    if (DialogManager.Instance.GetCurrentDialog() is not null || !ShootWhenStill(30, "rival-top")) break;
-                    Stage = 20;
-                    break;
-                case 20 when !IsShooting:
-                    OpenRoundTable();
-                    Stage = 21;
-                    break;
-                case 21 when PvpAt(OutGameEnum.ScreenState.PvpRivalSelect):
-                    if (ShootWhenStill(90, "rival-round-table")) Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                {
-                    var unit = PlayerCostumeManager.Instance.UnitList.First();
-                    var stage = Stage0;
-                    var helper = new PvpStageChallengeHelper(new LocalPvpReturnData { EventId = global::Sandbox.SandboxEvents.PvpEventId, StageId = stage.StageId, Token = "shot" }) { Performance = 10500 };
-                    var end = new PvpStageEndModel(new ResponseEventPvpStageend
-                    {
-                        CurrentStagePlay = new StagePlayInfo { StageId = stage.StageId, Score = 912_345, Combo = 321, TargetScoreRank = 3, TargetComboRank = 4 },
-                        // A clear with the life run out and a lost battle: the points result shows its warning and the
-                        // revenge chance, the longest texts of its board.
-                        StageResult = new StageResultInfo { Result = (int)InGameResultType.LifeZero },
-                        EventResult = new EventResultInfo { BaseEventPoint = 300, EventPoint = 540, TotalEventPoint = 2400, ScoreBonus = 20, ComboBonus = 0, FigureBonus = 10, NextRewardRequiredPoint = 300, StaminaCoefficient = 2, RewardList = [] },
-                        PvpResult = new PvpResultInfo { WinEventPoint = 100, ConsecutiveWinBonus = 20, StrengthBonus = 50, RevengeBonus = 0, WinCount = -1 },
-                        BattleResult = new BattleResultInfo
-                        {
-                            WinFlag = 0, RivalInfo = Candidate(3, unit.Costumes.First().FigureId).RivalInfo,
-                            RivalResultInfo = new RivalResultInfo { Score = 854_000, Combo = 280, TargetScoreRank = 2, TargetComboRank = 3 },
-                        },
-                    });
-                    var finish = new InGameFinishData { StageEnd = end, ChallengeHelper = helper, LeaderCostume = unit.Costumes.First() };
-                    _end = end;
-                    TransitionManager.Instance.RequestOutGame(new PvpInGameFinishData(global::Sandbox.SandboxEvents.PvpEventId, finish));
-                    Stage = 5;
-                    break;
-                }
-
-                case 5 when PvpAt(OutGameEnum.ScreenState.PvpBattleResult) && Window!.CurrentScreen is PvpBattleResultScreenPresenter { IsTapArmed: true }:
-                    if (ShootWhenStill(30, "rival-battle-result")) Stage = 6;
-                    break;
-                case 6 when !IsShooting:
-                    TransitionManager.Instance.RequestOutGame(new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, global::Sandbox.SandboxEvents.PvpEventId, _end!));
-                    Stage = 7;
-                    break;
-                case 7 when PvpAt(OutGameEnum.ScreenState.PvpResult) && DialogManager.Instance.GetCurrentDialog() is null:
-                    if (!ShootWhenStill(40, "rival-points-result")) break;
-                    CheckPointsResultTexts((PvpResultScreenPresenter)Window!.CurrentScreen!);
-                    Stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                {
-                    var stage = Stage0;
-                    var prp = new StageEndModel(new ResponseStageEnd
-                    {
-                        CurrentStagePlay = new StagePlayInfo { StageId = stage.StageId },
-                        PrpResult = new PrpResultInfo
-                        {
-                            BeforePrpPoint = 620, CurrentPrpPoint = 780, BeforeTotalPrpPoint = 1800, CurrentTotalPrpPoint = 1960, RewardList = [],
-                            NextRewardRequiredPoint = 2000, NextRewardList = [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 10_000 }],
-                        },
-                    });
-                    TransitionManager.Instance.RequestOutGame(new PrpTransitionData(OutGameEnum.ScreenState.PrpResult, prp));
-                    Stage = 9;
-                    break;
-                }
-
-                case 9 when SceneObject.FindComponent<PrpWindowPresenter>() is { CurrentScreen: PrpResultScreenPresenter { IsWaitingForTap: true } } && !TransitionManager.Instance.IsTransitioning:
-                    if (ShootWhenStill(30, "prp-result")) Stage = 10;
-                    break;
-                case 10 when !IsShooting:
-                    // The period's data first, as the room has it; then the window as the room banner opens it.
-                    HomeApiUtility.RequestHomeGethomeinfo(() => TransitionManager.Instance.RequestOutGame(new PrpTransitionData()));
-                    Stage = 11;
-                    break;
-                case 11 when Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter } window && AtRest:
-                    if (window.PlayTutorial.TutorialDialogList is { IsInteractive: true } pages)
-                    {
-                        if (pages.CenterInfo is { IsCloseButton: true }) pages.CloseButton.OnClicked();
-                        else pages.MoveRightDialog(false);
-                        break;
-                    }
-
-                    if (window.PlayTutorial.IsDialogOpening || !ShootWhenStill(40, "prp-ranking")) break;
-                    Stage = 12;
-                    break;
-                case 12 when !IsShooting:
-                    Prp!.OnTabIndexChanged((int)PrpEnum.TabType.PointReward);
-                    Stage = 13;
-                    break;
-                case 13 when Prp is { InTransition: false, CurrentScreen: PrpPointRewardScreenPresenter } && AtRest:
-                    if (ShootWhenStill(40, "prp-reward")) Stage = 14;
-                    break;
-                case 14 when !IsShooting && Prp?.CurrentScreen is PrpPointRewardScreenPresenter reward:
-                    reward.Footer.View.Parts.RuleButton.OnClickedListener?.Invoke();
-                    Stage = 15;
-                    break;
-                case 15 when Prp?.PlayTutorial.TutorialDialogList is { IsInteractive: true }:
-                    if (ShootWhenStill(90, "prp-rule")) Stage = 16;
-                    break;
-                case 16 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ToRatingPointResult();
+            yield return ShootWhen("prp-result", static () => Prp is { CurrentScreen: PrpResultScreenPresenter { IsWaitingForTap: true } } && !TransitionManager.Instance.IsTransitioning, 30);
+            // The period's data first, as the room has it; then the window as the room banner opens it.
+            HomeApiUtility.RequestHomeGethomeinfo(() => TransitionManager.Instance.RequestOutGame(new PrpTransitionData()));
+            yield return ReadingPagesUntil("the rating points' ranking", static () => Prp?.PlayTutorial, static () => Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter } && AtRest);
+            yield return ShootWhen("prp-ranking", static () => Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter, PlayTutorial.IsDialogOpening: false } && AtRest, 40);
+            yield return TapHeaderTab((int)PrpEnum.TabType.PointReward);
+            yield return ShootWhen("prp-reward", static () => Prp is { InTransition: false, CurrentScreen: PrpPointRewardScreenPresenter } && AtRest, 40);
+            yield return Tap("the reward's rules button", static () => (Prp?.CurrentScreen as PrpPointRewardScreenPresenter)?.Footer.View.Parts.RuleButton);
+            yield return ShootWhen("prp-rule", static () => Prp?.PlayTutorial.TutorialDialogList is { IsInteractive: true }, 90);
         }
-
-        PvpStageEndModel? _end;
 
         /// <summary>What the points result's warning and balloon texts run into.</summary>
         public List<string> Covered { get; } = [];
@@ -187,8 +140,8 @@ public sealed class RivalBattleWindowShots
     [NeedsDisplayFact]
     public void The_round_table_the_battle_and_points_results_and_the_rating_point_result_draw_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("RIVAL_SHOTS", folder => director = new Director(folder), s_shots, sandbox => sandbox.Server.Events.RatingPoints = true);
+        Road? director = null;
+        WindowShots.Run("RIVAL_SHOTS", folder => director = new Road(folder), s_shots, sandbox => sandbox.Server.Events.RatingPoints = true);
         Assert.Empty(director!.Covered);
     }
 }

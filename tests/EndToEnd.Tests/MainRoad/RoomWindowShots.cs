@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -12,147 +13,90 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class RoomWindowShots
 {
-    sealed class Director(string folder, int tutorialStatus) : ShotDirector(folder)
+    sealed class Road(string folder, int tutorialStatus) : WindowRoad(folder, 60 * 150)
     {
-        int _stage;
-        int _frames;
-        int _settle;
+        static RemodelScreenPresenter Remodel => RemodelManager.Instance.RemodelScreenPresenter!;
 
-        public override void Step()
+        protected override IEnumerator Walk()
         {
-            if (++_frames > 60 * 150) Application.Quit(3);
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
+            yield return TapTitle();
+            yield return Until("the player to be registered", static () => DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code
+                                                                            && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is not null);
+            var state = WindowShots.Sandbox!.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+            state.PlayerInfo!.TutorialStatus = tutorialStatus;
+            if (tutorialStatus == (int)MainTutorialEnum.Step.End) state.PlayerInfo.AccountStatus = 1;
+            // The room-design tutorial counts as seen: these pictures are of the screens themselves.
+            (state.TutorialList ??= []).Add(new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.Remodel });
+            yield return tutorialStatus == (int)MainTutorialEnum.Step.End ? RoomPosterRemodelAndTalk() : TutorialRoomStep();
+        }
+
+        IEnumerator RoomPosterRemodelAndTalk()
+        {
+            yield return IntoHomeRoom();
+            yield return ShootWhen("room", static () => IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.BannerList is { View.LitDotIndex: >= 0 }, 241);
+            Sleeper = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
+            // The room's own play sends one of the four to bed.
+            Sleeper?.FurnitureAction(RemodelManager.Instance.FurnitureLocator.Find(static l => l.Name.Contains(RemodelConst.SleepLocatorName, StringComparison.Ordinal))!);
+            yield return Frames(120);
+            SleeperSeen = Sleeper is { CharacterState: Character3RoomEnum.CharacterState.Sleep } && Sleeper.GetHeadTransform() is { } sleeperHead
+                // The middle of the face, half a head from the chin along the lying head.
+                ? HiddenBy(sleeperHead.Position + Vector3.Transform(new Vector3(0, 0.16f, 0), sleeperHead.Rotation)) ?? "nothing"
+                : null;
+            yield return ShootNow("room-sleep");
+
+            // The first poster, as a tap on it on the wall opens it.
+            RoomManager.Instance.PosterPresenter!.ShowAndLoadPoster(0);
+            yield return ShootWhen("poster", static () => RoomManager.Instance.PosterPresenter!.View is { IsPosterViewing: true, PosterAlphaRoot.Alpha: >= 1f }, 21);
+            yield return Tap("the poster's back button", static () => RoomManager.Instance.PosterPresenter!.View.Parts.PosterBackButton);
+            yield return Until("the poster to close", static () => RoomManager.Instance.PosterPresenter!.View.PosterAlphaRoot is { SceneObject.ActiveSelf: false });
+
+            yield return Tap("the room's remodel button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.RemodelButton);
+            yield return Until("the remodel screen", static () => RoomManager.Instance.RoomState == RoomState.Remodel && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
+                                                                   && remodel.SceneObject.ActiveInHierarchy && !BlockingManager.Instance.IsBlockingActive && !LoadingManager.Instance.IsFrontLoadingShowing);
+            yield return Frames(60);
+            yield return ShootNow("remodel");
+            yield return TapButton(Engine.Ui.Localisation.Get(RemodelScreenView.TabTitleKeys[(int)RemodelEnum.TabType.Character]));
+            yield return Frames(60);
+            yield return ShootNow("remodel-character");
+            // The dressing of the character the first room character wears, as its cell opens it.
+            Remodel.CharacterTabPresenter.ViewRemodlCharacterDialog(CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!.Character.CharacterId);
+            yield return ShootWhen("remodel-dressing", static () => Remodel.CharacterTabPresenter.RemodelCharacterDialogPresenter is { IsCharacterLoading: false } dressing
+                                                                    && dressing.Character3dPresenter.IsLoaded && !DialogManager.Instance.IsDialogAnimating, 61);
+            yield return TapButton(Engine.Ui.Localisation.Get(RemodelCharacterDialogView.CancelKey));
+            yield return Until("the dressing to close", static () => DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating);
+            yield return TapButton(Engine.Ui.Localisation.Get(RemodelScreenView.TabTitleKeys[(int)RemodelEnum.TabType.Poster]));
+            yield return Frames(60);
+            yield return ShootNow("remodel-poster");
+            yield return TapButton(Engine.Ui.Localisation.Get(RemodelScreenView.CloseKey));
+
+            yield return Until("the room again", static () => IsRoomShown() && RoomManager.Instance.RoomState == RoomState.Main && !BlockingManager.Instance.IsBlockingActive);
+            // A talk to the player, as a tap on a character that is not busy starts it.
+            var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+            var index = director.RoomCharacterList.FindIndex(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && c != Sleeper);
+            CharacterRoomManager.Instance.StartChangeCommunicationMode(TalkKind.ToUser, [index], null);
+            yield return ShootWhen("conversation", static () => RoomManager.Instance.RoomState == RoomState.Communication
+                                                                 && RoomManager.Instance.CommunicateScreenPresenter?.RoomCommunicateUiPresenter is { } ui
+                                                                 && ui.View.IsPlateShown && !ui.View.IsMessageSending, 31);
+        }
+
+        IEnumerator TutorialRoomStep()
+        {
+            yield return ShootWhen("room-tutorial-70-story", static () => IsRoomShown() && TutorialStory() is { } story && story.AdvMessagePlatePresenter.View.Parts.MessageLabel.Text.Length > 0
+                                                                          && story.StructuresRoot.MessagePlateModel.MessageEndFlag, 31);
+            // The player reads on: each finished line is tapped away.
+            var reading = 0;
+            while (TutorialStory() is { } story)
             {
-                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when WindowShots.Sandbox is { } sandbox && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && sandbox.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = tutorialStatus;
-                    if (tutorialStatus == (int)MainTutorialEnum.Step.End) info.AccountStatus = 1;
-                    // The room-design tutorial counts as seen: these pictures are of the screens themselves.
-                    (sandbox.Server.FindPlayer(code)!.State!.TutorialList ??= []).Add(new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.Remodel });
-                    _stage = tutorialStatus == (int)MainTutorialEnum.Step.End ? 2 : 9;
-                    break;
-                case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening
-                            && !PrimaryDialogManager.Instance.IsDialogAnimating:
-                    PrimaryDialogManager.Instance.GetCurrentDialog()?.StartRoutine(PrimaryDialogManager.Instance.GetCurrentDialog()!.CloseEnumerator<DialogPresenterBase>(null));
-                    _stage = 3;
-                    break;
-                case 3 when IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.BannerList is { View.LitDotIndex: >= 0 } && ++_settle > 240:
-                    Shoot("room");
-                    Sleeper = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
-                    Sleeper?.FurnitureAction(RemodelManager.Instance.FurnitureLocator.Find(static l => l.Name.Contains(RemodelConst.SleepLocatorName, StringComparison.Ordinal))!);
-                    _settle = 0;
-                    _stage = 50;
-                    break;
-                case 50 when !IsShooting && ++_settle > 120:
-                    SleeperSeen = Sleeper is { CharacterState: Character3RoomEnum.CharacterState.Sleep } && Sleeper.GetHeadTransform() is { } sleeperHead
-                        // The middle of the face, half a head from the chin along the lying head.
-                        ? HiddenBy(sleeperHead.Position + Vector3.Transform(new Vector3(0, 0.16f, 0), sleeperHead.Rotation)) ?? "nothing"
-                        : null;
-                    Shoot("room-sleep");
-                    _stage = 51;
-                    break;
-                case 51 when !IsShooting:
-                    RoomManager.Instance.PosterPresenter!.ShowAndLoadPoster(0);
-                    _settle = 0;
-                    _stage = 30;
-                    break;
-                case 30 when !IsShooting && RoomManager.Instance.PosterPresenter!.View is { IsPosterViewing: true, PosterAlphaRoot.Alpha: >= 1f } && ++_settle > 20:
-                    Shoot("poster");
-                    _stage = 31;
-                    break;
-                case 31 when !IsShooting:
-                    RoomManager.Instance.PosterPresenter!.View.OnClickedPosterBackButton();
-                    _stage = 32;
-                    break;
-                case 32 when RoomManager.Instance.PosterPresenter!.View.PosterAlphaRoot is { SceneObject.ActiveSelf: false }:
-                    RoomManager.Instance.RoomScreenPresenter!.MoveRemodel();
-                    _settle = 0;
-                    _stage = 33;
-                    break;
-                case 33 when RoomManager.Instance.RoomState == RoomState.Remodel && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
-                             && remodel.SceneObject.ActiveInHierarchy && !BlockingManager.Instance.IsBlockingActive && !LoadingManager.Instance.IsFrontLoadingShowing:
-                    _stage = 34;
-                    break;
-                case 34 when ++_settle > 60:
-                    Shoot("remodel");
-                    _stage = 35;
-                    break;
-                case 35 when !IsShooting:
-                    RemodelManager.Instance.RemodelScreenPresenter!.OnTabButtonClicked((int)RemodelEnum.TabType.Character);
-                    _settle = 0;
-                    _stage = 37;
-                    break;
-                case 37 when ++_settle > 60:
-                    Shoot("remodel-character");
-                    _stage = 41;
-                    break;
-                case 41 when !IsShooting:
-                    var worn = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0].CostumeModel!.Character.CharacterId;
-                    RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter.ViewRemodlCharacterDialog(worn);
-                    _settle = 0;
-                    _stage = 42;
-                    break;
-                case 42 when RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter.RemodelCharacterDialogPresenter is { IsCharacterLoading: false } dressing
-                             && dressing.Character3dPresenter.IsLoaded && !DialogManager.Instance.IsDialogAnimating && ++_settle > 60:
-                    Shoot("remodel-dressing");
-                    _stage = 43;
-                    break;
-                case 43 when !IsShooting:
-                    RemodelManager.Instance.RemodelScreenPresenter!.CharacterTabPresenter.RemodelCharacterDialogPresenter!.OnCancelButtonClicked();
-                    _stage = 44;
-                    break;
-                case 44 when DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating:
-                    _stage = 38;
-                    break;
-                case 38 when !IsShooting:
-                    RemodelManager.Instance.RemodelScreenPresenter!.OnTabButtonClicked((int)RemodelEnum.TabType.Poster);
-                    _settle = 0;
-                    _stage = 39;
-                    break;
-                case 39 when ++_settle > 60:
-                    Shoot("remodel-poster");
-                    _stage = 40;
-                    break;
-                case 40 when !IsShooting:
-                    RemodelManager.Instance.RemodelScreenPresenter!.BackRoomScreen();
-                    _stage = 36;
-                    break;
-                case 36 when IsRoomShown() && RoomManager.Instance.RoomState == RoomState.Main && !BlockingManager.Instance.IsBlockingActive:
-                    var director = CharacterRoomManager.Instance.CharacterRoomDirector;
-                    var index = director.RoomCharacterList.FindIndex(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && c != Sleeper);
-                    CharacterRoomManager.Instance.StartChangeCommunicationMode(TalkKind.ToUser, [index], null);
-                    _settle = 0;
-                    _stage = 4;
-                    break;
-                case 4 when RoomManager.Instance.RoomState == RoomState.Communication && RoomManager.Instance.CommunicateScreenPresenter?.RoomCommunicateUiPresenter is { } ui
-                            && ui.View.IsPlateShown && !ui.View.IsMessageSending && ++_settle > 30:
-                    Shoot("conversation");
-                    _stage = 20;
-                    break;
-                case 9 when IsRoomShown() && TutorialStory() is { } story && story.AdvMessagePlatePresenter.View.Parts.MessageLabel.Text.Length > 0
-                            && story.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_settle > 30:
-                    Shoot("room-tutorial-70-story");
-                    _settle = 0;
-                    _stage = 10;
-                    break;
-                case 10 when TutorialStory() is { } story:
-                    // The player reads on: each finished line is tapped away.
-                    if (!IsShooting && story.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_settle % 20 == 0) story.StructuresRoot.PressTouchArea();
-                    break;
-                case 10 when IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true }
-                             && ++_settle > 90:
-                    LedTo = LedToCharacter();
-                    Shoot("room-tutorial-70");
-                    _stage = 20;
-                    break;
-                case 20 when !IsShooting:
-                    Application.Quit();
-                    break;
+                if (story.StructuresRoot.MessagePlateModel.MessageEndFlag && ++reading % 20 == 0) yield return TapAt(MainRoadDriver.StoryTapPoint);
+                else yield return null;
             }
+
+            var held = 0;
+            yield return Until("the step's pointing", () => IsRoomShown()
+                                                          && RoomManager.Instance.RoomScreenPresenter!.MainTutorialPresenter.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true }
+                                                          && ++held > 90);
+            LedTo = LedToCharacter();
+            yield return ShootNow("room-tutorial-70");
         }
 
         /// <summary>The character the step leads to, as the step picture shows it: its state, where its face lies on
@@ -228,8 +172,8 @@ public sealed class RoomWindowShots
     [NeedsDisplayFact]
     public void The_room_and_a_conversation_draw_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("ROOM_SHOTS", folder => director = new Director(folder, (int)MainTutorialEnum.Step.End),
+        Road? director = null;
+        WindowShots.Run("ROOM_SHOTS", folder => director = new Road(folder, (int)MainTutorialEnum.Step.End),
             ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation"],
             checkPictures: _ => Assert.Equal("nothing", director!.SleeperSeen));
     }
@@ -239,8 +183,8 @@ public sealed class RoomWindowShots
     [NeedsDisplayFact]
     public void The_room_at_the_tutorials_room_step_draws_under_its_overlay()
     {
-        Director? director = null;
-        WindowShots.Run("ROOM_SHOTS", folder => director = new Director(folder, (int)MainTutorialEnum.Step.Room), ["room-tutorial-70-story", "room-tutorial-70"],
+        Road? director = null;
+        WindowShots.Run("ROOM_SHOTS", folder => director = new Road(folder, (int)MainTutorialEnum.Step.Room), ["room-tutorial-70-story", "room-tutorial-70"],
             checkPictures: _ =>
             {
                 Assert.True(director!.LedTo is not null, "no character led to");

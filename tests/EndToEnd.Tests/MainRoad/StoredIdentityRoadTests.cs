@@ -70,7 +70,7 @@ public sealed class StoredIdentityRoadTests : IDisposable
         Damage(Directory.EnumerateFiles(_data, "LLS", SearchOption.AllDirectories).Single(), "random");
 
         player.StartGame().WaitForTitle().TapTitle();
-        player.WaitFor(Engine.Ui.Localisation.Get(ApiManager.IdentityLostTitleKey));
+        player.WaitFor(Engine.Ui.Localisation.Get(ApplicationStartup.IdentityLostTitleKey));
         Assert.Equal(1, player.Server.PlayerCount);
         player.Tap(Engine.Ui.Localisation.Get("DialogButton_Ok")).WaitForStartup().WaitForMainTutorial();
         Assert.NotEqual(code, DataManager.PlayerData.PlayerCode);

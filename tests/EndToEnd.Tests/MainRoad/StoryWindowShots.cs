@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Sandbox;
 using Velmo;
@@ -12,117 +13,72 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class StoryWindowShots
 {
-    sealed class Director(string folder) : ShotDirector(folder)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 150)
     {
-        int _stage;
-        int _frames;
-        int _still;
-        int _reading;
+        static AdvRootPresenter? Root => SceneObject.FindComponent<AdvMainScreenPresenter>()?.AdvRootPresenter;
 
-        public override void Step()
+        static OpeningAppealScreenPresenter? Appeal => SceneObject.FindComponent<OpeningAppealScreenPresenter>();
+
+        protected override IEnumerator Walk()
         {
-            _frames++;
-            if (_frames > 60 * 150)
+            yield return PastTitle();
+            yield return Until("the appeal with its two speakers", static () => Appeal is { } appeal && !LoadingManager.Instance.IsFrontLoadingShowing
+                                                                               && appeal.AdvPartsPresenter.MessagePlatePresenters[0].Model.Info.CurrentValue is not null
+                                                                               && MainRoadDriver.AppealPlacesDrawn().Count == 2);
+            // Read on to the second speaker's line, so that both plates show and the second speaker has turned.
+            while (Appeal!.AdvPartsPresenter.MessagePlatePresenters[2].Model.Info.CurrentValue is null)
             {
-                var plate = SceneObject.FindComponent<AdvMainScreenPresenter>()?.AdvRootPresenter?.StructuresRoot;
-                Log.Warning("[StoryWindowShots] stopped at stage " + _stage + " in " + Engine.Core.SceneManager.ActiveScene.Name + " with \"" + plate?.MessagePlatePresenter.View.Parts.MessageLabel.Text
-                            + "\" read " + plate?.MessagePlateModel.MessageEndFlag + ", animating " + plate?.IsAnimation);
-                Application.Quit(3);
+                yield return Frames(8);
+                yield return TapAt(MainRoadDriver.AppealTapPoint);
             }
 
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            var screen = SceneObject.FindComponent<AdvMainScreenPresenter>();
-            var root = screen?.AdvRootPresenter;
-            var structures = root?.StructuresRoot;
-            switch (_stage)
+            yield return ShootWhen("appeal", static () => true, 41);
+            while (SceneManager.ActiveScene.Name != "Room" || TransitionManager.Instance.IsTransitioning || LoadingManager.Instance.IsFrontLoadingShowing)
             {
-                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    _stage = 2;
-                    break;
-                case 2 when SceneObject.FindComponent<OpeningAppealScreenPresenter>() is { } appeal && !LoadingManager.Instance.IsFrontLoadingShowing
-                            && appeal.AdvPartsPresenter.MessagePlatePresenters[0].Model.Info.CurrentValue is not null
-                            && MainRoadDriver.AppealPlacesDrawn().Count == 2:
-                    // Read on to the second speaker's line, so that both plates show and the second speaker has turned.
-                    if (appeal.AdvPartsPresenter.MessagePlatePresenters[2].Model.Info.CurrentValue is null)
-                    {
-                        if (++_reading % 10 == 0) appeal.OnTapAreaClicked();
-                    }
-                    else if (++_still > 40)
-                    {
-                        Shoot("appeal");
-                        _still = 0;
-                        _stage = 3;
-                    }
-
-                    break;
-                case 3 when !IsShooting:
-                    if (SceneObject.FindComponent<OpeningAppealScreenPresenter>() is { } tapped && ++_still % 10 == 0) tapped.OnTapAreaClicked();
-                    if (Engine.Core.SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing)
-                    {
-                        TransitionManager.Instance.RequestOutGame(new AdvTransitionData(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, SampleMaster.FirstMainEpisodeId, true)));
-                        _still = 0;
-                        _stage = 4;
-                    }
-
-                    break;
-                case 4 when structures is not null && root is not null:
-                    // Read on until the first speaker smiles with the mark up, and picture the mark mid-turn.
-                    if (Speaker(root) is { } speaker && speaker.StandingMateiral?.GetFloat(StandingCharacterShaderConst.IsFacial) == 1f)
-                    {
-                        if (!HasMark(speaker))
-                        {
-                            // The smile came after the mark had ended: the slot shows it again as the script did.
-                            root.CharacterDirector.Presenters[0].View.OnEmotionOn((int)AdvCharacterEnum.AdvEmotion.Happy);
-                            _still = 0;
-                        }
-                        else if (++_still >= 40)
-                        {
-                            Shoot("story");
-                            _still = 0;
-                            _stage = 5;
-                        }
-                    }
-                    else
-                    {
-                        Read(structures);
-                    }
-
-                    break;
-                case 5 when !IsShooting && structures is not null && root is not null:
-                    if (root.SubStillPresenter.View.AlphaTexture is not null && !root.IsStillLoading)
-                    {
-                        if (++_still >= 60)
-                        {
-                            Shoot("still");
-                            _still = 0;
-                            _stage = 6;
-                        }
-                    }
-                    else
-                    {
-                        Read(structures);
-                    }
-
-                    break;
-                case 6 when !IsShooting && structures is not null:
-                    structures.SetActiveLog(true);
-                    _still = 0;
-                    _stage = 7;
-                    break;
-                case 7 when ++_still > 20:
-                    Shoot("backlog");
-                    _stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Application.Quit();
-                    break;
+                yield return Frames(8);
+                if (Appeal is not null) yield return TapAt(MainRoadDriver.AppealTapPoint);
             }
+
+            // The episode opens as the episode browser opens it.
+            TransitionManager.Instance.RequestOutGame(new AdvTransitionData(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, SampleMaster.FirstMainEpisodeId, true)));
+            yield return Until("the story", static () => Root is { StructuresRoot: not null });
+
+            // Read on until the first speaker smiles with the mark up, and picture the mark mid-turn.
+            var held = 0;
+            while (held < 40)
+            {
+                var root = Root!;
+                if (Speaker(root) is not { } speaker || speaker.StandingMateiral?.GetFloat(StandingCharacterShaderConst.IsFacial) != 1f)
+                {
+                    yield return Read(root.StructuresRoot!);
+                    continue;
+                }
+
+                if (HasMark(speaker))
+                {
+                    held++;
+                    yield return null;
+                    continue;
+                }
+
+                // The smile came after the mark had ended: the slot shows it again as the script did.
+                root.CharacterDirector.Presenters[0].View.OnEmotionOn((int)AdvCharacterEnum.AdvEmotion.Happy);
+                held = 0;
+                yield return null;
+            }
+
+            yield return ShootNow("story");
+            while (Root is { SubStillPresenter.View.AlphaTexture: null } or { IsStillLoading: true }) yield return Read(Root.StructuresRoot!);
+            yield return ShootWhen("still", static () => true, 60);
+
+            // The backlog, from the function menu's row.
+            var menu = Root!.StructuresRoot!.FunctionMenuPresenter;
+            yield return Until("the menu row to settle", () => !menu.View.IsAnimating);
+            if (!menu.Model.IsMenuButtonsActive) yield return TapText("◀");
+            yield return Until("the menu row to unfold", () => !menu.View.IsAnimating);
+            yield return TapText("ログ");
+            yield return Until("the menu row to fold", () => !menu.View.IsAnimating);
+            yield return ShootWhen("backlog", static () => true, 21);
         }
 
         /// <summary>The first speaker's picture once it stands on the stage.</summary>
@@ -139,16 +95,20 @@ public sealed class StoryWindowShots
             return false;
         }
 
-        /// <summary>Taps on once the shown message is complete and the scene is still.</summary>
-        void Read(AdvStructuresRoot structures)
+        /// <summary>A frame of reading: the story is tapped on every 20 frames that the shown message is complete and the
+        /// scene still.</summary>
+        IEnumerator Read(AdvStructuresRoot structures)
         {
-            if (structures.MessagePlateModel.MessageEndFlag && !structures.IsAnimation && ++_reading % 20 == 0) structures.PressTouchArea();
+            if (structures.MessagePlateModel.MessageEndFlag && !structures.IsAnimation && ++_reading % 20 == 0) yield return TapAt(MainRoadDriver.StoryTapPoint);
+            else yield return null;
         }
+
+        int _reading;
     }
 
     [NeedsDisplayFact]
     public void A_story_scene_its_masked_still_and_its_backlog_draw_in_a_window() =>
-        WindowShots.Run("STORY_SHOTS", folder => new Director(folder), ["appeal", "story", "still", "backlog"],
+        WindowShots.Run("STORY_SHOTS", folder => new Road(folder), ["appeal", "story", "still", "backlog"],
             sandbox =>
             {
                 lock (sandbox.Server.OpeningAppealIds) sandbox.Server.OpeningAppealIds.Add(1);

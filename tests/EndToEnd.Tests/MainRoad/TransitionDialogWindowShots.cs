@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -9,16 +10,17 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class TransitionDialogWindowShots
 {
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 120)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 120)
     {
-        int _settle;
         TransitionDialogPresenter? _dialog;
 
         /// <summary>What the song's name runs into.</summary>
         public List<string> Covered { get; } = [];
 
-        protected override void InHomeRoom()
+        protected override IEnumerator Walk()
         {
+            yield return ToHomeRoom();
+            // The dialog a song's unlock opens over the room.
             var music = MasterMusicManager.Instance.GetMusicModelList()[0];
             var reward = new RewardModel(new RewardInfo { Type = (int)MasterEnum.RewardType.Music, ItemId = music.MusicId, Count = 1 });
             Routines.Run(DialogManager.Instance.OpenEnumerator<TransitionDialogPresenter>(DialogEnum.DialogType.Transition, d =>
@@ -26,32 +28,21 @@ public sealed class TransitionDialogWindowShots
                 d.Model.SetReward(reward);
                 _dialog = d;
             }));
-        }
-
-        protected override void StepRoad()
-        {
-            switch (Stage)
-            {
-                case 3 when _dialog is { } dialog && !DialogManager.Instance.IsDialogAnimating && AtRest && ++_settle > 60:
-                    var parts = dialog.TransitionView.Parts;
-                    var name = WindowShots.WorldBounds(parts.DescriptionLabel);
-                    foreach (var widget in parts.RewardIconRoot.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(false))
-                        if (widget.Alpha > 0f && WindowShots.WorldBounds(widget).Overlaps(name)) Covered.Add(widget.SceneObject.Name);
-                    Shoot("transition-music");
-                    Stage = 4;
-                    break;
-                case 4 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            var settled = 0;
+            yield return Until("the song's dialog at rest", () => _dialog is not null && !DialogManager.Instance.IsDialogAnimating && AtRest && ++settled > 60);
+            var parts = _dialog!.TransitionView.Parts;
+            var name = WindowShots.WorldBounds(parts.DescriptionLabel);
+            foreach (var widget in parts.RewardIconRoot.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(false))
+                if (widget.Alpha > 0f && WindowShots.WorldBounds(widget).Overlaps(name)) Covered.Add(widget.SceneObject.Name);
+            yield return ShootNow("transition-music");
         }
     }
 
     [NeedsDisplayFact]
     public void A_new_songs_dialog_shows_its_name_under_the_jacket()
     {
-        Director? director = null;
-        WindowShots.Run("TRANSITION_SHOTS", folder => director = new Director(folder), ["transition-music"]);
+        Road? director = null;
+        WindowShots.Run("TRANSITION_SHOTS", folder => director = new Road(folder), ["transition-music"]);
         Assert.Empty(director!.Covered);
     }
 }

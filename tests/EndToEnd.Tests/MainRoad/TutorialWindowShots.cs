@@ -1,4 +1,6 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -10,206 +12,164 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class TutorialWindowShots
 {
-    sealed class Director(string folder) : ShotDirector(folder)
+    /// <summary>A new player's tutorial from the title, or one resumed at a step.</summary>
+    abstract class TutorialRoad(string folder) : WindowRoad(folder, 60 * 180)
     {
-        const int MaxFrames = 60 * 180;
+        int _reading;
 
-        int _frames;
-        int _stage;
-        int _still;
-        bool _namesShot;
-        int _typing;
-        bool _offerTaken;
-        bool _termsShot;
-        bool _agreed;
-        bool _downloadShot;
-        int _movieFrames;
+        protected static MainTutorialScreenPresenterBase? Screen => SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen as MainTutorialScreenPresenterBase;
 
-        static MainTutorialScreenPresenterBase? AtRest<T>() where T : MainTutorialScreenPresenterBase =>
+        protected static T? TutorialAtRest<T>() where T : MainTutorialScreenPresenterBase =>
             SceneObject.FindComponent<MainTutorialWindowPresenter>() is { InTransition: false, CurrentScreen: T screen } && !TransitionManager.Instance.IsTransitioning
             && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
             && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false }
                 ? screen
                 : null;
 
-        bool Settled(MainTutorialScreenPresenterBase? screen) => screen is not null && ++_still >= 30;
+        /// <summary>The dialog on top once it has come in, or none.</summary>
+        protected static DialogPresenterBase? DialogAtRest =>
+            DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } dialog && !MainRoadDriver.IsAnyDialogAnimating ? dialog : null;
 
+        /// <summary>A new device's first dialogs: the transfer offer's start, then the terms agreed to.</summary>
+        protected IEnumerator PassNewDeviceDialog()
+        {
+            switch (DialogAtRest)
+            {
+                case SingleTextDialogPresenter offer:
+                    yield return TapButton(offer.ButtonText);
+                    yield return Until("the offer to go", () => DialogManager.Instance.GetCurrentDialog() != offer || offer.IsClosed);
+                    break;
+                case TermsOfServiceDialogPresenter terms:
+                    yield return TapButton(Localisation.Get("DialogButton_Agree"));
+                    yield return Until("the terms to go", () => DialogManager.Instance.GetCurrentDialog() != terms || terms.IsClosed);
+                    break;
+                default:
+                    yield return null;
+                    break;
+            }
+        }
+
+        /// <summary>A frame of reading: each finished line of the story is tapped away every 20 frames.</summary>
+        protected IEnumerator ReadOn(AdvRootPresenter? root)
+        {
+            if (root is not null && root.SceneObject.ActiveInHierarchy && root.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_reading % 20 == 0)
+                yield return TapAt(MainRoadDriver.StoryTapPoint);
+            else yield return null;
+        }
+
+        /// <summary>A new player resumed at <paramref name="step"/> with the first group: the title tapped, the
+        /// server's step set once the account exists.</summary>
+        protected IEnumerator ResumeAt(MainTutorialEnum.Step step)
+        {
+            yield return TapTitle();
+            yield return Until("the player to be registered", () => DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code
+                                                                    && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is not null);
+            var info = WindowShots.Sandbox!.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.PlayerInfo!;
+            (info.TutorialStatus, info.CharacterGroupId) = ((int)step, 1);
+        }
+    }
+
+    sealed class Road(string folder) : TutorialRoad(folder)
+    {
         sealed class OverlayTutorial : TutorialPresenterBase;
 
-        OverlayTutorial? _overlay;
-        int _reading;
-
-        /// <summary>The player reads on: each finished line of the screen's story is tapped away.</summary>
-        void ReadOn()
+        protected override IEnumerator Walk()
         {
-            if (SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialScreenPresenterBase { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } root }
-                && root.SceneObject.ActiveInHierarchy && root.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_reading % 20 == 0)
-                root.StructuresRoot.PressTouchArea();
-        }
+            yield return TapTitle();
+            // A new device: the transfer offer's start, then the terms, pictured before they are agreed to.
+            yield return Until("the transfer offer", static () => DialogAtRest is SingleTextDialogPresenter);
+            yield return PassNewDeviceDialog();
+            yield return ShootWhen("tutorial-terms", static () => DialogAtRest is TermsOfServiceDialogPresenter, 30);
+            yield return PassNewDeviceDialog();
+            yield return ShootWhen("tutorial-introduction", static () => TutorialAtRest<MainTutorialIntroductionScreenPresenter>() is { AdvLocalPresenter.AdvRootPresenter: { } root }
+                                                                         && root.StructuresRoot.MessagePlateModel.MessageEndFlag, 30);
 
-        public override void Step()
-        {
-            if (++_frames > MaxFrames)
+            // On through the download, its opening movie pictured once, and the name dialog, to the group select.
+            var (movieFrames, downloadShot, namesShown, settled) = (0, false, 0, 0);
+            while (settled <= 90)
             {
-                Console.WriteLine("[TutorialWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
-                Application.Quit(100 + _stage);
+                if (Screen is MainTutorialDownloadScreenPresenter download)
+                {
+                    if (!downloadShot && download.View.Parts.MovieView.IsAlive() && download.View.Parts.MovieView.IsPlayMovie() && !LoadingManager.Instance.IsFrontLoadingShowing && ++movieFrames > 30)
+                    {
+                        downloadShot = true;
+                        yield return ShootNow("tutorial-download");
+                        continue;
+                    }
+
+                    if (download.View.Parts.SkipButton.SceneObject.ActiveInHierarchy)
+                    {
+                        yield return Tap("the movie's skip button", () => download.IsAlive() ? download.View.Parts.SkipButton : null);
+                        continue;
+                    }
+                }
+
+                if (DialogAtRest is RegistNameDialogPresenter names && names.Model.Nickname.Length == 0)
+                {
+                    if (++namesShown == 30) yield return ShootNow("tutorial-regist-name");
+                    else if (namesShown > 30) yield return TypeNames(names);
+                    else yield return null;
+                    continue;
+                }
+
+                settled = TutorialAtRest<MainTutorialGroupSelectScreenPresenter>() is not null ? settled + 1 : 0;
+                yield return ReadOn(Screen is { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } root } ? root : null);
             }
 
-            if (_frames % 600 == 0)
-                Console.WriteLine("[TutorialWindowShots] stage " + _stage + " screen " + SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen?.GetType().Name
-                                  + " dialog " + (DialogManager.ExistInstance ? DialogManager.Instance.GetCurrentDialog()?.GetType().Name : null));
-            switch (_stage)
+            yield return ShootNow("tutorial-group-select");
+            // The overlay a tutorial lays over a screen, with its circling hand over the decide button.
+            var groups = TutorialAtRest<MainTutorialGroupSelectScreenPresenter>()!;
+            var overlay = new SceneObject("ShotOverlay").AddComponent<OverlayTutorial>();
+            overlay.Transform.SetParent(groups.Transform, false);
+            overlay.StartRoutine(ShowHand(overlay, groups.DecideButtonWorldPosition));
+            yield return ShootWhen("tutorial-overlay-hand", () => overlay.TutorialBlockingPresenter?.View.CircleHandCursorView is { } hand && hand.HandRoot.SceneObject.ActiveSelf, 41);
+            yield return Until("the group select at rest", static () => TutorialAtRest<MainTutorialGroupSelectScreenPresenter>() is not null);
+            overlay.DestroyTutorialBlocking();
+            SceneObject.Destroy(overlay.SceneObject);
+
+            yield return Tap("the decide button", static () => TutorialAtRest<MainTutorialGroupSelectScreenPresenter>()?.SelectPresenter.View.DecideButton);
+            yield return ShootWhen("tutorial-group-confirm", static () => DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter { View.AnimationWidget: { Alpha: >= 0.999f } plate }
+                                                                          && plate.Transform.LocalScale.X >= 0.999f && !MainRoadDriver.IsAnyDialogAnimating, 31);
+            yield return TapButton(((DoubleTextDialogPresenter)DialogManager.Instance.GetCurrentDialog()!).ButtonText);
+            var chosenFor = 0;
+            yield return Until("the chosen group's button", () => TutorialAtRest<MainTutorialGroupSelectScreenPresenter>() is { SelectedGroupId: not 0 } chosen
+                                                                  && chosen.View.Parts.GroupSelectedButton.SceneObject.ActiveInHierarchy && ++chosenFor > 90);
+            yield return Tap("the chosen group's button", static () => TutorialAtRest<MainTutorialGroupSelectScreenPresenter>()?.View.Parts.GroupSelectedButton);
+            yield return ShootWhen("tutorial-group-story", static () => Screen is MainTutorialGroupSelectScreenPresenter { AdvLocalPresenter.AdvRootPresenter: { } story }
+                                                                        && story.SceneObject.ActiveInHierarchy && story.StructuresRoot.MessagePlateModel.MessageEndFlag, 31);
+        }
+
+        /// <summary>The family name typed, then the given name begun: the tap on the next field ends the first entry
+        /// keeping its name. Then the names completed and OK tapped.</summary>
+        IEnumerator TypeNames(RegistNameDialogPresenter names)
+        {
+            yield return Tap("the family name's field", () => names.LastNameInput.SceneObject.GetComponent<Widget>());
+            Input.FeedText("星見");
+            yield return Frames(2);
+            // The typing's input block takes the tap over the next field, ends the entry and hands the tap on.
+            yield return TapAt(MainRoadDriver.TapPoint(names.FirstNameInput.SceneObject.GetComponent<Widget>()!));
+            Input.FeedText("ひか");
+            yield return Frames(36);
+            if (names.LastNameInput.GetText() != "星見")
             {
-                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
-                    // A new device: the transfer offer's start, then the terms, pictured before they are agreed to.
-                    if (first is SingleTextDialogPresenter offer && !_offerTaken)
-                    {
-                        _offerTaken = true;
-                        offer.FooterButtons[^1].OnClickedListener?.Invoke();
-                    }
-                    else if (first is TermsOfServiceDialogPresenter terms && !_agreed && !IsShooting)
-                    {
-                        if (!_termsShot)
-                        {
-                            if (++_still < 30) break;
-                            _termsShot = true;
-                            _still = 0;
-                            Shoot("tutorial-terms");
-                            break;
-                        }
+                Stop("the family name was lost when the given name was tapped", 4);
+                yield break;
+            }
 
-                        _agreed = true;
-                        terms.OnAgreeButtonClicked();
-                    }
-
-                    break;
-                case 1 when AtRest<MainTutorialIntroductionScreenPresenter>() is { AdvLocalPresenter.AdvRootPresenter: { } root } intro
-                            && root.StructuresRoot.MessagePlateModel.MessageEndFlag && Settled(intro):
-                    Shoot("tutorial-introduction");
-                    _still = 0;
-                    _stage = 2;
-                    break;
-                case 2 when !IsShooting:
-                    if (SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialDownloadScreenPresenter download)
-                    {
-                        // The opening movie plays over the download; it is pictured once, then skipped when it can be.
-                        if (!_downloadShot && download.View.Parts.MovieView.IsAlive() && download.View.Parts.MovieView.IsPlayMovie() && !LoadingManager.Instance.IsFrontLoadingShowing && ++_movieFrames > 30)
-                        {
-                            _downloadShot = true;
-                            Shoot("tutorial-download");
-                            break;
-                        }
-
-                        if (download.View.Parts.SkipButton.SceneObject.ActiveInHierarchy) download.SkipMovie();
-                    }
-
-                    if (DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is RegistNameDialogPresenter { IsClosed: false } names
-                        && !MainRoadDriver.IsAnyDialogAnimating && names.Model.Nickname.Length == 0 && !IsShooting)
-                    {
-                        if (!_namesShot)
-                        {
-                            if (++_still < 30) break;
-                            _namesShot = true;
-                            _still = 0;
-                            Shoot("tutorial-regist-name");
-                            break;
-                        }
-
-                        // The family name typed, then the given name begun: the block's tap (a tap on the next
-                        // field) ends the first entry keeping its name.
-                        switch (_typing++)
-                        {
-                            case 0:
-                                names.LastNameInput.View.Input.StartInput();
-                                Input.FeedText("星見");
-                                break;
-                            case 2:
-                                BlockingManager.Instance.OnClicked();
-                                names.FirstNameInput.View.Input.StartInput();
-                                Input.FeedText("ひか");
-                                break;
-                            case < 40:
-                                break;
-                            case 40:
-                                if (names.LastNameInput.GetText() != "星見") throw new InvalidOperationException("the family name was lost when the given name was tapped");
-                                Shoot("tutorial-regist-name-typing");
-                                break;
-                            default:
-                                names.FirstNameInput.View.Input.Deselect();
-                                break;
-                        }
-
-                        if (_typing <= 41) break;
-
-                        names.OnLastNameSubmitted("星見");
-                        names.OnFirstNameSubmitted("ひかり");
-                        names.OnNicknameSubmitted("ほしみ");
-                        names.OnOkButtonClicked();
-                    }
-
-                    ReadOn();
-                    if (Settled(AtRest<MainTutorialGroupSelectScreenPresenter>()) && _still > 90) _stage = 3;
-                    break;
-                case 3:
-                    Shoot("tutorial-group-select");
-                    _stage = 4;
-                    break;
-                case 4 when !IsShooting && AtRest<MainTutorialGroupSelectScreenPresenter>() is { } groups:
-                    // The overlay a tutorial lays over a screen, with its circling hand over the decide button.
-                    _overlay = new SceneObject("ShotOverlay").AddComponent<OverlayTutorial>();
-                    _overlay.Transform.SetParent(groups.Transform, false);
-                    _overlay.StartRoutine(ShowHand(_overlay, ((MainTutorialGroupSelectScreenPresenter)groups).DecideButtonWorldPosition));
-                    _still = 0;
-                    _stage = 5;
-                    break;
-                case 5 when _overlay?.TutorialBlockingPresenter?.View.CircleHandCursorView is { } hand && hand.HandRoot.SceneObject.ActiveSelf && ++_still > 40:
-                    Shoot("tutorial-overlay-hand");
-                    _stage = 6;
-                    break;
-                case 6 when !IsShooting && AtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter groups:
-                    if (_overlay is not null)
-                    {
-                        _overlay.DestroyTutorialBlocking();
-                        SceneObject.Destroy(_overlay.SceneObject);
-                    }
-
-                    _overlay = null;
-                    groups.SelectPresenter.View.DecideButton.Click();
-                    _still = 0;
-                    _stage = 7;
-                    break;
-                case 7 when DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter { View.AnimationWidget: { Alpha: >= 0.999f } plate } && plate.Transform.LocalScale.X >= 0.999f
-                                                                                                                                                   && !MainRoadDriver.IsAnyDialogAnimating && ++_still > 30:
-                    Shoot("tutorial-group-confirm");
-                    _stage = 8;
-                    break;
-                case 8 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter confirm:
-                    confirm.FooterButtons[^1].OnClickedListener?.Invoke();
-                    _still = 0;
-                    _stage = 9;
-                    break;
-                case 9 when AtRest<MainTutorialGroupSelectScreenPresenter>() is MainTutorialGroupSelectScreenPresenter { SelectedGroupId: not 0 } chosen
-                            && chosen.View.Parts.GroupSelectedButton.SceneObject.ActiveInHierarchy && ++_still > 90:
-                    chosen.View.Parts.GroupSelectedButton.Click();
-                    _still = 0;
-                    _stage = 10;
-                    break;
-                case 10 when SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen is MainTutorialGroupSelectScreenPresenter { AdvLocalPresenter.AdvRootPresenter: { } story }
-                             && story.SceneObject.ActiveInHierarchy && story.StructuresRoot.MessagePlateModel.MessageEndFlag && ++_still > 30:
-                    Shoot("tutorial-group-story");
-                    _stage = 11;
-                    break;
-                case 11 when !IsShooting:
-                    Application.Quit();
-                    break;
+            yield return ShootNow("tutorial-regist-name-typing");
+            Input.FeedText("り");
+            yield return Frames(2);
+            yield return TapAt(MainRoadDriver.TapPoint(names.NicknameInput.SceneObject.GetComponent<Widget>()!));
+            Input.FeedText("ほしみ");
+            yield return Frames(2);
+            while (!names.IsClosed && DialogManager.Instance.GetCurrentDialog() == names)
+            {
+                yield return TapAt(MainRoadDriver.TapPoint(names.OkButton.SceneObject.GetComponent<Widget>()!));
+                yield return Frames(10);
             }
         }
 
-        static System.Collections.IEnumerator ShowHand(OverlayTutorial overlay, System.Numerics.Vector3 at)
+        static IEnumerator ShowHand(OverlayTutorial overlay, System.Numerics.Vector3 at)
         {
             yield return overlay.Initialize(null, false);
             var view = overlay.TutorialBlockingPresenter!.View;
@@ -218,136 +178,59 @@ public sealed class TutorialWindowShots
         }
     }
 
-    /// <summary>A new player resumed at <paramref name="step"/> with the first group: the title tapped, the server's
-    /// step set once the account exists, then the new device's transfer offer and the terms passed. True while this
-    /// start takes the frame.</summary>
-    static bool ResumeAt(MainTutorialEnum.Step step, ref int stage)
-    {
-        switch (stage)
-        {
-            case 0:
-                if (SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive)
-                {
-                    title.OnTapToStartButtonClicked();
-                    stage = 1;
-                }
-
-                return true;
-            case 1:
-                if (DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info)
-                {
-                    (info.TutorialStatus, info.CharacterGroupId) = ((int)step, 1);
-                    stage = 2;
-                }
-
-                return true;
-            case 2 when DialogManager.ExistInstance && DialogManager.Instance.GetCurrentDialog() is { IsClosed: false } first && !MainRoadDriver.IsAnyDialogAnimating:
-                if (first is SingleTextDialogPresenter offer) offer.FooterButtons[^1].OnClickedListener?.Invoke();
-                else if (first is TermsOfServiceDialogPresenter terms) terms.OnAgreeButtonClicked();
-                return true;
-            default:
-                return false;
-        }
-    }
-
     /// <summary>A player resumed at the in-game movie step: the movie screen, then the start screen's explanation.</summary>
-    sealed class ResumedDirector(string folder) : ShotDirector(folder)
+    sealed class ResumedRoad(string folder) : TutorialRoad(folder)
     {
-        int _frames;
-        int _stage;
-        int _still;
+        static MainTutorialScreenPresenterBase? Shown => SceneObject.FindComponent<MainTutorialWindowPresenter>() is { InTransition: false } && !TransitionManager.Instance.IsTransitioning
+                                                                                                                   && !LoadingManager.Instance.IsFrontLoadingShowing ? Screen : null;
 
-        public override void Step()
+        protected override IEnumerator Walk()
         {
-            if (++_frames > 60 * 180)
-            {
-                Console.WriteLine("[TutorialWindowShots] resumed run stopped at stage " + _stage + " screen " + SceneObject.FindComponent<MainTutorialWindowPresenter>()?.CurrentScreen?.GetType().Name);
-                Application.Quit(100 + _stage);
-            }
-
-            var screen = SceneObject.FindComponent<MainTutorialWindowPresenter>() is { InTransition: false } window && !TransitionManager.Instance.IsTransitioning
-                                                                                      && !LoadingManager.Instance.IsFrontLoadingShowing
-                ? window.CurrentScreen
-                : null;
-            if (ResumeAt(MainTutorialEnum.Step.InGameMovie, ref _stage)) return;
-            switch (_stage)
-            {
-                case 2 when screen is MainTutorialInGameMovieScreenPresenter movie && movie.View.Parts.MovieView.IsAlive() && movie.View.Parts.MovieView.IsPlayMovie() && ++_still > 30:
-                    Shoot("tutorial-movie");
-                    _stage = 3;
-                    break;
-                case 3 when !IsShooting && screen is MainTutorialInGameMovieScreenPresenter movie:
-                    movie.SkipMovie();
-                    _still = 0;
-                    _stage = 4;
-                    break;
-                case 4 when screen is MainTutorialInGameStartScreenPresenter start && start.View.IsEndFirstSequence && ++_still > 30:
-                    Shoot("tutorial-start");
-                    _stage = 5;
-                    break;
-                case 5 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+            yield return ResumeAt(MainTutorialEnum.Step.InGameMovie);
+            var playing = 0;
+            while (!(Shown is MainTutorialInGameMovieScreenPresenter movie && movie.View.Parts.MovieView.IsAlive() && movie.View.Parts.MovieView.IsPlayMovie() && ++playing > 30))
+                yield return PassNewDeviceDialog();
+            yield return ShootNow("tutorial-movie");
+            yield return Tap("the movie's skip button", static () => (Shown as MainTutorialInGameMovieScreenPresenter)?.View.Parts.SkipButton);
+            yield return ShootWhen("tutorial-start", static () => Shown is MainTutorialInGameStartScreenPresenter { View.IsEndFirstSequence: true }, 31);
         }
     }
 
     /// <summary>A player resumed at the gacha step: the room's story leads to the tutorial's gacha, pictured with its
     /// arrow over the free draw.</summary>
-    sealed class GachaDirector(string folder) : ShotDirector(folder)
+    sealed class GachaRoad(string folder) : TutorialRoad(folder)
     {
-        int _frames;
-        int _stage;
-        int _still;
-        int _reading;
+        int _waiting;
 
-        /// <summary>Reads the tutorial's story on and, once it stops, taps where its arrow points.</summary>
-        void Follow(TutorialPresenterBase tutorial)
+        protected override IEnumerator Walk()
         {
-            if (!tutorial.IsAdvStop)
+            yield return ResumeAt(MainTutorialEnum.Step.Gacha);
+            var pointed = 0;
+            while (true)
             {
-                if (tutorial.AdvLocalPresenter?.AdvRootPresenter is { } root && root.SceneObject.ActiveInHierarchy && root.StructuresRoot.MessagePlateModel.MessageEndFlag
-                    && ++_reading % 20 == 0)
-                    root.StructuresRoot.PressTouchArea();
-                return;
-            }
-
-            if (tutorial.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true } blocking && ++_reading % 30 == 0) blocking.View.TutorialButton.OnClicked();
-        }
-
-        public override void Step()
-        {
-            if (++_frames > 60 * 180)
-            {
-                Console.WriteLine("[TutorialWindowShots] gacha run stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
-                Application.Quit(100 + _stage);
-            }
-
-            if (ResumeAt(MainTutorialEnum.Step.Gacha, ref _stage)) return;
-            switch (_stage)
-            {
-                case 2 when SceneObject.FindComponent<GachaPremiumMainTutorialScreenPresenter>() is { } gacha:
+                if (SceneObject.FindComponent<GachaPremiumMainTutorialScreenPresenter>() is { } gacha)
+                {
                     if (gacha.TutorialPresenter.TutorialBlockingPresenter?.View.PointArrowView.Head.IsVisible == true)
                     {
-                        if (++_still > 40)
-                        {
-                            Shoot("tutorial-gacha");
-                            _stage = 3;
-                        }
+                        if (++pointed > 40) break;
+                        yield return null;
                     }
-                    else
-                    {
-                        Follow(gacha.TutorialPresenter);
-                    }
-
-                    break;
-                case 2 when RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true } room:
-                    Follow(room.MainTutorialPresenter);
-                    break;
-                case 3 when !IsShooting:
-                    Application.Quit();
-                    break;
+                    else yield return Follow(gacha.TutorialPresenter);
+                }
+                else if (RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { IsMainTutorialExe: true } room) yield return Follow(room.MainTutorialPresenter);
+                else yield return PassNewDeviceDialog();
             }
+
+            yield return ShootNow("tutorial-gacha");
+        }
+
+        /// <summary>Reads the tutorial's story on and, once it stops, taps where its arrow points.</summary>
+        IEnumerator Follow(TutorialPresenterBase tutorial)
+        {
+            if (!tutorial.IsAdvStop) yield return ReadOn(tutorial.AdvLocalPresenter?.AdvRootPresenter);
+            else if (tutorial.TutorialBlockingPresenter is { View.IsTutorialButtonShown: true } blocking && ++_waiting % 30 == 0)
+                yield return TapAt(MainRoadDriver.TapPoint(blocking.View.TutorialButton.SceneObject.GetComponent<Widget>()!));
+            else yield return null;
         }
     }
 
@@ -368,16 +251,16 @@ public sealed class TutorialWindowShots
 
     [NeedsDisplayFact]
     public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new Director(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-regist-name-typing", "tutorial-group-select", "tutorial-overlay-hand",
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new Road(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-regist-name-typing", "tutorial-group-select", "tutorial-overlay-hand",
                 "tutorial-group-confirm", "tutorial-group-story"],
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-group-select"));
 
     [NeedsDisplayFact]
     public void The_tutorials_movie_and_start_screens_draw_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new ResumedDirector(folder), ["tutorial-movie", "tutorial-start"],
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new ResumedRoad(folder), ["tutorial-movie", "tutorial-start"],
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-start"));
 
     [NeedsDisplayFact]
     public void The_tutorials_gacha_draws_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new GachaDirector(folder), ["tutorial-gacha"]);
+        WindowShots.Run("TUTORIAL_SHOTS", folder => new GachaRoad(folder), ["tutorial-gacha"]);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using Engine.Core;
 using Velmo;
@@ -33,11 +34,11 @@ public sealed class TypingWindowTests
         ("typing-select-all", [["0", "key", "ctrl+a"], ["0", "type", "new"]], "new"),
     ];
 
-    sealed class Director(string folder) : HomeRoomShotDirector(folder, 60 * 300)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
-        Process? _sender;
         string? _window;
         int _burst;
+        bool _counting;
 
         public List<string> Values { get; } = [];
 
@@ -48,52 +49,41 @@ public sealed class TypingWindowTests
 
         static VelmoInput? Field => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>()?.View.Parts.SearchNicknameInput.View.Input;
 
-        protected override void InHomeRoom()
-        {
-            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Friends)!.Value;
-            TransitionManager.Instance.RequestTransition(scene, data);
-        }
-
         protected override string Where() => " at burst " + _burst + ", the field holding \"" + Field?.Value + "\"";
 
-        protected override void StepRoad()
+        protected override void EveryFrame()
         {
-            if (Stage >= 6) _most = Math.Max(_most, Input.Keystrokes.Count);
-            switch (Stage)
-            {
-                case 3 when MainRoadDriver.FriendTop is { } top && top.View.Parts.Background.Transform.LocalScale.X > 0.99f && AtRest
-                            && MainRoadDriver.FriendWindow is { InTransition: false }:
-                    top.View.Parts.Buttons[3].OnClickedListener?.Invoke();
-                    Stage = 4;
-                    break;
-                case 4 when Field is { } field && MainRoadDriver.FriendWindow is { InTransition: false } && AtRest:
-                    field.StartInput();
-                    Stage = 5;
-                    break;
-                case 5 when !IsShooting && _burst == s_bursts.Length:
-                    Application.Quit();
-                    break;
-                case 5 when !IsShooting:
-                    _sender = Send(s_bursts[_burst].Commands);
-                    Stage = 6;
-                    break;
-                case 6 when _sender!.HasExited:
-                    if (_sender.ExitCode != 0)
-                    {
-                        Console.WriteLine("[TypingWindowTests] xdotool for " + s_bursts[_burst].Name + " ended with " + _sender.ExitCode + ": " + _sender.StandardError.ReadToEnd());
-                        Application.Quit(3);
-                        break;
-                    }
+            if (_counting) _most = Math.Max(_most, Input.Keystrokes.Count);
+        }
 
-                    Stage = 7;
-                    break;
-                case 7 when Field?.Value == s_bursts[_burst].Value && ShootWhenStill(10, s_bursts[_burst].Name):
-                    Values.Add(Field.Value);
-                    MostInAFrame.Add(_most);
-                    _most = 0;
-                    _burst++;
-                    Stage = 5;
-                    break;
+        protected override IEnumerator Walk()
+        {
+            yield return ToHomeRoom();
+            yield return OpenMenuItem(OutGameEnum.MenuState.Friends);
+            yield return Tap("the friend search button", static () => MainRoadDriver.FriendTop is { } top && top.View.Parts.Background.Transform.LocalScale.X > 0.99f
+                                                                       && MainRoadDriver.FriendWindow is { InTransition: false }
+                ? top.View.Parts.Buttons[3]
+                : null);
+            yield return Tap("the nickname field", static () => MainRoadDriver.FriendWindow is { InTransition: false } && AtRest ? Field : null);
+            yield return Until("the nickname field to take keys", static () => Field is { IsSelected: true });
+
+            for (; _burst < s_bursts.Length; _burst++)
+            {
+                var sender = Send(s_bursts[_burst].Commands);
+                _counting = true;
+                yield return Until("xdotool to send " + s_bursts[_burst].Name, () => sender.HasExited);
+                if (sender.ExitCode != 0)
+                {
+                    Stop("xdotool for " + s_bursts[_burst].Name + " ended with " + sender.ExitCode + ": " + sender.StandardError.ReadToEnd(), 3);
+                    yield break;
+                }
+
+                var value = s_bursts[_burst].Value;
+                yield return ShootWhen(s_bursts[_burst].Name, () => Field?.Value == value, 10);
+                _counting = false;
+                Values.Add(Field!.Value);
+                MostInAFrame.Add(_most);
+                _most = 0;
             }
         }
 
@@ -124,8 +114,8 @@ public sealed class TypingWindowTests
     [NeedsKeySenderFact]
     public void Keys_typed_faster_than_the_frames_each_reach_the_text_field_in_their_order()
     {
-        Director? director = null;
-        WindowShots.Run("TYPING_SHOTS", folder => director = new Director(folder), [.. s_bursts.Select(b => b.Name)],
+        Road? director = null;
+        WindowShots.Run("TYPING_SHOTS", folder => director = new Road(folder), [.. s_bursts.Select(b => b.Name)],
             sandbox => sandbox.Server.Events.Announced = false);
 
         Console.WriteLine("[TypingWindowTests] the most keystrokes in one frame, by burst: " + string.Join(", ", director!.MostInAFrame));

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Velmo;
 
@@ -8,15 +9,14 @@ namespace EndToEnd.Tests.MainRoad;
 /// not to be blank. Set UNIT_TOP_SHOTS to a folder to keep them.</summary>
 public sealed class UnitTopWindowShots
 {
-    static readonly (string Shot, Action<UnitTopScreenPresenter> Open)[] s_dialogs =
+    static readonly (string Shot, Func<UnitTopScreenParts, VelmoButton> Button)[] s_dialogs =
     [
-        ("unit-dx-skill", top => top.OnDxSkillSetButtonClicked()), ("unit-group", top => top.OnGroupButtonClicked()),
-        ("unit-auto", top => top.OnAutoButtonClicked()), ("unit-breakup", top => top.OnBreakupButtonClicked()),
+        ("unit-dx-skill", static p => p.DxSkillSetButton), ("unit-group", static p => p.GroupButton), ("unit-auto", static p => p.AutoButton), ("unit-breakup", static p => p.BreakupButton),
     ];
 
     const int DialogCount = 4;
 
-    sealed class Director(string folder) : MusicWindowShotDirector(folder, 60 * 180)
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 180)
     {
         readonly List<Rect> _plates = [];
 
@@ -26,88 +26,59 @@ public sealed class UnitTopWindowShots
         /// <summary>The centre card's chosen and other performance buttons on screen when the unit top's picture was taken.</summary>
         public (Rect Chosen, Rect Other)? PerformanceButtons { get; private set; }
 
-        protected override void InHomeRoom()
+        static bool At(OutGameEnum.ScreenState state) => AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == state;
+
+        static bool NoDialog => DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating;
+
+        protected override IEnumerator Walk()
         {
+            yield return ToHomeRoom();
             DataManager.PlayerStorage.DefaultUnitIndex = 2;
-            var (scene, data) = MenuPresenter.Destination(OutGameEnum.MenuState.Costume)!.Value;
-            TransitionManager.Instance.RequestTransition(scene, data);
-        }
-
-        protected override void StepRoad()
-        {
-            switch (Stage)
+            yield return OpenMenuItem(OutGameEnum.MenuState.Costume);
+            yield return Until("the costume top", static () => At(OutGameEnum.ScreenState.CostumeTop));
+            yield return Tap("the costume top's unit button", static () => MainRoadDriver.CostumeMenuButton(OutGameEnum.ScreenState.UnitTop));
+            // The first visit's pages are turned to the last, which closes them.
+            while (!(At(OutGameEnum.ScreenState.UnitTop) && MainRoadDriver.UnitTop is { IsInitialized: true, UnitList.List: not null, Tutorial.IsDialogOpening: false, Characters.LoadingCount: 0 }))
             {
-                case 3 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.CostumeTop:
-                    MainRoadDriver.CostumeTop!.View.OnUnitButtonClicked();
-                    Stage = 4;
-                    break;
-                case 4 when MainRoadDriver.UnitTop is { IsInitialized: true, Tutorial.TutorialDialogList: { IsInteractive: true } pages }:
-                    if (pages.RightButton.SceneObject.ActiveInHierarchy) pages.MoveRightDialog(false);
-                    else pages.CloseButton.OnClicked();
-                    break;
-                case 4 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitTop
-                            && MainRoadDriver.UnitTop is { IsInitialized: true, UnitList.List: not null, Tutorial.IsDialogOpening: false, Characters.LoadingCount: 0 }:
-                    if (ShootWhenStill(90, "unit-top"))
-                    {
-                        var view = MainRoadDriver.UnitTop.UnitList.GetCenterCell()!.View;
-                        var (total, separate) = (view.TotalPerformanceButton!, view.SeparatePerformanceButton!);
-                        Rect At(VelmoButton b) => b.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
-                        PerformanceButtons = total.IsSelected ? (At(total), At(separate)) : (At(separate), At(total));
-                        Stage = 50;
-                    }
-
-                    break;
-                // Each of the unit top's dialogs in turn, closed again before the next opens.
-                case >= 50 and < 50 + (2 * DialogCount) when (Stage - 50) % 2 == 0 && !IsShooting && DialogManager.Instance.GetCurrentDialog() is null
-                                                             && !DialogManager.Instance.IsDialogAnimating:
-                    s_dialogs[(Stage - 50) / 2].Open(MainRoadDriver.UnitTop!);
-                    Stage++;
-                    break;
-                case >= 50 and < 50 + (2 * DialogCount) when (Stage - 50) % 2 == 1 && !IsShooting && DialogManager.Instance.GetCurrentDialog() is { } dialog
-                                                             && !DialogManager.Instance.IsDialogAnimating:
-                    if (_plates.Count > (Stage - 50) / 2)
-                    {
-                        // Closed only once the picture is taken: a close started in the shot's frame fades it already.
-                        dialog.StartRoutine(dialog.CloseEnumerator());
-                        Stage = Stage + 1 == 50 + (2 * DialogCount) ? 5 : Stage + 1;
-                        break;
-                    }
-
-                    if (ShootWhenStill(30, s_dialogs[(Stage - 50) / 2].Shot)) _plates.Add(dialog.View.AnimationWidget.ScreenRect);
-                    break;
-                case 5 when !IsShooting && DialogManager.Instance.GetCurrentDialog() is null && !DialogManager.Instance.IsDialogAnimating:
-                    MainRoadDriver.UnitTop!.OnArrangeButtonClicked();
-                    Stage = 6;
-                    break;
-                case 6 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitArrangement
-                            && MainRoadDriver.Arrangement is { View.Parts.Characters.LoadingCount: 0 }:
-                    if (ShootWhenStill(90, "unit-ring")) Stage = 7;
-                    break;
-                case 7 when !IsShooting:
-                    HeaderManager.Instance.GetHeaderPresenter().OnBackButtonClicked();
-                    Stage = 8;
-                    break;
-                case 8 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.UnitTop
-                            && MainRoadDriver.UnitTop is { UnitList.IsSaving: false } top && top.UnitList.GetCenterCell() is { CostumePresenters.Count: > 1 } cell:
-                    top.OnCostumeClicked(cell, cell.CostumePresenters[1], top.UnitList.GetCenterUnit()!.Costumes[1]);
-                    Stage = 9;
-                    break;
-                case 9 when AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeSelect is { CostumeList.IsShown: true } select
-                            && select.Footer.Thumbnails.All(t => !t.Parts.Thumbnail.View.IsLoading):
-                    if (ShootWhenStill(90, "unit-costume-select")) Stage = 10;
-                    break;
-                case 10 when !IsShooting:
-                    Engine.Core.Application.Quit();
-                    break;
+                if (MainRoadDriver.UnitTop is { IsInitialized: true, Tutorial.TutorialDialogList: { IsInteractive: true } pages } && !MainRoadDriver.IsAnyDialogAnimating)
+                    yield return TapAt(MainRoadDriver.TapPoint((pages.RightButton.SceneObject.ActiveInHierarchy ? pages.RightButton : pages.CloseButton).Transform.SceneObject.GetComponent<Engine.Ui.Widget>()!));
+                else yield return null;
             }
+
+            yield return ShootWhen("unit-top", static () => At(OutGameEnum.ScreenState.UnitTop), 90);
+            var view = MainRoadDriver.UnitTop!.UnitList.GetCenterCell()!.View;
+            var (total, separate) = (view.TotalPerformanceButton!, view.SeparatePerformanceButton!);
+            static Rect On(VelmoButton b) => b.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+            PerformanceButtons = total.IsSelected ? (On(total), On(separate)) : (On(separate), On(total));
+
+            // Each of the unit top's dialogs in turn, closed again before the next opens.
+            foreach (var (shot, button) in s_dialogs)
+            {
+                yield return Until("no dialog", static () => NoDialog);
+                yield return Tap("the unit top's button for " + shot, () => button(MainRoadDriver.UnitTop!.View.Parts));
+                yield return ShootWhen(shot, static () => DialogManager.Instance.GetCurrentDialog() is not null && !DialogManager.Instance.IsDialogAnimating, 30);
+                _plates.Add(DialogManager.Instance.GetCurrentDialog()!.View.AnimationWidget.ScreenRect);
+                yield return PressBack();
+            }
+
+            yield return Until("no dialog", static () => NoDialog);
+            yield return Tap("the unit top's arrange button", static () => MainRoadDriver.UnitTop!.View.Parts.ArrangeButton);
+            yield return ShootWhen("unit-ring", static () => At(OutGameEnum.ScreenState.UnitArrangement) && MainRoadDriver.Arrangement is { View.Parts.Characters.LoadingCount: 0 }, 90);
+            yield return TapText("◀");
+            yield return Tap("the centre unit's second costume", static () => At(OutGameEnum.ScreenState.UnitTop) && MainRoadDriver.UnitTop is { UnitList.IsSaving: false } top
+                                                                                 && top.UnitList.GetCenterCell() is { CostumePresenters: [_, { Thumbnail: { } second }, ..] }
+                ? MainRoadDriver.PlateOf(second)
+                : null);
+            yield return ShootWhen("unit-costume-select", static () => AtRest && MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.CostumeSelect is { CostumeList.IsShown: true } select
+                                                                       && select.Footer.Thumbnails.All(static t => !t.Parts.Thumbnail.View.IsLoading), 90);
         }
     }
 
     [NeedsDisplayFact]
     public void The_unit_top_draws_in_a_window()
     {
-        Director? director = null;
-        WindowShots.Run("UNIT_TOP_SHOTS", f => director = new Director(f), ["unit-top", "unit-dx-skill", "unit-group", "unit-auto", "unit-breakup", "unit-ring", "unit-costume-select"],
+        Road? director = null;
+        WindowShots.Run("UNIT_TOP_SHOTS", f => director = new Road(f), ["unit-top", "unit-dx-skill", "unit-group", "unit-auto", "unit-breakup", "unit-ring", "unit-costume-select"],
             checkPictures: folder =>
             {
                 // The chosen performance button shows the selected plate, the other its own.

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Sandbox;
 using Velmo;
@@ -12,7 +13,7 @@ public sealed class ValentineWindowShots
 
     /// <summary>With <paramref name="walk"/> the top screen, its rules, a book and a character; without, the phase's
     /// top screen and then the episode browser's event row with the phase's card, its still loaded.</summary>
-    sealed class Director(string folder, MasterEnum.ValentineType phase, bool walk) : ShotDirector(folder)
+    sealed class Road(string folder, MasterEnum.ValentineType phase, bool walk) : WindowRoad(folder, 60 * 300)
     {
         public static string TopShot(MasterEnum.ValentineType phase) => "valentine-top-" + phase.ToString().ToLowerInvariant();
 
@@ -24,105 +25,59 @@ public sealed class ValentineWindowShots
                 ? list.ListPresenter.GetChapterCell(SandboxValentine.Phase(phase).EventId)
                 : null;
 
-        const int MaxFrames = 60 * 300;
-        int _frames;
-        int _stage;
-        int _turn;
-
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
-        static bool InRoom => SceneManager.ActiveScene.Name == "Room";
-
-        public override void Step()
+        protected override IEnumerator Walk()
         {
-            if (++_frames > MaxFrames)
+            yield return ToHomeRoom(code =>
             {
-                Console.WriteLine("[ValentineWindowShots] stopped at stage " + _stage + " in " + SceneManager.ActiveScene.Name);
-                Application.Quit(3);
-            }
-
-            var title = SceneObject.FindComponent<TitleScreenPresenter>();
-            switch (_stage)
-            {
-                case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
-                    _stage = 1;
-                    break;
-                case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code) is { State.PlayerInfo: { } info } account:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
-                    // Every phase visited before: the top screen comes in without its prologue, opening or rules.
-                    account.ValentineSeenEventIds = [.. SandboxValentine.Phases.Select(p => p.EventId)];
-                    // White Day's book and prologue are there for a player who gave chocolate on Valentine Day.
-                    if (phase == MasterEnum.ValentineType.WhiteDay)
-                        account.State.ValentineCharacterStatusList =
-                            [new ValentineCharacterStatusInfo { ValentineId = SandboxValentine.ValentineId, CharacterId = WindowShots.Sandbox.Server.Master.Current.Characters[0].CharacterId }];
-                    _stage = 2;
-                    break;
-                case 2 when InRoom && CloseNotice():
-                    break;
-                case 2 when InRoom && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter?.BannerList?.Cells
-                                .FirstOrDefault(c => c.Model.BannerInfo.CurrentValue is { LinkType: 205 or 206 }) is { } banner:
-                    banner.View.OnBannerClicked();
-                    _stage = 3;
-                    break;
-                case 3 when MainRoadDriver.ValentineTop is { } top && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
-                            && top.View.CollectButton.Transform.LocalScale.X >= 0.99f && top.View.Parts.Flag.DefaultFlag.SceneObject.ActiveSelf:
-                    if (ShootWhenStill(45, walk ? "valentine-top" : TopShot(phase))) _stage = walk ? 31 : 50;
-                    break;
-                case 50 when !IsShooting && AtRest:
-                    TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Episode, OutGameEnum.ScreenState.EpisodeEventTop));
-                    _stage = 51;
-                    break;
-                // The phase's card is brought to the middle of the row, as a swipe would.
-                case 51 when AtRest && Card(phase) is not null && MainRoadDriver.CentredChapter?.ChapterId != SandboxValentine.Phase(phase).EventId:
-                    MainRoadDriver.ChapterList!.ShowList(SandboxValentine.Phase(phase).EventId, true);
-                    break;
-                case 51 when AtRest && Card(phase) is { View.Parts.StillTexture.Texture: not null }:
-                    if (ShootWhenStill(40, CardShot(phase))) _stage = 8;
-                    break;
-                case 31 when !IsShooting && MainRoadDriver.ValentineTop is { } top:
-                    top.OnDetailButtonClicked();
-                    _stage = 32;
-                    break;
-                case 32 when MainRoadDriver.ValentineTop?.TutorialDialogList is { IsInteractive: true } && AtRest:
-                    if (ShootWhenStill(45, "valentine-rules")) _stage = 33;
-                    break;
-                // Only the last page closes: the pages are turned to it first.
-                case 33 when !IsShooting && MainRoadDriver.ValentineTop?.TutorialDialogList is { IsInteractive: true } rules && AtRest && ++_turn % 30 == 0:
-                    if (rules.CenterIndex < rules.PageCount - 1) rules.MoveRightDialog(false);
-                    else rules.CloseButton.OnClicked();
-                    break;
-                case 33 when MainRoadDriver.ValentineTop is { TutorialDialogList: null }:
-                    _stage = 4;
-                    break;
-                case 4 when !IsShooting && MainRoadDriver.ValentineTop is { TutorialDialogList: null } top && AtRest:
-                    top.OnBrevinButtonClicked();
-                    _stage = 5;
-                    break;
-                case 5 when MainRoadDriver.ValentineBook is { } book && book.ListPresenter.Cells.Count > 0 && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }:
-                    if (ShootWhenStill(60, "valentine-book")) _stage = 6;
-                    break;
-                case 6 when !IsShooting && MainRoadDriver.ValentineBook is { } book:
-                    book.OnCharacterClicked(new CharacterModel(WindowShots.Sandbox!.Server.Master.Current.Characters[0].CharacterId));
-                    _stage = 7;
-                    break;
-                case 7 when MainRoadDriver.ValentineDetail is { } detail && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
-                            && detail.View.Parts.BackgroundAreaRoot.LocalPosition.Y > -1f && detail.View.ChocoIconTexture.Texture is not null:
-                    if (ShootWhenStill(60, "valentine-detail")) _stage = 8;
-                    break;
-                case 8 when !IsShooting:
-                    Application.Quit();
-                    break;
-            }
+                var account = WindowShots.Sandbox!.Server.FindPlayer(code)!;
+                // Every phase visited before: the top screen comes in without its prologue, opening or rules.
+                account.ValentineSeenEventIds = [.. SandboxValentine.Phases.Select(p => p.EventId)];
+                // White Day's book and prologue are there for a player who gave chocolate on Valentine Day.
+                if (phase == MasterEnum.ValentineType.WhiteDay)
+                    account.State!.ValentineCharacterStatusList =
+                        [new ValentineCharacterStatusInfo { ValentineId = SandboxValentine.ValentineId, CharacterId = WindowShots.Sandbox.Server.Master.Current.Characters[0].CharacterId }];
+            });
+            yield return TapBanner("the valentine banner", static b => b.LinkType is 205 or 206);
+            yield return ShootWhen(walk ? "valentine-top" : TopShot(phase), static () => MainRoadDriver.ValentineTop is { } top && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
+                                                                                      && top.View.CollectButton.Transform.LocalScale.X >= 0.99f && top.View.Parts.Flag.DefaultFlag.SceneObject.ActiveSelf);
+            yield return walk ? RulesBookAndCharacter() : EpisodeCard(phase);
         }
 
-        static bool CloseNotice()
+        /// <summary>The episode browser's event row, the phase's card brought to its middle as a swipe would.</summary>
+        IEnumerator EpisodeCard(MasterEnum.ValentineType phase)
         {
-            if (!PrimaryDialogManager.ExistInstance || !PrimaryDialogManager.Instance.IsDialogOpening) return false;
-            if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
-                notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-            return true;
+            yield return Until("the screen at rest", static () => AtRest);
+            TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Episode, OutGameEnum.ScreenState.EpisodeEventTop));
+            var eventId = SandboxValentine.Phase(phase).EventId;
+            yield return Until("the phase's card in the row's middle", () =>
+            {
+                if (!AtRest || Card(phase) is null) return false;
+                if (MainRoadDriver.CentredChapter?.ChapterId == eventId) return true;
+                MainRoadDriver.ChapterList!.ShowList(eventId, true);
+                return false;
+            });
+            yield return ShootWhen(CardShot(phase), () => AtRest && MainRoadDriver.CentredChapter?.ChapterId == eventId && Card(phase) is { View.Parts.StillTexture.Texture: not null }, 40);
+        }
+
+        /// <summary>The top's rules, read to their last page and closed; a school's book and a character in it.</summary>
+        IEnumerator RulesBookAndCharacter()
+        {
+            yield return Tap("the top's detail button", static () => MainRoadDriver.ValentineTop?.View.DetailButton);
+            yield return ShootWhen("valentine-rules", static () => MainRoadDriver.ValentineTop?.TutorialDialogList is { IsInteractive: true } && AtRest);
+            // Only the last page closes: the pages are turned to it first.
+            while (MainRoadDriver.ValentineTop?.TutorialDialogList is { } rules)
+            {
+                yield return Frames(30);
+                if (!rules.IsInteractive || !AtRest) continue;
+                yield return TapAt(MainRoadDriver.TapPoint((rules.CenterIndex < rules.PageCount - 1 ? rules.RightButton : rules.CloseButton).Transform.SceneObject.GetComponent<Engine.Ui.Widget>()!));
+            }
+
+            yield return Tap("the Brevin book's button", static () => MainRoadDriver.ValentineTop?.View.BrevinButton);
+            yield return ShootWhen("valentine-book", static () => MainRoadDriver.ValentineBook is { ListPresenter.Cells.Count: > 0 } && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }, 60);
+            // The character is picked as its picture in the book does.
+            MainRoadDriver.ValentineBook!.OnCharacterClicked(new CharacterModel(WindowShots.Sandbox!.Server.Master.Current.Characters[0].CharacterId));
+            yield return ShootWhen("valentine-detail", static () => MainRoadDriver.ValentineDetail is { } detail && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
+                                                                    && detail.View.Parts.BackgroundAreaRoot.LocalPosition.Y > -1f && detail.View.ChocoIconTexture.Texture is not null, 60);
         }
     }
 
@@ -133,13 +88,13 @@ public sealed class ValentineWindowShots
         {
             var day = SandboxValentine.TimeIn(phase).ToOffset(TimeSpan.FromHours(9)).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
             var clock = global::App.AppOptions.Parse(["--date", day]).SandboxClock();
-            WindowShots.Run("VALENTINE_SHOTS", folder => new Director(folder, phase, false), [Director.TopShot(phase), Director.CardShot(phase)],
+            WindowShots.Run("VALENTINE_SHOTS", folder => new Road(folder, phase, false), [Road.TopShot(phase), Road.CardShot(phase)],
                 sandbox => sandbox.Server.Events.Announced = false, new SandboxOptions { DataFolder = "", Clock = clock });
         }
     }
 
     [NeedsDisplayFact]
     public void The_valentine_top_screen_a_school_book_and_a_character_draw_in_a_window() =>
-        WindowShots.Run("VALENTINE_SHOTS", folder => new Director(folder, MasterEnum.ValentineType.Valentine, true), s_shots, sandbox => sandbox.Server.Events.Announced = false,
+        WindowShots.Run("VALENTINE_SHOTS", folder => new Road(folder, MasterEnum.ValentineType.Valentine, true), s_shots, sandbox => sandbox.Server.Events.Announced = false,
             new SandboxOptions { DataFolder = "", Clock = new FixedClock(SandboxValentine.TimeIn(MasterEnum.ValentineType.Valentine)) });
 }

@@ -18,6 +18,11 @@ public abstract class ShotDirector(string folder) : IFrameSystem
 
     public List<string> Saved { get; } = [];
 
+    /// <summary>Where the stretch stopped when it ran out of frames.</summary>
+    public string? Stopped { get; protected set; }
+
+    protected static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
+
     /// <summary>Whether a named picture is still waiting for the end of the frame.</summary>
     protected bool IsShooting => _pending is not null;
 
@@ -28,17 +33,6 @@ public abstract class ShotDirector(string folder) : IFrameSystem
     }
 
     public abstract void Step();
-
-    int _stillFrames;
-
-    /// <summary>Takes the picture once this is asked for the given number of frames in a row of rest.</summary>
-    protected bool ShootWhenStill(int frames, string name)
-    {
-        if (++_stillFrames < frames) return false;
-        Shoot(name);
-        _stillFrames = 0;
-        return true;
-    }
 
     /// <summary>The pictures taken while a dialog layer opened or closed a dialog, which shows in them half faded (a
     /// close started in the shot's own step has faded the plate already).</summary>
@@ -99,7 +93,8 @@ public static class WindowShots
         };
         try
         {
-            Assert.Equal(0, host.Run());
+            var code = host.Run();
+            Assert.True(code == 0, steps.Stopped ?? "the window exited with " + code);
         }
         finally
         {
@@ -198,90 +193,4 @@ public static class WindowShots
             FrameLoop.AddSystem(FramePhase.Draw, camera);
         }
     }
-}
-
-/// <summary>
-/// A director whose stretch starts in the home room of a player past the tutorial: it taps the title, lets the
-/// sandbox finish the new player's tutorial, closes the room's notice and, once the room is at rest, hands over to
-/// <see cref="InHomeRoom"/>; from then on <see cref="StepRoad"/> runs each frame with <see cref="Stage"/> at 3 or more.
-/// A stretch that runs out of frames logs where it stopped and exits with 3.
-/// </summary>
-public abstract class HomeRoomShotDirector(string folder, int maxFrames) : ShotDirector(folder)
-{
-    int _frames;
-
-    /// <summary>0 to 2 on the way to the home room; the director's own stages from 3.</summary>
-    protected int Stage { get; set; }
-
-    protected static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive;
-
-    public sealed override void Step()
-    {
-        if (++_frames > maxFrames)
-        {
-            Console.WriteLine("[" + GetType().Name + "] stopped at stage " + Stage + " in " + Engine.Core.SceneManager.ActiveScene.Name + Where());
-            Application.Quit(3);
-        }
-
-        if (PassesRatingPointResult && PassRatingPointResult()) return;
-        var title = SceneObject.FindComponent<TitleScreenPresenter>();
-        switch (Stage)
-        {
-            case 0 when title is not null && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                title.OnTapToStartButtonClicked();
-                Stage = 1;
-                break;
-            case 1 when DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                info.AccountStatus = 1;
-                Stage = 2;
-                break;
-            case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening:
-                // The room opens its notice page after the title: it is closed first.
-                if (!PrimaryDialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is { } notice)
-                    notice.StartRoutine(notice.CloseEnumerator<DialogPresenterBase>(null));
-                break;
-            case 2 when Engine.Core.SceneManager.ActiveScene.Name == "Room" && AtRest:
-                Stage = 3;
-                InHomeRoom();
-                break;
-            case >= 3:
-                StepRoad();
-                break;
-        }
-    }
-
-    /// <summary>Whether the rating-point result a play ends on is tapped on by itself; a director that pictures it
-    /// moves it on itself.</summary>
-    protected virtual bool PassesRatingPointResult => true;
-
-    const int RatingPointFinger = 9;
-    bool _tapping;
-
-    /// <summary>A counting song's play ends on the rating-point result, which a tap anywhere moves on: the finger goes
-    /// down one frame and up the next, as a player's tap does.</summary>
-    bool PassRatingPointResult()
-    {
-        var centre = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        if (_tapping)
-        {
-            Input.FeedFinger(RatingPointFinger, centre, false);
-            _tapping = false;
-            return true;
-        }
-
-        if (SceneObject.FindComponent<PrpWindowPresenter>() is not { InTransition: false, CurrentScreen: PrpResultScreenPresenter { IsWaitingForTap: true } }) return false;
-        Input.FeedFinger(RatingPointFinger, centre, true);
-        _tapping = true;
-        return true;
-    }
-
-    /// <summary>The home room is at rest: the director's stretch begins.</summary>
-    protected abstract void InHomeRoom();
-
-    /// <summary>One frame of the director's own stretch.</summary>
-    protected abstract void StepRoad();
-
-    /// <summary>More about where a stretch stopped, for its log line.</summary>
-    protected virtual string Where() => "";
 }

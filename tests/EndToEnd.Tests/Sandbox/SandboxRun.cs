@@ -50,7 +50,7 @@ public sealed class SandboxRun : IDisposable
     }
 
     /// <summary>Starts the start-up sequence as the title's tap does; the result is set when it ends.</summary>
-    public Routine BeginStartup(Action<bool> callback) => Routines.Run(ApiManager.Instance.StartApplicationEnumerator(callback));
+    public Routine BeginStartup(Action<bool> callback) => Routines.Run(ApplicationStartup.StartApplicationEnumerator(callback));
 
     /// <summary>The whole start-up sequence; its result.</summary>
     public bool Startup()

@@ -207,6 +207,53 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_routine_waiting_on_another_or_on_a_signal_goes_on_in_the_frame_that_one_ends()
+    {
+        IEnumerator Leaf()
+        {
+            yield return null;
+            yield return null;
+            _log.Add($"leaf{Time.FrameCount}");
+        }
+
+        // Each waiter runs before the routine it waits on, so a resumption at its next step would cost a frame a link.
+        IEnumerator Link(Func<IEnumerator> inner, string tag)
+        {
+            yield return Routines.Run(inner());
+            _log.Add($"{tag}{Time.FrameCount}");
+        }
+
+        IEnumerator Done()
+        {
+            yield break;
+        }
+
+        var start = Time.FrameCount;
+        var top = Routines.Run(Link(() => Link(Leaf, "middle"), "top"));
+        Host.Step(2);
+        Assert.Equal([$"leaf{start + 2}", $"middle{start + 2}", $"top{start + 2}"], _log);
+        Assert.True(top.IsDone);
+
+        _log.Clear();
+        var signal = new RoutineSignal();
+        IEnumerator OnSignal(string tag)
+        {
+            yield return signal;
+            _log.Add($"{tag}{Time.FrameCount}");
+        }
+
+        Routines.Run(OnSignal("first"));
+        Host.Step(3);
+        Assert.Empty(_log);
+        signal.Set();
+        Assert.Equal([$"first{Time.FrameCount}"], _log);
+        // A set signal and an ended routine hold nobody up.
+        Routines.Run(OnSignal("second"));
+        Routines.Run(Link(Done, "after-done"));
+        Assert.Equal([$"first{Time.FrameCount}", $"second{Time.FrameCount}", $"after-done{Time.FrameCount}"], _log);
+    }
+
+    [Fact]
     public void An_exception_ends_only_its_routine()
     {
         IEnumerator Throws()

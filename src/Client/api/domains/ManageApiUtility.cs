@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Core;
-using Plinx;
 
 namespace Velmo;
 
@@ -47,7 +46,7 @@ public static class ManageApiUtility
     {
         var request = new RequestManageRegist
         {
-            DeviceId = PlinxBase.DeviceId,
+            DeviceId = ApiShell.Platform.DeviceId,
             AppVersion = ApiClientFacts.AppVersion,
             PushDeviceToken = DataManager.LoginStorage.DeviceToken ?? "",
         };
@@ -70,8 +69,8 @@ public static class ManageApiUtility
             loginStorage.LastPlayStageStatus = (LastPlayStageStatusType)response.LastPlayStageStatus;
             loginStorage.Nickname = playerInfo.Nickname ?? "";
             loginStorage.PlayerToken = DataManager.PlayerToken;
-            loginStorage.UserToken = PlinxBase.UserToken ?? "";
-            loginStorage.DeviceId = PlinxBase.DeviceId ?? "";
+            loginStorage.UserToken = ApiShell.Platform.UserToken ?? "";
+            loginStorage.DeviceId = ApiShell.Platform.DeviceId ?? "";
             loginStorage.Save();
 
             var permanentStorage = DataManager.PermanentStorage;
@@ -98,7 +97,7 @@ public static class HomeApiUtility
     /// <summary>/home/login with the SDK's user token; its answer fills the player data whole.</summary>
     public static IEnumerator RequestHomeLoginEnumerator(Action? success, Action? error)
     {
-        var request = new RequestHomeLogin { UserToken = PlinxBase.UserToken };
+        var request = new RequestHomeLogin { UserToken = ApiShell.Platform.UserToken };
         yield return ApiManager.Instance.CallApiEnumerator<RequestHomeLogin, ResponseHomeLogin>(request, response =>
         {
             PlayerLoginBonusManager.Instance.Initialize();
@@ -107,7 +106,7 @@ public static class HomeApiUtility
             var loginStorage = DataManager.LoginStorage;
             if (DataManager.PlayerData.StoneInfo is { } stoneInfo) loginStorage.StoneInfo = stoneInfo;
             loginStorage.Save();
-            LocalNotificationUtility.Update();
+            ApiShell.Platform.UpdateLocalNotifications();
             SystemUtility.SafeCall(success);
         }, error is null ? null : _ => error());
     }
@@ -178,7 +177,7 @@ public static class HomeApiUtility
             playerData.ValentineInfo = response.ValentineInfo;
             CharacterVoiceUtility.DeletePlayVoiceLog(reported);
             ApiShell.Navigation.RefreshMenuBadges(onlyExisting: true);
-            LocalNotificationUtility.Update();
+            ApiShell.Platform.UpdateLocalNotifications();
             PlayerEventManager.Instance.UpdateEventSummary();
             SystemUtility.SafeCall(callback);
         }, null);

@@ -264,24 +264,6 @@ public sealed class RequestEventPvpStagestart : RequestBase, IRequestStageStart
     public override bool ShouldCheckMasterChange() => false;
 }
 
-/// <summary>Read from the entry "EventPvpStagestart".</summary>
-public sealed class ResponseEventPvpStagestart : ResponseBase
-{
-    public int BonusTimeFlg { get; set; }
-
-    public int BonusTimeRate { get; set; }
-
-    public int BonusTimeStartNoteRate { get; set; }
-
-    public List<int>? RivalNoteScoreList { get; set; }
-
-    public List<int>? EventBonusOwnFigureIdList { get; set; }
-
-    public int EventBonusFigureId { get; set; }
-
-    public int EventBonusRate { get; set; }
-}
-
 /// <summary>/event/pvp/stagecontinue</summary>
 public sealed class RequestEventPvpStagecontinue : RequestBase
 {

@@ -266,7 +266,7 @@ public sealed class AssetLoader : Behaviour
         {
             var waiting = (assetName, (Delegate?)onComplete ?? s_noCallback);
             _onLoadCompleteDelegates.Add(waiting);
-            yield return request;
+            yield return request.Wait;
             _onLoadCompleteDelegates.Remove(waiting);
         }
 

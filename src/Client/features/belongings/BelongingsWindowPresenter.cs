@@ -105,7 +105,9 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     /// <summary>How far to the right the sort buttons wait before they slide in.</summary>
     public const float ButtonSlideDistance = 200f;
     static readonly Color s_cell = new(0.97f, 0.95f, 0.99f, 0.95f);
-    static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
+    // Light plates, so that the brown captions and arrows read and their grey shows a button that cannot be used.
+    static readonly Color s_button = new(1f, 1f, 1f, 0.95f);
+    static readonly Color s_buttonDisabled = new(0.93f, 0.93f, 0.93f, 0.95f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
 
     readonly ReactiveProperty<List<PlayerCharacterPresentModel>> _playerPresentList = new([]);
@@ -115,6 +117,12 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     Transform? _buttonGroup;
     Button? _sortTypeButton;
     Button? _orderButton;
+    SceneObject? _createCaption;
+    SceneObject? _countCaption;
+    SceneObject? _ascendingCaption;
+    SceneObject? _descendingCaption;
+    SpriteWidget[] _arrows = [];
+    Label[] _buttonLabels = [];
     BelongingsPresentListPresenter? _list;
     BelongingsPresentSortPresenter? _sort;
     BlockingPartsPresenter? _blocking;
@@ -126,6 +134,18 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     public Button SortTypeButton => _sortTypeButton ?? throw NotInitialised();
 
     public Button OrderButton => _orderButton ?? throw NotInitialised();
+
+    /// <summary>The sort-type button's captions, one shown: by the time got, by count.</summary>
+    public (SceneObject Create, SceneObject Count) SortTypeCaptions => (_createCaption ?? throw NotInitialised(), _countCaption ?? throw NotInitialised());
+
+    /// <summary>The order button's captions, one shown, each with its arrow.</summary>
+    public (SceneObject Ascending, SceneObject Descending) OrderCaptions => (_ascendingCaption ?? throw NotInitialised(), _descendingCaption ?? throw NotInitialised());
+
+    /// <summary>The arrows of the ascending and descending captions.</summary>
+    public IReadOnlyList<SpriteWidget> OrderArrows => _arrows;
+
+    /// <summary>Every caption's label of both buttons.</summary>
+    public IReadOnlyList<Label> ButtonLabels => _buttonLabels;
 
     public BelongingsPresentListPresenter List => _list ?? throw NotInitialised();
 
@@ -147,8 +167,14 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
         var r = _root.Transform;
         // The group rests at x 0, where the slide from the right ends.
         _buttonGroup = ViewKit.Group(r, "ButtonGroup", at: new(0f, 250f));
-        _sortTypeButton = ViewKit.Button(_buttonGroup, "SortTypeButton", string.Empty, new Size(200, 52), s_button, at: new(230f, 0f), depth: 6, onClick: OnSortOrderClicked);
-        _orderButton = ViewKit.Button(_buttonGroup, "OrderButton", string.Empty, new Size(160, 52), s_button, at: new(430f, 0f), depth: 6, onClick: OnAscendingClicked);
+        _sortTypeButton = SortButton("SortTypeButton", 200, 230f, OnSortOrderClicked);
+        _orderButton = SortButton("OrderButton", 160, 430f, OnAscendingClicked);
+        (_createCaption, var createLabel, _) = Caption(_sortTypeButton, "Create", SortCreateKey, 180, arrowTurn: null);
+        (_countCaption, var countLabel, _) = Caption(_sortTypeButton, "Count", SortCountKey, 180, arrowTurn: null);
+        (_ascendingCaption, var ascendingLabel, var ascendingArrow) = Caption(_orderButton, "Ascending", AscendingKey, 110, arrowTurn: 90f);
+        (_descendingCaption, var descendingLabel, var descendingArrow) = Caption(_orderButton, "Descending", DescendingKey, 110, arrowTurn: -90f);
+        _arrows = [ascendingArrow!, descendingArrow!];
+        _buttonLabels = [createLabel, countLabel, ascendingLabel, descendingLabel];
         _message = ViewKit.Group(r, "Message", at: new(0f, 20f));
         ViewKit.Plate(_message, "Plate", new Size(520, 100), s_cell, depth: 5);
         ViewKit.Label(_message, "Label", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 6, color: s_text, width: 480);
@@ -173,13 +199,47 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
         _sort.Model.PresentSortSetting.Subscribe(OnSortSettingChanged).AddTo(_bindings);
     }
 
+    Button SortButton(string name, int width, float x, Action onClick)
+    {
+        var button = ViewKit.Button(_buttonGroup!, name, string.Empty, new Size(width, 52), s_button, at: new(x, 0f), depth: 6, onClick: onClick);
+        button.DisabledColor = s_buttonDisabled;
+        // The captions below take the place of the button's own label.
+        if (button.Transform.Find("Label") is { } label) SceneObject.Destroy(label.SceneObject);
+        return button;
+    }
+
+    /// <summary>One caption of a button: its label, and for the order button an arrow turned up or down beside it.</summary>
+    static (SceneObject Root, Label Label, SpriteWidget? Arrow) Caption(Button button, string name, string textKey, int width, float? arrowTurn)
+    {
+        var root = ViewKit.Node(button.Transform, name);
+        if (arrowTurn is not { } turn)
+            return (root, ViewKit.Label(root.Transform, "Label", 22, Localisation.Get(textKey), depth: 8, color: ColorConst.Text, width: width), null);
+        var label = ViewKit.Label(root.Transform, "Label", 22, Localisation.Get(textKey), at: new(14f, 0f), depth: 8, color: ColorConst.Text, width: width);
+        var arrow = WidgetTemplateUtility.Sprite(root.Transform, "Arrow", EnabledButtonArrowSpriteName, 24, 24, 8, -36f, 0f);
+        arrow.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, turn);
+        return (root, label, arrow);
+    }
+
     void SetItemModels(List<PlayerCharacterPresentModel> presents)
     {
         List.SetItemModels(presents);
-        var empty = presents.Count == 0;
-        _message?.SceneObject.SetActive(empty);
-        if (_sortTypeButton is not null) _sortTypeButton.IsEnabled = !empty;
-        if (_orderButton is not null) _orderButton.IsEnabled = !empty;
+        _message?.SceneObject.SetActive(presents.Count == 0);
+    }
+
+    /// <summary>With nothing to sort, both buttons are off, their arrows the plain one and all of them greyed; else
+    /// the brown arrows show as drawn and the labels in the text colour.</summary>
+    void SetButtonsLook(bool isPresentEmpty)
+    {
+        if (_sortTypeButton is null || _orderButton is null) return;
+        _sortTypeButton.IsEnabled = !isPresentEmpty;
+        _orderButton.IsEnabled = !isPresentEmpty;
+        foreach (var arrow in _arrows)
+        {
+            arrow.SpriteName = isPresentEmpty ? DisabledButtonArrowSpriteName : EnabledButtonArrowSpriteName;
+            arrow.Color = isPresentEmpty ? ColorConst.Disabled : Color.White;
+        }
+
+        foreach (var label in _buttonLabels) label.Color = isPresentEmpty ? ColorConst.Disabled : ColorConst.Text;
     }
 
     /// <summary>The sort-type button opens the sort panel over the blocking area.</summary>
@@ -203,11 +263,31 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     {
         if (Sort.IsShown) StartRoutine(Sort.HideEnumerator());
         Blocking.HideBlocking();
-        if (_sortTypeButton?.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } type)
-            type.Text = Localisation.Get(setting.SortType == PresentSortType.Count ? SortCountKey : SortCreateKey);
-        if (_orderButton?.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } order)
-            order.Text = Localisation.Get(setting.IsAscending ? AscendingKey : DescendingKey);
+        ShowSetting(setting);
         _playerPresentList.Value = BelongingsPresentList.Sort(_playerPresentList.Value, setting);
+    }
+
+    /// <summary>The sort-type button shows the caption of the sort in force, the order button that of its direction.</summary>
+    void ShowSetting(PresentSortSettingData setting)
+    {
+        if (_createCaption is null || _countCaption is null || _ascendingCaption is null || _descendingCaption is null) return;
+        switch (setting.SortType)
+        {
+            case PresentSortType.Count:
+                _countCaption.SetActive(true);
+                _createCaption.SetActive(false);
+                break;
+            case PresentSortType.Create:
+                _createCaption.SetActive(true);
+                _countCaption.SetActive(false);
+                break;
+            default:
+                Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, BelongingsPresentSortView.UnexpectedValueError, (int)setting.SortType));
+                break;
+        }
+
+        _ascendingCaption.SetActive(setting.IsAscending);
+        _descendingCaption.SetActive(!setting.IsAscending);
     }
 
     public override void SetHeader()
@@ -246,6 +326,7 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
     public override IEnumerator OnMoveIn()
     {
         SetHeader();
+        SetButtonsLook(_playerPresentList.Value.Count == 0);
         var sequence = new RoutineSequence(this)
             .Insert(0f, MenuManager.Instance.ShowEnumerator())
             .Insert(0f, ShowHeaderEnumerator())

@@ -1,31 +1,13 @@
-using System.Collections;
-using Engine.Core;
 using R3;
 
 namespace Velmo;
 
-public sealed class CostumeLimitedVoiceCellPresenter : ListReusableCellPresenterBase<CostumeLimitedVoiceCellView, CostumeLimitedVoiceCellModel, CostumeLimitedVoiceItemModel>
+/// <summary>A row of one collected costume's voice.</summary>
+public sealed class CostumeLimitedVoiceCellPresenter : CharacterVoiceCellPresenterBase<CostumeLimitedVoiceCellView, CostumeLimitedVoiceCellModel, CostumeLimitedVoiceItemModel>
 {
-    [NotCloned]
-    readonly CompositeDisposable _bindings = new();
-
-    public Action<VoiceCellItem>? OnPlayButtonClickedListener { get; set; }
-
-    protected override IEnumerator Initialize()
+    protected override (CharacterVoiceHalfView View, ReadOnlyReactiveProperty<VoiceCellItem?> Voice)[] BuildHalves()
     {
         View.BuildParts();
-        _bindings.Clear();
-        Model.FigureVoiceModel.Subscribe(View.Voice.SetVoice).AddTo(_bindings);
-        View.Voice.OnPlayButtonClickedListener = () =>
-        {
-            if (Model.FigureVoiceModel.CurrentValue is { } voice) SystemUtility.SafeCall(OnPlayButtonClickedListener, voice);
-        };
-        yield break;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        _bindings.Dispose();
+        return [(View.Voice, Model.FigureVoiceModel)];
     }
 }

@@ -10,6 +10,8 @@ namespace Velmo;
 /// while the dialog is open and on top.</summary>
 public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresenterBase
 {
+    /// <summary>The character's local Y angle as the Glistra board comes and goes: front on to its camera.</summary>
+    public const float GlistraFacingAngle = 180f;
 
     [Engine.Core.NotCloned]
     CostumeDetailDialogModel? _model;
@@ -51,6 +53,10 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
 
     /// <summary>Called for every sparkle-road node released from this dialog.</summary>
     public Action<GlistraRoadNodeModel>? OnAnyGlistraReleasedListener { get; set; }
+
+    /// <summary>Opens the sparkle-road board over a dialog, once at a time; the composition root hands it over, as the
+    /// costume growth stands above the costumes.</summary>
+    public static Action<CostumeDetailDialogPresenter>? OpenGlistraBoard { get; set; }
 
     public override IReadOnlyList<string> Texts => [DetailView.Title, DetailView.CharacterName, DetailView.LevelText];
 
@@ -124,8 +130,8 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     /// board is up and comes back with the costume read anew.</summary>
     public void OnGlistraButtonClicked()
     {
-        if (Model.GlistraButtonType != CostumeDetailDialogEnum.GlistraType.Enabled || GlistraBoardManager.IsBoardOpening) return;
-        GlistraBoardManager.Show(this);
+        if (Model.GlistraButtonType != CostumeDetailDialogEnum.GlistraType.Enabled) return;
+        OpenGlistraBoard?.Invoke(this);
     }
 
     /// <summary>The dialog leaves its layer while the board is up (the layer draws above the board): taken off the
@@ -156,7 +162,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         character.CharacterVoice?.StopVoice();
         if (character.IsLoaded)
         {
-            character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, () =>
+            TurnRound(() =>
             {
                 if (character.IsAlive()) character.Character3dOutGame?.StartAppealTimeMode();
             });
@@ -189,7 +195,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     {
         var character = Character3dPresenter;
         character.Character3dOutGame?.EndAppealTimeMode();
-        if (character.IsLoaded) character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, null);
+        if (character.IsLoaded) TurnRound(null);
         var glistra = DetailView.Glistra;
         var picture = DetailView.CharacterPicture;
         var home = PictureHome;
@@ -204,6 +210,20 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         PlacePicture(home);
         glistra.Panel.SceneObject.SetActive(false);
         glistra.PanelCharacterPicture.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Faces the character front on, however a touch or a motion left it, and plays the turn, whose clip
+    /// spins the body round once and brings it back to the front.</summary>
+    void TurnRound(Action? end)
+    {
+        var character = Character3dPresenter;
+        if (character.Character3dOutGame is { } body)
+        {
+            var e = body.Transform.LocalEulerAngles;
+            body.Transform.LocalEulerAngles = new System.Numerics.Vector3(e.X, GlistraFacingAngle, e.Z);
+        }
+
+        character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, end);
     }
 
     /// <summary>Where the details' character picture stands, and how large and deep it is there.</summary>

@@ -70,6 +70,12 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     const float ColumnX = 130f;
     /// <summary>Above every part of the details, below the board's costume panel once the board has taken it.</summary>
     public const int GlistraPanelDepth = 18;
+    /// <summary>The Glistra panel's place, size and character square, which the board's costume panel takes over as they
+    /// are, so the costume does not jump when the board comes.</summary>
+    public static readonly Vector2 GlistraPanelAt = new(-340f, 20f);
+    public static readonly Size GlistraPanelSize = new(280, 440);
+    public static readonly Vector2 GlistraCharacterAt = new(0f, 55f);
+    public static readonly Size GlistraCharacterSize = new(220, 220);
     static readonly Size s_characterPictureSize = new(340, 420);
 
     /// <summary>The character picture's place, size and depth on the details.</summary>
@@ -238,15 +244,15 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     /// stands and drawn over the details, its character picture sharing the details' film at the panel's size.</summary>
     static (Widget Panel, CostumeDetailBackgroundView Background, TextureWidget Character) GlistraPanel(Transform plate)
     {
-        var node = ViewKit.Node(plate, "GlistraPanel", GlistraBoardView.CostumeDetailAt);
+        var node = ViewKit.Node(plate, "GlistraPanel", GlistraPanelAt);
         var panel = node.AddComponent<Widget>();
-        var size = GlistraCostumeDetailPresenter.Size;
+        var size = GlistraPanelSize;
         panel.SetDimensions(size.Width, size.Height);
         var background = CostumeDetailBackgroundView.Build(node.Transform, "GlistraBackground", size, GlistraPanelDepth);
         // The film is taller than wide: keep its shape inside the panel's character square.
-        var height = GlistraCostumeDetailPresenter.CharacterSize.Height;
+        var height = GlistraCharacterSize.Height;
         var width = (int)MathF.Round(height * s_characterPictureSize.Width / (float)s_characterPictureSize.Height);
-        var character = ViewKit.Picture(node.Transform, "GlistraCharacter", new Size(width, height), at: GlistraCostumeDetailPresenter.CharacterAt, depth: GlistraPanelDepth + 2);
+        var character = ViewKit.Picture(node.Transform, "GlistraCharacter", new Size(width, height), at: GlistraCharacterAt, depth: GlistraPanelDepth + 2);
         node.SetActive(false);
         return (panel, background, character);
     }

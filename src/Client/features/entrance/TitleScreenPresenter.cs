@@ -161,7 +161,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     public void PlayTitleVoice()
     {
-        var characterId = MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId();
+        var characterId = TitleVoiceUtility.GetRandomSelectedTitleVoiceCharacterId();
         if (characterId == -1) MainSoundManager.PlayStaticVoice(SoundCueUtility.GetCharacterTitleCallVoice(DefaultTitleVoiceCharacterId));
         else MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterTitleCallVoice(characterId));
     }
@@ -180,7 +180,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
         if (_isStartingUp) return;
         _isStartingUp = true;
         StartRoutine(KeepRestRateWhileOnlyTheTitleShows());
-        StartRoutine(ApiManager.Instance.StartApplicationEnumerator(result =>
+        StartRoutine(ApplicationStartup.StartApplicationEnumerator(result =>
         {
             _isStartingUp = false;
             DrawEveryFrame();

@@ -13,6 +13,10 @@ namespace Velmo;
 [Screen(OutGameEnum.ScreenState.EventDifficulty, VelmoTemplateManager.Category.Event, "EventDifficultyScreen")]
 public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
 {
+    /// <summary>The rival battle's stage calls over its saved stage select; the composition root hands them over, as
+    /// the rival battle stands above the screens it shares.</summary>
+    public static Func<LocalPvpReturnData, IStageChallengeHelper>? PvpChallengeHelper { get; set; }
+
     readonly CompositeDisposable _bindings = new();
     EventDifficultyScreenView? _view;
     EventDifficultyScreenModel? _model;
@@ -248,7 +252,7 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
         var storage = DataManager.PlayerStorage;
         return Model.EventType switch
         {
-            MasterEnum.EventType.Pvp when storage.PvpData?.ReturnData is { } pvp => new PvpStageChallengeHelper(pvp),
+            MasterEnum.EventType.Pvp when storage.PvpData?.ReturnData is { } pvp && PvpChallengeHelper is { } create => create(pvp),
             MasterEnum.EventType.Marathon when storage.MarathonData is { } marathon => new MarathonStageChallengeHelper(marathon),
             _ => null,
         };

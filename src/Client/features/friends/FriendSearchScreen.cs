@@ -232,7 +232,7 @@ public sealed class FriendSearchScreenPresenter : FriendScreenPresenterBase
         }
 
         if (found[0].PlayerCode is { Length: > 0 } code && ScenePresenter is { } scene)
-            StartRoutine(scene.OpenEnumerator(OutGameEnum.WindowState.OtherProfile, w => (w as UserProfileWindowPresenter)?.PassParamProfileOtherOnOpen(code)));
+            StartRoutine(scene.OpenEnumerator(OutGameEnum.WindowState.OtherProfile, w => (w as IOtherProfileWindow)?.PassParamProfileOtherOnOpen(code)));
     }
 
     public IEnumerator NicknameSearchEnumerator()

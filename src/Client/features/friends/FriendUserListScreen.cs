@@ -76,7 +76,7 @@ public abstract class FriendUserListScreenPresenterBase : FriendScreenPresenterB
     void OpenProfile(UserListCellPresenter cell)
     {
         if (cell.Model.ItemModel?.PlayerCode is not { Length: > 0 } code || ScenePresenter is not { } scene) return;
-        StartRoutine(scene.OpenEnumerator(OutGameEnum.WindowState.OtherProfile, w => (w as UserProfileWindowPresenter)?.PassParamProfileOtherOnOpen(code)));
+        StartRoutine(scene.OpenEnumerator(OutGameEnum.WindowState.OtherProfile, w => (w as IOtherProfileWindow)?.PassParamProfileOtherOnOpen(code)));
     }
 
     /// <summary>The screen's own boards, with the user list when there is one, and the header when asked.</summary>

@@ -65,21 +65,3 @@ public sealed class GiftBoxWindowPresenter : HeaderWindowPresenterBase
         _bindings.Dispose();
     }
 }
-
-/// <summary>The base of the gift box's two screens.</summary>
-public abstract class GiftBoxScreenPresenterBase : HeaderScreenPresenterBase
-{
-    protected GiftBoxWindowPresenter? giftBoxWindowPresenter;
-
-    public override IEnumerator Initialize()
-    {
-        giftBoxWindowPresenter = WindowPresenter as GiftBoxWindowPresenter;
-        yield return base.Initialize();
-    }
-
-    public override void SetHeader()
-    {
-    }
-
-    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
-}

@@ -7,7 +7,7 @@ namespace Velmo;
 /// <summary>
 /// The dialogs after a receive: the list of what was received (and then what was not), the costume-storage-full or
 /// the single error for one item that failed alone, or the list of the items that failed. A receive that brought
-/// nothing and refused nothing opens none.
+/// nothing and refused nothing opens that list empty, so the player learns that nothing came.
 /// </summary>
 public static class GiftReceiveUtility
 {

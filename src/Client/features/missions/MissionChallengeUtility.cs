@@ -70,10 +70,14 @@ public static class MissionChallengeUtility
         TransitionManager.Instance.RequestTransition(scene, data);
     }
 
+    /// <summary>Moves the room on to its remodel screen; the composition root hands it over, as the room stands above
+    /// the missions.</summary>
+    public static Action? MoveRoomRemodel { get; set; }
+
     public static IEnumerator CloseDialogAndMoveRemodelEnumerator()
     {
         yield return DialogManager.Instance.CloseEnumerator();
-        RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
+        MoveRoomRemodel?.Invoke();
     }
 
     static (ProjectScene, object?) OutGame(OutGameEnum.WindowState window, OutGameEnum.ScreenState screen) => (ProjectScene.OutGame, new OutGameTransitionData(window, screen));

@@ -9,7 +9,7 @@ namespace Velmo;
 /// </summary>
 [Window(OutGameEnum.WindowState.UserProfile, VelmoTemplateManager.Category.UserProfile, "UserProfileWindow")]
 [Window(OutGameEnum.WindowState.OtherProfile, VelmoTemplateManager.Category.UserProfile, "UserProfileWindow")]
-public sealed class UserProfileWindowPresenter : HeaderWindowPresenterBase
+public sealed class UserProfileWindowPresenter : HeaderWindowPresenterBase, IOtherProfileWindow
 {
     public const string SelfHeaderTitleKey = "UserProfile_SelfHeaderTitle";
     public const string NoProfileKey = "UserProfile_NoProfileText";

@@ -11,7 +11,7 @@ public static class RaidLocalSaveUtility
     public static IUnitModel SavedUnit(LocalRaidData saved) => PlayerCostumeManager.Instance.DeckInfos.ContainsKey(saved.DeckIndex)
         ? new UnitModel(saved.DeckIndex)
         : new TempUnitModel(saved.DeckIndex, (saved.PlayerFigureIdList ?? []).Select(static id => new PlayerCostumeModel(id)),
-            Localisation.Get(MusicUnitSelectScreenPresenter.RecommentUnitName), true);
+            Localisation.Get(UnitAutoUtility.RecommendedUnitNameKey), true);
 
     /// <summary>Nothing saved: the empty record.</summary>
     public static void ClearSave() => Save(new LocalRaidData());

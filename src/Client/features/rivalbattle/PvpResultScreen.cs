@@ -20,9 +20,10 @@ public sealed class PvpResultScreenView(EventResultScreenParts parts, PvpResultP
 {
     public PvpResultParts PvpParts { get; } = pvpParts;
 
-    /// <summary>The battle's board under the event's, the balloon beside the total.</summary>
+    /// <summary>The battle's board under the event's, the balloon beside the total. The board stands high enough to
+    /// stay clear of the screen's bottom when the life-zero notice moves the centre down.</summary>
     public static PvpResultParts BuildPvpParts(EventResultScreenParts parts) => new(
-        PvpResultGotPointBoardView.Build(parts.CenterAnchorUiRoot, new(-230f, -215f)),
+        PvpResultGotPointBoardView.Build(parts.CenterAnchorUiRoot, new(-230f, -200f)),
         PvpWinCountBalloonView.Build(parts.Root.Transform, new(300f, 250f), 30));
 
     public override void Initialize()

@@ -6,6 +6,9 @@ public static class UnitAutoUtility
 {
     public const int UnitCostumeCountMax = 7;
 
+    /// <summary>The name of the recommended unit formed for a stage, a localisation key.</summary>
+    public const string RecommendedUnitNameKey = "UnitList_RecommendUnitName";
+
     /// <summary>The number of slots of a unit, as the music select has always called it.</summary>
     public const int SlotCount = UnitCostumeCountMax;
 

@@ -14,10 +14,10 @@ public sealed record MusicStageSelectDifficultyButtonParts(Button Button, Textur
 public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageSelectDifficultyButtonParts>
 {
     public const string StageCountKey = "Music_StageCount";
-    public static readonly Color EasyLabelColor = Color.FromBytes(0x55, 0xBB, 0xFF, 0xFF);
-    public static readonly Color NormalLabelColor = Color.FromBytes(0x88, 0xDD, 0x44, 0xFF);
-    public static readonly Color HardLabelColor = Color.FromBytes(0xFF, 0x66, 0x88, 0xFF);
-    public static readonly Color ExpertLabelColor = Color.FromBytes(0xEE, 0x77, 0xFF, 0xFF);
+    public static readonly Color EasyLabelColor = MusicDifficultyColors.Easy;
+    public static readonly Color NormalLabelColor = MusicDifficultyColors.Normal;
+    public static readonly Color HardLabelColor = MusicDifficultyColors.Hard;
+    public static readonly Color ExpertLabelColor = MusicDifficultyColors.Expert;
     public static readonly Color SelectedLabelColor = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xFF);
 
     static readonly Color s_plate = new(0.3f, 0.3f, 0.4f, 0.9f);
@@ -103,13 +103,7 @@ public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageS
         }
     }
 
-    public static Color GetDefaultLabelColor(MasterEnum.MusicDifficultyType difficulty) => difficulty switch
-    {
-        MasterEnum.MusicDifficultyType.Normal => NormalLabelColor,
-        MasterEnum.MusicDifficultyType.Hard => HardLabelColor,
-        MasterEnum.MusicDifficultyType.Expert => ExpertLabelColor,
-        _ => EasyLabelColor,
-    };
+    public static Color GetDefaultLabelColor(MasterEnum.MusicDifficultyType difficulty) => MusicDifficultyColors.Of(difficulty);
 
     void OnClick() => OnClickedListener?.Invoke(Difficulty);
 }

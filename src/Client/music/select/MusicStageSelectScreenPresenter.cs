@@ -406,7 +406,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     public override IEnumerator OnMoveSkip()
     {
-        var helper = VelmoSceneManager.Instance.GetPrevSceneParam<MusicTransitionData>()?.ChallengeHelper ?? MusicWindow?.TransitionData.ChallengeHelper;
+        var helper = VelmoSceneManager.Instance.GetPrevSceneParam<MusicTransitionData>()?.StageHelper() ?? MusicWindow?.TransitionData.StageHelper();
         yield return MoveEnumerator<MusicGuestSelectScreenPresenter>(OutGameEnum.ScreenState.MusicGuestSelect, guest =>
         {
             if (guest is not null) guest.Model.ChallengeHelper = helper;

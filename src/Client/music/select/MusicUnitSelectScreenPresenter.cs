@@ -14,7 +14,7 @@ namespace Velmo;
 public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
 {
     public const string HeaderTitleKey = "Music_HeaderUnitSelect";
-    public const string RecommentUnitName = "UnitList_RecommendUnitName";
+    public const string RecommentUnitName = UnitAutoUtility.RecommendedUnitNameKey;
     public const string ShortDialogText = "Music_UnitSelectShortDialog";
 
     static readonly List<UnitItemModel> s_noItems = [];

@@ -27,7 +27,7 @@ public sealed class MusicWindowPresenter : HeaderWindowPresenterBase
     {
         yield return base.Initialize();
         TransitionData = VelmoSceneManager.Instance.GetPrevSceneParam<MusicTransitionData>() ?? new MusicTransitionData(OutGameEnum.ScreenState.MusicStageSelect);
-        var helper = TransitionData.ChallengeHelper;
+        var helper = TransitionData.StageHelper();
         _isEvent = helper is not null && helper.EventType != MasterEnum.EventType.None;
         IsPassFrom = false;
         View ??= MusicWindowView.Create(Transform);
@@ -47,7 +47,7 @@ public sealed class MusicWindowPresenter : HeaderWindowPresenterBase
     {
         yield return MoveEnumerator<MusicScreenPresenterBase>(TransitionData.FromScreen, screen =>
         {
-            if (screen is MusicGuestSelectScreenPresenter guest) guest.Model.ChallengeHelper = TransitionData.ChallengeHelper;
+            if (screen is MusicGuestSelectScreenPresenter guest) guest.Model.ChallengeHelper = TransitionData.StageHelper();
         }, false, false);
         yield return RebuildEnumerator();
     }

@@ -44,6 +44,8 @@ public sealed class InGameDxSkillButtonView : PartsView<InGameDxSkillButtonViewP
         var face = ViewKit.Plate(parent, name, new Size(130, 130), new Color(0.35f, 0.35f, 0.45f, 1f), at: at, depth: 8);
         face.SceneObject.AddComponent<HitBox>();
         var button = face.SceneObject.AddComponent<Button>();
+        // The face's colour tells ready from not ready; the press shows as the button's own scale animation.
+        button.TintsTarget = false;
         ViewKit.Label(face.Transform, "Caption", 30, text: "DX", at: new(0, 14), depth: 9);
         var gauge = ViewKit.Plate(face.Transform, "Gauge", new Size(2, 12), new Color(1f, 0.85f, 0.3f, 1f), at: new(-GaugeWidth / 2f, -40), depth: 9);
         gauge.Pivot = Pivot.Left;

@@ -15,9 +15,9 @@ public static class ReviewDialogUtility
 
     public static bool ShouldOpenAfterInGameClear() =>
         !DataManager.PlayerStorage.OpenedReviewDialog && PlayerManager.Instance.Player.TotalClearCount >= 1
-        && MasterConfigManager.Instance.ReviewDialogState.HasFlag(OpenState.AfterInGameClear);
+        && ToOpenState(MasterConfigManager.Instance.ReviewDialogState).HasFlag(OpenState.AfterInGameClear);
 
     public static bool ShouldOpenAfterBeginnerMissionAllClear() =>
         !DataManager.PlayerStorage.OpenedReviewDialog && PlayerMissionManager.Instance.IsAllClearedBeginnerMission()
-        && MasterConfigManager.Instance.ReviewDialogState.HasFlag(OpenState.AfterBeginnerMissionAllClear);
+        && ToOpenState(MasterConfigManager.Instance.ReviewDialogState).HasFlag(OpenState.AfterBeginnerMissionAllClear);
 }

@@ -108,34 +108,6 @@ public sealed class LocalInGameClearData
         RequestPlayerCode = requestPlayerCode;
     }
 
-    /// <summary>Sends this stage end by the call of its stage type. Only a successful answer of the expected type
-    /// reaches the callback (none when the answer is of another type); failures are the pipeline's. An unknown
-    /// stage type sends nothing. A call the pipeline gave up on (after its dialog) reaches <paramref name="error"/>.</summary>
-    public void RequestStageEnd<T>(Action<T?> callback, Action<int>? error = null) where T : ResponseBase
-    {
-        Dbg.Log(DescribeForLog());
-        Dbg.Info(DescribeForLog());
-        void Reply(ResponseBase answer) => SystemUtility.SafeCall(callback, answer as T);
-        switch (StageType)
-        {
-            case StageEnum.StageType.Normal:
-                StageApiUtility.RequestStageEnd(this, Reply, error);
-                break;
-            case StageEnum.StageType.Marathon:
-                MarathonApiUtility.StageEnd(this, Reply, error);
-                break;
-            case StageEnum.StageType.Raid:
-                RaidApiUtility.StageEnd(this, Reply, error);
-                break;
-            case StageEnum.StageType.Encore:
-                RaidApiUtility.EncoreStageEnd(this, Reply, error);
-                break;
-            case StageEnum.StageType.Pvp:
-                PvpApiUtility.StageEnd(this, Reply, error);
-                break;
-        }
-    }
-
     /// <summary>The log line of a stage end being sent; the token stays out of it.</summary>
     public string DescribeForLog() => $"[InGameClearData] RequestStageEnd result={StageResult} stageId={StageId}";
 

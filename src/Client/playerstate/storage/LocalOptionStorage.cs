@@ -83,13 +83,6 @@ public sealed class LocalMusicModeSetting
     public bool IsEffectEnabled { get; set; } = DefaultEffectEnabled;
 }
 
-public enum TapSeType
-{
-    Type_00 = 0,
-    Type_01 = 1,
-    Type_02 = 2,
-}
-
 public sealed class LocalMusicPlaySetting
 {
     public const int DefaultEasyNoteSpeedIndex = 2;

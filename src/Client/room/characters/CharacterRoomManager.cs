@@ -341,7 +341,7 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         }
 
         for (var i = list.Count; i < ballonMessage.Length; i++) ballonMessage[i].ClearBalloonMessageData();
-        while (running.Exists(static r => !r.IsDone)) yield return null;
+        foreach (var routine in running) yield return routine;
     }
 
     public void SetRamdomPostionAllCharacter()

@@ -72,7 +72,7 @@ public sealed class RemodelCharacterTabPresenter : MonoBase
             var anchor = anchors[i];
             var at = RemodelManager.ExistInstance ? RemodelScreenView.WorldToUi(anchor, RemodelManager.Instance.GetRemodelCharacterPostion(i)) : Vector3.Zero;
             anchor.LocalPosition = at with { Y = at.Y + LoadingLocalPostionY };
-            var indicator = UiPartsManager.CreatePartialLoading(anchor);
+            var indicator = PartialLoadingPresenter.Create(anchor);
             indicator.Hide();
             _loadingPresenters.Add(indicator);
         }

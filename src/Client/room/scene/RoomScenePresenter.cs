@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 
 namespace Velmo;
 
@@ -26,10 +27,11 @@ public sealed class RoomScenePresenter : ScenePresenterBase<RoomEnum.WindowState
     IEnumerator RequestAndOpenEnumerator()
     {
         // The scene change resets the blocking count as it ends; the open holds its own request only after that.
-        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
-        var arrived = false;
-        HomeApiUtility.RequestHomeGethomeinfo(() => arrived = true);
-        while (!arrived) yield return null;
+        yield return TransitionManager.UntilNoChange();
+        // The room opens in the frame the answer comes.
+        var arrived = new RoutineSignal();
+        HomeApiUtility.RequestHomeGethomeinfo(arrived.Set);
+        yield return arrived;
         Dbg.Info("ApiManager.Instance.HomeGethomeinfo 成功");
         yield return OpenEnumerator<RoomWindowPresenter>(RoomEnum.WindowState.Main, window =>
         {

@@ -40,7 +40,7 @@ public sealed record RoomScreenParts(
 /// guide arrows, and the banners.</summary>
 public sealed class RoomScreenView : PartsView<RoomScreenParts>
 {
-    public const int MainEpisodeFirstEpisodeId = 100001;
+    public const int MainEpisodeFirstEpisodeId = RoomGuideUtility.MainEpisodeFirstEpisodeId;
 
     public const string GuideArrowCaption = "▼";
 

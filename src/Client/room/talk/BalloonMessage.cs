@@ -75,26 +75,19 @@ public sealed class BalloonMessage : MonoBase
         var isStepUp = IsStepUpFigure();
         var costume = new CostumeModel(figureId);
         var name = VessaAssetNameUtility.GetBalloonMessageScriptName(characterId);
-        var mainDone = false;
-        var voiceDone = true;
-        StartRoutine(RoomAssetSource.LoadBytes(name, SceneObject, bytes =>
+        var main = StartRoutine(RoomAssetSource.LoadBytes(name, SceneObject, bytes =>
         {
             if (!ParseBalloonMessageData(bytes, figureId, friendship, isStepUp, false, _balloonMessageDefaultData, _balloonMessageNoticedData,
                     _balloonMessageUnreceiveGiftData, _balloonMessageStepUpData))
                 Dbg.Error("Jsonデータ不正です scriptName:" + name);
-            mainDone = true;
         }));
+        Routine? voice = null;
         if (costume.Rarity > 1)
         {
             var voiceName = VessaAssetNameUtility.GetBalloonMessageCostumeScriptName(characterId, costume.CostumeId);
             if (RoomAssetSource.Exists(voiceName))
             {
-                voiceDone = false;
-                StartRoutine(RoomAssetSource.LoadBytes(voiceName, SceneObject, bytes =>
-                {
-                    ParseBalloonMessageVoiceFigureData(bytes, _balloonMessageVoiceFigureData);
-                    voiceDone = true;
-                }));
+                voice = StartRoutine(RoomAssetSource.LoadBytes(voiceName, SceneObject, bytes => ParseBalloonMessageVoiceFigureData(bytes, _balloonMessageVoiceFigureData)));
             }
             else
             {
@@ -102,7 +95,9 @@ public sealed class BalloonMessage : MonoBase
             }
         }
 
-        while (!mainDone || !voiceDone) yield return null;
+        // Both side by side; each wait ends in the frame its load does.
+        yield return main;
+        if (voice is not null) yield return voice;
         if (_widget is null) yield break;
         _isLoaded = true;
         PrepareLabel();

@@ -1,18 +1,28 @@
 using System.Collections;
+using Engine.Core;
 
 namespace Velmo;
 
 /// <summary>The global menu of a scene: the bar sliding in from below, its item panel and its badges.</summary>
 public sealed class MenuManager : Singleton<MenuManager>
 {
-    MenuPresenter? _menu;
+    static Func<Transform, IGlobalMenu>? s_build;
+
+    IGlobalMenu? _menu;
+
+    /// <summary>Builds the menu bar under the scene's root; the composition registers it before anything runs.</summary>
+    public static Func<Transform, IGlobalMenu> Build
+    {
+        get => s_build ?? throw new InvalidOperationException("The menu's " + nameof(Build) + " is not registered: the composition registers it at start-up.");
+        set => s_build = value;
+    }
 
     /// <summary>Set by the out-game scene presenter to report its window state; unset elsewhere.</summary>
     public Func<OutGameEnum.WindowState>? GetWindowState { get; set; }
 
-    public bool IsMenuOpening => _menu?.Model.IsOpen ?? false;
+    public bool IsMenuOpening => _menu?.IsOpen ?? false;
 
-    public MenuPresenter? Menu => _menu;
+    public IGlobalMenu? Menu => _menu;
 
     /// <summary>Counts the badge refreshes (read by tests of the calls that refresh them).</summary>
     public int NotiUpdates { get; private set; }
@@ -20,7 +30,7 @@ public sealed class MenuManager : Singleton<MenuManager>
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        _menu = MenuPresenter.Create(ShellUi.RootTransform());
+        _menu = Build(ShellUi.RootTransform());
         _menu.Initialize();
     }
 

@@ -69,6 +69,17 @@ public sealed class StaminaHealPresenter : MonoBase
         remove => _showHealCompleteAnnounceEndedDelegate -= value;
     }
 
+    static Func<string, IReadOnlyList<TextDialogButton>, bool, IEnumerator>? s_textDialog;
+
+    /// <summary>Opens the common layer's one-text dialog with these footer buttons, each closing it as it acts; the
+    /// routine ends once the dialog shows, or once it has closed when asked to wait. The composition registers it
+    /// before anything runs.</summary>
+    public static Func<string, IReadOnlyList<TextDialogButton>, bool, IEnumerator> TextDialog
+    {
+        get => s_textDialog ?? throw new InvalidOperationException("The stamina heal's " + nameof(TextDialog) + " is not registered: the composition registers it at start-up.");
+        set => s_textDialog = value;
+    }
+
     static PlayerModel Player => PlayerManager.Instance.Player;
 
     static int Cost => MasterConfigManager.Instance.StaminaHealCrystalCount;
@@ -103,7 +114,7 @@ public sealed class StaminaHealPresenter : MonoBase
         var text = Format(StaminaMaxTextKey, Player.Stamina, Player.StaminaMax);
         StartRoutine(OpenEnumerator(text,
         [
-            (DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () =>
+            new(DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () =>
             {
                 Log.Info("OnStaminaMaxOkButton");
                 _onClickStaminaMaxOkButtonDelegate?.Invoke();
@@ -117,12 +128,12 @@ public sealed class StaminaHealPresenter : MonoBase
         var text = Format(HealTextKey, Cost, player.StaminaMax, player.Stamina, player.StoneCount);
         StartRoutine(OpenEnumerator(text,
         [
-            (DialogEnum.FooterButtonType.Normal, "DialogButton_Cancel", SystemSe.CancelWeak, () =>
+            new(DialogEnum.FooterButtonType.Normal, "DialogButton_Cancel", SystemSe.CancelWeak, () =>
             {
                 Log.Info("OnStaminaHealCancelButton");
                 _onClickStaminaHealCancelButtonDelegate?.Invoke();
             }),
-            (DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () => StartRoutine(HealEnumerator())),
+            new(DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () => StartRoutine(HealEnumerator())),
         ]));
     }
 
@@ -150,36 +161,19 @@ public sealed class StaminaHealPresenter : MonoBase
         var player = Player;
         var accepted = false;
         var text = Format(PurchaseCrystalKey, Cost, player.Stamina, player.StaminaMax, player.StoneCount);
-        yield return DialogManager.Instance.OpenAndWaitEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog => Fill(dialog, text,
+        yield return TextDialog(text,
         [
-            (DialogEnum.FooterButtonType.Normal, "DialogButton_Cancel", SystemSe.CancelWeak, () =>
+            new(DialogEnum.FooterButtonType.Normal, "DialogButton_Cancel", SystemSe.CancelWeak, () =>
             {
                 Log.Info("OnPurchaseCrystalCancelButton");
                 _onClickPurchaseCrystalCancelButtonDelegate?.Invoke();
             }),
-            (DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () => accepted = true),
-        ]));
+            new(DialogEnum.FooterButtonType.Primary, "DialogButton_Ok", SystemSe.EnterWeak, () => accepted = true),
+        ], true);
         if (accepted) PurchaseManager.Instance.StartPurchase(_updateCrystalCountCallback);
     }
 
-    static IEnumerator OpenEnumerator(string text, (DialogEnum.FooterButtonType Type, string Key, SystemSe Sound, Action Action)[] buttons) =>
-        DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog => Fill(dialog, text, buttons));
-
-    // Every button starts its dialog's close (which brings back the one below) and acts without waiting for it.
-    static void Fill(SingleTextDialogPresenter dialog, string text, (DialogEnum.FooterButtonType Type, string Key, SystemSe Sound, Action Action)[] buttons)
-    {
-        var footer = new List<DialogFooterButtonModel>(buttons.Length);
-        foreach (var (type, key, sound, action) in buttons)
-        {
-            footer.Add(new DialogFooterButtonModel(type, Localisation.Get(key), () =>
-            {
-                dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
-                action();
-            }, sound));
-        }
-
-        dialog.SetModel(new SingleTextDialogModel { Text = text, FooterButtons = footer, IsCloseButtonShown = false });
-    }
+    static IEnumerator OpenEnumerator(string text, TextDialogButton[] buttons) => TextDialog(text, buttons, false);
 
     static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Localisation.Get(key), values);
 }

@@ -116,4 +116,21 @@ public sealed class RivalBattleScreenTests : PlayerStateTest
         Assert.Equal(Localisation.Format(PvpBonusText.EventResultBonusTextKey, "1.25"), parts.BaseStrengthBonusLabel.Text);
         Assert.False(parts.ConsecutiveWinBonusRoot.SceneObject.ActiveSelf);
     }
+    [Fact]
+    public void The_points_board_stands_clear_of_the_screen_s_edge_under_the_event_s_board_when_the_life_zero_notice_moves_them_down()
+    {
+        InterfaceRoot.Create();
+        var screen = ViewKit.Group(ShellUi.RootTransform(), "Screen");
+        var parts = EventResultScreenViewBase.Build(screen);
+        var pvp = PvpResultScreenView.BuildPvpParts(parts);
+        parts.CenterAnchorUiRoot.LocalPosition = new Vector3(0f, EventResultScreenViewBase.LifeZeroClearOffsetY, 0f);
+        Host.Step();
+        Vector3[] Corners(Transform board) => [.. board.Find("Plate")!.SceneObject.GetComponent<Widget>()!.WorldCorners.Select(screen.InverseTransformPoint)];
+
+        // Clear of the screen's edge, so that it does not look cut off there.
+        const float margin = 8f;
+        var board = Corners(pvp.GotPointBoard.Root);
+        Assert.All(board, c => Assert.True(Math.Abs(c.X) <= 568f - margin && Math.Abs(c.Y) <= 320f - margin, $"a corner of the board stands at {c}, at the screen's edge"));
+        Assert.True(board.Max(static c => c.Y) < Corners(parts.GotPointBoard.Root).Min(static c => c.Y), "the board overlaps the event's board");
+    }
 }

@@ -188,6 +188,29 @@ public sealed class UnitListTests : UnitFiguresFixture
         Assert.All(list.Cells, c => Assert.Equal((true, false), Selected(c)));
     }
 
+    [Fact]
+    public void Each_suit_s_performance_stands_beside_its_suit_s_icon_clear_of_the_number_before_it()
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitMake, 3);
+        Show(list, 0);
+        var separate = list.GetCenterCellPresenter()!.View.SeparatePerformanceRoot!.Transform;
+        float? previousRight = null;
+        for (var s = 0; s < 5; s++)
+        {
+            var icon = separate.Find("SuitIcon" + s)!.SceneObject.GetComponent<SpriteWidget>()!;
+            Assert.Equal(CategoryUtility.GetCategorySpriteName((MasterEnum.CategoryType)(s + 1)), icon.SpriteName);
+            var value = separate.Find("Suit" + s)!.SceneObject.GetComponent<Label>()!;
+            value.Text = "99999";
+            // In the part's own space, where the number's printed width is measured.
+            var corners = icon.WorldCorners.Select(separate.InverseTransformPoint).ToArray();
+            var (left, right) = (corners.Min(static c => c.X), corners.Max(static c => c.X));
+            var valueLeft = value.Transform.LocalPosition.X - (value.PrintedWidth / 2f);
+            Assert.True(right <= valueLeft, $"suit {s}: the icon ends at {right}, its number starts at {valueLeft}");
+            if (previousRight is { } before) Assert.True(before <= left, $"suit {s}: the icon starts at {left}, the number before it ends at {before}");
+            previousRight = value.Transform.LocalPosition.X + (value.PrintedWidth / 2f);
+        }
+    }
+
     [Theory]
     [InlineData("新しい名前\n", "新しい名前", " ")]
     [InlineData("とても長いユニットの名前です\n", "とても長いユニットの", " ")] // cut to the longest name kept

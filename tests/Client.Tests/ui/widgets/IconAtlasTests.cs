@@ -45,7 +45,10 @@ public sealed class IconAtlasTests : PictureTest
         Assert.Equal(5, sortRow.Length - 2);
         // And every gacha badge the pickup figures and the line-up put up.
         Assert.Equal(5, GachaConst.GachaBadgeTypeSpriteName.Count);
-        Assert.All([.. rows, .. sortRow, .. GachaConst.GachaBadgeTypeSpriteName.Values], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
+        // And every event rank badge a ranking, a reward band or a limited costume shows.
+        string[] rankBadges = [.. Enum.GetValues<MasterEnum.EventRankType>().Select(EventRankBadgeView.GetSpriteName).Where(static n => n.Length > 0)];
+        Assert.Equal(6, rankBadges.Length);
+        Assert.All([.. rows, .. sortRow, .. GachaConst.GachaBadgeTypeSpriteName.Values, .. rankBadges], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
     }
 
     [Fact]

@@ -23,6 +23,10 @@ public sealed class AssetBundleLoadRequest : BaseRequest
 
     public LoadStaus status { get; private set; } = LoadStaus.NotStart;
 
+    /// <summary>Set as the status leaves <see cref="LoadStaus.NotStart"/> and <see cref="LoadStaus.Loading"/>: who
+    /// waits on it goes on in that frame.</summary>
+    internal RoutineSignal Ended { get; } = new();
+
     public LoadError? errorInfo { get; private set; }
 
     public override string Name => assetbundledata.AssetBundleName;
@@ -50,6 +54,7 @@ public sealed class AssetBundleLoadRequest : BaseRequest
         if (assetbundledata.ReferenceCount <= 0)
         {
             status = LoadStaus.Cancel;
+            Ended.Set();
             yield break;
         }
 
@@ -60,11 +65,13 @@ public sealed class AssetBundleLoadRequest : BaseRequest
             {
                 errorInfo = error ?? new Error(LoadErrorCode.LoadUnknownReason, "Load failed! FileName='{0}'", assetbundledata.AssetBundleName);
                 status = LoadStaus.Error;
+                Ended.Set();
                 return;
             }
             assetbundledata.AssetBundle = bundle;
             status = LoadStaus.Complete;
+            Ended.Set();
         }, _onProgress);
-        while (status == LoadStaus.Loading) yield return null;
+        yield return Ended;
     }
 }

@@ -208,7 +208,8 @@ public sealed class AssetBundleManager : Behaviour
 
                 if (error is null)
                 {
-                    yield return null;
+                    // What is left is loading or waiting to: look again as soon as one of them ends.
+                    if (requestList.Count > 0) yield return requestList[0].Ended;
                     continue;
                 }
 

@@ -19,6 +19,10 @@ public sealed class LoadRequest<T> : CustomWait where T : class
 
     public override bool KeepWaiting => _operation is { IsDone: false };
 
+    /// <summary>What to yield to wait for it: the engine's operation, on which the waiter goes on in the frame it
+    /// completes, or this wait.</summary>
+    public object Wait => (object?)_operation ?? this;
+
     public bool isDone => _operation?.IsDone ?? true;
 
     public float progress => _operation?.Progress ?? 1f;

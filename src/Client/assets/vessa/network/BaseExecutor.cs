@@ -140,7 +140,7 @@ public abstract class BaseExecutor : Behaviour, IExecutor
     {
         var execute = StartRoutine(request.Execute());
         var watcher = StartRoutine(request.TimeoutWatcher());
-        while (!execute.IsDone) yield return null;
+        yield return execute;
         watcher.Stop();
         yield return StartRoutine(request.Finish());
         if (request.ShouldRetry)

@@ -23,7 +23,7 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
     /// <summary>The costume panel's widgets stand above the details' Glistra panel the board holds under it.</summary>
     public const int CostumeDetailDepth = 25;
     /// <summary>The costume panel's place on the board, which the details' Glistra panel matches on screen.</summary>
-    public static readonly System.Numerics.Vector2 CostumeDetailAt = new(-340f, 20f);
+    public static readonly System.Numerics.Vector2 CostumeDetailAt = CostumeDetailDialogView.GlistraPanelAt;
     /// <summary>The road strip clips and scrolls in a layer of its own over the board; the release panel stands above it.</summary>
     public const int RoadLayerDepth = Depth + 1;
     public const int ReleasePanelLayerDepth = Depth + 2;

@@ -83,10 +83,10 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
     public const string BackKey = "Glistra_Panel_Back";
     public const string BonusArrowMark = "▲";
     public const string PreviewArrowMark = "▶";
-    public static readonly Size Size = new(280, 440);
+    public static readonly Size Size = CostumeDetailDialogView.GlistraPanelSize;
     /// <summary>Where the character stands in the panel; the details' own panel films it at the same place.</summary>
-    public static readonly System.Numerics.Vector2 CharacterAt = new(0f, 55f);
-    public static readonly Size CharacterSize = new(220, 220);
+    public static readonly System.Numerics.Vector2 CharacterAt = CostumeDetailDialogView.GlistraCharacterAt;
+    public static readonly Size CharacterSize = CostumeDetailDialogView.GlistraCharacterSize;
     /// <summary>Where a bonus row's values start, clear of its caption.</summary>
     const float BonusLeft = -26f;
     const float ArrowGap = 8f;

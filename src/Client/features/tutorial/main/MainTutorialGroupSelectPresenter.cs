@@ -93,7 +93,7 @@ public sealed class MainTutorialGroupSelectView(MainTutorialGroupSelectParts par
         var decide = DialogUi.Button(parent, "DecideButton", Localisation.Get(DecideKey), new Size(240, 60), DialogUi.PrimaryButtonColor, at: new(140f, -262f), depth: 20);
         detail.ClickedSeType = SystemSe.EnterWeak;
         decide.ClickedSeType = SystemSe.EnterWeak;
-        var loading = UiPartsManager.CreatePartialLoading(parent);
+        var loading = PartialLoadingPresenter.Create(parent);
         return new MainTutorialGroupSelectParts(alpha, mainRoot, main, shadowRoot, shadow, membersRoot, members, descriptionRoot, description, label, dotsView, prev, next, flick,
             detail, decide, loading);
     }

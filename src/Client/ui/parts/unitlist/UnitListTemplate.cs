@@ -34,6 +34,9 @@ public static class UnitListTemplate
     public const string LifeCaptionKey = "UnitList_Life";
     public const string TotalPerformanceButtonKey = "UnitList_TotalPerformanceButton";
     public const string SeparatePerformanceButtonKey = "UnitList_SeparatePerformanceButton";
+    const int SuitIconSize = 26;
+    const float SuitIconOffset = 50f;
+
     static readonly Color[] s_suits =
     [
         new(0.25f, 0.3f, 0.5f, 1f), new(0.85f, 0.3f, 0.45f, 1f), new(0.95f, 0.6f, 0.2f, 1f), new(0.3f, 0.65f, 0.35f, 1f), new(0.55f, 0.35f, 0.75f, 1f),
@@ -134,6 +137,9 @@ public static class UnitListTemplate
         for (var s = 0; s < 5; s++)
         {
             var x = -300 + (s * 150);
+            // The suit's icon tells which suit each number is; its colour alone does not.
+            WidgetTemplateUtility.Sprite(separate.Transform, "SuitIcon" + s, CategoryUtility.GetCategorySpriteName((MasterEnum.CategoryType)(s + 1)), SuitIconSize, SuitIconSize, 6,
+                x - SuitIconOffset, -70);
             var value = ViewKit.Label(separate.Transform, "Suit" + s, 20, at: new(x, -70), depth: 6, color: s_suits[s]);
             var gap = ViewKit.Label(separate.Transform, "Gap" + s, 20, at: new(x, -70), depth: 6, color: s_suits[s]);
             gap.SceneObject.SetActive(false);

@@ -195,7 +195,7 @@ public abstract class UiCharacter3dBasePresenter : MonoBase, IPartialLoadingSubj
         _costume = costume;
         StopTemplateLoad();
         LoadingStartedListener?.Invoke();
-        yield return AsyncLoadCharacter3dOutGame();
+        yield return AsyncLoadCharacter3dOutGame(costume);
         if (_character3dOutGame is { } character && costume == _costume)
         {
             character.Initialize(character.SceneObject, BaseView.CharacterCamera, _character3dCollider);
@@ -217,18 +217,21 @@ public abstract class UiCharacter3dBasePresenter : MonoBase, IPartialLoadingSubj
 
     protected void MarkLoaded() => _isLoaded = true;
 
-    IEnumerator AsyncLoadCharacter3dOutGame()
+    IEnumerator AsyncLoadCharacter3dOutGame(CostumeModel costume)
     {
         Character3dOutGameTemplate.EnsureRegistered();
         CodeTemplate? template = null;
         var done = false;
-        _character3dLoadRoutine = StartRoutine(AsyncLoadUtility.LoadAssetEnumerator<CodeTemplate>(CharacterTemplatePath, t =>
+        var load = StartRoutine(AsyncLoadUtility.LoadAssetEnumerator<CodeTemplate>(CharacterTemplatePath, t =>
         {
             template = t;
             done = true;
         }));
+        _character3dLoadRoutine = load;
         while (!done) yield return null;
-        _character3dLoadRoutine = null;
+        if (_character3dLoadRoutine == load) _character3dLoadRoutine = null;
+        // A later load took the slot while the template came: its own character is the one to stand there.
+        if (costume != _costume) yield break;
         if (template is null || Root is not { } root)
         {
             Log.Error("UiCharacter3dPresenter: no character template at " + CharacterTemplatePath);

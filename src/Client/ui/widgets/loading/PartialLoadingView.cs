@@ -27,16 +27,3 @@ public sealed class PartialLoadingView : PartsView<PartialLoadingParts>
 
     public void SetVisible(bool isVisible) => Parts.Root.Alpha = isVisible ? 1f : 0f;
 }
-
-/// <summary>Creates the common parts inside screens. (The parts the shell makes.)</summary>
-public static partial class UiPartsManager
-{
-    public static PartialLoadingPresenter CreatePartialLoading(Transform parent)
-    {
-        var view = PartialLoadingView.Create(parent);
-        var presenter = view.SceneObject.AddComponent<PartialLoadingPresenter>();
-        presenter.SetParts(view, view.Parts.Label);
-        presenter.Initialize();
-        return presenter;
-    }
-}

@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>The menu bar's presenter: opens and closes the item panel, slides the bar in and out, carries the
 /// badges of new friend applications and unreceived gifts, and leads each item to its dialog or place.</summary>
-public sealed class MenuPresenter : MonoBase
+public sealed class MenuPresenter : MonoBase, IGlobalMenu
 {
     public const float HiddenY = MenuView.HiddenY;
 
@@ -37,6 +37,8 @@ public sealed class MenuPresenter : MonoBase
     public NotiPresenter? GiftNoti => _giftNotiPresenter;
 
     public bool IsShown => _view?.IsShown ?? false;
+
+    public bool IsOpen => Model.IsOpen;
 
     public static MenuPresenter Create(Transform parent)
     {

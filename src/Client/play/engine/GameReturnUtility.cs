@@ -15,23 +15,22 @@ public static class GameReturnUtility
     public const string ReturnButtonKey = "ReturnDialog_ReturnButton";
     public const string EventFinishedKey = "ReturnDialog_EventFinished";
 
+    /// <summary>The event families' return checks, marathon, raid and rival battle in that order, each calling its
+    /// callback when it resumes nothing; the composition root hands them over, as the families stand above the play.</summary>
+    public static IReadOnlyList<Action<Action?>> FamilyReturnChecks { get; set; } = [];
+
     public static void CheckReturnDataAndReturn(Action? notReturnCallback)
     {
-        RegisterEventSaves();
-        MarathonReturnUtility.CheckMarathonReturnDataAndReturnToMarathon(() =>
-            RaidUtility.CheckRaidReturnDataAndReturnToRaid(() =>
-                PvpReturnUtility.CheckPvpReturnDataAndReturnToPvp(() =>
-                    InGameReturnUtility.CheckInGameDataAndReturnToInGame(notReturnCallback))));
-    }
+        Action next = () => InGameReturnUtility.CheckInGameDataAndReturnToInGame(notReturnCallback);
+        for (var i = FamilyReturnChecks.Count - 1; i >= 0; i--)
+        {
+            var check = FamilyReturnChecks[i];
+            var onward = next;
+            next = () => check(onward);
+        }
 
-    /// <summary>The play's resume data goes together with its family's side save once the play has begun; set here,
-    /// before any play of this run can start.</summary>
-    public static void RegisterEventSaves() => InGameReturnUtility.ClearEventReturnData = static eventType =>
-    {
-        if (eventType == MasterEnum.EventType.Marathon) MarathonLocalSaveUtility.ClearSave();
-        else if (eventType == MasterEnum.EventType.Pvp) PvpLocalSaveUtility.ClearReturnData();
-        else if (eventType == MasterEnum.EventType.Raid) RaidLocalSaveUtility.ClearSave();
-    };
+        next();
+    }
 
     /// <summary>The return dialog: return, or discard after a confirmation (a cancelled confirmation leaves the return
     /// dialog standing). Reports true when the player chose to return.</summary>

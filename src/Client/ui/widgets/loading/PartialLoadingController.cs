@@ -17,7 +17,7 @@ public sealed class PartialLoadingController : MonoBase
     public void Initialize()
     {
         _loadingSubjects = new HashSet<IPartialLoadingSubject>(ReferenceEqualityComparer.Instance);
-        _loadingPresenter = UiPartsManager.CreatePartialLoading(Transform);
+        _loadingPresenter = PartialLoadingPresenter.Create(Transform);
     }
 
     public void Add(IPartialLoadingSubject subject)

@@ -4,7 +4,9 @@ using Plinx;
 
 namespace Velmo;
 
-public sealed partial class ApiManager
+/// <summary>The start-up sequence: the platform account, the registration, the master and asset updates and the
+/// home login, in that order.</summary>
+public static class ApplicationStartup
 {
     const int StartupSteps = 6;
 
@@ -12,10 +14,10 @@ public sealed partial class ApiManager
     static readonly TimeSpan s_startupHurry = TimeSpan.FromSeconds(5);
 
     /// <summary>The start-up sequence behind its progress view; callback(true) after success, (false) after a failed step.</summary>
-    public IEnumerator StartApplicationEnumerator(Action<bool>? callback)
+    public static IEnumerator StartApplicationEnumerator(Action<bool>? callback)
     {
         ApiShell.Cover.ShowBlocking();
-        IsShowingPartialDownloadProgress = true;
+        ApiManager.Instance.IsShowingPartialDownloadProgress = true;
         var presenter = AssetShell.DownloadPanel.Show();
         var result = false;
         // The calls go a step a frame behind the cover: frames run back to back meanwhile, not at the frame rate.
@@ -30,7 +32,7 @@ public sealed partial class ApiManager
         }
 
         ApiShell.Cover.HideBlocking();
-        IsShowingPartialDownloadProgress = false;
+        ApiManager.Instance.IsShowingPartialDownloadProgress = false;
         AssetShell.DownloadPanel.Hide();
 
         var recovered = PurchaseManager.Instance.RecoveryCrystalSum;
@@ -39,7 +41,7 @@ public sealed partial class ApiManager
     }
 
     /// <summary>The steps themselves, in their fixed order, reporting progress of six steps.</summary>
-    public IEnumerator StartApplicationPartialDownloadEnumerator(IDownloadProgress presenter, Action<bool>? callback)
+    public static IEnumerator StartApplicationPartialDownloadEnumerator(IDownloadProgress presenter, Action<bool>? callback)
     {
         var progress = 0;
         void Advance() => presenter.SetProgress(++progress, StartupSteps);
@@ -47,7 +49,7 @@ public sealed partial class ApiManager
         presenter.SetProgress(0, StartupSteps);
         // A server started beside the window may not have its address yet.
         while (ApiServerEnvironment.IsServerStarting) yield return null;
-        SetNetworkAddress(null);
+        ApiManager.Instance.SetNetworkAddress(null);
         var isOk = true;
 
         Log.Info("[App Start] Request ManageCheck");
@@ -152,7 +154,7 @@ public sealed partial class ApiManager
     public const string IdentityLostBodyKey = "StartupDialog_IdentityLost_Body";
 
     /// <summary>Brings the asset database up to date; unused cached assets are deleted whatever the update reports.</summary>
-    public IEnumerator StartVessaDbUpdateEnumerator(Action? onComplete)
+    public static IEnumerator StartVessaDbUpdateEnumerator(Action? onComplete)
     {
         var complete = false;
         VelmoVessaManager.Instance.StartDbUpdate(_ =>

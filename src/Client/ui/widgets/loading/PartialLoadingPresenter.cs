@@ -18,10 +18,15 @@ public sealed class PartialLoadingPresenter : MonoBase
 
     public bool IsLabelShown => LoadingLabel.SceneObject.ActiveSelf;
 
-    internal void SetParts(PartialLoadingView view, LoadingLabelView label)
+    /// <summary>Builds an indicator under <paramref name="parent"/>, hidden until a load lasts.</summary>
+    public static PartialLoadingPresenter Create(Transform parent)
     {
-        _view = view;
-        _loadingLabelView = label;
+        var view = PartialLoadingView.Create(parent);
+        var presenter = view.SceneObject.AddComponent<PartialLoadingPresenter>();
+        presenter._view = view;
+        presenter._loadingLabelView = view.Parts.Label;
+        presenter.Initialize();
+        return presenter;
     }
 
     public void Initialize() => LoadingLabel.Hide();

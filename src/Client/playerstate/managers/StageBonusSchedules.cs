@@ -1,9 +1,10 @@
 namespace Velmo;
 
-public sealed partial class MasterMusicManager
+/// <summary>The stage bonus schedules the player's data carries, read beside the music master.</summary>
+public static class StageBonusSchedules
 {
     /// <summary>The running stage bonus schedule of the highest priority (the first of equals), or null.</summary>
-    public StageBonusSchedule? GetTopStageBonusSchedule()
+    public static StageBonusSchedule? GetTopStageBonusSchedule(this MasterMusicManager _)
     {
         var schedules = DataManager.PlayerData.StageBonusSchedule;
         if (schedules is null)

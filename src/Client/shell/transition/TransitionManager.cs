@@ -23,6 +23,12 @@ public sealed class TransitionManager : Singleton<TransitionManager>
 
     public event Action<string, object?>? Requested;
 
+    /// <summary>Waits while a change runs; the waiter goes on in the frame the change ends.</summary>
+    public static IEnumerator UntilNoChange()
+    {
+        while (ExistInstance && Instance._running is { IsDone: false } running) yield return running;
+    }
+
     public void RequestTitle() => RequestTransition(ProjectScene.Entrance, null);
 
     public void RequestRoom(object? transitionData = null) => RequestTransition(ProjectScene.Room, transitionData);

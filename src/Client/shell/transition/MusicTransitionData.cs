@@ -26,7 +26,7 @@ public sealed class MusicTransitionData : OutGameTransitionData
     }
 
     /// <summary>A later screen of the road: the stack starts where <paramref name="source"/> starts, on the helper's stage.</summary>
-    public MusicTransitionData(OutGameEnum.ScreenState screen, MusicTransitionData source, IStageChallengeHelper? challengeHelper, StageGuestInfo? guestInfo)
+    public MusicTransitionData(OutGameEnum.ScreenState screen, MusicTransitionData source, IStageChallenge? challengeHelper, StageGuestInfo? guestInfo)
         : this(source.FromScreen, screen)
     {
         StageId = challengeHelper?.CurrentStage?.StageId ?? 0;
@@ -44,7 +44,8 @@ public sealed class MusicTransitionData : OutGameTransitionData
 
     public bool IsSearchStageIdDifficulty { get; set; }
 
-    public IStageChallengeHelper? ChallengeHelper { get; set; }
+    /// <summary>The road's helper, kept as the data layer's challenge: <c>StageHelper()</c> reads it back.</summary>
+    public IStageChallenge? ChallengeHelper { get; set; }
 
     public StageGuestInfo? GuestInfo { get; set; }
 }

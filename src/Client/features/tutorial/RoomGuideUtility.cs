@@ -7,6 +7,9 @@ namespace Velmo;
 /// </summary>
 public static class RoomGuideUtility
 {
+    /// <summary>The main episode whose first reading the room's episode arrow waits for.</summary>
+    public const int MainEpisodeFirstEpisodeId = 100001;
+
     static readonly int[] s_episodeKeyTutorials =
     [
         (int)PlayTutorialEnum.Id.EpisodeKeyGuildBronze,
@@ -18,7 +21,7 @@ public static class RoomGuideUtility
 
     /// <summary>The main tutorial is over and the first main episode has not been read.</summary>
     public static bool IsGuideMainEpisode() =>
-        TutorialManager.IsMainTutorialFinished && new MainEpisodeStoryModel(RoomScreenView.MainEpisodeFirstEpisodeId).IsNew;
+        TutorialManager.IsMainTutorialFinished && new MainEpisodeStoryModel(MainEpisodeFirstEpisodeId).IsNew;
 
     public static TutorialNumberInfo? GetGuideGlistraStageInfo() => Player.GetTutorialNumberInfo((int)PlayTutorialEnum.Id.RoomToGlistraStage);
 

@@ -22,7 +22,7 @@ public sealed class MusicResultDifficultClearView : PartsView<IReadOnlyList<Scen
         {
             var difficulty = (MasterEnum.MusicDifficultyType)(i + 1);
             var label = ViewKit.Label(root, "DifficultClear" + difficulty, FontSize, text: difficulty.ToString().ToUpperInvariant() + " CLEAR", depth: 5,
-                color: MusicStageSelectDifficultyButtonView.GetDefaultLabelColor(difficulty));
+                color: MusicDifficultyColors.Of(difficulty));
             // The light difficulty colours stand over any backdrop the result is drawn on: a dark rim keeps them read.
             label.Effect = TextEffect.Outline;
             label.EffectColor = new Color(0.15f, 0.12f, 0.2f, 1f);
