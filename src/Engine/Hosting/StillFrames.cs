@@ -211,12 +211,13 @@ internal sealed class StillFrames
             overKept = 0;
         }
 
-        // The pictures a 3D scene is filmed into change with it, where they stand.
+        // The pictures a 3D scene is filmed into change with it, where they stand: hidden only by what is drawn
+        // over them, not by a plate they stand on.
         foreach (var c in list.Commands)
         {
             if (c.Texture is RenderTexture && c.External < 0 && c.VertexCount > 0)
             {
-                MarkUncovered(gpu, list.Vertices.Slice(c.FirstVertex, c.VertexCount), screenHeight);
+                MarkUncovered(gpu, list.Vertices.Slice(c.FirstVertex, c.VertexCount), screenHeight, c.FirstVertex + c.VertexCount);
             }
         }
 
@@ -276,9 +277,10 @@ internal sealed class StillFrames
         return 0;
     }
 
-    // Opaque rectangles drawn above all the ambient motion, each shrunk by a pixel: what lies under one never shows,
-    // and its pixels stay as the last frame drawn left them.
-    (float Left, float Bottom, float Right, float Top)[] _covers = new (float, float, float, float)[16];
+    // Opaque rectangles drawn above all the ambient motion, each shrunk by a pixel, with the vertex each is drawn
+    // from: what lies under one and is drawn before it never shows, and its pixels stay as the last frame drawn left
+    // them.
+    (float Left, float Bottom, float Right, float Top, int From)[] _covers = new (float, float, float, float, int)[16];
     int _coverCount;
 
     void FindCovers(DrawList list)
@@ -312,7 +314,7 @@ internal sealed class StillFrames
                             Array.Resize(ref _covers, _covers.Length * 2);
                         }
 
-                        _covers[_coverCount++] = (r.Left + 1, r.Bottom + 1, r.Right - 1, r.Top - 1);
+                        _covers[_coverCount++] = (r.Left + 1, r.Bottom + 1, r.Right - 1, r.Top - 1, t);
                     }
 
                     t += 6;
@@ -369,13 +371,14 @@ internal sealed class StillFrames
             : null;
     }
 
-    /// <summary>Marks the triangles that no cover hides, in runs.</summary>
-    void MarkUncovered(IRenderBackend gpu, ReadOnlySpan<DrawVertex> triangles, int screenHeight)
+    /// <summary>Marks the triangles that no cover drawn from the vertex <paramref name="coversFrom"/> on hides, in
+    /// runs.</summary>
+    void MarkUncovered(IRenderBackend gpu, ReadOnlySpan<DrawVertex> triangles, int screenHeight, int coversFrom = 0)
     {
         var start = 0;
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
-            if (!Covered(triangles.Slice(t, 3)))
+            if (!Covered(triangles.Slice(t, 3), coversFrom))
             {
                 continue;
             }
@@ -396,7 +399,9 @@ internal sealed class StillFrames
 
     /// <summary>Whether a triangle lies under an opaque window above all the ambient motion, as the last
     /// <see cref="MarkAmbient"/> found them.</summary>
-    public bool Covered(ReadOnlySpan<DrawVertex> triangle)
+    public bool Covered(ReadOnlySpan<DrawVertex> triangle) => Covered(triangle, 0);
+
+    bool Covered(ReadOnlySpan<DrawVertex> triangle, int coversFrom)
     {
         var (p, q, r) = (triangle[0].Position, triangle[1].Position, triangle[2].Position);
         var left = MathF.Min(p.X, MathF.Min(q.X, r.X));
@@ -406,7 +411,7 @@ internal sealed class StillFrames
         for (var i = 0; i < _coverCount; i++)
         {
             var c = _covers[i];
-            if (left >= c.Left && right <= c.Right && bottom >= c.Bottom && top <= c.Top)
+            if (c.From >= coversFrom && left >= c.Left && right <= c.Right && bottom >= c.Bottom && top <= c.Top)
             {
                 return true;
             }
