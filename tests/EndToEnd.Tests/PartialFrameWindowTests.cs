@@ -263,9 +263,9 @@ public sealed class PartialFrameWindowTests
         AssertSame(partial, wasPartial, whole);
     }
 
-    // A menu character: a cube turning in place, filmed idly into a picture that stands on an opaque plate, with a
-    // sparkle flying under the plate and a translucent band across the picture.
-    static void BuildFilmed()
+    // A menu character: a cube turning, filmed into a picture that stands on an opaque plate, with a sparkle flying
+    // under the plate and a translucent band across the picture; idle, or moving with a card spinning beside it.
+    static void BuildFilmed(bool idle)
     {
         var stage = new SceneObject("stage");
         stage.Transform.Position = new Vector3(0, -100, 0);
@@ -286,22 +286,27 @@ public sealed class PartialFrameWindowTests
         Picture(panel, new Color(0.95f, 0.9f, 0.85f, 1f), 420, 360, 250, 0);
         Picture(panel, Color.White, 200, 200, 250, 0).Texture = cam.TargetTexture;
         Picture(panel, new Color(0.2f, 0.3f, 1f, 0.4f), 1136, 30, 0, 40);
+        var card = Picture(panel, new Color(0.3f, 0.8f, 0.5f, 1f), 72, 100, 100, -60);
         var frame = 0;
         FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
         {
             frame++;
             sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 31), (frame % 4) * 7, 0);
             cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(frame * 0.13f, 0.4f + (frame * 0.05f), 0f);
-            cam.DeclareFilmed(idle: true);
+            if (!idle) card.Transform.LocalScale = new Vector3(MathF.Abs(MathF.Cos(frame * 0.4f)), 1f, 1f);
+            cam.DeclareFilmed(idle);
         }));
     }
 
     [NeedsDisplayFact]
-    public void A_frame_drawn_in_part_shows_an_idle_figure_filmed_into_a_picture_as_a_whole_frame_shows_it()
+    public void A_frame_drawn_in_part_shows_a_figure_filmed_into_a_picture_as_a_whole_frame_shows_it()
     {
-        var (partial, wasPartial) = Shoot("filmed-partial", everyFrame: false, BuildFilmed);
-        var (whole, _) = Shoot("filmed-whole", everyFrame: true, BuildFilmed);
-        AssertSame(partial, wasPartial, whole);
+        foreach (var idle in new[] { true, false })
+        {
+            var (partial, wasPartial) = Shoot("filmed-partial", everyFrame: false, () => BuildFilmed(idle));
+            var (whole, _) = Shoot("filmed-whole", everyFrame: true, () => BuildFilmed(idle));
+            AssertSame(partial, wasPartial, whole);
+        }
     }
 
     static void AssertSame(DecodedImage partial, bool wasPartial, DecodedImage whole, int tolerance = 1)
