@@ -263,6 +263,52 @@ public sealed class PartialFrameWindowTests
         AssertSame(partial, wasPartial, whole);
     }
 
+    // A menu character: a cube turning, filmed into a picture that stands on an opaque plate, with a sparkle flying
+    // under the plate and a translucent band across the picture; idle, or moving with a card spinning beside it.
+    static void BuildFilmed(bool idle)
+    {
+        var stage = new SceneObject("stage");
+        stage.Transform.Position = new Vector3(0, -100, 0);
+        var cam = new SceneObject("CharacterCamera", stage).AddComponent<Camera>();
+        cam.Transform.LocalPosition = new Vector3(0, 0, -4);
+        cam.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        cam.TargetTexture = new RenderTexture(200, 200, true);
+        var cube = new SceneObject("figure", stage).AddComponent<MeshRenderer>();
+        cube.Mesh = MeshWindowTests.Cube();
+        cube.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.9f, 0.3f, 0.4f, 1f) };
+        cube.Transform.LocalScale = new Vector3(1.6f);
+        var root = InterfaceRoot.Create(withCamera: true);
+        var panel = new SceneObject("menu", root.SceneObject).AddComponent<Panel>();
+        Picture(panel, Color.White, 1136, 640, 0, 0).Texture =
+            Shade(new Color(0.9f, 0.8f, 0.7f, 1f), new Color(0.6f, 0.7f, 0.9f, 1f), new Color(0.3f, 0.5f, 0.4f, 1f), new Color(0.8f, 0.6f, 0.9f, 1f));
+        var sparkle = Picture(panel, new Color(1f, 1f, 0.9f, 0.8f), 40, 40, -400, 0);
+        sparkle.IsAmbient = true;
+        Picture(panel, new Color(0.95f, 0.9f, 0.85f, 1f), 420, 360, 250, 0);
+        Picture(panel, Color.White, 200, 200, 250, 0).Texture = cam.TargetTexture;
+        Picture(panel, new Color(0.2f, 0.3f, 1f, 0.4f), 1136, 30, 0, 40);
+        var card = Picture(panel, new Color(0.3f, 0.8f, 0.5f, 1f), 72, 100, 100, -60);
+        var frame = 0;
+        FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+        {
+            frame++;
+            sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 31), (frame % 4) * 7, 0);
+            cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(frame * 0.13f, 0.4f + (frame * 0.05f), 0f);
+            if (!idle) card.Transform.LocalScale = new Vector3(MathF.Abs(MathF.Cos(frame * 0.4f)), 1f, 1f);
+            cam.DeclareFilmed(idle);
+        }));
+    }
+
+    [NeedsDisplayFact]
+    public void A_frame_drawn_in_part_shows_a_figure_filmed_into_a_picture_as_a_whole_frame_shows_it()
+    {
+        foreach (var idle in new[] { true, false })
+        {
+            var (partial, wasPartial) = Shoot("filmed-partial", everyFrame: false, () => BuildFilmed(idle));
+            var (whole, _) = Shoot("filmed-whole", everyFrame: true, () => BuildFilmed(idle));
+            AssertSame(partial, wasPartial, whole);
+        }
+    }
+
     static void AssertSame(DecodedImage partial, bool wasPartial, DecodedImage whole, int tolerance = 1)
     {
         // A window that keeps no last picture (a hardware driver) draws every frame whole.

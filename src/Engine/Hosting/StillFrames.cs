@@ -55,6 +55,10 @@ internal sealed class StillFrames
     readonly SceneChanges _scene = new();
     bool _sceneTracked;
 
+    // Whether the last frame drawn had its 3D scene filmed only into pictures, so that the next may be drawn in part
+    // however the scene moves.
+    bool _filmTracked;
+
     public int Skipped { get; private set; }
 
     /// <summary>True when this frame may be left undrawn: call after the frame's update, before drawing.</summary>
@@ -64,13 +68,15 @@ internal sealed class StillFrames
     public FrameChange Compare(int width, int height)
     {
         DrawsAmbientAlone = false;
-        if (!_valid || width != _width || height != _height || !OnlyInterfaceAndScene(out var interfaceOnly))
+        DrawsFilmInPart = false;
+        if ((!_valid && !_filmTracked) || width != _width || height != _height || !OnlyInterfaceAndScene(out var interfaceOnly))
         {
             return FrameChange.Moving;
         }
 
-        if (interfaceOnly != _interfaceOnly || (!interfaceOnly && (!IsSceneIdle || CamerasMoved())))
+        if (interfaceOnly != _interfaceOnly || (!interfaceOnly && (!_valid || !IsSceneIdle || CamerasMoved())))
         {
+            DrawsFilmInPart = !interfaceOnly && _filmTracked && FilmsInPart(UiSystem.DrawList, width, height);
             return FrameChange.Moving;
         }
 
@@ -91,14 +97,21 @@ internal sealed class StillFrames
             return FrameChange.Moving;
         }
 
-        DrawsAmbientAlone = interfaceOnly && !HasExternal(list);
+        DrawsAmbientAlone = (interfaceOnly || FilmedOnlyIntoPictures(list)) && !HasExternal(list);
         return FrameChange.Ambient;
     }
 
     /// <summary>Whether the frame last found <see cref="FrameChange.Ambient"/> may be drawn only where its ambient
-    /// motion is and was (see <see cref="MarkAmbient"/>): an interface alone, with nothing in it drawn another way,
-    /// so every pixel outside those places is as the last frame drawn left it.</summary>
+    /// motion is and was (see <see cref="MarkAmbient"/>): an interface alone, with nothing in it drawn another way, or
+    /// with a 3D scene filmed only into its pictures, so every pixel outside those places and pictures is as the last
+    /// frame drawn left it.</summary>
     public bool DrawsAmbientAlone { get; private set; }
+
+    /// <summary>Whether the frame last found <see cref="FrameChange.Moving"/> may all the same be drawn only where its
+    /// ambient motion is and was (see <see cref="MarkAmbient"/>), where the pictures its 3D scene is filmed into stand
+    /// and where the interface above the picture kept under that motion changed: every camera of the scene films into
+    /// a picture, and the interface under the motion is as the last frame drawn had it.</summary>
+    public bool DrawsFilmInPart { get; private set; }
 
     /// <summary>The most of the screen a frame drawn in part may redraw: past it, a whole frame costs about the same.</summary>
     public const double MostRedrawnShare = 0.6;
@@ -152,6 +165,86 @@ internal sealed class StillFrames
         return PixelBox.Around(MathF.Min(p.X, MathF.Min(q.X, r.X)), MathF.Min(p.Y, MathF.Min(q.Y, r.Y)), MathF.Max(p.X, MathF.Max(q.X, r.X)), MathF.Max(p.Y, MathF.Max(q.Y, r.Y)));
     }
 
+    /// <summary>Whether every camera of the 3D scene films idly into a picture that the interface shows above the
+    /// picture kept under its ambient motion: the screen is then the interface's alone, and those pictures change
+    /// as its ambient motion does (see <see cref="MarkAmbient"/>).</summary>
+    static bool FilmedOnlyIntoPictures(DrawList list) => AllFilmedIntoPictures(idly: true) && PicturesAboveKept(list);
+
+    /// <summary>Whether every camera of the 3D scene films into a picture, idly if so asked.</summary>
+    static bool AllFilmedIntoPictures(bool idly)
+    {
+        var cameras = Camera.AllCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (!UiCamera.IsInterfaceCamera(cameras[i]) && (cameras[i].TargetTexture is null || (idly && !cameras[i].IsFilmIdle)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether the list has ambient motion and no picture filmed by the 3D scene under it.</summary>
+    static bool PicturesAboveKept(DrawList list)
+    {
+        if (list.AmbientRunCount == 0)
+        {
+            return false;
+        }
+
+        var under = list.AmbientRuns[0].First;
+        foreach (var c in list.Commands)
+        {
+            if (c.Texture is RenderTexture && c.FirstVertex < under && c.VertexCount > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether this moving frame may be drawn in part (see <see cref="DrawsFilmInPart"/>): its 3D scene filmed
+    /// only into pictures above the picture kept, the interface under that picture as last drawn, and what may have
+    /// changed not most of the screen.</summary>
+    bool FilmsInPart(DrawList list, int width, int height)
+    {
+        if (!AllFilmedIntoPictures(idly: false) || CamerasMoved(interfaceOnly: true) || HasExternal(list) || !PicturesAboveKept(list)
+            || !_solid.Fill(list, picturesMayChange: true) || !_solid.SameRunsAs(_drawnSolid))
+        {
+            return false;
+        }
+
+        var under = list.AmbientRuns[0].First;
+        if (!_solid.SameUpTo(_drawnSolid, under))
+        {
+            return false;
+        }
+
+        var area = _solid.ChangedArea(_drawnSolid, under);
+        foreach (var c in list.Commands)
+        {
+            if (c.Texture is RenderTexture && c.VertexCount > 0)
+            {
+                area += BoxOfAll(list.Vertices.Slice(c.FirstVertex, c.VertexCount)).Area;
+            }
+        }
+
+        return area <= MostRedrawnShare * width * height;
+    }
+
+    static PixelBox BoxOfAll(ReadOnlySpan<DrawVertex> triangles)
+    {
+        var box = PixelBox.Empty;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            box = box.Union(BoxOf(triangles.Slice(t, 3)));
+        }
+
+        return box;
+    }
+
     static bool HasExternal(DrawList list)
     {
         foreach (var c in list.Commands)
@@ -177,6 +270,22 @@ internal sealed class StillFrames
         {
             MarkUncovered(gpu, list.Vertices.Slice(first + overKept, count - overKept), screenHeight);
             overKept = 0;
+        }
+
+        // The pictures a 3D scene is filmed into change with it, where they stand: hidden only by what is drawn
+        // over them, not by a plate they stand on.
+        foreach (var c in list.Commands)
+        {
+            if (c.Texture is RenderTexture && c.External < 0 && c.VertexCount > 0)
+            {
+                MarkUncovered(gpu, list.Vertices.Slice(c.FirstVertex, c.VertexCount), screenHeight, c.FirstVertex + c.VertexCount);
+            }
+        }
+
+        // In a moving frame drawn in part, the interface that changed above the picture kept, where it is and was.
+        if (DrawsFilmInPart)
+        {
+            _solid.MarkChanged(gpu, _drawnSolid, list.AmbientRuns[0].First, screenHeight);
         }
 
         // Where the motion was: only the triangles that moved since, as most ambient motion (a shimmer, a fade)
@@ -235,9 +344,10 @@ internal sealed class StillFrames
         return 0;
     }
 
-    // Opaque rectangles drawn above all the ambient motion, each shrunk by a pixel: what lies under one never shows,
-    // and its pixels stay as the last frame drawn left them.
-    (float Left, float Bottom, float Right, float Top)[] _covers = new (float, float, float, float)[16];
+    // Opaque rectangles drawn above all the ambient motion, each shrunk by a pixel, with the vertex each is drawn
+    // from: what lies under one and is drawn before it never shows, and its pixels stay as the last frame drawn left
+    // them.
+    (float Left, float Bottom, float Right, float Top, int From)[] _covers = new (float, float, float, float, int)[16];
     int _coverCount;
 
     void FindCovers(DrawList list)
@@ -271,7 +381,7 @@ internal sealed class StillFrames
                             Array.Resize(ref _covers, _covers.Length * 2);
                         }
 
-                        _covers[_coverCount++] = (r.Left + 1, r.Bottom + 1, r.Right - 1, r.Top - 1);
+                        _covers[_coverCount++] = (r.Left + 1, r.Bottom + 1, r.Right - 1, r.Top - 1, t);
                     }
 
                     t += 6;
@@ -328,13 +438,14 @@ internal sealed class StillFrames
             : null;
     }
 
-    /// <summary>Marks the triangles that no cover hides, in runs.</summary>
-    void MarkUncovered(IRenderBackend gpu, ReadOnlySpan<DrawVertex> triangles, int screenHeight)
+    /// <summary>Marks the triangles that no cover drawn from the vertex <paramref name="coversFrom"/> on hides, in
+    /// runs.</summary>
+    void MarkUncovered(IRenderBackend gpu, ReadOnlySpan<DrawVertex> triangles, int screenHeight, int coversFrom = 0)
     {
         var start = 0;
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
-            if (!Covered(triangles.Slice(t, 3)))
+            if (!Covered(triangles.Slice(t, 3), coversFrom))
             {
                 continue;
             }
@@ -355,7 +466,9 @@ internal sealed class StillFrames
 
     /// <summary>Whether a triangle lies under an opaque window above all the ambient motion, as the last
     /// <see cref="MarkAmbient"/> found them.</summary>
-    public bool Covered(ReadOnlySpan<DrawVertex> triangle)
+    public bool Covered(ReadOnlySpan<DrawVertex> triangle) => Covered(triangle, 0);
+
+    bool Covered(ReadOnlySpan<DrawVertex> triangle, int coversFrom)
     {
         var (p, q, r) = (triangle[0].Position, triangle[1].Position, triangle[2].Position);
         var left = MathF.Min(p.X, MathF.Min(q.X, r.X));
@@ -365,7 +478,7 @@ internal sealed class StillFrames
         for (var i = 0; i < _coverCount; i++)
         {
             var c = _covers[i];
-            if (left >= c.Left && right <= c.Right && bottom >= c.Bottom && top <= c.Top)
+            if (c.From >= coversFrom && left >= c.Left && right <= c.Right && bottom >= c.Bottom && top <= c.Top)
             {
                 return true;
             }
@@ -448,6 +561,7 @@ internal sealed class StillFrames
         var drawnByUs = OnlyInterfaceAndScene(out _interfaceOnly);
         _valid = drawnByUs && (_interfaceOnly || IsSceneIdle);
         _sceneTracked = drawnByUs && !_interfaceOnly && Application.IsSceneRedrawnInPart;
+        _filmTracked = drawnByUs && !_interfaceOnly && AllFilmedIntoPictures(idly: false);
         if (_sceneTracked)
         {
             _scene.NoteDrawn(width, height);
@@ -457,7 +571,7 @@ internal sealed class StillFrames
             _scene.Forget();
         }
 
-        if (!_valid && !_sceneTracked)
+        if (!_valid && !_sceneTracked && !_filmTracked)
         {
             return;
         }
@@ -622,7 +736,9 @@ internal sealed class StillFrames
         }
     }
 
-    bool CamerasMoved()
+    /// <summary>Whether a camera came, went or moved since the last frame drawn; with <paramref name="interfaceOnly"/>
+    /// only the interface's cameras are looked at for moving.</summary>
+    bool CamerasMoved(bool interfaceOnly = false)
     {
         var cameras = Camera.AllCameras;
         if (cameras.Count != _cameraCount)
@@ -632,9 +748,19 @@ internal sealed class StillFrames
 
         for (var i = 0; i < cameras.Count; i++)
         {
+            if (!ReferenceEquals(cameras[i], _cameras[i].Camera))
+            {
+                return true;
+            }
+
+            if (interfaceOnly && !UiCamera.IsInterfaceCamera(cameras[i]))
+            {
+                continue;
+            }
+
             var pose = PoseOf(cameras[i]);
             var last = _cameras[i];
-            if (!ReferenceEquals(pose.Camera, last.Camera) || pose.Enabled != last.Enabled || pose.Orthographic != last.Orthographic || pose.View != last.View
+            if (pose.Enabled != last.Enabled || pose.Orthographic != last.Orthographic || pose.View != last.View
                 || !Near(pose.FieldOfView, last.FieldOfView) || !Near(pose.OrthographicSize, last.OrthographicSize) || !Near(pose.World, last.World))
             {
                 return true;
@@ -670,8 +796,9 @@ internal sealed class StillFrames
         public int AmbientRunCount { get; private set; }
 
         /// <summary>Takes the list's vertices that are not ambient; false when a texture of them is to be uploaded
-        /// again (the frame then changes whatever its vertices).</summary>
-        public bool Fill(DrawList list)
+        /// again (the frame then changes whatever its vertices), but for the pictures a 3D scene is filmed into when
+        /// they may change.</summary>
+        public bool Fill(DrawList list, bool picturesMayChange = false)
         {
             _vertexCount = 0;
             _runCount = 0;
@@ -703,7 +830,7 @@ internal sealed class StillFrames
                         var (version, blend) = c.Material is { } m ? (m.Version, m.Blend) : default;
                         AddRun(new SolidRun(c.Texture, c.Material, version, blend, -1, stop - at));
                         AddVertices(vertices[at..stop]);
-                        unchangedTextures &= !ChangesUnlessFilmedIdle(c.Texture);
+                        unchangedTextures &= (picturesMayChange && c.Texture is RenderTexture) || !ChangesUnlessFilmedIdle(c.Texture);
                         at = stop;
                     }
 
@@ -743,6 +870,51 @@ internal sealed class StillFrames
 
             vertices.CopyTo(_vertices.AsSpan(_vertexCount));
             _vertexCount += vertices.Length;
+        }
+
+        /// <summary>Whether both were drawn in the same runs, whatever their vertices.</summary>
+        public bool SameRunsAs(Solid other) =>
+            _runCount == other._runCount && _vertexCount == other._vertexCount && _runs.AsSpan(0, _runCount).SequenceEqual(other._runs.AsSpan(0, other._runCount));
+
+        /// <summary>Whether their first vertices, those before any ambient motion, show the same.</summary>
+        public bool SameUpTo(Solid other, int count) =>
+            count <= _vertexCount && count <= other._vertexCount && SameVertices(_vertices.AsSpan(0, count), other._vertices.AsSpan(0, count));
+
+        /// <summary>About how many pixels the triangles from <paramref name="from"/> on that differ from the other's
+        /// (alike in runs) cover, where they are and were.</summary>
+        public long ChangedArea(Solid other, int from)
+        {
+            var area = 0L;
+            for (var t = from; t + 2 < _vertexCount; t += 3)
+            {
+                if (!SameVertices(_vertices.AsSpan(t, 3), other._vertices.AsSpan(t, 3)))
+                {
+                    area += BoxOf(_vertices.AsSpan(t, 3)).Area + BoxOf(other._vertices.AsSpan(t, 3)).Area;
+                }
+            }
+
+            return area;
+        }
+
+        /// <summary>Marks where the triangles from <paramref name="from"/> on that differ from the other's (alike in
+        /// runs) are and were, in runs.</summary>
+        public void MarkChanged(IRenderBackend gpu, Solid other, int from, int screenHeight)
+        {
+            var changed = -1;
+            for (var t = from; t + 2 < _vertexCount + 3; t += 3)
+            {
+                var differs = t + 2 < _vertexCount && !SameVertices(_vertices.AsSpan(t, 3), other._vertices.AsSpan(t, 3));
+                if (differs && changed < 0)
+                {
+                    changed = t;
+                }
+                else if (!differs && changed >= 0)
+                {
+                    gpu.MarkRedrawn(_vertices.AsSpan(changed, t - changed), screenHeight);
+                    gpu.MarkRedrawn(other._vertices.AsSpan(changed, t - changed), screenHeight);
+                    changed = -1;
+                }
+            }
         }
 
         public bool SameAs(Solid other) =>

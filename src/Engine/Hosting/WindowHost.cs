@@ -125,10 +125,13 @@ public sealed class WindowHost
                     // interface under the motion is not drawn again; without one of the same motion the frame is drawn
                     // whole and keeps it. Every so often one is drawn whole all the same, so that nothing lost from
                     // the picture stays lost.
+                    // A moving frame whose 3D scene is filmed only into pictures draws the same way, also where its
+                    // interface changed above the picture kept.
                     // A 3D scene whose cameras hold still draws only in the box where its renderers and interface
                     // changed, now and in the last picture (where screen and drawing pixels are one).
                     var inPartAllowed = window.KeepsLastFrame && now - lastWhole < WholeFrameSeconds && !_options.DrawEveryFrame;
-                    var under = change == FrameChange.Ambient && still.DrawsAmbientAlone && window.KeepsLastFrame && !_options.DrawEveryFrame
+                    var under = ((change == FrameChange.Ambient && still.DrawsAmbientAlone) || (change == FrameChange.Moving && still.DrawsFilmInPart))
+                        && window.KeepsLastFrame && !_options.DrawEveryFrame
                         && UiSystem.DrawList.AmbientRunCount > 0 ? UiSystem.DrawList.AmbientRuns[0].First : -1;
                     LastFramePartial = under >= 0 && inPartAllowed && under == keptUnder && (width, height) == keptSize;
                     var box = PixelBox.Empty;

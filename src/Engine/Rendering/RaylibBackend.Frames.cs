@@ -360,21 +360,39 @@ public sealed unsafe partial class RaylibBackend
 
     public void BindFramebuffer(uint id)
     {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(id);
         if (_box is not null)
         {
             _inTarget = true;
             Rlgl.DisableScissorTest();
         }
+
+        // A target drawn into during a partial frame starts from the states a whole frame has there, which are
+        // those the 3D states were last set to; the window's marks stay in its own depth buffer.
+        if (_partial)
+        {
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableDepthMask();
+        }
     }
 
     public void UnbindFramebuffer()
     {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
         if (_box is not null)
         {
             _inTarget = false;
             NoScissor();
+        }
+
+        // Back on the window, drawing keeps to the marked pixels again.
+        if (_partial)
+        {
+            Rlgl.EnableDepthTest();
+            Gl.DepthFunc(Gl.LessOrEqual);
+            Rlgl.DisableDepthMask();
         }
     }
 

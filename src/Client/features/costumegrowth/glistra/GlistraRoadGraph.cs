@@ -106,6 +106,7 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
         var tween = AnimationRoot.TweenScale(new Vector3(PulseScale, PulseScale, 1f), PulseDuration).Loop(-1, LoopMode.PingPong);
         tween.Play();
         _scaleAnimationTween = tween;
+        SetPulseAmbient(true);
     }
 
     public void StopScaleAnimation()
@@ -113,6 +114,16 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
         _scaleAnimationTween?.Kill();
         _scaleAnimationTween = null;
         AnimationRoot.LocalScale = Vector3.One;
+        SetPulseAmbient(false);
+    }
+
+    // The beat only decorates a board at rest: a window redraws just the node for it, at the pace of ambient motion.
+    void SetPulseAmbient(bool ambient)
+    {
+        foreach (var widget in AnimationRoot.SceneObject.GetComponentsInChildren<Widget>(includeInactive: true))
+        {
+            widget.IsAmbient = ambient;
+        }
     }
 
     /// <summary>The pop of a node the server has just released.</summary>
