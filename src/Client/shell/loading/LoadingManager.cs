@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
@@ -12,10 +13,15 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     public const int FrontLoadingDepth = 60;
     public const int BackLoadingDepth = 5;
 
+    /// <summary>The longest the frames behind the front screen run back to back; a longer wait (a slow server, a
+    /// dialog over the cover) goes back to the frame rate.</summary>
+    public static readonly TimeSpan CoveredHurry = TimeSpan.FromSeconds(3);
+
     LoadingPresenter? _frontLoading;
     LoadingPresenter? _backLoading;
     Panel? _frontLoadingPanel;
     Panel? _backLoadingPanel;
+    IDisposable? _coveredHurry;
 
     public bool IsFrontLoadingShowing { get; private set; }
 
@@ -41,11 +47,17 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         SetDisplay(_frontLoadingPanel, true);
         yield return _frontLoading.ShowLoading(isFade, isBlack, withGraffitis);
         if (withAnimation) StartFrontLoadingAnimation();
+        // Once the screen is covered the load goes on a step a frame (a scene built, a template, a call, a model),
+        // none of it seen: the steps follow each other at once, the picture still drawn at the frame rate.
+        if (!IsFrontLoadingShowing) yield break;
+        EndCoveredHurry();
+        _coveredHurry = FrameWake.HurryFor(CoveredHurry);
     }
 
     public IEnumerator HideFrontLoading()
     {
         if (_frontLoading is null) yield break;
+        EndCoveredHurry();
         yield return _frontLoading.HideLoading();
         _frontLoading.StopAnimation();
         SetDisplay(_frontLoadingPanel, false);
@@ -77,6 +89,18 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     public void SetFrontGraffitiList(List<LoadingEnum.GraffitiType>? list)
     {
         if (list is not null) _frontLoading?.SetGraffitiList(list);
+    }
+
+    protected override void OnFinalize()
+    {
+        EndCoveredHurry();
+        base.OnFinalize();
+    }
+
+    void EndCoveredHurry()
+    {
+        _coveredHurry?.Dispose();
+        _coveredHurry = null;
     }
 
     static void SetDisplay(Panel? panel, bool on)
