@@ -13,7 +13,8 @@ namespace Benchmarks.Shell;
 /// and goes back to the home room as its HOME button does, and prints "back to home from NAME: N ms" for each: from
 /// the tap until the home room shows at rest with its first picture drawn. DIR keeps its player; its tutorial is
 /// marked done so the title leads to the room. With <c>trace</c>, each frame and message of every way back is listed
-/// with its time, to see where the wait goes.
+/// with its time and what still keeps the room from rest, to see where the wait goes; each way back's first line
+/// gives the monotonic clock's reading at the tap, to find its samples in a profiler's record.
 /// </summary>
 public static class BackToHome
 {
@@ -93,7 +94,7 @@ public static class BackToHome
                 // With what the main thread compiled and the collections paused since the frame before.
                 var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                 var paused = GC.GetTotalPauseDuration().TotalMilliseconds;
-                Trace.Add($"{_clock!.Elapsed.TotalMilliseconds,8:F1} ms  f{++_frames,-3} frame{(WindowHost.LastFrameDrawn ? " (drawn)" : "")}, jit {jit - _lastJit:F1} ms, gc {paused - _lastPaused:F1} ms");
+                Trace.Add($"{_clock!.Elapsed.TotalMilliseconds,8:F1} ms  f{++_frames,-3} frame{(WindowHost.LastFrameDrawn ? " (drawn)" : "")}, jit {jit - _lastJit:F1} ms, gc {paused - _lastPaused:F1} ms{Holding()}");
                 _lastJit = jit;
                 _lastPaused = paused;
             }
@@ -134,7 +135,7 @@ public static class BackToHome
                     _frames = 0;
                     _lastJit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                     _lastPaused = GC.GetTotalPauseDuration().TotalMilliseconds;
-                    if (trace) Trace.Add("back to home from " + s_menu[_item]);
+                    if (trace) Trace.Add("back to home from " + s_menu[_item] + " at " + Stopwatch.GetTimestamp());
                     TransitionManager.Instance.RequestRoom();
                     _stage = 4;
                     break;
@@ -157,6 +158,19 @@ public static class BackToHome
                     _stage = 2;
                     break;
             }
+        }
+
+        // What still keeps the room from rest, when it is the room.
+        static string Holding()
+        {
+            if (SceneManager.ActiveScene.Name != "Room") return "";
+            var held = new List<string>(5);
+            if (TransitionManager.Instance.IsTransitioning) held.Add("transition");
+            if (LoadingManager.Instance.IsFrontLoadingShowing) held.Add("loading screen");
+            if (BlockingManager.Instance.IsBlockingActive) held.Add("blocking");
+            if (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating) held.Add("dialog");
+            if (!RoomManager.ExistInstance || RoomManager.Instance.RoomScreenPresenter is not { Model.IsShowingRoomScreen: true }) held.Add("room screen");
+            return held.Count == 0 ? "" : "; held by " + string.Join(", ", held);
         }
 
         // First visits open their guide pages and the room its notices: a player closes them.
