@@ -73,6 +73,24 @@ public sealed class SceneTransitionTests : ShellTest
     }
 
     [Fact]
+    public void A_cover_lowered_while_it_still_fades_in_never_hurries_the_frames()
+    {
+        StartOnTitle();
+        var loading = LoadingManager.Instance;
+        loading.StartRoutine(loading.ShowFrontLoading(true, true, false, false));
+        Host.Step();
+        loading.StartRoutine(loading.HideFrontLoading());
+
+        Until("the cover to lower", () =>
+        {
+            Assert.False(FrameWake.IsHurried);
+            return !loading.IsFrontLoadingShowing;
+        });
+        Host.Step(30);
+        Assert.False(FrameWake.IsHurried);
+    }
+
+    [Fact]
     public void A_return_to_the_title_keeps_input_blocked_until_the_title_has_opened_and_releases_every_block_once()
     {
         var first = StartOnTitle();

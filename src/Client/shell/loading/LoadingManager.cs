@@ -22,6 +22,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     Panel? _frontLoadingPanel;
     Panel? _backLoadingPanel;
     IDisposable? _coveredHurry;
+    int _frontHides;
 
     public bool IsFrontLoadingShowing { get; private set; }
 
@@ -45,11 +46,13 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         if (_frontLoading is null) yield break;
         IsFrontLoadingShowing = true;
         SetDisplay(_frontLoadingPanel, true);
+        var hides = _frontHides;
         yield return _frontLoading.ShowLoading(isFade, isBlack, withGraffitis);
         if (withAnimation) StartFrontLoadingAnimation();
         // Once the screen is covered the load goes on a step a frame (a scene built, a template, a call, a model),
-        // none of it seen: the steps follow each other at once, the picture still drawn at the frame rate.
-        if (!IsFrontLoadingShowing) yield break;
+        // none of it seen: the steps follow each other at once, the picture still drawn at the frame rate. A hide
+        // begun meanwhile is seen, and keeps the frame rate.
+        if (hides != _frontHides) yield break;
         EndCoveredHurry();
         _coveredHurry = FrameWake.HurryFor(CoveredHurry);
     }
@@ -57,6 +60,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     public IEnumerator HideFrontLoading()
     {
         if (_frontLoading is null) yield break;
+        _frontHides++;
         EndCoveredHurry();
         yield return _frontLoading.HideLoading();
         _frontLoading.StopAnimation();
