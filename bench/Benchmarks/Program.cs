@@ -8,9 +8,10 @@ using Benchmarks.Hosting;
 // kept); "background-at-rest shader|copy S"
 // shows a blurred background for S seconds; "screen-at-rest all|NAME[,NAME...] S DIR [every-frame]" (the names in ScreenAtRest.Screens)
 // prints the share of a core each screen uses at rest over S seconds, beside "bare-window-at-rest RATE S", a bare
-// raylib window drawing one picture RATE times a second; "back-to-home DIR [trace]" opens each window of the menu in
-// turn and prints the milliseconds back to the home room's first picture at rest, as its HOME button goes (with
-// "trace", listing each frame and message of the way back); "cold-start PAIRS APP DIR [APP DIR...]" runs the bare
+// raylib window drawing one picture RATE times a second; "back-to-home DIR [trace] [pictures=FOLDER]" opens each window
+// of the menu in turn and prints the milliseconds back to the home room's first picture at rest, as its HOME button
+// goes (with "trace", listing each frame and message of the way back; with "pictures", saving the room's first
+// picture after each way back and one two seconds on in FOLDER); "cold-start PAIRS APP DIR [APP DIR...]" runs the bare
 // window and each App executable APP (on its data folder DIR) in turn, PAIRS times, and prints each App's start beside
 // the bare window's of the same pair (a build before a change and one after, in one run).
 // The baseline starts first and alone: the rest names the client and the benchmark harness, whose assemblies would
@@ -35,9 +36,10 @@ static int Others(string[] args)
         return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData, args is [.., "every-frame"]);
     }
 
-    if (args is ["back-to-home", var homeData, ..] && args.Length <= 3 && args[2..].All(a => a is "trace"))
+    if (args is ["back-to-home", var homeData, ..] && args.Length <= 4 && args[2..].All(a => a is "trace" || a.StartsWith("pictures=", StringComparison.Ordinal)))
     {
-        return Benchmarks.Shell.BackToHome.Run(homeData, trace: args.Length == 3);
+        var pictures = args[2..].FirstOrDefault(a => a.StartsWith("pictures=", StringComparison.Ordinal))?["pictures=".Length..];
+        return Benchmarks.Shell.BackToHome.Run(homeData, trace: args.Contains("trace"), pictures: pictures);
     }
 
     if (args is ["cold-start", var pairs, _, _, ..] && args.Length % 2 == 0)

@@ -13,15 +13,19 @@ namespace Benchmarks.Shell;
 /// and goes back to the home room as its HOME button does, and prints "back to home from NAME: N ms" for each: from
 /// the tap until the home room shows at rest with its first picture drawn. DIR keeps its player; its tutorial is
 /// marked done so the title leads to the room. With <c>trace</c>, each frame and message of every way back is listed
-/// with its time, to see where the wait goes.
+/// with its time and what still keeps the room from rest, to see where the wait goes; each way back's first line
+/// gives the monotonic clock's reading at the tap, to find its samples in a profiler's record. With a pictures
+/// folder, the room's first picture after each way back ("home-from-NAME.png") and the room two seconds on
+/// ("home-from-NAME-later.png") are saved there.
 /// </summary>
 public static class BackToHome
 {
-    public static int Run(string data, bool trace = false)
+    public static int Run(string data, bool trace = false, string? pictures = null)
     {
         EmbeddedSandbox? sandbox = null;
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 600 });
-        var probe = new Probe(() => sandbox, trace);
+        if (pictures is not null) Directory.CreateDirectory(pictures);
+        var probe = new Probe(() => sandbox, trace, pictures);
         host.Started += () =>
         {
             Log.ConsoleLogType = LogType.Warning;
@@ -57,7 +61,7 @@ public static class BackToHome
     static readonly OutGameEnum.MenuState[] s_menu =
         [.. Enum.GetValues<OutGameEnum.MenuState>().Where(static s => MenuPresenter.Destination(s) is { } d && d.Scene != ProjectScene.Room)];
 
-    sealed class Probe(Func<EmbeddedSandbox?> sandbox, bool trace) : IFrameSystem
+    sealed class Probe(Func<EmbeddedSandbox?> sandbox, bool trace, string? pictures) : IFrameSystem
     {
         int _stage;
         int _frames;
@@ -93,7 +97,7 @@ public static class BackToHome
                 // With what the main thread compiled and the collections paused since the frame before.
                 var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                 var paused = GC.GetTotalPauseDuration().TotalMilliseconds;
-                Trace.Add($"{_clock!.Elapsed.TotalMilliseconds,8:F1} ms  f{++_frames,-3} frame{(WindowHost.LastFrameDrawn ? " (drawn)" : "")}, jit {jit - _lastJit:F1} ms, gc {paused - _lastPaused:F1} ms");
+                Trace.Add($"{_clock!.Elapsed.TotalMilliseconds,8:F1} ms  f{++_frames,-3} frame{(WindowHost.LastFrameDrawn ? " (drawn)" : "")}, jit {jit - _lastJit:F1} ms, gc {paused - _lastPaused:F1} ms{Holding()}");
                 _lastJit = jit;
                 _lastPaused = paused;
             }
@@ -134,7 +138,7 @@ public static class BackToHome
                     _frames = 0;
                     _lastJit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                     _lastPaused = GC.GetTotalPauseDuration().TotalMilliseconds;
-                    if (trace) Trace.Add("back to home from " + s_menu[_item]);
+                    if (trace) Trace.Add("back to home from " + s_menu[_item] + " at " + Stopwatch.GetTimestamp());
                     TransitionManager.Instance.RequestRoom();
                     _stage = 4;
                     break;
@@ -149,14 +153,35 @@ public static class BackToHome
                     Lines.Add("back to home from " + s_menu[_item] + ": " + _clock!.Elapsed.TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms");
                     // Told at once too, so that a walk that stops further on keeps what it measured.
                     Console.Error.WriteLine("back-to-home: " + Lines[^1]);
-                    _item++;
+                    Picture("");
                     _stage = 6;
                     break;
                 case 6 when InRoom && ++_still > 60:
+                    Picture("-later");
                     _still = 0;
+                    _item++;
                     _stage = 2;
                     break;
             }
+        }
+
+        // The picture drawn this frame, after the time is taken.
+        void Picture(string suffix)
+        {
+            if (pictures is not null) WindowHost.SaveScreenshotOfThisFrame(Path.Combine(pictures, "home-from-" + s_menu[_item] + suffix + ".png"));
+        }
+
+        // What still keeps the room from rest, when it is the room.
+        static string Holding()
+        {
+            if (SceneManager.ActiveScene.Name != "Room") return "";
+            var held = new List<string>(5);
+            if (TransitionManager.Instance.IsTransitioning) held.Add("transition");
+            if (LoadingManager.Instance.IsFrontLoadingShowing) held.Add("loading screen");
+            if (BlockingManager.Instance.IsBlockingActive) held.Add("blocking");
+            if (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating) held.Add("dialog");
+            if (!RoomManager.ExistInstance || RoomManager.Instance.RoomScreenPresenter is not { Model.IsShowingRoomScreen: true }) held.Add("room screen");
+            return held.Count == 0 ? "" : "; held by " + string.Join(", ", held);
         }
 
         // First visits open their guide pages and the room its notices: a player closes them.

@@ -26,10 +26,10 @@ public sealed class SceneTransitionTests : ShellTest
         var data = new RoomTransitionData(RoomEnum.ScreenState.Remodel, RemodelEnum.TabType.Poster);
 
         TransitionManager.Instance.RequestRoom(data);
-        var seen = new List<(string Scene, int Blocks, bool Loading)>();
+        var seen = new List<(string Scene, int Blocks, bool Loading, bool Hurried)>();
         Until("the room", () =>
         {
-            seen.Add((ActiveScene, BlockingManager.Instance.BlockingCounter, LoadingManager.Instance.IsFrontLoadingShowing));
+            seen.Add((ActiveScene, BlockingManager.Instance.BlockingCounter, LoadingManager.Instance.IsFrontLoadingShowing, FrameWake.IsHurried));
             return ActiveScene == "Room" && SceneObject.FindComponent<RoomScenePresenter>() is { TransitionData: not null };
         });
 
@@ -38,12 +38,56 @@ public sealed class SceneTransitionTests : ShellTest
         var arrival = seen.First(s => s.Scene == "Room");
         Assert.True(arrival.Loading);
         Assert.True(arrival.Blocks <= 1);
+        // The cover's fade is seen at the frame rate; the load behind it runs its frames back to back.
+        Assert.False(seen[0].Hurried);
+        Assert.True(arrival.Hurried);
         var room = SceneObject.FindComponent<RoomScenePresenter>()!;
         Assert.Same(data, room.TransitionData);
         Assert.Same(LoadingManager.Instance.GetFrontGraffitiList(), data.GraffitiList);
         // The room lowers its loading screen once its home information has come and its window is open.
         Until("the change to end", () => !TransitionManager.Instance.IsTransitioning);
         Assert.Equal(ProjectScene.Entrance, VelmoSceneManager.Instance.PrevSceneStatus.Scene);
+    }
+
+    [Fact]
+    public void Frames_run_back_to_back_only_while_the_front_cover_is_fully_up()
+    {
+        StartOnTitle();
+        var loading = LoadingManager.Instance;
+        var fading = 0;
+        loading.StartRoutine(loading.ShowFrontLoading(true, true, false, false));
+        Until("the cover to be up", () =>
+        {
+            if (FrameWake.IsHurried) return true;
+            fading++;
+            return false;
+        });
+
+        // The fade in is seen at the frame rate; the hurry ends as the fade out starts, which is seen too.
+        Assert.True(fading > 1);
+        Assert.Equal(1f, loading.FrontLoading!.View.FadeAlpha);
+        loading.StartRoutine(loading.HideFrontLoading());
+        Assert.False(FrameWake.IsHurried);
+        Until("the cover to lower", () => !loading.IsFrontLoadingShowing);
+        Assert.False(FrameWake.IsHurried);
+    }
+
+    [Fact]
+    public void A_cover_lowered_while_it_still_fades_in_never_hurries_the_frames()
+    {
+        StartOnTitle();
+        var loading = LoadingManager.Instance;
+        loading.StartRoutine(loading.ShowFrontLoading(true, true, false, false));
+        Host.Step();
+        loading.StartRoutine(loading.HideFrontLoading());
+
+        Until("the cover to lower", () =>
+        {
+            Assert.False(FrameWake.IsHurried);
+            return !loading.IsFrontLoadingShowing;
+        });
+        Host.Step(30);
+        Assert.False(FrameWake.IsHurried);
     }
 
     [Fact]

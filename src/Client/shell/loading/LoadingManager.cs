@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
@@ -12,10 +13,16 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     public const int FrontLoadingDepth = 60;
     public const int BackLoadingDepth = 5;
 
+    /// <summary>The longest the frames behind the front screen run back to back; a longer wait (a slow server, a
+    /// dialog over the cover) goes back to the frame rate.</summary>
+    public static readonly TimeSpan CoveredHurry = TimeSpan.FromSeconds(3);
+
     LoadingPresenter? _frontLoading;
     LoadingPresenter? _backLoading;
     Panel? _frontLoadingPanel;
     Panel? _backLoadingPanel;
+    IDisposable? _coveredHurry;
+    int _frontHides;
 
     public bool IsFrontLoadingShowing { get; private set; }
 
@@ -39,13 +46,22 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         if (_frontLoading is null) yield break;
         IsFrontLoadingShowing = true;
         SetDisplay(_frontLoadingPanel, true);
+        var hides = _frontHides;
         yield return _frontLoading.ShowLoading(isFade, isBlack, withGraffitis);
         if (withAnimation) StartFrontLoadingAnimation();
+        // Once the screen is covered the load goes on a step a frame (a scene built, a template, a call, a model),
+        // none of it seen: the steps follow each other at once, the picture still drawn at the frame rate. A hide
+        // begun meanwhile is seen, and keeps the frame rate.
+        if (hides != _frontHides) yield break;
+        EndCoveredHurry();
+        _coveredHurry = FrameWake.HurryFor(CoveredHurry);
     }
 
     public IEnumerator HideFrontLoading()
     {
         if (_frontLoading is null) yield break;
+        _frontHides++;
+        EndCoveredHurry();
         yield return _frontLoading.HideLoading();
         _frontLoading.StopAnimation();
         SetDisplay(_frontLoadingPanel, false);
@@ -77,6 +93,18 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     public void SetFrontGraffitiList(List<LoadingEnum.GraffitiType>? list)
     {
         if (list is not null) _frontLoading?.SetGraffitiList(list);
+    }
+
+    protected override void OnFinalize()
+    {
+        EndCoveredHurry();
+        base.OnFinalize();
+    }
+
+    void EndCoveredHurry()
+    {
+        _coveredHurry?.Dispose();
+        _coveredHurry = null;
     }
 
     static void SetDisplay(Panel? panel, bool on)
