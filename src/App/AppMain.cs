@@ -80,8 +80,9 @@ public static class AppMain
             ScreenshotPath = options.Screenshot,
         });
         ServerLaunch? server = null;
-        // The first frame shows the window's background alone and needs none of the game, so everything starts after
-        // it: workers that start while the window opens slow its opening more than their head start gains. The
+        // The first frame shows the window's background alone and needs none of the game, so the game starts after
+        // it: the sandbox's and the client's workers slowed the window's opening more than their head start gained
+        // (the runtime's replay of start-up code, which compiles what the opening runs, still starts before it). The
         // sandbox and the client's declarations, texts and stored settings are made on workers beside the client's
         // start (the engine is reset by then, which the client's module set-up hooks), and the entrance's own loading
         // frames run back to back until its first picture.
