@@ -80,24 +80,21 @@ public static class AppMain
             ScreenshotPath = options.Screenshot,
         });
         ServerLaunch? server = null;
-        // Neither the sandbox nor the client's declarations, texts and stored settings need the window: all are made on
-        // workers while it opens, beside the main thread's start-up code (compiled ahead).
-        // They start only once the engine is reset: the first touch of the client runs its module set-up, which hooks
-        // that reset, and a reset running meanwhile on this thread could leave each thread waiting for the other.
-        host.Opening += () =>
+        // The first frame shows the window's background alone and needs none of the game, so the game starts after
+        // it: the sandbox's and the client's workers slowed the window's opening more than their head start gained
+        // (the runtime's replay of start-up code, which compiles what the opening runs, still starts before it). The
+        // sandbox and the client's declarations, texts and stored settings are made on workers beside the client's
+        // start (the engine is reset by then, which the client's module set-up hooks), and the entrance's own loading
+        // frames run back to back until its first picture.
+        host.FirstFrameEnded += () =>
         {
             StartupMethods.Begin();
             server = ServerLaunch.Begin(options);
             ClientComposition.BeginDeclaringScreens();
             ClientComposition.BeginReadingTexts();
             StoredSettings.BeginReading();
-        };
-        // The first frame shows the window's background alone, so the client starts after it: the entrance's own
-        // loading frames run back to back until its first picture all the same.
-        host.FirstFrameEnded += () =>
-        {
             AppSession.Begin();
-            server!.Attach();
+            server.Attach();
             ClientComposition.StartClient();
             Routines.Run(NoteFirstPicture());
         };

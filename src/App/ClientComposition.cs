@@ -11,7 +11,7 @@ public static class ClientComposition
     static Task? s_declaring;
     static Task<Engine.Ui.LocalisationCsv[]?>? s_readingTexts;
 
-    /// <summary>Starts reading the windows, screens and dialogs on a worker, so that it runs while the window opens;
+    /// <summary>Starts reading the windows, screens and dialogs on a worker, so that it runs beside the client's start;
     /// <see cref="StartClient"/> waits for it once the application has initialised.</summary>
     public static void BeginDeclaringScreens() => s_declaring ??= Task.Run(static () => ScreenCatalog.Add(typeof(ClientServices).Assembly));
 

@@ -8,7 +8,7 @@ namespace App;
 
 /// <summary>
 /// The methods the main thread compiled on its way to the window's first picture the last time this build started,
-/// kept in the data folder and compiled again on two workers while the next start opens its window, in the order the
+/// kept in the data folder and compiled again on two workers from the next start's first frame on, in the order the
 /// main thread will need them. The runtime's own replay (<see cref="StartupProfile"/>) runs one thread through every
 /// thread's code in the order it was first compiled and left the main thread compiling about half of its start
 /// itself. Only code is compiled here: nothing runs and no object is made, so nothing races the main thread.
@@ -37,8 +37,8 @@ public static class StartupMethods
         return File.Exists(s_path);
     }
 
-    /// <summary>Main thread, once the engine is reset and before the window opens: on a worker, compiles the list,
-    /// or, when there is none for this build, starts recording one. Once a process.</summary>
+    /// <summary>Main thread, once the window's first frame is shown and before the client starts: on a worker,
+    /// compiles the list, or, when there is none for this build, starts recording one. Once a process.</summary>
     public static void Begin()
     {
         if (s_path is not { } path || Interlocked.Exchange(ref s_begun, 1) != 0 || StartupMethodRecorder.CurrentThreadId() is not { } main) return;

@@ -19,19 +19,16 @@ public static class TapToHome
     public static int Run(string data, bool trace = false, bool jit = false, bool newDevice = false)
     {
         if (newDevice) ForgetDevice(data);
-        // Started as the App starts: the sandbox and the screens on workers while the window opens.
+        // Started as the App starts: the sandbox and the screens on workers beside the client's start, once the window is up.
         var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 30 });
         var probe = new Probe(trace || jit);
         using var compiled = jit ? new MainThreadJit(probe) : null;
         ServerLaunch? server = null;
-        host.Opening += () =>
+        host.Started += () =>
         {
             server = ServerLaunch.Begin(AppOptions.Parse(["--data", data]));
             ClientComposition.BeginDeclaringScreens();
-        };
-        host.Started += () =>
-        {
-            server!.Attach();
+            server.Attach();
             ClientComposition.StartClient();
             FrameLoop.AddSystem(FramePhase.Update, probe);
         };

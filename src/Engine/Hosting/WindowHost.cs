@@ -16,10 +16,6 @@ public sealed class WindowHost
         _options = options ?? new WindowHostOptions();
     }
 
-    /// <summary>Raised on this thread once the engine is reset and before the window opens: start here the work that
-    /// may run on workers while it opens.</summary>
-    public event Action? Opening;
-
     /// <summary>Raised after the loop has set up the window and before the first frame: build the first scene here.</summary>
     public event Action? Started;
 
@@ -36,7 +32,6 @@ public sealed class WindowHost
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
         Font.BeginLoadingSystemFaces();
-        Opening?.Invoke();
 
         var window = new RaylibBackend();
         if (!window.OpenWindow(_options.Width, _options.Height, _options.Title))
@@ -55,7 +50,7 @@ public sealed class WindowHost
         Screen.ResolutionRequested += (w, h, _) => window.SetWindowSize(w, h);
         Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
         // The window shows its background at once: the first scene takes a while to start, and a window left
-        // unpainted until then shows whatever lay under it. Opening may have shown it already.
+        // unpainted until then shows whatever lay under it. Opening the window may have shown it already.
         if (!window.ShowsBackground)
         {
             window.BeginFrame();
