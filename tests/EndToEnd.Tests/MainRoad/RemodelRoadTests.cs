@@ -20,6 +20,19 @@ public sealed class RemodelRoadTests : IDisposable
     static RoomInfo ServerRoom(MainRoadDriver player) => player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.RoomInfo!;
 
     [Fact]
+    public void The_room_under_the_design_screen_is_said_to_change_only_in_its_meshes_on_every_tab()
+    {
+        using var player = ToRemodel(new MainRoadDriver(_data));
+        foreach (var tab in new[] { RemodelEnum.TabType.Character, RemodelEnum.TabType.Room, RemodelEnum.TabType.Poster })
+        {
+            player.Tap(RemodelScreenPresenter.TabTitles[(int)tab]);
+            player.Until("the " + tab + " tab", () => RemodelManager.Instance.RemodelScreenPresenter is { CurrentTab: var shown } && shown == tab);
+            player.Host.Step();
+            Assert.True(Engine.Core.Application.IsSceneRedrawnInPart, tab.ToString());
+        }
+    }
+
+    [Fact]
     public void A_saved_room_is_kept_on_the_server_and_shown_after_a_restart()
     {
         using var player = ToRemodel(new MainRoadDriver(_data));

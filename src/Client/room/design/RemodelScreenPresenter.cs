@@ -45,6 +45,16 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
     /// <summary>The tab shown.</summary>
     public RemodelEnum.TabType CurrentTab { get; internal set; }
 
+    // The room under the design screen is furniture, posters and figures, all mesh renderers, and at rest nobody
+    // in it moves but in loops in place: it need be redrawn only where it changes, and not at all for those loops.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (!RoomManager.ExistInstance || RoomManager.Instance.RoomState != RoomState.Remodel) return;
+        Application.DeclareSceneRedrawnInPart();
+        if (RoomScreenPresenter.AreRoomCharactersIdle()) Application.DeclareIdleScene();
+    }
+
     public static SceneObject BuildTemplate(Transform? parent)
     {
         var o = ViewKit.Node(parent ?? ShellUi.RootTransform(), "RemodelScreen");

@@ -514,9 +514,12 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     /// <summary>Whether the room on screen moves only in its characters' loops in place (waiting, sitting, sleeping,
     /// talking with each other): nobody walks, falls or acts, so its frames need not be drawn at the full rate. Any
     /// change of the interface (a talk's balloon) or of the camera still is.</summary>
-    public bool AreCharactersIdle()
+    public bool AreCharactersIdle() => Model.IsShowingRoomScreen && AreRoomCharactersIdle();
+
+    /// <summary>Whether every character of the room, shown or not, stays in one of its loops in place.</summary>
+    public static bool AreRoomCharactersIdle()
     {
-        if (!Model.IsShowingRoomScreen || !CharacterRoomManager.ExistInstance) return false;
+        if (!CharacterRoomManager.ExistInstance) return false;
         var characters = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList;
         for (var i = 0; i < characters.Count; i++)
         {
