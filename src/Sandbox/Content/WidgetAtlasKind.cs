@@ -30,7 +30,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
-        "icon_change_karePhoto", "icon_change_karePhoto_dsb",
+        "icon_change_karePhoto", "icon_change_karePhoto_dsb", "btn_priM", "btn_priM_dsb", "btn_nrmM", "btn_nrmM_dsb",
         .. Store.StorePack.PictureNames,
     ];
 
@@ -58,6 +58,18 @@ public sealed class WidgetAtlasKind : IContentKind
 
     /// <summary>A white ring, filled round as a voice plays; the list tints it.</summary>
     public const string PlayingCircleSprite = "icon_playing_circle";
+
+    const string ButtonPrefix = "btn_";
+    const int ButtonBorder = 12;
+
+    /// <summary>Rim and face of a button plate: the primary one blue, the normal one white, both grey while disabled.</summary>
+    static (uint Rim, uint Fill) ButtonColors(string name) => name switch
+    {
+        "btn_priM" => (Canvas.Rgba(40, 110, 200), Canvas.Rgba(90, 158, 242)),
+        "btn_nrmM" => (Canvas.Rgba(150, 150, 165), Canvas.Rgba(248, 246, 250)),
+        "btn_nrmM_dsb" => (Canvas.Rgba(170, 170, 175), Canvas.Rgba(222, 222, 226)),
+        _ => (Canvas.Rgba(120, 120, 125), Canvas.Rgba(150, 150, 155)),
+    };
 
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
     static uint RowTint(string name) => name switch
@@ -118,6 +130,13 @@ public sealed class WidgetAtlasKind : IContentKind
                     // A list row's plate: a flat tint, as it is stretched over the whole row (a rim would smear).
                     canvas.FillRect(x, y, Cell, Cell, RowTint(name));
                 }
+                else if (name.StartsWith(ButtonPrefix, StringComparison.Ordinal))
+                {
+                    // A button plate with a rim, sliced so that it stretches over any button without smearing its rim.
+                    var (rim, fill) = ButtonColors(name);
+                    canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, rim);
+                    canvas.FillRect(x + 6, y + 6, Cell - 12, Cell - 12, fill);
+                }
                 else if (name.StartsWith("cos_ts_shadow", StringComparison.Ordinal))
                 {
                     canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, Canvas.Hsl(hue, 0.5, 0.45, 200));
@@ -128,7 +147,10 @@ public sealed class WidgetAtlasKind : IContentKind
                     canvas.FillStar(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.3, 3 + (look % 5), 0.5, 0, Canvas.Hsl(hue + 30, 0.9, 0.88));
                 }
 
-                sprites.Add(new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = Cell, ["height"] = Cell });
+                var sprite = new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = Cell, ["height"] = Cell };
+                if (name.StartsWith(ButtonPrefix, StringComparison.Ordinal))
+                    foreach (var side in (string[])["borderLeft", "borderRight", "borderTop", "borderBottom"]) sprite[side] = ButtonBorder;
+                sprites.Add(sprite);
             }
 
             var words = new GlyphSet(28);
