@@ -62,12 +62,12 @@ public sealed class WidgetAtlasKind : IContentKind
     const string ButtonPrefix = "btn_";
     const int ButtonBorder = 12;
 
-    /// <summary>Rim and face of a button plate: the primary one blue, the normal one white, both grey while disabled.</summary>
+    /// <summary>Rim and face of a button plate: the primary one blue, the normal one white, both a grey dark enough
+    /// while disabled that greyed captions (light grey, or white) still read on it.</summary>
     static (uint Rim, uint Fill) ButtonColors(string name) => name switch
     {
         "btn_priM" => (Canvas.Rgba(40, 110, 200), Canvas.Rgba(90, 158, 242)),
         "btn_nrmM" => (Canvas.Rgba(150, 150, 165), Canvas.Rgba(248, 246, 250)),
-        "btn_nrmM_dsb" => (Canvas.Rgba(170, 170, 175), Canvas.Rgba(222, 222, 226)),
         _ => (Canvas.Rgba(120, 120, 125), Canvas.Rgba(150, 150, 155)),
     };
 

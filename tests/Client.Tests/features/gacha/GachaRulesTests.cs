@@ -282,6 +282,19 @@ public sealed class GachaRulesTests : PlayerStateTest
     }
 
     [Theory]
+    [InlineData(GachaEnum.GachaButtonBackgroundColor.White, "btn_nrmM")]
+    [InlineData(GachaEnum.GachaButtonBackgroundColor.Blue, "btn_priM")]
+    public void A_draw_button_is_drawn_from_its_plate_sprite_and_its_disabled_one_while_greyed(GachaEnum.GachaButtonBackgroundColor color, string sprite)
+    {
+        var parts = GachaButtonView.Build(new Engine.Core.SceneObject("Buttons").Transform, "Button", Vector2.Zero, new Velmo.Size(300, 90), 1, false);
+        var view = new GachaButtonView(parts, color);
+        view.SetButtonEnable(false);
+        Assert.Equal((sprite + "_dsb", true), (parts.Background.SpriteName, parts.Button.IsDisabled));
+        view.SetButtonEnable(true);
+        Assert.Equal((sprite, false), (parts.Background.SpriteName, parts.Button.IsDisabled));
+    }
+
+    [Theory]
     [InlineData(false, true, false, true)]
     [InlineData(false, true, true, false)]
     [InlineData(true, true, false, false)]
