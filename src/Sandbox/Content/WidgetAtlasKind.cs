@@ -31,6 +31,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
         "icon_change_karePhoto", "icon_change_karePhoto_dsb", "btn_priM", "btn_priM_dsb", "btn_nrmM", "btn_nrmM_dsb",
+        "btn_live", "btn_live_dsb", "btn_fes", "btn_fes_dsb", "btn_battle", "btn_battle_dsb",
         .. Store.StorePack.PictureNames,
     ];
 
@@ -68,6 +69,9 @@ public sealed class WidgetAtlasKind : IContentKind
     {
         "btn_priM" => (Canvas.Rgba(40, 110, 200), Canvas.Rgba(90, 158, 242)),
         "btn_nrmM" => (Canvas.Rgba(150, 150, 165), Canvas.Rgba(248, 246, 250)),
+        "btn_live" => (Canvas.Rgba(200, 70, 100), Canvas.Rgba(242, 115, 140)),
+        "btn_fes" => (Canvas.Rgba(205, 110, 30), Canvas.Rgba(245, 160, 60)),
+        "btn_battle" => (Canvas.Rgba(170, 40, 50), Canvas.Rgba(225, 75, 80)),
         _ => (Canvas.Rgba(120, 120, 125), Canvas.Rgba(150, 150, 155)),
     };
 
