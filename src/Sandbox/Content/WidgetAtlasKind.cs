@@ -31,7 +31,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
         "icon_change_karePhoto", "icon_change_karePhoto_dsb", "btn_priM", "btn_priM_dsb", "btn_nrmM", "btn_nrmM_dsb",
-        "btn_live", "btn_live_dsb", "btn_fes", "btn_fes_dsb", "btn_battle", "btn_battle_dsb",
+        "icon_star", "btn_live", "btn_live_dsb", "btn_fes", "btn_fes_dsb", "btn_battle", "btn_battle_dsb",
         .. Store.StorePack.PictureNames,
     ];
 
