@@ -78,11 +78,39 @@ public sealed class WidgetAtlasKind : IContentKind
 
     public string Name => "widget-atlas";
 
+    /// <summary>Places the screens' named sprites in shelves under the icons, each once and none that the icons above
+    /// already draw; returns each one's corner and the canvas height they need.</summary>
+    static List<(string Name, int X, int Y)> LayOutPartSprites(int top, out int bottom)
+    {
+        var taken = new HashSet<string>(s_sprites, StringComparer.Ordinal);
+        foreach (var label in s_difficultyLabels) taken.Add(label.Name);
+        var placed = new List<(string, int, int)>();
+        var (x, y, shelf) = (0, top, 0);
+        foreach (var name in PartSprites.Names)
+        {
+            if (!taken.Add(name)) continue;
+            var (w, h, _) = PartSprites.SizeOf(name);
+            if (x + w > Columns * Cell)
+            {
+                (x, y, shelf) = (0, y + shelf, 0);
+            }
+
+            placed.Add((name, x, y));
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+
+        bottom = y + shelf;
+        return placed;
+    }
+
     public void Generate(ContentBuild build) =>
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
             var rows = (s_sprites.Length + Columns - 1) / Columns;
-            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + (2 * Cell));
+            var partsTop = (rows * Cell) + LabelHeight + BadgeHeight + (2 * Cell);
+            var parts = LayOutPartSprites(partsTop, out var partsBottom);
+            var canvas = new Canvas(Columns * Cell, partsBottom);
             var sprites = new JsonArray();
             for (var i = 0; i < s_sprites.Length; i++)
             {
@@ -165,6 +193,23 @@ public sealed class WidgetAtlasKind : IContentKind
                 // One more point per rank, so the ranks differ by shape as well as by metal.
                 canvas.FillStar(cx, cy, Cell * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
                 sprites.Add(new JsonObject { ["name"] = EventRankBadgeView.GetSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+            }
+
+            var partWords = new GlyphSet(22);
+            foreach (var (name, x, y) in parts)
+            {
+                PartSprites.Draw(canvas, name, x, y, partWords);
+                var (w, h, border) = PartSprites.SizeOf(name);
+                var sprite = new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = w, ["height"] = h };
+                if (border > 0)
+                {
+                    sprite["borderLeft"] = border;
+                    sprite["borderRight"] = border;
+                    sprite["borderTop"] = border;
+                    sprite["borderBottom"] = border;
+                }
+
+                sprites.Add(sprite);
             }
 
             var texture = AtlasName + "_tex";
