@@ -192,7 +192,7 @@ public sealed class WidgetAtlasKind : IContentKind
                 canvas.FillCircle(cx, cy, (Cell / 2.0) - 5, Canvas.Rgba(red, green, blue));
                 // One more point per rank, so the ranks differ by shape as well as by metal.
                 canvas.FillStar(cx, cy, Cell * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
-                sprites.Add(new JsonObject { ["name"] = EventRankBadgeView.GetSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+                sprites.Add(new JsonObject { ["name"] = SpriteNameUtility.GetEventRankBadgeSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
             }
 
             var partWords = new GlyphSet(22);

@@ -46,7 +46,7 @@ public sealed class IconAtlasTests : PictureTest
         // And every gacha badge the pickup figures and the line-up put up.
         Assert.Equal(5, GachaConst.GachaBadgeTypeSpriteName.Count);
         // And every event rank badge a ranking, a reward band or a limited costume shows.
-        string[] rankBadges = [.. Enum.GetValues<MasterEnum.EventRankType>().Select(EventRankBadgeView.GetSpriteName).Where(static n => n.Length > 0)];
+        string[] rankBadges = [.. Enum.GetValues<MasterEnum.EventRankType>().Select(SpriteNameUtility.GetEventRankBadgeSpriteName).Where(static n => n.Length > 0)];
         Assert.Equal(6, rankBadges.Length);
         Assert.All([.. rows, .. sortRow, .. GachaConst.GachaBadgeTypeSpriteName.Values, .. rankBadges], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
     }
