@@ -25,6 +25,8 @@ internal sealed class OggPackets : IPacketProvider
     // The granule of the stream's last page and of the first audio page that states one (its packet), -1 when none.
     readonly long _lastGranule;
     readonly int _firstGranulePacket = -1;
+    // The first audio page that states a granule is also the stream's last: its granule marks the end, not the start.
+    readonly bool _firstGranuleEnds;
     readonly Packet _current;
     readonly Packet _peek;
     readonly Packet _probe;
@@ -116,7 +118,11 @@ internal sealed class OggPackets : IPacketProvider
             if (lastCompleted >= 0 && granule >= 0)
             {
                 packets[lastCompleted] = packets[lastCompleted] with { Granule = granule };
-                if (_firstGranulePacket < 0 && lastCompleted >= FirstAudio) _firstGranulePacket = lastCompleted;
+                if (_firstGranulePacket < 0 && lastCompleted >= FirstAudio)
+                {
+                    _firstGranulePacket = lastCompleted;
+                    _firstGranuleEnds = (flags & LastPage) != 0;
+                }
                 lastGranule = granule;
             }
             pos += pageLength;
@@ -219,9 +225,10 @@ internal sealed class OggPackets : IPacketProvider
         }
         long held = ends[^1];
         // A first page that states fewer samples than its packets hold drops the difference from the start; one that
-        // states more began mid-stream, and the last page's granule counts from that later start.
+        // states more began mid-stream, and the last page's granule counts from that later start. A stream of one
+        // audio page starts at its first sample: the shortfall its page states is the encoder's padding at the end.
         long offset = 0;
-        if (_firstGranulePacket >= 0) offset = _packets[_firstGranulePacket].Granule - ends[_firstGranulePacket];
+        if (_firstGranulePacket >= 0 && !_firstGranuleEnds) offset = _packets[_firstGranulePacket].Granule - ends[_firstGranulePacket];
         _lead = Math.Clamp(-offset, 0, held);
         _end = _lastGranule < 0 ? held : (long)Int128.Clamp((Int128)_lastGranule - offset, _lead, held);
         _ends = ends;
