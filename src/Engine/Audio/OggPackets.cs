@@ -158,6 +158,24 @@ internal sealed class OggPackets : IPacketProvider
     /// <summary>Whether the three header packets the decoder needs first are all there.</summary>
     public bool HoldsHeaders => _packets.Length >= FirstAudio;
 
+    /// <summary>Checks the comment and set-up headers' counts and lengths against their packets before the decoder
+    /// sizes anything from them: a false count would have it allocate gigabytes before it finds the packet short.</summary>
+    /// <exception cref="AudioFormatException">A count or length asks for more than its packet holds.</exception>
+    public void CheckHeaders()
+    {
+        VorbisHeaderCheck.Comments(PacketBytes(1));
+        VorbisHeaderCheck.Codebooks(PacketBytes(2));
+    }
+
+    byte[] PacketBytes(int index)
+    {
+        var e = _packets[index];
+        var bytes = new byte[e.Length];
+        for (int p = e.FirstPiece, at = 0; p < e.FirstPiece + e.PieceCount; at += _pieceLength[p], p++)
+            _data.AsSpan(_pieceStart[p], _pieceLength[p]).CopyTo(bytes.AsSpan(at));
+        return bytes;
+    }
+
     public bool CanSeek => true;
 
     public int StreamSerial { get; }
