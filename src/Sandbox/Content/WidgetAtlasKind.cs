@@ -30,6 +30,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
+        "icon_change_karePhoto", "icon_change_karePhoto_dsb",
         .. Store.StorePack.PictureNames,
     ];
 
