@@ -31,6 +31,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
         "icon_change_karePhoto", "icon_change_karePhoto_dsb",
+        "list_spade_nontap", "list_heart_nontap", "list_dia_nontap", "list_clover_nontap", "list_joker_nontap",
         .. Store.StorePack.PictureNames,
     ];
 
@@ -60,7 +61,7 @@ public sealed class WidgetAtlasKind : IContentKind
     public const string PlayingCircleSprite = "icon_playing_circle";
 
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
-    static uint RowTint(string name) => name switch
+    static uint RowTint(string name) => (name.EndsWith("_nontap", StringComparison.Ordinal) ? name[..^"_nontap".Length] : name) switch
     {
         "list_spade" => Canvas.Rgba(232, 236, 250),
         "list_heart" => Canvas.Rgba(250, 232, 238),
