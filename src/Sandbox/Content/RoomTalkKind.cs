@@ -49,8 +49,9 @@ public sealed class RoomTalkKind : IContentKind
         [
             ["ルームのデザインを変えてみよう！", "使いたいルームを選んでね。"],
             ["次はキャラクターを入れ替えてみよう。", "まずはルームから戻してね。"],
-            ["戻したキャラクターをもう一度呼んでみよう。"],
-            ["衣装を選んで着替えてもらおう。"],
+            // The costume's stage pauses over the costume dialog, which would cover a line waiting for its tap.
+            ["戻したキャラクターをもう一度呼んでみよう。", "衣装を選んで着替えてもらおう。"],
+            [],
             ["ポスターも飾ってみよう！"],
         ];
         foreach (var lines in stages)

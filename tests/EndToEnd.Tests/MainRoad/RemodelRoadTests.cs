@@ -304,6 +304,13 @@ public sealed class RemodelRoadTests : IDisposable
                     badgeMismatches++;
             }
 
+            // A step's guide lines are read to their stop before its button takes a tap.
+            if (tutorial is { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } story } && story.SceneObject.ActiveInHierarchy)
+            {
+                player.ReadTutorialStory(tutorial);
+                continue;
+            }
+
             if (tutorial.TutorialBlockingPresenter is not { View.IsTutorialButtonShown: true } blocking) continue;
             var at = blocking.View.TutorialButton!.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
             if (blocking.View.IsArrowShown && blocking.View.Arrow.ScreenRect is var arrow && (arrow.YMin < 0f || arrow.YMax > Engine.Core.Screen.Height))
