@@ -25,6 +25,8 @@ public static class SeedMaker
 
     static IEnumerable<(string Suite, string Name, byte[] Bytes)> Seeds()
     {
+        yield return ("font", "seed.ttf", SeedFont.Bytes());
+
         yield return ("png", "rgba-4x4.png", PngCodec.Encode(4, 4, Gradient(4, 4)));
         yield return ("png", "rgba-17x9.png", PngCodec.Encode(17, 9, Gradient(17, 9)));
 
@@ -140,19 +142,6 @@ public static class SeedMaker
         }
 
         return output.ToArray();
-    }
-
-    /// <summary>
-    /// Seeds the runner takes from the machine when it starts rather than from the folder: for fonts, the smallest
-    /// single-face file fontconfig lists (the Japanese font CI installs, where it is the only one). Fonts are other
-    /// projects' work, so none is kept with the tool.
-    /// </summary>
-    public static IEnumerable<byte[]> FromMachine(string kind)
-    {
-        if (kind != "font") yield break;
-        var font = Font.FontFiles(":").Select(f => new FileInfo(f)).Where(f => f.Exists)
-            .OrderBy(f => f.Length).ThenBy(f => f.FullName, StringComparer.Ordinal).FirstOrDefault();
-        if (font is not null) yield return File.ReadAllBytes(font.FullName);
     }
 
     /// <summary>Makes the data root a folder of its own, for the suites that read files from it.</summary>
