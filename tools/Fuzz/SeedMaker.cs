@@ -25,8 +25,6 @@ public static class SeedMaker
 
     static IEnumerable<(string Suite, string Name, byte[] Bytes)> Seeds()
     {
-        yield return ("font", "seed.ttf", SeedFont.Bytes());
-
         yield return ("png", "rgba-4x4.png", PngCodec.Encode(4, 4, Gradient(4, 4)));
         yield return ("png", "rgba-17x9.png", PngCodec.Encode(17, 9, Gradient(17, 9)));
 
@@ -142,6 +140,13 @@ public static class SeedMaker
         }
 
         return output.ToArray();
+    }
+
+    /// <summary>Seeds the runner makes when it starts rather than keeping in the folder: for fonts, the small font made
+    /// for the suite, as the tree keeps no font file.</summary>
+    public static IEnumerable<byte[]> AtStart(string kind)
+    {
+        if (kind == "font") yield return SeedFont.Bytes();
     }
 
     /// <summary>Makes the data root a folder of its own, for the suites that read files from it.</summary>
