@@ -260,6 +260,20 @@ public sealed class SoundKind : IContentKind
                 AddSheet(build, sheetName, first, sheet => sheet.Add(ShortLine(1, cue, 300, build.RandomFor(sheetName))));
             }
 
+        // The navigator stands off the roster too: a screen that shows her fetches every voice sheet of a character,
+        // so the kinds the samples above leave out get the voice lists' lines.
+        var navigator = master.Navigator.CharacterId;
+        foreach (var (kind, cues) in s_voiceKinds)
+        {
+            var sheetName = Format("sound_voice_{0:D3}_{1}", navigator, kind);
+            if (master.Characters.Exists(c => c.CharacterId == navigator) || Array.Exists(SettingsVoiceSamples, s => s.Speaker == navigator && s.Kind == kind)) continue;
+            AddSheet(build, sheetName, [], sheet =>
+            {
+                var random = build.RandomFor(sheetName);
+                for (var c = 0; c < cues.Length; c++) sheet.Add(ShortLine(c + 1, Format("voice_{0:D3}_{1}_{2}", navigator, kind, cues[c]), 320, random));
+            });
+        }
+
         // The special episode's lines sit in a full-voice sheet of their own, fetched by whoever opens the episode.
         var fullVoice = StoryKind.FullVoiceSheetName(StoryKind.SpecialChapterId, 1);
         AddSheet(build, fullVoice, [], sheet =>
