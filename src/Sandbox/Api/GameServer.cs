@@ -213,7 +213,9 @@ internal sealed class GameServer
         var plain = CryptUtility.GetSha1Hash(request.Body);
         var signed = account is null ? null : ApiWire.SessionHash(request.Body, account.Hash, account.ClientId);
         var signedOk = signed is not null && string.Equals(request.Session, signed, StringComparison.Ordinal);
-        var plainOk = endpoint.Access == ApiAccess.Open && string.Equals(request.Session, plain, StringComparison.Ordinal);
+        // A device that signs as a player this server no longer has (its file was lost) holds ids nobody can check:
+        // an open call is taken from it as from a device without ids, so that it can register again.
+        var plainOk = endpoint.Access == ApiAccess.Open && (account is null || string.Equals(request.Session, plain, StringComparison.Ordinal));
         if (!signedOk && !plainOk)
             return ApiOutcome.ToTitle(InfoErrorType.Requestwrong, "通信エラー", "通信データが正しくありません。タイトルに戻ります。");
 
