@@ -247,6 +247,12 @@ internal sealed class GameServer
                 writes.Undo();
                 return ApiOutcome.ToTitle(InfoErrorType.FromMsgpack, "通信エラー", "送信されたデータの形式が正しくありません。");
             }
+            catch
+            {
+                // A request that fails half way keeps nothing of what it had changed.
+                writes.Undo();
+                throw;
+            }
 
             // A player's every accepted answer carries a new one-time token. A refusal rotates nothing and hands out
             // nothing: it gets the token it sent back, so a replayed body learns no token from being refused.
