@@ -75,6 +75,18 @@ public sealed class NoteLauncherTests : FoundationTest
 public sealed class NoteFlightTests : FoundationTest
 {
     [Fact]
+    public void An_idle_note_updated_says_so_and_registers_nothing()
+    {
+        var note = new NoteBase();
+        note.Initialize(1f);
+        var registered = 0;
+        InGameDataManager.Instance.OnRegistTapInfo += _ => registered++;
+        note.OnUpdate(5f);
+        Assert.True(Logged(LogType.Error, "非アクティブなのに更新処理が走っていますが？"));
+        Assert.Equal(0, registered);
+    }
+
+    [Fact]
     public void A_missed_note_is_counted_once_and_flies_on_through_its_ring_until_it_leaves_the_screen()
     {
         var note = new NoteBase();
