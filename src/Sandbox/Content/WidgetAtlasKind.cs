@@ -30,6 +30,7 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
+        "btn_dxL_on", "btn_dxL_off", "btn_dxR_on", "btn_dxR_off", "dxskill_L_on", "dxskill_L_off", "dxskill_R_on", "dxskill_R_off", "scoreUp_on", "scoreUp_off", "judgeBoostS_on", "judgeBoostS_off", "judgeBoostL_on", "judgeBoostL_off", "recovery_on", "recovery_off", "damageDown_on", "damageDown_off", "badge_score_lead", "badge_score_pinch",
         .. Store.StorePack.PictureNames,
     ];
 
