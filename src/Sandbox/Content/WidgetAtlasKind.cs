@@ -30,6 +30,8 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
+        "icon_change_karePhoto", "icon_change_karePhoto_dsb",
+        "list_spade_nontap", "list_heart_nontap", "list_dia_nontap", "list_clover_nontap", "list_joker_nontap",
         "btn_dxL_on", "btn_dxL_off", "btn_dxR_on", "btn_dxR_off", "dxskill_L_on", "dxskill_L_off", "dxskill_R_on", "dxskill_R_off", "scoreUp_on", "scoreUp_off", "judgeBoostS_on", "judgeBoostS_off", "judgeBoostL_on", "judgeBoostL_off", "recovery_on", "recovery_off", "damageDown_on", "damageDown_off", "badge_score_lead", "badge_score_pinch",
         .. Store.StorePack.PictureNames,
     ];
@@ -60,7 +62,7 @@ public sealed class WidgetAtlasKind : IContentKind
     public const string PlayingCircleSprite = "icon_playing_circle";
 
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
-    static uint RowTint(string name) => name switch
+    static uint RowTint(string name) => (name.EndsWith("_nontap", StringComparison.Ordinal) ? name[..^"_nontap".Length] : name) switch
     {
         "list_spade" => Canvas.Rgba(232, 236, 250),
         "list_heart" => Canvas.Rgba(250, 232, 238),
@@ -79,11 +81,39 @@ public sealed class WidgetAtlasKind : IContentKind
 
     public string Name => "widget-atlas";
 
+    /// <summary>Places the screens' named sprites in shelves under the icons, each once and none that the icons above
+    /// already draw; returns each one's corner and the canvas height they need.</summary>
+    static List<(string Name, int X, int Y)> LayOutPartSprites(int top, out int bottom)
+    {
+        var taken = new HashSet<string>(s_sprites, StringComparer.Ordinal);
+        foreach (var label in s_difficultyLabels) taken.Add(label.Name);
+        var placed = new List<(string, int, int)>();
+        var (x, y, shelf) = (0, top, 0);
+        foreach (var name in PartSprites.Names)
+        {
+            if (!taken.Add(name)) continue;
+            var (w, h, _) = PartSprites.SizeOf(name);
+            if (x + w > Columns * Cell)
+            {
+                (x, y, shelf) = (0, y + shelf, 0);
+            }
+
+            placed.Add((name, x, y));
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+
+        bottom = y + shelf;
+        return placed;
+    }
+
     public void Generate(ContentBuild build) =>
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
             var rows = (s_sprites.Length + Columns - 1) / Columns;
-            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + (2 * Cell));
+            var partsTop = (rows * Cell) + LabelHeight + BadgeHeight + (2 * Cell);
+            var parts = LayOutPartSprites(partsTop, out var partsBottom);
+            var canvas = new Canvas(Columns * Cell, partsBottom);
             var sprites = new JsonArray();
             for (var i = 0; i < s_sprites.Length; i++)
             {
@@ -165,7 +195,24 @@ public sealed class WidgetAtlasKind : IContentKind
                 canvas.FillCircle(cx, cy, (Cell / 2.0) - 5, Canvas.Rgba(red, green, blue));
                 // One more point per rank, so the ranks differ by shape as well as by metal.
                 canvas.FillStar(cx, cy, Cell * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
-                sprites.Add(new JsonObject { ["name"] = EventRankBadgeView.GetSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+                sprites.Add(new JsonObject { ["name"] = SpriteNameUtility.GetEventRankBadgeSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+            }
+
+            var partWords = new GlyphSet(22);
+            foreach (var (name, x, y) in parts)
+            {
+                PartSprites.Draw(canvas, name, x, y, partWords);
+                var (w, h, border) = PartSprites.SizeOf(name);
+                var sprite = new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = w, ["height"] = h };
+                if (border > 0)
+                {
+                    sprite["borderLeft"] = border;
+                    sprite["borderRight"] = border;
+                    sprite["borderTop"] = border;
+                    sprite["borderBottom"] = border;
+                }
+
+                sprites.Add(sprite);
             }
 
             var texture = AtlasName + "_tex";

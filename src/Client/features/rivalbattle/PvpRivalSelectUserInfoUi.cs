@@ -89,7 +89,7 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         SpriteWidget? icon = null;
         if (withStrength)
         {
-            icon = ViewKit.Node(info, "StrengthIcon").AddComponent<SpriteWidget>();
+            icon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(info, "StrengthIcon").AddComponent<SpriteWidget>());
             icon.Transform.LocalPosition = new Vector3(-95f, 24f, 0f);
             icon.Depth = 25;
             ViewKit.Plate(info, "StrengthPlate", new Size(84, 32), new Color(0.2f, 0.2f, 0.25f, 0.9f), at: new(-95f, 24f), depth: 24);

@@ -60,7 +60,7 @@ public sealed class MusicResultSenseRateLimitEffectView : PartsView<MusicResultS
         var letters = new Label[SenseRateDigitMax];
         for (var j = 0; j < SenseRateDigitMax; j++)
         {
-            var digit = ViewKit.Group(value.Transform, "Digit" + j).SceneObject.AddComponent<SpriteWidget>();
+            var digit = WidgetTemplateUtility.UseAtlas(ViewKit.Group(value.Transform, "Digit" + j).SceneObject.AddComponent<SpriteWidget>());
             digit.SetDimensions(DefaultDigitWidth, 56);
             digit.Pivot = Pivot.Right;
             digit.Depth = 55;

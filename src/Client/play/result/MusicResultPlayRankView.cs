@@ -53,7 +53,7 @@ public sealed class MusicResultPlayRankView : PartsView<MusicResultPlayRankParts
     {
         var root = ViewKit.Group(parent, name).SceneObject.AddComponent<Widget>();
         root.SetDimensions(80, 80);
-        var rank = ViewKit.Group(root.Transform, "PlayRank").SceneObject.AddComponent<SpriteWidget>();
+        var rank = WidgetTemplateUtility.UseAtlas(ViewKit.Group(root.Transform, "PlayRank").SceneObject.AddComponent<SpriteWidget>(), MusicResultUtility.ResultAtlasName);
         rank.SetDimensions(80, 80);
         rank.Depth = 6;
         var letter = ViewKit.Label(rank.Transform, "Letter", 40, depth: 7, color: new Color(0.9f, 0.4f, 0.2f, 1f));

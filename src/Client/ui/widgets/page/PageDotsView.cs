@@ -35,8 +35,9 @@ public sealed class PageDotsView : MonoBase
         grid.CellHeight = spacing;
         var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
         template.SetActive(false);
-        var sprite = template.AddComponent<SpriteWidget>();
+        var sprite = WidgetTemplateUtility.UseAtlas(template.AddComponent<SpriteWidget>());
         sprite.SetDimensions(dotSize, dotSize);
+        sprite.Depth = depth + 1;
         var dot = template.AddComponent<PageDotView>();
         dot.DotSprite = sprite;
         dot.OffColor = offColor;
