@@ -108,6 +108,12 @@ public sealed partial class MasterAssetReferenceTests
 
         foreach (var f in _master.AllFigures.Where(static f => f.Rarity >= 2 && f.CharacterId != SampleMaster.NavigatorCharacterId))
             sheets.Add(("figure " + f.FigureId, SoundCueUtility.GetCostumeVoiceCueSheetName(f.CharacterId, f.CostumeId)));
+        // And the sheets with fixed names: the effects, the tap sounds, the test play's song and the tutorial's voice.
+        sheets.Add(("system effects", SoundCueSheetNameUtility.SystemSeCueSheetName));
+        sheets.Add(("play effects", InGameSoundBase.InGameSeCueSheetName));
+        foreach (var tap in InGameSoundBase.TapSeCueSheetName) sheets.Add(("tap sounds", tap));
+        sheets.Add(("test play", SoundCueUtility.GetMusicTestPlayCueName()));
+        sheets.Add(("main tutorial", VessaAssetNameUtility.GetMainTutorialVoiceName()));
         var missing = sheets.Where(s => !names.Contains(SoundUtility.AddAcbExtension(s.Sheet))).Select(static s => s.Row + ": " + s.Sheet).Distinct().ToList();
         Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
     }
