@@ -24,6 +24,9 @@ public sealed class EventPlay
 
     public int BpCount { get; set; }
 
+    /// <summary>The unit's owned costumes, leader first, whose sense rates a finished play raises.</summary>
+    public List<string> Unit { get; set; } = [];
+
     /// <summary>The guest the play was started with, whose friendship pays the friend bonus.</summary>
     public string? GuestPlayerCode { get; set; }
 

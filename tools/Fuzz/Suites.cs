@@ -22,9 +22,10 @@ public static class Suites
         // A font may map every code point of Unicode: a dictionary of 0x110000 entries is the most it may cost.
         new("font", b => FontFace.Parse("fuzz", b), [typeof(InvalidDataException)], 128 * MiB),
         new("wav", b => WavFile.Decode(b), [typeof(AudioFormatException)], 64 * MiB),
-        new("ogg", b => OggVorbis.Decode(b), [typeof(AudioFormatException)], 256 * MiB),
-        new("ogg-stream", StreamOgg, [typeof(AudioFormatException)], 64 * MiB, "ogg"),
-        new("ogg-preload", b => Pcm16Wave.Decode(WaveCodec.OggVorbis, b), [typeof(AudioFormatException)], 256 * MiB, "ogg"),
+        // Pages keep good checksums after a mutation, or nearly every input stops at the first check.
+        new("ogg", b => OggVorbis.Decode(b), [typeof(AudioFormatException)], 256 * MiB, Repair: ResealOggPages),
+        new("ogg-stream", StreamOgg, [typeof(AudioFormatException)], 64 * MiB, "ogg", ResealOggPages),
+        new("ogg-preload", b => Pcm16Wave.Decode(WaveCodec.OggVorbis, b), [typeof(AudioFormatException)], 256 * MiB, "ogg", ResealOggPages),
         new("messagepack", ReadAnswer, [typeof(MessagePackSerializationException), typeof(EndOfStreamException), typeof(InvalidCastException),
             typeof(OverflowException), typeof(FormatException), typeof(ArgumentException), typeof(InvalidOperationException)], 64 * MiB),
         new("api-envelope", b => ApiWire.DecodeMap(b, NetworkConst.CryptKey), [typeof(ApiFormatException)], 64 * MiB),
@@ -39,6 +40,24 @@ public static class Suites
         new("csv", b => CsvUtility.CsvToList(Encoding.UTF8.GetString(b)), [], 64 * MiB),
         new("settings", ReadSettings, [], 16 * MiB),
     ];
+
+    /// <summary>Every whole page's checksum computed again over what the mutation left.</summary>
+    static byte[] ResealOggPages(byte[] bytes)
+    {
+        for (var pos = bytes.AsSpan().IndexOf("OggS"u8); pos >= 0 && pos + 27 <= bytes.Length;)
+        {
+            int segments = bytes[pos + 26], body = 0;
+            if (pos + 27 + segments > bytes.Length) break;
+            for (var s = 0; s < segments; s++) body += bytes[pos + 27 + s];
+            var length = 27 + segments + body;
+            if (pos + length > bytes.Length) break;
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(pos + 22), OggCrc.Of(bytes.AsSpan(pos, length)));
+            var next = bytes.AsSpan(pos + length).IndexOf("OggS"u8);
+            pos = next < 0 ? -1 : pos + length + next;
+        }
+
+        return bytes;
+    }
 
     /// <summary>A streamed song as a voice reads it: on from the start, jumps ahead and back, its last frames and round
     /// its loop.</summary>

@@ -41,6 +41,9 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
         if (PlayerText.HasRefusedCharacter(request.Nickname) || PlayerText.HasRefusedCharacter(request.Comment)
             || PlayerText.HasRefusedCharacter(request.LastName) || PlayerText.HasRefusedCharacter(request.FirstName))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", PlayerText.RefusedCharacters);
+        if (PlayerText.DrawsNothing(request.Nickname) || PlayerText.DrawsNothing(request.Comment)
+            || PlayerText.DrawsNothing(request.LastName) || PlayerText.DrawsNothing(request.FirstName))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", PlayerText.BlankText);
         if (IsRefused(request.Nickname) || IsRefused(request.Comment) || IsRefused(request.LastName) || IsRefused(request.FirstName))
             return ApiOutcome.ErrorCode(InfoErrorType.NgWord);
         if (!IsMonthDay(request.BirthMonth, request.BirthDay))

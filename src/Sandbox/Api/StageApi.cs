@@ -285,14 +285,14 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             BeforeTotalPrpPoint = totalBefore,
             CurrentTotalPrpPoint = total,
             RewardList = reached,
-            NextRewardRequiredPoint = next < 0 ? 0 : RatingPointSeason.Rewards[next].RequiredPoint,
+            NextRewardRequiredPoint = next < 0 ? 0 : RatingPointSeason.Rewards[next].RequiredPoint - total,
             NextRewardList = next < 0 ? [] : [RatingPointSeason.Reward(next)],
         };
     }
 
     /// <summary>One entry per unit slot: the leader gains more than the others, up to the cap of the kind's step, and a
     /// step limit passed brings a reward. An empty slot has an entry with no costume.</summary>
-    static List<AddSenseRateInfo?> AddSenseRate(ApiContext context, ResponseHomeLogin state, List<string> unit)
+    internal static List<AddSenseRateInfo?> AddSenseRate(ApiContext context, ResponseHomeLogin state, List<string> unit)
     {
         var list = new List<AddSenseRateInfo?>(unit.Count);
         var master = context.Master.Current;

@@ -90,7 +90,7 @@ public sealed class SoundKind : IContentKind
     {
         for (var n = (int)Velmo.VoiceEnum.CharacterInGameVoiceStart.Start1; n <= (int)Velmo.VoiceEnum.CharacterInGameVoiceStart.Start4; n++)
             yield return Velmo.SoundCueUtility.GetCharacterInGameStartVoice(characterId, n);
-        foreach (var combo in Velmo.MainSoundManager.ComboVoiceCounts) yield return Velmo.SoundCueUtility.GetCharacterInGameComboVoice(characterId, combo);
+        foreach (var combo in Velmo.SoundCueUtility.ComboVoiceCounts) yield return Velmo.SoundCueUtility.GetCharacterInGameComboVoice(characterId, combo);
         foreach (var type in Enum.GetValues<Velmo.VoiceEnum.CharacterInGameVoiceSkillType>())
             for (var n = 1; n <= 3; n++)
                 yield return Velmo.SoundCueUtility.GetCharacterInGameSkillVoice(characterId, (int)type, n);
@@ -126,7 +126,7 @@ public sealed class SoundKind : IContentKind
             }
 
             // A 3D character's emotion sounds as its effect shows, in the room as anywhere.
-            for (var emotion = 0; emotion < Velmo.EmotionEffectTemplates.EmotionCount; emotion++)
+            for (var emotion = 0; emotion < Velmo.Character3dConst.EmotionCount; emotion++)
             {
                 var wave = Wave(Synth.Effect(700 + emotion % 8 * 90, 900 + emotion % 5 * 140, 0.15));
                 sheet.Add(new CueDefinition(id++, Velmo.SoundCueUtility.GetEmotionSeCueName(emotion), WaveCodec.Wav, wave) { Category = "se" });
@@ -158,7 +158,7 @@ public sealed class SoundKind : IContentKind
         foreach (var type in Enum.GetValues<Velmo.TapSeType>())
         {
             var t = (int)type;
-            AddCueSheet(build, unlisted, Velmo.InGameSoundBase.TapSeCueSheetName[t], first, sheet =>
+            AddCueSheet(build, unlisted, Velmo.SoundCueUtility.TapSeCueSheetName[t], first, sheet =>
             {
                 for (var judge = (int)Velmo.InGameSe.Bad; judge <= (int)Velmo.InGameSe.Perfect; judge++)
                 {

@@ -30,6 +30,8 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
+        "icon_change_karePhoto", "icon_change_karePhoto_dsb",
+        "list_spade_nontap", "list_heart_nontap", "list_dia_nontap", "list_clover_nontap", "list_joker_nontap",
         .. Store.StorePack.PictureNames,
     ];
 
@@ -59,7 +61,7 @@ public sealed class WidgetAtlasKind : IContentKind
     public const string PlayingCircleSprite = "icon_playing_circle";
 
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
-    static uint RowTint(string name) => name switch
+    static uint RowTint(string name) => (name.EndsWith("_nontap", StringComparison.Ordinal) ? name[..^"_nontap".Length] : name) switch
     {
         "list_spade" => Canvas.Rgba(232, 236, 250),
         "list_heart" => Canvas.Rgba(250, 232, 238),
@@ -192,7 +194,7 @@ public sealed class WidgetAtlasKind : IContentKind
                 canvas.FillCircle(cx, cy, (Cell / 2.0) - 5, Canvas.Rgba(red, green, blue));
                 // One more point per rank, so the ranks differ by shape as well as by metal.
                 canvas.FillStar(cx, cy, Cell * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
-                sprites.Add(new JsonObject { ["name"] = EventRankBadgeView.GetSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+                sprites.Add(new JsonObject { ["name"] = SpriteNameUtility.GetEventRankBadgeSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
             }
 
             var partWords = new GlyphSet(22);

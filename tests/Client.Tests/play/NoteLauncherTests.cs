@@ -49,6 +49,27 @@ public sealed class NoteLauncherTests : FoundationTest
         Host.RunUntil(() => store.TapCount.Miss == 3, 60 * 20);
         Assert.Equal(3.6f + 19f / 60f, missedAt, 1);
     }
+    [Fact]
+    public void A_seek_gives_the_notes_their_same_time_look_back()
+    {
+        // A long note on lane 1 ending at 1.0 s together with a single note on lane 2.
+        var loop = Loop("#BPM 120\n#00156:01000100\n#00111:0001", 1f);
+        var launcher = loop.Launcher;
+        var together = launcher.NoteBatchInformationList.Single(b => b.InfomationList.Count == 2 && b.EndTime > 0.9f);
+        Assert.All(together.InfomationList, n => Assert.True(n.IsSynchronized));
+        // As when the long note is resolved: the single note is due alone and takes the normal look.
+        foreach (var note in together.InfomationList)
+        {
+            if (note.FrontNoteIndex != 0) note.IsResult = true;
+            else note.IsSynchronized = false;
+        }
+
+        InGameDataManager.Instance.SeekInGameSecond(-5f);
+        launcher.DeactiveNotes();
+        launcher.RefreshNoteGroupIndex();
+        launcher.RefreshNoteInfo();
+        Assert.All(together.InfomationList, n => Assert.True(n.IsSynchronized));
+    }
 }
 
 public sealed class NoteFlightTests : FoundationTest

@@ -123,6 +123,10 @@ public sealed class SandboxKillTests : IDisposable
             p => new RequestEpisodeReadmain { MainEpisodeId = p.Master.MainEpisodeStories.First(s => s.PreviousEpisodeId == 0 && s.Rank <= 1).MainEpisodeId },
             p => Seen(p.State.MainEpisodeList!.Select(e => e!.MainEpisodeId + ":" + e.ReadFlg), p.State.EpisodeKeyInfo!.BronzeKeyCount, p.State.StageList!.Count,
                 p.State.MissionList!.Select(m => m!.MissionId + ":" + m.Status))),
+        ["nickname"] = new(
+            _ => Task.CompletedTask,
+            _ => new RequestProfileSet { Nickname = "満杯の日", Comment = "書けるかな" },
+            p => Seen(p.State.PlayerInfo!.Nickname, p.State.PlayerInfo.Comment)),
         ["gacha"] = new(
             p =>
             {
@@ -163,6 +167,62 @@ public sealed class SandboxKillTests : IDisposable
         using var wire = device.On(server);
         await wire.SignInAgain();
         return feature.Seen(new Player(server, wire));
+    }
+
+    /// <summary>The folder ready for the feature, and the device of its player.</summary>
+    async Task<(string Ready, SandboxWireClient Device)> Ready(Case @case)
+    {
+        var ready = Path.Combine(_root, "ready");
+        using var server = Run(ready);
+        var device = new SandboxWireClient(server);
+        await device.Register();
+        var player = new Player(server, device);
+        await @case.Prepare(player);
+        // Any request that saves the player keeps what was prepared.
+        await device.Ok<ResponseCharacterTop>(new RequestCharacterTop { CharacterId = player.Master.Characters[0].CharacterId });
+        return (ready, device);
+    }
+
+    static Info InfoOf(string answer) =>
+        ApiRecordUnpacker.Unpack<Info>(ApiWire.DecodeMap(answer, NetworkConst.CryptKey).TryFind(ApiWire.InfoKey, out var data) ? data : default)!;
+
+    [Theory]
+    [MemberData(nameof(Features))]
+    public async Task A_write_that_fails_on_a_full_disk_is_not_kept_and_the_answer_says_so(string feature)
+    {
+        var @case = s_cases[feature];
+        var (ready, device) = await Ready(@case);
+        using (device)
+        {
+            var before = await SeenAfterStart(Copy(ready, "before"), device, @case);
+            using (var server = Run(ready))
+            {
+                using var wire = device.On(server);
+                await wire.SignInAgain();
+                var player = new Player(server, wire);
+                var request = @case.Request(player);
+                PrivateFile.StageKill(ready, 0, PrivateFile.Interruption.DiskFull);
+                (System.Net.HttpStatusCode Status, string Answer) answer;
+                try
+                {
+                    answer = await wire.PostBody(request.GetUrl(), ApiWire.EncodeBody(request, NetworkConst.CryptKey));
+                }
+                finally
+                {
+                    PrivateFile.EndKill();
+                }
+
+                Assert.Equal(System.Net.HttpStatusCode.OK, answer.Status);
+                var info = InfoOf(answer.Answer);
+                Assert.Equal(((int)ApiStatusEnum.InfoStatusType.ErrorDialog, (int)ApiStatusEnum.InfoErrorType.Databaseerror), (info.Status, info.Code));
+                Assert.Contains("保存できませんでした", info.Mutter, StringComparison.Ordinal);
+                // Memory holds what the file holds: the next save writes nothing of the failed change.
+                Assert.Equal(before, @case.Seen(player));
+                await wire.Ok<ResponseCharacterTop>(new RequestCharacterTop { CharacterId = player.Master.Characters[0].CharacterId });
+            }
+
+            Assert.Equal(before, await SeenAfterStart(ready, device, @case));
+        }
     }
 
     [Theory]

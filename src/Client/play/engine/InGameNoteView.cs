@@ -26,6 +26,8 @@ public sealed class InGameNoteView : Behaviour
     static readonly Color s_ringStrengthenColour = new(0.55f, 0.8f, 1f, 1f);
     static readonly Color s_feverSparkColour = new(1f, 0.55f, 0.85f, 1f);
     static readonly Color s_longTapColour = new(0.55f, 0.9f, 1f, 1f);
+    const float GlowSize = JudgeRingKeyMap.RingSize * 1.3f;
+    const float GlowInSeconds = 0.2f;
 
     NoteLauncher? _launcher;
     TextureWidget[] _notes = [];
@@ -37,6 +39,10 @@ public sealed class InGameNoteView : Behaviour
     Texture2D? _ringArt;
     IReadOnlyList<JudgeRing>? _rings;
     readonly TextureWidget?[] _longTaps = new TextureWidget?[8];
+    readonly TextureWidget?[] _scoreBoostGlows = new TextureWidget?[8];
+    readonly TextureWidget?[] _judgeStrengthenGlows = new TextureWidget?[8];
+    readonly int[] _lookVersion = new int[8];
+    readonly float[] _glowAge = new float[8];
     JudgeRingEffectController _effects = new();
     float _longTapClock;
     readonly Texture2D[] _noteArt = new Texture2D[3];
@@ -123,9 +129,20 @@ public sealed class InGameNoteView : Behaviour
             _longTaps[lane] = ViewKit.Plate(Transform, "LongTap" + (lane + 1), new Size(JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize), s_longTapColour, at: new(p.X, p.Y), depth: 2);
             _longTaps[lane]!.Texture = sparkArt;
             _longTaps[lane]!.SceneObject.SetActive(false);
+            _scoreBoostGlows[lane] = Glow("ScoreBoostGlow" + (lane + 1), p, s_ringBoostColour, sparkArt);
+            _judgeStrengthenGlows[lane] = Glow("JudgeStrengthenGlow" + (lane + 1), p, s_ringStrengthenColour, sparkArt);
         }
 
         if (rings is { Count: > 0 } && rings[0].EffectController is { } effects) _effects = effects;
+    }
+
+    TextureWidget Glow(string name, Vector2 at, Color colour, Texture2D art)
+    {
+        var glow = ViewKit.Plate(Transform, name, new Size((int)GlowSize, (int)GlowSize), colour, at: at, depth: 2);
+        glow.Texture = art;
+        glow.Alpha = 0f;
+        glow.SceneObject.SetActive(false);
+        return glow;
     }
 
     /// <summary>The last batch's end plus one bar of slack, so the pulse covers the whole chart.</summary>
@@ -188,6 +205,7 @@ public sealed class InGameNoteView : Behaviour
                 if (widget.Color != colour) widget.Color = colour;
             }
 
+            UpdateGlows(lane, ring, delta);
             var target = ring.IsScaledUp ? RingScaledUp : 1f;
             var scale = ring.IsScaleReset ? 1f : _ringScale[lane] + ((target - _ringScale[lane]) * Math.Min(1f, delta / RingScaleSeconds));
             if (scale == _ringScale[lane]) continue;
@@ -195,6 +213,35 @@ public sealed class InGameNoteView : Behaviour
             widget.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
+
+    /// <summary>A look's glow fades in from nothing each time the look starts again, holds while it runs, and is
+    /// gone at once when the look ends; a paused play holds it.</summary>
+    void UpdateGlows(int lane, JudgeRing ring, float delta)
+    {
+        if (ring.LookVersion != _lookVersion[lane])
+        {
+            _lookVersion[lane] = ring.LookVersion;
+            _glowAge[lane] = 0f;
+        }
+
+        // The frame in which a look starts counts towards its glow.
+        if (!_effects.IsPaused) _glowAge[lane] += delta;
+
+        var alpha = Math.Min(1f, _glowAge[lane] / GlowInSeconds);
+        SetGlow(_scoreBoostGlows[lane], ring.IsScoreBoostGlow, alpha);
+        SetGlow(_judgeStrengthenGlows[lane], ring.IsJudgeStrengthenGlow, alpha);
+    }
+
+    static void SetGlow(TextureWidget? glow, bool on, float alpha)
+    {
+        if (glow is null) return;
+        if (glow.SceneObject.ActiveSelf != on) glow.SceneObject.SetActive(on);
+        glow.Alpha = on ? alpha : 0f;
+    }
+
+    /// <summary>The glow of a lane's look, for what a player sees: alpha 0 when it does not show.</summary>
+    public float GlowAlpha(int lane, SkillType look) =>
+        (look == SkillType.ScoreBoost ? _scoreBoostGlows[lane] : look == SkillType.JudgeStrengthen ? _judgeStrengthenGlows[lane] : null) is { } glow && glow.SceneObject.ActiveSelf ? glow.Alpha : 0f;
 
     // Each burst flies out in a star from its ring and fades in engine time; a held long note glows on its ring.
     // A paused play holds them where they are.

@@ -370,6 +370,16 @@ public sealed class NoteLauncher : IDisposable
         if (count > 0 && _noteBatchInformationList[0].InfomationList.Count > 0) store.SetBpm(_noteBatchInformationList[0].InfomationList[0].Bpm);
     }
 
+    /// <summary>Gives every note the same-time look of its batch again, once a seek has made them all unresolved.</summary>
+    public void RefreshNoteInfo()
+    {
+        foreach (var batch in _noteBatchInformationList)
+        {
+            var synchronized = batch.IsSynchronized();
+            foreach (var note in batch.InfomationList) note.IsSynchronized = synchronized;
+        }
+    }
+
     public void Dispose()
     {
         _tick?.Dispose();

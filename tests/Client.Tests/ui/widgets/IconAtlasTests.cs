@@ -46,7 +46,7 @@ public sealed class IconAtlasTests : PictureTest
         // And every gacha badge the pickup figures and the line-up put up.
         Assert.Equal(5, GachaConst.GachaBadgeTypeSpriteName.Count);
         // And every event rank badge a ranking, a reward band or a limited costume shows.
-        string[] rankBadges = [.. Enum.GetValues<MasterEnum.EventRankType>().Select(EventRankBadgeView.GetSpriteName).Where(static n => n.Length > 0)];
+        string[] rankBadges = [.. Enum.GetValues<MasterEnum.EventRankType>().Select(SpriteNameUtility.GetEventRankBadgeSpriteName).Where(static n => n.Length > 0)];
         Assert.Equal(6, rankBadges.Length);
         Assert.All([.. rows, .. sortRow, .. GachaConst.GachaBadgeTypeSpriteName.Values, .. rankBadges], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
     }
@@ -62,6 +62,23 @@ public sealed class IconAtlasTests : PictureTest
         {
             view.SetButtonsDisable(disabled);
             Assert.Equal(parts.OrderLabel.Color, parts.OrderArrow.Color);
+            // The filters are primary, the key and its order are text; all grey out together.
+            var (primary, text) = disabled ? (ColorConst.Disabled, ColorConst.Disabled) : (ColorConst.Primary, ColorConst.Text);
+            Assert.Equal([primary, primary, primary, text, text], [parts.CharacterFilterLabel.Color, parts.CategoryAllLabel.Color, parts.CategoryIcon.Color,
+                parts.ParamSortLabel.Color, parts.OrderLabel.Color]);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sort_list_entry_s_label_and_suit_icon_share_one_colour(bool selected)
+    {
+        var cell = new Engine.Core.SceneObject("Cell").AddComponent<CostumeSortSettingCellView>();
+        cell.TextLabel = ViewKit.Label(cell.Transform, "Label", 20);
+        cell.CategoryIcon = WidgetTemplateUtility.Sprite(cell.Transform, "Icon", "icon_spade", 26, 26, 3);
+        cell.SetSelected(selected);
+        var expected = selected ? ColorConst.Primary : ColorConst.Text;
+        Assert.Equal((expected, expected), (cell.TextLabel.Color, cell.CategoryIcon.Color));
     }
 }
