@@ -111,7 +111,7 @@ public sealed partial class MasterAssetReferenceTests
         // And the sheets with fixed names: the effects, the tap sounds, the test play's song and the tutorial's voice.
         sheets.Add(("system effects", SoundCueSheetNameUtility.SystemSeCueSheetName));
         sheets.Add(("play effects", InGameSoundBase.InGameSeCueSheetName));
-        foreach (var tap in InGameSoundBase.TapSeCueSheetName) sheets.Add(("tap sounds", tap));
+        foreach (var tap in SoundCueUtility.TapSeCueSheetName) sheets.Add(("tap sounds", tap));
         sheets.Add(("test play", SoundCueUtility.GetMusicTestPlayCueName()));
         sheets.Add(("main tutorial", VessaAssetNameUtility.GetMainTutorialVoiceName()));
         var missing = sheets.Where(s => !names.Contains(SoundUtility.AddAcbExtension(s.Sheet))).Select(static s => s.Row + ": " + s.Sheet).Distinct().ToList();
