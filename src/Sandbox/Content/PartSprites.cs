@@ -164,8 +164,8 @@ public static class PartSprites
 
     static (double Hue, double Saturation, double Lightness) ColourOf(string name)
     {
-        // The bare skeleton button is a light plate: the label on it carries the colour.
-        if (name == "btn_skeleton_clr100") return (240, 0.25, 0.93);
+        // The bare skeleton button is a dark slate: its labels, in their difficulty's colour or white, read on it.
+        if (name == "btn_skeleton_clr100") return (240, 0.14, 0.34);
         if (name.EndsWith("_dsb", StringComparison.Ordinal) || name.EndsWith("_off", StringComparison.Ordinal) || name.Contains("lifeZero", StringComparison.Ordinal))
             return (230, 0.08, 0.55);
         foreach (var (word, hue, saturation, lightness) in s_colours)

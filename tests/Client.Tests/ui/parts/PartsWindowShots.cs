@@ -76,11 +76,11 @@ public sealed class PartsWindowShots
     [WindowFact]
     public void TheDeviceDialogMarksTheChosenModeWithItsSprite() => Shoot("parts-device-dialog.png", ShowDeviceDialog, image =>
     {
-        // The chosen (middle) mode's plate is the green sprite; the others are the light skeleton plate.
+        // The chosen (middle) mode's plate is the green sprite; the others are the dark skeleton plate.
         var chosen = image.GetPixel((image.Width / 2) - 80, (image.Height / 2) - 110);
         Assert.True(chosen.G > chosen.R && chosen.G > chosen.B, $"the chosen mode's plate is {chosen}");
         var other = image.GetPixel((image.Width / 2) - 310, (image.Height / 2) - 110);
-        Assert.True(other.R > 0.8f && other.G > 0.8f && other.B > 0.8f, $"another mode's plate is {other}");
+        Assert.True(other.R < 0.5f && other.G < 0.5f && other.B < 0.5f, $"another mode's plate is {other}");
     });
 
     static IEnumerator ShowDeviceDialog(Transform root)
