@@ -73,8 +73,9 @@ public static class WidgetTemplateUtility
         var plate = button.SceneObject.GetComponent<Widget>()!;
         var sprite = Sprite(button.Transform, "Sprite", spriteName, plate.Width, plate.Height, plate.Depth);
         sprite.Kind = kind;
-        if (plate is TextureWidget picture) picture.Texture = null;
-        plate.Color = Color.White with { A = plate.Color.A };
+        // The plate stops drawing but keeps its alpha: alpha multiplies into the label and the sprite above it.
+        if (plate is TextureWidget texturePlate) texturePlate.Texture = null;
+        else plate.Color = plate.Color with { A = 0f };
         button.TweenTarget = sprite;
         button.NormalColor = Color.White;
         button.HoverColor = Color.White;
