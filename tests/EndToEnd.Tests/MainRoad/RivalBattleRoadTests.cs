@@ -92,8 +92,8 @@ public sealed class RivalBattleRoadTests : IDisposable
         Assert.Null(DataManager.PlayerStorage.PvpData!.ReturnData);
         Assert.Null(DataManager.PlayerStorage.InGameReturnData);
 
-        // The top shows a back button beside HOME; its back key leads home.
-        Assert.True(window.HeaderPresenter.View.IsBackButtonActive);
+        // The top shows HOME alone; its back key leads home.
+        Assert.False(window.HeaderPresenter.View.IsBackButtonActive);
         player.PressBack().WaitForHomeRoom();
     }
 
