@@ -31,6 +31,8 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
         "list_spade_nontap", "list_heart_nontap", "list_dia_nontap", "list_clover_nontap", "list_joker_nontap",
+        "list_accordionC_bl", "list_accordionC_pk", "list_title_u_pk", "list_title_u_bl", "list_title_u_gn", "list_title_u_pr",
+        "icon_roomCommun_talk", "icon_roomCommun_action",
         .. Store.StorePack.PictureNames,
     ];
 
@@ -67,6 +69,12 @@ public sealed class WidgetAtlasKind : IContentKind
         "list_dia" => Canvas.Rgba(250, 244, 226),
         "list_clover" => Canvas.Rgba(230, 246, 232),
         "list_joker" => Canvas.Rgba(240, 232, 250),
+        "list_accordionC_bl" => Canvas.Rgba(140, 184, 242),
+        "list_accordionC_pk" => Canvas.Rgba(245, 158, 194),
+        "list_title_u_pk" => Canvas.Rgba(255, 184, 209),
+        "list_title_u_bl" => Canvas.Rgba(173, 209, 255),
+        "list_title_u_gn" => Canvas.Rgba(178, 235, 184),
+        "list_title_u_pr" => Canvas.Rgba(214, 189, 255),
         _ => Canvas.Rgba(236, 234, 242),
     };
 

@@ -222,7 +222,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         {
             _presentPositionDegreeAngle = a;
             UpdateRotate(Parts.PresentRoot, centre, radius, a);
-        }, to, CharacterPresentRules.PresentSwingDuration).WithEase(Ease.Linear);
+        }, to, CharacterPresentRules.PresentSwingDuration);
         yield return tween.UntilFinished();
     }
 
@@ -264,7 +264,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         {
             progress = t;
             SetFill(from + ((segment.To - from) * t));
-        }, 1f, segment.Duration).WithEase(Ease.Linear);
+        }, 1f, segment.Duration);
     }
 
     void SetFill(float fill)
