@@ -35,6 +35,8 @@ public sealed class WidgetAtlasKind : IContentKind
         "btn_dxL_on", "btn_dxL_off", "btn_dxR_on", "btn_dxR_off", "dxskill_L_on", "dxskill_L_off", "dxskill_R_on", "dxskill_R_off", "scoreUp_on", "scoreUp_off", "judgeBoostS_on", "judgeBoostS_off", "judgeBoostL_on", "judgeBoostL_off", "recovery_on", "recovery_off", "damageDown_on", "damageDown_off", "badge_score_lead", "badge_score_pinch",
         "btn_priM", "btn_priM_dsb", "btn_nrmM", "btn_nrmM_dsb",
         "btn_live", "btn_live_dsb", "btn_fes", "btn_fes_dsb", "btn_battle", "btn_battle_dsb",
+        "list_accordionC_bl", "list_accordionC_pk", "list_title_u_pk", "list_title_u_bl", "list_title_u_gn", "list_title_u_pr",
+        "icon_roomCommun_talk", "icon_roomCommun_action",
         .. Store.StorePack.PictureNames,
     ];
 
@@ -86,6 +88,12 @@ public sealed class WidgetAtlasKind : IContentKind
         "list_dia" => Canvas.Rgba(250, 244, 226),
         "list_clover" => Canvas.Rgba(230, 246, 232),
         "list_joker" => Canvas.Rgba(240, 232, 250),
+        "list_accordionC_bl" => Canvas.Rgba(140, 184, 242),
+        "list_accordionC_pk" => Canvas.Rgba(245, 158, 194),
+        "list_title_u_pk" => Canvas.Rgba(255, 184, 209),
+        "list_title_u_bl" => Canvas.Rgba(173, 209, 255),
+        "list_title_u_gn" => Canvas.Rgba(178, 235, 184),
+        "list_title_u_pr" => Canvas.Rgba(214, 189, 255),
         _ => Canvas.Rgba(236, 234, 242),
     };
 
