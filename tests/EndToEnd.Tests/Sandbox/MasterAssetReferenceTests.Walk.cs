@@ -75,6 +75,14 @@ public sealed partial class MasterAssetReferenceTests
             if (ribbon.Length > 0) yield return ("header", icons, ribbon);
         }
 
+        yield return ("play score badge", icons, InGameScoreView.LeadSpriteName);
+        yield return ("play score badge", icons, InGameScoreView.PinchSpriteName);
+        foreach (var plate in new[] { SpriteButtonPlate.PrimarySpriteName, SpriteButtonPlate.NormalSpriteName })
+        {
+            yield return ("sprite button", icons, plate);
+            yield return ("sprite button", icons, plate + SpriteButtonPlate.DisabledSuffix);
+        }
+
         for (var ranking = 1; ranking <= 3; ranking++)
             yield return ("rating-point ranking", UserListCellRankingView.MedalAtlasName, PrpRankingCellView.GetRankView(ranking).Sprite!);
     }
