@@ -134,12 +134,7 @@ public static class ScreenAtRest
         Stopwatch? _wall;
         bool _releaseKey;
         bool _tutorialDone;
-        bool _stageStarted;
-        bool _songReady;
-        bool _downloading;
-        InGamePrepareData? _prepare;
-        // Sized for a whole chart, so that touching a note allocates nothing in the frames measured.
-        readonly HashSet<NoteBatchInformation.NoteInformation> _touched = new(8192, ReferenceEqualityComparer.Instance);
+        readonly StagePlayer _player = new();
         long _bytesBefore = -1;
         long _allocatingFrames;
         long _mostBytes;
@@ -169,7 +164,7 @@ public static class ScreenAtRest
                 _releaseKey = false;
             }
 
-            if (Screens[_at] == "play") Autoplay();
+            if (Screens[_at] == "play") _player.Autoplay();
             if (_measuring)
             {
                 _frames++;
@@ -302,8 +297,8 @@ public static class ScreenAtRest
                         && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive
                         && !LoadingManager.Instance.IsFrontLoadingShowing && !AnyDialogAnimating;
                 case "play":
-                    if (_prepare is null) StartStage();
-                    return Director is { IsInGamePlay: true };
+                    _player.Start();
+                    return StagePlayer.Director is { IsInGamePlay: true };
                 default:
                     // The reward bursts of a first clear come up over the score; each is tapped away, through the
                     // burst's own tap as the title's is, since the window reads its pointer from the real mouse.
@@ -367,45 +362,6 @@ public static class ScreenAtRest
             return !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
                    && SceneObject.FindComponent<OutGameScenePresenter>() is null or { InTransition: false } && !AnyDialogAnimating
                    && !(DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening);
-        }
-
-        /// <summary>The first stage of the easy songs, its song fetched, started on the server and entered, as the
-        /// stage select's decision does.</summary>
-        void StartStage()
-        {
-            var stage = new StageListModel(MasterEnum.MusicDifficultyType.Easy).Stages.First();
-            if (!_songReady)
-            {
-                if (MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId))
-                {
-                    _songReady = true;
-                }
-                else if (!_downloading)
-                {
-                    _downloading = true;
-                    MusicDownloadUtility.DownloadMusicCue(stage.MusicId, () => _songReady = true);
-                }
-
-                return;
-            }
-
-            if (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening) return;
-            var helper = new NormalStageChallengeHelper(stage, null);
-            var prepare = new InGamePrepareData
-            {
-                StageId = stage.StageId,
-                MusicId = stage.MusicId,
-                Unit = PlayerCostumeManager.Instance.UnitList.First(),
-                Guest = new InGameGuest(new StageGuestInfo()),
-                ChallengeHelper = helper,
-                Difficulty = MasterEnum.MusicDifficultyType.Easy,
-            };
-            _prepare = prepare;
-            helper.CallStageStart(prepare, () =>
-            {
-                _stageStarted = true;
-                TransitionManager.Instance.RequestInGame(prepare);
-            });
         }
 
         /// <summary>What the screen's interface draws: each run's texture, material, triangles and covered area in
@@ -476,39 +432,6 @@ public static class ScreenAtRest
             var w = Math.Clamp(maxX, -1, 1) - Math.Clamp(minX, -1, 1);
             var h = Math.Clamp(maxY, -1, 1) - Math.Clamp(minY, -1, 1);
             return w * h / 4;
-        }
-
-        static InGameMainDirector? Director =>
-            SceneManager.ActiveScene.Name == ProjectScene.InGame.ToString() ? SceneObject.FindComponent<InGameMainDirector>() : null;
-
-        /// <summary>Touches every ring in the frame its note is due, and lets go of long notes at their tails.</summary>
-        void Autoplay()
-        {
-            if (!_stageStarted || Director is not { IsInGamePlay: true } director) return;
-            const float halfFrame = 1f / 120f;
-            var rings = director.JudgeRings;
-            var notes = director.NoteLauncher.Notes;
-            for (var r = 0; r < rings.Length; r++)
-            {
-                var ring = rings[r];
-                if (ring.TouchBeganNote is { } held)
-                {
-                    if (held.TouchEndedJustSecond < 0 || held.TouchEndedJustSecond - held.GetMoveTapSecond() <= halfFrame) ring.OnTouchEnd();
-                    continue;
-                }
-
-                for (var n = 0; n < notes.Count; n++)
-                {
-                    var note = notes[n];
-                    if (!note.IsActive || note.TargetButtonType != ring.ButtonType || note.LongNoteTypeValue == NoteBase.LongNoteType.End) continue;
-                    if (note.NoteInfo is not { } info || _touched.Contains(info)) continue;
-                    if (note.TouchBeganJustSecond - note.GetMoveTapSecond() > halfFrame) continue;
-                    _touched.Add(info);
-                    ring.OnTouchBegin();
-                    if (ring.TouchBeganNote is { } began && began.TouchEndedJustSecond < 0) ring.OnTouchEnd();
-                    break;
-                }
-            }
         }
 
         static bool AnyDialogAnimating =>

@@ -122,8 +122,9 @@ internal sealed partial class EventApi
         var code = call.Account!.PlayerCode!;
         var friend = new FriendInfo
         {
-            PlayerCode = SandboxEvents.FriendPlayerCode, Nickname = "フレンド", Comment = "よろしく！", Rank = 20, LastLoginTime = call.Now - 600, ArrivalTime = 1,
-            FriendStatus = (int)MasterEnum.FriendStatusType.Friend,
+            PlayerCode = SandboxEvents.FriendPlayerCode, Nickname = "フレンド", Comment = "よろしく！", Rank = 20, LastLoginTime = SamplePlayerLogins.LastLogin(call.Now, 600), ArrivalTime = 1,
+            // Tagged a friend only when the player's friend list holds it.
+            FriendStatus = (int)context.Friends.Status(code, SandboxEvents.FriendPlayerCode),
         };
         var master = context.Master.Current;
         var friendEncore = new EncoreInfo

@@ -283,7 +283,7 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
             return new FriendInfo
             {
                 PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LeaderFigureInfo = ProfileApi.SampleLeader(context.Master, code),
-                LastLoginTime = now - sample.LastLoginTime, ArrivalTime = order + 1, FriendStatus = (int)status,
+                LastLoginTime = SamplePlayerLogins.LastLogin(now, sample.LastLoginTime), ArrivalTime = order + 1, FriendStatus = (int)status,
             };
         if (StageApi.Guest(context.Master.Current, code, now) is { } guest)
             return new FriendInfo

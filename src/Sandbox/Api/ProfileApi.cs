@@ -124,7 +124,7 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
                 {
                     PlayerCode = sample.PlayerCode, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, ClearCountEasy = sample.ClearCountEasy,
                     ClearCountNormal = sample.ClearCountNormal, ClearCountHard = sample.ClearCountHard, ClearCountExpert = sample.ClearCountExpert,
-                    LastLoginTime = (int)(context.Clock.GetUtcNow().ToUnixTimeSeconds() - sample.LastLoginTime), FriendStatus = status,
+                    LastLoginTime = SamplePlayerLogins.LastLogin((int)context.Clock.GetUtcNow().ToUnixTimeSeconds(), sample.LastLoginTime), FriendStatus = status,
                     LeaderFigureInfo = SampleLeader(context.Master, sample.PlayerCode ?? string.Empty),
                 },
             });

@@ -41,8 +41,8 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         code.StartsWith("GUEST", StringComparison.Ordinal) && int.TryParse(code.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= GuestCount;
 
     /// <summary>A guest the guest list offers, as every list and profile shows that player: null for another code.
-    /// The guests are the sandbox's players, not accounts; their last login stays so long before
-    /// <paramref name="now"/>.</summary>
+    /// The guests are the sandbox's players, not accounts; each came back so long before the hour of
+    /// <paramref name="now"/> began.</summary>
     public static StageGuestInfo? Guest(SampleMaster master, string? code, int now)
     {
         if (code is null || !IsGuestCode(code) || master.Figures.Count == 0) return null;
@@ -54,7 +54,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             PlayerCode = code,
             Nickname = "ゲスト" + (i + 1).ToString(CultureInfo.InvariantCulture),
             Comment = "よろしく！",
-            LastLoginTime = now - 600 * (i + 1),
+            LastLoginTime = SamplePlayerLogins.LastLogin(now, 600 * (i + 1)),
             Rank = 10 + i * 7,
             LeaderFigureInfo = new FigureInfo { PlayerFigureId = "GUEST-" + (i + 1).ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, Step = 1, SkillLv = 1, DeluxeSkillLevel = 1 },
             GachaPoint = 10,
