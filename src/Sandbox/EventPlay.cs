@@ -18,6 +18,9 @@ public sealed class EventPlay
 
     public bool Started { get; set; }
 
+    /// <summary>The stamina the play takes when it starts (the select only checks it): choosing again charges nothing.</summary>
+    public int StaminaCost { get; set; }
+
     public int EncoreId { get; set; }
 
     public string? RequestPlayerCode { get; set; }

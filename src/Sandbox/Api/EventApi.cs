@@ -66,10 +66,11 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventMarathonStagestart>();
         if (Running(call, EventPlayFamily.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
-        play.Started = true;
+        if (Begin(call, play) is { } refused) return refused;
         play.Unit = [.. q.PlayerFigureIdList ?? []];
         context.Accounts.Save(call.Account!);
-        return ApiOutcome.Success(new ResponseEventMarathonStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
+        return ApiOutcome.Success(new ResponseEventMarathonStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 })
+            with { SetInfo = new SetInfo { PlayerInfo = call.Account!.State?.PlayerInfo } };
     }
 
     ApiOutcome MarathonContinue(ApiCall call)
@@ -135,7 +136,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Running(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         if (!Enum.IsDefined((MasterEnum.RivalStrengthType)q.SelectStrength))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ライバルエラー", "ライバルが選ばれていません。");
-        play.Started = true;
+        if (Begin(call, play) is { } refused) return refused;
         play.Unit = [.. q.PlayerFigureIdList ?? []];
         play.RivalStrength = q.SelectStrength;
         var perNote = play.RivalPerNote = Math.Max(1, RivalRate(play.UnitNoteScore, q.SelectStrength));
@@ -149,7 +150,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             EventBonusOwnFigureIdList = [],
             EventBonusFigureId = 0,
             EventBonusRate = 100,
-        });
+        }) with { SetInfo = new SetInfo { PlayerInfo = call.Account!.State?.PlayerInfo } };
     }
 
     ApiOutcome PvpContinue(ApiCall call)
@@ -243,11 +244,12 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventRaidStagestart>();
         if (Running(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
-        play.Started = true;
+        if (Begin(call, play) is { } refused) return refused;
         play.Unit = [.. q.PlayerFigureIdList ?? []];
         play.GuestPlayerCode = q.GuestPlayerCode;
         context.Accounts.Save(call.Account!);
-        return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
+        return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 })
+            with { SetInfo = new SetInfo { PlayerInfo = call.Account!.State?.PlayerInfo } };
     }
 
     ApiOutcome RaidContinue(ApiCall call)
@@ -376,7 +378,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         return hardest?.StageId ?? 0;
     }
 
-    /// <summary>Pays the stamina of the songs times the coefficient and opens the play with a new token.</summary>
+    /// <summary>Checks the stamina of the songs times the coefficient and opens the play with a new token; the stamina
+    /// is taken when the play starts.</summary>
     ApiOutcome Select(ApiCall call, EventPlayFamily family, int eventId, List<MasterStage?> stages, int coefficient, out EventPlay? play)
     {
         play = null;
@@ -391,14 +394,22 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         // What regenerated since the last update counts: the stored value alone would refuse a player whose stamina came back.
         var current = StaminaApi.CurrentStamina(info, StaminaApi.HealPeriod(context.Master.Current), call.Now);
         if (current < cost) return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
-        info.Stamina = current - cost;
-        info.StaminaUpdate = call.Now;
-        play = new EventPlay { Family = family, EventId = eventId, StageIds = [.. stages.Select(s => s!.StageId)], Token = Guid.NewGuid().ToString("N"), Coefficient = coefficient };
+        play = new EventPlay { Family = family, EventId = eventId, StageIds = [.. stages.Select(s => s!.StageId)], Token = Guid.NewGuid().ToString("N"), Coefficient = coefficient, StaminaCost = cost };
         account.EventPlay = play;
         // What the play's stage end may claim is bounded by its songs.
         account.PlayingStageIds = [.. play.StageIds];
         context.Accounts.Save(account);
         return ApiOutcome.Success(null) with { SetInfo = new SetInfo { PlayerInfo = info } };
+    }
+
+    /// <summary>Starts the play: takes its stamina once; the refusal when there is not enough.</summary>
+    ApiOutcome? Begin(ApiCall call, EventPlay play)
+    {
+        var info = call.Account!.State?.PlayerInfo ?? new PlayerInfo();
+        if (!StaminaApi.TakeForPlay(context.Master.Current, info, play.StaminaCost, call.Now))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
+        play.Started = true;
+        return null;
     }
 
     EventPlay? Running(ApiCall call, EventPlayFamily family, int eventId, string? token) =>

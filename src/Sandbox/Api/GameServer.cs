@@ -213,7 +213,9 @@ internal sealed class GameServer
         var plain = CryptUtility.GetSha1Hash(request.Body);
         var signed = account is null ? null : ApiWire.SessionHash(request.Body, account.Hash, account.ClientId);
         var signedOk = signed is not null && string.Equals(request.Session, signed, StringComparison.Ordinal);
-        var plainOk = endpoint.Access == ApiAccess.Open && string.Equals(request.Session, plain, StringComparison.Ordinal);
+        // A device that signs as a player this server no longer has (its file was lost) holds ids nobody can check:
+        // an open call is taken from it as from a device without ids, so that it can register again.
+        var plainOk = endpoint.Access == ApiAccess.Open && (account is null || string.Equals(request.Session, plain, StringComparison.Ordinal));
         if (!signedOk && !plainOk)
             return ApiOutcome.ToTitle(InfoErrorType.Requestwrong, "通信エラー", "通信データが正しくありません。タイトルに戻ります。");
 
@@ -244,6 +246,12 @@ internal sealed class GameServer
             {
                 writes.Undo();
                 return ApiOutcome.ToTitle(InfoErrorType.FromMsgpack, "通信エラー", "送信されたデータの形式が正しくありません。");
+            }
+            catch
+            {
+                // A request that fails half way keeps nothing of what it had changed.
+                writes.Undo();
+                throw;
             }
 
             // A player's every accepted answer carries a new one-time token. A refusal rotates nothing and hands out

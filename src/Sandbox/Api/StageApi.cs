@@ -212,8 +212,8 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         var rankBefore = info.Rank;
         var exp = success ? stage.Exp : 0;
         var money = success ? 100 + stage.Difficulty * 50 : 0;
-        info.Exp += exp;
-        info.MoneyCount += money;
+        info.Exp = Counts.Plus(info.Exp, exp);
+        info.MoneyCount = Counts.Plus(info.MoneyCount, money);
         RankUpInfo? rankUp = null;
         while (master.Ranks.Find(r => r.PlayerRank == info.Rank) is { } rank && info.Exp >= rank.NextExpMax && master.Ranks.Exists(r => r.PlayerRank == info.Rank + 1))
         {
@@ -276,7 +276,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         }
 
         var reached = RatingPointSeason.Reached(totalBefore, total);
-        if (state.PlayerInfo is { } info) info.MoneyCount += reached.Sum(r => r!.Count);
+        if (state.PlayerInfo is { } info) info.MoneyCount = Counts.Plus(info.MoneyCount, reached.Sum(r => (long)r!.Count));
         var next = RatingPointSeason.NextIndex(total);
         return new PrpResultInfo
         {

@@ -118,7 +118,9 @@ public static class PartSprites
         {
             canvas.FillRect(x + 1, y + 1, w - 2, h - 2, Canvas.Rgba(255, 255, 255));
             canvas.FillRect(x + 4, y + 4, w - 8, h - 8, fill);
-            canvas.DrawCaption(words, BadgeWord(name), (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
+            // The rival select's strength badge carries a label of its own.
+            if (!name.StartsWith("badge_rivalSelect", StringComparison.Ordinal))
+                canvas.DrawCaption(words, BadgeWord(name), (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
         }
         else if (name.StartsWith("text_", StringComparison.Ordinal))
         {
@@ -162,6 +164,8 @@ public static class PartSprites
 
     static (double Hue, double Saturation, double Lightness) ColourOf(string name)
     {
+        // The bare skeleton button is a dark slate: its labels, in their difficulty's colour or white, read on it.
+        if (name == "btn_skeleton_clr100") return (240, 0.14, 0.34);
         if (name.EndsWith("_dsb", StringComparison.Ordinal) || name.EndsWith("_off", StringComparison.Ordinal) || name.Contains("lifeZero", StringComparison.Ordinal))
             return (230, 0.08, 0.55);
         foreach (var (word, hue, saturation, lightness) in s_colours)
@@ -177,7 +181,7 @@ public static class PartSprites
         ("easy", 200, 0.7, 0.5), ("normal", 120, 0.45, 0.45), ("hard", 30, 0.8, 0.5), ("expert", 340, 0.65, 0.5),
         ("_bl", 215, 0.65, 0.55), ("_pk", 335, 0.7, 0.65), ("_rd", 355, 0.7, 0.5), ("_yw", 50, 0.85, 0.55), ("_gn", 130, 0.55, 0.45),
         ("_pr", 275, 0.5, 0.55), ("_br", 28, 0.5, 0.45), ("_sv", 220, 0.12, 0.65), ("_gl", 45, 0.8, 0.5), ("_gd", 45, 0.8, 0.5),
-        ("Recommend", 45, 0.8, 0.6), ("btn_ok", 340, 0.75, 0.6), ("pageControl_on", 335, 0.75, 0.62), ("list_unit", 35, 0.35, 0.8), ("lead", 25, 0.85, 0.55), ("pinch", 0, 0.75, 0.5), ("list_event", 290, 0.5, 0.55),
+        ("rivalSelect", 220, 0.2, 0.2), ("Recommend", 45, 0.8, 0.6), ("btn_ok", 340, 0.75, 0.6), ("pageControl_on", 335, 0.75, 0.62), ("list_unit", 35, 0.35, 0.8), ("lead", 25, 0.85, 0.55), ("pinch", 0, 0.75, 0.5), ("list_event", 290, 0.5, 0.55),
     ];
 
     /// <summary>A hash that stays the same from run to run, so the content is the same for a seed.</summary>

@@ -40,8 +40,8 @@ public sealed class RoomTalkKind : IContentKind
     }
 
     /// <summary>The room-design tutorial: one explanation per stage of the walk through, each ending in a pause that
-    /// the tutorial lifts once the player has made the stage's taps (the costume's pause is lifted only when the
-    /// character is found; the last stage ends the script).</summary>
+    /// the tutorial lifts once the player has made the stage's taps; the last stage ends the script. The stage lifted
+    /// while the costume dialog is open says nothing, as the dialog stands over the message window.</summary>
     static StoryScript RemodelTutorialScript()
     {
         var script = new StoryScript("gr_adv_001");
@@ -49,8 +49,8 @@ public sealed class RoomTalkKind : IContentKind
         [
             ["ルームのデザインを変えてみよう！", "使いたいルームを選んでね。"],
             ["次はキャラクターを入れ替えてみよう。", "まずはルームから戻してね。"],
-            ["戻したキャラクターをもう一度呼んでみよう。"],
-            ["衣装を選んで着替えてもらおう。"],
+            ["戻したキャラクターを、好きな衣装でもう一度呼んでみよう。"],
+            [],
             ["ポスターも飾ってみよう！"],
         ];
         foreach (var lines in stages)

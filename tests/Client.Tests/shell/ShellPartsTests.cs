@@ -177,8 +177,46 @@ public sealed class ShellPartsTests : ShellTest
         var plate = header.View.Parts.BarDecorationRoot.Transform.Find("Plate")?.SceneObject;
         Assert.Equal(titleShown, plate?.ActiveInHierarchy == true);
         Assert.True(header.View.Parts.HomeButton.SceneObject.ActiveInHierarchy);
-        // Every layout with a bar steps back by hand, the home-button one too.
-        Assert.True(header.View.IsBackButtonActive);
+        // The home-button layout is the home button alone.
+        Assert.Equal(type != HeaderEnum.HeaderType.HomeButton, header.View.IsBackButtonActive);
+    }
+
+    /// <summary>The header slides in from above and out upward evenly over the slides' default time.</summary>
+    [Fact]
+    public void The_header_slides_in_and_out_linearly_over_the_area_slide_distance()
+    {
+        var header = HeaderManager.Instance.GetHeaderPresenter();
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
+        header.SetHidePosition();
+        var bar = header.View.Parts.AnimationObject.Transform;
+        Assert.Equal(UiAnimationManager.AreaPosDistance, bar.LocalPosition.Y);
+        // At 60 frames a second every frame of the slide moves it the same step.
+        var step = UiAnimationManager.AreaPosDistance / (UiAnimationManager.DefaultDuration * 60f);
+
+        List<float> Slide(System.Collections.IEnumerator routine)
+        {
+            var ys = new List<float> { bar.LocalPosition.Y };
+            header.StartRoutine(routine);
+            for (var frame = 0; frame < (UiAnimationManager.DefaultDuration * 60f) + 3; frame++)
+            {
+                Host.Step();
+                ys.Add(bar.LocalPosition.Y);
+            }
+
+            return ys;
+        }
+
+        var showing = Slide(header.ShowEnumerator());
+        Assert.True(header.IsShowing);
+        Assert.Equal(0f, showing[^1]);
+        var moves = showing.Zip(showing.Skip(1), static (a, b) => a - b).Where(static d => d > 0.01f).ToList();
+        Assert.All(moves[..^1], d => Assert.Equal(step, d, 2));
+
+        var hiding = Slide(header.HideEnumerator());
+        Assert.Equal(UiAnimationManager.AreaPosDistance, hiding[^1]);
+        moves = hiding.Zip(hiding.Skip(1), static (a, b) => b - a).Where(static d => d > 0.01f).ToList();
+        Assert.All(moves[..^1], d => Assert.Equal(step, d, 2));
+        Assert.False(header.View.Parts.HeaderPanel.Enabled);
     }
 
     [Fact]

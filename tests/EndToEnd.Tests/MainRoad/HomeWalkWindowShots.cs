@@ -111,9 +111,11 @@ public sealed class HomeWalkWindowShots
             }
         }
 
-        /// <summary>One back from a window's first screen is the home room; a window's own screens may need more.</summary>
+        /// <summary>One back from a window's first screen is the home room; a window's own screens may need more. The
+        /// Glistra list stands on the costume top, which its first back returns to.</summary>
         IEnumerator BackToRoom()
         {
+            var screensBelow = Name(_entry) == "glistra" ? 1 : 0;
             while (true)
             {
                 if (_byKey) yield return PressBack();
@@ -127,6 +129,7 @@ public sealed class HomeWalkWindowShots
                 var still = 0;
                 yield return Until("the home room", () => InRoom || (OutOfRoomAtRest && ++still > 240));
                 if (InRoom) yield break;
+                if (screensBelow-- > 0) continue;
                 Faults.Add(Name(_entry) + (_byKey ? ": the back key" : ": ◀") + " did not lead back to the home room");
             }
         }

@@ -108,6 +108,12 @@ public sealed partial class MasterAssetReferenceTests
 
         foreach (var f in _master.AllFigures.Where(static f => f.Rarity >= 2 && f.CharacterId != SampleMaster.NavigatorCharacterId))
             sheets.Add(("figure " + f.FigureId, SoundCueUtility.GetCostumeVoiceCueSheetName(f.CharacterId, f.CostumeId)));
+        // And the sheets with fixed names: the effects, the tap sounds, the test play's song and the tutorial's voice.
+        sheets.Add(("system effects", SoundCueSheetNameUtility.SystemSeCueSheetName));
+        sheets.Add(("play effects", InGameSoundBase.InGameSeCueSheetName));
+        foreach (var tap in SoundCueUtility.TapSeCueSheetName) sheets.Add(("tap sounds", tap));
+        sheets.Add(("test play", SoundCueUtility.GetMusicTestPlayCueName()));
+        sheets.Add(("main tutorial", VessaAssetNameUtility.GetMainTutorialVoiceName()));
         var missing = sheets.Where(s => !names.Contains(SoundUtility.AddAcbExtension(s.Sheet))).Select(static s => s.Row + ": " + s.Sheet).Distinct().ToList();
         Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
     }
@@ -134,6 +140,18 @@ public sealed partial class MasterAssetReferenceTests
             }
         }
 
+        // Every name the asset-name table gives without an argument, but the two no screen asks for: the face
+        // animator comes with each model and the story's effects are found through the cue tables.
+        string[] unasked = [nameof(VessaAssetNameUtility.GetFacialAnimationName), nameof(VessaAssetNameUtility.GetSystemAdvSe)];
+        foreach (var method in typeof(VessaAssetNameUtility).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        {
+            if (method.ReturnType == typeof(string) && method.GetParameters().Length == 0 && !unasked.Contains(method.Name))
+                yield return ("asset name " + method.Name, (string)method.Invoke(null, null)!);
+        }
+
+        yield return ("main chapter default still", VessaAssetNameUtility.GetEpisodeChapterDefaultStillName());
+        yield return ("special chapter default still", VessaAssetNameUtility.GetSpecialEpisodeChapterDefaultStillName());
+        yield return ("event chapter default still", VessaAssetNameUtility.GetEventEpisodeChapterDefaultStillName());
         yield return ("room-design tutorial", VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.Remodel, RemodelPlayTutorialPresenter.ScriptBlock));
         yield return ("present tutorial", VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.CharacterPresent, 1));
         foreach (var c in _master.Characters) yield return ("character " + c.CharacterId, VessaAssetNameUtility.GetBalloonMessageScriptName(c.CharacterId));
@@ -146,7 +164,9 @@ public sealed partial class MasterAssetReferenceTests
     public void Every_picture_and_script_asked_for_by_a_fixed_name_is_generated()
     {
         var names = content.Catalog.Entries.Select(static e => e.Name).ToHashSet(StringComparer.Ordinal);
-        var missing = FixedReferences().Where(r => !names.Contains(r.Asset)).Select(static r => r.Row + ": " + r.Asset).Distinct().ToList();
+        // A cue sheet is asked for by its name and found as its file.
+        var missing = FixedReferences().Where(r => !names.Contains(r.Asset) && !names.Contains(SoundUtility.AddAcbExtension(r.Asset)))
+            .Select(static r => r.Row + ": " + r.Asset).Distinct().ToList();
         Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
     }
 

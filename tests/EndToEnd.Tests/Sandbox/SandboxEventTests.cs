@@ -24,6 +24,8 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var select = await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 1, StaminaCoefficient = 2 });
         await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
         var (score, combo) = Best(select.StageId);
+        // A life runs out through missed notes: half the chart was missed.
+        if (result == InGameResultType.LifeZero) (score, combo) = (score / 2, combo / 2);
         return (await Ok<ResponseEventMarathonStageend>(new RequestEventMarathonStageend
         {
             EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = (int)result, Score = score, Combo = combo,
@@ -186,6 +188,51 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         Assert.Equal(stamina, Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina);
         var (start, _) = await Post<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = 1, Token = "" });
         Assert.True(start.Status != 0, why);
+    }
+
+    [Theory]
+    [InlineData("marathon")]
+    [InlineData("rival battle")]
+    [InlineData("festival")]
+    public async Task A_play_s_stamina_is_taken_once_when_it_starts_however_often_its_difficulty_is_chosen(string family)
+    {
+        await Register();
+        var info = Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!;
+        (info.Stamina, info.StaminaUpdate) = (21, int.MaxValue / 2);
+        int Stamina() => Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina;
+
+        // Chosen, backed out of, and chosen again: nothing is paid until the play starts.
+        Func<Task<string>> select = family switch
+        {
+            "marathon" => async () => (await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 1, StaminaCoefficient = 1 })).Token!,
+            "rival battle" => async () => (await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 })).Token!,
+            _ => async () => (await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 1, StaminaCoefficient = 1 })).Token!,
+        };
+        await select();
+        var token = await select();
+        Assert.Equal(21, Stamina());
+
+        var play = Server.FindPlayer(Wire.PlayerCode!)!.EventPlay!;
+        var cost = play.StaminaCost;
+        Assert.True(cost > 0);
+        switch (family)
+        {
+            case "marathon":
+                await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = play.StageIds[0], Token = token });
+                break;
+            case "rival battle":
+                await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+                await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+                {
+                    EventId = SandboxEvents.PvpEventId, StageId = play.StageIds[0], Token = token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1",
+                });
+                break;
+            default:
+                await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = token });
+                break;
+        }
+
+        Assert.Equal(21 - cost, Stamina());
     }
 
     [Theory]

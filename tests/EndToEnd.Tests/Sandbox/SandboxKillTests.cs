@@ -140,6 +140,20 @@ public sealed class SandboxKillTests : IDisposable
 
     public static TheoryData<string> Features => [.. s_cases.Keys];
 
+    /// <summary>Writes of more than one file: all or nothing on a full disk, where the first write already fails; a
+    /// kill between their files may leave one written.</summary>
+    static readonly Dictionary<string, Case> s_fullDiskOnly = new()
+    {
+        ["friend request"] = new(
+            _ => Task.CompletedTask,
+            _ => new RequestFriendApplySend { PlayerCode = FriendBook.AcceptingSample },
+            p => Seen(p.Server.Friends.Status(p.Wire.PlayerCode!, FriendBook.AcceptingSample), p.State.MissionList!.Select(m => m!.MissionId + ":" + m.Status))),
+    };
+
+    public static TheoryData<string> FullDiskFeatures => [.. s_cases.Keys, .. s_fullDiskOnly.Keys];
+
+    static Case CaseOf(string feature) => s_cases.TryGetValue(feature, out var found) ? found : s_fullDiskOnly[feature];
+
     string Copy(string from, string name)
     {
         var to = Path.Combine(_root, name);
@@ -187,10 +201,10 @@ public sealed class SandboxKillTests : IDisposable
         ApiRecordUnpacker.Unpack<Info>(ApiWire.DecodeMap(answer, NetworkConst.CryptKey).TryFind(ApiWire.InfoKey, out var data) ? data : default)!;
 
     [Theory]
-    [MemberData(nameof(Features))]
+    [MemberData(nameof(FullDiskFeatures))]
     public async Task A_write_that_fails_on_a_full_disk_is_not_kept_and_the_answer_says_so(string feature)
     {
-        var @case = s_cases[feature];
+        var @case = CaseOf(feature);
         var (ready, device) = await Ready(@case);
         using (device)
         {
@@ -222,6 +236,35 @@ public sealed class SandboxKillTests : IDisposable
             }
 
             Assert.Equal(before, await SeenAfterStart(ready, device, @case));
+        }
+    }
+
+    [Fact]
+    public async Task A_store_purchase_on_a_full_disk_is_refused_and_charges_nothing()
+    {
+        var (ready, device) = await Ready(s_cases["nickname"]);
+        using (device)
+        {
+            using (var server = Run(ready))
+            {
+                var before = server.AccountService.Store.UnconsumedCount;
+                PrivateFile.StageKill(ready, 0, PrivateFile.Interruption.DiskFull);
+                Velmo.Desktop.AccountServiceAnswer purchase;
+                try
+                {
+                    purchase = server.AccountService.Call("purchaseGame", [global::Sandbox.Store.StorePack.All[0].ProductId, "", "t-full"], device.DeviceId, device.UserToken, "accounts");
+                }
+                finally
+                {
+                    PrivateFile.EndKill();
+                }
+
+                Assert.Contains("could not save", purchase.Error, StringComparison.Ordinal);
+                Assert.Equal(before, server.AccountService.Store.UnconsumedCount);
+            }
+
+            using var again = Run(ready);
+            Assert.Equal(0, again.AccountService.Store.UnconsumedCount);
         }
     }
 

@@ -9,6 +9,7 @@ public static class Character3dConst
 
     /// <summary>The emotion numbers with an effect: the two override emotions and the motions' own.</summary>
     public const int EmotionCount = 32;
+
     public const float OneLoopNormalizedEndTime = 0.9f;
     public const string MotionNamePersonalityString = "mot_per_";
     public const int UnspecifiedFaceId = 0;

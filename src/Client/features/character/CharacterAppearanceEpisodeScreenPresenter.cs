@@ -280,8 +280,18 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         return false;
     }
 
+    /// <summary>The transition-log scene of a tab; 0 (not logged) for a value without one.</summary>
+    public static TransitionLogEnum.SceneType GetLogSceneType(CharacterEnum.AppearanceEpisodeTabIndex index) => index switch
+    {
+        CharacterEnum.AppearanceEpisodeTabIndex.Main => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain,
+        CharacterEnum.AppearanceEpisodeTabIndex.Special => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial,
+        CharacterEnum.AppearanceEpisodeTabIndex.Event => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeEvent,
+        _ => TransitionLogEnum.SceneType.None,
+    };
+
     void OnTabIndexChanged(CharacterEnum.AppearanceEpisodeTabIndex index)
     {
+        TransitionLogUtility.AddLog(GetLogSceneType(index));
         if (_parts is { } parts)
             parts.Ribbon.Text = Localisation.Get(index switch
             {

@@ -35,7 +35,7 @@ public sealed class DeviceSuggestSettingDialogView : DialogViewBase<DeviceSugges
     /// <summary>The plate of a button that is not the chosen one.</summary>
     public const string ButtonBackgroundSpriteName = "btn_skeleton_clr100";
 
-    static readonly Color s_modeLabel = new(0.45f, 0.42f, 0.5f, 1f);
+    static readonly Color s_modeLabel = new(0.82f, 0.82f, 0.88f, 1f);
 
     public Action? OnStartButtonClickedListener { get; set; }
 

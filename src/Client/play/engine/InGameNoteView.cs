@@ -15,7 +15,10 @@ namespace Velmo;
 public sealed class InGameNoteView : Behaviour
 {
     const int NoteSize = 96;
-    const int BeltWidth = 40;
+    /// <summary>The belt's width against its note's size and scale.</summary>
+    const float RendererWidthOffset = 0.4f;
+    /// <summary>The window aspect at which the belt has its design width.</summary>
+    const float BaseWindowSizeRatio = 1.775f;
     const int SparksPerTap = 8;
     const float SparkSeconds = JudgeRingEffectController.TapEffectSeconds;
     const float SparkDistance = 90f;
@@ -31,7 +34,7 @@ public sealed class InGameNoteView : Behaviour
 
     NoteLauncher? _launcher;
     TextureWidget[] _notes = [];
-    TextureWidget[] _belts = [];
+    LongNoteBeltWidget[] _belts = [];
     TextureWidget[] _sparks = [];
     readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
     readonly float[] _ringScale = new float[8];
@@ -45,7 +48,8 @@ public sealed class InGameNoteView : Behaviour
     readonly float[] _glowAge = new float[8];
     JudgeRingEffectController _effects = new();
     float _longTapClock;
-    readonly Texture2D[] _noteArt = new Texture2D[3];
+    Texture2D? _singleArt;
+    Texture2D? _syncArt;
     IDisposable? _inGameSec;
 
     /// <summary>The play's ring controller; its effects are the ones drawn.</summary>
@@ -99,15 +103,15 @@ public sealed class InGameNoteView : Behaviour
             _inGameSec = InGameDataManager.Instance.InGameSec.Skip(1).Subscribe(Launcher, static (sec, presenter) => presenter.OnUpdate(sec));
         }
 
-        _noteArt[(int)NoteType.Single] = InGameNoteArt.Get(InGameNoteArt.SingleNote);
-        _noteArt[(int)NoteType.Sync] = InGameNoteArt.Get(InGameNoteArt.SyncNote);
-        _noteArt[(int)NoteType.Long] = InGameNoteArt.Get(InGameNoteArt.LongNote);
+        _singleArt = InGameNoteArt.Get(InGameNoteArt.SingleNote);
+        _syncArt = InGameNoteArt.Get(InGameNoteArt.SyncNote);
         var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
         _notes = new TextureWidget[launcher.Notes.Count];
-        _belts = new TextureWidget[launcher.Notes.Count];
+        _belts = new LongNoteBeltWidget[launcher.Notes.Count];
         for (var i = 0; i < _notes.Length; i++)
         {
-            _belts[i] = ViewKit.Plate(Transform, "Belt" + i, new Size(BeltWidth, 10), Color.White, depth: 4);
+            _belts[i] = new SceneObject("Belt" + i, SceneObject).AddComponent<LongNoteBeltWidget>();
+            _belts[i].Depth = 4;
             _belts[i].Texture = beltArt;
             _notes[i] = ViewKit.Plate(Transform, "Note" + i, new Size(NoteSize, NoteSize), Color.White, depth: 5);
             _belts[i].SceneObject.SetActive(false);
@@ -166,24 +170,52 @@ public sealed class InGameNoteView : Behaviour
                 var position = note.LocalPosition;
                 var size = (int)(NoteSize * note.Scale);
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
-                _notes[i].Texture = _noteArt[note.SelfNoteType is NoteType.Sync or NoteType.Long ? (int)note.SelfNoteType : (int)NoteType.Single];
+                // The same-time look is read every frame: it leaves a note whose partner was resolved.
+                var art = ReferenceEquals(note.SpriteName, NoteBase.SyncNoteSpriteName) ? _syncArt : _singleArt;
+                if (!ReferenceEquals(_notes[i].Texture, art)) _notes[i].Texture = art;
                 _notes[i].Transform.LocalPosition = new Vector3(position, 0);
             }
 
             var belt = note.IsActive && note.LongNoteTypeValue == NoteBase.LongNoteType.Head && note.PairNote is { IsActive: true };
             if (_belts[i].SceneObject.ActiveSelf != belt) _belts[i].SceneObject.SetActive(belt);
-            if (!belt) continue;
-            var head = note.LocalPosition;
-            var tail = note.PairNote!.WaitTime > 0 ? LaunchPoint : note.PairNote.LocalPosition;
-            var along = head - tail;
-            _belts[i].SetDimensions(BeltWidth, Math.Max(2, (int)along.Length()));
-            _belts[i].Transform.LocalPosition = new Vector3((head + tail) / 2, 0);
-            _belts[i].Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180f / MathF.PI - 90f);
+            if (belt) DrawBelt(_belts[i], note, note.PairNote!);
         }
 
         UpdateSparks(Time.DeltaTime);
         UpdateRingLooks(Time.DeltaTime);
     }
+
+    /// <summary>The belt from the head to its tail, as wide at each end as that end's scale asks and narrowing to
+    /// nothing at a tail still waiting at the launch point; once the tail has caught up with the head it has no
+    /// points.</summary>
+    void DrawBelt(LongNoteBeltWidget widget, NoteBase head, NoteBase tail)
+    {
+        var windowRatio = Screen.Height > 0 ? (float)Screen.Width / Screen.Height / BaseWindowSizeRatio : 1f;
+        var headPosition = head.LocalPosition;
+        var headWidth = windowRatio * NoteSize * head.Scale * RendererWidthOffset;
+        if (tail.WaitTime > 0)
+        {
+            widget.SetPoints(headPosition, LaunchPoint, headWidth, 0f);
+            return;
+        }
+
+        var tailPosition = tail.LocalPosition;
+        var ring = JudgeRingKeyMap.RingPosition((int)head.TargetButtonType);
+        var direction = ring - LaunchPoint;
+        direction = direction == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(direction);
+        // The tail's belt end stands at the front edge of its picture.
+        var tailFront = tailPosition + (direction * (NoteSize * tail.Scale / 2f));
+        if (Vector2.Distance(headPosition, LaunchPoint) < Vector2.Distance(tailFront, LaunchPoint))
+        {
+            widget.ClearPoints();
+            return;
+        }
+
+        widget.SetPoints(headPosition, tailPosition, headWidth, windowRatio * NoteSize * tail.Scale * RendererWidthOffset);
+    }
+
+    /// <summary>The belt drawn for the note in a pool place, for what a player sees.</summary>
+    public LongNoteBeltWidget Belt(int poolIndex) => _belts[poolIndex];
 
     /// <summary>The ring's skill look: the suit's picture of the running look, enlarged for a strengthened
     /// judgement. Without the play's pictures (a test play) the one built-in ring is tinted warm or cool instead.</summary>

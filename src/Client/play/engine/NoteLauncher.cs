@@ -148,7 +148,9 @@ public sealed class NoteLauncher : IDisposable
     {
         PlayStartNoteGroupInformationList();
         PlayEndNoteGroupInfomationList();
-        foreach (var note in _noteList) note.OnUpdate(deltaTime);
+        // Only notes being shown are updated; an idle container waits for its next launch.
+        foreach (var note in _noteList)
+            if (note.IsActive) note.OnUpdate(deltaTime);
         var store = InGameDataManager.Instance;
         MissOverflow(store.InGameSec.CurrentValue + deltaTime);
         if (_feverTimeEndSec > 0 && _feverTimeEndSec - 0.125f * store.OneHeartBeatSec <= store.InGameSec.CurrentValue)

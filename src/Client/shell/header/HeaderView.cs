@@ -26,7 +26,8 @@ public sealed record HeaderParts(
 /// <summary>The header bar: title, icon with its shadow and ribbon, back and home buttons, per-layout roots.</summary>
 public sealed class HeaderView : PartsView<HeaderParts>
 {
-    public const float SlideDistance = 200f;
+    /// <summary>How far up the hidden header sits: the area slides' distance.</summary>
+    public static float SlideDistance => UiAnimationManager.AreaPosDistance;
 
     public const string IconMark = "★";
 
@@ -119,7 +120,8 @@ public sealed class HeaderView : PartsView<HeaderParts>
                 Parts.TabModeRoot.SetActive(true);
                 break;
             case HeaderEnum.HeaderType.HomeButton:
-                // The back and home buttons alone over the screen: the screen still steps back by hand.
+                // The home button alone over the screen.
+                Parts.BackButton.SceneObject.SetActive(false);
                 Parts.BarDecorationRoot.SetActive(false);
                 break;
         }
@@ -202,12 +204,12 @@ public sealed class HeaderView : PartsView<HeaderParts>
     public IEnumerator ShowEnumerator()
     {
         Parts.HeaderPanel.Enabled = true;
-        yield return Parts.AnimationObject.Transform.TweenLocalY(0f, UiAnimationManager.DefaultDuration).UntilFinished();
+        yield return UiAnimationManager.AreaPosUpIn(Parts.AnimationObject.Transform).UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        yield return Parts.AnimationObject.Transform.TweenLocalY(SlideDistance, UiAnimationManager.DefaultDuration).UntilFinished();
+        yield return UiAnimationManager.AreaPosUpOut(Parts.AnimationObject.Transform).UntilFinished();
         Parts.HeaderPanel.Enabled = false;
     }
 }

@@ -77,8 +77,7 @@ public sealed class AdvMessagePlateView : MonoBase
         _messagePlateKind = messageData.MessagePlateKind;
         if (messageData.MessagePlateAnim == (int)EventScriptEnum.MessagePlateAnim.Shake)
         {
-            _shake?.Kill(true);
-            _shake = Parts.ShakeRoot.TweenShakeLocalPosition(0.4f, 12f).WithTarget(this);
+            _shake = AdvPlateShake.Restart(Parts.ShakeRoot, _shake);
         }
 
         Parts.NameLabel.Text = messageData.Name;

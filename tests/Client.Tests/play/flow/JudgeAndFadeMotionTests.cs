@@ -63,6 +63,13 @@ public sealed class JudgeAndFadeMotionTests : PlayMotionTest
         Assert.Equal("GOOD", view.ShownJudge);
         view.Hide();
         Assert.Equal("", view.ShownJudge);
+
+        // The presenter's reset hides the label too and drops a tap not yet shown.
+        view.OnChangeCombo(4, JudgeType.Great);
+        var presenter = InGameComboPresenter.Build(view);
+        presenter.Reset();
+        presenter.OnUpdate();
+        Assert.Equal("", view.ShownJudge);
     }
 
     static InGameFadeView Fade() => InGameFadeView.Build(Root().Transform);

@@ -65,14 +65,17 @@ public static class WidgetTemplateUtility
     }
 
     /// <summary>Draws a code-made button from a sprite of the icon atlas: the sprite, laid over the button's plate
-    /// (which turns clear), shows the state its name gives and takes the button's hover and press tints. A disabled
-    /// look is a sprite of its own, so being disabled tints nothing.</summary>
+    /// (which stops drawing a picture of its own but keeps its alpha, which its children inherit), shows the state
+    /// its name gives and takes the button's hover and press tints. A disabled look is a sprite of its own, so being
+    /// disabled tints nothing.</summary>
     public static SpriteWidget DressButton(Button button, string spriteName, SpriteKind kind = SpriteKind.Sliced)
     {
         var plate = button.SceneObject.GetComponent<Widget>()!;
         var sprite = Sprite(button.Transform, "Sprite", spriteName, plate.Width, plate.Height, plate.Depth);
         sprite.Kind = kind;
-        plate.Color = plate.Color with { A = 0f };
+        // The plate stops drawing but keeps its alpha: alpha multiplies into the label and the sprite above it.
+        if (plate is TextureWidget texturePlate) texturePlate.Texture = null;
+        else plate.Color = plate.Color with { A = 0f };
         button.TweenTarget = sprite;
         button.NormalColor = Color.White;
         button.HoverColor = Color.White;

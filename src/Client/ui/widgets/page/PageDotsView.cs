@@ -41,7 +41,10 @@ public sealed class PageDotsView : MonoBase
         var dot = template.AddComponent<PageDotView>();
         dot.DotSprite = sprite;
         dot.OffColor = offColor;
-        dot.Plate = ViewKit.Plate(template.Transform, "Plate", new Size(dotSize, dotSize), offColor, depth: depth);
+        // The dot is drawn by its sprite; the plate keeps only the state's colour.
+        var plate = ViewKit.Plate(template.Transform, "Plate", new Size(dotSize, dotSize), offColor, depth: depth);
+        plate.Texture = null;
+        dot.Plate = plate;
         var view = dots.AddComponent<PageDotsView>();
         view.Grid = grid;
         view.PageDotTemplate = template;
