@@ -210,8 +210,20 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
             _ => CharacterSdTextureLoading.CompleteLoading());
         CharacterNameTextureLoading.StartLoading();
         CharacterTextureLoader.Load(parts.CharacterNameTexture, CharacterTextureLoader.Name(CharacterProfileView.NameTextureName, id), () => Model.Character?.CharacterId == id,
-            _ => CharacterNameTextureLoading.CompleteLoading(), resize: true);
+            put =>
+            {
+                if (put) FitNameTexture(parts.CharacterNameTexture);
+                CharacterNameTextureLoading.CompleteLoading();
+            }, resize: true);
         parts.NameReading.Text = character.NameReading ?? "";
+    }
+
+    /// <summary>The name keeps the texture's size and is scaled down, never up, to stand inside the info board.</summary>
+    static void FitNameTexture(TextureWidget name)
+    {
+        var scale = Math.Min(1f, Math.Min(CharacterAppearanceEpisodeScreenView.NameTextureMaxWidth / (float)Math.Max(1, name.Width),
+            CharacterAppearanceEpisodeScreenView.NameTextureMaxHeight / (float)Math.Max(1, name.Height)));
+        name.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
     void OnCharacterEpisodeButtonClicked()

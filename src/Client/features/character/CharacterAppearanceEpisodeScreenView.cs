@@ -34,6 +34,9 @@ public static class CharacterAppearanceEpisodeScreenView
     public const int ListHeight = 470;
     /// <summary>How far left of its place the character's info waits before it slides in.</summary>
     public const float CharacterInfoOutX = 600f;
+    /// <summary>The room the name texture has between the picture and the board's edge.</summary>
+    public const int NameTextureMaxWidth = 240;
+    public const int NameTextureMaxHeight = 44;
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_board = new(1f, 1f, 1f, 0.85f);
 
