@@ -37,8 +37,11 @@ public sealed class MarathonRoadTests : IDisposable
         Assert.Equal(Localisation.Get("Event_RuleDialog_MarathonHeaderTitle02"), Title());
         player.Host.Drag(picture, picture + new System.Numerics.Vector2(300f, 0f), 8);
         player.Until("the first page again", () => rules.PageIndex == 0 && !rules.ListPresenter.View.IsMoving);
+        Assert.False(VelmoVessaInGameCacher.Instance.HasAnimatorController);
         player.CloseRuleDialog();
         Assert.Equal(["/event/marathon/status"], player.CallsSince(calls).Where(p => p.StartsWith("/event/", StringComparison.Ordinal)).ToArray());
+        // With its dialogs passed, the top loads the dancers' motions for the stage it leads to.
+        player.Until("the dancers' motions", () => VelmoVessaInGameCacher.Instance.HasAnimatorController);
 
         // Down to the difficulty screen and back: the top refreshes, and a reached reward is collected with its dialog.
         player.Server.Events.MarathonRewardReached = true;

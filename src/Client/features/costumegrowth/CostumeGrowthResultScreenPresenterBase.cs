@@ -59,7 +59,7 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
         _resultBoard.Initialize();
         _moneyBoard = CostumeMoneyBoardPresenter.Create(parts.MoneyBoardRoot, 50);
         _moneyBoard.SetSingleBorad(PlayerManager.Instance.Player.MoneyCount);
-        _blocking = BlockingPresenter.Create(Transform, 90, covering: true);
+        _blocking = BlockingManager.Instance.GetScreenBlockingPresenter() ?? throw new InvalidOperationException("The scene has no screen blocking panel");
         _blocking.HideBlocking();
         _blocking.OnClickedListener = OnBlockingClicked;
         parts.Character3dAreaButton.OnClickedListener = OnCharacter3dAreaButtonClicked;
