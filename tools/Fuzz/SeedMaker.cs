@@ -48,6 +48,10 @@ public static class SeedMaker
         yield return ("api-envelope", "regist.request",
             Encoding.UTF8.GetBytes(ApiWire.EncodeBody(new RequestManageRegist { DeviceId = "0123456789abcdef0123456789abcdef", AppVersion = "1.0.0" }, NetworkConst.CryptKey)));
 
+        var player = new GameAccountStore(Path.Combine(Application.DataRoot, "seed-player")).Create(SampleMaster.Create(7, 1), 1_700_000_000);
+        player.PlayerCode = Suites.PlayerFileCode;
+        yield return ("player-file", "new-player.account", ApiRecordPacker.Pack(player));
+
         var proto = new VsaProtoSerializer();
         var database = new Database { revision = 3 };
         database.tagname.Add("common");

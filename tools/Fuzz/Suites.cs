@@ -39,7 +39,34 @@ public static class Suites
         new("web-page", b => WebLayout.Build(WebPage.Parse(b), 800), [], 256 * MiB),
         new("csv", b => CsvUtility.CsvToList(Encoding.UTF8.GetString(b)), [], 64 * MiB),
         new("settings", ReadSettings, [], 16 * MiB),
+        new("player-file", ReadPlayerFile, [], 256 * MiB),
     ];
+
+    /// <summary>The code of the player file the suite writes its inputs as.</summary>
+    public const string PlayerFileCode = "123456789";
+
+    /// <summary>A player file of any values under a good checksum, read as a start reads it and saved again: a player
+    /// that loads is named by its own file and holds sound counts and texts, and its save stays in the players'
+    /// folder. Anything else is an escape.</summary>
+    static void ReadPlayerFile(byte[] content)
+    {
+        var folder = Path.Combine(Application.DataRoot, "player-file");
+        var players = Path.Combine(folder, "players");
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(players);
+        CheckedFile.Write(Path.Combine(players, PlayerFileCode + ".account"), content);
+        var store = new Sandbox.GameAccountStore(folder);
+        foreach (var account in store.All)
+        {
+            if (account.PlayerCode != PlayerFileCode) throw new InvalidDataException("A player was loaded under another file's name: " + account.PlayerCode);
+            if (account.State?.PlayerInfo is { } info && (info.MoneyCount < 0 || (info.Comment?.Length ?? 0) > Sandbox.ProfileApi.MaxTextLength))
+                throw new InvalidDataException("A player was loaded with values out of their bounds");
+            store.Save(account);
+        }
+
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            if (!file.StartsWith(players + Path.DirectorySeparatorChar, StringComparison.Ordinal)) throw new InvalidDataException("A save wrote outside the players' folder: " + file);
+    }
 
     /// <summary>Every whole page's checksum computed again over what the mutation left.</summary>
     static byte[] ResealOggPages(byte[] bytes)

@@ -164,7 +164,7 @@ internal sealed class OggPackets : IPacketProvider
     public void CheckHeaders()
     {
         VorbisHeaderCheck.Comments(PacketBytes(1));
-        VorbisHeaderCheck.Codebooks(PacketBytes(2));
+        VorbisHeaderCheck.Codebooks(PacketBytes(2), VorbisHeaderCheck.LongestVector(PacketBytes(0)));
     }
 
     byte[] PacketBytes(int index)

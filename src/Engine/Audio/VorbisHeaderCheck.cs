@@ -40,16 +40,28 @@ internal static class VorbisHeaderCheck
         left -= length;
     }
 
-    /// <summary>Every codebook's entries, code lengths and lookup values fit in the packet.</summary>
-    public static void Codebooks(ReadOnlySpan<byte> packet)
+    /// <summary>The most values one residue vector of the stream can hold, from its identification header: half its
+    /// long block for every channel. A lookup codebook of more dimensions can never be read, and its table would be
+    /// sized by them.</summary>
+    public static long LongestVector(ReadOnlySpan<byte> identification)
+    {
+        if (identification.Length < 29 || identification[0] != 1) return long.MaxValue;
+        int channels = identification[11];
+        int longBlock = 1 << (identification[28] >> 4);
+        return Math.Max(1, channels) * (long)longBlock / 2;
+    }
+
+    /// <summary>Every codebook's entries, code lengths and lookup values fit in the packet, and a lookup's
+    /// dimensions fit in a residue vector of <paramref name="longestVector"/> values.</summary>
+    public static void Codebooks(ReadOnlySpan<byte> packet, long longestVector = long.MaxValue)
     {
         if (packet.Length < TypeAndName + 1 || packet[0] != 5) return;
         var bits = new BitCursor(packet[TypeAndName..]);
         int books = (int)bits.Read(8) + 1;
-        for (int b = 0; b < books; b++) Codebook(ref bits, b);
+        for (int b = 0; b < books; b++) Codebook(ref bits, b, longestVector);
     }
 
-    static void Codebook(ref BitCursor bits, int book)
+    static void Codebook(ref BitCursor bits, int book, long longestVector)
     {
         if (bits.Read(24) != 0x564342) throw new AudioFormatException($"Ogg Vorbis codebook {book} has no sync pattern.");
         long dimensions = bits.Read(16);
@@ -80,6 +92,7 @@ internal static class VorbisHeaderCheck
         int valueBits = (int)bits.Read(4) + 1;
         bits.Read(1);
         if (dimensions == 0) throw new AudioFormatException($"Ogg Vorbis codebook {book} has a lookup of no dimensions.");
+        if (dimensions > longestVector) throw new AudioFormatException($"Ogg Vorbis codebook {book} has {dimensions} dimensions, more than a block holds.");
         long values = lookup == 1 ? Lookup1Values(entries, dimensions) : entries * dimensions;
         if (values * valueBits > bits.Left) throw Short($"codebook {book}'s {values} lookup values");
         bits.Skip(values * valueBits);

@@ -27,10 +27,12 @@ public sealed class OggHeaderCountTests
 
     static int PacketStart(byte type) => s_ogg.AsSpan().IndexOf([type, .. "vorbis"u8]);
 
-    public static TheoryData<string> Damages => ["vendor length", "comment count", "comment length", "codebook entries"];
+    public static TheoryData<string> Damages => ["vendor length", "comment count", "comment length", "codebook entries", "lookup of more dimensions than a block"];
 
     static byte[] Damaged(string damage)
     {
+        // Found by the fuzz suite: a lookup codebook of 65,282 dimensions, whose table the decoder would size at 72 MiB.
+        if (damage == "lookup of more dimensions than a block") return File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio", "Vorbis", "huge-codebook.bin"));
         var ogg = (byte[])s_ogg.Clone();
         int comments = PacketStart(3) + 7;
         int vendor = BinaryPrimitives.ReadInt32LittleEndian(ogg.AsSpan(comments));
@@ -57,7 +59,7 @@ public sealed class OggHeaderCountTests
         var error = Assert.ThrowsAny<Exception>(() => OggVorbis.Decode(ogg));
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.IsType<AudioFormatException>(error);
-        Assert.True(allocated < 32L << 20, $"{damage}: {allocated >> 20} MiB allocated ({error.Message})");
+        Assert.True(allocated < 16L << 20, $"{damage}: {allocated >> 20} MiB allocated ({error.Message})");
     }
 
     [Fact]
