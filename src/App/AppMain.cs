@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Hosting;
+using Velmo;
 
 namespace App;
 
@@ -78,6 +79,8 @@ public static class AppMain
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
+            // The embedded sandbox and a loopback server need no network; another server does.
+            ReportsNetwork = options.Server is { } remote && !ApiServerEnvironment.IsLoopback(remote),
         });
         ServerLaunch? server = null;
         // The first frame shows the window's background alone and needs none of the game, so the game starts after

@@ -11,7 +11,21 @@ public sealed class CrashReportManager : Singleton<CrashReportManager>
 
     public override bool IsDontDestory() => true;
 
-    protected override void OnInitialize() => CrashReports.Initialize(AppKey, _isEnabled);
+    /// <summary>The tag of the crash service's own debug log.</summary>
+    public const string DebugLogTag = "LogTag";
+
+    /// <summary>The name the engine's log lines carry in a crash report.</summary>
+    public const string EngineLogName = "Engine";
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        CrashReports.Initialize(AppKey, _isEnabled);
+        CrashReports.SetLogCapture(true);
+        CrashReports.SetScreenshot(true);
+        CrashReports.SetDebugLog(true, DebugLogTag);
+        CrashReports.RedirectEngineLog(EngineLogName);
+    }
 
     public bool IsEnabled
     {

@@ -31,6 +31,7 @@ public sealed class WindowHost
         Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
+        NativeHeap.LimitArenas();
         Font.BeginLoadingSystemFaces();
 
         var window = new RaylibBackend();
@@ -57,6 +58,9 @@ public sealed class WindowHost
             window.EndFrame();
         }
         NoteOnScreen("The window is on screen");
+        using var network = _options.ReportsNetwork ? new NetworkReachabilityWatch() : null;
+        network?.Start();
+        network?.Apply();
         Started?.Invoke();
         // Until the first scene draws anything the window shows only its background, and the scene's loading steps,
         // each a frame apart, would wait out a whole period apiece: they run back to back until then.
@@ -85,6 +89,7 @@ public sealed class WindowHost
                 Screen.SetSize(window.ScreenWidth, window.ScreenHeight);
                 window.FeedInput();
                 Application.NotifyFocus(window.IsFocused);
+                network?.Apply();
 
                 FrameLoop.RunUpdate(now - last);
                 last = now;

@@ -30,6 +30,10 @@ public sealed record WindowHostOptions
     /// a screen costs without being spared.</summary>
     public bool DrawEveryFrame { get; init; }
 
+    /// <summary>Report the machine's network as the game's reachability. Off, the game counts as reachable: every peer
+    /// it talks to is on this machine.</summary>
+    public bool ReportsNetwork { get; init; }
+
     /// <summary>Save the last frame drawn as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 }

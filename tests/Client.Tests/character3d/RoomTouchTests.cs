@@ -240,4 +240,85 @@ public sealed class RoomTouchTests : RoomCharacterFixture
             RoomManager.Instance.RoomCommunicationCamera = null;
         }
     }
+
+    public enum Gesture { Tap, FlickRight, FlickLeft, FlickUp, Pinch }
+
+    /// <summary>What the room does with a gesture in a talk's touch mode: the reaction it starts, if any.</summary>
+    [Theory]
+    [InlineData(TalkKind.ToUser, Gesture.Tap, Character3RoomConst.CommunicationFaceCollisionName, Action.Cheek)]
+    [InlineData(TalkKind.ToUser, Gesture.Tap, Character3RoomConst.CommunicationBodyCollisionName, Action.None)]
+    [InlineData(TalkKind.Surprise, Gesture.Tap, Character3RoomConst.CommunicationFaceCollisionName, Action.None)]
+    [InlineData(TalkKind.ToCharacter, Gesture.Tap, Character3RoomConst.CommunicationFaceCollisionName, Action.None)]
+    [InlineData(TalkKind.ToUser, Gesture.FlickRight, Character3RoomConst.CommunicationBodyCollisionName, Action.Rotation)]
+    [InlineData(TalkKind.ToUser, Gesture.FlickLeft, Character3RoomConst.CommunicationBodyCollisionName, Action.Rotation)]
+    [InlineData(TalkKind.ToUser, Gesture.FlickUp, Character3RoomConst.CommunicationBodyCollisionName, Action.None)]
+    [InlineData(TalkKind.ToUser, Gesture.FlickRight, Character3RoomConst.CommunicationFaceCollisionName, Action.None)]
+    [InlineData(TalkKind.ToUser, Gesture.Pinch, Character3RoomConst.CommunicationHeadCollisionName, Action.Zoom)]
+    [InlineData(TalkKind.ToUser, Gesture.Pinch, "pos_01", Action.None)]
+    public void A_gesture_in_a_talk_starts_the_reaction_of_the_collider_it_lands_on(TalkKind kind, Gesture gesture, string collider, Action expected)
+    {
+        var character = InTouchMode(7);
+        var room = CharacterRoomManager.Instance;
+        room.CharacterRoomDirector.CommunicationCharacterList = [character];
+        RoomManager.Instance.TalkKind = kind;
+        RoomManager.Instance.ExeEventScript = false;
+        room.rotationType = PhysicalContactDirectionRotation.RotationLeft;
+        room.PhysicalContactStart();
+        var hit = new SceneObject(collider);
+
+        switch (gesture)
+        {
+            case Gesture.Tap: room.ClickedCommunication(hit); break;
+            case Gesture.FlickRight: room.PhysicalContactFlick(hit, FallTouchEnum.FlickType.Right); break;
+            case Gesture.FlickLeft: room.PhysicalContactFlick(hit, FallTouchEnum.FlickType.Left); break;
+            case Gesture.FlickUp: room.PhysicalContactFlick(hit, FallTouchEnum.FlickType.Up); break;
+            default: room.PhysicalContactPinch(hit); break;
+        }
+
+        Assert.Equal(expected, character.PhysicalContact!.ContactingAction);
+        var line = RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!.PhysicalContactMessage;
+        Assert.Equal(expected is Action.Cheek or Action.Rotation, line is not null);
+        Assert.Equal(gesture == Gesture.FlickRight && expected == Action.Rotation ? PhysicalContactDirectionRotation.RotationRight : PhysicalContactDirectionRotation.RotationLeft,
+            room.rotationType);
+        room.CommunicationRelease();
+    }
+
+    [Fact]
+    public void The_touch_mode_takes_no_gesture_during_a_reaction_or_a_talk_script_and_a_drag_release_ends_the_reaction()
+    {
+        var character = InTouchMode(8);
+        var room = CharacterRoomManager.Instance;
+        room.CharacterRoomDirector.CommunicationCharacterList = [character];
+        RoomManager.Instance.TalkKind = TalkKind.ToUser;
+        var face = new SceneObject(Character3RoomConst.CommunicationFaceCollisionName);
+        var contact = character.PhysicalContact!;
+        var panel = RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!;
+
+        RoomManager.Instance.ExeEventScript = true;
+        room.PhysicalContactStart();
+        room.ClickedCommunication(face);
+        Assert.Equal(Action.None, contact.ContactingAction);
+
+        RoomManager.Instance.ExeEventScript = false;
+        room.ClickedCommunication(face);
+        Assert.Equal(Action.Cheek, contact.ContactingAction);
+        Assert.False(room.IsPossiblePhysicalContact());
+        panel.InitPhysicalContactMessage();
+        room.ClickedCommunication(face);
+        Assert.Null(panel.PhysicalContactMessage);
+
+        // A drag over the head strokes it once the reaction is over; its release ends the stroke's reaction.
+        Assert.True(Host.RunUntil(() => room.IsPossiblePhysicalContact(), 60 * 3));
+        var head = new SceneObject(Character3RoomConst.CommunicationHeadCollisionName);
+        room.PhysicalContactDragStart(head);
+        room.PhysicalContactDrag(head, new System.Numerics.Vector2(8f, 0f));
+        room.PhysicalContactDrag(head, new System.Numerics.Vector2(-8f, 0f));
+        Assert.Equal("nice", panel.PhysicalContactMessage);
+        Assert.Equal(Action.Head, contact.ContactingAction);
+        Assert.True(Host.RunUntil(() => room.IsPossiblePhysicalContact(), 60 * 3));
+        room.PhysicalContactDragRelease();
+        Assert.False(contact.IsPhysicalContactHeadDrag);
+        Assert.Equal(Action.None, contact.ContactingAction);
+        room.CommunicationRelease();
+    }
 }

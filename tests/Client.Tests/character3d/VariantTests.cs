@@ -32,6 +32,8 @@ public sealed class VariantTests : CharacterFixture
             new() { OutgameMotionId = 34, MotionName = "mot_com_a34", NextMotionId = 37, Shadow = 1 },
             new() { OutgameMotionId = 35, MotionName = "mot_com_a35", NextMotionId = 37, Shadow = 1 },
             new() { OutgameMotionId = 36, MotionName = "mot_com_a36", NextMotionId = 37, Shadow = 1 },
+            new() { OutgameMotionId = 70, MotionName = "mot_com_toast", NextMotionId = 37, Shadow = 1, ModelName = "prop_cup", LocatorName1 = "hand_r_loc" },
+            new() { OutgameMotionId = 71, MotionName = "mot_com_read", NextMotionId = 37, Shadow = 1, ModelName = "prop_lost", LocatorName1 = "hand_r_loc" },
         ],
     });
 
@@ -106,10 +108,20 @@ public sealed class VariantTests : CharacterFixture
     Character3dOutGame MenuCharacter(Camera? camera, out BoxCollider collider)
     {
         Assets["charactermotioncomponentdata"] = TextAsset.FromText("a", "{\"Segments\":[]}");
-        Assets["mod_a_10050001_p"] = Body();
+        var body = Body();
+        _ = new SceneObject("hand_r_loc", body.Transform.Find("Hips/Spine")!.SceneObject);
+        Assets["mod_a_10050001_p"] = body;
         Assets["mod_h_005_01_p"] = Head();
-        Assets["chara_anim_outgame_3"] = Controller(("mot_com_wait", 1f, true), ("mot_com_rejoice", 1f, false), ("mot_com_a33", 1f, false),
-            ("mot_com_a34", 1f, false), ("mot_com_a35", 1f, false), ("mot_com_a36", 1f, false));
+        var controller = Controller(("mot_com_wait", 1f, true), ("mot_com_rejoice", 1f, false), ("mot_com_a33", 1f, false),
+            ("mot_com_a34", 1f, false), ("mot_com_a35", 1f, false), ("mot_com_a36", 1f, false), ("mot_com_toast", 1f, false), ("mot_com_read", 1f, false));
+        // The states report entering, as the shipped controllers' do.
+        var hook = new StateMachineExtension();
+        foreach (var layer in controller.Layers)
+            foreach (var state in layer.States) state.Hooks.Add(hook);
+        Assets["chara_anim_outgame_3"] = controller;
+        Assets["chara_anim_prop_3"] = Controller(("mot_com_g_toast", 1f, true), ("mot_com_g_wait", 1f, true));
+        Assets["prop_cup"] = PropTemplate("prop_cup");
+        Assets["prop_book"] = PropTemplate("prop_book");
         var obj = new SceneObject("menu character");
         var character = obj.AddComponent<Character3dOutGame>();
         character.AnimationController = obj.AddComponent<Character3dOutGameAnimationController>();
@@ -231,6 +243,51 @@ public sealed class VariantTests : CharacterFixture
         character.PreLoadAnimation(41);
         Assert.Equal("mot_com_rejoice", character.AnimationController!.SelfPlayAnimationStateName);
         Assert.False(character.IsLoadingProp);
+    }
+
+    static SceneObject PropTemplate(string name)
+    {
+        var prop = SceneObject.CreateTemplate(name);
+        prop.AddComponent<Engine.Animation.Animator>();
+        return prop;
+    }
+
+    [Fact]
+    public void A_motion_with_a_hand_prop_plays_once_its_prop_hangs_on_the_hand_and_the_other_props_go()
+    {
+        var character = MenuCharacter(FrontCamera(), out _);
+        var pool = character.PropLocatorDict1;
+        character.StartRoutine(character.LoadProp(pool, "mot_com_wait", "prop_book", "hand_r_loc", null));
+        Host.Step(5);
+        var book = pool["prop_book"];
+
+        character.PreLoadAnimation(70);
+        Assert.True(character.IsLoadingProp);
+        Assert.Equal("mot_com_wait", character.AnimationController!.SelfPlayAnimationStateName);
+        Assert.True(Host.RunUntil(() => !character.IsLoadingProp, 60));
+        Assert.Equal("mot_com_toast", character.AnimationController.SelfPlayAnimationStateName);
+        Assert.Equal(["prop_cup"], pool.Keys);
+        Assert.False(book.IsAlive());
+        // Entering the motion's state shows its prop on the hand.
+        Host.Step(2);
+        var cup = pool["prop_cup"];
+        Assert.True(cup.ActiveSelf);
+        Assert.Equal("hand_r_loc", cup.Transform.Parent!.SceneObject.Name);
+
+        // Back to a motion without a prop, the cup is put away.
+        Assert.True(Host.RunUntil(() => character.AnimationController.SelfPlayAnimationStateName == "mot_com_wait", 120));
+        Host.Step(2);
+        Assert.False(cup.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_prop_that_cannot_load_leaves_the_motion_as_it_was()
+    {
+        var character = MenuCharacter(FrontCamera(), out _);
+        character.PreLoadAnimation(71);
+        Assert.True(Host.RunUntil(() => !character.IsLoadingProp, 60));
+        Host.Step(2);
+        Assert.Equal("mot_com_wait", character.AnimationController!.SelfPlayAnimationStateName);
     }
 
     [Theory]

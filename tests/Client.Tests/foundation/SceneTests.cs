@@ -77,6 +77,30 @@ public sealed class SceneTests : FoundationTest
         Assert.Equal("OutGame", Engine.Core.SceneManager.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_busy_indicator_shows_in_large_from_the_request_until_the_new_scene_is_let_in_when_the_switch_uses_it(bool useIndicator)
+    {
+        var manager = Corvel.SceneManager.Instance;
+        manager.useIndicator = useIndicator;
+        Host.Step();
+        Assert.Equal(Engine.Device.ActivityIndicatorStyle.Large, Engine.Device.ActivityIndicator.Style);
+
+        Corvel.SceneManager.RequestScene(ProjectScene.OutGame, new SceneChangeParms().SwitchWaitCompleteMode());
+        Assert.Equal(useIndicator, Engine.Device.ActivityIndicator.IsShowing);
+        Host.Step(5);
+        Assert.Equal(useIndicator, Engine.Device.ActivityIndicator.IsShowing);
+        Corvel.SceneManager.Complete();
+        Host.RunUntil(() => !Corvel.SceneManager.IsChangeScene(), 30);
+        Assert.False(Engine.Device.ActivityIndicator.IsShowing);
+        Assert.Equal(useIndicator ? ["style", "start", "stop"] : ["style"], Engine.Device.DeviceJournal.Of("activity-indicator").Select(e => e.Action));
+
+        Corvel.SceneManager.RequestScene(ProjectScene.Parse("Nowhere"));
+        Host.Step();
+        Assert.False(Engine.Device.ActivityIndicator.IsShowing);
+    }
+
     [Fact]
     public void Requesting_the_current_scene_warns_and_reloads()
     {

@@ -17,6 +17,20 @@ public sealed class PlatformBridgesTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void The_crash_reporter_starts_with_log_capture_screenshots_its_debug_log_and_the_engines_log()
+    {
+        _ = CrashReportManager.Instance;
+        Assert.Equal(["initialize", "logCapture", "screenshot", "debugLog", "redirectLog"], DeviceJournal.Of("crash-report").Select(e => e.Action).Take(5));
+        Assert.True(CrashReports.IsLogCaptureOn);
+        Assert.True(CrashReports.IsScreenshotOn);
+        Assert.Equal("LogTag", CrashReports.DebugLogTag);
+        Assert.Equal(CrashReportManager.EngineLogName, CrashReports.EngineLogName);
+
+        Log.Warning("a line for the report");
+        Assert.Equal("a line for the report", CrashReports.CapturedLines()[^1]);
+    }
+
+    [Fact]
     public void The_mail_composer_gets_only_the_first_attachment_and_reports_its_result_once()
     {
         var files = Enumerable.Range(0, 3).Select(i => Path.Combine(_host.DataRoot, "log" + i + ".txt")).ToArray();

@@ -99,4 +99,20 @@ public sealed class MenuTests : ShellTest
     [InlineData(OutGameEnum.MenuState.Notice, null)]
     public void Items_lead_to_their_scene_or_open_a_dialog(OutGameEnum.MenuState item, string? scene) =>
         Assert.Equal(scene, MenuPresenter.Destination(item)?.Scene.ToString());
+
+    [Theory]
+    [InlineData(OutGameEnum.WindowState.Option, "OutGame Option")]
+    [InlineData(OutGameEnum.WindowState.Belongings, "OutGame Belongings")]
+    [InlineData(OutGameEnum.WindowState.Music, "Music MusicStageSelect")]
+    [InlineData(OutGameEnum.WindowState.UserProfile, "Room")]
+    [InlineData(OutGameEnum.WindowState.None, "Room")]
+    [InlineData(null, "Room")]
+    public void The_settings_opened_from_the_menu_return_to_the_window_under_it(OutGameEnum.WindowState? window, string expected) =>
+        Assert.Equal(expected, MenuPresenter.SettingReturnPlace(window) switch
+        {
+            MusicTransitionData music => "Music " + music.ScreenState,
+            OutGameTransitionData outGame => "OutGame " + outGame.WindowState,
+            RoomTransitionData room when room.ScreenState == RoomEnum.ScreenState.Room && room.RemodelTabType == RemodelEnum.TabType.Room => "Room",
+            var other => other.ToString(),
+        });
 }

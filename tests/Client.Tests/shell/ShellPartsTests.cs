@@ -140,6 +140,27 @@ public sealed class ShellPartsTests : ShellTest
         Assert.InRange(view.IconAngle, 0f, 90f);
     }
 
+    /// <summary>The header's badge, ribbon, back plate and home icon are the atlas's sprites the state names.</summary>
+    [Fact]
+    public void The_header_draws_its_badge_ribbon_and_buttons_from_the_named_sprites()
+    {
+        var header = HeaderManager.Instance.GetHeaderPresenter();
+        var parts = header.View.Parts;
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
+        header.Model.SetIcon(HeaderEnum.IconType.Gacha);
+        Assert.All(new Engine.Ui.SpriteWidget[] { parts.Icon, parts.IconShadow, parts.Ribbon, parts.BackButtonSprite, parts.HomeButtonIcon },
+            w => Assert.Equal(WidgetTemplateUtility.IconAtlasName, w.AtlasName));
+        Assert.Equal(("icon_header_gacha", "icon_header_gacha", "ribbon_title_gacha"), (parts.Icon.SpriteName, parts.IconShadow.SpriteName, parts.Ribbon.SpriteName));
+        Assert.Equal(ColorConst.HeaderIconShadowGachaColor, parts.IconShadow.Color);
+
+        header.Model.SetBackButtonDisabled(true);
+        Assert.Equal("btn_title_dsb", parts.BackButtonSprite.SpriteName);
+        header.Model.SetBackButtonDisabled(false);
+        Assert.Equal("btn_title_nrm", parts.BackButtonSprite.SpriteName);
+        header.Model.SetHomeButtonDisabled(true);
+        Assert.Equal("icon_home_dsb", parts.HomeButtonIcon.SpriteName);
+    }
+
     [Fact]
     public void The_header_closes_in_the_web_view_layout_and_hides_for_none()
     {
@@ -177,8 +198,46 @@ public sealed class ShellPartsTests : ShellTest
         var plate = header.View.Parts.BarDecorationRoot.Transform.Find("Plate")?.SceneObject;
         Assert.Equal(titleShown, plate?.ActiveInHierarchy == true);
         Assert.True(header.View.Parts.HomeButton.SceneObject.ActiveInHierarchy);
-        // Every layout with a bar steps back by hand, the home-button one too.
-        Assert.True(header.View.IsBackButtonActive);
+        // The home-button layout is the home button alone.
+        Assert.Equal(type != HeaderEnum.HeaderType.HomeButton, header.View.IsBackButtonActive);
+    }
+
+    /// <summary>The header slides in from above and out upward evenly over the slides' default time.</summary>
+    [Fact]
+    public void The_header_slides_in_and_out_linearly_over_the_area_slide_distance()
+    {
+        var header = HeaderManager.Instance.GetHeaderPresenter();
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
+        header.SetHidePosition();
+        var bar = header.View.Parts.AnimationObject.Transform;
+        Assert.Equal(UiAnimationManager.AreaPosDistance, bar.LocalPosition.Y);
+        // At 60 frames a second every frame of the slide moves it the same step.
+        var step = UiAnimationManager.AreaPosDistance / (UiAnimationManager.DefaultDuration * 60f);
+
+        List<float> Slide(System.Collections.IEnumerator routine)
+        {
+            var ys = new List<float> { bar.LocalPosition.Y };
+            header.StartRoutine(routine);
+            for (var frame = 0; frame < (UiAnimationManager.DefaultDuration * 60f) + 3; frame++)
+            {
+                Host.Step();
+                ys.Add(bar.LocalPosition.Y);
+            }
+
+            return ys;
+        }
+
+        var showing = Slide(header.ShowEnumerator());
+        Assert.True(header.IsShowing);
+        Assert.Equal(0f, showing[^1]);
+        var moves = showing.Zip(showing.Skip(1), static (a, b) => a - b).Where(static d => d > 0.01f).ToList();
+        Assert.All(moves[..^1], d => Assert.Equal(step, d, 2));
+
+        var hiding = Slide(header.HideEnumerator());
+        Assert.Equal(UiAnimationManager.AreaPosDistance, hiding[^1]);
+        moves = hiding.Zip(hiding.Skip(1), static (a, b) => b - a).Where(static d => d > 0.01f).ToList();
+        Assert.All(moves[..^1], d => Assert.Equal(step, d, 2));
+        Assert.False(header.View.Parts.HeaderPanel.Enabled);
     }
 
     [Fact]

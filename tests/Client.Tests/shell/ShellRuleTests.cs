@@ -162,6 +162,31 @@ public sealed class ShellRuleTests : ShellTest
     }
 
     [Fact]
+    public void The_screen_level_panel_blocks_taps_over_the_screens_apart_from_the_count()
+    {
+        var screenPanel = BlockingManager.Instance.GetScreenBlockingPresenter()!;
+        Assert.False(screenPanel.IsShowing);
+        var button = ViewKit.Button(ShellUi.RootTransform(), "Screen button", "Go", new Size(200, 80), Color.White, depth: 10);
+        var (presses, blocked) = (0, 0);
+        button.Clicked += () => presses++;
+        screenPanel.OnClickedListener = () => blocked++;
+        Host.Step();
+        var centre = button.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
+
+        screenPanel.ShowBlocking();
+        Host.Tap(centre);
+        Host.Step();
+        Assert.Equal((0, 1), (presses, blocked));
+        Assert.Equal(0, BlockingManager.Instance.BlockingCounter);
+        Assert.Equal(BlockingManager.ScreenBlockingDepth, screenPanel.GetComponent<Engine.Ui.Panel>()!.Depth);
+
+        screenPanel.HideBlocking();
+        Host.Tap(centre);
+        Host.Step();
+        Assert.Equal((1, 1), (presses, blocked));
+    }
+
+    [Fact]
     public void The_transition_log_drops_none_keeps_the_newest_hundred_and_names_the_screens()
     {
         TransitionLogUtility.AddLog(TransitionLogEnum.SceneType.None);

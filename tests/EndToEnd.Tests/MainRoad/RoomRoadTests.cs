@@ -115,6 +115,7 @@ public sealed class RoomRoadTests : IDisposable
 
         player.AdvanceTalkToChoice().Tap("一緒に歌おう").AdvanceTalkToEnd();
         Assert.True(CharacterRoomManager.Instance.IsPhysicalContact);
+        TouchTheTalkingCharacter(player, character);
         // The plate has gone, and its text and continue marker with it.
         player.Host.Step(2);
         var shown = RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!.View.Parts;
@@ -123,6 +124,76 @@ public sealed class RoomRoadTests : IDisposable
         Assert.Contains("/character/conversation", player.CallsSince(calls));
         Assert.Equal(talk.ConversationId, player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.SeenConversationIds!.Last());
         Assert.Equal(RoomState.Main, RoomManager.Instance.RoomState);
+    }
+
+    /// <summary>In the talk's touch mode a tap on the face, a sideways flick across the body and a pinch each bring
+    /// the character's answer: its line in the talk window (none for the pinch, whose answer is the zoom) and a motion.</summary>
+    static void TouchTheTalkingCharacter(MainRoadDriver player, Character3dRoom character)
+    {
+        var contact = character.PhysicalContact!;
+        var panel = RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!;
+        var camera = RoomManager.Instance.RoomCommunicationCamera!;
+        Vector2 OnScreen(Engine.Physics.Collider c)
+        {
+            var s = camera.WorldToScreenPoint(c.Transform.TransformPoint(c.Center));
+            return new Vector2(s.X, s.Y);
+        }
+
+        void UntilReady(string what) =>
+            player.Until(what, () => CharacterRoomManager.Instance.IsPossiblePhysicalContact() && contact.ContactingAction == CharacterPhysicalContact.ContactAction.None);
+
+        UntilReady("the touch mode");
+        Assert.Equal(Character3RoomEnum.CharacterState.PhysicalContact, character.CharacterState);
+        var face = OnScreen(character.RoomCommunicationFaceCollider!);
+        player.Host.Tap(face);
+        player.Until("the cheek's answer", () => panel.PhysicalContactMessage is not null);
+        var cheek = new Dictionary<string, int> { ["もう、なあに？"] = 33, ["ほっぺはだめ！"] = 42 };
+        Assert.True(cheek.TryGetValue(panel.PhysicalContactMessage!, out var motion), panel.PhysicalContactMessage);
+        Assert.True(contact.IsPhysicalContactMotion);
+        Assert.True(character.AnimationController!.IsPlayingFromId(motion));
+        var line = panel.PhysicalContactMessage!;
+        player.Until("the cheek's line on the screen", () => player.IsVisible(line), 5);
+
+        UntilReady("the cheek's answer to end");
+        panel.InitPhysicalContactMessage();
+        var body = OnScreen(character.RoomCommunicationBodyCollider!);
+        player.Host.Press(body);
+        player.Host.Step();
+        for (var x = 1; x <= 4; x++)
+        {
+            player.Host.MoveTo(body + new Vector2(30f * x, 0f));
+            player.Host.Step();
+        }
+
+        player.Host.Release(body + new Vector2(120f, 0f));
+        player.Host.Step();
+        Assert.Equal(PhysicalContactDirectionRotation.RotationRight, CharacterRoomManager.Instance.rotationType);
+        Assert.Equal("めがまわる〜", panel.PhysicalContactMessage);
+        Assert.True(contact.IsPhysicalContactRoll);
+        player.Until("the spin's shake", () => character.AnimationController!.IsPlayingFromId(Character3dOutGameMotionConst.ShakeLoop));
+
+        UntilReady("the spin's answer to end");
+        panel.InitPhysicalContactMessage();
+        var start = camera.Transform.LocalPosition;
+        player.Host.Press(face, 0);
+        player.Host.Step();
+        player.Host.Press(face + new Vector2(40f, 0f), 1);
+        player.Host.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            player.Host.MoveTo(face - new Vector2(10f * i, 0f), 0);
+            player.Host.MoveTo(face + new Vector2(40f + 10f * i, 0f), 1);
+            player.Host.Step();
+        }
+
+        player.Host.Release(face + new Vector2(90f, 0f), 1);
+        player.Host.Release(face - new Vector2(50f, 0f), 0);
+        player.Host.Step();
+        Assert.Equal(CharacterPhysicalContact.ContactAction.Zoom, contact.ContactingAction);
+        player.Until("the zoom's shy motion", () => character.AnimationController!.IsPlayingFromId(Character3dOutGameMotionConst.Shy));
+        Assert.True(camera.Transform.LocalPosition.Z > start.Z + 2f);
+        Assert.Null(panel.PhysicalContactMessage);
+        UntilReady("the zoom to end");
     }
 
     [Fact]

@@ -70,4 +70,20 @@ public sealed class SettingRoadTests : IDisposable
         player.Tap(Localisation.Get("DialogButton_Cancel")).WaitForHomeRoom();
         Assert.Equal(30, Application.TargetFrameRate);
     }
+
+    [Fact]
+    public void The_auto_tuning_opened_from_the_menu_over_a_window_comes_back_to_that_window()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOptionWindow();
+        player.OpenMenuItem(OutGameEnum.MenuState.Setting);
+        player.WaitFor(Localisation.Get("SettingDialog_TabMusicPlay")).TapButton(Localisation.Get("SettingDialog_TabMusicPlay"));
+        player.WaitFor(Localisation.Get("SettingDialog_TabMusicPlay_AutoTuning")).TapButton(Localisation.Get("SettingDialog_TabMusicPlay_AutoTuning"));
+        player.Until("the auto-tuning intro", () => MainRoadDriver.AutoTuning is not null && player.IsVisible(Localisation.Get("SettingAutoTuningDialog_Start"))
+                                                    && !TransitionManager.Instance.IsTransitioning && !BlockingManager.Instance.IsBlockingActive);
+
+        player.Tap(Localisation.Get("DialogButton_Cancel"));
+        player.WaitForOptionScreen(OutGameEnum.ScreenState.OptionTop, OptionTopScreenPresenter.HeaderTitleKey);
+        Assert.False(RoomManager.ExistInstance);
+    }
 }

@@ -24,6 +24,9 @@ public sealed class VelmoVessaInGameCacher : Singleton<VelmoVessaInGameCacher>
 
     internal int MostLoadingAtOnce { get; private set; }
 
+    /// <summary>The dancers' animator has come (tests).</summary>
+    internal bool HasAnimatorController => _animatorController is not null;
+
     public void Load() => StartRoutine(LoadInGameAnimatorEnumerator());
 
     public IEnumerator LoadInGameAnimatorEnumerator(Action<bool, AnimatorController?>? callback = null)

@@ -134,9 +134,28 @@ public sealed class Character3dOutGame : Character3dBase
             return;
         }
 
-        // Props hang on locators once their loader lands; until then the motion plays at the next frame.
         _playPropMotionId = motionId;
         _isLoadingProp = true;
+        var chain = _chainFirstPropMotionModel;
+        if (!IsNeedLoadProp(chain.MotionName, chain.ModelName, chain.LocatorName1, chain.LocatorName2)) return;
+        if (IsNeedLoadPropLocator(PropLocatorDict1, chain.LocatorName1, chain.ModelName)) StartPropLoad(1, PropLocatorDict1, chain, chain.LocatorName1!);
+        if (IsNeedLoadPropLocator(PropLocatorDict2, chain.LocatorName2, chain.ModelName)) StartPropLoad(2, PropLocatorDict2, chain, chain.LocatorName2!);
+    }
+
+    void StartPropLoad(int slot, Dictionary<string, SceneObject> pool, OutGameMotionModel chain, string locatorName)
+    {
+        _loadingPropList.Add(slot);
+        StartRoutine(LoadPropForSlot(slot, pool, chain, locatorName));
+    }
+
+    /// <summary>The slot's token goes when its load ends, also a cancelled one, so the motion change never waits on it.</summary>
+    IEnumerator LoadPropForSlot(int slot, Dictionary<string, SceneObject> pool, OutGameMotionModel chain, string locatorName)
+    {
+        yield return LoadProp(pool, chain.MotionName, chain.ModelName!, locatorName, ok =>
+        {
+            if (!ok) _isLoadingProp = false;
+        });
+        _loadingPropList.Remove(slot);
     }
 
     protected override void Update()
@@ -147,6 +166,9 @@ public sealed class Character3dOutGame : Character3dBase
     public void PlayPropMotion()
     {
         if (_loadingPropList.Count > 0) return;
+        var keep = _chainFirstPropMotionModel?.ModelName;
+        DestroySpecifiedPropExcepting(PropLocatorDict1, keep);
+        DestroySpecifiedPropExcepting(PropLocatorDict2, keep);
         ForcePlayAnimation(_playPropMotionId, Character3dAnimationEnum.AnimationType.LoopForcePlay);
         _playPropMotionId = 0;
         _isLoadingProp = false;
@@ -208,6 +230,7 @@ public sealed class Character3dOutGame : Character3dBase
         if (MasterMotionManager.Instance.GetOutGameMotion(Character3dMotionManager.Instance.GetMotionId(stateInfo)) is not { } record) return;
         if (record.Shadow == 0) SetShadowVisible(false);
         else if (IsCharacterView) SetShadowVisible(true);
+        SetProp(record.MotionName, record.ModelName, record.LocatorName1, record.LocatorName2);
     }
 
     public override void OnStateExitDelegate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)

@@ -319,14 +319,18 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         return false;
     }
 
+    /// <summary>The transition-log scene of a tab; 0 (not logged) for a value without one.</summary>
+    public static TransitionLogEnum.SceneType GetLogSceneType(CharacterEnum.AppearanceEpisodeTabIndex index) => index switch
+    {
+        CharacterEnum.AppearanceEpisodeTabIndex.Main => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain,
+        CharacterEnum.AppearanceEpisodeTabIndex.Special => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial,
+        CharacterEnum.AppearanceEpisodeTabIndex.Event => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeEvent,
+        _ => TransitionLogEnum.SceneType.None,
+    };
+
     void OnTabIndexChanged(CharacterEnum.AppearanceEpisodeTabIndex index)
     {
-        TransitionLogUtility.AddLog(index switch
-        {
-            CharacterEnum.AppearanceEpisodeTabIndex.Special => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial,
-            CharacterEnum.AppearanceEpisodeTabIndex.Event => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeEvent,
-            _ => TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain,
-        });
+        TransitionLogUtility.AddLog(GetLogSceneType(index));
         Header?.TabPresenter.Model.SetIndex((int)index);
         StartRoutine(ChangeTabEnumerator(index));
     }

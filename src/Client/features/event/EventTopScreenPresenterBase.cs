@@ -53,6 +53,8 @@ public abstract class EventTopScreenPresenterBase : EventScreenPresenterBase
         var sequence = new RoutineSequence(this);
         if (WindowModel.IsFirstAccess) sequence.Append(CommonUi.ShowTutorialEnumerator());
         sequence.Append(ShowRewardDialogEnumerator(rewards));
+        // The dancers' motions load once the top is settled, ready for the stage it leads to.
+        sequence.OnCompleted(static () => VelmoVessaInGameCacher.Instance.Load());
         DialogSequence = sequence;
         sequence.Play();
     }

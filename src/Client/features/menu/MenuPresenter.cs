@@ -12,7 +12,7 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
 {
     public const float HiddenY = MenuView.HiddenY;
 
-    static IMenuFeatureDestinations? s_features;
+    static readonly Hook<IMenuFeatureDestinations> s_features = new("MenuPresenter.Features");
 
     MenuView? _view;
     NotiPresenter? _menuButtonNotiPresenter;
@@ -22,8 +22,8 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
     /// <summary>The items' destinations in the windows above the shell; the composition registers them before anything runs.</summary>
     public static IMenuFeatureDestinations Features
     {
-        get => s_features ?? throw new InvalidOperationException("The menu's " + nameof(Features) + " are not registered: the composition registers them at start-up.");
-        set => s_features = value;
+        get => s_features.Value;
+        set => s_features.Value = value;
     }
 
     public MenuView View => _view ?? throw new InvalidOperationException("The menu is not initialised.");
@@ -154,13 +154,26 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
         _ => null,
     };
 
+    /// <summary>Where a feature that the settings lead to (the timing auto-tuning) returns: the window the menu was
+    /// opened over, or the room.</summary>
+    public static object SettingReturnPlace(OutGameEnum.WindowState? currentWindow) => currentWindow switch
+    {
+        OutGameEnum.WindowState.Episode or OutGameEnum.WindowState.Costume or OutGameEnum.WindowState.MusicList or OutGameEnum.WindowState.Character
+            or OutGameEnum.WindowState.GiftBox or OutGameEnum.WindowState.Friend or OutGameEnum.WindowState.Mission or OutGameEnum.WindowState.Gacha
+            or OutGameEnum.WindowState.Option or OutGameEnum.WindowState.Belongings =>
+            new OutGameTransitionData(currentWindow.Value, OutGameEnum.ScreenState.None),
+        OutGameEnum.WindowState.Music => new MusicTransitionData(OutGameEnum.ScreenState.MusicStageSelect),
+        _ => new RoomTransitionData(RoomEnum.ScreenState.Room, RemodelEnum.TabType.Room),
+    };
+
     /// <summary>The settings and the notices open as dialogs over the current screen.</summary>
     public bool OpenDialogWithMenuState(OutGameEnum.MenuState menuState)
     {
         switch (menuState)
         {
             case OutGameEnum.MenuState.Setting:
-                StartRoutine(DialogManager.Instance.OpenEnumerator(DialogEnum.DialogType.Setting));
+                var back = SettingReturnPlace(MenuManager.Instance.GetWindowState?.Invoke());
+                StartRoutine(DialogManager.Instance.OpenEnumerator<SettingDialogPresenter>(DialogEnum.DialogType.Setting, dialog => dialog.Model.SetTransitionData(back)));
                 return true;
             case OutGameEnum.MenuState.Notice:
                 StartRoutine(PrimaryDialogManager.Instance.OpenEnumerator<DialogPresenterBase>(DialogEnum.DialogType.WebView, true, static dialog =>

@@ -15,7 +15,7 @@ public sealed class SceneManager : ComponentSingleton<SceneManager>
     public bool gotoDefaultScene;
     public string defaultScene = string.Empty;
 
-    /// <summary>Shows the platform's busy indicator during a switch; this build has none to show.</summary>
+    /// <summary>Shows the platform's busy indicator during a switch.</summary>
     public bool useIndicator;
 
     ProjectScene _prevScene = ProjectScene.Entrance;
@@ -90,6 +90,7 @@ public sealed class SceneManager : ComponentSingleton<SceneManager>
 
     protected override void Start()
     {
+        Engine.Device.ActivityIndicator.SetStyle(Engine.Device.ActivityIndicatorStyle.Large);
         if (gotoDefaultScene && _currentScene != _targetScene)
         {
             RequestScene(_targetScene);
@@ -123,6 +124,7 @@ public sealed class SceneManager : ComponentSingleton<SceneManager>
 
     IEnumerator Switch(SceneChangeParms parms)
     {
+        if (useIndicator) Engine.Device.ActivityIndicator.Start();
         var name = _targetScene.ToString();
         Log.Info("=== SceneManager Load Start " + name);
         var load = Engine.Core.SceneManager.LoadSceneAsync(name, parms.IsAdditive ? LoadSceneMode.Additive : LoadSceneMode.Single);
@@ -132,6 +134,7 @@ public sealed class SceneManager : ComponentSingleton<SceneManager>
             // A scene that cannot load would otherwise hold every later request off for good.
             parms.Clear();
             _changing = false;
+            if (useIndicator) Engine.Device.ActivityIndicator.Stop();
             yield break;
         }
 
@@ -162,6 +165,7 @@ public sealed class SceneManager : ComponentSingleton<SceneManager>
         _changing = false;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "=== SceneManager Load Complete {0} (prev={1} current={2})", name, _prevScene, _currentScene));
         load.AllowSceneActivation = true;
+        if (useIndicator) Engine.Device.ActivityIndicator.Stop();
     }
 }
 

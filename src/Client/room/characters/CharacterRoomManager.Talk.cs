@@ -119,6 +119,7 @@ public sealed partial class CharacterRoomManager
         var plural = IsPluralCommunication;
         foreach (var character in CharacterRoomDirector.CommunicationCharacterList)
         {
+            character.PhysicalContact?.ReturnHeadRotationImmediate();
             character.CharacterCommunicationRelease(plural);
             character.MotionFacialController?.ChangeCommunicationFaceType(1);
         }
@@ -131,52 +132,71 @@ public sealed partial class CharacterRoomManager
 
     public void PhysicalContactStart()
     {
-        foreach (var character in CharacterRoomDirector.CommunicationCharacterList) _physicalContactCharacter = character;
+        foreach (var character in CharacterRoomDirector.CommunicationCharacterList)
+        {
+            character.PhysicalContact?.StartContact();
+            _physicalContactCharacter = character;
+        }
+
         _isPhysicalContact = true;
     }
 
     public void PhysicalContactManagerParamReset() => _isPhysicalContact = false;
 
     public bool IsPossiblePhysicalContact() =>
-        _isPhysicalContact && _physicalContactCharacter is not null && RoomManager.ExistInstance && !RoomManager.Instance.ExeEventScript;
+        _isPhysicalContact && _physicalContactCharacter?.PhysicalContact is { IsPlayPhysicalContact: true }
+                           && RoomManager.ExistInstance && !RoomManager.Instance.ExeEventScript;
+
+    /// <summary>The touch reaction of the talk, when it may take a gesture now.</summary>
+    Character3dRoomPhysicalContact? PossibleContact => IsPossiblePhysicalContact() ? _physicalContactCharacter!.PhysicalContact : null;
 
     public void ClickedCommunication(SceneObject hitObj)
     {
-        if (!IsPossiblePhysicalContact() || RoomManager.Instance.TalkKind != TalkKind.ToUser) return;
+        if (PossibleContact is not { } contact || RoomManager.Instance.TalkKind != TalkKind.ToUser) return;
         _physicalContactCharacter!.EndAppealTimeMode();
+        if (hitObj.Name == Character3RoomConst.CommunicationFaceCollisionName) contact.SetContactAction(CharacterPhysicalContact.ContactAction.Cheek);
     }
 
     public void PhysicalContactFlick(SceneObject hitObject, FallTouchEnum.FlickType flickType)
     {
-        if (!IsPossiblePhysicalContact()) return;
+        if (PossibleContact is not { } contact) return;
         _physicalContactCharacter!.EndAppealTimeMode();
         if (hitObject.Name != Character3RoomConst.CommunicationBodyCollisionName) return;
         if (flickType == FallTouchEnum.FlickType.Right) rotationType = PhysicalContactDirectionRotation.RotationRight;
         else if (flickType == FallTouchEnum.FlickType.Left) rotationType = PhysicalContactDirectionRotation.RotationLeft;
+        else return;
+        contact.SetContactAction(CharacterPhysicalContact.ContactAction.Rotation);
     }
 
-    public void PhysicalContactDragStart(SceneObject? hitObject)
-    {
-    }
+    public void PhysicalContactDragStart(SceneObject? hitObject) => PossibleContact?.DragStart(hitObject);
 
     public void PhysicalContactDrag(SceneObject hitObject, Vector2 dragPos)
     {
-        if (IsPossiblePhysicalContact()) _physicalContactCharacter!.EndAppealTimeMode();
+        if (PossibleContact is not { } contact) return;
+        _physicalContactCharacter!.EndAppealTimeMode();
+        contact.DragingObject(hitObject, dragPos.X, dragPos.Y);
     }
 
     public void PhysicalContactDragPoint(Vector2 delta)
     {
-        if (IsPossiblePhysicalContact()) _physicalContactCharacter!.EndAppealTimeMode();
+        if (PossibleContact is not { } contact) return;
+        _physicalContactCharacter!.EndAppealTimeMode();
+        contact.SetDragPoint(delta.X, delta.Y);
     }
 
     public void PhysicalContactDragRelease()
     {
-        if (IsPossiblePhysicalContact()) _physicalContactCharacter!.StartAppealTimeMode();
+        if (PossibleContact is not { } contact) return;
+        contact.DragRelease();
+        contact.ContactParamReset();
+        _physicalContactCharacter!.StartAppealTimeMode();
     }
 
     public void PhysicalContactPinch(SceneObject hitObject)
     {
-        if (IsPossiblePhysicalContact()) _physicalContactCharacter!.EndAppealTimeMode();
+        if (PossibleContact is not { } contact) return;
+        _physicalContactCharacter!.EndAppealTimeMode();
+        if (Array.IndexOf(Character3RoomConst.CommunicationCollisionNames, hitObject.Name) >= 0) contact.SetContactAction(CharacterPhysicalContact.ContactAction.Zoom);
     }
 
     /// <summary>Sends 2 to 4 characters to the places around a random meeting point; the others turn to look.</summary>

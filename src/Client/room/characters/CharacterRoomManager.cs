@@ -35,15 +35,20 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         var character = root.AddComponent<Character3dRoom>();
         character.AnimationController = root.AddComponent<Character3dOutGameAnimationController>();
         character.Voice = root.AddComponent<Character3dVoice>();
-        foreach (var name in Character3RoomConst.CommunicationCollisionNames)
-        {
-            var collider = new SceneObject(name, root).AddComponent<Engine.Physics.BoxCollider>();
-            collider.Size = name == Character3RoomConst.CommunicationBodyCollisionName ? new Vector3(0.5f, 0.8f, 0.4f) : new Vector3(0.35f);
-            collider.Transform.LocalPosition = new Vector3(0f, name == Character3RoomConst.CommunicationBodyCollisionName ? 0.9f : 1.5f, 0f);
-            collider.Enabled = false;
-        }
+        // Stacked without overlap, so that a ray meets the face on the face and the head only on top of it.
+        TalkCollider(Character3RoomConst.CommunicationBodyCollisionName, new Vector3(0.5f, 0.8f, 0.4f), 0.9f);
+        TalkCollider(Character3RoomConst.CommunicationFaceCollisionName, new Vector3(0.3f, 0.25f, 0.35f), 1.425f);
+        TalkCollider(Character3RoomConst.CommunicationHeadCollisionName, new Vector3(0.35f, 0.15f, 0.35f), 1.625f);
 
         return character;
+
+        void TalkCollider(string name, Vector3 size, float height)
+        {
+            var collider = new SceneObject(name, root).AddComponent<Engine.Physics.BoxCollider>();
+            collider.Size = size;
+            collider.Transform.LocalPosition = new Vector3(0f, height, 0f);
+            collider.Enabled = false;
+        }
     };
 
     public IEnumerator Initialize()

@@ -225,20 +225,8 @@ public sealed class RoomManager : Singleton<RoomManager>
         switch (_talkKind)
         {
             case TalkKind.ToUser:
-            {
                 if (communicationCharacterList.Count == 0) break;
-                var characterId = communicationCharacterList[0].CostumeModel?.Character.CharacterId ?? 0;
-                _communicateScreenPresenter?.RoomCommunicateUiPresenter?.InitPhysicalContactMessage();
-                if (TutorialManager.IsMainTutorialPlaying())
-                {
-                    RoomEventManager.StartTutorialToUserTalk(characterId);
-                    return Started(callback);
-                }
-
-                if (_toUserTalkInfo is null) break;
-                RoomEventManager.StartToUserTalk(characterId, _toUserTalkInfo.GroupId);
-                return Started(callback);
-            }
+                return StartToUserCommunication(communicationCharacterList[0], callback);
 
             case TalkKind.ToCharacter:
                 if (_toChrConditinData is null) break;
@@ -251,6 +239,28 @@ public sealed class RoomManager : Singleton<RoomManager>
         }
 
         return NotStarted(callback);
+    }
+
+    /// <summary>The touch lines load before the talk so that the touch mode after it answers at once.</summary>
+    IEnumerator StartToUserCommunication(Character3dRoom character, Action<bool>? callback)
+    {
+        if (character.PhysicalContact is { } contact) yield return contact.LoadContactData();
+        var characterId = character.CostumeModel?.Character.CharacterId ?? 0;
+        _communicateScreenPresenter?.RoomCommunicateUiPresenter?.InitPhysicalContactMessage();
+        if (TutorialManager.IsMainTutorialPlaying())
+        {
+            RoomEventManager.StartTutorialToUserTalk(characterId);
+            yield return Started(callback);
+        }
+        else if (_toUserTalkInfo is null)
+        {
+            yield return NotStarted(callback);
+        }
+        else
+        {
+            RoomEventManager.StartToUserTalk(characterId, _toUserTalkInfo.GroupId);
+            yield return Started(callback);
+        }
     }
 
     IEnumerator Started(Action<bool>? callback)

@@ -24,6 +24,9 @@ public abstract class DialogViewBase : MonoBase
 
     protected Button? CloseButtonOfFrame => _frame?.CloseButton;
 
+    /// <summary>The frame's close button, when the template has one.</summary>
+    public Button? FrameCloseButton => _frame?.CloseButton;
+
     public float ToggleAlpha => Frame.Toggle.Alpha;
 
     public SystemSe CloseButtonSeType => _closeButtonSeType;
@@ -34,7 +37,7 @@ public abstract class DialogViewBase : MonoBase
     private protected void SetNodes(Widget toggleWidget, Widget animationWidget, Transform background, Button? closeButton)
     {
         _frame = new DialogFrameParts(toggleWidget, animationWidget, background, closeButton);
-        if (closeButton is not null) closeButton.Clicked += OnCloseButtonClicked;
+        if (closeButton is not null) closeButton.Clicked += OnCloseButtonTapped;
     }
 
     public void BaseInitialize()
@@ -45,12 +48,16 @@ public abstract class DialogViewBase : MonoBase
 
     public void SetCloseButtonClickedSeType(SystemSe seType) => _closeButtonSeType = seType;
 
-    public void OnCloseButtonClicked()
+    /// <summary>A tap of the close button sounds as the button; the back key, which closes through
+    /// <see cref="OnCloseButtonClicked"/> too, has sounded already.</summary>
+    void OnCloseButtonTapped()
     {
         if (OnCloseButtonClickedListener is null) return;
-        MainSoundManager.PlayCacheSystemSe(_closeButtonSeType);
-        OnCloseButtonClickedListener();
+        WidgetSound.Play(_closeButtonSeType);
+        OnCloseButtonClicked();
     }
+
+    public void OnCloseButtonClicked() => OnCloseButtonClickedListener?.Invoke();
 
     public bool ExistsCloseButton() => CloseButtonOfFrame is not null && CloseButtonOfFrame.SceneObject.ActiveInHierarchy;
 

@@ -21,6 +21,7 @@ public sealed record AdvSimpleMessagePlateParts(
 public sealed class AdvSimpleMessagePlateView : PartsView<AdvSimpleMessagePlateParts>
 {
     int _defaultFontSize;
+    Tween? _shake;
     Tween? _downBlink;
 
     public IReadOnlyList<Widget> PlateBackgrounds => Parts.PlateBackgrounds;
@@ -60,7 +61,7 @@ public sealed class AdvSimpleMessagePlateView : PartsView<AdvSimpleMessagePlateP
         NameRootObject.SetActive(info.Name.Length > 0);
         if (info.MessagePlateAnim == (int)EventScriptEnum.MessagePlateAnim.Shake)
         {
-            ShakeRoot.TweenShakeLocalPosition(0.4f, 12f).WithTarget(this);
+            _shake = AdvPlateShake.Restart(ShakeRoot, _shake);
         }
 
         Typewriter.Finish();
@@ -98,6 +99,7 @@ public sealed class AdvSimpleMessagePlateView : PartsView<AdvSimpleMessagePlateP
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _shake?.Kill();
         Tweens.KillTweensOf(this);
     }
 }

@@ -63,10 +63,10 @@ public abstract class HeaderScreenPresenterBase : ScreenPresenterBase<OutGameEnu
         var model = header.Model;
         switch (model.HeaderType.CurrentValue)
         {
-            case HeaderEnum.HeaderType.Normal or HeaderEnum.HeaderType.Text or HeaderEnum.HeaderType.Tab or HeaderEnum.HeaderType.HomeButton:
+            case HeaderEnum.HeaderType.Normal or HeaderEnum.HeaderType.Text or HeaderEnum.HeaderType.Tab:
                 if (!model.BackButtonDisabled.CurrentValue) header.View.OnBackButtonClickedListener?.Invoke();
                 break;
-            case HeaderEnum.HeaderType.WebView:
+            case HeaderEnum.HeaderType.WebView or HeaderEnum.HeaderType.HomeButton:
                 if (!model.HomeButtonDisabled.CurrentValue) header.View.OnHomeButtonClickedListener?.Invoke();
                 break;
         }

@@ -20,4 +20,17 @@ public sealed class CharacterAppearanceEpisodeLayoutTests : PictureTest
         Assert.True(button.XMin >= picture.XMax, $"button {button} over the picture {picture}");
         Assert.True(button.XMax <= box.XMax && picture.XMin >= box.XMin, $"button {button} or picture {picture} outside the box {box}");
     }
+
+    [Fact]
+    public void Each_tab_shown_is_logged_as_its_scene()
+    {
+        var screen = new Engine.Core.SceneObject("appearance episodes", Root.SceneObject).AddComponent<CharacterAppearanceEpisodeScreenPresenter>();
+        var started = screen.StartRoutine(screen.Initialize());
+        Host.RunUntil(() => started.IsDone, 60);
+        screen.SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex.Special);
+        screen.SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex.Event);
+
+        Assert.Equal([234, 236, 235], DataManager.TransitionLogStorage.SceneIdList![^3..]);
+        Assert.Equal(TransitionLogEnum.SceneType.None, CharacterAppearanceEpisodeScreenPresenter.GetLogSceneType((CharacterEnum.AppearanceEpisodeTabIndex)9));
+    }
 }

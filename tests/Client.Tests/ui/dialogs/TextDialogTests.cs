@@ -77,6 +77,34 @@ public sealed class TextDialogTests : DialogTest
         Assert.Equal(isShowClose && withListener ? 1 : 0, closeClicks);
     }
 
+    /// <summary>The back key sounds its cancel itself: the close it leads to adds none, a tap of the close button
+    /// sounds the button's.</summary>
+    [Fact]
+    public void The_close_button_sounds_on_a_tap_and_not_when_the_back_key_closes_through_it()
+    {
+        var model = () => new SingleTextDialogModel("x", DialogEnum.FooterButtonType.Primary, "OK", null, SystemSe.EnterWeak, true, null);
+        var played = new List<SystemSe>();
+        WidgetSound.Played += played.Add;
+        try
+        {
+            Open<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, d => d.SetModel(model()));
+            played.Clear();
+            Host.PressKey(Key.Escape);
+            UntilNoDialog();
+            Assert.DoesNotContain(SystemSe.CancelWeak, played);
+
+            var dialog = Open<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, d => d.SetModel(model()));
+            played.Clear();
+            Host.Tap(dialog.View.FrameCloseButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
+            UntilNoDialog();
+            Assert.Equal([SystemSe.CancelWeak], played.Where(s => s != SystemSe.None));
+        }
+        finally
+        {
+            WidgetSound.Played -= played.Add;
+        }
+    }
+
     [Fact]
     public void A_title_text_colour_tints_the_body_and_never_the_title_and_title_double_colours_are_not_shown()
     {

@@ -108,13 +108,13 @@ public sealed class OutGameHeaderTests : ShellTest
         Assert.False(Header.Model.HomeButtonDisabled.CurrentValue);
     }
 
-    // The web view's header shows only its close (the home button); the home-button header shows the back button
-    // beside it, which the key presses.
+    // The web view's header and the home-button header show only the home button, which the key presses.
     [Theory]
     [InlineData(H.WebView, true, 2)]
-    [InlineData(H.HomeButton, false, 1)]
+    [InlineData(H.HomeButton, true, 2)]
+    [InlineData(H.Normal, false, 1)]
     [InlineData(H.None, false, 2)]
-    public void The_back_key_acts_as_the_home_button_on_web_view_headers_as_the_back_button_on_home_headers_and_not_at_all_without_a_header(H type, bool home, int screensLeft)
+    public void The_back_key_acts_as_the_home_button_on_web_view_and_home_headers_as_the_back_button_on_others_and_not_at_all_without_a_header(H type, bool home, int screensLeft)
     {
         TestHeaderScreen.Types[S.CostumeBox] = type;
         EnterOutGame(S.CostumeTop);

@@ -12,7 +12,11 @@ public sealed class BlockingManager : Singleton<BlockingManager>
 {
     public const int BlockingDepth = 75;
 
+    /// <summary>The screen-level panel's depth: over the screens, under the dialogs' and the main block's layers.</summary>
+    public const int ScreenBlockingDepth = 44;
+
     BlockingPresenter? _presenter;
+    BlockingPresenter? _screenBlockingPresenter;
     Action? _onClickedListener;
 
     public int BlockingCounter
@@ -34,7 +38,16 @@ public sealed class BlockingManager : Singleton<BlockingManager>
         base.OnInitialize();
         // The block covers whatever the screens draw, also their panels deeper than its own.
         InitializePresenter(BlockingPresenter.Create(ShellUi.RootTransform(), BlockingDepth, covering: true));
+        // A screen shows this one on its own, apart from the count.
+        var screen = BlockingPresenter.Create(ShellUi.RootTransform(), ScreenBlockingDepth, covering: true);
+        screen.Initialize();
+        screen.OnClickedListener = OnClicked;
+        screen.HideBlocking();
+        _screenBlockingPresenter = screen;
     }
+
+    /// <summary>The screen-level blocking panel, which screens show and hide themselves.</summary>
+    public BlockingPresenter? GetScreenBlockingPresenter() => _screenBlockingPresenter;
 
     /// <summary>Adopts a panel built by the caller (the play scene builds its own).</summary>
     public void Initialize(BlockingPresenter presenter) => InitializePresenter(presenter);
