@@ -103,6 +103,13 @@ public static class PartSprites
             canvas.FillCircle(cx, cy, (w / 2.0) - 6, fill);
             canvas.DrawCaption(words, name.Contains('L') ? "L" : "R", (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
         }
+        else if (name is "scoreS" or "scoreA" or "scoreB" or "scoreC")
+        {
+            // The score's rank badge: a medal in the rank's colour, its letter laid over it by the gauge.
+            canvas.FillCircle(cx, cy, (w / 2.0) - 2, Canvas.Rgba(255, 255, 255));
+            canvas.FillCircle(cx, cy, (w / 2.0) - 5, rim);
+            canvas.FillCircle(cx, cy, (w / 2.0) - 9, fill);
+        }
         else if (name.StartsWith("dxskill_", StringComparison.Ordinal))
         {
             canvas.FillCircle(cx, cy, (w / 2.0) - 2, Canvas.Rgba(255, 255, 255));
@@ -214,6 +221,7 @@ public static class PartSprites
         ("rivalSelect", 220, 0.2, 0.2), ("Recommend", 45, 0.8, 0.6), ("btn_ok", 340, 0.75, 0.6), ("pageControl_on", 335, 0.75, 0.62), ("list_unit", 35, 0.35, 0.8), ("lead", 25, 0.85, 0.55), ("pinch", 0, 0.75, 0.5), ("list_event", 290, 0.5, 0.55),
         ("btn_dx", 42, 0.9, 0.52), ("dxskill_", 42, 0.9, 0.52), ("bonusTime", 22, 0.9, 0.55), ("scoreUp", 5, 0.8, 0.55), ("judgeBoost", 205, 0.75, 0.5),
         ("recovery", 140, 0.6, 0.42), ("damageDown", 265, 0.5, 0.5),
+        ("scoreS", 45, 0.85, 0.5), ("scoreA", 335, 0.7, 0.55), ("scoreB", 130, 0.55, 0.45), ("scoreC", 205, 0.7, 0.5),
     ];
 
     /// <summary>A hash that stays the same from run to run, so the content is the same for a seed.</summary>

@@ -138,11 +138,11 @@ public sealed class RivalBattleTests : FoundationTest
         combo.Parts.ComboValue.Text = "9999";
         combo.Parts.TweenTarget.Transform.LocalScale = new System.Numerics.Vector3(1.4f, 1.4f, 1f);
         var judge = InGameJudgeView.Build(play, InGameScene.JudgePosition);
-        judge.Parts.JudgeLabel.Text = InGameJudgeView.JudgeText(JudgeType.Perfect);
+        judge.Parts.PerfectLabel.SceneObject.SetActive(true);
         judge.Parts.TweenTarget.Transform.LocalScale = new System.Numerics.Vector3(1.3f, 1.3f, 1f);
         var covered = new (string Name, Rect Rect)[]
         {
-            ("combo number", WorldRect(combo.Parts.ComboValue)), ("COMBO caption", WorldRect(combo.Parts.ComboText)), ("judgement", WorldRect(judge.Parts.JudgeLabel)),
+            ("combo number", WorldRect(combo.Parts.ComboValue)), ("COMBO caption", WorldRect(combo.Parts.ComboText)), ("judgement", WorldRect(judge.Parts.PerfectLabel)),
             ("left cut-in", WorldRect(skill.LeftCutinView.Picture)), ("right cut-in", WorldRect(skill.RightCutinView.Picture)),
         };
         Assert.True(covered[0].Rect.Width > 100, "the four digits print " + covered[0].Rect.Width + " wide");

@@ -131,8 +131,7 @@ public static class InGameScene
 
         if (judge is InGameJudgeView { Parts: var j })
         {
-            j.JudgeLabel.WarmGlyphs("PERFECTGRADOBMIS", 1f, 1.3f);
-            j.JudgeLabel.ReserveCharacters("PERFECT".Length);
+            foreach (var label in j.JudgeSpriteList) label.WarmGlyphs(label.Text, 1f, 1.3f);
         }
     }
 

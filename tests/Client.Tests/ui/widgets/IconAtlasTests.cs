@@ -77,7 +77,7 @@ public sealed class IconAtlasTests : PictureTest
     }
 
     [Fact]
-    public void The_play_s_dx_sprites_each_look_their_own_and_the_title_ribbons_are_wide_sliced_plates()
+    public void The_play_s_dx_and_rank_sprites_each_look_their_own_and_the_title_ribbons_are_wide_sliced_plates()
     {
         var dir = Directory.CreateTempSubdirectory("icon-atlas-");
         try
@@ -103,6 +103,8 @@ public sealed class IconAtlasTests : PictureTest
             Assert.All(pairs, pair => Assert.NotEqual(Look(pair + "_on"), Look(pair + "_off")));
             string[] labels = ["scoreUp_on", "judgeBoostS_on", "judgeBoostL_on", "recovery_on", "damageDown_on"];
             Assert.Equal(labels.Length, labels.Select(Look).Distinct().Count());
+            string[] ranks = ["scoreS", "scoreA", "scoreB", "scoreC", "badge_score_lead", "badge_score_pinch"];
+            Assert.Equal(ranks.Length, ranks.Select(Look).Distinct().Count());
             string[] ribbons = ["line_dxskillName_spade", "line_dxskillName_heart", "line_dxskillName_dia", "line_dxskillName_clover", "line_dxskillName_joker", "line_bonusTime"];
             Assert.Equal(ribbons.Length, ribbons.Select(Look).Distinct().Count());
             Assert.All(ribbons, name => Assert.True((int)sprites[name]["width"]! > 4 * (int)sprites[name]["height"]! && (int?)sprites[name]["borderLeft"] > 0, name));
