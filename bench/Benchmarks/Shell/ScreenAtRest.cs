@@ -13,7 +13,7 @@ namespace Benchmarks.Shell;
 /// display, each NAME one of <see cref="Screens"/>. First the baseline: a bare raylib window drawing one full-screen picture at the
 /// menus' 30 and the play's 60 pictures a second, each in a process of its own. Then the game in a window on the
 /// embedded sandbox of DIR walks the road as a player would: the title, a tap to the home room, the menu's screens
-/// with a 3D character (the gacha top, a costume's Glistra board, the unit top, the friends top and the room design),
+/// with a 3D character (the gacha top, a costume's Glistra board, the unit top, the friends top and the room design) and the costume box,
 /// the menu's music to the stage select, a stage played by touching every note in its frame, and the result's score. Each screen named
 /// (every one with "all") is left to settle and then measured untouched (the play: played) for SECONDS, as the share
 /// of a core the whole process used, with the frames drawn and the bytes the main thread allocated in its frames
@@ -23,7 +23,7 @@ namespace Benchmarks.Shell;
 /// </summary>
 public static class ScreenAtRest
 {
-    public static readonly string[] Screens = ["title", "room", "gacha-top", "glistra-board", "unit-top", "friends-top", "room-design", "stage-select", "play", "result"];
+    public static readonly string[] Screens = ["title", "room", "gacha-top", "costume-box", "glistra-board", "unit-top", "friends-top", "room-design", "stage-select", "play", "result"];
 
     public static int Run(string screen, double seconds, string data, bool everyFrame)
     {
@@ -265,6 +265,9 @@ public static class ScreenAtRest
                 case "gacha-top":
                     return SceneObject.FindComponent<GachaWindowPresenter>() is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium }
                            && premium.SceneObject.ActiveInHierarchy && MenuAtRest();
+                case "costume-box":
+                    return SceneObject.FindComponent<CostumeBoxScreenPresenter>() is { } costumes && costumes.SceneObject.ActiveInHierarchy
+                           && costumes.CostumeList.Grid.Cells.Count > 0 && costumes.CostumeList.IsShown && MenuAtRest();
                 case "glistra-board":
                     if (GlistraBoardManager.Presenter is { } board)
                     {
@@ -332,6 +335,7 @@ public static class ScreenAtRest
         static (ProjectScene Scene, object Data)? Destination(string screen) => screen switch
         {
             "gacha-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Gacha),
+            "costume-box" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeBox)),
             "glistra-board" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox)),
             "unit-top" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.UnitTop)),
             "friends-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Friends),

@@ -63,7 +63,7 @@ public static class PartSprites
         _ when name.StartsWith("list_", StringComparison.Ordinal) => (96, 96, 24),
         _ when name.StartsWith("balloon_", StringComparison.Ordinal) => (96, 48, 18),
         _ when name.StartsWith("badge_", StringComparison.Ordinal) => (112, 40, 0),
-        _ when name.StartsWith("text_", StringComparison.Ordinal) => (48, 80, 0),
+        _ when name.StartsWith("text_", StringComparison.Ordinal) => (40, 56, 0),
         _ when name.StartsWith("pageControl_", StringComparison.Ordinal) => (24, 24, 0),
         _ when name.StartsWith("judgeRing_", StringComparison.Ordinal) || name.StartsWith("note_base", StringComparison.Ordinal) => (128, 128, 0),
         _ => (64, 64, 0),
@@ -124,7 +124,7 @@ public static class PartSprites
         }
         else if (name.StartsWith("text_", StringComparison.Ordinal))
         {
-            canvas.DrawCaption(words, name.Substring(5, 1), (int)cx, (int)cy, Canvas.Rgba(255, 120, 170), 2);
+            canvas.DrawCaption(s_digits.Value, name.Substring(5, 1), (int)cx, (int)cy, Canvas.Rgba(255, 120, 170), 2);
         }
         else if (name.StartsWith("judgeRing_", StringComparison.Ordinal))
         {
@@ -147,6 +147,9 @@ public static class PartSprites
             canvas.FillStar(cx, cy, w * 0.3, 3 + (StableHash(name) % 5), 0.5, 0, light);
         }
     }
+
+    // The sense rate's digits fill their cells.
+    static readonly Lazy<GlyphSet> s_digits = new(() => new GlyphSet(44));
 
     /// <summary>The word on a badge: its rank or state, from the end of its name.</summary>
     static string BadgeWord(string name)

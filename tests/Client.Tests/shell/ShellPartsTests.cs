@@ -140,6 +140,27 @@ public sealed class ShellPartsTests : ShellTest
         Assert.InRange(view.IconAngle, 0f, 90f);
     }
 
+    /// <summary>The header's badge, ribbon, back plate and home icon are the atlas's sprites the state names.</summary>
+    [Fact]
+    public void The_header_draws_its_badge_ribbon_and_buttons_from_the_named_sprites()
+    {
+        var header = HeaderManager.Instance.GetHeaderPresenter();
+        var parts = header.View.Parts;
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
+        header.Model.SetIcon(HeaderEnum.IconType.Gacha);
+        Assert.All(new Engine.Ui.SpriteWidget[] { parts.Icon, parts.IconShadow, parts.Ribbon, parts.BackButtonSprite, parts.HomeButtonIcon },
+            w => Assert.Equal(WidgetTemplateUtility.IconAtlasName, w.AtlasName));
+        Assert.Equal(("icon_header_gacha", "icon_header_gacha", "ribbon_title_gacha"), (parts.Icon.SpriteName, parts.IconShadow.SpriteName, parts.Ribbon.SpriteName));
+        Assert.Equal(ColorConst.HeaderIconShadowGachaColor, parts.IconShadow.Color);
+
+        header.Model.SetBackButtonDisabled(true);
+        Assert.Equal("btn_title_dsb", parts.BackButtonSprite.SpriteName);
+        header.Model.SetBackButtonDisabled(false);
+        Assert.Equal("btn_title_nrm", parts.BackButtonSprite.SpriteName);
+        header.Model.SetHomeButtonDisabled(true);
+        Assert.Equal("icon_home_dsb", parts.HomeButtonIcon.SpriteName);
+    }
+
     [Fact]
     public void The_header_closes_in_the_web_view_layout_and_hides_for_none()
     {

@@ -174,6 +174,37 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_appearance_episodes_slide_the_character_in_with_its_name_and_change_tabs_under_blocking()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        profile.OnEpisodeButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterAppearanceEpisode);
+        var screen = (CharacterAppearanceEpisodeScreenPresenter)window.CurrentScreen!;
+        var parts = screen.Parts;
+        player.Until("the character's info in and its pictures loaded", () => parts.CharacterInfoRoot.LocalPosition.X == 0f && screen.LoadingController.LoadingCount == 0);
+        Assert.NotNull(parts.CharacterNameTexture.Texture);
+        Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain, DataManager.TransitionLogStorage.SceneIdList![^1]);
+
+        screen.SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex.Special);
+        Assert.True(screen.IsChanging && BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial, DataManager.TransitionLogStorage.SceneIdList![^1]);
+        player.Host.Step(5);
+        Assert.True(parts.ListRoot.Alpha < 1f, "the list goes out before the new tab's rows come");
+        player.Until("the special tab in", () => !screen.IsChanging && parts.ListRoot.Alpha >= 1f);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+        Assert.True(parts.StillBoxRoot.Alpha >= 1f || parts.EmptyBoard.LocalScale.X >= 1f);
+
+        // Leaving, the character's info slides back out to the left with the screen.
+        var info = parts.CharacterInfoRoot;
+        player.PressBack();
+        player.Until("the info sliding out or gone", () => !info.IsAlive() || info.LocalPosition.X < -100f);
+        Assert.True(info.IsAlive(), "the character's info went with its screen without sliding out");
+    }
+
+    [Fact]
     public void The_empty_balloon_pops_out_with_the_list_when_the_player_leaves()
     {
         using var player = new MainRoadDriver(_data);

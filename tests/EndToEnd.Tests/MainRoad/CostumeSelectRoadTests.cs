@@ -109,7 +109,7 @@ public sealed class CostumeSelectRoadTests : IDisposable
         var spare = PlayerCostumeManager.Instance.PlayerCharacterCostumeList.Select(c => c.PlayerFigureId!).First(id => !before.Contains(id));
         var calls = player.Server.Requests.Count;
 
-        player.TapCentreUnitCostume(0).WaitForCostumeSelect().PickCostume(spare).Tap("HOME").WaitForHomeRoom();
+        player.TapCentreUnitCostume(0).WaitForCostumeSelect().PickCostume(spare).TapHeaderHome().WaitForHomeRoom();
         var paths = player.CallsSince(calls);
         Assert.Single(paths, p => p == RequestDeckUpdate.Url);
         Assert.Equal([spare, .. before.Skip(1)], SavedDeck(player).PlayerFigureIdList);

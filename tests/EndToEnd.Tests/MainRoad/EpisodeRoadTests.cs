@@ -63,7 +63,7 @@ public sealed class EpisodeRoadTests : IDisposable
         // The song the story releases is open in the release list now.
         player.OpenMusicList();
         Assert.Contains(MainRoadDriver.MusicList!.List.ItemModels!, i => i.MainEpisodeStoryModel.EpisodeId == SampleMaster.FirstMainEpisodeId && i.IsLooked && i.HasMusic);
-        player.Tap("HOME").WaitForHomeRoom();
+        player.TapHeaderHome().WaitForHomeRoom();
         Assert.False(RoomManager.Instance.RoomScreenPresenter!.View.IsEpisodeArrowShown);
     }
 

@@ -127,7 +127,7 @@ public sealed class FeatureScreensWindowShots
             yield return Until("the screen to settle", () => Settled && !IsShooting);
             // A page the option menu shows over its screen closes with the header's cross, which stands for its home.
             if (OpenWindowOf(OutGameEnum.WindowState.Option) is { } option && option.GetCurrentScreenState() != OutGameEnum.ScreenState.OptionTop)
-                yield return HeaderManager.Instance.GetHeaderPresenter().View.Parts is { HomeLabel.Text: "✕" } header ? Tap("the header's cross", () => header.HomeButton) : TapHeaderBack();
+                yield return HeaderManager.Instance.GetHeaderPresenter().View is { HomeIconSpriteName: "icon_close" } header ? Tap("the header's cross", () => header.Parts.HomeButton) : TapHeaderBack();
             else if (OpenWindowOf(OutGameEnum.WindowState.Option) is null)
             {
                 yield return BackToTheMenu();

@@ -120,6 +120,8 @@ public sealed class HomeWalkWindowShots
             {
                 if (_byKey) yield return PressBack();
                 else if (HeaderManager.Instance.GetHeaderPresenter() is { View.IsBackButtonActive: true } header) yield return TapAt(header.View.Parts.BackButton.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+                // A header of HOME alone shows no ◀: its HOME is the way back.
+                else if (HeaderManager.Instance.GetHeaderPresenter() is { View.HomeButton.SceneObject.ActiveInHierarchy: true } home) yield return TapAt(home.View.HomeButton.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
                 else
                 {
                     Faults.Add(Name(_entry) + " shows no ◀");

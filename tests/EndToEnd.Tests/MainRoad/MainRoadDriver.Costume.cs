@@ -53,5 +53,9 @@ public sealed partial class MainRoadDriver
     /// <summary>The header's back button.</summary>
     public MainRoadDriver TapHeaderBack() => Tap("◀");
 
+    /// <summary>The header's home button, where it stands.</summary>
+    public MainRoadDriver TapHeaderHome() =>
+        TapWidget("the header's home button", static () => HeaderManager.Instance.GetHeaderPresenter().View.Parts.HomeButton.SceneObject.GetComponent<Widget>());
+
     internal static Widget PlateOf(CostumeThumbnailPresenter thumbnail) => thumbnail.View.Button!.SceneObject.GetComponent<Widget>()!;
 }

@@ -7,8 +7,9 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// A player's clicks through X on the home room in a real window: once its menus have come back from the idle view,
-/// the first click on a button opens it. Set QUICK_CLICK_SHOTS to a folder to keep the pictures.
+/// A player's click through X on the home room in a real window, pressed and let go between two polls: once the
+/// menus have come back from the idle view, the first such click on a button opens it. Set QUICK_CLICK_SHOTS to a
+/// folder to keep the pictures.
 /// </summary>
 public sealed class QuickClickWindowTests
 {
@@ -35,24 +36,28 @@ public sealed class QuickClickWindowTests
 
         static Engine.Ui.Widget? Remodel => RoomManager.Instance.RoomScreenPresenter?.View.Parts.RemodelButton.SceneObject.GetComponent<Engine.Ui.Widget>();
 
-        /// <summary>A player's click through X at a screen point: the button held a tenth of a second.</summary>
+        /// <summary>A quick click through X at a screen point: pressed and let go at once, between two of the window's
+        /// polls, as a light tap of a touch pad goes while a long frame runs.</summary>
         IEnumerator Click(System.Numerics.Vector2 at)
         {
             var window = Xdotool.FindWindow();
             var x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
             var y = ((int)(Screen.Height - at.Y)).ToString(CultureInfo.InvariantCulture);
-            using var click = Process.Start(Xdotool.Command(["mousemove", "--window", window, x, y, "mousedown", "1", "sleep", "0.1", "mouseup", "1"]))!;
+            using var move = Process.Start(Xdotool.Command(["mousemove", "--window", window, x, y]))!;
+            yield return Until("xdotool to move the pointer", () => move.HasExited);
+            yield return Frames(10);
+            using var click = Process.Start(Xdotool.Command(["click", "1"]))!;
             yield return Until("xdotool to click", () => click.HasExited);
         }
 
         bool Fail()
         {
-            Stop("the first click on the room design button did nothing", 4);
+            Stop("the first quick click on the room design button did nothing", 4);
             return true;
         }
     }
 
     [NeedsKeySenderFact]
-    public void The_first_click_on_the_room_design_button_after_the_menus_come_back_opens_it() =>
+    public void The_first_quick_click_on_the_room_design_button_after_the_menus_come_back_opens_it() =>
         WindowShots.Run("QUICK_CLICK_SHOTS", folder => new Road(folder), ["first-click-remodel"]);
 }

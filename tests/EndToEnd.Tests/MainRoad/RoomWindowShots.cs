@@ -77,6 +77,81 @@ public sealed class RoomWindowShots
             yield return ShootWhen("conversation", static () => RoomManager.Instance.RoomState == RoomState.Communication
                                                                  && RoomManager.Instance.CommunicateScreenPresenter?.RoomCommunicateUiPresenter is { } ui
                                                                  && ui.View.IsPlateShown && !ui.View.IsMessageSending, 31);
+            yield return TalkToItsEnd();
+            yield return TouchTheTalkingCharacter(director.RoomCharacterList[index]);
+        }
+
+        /// <summary>The fingers of the flick and the pinch, apart from the taps'.</summary>
+        const int TouchFinger = 20;
+
+        static VisibleText? Shown(string text) =>
+            ScreenInspector.VisibleTexts().Find(t => t.Text.Contains(text, StringComparison.Ordinal)) is { Text: not null } found ? found : null;
+
+        static CommunicateUiPresenter TalkPanel => RoomManager.Instance.CommunicateScreenPresenter!.RoomCommunicateUiPresenter!;
+
+        /// <summary>The plate tapped on and the first answer taken, until the talk's script ends and its touch mode opens.</summary>
+        IEnumerator TalkToItsEnd()
+        {
+            while (RoomManager.Instance.ExeEventScript)
+            {
+                var view = TalkPanel.View;
+                if (view.IsChoiceShown) view.OnChoiceButtonClicked(0);
+                else if (view.MessageText.Length > 0 && Shown(view.MessageText) is { } text) yield return TapAt(text.ScreenRect.Center);
+                yield return Frames(10);
+            }
+
+            yield return Until("the touch mode", static () => CharacterRoomManager.Instance.IsPossiblePhysicalContact());
+        }
+
+        static Vector2 OnTalkScreen(Engine.Physics.Collider collider)
+        {
+            var at = RoomManager.Instance.RoomCommunicationCamera!.WorldToScreenPoint(collider.Transform.TransformPoint(collider.Center));
+            return new Vector2(at.X, at.Y);
+        }
+
+        static bool ReadyForTouch(Character3dRoom c) =>
+            CharacterRoomManager.Instance.IsPossiblePhysicalContact() && c.PhysicalContact!.ContactingAction == CharacterPhysicalContact.ContactAction.None;
+
+        /// <summary>A tap on the face, a flick across the body and a pinch, each answered with a motion (and but for
+        /// the pinch, whose answer is the zoom, a line).</summary>
+        IEnumerator TouchTheTalkingCharacter(Character3dRoom character)
+        {
+            TalkPanel.InitPhysicalContactMessage();
+            yield return TapAt(OnTalkScreen(character.RoomCommunicationFaceCollider!));
+            yield return ShootWhen("conversation-touch-cheek", () => TalkPanel.PhysicalContactMessage is { } line && Shown(line) is not null
+                                                                    && character.PhysicalContact!.IsPhysicalContactMotion, 20);
+            yield return Until("the cheek's answer to end", () => ReadyForTouch(character));
+
+            TalkPanel.InitPhysicalContactMessage();
+            var body = OnTalkScreen(character.RoomCommunicationBodyCollider!);
+            Input.FeedFinger(TouchFinger, body, true);
+            yield return null;
+            for (var x = 1; x <= 4; x++)
+            {
+                Input.FeedFinger(TouchFinger, body + new Vector2(30f * x, 0f), true);
+                yield return null;
+            }
+
+            Input.FeedFinger(TouchFinger, body + new Vector2(120f, 0f), false);
+            yield return ShootWhen("conversation-touch-spin", () => TalkPanel.PhysicalContactMessage is not null && character.PhysicalContact!.IsPhysicalContactRoll, 12);
+            yield return Until("the spin's answer to end", () => ReadyForTouch(character));
+
+            TalkPanel.InitPhysicalContactMessage();
+            var face = OnTalkScreen(character.RoomCommunicationFaceCollider!);
+            Input.FeedFinger(TouchFinger, face, true);
+            yield return null;
+            Input.FeedFinger(TouchFinger + 1, face + new Vector2(40f, 0f), true);
+            yield return null;
+            for (var i = 1; i <= 5; i++)
+            {
+                Input.FeedFinger(TouchFinger, face - new Vector2(10f * i, 0f), true);
+                Input.FeedFinger(TouchFinger + 1, face + new Vector2(40f + (10f * i), 0f), true);
+                yield return null;
+            }
+
+            Input.FeedFinger(TouchFinger + 1, face + new Vector2(90f, 0f), false);
+            Input.FeedFinger(TouchFinger, face - new Vector2(50f, 0f), false);
+            yield return ShootWhen("conversation-touch-zoom", () => character.AnimationController!.IsPlayingFromId(Character3dOutGameMotionConst.Shy), 30);
         }
 
         IEnumerator TutorialRoomStep()
@@ -174,7 +249,8 @@ public sealed class RoomWindowShots
     {
         Road? director = null;
         WindowShots.Run("ROOM_SHOTS", folder => director = new Road(folder, (int)MainTutorialEnum.Step.End),
-            ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation"],
+            ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation", "conversation-touch-cheek",
+                "conversation-touch-spin", "conversation-touch-zoom"],
             checkPictures: _ => Assert.Equal("nothing", director!.SleeperSeen));
     }
 

@@ -75,6 +75,14 @@ public sealed partial class MasterAssetReferenceTests
             if (ribbon.Length > 0) yield return ("header", icons, ribbon);
         }
 
+        yield return ("play score badge", icons, InGameScoreView.LeadSpriteName);
+        yield return ("play score badge", icons, InGameScoreView.PinchSpriteName);
+        foreach (var plate in new[] { SpriteButtonPlate.PrimarySpriteName, SpriteButtonPlate.NormalSpriteName })
+        {
+            yield return ("sprite button", icons, plate);
+            yield return ("sprite button", icons, plate + SpriteButtonPlate.DisabledSuffix);
+        }
+
         for (var ranking = 1; ranking <= 3; ranking++)
             yield return ("rating-point ranking", UserListCellRankingView.MedalAtlasName, PrpRankingCellView.GetRankView(ranking).Sprite!);
     }
@@ -154,6 +162,10 @@ public sealed partial class MasterAssetReferenceTests
         yield return ("event chapter default still", VessaAssetNameUtility.GetEventEpisodeChapterDefaultStillName());
         yield return ("room-design tutorial", VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.Remodel, RemodelPlayTutorialPresenter.ScriptBlock));
         yield return ("present tutorial", VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.CharacterPresent, 1));
+        yield return ("room tutorial", VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Room, 1));
+        yield return ("gacha tutorial", VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, 1));
+        yield return ("gacha tutorial", VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, (int)MainTutorialEnum.StepGachaBlock.GachaTop));
+        yield return ("gacha tutorial", VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, (int)MainTutorialEnum.StepGachaBlock.GachaResult));
         foreach (var c in _master.Characters) yield return ("character " + c.CharacterId, VessaAssetNameUtility.GetBalloonMessageScriptName(c.CharacterId));
         // A costume above rarity 1 in the room speaks balloons of its own.
         foreach (var f in _master.AllFigures.Where(static f => f.Rarity > 1 && f.CharacterId != SampleMaster.NavigatorCharacterId))

@@ -66,6 +66,8 @@ public sealed class MusicResultSenseRateLimitEffectView : PartsView<MusicResultS
             digit.Depth = 55;
             digits[j] = digit;
             letters[j] = ViewKit.Label(digit.Transform, "Text", 48, at: new(-DefaultDigitWidth / 2f, 0f), depth: 56, color: new Color(1f, 0.95f, 0.6f, 1f));
+            // The digit's picture draws it; the label keeps the digit's text for whoever reads it.
+            letters[j].SceneObject.SetActive(false);
         }
 
         var max = ViewKit.Group(rateRoot, "SenseRateMax").SceneObject.AddComponent<Widget>();

@@ -37,6 +37,7 @@ public sealed class InGameNoteView : Behaviour
     LongNoteBeltWidget[] _belts = [];
     TextureWidget[] _sparks = [];
     readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
+    readonly SpriteWidget?[] _ringSprites = new SpriteWidget?[8];
     readonly float[] _ringScale = new float[8];
     readonly string?[] _ringImage = new string?[8];
     Texture2D? _ringArt;
@@ -82,6 +83,7 @@ public sealed class InGameNoteView : Behaviour
     public void Initialize(NoteLauncher launcher, IReadOnlyList<JudgeRing>? rings = null, float inGameSecMax = 0f)
     {
         _launcher = launcher;
+        WidgetTemplateUtility.EnsureIconAtlas();
         var ringArt = _ringArt = InGameNoteArt.Get(InGameNoteArt.JudgeRing);
         Array.Clear(_ringImage);
         BackMask ??= JudgeRingBackMaskController.Create(Transform, 0);
@@ -90,6 +92,12 @@ public sealed class InGameNoteView : Behaviour
             var p = JudgeRingKeyMap.RingPosition(lane);
             _ringWidgets[lane] = ViewKit.Plate(Transform, "Ring" + (lane + 1), new Size(JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize), Color.White, at: new(p.X, p.Y), depth: 1);
             _ringWidgets[lane]!.Texture = ringArt;
+            // A ring picture that comes with the interface's atlas (the timing test's) is drawn from its sprite.
+            var sprite = _ringSprites[lane] = ViewKit.Node(_ringWidgets[lane]!.Transform, "RingSprite").AddComponent<SpriteWidget>();
+            sprite.AtlasName = WidgetTemplateUtility.IconAtlasName;
+            sprite.SetDimensions(JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize);
+            sprite.Depth = 1;
+            sprite.SceneObject.SetActive(false);
             _ringScale[lane] = 1f;
         }
 
@@ -232,8 +240,18 @@ public sealed class InGameNoteView : Behaviour
             {
                 _ringImage[lane] = image;
                 var picture = InGameResourceManager.ExistInstance ? InGameResourceManager.Instance.GetResource<Texture2D>(image) : null;
-                widget.Texture = picture ?? _ringArt;
-                var colour = picture is not null || image == ring.NormalJudgeRing ? Color.White : image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
+                var atlas = picture is null ? Atlas.Find(WidgetTemplateUtility.IconAtlasName) : null;
+                var fromAtlas = atlas?.GetSprite(image) is not null;
+                // Until the atlas has come the ring is looked at again every frame.
+                if (picture is null && atlas is null) _ringImage[lane] = null;
+                if (_ringSprites[lane] is { } sprite)
+                {
+                    if (fromAtlas) sprite.SpriteName = image;
+                    if (sprite.SceneObject.ActiveSelf != fromAtlas) sprite.SceneObject.SetActive(fromAtlas);
+                }
+
+                widget.Texture = fromAtlas ? null : picture ?? _ringArt;
+                var colour = fromAtlas || picture is not null || image == ring.NormalJudgeRing ? Color.White : image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
                 if (widget.Color != colour) widget.Color = colour;
             }
 

@@ -128,7 +128,11 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
         var glistraArrowRoot = ViewKit.Group(screen, "GlistraStageArrowRoot");
         var glistraArrow = GuideArrow(glistraArrowRoot, "GlistraStageArrow", glistra);
         var gachaRibbon = ViewKit.Node(gacha.Transform, "GachaAppealRibbon", at: new(0f, 45f));
+        WidgetTemplateUtility.EnsureAtlas(WidgetTemplateUtility.IconAtlasName);
         var gachaRibbonSprite = gachaRibbon.AddComponent<SpriteWidget>();
+        gachaRibbonSprite.AtlasName = WidgetTemplateUtility.IconAtlasName;
+        gachaRibbonSprite.SetDimensions(140, 34);
+        gachaRibbonSprite.Depth = 21;
         var gachaRibbonLabel = ViewKit.Label(gachaRibbon.Transform, "Label", 18, text: string.Empty, depth: 22);
         var bannerRoot = ViewKit.Group(footer, "BannerRoot", at: new(420f, -80f));
         var camera = BuildCamera(screen);

@@ -11,11 +11,13 @@ public sealed record HeaderParts(
     SceneObject AnimationObject,
     Label TitleLabel,
     Label TextLabel,
-    TextureWidget IconShadow,
-    Label IconMark,
+    SpriteWidget Icon,
+    SpriteWidget IconShadow,
+    SpriteWidget Ribbon,
     Button BackButton,
+    SpriteWidget BackButtonSprite,
     Button HomeButton,
-    Label HomeLabel,
+    SpriteWidget HomeButtonIcon,
     SceneObject BarDecorationRoot,
     SceneObject NormalModeRoot,
     SceneObject WebViewModeRoot,
@@ -29,19 +31,23 @@ public sealed class HeaderView : PartsView<HeaderParts>
     /// <summary>How far up the hidden header sits: the area slides' distance.</summary>
     public static float SlideDistance => UiAnimationManager.AreaPosDistance;
 
-    public const string IconMark = "★";
+    /// <summary>The atlas of the header's sprites.</summary>
+    public const string AtlasName = WidgetTemplateUtility.IconAtlasName;
+
+    /// <summary>How far the icon's shadow sits from the icon.</summary>
+    static readonly System.Numerics.Vector3 s_shadowOffset = new(3f, -3f, 0f);
 
     public Action? OnBackButtonClickedListener { get; set; }
 
     public Action? OnHomeButtonClickedListener { get; set; }
 
-    public string IconSpriteName { get; private set; } = string.Empty;
+    public string IconSpriteName => Parts.Icon.SpriteName ?? string.Empty;
 
-    public string RibbonSpriteName { get; private set; } = string.Empty;
+    public string RibbonSpriteName => Parts.Ribbon.SpriteName ?? string.Empty;
 
-    public string HomeIconSpriteName { get; private set; } = "icon_home";
+    public string HomeIconSpriteName => Parts.HomeButtonIcon.SpriteName ?? string.Empty;
 
-    public string BackButtonSpriteName { get; private set; } = "btn_title_nrm";
+    public string BackButtonSpriteName => Parts.BackButtonSprite.SpriteName ?? string.Empty;
 
     public bool IsBarActive => Parts.AnimationObject.ActiveSelf;
 
@@ -54,17 +60,19 @@ public sealed class HeaderView : PartsView<HeaderParts>
 
     public static HeaderParts Build(Transform parent)
     {
+        WidgetTemplateUtility.EnsureAtlas(AtlasName);
         var panel = ViewKit.Layer(parent, "Header", depth: 50);
         var anim = ViewKit.Node(panel.Transform, "Animation");
         var bar = ViewKit.Node(anim.Transform, "Bar", at: new(0, 284));
         // The decoration carries the bar's plate, the screen's badge and its title, which the home-button layout
-        // leaves out: that layout is the back and home buttons alone over the screen.
+        // leaves out: that layout is the home button alone over the screen.
         var decoration = ViewKit.Node(bar.Transform, "Decoration");
         ViewKit.Plate(decoration.Transform, "Plate", new Size(1136, 72), new Color(1f, 1f, 1f, 0.95f), depth: 1);
         ViewKit.Plate(decoration.Transform, "Stripe", new Size(1136, 6), new Color(1f, 0.5f, 0.7f, 1f), at: new(0, -38), depth: 2);
-        var iconShadow = ViewKit.Plate(decoration.Transform, "IconShadow", new Size(52, 52), Color.White, at: new(-470, 0), depth: 3);
-        // Without the icon pictures the tile carries a mark, so it reads as the screen's badge, not an empty square.
-        var iconMark = ViewKit.Label(iconShadow.Transform, "IconMark", 34, text: IconMark, at: new(0, 2), depth: 4);
+        var ribbon = Sprite(decoration.Transform, "Ribbon", "ribbon_title_other", 150, 60, 2, -430, 0);
+        var iconShadow = Sprite(decoration.Transform, "IconShadow", string.Empty, 52, 52, 3, -470, 0);
+        iconShadow.Transform.LocalPosition += s_shadowOffset;
+        var icon = Sprite(decoration.Transform, "Icon", string.Empty, 52, 52, 4, -470, 0);
         var title = ViewKit.Label(decoration.Transform, "Title", 30, at: new(-300, 0), depth: 4, color: new Color(0.25f, 0.25f, 0.35f, 1f));
         var normalRoot = ViewKit.Node(bar.Transform, "Normal");
         var webViewRoot = ViewKit.Node(bar.Transform, "WebView");
@@ -73,11 +81,36 @@ public sealed class HeaderView : PartsView<HeaderParts>
         var text = ViewKit.Label(textRoot.Transform, "Text", 22, at: new(100, 0), depth: 4, color: new Color(0.3f, 0.3f, 0.4f, 1f));
         var tabRoot = ViewKit.Node(bar.Transform, "Tab");
         var tabs = TabTemplate.Build(tabRoot.Transform, 420, at: new(150, 0));
-        var back = ViewKit.Button(bar.Transform, "Back", "◀", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), at: new(-530, 0), depth: 5, maxLines: 1);
-        var home = ViewKit.Button(bar.Transform, "Home", "HOME", new Size(110, 56), new Color(0.55f, 0.7f, 1f, 1f), at: new(500, 0), depth: 5, maxLines: 1);
-        var homeLabel = home.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>() ?? throw new InvalidOperationException("The home button has no label");
-        return new HeaderParts(panel, anim, title, text, iconShadow, iconMark, BackButton: back, HomeButton: home, HomeLabel: homeLabel, BarDecorationRoot: decoration,
-            NormalModeRoot: normalRoot, WebViewModeRoot: webViewRoot, TextModeRoot: textRoot, TabModeRoot: tabRoot, TabPresenter: tabs);
+        var (back, backSprite) = SpriteButton(bar.Transform, "Back", "btn_title_nrm", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), -530, 5);
+        ViewKit.Label(back.Transform, "Label", 26, text: "◀", depth: 7);
+        var home = ViewKit.Button(bar.Transform, "Home", string.Empty, new Size(110, 64), new Color(0.55f, 0.7f, 1f, 1f), at: new(500, 0), depth: 5, maxLines: 1);
+        var homeIcon = Sprite(home.Transform, "Icon", "icon_home", 40, 40, 7, 0, 0);
+        return new HeaderParts(panel, anim, title, text, icon, iconShadow, ribbon, BackButton: back, BackButtonSprite: backSprite, HomeButton: home, HomeButtonIcon: homeIcon,
+            BarDecorationRoot: decoration, NormalModeRoot: normalRoot, WebViewModeRoot: webViewRoot, TextModeRoot: textRoot, TabModeRoot: tabRoot, TabPresenter: tabs);
+    }
+
+    static SpriteWidget Sprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x, float y)
+    {
+        var sprite = ViewKit.Node(parent, name, at: new(x, y)).AddComponent<SpriteWidget>();
+        sprite.AtlasName = AtlasName;
+        sprite.SpriteName = spriteName;
+        sprite.SetDimensions(width, height);
+        sprite.Depth = depth;
+        return sprite;
+    }
+
+    /// <summary>A button whose plate is a sprite, tinted by the button's state.</summary>
+    static (Button Button, SpriteWidget Plate) SpriteButton(Transform parent, string name, string spriteName, Size size, Color tint, float x, int depth)
+    {
+        var plate = Sprite(parent, name, spriteName, size.Width, size.Height, depth, x, 0);
+        plate.Color = tint;
+        plate.SceneObject.AddComponent<HitBox>();
+        var button = plate.SceneObject.AddComponent<Button>();
+        button.NormalColor = tint;
+        button.HoverColor = Color.Lerp(tint, Color.White, 0.2f);
+        button.PressedColor = Color.Lerp(tint, Color.Black, 0.2f);
+        button.DisabledColor = Color.Lerp(tint, new Color(0.5f, 0.5f, 0.5f, tint.A), 0.7f);
+        return (button, plate);
     }
 
     public static HeaderView Create(Transform parent)
@@ -134,10 +167,10 @@ public sealed class HeaderView : PartsView<HeaderParts>
     public void OnChangeIconType(HeaderEnum.IconType iconType)
     {
         var (icon, ribbon, shadow) = IconOf(iconType);
-        IconSpriteName = icon;
-        RibbonSpriteName = ribbon;
+        Parts.Icon.SpriteName = icon;
+        Parts.IconShadow.SpriteName = icon;
         Parts.IconShadow.Color = shadow;
-        Parts.IconMark.SceneObject.SetActive(icon.Length > 0);
+        Parts.Ribbon.SpriteName = ribbon;
     }
 
     /// <summary>The icon sprite, ribbon sprite and shadow colour of an icon type.</summary>
@@ -174,23 +207,25 @@ public sealed class HeaderView : PartsView<HeaderParts>
     public void OnChangeBackButtonDisabled(bool flag)
     {
         Parts.BackButton.IsEnabled = !flag;
-        BackButtonSpriteName = flag ? "btn_title_dsb" : "btn_title_nrm";
+        Parts.BackButtonSprite.SpriteName = flag ? "btn_title_dsb" : "btn_title_nrm";
     }
 
     public void SetHomeIcon(HeaderEnum.HomeIconType iconType, bool isDisabled)
     {
         Parts.HomeButton.IsEnabled = !isDisabled;
+        var icon = Parts.HomeButtonIcon;
         switch (iconType)
         {
             case HeaderEnum.HomeIconType.Home:
-                HomeIconSpriteName = isDisabled ? "icon_home_dsb" : "icon_home";
-                Parts.HomeLabel.Text = "HOME";
+                icon.SpriteName = isDisabled ? "icon_home_dsb" : "icon_home";
                 break;
             case HeaderEnum.HomeIconType.Close:
-                HomeIconSpriteName = isDisabled ? "icon_close_dsb" : "icon_close";
-                Parts.HomeLabel.Text = "✕";
+                icon.SpriteName = isDisabled ? "icon_close_dsb" : "icon_close";
                 break;
         }
+
+        // The icon takes its sprite's own size once the atlas has come.
+        if (icon.SpriteData is { } sprite) icon.SetDimensions((int)sprite.Width, (int)sprite.Height);
     }
 
     public void SetHidePosition() => Parts.AnimationObject.Transform.SetLocalPositionY(SlideDistance);

@@ -13,8 +13,6 @@ public sealed class AdvMessagePlateView : MonoBase
     public const string NormalNameBackgroundSpriteName = "balloon_adv_name";
     public const string UserNameBackgroundSpriteName = "balloon_adv_name_user";
 
-    static readonly Color s_normalNameColor = new(0.32f, 0.36f, 0.62f, 0.95f);
-    static readonly Color s_userNameColor = new(0.85f, 0.42f, 0.58f, 0.95f);
 
     int _messagePlateKind;
     bool _isMessageExe;
@@ -210,7 +208,7 @@ public sealed class AdvMessagePlateView : MonoBase
 
         if (Parts.NameBackground is { } background)
         {
-            background.Color = type == (int)AdvEnum.NameBackgroundType.User ? s_userNameColor : s_normalNameColor;
+            background.SpriteName = NameBackgroundSpriteName;
             background.RefreshAnchors();
         }
     }

@@ -10,7 +10,7 @@ public sealed record AdvMessagePlateViewParts(
     Transform ShakeRoot,
     IReadOnlyList<Widget> PlateSprites,
     Widget NameRoot,
-    Widget? NameBackground,
+    SpriteWidget? NameBackground,
     Label NameLabel,
     Label MessageLabel,
     Typewriter Typewriter,

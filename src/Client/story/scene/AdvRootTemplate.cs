@@ -148,7 +148,12 @@ public static class AdvRootTemplate
         var nameRoot = ViewKit.Group(shake.Transform, "NameRoot").SceneObject.AddComponent<Widget>();
         nameRoot.SetDimensions(240, 44);
         nameRoot.Transform.LocalPosition = new Vector3((-width / 2f) + 150f, (height / 2f) + 10f, 0f);
-        var nameBack = ViewKit.Plate(nameRoot.Transform, "NameBackground", new Size(240, 44), new Color(0.32f, 0.36f, 0.62f, 0.95f), depth: 2);
+        WidgetTemplateUtility.EnsureAtlas(WidgetTemplateUtility.IconAtlasName);
+        var nameBack = ViewKit.Node(nameRoot.Transform, "NameBackground").AddComponent<SpriteWidget>();
+        nameBack.AtlasName = WidgetTemplateUtility.IconAtlasName;
+        nameBack.SpriteName = AdvMessagePlateView.NormalNameBackgroundSpriteName;
+        nameBack.SetDimensions(240, 44);
+        nameBack.Depth = 2;
         var nameLabel = ViewKit.Label(nameRoot.Transform, "NameLabel", 26, depth: 3);
         var message = ViewKit.Group(shake.Transform, "MessageLabel").SceneObject.AddComponent<Label>();
         message.Pivot = Pivot.TopLeft;
