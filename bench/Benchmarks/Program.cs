@@ -13,7 +13,9 @@ using Benchmarks.Hosting;
 // goes (with "trace", listing each frame and message of the way back; with "pictures", saving the room's first
 // picture after each way back and one two seconds on in FOLDER); "cold-start PAIRS APP DIR [APP DIR...]" runs the bare
 // window and each App executable APP (on its data folder DIR) in turn, PAIRS times, and prints each App's start beside
-// the bare window's of the same pair (a build before a change and one after, in one run).
+// the bare window's of the same pair (a build before a change and one after, in one run); "memory-round-trips ROUNDS
+// DIR" makes ROUNDS round trips of a play and of the costume box from the home room and prints how much the process's
+// memory rises a round after the first.
 // The baseline starts first and alone: the rest names the client and the benchmark harness, whose assemblies would
 // otherwise load before it and slow the very start it is the measure of.
 return args is ["bare-window", ..] ? BareWindow.Run() : Others(args);
@@ -34,6 +36,11 @@ static int Others(string[] args)
     if (args is ["screen-at-rest", var screen, var restSeconds, var restData, ..] && args.Length <= 5)
     {
         return Benchmarks.Shell.ScreenAtRest.Run(screen, double.Parse(restSeconds, System.Globalization.CultureInfo.InvariantCulture), restData, args is [.., "every-frame"]);
+    }
+
+    if (args is ["memory-round-trips", var rounds, var memoryData])
+    {
+        return Benchmarks.Shell.MemoryRoundTrips.Run(int.Parse(rounds, System.Globalization.CultureInfo.InvariantCulture), memoryData);
     }
 
     if (args is ["back-to-home", var homeData, ..] && args.Length <= 4 && args[2..].All(a => a is "trace" || a.StartsWith("pictures=", StringComparison.Ordinal)))

@@ -65,7 +65,8 @@ public sealed class DataFolder : IDisposable
         try
         {
             // FileShare.None is an exclusive lock on the file that the system drops when this process ends, however it ends.
-            stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: a write that fails leaves nothing for the close to flush (and fail on) again.
+            stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (UnauthorizedAccessException)
         {
@@ -90,7 +91,15 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stream.Dispose();
+            try
+            {
+                stream.Dispose();
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Closed all the same; the first failure is the one to tell.
+            }
+
             throw new AppStartException($"The data folder {full} cannot be written ({e.Message}): free some space or give another with --data DIR.");
         }
 

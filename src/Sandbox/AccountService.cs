@@ -35,6 +35,7 @@ public sealed class AccountService
     {
         _statePath = Path.Combine(dataFolder, StateFileName);
         _state = Load(_statePath);
+        _saved = JsonSerializer.Serialize(_state, s_jsonOptions);
         _usersAtStart = [.. _state.Users.Select(u => u.UserId)];
         Store = new DesktopStore(dataFolder);
     }
@@ -58,6 +59,19 @@ public sealed class AccountService
 
     /// <summary>Answers one SDK request; <paramref name="domain"/> names this service in its errors.</summary>
     public AccountServiceAnswer Call(string operation, JsonArray arguments, string? deviceId, string? userToken, string domain)
+    {
+        try
+        {
+            return Run(operation, arguments, deviceId, userToken, domain);
+        }
+        catch (SaveFailedException e)
+        {
+            Engine.Core.Log.Error("[Sandbox] account service " + operation + ": " + e.Message + "; the change is not kept");
+            return AccountServiceAnswer.Failure(503, "The account service could not save the change; nothing changed.", domain);
+        }
+    }
+
+    AccountServiceAnswer Run(string operation, JsonArray arguments, string? deviceId, string? userToken, string domain)
     {
         lock (_gate)
         {
@@ -316,7 +330,68 @@ public sealed class AccountService
         lock (_gate) _ = JsonSerializer.Serialize(_state, s_jsonOptions);
     }
 
-    void Save() => Engine.Core.CheckedFile.WriteText(_statePath, JsonSerializer.Serialize(_state, s_jsonOptions));
+    // What the file holds, to put the state back when a change cannot be saved.
+    string _saved;
+
+    // Under the gate, after every change; a change that cannot be saved is undone.
+    void Save()
+    {
+        var text = JsonSerializer.Serialize(_state, s_jsonOptions);
+        StateWrites.SaveShared("account service's state", () =>
+        {
+            Engine.Core.CheckedFile.WriteText(_statePath, text);
+            _saved = text;
+        }, () =>
+        {
+            var kept = JsonSerializer.Deserialize<State>(_saved, s_jsonOptions) ?? new State();
+            _state.Devices = kept.Devices;
+            _state.Users = kept.Users;
+            _state.GamesAuthCodes = kept.GamesAuthCodes;
+            _state.GamesLinks = kept.GamesLinks;
+        });
+    }
+
+    /// <summary>Takes back the users that the game server's player files name and this service's records lack (its
+    /// file was lost, or lost with its copy): each with the token its player last signed in with and its device, so
+    /// that the device signs in to the same player. Migration codes and passwords cannot be rebuilt.</summary>
+    internal void RestoreUsers(IEnumerable<GameAccount> players)
+    {
+        lock (_gate)
+        {
+            var restored = 0;
+            foreach (var player in players)
+            {
+                if (player.UserTokenHash is not { } tokenHash || _state.Users.Exists(u => u.TokenHash == tokenHash || u.UserId == player.AccountUserId)) continue;
+                var user = new UserEntry { UserId = player.AccountUserId ?? NewToken(), TokenHash = tokenHash, TokenExpired = player.UserTokenExpired };
+                _state.Users.Add(user);
+                _usersAtStart.Add(user.UserId);
+                if (player.DeviceId is { Length: > 0 } deviceId)
+                {
+                    var device = _state.Devices.Find(d => d.DeviceId == deviceId);
+                    if (device is null) _state.Devices.Add(new DeviceEntry { DeviceId = deviceId, UserId = user.UserId });
+                    else device.UserId ??= user.UserId;
+                }
+
+                restored++;
+            }
+
+            // Every user a player names is on record again: an unknown token now names nobody, as on any day.
+            StateWasDamaged = false;
+            if (restored == 0) return;
+            Engine.Core.Log.Warning($"[Sandbox] The account service's records of {restored} players were rebuilt from their player files");
+            try
+            {
+                var text = JsonSerializer.Serialize(_state, s_jsonOptions);
+                Engine.Core.CheckedFile.WriteText(_statePath, text);
+                _saved = text;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The records hold for this run; the next start rebuilds them again.
+                Engine.Core.Log.Error("[Sandbox] The account service's rebuilt records could not be saved: " + e.Message);
+            }
+        }
+    }
 
     /// <summary>Whether the state file was damaged at start and set aside: users it held are unknown now.</summary>
     public bool StateWasDamaged { get; private set; }

@@ -18,11 +18,17 @@ public sealed class EventPlay
 
     public bool Started { get; set; }
 
+    /// <summary>The stamina the play takes when it starts (the select only checks it): choosing again charges nothing.</summary>
+    public int StaminaCost { get; set; }
+
     public int EncoreId { get; set; }
 
     public string? RequestPlayerCode { get; set; }
 
     public int BpCount { get; set; }
+
+    /// <summary>The unit's owned costumes, leader first, whose sense rates a finished play raises.</summary>
+    public List<string> Unit { get; set; } = [];
 
     /// <summary>The guest the play was started with, whose friendship pays the friend bonus.</summary>
     public string? GuestPlayerCode { get; set; }

@@ -25,6 +25,8 @@ public sealed class EventProgress
     /// <summary>Not yet set: the raid's starting cheer points.</summary>
     public int? CheerPoints { get; set; }
 
+    public List<int>? RaidRewards { get; set; }
+
     public bool RaidAccessed { get; set; }
 
     /// <summary>How often the running festival was composed (0 before the first).</summary>
@@ -37,11 +39,12 @@ public sealed class EventProgress
 
     public int PointsOf(int eventId) => Points?.Find(p => p.EventId == eventId)?.Points ?? 0;
 
-    /// <summary>The point rewards collected in an event whose rewards are collected on its top.</summary>
+    /// <summary>The point rewards collected on an event's top.</summary>
     public List<int> CollectedRewardsOf(int eventId) => eventId switch
     {
         SandboxEvents.MarathonEventId => MarathonRewards ??= [],
         SandboxEvents.PvpEventId => PvpRewards ??= [],
+        SandboxEvents.RaidEventId => RaidRewards ??= [],
         _ => throw new ArgumentOutOfRangeException(nameof(eventId), eventId, "The event's rewards are not collected on its top"),
     };
 

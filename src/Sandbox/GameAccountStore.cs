@@ -26,21 +26,39 @@ internal sealed class GameAccountStore
         if (!Directory.Exists(_folder)) return;
         SandboxFiles.RemoveStaleTemporaries(_folder);
         // Listed whole first: a damaged file is moved aside while the list is read; a lost file leaves its copy.
+        // A folder under a player file's name is damage too: the checked read sets it aside.
         var paths = Directory.GetFiles(_folder, "*" + Extension)
+            .Concat(Directory.GetDirectories(_folder, "*" + Extension))
             .Concat(Directory.GetFiles(_folder, "*" + Extension + CheckedFile.CopySuffix).Select(static copy => copy[..^CheckedFile.CopySuffix.Length]))
             .Distinct(StringComparer.Ordinal)
             .Order(StringComparer.Ordinal);
         foreach (var path in paths)
         {
-            var loaded = CheckedFile.Read(path, "player file", static bytes => ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(bytes)) is { PlayerCode: not null } account ? account : null);
-            if (loaded.Value is { } account) _accounts.Add(account);
-            // One damaged player must not keep every other player out: the file is kept aside for a look.
-            else if (loaded.Outcome == CheckedFile.Outcome.Lost) _damagedCodes.Add(Path.GetFileNameWithoutExtension(path));
+            var fileCode = Path.GetFileNameWithoutExtension(path);
+            byte[]? content = null;
+            var loaded = CheckedFile.Read(path, "player file", bytes =>
+            {
+                content = bytes;
+                return ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(bytes)) is { } account && StoredPlayer.IsUsable(account, fileCode) ? account : null;
+            });
+            if (loaded.Value is { } player)
+            {
+                _accounts.Add(player);
+                _saved[player.PlayerCode!] = content!;
+            }
+            // One damaged player must not keep every other player out: the file is kept aside for a look, and the
+            // player's device begins a new game.
+            else if (loaded.Outcome == CheckedFile.Outcome.Lost) _damagedCodes.Add(fileCode);
         }
     }
 
     /// <summary>The player codes whose files were damaged at start and set aside.</summary>
     public IReadOnlyList<string> DamagedPlayerCodes => _damagedCodes;
+
+    // What each player's file holds, to put a player back when a change of it cannot be saved.
+    readonly Dictionary<string, byte[]> _saved = new(StringComparer.Ordinal);
+
+    static readonly System.Reflection.PropertyInfo[] s_fields = [.. typeof(GameAccount).GetProperties().Where(static p => p.CanRead && p.CanWrite)];
 
     public int Count
     {
@@ -110,7 +128,36 @@ internal sealed class GameAccountStore
         }
     }
 
-    /// <summary>Writes the player's file; the caller holds the player's gate.</summary>
-    public void Save(GameAccount account) =>
-        CheckedFile.Write(Path.Combine(_folder, account.PlayerCode + Extension), ApiRecordPacker.Pack(account));
+    /// <summary>Writes the player's file, at once or when the request under way ends; the caller holds the player's
+    /// gate. A write that fails puts the player back as the file holds it.</summary>
+    public void Save(GameAccount account) => StateWrites.Save(account, "player file", () => Write(account), () => Restore(account));
+
+    /// <summary>Puts the player back as its file holds it when the request fails; the caller holds the player's gate.</summary>
+    public void Watch(StateWrites writes, GameAccount account) => writes.Watch(account, () => Restore(account));
+
+    void Write(GameAccount account)
+    {
+        var code = account.PlayerCode!;
+        if (!StoredPlayer.IsFileName(code)) throw new InvalidOperationException("A player code is not a file name: " + code);
+        var bytes = ApiRecordPacker.Pack(account);
+        CheckedFile.Write(Path.Combine(_folder, code + Extension), bytes);
+        lock (_listGate) _saved[code] = bytes;
+    }
+
+    void Restore(GameAccount account)
+    {
+        byte[]? bytes;
+        lock (_listGate)
+        {
+            if (!_saved.TryGetValue(account.PlayerCode!, out bytes))
+            {
+                // Never written: the player was made by the request that failed.
+                _accounts.Remove(account);
+                return;
+            }
+        }
+
+        var kept = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(bytes))!;
+        foreach (var field in s_fields) field.SetValue(account, field.GetValue(kept));
+    }
 }

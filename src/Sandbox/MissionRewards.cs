@@ -13,10 +13,11 @@ internal static class MissionRewards
         switch ((MasterEnum.RewardType)reward.Type)
         {
             case MasterEnum.RewardType.Money:
-                info.MoneyCount += reward.Count;
+                info.MoneyCount = Counts.Plus(info.MoneyCount, reward.Count);
                 return true;
             case MasterEnum.RewardType.Crystal:
-                (state.StoneInfo ??= new StoneInfo()).Earned += reward.Count;
+                var stone = state.StoneInfo ??= new StoneInfo();
+                stone.Earned = Counts.Plus(stone.Earned, reward.Count);
                 return true;
             case MasterEnum.RewardType.FriendPoint:
                 info.FriendPoint += reward.Count;

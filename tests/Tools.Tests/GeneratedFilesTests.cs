@@ -119,6 +119,37 @@ public sealed class GeneratedFilesTests
         Assert.DoesNotContain("IMasterRecord", RecordGenerator.Generate("A: Id i", "t.layout", "// h", n => n));
     }
 
+    [Theory]
+    [InlineData("GiftInfo @PlayerGiftId: PlayerGiftId s, Count i", "string.Equals(PlayerGiftId, other.PlayerGiftId, StringComparison.Ordinal)", "PlayerGiftId?.GetHashCode(StringComparison.Ordinal) ?? 0")]
+    [InlineData("StageInfo @StageId: StageId i, Count i", "StageId == other.StageId", "StageId.GetHashCode()")]
+    [InlineData("GlistraRoadInfo @FigureId+RoadId: FigureId i, RoadId i", "FigureId == other.FigureId && RoadId == other.RoadId", "HashCode.Combine(FigureId, RoadId)")]
+    [InlineData("PlayerInfo @: Rank i", "false", "RuntimeHelpers.GetHashCode(this)")]
+    public void A_players_record_is_merged_by_the_key_its_line_names(string layout, string same, string hash)
+    {
+        var text = RecordGenerator.Generate(layout, "t.rec", "// h", n => n);
+        var name = layout[..layout.IndexOf(' ', StringComparison.Ordinal)];
+
+        Assert.Contains($"public sealed class {name} : PlayerInfoBase<{name}>", text);
+        Assert.Contains($"public override bool HasSameKey({name} other) => {same};", text);
+        Assert.Contains($"public override int GetKeyHash() => {hash};", text);
+        Assert.Equal(same == "false", text.Contains("using System.Runtime.CompilerServices;", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("A @Missing: Id i", "t.rec:1: the key names \"Missing\"")]
+    [InlineData("A @Ids: Ids il", "t.rec:1: a key is one text or numbers")]
+    public void A_key_that_is_no_field_or_no_key_is_refused_with_its_line(string layout, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => RecordGenerator.Generate(layout, "t.rec", "// h", n => n));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void A_players_record_packs_its_text_lists()
+    {
+        Assert.Contains("PlayerRecordWriter.WriteTextList(ref writer, Ids);", RecordGenerator.Generate("Deck @Index: Index i, Ids sl", "t.rec", "// h", n => n));
+    }
+
     [Fact]
     public void The_table_registry_reads_each_table_by_its_line()
     {

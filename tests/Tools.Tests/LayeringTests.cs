@@ -79,6 +79,95 @@ public sealed class LayeringTests
         }
     }
 
+    [Theory]
+    [InlineData("an extension method", "namespace V; public static class Texts { public static string Shout(this string s) => s; }",
+        "namespace V; public sealed class Log { public string Say(string s) => s.Shout(); }")]
+    [InlineData("an extension block's member", "namespace V; public static class Texts { extension(string s) { public string Shout() => s; } }",
+        "namespace V; public sealed class Log { public string Say(string s) => s.Shout(); }")]
+    [InlineData("an attribute by its short name", "namespace V; public sealed class ScreenAttribute : System.Attribute;",
+        "namespace V; [Screen] public sealed class Log;")]
+    public void A_name_that_never_spells_the_type_still_draws_the_edge(string use, string shell, string foundation)
+    {
+        var tree = Directory.CreateTempSubdirectory("layers-");
+        try
+        {
+            Write(tree, "shell/Shell.cs", shell);
+            Write(tree, "foundation/Log.cs", foundation);
+            var graph = FolderGraph.Read(tree.FullName, FolderGraph.ProcessReferences());
+
+            Assert.True(LayerOrder.UpwardEdges(graph) is ["foundation -> shell"], use + " drew no edge up the layers");
+        }
+        finally
+        {
+            tree.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void A_folder_the_order_does_not_know_stands_with_the_features_below_the_composition()
+    {
+        Assert.Equal(LayerOrder.Of("features/newthing"), LayerOrder.Of("newthing"));
+        Assert.True(LayerOrder.Of("newthing") < LayerOrder.Of("composition"));
+        var tree = Directory.CreateTempSubdirectory("layers-");
+        try
+        {
+            Write(tree, "newthing/Thing.cs", "namespace V; public sealed class Thing { Root? _r; }");
+            Write(tree, "composition/Root.cs", "namespace V; public sealed class Root;");
+            var graph = FolderGraph.Read(tree.FullName, FolderGraph.ProcessReferences());
+
+            Assert.Equal(["newthing -> composition"], LayerOrder.UpwardEdges(graph));
+        }
+        finally
+        {
+            tree.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void The_sandbox_takes_from_the_client_above_its_data_folders_only_records_enums_and_constants()
+    {
+        var overreach = SandboxShare.Overreach(Path.Combine(s_root, "src", "Client"), Path.Combine(s_root, "src", "Sandbox"), FolderGraph.ProcessReferences());
+
+        Assert.True(overreach.Count == 0, "the sandbox reads the client's managers, views or rules (move the name down to a folder both read): " + string.Join("; ", overreach));
+    }
+
+    [Fact]
+    public void The_share_check_finds_a_manager_or_a_view_and_lets_records_enums_constants_and_the_data_folders_through()
+    {
+        var tree = Directory.CreateTempSubdirectory("share-");
+        try
+        {
+            var client = Path.Combine(tree.FullName, "client");
+            var sandbox = Path.Combine(tree.FullName, "sandbox");
+            Write(tree, "client/sound/Sound.cs", """
+                namespace V;
+                public sealed class SoundManager { public static int[] Counts = [50, 100]; public void Play() { } }
+                public enum Bgm { Title }
+                public sealed record Cue(string Name);
+                public static class SoundConst { public const int Sheets = 3; public static readonly string[] Names = ["a"]; }
+                public sealed class CueInfo { public string Name { get; set; } = ""; }
+                """);
+            Write(tree, "client/ui/widgets/Badge.cs", "namespace V; public sealed class BadgeView { public static string Sprite(int rank) => \"b\" + rank; }");
+            Write(tree, "client/foundation/Names.cs", "namespace V; public static class Names { public static string Cue(int id) => \"c\" + id; }");
+            Write(tree, "sandbox/Content.cs", """
+                namespace S;
+                using V;
+                static class Content
+                {
+                    static object[] Made() => [SoundManager.Counts, Bgm.Title, new Cue("x"), SoundConst.Sheets, SoundConst.Names, new CueInfo(), BadgeView.Sprite(1), Names.Cue(2)];
+                }
+                """);
+
+            var overreach = SandboxShare.Overreach(client, sandbox, FolderGraph.ProcessReferences());
+
+            Assert.Equal(["Content.cs → BadgeView (ui/widgets)", "Content.cs → SoundManager (sound)"], overreach);
+        }
+        finally
+        {
+            tree.Delete(true);
+        }
+    }
+
     static void Write(DirectoryInfo root, string relative, string text)
     {
         var path = Path.Combine(root.FullName, relative);

@@ -6,7 +6,9 @@ namespace Codegen;
 /// fields in order (refusing too few, skipping any the client does not know) and a packer that writes them
 /// back. A line is "Name: Field type, ... | doc"; types are i, l, s, d (a date in unix seconds), il, sl, a record
 /// name, or a record name in brackets for a list. Records that read themselves (master rows and what they nest) also
-/// make their own instances, so that the list readers allocate and read each row with direct calls.</summary>
+/// make their own instances, so that the list readers allocate and read each row with direct calls. A player's
+/// record, which a state delta merges into the kept one by its key, names the key after its name: "Name @Field" (or
+/// "@Field+Field"), or "Name @" for a record that is only ever replaced whole.</summary>
 public static class RecordGenerator
 {
     static readonly Dictionary<string, (string Type, string Unpack)> s_scalars = new()
@@ -20,13 +22,15 @@ public static class RecordGenerator
     public static string Generate(string layout, string source, string header, Func<string, string> defaultDoc, IReadOnlySet<string>? selfReading = null)
     {
         var blocks = new List<string>();
+        var byInstance = false;
         foreach (var line in LayoutLine.Read(layout, source))
         {
-            var name = line.Head.Trim();
+            var (name, key) = Head(line, source);
             var o = new List<string>
             {
                 $"/// <summary>{(line.Doc.Length > 0 ? line.Doc : defaultDoc(name))}</summary>",
-                selfReading is null ? $"public sealed class {name} : MasterBase" : $"public sealed class {name} : MasterBase, IMasterRecord<{name}>",
+                key is not null ? $"public sealed class {name} : PlayerInfoBase<{name}>"
+                : selfReading is null ? $"public sealed class {name} : MasterBase" : $"public sealed class {name} : MasterBase, IMasterRecord<{name}>",
                 "{",
                 $"    public const int FieldCount = {line.Fields.Count};",
                 string.Empty,
@@ -34,6 +38,16 @@ public static class RecordGenerator
             foreach (var (field, type) in line.Fields)
             {
                 o.Add($"    public {TypeOf(type)} {field} {{ get; set; }}");
+                o.Add(string.Empty);
+            }
+
+            if (key is not null)
+            {
+                var (same, hash) = KeyMembers(key, line, source);
+                byInstance |= key.Count == 0;
+                o.Add($"    public override bool HasSameKey({name} other) => {same};");
+                o.Add(string.Empty);
+                o.Add($"    public override int GetKeyHash() => {hash};");
                 o.Add(string.Empty);
             }
 
@@ -64,7 +78,7 @@ public static class RecordGenerator
             o.Add("        writer.WriteArrayHeader(FieldCount);");
             foreach (var (field, type) in line.Fields)
             {
-                o.Add("        " + Pack(field, type, line, source));
+                o.Add("        " + Pack(field, type, line, source, key is not null));
             }
 
             o.Add("    }");
@@ -72,7 +86,7 @@ public static class RecordGenerator
             blocks.Add(string.Join('\n', o));
         }
 
-        var text = new StringBuilder(header).Append('\n').Append("using MessagePack;\n\nnamespace Velmo;\n\n");
+        var text = new StringBuilder(header).Append('\n').Append(byInstance ? "using System.Runtime.CompilerServices;\n" : "").Append("using MessagePack;\n\nnamespace Velmo;\n\n");
         text.AppendJoin("\n\n", blocks).Append('\n');
         return text.ToString();
     }
@@ -105,13 +119,59 @@ public static class RecordGenerator
         : IsList(t) ? (selfReading?.Contains(t[1..^1]) == true ? $"UnpackRecordList<{t[1..^1]}>" : $"UnpackObjectList<{t[1..^1]}>")
         : selfReading?.Contains(t) == true ? $"UnpackRecord<{t}>" : $"UnpackObject<{t}>";
 
-    static string Pack(string field, string t, LayoutLine line, string source) => t switch
+    /// <summary>The record's name and, for a player's record, the fields of its key (none: compared by instance).</summary>
+    static (string Name, IReadOnlyList<string>? Key) Head(LayoutLine line, string source)
+    {
+        var head = line.Head.Trim();
+        var at = head.IndexOf('@', StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return (head, null);
+        }
+
+        var key = head[(at + 1)..].Trim();
+        var fields = key.Length == 0 ? [] : key.Split('+', StringSplitOptions.TrimEntries);
+        foreach (var field in fields)
+        {
+            if (!line.Fields.Any(f => f.Name == field))
+            {
+                throw new FormatException($"{source}:{line.Number}: the key names \"{field}\", which is not a field");
+            }
+        }
+
+        return (head[..at].Trim(), fields);
+    }
+
+    static (string Same, string Hash) KeyMembers(IReadOnlyList<string> key, LayoutLine line, string source)
+    {
+        if (key.Count == 0)
+        {
+            return ("false", "RuntimeHelpers.GetHashCode(this)");
+        }
+
+        string TypeOfKey(string field) => line.Fields.First(f => f.Name == field).Type;
+        if (key.Count == 1 && TypeOfKey(key[0]) == "s")
+        {
+            return ($"string.Equals({key[0]}, other.{key[0]}, StringComparison.Ordinal)", $"{key[0]}?.GetHashCode(StringComparison.Ordinal) ?? 0");
+        }
+
+        if (key.Any(f => TypeOfKey(f) is not ("i" or "l")))
+        {
+            throw new FormatException($"{source}:{line.Number}: a key is one text or numbers");
+        }
+
+        return (string.Join(" && ", key.Select(f => $"{f} == other.{f}")),
+            key.Count == 1 ? $"{key[0]}.GetHashCode()" : $"HashCode.Combine({string.Join(", ", key)})");
+    }
+
+    static string Pack(string field, string t, LayoutLine line, string source, bool playerRecord) => t switch
     {
         "i" or "l" => $"writer.Write({field});",
         "d" => $"writer.Write(MasterParseUtility.ToUnixSeconds({field}));",
         "s" => $"MasterArchiveWriter.WriteText(ref writer, {field});",
         "il" => $"MasterArchiveWriter.WriteIntList(ref writer, {field});",
-        "sl" => throw new FormatException($"{source}:{line.Number}: a list of texts cannot be packed by position yet"),
+        "sl" when playerRecord => $"PlayerRecordWriter.WriteTextList(ref writer, {field});",
+        "sl" => throw new FormatException($"{source}:{line.Number}: a list of texts is packed by position only in a player's record"),
         _ when IsList(t) => $"MasterArchiveWriter.WriteObjectList(ref writer, {field});",
         _ => $"MasterArchiveWriter.WriteObject(ref writer, {field});",
     };

@@ -92,7 +92,7 @@ public sealed class FuzzRunner(FuzzSuite suite, IReadOnlyList<byte[]> seeds, str
         for (long i = 0; i < inputs && clock.Elapsed < budget; i++)
         {
             // The seeds themselves go first: each must read cleanly.
-            var input = i < seeds.Count ? seeds[(int)i] : mutator.Next();
+            var input = i < seeds.Count ? seeds[(int)i] : suite.Repair is { } repair ? repair(mutator.Next()) : mutator.Next();
             var started = Stopwatch.GetTimestamp();
             if (!worker.Run(input, inputBound))
             {

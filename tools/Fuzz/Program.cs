@@ -48,7 +48,7 @@ Parallel.For(0, suites.Count, new ParallelOptions { MaxDegreeOfParallelism = Mat
     var suite = suites[i];
     var folder = Path.Combine(seedFolder, suite.Seeds);
     var seeds = Directory.Exists(folder) ? Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(File.ReadAllBytes).ToList() : [];
-    seeds.AddRange(SeedMaker.FromMachine(suite.Seeds));
+    seeds.AddRange(SeedMaker.AtStart(suite.Seeds));
     results[i] = new FuzzRunner(suite, seeds, findings, inputBound, seed + i).Run(inputs, budget);
     var r = results[i];
     Console.WriteLine($"{suite.Name}: {r.Inputs:N0} inputs in {r.Elapsed.TotalSeconds:F0} s, {r.Escapes.Count} escape kinds, {r.Hangs.Count} hangs, {r.OverMemory.Count} over memory");

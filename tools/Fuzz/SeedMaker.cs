@@ -48,6 +48,10 @@ public static class SeedMaker
         yield return ("api-envelope", "regist.request",
             Encoding.UTF8.GetBytes(ApiWire.EncodeBody(new RequestManageRegist { DeviceId = "0123456789abcdef0123456789abcdef", AppVersion = "1.0.0" }, NetworkConst.CryptKey)));
 
+        var player = new GameAccountStore(Path.Combine(Application.DataRoot, "seed-player")).Create(SampleMaster.Create(7, 1), 1_700_000_000);
+        player.PlayerCode = Suites.PlayerFileCode;
+        yield return ("player-file", "new-player.account", ApiRecordPacker.Pack(player));
+
         var proto = new VsaProtoSerializer();
         var database = new Database { revision = 3 };
         database.tagname.Add("common");
@@ -142,17 +146,11 @@ public static class SeedMaker
         return output.ToArray();
     }
 
-    /// <summary>
-    /// Seeds the runner takes from the machine when it starts rather than from the folder: for fonts, the smallest
-    /// single-face file fontconfig lists (the Japanese font CI installs, where it is the only one). Fonts are other
-    /// projects' work, so none is kept with the tool.
-    /// </summary>
-    public static IEnumerable<byte[]> FromMachine(string kind)
+    /// <summary>Seeds the runner makes when it starts rather than keeping in the folder: for fonts, the small font made
+    /// for the suite, as the tree keeps no font file.</summary>
+    public static IEnumerable<byte[]> AtStart(string kind)
     {
-        if (kind != "font") yield break;
-        var font = Font.FontFiles(":").Select(f => new FileInfo(f)).Where(f => f.Exists)
-            .OrderBy(f => f.Length).ThenBy(f => f.FullName, StringComparer.Ordinal).FirstOrDefault();
-        if (font is not null) yield return File.ReadAllBytes(font.FullName);
+        if (kind == "font") yield return SeedFont.Bytes();
     }
 
     /// <summary>Makes the data root a folder of its own, for the suites that read files from it.</summary>

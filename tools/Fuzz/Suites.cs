@@ -22,9 +22,10 @@ public static class Suites
         // A font may map every code point of Unicode: a dictionary of 0x110000 entries is the most it may cost.
         new("font", b => FontFace.Parse("fuzz", b), [typeof(InvalidDataException)], 128 * MiB),
         new("wav", b => WavFile.Decode(b), [typeof(AudioFormatException)], 64 * MiB),
-        new("ogg", b => OggVorbis.Decode(b), [typeof(AudioFormatException)], 256 * MiB),
-        new("ogg-stream", StreamOgg, [typeof(AudioFormatException)], 64 * MiB, "ogg"),
-        new("ogg-preload", b => Pcm16Wave.Decode(WaveCodec.OggVorbis, b), [typeof(AudioFormatException)], 256 * MiB, "ogg"),
+        // Pages keep good checksums after a mutation, or nearly every input stops at the first check.
+        new("ogg", b => OggVorbis.Decode(b), [typeof(AudioFormatException)], 256 * MiB, Repair: ResealOggPages),
+        new("ogg-stream", StreamOgg, [typeof(AudioFormatException)], 64 * MiB, "ogg", ResealOggPages),
+        new("ogg-preload", b => Pcm16Wave.Decode(WaveCodec.OggVorbis, b), [typeof(AudioFormatException)], 256 * MiB, "ogg", ResealOggPages),
         new("messagepack", ReadAnswer, [typeof(MessagePackSerializationException), typeof(EndOfStreamException), typeof(InvalidCastException),
             typeof(OverflowException), typeof(FormatException), typeof(ArgumentException), typeof(InvalidOperationException)], 64 * MiB),
         new("api-envelope", b => ApiWire.DecodeMap(b, NetworkConst.CryptKey), [typeof(ApiFormatException)], 64 * MiB),
@@ -38,7 +39,52 @@ public static class Suites
         new("web-page", b => WebLayout.Build(WebPage.Parse(b), 800), [], 256 * MiB),
         new("csv", b => CsvUtility.CsvToList(Encoding.UTF8.GetString(b)), [], 64 * MiB),
         new("settings", ReadSettings, [], 16 * MiB),
+        new("player-file", ReadPlayerFile, [], 256 * MiB),
     ];
+
+    /// <summary>The code of the player file the suite writes its inputs as.</summary>
+    public const string PlayerFileCode = "123456789";
+
+    /// <summary>A player file of any values under a good checksum, read as a start reads it and saved again: a player
+    /// that loads is named by its own file and holds sound counts and texts, and its save stays in the players'
+    /// folder. Anything else is an escape.</summary>
+    static void ReadPlayerFile(byte[] content)
+    {
+        var folder = Path.Combine(Application.DataRoot, "player-file");
+        var players = Path.Combine(folder, "players");
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(players);
+        CheckedFile.Write(Path.Combine(players, PlayerFileCode + ".account"), content);
+        var store = new Sandbox.GameAccountStore(folder);
+        foreach (var account in store.All)
+        {
+            if (account.PlayerCode != PlayerFileCode) throw new InvalidDataException("A player was loaded under another file's name: " + account.PlayerCode);
+            if (account.State?.PlayerInfo is { } info && (info.MoneyCount < 0 || (info.Comment?.Length ?? 0) > Sandbox.ProfileApi.MaxTextLength))
+                throw new InvalidDataException("A player was loaded with values out of their bounds");
+            store.Save(account);
+        }
+
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            if (!file.StartsWith(players + Path.DirectorySeparatorChar, StringComparison.Ordinal)) throw new InvalidDataException("A save wrote outside the players' folder: " + file);
+    }
+
+    /// <summary>Every whole page's checksum computed again over what the mutation left.</summary>
+    static byte[] ResealOggPages(byte[] bytes)
+    {
+        for (var pos = bytes.AsSpan().IndexOf("OggS"u8); pos >= 0 && pos + 27 <= bytes.Length;)
+        {
+            int segments = bytes[pos + 26], body = 0;
+            if (pos + 27 + segments > bytes.Length) break;
+            for (var s = 0; s < segments; s++) body += bytes[pos + 27 + s];
+            var length = 27 + segments + body;
+            if (pos + length > bytes.Length) break;
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(pos + 22), OggCrc.Of(bytes.AsSpan(pos, length)));
+            var next = bytes.AsSpan(pos + length).IndexOf("OggS"u8);
+            pos = next < 0 ? -1 : pos + length + next;
+        }
+
+        return bytes;
+    }
 
     /// <summary>A streamed song as a voice reads it: on from the start, jumps ahead and back, its last frames and round
     /// its loop.</summary>

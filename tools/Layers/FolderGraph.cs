@@ -39,34 +39,12 @@ public sealed class FolderGraph
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
 
         var graph = new FolderGraph();
-        var typeNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var tree in trees)
-        {
-            graph.Folders.Add(FolderOf(root, tree.FilePath));
-            foreach (var declaration in tree.GetRoot().DescendantNodes().OfType<BaseTypeDeclarationSyntax>()) typeNames.Add(declaration.Identifier.Text);
-            foreach (var declaration in tree.GetRoot().DescendantNodes().OfType<DelegateDeclarationSyntax>()) typeNames.Add(declaration.Identifier.Text);
-        }
-
-        foreach (var tree in trees)
+        foreach (var tree in trees) graph.Folders.Add(FolderOf(root, tree.FilePath));
+        foreach (var (tree, type, declared) in TypeReferences.In(compilation, trees, trees))
         {
             var from = FolderOf(root, tree.FilePath);
-            var model = compilation.GetSemanticModel(tree);
-            foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
-            {
-                // Only names spelt like a type of the tree can lead to one: the rest is not bound at all.
-                if (!typeNames.Contains(name.Identifier.Text)) continue;
-                var symbol = model.GetSymbolInfo(name).Symbol ?? model.GetSymbolInfo(name).CandidateSymbols.FirstOrDefault();
-                if (symbol is IMethodSymbol { MethodKind: MethodKind.Constructor } constructor) symbol = constructor.ContainingType;
-                if (symbol is not INamedTypeSymbol type) continue;
-                type = type.OriginalDefinition;
-                foreach (var location in type.Locations)
-                {
-                    if (!location.IsInSource || location.SourceTree is not { } declared) continue;
-                    var to = FolderOf(root, declared.FilePath);
-                    if (to != from) graph.Add(from, to, Path.GetRelativePath(root, tree.FilePath) + " → " + type.Name);
-                    break;
-                }
-            }
+            var to = FolderOf(root, declared.FilePath);
+            if (to != from) graph.Add(from, to, Path.GetRelativePath(root, tree.FilePath) + " → " + type.Name);
         }
 
         return graph;
@@ -142,7 +120,7 @@ public sealed class FolderGraph
         reasons.Add(reason);
     }
 
-    static bool IsBuildOutput(string relative) =>
+    internal static bool IsBuildOutput(string relative) =>
         relative.StartsWith("bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal) ||
         relative.StartsWith("obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 }

@@ -57,8 +57,10 @@ public static class LayerOrder
                 if (name == folder || (name.EndsWith("/*", StringComparison.Ordinal) && folder.StartsWith(name[..^1], StringComparison.Ordinal))) return i;
         }
 
-        return s_layers.Length - 1;
+        return s_features;
     }
+
+    static readonly int s_features = Array.FindIndex(s_layers, l => l.Contains("features/*"));
 
     /// <summary>The edges that point from a lower layer to a higher one, as "from -> to", sorted.</summary>
     public static List<string> UpwardEdges(FolderGraph graph) =>

@@ -2,6 +2,14 @@ using Layers;
 
 // Prints the folder-level dependency graph of a source tree, its cycles and the edges that point up the layers.
 // usage: Layers [SOURCE_FOLDER] [--upward-only] [--why]
+//        Layers --sandbox (what src/Sandbox takes from src/Client beyond records, enums and constants)
+if (args.Contains("--sandbox"))
+{
+    var overreach = SandboxShare.Overreach(Path.Combine("src", "Client"), Path.Combine("src", "Sandbox"), FolderGraph.ProcessReferences());
+    foreach (var line in overreach) Console.WriteLine(line);
+    return overreach.Count == 0 ? 0 : 1;
+}
+
 var root = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? Path.Combine("src", "Client");
 if (!Directory.Exists(root))
 {

@@ -13,7 +13,7 @@ namespace Benchmarks.Shell;
 /// display, each NAME one of <see cref="Screens"/>. First the baseline: a bare raylib window drawing one full-screen picture at the
 /// menus' 30 and the play's 60 pictures a second, each in a process of its own. Then the game in a window on the
 /// embedded sandbox of DIR walks the road as a player would: the title, a tap to the home room, the menu's screens
-/// with a 3D character (the gacha top, a costume's Glistra board, the unit top, the friends top and the room design),
+/// with a 3D character (the gacha top, a costume's Glistra board, the unit top, the friends top and the room design) and the costume box,
 /// the menu's music to the stage select, a stage played by touching every note in its frame, and the result's score. Each screen named
 /// (every one with "all") is left to settle and then measured untouched (the play: played) for SECONDS, as the share
 /// of a core the whole process used, with the frames drawn and the bytes the main thread allocated in its frames
@@ -23,7 +23,7 @@ namespace Benchmarks.Shell;
 /// </summary>
 public static class ScreenAtRest
 {
-    public static readonly string[] Screens = ["title", "room", "gacha-top", "glistra-board", "unit-top", "friends-top", "room-design", "stage-select", "play", "result"];
+    public static readonly string[] Screens = ["title", "room", "gacha-top", "costume-box", "glistra-board", "unit-top", "friends-top", "room-design", "stage-select", "play", "result"];
 
     public static int Run(string screen, double seconds, string data, bool everyFrame)
     {
@@ -134,12 +134,7 @@ public static class ScreenAtRest
         Stopwatch? _wall;
         bool _releaseKey;
         bool _tutorialDone;
-        bool _stageStarted;
-        bool _songReady;
-        bool _downloading;
-        InGamePrepareData? _prepare;
-        // Sized for a whole chart, so that touching a note allocates nothing in the frames measured.
-        readonly HashSet<NoteBatchInformation.NoteInformation> _touched = new(8192, ReferenceEqualityComparer.Instance);
+        readonly StagePlayer _player = new();
         long _bytesBefore = -1;
         long _allocatingFrames;
         long _mostBytes;
@@ -169,7 +164,7 @@ public static class ScreenAtRest
                 _releaseKey = false;
             }
 
-            if (Screens[_at] == "play") Autoplay();
+            if (Screens[_at] == "play") _player.Autoplay();
             if (_measuring)
             {
                 _frames++;
@@ -270,6 +265,9 @@ public static class ScreenAtRest
                 case "gacha-top":
                     return SceneObject.FindComponent<GachaWindowPresenter>() is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium }
                            && premium.SceneObject.ActiveInHierarchy && MenuAtRest();
+                case "costume-box":
+                    return SceneObject.FindComponent<CostumeBoxScreenPresenter>() is { } costumes && costumes.SceneObject.ActiveInHierarchy
+                           && costumes.CostumeList.Grid.Cells.Count > 0 && costumes.CostumeList.IsShown && MenuAtRest();
                 case "glistra-board":
                     if (GlistraBoardManager.Presenter is { } board)
                     {
@@ -302,8 +300,8 @@ public static class ScreenAtRest
                         && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false } && !BlockingManager.Instance.IsBlockingActive
                         && !LoadingManager.Instance.IsFrontLoadingShowing && !AnyDialogAnimating;
                 case "play":
-                    if (_prepare is null) StartStage();
-                    return Director is { IsInGamePlay: true };
+                    _player.Start();
+                    return StagePlayer.Director is { IsInGamePlay: true };
                 default:
                     // The reward bursts of a first clear come up over the score; each is tapped away, through the
                     // burst's own tap as the title's is, since the window reads its pointer from the real mouse.
@@ -337,6 +335,7 @@ public static class ScreenAtRest
         static (ProjectScene Scene, object Data)? Destination(string screen) => screen switch
         {
             "gacha-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Gacha),
+            "costume-box" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeBox)),
             "glistra-board" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox)),
             "unit-top" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.UnitTop)),
             "friends-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Friends),
@@ -367,45 +366,6 @@ public static class ScreenAtRest
             return !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
                    && SceneObject.FindComponent<OutGameScenePresenter>() is null or { InTransition: false } && !AnyDialogAnimating
                    && !(DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening);
-        }
-
-        /// <summary>The first stage of the easy songs, its song fetched, started on the server and entered, as the
-        /// stage select's decision does.</summary>
-        void StartStage()
-        {
-            var stage = new StageListModel(MasterEnum.MusicDifficultyType.Easy).Stages.First();
-            if (!_songReady)
-            {
-                if (MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId))
-                {
-                    _songReady = true;
-                }
-                else if (!_downloading)
-                {
-                    _downloading = true;
-                    MusicDownloadUtility.DownloadMusicCue(stage.MusicId, () => _songReady = true);
-                }
-
-                return;
-            }
-
-            if (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening) return;
-            var helper = new NormalStageChallengeHelper(stage, null);
-            var prepare = new InGamePrepareData
-            {
-                StageId = stage.StageId,
-                MusicId = stage.MusicId,
-                Unit = PlayerCostumeManager.Instance.UnitList.First(),
-                Guest = new InGameGuest(new StageGuestInfo()),
-                ChallengeHelper = helper,
-                Difficulty = MasterEnum.MusicDifficultyType.Easy,
-            };
-            _prepare = prepare;
-            helper.CallStageStart(prepare, () =>
-            {
-                _stageStarted = true;
-                TransitionManager.Instance.RequestInGame(prepare);
-            });
         }
 
         /// <summary>What the screen's interface draws: each run's texture, material, triangles and covered area in
@@ -476,39 +436,6 @@ public static class ScreenAtRest
             var w = Math.Clamp(maxX, -1, 1) - Math.Clamp(minX, -1, 1);
             var h = Math.Clamp(maxY, -1, 1) - Math.Clamp(minY, -1, 1);
             return w * h / 4;
-        }
-
-        static InGameMainDirector? Director =>
-            SceneManager.ActiveScene.Name == ProjectScene.InGame.ToString() ? SceneObject.FindComponent<InGameMainDirector>() : null;
-
-        /// <summary>Touches every ring in the frame its note is due, and lets go of long notes at their tails.</summary>
-        void Autoplay()
-        {
-            if (!_stageStarted || Director is not { IsInGamePlay: true } director) return;
-            const float halfFrame = 1f / 120f;
-            var rings = director.JudgeRings;
-            var notes = director.NoteLauncher.Notes;
-            for (var r = 0; r < rings.Length; r++)
-            {
-                var ring = rings[r];
-                if (ring.TouchBeganNote is { } held)
-                {
-                    if (held.TouchEndedJustSecond < 0 || held.TouchEndedJustSecond - held.GetMoveTapSecond() <= halfFrame) ring.OnTouchEnd();
-                    continue;
-                }
-
-                for (var n = 0; n < notes.Count; n++)
-                {
-                    var note = notes[n];
-                    if (!note.IsActive || note.TargetButtonType != ring.ButtonType || note.LongNoteTypeValue == NoteBase.LongNoteType.End) continue;
-                    if (note.NoteInfo is not { } info || _touched.Contains(info)) continue;
-                    if (note.TouchBeganJustSecond - note.GetMoveTapSecond() > halfFrame) continue;
-                    _touched.Add(info);
-                    ring.OnTouchBegin();
-                    if (ring.TouchBeganNote is { } began && began.TouchEndedJustSecond < 0) ring.OnTouchEnd();
-                    break;
-                }
-            }
         }
 
         static bool AnyDialogAnimating =>

@@ -78,35 +78,32 @@ public interface IApiPlatform
 /// anything runs.</summary>
 public static class ApiShell
 {
-    static IApiCover? s_cover;
-    static IApiNavigation? s_navigation;
-    static IErrorLayerDialogs? s_dialogs;
-    static IApiPlatform? s_platform;
+    static readonly Hook<IApiCover> s_cover = new("ApiShell.Cover");
+    static readonly Hook<IApiNavigation> s_navigation = new("ApiShell.Navigation");
+    static readonly Hook<IErrorLayerDialogs> s_dialogs = new("ApiShell.Dialogs");
+    static readonly Hook<IApiPlatform> s_platform = new("ApiShell.Platform");
 
     public static IApiCover Cover
     {
-        get => s_cover ?? throw NotRegistered(nameof(Cover));
-        set => s_cover = value;
+        get => s_cover.Value;
+        set => s_cover.Value = value;
     }
 
     public static IApiNavigation Navigation
     {
-        get => s_navigation ?? throw NotRegistered(nameof(Navigation));
-        set => s_navigation = value;
+        get => s_navigation.Value;
+        set => s_navigation.Value = value;
     }
 
     public static IErrorLayerDialogs Dialogs
     {
-        get => s_dialogs ?? throw NotRegistered(nameof(Dialogs));
-        set => s_dialogs = value;
+        get => s_dialogs.Value;
+        set => s_dialogs.Value = value;
     }
 
     public static IApiPlatform Platform
     {
-        get => s_platform ?? throw NotRegistered(nameof(Platform));
-        set => s_platform = value;
+        get => s_platform.Value;
+        set => s_platform.Value = value;
     }
-
-    internal static InvalidOperationException NotRegistered(string seam) =>
-        new("The shell's " + seam + " is not registered: the composition registers it at start-up.");
 }

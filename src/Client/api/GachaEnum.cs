@@ -60,6 +60,16 @@ public static class GachaEnum
         Flashing = 1,
     }
 
+    /// <summary>The attach points of the cut-scene's particle effects; no parent has index 3.</summary>
+    public enum EffectTransformIndex
+    {
+        First = 0,
+        CharacterBackEffectHighRarity = 1,
+        CharacterBackEffectLowRarity = 2,
+        BackgroundStar = 4,
+        Still = 5,
+    }
+
     public enum CurTainType
     {
         N = 1,

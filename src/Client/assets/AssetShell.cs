@@ -34,21 +34,18 @@ public interface IAssetErrorDialogs
 /// <summary>What the asset layer needs of the shell above it; the composition registers it before anything runs.</summary>
 public static class AssetShell
 {
-    static IDownloadPanel? s_downloadPanel;
-    static IAssetErrorDialogs? s_errorDialogs;
+    static readonly Hook<IDownloadPanel> s_downloadPanel = new("AssetShell.DownloadPanel");
+    static readonly Hook<IAssetErrorDialogs> s_errorDialogs = new("AssetShell.ErrorDialogs");
 
     public static IDownloadPanel DownloadPanel
     {
-        get => s_downloadPanel ?? throw NotRegistered(nameof(DownloadPanel));
-        set => s_downloadPanel = value;
+        get => s_downloadPanel.Value;
+        set => s_downloadPanel.Value = value;
     }
 
     public static IAssetErrorDialogs ErrorDialogs
     {
-        get => s_errorDialogs ?? throw NotRegistered(nameof(ErrorDialogs));
-        set => s_errorDialogs = value;
+        get => s_errorDialogs.Value;
+        set => s_errorDialogs.Value = value;
     }
-
-    static InvalidOperationException NotRegistered(string seam) =>
-        new("The shell's " + seam + " is not registered: the composition registers it at start-up.");
 }

@@ -10,6 +10,17 @@ public static class SpriteNameUtility
     public static string GetNonTapCategoryListBackground(MasterEnum.CategoryType category) =>
         CategoryName(category, "_nontap", "SpriteNameUtility GetNonTapCategoryListBackground 想定外のCategoryTypeが指定されています。");
 
+    public static string GetEventRankBadgeSpriteName(MasterEnum.EventRankType rank) => rank switch
+    {
+        MasterEnum.EventRankType.Stone => "rankBadge_stone",
+        MasterEnum.EventRankType.Iron => "rankBadge_iron",
+        MasterEnum.EventRankType.Bronze => "rankBadge_bronze",
+        MasterEnum.EventRankType.Silver => "rankBadge_silver",
+        MasterEnum.EventRankType.Gold => "rankBadge_gold",
+        MasterEnum.EventRankType.Platinum => "rankBadge_platinum",
+        _ => string.Empty,
+    };
+
     public static string GetRankScoreSpriteName(MasterEnum.PurposeRankType rank) => rank switch
     {
         MasterEnum.PurposeRankType.None => "badgeBomb_underC",

@@ -21,8 +21,10 @@ public sealed partial class SysLog : ComponentSingleton<SysLog>
         Exception = 32,
     }
 
+    static readonly Hook<Action<string>> s_crashReportLine = new("SysLog.CrashReportLine", static _ => { });
+
     /// <summary>Where each printed line also goes for the crash report; the composition hands it over at start-up.</summary>
-    public static Action<string>? CrashReportLine { get; set; }
+    public static Action<string> CrashReportLine { get => s_crashReportLine.Value; set => s_crashReportLine.Value = value; }
 
     public int maxFiles = 14;
     public long maxTotalLogFileSize = 1048576;

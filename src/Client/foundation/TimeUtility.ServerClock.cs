@@ -11,13 +11,17 @@ public static partial class TimeUtility
         s_lastConnectionTime = DateTime.MinValue;
     });
 
+    static readonly Velmo.Hook<Func<int>> s_statusBlockTime = new("TimeUtility.StatusBlockTime", static () => 0);
+
     /// <summary>The time of the last status block the data hub stored, 0 before one; the composition hands it over
     /// at start-up, since the hub stands above the clock.</summary>
-    public static Func<int> StatusBlockTime { get; set; } = static () => 0;
+    public static Func<int> StatusBlockTime { get => s_statusBlockTime.Value; set => s_statusBlockTime.Value = value; }
+
+    static readonly Velmo.Hook<Func<int>> s_dayChangeSeconds = new("TimeUtility.DayChangeSeconds", static () => 0);
 
     /// <summary>Seconds after midnight (Japan time) at which the game day changes, from the master settings; 0
     /// without them.</summary>
-    public static Func<int> DayChangeSeconds { get; set; } = static () => 0;
+    public static Func<int> DayChangeSeconds { get => s_dayChangeSeconds.Value; set => s_dayChangeSeconds.Value = value; }
 
     /// <summary>The server-corrected time (Japan time) when the last status block was stored.</summary>
     public static DateTime LastConnectionTime => s_lastConnectionTime;

@@ -13,7 +13,10 @@ namespace Velmo;
 /// the traditional zip cipher and inflated by the platform's inflater into one pooled buffer, then checked against
 /// the declared size and CRC. Only plain archives are taken (no zip64, stored or deflated entries, no cipher or the
 /// traditional one, ASCII names unless marked UTF-8, local headers that agree with the directory); for any other
-/// it reads nothing and says so, and the caller reads the archive entry by entry instead.
+/// it reads nothing and says so, and the caller reads the archive entry by entry instead. It is kept beside
+/// SharpZipLib for speed: on a password archive of 40 tables (8 MB unpacked) it reads in 0.43 the time of
+/// SharpZipLib's ZipInputStream and 0.46 of its ZipFile, allocating 30 KB against their 0.9 and 2.3 MB
+/// (ZipReaderBenchmarks under bench/).
 /// </summary>
 internal static class ZipDirectReader
 {

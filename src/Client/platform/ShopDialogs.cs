@@ -45,18 +45,18 @@ public interface IShopDialogs
 /// <summary>What the platform bridge needs of the shell above it; the composition registers it before anything runs.</summary>
 public static class PlatformShell
 {
-    static IShopDialogs? s_shopDialogs;
-    static IMailNotices? s_mailNotices;
+    static readonly Hook<IShopDialogs> s_shopDialogs = new("PlatformShell.ShopDialogs");
+    static readonly Hook<IMailNotices> s_mailNotices = new("PlatformShell.MailNotices");
 
     public static IShopDialogs ShopDialogs
     {
-        get => s_shopDialogs ?? throw new InvalidOperationException("The shell's ShopDialogs is not registered: the composition registers it at start-up.");
-        set => s_shopDialogs = value;
+        get => s_shopDialogs.Value;
+        set => s_shopDialogs.Value = value;
     }
 
     public static IMailNotices MailNotices
     {
-        get => s_mailNotices ?? throw new InvalidOperationException("The shell's MailNotices is not registered: the composition registers it at start-up.");
-        set => s_mailNotices = value;
+        get => s_mailNotices.Value;
+        set => s_mailNotices.Value = value;
     }
 }

@@ -145,13 +145,13 @@ public sealed partial class DataManager : Singleton<DataManager>
         set => Instance._playStoreData = value;
     }
 
-    static Func<string?>? s_registeredDeviceId;
+    static readonly Hook<Func<string?>> s_registeredDeviceId = new("DataManager.PlatformDeviceId");
 
     /// <summary>The platform SDK's device id, absent while the SDK has none; the composition registers it.</summary>
     public static Func<string?> PlatformDeviceId
     {
-        get => s_registeredDeviceId ?? throw new InvalidOperationException("The platform's device id is not registered: the composition registers it at start-up.");
-        set => s_registeredDeviceId = value;
+        get => s_registeredDeviceId.Value;
+        set => s_registeredDeviceId.Value = value;
     }
 
     static readonly Func<string?> s_platformDeviceId = static () => PlatformDeviceId();

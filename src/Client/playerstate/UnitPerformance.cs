@@ -23,11 +23,11 @@ public interface IUnitPerformanceRules
 /// <summary>Where the data layer finds the play's score rules; the composition registers them before anything runs.</summary>
 public static class UnitPerformance
 {
-    static IUnitPerformanceRules? s_rules;
+    static readonly Hook<IUnitPerformanceRules> s_rules = new("UnitPerformance.Rules");
 
     public static IUnitPerformanceRules Rules
     {
-        get => s_rules ?? throw new InvalidOperationException("The play's unit performance rules are not registered: the composition registers them at start-up.");
-        set => s_rules = value;
+        get => s_rules.Value;
+        set => s_rules.Value = value;
     }
 }

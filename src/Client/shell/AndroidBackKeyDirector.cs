@@ -8,15 +8,15 @@ namespace Velmo;
 /// </summary>
 public sealed class AndroidBackKeyDirector : MonoBase
 {
-    static IBackKeyFeatureCases? s_features;
+    static readonly Hook<IBackKeyFeatureCases> s_features = new("AndroidBackKeyDirector.Features");
 
     Component? _scenePresenter;
 
     /// <summary>The features' cases of the key; the composition registers them before anything runs.</summary>
     public static IBackKeyFeatureCases Features
     {
-        get => s_features ?? throw new InvalidOperationException("The back key's " + nameof(Features) + " are not registered: the composition registers them at start-up.");
-        set => s_features = value;
+        get => s_features.Value;
+        set => s_features.Value = value;
     }
 
     /// <summary>The handler that took the last press (for tests and the log).</summary>

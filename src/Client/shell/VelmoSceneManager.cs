@@ -96,6 +96,7 @@ public sealed class VelmoSceneManager : ComponentSingleton<VelmoSceneManager>
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        NativeHeap.TrimSoon();
         Log.Info("[VelmoSceneManager] heap after " + GC.GetTotalMemory(false));
         IsChangingScene = false;
     }

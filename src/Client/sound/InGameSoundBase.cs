@@ -15,8 +15,6 @@ public abstract class InGameSoundBase : SoundBase
     public const string SoundPoolClassName = QuoltSoundPoolClass.ClassName;
     public const string InGameSeCueSheetName = "sound_se_ingame_nml";
 
-    public static readonly string[] TapSeCueSheetName = ["sound_se_ingame_hit_00", "sound_se_ingame_hit_01", "sound_se_ingame_hit_02"];
-
     protected readonly Dictionary<int, SoundResource> _characterIngameVoiceList = new();
     protected readonly Dictionary<(int CharacterId, int CostumeId), SoundResource> _costumeVoiceList = new();
     protected SoundResource? _hitSESource;
@@ -419,7 +417,7 @@ public abstract class InGameSoundBase : SoundBase
         if (_optionSeSource is not null) PlayPreview(_optionSeSource, cueName);
     }
 
-    public void PlayOptionTapSe(TapSeType tapSeType, string cueName) => PlayOptionSe(cueName, TapSeCueSheetName[(int)tapSeType]);
+    public void PlayOptionTapSe(TapSeType tapSeType, string cueName) => PlayOptionSe(cueName, SoundCueUtility.TapSeCueSheetName[(int)tapSeType]);
 
     public void PlayOptionVoice(string cueName)
     {

@@ -17,9 +17,6 @@ public sealed partial class MainSoundManager
     readonly Dictionary<InGameSe, string> _cueNames = new(EqualityComparer<InGameSe>.Default);
     readonly List<int> _comboVoices = new();
 
-    /// <summary>The combos the leader calls out in a play.</summary>
-    public static IReadOnlyList<int> ComboVoiceCounts { get; } = [50, 100, 200, 300, 400, 500, 600, 700, 800, 900, 1000];
-
     public uint LatencyMilliSec => _latencyMilliSec;
 
     public bool IsGetLatency => _isGetLatency;
@@ -29,7 +26,7 @@ public sealed partial class MainSoundManager
         _cueNames.Clear();
         foreach (var value in Enum.GetValues<InGameSe>()) _cueNames[value] = SoundCueUtility.GetInGameSeCueName(value);
         _comboVoices.Clear();
-        _comboVoices.AddRange(ComboVoiceCounts);
+        _comboVoices.AddRange(SoundCueUtility.ComboVoiceCounts);
     }
 
     static LocalMusicPlaySetting PlaySetting => DataManager.OptionStorage.LocalMusicPlaySetting ?? s_defaultPlaySetting;

@@ -25,6 +25,8 @@ internal sealed class OggPackets : IPacketProvider
     // The granule of the stream's last page and of the first audio page that states one (its packet), -1 when none.
     readonly long _lastGranule;
     readonly int _firstGranulePacket = -1;
+    // The first audio page that states a granule is also the stream's last: its granule marks the end, not the start.
+    readonly bool _firstGranuleEnds;
     readonly Packet _current;
     readonly Packet _peek;
     readonly Packet _probe;
@@ -116,7 +118,11 @@ internal sealed class OggPackets : IPacketProvider
             if (lastCompleted >= 0 && granule >= 0)
             {
                 packets[lastCompleted] = packets[lastCompleted] with { Granule = granule };
-                if (_firstGranulePacket < 0 && lastCompleted >= FirstAudio) _firstGranulePacket = lastCompleted;
+                if (_firstGranulePacket < 0 && lastCompleted >= FirstAudio)
+                {
+                    _firstGranulePacket = lastCompleted;
+                    _firstGranuleEnds = (flags & LastPage) != 0;
+                }
                 lastGranule = granule;
             }
             pos += pageLength;
@@ -151,6 +157,24 @@ internal sealed class OggPackets : IPacketProvider
 
     /// <summary>Whether the three header packets the decoder needs first are all there.</summary>
     public bool HoldsHeaders => _packets.Length >= FirstAudio;
+
+    /// <summary>Checks the comment and set-up headers' counts and lengths against their packets before the decoder
+    /// sizes anything from them: a false count would have it allocate gigabytes before it finds the packet short.</summary>
+    /// <exception cref="AudioFormatException">A count or length asks for more than its packet holds.</exception>
+    public void CheckHeaders()
+    {
+        VorbisHeaderCheck.Comments(PacketBytes(1));
+        VorbisHeaderCheck.Codebooks(PacketBytes(2), VorbisHeaderCheck.LongestVector(PacketBytes(0)));
+    }
+
+    byte[] PacketBytes(int index)
+    {
+        var e = _packets[index];
+        var bytes = new byte[e.Length];
+        for (int p = e.FirstPiece, at = 0; p < e.FirstPiece + e.PieceCount; at += _pieceLength[p], p++)
+            _data.AsSpan(_pieceStart[p], _pieceLength[p]).CopyTo(bytes.AsSpan(at));
+        return bytes;
+    }
 
     public bool CanSeek => true;
 
@@ -219,9 +243,10 @@ internal sealed class OggPackets : IPacketProvider
         }
         long held = ends[^1];
         // A first page that states fewer samples than its packets hold drops the difference from the start; one that
-        // states more began mid-stream, and the last page's granule counts from that later start.
+        // states more began mid-stream, and the last page's granule counts from that later start. A stream of one
+        // audio page starts at its first sample: the shortfall its page states is the encoder's padding at the end.
         long offset = 0;
-        if (_firstGranulePacket >= 0) offset = _packets[_firstGranulePacket].Granule - ends[_firstGranulePacket];
+        if (_firstGranulePacket >= 0 && !_firstGranuleEnds) offset = _packets[_firstGranulePacket].Granule - ends[_firstGranulePacket];
         _lead = Math.Clamp(-offset, 0, held);
         _end = _lastGranule < 0 ? held : (long)Int128.Clamp((Int128)_lastGranule - offset, _lead, held);
         _ends = ends;

@@ -26,6 +26,7 @@ internal sealed class OggVorbisStream : IDisposable
             ? new OggPackets(seg.Array!, seg.Offset, seg.Count)
             : new OggPackets(bytes.ToArray(), 0, bytes.Length);
         if (!_packets.HoldsHeaders) throw new AudioFormatException("Ogg Vorbis data holds no complete stream header.");
+        _packets.CheckHeaders();
         StreamDecoder? reader = null;
         try
         {
@@ -48,6 +49,8 @@ internal sealed class OggVorbisStream : IDisposable
         catch (Exception e)
         {
             reader?.Dispose();
+            // Running out of memory is not a fault of the file's format.
+            if (e is OutOfMemoryException) throw;
             throw Failure(e, "read");
         }
     }

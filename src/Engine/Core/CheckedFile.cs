@@ -7,7 +7,9 @@ namespace Engine.Core;
 /// A file that must not lose what it holds: its bytes are written under a checksum line, whole through a flushed side
 /// file (<see cref="PrivateFile"/>), and then again to a copy beside it. A read takes the file, else the copy; a damaged
 /// one is kept aside and written again from the good one, so a kill, a torn write or a flipped bit in either leaves
-/// the other. A file written before checksums (no checksum line) is read as it stands unless its copy has one.
+/// the other. A file written before checksums (no checksum line) is read as it stands unless its copy has one; an
+/// empty file is always damage. The caller's reader says whether the content is whole and usable: content that it
+/// refuses counts as damage too.
 /// </summary>
 public static class CheckedFile
 {
@@ -56,6 +58,9 @@ public static class CheckedFile
         var copyPath = path + CopySuffix;
         PrivateFile.RemoveStaleTemporary(path);
         PrivateFile.RemoveStaleTemporary(copyPath);
+        // A folder where the file belongs is damage like any other: it is set aside and the file written again.
+        SetAsideFolder(path);
+        SetAsideFolder(copyPath);
         var fileExists = File.Exists(path);
         var copyExists = File.Exists(copyPath);
         if (!fileExists && !copyExists) return new Loaded<T>(null, Outcome.Missing);
@@ -89,6 +94,22 @@ public static class CheckedFile
         Repair(path, copyBytes, what);
         Repair(copyPath, copyBytes, what);
         return new Loaded<T>(copy, Outcome.Recovered);
+    }
+
+    static void SetAsideFolder(string path)
+    {
+        if (!Directory.Exists(path)) return;
+        try
+        {
+            var aside = PrivateFile.AsideName(path, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+            for (var n = 1; Directory.Exists(aside) || File.Exists(aside); n++) aside = PrivateFile.AsideName(path, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + n);
+            Directory.Move(path, aside);
+            Log.Warning($"A folder stood where {Path.GetFileName(path)} belongs; it is set aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"A folder stands where {Path.GetFileName(path)} belongs and cannot be moved: {e.Message}");
+        }
     }
 
     static bool SameBytes(string path, byte[] bytes)
@@ -146,6 +167,8 @@ public static class CheckedFile
         try
         {
             var bytes = File.ReadAllBytes(path);
+            // Nothing is written empty: an empty file is one whose write was lost, never a file from before copies.
+            if (bytes.Length == 0) return null;
             byte[] content;
             if (bytes.AsSpan().StartsWith(Encoding.ASCII.GetBytes(Mark)))
             {

@@ -23,6 +23,8 @@ public static class PrivateFile
         BeforeRename,
         /// <summary>Nothing is written: the process is gone.</summary>
         Gone,
+        /// <summary>Nothing is written: the disk is full, for this write and every later one.</summary>
+        DiskFull,
     }
 
     /// <summary>Test switch: the next <see cref="WriteAll"/> stops at this point, as a process killed there would,
@@ -40,7 +42,8 @@ public static class PrivateFile
     static readonly object s_killGate = new();
     static StagedKill? s_kill;
 
-    /// <summary>Test switch: a process killed during its writes into <paramref name="folder"/>. The writes there after
+    /// <summary>Test switch: a process killed during its writes into <paramref name="folder"/> (or, with
+    /// <see cref="Interruption.DiskFull"/>, a disk that fills up). The writes there after
     /// the first <paramref name="skip"/> fail with an <see cref="IOException"/>: the first of them stops at
     /// <paramref name="at"/>, the later ones write nothing, as none would after a kill. Writes elsewhere go on.</summary>
     internal static void StageKill(string folder, int skip, Interruption at)
@@ -65,7 +68,7 @@ public static class PrivateFile
         {
             if (s_kill is not { } kill || !Path.GetFullPath(path).StartsWith(kill.Folder, StringComparison.Ordinal)) return Interruption.None;
             var index = kill.Writes++;
-            return index < kill.Skip ? Interruption.None : index == kill.Skip ? kill.At : Interruption.Gone;
+            return index < kill.Skip ? Interruption.None : index == kill.Skip || kill.At == Interruption.DiskFull ? kill.At : Interruption.Gone;
         }
     }
 
@@ -110,6 +113,7 @@ public static class PrivateFile
         InterruptNextWrite = Interruption.None;
         if (interruption == Interruption.None) interruption = StagedInterruption(path);
         if (interruption == Interruption.Gone) throw new IOException("the process is gone (staged)");
+        if (interruption == Interruption.DiskFull) throw new IOException("No space left on device (staged)");
         // A side file left by a crash may carry other permissions; the new one is made afresh.
         File.Delete(temporary);
         DateTime written;

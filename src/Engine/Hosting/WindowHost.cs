@@ -31,6 +31,7 @@ public sealed class WindowHost
         Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
+        NativeHeap.LimitArenas();
         Font.BeginLoadingSystemFaces();
 
         var window = new RaylibBackend();

@@ -58,6 +58,8 @@ public sealed class DrawList
 
     public void Clear()
     {
+        // The commands name textures and materials that a left screen no longer needs.
+        Array.Clear(_commands, 0, CommandCount);
         VertexCount = 0;
         CommandCount = 0;
         AmbientRunCount = 0;

@@ -28,6 +28,8 @@ public sealed unsafe partial class RaylibBackend
     ];
 
     readonly DisplayTouches _displayTouches = new();
+    X11RawClicks? _rawClicks;
+    bool _clickToLetGo;
     readonly HashSet<int> _queuedPresses = new();
     readonly List<KeyPress> _presses = new();
     readonly List<int> _chars = new();
@@ -43,10 +45,30 @@ public sealed unsafe partial class RaylibBackend
         Input.FeedMouse(p);
         Input.FeedScroll(Raylib.GetMouseWheelMoveV());
         // The window library keeps one button state per poll, so a press let go before the next poll never shows
-        // here; a press is fed as it first shows, and its release likewise.
+        // there; a press is fed as it first shows, and its release likewise. The server's raw events still count such
+        // a click: over the window, with no press, release or held button shown, it is fed as a press now and let
+        // go at the next poll, as a tap of one frame.
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (pressed || (!released && Raylib.IsMouseButtonDown(MouseButton.Left)))
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (rawPresses, rawReleases) = _rawClicks?.Take() ?? (0, 0);
+        if (_clickToLetGo)
+        {
+            _clickToLetGo = false;
+            if (!pressed && !down)
+            {
+                Input.FeedMouseButton(0, false);
+                Input.FeedFinger(0, p, down: false);
+            }
+        }
+        else if (rawPresses > 0 && rawReleases > 0 && !pressed && !released && !down && Raylib.IsCursorOnScreen())
+        {
+            Input.FeedMouseButton(0, true);
+            Input.FeedFinger(0, p, down: true);
+            _clickToLetGo = true;
+        }
+
+        if (pressed || (!released && down))
         {
             if (pressed)
             {

@@ -106,6 +106,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        _rawClicks = X11RawClicks.Open();
         // The host paces frames itself; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
         // The partial frames' picture is made by the first frame that keeps one, a frame of ambient motion alone,
@@ -204,6 +205,8 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
             _maps = null;
         }
 
+        _rawClicks?.Dispose();
+        _rawClicks = null;
         Raylib.CloseWindow();
     }
 

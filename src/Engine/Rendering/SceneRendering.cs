@@ -73,7 +73,11 @@ internal static class SceneRendering
         }
     }
 
-    public static void Remove(MeshRenderer renderer) => s_renderers.Remove(renderer);
+    public static void Remove(MeshRenderer renderer)
+    {
+        s_renderers.Remove(renderer);
+        ForgetDrawsWhenEmpty();
+    }
 
     public static void Add(LineRenderer line)
     {
@@ -84,7 +88,11 @@ internal static class SceneRendering
         }
     }
 
-    public static void Remove(LineRenderer line) => s_lines.Remove(line);
+    public static void Remove(LineRenderer line)
+    {
+        s_lines.Remove(line);
+        ForgetDrawsWhenEmpty();
+    }
 
     /// <summary>The lines the cameras drew in the last frame, with the camera of each.</summary>
     public static ReadOnlySpan<LineRenderer> LineDraws => s_lineDraws.AsSpan(0, s_lineCount);
@@ -146,6 +154,7 @@ internal static class SceneRendering
     /// first, so that the screen's cameras and the interface can show what they drew.</summary>
     internal static void Run()
     {
+        var (draws, lines) = (s_drawCount, s_lineCount);
         s_drawCount = 0;
         s_lineCount = 0;
         for (var r = 0; r < s_renderers.Count; r++)
@@ -155,6 +164,24 @@ internal static class SceneRendering
 
         RunCameras(intoTextures: true);
         RunCameras(intoTextures: false);
+        // Last frame's entries past this frame's hold renderers and materials of a scene that may be gone.
+        if (draws > s_drawCount) Array.Clear(s_draws, s_drawCount, draws - s_drawCount);
+        if (lines > s_lineCount)
+        {
+            Array.Clear(s_lineDraws, s_lineCount, lines - s_lineCount);
+            Array.Clear(s_lineCameras, s_lineCount, lines - s_lineCount);
+        }
+    }
+
+    /// <summary>With nothing left to draw a frame may skip the scene's drawing: what it drew last is let go now.</summary>
+    static void ForgetDrawsWhenEmpty()
+    {
+        if (s_renderers.Count > 0 || s_lines.Count > 0) return;
+        Array.Clear(s_draws, 0, s_drawCount);
+        Array.Clear(s_lineDraws, 0, s_lineCount);
+        Array.Clear(s_lineCameras, 0, s_lineCount);
+        s_drawCount = 0;
+        s_lineCount = 0;
     }
 
     static void RunCameras(bool intoTextures)

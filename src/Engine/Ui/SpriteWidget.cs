@@ -271,11 +271,32 @@ public class SpriteWidget : Widget
     {
         if (Atlas is not { } atlas || SpriteData is not { } s)
         {
+            ReportMissing();
             return;
         }
 
         g.UseTexture(atlas.Texture);
         FillSprite(g, s, DrawingArea);
+    }
+
+    // Each missing picture is said once, so a blank sprite shows in the log as a missing sound does, without a line
+    // every time the widget redraws.
+    static readonly HashSet<(string? Atlas, string Sprite)> s_reported = [];
+
+    static SpriteWidget() => FrameLoop.OnReset(static () => s_reported.Clear());
+
+    /// <summary>Logs, once per atlas and sprite name, a named sprite that cannot be drawn: no atlas named, or an atlas
+    /// without the sprite. An atlas named but not registered yet is still on its way and says nothing.</summary>
+    protected void ReportMissing()
+    {
+        if (string.IsNullOrEmpty(_spriteName) || (_atlas is null && _atlasName is not null) || !s_reported.Add((_atlas?.Name, _spriteName)))
+        {
+            return;
+        }
+
+        Log.Warning(_atlas is null
+            ? "Sprite: \"" + _spriteName + "\" names no atlas, so " + SceneObject.Name + " draws nothing"
+            : "Sprite: atlas \"" + _atlas.Name + "\" has no \"" + _spriteName + "\", so " + SceneObject.Name + " draws nothing");
     }
 
     /// <summary>Fills the geometry for one drawing area with the current kind and flip.</summary>

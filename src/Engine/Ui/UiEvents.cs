@@ -186,6 +186,14 @@ public static class UiEvents
 
     internal static void Process()
     {
+        // What was selected, hovered or clicked last keeps its destroyed scene alive until something else takes its place.
+        if (s_selected is not null && !s_selected.IsAlive()) s_selected = null;
+        if (s_lastClicked is not null && !s_lastClicked.IsAlive()) s_lastClicked = null;
+        if (s_hovered is not null && !s_hovered.IsAlive())
+        {
+            s_hovered = null;
+            s_lastMouse = new Vector2(float.NaN, float.NaN);
+        }
         var count = Input.TouchCount;
         var needsLayout = false;
         for (var i = 0; i < count; i++)
@@ -396,6 +404,7 @@ public static class UiEvents
             touch.Released = true;
             touch.Pressed = null;
             touch.Current = null;
+            touch.Camera = null;
             s_pool.Push(touch);
         }
     }

@@ -180,8 +180,10 @@ internal static class UiSystem
         }
 
         BuildCameras();
+        // A left scene's widgets, panels and textures must not stay reachable from the last frame's entries.
         Array.Clear(s_items, 0, s_itemCount);
         Array.Clear(s_hits, 0, s_hitCount);
+        Array.Clear(s_panels, 0, s_panelCount);
         s_itemCount = 0;
         s_hitCount = 0;
         s_panelCount = 0;

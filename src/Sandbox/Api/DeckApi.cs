@@ -25,6 +25,7 @@ internal sealed class DeckApi(ApiContext context) : IApiDomain
     {
         var name = call.Read<RequestDeckNamecheck>().Name;
         if (PlayerText.HasRefusedCharacter(name)) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニット名", PlayerText.RefusedCharacters);
+        if (PlayerText.DrawsNothing(name)) return ApiOutcome.Dialog(InfoErrorType.Parameter, "ユニット名", PlayerText.BlankText);
         if (NameRefusal(name) is not null) return ApiOutcome.ErrorCode(InfoErrorType.NgWord);
         return ApiOutcome.Success(new ResponseDeckNamecheck { Name = name });
     }
@@ -32,7 +33,7 @@ internal sealed class DeckApi(ApiContext context) : IApiDomain
     internal static string? NameRefusal(string? name)
     {
         if (string.IsNullOrWhiteSpace(name)) return "（名前）";
-        if (new System.Globalization.StringInfo(name).LengthInTextElements > NameMaxLength) return "（名前）";
+        if (!PlayerText.FitsLength(name, NameMaxLength)) return "（名前）";
         if (ProfileApi.NgWords.Any(w => name.Contains(w, StringComparison.OrdinalIgnoreCase))) return "（名前）";
         return null;
     }
@@ -87,9 +88,10 @@ internal sealed class DeckApi(ApiContext context) : IApiDomain
     internal static string? Refusal(DeckInfo deck, ResponseHomeLogin state)
     {
         if (deck.DeckIndex is < 1 or > DeckMax) return "（番号）";
-        if (deck.Name is { } name && new System.Globalization.StringInfo(name).LengthInTextElements > NameMaxLength) return "（名前）";
+        if (deck.Name is { } name && !PlayerText.FitsLength(name, NameMaxLength)) return "（名前）";
         if (deck.Name is { } listed && ProfileApi.NgWords.Any(w => listed.Contains(w, StringComparison.OrdinalIgnoreCase))) return "（名前）";
         if (PlayerText.HasRefusedCharacter(deck.Name)) return "（名前）" + PlayerText.RefusedCharacters;
+        if (PlayerText.DrawsNothing(deck.Name)) return "（名前）" + PlayerText.BlankText;
         if (deck.ArrangeList is { } arrange && !IsArrangement(arrange, (deck.PlayerFigureIdList ?? []).Count)) return "（配置）";
         var ids = deck.PlayerFigureIdList ?? [];
         if (ids.Count > SlotCount) return "（枠数）";

@@ -3,8 +3,8 @@ using Velmo;
 namespace Sandbox;
 
 /// <summary>
-/// The status and the reward collection of the events whose point rewards are collected on their tops, the
-/// marathon and the rival battle: the same standing, next reward and collection for both, each kept apart in the
+/// The status and the reward collection of the point events, whose point rewards are collected on their tops: the
+/// same standing, next reward and collection for the marathon, the rival battle and the raid, each kept apart in the
 /// player's progress. Only the marathon heeds the switch that has its next reward reached anyway.
 /// </summary>
 internal sealed partial class EventApi

@@ -40,6 +40,10 @@ internal sealed partial class EventApi
         var code = call.Account!.PlayerCode!;
         var points = Points(code, q.EventId);
         var ranking = MarathonEventContent.RankOf(points);
+        var (next, missing) = NextCollectedReward(code, q.EventId);
+        var collected = Progress(code).CollectedRewardsOf(q.EventId);
+        HashSet<int> gained;
+        lock (collected) gained = [.. collected];
         var info = MarathonEventContent.Info(call.Now, EventEnum.OpeningState.Opening, NeedOf, LimitedFigureIds());
         info.Title = RaidTitle;
         info.DifficultySelectDefaultText = "難易度と曲数、スタミナ倍率を選んでください。";
@@ -47,13 +51,13 @@ internal sealed partial class EventApi
         {
             Status = (int)EventEnum.OpeningState.Opening,
             EventInfo = info,
-            PointRewardList = MarathonEventContent.PointRewardList(points, new HashSet<int>()),
+            PointRewardList = MarathonEventContent.PointRewardList(points, gained),
             RankingRewardList = MarathonEventContent.RankingRewardList(ranking),
             CurrentRanking = ranking,
             BadgeType = (int)MarathonEventContent.BadgeOf(ranking),
             TotalEventPoint = points,
-            NextRewardRequiredPoint = RaidNextRewardMissing(points),
-            NextRewardInfo = RaidNextReward(points),
+            NextRewardRequiredPoint = next < 0 ? 1 : missing,
+            NextRewardInfo = next < 0 ? null : MarathonEventContent.Money(MarathonEventContent.PointRewards[next].Money),
             UnreadEpisode = 0,
             CheerPoint = CheerPoints(code),
             ExistsSupportRequest = context.Events.FriendEncoreClosed ? 0 : 1,
@@ -66,18 +70,8 @@ internal sealed partial class EventApi
     ApiOutcome RaidGetReward(ApiCall call)
     {
         var q = call.Read<RequestEventRaidGetreward>();
-        if (q.EventId != SandboxEvents.RaidEventId) return NoEvent();
-        var points = Points(call.Account!.PlayerCode!, q.EventId);
-        return ApiOutcome.Success(new ResponseEventRaidGetreward { RewardList = [], NextRewardRequiredPoint = RaidNextRewardMissing(points), NextRewardInfo = RaidNextReward(points) });
+        return q.EventId != SandboxEvents.RaidEventId ? NoEvent() : CollectPointRewards<ResponseEventRaidGetreward>(call, q.EventId);
     }
-
-    // Raid rewards are handed out with the stage end, so nothing waits for collection: the next reward is the first
-    // the points have not reached, at least one point away (none left: 1, as no reward is due).
-    static int RaidNextRewardIndex(int points) => Array.FindIndex(MarathonEventContent.PointRewards, r => r.RequiredPoint > points);
-
-    static int RaidNextRewardMissing(int points) => RaidNextRewardIndex(points) is var i and >= 0 ? MarathonEventContent.PointRewards[i].RequiredPoint - points : 1;
-
-    static RewardInfo? RaidNextReward(int points) => RaidNextRewardIndex(points) is var i and >= 0 ? MarathonEventContent.Money(MarathonEventContent.PointRewards[i].Money) : null;
 
     /// <summary>A paid new draw of the selected festival's songs: only before the set list is decided, with the count
     /// of selections the server has made, and only when the player's money pays it.</summary>
@@ -128,8 +122,9 @@ internal sealed partial class EventApi
         var code = call.Account!.PlayerCode!;
         var friend = new FriendInfo
         {
-            PlayerCode = SandboxEvents.FriendPlayerCode, Nickname = "フレンド", Comment = "よろしく！", Rank = 20, LastLoginTime = call.Now - 600, ArrivalTime = 1,
-            FriendStatus = (int)MasterEnum.FriendStatusType.Friend,
+            PlayerCode = SandboxEvents.FriendPlayerCode, Nickname = "フレンド", Comment = "よろしく！", Rank = 20, LastLoginTime = SamplePlayerLogins.LastLogin(call.Now, 600), ArrivalTime = 1,
+            // Tagged a friend only when the player's friend list holds it.
+            FriendStatus = (int)context.Friends.Status(code, SandboxEvents.FriendPlayerCode),
         };
         var master = context.Master.Current;
         var friendEncore = new EncoreInfo

@@ -66,9 +66,11 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventMarathonStagestart>();
         if (Running(call, EventPlayFamily.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
-        play.Started = true;
+        if (Begin(call, play) is { } refused) return refused;
+        play.Unit = [.. q.PlayerFigureIdList ?? []];
         context.Accounts.Save(call.Account!);
-        return ApiOutcome.Success(new ResponseEventMarathonStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
+        return ApiOutcome.Success(new ResponseEventMarathonStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 })
+            with { SetInfo = new SetInfo { PlayerInfo = call.Account!.State?.PlayerInfo } };
     }
 
     ApiOutcome MarathonContinue(ApiCall call)
@@ -85,7 +87,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Started(call, EventPlayFamily.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         var (settled, events) = End(call, play, play.StageIds[0], q.Result, q.Score, q.Combo);
         return ApiOutcome.Success(new ResponseEventMarathonStageend { CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events })
-            with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
+            with { SetInfo = Changes(call, settled) };
     }
 
     // ---- rival battle
@@ -134,7 +136,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Running(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         if (!Enum.IsDefined((MasterEnum.RivalStrengthType)q.SelectStrength))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ライバルエラー", "ライバルが選ばれていません。");
-        play.Started = true;
+        if (Begin(call, play) is { } refused) return refused;
+        play.Unit = [.. q.PlayerFigureIdList ?? []];
         play.RivalStrength = q.SelectStrength;
         var perNote = play.RivalPerNote = Math.Max(1, RivalRate(play.UnitNoteScore, q.SelectStrength));
         context.Accounts.Save(call.Account!);
@@ -147,7 +150,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             EventBonusOwnFigureIdList = [],
             EventBonusFigureId = 0,
             EventBonusRate = 100,
-        });
+        }) with { SetInfo = new SetInfo { PlayerInfo = call.Account!.State?.PlayerInfo } };
     }
 
     ApiOutcome PvpContinue(ApiCall call)
@@ -188,7 +191,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
                 },
                 WinFlag = win ? 1 : 0,
             },
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
+        }) with { SetInfo = Changes(call, settled) };
     }
 
     // ---- raid festival
@@ -241,10 +244,12 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventRaidStagestart>();
         if (Running(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
-        play.Started = true;
+        if (Begin(call, play) is { } refused) return refused;
+        play.Unit = [.. q.PlayerFigureIdList ?? []];
         play.GuestPlayerCode = q.GuestPlayerCode;
         context.Accounts.Save(call.Account!);
-        return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
+        return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 })
+            with { SetInfo = new SetInfo { PlayerInfo = call.Account!.State?.PlayerInfo } };
     }
 
     ApiOutcome RaidContinue(ApiCall call)
@@ -288,7 +293,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
             EncoreCategory = encore == 0 ? 0 : 1,
             LimitedEncoreStageFlg = 0,
             RequiredStamina = encore == 0 ? 0 : 10,
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
+        }) with { SetInfo = Changes(call, settled) };
     }
 
     // ---- raid encore
@@ -326,7 +331,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         call.Account!.EventPlay = new EventPlay
         {
             Family = EventPlayFamily.Encore, EventId = q.EventId, StageIds = [q.StageId], Token = token, Started = true, EncoreId = q.EncoreId,
-            RequestPlayerCode = q.RequestPlayerCode, BpCount = q.BpCount, GuestPlayerCode = q.GuestPlayerCode,
+            RequestPlayerCode = q.RequestPlayerCode, BpCount = q.BpCount, GuestPlayerCode = q.GuestPlayerCode, Unit = [.. q.PlayerFigureIdList ?? []],
         };
         context.Accounts.Save(call.Account);
         return ApiOutcome.Success(new ResponseEventRaidEncorestagestart { Token = token, EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 });
@@ -354,7 +359,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         {
             CurrentStagePlay = settled.Play, StageResult = settled.Result, EventResult = events,
             RaidEventResult = RaidResult(play, friendBonus, play.BpCount, CheerPoints(code), CheerPoints(code), events.EventPoint),
-        }) with { SetInfo = new SetInfo { PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record] } };
+        }) with { SetInfo = Changes(call, settled) };
     }
 
     // ---- shared
@@ -373,7 +378,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         return hardest?.StageId ?? 0;
     }
 
-    /// <summary>Pays the stamina of the songs times the coefficient and opens the play with a new token.</summary>
+    /// <summary>Checks the stamina of the songs times the coefficient and opens the play with a new token; the stamina
+    /// is taken when the play starts.</summary>
     ApiOutcome Select(ApiCall call, EventPlayFamily family, int eventId, List<MasterStage?> stages, int coefficient, out EventPlay? play)
     {
         play = null;
@@ -388,14 +394,22 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         // What regenerated since the last update counts: the stored value alone would refuse a player whose stamina came back.
         var current = StaminaApi.CurrentStamina(info, StaminaApi.HealPeriod(context.Master.Current), call.Now);
         if (current < cost) return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
-        info.Stamina = current - cost;
-        info.StaminaUpdate = call.Now;
-        play = new EventPlay { Family = family, EventId = eventId, StageIds = [.. stages.Select(s => s!.StageId)], Token = Guid.NewGuid().ToString("N"), Coefficient = coefficient };
+        play = new EventPlay { Family = family, EventId = eventId, StageIds = [.. stages.Select(s => s!.StageId)], Token = Guid.NewGuid().ToString("N"), Coefficient = coefficient, StaminaCost = cost };
         account.EventPlay = play;
         // What the play's stage end may claim is bounded by its songs.
         account.PlayingStageIds = [.. play.StageIds];
         context.Accounts.Save(account);
         return ApiOutcome.Success(null) with { SetInfo = new SetInfo { PlayerInfo = info } };
+    }
+
+    /// <summary>Starts the play: takes its stamina once; the refusal when there is not enough.</summary>
+    ApiOutcome? Begin(ApiCall call, EventPlay play)
+    {
+        var info = call.Account!.State?.PlayerInfo ?? new PlayerInfo();
+        if (!StaminaApi.TakeForPlay(context.Master.Current, info, play.StaminaCost, call.Now))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "スタミナ不足", "スタミナが足りません。");
+        play.Started = true;
+        return null;
     }
 
     EventPlay? Running(ApiCall call, EventPlayFamily family, int eventId, string? token) =>
@@ -418,6 +432,7 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         var stage = context.Master.Current.Stages.Find(s => s.StageId == stageId)!;
         var settled = StageApi.Settle(context, call, stage, result, score, combo);
         var success = PlayRules.IsFinished(result);
+        if (success) settled.Result.AddSenseRateList = StageApi.AddSenseRate(context, call.Account.State!, play.Unit);
         // A play that finished with its life run out earns half, as its result tells the player.
         var basePoint = !success ? 10 : (100 + score / 10_000) / (result == (int)InGameResultType.LifeZero ? 2 : 1);
         var over = context.Events.PointPeriodOver;
@@ -443,17 +458,23 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         });
     }
 
+    /// <summary>What a stage end changed of the player, the costumes' sense rates with it.</summary>
+    static SetInfo Changes(ApiCall call, StageApi.Settlement settled) => new()
+    {
+        PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record], FigureCollectionList = [.. call.Account!.State!.FigureCollectionList ?? []],
+    };
+
     /// <summary>A play with a friend as its guest earns a tenth more.</summary>
     int FriendBonusOf(string code, EventPlay play) => play.GuestPlayerCode is { } guest && context.Friends.AreFriends(code, guest) ? 10 : 0;
 
-    /// <summary>The event's next point reward (-1: none left) and the points it still needs: the marathon's and the
-    /// rival battle's are collected on their tops, the raid's come with the stage end.</summary>
-    (int Index, int Missing) NextRewardOf(int eventId, string code) => eventId switch
+    /// <summary>The event's next point reward (-1: none left) and the points it still needs: the first one the points
+    /// have not reached, which the event's top shows once it has collected the reached ones.</summary>
+    (int Index, int Missing) NextRewardOf(int eventId, string code)
     {
-        SandboxEvents.MarathonEventId or SandboxEvents.PvpEventId => NextCollectedReward(code, eventId),
-        _ when Points(code, eventId) is var points && RaidNextRewardIndex(points) is var i and >= 0 => (i, MarathonEventContent.PointRewards[i].RequiredPoint - points),
-        _ => (-1, 0),
-    };
+        var points = Points(code, eventId);
+        var i = Array.FindIndex(MarathonEventContent.PointRewards, r => r.RequiredPoint > points);
+        return i < 0 ? (-1, 0) : (i, MarathonEventContent.PointRewards[i].RequiredPoint - points);
+    }
 
     static RaidEventResultInfo RaidResult(EventPlay play, int friendBonus, int bpCount, int beforeCheer, int afterCheer, int eventPoint) => new()
     {

@@ -22,13 +22,7 @@ internal sealed partial class FigureApi
         var row = DxskillUpRow(master, figure, figureInfo.DeluxeSkillLevel)!;
         var money = DxskillupMoney(figure, figureInfo.DeluxeSkillLevel);
         var held = state.DxskillMaterialList ??= [];
-        var changed = new List<DxskillMaterialInfo?>();
-        foreach (var (id, count) in DxskillUpNeeds(row))
-        {
-            var material = held.Find(m => m?.DxskillMaterialId == id)!;
-            material.Count -= count;
-            changed.Add(new DxskillMaterialInfo { DxskillMaterialId = id, Count = material.Count });
-        }
+        foreach (var (id, count) in DxskillUpNeeds(row)) held.Find(m => m?.DxskillMaterialId == id)!.Count -= count;
 
         figureInfo.DeluxeSkillLevel++;
         info.MoneyCount -= money;
@@ -38,8 +32,8 @@ internal sealed partial class FigureApi
             MoneyCount = info.MoneyCount,
             DxskillupInfo = new DxskillupInfo { UseMoney = money, RoseDeluxeSkillLevel = 1 },
             PlayerFigureInfo = figureInfo,
-            // Only the spent kinds, with their new counts: the client keeps every other kind it holds.
-            DeletedPlayerDxskillMaterialList = changed,
+            // Every kind the player holds, after the spend: the client takes this list in place of its own.
+            DeletedPlayerDxskillMaterialList = [.. held.Select(static m => m is null ? null : new DxskillMaterialInfo { DxskillMaterialId = m.DxskillMaterialId, Count = m.Count })],
         }) with
         {
             SetInfo = new SetInfo { PlayerInfo = info, FigureList = [figureInfo] },

@@ -124,7 +124,7 @@ internal sealed partial class FigureApi
                 else gems.LargeCount += node.IconValue;
                 break;
             case MasterEnum.RewardType.Crystal:
-                stone.Earned += node.IconValue;
+                stone.Earned = Counts.Plus(stone.Earned, node.IconValue);
                 break;
             case MasterEnum.RewardType.CharacterPresent:
                 reward.ItemId = figure.CharacterId;

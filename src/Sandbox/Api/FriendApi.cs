@@ -37,6 +37,19 @@ public sealed class FriendBook
         _statePath = statePath;
         if (statePath is null) return;
         var state = Engine.Core.CheckedFile.ReadText(statePath, "friend book", static text => JsonSerializer.Deserialize<FriendBookState>(text)).Value;
+        Fill(state);
+        _saved = JsonSerializer.Serialize(Current());
+    }
+
+    // What the file holds, to put the book back when a change cannot be saved.
+    string _saved = "{}";
+
+    void Fill(FriendBookState? state)
+    {
+        _friends.Clear();
+        _applications.Clear();
+        _answeredApplyingSample.Clear();
+        _releasedFriendlyGuest.Clear();
         foreach (var pair in state?.Friends ?? []) if (pair is [var a, var b]) _friends.Add(Pair(a, b));
         foreach (var pair in state?.Applications ?? []) if (pair is [var from, var to]) _applications.Add((from, to));
         foreach (var code in state?.AnsweredApplyingSample ?? []) _answeredApplyingSample.Add(code);
@@ -54,18 +67,24 @@ public sealed class FriendBook
         public List<string>? ReleasedFriendlyGuest { get; set; }
     }
 
-    // Under the gate, after every change.
+    FriendBookState Current() => new()
+    {
+        Friends = [.. _friends.Select(static f => new[] { f.Item1, f.Item2 })],
+        Applications = [.. _applications.Select(static a => new[] { a.From, a.To })],
+        AnsweredApplyingSample = [.. _answeredApplyingSample],
+        ReleasedFriendlyGuest = [.. _releasedFriendlyGuest],
+    };
+
+    // Under the gate, after every change; a change that cannot be saved is undone.
     void Save()
     {
-        if (_statePath is null) return;
-        var state = new FriendBookState
+        if (_statePath is not { } path) return;
+        var text = JsonSerializer.Serialize(Current());
+        StateWrites.SaveShared("friend book", () =>
         {
-            Friends = [.. _friends.Select(static f => new[] { f.Item1, f.Item2 })],
-            Applications = [.. _applications.Select(static a => new[] { a.From, a.To })],
-            AnsweredApplyingSample = [.. _answeredApplyingSample],
-            ReleasedFriendlyGuest = [.. _releasedFriendlyGuest],
-        };
-        Engine.Core.CheckedFile.WriteText(_statePath, JsonSerializer.Serialize(state));
+            Engine.Core.CheckedFile.WriteText(path, text);
+            _saved = text;
+        }, () => Fill(JsonSerializer.Deserialize<FriendBookState>(_saved)));
     }
 
     static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
@@ -264,7 +283,7 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
             return new FriendInfo
             {
                 PlayerCode = code, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, LeaderFigureInfo = ProfileApi.SampleLeader(context.Master, code),
-                LastLoginTime = now - sample.LastLoginTime, ArrivalTime = order + 1, FriendStatus = (int)status,
+                LastLoginTime = SamplePlayerLogins.LastLogin(now, sample.LastLoginTime), ArrivalTime = order + 1, FriendStatus = (int)status,
             };
         if (StageApi.Guest(context.Master.Current, code, now) is { } guest)
             return new FriendInfo

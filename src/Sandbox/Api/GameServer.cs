@@ -38,6 +38,7 @@ internal sealed class GameServer
         _context = new ApiContext(new GameAccountStore(dataFolder), master, accountService, faults, clock,
             new PlayRules(master.Seed) { PlayClockRate = playClockRate }) { Friends = new FriendBook(Path.Combine(dataFolder, FriendBook.StateFileName)) };
         foreach (var domain in Domains(_context)) domain.Register(_endpoints);
+        accountService.RestoreUsers(_context.Accounts.All);
     }
 
     /// <summary>Every domain of endpoints; a new domain is one more line here.</summary>
@@ -212,7 +213,9 @@ internal sealed class GameServer
         var plain = CryptUtility.GetSha1Hash(request.Body);
         var signed = account is null ? null : ApiWire.SessionHash(request.Body, account.Hash, account.ClientId);
         var signedOk = signed is not null && string.Equals(request.Session, signed, StringComparison.Ordinal);
-        var plainOk = endpoint.Access == ApiAccess.Open && string.Equals(request.Session, plain, StringComparison.Ordinal);
+        // A device that signs as a player this server no longer has (its file was lost) holds ids nobody can check:
+        // an open call is taken from it as from a device without ids, so that it can register again.
+        var plainOk = endpoint.Access == ApiAccess.Open && (account is null || string.Equals(request.Session, plain, StringComparison.Ordinal));
         if (!signedOk && !plainOk)
             return ApiOutcome.ToTitle(InfoErrorType.Requestwrong, "通信エラー", "通信データが正しくありません。タイトルに戻ります。");
 
@@ -222,9 +225,35 @@ internal sealed class GameServer
         var gate = call.Account is null ? null : Accounts.GateOf(call.Account);
         if (registration is not null) Monitor.Enter(registration);
         if (gate is not null) Monitor.Enter(gate);
+        using var writes = StateWrites.Begin();
         try
         {
-            var outcome = Checked(call, endpoint, byToken);
+            if (call.Account is { } player) Accounts.Watch(writes, player);
+            ApiOutcome outcome;
+            try
+            {
+                outcome = Checked(call, endpoint, byToken);
+                writes.Commit();
+            }
+            catch (SaveFailedException e)
+            {
+                // All or nothing: what could not be saved is not kept, and the device hears that nothing changed.
+                writes.Undo();
+                Engine.Core.Log.Error("[Sandbox] " + request.Path + ": " + e.Message + "; the change is not kept");
+                return ApiOutcome.Dialog(InfoErrorType.Databaseerror, "保存エラー", "サーバーにデータを保存できませんでした。変更は反映されていません。");
+            }
+            catch (Exception e) when (e is ApiFormatException or InvalidCastException or OverflowException or FormatException or MessagePackSerializationException)
+            {
+                writes.Undo();
+                return ApiOutcome.ToTitle(InfoErrorType.FromMsgpack, "通信エラー", "送信されたデータの形式が正しくありません。");
+            }
+            catch
+            {
+                // A request that fails half way keeps nothing of what it had changed.
+                writes.Undo();
+                throw;
+            }
+
             // A player's every accepted answer carries a new one-time token. A refusal rotates nothing and hands out
             // nothing: it gets the token it sent back, so a replayed body learns no token from being refused.
             if (outcome.Status == 0 && outcome.Code == 0 && call.Account?.PlayerCode is { } code)
@@ -255,13 +284,6 @@ internal sealed class GameServer
                 return ApiOutcome.ErrorCode(InfoErrorType.KorvidExpired);
         }
 
-        try
-        {
-            return endpoint.Handle(call);
-        }
-        catch (Exception e) when (e is ApiFormatException or InvalidCastException or OverflowException or FormatException or MessagePackSerializationException)
-        {
-            return ApiOutcome.ToTitle(InfoErrorType.FromMsgpack, "通信エラー", "送信されたデータの形式が正しくありません。");
-        }
+        return endpoint.Handle(call);
     }
 }

@@ -51,10 +51,8 @@ internal sealed class ManageApi(ApiContext context) : IApiDomain
                 return ApiOutcome.ToTitle(InfoErrorType.KorvidUserWrong, "認証エラー", "ユーザー情報を確認できませんでした。タイトルに戻ります。");
         }
 
-        // A user whose player file was set aside as damaged is told so, rather than given a new player silently.
-        if (account is null && userId is not null && accounts.DamagedPlayerCodes.Count > 0 && context.AccountService.IsKnownSinceStart(userId))
-            return ApiOutcome.ToTitle(InfoErrorType.Parameter, "プレイヤーデータエラー",
-                "サーバーのプレイヤーデータを読み込めませんでした。データは保管されています。お問い合わせください。");
+        // A user whose player file was lost with its copy begins a new game: the server is on this machine, so there
+        // is nobody to contact, and the damaged file stays set aside beside the others.
         if (account is null)
         {
             account = accounts.Create(context.Master.Current, call.Now);

@@ -37,7 +37,8 @@ internal sealed class PlayRules(int seed)
     public static bool IsEndResult(int result) => result is 0 or 1 or 3 or 4;
 
     /// <summary>Why the claimed result, score and combo cannot come from the play, or null when they can. A clear is
-    /// a play that lasted to its charts' last note and hit one at least.</summary>
+    /// a play that lasted to its charts' last note and hit one at least; a life out is one that lasted until enough
+    /// notes were missed to empty the unit's life.</summary>
     public string? Refusal(SampleMaster master, IReadOnlyList<int> stageIds, ResponseHomeLogin? state, IReadOnlyList<string>? unit,
         TimeSpan sinceStart, int result, int score, int combo)
     {
@@ -64,10 +65,21 @@ internal sealed class PlayRules(int seed)
             if (score == 0 || combo == 0) return "ノーツを一つも取らずにクリアはできません。";
         }
 
+        // A life runs out only through missed notes: the play's clock must have brought enough of them, and those
+        // notes scored nothing.
+        var scoring = reachable;
+        if (result == (int)InGameResultType.LifeZero && notes > 0)
+        {
+            var misses = MissesToLifeOut(master, state, unit);
+            if (reachable < misses)
+                return string.Format(CultureInfo.InvariantCulture, "開始から {0:0.0} 秒ではライフは尽きません。", sinceStart.TotalSeconds);
+            scoring = reachable - misses;
+        }
+
         if (combo > notes) return string.Format(CultureInfo.InvariantCulture, "コンボ {0} は譜面のノーツ数 {1} を超えています。", combo, notes);
-        if (combo > reachable)
+        if (combo > scoring)
             return string.Format(CultureInfo.InvariantCulture, "開始から {0:0.0} 秒でコンボ {1} には届きません。", sinceStart.TotalSeconds, combo);
-        var ceiling = (long)reachable * PerNoteCeiling(master, state, unit);
+        var ceiling = (long)scoring * PerNoteCeiling(master, state, unit);
         return score > ceiling ? string.Format(CultureInfo.InvariantCulture, "スコア {0} はこのプレイの上限 {1} を超えています。", score, ceiling) : null;
     }
 
@@ -87,6 +99,26 @@ internal sealed class PlayRules(int seed)
             if (master.Stages.Find(s => s.StageId == stageId) is { } stage) notes += NoteTimes(stage).Length;
         return notes;
     }
+
+    /// <summary>The fewest missed notes that empty the least life this unit can start with (null: the player's
+    /// weakest costume alone), each costing the most a note can.</summary>
+    static int MissesToLifeOut(SampleMaster master, ResponseHomeLogin? state, IReadOnlyList<string>? unit)
+    {
+        var lives = new List<long>();
+        foreach (var figure in state?.FigureList ?? [])
+        {
+            if (figure?.PlayerFigureId is not { } id || (unit is not null && !unit.Contains(id))) continue;
+            lives.Add(Math.Max(0, master.Figures.Find(f => f.FigureId == figure.FigureId)?.LifeStart ?? 0));
+        }
+
+        lives.Sort();
+        var life = unit is null ? (lives.Count > 0 ? lives[0] : 0) : lives.Sum();
+        var damage = Math.Max(ConfigValue(master, MasterEnum.ConfigId.MissDamageValue), ConfigValue(master, MasterEnum.ConfigId.BadDamageValue));
+        return damage <= 0 ? 1 : (int)Math.Clamp((life + damage - 1) / damage, 1, int.MaxValue);
+    }
+
+    static long ConfigValue(SampleMaster master, MasterEnum.ConfigId id) =>
+        master.Configs.Find(c => c.ConfigId == (int)id)?.Param is { } text && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     /// <summary>The most one note can score for this unit: its costumes at their top performance.</summary>
     static long PerNoteCeiling(SampleMaster master, ResponseHomeLogin? state, IReadOnlyList<string>? unit)

@@ -41,6 +41,9 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
         if (PlayerText.HasRefusedCharacter(request.Nickname) || PlayerText.HasRefusedCharacter(request.Comment)
             || PlayerText.HasRefusedCharacter(request.LastName) || PlayerText.HasRefusedCharacter(request.FirstName))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", PlayerText.RefusedCharacters);
+        if (PlayerText.DrawsNothing(request.Nickname) || PlayerText.DrawsNothing(request.Comment)
+            || PlayerText.DrawsNothing(request.LastName) || PlayerText.DrawsNothing(request.FirstName))
+            return ApiOutcome.Dialog(InfoErrorType.Parameter, "プロフィール", PlayerText.BlankText);
         if (IsRefused(request.Nickname) || IsRefused(request.Comment) || IsRefused(request.LastName) || IsRefused(request.FirstName))
             return ApiOutcome.ErrorCode(InfoErrorType.NgWord);
         if (!IsMonthDay(request.BirthMonth, request.BirthDay))
@@ -121,7 +124,7 @@ internal sealed class ProfileApi(ApiContext context) : IApiDomain
                 {
                     PlayerCode = sample.PlayerCode, Nickname = sample.Nickname, Comment = sample.Comment, Rank = sample.Rank, ClearCountEasy = sample.ClearCountEasy,
                     ClearCountNormal = sample.ClearCountNormal, ClearCountHard = sample.ClearCountHard, ClearCountExpert = sample.ClearCountExpert,
-                    LastLoginTime = (int)(context.Clock.GetUtcNow().ToUnixTimeSeconds() - sample.LastLoginTime), FriendStatus = status,
+                    LastLoginTime = SamplePlayerLogins.LastLogin((int)context.Clock.GetUtcNow().ToUnixTimeSeconds(), sample.LastLoginTime), FriendStatus = status,
                     LeaderFigureInfo = SampleLeader(context.Master, sample.PlayerCode ?? string.Empty),
                 },
             });

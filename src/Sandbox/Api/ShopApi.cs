@@ -82,8 +82,8 @@ internal sealed class ShopApi : IApiDomain
 
         var state = account.State ??= NewPlayer.Create(_context.Master.Current, account.PlayerCode!, call.Now);
         var stone = state.StoneInfo ??= new StoneInfo();
-        stone.Paid += pack.PaidAmount + pack.AdditionalAmount;
-        stone.Earned += pack.EarnedAmount;
+        stone.Paid = Counts.Plus(stone.Paid, (long)pack.PaidAmount + pack.AdditionalAmount);
+        stone.Earned = Counts.Plus(stone.Earned, pack.EarnedAmount);
         (account.CreditedOrderIds ??= []).Add(receipt.OrderId);
         _context.Accounts.Save(account);
         return ApiOutcome.Success(new ResponseShopAndroidPurchase { StoneInfo = new StoneInfo { Paid = stone.Paid, Earned = stone.Earned } });

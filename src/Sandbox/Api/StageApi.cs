@@ -41,8 +41,8 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         code.StartsWith("GUEST", StringComparison.Ordinal) && int.TryParse(code.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= GuestCount;
 
     /// <summary>A guest the guest list offers, as every list and profile shows that player: null for another code.
-    /// The guests are the sandbox's players, not accounts; their last login stays so long before
-    /// <paramref name="now"/>.</summary>
+    /// The guests are the sandbox's players, not accounts; each came back so long before the hour of
+    /// <paramref name="now"/> began.</summary>
     public static StageGuestInfo? Guest(SampleMaster master, string? code, int now)
     {
         if (code is null || !IsGuestCode(code) || master.Figures.Count == 0) return null;
@@ -54,7 +54,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             PlayerCode = code,
             Nickname = "ゲスト" + (i + 1).ToString(CultureInfo.InvariantCulture),
             Comment = "よろしく！",
-            LastLoginTime = now - 600 * (i + 1),
+            LastLoginTime = SamplePlayerLogins.LastLogin(now, 600 * (i + 1)),
             Rank = 10 + i * 7,
             LeaderFigureInfo = new FigureInfo { PlayerFigureId = "GUEST-" + (i + 1).ToString(CultureInfo.InvariantCulture), FigureId = figure.FigureId, Level = 20, Step = 1, SkillLv = 1, DeluxeSkillLevel = 1 },
             GachaPoint = 10,
@@ -212,8 +212,8 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         var rankBefore = info.Rank;
         var exp = success ? stage.Exp : 0;
         var money = success ? 100 + stage.Difficulty * 50 : 0;
-        info.Exp += exp;
-        info.MoneyCount += money;
+        info.Exp = Counts.Plus(info.Exp, exp);
+        info.MoneyCount = Counts.Plus(info.MoneyCount, money);
         RankUpInfo? rankUp = null;
         while (master.Ranks.Find(r => r.PlayerRank == info.Rank) is { } rank && info.Exp >= rank.NextExpMax && master.Ranks.Exists(r => r.PlayerRank == info.Rank + 1))
         {
@@ -276,7 +276,7 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         }
 
         var reached = RatingPointSeason.Reached(totalBefore, total);
-        if (state.PlayerInfo is { } info) info.MoneyCount += reached.Sum(r => r!.Count);
+        if (state.PlayerInfo is { } info) info.MoneyCount = Counts.Plus(info.MoneyCount, reached.Sum(r => (long)r!.Count));
         var next = RatingPointSeason.NextIndex(total);
         return new PrpResultInfo
         {
@@ -285,14 +285,14 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             BeforeTotalPrpPoint = totalBefore,
             CurrentTotalPrpPoint = total,
             RewardList = reached,
-            NextRewardRequiredPoint = next < 0 ? 0 : RatingPointSeason.Rewards[next].RequiredPoint,
+            NextRewardRequiredPoint = next < 0 ? 0 : RatingPointSeason.Rewards[next].RequiredPoint - total,
             NextRewardList = next < 0 ? [] : [RatingPointSeason.Reward(next)],
         };
     }
 
     /// <summary>One entry per unit slot: the leader gains more than the others, up to the cap of the kind's step, and a
     /// step limit passed brings a reward. An empty slot has an entry with no costume.</summary>
-    static List<AddSenseRateInfo?> AddSenseRate(ApiContext context, ResponseHomeLogin state, List<string> unit)
+    internal static List<AddSenseRateInfo?> AddSenseRate(ApiContext context, ResponseHomeLogin state, List<string> unit)
     {
         var list = new List<AddSenseRateInfo?>(unit.Count);
         var master = context.Master.Current;

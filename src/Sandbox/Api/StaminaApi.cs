@@ -51,6 +51,17 @@ internal sealed class StaminaApi(ApiContext context) : IApiDomain
     }
 
     /// <summary>Seconds per stamina point.</summary>
+    /// <summary>Takes a play's stamina when the play starts, counting what regenerated since the last update; false
+    /// (and nothing taken) when there is not enough.</summary>
+    internal static bool TakeForPlay(SampleMaster master, PlayerInfo info, int cost, int now)
+    {
+        var current = CurrentStamina(info, HealPeriod(master), now);
+        if (current < cost) return false;
+        info.Stamina = current - cost;
+        info.StaminaUpdate = now;
+        return true;
+    }
+
     internal static int HealPeriod(SampleMaster master) => Config(master, MasterEnum.ConfigId.StaminaHealTime);
 
     static int Config(SampleMaster master, MasterEnum.ConfigId id) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -397,7 +398,7 @@ public sealed class AssetService
             var original = _revisions[_first].Find(true, entry.Name)!;
             var bytes = ContentBundle.Restamp(File.ReadAllBytes(_catalog.PathOf(original)), number);
             var md5 = Convert.ToHexStringLower(MD5.HashData(bytes));
-            var updated = entry with { Md5 = md5, Size = bytes.Length, Crc = Crc32.Compute(bytes) };
+            var updated = entry with { Md5 = md5, Size = bytes.Length, Crc = Crc32.HashToUInt32(bytes) };
             var path = _catalog.PathOf(updated);
             if (!File.Exists(path)) SandboxFiles.WriteAllBytesAtomic(path, bytes);
             entries.Add(updated);

@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Core;
@@ -85,7 +86,7 @@ public sealed class ContentBuild
                 Kind = kind,
                 Md5 = md5,
                 Size = bytes.Length,
-                Crc = isBundle ? Crc32.Compute(bytes) : 0,
+                Crc = isBundle ? Crc32.HashToUInt32(bytes) : 0,
                 Tags = [.. tags],
                 Dependencies = [.. dependencies],
             };

@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Sandbox;
 
-/// <summary>The episode browser's pictures and scripts: the chapter stills (normal, blurred, each event's), and the
-/// scripts of the second main chapter and of every character-group story.</summary>
+/// <summary>The episode browser's pictures and scripts: the chapter stills (normal, blurred, each event's, each tab's
+/// default), and the scripts of the second main chapter and of every character-group story.</summary>
 public sealed class EpisodeBrowserKind : IContentKind
 {
     public string Name => "episodebrowser";
@@ -37,6 +37,14 @@ public sealed class EpisodeBrowserKind : IContentKind
             build.AddBundle(Name, Velmo.VessaAssetNameUtility.GetEventEpisodeChapterStillName(eventId), tags,
                 b => b.Add(b.Name, "texture", Pictures.Card(470, 264, hue, name ?? "", build.RandomFor(b.Name), caption)));
         }
+
+        // A chapter without a still of its own shows its tab's default one.
+        foreach (var (still, hue) in new[]
+                 {
+                     (Velmo.VessaAssetNameUtility.GetEpisodeChapterDefaultStillName(), 210), (Velmo.VessaAssetNameUtility.GetSpecialEpisodeChapterDefaultStillName(), 300),
+                     (Velmo.VessaAssetNameUtility.GetEventEpisodeChapterDefaultStillName(), 30),
+                 })
+            build.AddBundle(Name, still, tags, b => b.Add(b.Name, "texture", Pictures.Card(470, 264, hue, "", build.RandomFor(b.Name), null)));
 
         if (master.Characters.Count < 2) return;
         var a = master.Characters[0];

@@ -1,13 +1,15 @@
-using System.Buffers.Binary;
-using System.Text;
-using System.Text.Json;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
+using SharpGLTF.Memory;
+using SharpGLTF.Schema2;
+using SharpGLTF.Transforms;
 
 namespace Sandbox;
 
 /// <summary>
-/// A binary glTF model of coloured boxes, one node with one mesh each, written by hand so the bytes depend on the
-/// boxes alone: positions, normals and indices in one buffer, a lit material per colour.
+/// A binary glTF model of coloured boxes, one node with one mesh each: positions, normals and indices, a lit
+/// material per colour, and the components an object template would carry in the nodes' extras.
 /// </summary>
 public sealed class GlbWriter
 {
@@ -61,25 +63,23 @@ public sealed class GlbWriter
 
     public byte[] ToBytes()
     {
-        using var bin = new MemoryStream();
-        var accessors = new JsonArray();
-        var views = new JsonArray();
-        var meshes = new JsonArray();
-        var materials = new JsonArray();
-        var nodes = new JsonArray();
-        var sceneNodes = new JsonArray();
-        var images = new JsonArray();
-        var textures = new JsonArray();
+        var model = ModelRoot.CreateModel();
+        model.Asset.Generator = "sandbox content";
+        var meshes = new Mesh[_boxes.Count];
         for (var b = 0; b < _boxes.Count; b++)
         {
             var (name, _, size, color) = _boxes[b];
             var (positions, normals, indices) = BoxGeometry(size);
-            var positionAccessor = AddView(bin, views, accessors, positions, 34962, "VEC3", 5126, 24, Bounds(positions, min: true), Bounds(positions, min: false));
-            var normalAccessor = AddView(bin, views, accessors, normals, 34962, "VEC3", 5126, 24, null, null);
-            var indexAccessor = AddView(bin, views, accessors, indices, 34963, "SCALAR", 5123, 36, null, null);
-            var pbr = new JsonObject { ["baseColorFactor"] = Array(color), ["metallicFactor"] = 0, ["roughnessFactor"] = 0.8 };
-            materials.Add(new JsonObject { ["name"] = name + "_mat", ["pbrMetallicRoughness"] = pbr });
-            var attributes = new JsonObject { ["POSITION"] = positionAccessor, ["NORMAL"] = normalAccessor };
+            var material = model.CreateMaterial(name + "_mat");
+            material.InitializePBRMetallicRoughness();
+            var baseColor = material.FindChannel("BaseColor")!.Value;
+            baseColor.Color = new Vector4(color[0], color[1], color[2], color[3]);
+            var metalRough = material.FindChannel("MetallicRoughness")!.Value;
+            metalRough.SetFactor("MetallicFactor", 0);
+            metalRough.SetFactor("RoughnessFactor", 0.8f);
+            var primitive = model.CreateMesh(name).CreatePrimitive();
+            primitive.SetVertexAccessor("POSITION", Vertices(model, positions, DimensionType.VEC3));
+            primitive.SetVertexAccessor("NORMAL", Vertices(model, normals, DimensionType.VEC3));
             if (_textures.TryGetValue(b, out var texture))
             {
                 var uvs = new float[48];
@@ -91,100 +91,49 @@ public sealed class GlbWriter
                     uvs[(corner * 2) + 1] = k is 0 or 1 ? texture.VSpan : 0;
                 }
 
-                attributes["TEXCOORD_0"] = AddView(bin, views, accessors, uvs, 34962, "VEC2", 5126, 24, null, null);
-                while (bin.Length % 4 != 0) bin.WriteByte(0);
-                views.Add(new JsonObject { ["buffer"] = 0, ["byteOffset"] = bin.Length, ["byteLength"] = texture.Png.Length });
-                bin.Write(texture.Png);
-                images.Add(new JsonObject { ["name"] = name + "_atlas", ["mimeType"] = "image/png", ["bufferView"] = views.Count - 1 });
-                textures.Add(new JsonObject { ["source"] = images.Count - 1 });
-                pbr["baseColorTexture"] = new JsonObject { ["index"] = textures.Count - 1 };
+                primitive.SetVertexAccessor("TEXCOORD_0", Vertices(model, uvs, DimensionType.VEC2));
+                var image = model.CreateImage(name + "_atlas");
+                image.Content = new MemoryImage(texture.Png);
+                baseColor.SetTexture(0, model.UseTexture(image));
             }
 
-            meshes.Add(new JsonObject
-            {
-                ["name"] = name,
-                ["primitives"] = new JsonArray(new JsonObject
-                {
-                    ["attributes"] = attributes,
-                    ["indices"] = indexAccessor,
-                    ["material"] = b,
-                }),
-            });
+            var indexView = model.UseBufferView(MemoryMarshal.AsBytes(indices.AsSpan()).ToArray(), 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
+            var indexAccessor = model.CreateAccessor();
+            indexAccessor.SetIndexData(indexView, 0, indices.Length, IndexEncodingType.UNSIGNED_SHORT);
+            primitive.SetIndexAccessor(indexAccessor);
+            primitive.Material = material;
+            meshes[b] = primitive.LogicalParent;
         }
 
+        var scene = model.UseScene(0);
+        if (_rootComponents.Count > 0) scene.Extras = new JsonObject { ["components"] = _rootComponents.DeepClone() };
+        var byName = new Dictionary<string, Node>(StringComparer.Ordinal);
         for (var n = 0; n < _nodes.Count; n++)
         {
             var (name, translation, parent, box, rotation) = _nodes[n];
-            var node = new JsonObject { ["name"] = name };
-            if (box >= 0) node["mesh"] = box;
-            node["translation"] = Array(translation);
-            if (rotation is not null) node["rotation"] = Array(rotation);
-            var children = new JsonArray();
-            for (var c = 0; c < _nodes.Count; c++)
-            {
-                if (_nodes[c].Parent == name) children.Add(c);
-            }
-
-            if (children.Count > 0) node["children"] = children;
-            if (_components.TryGetValue(n, out var components)) node["extras"] = new JsonObject { ["components"] = components.DeepClone() };
-            nodes.Add(node);
-            if (parent is null) sceneNodes.Add(n);
+            Node node;
+            if (parent is null) node = scene.CreateNode(name);
+            else if (byName.TryGetValue(parent, out var above)) node = above.CreateNode(name);
+            else throw new InvalidOperationException($"node '{name}' names a parent '{parent}' not added before it");
+            byName.TryAdd(name, node);
+            if (box >= 0) node.Mesh = meshes[box];
+            node.LocalTransform = new AffineTransform(
+                null,
+                rotation is null ? null : new Quaternion(rotation[0], rotation[1], rotation[2], rotation[3]),
+                new Vector3(translation[0], translation[1], translation[2]));
+            if (_components.TryGetValue(n, out var components)) node.Extras = new JsonObject { ["components"] = components.DeepClone() };
         }
 
-        var root = new JsonObject
-        {
-            ["asset"] = new JsonObject { ["version"] = "2.0", ["generator"] = "sandbox content" },
-            ["scene"] = 0,
-            ["scenes"] = new JsonArray(_rootComponents.Count > 0
-                ? new JsonObject { ["nodes"] = sceneNodes, ["extras"] = new JsonObject { ["components"] = _rootComponents.DeepClone() } }
-                : new JsonObject { ["nodes"] = sceneNodes }),
-            ["nodes"] = nodes,
-            ["meshes"] = meshes,
-            ["materials"] = materials,
-            ["accessors"] = accessors,
-            ["bufferViews"] = views,
-            ["buffers"] = new JsonArray(new JsonObject { ["byteLength"] = bin.Length }),
-        };
-        if (images.Count > 0)
-        {
-            root["images"] = images;
-            root["textures"] = textures;
-        }
-
-        var json = Pad(Encoding.UTF8.GetBytes(root.ToJsonString()), (byte)' ');
-        var data = Pad(bin.ToArray(), 0);
-        using var output = new MemoryStream();
-        var word = new byte[4];
-        void Word(uint value)
-        {
-            BinaryPrimitives.WriteUInt32LittleEndian(word, value);
-            output.Write(word);
-        }
-
-        Word(0x46546C67); // "glTF"
-        Word(2);
-        Word((uint)(12 + 8 + json.Length + 8 + data.Length));
-        Word((uint)json.Length);
-        Word(0x4E4F534A); // "JSON"
-        output.Write(json);
-        Word((uint)data.Length);
-        Word(0x004E4942); // "BIN\0"
-        output.Write(data);
-        return output.ToArray();
+        return [.. model.WriteGLB()];
     }
 
-    static int AddView<T>(MemoryStream bin, JsonArray views, JsonArray accessors, T[] values, int target, string type, int componentType, int count, JsonArray? min, JsonArray? max)
-        where T : unmanaged
+    static Accessor Vertices(ModelRoot model, float[] values, DimensionType dimensions)
     {
-        while (bin.Length % 4 != 0) bin.WriteByte(0);
-        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(values.AsSpan());
-        views.Add(new JsonObject { ["buffer"] = 0, ["byteOffset"] = bin.Length, ["byteLength"] = bytes.Length, ["target"] = target });
-        bin.Write(bytes);
-        var accessor = new JsonObject { ["bufferView"] = views.Count - 1, ["componentType"] = componentType, ["count"] = count, ["type"] = type };
-        if (min is not null) accessor["min"] = min;
-        if (max is not null) accessor["max"] = max;
-        accessors.Add(accessor);
-        return accessors.Count - 1;
+        var width = dimensions == DimensionType.VEC2 ? 2 : 3;
+        var view = model.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray(), 0, null, 0, BufferMode.ARRAY_BUFFER);
+        var accessor = model.CreateAccessor();
+        accessor.SetVertexData(view, 0, values.Length / width, new AttributeFormat(dimensions, EncodingType.FLOAT, false));
+        return accessor;
     }
 
     static (float[] Positions, float[] Normals, ushort[] Indices) BoxGeometry(float[] size)
@@ -215,28 +164,5 @@ public sealed class GlbWriter
         }
 
         return ([.. positions], [.. normals], [.. indices]);
-    }
-
-    static JsonArray Bounds(float[] positions, bool min)
-    {
-        var result = new float[3];
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var value = positions[axis];
-            for (var i = axis; i < positions.Length; i += 3) value = min ? Math.Min(value, positions[i]) : Math.Max(value, positions[i]);
-            result[axis] = value;
-        }
-
-        return Array(result);
-    }
-
-    static JsonArray Array(float[] values) => new([.. values.Select(v => (JsonNode)JsonValue.Create(v))]);
-
-    static byte[] Pad(byte[] bytes, byte fill)
-    {
-        var padded = new byte[(bytes.Length + 3) / 4 * 4];
-        bytes.CopyTo(padded, 0);
-        for (var i = bytes.Length; i < padded.Length; i++) padded[i] = fill;
-        return padded;
     }
 }

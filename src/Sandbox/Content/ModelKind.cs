@@ -44,7 +44,7 @@ public sealed class ModelKind : IContentKind
         foreach (var group in master.Music.Select(m => Math.Max(1, m.BackgroundGroupId)).Distinct().Order())
         {
             var name = string.Format(CultureInfo.InvariantCulture, "mod_stg_{0:D4}", group);
-            build.AddBundle(Name, name, [], b => b.Add(name, "model", Stage(build.RandomFor(name)).ToBytes()));
+            build.AddBundle(Name, name, [], b => b.Add(name, "model", Stage(build.RandomFor(name), scrollingScreen: group == 1).ToBytes()));
         }
 
         build.AddBundle(Name, OutGameAnimator, [], b => b.Add(OutGameAnimator, "animator", JsonSerializer.SerializeToUtf8Bytes(Animator())));
@@ -130,15 +130,25 @@ public sealed class ModelKind : IContentKind
 
     /// <summary>A stage: a floor, a back screen behind the dancers (the audience looks along +Z), and lights in a row
     /// above it.</summary>
-    static GlbWriter Stage(Random random)
+    static GlbWriter Stage(Random random, bool scrollingScreen)
     {
         var model = new GlbWriter()
             .Box("stage_floor", [0, -0.1f, 0], [12, 0.2f, 6], [0.2f, 0.2f, 0.28f, 1])
             .Box("stage_screen", [0, 3, 3], [10, 5, 0.1f], [0.1f, 0.1f, 0.2f, 1]);
+        // The first stage's screen scrolls its stripes sideways, as a stage's texture animations do.
+        if (scrollingScreen)
+            model.Textured(ScreenStripes()).With(new JsonObject { ["type"] = "Velmo.UvAnimationPro", ["values"] = new JsonObject { ["speedU"] = 0.25, ["automatically"] = true } });
         for (var i = 0; i < 6; i++)
             model.Box("light_" + (i + 1).ToString(CultureInfo.InvariantCulture), [-5 + i * 2, 5.5f, 1], [0.4f, 0.2f, 0.4f],
                 [0.6f + (float)random.NextDouble() * 0.4f, 0.5f + (float)random.NextDouble() * 0.5f, 0.7f, 1]);
         return model;
+    }
+
+    static byte[] ScreenStripes()
+    {
+        var canvas = new Canvas(64, 64);
+        for (var x = 0; x < 64; x += 16) canvas.FillRect(x, 0, 8, 64, Canvas.Rgba(120, 110, 230));
+        return canvas.ToPng();
     }
 
     static JsonObject Animator() => new()

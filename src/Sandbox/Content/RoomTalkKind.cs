@@ -23,6 +23,9 @@ public sealed class RoomTalkKind : IContentKind
             Add(build, VessaAssetNameUtility.GetToUserTalkConditionName(id), ToUserInfo());
             Add(build, VessaAssetNameUtility.GetToUserTalkScriptName(id), ToUserScript(id, name));
             Add(build, VessaAssetNameUtility.GetSurpriseTalkScriptName(id), SurpriseScript(id, name));
+            // A costume that speaks (from rarity 2 up) has balloons of its own, voiced from its costume sheet.
+            foreach (var figure in master.AllFigures.Where(f => f.CharacterId == id && f.Rarity >= 2).DistinctBy(static f => f.CostumeId))
+                Add(build, VessaAssetNameUtility.GetBalloonMessageCostumeScriptName(id, figure.CostumeId), CostumeBalloons(id, figure.CostumeId));
         }
 
         Add(build, VessaAssetNameUtility.GetToChrTalkConditionName(), ToChrInfo(master));
@@ -32,7 +35,43 @@ public sealed class RoomTalkKind : IContentKind
             build.AddBundle("roomtalk", name, [ContentTags.FirstDownload], b => b.Add(name, "bytes", TutorialScript(lines).ToMessagePack()));
         var present = VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.CharacterPresent, 1);
         build.AddBundle("roomtalk", present, [ContentTags.FirstDownload], b => b.Add(present, "bytes", PresentTutorialScript().ToMessagePack()));
+        var remodel = VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.Remodel, 1);
+        build.AddBundle("roomtalk", remodel, [ContentTags.FirstDownload], b => b.Add(remodel, "bytes", RemodelTutorialScript().ToMessagePack()));
     }
+
+    /// <summary>The room-design tutorial: one explanation per stage of the walk through, each ending in a pause that
+    /// the tutorial lifts once the player has made the stage's taps; the last stage ends the script. The stage lifted
+    /// while the costume dialog is open says nothing, as the dialog stands over the message window.</summary>
+    static StoryScript RemodelTutorialScript()
+    {
+        var script = new StoryScript("gr_adv_001");
+        string[][] stages =
+        [
+            ["ルームのデザインを変えてみよう！", "使いたいルームを選んでね。"],
+            ["次はキャラクターを入れ替えてみよう。", "まずはルームから戻してね。"],
+            ["戻したキャラクターを、好きな衣装でもう一度呼んでみよう。"],
+            [],
+            ["ポスターも飾ってみよう！"],
+        ];
+        foreach (var lines in stages)
+        {
+            foreach (var line in lines) script.Add("cmd_2DMessage", "", line, "1.0", 0, 0);
+            script.Add("cmd_DeleteMessageWindow").Add("cmd_Pause");
+        }
+
+        script.Add("cmd_2DMessage", "", "最後に保存してルームを出よう。", "1.0", 0, 0);
+        return script.Add("cmd_DeleteMessageWindow").Add("cmd_ScriptEnd");
+    }
+
+    static Map CostumeBalloons(int characterId, int costumeId) => new()
+    {
+        { "voice_figure", Enumerable.Range(1, 3).Select(n => new Map
+        {
+            { "message", n switch { 1 => "この衣装、似合ってる？", 2 => "今日はこの衣装で過ごそうかな。", _ => "お気に入りの衣装なんだ！" } },
+            { "action", 1 },
+            { "voice", SoundCueUtility.GetCostumeRoomVoice(characterId, costumeId, n) },
+        }).ToArray() },
+    };
 
     /// <summary>The present tutorial: it pauses where the player is to drag the present, and ends after it.</summary>
     static StoryScript PresentTutorialScript()

@@ -90,7 +90,7 @@ public sealed class SoundKind : IContentKind
     {
         for (var n = (int)Velmo.VoiceEnum.CharacterInGameVoiceStart.Start1; n <= (int)Velmo.VoiceEnum.CharacterInGameVoiceStart.Start4; n++)
             yield return Velmo.SoundCueUtility.GetCharacterInGameStartVoice(characterId, n);
-        foreach (var combo in Velmo.MainSoundManager.ComboVoiceCounts) yield return Velmo.SoundCueUtility.GetCharacterInGameComboVoice(characterId, combo);
+        foreach (var combo in Velmo.SoundCueUtility.ComboVoiceCounts) yield return Velmo.SoundCueUtility.GetCharacterInGameComboVoice(characterId, combo);
         foreach (var type in Enum.GetValues<Velmo.VoiceEnum.CharacterInGameVoiceSkillType>())
             for (var n = 1; n <= 3; n++)
                 yield return Velmo.SoundCueUtility.GetCharacterInGameSkillVoice(characterId, (int)type, n);
@@ -126,7 +126,7 @@ public sealed class SoundKind : IContentKind
             }
 
             // A 3D character's emotion sounds as its effect shows, in the room as anywhere.
-            for (var emotion = 0; emotion < Velmo.EmotionEffectTemplates.EmotionCount; emotion++)
+            for (var emotion = 0; emotion < Velmo.Character3dConst.EmotionCount; emotion++)
             {
                 var wave = Wave(Synth.Effect(700 + emotion % 8 * 90, 900 + emotion % 5 * 140, 0.15));
                 sheet.Add(new CueDefinition(id++, Velmo.SoundCueUtility.GetEmotionSeCueName(emotion), WaveCodec.Wav, wave) { Category = "se" });
@@ -158,7 +158,7 @@ public sealed class SoundKind : IContentKind
         foreach (var type in Enum.GetValues<Velmo.TapSeType>())
         {
             var t = (int)type;
-            AddCueSheet(build, unlisted, Velmo.InGameSoundBase.TapSeCueSheetName[t], first, sheet =>
+            AddCueSheet(build, unlisted, Velmo.SoundCueUtility.TapSeCueSheetName[t], first, sheet =>
             {
                 for (var judge = (int)Velmo.InGameSe.Bad; judge <= (int)Velmo.InGameSe.Perfect; judge++)
                 {
@@ -259,6 +259,20 @@ public sealed class SoundKind : IContentKind
                 var sheetName = Format("sound_voice_{0:D3}_{1}", speaker, kind);
                 AddSheet(build, sheetName, first, sheet => sheet.Add(ShortLine(1, cue, 300, build.RandomFor(sheetName))));
             }
+
+        // The navigator stands off the roster too: a screen that shows her fetches every voice sheet of a character,
+        // so the kinds the samples above leave out get the voice lists' lines.
+        var navigator = master.Navigator.CharacterId;
+        foreach (var (kind, cues) in s_voiceKinds)
+        {
+            var sheetName = Format("sound_voice_{0:D3}_{1}", navigator, kind);
+            if (master.Characters.Exists(c => c.CharacterId == navigator) || Array.Exists(SettingsVoiceSamples, s => s.Speaker == navigator && s.Kind == kind)) continue;
+            AddSheet(build, sheetName, [], sheet =>
+            {
+                var random = build.RandomFor(sheetName);
+                for (var c = 0; c < cues.Length; c++) sheet.Add(ShortLine(c + 1, Format("voice_{0:D3}_{1}_{2}", navigator, kind, cues[c]), 320, random));
+            });
+        }
 
         // The special episode's lines sit in a full-voice sheet of their own, fetched by whoever opens the episode.
         var fullVoice = StoryKind.FullVoiceSheetName(StoryKind.SpecialChapterId, 1);

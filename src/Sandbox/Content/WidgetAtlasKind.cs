@@ -30,6 +30,13 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_jukurendo01", "icon_jukurendo02", "icon_jukurendo03", "icon_jukurendo04", "icon_jukurendo05", "icon_jukurendo_dsb",
         "icon_epikey_br", "icon_epikey_sv", "icon_epikey_gl", "icon_epikey_gd",
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
+        "icon_change_karePhoto", "icon_change_karePhoto_dsb",
+        "list_spade_nontap", "list_heart_nontap", "list_dia_nontap", "list_clover_nontap", "list_joker_nontap",
+        "btn_dxL_on", "btn_dxL_off", "btn_dxR_on", "btn_dxR_off", "dxskill_L_on", "dxskill_L_off", "dxskill_R_on", "dxskill_R_off", "scoreUp_on", "scoreUp_off", "judgeBoostS_on", "judgeBoostS_off", "judgeBoostL_on", "judgeBoostL_off", "recovery_on", "recovery_off", "damageDown_on", "damageDown_off", "badge_score_lead", "badge_score_pinch", "judgeRing_tap_dsb",
+        "btn_priM", "btn_priM_dsb", "btn_nrmM", "btn_nrmM_dsb",
+        "btn_live", "btn_live_dsb", "btn_fes", "btn_fes_dsb", "btn_battle", "btn_battle_dsb",
+        "list_accordionC_bl", "list_accordionC_pk", "list_title_u_pk", "list_title_u_bl", "list_title_u_gn", "list_title_u_pr",
+        "icon_roomCommun_talk", "icon_roomCommun_action",
         .. Store.StorePack.PictureNames,
         "btn_title_nrm", "btn_title_dsb", "icon_home", "icon_home_dsb", "icon_close", "icon_close_dsb", "balloon_adv_name", "balloon_adv_name_user", "ribbon_blS", "ribbon_rd", "ribbon_yw", "ribbon_title_costume", "ribbon_title_episode", "ribbon_title_gacha", "ribbon_title_gift", "ribbon_title_kare", "ribbon_title_music", "ribbon_title_sweets", "ribbon_title_other", "icon_header_costume", "icon_header_dxskill", "icon_header_powerUp", "icon_header_shop", "icon_header_stepUp", "icon_header_unit", "icon_header_episode", "icon_header_gacha", "icon_header_gift", "icon_header_kare", "icon_header_favCostume", "icon_header_music", "icon_header_sweets", "icon_header_document", "icon_header_friends", "icon_header_help", "icon_header_mission", "icon_header_news", "icon_header_option", "icon_header_other", "icon_header_userProf", "icon_header_event", "icon_header_crystal", "icon_header_contact", "icon_header_PRP",
     ];
@@ -59,14 +66,35 @@ public sealed class WidgetAtlasKind : IContentKind
     /// <summary>A white ring, filled round as a voice plays; the list tints it.</summary>
     public const string PlayingCircleSprite = "icon_playing_circle";
 
+    const string ButtonPrefix = "btn_";
+    const int ButtonBorder = 12;
+
+    /// <summary>Rim and face of a button plate: the primary one blue, the normal one white, both a grey dark enough
+    /// while disabled that greyed captions (light grey, or white) still read on it.</summary>
+    static (uint Rim, uint Fill) ButtonColors(string name) => name switch
+    {
+        "btn_priM" => (Canvas.Rgba(40, 110, 200), Canvas.Rgba(90, 158, 242)),
+        "btn_nrmM" => (Canvas.Rgba(150, 150, 165), Canvas.Rgba(248, 246, 250)),
+        "btn_live" => (Canvas.Rgba(200, 70, 100), Canvas.Rgba(242, 115, 140)),
+        "btn_fes" => (Canvas.Rgba(205, 110, 30), Canvas.Rgba(245, 160, 60)),
+        "btn_battle" => (Canvas.Rgba(170, 40, 50), Canvas.Rgba(225, 75, 80)),
+        _ => (Canvas.Rgba(120, 120, 125), Canvas.Rgba(150, 150, 155)),
+    };
+
     /// <summary>The light tint of a list row's background by its suit; the story row without a song is plain.</summary>
-    static uint RowTint(string name) => name switch
+    static uint RowTint(string name) => (name.EndsWith("_nontap", StringComparison.Ordinal) ? name[..^"_nontap".Length] : name) switch
     {
         "list_spade" => Canvas.Rgba(232, 236, 250),
         "list_heart" => Canvas.Rgba(250, 232, 238),
         "list_dia" => Canvas.Rgba(250, 244, 226),
         "list_clover" => Canvas.Rgba(230, 246, 232),
         "list_joker" => Canvas.Rgba(240, 232, 250),
+        "list_accordionC_bl" => Canvas.Rgba(140, 184, 242),
+        "list_accordionC_pk" => Canvas.Rgba(245, 158, 194),
+        "list_title_u_pk" => Canvas.Rgba(255, 184, 209),
+        "list_title_u_bl" => Canvas.Rgba(173, 209, 255),
+        "list_title_u_gn" => Canvas.Rgba(178, 235, 184),
+        "list_title_u_pr" => Canvas.Rgba(214, 189, 255),
         _ => Canvas.Rgba(236, 234, 242),
     };
 
@@ -79,11 +107,39 @@ public sealed class WidgetAtlasKind : IContentKind
 
     public string Name => "widget-atlas";
 
+    /// <summary>Places the screens' named sprites in shelves under the icons, each once and none that the icons above
+    /// already draw; returns each one's corner and the canvas height they need.</summary>
+    static List<(string Name, int X, int Y)> LayOutPartSprites(int top, out int bottom)
+    {
+        var taken = new HashSet<string>(s_sprites, StringComparer.Ordinal);
+        foreach (var label in s_difficultyLabels) taken.Add(label.Name);
+        var placed = new List<(string, int, int)>();
+        var (x, y, shelf) = (0, top, 0);
+        foreach (var name in PartSprites.Names)
+        {
+            if (!taken.Add(name)) continue;
+            var (w, h, _) = PartSprites.SizeOf(name);
+            if (x + w > Columns * Cell)
+            {
+                (x, y, shelf) = (0, y + shelf, 0);
+            }
+
+            placed.Add((name, x, y));
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+
+        bottom = y + shelf;
+        return placed;
+    }
+
     public void Generate(ContentBuild build) =>
         build.AddBundle(Name, AtlasName, [ContentTags.FirstDownload], bundle =>
         {
             var rows = (s_sprites.Length + Columns - 1) / Columns;
-            var canvas = new Canvas(Columns * Cell, (rows * Cell) + LabelHeight + BadgeHeight + (2 * Cell));
+            var partsTop = (rows * Cell) + LabelHeight + BadgeHeight + (2 * Cell);
+            var parts = LayOutPartSprites(partsTop, out var partsBottom);
+            var canvas = new Canvas(Columns * Cell, partsBottom);
             var sprites = new JsonArray();
             for (var i = 0; i < s_sprites.Length; i++)
             {
@@ -118,6 +174,13 @@ public sealed class WidgetAtlasKind : IContentKind
                     // A list row's plate: a flat tint, as it is stretched over the whole row (a rim would smear).
                     canvas.FillRect(x, y, Cell, Cell, RowTint(name));
                 }
+                else if (name.StartsWith(ButtonPrefix, StringComparison.Ordinal))
+                {
+                    // A button plate with a rim, sliced so that it stretches over any button without smearing its rim.
+                    var (rim, fill) = ButtonColors(name);
+                    canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, rim);
+                    canvas.FillRect(x + 6, y + 6, Cell - 12, Cell - 12, fill);
+                }
                 else if (name.StartsWith("cos_ts_shadow", StringComparison.Ordinal))
                 {
                     canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, Canvas.Hsl(hue, 0.5, 0.45, 200));
@@ -128,7 +191,10 @@ public sealed class WidgetAtlasKind : IContentKind
                     canvas.FillStar(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.3, 3 + (look % 5), 0.5, 0, Canvas.Hsl(hue + 30, 0.9, 0.88));
                 }
 
-                sprites.Add(new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = Cell, ["height"] = Cell });
+                var sprite = new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = Cell, ["height"] = Cell };
+                if (name.StartsWith(ButtonPrefix, StringComparison.Ordinal))
+                    foreach (var side in (string[])["borderLeft", "borderRight", "borderTop", "borderBottom"]) sprite[side] = ButtonBorder;
+                sprites.Add(sprite);
             }
 
             var words = new GlyphSet(28);
@@ -165,7 +231,24 @@ public sealed class WidgetAtlasKind : IContentKind
                 canvas.FillCircle(cx, cy, (Cell / 2.0) - 5, Canvas.Rgba(red, green, blue));
                 // One more point per rank, so the ranks differ by shape as well as by metal.
                 canvas.FillStar(cx, cy, Cell * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
-                sprites.Add(new JsonObject { ["name"] = EventRankBadgeView.GetSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+                sprites.Add(new JsonObject { ["name"] = SpriteNameUtility.GetEventRankBadgeSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+            }
+
+            var partWords = new GlyphSet(22);
+            foreach (var (name, x, y) in parts)
+            {
+                PartSprites.Draw(canvas, name, x, y, partWords);
+                var (w, h, border) = PartSprites.SizeOf(name);
+                var sprite = new JsonObject { ["name"] = name, ["x"] = x, ["y"] = y, ["width"] = w, ["height"] = h };
+                if (border > 0)
+                {
+                    sprite["borderLeft"] = border;
+                    sprite["borderRight"] = border;
+                    sprite["borderTop"] = border;
+                    sprite["borderBottom"] = border;
+                }
+
+                sprites.Add(sprite);
             }
 
             var texture = AtlasName + "_tex";

@@ -49,7 +49,8 @@ public sealed class WidgetPictureKind : IContentKind
         {
             for (var rarity = 1; rarity <= 5; rarity++)
             {
-                for (var step = 1; step <= StepCount; step++)
+                // Step 0 is the card before its first step-up, which the card screens show too.
+                for (var step = 0; step <= StepCount; step++)
                 {
                     var hue = suit * 72 + rarity * 6 + step * 3;
                     build.AddBundle(Name, Format("cos_tl_bg_{0}_{1}_{2}", suit, rarity, step), [], b => b.Add(b.Name, "texture",

@@ -23,7 +23,11 @@ public sealed class DesktopStore : IDisposable
         Signer = new ReceiptSigner(dataFolder);
         _statePath = Path.Combine(dataFolder, StateFileName);
         _orders = Engine.Core.CheckedFile.ReadText(_statePath, "store's orders", static text => JsonSerializer.Deserialize<List<Order>>(text)).Value ?? [];
+        _saved = JsonSerializer.Serialize(_orders);
     }
+
+    // What the file holds, to put the orders back when a change cannot be saved.
+    string _saved;
 
     public ReceiptSigner Signer { get; }
 
@@ -139,7 +143,20 @@ public sealed class DesktopStore : IDisposable
         get { lock (_gate) return _orders.Count(o => !o.Consumed); }
     }
 
-    void Save() => Engine.Core.CheckedFile.WriteText(_statePath, JsonSerializer.Serialize(_orders));
+    // Under the gate, after every change; a change that cannot be saved is undone.
+    void Save()
+    {
+        var text = JsonSerializer.Serialize(_orders);
+        StateWrites.SaveShared("store's orders", () =>
+        {
+            Engine.Core.CheckedFile.WriteText(_statePath, text);
+            _saved = text;
+        }, () =>
+        {
+            _orders.Clear();
+            _orders.AddRange(JsonSerializer.Deserialize<List<Order>>(_saved) ?? []);
+        });
+    }
 
     public void Dispose() => Signer.Dispose();
 

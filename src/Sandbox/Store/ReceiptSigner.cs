@@ -16,7 +16,13 @@ public sealed class ReceiptSigner : IDisposable
     public ReceiptSigner(string dataFolder)
     {
         var path = Path.Combine(dataFolder, KeyFileName);
-        var kept = Engine.Core.CheckedFile.ReadText(path, "store's signing key", static pem => pem);
+        // Only text that holds a key is a kept key; anything else is damage, and a new key is made.
+        var kept = Engine.Core.CheckedFile.ReadText(path, "store's signing key", static pem =>
+        {
+            using var probe = RSA.Create();
+            probe.ImportFromPem(pem);
+            return pem;
+        });
         if (kept.Value is { } pem)
         {
             _key.ImportFromPem(pem);

@@ -44,13 +44,13 @@ public sealed class CostumeUnitCallTests : ApiCallTest
     }
 
     [Fact]
-    public void A_DX_skill_up_sets_the_counts_the_answer_names_and_keeps_the_other_materials()
+    public void A_DX_skill_up_takes_the_answer_s_material_list_in_place_of_what_the_delta_merged()
     {
         var delta = new ApiMap().Add("FigureDxskillMaterialList", new object?[] { new ApiMap().Add("DxskillMaterialId", 9).Add("Count", 1) });
         Answer(_ => new ResponseFigureDxskillup { MoneyCount = 10, DeletedPlayerDxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 3 }] }, setInfo: delta);
         Run(CostumeApiUtility.FigureDxSkillUpEnumerator(new PlayerCostumeModel("a"), [], null));
         var materials = DataManager.PlayerData.FigureDxskillMaterialList!.Select(m => (m!.DxskillMaterialId, m.Count)).OrderBy(m => m.DxskillMaterialId);
-        Assert.Equal([(2, 3), (9, 1)], materials);
+        Assert.Equal([(2, 3)], materials);
     }
 
     [Fact]

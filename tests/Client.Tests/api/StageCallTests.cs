@@ -86,6 +86,30 @@ public sealed class StageCallTests : ApiCallTest
     }
 
     [Theory]
+    [InlineData("50", 500)]
+    [InlineData(null, 0)]
+    public void A_stage_start_with_a_guest_counts_the_guest_s_life_and_the_favourite_music_bonus_of_the_config(string? rate, int bonus)
+    {
+        var master = DataManager.MasterData;
+        // Hearts of 50 life and 1000 performance at every level; the spade adds nothing.
+        master.MasterFigure =
+        [
+            new MasterFigure { FigureId = 100, Category = (int)MasterEnum.CategoryType.Heart, LifeStart = 50, LifeEnd = 50, PerformanceStart = 1000, PerformanceEnd = 1000 },
+            new MasterFigure { FigureId = 200, Category = (int)MasterEnum.CategoryType.Spade },
+        ];
+        master.MasterFigureStepup = [new MasterFigureStepup { StepMax = 1, Step1LevelMax = 10 }];
+        master.MasterConfig = [.. master.MasterConfig?.Where(c => c?.ConfigId != 501) ?? [], .. rate is null ? Array.Empty<MasterConfig>() : [new MasterConfig { ConfigId = 501, Param = rate }]];
+        DataManager.ClearDataModelManagers();
+        var request = new RequestStageStart();
+        StageApiCommonUtility.AddStageStartCommonData(request, Prepare(NormalStage));
+
+        // Two hearts of the unit and the guest's heart.
+        Assert.Equal(150, request.DeckHp);
+        // Half the base value, the first arranged costume's 1000.
+        Assert.Equal(bonus, request.FavoriteMusicBonus);
+    }
+
+    [Theory]
     [InlineData(MasterEnum.MusicDifficultyType.Easy, 3)]
     [InlineData(MasterEnum.MusicDifficultyType.Expert, 11)]
     [InlineData((MasterEnum.MusicDifficultyType)9, 6)]

@@ -7,7 +7,10 @@ namespace Client.Tests.Features;
 
 public sealed class PlayTutorialTests : PlayerStateTest
 {
-    sealed class Tutorial : PlayTutorialPresenterBase;
+    sealed class Tutorial : PlayTutorialPresenterBase
+    {
+        public System.Collections.IEnumerator Play(string fileName) => StartAdv(fileName);
+    }
 
     [Theory]
     [InlineData(PlayTutorialEnum.Id.UnitSelect, 4, false)]
@@ -53,6 +56,39 @@ public sealed class PlayTutorialTests : PlayerStateTest
         Localisation.Set(Localisation.DefaultLanguage, "PlayTutorial_DialogText_UnitSelect3", "third page");
         var third = PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)[2].Info;
         Assert.Equal(("three", "third page", "img_tutorial_play_16_03"), (third.Title, third.Message, third.ImageFileName));
+    }
+
+    [Fact]
+    public void The_rating_point_pages_name_the_players_song_count()
+    {
+        Localisation.Set(Localisation.DefaultLanguage, "PlayTutorial_DialogTitle_Prp2", "best {0}");
+        Localisation.Set(Localisation.DefaultLanguage, "PlayTutorial_DialogText_Prp1", "{0} songs count");
+        Localisation.Set(Localisation.DefaultLanguage, "PlayTutorial_DialogText_Prp2", "sum of {0}");
+        DataManager.PlayerData.PrpInfo = new PrpInfo { TotalPointMusicCount = 30 };
+
+        var pages = PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.Prp).Select(p => p.Info).ToList();
+
+        Assert.Equal(["30 songs count", "sum of 30"], pages.Take(2).Select(p => p.Message));
+        Assert.Equal("best 30", pages[1].Title);
+        Assert.Equal([false, false, true], pages.Select(p => p.IsCloseButton));
+        Assert.Equal("img_tutorial_play_14_03", pages[2].ImageFileName);
+    }
+
+    [Fact]
+    public void A_tutorial_story_plays_over_the_black_backdrop()
+    {
+        InterfaceRoot.Create();
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        var local = new SceneObject("AdvLocal").AddComponent<AdvLocalPresenter>();
+        var init = tutorial.StartRoutine(tutorial.Initialize(local, true));
+        Host.RunUntil(() => init.IsDone, 10);
+        var black = local.AdvRootPresenter!.AdvBlackBackPresenter.View.RootObject!;
+        Assert.False(black.ActiveSelf);
+
+        var play = tutorial.StartRoutine(tutorial.Play(VessaAssetNameUtility.GetPlayTutorialAdvScriptPath(PlayTutorialEnum.Id.CharacterPresent, 1)));
+        Host.RunUntil(() => play.IsDone, 10);
+
+        Assert.True(black.ActiveSelf);
     }
 
     [Theory]

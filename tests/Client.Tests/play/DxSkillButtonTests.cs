@@ -6,17 +6,17 @@ using Velmo;
 
 namespace Client.Tests.Play;
 
-/// <summary>The DX skill button's face keeps the colour that tells ready from not ready through a tap.</summary>
+/// <summary>The DX skill button's face keeps its ready sprite, untinted, through a tap.</summary>
 public sealed class DxSkillButtonTests : FoundationTest
 {
     [Fact]
-    public void A_hover_press_and_release_leave_the_ready_face_gold()
+    public void A_hover_press_and_release_leave_the_ready_face_as_it_was()
     {
         var root = InterfaceRoot.Create();
         var view = InGameDxSkillButtonView.Build(root.Transform, "DxSkillButton", new(300, -200), isLeft: false);
         Host.Step();
         view.OnChangeReady(true);
-        var ready = view.Face.Color;
+        var ready = (view.Face.Color, view.ButtonSpriteName);
 
         var button = view.SceneObject.GetComponent<Button>()!;
         button.OnHoverChanged(true);
@@ -26,7 +26,7 @@ public sealed class DxSkillButtonTests : FoundationTest
         button.OnHoverChanged(false);
         Host.RunSeconds(0.5);
 
-        Assert.Equal(ready, view.Face.Color);
-        Assert.NotEqual(Color.White, view.Face.Color);
+        Assert.Equal(ready, (view.Face.Color, view.ButtonSpriteName));
+        Assert.Equal("btn_dxR_on", view.ButtonSpriteName);
     }
 }

@@ -154,4 +154,63 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         Assert.NotEqual(Color.White, Ring(2).Color);
         Assert.Equal(Color.White, Ring(3).Color);
     }
+
+    [Fact]
+    public void A_look_s_glow_fades_in_on_each_start_holds_and_is_gone_when_the_look_ends()
+    {
+        var (controller, rings) = Rings();
+        var root = Engine.Ui.InterfaceRoot.Create();
+        var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
+        using var launcher = new NoteLauncher();
+        view.Initialize(launcher, rings);
+        Host.Step();
+        Assert.Equal(0f, view.GlowAlpha(0, SkillType.ScoreBoost));
+
+        controller.SetSkill(SkillType.ScoreBoost, 8f);
+        // Glow in over 0.2 s, held to the boost's one second, then gone at once.
+        (float At, float Alpha)[] boost = [(0.1f, 0.5f), (0.2f, 1f), (0.9f, 1f), (1.05f, 0f)];
+        var elapsed = 0f;
+        foreach (var (at, alpha) in boost)
+        {
+            Run(controller, at - elapsed);
+            elapsed = at;
+            Assert.Equal(alpha, view.GlowAlpha(3, SkillType.ScoreBoost), 1);
+            Assert.Equal(0f, view.GlowAlpha(3, SkillType.JudgeStrengthen));
+        }
+
+        controller.SetSkill(SkillType.JudgeStrengthen, 3f);
+        Run(controller, 0.5f);
+        controller.SetSkill(SkillType.JudgeStrengthen, 3f);
+        Run(controller, 0.1f);
+        // The restart fades it in again from nothing.
+        Assert.Equal(0.5f, view.GlowAlpha(5, SkillType.JudgeStrengthen), 1);
+    }
+
+    [Fact]
+    public void The_timing_test_s_ring_is_drawn_from_its_sprite_of_the_interface_atlas()
+    {
+        var atlas = new Engine.Ui.Atlas(WidgetTemplateUtility.IconAtlasName, new Engine.Rendering.Texture2D(64, 64, Color.White));
+        atlas.Add(new Engine.Ui.AtlasSprite(JudgeRingTest.JudgeRingSpriteName, 0, 0, 64, 64));
+        Engine.Ui.Atlas.Register(atlas);
+        try
+        {
+            var rings = new JudgeRing[8];
+            for (var i = 0; i < rings.Length; i++) rings[i] = i == 0 ? new JudgeRingTest() : new JudgeRing();
+            foreach (var ring in rings) ring.SetAttribute(MasterEnum.CategoryType.Heart);
+            var root = Engine.Ui.InterfaceRoot.Create();
+            var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
+            using var launcher = new NoteLauncher();
+            view.Initialize(launcher, rings);
+            Host.Step();
+            Engine.Ui.SpriteWidget Sprite(int lane) => view.Transform.Find("Ring" + lane + "/RingSprite")!.SceneObject.GetComponent<Engine.Ui.SpriteWidget>()!;
+            Assert.True(Sprite(1).SceneObject.ActiveSelf);
+            Assert.Equal(JudgeRingTest.JudgeRingSpriteName, Sprite(1).SpriteName);
+            // A play ring whose picture neither came nor is in the atlas keeps the built-in ring.
+            Assert.False(Sprite(2).SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            Engine.Ui.Atlas.Unregister(atlas);
+        }
+    }
 }

@@ -49,10 +49,60 @@ public sealed class NoteLauncherTests : FoundationTest
         Host.RunUntil(() => store.TapCount.Miss == 3, 60 * 20);
         Assert.Equal(3.6f + 19f / 60f, missedAt, 1);
     }
+    [Fact]
+    public void The_fever_trigger_rises_when_the_fever_note_launches_and_falls_an_eighth_of_a_beat_before_its_hold_ends()
+    {
+        // The fever lane's long note from 2.0 s to 3.0 s at tempo 120 (a beat of 0.5 s), launched 1 s early.
+        Loop("#BPM 120\n#00254:01000100", 1f);
+        var store = InGameDataManager.Instance;
+        var changes = new List<(bool Raised, float At)>();
+        using var watch = R3.ObservableSubscribeExtensions.Subscribe(store.FeverTimeTrigger, raised => changes.Add((raised, store.InGameSec.CurrentValue)));
+        Host.RunUntil(() => store.InGameSec.CurrentValue > 2.5f, 60 * 5);
+
+        Assert.Equal([false, true, false], changes.Select(c => c.Raised));
+        var (raisedAt, fellAt) = (changes[1].At, changes[2].At);
+        Assert.InRange(raisedAt, 1f, 1f + (1f / 60f) + 1e-4f);
+        // Raised until its launch time plus the hold, less 0.125 of a beat, seen at the first tick at or past it.
+        Assert.InRange(fellAt, raisedAt + 1f - 0.0625f - 1e-4f, raisedAt + 1f - 0.0625f + (1f / 60f) + 1e-4f);
+    }
+
+    [Fact]
+    public void A_seek_gives_the_notes_their_same_time_look_back()
+    {
+        // A long note on lane 1 ending at 1.0 s together with a single note on lane 2.
+        var loop = Loop("#BPM 120\n#00156:01000100\n#00111:0001", 1f);
+        var launcher = loop.Launcher;
+        var together = launcher.NoteBatchInformationList.Single(b => b.InfomationList.Count == 2 && b.EndTime > 0.9f);
+        Assert.All(together.InfomationList, n => Assert.True(n.IsSynchronized));
+        // As when the long note is resolved: the single note is due alone and takes the normal look.
+        foreach (var note in together.InfomationList)
+        {
+            if (note.FrontNoteIndex != 0) note.IsResult = true;
+            else note.IsSynchronized = false;
+        }
+
+        InGameDataManager.Instance.SeekInGameSecond(-5f);
+        launcher.DeactiveNotes();
+        launcher.RefreshNoteGroupIndex();
+        launcher.RefreshNoteInfo();
+        Assert.All(together.InfomationList, n => Assert.True(n.IsSynchronized));
+    }
 }
 
 public sealed class NoteFlightTests : FoundationTest
 {
+    [Fact]
+    public void An_idle_note_updated_says_so_and_registers_nothing()
+    {
+        var note = new NoteBase();
+        note.Initialize(1f);
+        var registered = 0;
+        InGameDataManager.Instance.OnRegistTapInfo += _ => registered++;
+        note.OnUpdate(5f);
+        Assert.True(Logged(LogType.Error, "非アクティブなのに更新処理が走っていますが？"));
+        Assert.Equal(0, registered);
+    }
+
     [Fact]
     public void A_missed_note_is_counted_once_and_flies_on_through_its_ring_until_it_leaves_the_screen()
     {

@@ -62,4 +62,43 @@ public sealed class PauseControlTests : FoundationTest
         Assert.Equal(1f, sprite.Transform.LocalScale.X);
         Assert.Equal(1, presses);
     }
+
+    [Fact]
+    public void The_built_button_greys_while_paused_and_in_a_tutorial_play()
+    {
+        var view = InGamePauseView.Build(new SceneObject("ui").Transform);
+        var presenter = InGamePausePresenter.Build(view);
+        presenter.Initialize();
+        Assert.True(view.EnableRoot!.ActiveSelf);
+        Assert.False(view.DisableRoot!.ActiveSelf);
+
+        presenter.Model.SetPause(true);
+        Assert.False(view.EnableRoot.ActiveSelf);
+        Assert.True(view.DisableRoot.ActiveSelf);
+        presenter.Model.SetPause(false);
+        presenter.Model.SetEnabled(false);
+        Assert.True(view.DisableRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_quick_press_plays_its_own_pair_over_the_first()
+    {
+        var curves = InGameCurveManager.Instance;
+        curves.DxSkillButtonScaleDownCurve = KeyedCurve.Linear(0f, 0f, 1f, 1f);
+        curves.DxSkillButtonScaleUpCurve = KeyedCurve.Linear(0f, 0f, 1f, 1f);
+        var button = new SceneObject("pause");
+        var sprite = new SceneObject("sprite", button);
+        var view = InGamePauseView.Attach<InGamePauseView>(button, new InGamePauseViewParts(sprite.Transform));
+        var presses = 0;
+        view.OnButtonPressed = () => presses++;
+
+        view.OnPressButton();
+        Host.Step(3);
+        view.OnPressButton();
+        Assert.Equal(2, presses);
+        // Both dips run: the first still counts, so it ends first and its return follows on its own.
+        Assert.Equal(2, Engine.Tweening.Tweens.ActiveCount);
+        Host.RunSeconds(0.3);
+        Assert.Equal(1f, sprite.Transform.LocalScale.X, 0.001f);
+    }
 }

@@ -221,6 +221,75 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_at_start_is_one_clear_line_and_exit_1()
+    {
+        // The lock file on the device that is always full: every write fails with "no space left".
+        if (!OperatingSystem.IsLinux() || !File.Exists("/dev/full")) return;
+        File.CreateSymbolicLink(Path.Combine(_data, DataFolder.LockFileName), "/dev/full");
+
+        var e = Assert.Throws<AppStartException>(() => DataFolder.Open(_data));
+        Assert.EndsWith("free some space or give another with --data DIR.", e.Message, StringComparison.Ordinal);
+
+        using var run = AppRun.Run(["--headless", "--frames", "1", "--data", _data]);
+        Assert.Equal(AppProcess.StartError, run.ExitCode);
+        Assert.Equal(e.Message, run.Errors.Trim());
+
+        // A file system that is really full, where the machine lets this user mount one: the failed write leaves
+        // bytes behind in the stream's buffer, which its close must not try to write again.
+        var full = Path.Combine(_data, "full");
+        Directory.CreateDirectory(full);
+        if (!Mount("-t", "tmpfs", "-o", "size=64k", "tmpfs", full)) return;
+        try
+        {
+            using (var filler = File.Create(Path.Combine(full, "filler")))
+            {
+                try
+                {
+                    filler.Write(new byte[256 * 1024]);
+                    filler.Flush();
+                }
+                catch (IOException)
+                {
+                    // Full, as wanted.
+                }
+            }
+
+            Directory.CreateDirectory(Path.Combine(full, "data"));
+            var onFull = Assert.Throws<AppStartException>(() => DataFolder.Open(Path.Combine(full, "data")));
+            Assert.EndsWith("free some space or give another with --data DIR.", onFull.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Mount("-l", full);
+        }
+    }
+
+    /// <summary>Runs mount (or, with "-l", umount); false where this user may not.</summary>
+    static bool Mount(params string[] args)
+    {
+        var unmount = args[0] == "-l";
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(unmount ? "umount" : "mount", args)
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            if (!process.WaitForExit(10_000))
+            {
+                process.Kill();
+                return false;
+            }
+
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
     public void The_lock_holds_within_one_process_too_and_is_released_on_dispose()
     {
         using (DataFolder.Open(_data))

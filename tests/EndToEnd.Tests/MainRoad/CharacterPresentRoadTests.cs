@@ -71,6 +71,10 @@ public sealed class CharacterPresentRoadTests : IDisposable
         Assert.DoesNotContain(RequestCharacterPresent.Url, player.CallsSince(before));
         Assert.Null(overlay.HandCursorView);
 
+        // The impact effect is loaded with the tab and waits, switched off, for a present to land.
+        var impact = screen.View.Parts.ResultCharacter3d.EffectView.ImpactEffect;
+        Assert.True(impact is not null && !impact.ActiveSelf);
+
         // On the character: one request, also when a second drop follows at once.
         var onCharacter = CharacterOnScreen(screen);
         player.Host.Drag(icon, new Vector2(onCharacter.X, onCharacter.Y), 12);
@@ -82,6 +86,7 @@ public sealed class CharacterPresentRoadTests : IDisposable
             return !screen.IsPresenting;
         });
         Assert.Single(player.CallsSince(before), RequestCharacterPresent.Url);
+        Assert.True(impact!.ActiveSelf);
         var friendship = screen.Model.Friendship.CurrentValue!;
         Assert.Equal((1, 2), (friendship.BeforeFriendshipLevel, friendship.FriendshipLevel));
         Assert.NotEmpty(friendship.NewRewardList);

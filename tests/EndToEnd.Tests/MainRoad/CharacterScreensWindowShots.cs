@@ -75,7 +75,12 @@ public sealed class CharacterScreensWindowShots
             yield return ShootWhen("character-profile", static () => At(OutGameEnum.ScreenState.CharacterProfile) && Profile is { IsCharacter3dLoaded: true } p && !p.View.Parts.Tutorial.IsDialogOpening, 60);
 
             yield return Tap("the profile's group button", static () => Profile?.View.Parts.CharacterGroupButton);
-            yield return ShootWhen("character-group-dialog", static () => SceneObject.FindComponent<CharacterGroupDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating, 90);
+            // Each member's name shows once its figure and its name have both come, all at once.
+            yield return ShootWhen("character-group-dialog", static () => SceneObject.FindComponent<CharacterGroupDialogPresenter>() is { } g && !DialogManager.Instance.IsDialogAnimating
+                                                                           && g.Items.All(static m => m.LoadingController.LoadingCount == 0), 90);
+            if (SceneObject.FindComponent<CharacterGroupDialogPresenter>() is { } group)
+                foreach (var member in group.Items)
+                    if (member.NameTexture.Alpha < 1f) Faults.Add("a group member's name stays hidden after everything loaded");
             yield return CloseWithBack<CharacterGroupDialogPresenter>("the group dialog");
             yield return ProfileAtRest();
             yield return Tap("the profile's know-more button", static () => Profile?.View.Parts.KnowMoreButton);
@@ -131,7 +136,11 @@ public sealed class CharacterScreensWindowShots
             yield return TapHeaderBack();
             yield return Until("the profile", static () => At(OutGameEnum.ScreenState.CharacterProfile));
             yield return TapHeaderTab((int)CharacterEnum.CharacterTabIndex.CastMusic);
-            yield return ShootWhen("character-cast-music", static () => At(OutGameEnum.ScreenState.CharacterCastMusic), 60);
+            yield return ShootWhen("character-cast-music", static () => At(OutGameEnum.ScreenState.CharacterCastMusic)
+                                                                         && Tab is CharacterCastMusicScreenPresenter c && c.Rows.All(static r => r.JacketLoadingRoot.Alpha == 0f), 60);
+            if (Tab is CharacterCastMusicScreenPresenter cast)
+                foreach (var row in cast.Rows)
+                    if (row.Background.SpriteName != SpriteNameUtility.GetCategoryListBackground(new MusicModel(row.MusicId).CategoryType)) Faults.Add("a song row without its suit's background");
             yield return TapHeaderTab((int)CharacterEnum.CharacterTabIndex.Costume);
             yield return ShootWhen("character-costume", static () => At(OutGameEnum.ScreenState.CharacterCostume) && AtRest, 60);
             yield return Tap("the character row's switch", static () => Tab.CharacterSelectList?.View.OpenCloseButton);

@@ -46,7 +46,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         // Played twice: logged once. The row showing it marks it playing; a locked voice has no play button.
         var index = voices.PageItems.ToList().FindIndex(v => v.ScriptPath == profileLine);
         var half = voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == profileLine);
-        Assert.False(voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == follower).PlayButton.SceneObject.ActiveSelf);
+        Assert.True(voices.Parts.List.ShownHalves.Single(h => h.Voice?.ScriptPath == follower).PlayButton.IsDisabled);
         half.PlayButton.Click();
         player.Until("the profile line playing", () => voices.PlayingVoiceName == profileLine);
         player.Host.Step(2);
@@ -155,7 +155,9 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.Equal((int)CharacterRoomCommunicateEnum.SingleFilterType.Action, single.SortSetting.FilterTypeIndex);
         Assert.True(single.IsEmptyBalloonShown);
         Assert.Equal((1, 1), (single.CurrentPage, single.MaxPage));
-        Choose("Character_RoomCommunicate_SingleFilterActionButton", "Character_RoomCommunicate_SingleFilterAllButton");
+        // The button's face takes the action filter's two-line title.
+        Assert.Equal(Engine.Ui.Localisation.Get("Character_RoomCommunicate_SingleFilterActionButton_2Column"), filter.Model.SelectedButtonTitle);
+        Choose("Character_RoomCommunicate_SingleFilterActionButton_2Column", "Character_RoomCommunicate_SingleFilterAllButton");
         Assert.False(single.IsEmptyBalloonShown);
 
         // The first row's left conversation, tapped in the list, is replayed.
@@ -169,6 +171,57 @@ public sealed class CharacterTabsRoadTests : IDisposable
         SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
         Assert.Same(single, window.CurrentScreen);
+    }
+
+    [Fact]
+    public void The_appearance_episodes_slide_the_character_in_with_its_name_and_change_tabs_under_blocking()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        profile.OnEpisodeButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterAppearanceEpisode);
+        var screen = (CharacterAppearanceEpisodeScreenPresenter)window.CurrentScreen!;
+        var parts = screen.Parts;
+        player.Until("the character's info in and its pictures loaded", () => parts.CharacterInfoRoot.LocalPosition.X == 0f && screen.LoadingController.LoadingCount == 0);
+        Assert.NotNull(parts.CharacterNameTexture.Texture);
+        Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain, DataManager.TransitionLogStorage.SceneIdList![^1]);
+
+        screen.SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex.Special);
+        Assert.True(screen.IsChanging && BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial, DataManager.TransitionLogStorage.SceneIdList![^1]);
+        player.Host.Step(5);
+        Assert.True(parts.ListRoot.Alpha < 1f, "the list goes out before the new tab's rows come");
+        player.Until("the special tab in", () => !screen.IsChanging && parts.ListRoot.Alpha >= 1f);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+        Assert.True(parts.StillBoxRoot.Alpha >= 1f || parts.EmptyBoard.LocalScale.X >= 1f);
+
+        // Leaving, the character's info slides back out to the left with the screen.
+        var info = parts.CharacterInfoRoot;
+        player.PressBack();
+        player.Until("the info sliding out or gone", () => !info.IsAlive() || info.LocalPosition.X < -100f);
+        Assert.True(info.IsAlive(), "the character's info went with its screen without sliding out");
+    }
+
+    [Fact]
+    public void The_empty_balloon_pops_out_with_the_list_when_the_player_leaves()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        profile.OnRoomCommunicateButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+        var single = (CharacterRoomCommunicateSingleScreenPresenter)window.CurrentScreen!;
+        single.SortSetting.FilterTypeIndex = (int)CharacterRoomCommunicateEnum.SingleFilterType.Action;
+        single.OnChangedSortSetting(single.SortSetting);
+        var balloon = single.Parts.EmptyBalloonRoot;
+        player.Until("the empty balloon popped in", () => single.IsEmptyBalloonShown && balloon.LocalScale.X >= 1f);
+
+        player.PressBack();
+        player.Until("the balloon shrinking or gone", () => !balloon.IsAlive() || balloon.LocalScale.X < 0.5f);
+        Assert.True(balloon.IsAlive(), "the balloon went with its screen without popping out");
     }
 
     [Fact]
@@ -236,6 +289,17 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var arrow = centred.LeftForward.View;
         player.Until("the arrows revealed", () => arrow.Parts.ClipPanel!.ClipRegion == arrow.DefaultClipRange);
         Assert.Equal(chart.ItemModels[1].LeftCharacter!.Relationship.MasterData.TextForward, arrow.Parts.RelationLabel!.Text);
+
+        // A drag that really moves the chart fades the arrows out, and its snap fades them back in.
+        var arrows = chart.Parts.ArrowsRoot;
+        var drag = chart.Parts.DragArea;
+        drag.OnDragged!(new System.Numerics.Vector2(0f, 30f));
+        player.Host.Step(3);
+        Assert.False(chart.IsArrowsShowing);
+        Assert.True(arrows.SceneObject.ActiveInHierarchy && arrows.Alpha is > 0f and < 1f, "the arrows fade out rather than vanish: " + arrows.Alpha);
+        player.Until("the arrows faded out", () => arrows.Alpha < 0.01f);
+        drag.OnDragEnded!();
+        player.Until("the arrows faded back in", () => chart.IsArrowsShowing && arrows.Alpha >= 1f);
 
         var other = chart.ItemModels[0].LeftCharacter!.Character.CharacterId;
         before = player.Server.Requests.Count;

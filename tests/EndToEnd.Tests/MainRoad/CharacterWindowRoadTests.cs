@@ -39,6 +39,12 @@ public sealed class CharacterWindowRoadTests : IDisposable
         // Deeper screens and back keep the top data: no second request.
         var profile = (CharacterProfilePresenter)window.CurrentScreen!;
         player.Until("the profile's 3D character", () => profile.IsCharacter3dLoaded);
+        // One indicator waits for the standing picture, the 3D character and the name alike.
+        player.Until("everything of the profile loaded", () => profile.LoadingController.LoadingCount == 0);
+        Assert.False(profile.LoadingController.Presenter!.IsLabelShown);
+        profile.View.CharacterNameTextureLoading.StartLoading();
+        Assert.Equal(1, profile.LoadingController.LoadingCount);
+        profile.View.CharacterNameTextureLoading.CompleteLoading();
         // The first visit shows the profile's tutorial page once; closing it reports it seen.
         player.Until("the profile tutorial", () => profile.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true });
         profile.View.Parts.Tutorial.TutorialDialogList!.CloseButton.OnClicked();
@@ -47,6 +53,9 @@ public sealed class CharacterWindowRoadTests : IDisposable
         profile.OnAlbumButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPhoto);
         Assert.Equal(CharacterEnum.CharacterWindowTab.PhotoAlbum, window.CurrentWindowTab);
+        var photos = (CharacterPhotoScreenPresenter)window.CurrentScreen!;
+        Assert.All(photos.View.Slots, slot => Assert.NotNull(slot.Loading));
+        player.Until("the photos loaded", () => photos.View.Slots.TrueForAll(slot => !slot.Loading.IsLabelShown));
         window.MovePhotoAlbumTabScreen(CharacterEnum.PhotoAlbumTabIndex.Still);
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterStill);
         Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterProfile, OutGameEnum.ScreenState.CharacterStill], window.ScreenStates());

@@ -83,14 +83,14 @@ public sealed class DxSkillUpRoadTests : IDisposable
         player.Host.Tap(new System.Numerics.Vector2(560, 320));
         player.UntilWithin("the count skipped", () => !result.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
         Assert.True(result.CanDxSkillUpMore);
-        Assert.False(result.View.Parts.DxSkillUpAgainButton.IsDisabled);
+        Assert.False(result.View.DxSkillUpAgainButton.IsDisabled);
 
         // Again needs only the materials; the preview it leads to, for level 1 whose next level needs both kinds,
         // turns its button off and says so while the money is short.
         var held = DataManager.PlayerData.PlayerInfo!.MoneyCount;
         var secondPrice = DxSkillUpUtility.CalcDxSkillUpMoney(PlayerCostumeManager.Instance.PlayerCostumeList.Single(c => c.PlayerFigureId == id));
         DataManager.PlayerData.PlayerInfo.MoneyCount = secondPrice - 1;
-        player.TapButton(result.View.Parts.DxSkillUpAgainButton);
+        player.TapButton(result.View.DxSkillUpAgainButton);
         player.Until("the preview again", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpPreview == preview && preview.BaseCostume!.DxSkillLevel == 1);
         Assert.Equal(2, preview.MaterialCells.Count);
         Assert.True(preview.View.Parts.DxSkillUpButton.IsDisabled);
@@ -113,7 +113,7 @@ public sealed class DxSkillUpRoadTests : IDisposable
 
         // The materials are spent: no again, and back leads to the top, which still lists the costume below its maximum.
         Assert.False(result.CanDxSkillUpMore);
-        Assert.True(result.View.Parts.DxSkillUpAgainButton.IsDisabled);
+        Assert.True(result.View.DxSkillUpAgainButton.IsDisabled);
         player.PressBack();
         player.Until("the top again", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpTop == top
                                             && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.DxSkillUpTop);

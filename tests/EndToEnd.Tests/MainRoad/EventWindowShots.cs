@@ -49,9 +49,16 @@ public sealed class EventWindowShots
             // The limited costumes: the first page once its 3D character stands, then the last with its card and its detail.
             yield return Until("the top without a dialog", static () => DialogManager.Instance.GetCurrentDialog() is null && Top is not null);
             yield return Tap("the limited costume", static () => Top?.LimitedCostumeButton);
-            yield return ShootWhen("event-limited-costume", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventLimitedCostume) && Limited is { LoadedCharacterFigureId: > 0 }, 60);
-            while (Limited!.View.Parts.NextButton.SceneObject.ActiveSelf) yield return Tap("the next page's arrow", static () => Limited?.View.Parts.NextButton);
-            yield return ShootWhen("event-limited-costume-card", static () => Limited is { LoadedCharacterFigureId: > 0 }, 60);
+            yield return ShootWhen("event-limited-costume", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventLimitedCostume)
+                                                                        && Limited?.PageList.CenterPage is { LoadedCharacterFigureId: > 0 }, 60);
+            while (Limited!.PageList.CenteredIndex < Limited.PageList.ItemModels!.Count - 1)
+            {
+                var next = Limited.PageList.CenteredIndex + 1;
+                yield return Tap("the next page's arrow", static () => Limited?.PageList.View.NextPageButton?.Button);
+                yield return Until("the next page", () => Limited!.PageList.CenteredIndex == next && !Limited.PageList.View.IsMoving);
+            }
+
+            yield return ShootWhen("event-limited-costume-card", static () => Limited?.PageList.CenterPage is { LoadedCharacterFigureId: > 0 }, 60);
             yield return Tap("the costume's detail button", static () => Limited?.View.Parts.DetailButton);
             yield return ShootWhen("event-limited-costume-detail", static () => PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter
                                                                                 && !PrimaryDialogManager.Instance.IsDialogAnimating, 45);

@@ -61,6 +61,32 @@ public sealed class FriendRoadTests : IDisposable
     }
 
     [Fact]
+    public void An_acceptance_past_the_friend_limit_offers_the_friend_list_which_stands_right_over_the_hub()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var self = DataManager.PermanentStorage.PlayerCode!;
+        for (var i = player.Server.Friends.FriendCount(self); i < FriendBook.FriendLimit; i++) player.Server.Friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
+
+        player.OpenFriendWindowFromMenu();
+        var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);
+        Assert.Single(received.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == FriendBook.ApplyingSample);
+        player.Tap("承認");
+        var limit = player.WaitForDialog<FriendMyFriendLimitDialogPresenter>();
+        player.Until("the limit dialog settled", () => !MainRoadDriver.IsAnyDialogAnimating);
+        player.TapButton(limit.View!.FriendListButton);
+
+        var window = MainRoadDriver.FriendWindow!;
+        player.Until("the friends list", () => window.CurrentScreen is FriendListScreenPresenter { State: OutGameEnum.ScreenState.FriendList } && !window.InTransition
+                                               && DialogManager.Instance.StackCount == 0);
+        Assert.Equal(2, window.ScreenCount);
+        Assert.False(player.Server.Friends.AreFriends(self, FriendBook.ApplyingSample));
+
+        // Back from the list lands on the hub, not on the received requests.
+        Assert.IsType<FriendTopScreenPresenter>(player.BackToFriendTop());
+    }
+
+    [Fact]
     public void A_player_found_by_nickname_is_requested_from_the_results_and_a_code_of_nobody_shows_the_empty_board()
     {
         using var player = new MainRoadDriver(_data);

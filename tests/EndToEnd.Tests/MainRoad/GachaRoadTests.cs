@@ -67,6 +67,12 @@ public sealed class GachaRoadTests : IDisposable
 
         player.UntilWithin("the first costume to wait for its tap", () => cut.IsWaitingNextTap && cut.ShowingIndex == 0, 30);
         Assert.True(player.IsVisible(Localisation.Get(GachaAnimationScreenView.SkipCharacterKey)));
+        // The opening was the one of the draw's best rarity; the name plate wears the suit's colour where its slide ends.
+        var best = cut.AnimationRewardList.Max(static r => r.Costume!.Rarity);
+        Assert.Equal(GachaAnimationEffects.GetFirstEffectName(GachaEnum.GachaType.Premium, best), cut.View.FirstEffect!.SceneObject.Name);
+        Assert.True(cut.View.BackgroundStars!.ActiveSelf);
+        Assert.Equal(ColorUtility.GetCategoryColor(cut.AnimationRewardList[0].Costume!.Category), cut.View.Parts.CardNamePlate.Color);
+        Assert.Equal(GachaAnimationScreenView.GetCardNameRootTween(GachaAnimationScreenView.GetDeviceRatioDiff()).Y, cut.View.Parts.CardNameRoot.LocalPosition.X, 1f);
         player.TapButton(cut.View.Parts.SkipCharacterButton);
         player.UntilWithin("the second costume", () => cut.ShowingIndex == 1, 30);
         player.TapButton(Localisation.Get(GachaAnimationScreenView.SkipAllKey));

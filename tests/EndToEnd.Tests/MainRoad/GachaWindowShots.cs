@@ -27,10 +27,15 @@ public sealed class GachaWindowShots
         void CheckGreyedLabels(GachaButtonView button)
         {
             if (!button.Parts.Button.IsDisabled) LabelFaults.Add(button.Parts.Root.SceneObject.Name + " is not greyed");
+            if (!button.BackgroundSpriteName.EndsWith(SpriteButtonPlate.DisabledSuffix, StringComparison.Ordinal))
+                LabelFaults.Add(button.Parts.Root.SceneObject.Name + " shows " + button.BackgroundSpriteName + " while greyed");
             foreach (var label in new[] { button.Parts.DrawCountLabel, button.Parts.XLabel, button.Parts.TotalCostLabel })
-                if (label is not null && Contrast(label.Color, button.Parts.Background.Color) < 1.6f)
-                    LabelFaults.Add(label.SceneObject.Name + " " + label.Color + " hardly reads on " + button.Parts.Background.Color);
+                if (label is not null && Contrast(label.Color, s_disabledFace) < 1.6f)
+                    LabelFaults.Add(label.SceneObject.Name + " " + label.Color + " hardly reads on the disabled plate");
         }
+
+        // The face of the sample atlas's disabled button plates.
+        static readonly Color s_disabledFace = new(150 / 255f, 150 / 255f, 155 / 255f, 1f);
 
         static float Contrast(Color a, Color b)
         {

@@ -48,12 +48,13 @@ public sealed class GlistraRoadTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_on_the_glistra_list_opened_from_the_room_leads_back_to_the_room_not_onto_the_costume_top_never_shown()
+    public void The_back_key_on_the_glistra_list_opened_from_the_room_steps_onto_the_costume_top_and_then_home()
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
         player.Tap("グリストラ");
         player.WaitForGlistraBox();
+        player.PressBack().WaitForCostumeTop();
         player.PressBack().WaitForHomeRoom();
         Assert.Null(MainRoadDriver.CostumeWindow);
     }

@@ -139,6 +139,19 @@ public sealed class HomeRoadTests : IDisposable
         }
 
         Assert.True(screen.IsViewMenu, "the menus hid under a moving pointer");
+        // The review prompt over the room holds the idle time: once it closes the menus stay until the room has been
+        // left alone. Escape answers each of its questions no, as the prompt's own no does.
+        ReviewDialogPresenter? review = null;
+        Routines.Run(DialogManager.Instance.OpenEnumerator<ReviewDialogPresenter>(DialogEnum.DialogType.Review, true, d => review = d));
+        player.Until("the review prompt", () => review is { ReviewView.Character3d.IsLoaded: true } && !DialogManager.Instance.IsDialogAnimating && !BlockingManager.Instance.IsBlockingActive);
+        player.Host.RunSeconds(2 * RoomScreenPresenter.AutoViewModeTime);
+        Assert.True(screen.IsViewMenu, "the menus hid under a dialog");
+        player.Host.PressKey(Key.Escape);
+        player.Until("the second question", () => review!.Model.CurrentDialogState == ReviewDialogModel.DialogState.OpinionQuestion && !BlockingManager.Instance.IsBlockingActive);
+        player.Host.PressKey(Key.Escape);
+        player.Until("the prompt closed", () => !DialogManager.Instance.IsDialogOpening);
+        player.Host.RunSeconds(1);
+        Assert.True(screen.IsViewMenu, "the menus hid as the dialog closed");
         player.UntilWithin("the idle view mode", () => !screen.IsViewMenu, 40);
         player.Host.RunSeconds(1);
         CharacterRoomManager.Instance.SingleTapNoneHitObject();

@@ -111,13 +111,17 @@ public sealed class HomeWalkWindowShots
             }
         }
 
-        /// <summary>One back from a window's first screen is the home room; a window's own screens may need more.</summary>
+        /// <summary>One back from a window's first screen is the home room; a window's own screens may need more. The
+        /// Glistra list stands on the costume top, which its first back returns to.</summary>
         IEnumerator BackToRoom()
         {
+            var screensBelow = Name(_entry) == "glistra" ? 1 : 0;
             while (true)
             {
                 if (_byKey) yield return PressBack();
                 else if (HeaderManager.Instance.GetHeaderPresenter() is { View.IsBackButtonActive: true } header) yield return TapAt(header.View.Parts.BackButton.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+                // A header of HOME alone shows no ◀: its HOME is the way back.
+                else if (HeaderManager.Instance.GetHeaderPresenter() is { View.HomeButton.SceneObject.ActiveInHierarchy: true } home) yield return TapAt(home.View.HomeButton.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
                 else
                 {
                     Faults.Add(Name(_entry) + " shows no ◀");
@@ -127,6 +131,7 @@ public sealed class HomeWalkWindowShots
                 var still = 0;
                 yield return Until("the home room", () => InRoom || (OutOfRoomAtRest && ++still > 240));
                 if (InRoom) yield break;
+                if (screensBelow-- > 0) continue;
                 Faults.Add(Name(_entry) + (_byKey ? ": the back key" : ": ◀") + " did not lead back to the home room");
             }
         }

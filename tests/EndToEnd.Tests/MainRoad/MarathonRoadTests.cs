@@ -62,46 +62,56 @@ public sealed class MarathonRoadTests : IDisposable
         var rareId = MainRoadDriver.MarathonWindow!.BaseModel.EventModel.CurrentValue!.LimitedFigureList![2]!.FigureId;
         (DataManager.MasterData.MasterEventFigure ??= []).Add(new MasterEventFigure { EventId = SandboxEvents.MarathonEventId, FigureId = rareId, BonusRate = 20 });
         player.TapWidget(top.View.Parts.LimitedCostumeButton);
-        player.Until("the limited costumes", () => MainRoadDriver.MarathonWindow is { InTransition: false, CurrentScreen: EventLimitedCostumeScreenPresenter { Pages.Count: > 1 } });
+        player.Until("the limited costumes", () => MainRoadDriver.MarathonWindow is { InTransition: false, CurrentScreen: EventLimitedCostumeScreenPresenter s }
+                                                    && s.PageList.ItemModels is { Count: > 1 });
         var screen = (EventLimitedCostumeScreenPresenter)MainRoadDriver.MarathonWindow!.CurrentScreen!;
         var parts = screen.View.Parts;
-        var first = new CostumeModel(screen.Pages[0].FigureId);
-        player.Until("the first costume's 3D character", () => screen.LoadedCharacterFigureId == first.FigureId);
+        var list = screen.PageList;
+        var pages = list.ItemModels!;
+        EventLimitedCostumePageListCellPresenter Page() => list.CenterPage!;
+        var first = pages[0].Costume;
+        player.Until("the first costume's 3D character", () => list.CenterPage is { LoadedCharacterFigureId: > 0 } p && p.LoadedCharacterFigureId == first.FigureId);
+        // More than one page: the dots and the page buttons are on.
+        Assert.True(list.IsPagingActive);
+        Assert.Equal(pages.Count, list.View.PageDotsView!.PageDotViewList.Count);
         // The summary names the skills; from three stars the card swings beside the character.
-        Assert.Equal(Localisation.Format(EventLimitedCostumeScreenView.LeaderSkillKey, SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(first).Name is { Length: > 0 } n ? n : "-"),
-            parts.LeaderSkillLabel.Text);
-        Assert.Equal(first.Rarity > 2, parts.CardRoot.SceneObject.ActiveSelf);
-        Assert.False(parts.EventBonusIcon.ActiveSelf);
+        var summary = Page().View.Parts.SummaryBoard;
+        Assert.Equal(first.Rarity, summary.RarityIconView.Icons.Count(static i => i.SceneObject.ActiveSelf));
+        Assert.Equal(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(first).IsSet, summary.LeaderSkillParts.View.NameLabel.SceneObject.ActiveSelf);
+        Assert.Equal(first.Rarity > 2, Page().View.Parts.CharacterCardRoot.SceneObject.ActiveSelf);
+        Assert.False(summary.CostumeBonusIcon.ActiveSelf);
 
         // A swipe to the left brings the next page, one to the right the first again; the button turns as well.
-        var centre = parts.SwipeArea.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center + new System.Numerics.Vector2(100f, -180f);
-        player.Host.Drag(centre, centre - new System.Numerics.Vector2(200f, 0f), 8);
-        player.Until("the second page", () => screen.PageIndex == 1);
-        player.Host.Drag(centre, centre + new System.Numerics.Vector2(200f, 0f), 8);
-        player.Until("the first page again", () => screen.PageIndex == 0);
-        player.TapButton(parts.NextButton);
-        player.Until("the second page by the button", () => screen.PageIndex == 1);
-        Assert.False(parts.CardRoot.SceneObject.ActiveSelf);
-        Assert.Equal(EventLimitedCostumeScreenView.CharacterAloneX, parts.CostumeRoot.LocalPosition.X);
+        var centre = new System.Numerics.Vector2(568f + 100f, 320f + 180f);
+        player.Host.Drag(centre, centre - new System.Numerics.Vector2(300f, 0f), 8);
+        player.Until("the second page", () => list.CenteredIndex == 1 && !list.View.IsMoving);
+        player.Host.Drag(centre, centre + new System.Numerics.Vector2(300f, 0f), 8);
+        player.Until("the first page again", () => list.CenteredIndex == 0 && !list.View.IsMoving);
+        player.TapButton(list.View.NextPageButton!.Button);
+        player.Until("the second page by the button", () => list.CenteredIndex == 1 && !list.View.IsMoving && Page() is { } p && p.Model.Costume.CurrentValue == pages[1].Costume);
+        Assert.False(Page().View.Parts.CharacterCardRoot.SceneObject.ActiveSelf);
+        Assert.Equal(EventLimitedCostumePageListCellView.CharacterAloneX, Page().View.Parts.Character3dPositionRoot.LocalPosition.X);
 
         // The last costume has three stars: its card swings beside the character, which stands further left.
-        player.TapButton(parts.NextButton);
-        player.Until("the third page by the button", () => screen.PageIndex == 2);
-        var rare = new CostumeModel(screen.Pages[2].FigureId);
+        player.TapButton(list.View.NextPageButton!.Button);
+        player.Until("the third page by the button", () => list.CenteredIndex == 2 && !list.View.IsMoving && Page() is { } p && p.Model.Costume.CurrentValue == pages[2].Costume);
+        var rare = pages[2].Costume;
         Assert.True(rare.Rarity > 2);
-        Assert.True(parts.CardRoot.SceneObject.ActiveSelf);
-        Assert.Equal(rare.FigureId, parts.Card.Model.Costume.CurrentValue!.FigureId);
-        Assert.Equal(EventLimitedCostumeScreenView.CharacterWithCardX, parts.CostumeRoot.LocalPosition.X);
-        Assert.True(parts.EventBonusIcon.ActiveSelf);
-        player.TapButton(parts.PreviousButton);
-        player.Until("the second page again", () => screen.PageIndex == 1);
+        var card = Page().View.Parts;
+        Assert.True(card.CharacterCardRoot.SceneObject.ActiveSelf);
+        Assert.Equal(rare.FigureId, card.Card.Model.Costume.CurrentValue!.FigureId);
+        Assert.Equal(EventLimitedCostumePageListCellPresenter.Costume3dCardFitScale, card.Card.Transform.LocalScale.X);
+        Assert.Equal(EventLimitedCostumePageListCellView.CharacterWithCardX, card.Character3dPositionRoot.LocalPosition.X);
+        Assert.True(card.SummaryBoard.CostumeBonusIcon.ActiveSelf);
+        player.TapButton(list.View.PrevPageButton!.Button);
+        player.Until("the second page again", () => list.CenteredIndex == 1 && !list.View.IsMoving);
 
         player.TapButton(parts.DetailButton);
         CostumeDetailDialogPresenter? detail = null;
         player.Until("the costume's details", () => PrimaryDialogManager.ExistInstance && (detail = PrimaryDialogManager.Instance.GetCurrentDialog() as CostumeDetailDialogPresenter) is not null
                                                     && !PrimaryDialogManager.Instance.IsDialogAnimating);
         var shown = detail!.Model.Costume.CurrentValue!;
-        Assert.Equal(screen.Pages[1].FigureId, shown.FigureId);
+        Assert.Equal(pages[1].Costume.FigureId, shown.FigureId);
         Assert.Equal(shown.StepUp.LevelMax, shown.Level);
         Assert.False(detail.Model.IsZoomPhotoEnable);
     }

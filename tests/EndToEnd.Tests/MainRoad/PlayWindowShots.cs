@@ -14,7 +14,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class PlayWindowShots
 {
-    sealed class Road(string folder, PVMode mode, bool rivalBattle = false) : WindowRoad(folder, 60 * 180)
+    sealed class Road(string folder, PVMode mode, bool rivalBattle = false, bool motions = false) : WindowRoad(folder, 60 * 180)
     {
         InGameAutoPlayDriver? _autoPlay;
 
@@ -32,7 +32,7 @@ public sealed class PlayWindowShots
             yield return PastTitle();
             yield return Until("the home room", static () => SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
             StartPlay(mode);
-            yield return rivalBattle ? SkillInBonusTime() : mode == PVMode.Mode_2D ? TwoDimensionalShow() : DanceShowAndDxSkill();
+            yield return motions ? Motions() : rivalBattle ? SkillInBonusTime() : mode == PVMode.Mode_2D ? TwoDimensionalShow() : DanceShowAndDxSkill();
         }
 
         IEnumerator SkillInBonusTime()
@@ -42,6 +42,43 @@ public sealed class PlayWindowShots
             InGameSkillManager.Instance.Initialize([new InGameSkillManager.SkillInfo(MasterEnum.SkillConditionType.NoteCount, 1, MasterEnum.SkillEffectType.ScoreUp, 100, 3f)]);
             yield return Until("the skill's cut-in", static () => Play is { IsInGamePlay: true } play && play.SkillPresenter.LeftCutinView.Elapsed >= 0.7f);
             yield return ShootNow("play-skill-bonus");
+        }
+
+        /// <summary>The play's displays caught moving: the combo and the judgement mid-pop, a ready DX skill's ring
+        /// mid-pulse, its title ribbon in after the press, and the pause button greyed under the pause dialog.</summary>
+        IEnumerator Motions()
+        {
+            yield return Until("the combo mid-pop", static () => Play is { IsInGamePlay: true } play && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 8
+                && play.ComboPresenter.View is InGameComboView { CurrentAnimation: InGameComboViewBase.AnimationType.Add, IsPlaying: true } combo
+                && combo.Parts.TweenTarget.Transform.LocalScale.X > 1.1f);
+            yield return ShootNow("play-combo-pop");
+            yield return FillDxGauge();
+            yield return Until("the DX ring mid-pulse", static () => Play is { } play && play.DxSkillPresenter.LeftButtonView.RingSprite is { Alpha: > 0.3f and < 0.7f });
+            yield return ShootNow("play-dx-ready");
+            yield return Tap("the DX skill's button", static () => Play?.DxSkillPresenter.LeftButtonView.Face);
+            yield return Until("the DX title in", static () => Play is { } play && play.DxSkillPresenter.TitleView is { IsShown: true } title && title.Ribbon.Transform.LocalPosition.X == 0f);
+            yield return ShootNow("play-dx-title");
+            yield return Tap("the pause button", static () => Play?.PausePresenter.View);
+            yield return ShootWhen("play-paused", static () => Play is { } play && !play.PausePresenter.View.IsEnabled && DialogManager.Instance.GetCurrentDialog() is not null
+                && !DialogManager.Instance.IsDialogAnimating, frames: 20);
+        }
+
+        IEnumerator FillDxGauge()
+        {
+            var waited = 0;
+            yield return Until("the DX skill's gauge to fill", () =>
+            {
+                if (Play is not { IsInGamePlay: true } play) return false;
+                if (play.LeftDxSkill.ConditionModel.IsReady.CurrentValue) return true;
+                if (++waited <= 120) return false;
+                // The gauge is filled as its condition would, not to wait out a song.
+                var gauge = play.LeftDxSkill.ConditionModel;
+                gauge.OnComboChanged(gauge.Max);
+                gauge.OnTapAdded(gauge.Max);
+                gauge.OnPerfectAdded(gauge.Max);
+                gauge.OnTimePassed(gauge.Max);
+                return false;
+            });
         }
 
         IEnumerator TwoDimensionalShow()
@@ -122,6 +159,10 @@ public sealed class PlayWindowShots
     [NeedsDisplayFact]
     public void A_rival_battle_shows_its_bonus_time_banner_with_a_skill_cut_in_in_a_window() =>
         WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_3DFull, rivalBattle: true), ["play-skill-bonus"]);
+
+    [NeedsDisplayFact]
+    public void The_combo_the_judgement_a_DX_skill_and_the_pause_button_move_in_a_window() =>
+        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, motions: true), ["play-combo-pop", "play-dx-ready", "play-dx-title", "play-paused"]);
 
     static void Shoot(PVMode mode, string[] shots) => WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, mode), shots);
 }

@@ -82,12 +82,12 @@ public sealed class PowerUpRoadTests : IDisposable
         Assert.Equal(served.Level, result.EndParameter.Level);
         // The preview's 3D character is lent to the result, stands in its area and plays with its effects on.
         Assert.Same(preview.Character3d, result.Character3d);
-        Assert.True(preview.Character3d.IsIn(result.View.Parts.Character3dArea) && preview.Character3d.IsActive);
+        Assert.True(preview.Character3d.IsIn(result.View.Parts.Result.Character3dArea) && preview.Character3d.IsActive);
         Assert.Equal(baseId, preview.Character3d.Costume!.PlayerFigureId);
 
         // Again: the preview with the raised base and no materials.
-        Assert.False(result.View.Parts.PowerUpMoreButton.IsDisabled);
-        player.TapButton(result.View.Parts.PowerUpMoreButton);
+        Assert.False(result.View.PowerUpMoreButton.IsDisabled);
+        player.TapButton(result.View.PowerUpMoreButton);
         player.Until("the preview again", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.PowerUpPreview == preview && preview.BaseCostume!.Level == served.Level);
         Assert.Empty(preview.Materials);
         Assert.True(preview.Character3d.IsIn(preview.View.Parts.Character3dArea) && preview.Character3d.IsActive, "handed back to the preview");

@@ -93,6 +93,13 @@ public sealed class RaidFestivalRoadTests : IDisposable
         // The result's black fade and its cut-in span the screen: once the encore is in, neither covers it.
         Assert.Equal(0f, result.RaidView.RaidParts.BlackFade.Alpha);
         Assert.Equal(RaidResultCutInView.OffScreenX, result.CutIn.View.Parts.Root.LocalPosition.X);
+        // The stamina board has slid in with the required stamina beside the player's own.
+        player.Until("the stamina board in", () => encore.View.Parts.StaminaBoardAnimationRoot.LocalPosition.X == 0f);
+        var staminaBoard = encore.StaminaBoard.View.Parts;
+        Assert.Equal(encore.RequiredStamina.ToString(System.Globalization.CultureInfo.InvariantCulture), staminaBoard.RequiredStaminaLabel.Text);
+        var me = PlayerManager.Instance.Player;
+        Assert.Equal(Localisation.Format(EventDifficultyStaminaBoardView.CurrentStaminaTextKey, me.Stamina.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            me.StaminaMax.ToString(System.Globalization.CultureInfo.InvariantCulture)), staminaBoard.CurrentStaminaLabel.Text);
         calls = player.Server.Requests.Count;
         player.TapWidget("the encore's start", () => encore.IsAlive() ? encore.View.Parts.StartButton.SceneObject.GetComponent<TextureWidget>() : null);
         // The festival spent the stamina: the recovery comes first, and the encore starts once it has ended.
@@ -128,6 +135,27 @@ public sealed class RaidFestivalRoadTests : IDisposable
         Assert.DoesNotContain(player.LoggedErrors, e => e.Contains("HideBlocking", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_support_request_list_leaves_with_its_screen_when_the_player_backs_out()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenRaidFestival(SandboxEvents.RaidEventId, 1);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
+        TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidSupportRequest, SandboxEvents.RaidEventId));
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidSupportRequest);
+        var request = (RaidSupportRequestScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        var list = request.EncoreList;
+        player.Until("the list in", () => list.Cells.Count > 0 && list.IsListActive && list.Cells[0].View.AnimationObject!.ActiveSelf);
+        var row = list.Cells[0].View.AnimationObject!.Transform;
+        player.Host.Step(60);
+        var rest = row.LocalPosition;
+
+        player.PressBack();
+        player.Until("the request list going", () => !list.IsAlive() || !list.IsListActive || !row.SceneObject.ActiveSelf || row.LocalPosition != rest);
+        Assert.True(list.IsAlive(), "the request list stayed up until its screen went");
+    }
+
     static RaidWindowPresenter RaidWindowOf(MainRoadDriver player) => MainRoadDriver.RaidWindow ?? throw new InvalidOperationException("no raid window");
 
     [Fact]
@@ -144,6 +172,11 @@ public sealed class RaidFestivalRoadTests : IDisposable
         var request = (RaidSupportRequestScreenPresenter)RaidWindowOf(player).CurrentScreen!;
         Assert.Equal([SandboxEvents.FriendPlayerCode], request.SupportRequests.Select(s => s.Friend.PlayerCode));
         Assert.False(request.EncoreList.Cells[0].IsSupportButtonDisabled);
+        // The cell shows the asking friend's leader costume on the row of the encore's suit, and the list came in with the screen.
+        var cell = request.EncoreList.Cells[0].Cell;
+        Assert.Equal(request.SupportRequests[0].Friend.LeaderCostume.FigureId, cell.Thumbnail!.Model.Data.CurrentValue.PlayerCostume?.FigureId);
+        Assert.Equal(SpriteNameUtility.GetCategoryListBackground(request.SupportRequests[0].Encore.Category), cell.Parts.Background.SpriteName);
+        Assert.True(request.EncoreList.IsListActive);
 
         player.Tap(Localisation.Get(RaidWindowPresenter.TabSupportedKey));
         player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidSupporter);

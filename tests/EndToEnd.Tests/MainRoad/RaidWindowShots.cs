@@ -93,10 +93,17 @@ public sealed class RaidWindowShots
             // The encore's caption has popped in and waits for the tap, under the blocking that catches it.
             yield return ShootWhen("raid-result-encore", static () => MainRoadDriver.RaidWindow is { InTransition: false, CurrentScreen: RaidResultScreenPresenter { IsWaitingForEncoreTap: true } }
                                                                       && !TransitionManager.Instance.IsTransitioning && DialogManager.Instance.GetCurrentDialog() is null, 90);
+
+            // The encore the result offered, as the festival's end saves it; the tap leads to its screen.
+            var stage = MasterMusicManager.Instance.GetStageList()?.FirstOrDefault()?.StageId ?? 1;
+            (DataManager.PlayerStorage.RaidData ??= new LocalRaidData()).EncoreData = new LocalRaidEncoreData { StageId = stage, RequiredStamina = 30 };
+            yield return TapAt(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            yield return ShootWhen("raid-encore", static () => RaidAtRest(OutGameEnum.ScreenState.RaidEncore)
+                                                               && MainRoadDriver.RaidWindow!.CurrentScreen is RaidEncoreScreenPresenter { View.Parts.StaminaBoardAnimationRoot.LocalPosition.X: 0f }, 30);
         }
     }
 
     [NeedsDisplayFact]
     public void The_raid_top_festival_screens_pie_chart_and_result_draw_in_a_window() =>
-        WindowShots.Run("RAID_SHOTS", folder => new Road(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-result-encore"]);
+        WindowShots.Run("RAID_SHOTS", folder => new Road(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-result-encore", "raid-encore"]);
 }

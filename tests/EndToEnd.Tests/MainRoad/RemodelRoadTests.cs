@@ -293,15 +293,30 @@ public sealed class RemodelRoadTests : IDisposable
         var badgeMismatches = 0;
         var characterTabFrames = 0;
         System.Numerics.Vector2? dialogTap = null;
+        var read = new List<string>();
         for (var frame = 0; frame < 20000 && RoomManager.Instance.RoomState == RoomState.Remodel && tutorial.TutorialBlockingPresenter is not null; frame++)
         {
             player.Host.Step();
+            // Between its steps the tutorial explains the next one; the player reads each explanation to its pause.
+            if (!tutorial.IsAdvStop)
+            {
+                read.AddRange(player.ReadTutorialStory(tutorial));
+                continue;
+            }
+
             // Every card of a character in the room carries its in-use badge at every step, dialogs open or not.
             if (RemodelManager.Instance.RemodelScreenPresenter is { CurrentTab: RemodelEnum.TabType.Character } shown)
             {
                 characterTabFrames++;
                 if (!BadgedCards(shown.CharacterTabPresenter).Order().SequenceEqual(CharacterRoomManager.Instance.CharacterRoomDirector.GetCharacterIdList().Order()))
                     badgeMismatches++;
+            }
+
+            // A step's guide lines are read to their stop before its button takes a tap.
+            if (tutorial is { IsAdvStop: false, AdvLocalPresenter.AdvRootPresenter: { } story } && story.SceneObject.ActiveInHierarchy)
+            {
+                player.ReadTutorialStory(tutorial);
+                continue;
             }
 
             if (tutorial.TutorialBlockingPresenter is not { View.IsTutorialButtonShown: true } blocking) continue;
@@ -342,6 +357,7 @@ public sealed class RemodelRoadTests : IDisposable
         // The step notices the closed dialog within a few frames; a highlight left over nothing stays for good.
         Assert.True(staleFrames <= 5, staleFrames + " frames of a highlight where a closed dialog's button was");
         Assert.True(taps >= 5, taps + " taps");
+        Assert.NotEmpty(read);
         Assert.Equal(0, arrowsOffScreen);
         Assert.Equal(0, wideHighlights);
         Assert.True(characterTabFrames > 0);

@@ -78,23 +78,21 @@ public sealed class RivalBattleRoadTests : IDisposable
     }
 
     [Fact]
-    public void Back_from_the_rival_select_gives_the_battle_up_for_the_top_whose_back_button_and_key_lead_home()
+    public void The_rival_select_is_left_only_by_a_start_neither_header_button_nor_the_back_key_steps_away()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         player.OpenRivalBattleStage(SandboxEvents.PvpEventId);
         player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Localisation.Get("Music_Decide"));
         var window = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
-        Assert.NotNull(DataManager.PlayerStorage.PvpData!.ReturnData);
+        var header = window.HeaderPresenter;
+        Assert.True(header.Model.BackButtonDisabled.CurrentValue);
+        Assert.True(header.Model.HomeButtonDisabled.CurrentValue);
 
-        // The back key steps back one screen: to the rival top, with nothing left to offer at the next start.
         player.PressBack();
-        player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpTop);
-        Assert.Null(DataManager.PlayerStorage.PvpData!.ReturnData);
-        Assert.Null(DataManager.PlayerStorage.InGameReturnData);
+        player.Host.Step(120);
 
-        // The top shows HOME alone; its back key leads home.
-        Assert.False(window.HeaderPresenter.View.IsBackButtonActive);
-        player.PressBack().WaitForHomeRoom();
+        Assert.Equal(OutGameEnum.ScreenState.PvpRivalSelect, window.GetCurrentScreenState());
+        Assert.NotNull(DataManager.PlayerStorage.PvpData!.ReturnData);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class StepUpRoadTests : IDisposable
         Assert.False(preview.View.Parts.StepUpButton.IsDisabled);
 
         // The material screen marks the offered copy as chosen; choosing it again keeps it.
-        player.TapButton(preview.View.Parts.ChangeButton);
+        player.TapButton(preview.View.Parts.MaterialBoard.ChangeButton);
         StepUpMaterialScreenPresenter? materials = null;
         player.Until("the material screen", () => MainRoadDriver.IsCostumeWindowAtRest && (materials = MainRoadDriver.StepUpMaterial) is { } m && m.CostumeList.Grid.Cells.Count > 0);
         Assert.Contains(materials!.CostumeList.Grid.Cells, c => c.Model.ItemModel!.Costume.PlayerFigureId == materialId && c.Model.DisabledType.CurrentValue == CostumeCardModel.DisabledType.Choosing);
@@ -85,7 +85,10 @@ public sealed class StepUpRoadTests : IDisposable
         player.WaitForDialog<DoubleTextDialogPresenter>();
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
         StepUpResultScreenPresenter? result = null;
-        player.Until("the result", () => MainRoadDriver.IsCostumeWindowAtRest && (result = MainRoadDriver.StepUpResult) is { Costume: not null });
+        player.Until("the result counting", () => (result = MainRoadDriver.StepUpResult) is { Costume: not null } r && r.Blocking.IsShowing);
+        // A tap ends the count at once, as on every growth result.
+        player.Host.Tap(new System.Numerics.Vector2(560, 320));
+        player.UntilWithin("the count skipped", () => !result!.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);
 
         Assert.Equal(money - price, state.PlayerInfo.MoneyCount);
         Assert.Equal(state.PlayerInfo.MoneyCount, PlayerManager.Instance.Player.MoneyCount);
@@ -93,11 +96,14 @@ public sealed class StepUpRoadTests : IDisposable
         Assert.DoesNotContain(state.FigureList!, f => f!.PlayerFigureId == materialId);
         Assert.DoesNotContain(PlayerCostumeManager.Instance.PlayerCostumeList, c => c.PlayerFigureId == materialId);
         Assert.Equal((step, step + 1), (result!.StartParameter.Step, result.EndParameter.Step));
+        // A step past the figure's highest bursts at its icon; the icons show the costume meanwhile.
+        Assert.Equal(result.EndParameter.Step > result.StartParameter.MaxStep, result.View.StepUpEffect is not null);
+        Assert.True(result.View.Parts.Result.InfoIcons.Step!.SceneObject.ActiveSelf);
 
         // The only copy is gone: stepping up again is off, and the way on is the top, which no longer offers the base.
         Assert.False(result.CanStepUpMore);
-        Assert.True(result.View.Parts.StepUpMoreButton.IsDisabled);
-        player.TapButton(result.View.Parts.BaseChangeButton);
+        Assert.True(result.View.StepUpMoreButton.IsDisabled);
+        player.TapButton(result.View.BaseChangeButton);
         player.Until("the step-up top again", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.StepUpTop is { } t && t == top);
         Assert.DoesNotContain(top.CostumeList.Grid.GetItemModels(), i => i.Costume.PlayerFigureId == baseId);
     }

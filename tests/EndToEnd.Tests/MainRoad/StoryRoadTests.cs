@@ -96,16 +96,25 @@ public sealed class StoryRoadTests : IDisposable
         Assert.NotNull(first.OffsetData);
 
         // The face order after the first line puts the smile on and the mark over the speaker. The mark lives 1.7 s of
-        // game time: its atlas is waited for first, since on a busy machine its load can take longer than that.
+        // game time, and its pictures and the face load in real time: the game's clock is held while they load, so
+        // however busy the machine the mark is looked at alive.
         player.Until("the marks' atlas", () => Engine.Ui.Atlas.Find(StoryEmotionKind.AtlasName) is not null);
         player.WaitForMessageRead().TapStory();
         player.Until("the first speaker's mark", () => first.EmotionPresenter.View.Emotions.Any(e => e.IsAlive()));
-        player.UntilWithin("the smile", () => first.StandingMateiral!.GetFloat(StandingCharacterShaderConst.IsFacial) == 1f, 5);
-        Assert.NotNull(first.StandingMateiral!.GetTexture(StandingCharacterShaderConst.FacialTex));
-        var mark = Assert.IsType<AdvHappyEmotion>(first.EmotionPresenter.View.Emotions.Single());
-        player.UntilWithin("the mark's pictures", () => ((Engine.Ui.SpriteWidget)mark.FirstFlip).SpriteData is not null, 5);
-        Assert.True(mark.IsAlive());
-        player.UntilWithin("the mark on screen", () => Engine.Ui.UiSystem.DrawList.Commands.ToArray().Any(c => c.Texture?.Name == StoryEmotionKind.AtlasName + "_tex"), 5);
+        Engine.Core.Time.TimeScale = 0f;
+        try
+        {
+            player.Until("the smile", () => first.StandingMateiral!.GetFloat(StandingCharacterShaderConst.IsFacial) == 1f);
+            Assert.NotNull(first.StandingMateiral!.GetTexture(StandingCharacterShaderConst.FacialTex));
+            var mark = Assert.IsType<AdvHappyEmotion>(first.EmotionPresenter.View.Emotions.Single());
+            player.Until("the mark's pictures", () => ((Engine.Ui.SpriteWidget)mark.FirstFlip).SpriteData is not null);
+            player.Until("the mark on screen", () => Engine.Ui.UiSystem.DrawList.Commands.ToArray().Any(c => c.Texture?.Name == StoryEmotionKind.AtlasName + "_tex"));
+            Assert.True(mark.IsAlive());
+        }
+        finally
+        {
+            Engine.Core.Time.TimeScale = 1f;
+        }
 
         // The moving still's near picture draws through its mask over the far one.
         player.Until("the moving still", () =>

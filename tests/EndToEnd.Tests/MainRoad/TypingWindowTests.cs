@@ -87,27 +87,11 @@ public sealed class TypingWindowTests
             }
         }
 
-        static ProcessStartInfo Xdotool(IEnumerable<string> args)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var arg in args) start.ArgumentList.Add(arg);
-            return start;
-        }
-
-        /// <summary>This process's window, as X knows it.</summary>
-        static string FindWindow()
-        {
-            using var search = Process.Start(Xdotool(["search", "--onlyvisible", "--pid", Environment.ProcessId.ToString()]))!;
-            var found = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            search.WaitForExit();
-            return found.Length == 1 ? found[0] : throw new InvalidOperationException("xdotool found " + found.Length + " windows of this process");
-        }
-
         /// <summary>Sends the window key events: to it alone, since other windows may share the display.</summary>
         Process Send(string[][] commands)
         {
-            _window ??= FindWindow();
-            return Process.Start(Xdotool(commands.SelectMany(c => new[] { c[1], "--window", _window, "--delay", c[0] }.Concat(c[2..]))))!;
+            _window ??= Xdotool.FindWindow();
+            return Process.Start(Xdotool.Command(commands.SelectMany(c => new[] { c[1], "--window", _window, "--delay", c[0] }.Concat(c[2..]))))!;
         }
     }
 

@@ -236,6 +236,13 @@ public sealed class UnitTopRoadTests : IDisposable
         var dialog = player.WaitForDialog<DxSkillSetDialogPresenter>();
         player.TapButton(dialog.DxSkillView.GetSetButton(dx[1], true)).TapButton(dialog.DxSkillView.GetSetButton(dx[0], false));
         Assert.DoesNotContain(RequestDeckUpdatesingle.Url, player.CallsSince(calls));
+        // Each cell's thumbnail carries the leader mark (the first only) and the side its DX skill is set to.
+        var cells = dialog.DxSkillView.Parts.Cells;
+        Assert.Equal([true, false, false], cells.Select(static c => c.Thumbnail.Model.IsLeader.CurrentValue));
+        Assert.Equal([1 == dx[1], 2 == dx[1], 3 == dx[1]], cells.Select(static c => c.Thumbnail.Model.IsLeftDxSkill.CurrentValue));
+        Assert.Equal([1 == dx[0], 2 == dx[0], 3 == dx[0]], cells.Select(static c => c.Thumbnail.Model.IsRightDxSkill.CurrentValue));
+        var first = top.UnitList.GetCenterUnit()!.Costumes[dx[0] - 1];
+        Assert.Equal(Engine.Ui.Localisation.Format(DxSkillSetDialogView.LevelKey, first.DxSkillLevel, first.DxSkill.LevelMax), cells[dx[0] - 1].Level.Text);
         dialog.DxSkillView.OnCloseButtonClicked();
         player.Until("the DX skills saved", () => !DialogManager.Instance.IsDialogOpening && !top.UnitList.IsSaving && player.CallsSince(calls).Contains(RequestDeckUpdatesingle.Url));
         Assert.Single(player.CallsSince(calls), RequestDeckUpdatesingle.Url);

@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
@@ -180,7 +181,7 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
         {
             var file = await _http.GetByteArrayAsync(url);
             Assert.Equal((record.Md5, record.Size), (Convert.ToHexStringLower(MD5.HashData(file)), file.Length));
-            if (record == bundle) Assert.Equal(record.Crc, Crc32.Compute(file));
+            if (record == bundle) Assert.Equal(record.Crc, Crc32.HashToUInt32(file));
         }
 
         await Get("files/../catalog.json", HttpStatusCode.NotFound);

@@ -185,7 +185,7 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         var playSe = CueSheet.Read(SoundKind.InGameSe, Bytes(SoundKind.InGameSe + ".acb"), null);
         Assert.All(Enum.GetValues<InGameSe>(), se => Assert.True(playSe.TryGetCue(SoundCueUtility.GetInGameSeCueName(se), out _), se.ToString()));
         // The options' and the timing calibration's tap sounds, one sheet per tap type, come with the first download.
-        Assert.All(InGameSoundBase.TapSeCueSheetName, name =>
+        Assert.All(SoundCueUtility.TapSeCueSheetName, name =>
         {
             Assert.Contains(catalog.Entries, e => e.Tags.Contains(ContentTags.FirstDownload) && e.Name == name + ".acb");
             Assert.True(CueSheet.Read(name, Bytes(name + ".acb"), null).TryGetCue(SoundCueUtility.GetInGameSeCueName(InGameSe.Perfect), out _), name);
@@ -265,7 +265,7 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         AllIn(SoundCueUtility.GetCostumeVoiceCueSheetName(rare.CharacterId, rare.CostumeId), SoundKind.CostumeCalledVoiceCues(rare.CharacterId, rare.CostumeId));
 
         // Each emotion effect's sound is a system effect.
-        Assert.All(Enumerable.Range(0, EmotionEffectTemplates.EmotionCount), n =>
+        Assert.All(Enumerable.Range(0, Character3dConst.EmotionCount), n =>
             Assert.True(systemSe.TryGetCue(SoundCueUtility.GetEmotionSeCueName(n), out _) && sheets[cues[SoundCueUtility.GetEmotionSeCueName(n)]] == SoundKind.SystemSe, n.ToString()));
     }
 

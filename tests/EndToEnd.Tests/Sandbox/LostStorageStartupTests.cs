@@ -57,4 +57,74 @@ public sealed class LostStorageStartupTests : IDisposable
         Assert.Equal(1, again.Server.PlayerCount);
         Assert.True(DeviceIdFile.IsWellFormed(File.ReadAllText(DeviceIdFile.FilePath)));
     }
+
+    static readonly string[] s_damageKinds = ["empty", "half", "flipped bit", "last byte cut", "random", "deleted"];
+
+    static void Damage(string path, string kind)
+    {
+        var bytes = File.ReadAllBytes(path);
+        switch (kind)
+        {
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "half": File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]); break;
+            case "flipped bit": bytes[bytes.Length * 2 / 3] ^= 0x01; File.WriteAllBytes(path, bytes); break;
+            case "last byte cut": File.WriteAllBytes(path, bytes[..^1]); break;
+            case "random": new Random(41).NextBytes(bytes); File.WriteAllBytes(path, bytes); break;
+            default: File.Delete(path); break;
+        }
+    }
+
+    public static TheoryData<string, string> DoubleDamages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var file in (string[])["platform SDK state", "player file", "account service"])
+            foreach (var kind in s_damageKinds)
+                data.Add(file, kind);
+        return data;
+    }
+
+    /// <summary>Runs the start-up to its end, closing whatever dialog it shows on the way.</summary>
+    static bool StartupThroughDialogs(SandboxRun run)
+    {
+        bool? result = null;
+        run.BeginStartup(ok => result = ok);
+        for (var dialogs = 0; ; dialogs++)
+        {
+            run.Pump(() => result.HasValue || run.Dialog is not null);
+            if (result.HasValue) return result.Value;
+            Assert.True(dialogs < 3, "the start-up keeps showing dialogs: " + run.Dialog);
+            run.PressDialogButton();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DoubleDamages))]
+    public void A_file_damaged_with_its_copy_leaves_no_dead_end_and_every_start_reaches_its_end(string file, string kind)
+    {
+        string playerCode, sdkState;
+        using (var run = new SandboxRun(_data))
+        {
+            Assert.True(run.Startup());
+            playerCode = DataManager.PlayerData.PlayerCode!;
+            sdkState = Path.Combine(Application.PersistentDataPath, "platform-sdk", "state.json");
+        }
+
+        var path = file switch
+        {
+            "platform SDK state" => sdkState,
+            "player file" => Path.Combine(_data, "sandbox", "players", playerCode + ".account"),
+            _ => Path.Combine(_data, "sandbox", "account-service.json"),
+        };
+        Assert.True(File.Exists(path), path);
+        Damage(path, kind);
+        Damage(path + CheckedFile.CopySuffix, kind);
+
+        for (var start = 1; start <= 2; start++)
+        {
+            using var again = new SandboxRun(_data);
+            Assert.True(StartupThroughDialogs(again), $"start {start}");
+            // Only a player file lost with its copy cannot come back: a new game begins.
+            if (file != "player file") Assert.Equal(playerCode, DataManager.PlayerData.PlayerCode);
+        }
+    }
 }

@@ -5,7 +5,7 @@ namespace EndToEnd.Tests.Sandbox;
 
 /// <summary>Every picture, script, sound and chart a row of the master data leads a screen to ask for is in the
 /// generated content, under the name the client builds for it.</summary>
-public sealed class MasterAssetReferenceTests(GeneratedContent content) : IClassFixture<GeneratedContent>
+public sealed partial class MasterAssetReferenceTests(GeneratedContent content) : IClassFixture<GeneratedContent>
 {
     readonly SampleMaster _master = content.Master;
 
@@ -52,6 +52,9 @@ public sealed class MasterAssetReferenceTests(GeneratedContent content) : IClass
                 yield return (row, VessaAssetNameUtility.GetCostumeCardName(f.CharacterId, f.CostumeId, step));
                 yield return (row, VessaAssetNameUtility.GetCostumeCardBgName(f.Category, f.Rarity, step));
             }
+
+            // Before its first step-up the card stands on the step-0 background.
+            yield return (row, VessaAssetNameUtility.GetCostumeCardBgName(f.Category, f.Rarity, 0));
         }
 
         foreach (var m in _master.Music)

@@ -102,18 +102,13 @@ public sealed class SandboxDamagedStateTests : IDisposable
     }
 
     [Theory]
-    [InlineData("account-service.json")]
-    [InlineData(FriendBook.StateFileName)]
-    [InlineData("store-orders.json")]
-    [InlineData("store-signing-key.pem")]
-    [InlineData("master.json")]
-    [InlineData("asset-service.json")]
-    public async Task A_file_whose_copy_is_damaged_too_is_told_in_one_line_and_the_rest_of_the_server_starts(string file)
+    [MemberData(nameof(Damages))]
+    public async Task A_file_damaged_with_its_copy_is_rebuilt_or_set_aside_in_one_line_and_every_start_signs_in(string file, string kind)
     {
         using var first = await PlayerWithEveryFile();
         var path = PathOf(file, first.PlayerCode!);
-        Damage(path, "random");
-        Damage(path + CheckedFile.CopySuffix, "random");
+        Damage(path, kind);
+        Damage(path + CheckedFile.CopySuffix, kind);
 
         var logged = new List<string>();
         void Listen(string message, string _, LogType type)
@@ -121,58 +116,52 @@ public sealed class SandboxDamagedStateTests : IDisposable
             if (type == LogType.Error) lock (logged) logged.Add(message);
         }
 
+        string? code = null;
         Log.MessageReceived += Listen;
         try
         {
-            using var server = Run();
-            _ = server.Assets.Entries;
-            Assert.Single(logged, m => m.Contains(Path.GetFileName(path), StringComparison.Ordinal) && m.Contains("no good copy", StringComparison.Ordinal));
-            using var newcomer = new SandboxWireClient(server);
-            await newcomer.Register();
+            for (var start = 1; start <= 2; start++)
+            {
+                using var server = Run();
+                _ = server.Assets.Entries;
+                using var again = first.On(server);
+                var (info, payload) = await again.RegisterAgain();
+                Assert.True(info.Status == 0, $"start {start}: {info.Message} {info.Mutter}");
+                // The account service's records come back from the player files: the player keeps its code. A player
+                // file lost with its copy cannot come back: a new game begins, the same one at the next start.
+                if (file != "player") Assert.Equal(first.PlayerCode, payload!.PlayerCode);
+                else if (start == 1) Assert.NotEqual(first.PlayerCode, code = payload!.PlayerCode);
+                else Assert.Equal(code, payload!.PlayerCode);
+                if (start == 1 && kind != "deleted")
+                    Assert.Single(logged, m => m.Contains(Path.GetFileName(path), StringComparison.Ordinal) && m.Contains("no good copy", StringComparison.Ordinal));
+            }
         }
         finally
         {
             Log.MessageReceived -= Listen;
         }
+
+        Assert.Equal(kind == "deleted" ? 0 : 2, Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*.unreadable-*").Length);
     }
 
     [Fact]
-    public async Task A_player_file_with_no_good_copy_is_set_aside_and_its_player_is_told_rather_than_given_a_new_player()
+    public async Task A_player_file_replaced_by_a_folder_is_set_aside_and_the_player_comes_back_from_its_copy()
     {
         using var first = await PlayerWithEveryFile();
         var file = Path.Combine(_data, "players", first.PlayerCode + ".account");
-        File.WriteAllBytes(file, [0xc1, 0x00, 0xff]);
-        File.WriteAllBytes(file + CheckedFile.CopySuffix, [0xc1]);
+        File.Delete(file);
+        Directory.CreateDirectory(Path.Combine(file, "inside"));
 
-        using var server = Run();
-        using var again = first.On(server);
-        var (info, payload) = await again.RegisterAgain();
+        for (var start = 1; start <= 2; start++)
+        {
+            using var server = Run();
+            using var again = first.On(server);
+            var (info, payload) = await again.RegisterAgain();
+            Assert.Equal((0, first.PlayerCode), (info.Status, payload?.PlayerCode));
+        }
 
-        Assert.Equal(1, info.Status);
-        Assert.Contains("プレイヤーデータ", info.Message + info.Mutter);
-        Assert.Null(payload);
-        Assert.Equal(0, server.PlayerCount);
-        Assert.Single(Directory.GetFiles(Path.Combine(_data, "players"), first.PlayerCode + ".account.unreadable-*"));
-        // A new device still gets a player.
-        using var newcomer = new SandboxWireClient(server);
-        await newcomer.Register();
-        Assert.Equal(1, server.PlayerCount);
-    }
-
-    [Fact]
-    public async Task An_account_service_file_with_no_good_copy_is_set_aside_and_a_device_hears_that_it_was_lost_not_that_it_moved_away()
-    {
-        using var first = await PlayerWithEveryFile();
-        var file = Path.Combine(_data, "account-service.json");
-        File.WriteAllText(file, "{\"Devices\":[{\"DeviceId\":");
-        File.Delete(file + CheckedFile.CopySuffix);
-
-        using var server = Run();
-        var answer = server.AccountService.Call("checkUserToken", [], first.DeviceId, first.UserToken, "accounts");
-
-        Assert.Contains("lost", answer.Error, StringComparison.Ordinal);
-        Assert.DoesNotContain("user.notFound", answer.Error, StringComparison.Ordinal);
-        Assert.Single(Directory.GetFiles(_data, "account-service.json.unreadable-*"));
+        Assert.True(File.Exists(file));
+        Assert.Single(Directory.GetDirectories(Path.Combine(_data, "players"), first.PlayerCode + ".account.unreadable-*"));
     }
 
     [Fact]

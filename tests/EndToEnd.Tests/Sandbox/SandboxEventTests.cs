@@ -24,6 +24,8 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var select = await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 1, StaminaCoefficient = 2 });
         await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token });
         var (score, combo) = Best(select.StageId);
+        // A life runs out through missed notes: half the chart was missed.
+        if (result == InGameResultType.LifeZero) (score, combo) = (score / 2, combo / 2);
         return (await Ok<ResponseEventMarathonStageend>(new RequestEventMarathonStageend
         {
             EventId = SandboxEvents.MarathonEventId, StageId = select.StageId, Token = select.Token, Result = (int)result, Score = score, Combo = combo,
@@ -71,24 +73,101 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         Assert.Single(Server.FindPlayer(Wire.PlayerCode!)!.StageEnds!);
     }
 
-    [Fact]
-    public async Task A_raid_status_tells_the_points_still_missing_to_the_first_point_reward_not_reached()
+    /// <summary>One clean play of an event with the unit given; what its stage end answers.</summary>
+    async Task<(EventResultInfo Events, StageResultInfo Stage)> PlayEvent(int eventId, List<string> unit)
+    {
+        switch (eventId)
+        {
+            case SandboxEvents.MarathonEventId:
+            {
+                var select = await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = eventId, Difficulty = 1, StaminaCoefficient = 1 });
+                await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = eventId, StageId = select.StageId, Token = select.Token, PlayerFigureIdList = unit });
+                var end = await Ok<ResponseEventMarathonStageend>(new RequestEventMarathonStageend { EventId = eventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 10_000, Combo = 1 });
+                return (end.EventResult!, end.StageResult!);
+            }
+            case SandboxEvents.PvpEventId:
+            {
+                var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = eventId, Difficulty = 1, StaminaCoefficient = 1 });
+                await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = eventId, Performance = 1000, ExpectedScore = 100_000 });
+                await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+                {
+                    EventId = eventId, StageId = select.StageId, Token = select.Token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1", PlayerFigureIdList = unit,
+                });
+                var end = await Ok<ResponseEventPvpStageend>(new RequestEventPvpStageend { EventId = eventId, StageId = select.StageId, Token = select.Token, Result = 1, Score = 10_000, Combo = 1 });
+                return (end.EventResult!, end.StageResult!);
+            }
+            default:
+            {
+                var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = eventId, Difficulty = 1, MusicCount = 1, StaminaCoefficient = 1 });
+                await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = eventId, Token = select.Token, PlayerFigureIdList = unit });
+                var end = await Ok<ResponseEventRaidStageend>(new RequestEventRaidStageend { EventId = eventId, Token = select.Token, Result = 1, Score = 10_000, Combo = 1 });
+                return (end.EventResult!, end.StageResult!);
+            }
+        }
+    }
+
+    async Task<(int Missing, int? Money, int Points, List<PointRewardInfo> Rewards)> EventStatus(int eventId)
+    {
+        IEventStatusAnswer status = eventId switch
+        {
+            SandboxEvents.MarathonEventId => await Ok<ResponseEventMarathonStatus>(new RequestEventMarathonStatus { EventId = eventId }),
+            SandboxEvents.PvpEventId => await Ok<ResponseEventPvpStatus>(new RequestEventPvpStatus { EventId = eventId }),
+            _ => await Ok<ResponseEventRaidStatus>(new RequestEventRaidStatus { EventId = eventId }),
+        };
+        return (status.NextRewardRequiredPoint, status.NextRewardInfo?.Count, status.TotalEventPoint, status.PointRewardList ?? []);
+    }
+
+    async Task<IEventGetRewardAnswer> GetReward(int eventId) => eventId switch
+    {
+        SandboxEvents.MarathonEventId => await Ok<ResponseEventMarathonGetreward>(new RequestEventMarathonGetreward { EventId = eventId }),
+        SandboxEvents.PvpEventId => await Ok<ResponseEventPvpGetreward>(new RequestEventPvpGetreward { EventId = eventId }),
+        _ => await Ok<ResponseEventRaidGetreward>(new RequestEventRaidGetreward { EventId = eventId }),
+    };
+
+    [Theory]
+    [InlineData(SandboxEvents.MarathonEventId)]
+    [InlineData(SandboxEvents.PvpEventId)]
+    [InlineData(SandboxEvents.RaidEventId)]
+    public async Task A_point_reward_a_play_reaches_is_paid_once_on_the_event_top_whose_next_reward_is_the_one_the_result_showed(int eventId)
     {
         await Register();
-        async Task<(int Missing, int? Money, int Points)> Status()
-        {
-            var status = await Ok<ResponseEventRaidStatus>(new RequestEventRaidStatus { EventId = SandboxEvents.RaidEventId });
-            return (status.NextRewardRequiredPoint, status.NextRewardInfo?.Count, status.TotalEventPoint);
-        }
-
         var first = MarathonEventContent.PointRewards[0];
-        Assert.Equal((first.RequiredPoint, first.Money, 0), await Status());
+        var before = await EventStatus(eventId);
+        Assert.Equal((first.RequiredPoint, first.Money, 0), (before.Missing, before.Money, before.Points));
+        var info = Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!;
 
-        await PlayFestival(InGameResultType.Clear);
-        var (missing, money, points) = await Status();
-        Assert.True(points > 0);
-        var next = MarathonEventContent.PointRewards.First(r => r.RequiredPoint > points);
-        Assert.Equal((next.RequiredPoint - points, next.Money), (missing, money));
+        var (events, _) = await PlayEvent(eventId, []);
+
+        var points = events.TotalEventPoint;
+        Assert.InRange(points, first.RequiredPoint, MarathonEventContent.PointRewards[1].RequiredPoint - 1);
+        var next = MarathonEventContent.PointRewards[1];
+        Assert.Equal((next.RequiredPoint - points, next.Money), (events.NextRewardRequiredPoint, events.NextRewardInfo?.Count));
+        // The top finds the reached reward due and collects it; then it shows the figure the result showed.
+        Assert.True((await EventStatus(eventId)).Missing <= 0);
+        var money = info.MoneyCount;
+        var paid = await GetReward(eventId);
+        Assert.Equal([first.Money], paid.RewardList!.Select(r => r.Count));
+        Assert.Equal(money + first.Money, Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.MoneyCount);
+        var after = await EventStatus(eventId);
+        Assert.Equal((events.NextRewardRequiredPoint, next.Money), (after.Missing, after.Money));
+        Assert.Equal(1, after.Rewards[0].IsAlreadyGained);
+        Assert.Empty((await GetReward(eventId)).RewardList!);
+    }
+
+    [Theory]
+    [InlineData(SandboxEvents.MarathonEventId)]
+    [InlineData(SandboxEvents.PvpEventId)]
+    [InlineData(SandboxEvents.RaidEventId)]
+    public async Task An_event_play_raises_the_sense_rates_of_its_units_costumes_as_a_free_live_does(int eventId)
+    {
+        await Register();
+        List<string> unit = [Wire.PlayerCode + "-1", Wire.PlayerCode + "-2"];
+
+        var (_, stage) = await PlayEvent(eventId, unit);
+
+        var gains = stage.AddSenseRateList!;
+        Assert.Equal(unit, gains.Select(a => a!.PlayerFigureId));
+        Assert.True(gains[0]!.SenseRate > 0);
     }
 
     [Theory]
@@ -109,6 +188,51 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         Assert.Equal(stamina, Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina);
         var (start, _) = await Post<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = 1, Token = "" });
         Assert.True(start.Status != 0, why);
+    }
+
+    [Theory]
+    [InlineData("marathon")]
+    [InlineData("rival battle")]
+    [InlineData("festival")]
+    public async Task A_play_s_stamina_is_taken_once_when_it_starts_however_often_its_difficulty_is_chosen(string family)
+    {
+        await Register();
+        var info = Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!;
+        (info.Stamina, info.StaminaUpdate) = (21, int.MaxValue / 2);
+        int Stamina() => Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.Stamina;
+
+        // Chosen, backed out of, and chosen again: nothing is paid until the play starts.
+        Func<Task<string>> select = family switch
+        {
+            "marathon" => async () => (await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = SandboxEvents.MarathonEventId, Difficulty = 1, StaminaCoefficient = 1 })).Token!,
+            "rival battle" => async () => (await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = SandboxEvents.PvpEventId, Difficulty = 1, StaminaCoefficient = 1 })).Token!,
+            _ => async () => (await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = SandboxEvents.RaidEventId, Difficulty = 1, MusicCount = 1, StaminaCoefficient = 1 })).Token!,
+        };
+        await select();
+        var token = await select();
+        Assert.Equal(21, Stamina());
+
+        var play = Server.FindPlayer(Wire.PlayerCode!)!.EventPlay!;
+        var cost = play.StaminaCost;
+        Assert.True(cost > 0);
+        switch (family)
+        {
+            case "marathon":
+                await Ok<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = SandboxEvents.MarathonEventId, StageId = play.StageIds[0], Token = token });
+                break;
+            case "rival battle":
+                await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = SandboxEvents.PvpEventId, Performance = 1000, ExpectedScore = 100_000 });
+                await Ok<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+                {
+                    EventId = SandboxEvents.PvpEventId, StageId = play.StageIds[0], Token = token, SelectStrength = 1, RivalPlayerFigureId = "RIVAL-1",
+                });
+                break;
+            default:
+                await Ok<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = SandboxEvents.RaidEventId, Token = token });
+                break;
+        }
+
+        Assert.Equal(21 - cost, Stamina());
     }
 
     [Theory]
@@ -476,6 +600,11 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         var end = await Ok<ResponseStageEnd>(new RequestStageEnd { StageId = stageId, Token = start.Token, Result = 1, Score = score, Combo = combo });
 
         Assert.Equal(present, end.PrpResult is not null);
-        if (present) Assert.Equal(score / 1000, end.PrpResult!.CurrentPrpPoint);
+        if (!present) return;
+        var prp = end.PrpResult!;
+        Assert.Equal(score / 1000, prp.CurrentPrpPoint);
+        // The next reward is told by the points it still needs, not by its threshold.
+        var next = RatingPointSeason.Rewards.First(r => r.RequiredPoint > prp.CurrentTotalPrpPoint);
+        Assert.Equal(next.RequiredPoint - prp.CurrentTotalPrpPoint, prp.NextRewardRequiredPoint);
     }
 }

@@ -53,3 +53,18 @@ public sealed class SandboxGuestProfileTests() : SandboxWireTest("sandbox-guest-
         Assert.Contains((await Wire.Ok<ResponseFriendList>(new RequestFriendList())).FriendInfoList!, f => f!.PlayerCode == guest.PlayerCode);
     }
 }
+
+/// <summary>The made-up players' last logins are moments, not spans: "n minutes ago" grows as the clock runs.</summary>
+public sealed class SamplePlayerLoginTests
+{
+    [Theory]
+    [InlineData(36_000 + 180, 36_000 + 360, true)] // three minutes later in the same hour: the same login
+    [InlineData(36_000 + 3_500, 36_000 + 3_700, false)] // the next hour: a newer login
+    public void A_players_last_login_stays_put_while_the_clock_runs_within_an_hour(int first, int later, bool same)
+    {
+        var (a, b) = (SamplePlayerLogins.LastLogin(first, 600), SamplePlayerLogins.LastLogin(later, 600));
+        Assert.Equal(same, a == b);
+        Assert.True(b >= a, "the login went back in time");
+        Assert.InRange(first - a, 600, 600 + SamplePlayerLogins.ComesBackEvery);
+    }
+}

@@ -123,6 +123,10 @@ public sealed class SandboxKillTests : IDisposable
             p => new RequestEpisodeReadmain { MainEpisodeId = p.Master.MainEpisodeStories.First(s => s.PreviousEpisodeId == 0 && s.Rank <= 1).MainEpisodeId },
             p => Seen(p.State.MainEpisodeList!.Select(e => e!.MainEpisodeId + ":" + e.ReadFlg), p.State.EpisodeKeyInfo!.BronzeKeyCount, p.State.StageList!.Count,
                 p.State.MissionList!.Select(m => m!.MissionId + ":" + m.Status))),
+        ["nickname"] = new(
+            _ => Task.CompletedTask,
+            _ => new RequestProfileSet { Nickname = "満杯の日", Comment = "書けるかな" },
+            p => Seen(p.State.PlayerInfo!.Nickname, p.State.PlayerInfo.Comment)),
         ["gacha"] = new(
             p =>
             {
@@ -135,6 +139,20 @@ public sealed class SandboxKillTests : IDisposable
     };
 
     public static TheoryData<string> Features => [.. s_cases.Keys];
+
+    /// <summary>Writes of more than one file: all or nothing on a full disk, where the first write already fails; a
+    /// kill between their files may leave one written.</summary>
+    static readonly Dictionary<string, Case> s_fullDiskOnly = new()
+    {
+        ["friend request"] = new(
+            _ => Task.CompletedTask,
+            _ => new RequestFriendApplySend { PlayerCode = FriendBook.AcceptingSample },
+            p => Seen(p.Server.Friends.Status(p.Wire.PlayerCode!, FriendBook.AcceptingSample), p.State.MissionList!.Select(m => m!.MissionId + ":" + m.Status))),
+    };
+
+    public static TheoryData<string> FullDiskFeatures => [.. s_cases.Keys, .. s_fullDiskOnly.Keys];
+
+    static Case CaseOf(string feature) => s_cases.TryGetValue(feature, out var found) ? found : s_fullDiskOnly[feature];
 
     string Copy(string from, string name)
     {
@@ -163,6 +181,91 @@ public sealed class SandboxKillTests : IDisposable
         using var wire = device.On(server);
         await wire.SignInAgain();
         return feature.Seen(new Player(server, wire));
+    }
+
+    /// <summary>The folder ready for the feature, and the device of its player.</summary>
+    async Task<(string Ready, SandboxWireClient Device)> Ready(Case @case)
+    {
+        var ready = Path.Combine(_root, "ready");
+        using var server = Run(ready);
+        var device = new SandboxWireClient(server);
+        await device.Register();
+        var player = new Player(server, device);
+        await @case.Prepare(player);
+        // Any request that saves the player keeps what was prepared.
+        await device.Ok<ResponseCharacterTop>(new RequestCharacterTop { CharacterId = player.Master.Characters[0].CharacterId });
+        return (ready, device);
+    }
+
+    static Info InfoOf(string answer) =>
+        ApiRecordUnpacker.Unpack<Info>(ApiWire.DecodeMap(answer, NetworkConst.CryptKey).TryFind(ApiWire.InfoKey, out var data) ? data : default)!;
+
+    [Theory]
+    [MemberData(nameof(FullDiskFeatures))]
+    public async Task A_write_that_fails_on_a_full_disk_is_not_kept_and_the_answer_says_so(string feature)
+    {
+        var @case = CaseOf(feature);
+        var (ready, device) = await Ready(@case);
+        using (device)
+        {
+            var before = await SeenAfterStart(Copy(ready, "before"), device, @case);
+            using (var server = Run(ready))
+            {
+                using var wire = device.On(server);
+                await wire.SignInAgain();
+                var player = new Player(server, wire);
+                var request = @case.Request(player);
+                PrivateFile.StageKill(ready, 0, PrivateFile.Interruption.DiskFull);
+                (System.Net.HttpStatusCode Status, string Answer) answer;
+                try
+                {
+                    answer = await wire.PostBody(request.GetUrl(), ApiWire.EncodeBody(request, NetworkConst.CryptKey));
+                }
+                finally
+                {
+                    PrivateFile.EndKill();
+                }
+
+                Assert.Equal(System.Net.HttpStatusCode.OK, answer.Status);
+                var info = InfoOf(answer.Answer);
+                Assert.Equal(((int)ApiStatusEnum.InfoStatusType.ErrorDialog, (int)ApiStatusEnum.InfoErrorType.Databaseerror), (info.Status, info.Code));
+                Assert.Contains("保存できませんでした", info.Mutter, StringComparison.Ordinal);
+                // Memory holds what the file holds: the next save writes nothing of the failed change.
+                Assert.Equal(before, @case.Seen(player));
+                await wire.Ok<ResponseCharacterTop>(new RequestCharacterTop { CharacterId = player.Master.Characters[0].CharacterId });
+            }
+
+            Assert.Equal(before, await SeenAfterStart(ready, device, @case));
+        }
+    }
+
+    [Fact]
+    public async Task A_store_purchase_on_a_full_disk_is_refused_and_charges_nothing()
+    {
+        var (ready, device) = await Ready(s_cases["nickname"]);
+        using (device)
+        {
+            using (var server = Run(ready))
+            {
+                var before = server.AccountService.Store.UnconsumedCount;
+                PrivateFile.StageKill(ready, 0, PrivateFile.Interruption.DiskFull);
+                Velmo.Desktop.AccountServiceAnswer purchase;
+                try
+                {
+                    purchase = server.AccountService.Call("purchaseGame", [global::Sandbox.Store.StorePack.All[0].ProductId, "", "t-full"], device.DeviceId, device.UserToken, "accounts");
+                }
+                finally
+                {
+                    PrivateFile.EndKill();
+                }
+
+                Assert.Contains("could not save", purchase.Error, StringComparison.Ordinal);
+                Assert.Equal(before, server.AccountService.Store.UnconsumedCount);
+            }
+
+            using var again = Run(ready);
+            Assert.Equal(0, again.AccountService.Store.UnconsumedCount);
+        }
     }
 
     [Theory]

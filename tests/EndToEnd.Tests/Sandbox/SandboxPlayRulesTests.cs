@@ -26,7 +26,8 @@ public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rule
         { "a result that is no end", (int)InGameResultType.Playing, 0, 0, false },
         { "a retire before the first note", (int)InGameResultType.Retire, 0, 0, true },
         { "a clear a moment after the start", (int)InGameResultType.Clear, 10, 1, false },
-        { "a life-zero end a moment after the start", (int)InGameResultType.LifeZero, 0, 0, true },
+        // A life runs out only through misses, and the clock has brought none yet.
+        { "a life-zero end a moment after the start", (int)InGameResultType.LifeZero, 0, 0, false },
     };
 
     [Theory]
@@ -46,6 +47,23 @@ public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rule
         Assert.DoesNotContain(Player.State!.StageList ?? [], s => s?.HighScore == int.MaxValue);
     }
 
+    [Theory]
+    [InlineData(0.0, false)]
+    [InlineData(600.0, true)]
+    public async Task A_life_zero_end_is_taken_once_the_clock_has_brought_enough_misses(double secondsPlayed, bool taken)
+    {
+        await Wire.Register();
+        var stage = Stage(0).StageId;
+        var token = await Start(stage);
+        var money = Player.State!.PlayerInfo!.MoneyCount;
+        Player.PlayingStartedAtMs -= (long)(secondsPlayed * 1000);
+
+        var (info, _) = await Wire.Post<ResponseStageEnd>(new RequestStageEnd { StageId = stage, Token = token, Result = (int)InGameResultType.LifeZero });
+
+        Assert.Equal(taken, info.Status == 0);
+        Assert.Equal(taken, Player.State.PlayerInfo.MoneyCount > money);
+    }
+
     [Fact]
     public async Task Only_a_hard_stage_s_first_finish_opens_expert_and_brings_the_reward_that_celebrates_it()
     {
@@ -56,6 +74,8 @@ public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rule
         {
             var stage = Server.Master.Current.Stages.First(s => s.MusicId == music && s.Difficulty == (int)difficulty).StageId;
             var token = await Start(stage);
+            // The whole song has passed on the server's clock: every note was missed.
+            Player.PlayingStartedAtMs -= 600_000;
             var end = await Wire.Ok<ResponseStageEnd>(new RequestStageEnd { StageId = stage, Token = token, Result = (int)InGameResultType.LifeZero });
             return end.StageTargetResult!.FirstClearRewardList!.Count;
         }

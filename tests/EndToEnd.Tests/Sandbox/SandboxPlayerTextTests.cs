@@ -43,6 +43,52 @@ public sealed class SandboxPlayerTextTests() : SandboxWireTest("sandbox-player-t
         Assert.Equal(before, (Player.State.PlayerInfo.Nickname, Player.State.PlayerInfo.Comment));
     }
 
+    public static TheoryData<string, string> BlankTexts => new()
+    {
+        { "variation selectors", new string('\uFE0F', 8) },
+        { "combining grapheme joiners", new string('\u034F', 8) },
+        { "Hangul fillers", "\u3164\u115F\u1160\uFFA0" },
+        { "Braille blanks", new string('\u2800', 8) },
+        { "ideographic spaces", new string('\u3000', 8) },
+        { "plain spaces", "     " },
+    };
+
+    [Theory]
+    [MemberData(nameof(BlankTexts))]
+    public async Task A_nickname_comment_or_unit_name_that_draws_nothing_is_refused_with_a_clear_answer(string what, string text)
+    {
+        await Wire.Register();
+        var deck = Player.State!.DeckList!.First(d => d?.DeckIndex == 1)!;
+        var before = (Player.State.PlayerInfo!.Nickname, Player.State.PlayerInfo.Comment, deck.Name);
+
+        foreach (var request in (RequestProfileSet[])[new() { Nickname = text }, new() { Comment = text }])
+        {
+            var (info, _) = await Wire.Post<ResponseProfileSet>(request);
+            Assert.True(info.Status != 0, what);
+            Assert.Contains("見えない文字", info.Mutter + info.Message, StringComparison.Ordinal);
+        }
+
+        var (name, _) = await Wire.Post<ResponseDeckNamecheck>(new RequestDeckNamecheck { Name = text[..Math.Min(text.Length, 5)] });
+        Assert.True(name.Status != 0 || name.Code != 0, what);
+        var (saved, _) = await Wire.Post<ResponseDeckUpdatesingle>(new RequestDeckUpdatesingle { DeckInfo = new DeckInfo
+        {
+            DeckIndex = 1, Name = text[..Math.Min(text.Length, 5)], PlayerFigureIdList = deck.PlayerFigureIdList, ArrangeList = deck.ArrangeList,
+            DxskillLeft = deck.DxskillLeft, DxskillRight = deck.DxskillRight,
+        } });
+        Assert.True(saved.Status != 0, what);
+        deck = Player.State.DeckList!.First(d => d?.DeckIndex == 1)!;
+        Assert.Equal(before, (Player.State.PlayerInfo.Nickname, Player.State.PlayerInfo.Comment, deck.Name));
+    }
+
+    [Theory]
+    [InlineData("a letter and 200,000 combining marks", 200_000, false)]
+    [InlineData("ten family emoji", 0, true)]
+    public void A_unit_name_s_length_bound_bounds_its_bytes_too(string what, int marks, bool fits)
+    {
+        var name = marks > 0 ? "a" + new string('\u0301', marks) : string.Concat(Enumerable.Repeat("\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466", 10));
+        Assert.True(fits == (DeckApi.NameRefusal(name) is null), what);
+    }
+
     [Fact]
     public async Task Markup_in_a_nickname_is_stored_as_it_was_written()
     {

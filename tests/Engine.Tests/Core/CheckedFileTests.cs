@@ -55,4 +55,41 @@ public sealed class CheckedFileTests : EngineTest
         Assert.Equal(("{\"a\":1}", CheckedFile.Outcome.Recovered), (loaded.Value, loaded.Outcome));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "flipped.json.unreadable-*"));
     }
+
+    [Theory]
+    [InlineData("empty file and empty copy")]
+    [InlineData("empty file, no copy")]
+    [InlineData("folder in the file's place")]
+    [InlineData("folder in the copy's place, file damaged")]
+    public void Empty_files_and_folders_are_damage_never_content(string damage)
+    {
+        var path = PathOf("damaged.json");
+        CheckedFile.WriteText(path, "{\"a\":1}");
+        var copy = path + CheckedFile.CopySuffix;
+        switch (damage)
+        {
+            case "empty file and empty copy": File.WriteAllBytes(path, []); File.WriteAllBytes(copy, []); break;
+            case "empty file, no copy": File.WriteAllBytes(path, []); File.Delete(copy); break;
+            case "folder in the file's place": File.Delete(path); Directory.CreateDirectory(path); break;
+            default: File.WriteAllText(path, "x"); File.Delete(copy); Directory.CreateDirectory(copy); break;
+        }
+
+        var loaded = CheckedFile.Read(path, "test file", Text);
+
+        if (damage == "folder in the file's place")
+        {
+            Assert.Equal(("{\"a\":1}", CheckedFile.Outcome.Recovered), (loaded.Value, loaded.Outcome));
+            Assert.Equal("{\"a\":1}", CheckedFile.Read(path, "test file", Text).Value);
+        }
+        else
+        {
+            Assert.Equal(((string?)null, CheckedFile.Outcome.Lost), (loaded.Value, loaded.Outcome));
+            // Nothing is sealed as whole: the next start finds nothing rather than an empty file it trusts.
+            Assert.Equal(CheckedFile.Outcome.Missing, CheckedFile.Read(path, "test file", Text).Outcome);
+        }
+
+        Assert.False(Directory.Exists(path) || Directory.Exists(copy));
+        CheckedFile.WriteText(path, "{\"a\":2}");
+        Assert.Equal("{\"a\":2}", CheckedFile.Read(path, "test file", Text).Value);
+    }
 }

@@ -49,6 +49,46 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
+    public void A_sprite_that_cannot_be_drawn_is_logged_once_per_name()
+    {
+        var heard = new List<string>();
+        void Hear(string message, string _, LogType __)
+        {
+            if (message.StartsWith("Sprite:", StringComparison.Ordinal) && message.Contains("missing91", StringComparison.Ordinal)) heard.Add(message);
+        }
+
+        Log.MessageReceived += Hear;
+        try
+        {
+            // Two widgets asking one atlas for one absent sprite, redrawn: one line. A sprite with no atlas: one more.
+            var first = Sprite("missing91", SpriteKind.Simple);
+            var second = Sprite("missing91", SpriteKind.Simple);
+            var orphan = Add<SpriteWidget>("orphan", width: 10, height: 10);
+            orphan.SpriteName = "missing91_orphan";
+            // An atlas on its way is no fault yet.
+            var waiting = Add<SpriteWidget>("waiting", width: 10, height: 10);
+            waiting.AtlasName = "missing91-atlas";
+            waiting.SpriteName = "missing91_waiting";
+            Host.Step();
+            first.Color = new Color(1f, 0f, 0f, 1f);
+            second.SetDimensions(50, 50);
+            Host.Step();
+            EmitAlone(first);
+            EmitAlone(second);
+            EmitAlone(orphan);
+            EmitAlone(waiting);
+
+            Assert.Equal(2, heard.Count);
+            Assert.Contains(heard, static m => m.Contains("has no \"missing91\"", StringComparison.Ordinal));
+            Assert.Contains(heard, static m => m.Contains("\"missing91_orphan\" names no atlas", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.MessageReceived -= Hear;
+        }
+    }
+
+    [Fact]
     public void Sliced_sprites_keep_their_corners()
     {
         var s = Sprite("box", SpriteKind.Sliced, 200, 100);

@@ -45,7 +45,7 @@ public static class CostumeApiUtility
         yield return ApiManager.Instance.CallApiEnumerator<RequestFigureDxskillup, ResponseFigureDxskillup>(request, response =>
         {
             Log.Info("DXスキルアップ成功");
-            MergeDxSkillMaterials(response.DeletedPlayerDxskillMaterialList);
+            DataManager.PlayerData.FigureDxskillMaterialList = response.DeletedPlayerDxskillMaterialList ?? [];
             SetMoneyCount(response.MoneyCount);
             PlayerCostumeManager.Instance.UpdateDxSkillMaterial();
             PlayerCostumeManager.Instance.UpdateCostumeList();
@@ -101,19 +101,6 @@ public static class CostumeApiUtility
                 PlayerCostumeManager.Instance.UpdateCollection();
                 SystemUtility.SafeCall(success, r);
             }, null);
-
-    /// <summary>The answer names only the materials it used: their counts are set, every other material is kept.</summary>
-    public static void MergeDxSkillMaterials(IEnumerable<DxskillMaterialInfo?>? changed)
-    {
-        var list = DataManager.PlayerData.FigureDxskillMaterialList ??= [];
-        foreach (var info in changed ?? [])
-        {
-            if (info is null) continue;
-            var index = list.FindIndex(m => m is not null && m.DxskillMaterialId == info.DxskillMaterialId);
-            if (index >= 0) list[index] = info;
-            else list.Add(info);
-        }
-    }
 
     static List<string> Ids(IEnumerable<PlayerCostumeModel> costumes)
     {

@@ -6,6 +6,10 @@ namespace Velmo;
 public static class Character3dConst
 {
     public const string EmotionFileHeadString = "eff_emotion_";
+
+    /// <summary>The emotion numbers with an effect: the two override emotions and the motions' own.</summary>
+    public const int EmotionCount = 32;
+
     public const float OneLoopNormalizedEndTime = 0.9f;
     public const string MotionNamePersonalityString = "mot_per_";
     public const int UnspecifiedFaceId = 0;

@@ -27,11 +27,11 @@ public interface IFallTouchSource
 
 public static class FallTouches
 {
-    static IFallTouchSource? s_source;
+    static readonly Hook<IFallTouchSource> s_source = new("FallTouches.Source");
 
     public static IFallTouchSource Source
     {
-        get => s_source ?? throw new InvalidOperationException("The fall-through touches are not registered: the composition registers them at start-up.");
-        set => s_source = value;
+        get => s_source.Value;
+        set => s_source.Value = value;
     }
 }

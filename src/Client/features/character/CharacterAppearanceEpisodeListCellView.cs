@@ -60,7 +60,7 @@ public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppea
 
 /// <summary>A story row: its title, the new badge, the lock with its hint balloon, and a background that tells a
 /// costume's story from the others.</summary>
-public sealed record CharacterAppearanceEpisodeListCellStoryParts(TextureWidget Background, Label Title, SceneObject NewBadge, SceneObject LockRoot, Label HintBalloon, Button Button);
+public sealed record CharacterAppearanceEpisodeListCellStoryParts(SpriteWidget Background, Label Title, SceneObject NewBadge, SceneObject LockRoot, Label HintBalloon, Button Button);
 
 public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryParts parts)
 {
@@ -69,12 +69,6 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
     public const string MainCellTitleKey = "Character_AppearanceEpisode_MainCellTitle";
     public const string FigureCellTitleKey = "Character_AppearanceEpisode_FigureCellTitle";
     public const string LockKey = "Character_AppearanceEpisode_Lock";
-    static readonly Dictionary<string, Color> s_backgrounds = new(StringComparer.Ordinal)
-    {
-        [BlueBackgroundSpriteName] = new Color(0.55f, 0.72f, 0.95f, 1f),
-        [PinkBackgroundSpriteName] = new Color(0.96f, 0.62f, 0.76f, 1f),
-    };
-
     static readonly Color s_newBadge = new(0.92f, 0.3f, 0.35f, 1f);
     static readonly Color s_lock = new(0.2f, 0.2f, 0.25f, 0.6f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
@@ -86,9 +80,11 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
 
     public static CharacterAppearanceEpisodeListCellStoryParts Build(Transform parent, int width, int height, Action onClick)
     {
-        var button = ViewKit.Button(parent, "StoryRow", "", new Size(width - 30, height), s_backgrounds[BlueBackgroundSpriteName], at: new(15f, 0f), depth: 3, onClick: onClick, maxLines: 1);
-        var background = button.SceneObject.GetComponent<TextureWidget>()!;
-        var t = background.Transform;
+        // The button's own plate only takes the taps; the row's sprite shows and takes the press tint.
+        var button = ViewKit.Button(parent, "StoryRow", "", new Size(width - 30, height), new Color(1f, 1f, 1f, 0.01f), at: new(15f, 0f), depth: 3, onClick: onClick, maxLines: 1);
+        var t = button.Transform;
+        var background = WidgetTemplateUtility.Sprite(t, "Background", BlueBackgroundSpriteName, width - 30, height, 4);
+        button.TweenTarget = background;
         var title = ViewKit.Label(t, "Title", 20, at: new(-40f, 0f), depth: 5, color: s_text, width: width - 160);
         var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, depth: 6, x: ((width - 30) / 2f) - 45f, y: 0f);
         var lockRoot = ViewKit.Plate(t, "LockRoot", new Size(width - 30, height), s_lock, depth: 7);
@@ -105,11 +101,7 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
         Parts.HintBalloon.SceneObject.SetActive(hint.Length > 0);
         Parts.NewBadge.SetActive(story.IsNew && !story.IsDisabled);
         BackgroundSpriteName = GetBackgroundSpriteName(story);
-        var colour = s_backgrounds[BackgroundSpriteName];
-        Parts.Background.Color = colour;
-        Parts.Button.NormalColor = colour;
-        Parts.Button.HoverColor = Color.Lerp(colour, Color.White, 0.2f);
-        Parts.Button.PressedColor = Color.Lerp(colour, Color.Black, 0.2f);
+        Parts.Background.SpriteName = BackgroundSpriteName;
         Parts.Button.IsEnabled = !story.IsDisabled;
         Parts.LockRoot.SetActive(story.IsDisabled);
     }

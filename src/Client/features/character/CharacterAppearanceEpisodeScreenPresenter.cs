@@ -145,6 +145,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     CharacterAppearanceEpisodeScreenModel? _model;
     CharacterAppearanceEpisodeScreenParts? _parts;
+    PartialLoadingController? _loadingController;
     string _currentStillName = "";
     readonly List<CharacterAppearanceEpisodeListCellView> _rows = [];
     IDisposable? _binding;
@@ -166,25 +167,63 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     public Button? CharacterEpisodeButton => _parts?.CharacterEpisodeButton;
 
+    public CharacterAppearanceEpisodeScreenParts Parts => _parts ?? throw new InvalidOperationException("The appearance episodes are not initialised");
+
+    /// <summary>The loads of the character's picture and name texture.</summary>
+    public PartialLoadingSubject CharacterSdTextureLoading { get; } = new();
+
+    public PartialLoadingSubject CharacterNameTextureLoading { get; } = new();
+
+    public PartialLoadingController LoadingController => _loadingController ?? throw new InvalidOperationException("The appearance episodes are not initialised");
+
+    /// <summary>A tab change or a chapter's opening or closing is under way.</summary>
+    public bool IsChanging { get; private set; }
+
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
         _model = new CharacterAppearanceEpisodeScreenModel { Character = CharacterWindow?.CurrentCharacterModel };
         ReloadChapterListItemModels();
-        _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
-        UiAnimationManager.InitializeAlphaIn(_parts.Root);
+        var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
+        UiAnimationManager.InitializeAreaPosLeftIn(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX);
+        UiAnimationManager.InitializeAlphaIn(parts.StillBoxRoot);
+        UiAnimationManager.InitializeAlphaIn(parts.ListRoot);
+        UiAnimationManager.InitializeToastScaleIn(parts.EmptyBoard);
+        parts.CharacterEpisodeButton.IsEnabled = Model.Character is { } owned && PlayerManager.Instance.Player.GetCharacterStatus(owned.CharacterId) is not null;
+        var loading = _loadingController = ViewKit.Node(parts.CharacterPicture.Transform.Parent!, "PartialLoading", at: new(-120f, -140f)).AddComponent<PartialLoadingController>();
+        loading.Initialize();
+        loading.Add(CharacterSdTextureLoading);
+        loading.Add(CharacterNameTextureLoading);
         OnCharacterChanged(Model.Character);
         _binding = Model.TabIndex.Subscribe(OnTabIndexChanged);
     }
 
-    /// <summary>The character's picture and reading; the character-episode button only for a character the player owns.</summary>
+    /// <summary>The character's picture, name texture and reading, each load counted by the loading indicator.</summary>
     void OnCharacterChanged(CharacterModel? character)
     {
         if (character is null || _parts is not { } parts) return;
         parts.CharacterPicture.Texture = null;
-        CharacterTextureLoader.Load(parts.CharacterPicture, VessaAssetNameUtility.GetCharacterSdName(character.CharacterId));
+        parts.CharacterNameTexture.Texture = null;
+        var id = character.CharacterId;
+        CharacterSdTextureLoading.StartLoading();
+        CharacterTextureLoader.Load(parts.CharacterPicture, VessaAssetNameUtility.GetCharacterSdName(id), () => Model.Character?.CharacterId == id,
+            _ => CharacterSdTextureLoading.CompleteLoading());
+        CharacterNameTextureLoading.StartLoading();
+        CharacterTextureLoader.Load(parts.CharacterNameTexture, CharacterTextureLoader.Name(CharacterProfileView.NameTextureName, id), () => Model.Character?.CharacterId == id,
+            put =>
+            {
+                if (put) FitNameTexture(parts.CharacterNameTexture);
+                CharacterNameTextureLoading.CompleteLoading();
+            }, resize: true);
         parts.NameReading.Text = character.NameReading ?? "";
-        parts.CharacterEpisodeButton.IsEnabled = PlayerManager.Instance.Player.GetCharacterStatus(character.CharacterId) is not null;
+    }
+
+    /// <summary>The name keeps the texture's size and is scaled down, never up, to stand inside the info board.</summary>
+    static void FitNameTexture(TextureWidget name)
+    {
+        var scale = Math.Min(1f, Math.Min(CharacterAppearanceEpisodeScreenView.NameTextureMaxWidth / (float)Math.Max(1, name.Width),
+            CharacterAppearanceEpisodeScreenView.NameTextureMaxHeight / (float)Math.Max(1, name.Height)));
+        name.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
     void OnCharacterEpisodeButtonClicked()
@@ -292,30 +331,113 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     void OnTabIndexChanged(CharacterEnum.AppearanceEpisodeTabIndex index)
     {
         TransitionLogUtility.AddLog(GetLogSceneType(index));
-        if (_parts is { } parts)
-            parts.Ribbon.Text = Localisation.Get(index switch
-            {
-                CharacterEnum.AppearanceEpisodeTabIndex.Special => RibbonSpecialKey,
-                CharacterEnum.AppearanceEpisodeTabIndex.Event => RibbonEventKey,
-                _ => RibbonMainKey,
-            });
         Header?.TabPresenter.Model.SetIndex((int)index);
-        var chapters = Model.ChapterListItemModels;
-        // A tab of one chapter opens it at once.
-        if (chapters.Count == 1 && chapters[0].ChapterItemModel is { } only) OpenChapter(only);
-        else
+        StartRoutine(ChangeTabEnumerator(index));
+    }
+
+    /// <summary>After the first move-in the old tab's list, still and empty board go out and the new ones come in, under
+    /// blocking; before it the content is only set.</summary>
+    IEnumerator ChangeTabEnumerator(CharacterEnum.AppearanceEpisodeTabIndex index)
+    {
+        var animates = !Model.IsFirstTabSet;
+        BeginChange();
+        try
         {
-            SetRows(chapters);
-            SetStillChapter();
+            if (animates) yield return HideContentsEnumerator(withEmptyBoard: true);
+            if (_parts is { } parts)
+                parts.Ribbon.Text = Localisation.Get(index switch
+                {
+                    CharacterEnum.AppearanceEpisodeTabIndex.Special => RibbonSpecialKey,
+                    CharacterEnum.AppearanceEpisodeTabIndex.Event => RibbonEventKey,
+                    _ => RibbonMainKey,
+                });
+            var chapters = Model.ChapterListItemModels;
+            // A tab of one chapter opens it at once.
+            if (chapters.Count == 1 && chapters[0].ChapterItemModel is { } only) SetChapterOpened(only);
+            else
+            {
+                SetRows(chapters);
+                SetStillChapter();
+            }
+
+            if (animates) yield return ShowContentsEnumerator(withEmptyBoard: true);
         }
+        finally
+        {
+            EndChange();
+        }
+    }
+
+    void BeginChange()
+    {
+        IsChanging = true;
+        BlockingManager.Instance.ShowBlocking();
+    }
+
+    void EndChange()
+    {
+        BlockingManager.Instance.HideBlocking();
+        IsChanging = false;
+    }
+
+    bool HasChapters => Model.ChapterListItemModels.Count > 0;
+
+    IEnumerator HideContentsEnumerator(bool withEmptyBoard)
+    {
+        var parts = Parts;
+        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AlphaOut(parts.ListRoot), UiAnimationManager.AlphaOut(parts.StillBoxRoot) };
+        if (withEmptyBoard) tweens.Add(UiAnimationManager.ToastScaleOut(parts.EmptyBoard));
+        yield return TweenGroup.All(tweens);
+    }
+
+    /// <summary>The still box when the tab has chapters, else the empty board; the list from its top.</summary>
+    IEnumerator ShowContentsEnumerator(bool withEmptyBoard)
+    {
+        var parts = Parts;
+        parts.Scroll.ResetPosition();
+        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AlphaIn(parts.ListRoot) };
+        if (!withEmptyBoard || HasChapters) tweens.Add(UiAnimationManager.AlphaIn(parts.StillBoxRoot));
+        else tweens.Add(ShowEmptyBoardTween(GetExistUnreleasedEpisode()));
+        yield return TweenGroup.All(tweens);
+    }
+
+    /// <summary>The empty board's text says whether the tab has stories still to be released.</summary>
+    Engine.Tweening.Tween ShowEmptyBoardTween(bool existUnreleased)
+    {
+        var parts = Parts;
+        parts.Empty.Text = Localisation.Get(existUnreleased ? EmptyTextExistUnreleasedKey : EmptyTextKey);
+        return UiAnimationManager.ToastScaleIn(parts.EmptyBoard);
     }
 
     bool IsSpecialTab => Model.TabIndex.CurrentValue == CharacterEnum.AppearanceEpisodeTabIndex.Special;
 
-    void OpenChapter(CharacterAppearanceEpisodeChapterItemModel chapter)
+    void SetChapterOpened(CharacterAppearanceEpisodeChapterItemModel chapter)
     {
         SetRows(chapter.GetStoryListItemModels());
         SetStillStory(chapter.StillName, chapter.IsBlurred, IsSpecialTab);
+    }
+
+    /// <summary>Opens a chapter's stories, or closes them back to the tab's chapters, with the list and still going
+    /// out and in under blocking.</summary>
+    IEnumerator ChangeChapterEnumerator(CharacterAppearanceEpisodeChapterItemModel? open)
+    {
+        BeginChange();
+        try
+        {
+            yield return HideContentsEnumerator(withEmptyBoard: false);
+            if (open is not null) SetChapterOpened(open);
+            else
+            {
+                SetRows(Model.ChapterListItemModels);
+                SetStillChapter();
+            }
+
+            yield return ShowContentsEnumerator(withEmptyBoard: false);
+        }
+        finally
+        {
+            EndChange();
+        }
     }
 
     /// <summary>The tab's default still, whole.</summary>
@@ -357,20 +479,13 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         foreach (var row in _rows) SceneObject.Destroy(row.Root);
         _rows.Clear();
         _rows.AddRange(CharacterAppearanceEpisodeScreenView.BuildRows(parts, rows, c => OnRowClicked(c.Item!)));
-        parts.Empty.Text = rows.Count > 0 ? string.Empty : Localisation.Get(GetExistUnreleasedEpisode() ? EmptyTextExistUnreleasedKey : EmptyTextKey);
     }
 
     public void OnRowClicked(CharacterAppearanceEpisodeItemModel row)
     {
         if (row.ChapterItemModel is { } chapter)
         {
-            if (!chapter.IsShowStoryList) OpenChapter(chapter);
-            else
-            {
-                SetRows(Model.ChapterListItemModels);
-                SetStillChapter();
-            }
-
+            if (!IsChanging) StartRoutine(ChangeChapterEnumerator(chapter.IsShowStoryList ? null : chapter));
             return;
         }
 
@@ -379,22 +494,34 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
             () => Model.LastReadStoryId = story.Story.StoryId);
     }
 
+    /// <summary>The character's info slides in from the left while the list, the header and the still box (or the
+    /// empty board) come.</summary>
     public override IEnumerator OnMoveIn()
     {
         Model.IsFirstTabSet = false;
-        var sequence = new RoutineSequence(this)
-            .Insert(0f, ShowHeaderEnumerator());
-        if (_parts is { } parts) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaIn(parts.Root)]));
-        yield return sequence.Play();
+        var parts = Parts;
+        parts.Scroll.ResetPosition();
+        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AreaPosLeftIn(parts.CharacterInfoRoot), UiAnimationManager.AlphaIn(parts.ListRoot) };
+        tweens.Add(HasChapters ? UiAnimationManager.AlphaIn(parts.StillBoxRoot) : ShowEmptyBoardTween(GetExistUnreleasedEpisode()));
+        yield return new RoutineSequence(this)
+            .Insert(0f, ShowHeaderEnumerator())
+            .Insert(0f, TweenGroup.All(tweens))
+            .Play();
         UpdateTabNoti();
     }
 
     public override IEnumerator OnBackOut()
     {
-        var sequence = new RoutineSequence(this)
-            .Insert(0f, HideHeaderEnumerator());
-        if (_parts is { } parts) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaOut(parts.Root)]));
-        yield return sequence.Play();
+        var parts = Parts;
+        var tweens = new List<Engine.Tweening.Tween>
+        {
+            UiAnimationManager.AreaPosLeftOut(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX), UiAnimationManager.AlphaOut(parts.ListRoot),
+            UiAnimationManager.AlphaOut(parts.StillBoxRoot), UiAnimationManager.ToastScaleOut(parts.EmptyBoard),
+        };
+        yield return new RoutineSequence(this)
+            .Insert(0f, HideHeaderEnumerator())
+            .Insert(0f, TweenGroup.All(tweens))
+            .Play();
     }
 
     protected override void OnDestroy()

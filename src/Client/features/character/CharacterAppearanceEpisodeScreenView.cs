@@ -3,20 +3,26 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The appearance-episode tab's named parts: its layer; the still board on the left with the still, its
-/// blur, loading and full-voice marks, the tab's ribbon, the character's picture and reading and the
-/// character-episode button; the scrolling list of chapters and stories on the right with its empty text.</summary>
+/// <summary>The appearance-episode tab's named parts: its layer; on the left the still box (the still, its blur,
+/// loading and full-voice marks and the tab's ribbon) and under it the character's info (picture, name texture,
+/// reading and the character-episode button), which slides in from the left; the scrolling list of chapters and
+/// stories on the right, and the empty board that pops up in its place.</summary>
 public sealed record CharacterAppearanceEpisodeScreenParts(
     Panel Root,
+    Widget StillBoxRoot,
+    Transform CharacterInfoRoot,
     TextureWidget Still,
     TextureWidget Blur,
     Label StillLoading,
     Label FullVoice,
     Label Ribbon,
     TextureWidget CharacterPicture,
+    TextureWidget CharacterNameTexture,
     Label NameReading,
     Button CharacterEpisodeButton,
+    Transform EmptyBoard,
     Label Empty,
+    Widget ListRoot,
     ScrollView Scroll,
     Widget Content);
 
@@ -26,6 +32,11 @@ public static class CharacterAppearanceEpisodeScreenView
     public const string CharacterEpisodeKey = CharacterAppearanceEpisodeScreenPresenter.CharacterEpisodeKey;
     public const int ListWidth = 600;
     public const int ListHeight = 470;
+    /// <summary>How far left of its place the character's info waits before it slides in.</summary>
+    public const float CharacterInfoOutX = 600f;
+    /// <summary>The room the name texture has between the picture and the board's edge.</summary>
+    public const int NameTextureMaxWidth = 240;
+    public const int NameTextureMaxHeight = 44;
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_board = new(1f, 1f, 1f, 0.85f);
 
@@ -33,25 +44,37 @@ public static class CharacterAppearanceEpisodeScreenView
     {
         var root = ViewKit.Layer(screen, "CharacterAppearanceEpisodeRoot", depth: 20, at: new(0f, -40f));
         var r = root.Transform;
-        var left = ViewKit.Group(r, "StillBoxRoot", at: new(-300f, 0f));
-        ViewKit.Plate(left, "StillBoard", new Size(400, 460), s_board, depth: 2);
+        var left = ViewKit.Group(r, "Left", at: new(-300f, 0f));
+        var stillBox = ViewKit.Node(left, "StillBoxRoot").AddComponent<Widget>();
+        stillBox.SetDimensions(2, 2);
+        var box = stillBox.Transform;
+        ViewKit.Plate(box, "StillBoard", new Size(400, 270), s_board, at: new(0f, 95f), depth: 2);
+        var info = ViewKit.Group(ViewKit.Group(left, "CharacterInfo"), "CharacterInfoRoot");
+        ViewKit.Plate(info, "CharacterInfoBoard", new Size(400, 180), s_board, at: new(0f, -140f), depth: 2);
         var list = ViewKit.Group(r, "List", at: new(200f, 0f));
-        var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, ListWidth, ListHeight);
+        var (visible, scroll, content) = VerticalListScaffold.Build(list.SceneObject, ListWidth, ListHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
+        var empty = ViewKit.Group(r, "EmptyBoard", at: new(200f, 0f));
+        ViewKit.Plate(empty, "Plate", new Size(ListWidth - 40, 110), s_board, depth: 5);
         return new CharacterAppearanceEpisodeScreenParts(
             Root: root,
-            Still: ViewKit.Picture(left, "Still", new Size(380, 214), at: new(0f, 110f), depth: 3),
-            Blur: ViewKit.Plate(left, "Blur", new Size(380, 214), new Color(1f, 1f, 1f, 0.55f), at: new(0f, 110f), depth: 4),
-            StillLoading: ViewKit.Label(left, "LoadingLabel", 18, Localisation.Get(LoadingKey), at: new(0f, 110f), depth: 5, color: s_text),
-            FullVoice: ViewKit.Label(left, "FullVoiceIcon", 18, Localisation.Get(CharacterAppearanceEpisodeListCellChapterView.FullVoiceKey), at: new(140f, 200f), depth: 6,
+            StillBoxRoot: stillBox,
+            CharacterInfoRoot: info,
+            Still: ViewKit.Picture(box, "Still", new Size(380, 214), at: new(0f, 110f), depth: 3),
+            Blur: ViewKit.Plate(box, "Blur", new Size(380, 214), new Color(1f, 1f, 1f, 0.55f), at: new(0f, 110f), depth: 4),
+            StillLoading: ViewKit.Label(box, "LoadingLabel", 18, Localisation.Get(LoadingKey), at: new(0f, 110f), depth: 5, color: s_text),
+            FullVoice: ViewKit.Label(box, "FullVoiceIcon", 18, Localisation.Get(CharacterAppearanceEpisodeListCellChapterView.FullVoiceKey), at: new(140f, 200f), depth: 6,
                 color: new Color(0.9f, 0.5f, 0.1f, 1f)),
-            Ribbon: ViewKit.Label(left, "Ribbon", fontSize: 24, at: new(0f, -20f), depth: 4, color: s_text, width: 360),
-            CharacterPicture: ViewKit.Picture(left, "CharacterPicture", new Size(110, 110), at: new(-120f, -120f), depth: 4),
-            // The reading and the button stand right of the picture (-175 to -65), the button's edge 11 px clear of it.
-            NameReading: ViewKit.Label(left, "NameReading", 20, at: new(66f, -100f), depth: 4, color: s_text, width: 200),
-            CharacterEpisodeButton: ViewKit.Button(left, "CharacterEpisodeButton", Localisation.Get(CharacterEpisodeKey), new Size(240, 48), new Color(0.55f, 0.45f, 0.8f, 1f),
-                at: new(66f, -160f), depth: 5, onClick: onCharacterEpisode),
-            Empty: ViewKit.Label(r, "Empty", fontSize: 22, at: new(200f, 0f), depth: 6, color: s_text, width: ListWidth - 40),
+            Ribbon: ViewKit.Label(box, "Ribbon", fontSize: 24, at: new(0f, -20f), depth: 4, color: s_text, width: 360),
+            CharacterPicture: ViewKit.Picture(info, "CharacterPicture", new Size(110, 110), at: new(-120f, -140f), depth: 4),
+            // The name, the reading and the button stand right of the picture (-175 to -65), the button's edge 11 px clear of it.
+            CharacterNameTexture: ViewKit.Picture(info, "CharacterNameTexture", new Size(220, 40), at: new(66f, -80f), depth: 4),
+            NameReading: ViewKit.Label(info, "NameReading", 18, at: new(66f, -118f), depth: 4, color: s_text, width: 200),
+            CharacterEpisodeButton: ViewKit.Button(info, "CharacterEpisodeButton", Localisation.Get(CharacterEpisodeKey), new Size(240, 48), new Color(0.55f, 0.45f, 0.8f, 1f),
+                at: new(66f, -180f), depth: 5, onClick: onCharacterEpisode),
+            EmptyBoard: empty,
+            Empty: ViewKit.Label(empty, "Empty", fontSize: 22, depth: 6, color: s_text, width: ListWidth - 80),
+            ListRoot: visible,
             Scroll: scroll,
             Content: content);
     }

@@ -55,17 +55,33 @@ public sealed class CharacterCastMusicScreenPresenter : CharacterTabScreenPresen
     void SetItems(List<CharacterCastMusicItemModel> items)
     {
         if (_parts is not { } parts) return;
-        foreach (var row in _rows) SceneObject.Destroy(row.PlayButton.Transform.Parent!.SceneObject);
-        _rows.Clear();
+        ReleaseRows();
         for (var i = 0; i < items.Count; i++)
         {
             var row = CharacterCastMusicScreenView.BuildRow(parts.Content, i, items[i].MusicInfo, OnShortMusicPlayButtonClicked);
             _rows.Add(row);
             SetStoppingMusic(row);
-            CharacterTextureLoader.Load(row.Jacket, CharacterTextureLoader.Name(JacketName, row.MusicId));
+            CharacterCastMusicScreenView.SetJacketLoading(row, true);
+            CharacterTextureLoader.Load(row.Jacket, CharacterTextureLoader.Name(JacketName, row.MusicId), onEnd: _ =>
+            {
+                if (row.JacketLoadingRoot.IsAlive()) CharacterCastMusicScreenView.SetJacketLoading(row, false);
+            });
         }
 
         CharacterCastMusicScreenView.FitContent(parts, items.Count);
+    }
+
+    /// <summary>The rows go with their jacket and pattern textures.</summary>
+    void ReleaseRows()
+    {
+        foreach (var row in _rows)
+        {
+            Utility.ReleaseUITexture(row.Jacket);
+            Utility.ReleaseUITexture(row.BackgroundPattern);
+            SceneObject.Destroy(row.PlayButton.Transform.Parent!.SceneObject);
+        }
+
+        _rows.Clear();
     }
 
     public void OnShortMusicPlayButtonClicked(int musicId)
@@ -123,6 +139,12 @@ public sealed class CharacterCastMusicScreenPresenter : CharacterTabScreenPresen
     protected override void OnDestroy()
     {
         _player?.PlayLastBgm(false);
+        foreach (var row in _rows)
+        {
+            Utility.ReleaseUITexture(row.Jacket);
+            Utility.ReleaseUITexture(row.BackgroundPattern);
+        }
+
         base.OnDestroy();
     }
 }

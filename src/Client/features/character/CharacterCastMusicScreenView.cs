@@ -3,8 +3,10 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>One row of the cast-music list: the jacket, the title and singers, the play mark and the progress.</summary>
-public sealed record CharacterCastMusicRow(int MusicId, Button PlayButton, Label PlayMark, TextureWidget Progress, TextureWidget Jacket, Label Badge);
+/// <summary>One row of the cast-music list: the suit background and pattern, the jacket with its loading plate, the
+/// title and singers, the play mark and the progress.</summary>
+public sealed record CharacterCastMusicRow(int MusicId, Button PlayButton, Label PlayMark, TextureWidget Progress, TextureWidget Jacket, Label Badge,
+    SpriteWidget Background, TextureWidget BackgroundPattern, Widget JacketLoadingRoot, TextureWidget JacketLoadingBackground, LoadingLabelView JacketLoadingLabel);
 
 /// <summary>The cast-music tab's named parts: its layer, the scrolling list with its content, and the balloon shown
 /// when the character sings nothing yet.</summary>
@@ -19,6 +21,7 @@ public static class CharacterCastMusicScreenView
     public const int CellHeight = 104;
     public const int ListHeight = 440;
     public const int ProgressWidth = 120;
+    public const int JacketSize = 80;
     static readonly Color s_cell = new(0.97f, 0.95f, 0.99f, 0.95f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_play = new(0.95f, 0.45f, 0.6f, 1f);
@@ -41,8 +44,20 @@ public static class CharacterCastMusicScreenView
     {
         var music = new MusicModel(info.MusicId);
         var cell = ViewKit.Group(content.Transform, "Music" + info.MusicId, at: new(0f, (-CellHeight / 2f) - (index * CellHeight)));
-        ViewKit.Plate(cell, "Background", new Size(CellWidth - 20, CellHeight - 10), s_cell, depth: 2);
-        var jacket = ViewKit.Picture(cell, "Jacket", new Size(80, 80), at: new(-(CellWidth / 2f) + 60f, 0f), depth: 3);
+        var category = music.CategoryType;
+        var background = WidgetTemplateUtility.Sprite(cell, "Background", SpriteNameUtility.GetCategoryListBackground(category), CellWidth - 20, CellHeight - 10, 1);
+        var pattern = ViewKit.Node(cell, "BackgroundPattern").AddComponent<TextureWidget>();
+        pattern.SetDimensions(CellWidth - 36, CellHeight - 22);
+        pattern.Depth = 2;
+        pattern.Alpha = 0.5f;
+        pattern.Texture = UiTextureManager.GetCategoryPatternTexture(category);
+        var jacketAt = new System.Numerics.Vector2(-(CellWidth / 2f) + 60f, 0f);
+        var jacket = ViewKit.Picture(cell, "Jacket", new Size(JacketSize, JacketSize), at: jacketAt, depth: 3);
+        // Over the jacket until it has come: a plate of the song's suit with the loading dots.
+        var loading = ViewKit.Node(cell, "JacketLoading", at: jacketAt).AddComponent<Widget>();
+        loading.SetDimensions(2, 2);
+        var loadingBackground = ViewKit.Plate(loading.Transform, "Background", new Size(JacketSize, JacketSize), ColorUtility.GetCategoryListLoadingBackground(category), depth: 4);
+        var loadingLabel = LoadingLabelView.Create(loading.Transform, -JacketSize / 2f, 0, 5);
         ViewKit.Label(cell, "Title", fontSize: 24, text: music.Name ?? string.Empty, at: new(-60f, 14f), depth: 3, color: s_text, width: 400);
         ViewKit.Label(cell, "Vocal", fontSize: 16, text: "[776644]" + (music.VocalCvText ?? string.Empty) + "[-]", at: new(-60f, -20f), depth: 3, color: s_text, width: 400);
         var badge = ViewKit.Label(cell, "SongType", fontSize: 16, at: new(190f, 24f), depth: 3, color: s_play, width: 100,
@@ -57,7 +72,15 @@ public static class CharacterCastMusicScreenView
             onClick: () => onPlay(id));
         var mark = ViewKit.Label(play.Transform, "Mark", fontSize: 26, text: "▶", depth: 5, color: Color.White);
         var progress = ViewKit.Plate(play.Transform, "Progress", new Size(ProgressWidth, 6), s_play, at: new(0f, -24f), depth: 6);
-        return new CharacterCastMusicRow(id, play, mark, progress, jacket, badge);
+        return new CharacterCastMusicRow(id, play, mark, progress, jacket, badge, background, pattern, loading, loadingBackground, loadingLabel);
+    }
+
+    /// <summary>The jacket's load: the loading plate stands over it until it ends.</summary>
+    public static void SetJacketLoading(CharacterCastMusicRow row, bool isLoading)
+    {
+        row.JacketLoadingRoot.Alpha = isLoading ? 1f : 0f;
+        if (isLoading) row.JacketLoadingLabel.Show();
+        else row.JacketLoadingLabel.Hide();
     }
 
     /// <summary>The list grows to hold its rows.</summary>

@@ -108,8 +108,9 @@ public static class CharacterAlbumRows
 /// <summary>The album's named parts: the scrolling grid of slots and the balloon shown when there is nothing.</summary>
 public sealed record CharacterAlbumParts(Panel Root, ScrollView ScrollView, Widget Content, Transform NoneBalloonRoot);
 
-/// <summary>One slot of the album grid: its picture, the grey overlay and the balloon of what is missing.</summary>
-public sealed record CharacterAlbumSlot(Button Button, TextureWidget Texture, TextureWidget Disable, Label Balloon);
+/// <summary>One slot of the album grid: its picture, the grey overlay, the balloon of what is missing and the loading
+/// indicator shown while its picture comes.</summary>
+public sealed record CharacterAlbumSlot(Button Button, TextureWidget Texture, TextureWidget Disable, Label Balloon, PartialLoadingPresenter Loading);
 
 public sealed class CharacterAlbumView(CharacterAlbumParts parts)
 {
@@ -150,7 +151,9 @@ public sealed class CharacterAlbumView(CharacterAlbumParts parts)
             var texture = ViewKit.Picture(button.Transform, "Texture", new Size(SlotWidth - 8, SlotHeight - 8), depth: 4);
             var disable = ViewKit.Plate(button.Transform, "Disable", new Size(SlotWidth - 8, SlotHeight - 8), s_disable, depth: 5);
             var balloon = ViewKit.Label(button.Transform, "Balloon", fontSize: 20, depth: 6, color: Color.White, width: SlotWidth - 40);
-            Slots.Add(new CharacterAlbumSlot(button, texture, disable, balloon));
+            var loading = PartialLoadingPresenter.Create(ViewKit.Group(button.Transform, "LoadingRoot"));
+            loading.Hide();
+            Slots.Add(new CharacterAlbumSlot(button, texture, disable, balloon, loading));
         }
 
         Parts.ScrollView.InvalidateBounds();
@@ -216,9 +219,11 @@ public sealed class CharacterPhotoScreenPresenter : CharacterPhotoAlbumScreenPre
         if (posterId < 0) return;
         var slotIndex = index;
         slot.Button.OnClick.Add(() => OnPhotoClicked(_currentPosterIds[slotIndex]));
+        slot.Loading.Show();
         CharacterTextureLoader.Load(slot.Texture, CharacterAlbumRows.GetPhotoName(posterId), () => _currentPosterIds[slotIndex] == posterId, _ =>
         {
             if (_currentPosterIds[slotIndex] != posterId) return;
+            slot.Loading.Hide();
             var owned = PlayerPosterManager.Instance.HasPoster(posterId);
             CharacterAlbumView.SetSlotState(slot, true, !owned, !owned && new PosterModel(posterId).IsFriendshipImage ? Localisation.Get(FriendshipBalloonKey) : string.Empty);
             slot.Button.IsEnabled = owned;
@@ -299,8 +304,13 @@ public sealed class CharacterStillScreenPresenter : CharacterPhotoAlbumScreenPre
 
         var slotIndex = index;
         slot.Button.OnClick.Add(() => OnStillClicked(_currentStills[slotIndex]));
-        CharacterTextureLoader.Load(slot.Texture, VessaAssetNameUtility.GetEpisodeStillName(still.StillId, still.LayerId), () => _currentStills[slotIndex] == still,
-            _ => slot.Button.IsEnabled = _currentStills[slotIndex] == still);
+        slot.Loading.Show();
+        CharacterTextureLoader.Load(slot.Texture, VessaAssetNameUtility.GetEpisodeStillName(still.StillId, still.LayerId), () => _currentStills[slotIndex] == still, _ =>
+        {
+            if (_currentStills[slotIndex] != still) return;
+            slot.Button.IsEnabled = true;
+            slot.Loading.Hide();
+        });
     }
 
     public void OnStillClicked(StillInfo? still)

@@ -51,11 +51,15 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
     CharacterProfileModel? _model;
     UiStandingCharacterPresenter? _standing;
     NotiPresenter? _badge;
+    PartialLoadingController? _loadingController;
     readonly CompositeDisposable _bindings = new();
 
     public CharacterProfileView View => _view ?? throw new InvalidOperationException("The profile is not initialised");
 
     public CharacterProfileModel Model => _model ?? throw new InvalidOperationException("The profile is not initialised");
+
+    /// <summary>One indicator while the standing picture, the 3D character or the name texture is still loading.</summary>
+    public PartialLoadingController LoadingController => _loadingController ?? throw new InvalidOperationException("The profile is not initialised");
 
     public override CharacterEnum.CharacterTabIndex TabIndex => CharacterEnum.CharacterTabIndex.Profile;
 
@@ -73,6 +77,11 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
         _model = new CharacterProfileModel();
         View.Initialize();
         _standing = UiStandingCharacterPresenter.Create(View.Parts.StandingCharacterParent);
+        var loading = _loadingController = ViewKit.Node(View.Parts.StandingCharacterParent.Parent!, "PartialLoading", at: new(-215f, 60f)).AddComponent<PartialLoadingController>();
+        loading.Initialize();
+        loading.Add(_standing);
+        loading.Add(View.Parts.Character3d.Character3d);
+        loading.Add(View.CharacterNameTextureLoading);
         _badge = NotiPresenter.Create(View.Parts.RelationshipBadgeRoot);
         _badge.Initialize();
         _badge.Model.SetNotiData(NotiData.CreateCountNoti(0));

@@ -14,7 +14,11 @@ public static class CharacterStageKit
 
     /// <summary>Each stage stands at its own place far from the room, so that two stages never see each other.</summary>
     public static CharacterStage Build(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512,
-        float orthographicSize = 5f)
+        float orthographicSize = 5f) => Build<UiCharacter3dPresenter>(parent, name, stagePosition, pictureSize, at, depth, textureSize, orthographicSize);
+
+    /// <summary>A stage whose character slot is of a kind with more to it (effects beside the character).</summary>
+    public static CharacterStage Build<T>(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512,
+        float orthographicSize = 5f) where T : UiCharacter3dPresenter, new()
     {
         var stage = UiCharacter3dRenderStage.Create(name + "Stage", stagePosition, textureSize, textureSize);
         var slot = new SceneObject("Character3d", stage.SceneObject);
@@ -25,7 +29,7 @@ public static class CharacterStageKit
         camera.Orthographic = true;
         camera.OrthographicSize = orthographicSize;
         slotView.CharacterCamera = camera;
-        var character = slot.AddComponent<UiCharacter3dPresenter>();
+        var character = slot.AddComponent<T>();
         character.BaseView = slotView;
         character.Initialize();
         var picture = ViewKit.Picture(parent, name, pictureSize, at: at, depth: depth);

@@ -51,7 +51,7 @@ public sealed class CharacterPresentRewardCellModel : ListReusableCellModelBase<
 
 /// <summary>A reward row's named parts.</summary>
 public sealed record CharacterPresentRewardCellParts(
-    TextureWidget FrameSprite,
+    SpriteWidget FrameSprite,
     Label TitleLabel,
     Label RewardTypeLabel,
     Label FriendlyLevelLabel,
@@ -86,14 +86,6 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
             [FriendshipRewardModel.RewardType.Communication] = ("list_title_u_pr", "Character_PresentMotionCellCommunication", false),
         };
 
-    static readonly Dictionary<string, Color> s_frameColours = new()
-    {
-        ["list_title_u_pk"] = new Color(1f, 0.72f, 0.82f, 1f),
-        ["list_title_u_bl"] = new Color(0.68f, 0.82f, 1f, 1f),
-        ["list_title_u_gn"] = new Color(0.7f, 0.92f, 0.72f, 1f),
-        ["list_title_u_pr"] = new Color(0.84f, 0.74f, 1f, 1f),
-    };
-
     [NotCloned]
     CharacterPresentRewardCellParts? _parts;
 
@@ -119,7 +111,7 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
 
     public static CharacterPresentRewardCellParts Build(Transform a)
     {
-        var frame = ViewKit.Plate(a, "Frame", new Size(Width, Height - 8), Color.White, depth: 1);
+        var frame = WidgetTemplateUtility.Sprite(a, "Frame", string.Empty, Width, Height - 8, 1);
         var type = ViewKit.Label(a, "RewardType", fontSize: 15, at: new(-70f, 20f), depth: 4, color: s_text, width: 140, alignment: TextAlignment.Left);
         var title = ViewKit.Label(a, "Title", fontSize: 19, at: new(-20f, -12f), depth: 4, color: s_text, width: 240, alignment: TextAlignment.Left);
         var level = ViewKit.Label(a, "FriendlyLevel", fontSize: 15, at: new(96f, 20f), depth: 4, color: s_text, width: 90);
@@ -155,7 +147,7 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         }
 
         FrameSpriteName = row.Sprite;
-        Parts.FrameSprite.Color = s_frameColours[row.Sprite];
+        Parts.FrameSprite.SpriteName = row.Sprite;
         Parts.RewardTypeLabel.Text = Localisation.Get(row.TypeKey);
         Parts.PlayIconRoot.SetActive(row.Playable);
         Parts.PlayButton.SetScalable(row.Playable);

@@ -67,6 +67,8 @@ public sealed class CharacterPresentScreenPresenter : CharacterTabScreenPresente
             .Insert(0f, View.Initialize(this))
             .Insert(0f, View.Parts.RewardList.Initialize())
             .Play();
+        View.Parts.ResultCharacter3d.SetEffectActive(false);
+        yield return View.Parts.ResultCharacter3d.LoadEffectsEnumerator();
         _model = new CharacterPresentScreenModel();
         if (CharacterSelectList is { } select)
         {
@@ -251,6 +253,9 @@ public sealed class CharacterPresentScreenPresenter : CharacterTabScreenPresente
             {
                 StartRoutine(View.HidePresentEnumrator(present));
                 MainSoundManager.PlayCacheSystemSe(SystemSe.Present);
+                // Off first, so that every present plays the impact again, not only the first.
+                View.Parts.ResultCharacter3d.SetImpactEffectActive(false);
+                View.Parts.ResultCharacter3d.SetImpactEffectActive(true);
                 var news = friendship.NewRewardList;
                 if (news.Count > 0) View.Parts.RewardList.ChangeScrollIndex(friendship.RewardList.IndexOf(news[^1]));
                 View.Parts.Character3d.Character3d.CharacterVoice?.PlayPresentVoice();

@@ -14,6 +14,7 @@ namespace Velmo;
 public sealed record CharacterPresentScreenParts(
     Panel Root,
     CharacterStage Character3d,
+    CostumeResultCharacter3dPresenter ResultCharacter3d,
     Label FriendshipLabel,
     Label FriendshipDiffLabel,
     ProgressBar FriendshipGage,
@@ -87,7 +88,12 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
     {
         var root = ViewKit.Layer(screen, "CharacterPresentRoot", depth: 20, at: new(0f, -30f));
         var r = root.Transform;
-        var stage = CharacterStageKit.Build(r, "Character3d", s_stagePosition, new Size(420, 520), new(-190f, -10f), 3, 512, 1.45f);
+        var stage = CharacterStageKit.Build<CostumeResultCharacter3dPresenter>(r, "Character3d", s_stagePosition, new Size(420, 520), new(-190f, -10f), 3, 512, 1.45f);
+        var resultCharacter = (CostumeResultCharacter3dPresenter)stage.Character3d;
+        var resultEffects = resultCharacter.SceneObject.AddComponent<CostumeResultCharacter3dView>();
+        resultEffects.ImpactEffectRoot = EffectRootAt(resultCharacter.SceneObject, "ImpactEffectRoot");
+        resultEffects.TurnEffectRoot = EffectRootAt(resultCharacter.SceneObject, "TurnEffectRoot");
+        resultCharacter.EffectView = resultEffects;
 
         // The friendship board: level, points to the next level and the gauge.
         var board = ViewKit.Group(r, "FriendshipBoard", at: new(110f, 40f));
@@ -134,8 +140,16 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         var rewardBoard = CharacterPresentRewardBoardPresenter.Create(r, new(110f, 190f));
         var list = CharacterPresentRewardListPresenter.Create(r, new(395f, 30f));
         var effects = ViewKit.Layer(screen, "EffectRoot", depth: 60).Transform;
-        return new CharacterPresentScreenParts(root, stage, level, diff, gage, centre, slide, nonPresent, present, name, count, icon, relay, rewardBoard, list,
+        return new CharacterPresentScreenParts(root, stage, resultCharacter, level, diff, gage, centre, slide, nonPresent, present, name, count, icon, relay, rewardBoard, list,
             effects);
+    }
+
+    /// <summary>Where a present lands on the character: at its chest, filmed with it.</summary>
+    static Transform EffectRootAt(SceneObject slot, string name)
+    {
+        var root = new SceneObject(name, slot) { Layer = slot.Layer };
+        root.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        return root.Transform;
     }
 
     /// <summary>The icon's world placement from its local one: the circle's radius is the icon's distance from the
@@ -222,7 +236,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         {
             _presentPositionDegreeAngle = a;
             UpdateRotate(Parts.PresentRoot, centre, radius, a);
-        }, to, CharacterPresentRules.PresentSwingDuration).WithEase(Ease.Linear);
+        }, to, CharacterPresentRules.PresentSwingDuration);
         yield return tween.UntilFinished();
     }
 
@@ -264,7 +278,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         {
             progress = t;
             SetFill(from + ((segment.To - from) * t));
-        }, 1f, segment.Duration).WithEase(Ease.Linear);
+        }, 1f, segment.Duration);
     }
 
     void SetFill(float fill)

@@ -151,8 +151,6 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     /// <summary>The arrows begin this long after the rows have been laid out.</summary>
     public const float ArrowsShowDelay = 0.6f;
 
-    const float ArrowsFadeDuration = 0.3f;
-
     static readonly Color s_plate = new(0.98f, 0.95f, 0.99f, 0.94f);
     static readonly Color s_text = new(0.3f, 0.22f, 0.36f, 1f);
     static readonly Color s_new = new(1f, 0.4f, 0.45f, 1f);
@@ -164,6 +162,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     readonly List<float> _lastY = [];
     float _offset;
     int _arrowsShow;
+    Engine.Tweening.Tween? _arrowsFade;
     float _dragStart;
     bool _isDragging;
     bool _isNotiShowing;
@@ -518,12 +517,15 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     {
         CenterIndex = CharacterRelationshipRules.ClampCentre(index, ItemModels.Count);
         _offset = CenterIndex * CharacterRelationshipRules.RowHeight;
+        var wasShowing = IsArrowsShowing;
         IsArrowsShowing = true;
         LayoutRows();
         UpdateArrows();
         var show = ++_arrowsShow;
         var root = Parts.ArrowsRoot;
         root.SceneObject.SetActive(true);
+        _arrowsFade?.Kill();
+        _arrowsFade = null;
         if (isRevealArrows)
         {
             root.Alpha = 1f;
@@ -538,7 +540,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         else
         {
             foreach (var arrows in Parts.Arrows) arrows.ShowImmediate();
-            TweenShortcutUtility.DOAlpha(root, 0f, 1f, ArrowsFadeDuration);
+            // Arrows still out from before a short drag stay as they are.
+            if (!wasShowing) _arrowsFade = UiAnimationManager.AlphaIn(root);
         }
 
         OnArrowUpdated(CenterIndex);
@@ -565,12 +568,13 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         yield return sequence.Play();
     }
 
-    /// <summary>The arrows stand beside the rows at rest: they go while the chart is dragged.</summary>
+    /// <summary>The arrows stand beside the rows at rest: they fade out while the chart is dragged.</summary>
     void HideArrows()
     {
         IsArrowsShowing = false;
         ++_arrowsShow;
-        Parts.ArrowsRoot.SceneObject.SetActive(false);
+        _arrowsFade?.Kill();
+        _arrowsFade = UiAnimationManager.AlphaOut(Parts.ArrowsRoot);
     }
 
     void OnDragged(Vector2 delta)

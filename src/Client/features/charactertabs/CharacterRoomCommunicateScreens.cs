@@ -264,7 +264,13 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
             .Insert(0f, SlideEnumerator(false))
             .Insert(0f, Parts.List.DefaultHideEnumerator())
             .Insert(0f, Parts.SortButtons.HideEnumerator())
+            .Insert(0f, HideEmptyBalloonEnumerator())
             .Play();
+    }
+
+    IEnumerator HideEmptyBalloonEnumerator()
+    {
+        yield return UiAnimationManager.BalloonScaleOut(Parts.EmptyBalloonRoot).UntilFinished();
     }
 
     IEnumerator SlideEnumerator(bool isIn)

@@ -21,6 +21,8 @@ public sealed class CharacterRoomCommunicateSingleCommunicateView : CharacterRoo
     [NotCloned]
     Label? _categoryLabel;
     [NotCloned]
+    SpriteWidget? _categoryIconSprite;
+    [NotCloned]
     TextureWidget? _backgroundTopSprite;
     int _currentCharacterId;
 
@@ -33,7 +35,9 @@ public sealed class CharacterRoomCommunicateSingleCommunicateView : CharacterRoo
     public TextureWidget BackgroundTopSprite => _backgroundTopSprite!;
 
     /// <summary>The category icon's sprite name.</summary>
-    public string CategoryIconSprite { get; private set; } = string.Empty;
+    public string CategoryIconSprite => CategoryIcon.SpriteName ?? string.Empty;
+
+    public SpriteWidget CategoryIcon => _categoryIconSprite!;
 
     public int CurrentCharacterId => _currentCharacterId;
 
@@ -43,6 +47,7 @@ public sealed class CharacterRoomCommunicateSingleCommunicateView : CharacterRoo
         var view = root.AddComponent<CharacterRoomCommunicateSingleCommunicateView>();
         view._backgroundTopSprite = ViewKit.Plate(v, "BackgroundTop", new Size(Width - 104, 24), StoryBackgroundColor, at: new(50f, (Height / 2f) - 17f), depth: 3);
         view._categoryLabel = ViewKit.Label(v, "Category", fontSize: 14, at: new(0f, (Height / 2f) - 17f), depth: 4, color: Color.White, width: 200);
+        view._categoryIconSprite = WidgetTemplateUtility.Sprite(v, "CategoryIcon", StoryIconSprite, 22, 22, 5, -96f, (Height / 2f) - 17f);
         view._characterThumbnailTexture = ViewKit.Picture(v, "CharacterThumbnail", new Size(88, 88), at: new((-Width / 2f) + 52f, 0f), depth: 4);
         var title = ViewKit.Label(v, "Title", fontSize: 18, at: new(50f, 8f), depth: 4, color: s_text, width: Width - 120);
         view._characterLabel = ViewKit.Label(v, "Character", fontSize: 14, at: new(50f, -16f), depth: 4, color: s_text, width: Width - 120);
@@ -57,7 +62,7 @@ public sealed class CharacterRoomCommunicateSingleCommunicateView : CharacterRoo
         CharacterLabel.Text = character?.Name ?? string.Empty;
         var isAction = conversation.Conversation.ConversationType == MasterEnum.ConversationType.Action;
         CategoryLabel.Text = Localisation.Get(isAction ? ActionConversationKey : StoryConversationKey);
-        CategoryIconSprite = isAction ? ActionIconSprite : StoryIconSprite;
+        CategoryIcon.SpriteName = isAction ? ActionIconSprite : StoryIconSprite;
         BackgroundTopSprite.Color = isAction ? ActionBackgroundColor : StoryBackgroundColor;
         var id = character?.CharacterId ?? 0;
         _currentCharacterId = id;

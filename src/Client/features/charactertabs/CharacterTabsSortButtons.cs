@@ -25,6 +25,9 @@ public abstract class CharacterTabsSortButtonsPresenterBase<TSetting> : SortButt
 
     protected abstract string[] SortKeys { get; }
 
+    /// <summary>The filter button's face where it differs from the drop-down's entries; none shows the entries.</summary>
+    protected virtual string[]? FilterButtonKeys => null;
+
     protected abstract int FilterIndexOf(TSetting setting);
 
     protected abstract int SortIndexOf(TSetting setting);
@@ -40,7 +43,7 @@ public abstract class CharacterTabsSortButtonsPresenterBase<TSetting> : SortButt
     /// <summary>Titles from the texts of the keys, then the buttons over <paramref name="setting"/>, which the screen keeps.</summary>
     public void Initialize(TSetting setting)
     {
-        FilterButtonPresenter?.Initialize([.. FilterKeys.Select(Localisation.Get)], null);
+        FilterButtonPresenter?.Initialize([.. FilterKeys.Select(Localisation.Get)], FilterButtonKeys is { } faces ? [.. faces.Select(Localisation.Get)] : null);
         SortTypeButtonPresenter?.Initialize([.. SortKeys.Select(Localisation.Get)], null);
         base.Initialize();
         _binding?.Dispose();
@@ -166,9 +169,17 @@ public sealed class CharacterRoomCommunicateSingleSortButtonPresenter : Characte
         "Character_RoomCommunicate_SingleFilterAllButton", "Character_RoomCommunicate_SingleFilterStoryButton", "Character_RoomCommunicate_SingleFilterActionButton",
     ];
 
+    /// <summary>The action filter's entry is too long for the button's face, which takes its two-line form.</summary>
+    public static readonly string[] FilterButtonTitleKeys =
+    [
+        "Character_RoomCommunicate_SingleFilterAllButton", "Character_RoomCommunicate_SingleFilterStoryButton", "Character_RoomCommunicate_SingleFilterActionButton_2Column",
+    ];
+
     public static readonly string[] SortTitleKeys = ["Character_RoomCommunicate_SingleSortCategoryButton", "Character_RoomCommunicate_SingleSortReleaseButton"];
 
     protected override string[] FilterKeys => FilterTitleKeys;
+
+    protected override string[]? FilterButtonKeys => FilterButtonTitleKeys;
 
     protected override string[] SortKeys => SortTitleKeys;
 

@@ -13,6 +13,9 @@ public sealed class CharacterVoiceHalfView : MonoBase
     public const string StopMarkText = "■";
     public const string PlayingCircleSpriteName = "icon_playing_circle";
     public const int Height = 38;
+    const int BalloonWidth = 220;
+    const float BalloonY = -9f;
+    const float NameRaisedY = 8f;
 
     static readonly Color s_plate = new(0.98f, 0.96f, 0.99f, 0.95f);
     static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
@@ -20,6 +23,7 @@ public sealed class CharacterVoiceHalfView : MonoBase
     static readonly Color s_progress = new(1f, 0.6f, 0.75f, 1f);
     static readonly Color s_lock = new(0.35f, 0.3f, 0.42f, 1f);
     static readonly Color s_balloon = new(1f, 0.98f, 0.85f, 1f);
+    static readonly Color s_disabled = new(0.72f, 0.7f, 0.76f, 1f);
 
     Widget? _root;
     Label? _nameLabel;
@@ -34,6 +38,7 @@ public sealed class CharacterVoiceHalfView : MonoBase
     TextureWidget? _thumbnail;
     Label? _costumeNameLabel;
     string? _wantedCostume;
+    float _nameX;
 
     public Widget Root => _root ?? throw new InvalidOperationException("The voice view is not built");
 
@@ -91,18 +96,27 @@ public sealed class CharacterVoiceHalfView : MonoBase
 
         view._nameLabel = ViewKit.Label(r, "Name", fontSize: 16, at: new(textX, 0f), depth: 4, color: s_text, width: 170, alignment: TextAlignment.Left);
         view._nameLabel.Pivot = Pivot.Left;
-        view._placeLabel = ViewKit.Label(r, "Place", fontSize: 13, at: new((width / 2f) - 130f, 0f), depth: 4, color: s_text, width: 110);
-        var badge = ViewKit.Plate(r, "LockBadge", new Size(54, 22), s_lock, at: new((width / 2f) - 28f, 0f), depth: 5);
+        view._nameX = textX;
+        // Where it is heard stays in sight on a locked voice too, between the name and the lock.
+        view._placeLabel = ViewKit.Label(r, "Place", fontSize: 13, at: new((width / 2f) - 170f, 0f), depth: 4, color: s_text, width: 110);
+        var badge = ViewKit.Plate(r, "LockBadge", new Size(54, 22), s_lock, at: new((width / 2f) - 82f, 0f), depth: 5);
         ViewKit.Label(badge.Transform, "Label", fontSize: 12, text: Localisation.Get(CharacterRoomCommunicateScreenPresenterBase.LockedKey), depth: 6, color: Color.White, width: 50);
         view._lockBadge = badge.SceneObject;
-        var balloon = ViewKit.Plate(r, "Balloon", new Size(220, 26), s_balloon, at: new((width / 2f) - 172f, 0f), depth: 5);
-        view._conditionLabel = ViewKit.Label(balloon.Transform, "Condition", fontSize: 12, depth: 6, color: s_text, width: 214);
+        // The release condition sits under the name, which then moves up a line.
+        var balloon = ViewKit.Plate(r, "Balloon", new Size(BalloonWidth, 18), s_balloon, at: new(textX + (BalloonWidth / 2f), BalloonY), depth: 5);
+        view._conditionLabel = ViewKit.Label(balloon.Transform, "Condition", fontSize: 12, depth: 6, color: s_text, width: BalloonWidth - 6);
         view._balloonRoot = balloon.SceneObject;
         var play = ViewKit.Button(r, "PlayButton", string.Empty, new Size(44, Height - 8), s_button, at: new((width / 2f) - 26f, 0f), depth: 5);
         var velmo = play.SceneObject.AddComponent<VelmoButton>();
         velmo.IsListCell = true;
         velmo.OnClickedListener = () => view.OnPlayButtonClickedListener?.Invoke();
         view._playButton = velmo;
+        // A locked voice's button shows greyed, with its play mark, and takes no taps.
+        var disabled = ViewKit.Plate(play.Transform, "Disabled", new Size(44, Height - 8), s_disabled, depth: 8);
+        ViewKit.Label(disabled.Transform, "PlayMark", fontSize: 14, text: PlayMarkText, depth: 9, color: Color.White);
+        velmo.EnabledRoot = ViewKit.Node(play.Transform, "Enabled");
+        velmo.DisabledRoot = disabled.SceneObject;
+        velmo.SwitchRoot();
         view._playMark = ViewKit.Label(play.Transform, "PlayMark", fontSize: 14, text: PlayMarkText, depth: 7, color: Color.White);
         view._stopMark = ViewKit.Label(play.Transform, "StopMark", fontSize: 14, text: StopMarkText, depth: 7, color: Color.White);
         var circle = WidgetTemplateUtility.Sprite(play.Transform, "PlayingCircle", PlayingCircleSpriteName, Height - 10, Height - 10, 6);
@@ -116,7 +130,8 @@ public sealed class CharacterVoiceHalfView : MonoBase
         return view;
     }
 
-    /// <summary>Shows a voice, or nothing; a locked one can not be played and shows how to release it.</summary>
+    /// <summary>Shows a voice, or nothing; a locked one keeps where it is heard, shows its play button off and how to
+    /// release it.</summary>
     public void SetVoice(VoiceCellItem? voice)
     {
         Voice = voice;
@@ -126,11 +141,11 @@ public sealed class CharacterVoiceHalfView : MonoBase
         if (voice is null) return;
         NameLabel.Text = voice.Title;
         PlaceLabel.Text = voice.Place;
-        PlaceLabel.SceneObject.SetActive(voice.IsReleased);
         PlayButton.SetDisabled(!voice.IsReleased);
-        PlayButton.SceneObject.SetActive(voice.IsReleased);
         LockBadge.SetActive(!voice.IsReleased);
-        BalloonRoot.SetActive(!voice.IsReleased && voice.IsHintShown);
+        var isBalloonShown = !voice.IsReleased && voice.IsHintShown;
+        BalloonRoot.SetActive(isBalloonShown);
+        NameLabel.Transform.LocalPosition = new Vector3(_nameX, isBalloonShown ? NameRaisedY : 0f, 0f);
         ConditionLabel.Text = voice.LockedText;
         if (Thumbnail is { } thumbnail) LoadThumbnail(thumbnail, voice);
         if (CostumeNameLabel is { } costumeName) costumeName.Text = voice.Costume?.FullName ?? string.Empty;

@@ -15,7 +15,7 @@ public sealed class CostumeCardListCellView : ListReusableCellViewBase
     public const int GachaBadgeDepth = 20;
 
     Transform? _cardRoot;
-    SceneObject? _costumeBonusBadge;
+    GachaBadgeView? _gachaBadge;
 
     public Transform CardRoot
     {
@@ -23,16 +23,17 @@ public sealed class CostumeCardListCellView : ListReusableCellViewBase
         set => _cardRoot = value;
     }
 
-    /// <summary>The badge of a costume bonus, shown alone and centred above the card.</summary>
-    public SceneObject? CostumeBonusBadge
+    /// <summary>The gacha badges above the card; a gacha card shows its costume bonus there.</summary>
+    public GachaBadgeView? GachaBadge
     {
-        get => _costumeBonusBadge;
-        set => _costumeBonusBadge = value;
+        get => _gachaBadge;
+        set => _gachaBadge = value;
     }
 
-    public bool IsCostumeBonusBadgeShown => _costumeBonusBadge is { ActiveSelf: true };
+    public bool IsCostumeBonusBadgeShown => _gachaBadge is { } view && view.Badges[0].SceneObject.ActiveSelf
+                                            && view.Badges[0].SpriteName == GachaConst.GachaBadgeTypeSpriteName[MasterEnum.GachaBadgeType.CostumeBonus];
 
-    public void Initialize() => _costumeBonusBadge?.SetActive(false);
+    public void Initialize() => _gachaBadge?.SetAllBadgeEnabled(false);
 
     public void OnChangeIsSelected(bool isSelected) => SetCardY(isSelected ? SelectedMoveDistance : UnselectedMoveBaseY);
 
@@ -46,7 +47,12 @@ public sealed class CostumeCardListCellView : ListReusableCellViewBase
 
     /// <summary>Shows or hides the costume-bonus badge: every item sets it, so a recycled cell never keeps an
     /// earlier item's badge.</summary>
-    public void SetCostumeBadgeView(bool isShown) => _costumeBonusBadge?.SetActive(isShown);
+    public void SetCostumeBadgeView(bool isShown)
+    {
+        if (_gachaBadge is null) return;
+        if (isShown) _gachaBadge.SetBadgeData(MasterEnum.GachaBadgeType.CostumeBonus, MasterEnum.GachaBadgeType.None, GachaBadgeArrangement.Horizontal);
+        else _gachaBadge.SetAllBadgeEnabled(false);
+    }
 
     public void InitializeSelectedZoomAnimation() => CardRoot.LocalScale = Vector3.One;
 

@@ -29,12 +29,11 @@ public static class CostumeCardListTemplate
         var animation = ViewKit.Node(cell.Transform, "Animation");
         var cardRoot = ViewKit.Node(animation.Transform, "CardRoot");
         cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
-        var badge = WidgetTemplateUtility.Badge(animation.Transform, "CostumeBonusBadge", "BONUS", new Color(0.95f, 0.6f, 0.15f, 1f),
-            depth: CostumeCardListCellView.GachaBadgeDepth, x: 0, y: (CellHeight / 2f) - 10);
+        var badge = GachaBadgeView.Build(animation.Transform, new Vector2(0f, (CellHeight / 2f) - 10), CostumeCardListCellView.GachaBadgeDepth);
         var view = cell.AddComponent<CostumeCardListCellView>();
         view.AnimationObject = animation;
         view.CardRoot = cardRoot.Transform;
-        view.CostumeBonusBadge = badge;
+        view.GachaBadge = badge;
         cell.AddComponent<CostumeCardListCellPresenter>().View = view;
         return cell;
     }

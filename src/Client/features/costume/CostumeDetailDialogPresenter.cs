@@ -54,9 +54,11 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     /// <summary>Called for every sparkle-road node released from this dialog.</summary>
     public Action<GlistraRoadNodeModel>? OnAnyGlistraReleasedListener { get; set; }
 
+    static readonly Hook<Action<CostumeDetailDialogPresenter>> s_openGlistraBoard = new("CostumeDetailDialogPresenter.OpenGlistraBoard");
+
     /// <summary>Opens the sparkle-road board over a dialog, once at a time; the composition root hands it over, as the
     /// costume growth stands above the costumes.</summary>
-    public static Action<CostumeDetailDialogPresenter>? OpenGlistraBoard { get; set; }
+    public static Action<CostumeDetailDialogPresenter> OpenGlistraBoard { get => s_openGlistraBoard.Value; set => s_openGlistraBoard.Value = value; }
 
     public override IReadOnlyList<string> Texts => [DetailView.Title, DetailView.CharacterName, DetailView.LevelText];
 

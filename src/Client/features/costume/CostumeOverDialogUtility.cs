@@ -21,6 +21,8 @@ public static class CostumeOverDialogUtility
         yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
         {
             void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
+            // Cancel hands the player back to the dialog they were in when the storage filled up.
+            void Cancel() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
             var count = Localisation.Format(CostumeCountTextKey, PlayerCostumeManager.Instance.PlayerCostumeList.Count.ToString(CultureInfo.InvariantCulture),
                 PlayerManager.Instance.Player.CostumeLimit.ToString(CultureInfo.InvariantCulture));
             dialog.SetModel(new SingleTextDialogModel
@@ -28,7 +30,7 @@ public static class CostumeOverDialogUtility
                 Text = Localisation.Get(mainTextType == MainTextType.OnReceive ? "CostumeOverDialog_MainText_OnReceive" : "CostumeOverDialog_MainText") + "\n" + count,
                 FooterButtons =
                 [
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), Close, SystemSe.CancelWeak),
+                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("DialogButton_Cancel"), Cancel, SystemSe.CancelWeak),
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("CostumeOverDialog_UpLimitButton"),
                         () => RoutineUtility.StartRoutine(CostumeLimitUpDialogUtility.OpenDialogEnumerator()), SystemSe.EnterWeak),
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("CostumeOverDialog_PowerUpButton"), () =>
@@ -38,7 +40,7 @@ public static class CostumeOverDialogUtility
                     }, SystemSe.EnterWeak),
                 ],
                 IsCloseButtonShown = true,
-                CloseListener = Close,
+                CloseListener = Cancel,
             });
         });
     }

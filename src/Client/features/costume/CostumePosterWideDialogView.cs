@@ -15,7 +15,7 @@ public sealed record CostumePosterWideDialogParts(
     Label FriendshipLabel,
     VelmoButton ZoomButton,
     VelmoButton ChangePosterButton,
-    TextureWidget ChangePosterPlate,
+    SpriteWidget ChangePosterSprite,
     SceneObject ZoomTapArea,
     VelmoButton ZoomTapButton,
     Button CloseButton);
@@ -26,7 +26,8 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
 {
     public const string FriendshipTextKey = "PosterWideDialog_PosterWideViewFriendshipText";
     public const string ZoomTextKey = "PosterWideDialog_Zoom";
-    public const string ChangePosterTextKey = "PosterWideDialog_ChangePoster";
+    public const string ChangePosterSpriteName = "icon_change_karePhoto";
+    public const string ChangePosterDisabledSpriteName = "icon_change_karePhoto_dsb";
     const int Width = 1060;
     const int Height = 600;
     static readonly Vector3 s_posterPosition = new(130f, 40f, 0f);
@@ -77,7 +78,8 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
         posterRoot.Transform.LocalPosition = s_posterPosition;
         var posterWide = PosterWideView.Create(posterRoot.Transform);
         Utility.AddDepth(posterWide.SceneObject, 11);
-        var changePosterButton = DialogUi.Button(t, "ChangePosterButton", Localisation.Get(ChangePosterTextKey), new Size(260, 60), DialogUi.PrimaryButtonColor, at: new(290, -220));
+        var changePosterSprite = WidgetTemplateUtility.Sprite(t, "ChangePosterButton", ChangePosterSpriteName, 96, 96, 12, 290, -220);
+        var changePosterButton = WidgetTemplateUtility.Button(changePosterSprite, SystemSe.EnterWeak);
 
         // While zoomed a tap anywhere leaves the zoom.
         var tapArea = ViewKit.Plate(root.Transform, "ZoomTapArea", new Size(4000, 4000), new Color(0f, 0f, 0f, 0f), depth: 40);
@@ -91,7 +93,7 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
             FriendshipLabel: DialogUi.Text(t, "FriendshipText", 20, width: 700, at: new(s_posterPosition.X, -130), color: DialogUi.SubTextColor),
             ZoomButton: DialogUi.Button(t, "ZoomButton", Localisation.Get(ZoomTextKey), new Size(220, 60), DialogUi.NormalButtonColor, at: new(20, -220)),
             ChangePosterButton: changePosterButton,
-            ChangePosterPlate: changePosterButton.SceneObject.GetComponent<TextureWidget>()!,
+            ChangePosterSprite: changePosterSprite,
             ZoomTapArea: tapArea.SceneObject,
             ZoomTapButton: zoomTap,
             CloseButton: DialogUi.CloseButton(plate));
@@ -169,7 +171,7 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
     public void OnChangePosterButtonEnable(bool isEnable)
     {
         Parts.ChangePosterButton.SetDisabled(!isEnable);
-        Parts.ChangePosterPlate.Color = isEnable ? DialogUi.PrimaryButtonColor : DialogUi.DisabledButtonColor;
+        Parts.ChangePosterSprite.SpriteName = isEnable ? ChangePosterSpriteName : ChangePosterDisabledSpriteName;
     }
 
     public void SetCharacter3dCameraEnabled(bool isEnabled) => _characterStage?.SetCameraEnabled(isEnabled);

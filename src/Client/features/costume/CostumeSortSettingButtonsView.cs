@@ -72,8 +72,10 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
         var (character, characterLabel) = TextButton(t, "CharacterFilter", 210, -330);
         var category = Plate(t, "CategoryFilter", 130, -155);
         var icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", string.Empty, 30, 30, 3);
+        icon.Color = ColorConst.Primary;
         var allLabel = ViewKit.Label(category.Transform, "AllLabel", 20, at: new(0f, 0f), depth: 3, color: ColorConst.Primary, width: 120);
         var (paramSort, paramSortLabel) = TextButton(t, "ParamSort", 210, 20);
+        paramSortLabel.Color = ColorConst.Text;
         var order = Plate(t, "Order", 130, 195);
         var orderLabel = ViewKit.Label(order.Transform, "Label", 20, at: new(10f, 0f), depth: 3, color: ColorConst.Text, width: 90);
         var arrow = WidgetTemplateUtility.Sprite(order.Transform, "Arrow", OrderArrowSpriteName, 22, 22, 3, -44, 0);
@@ -153,8 +155,8 @@ public sealed class CostumeSortSettingButtonsView(CostumeSortSettingButtonsParts
         var text = isDisabled ? ColorConst.Disabled : ColorConst.Text;
         Parts.CharacterFilterLabel.Color = primary;
         Parts.CategoryAllLabel.Color = primary;
-        Parts.CategoryIcon.Color = isDisabled ? ColorConst.Disabled : Color.White;
-        Parts.ParamSortLabel.Color = primary;
+        Parts.CategoryIcon.Color = primary;
+        Parts.ParamSortLabel.Color = text;
         Parts.OrderLabel.Color = text;
         Parts.OrderArrow.Color = text;
         Parts.CharacterFilterButton.SetDisabled(isDisabled);

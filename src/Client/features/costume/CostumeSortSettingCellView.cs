@@ -38,6 +38,6 @@ public sealed class CostumeSortSettingCellView : ListReusableCellViewBase
         CheckMark?.SceneObject.SetActive(isSelected);
         var color = isSelected ? ColorConst.Primary : ColorConst.Text;
         if (TextLabel is not null) TextLabel.Color = color;
-        if (CategoryIcon is not null) CategoryIcon.Color = isSelected ? ColorConst.Primary : Color.White;
+        if (CategoryIcon is not null) CategoryIcon.Color = color;
     }
 }

@@ -4,9 +4,8 @@ namespace Velmo;
 
 /// <summary>
 /// The costume window: every costume, unit and growth screen stacks here. It always has the top screen at the
-/// bottom of its stack: a screen asked for from outside is stacked on a top screen that was passed through. Back
-/// from that screen leads where the player came from, not onto the top they never saw; from a top once shown, one
-/// more back leads home.
+/// bottom of its stack: a screen asked for from outside is stacked on a top screen that was passed through, so back
+/// from that screen returns to the top, and one more back leads home.
 /// </summary>
 [Window(OutGameEnum.WindowState.Costume, VelmoTemplateManager.Category.Costume, "CostumeWindow")]
 public sealed class CostumeWindowPresenter : HeaderWindowPresenterBase
@@ -51,6 +50,5 @@ public sealed class CostumeWindowPresenter : HeaderWindowPresenterBase
             if (top is not null) top.Model.ShouldMoveImmediately = true;
         }, false, false);
         yield return MoveEnumerator(screenState);
-        PassedThroughScreens = 1;
     }
 }

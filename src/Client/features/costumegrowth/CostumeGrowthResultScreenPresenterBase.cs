@@ -6,7 +6,8 @@ namespace Velmo;
 /// <summary>
 /// What the power-up and DX skill-up results share: the costume counted from before to after on the result board
 /// behind a block that a tap ends, the money board, the pop that comes in and idles, the 3D character lent by the
-/// preview with its effects and motion, and the way back past the preview to the top. The screens give their view, pop, voice, header and the way on.
+/// preview (or the screen's own) with its effects and motion, and the way back past the preview to the top. The
+/// screens give their view, pop, voice, header and the way on.
 /// </summary>
 public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPresenterBase
 {
@@ -15,7 +16,8 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     BlockingPresenter? _blocking;
     CostumeParameterData _startParameter = new();
     CostumeParameterData _endParameter = new();
-    Transform? _character3dArea;
+    CostumeGrowthResultParts? _parts;
+    CostumeGrowthViewMotion? _motion;
     CostumeGrowthCharacter3d? _character3d;
 
     /// <summary>The screen's name in the faults of a use before its start.</summary>
@@ -34,9 +36,10 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     /// <summary>The pop shown with this result.</summary>
     protected abstract ResultPopAnimationView Pop { get; }
 
-    /// <summary>Builds the view and its pops; returns where the result board, the money board and the borrowed 3D
-    /// character stand.</summary>
-    protected abstract (Transform ResultBoard, Transform MoneyBoard, Transform Character3dArea) BuildView();
+    /// <summary>Builds the view and its pops; returns the shared result parts and the view's show and hide.</summary>
+    protected abstract (CostumeGrowthResultParts Parts, CostumeGrowthViewMotion Motion) BuildView();
+
+    CostumeGrowthViewMotion Motion => _motion ?? throw new InvalidOperationException("The " + ResultName + " is not initialised");
 
     /// <summary>Wires the view's buttons once everything is built.</summary>
     protected abstract void BindButtons();
@@ -47,16 +50,19 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
 
     public sealed override IEnumerator Initialize()
     {
-        var (resultBoardRoot, moneyBoardRoot, character3dArea) = BuildView();
-        _character3dArea = character3dArea;
+        var (parts, motion) = BuildView();
+        _parts = parts;
+        _motion = motion;
+        motion.Initialize();
         yield return base.Initialize();
-        _resultBoard = CostumeResultBoardView.Build(resultBoardRoot);
+        _resultBoard = CostumeResultBoardView.Build(parts.ResultBoardRoot);
         _resultBoard.Initialize();
-        _moneyBoard = CostumeMoneyBoardPresenter.Create(moneyBoardRoot, 50);
+        _moneyBoard = CostumeMoneyBoardPresenter.Create(parts.MoneyBoardRoot, 50);
         _moneyBoard.SetSingleBorad(PlayerManager.Instance.Player.MoneyCount);
         _blocking = BlockingManager.Instance.GetScreenBlockingPresenter() ?? throw new InvalidOperationException("The scene has no screen blocking panel");
         _blocking.HideBlocking();
         _blocking.OnClickedListener = OnBlockingClicked;
+        parts.Character3dAreaButton.OnClickedListener = OnCharacter3dAreaButtonClicked;
         BindButtons();
         SetCameraActive(false);
     }
@@ -68,7 +74,7 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     public void Set3dCommponent(CostumeGrowthCharacter3d character3d)
     {
         _character3d = character3d;
-        if (_character3dArea is { } area) character3d.Attach(area);
+        if (_parts is { } parts) character3d.Attach(parts.Character3dArea);
     }
 
     /// <summary>Back to the preview with the base read afresh, handing it its 3D character.</summary>
@@ -89,14 +95,15 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     {
         Costume = costume;
         ResultBoard.SetCostume(costume);
+        if (_parts is { } parts) CostumeGrowthInfoIcons.Show(parts.InfoIcons, costume);
         _moneyBoard?.SetSingleBorad(PlayerManager.Instance.Player.MoneyCount);
     }
 
     /// <summary>What the count runs between: the costume before, and after as the server answered (or as the
     /// player's costumes now hold it).</summary>
-    protected PlayerCostumeModel SetCount(PlayerCostumeModel costume, FigureInfo? answered)
+    protected PlayerCostumeModel SetCount(PlayerCostumeModel costume, FigureInfo? answered, CostumeParameterData? start = null)
     {
-        _startParameter = new CostumeParameterData(costume);
+        _startParameter = start ?? new CostumeParameterData(costume);
         var after = answered is { } info ? new PlayerCostumeModel(info, null) : FreshCostume() ?? costume;
         _endParameter = new CostumeParameterData(after);
         return after;
@@ -112,6 +119,9 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
         if (WindowPresenter is { } window) StartRoutine(window.BackScreensEnumerator(2));
     }
 
+    /// <summary>A tap on the character leads past the preview to the top, as the change-base button does.</summary>
+    public void OnCharacter3dAreaButtonClicked() => BackToTop();
+
     /// <summary>A tap during the count ends it at once.</summary>
     public void OnBlockingClicked()
     {
@@ -123,14 +133,25 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     {
         SetCameraActive(true);
         _character3d?.SetActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+        var shows = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, Motion.ShowEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator());
+        if (ShowAlongEnumerator() is { } along) shows.Insert(0f, along);
+        yield return shows.Play();
         if (Costume is { } costume) PlayVoice(costume.MasterData.CharacterId);
         StartRoutine(ShowPopAnimationEnumerator());
         _character3d?.PlayResult();
         ResultBoard.PlayParameterUpAnimation(_startParameter, _endParameter);
+        OnParameterUpStarted();
         if (!ResultBoard.View.IsAnimating) yield break;
         Blocking.ShowBlocking();
         StartRoutine(HideBlockingWhenCountedEnumerator());
+    }
+
+    /// <summary>What else runs with the show, as a screen that films its own character loads its effects.</summary>
+    protected virtual IEnumerator? ShowAlongEnumerator() => null;
+
+    /// <summary>Runs as the count starts, for what a screen plays beside it.</summary>
+    protected virtual void OnParameterUpStarted()
+    {
     }
 
     IEnumerator HideBlockingWhenCountedEnumerator()
@@ -150,11 +171,11 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
 
     public override IEnumerator OnBackOut() => HideEnumerator();
 
-    IEnumerator HideEnumerator()
+    protected IEnumerator HideEnumerator()
     {
         ResultBoard.CompleteSequence();
         Blocking.HideBlocking();
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator())
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, Motion.HideEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator())
             .Insert(0f, Pop.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.Out, true)).Play();
         SetCameraActive(false);
     }

@@ -44,6 +44,7 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         _view = new DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenView.Build(Transform));
+        View.Motion.Initialize();
         yield return base.Initialize();
         _model = new DxSkillUpPreviewScreenModel();
         _binding = _model.BaseCostume.Subscribe(c =>
@@ -51,6 +52,7 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
             if (c is not null) OnBaseCostumeChanged(c);
         });
         View.Parts.DxSkillUpButton.OnClickedListener = OnDxSkillUpButtonClicked;
+        View.Parts.Character3dAreaButton.OnClickedListener = OnCharacter3dAreaButtonClicked;
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
         View.SetNoMoneyBalloonActive(false);
@@ -164,6 +166,13 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     internal static IEnumerator OpenMaterialDetailEnumerator(PlayerDxSkillMaterialModel material) =>
         DialogManager.Instance.OpenEnumerator<DxSkillMaterialDetailDialogPresenter>(DialogEnum.DialogType.DxSkillMaterialDetail, d => d.SetMaterial(material));
 
+    /// <summary>A tap on the character goes back one screen, to the top.</summary>
+    public void OnCharacter3dAreaButtonClicked()
+    {
+        if (IsSending) return;
+        StartRoutine(BackEnumerator());
+    }
+
     public override IEnumerator OnMoveIn() => ShowEnumerator(true);
 
     public override IEnumerator OnBackIn() => ShowEnumerator(false);
@@ -175,12 +184,13 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator(bool loadsEffects)
     {
         View.SetCameraActive(true);
-        yield return Character3d.ShowWith(new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()), loadsEffects).Play();
+        yield return Character3d.ShowWith(new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.Motion.ShowEnumerator())
+            .Insert(0f, MoneyBoard.ShowEnumerator()), loadsEffects).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.Motion.HideEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
         if (Character3d.IsIn(View.Parts.Character3dArea)) Character3d.SetActive(false);
     }

@@ -18,9 +18,14 @@ public sealed record DxSkillUpPreviewScreenParts(
     IReadOnlyList<Transform> TriplePositionRoots,
     Transform Character3dArea,
     CostumeGrowthCharacter3d Character3d,
+    VelmoButton Character3dAreaButton,
+    CostumeInfoIconsView InfoIcons,
+    Transform DxSkillPreviewBoardRoot,
+    Transform MaterialsRoot,
     Label NoMoneyBalloon,
     Transform MoneyBoardRoot,
-    VelmoButton DxSkillUpButton);
+    VelmoButton DxSkillUpButton,
+    SpriteWidget DxSkillUpButtonSprite);
 
 public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts)
 {
@@ -30,22 +35,36 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
     public const string NoMoneyKey = "Costume_PowerUpNoMoney";
     public const string DxSkillUpKey = "Costume_DxSkillUpButton";
     public const string NoDxSkillKey = "DxSkillSetDialog_NoneDescription";
+    public const string EnableButtonSpriteName = SpriteButtonPlate.PrimarySpriteName;
+    public const string DisableButtonSpriteName = SpriteButtonPlate.PrimarySpriteName + SpriteButtonPlate.DisabledSuffix;
+    public const float PanelSlideDistance = 700f;
 
     static readonly Color s_plate = new(0.98f, 0.96f, 1f, 0.95f);
     static readonly Color s_up = new(1f, 0.45f, 0.3f, 1f);
 
     public DxSkillUpPreviewScreenParts Parts { get; } = parts;
 
+    /// <summary>The DX skill-up button pops; both panels slide in from 700 to the right; the icons show meanwhile.</summary>
+    public CostumeGrowthViewMotion Motion { get; } = new CostumeGrowthViewMotion().PopButton(parts.DxSkillUpButton.Transform)
+        .Slide(parts.DxSkillPreviewBoardRoot, PanelSlideDistance, true).Slide(parts.MaterialsRoot, PanelSlideDistance, true).Icons(parts.InfoIcons);
+
     public static DxSkillUpPreviewScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "DxSkillUpPreviewRoot", depth: 20);
         var t = root.Transform;
         var text = DialogUi.TextColor;
-        var board = ViewKit.Plate(t, "PreviewBoard", new Size(460, 380), s_plate, at: new(-310f, 40f), depth: 1).Transform;
-        var materials = ViewKit.Plate(t, "Materials", new Size(600, 380), s_plate, at: new(245f, 40f), depth: 1).Transform;
+        var boardRoot = ViewKit.Group(t, "DxSkillPreviewBoardRoot");
+        var materialsRoot = ViewKit.Group(t, "MaterialsRoot");
+        var board = ViewKit.Plate(boardRoot, "PreviewBoard", new Size(460, 380), s_plate, at: new(-310f, 40f), depth: 1).Transform;
+        var materials = ViewKit.Plate(materialsRoot, "Materials", new Size(600, 380), s_plate, at: new(245f, 40f), depth: 1).Transform;
         ViewKit.Label(materials, "Title", 22, Localisation.Get(MaterialsKey), at: new(0f, 162f), depth: 2, color: text, width: 560);
         ViewKit.Label(board, "Arrow", 26, "→", at: new(100f, 50f), depth: 3, color: s_up, width: 30);
         var character3dArea = ViewKit.Group(board, "Character3dArea", at: new(-120f, -20f));
+        // A clear plate over the character: a tap there goes back to pick another costume.
+        var areaButton = WidgetTemplateUtility.Button(ViewKit.Plate(board, "Character3dAreaButton", new Size(220, 290), new Color(0f, 0f, 0f, 0f), at: new(-120f, -20f), depth: 4),
+            SystemSe.CancelWeak);
+        var (skillUp, skillUpSprite, _) = SpriteButtonPlate.Build(t, "DxSkillUpButton", EnableButtonSpriteName, Localisation.Get(DxSkillUpKey), new Size(240, 60), new(410, -230), 5,
+            Color.White);
         return new DxSkillUpPreviewScreenParts(
             Camera: root,
             BaseCostumeLabel: ViewKit.Label(board, "Name", 24, at: new(0f, 155f), depth: 2, color: text, width: 420),
@@ -62,9 +81,14 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
             ],
             Character3dArea: character3dArea,
             Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2),
+            Character3dAreaButton: areaButton,
+            InfoIcons: CostumeGrowthInfoIcons.Build(board, new(80f, -150f), 3),
+            DxSkillPreviewBoardRoot: boardRoot,
+            MaterialsRoot: materialsRoot,
             NoMoneyBalloon: ViewKit.Label(t, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(410f, -180f), depth: 5, color: ColorConst.WarningRed, width: 300),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            DxSkillUpButton: DialogUi.Button(t, "DxSkillUpButton", Localisation.Get(DxSkillUpKey), new Size(240, 60), DialogUi.PrimaryButtonColor, at: new(410, -230), depth: 5));
+            DxSkillUpButton: skillUp,
+            DxSkillUpButtonSprite: skillUpSprite);
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
@@ -74,6 +98,7 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
     {
         var parts = Parts;
         parts.BaseCostumeLabel.Text = costume.FullName;
+        CostumeGrowthInfoIcons.Show(parts.InfoIcons, costume);
         if (!costume.HasDxSkill)
         {
             parts.DxSkillNameLabel.Text = string.Empty;
@@ -93,11 +118,8 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
     /// <summary>The level after the step over the maximum, one space in front.</summary>
     public static string UpText(PlayerCostumeModel costume) => " " + Localisation.Format(UpLabelTextKey, costume.DxSkillLevel + 1, costume.DxSkill.LevelMax);
 
-    public void SetSkillUpButtonDisable(bool isDisabled)
-    {
-        Parts.DxSkillUpButton.SetDisabled(isDisabled);
-        if (Parts.DxSkillUpButton.SceneObject.GetComponent<Widget>() is { } plate) plate.Alpha = isDisabled ? 0.5f : 1f;
-    }
+    public void SetSkillUpButtonDisable(bool isDisabled) =>
+        SpriteButtonPlate.SetDisabled(Parts.DxSkillUpButton, Parts.DxSkillUpButtonSprite, EnableButtonSpriteName, isDisabled);
 
     public void SetNoMoneyBalloonActive(bool isActive) => Parts.NoMoneyBalloon.SceneObject.SetActive(isActive);
 }

@@ -18,17 +18,17 @@ public sealed class DxSkillUpResultScreenPresenter : CostumeGrowthResultScreenPr
 
     protected override ResultPopAnimationView Pop => View.Parts.UpPopAnimation;
 
-    protected override (Transform ResultBoard, Transform MoneyBoard, Transform Character3dArea) BuildView()
+    protected override (CostumeGrowthResultParts Parts, CostumeGrowthViewMotion Motion) BuildView()
     {
         _view = new DxSkillUpResultScreenView(DxSkillUpResultScreenView.Build(Transform));
         View.Parts.UpPopAnimation.Initialize();
-        return (View.Parts.ResultBoardRoot, View.Parts.MoneyBoardRoot, View.Parts.Character3dArea);
+        return (View.Parts.Result, View.Motion);
     }
 
     protected override void BindButtons()
     {
-        View.Parts.BaseChangeButton.OnClickedListener = OnBaseChangeButtonClicked;
-        View.Parts.DxSkillUpAgainButton.OnClickedListener = OnDxSkillUpMoreButtonClicked;
+        View.BaseChangeButton.OnClickedListener = OnBaseChangeButtonClicked;
+        View.DxSkillUpAgainButton.OnClickedListener = OnDxSkillUpMoreButtonClicked;
     }
 
     protected override void SetCameraActive(bool isActive) => View.SetCameraActive(isActive);

@@ -28,6 +28,7 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         _view = new PowerUpMaterialScreenView(PowerUpMaterialScreenView.Build(Transform));
+        View.Initialize();
         yield return base.Initialize();
         View.Parts.OkButton.OnClickedListener = OnOkButtonClicked;
         View.Parts.ResetButton.OnClickedListener = OnResetButtonClicked;
@@ -100,12 +101,14 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator()
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.ShowEnumerator()).Insert(0f, CostumeList.ShowEnumerator())
+            .Insert(0f, MoneyBoard.ShowEnumerator()).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, View.HideEnumerator())
+            .Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 

@@ -9,6 +9,7 @@ public sealed record PowerUpMaterialScreenParts(
     Panel Camera,
     Transform ListRoot,
     Transform MoneyBoardRoot,
+    Transform BaseInfoBoardTween,
     Transform BaseInfoBoardRoot,
     Transform ThumbnailRoot,
     Label GetExpLabel,
@@ -25,8 +26,23 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
     public const string OkKey = "DialogButton_Ok";
     public const int ListDepth = 30;
     public const float ThumbnailScale = 0.55f;
+    public const float InfoBoardSlideDistance = 400f;
 
     public PowerUpMaterialScreenParts Parts { get; } = parts;
+
+    public CostumeGrowthViewMotion Motion { get; } = new CostumeGrowthViewMotion()
+        .PopButton(parts.ResetButton.Transform).PopButton(parts.OkButton.Transform).Slide(parts.BaseInfoBoardTween, InfoBoardSlideDistance, false);
+
+    /// <summary>The info board at its height for this display, every part at the start of its show.</summary>
+    public void Initialize()
+    {
+        Parts.BaseInfoBoardTween.LocalPosition = Parts.BaseInfoBoardTween.LocalPosition with { Y = CostumeGrowthViewMotion.InfoBoardY() };
+        Motion.Initialize();
+    }
+
+    public System.Collections.IEnumerator ShowEnumerator() => Motion.ShowEnumerator();
+
+    public System.Collections.IEnumerator HideEnumerator() => Motion.HideEnumerator();
 
     public static PowerUpMaterialScreenParts Build(Transform screen)
     {
@@ -34,13 +50,15 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
         var t = root.Transform;
         // The boards share the strip under the list's shorter grid.
         var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
-        var info = ViewKit.Plate(boards, "BaseInfoBoard", new Size(380, 70), new Color(0.98f, 0.96f, 1f, 0.97f), at: new(60f, -283f), depth: 60).Transform;
+        var tween = ViewKit.Group(boards, "BaseInfoBoardTween");
+        var info = ViewKit.Plate(tween, "BaseInfoBoard", new Size(380, 70), new Color(0.98f, 0.96f, 1f, 0.97f), at: new(60f, -283f), depth: 60).Transform;
         var thumbnail = ViewKit.Group(info, "Thumbnail", at: new(-150f, 0f));
         thumbnail.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         return new PowerUpMaterialScreenParts(
             Camera: root,
             ListRoot: ViewKit.Group(t, "CostumeList"),
             MoneyBoardRoot: CostumeMoneyBoardView.CompactRoot(boards),
+            BaseInfoBoardTween: tween,
             BaseInfoBoardRoot: info,
             ThumbnailRoot: thumbnail,
             GetExpLabel: ViewKit.Label(info, "GetExp", 20, at: new(40f, 16f), depth: 62, color: ColorConst.Text, width: 280),

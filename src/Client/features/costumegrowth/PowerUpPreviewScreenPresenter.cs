@@ -40,6 +40,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         _view = new PowerUpPreviewScreenView(PowerUpPreviewScreenView.Build(Transform));
+        View.Motion.Initialize();
         yield return base.Initialize();
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
@@ -55,6 +56,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         View.Parts.AutoSelectButton.OnClickedListener = OnAutoSelectButtonClicked;
         View.Parts.ResetButton.OnClickedListener = OnSelectResetButtonClicked;
         View.Parts.PowerUpButton.OnClickedListener = OnPowerUpButtonClicked;
+        View.Parts.Character3dAreaButton.OnClickedListener = OnCharacter3dAreaButtonClicked;
         View.SwithAutoSelectButton(true);
         View.SetPowerUpButtonDisable(true);
         View.SetNoMoneyBalloonActive(false);
@@ -64,6 +66,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     public void SetBaseCostumeData(PlayerCostumeModel costume)
     {
         _baseCostume = costume;
+        View.OnChangeBaseCostume(costume);
         Redraw();
         View.Parts.Character3d.Load(costume, UiCharacter3dEnum.SizeType.M);
     }
@@ -137,6 +140,13 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         if (_materials.Count > 0) _isAutoSelectShown = false;
         Redraw();
         if (_materials.Count == 0) StartRoutine(OpenAutoSelectFailedEnumerator());
+    }
+
+    /// <summary>A tap on the character goes back to the top to pick another base, as back does.</summary>
+    public void OnCharacter3dAreaButtonClicked()
+    {
+        if (IsPoweringUp) return;
+        OnBackButtonClicked();
     }
 
     public void OnSelectResetButtonClicked()
@@ -215,12 +225,13 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator(bool loadsEffects)
     {
         View.SetCameraActive(true);
-        yield return Character3d.ShowWith(new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()), loadsEffects).Play();
+        yield return Character3d.ShowWith(new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.Motion.ShowEnumerator())
+            .Insert(0f, MoneyBoard.ShowEnumerator()), loadsEffects).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.Motion.HideEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 

@@ -19,11 +19,15 @@ public sealed record PowerUpPreviewScreenParts(
     IReadOnlyList<CostumeThumbnailPresenter> Slots,
     Transform Character3dArea,
     CostumeGrowthCharacter3d Character3d,
+    VelmoButton Character3dAreaButton,
+    CostumeInfoIconsView InfoIcons,
+    Transform RightAreaTween,
     Label NoMoneyLabel,
     Transform MoneyBoardRoot,
     VelmoButton AutoSelectButton,
     VelmoButton ResetButton,
-    VelmoButton PowerUpButton);
+    VelmoButton PowerUpButton,
+    SpriteWidget PowerUpButtonSprite);
 
 public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
 {
@@ -37,20 +41,32 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
     public const string PowerUpKey = "Costume_PowerUpButton";
     public const int SlotCount = 10;
     public const float SlotScale = 0.7f;
+    public const float RightAreaSlideDistance = 800f;
+    public const string EnablePrimaryButtonSpriteName = SpriteButtonPlate.PrimarySpriteName;
+    public const string DisablePrimaryButtonSpriteName = SpriteButtonPlate.PrimarySpriteName + SpriteButtonPlate.DisabledSuffix;
     static readonly Color s_plate = new(0.98f, 0.96f, 1f, 0.95f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
 
     public PowerUpPreviewScreenParts Parts { get; } = parts;
+
+    public CostumeGrowthViewMotion Motion { get; } = new CostumeGrowthViewMotion().PopButton(parts.AutoSelectButton.Transform).PopButton(parts.ResetButton.Transform)
+        .PopButton(parts.PowerUpButton.Transform).Slide(parts.RightAreaTween, RightAreaSlideDistance, true).Icons(parts.InfoIcons);
 
     public static PowerUpPreviewScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "PowerUpPreviewRoot", depth: 20);
         var t = root.Transform;
         var board = ViewKit.Plate(t, "BaseBoard", new Size(540, 380), s_plate, at: new(-265f, 40f), depth: 1).Transform;
-        var slots = ViewKit.Plate(t, "MaterialSlots", new Size(460, 380), s_plate, at: new(300f, 40f), depth: 1).Transform;
+        var rightArea = ViewKit.Group(t, "RightAreaTween");
+        var slots = ViewKit.Plate(rightArea, "MaterialSlots", new Size(460, 380), s_plate, at: new(300f, 40f), depth: 1).Transform;
         var positions = new List<Transform>(SlotCount);
         for (var i = 0; i < SlotCount; i++) positions.Add(ViewKit.Group(slots, "Slot" + (i + 1), at: new(-176f + (i % 5 * 88f), 50f - (i / 5 * 100f))));
         var character3dArea = ViewKit.Group(board, "Character3dArea", at: new(-130f, -40f));
+        // A clear plate over the character: a tap there goes back to pick another base.
+        var areaButton = WidgetTemplateUtility.Button(ViewKit.Plate(board, "Character3dAreaButton", new Size(260, 290), new Color(0f, 0f, 0f, 0f), at: new(-130f, -40f), depth: 4),
+            SystemSe.CancelWeak);
+        var (powerUp, powerUpSprite, _) = SpriteButtonPlate.Build(rightArea, "PowerUpButton", EnablePrimaryButtonSpriteName, Localisation.Get(PowerUpKey), new Size(200, 60),
+            new(410, -230), 5, Color.White);
         var thumbnails = new List<CostumeThumbnailPresenter>(SlotCount);
         foreach (var position in positions)
         {
@@ -70,11 +86,15 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
             Slots: thumbnails,
             Character3dArea: character3dArea,
             Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2),
+            Character3dAreaButton: areaButton,
+            InfoIcons: CostumeGrowthInfoIcons.Build(board, new(125f, 122f), 3),
+            RightAreaTween: rightArea,
             NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(125f, -140f), depth: 3, color: ColorConst.WarningRed, width: 270),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            AutoSelectButton: DialogUi.Button(t, "AutoSelectButton", Localisation.Get(AutoSelectKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
-            ResetButton: DialogUi.Button(t, "ResetButton", Localisation.Get(ResetKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
-            PowerUpButton: DialogUi.Button(t, "PowerUpButton", Localisation.Get(PowerUpKey), new Size(200, 60), DialogUi.PrimaryButtonColor, at: new(410, -230), depth: 5));
+            AutoSelectButton: DialogUi.Button(rightArea, "AutoSelectButton", Localisation.Get(AutoSelectKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
+            ResetButton: DialogUi.Button(rightArea, "ResetButton", Localisation.Get(ResetKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
+            PowerUpButton: powerUp,
+            PowerUpButtonSprite: powerUpSprite);
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
@@ -100,9 +120,8 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
 
     public void SetNoMoneyBalloonActive(bool isActive) => Parts.NoMoneyLabel.SceneObject.SetActive(isActive);
 
-    public void SetPowerUpButtonDisable(bool isDisabled)
-    {
-        Parts.PowerUpButton.SetDisabled(isDisabled);
-        if (Parts.PowerUpButton.SceneObject.GetComponent<Widget>() is { } plate) plate.Alpha = isDisabled ? 0.5f : 1f;
-    }
+    public void SetPowerUpButtonDisable(bool isDisabled) =>
+        SpriteButtonPlate.SetDisabled(Parts.PowerUpButton, Parts.PowerUpButtonSprite, EnablePrimaryButtonSpriteName, isDisabled);
+
+    public void OnChangeBaseCostume(PlayerCostumeModel costume) => CostumeGrowthInfoIcons.Show(Parts.InfoIcons, costume);
 }

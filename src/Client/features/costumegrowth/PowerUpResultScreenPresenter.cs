@@ -20,18 +20,18 @@ public sealed class PowerUpResultScreenPresenter : CostumeGrowthResultScreenPres
 
     protected override ResultPopAnimationView Pop => IsBigSuccess ? View.Parts.BigSuccessPopAnimation : View.Parts.SuccessPopAnimation;
 
-    protected override (Transform ResultBoard, Transform MoneyBoard, Transform Character3dArea) BuildView()
+    protected override (CostumeGrowthResultParts Parts, CostumeGrowthViewMotion Motion) BuildView()
     {
         _view = new PowerUpResultScreenView(PowerUpResultScreenView.Build(Transform));
         View.Parts.SuccessPopAnimation.Initialize();
         View.Parts.BigSuccessPopAnimation.Initialize();
-        return (View.Parts.ResultBoardRoot, View.Parts.MoneyBoardRoot, View.Parts.Character3dArea);
+        return (View.Parts.Result, View.Motion);
     }
 
     protected override void BindButtons()
     {
-        View.Parts.BaseChangeButton.OnClickedListener = OnBaseChangeButtonClicked;
-        View.Parts.PowerUpMoreButton.OnClickedListener = OnPowerUpMoreButtonClicked;
+        View.BaseChangeButton.OnClickedListener = OnBaseChangeButtonClicked;
+        View.PowerUpMoreButton.OnClickedListener = OnPowerUpMoreButtonClicked;
     }
 
     protected override void SetCameraActive(bool isActive) => View.SetCameraActive(isActive);

@@ -11,30 +11,38 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
     public const string HeaderTitleKey = "Costume_HeaderPowerUp";
     public const string HeaderTextKey = "Costume_HeaderTextPowerUpTop";
 
-    CostumeBoxScreenView? _view;
+    PowerUpTopScreenView? _view;
     CostumeListPresenter? _costumeListPresenter;
+    CostumeMoneyBoardPresenter? _moneyBoard;
     PowerUpTopPlayTutorialPresenter? _tutorial;
 
     public PowerUpTopPlayTutorialPresenter Tutorial => _tutorial ?? throw new InvalidOperationException("The power-up top is not initialised");
 
     public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The power-up top is not initialised");
 
-    CostumeBoxScreenView View => _view ?? throw new InvalidOperationException("The power-up top is not initialised");
+    public PowerUpTopScreenView View => _view ?? throw new InvalidOperationException("The power-up top is not initialised");
+
+    public CostumeMoneyBoardPresenter MoneyBoard => _moneyBoard ?? throw new InvalidOperationException("The power-up top is not initialised");
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
         _tutorial = SceneObject.AddComponent<PowerUpTopPlayTutorialPresenter>();
-        _view = new CostumeBoxScreenView(CostumeBoxScreenView.Build(Transform));
-        var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, CostumeBoxScreenView.ListDepth);
+        _view = new PowerUpTopScreenView(PowerUpTopScreenView.Build(Transform));
+        var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, PowerUpTopScreenView.ListDepth);
         list.OnCardCellClickedListener = OnCardCellClicked;
         yield return list.Initialize(OutGameEnum.ScreenState.PowerUpTop, PowerUpUtility.GetPowerUpTopDisableType(), 0, true);
+        _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         UpdateData();
         View.SetCameraActive(false);
     }
 
-    /// <summary>Refills the list from the player's costumes.</summary>
-    public void UpdateData() => CostumeList.SetModels(CostumeCardListUtility.CreatePlayerCostumeItemModels(PowerUpUtility.PowerUpTopFilter));
+    /// <summary>Refills the list from the player's costumes and shows the money held.</summary>
+    public void UpdateData()
+    {
+        CostumeList.SetModels(CostumeCardListUtility.CreatePlayerCostumeItemModels(PowerUpUtility.PowerUpTopFilter));
+        MoneyBoard.SetSingleBorad(PlayerManager.Instance.Player.MoneyCount);
+    }
 
     public void OnCardCellClicked(CostumeCardListCellPresenter cell)
     {
@@ -65,14 +73,14 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator(IEnumerator? tutorial)
     {
         View.SetCameraActive(true);
-        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator());
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator());
         if (tutorial is not null) sequence.Insert(0f, tutorial);
         yield return sequence.Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 

@@ -13,6 +13,7 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     StepUpMaterialScreenView? _view;
     CostumeListPresenter? _costumeListPresenter;
     CostumeMoneyBoardPresenter? _moneyBoard;
+    CostumeThumbnailPresenter? _thumbnail;
 
     public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The step-up material screen is not initialised");
 
@@ -26,6 +27,8 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     {
         _view = new StepUpMaterialScreenView(StepUpMaterialScreenView.Build(Transform));
         yield return base.Initialize();
+        _thumbnail = UiPartsManager.CreateCostumeThumbnail(View.Parts.ThumbnailRoot, false, 62);
+        View.InitializeInfoBoard();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpMaterialScreenView.ListDepth, CostumeListView.GridHeightOverStrip);
         list.OnCardCellClickedListener = OnCardCellClicked;
         yield return list.Initialize(OutGameEnum.ScreenState.StepUpMaterial, StepUpUtility.GetStepUpMaterialDisableType(), 0, true);
@@ -46,6 +49,7 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     {
         if (BaseCostume is not { } baseCostume || _costumeListPresenter is null || _moneyBoard is null) return;
         View.SetBaseCostume(baseCostume);
+        _thumbnail?.Model.ReplaceData(baseCostume);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, StepUpUtility.CalcStepUpMoney(baseCostume));
         CostumeList.BaseCostume = baseCostume;
         var items = CostumeCardListUtility.CreatePlayerCostumeItemModels(StepUpUtility.StepUpMaterialFilter(baseCostume));
@@ -72,12 +76,14 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator()
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, View.InfoBoardMotion.ShowEnumerator())
+            .Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, View.InfoBoardMotion.HideEnumerator())
+            .Insert(0f, _moneyBoard!.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 

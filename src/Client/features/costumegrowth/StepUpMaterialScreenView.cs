@@ -4,16 +4,29 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The step-up material screen's named parts: its layer, the costume list's spot, the money board's, and
-/// the base information board (the base's name, level and sense rate).</summary>
-public sealed record StepUpMaterialScreenParts(Panel Camera, Transform ListRoot, Transform MoneyBoardRoot, Label BaseNameLabel, Label BaseLevelLabel, Label BaseSenseRateLabel);
+/// the base information board (the base's thumbnail, level and sense rate), which slides in from the left.</summary>
+public sealed record StepUpMaterialScreenParts(Panel Camera, Transform ListRoot, Transform MoneyBoardRoot, Transform BaseInfoBoardTween, Transform ThumbnailRoot,
+    Label BaseLevelLabel, Label BaseSenseRateLabel);
 
 public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
 {
     public const string LevelKey = "Costume_Level";
     public const string SenseRateKey = "Costume_SenseRate";
     public const int ListDepth = 30;
+    public const float InfoBoardSlideDistance = 500f;
+    public const float ThumbnailScale = 0.55f;
 
     public StepUpMaterialScreenParts Parts { get; } = parts;
+
+    /// <summary>The base information board's slide; the view has no other motion.</summary>
+    public CostumeGrowthViewMotion InfoBoardMotion { get; } = new CostumeGrowthViewMotion().Slide(parts.BaseInfoBoardTween, InfoBoardSlideDistance, false);
+
+    /// <summary>The info board at its height for this display, off to the left for its show.</summary>
+    public void InitializeInfoBoard()
+    {
+        Parts.BaseInfoBoardTween.LocalPosition = Parts.BaseInfoBoardTween.LocalPosition with { Y = CostumeGrowthViewMotion.InfoBoardY() };
+        InfoBoardMotion.Initialize();
+    }
 
     public static StepUpMaterialScreenParts Build(Transform screen)
     {
@@ -21,21 +34,24 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
         var t = root.Transform;
         // The boards reach a little over the list's last row, so they draw above it.
         var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
-        var info = ViewKit.Plate(boards, "BaseInfoBoard", new Size(440, 72), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(300f, -286f), depth: 60).Transform;
+        var tween = ViewKit.Group(boards, "BaseInfoBoardTween");
+        var info = ViewKit.Plate(tween, "BaseInfoBoard", new Size(440, 72), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(300f, -286f), depth: 60).Transform;
+        var thumbnail = ViewKit.Group(info, "Thumbnail", at: new(-180f, 0f));
+        thumbnail.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         return new StepUpMaterialScreenParts(
             Camera: root,
             ListRoot: ViewKit.Group(t, "CostumeList"),
             MoneyBoardRoot: CostumeMoneyBoardView.CompactRoot(boards),
-            BaseNameLabel: ViewKit.Label(info, "Name", 20, at: new(0f, 16f), depth: 61, color: DialogUi.TextColor, width: 420),
-            BaseLevelLabel: ViewKit.Label(info, "Level", 20, at: new(-100f, -16f), depth: 61, color: DialogUi.TextColor, width: 200),
-            BaseSenseRateLabel: ViewKit.Label(info, "SenseRate", 20, at: new(100f, -16f), depth: 61, color: DialogUi.TextColor, width: 200));
+            BaseInfoBoardTween: tween,
+            ThumbnailRoot: thumbnail,
+            BaseLevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, 16f), depth: 61, color: DialogUi.TextColor, width: 300),
+            BaseSenseRateLabel: ViewKit.Label(info, "SenseRate", 20, at: new(40f, -16f), depth: 61, color: DialogUi.TextColor, width: 300));
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
     public void SetBaseCostume(PlayerCostumeModel baseCostume)
     {
-        Parts.BaseNameLabel.Text = StringUtillity.ToEllipsisText(baseCostume.FullName, 20) ?? string.Empty;
         Parts.BaseLevelLabel.Text = Localisation.Format(LevelKey, baseCostume.Level, baseCostume.LevelMax);
         Parts.BaseSenseRateLabel.Text = Localisation.Format(SenseRateKey, baseCostume.SenseRate, baseCostume.SenseRateMax);
     }

@@ -26,9 +26,15 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         _view = new StepUpPreviewScreenView(StepUpPreviewScreenView.Build(Transform));
+        View.Motion.Initialize();
         yield return base.Initialize();
         View.Parts.StepUpButton.OnClickedListener = OnStepUpButtonClicked;
-        View.Parts.ChangeButton.OnClickedListener = OpenMaterialScreen;
+        var material = View.Parts.MaterialBoard;
+        material.ChangeButton.OnClickedListener = OpenMaterialScreen;
+        material.Thumbnail.SetSeType(SystemSe.EnterWeak);
+        material.Thumbnail.OnTappedListner = _ => OpenMaterialScreen();
+        material.Thumbnail.OnLongTappedListner = OnMaterialThumbnailLongTapped;
+        View.Parts.BaseBoard.Character3dAreaButton.OnClickedListener = OnCharacter3dAreaButtonClicked;
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
         Refresh();
@@ -42,7 +48,7 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         BaseCostume = costume;
         MaterialCostume = StepUpUtility.ChooseFirstMaterial(costume);
         Refresh();
-        View.Parts.Character3d.Load(costume, UiCharacter3dEnum.SizeType.S);
+        View.Parts.BaseBoard.Character3d.Load(costume, UiCharacter3dEnum.SizeType.S);
     }
 
     public void SetMaterialCostumeData(PlayerCostumeModel costume)
@@ -73,6 +79,20 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         if (BaseCostume is not { } baseCostume) return;
         var material = MaterialCostume;
         StartRoutine(MoveEnumerator<StepUpMaterialScreenPresenter>(OutGameEnum.ScreenState.StepUpMaterial, p => p?.SetCostumesData(baseCostume, material)));
+    }
+
+    /// <summary>The material's details, without the protect button: the material is about to be used.</summary>
+    public void OnMaterialThumbnailLongTapped(CostumeThumbnailPresenter thumbnail)
+    {
+        if (MaterialCostume is not { } material) return;
+        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(material, new CostumeDetailDialogUtility.OpenParam { IsProtectButtonActive = false }));
+    }
+
+    /// <summary>A tap on the base's character goes back to the top to pick another base.</summary>
+    public void OnCharacter3dAreaButtonClicked()
+    {
+        if (IsSteppingUp) return;
+        OnBackButtonClicked();
     }
 
     public void OnStepUpButtonClicked()
@@ -115,17 +135,17 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     IEnumerator ShowEnumerator()
     {
-        View.Parts.Character3d.SetActive(true);
+        View.Parts.BaseBoard.Character3d.SetActive(true);
         Refresh();
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.Motion.ShowEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.Motion.HideEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
         View.SetCameraActive(false);
-        View.Parts.Character3d.SetActive(false);
+        View.Parts.BaseBoard.Character3d.SetActive(false);
     }
 
     public override void SetHeader() => StepUpTopScreenPresenter.SetStepUpHeader(Header, HeaderTextKey);
@@ -134,7 +154,7 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     protected override void OnDestroy()
     {
-        _view?.Parts.Character3d.Destroy();
+        _view?.Parts.BaseBoard.Character3d.Destroy();
         base.OnDestroy();
     }
 }

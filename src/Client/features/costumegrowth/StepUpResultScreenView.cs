@@ -1,62 +1,70 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The step-up result's named parts: the result board's spot, the step now and before, the notice that
-/// the figure's highest step rose, the money board's node, and the base-change and step-up-again buttons.</summary>
-public sealed record StepUpResultScreenParts(
-    Panel Camera,
-    Transform ResultBoardRoot,
-    Transform Character3dArea,
-    CostumeGrowthCharacter3d Character3d,
-    Label StepLabel,
-    Label MaxStepUpLabel,
-    Transform MoneyBoardRoot,
-    VelmoButton BaseChangeButton,
-    VelmoButton StepUpMoreButton);
+/// <summary>The step-up result's named parts: the shared result layout, its own filmed 3D character, the pop, and
+/// the root of the step-up effect.</summary>
+public sealed record StepUpResultScreenParts(CostumeGrowthResultParts Result, CostumeGrowthCharacter3d Character3d, ResultPopAnimationView PopAnimation,
+    Transform StepUpEffectRoot);
 
 public sealed class StepUpResultScreenView(StepUpResultScreenParts parts)
 {
-    public const string StepAfterKey = "Costume_StepUpStepAfter";
-    public const string MaxStepUpKey = "Costume_StepUpMaxStepUp";
+    public const string PopKey = "Costume_StepUpSuccessPop";
     public const string BaseChangeKey = "Costume_StepUpBaseChangeButton";
     public const string StepUpMoreKey = "Costume_StepUpMoreButton";
+    public const string StepUpMoreEnableButtonPath = CostumeGrowthResultLayout.MoreEnableButtonPath;
+    public const string StepUpMoreDisableButtonPath = CostumeGrowthResultLayout.MoreDisableButtonPath;
+    const string StepUpEffectName = "StepUpEffect";
 
     public StepUpResultScreenParts Parts { get; } = parts;
 
+    public CostumeGrowthViewMotion Motion { get; } = CostumeGrowthResultLayout.Motion(parts.Result);
+
+    public VelmoButton BaseChangeButton => Parts.Result.BaseChangeButton;
+
+    public VelmoButton StepUpMoreButton => Parts.Result.MoreButton;
+
+    /// <summary>The effect made by the last step-up that raised the figure's highest step, if any.</summary>
+    public SceneObject? StepUpEffect { get; private set; }
+
     public static StepUpResultScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "StepUpResultRoot", depth: 20);
-        var t = root.Transform;
-        var up = new Color(1f, 0.45f, 0.3f, 1f);
-        var side = ViewKit.Plate(t, "StepBoard", new Size(400, 100), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(-330f, 185f), depth: 3).Transform;
-        var maxUp = ViewKit.Label(side, "MaxStepUp", 22, Localisation.Get(MaxStepUpKey), at: new(0f, -25f), depth: 4, color: up, width: 360);
-        var character3dArea = ViewKit.Group(t, "Character3dArea", at: new(-315f, 0f));
-        maxUp.SceneObject.SetActive(false);
-        return new StepUpResultScreenParts(
-            Camera: root,
-            ResultBoardRoot: ViewKit.Group(t, "ResultBoard", at: new(255f, -14f)),
-            Character3dArea: character3dArea,
-            Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2, CostumeGrowthCharacter3d.ResultStagePosition),
-            StepLabel: ViewKit.Label(side, "Step", 28, at: new(0f, 15f), depth: 4, color: DialogUi.TextColor, width: 360),
-            MaxStepUpLabel: maxUp,
-            MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
-            BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(BaseChangeKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(-430, -120), depth: 5),
-            StepUpMoreButton: DialogUi.Button(t, "StepUpMoreButton", Localisation.Get(StepUpMoreKey), new Size(200, 60), DialogUi.PrimaryButtonColor, at: new(-200, -120), depth: 5));
+        var result = CostumeGrowthResultLayout.Build(screen, "StepUpResultRoot", BaseChangeKey, "StepUpMoreButton", StepUpMoreKey);
+        return new StepUpResultScreenParts(result,
+            Character3d: CostumeGrowthCharacter3d.Create(result.Character3dArea, depth: 2, CostumeGrowthCharacter3d.ResultStagePosition),
+            PopAnimation: CostumeGrowthResultLayout.Pop(result.Camera, "StepUpPop", PopKey, new Color(1f, 0.45f, 0.3f, 1f)),
+            StepUpEffectRoot: ViewKit.Group(result.Camera.Transform, "StepUpEffectRoot"));
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Result.Camera.SceneObject.SetActive(isActive);
 
-    public void SetSteps(CostumeParameterData start, CostumeParameterData end)
-    {
-        Parts.StepLabel.Text = Localisation.Format(StepAfterKey, start.Step, end.Step);
-        Parts.MaxStepUpLabel.SceneObject.SetActive(end.Step > start.MaxStep);
-    }
+    public void SetStepUpMoreEnabled(bool isEnabled) => CostumeGrowthResultLayout.SetMoreButtonDisable(Parts.Result, !isEnabled);
 
-    public void SetStepUpMoreEnabled(bool isEnabled)
+    /// <summary>A burst at the icon of the step just reached, a little below it, above the screen's widgets.</summary>
+    public void CreateStepUpEffect(int step)
     {
-        Parts.StepUpMoreButton.SetDisabled(!isEnabled);
-        if (Parts.StepUpMoreButton.SceneObject.GetComponent<Widget>() is { } plate) plate.Alpha = isEnabled ? 1f : 0.5f;
+        var icons = Parts.Result.InfoIcons.Step?.Icons;
+        if (icons is null || step < 1 || step > icons.Count) return;
+        var root = Parts.StepUpEffectRoot;
+        var world = icons[step - 1].Transform.Position;
+        var local = root.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
+        root.LocalPosition = new Vector3(local.X, local.Y - 30f, 1000f);
+        if (StepUpEffect.IsAlive()) SceneObject.Destroy(StepUpEffect!);
+        var effect = new SceneObject(StepUpEffectName, root.SceneObject) { Layer = UiLayers.Interface };
+        var ps = effect.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = true;
+        ps.Loop = false;
+        ps.Duration = 1f;
+        ps.EmissionRate = 0f;
+        ps.Bursts = [new ParticleBurst(0f, 40)];
+        ps.Shape = ParticleShape.Sphere;
+        ps.StartLifetime = 0.8f;
+        ps.StartSpeed = 120f;
+        ps.StartSize = 10f;
+        ps.StartColor = new Color(1f, 0.85f, 0.4f, 1f);
+        StepUpEffect = effect;
     }
 }

@@ -27,6 +27,7 @@ public sealed class StepUpTopScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         _view = new StepUpTopScreenView(StepUpTopScreenView.Build(Transform));
+        View.Motion.Initialize();
         yield return base.Initialize();
         _tutorial = SceneObject.AddComponent<StepUpTopPlayTutorialPresenter>();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpTopScreenView.ListDepth);
@@ -81,14 +82,16 @@ public sealed class StepUpTopScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator(IEnumerator? tutorial)
     {
         View.SetCameraActive(true);
-        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator());
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.Motion.ShowEnumerator()).Insert(0f, CostumeList.ShowEnumerator())
+            .Insert(0f, MoneyBoard.ShowEnumerator());
         if (tutorial is not null) sequence.Insert(0f, tutorial);
         yield return sequence.Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, View.Motion.HideEnumerator())
+            .Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 

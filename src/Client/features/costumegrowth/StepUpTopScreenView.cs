@@ -14,6 +14,9 @@ public sealed class StepUpTopScreenView(StepUpTopScreenParts parts)
 
     public StepUpTopScreenParts Parts { get; } = parts;
 
+    /// <summary>The view's show and hide: the cannot-step-up board, when it is up, scales like a dialog.</summary>
+    public CostumeGrowthViewMotion Motion { get; } = new CostumeGrowthViewMotion().DialogBoard(parts.CanNotStepUpBoard.Transform);
+
     public static StepUpTopScreenParts Build(Transform screen)
     {
         var (camera, listRoot, moneyBoardRoot, board) = CostumeGrowthTopLayout.Build(screen, "StepUpTopRoot", "CanNotStepUpBoard", CanNotStepUpKey);

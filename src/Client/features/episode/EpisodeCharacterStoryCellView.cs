@@ -5,7 +5,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The named parts of a story of a group's tree.</summary>
-public sealed record EpisodeCharacterStoryCellParts(TextureWidget Background, VelmoButton Button, Label StoryLabel, Label ReleasedLabel, SpriteWidget KeyIcon,
+public sealed record EpisodeCharacterStoryCellParts(SpriteWidget Background, VelmoButton Button, Label StoryLabel, Label ReleasedLabel, SpriteWidget KeyIcon,
     Label KeyCountLabel, SceneObject LockBadge, SceneObject NewBadge, HintBalloon HintBalloon);
 
 /// <summary>One story of a group's tree: its number (or the special mark), its keys while it is locked, the new
@@ -23,15 +23,15 @@ public sealed class EpisodeCharacterStoryCellView : PartsView<EpisodeCharacterSt
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
 
     /// <summary>The background and key icon of each key kind.</summary>
-    public static (string Background, string KeyIcon, Color Color)? GetKeyTypeLook(MasterEnum.EpisodeKeyType keyType) => keyType switch
+    public static (string Background, string KeyIcon)? GetKeyTypeLook(MasterEnum.EpisodeKeyType keyType) => keyType switch
     {
-        MasterEnum.EpisodeKeyType.Gold => ("list_title_gl", "icon_epikey_gd", new Color(1f, 0.86f, 0.45f, 1f)),
-        MasterEnum.EpisodeKeyType.Silver => ("list_title_sv", "icon_epikey_sv", new Color(0.86f, 0.88f, 0.93f, 1f)),
-        MasterEnum.EpisodeKeyType.Bronze => ("list_title_br", "icon_epikey_br", new Color(0.9f, 0.7f, 0.55f, 1f)),
+        MasterEnum.EpisodeKeyType.Gold => ("list_title_gl", "icon_epikey_gd"),
+        MasterEnum.EpisodeKeyType.Silver => ("list_title_sv", "icon_epikey_sv"),
+        MasterEnum.EpisodeKeyType.Bronze => ("list_title_br", "icon_epikey_br"),
         _ => null,
     };
 
-    public TextureWidget Background => Parts.Background;
+    public SpriteWidget Background => Parts.Background;
 
     /// <summary>The background the cell shows for its key kind.</summary>
     public string BackgroundName { get; private set; } = string.Empty;
@@ -44,7 +44,7 @@ public sealed class EpisodeCharacterStoryCellView : PartsView<EpisodeCharacterSt
     {
         if (GetKeyTypeLook(keyType) is not { } look) return;
         BackgroundName = look.Background;
-        Parts.Background.Color = look.Color;
+        Parts.Background.SpriteName = look.Background;
         Parts.KeyIcon.SpriteName = look.KeyIcon;
     }
 
@@ -81,7 +81,7 @@ public sealed class EpisodeCharacterStoryCellView : PartsView<EpisodeCharacterSt
     {
         var root = ViewKit.Node(parent, name);
         var r = root.Transform;
-        var background = ViewKit.Plate(r, "Background", new Size(CellWidth, CellHeight), new Color(0.9f, 0.9f, 0.95f, 1f), depth: 2);
+        var background = WidgetTemplateUtility.SlicedSprite(r, "Background", string.Empty, CellWidth, CellHeight, 2);
         var button = WidgetTemplateUtility.Button(background, SystemSe.EnterWeak);
         var story = ViewKit.Label(r, "Story", fontSize: 22, at: new(0f, 20f), depth: 4, color: s_text, width: CellWidth - 16);
         var released = ViewKit.Label(r, "Released", fontSize: 16, text: Localisation.Get(ReleasedTextKey), at: new(0f, -18f), depth: 4, color: s_text);

@@ -4,7 +4,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The named parts of a story row.</summary>
-public sealed record EpisodeStoryCellParts(TextureWidget Background, VelmoButton Button, Label StoryNumLabel, Label StoryTitleLabel, Widget LockBadge, SceneObject NewBadge,
+public sealed record EpisodeStoryCellParts(SpriteWidget Background, VelmoButton Button, Label StoryNumLabel, Label StoryTitleLabel, Widget LockBadge, SceneObject NewBadge,
     HintBalloon HintBalloon);
 
 /// <summary>One story row: number and title, the lock and its hint while the story cannot be read, the new badge,
@@ -16,14 +16,12 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase<EpisodeStory
     public const int CellWidth = 480;
     public const int CellHeight = 86;
 
-    static readonly Color s_blue = new(0.85f, 0.9f, 1f, 1f);
-    static readonly Color s_pink = new(1f, 0.87f, 0.92f, 1f);
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_lock = new(0.35f, 0.33f, 0.45f, 0.9f);
     const float HintRight = 155f;
     const float HintY = 16f;
 
-    public TextureWidget Background => Parts.Background;
+    public SpriteWidget Background => Parts.Background;
 
     /// <summary>The background the row shows: <see cref="BlueBackgroundName"/> or <see cref="PinkBackgroundName"/>.</summary>
     public string BackgroundName { get; private set; } = BlueBackgroundName;
@@ -44,7 +42,7 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase<EpisodeStory
         parts.NewBadge.SetActive(story.IsNew && !story.IsDisabled);
         SetDisabled(story.IsDisabled);
         BackgroundName = story.StoryType == EpisodeEnum.StoryType.Figure ? PinkBackgroundName : BlueBackgroundName;
-        parts.Background.Color = BackgroundName == PinkBackgroundName ? s_pink : s_blue;
+        parts.Background.SpriteName = BackgroundName;
     }
 
     // The hint ends left of the lock mark on the number's line, so it covers neither the title nor the mark.
@@ -67,7 +65,7 @@ public sealed class EpisodeStoryCellView : ListReusableCellViewBase<EpisodeStory
         cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
         var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
-        var background = ViewKit.Plate(a, "Background", new Size(CellWidth, CellHeight - 8), s_blue, depth: 1);
+        var background = WidgetTemplateUtility.SlicedSprite(a, "Background", BlueBackgroundName, CellWidth, CellHeight - 8, 1);
         var button = WidgetTemplateUtility.Button(background, SystemSe.EnterWeak);
         button.IsListCell = true;
         var number = ViewKit.Label(a, "StoryNum", fontSize: 18, at: new(-150f, 16f), depth: 3, color: s_text, width: 150);

@@ -27,6 +27,8 @@ public sealed class EventDifficultyDecidedMusicBoardView(EventDifficultyDecidedM
 
     public static readonly Color UndecidedMusicNameColor = new(153 / 255f, 153 / 255f, 153 / 255f, 1f);
 
+    static readonly Color s_musicNameBandColor = new(0.22f, 0.17f, 0.3f, 1f);
+
     /// <summary>From the start of the reveal to its listener: flash, bounce, mask out and the badge stamps.</summary>
     public const float DecideAnimationSeconds = 1.2f;
 
@@ -50,6 +52,8 @@ public sealed class EventDifficultyDecidedMusicBoardView(EventDifficultyDecidedM
         var jacket = ViewKit.Picture(jacketRoot, "JacketTexture", new Size(240, 240), depth: 4);
         var mask = ViewKit.Plate(jacketRoot, "JacketMask", new Size(240, 240), Color.White, depth: 5);
         var light = ViewKit.Plate(jacketRoot, "JacketLight", new Size(260, 260), new Color(1f, 0.95f, 0.6f, 0.5f), depth: 1);
+        // The song's name takes its suit's pale background colour: it reads on a dark band, not on the white plate.
+        ViewKit.Plate(f, "MusicNameBand", new Size(340, 42), s_musicNameBandColor, at: new(0f, -80f), depth: 3);
         var name = ViewKit.Label(f, "MusicName", fontSize: 26, at: new(0f, -80f), depth: 4, color: UndecidedMusicNameColor, width: 330);
         var vocal = ViewKit.Label(f, "VocalName", fontSize: 18, at: new(0f, -120f), depth: 4, color: DialogUi.SubTextColor);
         vocal.Overflow = TextOverflow.ClampContent;

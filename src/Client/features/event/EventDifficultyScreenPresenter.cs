@@ -13,9 +13,11 @@ namespace Velmo;
 [Screen(OutGameEnum.ScreenState.EventDifficulty, VelmoTemplateManager.Category.Event, "EventDifficultyScreen")]
 public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
 {
+    static readonly Hook<Func<LocalPvpReturnData, IStageChallengeHelper>> s_pvpChallengeHelper = new("EventDifficultyScreenPresenter.PvpChallengeHelper");
+
     /// <summary>The rival battle's stage calls over its saved stage select; the composition root hands them over, as
     /// the rival battle stands above the screens it shares.</summary>
-    public static Func<LocalPvpReturnData, IStageChallengeHelper>? PvpChallengeHelper { get; set; }
+    public static Func<LocalPvpReturnData, IStageChallengeHelper> PvpChallengeHelper { get => s_pvpChallengeHelper.Value; set => s_pvpChallengeHelper.Value = value; }
 
     readonly CompositeDisposable _bindings = new();
     EventDifficultyScreenView? _view;

@@ -44,7 +44,6 @@ public sealed class EventTopCommonUiView
     static readonly Color s_ink = new(0.22f, 0.18f, 0.34f, 1f);
     static readonly Color s_board = new(1f, 1f, 1f, 1f);
     static readonly Color s_button = new(0.55f, 0.5f, 0.85f, 1f);
-    static readonly Color s_live = new(0.95f, 0.45f, 0.55f, 1f);
 
     public EventTopCommonUiView(EventTopCommonUiParts parts)
     {
@@ -91,7 +90,7 @@ public sealed class EventTopCommonUiView
         var noti = ViewKit.Group(episodeButton.Transform.Parent!, "EpisodeNotiRoot", at: new(60f, 30f));
 
         var liveRoot = ViewKit.Group(root.Transform, "LiveButtonRoot", at: new(380f, -150f));
-        var live = ViewKit.Button(liveRoot, "LiveButton", Localisation.Get(LiveButtonKey), new Size(260, 88), s_live, depth: 6);
+        var live = LiveButton(liveRoot);
         var liveDisable = ViewKit.Label(liveRoot, "LiveButtonDisableLabel", fontSize: 20, at: new(0f, 60f), depth: 8, color: s_ink, width: 280);
 
         var tapMe = ViewKit.Picture(root.Transform, "LimitedCostumeTexture", new Size(320, 320), at: new(120f, 60f), depth: 3);
@@ -100,6 +99,24 @@ public sealed class EventTopCommonUiView
         tapMeButton.TintsTarget = false;
         return new EventTopCommonUiParts(root, header, date, left, ranking, point, rankingButton, rewardButton, ruleButton, episodeButton, noti, live,
             liveDisable, tapMe, tapMeButton);
+    }
+
+    public const string LiveButtonEnableSprite = "btn_live";
+    public const string LiveButtonDisableSprite = "btn_live_dsb";
+
+    /// <summary>The live button is its plate sprite, which the button swaps for the disabled one while it is off.</summary>
+    static Button LiveButton(Transform parent)
+    {
+        var plate = WidgetTemplateUtility.Sprite(parent, "LiveButton", LiveButtonEnableSprite, 260, 88, 6);
+        plate.Kind = SpriteKind.Sliced;
+        var label = ViewKit.Label(plate.Transform, "Label", 28, Localisation.Get(LiveButtonKey), depth: 7, color: Color.White, width: 240);
+        label.Effect = TextEffect.Shadow;
+        label.EffectColor = new Color(0f, 0f, 0f, 0.35f);
+        plate.SceneObject.AddComponent<HitBox>();
+        var button = plate.SceneObject.AddComponent<Button>();
+        button.NormalSprite = LiveButtonEnableSprite;
+        button.DisabledSprite = LiveButtonDisableSprite;
+        return button;
     }
 
     // Each button sits on a root of its own, which pops in and out.

@@ -191,7 +191,7 @@ public sealed class FriendListScreenView(FriendListScreenParts parts)
         Parts.EmptyBoardLabel.Text = Localisation.Get(emptyKey);
         Parts.CountTitleLabel.Text = Localisation.Get(titleKey);
         UiAnimationManager.InitializeAlphaIn(Parts.CountBoard);
-        Parts.EmptyBoard.Transform.LocalScale = Vector3.Zero;
+        UiAnimationManager.InitializeToastScaleIn(Parts.EmptyBoard.Transform);
     }
 
     public void SetItems(int count, int limit)
@@ -203,7 +203,8 @@ public sealed class FriendListScreenView(FriendListScreenParts parts)
     public void ShowEmptyBoard()
     {
         Parts.EmptyBoard.SetActive(true);
-        UiAnimationManager.DialogScaleIn(Parts.EmptyBoard.Transform);
+        UiAnimationManager.InitializeToastScaleIn(Parts.EmptyBoard.Transform);
+        UiAnimationManager.ToastScaleIn(Parts.EmptyBoard.Transform);
     }
 
     public IEnumerator ShowEnumerator()
@@ -213,7 +214,7 @@ public sealed class FriendListScreenView(FriendListScreenParts parts)
 
     public IEnumerator HideEnumerator()
     {
-        UiAnimationManager.ButtonScaleOut(Parts.EmptyBoard.Transform);
+        UiAnimationManager.ToastScaleOut(Parts.EmptyBoard.Transform);
         yield return UiAnimationManager.AlphaOut(Parts.CountBoard).UntilFinished();
     }
 }
@@ -333,7 +334,8 @@ public sealed class FriendListScreenPresenter : FriendUserListScreenPresenterBas
     void SetUserListEvents()
     {
         SetRowEvents(withRequest: false);
-        if (windowPresenter?.FriendRequestDirector is not { } director) return;
+        if (windowPresenter is not { } window) return;
+        var director = window.FriendRequestDirector;
         director.OnFriendRemoveCompletedListener = code => StartRoutine(RemoveWithToastEnumerator(code, FriendReleasedKey));
         director.OnFriendRequestCancelCompletedListener = code => StartRoutine(RemoveWithToastEnumerator(code, FriendCanceledKey));
         director.OnFriendAcceptCompletedListener = code => StartRoutine(RemoveWithToastEnumerator(code, FriendAcceptedKey));
@@ -346,6 +348,8 @@ public sealed class FriendListScreenPresenter : FriendUserListScreenPresenterBas
         {
             if (error == (int)ApiStatusEnum.InfoErrorType.FriendNotFound) RemoveTargetItemModel(code, true);
         };
+        // Set here too: the listener another screen left would act for a screen no longer shown.
+        director.OnFriendListButtonClickedListener = () => StartRoutine(window.PullOutToFriendListEnumerator());
     }
 
     /// <summary>The other player's status changed elsewhere: a row that no longer belongs here goes.</summary>

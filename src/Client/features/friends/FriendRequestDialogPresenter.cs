@@ -29,6 +29,11 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
             thumbnail.Model.ReplaceData(new PlayerCostumeModel(figure, null));
         }
 
+        FriendView.LeaderSkill.Initialize();
+        FriendView.LeaderSkill.SetSkill(model.Data.CurrentValue?.LeaderFigureInfo is { } leader
+            ? SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(new CostumeModel(leader.FigureId))
+            : new SkillDetailPartsModel.SkillInfo());
+
         FriendView.SetFooterButtons(model.FooterButtons);
         _buttonViews = [.. FriendView.Buttons];
         _bindings.Clear();

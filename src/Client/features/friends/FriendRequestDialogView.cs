@@ -7,7 +7,10 @@ namespace Velmo;
 /// <summary>The friend confirmation's named parts.</summary>
 public sealed record FriendRequestDialogParts(
     Label HeaderTitle,
+    SpriteWidget CharacterBg,
+    TextureWidget CharacterBgPattern,
     Transform ThumbnailParent,
+    SkillDetailPartsPresenter LeaderSkill,
     Label Nickname,
     Label Rank,
     Label LastLoginTime,
@@ -31,6 +34,10 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
     const float InfoCenter = InfoLeft + (InfoWidth / 2f);
     const float CaptionGap = 16f;
     const float FactsY = 30f;
+    const int CardWidth = 720;
+    const int CardHeight = 230;
+    const float CardY = 45f;
+    const string LeaderSkillCaptionKey = "UserList_LeaderSkill";
 
     readonly List<VelmoButton> _buttons = [];
 
@@ -45,17 +52,28 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
 
     public IReadOnlyList<string> Texts => [Parts.HeaderTitle.Text, Parts.Nickname.Text, Parts.Rank.Text, Parts.LastLoginTime.Text, Parts.Comment.Text];
 
+    public SkillDetailPartsPresenter LeaderSkill => Parts.LeaderSkill;
+
     [DialogTemplate(DialogEnum.DialogType.FriendRequest)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FriendRequestDialogPresenter), Width, DefaultHeight + 120);
         var p = plate.Transform;
+        // The card behind the leader and the facts takes the suit of the leader's costume, as a list row does.
+        var characterBg = WidgetTemplateUtility.Sprite(p, "CharacterBg", string.Empty, CardWidth, CardHeight, 11, y: CardY);
+        var characterBgPattern = ViewKit.Node(p, "CharacterBgPattern", at: new(0f, CardY)).AddComponent<TextureWidget>();
+        characterBgPattern.SetDimensions(CardWidth - 16, CardHeight - 16);
+        characterBgPattern.Depth = 11;
+        characterBgPattern.Alpha = 0.5f;
         // The facts stand in one column right of the leader, centred on it; each caption sits just before its value.
         var rank = Fact(p, "Rank", "UserProfile_RankCaption", InfoLeft, captionWidth: 80, valueWidth: 60, fontSize: 24);
         var lastLogin = Fact(p, "LastLoginTime", "UserProfile_LastLoginCaption", InfoLeft + 170, captionWidth: 140, valueWidth: 150, fontSize: 22);
         var parts = new FriendRequestDialogParts(
             HeaderTitle: DialogUi.Text(p, "HeaderTitle", 28, width: 640, at: new(0, 200)),
+            CharacterBg: characterBg,
+            CharacterBgPattern: characterBgPattern,
             ThumbnailParent: ViewKit.Group(p, "ThumbnailParent", at: new(-260f, 35f)),
+            LeaderSkill: LeaderSkillPart(p),
             Nickname: ViewKit.PlayerText(DialogUi.Text(p, "Nickname", 28, width: InfoWidth, at: new(InfoCenter, 90))),
             Rank: rank,
             LastLoginTime: lastLogin,
@@ -65,6 +83,25 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
         var view = Attach<FriendRequestDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<FriendRequestDialogPresenter>().SetView(view);
         return root;
+    }
+
+    /// <summary>The leader's skill under the card: a caption, then the skill's name and description or a dash.</summary>
+    static SkillDetailPartsPresenter LeaderSkillPart(Transform plate)
+    {
+        var o = ViewKit.Node(plate, "LeaderSkill", at: new(0f, -112f));
+        var caption = DialogUi.Text(o.Transform, "Caption", 18, width: 160, at: new(-260f, 10f), color: DialogUi.SubTextColor);
+        caption.Text = Localisation.Get(LeaderSkillCaptionKey);
+        var name = DialogUi.Text(o.Transform, "Name", 22, width: InfoWidth, at: new(InfoCenter, 10f));
+        name.Alignment = TextAlignment.Left;
+        var description = DialogUi.Text(o.Transform, "Description", 16, width: InfoWidth, at: new(InfoCenter, -16f), color: DialogUi.SubTextColor);
+        description.Alignment = TextAlignment.Left;
+        var none = DialogUi.Text(o.Transform, "None", 22, width: InfoWidth, at: new(InfoCenter, 10f));
+        none.Alignment = TextAlignment.Left;
+        none.Text = "－";
+        var view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(o, new SkillDetailParts(NameLabel: name, Description: description, None: none.SceneObject));
+        var presenter = o.AddComponent<SkillDetailPartsPresenter>();
+        presenter.View = view;
+        return presenter;
     }
 
     /// <summary>A caption, right-aligned, and its value, left-aligned, a small gap apart from <paramref name="left"/>.</summary>
@@ -120,5 +157,26 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
         if (TitleKey(data.FriendStatusType) is { } key) Parts.HeaderTitle.Text = Localisation.Get(key);
 
         Parts.LastLoginTime.Text = TimeUtility.GetLastLoginTimeText(data.LastLoginTime);
+        SetCategoryBackground(data.LeaderFigureInfo);
+    }
+
+    void SetCategoryBackground(FigureInfo? leader)
+    {
+        Utility.ReleaseUITexture(Parts.CharacterBgPattern);
+        if (leader is null)
+        {
+            Parts.CharacterBg.SpriteName = string.Empty;
+            return;
+        }
+
+        var category = new CostumeModel(leader.FigureId).Category;
+        Parts.CharacterBg.SpriteName = SpriteNameUtility.GetNonTapCategoryListBackground(category);
+        Parts.CharacterBgPattern.Texture = UiTextureManager.GetCategoryPatternTexture(category);
+    }
+
+    protected override void OnDestroy()
+    {
+        Utility.ReleaseUITexture(Parts.CharacterBgPattern);
+        base.OnDestroy();
     }
 }

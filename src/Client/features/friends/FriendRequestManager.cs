@@ -6,7 +6,7 @@ namespace Velmo;
 /// <summary>
 /// The five friend operations of a screen: request, withdraw, accept, reject and remove. The request from a card,
 /// the withdrawal, the rejection and the removal ask first in a dialog showing the other player; results go back
-/// to the screen's listeners once the dialogs have closed. A failure with no reaction of its own still says so.
+/// to the screen's listeners once the dialogs have closed.
 /// </summary>
 public sealed class FriendRequestManager : MonoBase
 {
@@ -20,7 +20,6 @@ public sealed class FriendRequestManager : MonoBase
     public const string ErrorApplyAlreadyReceivedKey = "Friend_Error_ApplyAlreadyReceived";
     public const string ErrorAlreadyFriendKey = "Friend_Error_AlreadyFriend";
     public const string ErrorApplyNotFoundOrGuestFriendLimitKey = "Friend_Error_ApplyNotFound_Or_GuestFriendLimit";
-    public const string ErrorOtherKey = "Friend_Error_Other";
 
     public Action<string>? OnFriendRequestCompletedListener { get; set; }
     public Action<string>? OnFriendRequestConfirmCancelListener { get; set; }
@@ -88,7 +87,7 @@ public sealed class FriendRequestManager : MonoBase
             {
                 FriendMyFriendLimit => LimitDialog(playerCode, windowState, FriendEnum.ApiType.Accept, OnFriendAcceptErrorListener),
                 FriendNotFound or FriendGuestFriendLimit => ErrorDialog(ErrorApplyNotFoundOrGuestFriendLimitKey, playerCode, code, OnFriendAcceptErrorListener),
-                _ => OtherFailure(null, code),
+                _ => OtherFailure(null),
             })));
 
     void OpenConfirmation(FriendRequestDialogModel model, string actionKey, DialogEnum.FooterButtonType actionType, Action? onCancel,
@@ -140,7 +139,7 @@ public sealed class FriendRequestManager : MonoBase
         FriendMyFriendLimit => LimitDialog(playerCode, windowState, FriendEnum.ApiType.Request, OnFriendRequestErrorListener),
         FriendApplyAlreadyReceived => ErrorDialog(ErrorApplyAlreadyReceivedKey, playerCode, code, OnFriendRequestErrorListener),
         FriendGuestFriendLimit or FriendGuestReceiveLimit => ErrorDialog(ErrorGuestFriendLimitOrGuestReceiveLimitKey, playerCode, code, OnFriendRequestErrorListener),
-        _ => OtherFailure(dialog, code),
+        _ => OtherFailure(dialog),
     };
 
     delegate IEnumerator FriendCall(string playerCode, Action success, Action<int> failed);
@@ -156,18 +155,14 @@ public sealed class FriendRequestManager : MonoBase
             yield break;
         }
 
-        yield return named?.Invoke(failure) ?? OtherFailure(dialog, failure);
+        yield return named?.Invoke(failure) ?? OtherFailure(dialog);
     }
 
-    /// <summary>A failure without its own reaction: the confirmation closes and, unless the request layer has
-    /// already shown its own dialog, a plain error with the code says the operation did not go through.</summary>
-    static IEnumerator OtherFailure(DialogPresenterBase? dialog, int code)
+    /// <summary>A failure without its own reaction only closes the confirmation; the request layer has already
+    /// shown what went wrong with the connection or the server.</summary>
+    static IEnumerator OtherFailure(DialogPresenterBase? dialog)
     {
         if (dialog is not null) yield return CloseThen(dialog, true, null);
-        if (code == ApiManager.InfoCodeErrorFatalStatus) yield break;
-        yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, error =>
-            error.SetModel(new SingleTextDialogModel(Localisation.Format(ErrorOtherKey, code), DialogEnum.FooterButtonType.Primary, Localisation.Get(DialogButtonOkKey),
-                () => Run(CloseThen(error, true, null)), SystemSe.EnterWeak, false, null)));
     }
 
     /// <summary>The error text with one OK; OK closes it with every dialog beneath, then tells the screen.</summary>

@@ -367,7 +367,7 @@ public sealed class FriendSearchResultScreenView(FriendSearchResultScreenParts p
     public void Initialize()
     {
         UiAnimationManager.InitializeAlphaIn(Parts.CountBoard);
-        Parts.EmptyBoard.Transform.LocalScale = Vector3.Zero;
+        UiAnimationManager.InitializeToastScaleIn(Parts.EmptyBoard.Transform);
     }
 
     public void SetItems(int count)
@@ -379,13 +379,13 @@ public sealed class FriendSearchResultScreenView(FriendSearchResultScreenParts p
 
     public IEnumerator ShowEnumerator()
     {
-        if (IsEmpty) UiAnimationManager.DialogScaleIn(Parts.EmptyBoard.Transform);
+        if (IsEmpty) UiAnimationManager.ToastScaleIn(Parts.EmptyBoard.Transform);
         yield return UiAnimationManager.AlphaIn(Parts.CountBoard).UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        if (IsEmpty) UiAnimationManager.ButtonScaleOut(Parts.EmptyBoard.Transform);
+        if (IsEmpty) UiAnimationManager.ToastScaleOut(Parts.EmptyBoard.Transform);
         yield return UiAnimationManager.AlphaOut(Parts.CountBoard).UntilFinished();
     }
 }
@@ -496,7 +496,7 @@ public sealed class FriendSearchResultScreenPresenter : FriendUserListScreenPres
     IEnumerator ToFriendListEnumerator()
     {
         if (windowPresenter is not { } window) yield break;
-        yield return window.MoveEnumerator<FriendListScreenPresenter>(OutGameEnum.ScreenState.FriendList, null, true, false);
+        yield return window.PullOutToFriendListEnumerator();
     }
 
     void ChangeWithToast(string playerCode, MasterEnum.FriendStatusType status, string toastKey)

@@ -162,6 +162,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     public override IEnumerator OnBackIn(OutGameEnum.ScreenState prevState)
     {
         View.SetCameraEnabled(true);
+        Character3d.SetPartialLoadingVisible(true);
         if (prevState != OutGameEnum.ScreenState.FriendSearch || ShownCostume is null)
         {
             Character3d.SetVisible(true);
@@ -206,6 +207,7 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     public override IEnumerator OnMoveOut(OutGameEnum.ScreenState nextState)
     {
         yield return base.OnMoveOut(nextState);
+        Character3d.SetPartialLoadingVisible(false);
         if (nextState == OutGameEnum.ScreenState.FriendSearch) yield break;
         View.SetCameraEnabled(false);
         RemoveCharacter();

@@ -33,6 +33,22 @@ public sealed class FriendWindowPresenter : HeaderWindowPresenterBase
         yield return MoveEnumerator(OutGameEnum.ScreenState.FriendList);
     }
 
+    /// <summary>Leaves only the bottom screen (the top) under the current one, so that a move from the current screen
+    /// to the friends list ends as top, list.</summary>
+    public void PullOutScreens()
+    {
+        if (PopScreenWithoutDestroy() is not { } current) return;
+        while (ScreenCount > 1) PopScreen();
+        PushScreen(current);
+    }
+
+    /// <summary>The friend-limit dialog's friend-list button, from the screen that opened it.</summary>
+    public IEnumerator PullOutToFriendListEnumerator()
+    {
+        PullOutScreens();
+        yield return MoveEnumerator<FriendListScreenPresenter>(OutGameEnum.ScreenState.FriendList, null, true, false);
+    }
+
     /// <summary>The other player's profile closed back into this window with that player's status as it is now.</summary>
     public void PassParamOnCloseIn(string playerCode, MasterEnum.FriendStatusType status)
     {

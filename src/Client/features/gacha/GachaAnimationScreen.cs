@@ -10,8 +10,12 @@ namespace Velmo;
 /// <summary>The cut-scene's parts: the 3D stage and the picture it is filmed into; over it the drawn costume's name
 /// plate, poster, rarity bar and stars, the new-character badge, and the skip buttons.</summary>
 public sealed record GachaAnimationScreenParts(Panel Root, GachaAnimationStage Stage3d, TextureWidget Film, Transform Stage, TextureWidget Poster,
-    TextureWidget NamePicture, Label NameLabel, Label CostumeLabel, Label RarityBar, IReadOnlyList<Label> Stars, Label NewCharacterBadge,
-    VelmoButton SkipCharacterButton, VelmoButton SkipAllButton, Label OpeningLabel);
+    Transform CardNameAnchor, Transform CardNameRoot, TextureWidget CardNamePlate, TextureWidget NamePicture, Label NameLabel, Label CostumeLabel, Label RarityBar,
+    Transform StarRoot, IReadOnlyList<Label> Stars, Label NewCharacterBadge, VelmoButton SkipCharacterButton, VelmoButton SkipAllButton, Label OpeningLabel)
+{
+    /// <summary>The widgets that take the drawn costume's suit colour: the name plate's face and the costume name's outline.</summary>
+    public IReadOnlyList<Widget> CategoryWidgets { get; } = [CardNamePlate, CostumeLabel];
+}
 
 public sealed class GachaAnimationScreenView
 {
@@ -27,6 +31,19 @@ public sealed class GachaAnimationScreenView
     public const int AppearMotionId = 32;
     public const float AppearTransition = 0.1f;
     public const int SphereFloatDelayTime = 3000;
+    public const float AppearVoiceDelay = 0.4f;
+    public const float FourThreeRatio = 1.3333334f;
+    public const float SixteenNineRatio = 1.7777778f;
+    // The name plate's slide, at 4:3 and at 16:9, in the plate anchor's units; the anchor stands this far left of
+    // the screen's left edge so that the plate ends where the layout puts it.
+    static readonly Vector2 s_cardNameTween43 = new(831f, 900f);
+    static readonly Vector2 s_cardNameTween169 = new(978f, 1047f);
+    const float CardNameAnchorOffset = -809f;
+    const float StarRootX43 = 197.5f;
+    const float StarRootX169 = 78f;
+    const float BarTweenDuration = 0.3f;
+    const float StarPopDuration = 0.27f;
+    const float StarPunchDuration = 0.3f;
 
     static readonly Dictionary<GachaEnum.CurTainType, Color> s_curtainTint = new()
     {
@@ -37,6 +54,12 @@ public sealed class GachaAnimationScreenView
     };
 
     readonly List<int> _voicedNewCharacters = [];
+    readonly List<Tween> _barTweens = [];
+    readonly List<Tween> _starTweens = [];
+    readonly ParticleSystem?[] _characterBackEffects = new ParticleSystem?[4];
+    readonly ParticleSystem?[] _stillEffects = new ParticleSystem?[2];
+    ParticleSystem? _firstEffect;
+    Tween? _cardNameTween;
     Tween? _posterTween;
     readonly Dictionary<GachaEnum.CurTainType, Texture2D> _curtainTextures = [];
 
@@ -61,6 +84,14 @@ public sealed class GachaAnimationScreenView
 
     public IReadOnlyDictionary<GachaEnum.CurTainType, Texture2D> CurtainTextures => _curtainTextures;
 
+    /// <summary>The opening effect loaded for this draw.</summary>
+    public ParticleSystem? FirstEffect => _firstEffect;
+
+    /// <summary>The sparkles behind a character, by rarity 1 to 4, once loaded.</summary>
+    public IReadOnlyList<ParticleSystem?> CharacterBackEffects => _characterBackEffects;
+
+    public IReadOnlyList<ParticleSystem?> StillEffects => _stillEffects;
+
     public static GachaAnimationScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "GachaAnimationRoot", depth: 300, covering: true);
@@ -71,16 +102,23 @@ public sealed class GachaAnimationScreenView
         var opening = ViewKit.Label(r, "OpeningLabel", 40, text: Localisation.Get(OpeningKey), at: new(0f, -230f), depth: 310, color: Color.White);
         var stage = ViewKit.Group(r, "Stage");
         var poster = ViewKit.Picture(stage, "PosterWide", new Size(760, 428), depth: 303);
-        var name = ViewKit.Picture(stage, "CharacterNameTexture", new Size(360, 60), at: new(-330f, -200f), depth: 307);
-        var nameLabel = ViewKit.Label(stage, "CharacterNameLabel", 22, at: new(-330f, -158f), depth: 308, color: Color.White);
-        var costumeLabel = ViewKit.Label(stage, "CostumeNameLabel", 24, at: new(-330f, -248f), depth: 308, color: Color.White);
+        // The name plate slides in from its anchor at the screen's left edge; what it carries stands inside it.
+        var anchor = ViewKit.Group(stage, "CardNameAnchor");
+        var cardName = ViewKit.Group(anchor, "CardNameRoot", at: new(s_cardNameTween169.Y, -200f));
+        var plate = ViewKit.Plate(cardName, "CardNamePlate", new Size(400, 150), Color.White, at: new(0f, -5f), depth: 306);
+        var name = ViewKit.Picture(cardName, "CharacterNameTexture", new Size(360, 60), depth: 307);
+        var nameLabel = ViewKit.Label(cardName, "CharacterNameLabel", 22, at: new(0f, 42f), depth: 308, color: Color.White);
+        var costumeLabel = ViewKit.Label(cardName, "CostumeNameLabel", 24, at: new(0f, -48f), depth: 308, color: Color.White);
+        costumeLabel.Effect = TextEffect.Outline;
         var bar = ViewKit.Label(stage, "RarityBar", 24, at: new(330f, -200f), depth: 308, color: new Color(1f, 0.85f, 0.4f, 1f));
+        var starRoot = ViewKit.Group(stage, "StarRoot", at: new(StarRootX169, 0f));
         var stars = new List<Label>();
-        for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(stage, "Star" + k, 40, text: "★", at: new(261f + (k * 46f), -245f), depth: 309, color: new Color(1f, 0.9f, 0.3f, 1f)));
+        for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(starRoot, "Star" + k, 40, text: "★", at: new(183f + (k * 46f), -245f), depth: 309, color: new Color(1f, 0.9f, 0.3f, 1f)));
         var badge = ViewKit.Label(stage, "NewCharacterBadge", 24, text: Localisation.Get(NewCharacterKey), at: new(-330f, -122f), depth: 309, color: ColorConst.WarningRed);
         var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), new Size(180, 56), DialogUi.PrimaryButtonColor, at: new(460, -270), depth: 320);
         var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), new Size(150, 48), DialogUi.NormalButtonColor, at: new(475, 282), depth: 320);
-        return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, name, nameLabel, costumeLabel, bar, stars, badge, skipCharacter, skipAll, opening);
+        return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, anchor, cardName, plate, name, nameLabel, costumeLabel, bar, starRoot, stars, badge,
+            skipCharacter, skipAll, opening);
     }
 
     public void Initialize()
@@ -129,6 +167,49 @@ public sealed class GachaAnimationScreenView
 
         yield return sequence.GetEnumerator();
     }
+
+    /// <summary>The opening of the draw's best rarity and every other effect of the cut-scene, each under its parent,
+    /// hidden until played; the still bursts and the background stars too.</summary>
+    public IEnumerator LoadEffects(GachaEnum.GachaType type, IEnumerable<CostumeModel> costumes)
+    {
+        GachaAnimationEffects.EnsureRegistered();
+        var stage = Parts.Stage3d;
+        var loads = new RoutineSequence(Parts.Root)
+            .Insert(0f, LoadEffect(GachaAnimationEffects.GetFirstEffectName(type, costumes), stage.GetEffectTransform(GachaEnum.EffectTransformIndex.First), e => _firstEffect = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.CharacterBackEffectRarity1, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.CharacterBackEffectLowRarity),
+                e => _characterBackEffects[0] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.CharacterBackEffectRarity2, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.CharacterBackEffectLowRarity),
+                e => _characterBackEffects[1] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.CharacterBackEffectRarity3, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.CharacterBackEffectHighRarity),
+                e => _characterBackEffects[2] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.CharacterBackEffectRarity4, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.CharacterBackEffectHighRarity),
+                e => _characterBackEffects[3] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.BgStarEffectName, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.BackgroundStar), null))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.StillEffectRarity3, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.Still), e => _stillEffects[0] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.StillEffectRarity4, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.Still), e => _stillEffects[1] = e));
+        yield return loads.GetEnumerator();
+    }
+
+    /// <summary>One effect: loaded by name, made under its parent keeping its placement, hidden, and handed on.</summary>
+    public static IEnumerator LoadEffect(string name, Transform parent, Action<ParticleSystem?>? onComplete)
+    {
+        SceneObject? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(name), t => template = t);
+        ParticleSystem? effect = null;
+        if (template.IsAlive() && parent.IsAlive())
+        {
+            var instance = SceneObject.Instantiate(template!, parent, false);
+            instance.Name = name;
+            instance.SetActive(false);
+            effect = instance.GetComponent<ParticleSystem>();
+        }
+
+        SystemUtility.SafeCall(onComplete, effect);
+    }
+
+    /// <summary>The background stars, which shine for the whole cut-scene.</summary>
+    public SceneObject? BackgroundStars =>
+        Parts.Stage3d.GetEffectTransform(GachaEnum.EffectTransformIndex.BackgroundStar).Find(GachaAnimationEffects.BgStarEffectName)?.SceneObject;
 
     public IEnumerator SetBackgroundTexture(GachaEnum.GachaType type)
     {
@@ -191,16 +272,18 @@ public sealed class GachaAnimationScreenView
     /// <summary>The opening's sparkles and ring-spin sound; the sphere's sound follows after its delay.</summary>
     public IEnumerator PlayEffectFirstList()
     {
-        PlayEffect(Parts.Stage3d.FirstEffect, false);
+        PlayEffect(_firstEffect, false);
+        BackgroundStars?.SetActive(true);
         MainSoundManager.PlaySystemSe(SystemSe.RingSpin);
         for (var t = 0f; t < SphereFloatDelayTime / 1000f; t += Time.DeltaTime) yield return null;
         MainSoundManager.PlaySystemSe(SystemSe.SphereFloat);
     }
 
-    public void StopEffectFirstList() => PlayEffect(Parts.Stage3d.FirstEffect, true);
+    public void StopEffectFirstList() => PlayEffect(_firstEffect, true);
 
-    static void PlayEffect(ParticleSystem effect, bool isStop)
+    static void PlayEffect(ParticleSystem? effect, bool isStop)
     {
+        if (effect is null || !effect.IsAlive()) return;
         effect.Stop();
         effect.Clear();
         if (isStop)
@@ -215,25 +298,25 @@ public sealed class GachaAnimationScreenView
 
     public void ShowRarityEffect(int rarity)
     {
-        if (rarity is >= 1 and <= 4) PlayEffect(Parts.Stage3d.CharacterBackEffects[rarity - 1], false);
+        if (rarity is >= 1 and <= 4) PlayEffect(_characterBackEffects[rarity - 1], false);
     }
 
     /// <summary>Stops the character-back sparkles and the still bursts before the next costume.</summary>
     public void ResetEffect()
     {
-        foreach (var effect in Parts.Stage3d.CharacterBackEffects) PlayEffect(effect, true);
+        foreach (var effect in _characterBackEffects) PlayEffect(effect, true);
         ResetStillEffect();
     }
 
     public void ResetStillEffect()
     {
-        foreach (var effect in Parts.Stage3d.StillEffects) PlayEffect(effect, true);
+        foreach (var effect in _stillEffects) PlayEffect(effect, true);
     }
 
     /// <summary>The still cut-in: the wide poster rises over the stage with the burst of its rarity.</summary>
     public void PlayStillObjects(int rarity)
     {
-        PlayEffect(Parts.Stage3d.StillEffects[rarity == 3 ? 0 : 1], false);
+        PlayEffect(_stillEffects[rarity == 3 ? 0 : 1], false);
         if (Parts.Poster.Texture is null) return;
         Parts.Poster.SceneObject.SetActive(true);
         _posterTween?.Kill();
@@ -265,7 +348,89 @@ public sealed class GachaAnimationScreenView
         SetPosterWideHeight();
         Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);
         var isFirst = IsFirstAppearance(_voicedNewCharacters, characterId, reward.IsNewCharacter);
+        Parts.Root.StartRoutine(PlayAppearVoiceAfter(reward, isFirst));
+    }
+
+    /// <summary>The voice comes a moment after the character shows; the timer ends with the view.</summary>
+    static IEnumerator PlayAppearVoiceAfter(GachaRewardModel reward, bool isFirst)
+    {
+        for (var t = 0f; t < AppearVoiceDelay; t += Time.DeltaTime) yield return null;
         PlayAppearVoice(reward, isFirst);
+    }
+
+    /// <summary>The suit's colour on the plate's face and the costume name's outline; other widgets keep theirs.</summary>
+    public void ChangeCategoryColor(MasterEnum.CategoryType category)
+    {
+        var color = ColorUtility.GetCategoryColor(category);
+        foreach (var widget in Parts.CategoryWidgets)
+        {
+            if (widget is TextureWidget texture) texture.Color = color;
+            else if (widget is Label label) label.EffectColor = color;
+        }
+    }
+
+    /// <summary>Where the screen's shape lies between 4:3 (0) and 16:9 (1).</summary>
+    public static float GetDeviceRatioDiff()
+    {
+        var ratio = DisplaySizeManager.GetWidth() / (float)DisplaySizeManager.GetHeight();
+        Log.Info("Ratio : " + FourThreeRatio + " " + SixteenNineRatio + " " + ratio);
+        return Math.Clamp((ratio - FourThreeRatio) / (SixteenNineRatio - FourThreeRatio), 0f, 1f);
+    }
+
+    /// <summary>The name plate's slide, from x to y, for this screen's shape.</summary>
+    public static Vector2 GetCardNameRootTween(float ratioDiff) => Vector2.Lerp(s_cardNameTween43, s_cardNameTween169, ratioDiff);
+
+    public static float GetStarRootPositionX(float ratioDiff) => StarRootX43 + ((StarRootX169 - StarRootX43) * ratioDiff);
+
+    /// <summary>The name plate slides along x from its start to its end for this screen's shape, keeping its height.</summary>
+    public void PlayCardNameRootTween()
+    {
+        var tween = GetCardNameRootTween(GetDeviceRatioDiff());
+        Parts.CardNameAnchor.LocalPosition = new Vector3((-DisplaySizeManager.GetWidth() / 2f) + CardNameAnchorOffset, 0f, 0f);
+        var root = Parts.CardNameRoot;
+        _cardNameTween?.Kill();
+        root.LocalPosition = root.LocalPosition with { X = tween.X };
+        _cardNameTween = root.TweenLocalX(tween.Y, GachaUtility.GetTiming(GachaEnum.TimingState.CartianOpenedDuration) / 4f).WithEase(Ease.CubicOut);
+        _cardNameTween.Play();
+    }
+
+    /// <summary>Tween group 0 of the bar: it opens out from its centre and fades in.</summary>
+    public void ResetBarAnimObjects()
+    {
+        foreach (var tween in _barTweens) tween.Kill();
+        _barTweens.Clear();
+        Parts.RarityBar.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        Parts.RarityBar.Alpha = 0f;
+    }
+
+    public void PlayBarAnimObjects()
+    {
+        ResetBarAnimObjects();
+        _barTweens.Add(Parts.RarityBar.Transform.TweenScale(Vector3.One, BarTweenDuration).WithEase(Ease.CubicOut));
+        _barTweens.Add(TweenShortcutUtility.DOAlpha(Parts.RarityBar, 1f, BarTweenDuration));
+        foreach (var tween in _barTweens) tween.Play();
+    }
+
+    /// <summary>The stars' tween groups: 0 drops each one in from twice its size as the curtain opens, 1 gives them
+    /// all a beat once it has opened.</summary>
+    public void ResetStarAnimObjects(int group)
+    {
+        foreach (var tween in _starTweens) tween.Kill();
+        _starTweens.Clear();
+        foreach (var star in Parts.Stars) star.Transform.LocalScale = group == 0 ? new Vector3(2f, 2f, 1f) : Vector3.One;
+    }
+
+    public void PlayStarAnimObjects(int group)
+    {
+        ResetStarAnimObjects(group);
+        foreach (var star in Parts.Stars)
+        {
+            var tween = group == 0
+                ? star.Transform.TweenScale(Vector3.One, StarPopDuration).WithEase(Ease.BackOut)
+                : star.Transform.TweenScale(new Vector3(1.25f, 1.25f, 1f), StarPunchDuration / 2f).WithEase(Ease.CubicOut).Loop(2, LoopMode.PingPong);
+            tween.Play();
+            _starTweens.Add(tween);
+        }
     }
 
     /// <summary>Whether this appearance of a new character is its first in the cut-scene (it then gets the profile voice).</summary>
@@ -308,9 +473,11 @@ public sealed class GachaAnimationScreenView
         for (var k = 0; k < Parts.Stars.Count; k++) Parts.Stars[k].SceneObject.SetActive(k < rarity);
     }
 
+    /// <summary>Every star at the alpha given, their row placed for this screen's shape.</summary>
     public void ResetStars(float alpha)
     {
         foreach (var star in Parts.Stars) star.Alpha = alpha;
+        Parts.StarRoot.LocalPosition = new Vector3(GetStarRootPositionX(GetDeviceRatioDiff()), 0f, 0f);
     }
 
     public void ShowBarStarPanel()
@@ -411,6 +578,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         yield return CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(costumes, true, null);
         var type = ResultData!.GachaType;
         var loaders = new RoutineSequence(this);
+        loaders.Insert(0f, View.LoadEffects(type, costumes.ConvertAll(static c => (CostumeModel)c)));
         loaders.Insert(0f, View.LoadCartainTexture(type, costumes.ConvertAll(static c => (CostumeModel)c)));
         loaders.Insert(0f, View.SetBackgroundTexture(type));
         yield return loaders.GetEnumerator();
@@ -496,18 +664,26 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         var reward = AnimationRewardList[index];
         var rarity = RarityOf(index);
         View.ResetBarStarPanel();
+        if (reward.Costume is { } shown) View.ChangeCategoryColor(shown.Category);
         View.ShowCharaOne(CacheList, index, reward);
         yield return Wait(GachaEnum.TimingState.EffectDuration);
         MainSoundManager.PlaySystemSe(SystemSe.CurtainOpen);
         View.ShowRarityEffect(rarity);
         View.ShowRarityBar(rarity);
         View.ResetStars(0f);
+        View.ResetBarAnimObjects();
+        View.ResetStillObjects();
+        View.ResetStarAnimObjects(0);
         View.SetStarRarity(rarity);
         View.ShowBarStarPanel();
         yield return Wait(GachaEnum.TimingState.CartianClosedDuration);
-        View.SetSkipCharacterButtonActive(true);
+        View.PlayBarAnimObjects();
+        View.PlayCardNameRootTween();
+        View.PlayStarAnimObjects(0);
         StartRoutine(View.PlayStarAlphaAnimation());
+        View.SetSkipCharacterButtonActive(true);
         yield return Wait(GachaEnum.TimingState.CartianOpenedDuration);
+        View.PlayStarAnimObjects(1);
         if (rarity is 3 or 4)
         {
             yield return Wait(GachaEnum.TimingState.SteelCutinBeginWait);

@@ -27,7 +27,7 @@ public sealed class GachaAnimationStage
     static readonly Vector3 s_cameraFar = new(0f, 2.1f, -8.5f);
 
     GachaAnimationStage(UiCharacter3dRenderStage film, Transform characterParent, SceneAnimation one, SceneAnimation multi, Material curtain,
-        IReadOnlyList<SceneObject> lights, Material backgroundLong, Material backgroundShort, ParticleSystem first, IReadOnlyList<ParticleSystem> rarity, IReadOnlyList<ParticleSystem> still)
+        IReadOnlyList<SceneObject> lights, Material backgroundLong, Material backgroundShort, IReadOnlyList<Transform?> effectParents)
     {
         Film = film;
         CharacterParent = characterParent;
@@ -37,9 +37,7 @@ public sealed class GachaAnimationStage
         CurtainLights = lights;
         BackgroundLong = backgroundLong;
         BackgroundShort = backgroundShort;
-        FirstEffect = first;
-        CharacterBackEffects = rarity;
-        StillEffects = still;
+        EffectParents = effectParents;
     }
 
     public UiCharacter3dRenderStage Film { get; }
@@ -62,13 +60,11 @@ public sealed class GachaAnimationStage
 
     public Material BackgroundShort { get; }
 
-    public ParticleSystem FirstEffect { get; }
+    /// <summary>Where the particle effects hang, indexed by <see cref="GachaEnum.EffectTransformIndex"/> (no parent at 3).</summary>
+    public IReadOnlyList<Transform?> EffectParents { get; }
 
-    /// <summary>The sparkles behind a character, by rarity 1 to 4.</summary>
-    public IReadOnlyList<ParticleSystem> CharacterBackEffects { get; }
-
-    /// <summary>The still cut-in's bursts for rarity 3 and 4.</summary>
-    public IReadOnlyList<ParticleSystem> StillEffects { get; }
+    public Transform GetEffectTransform(GachaEnum.EffectTransformIndex index) =>
+        EffectParents[(int)index] ?? throw new ArgumentOutOfRangeException(nameof(index), index, "No effect hangs there");
 
     public static GachaAnimationStage Create(TextureWidget picture)
     {
@@ -112,19 +108,12 @@ public sealed class GachaAnimationStage
             lights.Add(light);
         }
 
-        var first = Sparkles(root, "FirstEffect", new Vector3(0f, 0.9f, -1.7f), new Color(1f, 0.9f, 0.6f, 1f), 60f, true);
-        var rarity = new List<ParticleSystem>
-        {
-            Sparkles(root, "CharacterBackEffectRarity1", new Vector3(0f, 1f, 0.6f), new Color(0.7f, 0.85f, 1f, 1f), 14f, true),
-            Sparkles(root, "CharacterBackEffectRarity2", new Vector3(0f, 1f, 0.6f), new Color(0.6f, 1f, 0.7f, 1f), 22f, true),
-            Sparkles(root, "CharacterBackEffectRarity3", new Vector3(0f, 1f, 0.6f), new Color(1f, 0.6f, 1f, 1f), 40f, true),
-            Sparkles(root, "CharacterBackEffectRarity4", new Vector3(0f, 1f, 0.6f), new Color(1f, 0.85f, 0.3f, 1f), 70f, true),
-        };
-        var still = new List<ParticleSystem>
-        {
-            Sparkles(root, "StillEffectRarity3", new Vector3(0f, 1.2f, -1.5f), new Color(1f, 0.7f, 1f, 1f), 90f, false),
-            Sparkles(root, "StillEffectRarity4", new Vector3(0f, 1.2f, -1.5f), new Color(1f, 0.9f, 0.4f, 1f), 140f, false),
-        };
+        var effectParents = new Transform?[6];
+        effectParents[(int)GachaEnum.EffectTransformIndex.First] = EffectParent(root, "First", new Vector3(0f, 0.9f, -1.7f));
+        effectParents[(int)GachaEnum.EffectTransformIndex.CharacterBackEffectHighRarity] = EffectParent(root, "CharacterBackEffectHighRarity", new Vector3(0f, 1f, 0.6f));
+        effectParents[(int)GachaEnum.EffectTransformIndex.CharacterBackEffectLowRarity] = EffectParent(root, "CharacterBackEffectLowRarity", new Vector3(0f, 1f, 0.6f));
+        effectParents[(int)GachaEnum.EffectTransformIndex.BackgroundStar] = EffectParent(root, "BackgroundStar", new Vector3(0f, 2f, 3.5f));
+        effectParents[(int)GachaEnum.EffectTransformIndex.Still] = EffectParent(root, "Still", new Vector3(0f, 1.2f, -1.5f));
 
         var one = root.AddComponent<SceneAnimation>();
         one.AddState(SingleClip());
@@ -133,7 +122,7 @@ public sealed class GachaAnimationStage
         one.Enabled = false;
         multi.Enabled = false;
         ShowOpeningPose(root.Transform);
-        return new GachaAnimationStage(film, characterParent, one, multi, curtain, lights, backgroundLong, backgroundShort, first, rarity, still);
+        return new GachaAnimationStage(film, characterParent, one, multi, curtain, lights, backgroundLong, backgroundShort, effectParents);
     }
 
     /// <summary>The opening: the camera comes down from afar onto the closed curtain while the ring spins and the
@@ -221,26 +210,11 @@ public sealed class GachaAnimationStage
         return o;
     }
 
-    static ParticleSystem Sparkles(SceneObject parent, string name, Vector3 at, Color colour, float rate, bool loop)
+    static Transform EffectParent(SceneObject root, string name, Vector3 at)
     {
-        var o = new SceneObject(name, parent);
+        var o = new SceneObject(name, root);
         o.Transform.LocalPosition = at;
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Loop = loop;
-        ps.Duration = loop ? 2f : 0.6f;
-        ps.EmissionRate = rate;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.9f;
-        ps.StartLifetime = 1.1f;
-        ps.StartSpeed = 0.4f;
-        ps.StartSize = 0.06f;
-        ps.StartSizeMax = 0.14f;
-        ps.StartColor = colour;
-        ps.SimulationSpace = ParticleSimulationSpace.Local;
-        o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false };
-        o.SetActive(false);
-        return ps;
+        return o.Transform;
     }
 
     public void SetActive(bool active)

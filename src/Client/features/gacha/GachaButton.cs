@@ -52,18 +52,13 @@ public sealed class GachaPremiumButtonModel : GachaButtonModel;
 public sealed class GachaNormalButtonModel : GachaButtonModel;
 
 /// <summary>A draw button's widgets: the plate, the top labels, the count and the total cost.</summary>
-public sealed record GachaButtonParts(Transform Root, VelmoButton Button, TextureWidget Background, IReadOnlyList<Label> TopLabels, Label? DrawCountLabel, Label? XLabel,
+public sealed record GachaButtonParts(Transform Root, VelmoButton Button, SpriteWidget Background, IReadOnlyList<Label> TopLabels, Label? DrawCountLabel, Label? XLabel,
     Label? TotalCostLabel, Label? PaidLabel);
 
 /// <summary>A draw button's view: colours and pictures follow the enabled state; the count and cost follow the draw.</summary>
 public sealed class GachaButtonView
 {
     public const string PaidLabelKey = "Gacha_PaidOnly";
-
-    static readonly Color s_bluePlate = new(0.35f, 0.62f, 0.95f, 1f);
-    static readonly Color s_whitePlate = new(0.97f, 0.96f, 0.98f, 1f);
-    // Dark enough that the greyed labels (light grey, or white on a blue button) still read on it.
-    static readonly Color s_disabledPlate = new(0.56f, 0.56f, 0.56f, 1f);
 
     public GachaButtonView(GachaButtonParts parts, GachaEnum.GachaButtonBackgroundColor color)
     {
@@ -77,7 +72,7 @@ public sealed class GachaButtonView
     public GachaEnum.GachaButtonBackgroundColor BackgroundColor { get; private set; }
 
     /// <summary>The plate's picture name: "btn_priM" or "btn_nrmM", with "_dsb" while disabled.</summary>
-    public string BackgroundSpriteName { get; private set; } = "";
+    public string BackgroundSpriteName => Parts.Background.SpriteName ?? "";
 
     public Action? OnButtonClickedListener { get; set; }
 
@@ -85,8 +80,9 @@ public sealed class GachaButtonView
     public static GachaButtonParts Build(Transform parent, string name, Vector2 at, Size size, int topLabelCount, bool withPaidLabel, int depth = 20)
     {
         var root = ViewKit.Group(parent, name, at: at);
-        var button = DialogUi.Button(root, "Button", "", new Size(size.Width, size.Height), s_whitePlate, depth: depth);
-        var background = button.SceneObject.GetComponent<TextureWidget>()!;
+        var background = WidgetTemplateUtility.Sprite(root, "Button", SpriteButtonPlate.NormalSpriteName, size.Width, size.Height, depth);
+        background.Kind = SpriteKind.Sliced;
+        var button = WidgetTemplateUtility.Button(background);
         var top = new List<Label>();
         for (var i = 0; i < topLabelCount; i++) top.Add(ViewKit.Label(button.Transform, "TopLabel" + i, 20, at: new(0f, size.Height / 2f - 18f), depth: depth + 2));
         var count = ViewKit.Label(button.Transform, "DrawCountLabel", 28, at: new(-size.Width / 4f, 2f), depth: depth + 2);
@@ -157,8 +153,7 @@ public sealed class GachaButtonView
     public void SetBackgroundSprite(bool enable)
     {
         var blue = BackgroundColor == GachaEnum.GachaButtonBackgroundColor.Blue;
-        BackgroundSpriteName = (blue ? "btn_priM" : "btn_nrmM") + (enable ? "" : "_dsb");
-        Parts.Background.Color = !enable ? s_disabledPlate : blue ? s_bluePlate : s_whitePlate;
+        Parts.Background.SpriteName = (blue ? SpriteButtonPlate.PrimarySpriteName : SpriteButtonPlate.NormalSpriteName) + (enable ? "" : SpriteButtonPlate.DisabledSuffix);
     }
 
     /// <summary>The top labels side by side, centred as a group.</summary>

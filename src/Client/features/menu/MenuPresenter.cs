@@ -12,7 +12,7 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
 {
     public const float HiddenY = MenuView.HiddenY;
 
-    static IMenuFeatureDestinations? s_features;
+    static readonly Hook<IMenuFeatureDestinations> s_features = new("MenuPresenter.Features");
 
     MenuView? _view;
     NotiPresenter? _menuButtonNotiPresenter;
@@ -22,8 +22,8 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
     /// <summary>The items' destinations in the windows above the shell; the composition registers them before anything runs.</summary>
     public static IMenuFeatureDestinations Features
     {
-        get => s_features ?? throw new InvalidOperationException("The menu's " + nameof(Features) + " are not registered: the composition registers them at start-up.");
-        set => s_features = value;
+        get => s_features.Value;
+        set => s_features.Value = value;
     }
 
     public MenuView View => _view ?? throw new InvalidOperationException("The menu is not initialised.");

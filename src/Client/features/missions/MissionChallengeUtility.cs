@@ -70,9 +70,11 @@ public static class MissionChallengeUtility
         TransitionManager.Instance.RequestTransition(scene, data);
     }
 
+    static readonly Hook<Action> s_moveRoomRemodel = new("MissionChallengeUtility.MoveRoomRemodel");
+
     /// <summary>Moves the room on to its remodel screen; the composition root hands it over, as the room stands above
     /// the missions.</summary>
-    public static Action? MoveRoomRemodel { get; set; }
+    public static Action MoveRoomRemodel { get => s_moveRoomRemodel.Value; set => s_moveRoomRemodel.Value = value; }
 
     public static IEnumerator CloseDialogAndMoveRemodelEnumerator()
     {

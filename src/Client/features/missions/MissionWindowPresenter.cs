@@ -97,8 +97,7 @@ public sealed class MissionWindowPresenter : HeaderWindowPresenterBase
         ]);
     }
 
-    /// <summary>Cleared main and daily missions, and the cleared birthday missions of the groups the birthday tab shows
-    /// (a badge for a mission no page offers would lead nowhere).</summary>
+    /// <summary>Cleared main and daily missions, and every cleared birthday mission of the player.</summary>
     public static (int Main, int Daily, int Birthday) CountTabNotis(PlayerMissionManager missions)
     {
         int main = 0, daily = 0, birthday = 0;
@@ -109,12 +108,8 @@ public sealed class MissionWindowPresenter : HeaderWindowPresenterBase
             else if (mission.Category == MasterEnum.MissionCategoryType.Daily) daily++;
         }
 
-        foreach (var group in missions.BirthdayMissionGroupList)
-        {
-            if (group.AllMissions.Count != MissionConst.AllBirthdayMissionCount) continue;
-            foreach (var mission in group.AllMissions)
-                if (mission.Status == MasterEnum.MissionStatusType.Cleared) birthday++;
-        }
+        foreach (var mission in missions.PlayerBirthdayMissionList)
+            if (mission.Status == MasterEnum.MissionStatusType.Cleared) birthday++;
 
         return (main, daily, birthday);
     }

@@ -18,18 +18,21 @@ public static class RaidCommentBalloonView
         var root = ViewKit.Group(anchor, isShout ? "ShoutRoot" : isOneLine ? "OneLineRoot" : "TwoLineRoot");
         var plate = ViewKit.Plate(root, "Balloon", size: new Size(300, isOneLine ? 56 : 84), color: isShout ? new Color(1f, 0.85f, 0.3f, 1f) : new Color(1f, 1f, 1f, 0.95f), depth: 4);
         var label = ViewKit.Label(root, "Comment", fontSize: isShout ? 26 : 20, text: comment.Comment ?? string.Empty, depth: 6, color: ColorConst.Text, width: 280);
+        // Unseen until its first breath fades it in.
+        plate.Alpha = 0f;
+        label.Alpha = 0f;
         return new RaidCommentBalloonParts(root, plate, label);
     }
 }
 
 /// <summary>The audience's comments on a set list, one balloon per anchor: entry i goes to anchor i, and comments
 /// beyond the anchors are not shown.</summary>
-public sealed class RaidCommentBalloonGroupPresenter(IReadOnlyList<Transform> commentRoots) : IDisposable
+public sealed class RaidCommentBalloonGroupPresenter(IReadOnlyList<Transform> commentRoots, Random? random = null) : IDisposable
 {
     readonly List<Label> _balloons = [];
     readonly List<TextureWidget> _plates = [];
     readonly List<Tween> _pulses = [];
-    readonly Random _random = new();
+    readonly Random _random = random ?? new Random();
 
     public IReadOnlyList<Transform> CommentRoots { get; } = commentRoots;
 
@@ -62,10 +65,10 @@ public sealed class RaidCommentBalloonGroupPresenter(IReadOnlyList<Transform> co
             var plate = _plates[i];
             var root = label.Transform.Parent!;
             var breath = Tweens.Timeline()
-                .At(0f, root.TweenScale(1.2f, 1f))
+                .At(0f, root.TweenScale(1.2f, 1f).WithEase(Ease.Linear))
                 .At(0f, plate.TweenAlpha(1f, 0.6f).WithEase(Ease.QuadOut))
                 .At(0f, label.TweenAlpha(1f, 0.6f).WithEase(Ease.QuadOut))
-                .At(1f, root.TweenScale(1f, 1f))
+                .At(1f, root.TweenScale(1f, 1f).WithEase(Ease.Linear))
                 .At(1.4f, plate.TweenAlpha(0.4f, 0.6f).WithEase(Ease.QuadIn))
                 .At(1.4f, label.TweenAlpha(0.4f, 0.6f).WithEase(Ease.QuadIn))
                 .WithDelay(1f + (2f * _random.NextSingle()))

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
@@ -51,8 +52,9 @@ public sealed class RaidEncoreCellModel
 
 /// <summary>An encore cell's parts: the song, the countdown, and the request part (friend and support button) or the
 /// encore part (festival level and supporters).</summary>
-public sealed record RaidEncoreCellParts(Transform Root, TextureWidget Background, Label MusicTitleLabel, Label RemainingTimeLabel, Transform RequestRoot,
-    Label NicknameLabel, Label RankLabel, Label FriendRibbon, VelmoButton SupportButton, Transform EncoreRoot, Label FesLevelLabel, Label SupporterCountLabel);
+public sealed record RaidEncoreCellParts(Transform Root, SpriteWidget Background, TextureWidget BackgroundPattern, TextureWidget MusicTexture, Label MusicTitleLabel,
+    Label RemainingTimeLabel, Transform RequestRoot, Transform ThumbnailRoot, Label NicknameLabel, Label RankLabel, Label FriendRibbon, VelmoButton SupportButton,
+    Transform EncoreRoot, Label FesLevelLabel, Label SupporterCountLabel);
 
 /// <summary>An encore cell's look: the song and countdown on the left, the asking friend with the support button or
 /// the player's own festival level and supporters on the right.</summary>
@@ -61,24 +63,37 @@ public static class RaidEncoreCellView
     public const string SupportButtonKey = "Raid_EncoreList_SupportButton";
     public const string FriendKey = "Raid_EncoreList_Friend";
     public const int Height = 110;
+    public const int JacketSize = 84;
+    const float ThumbnailScale = 0.75f;
+    /// <summary>The thumbnail's widgets are lifted over the row's background, pattern and jacket.</summary>
+    public const int ThumbnailDepthShift = 10;
 
     public static RaidEncoreCellParts Build(Transform parent, string name, float y)
     {
         var root = ViewKit.Group(parent, name, at: new(0f, y));
-        var background = ViewKit.Plate(root, "Background", size: new Size(900, Height - 10), color: new Color(1f, 1f, 1f, 0.92f), depth: 2);
-        var title = ViewKit.Label(root, "MusicTitle", fontSize: 24, at: new(-250f, 18f), depth: 4, color: ColorConst.Text, width: 360);
-        var remaining = ViewKit.Label(root, "RemainingTime", fontSize: 20, at: new(-250f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 360);
+        // The song's suit colours the row, as in the song lists.
+        var background = WidgetTemplateUtility.Sprite(root, "Background", string.Empty, 900, Height - 10, 1);
+        var pattern = ViewKit.Node(root, "BackgroundPattern").AddComponent<TextureWidget>();
+        pattern.SetDimensions(884, Height - 22);
+        pattern.Depth = 2;
+        pattern.Alpha = 0.5f;
+        var jacket = ViewKit.Picture(root, "MusicTexture", new Size(JacketSize, JacketSize), at: new(-400f, 0f), depth: 3);
+        var title = ViewKit.Label(root, "MusicTitle", fontSize: 24, at: new(-195f, 18f), depth: 4, color: ColorConst.Text, width: 300);
+        var remaining = ViewKit.Label(root, "RemainingTime", fontSize: 20, at: new(-195f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 300);
         var request = ViewKit.Group(root, "RequestRoot");
-        var nickname = ViewKit.PlayerText(ViewKit.Label(request, "Nickname", fontSize: 22, at: new(100f, 18f), depth: 4, color: ColorConst.Text, width: 240));
-        var rank = ViewKit.Label(request, "Rank", fontSize: 18, at: new(60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 160);
-        var ribbon = ViewKit.Label(request, "FriendRibbon", fontSize: 18, text: Localisation.Get(FriendKey), at: new(180f, -22f), depth: 4, color: new Color(0.9f, 0.4f, 0.6f, 1f), width: 120);
+        // The asking friend's leader costume, scaled to stand inside the row.
+        var thumbnail = ViewKit.Group(request, "ThumbnailRoot", at: new(5f, 0f));
+        thumbnail.LocalScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
+        var nickname = ViewKit.PlayerText(ViewKit.Label(request, "Nickname", fontSize: 22, at: new(160f, 18f), depth: 4, color: ColorConst.Text, width: 200));
+        var rank = ViewKit.Label(request, "Rank", fontSize: 18, at: new(115f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 110);
+        var ribbon = ViewKit.Label(request, "FriendRibbon", fontSize: 18, text: Localisation.Get(FriendKey), at: new(215f, -22f), depth: 4, color: new Color(0.9f, 0.4f, 0.6f, 1f), width: 90);
         var support = DialogUi.Button(request, "SupportButton", Localisation.Get(SupportButtonKey), new Size(160, 64), DialogUi.PrimaryButtonColor, at: new(350, 0), depth: 6);
         // A drag that starts on the button still scrolls the list.
         support.IsListCell = true;
         var encore = ViewKit.Group(root, "EncoreRoot");
         var level = ViewKit.Label(encore, "FesLevel", fontSize: 22, at: new(120f, 0f), depth: 4, color: ColorConst.Text, width: 220);
         var count = ViewKit.Label(encore, "SupporterCount", fontSize: 22, at: new(330f, 0f), depth: 4, color: ColorConst.Text, width: 200);
-        return new RaidEncoreCellParts(root, background, title, remaining, request, nickname, rank, ribbon, support, encore, level, count);
+        return new RaidEncoreCellParts(root, background, pattern, jacket, title, remaining, request, thumbnail, nickname, rank, ribbon, support, encore, level, count);
     }
 }
 
@@ -93,9 +108,19 @@ public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
     public const string SupporterCountKey = "Raid_EncoreList_SupporterCount";
     public const int Height = RaidEncoreCellView.Height;
 
+    CostumeThumbnailPresenter? _thumbnailPresenter;
+    EncoreModel? _currentEncore;
+
     public RaidEncoreCellParts Parts { get; } = parts;
 
     public RaidEncoreCellModel Model { get; } = new();
+
+    /// <summary>The asking friend's leader costume; made when the cell first serves the request tab.</summary>
+    public CostumeThumbnailPresenter? Thumbnail => _thumbnailPresenter;
+
+    /// <summary>Loads a song's small jacket; the game loads it from the asset bundles.</summary>
+    public Action<int, SceneObject, Action<Texture2D?>> LoadJacket { get; set; } = static (musicId, owner, done) =>
+        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetJacketThumbnailSmallName(musicId), owner, (texture, _) => done(texture));
 
     public RaidEnum.SupportListTabType TabType { get; private set; }
 
@@ -107,13 +132,18 @@ public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
         Parts.RequestRoot.SceneObject.SetActive(tabType == RaidEnum.SupportListTabType.Request);
         Parts.EncoreRoot.SceneObject.SetActive(tabType == RaidEnum.SupportListTabType.Encore);
         Parts.SupportButton.OnClickedListener = OnSupportButtonClicked;
+        if (tabType == RaidEnum.SupportListTabType.Request && _thumbnailPresenter is null)
+        {
+            _thumbnailPresenter = UiPartsManager.CreateCostumeThumbnail(Parts.ThumbnailRoot, false, RaidEncoreCellView.ThumbnailDepthShift);
+            _thumbnailPresenter.OnTappedListner = static _ => { };
+        }
     }
 
     public void SetItem(RaidEncoreCellItemModel item)
     {
         Model.AssignItemModel(item);
         var encore = item.Encore;
-        Parts.MusicTitleLabel.Text = encore.Music.Name ?? string.Empty;
+        OnChangeEncore(encore);
         Parts.FesLevelLabel.Text = Localisation.Format(FesLevelKey, encore.FestivalLevel.ToString(CultureInfo.InvariantCulture));
         Parts.SupporterCountLabel.Text = Localisation.Format(SupporterCountKey, encore.SupporterCount.ToString(CultureInfo.InvariantCulture));
         if (item.Friend is { } friend)
@@ -121,7 +151,32 @@ public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
             Parts.NicknameLabel.Text = friend.Nickname;
             Parts.RankLabel.Text = Localisation.Format(RankKey, friend.Rank.ToString(CultureInfo.InvariantCulture));
             Parts.FriendRibbon.SceneObject.SetActive(friend.FriendStatus == MasterEnum.FriendStatusType.Friend);
+            if (_thumbnailPresenter is { } thumbnail && friend.LeaderCostume is { } leader) thumbnail.Model.ReplaceData(leader);
         }
+    }
+
+    /// <summary>The song's name, small jacket and suit; a jacket that comes after the cell moved on to another encore
+    /// is dropped.</summary>
+    void OnChangeEncore(EncoreModel encore)
+    {
+        _currentEncore = encore;
+        var music = encore.Music;
+        Parts.MusicTitleLabel.Text = music.Name ?? string.Empty;
+        Utility.ReleaseUITexture(Parts.MusicTexture);
+        var jacket = Parts.MusicTexture;
+        LoadJacket(music.MusicId, jacket.SceneObject, texture =>
+        {
+            if (ReferenceEquals(_currentEncore, encore) && jacket.IsAlive()) jacket.Texture = texture;
+        });
+        Utility.ReleaseUITexture(Parts.BackgroundPattern);
+        Parts.BackgroundPattern.Texture = UiTextureManager.GetCategoryPatternTexture(encore.Category);
+        Parts.Background.SpriteName = SpriteNameUtility.GetCategoryListBackground(encore.Category);
+    }
+
+    public void ReleaseTextures()
+    {
+        Utility.ReleaseUITexture(Parts.MusicTexture);
+        Utility.ReleaseUITexture(Parts.BackgroundPattern);
     }
 
     /// <summary>The countdown against the given time; the text is rebuilt only when the second changes.</summary>
@@ -199,6 +254,12 @@ public sealed class RaidEncoreListCell : ListReusableCellPresenterBase<RaidEncor
             cell.UpdateRemainingTime(TimeUtility.GetCurrentUnixTime());
         };
         yield break;
+    }
+
+    protected override void OnDestroy()
+    {
+        _cell?.ReleaseTextures();
+        base.OnDestroy();
     }
 }
 

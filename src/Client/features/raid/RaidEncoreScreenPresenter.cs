@@ -47,6 +47,7 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
     RaidEncoreScreenView? _view;
     RaidMusicInfoBoardPresenter? _musicInfoBoard;
     StaminaHealPresenter? _staminaHealPresenter;
+    EventDifficultyStaminaBoardPresenter? _staminaBoard;
     bool _isLeaving;
 
     public RaidEncoreScreenModel Model { get; } = new();
@@ -58,6 +59,8 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
     public RaidMusicInfoBoardPresenter MusicInfoBoard => _musicInfoBoard ?? throw new InvalidOperationException("The encore screen is not initialised");
 
     public StaminaHealPresenter StaminaHealPresenter => _staminaHealPresenter ?? throw new InvalidOperationException("The encore screen is not initialised");
+
+    public EventDifficultyStaminaBoardPresenter StaminaBoard => _staminaBoard ?? throw new InvalidOperationException("The encore screen is not initialised");
 
     public int RequiredStamina => DataManager.PlayerStorage.RaidData?.EncoreData?.RequiredStamina ?? 0;
 
@@ -71,6 +74,8 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
         _musicInfoBoard = new RaidMusicInfoBoardPresenter(RaidMusicInfoBoardView.Build(Parts.MusicInfoBoardParentRoot, "MusicInfoBoard", default));
         _musicInfoBoard.Initialize();
         _musicInfoBoard.SetBackgroundSizeForEncore();
+        var staminaBoard = _staminaBoard = ViewKit.Node(Parts.StaminaBoardAnimationRoot, "StaminaBoard").AddComponent<EventDifficultyStaminaBoardPresenter>();
+        staminaBoard.Initialize(new EventDifficultyStaminaBoardView(EventDifficultyStaminaBoardView.Build(staminaBoard.Transform)));
         _staminaHealPresenter = SceneObject.AddComponent<StaminaHealPresenter>();
         Model.Stage.Where(static s => s is not null).Subscribe(s => OnChangeStages(s!)).AddTo(_bindings);
         Model.FestivalLevel.Subscribe(view.SetFestivalLevel).AddTo(_bindings);
@@ -95,7 +100,7 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
 
         Model.SetFestivalLevel(saved.FestivalData?.FestivalLevel ?? 0);
         if (saved.EncoreData is { } encore) Model.SetStage(encore.StageId);
-        View.SetRequiredStamina(RequiredStamina);
+        StaminaBoard.SetRequiredStamina(RequiredStamina);
     }
 
     void OnChangeStages(StageModel stage)

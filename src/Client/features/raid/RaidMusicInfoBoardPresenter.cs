@@ -45,7 +45,7 @@ public static class RaidMusicInfoBoardView
     public static void SetEncoreSize(RaidMusicInfoBoardParts parts)
     {
         parts.Background.SetDimensions(608, parts.Background.Height);
-        parts.MusicNameLabel.SetDimensions(400, parts.MusicNameLabel.Height);
+        parts.MusicNameLabel.SetDimensions(504, parts.MusicNameLabel.Height);
     }
 }
 

@@ -39,7 +39,7 @@ public sealed class RaidPieChartPresenter(RaidPieChartView view, RaidPieChartMod
     public Tween GetHideTween() => _showTween = View.Parts.Root.TweenScale(0f, 0.2f);
 
     /// <summary>Each slice's point follows the sweep up to its own end.</summary>
-    public Tween GetSweepTween() => _sweep = Tweens.Value(() => _progress, Paint, 1f, 1.2f).WhenCompleted(() => IsComplete = true);
+    public Tween GetSweepTween() => _sweep = Tweens.Value(() => _progress, Paint, 1f, 1.2f).WithEase(Ease.Linear).WhenCompleted(() => IsComplete = true);
 
     /// <summary>The anchor of slice <paramref name="index"/>: its middle, in world space.</summary>
     public System.Numerics.Vector3 GetCenterPosition(int index) => View.GetAnchor(Model.GetCenterAngle(index));

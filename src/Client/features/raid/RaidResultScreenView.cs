@@ -142,8 +142,9 @@ public sealed class RaidResultCutInView(RaidResultCutInParts parts)
         ViewKit.Plate(root, "Belt", size: new Size(1136, 100), color: new Color(0.12f, 0.08f, 0.3f, 1f), depth: 6);
         var target = ViewKit.Label(root, "Target", fontSize: 26, at: new(-260f, 0f), depth: 8, color: Color.White, width: 480);
         var result = ViewKit.Label(root, "Result", fontSize: 36, at: new(260f, 0f), depth: 8, color: s_popColor, width: 480);
-        // Under the belt, where the buttons would stand without an encore.
-        var pop = BuildPop(ViewKit.Group(root, "EncorePop", at: new(0f, -70f)), Localisation.Get(EncorePopKey));
+        // Above the belt, beside the got-point board over the audience count: under it the screen's edge cut its
+        // letters as they swell.
+        var pop = BuildPop(ViewKit.Group(root, "EncorePop", at: new(260f, 85f)), Localisation.Get(EncorePopKey));
         return new RaidResultCutInParts(root, target, result, pop);
     }
 

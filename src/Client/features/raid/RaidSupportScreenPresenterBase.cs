@@ -14,6 +14,8 @@ public sealed class RaidSupportScreenView(RaidSupportScreenParts parts)
     public const string NoItemsKey = "Raid_SupportList_NoItems";
     public const float FooterY = -270f;
 
+    bool _isShown;
+
     public RaidSupportScreenParts Parts { get; } = parts;
 
     public static RaidSupportScreenParts Build(Transform screen)
@@ -35,21 +37,26 @@ public sealed class RaidSupportScreenView(RaidSupportScreenParts parts)
         Parts.FooterRoot.LocalPosition = Parts.FooterRoot.LocalPosition with { Y = FooterY - 200f };
     }
 
+    /// <summary>Starts the footer's slide-in and, when it is up, the empty board's pop; returns at once.</summary>
     public void ShowEnumeratorStart()
     {
+        _isShown = true;
         var timeline = Tweens.Timeline().At(0f, Parts.FooterRoot.TweenLocalY(FooterY, 0.3f).WithEase(Ease.CubicOut));
-        if (Parts.NoItemsBoardRoot.SceneObject.ActiveSelf) timeline.At(0f, Parts.NoItemsBoardRoot.TweenScale(1f, 0.2f).WithEase(Ease.BackOut));
+        if (Parts.NoItemsBoardRoot.SceneObject.ActiveSelf) timeline.At(0f, UiAnimationManager.ToastScaleIn(Parts.NoItemsBoardRoot));
     }
 
     public void HideEnumeratorStart()
     {
-        Tweens.Timeline().At(0f, Parts.FooterRoot.TweenLocalY(FooterY - 200f, 0.2f)).At(0f, Parts.NoItemsBoardRoot.TweenScale(0f, 0.2f));
+        _isShown = false;
+        Tweens.Timeline().At(0f, Parts.FooterRoot.TweenLocalY(FooterY - 200f, 0.2f)).At(0f, UiAnimationManager.ToastScaleOut(Parts.NoItemsBoardRoot));
     }
 
+    /// <summary>Before the screen shows, the board waits at scale 0 for its pop; a list fetched again while it shows
+    /// puts the board up at once.</summary>
     public void SetBoardActive(bool isActive)
     {
         Parts.NoItemsBoardRoot.SceneObject.SetActive(isActive);
-        if (isActive) Parts.NoItemsBoardRoot.LocalScale = System.Numerics.Vector3.One;
+        if (isActive && _isShown) Parts.NoItemsBoardRoot.LocalScale = System.Numerics.Vector3.One;
     }
 
     public bool IsBoardActive => Parts.NoItemsBoardRoot.SceneObject.ActiveSelf;
@@ -127,17 +134,32 @@ public abstract class RaidSupportScreenPresenterBase : RaidScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         yield return GetSupportListEnumerator();
-        yield return ShowHeaderEnumerator();
         View.ShowEnumeratorStart();
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator());
+        if (ListShowEnumerator() is { } list) sequence.Insert(0f, list);
+        yield return sequence.Play();
         _didMoveIn = true;
     }
 
     public override IEnumerator OnBackOut()
     {
-        yield return HideHeaderEnumerator();
-        View.HideEnumeratorStart();
+        yield return HideEnumerator();
         RaidModel.ResponseSupportList = null;
     }
+
+    /// <summary>The header, the view and the list go together.</summary>
+    protected IEnumerator HideEnumerator()
+    {
+        View.HideEnumeratorStart();
+        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator());
+        if (ListHideEnumerator() is { } list) sequence.Insert(0f, list);
+        yield return sequence.Play();
+    }
+
+    /// <summary>The screen's encore list shows with the screen; a screen with a list of another kind shows it itself.</summary>
+    protected virtual IEnumerator? ListShowEnumerator() => null;
+
+    protected virtual IEnumerator? ListHideEnumerator() => null;
 
     public override void SetHeader() => RaidWindow?.SetSupportListHeader(TabType);
 
@@ -186,11 +208,12 @@ public sealed class RaidSupportRequestScreenPresenter : RaidSupportScreenPresent
         View.SetBoardActive(SupportRequests.Count == 0);
     }
 
-    public override IEnumerator OnMoveOut()
-    {
-        yield return HideHeaderEnumerator();
-        View.HideEnumeratorStart();
-    }
+    /// <summary>A screen pushed on top (the song's guest selection) keeps the cached list.</summary>
+    public override IEnumerator OnMoveOut() => HideEnumerator();
+
+    protected override IEnumerator? ListShowEnumerator() => EncoreList.DefaultShowEnumerator(false);
+
+    protected override IEnumerator? ListHideEnumerator() => EncoreList.DefaultHideEnumerator();
 
     public void OnSupportButtonClicked(EncoreModel encore, FriendModel? friend)
     {
@@ -272,6 +295,10 @@ public sealed class RaidEncoreListScreenPresenter : RaidSupportScreenPresenterBa
         yield return list.Initialize(null);
     }
 
+    protected override IEnumerator? ListShowEnumerator() => EncoreList.DefaultShowEnumerator(false);
+
+    protected override IEnumerator? ListHideEnumerator() => EncoreList.DefaultHideEnumerator();
+
     public override void OnGetSupportList()
     {
         Encores = [.. (RaidModel.ResponseSupportList?.EncoreList ?? []).OfType<EncoreInfo>().Select(e => new EncoreModel(e))];
@@ -307,17 +334,9 @@ public sealed class RaidSupporterScreenPresenter : RaidSupportScreenPresenterBas
         View.SetBoardActive(Supports.Count == 0);
     }
 
-    public override IEnumerator OnMoveIn()
-    {
-        yield return base.OnMoveIn();
-        if (_userListPresenter is { } list) yield return list.ShowEnumerator();
-    }
+    protected override IEnumerator? ListShowEnumerator() => _userListPresenter?.ShowEnumerator();
 
-    public override IEnumerator OnBackOut()
-    {
-        if (_userListPresenter is { } list) yield return list.HideEnumerator();
-        yield return base.OnBackOut();
-    }
+    protected override IEnumerator? ListHideEnumerator() => _userListPresenter?.HideEnumerator();
 
     protected override void Update()
     {

@@ -31,9 +31,13 @@ public sealed class PrpRankingCellView(PrpRankingCellParts parts)
         var root = ViewKit.Group(content, "PrpRankingCell" + index.ToString(CultureInfo.InvariantCulture), at: new(0f, -top - (CellHeight / 2f)));
         var button = DialogUi.Button(root, "CellButton", "", new Size(CellWidth - 20, CellHeight - 10), new Color(1f, 1f, 1f, 0.94f), depth: 2);
         button.SceneObject.AddComponent<VelmoDragScrollView>();
-        var background = ViewKit.Node(root, "Background").AddComponent<SpriteWidget>();
+        // The suit's row plate over the cell, and the medal of the first three.
+        var background = WidgetTemplateUtility.UseAtlas(ViewKit.Node(root, "Background").AddComponent<SpriteWidget>());
+        background.Kind = SpriteKind.Sliced;
+        background.SetDimensions(CellWidth - 20, CellHeight - 10);
         background.Depth = 3;
-        var rankSprite = ViewKit.Node(root, "RankSprite").AddComponent<SpriteWidget>();
+        var rankSprite = WidgetTemplateUtility.UseAtlas(ViewKit.Node(root, "RankSprite").AddComponent<SpriteWidget>(), UserListCellRankingView.MedalAtlasName);
+        rankSprite.SetDimensions(64, 64);
         rankSprite.Transform.LocalPosition = new Vector3(-380f, 0f, 0f);
         rankSprite.Depth = 4;
         var rank = ViewKit.Label(root, "Rank", fontSize: 28, at: new(-380f, 0f), depth: 5, color: DialogUi.TextColor, width: 100);

@@ -203,16 +203,6 @@ public sealed class PvpRivalSelectScreenPresenter : PvpScreenPresenterBase
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
 
-    /// <summary>Back (the header's or the back key) gives the battle up before it started, as a discard at the next
-    /// start would: nothing is left to be offered again.</summary>
-    public override void OnBackButtonClicked()
-    {
-        if (_isStarting) return;
-        PvpLocalSaveUtility.ClearReturnData();
-        InGameReturnUtility.ClearReturnData();
-        base.OnBackButtonClicked();
-    }
-
     public void OnStartButtonClicked()
     {
         var rival = RoundTable.GetCenterRival();

@@ -89,10 +89,10 @@ public sealed class PvpRivalSelectUserInfoUiView(PvpRivalSelectUserInfoUiParts p
         SpriteWidget? icon = null;
         if (withStrength)
         {
-            icon = ViewKit.Node(info, "StrengthIcon").AddComponent<SpriteWidget>();
+            icon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(info, "StrengthIcon").AddComponent<SpriteWidget>());
             icon.Transform.LocalPosition = new Vector3(-95f, 24f, 0f);
+            icon.SetDimensions(84, 32);
             icon.Depth = 25;
-            ViewKit.Plate(info, "StrengthPlate", new Size(84, 32), new Color(0.2f, 0.2f, 0.25f, 0.9f), at: new(-95f, 24f), depth: 24);
             strength = ViewKit.Label(info, "Strength", fontSize: 20, at: new(-95f, 24f), depth: 26, color: Color.White, width: 78);
         }
 

@@ -4,10 +4,11 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>What the rival battle top adds to the event top: the win-count balloon by the ranking board.</summary>
+/// <summary>What the rival battle top adds to the event top: the win-count balloon over the LIVE button.</summary>
 public static class PvpTopScreenView
 {
-    public static PvpWinCountBalloonParts BuildWinCountBalloon(Transform screen) => PvpWinCountBalloonView.Build(screen, at: new(330f, 150f), depth: 60);
+    // Over the LIVE button it leads to, below the event's name: higher up it lay under the song's jacket.
+    public static PvpWinCountBalloonParts BuildWinCountBalloon(Transform screen) => PvpWinCountBalloonView.Build(screen, at: new(380f, -78f), depth: 60);
 }
 
 /// <summary>The rival battle top's state.</summary>

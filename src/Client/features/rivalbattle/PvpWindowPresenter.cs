@@ -110,12 +110,13 @@ public sealed class PvpWindowPresenter : EventWindowPresenterBase
         }
     }
 
-    /// <summary>The rival select is not left for the home by the header; its back button gives the battle up and
-    /// steps back to the top, so the screen is no dead end.</summary>
+    /// <summary>The rival select is left only by a start: its candidates were drawn and its resume record saved as it
+    /// opened, so neither header button nor the back key steps away from them.</summary>
     public override void OnScreenDidChange()
     {
         base.OnScreenDidChange();
         if (ScreenCount == 0 || GetCurrentScreenState() != OutGameEnum.ScreenState.PvpRivalSelect) return;
+        HeaderPresenter.Model.SetBackButtonDisabled(true);
         HeaderPresenter.Model.SetHomeButtonDisabled(true);
     }
 

@@ -4,9 +4,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The auto-tuning screen's named parts: the stage background, the tap lamp, the tap area over the whole
-/// screen and the pause button.</summary>
-public sealed record SettingAutoTuningScreenParts(TextureWidget Background, TextureWidget TapLamp, Label TapLampLabel, HitBox ScreenCollider, Button PauseButton);
+/// <summary>The auto-tuning screen's named parts: the stage background, the tap lamp with its tap particle, the tap
+/// area over the whole screen and the pause button.</summary>
+public sealed record SettingAutoTuningScreenParts(TextureWidget Background, TextureWidget TapLamp, Label TapLampLabel, ParticleSystem TapParticle, HitBox ScreenCollider, Button PauseButton);
 
 /// <summary>Shows the lamp lit while a finger is down; a press counts the moment the finger goes down.</summary>
 public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts parts)
@@ -31,9 +31,36 @@ public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts par
         relay.Released = () => view()?.OnScreenReleased();
         var lamp = ViewKit.Plate(layer.Transform, "TapLamp", new Size(220, 220), s_lampIdle, at: new(0f, 20f), depth: 3);
         var lampLabel = ViewKit.Label(lamp.Transform, "TapLampLabel", 30, Localisation.Get("SettingAutoTuning_Tap"), depth: 4, color: Color.White, width: 200);
+        var tapParticle = BuildTapParticle(lamp.Transform);
         var pause = ViewKit.Button(layer.Transform, "PauseButton", Localisation.Get("SettingAutoTuning_PauseButton"), new Size(160, 60),
             new Color(0.35f, 0.3f, 0.45f, 1f), at: new(470f, 260f), depth: 6, onClick: () => view()?.OnPauseButtonClicked());
-        return new SettingAutoTuningScreenParts(background, lamp, lampLabel, collider, pause);
+        return new SettingAutoTuningScreenParts(background, lamp, lampLabel, tapParticle, collider, pause);
+    }
+
+    /// <summary>One short burst of sparks around the lamp per press; it waits for a press to play.</summary>
+    static ParticleSystem BuildTapParticle(Transform lamp)
+    {
+        var node = ViewKit.Node(lamp, "TapParticle");
+        node.AddComponent<Panel>().Depth = 25;
+        var particle = node.AddComponent<ParticleSystem>();
+        particle.PlayOnAwake = false;
+        particle.Loop = false;
+        particle.Duration = 0.3f;
+        particle.EmissionRate = 0f;
+        particle.Bursts = [new ParticleBurst(0f, 24)];
+        particle.Shape = ParticleShape.Sphere;
+        particle.ShapeRadius = 60f;
+        particle.StartLifetime = 0.4f;
+        particle.StartSpeed = 260f;
+        particle.StartSize = 14f;
+        particle.StartSizeMax = 24f;
+        particle.StartColor = s_lampLit;
+        particle.SimulationSpace = ParticleSimulationSpace.Local;
+        node.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false };
+        Utility.SetLayerSafe(node, LayerDefine.Gui2d);
+        // Enabling the component already started it once.
+        particle.Stop(ParticleStopMode.Clear);
+        return particle;
     }
 
     public void Initialize() => Parts.TapLamp.Color = s_lampIdle;
@@ -45,6 +72,8 @@ public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts par
     public void OnScreenPressed()
     {
         Parts.TapLamp.Color = s_lampLit;
+        Parts.TapParticle.Clear();
+        Parts.TapParticle.Play();
         SystemUtility.SafeCall(OnScreenClickedListener);
     }
 

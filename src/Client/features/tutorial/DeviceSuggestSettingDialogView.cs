@@ -7,11 +7,11 @@ namespace Velmo;
 /// <summary>The device setting dialog's named parts: the three play presentation buttons, the two texts, start.</summary>
 public sealed record DeviceSuggestSettingDialogParts(
     Label Mode3dFullLabel,
-    TextureWidget Mode3dFullBackground,
+    SpriteWidget Mode3dFullBackground,
     Label Mode3dLightLabel,
-    TextureWidget Mode3dLightBackground,
+    SpriteWidget Mode3dLightBackground,
     Label Mode2dLabel,
-    TextureWidget Mode2dBackground,
+    SpriteWidget Mode2dBackground,
     Label ModeSelectedMessageLabel,
     Label ModeDescriptionLabel,
     VelmoButton StartButton);
@@ -32,11 +32,10 @@ public sealed class DeviceSuggestSettingDialogView : DialogViewBase<DeviceSugges
     public const string Mode2dDescriptionKey = "SettingDialog_TabMusicMode_Mode2DDescription";
     public const string SelectedButtonBackgroundSpriteName = "btn_skeleton_clr100_gn";
 
-    /// <summary>The look of the chosen button's plate.</summary>
-    public static readonly Color SelectedButtonBackgroundColor = new(0.3f, 0.75f, 0.45f, 1f);
+    /// <summary>The plate of a button that is not the chosen one.</summary>
+    public const string ButtonBackgroundSpriteName = "btn_skeleton_clr100";
 
-    static readonly Color s_modeLabel = new(0.45f, 0.42f, 0.5f, 1f);
-    static readonly Color s_modeBack = new(0.9f, 0.9f, 0.93f, 1f);
+    static readonly Color s_modeLabel = new(0.82f, 0.82f, 0.88f, 1f);
 
     public Action? OnStartButtonClickedListener { get; set; }
 
@@ -46,9 +45,9 @@ public sealed class DeviceSuggestSettingDialogView : DialogViewBase<DeviceSugges
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(DeviceSuggestSettingDialogPresenter), 760, 500);
         var p = plate.Transform;
         DialogUi.Text(p, "Title", 28, width: 680, at: new(0, 200)).Text = Localisation.Get(TitleKey);
-        (Label, TextureWidget) Mode(string name, string key, float x)
+        (Label, SpriteWidget) Mode(string name, string key, float x)
         {
-            var back = ViewKit.Plate(p, name + "Background", new Size(210, 70), s_modeBack, at: new(x, 110), depth: 12);
+            var back = WidgetTemplateUtility.SlicedSprite(p, name + "Background", ButtonBackgroundSpriteName, 210, 70, 12, x, 110);
             var label = ViewKit.Label(back.Transform, name + "Label", 22, text: Localisation.Get(key), depth: 13, color: s_modeLabel);
             return (label, back);
         }
@@ -82,8 +81,7 @@ public sealed class DeviceSuggestSettingDialogView : DialogViewBase<DeviceSugges
             _ => (Parts.Mode2dLabel, Parts.Mode2dBackground),
         };
         label.Color = Color.White;
-        back.Color = SelectedButtonBackgroundColor;
-        back.SceneObject.Name = SelectedButtonBackgroundSpriteName;
+        back.SpriteName = SelectedButtonBackgroundSpriteName;
         Parts.ModeSelectedMessageLabel.Text = Localisation.Get(messageKey);
         Parts.ModeDescriptionLabel.Text = Localisation.Get(descriptionKey);
     }

@@ -66,6 +66,13 @@ public abstract class PlayTutorialPresenterBase : TutorialPresenterBase
         _isDialogOpening = false;
     }
 
+    /// <summary>Plays a tutorial script with the black backdrop behind it, so the screen under the story stays hidden.</summary>
+    protected new IEnumerator StartAdv(string fileName)
+    {
+        yield return base.StartAdv(fileName);
+        if (_advLocalPresenter?.AdvRootPresenter is { } root && root.IsAlive()) root.SetBlackBackActive(true);
+    }
+
     /// <summary>A dialog shown again from a help button is not recorded a second time.</summary>
     public IEnumerator OnTutorialDialogCloseButtonClickedEnumerator(PlayTutorialEnum.Id id)
     {

@@ -29,9 +29,24 @@ public static class PlayTutorialUtility
     {
         var pages = new List<TutorialDialogItemModel>();
         if (!s_pages.TryGetValue(id, out var p)) return pages;
+        if (id == PlayTutorialEnum.Id.Prp) return GetPrpItemModels(PlayerManager.Instance.Player.PrpInfo?.TotalPointMusicCount ?? 0);
         for (var page = 1; page <= p.Pages; page++)
             pages.Add(CreateTutorialDialogItemModel(Engine.Ui.Localisation.Get(GetTitleKey(id, page)), GetTextKey(id, page), (int)id, page, page == p.Pages));
         return pages;
+    }
+
+    /// <summary>The rating-point pages name how many songs make up the season's total.</summary>
+    static List<TutorialDialogItemModel> GetPrpItemModels(int musicCount)
+    {
+        const int id = (int)PlayTutorialEnum.Id.Prp;
+        return
+        [
+            CreateTutorialDialogItemModelWithMessageText(Engine.Ui.Localisation.Get("PlayTutorial_DialogTitle_Prp1"),
+                Engine.Ui.Localisation.Format("PlayTutorial_DialogText_Prp1", musicCount), id, 1, false),
+            CreateTutorialDialogItemModelWithMessageText(Engine.Ui.Localisation.Format("PlayTutorial_DialogTitle_Prp2", musicCount),
+                Engine.Ui.Localisation.Format("PlayTutorial_DialogText_Prp2", musicCount), id, 2, false),
+            CreateTutorialDialogItemModel(Engine.Ui.Localisation.Get("PlayTutorial_DialogTitle_Prp3"), "PlayTutorial_DialogText_Prp3", id, 3, true),
+        ];
     }
 
     public static TutorialDialogItemModel CreateTutorialDialogItemModel(string title, string messageKey, int id, int page, bool isCloseButton) =>

@@ -88,13 +88,15 @@ public abstract class TutorialPresenterBase : MonoBase
         _ => Vector3.Zero,
     };
 
-    /// <summary>Starts a tutorial script on the taken story player; a script that is not there counts as already stopped.</summary>
+    /// <summary>Starts a tutorial script on the taken story player; a script that is not there counts as already
+    /// stopped, and is logged so that a tutorial without its explanations is seen.</summary>
     protected IEnumerator StartAdv(string assetName)
     {
         _isAdvStop = false;
         _isAdvEnd = false;
         if (_advLocalPresenter?.AdvEventManager is null || !VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(assetName))
         {
+            if (VelmoVessaManager.IsReady() && !VelmoVessaManager.IsAssetExists(assetName)) Log.Warning("Tutorial: no script " + assetName + ", so it runs without its explanations");
             _isAdvStop = true;
             yield break;
         }

@@ -3,13 +3,14 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>One cell of the DX skill slot dialog: the leader mark, the costume and its character, the DX skill
-/// (or the note that the costume has none, or that the slot is empty), and the two set buttons.</summary>
+/// <summary>One cell of the DX skill slot dialog: the costume's thumbnail with its leader and DX marks, the DX skill
+/// panel (name, level over its maximum, description; or the note that the costume has none, or that the slot is
+/// empty), and the two set buttons.</summary>
 public sealed record DxSkillSetCellParts(
-    Label Leader,
-    Label CostumeName,
-    Label CharacterName,
+    Transform ThumbnailRoot,
+    CostumeThumbnailPresenter Thumbnail,
     Label SkillName,
+    Label Level,
     Label Description,
     Label NoneDescription,
     SceneObject NotSetRoot,
@@ -28,6 +29,8 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
     public const string NotSetKey = "DxSkillSetDialog_NotSet";
     public const string LeftKey = "DxSkillSetDialog_Left";
     public const string RightKey = "DxSkillSetDialog_Right";
+    public const string LevelKey = "SkillDetailParts_Level";
+    public const float ThumbnailScale = 0.8f;
     const int CellWidth = 250;
 
     static readonly Color s_chosen = new(1f, 0.5f, 0.68f, 1f);
@@ -57,14 +60,17 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
     {
         var x = (position - 1) * (CellWidth + 20f);
         var back = ViewKit.Plate(plate, "Cell" + (position + 1), new Size(CellWidth, 380), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(x, -20), depth: 11).Transform;
+        var thumbnailRoot = ViewKit.Group(back, "ThumbnailRoot", at: new(0, 110));
+        var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 10);
+        thumbnail.Transform.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         return new DxSkillSetCellParts(
-            Leader: ViewKit.Label(back, "Leader", 16, text: "LEADER", at: new(0, 165), depth: 13, color: DialogUi.RibbonColor),
-            CostumeName: DialogUi.Text(back, "Costume", 18, width: CellWidth - 20, at: new(0, 135)),
-            CharacterName: DialogUi.Text(back, "Character", 15, width: CellWidth - 20, at: new(0, 108), color: DialogUi.SubTextColor),
-            SkillName: DialogUi.Text(back, "SkillName", 20, width: CellWidth - 20, at: new(0, 70), color: DialogUi.RibbonColor),
-            Description: DialogUi.Text(back, "Description", 15, width: CellWidth - 24, at: new(0, 10), color: DialogUi.SubTextColor),
-            NoneDescription: Texted(DialogUi.Text(back, "NoneDescription", 16, width: CellWidth - 24, at: new(0, 40), color: DialogUi.SubTextColor), NoneDescriptionKey),
-            NotSetRoot: Texted(DialogUi.Text(back, "NotSet", 20, width: CellWidth - 20, at: new(0, 60), color: DialogUi.SubTextColor), NotSetKey).SceneObject,
+            ThumbnailRoot: thumbnailRoot,
+            Thumbnail: thumbnail,
+            SkillName: DialogUi.Text(back, "SkillName", 20, width: CellWidth - 20, at: new(0, 30), color: DialogUi.RibbonColor),
+            Level: DialogUi.Text(back, "Level", 16, width: CellWidth - 20, at: new(0, 6)),
+            Description: DialogUi.Text(back, "Description", 15, width: CellWidth - 24, at: new(0, -45), color: DialogUi.SubTextColor),
+            NoneDescription: Texted(DialogUi.Text(back, "NoneDescription", 16, width: CellWidth - 24, at: new(0, 10), color: DialogUi.SubTextColor), NoneDescriptionKey),
+            NotSetRoot: Texted(DialogUi.Text(back, "NotSet", 20, width: CellWidth - 20, at: new(0, 110), color: DialogUi.SubTextColor), NotSetKey).SceneObject,
             Left: DialogUi.Button(back, "LeftSetButton", Localisation.Get(LeftKey), new Size(105, 52), s_notChosen, at: new(-60, -150)),
             Right: DialogUi.Button(back, "RightSetButton", Localisation.Get(RightKey), new Size(105, 52), s_notChosen, at: new(60, -150)));
     }
@@ -100,11 +106,13 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
             var costume = i < costumes.Count ? costumes[i] : null;
             var isEmpty = costume is null || costume.IsEmptyCostume;
             var hasSkill = !isEmpty && costume!.HasDxSkill;
-            cell.Leader.SceneObject.SetActive(i == 0);
             cell.NotSetRoot.SetActive(isEmpty);
-            cell.CostumeName.Text = isEmpty ? "" : costume!.Name ?? "";
-            cell.CharacterName.Text = isEmpty ? "" : costume!.Character.Name ?? "";
+            cell.ThumbnailRoot.SceneObject.SetActive(!isEmpty);
+            // The thumbnail keeps the cell's current DX marks; the leader is the first slot's.
+            var thumbnail = cell.Thumbnail.Model;
+            if (!isEmpty) thumbnail.SetData(new CostumeThumbnailModel.ViewData(costume), i == 0, thumbnail.IsLeftDxSkill.CurrentValue, thumbnail.IsRightDxSkill.CurrentValue, false);
             cell.SkillName.Text = hasSkill ? costume!.DxSkill.Name ?? "" : "";
+            cell.Level.Text = hasSkill ? Localisation.Format(LevelKey, costume!.DxSkillLevel, costume.DxSkill.LevelMax) : "";
             cell.Description.Text = hasSkill ? costume!.DxSkillDescription : "";
             cell.NoneDescription.SceneObject.SetActive(!isEmpty && !hasSkill);
             cell.Left.SetDisabled(!hasSkill);
@@ -118,9 +126,13 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
     {
         for (var i = 0; i < Parts.Cells.Count; i++)
         {
-            var button = isLeft ? Parts.Cells[i].Left : Parts.Cells[i].Right;
-            button.SetSelected(i + 1 == index, button.IsDisabled);
+            var cell = Parts.Cells[i];
+            var button = isLeft ? cell.Left : cell.Right;
+            var chosen = i + 1 == index;
+            button.SetSelected(chosen, button.IsDisabled);
             Paint(button);
+            if (isLeft) cell.Thumbnail.Model.SetIsLeftDxSKill(chosen);
+            else cell.Thumbnail.Model.SetIsRightDxSkill(chosen);
         }
     }
 

@@ -81,7 +81,7 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
 
     public static UnitCostumeSelectPerformanceParts Build(Transform anchor)
     {
-        var icon = ViewKit.Node(anchor, "Icon").AddComponent<SpriteWidget>();
+        var icon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(anchor, "Icon").AddComponent<SpriteWidget>());
         icon.Depth = 3;
         icon.Transform.LocalPosition = new Vector3(-130f, 0f, 0f);
         var name = ViewKit.Label(anchor, "Name", 20, at: new(-70f, 0f), depth: 3, color: s_text, width: 100);

@@ -160,6 +160,7 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
         }
 
         _list?.UpdateCells();
+        if (GetCenterUnit() is { } center) SystemUtility.SafeCall(OnCenterUnitChangedListener, center);
         SystemUtility.SafeCall(OnCenterUnitFixedListener);
     }
 

@@ -60,12 +60,14 @@ public sealed class MusicResultSenseRateLimitEffectView : PartsView<MusicResultS
         var letters = new Label[SenseRateDigitMax];
         for (var j = 0; j < SenseRateDigitMax; j++)
         {
-            var digit = ViewKit.Group(value.Transform, "Digit" + j).SceneObject.AddComponent<SpriteWidget>();
+            var digit = WidgetTemplateUtility.UseAtlas(ViewKit.Group(value.Transform, "Digit" + j).SceneObject.AddComponent<SpriteWidget>());
             digit.SetDimensions(DefaultDigitWidth, 56);
             digit.Pivot = Pivot.Right;
             digit.Depth = 55;
             digits[j] = digit;
             letters[j] = ViewKit.Label(digit.Transform, "Text", 48, at: new(-DefaultDigitWidth / 2f, 0f), depth: 56, color: new Color(1f, 0.95f, 0.6f, 1f));
+            // The digit's picture draws it; the label keeps the digit's text for whoever reads it.
+            letters[j].SceneObject.SetActive(false);
         }
 
         var max = ViewKit.Group(rateRoot, "SenseRateMax").SceneObject.AddComponent<Widget>();

@@ -5,9 +5,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A difficulty button's named parts: the plate that takes taps, the difficulty's name, the stage count and
-/// the new badge.</summary>
-public sealed record MusicStageSelectDifficultyButtonParts(Button Button, TextureWidget Plate, Label DifficultyLabel, Label StageCountLabel, SceneObject NewBadge);
+/// <summary>A difficulty button's named parts: the button that takes taps, its sprite, the difficulty's name, the
+/// stage count and the new badge.</summary>
+public sealed record MusicStageSelectDifficultyButtonParts(Button Button, SpriteWidget Sprite, Label DifficultyLabel, Label StageCountLabel, SceneObject NewBadge);
 
 /// <summary>One difficulty's button on the stage select: its name, its stage count and a new badge; the selected
 /// one is disabled and drawn in its difficulty's colour.</summary>
@@ -20,13 +20,17 @@ public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageS
     public static readonly Color ExpertLabelColor = MusicDifficultyColors.Expert;
     public static readonly Color SelectedLabelColor = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xFF);
 
-    static readonly Color s_plate = new(0.3f, 0.3f, 0.4f, 0.9f);
+    public const string NormalSpriteName = "btn_skeleton_clr100";
+    public const string EasySpriteName = "btn_skeleton_clr100_easy";
+    public const string NormalDifficultySpriteName = "btn_skeleton_clr100_normal";
+    public const string HardSpriteName = "btn_skeleton_clr100_hard";
+    public const string ExpertSpriteName = "btn_skeleton_clr100_expert";
 
     bool _isSelected;
 
     public Button Button => Parts.Button;
 
-    public string SpriteName { get; private set; } = "btn_skeleton_clr100";
+    public string SpriteName { get; private set; } = NormalSpriteName;
 
     public MasterEnum.MusicDifficultyType Difficulty { get; private set; }
 
@@ -36,12 +40,13 @@ public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageS
 
     public static MusicStageSelectDifficultyButtonParts Build(Transform parent, MasterEnum.MusicDifficultyType difficulty, Vector2 at)
     {
-        var button = ViewKit.Button(parent, "Difficulty" + difficulty, difficulty.ToString().ToUpperInvariant(), new Size(130, 56), s_plate, at: at, depth: 20, maxLines: 1);
+        var button = ViewKit.Button(parent, "Difficulty" + difficulty, difficulty.ToString().ToUpperInvariant(), new Size(130, 56), Color.White, at: at, depth: 20, maxLines: 1);
+        var sprite = WidgetTemplateUtility.DressButton(button, NormalSpriteName);
         var name = button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         name.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         var count = ViewKit.Label(button.Transform, "StageCount", 16, at: new(0f, -16f), depth: 22);
         var badge = ViewKit.Label(button.Transform, "New", 14, text: "NEW", at: new(50f, 24f), depth: 23, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
-        return new MusicStageSelectDifficultyButtonParts(button, button.SceneObject.GetComponent<TextureWidget>()!, name, count, badge);
+        return new MusicStageSelectDifficultyButtonParts(button, sprite, name, count, badge);
     }
 
     public static MusicStageSelectDifficultyButtonView Create(Transform parent, MasterEnum.MusicDifficultyType difficulty, Vector2 at)
@@ -84,23 +89,23 @@ public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageS
         {
             SpriteName = Difficulty switch
             {
-                MasterEnum.MusicDifficultyType.Easy => "btn_skeleton_clr100_easy",
-                MasterEnum.MusicDifficultyType.Normal => "btn_skeleton_clr100_normal",
-                MasterEnum.MusicDifficultyType.Hard => "btn_skeleton_clr100_hard",
-                MasterEnum.MusicDifficultyType.Expert => "btn_skeleton_clr100_expert",
+                MasterEnum.MusicDifficultyType.Easy => EasySpriteName,
+                MasterEnum.MusicDifficultyType.Normal => NormalDifficultySpriteName,
+                MasterEnum.MusicDifficultyType.Hard => HardSpriteName,
+                MasterEnum.MusicDifficultyType.Expert => ExpertSpriteName,
                 _ => SpriteName,
             };
             Parts.DifficultyLabel.Color = SelectedLabelColor;
             Parts.DifficultyLabel.Effect = TextEffect.None;
-            Parts.Plate.Color = GetDefaultLabelColor(Difficulty);
         }
         else
         {
-            SpriteName = "btn_skeleton_clr100";
+            SpriteName = NormalSpriteName;
             Parts.DifficultyLabel.Color = GetDefaultLabelColor(Difficulty);
             Parts.DifficultyLabel.Effect = TextEffect.Shadow;
-            Parts.Plate.Color = s_plate;
         }
+
+        Parts.Sprite.SpriteName = SpriteName;
     }
 
     public static Color GetDefaultLabelColor(MasterEnum.MusicDifficultyType difficulty) => MusicDifficultyColors.Of(difficulty);

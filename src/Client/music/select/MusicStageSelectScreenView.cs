@@ -17,6 +17,7 @@ public sealed record MusicStageSelectScreenParts(
     MusicJacketPresenter JacketPresenter,
     MusicPrpBeltPresenter PrpBelt,
     Button DecisionButton,
+    SpriteWidget DecisionSprite,
     Label DecisionLabel,
     Label DisabledDecisionLabel,
     Widget DownloadRibbon,
@@ -57,7 +58,10 @@ public sealed class MusicStageSelectScreenView
 
     public Button DecisionButton => Parts.DecisionButton;
 
-    public string DecisionButtonSpriteName { get; private set; } = "btn_ok_cir";
+    public const string DecisionSpriteName = "btn_ok_cir";
+    public const string DisabledDecisionSpriteName = "btn_ok_cir_dsb";
+
+    public string DecisionButtonSpriteName { get; private set; } = DecisionSpriteName;
 
     public Action? OnSelectButtonClickedListener { get; set; }
 
@@ -67,7 +71,8 @@ public sealed class MusicStageSelectScreenView
         var jacket = ViewKit.Picture(screen, "Jacket", new Size(300, 300), at: new(300f, 60f), depth: 5);
         var jacketView = jacket.SceneObject.AddComponent<MusicJacketView>();
         jacketView.Jacket = jacket;
-        var decision = ViewKit.Button(screen, "DecisionButton", "", new Size(200, 70), new Color(0.95f, 0.45f, 0.6f, 1f), at: new(DecisionButtonX, -150f), depth: 20, maxLines: 1);
+        var decision = ViewKit.Button(screen, "DecisionButton", "", new Size(200, 70), Color.White, at: new(DecisionButtonX, -150f), depth: 20, maxLines: 1);
+        var decisionSprite = WidgetTemplateUtility.DressButton(decision, DecisionSpriteName);
         var label = decision.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         var disabledLabel = ViewKit.Label(decision.Transform, "DisabledLabel", 28, depth: 22, color: new Color(0.8f, 0.8f, 0.8f, 1f));
         disabledLabel.SceneObject.SetActive(false);
@@ -93,7 +98,7 @@ public sealed class MusicStageSelectScreenView
         for (var i = 0; i < s_difficulties.Length; i++)
             difficulties.Add(MusicStageSelectDifficultyButtonView.Create(screen, s_difficulties[i], new Vector2(-440f + (i * 140f), 215f)));
         var list = MusicStageSelectStageListPresenter.Create(screen, at: new(-200f, -40f));
-        return new MusicStageSelectScreenParts(statusPlace, status, jacket, jacketView, jacketPresenter, belt, decision, label, disabledLabel, ribbon, arrow,
+        return new MusicStageSelectScreenParts(statusPlace, status, jacket, jacketView, jacketPresenter, belt, decision, decisionSprite, label, disabledLabel, ribbon, arrow,
             bonus, balloon, difficulties, list);
     }
 
@@ -129,7 +134,8 @@ public sealed class MusicStageSelectScreenView
     public void SetDecisionButtonDisabled(bool isDisabled)
     {
         Parts.DecisionButton.IsEnabled = !isDisabled;
-        DecisionButtonSpriteName = isDisabled ? "btn_ok_cir_dsb" : "btn_ok_cir";
+        DecisionButtonSpriteName = isDisabled ? DisabledDecisionSpriteName : DecisionSpriteName;
+        Parts.DecisionSprite.SpriteName = DecisionButtonSpriteName;
         Parts.DisabledDecisionLabel.SceneObject.SetActive(isDisabled);
         Parts.DecisionLabel.SceneObject.SetActive(!isDisabled);
     }

@@ -13,7 +13,7 @@ public sealed record MusicStageSelectStageCellParts(
     Transform ListTransform,
     Transform DisplaceTransform,
     Widget Shaped,
-    TextureWidget Frame,
+    SpriteWidget Frame,
     VelmoButton CellButton,
     TextureWidget Cover,
     Label TitleLabel,
@@ -96,7 +96,11 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public IReadOnlyList<MusicStageSelectStageCellRewardPresenter> Rewards => Parts.Rewards;
 
     /// <summary>The frame's sprite: the suit's list frame for a stage, the event frame for an event.</summary>
-    public string FrameSpriteName { get; private set; } = "";
+    public string FrameSpriteName
+    {
+        get => Parts.Frame.SpriteName ?? "";
+        private set => Parts.Frame.SpriteName = value;
+    }
 
     public Func<int>? GetItemCountListener { get; set; }
 
@@ -126,7 +130,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var shaped = displace.SceneObject.AddComponent<Widget>();
         shaped.SetDimensions(CellWidth, 80);
         var s = shaped.Transform;
-        var frame = ViewKit.Plate(s, "Frame", new Size(CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight), new Color(0.97f, 0.95f, 1f, 1f), depth: 1);
+        var frame = WidgetTemplateUtility.SlicedSprite(s, "Frame", "", CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight, 1);
         var cellButton = WidgetTemplateUtility.Button(frame, SystemSe.EnterWeak);
         // The frame alone would shrink under its texts.
         cellButton.SetScalable(false);
@@ -253,19 +257,21 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     /// <summary>The suit's icon and list frame; any other value changes nothing.</summary>
     public void SetCategory(MasterEnum.CategoryType categoryType)
     {
-        var (icon, frame) = categoryType switch
-        {
-            MasterEnum.CategoryType.Spade => ("icon_spade", "list_music_spade"),
-            MasterEnum.CategoryType.Heart => ("icon_heart", "list_music_heart"),
-            MasterEnum.CategoryType.Dia => ("icon_dia", "list_music_dia"),
-            MasterEnum.CategoryType.Clover => ("icon_clover", "list_music_clover"),
-            MasterEnum.CategoryType.Joker => ("icon_joker", "list_music_joker"),
-            _ => (null, null),
-        };
-        if (icon is null || frame is null) return;
+        if (GetCategoryLook(categoryType) is not var (icon, frame)) return;
         Parts.CategoryIconSprite.SpriteName = icon;
         FrameSpriteName = frame;
     }
+
+    /// <summary>A suit's icon and list frame; none for any other value.</summary>
+    public static (string Icon, string Frame)? GetCategoryLook(MasterEnum.CategoryType categoryType) => categoryType switch
+    {
+        MasterEnum.CategoryType.Spade => ("icon_spade", "list_music_spade"),
+        MasterEnum.CategoryType.Heart => ("icon_heart", "list_music_heart"),
+        MasterEnum.CategoryType.Dia => ("icon_dia", "list_music_dia"),
+        MasterEnum.CategoryType.Clover => ("icon_clover", "list_music_clover"),
+        MasterEnum.CategoryType.Joker => ("icon_joker", "list_music_joker"),
+        _ => null,
+    };
 
     /// <summary>The balloon of a daily or limited-time song; hidden for every other kind.</summary>
     public void SetMusicType(MasterEnum.MusicType musicType)

@@ -15,9 +15,11 @@ public static class GameReturnUtility
     public const string ReturnButtonKey = "ReturnDialog_ReturnButton";
     public const string EventFinishedKey = "ReturnDialog_EventFinished";
 
+    static readonly Hook<IReadOnlyList<Action<Action?>>> s_familyReturnChecks = new("GameReturnUtility.FamilyReturnChecks", []);
+
     /// <summary>The event families' return checks, marathon, raid and rival battle in that order, each calling its
     /// callback when it resumes nothing; the composition root hands them over, as the families stand above the play.</summary>
-    public static IReadOnlyList<Action<Action?>> FamilyReturnChecks { get; set; } = [];
+    public static IReadOnlyList<Action<Action?>> FamilyReturnChecks { get => s_familyReturnChecks.Value; set => s_familyReturnChecks.Value = value; }
 
     public static void CheckReturnDataAndReturn(Action? notReturnCallback)
     {

@@ -137,7 +137,7 @@ public static class InGameClearUtility
                     retry = true;
                     Close(presenter);
                 },
-                () => Close(presenter), "DialogButton_Cancel", DestroyButton));
+                () => Close(presenter), CancelButton, DestroyButton));
         });
         yield return WaitClosed(dialog);
         if (retry)

@@ -15,7 +15,10 @@ namespace Velmo;
 public sealed class InGameNoteView : Behaviour
 {
     const int NoteSize = 96;
-    const int BeltWidth = 40;
+    /// <summary>The belt's width against its note's size and scale.</summary>
+    const float RendererWidthOffset = 0.4f;
+    /// <summary>The window aspect at which the belt has its design width.</summary>
+    const float BaseWindowSizeRatio = 1.775f;
     const int SparksPerTap = 8;
     const float SparkSeconds = JudgeRingEffectController.TapEffectSeconds;
     const float SparkDistance = 90f;
@@ -26,20 +29,28 @@ public sealed class InGameNoteView : Behaviour
     static readonly Color s_ringStrengthenColour = new(0.55f, 0.8f, 1f, 1f);
     static readonly Color s_feverSparkColour = new(1f, 0.55f, 0.85f, 1f);
     static readonly Color s_longTapColour = new(0.55f, 0.9f, 1f, 1f);
+    const float GlowSize = JudgeRingKeyMap.RingSize * 1.3f;
+    const float GlowInSeconds = 0.2f;
 
     NoteLauncher? _launcher;
     TextureWidget[] _notes = [];
-    TextureWidget[] _belts = [];
+    LongNoteBeltWidget[] _belts = [];
     TextureWidget[] _sparks = [];
     readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
+    readonly SpriteWidget?[] _ringSprites = new SpriteWidget?[8];
     readonly float[] _ringScale = new float[8];
     readonly string?[] _ringImage = new string?[8];
     Texture2D? _ringArt;
     IReadOnlyList<JudgeRing>? _rings;
     readonly TextureWidget?[] _longTaps = new TextureWidget?[8];
+    readonly TextureWidget?[] _scoreBoostGlows = new TextureWidget?[8];
+    readonly TextureWidget?[] _judgeStrengthenGlows = new TextureWidget?[8];
+    readonly int[] _lookVersion = new int[8];
+    readonly float[] _glowAge = new float[8];
     JudgeRingEffectController _effects = new();
     float _longTapClock;
-    readonly Texture2D[] _noteArt = new Texture2D[3];
+    Texture2D? _singleArt;
+    Texture2D? _syncArt;
     IDisposable? _inGameSec;
 
     /// <summary>The play's ring controller; its effects are the ones drawn.</summary>
@@ -72,6 +83,7 @@ public sealed class InGameNoteView : Behaviour
     public void Initialize(NoteLauncher launcher, IReadOnlyList<JudgeRing>? rings = null, float inGameSecMax = 0f)
     {
         _launcher = launcher;
+        WidgetTemplateUtility.EnsureIconAtlas();
         var ringArt = _ringArt = InGameNoteArt.Get(InGameNoteArt.JudgeRing);
         Array.Clear(_ringImage);
         BackMask ??= JudgeRingBackMaskController.Create(Transform, 0);
@@ -80,6 +92,12 @@ public sealed class InGameNoteView : Behaviour
             var p = JudgeRingKeyMap.RingPosition(lane);
             _ringWidgets[lane] = ViewKit.Plate(Transform, "Ring" + (lane + 1), new Size(JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize), Color.White, at: new(p.X, p.Y), depth: 1);
             _ringWidgets[lane]!.Texture = ringArt;
+            // A ring picture that comes with the interface's atlas (the timing test's) is drawn from its sprite.
+            var sprite = _ringSprites[lane] = ViewKit.Node(_ringWidgets[lane]!.Transform, "RingSprite").AddComponent<SpriteWidget>();
+            sprite.AtlasName = WidgetTemplateUtility.IconAtlasName;
+            sprite.SetDimensions(JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize);
+            sprite.Depth = 1;
+            sprite.SceneObject.SetActive(false);
             _ringScale[lane] = 1f;
         }
 
@@ -93,15 +111,15 @@ public sealed class InGameNoteView : Behaviour
             _inGameSec = InGameDataManager.Instance.InGameSec.Skip(1).Subscribe(Launcher, static (sec, presenter) => presenter.OnUpdate(sec));
         }
 
-        _noteArt[(int)NoteType.Single] = InGameNoteArt.Get(InGameNoteArt.SingleNote);
-        _noteArt[(int)NoteType.Sync] = InGameNoteArt.Get(InGameNoteArt.SyncNote);
-        _noteArt[(int)NoteType.Long] = InGameNoteArt.Get(InGameNoteArt.LongNote);
+        _singleArt = InGameNoteArt.Get(InGameNoteArt.SingleNote);
+        _syncArt = InGameNoteArt.Get(InGameNoteArt.SyncNote);
         var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
         _notes = new TextureWidget[launcher.Notes.Count];
-        _belts = new TextureWidget[launcher.Notes.Count];
+        _belts = new LongNoteBeltWidget[launcher.Notes.Count];
         for (var i = 0; i < _notes.Length; i++)
         {
-            _belts[i] = ViewKit.Plate(Transform, "Belt" + i, new Size(BeltWidth, 10), Color.White, depth: 4);
+            _belts[i] = new SceneObject("Belt" + i, SceneObject).AddComponent<LongNoteBeltWidget>();
+            _belts[i].Depth = 4;
             _belts[i].Texture = beltArt;
             _notes[i] = ViewKit.Plate(Transform, "Note" + i, new Size(NoteSize, NoteSize), Color.White, depth: 5);
             _belts[i].SceneObject.SetActive(false);
@@ -123,9 +141,20 @@ public sealed class InGameNoteView : Behaviour
             _longTaps[lane] = ViewKit.Plate(Transform, "LongTap" + (lane + 1), new Size(JudgeRingKeyMap.RingSize, JudgeRingKeyMap.RingSize), s_longTapColour, at: new(p.X, p.Y), depth: 2);
             _longTaps[lane]!.Texture = sparkArt;
             _longTaps[lane]!.SceneObject.SetActive(false);
+            _scoreBoostGlows[lane] = Glow("ScoreBoostGlow" + (lane + 1), p, s_ringBoostColour, sparkArt);
+            _judgeStrengthenGlows[lane] = Glow("JudgeStrengthenGlow" + (lane + 1), p, s_ringStrengthenColour, sparkArt);
         }
 
         if (rings is { Count: > 0 } && rings[0].EffectController is { } effects) _effects = effects;
+    }
+
+    TextureWidget Glow(string name, Vector2 at, Color colour, Texture2D art)
+    {
+        var glow = ViewKit.Plate(Transform, name, new Size((int)GlowSize, (int)GlowSize), colour, at: at, depth: 2);
+        glow.Texture = art;
+        glow.Alpha = 0f;
+        glow.SceneObject.SetActive(false);
+        return glow;
     }
 
     /// <summary>The last batch's end plus one bar of slack, so the pulse covers the whole chart.</summary>
@@ -149,24 +178,52 @@ public sealed class InGameNoteView : Behaviour
                 var position = note.LocalPosition;
                 var size = (int)(NoteSize * note.Scale);
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
-                _notes[i].Texture = _noteArt[note.SelfNoteType is NoteType.Sync or NoteType.Long ? (int)note.SelfNoteType : (int)NoteType.Single];
+                // The same-time look is read every frame: it leaves a note whose partner was resolved.
+                var art = ReferenceEquals(note.SpriteName, NoteBase.SyncNoteSpriteName) ? _syncArt : _singleArt;
+                if (!ReferenceEquals(_notes[i].Texture, art)) _notes[i].Texture = art;
                 _notes[i].Transform.LocalPosition = new Vector3(position, 0);
             }
 
             var belt = note.IsActive && note.LongNoteTypeValue == NoteBase.LongNoteType.Head && note.PairNote is { IsActive: true };
             if (_belts[i].SceneObject.ActiveSelf != belt) _belts[i].SceneObject.SetActive(belt);
-            if (!belt) continue;
-            var head = note.LocalPosition;
-            var tail = note.PairNote!.WaitTime > 0 ? LaunchPoint : note.PairNote.LocalPosition;
-            var along = head - tail;
-            _belts[i].SetDimensions(BeltWidth, Math.Max(2, (int)along.Length()));
-            _belts[i].Transform.LocalPosition = new Vector3((head + tail) / 2, 0);
-            _belts[i].Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180f / MathF.PI - 90f);
+            if (belt) DrawBelt(_belts[i], note, note.PairNote!);
         }
 
         UpdateSparks(Time.DeltaTime);
         UpdateRingLooks(Time.DeltaTime);
     }
+
+    /// <summary>The belt from the head to its tail, as wide at each end as that end's scale asks and narrowing to
+    /// nothing at a tail still waiting at the launch point; once the tail has caught up with the head it has no
+    /// points.</summary>
+    void DrawBelt(LongNoteBeltWidget widget, NoteBase head, NoteBase tail)
+    {
+        var windowRatio = Screen.Height > 0 ? (float)Screen.Width / Screen.Height / BaseWindowSizeRatio : 1f;
+        var headPosition = head.LocalPosition;
+        var headWidth = windowRatio * NoteSize * head.Scale * RendererWidthOffset;
+        if (tail.WaitTime > 0)
+        {
+            widget.SetPoints(headPosition, LaunchPoint, headWidth, 0f);
+            return;
+        }
+
+        var tailPosition = tail.LocalPosition;
+        var ring = JudgeRingKeyMap.RingPosition((int)head.TargetButtonType);
+        var direction = ring - LaunchPoint;
+        direction = direction == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(direction);
+        // The tail's belt end stands at the front edge of its picture.
+        var tailFront = tailPosition + (direction * (NoteSize * tail.Scale / 2f));
+        if (Vector2.Distance(headPosition, LaunchPoint) < Vector2.Distance(tailFront, LaunchPoint))
+        {
+            widget.ClearPoints();
+            return;
+        }
+
+        widget.SetPoints(headPosition, tailPosition, headWidth, windowRatio * NoteSize * tail.Scale * RendererWidthOffset);
+    }
+
+    /// <summary>The belt drawn for the note in a pool place, for what a player sees.</summary>
+    public LongNoteBeltWidget Belt(int poolIndex) => _belts[poolIndex];
 
     /// <summary>The ring's skill look: the suit's picture of the running look, enlarged for a strengthened
     /// judgement. Without the play's pictures (a test play) the one built-in ring is tinted warm or cool instead.</summary>
@@ -183,11 +240,22 @@ public sealed class InGameNoteView : Behaviour
             {
                 _ringImage[lane] = image;
                 var picture = InGameResourceManager.ExistInstance ? InGameResourceManager.Instance.GetResource<Texture2D>(image) : null;
-                widget.Texture = picture ?? _ringArt;
-                var colour = picture is not null || image == ring.NormalJudgeRing ? Color.White : image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
+                var atlas = picture is null ? Atlas.Find(WidgetTemplateUtility.IconAtlasName) : null;
+                var fromAtlas = atlas?.GetSprite(image) is not null;
+                // Until the atlas has come the ring is looked at again every frame.
+                if (picture is null && atlas is null) _ringImage[lane] = null;
+                if (_ringSprites[lane] is { } sprite)
+                {
+                    if (fromAtlas) sprite.SpriteName = image;
+                    if (sprite.SceneObject.ActiveSelf != fromAtlas) sprite.SceneObject.SetActive(fromAtlas);
+                }
+
+                widget.Texture = fromAtlas ? null : picture ?? _ringArt;
+                var colour = fromAtlas || picture is not null || image == ring.NormalJudgeRing ? Color.White : image == ring.BoostJudgeRing ? s_ringBoostColour : image == ring.StrengthenJudgeRing ? s_ringStrengthenColour : Color.White;
                 if (widget.Color != colour) widget.Color = colour;
             }
 
+            UpdateGlows(lane, ring, delta);
             var target = ring.IsScaledUp ? RingScaledUp : 1f;
             var scale = ring.IsScaleReset ? 1f : _ringScale[lane] + ((target - _ringScale[lane]) * Math.Min(1f, delta / RingScaleSeconds));
             if (scale == _ringScale[lane]) continue;
@@ -195,6 +263,35 @@ public sealed class InGameNoteView : Behaviour
             widget.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
+
+    /// <summary>A look's glow fades in from nothing each time the look starts again, holds while it runs, and is
+    /// gone at once when the look ends; a paused play holds it.</summary>
+    void UpdateGlows(int lane, JudgeRing ring, float delta)
+    {
+        if (ring.LookVersion != _lookVersion[lane])
+        {
+            _lookVersion[lane] = ring.LookVersion;
+            _glowAge[lane] = 0f;
+        }
+
+        // The frame in which a look starts counts towards its glow.
+        if (!_effects.IsPaused) _glowAge[lane] += delta;
+
+        var alpha = Math.Min(1f, _glowAge[lane] / GlowInSeconds);
+        SetGlow(_scoreBoostGlows[lane], ring.IsScoreBoostGlow, alpha);
+        SetGlow(_judgeStrengthenGlows[lane], ring.IsJudgeStrengthenGlow, alpha);
+    }
+
+    static void SetGlow(TextureWidget? glow, bool on, float alpha)
+    {
+        if (glow is null) return;
+        if (glow.SceneObject.ActiveSelf != on) glow.SceneObject.SetActive(on);
+        glow.Alpha = on ? alpha : 0f;
+    }
+
+    /// <summary>The glow of a lane's look, for what a player sees: alpha 0 when it does not show.</summary>
+    public float GlowAlpha(int lane, SkillType look) =>
+        (look == SkillType.ScoreBoost ? _scoreBoostGlows[lane] : look == SkillType.JudgeStrengthen ? _judgeStrengthenGlows[lane] : null) is { } glow && glow.SceneObject.ActiveSelf ? glow.Alpha : 0f;
 
     // Each burst flies out in a star from its ring and fades in engine time; a held long note glows on its ring.
     // A paused play holds them where they are.

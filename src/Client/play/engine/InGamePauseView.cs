@@ -24,13 +24,30 @@ public sealed class InGamePauseView : PartsView<InGamePauseViewParts>
 
     public SceneObject? DisableRoot => Parts.DisableRoot;
 
-    /// <summary>Builds the round button in the top right corner, which dips itself when pressed.</summary>
+    static readonly Size s_buttonSize = new(70, 70);
+
+    /// <summary>Builds the button in the top right corner: its face holds the usable look and the greyed one, and
+    /// dips as a whole when pressed.</summary>
     public static InGamePauseView Build(Transform parent)
     {
-        var button = ViewKit.Button(parent, "PauseButton", "II", new Size(70, 70), new Color(0.3f, 0.25f, 0.45f, 0.9f), at: new(520, 200), depth: 16, maxLines: 1);
-        var view = Attach<InGamePauseView>(button.SceneObject, new InGamePauseViewParts(button.Transform));
+        var area = ViewKit.TouchArea(parent, "PauseButton", s_buttonSize, at: new(520, 200));
+        var button = area.SceneObject.AddComponent<Button>();
+        button.TintsTarget = false;
+        var face = ViewKit.Node(area.Transform, "ButtonSprite");
+        var enable = Look(face.Transform, "EnableRoot", new Color(0.3f, 0.25f, 0.45f, 0.9f), Color.White);
+        var disable = Look(face.Transform, "DisableRoot", new Color(0.32f, 0.32f, 0.34f, 0.6f), new Color(0.62f, 0.62f, 0.64f, 1f));
+        var view = Attach<InGamePauseView>(area.SceneObject, new InGamePauseViewParts(face.Transform, enable, disable));
         button.Clicked += view.OnPressButton;
+        view.OnChangeEnabled(true);
         return view;
+    }
+
+    static SceneObject Look(Transform face, string name, Color plate, Color mark)
+    {
+        var root = ViewKit.Node(face, name);
+        ViewKit.Plate(root.Transform, "Plate", s_buttonSize, plate, depth: 16);
+        ViewKit.Label(root.Transform, "Mark", 30, text: "II", depth: 17, color: mark);
+        return root;
     }
 
     public Action? OnButtonPressed { get; set; }
@@ -51,9 +68,8 @@ public sealed class InGamePauseView : PartsView<InGamePauseViewParts>
     {
         if (!_isEnabled) return;
         SystemUtility.SafeCall(OnButtonPressed);
-        var target = PressTarget();
-        Tweens.KillTweensOf(target);
-        TweenShortcutUtility.DOScale(target, 1f, PressedScale, PressSeconds)
+        // Each press plays its own pair: a quick second press starts a dip of its own over the first.
+        TweenShortcutUtility.DOScale(PressTarget(), 1f, PressedScale, PressSeconds)
             .WithCurve(InGameCurveManager.Instance.DxSkillButtonScaleDownCurve)
             .WhenCompleted(_scaleBack ??= ScaleBack);
     }

@@ -6,8 +6,10 @@ namespace Velmo;
 /// </summary>
 public static class InGameReturnUtility
 {
+    static readonly Hook<Action<MasterEnum.EventType>> s_clearEventReturnData = new("InGameReturnUtility.ClearEventReturnData");
+
     /// <summary>Clears an event family's own return save (rival battle, raid, marathon) with the play's.</summary>
-    public static Action<MasterEnum.EventType>? ClearEventReturnData { get; set; }
+    public static Action<MasterEnum.EventType> ClearEventReturnData { get => s_clearEventReturnData.Value; set => s_clearEventReturnData.Value = value; }
 
     public static void SaveReturnData(InGamePrepareData prepareData)
     {

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Velmo;
 
 /// <summary>
@@ -31,8 +33,11 @@ public sealed class NoteBase
     /// <summary>Where notes start, in the space the rings share.</summary>
     public static readonly System.Numerics.Vector2 DefaultLaunchPoint = new(0, 190);
 
-    /// <summary>Below this a note has left the screen.</summary>
-    public const float OutOfScreenY = -440f;
+    public const string SingleNoteSpriteName = "note_normal";
+    public const string SyncNoteSpriteName = "note_sameTime";
+
+    /// <summary>How far outside the view, as a share of its size, a note counts as off screen.</summary>
+    public const float CameraOutMargin = 0.1f;
 
     public System.Numerics.Vector2 LaunchPoint { get; set; } = DefaultLaunchPoint;
 
@@ -61,7 +66,22 @@ public sealed class NoteBase
         }
     }
 
-    public bool IsOutOfScreen => LocalPosition.Y < OutOfScreenY;
+    /// <summary>The note stands 0.1 of the view or more outside it on any side (the notes' space is centred on the
+    /// reference screen).</summary>
+    public bool IsOutOfScreen
+    {
+        get
+        {
+            var p = LocalPosition;
+            var x = (p.X / Engine.Ui.InterfaceRoot.ReferenceWidth) + 0.5f;
+            var y = (p.Y / Engine.Ui.InterfaceRoot.ReferenceHeight) + 0.5f;
+            return x <= -CameraOutMargin || x >= 1f + CameraOutMargin || y <= -CameraOutMargin || y >= 1f + CameraOutMargin;
+        }
+    }
+
+    /// <summary>The note's image now: the same-time look while its record is due together with another unresolved
+    /// note, read every frame, so a note whose partner was resolved takes the normal look.</summary>
+    public string SpriteName => NoteInfo is { IsSynchronized: true } ? SyncNoteSpriteName : SingleNoteSpriteName;
 
     /// <summary>Called when a long-note head reaches its ring, and when either part is freed.</summary>
     public Action<ButtonType, bool>? OnLongTapEffect { get; set; }
@@ -147,7 +167,12 @@ public sealed class NoteBase
     /// <summary>One tick of the note; a negative step (a resync back) moves the note back on the music, never a wait.</summary>
     public void OnUpdate(float deltaTime)
     {
-        if (!IsActive) return;
+        if (!IsActive)
+        {
+            // Reset forgets the record, so a stray update registers nothing.
+            Log.Error("非アクティブなのに更新処理が走っていますが？");
+        }
+
         var d = deltaTime;
         if (_launchSec > 0)
         {
@@ -171,7 +196,7 @@ public sealed class NoteBase
         MoveSecond = Math.Max(0f, MoveSecond + d);
         if (LongNoteTypeValue == LongNoteType.None)
         {
-            if (IsTapMiss()) TapMiss();
+            if (IsOutOfScreen || IsTapMiss()) TapMiss();
             return;
         }
 

@@ -148,7 +148,9 @@ public sealed class NoteLauncher : IDisposable
     {
         PlayStartNoteGroupInformationList();
         PlayEndNoteGroupInfomationList();
-        foreach (var note in _noteList) note.OnUpdate(deltaTime);
+        // Only notes being shown are updated; an idle container waits for its next launch.
+        foreach (var note in _noteList)
+            if (note.IsActive) note.OnUpdate(deltaTime);
         var store = InGameDataManager.Instance;
         MissOverflow(store.InGameSec.CurrentValue + deltaTime);
         if (_feverTimeEndSec > 0 && _feverTimeEndSec - 0.125f * store.OneHeartBeatSec <= store.InGameSec.CurrentValue)
@@ -368,6 +370,16 @@ public sealed class NoteLauncher : IDisposable
         EndNoteGroupIndex = e;
         store.NoteCount = NoteUtility.GetNoteCount(list, s);
         if (count > 0 && _noteBatchInformationList[0].InfomationList.Count > 0) store.SetBpm(_noteBatchInformationList[0].InfomationList[0].Bpm);
+    }
+
+    /// <summary>Gives every note the same-time look of its batch again, once a seek has made them all unresolved.</summary>
+    public void RefreshNoteInfo()
+    {
+        foreach (var batch in _noteBatchInformationList)
+        {
+            var synchronized = batch.IsSynchronized();
+            foreach (var note in batch.InfomationList) note.IsSynchronized = synchronized;
+        }
     }
 
     public void Dispose()

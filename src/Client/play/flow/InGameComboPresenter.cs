@@ -50,7 +50,11 @@ public sealed class InGameComboPresenter : MonoBase, IInGameSuspendResumeListene
 
     public void OnResume() => View.Resume();
 
-    public void Reset() => _currentTapInfo = null;
+    public void Reset()
+    {
+        _currentTapInfo = null;
+        View.Hide();
+    }
 
     protected override void OnDestroy()
     {

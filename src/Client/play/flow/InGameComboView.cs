@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -59,55 +60,31 @@ public sealed class InGameComboView : InGameComboViewBase
         return info;
     }
 
+    /// <summary>Nothing: the number leaves by its close and hide animations.</summary>
     public override void Hide()
     {
-        SetAlpha(0f);
-        SetScale(0f);
     }
 
-    protected override void OnInitialize()
-    {
-    }
+    protected override void OnInitialize() => OnUpdateComboValue(0, JudgeType.None);
 
-    protected override float OnCreateTween(AnimationType type) => type switch
-    {
-        AnimationType.Show => 0.2f,
-        AnimationType.Open => 0.2f,
-        AnimationType.Add => 0.12f,
-        AnimationType.Round => 0.3f,
-        AnimationType.Close => 0.15f,
-        AnimationType.Hide => 0.3f,
-        _ => -1f,
-    };
+    protected override Tween? OnCreateShowTween(Widget target) => null;
 
-    protected override void Pose(AnimationType type, float time)
-    {
-        switch (type)
-        {
-            case AnimationType.Open:
-            case AnimationType.Show:
-                SetScale(MathF.Min(1f, time / 0.2f));
-                SetAlpha(MathF.Min(1f, time / 0.2f));
-                break;
-            case AnimationType.Add:
-                SetScale(1f + 0.15f * MathF.Sin(MathF.PI * MathF.Min(1f, time / 0.12f)));
-                SetAlpha(1f);
-                break;
-            case AnimationType.Round:
-                SetScale(1f + 0.4f * MathF.Sin(MathF.PI * MathF.Min(1f, time / 0.3f)));
-                SetAlpha(1f);
-                break;
-            case AnimationType.Close:
-            case AnimationType.Hide:
-                var length = type == AnimationType.Close ? 0.15f : 0.3f;
-                SetScale(1f - MathF.Min(1f, time / length));
-                SetAlpha(1f - MathF.Min(1f, time / length));
-                break;
-        }
-    }
+    protected override Tween? OnCreateOpenTween(Widget target) => target.Transform.TweenScale(1f, OpenSeconds).WithEase(Ease.QuadInOut);
+
+    protected override Tween? OnCreateAddTween(Widget target) => PopTween(target, 1.08f, 1.15f, 1.08f);
+
+    protected override Tween? OnCreateRoundTween(Widget target) => PopTween(target, 1.12f, 1.18f, 1.12f);
+
+    protected override Tween? OnCreateCloseTween(Widget target) => target.Transform.TweenScale(0f, 0f);
+
+    protected override Tween? OnCreateHideTween(Widget target) => TweenShortcutUtility.DOAlpha(target, 0f, 0f);
+
+    public const float OpenSeconds = 0.17f;
 
     protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
     {
+        // A negative count has no colour step: nothing changes.
+        if (combo < 0) return;
         var (_, value, caption) = Parts;
         // Four digits at most: a longer combo shows 9999.
         value.SetNumber((uint)combo < MaxShownCombo ? combo : MaxShownCombo - 1);

@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>
 /// A combo-driven display: opens when a combo starts, pops on each growth, pops bigger at the round numbers, snaps
-/// away when the combo breaks. The derived view says what each animation does to its target and how a value shows.
+/// away when the combo breaks. The derived view gives one reusable tween per animation and says how a value shows.
 /// </summary>
 public abstract class InGameComboViewBase : MonoBase
 {
@@ -27,34 +28,42 @@ public abstract class InGameComboViewBase : MonoBase
 
     int _beforeCombo;
     int _nextAnimationComboCount;
-    readonly float[] _lengths = new float[(int)AnimationType.Max];
+    readonly Tween?[] _tweenList = new Tween?[(int)AnimationType.Max];
+    Tween? _currentTween;
     AnimationType? _current;
-    float _elapsed;
-    bool _isPaused;
 
     public bool IsAlwaysAnimation { get; set; }
 
     /// <summary>The animation played last; none before the first.</summary>
     public AnimationType? CurrentAnimation => _current;
 
-    /// <summary>The animation that runs now, none once it has completed.</summary>
-    public bool IsPlaying => _current is not null && _elapsed < _lengths[(int)_current.Value];
+    /// <summary>The animation that runs now, none once it has completed or while it is paused.</summary>
+    public bool IsPlaying => _currentTween is { IsPlaying: true };
 
     public int BeforeCombo => _beforeCombo;
+
+    public int NextAnimationComboCount => _nextAnimationComboCount;
 
     /// <summary>What the animations scale and fade.</summary>
     protected abstract Widget TweenTarget { get; }
 
     public void Initialize()
     {
-        _current = null;
+        KillTweens();
         _beforeCombo = 0;
         OnUpdateComboValue(1, JudgeType.None);
         _nextAnimationComboCount = AnimationRoundComboList[0];
         TweenTarget.Transform.LocalScale = Vector3.Zero;
         IsAlwaysAnimation = false;
         OnInitialize();
-        for (var i = 0; i < _lengths.Length; i++) _lengths[i] = OnCreateTween((AnimationType)i);
+        var target = TweenTarget;
+        _tweenList[(int)AnimationType.Show] = OnCreateShowTween(target);
+        _tweenList[(int)AnimationType.Open] = OnCreateOpenTween(target);
+        _tweenList[(int)AnimationType.Add] = OnCreateAddTween(target);
+        _tweenList[(int)AnimationType.Round] = OnCreateRoundTween(target);
+        _tweenList[(int)AnimationType.Close] = OnCreateCloseTween(target);
+        _tweenList[(int)AnimationType.Hide] = OnCreateHideTween(target);
+        foreach (var tween in _tweenList) tween?.KeepAlive().AutoPlay(false);
     }
 
     public void OnChangeCombo(int combo, JudgeType judgeType)
@@ -95,61 +104,80 @@ public abstract class InGameComboViewBase : MonoBase
 
     public IEnumerator HideEnumerator() => PlayWaitForComplete(AnimationType.Hide);
 
+    /// <summary>Ends the animation shown so far where it would have ended and plays this one from its beginning.</summary>
     public void Play(AnimationType type)
     {
-        if (_lengths[(int)type] < 0f) return;
-        if (_current is { } current) Pose(current, _lengths[(int)current]);
+        if (_tweenList[(int)type] is not { } tween) return;
+        _currentTween?.Finish();
+        _currentTween = tween;
         _current = type;
-        _elapsed = 0f;
-        Pose(type, 0f);
+        tween.Restart();
     }
 
+    /// <summary>Plays the animation on from where it stands and ends once it has completed.</summary>
     public IEnumerator PlayWaitForComplete(AnimationType type)
     {
-        if (_lengths[(int)type] < 0f) yield break;
-        if (_current != type)
-        {
-            _current = type;
-            _elapsed = 0f;
-        }
-
-        while (_current == type && _elapsed < _lengths[(int)type]) yield return null;
+        if (_tweenList[(int)type] is not { } tween) yield break;
+        _currentTween = tween;
+        _current = type;
+        tween.Play();
+        while (!tween.IsFinished && !tween.IsKilled) yield return null;
     }
 
-    public void Stop() => _isPaused = false;
-
-    public void Pause() => _isPaused = true;
-
-    public void Resume() => _isPaused = false;
-
-    protected override void Update()
+    public void Stop()
     {
-        if (_isPaused || _current is not { } type) return;
-        var length = _lengths[(int)type];
-        if (_elapsed >= length) return;
-        _elapsed = Math.Min(_elapsed + Time.DeltaTime, length);
-        Pose(type, _elapsed);
+        foreach (var tween in _tweenList)
+            if (tween is { IsPlaying: true }) tween.Pause();
+    }
+
+    public void Pause() => _currentTween?.Pause();
+
+    public void Resume() => _currentTween?.Play();
+
+    protected override void OnDestroy()
+    {
+        KillTweens();
+        base.OnDestroy();
+    }
+
+    void KillTweens()
+    {
+        for (var i = 0; i < _tweenList.Length; i++)
+        {
+            _tweenList[i]?.Kill();
+            _tweenList[i] = null;
+        }
+
+        _currentTween = null;
+        _current = null;
     }
 
     public abstract void Hide();
 
     protected abstract void OnInitialize();
 
-    /// <summary>The length in seconds of an animation of the view, below 0 when the view has none of that kind.</summary>
-    protected abstract float OnCreateTween(AnimationType type);
+    protected abstract Tween? OnCreateShowTween(Widget target);
 
-    /// <summary>Poses the target at the time into an animation.</summary>
-    protected abstract void Pose(AnimationType type, float time);
+    protected abstract Tween? OnCreateOpenTween(Widget target);
+
+    protected abstract Tween? OnCreateAddTween(Widget target);
+
+    protected abstract Tween? OnCreateRoundTween(Widget target);
+
+    protected abstract Tween? OnCreateCloseTween(Widget target);
+
+    protected abstract Tween? OnCreateHideTween(Widget target);
 
     protected abstract void OnUpdateComboValue(int combo, JudgeType judgeType);
 
-    protected void SetScale(float scale)
-    {
-        TweenTarget.Transform.LocalScale = new Vector3(scale, scale, 1f);
-    }
+    /// <summary>Opaque at once, then through the four scales, 0.08 s each.</summary>
+    protected static TweenTimeline PopTween(Widget target, float first, float peak, float third) =>
+        Tweens.Timeline()
+            .Then(TweenShortcutUtility.DOAlpha(target, 1f, 0f))
+            .Then(target.Transform.TweenScale(first, PopStepSeconds))
+            .Then(target.Transform.TweenScale(peak, PopStepSeconds))
+            .Then(target.Transform.TweenScale(third, PopStepSeconds))
+            .Then(target.Transform.TweenScale(1f, PopStepSeconds));
 
-    protected void SetAlpha(float alpha)
-    {
-        TweenTarget.Alpha = Math.Max(0.002f, alpha);
-    }
+    public const float PopStepSeconds = 0.08f;
 }

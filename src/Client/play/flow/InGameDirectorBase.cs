@@ -127,6 +127,7 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
         NoteLauncher.DeactiveNotes();
         if (!isNoteRefresh) return;
         NoteLauncher.RefreshNoteGroupIndex();
+        NoteLauncher.RefreshNoteInfo();
     }
 
     public IEnumerator LoadNote()

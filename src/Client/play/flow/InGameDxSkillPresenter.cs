@@ -41,8 +41,8 @@ public sealed class InGameDxSkillPresenter : MonoBase
         var parts = new InGameDxSkillParts(
             LeftButtonView: InGameDxSkillButtonView.Build(t, "LeftButton", at: new(-500, -40), isLeft: true),
             RightButtonView: InGameDxSkillButtonView.Build(t, "RightButton", at: new(500, -40), isLeft: false),
-            LeftNotiView: ViewKit.Node(t, "LeftNoti").AddComponent<InGameDxSkillNotificationView>(),
-            RightNotiView: ViewKit.Node(t, "RightNoti").AddComponent<InGameDxSkillNotificationView>(),
+            LeftNotiView: InGameDxSkillNotificationView.Build(t, "LeftNoti", at: new(-500, 68), isLeft: true),
+            RightNotiView: InGameDxSkillNotificationView.Build(t, "RightNoti", at: new(500, 68), isLeft: false),
             TitleView: InGameDxSkillTitleView.Build(t));
         var presenter = root.AddComponent<InGameDxSkillPresenter>();
         presenter._parts = parts;

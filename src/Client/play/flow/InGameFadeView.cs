@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -7,12 +8,14 @@ namespace Velmo;
 /// <summary>The fade's named part: the white cover over the whole screen.</summary>
 public sealed record InGameFadeViewParts(Widget Cover);
 
-/// <summary>The play's full-screen fade: covers the screen and uncovers it, 0.3 s each, standing still while paused.</summary>
+/// <summary>The play's full-screen fade around the DX skill show: covers the screen after half a second's wait and
+/// uncovers it, along the play's transition curves, standing still while paused.</summary>
 public sealed class InGameFadeView : PartsView<InGameFadeViewParts>
 {
-    public const float FadeSeconds = 0.3f;
+    public const float FadeInDelaySeconds = 0.5f;
+    public const float FadeSeconds = 0.5f;
 
-    bool _isPause;
+    TweenTimeline? _sequence;
 
     public Widget Cover => Parts.Cover;
 
@@ -21,39 +24,37 @@ public sealed class InGameFadeView : PartsView<InGameFadeViewParts>
     {
         var node = ViewKit.Node(parent, "Fade");
         var cover = ShellUi.FullScreen(ViewKit.Plate(node.Transform, "Cover", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), Color.White, depth: 40));
+        cover.Alpha = 0f;
         cover.SceneObject.SetActive(false);
         return Attach<InGameFadeView>(node, new InGameFadeViewParts(cover));
     }
 
-    /// <summary>How much the screen is covered, 0 to 1.</summary>
-    public float Coverage { get; private set; }
-
-    public IEnumerator FadeInEnumerator() => Fade(1f);
-
-    public IEnumerator FadeOutEnumerator() => Fade(0f);
-
-    IEnumerator Fade(float to)
+    public IEnumerator FadeInEnumerator()
     {
-        var from = Coverage;
-        var elapsed = 0f;
-        while (elapsed < FadeSeconds)
-        {
-            if (!_isPause) elapsed += Time.DeltaTime;
-            Set(from + (to - from) * Math.Min(1f, elapsed / FadeSeconds));
-            yield return null;
-        }
-
-        Set(to);
+        Cover.SceneObject.SetActive(true);
+        var curves = InGameCurveManager.Instance;
+        _sequence?.Kill();
+        _sequence = Tweens.Timeline().At(FadeInDelaySeconds,
+            TweenShortcutUtility.DOAlpha(Cover, 1f, FadeSeconds).WithCurve(curves.DxSkillPvTransitionAlphaFadeInCurve));
+        yield return _sequence.UntilFinished();
     }
 
-    void Set(float coverage)
+    public IEnumerator FadeOutEnumerator()
     {
-        Coverage = coverage;
-        Cover.Alpha = Math.Max(0.002f, coverage);
-        Cover.SceneObject.SetActive(coverage > 0f);
+        var curves = InGameCurveManager.Instance;
+        _sequence?.Kill();
+        _sequence = Tweens.Timeline().Then(TweenShortcutUtility.DOAlpha(Cover, 0f, FadeSeconds).WithCurve(curves.DxSkillPvTransitionAlphaFadeOutCurve));
+        yield return _sequence.UntilFinished();
+        Cover.SceneObject.SetActive(false);
     }
 
-    public void Pause() => _isPause = true;
+    public void Pause() => _sequence?.Pause();
 
-    public void Resume() => _isPause = false;
+    public void Resume() => _sequence?.Play();
+
+    protected override void OnDestroy()
+    {
+        _sequence?.Kill();
+        base.OnDestroy();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -16,7 +17,7 @@ public sealed class InGameJudgeView : InGameComboViewBase
 
     protected override Widget TweenTarget => Parts.TweenTarget;
 
-    public string ShownJudge => Parts.JudgeLabel.Text;
+    public string ShownJudge => Parts.JudgeLabel.SceneObject.ActiveSelf ? Parts.JudgeLabel.Text : "";
 
     /// <summary>Builds the display: the judgement, in the <paramref name="outline"/> when one is given, popping about
     /// its own centre.</summary>
@@ -56,33 +57,39 @@ public sealed class InGameJudgeView : InGameComboViewBase
         _ => Color.FromBytes(170, 170, 170, 255),
     };
 
-    public override void Hide() => SetAlpha(0f);
+    /// <summary>Hides the label; the next judgement shows it again.</summary>
+    public override void Hide() => Parts.JudgeLabel.SceneObject.SetActive(false);
 
-    protected override void OnInitialize() => IsAlwaysAnimation = true;
-
-    protected override float OnCreateTween(AnimationType type) => type switch
+    // The label area stands from the start and the label carries the visibility; every tap pops it.
+    protected override void OnInitialize()
     {
-        AnimationType.Open or AnimationType.Add or AnimationType.Round or AnimationType.Close => 0.35f,
-        AnimationType.Hide => 0.3f,
-        _ => -1f,
-    };
-
-    protected override void Pose(AnimationType type, float time)
-    {
-        if (type == AnimationType.Hide)
-        {
-            SetAlpha(1f - MathF.Min(1f, time / 0.3f));
-            return;
-        }
-
-        SetScale(1.3f - 0.3f * MathF.Min(1f, time / 0.1f));
-        SetAlpha(time < 0.25f ? 1f : 1f - (time - 0.25f) / 0.1f);
+        IsAlwaysAnimation = true;
+        TweenTarget.Transform.LocalScale = Vector3.One;
     }
+
+    protected override Tween? OnCreateShowTween(Widget target) => null;
+
+    protected override Tween? OnCreateOpenTween(Widget target) => PopAndFade(target, 1.08f, 1.15f, 1.08f);
+
+    protected override Tween? OnCreateAddTween(Widget target) => PopAndFade(target, 1.08f, 1.15f, 1.08f);
+
+    protected override Tween? OnCreateRoundTween(Widget target) => PopAndFade(target, 1.12f, 1.18f, 1.12f);
+
+    protected override Tween? OnCreateCloseTween(Widget target) => PopAndFade(target, 1.08f, 1.15f, 1.08f);
+
+    protected override Tween? OnCreateHideTween(Widget target) => TweenShortcutUtility.DOAlpha(target, 0f, 0f);
+
+    public const float RestSeconds = 0.24f;
+    public const float FadeSeconds = 0.09f;
+
+    static TweenTimeline PopAndFade(Widget target, float first, float peak, float third) =>
+        PopTween(target, first, peak, third).ThenWait(RestSeconds).Then(TweenShortcutUtility.DOAlpha(target, 0f, FadeSeconds));
 
     protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
     {
-        // No judgement shows no label: the previous one must not linger.
+        // One look per judgement, none for no judgement: the previous one must not linger.
         var label = Parts.JudgeLabel;
+        label.SceneObject.SetActive(judgeType is >= JudgeType.Miss and <= JudgeType.Perfect);
         label.Text = JudgeText(judgeType);
         label.Color = JudgeColor(judgeType);
     }

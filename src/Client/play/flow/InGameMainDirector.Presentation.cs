@@ -161,26 +161,28 @@ public sealed partial class InGameMainDirector
     public IEnumerator RetryDialog(Action onRetire)
     {
         var finished = false;
-        yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, false, dialog =>
+        yield return DialogManager.Instance.OpenEnumerator<CrystalCountDialogPresenter>(DialogEnum.DialogType.CrystalCount, false, dialog =>
         {
-            void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
-            dialog.SetModel(new SingleTextDialogModel
-            {
-                Text = Localisation.Get(DialogMsg_GameOverText),
-                FooterButtons =
-                [
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(DialogButton_Retire), () => StartRoutine(RetireDialog(() =>
-                    {
-                        finished = true;
-                        SystemUtility.SafeCall(onRetire);
-                    })), SystemSe.CancelWeak),
-                    new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Retry"), () =>
-                    {
-                        PrepareData.StageHelper()?.CallStageContinue(() => finished = true);
-                        Close();
-                    }, SystemSe.EnterWeak),
-                ],
-            });
+            CrystalCountDialogModel? model = null;
+            model = new CrystalCountDialogModel(
+                () => StartRoutine(RetireDialog(() =>
+                {
+                    finished = true;
+                    SystemUtility.SafeCall(onRetire);
+                })),
+                () => PurchaseManager.Instance.StartPurchase(() =>
+                {
+                    // The crystals held are read again after a purchase.
+                    model!.UpdateDatas();
+                    dialog.SetModel(model);
+                }),
+                () =>
+                {
+                    PrepareData.StageHelper()?.CallStageContinue(() => finished = true);
+                    dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
+                });
+            model.UpdateDatas();
+            dialog.SetModel(model);
         });
         while (!finished) yield return null;
     }

@@ -43,6 +43,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     readonly List<Character3dBase?> _characterList = [];
     readonly List<CostumeModel> _costumeList = [];
     SceneObject? _stage;
+    UvAnimationPro[] _stageAnimationList = [];
 
     public InGamePVCameraController? CameraController { get; set; }
 
@@ -195,6 +196,8 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         if (template is null) yield break;
         _stage = SceneObject.Instantiate(template, StageRoot ?? Transform);
         _stage.Name = name;
+        // Inactive ones too: a part of the stage switched on later scrolls with the play.
+        _stageAnimationList = _stage.GetComponentsInChildren<UvAnimationPro>(includeInactive: true);
     }
 
     public IEnumerator LoadCharacter(InGamePlayerModel player)
@@ -358,12 +361,16 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         if (controller?.Animator is { } animator) animator.Speed = speed;
     }
 
+    /// <summary>The stage's texture-scroll animations, inactive ones included; empty without a stage.</summary>
+    public IReadOnlyList<UvAnimationPro> StageAnimationList => _stageAnimationList;
+
     public void OnPause()
     {
         if (!_isInitialized) return;
         SetAnimationSpeed(0f);
         SetFacialChange(false);
         CameraController?.Pause();
+        foreach (var animation in _stageAnimationList) animation.Pause();
         _isPause = true;
     }
 
@@ -374,6 +381,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         SetCharacterAnimationBPM(block.Bpm, block.BaseBpm);
         SetFacialChange(true);
         CameraController?.Play();
+        foreach (var animation in _stageAnimationList) animation.Play();
         _isPause = false;
     }
 
@@ -431,6 +439,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     {
         if (_stage is { } stage && stage.IsAlive()) SceneObject.Destroy(stage);
         _stage = null;
+        _stageAnimationList = [];
     }
 
     public void UnloadCharacter()

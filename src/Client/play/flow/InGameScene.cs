@@ -143,7 +143,7 @@ public static class InGameScene
         score.ScoreLabel.ReserveCharacters(7);
         score.PaddingLabel.WarmGlyphs("0");
         score.RankLabel.WarmGlyphs("SABCD", 0f, 1f);
-        score.RankSpriteLabel.WarmGlyphs("SABCLEADPINCH", 0f, 1f);
+        score.RankSpriteLabel.WarmGlyphs("SABC", 0f, 1f);
         foreach (var add in adds)
         {
             add.Score.WarmGlyphs("+-" + Digits);

@@ -105,13 +105,20 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
         badge.Overflow = TextOverflow.ShrinkContent;
         badge.MaxLineCount = 1;
         badge.SetDimensions(80, 36);
-        // Room for the longest caption ("PINCH"), so the first rank shown grows nothing in its frame.
-        badge.ReserveCharacters(5);
+        // Room for a rank's letter, so the first rank shown grows nothing in its frame.
+        badge.ReserveCharacters(1);
         var view = Attach<InGameScoreView>(root, new InGameScoreViewParts(score, padding, rank, rankRoot, badge, bar, flash, cursor, rankD,
             RankTextureC: Solid("score-bar-c", new Color(0.45f, 0.8f, 1f, 1f)),
             RankTextureB: Solid("score-bar-b", new Color(0.5f, 1f, 0.55f, 1f)),
             RankTextureA: Solid("score-bar-a", new Color(1f, 0.55f, 0.75f, 1f)),
             RankTextureS: Solid("score-bar-s", new Color(1f, 0.78f, 0.3f, 1f))));
+        // The badge is drawn from the widget atlas's sprite of its name; a rank badge without one keeps its letter.
+        WidgetTemplateUtility.EnsureIconAtlas();
+        var sprite = ViewKit.Node(rankRoot, "RankSprite").AddComponent<SpriteWidget>();
+        sprite.AtlasName = WidgetTemplateUtility.IconAtlasName;
+        sprite.SetDimensions(84, 40);
+        sprite.Depth = 6;
+        view.RankSprite = sprite;
         view.SwitchRankObject(false);
         // Made with the view rather than in the play's frames of the first rank-ups.
         view.PrepareFlip();
@@ -378,8 +385,6 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
         "scoreA" => "A",
         "scoreB" => "B",
         "scoreC" => "C",
-        LeadSpriteName => "LEAD",
-        PinchSpriteName => "PINCH",
         _ => "",
     };
 

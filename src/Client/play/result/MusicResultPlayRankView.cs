@@ -48,15 +48,17 @@ public sealed class MusicResultPlayRankView : PartsView<MusicResultPlayRankParts
 
     public Widget RootWidget => Parts.RootWidget;
 
-    /// <summary>The badge's nodes: a root widget holding the rank sprite (with its letter drawn over it) and the mark.</summary>
+    /// <summary>The badge's nodes: a root widget holding the rank sprite (with its letter as text) and the mark.</summary>
     public static MusicResultPlayRankParts Build(Transform parent, string name)
     {
         var root = ViewKit.Group(parent, name).SceneObject.AddComponent<Widget>();
         root.SetDimensions(80, 80);
-        var rank = ViewKit.Group(root.Transform, "PlayRank").SceneObject.AddComponent<SpriteWidget>();
+        var rank = WidgetTemplateUtility.UseAtlas(ViewKit.Group(root.Transform, "PlayRank").SceneObject.AddComponent<SpriteWidget>(), MusicResultUtility.ResultAtlasName);
         rank.SetDimensions(80, 80);
         rank.Depth = 6;
         var letter = ViewKit.Label(rank.Transform, "Letter", 40, depth: 7, color: new Color(0.9f, 0.4f, 0.2f, 1f));
+        // The burst's picture carries its letter; the label keeps the rank's text for whoever reads it.
+        letter.SceneObject.SetActive(false);
         var mark = ViewKit.Group(root.Transform, "AchieveMark", at: new(0f, -44f)).SceneObject.AddComponent<SpriteWidget>();
         mark.SetDimensions(60, 24);
         mark.Depth = 8;

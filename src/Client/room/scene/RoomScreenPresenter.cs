@@ -544,10 +544,15 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         return moved || Engine.Core.Input.TouchCount > 0 || Engine.Core.Input.AnyKeyDown;
     }
 
+    static bool IsDialogOver => (DialogManager.ExistInstance && DialogManager.Instance.IsDialogOpening)
+                                || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening)
+                                || (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogOpening);
+
     public void UpdateAutoViewMode(float deltaTime)
     {
         var present = IsPlayerAtScreen();
-        var idle = Model.IsShowingRoomScreen && _isViewMenu && !MenuManager.Instance.IsMenuOpening && !present
+        // A dialog over the room is the player reading it: the room is not left alone while one is open.
+        var idle = Model.IsShowingRoomScreen && _isViewMenu && !MenuManager.Instance.IsMenuOpening && !present && !IsDialogOver
                    && (!CharacterRoomManager.ExistInstance || CharacterRoomManager.Instance.CharacterRoomDirector.ClickedActiveCharacterList.Count == 0);
         if (!idle)
         {

@@ -6,15 +6,15 @@ namespace Velmo;
 /// <summary>The global menu of a scene: the bar sliding in from below, its item panel and its badges.</summary>
 public sealed class MenuManager : Singleton<MenuManager>
 {
-    static Func<Transform, IGlobalMenu>? s_build;
+    static readonly Hook<Func<Transform, IGlobalMenu>> s_build = new("MenuManager.Build");
 
     IGlobalMenu? _menu;
 
     /// <summary>Builds the menu bar under the scene's root; the composition registers it before anything runs.</summary>
     public static Func<Transform, IGlobalMenu> Build
     {
-        get => s_build ?? throw new InvalidOperationException("The menu's " + nameof(Build) + " is not registered: the composition registers it at start-up.");
-        set => s_build = value;
+        get => s_build.Value;
+        set => s_build.Value = value;
     }
 
     /// <summary>Set by the out-game scene presenter to report its window state; unset elsewhere.</summary>

@@ -33,7 +33,7 @@ public sealed class BonusDialogListCellLeaderBonusView : PartsView<BonusDialogLi
     {
         var root = ViewKit.Node(parent, "LeaderBonus");
         var title = ViewKit.Label(root.Transform, "Title", 20, at: new(-220, 0), depth: 4, color: DialogUi.TextColor);
-        var icon = ViewKit.Node(root.Transform, "CategoryIcon", at: new(20, 0)).AddComponent<SpriteWidget>();
+        var icon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(root.Transform, "CategoryIcon", at: new(20, 0)).AddComponent<SpriteWidget>());
         icon.SetDimensions(28, 28);
         icon.Depth = 5;
         var (performanceBackground, allPerformance) = Value(root.Transform, "Performance", x: 60);

@@ -47,7 +47,7 @@ public class MigrationSelectDialogView : DialogViewBase<MigrationSelectDialogPar
         SpriteWidget? icon = null;
         if (withIcon)
         {
-            icon = ViewKit.Node(accountCoop.Transform, "CooperationIcon", at: new(-150, 0)).AddComponent<SpriteWidget>();
+            icon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(accountCoop.Transform, "CooperationIcon", at: new(-150, 0)).AddComponent<SpriteWidget>());
             icon.SetDimensions(40, 40);
             icon.Depth = 15;
         }

@@ -10,9 +10,11 @@ public sealed class TransitionDialogPresenter : DialogPresenterBase
     RewardIconPresenter? _rewardIcon;
     IDisposable? _binding;
 
+    static readonly Hook<Func<int, OutGameTransitionData>> s_musicStageTransition = new("TransitionDialogPresenter.MusicStageTransition");
+
     /// <summary>The music window's record that opens its stage select on a stage; the composition answers it, the
     /// music window standing above the shared dialogs.</summary>
-    public static Func<int, OutGameTransitionData>? MusicStageTransition { get; set; }
+    public static Func<int, OutGameTransitionData> MusicStageTransition { get => s_musicStageTransition.Value; set => s_musicStageTransition.Value = value; }
 
     public TransitionDialogModel Model => _model;
 
@@ -58,8 +60,7 @@ public sealed class TransitionDialogPresenter : DialogPresenterBase
         {
             case MasterEnum.RewardType.Music:
                 var difficulty = DataManager.PlayerStorage.MusicSetting?.LastPlayDifficultyType ?? MasterEnum.MusicDifficultyType.Easy;
-                var open = MusicStageTransition ?? throw new InvalidOperationException("The music window's " + nameof(MusicStageTransition) + " is not registered: the composition registers it at start-up.");
-                return open(MasterMusicManager.Instance.GetStageFromMusicIdAndDifficulty(reward.Id, difficulty, 0).StageId);
+                return MusicStageTransition(MasterMusicManager.Instance.GetStageFromMusicIdAndDifficulty(reward.Id, difficulty, 0).StageId);
             case MasterEnum.RewardType.MainEpisode:
                 var main = new MainEpisodeStoryModel(reward.Id);
                 return new EpisodeTransitionData(OutGameEnum.ScreenState.EpisodeMainChapter, main.ChapterId, main.StoryId, EpisodeEnum.ChapterType.Main);

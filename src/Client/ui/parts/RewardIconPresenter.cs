@@ -12,9 +12,11 @@ public sealed class RewardIconPresenter : MonoBase
     [Engine.Core.NotCloned]
     readonly CompositeDisposable _bindings = new();
 
+    static readonly Hook<Func<PlayerCostumeModel?, IEnumerator>> s_costumeDetail = new("RewardIconPresenter.CostumeDetail");
+
     /// <summary>Opens a costume's detail dialog; the composition answers it, the costume feature standing above the
     /// shared parts.</summary>
-    public static Func<PlayerCostumeModel?, IEnumerator>? CostumeDetail { get; set; }
+    public static Func<PlayerCostumeModel?, IEnumerator> CostumeDetail { get => s_costumeDetail.Value; set => s_costumeDetail.Value = value; }
 
     public RewardIconView View
     {
@@ -62,8 +64,7 @@ public sealed class RewardIconPresenter : MonoBase
                 or MasterEnum.RewardType.EventEpisode or MasterEnum.RewardType.Gem:
                 return PrimaryDialogManager.Instance.OpenEnumerator<RewardDetailDialogPresenter>(DialogEnum.DialogType.RewardDetail, d => d.Model.SetReward(reward));
             case MasterEnum.RewardType.Figure:
-                var open = CostumeDetail ?? throw new InvalidOperationException("The reward icon's " + nameof(CostumeDetail) + " is not registered: the composition registers it at start-up.");
-                return open(reward.Costume);
+                return CostumeDetail(reward.Costume);
             case MasterEnum.RewardType.Room:
                 var room = new RoomDesignModel(reward.Id);
                 return PrimaryDialogManager.Instance.OpenEnumerator<RoomDetailDialogPresenter>(DialogEnum.DialogType.RoomDetail, d => d.Model.SetRoomDesign(room));

@@ -69,15 +69,15 @@ public sealed class StaminaHealPresenter : MonoBase
         remove => _showHealCompleteAnnounceEndedDelegate -= value;
     }
 
-    static Func<string, IReadOnlyList<TextDialogButton>, bool, IEnumerator>? s_textDialog;
+    static readonly Hook<Func<string, IReadOnlyList<TextDialogButton>, bool, IEnumerator>> s_textDialog = new("StaminaHealPresenter.TextDialog");
 
     /// <summary>Opens the common layer's one-text dialog with these footer buttons, each closing it as it acts; the
     /// routine ends once the dialog shows, or once it has closed when asked to wait. The composition registers it
     /// before anything runs.</summary>
     public static Func<string, IReadOnlyList<TextDialogButton>, bool, IEnumerator> TextDialog
     {
-        get => s_textDialog ?? throw new InvalidOperationException("The stamina heal's " + nameof(TextDialog) + " is not registered: the composition registers it at start-up.");
-        set => s_textDialog = value;
+        get => s_textDialog.Value;
+        set => s_textDialog.Value = value;
     }
 
     static PlayerModel Player => PlayerManager.Instance.Player;

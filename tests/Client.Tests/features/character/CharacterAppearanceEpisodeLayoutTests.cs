@@ -16,7 +16,7 @@ public sealed class CharacterAppearanceEpisodeLayoutTests : PictureTest
 
         var picture = WidgetBounds.WorldRect(parts.CharacterPicture);
         var button = WidgetBounds.WorldRect(parts.CharacterEpisodeButton.SceneObject.GetComponent<Widget>()!);
-        var box = WidgetBounds.WorldRect(parts.Still.Transform.Parent!.Find("StillBoard")!.SceneObject.GetComponent<Widget>()!);
+        var box = WidgetBounds.WorldRect(parts.CharacterPicture.Transform.Parent!.Find("CharacterInfoBoard")!.SceneObject.GetComponent<Widget>()!);
         Assert.True(button.XMin >= picture.XMax, $"button {button} over the picture {picture}");
         Assert.True(button.XMax <= box.XMax && picture.XMin >= box.XMin, $"button {button} or picture {picture} outside the box {box}");
     }

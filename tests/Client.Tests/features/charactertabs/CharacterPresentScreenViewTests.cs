@@ -67,4 +67,26 @@ public sealed class CharacterPresentScreenViewTests : FoundationTest
             Assert.Equal(0f, Shown(), 2);
         }
     }
+
+    // 50 of 100 points at an unchanged level: 0 to 0.176 over 1.5 s with the tweens' default ease-out, not linearly.
+    [Theory]
+    [InlineData(0.375f, 0.077f)]
+    [InlineData(0.75f, 0.132f)]
+    [InlineData(1.125f, 0.165f)]
+    [InlineData(1.5f, 0.176f)]
+    public void The_gauge_fills_with_the_default_ease(float seconds, float fill)
+    {
+        InterfaceRoot.Create();
+        DataManager.MasterData.MasterFriendshipLevel = [new MasterFriendshipLevel { FriendshipLevel = 1, FriendshipMax = 100 }, new MasterFriendshipLevel { FriendshipLevel = 2, FriendshipMax = 200 }];
+        DataManager.PlayerData.CharacterStatusList = [new CharacterStatusInfo { CharacterId = 5, FriendshipLevel = 1, FriendshipPoint = 50 }];
+        DataManager.ClearDataModelManagers();
+        var parts = CharacterPresentScreenView.Build(ViewKit.Group(ShellUi.RootTransform(), "Screen"));
+        var view = new CharacterPresentScreenView(parts);
+
+        view.OnChangeFriendship(new FriendshipModel(5, 1));
+        Host.RunSeconds(seconds);
+
+        // Within the one frame the tween runs ahead.
+        Assert.Equal(fill / CharacterPresentScreenView.FriendshipGageFillAmountMax, parts.FriendshipGage.Value, 0.02f);
+    }
 }

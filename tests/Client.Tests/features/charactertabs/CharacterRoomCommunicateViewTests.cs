@@ -64,6 +64,9 @@ public sealed class CharacterRoomCommunicateViewTests : FoundationTest
         // The cell moves on to an action of C2 before C1's thumbnail arrives: only C2's lands.
         view.SetConversation(Item(12));
         Assert.Equal(CharacterRoomCommunicateSingleCommunicateView.ActionBackgroundColor, view.BackgroundTopSprite.Color);
+        // The icon is drawn from the shared icon atlas.
+        Assert.Equal((WidgetTemplateUtility.IconAtlasName, CharacterRoomCommunicateSingleCommunicateView.ActionIconSprite),
+            (view.CategoryIcon.AtlasName, view.CategoryIcon.SpriteName));
         var c2 = new Texture2D(2, 2);
         _loads[1].Done(c2);
         _loads[0].Done(new Texture2D(2, 2));

@@ -10,14 +10,16 @@ public sealed class CharacterVoiceListTests
         new("Hello", "Room", "voice_001_room_01", isReleased, "Give a present", default, isHintShown);
 
     [Theory]
-    [InlineData(true, true, true, false, false)]
-    [InlineData(false, true, false, true, true)]
-    [InlineData(false, false, false, true, false)]
-    public void A_locked_voice_has_no_play_button_and_shows_its_badge_and_when_it_may_its_hint(bool isReleased, bool isHintShown, bool playable, bool badge, bool balloon)
+    [InlineData(true, true, false, false)]
+    [InlineData(false, true, true, true)]
+    [InlineData(false, false, true, false)]
+    public void A_locked_voice_keeps_its_place_shows_its_play_button_off_its_badge_and_when_it_may_its_hint(bool isReleased, bool isHintShown, bool badge, bool balloon)
     {
         var half = CharacterVoiceHalfView.Create(new SceneObject("Row").Transform, "Left", 0f, 440, false);
         half.SetVoice(Voice(isReleased, isHintShown));
-        Assert.Equal((playable, badge, balloon), (half.PlayButton.SceneObject.ActiveSelf && !half.PlayButton.IsDisabled, half.LockBadge.ActiveSelf, half.BalloonRoot.ActiveSelf));
+        Assert.Equal((true, !isReleased, badge, balloon), (half.PlayButton.SceneObject.ActiveSelf, half.PlayButton.IsDisabled, half.LockBadge.ActiveSelf, half.BalloonRoot.ActiveSelf));
+        Assert.Equal(!isReleased, half.PlayButton.DisabledRoot!.ActiveSelf);
+        Assert.Equal((true, "Room"), (half.PlaceLabel.SceneObject.ActiveSelf, half.PlaceLabel.Text));
         Assert.Equal("Give a present", half.ConditionLabel.Text);
     }
 

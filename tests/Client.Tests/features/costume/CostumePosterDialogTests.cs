@@ -50,6 +50,8 @@ public sealed class CostumePosterDialogTests : DialogTest
         { 9, false, false, true },
         // Collected and its friendship image not released: shown but disabled.
         { 7, true, true, false },
+        // Not collected: a preview of both posters, shown and enabled.
+        { 7, false, true, true },
     };
 
     [Theory]
@@ -61,6 +63,9 @@ public sealed class CostumePosterDialogTests : DialogTest
         var poster = OpenPrimary<CostumePosterWideDialogPresenter>(DialogEnum.DialogType.CostumePosterWide, p => p.SetCostume(costume, false));
         Assert.Equal((active, enabled), (poster.Model.IsChangePosterButtonActive.CurrentValue, !active || poster.Model.IsChangePosterButtonEnable.CurrentValue));
         Assert.Equal(active, poster.PosterView.ChangePosterButton.SceneObject.ActiveSelf);
+        if (active)
+            Assert.Equal(enabled ? CostumePosterWideDialogView.ChangePosterSpriteName : CostumePosterWideDialogView.ChangePosterDisabledSpriteName,
+                poster.PosterView.Parts.ChangePosterSprite.SpriteName);
     }
 
     [Fact]

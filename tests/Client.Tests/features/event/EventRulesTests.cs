@@ -134,8 +134,8 @@ public sealed class EventRulesTests : PlayerStateTest
         Assert.Equal([(MasterEnum.EventRankType.Stone, 1), (MasterEnum.EventRankType.Gold, 2)], EventLimitedCostumeHowToGetBoardModel.BadgeCounts([5, 5, 1], 2));
         Assert.Equal([MasterEnum.EventRankType.Stone, MasterEnum.EventRankType.Iron, MasterEnum.EventRankType.Bronze, MasterEnum.EventRankType.Silver],
             EventLimitedCostumeHowToGetBoardModel.BadgeCounts([6, 5, 4, 3, 2, 1, 9], 4).Select(b => b.Type));
-        Assert.Equal("rankBadge_platinum", EventRankBadgeView.GetSpriteName(MasterEnum.EventRankType.Platinum));
-        Assert.Equal("", EventRankBadgeView.GetSpriteName(MasterEnum.EventRankType.None));
+        Assert.Equal("rankBadge_platinum", SpriteNameUtility.GetEventRankBadgeSpriteName(MasterEnum.EventRankType.Platinum));
+        Assert.Equal("", SpriteNameUtility.GetEventRankBadgeSpriteName(MasterEnum.EventRankType.None));
     }
 
     [Fact]

@@ -62,4 +62,20 @@ public sealed class EventWindowBaseTests : PlayerStateTest
         Assert.Equal((OutGameEnum.WindowState.Marathon, OutGameEnum.ScreenState.EventDifficulty, 1, EventEnum.DifficultySelectedType.Hard, 3),
             (again.WindowState, again.ScreenState, again.EventId, again.Difficulty, again.StaminaCoefficient));
     }
+
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.MarathonTop, "btn_live")]
+    [InlineData(OutGameEnum.ScreenState.RaidTop, "btn_fes")]
+    [InlineData(OutGameEnum.ScreenState.PvpTop, "btn_battle")]
+    public void The_live_button_is_drawn_from_its_family_s_sprite_and_its_disabled_one_once_the_event_closes(OutGameEnum.ScreenState state, string sprite)
+    {
+        var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
+        view.Initialize(state);
+        Host.Step();
+        var plate = (Engine.Ui.SpriteWidget)view.Parts.LiveButton.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.Equal(sprite, plate.SpriteName);
+        view.SwitchWithOpeningState(EventEnum.OpeningState.Closed);
+        Host.Step();
+        Assert.Equal(sprite + "_dsb", plate.SpriteName);
+    }
 }

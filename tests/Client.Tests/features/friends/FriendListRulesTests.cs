@@ -36,4 +36,24 @@ public sealed class FriendListRulesTests : FoundationTest
         Assert.Equal(expected, string.Join(' ', sorted.Select(r => r.PlayerCode)));
         Assert.Equal((FriendEnum.SortType.ArrivalTime, false), (FriendSortSettingData.GetDefaultSetting().SortType, FriendSortSettingData.GetDefaultSetting().IsAscending));
     }
+
+    [Fact]
+    public void The_empty_board_pops_in_and_out_as_a_toast_does_in_0_3_s_each_way()
+    {
+        Engine.Ui.InterfaceRoot.Create();
+        var view = new FriendListScreenView(FriendListScreenView.Build(ViewKit.Group(ShellUi.RootTransform(), "Screen")));
+        view.Initialize(OutGameEnum.ScreenState.FriendList);
+        var board = view.Parts.EmptyBoard.Transform;
+        Assert.Equal(0f, board.LocalScale.X);
+
+        view.ShowEmptyBoard();
+        Host.RunSeconds(UiAnimationManager.ToastScaleDuration);
+        Assert.Equal(1f, board.LocalScale.X, 0.001f);
+
+        var hide = view.HideEnumerator();
+        Engine.Core.Routines.Run(hide);
+        Host.RunSeconds(UiAnimationManager.ToastScaleDuration);
+        Assert.Equal(0f, board.LocalScale.X, 0.001f);
+        Assert.Equal(0.3f, UiAnimationManager.ToastScaleDuration);
+    }
 }

@@ -69,4 +69,23 @@ public sealed class FriendSearchTests : ApiCallTest
         Run(QuarnApiUtility.RequestQuarnInvitefriendLine(() => opened++));
         Assert.Equal(1, opened);
     }
+
+    [Theory]
+    [InlineData(902)]
+    [InlineData(905)]
+    public void An_acceptance_refused_for_a_reason_of_no_friend_rule_opens_nothing_and_tells_no_one(int code)
+    {
+        var manager = new Engine.Core.SceneObject("Friends").AddComponent<FriendRequestManager>();
+        var heard = new List<string>();
+        manager.OnFriendAcceptCompletedListener = c => heard.Add("done " + c);
+        manager.OnFriendAcceptErrorListener = (c, e) => heard.Add("error " + c);
+        Answer(_ => null, code: code);
+
+        manager.AcceptSend("123456789", OutGameEnum.WindowState.Friend);
+        Settle(1);
+        Host.Step(30);
+
+        Assert.Empty(heard);
+        Assert.False(DialogManager.ExistInstance && (DialogManager.Instance.StackCount > 0 || DialogManager.Instance.IsDialogAnimating));
+    }
 }

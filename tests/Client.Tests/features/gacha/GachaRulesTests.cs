@@ -282,6 +282,46 @@ public sealed class GachaRulesTests : PlayerStateTest
     }
 
     [Theory]
+    [InlineData(GachaEnum.GachaType.Normal, 4, "eff_og_gacha_start_01_p")]
+    [InlineData(GachaEnum.GachaType.Premium, 2, "eff_og_gacha_start_01_p")]
+    [InlineData(GachaEnum.GachaType.Premium, 3, "eff_og_gacha_start_02_p")]
+    [InlineData(GachaEnum.GachaType.Premium, 4, "eff_og_gacha_start_03_p")]
+    public void The_opening_effect_follows_the_draw_s_best_rarity_except_for_a_normal_draw(GachaEnum.GachaType type, int best, string effect) =>
+        Assert.Equal(effect, GachaAnimationEffects.GetFirstEffectName(type, best));
+
+    // where the screen lies between 4:3 and 16:9, the name plate's slide, the stars' row
+    [Theory]
+    [InlineData(0f, 831f, 900f, 197.5f)]
+    [InlineData(0.5f, 904.5f, 973.5f, 137.75f)]
+    [InlineData(1f, 978f, 1047f, 78f)]
+    public void The_name_plate_and_the_stars_stand_by_the_screen_s_shape(float ratioDiff, float from, float to, float starX)
+    {
+        Assert.Equal(new Vector2(from, to), GachaAnimationScreenView.GetCardNameRootTween(ratioDiff));
+        Assert.Equal(starX, GachaAnimationScreenView.GetStarRootPositionX(ratioDiff), 3);
+    }
+
+    [Fact]
+    public void Every_cut_scene_effect_is_a_template_with_a_particle_effect()
+    {
+        GachaAnimationEffects.EnsureRegistered();
+        foreach (var name in GachaAnimationEffects.Names)
+            Assert.NotNull(Engine.Core.Resources.Load<Engine.Core.SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(name))?.GetComponent<Engine.Rendering.ParticleSystem>());
+    }
+
+    [Theory]
+    [InlineData(GachaEnum.GachaButtonBackgroundColor.White, "btn_nrmM")]
+    [InlineData(GachaEnum.GachaButtonBackgroundColor.Blue, "btn_priM")]
+    public void A_draw_button_is_drawn_from_its_plate_sprite_and_its_disabled_one_while_greyed(GachaEnum.GachaButtonBackgroundColor color, string sprite)
+    {
+        var parts = GachaButtonView.Build(new Engine.Core.SceneObject("Buttons").Transform, "Button", Vector2.Zero, new Velmo.Size(300, 90), 1, false);
+        var view = new GachaButtonView(parts, color);
+        view.SetButtonEnable(false);
+        Assert.Equal((sprite + "_dsb", true), (parts.Background.SpriteName, parts.Button.IsDisabled));
+        view.SetButtonEnable(true);
+        Assert.Equal((sprite, false), (parts.Background.SpriteName, parts.Button.IsDisabled));
+    }
+
+    [Theory]
     [InlineData(false, true, false, true)]
     [InlineData(false, true, true, false)]
     [InlineData(true, true, false, false)]

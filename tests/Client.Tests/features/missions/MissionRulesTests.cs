@@ -29,7 +29,7 @@ public sealed class MissionRulesTests : MasterDataTest
         new() { CharacterId = characterId, StartTime = NowSeconds - 86400, EndTime = finished ? NowSeconds - 60 : NowSeconds + 86400, CloseTime = NowSeconds + (2 * 86400) };
 
     [Fact]
-    public void The_tab_badges_count_cleared_main_daily_and_shown_birthday_missions_only()
+    public void The_tab_badges_count_cleared_main_daily_and_every_cleared_birthday_mission()
     {
         var master = new MasterData
         {
@@ -38,7 +38,7 @@ public sealed class MissionRulesTests : MasterDataTest
                 Mission(1, MissionCategoryType.Main), Mission(2, MissionCategoryType.Main), Mission(3, MissionCategoryType.Main),
                 Mission(4, MissionCategoryType.Daily), Mission(5, MissionCategoryType.Beginner),
             ],
-            // Character 101 has all five birthday missions; 102 has four, so the birthday tab never shows its page.
+            // Character 102 has only four birthday missions: its cleared one still counts.
             MasterBirthdayMission = [.. BirthdayGroup(101, 5), .. BirthdayGroup(102, 4)],
             MasterCharacter = [Character(101, 4, 1), Character(102, 5, 1)],
         };
@@ -47,7 +47,7 @@ public sealed class MissionRulesTests : MasterDataTest
             [new BirthdayMissionInfo { BirthdayMissionId = 1011, Status = (int)MissionStatusType.Cleared }, new BirthdayMissionInfo { BirthdayMissionId = 1021, Status = (int)MissionStatusType.Cleared }],
             [Schedule(101, false), Schedule(102, false)]);
 
-        Assert.Equal((2, 0, 1), MissionWindowPresenter.CountTabNotis(PlayerMissionManager.Instance));
+        Assert.Equal((2, 0, 2), MissionWindowPresenter.CountTabNotis(PlayerMissionManager.Instance));
     }
 
     [Fact]

@@ -38,6 +38,29 @@ public sealed class RaidSupportTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_cell_shows_its_encores_suit_and_jacket_and_drops_a_jacket_that_comes_after_it_moved_on()
+    {
+        var now = TimeUtility.GetCurrentUnixTime();
+        var cell = new RaidEncoreCellPresenter(RaidEncoreCellView.Build(new SceneObject("List").Transform, "Cell", 0));
+        var loads = new List<(int Music, Action<Engine.Rendering.Texture2D?> Done)>();
+        cell.LoadJacket = (music, _, done) => loads.Add((music, done));
+        cell.SetTabType(RaidEnum.SupportListTabType.Request);
+        cell.SetItem(new RaidEncoreCellItemModel(new SupportModel(new SupportInfo { EncoreInfo = Encore(now + 60), FriendInfo = Friend() })));
+        Assert.Equal((SpriteNameUtility.GetCategoryListBackground(MasterEnum.CategoryType.Spade), true),
+            (cell.Parts.Background.SpriteName, cell.Parts.BackgroundPattern.Texture is not null));
+        Assert.NotNull(cell.Thumbnail);
+
+        cell.SetItem(new RaidEncoreCellItemModel(new EncoreModel(new EncoreInfo { EncoreId = 8, MusicId = 5, PeriodTime = now + 60, Category = 2 })));
+        var second = new Engine.Rendering.Texture2D(2, 2);
+        loads[1].Done(second);
+        loads[0].Done(new Engine.Rendering.Texture2D(2, 2));
+
+        Assert.Equal([3, 5], loads.Select(l => l.Music));
+        Assert.Same(second, cell.Parts.MusicTexture.Texture);
+        Assert.Equal(SpriteNameUtility.GetCategoryListBackground(MasterEnum.CategoryType.Heart), cell.Parts.Background.SpriteName);
+    }
+
+    [Fact]
     public void The_countdown_rebuilds_its_text_only_when_the_second_changes()
     {
         var now = TimeUtility.GetCurrentUnixTime();

@@ -57,6 +57,18 @@ public sealed class UnitListSavingTests : ApiCallTest
     }
 
     [Fact]
+    public void Rebuilding_every_entry_reports_the_centre_unit_then_settles()
+    {
+        var heard = new List<string>();
+        _list.OnCenterUnitChangedListener = unit => heard.Add("centre " + unit.Index);
+        _list.OnCenterUnitFixedListener = () => heard.Add("fixed");
+
+        _list.UpdateAllUnit();
+
+        Assert.Equal(["centre 1", "fixed"], heard);
+    }
+
+    [Fact]
     public void A_failed_save_keeps_the_edit_marked_and_the_next_save_sends_it_again()
     {
         Answer(_ => null, code: (int)ApiStatusEnum.InfoErrorType.Parameter);

@@ -126,8 +126,9 @@ public sealed class PlatformSdkBridgeTests : IAsyncLifetime
     [Fact]
     public void A_worker_that_fails_answers_with_the_error_instead_of_never()
     {
-        // The state file cannot be written where a folder stands in its way.
-        Directory.CreateDirectory(Path.Combine(Application.PersistentDataPath, "platform-sdk", "state.json", "in-the-way"));
+        // The state file cannot be written where a file stands in the way of its folder.
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllText(Path.Combine(Application.PersistentDataPath, "platform-sdk"), "in the way");
 
         var answer = Request("createUserToken", "frm-7");
 

@@ -145,6 +145,53 @@ public sealed class ShowTests : FoundationTest
         Assert.Empty(controller.CameraDataList);
     }
 
+    [Fact]
+    public void The_stage_s_texture_scrolls_inactive_ones_included_stand_still_while_the_play_is_paused()
+    {
+        var template = new SceneObject("stage");
+        Material Scroll(SceneObject o)
+        {
+            var uv = o.AddComponent<UvAnimationPro>();
+            uv.targetMaterial = new Material(Shader.UnlitTransparentColored);
+            uv.speedU = 0.5f;
+            uv.automatically = true;
+            return uv.targetMaterial;
+        }
+
+        Scroll(template);
+        var hidden = new SceneObject("hidden", template);
+        Scroll(hidden);
+        hidden.SetActive(false);
+        template.SetActive(false);
+        Character3dAssetSource.Load = (_, _, done) => Loaded(done, template);
+        var pv = InGamePVManager.Instance;
+        var loading = pv.StartRoutine(pv.LoadStage(1));
+        Host.RunUntil(() => loading.IsDone);
+        Assert.Equal(2, pv.StageAnimationList.Count);
+        var dancers = Enumerable.Range(0, 3).Select(i => new SceneObject("dancer " + i).AddComponent<Character3dInGameAnimationController>()).ToList();
+        pv.InitializeLoaded(new InGamePVData(2f, [new(120, 140, MasterEnum.InGamePVPart.AMelo, 4f, MasterEnum.InGamePVMeasureType.Quadruple, Speed.Standard),
+            new(120, 140, MasterEnum.InGamePVPart.Outro, -1f, MasterEnum.InGamePVMeasureType.Quadruple, Speed.Standard)]), dancers[0], dancers[1..]);
+        var screen = pv.StageAnimationList[0].targetMaterial!;
+        pv.IsStageVisible = true;
+        Host.Step(10);
+        var moving = screen.MainTextureOffset.X;
+        Assert.True(moving > 0f);
+
+        pv.OnPause();
+        Host.Step(10);
+        Assert.Equal(moving, screen.MainTextureOffset.X);
+        pv.OnResume();
+        Host.Step(10);
+        Assert.True(screen.MainTextureOffset.X > moving);
+        Character3dAssetSource.Reset();
+    }
+
+    static System.Collections.IEnumerator Loaded(Action<object?, bool> done, SceneObject template)
+    {
+        done(template, false);
+        yield break;
+    }
+
     static CameraPath Path(string name) => new(name, new CameraPathKey(0, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity),
         new CameraPathKey(2, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity));
 

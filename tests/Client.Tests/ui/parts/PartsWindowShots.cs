@@ -22,20 +22,23 @@ public sealed class PartsWindowShots
         "cos_ts_101_00000001", "cos_ts_102_00000002", "cos_ts_103_00000003", "dxi_tl_001", "chr_pic_sd_101",
     ];
 
-    // The header's pictures as the sandbox makes them.
-    static readonly Lazy<byte[]> s_headerAtlas = new(() =>
+    // The header's pictures and the icon atlas as the sandbox makes them.
+    static readonly Lazy<byte[]> s_headerAtlas = new(() => SandboxAtlas(new UserStatusHeaderAtlasKind(), UserStatusHeaderAtlasKind.AtlasName));
+    static readonly Lazy<byte[]> s_iconAtlas = new(() => SandboxAtlas(new WidgetAtlasKind(), WidgetTemplateUtility.IconAtlasName));
+
+    static byte[] SandboxAtlas(IContentKind kind, string name)
     {
-        var dir = Directory.CreateTempSubdirectory("parts-header-atlas-");
+        var dir = Directory.CreateTempSubdirectory("parts-atlas-");
         try
         {
-            var catalog = new ContentGenerator([new UserStatusHeaderAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
-            return File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == UserStatusHeaderAtlasKind.AtlasName)));
+            var catalog = new ContentGenerator([kind]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
+            return File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == name)));
         }
         finally
         {
             dir.Delete(recursive: true);
         }
-    });
+    }
 
     [WindowFact]
     public void CardsAndThumbnailsAreDrawn() => Shoot("parts-cards.png", ShowCards, image =>
@@ -69,6 +72,25 @@ public sealed class PartsWindowShots
         var balloon = image.GetPixel((image.Width / 2) - 400 + 110, 116);
         Assert.True(balloon.R > 0.9f && balloon.G > 0.9f && balloon.B > 0.9f, $"the balloon is {balloon}");
     }, seconds: 4);
+
+    [WindowFact]
+    public void TheDeviceDialogMarksTheChosenModeWithItsSprite() => Shoot("parts-device-dialog.png", ShowDeviceDialog, image =>
+    {
+        // The chosen (middle) mode's plate is the green sprite; the others are the dark skeleton plate.
+        var chosen = image.GetPixel((image.Width / 2) - 80, (image.Height / 2) - 110);
+        Assert.True(chosen.G > chosen.R && chosen.G > chosen.B, $"the chosen mode's plate is {chosen}");
+        var other = image.GetPixel((image.Width / 2) - 310, (image.Height / 2) - 110);
+        Assert.True(other.R < 0.5f && other.G < 0.5f && other.B < 0.5f, $"another mode's plate is {other}");
+    });
+
+    static IEnumerator ShowDeviceDialog(Transform root)
+    {
+        var dialog = DeviceSuggestSettingDialogView.Build(root);
+        yield return null;
+        var view = dialog.GetComponent<DeviceSuggestSettingDialogView>()!;
+        view.SetPvMode(PVMode.Mode_3D);
+        view.SceneObject.SetActive(true);
+    }
 
     static void Shoot(string name, Func<Transform, IEnumerator> build, Action<Texture2D> check, double? seconds = null)
     {
@@ -231,7 +253,8 @@ public sealed class PartsWindowShots
             records.Add((VessaFixture.Record(id++, name, content), content));
         }
 
-        records.Add((VessaFixture.Record(id, UserStatusHeaderAtlasKind.AtlasName, s_headerAtlas.Value), s_headerAtlas.Value));
+        records.Add((VessaFixture.Record(id++, UserStatusHeaderAtlasKind.AtlasName, s_headerAtlas.Value), s_headerAtlas.Value));
+        records.Add((VessaFixture.Record(id, WidgetTemplateUtility.IconAtlasName, s_iconAtlas.Value), s_iconAtlas.Value));
 
         VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: records.Select(r => r.Record)));
         foreach (var (record, content) in records) VessaFixture.PutInCache(record, content, false);

@@ -46,9 +46,34 @@ public sealed class IconAtlasTests : PictureTest
         // And every gacha badge the pickup figures and the line-up put up.
         Assert.Equal(5, GachaConst.GachaBadgeTypeSpriteName.Count);
         // And every event rank badge a ranking, a reward band or a limited costume shows.
-        string[] rankBadges = [.. Enum.GetValues<MasterEnum.EventRankType>().Select(EventRankBadgeView.GetSpriteName).Where(static n => n.Length > 0)];
+        string[] rankBadges = [.. Enum.GetValues<MasterEnum.EventRankType>().Select(SpriteNameUtility.GetEventRankBadgeSpriteName).Where(static n => n.Length > 0)];
         Assert.Equal(6, rankBadges.Length);
         Assert.All([.. rows, .. sortRow, .. GachaConst.GachaBadgeTypeSpriteName.Values, .. rankBadges], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
+    }
+
+    [Fact]
+    public void Every_sprite_of_the_icon_atlas_has_a_place_of_its_own_inside_its_picture()
+    {
+        var dir = Directory.CreateTempSubdirectory("icon-atlas-");
+        try
+        {
+            var catalog = new ContentGenerator([new WidgetAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
+            var bytes = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == WidgetTemplateUtility.IconAtlasName)));
+            var table = System.Text.Json.Nodes.JsonNode.Parse(ContentBundle.ReadAsset(bytes, WidgetTemplateUtility.IconAtlasName)!)!;
+            var picture = Engine.Rendering.Texture2D.Decode(ContentBundle.ReadAsset(bytes, (string)table["texture"]!)!, "icon-atlas")!;
+            var sprites = table["sprites"]!.AsArray().Select(static s => (Name: (string)s!["name"]!, X: (int)s["x"]!, Y: (int)s["y"]!, W: (int)s["width"]!, H: (int)s["height"]!)).ToList();
+
+            // Names added to the atlas's lists by more than one screen are drawn once.
+            Assert.Equal(sprites.Count, sprites.Select(static s => s.Name).Distinct().Count());
+            Assert.All(sprites, s => Assert.True(s.X >= 0 && s.Y >= 0 && s.X + s.W <= picture.Width && s.Y + s.H <= picture.Height, s.Name + " runs off the picture"));
+            var overlaps = sprites.SelectMany((a, i) => sprites.Skip(i + 1).Where(b => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H)
+                .Select(b => a.Name + " and " + b.Name)).ToList();
+            Assert.Empty(overlaps);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -62,6 +87,23 @@ public sealed class IconAtlasTests : PictureTest
         {
             view.SetButtonsDisable(disabled);
             Assert.Equal(parts.OrderLabel.Color, parts.OrderArrow.Color);
+            // The filters are primary, the key and its order are text; all grey out together.
+            var (primary, text) = disabled ? (ColorConst.Disabled, ColorConst.Disabled) : (ColorConst.Primary, ColorConst.Text);
+            Assert.Equal([primary, primary, primary, text, text], [parts.CharacterFilterLabel.Color, parts.CategoryAllLabel.Color, parts.CategoryIcon.Color,
+                parts.ParamSortLabel.Color, parts.OrderLabel.Color]);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sort_list_entry_s_label_and_suit_icon_share_one_colour(bool selected)
+    {
+        var cell = new Engine.Core.SceneObject("Cell").AddComponent<CostumeSortSettingCellView>();
+        cell.TextLabel = ViewKit.Label(cell.Transform, "Label", 20);
+        cell.CategoryIcon = WidgetTemplateUtility.Sprite(cell.Transform, "Icon", "icon_spade", 26, 26, 3);
+        cell.SetSelected(selected);
+        var expected = selected ? ColorConst.Primary : ColorConst.Text;
+        Assert.Equal((expected, expected), (cell.TextLabel.Color, cell.CategoryIcon.Color));
     }
 }

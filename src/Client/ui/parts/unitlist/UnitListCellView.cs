@@ -18,8 +18,8 @@ public sealed class UnitListCellView : ListReusableCellViewBase
     const float AnimationTime = 0.2f;
     const float DetailFadeTime = 0.1f;
     const float FadeFloor = 0.002f;
-    const string RecommendSprite = "list_unitRecommend";
-    const string NormalSprite = "list_unit";
+    public const string RecommendSprite = "list_unitRecommend";
+    public const string NormalSprite = "list_unit";
 
     [NotCloned]
     Vector2 _expandedSize = ExpandedUnitSelectSize;

@@ -20,7 +20,6 @@ public static class UnitListTemplate
     /// <summary>The most characters a unit's name keeps.</summary>
     public const int UnitNameMaxLength = 10;
 
-    static readonly Color s_card = new(0.97f, 0.95f, 0.9f, 1f);
     static readonly Color s_pattern = new(1f, 0.85f, 0.9f, 0.35f);
     static readonly Color s_dark = new(0.3f, 0.25f, 0.2f, 1f);
     static readonly Color s_box = new(0.9f, 0.88f, 0.95f, 1f);
@@ -86,7 +85,7 @@ public static class UnitListTemplate
         cell.AddComponent<Widget>().SetDimensions(CellSpacing, (int)UnitListCellView.BaseSize.Y);
         var animation = ViewKit.Node(cell.Transform, "Animation");
         var a = animation.Transform;
-        var background = ViewKit.Plate(a, "Background", new Size((int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y), s_card);
+        var background = WidgetTemplateUtility.SlicedSprite(a, "Background", UnitListCellView.NormalSprite, (int)UnitListCellView.BaseSize.X, (int)UnitListCellView.BaseSize.Y, 0);
         background.SceneObject.AddComponent<ScrollDragRelay>();
         var cardButton = WidgetTemplateUtility.Button(background, SystemSe.EnterWeak);
         cardButton.IsListCell = true;

@@ -36,6 +36,14 @@ public static class WidgetTemplateUtility
         });
     }
 
+    /// <summary>Has a sprite draw from an atlas of the asset library (the icon atlas by default), loading it once.</summary>
+    public static SpriteWidget UseAtlas(SpriteWidget sprite, string atlasName = IconAtlasName)
+    {
+        EnsureAtlas(atlasName);
+        sprite.AtlasName = atlasName;
+        return sprite;
+    }
+
     public static SpriteWidget Sprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x = 0, float y = 0)
     {
         EnsureIconAtlas();
@@ -45,6 +53,34 @@ public static class WidgetTemplateUtility
         sprite.SetDimensions(width, height);
         sprite.Depth = depth;
         sprite.Transform.LocalPosition = new Vector3(x, y, 0);
+        return sprite;
+    }
+
+    /// <summary>A plate of the icon atlas, stretched with its corners kept: a button's, a row's or a cell's background.</summary>
+    public static SpriteWidget SlicedSprite(Transform parent, string name, string spriteName, int width, int height, int depth, float x = 0, float y = 0)
+    {
+        var sprite = Sprite(parent, name, spriteName, width, height, depth, x, y);
+        sprite.Kind = SpriteKind.Sliced;
+        return sprite;
+    }
+
+    /// <summary>Draws a code-made button from a sprite of the icon atlas: the sprite, laid over the button's plate
+    /// (which stops drawing a picture of its own but keeps its alpha, which its children inherit), shows the state
+    /// its name gives and takes the button's hover and press tints. A disabled look is a sprite of its own, so being
+    /// disabled tints nothing.</summary>
+    public static SpriteWidget DressButton(Button button, string spriteName, SpriteKind kind = SpriteKind.Sliced)
+    {
+        var plate = button.SceneObject.GetComponent<Widget>()!;
+        var sprite = Sprite(button.Transform, "Sprite", spriteName, plate.Width, plate.Height, plate.Depth);
+        sprite.Kind = kind;
+        // The plate stops drawing but keeps its alpha: alpha multiplies into the label and the sprite above it.
+        if (plate is TextureWidget texturePlate) texturePlate.Texture = null;
+        else plate.Color = plate.Color with { A = 0f };
+        button.TweenTarget = sprite;
+        button.NormalColor = Color.White;
+        button.HoverColor = Color.White;
+        button.PressedColor = new Color(0.82f, 0.82f, 0.82f, 1f);
+        button.DisabledColor = Color.White;
         return sprite;
     }
 

@@ -9,9 +9,6 @@ namespace Velmo;
 /// follows the emotion's number, gone once it has faded.</summary>
 public static class EmotionEffectTemplates
 {
-    /// <summary>The emotion numbers with an effect: the two override emotions and the motions' own.</summary>
-    public const int EmotionCount = 32;
-
     static readonly Color[] s_colours =
     [
         new(1f, 0.9f, 0.3f, 1f), new(1f, 0.45f, 0.55f, 1f), new(0.5f, 0.8f, 1f, 1f), new(0.6f, 1f, 0.6f, 1f), new(0.85f, 0.6f, 1f, 1f),
@@ -20,7 +17,7 @@ public static class EmotionEffectTemplates
     /// <summary>Registers the templates; safe to call again.</summary>
     public static void Register()
     {
-        for (var number = 0; number < EmotionCount; number++)
+        for (var number = 0; number < Character3dConst.EmotionCount; number++)
         {
             var name = Character3dConst.EmotionFileHeadString + number.ToString("D3", CultureInfo.InvariantCulture);
             var path = ResourcesPathUtillity.GetEmotionPath() + name;

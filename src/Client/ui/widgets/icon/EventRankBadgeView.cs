@@ -12,20 +12,9 @@ public sealed class EventRankBadgeView : MonoBase
 
     public Label? CountLabel { get; set; }
 
-    public static string GetSpriteName(MasterEnum.EventRankType rank) => rank switch
-    {
-        MasterEnum.EventRankType.Stone => "rankBadge_stone",
-        MasterEnum.EventRankType.Iron => "rankBadge_iron",
-        MasterEnum.EventRankType.Bronze => "rankBadge_bronze",
-        MasterEnum.EventRankType.Silver => "rankBadge_silver",
-        MasterEnum.EventRankType.Gold => "rankBadge_gold",
-        MasterEnum.EventRankType.Platinum => "rankBadge_platinum",
-        _ => string.Empty,
-    };
-
     public void SetBadgeSprite(MasterEnum.EventRankType rank)
     {
-        var name = GetSpriteName(rank);
+        var name = SpriteNameUtility.GetEventRankBadgeSpriteName(rank);
         if (name.Length == 0 && CountLabel is not null) CountLabel.Text = string.Empty;
         if (Badge is null) return;
         Badge.SceneObject.SetActive(name.Length > 0);

@@ -18,7 +18,7 @@ public sealed class PageDotView : MonoBase
         set => _dotSprite = value;
     }
 
-    /// <summary>The plate that draws the dot; the sprite names alone draw nothing without an atlas.</summary>
+    /// <summary>The plate under the dot's sprite, which holds the state's colour.</summary>
     public Widget? Plate
     {
         get => _plate;

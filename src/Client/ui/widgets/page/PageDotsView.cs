@@ -35,12 +35,16 @@ public sealed class PageDotsView : MonoBase
         grid.CellHeight = spacing;
         var template = ViewKit.Node(dots.Transform, "PageDotTemplate");
         template.SetActive(false);
-        var sprite = template.AddComponent<SpriteWidget>();
+        var sprite = WidgetTemplateUtility.UseAtlas(template.AddComponent<SpriteWidget>());
         sprite.SetDimensions(dotSize, dotSize);
+        sprite.Depth = depth + 1;
         var dot = template.AddComponent<PageDotView>();
         dot.DotSprite = sprite;
         dot.OffColor = offColor;
-        dot.Plate = ViewKit.Plate(template.Transform, "Plate", new Size(dotSize, dotSize), offColor, depth: depth);
+        // The dot is drawn by its sprite; the plate keeps only the state's colour.
+        var plate = ViewKit.Plate(template.Transform, "Plate", new Size(dotSize, dotSize), offColor, depth: depth);
+        plate.Texture = null;
+        dot.Plate = plate;
         var view = dots.AddComponent<PageDotsView>();
         view.Grid = grid;
         view.PageDotTemplate = template;

@@ -80,7 +80,12 @@ public sealed class VelmoSpriteMirror : SpriteWidget
 
     protected override void OnFill(UiGeometry g)
     {
-        if (Atlas is not { } atlas || SpriteData is not { } s) return;
+        if (Atlas is not { } atlas || SpriteData is not { } s)
+        {
+            ReportMissing();
+            return;
+        }
+
         g.UseTexture(atlas.Texture);
         if (!ReferenceEquals(_croppedFrom, s))
         {

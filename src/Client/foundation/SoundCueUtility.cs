@@ -8,6 +8,12 @@ public static class SoundCueUtility
 {
     public static readonly string[] CostumeDxSkillVoiceSuffix = ["dxskill_ready", "dxskill_start", "dxskill_end"];
 
+    /// <summary>The tap sounds' cue sheets, by <see cref="TapSeType"/>.</summary>
+    public static readonly string[] TapSeCueSheetName = ["sound_se_ingame_hit_00", "sound_se_ingame_hit_01", "sound_se_ingame_hit_02"];
+
+    /// <summary>The combos the leader calls out in a play.</summary>
+    public static IReadOnlyList<int> ComboVoiceCounts { get; } = [50, 100, 200, 300, 400, 500, 600, 700, 800, 900, 1000];
+
     static string F(string format, int a) => string.Format(CultureInfo.InvariantCulture, format, a);
 
     static string F(string format, int a, int b) => string.Format(CultureInfo.InvariantCulture, format, a, b);

@@ -21,8 +21,9 @@ public enum GachaBadgeArrangement
 }
 
 /// <summary>Up to two gacha badges (bronze, silver, gold, costume bonus, evolved illustration and limited episode) on a
-/// costume picture: a single badge in the centre, a pair side by side or stacked.</summary>
-public sealed class GachaBadgeView
+/// costume picture: a single badge in the centre, a pair side by side or stacked. A component, so that a card cell
+/// made from a template gets badges of its own.</summary>
+public sealed class GachaBadgeView : Component
 {
     public const int BadgeWidth = 72;
     public const int BadgeHeight = 30;
@@ -36,15 +37,9 @@ public sealed class GachaBadgeView
         new(0f, BadgeHeight + PairGap),
     ];
 
-    readonly SpriteWidget[] _badges;
+    SpriteWidget[] _badges = [];
 
-    GachaBadgeView(Transform root, SpriteWidget[] badges)
-    {
-        Root = root;
-        _badges = badges;
-    }
-
-    public Transform Root { get; }
+    public Transform Root => Transform;
 
     /// <summary>Badge 0 and badge 1.</summary>
     public IReadOnlyList<SpriteWidget> Badges => _badges;
@@ -58,7 +53,8 @@ public sealed class GachaBadgeView
         var root = ViewKit.Group(parent, "GachaBadgeView", at: at);
         var badges = new SpriteWidget[2];
         for (var i = 0; i < badges.Length; i++) badges[i] = WidgetTemplateUtility.Sprite(root, "Badge" + i, "", BadgeWidth, BadgeHeight, depth + i);
-        var view = new GachaBadgeView(root, badges);
+        var view = root.SceneObject.AddComponent<GachaBadgeView>();
+        view._badges = badges;
         view.SetAllBadgeEnabled(false);
         return view;
     }

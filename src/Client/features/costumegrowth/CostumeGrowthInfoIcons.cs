@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The costume icons of a growth screen's board: the rarity marks, the step icons and the suit, in a row.</summary>
+public static class CostumeGrowthInfoIcons
+{
+    const int StepIconSize = 22;
+    const int CategoryIconSize = 30;
+    const int RarityMax = 5;
+
+    public static CostumeInfoIconsView Build(Transform parent, Vector2 at, int depth)
+    {
+        var node = ViewKit.Node(parent, "CostumeInfoIcons", at);
+        var icons = node.AddComponent<CostumeInfoIconsView>();
+
+        var category = ViewKit.Node(node.Transform, "Category", new(-120f, 0f)).AddComponent<CategoryIconView>();
+        category.Icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", "", CategoryIconSize, CategoryIconSize, depth);
+        icons.Category = category;
+
+        var rarity = ViewKit.Node(node.Transform, "Rarity", new(-60f, 0f)).AddComponent<RarityIconView>();
+        for (var i = 0; i < RarityMax; i++)
+        {
+            rarity.Icons.Add(ViewKit.Label(rarity.Transform, "Rarity" + (i + 1), 20, CostumeDetailDialogView.RarityMark, at: new(-20f + (i * 18f), 0f), depth: depth,
+                color: new Color(1f, 0.72f, 0.1f, 1f)));
+        }
+
+        icons.Rarity = rarity;
+
+        var step = ViewKit.Node(node.Transform, "Step", new(80f, 0f)).AddComponent<StepIconView>();
+        for (var i = 0; i < CostumeModel.StepMax; i++)
+        {
+            var icon = WidgetTemplateUtility.Sprite(step.Transform, "Step" + (i + 1), "", StepIconSize, StepIconSize, depth, -44f + (i * 22f));
+            step.Icons.Add(icon);
+        }
+
+        icons.Step = step;
+        return icons;
+    }
+
+    /// <summary>Shows the costume's rarity, step and suit.</summary>
+    public static void Show(CostumeInfoIconsView icons, PlayerCostumeModel costume) => icons.SetIcons(costume.Rarity, costume.Step, costume.Category);
+}

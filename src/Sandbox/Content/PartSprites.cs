@@ -1,0 +1,197 @@
+namespace Sandbox;
+
+/// <summary>The named sprites of the screens' buttons, ribbons, plates, badges, gauges and list backgrounds, in the
+/// icon atlas under its suits and icons. Each is drawn in the shape its name's prefix gives and in the colour its
+/// suffix gives (a suit, a metal, a colour word, or grey for a disabled or off look), so a screen's states can be
+/// told apart at a glance.</summary>
+public static class PartSprites
+{
+    /// <summary>Every sprite the screens name, grouped by the screen that shows it; a name listed twice (or already an
+    /// icon of the atlas) is drawn once.</summary>
+    public static readonly string[] Names =
+    [
+        // The header.
+        "btn_title_nrm", "btn_title_dsb", "icon_back", "icon_back_dsb", "icon_close", "icon_close_dsb", "icon_home", "icon_home_dsb",
+        "icon_header_PRP", "icon_header_contact", "icon_header_costume", "icon_header_crystal", "icon_header_document", "icon_header_dxskill",
+        "icon_header_episode", "icon_header_event", "icon_header_favCostume", "icon_header_friends", "icon_header_gacha", "icon_header_gift",
+        "icon_header_help", "icon_header_kare", "icon_header_mission", "icon_header_music", "icon_header_news", "icon_header_option",
+        "icon_header_other", "icon_header_powerUp", "icon_header_shop", "icon_header_stepUp", "icon_header_sweets", "icon_header_unit",
+        "icon_header_userProf",
+        "ribbon_title_costume", "ribbon_title_episode", "ribbon_title_gacha", "ribbon_title_gift", "ribbon_title_kare", "ribbon_title_music",
+        "ribbon_title_other", "ribbon_title_sweets",
+        // The play: gauges, badges, rings, notes and the DX skills.
+        "badge_score_lead", "badge_score_pinch", "scoreS", "scoreA", "scoreB", "scoreC", "non_mirrorBall", "star_lifeZero",
+        "btn_dxL_on", "btn_dxL_off", "btn_dxR_on", "btn_dxR_off", "dxskill_L_on", "dxskill_L_off", "dxskill_R_on", "dxskill_R_off",
+        "damageDown_on", "damageDown_off", "judgeBoostL_on", "judgeBoostL_off", "judgeBoostS_on", "judgeBoostS_off", "recovery_on", "recovery_off",
+        "scoreUp_on", "scoreUp_off", "line_bonusTime", "line_dxskillName_spade", "line_dxskillName_heart", "line_dxskillName_dia",
+        "line_dxskillName_clover", "line_dxskillName_joker",
+        "judgeRing_spade", "judgeRing_spade_scoreUp", "judgeRing_spade_boost", "judgeRing_heart", "judgeRing_heart_scoreUp", "judgeRing_heart_boost",
+        "judgeRing_dia", "judgeRing_dia_scoreUp", "judgeRing_dia_boost", "judgeRing_clover", "judgeRing_clover_scoreUp", "judgeRing_clover_boost",
+        "judgeRing_joker", "judgeRing_joker_scoreUp", "judgeRing_joker_boost", "judgeRing_tap_dsb",
+        "note_base_normal", "note_base_half", "note_base_danger",
+        // The unit list, the stage select and its cells.
+        "list_unit", "list_unitRecommend",
+        "btn_ok_cir", "btn_ok_cir_dsb", "btn_skeleton_clr100", "btn_skeleton_clr100_easy", "btn_skeleton_clr100_normal", "btn_skeleton_clr100_hard",
+        "btn_skeleton_clr100_expert", "btn_skeleton_clr100_gn",
+        "list_music_spade", "list_music_heart", "list_music_dia", "list_music_clover", "list_music_joker", "list_event",
+        "badge_noScore", "badge_under", "badge_score_under", "badge_combo_under", "badge_clear_under", "badge_score_c", "badge_combo_c", "badge_clear_c",
+        "badge_score_b", "badge_combo_b", "badge_clear_b", "badge_a", "badge_s", "badge_lifeZero_under", "badge_lifeZero_c", "badge_lifeZero_b",
+        "badge_lifeZero_a", "badge_lifeZero_s", "badge_c", "badge_b",
+        // The stories: list titles, the story name balloons, the episode lists.
+        "list_title_bl", "list_title_pk", "list_title_br", "list_title_sv", "list_title_gl",
+        "list_title_u_bl", "list_title_u_gn", "list_title_u_pk", "list_title_u_pr", "list_accordionC_bl", "list_accordionC_pk",
+        "balloon_adv_name", "balloon_adv_name_user",
+        // The room, the power-up screens, the gacha and the events.
+        "ribbon_blS", "ribbon_rd", "ribbon_yw",
+        "btn_priM", "btn_priM_dsb", "btn_nrmM", "btn_nrmM_dsb",
+        "btn_battle", "btn_battle_dsb", "btn_fes", "btn_fes_dsb", "btn_live", "btn_live_dsb",
+        // The rival select, the account link, the page dots and the sense rate's digits.
+        "badge_rivalSelect_high", "badge_rivalSelect_low", "badge_rivalSelect_same", "icon_GooglePlay", "pageControl_on", "pageControl_off",
+        "text_0_80pk", "text_1_80pk", "text_2_80pk", "text_3_80pk", "text_4_80pk", "text_5_80pk", "text_6_80pk", "text_7_80pk", "text_8_80pk",
+        "text_9_80pk",
+    ];
+
+    /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
+    public static (int Width, int Height, int Border) SizeOf(string name) => name switch
+    {
+        _ when name.StartsWith("btn_skeleton", StringComparison.Ordinal) => (160, 64, 20),
+        _ when name.StartsWith("btn_ok_cir", StringComparison.Ordinal) => (140, 70, 34),
+        _ when name.StartsWith("btn_dx", StringComparison.Ordinal) => (96, 96, 0),
+        _ when name.StartsWith("btn_", StringComparison.Ordinal) => (160, 64, 20),
+        _ when name.StartsWith("ribbon_", StringComparison.Ordinal) => (192, 48, 20),
+        _ when name.StartsWith("line_", StringComparison.Ordinal) => (256, 32, 12),
+        _ when name.StartsWith("list_", StringComparison.Ordinal) => (96, 96, 24),
+        _ when name.StartsWith("balloon_", StringComparison.Ordinal) => (96, 48, 18),
+        _ when name.StartsWith("badge_", StringComparison.Ordinal) => (112, 40, 0),
+        _ when name.StartsWith("text_", StringComparison.Ordinal) => (40, 56, 0),
+        _ when name.StartsWith("pageControl_", StringComparison.Ordinal) => (24, 24, 0),
+        _ when name.StartsWith("judgeRing_", StringComparison.Ordinal) || name.StartsWith("note_base", StringComparison.Ordinal) => (128, 128, 0),
+        _ => (64, 64, 0),
+    };
+
+    /// <summary>Draws the sprite into its cell of the canvas.</summary>
+    public static void Draw(Canvas canvas, string name, int x, int y, GlyphSet words)
+    {
+        var (w, h, border) = SizeOf(name);
+        var (hue, saturation, lightness) = ColourOf(name);
+        var fill = Canvas.Hsl(hue, saturation, lightness);
+        var rim = Canvas.Hsl(hue, saturation, lightness * 0.62);
+        var light = Canvas.Hsl(hue, saturation * 0.8, Math.Min(0.95, lightness + 0.3));
+        var (cx, cy) = (x + (w / 2.0), y + (h / 2.0));
+        if (name.StartsWith("list_", StringComparison.Ordinal) || name.StartsWith("balloon_", StringComparison.Ordinal))
+        {
+            // A plate stretched over a row or a name: a rim inside the kept border, a light centre.
+            canvas.FillRect(x, y, w, h, rim);
+            canvas.FillRect(x + 3, y + 3, w - 6, h - 6, light);
+            canvas.FillRect(x + 3, y + 3, w - 6, border / 2, fill);
+        }
+        else if (name.StartsWith("btn_ok_cir", StringComparison.Ordinal))
+        {
+            // A pill: round ends inside the kept border, so it stretches to any width.
+            var r = h / 2.0;
+            foreach (var (inset, colour) in new[] { (1.0, rim), (5.0, fill) })
+            {
+                canvas.FillCircle(x + r, cy, r - inset, colour);
+                canvas.FillCircle(x + w - r, cy, r - inset, colour);
+                canvas.FillRect((int)(x + r), (int)(y + inset), (int)(w - (2 * r)), (int)(h - (2 * inset)), colour);
+            }
+        }
+        else if (name.StartsWith("btn_dx", StringComparison.Ordinal))
+        {
+            canvas.FillCircle(cx, cy, (w / 2.0) - 1, rim);
+            canvas.FillCircle(cx, cy, (w / 2.0) - 6, fill);
+            canvas.DrawCaption(words, name.Contains('L') ? "L" : "R", (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
+        }
+        else if (name.StartsWith("btn_", StringComparison.Ordinal) || name.StartsWith("line_", StringComparison.Ordinal))
+        {
+            // A sliced plate: the caption is the client's label, drawn over it.
+            canvas.FillRect(x, y, w, h, rim);
+            canvas.FillRect(x + 4, y + 4, w - 8, h - 8, fill);
+            canvas.FillRect(x + 4, y + 4, w - 8, (h - 8) / 3, light);
+        }
+        else if (name.StartsWith("ribbon_", StringComparison.Ordinal))
+        {
+            canvas.FillPolygon([(x, y), (x + w, y), (x + w - 14, y + (h / 2)), (x + w, y + h), (x, y + h), (x + 14, y + (h / 2))], rim);
+            canvas.FillRect(x + 18, y + 4, w - 36, h - 8, fill);
+        }
+        else if (name.StartsWith("badge_", StringComparison.Ordinal))
+        {
+            canvas.FillRect(x + 1, y + 1, w - 2, h - 2, Canvas.Rgba(255, 255, 255));
+            canvas.FillRect(x + 4, y + 4, w - 8, h - 8, fill);
+            // The rival select's strength badge carries a label of its own.
+            if (!name.StartsWith("badge_rivalSelect", StringComparison.Ordinal))
+                canvas.DrawCaption(words, BadgeWord(name), (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
+        }
+        else if (name.StartsWith("text_", StringComparison.Ordinal))
+        {
+            canvas.DrawCaption(s_digits.Value, name.Substring(5, 1), (int)cx, (int)cy, Canvas.Rgba(255, 120, 170), 2);
+        }
+        else if (name.StartsWith("judgeRing_", StringComparison.Ordinal))
+        {
+            canvas.FillRing(cx, cy, (w / 2.0) - 2, (w / 2.0) - 14, fill);
+            canvas.FillRing(cx, cy, (w / 2.0) - 14, (w / 2.0) - 18, light);
+        }
+        else if (name.StartsWith("note_base", StringComparison.Ordinal))
+        {
+            canvas.FillCircle(cx, cy, (w / 2.0) - 2, rim);
+            canvas.FillCircle(cx, cy, (w / 2.0) - 10, fill);
+        }
+        else if (name.StartsWith("pageControl_", StringComparison.Ordinal))
+        {
+            canvas.FillCircle(cx, cy, (w / 2.0) - 2, fill);
+        }
+        else
+        {
+            // An icon: a disc with a star whose points tell the names apart.
+            canvas.FillCircle(cx, cy, (w / 2.0) - 3, fill);
+            canvas.FillStar(cx, cy, w * 0.3, 3 + (StableHash(name) % 5), 0.5, 0, light);
+        }
+    }
+
+    // The sense rate's digits fill their cells.
+    static readonly Lazy<GlyphSet> s_digits = new(() => new GlyphSet(44));
+
+    /// <summary>The word on a badge: its rank or state, from the end of its name.</summary>
+    static string BadgeWord(string name)
+    {
+        var word = name[(name.LastIndexOf('_') + 1)..];
+        return word switch
+        {
+            "noScore" => "NEW",
+            "under" => "-",
+            "lead" => "LEAD",
+            "pinch" => "PINCH",
+            _ => word.ToUpperInvariant(),
+        };
+    }
+
+    static (double Hue, double Saturation, double Lightness) ColourOf(string name)
+    {
+        // The bare skeleton button is a dark slate: its labels, in their difficulty's colour or white, read on it.
+        if (name == "btn_skeleton_clr100") return (240, 0.14, 0.34);
+        if (name.EndsWith("_dsb", StringComparison.Ordinal) || name.EndsWith("_off", StringComparison.Ordinal) || name.Contains("lifeZero", StringComparison.Ordinal))
+            return (230, 0.08, 0.55);
+        foreach (var (word, hue, saturation, lightness) in s_colours)
+            if (name.Contains(word, StringComparison.Ordinal))
+                return (hue, saturation, lightness);
+        return (StableHash(name) % 360, 0.6, 0.5);
+    }
+
+    /// <summary>The colour a word in a name stands for: suits, difficulties, metals and colour words.</summary>
+    static readonly (string Word, double Hue, double Saturation, double Lightness)[] s_colours =
+    [
+        ("spade", 220, 0.65, 0.5), ("heart", 345, 0.7, 0.55), ("dia", 45, 0.8, 0.5), ("clover", 130, 0.55, 0.45), ("joker", 275, 0.55, 0.5),
+        ("easy", 200, 0.7, 0.5), ("normal", 120, 0.45, 0.45), ("hard", 30, 0.8, 0.5), ("expert", 340, 0.65, 0.5),
+        ("_bl", 215, 0.65, 0.55), ("_pk", 335, 0.7, 0.65), ("_rd", 355, 0.7, 0.5), ("_yw", 50, 0.85, 0.55), ("_gn", 130, 0.55, 0.45),
+        ("_pr", 275, 0.5, 0.55), ("_br", 28, 0.5, 0.45), ("_sv", 220, 0.12, 0.65), ("_gl", 45, 0.8, 0.5), ("_gd", 45, 0.8, 0.5),
+        ("rivalSelect", 220, 0.2, 0.2), ("Recommend", 45, 0.8, 0.6), ("btn_ok", 340, 0.75, 0.6), ("pageControl_on", 335, 0.75, 0.62), ("list_unit", 35, 0.35, 0.8), ("lead", 25, 0.85, 0.55), ("pinch", 0, 0.75, 0.5), ("list_event", 290, 0.5, 0.55),
+    ];
+
+    /// <summary>A hash that stays the same from run to run, so the content is the same for a seed.</summary>
+    static int StableHash(string text)
+    {
+        var hash = 17;
+        foreach (var c in text) hash = unchecked((hash * 31) + c);
+        return hash & int.MaxValue;
+    }
+}

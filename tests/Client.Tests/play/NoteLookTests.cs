@@ -1,0 +1,81 @@
+using System.Text;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Play;
+
+public sealed class NoteLookTests : FoundationTest
+{
+    (InGamePlayLoop Loop, InGameNoteView View) Play(string chart)
+    {
+        var batches = new NoteBatchInformationListFactory().BuildNoteBatchInformation(Encoding.UTF8.GetBytes(chart), 1f);
+        var root = InterfaceRoot.Create();
+        var loop = new SceneObject("play").AddComponent<InGamePlayLoop>();
+        loop.Setup(batches, 1f, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
+            [1, 1, 1, 1, 1, 1, 1, 1], (1, 2, 3, 4), 100, 10, 20);
+        loop.ClockStep = InGameDataManager.Instance.SetDeltaTime;
+        foreach (var ring in loop.Rings) ring.PlaySe = null;
+        var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
+        view.Initialize(loop.Launcher, loop.Rings);
+        return (loop, view);
+    }
+
+    void RunTo(float seconds) => Host.RunUntil(() => InGameDataManager.Instance.InGameSec.CurrentValue >= seconds - 1e-4f);
+
+    [Fact]
+    public void A_note_whose_partner_was_resolved_takes_the_normal_look_in_the_next_frame()
+    {
+        // A long note on lane 1 from 2.0 s to 3.0 s, its end due together with a single note on lane 2.
+        var (loop, view) = Play("#BPM 120\n#00256:01000100\n#00211:0001");
+        var notes = loop.Launcher.Notes;
+        RunTo(2.0f);
+        var head = notes.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head);
+        head.ExecTouchBegan(JudgeType.Perfect, 0f);
+        RunTo(2.5f);
+        Host.Step();
+        var single = Enumerable.Range(0, notes.Count).Single(i => notes[i].IsActive && notes[i].LongNoteTypeValue == NoteBase.LongNoteType.None);
+        TextureWidget Picture(int i) => view.Transform.Find("Note" + i)!.SceneObject.GetComponent<TextureWidget>()!;
+        Assert.Same(InGameNoteArt.Get(InGameNoteArt.SyncNote), Picture(single).Texture);
+
+        // The long note is released early and resolved: the single note is due alone now.
+        head.ExecTouchEnded(JudgeType.Good, 0.4f);
+        Host.Step();
+        Assert.Equal(NoteBase.SingleNoteSpriteName, notes[single].SpriteName);
+        Assert.Same(InGameNoteArt.Get(InGameNoteArt.SingleNote), Picture(single).Texture);
+    }
+
+    [Fact]
+    public void The_belt_is_sized_from_its_ends_scales_narrows_to_a_waiting_tail_and_is_gone_once_the_tail_passes_the_head()
+    {
+        // A long note on lane 1 from 2.0 s to 3.0 s, travelling 1 s: launched at 1.0 s, its tail waits until 2.0 s.
+        var (loop, view) = Play("#BPM 120\n#00256:01000100");
+        var notes = loop.Launcher.Notes;
+        RunTo(1.5f);
+        var headIndex = Enumerable.Range(0, notes.Count).Single(i => notes[i].LongNoteTypeValue == NoteBase.LongNoteType.Head);
+        var head = notes[headIndex];
+        var belt = view.Belt(headIndex);
+        Host.Step();
+
+        // Half way: the head at scale 0.5 (0.4 of a 96-unit note at that scale), the waiting tail at nothing.
+        Assert.True(belt.HasPoints);
+        Assert.Equal(96f * head.Scale * 0.4f, belt.HeadWidth, 2);
+        Assert.Equal(0f, belt.TailWidth);
+        Assert.Equal(head.LaunchPoint, belt.Tail);
+
+        RunTo(2.0f);
+        head.ExecTouchBegan(JudgeType.Perfect, 0f);
+        RunTo(2.5f);
+        Host.Step();
+        var tail = head.PairNote!;
+        // The head waits on its ring at full growth; the travelling tail is as wide as its own scale asks.
+        Assert.Equal(96f * 0.9f * 0.4f, belt.HeadWidth, 1);
+        Assert.Equal(96f * tail.Scale * 0.4f, belt.TailWidth, 2);
+        Assert.True(tail.Scale < 0.6f);
+
+        RunTo(2.98f);
+        Host.Step();
+        Assert.False(belt.HasPoints);
+    }
+}

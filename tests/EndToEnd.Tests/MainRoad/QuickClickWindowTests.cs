@@ -1,0 +1,63 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Core;
+using Velmo;
+
+namespace EndToEnd.Tests.MainRoad;
+
+/// <summary>
+/// A player's click through X on the home room in a real window, pressed and let go between two polls: once the
+/// menus have come back from the idle view, the first such click on a button opens it. Set QUICK_CLICK_SHOTS to a
+/// folder to keep the pictures.
+/// </summary>
+public sealed class QuickClickWindowTests
+{
+    sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
+    {
+        protected override IEnumerator Walk()
+        {
+            yield return ToHomeRoom();
+            yield return UntilRoomCharacters();
+            var room = RoomManager.Instance.RoomScreenPresenter!;
+            // Left alone, the room hides its menus; a tap on the floor brings them back, and the first click on a
+            // button then is the one that counts.
+            yield return Until("the idle view", () => !room.IsViewMenu);
+            yield return Frames(60);
+            CharacterRoomManager.Instance.SingleTapNoneHitObject();
+            yield return Until("the menus back", () => room.IsViewMenu && MainRoadDriver.CanTap(Remodel, out _));
+            yield return Frames(30);
+            yield return Click(MainRoadDriver.TapPoint(Remodel!));
+            var frames = 0;
+            yield return Until("the room design after one click", () => RemodelManager.ExistInstance && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
+                                                                        && remodel.SceneObject.ActiveInHierarchy || ++frames > 600 && Fail());
+            yield return ShootNow("first-click-remodel");
+        }
+
+        static Engine.Ui.Widget? Remodel => RoomManager.Instance.RoomScreenPresenter?.View.Parts.RemodelButton.SceneObject.GetComponent<Engine.Ui.Widget>();
+
+        /// <summary>A quick click through X at a screen point: pressed and let go at once, between two of the window's
+        /// polls, as a light tap of a touch pad goes while a long frame runs.</summary>
+        IEnumerator Click(System.Numerics.Vector2 at)
+        {
+            var window = Xdotool.FindWindow();
+            var x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
+            var y = ((int)(Screen.Height - at.Y)).ToString(CultureInfo.InvariantCulture);
+            using var move = Process.Start(Xdotool.Command(["mousemove", "--window", window, x, y]))!;
+            yield return Until("xdotool to move the pointer", () => move.HasExited);
+            yield return Frames(10);
+            using var click = Process.Start(Xdotool.Command(["click", "1"]))!;
+            yield return Until("xdotool to click", () => click.HasExited);
+        }
+
+        bool Fail()
+        {
+            Stop("the first quick click on the room design button did nothing", 4);
+            return true;
+        }
+    }
+
+    [NeedsKeySenderFact]
+    public void The_first_quick_click_on_the_room_design_button_after_the_menus_come_back_opens_it() =>
+        WindowShots.Run("QUICK_CLICK_SHOTS", folder => new Road(folder), ["first-click-remodel"]);
+}
