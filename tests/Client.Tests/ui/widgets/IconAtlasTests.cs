@@ -77,6 +77,45 @@ public sealed class IconAtlasTests : PictureTest
     }
 
     [Fact]
+    public void The_play_s_dx_and_rank_sprites_each_look_their_own_and_the_title_ribbons_are_wide_sliced_plates()
+    {
+        var dir = Directory.CreateTempSubdirectory("icon-atlas-");
+        try
+        {
+            var catalog = new ContentGenerator([new WidgetAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
+            var bytes = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == WidgetTemplateUtility.IconAtlasName)));
+            var table = System.Text.Json.Nodes.JsonNode.Parse(ContentBundle.ReadAsset(bytes, WidgetTemplateUtility.IconAtlasName)!)!;
+            var picture = Engine.Rendering.Texture2D.Decode(ContentBundle.ReadAsset(bytes, (string)table["texture"]!)!, "icon-atlas")!;
+            var sprites = table["sprites"]!.AsArray().ToDictionary(static s => (string)s!["name"]!, static s => s!);
+            // The sprite's pixels, so two looks differ where any pixel does.
+            string Look(string name)
+            {
+                var s = sprites[name];
+                var (x, y, w, h) = ((int)s["x"]!, (int)s["y"]!, (int)s["width"]!, (int)s["height"]!);
+                var look = new System.Text.StringBuilder();
+                for (var j = 0; j < h; j += 2)
+                    for (var i = 0; i < w; i += 2)
+                        look.Append(picture.GetPixel(x + i, y + j).GetHashCode()).Append(',');
+                return look.ToString();
+            }
+
+            string[] pairs = ["btn_dxL", "btn_dxR", "dxskill_L", "dxskill_R", "scoreUp", "judgeBoostS", "judgeBoostL", "recovery", "damageDown"];
+            Assert.All(pairs, pair => Assert.NotEqual(Look(pair + "_on"), Look(pair + "_off")));
+            string[] labels = ["scoreUp_on", "judgeBoostS_on", "judgeBoostL_on", "recovery_on", "damageDown_on"];
+            Assert.Equal(labels.Length, labels.Select(Look).Distinct().Count());
+            string[] ranks = ["scoreS", "scoreA", "scoreB", "scoreC", "badge_score_lead", "badge_score_pinch"];
+            Assert.Equal(ranks.Length, ranks.Select(Look).Distinct().Count());
+            string[] ribbons = ["line_dxskillName_spade", "line_dxskillName_heart", "line_dxskillName_dia", "line_dxskillName_clover", "line_dxskillName_joker", "line_bonusTime"];
+            Assert.Equal(ribbons.Length, ribbons.Select(Look).Distinct().Count());
+            Assert.All(ribbons, name => Assert.True((int)sprites[name]["width"]! > 4 * (int)sprites[name]["height"]! && (int?)sprites[name]["borderLeft"] > 0, name));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_sort_row_s_order_arrow_has_its_label_s_colour_as_built_greyed_out_and_back()
     {
         var parts = CostumeSortSettingButtonsView.Build(Root, 1);
