@@ -101,7 +101,8 @@ public static class PartSprites
         {
             canvas.FillCircle(cx, cy, (w / 2.0) - 1, rim);
             canvas.FillCircle(cx, cy, (w / 2.0) - 6, fill);
-            canvas.DrawCaption(words, name.Contains('L') ? "L" : "R", (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
+            // The side letter sits low on the face, clear of the effect label laid over its upper half.
+            canvas.DrawCaption(words, name.Contains('L') ? "L" : "R", (int)cx, (int)(cy + (h * 0.2)), Canvas.Rgba(255, 255, 255));
         }
         else if (name is "scoreS" or "scoreA" or "scoreB" or "scoreC")
         {
