@@ -101,7 +101,6 @@ public static class PartSprites
         {
             canvas.FillCircle(cx, cy, (w / 2.0) - 1, rim);
             canvas.FillCircle(cx, cy, (w / 2.0) - 6, fill);
-            canvas.DrawCaption(words, name.Contains('L') ? "L" : "R", (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
         }
         else if (name is "scoreS" or "scoreA" or "scoreB" or "scoreC")
         {
@@ -214,6 +213,8 @@ public static class PartSprites
     /// <summary>The colour a word in a name stands for: suits, difficulties, metals and colour words.</summary>
     static readonly (string Word, double Hue, double Saturation, double Lightness)[] s_colours =
     [
+        // The launch point's base by the life state: calm, warned, in danger.
+        ("note_base_normal", 215, 0.6, 0.78), ("note_base_half", 50, 0.85, 0.58), ("note_base_danger", 0, 0.8, 0.55),
         ("spade", 220, 0.65, 0.5), ("heart", 345, 0.7, 0.55), ("dia", 45, 0.8, 0.5), ("clover", 130, 0.55, 0.45), ("joker", 275, 0.55, 0.5),
         ("easy", 200, 0.7, 0.5), ("normal", 120, 0.45, 0.45), ("hard", 30, 0.8, 0.5), ("expert", 340, 0.65, 0.5),
         ("_bl", 215, 0.65, 0.55), ("_pk", 335, 0.7, 0.65), ("_rd", 355, 0.7, 0.5), ("_yw", 50, 0.85, 0.55), ("_gn", 130, 0.55, 0.45),
