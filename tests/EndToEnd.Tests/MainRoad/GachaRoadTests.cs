@@ -71,6 +71,7 @@ public sealed class GachaRoadTests : IDisposable
         var best = cut.AnimationRewardList.Max(static r => r.Costume!.Rarity);
         Assert.Equal(GachaAnimationEffects.GetFirstEffectName(GachaEnum.GachaType.Premium, best), cut.View.FirstEffect!.SceneObject.Name);
         Assert.True(cut.View.BackgroundStars!.ActiveSelf);
+        Assert.All(cut.View.StillEffects, e => Assert.Equal(LayerDefine.Gui2d, e!.SceneObject.Layer));
         Assert.Equal(ColorUtility.GetCategoryColor(cut.AnimationRewardList[0].Costume!.Category), cut.View.Parts.CardNamePlate.Color);
         Assert.Equal(GachaAnimationScreenView.GetCardNameRootTween(GachaAnimationScreenView.GetDeviceRatioDiff()).Y, cut.View.Parts.CardNameRoot.LocalPosition.X, 1f);
         player.TapButton(cut.View.Parts.SkipCharacterButton);
