@@ -124,6 +124,12 @@ public sealed class GachaRoadTests : IDisposable
             {
                 Assert.Equal(costume.FigureId, cell.Card.Model.Costume.CurrentValue!.FigureId);
                 Assert.Equal(GachaNewCostumeListCellPresenter.CostumeCardScale, cell.Card.Transform.LocalScale.X);
+                // The card stands beside the standing picture, no mere thumbnail of it, and inside its cell.
+                var frame = cell.Card.View.Parts.ColorFrame;
+                var cardHeight = frame.Height * frame.Transform.LossyScale.Y;
+                var standHeight = parts.StandCharacter.Height * parts.StandCharacter.Transform.LossyScale.Y;
+                Assert.InRange(cardHeight, standHeight * 0.6f, standHeight);
+                Assert.InRange(frame.Width * frame.Transform.LossyScale.X, 0f, GachaNewCostumeListCellView.HighRarityWidth - parts.StandCharacter.Width);
             }
             else
             {
