@@ -109,6 +109,12 @@ public static class PartSprites
             canvas.FillCircle(cx, cy, (w / 2.0) - 5, rim);
             canvas.FillCircle(cx, cy, (w / 2.0) - 9, fill);
         }
+        else if (name is "non_mirrorBall" or "star_lifeZero")
+        {
+            // The life gauge's centre star: bright while life lasts, dark once it is out.
+            canvas.FillStar(cx, cy, (w / 2.0) - 2, 5, 0.5, 0, rim);
+            canvas.FillStar(cx, cy, (w / 2.0) - 8, 5, 0.5, 0, fill);
+        }
         else if (name.StartsWith("dxskill_", StringComparison.Ordinal))
         {
             canvas.FillCircle(cx, cy, (w / 2.0) - 2, Canvas.Rgba(255, 255, 255));
@@ -214,7 +220,7 @@ public static class PartSprites
     static readonly (string Word, double Hue, double Saturation, double Lightness)[] s_colours =
     [
         // The launch point's base by the life state: calm, warned, in danger.
-        ("note_base_normal", 215, 0.6, 0.78), ("note_base_half", 50, 0.85, 0.58), ("note_base_danger", 0, 0.8, 0.55),
+        ("non_mirrorBall", 95, 0.65, 0.55), ("note_base_normal", 215, 0.6, 0.78), ("note_base_half", 50, 0.85, 0.58), ("note_base_danger", 0, 0.8, 0.55),
         ("spade", 220, 0.65, 0.5), ("heart", 345, 0.7, 0.55), ("dia", 45, 0.8, 0.5), ("clover", 130, 0.55, 0.45), ("joker", 275, 0.55, 0.5),
         ("easy", 200, 0.7, 0.5), ("normal", 120, 0.45, 0.45), ("hard", 30, 0.8, 0.5), ("expert", 340, 0.65, 0.5),
         ("_bl", 215, 0.65, 0.55), ("_pk", 335, 0.7, 0.65), ("_rd", 355, 0.7, 0.5), ("_yw", 50, 0.85, 0.55), ("_gn", 130, 0.55, 0.45),

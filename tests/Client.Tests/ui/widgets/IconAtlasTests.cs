@@ -107,6 +107,7 @@ public sealed class IconAtlasTests : PictureTest
             Assert.Equal(ranks.Length, ranks.Select(Look).Distinct().Count());
             string[] bases = ["note_base_normal", "note_base_half", "note_base_danger"];
             Assert.Equal(bases.Length, bases.Select(Look).Distinct().Count());
+            Assert.NotEqual(Look("non_mirrorBall"), Look("star_lifeZero"));
             string[] ribbons = ["line_dxskillName_spade", "line_dxskillName_heart", "line_dxskillName_dia", "line_dxskillName_clover", "line_dxskillName_joker", "line_bonusTime"];
             Assert.Equal(ribbons.Length, ribbons.Select(Look).Distinct().Count());
             Assert.All(ribbons, name => Assert.True((int)sprites[name]["width"]! > 4 * (int)sprites[name]["height"]! && (int?)sprites[name]["borderLeft"] > 0, name));
