@@ -182,7 +182,7 @@ public sealed partial class MasterAssetReferenceTests
         Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
     }
 
-    /// <summary>Every sprite name the client keeps as a constant of a field named for a sprite, in whatever type: a
+    /// <summary>Every sprite name the client keeps as a constant of a field named for a sprite or a background, in any type: a
     /// new screen's sprite is walked without being listed above.</summary>
     static IEnumerable<(string Asker, string Sprite)> DeclaredSpriteNames()
     {
@@ -192,7 +192,9 @@ public sealed partial class MasterAssetReferenceTests
         {
             foreach (var field in type.GetFields(statics))
             {
-                if (!field.IsLiteral || field.FieldType != typeof(string) || !field.Name.Contains("Sprite", StringComparison.Ordinal)) continue;
+                var named = field.Name.Contains("Sprite", StringComparison.Ordinal) || field.Name.EndsWith("Background", StringComparison.Ordinal)
+                            || field.Name.EndsWith("BackgroundName", StringComparison.Ordinal);
+                if (!field.IsLiteral || field.FieldType != typeof(string) || !named) continue;
                 // A pattern is filled in by its screen and walked there; a prefix or suffix is no sprite of its own.
                 if (field.Name.Contains("Prefix", StringComparison.Ordinal) || field.Name.Contains("Suffix", StringComparison.Ordinal)) continue;
                 if (field.GetRawConstantValue() is string { Length: > 0 } name && !name.Contains('{'))
