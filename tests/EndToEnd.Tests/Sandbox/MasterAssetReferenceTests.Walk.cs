@@ -213,6 +213,38 @@ public sealed partial class MasterAssetReferenceTests
         Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
     }
 
+    [Fact]
+    public void Every_effect_template_the_client_names_is_built_in()
+    {
+        const System.Reflection.BindingFlags statics =
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+        var types = typeof(WidgetTemplateUtility).Assembly.GetTypes();
+        // The effects are registered by their screens when first needed; each does so once, whoever asks.
+        foreach (var type in types)
+        {
+            foreach (var method in type.GetMethods(statics))
+            {
+                if (method.GetParameters().Length == 0 && method.ReturnType == typeof(void) && method.Name is "EnsureRegistered" or "EnsureEffectRegistered")
+                    method.Invoke(null, null);
+            }
+        }
+
+        // These screens make their effect in place under its name rather than load it.
+        string[] madeInPlace = ["GlistraBoardPresenter", "GachaPickupCharacterListPresenter", "MainTutorialGroupSelectScreenView"];
+        var missing = new List<string>();
+        foreach (var type in types.Where(t => !madeInPlace.Contains(t.Name)))
+        {
+            foreach (var field in type.GetFields(statics))
+            {
+                if (field.IsLiteral && field.GetRawConstantValue() is string name && name.StartsWith("eff_og_", StringComparison.Ordinal)
+                    && !Engine.Core.Resources.IsRegistered(ResourcesPathUtillity.GetOutGameEffectPath(name)))
+                    missing.Add(type.Name + "." + field.Name + ": " + name);
+            }
+        }
+
+        Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
+    }
+
     /// <summary>Each generated atlas by name, with the names of its sprites, read from its bundle's table.</summary>
     Dictionary<string, HashSet<string>> Atlases()
     {
