@@ -60,16 +60,16 @@ public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageS
 
     protected override void OnAttached(MusicStageSelectDifficultyButtonParts parts) => parts.Button.Clicked += OnClick;
 
-    public void Initialize() => Transform.LocalScale = Vector3.Zero;
+    public void Initialize() => UiAnimationManager.InitializeButtonScaleIn(Transform);
 
     public System.Collections.IEnumerator ShowEnumerator()
     {
-        yield return Transform.TweenScale(1f, 0.15f).WithDelay(0.2f).UntilFinished();
+        yield return UiAnimationManager.ButtonScaleIn(Transform).UntilFinished();
     }
 
     public System.Collections.IEnumerator HideEnumerator()
     {
-        yield return Transform.TweenScale(0f, 0.15f).UntilFinished();
+        yield return UiAnimationManager.ButtonScaleOut(Transform).UntilFinished();
     }
 
     public void SetStageCount(int count) => Parts.StageCountLabel.Text = Localisation.Format(StageCountKey, count);
