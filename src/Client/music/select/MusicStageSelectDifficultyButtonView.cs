@@ -45,7 +45,8 @@ public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageS
         var name = button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         name.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         var count = ViewKit.Label(button.Transform, "StageCount", 16, at: new(0f, -16f), depth: 22);
-        var badge = ViewKit.Label(button.Transform, "New", 14, text: "NEW", at: new(50f, 24f), depth: 23, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
+        // Over the plate's top right corner, clear of its rim and of the difficulty's name.
+        var badge = ViewKit.Label(button.Transform, "New", 14, text: "NEW", at: new(45f, 37f), depth: 23, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
         return new MusicStageSelectDifficultyButtonParts(button, sprite, name, count, badge);
     }
 
