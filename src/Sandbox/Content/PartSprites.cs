@@ -28,7 +28,9 @@ public static class PartSprites
         "judgeRing_spade", "judgeRing_spade_scoreUp", "judgeRing_spade_boost", "judgeRing_heart", "judgeRing_heart_scoreUp", "judgeRing_heart_boost",
         "judgeRing_dia", "judgeRing_dia_scoreUp", "judgeRing_dia_boost", "judgeRing_clover", "judgeRing_clover_scoreUp", "judgeRing_clover_boost",
         "judgeRing_joker", "judgeRing_joker_scoreUp", "judgeRing_joker_boost", "judgeRing_tap_dsb",
-        "note_base_normal", "note_base_half", "note_base_danger",
+        "note_base_normal", "note_base_half", "note_base_danger", "note_normal", "note_sameTime",
+        // The loading cover's character.
+        "loadChara03", "loadChara04",
         // The unit list, the stage select and its cells.
         "list_unit", "list_unitRecommend",
         "btn_ok_cir", "btn_ok_cir_dsb", "btn_skeleton_clr100", "btn_skeleton_clr100_easy", "btn_skeleton_clr100_normal", "btn_skeleton_clr100_hard",
