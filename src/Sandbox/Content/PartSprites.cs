@@ -56,6 +56,9 @@ public static class PartSprites
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
     public static (int Width, int Height, int Border) SizeOf(string name) => name switch
     {
+        _ when name.StartsWith("icon_home", StringComparison.Ordinal) || name.StartsWith("icon_close", StringComparison.Ordinal) => (96, 56, 0),
+        _ when name.StartsWith("icon_back", StringComparison.Ordinal) => (40, 40, 0),
+        _ when name.StartsWith("btn_title", StringComparison.Ordinal) => (96, 64, 22),
         _ when name.StartsWith("btn_skeleton", StringComparison.Ordinal) => (160, 64, 20),
         _ when name.StartsWith("btn_ok_cir", StringComparison.Ordinal) => (140, 70, 34),
         _ when name.StartsWith("btn_dx", StringComparison.Ordinal) => (96, 96, 0),
@@ -76,6 +79,7 @@ public static class PartSprites
     public static void Draw(Canvas canvas, string name, int x, int y, GlyphSet words)
     {
         var (w, h, border) = SizeOf(name);
+        if (HeaderSprites.TryDraw(canvas, name, x, y, w, h, words)) return;
         var (hue, saturation, lightness) = ColourOf(name);
         var fill = Canvas.Hsl(hue, saturation, lightness);
         var rim = Canvas.Hsl(hue, saturation, lightness * 0.62);
