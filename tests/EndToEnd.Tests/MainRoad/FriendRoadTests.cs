@@ -66,7 +66,9 @@ public sealed class FriendRoadTests : IDisposable
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom();
         var self = DataManager.PermanentStorage.PlayerCode!;
-        for (var i = player.Server.Friends.FriendCount(self); i < FriendBook.FriendLimit; i++) player.Server.Friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
+        // The server refuses at the figure the list shows as the player's limit.
+        Assert.Equal(DataManager.PlayerData.PlayerInfo!.FriendLimit, player.Server.Friends.Limit(self));
+        for (var i = player.Server.Friends.FriendCount(self); i < player.Server.Friends.Limit(self); i++) player.Server.Friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
 
         player.OpenFriendWindowFromMenu();
         var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);
