@@ -123,6 +123,8 @@ internal sealed partial class EventApi
         var friend = new FriendInfo
         {
             PlayerCode = SandboxEvents.FriendPlayerCode, Nickname = "フレンド", Comment = "よろしく！", Rank = 20, LastLoginTime = SamplePlayerLogins.LastLogin(call.Now, 600), ArrivalTime = 1,
+            // The request cell shows the asker's leader costume.
+            LeaderFigureInfo = ProfileApi.MadeUpLeader(context.Master, SandboxEvents.FriendPlayerCode),
             // Tagged a friend only when the player's friend list holds it.
             FriendStatus = (int)context.Friends.Status(code, SandboxEvents.FriendPlayerCode),
         };
