@@ -20,7 +20,8 @@ public sealed class FriendRoadTests : IDisposable
         var self = DataManager.PermanentStorage.PlayerCode!;
         // The sandbox's applying sample has asked every player to be friends.
         var other = FriendBook.ApplyingSample;
-        DataManager.PlayerData.NewFriendApplyCount = 1;
+        // The home info brought the count of requests waiting for an answer.
+        Assert.Equal(1, DataManager.PlayerData.NewFriendApplyCount);
 
         var top = player.OpenFriendWindowFromMenu();
         player.Until("the hub's character", () => top.IsCharacter3dLoaded);
