@@ -69,6 +69,19 @@ public sealed class IconAtlasTests : PictureTest
             var overlaps = sprites.SelectMany((a, i) => sprites.Skip(i + 1).Where(b => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H)
                 .Select(b => a.Name + " and " + b.Name)).ToList();
             Assert.Empty(overlaps);
+
+            // The episode keys are told apart by their metal: reddish bronze, grey silver, yellow gold.
+            Engine.Core.Color Metal(string name)
+            {
+                var k = sprites.Single(s => s.Name == name);
+                return picture.GetPixel(k.X + (k.W / 10), k.Y + (k.H / 2));
+            }
+
+            var (bronze, silver, gold) = (Metal(EpisodeKeyConfirmDialogView.BronzeKeySpriteName), Metal(EpisodeKeyConfirmDialogView.SilverKeySpriteName),
+                Metal(EpisodeKeyConfirmDialogView.GoldKeySpriteName));
+            Assert.True(bronze.R > bronze.G && bronze.G > bronze.B, "bronze " + bronze);
+            Assert.True(MathF.Abs(silver.R - silver.B) < 0.15f, "silver " + silver);
+            Assert.True(gold.R > 0.8f && gold.G > 0.6f && gold.B < 0.3f, "gold " + gold);
         }
         finally
         {
