@@ -70,6 +70,14 @@ public sealed class IconAtlasTests : PictureTest
                 .Select(b => a.Name + " and " + b.Name)).ToList();
             Assert.Empty(overlaps);
 
+            // The header's title plate, the story's name balloons and the ribbons keep the shapes their names give,
+            // not an icon's square.
+            foreach (var name in new[] { "btn_title_nrm", "balloon_adv_name", "balloon_adv_name_user", "ribbon_title_music", "ribbon_blS" })
+            {
+                var (w, h, _) = PartSprites.SizeOf(name);
+                Assert.Equal((name, w, h), sprites.Where(s => s.Name == name).Select(static s => (s.Name, s.W, s.H)).Single());
+            }
+
             // The episode keys are told apart by their metal: reddish bronze, grey silver, yellow gold.
             Engine.Core.Color Metal(string name)
             {
