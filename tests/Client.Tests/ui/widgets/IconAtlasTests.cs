@@ -78,6 +78,14 @@ public sealed class IconAtlasTests : PictureTest
                 Assert.Equal((name, w, h), sprites.Where(s => s.Name == name).Select(static s => (s.Name, s.W, s.H)).Single());
             }
 
+            // A name balloon is dark enough under its white name to read it.
+            foreach (var name in new[] { "balloon_adv_name", "balloon_adv_name_user" })
+            {
+                var b = sprites.Single(s => s.Name == name);
+                var c = picture.GetPixel(b.X + (b.W / 2), b.Y + (b.H * 2 / 3));
+                Assert.True((0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B) < 0.65f, name + " is too light for its name: " + c);
+            }
+
             // The episode keys are told apart by their metal: reddish bronze, grey silver, yellow gold.
             Engine.Core.Color Metal(string name)
             {
