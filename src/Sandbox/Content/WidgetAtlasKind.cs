@@ -32,11 +32,11 @@ public sealed class WidgetAtlasKind : IContentKind
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
         "icon_change_karePhoto", "icon_change_karePhoto_dsb",
         "list_spade_nontap", "list_heart_nontap", "list_dia_nontap", "list_clover_nontap", "list_joker_nontap",
-        "btn_dxL_on", "btn_dxL_off", "btn_dxR_on", "btn_dxR_off", "dxskill_L_on", "dxskill_L_off", "dxskill_R_on", "dxskill_R_off", "scoreUp_on", "scoreUp_off", "judgeBoostS_on", "judgeBoostS_off", "judgeBoostL_on", "judgeBoostL_off", "recovery_on", "recovery_off", "damageDown_on", "damageDown_off", "badge_score_lead", "badge_score_pinch", "judgeRing_tap_dsb",
         "btn_priM", "btn_priM_dsb", "btn_nrmM", "btn_nrmM_dsb",
         "btn_live", "btn_live_dsb", "btn_fes", "btn_fes_dsb", "btn_battle", "btn_battle_dsb",
         "list_accordionC_bl", "list_accordionC_pk", "list_title_u_pk", "list_title_u_bl", "list_title_u_gn", "list_title_u_pr",
         "icon_roomCommun_talk", "icon_roomCommun_action",
+        "icon_star",
         .. Store.StorePack.PictureNames,
     ];
 

@@ -188,12 +188,14 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.NotNull(parts.CharacterNameTexture.Texture);
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain, DataManager.TransitionLogStorage.SceneIdList![^1]);
 
+        var row = screen.Rows[0].AnimationObject;
         screen.SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex.Special);
         Assert.True(screen.IsChanging && BlockingManager.Instance.IsBlockingActive);
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial, DataManager.TransitionLogStorage.SceneIdList![^1]);
         player.Host.Step(5);
-        Assert.True(parts.ListRoot.Alpha < 1f, "the list goes out before the new tab's rows come");
+        Assert.True(row.LocalPosition.Y < 0f, "the list's rows drop away before the new tab's rows come");
         player.Until("the special tab in", () => !screen.IsChanging && parts.ListRoot.Alpha >= 1f);
+        Assert.All(screen.Rows, r => Assert.Equal(0f, r.AnimationObject.LocalPosition.Y));
         Assert.False(BlockingManager.Instance.IsBlockingActive);
         Assert.True(parts.StillBoxRoot.Alpha >= 1f || parts.EmptyBoard.LocalScale.X >= 1f);
 

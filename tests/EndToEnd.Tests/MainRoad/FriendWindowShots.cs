@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// whose nickname holds markup) and the card a row's reject button opens, in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep them.</summary>
 public sealed class FriendWindowShots
 {
-    static readonly string[] s_shots = ["friend-top", "friend-search", "friend-search-results", "friend-requests", "friend-card"];
+    static readonly string[] s_shots = ["friend-top", "friend-search", "friend-search-results", "friend-requests", "friend-card", "friend-limit", "friend-limit-list"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -41,6 +41,20 @@ public sealed class FriendWindowShots
                                                                                  ? row.FriendButtonsView?.RejectButtonRoot?.GetComponent<Engine.Ui.Widget>() : null);
             yield return ShootWhen("friend-card", static () => DialogManager.Instance.GetCurrentDialog() is FriendRequestDialogPresenter card && !DialogManager.Instance.IsDialogAnimating
                                                                && card.SceneObject.GetComponentInChildren<CostumeThumbnailView>() is { Picture.Texture: not null }, frames: 20);
+
+            // With the friends list full, an acceptance is refused: the limit dialog offers the friends list, which
+            // then stands right over the hub.
+            yield return PressBack();
+            yield return Until("the card closed", static () => DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating && WindowAtRest);
+            var self = DataManager.PermanentStorage.PlayerCode!;
+            var friends = WindowShots.Sandbox!.Server.Friends;
+            for (var i = friends.FriendCount(self); i < friends.Limit(self); i++) friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
+            yield return Tap("the first request's accept button", static () => MainRoadDriver.FriendList is { UserList.Cells: [var row, ..] }
+                                                                                 ? row.FriendButtonsView?.AcceptButtonRoot?.GetComponent<Engine.Ui.Widget>() : null);
+            yield return ShootWhen("friend-limit", static () => DialogManager.Instance.GetCurrentDialog() is FriendMyFriendLimitDialogPresenter && !DialogManager.Instance.IsDialogAnimating, frames: 20);
+            yield return Tap("the limit dialog's friend-list button", static () => (DialogManager.Instance.GetCurrentDialog() as FriendMyFriendLimitDialogPresenter)?.View?.FriendListButton);
+            yield return ShootWhen("friend-limit-list", static () => MainRoadDriver.FriendList is { State: OutGameEnum.ScreenState.FriendList, UserList: not null }
+                                                                     && MainRoadDriver.FriendWindow is { ScreenCount: 2 } && DialogManager.Instance.StackCount == 0 && WindowAtRest);
         }
 
         /// <summary>Another player whose nickname and comment hold markup asks to be friends: their row and card show

@@ -43,10 +43,9 @@ public sealed class QuickClickWindowTests
             var window = Xdotool.FindWindow();
             var x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
             var y = ((int)(Screen.Height - at.Y)).ToString(CultureInfo.InvariantCulture);
-            using var move = Process.Start(Xdotool.Command(["mousemove", "--window", window, x, y]))!;
-            yield return Until("xdotool to move the pointer", () => move.HasExited);
-            yield return Frames(10);
-            using var click = Process.Start(Xdotool.Command(["click", "1"]))!;
+            // Other window roads share the display: the window is raised, the pointer moved and the button clicked in
+            // one command, so that no window opened meanwhile lies over the point and takes the click.
+            using var click = Process.Start(Xdotool.Command(["windowraise", window, "mousemove", "--window", window, x, y, "click", "1"]))!;
             yield return Until("xdotool to click", () => click.HasExited);
         }
 

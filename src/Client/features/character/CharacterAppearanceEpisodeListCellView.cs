@@ -124,14 +124,18 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
 /// <summary>One list row: a chapter row or a story row, whichever the item is.</summary>
 public sealed class CharacterAppearanceEpisodeListCellView
 {
-    CharacterAppearanceEpisodeListCellView(SceneObject root, CharacterAppearanceEpisodeListCellChapterView chapter, CharacterAppearanceEpisodeListCellStoryView story)
+    CharacterAppearanceEpisodeListCellView(SceneObject root, Transform animation, CharacterAppearanceEpisodeListCellChapterView chapter, CharacterAppearanceEpisodeListCellStoryView story)
     {
         Root = root;
+        AnimationObject = animation;
         ChapterView = chapter;
         StoryView = story;
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>What the list's show and hide move, leaving the row's own place alone.</summary>
+    public Transform AnimationObject { get; }
 
     public CharacterAppearanceEpisodeListCellChapterView ChapterView { get; }
 
@@ -142,12 +146,13 @@ public sealed class CharacterAppearanceEpisodeListCellView
     public static CharacterAppearanceEpisodeListCellView Build(Transform parent, string name, int width, Action<CharacterAppearanceEpisodeListCellView> onClick)
     {
         var root = ViewKit.Group(parent, name);
+        var animation = ViewKit.Group(root, "Animation");
         CharacterAppearanceEpisodeListCellView? cell = null;
-        var chapter = new CharacterAppearanceEpisodeListCellChapterView(CharacterAppearanceEpisodeListCellChapterView.Build(root, width,
+        var chapter = new CharacterAppearanceEpisodeListCellChapterView(CharacterAppearanceEpisodeListCellChapterView.Build(animation, width,
             CharacterAppearanceEpisodeItemModel.ChapterRowHeight - 10, () => onClick(cell!)));
-        var story = new CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryView.Build(root, width,
+        var story = new CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryView.Build(animation, width,
             CharacterAppearanceEpisodeItemModel.StoryRowHeight - 12, () => onClick(cell!)));
-        cell = new CharacterAppearanceEpisodeListCellView(root.SceneObject, chapter, story);
+        cell = new CharacterAppearanceEpisodeListCellView(root.SceneObject, animation, chapter, story);
         return cell;
     }
 

@@ -385,7 +385,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     IEnumerator HideContentsEnumerator(bool withEmptyBoard)
     {
         var parts = Parts;
-        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AlphaOut(parts.ListRoot), UiAnimationManager.AlphaOut(parts.StillBoxRoot) };
+        var tweens = new List<Engine.Tweening.Tween> { ListHideTween(), UiAnimationManager.AlphaOut(parts.StillBoxRoot) };
         if (withEmptyBoard) tweens.Add(UiAnimationManager.ToastScaleOut(parts.EmptyBoard));
         yield return TweenGroup.All(tweens);
     }
@@ -394,12 +394,59 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     IEnumerator ShowContentsEnumerator(bool withEmptyBoard)
     {
         var parts = Parts;
-        parts.Scroll.ResetPosition();
-        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AlphaIn(parts.ListRoot) };
+        var tweens = new List<Engine.Tweening.Tween> { ListShowTween() };
         if (!withEmptyBoard || HasChapters) tweens.Add(UiAnimationManager.AlphaIn(parts.StillBoxRoot));
         else tweens.Add(ShowEmptyBoardTween(GetExistUnreleasedEpisode()));
         yield return TweenGroup.All(tweens);
     }
+
+    /// <summary>The list from its top, its rows in sight rising into place one after another as a list's show does.</summary>
+    Engine.Tweening.Tween ListShowTween()
+    {
+        var parts = Parts;
+        parts.ListRoot.Alpha = 1f;
+        parts.Scroll.ResetPosition();
+        var sequence = Engine.Tweening.Tweens.Timeline();
+        var shown = 0;
+        foreach (var row in _rows)
+        {
+            var animation = row.AnimationObject;
+            if (!IsRowInSight(row))
+            {
+                UiAnimationManager.InitializeScrollVerticalIn(animation, false);
+                continue;
+            }
+
+            UiAnimationManager.InitializeScrollVerticalIn(animation, true);
+            sequence.At(shown * ListReusableCellViewBase.DefaultAnimationDelay, UiAnimationManager.ScrollVerticalIn(animation));
+            shown++;
+        }
+
+        return sequence;
+    }
+
+    /// <summary>The rows in sight drop away one after another, from the last; then the list is hidden.</summary>
+    Engine.Tweening.Tween ListHideTween()
+    {
+        var parts = Parts;
+        var sequence = Engine.Tweening.Tweens.Timeline();
+        var hidden = 0;
+        for (var i = _rows.Count - 1; i >= 0; i--)
+        {
+            if (!IsRowInSight(_rows[i])) continue;
+            sequence.At(hidden * ListReusableCellViewBase.DefaultAnimationDelay, UiAnimationManager.ScrollVerticalOut(_rows[i].AnimationObject));
+            hidden++;
+        }
+
+        sequence.ThenCall(() =>
+        {
+            if (parts.ListRoot.IsAlive()) parts.ListRoot.Alpha = 0f;
+        });
+        return sequence;
+    }
+
+    bool IsRowInSight(CharacterAppearanceEpisodeListCellView row) =>
+        Parts.Scroll.SceneObject.GetComponent<Panel>() is not { } panel || panel.IsVisible(row.Root.Transform.Position);
 
     /// <summary>The empty board's text says whether the tab has stories still to be released.</summary>
     Engine.Tweening.Tween ShowEmptyBoardTween(bool existUnreleased)
@@ -500,8 +547,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     {
         Model.IsFirstTabSet = false;
         var parts = Parts;
-        parts.Scroll.ResetPosition();
-        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AreaPosLeftIn(parts.CharacterInfoRoot), UiAnimationManager.AlphaIn(parts.ListRoot) };
+        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AreaPosLeftIn(parts.CharacterInfoRoot), ListShowTween() };
         tweens.Add(HasChapters ? UiAnimationManager.AlphaIn(parts.StillBoxRoot) : ShowEmptyBoardTween(GetExistUnreleasedEpisode()));
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
@@ -515,7 +561,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         var parts = Parts;
         var tweens = new List<Engine.Tweening.Tween>
         {
-            UiAnimationManager.AreaPosLeftOut(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX), UiAnimationManager.AlphaOut(parts.ListRoot),
+            UiAnimationManager.AreaPosLeftOut(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX), ListHideTween(),
             UiAnimationManager.AlphaOut(parts.StillBoxRoot), UiAnimationManager.ToastScaleOut(parts.EmptyBoard),
         };
         yield return new RoutineSequence(this)
