@@ -85,7 +85,14 @@ public static class PartSprites
         var rim = Canvas.Hsl(hue, saturation, lightness * 0.62);
         var light = Canvas.Hsl(hue, saturation * 0.8, Math.Min(0.95, lightness + 0.3));
         var (cx, cy) = (x + (w / 2.0), y + (h / 2.0));
-        if (name.StartsWith("list_", StringComparison.Ordinal) || name.StartsWith("balloon_", StringComparison.Ordinal))
+        if (name.StartsWith("balloon_", StringComparison.Ordinal))
+        {
+            // A name balloon: a full colour under its white name, a lighter band along the top.
+            canvas.FillRect(x, y, w, h, rim);
+            canvas.FillRect(x + 3, y + 3, w - 6, h - 6, fill);
+            canvas.FillRect(x + 3, y + 3, w - 6, border / 2, light);
+        }
+        else if (name.StartsWith("list_", StringComparison.Ordinal))
         {
             // A plate stretched over a row or a name: a rim inside the kept border, a light centre.
             canvas.FillRect(x, y, w, h, rim);
