@@ -36,16 +36,7 @@ public sealed class AccountService
         _statePath = Path.Combine(dataFolder, StateFileName);
         _state = Load(_statePath);
         _saved = JsonSerializer.Serialize(_state, s_jsonOptions);
-        _usersAtStart = [.. _state.Users.Select(u => u.UserId)];
         Store = new DesktopStore(dataFolder);
-    }
-
-    readonly HashSet<string> _usersAtStart;
-
-    /// <summary>Whether the user was on record before this run (and so may have had a player).</summary>
-    internal bool IsKnownSinceStart(string userId)
-    {
-        lock (_gate) return _usersAtStart.Contains(userId);
     }
 
     /// <summary>The store purchases are made at; the game server verifies its receipts.</summary>
@@ -364,7 +355,6 @@ public sealed class AccountService
                 if (player.UserTokenHash is not { } tokenHash || _state.Users.Exists(u => u.TokenHash == tokenHash || u.UserId == player.AccountUserId)) continue;
                 var user = new UserEntry { UserId = player.AccountUserId ?? NewToken(), TokenHash = tokenHash, TokenExpired = player.UserTokenExpired };
                 _state.Users.Add(user);
-                _usersAtStart.Add(user.UserId);
                 if (player.DeviceId is { Length: > 0 } deviceId)
                 {
                     var device = _state.Devices.Find(d => d.DeviceId == deviceId);

@@ -49,8 +49,10 @@ public sealed class MasterStore
         int generation;
         lock (_gate)
         {
-            generation = ++_generation;
+            // Written before it is taken: a tag that cannot be saved is not published.
+            generation = _generation + 1;
             CheckedFile.WriteText(_statePath, new JsonObject { ["generation"] = generation }.ToJsonString());
+            _generation = generation;
         }
 
         return TagOf(generation);

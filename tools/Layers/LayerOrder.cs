@@ -33,12 +33,12 @@ public static class LayerOrder
         ["ui/parts"],
         ["ui/framework"],
         ["ui/dialogs"],
-        // The features, in sub-layers: the downloads, the menu bar, the story, the play's engine and result parts
-        // first; then the play's flow, the tutorial and the costumes; the characters, the entrance, the gacha and the
-        // gift box; the features built on those; the event families, the profile and the valentine; the song screens
-        // and the room, which open the rest; and on top every other feature folder. A lower feature opens a higher
-        // one's screen through a hook the composition wires.
-        ["features/download", "features/menu", "story", "play/engine", "play/result", "features/setting"],
+        // The features, in sub-layers: the downloads, the menu bar, the story, the play's engine and result parts,
+        // the settings and the account migration first; then the play's flow, the tutorial and the costumes; the
+        // characters, the entrance, the gacha and the gift box; the features built on those; the event families, the
+        // profile and the valentine; the song screens and the room, which open the rest; and on top every other
+        // feature folder. A lower feature opens a higher one's screen through a hook the composition wires.
+        ["features/download", "features/menu", "story", "play/engine", "play/result", "features/setting", "features/migration"],
         ["play/flow", "features/tutorial", "features/costume"],
         ["features/character", "features/entrance", "features/gacha", "features/giftbox"],
         ["features/belongings", "features/costumegrowth", "features/episode", "features/event", "features/friends", "features/loginbonus", "features/missions", "features/option", "features/unit"],

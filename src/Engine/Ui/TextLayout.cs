@@ -203,6 +203,14 @@ internal static class TextLayout
                 }
             }
 
+            if (!byWrap && wrap && OrphanStart(r, start, end, maxWidth) is var pulled && pulled < start)
+            {
+                var before = r.Lines[^1];
+                r.Lines.RemoveAt(r.Lines.Count - 1);
+                AddLine(r, before.First, pulled, true);
+                start = pulled;
+            }
+
             AddLine(r, start, end, byWrap);
             if (byWrap)
             {
@@ -230,6 +238,32 @@ internal static class TextLayout
 
             i = next;
         }
+    }
+
+    /// <summary>Where a wrapped paragraph's last line starts once it has taken characters of the line before: a last
+    /// line of one or two Japanese characters ("か？" alone) takes them until it holds three, as a typesetter keeps a
+    /// paragraph's end from standing alone. <paramref name="start"/> when the line stands as it is.</summary>
+    static int OrphanStart(TextLayoutResult r, int start, int end, float maxWidth)
+    {
+        if (r.Lines.Count == 0 || r.Lines[^1] is not { Wrapped: true } before || before.End != start || end - start is < 1 or > 2) return start;
+        var chars = r.Chars;
+        var width = 0f;
+        for (var k = start; k < end; k++)
+        {
+            var c = chars[k].Codepoint;
+            if (!TextMetrics.IsWide(c) && !IsNoLineStart(c)) return start;
+            width += r.Advance[k];
+        }
+
+        // The line before keeps two characters at least.
+        for (var p = start - 1; p > before.First + 1; p--)
+        {
+            width += r.Advance[p];
+            if (width > maxWidth + 0.01f) return start;
+            if (end - p >= 3 && CanBreakBefore(chars, p)) return p;
+        }
+
+        return start;
     }
 
     static void AddLine(TextLayoutResult r, int start, int end, bool wrapped)

@@ -5,51 +5,6 @@ using Engine.Rendering;
 
 namespace Engine.Ui;
 
-/// <summary>Receives presses and releases of a touch that began on its object.</summary>
-public interface IPressHandler
-{
-    void OnPressChanged(bool pressed);
-}
-
-/// <summary>Receives a tap: released over the object it was pressed on, without moving far.</summary>
-public interface IClickHandler
-{
-    void OnClicked();
-}
-
-public interface IDoubleClickHandler
-{
-    void OnDoubleClicked();
-}
-
-/// <summary>Learns when a dragged object enters or leaves its object.</summary>
-public interface IDragOverHandler
-{
-    void OnDraggedOver(SceneObject dragged);
-
-    void OnDraggedOut(SceneObject dragged);
-}
-
-public interface IDropHandler
-{
-    void OnDropped(SceneObject dragged);
-}
-
-public interface IHoverHandler
-{
-    void OnHoverChanged(bool hovered);
-}
-
-public interface ISelectHandler
-{
-    void OnSelectChanged(bool selected);
-}
-
-public interface IScrollHandler
-{
-    void OnScrolled(float delta);
-}
-
 /// <summary>The interface's touch handling: each frame, presses are hit-tested against the touchable boxes
 /// (front-most panel and widget depth first, inside their panel's clip), then press, drag, drag-over, release,
 /// click and double click go to the object hit; a press that hits nothing goes to the fall-through receiver.</summary>
@@ -688,10 +643,4 @@ public static class UiEvents
                 return false;
         }
     }
-}
-
-/// <summary>A screen area over the interface whose touches the interface does not get.</summary>
-public interface ITouchCover
-{
-    bool Covers(Vector2 screenPoint);
 }

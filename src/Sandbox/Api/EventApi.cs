@@ -5,12 +5,12 @@ using static Velmo.ApiStatusEnum;
 namespace Sandbox;
 
 /// <summary>
-/// The stage road of the three event families. An event's stage select pays the stamina and issues the play token
-/// that every later request of that play must bring back: the marathon and the rival battle pick one event song of
-/// the difficulty, the raid a set list of one to three that its stage decide may reorder; the rival battle asks for
-/// rivals between unit select and stage start. The stage ends answer the play's stage record, rewards and event
-/// points; a raid festival whose last song succeeds may offer an encore, which its player then starts, and a
-/// friend's open encore can be joined with cheer points.
+/// The stage road of the three event families. An event's stage select checks the stamina (its start takes it, once)
+/// and issues the play token that every later request of that play must bring back: the marathon and the rival battle
+/// pick one event song of the difficulty, the raid a set list of one to three that its stage decide may reorder; the
+/// rival battle asks for rivals between unit select and stage start. The stage ends answer the play's stage record,
+/// rewards and event points; a raid festival whose last song succeeds may offer an encore, which its player then
+/// starts, and a friend's open encore can be joined with cheer points.
 /// </summary>
 internal sealed partial class EventApi(ApiContext context) : IApiDomain
 {

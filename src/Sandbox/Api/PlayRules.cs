@@ -113,7 +113,8 @@ internal sealed class PlayRules(int seed)
 
         lives.Sort();
         var life = unit is null ? (lives.Count > 0 ? lives[0] : 0) : lives.Sum();
-        var damage = Math.Max(ConfigValue(master, MasterEnum.ConfigId.MissDamageValue), ConfigValue(master, MasterEnum.ConfigId.BadDamageValue));
+        // A long note missed may cost its damage at its head and again at its tail.
+        var damage = 2 * Math.Max(ConfigValue(master, MasterEnum.ConfigId.MissDamageValue), ConfigValue(master, MasterEnum.ConfigId.BadDamageValue));
         return damage <= 0 ? 1 : (int)Math.Clamp((life + damage - 1) / damage, 1, int.MaxValue);
     }
 

@@ -28,7 +28,9 @@ public static class PartSprites
         "judgeRing_spade", "judgeRing_spade_scoreUp", "judgeRing_spade_boost", "judgeRing_heart", "judgeRing_heart_scoreUp", "judgeRing_heart_boost",
         "judgeRing_dia", "judgeRing_dia_scoreUp", "judgeRing_dia_boost", "judgeRing_clover", "judgeRing_clover_scoreUp", "judgeRing_clover_boost",
         "judgeRing_joker", "judgeRing_joker_scoreUp", "judgeRing_joker_boost", "judgeRing_tap_dsb",
-        "note_base_normal", "note_base_half", "note_base_danger",
+        "note_base_normal", "note_base_half", "note_base_danger", "note_normal", "note_sameTime",
+        // The loading cover's character.
+        "loadChara03", "loadChara04",
         // The unit list, the stage select and its cells.
         "list_unit", "list_unitRecommend",
         "btn_ok_cir", "btn_ok_cir_dsb", "btn_skeleton_clr100", "btn_skeleton_clr100_easy", "btn_skeleton_clr100_normal", "btn_skeleton_clr100_hard",
@@ -54,9 +56,13 @@ public static class PartSprites
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
     public static (int Width, int Height, int Border) SizeOf(string name) => name switch
     {
+        _ when name.StartsWith("icon_home", StringComparison.Ordinal) || name.StartsWith("icon_close", StringComparison.Ordinal) => (96, 56, 0),
+        _ when name.StartsWith("icon_back", StringComparison.Ordinal) => (40, 40, 0),
+        _ when name.StartsWith("btn_title", StringComparison.Ordinal) => (96, 64, 22),
         _ when name.StartsWith("btn_skeleton", StringComparison.Ordinal) => (160, 64, 20),
         _ when name.StartsWith("btn_ok_cir", StringComparison.Ordinal) => (140, 70, 34),
         _ when name.StartsWith("btn_dx", StringComparison.Ordinal) => (96, 96, 0),
+        _ when EffectWord(name) is not null => (112, 48, 0),
         _ when name.StartsWith("btn_", StringComparison.Ordinal) => (160, 64, 20),
         _ when name.StartsWith("ribbon_", StringComparison.Ordinal) => (192, 48, 20),
         _ when name.StartsWith("line_", StringComparison.Ordinal) => (256, 32, 12),
@@ -73,6 +79,7 @@ public static class PartSprites
     public static void Draw(Canvas canvas, string name, int x, int y, GlyphSet words)
     {
         var (w, h, border) = SizeOf(name);
+        if (HeaderSprites.TryDraw(canvas, name, x, y, w, h, words)) return;
         var (hue, saturation, lightness) = ColourOf(name);
         var fill = Canvas.Hsl(hue, saturation, lightness);
         var rim = Canvas.Hsl(hue, saturation, lightness * 0.62);
@@ -100,7 +107,34 @@ public static class PartSprites
         {
             canvas.FillCircle(cx, cy, (w / 2.0) - 1, rim);
             canvas.FillCircle(cx, cy, (w / 2.0) - 6, fill);
-            canvas.DrawCaption(words, name.Contains('L') ? "L" : "R", (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
+        }
+        else if (name is "scoreS" or "scoreA" or "scoreB" or "scoreC")
+        {
+            // The score's rank badge: a medal in the rank's colour, its letter laid over it by the gauge.
+            canvas.FillCircle(cx, cy, (w / 2.0) - 2, Canvas.Rgba(255, 255, 255));
+            canvas.FillCircle(cx, cy, (w / 2.0) - 5, rim);
+            canvas.FillCircle(cx, cy, (w / 2.0) - 9, fill);
+        }
+        else if (name is "non_mirrorBall" or "star_lifeZero")
+        {
+            // The life gauge's centre star: bright while life lasts, dark once it is out.
+            canvas.FillStar(cx, cy, (w / 2.0) - 2, 5, 0.5, 0, rim);
+            canvas.FillStar(cx, cy, (w / 2.0) - 8, 5, 0.5, 0, fill);
+        }
+        else if (name.StartsWith("dxskill_", StringComparison.Ordinal))
+        {
+            canvas.FillCircle(cx, cy, (w / 2.0) - 2, Canvas.Rgba(255, 255, 255));
+            canvas.FillCircle(cx, cy, (w / 2.0) - 6, fill);
+            canvas.DrawCaption(words, "DX", (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
+        }
+        else if (EffectWord(name) is { } effect)
+        {
+            // The effect label on a DX button: its word on a rounded plate, so the player sees which effect it has.
+            canvas.FillCircle(x + (h / 2.0), cy, (h / 2.0) - 1, rim);
+            canvas.FillCircle(x + w - (h / 2.0), cy, (h / 2.0) - 1, rim);
+            canvas.FillRect(x + (h / 2), y + 1, w - h, h - 2, rim);
+            canvas.FillRect(x + (h / 2), y + 4, w - h, h - 8, fill);
+            canvas.DrawCaption(words, effect, (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
         }
         else if (name.StartsWith("btn_", StringComparison.Ordinal) || name.StartsWith("line_", StringComparison.Ordinal))
         {
@@ -151,6 +185,17 @@ public static class PartSprites
     // The sense rate's digits fill their cells.
     static readonly Lazy<GlyphSet> s_digits = new(() => new GlyphSet(44));
 
+    /// <summary>The word of a DX skill's effect label, or none for any other name.</summary>
+    static string? EffectWord(string name) => (name.EndsWith("_on", StringComparison.Ordinal) ? name[..^3] : name.EndsWith("_off", StringComparison.Ordinal) ? name[..^4] : "") switch
+    {
+        "scoreUp" => "SCORE",
+        "judgeBoostS" => "JUDGE S",
+        "judgeBoostL" => "JUDGE L",
+        "recovery" => "LIFE",
+        "damageDown" => "GUARD",
+        _ => null,
+    };
+
     /// <summary>The word on a badge: its rank or state, from the end of its name.</summary>
     static string BadgeWord(string name)
     {
@@ -180,11 +225,16 @@ public static class PartSprites
     /// <summary>The colour a word in a name stands for: suits, difficulties, metals and colour words.</summary>
     static readonly (string Word, double Hue, double Saturation, double Lightness)[] s_colours =
     [
+        // The launch point's base by the life state: calm, warned, in danger.
+        ("non_mirrorBall", 95, 0.65, 0.55), ("note_base_normal", 215, 0.6, 0.78), ("note_base_half", 50, 0.85, 0.58), ("note_base_danger", 0, 0.8, 0.55),
         ("spade", 220, 0.65, 0.5), ("heart", 345, 0.7, 0.55), ("dia", 45, 0.8, 0.5), ("clover", 130, 0.55, 0.45), ("joker", 275, 0.55, 0.5),
         ("easy", 200, 0.7, 0.5), ("normal", 120, 0.45, 0.45), ("hard", 30, 0.8, 0.5), ("expert", 340, 0.65, 0.5),
         ("_bl", 215, 0.65, 0.55), ("_pk", 335, 0.7, 0.65), ("_rd", 355, 0.7, 0.5), ("_yw", 50, 0.85, 0.55), ("_gn", 130, 0.55, 0.45),
         ("_pr", 275, 0.5, 0.55), ("_br", 28, 0.5, 0.45), ("_sv", 220, 0.12, 0.65), ("_gl", 45, 0.8, 0.5), ("_gd", 45, 0.8, 0.5),
         ("rivalSelect", 220, 0.2, 0.2), ("Recommend", 45, 0.8, 0.6), ("btn_ok", 340, 0.75, 0.6), ("pageControl_on", 335, 0.75, 0.62), ("list_unit", 35, 0.35, 0.8), ("lead", 25, 0.85, 0.55), ("pinch", 0, 0.75, 0.5), ("list_event", 290, 0.5, 0.55),
+        ("btn_dx", 42, 0.9, 0.52), ("dxskill_", 42, 0.9, 0.52), ("bonusTime", 22, 0.9, 0.55), ("scoreUp", 5, 0.8, 0.55), ("judgeBoost", 205, 0.75, 0.5),
+        ("recovery", 140, 0.6, 0.42), ("damageDown", 265, 0.5, 0.5),
+        ("scoreS", 45, 0.85, 0.5), ("scoreA", 335, 0.7, 0.55), ("scoreB", 130, 0.55, 0.45), ("scoreC", 205, 0.7, 0.5),
     ];
 
     /// <summary>A hash that stays the same from run to run, so the content is the same for a seed.</summary>

@@ -32,13 +32,12 @@ public sealed class WidgetAtlasKind : IContentKind
         "list_spade", "list_heart", "list_dia", "list_clover", "list_joker", "list_nrm",
         "icon_change_karePhoto", "icon_change_karePhoto_dsb",
         "list_spade_nontap", "list_heart_nontap", "list_dia_nontap", "list_clover_nontap", "list_joker_nontap",
-        "btn_dxL_on", "btn_dxL_off", "btn_dxR_on", "btn_dxR_off", "dxskill_L_on", "dxskill_L_off", "dxskill_R_on", "dxskill_R_off", "scoreUp_on", "scoreUp_off", "judgeBoostS_on", "judgeBoostS_off", "judgeBoostL_on", "judgeBoostL_off", "recovery_on", "recovery_off", "damageDown_on", "damageDown_off", "badge_score_lead", "badge_score_pinch", "judgeRing_tap_dsb",
         "btn_priM", "btn_priM_dsb", "btn_nrmM", "btn_nrmM_dsb",
         "btn_live", "btn_live_dsb", "btn_fes", "btn_fes_dsb", "btn_battle", "btn_battle_dsb",
         "list_accordionC_bl", "list_accordionC_pk", "list_title_u_pk", "list_title_u_bl", "list_title_u_gn", "list_title_u_pr",
         "icon_roomCommun_talk", "icon_roomCommun_action",
+        "icon_star",
         .. Store.StorePack.PictureNames,
-        "btn_title_nrm", "btn_title_dsb", "icon_home", "icon_home_dsb", "icon_close", "icon_close_dsb", "balloon_adv_name", "balloon_adv_name_user", "ribbon_blS", "ribbon_rd", "ribbon_yw", "ribbon_title_costume", "ribbon_title_episode", "ribbon_title_gacha", "ribbon_title_gift", "ribbon_title_kare", "ribbon_title_music", "ribbon_title_sweets", "ribbon_title_other", "icon_header_costume", "icon_header_dxskill", "icon_header_powerUp", "icon_header_shop", "icon_header_stepUp", "icon_header_unit", "icon_header_episode", "icon_header_gacha", "icon_header_gift", "icon_header_kare", "icon_header_favCostume", "icon_header_music", "icon_header_sweets", "icon_header_document", "icon_header_friends", "icon_header_help", "icon_header_mission", "icon_header_news", "icon_header_option", "icon_header_other", "icon_header_userProf", "icon_header_event", "icon_header_crystal", "icon_header_contact", "icon_header_PRP",
     ];
 
     /// <summary>The difficulty labels of the stage info box, wide plates with their word, in a row under the icons.</summary>

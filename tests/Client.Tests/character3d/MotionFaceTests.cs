@@ -154,6 +154,30 @@ public sealed class MotionFaceTests : CharacterFixture
         Assert.Equal(0, EffectCount());
     }
 
+    /// <summary>The effect's own component hides its particles, the parts under its "offset"; the rest stays.</summary>
+    [Fact]
+    public void Hiding_an_override_emotion_switches_its_effect_s_particles_off_through_the_effect()
+    {
+        var template = SceneObject.CreateTemplate("eff_emotion_001");
+        template.AddComponent<DestroyEffect>();
+        var offset = new SceneObject(DestroyEffect.effectParentGameObjName_, template);
+        var sparkles = new SceneObject("sparkles", offset);
+        sparkles.AddComponent<Engine.Rendering.ParticleSystem>().Loop = true;
+        sparkles.AddComponent<Engine.Rendering.ParticleRenderer>();
+        new SceneObject("glow", template).AddComponent<Engine.Rendering.ParticleRenderer>();
+        Resources.Register(ResourcesPathUtillity.GetEmotionPath() + "eff_emotion_001", () => template);
+
+        _character.OverrideEmotion.AddEmotion(Character3dEmotion.EmotionNo.Gaya);
+        Host.Step(5);
+        var shown = _character.CharacterObjHead!.Transform.Parent!.Children.Single(c => c.SceneObject.Name.StartsWith("eff_emotion_001", StringComparison.Ordinal)).SceneObject;
+        var renderers = shown.GetComponentsInChildren<Engine.Rendering.ParticleRenderer>(true);
+        _character.OverrideEmotion.SetEmotionView(false, Character3dEmotion.EmotionNo.Gaya);
+
+        Assert.Equal([false, true], renderers.Select(r => r.Enabled));
+        _character.OverrideEmotion.SetEmotionView(true, Character3dEmotion.EmotionNo.Gaya);
+        Assert.All(renderers, r => Assert.True(r.Enabled));
+    }
+
     [Fact]
     public void An_emotion_name_without_a_number_plays_no_sound_and_throws_nothing()
     {

@@ -135,18 +135,21 @@ public sealed class RivalBattleTests : FoundationTest
 
         // Each at its largest: a four-digit combo at the top of its pop, the widest judgement at the top of its own.
         var combo = InGameComboView.Build(play, InGameScene.ComboPosition);
-        combo.Parts.ComboValue.Text = "9999";
+        combo.Initialize();
+        combo.OnChangeCombo(9999, JudgeType.Perfect);
         combo.Parts.TweenTarget.Transform.LocalScale = new System.Numerics.Vector3(1.4f, 1.4f, 1f);
         var judge = InGameJudgeView.Build(play, InGameScene.JudgePosition);
-        judge.Parts.JudgeLabel.Text = InGameJudgeView.JudgeText(JudgeType.Perfect);
+        judge.Parts.PerfectLabel.SceneObject.SetActive(true);
         judge.Parts.TweenTarget.Transform.LocalScale = new System.Numerics.Vector3(1.3f, 1.3f, 1f);
         var covered = new (string Name, Rect Rect)[]
         {
-            ("combo number", WorldRect(combo.Parts.ComboValue)), ("COMBO caption", WorldRect(combo.Parts.ComboText)), ("judgement", WorldRect(judge.Parts.JudgeLabel)),
+            ("combo number", Span(WorldRect(combo.Parts.ComboValueList[0]), WorldRect(combo.Parts.ComboValueList[^1]))), ("COMBO caption", WorldRect(combo.Parts.ComboText)), ("judgement", WorldRect(judge.Parts.PerfectLabel)),
             ("left cut-in", WorldRect(skill.LeftCutinView.Picture)), ("right cut-in", WorldRect(skill.RightCutinView.Picture)),
         };
         Assert.True(covered[0].Rect.Width > 100, "the four digits print " + covered[0].Rect.Width + " wide");
         foreach (var plate in plates)
             Assert.All(covered, c => Assert.False(plate.Overlaps(c.Rect), "an indicator at " + plate + " covers the " + c.Name + " at " + c.Rect));
     }
+
+    static Rect Span(Rect a, Rect b) => Rect.FromMinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
 }

@@ -99,6 +99,40 @@ public sealed class GachaRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_series_new_costumes_scroll_in_one_list_with_a_3d_card_from_three_stars_and_stars_and_suit_below()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data), 0, 0, 0);
+        RoomManager.Instance.RoomScreenPresenter!.OnGachaButtonClicked();
+        var premium = player.WaitForGachaScreen<GachaPremiumScreenPresenter>();
+        player.TapButton(premium.View.Parts.DetailButton);
+        var screen = player.WaitForGachaScreen<GachaNewCostumeScreenPresenter>();
+        player.Until("the line-up", () => screen.IsListed && screen.View.Parts.ProvideRateButtonRoot.SceneObject.ActiveSelf);
+        player.Until("the cards loaded", () => screen.CostumeList.Cells.All(static c => c.CardLoadingCount == 0 && !c.Loading.IsLabelShown));
+        var list = screen.CostumeList;
+        var items = list.ItemModels!;
+        Assert.NotEmpty(items);
+        Assert.Equal(Engine.Ui.ScrollMovement.Horizontal, list.View.ScrollView.Movement);
+        foreach (var cell in list.Cells)
+        {
+            var costume = cell.View.Costume!;
+            var parts = cell.View.Parts;
+            var index = cell.Model.Index.CurrentValue;
+            Assert.Equal(costume.Rarity >= 3, parts.HighRarityGroup.ActiveSelf);
+            Assert.Equal(GachaNewCostumeListCellView.GetLeftBottomAnchorX(index, costume.Rarity), parts.LeftBottomAnchor.LocalPosition.X);
+            if (costume.Rarity >= 3)
+            {
+                Assert.Equal(costume.FigureId, cell.Card.Model.Costume.CurrentValue!.FigureId);
+                Assert.Equal(GachaNewCostumeListCellPresenter.CostumeCardScale, cell.Card.Transform.LocalScale.X);
+            }
+            else
+            {
+                Assert.Equal(Math.Min(costume.Rarity, 2), parts.Stars.Count(static s => s.SceneObject.ActiveSelf));
+                Assert.Equal(CategoryUtility.GetCategorySpriteName(costume.Category), parts.Category.SpriteName);
+            }
+        }
+    }
+
+    [Fact]
     public void The_normal_gachas_free_draw_is_offered_once_a_day_and_a_second_free_draw_is_refused()
     {
         using var player = ToRoom(new MainRoadDriver(_data), 0, 0, 1000);

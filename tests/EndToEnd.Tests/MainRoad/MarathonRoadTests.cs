@@ -25,14 +25,18 @@ public sealed class MarathonRoadTests : IDisposable
         Assert.Equal(SandboxEvents.MarathonEventId, window.Model.EventId);
         var rules = player.WaitForRuleDialog();
         Assert.Equal(MarathonEventContent.HelpPageCount, rules.Items.Count);
-        Assert.Equal(Localisation.Get("Event_RuleDialog_MarathonHeaderTitle01"), rules.RuleView.HeaderTitleLabel.Text);
+        string Title() => rules.ListPresenter.CenterCell!.View.Parts.HeaderTitleLabel.Text;
+        Assert.Equal(Localisation.Get("Event_RuleDialog_MarathonHeaderTitle01"), Title());
+        // The pages stand on a paged list with a dot each, and can be dragged.
+        Assert.True(rules.CanTurnPages);
+        Assert.Equal(MarathonEventContent.HelpPageCount, rules.ListPresenter.View.PageDotsView!.PageDotViewList.Count);
         // A drag across the picture turns the pages as the page buttons do: to the left the next, back to the right.
-        var picture = rules.RuleView.RuleTexture.ScreenRect.Center;
-        player.Host.Drag(picture, picture - new System.Numerics.Vector2(160f, 0f), 8);
-        player.Until("the second page", () => rules.PageIndex == 1);
-        Assert.Equal(Localisation.Get("Event_RuleDialog_MarathonHeaderTitle02"), rules.RuleView.HeaderTitleLabel.Text);
-        player.Host.Drag(picture, picture + new System.Numerics.Vector2(160f, 0f), 8);
-        player.Until("the first page again", () => rules.PageIndex == 0);
+        var picture = rules.ListPresenter.CenterCell!.View.Parts.RuleTexture.ScreenRect.Center;
+        player.Host.Drag(picture, picture - new System.Numerics.Vector2(300f, 0f), 8);
+        player.Until("the second page", () => rules.PageIndex == 1 && !rules.ListPresenter.View.IsMoving);
+        Assert.Equal(Localisation.Get("Event_RuleDialog_MarathonHeaderTitle02"), Title());
+        player.Host.Drag(picture, picture + new System.Numerics.Vector2(300f, 0f), 8);
+        player.Until("the first page again", () => rules.PageIndex == 0 && !rules.ListPresenter.View.IsMoving);
         Assert.False(VelmoVessaInGameCacher.Instance.HasAnimatorController);
         player.CloseRuleDialog();
         Assert.Equal(["/event/marathon/status"], player.CallsSince(calls).Where(p => p.StartsWith("/event/", StringComparison.Ordinal)).ToArray());
@@ -71,6 +75,7 @@ public sealed class MarathonRoadTests : IDisposable
         EventLimitedCostumePageListCellPresenter Page() => list.CenterPage!;
         var first = pages[0].Costume;
         player.Until("the first costume's 3D character", () => list.CenterPage is { LoadedCharacterFigureId: > 0 } p && p.LoadedCharacterFigureId == first.FigureId);
+        Assert.False(Page().IsLoadingShown);
         // More than one page: the dots and the page buttons are on.
         Assert.True(list.IsPagingActive);
         Assert.Equal(pages.Count, list.View.PageDotsView!.PageDotViewList.Count);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Sandbox;
 using Velmo;
 
 namespace EndToEnd.Tests.Sandbox;
@@ -77,7 +78,7 @@ public sealed class LostStorageStartupTests : IDisposable
     public static TheoryData<string, string> DoubleDamages()
     {
         var data = new TheoryData<string, string>();
-        foreach (var file in (string[])["platform SDK state", "player file", "account service"])
+        foreach (var file in (string[])["platform SDK state", "player file", "account-service.json", "friends.json", "store-orders.json", "store-signing-key.pem", "master.json", "asset-service.json"])
             foreach (var kind in s_damageKinds)
                 data.Add(file, kind);
         return data;
@@ -107,13 +108,17 @@ public sealed class LostStorageStartupTests : IDisposable
             Assert.True(run.Startup());
             playerCode = DataManager.PlayerData.PlayerCode!;
             sdkState = Path.Combine(Application.PersistentDataPath, "platform-sdk", "state.json");
+            // Every file the server keeps is written once.
+            run.Server.Friends.MakeFriends(playerCode, FriendBook.AcceptingSample);
+            Assert.NotNull(run.Server.AccountService.Store.Purchase("user", global::Sandbox.Store.StorePack.All[0].ProductId, "t-1"));
+            run.Server.PublishNewMasterTag();
         }
 
         var path = file switch
         {
             "platform SDK state" => sdkState,
             "player file" => Path.Combine(_data, "sandbox", "players", playerCode + ".account"),
-            _ => Path.Combine(_data, "sandbox", "account-service.json"),
+            _ => Path.Combine(_data, "sandbox", file),
         };
         Assert.True(File.Exists(path), path);
         Damage(path, kind);

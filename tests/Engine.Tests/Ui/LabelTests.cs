@@ -130,6 +130,19 @@ public sealed class LabelTests : UiTest
         Assert.Equal("あいう\nえ。かき", l.ProcessedText);
     }
 
+    [Theory]
+    [InlineData("あいうえおか？", "あいうえ\nおか？")] // "か？" would stand alone
+    [InlineData("あいうえおかす。", "あいうえお\nかす。")] // "す。" would stand alone: one more comes down
+    [InlineData("あいうえおかき", "あいうえ\nおかき")] // one character alone
+    [InlineData("あいうえおかきくけ", "あいうえおか\nきくけ")] // three stand as they are
+    [InlineData("あいうえおか\nき", "あいうえおか\nき")] // a paragraph of its own is no orphan
+    public void A_wrapped_paragraphs_end_does_not_stand_alone_on_a_line(string text, string lines)
+    {
+        // Six wide characters fill 120.
+        var l = NewLabel(text, width: 120, overflow: TextOverflow.ResizeHeight);
+        Assert.Equal(lines, l.ProcessedText);
+    }
+
     [Fact]
     public void Clamp_cuts_lines_and_ends_with_an_ellipsis()
     {

@@ -67,7 +67,7 @@ public sealed class Character3dEmotion : MonoBase
         foreach (var child in _parent!.Transform.Children)
         {
             if (!child.SceneObject.Name.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            foreach (var renderer in child.SceneObject.GetComponentsInChildren<Renderer>(true)) renderer.Enabled = enabled;
+            child.SceneObject.GetComponent<DestroyEffect>()?.SetRendererEnable(enabled);
         }
     }
 

@@ -5,16 +5,22 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The combo display's named parts: what its animations move, the number and the caption under it.</summary>
-public sealed record InGameComboViewParts(Widget TweenTarget, Label ComboValue, Label ComboText);
+/// <summary>The combo display's named parts: what its animations move, the number's digit places (left to right)
+/// and the caption under them.</summary>
+public sealed record InGameComboViewParts(Widget TweenTarget, IReadOnlyList<Label> ComboValueList, Label ComboText);
 
-/// <summary>The combo number, coloured by how long the combo is.</summary>
+/// <summary>The combo number, one digit per place, coloured by how long the combo is.</summary>
 public sealed class InGameComboView : InGameComboViewBase
 {
     /// <summary>One colour step of the combo number from its smallest combo on.</summary>
     public sealed record GradationInfo(int Border, Color OutlineColor);
 
-    const int MaxShownCombo = 10000;
+    const int DigitPlaces = 4;
+
+    /// <summary>The distance between two digit places.</summary>
+    public const float DigitPitch = 40f;
+
+    static readonly string[] s_digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     static readonly GradationInfo[] s_gradationInfoList =
     [
@@ -33,7 +39,17 @@ public sealed class InGameComboView : InGameComboViewBase
 
     public static IReadOnlyList<GradationInfo> GradationInfoList => s_gradationInfoList;
 
-    public string ShownValue => Parts.ComboValue.Text;
+    /// <summary>The digits shown, the hidden places left out.</summary>
+    public string ShownValue
+    {
+        get
+        {
+            var shown = "";
+            foreach (var place in Parts.ComboValueList)
+                if (place.SceneObject.ActiveSelf) shown += place.Text;
+            return shown;
+        }
+    }
 
     /// <summary>Builds the display: the number over its outlined caption, popping about its own centre.</summary>
     public static InGameComboView Build(Transform parent, Vector2 at)
@@ -42,12 +58,19 @@ public sealed class InGameComboView : InGameComboViewBase
         var target = root.AddComponent<Widget>();
         target.SetDimensions(2, 2);
         var view = root.AddComponent<InGameComboView>();
-        var value = ViewKit.Label(root.Transform, "ComboValue", 64, at: new(0, 10), depth: 12);
-        // The number is always outlined (in its step's colour): so from the start, for its room to be reserved for it.
-        value.Effect = TextEffect.Outline;
+        var grid = ViewKit.Node(root.Transform, "ComboValueGrid", at: new(0, 10));
+        var places = new Label[DigitPlaces];
+        for (var i = 0; i < places.Length; i++)
+        {
+            // Each digit is outlined in its step's colour from the start, so its room is reserved for it.
+            places[i] = ViewKit.Label(grid.Transform, "ComboValue" + i, 64, text: "0", depth: 12);
+            places[i].Effect = TextEffect.Outline;
+        }
+
         var caption = ViewKit.Label(root.Transform, "ComboText", 24, text: "COMBO", at: new(0, -34), depth: 12);
         caption.Effect = TextEffect.Outline;
-        view._parts = new InGameComboViewParts(target, value, caption);
+        caption.EffectColor = new Color(1f, 1f, 1f, 1f);
+        view._parts = new InGameComboViewParts(target, places, caption);
         return view;
     }
 
@@ -85,12 +108,35 @@ public sealed class InGameComboView : InGameComboViewBase
     {
         // A negative count has no colour step: nothing changes.
         if (combo < 0) return;
-        var (_, value, caption) = Parts;
-        // Four digits at most: a longer combo shows 9999.
-        value.SetNumber((uint)combo < MaxShownCombo ? combo : MaxShownCombo - 1);
+        var (_, places, caption) = Parts;
         var colour = GetGradation(combo).OutlineColor;
-        value.Effect = TextEffect.Outline;
-        value.EffectColor = colour;
-        caption.EffectColor = colour;
+        // The last places show the digits in order, the first ones stay hidden; a number longer than the places
+        // keeps its last digits.
+        var digits = 1;
+        for (var v = combo; v >= 10; v /= 10) digits++;
+        var rest = combo;
+        for (var i = places.Count - 1; i >= 0; i--)
+        {
+            var place = places[i];
+            var shown = i >= places.Count - digits;
+            if (place.SceneObject.ActiveSelf != shown) place.SceneObject.SetActive(shown);
+            if (!shown) continue;
+            var digit = s_digits[rest % 10];
+            rest /= 10;
+            if (!ReferenceEquals(place.Text, digit)) place.Text = digit;
+            place.EffectColor = colour;
+        }
+
+        caption.Color = colour;
+        Reposition(Math.Min(digits, places.Count));
+    }
+
+    /// <summary>Lays the shown places out side by side about the number's centre.</summary>
+    void Reposition(int shown)
+    {
+        var places = Parts.ComboValueList;
+        var left = -(shown - 1) * DigitPitch / 2f;
+        for (var i = places.Count - shown; i < places.Count; i++)
+            places[i].Transform.SetLocalPositionX(left + ((i - (places.Count - shown)) * DigitPitch));
     }
 }

@@ -64,7 +64,7 @@ public sealed class InGameDxSkillButtonView : PartsView<InGameDxSkillButtonViewP
         var button = face.SceneObject.AddComponent<Button>();
         // The sprites tell ready from not ready; the press shows as the face's own scale animation.
         button.TintsTarget = false;
-        var label = Sprite(face.Transform, "ButtonText", "", 96, 48, new(0, 12), depth: 9);
+        var label = Sprite(face.Transform, "ButtonText", "", 112, 48, new(0, 12), depth: 9);
         var ring = ViewKit.Plate(face.Transform, "Ring", new Size(FaceSize, FaceSize), new Color(1f, 0.9f, 0.5f, 1f), depth: 10);
         ring.Texture = InGameNoteArt.Get(InGameNoteArt.LauncherRing);
         ring.Alpha = 0f;

@@ -5,8 +5,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The judgement display's named parts: what its animations move and the judgement's label.</summary>
-public sealed record InGameJudgeViewParts(Widget TweenTarget, Label JudgeLabel);
+/// <summary>The judgement display's named parts: what its animations move and one label per judgement, indexed by
+/// the judgement (Miss to Perfect).</summary>
+public sealed record InGameJudgeViewParts(Widget TweenTarget, IReadOnlyList<Label> JudgeSpriteList)
+{
+    /// <summary>The widest judgement's label, for what its room needs.</summary>
+    public Label PerfectLabel => JudgeSpriteList[(int)JudgeType.Perfect];
+}
 
 /// <summary>The judgement of the newest judged note, popping on every judgement.</summary>
 public sealed class InGameJudgeView : InGameComboViewBase
@@ -17,7 +22,16 @@ public sealed class InGameJudgeView : InGameComboViewBase
 
     protected override Widget TweenTarget => Parts.TweenTarget;
 
-    public string ShownJudge => Parts.JudgeLabel.SceneObject.ActiveSelf ? Parts.JudgeLabel.Text : "";
+    /// <summary>The text of the judgement shown, empty when none is.</summary>
+    public string ShownJudge
+    {
+        get
+        {
+            foreach (var label in Parts.JudgeSpriteList)
+                if (label.SceneObject.ActiveSelf) return label.Text;
+            return "";
+        }
+    }
 
     /// <summary>Builds the display: the judgement, in the <paramref name="outline"/> when one is given, popping about
     /// its own centre.</summary>
@@ -27,14 +41,22 @@ public sealed class InGameJudgeView : InGameComboViewBase
         var target = root.AddComponent<Widget>();
         target.SetDimensions(2, 2);
         var view = root.AddComponent<InGameJudgeView>();
-        var judge = ViewKit.Label(root.Transform, "JudgeText", 40, depth: 12);
-        if (outline is { } colour)
+        var labels = new Label[(int)JudgeType.Perfect + 1];
+        for (var i = 0; i < labels.Length; i++)
         {
-            judge.Effect = TextEffect.Outline;
-            judge.EffectColor = colour;
+            var judge = (JudgeType)i;
+            var label = ViewKit.Label(root.Transform, "Judge" + judge, 40, text: JudgeText(judge), depth: 12, color: JudgeColor(judge));
+            if (outline is { } colour)
+            {
+                label.Effect = TextEffect.Outline;
+                label.EffectColor = colour;
+            }
+
+            label.SceneObject.SetActive(false);
+            labels[i] = label;
         }
 
-        view._parts = new InGameJudgeViewParts(target, judge);
+        view._parts = new InGameJudgeViewParts(target, labels);
         return view;
     }
 
@@ -57,8 +79,11 @@ public sealed class InGameJudgeView : InGameComboViewBase
         _ => Color.FromBytes(170, 170, 170, 255),
     };
 
-    /// <summary>Hides the label; the next judgement shows it again.</summary>
-    public override void Hide() => Parts.JudgeLabel.SceneObject.SetActive(false);
+    /// <summary>Hides every judgement's label; the next judgement shows its own again.</summary>
+    public override void Hide()
+    {
+        foreach (var label in Parts.JudgeSpriteList) label.SceneObject.SetActive(false);
+    }
 
     // The label area stands from the start and the label carries the visibility; every tap pops it.
     protected override void OnInitialize()
@@ -87,10 +112,12 @@ public sealed class InGameJudgeView : InGameComboViewBase
 
     protected override void OnUpdateComboValue(int combo, JudgeType judgeType)
     {
-        // One look per judgement, none for no judgement: the previous one must not linger.
-        var label = Parts.JudgeLabel;
-        label.SceneObject.SetActive(judgeType is >= JudgeType.Miss and <= JudgeType.Perfect);
-        label.Text = JudgeText(judgeType);
-        label.Color = JudgeColor(judgeType);
+        // Exactly the judgement's own label shows, none for no judgement: the previous one must not linger.
+        var labels = Parts.JudgeSpriteList;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var shown = i == (int)judgeType;
+            if (labels[i].SceneObject.ActiveSelf != shown) labels[i].SceneObject.SetActive(shown);
+        }
     }
 }

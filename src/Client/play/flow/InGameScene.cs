@@ -123,16 +123,13 @@ public static class InGameScene
     {
         if (combo is InGameComboView { Parts: var c })
         {
-            c.ComboValue.WarmGlyphs(Digits, 0f, 1.4f);
-            // The combo shows up to four digits; its geometry is sized for them now, not when the count first grows.
-            c.ComboValue.ReserveCharacters(4);
+            foreach (var place in c.ComboValueList) place.WarmGlyphs(Digits, 0f, 1.4f);
             c.ComboText.WarmGlyphs(c.ComboText.Text, 0f, 1.4f);
         }
 
         if (judge is InGameJudgeView { Parts: var j })
         {
-            j.JudgeLabel.WarmGlyphs("PERFECTGRADOBMIS", 1f, 1.3f);
-            j.JudgeLabel.ReserveCharacters("PERFECT".Length);
+            foreach (var label in j.JudgeSpriteList) label.WarmGlyphs(label.Text, 1f, 1.3f);
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class AdvMessagePlateView : MonoBase
     public const string NormalNameBackgroundSpriteName = "balloon_adv_name";
     public const string UserNameBackgroundSpriteName = "balloon_adv_name_user";
 
+    /// <summary>The name balloons' tint: deep enough that the name reads white over the balloon's picture.</summary>
+    public static readonly Color NameBalloonTint = new(0.45f, 0.5f, 0.75f, 1f);
+
 
     int _messagePlateKind;
     bool _isMessageExe;

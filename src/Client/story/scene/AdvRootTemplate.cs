@@ -153,6 +153,7 @@ public static class AdvRootTemplate
         nameBack.AtlasName = WidgetTemplateUtility.IconAtlasName;
         nameBack.SpriteName = AdvMessagePlateView.NormalNameBackgroundSpriteName;
         nameBack.SetDimensions(240, 44);
+        nameBack.Color = AdvMessagePlateView.NameBalloonTint;
         nameBack.Depth = 2;
         var nameLabel = ViewKit.Label(nameRoot.Transform, "NameLabel", 26, depth: 3);
         var message = ViewKit.Group(shake.Transform, "MessageLabel").SceneObject.AddComponent<Label>();

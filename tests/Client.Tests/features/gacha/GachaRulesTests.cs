@@ -344,6 +344,9 @@ public sealed class GachaRulesTests : PlayerStateTest
         Assert.Equal(380, GachaNewCostumeListCellView.GetCellSize(1, 4));
         Assert.Equal(108, GachaNewCostumeListCellView.GetCellSize(0, 2));
         Assert.Equal(184, GachaNewCostumeListCellView.GetCellSize(2, 1));
+        // The left-bottom anchor: the cell's left edge, past the gap before it.
+        Assert.Equal([-166f, -142f, -54f, -15f], [GachaNewCostumeListCellView.GetLeftBottomAnchorX(0, 3), GachaNewCostumeListCellView.GetLeftBottomAnchorX(1, 3),
+            GachaNewCostumeListCellView.GetLeftBottomAnchorX(0, 2), GachaNewCostumeListCellView.GetLeftBottomAnchorX(1, 2)]);
     }
 
     [Fact]

@@ -44,6 +44,29 @@ public sealed class ComboMotionTests : PlayMotionTest
         Assert.Equal(scale, view.Parts.TweenTarget.Transform.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(7, "7", 0)]
+    [InlineData(49, "49", 0)]
+    [InlineData(50, "50", 50)]
+    [InlineData(299, "299", 200)]
+    [InlineData(1234, "1234", 300)]
+    public void Each_digit_has_its_place_the_first_places_hidden_and_all_take_the_step_s_colour(int combo, string shown, int border)
+    {
+        var view = Combo();
+        view.OnChangeCombo(combo, JudgeType.Perfect);
+        var places = view.Parts.ComboValueList;
+        Assert.Equal(4, places.Count);
+        Assert.Equal(shown, view.ShownValue);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i >= 4 - shown.Length), places.Select(static p => p.SceneObject.ActiveSelf));
+        var colour = InGameComboView.GradationInfoList.Single(g => g.Border == border).OutlineColor;
+        Assert.All(places.Where(static p => p.SceneObject.ActiveSelf), p => Assert.Equal(colour, p.EffectColor));
+        Assert.Equal(colour, view.Parts.ComboText.Color);
+        // The shown places stand side by side about the centre.
+        var xs = places.Where(static p => p.SceneObject.ActiveSelf).Select(static p => p.Transform.LocalPosition.X).ToList();
+        Assert.Equal(0f, xs.Sum(), 3);
+        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.Equal(InGameComboView.DigitPitch, pair.Second - pair.First, 3));
+    }
+
     [Fact]
     public void Adds_and_rounds_show_the_number_opaque_and_hide_leaves_it_at_the_alpha_floor()
     {

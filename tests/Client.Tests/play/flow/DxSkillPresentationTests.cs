@@ -112,7 +112,6 @@ public sealed class DxSkillPresentationTests : PlayMotionTest
         var view = InGameDxSkillTitleView.Build(InterfaceRoot.Create().Transform);
         Host.Step();
         view.SetCategory(VelmoCategory.Purple);
-        var spade = view.Ribbon.Color;
         Assert.Equal("line_dxskillName_spade", view.RibbonSpriteName);
         view.ShowTitle("One");
         Advance(0.5);
@@ -120,10 +119,11 @@ public sealed class DxSkillPresentationTests : PlayMotionTest
         view.ShowTitle("Two");
         Assert.Equal(568f, view.Ribbon.Transform.LocalPosition.X);
         Assert.Equal("line_dxskillName_clover", view.RibbonSpriteName);
-        Assert.NotEqual(spade, view.Ribbon.Color);
+        // A suit outside the five keeps the ribbon it had.
+        view.SetCategory((VelmoCategory)6);
+        Assert.Equal("line_dxskillName_clover", view.RibbonSpriteName);
         view.SetBonusTimeSprite();
         Assert.Equal("line_bonusTime", view.RibbonSpriteName);
-        Assert.NotEqual(spade, view.Ribbon.Color);
         Advance(0.2);
         Assert.Equal(0f, view.Ribbon.Transform.LocalPosition.X, 1);
     }

@@ -20,4 +20,22 @@ public sealed class JudgeLabelTests : FoundationTest
         view.OnChangeCombo(0, JudgeType.Miss);
         Assert.Equal("MISS", view.ShownJudge);
     }
+
+    [Fact]
+    public void Each_judgement_shows_its_own_label_and_only_it()
+    {
+        var view = InGameJudgeView.Build(new SceneObject("Play").Transform, at: default);
+        view.Initialize();
+        var labels = view.Parts.JudgeSpriteList;
+        Assert.Equal(5, labels.Count);
+        foreach (var judge in (JudgeType[])[JudgeType.Perfect, JudgeType.Bad, JudgeType.Great, JudgeType.Miss, JudgeType.Good])
+        {
+            view.OnChangeCombo(3, judge);
+            Assert.Equal(Enumerable.Range(0, 5).Select(i => i == (int)judge), labels.Select(static l => l.SceneObject.ActiveSelf));
+            Assert.Equal(InGameJudgeView.JudgeText(judge), view.ShownJudge);
+        }
+
+        view.Hide();
+        Assert.DoesNotContain(labels, static l => l.SceneObject.ActiveSelf);
+    }
 }

@@ -51,16 +51,18 @@ public static class GlistraUtility
     public static IEnumerator OpenAndWaitFigureEpisodeDialogEnumerator(RewardModel reward)
     {
         if (reward.FigureEpisode is not { } episode) yield break;
-        yield return OpenTransitionDialogEnumerator(Localisation.Format(FigureEpisodeTitleKey, episode.Costume.Name ?? string.Empty, episode.Title ?? string.Empty, string.Empty),
-            EpisodeButtonKey, () => RequestTransitionByEpisodeReward(reward));
+        yield return OpenTransitionDialogEnumerator(EpisodeDialogText(FigureEpisodeTitleKey, episode), EpisodeButtonKey, () => RequestTransitionByEpisodeReward(reward));
     }
 
     public static IEnumerator OpenAndWaitSpecialEpisodeDialogEnumerator(RewardModel reward)
     {
         if (reward.SpecialEpisode is not { } episode) yield break;
-        yield return OpenTransitionDialogEnumerator(Localisation.Format(SpecialEpisodeTitleKey, episode.Costume.Name ?? string.Empty, episode.Title ?? string.Empty, string.Empty),
-            EpisodeButtonKey, () => RequestTransitionByEpisodeReward(reward));
+        yield return OpenTransitionDialogEnumerator(EpisodeDialogText(SpecialEpisodeTitleKey, episode), EpisodeButtonKey, () => RequestTransitionByEpisodeReward(reward));
     }
+
+    /// <summary>An episode's dialog text: its chapter's title, its own title and its subtitle, each in its slot.</summary>
+    public static string EpisodeDialogText(string key, IEpisodeStoryModel episode) =>
+        Localisation.Format(key, episode.Chapter.Title ?? string.Empty, episode.Title ?? string.Empty, episode.SubTitle ?? string.Empty);
 
     static IEnumerator OpenTransitionDialogEnumerator(string text, string primaryKey, Action go)
     {

@@ -1,0 +1,14 @@
+using System.Collections;
+using Engine.Ui;
+
+namespace Velmo;
+
+// The shell's side of the lower layers' seams: each forwards to the shell's manager of the moment, so a manager made
+// again after a reset is the one that answers.
+
+sealed class WidgetFallTouchSource : IFallTouchSource
+{
+    public IFallTouches Instance => VelmoFallTouchManager.Instance;
+
+    public bool ExistInstance => VelmoFallTouchManager.ExistInstance;
+}

@@ -1,0 +1,10 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+public sealed class StillAnimationDialogModel
+{
+    public StillInfo? StillInfo { get; set; }
+}

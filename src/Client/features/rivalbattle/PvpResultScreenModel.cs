@@ -1,0 +1,13 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+public sealed class PvpResultScreenModel : EventResultScreenModelBase
+{
+    public PvpResultTransitionData? TransitionData { get; set; }
+}

@@ -1,0 +1,12 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>One suit's named parts: its icon, the value and gap labels, and the arrows beside them.</summary>
+public sealed record UnitCostumeSelectPerformanceParts(SpriteWidget Icon, Label NameLabel, Label ValueLabel, Label GapLabel, Transform ArrowsRoot, Widget UpArrow, Widget DownArrow);

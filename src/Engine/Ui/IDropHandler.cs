@@ -1,0 +1,11 @@
+using System.Buffers;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+public interface IDropHandler
+{
+    void OnDropped(SceneObject dragged);
+}

@@ -1,0 +1,11 @@
+using System.Buffers;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+public interface IScrollHandler
+{
+    void OnScrolled(float delta);
+}
