@@ -177,6 +177,33 @@ public sealed class SandboxDamagedStateTests : IDisposable
 
     public static TheoryData<string> ServiceDamages => [.. s_damageKinds];
 
+    /// <summary>A journal a kill left puts back the files it names, but only state files of the data folder.</summary>
+    [Fact]
+    public async Task A_journal_left_by_a_kill_puts_back_its_files_and_names_nothing_outside_the_folder()
+    {
+        using var first = await PlayerWithEveryFile();
+        var outside = Path.Combine(Path.GetDirectoryName(_data)!, Path.GetFileName(_data) + "-outside.txt");
+        var book = Path.Combine(_data, FriendBook.StateFileName);
+        var held = File.ReadAllBytes(book);
+        CheckedFile.WriteText(book, "{}");
+        var journal = System.Text.Json.JsonSerializer.Serialize(new object[]
+        {
+            new { Name = FriendBook.StateFileName, Old = CheckedFileContent(held) },
+            new { Name = "../" + Path.GetFileName(outside), Old = "b3V0"u8.ToArray() },
+            new { Name = "players/../../x.account", Old = (byte[]?)null },
+        });
+        CheckedFile.WriteText(Path.Combine(_data, "state-journal.json"), journal);
+
+        using (var server = Run())
+            Assert.True(server.Friends.AreFriends(first.PlayerCode!, "SAMPLE001"));
+
+        Assert.False(File.Exists(outside));
+        Assert.Empty(Directory.GetFiles(_data, "state-journal.json*"));
+    }
+
+    // What a checked file holds under its checksum line.
+    static byte[] CheckedFileContent(byte[] sealedBytes) => sealedBytes[(Array.IndexOf(sealedBytes, (byte)'\n') + 1)..];
+
     [Fact]
     public async Task A_player_file_replaced_by_a_folder_is_set_aside_and_the_player_comes_back_from_its_copy()
     {
