@@ -14,6 +14,7 @@ public sealed class FriendBook
 {
     public const string StateFileName = "friends.json";
 
+    /// <summary>The limit of a player the book has no figure for: the sample players and the guests.</summary>
     public const int FriendLimit = 30;
     public const int ReceiveLimit = 50;
     // Nine characters like every player code, so that a search by code finds them.
@@ -32,8 +33,12 @@ public sealed class FriendBook
 
     readonly string? _statePath;
 
-    public FriendBook(string? statePath = null)
+    // Each player's own friend limit, which grows with rank; read outside the gate, since it looks at accounts.
+    readonly Func<string, int?> _limitOf;
+
+    public FriendBook(string? statePath = null, Func<string, int?>? limitOf = null)
     {
+        _limitOf = limitOf ?? (static _ => null);
         _statePath = statePath;
         if (statePath is null) return;
         var state = Engine.Core.CheckedFile.ReadText(statePath, "friend book", static text => JsonSerializer.Deserialize<FriendBookState>(text)).Value;
@@ -114,9 +119,11 @@ public sealed class FriendBook
         lock (_gate) return _applications.Contains((from, to)) || from == ApplyingSample && !_answeredApplyingSample.Contains(to) && !_friends.Contains(Pair(from, to));
     }
 
+    public int Limit(string player) => _limitOf(player) is > 0 and var limit ? limit : FriendLimit;
+
     public int FriendCount(string player)
     {
-        lock (_gate) return player == FullSample ? FriendLimit : FriendsOf(player).Count;
+        lock (_gate) return player == FullSample ? Limit(FullSample) : FriendsOf(player).Count;
     }
 
     public int ReceivedCount(string player)
@@ -160,13 +167,14 @@ public sealed class FriendBook
     /// with the book as one.</summary>
     internal InfoErrorType? Apply(string self, string other, Func<StateJournal.Change>? alsoWrite = null)
     {
+        var (selfLimit, otherLimit) = (Limit(self), Limit(other));
         lock (_gate)
         {
             if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
             if (HasApplied(self, other)) return InfoErrorType.FriendApplyAlready;
             if (HasApplied(other, self)) return InfoErrorType.FriendApplyAlreadyReceived;
-            if (FriendCount(self) >= FriendLimit) return InfoErrorType.FriendMyFriendLimit;
-            if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
+            if (FriendCount(self) >= selfLimit) return InfoErrorType.FriendMyFriendLimit;
+            if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
             if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
             _applications.Add((self, other));
             Save(alsoWrite);
@@ -187,13 +195,14 @@ public sealed class FriendBook
 
     public InfoErrorType? Reply(string self, string other, MasterEnum.FriendReplyType reply)
     {
+        var (selfLimit, otherLimit) = (Limit(self), Limit(other));
         lock (_gate)
         {
             if (!HasApplied(other, self)) return AreFriends(self, other) ? InfoErrorType.FriendAlreadyFriend : InfoErrorType.FriendNotFound;
             if (reply == MasterEnum.FriendReplyType.Accept)
             {
-                if (FriendCount(self) >= FriendLimit) return InfoErrorType.FriendMyFriendLimit;
-                if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
+                if (FriendCount(self) >= selfLimit) return InfoErrorType.FriendMyFriendLimit;
+                if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
                 _friends.Add(Pair(self, other));
             }
 

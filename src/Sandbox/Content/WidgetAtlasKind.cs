@@ -38,7 +38,6 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_roomCommun_talk", "icon_roomCommun_action",
         "icon_star",
         .. Store.StorePack.PictureNames,
-        "btn_title_nrm", "btn_title_dsb", "icon_home", "icon_home_dsb", "icon_close", "icon_close_dsb", "balloon_adv_name", "balloon_adv_name_user", "ribbon_blS", "ribbon_rd", "ribbon_yw", "ribbon_title_costume", "ribbon_title_episode", "ribbon_title_gacha", "ribbon_title_gift", "ribbon_title_kare", "ribbon_title_music", "ribbon_title_sweets", "ribbon_title_other", "icon_header_costume", "icon_header_dxskill", "icon_header_powerUp", "icon_header_shop", "icon_header_stepUp", "icon_header_unit", "icon_header_episode", "icon_header_gacha", "icon_header_gift", "icon_header_kare", "icon_header_favCostume", "icon_header_music", "icon_header_sweets", "icon_header_document", "icon_header_friends", "icon_header_help", "icon_header_mission", "icon_header_news", "icon_header_option", "icon_header_other", "icon_header_userProf", "icon_header_event", "icon_header_crystal", "icon_header_contact", "icon_header_PRP",
     ];
 
     /// <summary>The difficulty labels of the stage info box, wide plates with their word, in a row under the icons.</summary>

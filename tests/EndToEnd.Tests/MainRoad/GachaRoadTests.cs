@@ -107,6 +107,7 @@ public sealed class GachaRoadTests : IDisposable
         player.TapButton(premium.View.Parts.DetailButton);
         var screen = player.WaitForGachaScreen<GachaNewCostumeScreenPresenter>();
         player.Until("the line-up", () => screen.IsListed && screen.View.Parts.ProvideRateButtonRoot.SceneObject.ActiveSelf);
+        player.Until("the cards loaded", () => screen.CostumeList.Cells.All(static c => c.CardLoadingCount == 0 && !c.Loading.IsLabelShown));
         var list = screen.CostumeList;
         var items = list.ItemModels!;
         Assert.NotEmpty(items);

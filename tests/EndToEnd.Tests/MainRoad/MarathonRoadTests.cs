@@ -75,6 +75,7 @@ public sealed class MarathonRoadTests : IDisposable
         EventLimitedCostumePageListCellPresenter Page() => list.CenterPage!;
         var first = pages[0].Costume;
         player.Until("the first costume's 3D character", () => list.CenterPage is { LoadedCharacterFigureId: > 0 } p && p.LoadedCharacterFigureId == first.FigureId);
+        Assert.False(Page().IsLoadingShown);
         // More than one page: the dots and the page buttons are on.
         Assert.True(list.IsPagingActive);
         Assert.Equal(pages.Count, list.View.PageDotsView!.PageDotViewList.Count);
