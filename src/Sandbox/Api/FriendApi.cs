@@ -80,17 +80,30 @@ public sealed class FriendBook
         ReleasedFriendlyGuest = [.. _releasedFriendlyGuest],
     };
 
-    // Under the gate, after every change; a change that cannot be saved is undone.
-    void Save()
+    // Under the gate, after every change; a change that cannot be saved is undone. A change that also changes the
+    // player's file (given by alsoWrite, under the gate) writes both as one.
+    void Save(Func<StateJournal.Change>? alsoWrite = null)
     {
-        if (_statePath is not { } path) return;
+        var also = alsoWrite?.Invoke();
+        if (_statePath is not { } path)
+        {
+            if (also is not null) throw new InvalidOperationException("A book without a file writes no other file with its change.");
+            return;
+        }
+
         var text = JsonSerializer.Serialize(Current());
         StateWrites.SaveShared("friend book", () =>
         {
-            Engine.Core.CheckedFile.WriteText(path, text);
+            if (also is null) Engine.Core.CheckedFile.WriteText(path, text);
+            else
+                StateJournal.WriteTogether(Path.GetDirectoryName(path)!,
+                    [new StateJournal.Change(StateFileName, System.Text.Encoding.UTF8.GetBytes(_saved), System.Text.Encoding.UTF8.GetBytes(text)), also]);
             _saved = text;
         }, () => Fill(JsonSerializer.Deserialize<FriendBookState>(_saved)));
     }
+
+    /// <summary>Whether the book is kept in a file.</summary>
+    public bool HasFile => _statePath is not null;
 
     static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
 
@@ -150,7 +163,9 @@ public sealed class FriendBook
         }
     }
 
-    public InfoErrorType? Apply(string self, string other)
+    /// <summary>Applies to the other player; <paramref name="alsoWrite"/> changes the applicant's file with it, written
+    /// with the book as one.</summary>
+    internal InfoErrorType? Apply(string self, string other, Func<StateJournal.Change>? alsoWrite = null)
     {
         var (selfLimit, otherLimit) = (Limit(self), Limit(other));
         lock (_gate)
@@ -162,7 +177,7 @@ public sealed class FriendBook
             if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
             if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
             _applications.Add((self, other));
-            Save();
+            Save(alsoWrite);
             return null;
         }
     }
@@ -339,10 +354,16 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
         var request = call.Read<RequestFriendApplySend>();
         var self = call.Account!.PlayerCode!;
         if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
-        return Answer(Book.Apply(self, request.PlayerCode!), () =>
+        var delta = new SetInfo();
+        // The mission it counts is in the player's file: the book and that file are written as one.
+        Func<StateJournal.Change>? counted = call.Account.State is not { } state || !Book.HasFile ? null : () =>
         {
-            var delta = new SetInfo();
-            if (call.Account.State is { } state)
+            MissionProgress.Count(context.Master.Current, state, MasterEnum.MissionType.FriendSend, delta);
+            return context.Accounts.ChangeOf(call.Account);
+        };
+        return Answer(Book.Apply(self, request.PlayerCode!, counted), () =>
+        {
+            if (counted is null && call.Account.State is { } state)
             {
                 MissionProgress.Count(context.Master.Current, state, MasterEnum.MissionType.FriendSend, delta);
                 context.Accounts.Save(call.Account);
