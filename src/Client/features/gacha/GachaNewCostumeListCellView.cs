@@ -44,6 +44,8 @@ public sealed class GachaNewCostumeListCellView : ListReusableCellViewBase
     // A wide cell stands its card on the left and the standing picture on the right; a narrow one the picture alone.
     const float CardX = 90f;
     const float HighRarityStandX = 250f;
+    // The card's space is scaled so that the card at its own scale stands about as tall as the standing picture.
+    const float CardRootScale = 2.5f;
 
     /// <summary>Where the badges stand: at the top corner of a wide cell, stacked over the picture of a narrow one.</summary>
     public static readonly Vector2 HighRarityBadgePosition = new(254f, 400f);
@@ -97,6 +99,7 @@ public sealed class GachaNewCostumeListCellView : ListReusableCellViewBase
         var loading = ViewKit.Group(a, "StandCharacterLoadingRoot", at: new(HighRarityWidth / 2f, 250f));
         var high = ViewKit.Node(a, "HighRarityGroup");
         var cardRoot = ViewKit.Group(high.Transform, "CardRoot", at: new(CardX, 250f));
+        cardRoot.LocalScale = new Vector3(CardRootScale, CardRootScale, 1f);
         var low = ViewKit.Node(a, "LowRarityGroup");
         WidgetTemplateUtility.EnsureIconAtlas();
         var stars = new List<SpriteWidget>();
