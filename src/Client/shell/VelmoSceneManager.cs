@@ -68,6 +68,8 @@ public sealed class VelmoSceneManager : ComponentSingleton<VelmoSceneManager>
     protected override void OnCreate()
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
+        // A scene switch shows the busy indicator until the new scene is let in.
+        Corvel.SceneManager.Instance.useIndicator = true;
         ApplicationInitializeUtility.Initialize();
         s_initialized = true;
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 
 namespace Engine.Device;
 
@@ -10,14 +11,20 @@ public enum ActivityIndicatorStyle
 }
 
 /// <summary>The platform's busy indicator on the desktop: whether it shows and in which style, each change in the
-/// journal.</summary>
+/// journal; drawn over the window while it shows.</summary>
 public static class ActivityIndicator
 {
+    static readonly ActivityIndicatorPainter s_painter = new();
+
     static ActivityIndicator() => FrameLoop.OnReset(static () =>
     {
         IsShowing = false;
+        UiSystem.RemoveOverlay(s_painter);
         Style = ActivityIndicatorStyle.Small;
     });
+
+    /// <summary>What the indicator draws this frame; empty while it is hidden.</summary>
+    internal static ActivityIndicatorPainter Painter => s_painter;
 
     public static ActivityIndicatorStyle Style { get; private set; }
 
@@ -32,12 +39,14 @@ public static class ActivityIndicator
     public static void Start()
     {
         IsShowing = true;
+        UiSystem.AddOverlay(s_painter);
         DeviceJournal.Record("activity-indicator", "start");
     }
 
     public static void Stop()
     {
         IsShowing = false;
+        UiSystem.RemoveOverlay(s_painter);
         DeviceJournal.Record("activity-indicator", "stop");
     }
 }

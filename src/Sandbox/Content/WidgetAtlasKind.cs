@@ -38,7 +38,6 @@ public sealed class WidgetAtlasKind : IContentKind
         "icon_roomCommun_talk", "icon_roomCommun_action",
         "icon_star",
         .. Store.StorePack.PictureNames,
-        "btn_title_nrm", "btn_title_dsb", "icon_home", "icon_home_dsb", "icon_close", "icon_close_dsb", "balloon_adv_name", "balloon_adv_name_user", "ribbon_blS", "ribbon_rd", "ribbon_yw", "ribbon_title_costume", "ribbon_title_episode", "ribbon_title_gacha", "ribbon_title_gift", "ribbon_title_kare", "ribbon_title_music", "ribbon_title_sweets", "ribbon_title_other", "icon_header_costume", "icon_header_dxskill", "icon_header_powerUp", "icon_header_shop", "icon_header_stepUp", "icon_header_unit", "icon_header_episode", "icon_header_gacha", "icon_header_gift", "icon_header_kare", "icon_header_favCostume", "icon_header_music", "icon_header_sweets", "icon_header_document", "icon_header_friends", "icon_header_help", "icon_header_mission", "icon_header_news", "icon_header_option", "icon_header_other", "icon_header_userProf", "icon_header_event", "icon_header_crystal", "icon_header_contact", "icon_header_PRP",
     ];
 
     /// <summary>The difficulty labels of the stage info box, wide plates with their word, in a row under the icons.</summary>
@@ -180,6 +179,14 @@ public sealed class WidgetAtlasKind : IContentKind
                     var (rim, fill) = ButtonColors(name);
                     canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, rim);
                     canvas.FillRect(x + 6, y + 6, Cell - 12, Cell - 12, fill);
+                }
+                else if (name.StartsWith("icon_epikey_", StringComparison.Ordinal))
+                {
+                    // An episode key in its metal, so that bronze, silver and gold keys tell apart.
+                    var metal = name.EndsWith("_br", StringComparison.Ordinal) ? Canvas.Rgba(184, 115, 51)
+                        : name.EndsWith("_sv", StringComparison.Ordinal) ? Canvas.Rgba(176, 184, 196) : Canvas.Rgba(232, 184, 48);
+                    canvas.FillCircle(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.45, metal);
+                    canvas.FillStar(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.3, 3 + (look % 5), 0.5, 0, Canvas.Rgba(255, 255, 255, 230));
                 }
                 else if (name.StartsWith("cos_ts_shadow", StringComparison.Ordinal))
                 {

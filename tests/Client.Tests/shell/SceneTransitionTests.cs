@@ -26,10 +26,11 @@ public sealed class SceneTransitionTests : ShellTest
         var data = new RoomTransitionData(RoomEnum.ScreenState.Remodel, RemodelEnum.TabType.Poster);
 
         TransitionManager.Instance.RequestRoom(data);
-        var seen = new List<(string Scene, int Blocks, bool Loading, bool Hurried)>();
+        var seen = new List<(string Scene, int Blocks, bool Loading, bool Hurried, bool Busy)>();
         Until("the room", () =>
         {
-            seen.Add((ActiveScene, BlockingManager.Instance.BlockingCounter, LoadingManager.Instance.IsFrontLoadingShowing, FrameWake.IsHurried));
+            seen.Add((ActiveScene, BlockingManager.Instance.BlockingCounter, LoadingManager.Instance.IsFrontLoadingShowing, FrameWake.IsHurried,
+                Engine.Device.ActivityIndicator.IsShowing));
             return ActiveScene == "Room" && SceneObject.FindComponent<RoomScenePresenter>() is { TransitionData: not null };
         });
 
@@ -47,6 +48,9 @@ public sealed class SceneTransitionTests : ShellTest
         // The room lowers its loading screen once its home information has come and its window is open.
         Until("the change to end", () => !TransitionManager.Instance.IsTransitioning);
         Assert.Equal(ProjectScene.Entrance, VelmoSceneManager.Instance.PrevSceneStatus.Scene);
+        // The busy indicator showed while the room loaded and went once it was let in.
+        Assert.Contains(seen, static s => s.Scene == "Entrance" && s.Busy);
+        Assert.False(Engine.Device.ActivityIndicator.IsShowing);
     }
 
     [Fact]

@@ -148,15 +148,15 @@ public sealed class ShellPartsTests : ShellTest
         var parts = header.View.Parts;
         header.Model.SetHeaderType(HeaderEnum.HeaderType.Normal);
         header.Model.SetIcon(HeaderEnum.IconType.Gacha);
-        Assert.All(new Engine.Ui.SpriteWidget[] { parts.Icon, parts.IconShadow, parts.Ribbon, parts.BackButtonSprite, parts.HomeButtonIcon },
+        Assert.All(new Engine.Ui.SpriteWidget[] { parts.Icon, parts.IconShadow, parts.Ribbon, parts.BackButtonSprite, parts.BackButtonIcon, parts.HomeButtonIcon },
             w => Assert.Equal(WidgetTemplateUtility.IconAtlasName, w.AtlasName));
         Assert.Equal(("icon_header_gacha", "icon_header_gacha", "ribbon_title_gacha"), (parts.Icon.SpriteName, parts.IconShadow.SpriteName, parts.Ribbon.SpriteName));
         Assert.Equal(ColorConst.HeaderIconShadowGachaColor, parts.IconShadow.Color);
 
         header.Model.SetBackButtonDisabled(true);
-        Assert.Equal("btn_title_dsb", parts.BackButtonSprite.SpriteName);
+        Assert.Equal(("btn_title_dsb", "icon_back_dsb"), (parts.BackButtonSprite.SpriteName, parts.BackButtonIcon.SpriteName));
         header.Model.SetBackButtonDisabled(false);
-        Assert.Equal("btn_title_nrm", parts.BackButtonSprite.SpriteName);
+        Assert.Equal(("btn_title_nrm", "icon_back"), (parts.BackButtonSprite.SpriteName, parts.BackButtonIcon.SpriteName));
         header.Model.SetHomeButtonDisabled(true);
         Assert.Equal("icon_home_dsb", parts.HomeButtonIcon.SpriteName);
     }

@@ -63,6 +63,27 @@ public sealed class StillFramesTests : IDisposable
         Assert.False(_still.CanSkip(1136, 640)); // uploaded again at the next draw
     }
 
+    /// <summary>The busy indicator draws over the still interface: every frame is drawn while it shows, and so is
+    /// the first after it hides, which takes it off the screen; then the still screen is left undrawn again.</summary>
+    [Fact]
+    public void The_busy_indicator_is_drawn_while_it_shows_and_taken_off_by_the_frame_after()
+    {
+        Engine.Device.ActivityIndicator.Start();
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            _host.Step();
+            Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+            _still.NoteDrawn(1136, 640);
+        }
+
+        Engine.Device.ActivityIndicator.Stop();
+        _host.Step();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+        _still.NoteDrawn(1136, 640);
+        _host.Step();
+        Assert.Equal(FrameChange.None, _still.Compare(1136, 640));
+    }
+
     [Fact]
     public void Any_3d_renderer_makes_every_frame_drawn()
     {

@@ -39,6 +39,9 @@ public sealed class ValentineCharacterDetailScreenView
     public const string ChocolateCountKey = "Valentine_ChocolateCount";
     public const float ColliderRadius = 140f;
     public const float HeartSeconds = 1.2f;
+
+    /// <summary>How high over the standing picture's foot the hearts rise from, in the picture's own units.</summary>
+    const float HeartChestY = 450f;
     public const float StandingScale = 0.75f;
 
     static readonly Color s_board = new(0.97f, 0.95f, 0.99f, 0.88f);
@@ -246,7 +249,7 @@ public sealed class ValentineCharacterDetailScreenView
         effect.SetActive(true);
         // Restarts from the beginning: every heart rises again from the character's chest.
         var i = 0;
-        foreach (var child in effect.Transform.Children)
+        foreach (var child in effect.Transform.GetChild(0).Children)
         {
             Tweens.KillTweensOf(child);
             var x = (i - 2) * 40f;
@@ -297,15 +300,18 @@ public sealed class ValentineCharacterDetailScreenView
         _doubleTapCursorObj = null;
     }
 
-    static SceneObject BuildHeartEffect(Transform scaleRoot)
+    internal static SceneObject BuildHeartEffect(Transform scaleRoot)
     {
         var effect = ViewKit.Node(scaleRoot, "HeartEffect");
         Utility.ClearLocalTransform(effect);
-        // Undo the character's scale so the hearts keep their size.
-        var s = scaleRoot.LossyScale.X / Math.Max(1e-6f, scaleRoot.Parent?.LossyScale.X ?? 1f);
-        if (s > 0f) effect.Transform.LocalScale = new Vector3(1f / s, 1f / s, 1f);
-        effect.Transform.LocalPosition = new Vector3(0f, 450f, 0f);
-        for (var i = 0; i < 5; i++) ViewKit.Label(effect.Transform, "Heart" + i.ToString(CultureInfo.InvariantCulture), 40 + (i % 3 * 10), "♥", depth: 25, color: s_heart);
+        // The effect stands at world scale 1 whatever the character's scale, as an effect made in world units does;
+        // its hearts are drawn in the interface's pixels, at the character's chest.
+        effect.Transform.LocalScale = InverseScale.GetInverseLocalScale(effect.Transform);
+        var hearts = ViewKit.Node(effect.Transform, "Hearts");
+        var pixel = scaleRoot.GetComponentInParent<InterfaceRoot>(includeInactive: true)?.Transform.LocalScale ?? Vector3.One;
+        hearts.Transform.LocalScale = pixel;
+        hearts.Transform.LocalPosition = new Vector3(0f, HeartChestY * scaleRoot.LossyScale.Y, 0f);
+        for (var i = 0; i < 5; i++) ViewKit.Label(hearts.Transform, "Heart" + i.ToString(CultureInfo.InvariantCulture), 40 + (i % 3 * 10), "♥", depth: 25, color: s_heart);
         return effect;
     }
 

@@ -16,6 +16,7 @@ public sealed record HeaderParts(
     SpriteWidget Ribbon,
     Button BackButton,
     SpriteWidget BackButtonSprite,
+    SpriteWidget BackButtonIcon,
     Button HomeButton,
     SpriteWidget HomeButtonIcon,
     SceneObject BarDecorationRoot,
@@ -82,10 +83,10 @@ public sealed class HeaderView : PartsView<HeaderParts>
         var tabRoot = ViewKit.Node(bar.Transform, "Tab");
         var tabs = TabTemplate.Build(tabRoot.Transform, 420, at: new(150, 0));
         var (back, backSprite) = SpriteButton(bar.Transform, "Back", "btn_title_nrm", new Size(64, 56), new Color(1f, 0.55f, 0.7f, 1f), -530, 5);
-        ViewKit.Label(back.Transform, "Label", 26, text: "◀", depth: 7);
+        var backIcon = Sprite(back.Transform, "Icon", "icon_back", 40, 40, 7, 0, 0);
         var home = ViewKit.Button(bar.Transform, "Home", string.Empty, new Size(110, 64), new Color(0.55f, 0.7f, 1f, 1f), at: new(500, 0), depth: 5, maxLines: 1);
         var homeIcon = Sprite(home.Transform, "Icon", "icon_home", 40, 40, 7, 0, 0);
-        return new HeaderParts(panel, anim, title, text, icon, iconShadow, ribbon, BackButton: back, BackButtonSprite: backSprite, HomeButton: home, HomeButtonIcon: homeIcon,
+        return new HeaderParts(panel, anim, title, text, icon, iconShadow, ribbon, BackButton: back, BackButtonSprite: backSprite, BackButtonIcon: backIcon, HomeButton: home, HomeButtonIcon: homeIcon,
             BarDecorationRoot: decoration, NormalModeRoot: normalRoot, WebViewModeRoot: webViewRoot, TextModeRoot: textRoot, TabModeRoot: tabRoot, TabPresenter: tabs);
     }
 
@@ -208,6 +209,7 @@ public sealed class HeaderView : PartsView<HeaderParts>
     {
         Parts.BackButton.IsEnabled = !flag;
         Parts.BackButtonSprite.SpriteName = flag ? "btn_title_dsb" : "btn_title_nrm";
+        Parts.BackButtonIcon.SpriteName = flag ? "icon_back_dsb" : "icon_back";
     }
 
     public void SetHomeIcon(HeaderEnum.HomeIconType iconType, bool isDisabled)

@@ -1,0 +1,88 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>The storage-full dialog's named parts: the main text, the count and its three buttons.</summary>
+public sealed record CostumeOverDialogParts(Label MainText, Label CostumeCount, VelmoButton CancelButton, VelmoButton UpLimitButton, VelmoButton PowerUpButton,
+    Button CloseButton);
+
+/// <summary>The storage-full dialog's view: the count label, the main text and the cancel, up-limit and power-up
+/// buttons.</summary>
+public sealed class CostumeOverDialogView : DialogViewBase<CostumeOverDialogParts>
+{
+    public const string CostumeCountTextKey = "CostumeOverDialog_CountText";
+
+    public Action? OnCancelButtonClickedListener { get; set; }
+
+    public Action? OnUpLimitButtonClickedListener { get; set; }
+
+    public Action? OnPowerUpButtonClickedListener { get; set; }
+
+    [DialogTemplate(DialogEnum.DialogType.CostumeOver)]
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeOverDialogPresenter), 720, 380);
+        var p = plate.Transform;
+        var parts = new CostumeOverDialogParts(
+            MainText: DialogUi.Text(p, "MainText", 24, width: 640, at: new(0, 90)),
+            CostumeCount: DialogUi.Text(p, "CostumeCount", 22, width: 640, at: new(0, 10)),
+            CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(200, 64), DialogUi.NormalButtonColor, at: new(-220, -110), depth: 20),
+            UpLimitButton: DialogUi.Button(p, "UpLimitButton", Localisation.Get("CostumeOverDialog_UpLimitButton"), new Size(200, 64), DialogUi.NormalButtonColor, at: new(0, -110), depth: 20),
+            PowerUpButton: DialogUi.Button(p, "PowerUpButton", Localisation.Get("CostumeOverDialog_PowerUpButton"), new Size(200, 64), DialogUi.PrimaryButtonColor, at: new(220, -110), depth: 20),
+            CloseButton: DialogUi.CloseButton(plate));
+        parts.CancelButton.ClickedSeType = SystemSe.CancelWeak;
+        parts.UpLimitButton.ClickedSeType = SystemSe.EnterWeak;
+        parts.PowerUpButton.ClickedSeType = SystemSe.EnterWeak;
+        var view = Attach<CostumeOverDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        root.AddComponent<CostumeOverDialogPresenter>().SetView(view);
+        return root;
+    }
+
+    protected override void OnAttached(CostumeOverDialogParts parts)
+    {
+        parts.CancelButton.OnClickedListener = () => SystemUtility.SafeCall(OnCancelButtonClickedListener);
+        parts.UpLimitButton.OnClickedListener = () => SystemUtility.SafeCall(OnUpLimitButtonClickedListener);
+        parts.PowerUpButton.OnClickedListener = () => SystemUtility.SafeCall(OnPowerUpButtonClickedListener);
+    }
+}
+
+/// <summary>The storage-full dialog: the owned count against the limit, a main text by its type; cancel (and the
+/// close button) close it and bring back the dialog below, the other two buttons call the opener's callbacks.</summary>
+public sealed class CostumeOverDialogPresenter : DialogPresenterBase
+{
+    public enum MainTextType
+    {
+        Default = 0,
+        OnReceive = 1,
+    }
+
+    /// <summary>The main text's key of each type, in the types' order.</summary>
+    public static readonly IReadOnlyList<string> LocalizationKeys = ["CostumeOverDialog_MainText", "CostumeOverDialog_MainText_OnReceive"];
+
+    public Action? OnUpLimitButtonClickedListener { get; set; }
+
+    public Action? OnPowerUpButtonClickedListener { get; set; }
+
+    public CostumeOverDialogView OverView => (CostumeOverDialogView)View;
+
+    public override IReadOnlyList<string> Texts => [OverView.Parts.MainText.Text, OverView.Parts.CostumeCount.Text];
+
+    public override IEnumerator Initialize(DialogEnum.GenreType genreType)
+    {
+        yield return base.Initialize(genreType);
+        var view = OverView;
+        void Cancel() => StartRoutine(CloseEnumerator<DialogPresenterBase>(true, null));
+        view.OnCancelButtonClickedListener = Cancel;
+        view.OnCloseButtonClickedListener = Cancel;
+        view.OnUpLimitButtonClickedListener = () => SystemUtility.SafeCall(OnUpLimitButtonClickedListener);
+        view.OnPowerUpButtonClickedListener = () => SystemUtility.SafeCall(OnPowerUpButtonClickedListener);
+        view.Parts.CostumeCount.Text = Localisation.Format(CostumeOverDialogView.CostumeCountTextKey,
+            PlayerCostumeManager.Instance.PlayerCostumeList.Count.ToString(CultureInfo.InvariantCulture),
+            PlayerManager.Instance.Player.CostumeLimit.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetMainTextType(MainTextType type) => OverView.Parts.MainText.Text = Localisation.Get(LocalizationKeys[(int)type]);
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Client.Tests.Widgets;
+using Engine.Core;
+using Velmo;
+
+namespace Client.Tests.Features.Valentine;
+
+public sealed class ValentineHeartEffectTests : PictureTest
+{
+    /// <summary>The heart effect cancels the scale it inherits, so it stands at world scale 1, and its hearts keep
+    /// the interface's pixel size and rise from the character's chest whatever the character's scale.</summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    public void The_heart_effect_stands_at_world_scale_one_and_its_hearts_keep_their_size(float characterScale)
+    {
+        var scaleRoot = new SceneObject("ScaleRoot", Root.SceneObject).Transform;
+        scaleRoot.LocalScale = new Vector3(characterScale, characterScale, 1f);
+
+        var effect = ValentineCharacterDetailScreenView.BuildHeartEffect(scaleRoot).Transform;
+
+        Assert.Equal(Vector3.Zero, effect.LocalPosition);
+        Assert.Equal(1f, effect.LossyScale.X, 4);
+        Assert.Equal(1f, effect.LossyScale.Y, 4);
+        var heart = effect.GetChild(0).GetChild(0);
+        Assert.Equal(Root.LocalScale.X, heart.LossyScale.X, 6);
+        Assert.Equal(Root.LocalScale.Y * 450f * characterScale, effect.GetChild(0).Position.Y - scaleRoot.Position.Y, 3);
+    }
+}
