@@ -47,7 +47,7 @@ public sealed class CostumeWindowShots
             yield return ShootWhen("unit-costume-select", static () => MainRoadDriver.CostumeSelect is { } shown && shown.Footer.Thumbnails.All(static t => !t.Parts.Thumbnail.View.IsLoading), 30);
 
             yield return Until("the music window at rest", static () => MainRoadDriver.IsMusicWindowAtRest);
-            yield return TapText("◀");
+            yield return TapHeaderBack();
             yield return ShootWhen("unit-select-after-costume", static () => MainRoadDriver.UnitSelect is { } unit && MainRoadDriver.IsMusicWindowAtRest && !unit.UnitList.IsSaving
                                                                               && MainRoadDriver.MusicWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.MusicUnitSelect, 30);
         }

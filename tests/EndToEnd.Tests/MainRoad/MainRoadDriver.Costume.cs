@@ -51,7 +51,14 @@ public sealed partial class MainRoadDriver
     }
 
     /// <summary>The header's back button.</summary>
-    public MainRoadDriver TapHeaderBack() => Tap("◀");
+    public MainRoadDriver TapHeaderBack()
+    {
+        var back = HeaderManager.Instance.GetHeaderPresenter().View.Parts.BackButton;
+        var widget = back.SceneObject.GetComponent<Widget>()!;
+        Until("the header's back button to tap", () => back.IsEnabled && !IsAnyDialogAnimating && CanTap(widget, out _));
+        Host.Tap(TapPoint(widget));
+        return this;
+    }
 
     /// <summary>The header's home button, where it stands.</summary>
     public MainRoadDriver TapHeaderHome() =>

@@ -64,7 +64,7 @@ public sealed class UnitTopWindowShots
             yield return Until("no dialog", static () => NoDialog);
             yield return Tap("the unit top's arrange button", static () => MainRoadDriver.UnitTop!.View.Parts.ArrangeButton);
             yield return ShootWhen("unit-ring", static () => At(OutGameEnum.ScreenState.UnitArrangement) && MainRoadDriver.Arrangement is { View.Parts.Characters.LoadingCount: 0 }, 90);
-            yield return TapText("◀");
+            yield return TapHeaderBack();
             yield return Tap("the centre unit's second costume", static () => At(OutGameEnum.ScreenState.UnitTop) && MainRoadDriver.UnitTop is { UnitList.IsSaving: false } top
                                                                                  && top.UnitList.GetCenterCell() is { CostumePresenters: [_, { Thumbnail: { } second }, ..] }
                 ? MainRoadDriver.PlateOf(second)
