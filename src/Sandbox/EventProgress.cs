@@ -72,7 +72,7 @@ public sealed class EventProgress
     {
         var record = (Points ??= []).Find(p => p.EventId == eventId);
         if (record is null) Points.Add(record = new EventPointRecord { EventId = eventId });
-        record.Points += earned;
+        record.Points = Counts.Plus(record.Points, earned);
         return record.Points;
     }
 }

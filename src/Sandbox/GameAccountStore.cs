@@ -12,7 +12,10 @@ namespace Sandbox;
 /// </summary>
 internal sealed class GameAccountStore
 {
-    const string Extension = ".account";
+    public const string Extension = ".account";
+
+    /// <summary>The players' folder in the data folder.</summary>
+    public const string FolderName = "players";
 
     readonly string _folder;
     readonly object _listGate = new();
@@ -22,7 +25,7 @@ internal sealed class GameAccountStore
 
     public GameAccountStore(string dataFolder)
     {
-        _folder = Path.Combine(dataFolder, "players");
+        _folder = Path.Combine(dataFolder, FolderName);
         if (!Directory.Exists(_folder)) return;
         SandboxFiles.RemoveStaleTemporaries(_folder);
         // Listed whole first: a damaged file is moved aside while the list is read; a lost file leaves its copy.
@@ -134,6 +137,21 @@ internal sealed class GameAccountStore
 
     /// <summary>Puts the player back as its file holds it when the request fails; the caller holds the player's gate.</summary>
     public void Watch(StateWrites writes, GameAccount account) => writes.Watch(account, () => Restore(account));
+
+    /// <summary>The player's file as one file of a change of several: what it holds and what it is to hold. The
+    /// caller holds the player's gate; once the change holds, the player is as its file.</summary>
+    public StateJournal.Change ChangeOf(GameAccount account)
+    {
+        var code = account.PlayerCode!;
+        if (!StoredPlayer.IsFileName(code)) throw new InvalidOperationException("A player code is not a file name: " + code);
+        var bytes = ApiRecordPacker.Pack(account);
+        byte[]? old;
+        lock (_listGate) old = _saved.GetValueOrDefault(code);
+        return new StateJournal.Change(FolderName + "/" + code + Extension, old, bytes, () =>
+        {
+            lock (_listGate) _saved[code] = bytes;
+        });
+    }
 
     void Write(GameAccount account)
     {

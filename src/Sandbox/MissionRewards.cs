@@ -20,7 +20,7 @@ internal static class MissionRewards
                 stone.Earned = Counts.Plus(stone.Earned, reward.Count);
                 return true;
             case MasterEnum.RewardType.FriendPoint:
-                info.FriendPoint += reward.Count;
+                info.FriendPoint = Counts.Plus(info.FriendPoint, reward.Count);
                 return true;
             case MasterEnum.RewardType.Figure:
                 var figures = state.FigureList ??= [];

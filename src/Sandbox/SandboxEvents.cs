@@ -17,7 +17,9 @@ public sealed class SandboxEvents
     /// <summary>The friend's encore that is open for support unless <see cref="FriendEncoreClosed"/> is set.</summary>
     public const int FriendEncoreId = 9001;
 
-    public const string FriendPlayerCode = "FRIEND0001";
+    /// <summary>The friend who asks for support and ranks among the player's friends: the guest every player begins
+    /// as friends with, so that the festival and the friend ranking show the friend the friend list holds.</summary>
+    public const string FriendPlayerCode = FriendBook.FriendlyGuest;
 
     volatile bool _announced = true;
     volatile bool _pointPeriodOver;

@@ -48,6 +48,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
         _options = options;
         PrivateFile.CreateFolder(options.DataFolder);
         SandboxFiles.RemoveStaleTemporaries(options.DataFolder);
+        StateJournal.RollBack(options.DataFolder);
         Master = new MasterStore(options.Seed, options.DataFolder);
         AccountService = new AccountService(options.DataFolder);
         _game = new GameServer(options.DataFolder, Master, AccountService, Faults, options.Clock, options.PlayClockRate);

@@ -13,4 +13,7 @@ public enum LayoutKind
 
     /// <summary>The master data's table registry: the tables in the order of their keys.</summary>
     TableRegistry,
+
+    /// <summary>The player's kept state: a property for each field of the state delta the client keeps.</summary>
+    KeptState,
 }

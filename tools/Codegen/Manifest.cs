@@ -50,7 +50,12 @@ public static class Manifest
         (Master + "layouts/VoiceRoomMasterRecords.layout", Master + "VoiceRoomMasterRecords.cs", LayoutKind.MasterRecords),
         (Master + "layouts/RewardInfo.layout", Master + "RewardInfo.cs", LayoutKind.MasterRecords),
         ("src/Client/masterdata/layouts/MasterData.tables", "src/Client/masterdata/MasterData.Tables.cs", LayoutKind.TableRegistry),
+        (Player + "layouts/SetInfo.rec", "src/Client/playerstate/PlayerData.Kept.cs", LayoutKind.KeptState),
     ];
+
+    /// <summary>The state delta's fields that the client's copy of the player has no property for; its
+    /// <c>UpdateBySetInfo</c> leaves them alone too.</summary>
+    static readonly string[] s_notKept = ["DailyMusicList", "DxskillMaterialList", "ReadMainEpisodeList", "OpenCharacterEpisodeList", "PlayerGachaSeriesList", "GachaCoinInfo"];
 
     /// <summary>Makes every file from the layouts under <paramref name="root"/>, and the shipped sounds, without
     /// writing anything.</summary>
@@ -76,6 +81,7 @@ public static class Manifest
             {
                 LayoutKind.Messages => MessageGenerator.Generate(text, layout, header),
                 LayoutKind.TableRegistry => TableRegistryGenerator.Generate(text, layout, header),
+                LayoutKind.KeptState => RecordGenerator.KeptState(text, layout, header, "PlayerData", s_notKept),
                 LayoutKind.AnswerRecords => RecordGenerator.Generate(text, layout, header, static _ => "Read by name in answers and by position as an array."),
                 _ => RecordGenerator.Generate(text, layout, header, static name => $"A row of \"{RecordGenerator.TableName(name)}\".", masterRecords),
             });
@@ -87,6 +93,7 @@ public static class Manifest
         LayoutKind.Messages => "properties in wire order",
         LayoutKind.AnswerRecords => "one property per field, in positional order",
         LayoutKind.TableRegistry => "one list per table key, in the order of the keys",
+        LayoutKind.KeptState => "one property per field of the delta that the copy keeps",
         _ => "one property per field, in reading order",
     };
 }

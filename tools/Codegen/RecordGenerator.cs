@@ -91,6 +91,36 @@ public static class RecordGenerator
         return text.ToString();
     }
 
+    /// <summary>The properties of <paramref name="holder"/> that keep a record's fields under their own names and
+    /// types, all but <paramref name="notKept"/>: the copy of a state that the record's deltas patch.</summary>
+    public static string KeptState(string layout, string source, string header, string holder, IReadOnlyCollection<string> notKept)
+    {
+        var line = LayoutLine.Read(layout, source).Single();
+        var (name, _) = Head(line, source);
+        foreach (var field in notKept)
+        {
+            if (!line.Fields.Any(f => f.Name == field))
+            {
+                throw new FormatException($"{source}:{line.Number}: \"{field}\" is not kept, but it is not a field of {name} either");
+            }
+        }
+
+        var o = new StringBuilder(header).Append('\n').Append("namespace Velmo;\n\n");
+        o.Append($"/// <summary>What the copy keeps of each field of {name}, under the field's own name.</summary>\n");
+        o.Append($"public sealed partial class {holder}\n{{\n");
+        var kept = line.Fields.Where(f => !notKept.Contains(f.Name)).ToList();
+        for (var i = 0; i < kept.Count; i++)
+        {
+            o.Append($"    public {TypeOf(kept[i].Type)} {kept[i].Name} {{ get; set; }}\n");
+            if (i < kept.Count - 1)
+            {
+                o.Append('\n');
+            }
+        }
+
+        return o.Append("}\n").ToString();
+    }
+
     /// <summary>"MasterFigureExp" is the table "master_figure_exp".</summary>
     public static string TableName(string recordName)
     {

@@ -2,13 +2,12 @@ namespace Velmo;
 
 /// <summary>The client's copy of the player's state as the server keeps it: filled by the registration and
 /// login answers and patched by the state delta of every answer.</summary>
-public sealed class PlayerData
+public sealed partial class PlayerData
 {
     public string? PlayerCode { get; set; }
     public MasterEnum.RecommendSettingType RecommendSetting { get; set; }
     public List<BirthdayMissionScheduleInfo?>? BirthdayMissionScheduleList { get; set; }
     public List<DailyStageInfo?>? DailyStageList { get; set; }
-    public List<LoginBonusInfo?>? LoginBonusList { get; set; }
     public List<BannerInfo?>? BannerList { get; set; }
     public int NewFriendApplyCount { get; set; }
     public bool CanDrawFreeGacha { get; set; }
@@ -18,39 +17,8 @@ public sealed class PlayerData
     public PrpInfo? PrpInfo { get; set; }
     public ValentineInfo? ValentineInfo { get; set; }
     public List<StageBonusSchedule?>? StageBonusSchedule { get; set; }
-    public PlayerInfo? PlayerInfo { get; set; }
-    public StoneInfo? StoneInfo { get; set; }
-    public List<DeckInfo?>? DeckList { get; set; }
-    public List<StageInfo?>? StageList { get; set; }
-    public List<MissionInfo?>? MissionList { get; set; }
-    public List<MissionValueInfo?>? MissionValueList { get; set; }
-    public List<BirthdayMissionInfo?>? BirthdayMissionList { get; set; }
-    public List<FigureInfo?>? FigureList { get; set; }
-    public RoomInfo? RoomInfo { get; set; }
-    public List<PosterInfo?>? PosterList { get; set; }
-    public List<RoomDesignInfo?>? RoomDesignList { get; set; }
-    public List<CharacterStatusInfo?>? CharacterStatusList { get; set; }
-    public List<CharacterPresentInfo?>? CharacterPresentList { get; set; }
-    public List<CharacterPresentRewardInfo?>? CharacterPresentRewardList { get; set; }
-    public List<RelationshipInfo?>? RelationshipList { get; set; }
-    public EpisodeKeyInfo? EpisodeKeyInfo { get; set; }
-    public MusicInfo? MusicInfo { get; set; }
-    public List<FigureCollectionInfo?>? FigureCollectionList { get; set; }
-    public List<DxskillMaterialInfo?>? FigureDxskillMaterialList { get; set; }
-    public List<MainEpisodeInfo?>? MainEpisodeList { get; set; }
-    public List<CharacterEpisodeInfo?>? CharacterEpisodeList { get; set; }
-    public List<EventEpisodeInfo?>? EventEpisodeList { get; set; }
-    public List<FigureEpisodeInfo?>? FigureEpisodeList { get; set; }
-    public List<TutorialNumberInfo?>? TutorialList { get; set; }
-    public NotifyGiftInfo? NotifyGiftInfo { get; set; }
-    public List<EventCharacterEpisodeInfo?>? EventCharacterEpisodeList { get; set; }
-    public List<SpecialEpisodeInfo?>? SpecialEpisodeList { get; set; }
-    public List<ValentineCharacterStatusInfo?>? ValentineCharacterStatusList { get; set; }
     public List<int>? OpeningAppealIdList { get; set; }
     public List<GachaLabelInfo?>? GachaLabelInfoList { get; set; }
-    public GemInfo? GemInfo { get; set; }
-    public List<GlistraRoadInfo?>? GlistraRoadList { get; set; }
-    public List<VoiceGroupInfo?>? VoiceGroupList { get; set; }
 
     /// <summary>Gifts waiting in the gift box; 0 until the count is known.</summary>
     public int GiftCount => NotifyGiftInfo?.GiftCount ?? 0;

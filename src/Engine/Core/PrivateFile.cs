@@ -139,6 +139,14 @@ public static class PrivateFile
         return written;
     }
 
+    /// <summary>Deletes a file if it is there. A test's staged kill counts it as a write: a process killed before it
+    /// deletes nothing; a full disk deletes as ever.</summary>
+    public static void Delete(string path)
+    {
+        if (StagedInterruption(path) is not (Interruption.None or Interruption.DiskFull)) throw new IOException("the process is gone (staged)");
+        File.Delete(path);
+    }
+
     // Unbuffered: the whole content goes down in one write.
     static readonly FileStreamOptions s_newFile = NewFileOptions(FileShare.None, bufferSize: 0);
 

@@ -65,7 +65,7 @@ internal sealed class CharacterApi(ApiContext context) : IApiDomain
 
         var beforeLevel = status.FriendshipLevel;
         var beforePoint = status.FriendshipPoint;
-        var (level, point) = FriendshipGain.Add(master.FriendshipLevels, beforeLevel, beforePoint, request.Count * present.Point, FriendshipCap(master));
+        var (level, point) = FriendshipGain.Add(master.FriendshipLevels, beforeLevel, beforePoint, Counts.Plus(0, (long)request.Count * present.Point), FriendshipCap(master));
         status.FriendshipLevel = level;
         status.FriendshipPoint = point;
         state.CharacterPresentList!.Remove(held);
@@ -77,8 +77,8 @@ internal sealed class CharacterApi(ApiContext context) : IApiDomain
             var records = state.CharacterPresentRewardList ??= [];
             var record = records.Find(r => r?.CharacterId == request.CharacterId && r.CharacterPresentRewardId == campaign.CharacterPresentRewardId);
             if (record is null) records.Add(record = new CharacterPresentRewardInfo { CharacterPresentRewardId = campaign.CharacterPresentRewardId, CharacterId = request.CharacterId });
-            var loops = ((record.Count + request.Count) / campaign.LoopCount) - (record.Count / campaign.LoopCount);
-            record.Count += request.Count;
+            var loops = (int)((((long)record.Count + request.Count) / campaign.LoopCount) - (record.Count / campaign.LoopCount));
+            record.Count = Counts.Plus(record.Count, request.Count);
             setInfo.CharacterPresentRewardList = [record];
             if (loops > 0)
             {
@@ -114,13 +114,13 @@ internal sealed class CharacterApi(ApiContext context) : IApiDomain
         switch (type)
         {
             case MasterEnum.EpisodeKeyType.Bronze:
-                keys.BronzeKeyCount += count;
+                keys.BronzeKeyCount = Counts.Plus(keys.BronzeKeyCount, count);
                 break;
             case MasterEnum.EpisodeKeyType.Silver:
-                keys.SilverKeyCount += count;
+                keys.SilverKeyCount = Counts.Plus(keys.SilverKeyCount, count);
                 break;
             case MasterEnum.EpisodeKeyType.Gold:
-                keys.GoldKeyCount += count;
+                keys.GoldKeyCount = Counts.Plus(keys.GoldKeyCount, count);
                 break;
         }
 
@@ -162,7 +162,7 @@ public static class FriendshipGain
 {
     public static (int Level, int Point) Add(IReadOnlyList<MasterFriendshipLevel> levels, int level, int point, int gained, int cap)
     {
-        point += Math.Max(0, gained);
+        point = Counts.Plus(point, Math.Max(0, gained));
         var last = levels.Count == 0 ? level : levels.Max(static l => l.FriendshipLevel);
         while (level < last)
         {

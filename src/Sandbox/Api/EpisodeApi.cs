@@ -64,13 +64,13 @@ internal sealed class EpisodeApi(ApiContext context) : IApiDomain
             switch ((MasterEnum.EpisodeKeyType)reward.ItemId)
             {
                 case MasterEnum.EpisodeKeyType.Bronze:
-                    keys.BronzeKeyCount += reward.Count;
+                    keys.BronzeKeyCount = Counts.Plus(keys.BronzeKeyCount, reward.Count);
                     break;
                 case MasterEnum.EpisodeKeyType.Silver:
-                    keys.SilverKeyCount += reward.Count;
+                    keys.SilverKeyCount = Counts.Plus(keys.SilverKeyCount, reward.Count);
                     break;
                 case MasterEnum.EpisodeKeyType.Gold:
-                    keys.GoldKeyCount += reward.Count;
+                    keys.GoldKeyCount = Counts.Plus(keys.GoldKeyCount, reward.Count);
                     break;
             }
         }

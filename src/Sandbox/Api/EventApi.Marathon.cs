@@ -56,11 +56,17 @@ internal sealed partial class EventApi
 
         var badges = MarathonEventContent.RankingBands.Select(b => MarathonEventContent.Player(b.From, MarathonEventContent.RankerCode(b.From), "ランナー" + b.From,
             MarathonEventContent.PointsOfRank(b.From))).ToList();
-        var friends = new List<RankingPlayerInfo>
+        // Only a friend the friend list holds ranks among friends, named and dressed as that list shows them.
+        var friends = new List<RankingPlayerInfo>();
+        if (context.Friends.AreFriends(code, SandboxEvents.FriendPlayerCode) && StageApi.Guest(context.Master.Current, SandboxEvents.FriendPlayerCode, call.Now) is { } friend)
         {
-            MarathonEventContent.Player(3, SandboxEvents.FriendPlayerCode, "フレンド", MarathonEventContent.PointsOfRank(3)),
-            MarathonEventContent.Player(ranking, code, nickname, points),
-        };
+            var entry = MarathonEventContent.Player(3, friend.PlayerCode!, friend.Nickname!, MarathonEventContent.PointsOfRank(3));
+            entry.Rank = friend.Rank;
+            entry.LeaderFigureInfo = friend.LeaderFigureInfo;
+            friends.Add(entry);
+        }
+
+        friends.Add(MarathonEventContent.Player(ranking, code, nickname, points));
         ProfileApi.FillLeaders(context.Master, account, top.Concat(badges).Concat(friends));
         return ApiOutcome.Success(new ResponseEventRanking
         {

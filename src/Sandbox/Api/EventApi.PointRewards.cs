@@ -85,7 +85,7 @@ internal sealed partial class EventApi
         if (eventId == SandboxEvents.MarathonEventId) context.Events.MarathonRewardReached = false;
         var state = account.State ??= NewPlayer.Create(context.Master.Current, code, call.Now);
         var info = state.PlayerInfo ??= new PlayerInfo();
-        info.MoneyCount += rewards.Sum(r => r.Count);
+        info.MoneyCount = Counts.Plus(info.MoneyCount, rewards.Sum(static r => (long)r.Count));
         context.Accounts.Save(account);
         var (index, missing) = NextCollectedReward(code, eventId);
         return ApiOutcome.Success(new TAnswer

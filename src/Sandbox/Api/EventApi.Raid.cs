@@ -120,13 +120,16 @@ internal sealed partial class EventApi
         var q = call.Read<RequestEventRaidSupportlist>();
         if (q.EventId != SandboxEvents.RaidEventId) return NoEvent();
         var code = call.Account!.PlayerCode!;
+        var master = context.Master.Current;
+        var guest = StageApi.Guest(master, SandboxEvents.FriendPlayerCode, call.Now)!;
         var friend = new FriendInfo
         {
-            PlayerCode = SandboxEvents.FriendPlayerCode, Nickname = "フレンド", Comment = "よろしく！", Rank = 20, LastLoginTime = SamplePlayerLogins.LastLogin(call.Now, 600), ArrivalTime = 1,
+            // The card the friend list and the guest list show of that player.
+            PlayerCode = guest.PlayerCode, Nickname = guest.Nickname, Comment = guest.Comment, Rank = guest.Rank, LastLoginTime = guest.LastLoginTime,
+            LeaderFigureInfo = guest.LeaderFigureInfo, ArrivalTime = 1,
             // Tagged a friend only when the player's friend list holds it.
             FriendStatus = (int)context.Friends.Status(code, SandboxEvents.FriendPlayerCode),
         };
-        var master = context.Master.Current;
         var friendEncore = new EncoreInfo
         {
             EncoreId = SandboxEvents.FriendEncoreId, MusicId = master.Music[0].MusicId, FestivalLevel = 3, SupportCount = 2, Category = 1,

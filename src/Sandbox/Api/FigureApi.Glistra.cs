@@ -101,13 +101,13 @@ internal sealed partial class FigureApi
         switch ((MasterEnum.GlistraNodeIconType)node.IconType)
         {
             case MasterEnum.GlistraNodeIconType.Life:
-                collection.Life += node.IconValue;
+                collection.Life = Counts.Plus(collection.Life, node.IconValue);
                 return [];
             case MasterEnum.GlistraNodeIconType.Performance:
-                collection.Performance += node.IconValue;
+                collection.Performance = Counts.Plus(collection.Performance, node.IconValue);
                 return [];
             case MasterEnum.GlistraNodeIconType.LevelLimit:
-                collection.Level += node.IconValue;
+                collection.Level = Counts.Plus(collection.Level, node.IconValue);
                 return [];
             case MasterEnum.GlistraNodeIconType.Item:
                 break;
@@ -119,9 +119,9 @@ internal sealed partial class FigureApi
         switch ((MasterEnum.RewardType)node.RewardType)
         {
             case MasterEnum.RewardType.Gem:
-                if (node.RewardId == (int)MasterEnum.GemType.Small) gems.SmallCount += node.IconValue;
-                else if (node.RewardId == (int)MasterEnum.GemType.Medium) gems.MediumCount += node.IconValue;
-                else gems.LargeCount += node.IconValue;
+                if (node.RewardId == (int)MasterEnum.GemType.Small) gems.SmallCount = Counts.Plus(gems.SmallCount, node.IconValue);
+                else if (node.RewardId == (int)MasterEnum.GemType.Medium) gems.MediumCount = Counts.Plus(gems.MediumCount, node.IconValue);
+                else gems.LargeCount = Counts.Plus(gems.LargeCount, node.IconValue);
                 break;
             case MasterEnum.RewardType.Crystal:
                 stone.Earned = Counts.Plus(stone.Earned, node.IconValue);

@@ -14,6 +14,7 @@ public sealed class FriendBook
 {
     public const string StateFileName = "friends.json";
 
+    /// <summary>The limit of a player the book has no figure for: the sample players and the guests.</summary>
     public const int FriendLimit = 30;
     public const int ReceiveLimit = 50;
     // Nine characters like every player code, so that a search by code finds them.
@@ -32,8 +33,12 @@ public sealed class FriendBook
 
     readonly string? _statePath;
 
-    public FriendBook(string? statePath = null)
+    // Each player's own friend limit, which grows with rank; read outside the gate, since it looks at accounts.
+    readonly Func<string, int?> _limitOf;
+
+    public FriendBook(string? statePath = null, Func<string, int?>? limitOf = null)
     {
+        _limitOf = limitOf ?? (static _ => null);
         _statePath = statePath;
         if (statePath is null) return;
         var state = Engine.Core.CheckedFile.ReadText(statePath, "friend book", static text => JsonSerializer.Deserialize<FriendBookState>(text)).Value;
@@ -75,17 +80,30 @@ public sealed class FriendBook
         ReleasedFriendlyGuest = [.. _releasedFriendlyGuest],
     };
 
-    // Under the gate, after every change; a change that cannot be saved is undone.
-    void Save()
+    // Under the gate, after every change; a change that cannot be saved is undone. A change that also changes the
+    // player's file (given by alsoWrite, under the gate) writes both as one.
+    void Save(Func<StateJournal.Change>? alsoWrite = null)
     {
-        if (_statePath is not { } path) return;
+        var also = alsoWrite?.Invoke();
+        if (_statePath is not { } path)
+        {
+            if (also is not null) throw new InvalidOperationException("A book without a file writes no other file with its change.");
+            return;
+        }
+
         var text = JsonSerializer.Serialize(Current());
         StateWrites.SaveShared("friend book", () =>
         {
-            Engine.Core.CheckedFile.WriteText(path, text);
+            if (also is null) Engine.Core.CheckedFile.WriteText(path, text);
+            else
+                StateJournal.WriteTogether(Path.GetDirectoryName(path)!,
+                    [new StateJournal.Change(StateFileName, System.Text.Encoding.UTF8.GetBytes(_saved), System.Text.Encoding.UTF8.GetBytes(text)), also]);
             _saved = text;
         }, () => Fill(JsonSerializer.Deserialize<FriendBookState>(_saved)));
     }
+
+    /// <summary>Whether the book is kept in a file.</summary>
+    public bool HasFile => _statePath is not null;
 
     static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
 
@@ -101,9 +119,11 @@ public sealed class FriendBook
         lock (_gate) return _applications.Contains((from, to)) || from == ApplyingSample && !_answeredApplyingSample.Contains(to) && !_friends.Contains(Pair(from, to));
     }
 
+    public int Limit(string player) => _limitOf(player) is > 0 and var limit ? limit : FriendLimit;
+
     public int FriendCount(string player)
     {
-        lock (_gate) return player == FullSample ? FriendLimit : FriendsOf(player).Count;
+        lock (_gate) return player == FullSample ? Limit(FullSample) : FriendsOf(player).Count;
     }
 
     public int ReceivedCount(string player)
@@ -143,18 +163,21 @@ public sealed class FriendBook
         }
     }
 
-    public InfoErrorType? Apply(string self, string other)
+    /// <summary>Applies to the other player; <paramref name="alsoWrite"/> changes the applicant's file with it, written
+    /// with the book as one.</summary>
+    internal InfoErrorType? Apply(string self, string other, Func<StateJournal.Change>? alsoWrite = null)
     {
+        var (selfLimit, otherLimit) = (Limit(self), Limit(other));
         lock (_gate)
         {
             if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
             if (HasApplied(self, other)) return InfoErrorType.FriendApplyAlready;
             if (HasApplied(other, self)) return InfoErrorType.FriendApplyAlreadyReceived;
-            if (FriendCount(self) >= FriendLimit) return InfoErrorType.FriendMyFriendLimit;
-            if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
+            if (FriendCount(self) >= selfLimit) return InfoErrorType.FriendMyFriendLimit;
+            if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
             if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
             _applications.Add((self, other));
-            Save();
+            Save(alsoWrite);
             return null;
         }
     }
@@ -172,13 +195,14 @@ public sealed class FriendBook
 
     public InfoErrorType? Reply(string self, string other, MasterEnum.FriendReplyType reply)
     {
+        var (selfLimit, otherLimit) = (Limit(self), Limit(other));
         lock (_gate)
         {
             if (!HasApplied(other, self)) return AreFriends(self, other) ? InfoErrorType.FriendAlreadyFriend : InfoErrorType.FriendNotFound;
             if (reply == MasterEnum.FriendReplyType.Accept)
             {
-                if (FriendCount(self) >= FriendLimit) return InfoErrorType.FriendMyFriendLimit;
-                if (FriendCount(other) >= FriendLimit) return InfoErrorType.FriendGuestFriendLimit;
+                if (FriendCount(self) >= selfLimit) return InfoErrorType.FriendMyFriendLimit;
+                if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
                 _friends.Add(Pair(self, other));
             }
 
@@ -330,10 +354,16 @@ internal sealed class FriendApi(ApiContext context) : IApiDomain
         var request = call.Read<RequestFriendApplySend>();
         var self = call.Account!.PlayerCode!;
         if (!IsOther(request.PlayerCode, self)) return ApiOutcome.ErrorCode(InfoErrorType.FriendPlayerCodeError);
-        return Answer(Book.Apply(self, request.PlayerCode!), () =>
+        var delta = new SetInfo();
+        // The mission it counts is in the player's file: the book and that file are written as one.
+        Func<StateJournal.Change>? counted = call.Account.State is not { } state || !Book.HasFile ? null : () =>
         {
-            var delta = new SetInfo();
-            if (call.Account.State is { } state)
+            MissionProgress.Count(context.Master.Current, state, MasterEnum.MissionType.FriendSend, delta);
+            return context.Accounts.ChangeOf(call.Account);
+        };
+        return Answer(Book.Apply(self, request.PlayerCode!, counted), () =>
+        {
+            if (counted is null && call.Account.State is { } state)
             {
                 MissionProgress.Count(context.Master.Current, state, MasterEnum.MissionType.FriendSend, delta);
                 context.Accounts.Save(call.Account);

@@ -35,8 +35,12 @@ internal sealed class GameServer
 
     public GameServer(string dataFolder, MasterStore master, AccountService accountService, SandboxFaults faults, TimeProvider clock, double playClockRate = 1)
     {
-        _context = new ApiContext(new GameAccountStore(dataFolder), master, accountService, faults, clock,
-            new PlayRules(master.Seed) { PlayClockRate = playClockRate }) { Friends = new FriendBook(Path.Combine(dataFolder, FriendBook.StateFileName)) };
+        var accounts = new GameAccountStore(dataFolder);
+        _context = new ApiContext(accounts, master, accountService, faults, clock,
+            new PlayRules(master.Seed) { PlayClockRate = playClockRate }) 
+        {
+            Friends = new FriendBook(Path.Combine(dataFolder, FriendBook.StateFileName), code => accounts.ByPlayerCode(code)?.State?.PlayerInfo?.FriendLimit),
+        };
         foreach (var domain in Domains(_context)) domain.Register(_endpoints);
         accountService.RestoreUsers(_context.Accounts.All);
     }

@@ -28,7 +28,9 @@ public static class PartSprites
         "judgeRing_spade", "judgeRing_spade_scoreUp", "judgeRing_spade_boost", "judgeRing_heart", "judgeRing_heart_scoreUp", "judgeRing_heart_boost",
         "judgeRing_dia", "judgeRing_dia_scoreUp", "judgeRing_dia_boost", "judgeRing_clover", "judgeRing_clover_scoreUp", "judgeRing_clover_boost",
         "judgeRing_joker", "judgeRing_joker_scoreUp", "judgeRing_joker_boost", "judgeRing_tap_dsb",
-        "note_base_normal", "note_base_half", "note_base_danger",
+        "note_base_normal", "note_base_half", "note_base_danger", "note_normal", "note_sameTime",
+        // The loading cover's character.
+        "loadChara03", "loadChara04",
         // The unit list, the stage select and its cells.
         "list_unit", "list_unitRecommend",
         "btn_ok_cir", "btn_ok_cir_dsb", "btn_skeleton_clr100", "btn_skeleton_clr100_easy", "btn_skeleton_clr100_normal", "btn_skeleton_clr100_hard",
@@ -83,7 +85,14 @@ public static class PartSprites
         var rim = Canvas.Hsl(hue, saturation, lightness * 0.62);
         var light = Canvas.Hsl(hue, saturation * 0.8, Math.Min(0.95, lightness + 0.3));
         var (cx, cy) = (x + (w / 2.0), y + (h / 2.0));
-        if (name.StartsWith("list_", StringComparison.Ordinal) || name.StartsWith("balloon_", StringComparison.Ordinal))
+        if (name.StartsWith("balloon_", StringComparison.Ordinal))
+        {
+            // A name balloon: a full colour under its white name, a lighter band along the top.
+            canvas.FillRect(x, y, w, h, rim);
+            canvas.FillRect(x + 3, y + 3, w - 6, h - 6, fill);
+            canvas.FillRect(x + 3, y + 3, w - 6, border / 2, light);
+        }
+        else if (name.StartsWith("list_", StringComparison.Ordinal))
         {
             // A plate stretched over a row or a name: a rim inside the kept border, a light centre.
             canvas.FillRect(x, y, w, h, rim);
@@ -105,7 +114,6 @@ public static class PartSprites
         {
             canvas.FillCircle(cx, cy, (w / 2.0) - 1, rim);
             canvas.FillCircle(cx, cy, (w / 2.0) - 6, fill);
-            canvas.DrawCaption(words, name.Contains('L') ? "L" : "R", (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
         }
         else if (name is "scoreS" or "scoreA" or "scoreB" or "scoreC")
         {
@@ -113,6 +121,12 @@ public static class PartSprites
             canvas.FillCircle(cx, cy, (w / 2.0) - 2, Canvas.Rgba(255, 255, 255));
             canvas.FillCircle(cx, cy, (w / 2.0) - 5, rim);
             canvas.FillCircle(cx, cy, (w / 2.0) - 9, fill);
+        }
+        else if (name is "non_mirrorBall" or "star_lifeZero")
+        {
+            // The life gauge's centre star: bright while life lasts, dark once it is out.
+            canvas.FillStar(cx, cy, (w / 2.0) - 2, 5, 0.5, 0, rim);
+            canvas.FillStar(cx, cy, (w / 2.0) - 8, 5, 0.5, 0, fill);
         }
         else if (name.StartsWith("dxskill_", StringComparison.Ordinal))
         {
@@ -218,6 +232,8 @@ public static class PartSprites
     /// <summary>The colour a word in a name stands for: suits, difficulties, metals and colour words.</summary>
     static readonly (string Word, double Hue, double Saturation, double Lightness)[] s_colours =
     [
+        // The launch point's base by the life state: calm, warned, in danger.
+        ("non_mirrorBall", 95, 0.65, 0.55), ("note_base_normal", 215, 0.6, 0.78), ("note_base_half", 50, 0.85, 0.58), ("note_base_danger", 0, 0.8, 0.55),
         ("spade", 220, 0.65, 0.5), ("heart", 345, 0.7, 0.55), ("dia", 45, 0.8, 0.5), ("clover", 130, 0.55, 0.45), ("joker", 275, 0.55, 0.5),
         ("easy", 200, 0.7, 0.5), ("normal", 120, 0.45, 0.45), ("hard", 30, 0.8, 0.5), ("expert", 340, 0.65, 0.5),
         ("_bl", 215, 0.65, 0.55), ("_pk", 335, 0.7, 0.65), ("_rd", 355, 0.7, 0.5), ("_yw", 50, 0.85, 0.55), ("_gn", 130, 0.55, 0.45),

@@ -180,6 +180,14 @@ public sealed class WidgetAtlasKind : IContentKind
                     canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, rim);
                     canvas.FillRect(x + 6, y + 6, Cell - 12, Cell - 12, fill);
                 }
+                else if (name.StartsWith("icon_epikey_", StringComparison.Ordinal))
+                {
+                    // An episode key in its metal, so that bronze, silver and gold keys tell apart.
+                    var metal = name.EndsWith("_br", StringComparison.Ordinal) ? Canvas.Rgba(184, 115, 51)
+                        : name.EndsWith("_sv", StringComparison.Ordinal) ? Canvas.Rgba(176, 184, 196) : Canvas.Rgba(232, 184, 48);
+                    canvas.FillCircle(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.45, metal);
+                    canvas.FillStar(x + Cell / 2.0, y + Cell / 2.0, Cell * 0.3, 3 + (look % 5), 0.5, 0, Canvas.Rgba(255, 255, 255, 230));
+                }
                 else if (name.StartsWith("cos_ts_shadow", StringComparison.Ordinal))
                 {
                     canvas.FillRect(x + 2, y + 2, Cell - 4, Cell - 4, Canvas.Hsl(hue, 0.5, 0.45, 200));

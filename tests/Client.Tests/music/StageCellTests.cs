@@ -163,6 +163,28 @@ public sealed class StageCellTests : FoundationTest
     }
 
     [Fact]
+    public void The_open_cell_s_drops_stand_clear_above_its_target_badges()
+    {
+        var cell = MakeCell();
+        cell.SetData(0, StageEntry(new PlayerStageModel(1), 0, 2));
+        cell.View.ListAnimation.ListAnimationTransform.LocalPosition = Vector3.Zero;
+        Host.Step(2);
+        Run(cell.View.ExpandEnumerator());
+        static (float Bottom, float Top, float Left, float Right) Box(Widget w) =>
+            (w.WorldCorners.Min(c => c.Y), w.WorldCorners.Max(c => c.Y), w.WorldCorners.Min(c => c.X), w.WorldCorners.Max(c => c.X));
+        var drops = cell.View.Rewards.Where(r => r.RewardIcon.Model.IsActive.CurrentValue).Select(r => Box(r.RewardIcon.View.Texture!)).ToList();
+        Assert.NotEmpty(drops);
+        foreach (var badge in cell.View.TargetRankViews.Select(v => Box(v.RankIconSprite!)))
+        {
+            foreach (var drop in drops)
+            {
+                var apart = drop.Bottom >= badge.Top || drop.Right <= badge.Left || drop.Left >= badge.Right;
+                Assert.True(apart, $"a drop {drop} over a badge {badge}");
+            }
+        }
+    }
+
+    [Fact]
     public void An_event_shows_its_own_parts_over_the_stage_parts_and_a_stage_takes_them_back()
     {
         var cell = MakeCell();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.Tests.Foundation;
 using Engine.Core;
 using Engine.Ui;
@@ -83,5 +84,28 @@ public sealed class StageWheelTests : FoundationTest
         var centre = new SceneObject("wheel").AddComponent<CenterOnCell>();
         centre.Initialize(new SceneObject("scroll").AddComponent<ScrollView>(), 90f);
         Assert.Equal(expected, centre.GetIndexFromMomentum(momentum, previous, current, ListEnum.DirectionType.BottomToTop));
+    }
+
+    [Fact]
+    public void A_difficulty_button_pops_in_after_the_button_delay_and_out_over_the_button_preset()
+    {
+        var root = InterfaceRoot.Create();
+        var button = MusicStageSelectDifficultyButtonView.Create(root.Transform, MasterEnum.MusicDifficultyType.Hard, Vector2.Zero);
+        button.Initialize();
+        Assert.Equal(Vector3.Zero, button.Transform.LocalScale);
+        var show = button.StartRoutine(button.ShowEnumerator());
+        // 0.2 s of delay, then 0.15 s of growth that overshoots before it settles.
+        Host.Step(12);
+        Assert.Equal(Vector3.Zero, button.Transform.LocalScale);
+        Host.Step(7);
+        Assert.True(button.Transform.LocalScale.X > 1f, "the pop overshoots on its way in");
+        Assert.True(Host.RunUntil(() => show.IsDone, 30));
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+
+        var hide = button.StartRoutine(button.HideEnumerator());
+        Host.Step(18);
+        Assert.False(hide.IsDone, "the pop out takes 0.4 s");
+        Assert.True(Host.RunUntil(() => hide.IsDone, 30));
+        Assert.Equal(Vector3.Zero, button.Transform.LocalScale);
     }
 }

@@ -190,5 +190,25 @@ public sealed class AdvStoryRootTests : IDisposable
         Assert.True(list.WorldCorners.Max(c => c.Y) <= screen.WorldCorners.Max(c => c.Y));
     }
 
+    [Fact]
+    public void A_backlog_row_draws_its_name_balloon_and_playing_circle_from_the_icon_atlas()
+    {
+        var row = new SceneObject("Row", Structures.MessageLogListPresenter.SceneObject);
+        var view = MessageLogListCellView.Attach(row, MessageLogListCellView.Build(row.Transform, 800, 120, Color.White, Color.White, Color.White));
+        view.IsVoiceAvailable = static _ => true;
+        view.Initialize();
+        view.OnSetMessageData(new MessageData("Aoi", "また明日ね。", 1f, 0, 0, (int)AdvEnum.NameBackgroundType.User, "voice_101_001"));
+        Assert.Equal((WidgetTemplateUtility.IconAtlasName, MessageLogListCellView.UserNameBackgroundSpriteName),
+            (view.NameBackground.AtlasName, view.NameBackground.SpriteName));
+        view.OnSetMessageData(new MessageData("Ren", "うん。", 1f, 0, 0, (int)AdvEnum.NameBackgroundType.Normal, "voice_102_001"));
+        Assert.Equal(MessageLogListCellView.NormalNameBackgroundSpriteName, view.NameBackground.SpriteName);
+
+        // The circle fills round with the voice played, from its atlas picture.
+        view.SetPlayingVoiceData(2f, 0.5f);
+        var circle = view.PlayingCircle;
+        Assert.Equal((WidgetTemplateUtility.IconAtlasName, MessageLogListCellView.PlayingCircleSpriteName, SpriteKind.Filled, FillDirection.Radial360, 0.25f),
+            (circle.AtlasName, circle.SpriteName, circle.Kind, circle.FillDirection, circle.FillAmount));
+    }
+
     public void Dispose() => _host.Dispose();
 }

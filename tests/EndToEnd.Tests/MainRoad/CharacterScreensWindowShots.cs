@@ -30,6 +30,18 @@ public sealed class CharacterScreensWindowShots
             if (chart.Parts.Root.IsVisible(home)) Faults.Add("the chart draws up behind the header");
         }
 
+        /// <summary>A row's new badge leaves every row name in sight.</summary>
+        void CheckNewBadges(CharacterRelationshipScreenPresenter chart)
+        {
+            foreach (var arrows in chart.Parts.Arrows)
+                foreach (var badge in (ReadOnlySpan<TextureWidget>)[arrows.View.Parts.LeftNewBadge, arrows.View.Parts.RightNewBadge])
+                {
+                    if (!badge.SceneObject.ActiveInHierarchy) continue;
+                    foreach (var name in chart.Parts.Rows.SceneObject.GetComponentsInChildren<Label>())
+                        if (name.SceneObject.Name == "Name" && name.ScreenRect.Overlaps(badge.ScreenRect)) Faults.Add("a new badge lies over the row name " + name.Text);
+                }
+        }
+
         /// <summary>The tutorial's line that asks for the drag leaves the present icon and the held count in sight.</summary>
         void CheckTutorialPlate(CharacterPresentScreenPresenter present, AdvRootPresenter root)
         {
@@ -93,6 +105,7 @@ public sealed class CharacterScreensWindowShots
             yield return Until("the chart on its way in", static () => Chart is { Parts.MainCharacterParent.Alpha: > 0.3f and < 0.8f });
             yield return ShootNow("character-relationship-entering");
             yield return ShootWhen("character-relationship", static () => At(OutGameEnum.ScreenState.CharacterRelationship), 60);
+            CheckNewBadges(Chart!);
             // A swipe's worth along the chart and back.
             Chart!.CenterOn(2, false);
             yield return ShootWhen("character-relationship-scrolled", static () => Chart is not null, 60);

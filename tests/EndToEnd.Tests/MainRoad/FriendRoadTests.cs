@@ -20,7 +20,8 @@ public sealed class FriendRoadTests : IDisposable
         var self = DataManager.PermanentStorage.PlayerCode!;
         // The sandbox's applying sample has asked every player to be friends.
         var other = FriendBook.ApplyingSample;
-        DataManager.PlayerData.NewFriendApplyCount = 1;
+        // The home info brought the count of requests waiting for an answer.
+        Assert.Equal(1, DataManager.PlayerData.NewFriendApplyCount);
 
         var top = player.OpenFriendWindowFromMenu();
         player.Until("the hub's character", () => top.IsCharacter3dLoaded);
@@ -66,7 +67,9 @@ public sealed class FriendRoadTests : IDisposable
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom();
         var self = DataManager.PermanentStorage.PlayerCode!;
-        for (var i = player.Server.Friends.FriendCount(self); i < FriendBook.FriendLimit; i++) player.Server.Friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
+        // The server refuses at the figure the list shows as the player's limit.
+        Assert.Equal(DataManager.PlayerData.PlayerInfo!.FriendLimit, player.Server.Friends.Limit(self));
+        for (var i = player.Server.Friends.FriendCount(self); i < player.Server.Friends.Limit(self); i++) player.Server.Friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
 
         player.OpenFriendWindowFromMenu();
         var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);

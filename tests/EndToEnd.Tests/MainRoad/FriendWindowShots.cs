@@ -48,7 +48,7 @@ public sealed class FriendWindowShots
             yield return Until("the card closed", static () => DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating && WindowAtRest);
             var self = DataManager.PermanentStorage.PlayerCode!;
             var friends = WindowShots.Sandbox!.Server.Friends;
-            for (var i = friends.FriendCount(self); i < global::Sandbox.FriendBook.FriendLimit; i++) friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
+            for (var i = friends.FriendCount(self); i < friends.Limit(self); i++) friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
             yield return Tap("the first request's accept button", static () => MainRoadDriver.FriendList is { UserList.Cells: [var row, ..] }
                                                                                  ? row.FriendButtonsView?.AcceptButtonRoot?.GetComponent<Engine.Ui.Widget>() : null);
             yield return ShootWhen("friend-limit", static () => DialogManager.Instance.GetCurrentDialog() is FriendMyFriendLimitDialogPresenter && !DialogManager.Instance.IsDialogAnimating, frames: 20);

@@ -71,6 +71,7 @@ public sealed class GachaRoadTests : IDisposable
         var best = cut.AnimationRewardList.Max(static r => r.Costume!.Rarity);
         Assert.Equal(GachaAnimationEffects.GetFirstEffectName(GachaEnum.GachaType.Premium, best), cut.View.FirstEffect!.SceneObject.Name);
         Assert.True(cut.View.BackgroundStars!.ActiveSelf);
+        Assert.All(cut.View.StillEffects, e => Assert.Equal(LayerDefine.Gui2d, e!.SceneObject.Layer));
         Assert.Equal(ColorUtility.GetCategoryColor(cut.AnimationRewardList[0].Costume!.Category), cut.View.Parts.CardNamePlate.Color);
         Assert.Equal(GachaAnimationScreenView.GetCardNameRootTween(GachaAnimationScreenView.GetDeviceRatioDiff()).Y, cut.View.Parts.CardNameRoot.LocalPosition.X, 1f);
         player.TapButton(cut.View.Parts.SkipCharacterButton);
@@ -107,6 +108,7 @@ public sealed class GachaRoadTests : IDisposable
         player.TapButton(premium.View.Parts.DetailButton);
         var screen = player.WaitForGachaScreen<GachaNewCostumeScreenPresenter>();
         player.Until("the line-up", () => screen.IsListed && screen.View.Parts.ProvideRateButtonRoot.SceneObject.ActiveSelf);
+        player.Until("the cards loaded", () => screen.CostumeList.Cells.All(static c => c.CardLoadingCount == 0 && !c.Loading.IsLabelShown));
         var list = screen.CostumeList;
         var items = list.ItemModels!;
         Assert.NotEmpty(items);
@@ -122,6 +124,12 @@ public sealed class GachaRoadTests : IDisposable
             {
                 Assert.Equal(costume.FigureId, cell.Card.Model.Costume.CurrentValue!.FigureId);
                 Assert.Equal(GachaNewCostumeListCellPresenter.CostumeCardScale, cell.Card.Transform.LocalScale.X);
+                // The card stands beside the standing picture, no mere thumbnail of it, and inside its cell.
+                var frame = cell.Card.View.Parts.ColorFrame;
+                var cardHeight = frame.Height * frame.Transform.LossyScale.Y;
+                var standHeight = parts.StandCharacter.Height * parts.StandCharacter.Transform.LossyScale.Y;
+                Assert.InRange(cardHeight, standHeight * 0.6f, standHeight);
+                Assert.InRange(frame.Width * frame.Transform.LossyScale.X, 0f, GachaNewCostumeListCellView.HighRarityWidth - parts.StandCharacter.Width);
             }
             else
             {

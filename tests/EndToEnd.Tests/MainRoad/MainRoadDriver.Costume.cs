@@ -51,14 +51,16 @@ public sealed partial class MainRoadDriver
     }
 
     /// <summary>The header's back button.</summary>
+    /// <summary>The player taps the header's back button, drawn from its arrow sprite.</summary>
     public MainRoadDriver TapHeaderBack()
     {
-        var back = HeaderManager.Instance.GetHeaderPresenter().View.Parts.BackButton;
-        var widget = back.SceneObject.GetComponent<Widget>()!;
-        Until("the header's back button to tap", () => back.IsEnabled && !IsAnyDialogAnimating && CanTap(widget, out _));
-        Host.Tap(TapPoint(widget));
+        Until("the header's back button to tap", () => !IsAnyDialogAnimating && CanTap(HeaderBackButton, out _));
+        Host.Tap(TapPoint(HeaderBackButton!));
         return this;
     }
+
+    internal static Widget? HeaderBackButton =>
+        HeaderManager.Instance.GetHeaderPresenter() is { View.IsBackButtonActive: true } header ? header.View.Parts.BackButton.SceneObject.GetComponent<Widget>() : null;
 
     /// <summary>The header's home button, where it stands.</summary>
     public MainRoadDriver TapHeaderHome() =>

@@ -13,6 +13,13 @@ public sealed class MarathonRoadTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
+    /// <summary>Whether any shown widget of one part covers one of the other's on screen.</summary>
+    static bool Overlaps(SceneObject a, SceneObject b)
+    {
+        var others = b.GetComponentsInChildren<Engine.Ui.Widget>().Where(static w => w.Width > 2 && w.Height > 2).Select(static w => w.ScreenRect).ToArray();
+        return a.GetComponentsInChildren<Engine.Ui.Widget>().Where(static w => w.Width > 2 && w.Height > 2).Any(w => others.Any(o => o.Overlaps(w.ScreenRect)));
+    }
+
     MainRoadDriver PlayerInTheHomeRoom() => new MainRoadDriver(_data).ToHomeRoom();
 
     [Fact]
@@ -30,6 +37,7 @@ public sealed class MarathonRoadTests : IDisposable
         // The pages stand on a paged list with a dot each, and can be dragged.
         Assert.True(rules.CanTurnPages);
         Assert.Equal(MarathonEventContent.HelpPageCount, rules.ListPresenter.View.PageDotsView!.PageDotViewList.Count);
+        Assert.False(Overlaps(rules.ListPresenter.View.PageDotsView.SceneObject, rules.RuleView.Parts.DetailButton.SceneObject), "the dots under the detail button");
         // A drag across the picture turns the pages as the page buttons do: to the left the next, back to the right.
         var picture = rules.ListPresenter.CenterCell!.View.Parts.RuleTexture.ScreenRect.Center;
         player.Host.Drag(picture, picture - new System.Numerics.Vector2(300f, 0f), 8);
@@ -75,6 +83,7 @@ public sealed class MarathonRoadTests : IDisposable
         EventLimitedCostumePageListCellPresenter Page() => list.CenterPage!;
         var first = pages[0].Costume;
         player.Until("the first costume's 3D character", () => list.CenterPage is { LoadedCharacterFigureId: > 0 } p && p.LoadedCharacterFigureId == first.FigureId);
+        Assert.False(Page().IsLoadingShown);
         // More than one page: the dots and the page buttons are on.
         Assert.True(list.IsPagingActive);
         Assert.Equal(pages.Count, list.View.PageDotsView!.PageDotViewList.Count);
@@ -82,6 +91,7 @@ public sealed class MarathonRoadTests : IDisposable
         var summary = Page().View.Parts.SummaryBoard;
         Assert.Equal(first.Rarity, summary.RarityIconView.Icons.Count(static i => i.SceneObject.ActiveSelf));
         Assert.Equal(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(first).IsSet, summary.LeaderSkillParts.View.NameLabel.SceneObject.ActiveSelf);
+        Assert.False(Overlaps(summary.LeaderSkillParts.SceneObject, summary.DxSkillParts.SceneObject), "the leader skill over the DX skill");
         Assert.Equal(first.Rarity > 2, Page().View.Parts.CharacterCardRoot.SceneObject.ActiveSelf);
         Assert.False(summary.CostumeBonusIcon.ActiveSelf);
 

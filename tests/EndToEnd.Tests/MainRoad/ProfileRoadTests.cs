@@ -209,7 +209,7 @@ public sealed class ProfileRoadTests : IDisposable
         Assert.Equal(MasterEnum.FriendStatusType.Friend, Status(card));
 
         // The own list is full: the limit dialog, and its cancel closes every dialog.
-        for (var i = 0; i < FriendBook.FriendLimit; i++) player.Server.Friends.MakeFriends(self, "FULL" + i);
+        for (var i = player.Server.Friends.FriendCount(self); i < player.Server.Friends.Limit(self); i++) player.Server.Friends.MakeFriends(self, "FULL" + i);
         card = player.OpenOtherProfile(FriendBook.FullSample);
         player.FriendAction("UserProfile_FriendRequestButton", FriendRequestManager.DialogButtonRequestKey);
         player.WaitForDialog<FriendMyFriendLimitDialogPresenter>();

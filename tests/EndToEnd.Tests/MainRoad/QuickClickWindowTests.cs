@@ -18,6 +18,11 @@ public sealed class QuickClickWindowTests
         protected override IEnumerator Walk()
         {
             yield return ToHomeRoom();
+            // The room-design tutorial counts as seen: its black script background would be the picture otherwise,
+            // or not, as the machine's speed has it.
+            var seen = new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.Remodel };
+            (WindowShots.Sandbox!.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!.TutorialList ??= []).Add(seen);
+            (DataManager.PlayerData.TutorialList ??= []).Add(new TutorialNumberInfo { TutorialNumber = seen.TutorialNumber });
             yield return UntilRoomCharacters();
             var room = RoomManager.Instance.RoomScreenPresenter!;
             // Left alone, the room hides its menus; a tap on the floor brings them back, and the first click on a
@@ -31,7 +36,7 @@ public sealed class QuickClickWindowTests
             var frames = 0;
             yield return Until("the room design after one click", () => RemodelManager.ExistInstance && RemodelManager.Instance.RemodelScreenPresenter is { } remodel
                                                                         && remodel.SceneObject.ActiveInHierarchy || ++frames > 600 && Fail());
-            yield return ShootNow("first-click-remodel");
+            yield return ShootWhen("first-click-remodel", static () => AtRest, 10);
         }
 
         static Engine.Ui.Widget? Remodel => RoomManager.Instance.RoomScreenPresenter?.View.Parts.RemodelButton.SceneObject.GetComponent<Engine.Ui.Widget>();

@@ -174,6 +174,7 @@ public sealed class RaidFestivalRoadTests : IDisposable
         Assert.False(request.EncoreList.Cells[0].IsSupportButtonDisabled);
         // The cell shows the asking friend's leader costume on the row of the encore's suit, and the list came in with the screen.
         var cell = request.EncoreList.Cells[0].Cell;
+        Assert.NotEqual(0, request.SupportRequests[0].Friend.LeaderCostume.FigureId);
         Assert.Equal(request.SupportRequests[0].Friend.LeaderCostume.FigureId, cell.Thumbnail!.Model.Data.CurrentValue.PlayerCostume?.FigureId);
         Assert.Equal(SpriteNameUtility.GetCategoryListBackground(request.SupportRequests[0].Encore.Category), cell.Parts.Background.SpriteName);
         Assert.True(request.EncoreList.IsListActive);

@@ -98,6 +98,14 @@ public sealed class StepUpRoadTests : IDisposable
         Assert.Equal((step, step + 1), (result!.StartParameter.Step, result.EndParameter.Step));
         // A step past the figure's highest bursts at its icon; the icons show the costume meanwhile.
         Assert.Equal(result.EndParameter.Step > result.StartParameter.MaxStep, result.View.StepUpEffect is not null);
+        if (result.View.StepUpEffect is not null)
+        {
+            // The burst stands on the result board's icon of the step reached, not on the screen's own icons.
+            var icon = result.ResultBoard.GetStepIconTransfrom(result.EndParameter.Step)!;
+            var root = result.View.Parts.StepUpEffectRoot;
+            var at = root.Parent!.InverseTransformPoint(icon.Position);
+            Assert.Equal((at.X, at.Y - 30f), (root.LocalPosition.X, root.LocalPosition.Y), (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f);
+        }
         Assert.True(result.View.Parts.Result.InfoIcons.Step!.SceneObject.ActiveSelf);
 
         // The only copy is gone: stepping up again is off, and the way on is the top, which no longer offers the base.

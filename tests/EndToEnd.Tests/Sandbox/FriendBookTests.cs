@@ -42,6 +42,20 @@ public sealed class FriendBookTests
     }
 
     [Fact]
+    public void Each_player_is_held_to_their_own_limit_and_the_others_to_the_default()
+    {
+        // The friendly guest is one of the three.
+        var book = new FriendBook(limitOf: static code => code == Me ? 3 : null);
+        Assert.Equal(3, book.Limit(Me));
+        Assert.Equal(FriendBook.FriendLimit, book.Limit(You));
+        book.MakeFriends(Me, "F0");
+        Assert.Null(book.Apply(You, Me));
+        Assert.Null(book.Reply(Me, You, MasterEnum.FriendReplyType.Accept));
+        Assert.Equal(InfoErrorType.FriendMyFriendLimit, book.Apply(Me, "F2"));
+        Assert.Equal(InfoErrorType.FriendGuestFriendLimit, book.Apply("F2", Me));
+    }
+
+    [Fact]
     public void The_applying_sample_asks_every_player_once_and_the_accepting_one_answers_when_its_card_is_read()
     {
         var book = new FriendBook();

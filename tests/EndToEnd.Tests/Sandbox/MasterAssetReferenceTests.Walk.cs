@@ -182,6 +182,69 @@ public sealed partial class MasterAssetReferenceTests
         Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
     }
 
+    /// <summary>Every sprite name the client keeps as a constant of a field named for a sprite or a background, in any type: a
+    /// new screen's sprite is walked without being listed above.</summary>
+    static IEnumerable<(string Asker, string Sprite)> DeclaredSpriteNames()
+    {
+        const System.Reflection.BindingFlags statics =
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+        foreach (var type in typeof(WidgetTemplateUtility).Assembly.GetTypes())
+        {
+            foreach (var field in type.GetFields(statics))
+            {
+                var named = field.Name.Contains("Sprite", StringComparison.Ordinal) || field.Name.EndsWith("Background", StringComparison.Ordinal)
+                            || field.Name.EndsWith("BackgroundName", StringComparison.Ordinal);
+                if (!field.IsLiteral || field.FieldType != typeof(string) || !named) continue;
+                // A pattern is filled in by its screen and walked there; a prefix or suffix is no sprite of its own.
+                if (field.Name.Contains("Prefix", StringComparison.Ordinal) || field.Name.Contains("Suffix", StringComparison.Ordinal)) continue;
+                if (field.GetRawConstantValue() is string { Length: > 0 } name && !name.Contains('{'))
+                    yield return (type.Name + "." + field.Name, name);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_sprite_the_client_keeps_by_name_is_in_an_atlas()
+    {
+        var sprites = Atlases().Values.SelectMany(static s => s).ToHashSet(StringComparer.Ordinal);
+        // The download strip's bar is a pixel of an atlas the strip makes itself.
+        string[] madeInCode = ["PartialDownloadTemplate.BarSprite"];
+        var missing = DeclaredSpriteNames().Where(r => !sprites.Contains(r.Sprite) && !madeInCode.Contains(r.Asker)).Select(static r => r.Asker + ": " + r.Sprite).Distinct().ToList();
+        Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
+    public void Every_effect_template_the_client_names_is_built_in()
+    {
+        const System.Reflection.BindingFlags statics =
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+        var types = typeof(WidgetTemplateUtility).Assembly.GetTypes();
+        // The effects are registered by their screens when first needed; each does so once, whoever asks.
+        foreach (var type in types)
+        {
+            foreach (var method in type.GetMethods(statics))
+            {
+                if (method.GetParameters().Length == 0 && method.ReturnType == typeof(void) && method.Name is "EnsureRegistered" or "EnsureEffectRegistered")
+                    method.Invoke(null, null);
+            }
+        }
+
+        // These screens make their effect in place under its name rather than load it.
+        string[] madeInPlace = ["GlistraBoardPresenter", "GachaPickupCharacterListPresenter", "MainTutorialGroupSelectScreenView"];
+        var missing = new List<string>();
+        foreach (var type in types.Where(t => !madeInPlace.Contains(t.Name)))
+        {
+            foreach (var field in type.GetFields(statics))
+            {
+                if (field.IsLiteral && field.GetRawConstantValue() is string name && name.StartsWith("eff_og_", StringComparison.Ordinal)
+                    && !Engine.Core.Resources.IsRegistered(ResourcesPathUtillity.GetOutGameEffectPath(name)))
+                    missing.Add(type.Name + "." + field.Name + ": " + name);
+            }
+        }
+
+        Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
+    }
+
     /// <summary>Each generated atlas by name, with the names of its sprites, read from its bundle's table.</summary>
     Dictionary<string, HashSet<string>> Atlases()
     {

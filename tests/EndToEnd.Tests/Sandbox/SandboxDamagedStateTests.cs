@@ -144,6 +144,66 @@ public sealed class SandboxDamagedStateTests : IDisposable
         Assert.Equal(kind == "deleted" ? 0 : 2, Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*.unreadable-*").Length);
     }
 
+    [Theory]
+    [MemberData(nameof(ServiceDamages))]
+    public async Task A_player_with_a_migration_code_keeps_the_player_when_the_account_service_file_is_damaged_with_its_copy(string kind)
+    {
+        using var first = await PlayerWithEveryFile();
+        string code;
+        using (var server = Run())
+        {
+            var answer = server.AccountService.Call("createUserMigration", [], first.DeviceId, first.UserToken, "accounts");
+            code = (string)System.Text.Json.Nodes.JsonNode.Parse(answer.Result!)!["migration"]!["token"]!;
+            Assert.Equal("", server.AccountService.Call("createAccountMigration", ["kept-id", "kept-password"], first.DeviceId, first.UserToken, "accounts").Error);
+        }
+
+        var path = PathOf("account-service.json", first.PlayerCode!);
+        Damage(path, kind);
+        Damage(path + CheckedFile.CopySuffix, kind);
+
+        for (var start = 1; start <= 2; start++)
+        {
+            using var server = Run();
+            using var again = first.On(server);
+            var (info, payload) = await again.RegisterAgain();
+            Assert.True(info.Status == 0, $"start {start}: {info.Message} {info.Mutter}");
+            Assert.Equal(first.PlayerCode, payload!.PlayerCode);
+            // The code was in the lost file only: it is refused as unknown, and the player may make a new one.
+            var applied = server.AccountService.Call("applyUserMigration", [code], server.AccountService.Call("registerDevice", [], "", "", "accounts").DeviceId, "", "accounts");
+            Assert.Contains("notFound", applied.Error, StringComparison.Ordinal);
+            Assert.Equal("", server.AccountService.Call("createUserMigration", [], first.DeviceId, again.UserToken, "accounts").Error);
+        }
+    }
+
+    public static TheoryData<string> ServiceDamages => [.. s_damageKinds];
+
+    /// <summary>A journal a kill left puts back the files it names, but only state files of the data folder.</summary>
+    [Fact]
+    public async Task A_journal_left_by_a_kill_puts_back_its_files_and_names_nothing_outside_the_folder()
+    {
+        using var first = await PlayerWithEveryFile();
+        var outside = Path.Combine(Path.GetDirectoryName(_data)!, Path.GetFileName(_data) + "-outside.txt");
+        var book = Path.Combine(_data, FriendBook.StateFileName);
+        var held = File.ReadAllBytes(book);
+        CheckedFile.WriteText(book, "{}");
+        var journal = System.Text.Json.JsonSerializer.Serialize(new object[]
+        {
+            new { Name = FriendBook.StateFileName, Old = CheckedFileContent(held) },
+            new { Name = "../" + Path.GetFileName(outside), Old = "b3V0"u8.ToArray() },
+            new { Name = "players/../../x.account", Old = (byte[]?)null },
+        });
+        CheckedFile.WriteText(Path.Combine(_data, "state-journal.json"), journal);
+
+        using (var server = Run())
+            Assert.True(server.Friends.AreFriends(first.PlayerCode!, "SAMPLE001"));
+
+        Assert.False(File.Exists(outside));
+        Assert.Empty(Directory.GetFiles(_data, "state-journal.json*"));
+    }
+
+    // What a checked file holds under its checksum line.
+    static byte[] CheckedFileContent(byte[] sealedBytes) => sealedBytes[(Array.IndexOf(sealedBytes, (byte)'\n') + 1)..];
+
     [Fact]
     public async Task A_player_file_replaced_by_a_folder_is_set_aside_and_the_player_comes_back_from_its_copy()
     {

@@ -154,6 +154,22 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         Assert.Empty((await GetReward(eventId)).RewardList!);
     }
 
+    [Fact]
+    public async Task A_point_reward_collected_at_the_greatest_money_stays_there_instead_of_wrapping()
+    {
+        await Register();
+        Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.MoneyCount = int.MaxValue - 1;
+        Server.Events.MarathonRewardReached = true;
+
+        var paid = await GetReward(SandboxEvents.MarathonEventId);
+
+        Assert.NotEmpty(paid.RewardList!);
+        Assert.Equal(int.MaxValue, Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!.MoneyCount);
+        var points = new EventProgress();
+        points.AddPoints(SandboxEvents.MarathonEventId, int.MaxValue);
+        Assert.Equal(int.MaxValue, points.AddPoints(SandboxEvents.MarathonEventId, 100));
+    }
+
     [Theory]
     [InlineData(SandboxEvents.MarathonEventId)]
     [InlineData(SandboxEvents.PvpEventId)]

@@ -52,6 +52,33 @@ public sealed class SandboxGuestProfileTests() : SandboxWireTest("sandbox-guest-
         Assert.Equal(1, again.Single(g => g!.PlayerCode == guest.PlayerCode)!.IsFriend);
         Assert.Contains((await Wire.Ok<ResponseFriendList>(new RequestFriendList())).FriendInfoList!, f => f!.PlayerCode == guest.PlayerCode);
     }
+
+    [Fact]
+    public async Task The_festivals_asking_friend_and_the_friend_ranking_show_the_friend_the_friend_list_holds_and_no_one_once_released()
+    {
+        await Wire.Register();
+        await Wire.Ok<ResponseHomeLogin>(new RequestHomeLogin { UserToken = Wire.UserToken });
+        async Task<(List<string?> Asking, List<string?> Ranked, List<(string?, string?)> Friends)> Read()
+        {
+            var support = await Wire.Ok<ResponseEventRaidSupportlist>(new RequestEventRaidSupportlist { EventId = SandboxEvents.RaidEventId });
+            var ranking = await Wire.Ok<ResponseEventRanking>(new RequestEventRanking { EventId = SandboxEvents.MarathonEventId });
+            var friends = (await Wire.Ok<ResponseFriendList>(new RequestFriendList())).FriendInfoList!;
+            return ([.. support.SupportRequestList!.Where(s => s!.FriendInfo!.FriendStatus == (int)MasterEnum.FriendStatusType.Friend).Select(s => s!.FriendInfo!.Nickname)],
+                [.. ranking.FriendRankingPlayerInfoList!.Where(p => p!.PlayerCode != Wire.PlayerCode).Select(p => p!.Nickname)],
+                [.. friends.Select(f => (f!.PlayerCode, f.Nickname))]);
+        }
+
+        var (asking, ranked, friendList) = await Read();
+        var only = Assert.Single(friendList);
+        Assert.Equal([only.Item2], asking);
+        Assert.Equal([only.Item2], ranked);
+
+        await Wire.Ok<ResponseFriendRelease>(new RequestFriendRelease { PlayerCode = only.Item1 });
+        (asking, ranked, friendList) = await Read();
+        Assert.Empty(friendList);
+        Assert.Empty(asking);
+        Assert.Empty(ranked);
+    }
 }
 
 /// <summary>The made-up players' last logins are moments, not spans: "n minutes ago" grows as the clock runs.</summary>

@@ -136,23 +136,18 @@ public sealed class SandboxKillTests : IDisposable
             _ => new RequestGachaDraw { GachaId = 103, Count = 1 },
             // The draw is random: what it costs and how many costumes it brings are not.
             p => Seen(p.State.StoneInfo!.Paid, p.State.StoneInfo.Earned, p.State.FigureList!.Count)),
-    };
-
-    public static TheoryData<string> Features => [.. s_cases.Keys];
-
-    /// <summary>Writes of more than one file: all or nothing on a full disk, where the first write already fails; a
-    /// kill between their files may leave one written.</summary>
-    static readonly Dictionary<string, Case> s_fullDiskOnly = new()
-    {
+        // Two files: the friend book and the player's file, whose mission counts the request.
         ["friend request"] = new(
             _ => Task.CompletedTask,
             _ => new RequestFriendApplySend { PlayerCode = FriendBook.AcceptingSample },
             p => Seen(p.Server.Friends.Status(p.Wire.PlayerCode!, FriendBook.AcceptingSample), p.State.MissionList!.Select(m => m!.MissionId + ":" + m.Status))),
     };
 
-    public static TheoryData<string> FullDiskFeatures => [.. s_cases.Keys, .. s_fullDiskOnly.Keys];
+    public static TheoryData<string> Features => [.. s_cases.Keys];
 
-    static Case CaseOf(string feature) => s_cases.TryGetValue(feature, out var found) ? found : s_fullDiskOnly[feature];
+    public static TheoryData<string> FullDiskFeatures => [.. s_cases.Keys];
+
+    static Case CaseOf(string feature) => s_cases[feature];
 
     string Copy(string from, string name)
     {

@@ -57,13 +57,14 @@ public sealed class StoredPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Money_at_its_greatest_stays_there_after_a_reward()
+    public void Money_and_friendship_at_their_greatest_stay_there_after_a_reward()
     {
         var info = new PlayerInfo { MoneyCount = int.MaxValue - 10 };
         MissionRewards.Give(new ResponseHomeLogin(), info, new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 150 }, "123456789", 0);
         Assert.Equal(int.MaxValue, info.MoneyCount);
         Assert.Equal(int.MaxValue, Counts.Plus(int.MaxValue, 150));
         Assert.Equal(0, Counts.Plus(5, -10));
+        Assert.Equal((1, int.MaxValue), FriendshipGain.Add([], 1, int.MaxValue - 1, 10, int.MaxValue));
     }
 
     /// <summary>Values of every kind written under a good checksum: whatever is loaded has a code that is its file's

@@ -67,8 +67,15 @@ public sealed class CharacterStillScreenPresenter : CharacterPhotoAlbumScreenPre
         {
             if (_currentStills[slotIndex] != still) return;
             slot.Button.IsEnabled = true;
-            slot.Loading.Hide();
+            StartRoutine(HideLoadingNextFrame(slot.Loading));
         });
+    }
+
+    // The indicator goes a frame after the still lands, so that the still is drawn before it is uncovered.
+    static IEnumerator HideLoadingNextFrame(PartialLoadingPresenter loading)
+    {
+        yield return null;
+        if (loading.IsAlive()) loading.Hide();
     }
 
     public void OnStillClicked(StillInfo? still)

@@ -170,7 +170,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         var f = fadeObject.Transform;
         ViewKit.Plate(f, "Plate", new Size(260, 84), s_plate, depth: 10);
         var picture = ViewKit.Picture(f, "Picture", new Size(72, 72), at: new(-88f, 0f), depth: 11);
-        var label = ViewKit.Label(f, "Name", fontSize: 18, at: new(30f, 24f), depth: 12, color: s_text, width: 170);
+        // Between the picture and the corner where the row's new badge stands, so a long name shrinks rather than runs under it.
+        var label = ViewKit.Label(f, "Name", fontSize: 18, at: new(11f, 24f), depth: 12, color: s_text, width: 118);
         // The group tags stand one above another on the outer side of the plate, clear of the arrows' texts on it.
         var tags = new CharacterPictureSdGroupTagView[GroupTagCount];
         var tagX = MathF.Sign(x) * (130f + 3f + (GroupTagWidth / 2f));

@@ -9,6 +9,10 @@ public static class CostumeGrowthInfoIcons
 {
     const int StepIconSize = 22;
     const int CategoryIconSize = 30;
+    // The icons take their pictures' own size; these scales bring the atlas's pictures to the row's height.
+    const float CategoryScale = 0.45f;
+    const float StepScale = 0.4f;
+    const float StepSpacing = 55f;
     const int RarityMax = 5;
 
     public static CostumeInfoIconsView Build(Transform parent, Vector2 at, int depth)
@@ -17,6 +21,7 @@ public static class CostumeGrowthInfoIcons
         var icons = node.AddComponent<CostumeInfoIconsView>();
 
         var category = ViewKit.Node(node.Transform, "Category", new(-120f, 0f)).AddComponent<CategoryIconView>();
+        category.Transform.LocalScale = new Vector3(CategoryScale, CategoryScale, 1f);
         category.Icon = WidgetTemplateUtility.Sprite(category.Transform, "Icon", "", CategoryIconSize, CategoryIconSize, depth);
         icons.Category = category;
 
@@ -29,10 +34,13 @@ public static class CostumeGrowthInfoIcons
 
         icons.Rarity = rarity;
 
-        var step = ViewKit.Node(node.Transform, "Step", new(80f, 0f)).AddComponent<StepIconView>();
+        var step = ViewKit.Node(node.Transform, "Step", new(60f, 0f)).AddComponent<StepIconView>();
+        step.Transform.LocalScale = new Vector3(StepScale, StepScale, 1f);
         for (var i = 0; i < CostumeModel.StepMax; i++)
         {
-            var icon = WidgetTemplateUtility.Sprite(step.Transform, "Step" + (i + 1), "", StepIconSize, StepIconSize, depth, -44f + (i * 22f));
+            // Each icon in a slot of its own: the step-up drop moves the icon within its slot.
+            var slot = ViewKit.Group(step.Transform, "StepSlot" + (i + 1), at: new((i - 1) * StepSpacing, 0f));
+            var icon = WidgetTemplateUtility.Sprite(slot, "Step" + (i + 1), "", StepIconSize, StepIconSize, depth);
             step.Icons.Add(icon);
         }
 

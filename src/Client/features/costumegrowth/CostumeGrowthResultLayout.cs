@@ -41,7 +41,7 @@ public static class CostumeGrowthResultLayout
             ResultBoardRoot: ViewKit.Group(tween, "ResultBoard", at: new(255f, -14f)),
             Character3dArea: ViewKit.Group(t, "Character3dArea", at: new(-315f, 40f)),
             Character3dAreaButton: areaButton,
-            InfoIcons: CostumeGrowthInfoIcons.Build(t, new(-315f, -180f), 7),
+            InfoIcons: CostumeGrowthInfoIcons.Build(t, new(-315f, -172f), 7),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
             BaseChangeButton: DialogUi.Button(t, "BaseChangeButton", Localisation.Get(baseChangeKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(-430, -120), depth: 5),
             MoreButton: more,

@@ -54,11 +54,11 @@ public sealed class StepUpResultScreenPresenter : CostumeGrowthResultScreenPrese
 
     protected override IEnumerator? ShowAlongEnumerator() => View.Parts.Character3d.LoadEffectsEnumerator();
 
-    /// <summary>The step icons drop the new step in; a step past the figure's highest bursts at its icon.</summary>
+    /// <summary>The step icons drop the new step in; a step past the figure's highest bursts at the result board's icon of it.</summary>
     protected override void OnParameterUpStarted()
     {
         View.Parts.Result.InfoIcons.PlayStepUpAnimation(EndParameter.Step);
-        if (EndParameter.Step > StartParameter.MaxStep) View.CreateStepUpEffect(EndParameter.Step);
+        if (EndParameter.Step > StartParameter.MaxStep) View.CreateStepUpEffect(ResultBoard.GetStepIconTransfrom(EndParameter.Step));
     }
 
     public void OnStepUpMoreButtonClicked()

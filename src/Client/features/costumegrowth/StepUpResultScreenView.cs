@@ -44,12 +44,11 @@ public sealed class StepUpResultScreenView(StepUpResultScreenParts parts)
     public void SetStepUpMoreEnabled(bool isEnabled) => CostumeGrowthResultLayout.SetMoreButtonDisable(Parts.Result, !isEnabled);
 
     /// <summary>A burst at the icon of the step just reached, a little below it, above the screen's widgets.</summary>
-    public void CreateStepUpEffect(int step)
+    public void CreateStepUpEffect(Transform? stepIcon)
     {
-        var icons = Parts.Result.InfoIcons.Step?.Icons;
-        if (icons is null || step < 1 || step > icons.Count) return;
+        if (!stepIcon.IsAlive()) return;
         var root = Parts.StepUpEffectRoot;
-        var world = icons[step - 1].Transform.Position;
+        var world = stepIcon!.Position;
         var local = root.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
         root.LocalPosition = new Vector3(local.X, local.Y - 30f, 1000f);
         if (StepUpEffect.IsAlive()) SceneObject.Destroy(StepUpEffect!);

@@ -18,11 +18,15 @@ public sealed class EventLimitedCostumePageListCellPresenter
     readonly CompositeDisposable _bindings = new();
     [NotCloned]
     Routine? _characterLoadRoutine;
+    [NotCloned]
+    PartialLoadingPresenter? _loading;
 
     public Action<CostumeModel>? OnCostumeChangedListener { get; set; }
 
     /// <summary>The costume whose 3D character the page shows, once loaded; 0 before.</summary>
     public int LoadedCharacterFigureId { get; private set; }
+
+    public bool IsLoadingShown => _loading is { IsLabelShown: true };
 
     protected override IEnumerator Initialize()
     {
@@ -33,6 +37,9 @@ public sealed class EventLimitedCostumePageListCellPresenter
         parts.Card.Initialize(true);
         parts.Card.Transform.LocalScale = new System.Numerics.Vector3(Costume3dCardFitScale, Costume3dCardFitScale, 0f);
         parts.Card.PlayAnimation(Costume3dCardPresenter.AnimationType.Swing);
+        var loading = _loading = PartialLoadingPresenter.Create(parts.Character3dPositionRoot);
+        loading.Initialize();
+        loading.Hide();
         Bind();
         yield break;
     }
@@ -63,8 +70,14 @@ public sealed class EventLimitedCostumePageListCellPresenter
         if (_characterLoadRoutine is not null) StopRoutine(_characterLoadRoutine);
         LoadedCharacterFigureId = 0;
         var character = View.Parts.Character;
+        // The small indicator shows while the page's character loads.
+        _loading?.Show();
         _characterLoadRoutine = StartRoutine(character.Character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.Camera, null,
-            UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, ok => LoadedCharacterFigureId = ok ? costume.FigureId : 0));
+            UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, ok =>
+            {
+                LoadedCharacterFigureId = ok ? costume.FigureId : 0;
+                _loading?.Hide();
+            }));
     }
 
     void ShowSummary(CostumeModel costume)

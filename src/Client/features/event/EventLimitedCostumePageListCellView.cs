@@ -94,7 +94,7 @@ public sealed class EventLimitedCostumePageListCellView : ListReusableCellViewBa
             CosutmeNameLabel: ViewKit.Label(root, "CostumeName", fontSize: 24, at: new(0f, 25f), depth: 4, color: DialogUi.TextColor, width: 460),
             CostumeBonusIcon: WidgetTemplateUtility.Badge(root, "CostumeBonusIcon", Localisation.Get(EventBonusKey), ColorConst.WarningRed, depth: 5, x: 150f, y: -10f),
             LeaderSkillParts: SkillPart(root, "LeaderSkill", LeaderSkillKey, -38f),
-            DxSkillParts: SkillPart(root, "DxSkill", DxSkillKey, -62f));
+            DxSkillParts: SkillPart(root, "DxSkill", DxSkillKey, -72f));
     }
 
     /// <summary>A skill line: its caption and the skill's name, or a dash when the costume has none.</summary>

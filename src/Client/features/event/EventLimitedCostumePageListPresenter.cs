@@ -12,6 +12,9 @@ public sealed class EventLimitedCostumePageListPresenter
 {
     static readonly Color s_dotOff = new(0.75f, 0.72f, 0.82f, 1f);
 
+    /// <summary>Between the screen's layer (20) and the list's own (30).</summary>
+    public const int PagesDepth = 25;
+
     public Action<CostumeModel>? OnCostumeChangedListener { get; set; }
 
     public bool IsPagingActive { get; private set; }
@@ -20,6 +23,8 @@ public sealed class EventLimitedCostumePageListPresenter
     {
         var list = CreateFullWidth<EventLimitedCostumePageListPresenter>(parent, at, "EventLimitedCostumePageList", EventLimitedCostumePageListCellView.Height,
             buttonInset: 52f, buttonWidth: 56, EventLimitedCostumePageListCellView.BuildTemplate);
+        // The pages draw over the screen's plate, under the list's own page buttons and dots.
+        if (list.View.ScrollView.SceneObject.GetComponent<Panel>() is { } pages) pages.Depth = PagesDepth;
         list.View.PageDotsView = PageDotsView.Build(list.Transform, new(0f, -(EventLimitedCostumePageListCellView.Height / 2f) + 6f), spacing: 24, dotSize: 12, depth: 40,
             s_dotOff);
         return list;

@@ -30,9 +30,11 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
         ShellUi.FullScreen(ViewKit.Plate(root, "Mask", new Size(1136, 640), new Color(0f, 0f, 0f, 0.55f), depth: 0));
         ViewKit.Plate(root, "Plate", new Size(900, 520), DialogUi.PlateColor, depth: 1);
         ViewKit.Label(root, "Title", fontSize: 28, text: Localisation.Get(TitleKey), at: new(0f, 225f), depth: 4, color: DialogUi.RibbonColor, width: 600);
-        var closeRoot = ViewKit.Group(root, "CloseButtonRoot", at: new(470, 280));
+        // The buttons stand in a layer of their own, above the pages.
+        var buttons = ViewKit.Layer(root, "Buttons", depth: 40).Transform;
+        var closeRoot = ViewKit.Group(buttons, "CloseButtonRoot", at: new(470, 280));
         var close = DialogUi.Button(closeRoot, "CloseButton", Localisation.Get(EventDifficultyScreenView.CloseButtonKey), new Size(140, 56), DialogUi.NormalButtonColor, depth: 60);
-        var detail = DialogUi.Button(root, "DetailButton", Localisation.Get(DetailKey), new Size(160, 52), DialogUi.PrimaryButtonColor, at: new(330, -200), depth: 60);
+        var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(DetailKey), new Size(160, 52), DialogUi.PrimaryButtonColor, at: new(330, -200), depth: 60);
         return new EventLimitedCostumeScreenParts(camera, ViewKit.Group(root, "PageListRoot", at: new(0f, -10f)), closeRoot, close, detail);
     }
 

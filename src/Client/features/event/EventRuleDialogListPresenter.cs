@@ -40,7 +40,7 @@ public sealed class EventRuleDialogListPresenter
         view.CenterOnCell = root.AddComponent<CenterOnCell>();
         view.PrevPageButton = PageButton(root.Transform, "PrevPageButton", "◀", -ButtonX, view.OnPrevPageButtonClicked);
         view.NextPageButton = PageButton(root.Transform, "NextPageButton", "▶", ButtonX, view.OnNextPageButtonClicked);
-        var dotsRoot = ViewKit.Node(root.Transform, "PageDotsRoot", new(0f, -(height / 2f) - 6f)).AddComponent<Widget>();
+        var dotsRoot = ViewKit.Node(root.Transform, "PageDotsRoot", new(0f, -(height / 2f) + 10f)).AddComponent<Widget>();
         dotsRoot.SetDimensions(2, 2);
         view.PageDotsRoot = dotsRoot;
         view.PageDotsView = PageDotsView.Build(dotsRoot.Transform, Vector2.Zero, spacing: 24, dotSize: 12, depth: 20, s_dotOff);

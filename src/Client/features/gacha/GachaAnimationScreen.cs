@@ -188,6 +188,9 @@ public sealed class GachaAnimationScreenView
             .Insert(0f, LoadEffect(GachaAnimationEffects.StillEffectRarity3, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.Still), e => _stillEffects[0] = e))
             .Insert(0f, LoadEffect(GachaAnimationEffects.StillEffectRarity4, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.Still), e => _stillEffects[1] = e));
         yield return loads.GetEnumerator();
+        // The still bursts belong to the 2D cut-in drawn over the film.
+        var still = stage.GetEffectTransform(GachaEnum.EffectTransformIndex.Still);
+        for (var i = 0; i < still.ChildCount; i++) Utility.SetLayerSafe(still.GetChild(i).SceneObject, LayerDefine.Gui2d);
     }
 
     /// <summary>One effect: loaded by name, made under its parent keeping its placement, hidden, and handed on.</summary>

@@ -17,6 +17,8 @@ public sealed class GachaNewCostumeListCellPresenter
     PartialLoadingPresenter? _loading;
     [NotCloned]
     Costume3dCardPresenter? _card;
+    [NotCloned]
+    PartialLoadingController? _loadingController;
 
     public Action<GachaNewCostumeListCellPresenter>? OnTryEpisodeButtonClickedListener { get; set; }
 
@@ -27,6 +29,9 @@ public sealed class GachaNewCostumeListCellPresenter
     public PartialLoadingPresenter Loading => _loading ?? throw new InvalidOperationException("The line-up cell is not initialised");
 
     public Costume3dCardPresenter Card => _card ?? throw new InvalidOperationException("The line-up cell is not initialised");
+
+    /// <summary>How many of the card's loadings are still running.</summary>
+    public int CardLoadingCount => _loadingController?.LoadingCount ?? 0;
 
     protected override IEnumerator Initialize()
     {
@@ -40,6 +45,11 @@ public sealed class GachaNewCostumeListCellPresenter
         card.Initialize(false);
         card.Transform.LocalScale = new System.Numerics.Vector3(CostumeCardScale, CostumeCardScale, 0f);
         card.Transform.LocalEulerAngles = card.Transform.LocalEulerAngles with { Y = 0f };
+        // The card's own indicator shows while its name or its picture loads.
+        var controller = _loadingController = ViewKit.Node(View.CardRootTransform, "CardLoading").AddComponent<PartialLoadingController>();
+        controller.Initialize();
+        controller.Add(card.NameTextureLoading);
+        controller.Add(card.CardTextureLoading);
         yield break;
     }
 

@@ -40,6 +40,12 @@ public sealed class GachaNewCostumeListCellView : ListReusableCellViewBase
     public const string StarSpriteName = "icon_star";
     public const int GachaBadgeDepth = 40;
     public const int StarCount = 2;
+    const int StandWidth = 100;
+    // A wide cell stands its card on the left and the standing picture on the right; a narrow one the picture alone.
+    const float CardX = 90f;
+    const float HighRarityStandX = 250f;
+    // The card's space is scaled so that the card at its own scale stands about as tall as the standing picture.
+    const float CardRootScale = 2.5f;
 
     /// <summary>Where the badges stand: at the top corner of a wide cell, stacked over the picture of a narrow one.</summary>
     public static readonly Vector2 HighRarityBadgePosition = new(254f, 400f);
@@ -89,10 +95,11 @@ public sealed class GachaNewCostumeListCellView : ListReusableCellViewBase
     {
         if (_parts is not null) return;
         var a = ViewKit.Group(AnimationObject!.Transform, "LeftBottomAnchor", at: new(-HighRarityWidth / 2f, -Height / 2f));
-        var stand = ViewKit.Picture(a, "StandCharacter", new Size(200, 260), at: new(HighRarityWidth / 2f, 250f), depth: 13);
+        var stand = ViewKit.Picture(a, "StandCharacter", new Size(StandWidth, 260), at: new(HighRarityWidth / 2f, 250f), depth: 13);
         var loading = ViewKit.Group(a, "StandCharacterLoadingRoot", at: new(HighRarityWidth / 2f, 250f));
         var high = ViewKit.Node(a, "HighRarityGroup");
-        var cardRoot = ViewKit.Group(high.Transform, "CardRoot", at: new(HighRarityWidth / 2f, 250f));
+        var cardRoot = ViewKit.Group(high.Transform, "CardRoot", at: new(CardX, 250f));
+        cardRoot.LocalScale = new Vector3(CardRootScale, CardRootScale, 1f);
         var low = ViewKit.Node(a, "LowRarityGroup");
         WidgetTemplateUtility.EnsureIconAtlas();
         var stars = new List<SpriteWidget>();
@@ -112,7 +119,7 @@ public sealed class GachaNewCostumeListCellView : ListReusableCellViewBase
             LowRarityGroup: low,
             Stars: stars,
             Category: category,
-            NameLabel: ViewKit.Label(a, "CostumeName", 16, at: new(HighRarityWidth / 2f, 120f), depth: 15, color: ColorConst.Text, width: HighRarityWidth - 8),
+            NameLabel: ViewKit.Label(a, "CostumeName", 16, at: new(HighRarityWidth / 2f, 100f), depth: 15, color: ColorConst.Text, width: HighRarityWidth - 8),
             BadgeRoot: badgeRoot,
             Badges: badges,
             NewEntryBadge: isNew,
@@ -158,8 +165,9 @@ public sealed class GachaNewCostumeListCellView : ListReusableCellViewBase
 
         // The picture, name and buttons stand centred on the cell's own width.
         var centre = width / 2f;
-        parts.StandCharacter.Transform.LocalPosition = parts.StandCharacter.Transform.LocalPosition with { X = centre };
-        parts.StandCharacterLoadingRoot.LocalPosition = parts.StandCharacterLoadingRoot.LocalPosition with { X = centre };
+        var standX = high ? HighRarityStandX : centre;
+        parts.StandCharacter.Transform.LocalPosition = parts.StandCharacter.Transform.LocalPosition with { X = standX };
+        parts.StandCharacterLoadingRoot.LocalPosition = parts.StandCharacterLoadingRoot.LocalPosition with { X = standX };
         parts.NameLabel.Transform.LocalPosition = parts.NameLabel.Transform.LocalPosition with { X = centre };
         parts.NameLabel.Width = width - 8;
         parts.NameLabel.Text = costume.FullName;

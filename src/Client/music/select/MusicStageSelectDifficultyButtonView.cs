@@ -45,7 +45,8 @@ public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageS
         var name = button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         name.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         var count = ViewKit.Label(button.Transform, "StageCount", 16, at: new(0f, -16f), depth: 22);
-        var badge = ViewKit.Label(button.Transform, "New", 14, text: "NEW", at: new(50f, 24f), depth: 23, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
+        // Over the plate's top right corner, clear of its rim and of the difficulty's name.
+        var badge = ViewKit.Label(button.Transform, "New", 14, text: "NEW", at: new(45f, 37f), depth: 23, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
         return new MusicStageSelectDifficultyButtonParts(button, sprite, name, count, badge);
     }
 
@@ -60,16 +61,16 @@ public sealed class MusicStageSelectDifficultyButtonView : PartsView<MusicStageS
 
     protected override void OnAttached(MusicStageSelectDifficultyButtonParts parts) => parts.Button.Clicked += OnClick;
 
-    public void Initialize() => Transform.LocalScale = Vector3.Zero;
+    public void Initialize() => UiAnimationManager.InitializeButtonScaleIn(Transform);
 
     public System.Collections.IEnumerator ShowEnumerator()
     {
-        yield return Transform.TweenScale(1f, 0.15f).WithDelay(0.2f).UntilFinished();
+        yield return UiAnimationManager.ButtonScaleIn(Transform).UntilFinished();
     }
 
     public System.Collections.IEnumerator HideEnumerator()
     {
-        yield return Transform.TweenScale(0f, 0.15f).UntilFinished();
+        yield return UiAnimationManager.ButtonScaleOut(Transform).UntilFinished();
     }
 
     public void SetStageCount(int count) => Parts.StageCountLabel.Text = Localisation.Format(StageCountKey, count);

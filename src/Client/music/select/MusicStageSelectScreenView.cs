@@ -25,7 +25,8 @@ public sealed record MusicStageSelectScreenParts(
     StageBonusBoardPresenter BonusBoard,
     TotalPrpBalloonPresenter TotalPrpBalloon,
     IReadOnlyList<MusicStageSelectDifficultyButtonView> DifficultyButtons,
-    MusicStageSelectStageListPresenter List);
+    MusicStageSelectStageListPresenter List,
+    Transform DecisionSlide);
 
 /// <summary>The stage select's view: the jacket fades and the decision button slides in from the right.</summary>
 public sealed class MusicStageSelectScreenView
@@ -71,7 +72,10 @@ public sealed class MusicStageSelectScreenView
         var jacket = ViewKit.Picture(screen, "Jacket", new Size(300, 300), at: new(300f, 60f), depth: 5);
         var jacketView = jacket.SceneObject.AddComponent<MusicJacketView>();
         jacketView.Jacket = jacket;
-        var decision = ViewKit.Button(screen, "DecisionButton", "", new Size(200, 70), Color.White, at: new(DecisionButtonX, -150f), depth: 20, maxLines: 1);
+        // The button slides in and out on a node of its own, whose rest is at 0 as the slide presets take it.
+        var decisionPlace = ViewKit.Group(screen, "DecisionPlace", at: new(DecisionButtonX, -150f));
+        var decisionSlide = ViewKit.Group(decisionPlace, "DecisionSlide");
+        var decision = ViewKit.Button(decisionSlide, "DecisionButton", "", new Size(200, 70), Color.White, depth: 20, maxLines: 1);
         var decisionSprite = WidgetTemplateUtility.DressButton(decision, DecisionSpriteName);
         var label = decision.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         var disabledLabel = ViewKit.Label(decision.Transform, "DisabledLabel", 28, depth: 22, color: new Color(0.8f, 0.8f, 0.8f, 1f));
@@ -99,14 +103,14 @@ public sealed class MusicStageSelectScreenView
             difficulties.Add(MusicStageSelectDifficultyButtonView.Create(screen, s_difficulties[i], new Vector2(-440f + (i * 140f), 215f)));
         var list = MusicStageSelectStageListPresenter.Create(screen, at: new(-200f, -40f));
         return new MusicStageSelectScreenParts(statusPlace, status, jacket, jacketView, jacketPresenter, belt, decision, decisionSprite, label, disabledLabel, ribbon, arrow,
-            bonus, balloon, difficulties, list);
+            bonus, balloon, difficulties, list, decisionSlide);
     }
 
     /// <summary>The jacket faded and the decision button off to the right, ready to come in.</summary>
     public void Initialize()
     {
-        Parts.Jacket.Alpha = 0.002f;
-        Parts.DecisionButton.Transform.LocalPosition = new Vector3(DecisionButtonX + 200f, Parts.DecisionButton.Transform.LocalPosition.Y, 0f);
+        UiAnimationManager.InitializeAlphaIn(Parts.Jacket);
+        UiAnimationManager.InitializeAreaPosRightIn(Parts.DecisionSlide);
         CheckArrow();
     }
 
@@ -118,16 +122,16 @@ public sealed class MusicStageSelectScreenView
     public IEnumerator ShowEnumerator()
     {
         var timeline = Tweens.Timeline()
-            .At(0f, Parts.Jacket.TweenAlpha(1f, 0.2f))
-            .At(0f, Parts.DecisionButton.Transform.TweenLocalX(DecisionButtonX, 0.2f).WithEase(Ease.CubicOut));
+            .At(0f, UiAnimationManager.AlphaIn(Parts.Jacket))
+            .At(0f, UiAnimationManager.AreaPosRightIn(Parts.DecisionSlide));
         yield return timeline.UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
         var timeline = Tweens.Timeline()
-            .At(0f, Parts.Jacket.TweenAlpha(0f, 0.2f))
-            .At(0f, Parts.DecisionButton.Transform.TweenLocalX(DecisionButtonX + 200f, 0.2f).WithEase(Ease.CubicIn));
+            .At(0f, UiAnimationManager.AlphaOut(Parts.Jacket))
+            .At(0f, UiAnimationManager.AreaPosRightOut(Parts.DecisionSlide));
         yield return timeline.UntilFinished();
     }
 

@@ -15,21 +15,16 @@ public sealed class MusicStageSelectStageCellTargetRankView : MonoBase
     const int RankCount = 5;
     const int StateCount = 4;
     static readonly string?[,,] s_spriteNames = BuildSpriteNames();
-    static readonly string[] s_rankWords = ["-", "C", "B", "A", "S"];
 
     public MasterEnum.PurposeTargetType PurposeTargetType { get; set; }
 
     public SpriteWidget? RankIconSprite { get; set; }
-
-    /// <summary>The rank's letter over the icon, so that the badge reads without its picture.</summary>
-    public Label? RankLabel { get; set; }
 
     public void SetTargetRank(MasterEnum.PurposeRankType rankType, bool isNew, bool isClear)
     {
         // Max and unknown ranks leave the badge as it is.
         if (GetRankIconSpriteName(PurposeTargetType, rankType, isNew, isClear) is not { } spriteName) return;
         if (RankIconSprite is not null) RankIconSprite.SpriteName = spriteName;
-        if (RankLabel is not null) RankLabel.Text = s_rankWords[(int)rankType];
     }
 
     /// <summary>The badge sprite of a rank; null for Max and unknown ranks.</summary>

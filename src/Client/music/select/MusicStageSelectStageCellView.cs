@@ -53,6 +53,8 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public const string EventFrameSpriteName = "list_event";
     public const int CellWidth = 440;
     public const int RewardSlotCount = 5;
+    public const int RankBadgeWidth = 62;
+    public const int RankBadgeHeight = 22;
     public const int DifficultyLevelIconCount = 25;
 
     static readonly Vector3 s_eventTitlePosition = new(-3f, -5f, 0f);
@@ -213,8 +215,8 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var root = ViewKit.Group(parent, "TargetRank" + (int)target, at: at);
         var view = root.SceneObject.AddComponent<MusicStageSelectStageCellTargetRankView>();
         view.PurposeTargetType = target;
-        view.RankIconSprite = WidgetTemplateUtility.Sprite(root, "RankIcon", "", 40, 40, 6);
-        view.RankLabel = ViewKit.Label(root, "Rank", 18, depth: 7, color: new Color(0.5f, 0.3f, 0.6f, 1f));
+        // A badge is a wide plate with its rank written on it, kept below the row of drops.
+        view.RankIconSprite = WidgetTemplateUtility.Sprite(root, "RankIcon", "", RankBadgeWidth, RankBadgeHeight, 6);
         return view;
     }
 

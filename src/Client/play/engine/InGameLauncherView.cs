@@ -6,7 +6,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The launch point's named parts: the base image and the two rings that expand from it.</summary>
-public sealed record InGameLauncherViewParts(TextureWidget OriginSprite, TextureWidget RingOuterSprite, TextureWidget RingInnerSprite);
+public sealed record InGameLauncherViewParts(SpriteWidget OriginSprite, TextureWidget RingOuterSprite, TextureWidget RingInnerSprite);
 
 /// <summary>The launch point: a base image that grows through 8/13 of every bar and shrinks through the rest, and
 /// two rings that expand from it and fade once a bar. Its look follows the life state.</summary>
@@ -24,7 +24,7 @@ public sealed class InGameLauncherView : PartsView<InGameLauncherViewParts>
 
     public bool IsPlaying => _currentTweenList.Count > 0;
 
-    public TextureWidget OriginSprite => Parts.OriginSprite;
+    public SpriteWidget OriginSprite => Parts.OriginSprite;
 
     public TextureWidget RingOuterSprite => Parts.RingOuterSprite;
 
@@ -36,7 +36,7 @@ public sealed class InGameLauncherView : PartsView<InGameLauncherViewParts>
     /// <summary>Base pulses built by the last <see cref="Play"/>.</summary>
     public int PulseCount { get; private set; }
 
-    public string OriginSpriteName => OriginSprite.Texture?.Name ?? string.Empty;
+    public string OriginSpriteName => OriginSprite.SpriteName ?? string.Empty;
 
     /// <summary>Builds the launch point at <paramref name="at"/>: the base image <paramref name="size"/> wide over its
     /// two wider rings.</summary>
@@ -46,7 +46,7 @@ public sealed class InGameLauncherView : PartsView<InGameLauncherViewParts>
         var parts = new InGameLauncherViewParts(
             RingOuterSprite: Picture(node.Transform, "RingOuter", InGameNoteArt.LauncherRing, (int)(size * 2.2f), 1),
             RingInnerSprite: Picture(node.Transform, "RingInner", InGameNoteArt.LauncherRing, (int)(size * 1.6f), 2),
-            OriginSprite: Picture(node.Transform, "Origin", InGameNoteArt.BaseNormal, size, 3));
+            OriginSprite: WidgetTemplateUtility.Sprite(node.Transform, "Origin", InGameNoteArt.BaseNormal, size, size, 3));
         var view = Attach<InGameLauncherView>(node, parts);
         view.Initialize();
         return view;
@@ -143,7 +143,7 @@ public sealed class InGameLauncherView : PartsView<InGameLauncherViewParts>
 
     void SetLook(string baseImage, Color ring)
     {
-        OriginSprite.Texture = InGameNoteArt.Get(baseImage);
+        OriginSprite.SpriteName = baseImage;
         // The ring's colour keeps its tweened alpha.
         RingInnerSprite.Color = ring.WithAlpha(RingInnerSprite.Color.A);
         RingOuterSprite.Color = ring.WithAlpha(RingOuterSprite.Color.A);

@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>The life gauge's named parts: what the damage shake moves, the bar, the life and its falling number, the
 /// star, the damage-reduction mark, and the bar's look per life state.</summary>
-public sealed record InGameLifeViewParts(Transform ShakeRoot, TextureWidget GaugeTexture, Label LifeLabel, Label AnimationLifeLabel, Label CenterStarLabel,
+public sealed record InGameLifeViewParts(Transform ShakeRoot, TextureWidget GaugeTexture, Label LifeLabel, Label AnimationLifeLabel, SpriteWidget CenterStar,
     Widget DamageReductionMark, Texture NormalTexture, Texture HalfTexture, Texture DangerTexture);
 
 /// <summary>The life gauge: the life as a number that grows into place when it falls in danger, a bar whose look
@@ -20,7 +20,6 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
     public const string DisableStarSpriteName = "star_lifeZero";
     public static readonly Color LifeLabelNormalColor = new(0.533f, 0.867f, 0.267f, 1f);
     public static readonly Color LifeLabelDangerColor = new(0.933f, 0.067f, 0.267f, 1f);
-    public static readonly Color DisableStarColor = new(0.3f, 0.3f, 0.35f, 1f);
     public const int BarWidth = 300;
     public const float ShakeSeconds = 0.4f;
     public const float ShakeStrength = 20f;
@@ -51,11 +50,8 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
     /// <summary>Shown while a damage-reduction DX skill runs.</summary>
     public Widget DamageReductionMark => Parts.DamageReductionMark;
 
-    /// <summary>The star where an atlas draws it.</summary>
-    public SpriteWidget? CenterStar { get; set; }
-
-    /// <summary>The star's glyph where no atlas draws it: bright while life lasts, dark when it is out.</summary>
-    public Label CenterStarLabel => Parts.CenterStarLabel;
+    /// <summary>The centre star: its bright sprite while life lasts, its dark one when it is out.</summary>
+    public SpriteWidget CenterStar => Parts.CenterStar;
 
     /// <summary>The star's sparkle where the play has one.</summary>
     public ParticleSystem? StarEffect { get; set; }
@@ -77,7 +73,7 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
         var parts = new InGameLifeViewParts(shake, bar,
             LifeLabel: ViewKit.Label(shake, "Life", 30, at: new(0, 8), depth: 7),
             AnimationLifeLabel: ViewKit.Label(shake, "AnimationLife", 30, at: new(0, 8), depth: 8),
-            CenterStarLabel: ViewKit.Label(shake, "CenterStar", 28, text: "★", at: new(120, 8), depth: 7, color: LifeLabelNormalColor),
+            CenterStar: WidgetTemplateUtility.Sprite(shake, "CenterStar", EnableStarSpriteName, 36, 36, 7, x: 120, y: 8),
             DamageReductionMark: ViewKit.Label(shake, "DamageReduction", 22, text: "GUARD", at: new(-120, 8), depth: 7, color: new Color(0.45f, 0.8f, 1f, 1f)),
             NormalTexture: normal,
             HalfTexture: Solid("life-bar-half", new Color(1f, 0.8f, 0.25f, 1f)),
@@ -239,8 +235,7 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
         AnimationLifeLabel.Color = colour;
         var isOut = lifeState == LifeStateType.Out;
         StarSpriteName = isOut ? DisableStarSpriteName : EnableStarSpriteName;
-        if (CenterStar is not null) CenterStar.SpriteName = StarSpriteName;
-        CenterStarLabel.Color = isOut ? DisableStarColor : LifeLabelNormalColor;
+        CenterStar.SpriteName = StarSpriteName;
         IsStarEffectPlaying = !isOut;
         if (StarEffect is { } effect)
         {

@@ -375,7 +375,13 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     void SetRankSprite(string spriteName)
     {
         RankSpriteName = spriteName;
-        if (RankSprite is not null) RankSprite.SpriteName = spriteName;
+        if (RankSprite is not null)
+        {
+            RankSprite.SpriteName = spriteName;
+            // A rank's medal is round under its letter; the lead and pinch badges are wide plates.
+            var medal = BadgeCaption(spriteName).Length > 0;
+            RankSprite.SetDimensions(medal ? 40 : 84, 40);
+        }
         RankSpriteLabel.Text = BadgeCaption(spriteName);
     }
 

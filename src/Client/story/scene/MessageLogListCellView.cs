@@ -6,7 +6,7 @@ namespace Velmo;
 
 /// <summary>A backlog row's parts: the plate of each message shape, the name on its background, the text, and the
 /// voice replay button with its playing circle.</summary>
-public sealed record MessageLogListCellParts(Widget[] PlateSprites, Widget NameBackground, Label NameLabel, Label MessageLabel, Button PlayVoiceButton,
+public sealed record MessageLogListCellParts(Widget[] PlateSprites, SpriteWidget NameBackground, Label NameLabel, Label MessageLabel, Button PlayVoiceButton,
     SpriteWidget PlayingCircle);
 
 /// <summary>One backlog row: name, text in its plate shape, and the voice replay button with its playing circle.</summary>
@@ -15,6 +15,7 @@ public sealed class MessageLogListCellView : ListReusableCellViewBase
     public const string NormalNameBackgroundSpriteName = "balloon_adv_name";
     public const string UserNameBackgroundSpriteName = "balloon_adv_name_user";
     public const string PlayVoiceCaption = "▶";
+    public const string PlayingCircleSpriteName = "icon_playing_circle";
 
     float _defaultFontSize;
 
@@ -25,7 +26,7 @@ public sealed class MessageLogListCellView : ListReusableCellViewBase
 
     public Label NameLabel => Parts.NameLabel;
 
-    public Widget NameBackground => Parts.NameBackground;
+    public SpriteWidget NameBackground => Parts.NameBackground;
 
     public Label MessageLabel => Parts.MessageLabel;
 
@@ -46,8 +47,8 @@ public sealed class MessageLogListCellView : ListReusableCellViewBase
     {
         var normal = ViewKit.Plate(cell, "Plate", new Size(width, height - 14), plate, depth: 1);
         var think = ViewKit.Plate(cell, "PlateThink", new Size(width, height - 14), thinkPlate, depth: 1);
-        var nameBack = ViewKit.Plate(cell, "NameBackground", new Size(220, 36), new Color(0.32f, 0.36f, 0.62f, 0.95f),
-            at: new((-width / 2f) + 130f, (height / 2f) - 30f), depth: 2);
+        var nameBack = WidgetTemplateUtility.SlicedSprite(cell, "NameBackground", NormalNameBackgroundSpriteName, 220, 36, 2,
+            (-width / 2f) + 130f, (height / 2f) - 30f);
         var nameLabel = ViewKit.Label(nameBack.Transform, "NameLabel", 22, depth: 3);
         var message = ViewKit.Group(cell, "MessageLabel").SceneObject.AddComponent<Label>();
         message.Pivot = Pivot.TopLeft;
@@ -58,9 +59,10 @@ public sealed class MessageLogListCellView : ListReusableCellViewBase
         message.FontSize = 24;
         message.Depth = 3;
         var voice = ViewKit.Button(cell, "PlayVoice", PlayVoiceCaption, new Size(64, 64), button, at: new((width / 2f) - 60f, 0f), depth: 3, maxLines: 1);
-        var circle = ViewKit.Group(voice.Transform, "PlayingCircle").SceneObject.AddComponent<SpriteWidget>();
-        circle.SetDimensions(72, 72);
-        circle.Depth = 6;
+        var circle = WidgetTemplateUtility.Sprite(voice.Transform, "PlayingCircle", PlayingCircleSpriteName, 72, 72, 6);
+        circle.Kind = SpriteKind.Filled;
+        circle.FillDirection = FillDirection.Radial360;
+        circle.FillOrigin = 2;
         return new MessageLogListCellParts([normal, think], nameBack, nameLabel, message, voice, circle);
     }
 
@@ -95,10 +97,12 @@ public sealed class MessageLogListCellView : ListReusableCellViewBase
             if (messageData.NameBackGroundType == (int)AdvEnum.NameBackgroundType.User)
             {
                 NameBackgroundSpriteName = UserNameBackgroundSpriteName;
+                NameBackground.SpriteName = NameBackgroundSpriteName;
             }
             else if (messageData.NameBackGroundType == (int)AdvEnum.NameBackgroundType.Normal)
             {
                 NameBackgroundSpriteName = NormalNameBackgroundSpriteName;
+                NameBackground.SpriteName = NameBackgroundSpriteName;
             }
 
             NameBackground.RefreshAnchors();

@@ -51,14 +51,7 @@ public abstract class HeaderWindowPresenterBase : OutGameWindowPresenterBase
     {
         HeaderPresenter.Model.SetBackButtonDisabled(false);
         HeaderPresenter.Model.SetHomeButtonDisabled(false);
-        // Once the stack is down to them, the screens passed through are on show.
-        if (ScreenCount <= PassedThroughScreens) PassedThroughScreens = 0;
     }
-
-    /// <summary>How many screens at the bottom of the stack the window passed through without ever showing them (a
-    /// top stacked under a screen asked for from outside). Back never lands on them: from the screen above, it leads
-    /// where the player came from, as from a window's only screen.</summary>
-    protected int PassedThroughScreens { get; set; }
 
     public override IEnumerator MoveEnumerator(OutGameEnum.ScreenState screenState, Action<ScreenPresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>>? passParam,
         bool isPrevScreenPop, bool ignorePrevScreen)
@@ -83,7 +76,7 @@ public abstract class HeaderWindowPresenterBase : OutGameWindowPresenterBase
     /// <summary>The header's back button: home from the last screen shown, else the top screen's own back.</summary>
     public virtual void OnBackButtonClicked()
     {
-        if (ScreenCount - PassedThroughScreens < 2) TransitionManager.Instance.RequestRoom();
+        if (ScreenCount < 2) TransitionManager.Instance.RequestRoom();
         else if (GetCurrentScreen() is HeaderScreenPresenterBase screen) screen.OnBackButtonClicked();
         else StartRoutine(BackEnumerator(null));
     }

@@ -184,6 +184,7 @@ public sealed class GaugeViewTests : FoundationTest
         Assert.Same(view.NormalTexture, view.GaugeTexture.Texture);
         view.OnChangeState(LifeStateType.Out);
         Assert.Equal((InGameLifeView.DisableStarSpriteName, false), (view.StarSpriteName, view.IsStarEffectPlaying));
+        Assert.Equal(InGameLifeView.DisableStarSpriteName, view.CenterStar.SpriteName);
         Assert.Same(view.DangerTexture, view.GaugeTexture.Texture);
         Assert.Equal(InGameLifeView.LifeLabelDangerColor, view.LifeLabel.Color);
         view.OnChangeState(LifeStateType.None);

@@ -69,6 +69,35 @@ public sealed class IconAtlasTests : PictureTest
             var overlaps = sprites.SelectMany((a, i) => sprites.Skip(i + 1).Where(b => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H)
                 .Select(b => a.Name + " and " + b.Name)).ToList();
             Assert.Empty(overlaps);
+
+            // The header's title plate, the story's name balloons and the ribbons keep the shapes their names give,
+            // not an icon's square.
+            foreach (var name in new[] { "btn_title_nrm", "balloon_adv_name", "balloon_adv_name_user", "ribbon_title_music", "ribbon_blS" })
+            {
+                var (w, h, _) = PartSprites.SizeOf(name);
+                Assert.Equal((name, w, h), sprites.Where(s => s.Name == name).Select(static s => (s.Name, s.W, s.H)).Single());
+            }
+
+            // A name balloon is dark enough under its white name to read it.
+            foreach (var name in new[] { "balloon_adv_name", "balloon_adv_name_user" })
+            {
+                var b = sprites.Single(s => s.Name == name);
+                var c = picture.GetPixel(b.X + (b.W / 2), b.Y + (b.H * 2 / 3));
+                Assert.True((0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B) < 0.65f, name + " is too light for its name: " + c);
+            }
+
+            // The episode keys are told apart by their metal: reddish bronze, grey silver, yellow gold.
+            Engine.Core.Color Metal(string name)
+            {
+                var k = sprites.Single(s => s.Name == name);
+                return picture.GetPixel(k.X + (k.W / 10), k.Y + (k.H / 2));
+            }
+
+            var (bronze, silver, gold) = (Metal(EpisodeKeyConfirmDialogView.BronzeKeySpriteName), Metal(EpisodeKeyConfirmDialogView.SilverKeySpriteName),
+                Metal(EpisodeKeyConfirmDialogView.GoldKeySpriteName));
+            Assert.True(bronze.R > bronze.G && bronze.G > bronze.B, "bronze " + bronze);
+            Assert.True(MathF.Abs(silver.R - silver.B) < 0.15f, "silver " + silver);
+            Assert.True(gold.R > 0.8f && gold.G > 0.6f && gold.B < 0.3f, "gold " + gold);
         }
         finally
         {
@@ -105,6 +134,9 @@ public sealed class IconAtlasTests : PictureTest
             Assert.Equal(labels.Length, labels.Select(Look).Distinct().Count());
             string[] ranks = ["scoreS", "scoreA", "scoreB", "scoreC", "badge_score_lead", "badge_score_pinch"];
             Assert.Equal(ranks.Length, ranks.Select(Look).Distinct().Count());
+            string[] bases = ["note_base_normal", "note_base_half", "note_base_danger"];
+            Assert.Equal(bases.Length, bases.Select(Look).Distinct().Count());
+            Assert.NotEqual(Look("non_mirrorBall"), Look("star_lifeZero"));
             string[] ribbons = ["line_dxskillName_spade", "line_dxskillName_heart", "line_dxskillName_dia", "line_dxskillName_clover", "line_dxskillName_joker", "line_bonusTime"];
             Assert.Equal(ribbons.Length, ribbons.Select(Look).Distinct().Count());
             Assert.All(ribbons, name => Assert.True((int)sprites[name]["width"]! > 4 * (int)sprites[name]["height"]! && (int?)sprites[name]["borderLeft"] > 0, name));
