@@ -36,14 +36,14 @@ public sealed class NoteLookTests : FoundationTest
         RunTo(2.5f);
         Host.Step();
         var single = Enumerable.Range(0, notes.Count).Single(i => notes[i].IsActive && notes[i].LongNoteTypeValue == NoteBase.LongNoteType.None);
-        TextureWidget Picture(int i) => view.Transform.Find("Note" + i)!.SceneObject.GetComponent<TextureWidget>()!;
-        Assert.Same(InGameNoteArt.Get(InGameNoteArt.SyncNote), Picture(single).Texture);
+        SpriteWidget Picture(int i) => view.Transform.Find("Note" + i)!.SceneObject.GetComponent<SpriteWidget>()!;
+        Assert.Equal((WidgetTemplateUtility.IconAtlasName, "note_sameTime"), (Picture(single).AtlasName, Picture(single).SpriteName));
 
         // The long note is released early and resolved: the single note is due alone now.
         head.ExecTouchEnded(JudgeType.Good, 0.4f);
         Host.Step();
         Assert.Equal(NoteBase.SingleNoteSpriteName, notes[single].SpriteName);
-        Assert.Same(InGameNoteArt.Get(InGameNoteArt.SingleNote), Picture(single).Texture);
+        Assert.Equal("note_normal", Picture(single).SpriteName);
     }
 
     [Fact]

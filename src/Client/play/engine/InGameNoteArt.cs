@@ -16,8 +16,6 @@ public static class InGameNoteArt
     public const string BaseDanger = "note_base_danger";
     public const string LauncherRing = "note_launcher_ring";
     public const string JudgeRing = "note_judge_ring";
-    public const string SingleNote = "note_single";
-    public const string SyncNote = "note_sync";
     public const string LongNote = "note_long";
     public const string Belt = "note_belt";
     public const string Spark = "note_spark";
@@ -32,8 +30,6 @@ public static class InGameNoteArt
         Register(BaseDanger, () => Disc(new Color(1f, 0.6f, 0.6f), new Color(0.8f, 0.15f, 0.2f), 0.55f));
         Register(LauncherRing, () => Ring(Color.White, 0.86f, 1f));
         Register(JudgeRing, () => Ring(new Color(0.75f, 0.8f, 0.95f, 0.95f), 0.78f, 0.96f));
-        Register(SingleNote, () => Disc(new Color(1f, 0.8f, 0.88f), new Color(0.95f, 0.3f, 0.5f), 0.9f));
-        Register(SyncNote, () => Disc(new Color(1f, 0.95f, 0.7f), new Color(0.95f, 0.7f, 0.15f), 0.9f));
         Register(LongNote, () => Disc(new Color(0.8f, 0.95f, 1f), new Color(0.2f, 0.65f, 0.95f), 0.9f));
         Register(Belt, () => BeltTexture(new Color(0.45f, 0.85f, 1f, 0.75f)));
         Register(Spark, () => Glow(new Color(1f, 0.95f, 0.7f)));

@@ -33,7 +33,7 @@ public sealed class InGameNoteView : Behaviour
     const float GlowInSeconds = 0.2f;
 
     NoteLauncher? _launcher;
-    TextureWidget[] _notes = [];
+    SpriteWidget[] _notes = [];
     LongNoteBeltWidget[] _belts = [];
     TextureWidget[] _sparks = [];
     readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
@@ -49,8 +49,6 @@ public sealed class InGameNoteView : Behaviour
     readonly float[] _glowAge = new float[8];
     JudgeRingEffectController _effects = new();
     float _longTapClock;
-    Texture2D? _singleArt;
-    Texture2D? _syncArt;
     IDisposable? _inGameSec;
 
     /// <summary>The play's ring controller; its effects are the ones drawn.</summary>
@@ -111,17 +109,15 @@ public sealed class InGameNoteView : Behaviour
             _inGameSec = InGameDataManager.Instance.InGameSec.Skip(1).Subscribe(Launcher, static (sec, presenter) => presenter.OnUpdate(sec));
         }
 
-        _singleArt = InGameNoteArt.Get(InGameNoteArt.SingleNote);
-        _syncArt = InGameNoteArt.Get(InGameNoteArt.SyncNote);
         var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
-        _notes = new TextureWidget[launcher.Notes.Count];
+        _notes = new SpriteWidget[launcher.Notes.Count];
         _belts = new LongNoteBeltWidget[launcher.Notes.Count];
         for (var i = 0; i < _notes.Length; i++)
         {
             _belts[i] = new SceneObject("Belt" + i, SceneObject).AddComponent<LongNoteBeltWidget>();
             _belts[i].Depth = 4;
             _belts[i].Texture = beltArt;
-            _notes[i] = ViewKit.Plate(Transform, "Note" + i, new Size(NoteSize, NoteSize), Color.White, depth: 5);
+            _notes[i] = WidgetTemplateUtility.Sprite(Transform, "Note" + i, NoteBase.SingleNoteSpriteName, NoteSize, NoteSize, 5);
             _belts[i].SceneObject.SetActive(false);
             _notes[i].SceneObject.SetActive(false);
         }
@@ -179,8 +175,8 @@ public sealed class InGameNoteView : Behaviour
                 var size = (int)(NoteSize * note.Scale);
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
                 // The same-time look is read every frame: it leaves a note whose partner was resolved.
-                var art = ReferenceEquals(note.SpriteName, NoteBase.SyncNoteSpriteName) ? _syncArt : _singleArt;
-                if (!ReferenceEquals(_notes[i].Texture, art)) _notes[i].Texture = art;
+                var spriteName = note.SpriteName;
+                if (!ReferenceEquals(_notes[i].SpriteName, spriteName)) _notes[i].SpriteName = spriteName;
                 _notes[i].Transform.LocalPosition = new Vector3(position, 0);
             }
 
