@@ -190,7 +190,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     public IEnumerator LoadStage(int backgroundId)
     {
         UnloadState();
-        var name = InGameAssetNames.GetInGameStageModelName(Math.Max(1, backgroundId));
+        var name = InGameAssetNames.GetInGameStageModelName(backgroundId);
         SceneObject? template = null;
         yield return Character3dAssetSource.Load(name, SceneObject, (asset, _) => template = asset as SceneObject);
         if (template is null) yield break;

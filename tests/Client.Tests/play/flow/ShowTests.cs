@@ -204,7 +204,28 @@ public sealed class ShowTests : FoundationTest
         Character3dAssetSource.Reset();
     }
 
-    static System.Collections.IEnumerator Loaded(Action<object?, bool> done, SceneObject template)
+    [Theory]
+    [InlineData(0, "mod_stg_0000")]
+    [InlineData(12, "mod_stg_0012")]
+    public void The_stage_model_is_named_by_the_background_and_a_missing_one_leaves_no_stage(int backgroundId, string expected)
+    {
+        var asked = new List<string>();
+        Character3dAssetSource.Load = (name, _, done) =>
+        {
+            asked.Add(name);
+            return Loaded(done, null);
+        };
+        var pv = InGamePVManager.Instance;
+        var loading = pv.StartRoutine(pv.LoadStage(backgroundId));
+        Host.RunUntil(() => loading.IsDone);
+        Character3dAssetSource.Reset();
+
+        Assert.Equal([expected], asked);
+        Assert.False(pv.IsStageVisible);
+        Assert.Empty(pv.StageAnimationList);
+    }
+
+    static System.Collections.IEnumerator Loaded(Action<object?, bool> done, SceneObject? template)
     {
         done(template, false);
         yield break;
