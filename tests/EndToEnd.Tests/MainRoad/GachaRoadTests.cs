@@ -130,6 +130,8 @@ public sealed class GachaRoadTests : IDisposable
                 var standHeight = parts.StandCharacter.Height * parts.StandCharacter.Transform.LossyScale.Y;
                 Assert.InRange(cardHeight, standHeight * 0.6f, standHeight);
                 Assert.InRange(frame.Width * frame.Transform.LossyScale.X, 0f, GachaNewCostumeListCellView.HighRarityWidth - parts.StandCharacter.Width);
+                // Its loading indicator keeps the size of the standing picture's.
+                Assert.Equal(parts.StandCharacterLoadingRoot.LossyScale.X, parts.HighRarityGroup.Transform.Find("CardLoading")!.LossyScale.X);
             }
             else
             {

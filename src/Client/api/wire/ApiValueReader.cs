@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using MessagePack;
 
@@ -97,60 +98,39 @@ public static class ApiValueReader
     /// <summary>One value as <see cref="Read"/> makes it, from a reader placed on it.</summary>
     internal static object? ReadValue(ref MessagePackReader reader) => ReadValue(ref reader, 1);
 
-    static object? ReadValue(ref MessagePackReader reader, int depth)
-    {
-        if (depth > MaxDepth) throw new MessagePackSerializationException("MessagePack value nested too deeply");
-        var code = reader.NextCode;
-        switch (reader.NextMessagePackType)
-        {
-            case MessagePackType.Nil:
-                reader.ReadNil();
-                return null;
-            case MessagePackType.Boolean:
-                return reader.ReadBoolean();
-            case MessagePackType.Integer:
-                return code switch
-                {
-                    MessagePackCode.Int64 => reader.ReadInt64(),
-                    MessagePackCode.UInt64 => reader.ReadUInt64(),
-                    MessagePackCode.UInt32 => reader.ReadUInt32(),
-                    _ => (object)reader.ReadInt32(),
-                };
-            case MessagePackType.Float:
-                // Boxed apart: in one conditional the float would be widened to a double.
-                return code == MessagePackCode.Float32 ? (object)reader.ReadSingle() : reader.ReadDouble();
-            case MessagePackType.String:
-            {
-                var sequence = reader.ReadStringSequence();
-                return sequence.HasValue ? System.Buffers.BuffersExtensions.ToArray(sequence.Value) : null;
-            }
-            case MessagePackType.Binary:
-            {
-                var sequence = reader.ReadBytes();
-                return sequence.HasValue ? System.Buffers.BuffersExtensions.ToArray(sequence.Value) : null;
-            }
-            case MessagePackType.Array:
-            {
-                var count = reader.ReadArrayHeader();
-                var items = new object?[count];
-                for (var i = 0; i < count; i++) items[i] = ReadValue(ref reader, depth + 1);
-                return items;
-            }
-            case MessagePackType.Map:
-            {
-                var count = reader.ReadMapHeader();
-                var map = new ApiMap(count);
-                for (var i = 0; i < count; i++)
-                {
-                    var key = ReadValue(ref reader, depth + 1);
-                    var value = ReadValue(ref reader, depth + 1);
-                    map.Entries.Add(new(key as byte[] ?? [], value));
-                }
+    static object? ReadValue(ref MessagePackReader reader, int depth) => MessagePackTree.Read(ref reader, depth, default(AnswerShape));
 
-                return map;
-            }
-            default:
-                throw new MessagePackSerializationException("Unsupported MessagePack value, code 0x" + code.ToString("x2"));
-        }
+    readonly struct AnswerShape : IMessagePackTreeShape
+    {
+        public int MaxDepth => ApiValueReader.MaxDepth;
+
+        public Exception TooDeep() => new MessagePackSerializationException("MessagePack value nested too deeply");
+
+        public object Integer(ref MessagePackReader reader) => reader.NextCode switch
+        {
+            MessagePackCode.Int64 => reader.ReadInt64(),
+            MessagePackCode.UInt64 => reader.ReadUInt64(),
+            MessagePackCode.UInt32 => reader.ReadUInt32(),
+            _ => (object)reader.ReadInt32(),
+        };
+
+        // Boxed apart: in one conditional the float would be widened to a double.
+        public object Float(ref MessagePackReader reader) =>
+            reader.NextCode == MessagePackCode.Float32 ? (object)reader.ReadSingle() : reader.ReadDouble();
+
+        public object? Text(ReadOnlySequence<byte>? text, bool isKey) => text?.ToArray();
+
+        public object? Binary(ReadOnlySequence<byte>? bytes) => bytes?.ToArray();
+
+        public object NewArray(int count) => new object?[count];
+
+        public void SetItem(object array, int index, object? item) => ((object?[])array)[index] = item;
+
+        public object NewMap(int count) => new ApiMap(count);
+
+        public void AddEntry(object map, object? key, object? value) => ((ApiMap)map).Entries.Add(new(key as byte[] ?? [], value));
+
+        public object? Unknown(ref MessagePackReader reader) =>
+            throw new MessagePackSerializationException("Unsupported MessagePack value, code 0x" + reader.NextCode.ToString("x2"));
     }
 }

@@ -45,8 +45,11 @@ public sealed class GachaNewCostumeListCellPresenter
         card.Initialize(false);
         card.Transform.LocalScale = new System.Numerics.Vector3(CostumeCardScale, CostumeCardScale, 0f);
         card.Transform.LocalEulerAngles = card.Transform.LocalEulerAngles with { Y = 0f };
-        // The card's own indicator shows while its name or its picture loads.
-        var controller = _loadingController = ViewKit.Node(View.CardRootTransform, "CardLoading").AddComponent<PartialLoadingController>();
+        // The card's own indicator shows while its name or its picture loads; it stands over the card at the cell's
+        // own scale, not the card's.
+        var cardRoot = View.CardRootTransform;
+        var controller = _loadingController = ViewKit.Node(cardRoot.Parent!, "CardLoading", new(cardRoot.LocalPosition.X, cardRoot.LocalPosition.Y))
+            .AddComponent<PartialLoadingController>();
         controller.Initialize();
         controller.Add(card.NameTextureLoading);
         controller.Add(card.CardTextureLoading);

@@ -449,60 +449,37 @@ internal static class LocalStorageFormat
 
     const int MaxDepth = 64;
 
-    static object? ReadNode(ref MessagePackReader reader, int depth)
+    static object? ReadNode(ref MessagePackReader reader, int depth) => MessagePackTree.Read(ref reader, depth, default(StorageShape));
+
+    // Lenient: every integer a long (an unsigned 64-bit one a ulong), every float a double, no string null, and a
+    // value of no known type passed over as nil rather than failing the file.
+    readonly struct StorageShape : IMessagePackTreeShape
     {
-        if (depth > MaxDepth)
+        public int MaxDepth => LocalStorageFormat.MaxDepth;
+
+        public Exception TooDeep() => new MessagePackSerializationException("storage data nested too deeply");
+
+        public object Integer(ref MessagePackReader reader) =>
+            reader.NextCode == MessagePackCode.UInt64 ? reader.ReadUInt64() : reader.ReadInt64();
+
+        public object Float(ref MessagePackReader reader) => reader.ReadDouble();
+
+        public object? Text(ReadOnlySequence<byte>? text, bool isKey) => text?.ToArray() ?? [];
+
+        public object? Binary(ReadOnlySequence<byte>? bytes) => bytes?.ToArray() ?? [];
+
+        public object NewArray(int count) => new object?[count];
+
+        public void SetItem(object array, int index, object? item) => ((object?[])array)[index] = item;
+
+        public object NewMap(int count) => new TreeMap(count);
+
+        public void AddEntry(object map, object? key, object? value) => ((TreeMap)map).Entries.Add(new(key, value));
+
+        public object? Unknown(ref MessagePackReader reader)
         {
-            throw new MessagePackSerializationException("storage data nested too deeply");
-        }
-
-        switch (reader.NextMessagePackType)
-        {
-            case MessagePackType.Nil:
-                reader.ReadNil();
-                return null;
-            case MessagePackType.Boolean:
-                return reader.ReadBoolean();
-            case MessagePackType.Integer:
-                return reader.NextCode == MessagePackCode.UInt64 ? reader.ReadUInt64() : reader.ReadInt64();
-            case MessagePackType.Float:
-                return reader.ReadDouble();
-            case MessagePackType.String:
-            case MessagePackType.Binary:
-                {
-                    var seq = reader.NextMessagePackType == MessagePackType.String ? reader.ReadStringSequence() : reader.ReadBytes();
-                    return seq?.ToArray() ?? [];
-                }
-
-            case MessagePackType.Array:
-                {
-                    var count = reader.ReadArrayHeader();
-                    var items = new object?[count];
-                    for (var i = 0; i < count; i++)
-                    {
-                        items[i] = ReadNode(ref reader, depth + 1);
-                    }
-
-                    return items;
-                }
-
-            case MessagePackType.Map:
-                {
-                    var count = reader.ReadMapHeader();
-                    var map = new TreeMap(count);
-                    for (var i = 0; i < count; i++)
-                    {
-                        var key = ReadNode(ref reader, depth + 1);
-                        var value = ReadNode(ref reader, depth + 1);
-                        map.Entries.Add(new(key, value));
-                    }
-
-                    return map;
-                }
-
-            default:
-                reader.Skip();
-                return null;
+            reader.Skip();
+            return null;
         }
     }
 

@@ -53,57 +53,44 @@ public static class ScriptValueReader
         return value;
     }
 
-    internal static object? ReadValue(ref MessagePackReader reader, int depth, int length)
+    internal static object? ReadValue(ref MessagePackReader reader, int depth, int length) =>
+        MessagePackTree.Read(ref reader, depth, new ScriptShape(length));
+
+    // Every integer a long (an unsigned one beyond it fails), lists for arrays, and containers sized by the bytes
+    // there are rather than by the count a header claims.
+    readonly struct ScriptShape(int length) : IMessagePackTreeShape
     {
-        if (depth > MaxDepth)
-        {
-            throw new ScriptFormatException("script nested too deeply");
-        }
+        public int MaxDepth => ScriptValueReader.MaxDepth;
 
-        switch (reader.NextMessagePackType)
+        public Exception TooDeep() => new ScriptFormatException("script nested too deeply");
+
+        public object Integer(ref MessagePackReader reader) =>
+            Number(reader.NextCode == MessagePackCode.UInt64 ? checked((long)reader.ReadUInt64()) : reader.ReadInt64());
+
+        public object Float(ref MessagePackReader reader) => reader.ReadDouble();
+
+        public object? Text(ReadOnlySequence<byte>? text, bool isKey)
         {
-            case MessagePackType.Nil:
-                reader.ReadNil();
+            if (text is not { } bytes)
+            {
                 return null;
-            case MessagePackType.Boolean:
-                return reader.ReadBoolean();
-            case MessagePackType.Integer:
-                return Number(reader.NextCode == MessagePackCode.UInt64 ? checked((long)reader.ReadUInt64()) : reader.ReadInt64());
-            case MessagePackType.Float:
-                return reader.ReadDouble();
-            case MessagePackType.String:
-            {
-                var seq = reader.ReadStringSequence();
-                return seq?.ToArray();
             }
-            case MessagePackType.Binary:
-                return reader.ReadBytes()?.ToArray();
-            case MessagePackType.Array:
-            {
-                var count = reader.ReadArrayHeader();
-                var list = new List<object?>(Math.Min(count, length));
-                for (var i = 0; i < count; i++)
-                {
-                    list.Add(ReadValue(ref reader, depth + 1, length));
-                }
 
-                return list;
-            }
-            case MessagePackType.Map:
-            {
-                var count = reader.ReadMapHeader();
-                var map = new ScriptMap(Math.Min(count, length / 2));
-                for (var i = 0; i < count; i++)
-                {
-                    var key = reader.NextMessagePackType == MessagePackType.String ? ReadKey(ref reader) : ReadValue(ref reader, depth + 1, length);
-                    map.Add(key, ReadValue(ref reader, depth + 1, length));
-                }
-
-                return map;
-            }
-            default:
-                throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
+            return isKey && bytes.IsSingleSegment ? Key(bytes.FirstSpan) : bytes.ToArray();
         }
+
+        public object? Binary(ReadOnlySequence<byte>? bytes) => bytes?.ToArray();
+
+        public object NewArray(int count) => new List<object?>(Math.Min(count, length));
+
+        public void SetItem(object array, int index, object? item) => ((List<object?>)array).Add(item);
+
+        public object NewMap(int count) => new ScriptMap(Math.Min(count, length / 2));
+
+        public void AddEntry(object map, object? key, object? value) => ((ScriptMap)map).Add(key, value);
+
+        public object? Unknown(ref MessagePackReader reader) =>
+            throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
     }
 
     /// <summary>Passes over a value, failing where <see cref="ReadValue"/> fails, without building it.</summary>
@@ -144,17 +131,6 @@ public static class ScriptValueReader
         }
 
         return key.ToArray();
-    }
-
-    static byte[]? ReadKey(ref MessagePackReader reader)
-    {
-        var seq = reader.ReadStringSequence();
-        if (seq is not { } bytes)
-        {
-            return null;
-        }
-
-        return bytes.IsSingleSegment ? Key(bytes.FirstSpan) : bytes.ToArray();
     }
 
     static object? ReadJson(byte[] bytes)
