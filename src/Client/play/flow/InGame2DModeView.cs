@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
@@ -23,22 +24,24 @@ public sealed class InGame2DModeView : PartsView<InGame2DModeViewParts>
 
     /// <summary>Builds the show: the background over the whole screen in
     /// <paramref name="background"/>, and with <paramref name="withCharacters"/> the leader in the middle and the two
-    /// sub-leaders smaller at its sides, standing behind the lanes.</summary>
+    /// sub-leaders smaller at its sides, standing behind the lanes. A picture's middle, where a portrait carries its
+    /// name, is kept out of the centre column's launcher, combo and judgement: the leader's stands between the two
+    /// gauges above the launcher, the sub-leaders' between the gauges and the DX badges.</summary>
     public static InGame2DModeView Build(Transform parent, Color background, bool withCharacters)
     {
         var root = ViewKit.Node(parent, "2DMode");
         var t = root.Transform;
         var plate = ShellUi.FullScreen(ViewKit.Plate(t, "Background", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), background, depth: -10));
         var parts = withCharacters
-            ? new InGame2DModeViewParts(plate, Character(t, "Leader", 0f, 1f), Character(t, "SubLeaderA", -330f, 0.86f), Character(t, "SubLeaderB", 330f, 0.86f))
+            ? new InGame2DModeViewParts(plate, Character(t, "Leader", new(0f, 272f), 0.9f), Character(t, "SubLeaderA", new(-330f, 150f), 0.86f), Character(t, "SubLeaderB", new(330f, 150f), 0.86f))
             : new InGame2DModeViewParts(plate, null, null, null);
         return Attach<InGame2DModeView>(root, parts);
     }
 
     /// <summary>A show character's picture; hidden until it has a picture.</summary>
-    static TextureWidget Character(Transform parent, string name, float x, float scale)
+    static TextureWidget Character(Transform parent, string name, Vector2 at, float scale)
     {
-        var picture = ViewKit.Plate(parent, name, new Size((int)(300 * scale), (int)(450 * scale)), Color.White, at: new(x, 40f), depth: -8);
+        var picture = ViewKit.Plate(parent, name, new Size((int)(300 * scale), (int)(450 * scale)), Color.White, at: at, depth: -8);
         picture.SceneObject.SetActive(false);
         return picture;
     }

@@ -33,16 +33,20 @@ public sealed class InGameDxSkillPresenter : MonoBase
 
     public InGameDxSkillTitleView TitleView => Parts.TitleView;
 
+    /// <summary>How far from the centre the buttons and badges stand: a button's face keeps a margin from the
+    /// screen's edge.</summary>
+    public const float DxSkillButtonX = 480f;
+
     /// <summary>Builds the display: the buttons at the lanes' sides, their badges, and the title ribbon above the rings.</summary>
     public static InGameDxSkillPresenter Build(Transform parent)
     {
         var root = ViewKit.Node(parent, "DxSkill");
         var t = root.Transform;
         var parts = new InGameDxSkillParts(
-            LeftButtonView: InGameDxSkillButtonView.Build(t, "LeftButton", at: new(-500, -40), isLeft: true),
-            RightButtonView: InGameDxSkillButtonView.Build(t, "RightButton", at: new(500, -40), isLeft: false),
-            LeftNotiView: InGameDxSkillNotificationView.Build(t, "LeftNoti", at: new(-500, 68), isLeft: true),
-            RightNotiView: InGameDxSkillNotificationView.Build(t, "RightNoti", at: new(500, 68), isLeft: false),
+            LeftButtonView: InGameDxSkillButtonView.Build(t, "LeftButton", at: new(-DxSkillButtonX, -40), isLeft: true),
+            RightButtonView: InGameDxSkillButtonView.Build(t, "RightButton", at: new(DxSkillButtonX, -40), isLeft: false),
+            LeftNotiView: InGameDxSkillNotificationView.Build(t, "LeftNoti", at: new(-DxSkillButtonX, 68), isLeft: true),
+            RightNotiView: InGameDxSkillNotificationView.Build(t, "RightNoti", at: new(DxSkillButtonX, 68), isLeft: false),
             TitleView: InGameDxSkillTitleView.Build(t));
         var presenter = root.AddComponent<InGameDxSkillPresenter>();
         presenter._parts = parts;
