@@ -201,4 +201,19 @@ public sealed class ShellRuleTests : ShellTest
         Assert.Equal("gacha_detail", TransitionLogUtility.GetName(TransitionLogUtility.GetLogSceneType(OutGameEnum.ScreenState.GachaNewCostume)));
         Assert.Equal(TransitionLogEnum.SceneType.None, TransitionLogUtility.GetLogSceneType(DialogEnum.DialogType.SingleText));
     }
+
+    [Fact]
+    public void The_loading_character_draws_its_two_sprites_in_turn_and_stops_on_the_one_it_shows()
+    {
+        var view = LoadingView.Create(new SceneObject("Loading").Transform);
+        var icon = view.Parts.CharaIcon;
+        Assert.Equal(WidgetTemplateUtility.IconAtlasName, icon.AtlasName);
+        view.StartAnimation();
+        Assert.Equal("loadChara04", icon.SpriteName);
+        view.SwitchCharaIcon();
+        Assert.Equal("loadChara03", icon.SpriteName);
+        view.StopAnimation();
+        view.SwitchCharaIcon();
+        Assert.Equal("loadChara03", icon.SpriteName);
+    }
 }

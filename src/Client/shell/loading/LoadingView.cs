@@ -17,7 +17,7 @@ public sealed record LoadingParts(
     IReadOnlyList<SceneObject> TopGraffitiList,
     IReadOnlyList<SceneObject> BottomGraffitiList,
     IReadOnlyList<SceneObject> AnywhereGraffitiList,
-    TextureWidget CharaIcon,
+    SpriteWidget CharaIcon,
     LoadingLabelView LoadingLabelView);
 
 /// <summary>
@@ -35,8 +35,6 @@ public sealed class LoadingView : PartsView<LoadingParts>
     public const string CharacterIconSpriteName2 = "loadChara04";
 
     static readonly Color s_loadingBackgroundColor = new(242 / 255f, 242 / 255f, 242 / 255f, 1f);
-    static readonly Color s_iconColor1 = new(1f, 0.55f, 0.7f, 1f);
-    static readonly Color s_iconColor2 = new(0.55f, 0.7f, 1f, 1f);
 
     public static readonly IReadOnlyList<LoadingEnum.GraffitiType> TopGraffitiList =
     [
@@ -91,7 +89,7 @@ public sealed class LoadingView : PartsView<LoadingParts>
         var anywhere = new List<SceneObject>(7);
         for (var i = 0; i < 7; i++) anywhere.Add(Graffiti(fade, "GraffitiAnywhere" + i, new Color(1f, 0.85f, 0.4f, 1f), "♥"));
 
-        var icon = ViewKit.Plate(fade, "CharaIcon", new Size(56, 56), s_iconColor1, at: new(300f, -250f), depth: 5);
+        var icon = WidgetTemplateUtility.Sprite(fade, "CharaIcon", CharacterIconSpriteName1, 56, 56, 5, 300f, -250f);
         // The label and its dots end inside the right edge of the reference screen.
         var label = LoadingLabelView.Create(fade, at: new(360f, -250f), depth: 6);
         visible.SetActive(false);
@@ -201,7 +199,7 @@ public sealed class LoadingView : PartsView<LoadingParts>
     void SetIcon(string spriteName)
     {
         CharaIconSpriteName = spriteName;
-        Parts.CharaIcon.Color = spriteName == CharacterIconSpriteName1 ? s_iconColor1 : s_iconColor2;
+        Parts.CharaIcon.SpriteName = spriteName;
     }
 
     /// <summary>Draws a new layout: three graffiti, one or two in the top row, no type twice.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Tweening;
 using Engine.Ui;
 
@@ -17,7 +18,7 @@ public sealed record MainTutorialGroupSelectScreenParts(
     Transform Character3dMainRoot,
     IReadOnlyList<Transform> Character3dSubRootList,
     Widget FirstEffect,
-    Widget AppearEffect,
+    Transform Character3dMainNode,
     VelmoButton GroupSelectedButton);
 
 /// <summary>The group select screen's view.</summary>
@@ -49,12 +50,10 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
 
         var first = ViewKit.Plate(characters, FirstEffectName, new Size(900, 900), new Color(1f, 0.95f, 0.7f, 0.35f), depth: 1);
         first.SceneObject.SetActive(false);
-        var appear = ViewKit.Plate(mainRoot, AppearEffectName, new Size(600, 600), new Color(1f, 1f, 1f, 0.25f), depth: 2);
-        appear.SceneObject.SetActive(false);
         var selected = DialogUi.Button(visible, "GroupSelectedButton", Localisation.Get(GroupSelectedKey), new Size(300, 64), DialogUi.PrimaryButtonColor, at: new(0f, -262f), depth: 30);
         selected.SceneObject.SetActive(false);
         characters.SceneObject.SetActive(false);
-        return new MainTutorialGroupSelectScreenParts(visible, select, ribbon, main, subs, mainRoot, subRoots, first, appear, selected);
+        return new MainTutorialGroupSelectScreenParts(visible, select, ribbon, main, subs, mainRoot, subRoots, first, main.SceneObject.Transform, selected);
     }
 
     static (UiCharacter3dPresenter, Transform) Character(Transform parent, string name, int index, Vector2 at, int size)
@@ -84,13 +83,63 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
         roots[1].LocalPosition += new Vector3(80f, 0f, 0f);
     }
 
+    /// <summary>The loaded appear effect, kept hidden as the template each presentation copies.</summary>
+    public SceneObject? AppearEffectTemplate { get; private set; }
+
+    /// <summary>Loads the appear effect's template; without it the presentation goes on without the effect.</summary>
+    public IEnumerator LoadEffectsEnumerator()
+    {
+        RegisterAppearEffect();
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(AppearEffectName), template =>
+        {
+            if (template is null) return;
+            template.SetActive(false);
+            AppearEffectTemplate = template;
+        });
+    }
+
+    /// <summary>A copy of the appear effect on the main 3D character, at its origin, playing from its start.</summary>
     public void SetAppearEffect()
     {
-        var effect = Parts.AppearEffect;
-        effect.SceneObject.SetActive(true);
-        effect.Transform.LocalPosition = Vector3.Zero;
-        effect.Alpha = 1f;
-        Tweens.Value(effect, static e => e.Alpha, static (e, v) => e.Alpha = v, 0f, 1.2f).Play();
+        if (AppearEffectTemplate is not { } template) return;
+        var effect = SceneObject.Instantiate(template, Parts.Character3dMainNode);
+        effect.SetActive(true);
+        var t = effect.Transform;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalScale = Vector3.One;
+        if (effect.GetComponent<ParticleSystem>() is { } particles)
+        {
+            particles.Clear();
+            particles.Play();
+        }
+    }
+
+    /// <summary>Sparks rising about the character as it appears.</summary>
+    static void RegisterAppearEffect()
+    {
+        var path = ResourcesPathUtillity.GetOutGameEffectPath(AppearEffectName);
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var o = new SceneObject(AppearEffectName);
+            o.SetActive(false);
+            var ps = o.AddComponent<ParticleSystem>();
+            ps.PlayOnAwake = false;
+            ps.Loop = false;
+            ps.Duration = 0.5f;
+            ps.EmissionRate = 80f;
+            ps.Shape = ParticleShape.Sphere;
+            ps.ShapeRadius = 0.5f;
+            ps.StartLifetime = 0.9f;
+            ps.StartSpeed = 0.6f;
+            ps.StartSize = 0.05f;
+            ps.StartSizeMax = 0.1f;
+            ps.StartColor = new Color(1f, 0.9f, 0.55f, 1f);
+            ps.SimulationSpace = ParticleSimulationSpace.World;
+            o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false };
+            return o;
+        });
     }
 
     public void PlayFirstEffect()
@@ -138,6 +187,7 @@ public sealed class MainTutorialGroupSelectScreenPresenter : MainTutorialScreenP
     {
         yield return base.Initialize();
         _view = new MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScreenView.Build(Transform));
+        yield return View.LoadEffectsEnumerator();
         View.Parts.MusicalScoreRibbonView.HideCharacter();
         SetupAdv(AdvEnum.MessagePlateType.Tutorial, -1, false, false, null);
         if (AdvLocalPresenter?.AdvRootPresenter is { } root) root.SceneObject.SetActive(false);
