@@ -271,4 +271,38 @@ public sealed class StageCellTests : FoundationTest
         Assert.True(view.Parts.NewBadge.ActiveSelf);
         Assert.Equal(["badge_noScore", "badge_lifeZero_c", "badge_noScore"], view.TargetRankViews.Select(b => b.RankIconSprite!.SpriteName));
     }
+
+    [Theory]
+    [InlineData(MasterEnum.CategoryType.Spade)]
+    [InlineData(MasterEnum.CategoryType.Heart)]
+    [InlineData(MasterEnum.CategoryType.Dia)]
+    [InlineData(MasterEnum.CategoryType.Clover)]
+    [InlineData(MasterEnum.CategoryType.Joker)]
+    public void The_number_in_its_suit_s_colour_stands_out_from_its_edge_and_the_new_mark_from_its_tag_near_and_far_from_the_centre(MasterEnum.CategoryType suit)
+    {
+        var view = MakeCell().View;
+        view.OnStageChanged(new PlayerStageModel(3));
+        view.SetNumber(0, 3);
+        var scroll = view.SceneObject.GetComponent<MusicStageSelectStageCellScrollAnimationView>()!;
+        scroll.GetCategoryListener = () => suit;
+        var number = view.Parts.NumberText;
+        foreach (var y in new[] { 0f, 45f, 90f })
+        {
+            scroll.TriggeredUpdate(y);
+            // The letters' edge: their own effect, or an outlined copy of them drawn behind.
+            var edges = view.SceneObject.GetComponentsInChildren<Label>()
+                .Where(l => l != number && l.Text == number.Text && l.Depth < number.Depth && l.Effect != TextEffect.None).Select(static l => l.EffectColor)
+                .Append(number.Effect == TextEffect.None ? number.Color : number.EffectColor);
+            var best = edges.Max(e => TextContrast.Ratio(number.Color, e));
+            Assert.True(best >= TextContrast.LargeText, $"at {y} the number {number.Color} stands only {best:0.00}:1 from its edge");
+        }
+
+        var badge = view.Parts.NewBadge;
+        Assert.True(badge.ActiveSelf);
+        var letters = badge.GetComponentsInChildren<Label>().Single(static l => l.Text == "NEW");
+        var tag = badge.GetComponentsInChildren<TextureWidget>().SingleOrDefault();
+        Assert.NotNull(tag);
+        Assert.True(tag.Depth < letters.Depth);
+        Assert.True(TextContrast.Ratio(letters.Color, tag.Color) >= 4.5, $"NEW {letters.Color} on its tag {tag.Color}");
+    }
 }

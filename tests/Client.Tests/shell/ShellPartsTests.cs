@@ -162,6 +162,20 @@ public sealed class ShellPartsTests : ShellTest
     }
 
     [Fact]
+    public void A_long_header_title_starts_right_of_the_ribbon()
+    {
+        var header = HeaderManager.Instance.GetHeaderPresenter();
+        header.SetVisible(true);
+        header.Model.SetHeaderType(HeaderEnum.HeaderType.Tab);
+        header.Model.SetTitle("プレゼントボックス");
+        Engine.Ui.UiSystem.Layout();
+        var parts = header.View.Parts;
+        var text = Engine.Core.ScreenInspector.VisibleTexts().Find(static t => t.Text == "プレゼントボックス");
+        Assert.NotNull(text.Text);
+        Assert.True(text.ScreenRect.XMin >= parts.Ribbon.ScreenRect.XMax, $"{text.ScreenRect} over {parts.Ribbon.ScreenRect}");
+    }
+
+    [Fact]
     public void The_header_closes_in_the_web_view_layout_and_hides_for_none()
     {
         var header = HeaderManager.Instance.GetHeaderPresenter();

@@ -354,11 +354,11 @@ public sealed class CostumeBoxRoadTests : IDisposable
         player.ToHomeRoom().WaitForRoomCharacters(4);
         var owned = PlayerCostumeManager.Instance.PlayerCostumeList.Count;
         var limit = PlayerManager.Instance.Player.CostumeLimit;
-        var notice = OpenDialog<SingleTextDialogPresenter>(player, CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
-        Assert.Equal(Engine.Ui.Localisation.Get("CostumeOverDialog_MainText") + "\n" + Engine.Ui.Localisation.Format(CostumeOverDialogUtility.CostumeCountTextKey,
-            owned.ToString(System.Globalization.CultureInfo.InvariantCulture), limit.ToString(System.Globalization.CultureInfo.InvariantCulture)), notice.Model.Text);
+        var notice = OpenDialog<CostumeOverDialogPresenter>(player, CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogPresenter.MainTextType.Default));
+        Assert.Equal([Engine.Ui.Localisation.Get("CostumeOverDialog_MainText"), Engine.Ui.Localisation.Format(CostumeOverDialogView.CostumeCountTextKey,
+            owned.ToString(System.Globalization.CultureInfo.InvariantCulture), limit.ToString(System.Globalization.CultureInfo.InvariantCulture))], notice.Texts);
 
-        player.TapButton(Engine.Ui.Localisation.Get("CostumeOverDialog_PowerUpButton")).WaitForCostumeTop().WaitForNoDialog();
+        player.TapWidget(notice.OverView.Parts.PowerUpButton).WaitForCostumeTop().WaitForNoDialog();
     }
 
     [Fact]

@@ -80,9 +80,9 @@ public sealed class GiftBoxRoadTests : IDisposable
         player.TapWidget(box.View.Parts.List.Cells[0].View.Parts.ReceiveButton);
 
         // The storage-full notice says why the gift did not come, and offers a bigger box.
-        var notice = player.WaitForDialog<SingleTextDialogPresenter>();
-        Assert.StartsWith(Engine.Ui.Localisation.Get("CostumeOverDialog_MainText_OnReceive"), notice.Model.Text, StringComparison.Ordinal);
-        player.TapButton(Engine.Ui.Localisation.Get("CostumeOverDialog_UpLimitButton"));
+        var notice = player.WaitForDialog<CostumeOverDialogPresenter>();
+        Assert.Equal(Engine.Ui.Localisation.Get("CostumeOverDialog_MainText_OnReceive"), notice.OverView.Parts.MainText.Text);
+        player.TapWidget(notice.OverView.Parts.UpLimitButton);
         var limitUp = player.WaitForDialog<CostumeLimitUpDialogPresenter>();
         var parts = limitUp.LimitUpView.Parts;
         Assert.Equal((ColorConst.WarningRed, true), (parts.NeededCrystal.Color, parts.CrystalShort.SceneObject.ActiveSelf));

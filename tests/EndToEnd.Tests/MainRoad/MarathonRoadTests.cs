@@ -84,6 +84,15 @@ public sealed class MarathonRoadTests : IDisposable
         var first = pages[0].Costume;
         player.Until("the first costume's 3D character", () => list.CenterPage is { LoadedCharacterFigureId: > 0 } p && p.LoadedCharacterFigureId == first.FigureId);
         Assert.False(Page().IsLoadingShown);
+        // The page's indicator also follows the card's name and picture loads.
+        var cardParts = Page().View.Parts.Card;
+        Assert.Equal(0, Page().LoadingCount);
+        cardParts.NameTextureLoading.StartLoading();
+        cardParts.CardTextureLoading.StartLoading();
+        Assert.Equal(2, Page().LoadingCount);
+        cardParts.NameTextureLoading.CompleteLoading();
+        cardParts.CardTextureLoading.CompleteLoading();
+        Assert.Equal(0, Page().LoadingCount);
         // More than one page: the dots and the page buttons are on.
         Assert.True(list.IsPagingActive);
         Assert.Equal(pages.Count, list.View.PageDotsView!.PageDotViewList.Count);

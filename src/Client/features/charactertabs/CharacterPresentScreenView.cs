@@ -38,7 +38,7 @@ public sealed record CharacterPresentScreenParts(
 public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts)
 {
     public const string FriendshipDiffKey = "Character_PresnetFriendshipDiff";
-    public const string FriendshipLevelKey = "Character_PresentFriendshipLevel";
+    public const string FriendshipLevelCaptionKey = "Character_PresentFriendshipLevelCaption";
     public const string NonPresentKey = "Character_PresentNonPresent";
     public const string DragHintKey = "Character_PresentDragHint";
     public const string CountFormat = "x{0}";
@@ -98,7 +98,12 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         // The friendship board: level, points to the next level and the gauge.
         var board = ViewKit.Group(r, "FriendshipBoard", at: new(110f, 40f));
         ViewKit.Plate(board, "Plate", new Size(250, 120), s_plate, depth: 1);
-        var level = ViewKit.Label(board, "FriendshipLevel", fontSize: 30, at: new(0f, 28f), depth: 4, color: s_text, width: 220);
+        // The caption stands before the level, which holds the number alone.
+        var caption = ViewKit.Label(board, "FriendshipLevelCaption", fontSize: 20, text: Localisation.Get(FriendshipLevelCaptionKey), at: new(-5f, 26f), depth: 4, color: s_text,
+            width: 140, alignment: TextAlignment.Right);
+        caption.Pivot = Pivot.Right;
+        var level = ViewKit.Label(board, "FriendshipLevel", fontSize: 30, at: new(5f, 28f), depth: 4, color: s_text, width: 100, alignment: TextAlignment.Left);
+        level.Pivot = Pivot.Left;
         var diff = ViewKit.Label(board, "FriendshipDiff", fontSize: 18, at: new(0f, -8f), depth: 4, color: s_text, width: 220);
         var gageObject = ViewKit.Node(board, "FriendshipGage");
         gageObject.Transform.LocalPosition = new Vector3(0f, -38f, 0f);
@@ -253,7 +258,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
 
     public void OnChangeFriendship(FriendshipModel friendship)
     {
-        Parts.FriendshipLabel.Text = Localisation.Format(FriendshipLevelKey, friendship.FriendshipLevel.ToString(CultureInfo.InvariantCulture));
+        Parts.FriendshipLabel.Text = friendship.FriendshipLevel.ToString(CultureInfo.InvariantCulture);
         Parts.FriendshipDiffLabel.Text = Localisation.Get(FriendshipDiffKey)
                                          + CharacterPresentRules.PointsToNextLevel(friendship.FriendshipPoint, friendship.FriendshipPointMax).ToString(CultureInfo.InvariantCulture);
         CharacterPresentRules.PlanGauge(_fillAmount, friendship.FriendshipLevel, friendship.BeforeFriendshipLevel, friendship.FriendshipPoint,

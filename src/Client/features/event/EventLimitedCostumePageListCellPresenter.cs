@@ -19,14 +19,17 @@ public sealed class EventLimitedCostumePageListCellPresenter
     [NotCloned]
     Routine? _characterLoadRoutine;
     [NotCloned]
-    PartialLoadingPresenter? _loading;
+    PartialLoadingController? _loadingController;
 
     public Action<CostumeModel>? OnCostumeChangedListener { get; set; }
 
     /// <summary>The costume whose 3D character the page shows, once loaded; 0 before.</summary>
     public int LoadedCharacterFigureId { get; private set; }
 
-    public bool IsLoadingShown => _loading is { IsLabelShown: true };
+    public bool IsLoadingShown => _loadingController?.Presenter is { IsLabelShown: true };
+
+    /// <summary>How many of the page's loads (card name, card picture, 3D character) are running.</summary>
+    public int LoadingCount => _loadingController?.LoadingCount ?? 0;
 
     protected override IEnumerator Initialize()
     {
@@ -37,9 +40,12 @@ public sealed class EventLimitedCostumePageListCellPresenter
         parts.Card.Initialize(true);
         parts.Card.Transform.LocalScale = new System.Numerics.Vector3(Costume3dCardFitScale, Costume3dCardFitScale, 0f);
         parts.Card.PlayAnimation(Costume3dCardPresenter.AnimationType.Swing);
-        var loading = _loading = PartialLoadingPresenter.Create(parts.Character3dPositionRoot);
+        // The small indicator shows while the card's name, its picture or the 3D character loads.
+        var loading = _loadingController = ViewKit.Node(parts.Character3dPositionRoot, "PartialLoading").AddComponent<PartialLoadingController>();
         loading.Initialize();
-        loading.Hide();
+        loading.Add(parts.Card.NameTextureLoading);
+        loading.Add(parts.Card.CardTextureLoading);
+        loading.Add(parts.Character.Character3d);
         Bind();
         yield break;
     }
@@ -67,17 +73,17 @@ public sealed class EventLimitedCostumePageListCellPresenter
         ShowSummary(costume);
         if (costume.Rarity > 2) View.Parts.Card.Model.SetCostume(costume);
         SystemUtility.SafeCall(OnCostumeChangedListener, costume);
-        if (_characterLoadRoutine is not null) StopRoutine(_characterLoadRoutine);
-        LoadedCharacterFigureId = 0;
         var character = View.Parts.Character;
-        // The small indicator shows while the page's character loads.
-        _loading?.Show();
+        if (_characterLoadRoutine is not null)
+        {
+            StopRoutine(_characterLoadRoutine);
+            // A load stopped half-way never says it is done.
+            _loadingController?.OnLoadingCompleted(character.Character3d);
+        }
+
+        LoadedCharacterFigureId = 0;
         _characterLoadRoutine = StartRoutine(character.Character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.Camera, null,
-            UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, ok =>
-            {
-                LoadedCharacterFigureId = ok ? costume.FigureId : 0;
-                _loading?.Hide();
-            }));
+            UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, ok => LoadedCharacterFigureId = ok ? costume.FigureId : 0));
     }
 
     void ShowSummary(CostumeModel costume)

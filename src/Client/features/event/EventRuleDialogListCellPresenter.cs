@@ -14,7 +14,7 @@ public sealed class EventRuleDialogListCellPresenter
     protected override IEnumerator Initialize()
     {
         View.Initialize();
-        UiAnimationManager.InitializeButtonScaleIn(View.AnimationObject!.Transform);
+        UiAnimationManager.InitializeDialogScaleIn(View.AnimationObject!.Transform);
         Bind();
         yield break;
     }
@@ -33,12 +33,12 @@ public sealed class EventRuleDialogListCellPresenter
 
     public IEnumerator ShowEnumerator()
     {
-        yield return UiAnimationManager.ButtonScaleIn(View.AnimationObject!.Transform).UntilFinished();
+        yield return UiAnimationManager.DialogScaleIn(View.AnimationObject!.Transform).UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        yield return UiAnimationManager.ButtonScaleOut(View.AnimationObject!.Transform).UntilFinished();
+        yield return UiAnimationManager.DialogScaleOut(View.AnimationObject!.Transform).UntilFinished();
     }
 
     protected override void OnDestroy()

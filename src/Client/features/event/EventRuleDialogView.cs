@@ -42,7 +42,7 @@ public sealed class EventRuleDialogView : DialogViewBase<EventRuleDialogParts>
     public void Initialize()
     {
         UiAnimationManager.InitializeButtonScaleIn(Parts.DetailButtonRoot);
-        UiAnimationManager.InitializeButtonScaleIn(Parts.CloseButtonRoot);
+        UiAnimationManager.InitializeDialogScaleIn(Parts.CloseButtonRoot);
     }
 
     public void SetDetailButtonActive(bool isActive) => Parts.DetailButtonRoot.SceneObject.SetActive(isActive);

@@ -38,7 +38,7 @@ public abstract class EventScreenPresenterBase : HeaderScreenPresenterBase
         var player = PlayerManager.Instance.Player;
         if (PlayerCostumeManager.Instance.PlayerCostumeList.Count > player.CostumeLimit)
         {
-            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
+            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogPresenter.MainTextType.Default));
             return false;
         }
 

@@ -26,7 +26,8 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
         {
             var thumbnail = UiPartsManager.CreateCostumeThumbnail(FriendView.ThumbnailParent, false, FriendRequestDialogView.ThumbnailDepthShift);
             thumbnail.OnTappedListner = static _ => { };
-            thumbnail.Model.ReplaceData(new PlayerCostumeModel(figure, null));
+            thumbnail.Model.SetData(new CostumeThumbnailModel.ViewData(new PlayerCostumeModel(figure, null)), isLeader: true, isLeftDxSkill: false, isRightDxSkill: false,
+                canSkillUp: false);
         }
 
         FriendView.LeaderSkill.Initialize();

@@ -183,7 +183,7 @@ public sealed class GachaNormalScreenPresenter : GachaScreenBasePresenter
         if (IsDrawing) return;
         if (GachaUtility.IsCostumeStorageOver(buttonInfo.GachaCount))
         {
-            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
+            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogPresenter.MainTextType.Default));
             return;
         }
 

@@ -225,7 +225,7 @@ public sealed class GachaResultScreenPresenter : HeaderScreenPresenterBase
         if (IsDrawing || ResultData is not { } data) return;
         if (GachaUtility.IsCostumeStorageOver(buttonInfo.GachaCount))
         {
-            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
+            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogPresenter.MainTextType.Default));
             return;
         }
 

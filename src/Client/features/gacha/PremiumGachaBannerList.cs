@@ -24,7 +24,8 @@ public sealed class PremiumGachaBannerListCellView
         Background = ViewKit.Picture(Root, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), depth: 13);
         PeriodBoard = ViewKit.Plate(Root, "PeriodBoard", new Size(420, 34), new Color(0f, 0f, 0f, 0.6f), at: new(0f, -PremiumGachaBannerListView.CellHeight / 2f + 22f), depth: 15);
         PeriodLabel = ViewKit.Label(PeriodBoard.Transform, "PeriodLabel", 20, depth: 16, color: Color.White);
-        RemainRoot = ViewKit.Plate(Root, "RemainTimeRoot", new Size(170, 40), new Color(0.85f, 0.2f, 0.4f, 0.9f), at: new(PremiumGachaBannerListView.CellWidth / 2f - 100f, PremiumGachaBannerListView.CellHeight / 2f - 28f), depth: 15);
+        // The header hangs over the banner's top edge: the tag stands low enough to be wholly in view.
+        RemainRoot = ViewKit.Plate(Root, "RemainTimeRoot", new Size(170, 40), new Color(0.85f, 0.2f, 0.4f, 0.9f), at: new(PremiumGachaBannerListView.CellWidth / 2f - 100f, PremiumGachaBannerListView.CellHeight / 2f - 48f), depth: 15);
         RemainLabel = ViewKit.Label(RemainRoot.Transform, "RemainTimeLabel", 22, depth: 16, color: Color.White);
         PeriodBoard.SceneObject.SetActive(false);
         RemainRoot.SceneObject.SetActive(false);

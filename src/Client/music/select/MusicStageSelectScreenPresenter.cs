@@ -290,7 +290,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         }
         else if (player.CostumeLimit < PlayerCostumeManager.Instance.PlayerCostumeList.Count)
         {
-            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
+            StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogPresenter.MainTextType.Default));
         }
         else if (player.Stamina < stage.MasterData.Stamina)
         {

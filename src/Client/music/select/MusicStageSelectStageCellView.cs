@@ -20,6 +20,7 @@ public sealed record MusicStageSelectStageCellParts(
     SpriteWidget CategoryIconSprite,
     Label VocalLabel,
     Label NumberText,
+    Label NumberOutLine,
     MusicDifficultyLevelView DifficultyLevelView,
     Label StaminaLabel,
     SceneObject LimitedMusicBalloonRoot,
@@ -61,6 +62,8 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     static readonly Color s_text = new(0.25f, 0.2f, 0.35f, 1f);
     static readonly Color s_subText = new(0.4f, 0.35f, 0.5f, 1f);
     static readonly Color s_alert = new(1f, 0.45f, 0.5f, 1f);
+    static readonly Color s_edge = new(0.15f, 0.12f, 0.22f, 1f);
+    static readonly Color s_newBadge = new(0.8f, 0.1f, 0.15f, 1f);
 
     static readonly MasterEnum.PurposeTargetType[] s_targets =
         [MasterEnum.PurposeTargetType.Score, MasterEnum.PurposeTargetType.Combo, MasterEnum.PurposeTargetType.Clear];
@@ -145,6 +148,11 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var stage = ViewKit.Group(s, "StageParts");
         var icon = WidgetTemplateUtility.Sprite(stage, "CategoryIcon", "", 26, 26, 5, -200f, 22f);
         var vocal = ViewKit.Label(stage, "Vocal", 14, at: new(-40f, -6f), depth: 4, color: s_subText);
+        // The number's letters take the suit's colour as the cell moves; a dark edge behind them keeps them
+        // readable on every frame, pale or dark.
+        var numberOutLine = ViewKit.Label(stage, "NumberOutLine", 18, at: new(-175f, -24f), depth: 3, color: s_edge);
+        numberOutLine.Effect = TextEffect.Outline8;
+        numberOutLine.EffectColor = s_edge;
         var number = ViewKit.Label(stage, "Number", 18, at: new(-175f, -24f), depth: 4, color: s_subText);
         number.Effect = TextEffect.Shadow;
         var level = DifficultyLevel(stage);
@@ -153,7 +161,9 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var balloonLabel = ViewKit.Label(balloon, "Text", 16, at: new(170f, 28f), depth: 5, color: s_alert);
         var rest = ViewKit.Group(stage, "RestTime");
         var restLabel = ViewKit.Label(rest, "Text", 14, at: new(170f, 10f), depth: 5, color: s_alert);
-        var badge = ViewKit.Label(stage, "New", 14, text: "NEW", at: new(-200f, 0f), depth: 5, color: new Color(1f, 0.4f, 0.3f, 1f)).SceneObject;
+        // A solid tag, so the mark reads on any suit's frame; it sits between the suit icon and the number.
+        var badge = ViewKit.Plate(stage, "New", new Size(44, 18), s_newBadge, at: new(-194f, -2f), depth: 5).SceneObject;
+        ViewKit.Label(badge.Transform, "Text", 14, text: "NEW", depth: 6, color: Color.White);
 
         var events = ViewKit.Group(s, "EventParts");
         // Under the event's title, clear of the frame's rim at the bottom of a closed cell.
@@ -174,7 +184,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var target = ViewKit.Button(detailStage, "Target", Localisation.Get(TargetButtonKey), new Size(80, 30), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(60f, -85f), depth: 7, maxLines: 1);
         var ranking = ViewKit.Button(detailStage, "Ranking", Localisation.Get(RankingButtonKey), new Size(110, 30), new Color(0.45f, 0.55f, 0.8f, 1f), at: new(158f, -85f), depth: 7, maxLines: 1);
 
-        return new MusicStageSelectStageCellParts(list, displace, shaped, frame, cellButton, cover, title, icon, vocal, number, level, stamina,
+        return new MusicStageSelectStageCellParts(list, displace, shaped, frame, cellButton, cover, title, icon, vocal, number, numberOutLine, level, stamina,
             balloon.SceneObject, balloonLabel, rest.SceneObject, restLabel, badge, term, story, detail, ranks, slots, target, ranking,
             [stage.SceneObject, detailStage.SceneObject], [events.SceneObject]);
     }
@@ -326,6 +336,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         }
 
         Parts.NumberText.Text = text;
+        Parts.NumberOutLine.Text = text;
     }
 
     public void OnEventSummaryChanged(EventSummaryModel eventSummary)

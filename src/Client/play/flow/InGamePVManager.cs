@@ -114,7 +114,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         if (FallbackReason is not null)
         {
             Dbg.Warning("[InGamePVManager] the dance show is not defined ({0}); the 2D show plays", FallbackReason);
-            Log.Warning("[InGamePVManager] the dance show is not defined (" + FallbackReason + "); the 2D show plays");
+            Engine.Core.Log.Warning("[InGamePVManager] the dance show is not defined (" + FallbackReason + "); the 2D show plays");
             UnloadState();
             UnloadCharacter();
             UnloadCameraPath();
@@ -135,7 +135,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
 
     static void Step(string text)
     {
-        Log.Info("---------- " + text);
+        Engine.Core.Log.Info("---------- " + text);
         Dbg.Info(text);
     }
 
@@ -180,7 +180,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         });
         if (!done || asset is null)
         {
-            Log.Error("not faind.load PV Data is :" + name);
+            Engine.Core.Log.Error("not faind.load PV Data is :" + name);
             yield break;
         }
 
@@ -190,7 +190,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     public IEnumerator LoadStage(int backgroundId)
     {
         UnloadState();
-        var name = InGameAssetNames.GetInGameStageModelName(Math.Max(1, backgroundId));
+        var name = InGameAssetNames.GetInGameStageModelName(backgroundId);
         SceneObject? template = null;
         yield return Character3dAssetSource.Load(name, SceneObject, (asset, _) => template = asset as SceneObject);
         if (template is null) yield break;
@@ -225,7 +225,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
                 loaded++;
                 if (ok) return;
                 var text = "リソース内に情報が不足しております:" + index + " figureId:" + costume.FigureId;
-                Log.Error(text);
+                Engine.Core.Log.Error(text);
                 Dbg.Error(text);
             });
         }
@@ -316,9 +316,9 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         if (!isFinishedMotion) return;
         var block = CurrentMelody;
         // Every few seconds of a play: the line is made only when someone reads it.
-        if (Log.WillWrite(LogType.Log))
+        if (Engine.Core.Log.WillWrite(LogType.Log))
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "モーション切り替え part={0}, measureType={1} time={2}", block.Part, block.MeasureType, _time));
+            Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "モーション切り替え part={0}, measureType={1} time={2}", block.Part, block.MeasureType, _time));
         }
         PlayCharacterAnimationRandom(block.Part, block.Speed, block.MeasureType, true);
     }
@@ -405,7 +405,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     public void OnStartDXSkill(Character3dInGameAnimationController? target)
     {
         if (!_isInitialized) return;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "DxSkill開始 time={0}", _time));
+        LogFormat("DxSkill開始 time={0}", _time);
         if (target is null || !_followerAnimationController.Remove(target))
         {
             if (target is null || !ReferenceEquals(target, _ownerAnimationController) || _followerAnimationController.Count == 0)
@@ -425,6 +425,7 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
     public void OnEndDXSkill()
     {
         if (!_isInitialized) return;
+        LogFormat("DxSkill終了 time={0}", _time);
         _followerAnimationController.AddRange(_sleepAnimationController);
         _sleepAnimationController.Clear();
         if (_updateState != UpdateState.Update || _ownerAnimationController?.Animator is not { } lead) return;
@@ -471,6 +472,17 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         UnloadCharacter();
         _isInitialized = false;
     }
+
+    // Trace lines of the show's own debugging: formatted, then dropped, so a play writes none of them.
+    public void Log(string text)
+    {
+    }
+
+    public void LogPrint()
+    {
+    }
+
+    public void LogFormat(string text, params object?[] args) => _ = string.Format(CultureInfo.InvariantCulture, text, args);
 
     protected override void OnDestroy()
     {

@@ -74,7 +74,9 @@ public sealed class HeaderView : PartsView<HeaderParts>
         var iconShadow = Sprite(decoration.Transform, "IconShadow", string.Empty, 52, 52, 3, -470, 0);
         iconShadow.Transform.LocalPosition += s_shadowOffset;
         var icon = Sprite(decoration.Transform, "Icon", string.Empty, 52, 52, 4, -470, 0);
-        var title = ViewKit.Label(decoration.Transform, "Title", 30, at: new(-300, 0), depth: 4, color: new Color(0.25f, 0.25f, 0.35f, 1f));
+        // The title starts right of the ribbon, so a long one runs on to the right and never over it.
+        var title = ViewKit.Label(decoration.Transform, "Title", 30, at: new(-345, 0), depth: 4, color: new Color(0.25f, 0.25f, 0.35f, 1f));
+        title.Pivot = Pivot.Left;
         var normalRoot = ViewKit.Node(bar.Transform, "Normal");
         var webViewRoot = ViewKit.Node(bar.Transform, "WebView");
         var textRoot = ViewKit.Node(bar.Transform, "TextMode");

@@ -89,4 +89,21 @@ public sealed class CharacterPresentScreenViewTests : FoundationTest
         // Within the one frame the tween runs ahead.
         Assert.Equal(fill / CharacterPresentScreenView.FriendshipGageFillAmountMax, parts.FriendshipGage.Value, 0.02f);
     }
+    // The level label holds the number alone; the points to the next level follow the key's text directly.
+    [Theory]
+    [InlineData(1, 50, "1", "50")]
+    [InlineData(2, 250, "2", "0")]
+    public void The_level_and_the_points_to_the_next_level_read_as_plain_numbers(int level, int point, string levelText, string diff)
+    {
+        InterfaceRoot.Create();
+        DataManager.MasterData.MasterFriendshipLevel = [new MasterFriendshipLevel { FriendshipLevel = 1, FriendshipMax = 100 }, new MasterFriendshipLevel { FriendshipLevel = 2, FriendshipMax = 200 }];
+        DataManager.PlayerData.CharacterStatusList = [new CharacterStatusInfo { CharacterId = 5, FriendshipLevel = level, FriendshipPoint = point }];
+        DataManager.ClearDataModelManagers();
+        var parts = CharacterPresentScreenView.Build(ViewKit.Group(ShellUi.RootTransform(), "Screen"));
+        var view = new CharacterPresentScreenView(parts);
+
+        view.OnChangeFriendship(new FriendshipModel(5, level));
+
+        Assert.Equal((levelText, Localisation.Get(CharacterPresentScreenView.FriendshipDiffKey) + diff), (parts.FriendshipLabel.Text, parts.FriendshipDiffLabel.Text));
+    }
 }

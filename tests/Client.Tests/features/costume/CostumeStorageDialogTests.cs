@@ -6,17 +6,20 @@ namespace Client.Tests.Features.Costume;
 public sealed class CostumeStorageDialogTests : DialogTest
 {
     [Fact]
-    public void Cancelling_the_storage_full_notice_brings_back_the_dialog_it_covered()
+    public void The_opener_shows_the_storage_full_template_by_its_text_type_and_cancel_brings_back_the_dialog_it_covered()
     {
         DataManager.PlayerData.PlayerInfo = new PlayerInfo { FigureLimit = 2 };
         DataManager.PlayerData.FigureList = [];
         var below = Open<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, d =>
             d.SetModel(new DoubleTextDialogModel("below", "sub", DialogEnum.FooterButtonType.Primary, "OK", null, SystemSe.EnterWeak,
                 DialogEnum.FooterButtonType.Normal, "Keep", null, SystemSe.CancelWeak, false, null)));
-        Run(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogUtility.MainTextType.Default));
-        var notice = WaitFor<SingleTextDialogPresenter>();
+        Run(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogPresenter.MainTextType.OnReceive));
+        var notice = WaitFor<CostumeOverDialogPresenter>();
+        Assert.Equal([Engine.Ui.Localisation.Get("CostumeOverDialog_MainText_OnReceive"), Engine.Ui.Localisation.Format("CostumeOverDialog_CountText", "0", "2")], notice.Texts);
+        Assert.NotNull(notice.OnUpLimitButtonClickedListener);
+        Assert.NotNull(notice.OnPowerUpButtonClickedListener);
 
-        notice.Model.FooterButtons![0].OnClickedListener!();
+        notice.OverView.Parts.CancelButton.OnClickedListener!();
 
         Until("the covered dialog on top again", () => Shown == below && Dialogs.StackCount == 1);
         Assert.True(below.SceneObject.ActiveInHierarchy);

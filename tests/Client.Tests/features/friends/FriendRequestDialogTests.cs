@@ -25,5 +25,9 @@ public sealed class FriendRequestDialogTests : MasterDataTest
         Assert.NotNull(view.Parts.CharacterBgPattern.Texture);
         var skillView = view.LeaderSkill.View;
         Assert.Equal((skill, hasSkill, !hasSkill), (skillView.NameLabel.Text, skillView.NameLabel.SceneObject.ActiveSelf, skillView.None.ActiveSelf));
+        // The other player's leader, shown as one: the leader mark on, no DX-skill marks.
+        var thumbnail = view.ThumbnailParent.SceneObject.GetComponentInChildren<CostumeThumbnailPresenter>()!.Model;
+        Assert.Equal((30, true, false, false),
+            (thumbnail.Data.CurrentValue.PlayerCostume?.FigureId, thumbnail.IsLeader.CurrentValue, thumbnail.IsLeftDxSkill.CurrentValue, thumbnail.IsRightDxSkill.CurrentValue));
     }
 }

@@ -71,7 +71,7 @@ public sealed class GiftReceiveFlowTests : DialogTest
         DataManager.PlayerData.FigureList = [];
         DataManager.PlayerData.PlayerInfo = new PlayerInfo { FigureLimit = 100 };
         GiftReceiveUtility.OpenReceiveDialogs(Owner, true, [], Items("x"), null);
-        Assert.StartsWith("full", WaitFor<SingleTextDialogPresenter>().Texts[0], StringComparison.Ordinal);
+        Assert.Equal("full", WaitFor<CostumeOverDialogPresenter>().Texts[0]);
     }
 
     [Fact]

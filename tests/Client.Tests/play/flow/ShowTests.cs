@@ -146,6 +146,24 @@ public sealed class ShowTests : FoundationTest
     }
 
     [Fact]
+    public void A_leading_dancer_parked_for_its_dx_skill_hands_the_lead_to_the_first_follower_and_returns_as_a_follower_without_a_log_line()
+    {
+        var dancers = Enumerable.Range(0, 3).Select(i => new SceneObject("dancer " + i).AddComponent<Character3dInGameAnimationController>()).ToList();
+        var pv = InGamePVManager.Instance;
+        pv.InitializeLoaded(new InGamePVData(2f, [new(120, 140, MasterEnum.InGamePVPart.AMelo, 4f, MasterEnum.InGamePVMeasureType.Quadruple, Speed.Standard),
+            new(120, 140, MasterEnum.InGamePVPart.Outro, -1f, MasterEnum.InGamePVMeasureType.Quadruple, Speed.Standard)]), dancers[0], dancers[1..]);
+        EngineLog.Clear();
+
+        pv.OnStartDXSkill(dancers[0]);
+        Assert.Same(dancers[1], pv.OwnerAnimationController);
+        Assert.Equal([dancers[2]], pv.FollowerAnimationController);
+        pv.OnEndDXSkill();
+        Assert.Equal([dancers[2], dancers[0]], pv.FollowerAnimationController);
+        Assert.DoesNotContain(EngineLog, l => l.Message.Contains("DxSkill", StringComparison.Ordinal));
+        pv.Dispose();
+    }
+
+    [Fact]
     public void The_stage_s_texture_scrolls_inactive_ones_included_stand_still_while_the_play_is_paused()
     {
         var template = new SceneObject("stage");
@@ -186,7 +204,28 @@ public sealed class ShowTests : FoundationTest
         Character3dAssetSource.Reset();
     }
 
-    static System.Collections.IEnumerator Loaded(Action<object?, bool> done, SceneObject template)
+    [Theory]
+    [InlineData(0, "mod_stg_0000")]
+    [InlineData(12, "mod_stg_0012")]
+    public void The_stage_model_is_named_by_the_background_and_a_missing_one_leaves_no_stage(int backgroundId, string expected)
+    {
+        var asked = new List<string>();
+        Character3dAssetSource.Load = (name, _, done) =>
+        {
+            asked.Add(name);
+            return Loaded(done, null);
+        };
+        var pv = InGamePVManager.Instance;
+        var loading = pv.StartRoutine(pv.LoadStage(backgroundId));
+        Host.RunUntil(() => loading.IsDone);
+        Character3dAssetSource.Reset();
+
+        Assert.Equal([expected], asked);
+        Assert.False(pv.IsStageVisible);
+        Assert.Empty(pv.StageAnimationList);
+    }
+
+    static System.Collections.IEnumerator Loaded(Action<object?, bool> done, SceneObject? template)
     {
         done(template, false);
         yield break;
