@@ -132,6 +132,7 @@ public sealed class TutorialWindowShots
             yield return ShootWhen("tutorial-group-confirm", static () => DialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter { View.AnimationWidget: { Alpha: >= 0.999f } plate }
                                                                           && plate.Transform.LocalScale.X >= 0.999f && !MainRoadDriver.IsAnyDialogAnimating, 31);
             yield return TapButton(((DoubleTextDialogPresenter)DialogManager.Instance.GetCurrentDialog()!).ButtonText);
+            yield return ShootWhen("tutorial-group-loading", static () => SceneObject.FindComponent<LoadingView>() is { IsVisible: true, IsBlack: false, FadeAlpha: >= 0.999f }, 1);
             yield return ShootWhen("tutorial-group-appear", static () => TutorialAtRest<MainTutorialGroupSelectScreenPresenter>() is { } chosen && !LoadingManager.Instance.IsFrontLoadingShowing
                                                                          && chosen.View.Parts.Character3dMainNode.SceneObject.GetComponentsInChildren<ParticleSystem>().Any(p => p.IsPlaying && p.ParticleCount >= 20), 3);
             var chosenFor = 0;
@@ -255,7 +256,7 @@ public sealed class TutorialWindowShots
     [NeedsDisplayFact]
     public void The_tutorial_introduction_group_select_and_overlay_draw_in_a_window() =>
         WindowShots.Run("TUTORIAL_SHOTS", folder => new Road(folder), ["tutorial-terms", "tutorial-introduction", "tutorial-download", "tutorial-regist-name", "tutorial-regist-name-typing", "tutorial-group-select", "tutorial-overlay-hand",
-                "tutorial-group-confirm", "tutorial-group-appear", "tutorial-group-story"],
+                "tutorial-group-confirm", "tutorial-group-loading", "tutorial-group-appear", "tutorial-group-story"],
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-group-select"));
 
     [NeedsDisplayFact]
