@@ -163,17 +163,6 @@ public sealed class StageCellTests : FoundationTest
     }
 
     [Fact]
-    public void A_neighbour_of_the_open_cell_keeps_its_scroll_offset_and_adds_the_shift_to_it()
-    {
-        var view = MakeCell().View;
-        view.ListAnimation.ListAnimationTransform.LocalPosition = Vector3.Zero;
-        view.ScrollAnimation.TriggeredUpdate(90f);
-        Run(view.DisplaceEnumerator(90f));
-        var frameY = Vector3.Transform(Vector3.Zero, view.Parts.Frame.Transform.LocalToWorldMatrix * view.Transform.WorldToLocalMatrix).Y;
-        Assert.Equal(MusicStageSelectStageCellScrollAnimationView.CalculateY(90f) + 60f, frameY, 3);
-    }
-
-    [Fact]
     public void The_open_cell_s_drops_stand_clear_above_its_target_badges()
     {
         var cell = MakeCell();

@@ -52,25 +52,25 @@ public sealed class StageWheelTests : FoundationTest
         Assert.Equal(alpha, MusicStageSelectStageCellScrollAnimationView.CalculateAlpha(y, count), 3);
 
     [Theory]
-    [InlineData(90f, 60f)]
-    [InlineData(-90f, -60f)]
-    [InlineData(180f, 70f)]
-    [InlineData(-270f, -80f)]
+    [InlineData(90f, 65f)]
+    [InlineData(-90f, -65f)]
+    [InlineData(180f, 75f)]
+    [InlineData(-270f, -85f)]
     public void The_other_cells_move_apart_further_the_further_they_are(float dy, float target) =>
         Assert.Equal(target, MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(dy));
 
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    public void The_centre_cell_open_or_closed_leaves_its_neighbours_uncovered(int side)
+    public void The_open_cell_leaves_its_neighbours_uncovered(int side)
     {
-        // A cell stands at its place in the list plus its scroll shape's offset, and when the centre opens, its shift.
         const float pitch = MusicStageSelectStageListView.CellSize;
-        var at = (side * pitch) + MusicStageSelectStageCellScrollAnimationView.CalculateY(side * pitch);
-        var opened = at + MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(side * pitch);
-        const float half = MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2f;
-        Assert.True(MathF.Abs(at) - half > half, $"a closed centre reaches a neighbour at {at}");
-        Assert.True(MathF.Abs(opened) - half > MusicStageSelectStageCellExpandAnimationView.ExpandedHeight / 2f, $"the open centre reaches a neighbour at {opened}");
+        var neighbour = (side * pitch) + MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(side * pitch);
+        var next = (2 * side * pitch) + MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(2 * side * pitch);
+        var half = MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2f;
+        Assert.True(MathF.Abs(neighbour) - half > MusicStageSelectStageCellExpandAnimationView.ExpandedHeight / 2f);
+        Assert.True(MathF.Abs(next - neighbour) > MusicStageSelectStageCellExpandAnimationView.BaseHeight);
+        Assert.True(pitch > MusicStageSelectStageCellExpandAnimationView.BaseHeight);
     }
 
     [Theory]

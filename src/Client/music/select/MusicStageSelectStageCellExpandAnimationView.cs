@@ -13,14 +13,13 @@ public sealed record MusicStageSelectStageCellExpandParts(Widget Frame, Widget C
 /// list moves again. A new movement kills the running one and starts from where it stands.</summary>
 public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<MusicStageSelectStageCellExpandParts>
 {
-    // Cells stand 90 apart and the scroll shape moves the centre's neighbours a further 90 out, so a frame taller
-    // than the pitch clears the centre cell and tucks behind its nearer neighbour farther out.
-    public const float BaseHeight = 173f;
-    public const float ExpandedHeight = 293f;
-    public const float CoverBaseHeight = 159f;
-    public const float CoverExpandedHeight = 279f;
+    // Cells stand 90 apart; a closed frame leaves a 4 gap, the open one holds the detail down to its buttons.
+    public const float BaseHeight = 86f;
+    public const float ExpandedHeight = 216f;
+    public const float CoverBaseHeight = 72f;
+    public const float CoverExpandedHeight = 202f;
 
-    /// <summary>How far the top and bottom parts and the direct neighbours move: half the frame's growth.</summary>
+    /// <summary>How far the neighbours move: half the frame's growth, so the gap between cells stays.</summary>
     public const float NeighbourShift = (ExpandedHeight - BaseHeight) / 2f;
     const float Seconds = 0.2f;
 
@@ -68,11 +67,11 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<Mus
         yield return tween.UntilFinished();
     }
 
-    /// <summary>The neighbours move 60 away (half of the frame's growth), the next ones 70, then 80 and so on.</summary>
+    /// <summary>The neighbours move half of the frame's growth away, each farther one 10 more.</summary>
     public static float GetDisplaceY(float dy)
     {
         var k = ((int)MathF.Abs(dy) + 45) / 90;
-        var target = 50f + (10f * k);
+        var target = NeighbourShift + (10f * (k - 1));
         return dy >= 0f ? target : -target;
     }
 

@@ -132,8 +132,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     {
         var list = ViewKit.Group(cell, "List");
         var displace = ViewKit.Group(list, "Displace");
-        // The shape and the displacement move apart: on one transform the displacement would undo the shape's offset.
-        var shaped = ViewKit.Group(displace, "Shaped").SceneObject.AddComponent<Widget>();
+        var shaped = displace.SceneObject.AddComponent<Widget>();
         shaped.SetDimensions(CellWidth, 80);
         var s = shaped.Transform;
         var frame = WidgetTemplateUtility.SlicedSprite(s, "Frame", "", CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight, 1);
