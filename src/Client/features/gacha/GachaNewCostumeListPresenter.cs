@@ -22,19 +22,7 @@ public sealed class GachaNewCostumeListPresenter
     {
         const int height = GachaNewCostumeListCellView.Height;
         var root = ViewKit.Layer(parent, "GachaNewCostumeList", depth: 14, at: at).SceneObject;
-        var visible = root.AddComponent<Widget>();
-        visible.SetDimensions(2, 2);
-        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
-        var panel = scrollObject.AddComponent<Panel>();
-        panel.Depth = 15;
-        panel.Clipping = PanelClipping.Clip;
-        panel.SetRect(0, 0, PanelWidth, height);
-        var scroll = scrollObject.AddComponent<ScrollView>();
-        scroll.Movement = ScrollMovement.Horizontal;
-        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
-        content.Pivot = Pivot.Left;
-        content.Transform.LocalPosition = new Vector3(-PanelWidth / 2f, 0, 0);
-        content.SetDimensions(PanelWidth, height);
+        var (visible, scroll, content) = HorizontalListScaffold.Build(root, PanelWidth, height, panelDepth: 15);
         var view = root.AddComponent<GachaNewCostumeListView>();
         view.ScrollView = scroll;
         view.VisibleParent = visible;

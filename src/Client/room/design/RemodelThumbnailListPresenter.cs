@@ -26,19 +26,7 @@ public sealed class RemodelThumbnailListPresenter : ListPresenterBase<RemodelThu
     public static RemodelThumbnailListPresenter Create(Transform parent, string name, Vector2 at)
     {
         var root = ViewKit.Layer(parent, name, depth: 40, at: at).SceneObject;
-        var visible = root.AddComponent<Widget>();
-        visible.SetDimensions(2, 2);
-        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
-        var panel = scrollObject.AddComponent<Panel>();
-        panel.Depth = 1;
-        panel.Clipping = PanelClipping.Clip;
-        panel.SetRect(0, 0, PanelWidth, PanelHeight);
-        var scroll = scrollObject.AddComponent<ScrollView>();
-        scroll.Movement = ScrollMovement.Horizontal;
-        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
-        content.Pivot = Pivot.Left;
-        content.Transform.LocalPosition = new Vector3(-PanelWidth / 2f, 0f, 0f);
-        content.SetDimensions(PanelWidth, PanelHeight);
+        var (visible, scroll, content) = HorizontalListScaffold.Build(root, PanelWidth, PanelHeight);
         var view = root.AddComponent<RemodelThumbnailListView>();
         view.ScrollView = scroll;
         view.VisibleParent = visible;
