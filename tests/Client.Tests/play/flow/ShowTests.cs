@@ -195,6 +195,12 @@ public sealed class ShowTests : FoundationTest
         var moving = screen.MainTextureOffset.X;
         Assert.True(moving > 0f);
 
+        // The scrolling screen costs the play's frames nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        moving = screen.MainTextureOffset.X;
+
         pv.OnPause();
         Host.Step(10);
         Assert.Equal(moving, screen.MainTextureOffset.X);

@@ -43,7 +43,25 @@ public sealed class UvAnimationPro : MonoBase
 
     Material? Target => targetMaterial ??= GetComponent<Renderer>()?.Material;
 
-    string AlphaProperty => "_" + alphaTexName;
+    [NotCloned]
+    string? _alphaProperty;
+    [NotCloned]
+    string? _alphaPropertyOf;
+
+    // Built once per name: the scroll sets it every frame of a play.
+    string AlphaProperty
+    {
+        get
+        {
+            if (!ReferenceEquals(_alphaPropertyOf, alphaTexName))
+            {
+                _alphaPropertyOf = alphaTexName;
+                _alphaProperty = "_" + alphaTexName;
+            }
+
+            return _alphaProperty!;
+        }
+    }
 
     protected override void OnStart()
     {
