@@ -93,6 +93,30 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
+    public void A_listed_record_s_unknown_key_is_warned_about_once_a_read_on_either_path()
+    {
+        var children = Enumerable.Range(0, 500).Select(i => (object?)new ApiMap().Add("Value", i).Add("Extra", 1)).ToList();
+        var bytes = ApiRecordPacker.Pack(new ApiMap().Add("Children", children).Add("Nope", 2));
+        var logged = new List<string>();
+        void OnLog(string message, string _, Engine.Core.LogType __) => logged.Add(message);
+        Engine.Core.Log.MessageReceived += OnLog;
+        try
+        {
+            foreach (var tree in new[] { ApiValueReader.Read(bytes), ApiValueReader.ReadLazyMap(bytes), ApiValueReader.Read(bytes) })
+            {
+                logged.Clear();
+                var record = ApiRecordUnpacker.Unpack<Sample>(tree)!;
+                Assert.Equal(500, record.Children!.Count);
+                Assert.Equal(["ExtraがNestedに見つからない", "NopeがSampleに見つからない"], logged.Where(l => l.Contains("見つからない", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+            }
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= OnLog;
+        }
+    }
+
+    [Fact]
     public void Numbers_convert_across_widths_and_kinds()
     {
         var record = ApiRecordUnpacker.Unpack<Sample>(Map(("Count", 70000L), ("Big", 3), ("Flag", 1)))!;

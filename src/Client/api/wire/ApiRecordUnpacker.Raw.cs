@@ -142,7 +142,7 @@ public static partial class ApiRecordUnpacker
 
             if (member is null)
             {
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0}が{1}に見つからない", Encoding.UTF8.GetString(key), type.Name));
+                WarnMissing(Encoding.UTF8.GetString(key), type);
                 reader.Skip();
                 continue;
             }

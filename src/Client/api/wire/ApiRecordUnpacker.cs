@@ -10,13 +10,37 @@ namespace Velmo;
 /// <summary>
 /// Pours a decoded value tree into records by property name, the way the server's answers are read: records are
 /// made without running their constructors (a missing key stays 0, false or absent), a nil entry leaves its field as
-/// it was, a key naming no field is warned about and skipped, a value of the wrong shape for a record is logged and
+/// it was, a key naming no field is warned about (once a record type and key in one read) and skipped, a value of the wrong shape for a record is logged and
 /// yields nothing. A number that does not fit its field, or a list that is not an array, throws: the caller fails the
 /// whole read.
 /// </summary>
 public static partial class ApiRecordUnpacker
 {
-    public static T? Unpack<T>(object? data) => Unpack(null, data, typeof(T), null) is T value ? value : default;
+    [ThreadStatic]
+    static HashSet<(Type Type, string Key)>? s_warnedMissing;
+
+    [ThreadStatic]
+    static int s_reads;
+
+    public static T? Unpack<T>(object? data)
+    {
+        s_reads++;
+        try
+        {
+            return Unpack(null, data, typeof(T), null) is T value ? value : default;
+        }
+        finally
+        {
+            if (--s_reads == 0) s_warnedMissing?.Clear();
+        }
+    }
+
+    /// <summary>A listed record names its missing field once, not once an element.</summary>
+    static void WarnMissing(string key, Type type)
+    {
+        if (s_reads > 0 && !(s_warnedMissing ??= []).Add((type, key))) return;
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0}が{1}に見つからない", key, type.Name));
+    }
 
     public static object? Unpack(object? existing, object? data, Type type, string? name)
     {
@@ -76,7 +100,7 @@ public static partial class ApiRecordUnpacker
                 var key = Encoding.UTF8.GetString(entry.Key);
                 if (!shape.ByName.TryGetValue(key, out var member))
                 {
-                    Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0}が{1}に見つからない", key, underlying.Name));
+                    WarnMissing(key, underlying);
                     continue;
                 }
 
