@@ -31,8 +31,8 @@ public sealed class GeneratedFilesTests
     [Fact]
     public void Each_shipped_sound_is_what_its_generator_makes()
     {
-        foreach (var file in BuiltInSounds.Generate())
-            Assert.True(file.Matches(Path.Combine(s_root, file.Path)), $"{file.Path} differs from what the tool makes: run \"{Manifest.Command}\"");
+        foreach (var file in Sounds.BuiltInSounds.Generate())
+            Assert.True(file.Matches(Path.Combine(s_root, file.Path)), $"{file.Path} differs from what the tool makes: run \"{Sounds.SoundsTool.Command}\"");
     }
 
     [Fact]

@@ -57,9 +57,8 @@ public static class Manifest
     /// <c>UpdateBySetInfo</c> leaves them alone too.</summary>
     static readonly string[] s_notKept = ["DailyMusicList", "DxskillMaterialList", "ReadMainEpisodeList", "OpenCharacterEpisodeList", "PlayerGachaSeriesList", "GachaCoinInfo"];
 
-    /// <summary>Makes every file from the layouts under <paramref name="root"/>, and the shipped sounds, without
-    /// writing anything.</summary>
-    public static IEnumerable<GeneratedFile> Generate(string root) => GenerateFromLayouts(root).Concat(BuiltInSounds.Generate());
+    /// <summary>Makes every file from the layouts under <paramref name="root"/>, without writing anything.</summary>
+    public static IEnumerable<GeneratedFile> Generate(string root) => GenerateFromLayouts(root);
 
     static IEnumerable<GeneratedFile> GenerateFromLayouts(string root)
     {

@@ -7,7 +7,7 @@ namespace Client.Tests.Sound;
 /// <summary>
 /// The sheets shipped with the application: the title music, the system effects and the title call that play before
 /// any download.
-/// Their files are made by the code generator ("dotnet run --project tools/Codegen"), which a tools test checks.
+/// Their files are made by the sound tool ("dotnet run --project tools/Sounds"), which a tools test checks.
 /// </summary>
 public sealed class BuiltInSoundTests : SoundTest
 {

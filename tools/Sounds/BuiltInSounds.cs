@@ -1,7 +1,8 @@
 using Engine.Audio;
+using Codegen;
 using Velmo;
 
-namespace Codegen;
+namespace Sounds;
 
 /// <summary>
 /// The sheets shipped with the application, made here rather than recorded: the title music, the system effects and
