@@ -24,11 +24,18 @@ public sealed class GrowthViewMotionTests : FoundationTest
         done();
     }
 
-    // frames after the show starts, the info board's x, the OK button's scale
+    // frames after the show starts (60 a second), the info board's x, the OK button's scale: the board slides
+    // linearly over 0.2 s (12 frames; a quadratic ease would stand at -225 after 3); the button waits 0.2 s, then pops
+    // over 0.15 s along the scale-in curve, past 1.08 near its 0.65 key before it settles.
     [Theory]
     [InlineData(0, -400f, 0f)]
+    [InlineData(3, -300f, 0f)]
     [InlineData(6, -200f, 0f)]
+    [InlineData(9, -100f, 0f)]
     [InlineData(12, 0f, 0f)]
+    [InlineData(15, 0f, 0.766f)]
+    [InlineData(18, 0f, 1.079f)]
+    [InlineData(21, 0f, 1f)]
     [InlineData(30, 0f, 1f)]
     public void The_power_up_material_view_slides_its_info_board_in_from_400_to_the_left_and_pops_its_buttons(int frames, float x, float scale)
     {
@@ -36,8 +43,8 @@ public sealed class GrowthViewMotionTests : FoundationTest
         view.Initialize();
         Run(view.ShowEnumerator());
         Host.Step(frames);
-        Assert.Equal(x, view.Parts.BaseInfoBoardTween.LocalPosition.X, 17f);
-        Assert.Equal(scale, view.Parts.OkButton.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(x, view.Parts.BaseInfoBoardTween.LocalPosition.X, 0.5f);
+        Assert.Equal(scale, view.Parts.OkButton.Transform.LocalScale.X, 0.005f);
     }
 
     public static TheoryData<string, float, bool> Slides => new()
@@ -62,11 +69,16 @@ public sealed class GrowthViewMotionTests : FoundationTest
         var side = fromRight ? 1f : -1f;
         Assert.Equal(side * distance, root.LocalPosition.X);
 
+        // Linear both ways: half way at half of the 0.2 s.
         Run(motion.ShowEnumerator());
-        Host.Step(30);
+        Host.Step(6);
+        Assert.Equal(side * distance / 2, root.LocalPosition.X, 0.5f);
+        Host.Step(24);
         Assert.Equal(0f, root.LocalPosition.X);
         Run(motion.HideEnumerator());
-        Host.Step(30);
+        Host.Step(6);
+        Assert.Equal(side * distance / 2, root.LocalPosition.X, 0.5f);
+        Host.Step(24);
         Assert.Equal(side * distance, root.LocalPosition.X);
     }
 

@@ -7,11 +7,17 @@ namespace Client.Tests.Features.Event;
 public sealed class EventRuleDialogMotionTests : DialogTest
 {
     [Theory]
-    // motion, seconds after its start, lowest and highest scale then
-    [InlineData(true, 0.1, 0.05f, 1.2f)]
-    [InlineData(true, 0.21, 1f, 1f)]
-    [InlineData(false, 0.21, 0f, 0f)]
-    public void A_page_pops_with_the_element_presets(bool isIn, double seconds, float lowest, float highest)
+    // motion, seconds after its start, the page's scale then, as a table of the presets' curves: in, past 1 near its
+    // 0.65 key before it settles (no ease overshoots); out, slow first (a linear fall would stand at 0.5 half way).
+    [InlineData(true, 0.06666, 0.766f)]
+    [InlineData(true, 0.1, 1.003f)]
+    [InlineData(true, 0.16666, 1.037f)]
+    [InlineData(true, 0.2, 1f)]
+    [InlineData(true, 0.3, 1f)]
+    [InlineData(false, 0.1, 0.75f)]
+    [InlineData(false, 0.16666, 0.306f)]
+    [InlineData(false, 0.2, 0f)]
+    public void A_page_pops_with_the_element_presets(bool isIn, double seconds, float scale)
     {
         var dialog = Open<EventRuleDialogPresenter>(DialogEnum.DialogType.EventRule, d => d.SetData(MasterEnum.EventType.Marathon, 1, 2));
         var cell = dialog.ListPresenter.Cells.First(c => c.SceneObject.ActiveSelf);
@@ -21,6 +27,6 @@ public sealed class EventRuleDialogMotionTests : DialogTest
         cell.StartRoutine(isIn ? cell.ShowEnumerator() : cell.HideEnumerator());
         Host.RunSeconds(seconds);
 
-        Assert.InRange(target.LocalScale.X, lowest, highest);
+        Assert.Equal(scale, target.LocalScale.X, 0.005f);
     }
 }
