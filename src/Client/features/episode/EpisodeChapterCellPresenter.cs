@@ -1,29 +1,13 @@
-using System.Collections;
-using Engine.Core;
 using R3;
 
 namespace Velmo;
 
 /// <summary>A chapter cell: shows its chapter and passes taps on to the list.</summary>
-public sealed class EpisodeChapterCellPresenter : ListReusableCellPresenterBase<EpisodeChapterCellView, EpisodeChapterCellModel, IEpisodeChapterModel>
+public sealed class EpisodeChapterCellPresenter : EpisodeItemCellPresenterBase<EpisodeChapterCellPresenter, EpisodeChapterCellView, EpisodeChapterCellModel, IEpisodeChapterModel>
 {
-    [NotCloned]
-    IDisposable? _binding;
+    protected override ReadOnlyReactiveProperty<IEpisodeChapterModel?> Item => Model.Chapter;
 
-    public Action<EpisodeChapterCellPresenter>? OnClickedListener { get; set; }
+    protected override void Show(IEpisodeChapterModel item) => View.OnChangeChapter(item);
 
-    protected override IEnumerator Initialize()
-    {
-        _binding = Model.Chapter.Where(static c => c is not null).Subscribe(c => View.OnChangeChapter(c!));
-        View.OnClickedListener = OnClicked;
-        yield break;
-    }
-
-    public void OnClicked() => OnClickedListener?.Invoke(this);
-
-    protected override void OnDestroy()
-    {
-        _binding?.Dispose();
-        base.OnDestroy();
-    }
+    protected override Action? ViewClickedListener { set => View.OnClickedListener = value; }
 }
