@@ -23,19 +23,7 @@ public sealed class RemodelCostumeListView : CenterFixListViewBase<CostumeCardLi
     public static RemodelCostumeListPresenter Build(Transform parent, int depth, int width)
     {
         var root = ViewKit.Node(parent, "RemodelCostumeList");
-        var visible = root.AddComponent<Widget>();
-        visible.SetDimensions(2, 2);
-        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
-        var panel = scrollObject.AddComponent<Panel>();
-        panel.Depth = depth;
-        panel.Clipping = PanelClipping.Clip;
-        panel.SetRect(0, 0, width, PanelHeight);
-        var scroll = scrollObject.AddComponent<ScrollView>();
-        scroll.Movement = ScrollMovement.Horizontal;
-        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
-        content.Pivot = Pivot.Left;
-        content.Transform.LocalPosition = new Vector3(-width / 2f, 0, 0);
-        content.SetDimensions(width, PanelHeight);
+        var (visible, scroll, content) = HorizontalListScaffold.Build(root, width, PanelHeight, depth);
         var bar = ViewKit.Node(root.Transform, "ScrollBar").AddComponent<Widget>();
         bar.SetDimensions(2, 2);
         bar.Alpha = 0f;
