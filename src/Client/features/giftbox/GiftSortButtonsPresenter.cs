@@ -107,32 +107,6 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
         SortButtonKit.Build<GiftSortButtonsPresenter>(parent, at, SortButtonKit.Wide, filterOptions: 3, filterX: -260f, sortOptions: 2, sortX: 0f, orderX: 200f);
 
     /// <summary>An option balloon of the given number of rows, hidden, for a sort button to copy.</summary>
-    public static SceneObject BuildBalloonTemplate(int options)
-    {
-        var balloon = new SceneObject("Balloon") { Layer = UiLayers.Interface };
-        balloon.SetActive(false);
-        var background = ViewKit.Plate(balloon.Transform, "Background", new Size(240, (options * 60) + 10), new Color(0.98f, 0.97f, 1f, 1f), depth: 20);
-        var grid = ViewKit.Node(background.Transform, "Grid").AddComponent<GridLayout>();
-        grid.Arrangement = GridArrangement.Vertical;
-        grid.CellHeight = 60;
-        var spike = ViewKit.Node(balloon.Transform, "Spike");
-        var view = balloon.AddComponent<SortBalloonView>();
-        view.BalloonRoot = background;
-        view.Grid = grid;
-        view.BalloonSpike = spike.Transform;
-        var cell = new SceneObject("Option") { Layer = UiLayers.Interface };
-        cell.SetActive(false);
-        var plate = cell.AddComponent<Widget>();
-        plate.SetDimensions(220, 56);
-        plate.Depth = 21;
-        var cellView = cell.AddComponent<SortBalloonCellView>();
-        cellView.Button = WidgetTemplateUtility.Button(plate, SystemSe.Enter);
-        cellView.TitleLabel = ViewKit.Label(cell.Transform, "Title", 20, at: new(10, 0), depth: 22, color: s_text);
-        cellView.CheckMark = ViewKit.Label(cell.Transform, "Check", 20, text: "✓", at: new(-90, 0), depth: 22, color: SortButtonKit.Wide.Plate);
-        cell.AddComponent<SortBalloonCellPresenter>().View = cellView;
-        var presenter = balloon.AddComponent<SortBalloonPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = cell;
-        return balloon;
-    }
+    public static SceneObject BuildBalloonTemplate(int options) =>
+        SortBalloonTemplate.Build("Balloon", new Size(240, (options * 60) + 10), 220, 20, -90f, s_text, SortButtonKit.Wide.Plate);
 }

@@ -30,32 +30,5 @@ public static class MusicListSortButtonsTemplate
         return group;
     }
 
-    static SceneObject BalloonTemplate()
-    {
-        var balloon = new SceneObject("FilterBalloon") { Layer = UiLayers.Interface };
-        balloon.SetActive(false);
-        var background = ViewKit.Plate(balloon.Transform, "Background", new Size(260, 100), new Color(0.98f, 0.97f, 1f, 1f), depth: 20);
-        var grid = ViewKit.Node(background.Transform, "Grid").AddComponent<GridLayout>();
-        grid.Arrangement = GridArrangement.Vertical;
-        grid.CellHeight = 60;
-        var spike = ViewKit.Node(balloon.Transform, "Spike");
-        var view = balloon.AddComponent<SortBalloonView>();
-        view.BalloonRoot = background;
-        view.Grid = grid;
-        view.BalloonSpike = spike.Transform;
-        var cell = new SceneObject("Option") { Layer = UiLayers.Interface };
-        cell.SetActive(false);
-        var plate = cell.AddComponent<Widget>();
-        plate.SetDimensions(240, 56);
-        plate.Depth = 21;
-        var cellView = cell.AddComponent<SortBalloonCellView>();
-        cellView.Button = WidgetTemplateUtility.Button(plate, SystemSe.Enter);
-        cellView.TitleLabel = ViewKit.Label(cell.Transform, "Title", 22, at: new(10, 0), depth: 22, color: s_text);
-        cellView.CheckMark = ViewKit.Label(cell.Transform, "Check", 22, text: "✓", at: new(-100, 0), depth: 22, color: s_button);
-        cell.AddComponent<SortBalloonCellPresenter>().View = cellView;
-        var presenter = balloon.AddComponent<SortBalloonPresenter>();
-        presenter.View = view;
-        presenter.CellTemplate = cell;
-        return balloon;
-    }
+    static SceneObject BalloonTemplate() => SortBalloonTemplate.Build("FilterBalloon", new Size(260, 100), 240, 22, -100f, s_text, s_button);
 }
