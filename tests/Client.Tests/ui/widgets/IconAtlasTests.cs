@@ -7,22 +7,50 @@ namespace Client.Tests.Widgets;
 
 public sealed class IconAtlasTests : PictureTest
 {
+    /// <summary>The sandbox's icon atlas, made once for these tests: its bundle, its picture and its sprite table in
+    /// the order it lists them.</summary>
+    sealed record GeneratedIconAtlas(byte[] Bundle, Engine.Rendering.Texture2D Picture, System.Text.Json.Nodes.JsonArray SpriteList)
+    {
+        public static readonly Lazy<GeneratedIconAtlas> Shared = new(Make);
+
+        public Dictionary<string, System.Text.Json.Nodes.JsonNode> Sprites => SpriteList.ToDictionary(static s => (string)s!["name"]!, static s => s!);
+
+        /// <summary>The sprite's pixels (every <paramref name="step"/>th), so two looks differ where any pixel does.</summary>
+        public string Look(string name, int step = 1)
+        {
+            var s = SpriteList.Single(n => (string)n!["name"]! == name)!;
+            var (x, y, w, h) = ((int)s["x"]!, (int)s["y"]!, (int)s["width"]!, (int)s["height"]!);
+            var look = new System.Text.StringBuilder();
+            for (var j = 0; j < h; j += step)
+                for (var i = 0; i < w; i += step)
+                    look.Append(Picture.GetPixel(x + i, y + j).GetHashCode()).Append(',');
+            return look.ToString();
+        }
+
+        static GeneratedIconAtlas Make()
+        {
+            var dir = Directory.CreateTempSubdirectory("icon-atlas-");
+            try
+            {
+                var catalog = new ContentGenerator([new WidgetAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
+                var bytes = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == WidgetTemplateUtility.IconAtlasName)));
+                var table = System.Text.Json.Nodes.JsonNode.Parse(ContentBundle.ReadAsset(bytes, WidgetTemplateUtility.IconAtlasName)!)!;
+                var picture = Engine.Rendering.Texture2D.Decode(ContentBundle.ReadAsset(bytes, (string)table["texture"]!)!, "icon-atlas")!;
+                return new GeneratedIconAtlas(bytes, picture, table["sprites"]!.AsArray());
+            }
+            finally
+            {
+                dir.Delete(recursive: true);
+            }
+        }
+    }
     [Fact]
     public void The_icon_atlas_the_sandbox_makes_loads_and_its_icons_draw()
     {
-        var dir = Directory.CreateTempSubdirectory("icon-atlas-");
-        try
-        {
-            var catalog = new ContentGenerator([new WidgetAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
-            var bundle = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == WidgetTemplateUtility.IconAtlasName)));
-            var record = VessaFixture.Record(1, WidgetTemplateUtility.IconAtlasName, bundle);
-            VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: [record]));
-            VessaFixture.PutInCache(record, bundle, false);
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        var bundle = GeneratedIconAtlas.Shared.Value.Bundle;
+        var record = VessaFixture.Record(1, WidgetTemplateUtility.IconAtlasName, bundle);
+        VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: [record]));
+        VessaFixture.PutInCache(record, bundle, false);
 
         var icon = WidgetTemplateUtility.Sprite(Root, "Suit", "icon_heart", 40, 40, 1);
         Pump(() => Atlas.Find(WidgetTemplateUtility.IconAtlasName) is not null);
@@ -54,97 +82,65 @@ public sealed class IconAtlasTests : PictureTest
     [Fact]
     public void Every_sprite_of_the_icon_atlas_has_a_place_of_its_own_inside_its_picture()
     {
-        var dir = Directory.CreateTempSubdirectory("icon-atlas-");
-        try
+        var picture = GeneratedIconAtlas.Shared.Value.Picture;
+        var sprites = GeneratedIconAtlas.Shared.Value.SpriteList.Select(static s => (Name: (string)s!["name"]!, X: (int)s["x"]!, Y: (int)s["y"]!, W: (int)s["width"]!, H: (int)s["height"]!)).ToList();
+
+        // Names added to the atlas's lists by more than one screen are drawn once.
+        Assert.Equal(sprites.Count, sprites.Select(static s => s.Name).Distinct().Count());
+        Assert.All(sprites, s => Assert.True(s.X >= 0 && s.Y >= 0 && s.X + s.W <= picture.Width && s.Y + s.H <= picture.Height, s.Name + " runs off the picture"));
+        var overlaps = sprites.SelectMany((a, i) => sprites.Skip(i + 1).Where(b => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H)
+            .Select(b => a.Name + " and " + b.Name)).ToList();
+        Assert.Empty(overlaps);
+
+        // The header's title plate, the story's name balloons and the ribbons keep the shapes their names give,
+        // not an icon's square.
+        foreach (var name in new[] { "btn_title_nrm", "balloon_adv_name", "balloon_adv_name_user", "ribbon_title_music", "ribbon_blS" })
         {
-            var catalog = new ContentGenerator([new WidgetAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
-            var bytes = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == WidgetTemplateUtility.IconAtlasName)));
-            var table = System.Text.Json.Nodes.JsonNode.Parse(ContentBundle.ReadAsset(bytes, WidgetTemplateUtility.IconAtlasName)!)!;
-            var picture = Engine.Rendering.Texture2D.Decode(ContentBundle.ReadAsset(bytes, (string)table["texture"]!)!, "icon-atlas")!;
-            var sprites = table["sprites"]!.AsArray().Select(static s => (Name: (string)s!["name"]!, X: (int)s["x"]!, Y: (int)s["y"]!, W: (int)s["width"]!, H: (int)s["height"]!)).ToList();
-
-            // Names added to the atlas's lists by more than one screen are drawn once.
-            Assert.Equal(sprites.Count, sprites.Select(static s => s.Name).Distinct().Count());
-            Assert.All(sprites, s => Assert.True(s.X >= 0 && s.Y >= 0 && s.X + s.W <= picture.Width && s.Y + s.H <= picture.Height, s.Name + " runs off the picture"));
-            var overlaps = sprites.SelectMany((a, i) => sprites.Skip(i + 1).Where(b => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H)
-                .Select(b => a.Name + " and " + b.Name)).ToList();
-            Assert.Empty(overlaps);
-
-            // The header's title plate, the story's name balloons and the ribbons keep the shapes their names give,
-            // not an icon's square.
-            foreach (var name in new[] { "btn_title_nrm", "balloon_adv_name", "balloon_adv_name_user", "ribbon_title_music", "ribbon_blS" })
-            {
-                var (w, h, _) = PartSprites.SizeOf(name);
-                Assert.Equal((name, w, h), sprites.Where(s => s.Name == name).Select(static s => (s.Name, s.W, s.H)).Single());
-            }
-
-            // A name balloon is dark enough under its white name to read it.
-            foreach (var name in new[] { "balloon_adv_name", "balloon_adv_name_user" })
-            {
-                var b = sprites.Single(s => s.Name == name);
-                var c = picture.GetPixel(b.X + (b.W / 2), b.Y + (b.H * 2 / 3));
-                Assert.True((0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B) < 0.65f, name + " is too light for its name: " + c);
-            }
-
-            // The episode keys are told apart by their metal: reddish bronze, grey silver, yellow gold.
-            Engine.Core.Color Metal(string name)
-            {
-                var k = sprites.Single(s => s.Name == name);
-                return picture.GetPixel(k.X + (k.W / 10), k.Y + (k.H / 2));
-            }
-
-            var (bronze, silver, gold) = (Metal(EpisodeKeyConfirmDialogView.BronzeKeySpriteName), Metal(EpisodeKeyConfirmDialogView.SilverKeySpriteName),
-                Metal(EpisodeKeyConfirmDialogView.GoldKeySpriteName));
-            Assert.True(bronze.R > bronze.G && bronze.G > bronze.B, "bronze " + bronze);
-            Assert.True(MathF.Abs(silver.R - silver.B) < 0.15f, "silver " + silver);
-            Assert.True(gold.R > 0.8f && gold.G > 0.6f && gold.B < 0.3f, "gold " + gold);
+            var (w, h, _) = PartSprites.SizeOf(name);
+            Assert.Equal((name, w, h), sprites.Where(s => s.Name == name).Select(static s => (s.Name, s.W, s.H)).Single());
         }
-        finally
+
+        // A name balloon is dark enough under its white name to read it.
+        foreach (var name in new[] { "balloon_adv_name", "balloon_adv_name_user" })
         {
-            dir.Delete(recursive: true);
+            var b = sprites.Single(s => s.Name == name);
+            var c = picture.GetPixel(b.X + (b.W / 2), b.Y + (b.H * 2 / 3));
+            Assert.True((0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B) < 0.65f, name + " is too light for its name: " + c);
         }
+
+        // The episode keys are told apart by their metal: reddish bronze, grey silver, yellow gold.
+        Engine.Core.Color Metal(string name)
+        {
+            var k = sprites.Single(s => s.Name == name);
+            return picture.GetPixel(k.X + (k.W / 10), k.Y + (k.H / 2));
+        }
+
+        var (bronze, silver, gold) = (Metal(EpisodeKeyConfirmDialogView.BronzeKeySpriteName), Metal(EpisodeKeyConfirmDialogView.SilverKeySpriteName),
+            Metal(EpisodeKeyConfirmDialogView.GoldKeySpriteName));
+        Assert.True(bronze.R > bronze.G && bronze.G > bronze.B, "bronze " + bronze);
+        Assert.True(MathF.Abs(silver.R - silver.B) < 0.15f, "silver " + silver);
+        Assert.True(gold.R > 0.8f && gold.G > 0.6f && gold.B < 0.3f, "gold " + gold);
     }
 
     [Fact]
     public void The_play_s_dx_and_rank_sprites_each_look_their_own_and_the_title_ribbons_are_wide_sliced_plates()
     {
-        var dir = Directory.CreateTempSubdirectory("icon-atlas-");
-        try
-        {
-            var catalog = new ContentGenerator([new WidgetAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
-            var bytes = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == WidgetTemplateUtility.IconAtlasName)));
-            var table = System.Text.Json.Nodes.JsonNode.Parse(ContentBundle.ReadAsset(bytes, WidgetTemplateUtility.IconAtlasName)!)!;
-            var picture = Engine.Rendering.Texture2D.Decode(ContentBundle.ReadAsset(bytes, (string)table["texture"]!)!, "icon-atlas")!;
-            var sprites = table["sprites"]!.AsArray().ToDictionary(static s => (string)s!["name"]!, static s => s!);
-            // The sprite's pixels, so two looks differ where any pixel does.
-            string Look(string name)
-            {
-                var s = sprites[name];
-                var (x, y, w, h) = ((int)s["x"]!, (int)s["y"]!, (int)s["width"]!, (int)s["height"]!);
-                var look = new System.Text.StringBuilder();
-                for (var j = 0; j < h; j += 2)
-                    for (var i = 0; i < w; i += 2)
-                        look.Append(picture.GetPixel(x + i, y + j).GetHashCode()).Append(',');
-                return look.ToString();
-            }
+        var atlas = GeneratedIconAtlas.Shared.Value;
+        var sprites = atlas.Sprites;
+        string Look(string name) => atlas.Look(name, step: 2);
 
-            string[] pairs = ["btn_dxL", "btn_dxR", "dxskill_L", "dxskill_R", "scoreUp", "judgeBoostS", "judgeBoostL", "recovery", "damageDown"];
-            Assert.All(pairs, pair => Assert.NotEqual(Look(pair + "_on"), Look(pair + "_off")));
-            string[] labels = ["scoreUp_on", "judgeBoostS_on", "judgeBoostL_on", "recovery_on", "damageDown_on"];
-            Assert.Equal(labels.Length, labels.Select(Look).Distinct().Count());
-            string[] ranks = ["scoreS", "scoreA", "scoreB", "scoreC", "badge_score_lead", "badge_score_pinch"];
-            Assert.Equal(ranks.Length, ranks.Select(Look).Distinct().Count());
-            string[] bases = ["note_base_normal", "note_base_half", "note_base_danger"];
-            Assert.Equal(bases.Length, bases.Select(Look).Distinct().Count());
-            Assert.NotEqual(Look("non_mirrorBall"), Look("star_lifeZero"));
-            string[] ribbons = ["line_dxskillName_spade", "line_dxskillName_heart", "line_dxskillName_dia", "line_dxskillName_clover", "line_dxskillName_joker", "line_bonusTime"];
-            Assert.Equal(ribbons.Length, ribbons.Select(Look).Distinct().Count());
-            Assert.All(ribbons, name => Assert.True((int)sprites[name]["width"]! > 4 * (int)sprites[name]["height"]! && (int?)sprites[name]["borderLeft"] > 0, name));
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        string[] pairs = ["btn_dxL", "btn_dxR", "dxskill_L", "dxskill_R", "scoreUp", "judgeBoostS", "judgeBoostL", "recovery", "damageDown"];
+        Assert.All(pairs, pair => Assert.NotEqual(Look(pair + "_on"), Look(pair + "_off")));
+        string[] labels = ["scoreUp_on", "judgeBoostS_on", "judgeBoostL_on", "recovery_on", "damageDown_on"];
+        Assert.Equal(labels.Length, labels.Select(Look).Distinct().Count());
+        string[] ranks = ["scoreS", "scoreA", "scoreB", "scoreC", "badge_score_lead", "badge_score_pinch"];
+        Assert.Equal(ranks.Length, ranks.Select(Look).Distinct().Count());
+        string[] bases = ["note_base_normal", "note_base_half", "note_base_danger"];
+        Assert.Equal(bases.Length, bases.Select(Look).Distinct().Count());
+        Assert.NotEqual(Look("non_mirrorBall"), Look("star_lifeZero"));
+        string[] ribbons = ["line_dxskillName_spade", "line_dxskillName_heart", "line_dxskillName_dia", "line_dxskillName_clover", "line_dxskillName_joker", "line_bonusTime"];
+        Assert.Equal(ribbons.Length, ribbons.Select(Look).Distinct().Count());
+        Assert.All(ribbons, name => Assert.True((int)sprites[name]["width"]! > 4 * (int)sprites[name]["height"]! && (int?)sprites[name]["borderLeft"] > 0, name));
     }
 
     /// <summary>The header's sprites are drawn as what they are: every screen's badge its own, home, close and back
@@ -153,52 +149,32 @@ public sealed class IconAtlasTests : PictureTest
     [Fact]
     public void The_header_s_badges_ribbons_and_button_icons_each_look_their_own()
     {
-        var dir = Directory.CreateTempSubdirectory("icon-atlas-");
-        try
+        var atlas = GeneratedIconAtlas.Shared.Value;
+        var (picture, sprites) = (atlas.Picture, atlas.Sprites);
+        string Look(string name) => atlas.Look(name);
+
+        var header = HeaderView.Create(Root);
+        var badges = new Dictionary<string, Engine.Core.Color>();
+        var ribbons = new Dictionary<string, Engine.Core.Color>();
+        foreach (var type in Enum.GetValues<HeaderEnum.IconType>())
         {
-            var catalog = new ContentGenerator([new WidgetAtlasKind()]).Generate(1, SampleMaster.Create(1, 1), dir.FullName);
-            var bytes = File.ReadAllBytes(catalog.PathOf(catalog.Entries.Single(e => e.Name == WidgetTemplateUtility.IconAtlasName)));
-            var table = System.Text.Json.Nodes.JsonNode.Parse(ContentBundle.ReadAsset(bytes, WidgetTemplateUtility.IconAtlasName)!)!;
-            var picture = Engine.Rendering.Texture2D.Decode(ContentBundle.ReadAsset(bytes, (string)table["texture"]!)!, "icon-atlas")!;
-            var sprites = table["sprites"]!.AsArray().ToDictionary(static s => (string)s!["name"]!, static s => s!);
-            string Look(string name)
-            {
-                var s = sprites[name];
-                var (x, y, w, h) = ((int)s["x"]!, (int)s["y"]!, (int)s["width"]!, (int)s["height"]!);
-                var look = new System.Text.StringBuilder();
-                for (var j = 0; j < h; j++)
-                    for (var i = 0; i < w; i++)
-                        look.Append(picture.GetPixel(x + i, y + j).GetHashCode()).Append(',');
-                return look.ToString();
-            }
-
-            var header = HeaderView.Create(Root);
-            var badges = new Dictionary<string, Engine.Core.Color>();
-            var ribbons = new Dictionary<string, Engine.Core.Color>();
-            foreach (var type in Enum.GetValues<HeaderEnum.IconType>())
-            {
-                header.OnChangeIconType(type);
-                var parts = header.Parts;
-                badges[parts.Icon.SpriteName!] = parts.IconShadow.Color;
-                ribbons[parts.Ribbon.SpriteName!] = parts.IconShadow.Color;
-            }
-
-            Assert.Equal(badges.Count, badges.Keys.Select(Look).Distinct().Count());
-            string[] buttons = ["icon_home", "icon_home_dsb", "icon_close", "icon_close_dsb", "icon_back", "icon_back_dsb", "btn_title_nrm", "btn_title_dsb"];
-            Assert.Equal(buttons.Length, buttons.Select(Look).Distinct().Count());
-            foreach (var (ribbon, shadow) in ribbons)
-            {
-                var s = sprites[ribbon];
-                var band = picture.GetPixel((int)s["x"]! + ((int)s["width"]! / 2), (int)s["y"]! + ((int)s["height"]! / 2));
-                Assert.Equal((Byte(shadow.R), Byte(shadow.G), Byte(shadow.B)), (Byte(band.R), Byte(band.G), Byte(band.B)));
-            }
-
-            Assert.True((int?)sprites["btn_title_nrm"]["borderLeft"] > 0, "the back plate stretches sliced");
+            header.OnChangeIconType(type);
+            var parts = header.Parts;
+            badges[parts.Icon.SpriteName!] = parts.IconShadow.Color;
+            ribbons[parts.Ribbon.SpriteName!] = parts.IconShadow.Color;
         }
-        finally
+
+        Assert.Equal(badges.Count, badges.Keys.Select(Look).Distinct().Count());
+        string[] buttons = ["icon_home", "icon_home_dsb", "icon_close", "icon_close_dsb", "icon_back", "icon_back_dsb", "btn_title_nrm", "btn_title_dsb"];
+        Assert.Equal(buttons.Length, buttons.Select(Look).Distinct().Count());
+        foreach (var (ribbon, shadow) in ribbons)
         {
-            dir.Delete(recursive: true);
+            var s = sprites[ribbon];
+            var band = picture.GetPixel((int)s["x"]! + ((int)s["width"]! / 2), (int)s["y"]! + ((int)s["height"]! / 2));
+            Assert.Equal((Byte(shadow.R), Byte(shadow.G), Byte(shadow.B)), (Byte(band.R), Byte(band.G), Byte(band.B)));
         }
+
+        Assert.True((int?)sprites["btn_title_nrm"]["borderLeft"] > 0, "the back plate stretches sliced");
 
         static int Byte(float channel) => (int)MathF.Round(channel * 255);
     }
