@@ -64,6 +64,9 @@ public sealed class MusicPurposeDialogTests : PlayerStateTest
         Assert.Equal("x20", other.PurposeRankRewardPresenter.CountText);
         Assert.True(other.PurposeRankRewardPresenter.IsIconShown);
         Assert.NotNull(other.PurposeRankRewardPresenter.RewardIcon!.Model.Reward.CurrentValue);
+        // The balloon's icons are 70 across, their counts just under them.
+        Assert.Equal(MusicPurposeBalloonPresenter.RewardIconSize, other.PurposeRankRewardPresenter.RewardIcon.View.Texture!.Width);
+        Assert.Equal(-45f, other.PurposeRankRewardPresenter.View.CountOutLineFont!.Transform.LocalPosition.Y);
     }
 
     [Theory]
