@@ -52,6 +52,13 @@ public sealed class PlayWindowShots
                 && play.ComboPresenter.View is InGameComboView { CurrentAnimation: InGameComboViewBase.AnimationType.Add, IsPlaying: true } combo
                 && combo.Parts.TweenTarget.Transform.LocalScale.X > 1.1f);
             yield return ShootNow("play-combo-pop");
+            // A long note held 0.2 s past its end: its tail waits on its ring for the release.
+            _autoPlay!.ReleaseLate = 0.2f;
+            yield return Until("a long note released late", static () => Play is { IsInGamePlay: true } play && play.NoteLauncher.Notes.Any(static n =>
+                n is { IsActive: true, LongNoteTypeValue: NoteBase.LongNoteType.Head, PairNote: { State: NoteBase.NoteState.Wait } }
+                && n.GetMoveTapSecond() > n.TouchEndedJustSecond + 0.1f));
+            yield return ShootNow("play-long-late");
+            _autoPlay.ReleaseLate = 0f;
             yield return FillDxGauge();
             yield return Until("the DX ring mid-pulse", static () => Play is { } play && play.DxSkillPresenter.LeftButtonView.RingSprite is { Alpha: > 0.3f and < 0.7f });
             yield return ShootNow("play-dx-ready");
@@ -92,6 +99,7 @@ public sealed class PlayWindowShots
             yield return Until("the first hit", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 1);
             // The sample charts carry no fever lane: the shot starts fever time as its trigger would.
             Play!.FeverTimeDirector.OnFeverTimeChanged(true);
+            yield return ShootWhen("play-fever-banner", static () => Play is { } play && play.FeverTimeDirector.View is { IsShown: true, Playing: InGameFeverTimeView.AnimeType.Loop }, 30);
             yield return Until("a combo of 12 in the lit fever", static () => Play is { IsInGamePlay: true } play && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12
                                                                              && play.FeverTimeDirector.CurrentIlluminatController.Material?.GetFloat("_ManualTime") >= 0.95f);
             if (Play!.FellBackTo2D)
@@ -121,6 +129,11 @@ public sealed class PlayWindowShots
             yield return Tap("the DX skill's button", static () => Play?.DxSkillPresenter.LeftButtonView.Face);
             yield return Until("the DX show", static () => Play is { } play && play.DxSkillController.CurrentMotionId != 0 && play.DxSkillController.DeltaTime >= 1.5f);
             yield return ShootNow("dx-show");
+            // The end of the play cuts the show short: it plays its own ending, the cover coming over it again.
+            Play!.DxSkillPresenter.Dispose();
+            yield return ShootWhen("dx-show-cut", static () => Play is { } play && play.DxSkillController is { CurrentMotionId: not 0 } show
+                                                                && show.FadeView.Cover.Alpha is > 0.4f and < 0.9f, 1);
+            yield return ShootWhen("dx-show-ended", static () => Play is { } play && play.DxSkillController.CurrentMotionId == 0 && !play.DxSkillController.FadeView.Cover.SceneObject.ActiveSelf, 10);
         }
 
         void StartPlay(PVMode mode)
@@ -151,7 +164,7 @@ public sealed class PlayWindowShots
     }
 
     [NeedsDisplayFact]
-    public void A_3D_play_mid_song_and_its_DX_show_draw_in_a_window() => Shoot(PVMode.Mode_3DFull, ["play-3d", "dx-show"]);
+    public void A_3D_play_mid_song_and_its_DX_show_draw_in_a_window() => Shoot(PVMode.Mode_3DFull, ["play-fever-banner", "play-3d", "dx-show", "dx-show-cut", "dx-show-ended"]);
 
     [NeedsDisplayFact]
     public void A_play_in_the_2D_show_draws_in_a_window() => Shoot(PVMode.Mode_2D, ["play-2d"]);
@@ -162,7 +175,7 @@ public sealed class PlayWindowShots
 
     [NeedsDisplayFact]
     public void The_combo_the_judgement_a_DX_skill_and_the_pause_button_move_in_a_window() =>
-        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, motions: true), ["play-combo-pop", "play-dx-ready", "play-dx-title", "play-paused"]);
+        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, motions: true), ["play-combo-pop", "play-long-late", "play-dx-ready", "play-dx-title", "play-paused"]);
 
     static void Shoot(PVMode mode, string[] shots) => WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, mode), shots);
 }
