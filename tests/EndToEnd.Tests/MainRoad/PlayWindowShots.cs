@@ -3,6 +3,7 @@ using App;
 using Client.Tests.Play;
 using Engine.Core;
 using Engine.Hosting;
+using Sandbox;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -14,7 +15,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class PlayWindowShots
 {
-    sealed class Road(string folder, PVMode mode, bool rivalBattle = false, bool motions = false) : WindowRoad(folder, 60 * 180)
+    sealed class Road(string folder, PVMode mode, bool rivalBattle = false, bool motions = false, bool festival = false) : WindowRoad(folder, 60 * 180)
     {
         InGameAutoPlayDriver? _autoPlay;
 
@@ -32,7 +33,7 @@ public sealed class PlayWindowShots
             yield return PastTitle();
             yield return Until("the home room", static () => SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
             StartPlay(mode);
-            yield return motions ? Motions() : rivalBattle ? SkillInBonusTime() : mode == PVMode.Mode_2D ? TwoDimensionalShow() : DanceShowAndDxSkill();
+            yield return festival ? FestivalRank() : motions ? Motions() : rivalBattle ? SkillInBonusTime() : mode == PVMode.Mode_2D ? TwoDimensionalShow() : DanceShowAndDxSkill();
         }
 
         IEnumerator SkillInBonusTime()
@@ -86,6 +87,13 @@ public sealed class PlayWindowShots
                 gauge.OnTimePassed(gauge.Max);
                 return false;
             });
+        }
+
+        /// <summary>A festival's first song: its rank is measured against the targets of all three songs.</summary>
+        IEnumerator FestivalRank()
+        {
+            yield return Until("a combo of 20 in the festival", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 20);
+            yield return ShootNow("play-festival-rank");
         }
 
         IEnumerator TwoDimensionalShow()
@@ -147,6 +155,16 @@ public sealed class PlayWindowShots
                 Difficulty = MasterEnum.MusicDifficultyType.Normal,
             };
             prepare.ShowModeModel.ChangeMode(mode, true, true);
+            if (festival)
+            {
+                // A set list of the song three times, as a festival draws it; the shot is taken mid-song, before
+                // any stage end.
+                prepare.ChallengeHelper = new RaidFestivalStageChallengeHelper(SandboxEvents.RaidEventId,
+                    new RaidFestivalModel([stage, new StageModel(stage.StageId), new StageModel(stage.StageId)], null, 1, 0), "shot");
+                TransitionManager.Instance.RequestInGame(prepare);
+                return;
+            }
+
             if (rivalBattle)
             {
                 // The sandbox holds no rival battle: the play races a recorded rival far ahead, so the bonus time
@@ -165,6 +183,10 @@ public sealed class PlayWindowShots
 
     [NeedsDisplayFact]
     public void A_3D_play_mid_song_and_its_DX_show_draw_in_a_window() => Shoot(PVMode.Mode_3DFull, ["play-fever-banner", "play-3d", "dx-show", "dx-show-cut", "dx-show-ended"]);
+
+    [NeedsDisplayFact]
+    public void A_festivals_first_song_shows_its_rank_against_the_whole_set_list_in_a_window() =>
+        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, festival: true), ["play-festival-rank"]);
 
     [NeedsDisplayFact]
     public void A_play_in_the_2D_show_draws_in_a_window() => Shoot(PVMode.Mode_2D, ["play-2d"]);
