@@ -29,7 +29,7 @@ public sealed class MusicResultScoreContainerView : PartsView<MusicResultScoreCo
         var root = ViewKit.Group(parent, name, at: new(0f, y));
         var captionLabel = ViewKit.Label(root, "Caption", 18, text: caption, at: new(-380f, 0f), depth: 4, color: s_caption);
         var counter = MusicResultValueCounterView.Create(ViewKit.Label(root, "Counter", fontSize, at: new(-200f, 0f), depth: 4));
-        var rankRoot = ViewKit.Group(root, "RankRoot", at: new(10f, 0f));
+        var rankRoot = ViewKit.Group(root, "RankRoot", at: new(-4f, 0f));
         var marathonRankPosX = ViewKit.Group(root, "MarathonRankPosX", at: new(MusicResultScoreContainerPresenter.MarathonRankPosX, 0f));
         var playRank = MusicResultPlayRankPresenter.Create(rankRoot, "PlayRank", rewardAt: new(80f, 0f));
         return new MusicResultScoreContainerParts(root, captionLabel, counter, rankRoot, marathonRankPosX, playRank);
