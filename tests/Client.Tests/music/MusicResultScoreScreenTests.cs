@@ -68,7 +68,7 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
     }
 
     [Theory]
-    [InlineData(true, 10f)]
+    [InlineData(true, MusicResultScoreContainerView.RankRootX)]
     [InlineData(false, MusicResultScoreContainerPresenter.MarathonRankPosX)]
     public void A_badge_without_rank_rewards_moves_to_the_event_spot(bool isViewReward, float x)
     {
