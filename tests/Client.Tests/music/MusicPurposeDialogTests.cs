@@ -45,6 +45,11 @@ public sealed class MusicPurposeDialogTests : PlayerStateTest
         Assert.Equal(gauge, board.View.Progress, 4);
         Assert.Equal(MusicPurposeBoardModel.GetRecordText(record, 4000), board.View.Record.Text);
         Assert.Equal(Localisation.Get(MusicPurposeBalloonView.LocalizationKeyComboCount), board.Balloons[0].View.TargetUnit.Text);
+        // The value and its unit stand on their row at the placement's x, nowhere else.
+        var balloon = board.Balloons[0].View;
+        var (unitX, valueX) = MusicPurposeBalloonView.GetLabelPositions(MasterEnum.PurposeTargetType.Combo, (int)balloon.TargetUnit.PrintedWidth, (int)balloon.TargetValue.PrintedWidth);
+        Assert.Equal(new System.Numerics.Vector3(unitX!.Value, 0f, 0f), balloon.TargetUnit.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(valueX!.Value, 0f, 0f), balloon.TargetValue.Transform.LocalPosition);
     }
 
     [Fact]
@@ -64,6 +69,9 @@ public sealed class MusicPurposeDialogTests : PlayerStateTest
         Assert.Equal("x20", other.PurposeRankRewardPresenter.CountText);
         Assert.True(other.PurposeRankRewardPresenter.IsIconShown);
         Assert.NotNull(other.PurposeRankRewardPresenter.RewardIcon!.Model.Reward.CurrentValue);
+        // The balloon's icons are 70 across, their counts just under them.
+        Assert.Equal(MusicPurposeBalloonPresenter.RewardIconSize, other.PurposeRankRewardPresenter.RewardIcon.View.Texture!.Width);
+        Assert.Equal(-45f, other.PurposeRankRewardPresenter.View.CountOutLineFont!.Transform.LocalPosition.Y);
     }
 
     [Theory]

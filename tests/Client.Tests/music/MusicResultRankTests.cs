@@ -107,6 +107,7 @@ public sealed class MusicResultRankTests : PlayerStateTest
         Assert.Equal(mark, presenter.View.AchieveMark.Alpha);
         Assert.Equal(rewardShown, reward.IsShown);
         Assert.Equal("badgeBomb_A", presenter.View.PlayRank.SpriteName);
+        Assert.Equal(MusicResultPlayRankPresenter.RewardIconSize, reward.RewardIcon!.View.Texture!.Width);
     }
 
     [Fact]

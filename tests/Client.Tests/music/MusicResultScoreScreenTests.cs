@@ -19,7 +19,7 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
         var parts = new List<string>();
         if (root.Parts.ScoreBgRoot.ActiveSelf) parts.Add("normal back");
         if (root.Parts.ScoreEventBgRoot.ActiveSelf) parts.Add("event back");
-        if (root.Parts.HighScore.SceneObject.ActiveSelf && root.Parts.MaxCombo.SceneObject.ActiveSelf) parts.Add("records");
+        if (root.Parts.HighScoreRoot.ActiveSelf && root.Parts.MaxComboRoot.ActiveSelf) parts.Add("records");
         if (root.ClearContainer.ActiveSelf) parts.Add("clear");
         if (root.Parts.CheerPointRoot.ActiveSelf) parts.Add("cheer");
         Assert.Equal(shown, string.Join(", ", parts));
@@ -28,6 +28,10 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
         Assert.Equal(
             [MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, 1), MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, 321)],
             new[] { root.Parts.JudgeCounts[0].Text, root.Parts.JudgeCounts[4].Text });
+        // The old records' labels hold their digits alone; the captions stand beside them in the record blocks.
+        Assert.Equal(
+            [MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, 8, 1234), MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern2, 4, 56)],
+            new[] { root.Parts.HighScore.Text, root.Parts.MaxCombo.Text });
         Assert.All(new[] { root.Parts.NewRecordWidget, root.Parts.HighScoreUpWidget, root.Parts.MaxComboUpWidget, root.Parts.FullComboWidget }, w => Assert.Equal(0f, w.Alpha));
 
         var back = root.Parts.ScoreBgRoot.ActiveSelf ? root.Parts.ScoreBgRoot : root.Parts.ScoreEventBgRoot;
@@ -38,7 +42,7 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
         var rows = new List<float> { Y(root.Parts.ScoreContainerPresenter.Transform), Y(root.Parts.ComboContainerPresenter.Transform) };
         if (root.ClearContainer.ActiveSelf) rows.Add(Y(root.ClearContainer.Transform));
         if (root.Parts.CheerPointRoot.ActiveSelf) rows.Add(Y(root.Parts.CheerPointRoot.Transform));
-        if (root.Parts.HighScore.SceneObject.ActiveSelf) rows.Add(Y(root.Parts.HighScore.SceneObject.Transform));
+        if (root.Parts.HighScoreRoot.ActiveSelf) rows.Add(Y(root.Parts.HighScoreRoot.Transform));
         var backWidget = back.GetComponent<Engine.Ui.Widget>()!;
         var (top, bottom) = (Y(back.Transform) + (backWidget.Height / 2f), Y(back.Transform) - (backWidget.Height / 2f));
         for (var i = 0; i < rows.Count; i++)
@@ -68,7 +72,7 @@ public sealed class MusicResultScoreScreenTests : PlayerStateTest
     }
 
     [Theory]
-    [InlineData(true, 10f)]
+    [InlineData(true, MusicResultScoreContainerView.RankRootX)]
     [InlineData(false, MusicResultScoreContainerPresenter.MarathonRankPosX)]
     public void A_badge_without_rank_rewards_moves_to_the_event_spot(bool isViewReward, float x)
     {

@@ -52,25 +52,99 @@ public sealed class StageWheelTests : FoundationTest
         Assert.Equal(alpha, MusicStageSelectStageCellScrollAnimationView.CalculateAlpha(y, count), 3);
 
     [Theory]
-    [InlineData(90f, 65f)]
-    [InlineData(-90f, -65f)]
-    [InlineData(180f, 75f)]
-    [InlineData(-270f, -85f)]
+    [InlineData(90f, 60f)]
+    [InlineData(-90f, -60f)]
+    [InlineData(180f, 70f)]
+    [InlineData(-270f, -80f)]
     public void The_other_cells_move_apart_further_the_further_they_are(float dy, float target) =>
         Assert.Equal(target, MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(dy));
+
+    /// <summary>Cells at their slots as the list lays them out, each shaped by its distance from the centre.</summary>
+    static List<MusicStageSelectStageCellView> Wheel(int[] slots)
+    {
+        var root = ShellUi.RootTransform();
+        var cells = new List<MusicStageSelectStageCellView>();
+        foreach (var slot in slots)
+        {
+            var cell = MusicStageSelectStageCellView.Create(root, "Cell" + slot, at: new(0f, slot * MusicStageSelectStageListView.CellSize));
+            cell.Initialize();
+            cell.GetItemCountListener = static () => 9;
+            cell.ListAnimation.ListAnimationTransform.LocalPosition = Vector3.Zero;
+            cell.ScrollAnimation.TriggeredUpdate(cell.Transform.LocalPosition.Y);
+            cells.Add(cell);
+        }
+
+        return cells;
+    }
+
+    /// <summary>Where the cell's frame is drawn, in the list's space.</summary>
+    static float Drawn(MusicStageSelectStageCellView cell) =>
+        Vector3.Transform(Vector3.Zero, cell.Parts.Shaped.Transform.LocalToWorldMatrix * cell.Transform.Parent!.WorldToLocalMatrix).Y;
+
+    [Theory]
+    // slot, closed, open: the lift of 90 and the push-out of 50 + 10 per cell add up.
+    [InlineData(0, 0f, 0f)]
+    [InlineData(1, 180f, 240f)]
+    [InlineData(-1, -180f, -240f)]
+    [InlineData(2, 270f, 340f)]
+    [InlineData(-2, -270f, -340f)]
+    [InlineData(3, 360f, 440f)]
+    public void A_cell_stands_at_its_lift_closed_and_its_lift_and_push_out_open(int slot, float closed, float open)
+    {
+        var cells = Wheel([0, slot]);
+        var cell = cells[^1];
+        Assert.Equal(closed, Drawn(cell), 2);
+        var run = Routines.Run(slot == 0 ? cell.ExpandEnumerator() : cell.DisplaceEnumerator(slot * MusicStageSelectStageListView.CellSize));
+        Host.RunUntil(() => run.IsDone, 60);
+        Assert.Equal(open, Drawn(cell), 2);
+        if (slot == 0) Assert.Equal(MusicStageSelectStageCellExpandAnimationView.ExpandedHeight, cell.Parts.Frame.Height);
+    }
 
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    public void The_open_cell_leaves_its_neighbours_uncovered(int side)
+    public void The_open_cells_neighbours_stand_clear_of_it_and_whole_in_the_visible_area(int side)
     {
-        const float pitch = MusicStageSelectStageListView.CellSize;
-        var neighbour = (side * pitch) + MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(side * pitch);
-        var next = (2 * side * pitch) + MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(2 * side * pitch);
-        var half = MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2f;
-        Assert.True(MathF.Abs(neighbour) - half > MusicStageSelectStageCellExpandAnimationView.ExpandedHeight / 2f);
-        Assert.True(MathF.Abs(next - neighbour) > MusicStageSelectStageCellExpandAnimationView.BaseHeight);
-        Assert.True(pitch > MusicStageSelectStageCellExpandAnimationView.BaseHeight);
+        var half = MusicStageSelectStageListView.VisibleHeight / 2f;
+        var neighbour = MathF.Abs((side * 180f) + MusicStageSelectStageCellExpandAnimationView.GetDisplaceY(side * 90f));
+        Assert.True(neighbour - (MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2f) > MusicStageSelectStageCellExpandAnimationView.ExpandedHeight / 2f);
+        Assert.True(neighbour + (MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2f) <= half);
+        // Closed, the cell behind a neighbour shows its title row above it.
+        Assert.True(270f + 40f < half && 270f + 40f > 180f + (MusicStageSelectStageCellExpandAnimationView.BaseHeight / 2f));
+    }
+
+    [Fact]
+    public void A_drag_that_closes_the_detail_brings_no_neighbour_nearer_the_centre_than_its_place_on_the_wheel()
+    {
+        var cells = Wheel([-2, -1, 0, 1, 2]);
+        var open = new List<Routine>();
+        foreach (var cell in cells)
+        {
+            var y = cell.Transform.LocalPosition.Y;
+            open.Add(Routines.Run(y == 0f ? cell.ExpandEnumerator() : cell.DisplaceEnumerator(y)));
+        }
+
+        Host.RunUntil(() => open.All(r => r.IsDone), 60);
+        // The drag starts: every cell resets while the finger moves the wheel 2 a frame.
+        foreach (var cell in cells) Routines.Run(cell.ResetEnumerator());
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            foreach (var cell in cells)
+            {
+                cell.Transform.LocalPosition += new Vector3(0f, 2f, 0f);
+                cell.ScrollAnimation.TriggeredUpdate(cell.Transform.LocalPosition.Y);
+            }
+
+            Host.Step();
+            foreach (var cell in cells)
+            {
+                var y = cell.Transform.LocalPosition.Y;
+                var place = y + MusicStageSelectStageCellScrollAnimationView.CalculateY(y);
+                if (MathF.Abs(y) < 45f) continue;
+                // The push-out only shrinks back to 0: it never turns towards the centre.
+                Assert.True((Drawn(cell) - place) * MathF.Sign(y) >= -0.01f, $"frame {frame}: the cell at {y} drawn at {Drawn(cell)}, its place {place}");
+            }
+        }
     }
 
     [Theory]

@@ -27,11 +27,11 @@ public sealed class ContinueDialogTests : DialogTest
     }
 
     [Fact]
-    public void The_give_up_dialog_offers_the_record_dialogs_cancel_and_a_give_up_that_does_not_read_send()
+    public void The_give_up_dialog_answers_with_the_send_dialogs_two_buttons()
     {
         Run(InGameClearUtility.OpenDestroyClearDataDialogEnumerator<ResponseBase>(_ => { }, new LocalInGameClearData()));
         Until("the give-up dialog", () => PrimaryDialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating);
         var dialog = (DoubleTextDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!;
-        Assert.Equal([InGameClearUtility.CancelButton, InGameClearUtility.DestroyButton], dialog.FooterButtons.Select(b => b.Text));
+        Assert.Equal([InGameClearUtility.CancelButton, InGameClearUtility.RequestButton], dialog.FooterButtons.Select(b => b.Text));
     }
 }

@@ -45,6 +45,9 @@ public sealed class InGameAutoPlayDriver
     /// <summary>Every tap sound asked for, in order.</summary>
     public List<JudgeType> TapSounds { get; } = [];
 
+    /// <summary>Seconds a long note is held past its release time.</summary>
+    public float ReleaseLate { get; set; }
+
     public int Touches { get; private set; }
 
     public int Releases { get; private set; }
@@ -69,7 +72,7 @@ public sealed class InGameAutoPlayDriver
         {
             if (ring.TouchBeganNote is { } held)
             {
-                if (held.TouchEndedJustSecond < 0 || held.TouchEndedJustSecond - held.GetMoveTapSecond() <= HalfFrame)
+                if (held.TouchEndedJustSecond < 0 || held.TouchEndedJustSecond + ReleaseLate - held.GetMoveTapSecond() <= HalfFrame)
                 {
                     ring.OnTouchEnd();
                     Releases++;

@@ -143,6 +143,51 @@ public sealed class NoteFlightTests : FoundationTest
         Assert.Equal(NoteBase.NoteState.Wait, head.State);
         Assert.Equal(JudgeRingKeyMap.RingPosition(1), head.LocalPosition);
     }
+    // A 1 s hold on a 1 s travel: the tail leaves the launch point at 1 s and reaches the ring at 2 s. Times are
+    // of the head's travel; the tail is read in the frame before the release.
+    [Theory]
+    [InlineData(1.5f, NoteBase.NoteState.Move, 0.5f, false)]
+    [InlineData(2.0f, NoteBase.NoteState.Move, 0.9f, true)]
+    [InlineData(2.2f, NoteBase.NoteState.Wait, 0.9f, true)]
+    [InlineData(-1f, NoteBase.NoteState.Wait, 0.9f, true)]
+    public void A_long_tail_stops_on_its_ring_and_waits_there_for_its_heads_release(float releaseAt, NoteBase.NoteState tailState, float tailScale, bool onRing)
+    {
+        var head = new NoteBase();
+        var tail = new NoteBase();
+        head.Initialize(1f);
+        tail.Initialize(1f);
+        var info = new NoteBatchInformation.NoteInformation { ButtonType = ButtonType.Button2, NoteEndTime = 1f };
+        tail.ActivateLongEnd(ButtonType.Button2, new NoteBatchInformation.NoteInformation(), 0f, 1f);
+        head.ActivateLongHead(ButtonType.Button2, info, 0f, tail);
+        var registered = new List<JudgeType>();
+        InGameDataManager.Instance.OnRegistTapInfo += t => registered.Add(t.TapJudgeType);
+        head.ExecTouchBegan(JudgeType.Perfect, 0f);
+        registered.Clear();
+
+        // Never released: read the tail just before the head's own miss at 2 s + 19/60 s.
+        var readAt = releaseAt < 0 ? 2.3f : releaseAt;
+        foreach (var d in new[] { 1f, readAt - 1f })
+        {
+            head.OnUpdate(d);
+            tail.OnUpdate(d);
+        }
+
+        Assert.Equal(tailState, tail.State);
+        Assert.Equal(tailScale, tail.Scale, 3);
+        var ring = JudgeRingKeyMap.RingPosition(1);
+        Assert.Equal(onRing, System.Numerics.Vector2.Distance(ring, tail.LocalPosition) < 0.01f);
+
+        if (releaseAt >= 0) head.ExecTouchEnded(JudgeType.Perfect, 0f);
+        for (var i = 0; i < 10 && head.IsActive; i++)
+        {
+            head.OnUpdate(0.1f);
+            if (tail.IsActive) tail.OnUpdate(0.1f);
+        }
+
+        Assert.False(head.IsActive);
+        Assert.False(tail.IsActive);
+        Assert.Equal([releaseAt < 0 ? JudgeType.Miss : JudgeType.Perfect], registered);
+    }
 }
 
 public sealed class BarQueryTests : FoundationTest

@@ -89,6 +89,28 @@ public sealed class ScoreAndLifeTests : FoundationTest
     }
 
     [Fact]
+    public void A_festivals_rank_thresholds_sum_every_songs_targets_so_its_rank_does_not_run_ahead()
+    {
+        static MasterStage Stage(int id, int c) => new()
+        {
+            StageId = id,
+            TargetScoreList = [new StageTargetInfo { Count = c }, new StageTargetInfo { Count = 2 * c }, new StageTargetInfo { Count = 3 * c }, new StageTargetInfo { Count = 4 * c }],
+        };
+
+        DataManager.MasterData = new MasterData { MasterStage = [Stage(1, 1000), Stage(2, 2000), Stage(3, 3000)] };
+        DataManager.ClearDataModelManagers();
+        var festival = new RaidFestivalStageChallengeHelper(1, new RaidFestivalModel([new StageModel(1), new StageModel(2), new StageModel(3)], null, 1, 0), null);
+
+        var thresholds = InGameMainDirector.RankThresholds(festival);
+        Assert.Equal((6000, 12000, 18000, 24000), thresholds);
+        // After the first song's S score the festival is still short of its C.
+        using var model = new InGameScoreModel(thresholds.C, thresholds.B, thresholds.A, thresholds.S);
+        model.SetScore(4001);
+        Assert.Equal(ScoreRankType.D, model.Rank.CurrentValue);
+        Assert.Equal((0, 0, 0, 0), InGameMainDirector.RankThresholds(null));
+    }
+
+    [Fact]
     public void Equal_thresholds_give_a_full_rate_never_nan_and_a_zero_gain_publishes_nothing()
     {
         using var model = new InGameScoreModel(1000, 1000, 1000, 1000);

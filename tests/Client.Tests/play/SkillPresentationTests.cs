@@ -136,6 +136,22 @@ public sealed class SkillPresentationTests : UnitFiguresFixture
         }
     }
 
+    [Theory]
+    // Alpha 0.75 to 1 and brightness 0 to 1 from 0.4 s to 0.8 s on the default ease (quadratic out).
+    [InlineData(0.4, 0.750f, 0.000f)]
+    [InlineData(0.5, 0.859f, 0.438f)]
+    [InlineData(0.6, 0.938f, 0.750f)]
+    [InlineData(0.8, 1.000f, 1.000f)]
+    public void A_cut_in_brightens_and_becomes_opaque_on_the_default_ease(double at, float alpha, float fade)
+    {
+        var (presenter, _) = Presenter();
+        var view = presenter.LeftCutinView;
+        Assert.True(view.OnPlay(0));
+        Host.RunSeconds(at);
+        Assert.Equal(alpha, view.AlphaLevel, 0.02);
+        Assert.Equal(fade, view.FadeLevel, 0.02);
+    }
+
     [Fact]
     public void A_fixed_level_cut_in_keeps_its_brightness_and_a_pause_freezes_it()
     {

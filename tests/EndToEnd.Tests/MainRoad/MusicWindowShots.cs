@@ -36,6 +36,9 @@ public sealed class MusicWindowShots
             yield return ShootWhen("music-stage-select-event", static () => CentreAtRest(eventSummary: true), 40);
             yield return CentrePlainSong();
             yield return ShootWhen("music-stage-select", static () => CentreAtRest(eventSummary: false), 40);
+            yield return Wheel();
+            yield return CentrePlainSong();
+            yield return Until("the wheel at rest again", static () => CentreAtRest(eventSummary: false));
             yield return DownloadAndDecide();
             yield return TapFirstGuest();
             yield return CloseUnitSelectPages();
@@ -58,6 +61,73 @@ public sealed class MusicWindowShots
             while (MainRoadDriver.ResultSenseRate is not { IsWaitingForTap: true }) yield return TapAwayRewardBurst();
         }
 
+        /// <summary>The cells next to the centre one, by their side.</summary>
+        static IEnumerable<MusicStageSelectStageCellView> Neighbours()
+        {
+            if (MainRoadDriver.StageSelect?.ListPresenter is not { } list) yield break;
+            foreach (var cell in list.Cells)
+            {
+                if (MathF.Abs(MathF.Abs(list.View.GetPositionFromCenter(cell.View)) - MusicStageSelectStageListView.CellSize) < 20f) yield return cell.View;
+            }
+        }
+
+        /// <summary>Both neighbours' titles are on the screen and a tap on each neighbour reaches it.</summary>
+        bool NeighboursReadable(string when)
+        {
+            var texts = ScreenInspector.VisibleTexts();
+            foreach (var cell in Neighbours())
+            {
+                var title = cell.Parts.TitleLabel.Text;
+                if (title.Length > 0 && !texts.Exists(t => t.Text == title))
+                {
+                    Stop(when + ": the neighbour's title \"" + title + "\" is not readable", 5);
+                    return false;
+                }
+
+                if (!MainRoadDriver.CanTap(cell.Parts.Frame, out var seen))
+                {
+                    Stop(when + ": a tap on the neighbour \"" + title + "\" reaches " + seen, 5);
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        /// <summary>The wheel open at rest, mid-drag as its detail closes, closed under a held finger, and open again;
+        /// the neighbours' titles read and take taps in each.</summary>
+        IEnumerator Wheel()
+        {
+            if (!NeighboursReadable("open")) yield break;
+            var list = MainRoadDriver.StageSelect!.ListPresenter;
+            var centre = list.Cells.First(c => MathF.Abs(list.View.GetPositionFromCenter(c.View)) < 20f).View;
+            var at = MainRoadDriver.TapPoint(centre.Parts.Frame);
+            Engine.Core.Input.FeedFinger(9, at, true);
+            yield return null;
+            // The finger drags the wheel slowly upwards, less than a cell.
+            for (var i = 1; i <= 8; i++)
+            {
+                Engine.Core.Input.FeedFinger(9, at + new System.Numerics.Vector2(0f, -1f * i), true);
+                yield return null;
+            }
+
+            yield return ShootNow("music-wheel-drag");
+            if (!NeighboursReadable("mid-drag")) yield break;
+            yield return Frames(20);
+            yield return ShootNow("music-wheel-closed");
+            if (!NeighboursReadable("closed")) yield break;
+            Engine.Core.Input.FeedFinger(9, at + new System.Numerics.Vector2(0f, -8f), false);
+            yield return Until("the wheel at rest after the drag", static () => MainRoadDriver.StageSelectAtRest(out _));
+            yield return Frames(20);
+            yield return ShootNow("music-wheel-open");
+            if (!NeighboursReadable("open again")) yield break;
+            var below = Neighbours().OrderBy(c => list.View.GetPositionFromCenter(c)).First();
+            var title = below.Parts.TitleLabel.Text;
+            yield return Tap("the neighbour below", () => below.Parts.Frame);
+            yield return Until("the tapped neighbour in the centre", () => MainRoadDriver.StageSelectAtRest(out var select)
+                && list.Cells.First(c => MathF.Abs(list.View.GetPositionFromCenter(c.View)) < 20f).View.Parts.TitleLabel.Text == title);
+        }
+
         /// <summary>The unit's kinds stand at their top step just under its limit of 100, so the clear brings the
         /// leader to the celebration.</summary>
         static IEnumerator UnitAtTopStep(int senseRate)
@@ -74,7 +144,7 @@ public sealed class MusicWindowShots
     [NeedsDisplayFact]
     public void The_stage_select_the_unit_select_the_result_score_its_unit_row_and_the_limit_celebration_draw_in_a_window() =>
         WindowShots.Run("MUSIC_SHOTS", folder => new Road(folder),
-            ["music-stage-select-event", "music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"]);
+            ["music-stage-select-event", "music-stage-select", "music-wheel-drag", "music-wheel-closed", "music-wheel-open", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"]);
 
     /// <summary>The release list in the room's way to it, then a marathon stage on the unit select of its event.</summary>
     sealed class ListAndEventRoad(string folder) : WindowRoad(folder, 60 * 240)

@@ -63,5 +63,26 @@ public sealed class PlayShowRoadTests : IDisposable
         Assert.Equal(home, dancer.Transform.Position);
         Assert.Empty(pv.SleepAnimationController);
         Assert.Equal(2, pv.FollowerAnimationController.Count);
+
+        // The end of the play cuts the next show short: it is no longer active at once, but plays its own ending
+        // (the cover fades in again) before the dancer comes back.
+        var right = director.RightDxSkill;
+        right.ConditionModel.OnComboChanged(right.ConditionModel.Max);
+        right.ConditionModel.OnTapAdded(right.ConditionModel.Max);
+        right.ConditionModel.OnPerfectAdded(right.ConditionModel.Max);
+        right.ConditionModel.OnTimePassed(right.ConditionModel.Max);
+        Assert.True(player.AutoPlay.PlayUntil(() => right.ConditionModel.IsReady.CurrentValue, 60 * 5));
+        var rightDancer = pv.GetPVCharacter(right.Costume!)!;
+        var rightHome = rightDancer.Transform.Position;
+        director.DxSkillPresenter.RightButtonView.OnPressButton();
+        Assert.True(player.AutoPlay.PlayUntil(() => show.IsActive && show.CurrentMotionId != 0, 60 * 5));
+        director.DxSkillPresenter.Dispose();
+        Assert.False(show.IsActive);
+        Assert.NotEqual(0, show.CurrentMotionId);
+        Assert.NotEqual(rightHome, rightDancer.Transform.Position);
+        Assert.True(player.AutoPlay.PlayUntil(() => show.CurrentMotionId == 0, 60 * 5));
+        Assert.True(show.FadeView.Cover.Alpha > 0.5f);
+        Assert.Equal(rightHome, rightDancer.Transform.Position);
+        Assert.Equal(2, pv.FollowerAnimationController.Count);
     }
 }

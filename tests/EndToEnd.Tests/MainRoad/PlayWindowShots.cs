@@ -3,6 +3,7 @@ using App;
 using Client.Tests.Play;
 using Engine.Core;
 using Engine.Hosting;
+using Sandbox;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -14,7 +15,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// </summary>
 public sealed class PlayWindowShots
 {
-    sealed class Road(string folder, PVMode mode, bool rivalBattle = false, bool motions = false) : WindowRoad(folder, 60 * 180)
+    sealed class Road(string folder, PVMode mode, bool rivalBattle = false, bool motions = false, bool festival = false) : WindowRoad(folder, 60 * 180)
     {
         InGameAutoPlayDriver? _autoPlay;
 
@@ -32,7 +33,7 @@ public sealed class PlayWindowShots
             yield return PastTitle();
             yield return Until("the home room", static () => SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
             StartPlay(mode);
-            yield return motions ? Motions() : rivalBattle ? SkillInBonusTime() : mode == PVMode.Mode_2D ? TwoDimensionalShow() : DanceShowAndDxSkill();
+            yield return festival ? FestivalRank() : motions ? Motions() : rivalBattle ? SkillInBonusTime() : mode == PVMode.Mode_2D ? TwoDimensionalShow() : DanceShowAndDxSkill();
         }
 
         IEnumerator SkillInBonusTime()
@@ -52,6 +53,13 @@ public sealed class PlayWindowShots
                 && play.ComboPresenter.View is InGameComboView { CurrentAnimation: InGameComboViewBase.AnimationType.Add, IsPlaying: true } combo
                 && combo.Parts.TweenTarget.Transform.LocalScale.X > 1.1f);
             yield return ShootNow("play-combo-pop");
+            // A long note held 0.2 s past its end: its tail waits on its ring for the release.
+            _autoPlay!.ReleaseLate = 0.2f;
+            yield return Until("a long note released late", static () => Play is { IsInGamePlay: true } play && play.NoteLauncher.Notes.Any(static n =>
+                n is { IsActive: true, LongNoteTypeValue: NoteBase.LongNoteType.Head, PairNote: { State: NoteBase.NoteState.Wait } }
+                && n.GetMoveTapSecond() > n.TouchEndedJustSecond + 0.1f));
+            yield return ShootNow("play-long-late");
+            _autoPlay.ReleaseLate = 0f;
             yield return FillDxGauge();
             yield return Until("the DX ring mid-pulse", static () => Play is { } play && play.DxSkillPresenter.LeftButtonView.RingSprite is { Alpha: > 0.3f and < 0.7f });
             yield return ShootNow("play-dx-ready");
@@ -81,6 +89,13 @@ public sealed class PlayWindowShots
             });
         }
 
+        /// <summary>A festival's first song: its rank is measured against the targets of all three songs.</summary>
+        IEnumerator FestivalRank()
+        {
+            yield return Until("a combo of 20 in the festival", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 20);
+            yield return ShootNow("play-festival-rank");
+        }
+
         IEnumerator TwoDimensionalShow()
         {
             yield return Until("a combo of 12", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12);
@@ -92,6 +107,7 @@ public sealed class PlayWindowShots
             yield return Until("the first hit", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 1);
             // The sample charts carry no fever lane: the shot starts fever time as its trigger would.
             Play!.FeverTimeDirector.OnFeverTimeChanged(true);
+            yield return ShootWhen("play-fever-banner", static () => Play is { } play && play.FeverTimeDirector.View is { IsShown: true, Playing: InGameFeverTimeView.AnimeType.Loop }, 30);
             yield return Until("a combo of 12 in the lit fever", static () => Play is { IsInGamePlay: true } play && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12
                                                                              && play.FeverTimeDirector.CurrentIlluminatController.Material?.GetFloat("_ManualTime") >= 0.95f);
             if (Play!.FellBackTo2D)
@@ -121,6 +137,11 @@ public sealed class PlayWindowShots
             yield return Tap("the DX skill's button", static () => Play?.DxSkillPresenter.LeftButtonView.Face);
             yield return Until("the DX show", static () => Play is { } play && play.DxSkillController.CurrentMotionId != 0 && play.DxSkillController.DeltaTime >= 1.5f);
             yield return ShootNow("dx-show");
+            // The end of the play cuts the show short: it plays its own ending, the cover coming over it again.
+            Play!.DxSkillPresenter.Dispose();
+            yield return ShootWhen("dx-show-cut", static () => Play is { } play && play.DxSkillController is { CurrentMotionId: not 0 } show
+                                                                && show.FadeView.Cover.Alpha is > 0.4f and < 0.9f, 1);
+            yield return ShootWhen("dx-show-ended", static () => Play is { } play && play.DxSkillController.CurrentMotionId == 0 && !play.DxSkillController.FadeView.Cover.SceneObject.ActiveSelf, 10);
         }
 
         void StartPlay(PVMode mode)
@@ -134,6 +155,16 @@ public sealed class PlayWindowShots
                 Difficulty = MasterEnum.MusicDifficultyType.Normal,
             };
             prepare.ShowModeModel.ChangeMode(mode, true, true);
+            if (festival)
+            {
+                // A set list of the song three times, as a festival draws it; the shot is taken mid-song, before
+                // any stage end.
+                prepare.ChallengeHelper = new RaidFestivalStageChallengeHelper(SandboxEvents.RaidEventId,
+                    new RaidFestivalModel([stage, new StageModel(stage.StageId), new StageModel(stage.StageId)], null, 1, 0), "shot");
+                TransitionManager.Instance.RequestInGame(prepare);
+                return;
+            }
+
             if (rivalBattle)
             {
                 // The sandbox holds no rival battle: the play races a recorded rival far ahead, so the bonus time
@@ -151,7 +182,11 @@ public sealed class PlayWindowShots
     }
 
     [NeedsDisplayFact]
-    public void A_3D_play_mid_song_and_its_DX_show_draw_in_a_window() => Shoot(PVMode.Mode_3DFull, ["play-3d", "dx-show"]);
+    public void A_3D_play_mid_song_and_its_DX_show_draw_in_a_window() => Shoot(PVMode.Mode_3DFull, ["play-fever-banner", "play-3d", "dx-show", "dx-show-cut", "dx-show-ended"]);
+
+    [NeedsDisplayFact]
+    public void A_festivals_first_song_shows_its_rank_against_the_whole_set_list_in_a_window() =>
+        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, festival: true), ["play-festival-rank"]);
 
     [NeedsDisplayFact]
     public void A_play_in_the_2D_show_draws_in_a_window() => Shoot(PVMode.Mode_2D, ["play-2d"]);
@@ -162,7 +197,7 @@ public sealed class PlayWindowShots
 
     [NeedsDisplayFact]
     public void The_combo_the_judgement_a_DX_skill_and_the_pause_button_move_in_a_window() =>
-        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, motions: true), ["play-combo-pop", "play-dx-ready", "play-dx-title", "play-paused"]);
+        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, motions: true), ["play-combo-pop", "play-long-late", "play-dx-ready", "play-dx-title", "play-paused"]);
 
     static void Shoot(PVMode mode, string[] shots) => WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, mode), shots);
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Sandbox;
 using Velmo;
 
@@ -20,7 +21,11 @@ public sealed class ResultScreensTests : IDisposable
         player.Server.StageBonuses.ExpStageBonus = 150;
         player.Server.StageBonuses.GemDropBonus = 120;
         player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
-        player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultRewardSlidIn();
+        player.AutoplayToEnd().WaitForResultScore();
+        var score = MainRoadDriver.ResultScore!;
+        player.TapScreen().WaitForResultRewardSlidIn();
+        // Each result screen is gone once the window has moved on from it.
+        Assert.False(score.IsAlive());
 
         // A tap before the rank-up rewards and voice are done is ignored.
         player.TapScreen();
@@ -45,6 +50,7 @@ public sealed class ResultScreensTests : IDisposable
         Assert.Equal((drops.Count * 140f, false), (list.View.ScrollPanel.Width, list.View.IsScrollEnabled));
 
         player.TapScreen().WaitForResultUnitRow();
+        Assert.False(reward.IsAlive());
     }
 
     [Theory]

@@ -69,6 +69,6 @@ public sealed class MusicResultRewardScreenPresenter : ScreenPresenterBase<OutGa
     public override IEnumerator OnMoveOut()
     {
         yield return View.HideEnumerator();
-        SceneObject.SetActive(false);
+        Engine.Core.SceneObject.Destroy(SceneObject);
     }
 }

@@ -24,12 +24,15 @@ public sealed class MusicResultScoreContainerView : PartsView<MusicResultScoreCo
     /// <summary>Only its local X counts: the badge root's X on event plays.</summary>
     public Transform MarathonRankPosX => Parts.MarathonRankPosX;
 
+    /// <summary>Where the badge stands when its rank rewards show beside it, the 100 wide icon inside the panel.</summary>
+    public const float RankRootX = -4f;
+
     public static MusicResultScoreContainerParts Build(Transform parent, string name, string caption, float y, int fontSize)
     {
         var root = ViewKit.Group(parent, name, at: new(0f, y));
         var captionLabel = ViewKit.Label(root, "Caption", 18, text: caption, at: new(-380f, 0f), depth: 4, color: s_caption);
         var counter = MusicResultValueCounterView.Create(ViewKit.Label(root, "Counter", fontSize, at: new(-200f, 0f), depth: 4));
-        var rankRoot = ViewKit.Group(root, "RankRoot", at: new(10f, 0f));
+        var rankRoot = ViewKit.Group(root, "RankRoot", at: new(RankRootX, 0f));
         var marathonRankPosX = ViewKit.Group(root, "MarathonRankPosX", at: new(MusicResultScoreContainerPresenter.MarathonRankPosX, 0f));
         var playRank = MusicResultPlayRankPresenter.Create(rankRoot, "PlayRank", rewardAt: new(80f, 0f));
         return new MusicResultScoreContainerParts(root, captionLabel, counter, rankRoot, marathonRankPosX, playRank);

@@ -15,6 +15,8 @@ public sealed record MusicResultScoreRootParts(
     MusicResultScoreContainerPresenter ScoreContainerPresenter,
     MusicResultScoreContainerPresenter ComboContainerPresenter,
     MusicResultScoreContainerPresenter ClearContainerPresenter,
+    SceneObject HighScoreRoot,
+    SceneObject MaxComboRoot,
     Label HighScore,
     Label MaxCombo,
     Widget NewRecordWidget,
@@ -66,8 +68,8 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
         var scoreContainer = MusicResultScoreContainerPresenter.Create(nowScore, "ScoreContainer", "SCORE", NowScoreContainerY, 40);
         var comboContainer = MusicResultScoreContainerPresenter.Create(nowCombo, "ComboContainer", "COMBO", NowComboContainerY, 32);
         var clearContainer = MusicResultScoreContainerPresenter.Create(score, "ClearContainer", "CLEAR", -60, 32);
-        var highScore = ViewKit.Label(score, "HighScore", 20, at: new(-200f, -140f), depth: 4, color: s_record);
-        var maxCombo = ViewKit.Label(score, "MaxCombo", 20, at: new(-200f, -170f), depth: 4, color: s_record);
+        var (highScoreRoot, highScore) = RecordBlock(score, "HighScore", "HIGH SCORE", -140f);
+        var (maxComboRoot, maxCombo) = RecordBlock(score, "MaxCombo", "MAX COMBO", -170f);
         var (newRecord, newRecordFlip) = FlipMark(score, "NewRecord", "NEW RECORD", new(-330f, 170f));
         var highScoreUp = Mark(score, "HighScoreUp", "UP", new(40f, 110f));
         var maxComboUp = Mark(score, "MaxComboUp", "UP", new(40f, 20f));
@@ -88,7 +90,7 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
             counts[i] = ViewKit.Label(judge, "JudgeCount" + i, 22, at: new(70f, -100f + (i * 50f)), depth: 3);
         }
 
-        return new MusicResultScoreRootParts(back, eventBack, nowScore, nowCombo, scoreContainer, comboContainer, clearContainer, highScore, maxCombo,
+        return new MusicResultScoreRootParts(back, eventBack, nowScore, nowCombo, scoreContainer, comboContainer, clearContainer, highScoreRoot, maxComboRoot, highScore, maxCombo,
             newRecord, newRecordFlip, highScoreUp, maxComboUp, fullCombo, fullComboFlip, comboLabels, cheer.SceneObject, cheerBoard, balloon, counts);
     }
 
@@ -97,8 +99,8 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
     public void Initialize(MasterEnum.EventType eventType, StageInfo? before, InGameTapCount tapCount)
     {
         const MusicResultUtility.ZeroPaddingColorPattern records = MusicResultUtility.ZeroPaddingColorPattern.Pattern2;
-        Parts.HighScore.Text = "HIGH SCORE " + MusicResultUtility.GetZeroPaddingBBCodePatternString(records, MusicResultScoreRootPresenter.HighScoreDigit, before?.HighScore ?? 0);
-        Parts.MaxCombo.Text = "MAX COMBO " + MusicResultUtility.GetZeroPaddingBBCodePatternString(records, MusicResultScoreRootPresenter.ComboValueDigit, before?.HighCombo ?? 0);
+        Parts.HighScore.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(records, MusicResultScoreRootPresenter.HighScoreDigit, before?.HighScore ?? 0);
+        Parts.MaxCombo.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(records, MusicResultScoreRootPresenter.ComboValueDigit, before?.HighCombo ?? 0);
         int[] counts = [tapCount.Miss, tapCount.Bad, tapCount.Good, tapCount.Great, tapCount.Perfect];
         for (var i = 0; i < Parts.JudgeCounts.Count; i++)
             Parts.JudgeCounts[i].Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, JudgeCountDigit, counts[i]);
@@ -110,8 +112,8 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
         Parts.MaxComboUpWidget.Alpha = 0f;
         var isNormal = eventType == MasterEnum.EventType.None;
         Parts.ScoreBgRoot.SetActive(isNormal);
-        Parts.HighScore.SceneObject.SetActive(isNormal);
-        Parts.MaxCombo.SceneObject.SetActive(isNormal);
+        Parts.HighScoreRoot.SetActive(isNormal);
+        Parts.MaxComboRoot.SetActive(isNormal);
         Parts.ScoreEventBgRoot.SetActive(!isNormal);
         ClearContainer.SetActive(isNormal);
         Parts.CheerPointRoot.SetActive(eventType == MasterEnum.EventType.Raid);
@@ -132,6 +134,15 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
     {
         var p = transform.LocalPosition;
         transform.LocalPosition = new Vector3(p.X, y, p.Z);
+    }
+
+    /// <summary>An old record's row: its caption and the record's digits.</summary>
+    static (SceneObject Root, Label Value) RecordBlock(Transform parent, string name, string caption, float y)
+    {
+        var root = ViewKit.Group(parent, name + "Root", at: new(-200f, y));
+        ViewKit.Label(root, "Caption", 20, text: caption, at: new(-70f, 0f), depth: 4, color: s_record);
+        var value = ViewKit.Label(root, name, 20, at: new(60f, 0f), depth: 4, color: s_record);
+        return (root.SceneObject, value);
     }
 
     /// <summary>A hidden mark whose two looks take turns.</summary>

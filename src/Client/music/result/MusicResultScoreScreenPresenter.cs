@@ -85,7 +85,8 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
     /// <summary>The screen leaves the window's sight for good; the window keeps it until it closes.</summary>
     public override IEnumerator OnMoveOut()
     {
-        SceneObject.SetActive(false);
+        // The result screens only go forwards: nothing comes back to this one.
+        Engine.Core.SceneObject.Destroy(SceneObject);
         yield break;
     }
 }

@@ -39,8 +39,10 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
     {
         var o = ViewKit.Group(parent, name, at: at);
         ViewKit.Plate(o, "Plate", new Size(140, 120), new Color(0.96f, 0.94f, 0.98f, 1f), depth: BaseDepth + 5);
-        var value = ViewKit.Label(o, "TargetValue", 18, at: new(0f, 44f), depth: 12, color: s_text);
-        var unit = ViewKit.Label(o, "TargetUnit", 14, at: new(0f, 44f), depth: 12, color: s_text);
+        // The value and its unit share a row: placing them moves them along it only.
+        var row = ViewKit.Group(o, "TargetRow", at: new(0f, 44f));
+        var value = ViewKit.Label(row, "TargetValue", 18, depth: 12, color: s_text);
+        var unit = ViewKit.Label(row, "TargetUnit", 14, depth: 12, color: s_text);
         var done = ViewKit.Label(o, "Done", 22, text: "✓", at: new(56f, 44f), depth: 13, color: new Color(1f, 0.45f, 0.6f, 1f));
         done.SceneObject.SetActive(false);
         var icon = ViewKit.Label(o, "FriendPointIcon", 34, text: "♪", depth: 13, color: new Color(1f, 0.6f, 0.2f, 1f));
@@ -77,8 +79,8 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
     {
         var (unitX, valueX) = GetLabelPositions(TargetType, (int)TargetUnit.PrintedWidth, (int)TargetValue.PrintedWidth);
         if (unitX is not { } u || valueX is not { } v) return;
-        TargetUnit.Transform.LocalPosition = new Vector3(u, TargetUnit.Transform.LocalPosition.Y, 0f);
-        TargetValue.Transform.LocalPosition = new Vector3(v, TargetValue.Transform.LocalPosition.Y, 0f);
+        TargetUnit.Transform.LocalPosition = new Vector3(u, 0f, 0f);
+        TargetValue.Transform.LocalPosition = new Vector3(v, 0f, 0f);
     }
 
     /// <summary>The horizontal places of the unit and value labels of widths <paramref name="unitWidth"/> and

@@ -13,7 +13,8 @@ public sealed record MusicPurposeRankRewardParts(SceneObject Root, Transform Rew
 /// which a layout may leave out.</summary>
 public sealed class MusicPurposeRankRewardView : PartsView<MusicPurposeRankRewardParts>
 {
-    public const int RewardIconSize = 56;
+    /// <summary>The icon's size until <see cref="PlaceCountUnder"/> names the one made.</summary>
+    const int DefaultIconSize = 70;
 
     public Transform RewardIconRoot => Parts.RewardIconRoot;
 
@@ -29,7 +30,7 @@ public sealed class MusicPurposeRankRewardView : PartsView<MusicPurposeRankRewar
         Label? count = null;
         if (withCount)
         {
-            count = ViewKit.Label(root, "Count", 18, at: new(0f, -(RewardIconSize / 2 + 10)), depth: 11, color: Color.White);
+            count = ViewKit.Label(root, "Count", 18, at: new(0f, -((DefaultIconSize / 2) + 10)), depth: 11, color: Color.White);
             count.Effect = TextEffect.Outline;
             count.EffectColor = new Color(0.35f, 0.3f, 0.45f, 1f);
         }
@@ -41,6 +42,12 @@ public sealed class MusicPurposeRankRewardView : PartsView<MusicPurposeRankRewar
     {
         var parts = Build(parent, name, new System.Numerics.Vector2(x, y), withCount);
         return Attach<MusicPurposeRankRewardView>(parts.Root, parts);
+    }
+
+    /// <summary>The count stands just under an icon of <paramref name="iconSize"/>.</summary>
+    public void PlaceCountUnder(int iconSize)
+    {
+        if (Parts.CountOutLineFont is { } label) label.Transform.LocalPosition = new System.Numerics.Vector3(0f, -((iconSize / 2) + 10), 0f);
     }
 
     /// <summary>Keeps the count above the icon's picture.</summary>

@@ -101,7 +101,7 @@ public sealed class MusicStageSelectScreenView
         var difficulties = new List<MusicStageSelectDifficultyButtonView>(s_difficulties.Length);
         for (var i = 0; i < s_difficulties.Length; i++)
             difficulties.Add(MusicStageSelectDifficultyButtonView.Create(screen, s_difficulties[i], new Vector2(-440f + (i * 140f), 215f)));
-        var list = MusicStageSelectStageListPresenter.Create(screen, at: new(-200f, -40f));
+        var list = MusicStageSelectStageListPresenter.Create(screen, at: new(-200f, -37f));
         return new MusicStageSelectScreenParts(statusPlace, status, jacket, jacketView, jacketPresenter, belt, decision, decisionSprite, label, disabledLabel, ribbon, arrow,
             bonus, balloon, difficulties, list, decisionSlide);
     }

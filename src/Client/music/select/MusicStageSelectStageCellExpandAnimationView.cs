@@ -13,14 +13,13 @@ public sealed record MusicStageSelectStageCellExpandParts(Widget Frame, Widget C
 /// list moves again. A new movement kills the running one and starts from where it stands.</summary>
 public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<MusicStageSelectStageCellExpandParts>
 {
-    // Cells stand 90 apart; a closed frame leaves a 4 gap, the open one holds the detail down to its buttons.
-    public const float BaseHeight = 86f;
-    public const float ExpandedHeight = 216f;
-    public const float CoverBaseHeight = 72f;
-    public const float CoverExpandedHeight = 202f;
+    public const float BaseHeight = 173f;
+    public const float ExpandedHeight = 293f;
+    public const float CoverBaseHeight = 159f;
+    public const float CoverExpandedHeight = 279f;
 
-    /// <summary>How far the neighbours move: half the frame's growth, so the gap between cells stays.</summary>
-    public const float NeighbourShift = (ExpandedHeight - BaseHeight) / 2f;
+    /// <summary>How far the open cell's top and bottom parts move out: half the frame's growth.</summary>
+    public const float EdgeShift = 60f;
     const float Seconds = 0.2f;
 
     Tween? _sequence;
@@ -37,6 +36,10 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<Mus
 
     public Transform? Bottom { get; set; }
 
+    public Transform? FrontTop { get; set; }
+
+    public Transform? FrontBottom { get; set; }
+
     public Action? OnBeforeExpandListener { get; set; }
 
     public Action? OnEndExpandListener { get; set; }
@@ -51,8 +54,7 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<Mus
         OnBeforeExpandListener?.Invoke();
         var timeline = Tweens.Timeline().At(0f, Frame.TweenHeight(ExpandedHeight, Seconds).WithEase(Ease.CircOut));
         timeline.At(0f, Cover.TweenHeight(CoverExpandedHeight, Seconds).WithEase(Ease.CircOut));
-        if (Top is { } top) timeline.At(0f, top.TweenLocalY(NeighbourShift, Seconds).WithEase(Ease.CircOut));
-        if (Bottom is { } bottom) timeline.At(0f, bottom.TweenLocalY(-NeighbourShift, Seconds).WithEase(Ease.CircOut));
+        foreach (var (edge, y) in Edges(EdgeShift)) timeline.At(0f, edge.TweenLocalY(y, Seconds).WithEase(Ease.CircOut));
         timeline.At(Seconds, DetailRoot.TweenAlpha(1f, 0.1f).WithEase(Ease.CircOut));
         _sequence = timeline;
         yield return timeline.UntilFinished();
@@ -67,12 +69,21 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<Mus
         yield return tween.UntilFinished();
     }
 
-    /// <summary>The neighbours move half of the frame's growth away, each farther one 10 more.</summary>
+    /// <summary>The other cells move away from the open one: the direct neighbours 60, each farther one 10 more.</summary>
     public static float GetDisplaceY(float dy)
     {
         var k = ((int)MathF.Abs(dy) + 45) / 90;
-        var target = NeighbourShift + (10f * (k - 1));
+        var target = 50f + (10f * k);
         return dy >= 0f ? target : -target;
+    }
+
+    /// <summary>The top parts go to <paramref name="shift"/>, the bottom parts to its negative.</summary>
+    IEnumerable<(Transform Edge, float Y)> Edges(float shift)
+    {
+        if (Top is { } top) yield return (top, shift);
+        if (FrontTop is { } frontTop) yield return (frontTop, shift);
+        if (Bottom is { } bottom) yield return (bottom, -shift);
+        if (FrontBottom is { } frontBottom) yield return (frontBottom, -shift);
     }
 
     public IEnumerator ResetEnumerator()
@@ -82,8 +93,7 @@ public sealed class MusicStageSelectStageCellExpandAnimationView : PartsView<Mus
         DetailRoot.Alpha = 0f;
         var timeline = Tweens.Timeline().At(0f, Frame.TweenHeight(BaseHeight, Seconds).WithEase(Ease.CircIn));
         timeline.At(0f, Cover.TweenHeight(CoverBaseHeight, Seconds).WithEase(Ease.CircIn));
-        if (Top is { } top) timeline.At(0f, top.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
-        if (Bottom is { } bottom) timeline.At(0f, bottom.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
+        foreach (var (edge, _) in Edges(0f)) timeline.At(0f, edge.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
         timeline.At(0f, DisplaceTransform.TweenLocalY(0f, Seconds).WithEase(Ease.CircIn));
         _sequence = timeline;
         yield return timeline.UntilFinished();

@@ -58,7 +58,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public const int RankBadgeHeight = 22;
     public const int DifficultyLevelIconCount = 25;
 
-    static readonly Vector3 s_eventTitlePosition = new(-3f, -5f, 0f);
+    static readonly Vector3 s_eventTitlePosition = new(-3f, -10f, 0f);
     static readonly Color s_text = new(0.25f, 0.2f, 0.35f, 1f);
     static readonly Color s_subText = new(0.4f, 0.35f, 0.5f, 1f);
     static readonly Color s_alert = new(1f, 0.45f, 0.5f, 1f);
@@ -127,13 +127,18 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
 
     public Action<bool>? OnCenterCellPositionListener { get; set; }
 
-    /// <summary>Builds a cell: the sliding part, the shifting part and the shaped part with its frame and detail.</summary>
-    public static MusicStageSelectStageCellParts Build(Transform cell)
+    /// <summary>Builds a cell: the sliding part, the part pushed out by the open cell, and under it the shaped part
+    /// with its frame, its top parts and its bottom parts with the detail. The push-out and the shape each have
+    /// their own node, so neither replaces the other's offset.</summary>
+    public static MusicStageSelectStageCellParts Build(Transform cell) => Build(cell, out _, out _);
+
+    public static MusicStageSelectStageCellParts Build(Transform cell, out Transform top, out Transform bottom)
     {
         var list = ViewKit.Group(cell, "List");
         var displace = ViewKit.Group(list, "Displace");
-        var shaped = displace.SceneObject.AddComponent<Widget>();
-        shaped.SetDimensions(CellWidth, 80);
+        var shapedNode = ViewKit.Group(displace, "Shaped");
+        var shaped = shapedNode.SceneObject.AddComponent<Widget>();
+        shaped.SetDimensions(CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight);
         var s = shaped.Transform;
         var frame = WidgetTemplateUtility.SlicedSprite(s, "Frame", "", CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.BaseHeight, 1);
         var cellButton = WidgetTemplateUtility.Button(frame, SystemSe.EnterWeak);
@@ -141,47 +146,50 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         cellButton.SetScalable(false);
         var cover = ViewKit.Plate(s, "Cover", new Size(CellWidth, (int)MusicStageSelectStageCellExpandAnimationView.CoverBaseHeight), new Color(0.2f, 0.2f, 0.3f, 1f), depth: 8);
         cover.Alpha = 0f;
-        var titleRoot = ViewKit.Group(s, "TitleRoot", at: new(-40f, 16f));
-        var title = ViewKit.Label(titleRoot, "Title", 24, depth: 4, color: s_text);
+        // The texts ride on the top part, which the open cell lifts by 60; the detail hangs on the bottom part.
+        top = ViewKit.Group(s, "Top");
+        bottom = ViewKit.Group(s, "Bottom");
+        var titleRoot = ViewKit.Group(top, "TitleRoot", at: new(-30f, 40f));
+        var title = ViewKit.Label(titleRoot, "Title", 30, depth: 4, color: s_text);
 
-        var stage = ViewKit.Group(s, "StageParts");
-        var icon = WidgetTemplateUtility.Sprite(stage, "CategoryIcon", "", 26, 26, 5, -200f, 22f);
-        var vocal = ViewKit.Label(stage, "Vocal", 14, at: new(-40f, -6f), depth: 4, color: s_subText);
+        var stage = ViewKit.Group(top, "StageParts");
+        var icon = WidgetTemplateUtility.Sprite(stage, "CategoryIcon", "", 34, 34, 5, -194f, 42f);
+        var vocal = ViewKit.Label(stage, "Vocal", 18, at: new(-30f, 6f), depth: 4, color: s_subText);
         // The number's letters take the suit's colour as the cell moves; a dark edge behind them keeps them
         // readable on every frame, pale or dark.
-        var numberOutLine = ViewKit.Label(stage, "NumberOutLine", 18, at: new(-175f, -24f), depth: 3, color: s_edge);
+        var numberOutLine = ViewKit.Label(stage, "NumberOutLine", 20, at: new(-170f, -34f), depth: 3, color: s_edge);
         numberOutLine.Effect = TextEffect.Outline8;
         numberOutLine.EffectColor = s_edge;
-        var number = ViewKit.Label(stage, "Number", 18, at: new(-175f, -24f), depth: 4, color: s_subText);
+        var number = ViewKit.Label(stage, "Number", 20, at: new(-170f, -34f), depth: 4, color: s_subText);
         number.Effect = TextEffect.Shadow;
         var level = DifficultyLevel(stage);
-        var stamina = ViewKit.Label(stage, "Stamina", 18, at: new(185f, -24f), depth: 4, color: s_subText);
+        var stamina = ViewKit.Label(stage, "Stamina", 20, at: new(180f, -34f), depth: 4, color: s_subText);
         var balloon = ViewKit.Group(stage, "Balloon");
-        var balloonLabel = ViewKit.Label(balloon, "Text", 16, at: new(170f, 28f), depth: 5, color: s_alert);
+        var balloonLabel = ViewKit.Label(balloon, "Text", 18, at: new(165f, 50f), depth: 5, color: s_alert);
         var rest = ViewKit.Group(stage, "RestTime");
-        var restLabel = ViewKit.Label(rest, "Text", 14, at: new(170f, 10f), depth: 5, color: s_alert);
+        var restLabel = ViewKit.Label(rest, "Text", 16, at: new(165f, 28f), depth: 5, color: s_alert);
         // A solid tag, so the mark reads on any suit's frame; it sits between the suit icon and the number.
-        var badge = ViewKit.Plate(stage, "New", new Size(44, 18), s_newBadge, at: new(-194f, -2f), depth: 5).SceneObject;
-        ViewKit.Label(badge.Transform, "Text", 14, text: "NEW", depth: 6, color: Color.White);
+        var badge = ViewKit.Plate(stage, "New", new Size(48, 20), s_newBadge, at: new(-194f, 8f), depth: 5).SceneObject;
+        ViewKit.Label(badge.Transform, "Text", 15, text: "NEW", depth: 6, color: Color.White);
 
-        var events = ViewKit.Group(s, "EventParts");
+        var events = ViewKit.Group(top, "EventParts");
         // Under the event's title, clear of the frame's rim at the bottom of a closed cell.
-        var term = ViewKit.Label(events, "Term", 16, at: new(0f, -14f), depth: 4, color: s_subText);
-        var story = ViewKit.Label(events, "Story", 14, at: new(0f, -31f), depth: 4, color: s_subText);
+        var term = ViewKit.Label(events, "Term", 18, at: new(0f, -6f), depth: 4, color: s_subText);
+        var story = ViewKit.Label(events, "Story", 16, at: new(0f, -34f), depth: 4, color: s_subText);
 
-        var detail = ViewKit.Group(s, "Detail").SceneObject.AddComponent<Widget>();
+        var detail = ViewKit.Group(bottom, "Detail").SceneObject.AddComponent<Widget>();
         detail.SetDimensions(CellWidth, 100);
         detail.Alpha = 0f;
         var detailStage = ViewKit.Group(detail.Transform, "StageParts");
         var ranks = new MusicStageSelectStageCellTargetRankView[s_targets.Length];
-        for (var i = 0; i < s_targets.Length; i++) ranks[i] = TargetRank(detailStage, s_targets[i], new Vector2(-170f + (i * 70f), -85f));
+        for (var i = 0; i < s_targets.Length; i++) ranks[i] = TargetRank(detailStage, s_targets[i], new Vector2(-170f + (i * 70f), -62f));
         // The drops are laid out in the units of a cell twice this size.
-        var rewards = ViewKit.Group(detailStage, "Rewards", at: new(-180f, -54f));
+        var rewards = ViewKit.Group(detailStage, "Rewards", at: new(-180f, -22f));
         rewards.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var slots = new MusicStageSelectStageCellRewardPresenter[RewardSlotCount];
         for (var i = 0; i < RewardSlotCount; i++) slots[i] = MusicStageSelectStageCellRewardPresenter.Create(rewards, i);
-        var target = ViewKit.Button(detailStage, "Target", Localisation.Get(TargetButtonKey), new Size(80, 30), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(60f, -85f), depth: 7, maxLines: 1);
-        var ranking = ViewKit.Button(detailStage, "Ranking", Localisation.Get(RankingButtonKey), new Size(110, 30), new Color(0.45f, 0.55f, 0.8f, 1f), at: new(158f, -85f), depth: 7, maxLines: 1);
+        var target = ViewKit.Button(detailStage, "Target", Localisation.Get(TargetButtonKey), new Size(80, 30), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(60f, -62f), depth: 7, maxLines: 1);
+        var ranking = ViewKit.Button(detailStage, "Ranking", Localisation.Get(RankingButtonKey), new Size(110, 30), new Color(0.45f, 0.55f, 0.8f, 1f), at: new(158f, -62f), depth: 7, maxLines: 1);
 
         return new MusicStageSelectStageCellParts(list, displace, shaped, frame, cellButton, cover, title, icon, vocal, number, numberOutLine, level, stamina,
             balloon.SceneObject, balloonLabel, rest.SceneObject, restLabel, badge, term, story, detail, ranks, slots, target, ranking,
@@ -192,7 +200,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public static MusicStageSelectStageCellView Create(Transform parent, string name, Vector2 at = default)
     {
         var cell = ViewKit.Group(parent, name, at: at);
-        var parts = Build(cell);
+        var parts = Build(cell, out var top, out var bottom);
         var view = cell.SceneObject.AddComponent<MusicStageSelectStageCellView>();
         view._parts = parts;
         view._listAnimation = new MusicStageSelectStageCellListAnimationView(parts.ListTransform);
@@ -202,6 +210,8 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         view._scrollAnimation.NumberOuterLabel = parts.NumberText;
         view._expandAnimation = MusicStageSelectStageCellExpandAnimationView.Attach<MusicStageSelectStageCellExpandAnimationView>(cell.SceneObject,
             new MusicStageSelectStageCellExpandParts(parts.Frame, parts.Cover, parts.DetailRoot, parts.DisplaceTransform));
+        view._expandAnimation.Top = top;
+        view._expandAnimation.Bottom = bottom;
         view.AnimationObject = parts.ListTransform.SceneObject;
         parts.CellButton.OnClickedListener = view.OnClicked;
         parts.TargetButton.Clicked += view.OnStageTargetClicked;
@@ -211,7 +221,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
 
     static MusicDifficultyLevelView DifficultyLevel(Transform parent)
     {
-        var root = ViewKit.Group(parent, "DifficultyLevel", at: new(-110f, -24f));
+        var root = ViewKit.Group(parent, "DifficultyLevel", at: new(-110f, -34f));
         var icons = new SceneObject[DifficultyLevelIconCount];
         for (var i = 0; i < icons.Length; i++)
             icons[i] = ViewKit.Plate(root, "Level" + i, new Size(5, 12), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(i * 7f, 0f), depth: 5).SceneObject;

@@ -19,7 +19,14 @@ public sealed class MusicStageSelectStageListView : PartsView<MusicStageSelectSt
 {
     public const float AllowedGap = 5f;
     public const float CellSize = 90f;
-    public const int VisibleHeight = 400;
+
+    /// <summary>The visible area in list units: the open cell and both of its pushed-out neighbours whole, with the
+    /// tops of the cells behind them.</summary>
+    public const int VisibleHeight = 654;
+
+    /// <summary>The wheel is drawn at this scale so that its visible area fits between the difficulty buttons and the
+    /// foot of the screen.</summary>
+    public const float WheelScale = 0.68f;
 
     float _moveStartY;
     bool _isScrollEventActivated;
@@ -58,7 +65,9 @@ public sealed class MusicStageSelectStageListView : PartsView<MusicStageSelectSt
 
     public static MusicStageSelectStageListParts Build(Transform parent, Vector2 at)
     {
-        var visible = ViewKit.Group(parent, "StageList", at: at).SceneObject.AddComponent<Widget>();
+        var place = ViewKit.Group(parent, "StageList", at: at);
+        place.LocalScale = new Vector3(WheelScale, WheelScale, 1f);
+        var visible = place.SceneObject.AddComponent<Widget>();
         visible.SetDimensions(MusicStageSelectStageCellView.CellWidth, VisibleHeight);
         var scroll = ViewKit.Group(visible.Transform, "ScrollView").SceneObject;
         var panel = scroll.AddComponent<Panel>();

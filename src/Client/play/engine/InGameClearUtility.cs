@@ -19,9 +19,6 @@ public static class InGameClearUtility
     public const string CancelButton = "RequestInGameClearDataDialog_CancelButton";
     public const string ConfirmText = "RequestinGameClearDataDialog_ConfirmText";
 
-    /// <summary>The give-up dialog's own button: giving the record up must not read like sending it.</summary>
-    public const string DestroyButton = "RequestInGameClearDataDialog_DestroyButton";
-
     /// <summary>Stores the play's clear record with the store's score fields and saves it before anything is sent.</summary>
     public static void SetInGameStageEndData(LocalInGameClearData clearData)
     {
@@ -137,7 +134,7 @@ public static class InGameClearUtility
                     retry = true;
                     Close(presenter);
                 },
-                () => Close(presenter), CancelButton, DestroyButton));
+                () => Close(presenter)));
         });
         yield return WaitClosed(dialog);
         if (retry)

@@ -83,8 +83,8 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
 
         SkillEffects = skills;
         _model?.Dispose();
-        Model = new InGameScoreModel(SumTargets(stages, MasterEnum.PurposeRankType.C), SumTargets(stages, MasterEnum.PurposeRankType.B),
-            SumTargets(stages, MasterEnum.PurposeRankType.A), SumTargets(stages, MasterEnum.PurposeRankType.S));
+        var (c, b, a, s) = RankThresholds(stages);
+        Model = new InGameScoreModel(c, b, a, s);
         Model.SetScore(InGameDataManager.Instance.Score);
     }
 
@@ -99,6 +99,12 @@ public sealed class InGameScoreDirector : IInGameSuspendResumeListener
         if (!dxSkill.Enable || dxSkill.Costume is not { } costume) return 100;
         return costume.DxSkill.EffectType is MasterEnum.DxSkillEffectType.ScoreBoost or MasterEnum.DxSkillEffectType.PerfectScoreBoost ? costume.DxSkillEffectValue : 100;
     }
+
+    /// <summary>The rank thresholds C, B, A and S of a play: each rank's score targets summed over every stage of the
+    /// play, since score runs on from song to song.</summary>
+    public static (int C, int B, int A, int S) RankThresholds(IReadOnlyList<StageModel> stages) =>
+        (SumTargets(stages, MasterEnum.PurposeRankType.C), SumTargets(stages, MasterEnum.PurposeRankType.B),
+            SumTargets(stages, MasterEnum.PurposeRankType.A), SumTargets(stages, MasterEnum.PurposeRankType.S));
 
     // Targets summed over the challenge's stages in 64 bits and held to the int range of the rank model.
     static int SumTargets(IReadOnlyList<StageModel> stages, MasterEnum.PurposeRankType rank)

@@ -171,9 +171,11 @@ public sealed class InGameSkillCutinView : PartsView<InGameSkillCutinViewParts>
         IsSliced = t < WidthEnd;
 
         // Alpha 0.75, to 1 by 0.8 s, held until 1.3 s, out by 1.5 s.
-        _alphaLevel = t < 0.4f ? 0.75f : t < 0.8f ? 0.75f + ((t - 0.4f) / 0.4f * 0.25f) : t < 1.3f ? 1f
+        // The rising steps name no ease and take the library's default.
+        var rise = t < 0.4f ? 0f : Easing.Evaluate(Tweens.Settings.DefaultEase, Math.Min(1f, (t - 0.4f) / 0.4f));
+        _alphaLevel = t < 0.8f ? 0.75f + (rise * 0.25f) : t < 1.3f ? 1f
             : t < 1.5f ? 1f - Easing.Evaluate(Ease.SineOut, (t - 1.3f) / 0.2f) : 0f;
-        if (!_isFixed) _fadeLevel = t < 0.4f ? 0f : t < 0.8f ? (t - 0.4f) / 0.4f : 1f;
+        if (!_isFixed) _fadeLevel = rise;
     }
 
     static float Lerp(float a, float b, float p) => a + ((b - a) * p);

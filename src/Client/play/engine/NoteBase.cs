@@ -150,6 +150,8 @@ public sealed class NoteBase
         Activate(NoteType.Long, target, noteInfo, launchSec);
         LongNoteTypeValue = LongNoteType.Head;
         PairNote = tail;
+        // The tail stops on its ring only while it knows its head; without the link it would fly on past the ring.
+        tail.PairNote = this;
     }
 
     public void ActivateLongEnd(ButtonType target, NoteBatchInformation.NoteInformation? noteInfo, float launchSec, float waitSec)

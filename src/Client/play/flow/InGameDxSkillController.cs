@@ -201,7 +201,9 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
         }
 
         ShowsPlayed++;
-        StartRoutine(FadeView.FadeOutEnumerator());
+        // From here the show's handle is its uncovering fade: stopping the show drops that and lets the show end itself.
+        var uncover = StartRoutine(FadeView.FadeOutEnumerator());
+        _dxSkillRoutine = uncover;
         var store = InGameDataManager.Instance;
         while (_deltaTime < PvTime)
         {
@@ -213,7 +215,8 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
         yield return FadeView.FadeInEnumerator();
         EndShow();
         StartRoutine(FadeView.FadeOutEnumerator());
-        _dxSkillRoutine = null;
+        // A show started after this one was stopped keeps its own handle.
+        if (_dxSkillRoutine == uncover) _dxSkillRoutine = null;
     }
 
     /// <summary>Puts back what the show moved; a dancer gone meanwhile leaves only the show to clear.</summary>
@@ -245,14 +248,14 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
         _currentMotionId = 0;
     }
 
-    /// <summary>Ends a show at once (the play is ending): what it moved goes back.</summary>
+    /// <summary>Cuts a show short: a running show goes to its own ending (end voice, fades, what it moved put back) in
+    /// the next frame; a show still covering the screen stops there. Either way a new show may start.</summary>
     public void StopDxSkill()
     {
         if (_dxSkillRoutine is null) return;
         _deltaTime = PvTime;
         StopRoutine(_dxSkillRoutine);
         _dxSkillRoutine = null;
-        EndShow();
     }
 
     public void OnPause()
@@ -278,6 +281,8 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
     protected override void OnDestroy()
     {
         StopDxSkill();
+        // The show's routines die with the controller, so nothing is left to end the show.
+        EndShow();
         base.OnDestroy();
     }
 }

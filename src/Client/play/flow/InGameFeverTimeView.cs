@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -29,6 +30,10 @@ public sealed class InGameFeverTimeView : PartsView<InGameFeverTimeViewParts>
     public bool IsShown { get; private set; }
 
     float _elapsed;
+    (float TargetScale, float TargetAlpha, float GlowAlpha) _from;
+
+    /// <summary>The glow's pulse: up in 0.36 s, down in 0.36 s, the pair played forwards then backwards.</summary>
+    public const float LoopHalfSeconds = 0.36f;
 
     /// <summary>Builds the banner over its glow, both in outline.</summary>
     public static InGameFeverTimeView Build(Transform parent, Vector2 at)
@@ -61,7 +66,7 @@ public sealed class InGameFeverTimeView : PartsView<InGameFeverTimeViewParts>
         foreach (var widget in (ReadOnlySpan<Widget>)[Parts.Target, Parts.BlurTarget])
         {
             widget.Transform.LocalScale = new Vector3(0.3f);
-            widget.Alpha = MinAlpha;
+            widget.Alpha = 0f;
         }
     }
 
@@ -87,6 +92,8 @@ public sealed class InGameFeverTimeView : PartsView<InGameFeverTimeViewParts>
     {
         Playing = type;
         _elapsed = 0f;
+        // A tween starts from where its widget stands, so a hide that cuts the show short starts mid-pop.
+        _from = (Parts.Target.Transform.LocalScale.X, Parts.Target.Alpha, Parts.BlurTarget.Alpha);
     }
 
     protected override void Update()
@@ -119,21 +126,31 @@ public sealed class InGameFeverTimeView : PartsView<InGameFeverTimeViewParts>
         switch (type)
         {
             case AnimeType.Show:
-                Set(target, t < 0.18f ? Lerp(0.3f, 1.5f, t / 0.18f) : Lerp(1.5f, 1f, (t - 0.18f) / 0.12f), t < 0.18f ? Lerp(0f, 0.8f, t / 0.18f) : Lerp(0.8f, 1f, (t - 0.18f) / 0.12f));
-                Set(glow, t < 0.18f ? Lerp(0.3f, 1.5f, t / 0.18f) : Lerp(1.5f, 2.2f, (t - 0.18f) / 0.12f), t < 0.18f ? Lerp(0f, 0.5f, t / 0.18f) : Lerp(0.5f, 0f, (t - 0.18f) / 0.12f));
+                Set(target, Steps(0.3f, 1.5f, 1f, 0.18f, 0.12f, t), Steps(0f, 0.8f, 1f, 0.18f, 0.12f, t));
+                Set(glow, Steps(0.3f, 1.5f, 2.2f, 0.18f, 0.12f, t), Steps(0f, 0.5f, 0f, 0.18f, 0.12f, t));
                 break;
             case AnimeType.Loop:
-                var phase = t % 0.72f;
-                Set(glow, 1f, phase < 0.36f ? Lerp(0f, 0.7f, phase / 0.36f) : Lerp(0.7f, 0f, (phase - 0.36f) / 0.36f));
+                var phase = t % (4 * LoopHalfSeconds);
+                if (phase > 2 * LoopHalfSeconds) phase = (4 * LoopHalfSeconds) - phase;
+                Set(glow, 1f, phase < LoopHalfSeconds
+                    ? Tween(0f, 0.7f, phase / LoopHalfSeconds, Ease.QuadIn)
+                    : Tween(0.7f, 0f, (phase - LoopHalfSeconds) / LoopHalfSeconds, Ease.QuadOut));
                 break;
             case AnimeType.Hide:
-                Set(target, t < 0.12f ? Lerp(1f, 1.5f, t / 0.12f) : Lerp(1.5f, 0f, (t - 0.12f) / 0.18f), t < 0.12f ? Lerp(1f, 0.8f, t / 0.12f) : Lerp(0.8f, 0f, (t - 0.12f) / 0.18f));
-                glow.Alpha = Math.Max(MinAlpha, Lerp(glow.Alpha, 0f, t / 0.3f));
+                Set(target, Steps(_from.TargetScale, 1.5f, 0f, 0.12f, 0.18f, t), Steps(_from.TargetAlpha, 0.8f, 0f, 0.12f, 0.18f, t));
+                glow.Alpha = Math.Max(MinAlpha, Tween(_from.GlowAlpha, 0f, t / HideSeconds, DefaultEase));
                 break;
         }
     }
 
-    static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
+    // Where no ease is named the tweens take the library's default.
+    static Ease DefaultEase => Tweens.Settings.DefaultEase;
+
+    /// <summary>Two tweens one after the other, each on the default ease.</summary>
+    static float Steps(float from, float mid, float to, float first, float second, float t) =>
+        t < first ? Tween(from, mid, t / first, DefaultEase) : Tween(mid, to, (t - first) / second, DefaultEase);
+
+    static float Tween(float from, float to, float t, Ease ease) => from + ((to - from) * Easing.Evaluate(ease, Math.Clamp(t, 0f, 1f)));
 
     static void Set(Widget widget, float scale, float alpha)
     {

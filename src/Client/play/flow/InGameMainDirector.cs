@@ -203,7 +203,11 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         Dbg.Info(label);
     }
 
-    /// <summary>The score table, each lane's base score from the unit, and the stage's rank targets.</summary>
+    /// <summary>The rank thresholds of the play summed over all of its stages.</summary>
+    internal static (int C, int B, int A, int S) RankThresholds(IStageChallenge? helper) =>
+        InGameScoreDirector.RankThresholds(helper?.Stages ?? []);
+
+    /// <summary>The score table, each lane's base score from the unit, and the play's rank targets.</summary>
     void InitializeScore()
     {
         var coefficients = InGameScoreCalculateUtility.CreateScoreCoefficientData() ?? new InGameScoreCoefficientData();
@@ -217,10 +221,8 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
             skillEffects[i] = records[i].SkillEffect;
         }
 
-        var stage = PrepareData.ChallengeHelper?.CurrentStage ?? (PrepareData.ChallengeHelper is { Stages.Count: > 0 } helper ? helper.Stages[0] : null);
-        int Target(MasterEnum.PurposeRankType rank) => stage?.TargetScoreDictionary.TryGetValue(rank, out var t) == true ? t.Count : 0;
-        ScoreDirector.Initialize(coefficients, baseScores, Target(MasterEnum.PurposeRankType.C), Target(MasterEnum.PurposeRankType.B),
-            Target(MasterEnum.PurposeRankType.A), Target(MasterEnum.PurposeRankType.S));
+        var (c, b, a, s) = RankThresholds(PrepareData.ChallengeHelper);
+        ScoreDirector.Initialize(coefficients, baseScores, c, b, a, s);
         ScoreDirector.SkillEffects = skillEffects;
         ScoreDirector.InitializeAddViews();
         Dbg.Info("[InGameMainDirector] base scores [{0}]", string.Join(", ", baseScores));

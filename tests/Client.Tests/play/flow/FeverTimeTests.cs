@@ -109,3 +109,67 @@ public sealed class FeverTimeTests : FoundationTest
         Assert.Equal(0, allocated);
     }
 }
+
+public sealed class FeverBannerMotionTests : PlayMotionTest
+{
+    static InGameFeverTimeView Banner()
+    {
+        var view = InGameFeverTimeView.Build(InterfaceRoot.Create("Fever UI").Transform, at: default);
+        view.Initialize();
+        return view;
+    }
+
+    [Theory]
+    // The pop on the default ease (quadratic out): half way in time is three quarters of the way.
+    [InlineData(0.09, 1.200f, 0.375f)]
+    [InlineData(0.18, 1.500f, 0.500f)]
+    [InlineData(0.24, 1.125f, 0.125f)]
+    [InlineData(0.30, 1.000f, 0.002f)]
+    public void The_banner_pops_in_on_the_default_ease(double at, float bannerScale, float glowAlpha)
+    {
+        var view = Banner();
+        view.Show();
+        Advance(at);
+        Assert.Equal(bannerScale, view.Parts.Target.Transform.LocalScale.X, 0.01);
+        Assert.Equal(glowAlpha, view.Parts.BlurTarget.Alpha, 0.01);
+    }
+
+    [Theory]
+    // Up quadratic in (a quarter at half time), down quadratic out, without end.
+    [InlineData(0.18, 0.175f)]
+    [InlineData(0.36, 0.700f)]
+    [InlineData(0.54, 0.175f)]
+    [InlineData(0.72 + 0.36, 0.700f)]
+    [InlineData(1.44 + 0.18, 0.175f)]
+    public void The_glow_pulses_quadratic_in_then_out(double intoLoop, float glowAlpha)
+    {
+        var view = Banner();
+        view.Show();
+        Advance(InGameFeverTimeView.ShowSeconds - PlayMotionTest.Step);
+        // The pulse begins in the frame after the pop has run its 0.3 s.
+        for (var i = 0; i < 3 && view.Playing != InGameFeverTimeView.AnimeType.Loop; i++) Host.Step();
+        Assert.Equal(InGameFeverTimeView.AnimeType.Loop, view.Playing);
+        Advance(intoLoop - PlayMotionTest.Step);
+        Assert.Equal(glowAlpha, view.Parts.BlurTarget.Alpha, 0.03);
+    }
+
+    [Theory]
+    [InlineData(0.06, 1.375f, 0.64f)]
+    [InlineData(0.15, 1.042f, 0.25f)]
+    [InlineData(0.21, 0.375f, 0.09f)]
+    public void The_banner_pops_out_and_its_glow_fades_in_one_tween(double at, float bannerScale, float glowShare)
+    {
+        var view = Banner();
+        view.Show();
+        Advance(InGameFeverTimeView.ShowSeconds + InGameFeverTimeView.LoopHalfSeconds);
+        var glow = view.Parts.BlurTarget.Alpha;
+        Assert.Equal(0.7f, glow, 0.05);
+        view.Hide();
+        Advance(at);
+        Assert.Equal(bannerScale, view.Parts.Target.Transform.LocalScale.X, 0.01);
+        // 0.3 s on the default ease: a quarter left at half time.
+        Assert.Equal(glow * glowShare, view.Parts.BlurTarget.Alpha, 0.01);
+        Advance(0.3 - at + 0.02);
+        Assert.False(view.IsShown);
+    }
+}
