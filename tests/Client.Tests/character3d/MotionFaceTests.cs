@@ -131,7 +131,8 @@ public sealed class MotionFaceTests : CharacterFixture
         Play("mot_com_unknown");
         Host.Step(2);
 
-        Assert.True(LoggedContaining("MotionDataSegment is null. motionName=mot_com_unknown"));
+        Assert.Single(Logged, static l => l.Message == "[Character3dMotionManager] MotionDataSegment is null. motionName=mot_com_unknown");
+        Assert.Single(Logged, static l => l.Message == "MotionDataSegment is null. motionName=mot_com_unknown");
         Assert.Equal(2, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
         Character3dMotionManager.Instance.AddCharacterMainData(_character);
         Assert.Equal(1, Character3dMotionManager.Instance.CharacterCount);

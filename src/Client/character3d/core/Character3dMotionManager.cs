@@ -165,11 +165,13 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
             if (_reloadCount > MaxReloads)
             {
                 Dbg.Error("[Character3dMotionManager] PlayMotionAnimationEnumerator End");
+                Log.Error("PlayMotionAnimationEnumerator End");
                 _isPlayMotionAnimationStartup = false;
                 return;
             }
 
             Dbg.Error("[Character3dMotionManager] PlayMotionAnimationEnumerator AttendantData is null. Reload LoadAttendantData");
+            Log.Error("AttendantData is null. Reload LoadAttendantData");
             _reloadCount++;
             _loading = true;
             StartRoutine(LoadAttendantData());
@@ -200,6 +202,7 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
             if (entry.MotionDataSegment is null)
             {
                 Dbg.Error("[Character3dMotionManager] MotionDataSegment is null. motionName={0}", name);
+                Log.Error("MotionDataSegment is null. motionName=" + name);
             }
             else
             {
