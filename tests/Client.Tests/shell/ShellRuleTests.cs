@@ -208,6 +208,21 @@ public sealed class ShellRuleTests : ShellTest
         Assert.Equal((1, 1), (presses, blocked));
     }
 
+    [Theory]
+    [InlineData(EntranceEnum.ScreenState.Title, "TitleScreen")]
+    [InlineData(EntranceEnum.ScreenState.Download, "DownloadScreen")]
+    [InlineData(EntranceEnum.ScreenState.LoginBonusTotal, "")]
+    [InlineData(EntranceEnum.ScreenState.None, "")]
+    public void The_entrance_window_names_only_its_own_screens_and_logs_the_name(EntranceEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Entrance").AddComponent<EntranceWindowPresenter>();
+        EngineLog.Clear();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.Entrance, window.GetCategory(state));
+        Assert.Contains(EngineLog, l => l is { Type: LogType.Log } && l.Message == name);
+    }
+
     [Fact]
     public void The_transition_log_drops_none_keeps_the_newest_hundred_and_names_the_screens()
     {
