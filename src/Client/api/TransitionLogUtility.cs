@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Core;
 
 namespace Velmo;
 
@@ -33,9 +32,9 @@ public static class TransitionLogUtility
             times.Add(TimeUtility.GetCurrentUnixTime());
             storage.Save();
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            Log.Warning("[TransitionLog] " + e.Message);
+            // Logging never disturbs the caller: a failed entry is dropped.
         }
     }
 

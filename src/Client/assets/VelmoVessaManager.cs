@@ -33,8 +33,6 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
 
     readonly List<Action?> _errorActionList = [];
 
-    // The callers behind the pending retries: released with their errors when the player chooses the title.
-    readonly List<Action?> _errorContinuationList = [];
     bool _isForceTitleError;
     bool _isRetryError;
 
@@ -82,11 +80,7 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         _isForceTitleError = false;
         _isRetryError = false;
         _errorActionList.Clear();
-        _errorContinuationList.Clear();
     }
-
-    /// <summary>What a caller gets for an asset that finished after the return to the title began.</summary>
-    static Error TitleBackError(string assetName) => new(LoadErrorCode.LoadCancel, "Canceled for the return to the title: '{0}'", assetName);
 
     public void SetExpirationDelay()
     {
@@ -199,9 +193,9 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
 
         loader.PreDownload(assetName, error =>
         {
+            // Once the return to the title has begun nothing calls back: the title scene ends every waiting caller.
             if (isHandleError && (error is not null || _isForceTitleError))
             {
-                error ??= TitleBackError(assetName);
                 HandleError(assetName, error, () => SystemUtility.SafeCall(onComplete, assetName, error), () =>
                 {
                     PreDownload(assetName, onComplete, onProgress, retryAction, isTopPriority, true);
@@ -237,10 +231,9 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
                 progress.Remaining.Remove(finished);
                 Log.Info(LogColor.Blue("[Vessa PreDL]") + " Download complete : name=" + finished);
 
-                // Errors the policy lets through (not found, load cancelled) count as finished; once the return to
-                // the title has begun the set reports it, so its caller neither waits for ever nor goes on.
-                if (_isForceTitleError) progress.TitleError ??= error;
-                if (++progress.Finished == progress.Count) SystemUtility.SafeCall(onComplete, progress.TitleError);
+                // Errors the policy lets through (not found, load cancelled) count as finished; after a return to the
+                // title no completion arrives, so the set never reports and its caller stays where it is.
+                if (++progress.Finished == progress.Count) SystemUtility.SafeCall(onComplete, (DownloadError?)null);
             }, (_, _, _) => SystemUtility.SafeCall(onProgress, progress.Downloaded(), progress.Total, progress.Finished), progress.Restart, isTopPriority, true);
         }
     }
@@ -263,8 +256,6 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         public int Count { get; }
 
         public int Finished { get; set; }
-
-        public DownloadError? TitleError { get; set; }
 
         public HashSet<string> Remaining { get; }
 
@@ -307,7 +298,6 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
             if (isHandleError && (error is not null || _isForceTitleError))
             {
                 SceneObject.DestroyImmediate(component);
-                error ??= TitleBackError(assetBundleName);
                 asset = null;
                 HandleError(assetBundleName, error, () => SystemUtility.SafeCall(onComplete, asset, error),
                     () => LoadAssetBundle(assetBundleName, loader, onComplete, false, true));
@@ -370,17 +360,12 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
     };
 
     /// <summary>
-    /// The error policy. Once a return to the title has begun, every caller still gets its continuation at once
-    /// (with its error), so nothing waits for an answer that would never come.
+    /// The error policy: continue, offer a retry or the title, or force the return to the title. Once that return
+    /// has begun every error is swallowed; the title scene replaces whatever was waiting.
     /// </summary>
     internal void HandleError(string assetName, DatabaseError? error, Action? onComplete, Action? retryAction)
     {
-        if (error is null) return;
-        if (_isForceTitleError)
-        {
-            SystemUtility.SafeCall(onComplete);
-            return;
-        }
+        if (error is null || _isForceTitleError) return;
 
         var line = string.Format(CultureInfo.InvariantCulture, "[VelmoVessaManager.HandleError] Name={0} / code={1}, message={2}", assetName, error.Code, error.Message);
         if (error.Code == LoadErrorCode.LoadCancel) Dbg.Info(line);
@@ -404,11 +389,10 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
                 SystemUtility.SafeCall(onComplete);
                 break;
             case Handling.RetryOrTitle:
-                ChooseRetryOrTitleBack(assetName, error, retryAction, onComplete);
+                ChooseRetryOrTitleBack(assetName, error, retryAction);
                 break;
             default:
                 ForceTitleBack(assetName, error);
-                SystemUtility.SafeCall(onComplete);
                 break;
         }
     }
@@ -419,21 +403,12 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         _isForceTitleError = true;
         _errorActionList.Clear();
         StartRoutine(AssetShell.ErrorDialogs.OpenTitleBack("エラーが発生しました"));
-        ReleaseContinuations();
     }
 
-    void ReleaseContinuations()
-    {
-        var continuations = _errorContinuationList.ToArray();
-        _errorContinuationList.Clear();
-        foreach (var continuation in continuations) SystemUtility.SafeCall(continuation);
-    }
-
-    void ChooseRetryOrTitleBack(string assetName, DatabaseError error, Action? retryAction, Action? onComplete)
+    void ChooseRetryOrTitleBack(string assetName, DatabaseError error, Action? retryAction)
     {
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "ChooseRetryOrTitleBack Name={0} / code={1}, message={2}", assetName, error.Code, error.Message));
         _errorActionList.Add(retryAction);
-        _errorContinuationList.Add(onComplete);
         if (_isRetryError) return;
         _isRetryError = true;
         StartRoutine(ChooseRetryOrTitleBackEnumerator(GetErrorDialogMessage(error)));
@@ -447,25 +422,13 @@ public sealed class VelmoVessaManager : Singleton<VelmoVessaManager>
         while (downloads is { ExecutingCount: >= 1 }) yield return null;
         while (loads is { QueuedCount: >= 1 }) yield return null;
         while (loads is { ExecutingCount: >= 1 }) yield return null;
-        var retried = false;
-        yield return AssetShell.ErrorDialogs.OpenTitleBackOrRetry(() =>
-        {
-            retried = true;
-            RetryAll();
-        }, message);
-        if (retried) yield break;
-
-        // The player chose the title: the callers behind the retries get their errors now.
-        _isRetryError = false;
-        _isForceTitleError = true;
-        _errorActionList.Clear();
-        ReleaseContinuations();
+        // The title button requests the title scene; the callers behind the retries are left to it.
+        yield return AssetShell.ErrorDialogs.OpenTitleBackOrRetry(RetryAll, message);
     }
 
     void RetryAll()
     {
         _isRetryError = false;
-        _errorContinuationList.Clear();
         for (var i = 0; i < _errorActionList.Count; i++) _errorActionList[i]?.Invoke();
         _errorActionList.Clear();
     }

@@ -36,6 +36,7 @@ public static class ClientServices
         StaminaHealPresenter.TextDialog = FeatureHooks.TextDialog;
         AndroidBackKeyDirector.Features = new FeatureBackKeyCases();
         MenuPresenter.Features = new FeatureMenuDestinations();
+        EpisodeKeyGuidDialogPresenter.KeyName = EpisodeLocalization.GetKeyName;
         MenuManager.Build = MenuPresenter.Create;
         GameReturnUtility.FamilyReturnChecks =
         [

@@ -49,7 +49,8 @@ public static class ObjectPackUtility
             };
         }
 
-        if (target == typeof(DateTime) && IsInteger(data))
+        // Only 32-bit seconds make a date; a 64-bit value goes on to the shape check and is reported there.
+        if (target == typeof(DateTime) && data is byte or sbyte or short or ushort or int or uint)
         {
             return TimeUtility.ConvertToDateTime(Convert.ToInt32(data, CultureInfo.InvariantCulture));
         }
@@ -85,8 +86,6 @@ public static class ObjectPackUtility
 
         return UnpackObject(existing, data, target, name);
     }
-
-    static bool IsInteger(object data) => data is byte or sbyte or short or ushort or int or uint or long or ulong;
 
     static object UnpackList(object data, Type listType, Type element, string? name)
     {

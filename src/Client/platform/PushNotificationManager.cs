@@ -15,7 +15,9 @@ public sealed class PushNotificationManager : Singleton<PushNotificationManager>
     {
         PushNotifications.Initialize(ApplicationId, CredentialId, production: true);
         var login = DataManager.LoginStorage;
-        login.DeviceToken = PushNotifications.RequestDeviceToken(SenderId);
+        var token = PushNotifications.RequestDeviceToken(SenderId);
+        PushNotifications.SetDeviceTags();
+        login.DeviceToken = token;
         login.Save();
         SendFirstBootEventTag();
         SendShouldSendInformationPushTag(login.ShouldSendInformationPush);

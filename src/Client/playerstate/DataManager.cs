@@ -43,10 +43,21 @@ public sealed partial class DataManager : Singleton<DataManager>
         set => Instance._playerData = value;
     }
 
+    // The hub is set up before the store is read or written through it, so that its initialisation empties the
+    // tables before the first parse fills them, never after.
     public static MasterData MasterData
     {
-        get => MasterDataStore.MasterData;
-        set => MasterDataStore.MasterData = value;
+        get
+        {
+            _ = Instance;
+            return MasterDataStore.MasterData;
+        }
+
+        set
+        {
+            _ = Instance;
+            MasterDataStore.MasterData = value;
+        }
     }
 
     /// <summary>The data-model managers created since the last clearing, in order of registration.</summary>
@@ -166,6 +177,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     protected override void OnInitialize()
     {
         _playerData = new PlayerData();
+        MasterDataStore.MasterData = new MasterData();
     }
 
     /// <summary>Replaces the login, player, debug and option storages by fresh defaults and deletes their files;

@@ -22,6 +22,10 @@ public static class PushNotifications
         return token;
     }
 
+    /// <summary>The SDK's own tags of the device: its system and the application's version.</summary>
+    public static void SetDeviceTags() =>
+        DeviceJournal.Record("push", "deviceTags", DeviceJournal.Join(DeviceFacts.OperatingSystem, Application.Version));
+
     public static void SetTag(string name, string value) => DeviceJournal.Record("push", "tag", DeviceJournal.Join(name, value));
 
     public static void TrackEvent(string name) => DeviceJournal.Record("push", "event", DeviceJournal.Join(name));

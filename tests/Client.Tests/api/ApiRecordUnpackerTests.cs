@@ -70,6 +70,15 @@ public sealed class ApiRecordUnpackerTests
         Assert.Equal(seconds, ApiTime.ToUnixSeconds(record.When));
     }
 
+    [Theory]
+    [InlineData(5u, "1970-01-01T09:00:05")]
+    [InlineData(3000000000u, "2065-01-24T14:20:00")]
+    public void A_date_sent_as_an_unsigned_32_bit_number_is_read_as_seconds(uint seconds, string expected)
+    {
+        var tree = Tree((ref MessagePackWriter w) => { w.WriteMapHeader(1); w.Write("When"); w.WriteUInt32(seconds); });
+        Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), ApiRecordUnpacker.Unpack<Sample>(tree)!.When);
+    }
+
     [Fact]
     public void A_date_sent_in_a_64_bit_form_is_a_wrong_shape()
     {

@@ -110,15 +110,27 @@ public sealed class AssetCacherTests : MasterDataTest, IDisposable
     }
 
     [Fact]
-    public void The_in_play_controller_loads_at_most_three_dependencies_at_once_and_reports_a_failure()
+    public void A_pre_download_whose_panel_was_destroyed_meanwhile_still_completes()
+    {
+        var ended = false;
+        Routines.Run(PreDownloadUtility.PreDownloadEnumerator(["sound_voice_006_00000103_costume.acb"], true, () => ended = true));
+        var panel = PartialDownloadManager.Instance.Current!;
+        SceneObject.DestroyImmediate(panel.SceneObject);
+        Pump(() => ended);
+        Assert.DoesNotContain(Logged, static l => l.Message.Contains("ObjectDisposedException", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_in_play_controller_loads_at_most_three_dependencies_at_once_and_a_missing_one_returns_to_the_title()
     {
         bool? success = null;
         var cacher = VelmoVessaInGameCacher.Instance;
         Routines.Run(cacher.LoadInGameAnimatorEnumerator((ok, _) => success = ok));
-        Pump(() => success is not null);
-        Assert.False(success);
+        Pump(() => VelmoVessaManager.Instance.IsForceTitleError);
+        for (var i = 0; i < 60; i++) Host.Step();
+        // The title scene replaces the waiting load: it never answers.
+        Assert.Null(success);
         Assert.Equal(3, cacher.MostLoadingAtOnce);
-        Assert.Equal(0, cacher.LoadingCount);
     }
 
     [Fact]

@@ -121,59 +121,35 @@ public sealed class VelmoVessaManagerTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_the_title_in_the_retry_dialog_releases_every_waiting_caller()
+    public void Choosing_the_title_in_the_retry_dialog_goes_to_the_title_and_calls_no_waiting_caller()
     {
         _service.SetFault("obj_file1.bin", AssetServiceDouble.Fault.WrongBytes);
-        DownloadError? result = null;
         var calls = 0;
-        Manager.PreDownload(["file1.bin", "file2.bin"], error =>
-        {
-            calls++;
-            result = error;
-        });
+        Manager.PreDownload(["file1.bin", "file2.bin"], _ => calls++);
         Pump(() => Dialog is not null);
         Dialog!.PressButton(0);
-        Pump(() => calls > 0);
-        Assert.Equal(1, calls);
-        Assert.Equal(DownloadErrorCode.NetworkMd5Checksum, result?.Code);
-        Assert.Equal("Entrance", TransitionManager.Instance.LastRequestedScene);
+        Pump(() => TransitionManager.Instance.LastRequestedScene == "Entrance");
+        for (var i = 0; i < 30; i++) _host.Step();
+        Assert.Equal(0, calls);
     }
 
     [Fact]
-    public void A_forced_return_to_the_title_shows_one_dialog_and_answers_later_callers_at_once()
+    public void A_forced_return_to_the_title_shows_one_dialog_and_then_nothing_calls_back()
     {
         _service.SetFault("obj_file1.bin", AssetServiceDouble.Fault.NotFound);
-        DownloadError? first = null;
         var firstCalls = 0;
-        Manager.PreDownload("file1.bin", (_, error) =>
-        {
-            firstCalls++;
-            first = error;
-        });
+        Manager.PreDownload("file1.bin", (_, _) => firstCalls++);
         Pump(() => Dialog is not null);
         Assert.Equal(["エラーが発生しました", "タイトルに戻る"], Dialog!.Texts);
-        Assert.Equal(1, firstCalls);
-        Assert.Equal(DownloadErrorCode.NetworkNotFound, first?.Code);
         Assert.True(Manager.IsForceTitleError);
 
-        // A download that succeeds afterwards still answers its caller, but not as a success.
-        DownloadError? later = null;
+        // Downloads that succeed afterwards, one or a set, answer nobody: the title scene ends their callers.
         var laterCalls = 0;
-        Manager.PreDownload("file2.bin", (_, error) =>
-        {
-            laterCalls++;
-            later = error;
-        });
-        DownloadError? set = null;
+        Manager.PreDownload("file2.bin", (_, _) => laterCalls++);
         var setCalls = 0;
-        Manager.PreDownload(["file3.bin", "file4.bin"], error =>
-        {
-            setCalls++;
-            set = error;
-        });
-        Pump(() => laterCalls > 0 && setCalls > 0);
-        Assert.Equal(LoadErrorCode.LoadCancel, later?.Code);
-        Assert.Equal(LoadErrorCode.LoadCancel, set?.Code);
+        Manager.PreDownload(["file3.bin", "file4.bin"], _ => setCalls++);
+        for (var i = 0; i < 120; i++) _host.Step();
+        Assert.Equal((0, 0, 0), (firstCalls, laterCalls, setCalls));
         Assert.Equal(1, ErrorDialogManager.Instance.QueueCount);
 
         Dialog!.PressButton();
@@ -193,7 +169,7 @@ public sealed class VelmoVessaManagerTests : IDisposable
     [InlineData("vessa.network.cancel", true, false)]
     [InlineData("vessa.load.cancel", false, true)]
     [InlineData("vessa.database.name_not_found", false, true)]
-    [InlineData("vessa.asset_loader.type_differed", true, true)]
+    [InlineData("vessa.asset_loader.type_differed", true, false)]
     [InlineData("vessa.network.timeout", false, false)]
     public void Each_code_continues_retries_or_returns_to_the_title(string code, bool forcedTitle, bool continued)
     {

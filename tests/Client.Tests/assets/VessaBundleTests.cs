@@ -186,6 +186,19 @@ public sealed class VessaBundleTests : IDisposable
         Assert.All(new[] { "a", "b" }, name => Assert.True((Bundles.Find(name)?.ReferenceCount ?? 0) == 0));
     }
 
+    [Theory]
+    [InlineData("obj_a", "obj_b")]
+    [InlineData("obj_b", "obj_a")]
+    public void A_failed_member_of_the_family_is_reported_while_another_still_loads(string hanging, string failing)
+    {
+        _service.SetFault(hanging, AssetServiceDouble.Fault.Hang);
+        _service.SetFault(failing, AssetServiceDouble.Fault.NotFound);
+        var calls = new List<string?>();
+        VessaManager.LoadAssetBundle("a", (_, error) => calls.Add(error?.Code));
+        Pump(() => calls.Count > 0, maxFrames: 600);
+        Assert.Equal([DownloadErrorCode.NetworkNotFound], calls);
+    }
+
     [Fact]
     public void Cancelling_a_pending_load_calls_back_once_and_a_second_cancel_is_refused()
     {

@@ -202,5 +202,27 @@ public sealed class VessaOnSandboxTests : IClassFixture<SandboxAssetContent>, ID
         Assert.Null(error);
         Assert.Equal(bundle, loaded!.Name);
         Assert.Contains(_server.RequestPaths, p => p.Contains("/v1/ab/1/", StringComparison.Ordinal));
+
+        // The engine's cache keeps it under its address: a second load comes from there, and a deletion drops it.
+        var caching = VessaManager.Caching!;
+        Assert.True(caching.IsLatestAssetBundleCached(bundle));
+        Assert.True(caching.MarkAssetBundleAsUsed(bundle));
+        Assert.True(caching.SpaceOccupied > 0);
+        loaded.Unload();
+        var fetched = _server.RequestPaths.Count(p => p.Contains("/v1/ab/1/", StringComparison.Ordinal));
+        done = false;
+        VessaManager.LoadAssetBundle(bundle, (op, e) =>
+        {
+            loaded = op;
+            error = e;
+            done = true;
+        });
+        Pump(() => done);
+        Assert.Null(error);
+        Assert.Equal(fetched, _server.RequestPaths.Count(p => p.Contains("/v1/ab/1/", StringComparison.Ordinal)));
+        Assert.True(((Vessa.Caching.ICachingInternal)caching).DeleteAssetBundleCached(bundle));
+        Assert.False(caching.IsLatestAssetBundleCached(bundle));
+        Assert.False(caching.IsLatestResourceCached(bundle));
+        Assert.Equal(-1, caching.DeleteExpiredCaches());
     }
 }

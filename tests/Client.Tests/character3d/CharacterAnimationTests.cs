@@ -90,6 +90,24 @@ public sealed class CharacterAnimationTests : CharacterFixture
     }
 
     [Fact]
+    public void The_state_being_left_still_plays_during_a_transition_so_a_normal_play_of_it_changes_nothing()
+    {
+        _controller.PlayFromID(37, false, 0f, 0f, AnimationType.LoopForcePlay);
+        Host.Step();
+        _controller.PlayFromID(42, true, 0.5f, 0f, AnimationType.Normal);
+        Host.Step();
+        Assert.True(_controller.IsPlaying("37"));
+        Assert.True(_controller.IsPlaying("42"));
+        Assert.False(_controller.IsPlaying("41"));
+
+        Assert.True(_controller.PlayFromID(37, false, 0f, 0f, AnimationType.Normal));
+        Host.Step();
+
+        Assert.True(_controller.IsInTransition());
+        Assert.Equal("42", _controller.SelfPlayAnimationStateName);
+    }
+
+    [Fact]
     public void A_delayed_play_fires_after_its_delay_unless_an_immediate_play_comes_first()
     {
         _controller.PlayFromID(37, false, 0f, 0f, AnimationType.LoopForcePlay);

@@ -123,6 +123,23 @@ public sealed class MotionFaceTests : CharacterFixture
         Assert.Equal(3, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
     }
 
+    [Theory]
+    [InlineData("InGame", 900)]
+    [InlineData("Room", 37)]
+    public void A_motion_name_in_both_tables_is_the_play_scene_s_own_there_and_the_menus_elsewhere(string scene, int id)
+    {
+        DataManager.MasterData.MasterIngameMotion = [new() { IngameMotionId = 900, MotionName = "mot_com_wait" }];
+        Engine.Core.SceneManager.Register(scene, static _ => { });
+        Engine.Core.SceneManager.LoadScene(scene);
+        // A new scene's manager learns the motions afresh.
+        Character3dMotionManager.Instance.DestroyInstance();
+        var animator = new SceneObject("dancer").AddComponent<Engine.Animation.Animator>();
+        animator.Controller = Controller(("mot_com_wait", 1f, true));
+        Host.Step();
+
+        Assert.Equal(id, Character3dMotionManager.Instance.GetMotionId(animator));
+    }
+
     [Fact]
     public void A_motion_without_an_entry_is_reported_and_changes_nothing()
     {
@@ -131,7 +148,8 @@ public sealed class MotionFaceTests : CharacterFixture
         Play("mot_com_unknown");
         Host.Step(2);
 
-        Assert.True(LoggedContaining("MotionDataSegment is null. motionName=mot_com_unknown"));
+        Assert.Single(Logged, static l => l.Message == "[Character3dMotionManager] MotionDataSegment is null. motionName=mot_com_unknown");
+        Assert.Single(Logged, static l => l.Message == "MotionDataSegment is null. motionName=mot_com_unknown");
         Assert.Equal(2, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
         Character3dMotionManager.Instance.AddCharacterMainData(_character);
         Assert.Equal(1, Character3dMotionManager.Instance.CharacterCount);

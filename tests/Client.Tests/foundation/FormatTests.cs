@@ -187,6 +187,29 @@ public sealed class LookupTests : FoundationTest
         Assert.Single(kept);
         Velmo.Utility.SetActiveSafe(dead, false);
     }
+
+    [Fact]
+    public void The_look_ups_by_type_find_what_the_typed_ones_find_and_nothing_without_a_type()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        var top = parent.AddComponent<Engine.Ui.Widget>();
+        var below = child.AddComponent<Engine.Ui.Label>();
+        var type = typeof(Engine.Ui.Widget);
+
+        Assert.Same(top, parent.GetComponentInChildrenSafe(type));
+        Assert.Same(below, child.GetComponentInParentSafe(type));
+        Assert.Equal([top, below], parent.GetComponentsInChildrenSafe(type));
+        Assert.Equal([below, top], child.GetComponentsInParentSafe(type));
+        Assert.Equal([below], child.GetComponentsSafe(typeof(Engine.Ui.Label)));
+        Assert.Null(parent.GetComponentInChildrenSafe((Type?)null));
+        Assert.Empty(((SceneObject?)null).GetComponentsInParentSafe(type));
+        var kept = new List<Component> { top };
+        parent.GetComponentsInChildrenSafe(null, false, kept);
+        Assert.Single(kept);
+        parent.GetComponentsInChildrenSafe(typeof(Engine.Ui.Label), false, kept);
+        Assert.Equal([below], kept);
+    }
 }
 
 public sealed class ConversionTests

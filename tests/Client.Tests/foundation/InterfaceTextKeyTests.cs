@@ -50,7 +50,6 @@ public sealed partial class InterfaceTextKeyTests
         { "SettingDialog_TabMusicPlay_NoteSpeed", ["Easy", "Normal", "Hard", "Expert"] },
         { "RewardDetailDialog_EffectStrength", ["1", "2", "3", "4"] },
         { "RewardDetailDialog_ForSaleAdjective", ["1", "2", "3", "4"] },
-        { "EpisodeKeyName_", Names(MasterEnum.EpisodeKeyType.Bronze, MasterEnum.EpisodeKeyType.Silver, MasterEnum.EpisodeKeyType.Gold) },
         { "Category_", Names(MasterEnum.CategoryType.Spade, MasterEnum.CategoryType.Heart, MasterEnum.CategoryType.Dia, MasterEnum.CategoryType.Clover, MasterEnum.CategoryType.Joker) },
         { CostumeSortSettingButtonsView.SortTypeKey, [CostumeSortSettingButtonsView.AscendingKey, CostumeSortSettingButtonsView.DescendingKey] },
         { CostumeSortSettingListUtility.CategoryKey, Names(Enum.GetValues<CostumeSortEnum.CategoryFilterType>()) },

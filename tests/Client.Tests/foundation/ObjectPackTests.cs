@@ -102,6 +102,9 @@ public sealed class ObjectPackTests : FoundationTest
 
         Assert.Null(ObjectPackUtility.Unpack(null, "text", typeof(PackedChild), "Child"));
         Assert.True(Logged(LogType.Error, "データ異常 想定する型 = PackedChild, プロパティ名 = Child, データの型 = String"));
+        // A 64-bit integer is no date: the data error and nothing.
+        Assert.Null(ObjectPackUtility.Unpack(null, 5L, typeof(DateTime), "OpenedAt"));
+        Assert.True(Logged(LogType.Error, "データ異常 想定する型 = DateTime, プロパティ名 = OpenedAt, データの型 = Int64"));
     }
 
     [Fact]

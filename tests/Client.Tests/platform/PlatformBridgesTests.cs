@@ -87,6 +87,8 @@ public sealed class PlatformBridgesTests : IDisposable
         push.SendBirthdayPushTag(3, 7);
 
         var entries = DeviceJournal.Of("push");
+        // The set-up: the SDK, the device token, the SDK's own device tags, then the first-boot event.
+        Assert.Equal(["initialize", "deviceToken", "deviceTags", "event"], entries.Take(4).Select(static e => e.Action));
         Assert.Single(entries, e => e.Action == "event" && e.Details.Contains("First", StringComparison.Ordinal));
         Assert.Equal(2, entries.Count(e => e.Action == "tag" && e.Details.Contains("Info", StringComparison.Ordinal)));
         Assert.Contains(entries, e => e.Details == "\"Birthday\", \"0307\"");

@@ -70,10 +70,21 @@ public sealed class DataManagerTests : PlayerStateTest
     }
 
     [Fact]
-    public void Initialisation_gives_fresh_player_data()
+    public void Initialisation_gives_fresh_player_and_master_data()
     {
         DataManager.PlayerData.PlayerCode = "old";
+        DataManager.MasterData.MasterMusic = [new MasterMusic()];
         DataManager.Instance.DestroyInstance();
         Assert.Null(DataManager.PlayerData.PlayerCode);
+        Assert.Null(DataManager.MasterData.MasterMusic);
+    }
+
+    [Fact]
+    public void Tables_written_before_the_hub_exists_survive_its_set_up()
+    {
+        DataManager.Instance.DestroyInstance();
+        DataManager.MasterData = new MasterData { MasterMusic = [new MasterMusic()] };
+        Assert.Single(DataManager.MasterData.MasterMusic!);
+        Assert.Single(MasterDataStore.MasterData.MasterMusic!);
     }
 }

@@ -138,6 +138,16 @@ public sealed class ShellPartsTests : ShellTest
         manager.ShowApiConnectionInfo();
         Host.RunSeconds(0.6);
         Assert.InRange(view.IconAngle, 0f, 90f);
+
+        // A steady turn: each half second half a turn, none slowed towards the end of the turn.
+        var angles = new List<float>();
+        for (var i = 0; i < 4; i++)
+        {
+            angles.Add(view.IconAngle);
+            Host.RunSeconds(0.5);
+        }
+
+        Assert.All(angles.Zip(angles.Skip(1)), pair => Assert.Equal(180f, (pair.Second - pair.First + 360f) % 360f, 6f));
     }
 
     /// <summary>The header's badge, ribbon, back plate and home icon are the atlas's sprites the state names.</summary>

@@ -135,6 +135,28 @@ public sealed class ShellRuleTests : ShellTest
     }
 
     [Fact]
+    public void With_nothing_to_download_the_title_s_loading_cover_stays_until_the_room_has_loaded()
+    {
+        StartOnTitle();
+        PlainRoomScene.Register();
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { TutorialStatus = 90, AccountStatus = 1 };
+        var loading = LoadingManager.Instance;
+        var show = loading.ShowFrontLoading(false, false, false, false);
+        loading.StartRoutine(show);
+        Until("the cover", () => loading.IsFrontLoadingShowing && loading.FrontLoading!.View.FadeAlpha >= 1f);
+
+        var screen = new SceneObject("Download").AddComponent<DownloadScreenPresenter>();
+        screen.StartRoutine(screen.ApplicationInitializeAndGoNextEnumerator());
+        Until("the room", () =>
+        {
+            // Never uncovered on the way: the cover fades only once the room is there.
+            if (ActiveScene != "Room") Assert.True(LoadingManager.Instance.IsFrontLoadingShowing && LoadingManager.Instance.FrontLoading!.View.FadeAlpha >= 1f, "the cover lifted before the room");
+            return ActiveScene == "Room";
+        });
+        Assert.Equal("Room", screen.RoutedTo);
+    }
+
+    [Fact]
     public void Blocks_are_counted_the_panel_follows_the_count_and_a_new_scene_shows_a_held_block_at_once()
     {
         var blocking = BlockingManager.Instance;
@@ -184,6 +206,21 @@ public sealed class ShellRuleTests : ShellTest
         Host.Tap(centre);
         Host.Step();
         Assert.Equal((1, 1), (presses, blocked));
+    }
+
+    [Theory]
+    [InlineData(EntranceEnum.ScreenState.Title, "TitleScreen")]
+    [InlineData(EntranceEnum.ScreenState.Download, "DownloadScreen")]
+    [InlineData(EntranceEnum.ScreenState.LoginBonusTotal, "")]
+    [InlineData(EntranceEnum.ScreenState.None, "")]
+    public void The_entrance_window_names_only_its_own_screens_and_logs_the_name(EntranceEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Entrance").AddComponent<EntranceWindowPresenter>();
+        EngineLog.Clear();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.Entrance, window.GetCategory(state));
+        Assert.Contains(EngineLog, l => l is { Type: LogType.Log } && l.Message == name);
     }
 
     [Fact]

@@ -38,8 +38,7 @@ public sealed partial class MainRoadDriver
     public List<string> ReadScreenStory(MainTutorialScreenPresenterBase screen) => ReadStory(() => screen.IsAdvStop, () => screen.AdvLocalPresenter);
 
     /// <summary>Types the three names into the name dialog and taps OK. With <paramref name="byReturn"/> each name is
-    /// submitted with the return key; without, as a mouse player does, the tap on the next field (and at last on OK)
-    /// ends each entry.</summary>
+    /// submitted with the return key; without, the tap on the next field (and at last on OK) cancels each entry.</summary>
     public RegistNameDialogPresenter RegisterNames(string lastName, string firstName, string nickname, bool byReturn = true)
     {
         var dialog = WaitForDialog<RegistNameDialogPresenter>();

@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// each checked not to be blank. Set MENU_SHOTS to a folder to keep them.</summary>
 public sealed class MenuWindowShots
 {
-    static readonly string[] s_shots = ["menu-open", "menu-setting", "menu-setting-music-mode", "menu-setting-music-play", "menu-notice"];
+    static readonly string[] s_shots = ["menu-opening", "menu-open", "menu-closing", "menu-closed", "menu-setting", "menu-setting-music-mode", "menu-setting-music-play", "menu-notice"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 200)
     {
@@ -24,7 +24,16 @@ public sealed class MenuWindowShots
         {
             yield return ToHomeRoom();
             yield return TapText("MENU");
+            // Half way through the pop: the panel grown part of the way, the items still to come.
+            yield return Until("the menu's pop", static () => Menu is { Model.IsOpen: true } m && m.View.Parts.MenuItemButtonRoot.LocalScale.X >= 0.4f);
+            yield return ShootNow("menu-opening");
             yield return ShootWhen("menu-open", static () => Menu is { Model.IsOpen: true } && AtRest, 40);
+            yield return TapText(Localisation.Get(MenuView.CloseButtonKey));
+            yield return Until("the menu's close", static () => Menu is { Model.IsOpen: false } m && m.View.Parts.MenuItemButtonRoot.LocalScale.X <= 0.8f);
+            yield return ShootNow("menu-closing");
+            yield return ShootWhen("menu-closed", static () => Menu is { Model.IsOpen: false } m && m.View.Parts.MenuItemButtonRoot.LocalScale.X == 0f && AtRest, 20);
+            yield return TapText("MENU");
+            yield return Until("the menu to open again", static () => Menu is { Model.IsOpen: true } && AtRest);
             yield return Tap("the menu's settings item", static () => MainRoadDriver.MenuItem(OutGameEnum.MenuState.Setting));
             yield return ShootWhen("menu-setting", static () => DialogAtRest, 40);
             // The setting dialog's other two tabs.

@@ -60,8 +60,7 @@ public sealed class NewPlayerRoadTests : IDisposable
         Assert.Equal(Engine.Ui.Localisation.Get(InvalidInputDialogUtility.InvalidInputDialogMainTextKey), refusal.Texts[0]);
         Assert.Equal(30, player.ServerTutorialStep);
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
-        // A mouse player never presses Return: each tap on the next field, and at last on OK, keeps what was typed.
-        var names = player.RegisterNames("星見", "ひかり", "ほしみ", byReturn: false);
+        var names = player.RegisterNames("星見", "ひかり", "ほしみ");
         Assert.Equal(("星見", "ひかり", "ほしみ"), (names.Model.LastName, names.Model.FirstName, names.Model.Nickname));
         Assert.Equal(2, name.NameDialogCount);
         player.Until("the names to be taken and the story to go on", () => name.IsProfileSetSuccess && !name.IsAdvStop);

@@ -143,14 +143,13 @@ public sealed class TutorialWindowShots
                                                                         && story.SceneObject.ActiveInHierarchy && story.StructuresRoot.MessagePlateModel.MessageEndFlag, 31);
         }
 
-        /// <summary>The family name typed, then the given name begun: the tap on the next field ends the first entry
-        /// keeping its name. Then the names completed and OK tapped.</summary>
+        /// <summary>The family name typed and entered, then the given name begun. Then the names completed and OK
+        /// tapped.</summary>
         IEnumerator TypeNames(RegistNameDialogPresenter names)
         {
             yield return Tap("the family name's field", () => names.LastNameInput.SceneObject.GetComponent<Widget>());
-            Input.FeedText("星見");
+            Input.FeedText("星見\n");
             yield return Frames(2);
-            // The typing's input block takes the tap over the next field, ends the entry and hands the tap on.
             yield return TapAt(MainRoadDriver.TapPoint(names.FirstNameInput.SceneObject.GetComponent<Widget>()!));
             Input.FeedText("ひか");
             yield return Frames(36);
@@ -161,10 +160,10 @@ public sealed class TutorialWindowShots
             }
 
             yield return ShootNow("tutorial-regist-name-typing");
-            Input.FeedText("り");
+            Input.FeedText("り\n");
             yield return Frames(2);
             yield return TapAt(MainRoadDriver.TapPoint(names.NicknameInput.SceneObject.GetComponent<Widget>()!));
-            Input.FeedText("ほしみ");
+            Input.FeedText("ほしみ\n");
             yield return Frames(2);
             while (!names.IsClosed && DialogManager.Instance.GetCurrentDialog() == names)
             {

@@ -67,7 +67,7 @@ public static partial class ApiRecordUnpacker
             switch (data)
             {
                 case int seconds: return ApiTime.FromUnixSeconds(seconds);
-                case uint seconds: return ApiTime.FromUnixSeconds(checked((int)seconds));
+                case uint seconds: return ApiTime.FromUnixSeconds(seconds);
             }
         }
         else if (underlying == typeof(byte[]))

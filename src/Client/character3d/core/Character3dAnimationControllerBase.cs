@@ -92,9 +92,9 @@ public abstract class Character3dAnimationControllerBase : MonoBase
         if (!CheckReady(stateName)) return false;
         var hash = Animator.HashName(stateName);
         var next = _animator!.GetNextStateInfo(0);
-        if (next.IsValid) return next.NameHash == hash;
         var current = _animator.GetCurrentStateInfo(0);
-        return current.NameHash == hash || current.IsName(stateName);
+        // The state being left still counts as playing while the transition runs, so a Normal play of it changes nothing.
+        return (next.IsValid ? next.NameHash == hash : current.NameHash == hash) || current.IsName(stateName);
     }
 
     public bool IsPlayingFromId(int motionId) => IsPlaying(GetStateNameFormId(motionId));

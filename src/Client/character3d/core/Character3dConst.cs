@@ -11,6 +11,7 @@ public static class Character3dConst
     public const int EmotionCount = 32;
 
     public const float OneLoopNormalizedEndTime = 0.9f;
+    public const string MotionNameCommonString = "mot_com_";
     public const string MotionNamePersonalityString = "mot_per_";
     public const int UnspecifiedFaceId = 0;
     public const int UnspecifiedEmotionId = -1;

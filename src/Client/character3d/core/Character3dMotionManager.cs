@@ -118,15 +118,23 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
         return null;
     }
 
-    // Every master motion is known by its state's name hash from the first look-up on (out-game rows before in-game
-    // ones, each table in order, the first of a name kept), so a living room's first play of a motion makes nothing.
+    // Every master motion is known by its state's name hash from the first look-up on (each table in order, the first
+    // of a name kept), so a living room's first play of a motion makes nothing. The play scene's own motions come
+    // first there; the manager lives one scene, so the order holds for its whole cache.
     void KnowMotions()
     {
+        var inGame = string.Equals(SceneManager.ActiveScene.Name, nameof(ProjectScene.InGame), StringComparison.Ordinal);
+        if (inGame) KnowInGameMotions();
         foreach (var record in DataManager.MasterData?.MasterOutgameMotion ?? [])
         {
             if (record is not null && record.MotionName is { } name) _animationStates.TryAdd(Animator.HashName(name), new AnimationState(record.OutgameMotionId, name));
         }
 
+        if (!inGame) KnowInGameMotions();
+    }
+
+    void KnowInGameMotions()
+    {
         foreach (var record in DataManager.MasterData?.MasterIngameMotion ?? [])
         {
             if (record is not null && record.MotionName is { } name) _animationStates.TryAdd(Animator.HashName(name), new AnimationState(record.IngameMotionId, name));
@@ -165,11 +173,13 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
             if (_reloadCount > MaxReloads)
             {
                 Dbg.Error("[Character3dMotionManager] PlayMotionAnimationEnumerator End");
+                Log.Error("PlayMotionAnimationEnumerator End");
                 _isPlayMotionAnimationStartup = false;
                 return;
             }
 
             Dbg.Error("[Character3dMotionManager] PlayMotionAnimationEnumerator AttendantData is null. Reload LoadAttendantData");
+            Log.Error("AttendantData is null. Reload LoadAttendantData");
             _reloadCount++;
             _loading = true;
             StartRoutine(LoadAttendantData());
@@ -200,6 +210,7 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
             if (entry.MotionDataSegment is null)
             {
                 Dbg.Error("[Character3dMotionManager] MotionDataSegment is null. motionName={0}", name);
+                Log.Error("MotionDataSegment is null. motionName=" + name);
             }
             else
             {

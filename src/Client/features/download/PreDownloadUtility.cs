@@ -18,11 +18,12 @@ public static class PreDownloadUtility
         var complete = false;
         VelmoVessaManager.Instance.PreDownload(names, _ =>
         {
-            if (presenter is not null && PartialDownloadManager.ExistInstance) PartialDownloadManager.Instance.HidePartialDownload();
+            // A scene change may have destroyed the panel meanwhile: then there is nothing to hide or fill.
+            if (presenter.IsAlive() && PartialDownloadManager.ExistInstance) PartialDownloadManager.Instance.HidePartialDownload();
             complete = true;
         }, (received, total, _) =>
         {
-            if (presenter is not null && total > 0) presenter.SetProgress((float)received / total);
+            if (presenter.IsAlive() && total > 0) presenter.SetProgress((float)received / total);
         }, false);
         while (!complete) yield return null;
         SystemUtility.SafeCall(onComplete);

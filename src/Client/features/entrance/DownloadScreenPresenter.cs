@@ -54,9 +54,7 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
         foreach (var music in MasterRows.Of(MasterMusicManager.Instance.GetMusicList()))
             vessa.MarkResourcesAsUsed(MusicDownloadUtility.GetMusicHashSet(music.MusicId));
         vessa.SetExpirationDelay();
-        // Nothing was due: the front loading screen of the title's tap still covers this screen.
-        if (LoadingManager.Instance.IsFrontLoadingShowing && !DownloadManager.Instance.IsShowing)
-            yield return LoadingManager.Instance.HideFrontLoading();
+        // With nothing to download the title's loading cover stays: the next scene or window takes it down.
         if (completed) TransitionRoomScene();
     }
 

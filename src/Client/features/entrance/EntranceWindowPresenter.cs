@@ -13,6 +13,22 @@ public sealed class EntranceWindowPresenter : WindowPresenterBase<EntranceEnum.W
         yield return MoveEnumerator(EntranceEnum.ScreenState.Title);
     }
 
+    public override VelmoTemplateManager.Category GetCategory(EntranceEnum.ScreenState screenState) => VelmoTemplateManager.Category.Entrance;
+
+    /// <summary>Only the title, contact and download screens belong to this window; the others have no template here.</summary>
+    public override string GetScreenTemplateNameFromState(EntranceEnum.ScreenState screenState)
+    {
+        var name = screenState switch
+        {
+            EntranceEnum.ScreenState.Title => "TitleScreen",
+            EntranceEnum.ScreenState.TitleContact => "TitleContactScreen",
+            EntranceEnum.ScreenState.Download => "DownloadScreen",
+            _ => string.Empty,
+        };
+        Log.Info(name);
+        return name;
+    }
+
     public override void ChangeBgm() => MainSoundManager.PlayStaticBgm(BgmNo.Title, 0.3f);
 
     public override void LoadBackground()

@@ -189,13 +189,19 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
 
     public IEnumerator ShowEnumerator()
     {
-        yield return Slide(true).UntilFinished();
+        UpdateNoti();
+        yield return View.ShowEnumerator();
     }
 
     /// <summary>The bar slides in, its badges brought up to date, or out; its panel must be shut for a slide out.</summary>
     public Tween Slide(bool show)
     {
-        if (show) UpdateNoti();
+        if (show)
+        {
+            UpdateNoti();
+            View.SetPanelShown();
+        }
+
         return View.OnVisibleChanged(show);
     }
 
@@ -227,6 +233,7 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
     public void ShowImmediate()
     {
         UpdateNoti();
+        View.SetPanelShown();
         View.OnVisibleImmediateChanged(true);
         View.OnOpenImmediateChenged(false);
     }

@@ -12,7 +12,7 @@ public sealed record MenuParts(
     Panel MenuPanel,
     Transform MenuRoot,
     Transform MenuItemButtonRoot,
-    IReadOnlyList<(OutGameEnum.MenuState State, Button Button)> MenuItemButtonRootList,
+    IReadOnlyList<(OutGameEnum.MenuState State, VelmoButton Button)> MenuItemButtonRootList,
     Transform OpenButtonRoot,
     Transform CloseButtonRoot,
     SceneObject BlockingCollider,
@@ -26,8 +26,6 @@ public sealed class MenuView
 {
     public const float HiddenY = -92f;
     public const float SlideSeconds = 0.2f;
-    public const float OpenSeconds = 0.3f;
-    public const float CloseSeconds = 0.4f;
 
     /// <summary>The room a menu item's name has on its plate.</summary>
     public const int ItemCaptionWidth = 124;
@@ -78,7 +76,7 @@ public sealed class MenuView
         // Opaque: the room's footer buttons and their red count badges stand right behind it.
         var itemRoot = ViewKit.Plate(root, "Items", new Size(760, 250), Color.White, at: new(170, -130), depth: 8).Transform;
         var items = Enum.GetValues<OutGameEnum.MenuState>();
-        var buttons = new List<(OutGameEnum.MenuState, Button)>(items.Length);
+        var buttons = new List<(OutGameEnum.MenuState, VelmoButton)>(items.Length);
         Transform? friendNoti = null, giftNoti = null;
         for (var i = 0; i < items.Length; i++)
         {
@@ -90,7 +88,7 @@ public sealed class MenuView
             label.Overflow = TextOverflow.ShrinkContent;
             label.MaxLineCount = 1;
             label.SetDimensions(ItemCaptionWidth, 64);
-            buttons.Add((item, button));
+            buttons.Add((item, button.SceneObject.AddComponent<VelmoButton>()));
             // On the button's corner, clear of a caption that fills its width.
             if (item == OutGameEnum.MenuState.Friends) friendNoti = ViewKit.Group(button.Transform, "NewFriendNotiRoot", at: new(68f, 34f));
             if (item == OutGameEnum.MenuState.Gift) giftNoti = ViewKit.Group(button.Transform, "GiftNotiRoot", at: new(68f, 34f));
@@ -99,22 +97,22 @@ public sealed class MenuView
         return new MenuParts(panel, root, itemRoot, buttons, openRoot, closeRoot, blocker, menuNoti, friendNoti!, giftNoti!);
     }
 
-    /// <summary>Wires the buttons to the listeners and puts everything at the start of its pop-in, the bar below
-    /// the screen.</summary>
+    /// <summary>Wires the buttons to the listeners and puts everything at the start of its pop-in, the bar the
+    /// slide distance below its place.</summary>
     public void Initialize()
     {
         Parts.OpenButtonRoot.SceneObject.GetComponentInChildren<Button>()!.Clicked += OnOpenButtonClicked;
         Parts.CloseButtonRoot.SceneObject.GetComponentInChildren<Button>()!.Clicked += OnCloseButtonClicked;
         Parts.BlockingCollider.AddComponent<Button>().Clicked += OnBlockingClicked;
+        UiAnimationManager.InitializeMenuScaleIn(Parts.MenuItemButtonRoot);
         foreach (var (state, button) in Parts.MenuItemButtonRootList)
         {
             var item = state;
-            button.Clicked += () => OnMenuItemButtonClicked(item);
-            button.Transform.LocalScale = Vector3.Zero;
+            button.SceneObject.GetComponent<Button>()!.Clicked += () => OnMenuItemButtonClicked(item);
+            UiAnimationManager.InitializeButtonScaleIn(button.Transform);
         }
 
-        Parts.MenuItemButtonRoot.LocalScale = Vector3.Zero;
-        Parts.MenuRoot.SetLocalPositionY(HiddenY);
+        UiAnimationManager.InitializeAreaPosDownIn(Parts.MenuRoot);
         OnOpenImmediateChenged(false);
     }
 
@@ -126,50 +124,90 @@ public sealed class MenuView
 
     public void OnMenuItemButtonClicked(OutGameEnum.MenuState state) => OnMenuItemButtonClickedListener?.Invoke(state);
 
+    /// <summary>The open or collapsed look at once. A running open or close arrives first, and the items take the
+    /// panel's scale, so that the next open pops them in from nothing.</summary>
     public void OnOpenImmediateChenged(bool isOpen)
     {
-        _openCloseSequence?.Kill();
+        CompleteRunning();
         Parts.MenuItemButtonRoot.LocalScale = isOpen ? Vector3.One : Vector3.Zero;
         foreach (var (_, button) in Parts.MenuItemButtonRootList) button.Transform.LocalScale = isOpen ? Vector3.One : Vector3.Zero;
-        SetOpenLook(isOpen);
+        SetButtonRoots(isOpen);
+        SetBlocking(isOpen);
     }
 
-    void SetOpenLook(bool isOpen)
+    void SetButtonRoots(bool isOpen)
     {
         if (Parts.OpenButtonRoot.SceneObject.ActiveSelf == isOpen) Parts.OpenButtonRoot.SceneObject.SetActive(!isOpen);
         if (Parts.CloseButtonRoot.SceneObject.ActiveSelf != isOpen) Parts.CloseButtonRoot.SceneObject.SetActive(isOpen);
-        if (Parts.BlockingCollider.ActiveSelf != isOpen) Parts.BlockingCollider.SetActive(isOpen);
+    }
+
+    void SetBlocking(bool enabled)
+    {
+        if (Parts.BlockingCollider.ActiveSelf != enabled) Parts.BlockingCollider.SetActive(enabled);
+    }
+
+    void SetItemsScalable(bool isScalable)
+    {
+        foreach (var (_, button) in Parts.MenuItemButtonRootList) button.SetScalable(isScalable);
+    }
+
+    // A new open or close lets the running one arrive at once, so neither is left half way.
+    void CompleteRunning()
+    {
+        if (_openCloseSequence is { IsFinished: false, IsKilled: false } running) running.Finish();
     }
 
     public void OnVisibleImmediateChanged(bool isVisible) => Parts.MenuRoot.SetLocalPositionY(isVisible ? 0f : HiddenY);
 
     public Tween OnVisibleChanged(bool isVisible) => _slide.To(isVisible ? 0f : HiddenY, SlideSeconds, null, 0f);
 
-    public IEnumerator HideEnumerator()
+    /// <summary>Draws the bar again; an animated hide switched it off.</summary>
+    public void SetPanelShown() => Parts.MenuPanel.Enabled = true;
+
+    public IEnumerator ShowEnumerator()
     {
-        yield return OnVisibleChanged(false).UntilFinished();
+        Parts.MenuPanel.Enabled = true;
+        yield return UiAnimationManager.AreaPosDownIn(_slide).UntilFinished();
     }
 
-    /// <summary>The panel pops up and each item pops in after it.</summary>
+    public IEnumerator HideEnumerator()
+    {
+        yield return UiAnimationManager.AreaPosDownOut(_slide, UiAnimationManager.AreaPosDistance).UntilFinished();
+        Parts.MenuPanel.Enabled = false;
+    }
+
+    /// <summary>The panel pops up, and from half way through its pop every item pops in at once.</summary>
     public IEnumerator OpenEnumerator()
     {
-        _openCloseSequence?.Kill();
-        SetOpenLook(true);
+        SetButtonRoots(true);
+        if (!Parts.MenuItemButtonRoot.SceneObject.ActiveSelf) Parts.MenuItemButtonRoot.SceneObject.SetActive(true);
+        SetItemsScalable(false);
+        CompleteRunning();
+        SetBlocking(true);
         var sequence = Tweens.Timeline();
-        sequence.At(0f, Parts.MenuItemButtonRoot.TweenScale(Vector3.One, OpenSeconds).WithEase(Ease.BackOut));
-        for (var i = 0; i < Parts.MenuItemButtonRootList.Count; i++)
-            sequence.At(0.02f * i, Parts.MenuItemButtonRootList[i].Button.Transform.TweenScale(Vector3.One, OpenSeconds).WithEase(Ease.BackOut));
+        sequence.At(0f, UiAnimationManager.MenuScaleIn(Parts.MenuItemButtonRoot));
+        var itemsAt = sequence.Duration / 2f;
+        foreach (var (_, button) in Parts.MenuItemButtonRootList) sequence.At(itemsAt, UiAnimationManager.ButtonScaleInFast(button.Transform));
+        sequence.WhenCompleted(() => SetItemsScalable(true));
         _openCloseSequence = sequence;
         yield return sequence.UntilFinished();
     }
 
+    /// <summary>Every item pops out at once, and from half way through that the panel shrinks away; the blocker
+    /// stays until the end.</summary>
     public IEnumerator CloseEnumerator()
     {
-        _openCloseSequence?.Kill();
-        SetOpenLook(false);
+        SetButtonRoots(false);
+        SetItemsScalable(false);
+        CompleteRunning();
         var sequence = Tweens.Timeline();
-        sequence.At(0f, Parts.MenuItemButtonRoot.TweenScale(Vector3.Zero, CloseSeconds));
-        foreach (var (_, button) in Parts.MenuItemButtonRootList) sequence.At(0f, button.Transform.TweenScale(Vector3.Zero, CloseSeconds * 0.5f));
+        foreach (var (_, button) in Parts.MenuItemButtonRootList) sequence.At(0f, UiAnimationManager.ButtonScaleOutFast(button.Transform));
+        sequence.At(sequence.Duration / 2f, UiAnimationManager.MenuScaleOut(Parts.MenuItemButtonRoot));
+        sequence.WhenCompleted(() =>
+        {
+            SetItemsScalable(true);
+            SetBlocking(false);
+        });
         _openCloseSequence = sequence;
         yield return sequence.UntilFinished();
     }

@@ -97,6 +97,66 @@ public static class SceneObjectGetComponentExtension
 
     public static bool _IsValidArguments(SceneObject? sceneObject, Type? type) => type is not null && sceneObject.IsAlive();
 
+    // The forms taking the type as an argument: the same look-ups, keeping the components of that type.
+    public static Component? GetComponentInChildrenSafe(this SceneObject? sceneObject, Type? type, bool includeInactive = false) =>
+        _IsValidArguments(sceneObject, type) ? Array.Find(sceneObject!.GetComponentsInChildren<Component>(includeInactive), type!.IsInstanceOfType) : null;
+
+    public static Component? GetComponentInChildrenSafe(this Component? component, Type? type, bool includeInactive = false) =>
+        component.GetSceneObjectSafe().GetComponentInChildrenSafe(type, includeInactive);
+
+    public static Component? GetComponentInParentSafe(this SceneObject? sceneObject, Type? type, bool includeInactive = false) =>
+        _IsValidArguments(sceneObject, type) ? Array.Find(sceneObject.GetComponentsInParentSafe<Component>(includeInactive), type!.IsInstanceOfType) : null;
+
+    public static Component? GetComponentInParentSafe(this Component? component, Type? type, bool includeInactive = false) =>
+        component.GetSceneObjectSafe().GetComponentInParentSafe(type, includeInactive);
+
+    public static Component[] GetComponentsSafe(this SceneObject? sceneObject, Type? type) =>
+        _IsValidArguments(sceneObject, type) ? Array.FindAll(sceneObject!.GetComponents<Component>(), type!.IsInstanceOfType) : [];
+
+    public static Component[] GetComponentsSafe(this Component? component, Type? type) => component.GetSceneObjectSafe().GetComponentsSafe(type);
+
+    public static void GetComponentsSafe(this SceneObject? sceneObject, Type? type, List<Component> results)
+    {
+        if (!_IsValidArguments(sceneObject, type)) return;
+        results.Clear();
+        results.AddRange(sceneObject.GetComponentsSafe(type));
+    }
+
+    public static void GetComponentsSafe(this Component? component, Type? type, List<Component> results) =>
+        component.GetSceneObjectSafe().GetComponentsSafe(type, results);
+
+    public static Component[] GetComponentsInChildrenSafe(this SceneObject? sceneObject, Type? type, bool includeInactive = false) =>
+        _IsValidArguments(sceneObject, type) ? Array.FindAll(sceneObject!.GetComponentsInChildren<Component>(includeInactive), type!.IsInstanceOfType) : [];
+
+    public static Component[] GetComponentsInChildrenSafe(this Component? component, Type? type, bool includeInactive = false) =>
+        component.GetSceneObjectSafe().GetComponentsInChildrenSafe(type, includeInactive);
+
+    public static void GetComponentsInChildrenSafe(this SceneObject? sceneObject, Type? type, bool includeInactive, List<Component> results)
+    {
+        if (!_IsValidArguments(sceneObject, type)) return;
+        results.Clear();
+        results.AddRange(sceneObject.GetComponentsInChildrenSafe(type, includeInactive));
+    }
+
+    public static void GetComponentsInChildrenSafe(this Component? component, Type? type, bool includeInactive, List<Component> results) =>
+        component.GetSceneObjectSafe().GetComponentsInChildrenSafe(type, includeInactive, results);
+
+    public static Component[] GetComponentsInParentSafe(this SceneObject? sceneObject, Type? type, bool includeInactive = false) =>
+        _IsValidArguments(sceneObject, type) ? Array.FindAll(sceneObject.GetComponentsInParentSafe<Component>(includeInactive), type!.IsInstanceOfType) : [];
+
+    public static Component[] GetComponentsInParentSafe(this Component? component, Type? type, bool includeInactive = false) =>
+        component.GetSceneObjectSafe().GetComponentsInParentSafe(type, includeInactive);
+
+    public static void GetComponentsInParentSafe(this SceneObject? sceneObject, Type? type, bool includeInactive, List<Component> results)
+    {
+        if (!_IsValidArguments(sceneObject, type)) return;
+        results.Clear();
+        results.AddRange(sceneObject.GetComponentsInParentSafe(type, includeInactive));
+    }
+
+    public static void GetComponentsInParentSafe(this Component? component, Type? type, bool includeInactive, List<Component> results) =>
+        component.GetSceneObjectSafe().GetComponentsInParentSafe(type, includeInactive, results);
+
     static void CollectInParents<T>(SceneObject sceneObject, bool includeInactive, List<T> results) where T : class
     {
         for (var t = sceneObject.Transform; t is not null; t = t.Parent)

@@ -24,7 +24,8 @@ public sealed class UnitScoreRules : IUnitPerformanceRules
             var data = default(InGameScoreCalculateUtility.CharacterData);
             if (costume.FigureId >= 1)
             {
-                var index = InGameScoreCalculateUtility.GetSenseRateIndex(costume, fixReached);
+                // Outside the play the step itself stands before the fix time, not the step before it.
+                var index = fixReached ? costume.SenseRateStep : costume.Step;
                 var senseRate = (uint)index < (uint)coefficients.SenseRate.Length ? coefficients.SenseRate[index] : 0;
                 data = new InGameScoreCalculateUtility.CharacterData(costume.Performance, costume.Category, senseRate);
             }

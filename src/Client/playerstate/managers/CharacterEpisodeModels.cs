@@ -108,13 +108,18 @@ public sealed class CharacterEpisodeStoryModel
 
     public const string MissingPreviousStoryError = "前の話がありません";
 
-    /// <summary>The story to read first; a first story has none. A before-story id that names no story of the group
-    /// gives none as well, logged once.</summary>
+    /// <summary>The story to read first; a first story has none, which is logged at every ask. A before-story id
+    /// that names no story of the group gives none as well, logged once.</summary>
     public CharacterEpisodeStoryModel? PreviousStory
     {
         get
         {
-            if (MasterData.BeforeStoryId == 0) return null;
+            if (MasterData.BeforeStoryId == 0)
+            {
+                Log.Error(MissingPreviousStoryError);
+                return null;
+            }
+
             if (_previousStory is null && !_previousMissing)
             {
                 _previousStory = EpisodeGroup.GetStory(MasterData.BeforeStoryId);

@@ -60,7 +60,7 @@ public sealed class ApiConnectionInfoView : PartsView<ApiConnectionInfoParts>
         {
             _angle = a;
             Parts.SpriteIcon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a * (MathF.PI / 180f));
-        }, 360f, 1f).Loop(-1).WithTarget(this);
+        }, 360f, 1f).WithEase(Ease.Linear).Loop(-1).WithTarget(this);
         _spin.Play();
     }
 

@@ -12,6 +12,15 @@ public sealed class EpisodeKeyGuidDialogPresenter : DialogPresenterBase
     readonly CompositeDisposable _bindings = new();
     EpisodeKeyGuidDialogModel _model = new();
 
+    static readonly Hook<Func<MasterEnum.EpisodeKeyType, string>> s_keyName = new("EpisodeKeyGuidDialogPresenter.KeyName");
+
+    /// <summary>The localised name of a key kind, as the episodes name it; the composition registers it.</summary>
+    public static Func<MasterEnum.EpisodeKeyType, string> KeyName
+    {
+        get => s_keyName.Value;
+        set => s_keyName.Value = value;
+    }
+
     public Action? OnOkListener { get; set; }
 
     public Action? OnCancelListener { get; set; }
@@ -34,7 +43,7 @@ public sealed class EpisodeKeyGuidDialogPresenter : DialogPresenterBase
 
     void OnEpisodeKeyTypeChanged(MasterEnum.EpisodeKeyType type)
     {
-        var keyName = type is >= MasterEnum.EpisodeKeyType.Bronze and <= MasterEnum.EpisodeKeyType.Gold ? Localisation.Get("EpisodeKeyName_" + type) : "";
+        var keyName = KeyName(type);
         GuideView.OnTitleChanged(DialogText.SafeFormat(Localisation.Get("EpisodeKeyGuidDialog_Title"), keyName));
         GuideView.OnDescriptionChanged(DialogText.SafeFormat(Localisation.Get("EpisodeKeyGuidDialog_Description"), keyName));
         GuideView.OnTextureChanged(string.Format(CultureInfo.InvariantCulture, "itm_tl_episodekey_{0:D2}", (int)type));

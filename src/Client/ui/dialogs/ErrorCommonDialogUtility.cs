@@ -3,9 +3,8 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>
-/// The error dialogs that lead back to the title, with or without a retry, on the error layer's text dialogs. Each
-/// routine ends once its dialog has closed (and the retry or the title request has been made), so a caller may wait
-/// for the player's choice.
+/// The error dialogs that lead back to the title, with or without a retry, on the error layer's text dialogs. The
+/// layer queues them, so each routine ends once its dialog is queued; the choice acts when the dialog has closed.
 /// </summary>
 public static class ErrorCommonDialogUtility
 {
@@ -16,23 +15,16 @@ public static class ErrorCommonDialogUtility
     /// <summary>One button, "タイトルに戻る"; once the dialog has closed the title scene is requested.</summary>
     public static IEnumerator OpenErrorTitleBackDialog(string errorDetailString)
     {
-        var closed = false;
         yield return ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, presenter =>
         {
             presenter.SetModel(new SingleTextDialogModel(errorDetailString, DialogEnum.FooterButtonType.Primary, TitleBackText, presenter.Close, SystemSe.EnterWeak, false, null));
-            presenter.OnEndCloseOutListener = () =>
-            {
-                closed = true;
-                TransitionManager.Instance.RequestTitle();
-            };
+            presenter.OnEndCloseOutListener = static () => TransitionManager.Instance.RequestTitle();
         });
-        while (!closed) yield return null;
     }
 
     /// <summary>"リトライ" runs the retry action once the dialog has closed; "タイトルに戻る" requests the title.</summary>
     public static IEnumerator OpenErrorTitleBackOrRetryDialog(Action? retryAction, string errorDetailString)
     {
-        var closed = false;
         var retry = false;
         yield return ErrorDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
         {
@@ -46,11 +38,9 @@ public static class ErrorCommonDialogUtility
                 false, null));
             presenter.OnEndCloseOutListener = () =>
             {
-                closed = true;
                 if (retry) retryAction?.Invoke();
                 else TransitionManager.Instance.RequestTitle();
             };
         });
-        while (!closed) yield return null;
     }
 }

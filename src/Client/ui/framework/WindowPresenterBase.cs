@@ -148,10 +148,11 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
     public IEnumerator BackScreensEnumerator(int count, Action<ScreenPresenterBase<TWindow, TScreen>>? passParam = null)
     {
         if (count <= 0 || ScreenCount == 0) yield break;
+        // During a running transition every step is refused with its own line, and nothing changes.
         var top = PopScreenWithoutDestroy();
-        if (top is null) yield break;
         for (var i = 0; i < count - 1 && ScreenCount > 0; i++) PopScreen();
-        PushScreen(top);
+        if (top is not null) PushScreen(top);
+        else RefusedInTransition("Push");
         yield return BackEnumerator(passParam);
     }
 

@@ -10,9 +10,11 @@ public sealed class UiTextureManager : Singleton<UiTextureManager>
 
     static UiTextureManager() => FrameLoop.OnReset(s_patterns.Clear);
 
-    /// <summary>The suit's pattern, a soft tint of its colour; white for a value outside the five suits.</summary>
-    public static Texture2D GetCategoryPatternTexture(MasterEnum.CategoryType category)
+    /// <summary>The suit's pattern, a soft tint of its colour; none for a value outside the five suits, so that a
+    /// background of no suit draws nothing.</summary>
+    public static Texture2D? GetCategoryPatternTexture(MasterEnum.CategoryType category)
     {
+        if (category is < MasterEnum.CategoryType.Spade or > MasterEnum.CategoryType.Joker) return null;
         if (s_patterns.TryGetValue(category, out var texture)) return texture;
         var tint = Color.Lerp(ColorUtility.GetCategoryColor(category), Color.White, 0.7f);
         texture = new Texture2D(1, 1, tint) { Name = "category_pattern_" + (int)category };

@@ -9,11 +9,52 @@ namespace Velmo;
 public sealed record WebViewScreenParts(TextureWidget Background, Widget TouchBlocker, Widget WebArea);
 
 /// <summary>Shows one page of the embedded web view inside a screen, under the shared header.</summary>
-public sealed class WebViewScreenView(WebViewScreenParts parts)
+public sealed class WebViewScreenView
 {
     static readonly Color s_background = new(0.97f, 0.96f, 0.99f, 1f);
 
-    public WebViewScreenParts Parts { get; } = parts;
+    /// <summary>Hooks the view to the manager's load events for as long as the view's objects live.</summary>
+    public WebViewScreenView(WebViewScreenParts parts)
+    {
+        Parts = parts;
+        var manager = WebViewManager.Instance;
+        manager.OnLoadBeginListener += OnLoadBegin;
+        manager.OnLoadCompleteListener += OnLoadComplete;
+        var root = parts.TouchBlocker.Transform.Parent?.SceneObject ?? parts.TouchBlocker.SceneObject;
+        root.AddComponent<DestroyHook>().Destroyed = Unhook;
+    }
+
+    public WebViewScreenParts Parts { get; }
+
+    public Action<string>? OnLoadBeginListener { get; set; }
+
+    public Action<bool>? OnLoadCompleteListener { get; set; }
+
+    void OnLoadBegin(string url) => OnLoadBeginListener?.Invoke(url);
+
+    void OnLoadComplete(bool success, string error) => OnLoadCompleteListener?.Invoke(success);
+
+    void Unhook()
+    {
+        if (!WebViewManager.ExistInstance) return;
+        var manager = WebViewManager.Instance;
+        manager.OnLoadBeginListener -= OnLoadBegin;
+        manager.OnLoadCompleteListener -= OnLoadComplete;
+    }
+
+    sealed class DestroyHook : MonoBase
+    {
+        public Action? Destroyed { get; set; }
+
+        protected override void OnDestroy()
+        {
+            Destroyed?.Invoke();
+            base.OnDestroy();
+        }
+    }
+
+    /// <summary>Switches the touch blocker behind the page.</summary>
+    public void SetBlockingColliderEnalbed(bool isEnabled) => Parts.TouchBlocker.SceneObject.SetActive(isEnabled);
 
     /// <summary>True while this view has the embedded web view open.</summary>
     public bool IsOpen { get; private set; }

@@ -23,14 +23,17 @@ public sealed class ErrorNoticeDialogTests : DialogTest
         }
 
         Until("the error", () => ShownError is not null);
+        // The error layer queues it: the routine has ended already, the choice acts once the dialog has closed.
+        Assert.True(ended);
         var dialog = ShownError!;
         Assert.Equal(["エラー", "detail", "タイトルに戻る", "リトライ"], dialog.Texts);
         Assert.False(dialog.GetCloseButtonExist());
         dialog.PressButton(button);
         dialog.PressButton(button);
-        Until("the dialog to close", () => ended);
+        if (retries) Until("the retry", () => retried > 0);
+        else Until("the title again", () => TransitionManager.Instance.IsTransitioning || ActiveScene == "Entrance");
+        Until("the dialog to close", () => ShownError is null);
         Assert.Equal(retries ? 1 : 0, retried);
-        if (!retries) Until("the title again", () => TransitionManager.Instance.IsTransitioning || ActiveScene == "Entrance");
     }
 
     [Fact]

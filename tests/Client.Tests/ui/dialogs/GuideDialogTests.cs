@@ -54,10 +54,13 @@ public sealed class GuideDialogTests : DialogTest
         guide.StartRoutine(guide.CloseEnumerator());
         UntilNoDialog();
 
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, "EpisodeKeyGuidDialog_Title", "{0}");
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, EpisodeLocalization.SilverKeyTextKey, "シルバーキー");
         var key = Open<EpisodeKeyGuidDialogPresenter>(DialogEnum.DialogType.EpisodeKeyGuid);
         Assert.Equal("", key.Texts[0]);
         key.SetEpisodeKeyType(MasterEnum.EpisodeKeyType.Silver);
-        Assert.Equal("EpisodeKeyGuidDialog_Title", key.Texts[0]);
+        // The key is named as the episodes name it.
+        Assert.Equal("シルバーキー", key.Texts[0]);
     }
 
     [Fact]

@@ -66,10 +66,13 @@ public sealed class WindowPresenterTests : FrameworkTest
         window.PushScreen(window.GetScreen(S.CostumeTop)!);
         Assert.Null(window.PopScreenWithoutDestroy());
         Assert.Equal(1, Blocking);
+        // A back of three screens: each of its steps is refused on its own.
+        RunToEnd(window.BackScreensEnumerator(3), "the refused back of screens");
 
         Until("the running move", () => running.IsDone);
         Host.Step(30);
-        Assert.Equal(["遷移中にMoveしようとしています", "遷移中にBackしようとしています", "遷移中にPushしようとしています", "遷移中にPopしようとしています"],
+        Assert.Equal(["遷移中にMoveしようとしています", "遷移中にBackしようとしています", "遷移中にPushしようとしています", "遷移中にPopしようとしています",
+                "遷移中にPopしようとしています", "遷移中にPopしようとしています", "遷移中にPopしようとしています", "遷移中にPushしようとしています", "遷移中にBackしようとしています"],
             Errors.Where(e => e.StartsWith("遷移中", StringComparison.Ordinal)));
         Assert.Equal(2, window.ScreenCount);
         Assert.Null(window.GetScreen(S.PowerUpTop));

@@ -7,6 +7,21 @@ namespace Client.Tests.Parts;
 public sealed class UiPartsTextureLoadTests : UnitFiguresFixture
 {
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void Only_the_five_suits_have_a_pattern_texture(int suit, bool has)
+    {
+        var texture = UiTextureManager.GetCategoryPatternTexture((MasterEnum.CategoryType)suit);
+        Assert.Equal(has, texture is not null);
+        // A background given none draws nothing at all.
+        var pattern = new SceneObject("Pattern").AddComponent<Engine.Ui.TextureWidget>();
+        pattern.Texture = texture;
+        Assert.Equal(has, pattern.MainTexture is not null);
+    }
+
+    [Theory]
     [InlineData(2436, 1125, 1386, 0.821)] // 640 / 1125 × 2436 = 1385.8
     [InlineData(1136, 640, 1136, 1f)]
     [InlineData(2048, 1536, 853, 1.332)]

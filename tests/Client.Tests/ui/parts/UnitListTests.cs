@@ -278,6 +278,24 @@ public sealed class UnitListTests : UnitFiguresFixture
         // The card is 110 high round its centre.
         var half = 55f * panel.Height / cell.View.Background!.Height;
         Assert.True(name.YMin >= card.Y + half || name.YMax <= card.Y - half, $"guest skill {name} over the guest card at {card}");
+
+        // Behind the card and its skill: the guest suit's list background and its pattern, inside the cell.
+        var suit = new CostumeModel(Guest.LeaderFigureInfo!.FigureId).Category;
+        Assert.Equal(SpriteNameUtility.GetNonTapCategoryListBackground(suit), guest.Background!.SpriteName);
+        Assert.Same(UiTextureManager.GetCategoryPatternTexture(suit), guest.Pattern!.Texture);
+        var back = WidgetBounds.WorldRect(guest.Pattern);
+        Assert.True(back.YMin >= panel.YMin && back.YMax <= panel.YMax && back.XMax <= panel.XMax, $"guest pattern {back} outside the cell {panel}");
+    }
+
+    [Fact]
+    public void The_closed_card_cuts_a_long_unit_name_to_its_label()
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 1);
+        var cell = list.AllCellsForTest()[0];
+        cell.MiniUnitNamePresenter!.SetUnitName("ながいながいユニット名");
+        var label = (Label)cell.View.MiniUnitName!;
+        Assert.InRange(label.PrintedWidth, 1f, UnitListTemplate.MiniNameWidth);
+        Assert.EndsWith("…", label.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -20,6 +20,22 @@ public sealed class UnitParameterUtilityTests : UnitFiguresFixture
     }
 
     [Fact]
+    public void Before_the_sense_rate_fix_time_the_rate_is_read_at_the_costume_s_step_itself()
+    {
+        var rates = InGameScoreCalculateUtility.CreateScoreCoefficientData()!.SenseRate;
+        Assert.True(rates[1] > rates[0]);
+        // b: a spade costume at step 1 with no sense rate yet: once the fix time is reached its sense-rate step (0)
+        // counts, before it its step (1), not the step before.
+        var reached = UnitParameterUtility.CalculateCategoryFixedPerformances(Unit)[s_spade];
+        DataManager.MasterData!.MasterConfig = [.. DataManager.MasterData.MasterConfig!, new MasterConfig { Id = 2, ConfigId = (int)MasterEnum.ConfigId.SenseRateBonusFixTime, Param = "2000000000" }];
+        DataManager.ClearDataModelManagers();
+        var before = UnitParameterUtility.CalculateCategoryFixedPerformances(Unit)[s_spade];
+
+        Assert.Equal(20000, reached - (20000 * rates[0] / 100));
+        Assert.True(before > reached, before + " is not above " + reached);
+    }
+
+    [Fact]
     public void A_unit_of_empty_slots_is_zero_in_every_suit()
     {
         SetDeck(["", "", "", "", "", "", ""]);

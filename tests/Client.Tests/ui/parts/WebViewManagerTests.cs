@@ -76,6 +76,29 @@ public sealed class WebViewManagerTests : IDisposable
     static string LinkTo(WebView view, string prefix) => view.Layout!.Links.Single(l => l.StartsWith(prefix, StringComparison.Ordinal));
 
     [Fact]
+    public void A_screen_view_hears_the_managers_loads_while_it_lives_and_switches_its_blocker()
+    {
+        var screen = new SceneObject("Screen", InterfaceRoot.Create().SceneObject);
+        var view = new WebViewScreenView(WebViewScreenView.Build(screen.Transform));
+        view.Initialize();
+        var heard = new List<string>();
+        view.OnLoadBeginListener = url => heard.Add("begin " + url);
+        view.OnLoadCompleteListener = success => heard.Add("complete " + success);
+        var manager = WebViewManager.Instance;
+
+        manager.OnLoadBeginListener!("https://page");
+        manager.OnLoadCompleteListener!(false, "error");
+        view.SetBlockingColliderEnalbed(true);
+        Assert.True(view.Parts.TouchBlocker.SceneObject.ActiveSelf);
+        view.SetBlockingColliderEnalbed(false);
+        Assert.False(view.Parts.TouchBlocker.SceneObject.ActiveSelf);
+
+        SceneObject.DestroyImmediate(screen);
+        manager.OnLoadBeginListener?.Invoke("https://later");
+        Assert.Equal(["begin https://page", "complete False"], heard);
+    }
+
+    [Fact]
     public void The_gacha_link_asks_for_the_gacha_window_on_the_pages_series_and_closes_the_page()
     {
         Trust();

@@ -61,8 +61,8 @@ public sealed class VelmoButtonTests : FoundationTest
     [InlineData(18, 0f, "pressed,released,clicked,template click")]
     [InlineData(27, 0f, "pressed,long tap,released")]
     [InlineData(27, 1f, "pressed,long tap,released")]
-    // Past the drag threshold the press is a drag, which the long tap never takes.
-    [InlineData(27, 3f, "pressed,released")]
+    // Drags that add up to the threshold still long-tap; past it the press is no long tap.
+    [InlineData(27, 3f, "pressed,long tap,released")]
     [InlineData(27, 4f, "pressed,released")]
     public void ClickAndLongTapAreToldApart(int frames, float dragPixels, string expected)
     {

@@ -73,24 +73,22 @@ public sealed class VelmoInputTests : FoundationTest
     }
 
     [Fact]
-    public void A_tap_beside_the_field_keeps_what_was_typed_and_a_tap_on_the_next_field_starts_it()
+    public void A_tap_on_the_block_beside_the_field_cancels_and_brings_back_the_accepted_text()
     {
         var next = DialogUi.Input(_view.Transform.Parent!, "Next", 300, 8, at: new(0, -200));
         next.Initialize();
         _presenter.SetText("Velmo");
         StartTyping();
         Host.Type("x y");
-        // The block covers both fields: the tap on the next one ends this entry as losing focus does, and goes on.
-        Host.Tap(next.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
-        Assert.False(Input.IsSelected);
-        Assert.Equal(["Velmoxy"], _submitted);
-        Assert.Equal("Velmoxy", _presenter.GetText());
-        Assert.True(next.View.Input.IsSelected, "the tap that ended the entry reaches the next field");
         Assert.Equal(1, Blocks);
 
-        Host.Type("abc");
-        Host.Tap(new Vector2(40, 40));
-        Assert.Equal("abc", next.GetText());
+        // The block covers the next field too: the tap cancels this entry and goes no further.
+        Host.Tap(next.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Host.Step();
+        Assert.False(Input.IsSelected);
+        Assert.Empty(_submitted);
+        Assert.Equal("Velmo", _presenter.GetText());
+        Assert.Equal("Velmo", Input.Value);
         Assert.False(next.View.Input.IsSelected);
         Assert.Equal(0, Blocks);
     }

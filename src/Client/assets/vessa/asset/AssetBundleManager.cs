@@ -208,8 +208,9 @@ public sealed class AssetBundleManager : Behaviour
 
                 if (error is null)
                 {
-                    // What is left is loading or waiting to: look again as soon as one of them ends.
-                    if (requestList.Count > 0) yield return requestList[0].Ended;
+                    // Every pending request is looked at again next frame, so a failed one is reported at once
+                    // whichever place it has in the family.
+                    yield return null;
                     continue;
                 }
 

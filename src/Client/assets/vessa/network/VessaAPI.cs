@@ -180,10 +180,19 @@ public sealed class VessaAPI
     }
 
     /// <summary>
-    /// Downloads a bundle straight from the service (the engine-cache mode), once the cache is ready.
+    /// The engine-cache mode's load: a bundle the engine's cache holds under its address at version 0 loads from
+    /// there; any other is downloaded from the service once the cache is ready, and kept in the engine's cache.
     /// </summary>
-    public void DownloadAndLoadAssetBundle(string objectName, uint crc, Action<AssetBundle?, LoadError?> onComplete, Action<ulong, ulong>? onProgress) =>
-        Downloader.RequestAfterCachingIsReady(GetAssetBundleUrl(objectName, redirect: true), _headers, Dispatcher.DownloadHanderBufferFactory(),
+    public void DownloadAndLoadAssetBundle(string objectName, uint crc, Action<AssetBundle?, LoadError?> onComplete, Action<ulong, ulong>? onProgress)
+    {
+        var url = GetAssetBundleUrl(objectName, redirect: true);
+        if (BundleCache.Request(url, 0, crc) is { } cached)
+        {
+            Finish(cached);
+            return;
+        }
+
+        Downloader.RequestAfterCachingIsReady(url, _headers, Dispatcher.DownloadHanderBufferFactory(),
             (handler, error) =>
             {
                 if (error is not null)
@@ -192,10 +201,17 @@ public sealed class VessaAPI
                     return;
                 }
 
-                var bundle = handler?.Data is { } data ? AssetBundle.LoadFromMemory(data, objectName) : null;
-                if (bundle is null) onComplete(null, new Error(LoadErrorCode.LoadUnknownReason, "Load failed! FileName='{0}'", objectName));
-                else onComplete(bundle, null);
+                if (handler?.Data is { } data) BundleCache.Store(url, 0, crc, data);
+                Finish(handler?.Data);
             }, onProgress);
+
+        void Finish(byte[]? data)
+        {
+            var bundle = data is not null ? AssetBundle.LoadFromMemory(data, objectName) : null;
+            if (bundle is null) onComplete(null, new Error(LoadErrorCode.LoadUnknownReason, "Load failed! FileName='{0}'", objectName));
+            else onComplete(bundle, null);
+        }
+    }
 
     /// <summary>One batch of address look-ups for one look-up address.</summary>
     public sealed class ObjectsInfoRequest(string url, Dictionary<string, string> headers)

@@ -7,6 +7,8 @@ public sealed class UnitListCellGuestPresenter : MonoBase
 {
     public SpriteWidget? Background { get; set; }
 
+    public TextureWidget? Pattern { get; set; }
+
     public UnitListCellCostumePresenter? CostumePresenter { get; set; }
 
     public UnitListCellSkillPresenter? LeaderSkillPresenter { get; set; }
@@ -30,7 +32,8 @@ public sealed class UnitListCellGuestPresenter : MonoBase
     {
         CostumePresenter?.SetCostume(guest?.Costume, 0);
         LeaderSkillPresenter?.SetSkill(guest?.LeaderSkill ?? new UnitItemModel.Skill());
-        if (Background is null) return;
-        Background.SpriteName = guest?.Costume.PlayerCostume is { } costume ? SpriteNameUtility.GetNonTapCategoryListBackground(costume.Category) : string.Empty;
+        var category = guest?.Costume.PlayerCostume is { } costume ? new CostumeModel(costume.FigureId).Category : (MasterEnum.CategoryType?)null;
+        if (Background is not null) Background.SpriteName = category is { } suit ? SpriteNameUtility.GetNonTapCategoryListBackground(suit) : string.Empty;
+        if (Pattern is not null) Pattern.Texture = category is { } patterned ? UiTextureManager.GetCategoryPatternTexture(patterned) : null;
     }
 }

@@ -8,7 +8,6 @@ namespace Velmo;
 public sealed class UnitListCellUnitNamePresenter : MonoBase
 {
     public const string UnitNameEditDefaultTextKey = "Costume_UnitNameEditDefaultText";
-    const int EllipsisLength = 10;
 
     [NotCloned]
     readonly ReactiveProperty<string> _unitName = new(string.Empty);
@@ -43,7 +42,9 @@ public sealed class UnitListCellUnitNamePresenter : MonoBase
     void OnChangeName(string name)
     {
         if (UnitName is null) return;
-        UnitName.Text = IsEllipsis ? StringUtillity.ToEllipsisText(name, EllipsisLength) ?? string.Empty : name;
+        // Cut to what the label's width holds, so a long name never runs past the closed card.
+        if (IsEllipsis) StringUtillity.SetLabelTextEllipsis(UnitName, name);
+        else UnitName.Text = name;
     }
 
     public void SetUnitName(string name)

@@ -29,6 +29,11 @@ public static class UnitListTemplate
 
     /// <summary>The guest's leader skill name, from the guest card's centre.</summary>
     public const float GuestSkillY = 72f;
+    public const float GuestBackgroundY = 18f;
+
+    /// <summary>The closed card's name label: the card's width less its rims.</summary>
+    public const int MiniNameWidth = 126;
+    public static readonly Size GuestBackgroundSize = new(140, 160);
     public const string DxSkillCaptionKey = "UnitList_DxSkill";
     public const string LifeCaptionKey = "UnitList_Life";
     public const string TotalPerformanceButtonKey = "UnitList_TotalPerformanceButton";
@@ -90,7 +95,7 @@ public static class UnitListTemplate
         var cardButton = WidgetTemplateUtility.Button(background, SystemSe.EnterWeak);
         cardButton.IsListCell = true;
         var pattern = ViewKit.Plate(a, "Pattern", new Size(136, 215), s_pattern, depth: 1);
-        var miniName = ViewKit.Label(a, "MiniName", 18, at: new(0, 90), depth: 5, color: s_dark);
+        var miniName = ViewKit.Label(a, "MiniName", 18, at: new(0, 90), depth: 5, color: s_dark, width: MiniNameWidth);
         var miniTotal = ViewKit.Label(a, "MiniTotal", 22, at: new(0, -86), depth: 5, color: s_dark);
 
         var view = cell.AddComponent<UnitListCellView>();
@@ -163,6 +168,11 @@ public static class UnitListTemplate
         presenter.StageDropRewardBoxPresenter = DropBox(selectRoot.Transform, "StageDrops", 50);
         var guestObject = ViewKit.Node(selectRoot.Transform, "Guest", at: new(330f, -150f));
         var guest = guestObject.AddComponent<UnitListCellGuestPresenter>();
+        // The guest's suit behind its card: the suit's list background with the suit's pattern over it.
+        guest.Background = WidgetTemplateUtility.Sprite(guestObject.Transform, "Background", "", GuestBackgroundSize.Width, GuestBackgroundSize.Height, 3, y: GuestBackgroundY);
+        guest.Pattern = ViewKit.Node(guestObject.Transform, "Pattern", at: new(0f, GuestBackgroundY)).AddComponent<TextureWidget>();
+        guest.Pattern.SetDimensions(GuestBackgroundSize.Width - 10, GuestBackgroundSize.Height - 10);
+        guest.Pattern.Depth = 4;
         var guestSlot = ViewKit.Node(guestObject.Transform, "Costume").AddComponent<UnitListCellCostumePresenter>();
         guestSlot.Container = guestSlot.Transform;
         guest.CostumePresenter = guestSlot;

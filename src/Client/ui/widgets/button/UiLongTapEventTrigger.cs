@@ -5,8 +5,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>Tells a click from a long tap: a press held <see cref="LongTapTime"/> while moving at most
-/// <see cref="LongTapDistanceThreshold"/> pixels, and never far enough to begin a drag, is a long tap, and then its
-/// release is no click.</summary>
+/// <see cref="LongTapDistanceThreshold"/> pixels in all is a long tap, and then its release is no click.</summary>
 public sealed class UiLongTapEventTrigger : MonoBase, IPressHandler, IClickHandler, IDragHandler
 {
     public const float LongTapTime = 0.4f;
@@ -45,11 +44,10 @@ public sealed class UiLongTapEventTrigger : MonoBase, IPressHandler, IClickHandl
         }
     }
 
-    // A finger that has moved past the drag threshold is dragging: however slowly, the drag (a list's scroll) wins.
+    // The drag's first movement comes with its start: only the movement summed past the long tap's own threshold
+    // cancels it, however early the toolkit calls it a drag.
     public void OnDragBegan()
     {
-        _isCanceled = true;
-        StopLongTap();
     }
 
     public void OnDragged(Vector2 delta)

@@ -63,13 +63,8 @@ public sealed class VelmoInputPresenter : MonoBase
         BlockingManager.Instance.ShowBlocking(OnBlockTapped);
     }
 
-    /// <summary>A tap beside the field is the field losing focus: what was typed is submitted, not thrown away, and
-    /// the tap reaches what lies under the lifted block.</summary>
-    void OnBlockTapped()
-    {
-        View.EndInput();
-        if (!_holdsBlock) UiEvents.ClickThrough();
-    }
+    /// <summary>A tap on the block beside the field cancels the entry: what was typed gives way to the accepted text.</summary>
+    void OnBlockTapped() => View.CancelInput();
 
     void OnInputCanceled()
     {
