@@ -71,6 +71,27 @@ public sealed class AdvStoryRootTests : IDisposable
         Assert.True(RunUntil(() => PlateText.Contains("一緒にいいかな", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void The_back_key_closes_an_open_backlog_and_otherwise_leaves_the_menu_and_a_hidden_interface_alone()
+    {
+        Start(StoryKind.Episode(101, "Aoi", 102, "Ren", "title").ToMessagePack());
+        Assert.True(RunUntil(() => Structures.MessagePlateModel.MessageEndFlag && PlateText.Length > 0));
+        var menu = Structures.FunctionMenuPresenter.Model;
+        Structures.AndroidBack();
+        Assert.Equal((true, false), (menu.IsRootActive, menu.IsMenuButtonsActive));
+
+        Structures.HideUi(true);
+        Structures.AndroidBack();
+        Assert.False(menu.IsRootActive);
+        Structures.HideUi(false);
+
+        Structures.SetActiveLog(true);
+        Assert.True(Structures.MessageLogListPresenter.IsListActive);
+        Structures.AndroidBack();
+        Assert.True(RunUntil(() => !Structures.MessageLogListPresenter.IsListActive));
+        Assert.False(menu.IsMenuButtonsActive);
+    }
+
     AdvCharacterDirector Director => _root.CharacterDirector;
 
     int Set(int characterId)
