@@ -51,6 +51,8 @@ public static class PartSprites
         "badge_rivalSelect_high", "badge_rivalSelect_low", "badge_rivalSelect_same", "icon_GooglePlay", "pageControl_on", "pageControl_off",
         "text_0_80pk", "text_1_80pk", "text_2_80pk", "text_3_80pk", "text_4_80pk", "text_5_80pk", "text_6_80pk", "text_7_80pk", "text_8_80pk",
         "text_9_80pk",
+        // The costume detail's suit plates.
+        "cos_dtl_spade", "cos_dtl_heart", "cos_dtl_dia", "cos_dtl_clover", "cos_dtl_joker",
     ];
 
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
@@ -67,6 +69,7 @@ public static class PartSprites
         _ when name.StartsWith("ribbon_", StringComparison.Ordinal) => (192, 48, 20),
         _ when name.StartsWith("line_", StringComparison.Ordinal) => (256, 32, 12),
         _ when name.StartsWith("list_", StringComparison.Ordinal) => (96, 96, 24),
+        _ when name.StartsWith("cos_dtl_", StringComparison.Ordinal) => (96, 96, 28),
         _ when name.StartsWith("balloon_", StringComparison.Ordinal) => (96, 48, 18),
         _ when name.StartsWith("badge_", StringComparison.Ordinal) => (112, 40, 0),
         _ when name.StartsWith("text_", StringComparison.Ordinal) => (40, 56, 0),
@@ -98,6 +101,14 @@ public static class PartSprites
             canvas.FillRect(x, y, w, h, rim);
             canvas.FillRect(x + 3, y + 3, w - 6, h - 6, light);
             canvas.FillRect(x + 3, y + 3, w - 6, border / 2, fill);
+        }
+        else if (name.StartsWith("cos_dtl_", StringComparison.Ordinal))
+        {
+            // A costume's detail plate: a pale suit face inside a suit-coloured rim, a deeper band along the top.
+            var pale = Canvas.Hsl(hue, saturation * 0.7, Math.Min(0.96, lightness + 0.4));
+            canvas.FillRect(x, y, w, h, fill);
+            canvas.FillRect(x + 4, y + 4, w - 8, h - 8, pale);
+            canvas.FillRect(x + 4, y + 4, w - 8, border / 2, light);
         }
         else if (name.StartsWith("btn_ok_cir", StringComparison.Ordinal))
         {
