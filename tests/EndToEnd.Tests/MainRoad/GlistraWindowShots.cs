@@ -21,16 +21,17 @@ public sealed class GlistraWindowShots
 
         static bool ReleaseBoardShown => BoardAtRest && MainRoadDriver.GlistraBoard!.ReleaseBoard.Parts.BackBoard.Alpha >= GlistraReleaseBoardPresenter.BackBoardAlpha - 0.01f;
 
-        /// <summary>Node names that shrank to a speck or ran to their plate's edge.</summary>
+        /// <summary>Nodes drawn without their icon, values that ran past their node, and nodes on a band's edge.</summary>
         public List<string> NameFaults { get; } = [];
 
         void CheckNodeNames(GlistraRoadGraphPresenter graph)
         {
-            foreach (var cell in graph.Cells.Values)
+            foreach (var (id, cell) in graph.Cells)
             {
-                var name = cell.Parts.NameLabel;
-                if (name.FinalFontSize < 13f || name.PrintedSize.X > GlistraRoadNodeCellPresenter.CellSize - 6f)
-                    NameFaults.Add(name.Text + ": " + name.FinalFontSize + " px, " + name.PrintedSize.X + " wide on a plate of " + GlistraRoadNodeCellPresenter.CellSize);
+                if (cell.Parts.Icon.SpriteName is not { Length: > 0 }) NameFaults.Add("node " + id + " has no icon");
+                var value = cell.Parts.ValueLabel;
+                if (value.SceneObject.ActiveSelf && value.PrintedSize.X > GlistraRoadNodeCellPresenter.CellSize + 12f)
+                    NameFaults.Add("node " + id + "'s value " + value.Text + " is " + value.PrintedSize.X + " wide");
             }
 
             // A band's lit edge never runs along or through a node: each node stands clear of it or inside the band.
@@ -39,13 +40,13 @@ public sealed class GlistraWindowShots
             {
                 if (!background.BackgroundRoots[i].SceneObject.ActiveSelf) continue;
                 var band = WindowShots.WorldBounds(background.BackgroundSprites[i]);
-                foreach (var cell in graph.Cells.Values)
+                foreach (var (id, cell) in graph.Cells)
                 {
-                    if (!cell.Parts.Plate.SceneObject.ActiveInHierarchy) continue;
-                    var plate = WindowShots.WorldBounds(cell.Parts.Plate);
+                    if (!cell.Parts.AlphaRoot.SceneObject.ActiveInHierarchy) continue;
+                    var plate = WindowShots.WorldBounds(cell.Parts.AlphaRoot);
                     var margin = plate.Width * 4f / GlistraRoadNodeCellPresenter.CellSize;
                     if (plate.XMin < band.XMin + margin && plate.XMax > band.XMin - margin)
-                        NameFaults.Add(cell.Parts.NameLabel.Text + " meets the edge of band " + i);
+                        NameFaults.Add("node " + id + " meets the edge of band " + i);
                 }
             }
         }
