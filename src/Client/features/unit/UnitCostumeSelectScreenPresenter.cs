@@ -22,6 +22,7 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
     CostumeListPresenter? _costumeList;
     UnitCostumeSelectFooterPresenter? _footer;
     UnitCostumeSelectPerformanceBoardPresenter? _board;
+    IUnitModel? _reported;
 
     public UnitCostumeSelectScreenView View => _view ?? throw new InvalidOperationException("The costume select is not initialised yet");
 
@@ -65,6 +66,7 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
     /// slot's own and is read from the unit.</summary>
     public void SetData(IUnitModel unit, int slotIndex, PlayerCostumeModel? costume)
     {
+        _reported = unit;
         Model.SetUnit(unit);
         Footer.Model.SetSelectedIndex(slotIndex);
     }
@@ -117,6 +119,7 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
         Model.SetUnit(changed);
         CostumeList.SetModels(UnitCostumeSelectScreenModel.CreateCostumeCardItemModelList(changed.Costumes, costume));
         // The opener keeps each pick at once, so what it shows below follows the slot.
+        _reported = changed;
         SystemUtility.SafeCall(OnUnitChangedListener, changed);
     }
 
@@ -129,7 +132,7 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
 
     void OnCostumeProtectChanged(PlayerCostumeModel costume) => Footer.UpdateCostumeProtectection(costume);
 
-    /// <summary>Back reports the unit as it stands.</summary>
+    /// <summary>Back reports the unit as it stands when a pick has not reported it yet.</summary>
     public override void OnBackButtonClicked()
     {
         ReportUnit();
@@ -144,10 +147,10 @@ public sealed class UnitCostumeSelectScreenPresenter : HeaderScreenPresenterBase
         else base.OnHomeButtonClicked();
     }
 
-    /// <summary>Leaving always hands the opener the unit as it stands, changed or not, and the opener saves it.</summary>
     void ReportUnit()
     {
-        if (Model.Unit.CurrentValue is { } unit) SystemUtility.SafeCall(OnUnitChangedListener, unit);
+        if (Model.Unit.CurrentValue is { } unit && !ReferenceEquals(unit, _reported)) SystemUtility.SafeCall(OnUnitChangedListener, unit);
+        _reported = Model.Unit.CurrentValue;
     }
 
     public override void SetHeader()
