@@ -36,6 +36,9 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     /// <summary>The pop shown with this result.</summary>
     protected abstract ResultPopAnimationView Pop { get; }
 
+    /// <summary>The pop this result shows.</summary>
+    public ResultPopAnimationView ShownPop => Pop;
+
     /// <summary>Builds the view and its pops; returns the shared result parts and the view's show and hide.</summary>
     protected abstract (CostumeGrowthResultParts Parts, CostumeGrowthViewMotion Motion) BuildView();
 
