@@ -74,11 +74,11 @@ public static class PartSprites
         _ when name.StartsWith("line_", StringComparison.Ordinal) => (256, 32, 12),
         _ when name.StartsWith("list_", StringComparison.Ordinal) => (96, 96, 24),
         _ when name.StartsWith("cos_dtl_", StringComparison.Ordinal) => (96, 96, 28),
-        "piece_start" => (72, 72, 0),
-        "piece_wh_lock" => (80, 80, 0),
-        "piece_wh_tag" => (84, 84, 0),
-        "piece_wh_star" or "piece_wh_tagL" => (88, 88, 0),
-        _ when name.StartsWith("piece_", StringComparison.Ordinal) => (60, 60, 0),
+        "piece_start" => (64, 64, 0),
+        "piece_wh_lock" => (72, 72, 0),
+        "piece_wh_tag" => (76, 76, 0),
+        "piece_wh_star" or "piece_wh_tagL" => (80, 80, 0),
+        _ when name.StartsWith("piece_", StringComparison.Ordinal) => (56, 56, 0),
         "icon_flower" => (40, 40, 0),
         _ when name.StartsWith("balloon_", StringComparison.Ordinal) => (96, 48, 18),
         _ when name.StartsWith("badge_", StringComparison.Ordinal) => (112, 40, 0),
@@ -131,7 +131,8 @@ public static class PartSprites
             canvas.FillCircle(cx, cy, (w / 2.0) - 1, rim);
             canvas.FillCircle(cx, cy, (w / 2.0) - 5, fill);
             canvas.FillCircle(cx, cy - (h / 6.0), (w / 4.0), light);
-            canvas.DrawCaption(words, PieceWord(name), (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
+            // The word stands in the upper half: the value sits over the lower part of the node.
+            canvas.DrawCaption(s_pieceWords.Value, PieceWord(name), (int)cx, (int)(cy - (h / 7.0)), Canvas.Rgba(255, 255, 255));
         }
         else if (name == "icon_flower")
         {
@@ -258,6 +259,9 @@ public static class PartSprites
         "piece_gem" => "GEM",
         _ => "",
     };
+
+    // The node icons' words fit inside their medallions.
+    static readonly Lazy<GlyphSet> s_pieceWords = new(() => new GlyphSet(14));
 
     // The sense rate's digits fill their cells.
     static readonly Lazy<GlyphSet> s_digits = new(() => new GlyphSet(44));
