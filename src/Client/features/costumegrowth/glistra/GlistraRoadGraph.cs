@@ -391,7 +391,8 @@ public sealed class GlistraRoadGraphPresenter
             alphaRoot.Depth = depth + 2;
             var button = WidgetTemplateUtility.Button(alphaRoot, SystemSe.EnterWeak);
             var icon = WidgetTemplateUtility.Sprite(alphaRoot.Transform, "Icon", string.Empty, 2, 2, depth + 2);
-            var value = ViewKit.Label(alphaRoot.Transform, "Value", 16, at: new(0f, GlistraRoadNodeCellPresenter.ValueLabelY), depth: depth + 4, color: text,
+            // The value stands beside the dimmed part, as the flower does, so it reads on a released node's white base.
+            var value = ViewKit.Label(root, "Value", 16, at: new(0f, GlistraRoadNodeCellPresenter.ValueLabelY), depth: depth + 4, color: text,
                 width: GlistraRoadNodeCellPresenter.CellSize + 16);
             value.Effect = TextEffect.Outline;
             // The badge stands beside the dimmed part, not in it: a released node's flower reads at full strength.
