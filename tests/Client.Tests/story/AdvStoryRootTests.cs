@@ -92,6 +92,22 @@ public sealed class AdvStoryRootTests : IDisposable
         Assert.False(menu.IsMenuButtonsActive);
     }
 
+    [Fact]
+    public void A_background_shakes_for_04_s_returns_over_02_s_and_the_first_of_two_shakes_to_return_lowers_the_flag()
+    {
+        var view = _root.AdvBackGroundPresenter.View;
+        var picture = view.CurrentBackGround.Transform;
+        view.Shake();
+        _host.RunSeconds(0.2);
+        Assert.True(view.IsAnimation);
+        Assert.NotEqual(0f, picture.LocalPosition.Length());
+        view.Shake();
+        _host.RunSeconds(0.45);
+        Assert.False(view.IsAnimation);
+        _host.RunSeconds(0.5);
+        Assert.Equal(0f, picture.LocalPosition.Length(), 2);
+    }
+
     AdvCharacterDirector Director => _root.CharacterDirector;
 
     int Set(int characterId)
