@@ -32,7 +32,7 @@ public class StorageSaveBenchmarks : IDisposable
         _voices.Save();
         for (var i = 0; i < 4; i++)
         {
-            NoticeSave();
+            UnitIndexSave();
             NewVoiceSave();
         }
     }
@@ -40,11 +40,11 @@ public class StorageSaveBenchmarks : IDisposable
     [GlobalCleanup]
     public void Cleanup() => _host?.Dispose();
 
-    [Benchmark(Description = "the notices' daily save of the player storage")]
-    public void NoticeSave()
+    [Benchmark(Description = "a centred unit's save of the player storage")]
+    public void UnitIndexSave()
     {
         var player = _player!;
-        player.LastLoginNoticeClock = 1_700_000_000 + (++_turn & 1);
+        player.DefaultUnitIndex = ++_turn & 1;
         player.Save();
     }
 

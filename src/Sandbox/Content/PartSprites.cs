@@ -51,6 +51,12 @@ public static class PartSprites
         "badge_rivalSelect_high", "badge_rivalSelect_low", "badge_rivalSelect_same", "icon_GooglePlay", "pageControl_on", "pageControl_off",
         "text_0_80pk", "text_1_80pk", "text_2_80pk", "text_3_80pk", "text_4_80pk", "text_5_80pk", "text_6_80pk", "text_7_80pk", "text_8_80pk",
         "text_9_80pk",
+        // The costume detail's suit plates.
+        "cos_dtl_spade", "cos_dtl_heart", "cos_dtl_dia", "cos_dtl_clover", "cos_dtl_joker",
+        // The Glistra road's node icons, the white bases of released nodes and the released flower.
+        "piece_start", "piece_lock", "piece_life", "piece_performance", "piece_unitPhoto", "piece_sideEpi", "piece_brKey", "piece_svKey",
+        "piece_gdKey", "piece_level", "piece_food", "piece_crystal", "piece_gem",
+        "piece_wh_lock", "piece_wh_tag", "piece_wh_star", "piece_wh_tagL", "icon_flower",
     ];
 
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
@@ -67,6 +73,13 @@ public static class PartSprites
         _ when name.StartsWith("ribbon_", StringComparison.Ordinal) => (192, 48, 20),
         _ when name.StartsWith("line_", StringComparison.Ordinal) => (256, 32, 12),
         _ when name.StartsWith("list_", StringComparison.Ordinal) => (96, 96, 24),
+        _ when name.StartsWith("cos_dtl_", StringComparison.Ordinal) => (96, 96, 28),
+        "piece_start" => (64, 64, 0),
+        "piece_wh_lock" => (72, 72, 0),
+        "piece_wh_tag" => (76, 76, 0),
+        "piece_wh_star" or "piece_wh_tagL" => (80, 80, 0),
+        _ when name.StartsWith("piece_", StringComparison.Ordinal) => (56, 56, 0),
+        "icon_flower" => (40, 40, 0),
         _ when name.StartsWith("balloon_", StringComparison.Ordinal) => (96, 48, 18),
         _ when name.StartsWith("badge_", StringComparison.Ordinal) => (112, 40, 0),
         _ when name.StartsWith("text_", StringComparison.Ordinal) => (40, 56, 0),
@@ -98,6 +111,47 @@ public static class PartSprites
             canvas.FillRect(x, y, w, h, rim);
             canvas.FillRect(x + 3, y + 3, w - 6, h - 6, light);
             canvas.FillRect(x + 3, y + 3, w - 6, border / 2, fill);
+        }
+        else if (name.StartsWith("piece_wh_", StringComparison.Ordinal))
+        {
+            // The white base a released node stands on: a ring, a tag or a star round the icon's place.
+            var white = Canvas.Rgba(255, 255, 255);
+            if (name == "piece_wh_star") canvas.FillStar(cx, cy, (w / 2.0) - 1, 8, 0.78, 0, white);
+            else if (name == "piece_wh_lock") canvas.FillRing(cx, cy, (w / 2.0) - 1, (w / 2.0) - 9, white);
+            else
+            {
+                // A tag: a rounded plate with a notch at its foot, where the value stands.
+                canvas.FillCircle(cx, cy - 4, (w / 2.0) - 6, white);
+                canvas.FillRect(x + 8, (int)cy, w - 16, (h / 2) - 4, white);
+            }
+        }
+        else if (name.StartsWith("piece_", StringComparison.Ordinal))
+        {
+            // A node's icon: a medallion in the node's colour with its word, so each kind reads apart.
+            canvas.FillCircle(cx, cy, (w / 2.0) - 1, rim);
+            canvas.FillCircle(cx, cy, (w / 2.0) - 5, fill);
+            canvas.FillCircle(cx, cy - (h / 6.0), (w / 4.0), light);
+            // The word stands in the upper half: the value sits over the lower part of the node.
+            canvas.DrawCaption(s_pieceWords.Value, PieceWord(name), (int)cx, (int)(cy - (h / 7.0)), Canvas.Rgba(255, 255, 255));
+        }
+        else if (name == "icon_flower")
+        {
+            // The released node's flower: five petals round a gold heart.
+            for (var i = 0; i < 5; i++)
+            {
+                var a = (Math.PI * 2 * i / 5) - (Math.PI / 2);
+                canvas.FillCircle(cx + (Math.Cos(a) * w * 0.24), cy + (Math.Sin(a) * h * 0.24), w * 0.2, Canvas.Rgba(255, 150, 190));
+            }
+
+            canvas.FillCircle(cx, cy, w * 0.16, Canvas.Rgba(255, 215, 80));
+        }
+        else if (name.StartsWith("cos_dtl_", StringComparison.Ordinal))
+        {
+            // A costume's detail plate: a pale suit face inside a suit-coloured rim, a deeper band along the top.
+            var pale = Canvas.Hsl(hue, saturation * 0.7, Math.Min(0.96, lightness + 0.4));
+            canvas.FillRect(x, y, w, h, fill);
+            canvas.FillRect(x + 4, y + 4, w - 8, h - 8, pale);
+            canvas.FillRect(x + 4, y + 4, w - 8, border / 2, light);
         }
         else if (name.StartsWith("btn_ok_cir", StringComparison.Ordinal))
         {
@@ -189,6 +243,26 @@ public static class PartSprites
         }
     }
 
+    /// <summary>The word on a node's icon.</summary>
+    static string PieceWord(string name) => name switch
+    {
+        "piece_start" => "START",
+        "piece_lock" => "LOCK",
+        "piece_life" => "LIFE",
+        "piece_performance" => "PERF",
+        "piece_unitPhoto" => "PHOTO",
+        "piece_sideEpi" => "EPI",
+        "piece_brKey" or "piece_svKey" or "piece_gdKey" => "KEY",
+        "piece_level" => "LV",
+        "piece_food" => "GIFT",
+        "piece_crystal" => "CRY",
+        "piece_gem" => "GEM",
+        _ => "",
+    };
+
+    // The node icons' words fit inside their medallions.
+    static readonly Lazy<GlyphSet> s_pieceWords = new(() => new GlyphSet(14));
+
     // The sense rate's digits fill their cells.
     static readonly Lazy<GlyphSet> s_digits = new(() => new GlyphSet(44));
 
@@ -232,6 +306,11 @@ public static class PartSprites
     /// <summary>The colour a word in a name stands for: suits, difficulties, metals and colour words.</summary>
     static readonly (string Word, double Hue, double Saturation, double Lightness)[] s_colours =
     [
+        // The road's node icons: keys in their metal, the rest each in a colour of its own.
+        ("piece_start", 45, 0.85, 0.5), ("piece_lock", 250, 0.12, 0.4), ("piece_life", 140, 0.6, 0.42), ("piece_performance", 5, 0.75, 0.52),
+        ("piece_unitPhoto", 195, 0.7, 0.48), ("piece_sideEpi", 320, 0.6, 0.52), ("piece_brKey", 28, 0.55, 0.45), ("piece_svKey", 220, 0.12, 0.6),
+        ("piece_gdKey", 45, 0.85, 0.5), ("piece_level", 265, 0.55, 0.52), ("piece_food", 340, 0.7, 0.58), ("piece_crystal", 200, 0.8, 0.55),
+        ("piece_gem", 165, 0.7, 0.42),
         // The launch point's base by the life state: calm, warned, in danger.
         ("non_mirrorBall", 95, 0.65, 0.55), ("note_base_normal", 215, 0.6, 0.78), ("note_base_half", 50, 0.85, 0.58), ("note_base_danger", 0, 0.8, 0.55),
         ("spade", 220, 0.65, 0.5), ("heart", 345, 0.7, 0.55), ("dia", 45, 0.8, 0.5), ("clover", 130, 0.55, 0.45), ("joker", 275, 0.55, 0.5),

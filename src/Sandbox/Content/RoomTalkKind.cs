@@ -167,13 +167,14 @@ public sealed class RoomTalkKind : IContentKind
         return script;
     }
 
-    /// <summary>A greeting, a question with two answers, a reply to each, then the end.</summary>
+    /// <summary>A greeting, a question with two answers, a reply to each (the glad one on a jagged plate that
+    /// shakes), then the end.</summary>
     static Map ChoiceTalk(int id, string greeting) => Group(
         ("0010", Command("cmd_SetCharacter", id)),
         ("0020", Command("cmd_CharacterFace", 2)),
         ("0030", Command("cmd_Message", greeting, "1.0", 0, 0)),
         ("0040", Command("cmd_Choice", "このあとどうする？", "一緒に歌おう", "0050", "少し休もう", "0070")),
-        ("0050", Command("cmd_Message", "やった！じゃあ練習しよう！", "1.0", 0, 0)),
+        ("0050", Command("cmd_Message", "やった！じゃあ練習しよう！", "1.0", 2, 1)),
         ("0060", Command("cmd_Jump", "0080")),
         ("0070", Command("cmd_Message", "そうだね、ひと休みしよう。", "1.0", 0, 0)),
         ("0080", Command("cmd_ScriptEnd")));

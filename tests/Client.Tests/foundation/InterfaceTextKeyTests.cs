@@ -61,7 +61,6 @@ public sealed partial class InterfaceTextKeyTests
         { "Mission_BirthdayDescription", Names(Enum.GetValues<MasterEnum.BirthdayMissionType>()) },
         { "Mission_BirthdayName", Names(MasterEnum.BirthdayMissionType.GetByGacha, MasterEnum.BirthdayMissionType.SetAsLeader, MasterEnum.BirthdayMissionType.Communication, MasterEnum.BirthdayMissionType.Present, MasterEnum.BirthdayMissionType.AllClear) },
         { "Reward_NameGem_", ["1", "2", "3"] },
-        { GlistraRoadNodeCellPresenter.NodeNameKeyPrefix, Names(Enum.GetValues<GlistraEnum.NodeType>().Where(t => t != GlistraEnum.NodeType.None).ToArray()) },
     };
 
     [Theory]

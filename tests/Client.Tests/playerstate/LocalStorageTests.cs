@@ -13,7 +13,7 @@ public sealed class LocalStorageTests : PlayerStateTest
         { "LLS", ["ClientId", "Hash", "TitleResourceImageId", "TitleEffectType", "TitleResourceEndDate", "MasterTag", "AssetVersionId", "TitleResourceVoiceIdList", "Nickname", "PlayerToken", "UserToken", "DeviceId", "LastPlayStageStatus", "StoneInfo", "DeviceToken", "ShouldSendInformationPush", "IsLastReview"] },
         { "LOS", ["LocalSystemSetting", "LocalMusicModeSetting", "LocalMusicPlaySetting"] },
         { "LPMS", ["IsPvPlayed", "PlayerCode", "HasSentPushFirstBootEvent"] },
-        { "LPS", ["CostumeSortSettings", "MusicSetting", "MusicListSortSetting", "DefaultUnitIndex", "DefaultUnitSelectIndex", "EventDefaultUnitIndex", "CostumeListLastOpenClock", "LastReadMainEpisodeId", "LastReadEventEpisodeId", "LastReadEventCharacterEpisodeId", "LastReadSpecialEpisodeId", "InGameReturnData", "InGameClearData", "StageCategoryData", "MarathonData", "RaidData", "PvpData", "RoomData", "OpenedReviewDialog", "IsUnitSelectDuplicateDialogShow", "LastLoginNoticeClock"] },
+        { "LPS", ["CostumeSortSettings", "MusicSetting", "MusicListSortSetting", "DefaultUnitIndex", "DefaultUnitSelectIndex", "EventDefaultUnitIndex", "CostumeListLastOpenClock", "LastReadMainEpisodeId", "LastReadEventEpisodeId", "LastReadEventCharacterEpisodeId", "LastReadSpecialEpisodeId", "InGameReturnData", "InGameClearData", "StageCategoryData", "MarathonData", "RaidData", "PvpData", "RoomData", "OpenedReviewDialog", "IsUnitSelectDuplicateDialogShow"] },
         { "LDS", ["LastConnectionServer", "PerfectFrameInterval", "GreatFrameInterval", "GoodFrameInterval", "BadFrameInterval"] },
         { "LTLS", ["SceneIdList", "TimestampList"] },
         { "LVPS", ["VoiceNameList"] },

@@ -59,7 +59,7 @@ public sealed class StoragePackingTests : PlayerStateTest
             _host = host;
             _save = () =>
             {
-                storage.LastLoginNoticeClock = _clock;
+                storage.DefaultUnitIndex = _clock;
                 storage.Save();
             };
             for (var clock = 0; clock < warmSaves; clock++) Save(clock);
@@ -123,7 +123,7 @@ public sealed class StoragePackingTests : PlayerStateTest
         var plain = CryptUtility.DecryptSaveData(File.ReadAllBytes(storage.FilePath), key)!;
         var read = new LocalPlayerStorage();
         LocalStorageFormat.MapOnto(read, LocalStorageFormat.ReadTree(plain));
-        Assert.Equal(7, read.LastLoginNoticeClock);
+        Assert.Equal(7, read.DefaultUnitIndex);
         Assert.Equal(0, allocated);
     }
 
@@ -153,7 +153,7 @@ public sealed class StoragePackingTests : PlayerStateTest
         PrivateFileWriter.Drain();
         var read = new LocalPlayerStorage();
         LocalStorageFormat.MapOnto(read, LocalStorageFormat.ReadTree(CryptUtility.DecryptSaveData(File.ReadAllBytes(path), key)!));
-        Assert.Equal(7, read.LastLoginNoticeClock);
+        Assert.Equal(7, read.DefaultUnitIndex);
         Assert.Equal(0, allocated);
     }
 

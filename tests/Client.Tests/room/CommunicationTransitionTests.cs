@@ -16,6 +16,12 @@ public sealed class CommunicationTransitionTests : RoomTest
         curtain.StartTransition();
         Host.Step();
         Assert.True(BlockingManager.Instance.IsBlockingActive);
+        // The particle effect plays with the curtain and keeps to its anchor whatever moves it.
+        var effect = curtain.TransitionEffect!;
+        Assert.True(effect.IsPlaying);
+        effect.Transform.LocalPosition = new System.Numerics.Vector3(50f, 30f, 0f);
+        Host.Step();
+        Assert.Equal(effect.Transform.Parent!.Position, effect.Transform.Position);
         Assert.All(curtain.flyingTweens, t =>
         {
             Assert.Equal(curtain.duration, t.Duration);
@@ -28,7 +34,7 @@ public sealed class CommunicationTransitionTests : RoomTest
             frames++;
         }
 
-        Assert.InRange(frames, 30, 32);
+        Assert.InRange(frames, 29, 31);
 
         frames = 0;
         while (curtain.IsTransitioning && frames < 120)
@@ -40,5 +46,6 @@ public sealed class CommunicationTransitionTests : RoomTest
         Assert.InRange(frames, 30, 33);
         Assert.Equal(CommunicationTransitionController.offsetPosEnd_, curtain.CurtainX);
         Assert.False(BlockingManager.Instance.IsBlockingActive);
+        Assert.False(effect.IsPlaying);
     }
 }

@@ -117,16 +117,58 @@ public sealed class AdvCharacterViewTests : IDisposable
     }
 
     [Fact]
-    public void Of_two_overlapping_shakes_the_flag_stays_up_until_the_second_ends()
+    public void Of_two_overlapping_shakes_both_run_and_the_flag_falls_when_the_first_ends()
     {
         var view = Enter(101, AdvCharacterEnum.EnterLeaveActionType.None, 1).View;
         view.OnCharacterAnimation(AdvCharacterEnum.TalkAnimationType.Shake);
         _host.RunSeconds(0.2);
         view.OnCharacterAnimation(AdvCharacterEnum.TalkAnimationType.Shake);
         _host.RunSeconds(AdvCharacterView.ShakeTime + AdvCharacterView.ShakeBackDuration - 0.15);
-        Assert.True(view.IsTalkAnimation);
-        _host.RunSeconds(0.4);
         Assert.False(view.IsTalkAnimation);
+
+        // The second still runs after the flag is down.
+        var x = Target(view).Transform.LocalPosition.X;
+        _host.RunSeconds(0.1);
+        Assert.NotEqual(x, Target(view).Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_forced_end_leaves_no_character_on_screen_nor_in_the_cache_and_silences_the_end_listeners()
+    {
+        var near = Enter(101, AdvCharacterEnum.EnterLeaveActionType.NearestImmidiate, 1);
+        var other = Enter(102, AdvCharacterEnum.EnterLeaveActionType.Fade, 2);
+        var heard = 0;
+        other.View.OnEndCharacterInListener = () => heard++;
+        Assert.True(near.GetModel().IsActive && near.GetModel().IsNear);
+
+        Director.ForceEnd();
+        _host.RunSeconds(AdvCharacterView.FadeInTime + 0.1);
+        other.View.OnEndCharacterInListener();
+
+        Assert.Equal(0, heard);
+        foreach (var slot in new[] { near, other })
+        {
+            var model = slot.GetModel();
+            Assert.Equal((false, false, false, -1, -1), (model.IsActive, model.IsNear, model.Deactivating, model.CharacterId, model.CostumeId));
+            Assert.Equal((AdvCharacterView.NormalScale, 0f), (Target(slot.View).Transform.LocalScale.X, Target(slot.View).Alpha));
+            Assert.False(slot.IsAnimation);
+        }
+
+        Assert.All(Director.Caches, c => Assert.False(c.IsAlive()));
+    }
+
+    [Fact]
+    public void Destroying_a_slot_resets_its_view_and_its_model()
+    {
+        var slot = Enter(101, AdvCharacterEnum.EnterLeaveActionType.NearestImmidiate, 1);
+        var model = slot.GetModel();
+        var view = slot.View;
+        var outs = 0;
+        view.OnEndCharacterOutListener = () => outs++;
+        Lifecycle.DestroyNow(slot.SceneObject);
+        Assert.Equal((false, false, -1), (model.IsActive, model.IsNear, model.CharacterId));
+        view.OnEndCharacterOutListener();
+        Assert.Equal(0, outs);
     }
 
     [Theory]

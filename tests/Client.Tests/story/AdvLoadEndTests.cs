@@ -40,6 +40,43 @@ public sealed class AdvLoadEndTests : PictureTest
         Assert.Null(got);
     }
 
+    public static TheoryData<string, Action<SceneObject, Action<Texture2D?>>> StandingLoads => new()
+    {
+        { "立ち絵のロードがキャンセルされました コールバックを返さずに終了します", (o, c) => AdvUtility.LoadStandingTexture(Chara, Costume, o, c) },
+        { "立ち絵マスクのロードがキャンセルされました コールバックを返さずに終了します", (o, c) => AdvUtility.LoadStandingMask(Chara, Costume, o, c) },
+        { "デフォルトアクセサリーのロードがキャンセルされました コールバックを返さずに終了します", (o, c) => AdvUtility.LoadDefaultAccessoryTexture(Chara, Costume, o, c) },
+        { "表情のロードがキャンセルされました コールバックを返さずに終了します", (o, c) => AdvUtility.LoadFacialTexture(Chara, Costume, Facial, o, c) },
+        { "まばたきのロードがキャンセルされました コールバックを返さずに終了します", (o, c) => AdvUtility.LoadBlinkTexture(Chara, Costume, Facial, o, c) },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandingLoads))]
+    public void A_standing_picture_load_whose_loader_is_gone_logs_its_own_cancel_line_and_never_calls_back(string line,
+        Action<SceneObject, Action<Texture2D?>> load)
+    {
+        Publish(VessaAssetNameUtility.GetAdvStandTextureName(Chara, Costume), VessaAssetNameUtility.GetAdvStandMaskName(Chara, Costume),
+            VessaAssetNameUtility.GetAdvAccessoryName(Chara, Costume), VessaAssetNameUtility.GetAdvFacialName(Chara, Costume, Facial),
+            VessaAssetNameUtility.GetAdvBlinkTextureName(Chara, Costume, Facial));
+        var lines = new List<string>();
+        var before = SysLog.CrashReportLine;
+        SysLog.CrashReportLine = lines.Add;
+        try
+        {
+            var loader = new SceneObject("Loader", Root.SceneObject);
+            Lifecycle.DestroyNow(loader);
+            var calls = 0;
+            load(loader, _ => calls++);
+            Settle();
+            Assert.Equal(0, calls);
+            Assert.Single(lines, l => l.Contains(line, StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Contains("ロードがキャンセルされました:", StringComparison.Ordinal));
+        }
+        finally
+        {
+            SysLog.CrashReportLine = before;
+        }
+    }
+
     [Fact]
     public void A_mask_forced_to_end_mid_fade_reports_its_end_once_and_clears()
     {

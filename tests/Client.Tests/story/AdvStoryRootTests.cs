@@ -71,6 +71,43 @@ public sealed class AdvStoryRootTests : IDisposable
         Assert.True(RunUntil(() => PlateText.Contains("一緒にいいかな", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void The_back_key_closes_an_open_backlog_and_otherwise_leaves_the_menu_and_a_hidden_interface_alone()
+    {
+        Start(StoryKind.Episode(101, "Aoi", 102, "Ren", "title").ToMessagePack());
+        Assert.True(RunUntil(() => Structures.MessagePlateModel.MessageEndFlag && PlateText.Length > 0));
+        var menu = Structures.FunctionMenuPresenter.Model;
+        Structures.AndroidBack();
+        Assert.Equal((true, false), (menu.IsRootActive, menu.IsMenuButtonsActive));
+
+        Structures.HideUi(true);
+        Structures.AndroidBack();
+        Assert.False(menu.IsRootActive);
+        Structures.HideUi(false);
+
+        Structures.SetActiveLog(true);
+        Assert.True(Structures.MessageLogListPresenter.IsListActive);
+        Structures.AndroidBack();
+        Assert.True(RunUntil(() => !Structures.MessageLogListPresenter.IsListActive));
+        Assert.False(menu.IsMenuButtonsActive);
+    }
+
+    [Fact]
+    public void A_background_shakes_for_04_s_returns_over_02_s_and_the_first_of_two_shakes_to_return_lowers_the_flag()
+    {
+        var view = _root.AdvBackGroundPresenter.View;
+        var picture = view.CurrentBackGround.Transform;
+        view.Shake();
+        _host.RunSeconds(0.2);
+        Assert.True(view.IsAnimation);
+        Assert.NotEqual(0f, picture.LocalPosition.Length());
+        view.Shake();
+        _host.RunSeconds(0.45);
+        Assert.False(view.IsAnimation);
+        _host.RunSeconds(0.5);
+        Assert.Equal(0f, picture.LocalPosition.Length(), 2);
+    }
+
     AdvCharacterDirector Director => _root.CharacterDirector;
 
     int Set(int characterId)

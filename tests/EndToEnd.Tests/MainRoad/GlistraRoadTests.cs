@@ -145,7 +145,12 @@ public sealed class GlistraRoadTests : IDisposable
         Assert.True(board.CostumeDetail.IsDirectMode);
         player.Until("the panel's 3D character", () => board.Character3dPresenter is { IsLoaded: true });
         Assert.True(board.CostumeDetail.ShownCharacterPicture!.SceneObject.ActiveInHierarchy);
-        player.TapButton(player.TapGlistraNode(1).Parts.PrimaryButton);
+        var releasedCell = board.RoadGraph.Cells[1];
+        var releaseBoard = player.TapGlistraNode(1);
+        player.TapButton(releaseBoard.Parts.PrimaryButton);
+        // The node pops (and bursts) while the release board's dim is still up; the board closes after.
+        player.Until("the released node's pop", () => releasedCell.Parts.AnimationRoot.LocalScale.X > 1.15f);
+        Assert.True(releaseBoard.IsOpening && releaseBoard.Parts.BackBoard.Alpha > 0.5f, "the release board is still open while the node pops");
         board = player.WaitForGlistraBoard();
         Assert.True(board.RoadGraph.Road!.Nodes[1].IsReleased);
         Assert.Equal(GlistraBoardPresenter.ReleaseMotion(board.RoadGraph.Road.Nodes[1].Type), board.LastReleaseMotion);

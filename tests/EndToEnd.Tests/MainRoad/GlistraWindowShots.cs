@@ -21,16 +21,20 @@ public sealed class GlistraWindowShots
 
         static bool ReleaseBoardShown => BoardAtRest && MainRoadDriver.GlistraBoard!.ReleaseBoard.Parts.BackBoard.Alpha >= GlistraReleaseBoardPresenter.BackBoardAlpha - 0.01f;
 
-        /// <summary>Node names that shrank to a speck or ran to their plate's edge.</summary>
+        /// <summary>What the release showed when, and whether the release board was open then.</summary>
+        public List<string> ReleaseSteps { get; } = [];
+
+        /// <summary>Nodes drawn without their icon, values that ran past their node, and nodes on a band's edge.</summary>
         public List<string> NameFaults { get; } = [];
 
         void CheckNodeNames(GlistraRoadGraphPresenter graph)
         {
-            foreach (var cell in graph.Cells.Values)
+            foreach (var (id, cell) in graph.Cells)
             {
-                var name = cell.Parts.NameLabel;
-                if (name.FinalFontSize < 13f || name.PrintedSize.X > GlistraRoadNodeCellPresenter.CellSize - 6f)
-                    NameFaults.Add(name.Text + ": " + name.FinalFontSize + " px, " + name.PrintedSize.X + " wide on a plate of " + GlistraRoadNodeCellPresenter.CellSize);
+                if (cell.Parts.Icon.SpriteName is not { Length: > 0 }) NameFaults.Add("node " + id + " has no icon");
+                var value = cell.Parts.ValueLabel;
+                if (value.SceneObject.ActiveSelf && value.PrintedSize.X > GlistraRoadNodeCellPresenter.CellSize + 12f)
+                    NameFaults.Add("node " + id + "'s value " + value.Text + " is " + value.PrintedSize.X + " wide");
             }
 
             // A band's lit edge never runs along or through a node: each node stands clear of it or inside the band.
@@ -39,13 +43,13 @@ public sealed class GlistraWindowShots
             {
                 if (!background.BackgroundRoots[i].SceneObject.ActiveSelf) continue;
                 var band = WindowShots.WorldBounds(background.BackgroundSprites[i]);
-                foreach (var cell in graph.Cells.Values)
+                foreach (var (id, cell) in graph.Cells)
                 {
-                    if (!cell.Parts.Plate.SceneObject.ActiveInHierarchy) continue;
-                    var plate = WindowShots.WorldBounds(cell.Parts.Plate);
+                    if (!cell.Parts.AlphaRoot.SceneObject.ActiveInHierarchy) continue;
+                    var plate = WindowShots.WorldBounds(cell.Parts.AlphaRoot);
                     var margin = plate.Width * 4f / GlistraRoadNodeCellPresenter.CellSize;
                     if (plate.XMin < band.XMin + margin && plate.XMax > band.XMin - margin)
-                        NameFaults.Add(cell.Parts.NameLabel.Text + " meets the edge of band " + i);
+                        NameFaults.Add("node " + id + " meets the edge of band " + i);
                 }
             }
         }
@@ -65,6 +69,14 @@ public sealed class GlistraWindowShots
             yield return Tap("the second node", static () => MainRoadDriver.GlistraBoard?.RoadGraph.Cells[1].Parts.Button);
             yield return ShootWhen("glistra-release-board", static () => ReleaseBoardShown, 60);
             yield return Tap("the release button", static () => MainRoadDriver.GlistraBoard?.ReleaseBoard.Parts.PrimaryButton);
+            // The release as it plays: the node pops over the release board's dim, then its flower stamps in.
+            yield return Until("the node's pop", static () => MainRoadDriver.GlistraBoard?.RoadGraph.Cells[1].Parts.AnimationRoot.LocalScale.X > 1.15f);
+            ReleaseSteps.Add("pop, release board " + (MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening ? "open" : "closed"));
+            yield return ShootNow("glistra-release-pop");
+            yield return Until("the flower's stamp", static () => MainRoadDriver.GlistraBoard?.RoadGraph.Cells[1].Parts.FlowerBadge is { } badge
+                                                                   && badge.SceneObject.ActiveInHierarchy && badge.Transform.LocalScale.X > 1.2f);
+            ReleaseSteps.Add("stamp, release board " + (MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening ? "open" : "closed"));
+            yield return ShootNow("glistra-release-stamp");
             yield return ShootWhen("glistra-board-released", static () => BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
                                                                           && MainRoadDriver.GlistraBoard.RoadGraph.Road!.Nodes[1].IsReleased, 60);
             // The lock behind the released node: its condition on two lines and the lock description beside the board.
@@ -150,8 +162,22 @@ public sealed class GlistraWindowShots
             yield return Tap("the material screen's OK", static () => MainRoadDriver.PowerUpMaterial?.View.Parts.OkButton);
             yield return Until("the preview with its materials", static () => AtRest && GrowthAtRest && MainRoadDriver.PowerUpPreview is { Materials.Count: > 0 });
             yield return Tap("the power-up button", static () => MainRoadDriver.PowerUpPreview?.View.Parts.PowerUpButton);
+            // The pop as it plays: its stamp landing, then its caption bobbing once the stamp is down.
+            yield return Until("the result's pop", static () => MainRoadDriver.PowerUpResult is { Costume: not null } result && Stamp(result).Transform.LocalScale.X > 1.3f);
+            PopScales.Add(Stamp(MainRoadDriver.PowerUpResult!).Transform.LocalScale.X);
+            yield return ShootNow("powerup-result-pop-in");
+            yield return Until("the caption's bob", static () => Caption(MainRoadDriver.PowerUpResult!).LocalScale.X > 1.02f);
+            PopScales.Add(Caption(MainRoadDriver.PowerUpResult!).LocalScale.X);
+            yield return ShootNow("powerup-result-pop-idle");
             yield return ShootWhen("powerup-result", static () => AtRest && GrowthAtRest && MainRoadDriver.PowerUpResult is { Costume: not null, Blocking.IsShowing: false }, 120);
         }
+
+        /// <summary>The stamp's scale as it landed, then the caption's as it bobbed.</summary>
+        public List<float> PopScales { get; } = [];
+
+        static Engine.Ui.Widget Stamp(PowerUpResultScreenPresenter result) => result.ShownPop.Parents[0].GetComponent<Engine.Ui.Widget>()!;
+
+        static Transform Caption(PowerUpResultScreenPresenter result) => result.ShownPop.Parents[1].Transform;
     }
 
     /// <summary>The step-up top, the preview of a base with its raised copy offered, and the result after the step.</summary>
@@ -211,16 +237,19 @@ public sealed class GlistraWindowShots
     public void The_power_up_preview_material_screen_and_result_draw_in_a_window()
     {
         PowerUpRoad? director = null;
-        WindowShots.Run("GLISTRA_SHOTS", folder => director = new PowerUpRoad(folder), ["powerup-preview", "powerup-material", "powerup-result"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => director = new PowerUpRoad(folder), ["powerup-preview", "powerup-material", "powerup-result-pop-in", "powerup-result-pop-idle", "powerup-result"]);
         Assert.Empty(director!.Met);
+        Assert.Equal(2, director.PopScales.Count);
     }
 
     [NeedsDisplayFact]
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window()
     {
         BoardRoad? director = null;
-        WindowShots.Run("GLISTRA_SHOTS", folder => director = new BoardRoad(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-board-released", "glistra-release-board-lock", "glistra-board-shop"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => director = new BoardRoad(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-release-pop", "glistra-release-stamp", "glistra-board-released",
+            "glistra-release-board-lock", "glistra-board-shop"]);
         Assert.Empty(director!.NameFaults);
+        Assert.Equal(["pop, release board open", "stamp, release board closed"], director.ReleaseSteps);
     }
 
     [NeedsDisplayFact]

@@ -46,26 +46,17 @@ public sealed class HomeRoadTests : IDisposable
         Assert.Contains(WebViewUtility.InformationListPath + "?", WebViewManager.Instance.View!.Url, StringComparison.Ordinal);
     }
 
-    static int NoticePages(MainRoadDriver player, int since) => player.CallsSince(since).Count(p => p.EndsWith("/information/list", StringComparison.Ordinal));
-
     [Fact]
-    public void The_notices_open_by_themselves_on_the_first_start_of_a_game_day_only()
+    public void The_notices_open_by_themselves_on_every_start_after_the_title()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
-        Assert.NotEqual(0, DataManager.PlayerStorage.LastLoginNoticeClock);
-
-        var calls = player.Server.Requests.Count;
-        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
-        player.Host.RunSeconds(2);
-        Assert.Equal(0, NoticePages(player, calls));
-        Assert.False(PrimaryDialogManager.Instance.IsDialogOpening);
-
-        // The last showing a day back: the next start shows them again.
-        DataManager.PlayerStorage.LastLoginNoticeClock -= 24 * 60 * 60;
-        DataManager.PlayerStorage.Save();
-        calls = player.Server.Requests.Count;
-        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
-        Assert.Equal(1, NoticePages(player, calls));
+        for (var start = 0; start < 2; start++)
+        {
+            player.Restart().WaitForTitle().TapTitle().WaitForStartup();
+            player.Until("the notice page over the home room", () => PrimaryDialogManager.ExistInstance
+                                                                     && PrimaryDialogManager.Instance.GetCurrentDialog() is WebViewDialogPresenter);
+            player.WaitForHomeRoom();
+        }
     }
 
     /// <summary>Taps the middle of a named button of the home's status header.</summary>
@@ -121,7 +112,7 @@ public sealed class HomeRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_empty_floor_keeps_the_home_interface_and_brings_it_back_after_the_idle_view()
+    public void A_tap_on_the_empty_floor_toggles_the_home_interface_and_brings_it_back_after_the_idle_view()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
@@ -129,7 +120,15 @@ public sealed class HomeRoadTests : IDisposable
 
         CharacterRoomManager.Instance.SingleTapNoneHitObject();
         player.Host.RunSeconds(1);
-        Assert.True(screen.IsViewMenu);
+        Assert.False(screen.IsViewMenu, "a floor tap left the menus shown");
+        // The tap that ends a drag leaves them as they are.
+        CharacterRoomManager.Instance.Drag();
+        CharacterRoomManager.Instance.SingleTapNoneHitObject();
+        player.Host.RunSeconds(1);
+        Assert.False(screen.IsViewMenu, "the tap ending a drag brought the menus back");
+        CharacterRoomManager.Instance.SingleTapNoneHitObject();
+        player.Host.RunSeconds(1);
+        Assert.True(screen.IsViewMenu, "a second floor tap left the menus hidden");
 
         // A mouse player moving the pointer over the room has not left it alone: the menus stay.
         for (var second = 0; second < 2 * RoomScreenPresenter.AutoViewModeTime; second++)

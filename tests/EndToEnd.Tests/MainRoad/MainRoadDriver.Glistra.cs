@@ -44,7 +44,7 @@ public sealed partial class MainRoadDriver
     public GlistraReleaseBoardPresenter TapGlistraNode(int nodeId)
     {
         var board = GlistraBoard!;
-        Host.Tap(board.RoadGraph.Cells[nodeId].Parts.Plate.ScreenRect.Center);
+        Host.Tap(board.RoadGraph.Cells[nodeId].Parts.AlphaRoot.ScreenRect.Center);
         Until("the release board of node " + nodeId, () => board.ReleaseBoard is { IsOpening: true, Node: { } n } rb && n.NodeId == nodeId
                                                            && rb.Parts.BackBoard.Alpha >= GlistraReleaseBoardPresenter.BackBoardAlpha - 0.01f);
         return board.ReleaseBoard;

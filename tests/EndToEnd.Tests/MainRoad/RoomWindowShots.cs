@@ -95,7 +95,20 @@ public sealed class RoomWindowShots
             while (RoomManager.Instance.ExeEventScript)
             {
                 var view = TalkPanel.View;
-                if (view.IsChoiceShown) view.OnChoiceButtonClicked(0);
+                if (view.IsChoiceShown)
+                {
+                    // The first answer's reply comes on a jagged plate that shakes: two frames of the shake, then at rest.
+                    view.OnChoiceButtonClicked(0);
+                    yield return Until("the shaking reply", () => view.ShakePositionTween.Enabled && view.ShakeRoot.LocalPosition.X > 4f);
+                    ShakeOffsets.Add(view.ShakeRoot.LocalPosition.X);
+                    yield return ShootNow("conversation-shake-1");
+                    yield return Until("the swing back", () => view.ShakeRoot.LocalPosition.X < -4f || !view.ShakePositionTween.Enabled);
+                    ShakeOffsets.Add(view.ShakeRoot.LocalPosition.X);
+                    yield return ShootNow("conversation-shake-2");
+                    yield return Until("the shake to end", () => !view.ShakePositionTween.Enabled && !view.IsMessageSending);
+                    ShakeOffsets.Add(view.ShakeRoot.LocalPosition.X);
+                    yield return ShootNow("conversation-shake-rest");
+                }
                 else if (view.MessageText.Length > 0 && Shown(view.MessageText) is { } text) yield return TapAt(text.ScreenRect.Center);
                 yield return Frames(10);
             }
@@ -179,6 +192,9 @@ public sealed class RoomWindowShots
         /// the face.</summary>
         public (Character3RoomEnum.CharacterState State, Vector2 Face, Rect Highlight, string? HiddenBy)? LedTo { get; private set; }
 
+        /// <summary>The plate's sideways offset in the two shake pictures and at rest.</summary>
+        public List<float> ShakeOffsets { get; } = [];
+
         /// <summary>The character sent to the room's bed after the first picture.</summary>
         public Character3dRoom? Sleeper { get; private set; }
 
@@ -249,9 +265,14 @@ public sealed class RoomWindowShots
     {
         Road? director = null;
         WindowShots.Run("ROOM_SHOTS", folder => director = new Road(folder, (int)MainTutorialEnum.Step.End),
-            ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation", "conversation-touch-cheek",
-                "conversation-touch-spin", "conversation-touch-zoom"],
-            checkPictures: _ => Assert.Equal("nothing", director!.SleeperSeen));
+            ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation", "conversation-shake-1",
+                "conversation-shake-2", "conversation-shake-rest", "conversation-touch-cheek", "conversation-touch-spin", "conversation-touch-zoom"],
+            checkPictures: _ =>
+            {
+                Assert.Equal("nothing", director!.SleeperSeen);
+                Assert.Equal(3, director.ShakeOffsets.Count);
+                Assert.True(director.ShakeOffsets[0] > 4f && director.ShakeOffsets[1] < -4f && director.ShakeOffsets[2] == 0f, string.Join(", ", director.ShakeOffsets));
+            });
     }
 
     /// <summary>The step seats one of the four at the room's seat; the one it leads to must show, face and all, under

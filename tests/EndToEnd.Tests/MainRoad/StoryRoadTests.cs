@@ -49,19 +49,16 @@ public sealed class StoryRoadTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_in_an_episode_closes_the_backlog_and_otherwise_opens_and_folds_the_menu_as_its_arrow_does()
+    public void The_back_key_in_an_episode_closes_the_backlog_and_otherwise_does_nothing()
     {
         using var player = ToTheRoom();
         player.OpenEpisode(m => m.SetMainEpisodeData(StoryKind.MainChapterId, 1, 1001, true));
         player.WaitForMessageRead();
         var structures = MainRoadDriver.StoryScreen!.AdvRootPresenter!.StructuresRoot;
         var menu = structures.FunctionMenuPresenter;
-        foreach (var open in new[] { true, false })
-        {
-            player.Until("the menu row to settle", () => !menu.View.IsAnimating);
-            player.PressBack();
-            Assert.Equal(open, menu.Model.IsMenuButtonsActive);
-        }
+        player.PressBack();
+        player.Until("the menu row to settle", () => !menu.View.IsAnimating);
+        Assert.False(menu.Model.IsMenuButtonsActive);
 
         player.PressStoryMenu("ログ");
         player.WaitFor("閉じる");

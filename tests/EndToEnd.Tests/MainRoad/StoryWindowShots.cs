@@ -79,7 +79,17 @@ public sealed class StoryWindowShots
             yield return TapText("ログ");
             yield return Until("the menu row to fold", () => !menu.View.IsAnimating);
             yield return ShootWhen("backlog", static () => true, 21);
+
+            // The back key closes the backlog and does nothing more: the menu stays folded as the reader left it.
+            yield return PressBack();
+            yield return Until("the backlog to close", () => !Root!.StructuresRoot!.MessageLogListPresenter.IsListActive);
+            yield return PressBack();
+            MenuAfterBack = menu.Model.IsMenuButtonsActive;
+            yield return ShootWhen("story-after-back", () => !menu.View.IsAnimating, 21);
         }
+
+        /// <summary>Whether the menu's row stood unfolded after the second back key.</summary>
+        public bool? MenuAfterBack { get; private set; }
 
         /// <summary>The first speaker's picture once it stands on the stage.</summary>
         static StandingCharacterView? Speaker(AdvRootPresenter root) =>
@@ -108,7 +118,7 @@ public sealed class StoryWindowShots
 
     [NeedsDisplayFact]
     public void A_story_scene_its_masked_still_and_its_backlog_draw_in_a_window() =>
-        WindowShots.Run("STORY_SHOTS", folder => new Road(folder), ["appeal", "story", "still", "backlog"],
+        WindowShots.Run("STORY_SHOTS", folder => new Road(folder), ["appeal", "story", "still", "backlog", "story-after-back"],
             sandbox =>
             {
                 lock (sandbox.Server.OpeningAppealIds) sandbox.Server.OpeningAppealIds.Add(1);

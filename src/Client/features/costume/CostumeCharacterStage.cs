@@ -58,17 +58,17 @@ public sealed class CostumeCharacterStage
 
     public bool IsShown => _picture.SceneObject.ActiveSelf;
 
-    /// <summary>Loads the costume's character, with the touch voices of a rare costume, and lets it speak; a failed
-    /// load is logged and leaves the picture empty.</summary>
-    public IEnumerator LoadCostumeEnumerator(PlayerCostumeModel costume)
+    /// <summary>Loads the costume's character and lets it speak. Without a touch-voice type given, only a costume
+    /// above rarity 2 answers touches with its voices. A failed load leaves the picture empty, logged only when asked.</summary>
+    public IEnumerator LoadCostumeEnumerator(PlayerCostumeModel costume, UiCharacter3dEnum.TouchVoiceType? touchVoiceType = null, bool isLogFailure = false)
     {
         var character = Character3d;
         if (!character.IsAlive()) yield break;
-        var voice = costume.Rarity > 2 ? UiCharacter3dEnum.TouchVoiceType.Costume : UiCharacter3dEnum.TouchVoiceType.None;
+        var voice = touchVoiceType ?? (costume.Rarity > 2 ? UiCharacter3dEnum.TouchVoiceType.Costume : UiCharacter3dEnum.TouchVoiceType.None);
         yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction, voice,
             ok =>
             {
-                if (!ok) Log.Error("UI3Dキャラクターの生成に失敗しました");
+                if (!ok && isLogFailure) Log.Error("UI3Dキャラクターの生成に失敗しました");
             });
         character.CharacterVoice?.PlayCostumeVoice();
     }

@@ -3,16 +3,16 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A costume's suit behind its details: a plate in the suit's pale colour with the suit's mark as a large
-/// faint pattern. A value that is no suit leaves a white plate and no pattern.</summary>
+/// <summary>A costume's suit behind its details: the suit's plate from the widget atlas (the detail look or the list
+/// look) with the suit's mark as a large faint pattern over it. A value that is no suit shows no plate and no pattern.</summary>
 public sealed class CostumeDetailBackgroundView : MonoBase
 {
     const float PatternAlpha = 0.1f;
 
-    TextureWidget? _background;
+    SpriteWidget? _backgorund;
     SpriteWidget? _pattern;
 
-    public TextureWidget? Background { get => _background; set => _background = value; }
+    public SpriteWidget? Background { get => _backgorund; set => _backgorund = value; }
 
     public SpriteWidget? Pattern { get => _pattern; set => _pattern = value; }
 
@@ -23,7 +23,7 @@ public sealed class CostumeDetailBackgroundView : MonoBase
     {
         var node = ViewKit.Node(parent, name, at);
         var view = node.AddComponent<CostumeDetailBackgroundView>();
-        view._background = ViewKit.Plate(node.Transform, "Background", size, Color.White, depth: depth);
+        view._backgorund = WidgetTemplateUtility.SlicedSprite(node.Transform, "Background", string.Empty, size.Width, size.Height, depth);
         var mark = (int)(Math.Min(size.Width, size.Height) * 0.8f);
         view._pattern = WidgetTemplateUtility.Sprite(node.Transform, "Pattern", string.Empty, mark, mark, depth + 1);
         view._pattern.Alpha = PatternAlpha;
@@ -31,13 +31,33 @@ public sealed class CostumeDetailBackgroundView : MonoBase
         return view;
     }
 
-    public void SetCategory(MasterEnum.CategoryType category)
+    /// <summary>The detail look: "cos_dtl_" and the suit.</summary>
+    public void SetCategory(MasterEnum.CategoryType category) => Set(category, GetDetailSpriteName(category));
+
+    /// <summary>The list look: "list_" and the suit.</summary>
+    public void SetListCategory(MasterEnum.CategoryType category) => Set(category, GetListSpriteName(category));
+
+    public static string GetDetailSpriteName(MasterEnum.CategoryType category) => SuitWord(category) is { } suit ? "cos_dtl_" + suit : string.Empty;
+
+    public static string GetListSpriteName(MasterEnum.CategoryType category) => SuitWord(category) is { } suit ? "list_" + suit : string.Empty;
+
+    static string? SuitWord(MasterEnum.CategoryType category) => category switch
+    {
+        MasterEnum.CategoryType.Spade => "spade",
+        MasterEnum.CategoryType.Heart => "heart",
+        MasterEnum.CategoryType.Dia => "dia",
+        MasterEnum.CategoryType.Clover => "clover",
+        MasterEnum.CategoryType.Joker => "joker",
+        _ => null,
+    };
+
+    void Set(MasterEnum.CategoryType category, string sprite)
     {
         Category = category;
-        if (_background is not null) _background.Color = ColorUtility.GetCategoryBgColor(category);
+        if (_backgorund is not null) _backgorund.SpriteName = sprite;
         if (_pattern is null) return;
-        var sprite = CategoryUtility.GetCategorySpriteName(category);
-        _pattern.SpriteName = sprite;
-        _pattern.SceneObject.SetActive(sprite.Length > 0);
+        var pattern = sprite.Length > 0 ? CategoryUtility.GetCategorySpriteName(category) : string.Empty;
+        _pattern.SpriteName = pattern;
+        _pattern.SceneObject.SetActive(pattern.Length > 0);
     }
 }

@@ -106,7 +106,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         _isCharacterLoading = true;
         try
         {
-            yield return CharacterStage.LoadCostumeEnumerator(costume);
+            yield return CharacterStage.LoadCostumeEnumerator(costume, UiCharacter3dEnum.TouchVoiceType.Costume, isLogFailure: true);
         }
         finally
         {

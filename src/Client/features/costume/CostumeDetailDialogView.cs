@@ -19,6 +19,9 @@ public sealed record CostumeDetailDialogParts(
     ExpPartsView ExpParts,
     Label PerformanceLabel,
     Label LifeLabel,
+    SenseRatePartsView SenseRateParts,
+    SceneObject SenseRateMaxBadgeRoot,
+    CostumeDetailBackgroundView BackgroundCategory,
     SkillDetailPartsPresenter Skill,
     SkillDetailPartsPresenter DxSkill,
     SkillDetailPartsPresenter LeaderSkill,
@@ -42,6 +45,7 @@ public sealed record CostumeDetailGlistraParts(
     Label ProgressDisabledLabel,
     Label UpPerformanceLabel,
     Label UpLifeLabel,
+    SpriteWidget CautionBackground,
     Label CautionLabel);
 
 /// <summary>One costume in full: its 3D character, name, character, rarity and suit, level and experience, performance and
@@ -86,6 +90,25 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     static readonly Vector3 s_stagePosition = new(-13000f, 0f, 0f);
 
     static readonly Color s_caption = new(1f, 0.5f, 0.7f, 1f);
+
+    public static readonly Color CautionJokerColor = Rgba(170, 221, 255);
+    public static readonly Color CautionDiaColor = Rgba(255, 255, 153);
+    public static readonly Color CautionCloverColor = Rgba(221, 255, 136);
+    public static readonly Color CautionHeartcolor = Rgba(255, 204, 238);
+    public static readonly Color CautionSpadeColor = Rgba(238, 204, 255);
+
+    static Color Rgba(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    /// <summary>The caution background's colour by suit; none for a value that is no suit (the colour is kept).</summary>
+    public static Color? GetCautionColor(MasterEnum.CategoryType category) => category switch
+    {
+        MasterEnum.CategoryType.Joker => CautionJokerColor,
+        MasterEnum.CategoryType.Dia => CautionDiaColor,
+        MasterEnum.CategoryType.Clover => CautionCloverColor,
+        MasterEnum.CategoryType.Heart => CautionHeartcolor,
+        MasterEnum.CategoryType.Spade => CautionSpadeColor,
+        _ => null,
+    };
 
     [NotCloned]
     CostumeCharacterStage? _characterStage;
@@ -144,6 +167,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);
         var t = plate.Transform;
+        // The suit's detail plate lies on the dialog's plate, under everything else.
+        var backgroundCategory = CostumeDetailBackgroundView.Build(t, "BackgroundCategory", new Size(Width - 16, Height - 16), DialogUi.PlateDepth);
         var characterPicture = ViewKit.Picture(t, "Character", s_characterPictureSize, at: new(CharacterPictureAt.X, CharacterPictureAt.Y), depth: CharacterPictureDepth);
 
         var titleLabel = DialogUi.Text(t, "Title", 28, width: ColumnWidth, at: new(ColumnX, 240));
@@ -168,9 +193,10 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         ViewKit.Label(t, "LifeCaption", 20, text: Localisation.Get(LifeTextKey), at: new(ColumnX + 60, 88), depth: 12, color: s_caption);
         var lifeLabel = ViewKit.Label(t, "Life", 24, at: new(ColumnX + 160, 88), depth: 12, color: DialogUi.TextColor);
 
-        var skill = SkillPart(t, "Skill", SkillTextKey, 26, true);
-        var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -64, true);
-        var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -154, false);
+        var (senseRate, senseRateMaxBadge) = SenseRatePart(t);
+        var skill = SkillPart(t, "Skill", SkillTextKey, 0, true);
+        var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -86, true);
+        var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -172, false);
         var glistra = GlistraPart(t);
 
         var protect = ViewKit.Node(t, "Protect");
@@ -196,6 +222,9 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
             ExpParts: expParts,
             PerformanceLabel: performanceLabel,
             LifeLabel: lifeLabel,
+            SenseRateParts: senseRate,
+            SenseRateMaxBadgeRoot: senseRateMaxBadge,
+            BackgroundCategory: backgroundCategory,
             Skill: skill,
             DxSkill: dxSkill,
             LeaderSkill: leaderSkill,
@@ -224,7 +253,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     static CostumeDetailGlistraParts GlistraPart(Transform plate)
     {
         var root = ViewKit.Node(plate, "GlistraDetail").Transform;
-        root.LocalPosition = new Vector3(ColumnX, -232, 0);
+        root.LocalPosition = new Vector3(ColumnX, -240, 0);
         var progress = ViewKit.Label(root, "Progress", 20, at: new((-ColumnWidth / 2f) + 70, 0), depth: 12, color: DialogUi.TextColor);
         var upPerformance = ViewKit.Label(root, "UpPerformance", 18, at: new(-60, 0), depth: 12, color: s_caption);
         var upLife = ViewKit.Label(root, "UpLife", 18, at: new(50, 0), depth: 12, color: s_caption);
@@ -235,9 +264,10 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var switcher = entry.AddComponent<ObjectSwitcher>();
         switcher.MainObject = button.SceneObject;
         switcher.SubObject = label.SceneObject;
-        var caution = ViewKit.Label(root, "Caution", 15, at: new(0, -34), depth: 12, color: DialogUi.SubTextColor);
+        var cautionBackground = WidgetTemplateUtility.SlicedSprite(root, "CautionBackground", "list_nrm", ColumnWidth, 24, 11, 0, -32);
+        var caution = ViewKit.Label(root, "Caution", 15, at: new(0, -32), depth: 12, color: DialogUi.SubTextColor);
         var (panel, background, character) = GlistraPanel(plate);
-        return new CostumeDetailGlistraParts(root, panel, background, character, switcher, button, progress, label, upPerformance, upLife, caution);
+        return new CostumeDetailGlistraParts(root, panel, background, character, switcher, button, progress, label, upPerformance, upLife, cautionBackground, caution);
     }
 
     /// <summary>The Glistra panel, hidden until the board comes: placed on screen where the board's costume panel
@@ -288,10 +318,27 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         if (up > 0) label.Text = Localisation.Get(captionKey) + Localisation.Format(PlusTextKey, up);
     }
 
+    /// <summary>The sense-rate row under performance and life: five small leaves with the value, and the badge shown once
+    /// the collection's sense rate is at its final maximum.</summary>
+    static (SenseRatePartsView Parts, SceneObject MaxBadge) SenseRatePart(Transform plate)
+    {
+        var node = ViewKit.Node(plate, "SenseRateParts", new(ColumnX - 200, 56));
+        var parts = node.AddComponent<SenseRatePartsView>();
+        for (var i = 0; i < 5; i++)
+        {
+            parts.Icons.Add(WidgetTemplateUtility.Sprite(node.Transform, "Leaf" + (i + 1), SenseRatePartsView.SenseRateIconDisableSmallSpriteName, 26, 26, 12, i * 30f, 0f));
+        }
+
+        parts.Label = ViewKit.Label(node.Transform, "Label", 20, at: new(230, 0), depth: 12, color: DialogUi.TextColor);
+        var badge = WidgetTemplateUtility.Badge(node.Transform, "SenseRateMaxBadge", "MAX", new Color(0.3f, 0.65f, 0.9f, 1f), 13, 370, 0);
+        badge.SetActive(false);
+        return (parts, badge);
+    }
+
     /// <summary>A captioned skill panel: the name (with its level when asked), the description, or a dash.</summary>
     static SkillDetailPartsPresenter SkillPart(Transform plate, string name, string captionKey, float y, bool isShowLevel)
     {
-        var back = ViewKit.Plate(plate, name, new Size(ColumnWidth, 84), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(ColumnX, y), depth: 11);
+        var back = ViewKit.Plate(plate, name, new Size(ColumnWidth, 80), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(ColumnX, y), depth: 11);
         var t = back.Transform;
         ViewKit.Label(t, "Caption", 16, text: Localisation.Get(captionKey), at: new((-ColumnWidth / 2f) + 60, 28), depth: 12, color: s_caption);
         var view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(back.SceneObject, new SkillDetailParts(
@@ -350,9 +397,26 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         Parts.CostumeLevelLabel.Text = Localisation.Format(CostumeLevelTextKey, costume.Level, costume.LevelMax);
         Parts.PerformanceLabel.Text = costume.Performance.ToString(CultureInfo.InvariantCulture);
         Parts.LifeLabel.Text = costume.Life.ToString(CultureInfo.InvariantCulture);
+        Parts.SenseRateParts.SetSenseRate(costume.SenseRate, costume.MaxStep, costume.StepUp, false, false);
+        Parts.SenseRateMaxBadgeRoot.SetActive(costume.IsCollectionSenseRateMax);
+        SetBackgrounds(costume.Category);
         SetGlistraProgress(costume.GlistraProgress, costume.UpPerformance, costume.UpLife);
-        Parts.Glistra.PanelBackground.SetCategory(costume.Category);
     }
+
+    /// <summary>The detail plate in the suit's detail look, the Glistra panel in its list look, the caution line on the
+    /// suit's colour.</summary>
+    public void SetBackgrounds(MasterEnum.CategoryType category)
+    {
+        Parts.BackgroundCategory.SetCategory(category);
+        Parts.Glistra.PanelBackground.SetListCategory(category);
+        if (GetCautionColor(category) is { } color) Parts.Glistra.CautionBackground.Color = color;
+    }
+
+    public SenseRatePartsView SenseRateParts => Parts.SenseRateParts;
+
+    public bool IsSenseRateMaxBadgeShown => Parts.SenseRateMaxBadgeRoot.ActiveSelf;
+
+    public CostumeDetailBackgroundView BackgroundCategory => Parts.BackgroundCategory;
 
     protected override void OnDestroy()
     {

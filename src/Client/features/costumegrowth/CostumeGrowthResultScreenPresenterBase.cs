@@ -36,6 +36,9 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
     /// <summary>The pop shown with this result.</summary>
     protected abstract ResultPopAnimationView Pop { get; }
 
+    /// <summary>The pop this result shows.</summary>
+    public ResultPopAnimationView ShownPop => Pop;
+
     /// <summary>Builds the view and its pops; returns the shared result parts and the view's show and hide.</summary>
     protected abstract (CostumeGrowthResultParts Parts, CostumeGrowthViewMotion Motion) BuildView();
 
@@ -137,7 +140,7 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
         if (ShowAlongEnumerator() is { } along) shows.Insert(0f, along);
         yield return shows.Play();
         if (Costume is { } costume) PlayVoice(costume.MasterData.CharacterId);
-        StartRoutine(ShowPopAnimationEnumerator());
+        StartRoutine(ShowPopAnimationEnumerator(Pop));
         _character3d?.PlayResult();
         ResultBoard.PlayParameterUpAnimation(_startParameter, _endParameter);
         OnParameterUpStarted();
@@ -160,11 +163,12 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
         Blocking.HideBlocking();
     }
 
-    IEnumerator ShowPopAnimationEnumerator()
+    /// <summary>The pop's show: its In tweeners, then its Idle ones, neither routine waiting for its last tweens, so
+    /// the idle starts once the In has started on every part.</summary>
+    public static IEnumerator ShowPopAnimationEnumerator(ResultPopAnimationView pop)
     {
-        var pop = Pop;
-        yield return pop.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.In, true);
-        yield return pop.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.Idle, true);
+        yield return pop.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.In, false);
+        yield return pop.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.Idle, false);
     }
 
     public override IEnumerator OnMoveOut() => HideEnumerator();

@@ -27,6 +27,7 @@ public sealed class DxSkillUpTopPresenter : CostumeScreenPresenterBase
     public override IEnumerator Initialize()
     {
         _view = new DxSkillUpTopView(DxSkillUpTopView.Build(Transform));
+        View.Motion.Initialize();
         yield return base.Initialize();
         _tutorial = SceneObject.AddComponent<DxSkillUpTopPlayTutorialPresenter>();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, DxSkillUpTopView.ListDepth);
@@ -57,15 +58,16 @@ public sealed class DxSkillUpTopPresenter : CostumeScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator())
-            .Insert(0f, Tutorial.OnMoveIn()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.Motion.ShowEnumerator()).Insert(0f, CostumeList.ShowEnumerator())
+            .Insert(0f, MoneyBoard.ShowEnumerator()).Insert(0f, Tutorial.OnMoveIn()).Play();
     }
 
     public override IEnumerator OnBackIn()
     {
         UpdateData();
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, MoneyBoard.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.Motion.ShowEnumerator()).Insert(0f, CostumeList.ShowEnumerator())
+            .Insert(0f, MoneyBoard.ShowEnumerator()).Play();
     }
 
     public override IEnumerator OnMoveOut() => HideEnumerator();
@@ -74,7 +76,8 @@ public sealed class DxSkillUpTopPresenter : CostumeScreenPresenterBase
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, View.Motion.HideEnumerator())
+            .Insert(0f, MoneyBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 

@@ -14,6 +14,9 @@ public sealed class DxSkillUpTopView(DxSkillUpTopParts parts)
 
     public DxSkillUpTopParts Parts { get; } = parts;
 
+    /// <summary>The view's show and hide: the cannot-raise board, when it is up, scales in and out like a dialog.</summary>
+    public CostumeGrowthViewMotion Motion { get; } = new CostumeGrowthViewMotion().DialogBoard(parts.CanNotDxSkillUpBoard.Transform);
+
     public static DxSkillUpTopParts Build(Transform screen)
     {
         var (camera, listRoot, moneyBoardRoot, board) = CostumeGrowthTopLayout.Build(screen, "DxSkillUpTopRoot", "CanNotDxSkillUpBoard", CanNotDxSkillUpKey);

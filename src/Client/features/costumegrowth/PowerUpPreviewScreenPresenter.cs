@@ -30,6 +30,11 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     public PlayerCostumeModel? BaseCostume => _baseCostume;
 
+    readonly PowerUpBaseBoardModel _baseBoardModel = new();
+    PowerUpBaseBoardPresenter? _baseBoard;
+
+    public PowerUpBaseBoardView BaseBoard => _baseBoard?.View ?? throw new InvalidOperationException("The preview is not initialised");
+
     public IReadOnlyList<PlayerCostumeModel> Materials => _materials;
 
     public bool IsPoweringUp { get; private set; }
@@ -44,6 +49,8 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         yield return base.Initialize();
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
+        _baseBoard = new PowerUpBaseBoardPresenter(new PowerUpBaseBoardView(View.Parts.BaseBoard));
+        _baseBoard.Initialize(_baseBoardModel);
         foreach (var slot in View.Parts.Slots)
         {
             slot.SetSeType(SystemSe.EnterWeak);
@@ -66,6 +73,7 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     public void SetBaseCostumeData(PlayerCostumeModel costume)
     {
         _baseCostume = costume;
+        _baseBoardModel.SetBaseCostume(costume);
         View.OnChangeBaseCostume(costume);
         Redraw();
         View.Parts.Character3d.Load(costume, UiCharacter3dEnum.SizeType.M);
@@ -98,7 +106,8 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     void Redraw()
     {
         if (_baseCostume is not { } baseCostume || _moneyBoard is null) return;
-        View.SetPreview(baseCostume, _materials);
+        _baseBoardModel.SetMaterialCostumes(_materials);
+        View.SetMaterialCount(_materials.Count);
         for (var i = 0; i < _slots.Count; i++)
         {
             if (i < _materials.Count) _slots[i].Model.SetData(new CostumeThumbnailModel.ViewData(_materials[i]), false, false, false, baseCostume.CanSkillUp(_materials[i]));
@@ -238,6 +247,8 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     protected override void OnDestroy()
     {
         _view?.Parts.Character3d.Destroy();
+        _baseBoard?.Dispose();
+        _baseBoardModel.Dispose();
         base.OnDestroy();
     }
 

@@ -4,16 +4,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The power-up preview's named parts: the base board (name, level now and after, exp gained, skill, the
-/// base's 3D character), the
+/// <summary>The power-up preview's named parts: the base board (name, level, gauge, exp gained, performance, life and
+/// skill now and after, the base's 3D character), the
 /// ten material slots, the money board's node, the no-money notice, and the automatic-choice or clear button with
 /// the power-up button.</summary>
 public sealed record PowerUpPreviewScreenParts(
     Panel Camera,
-    Label NameLabel,
-    Label LevelLabel,
-    Label ExpLabel,
-    Label SkillLabel,
+    PowerUpBaseBoardParts BaseBoard,
     Label MaterialsLabel,
     IReadOnlyList<Transform> MaterialPositions,
     IReadOnlyList<CostumeThumbnailPresenter> Slots,
@@ -57,6 +54,7 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
         var root = ViewKit.Layer(screen, "PowerUpPreviewRoot", depth: 20);
         var t = root.Transform;
         var board = ViewKit.Plate(t, "BaseBoard", new Size(540, 380), s_plate, at: new(-265f, 40f), depth: 1).Transform;
+        // The base's look and numbers stand on the board's right half; its 3D character on the left.
         var rightArea = ViewKit.Group(t, "RightAreaTween");
         var slots = ViewKit.Plate(rightArea, "MaterialSlots", new Size(460, 380), s_plate, at: new(300f, 40f), depth: 1).Transform;
         var positions = new List<Transform>(SlotCount);
@@ -77,19 +75,16 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
 
         return new PowerUpPreviewScreenParts(
             Camera: root,
-            NameLabel: ViewKit.Label(board, "Name", 26, at: new(0f, 150f), depth: 2, color: s_text, width: 500),
-            LevelLabel: ViewKit.Label(board, "Level", 24, at: new(125f, 90f), depth: 3, color: s_text, width: 270),
-            ExpLabel: ViewKit.Label(board, "Exp", 22, at: new(125f, 40f), depth: 3, color: s_text, width: 270),
-            SkillLabel: ViewKit.Label(board, "Skill", 22, at: new(125f, 0f), depth: 3, color: s_text, width: 270),
+            BaseBoard: PowerUpBaseBoardView.Build(board, 125f),
             MaterialsLabel: ViewKit.Label(slots, "Materials", 22, at: new(0f, 150f), depth: 2, color: s_text, width: 420),
             MaterialPositions: positions,
             Slots: thumbnails,
             Character3dArea: character3dArea,
             Character3d: CostumeGrowthCharacter3d.Create(character3dArea, depth: 2),
             Character3dAreaButton: areaButton,
-            InfoIcons: CostumeGrowthInfoIcons.Build(board, new(125f, 122f), 3),
+            InfoIcons: CostumeGrowthInfoIcons.Build(board, new(125f, 120f), 3),
             RightAreaTween: rightArea,
-            NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(125f, -140f), depth: 3, color: ColorConst.WarningRed, width: 270),
+            NoMoneyLabel: ViewKit.Label(board, "NoMoney", 20, Localisation.Get(NoMoneyKey), at: new(125f, -150f), depth: 3, color: ColorConst.WarningRed, width: 270),
             MoneyBoardRoot: ViewKit.Group(t, "MoneyBoard", at: new(-330f, -232f)),
             AutoSelectButton: DialogUi.Button(rightArea, "AutoSelectButton", Localisation.Get(AutoSelectKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
             ResetButton: DialogUi.Button(rightArea, "ResetButton", Localisation.Get(ResetKey), new Size(200, 60), DialogUi.NormalButtonColor, at: new(160, -230), depth: 5),
@@ -99,17 +94,8 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
-    /// <summary>What the materials would do: the level now and after, the exp, the skill levels and the count.</summary>
-    public void SetPreview(PlayerCostumeModel baseCostume, IReadOnlyList<PlayerCostumeModel> materials)
-    {
-        var parts = Parts;
-        parts.NameLabel.Text = baseCostume.FullName;
-        var up = PowerUpUtility.CalcUpCostumeLevel(baseCostume, materials);
-        parts.LevelLabel.Text = Localisation.Format(LevelKey, baseCostume.Level, baseCostume.Level + up, baseCostume.LevelMax);
-        parts.ExpLabel.Text = Localisation.Format(ExpKey, PowerUpUtility.CalcGetExp(baseCostume, materials).ToString("#,0", CultureInfo.InvariantCulture));
-        parts.SkillLabel.Text = baseCostume.HasSkill ? Localisation.Format(SkillKey, baseCostume.SkillLevel, baseCostume.SkillLevel + PowerUpUtility.CalcUpSkillLevel(baseCostume, materials)) : string.Empty;
-        parts.MaterialsLabel.Text = Localisation.Format(MaterialsKey, materials.Count, PowerUpUtility.MaterialSelectMax);
-    }
+    /// <summary>How many materials are chosen of the ten.</summary>
+    public void SetMaterialCount(int count) => Parts.MaterialsLabel.Text = Localisation.Format(MaterialsKey, count, PowerUpUtility.MaterialSelectMax);
 
     /// <summary>The automatic choice or, once something is chosen by it, the clear button in its place.</summary>
     public void SwithAutoSelectButton(bool isAutoSelect)

@@ -38,12 +38,17 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
         return new EventRewardScreenParts(scroll, content, footerRoot, EventRankPointFooterView.Build(footerRoot));
     }
 
+    /// <summary>The drawing depth of a point row's reward icon and of a ranking row's.</summary>
+    public const int PointRewardIconDepth = 1;
+    public const int RankingRewardIconDepth = 2;
+
     float _height;
 
     Transform Row(string name, int height)
     {
         var row = ViewKit.Group(Parts.Content.Transform, name, at: new(0f, -_height - (height / 2f)));
-        ViewKit.Plate(row, "Plate", new Size(ListWidth - 20, height - 10), new Color(1f, 1f, 1f, 0.92f), depth: 2);
+        // The row's background lies under its reward icons, which stand at depth 1 (points) and 2 (ranking bands).
+        ViewKit.Plate(row, "Plate", new Size(ListWidth - 20, height - 10), new Color(1f, 1f, 1f, 0.92f), depth: 0);
         RowTops.Add(_height);
         _height += height;
         Parts.Content.SetDimensions(ListWidth, (int)Math.Max(_height, ListHeight));
@@ -55,7 +60,7 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
         var row = Row("PointReward" + RowTops.Count, PointRowHeight);
         var icon = ViewKit.Group(row, "RewardIconRoot", at: new(-360f, 0f));
         icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        UiPartsManager.CreateRewardIcon(icon, 3, 128).Model.SetReward(item.Reward);
+        UiPartsManager.CreateRewardIcon(icon, PointRewardIconDepth, 128).Model.SetReward(item.Reward);
         var name = Localisation.Format(PointCellNameKey, item.Reward.EventRewardName, item.Reward.Count.ToString(CultureInfo.InvariantCulture));
         ViewKit.Label(row, "RewardName", fontSize: 22, text: name, at: new(-60f, 18f), depth: 4, color: DialogUi.TextColor, width: 420);
         var required = item.LastNormalRewardModel is { } last
@@ -82,9 +87,14 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
             var y = top - 100f - (i / EventRewardListItemModel.RewardsPerRow * EventRewardListItemModel.RowHeight);
             var icon = ViewKit.Group(row, "RewardIconRoot" + i, at: new(x, y));
             icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            UiPartsManager.CreateRewardIcon(icon, 3, 128).Model.SetReward(item.Rewards[i]);
+            UiPartsManager.CreateRewardIcon(icon, RankingRewardIconDepth, 128).Model.SetReward(item.Rewards[i]);
+            // Beside its icon: the reward's name over its count.
+            var rewardName = ViewKit.Label(row, "RewardName" + i, fontSize: 16, text: item.Rewards[i].EventRewardName, at: new(x + 90f, y + 16f), depth: 4,
+                color: DialogUi.TextColor, width: 124);
+            rewardName.Overflow = TextOverflow.ShrinkContent;
+            rewardName.MaxLineCount = 1;
             ViewKit.Label(row, "RewardCount" + i, fontSize: 18, text: "×" + item.Rewards[i].Count.ToString("#,0", CultureInfo.InvariantCulture),
-                at: new(x + 90f, y), depth: 4, color: DialogUi.SubTextColor, width: 110);
+                at: new(x + 90f, y - 14f), depth: 4, color: DialogUi.SubTextColor, width: 110);
         }
 
         if (item.IsEntered) Badge(row, EnteredKey, new Color(0.95f, 0.7f, 0.2f, 1f));

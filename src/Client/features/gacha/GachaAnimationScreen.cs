@@ -101,7 +101,9 @@ public sealed class GachaAnimationScreenView
         var stage3d = GachaAnimationStage.Create(film);
         var opening = ViewKit.Label(r, "OpeningLabel", 40, text: Localisation.Get(OpeningKey), at: new(0f, -230f), depth: 310, color: Color.White);
         var stage = ViewKit.Group(r, "Stage");
+        // Hung from its top edge: taller than the screen, it starts 5 above the screen's top and rises from there.
         var poster = ViewKit.Picture(stage, "PosterWide", new Size(760, 428), depth: 303);
+        poster.Pivot = Pivot.Top;
         // The name plate slides in from its anchor at the screen's left edge; what it carries stands inside it.
         var anchor = ViewKit.Group(stage, "CardNameAnchor");
         var cardName = ViewKit.Group(anchor, "CardNameRoot", at: new(s_cardNameTween169.Y, -200f));
@@ -323,8 +325,10 @@ public sealed class GachaAnimationScreenView
         if (Parts.Poster.Texture is null) return;
         Parts.Poster.SceneObject.SetActive(true);
         _posterTween?.Kill();
-        Parts.Poster.Transform.SetLocalPositionY(-StillMoveYDistance / 2f);
-        _posterTween = Parts.Poster.Transform.TweenLocalY(StillMoveYDistance / 2f, GachaUtility.GetTiming(GachaEnum.TimingState.SteelCutinDurationOnce));
+        var start = GetPosterStartY(DisplaySizeManager.GetHeight());
+        Parts.Poster.Transform.SetLocalPositionY(start);
+        _posterTween = Parts.Poster.Transform.TweenLocalY(start + StillMoveYDistance, GachaUtility.GetTiming(GachaEnum.TimingState.SteelCutinDurationOnce))
+            .WithEase(Ease.Linear);
     }
 
     /// <summary>The still cut-in is over: the poster goes and the character stands alone again.</summary>
@@ -444,10 +448,15 @@ public sealed class GachaAnimationScreenView
         return first;
     }
 
+    /// <summary>Where the poster's top edge starts its rise: half the display height (whole units) and 5 more.</summary>
+    public static float GetPosterStartY(int displayHeight) => (displayHeight / 2) + 5;
+
     void SetPosterWideHeight()
     {
-        var height = GachaUtility.GetPosterWideHeight(DisplaySizeManager.GetHeight());
+        var displayHeight = DisplaySizeManager.GetHeight();
+        var height = GachaUtility.GetPosterWideHeight(displayHeight);
         Parts.Poster.SetDimensions((int)(height * 760f / 428f), height);
+        Parts.Poster.Transform.SetLocalPositionY(GetPosterStartY(displayHeight));
     }
 
     static void PlayAppearVoice(GachaRewardModel reward, bool isFirst)

@@ -9,7 +9,7 @@ namespace Velmo;
 /// <summary>The normal screen's parts: the series' banner, the free daily button, the single and multiple buttons and
 /// the friend-point footer.</summary>
 public sealed record GachaNormalScreenParts(Panel Top, Transform LoadingParts, TextureWidget Banner, Transform NormalButtonRoot, Transform DayLimitButtonRoot,
-    GachaNormalButtonPresenter DayLimitButton, GachaNormalButtonPresenter SingleButton, GachaNormalButtonPresenter MultipleButton, NormalGachaFooterPresenter Footer, Label EmptyLabel);
+    GachaNormalButtonPresenter DayLimitButton, GachaNormalButtonPresenter SingleButton, GachaNormalButtonPresenter MultipleButton, NormalGachaFooterPresenter Footer);
 
 public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
 {
@@ -21,8 +21,6 @@ public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaNormalTop");
         var t = top.Transform;
-        var empty = ViewKit.Label(t, "NoSeriesLabel", 28, text: Localisation.Get(GachaPremiumScreenView.EmptyKey), depth: 12, color: ColorConst.Text);
-        empty.SceneObject.SetActive(false);
         var loading = ViewKit.Group(t, "LoadingParts");
         var banner = ViewKit.Picture(loading, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), at: new(0f, 100f), depth: 13);
         var normal = ViewKit.Group(loading, "NormalButtonRoot", at: new Vector2(0f, -150f));
@@ -32,7 +30,7 @@ public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
         var free = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(dayLimit, "DayLimitButton", default, new Size(300, 100), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
         free.View.SetTopLabelsText(0, Localisation.Get(FreeKey));
         var footer = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(t, new Vector2(0f, -290f)));
-        return new GachaNormalScreenParts(top, loading, banner, normal, dayLimit, free, single, multiple, footer, empty);
+        return new GachaNormalScreenParts(top, loading, banner, normal, dayLimit, free, single, multiple, footer);
     }
 
     public void Initialize() => SetLoadingPartsActive(false);
@@ -112,13 +110,11 @@ public sealed class GachaNormalScreenPresenter : GachaScreenBasePresenter
     {
         if (NormalStatus is not { } status)
         {
-            View.Parts.EmptyLabel.SceneObject.SetActive(true);
-            View.SetLoadingPartsActive(false);
+            View.Parts.Top.SceneObject.SetActive(false);
             Log.Error("ノーマルガチャ情報がありません");
             yield break;
         }
 
-        View.Parts.EmptyLabel.SceneObject.SetActive(false);
         View.Parts.Footer.SetFriendPt();
         SetNormalGachaButton();
         yield return View.OnEnterScreen(status.GachaSeriesInfo?.GachaSeriesId ?? 0, SceneObject);

@@ -85,11 +85,10 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         if (ResponseGachaStatus is not { PremiumGachaStatusList: { Count: > 0 } list })
         {
             Log.Error(ResponseGachaStatus is null ? "GachaPremiumScreenPresenter Error ResponseGachaStatus == null" : "プレミアムガチャ情報がありません");
-            View.Parts.EmptyLabel.SceneObject.SetActive(true);
+            GachaScreenBaseView.SetActive(View.Parts.Top, false);
             yield break;
         }
 
-        View.Parts.EmptyLabel.SceneObject.SetActive(false);
         View.Parts.BannerLoading.SceneObject.SetActive(true);
         OrderedStatusList = GachaUtility.GetOrderByDescendingGachaStatusList(list);
         View.Parts.Footer.SetCrystalData();

@@ -35,7 +35,7 @@ public sealed class GachaPremiumScreenModel
 public sealed record GachaPremiumScreenParts(Panel Top, Transform LoadingParts, PremiumGachaBannerListPresenter BannerList, Label PageDots,
     IReadOnlyList<GachaPremiumButtonPresenter> Buttons, Transform DayLimitPaidButtonRoot, Label DayLimitPaidLabel, Label MultiplePaidBalloon,
     Label MultiplePaidMixBalloon, VelmoButton DetailButton, VelmoButton DescriptionButton, Label BannerLoading, PickupFigureInfoPresenter Pickup,
-    PremiumGachaFooterPresenter Footer, Label EmptyLabel);
+    PremiumGachaFooterPresenter Footer);
 
 public sealed class GachaPremiumScreenView
 {
@@ -43,7 +43,6 @@ public sealed class GachaPremiumScreenView
     public const string DetailKey = "Gacha_DetailButton";
     public const string DescriptionKey = "Gacha_DescriptionButton";
     public const string LoadingKey = "Gacha_Loading";
-    public const string EmptyKey = "Gacha_NoSeries";
     public const int ButtonWidth = 250;
 
     /// <summary>The four draw buttons' places, in button-index order.</summary>
@@ -67,8 +66,6 @@ public sealed class GachaPremiumScreenView
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumTop");
         var t = top.Transform;
-        var empty = ViewKit.Label(t, "NoSeriesLabel", 28, text: Localisation.Get(EmptyKey), at: new(0f, 0f), depth: 12, color: ColorConst.Text);
-        empty.SceneObject.SetActive(false);
         var loading = ViewKit.Group(t, "LoadingParts");
         var banners = PremiumGachaBannerListPresenter.Create(loading, new Vector2(-140f, 110f));
         var dots = ViewKit.Label(loading, "PageDots", 22, at: new(-140f, -60f), depth: 14, color: ColorConst.Text);
@@ -90,7 +87,7 @@ public sealed class GachaPremiumScreenView
         var pickup = PickupFigureInfoPresenter.Create(loading, new Vector2(400f, 60f));
         // Beside the draw buttons, between the pickup and the menu button.
         var footer = new PremiumGachaFooterPresenter(PremiumGachaFooterPresenter.BuildCompact(t, new Vector2(352f, -186f)));
-        return new GachaPremiumScreenParts(top, loading, banners, dots, buttons, dayLimitRoot, dayLimitLabel, balloon, mixBalloon, detail, description, bannerLoading, pickup, footer, empty);
+        return new GachaPremiumScreenParts(top, loading, banners, dots, buttons, dayLimitRoot, dayLimitLabel, balloon, mixBalloon, detail, description, bannerLoading, pickup, footer);
     }
 
     public void Initialize()

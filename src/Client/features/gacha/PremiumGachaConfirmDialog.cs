@@ -22,6 +22,7 @@ public sealed class PremiumGachaConfirmDialogModel;
 /// <summary>The premium confirmation's named parts.</summary>
 public sealed record PremiumGachaConfirmDialogParts(
     TextureWidget Plate,
+    TextureWidget Background,
     Label Message,
     Label Warning,
     Label Total,
@@ -47,6 +48,11 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
     public const string CancelKey = "DialogButton_Cancel";
     public const int BackgroundBaseHeight = 350;
 
+    /// <summary>How much taller the plate is than the background it frames (60 above and below).</summary>
+    public const int PlateMargin = 120;
+
+    static readonly Color s_backgroundColor = new(0.96f, 0.93f, 0.97f, 1f);
+
     public Action? OnCancelButtonClickedListener { get; set; }
 
     public Action? OnOkButtonClickedListener { get; set; }
@@ -67,15 +73,16 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
 
     public (Label Total, Label Paid, Label Earned) BalanceLabels => (Parts.Total, Parts.Paid, Parts.Earned);
 
-    public TextureWidget Background => Parts.Plate;
+    public TextureWidget Background => Parts.Background;
 
     public PremiumGachaConfirmOffer Offer { get; private set; }
 
     [DialogTemplate(DialogEnum.DialogType.PremiumGachaConfirm)]
     public static SceneObject Build(Transform? parent)
     {
-        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(PremiumGachaConfirmDialogPresenter), 760, 470);
+        var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(PremiumGachaConfirmDialogPresenter), 760, BackgroundBaseHeight + PlateMargin);
         var p = plate.Transform;
+        var board = ViewKit.Plate(p, "BackgroundWidget", new Size(720, BackgroundBaseHeight), s_backgroundColor, depth: DialogUi.PlateDepth + 1);
         Caption(p, "TotalCaption", PremiumGachaFooterPresenter.TotalKey, -200f);
         Caption(p, "PaidCaption", PremiumGachaFooterPresenter.PaidKey, 0f);
         Caption(p, "EarnedCaption", PremiumGachaFooterPresenter.EarnedKey, 200f);
@@ -83,6 +90,7 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
         var buyRoot = ViewKit.Group(p, "BuyCrystalRoot", at: buttonsAt);
         var parts = new PremiumGachaConfirmDialogParts(
             Plate: plate,
+            Background: board,
             Message: DialogUi.Text(p, "Message", 24, width: 680, at: new(0, 175)),
             Warning: DialogUi.Text(p, "WarningMessage", 18, width: 680, at: new(0, 110), color: ColorConst.WarningRed),
             Total: DialogUi.Text(p, "TotalLabel", 24, width: 220, at: new(-200, 20)),
@@ -182,7 +190,8 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
     public void SetWarningText(string? warning)
     {
         Parts.Warning.Text = warning ?? "";
-        Parts.Plate.Height = BackgroundBaseHeight + (int)Parts.Warning.PrintedSize.Y + 120;
+        Parts.Background.Height = BackgroundBaseHeight + (int)Parts.Warning.PrintedSize.Y;
+        Parts.Plate.Height = Parts.Background.Height + PlateMargin;
     }
 
     /// <summary>Once the draw is under way the dialog's controls take no more taps.</summary>

@@ -26,9 +26,6 @@ public sealed class LocalPlayerStorage : LocalStorageBase<LocalPlayerStorage>
     public bool OpenedReviewDialog { get; set; }
     public bool IsUnitSelectDuplicateDialogShow { get; set; }
 
-    /// <summary>When the notice page last opened by itself after the title (Unix seconds; 0 never).</summary>
-    public int LastLoginNoticeClock { get; set; }
-
     protected override string FileName => "LPS";
 
     /// <summary>A file written before the device id changed is still read: the id at registration (kept by the

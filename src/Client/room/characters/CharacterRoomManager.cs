@@ -216,9 +216,12 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         if (_roomCommunicationFlg) return;
         CharacterRoomDirector.CancelTapActiveCharacter();
         if (RoomManager.ExistInstance) RoomManager.Instance.StopPlayerBalloonMessage();
-        // A tap on the empty floor brings the menus back after the idle view mode; it never hides them, so the
-        // player's next tap always finds the interface where it was.
-        if (RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { IsViewMenu: false } && !_isHideMenuDragging) ViewModeOn();
+        // A tap on the empty floor toggles the menus; the tap that ends a drag does not.
+        if (RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { } screen && !_isHideMenuDragging)
+        {
+            if (screen.IsViewMenu) ViewModeOff();
+            else ViewModeOn();
+        }
 
         _isHideMenuDragging = false;
     }

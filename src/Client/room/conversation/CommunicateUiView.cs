@@ -16,6 +16,10 @@ public sealed record CommunicateUiParts(
     Label MessageLabel,
     Typewriter Typewriter,
     Widget DownSprite,
+    AlphaMotion DownSpriteTween,
+    Transform ShakeRoot,
+    PositionMotion ShakePositionTween,
+    ScaleMotion ShakeScaleTween,
     SceneObject ChoiceRoot,
     Button ChoiceFirstButton,
     Button ChoiceSecondButton,
@@ -35,6 +39,20 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
     public static readonly Color ChoiceTextColor = new(0.3f, 0.22f, 0.22f, 1f);
 
     public const int UnspecifiedEmotionId = -1;
+
+    /// <summary>The plate's jolt: a sideways swing that dies out while the plate punches out in size and springs back.</summary>
+    public const float ShakeSeconds = 0.4f;
+    public const float ShakeDistance = 12f;
+    public const float ShakeScalePunch = 0.08f;
+    const int ShakeSwings = 4;
+
+    /// <summary>The continue marker blinks between full and this alpha while it waits.</summary>
+    public const float DownBlinkLowAlpha = 0.2f;
+    public const float DownBlinkSeconds = 0.5f;
+
+    static float ShakeSwing(float u) => (1f - u) * MathF.Sin(MathF.PI * 2f * ShakeSwings * u);
+
+    static float ShakePunch(float u) => (1f - u) * MathF.Sin(MathF.PI * ShakeSwings * u);
 
     OnNextDelegate? _onNextDelegate;
     OnChoiceDelegate? _onChoiceDelegate;
@@ -71,6 +89,14 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
 
     public bool IsDownMarkerShown => Parts.DownSprite.Alpha > 0f;
 
+    public AlphaMotion DownSpriteTween => Parts.DownSpriteTween;
+
+    public Transform ShakeRoot => Parts.ShakeRoot;
+
+    public PositionMotion ShakePositionTween => Parts.ShakePositionTween;
+
+    public ScaleMotion ShakeScaleTween => Parts.ShakeScaleTween;
+
     public bool IsPlateShown => Parts.MessagePlateRoot.Alpha > 0f;
 
     public RoomMessagePlatePattern CurrentPattern { get; private set; }
@@ -104,19 +130,37 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
         // The plate's whole look (its text and continue marker with it) shows and hides through this one alpha.
         var plateRoot = messageRoot.SceneObject.AddComponent<Widget>();
         plateRoot.SetDimensions(2, 2);
-        var messagePlate = ViewKit.Plate(messageRoot, "MessagePlate", new Size(660, 170), Color.White, depth: 40);
+        // Everything drawn on the plate hangs under the shake root, so a shake moves the plate where it stands.
+        var shakeRoot = ViewKit.Group(messageRoot, "ShakeRoot");
+        var shakePosition = shakeRoot.SceneObject.AddComponent<PositionMotion>();
+        shakePosition.To = new Vector3(ShakeDistance, 0f, 0f);
+        shakePosition.Duration = ShakeSeconds;
+        shakePosition.Curve = ShakeSwing;
+        shakePosition.Enabled = false;
+        var shakeScale = shakeRoot.SceneObject.AddComponent<ScaleMotion>();
+        shakeScale.To = new Vector3(1f + ShakeScalePunch);
+        shakeScale.Duration = ShakeSeconds;
+        shakeScale.Curve = ShakePunch;
+        shakeScale.Enabled = false;
+        var messagePlate = ViewKit.Plate(shakeRoot, "MessagePlate", new Size(660, 170), Color.White, depth: 40);
         messagePlate.SceneObject.AddComponent<HitBox>();
         var next = messagePlate.SceneObject.AddComponent<Button>();
         next.TintsTarget = false;
-        var nameRoot = ViewKit.Group(messageRoot, "NameRoot", at: new(-200f, 100f));
+        var nameRoot = ViewKit.Group(shakeRoot, "NameRoot", at: new(-200f, 100f));
         ViewKit.Plate(nameRoot, "NamePlate", new Size(220, 44), new Color(0.95f, 0.55f, 0.65f, 1f), depth: 41);
         var name = ViewKit.Label(nameRoot, "Name", 24, text: string.Empty, depth: 42);
-        var message = ViewKit.Label(messageRoot, "Message", DefaultFontSize, text: string.Empty, at: new(0f, -10f), depth: 42, color: new Color(0.3f, 0.22f, 0.22f, 1f));
+        var message = ViewKit.Label(shakeRoot, "Message", DefaultFontSize, text: string.Empty, at: new(0f, -10f), depth: 42, color: new Color(0.3f, 0.22f, 0.22f, 1f));
         message.Overflow = TextOverflow.ResizeHeight;
         message.Width = 600;
         var typewriter = message.SceneObject.AddComponent<Typewriter>();
-        var down = ViewKit.Label(messageRoot, "Down", 22, text: "▼", at: new(290f, -60f), depth: 43, color: new Color(0.95f, 0.55f, 0.65f, 1f));
+        var down = ViewKit.Label(shakeRoot, "Down", 22, text: "▼", at: new(290f, -60f), depth: 43, color: new Color(0.95f, 0.55f, 0.65f, 1f));
         down.Alpha = 0f;
+        var downBlink = down.SceneObject.AddComponent<AlphaMotion>();
+        downBlink.From = 1f;
+        downBlink.To = DownBlinkLowAlpha;
+        downBlink.Duration = DownBlinkSeconds;
+        downBlink.Style = MotionStyle.PingPong;
+        downBlink.Enabled = false;
         var choiceRoot = ViewKit.Node(root, "ChoiceRoot");
         var first = ViewKit.Button(choiceRoot.Transform, "ChoiceFirst", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 90f), depth: 50, maxLines: 1);
         var second = ViewKit.Button(choiceRoot.Transform, "ChoiceSecond", string.Empty, new Size(520, 64), new Color(0.98f, 0.78f, 0.82f, 1f), at: new(0f, 10f), depth: 50, maxLines: 1);
@@ -137,7 +181,8 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
         var plateLayout = messageRoot.SceneObject.AddComponent<CharaMultipleMessage>();
         plateLayout.Bind(messageRoot, nameRoot, messagePlate);
         panel.Bind(touchMessageRoot, plateLayout);
-        return Attach<CommunicateUiView>(host, new CommunicateUiParts(messageRoot, plateRoot, next, nameRoot, name, message, typewriter, down, choiceRoot, first, second,
+        return Attach<CommunicateUiView>(host, new CommunicateUiParts(messageRoot, plateRoot, next, nameRoot, name, message, typewriter, down, downBlink,
+            shakeRoot, shakePosition, shakeScale, choiceRoot, first, second,
             choiceLabels, topRight, close, nextPage, panel));
     }
 
@@ -159,6 +204,7 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
 
     public void InitMessage(int messagePlateIndex, int selectCharacterIndex, int characterCount)
     {
+        Parts.DownSpriteTween.Enabled = false;
         Parts.DownSprite.Alpha = 0f;
         SetMessagePlateShow(true);
         if (Parts.CommunicationModelPanel.CharaMultipleMessage_ is not { } layout) return;
@@ -180,6 +226,11 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
     {
         _currentMessagePlateIndex = messageData.MessagePlateKind;
         InitMessage(_currentMessagePlateIndex, _selectedCharacterIndex, characterCount);
+        if (messageData.MessagePlateAnim == (int)EventScriptEnum.MessagePlateAnim.Shake)
+        {
+            RestartShake();
+        }
+
         ShowText(messageData);
         _onNextDelegate = onNextDelegate;
         _messageKind = MessageKind.Normal;
@@ -214,12 +265,27 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
         _isMessageSending = true;
     }
 
+    void RestartShake()
+    {
+        foreach (UiMotion tween in new UiMotion[] { Parts.ShakePositionTween, Parts.ShakeScaleTween })
+        {
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
+    }
+
     public void SetChoiceRootActive(bool active) => Parts.ChoiceRoot.SetActive(active);
 
     public void FinishSendMessage()
     {
         Parts.Typewriter.Finish();
-        if (_messageKind == MessageKind.Normal) Parts.DownSprite.Alpha = 1f;
+        if (_messageKind == MessageKind.Normal)
+        {
+            Parts.DownSprite.Alpha = 1f;
+            Parts.DownSpriteTween.ResetToBeginning();
+            Parts.DownSpriteTween.PlayForward();
+        }
+
         _isMessageSending = false;
         _selectCharacter?.MotionFacialController?.StopMouth();
     }

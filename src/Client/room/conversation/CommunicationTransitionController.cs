@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
@@ -19,7 +20,7 @@ public sealed class CommunicationTransitionController : MonoBase
     RoomWindowPresenter? _roomWindowPresenter;
     Transform? _offset;
     SceneObject? _effectRootOrigin;
-    SceneObject? _transitionEffect;
+    ParticleSystem? _transitionEffect;
     bool _isLoadedEffect;
     Panel? _transitionPanel;
     PositionMotion? _effectTweenPosition;
@@ -69,8 +70,9 @@ public sealed class CommunicationTransitionController : MonoBase
             // The decoration is optional: without it the curtain still runs.
             if (template is not null && _effectRootOrigin is not null)
             {
-                _transitionEffect = SceneObject.Instantiate(template, _effectRootOrigin.Transform);
-                _effectTweenPosition = _transitionEffect.GetComponentInChildren<PositionMotion>(true);
+                var effect = SceneObject.Instantiate(template, _effectRootOrigin.Transform);
+                _transitionEffect = effect.GetComponent<ParticleSystem>() ?? effect.GetComponentInChildren<ParticleSystem>(true);
+                _effectTweenPosition = effect.GetComponentInChildren<PositionMotion>(true);
             }
 
             _isLoadedEffect = true;
@@ -78,7 +80,16 @@ public sealed class CommunicationTransitionController : MonoBase
         });
     }
 
-    /// <summary>The built-in decoration: a trail of sparkles that sweeps across with the curtain.</summary>
+    public ParticleSystem? TransitionEffect => _transitionEffect;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_transitionEffect is not null && _effectRootOrigin is not null) _transitionEffect.Transform.Position = _effectRootOrigin.Transform.Position;
+    }
+
+    /// <summary>The built-in decoration: glitter thrown over the screen from its middle, and a trail of sparkles that
+    /// sweeps across with the curtain.</summary>
     static void EnsureEffectRegistered()
     {
         var path = ResourcesPathUtillity.GetOutGameEffectPath(_effectName);
@@ -86,6 +97,17 @@ public sealed class CommunicationTransitionController : MonoBase
         Resources.Register(path, static () =>
         {
             var root = SceneObject.CreateTemplate(_effectName);
+            var glitter = root.AddComponent<ParticleSystem>();
+            glitter.PlayOnAwake = false;
+            glitter.Loop = false;
+            glitter.Duration = 1f;
+            glitter.EmissionRate = 0f;
+            glitter.Bursts = [new ParticleBurst(0f, 30), new ParticleBurst(0.4f, 30)];
+            glitter.Shape = ParticleShape.Sphere;
+            glitter.StartLifetime = 0.6f;
+            glitter.StartSpeed = 1.5f;
+            glitter.StartSize = 0.08f;
+            glitter.StartColor = new Color(1f, 1f, 1f, 0.9f);
             var trail = ViewKit.Node(root.Transform, "Trail");
             (float X, float Y, int Size)[] sparkles = [(0f, 120f, 28), (90f, -60f, 20), (-80f, 20f, 24), (160f, 200f, 16), (40f, -220f, 22)];
             for (var i = 0; i < sparkles.Length; i++)
@@ -125,6 +147,8 @@ public sealed class CommunicationTransitionController : MonoBase
 
         MainSoundManager.PlaySystemSe(SystemSe.Transition);
         SetEffectActive(true);
+        _transitionEffect?.Stop();
+        _transitionEffect?.Play();
         yield return OffsetPositionEnumerator(offsetPosBegine_, offsetPosLoadingIn_, duration);
         yield return LoadSceneEnumerator();
         BlockingManager.Instance.HideBlocking();
@@ -145,6 +169,7 @@ public sealed class CommunicationTransitionController : MonoBase
         if (_roomWindowPresenter is { } window) yield return window.CameraChange();
         yield return OffsetPositionEnumerator(offsetPosLoadingIn_, offsetPosEnd_, duration);
         if (_roomWindowPresenter is { } after) yield return after.ExecTransitionAfter();
+        _transitionEffect?.Stop();
         _roomWindowPresenter?.EndCommunicationTransition();
     }
 

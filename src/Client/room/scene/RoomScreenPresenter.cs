@@ -116,7 +116,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public override IEnumerator OnBeforeMoveIn()
     {
-        if (Model.IsTransitionFromTitle && !TutorialManager.IsMainTutorialPlaying() && IsLoginNoticeDue()) OpenNoticePage();
+        if (Model.IsTransitionFromTitle && !TutorialManager.IsMainTutorialPlaying()) OpenNoticePage();
         var characters = CharacterRoomManager.Instance;
         yield return characters.Initialize();
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]CharacterRoomManager Initialize End");
@@ -153,17 +153,8 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]End");
     }
 
-    /// <summary>The notices open by themselves once a game day; the menu opens them at any time.</summary>
-    static bool IsLoginNoticeDue()
-    {
-        var last = DataManager.PlayerStorage.LastLoginNoticeClock;
-        return last == 0 || TimeUtility.IsChangeDate(last, TimeUtility.GetCurrentUnixTime());
-    }
-
     void OpenNoticePage()
     {
-        DataManager.PlayerStorage.LastLoginNoticeClock = TimeUtility.GetCurrentUnixTime();
-        DataManager.PlayerStorage.Save();
         var url = WebViewUtility.GetInformationUrl(RoomBannerLink.WebPageHostPath);
         StartRoutine(OpenWebViewEnumerator(url, () => _isNoticeOpen = true, () => _isNoticeOpen = false));
     }

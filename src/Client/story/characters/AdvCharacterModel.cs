@@ -181,6 +181,11 @@ public sealed class AdvCharacterModel
         OnSetCheek = static _ => { };
         OnEmotionOn = static _ => { };
         OnEmotionOff = static () => { };
+        IsNear = false;
+        IsActive = false;
+        Deactivating = false;
+        CharacterId = -1;
+        CostumeId = -1;
     }
 
     public void ForceEnd() => OnDestroyMethod();

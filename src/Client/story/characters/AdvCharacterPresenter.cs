@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Velmo;
 
 /// <summary>One character slot: binds its model's notifications to its view and answers the shared front order.</summary>
@@ -107,6 +109,12 @@ public sealed class AdvCharacterPresenter : MonoBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (_view.IsAlive())
+        {
+            _view.ForceEnd();
+        }
+
+        _model?.OnDestroyMethod();
         AdvCharacterModel.OnCharacterFlont.Remove(OnCharacterFlont);
         if (View is not null)
         {

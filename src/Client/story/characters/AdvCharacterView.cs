@@ -57,7 +57,7 @@ public sealed class AdvCharacterView : PartsView<AdvCharacterParts>
     TweenTimeline? _inOut;
     TweenTimeline? _scaling;
     TweenTimeline? _talkAnimationSequence;
-    int _talkAnimations;
+    bool _isTalkAnimation;
 
     public StandingCharacterView StandingCharacterView => Parts.StandingCharacterView;
 
@@ -76,7 +76,7 @@ public sealed class AdvCharacterView : PartsView<AdvCharacterParts>
 
     public bool IsInOutAnimation { get; set; }
 
-    public bool IsTalkAnimation => _talkAnimations > 0;
+    public bool IsTalkAnimation => _isTalkAnimation;
 
     public int CharacterSize => _characterSize;
 
@@ -370,18 +370,9 @@ public sealed class AdvCharacterView : PartsView<AdvCharacterParts>
             return;
         }
 
-        _talkAnimations++;
-        var ended = false;
-        void End()
-        {
-            if (!ended)
-            {
-                ended = true;
-                _talkAnimations--;
-            }
-        }
-
-        _talkAnimationSequence = sequence.WhenCompleted(End).WhenKilled(End).WithTarget(this);
+        // A new talk animation does not stop one that still runs; the first to end lowers the flag.
+        _isTalkAnimation = true;
+        _talkAnimationSequence = sequence.WhenCompleted(EndTalk).WhenKilled(EndTalk).WithTarget(this);
     }
 
     /// <summary>Character 8's marks stand 60 to the left, over its off-centre head.</summary>
@@ -402,14 +393,24 @@ public sealed class AdvCharacterView : PartsView<AdvCharacterParts>
 
     public void OnEmotionOff() => StandingCharacterView.EmotionPresenter.GetModel().EmotionOff();
 
+    void EndTalk() => _isTalkAnimation = false;
+
     public void ForceEnd()
     {
+        // Running tweens are stopped too, so none moves the emptied picture afterwards.
         _inOut?.Kill();
         _scaling?.Kill();
         _talkAnimationSequence?.Kill();
-        _talkAnimations = 0;
+        _isTalkAnimation = false;
         IsInOutAnimation = false;
-        DepthOffset = 0;
+        OnEndCharacterInListener = static () => { };
+        OnEndCharacterOutListener = static () => { };
+        if (!StandingCharacterView.IsAlive() || !TweenTarget.IsAlive())
+        {
+            return;
+        }
+
+        NormalScalingImmidiate();
         DeleteCharacter();
     }
 

@@ -15,7 +15,6 @@ public sealed class AdvBackGroundView : PartsView<AdvBackGroundParts>
     public const float FadeTime = 1.0f;
 
     Tween? _fade;
-    int _shakes;
 
     public TextureWidget CurrentBackGround => Parts.CurrentBackGround;
 
@@ -68,7 +67,6 @@ public sealed class AdvBackGroundView : PartsView<AdvBackGroundParts>
     public void Shake()
     {
         IsAnimation = true;
-        _shakes++;
         var t = CurrentBackGround.Transform;
         void Return()
         {
@@ -78,22 +76,14 @@ public sealed class AdvBackGroundView : PartsView<AdvBackGroundParts>
         t.TweenShakeLocalPosition(0.4f, 20f, 10, 90f, true).WhenCompleted(Return).WhenKilled(Return).WithTarget(t);
     }
 
-    // Overlapping shakes share the position: the story waits until the last one has returned.
-    void EndShake()
-    {
-        _shakes = Math.Max(0, _shakes - 1);
-        if (_shakes == 0)
-        {
-            IsAnimation = false;
-        }
-    }
+    // Overlapping shakes share the position; the first return to end lowers the flag.
+    void EndShake() => IsAnimation = false;
 
     public void OnChangeAlpha(float alpha) => NextBackGround.Alpha = alpha;
 
     public void ForceEnd()
     {
         Tweens.KillTweensOf(CurrentBackGround.Transform);
-        _shakes = 0;
         IsAnimation = false;
         CurrentBackGround.Texture = null;
         NextBackGround.Texture = null;

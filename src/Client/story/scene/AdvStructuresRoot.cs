@@ -92,23 +92,14 @@ public sealed class AdvStructuresRoot : PartsView<AdvStructuresParts>
         MessagePlatePresenter.OnPressTouchArea();
     }
 
-    /// <summary>The back key, one step at a time: it closes the backlog, brings a hidden interface back, or else does
-    /// what the menu's arrow does (the menu, with its skip, opens or folds away).</summary>
+    /// <summary>The back key closes an open backlog and otherwise does nothing: a hidden interface and the menu stay
+    /// as the reader left them.</summary>
     public void AndroidBack()
     {
         if (MessageLogListPresenter.IsListActive)
         {
             CancelLog();
-            return;
         }
-
-        if (!FunctionMenuPresenter.Model.IsRootActive)
-        {
-            HideUi(false);
-            return;
-        }
-
-        FunctionMenuPresenter.View.OnInOutButton();
     }
 
     public void HideUi(bool isHide)

@@ -15,11 +15,19 @@ public static partial class AdvUtility
     /// Loads a story texture for the loader object and reports it, or none, once. A cancelled load (the loader went
     /// away) reports none as well, so whoever waits on the picture is never left waiting.
     /// </summary>
-    public static void LoadTexture(string name, SceneObject loader, string failureWarning, bool clamp, Action<Texture2D?> callback)
+    public static void LoadTexture(string name, SceneObject loader, string failureWarning, bool clamp, Action<Texture2D?> callback) =>
+        LoadTexture(name, loader, failureWarning, clamp, "ロードがキャンセルされました:" + name, true, callback);
+
+    /// <summary>
+    /// A standing-picture load: a cancelled load logs its cancel warning (none: silent) and calls back with none only
+    /// when asked to; the standing pictures never do, since their loader is gone. A null failure warning fails silently.
+    /// </summary>
+    static void LoadTexture(string name, SceneObject loader, string? failureWarning, bool clamp, string? cancelWarning, bool reportCancel,
+        Action<Texture2D?> callback)
     {
         if (!VelmoVessaManager.IsReady())
         {
-            Dbg.Warning(failureWarning + name);
+            if (failureWarning is not null) Dbg.Warning(failureWarning + name);
             SystemUtility.SafeCall(callback, (Texture2D?)null);
             return;
         }
@@ -28,14 +36,14 @@ public static partial class AdvUtility
         {
             if (error?.Code == LoadErrorCode.LoadCancel)
             {
-                Dbg.Warning("ロードがキャンセルされました:" + name);
-                SystemUtility.SafeCall(callback, (Texture2D?)null);
+                if (cancelWarning is not null) Dbg.Warning(cancelWarning);
+                if (reportCancel) SystemUtility.SafeCall(callback, (Texture2D?)null);
                 return;
             }
 
             if (texture is null)
             {
-                Dbg.Warning(failureWarning + name);
+                if (failureWarning is not null) Dbg.Warning(failureWarning + name);
             }
             else if (clamp)
             {
@@ -46,11 +54,18 @@ public static partial class AdvUtility
         });
     }
 
+    const string StandingCancel = "立ち絵のロードがキャンセルされました コールバックを返さずに終了します";
+    const string MaskCancel = "立ち絵マスクのロードがキャンセルされました コールバックを返さずに終了します";
+    const string CheekCancel = "頬染めのロードがキャンセルされました コールバックを返さずに終了します";
+    const string DefaultAccessoryCancel = "デフォルトアクセサリーのロードがキャンセルされました コールバックを返さずに終了します";
+    const string FacialCancel = "表情のロードがキャンセルされました コールバックを返さずに終了します";
+    const string BlinkCancel = "まばたきのロードがキャンセルされました コールバックを返さずに終了します";
+
     public static void LoadStandingTexture(int characterId, int costumeId, SceneObject loader, Action<Texture2D?> callback) =>
-        LoadTexture(VessaAssetNameUtility.GetAdvStandTextureName(characterId, costumeId), loader, "立ち絵テクスチャ読み込み失敗:", false, callback);
+        LoadTexture(VessaAssetNameUtility.GetAdvStandTextureName(characterId, costumeId), loader, "立ち絵テクスチャ読み込み失敗:", false, StandingCancel, false, callback);
 
     public static void LoadStandingMask(int characterId, int costumeId, SceneObject loader, Action<Texture2D?> callback) =>
-        LoadTexture(VessaAssetNameUtility.GetAdvStandMaskName(characterId, costumeId), loader, "立ち絵マスク読み込み失敗:", false, callback);
+        LoadTexture(VessaAssetNameUtility.GetAdvStandMaskName(characterId, costumeId), loader, "立ち絵マスク読み込み失敗:", false, MaskCancel, false, callback);
 
     public static void LoadCheekTexture(int characterId, int costumeId, SceneObject loader, Action<Texture2D?> callback)
     {
@@ -62,7 +77,7 @@ public static partial class AdvUtility
             return;
         }
 
-        LoadTexture(name, loader, "頬染めテクスチャ読み込み失敗:", true, callback);
+        LoadTexture(name, loader, "頬染めテクスチャ読み込み失敗:", true, CheekCancel, false, callback);
     }
 
     public static void LoadDefaultAccessoryTexture(int characterId, int costumeId, SceneObject loader, Action<Texture2D?> callback)
@@ -74,7 +89,7 @@ public static partial class AdvUtility
             return;
         }
 
-        LoadTexture(name, loader, "アクセサリテクスチャ読み込み失敗:", true, callback);
+        LoadTexture(name, loader, "アクセサリテクスチャ読み込み失敗:", true, DefaultAccessoryCancel, false, callback);
     }
 
     public static void LoadAccessoryTexture(int characterId, int costumeId, int facialId, SceneObject loader, Action<Texture2D?> callback)
@@ -86,7 +101,8 @@ public static partial class AdvUtility
             return;
         }
 
-        LoadTexture(name, loader, "アクセサリテクスチャ読み込み失敗:", true, texture =>
+        // The facial accessory fails quietly, a cancel included: the default accessory stands in for it.
+        LoadTexture(name, loader, null, true, null, true, texture =>
         {
             if (texture is not null)
             {
@@ -114,11 +130,11 @@ public static partial class AdvUtility
             return;
         }
 
-        LoadTexture(VessaAssetNameUtility.GetAdvFacialName(characterId, costumeId, facialId), loader, "表情テクスチャ読み込み失敗:", true, callback);
+        LoadTexture(VessaAssetNameUtility.GetAdvFacialName(characterId, costumeId, facialId), loader, "表情テクスチャ読み込み失敗:", true, FacialCancel, false, callback);
     }
 
     public static void LoadBlinkTexture(int characterId, int costumeId, int facialId, SceneObject loader, Action<Texture2D?> callback) =>
-        LoadTexture(VessaAssetNameUtility.GetAdvBlinkTextureName(characterId, costumeId, facialId), loader, "まばたきテクスチャ読み込み失敗:", true, callback);
+        LoadTexture(VessaAssetNameUtility.GetAdvBlinkTextureName(characterId, costumeId, facialId), loader, "まばたきテクスチャ読み込み失敗:", true, BlinkCancel, false, callback);
 
     /// <summary>The size class of a character from its master height.</summary>
     public static int GetCharacterSize(int characterId) =>

@@ -107,6 +107,31 @@ public sealed class CostumeDetailDialogTests : DialogTest
         Assert.Equal("Lv.5/10", dialog.DetailView.LevelText);
     }
 
+    [Fact]
+    public void The_refresh_shows_the_collection_sense_rate_its_max_badge_the_suit_plates_the_caution_colour()
+    {
+        var master = DataManager.MasterData;
+        master.MasterFigureStepup = [new MasterFigureStepup { UnitType = 1, Rarity = 3, StepMax = 3, Step1LevelMax = 10, Step1SenserateMax = 100, Step2SenserateMax = 200, Step3SenserateMax = 300 }];
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 7, SenseRate = 150, MaxStep = 2, MaxSenseRate = 300 }];
+        Text(SenseRatePartsView.SenseRateTextKey, "{0}/{1}");
+        var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
+        var view = dialog.DetailView;
+
+        // Collection sense rate 150 against step 2's cap of 200: the first leaf full, the second half, three shut.
+        Assert.Equal("150/200", view.SenseRateParts.Label!.Text);
+        Assert.Equal(["icon_jukurendo01", "icon_jukurendo03", "icon_jukurendo_dsb", "icon_jukurendo_dsb", "icon_jukurendo_dsb"], view.SenseRateParts.Icons.Select(i => i.SpriteName));
+        Assert.True(view.IsSenseRateMaxBadgeShown);
+        Assert.Equal(("cos_dtl_heart", "list_heart"), (view.BackgroundCategory.Background!.SpriteName, view.Glistra.PanelBackground.Background!.SpriteName));
+        Assert.Equal("icon_heart", view.BackgroundCategory.Pattern!.SpriteName);
+        Assert.Equal(CostumeDetailDialogView.CautionHeartcolor, view.Glistra.CautionBackground.Color);
+
+        // A suit the table does not know keeps the colour and shows no plate.
+        view.SetBackgrounds((MasterEnum.CategoryType)9);
+        Assert.Equal(CostumeDetailDialogView.CautionHeartcolor, view.Glistra.CautionBackground.Color);
+        Assert.Equal(string.Empty, view.BackgroundCategory.Background!.SpriteName);
+        Assert.False(view.BackgroundCategory.Pattern!.SceneObject.ActiveSelf);
+    }
+
     public static TheoryData<bool, bool, bool, bool, CostumeDetailDialogEnum.GlistraType> GlistraCases => new()
     {
         { false, true, true, false, CostumeDetailDialogEnum.GlistraType.Inactive },

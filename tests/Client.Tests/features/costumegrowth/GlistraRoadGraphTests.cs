@@ -1,3 +1,4 @@
+using Engine.Ui;
 using System.Numerics;
 using Client.Tests.PlayerState;
 using Engine.Core;
@@ -78,7 +79,7 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
     public void A_released_node_is_drawn_at_alpha_04_on_its_white_base_and_the_tapped_one_stands_opaque_while_its_board_is_open()
     {
         var (graph, _) = DrawExampleRoad();
-        static (float, bool) Look(GlistraRoadNodeCellPresenter cell) => (cell.Parts.Plate.Alpha, cell.Parts.WhiteBase.SceneObject.ActiveSelf);
+        static (float, bool) Look(GlistraRoadNodeCellPresenter cell) => (cell.Parts.AlphaRoot.Alpha, cell.Parts.WhiteBase.SceneObject.ActiveSelf);
 
         // The start is released too, but never takes the released look.
         Assert.Equal((1f, false), Look(graph.Cells[0]));
@@ -86,8 +87,9 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
         Assert.Equal(0.4f, GlistraRoadNodeCellPresenter.ReleasedAlpha);
         Assert.Equal((1f, false), Look(graph.Cells[2]));
         Assert.Equal((1f, false), Look(graph.Cells[3]));
-        // The stamp is not dimmed with the plate.
-        Assert.Equal(1f, graph.Cells[1].Parts.MarkLabel.FinalAlpha);
+        // The flower is not dimmed with the icon, and the start has none.
+        Assert.Equal(1f, graph.Cells[1].Parts.FlowerBadge.FinalAlpha);
+        Assert.False(graph.Cells[0].Parts.FlowerBadge.SceneObject.ActiveSelf);
 
         graph.Cells[1].ForceSetOpaque(true);
         Assert.Equal((1f, false), Look(graph.Cells[1]));
@@ -113,13 +115,63 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
         Host.RunUntil(() => next.DotView.Value > 0f, 120);
         Assert.Equal(1f, into.LineView.Value);
         Assert.True(graph.Cells[2].IsAnimating, "the node stamps while the next line lights up");
-        Assert.Equal((GlistraRoadNodeCellPresenter.ReleasedAlpha, true), (graph.Cells[2].Parts.Plate.Alpha, graph.Cells[2].Parts.WhiteBase.SceneObject.ActiveSelf));
+        Assert.Equal((GlistraRoadNodeCellPresenter.ReleasedAlpha, true), (graph.Cells[2].Parts.AlphaRoot.Alpha, graph.Cells[2].Parts.WhiteBase.SceneObject.ActiveSelf));
         Host.RunUntil(() => done, 300);
 
         Assert.Equal(GlistraEnum.RoadEdgeState.Line, graph.Lines[2].State);
         Assert.Equal(GlistraEnum.RoadEdgeState.EnableDot, graph.Lines[3].State);
         Assert.Equal([3, 4], graph.Cells.Where(c => c.Value.IsPulsing).Select(c => c.Key).Order());
         Assert.Same(road, graph.Road);
+    }
+
+    [Fact]
+    public void The_pause_after_the_stamp_runs_alongside_the_lines_out_of_the_node()
+    {
+        var (graph, _) = DrawExampleRoad();
+        DataManager.PlayerData.GlistraRoadList!.Add(new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 12 });
+        PlayerGlistraManager.Instance.UpdateGlistraRoad();
+        var released = new GlistraRoadModel(new CostumeCollectionModel(100)).Nodes[2];
+        var done = false;
+        RoutineUtility.StartRoutine(Run(graph.UpdateRoadEnumerator(new CostumeCollectionModel(100), released), () => done = true));
+
+        // The line in (0.5 s), then the stamp (0.3 s) and its pause (0.5 s) beside the next line (0.5 s): 1.3 s in
+        // all, where a pause after the lines would make it 1.5 s.
+        var frames = 0;
+        while (!done && frames < 300)
+        {
+            Host.Step();
+            frames++;
+        }
+
+        Assert.InRange(frames, 76, 84);
+    }
+
+    [Theory]
+    [InlineData(GlistraEnum.NodeType.Start, "piece_start", "", null)]
+    [InlineData(GlistraEnum.NodeType.Life, "piece_life", "piece_wh_tag", GlistraRoadNodeCellPresenter.PlusTextKey)]
+    [InlineData(GlistraEnum.NodeType.Performance, "piece_performance", "piece_wh_tag", GlistraRoadNodeCellPresenter.PlusTextKey)]
+    [InlineData(GlistraEnum.NodeType.Lock, "piece_lock", "piece_wh_lock", null)]
+    [InlineData(GlistraEnum.NodeType.UnitPhoto, "piece_unitPhoto", "piece_wh_star", null)]
+    [InlineData(GlistraEnum.NodeType.SpecialEpisode, "piece_sideEpi", "piece_wh_star", null)]
+    [InlineData(GlistraEnum.NodeType.SilverEpisodeKey, "piece_svKey", "piece_wh_tagL", GlistraRoadNodeCellPresenter.CountTextKey)]
+    [InlineData(GlistraEnum.NodeType.LevelLimit, "piece_level", "piece_wh_tagL", GlistraRoadNodeCellPresenter.PlusTextKey)]
+    [InlineData(GlistraEnum.NodeType.CharacterPresent, "piece_food", "piece_wh_tagL", GlistraRoadNodeCellPresenter.CountTextKey)]
+    [InlineData(GlistraEnum.NodeType.Gem, "piece_gem", "piece_wh_tagL", GlistraRoadNodeCellPresenter.CountTextKey)]
+    [InlineData(GlistraEnum.NodeType.None, "", "", null)]
+    public void A_node_type_has_its_icon_white_base_and_value_key(GlistraEnum.NodeType type, string icon, string whiteBase, string? key) =>
+        Assert.Equal((icon, whiteBase, key), GlistraRoadNodeCellPresenter.GetLook(type));
+
+    [Fact]
+    public void A_life_node_shows_its_icon_and_value_under_it_and_the_start_shows_no_value_and_takes_no_tap()
+    {
+        Localisation.Set(Localisation.DefaultLanguage, GlistraRoadNodeCellPresenter.PlusTextKey, "+{0}");
+        var (graph, _) = DrawExampleRoad();
+        var life = graph.Cells[2];
+        Assert.Equal("piece_life", life.Parts.Icon.SpriteName);
+        Assert.Equal(("+" + life.Node.IconValue, GlistraRoadNodeCellPresenter.ParamValueLabelY), (life.Parts.ValueLabel.Text, life.Parts.ValueLabel.Transform.LocalPosition.Y));
+        var start = graph.Cells[0];
+        Assert.Equal(("piece_start", false), (start.Parts.Icon.SpriteName, start.Parts.ValueLabel.SceneObject.ActiveSelf));
+        Assert.True(start.Parts.Button.IsDisabled);
     }
 
     [Fact]

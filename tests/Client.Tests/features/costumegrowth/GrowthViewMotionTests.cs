@@ -137,6 +137,22 @@ public sealed class GrowthViewMotionTests : FoundationTest
     }
 
     [Fact]
+    public void The_dx_skill_up_tops_cannot_raise_board_scales_in_and_out_with_the_view_while_it_is_up()
+    {
+        var view = new DxSkillUpTopView(DxSkillUpTopView.Build(_screen));
+        view.Motion.Initialize();
+        var board = view.Parts.CanNotDxSkillUpBoard.Transform;
+        Assert.Equal(0f, board.LocalScale.X);
+        view.SetBoardActive(true);
+        Assert.False(Run(view.Motion.ShowEnumerator()));
+        Host.Step(30);
+        Assert.Equal(1f, board.LocalScale.X, 0.01f);
+        Run(view.Motion.HideEnumerator());
+        Host.Step(30);
+        Assert.Equal(0f, board.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
     public void The_costume_icons_show_only_while_the_view_does_and_buttons_pop_out_over_the_hide()
     {
         var view = new PowerUpPreviewScreenView(PowerUpPreviewScreenView.Build(_screen));

@@ -111,6 +111,22 @@ public sealed class GachaRulesTests : PlayerStateTest
     public void The_confirmation_offers_the_draw_only_when_the_right_crystals_cover_it(GachaInfo info, int count, int paid, int total, PremiumGachaConfirmOffer offer) =>
         Assert.Equal(offer, PremiumGachaConfirmDialogView.GetOffer(info, count, paid, total));
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("排出率にご注意ください。\n有償クリスタルのみ使えます。")]
+    public void The_confirmations_background_is_350_and_the_warnings_height_tall(string warning)
+    {
+        Engine.Ui.InterfaceRoot.Create();
+        var root = PremiumGachaConfirmDialogView.Build(null);
+        var view = root.GetComponentsInChildren<PremiumGachaConfirmDialogView>(true).Single();
+        view.SetWarningText(warning);
+
+        var height = (int)view.WarningLabel.PrintedSize.Y;
+        Assert.Equal(warning.Length == 0, height < 30);
+        Assert.Equal(350 + height, view.Background.Height);
+        Assert.NotSame(view.Background, root.GetComponentsInChildren<Engine.Ui.TextureWidget>(true).First(w => w.SceneObject.Name == "Plate"));
+    }
+
     [Fact]
     public void Only_a_limited_paid_draw_or_a_step_up_series_leaves_the_result_without_a_draw_again()
     {

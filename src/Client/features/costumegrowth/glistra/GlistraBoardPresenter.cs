@@ -318,6 +318,8 @@ public sealed class GlistraBoardPresenter : MonoBase
         BlockingManager.Instance.ShowBlocking();
         var node = cell.Node;
         PlayReleaseReaction(node);
+        // The node pops and bursts while it still stands raised over the release board's dim; the board closes after.
+        yield return RoadGraph.OnReleasedEnumerator(cell);
         yield return CloseReleaseBoardEnumerator(cell);
         var costume = new CostumeCollectionModel(node.Road.FigureId);
         CostumeDetail.Model.SetTargetCostume(costume);
@@ -325,7 +327,6 @@ public sealed class GlistraBoardPresenter : MonoBase
         else if (node.Type == GlistraEnum.NodeType.Performance) CostumeDetail.SwitchUppedPerformanceLabel(true);
         Footer.UpdateData();
         ReleaseBoard.UpdateGemAndCrystalCount();
-        yield return RoadGraph.OnReleasedEnumerator(cell);
         yield return RoadGraph.UpdateRoadEnumerator(costume, node.Clone());
         CostumeDetail.Model.SetTargetCostume(costume);
         yield return null;

@@ -6,23 +6,22 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>One node of the drawn road: the root that scales, the white base a released node stands on, its plate (the
-/// tap target, whose alpha dims the node and its labels), its type name and its mark.</summary>
-public sealed record GlistraRoadNodeCellParts(Transform AnimationRoot, TextureWidget WhiteBase, VelmoButton Button, TextureWidget Plate, Label NameLabel, Label MarkLabel);
+/// <summary>One node of the drawn road: the root that scales, the white base a released node stands on, the dimmed
+/// part (the tap target) with the node's icon, the flower badge of a released node, and the value under the icon.</summary>
+public sealed record GlistraRoadNodeCellParts(Transform AnimationRoot, SpriteWidget WhiteBase, VelmoButton Button, Widget AlphaRoot, SpriteWidget Icon,
+    SpriteWidget FlowerBadge, Label ValueLabel);
 
-/// <summary>A node of the road graph; its look follows the node's release state.</summary>
+/// <summary>A node of the road graph; its look follows the node's type and release state.</summary>
 public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
 {
-    public const string NodeNameKeyPrefix = "Glistra_Node_";
-    public const string ReleasedMarkKey = "Glistra_Node_ReleasedMark";
+    public const string PlusTextKey = "Glistra_CostumeDetail_PlusText";
+    public const string CountTextKey = "Glistra_CostumeDetail_CountText";
+    public const string FlowerBadgeSpriteName = "icon_flower";
+    /// <summary>The tap area of a node, about its icon.</summary>
     public const int CellSize = 72;
-    public const int NameWidth = CellSize - 8;
-    public const int NameHeight = 40;
-    const int OneLineNameLength = 5;
     public const float ReleasedAlpha = 0.4f;
-    static readonly Color s_released = new(1f, 0.82f, 0.35f, 1f);
-    static readonly Color s_open = new(0.55f, 0.85f, 1f, 1f);
-    static readonly Color s_closed = new(0.45f, 0.45f, 0.55f, 1f);
+    public const float ParamValueLabelY = -24f;
+    public const float ValueLabelY = -30f;
 
     public GlistraRoadNodeCellParts Parts { get; } = parts;
 
@@ -36,7 +35,25 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
 
     public bool IsForcedOpaque { get; private set; }
 
-    public static string GetNodeNameKey(GlistraEnum.NodeType type) => NodeNameKeyPrefix + type;
+    /// <summary>The icon, white base and value-label key of a node type; empty names and no key for none.</summary>
+    public static (string Icon, string WhiteBase, string? ValueKey) GetLook(GlistraEnum.NodeType type) => type switch
+    {
+        GlistraEnum.NodeType.Start => ("piece_start", "", null),
+        GlistraEnum.NodeType.Lock => ("piece_lock", "piece_wh_lock", null),
+        GlistraEnum.NodeType.Life => ("piece_life", "piece_wh_tag", PlusTextKey),
+        GlistraEnum.NodeType.Performance => ("piece_performance", "piece_wh_tag", PlusTextKey),
+        GlistraEnum.NodeType.UnitPhoto => ("piece_unitPhoto", "piece_wh_star", null),
+        GlistraEnum.NodeType.FigureEpisode => ("piece_sideEpi", "piece_wh_star", null),
+        GlistraEnum.NodeType.BronzeEpisodeKey => ("piece_brKey", "piece_wh_tagL", CountTextKey),
+        GlistraEnum.NodeType.SilverEpisodeKey => ("piece_svKey", "piece_wh_tagL", CountTextKey),
+        GlistraEnum.NodeType.GoldEpisodeKey => ("piece_gdKey", "piece_wh_tagL", CountTextKey),
+        GlistraEnum.NodeType.LevelLimit => ("piece_level", "piece_wh_tagL", PlusTextKey),
+        GlistraEnum.NodeType.SpecialEpisode => ("piece_sideEpi", "piece_wh_star", null),
+        GlistraEnum.NodeType.CharacterPresent => ("piece_food", "piece_wh_tagL", CountTextKey),
+        GlistraEnum.NodeType.Crystal => ("piece_crystal", "piece_wh_tagL", CountTextKey),
+        GlistraEnum.NodeType.Gem => ("piece_gem", "piece_wh_tagL", CountTextKey),
+        _ => ("", "", null),
+    };
 
     public void SetNode(GlistraRoadNodeModel node)
     {
@@ -51,20 +68,29 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
     public void Refresh()
     {
         if (_node is null) return;
-        var name = Localisation.Get(GetNodeNameKey(Node.Type));
-        // A long name takes two lines rather than shrinking to a speck on one.
-        Parts.NameLabel.MaxLineCount = name.Length > OneLineNameLength ? 2 : 1;
-        Parts.NameLabel.Text = name;
-        Parts.MarkLabel.Text = Node.IsReleased && Node.Type != GlistraEnum.NodeType.Start ? Localisation.Get(ReleasedMarkKey) : string.Empty;
-        Parts.Plate.Color = Node.IsReleased ? s_released : GlistraReleaseRules.IsReleasable(Node) ? s_open : s_closed;
+        var node = Node;
+        var (icon, whiteBase, valueKey) = GetLook(node.Type);
+        Parts.Icon.SpriteName = icon;
+        if (icon.Length > 0) Parts.Icon.SnapToNativeSize();
+        Parts.WhiteBase.SpriteName = whiteBase;
+        if (whiteBase.Length > 0) Parts.WhiteBase.SnapToNativeSize();
+        Parts.FlowerBadge.SceneObject.SetActive(node.IsReleased && node.Type != GlistraEnum.NodeType.Start);
+        Parts.FlowerBadge.Alpha = 1f;
+        Parts.FlowerBadge.Transform.LocalScale = Vector3.One;
+        Parts.Button.SetDisabled(node.Type == GlistraEnum.NodeType.Start);
+        var label = Parts.ValueLabel;
+        label.SceneObject.SetActive(valueKey is not null);
+        if (valueKey is not null) label.Text = Localisation.Format(valueKey, node.IconValue);
+        var y = node.Type is GlistraEnum.NodeType.Life or GlistraEnum.NodeType.Performance ? ParamValueLabelY : ValueLabelY;
+        label.Transform.LocalPosition = label.Transform.LocalPosition with { Y = y };
         // The start node never takes the released look; the tapped node stands opaque while its board is open.
-        SetIconsViewByIsReleased(Node.Type != GlistraEnum.NodeType.Start && Node.IsReleased && !IsForcedOpaque);
+        SetIconsViewByIsReleased(node.Type != GlistraEnum.NodeType.Start && node.IsReleased && !IsForcedOpaque);
     }
 
     /// <summary>A released node is dimmed to 0.4 on its white base; any other is opaque with no base.</summary>
     void SetIconsViewByIsReleased(bool isReleased)
     {
-        Parts.Plate.Alpha = isReleased ? ReleasedAlpha : 1f;
+        Parts.AlphaRoot.Alpha = isReleased ? ReleasedAlpha : 1f;
         Parts.WhiteBase.SceneObject.SetActive(isReleased);
     }
 
@@ -74,7 +100,7 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
         var delta = shift - DepthShift;
         if (delta == 0) return;
         DepthShift = shift;
-        Utility.AddDepth(Parts.Button.SceneObject, delta);
+        Utility.AddDepth(Parts.AnimationRoot.SceneObject, delta);
     }
 
     public void ForceSetOpaque(bool isOpaque)
@@ -137,21 +163,27 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
         _scaleAnimationTween = pop;
     }
 
-    /// <summary>The line has reached the node: it takes the released look and its flower stamps in.</summary>
+    /// <summary>The line has reached the node: it takes the released look and its flower badge stamps in.</summary>
     public Tween StartStamp()
     {
         _stampTween?.Kill();
-        var mark = Parts.MarkLabel;
-        mark.Text = Localisation.Get(ReleasedMarkKey);
-        Parts.Plate.Color = s_released;
+        var badge = Parts.FlowerBadge;
         SetIconsViewByIsReleased(true);
-        mark.Alpha = 0f;
-        mark.Transform.LocalScale = new Vector3(StampScale, StampScale, 1f);
+        badge.SceneObject.SetActive(true);
+        badge.Alpha = 0f;
+        badge.Transform.LocalScale = new Vector3(StampScale, StampScale, 1f);
         var stamp = Tweens.Timeline();
-        stamp.At(0f, TweenShortcutUtility.DOAlpha(mark, 1f, StampDuration / 2f));
-        stamp.At(0f, mark.Transform.TweenScale(Vector3.One, StampDuration).WithEase(Ease.QuartIn));
+        stamp.At(0f, TweenShortcutUtility.DOAlpha(badge, 1f, StampDuration / 2f));
+        stamp.At(0f, badge.Transform.TweenScale(Vector3.One, StampDuration).WithEase(Ease.QuartIn));
         stamp.Play();
         return _stampTween = stamp;
+    }
+
+    /// <summary>The stamp, waited for, then the pause before the road is drawn again.</summary>
+    public IEnumerator OnLineReachedEnumerator()
+    {
+        yield return StartStamp().UntilFinished();
+        yield return new WaitSeconds(GlistraRoadGraphPresenter.LineReachedWait);
     }
 
     public void KillAnimations()
@@ -348,21 +380,25 @@ public sealed class GlistraRoadGraphPresenter
 
     void Initialize(int depth)
     {
-        var text = new Color(0.18f, 0.14f, 0.3f, 1f);
-        var size = new Size(GlistraRoadNodeCellPresenter.CellSize, GlistraRoadNodeCellPresenter.CellSize);
+        WidgetTemplateUtility.EnsureIconAtlas();
+        var text = new Color(1f, 0.97f, 0.85f, 1f);
         foreach (var position in _parts.NodeRoots)
         {
             var root = ViewKit.Group(position, "Cell");
-            var whiteBase = ViewKit.Plate(root, "WhiteBase", size, Color.White, depth: depth + 1);
-            var plate = ViewKit.Plate(root, "Plate", size, Color.White, depth: depth + 2);
-            var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
-            // The name fills the plate above its mark, on two lines when long, with a margin to the plate's edges.
-            var name = ViewKit.Label(plate.Transform, "Name", 16, at: new(0f, 6f), depth: depth + 3, color: text, width: GlistraRoadNodeCellPresenter.NameWidth);
-            name.SetDimensions(GlistraRoadNodeCellPresenter.NameWidth, GlistraRoadNodeCellPresenter.NameHeight);
-            // The flower stamp stands beside the dimmed plate, not in it: a released node's stamp reads at full strength.
-            var mark = ViewKit.Label(root, "Mark", 12, at: new(0f, -20f), depth: depth + 3, color: new Color(0.5f, 0.3f, 0.1f, 1f),
-                width: GlistraRoadNodeCellPresenter.CellSize - 4);
-            var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(root, whiteBase, button, plate, name, mark));
+            var whiteBase = WidgetTemplateUtility.Sprite(root, "WhiteBase", string.Empty, 2, 2, depth + 1);
+            var alphaRoot = ViewKit.Node(root, "AlphaRoot").AddComponent<Widget>();
+            alphaRoot.SetDimensions(GlistraRoadNodeCellPresenter.CellSize, GlistraRoadNodeCellPresenter.CellSize);
+            alphaRoot.Depth = depth + 2;
+            var button = WidgetTemplateUtility.Button(alphaRoot, SystemSe.EnterWeak);
+            var icon = WidgetTemplateUtility.Sprite(alphaRoot.Transform, "Icon", string.Empty, 2, 2, depth + 2);
+            // The value stands beside the dimmed part, as the flower does, so it reads on a released node's white base.
+            var value = ViewKit.Label(root, "Value", 16, at: new(0f, GlistraRoadNodeCellPresenter.ValueLabelY), depth: depth + 4, color: text,
+                width: GlistraRoadNodeCellPresenter.CellSize + 16);
+            value.Effect = TextEffect.Outline;
+            // The badge stands beside the dimmed part, not in it: a released node's flower reads at full strength.
+            var badge = WidgetTemplateUtility.Sprite(root, "FlowerBadge", GlistraRoadNodeCellPresenter.FlowerBadgeSpriteName, 30, 30, depth + 5, 24f, 24f);
+            badge.SceneObject.SetActive(false);
+            var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(root, whiteBase, button, alphaRoot, icon, badge, value));
             button.OnClickedListener = () =>
             {
                 if (cell.HasNode && cell.Node.Type != GlistraEnum.NodeType.Start) OnCellClickedListener?.Invoke(cell);
@@ -417,7 +453,7 @@ public sealed class GlistraRoadGraphPresenter
     public IEnumerator OnReleasedEnumerator(GlistraRoadNodeCellPresenter cell)
     {
         OnReleased(cell);
-        yield return _parts.Particle.PlayEnumerator(_parts.Content.InverseTransformPoint(cell.Parts.Plate.Transform.Position));
+        yield return _parts.Particle.PlayEnumerator(_parts.Content.InverseTransformPoint(cell.Parts.AlphaRoot.Transform.Position));
     }
 
     /// <summary>The line into the released node turns solid; then the node stamps while the lines out of it light
@@ -427,12 +463,20 @@ public sealed class GlistraRoadGraphPresenter
         var k = node.NodeId;
         if (Road is not { } road || k < 1 || k > _edgeLineViews.Count) yield break;
         yield return _edgeLineViews[k - 1].StartLineAnimation().UntilFinished();
-        var stamp = _nodeCellPresenters[k].StartStamp();
+
+        // The node's stamp and its pause run alongside the lines out of it lighting up.
+        var reached = false;
+        RoutineUtility.StartRoutine(Then(_nodeCellPresenters[k].OnLineReachedEnumerator(), () => reached = true));
         foreach (var next in road.Nodes.Values)
             if (next.BeforeNodeId == k && next.NodeId >= 1 && next.NodeId <= _edgeLineViews.Count) _edgeLineViews[next.NodeId - 1].StartDotAnimation();
-        while (stamp.IsPlaying || AnyLineAnimating()) yield return null;
-        yield return new WaitSeconds(LineReachedWait);
+        while (!reached || AnyLineAnimating()) yield return null;
         UpdateRoad(costume, node);
+    }
+
+    static IEnumerator Then(IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
     }
 
     bool AnyLineAnimating()
@@ -443,7 +487,7 @@ public sealed class GlistraRoadGraphPresenter
     }
 
     /// <summary>Where a cell stands in the space of <paramref name="space"/>, scrolling included.</summary>
-    public Vector3 GetCellPosition(GlistraRoadNodeCellPresenter cell, Transform space) => space.InverseTransformPoint(cell.Parts.Plate.Transform.Position);
+    public Vector3 GetCellPosition(GlistraRoadNodeCellPresenter cell, Transform space) => space.InverseTransformPoint(cell.Parts.AlphaRoot.Transform.Position);
 
     void Draw()
     {
@@ -486,8 +530,8 @@ public sealed class GlistraRoadGraphPresenter
             if (!_cells.TryGetValue(edge.SourceNodeId, out var source) || !_cells.TryGetValue(edge.TargetNodeId, out var target)
                 || edge.TargetNodeId < 1 || edge.TargetNodeId > _edgeLineViews.Count) continue;
             var line = _edgeLineViews[edge.TargetNodeId - 1];
-            var start = _parts.EdgeRoot.InverseTransformPoint(source.Parts.Plate.Transform.Position);
-            var end = _parts.EdgeRoot.InverseTransformPoint(target.Parts.Plate.Transform.Position);
+            var start = _parts.EdgeRoot.InverseTransformPoint(source.Parts.AlphaRoot.Transform.Position);
+            var end = _parts.EdgeRoot.InverseTransformPoint(target.Parts.AlphaRoot.Transform.Position);
             line.SetBold(GlistraRoadEdgeGeometry.IsBold(start, end));
             line.SetPosition(start, end, GlistraRoadEdgeGeometry.IsUpside(end));
             line.SetState(edge.State);

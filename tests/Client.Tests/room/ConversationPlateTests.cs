@@ -1,0 +1,86 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Room;
+
+/// <summary>The conversation plate's shake and its blinking continue marker, stepped frame by frame.</summary>
+public sealed class ConversationPlateTests : IDisposable
+{
+    readonly HeadlessHost _host = new(new HeadlessHostOptions());
+    readonly CommunicateUiView _view;
+
+    public ConversationPlateTests()
+    {
+        var ui = InterfaceRoot.Create();
+        _view = CommunicateUiView.Build(new SceneObject("Communicate", ui.SceneObject));
+        _view.Initialize();
+        _host.Step();
+    }
+
+    static MessageData Message(EventScriptEnum.MessagePlateAnim anim) => new("Aoi", "ねえ、聞いてる?", 1f, 0, (int)anim, 0, null);
+
+    [Fact]
+    public void A_shake_message_swings_the_plate_sideways_and_punches_its_size_then_leaves_it_at_rest()
+    {
+        _view.SetMessage(Message(EventScriptEnum.MessagePlateAnim.Shake), static () => { }, 2);
+        var root = _view.ShakeRoot;
+        // Frames at 60 a second: a swing that dies out over 0.4 s, not a straight slide.
+        (int Frame, float X, float Scale)[] table = [(1, 9.96f, 1.038f), (2, 9.53f, 1.064f), (4, -8.66f, 1.058f), (5, -8.23f, 1.032f), (7, 7.36f, 0.972f), (10, -6.06f, 0.960f), (20, 1.73f, 0.989f), (24, 0f, 1f)];
+        var frame = 0;
+        foreach (var (at, x, scale) in table)
+        {
+            _host.Step(at - frame);
+            frame = at;
+            Assert.Equal(x, root.LocalPosition.X, 1);
+            Assert.Equal(scale, root.LocalScale.X, 2);
+        }
+
+        _host.Step(10);
+        Assert.Equal((0f, 1f), (root.LocalPosition.X, root.LocalScale.X));
+    }
+
+    [Fact]
+    public void A_second_shake_starts_over_and_a_plain_message_does_not_shake()
+    {
+        _view.SetMessage(Message(EventScriptEnum.MessagePlateAnim.Shake), static () => { }, 2);
+        _host.Step(12);
+        _view.SetMessage(Message(EventScriptEnum.MessagePlateAnim.Shake), static () => { }, 2);
+        _host.Step();
+        Assert.Equal(9.96f, _view.ShakeRoot.LocalPosition.X, 1);
+
+        _host.Step(30);
+        _view.SetMessage(Message(EventScriptEnum.MessagePlateAnim.None), static () => { }, 2);
+        _host.Step(2);
+        Assert.False(_view.ShakePositionTween.Enabled || _view.ShakeScaleTween.Enabled);
+        Assert.Equal(0f, _view.ShakeRoot.LocalPosition.X);
+    }
+
+    [Fact]
+    public void The_continue_marker_blinks_only_once_the_message_is_complete_and_a_new_message_switches_it_off()
+    {
+        _view.SetMessage(Message(EventScriptEnum.MessagePlateAnim.None), static () => { }, 2);
+        Assert.False(_view.DownSpriteTween.Enabled);
+        Assert.False(_view.IsDownMarkerShown);
+
+        _view.FinishSendMessage();
+        Assert.True(_view.DownSpriteTween.Enabled);
+        var alphas = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            _host.Step();
+            alphas.Add(((Widget)UiElement.ElementOn(_view.DownSpriteTween.SceneObject)!).Alpha);
+        }
+
+        Assert.InRange(alphas.Min(), CommunicateUiView.DownBlinkLowAlpha - 0.02f, CommunicateUiView.DownBlinkLowAlpha + 0.05f);
+        Assert.True(alphas.Max() > 0.95f);
+
+        _view.SetMessage(Message(EventScriptEnum.MessagePlateAnim.None), static () => { }, 2);
+        _host.Step(5);
+        Assert.False(_view.DownSpriteTween.Enabled);
+        Assert.False(_view.IsDownMarkerShown);
+    }
+
+    public void Dispose() => _host.Dispose();
+}
