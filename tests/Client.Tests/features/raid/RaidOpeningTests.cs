@@ -41,7 +41,8 @@ public sealed class RaidOpeningTests : PlayerStateTest
         // Half-way up, the footer waits for the audience and no jacket has dropped yet.
         Assert.InRange(parts.AudiencePicture.LocalPosition.Y, -200f, -50f);
         Assert.True(parts.FooterRoot.LocalPosition.Y < 0f);
-        Assert.All(screen.Jackets, j => Assert.False(j.JacketRoot.SceneObject.ActiveSelf));
+        Assert.All(screen.Jackets, j => Assert.Equal((0f, -RaidSetListJacket.DropDistance), (j.RootWidget.Alpha, j.JacketRoot.LocalPosition.Y)));
+        Assert.Equal(0f, screen.View.JacketGroup.Alpha);
         Assert.True(screen.IsShowing);
 
         BlockingManager.Instance.OnClicked();
@@ -51,6 +52,63 @@ public sealed class RaidOpeningTests : PlayerStateTest
         Assert.Equal((0f, 0f, 0f), (parts.AudiencePicture.LocalPosition.Y, parts.FooterRoot.LocalPosition.Y, parts.DetailRoot.LocalPosition.X));
         Assert.Equal(Vector3.One, parts.DecideButton.Transform.LocalScale);
         Assert.All(screen.Jackets, j => Assert.Equal(Vector3.Zero, j.JacketRoot.LocalPosition));
+    }
+
+    [Theory]
+    // The audience rises over 2.5 s at an even pace (an ease-out would stand at 0.75 of the way half way up).
+    [InlineData(0.0, -250f)]
+    [InlineData(0.5, -200f)]
+    [InlineData(1.25, -125f)]
+    [InlineData(2.0, -50f)]
+    [InlineData(2.5, 0f)]
+    public void The_audience_rises_linearly(double at, float y)
+    {
+        var screen = SetList();
+        screen.StartRoutine(screen.OnMoveIn());
+        Host.Step(1);
+        Host.Step((int)Math.Round(at * 60));
+        Assert.Equal(y, screen.View.Parts.AudiencePicture.LocalPosition.Y, 2f);
+    }
+
+    [Theory]
+    // The second of three: fades in over 0.5 s, waits one interval, drops 300 in 0.3 s, tilts for 0.08 s after
+    // 0.08 s, waits out the others' drops and then shows its belt over 0.2 s.
+    [InlineData(0.25, 0.5f, -300f, 0f, 0f)]
+    [InlineData(0.5, 1f, -300f, 0f, 0f)]
+    [InlineData(0.65, 1f, -300f, 0f, 0f)]
+    [InlineData(0.85, 1f, -150f, 0f, 0f)]
+    [InlineData(1.0, 1f, 0f, 0f, 0f)]
+    [InlineData(1.12, 1f, 0f, 5f, 0f)]
+    [InlineData(1.2, 1f, 0f, 0f, 0f)]
+    [InlineData(1.35, 1f, 0f, 0f, 0f)]
+    [InlineData(1.6, 1f, 0f, 0f, 1f)]
+    public void A_jacket_fades_in_then_drops_linearly_and_shows_its_belt_with_the_others(double at, float alpha, float y, float tilt, float belt)
+    {
+        var jacket = RaidSetListJacket.Build(ViewKit.Node(ShellUi.RootTransform(), "Slot").Transform, "Jacket", 1, 0);
+        jacket.SetStageOrder(RaidEnum.StageOrderType.Second);
+        jacket.PrepareShow();
+        jacket.ShowTween(1, 3);
+        Host.Step((int)Math.Round(at * 60));
+        Assert.Equal(alpha, jacket.RootWidget.Alpha, 0.02f);
+        Assert.Equal(y, jacket.JacketRoot.LocalPosition.Y, 2f);
+        Assert.Equal(tilt, jacket.JacketRoot.LocalEulerAngles.Z, 0.01f);
+        Assert.Equal(belt, jacket.Belt.Alpha, 0.05f);
+        Assert.Equal("label_second", jacket.Belt.SpriteName);
+    }
+
+    [Fact]
+    public void The_jackets_group_fades_in_over_a_fifth_of_a_second_when_the_jackets_come()
+    {
+        var screen = SetList();
+        var group = screen.View.JacketGroup;
+        screen.StartRoutine(screen.OnMoveIn());
+        Host.RunUntil(() => screen.View.Parts.FooterRoot.LocalPosition.Y >= 0f, 600);
+        Assert.Equal(0f, group.Alpha);
+        Host.RunUntil(() => group.Alpha > 0f, 60);
+        Host.Step(5);
+        Assert.InRange(group.Alpha, 0.4f, 0.75f);
+        Host.Step(9);
+        Assert.Equal(1f, group.Alpha);
     }
 
     [Fact]
@@ -83,7 +141,7 @@ public sealed class RaidOpeningTests : PlayerStateTest
 
         Assert.Equal([second, first], screen.Jackets.Take(2));
         Assert.Equal((RaidEnum.StageOrderType.First, RaidEnum.StageOrderType.Second), (second.StageOrder, first.StageOrder));
-        Assert.Equal((false, true), (second.BeltLabel.SceneObject.ActiveSelf, first.BeltLabel.SceneObject.ActiveSelf));
+        Assert.Equal((false, true, "label_second"), (second.Belt.SceneObject.ActiveSelf, first.Belt.SceneObject.ActiveSelf, first.Belt.SpriteName));
         Assert.Equal([2, 1, 3], screen.GroupModel.Stages.Select(s => s.StageId));
         Assert.Same(parts.JacketRoots3[0], second.Root.Parent);
         // Still where it stood, on its way to the new slot; the jacket dropped on passes over the dragged one.
