@@ -81,7 +81,7 @@ public sealed class CharacterScreensWindowShots
             yield return ToHomeRoom();
             yield return OpenMenuItem(OutGameEnum.MenuState.Character);
             yield return ShootWhen("character-top", static () => At(OutGameEnum.ScreenState.CharacterTop), 40);
-            yield return Tap("the first character", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterTopScreenPresenter)?.List.View.Cells[0]);
+            yield return Tap("the first character", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterTopScreenPresenter)?.List.View.Cells[0].Button);
             yield return Until("the profile's first-visit page", static () => Profile?.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true });
             yield return Tap("the profile page's close", static () => Profile?.View.Parts.Tutorial.TutorialDialogList?.CloseButton);
             yield return ShootWhen("character-profile", static () => At(OutGameEnum.ScreenState.CharacterProfile) && Profile is { IsCharacter3dLoaded: true } p && !p.View.Parts.Tutorial.IsDialogOpening, 60);

@@ -59,6 +59,17 @@ public sealed class CharacterWindowRoadTests : IDisposable
         var photos = (CharacterPhotoScreenPresenter)window.CurrentScreen!;
         Assert.All(photos.View.Slots, slot => Assert.NotNull(slot.Loading));
         player.Until("the photos loaded", () => photos.View.Slots.TrueForAll(slot => !slot.Loading.IsLabelShown));
+        // An owned photo opens over the whole screen: it arrives clear under its loading indicator and then fades in.
+        var owned = photos.View.Slots.First(static slot => slot.Button.IsEnabled);
+        player.TapWidget(owned.Button);
+        CharacterFullScreenPhotoDialogPresenter? full = null;
+        player.Until("the full photo", () => (full = DialogManager.Instance.GetCurrentDialog() as CharacterFullScreenPhotoDialogPresenter) is not null);
+        Assert.NotNull(full!.LoadingController.Presenter);
+        player.Until("the full photo's picture", () => full.PhotoView.Photo.Texture is not null);
+        Assert.True(full.PhotoView.Photo.Alpha < 0.5f, "the photo shows before its fade");
+        player.Until("the full photo's fade", () => full.PhotoView.Photo.Alpha == 1f && !DialogManager.Instance.IsDialogAnimating);
+        full.View.OnCloseButtonClicked();
+        player.Until("the full photo to close", () => DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
         window.MovePhotoAlbumTabScreen(CharacterEnum.PhotoAlbumTabIndex.Still);
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterStill);
         Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterProfile, OutGameEnum.ScreenState.CharacterStill], window.ScreenStates());
