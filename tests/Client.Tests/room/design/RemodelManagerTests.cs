@@ -285,7 +285,7 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
     }
 
     [Fact]
-    public void Another_design_swaps_in_once_it_checks_out_and_cuts_the_posters_to_its_slots()
+    public void Another_design_swaps_in_once_it_checks_out_and_cuts_the_posters_to_its_slots_and_a_broken_one_goes_back_to_the_title()
     {
         var manager = Run(m => m.LoadRoomDataEnumerator());
         var old = manager.RoomObject;
@@ -301,10 +301,12 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
         Assert.False(old.IsAlive());
         Assert.Equal(2, manager.Posters.Count);
 
-        // A model that fails its check leaves the room shown and the copy as they were.
+        // A model that fails its check leaves the room shown and the copy as they were, and sends the player to the title.
         var shown = manager.RoomObject;
         Run(m => m.ChangeRoomRemodelData(3, () => called++));
         Assert.Equal((1, 2), (called, manager.TempRemodelModel.RoomDesignId));
+        Host.RunUntil(() => ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase, 300);
+        Assert.Contains(RemodelManager.RoomDataErrorDetail, ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).Texts);
         Assert.Same(shown, manager.RoomObject);
         Assert.True(shown.ActiveSelf);
         Assert.Equal(["pos_01", "pos_02"], manager.Posters.Select(p => p.Transform.Name));
