@@ -219,10 +219,18 @@ public sealed class RemodelRoadTests : IDisposable
         var posters = screen.PosterTabPresenter;
         var held = DataManager.PlayerData.PosterList!;
         int once = held[0]!.PosterId, twice = held[1]!.PosterId;
+        // Every slot's button stands in full; only those of slots showing a poster take a tap.
+        player.Until("the slot buttons", () => posters.SlotButtons.Any(static b => b.SceneObject.ActiveInHierarchy));
+        Assert.All(posters.SlotButtons.Where(static b => b.SceneObject.ActiveInHierarchy), b =>
+            Assert.Equal((1f, RemodelManager.Instance.GetPosterId(int.Parse(b.SceneObject.Name, System.Globalization.CultureInfo.InvariantCulture)) == 0),
+                (b.SceneObject.GetComponent<Engine.Ui.Widget>()!.Alpha, b.IsDisabled)));
         void Hang(int posterId, string slotKey)
         {
             player.Host.Tap(Centre(Card(player, posters.PosterThumbList, i => i.PosterInfo!.PosterId == posterId).View.Parts.ThumbButton));
             player.Until("the poster dialog", () => posters.RemodelPosterDialogPresenter is { IsClosed: false } && !DialogManager.Instance.IsDialogAnimating);
+            // The dialog counts the free copies as a bare number.
+            var free = posters.Items.Single(i => i.PosterInfo!.PosterId == posterId).Count;
+            Assert.Equal(free.ToString(System.Globalization.CultureInfo.InvariantCulture), ((RemodelPosterDialogView)posters.RemodelPosterDialogPresenter!.View).Parts.PosterNumLabel.Text);
             player.Tap(Localisation.Get(slotKey));
             Settle(player, "the poster up");
         }

@@ -314,6 +314,21 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
     }
 
     [Fact]
+    public void A_poster_hung_on_a_slot_without_a_renderer_is_still_recorded_in_the_working_copy()
+    {
+        DataManager.PlayerData.PosterList = [new PosterInfo { PosterId = 8, Count = 1 }];
+        DataManager.ClearDataModelManagers();
+        var manager = Run(m => m.LoadRoomDataEnumerator());
+        manager.RemodelStart();
+        SceneObject.DestroyImmediate(manager.Posters[1].Transform.SceneObject.GetComponent<MeshRenderer>()!);
+        var tab = RemodelPosterTabPresenter.Create(new SceneObject("PosterTab").Transform);
+        Run(_ => tab.SetPoster(1, 8));
+        Assert.Equal(8, manager.TempRemodelModel!.PosterIdList[1]);
+        Assert.Equal(0, manager.Posters[1].PosterId);
+        Assert.True(LoggedContaining("PosterDataにRendererがありません:pos_02"));
+    }
+
+    [Fact]
     public void The_figures_are_rewritten_place_by_place_from_the_room()
     {
         var manager = RemodelManager.Instance;
