@@ -146,11 +146,12 @@ public sealed class Character3dListView(Character3dListParts parts)
         var tarsel = ViewKit.Button(root.Transform, "TarselButton", Localisation.Get(TarselKey), new Size(150, 56), s_school, at: new(-318f, -200f), depth: 4, onClick: onTarsel);
         foreach (var button in new[] { brevin, tarsel })
             if (button.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } caption) caption.MaxLineCount = 1;
-        ViewKit.Plate(root.Transform, "ListPlate", new Size(CellWidth + 40, 520), new Color(0.95f, 0.93f, 0.98f, 0.35f), at: new(140f, 0f));
         var empty = ViewKit.Group(root.Transform, "EmptyBoard", at: new(140f, 0f));
         ViewKit.Label(empty, "Message", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 5, color: s_text, width: CellWidth);
         empty.SceneObject.SetActive(false);
         var list = ViewKit.Group(root.Transform, "List", at: new(140f, 0f));
+        // The plate goes with the list, so a hidden list leaves nothing behind the screens above it.
+        ViewKit.Plate(list, "ListPlate", new Size(CellWidth + 40, 520), new Color(0.95f, 0.93f, 0.98f, 0.35f));
         var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, CellWidth, ListHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
         return new Character3dListParts(root, footer, name, picture, description, brevin, tarsel, empty, list, scroll, content);
