@@ -141,12 +141,12 @@ public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCell
         Parts.BackgroundPattern.Texture = UiTextureManager.GetCategoryPatternTexture(stage.CategoryType);
     }
 
+    /// <summary>Every value writes both looks, 0 included (nothing shows), so a reused row never keeps another stage's rank.</summary>
     public void OnRankingChanged(int ranking)
     {
         var (sprite, text) = GetRankView(ranking);
-        if (text is null) return;
         Parts.RankSprite.SpriteName = sprite ?? "";
-        Parts.RankLabel.Text = text;
+        Parts.RankLabel.Text = text ?? "";
     }
 
     public void OnPrpPointChanged(int point) => Parts.PrpPointLabel.Text = point.ToString(CultureInfo.InvariantCulture);

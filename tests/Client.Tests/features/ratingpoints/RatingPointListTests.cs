@@ -37,6 +37,11 @@ public sealed class RatingPointListTests : PlayerStateTest
         Assert.Equal((Localisation.Get(PrpRankingCellView.ExpertTextKey), ColorConst.ExpertTextColor), (joker.DifficultyLabel.Text, joker.DifficultyBackground.Color));
         Assert.Equal("90", joker.PrpPointLabel.Text);
 
+        // A row handed a stage without a rank keeps nothing of the rank it showed before.
+        cells[0].View.OnRankingChanged(1);
+        cells[0].View.OnRankingChanged(0);
+        Assert.Equal(("", ""), (cells[0].View.Parts.RankSprite.SpriteName, cells[0].View.Parts.RankLabel.Text));
+
         var show = Routines.Run(list.DefaultShowEnumerator(true));
         Host.Step(2);
         Assert.True(list.IsListActive);
