@@ -166,7 +166,17 @@ public sealed class RaidOpeningTests : PlayerStateTest
         Host.Step(6);
         Assert.True(letters[0].Alpha > 0f);
         Assert.Equal(0f, letters[^1].Alpha);
-        Host.RunUntil(() => pop.IsDone, 600);
+        // The pop ends as the last letter starts its bob: it waits for neither part's last tween.
+        var frames = 6;
+        while (!pop.IsDone && frames < 600)
+        {
+            Host.Step();
+            frames++;
+        }
+
+        var step = Host.CurrentStep;
+        var staggers = (letters.Count - 1) * (Math.Ceiling(0.06 / step) + Math.Ceiling(0.05 / step)) * step;
+        Assert.InRange(frames * step, staggers - 0.05, staggers + 0.2);
         Host.Step(60);
         Assert.All(letters, l => Assert.Equal((1f, 1f), (l.Alpha, l.Transform.LocalScale.X)));
     }
@@ -194,5 +204,26 @@ public sealed class RaidOpeningTests : PlayerStateTest
             Assert.Equal(text is not null, badge.ActiveSelf);
             if (text is not null) Assert.Equal(text, label!.Text);
         }
+    }
+
+    [Theory]
+    [InlineData(0.15, 0f, false)]
+    [InlineData(0.3, 0.2f, false)]
+    [InlineData(0.4, 1f, true)]
+    public void The_used_cheer_points_balloon_pops_in_as_a_button_and_then_says_the_points(double at, float minScale, bool written)
+    {
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, RaidResultScreenView.UsedCheerPointTextKey, "応援 {0}");
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "RaidResultScreen").AddComponent<RaidResultScreenPresenter>();
+        var routine = Routines.Run(screen.Initialize());
+        Host.RunUntil(() => routine.IsDone, 600);
+        var balloon = screen.RaidView.RaidParts.UsedCheerPointBalloon.Transform;
+        Assert.Equal(0f, balloon.LocalScale.X);
+
+        screen.RaidView.ShowUsedCheerPointBalloon(12);
+        Host.Step((int)Math.Round(at / Host.CurrentStep));
+        // The button pop waits 0.2 s, then grows for 0.15 s.
+        if (minScale == 0f) Assert.Equal(0f, balloon.LocalScale.X);
+        else Assert.InRange(balloon.LocalScale.X, minScale, 1.2f);
+        Assert.Equal(written, screen.RaidView.RaidParts.UsedCheerPointBalloonLabel.Text == "応援 12");
     }
 }
