@@ -226,4 +226,18 @@ public sealed class RaidOpeningTests : PlayerStateTest
         else Assert.InRange(balloon.LocalScale.X, minScale, 1.2f);
         Assert.Equal(written, screen.RaidView.RaidParts.UsedCheerPointBalloonLabel.Text == "応援 12");
     }
+
+    [Theory]
+    [InlineData(0.0, -200f)]
+    [InlineData(0.1, -100f)]
+    [InlineData(0.2, 0f)]
+    public void The_support_screens_footer_slides_up_linearly_in_a_fifth_of_a_second(double at, float y)
+    {
+        var view = new RaidSupportScreenView(RaidSupportScreenView.Build(ViewKit.Node(ShellUi.RootTransform(), "SupportScreen").Transform));
+        view.Initialize();
+        view.ShowEnumeratorStart();
+        Host.Step((int)Math.Round(at / Host.CurrentStep));
+        Assert.Equal(y, view.Parts.FooterRoot.LocalPosition.Y, 3f);
+        Assert.Equal(RaidSupportScreenView.FooterY, view.Parts.FooterRoot.Parent!.LocalPosition.Y);
+    }
 }
