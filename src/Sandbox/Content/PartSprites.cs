@@ -57,6 +57,8 @@ public static class PartSprites
         "piece_start", "piece_lock", "piece_life", "piece_performance", "piece_unitPhoto", "piece_sideEpi", "piece_brKey", "piece_svKey",
         "piece_gdKey", "piece_level", "piece_food", "piece_crystal", "piece_gem",
         "piece_wh_lock", "piece_wh_tag", "piece_wh_star", "piece_wh_tagL", "icon_flower",
+        // The raid set list's order belts and the character list's pedestal.
+        "label_second", "label_third", "pedestal_chara",
     ];
 
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
@@ -84,6 +86,8 @@ public static class PartSprites
         _ when name.StartsWith("badge_", StringComparison.Ordinal) => (112, 40, 0),
         _ when name.StartsWith("text_", StringComparison.Ordinal) => (40, 56, 0),
         _ when name.StartsWith("pageControl_", StringComparison.Ordinal) => (24, 24, 0),
+        _ when name.StartsWith("label_", StringComparison.Ordinal) => (160, 44, 0),
+        _ when name.StartsWith("pedestal_", StringComparison.Ordinal) => (128, 40, 0),
         _ when name.StartsWith("judgeRing_", StringComparison.Ordinal) || name.StartsWith("note_base", StringComparison.Ordinal) => (128, 128, 0),
         _ => (64, 64, 0),
     };
@@ -231,6 +235,19 @@ public static class PartSprites
             canvas.FillCircle(cx, cy, (w / 2.0) - 2, rim);
             canvas.FillCircle(cx, cy, (w / 2.0) - 10, fill);
         }
+        else if (name.StartsWith("label_", StringComparison.Ordinal))
+        {
+            // An order belt: its place in the set list on a band with notched ends.
+            canvas.FillPolygon([(x, y + 2), (x + w, y + 2), (x + w - 12, y + (h / 2)), (x + w, y + h - 2), (x, y + h - 2), (x + 12, y + (h / 2))], rim);
+            canvas.FillRect(x + 16, y + 6, w - 32, h - 12, fill);
+            canvas.DrawCaption(words, name.EndsWith("second", StringComparison.Ordinal) ? "2nd" : "3rd", (int)cx, (int)cy, Canvas.Rgba(255, 255, 255));
+        }
+        else if (name.StartsWith("pedestal_", StringComparison.Ordinal))
+        {
+            // A round stage seen from the front: an oval top over a darker rim.
+            canvas.FillPolygon(Oval(cx, cy + 4, (w / 2.0) - 2, (h / 2.0) - 6), rim);
+            canvas.FillPolygon(Oval(cx, cy - 2, (w / 2.0) - 4, (h / 2.0) - 8), light);
+        }
         else if (name.StartsWith("pageControl_", StringComparison.Ordinal))
         {
             canvas.FillCircle(cx, cy, (w / 2.0) - 2, fill);
@@ -262,6 +279,17 @@ public static class PartSprites
 
     // The node icons' words fit inside their medallions.
     static readonly Lazy<GlyphSet> s_pieceWords = new(() => new GlyphSet(14));
+    static (double X, double Y)[] Oval(double cx, double cy, double rx, double ry)
+    {
+        var corners = new (double X, double Y)[32];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var a = i * 2 * Math.PI / corners.Length;
+            corners[i] = (cx + (rx * Math.Cos(a)), cy + (ry * Math.Sin(a)));
+        }
+
+        return corners;
+    }
 
     // The sense rate's digits fill their cells.
     static readonly Lazy<GlyphSet> s_digits = new(() => new GlyphSet(44));
@@ -316,6 +344,7 @@ public static class PartSprites
         ("spade", 220, 0.65, 0.5), ("heart", 345, 0.7, 0.55), ("dia", 45, 0.8, 0.5), ("clover", 130, 0.55, 0.45), ("joker", 275, 0.55, 0.5),
         ("easy", 200, 0.7, 0.5), ("normal", 120, 0.45, 0.45), ("hard", 30, 0.8, 0.5), ("expert", 340, 0.65, 0.5),
         ("_bl", 215, 0.65, 0.55), ("_pk", 335, 0.7, 0.65), ("_rd", 355, 0.7, 0.5), ("_yw", 50, 0.85, 0.55), ("_gn", 130, 0.55, 0.45),
+        ("label_second", 200, 0.7, 0.5), ("label_third", 340, 0.7, 0.55), ("pedestal_", 265, 0.3, 0.6),
         ("_pr", 275, 0.5, 0.55), ("_br", 28, 0.5, 0.45), ("_sv", 220, 0.12, 0.65), ("_gl", 45, 0.8, 0.5), ("_gd", 45, 0.8, 0.5),
         ("rivalSelect", 220, 0.2, 0.2), ("Recommend", 45, 0.8, 0.6), ("btn_ok", 340, 0.75, 0.6), ("pageControl_on", 335, 0.75, 0.62), ("list_unit", 35, 0.35, 0.8), ("lead", 25, 0.85, 0.55), ("pinch", 0, 0.75, 0.5), ("list_event", 290, 0.5, 0.55),
         ("btn_dx", 42, 0.9, 0.52), ("dxskill_", 42, 0.9, 0.52), ("bonusTime", 22, 0.9, 0.55), ("scoreUp", 5, 0.8, 0.55), ("judgeBoost", 205, 0.75, 0.5),

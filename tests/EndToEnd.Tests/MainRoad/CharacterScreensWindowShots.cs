@@ -10,7 +10,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-sort", "belongings-present-detail"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-full-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-sort", "belongings-present-detail"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -80,8 +80,12 @@ public sealed class CharacterScreensWindowShots
         {
             yield return ToHomeRoom();
             yield return OpenMenuItem(OutGameEnum.MenuState.Character);
-            yield return ShootWhen("character-top", static () => At(OutGameEnum.ScreenState.CharacterTop), 40);
-            yield return Tap("the first character", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterTopScreenPresenter)?.List.View.Cells[0]);
+            // The rows on their pedestals with both pictures in, the school's name image and picture on its board.
+            yield return ShootWhen("character-top", static () => At(OutGameEnum.ScreenState.CharacterTop) && AtRest
+                                                                 && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterTopScreenPresenter { List.View: var list }
+                                                                 && list.Cells.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null)
+                                                                 && list.Parts.SchoolPictureTexture.SceneObject.ActiveSelf && list.Parts.BrevinButton.Transform.LocalScale.X == 1f, 60);
+            yield return Tap("the first character", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterTopScreenPresenter)?.List.View.Cells[0].Button);
             yield return Until("the profile's first-visit page", static () => Profile?.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true });
             yield return Tap("the profile page's close", static () => Profile?.View.Parts.Tutorial.TutorialDialogList?.CloseButton);
             yield return ShootWhen("character-profile", static () => At(OutGameEnum.ScreenState.CharacterProfile) && Profile is { IsCharacter3dLoaded: true } p && !p.View.Parts.Tutorial.IsDialogOpening, 60);
@@ -139,6 +143,12 @@ public sealed class CharacterScreensWindowShots
             yield return Until("the profile", static () => At(OutGameEnum.ScreenState.CharacterProfile));
             yield return Tap("the profile's album button", static () => Profile?.View.Parts.AlbumButton);
             yield return ShootWhen("character-photo", static () => At(OutGameEnum.ScreenState.CharacterPhoto), 60);
+            yield return Until("the album's photos", static () => MainRoadDriver.CharacterWindow?.CurrentScreen is CharacterPhotoScreenPresenter photos
+                                                                 && photos.View.Slots.TrueForAll(static slot => !slot.Loading.IsLabelShown) && photos.View.Slots.Exists(static slot => slot.Button.IsEnabled));
+            yield return Tap("an owned photo", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterPhotoScreenPresenter)?.View.Slots.First(static slot => slot.Button.IsEnabled).Button);
+            yield return ShootWhen("character-full-photo", static () => SceneObject.FindComponent<CharacterFullScreenPhotoDialogPresenter>() is { PhotoView.Photo: { Alpha: 1f, Texture: not null } }
+                                                                        && !MainRoadDriver.IsAnyDialogAnimating, 60);
+            yield return CloseWithBack<CharacterFullScreenPhotoDialogPresenter>("the full photo");
             yield return TapHeaderTab((int)CharacterEnum.PhotoAlbumTabIndex.Still);
             yield return ShootWhen("character-still", static () => At(OutGameEnum.ScreenState.CharacterStill) && AtRest, 60);
             yield return TapHeaderBack();

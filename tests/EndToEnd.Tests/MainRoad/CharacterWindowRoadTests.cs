@@ -23,11 +23,14 @@ public sealed class CharacterWindowRoadTests : IDisposable
 
         var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
         // Each row's vertical name strip takes the row's height, so its letters read; it stays inside its row.
-        Assert.All(top.List.View.Cells, cell =>
-        {
-            var strip = cell.Transform.Find("CharacterNameTexture")!.SceneObject.GetComponent<Engine.Ui.TextureWidget>()!;
-            Assert.InRange(strip.Height, 80, Character3dListView.CellHeight - 10);
-        });
+        Assert.All(top.List.View.Cells, cell => Assert.InRange(cell.CharacterNameTexture.Height, 80, Character3dListView.CellHeight - 10));
+        // Both pictures of every row come in under its loading indicator; the school's name image and picture with them.
+        player.Until("the rows' pictures", () => top.List.View.Cells.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null
+            && c.CharacterNameTexture.Texture is not null));
+        var board = top.List.View.Parts;
+        player.Until("the school's pictures", () => board.SchoolNameTexture.SceneObject.ActiveSelf && board.SchoolPictureTexture.SceneObject.ActiveSelf);
+        Assert.Equal(("image_sch_nl_001", "image_sch_pic_001"), (board.SchoolNameTexture.Texture!.Name, board.SchoolPictureTexture.Texture!.Name));
+        Assert.All(top.List.View.Cells, static c => Assert.Equal("pedestal_chara", c.Pedestal.SpriteName));
         var first = top.List.Characters[0];
         var before = player.Server.Requests.Count;
         top.OnCharacter3dListCharacterClicked(first);
@@ -56,6 +59,17 @@ public sealed class CharacterWindowRoadTests : IDisposable
         var photos = (CharacterPhotoScreenPresenter)window.CurrentScreen!;
         Assert.All(photos.View.Slots, slot => Assert.NotNull(slot.Loading));
         player.Until("the photos loaded", () => photos.View.Slots.TrueForAll(slot => !slot.Loading.IsLabelShown));
+        // An owned photo opens over the whole screen: it arrives clear under its loading indicator and then fades in.
+        var owned = photos.View.Slots.First(static slot => slot.Button.IsEnabled);
+        player.TapWidget(owned.Button);
+        CharacterFullScreenPhotoDialogPresenter? full = null;
+        player.Until("the full photo", () => (full = DialogManager.Instance.GetCurrentDialog() as CharacterFullScreenPhotoDialogPresenter) is not null);
+        Assert.NotNull(full!.LoadingController.Presenter);
+        player.Until("the full photo's picture", () => full.PhotoView.Photo.Texture is not null);
+        Assert.True(full.PhotoView.Photo.Alpha < 0.5f, "the photo shows before its fade");
+        player.Until("the full photo's fade", () => full.PhotoView.Photo.Alpha == 1f && !DialogManager.Instance.IsDialogAnimating);
+        full.View.OnCloseButtonClicked();
+        player.Until("the full photo to close", () => DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
         window.MovePhotoAlbumTabScreen(CharacterEnum.PhotoAlbumTabIndex.Still);
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterStill);
         Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterProfile, OutGameEnum.ScreenState.CharacterStill], window.ScreenStates());

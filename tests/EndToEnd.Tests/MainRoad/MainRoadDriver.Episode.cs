@@ -129,7 +129,13 @@ public sealed partial class MainRoadDriver
     /// <summary>Taps a character of the select; its top comes, and its tutorial pages, when due, are read and closed.</summary>
     public MainRoadDriver OpenCharacterTop(string name)
     {
-        Tap(name);
+        // The rows show their names as pictures: the row of the character of that name is tapped.
+        var list = CharacterSelect!.CharacterList;
+        var index = list.Characters.ToList().FindIndex(c => c.Name == name);
+        Assert.True(index >= 0, "no row for " + name);
+        list.View.ScrollTo(index);
+        Host.Step(2);
+        TapWidget(list.View.Cells[index].Button);
         Until("the character top", () =>
         {
             if (CharacterTop is { } top && top.TutorialPresenter.IsDialogOpening)

@@ -111,6 +111,34 @@ public sealed class RaidFestivalRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_music_change_brings_the_drawn_songs_back_decided_with_the_buttons_live()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.TapRaidBanner().PassRaidTopDialogs();
+        player.Tap(Localisation.Get(EventTopCommonUiView.LiveButtonKey));
+        player.ChooseRaidFestival(EventEnum.DifficultySelectedType.Easy, 3);
+        var preMusic = player.WaitForRaidPreMusic();
+        player.Until("the songs decided", () => !preMusic.IsAnimating);
+        var drawn = preMusic.Model.Festival.CurrentValue!.Stages.Select(s => s.StageId).ToList();
+        // The server's purse is empty: it refuses the change the client still offers.
+        player.Server.FindPlayer(PlayerManager.Instance.Player.PlayerCode!)!.State!.PlayerInfo!.MoneyCount = 0;
+
+        player.TapWidget("the music change button", () => preMusic.View.Parts.MusicChangeButton.SceneObject.GetComponent<TextureWidget>());
+        player.Until("the music change dialog", () => SceneObject.FindComponent<RaidMusicChangeDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating);
+        var dialog = SceneObject.FindComponent<RaidMusicChangeDialogPresenter>()!;
+        player.TapWidget("the change button", () => dialog.IsAlive() ? dialog.ChangeView.Parts.ChangeMusicButton.SceneObject.GetComponent<TextureWidget>() : null);
+        // Its OK is the dialog's own: the screen under it has an OK as well.
+        player.WaitForErrorDialog().PressButton();
+        player.Until("the songs back", () => !preMusic.IsAnimating && !ErrorDialogManager.Instance.IsDialogOpening);
+
+        Assert.Equal(drawn, preMusic.Model.Festival.CurrentValue!.Stages.Select(s => s.StageId));
+        Assert.Equal(1, DataManager.PlayerStorage.RaidData!.StageSelectData!.SelectCount);
+        Assert.Equal(200f, preMusic.View.Parts.BoardRoot.LocalPosition.X, 1f);
+        Assert.All(preMusic.MusicInfoBoards.Take(drawn.Count), b => Assert.Equal(1f, b.Parts.DecideBadge.Alpha, 0.01f));
+        Assert.False(preMusic.View.IsDecideScreenButtonDisabled);
+    }
+
+    [Fact]
     public void An_encore_the_server_no_longer_offers_is_refused_with_its_dialog_and_leaves_the_input_block_balanced()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();

@@ -5,8 +5,8 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>The remodel screen's ways out against the sandbox: a save keeps the room on the server across a restart,
-/// a reset brings the saved room back, and every way out clears the new marks (or leaves them standing when the
-/// server refuses, and the player still gets back).</summary>
+/// a reset brings the saved room back, and every way out clears the new marks (a refused clear keeps the screen
+/// open).</summary>
 public sealed class RemodelRoadTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-remodel-").FullName;
@@ -92,17 +92,27 @@ public sealed class RemodelRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_check_of_the_new_marks_after_a_save_lets_the_player_back_and_leaves_the_saved_record_alone()
+    public void A_refused_check_of_the_new_marks_after_a_save_keeps_the_screen_open_and_leaves_the_saved_record_alone()
     {
         using var player = ToRemodel(new MainRoadDriver(_data));
         // The server no longer knows one of the characters the client names: it refuses the check.
         var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
-        state.CharacterStatusList!.RemoveAt(state.CharacterStatusList.Count - 1);
+        var removed = state.CharacterStatusList![^1];
+        state.CharacterStatusList.RemoveAt(state.CharacterStatusList.Count - 1);
         var working = Working;
         working.PlayerFigureIdList[2] = "";
         player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey));
         var dialog = player.WaitForErrorDialog();
-        player.Tap(dialog.ButtonText).WaitForBackInRoom();
+        player.Tap(dialog.ButtonText);
+        player.Until("the error dialog to close", () => !ApiManager.Instance.IsOpeningErrorDialog && !DialogManager.Instance.IsDialogAnimating);
+        player.Host.Step(30);
+        var screen = RemodelManager.Instance.RemodelScreenPresenter;
+        Assert.NotNull(screen);
+        Assert.Equal((RoomState.Remodel, false), (RoomManager.Instance.RoomState, screen!.IsLeaving));
+
+        // Once the server answers again, the close leaves: the room was saved, so it asks nothing.
+        state.CharacterStatusList.Add(removed);
+        player.Tap(Localisation.Get(RemodelScreenPresenter.CloseKey)).WaitForBackInRoom();
 
         var kept = DataManager.PlayerData.RoomInfo!;
         Assert.Equal("", kept.PlayerFigureIdList![2]);
@@ -209,10 +219,18 @@ public sealed class RemodelRoadTests : IDisposable
         var posters = screen.PosterTabPresenter;
         var held = DataManager.PlayerData.PosterList!;
         int once = held[0]!.PosterId, twice = held[1]!.PosterId;
+        // Every slot's button stands in full; only those of slots showing a poster take a tap.
+        player.Until("the slot buttons", () => posters.SlotButtons.Any(static b => b.SceneObject.ActiveInHierarchy));
+        Assert.All(posters.SlotButtons.Where(static b => b.SceneObject.ActiveInHierarchy), b =>
+            Assert.Equal((1f, RemodelManager.Instance.GetPosterId(int.Parse(b.SceneObject.Name, System.Globalization.CultureInfo.InvariantCulture)) == 0),
+                (b.SceneObject.GetComponent<Engine.Ui.Widget>()!.Alpha, b.IsDisabled)));
         void Hang(int posterId, string slotKey)
         {
             player.Host.Tap(Centre(Card(player, posters.PosterThumbList, i => i.PosterInfo!.PosterId == posterId).View.Parts.ThumbButton));
             player.Until("the poster dialog", () => posters.RemodelPosterDialogPresenter is { IsClosed: false } && !DialogManager.Instance.IsDialogAnimating);
+            // The dialog counts the free copies as a bare number.
+            var free = posters.Items.Single(i => i.PosterInfo!.PosterId == posterId).Count;
+            Assert.Equal(free.ToString(System.Globalization.CultureInfo.InvariantCulture), ((RemodelPosterDialogView)posters.RemodelPosterDialogPresenter!.View).Parts.PosterNumLabel.Text);
             player.Tap(Localisation.Get(slotKey));
             Settle(player, "the poster up");
         }

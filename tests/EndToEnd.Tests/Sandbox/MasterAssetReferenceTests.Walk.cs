@@ -85,6 +85,9 @@ public sealed partial class MasterAssetReferenceTests
 
         for (var ranking = 1; ranking <= 3; ranking++)
             yield return ("rating-point ranking", UserListCellRankingView.MedalAtlasName, PrpRankingCellView.GetRankView(ranking).Sprite!);
+        yield return ("raid set list belt", icons, RaidSetListJacket.SecondBeltSprite);
+        yield return ("raid set list belt", icons, RaidSetListJacket.ThirdBeltSprite);
+        yield return ("character list pedestal", icons, Character3dListCellItem.PedestalSprite);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Tweening;
 using R3;
 
 namespace Velmo;
@@ -36,7 +37,7 @@ public sealed class Character3dListPresenter : Behaviour
         _model = new Character3dListModel();
         _model.SchoolType.Subscribe(OnSchoolTypeChanged).AddTo(_bindings);
         View.OnCellClickedListener = OnCellClicked;
-        UiAnimationManager.InitializeAlphaIn(View.Parts.Root);
+        View.Initialize();
         yield break;
     }
 
@@ -57,15 +58,26 @@ public sealed class Character3dListPresenter : Behaviour
         if (index >= 0) View.ScrollTo(index);
     }
 
+    /// <summary>Footer and list on, then both school buttons scale in together.</summary>
     public IEnumerator ShowEnumerator()
     {
+        View.Parts.Footer.SceneObject.SetActive(true);
         View.SetListActive(true);
-        yield return UiAnimationManager.AlphaIn(View.Parts.Root).UntilFinished();
+        View.Parts.ScrollView.UpdateScrollBars(recalculateBounds: true);
+        yield return Tweens.Timeline()
+            .At(0f, UiAnimationManager.ButtonScaleIn(View.Parts.BrevinButton.Transform))
+            .At(0f, UiAnimationManager.ButtonScaleIn(View.Parts.TarselButton.Transform)).UntilFinished();
     }
 
+    /// <summary>List and footer off, then the school buttons and the empty board scale out together.</summary>
     public IEnumerator HideEnumerator()
     {
-        yield return UiAnimationManager.AlphaOut(View.Parts.Root).UntilFinished();
+        View.SetListActive(false);
+        View.Parts.Footer.SceneObject.SetActive(false);
+        yield return Tweens.Timeline()
+            .At(0f, UiAnimationManager.ButtonScaleOut(View.Parts.BrevinButton.Transform))
+            .At(0f, UiAnimationManager.ButtonScaleOut(View.Parts.TarselButton.Transform))
+            .At(0f, UiAnimationManager.ToastScaleOut(View.Parts.EmptyBoard)).UntilFinished();
     }
 
     void OnSchoolTypeChanged(MasterEnum.SchoolType school)
@@ -74,6 +86,16 @@ public sealed class Character3dListPresenter : Behaviour
         _items = Character3dListModel.CreateItems(school, Model.ShouldFilterUnownedCharacters);
         View.SetItems(_items);
         View.OnSchoolTypeChanged(school);
+        var empty = View.Parts.EmptyBoard;
+        if (_items.Count > 0)
+        {
+            empty.SceneObject.SetActive(false);
+            return;
+        }
+
+        UiAnimationManager.InitializeToastScaleIn(empty);
+        empty.SceneObject.SetActive(true);
+        UiAnimationManager.ToastScaleIn(empty);
     }
 
     void OnCellClicked(int index)

@@ -10,12 +10,24 @@ public sealed class CharacterFullScreenPhotoDialogPresenter : DialogPresenterBas
     public const float TimerCloseSeconds = 3f;
 
     IDisposable? _timer;
+    PartialLoadingController? _loadingController;
 
     public CharacterFullScreenPhotoDialogModel Model { get; } = new();
 
     public CharacterFullScreenPhotoDialogView PhotoView => (CharacterFullScreenPhotoDialogView)View;
 
     public bool IsPhotoLoading { get; private set; }
+
+    public PartialLoadingController LoadingController => _loadingController ?? throw new InvalidOperationException("The photo dialog is not initialised");
+
+    public override IEnumerator Initialize(DialogEnum.GenreType genreType)
+    {
+        yield return base.Initialize(genreType);
+        PhotoView.Setup();
+        _loadingController = ViewKit.Node(PhotoView.Photo.Transform, "PartialLoading").AddComponent<PartialLoadingController>();
+        _loadingController.Initialize();
+        _loadingController.Add(PhotoView.PosterWideViewLoading);
+    }
 
     public void SetPhotoData(int posterId, bool isAlphaAnimationEnabled, bool isTimerCloseEnabled)
     {
@@ -37,9 +49,16 @@ public sealed class CharacterFullScreenPhotoDialogPresenter : DialogPresenterBas
         var photo = PhotoView.Photo;
         if (Model.IsAlphaAnimationEnabled) UiAnimationManager.InitializeAlphaIn(photo);
         IsPhotoLoading = true;
+        var loading = PhotoView.PosterWideViewLoading;
+        loading.StartLoading();
         Utility.ReleaseUITexture(photo);
-        CharacterTextureLoader.Load(photo, GetPhotoName(Model.PosterId), null, _ => IsPhotoLoading = false);
-        if (!Model.IsAlphaAnimationEnabled) photo.Alpha = 1f;
+        // The loaded texture leaves the widget's alpha alone: with the fade on it still stands at the fade's start.
+        VelmoVessaManager.Instance.LoadAssetBundle<Engine.Rendering.Texture2D>(GetPhotoName(Model.PosterId), PhotoView.SceneObject, (texture, _) =>
+        {
+            if (texture is not null && photo.IsAlive()) photo.Texture = texture;
+            IsPhotoLoading = false;
+            loading.CompleteLoading();
+        });
         yield return base.OnOpenIn();
         if (Model.IsAlphaAnimationEnabled)
         {

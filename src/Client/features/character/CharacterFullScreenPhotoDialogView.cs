@@ -6,7 +6,15 @@ namespace Velmo;
 
 public sealed class CharacterFullScreenPhotoDialogView : DialogViewBase<CharacterFullScreenPhotoDialogParts>
 {
+    [NotCloned]
+    PartialLoadingSubject? _posterWideViewLoading;
+
     public TextureWidget Photo => Parts.Photo;
+
+    /// <summary>Raised while the photo loads; made when the view is set up.</summary>
+    public PartialLoadingSubject PosterWideViewLoading => _posterWideViewLoading ?? throw new InvalidOperationException("The photo view is not set up");
+
+    public void Setup() => _posterWideViewLoading = new PartialLoadingSubject();
 
     [DialogTemplate(DialogEnum.DialogType.CharacterFullScreenPhoto)]
     public static SceneObject Build(Transform? parent)

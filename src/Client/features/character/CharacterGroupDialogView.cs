@@ -206,7 +206,6 @@ public sealed record CharacterGroupDialogParts(Label NameLabel, Label Descriptio
 public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDialogParts>
 {
     const int CellWidth = 210;
-    static readonly Color s_pedestal = new(0.85f, 0.8f, 0.95f, 1f);
 
     readonly List<CharacterStage> _stages = [];
 
@@ -235,7 +234,7 @@ public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDial
         var x = (index - ((count - 1) / 2f)) * CellWidth;
         var cell = ViewKit.Group(Parts.Grid, "Member" + index, at: new(x, 0f));
         // Under the character's feet, drawn behind them: a stand to stand on, not a plate waiting for a name.
-        ViewKit.Plate(cell, "Pedestal", new Size(150, 18), s_pedestal, at: new(0f, -104f), depth: 11);
+        WidgetTemplateUtility.Sprite(cell, "Pedestal", Character3dListCellItem.PedestalSprite, 150, 46, 11, 0f, -104f);
         var stage = CharacterStageKit.Build(cell, "Character3d", new Vector3(-11000f - (index * 60f), 0f, 0f), new Size(200, 260), new(0f, 0f), 12, 256, 1.1f);
         _stages.Add(stage);
         var name = ViewKit.Picture(cell, "CharacterName", new Size(40, 160), at: new(80f, 40f), depth: 13);

@@ -11,6 +11,7 @@ namespace Velmo;
 public sealed class StillAnimationDialogPresenter : DialogPresenterBase
 {
     AdvLocalPresenter? _adv;
+    PartialLoadingController? _loadingController;
     bool _isStarting;
 
     public StillAnimationDialogModel Model { get; } = new();
@@ -18,6 +19,8 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
     public StillAnimationDialogView StillView => (StillAnimationDialogView)View;
 
     public AdvLocalPresenter? AdvLocalPresenter => _adv;
+
+    public PartialLoadingController LoadingController => _loadingController ?? throw new InvalidOperationException("The still dialog is not initialised");
 
     /// <summary>Whether a close press is ignored now: only while the still is really still being set up.</summary>
     public bool IsWaitingForStill => _isStarting && (_adv?.IsStillLoading() ?? false);
@@ -27,8 +30,11 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
-        UiAnimationManager.InitializeAlphaIn(StillView.ContentRoot);
+        StillView.Setup();
         View.SetCloseButtonClickedSeType(SystemSe.None);
+        _loadingController = ViewKit.Node(StillView.ContentRoot.Transform, "PartialLoading").AddComponent<PartialLoadingController>();
+        _loadingController.Initialize();
+        _loadingController.Add(StillView.PosterWideViewLoading);
         _adv = ViewKit.Node(StillView.AdvLocalRoot, "AdvLocal").AddComponent<AdvLocalPresenter>();
         Utility.ClearLocalTransform(_adv.SceneObject);
         // The ribbon keeps the story at the base screen height, so the still fits the dialog on any screen shape.
@@ -58,9 +64,12 @@ public sealed class StillAnimationDialogPresenter : DialogPresenterBase
         {
             var fileName = EpisodeUtility.GetEpisodeFileName((MasterEnum.EpisodeType)still.EpisodeType, still.EpisodeId);
             _isStarting = true;
+            // The still's pictures load while its story sets up; the indicator shows over them meanwhile.
+            StillView.PosterWideViewLoading.StartLoading();
             var start = adv.StartStillAnimation(fileName, still.StillId);
             // The player ends the routine on success and on a failed or cancelled load alike.
             while (SafeMoveNext(start)) yield return start.Current;
+            StillView.PosterWideViewLoading.CompleteLoading();
             _isStarting = false;
         }
 

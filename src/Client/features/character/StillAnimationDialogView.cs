@@ -6,7 +6,20 @@ namespace Velmo;
 
 public sealed class StillAnimationDialogView : DialogViewBase<StillAnimationDialogParts>
 {
+    [NotCloned]
+    PartialLoadingSubject? _posterWideViewLoading;
+
     public Transform AdvLocalRoot => Parts.AdvLocalRoot;
+
+    /// <summary>Raised while the still is set up; made when the view is set up.</summary>
+    public PartialLoadingSubject PosterWideViewLoading => _posterWideViewLoading ?? throw new InvalidOperationException("The still view is not set up");
+
+    /// <summary>Makes the loading subject and clears the content for its fade-in.</summary>
+    public void Setup()
+    {
+        _posterWideViewLoading = new PartialLoadingSubject();
+        UiAnimationManager.InitializeAlphaIn(ContentRoot);
+    }
 
     public Panel AdvLocalCamera => Parts.AdvLocalCamera;
 

@@ -20,6 +20,8 @@ public sealed class EpisodeCharacterStoryIconView : PartsView<EpisodeCharacterSt
             return;
         }
 
+        // A reused cell may have hidden this icon for a group without its story.
+        SceneObject.SetActive(true);
         Parts.Label.SceneObject.SetActive(story.IsOpen);
         Parts.LockIcon.SetActive(!story.IsOpen);
         if (story.IsOpen)

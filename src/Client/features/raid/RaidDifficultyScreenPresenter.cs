@@ -72,7 +72,6 @@ public sealed class RaidDifficultyScreenPresenter : RaidScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
-        MainSoundManager.PlaySystemSe(SystemSe.ShowDialog);
         yield return ShowEnumerator();
     }
 

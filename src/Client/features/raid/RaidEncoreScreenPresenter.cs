@@ -105,8 +105,8 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
 
     void OnChangeStages(StageModel stage)
     {
-        Parts.DifficultyLabel.Text = stage.DifficultyType.ToString().ToUpperInvariant();
-        Parts.CategoryLabel.Text = CostumeLocalization.GetCategoryName(stage.CategoryType);
+        View.SetDifficulty(stage.DifficultyType);
+        View.SetCategory(stage.CategoryType);
         MusicInfoBoard.SetStage(stage);
         MusicInfoBoard.SetLimited(DataManager.PlayerStorage.RaidData?.EncoreData?.IsLimited == true);
     }

@@ -10,7 +10,7 @@ namespace Velmo;
 /// <summary>The encore screen's parts: the intro belts, the costume character and its balloon, the stage's boards, the
 /// stamina board and the start, give-up and rest buttons.</summary>
 public sealed record RaidEncoreScreenParts(Panel Root, TextureWidget BlackFade, TextureWidget BlueBelt, TextureWidget PinkBelt, Label EncoreBalloon,
-    TextureWidget CharacterTexture, Transform BalloonRoot, Label CharacterNameLabel, Label CharacterLineLabel, Label CategoryLabel, Label DifficultyLabel,
+    TextureWidget CharacterTexture, Transform BalloonRoot, Label CharacterNameLabel, Label CharacterLineLabel, CategoryIconView CategoryIcon, DifficultyTextView DifficultyText,
     Label FesLevelLabel, Transform BoardsParentRoot, Transform MusicInfoBoardParentRoot, Transform StaminaBoardRoot, Transform StaminaBoardAnimationRoot,
     VelmoButton StartButton, VelmoButton GiveUpButton, VelmoButton RestButton);
 
@@ -61,8 +61,7 @@ public sealed class RaidEncoreScreenView
         ViewKit.Label(boards, "Title", fontSize: 40, text: Localisation.Get(TitleKey), at: new(0f, 240f), depth: 6, color: new Color(1f, 0.5f, 0.7f, 1f), width: 600);
         var info = ViewKit.Group(boards, "StageInfo", at: new(0f, 150f));
         ViewKit.Plate(info, "Plate", size: new Size(620, 80), color: new Color(0.1f, 0.1f, 0.25f, 0.8f), depth: 3);
-        var category = ViewKit.Label(info, "Category", fontSize: 20, at: new(-230f, 16f), depth: 5, color: Color.White, width: 140);
-        var difficulty = ViewKit.Label(info, "Difficulty", fontSize: 20, at: new(-230f, -16f), depth: 5, color: Color.White, width: 140);
+        var (category, difficulty) = RaidStageInfoWidgets.Build(info);
         var level = ViewKit.Label(info, "FesLevel", fontSize: 28, at: new(80f, 0f), depth: 5, color: Color.White, width: 320);
         var musicRoot = ViewKit.Group(boards, "MusicInfoBoardParentRoot", at: new(0f, 40f));
         // Without a header on the raid's screens, this board is where the player sees the stamina they have.
@@ -95,6 +94,10 @@ public sealed class RaidEncoreScreenView
         foreach (var button in Buttons) UiAnimationManager.InitializeButtonScaleIn(button.Transform);
         p.CharacterTexture.SceneObject.SetActive(false);
     }
+
+    public void SetDifficulty(MasterEnum.MusicDifficultyType difficulty) => Parts.DifficultyText.SetDifficulty(difficulty);
+
+    public void SetCategory(MasterEnum.CategoryType category) => Parts.CategoryIcon.SetCategory(category);
 
     public void SetFestivalLevel(int level) => Parts.FesLevelLabel.Text = Localisation.Format(RaidPreMusicScreenView.FesLevelTextKey, level.ToString(CultureInfo.InvariantCulture));
 

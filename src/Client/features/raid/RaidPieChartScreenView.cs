@@ -171,7 +171,7 @@ public sealed class RaidPieChartView(RaidPieChartParts parts)
 
 /// <summary>A song's jacket on the pie chart: its frame in the stage colour, the order belt, the song's share and
 /// name below, and the line that joins it to its slice.</summary>
-public sealed record RaidPieChartJacketParts(Transform Root, TextureWidget Frame, MusicJacketPresenter Jacket, Label Belt, Transform LineRoot, TextureWidget Line,
+public sealed record RaidPieChartJacketParts(Transform Root, TextureWidget Frame, MusicJacketPresenter Jacket, SpriteWidget Belt, Transform LineRoot, TextureWidget Line,
     Panel LargePercent, Label LargeValue, Panel SmallPercent, Label SmallValue, Label NameLabel);
 
 /// <summary>A pie-chart jacket's view.</summary>
@@ -209,7 +209,7 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
         line.Pivot = Pivot.Left;
         var frame = ViewKit.Plate(root, "Frame", size: new Size(size, size), color: Color.White, depth: 6);
         var jacket = MusicJacketPresenter.Create(root, "Jacket", size - 12, Vector2.Zero, 7);
-        var belt = ViewKit.Label(root, "Belt", fontSize: isLarge ? 22 : 18, at: new(0f, -(size / 2f) + 20f), depth: 9, color: Color.White, width: size - 20);
+        var belt = WidgetTemplateUtility.Sprite(root, "Belt", RaidSetListJacket.SecondBeltSprite, isLarge ? 160 : 120, isLarge ? 44 : 33, 9, 0f, -(size / 2f) + 20f);
         var large = ViewKit.Layer(root, "LargePercent", depth: 8, at: new(0f, -(LargeSize / 2f) - 26f));
         ViewKit.Plate(large.Transform, "Tag", size: new Size(130, 46), color: s_tagColor, depth: 0);
         var largeValue = ViewKit.Label(large.Transform, "Value", fontSize: 34, depth: 1, color: Color.White, width: 120);
@@ -245,12 +245,8 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
         Parts.LargeValue.Color = color;
         Parts.SmallValue.Color = color;
         Parts.Belt.SceneObject.SetActive(order != RaidEnum.StageOrderType.First);
-        Parts.Belt.Text = order switch
-        {
-            RaidEnum.StageOrderType.Second => Localisation.Get(RaidSetListJacket.SecondKey),
-            RaidEnum.StageOrderType.Third => Localisation.Get(RaidSetListJacket.ThirdKey),
-            _ => string.Empty,
-        };
+        if (order is RaidEnum.StageOrderType.Second or RaidEnum.StageOrderType.Third)
+            Parts.Belt.SpriteName = order == RaidEnum.StageOrderType.Second ? RaidSetListJacket.SecondBeltSprite : RaidSetListJacket.ThirdBeltSprite;
     }
 
     /// <summary>The line starts at <paramref name="anchor"/> (world space) and points at the jacket's centre.</summary>

@@ -208,8 +208,10 @@ public sealed class RaidPreMusicScreenPresenter : RaidScreenPresenterBase
             });
         if (!isSuccess || festival is null)
         {
-            // The pipeline showed the failure; the songs on the device are still the saved ones.
+            // The pipeline showed the failure; the songs on the device are still the saved ones, so they come back
+            // decided and the player can accept them or try again.
             yield return View.ShowMusicInfoBoardsEnumerator();
+            yield return DecidedScreenShowEnumerator();
             View.SetDecideScreenButtonDisable(false);
             IsAnimating = false;
             yield break;

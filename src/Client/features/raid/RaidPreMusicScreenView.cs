@@ -11,7 +11,7 @@ namespace Velmo;
 /// <summary>The pre-music screen's parts: the costume character and its balloon, the festival's difficulty, level and
 /// audience, three song boards, the decided controls (OK, music change) and the rest controls (start, rest).</summary>
 public sealed record RaidPreMusicScreenParts(Panel Root, TextureWidget CharacterTexture, Transform BalloonRoot, Label CharacterNameLabel, Label CharacterLineLabel,
-    Label CategoryLabel, Label DifficultyLabel, Label FesLevelLabel, Label AudienceLabel, Transform BoardRoot, IReadOnlyList<Transform> BoardSlots,
+    CategoryIconView CategoryIcon, DifficultyTextView DifficultyText, Label FesLevelLabel, Label AudienceLabel, Transform BoardRoot, IReadOnlyList<Transform> BoardSlots,
     Transform DecidedRoot, Transform RestRoot, VelmoButton OkButton, VelmoButton MusicChangeButton, IReadOnlyList<Label> RequiredMoneyLabels,
     VelmoButton StartButton, VelmoButton RestButton, Transform CutInRoot);
 
@@ -63,8 +63,7 @@ public sealed class RaidPreMusicScreenView
         var line = ViewKit.Label(balloon, "CharacterLine", 22, at: new(0f, -12f), depth: 6, color: ColorConst.Text, width: 330);
         var info = ViewKit.Group(t, "FestivalInfo", at: new(200f, 250f));
         ViewKit.Plate(info, "Plate", new Size(620, 80), new Color(0.1f, 0.1f, 0.25f, 0.8f), depth: 3);
-        var category = ViewKit.Label(info, "Category", 20, at: new(-230f, 16f), depth: 5, color: Color.White, width: 140);
-        var difficulty = ViewKit.Label(info, "Difficulty", 20, at: new(-230f, -16f), depth: 5, color: Color.White, width: 140);
+        var (category, difficulty) = RaidStageInfoWidgets.Build(info);
         var level = ViewKit.Label(info, "FesLevel", 24, at: new(-30f, 0f), depth: 5, color: Color.White, width: 220);
         var audience = ViewKit.Label(info, "Audience", 24, at: new(190f, 0f), depth: 5, color: Color.White, width: 220);
         var boardRoot = ViewKit.Group(t, "BoardRoot", at: new(200f, 40f));
@@ -103,9 +102,9 @@ public sealed class RaidPreMusicScreenView
         for (var i = 0; i < Parts.BoardSlots.Count; i++) Parts.BoardSlots[i].SceneObject.SetActive(i < count);
     }
 
-    public void SetDifficulty(MasterEnum.MusicDifficultyType difficulty) => Parts.DifficultyLabel.Text = difficulty.ToString().ToUpperInvariant();
+    public void SetDifficulty(MasterEnum.MusicDifficultyType difficulty) => Parts.DifficultyText.SetDifficulty(difficulty);
 
-    public void SetCategory(MasterEnum.CategoryType category) => Parts.CategoryLabel.Text = CostumeLocalization.GetCategoryName(category);
+    public void SetCategory(MasterEnum.CategoryType category) => Parts.CategoryIcon.SetCategory(category);
 
     public void SetFesLevel(int level) => Parts.FesLevelLabel.Text = Localisation.Format(FesLevelTextKey, level.ToString(CultureInfo.InvariantCulture));
 

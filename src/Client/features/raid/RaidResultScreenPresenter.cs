@@ -141,7 +141,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         yield return CutIn.AudienceCountUpEnumerator();
         if (Model.TransitionData?.EncoreStageId is not 0)
         {
-            StartRoutine(CutIn.PopAnimationEnumerator());
+            yield return CutIn.PopAnimationEnumerator();
             yield break;
         }
 

@@ -86,7 +86,7 @@ public sealed class RaidResultScreenView(EventResultScreenParts parts, RaidResul
     public void ShowUsedCheerPointBalloon(int usedCheerPoint)
     {
         var balloon = RaidParts.UsedCheerPointBalloon;
-        UiAnimationManager.BalloonScaleIn(balloon.Transform).WhenCompleted(() =>
+        UiAnimationManager.ButtonScaleIn(balloon.Transform).WhenCompleted(() =>
         {
             if (!balloon.IsAlive()) return;
             RaidParts.UsedCheerPointBalloonLabel.Text = Localisation.Format(UsedCheerPointTextKey, usedCheerPoint.ToString(CultureInfo.InvariantCulture));
@@ -208,10 +208,11 @@ public sealed class RaidResultCutInView(RaidResultCutInParts parts)
         }, target, 0.8f).UntilFinished();
     }
 
-    /// <summary>The letters pop in one after another; once they stand, they bob in a wave.</summary>
+    /// <summary>The letters pop in one after another and take up their bobbing wave as the last starts in; neither
+    /// part waits for its last tween, so the tap that leads on is taken while the caption settles.</summary>
     public IEnumerator PopAnimationEnumerator()
     {
-        yield return Parts.PopAnimationView.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.In, true);
+        yield return Parts.PopAnimationView.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.In, false);
         yield return Parts.PopAnimationView.PlayTweenersEnumerator(ResultPopAnimationView.AnimationType.Idle, false);
     }
 

@@ -181,7 +181,7 @@ public sealed class RaidSetListScreenPresenter : RaidScreenPresenterBase
     // completes it all. Then the first visit's rules and drag hint.
     IEnumerator ShowEnumerator()
     {
-        var jackets = Tweens.Timeline();
+        var jackets = Tweens.Timeline().At(0f, View.JacketGroup.TweenAlpha(1f, RaidSetListScreenView.JacketGroupFadeDuration));
         for (var i = 0; i < _jackets.Count; i++)
         {
             _jackets[i].PrepareShow();

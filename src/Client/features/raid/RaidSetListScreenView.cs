@@ -48,6 +48,7 @@ public sealed class RaidSetListScreenView
         ShellUi.FullScreen(ViewKit.Plate(t, "Mask", size: new Size(1136, 640), color: new Color(0f, 0f, 0.1f, 0.55f), depth: 0));
         var audience = BuildAudience(ViewKit.Group(t, "AudiencePlace", at: new(0f, -250f)));
         var jacketRoot = ViewKit.Group(t, "JacketGroup", at: new(0f, 20f));
+        jacketRoot.SceneObject.AddComponent<Widget>();
         IReadOnlyList<Transform> two = [ViewKit.Group(jacketRoot, "Slot2_0", at: new(-150f, 0f)), ViewKit.Group(jacketRoot, "Slot2_1", at: new(150f, 0f))];
         IReadOnlyList<Transform> three =
         [
@@ -92,11 +93,17 @@ public sealed class RaidSetListScreenView
         UiAnimationManager.InitializeAreaPosDownIn(Parts.FooterRoot);
         UiAnimationManager.InitializeAreaPosLeftIn(Parts.DetailRoot, DetailSlideDistance);
         UiAnimationManager.InitializeButtonScaleIn(Parts.DecideButton.Transform);
+        JacketGroup.Alpha = 0f;
     }
+
+    public const float JacketGroupFadeDuration = 0.2f;
+
+    /// <summary>What the jackets' group fades; clear until the jackets come.</summary>
+    public Widget JacketGroup => Parts.JacketRoot.SceneObject.GetComponent<Widget>()!;
 
     /// <summary>The audience rises into place, then the footer slides in.</summary>
     public TweenTimeline GetShowTween() => Tweens.Timeline()
-        .Then(Parts.AudiencePicture.TweenLocalY(0f, AudienceRiseDuration))
+        .Then(Parts.AudiencePicture.TweenLocalY(0f, AudienceRiseDuration).WithEase(Ease.Linear))
         .Then(UiAnimationManager.AreaPosDownIn(Parts.FooterRoot));
 
     /// <summary>Together: the decide button scales in and the detail button slides in from the left.</summary>
@@ -111,6 +118,7 @@ public sealed class RaidSetListScreenView
         Parts.FooterRoot.LocalPosition = Parts.FooterRoot.LocalPosition with { Y = 0f };
         Parts.DetailRoot.LocalPosition = Parts.DetailRoot.LocalPosition with { X = 0f };
         Parts.DecideButton.Transform.LocalScale = Vector3.One;
+        JacketGroup.Alpha = 1f;
     }
 
     public IEnumerator HideEnumerator()
@@ -140,25 +148,33 @@ public sealed class RaidSetListJacketDrag : Behaviour, IDragHandler
 
 /// <summary>One jacket of the set list: the song's picture and name, its place in the order and the frame of its
 /// appearance. While it is dragged a floating copy follows the finger and the jacket itself stays in its slot.</summary>
-public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, TextureWidget frame, Label nameLabel, Label beltLabel)
+public sealed class RaidSetListJacket(Widget root, Transform jacketRoot, TextureWidget frame, Label nameLabel, SpriteWidget belt)
 {
     public const float Size = 220f;
-    public const string SecondKey = "Raid_SetList_Second";
-    public const string ThirdKey = "Raid_SetList_Third";
+    public const string SecondBeltSprite = "label_second";
+    public const string ThirdBeltSprite = "label_third";
 
     /// <summary>The floating copy is drawn this much above the jackets.</summary>
     public const int DraggingDepthShift = 30;
     public const float SwapMoveDuration = 0.2f;
+    public const float FadeInDuration = 0.5f;
+    public const float DropDistance = 300f;
+    public const float DropDuration = 0.3f;
+    public const float DropInterval = 0.2f;
+    public const float TiltWait = 0.08f;
+    public const float BeltFadeDuration = 0.2f;
 
     static readonly Color s_selected = new(1f, 0.85f, 0.3f, 1f);
     static readonly Color s_target = new(1f, 1f, 1f, 1f);
 
-    public Transform Root { get; } = root;
+    public Widget RootWidget { get; } = root;
+
+    public Transform Root => RootWidget.Transform;
 
     /// <summary>What drops in when the screen opens: the picture, frame, name and belt.</summary>
     public Transform JacketRoot { get; } = jacketRoot;
 
-    public Label BeltLabel { get; } = beltLabel;
+    public SpriteWidget Belt { get; } = belt;
 
     public int Index { get; set; }
 
@@ -179,12 +195,12 @@ public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, Text
     /// <paramref name="depthShift"/>.</summary>
     public static RaidSetListJacket Build(Transform parent, string name, int musicId, int depthShift)
     {
-        var root = ViewKit.Group(parent, name);
-        var jacketRoot = ViewKit.Group(root, "JacketRoot");
+        var root = ViewKit.Node(parent, name).AddComponent<Widget>();
+        var jacketRoot = ViewKit.Group(root.Transform, "JacketRoot");
         var frame = ViewKit.Plate(jacketRoot, "Frame", new Size((int)Size, (int)Size), Color.White, depth: 10 + depthShift);
         MusicJacketPresenter.Create(jacketRoot, "Picture", 196, System.Numerics.Vector2.Zero, 11 + depthShift).Model.SetMusicJacket(musicId);
         var nameLabel = ViewKit.Label(jacketRoot, "MusicName", 18, at: new(0f, -132f), depth: 13 + depthShift, color: Color.White, width: 220);
-        var belt = ViewKit.Label(jacketRoot, "Belt", 22, at: new(0f, -80f), depth: 14 + depthShift, color: Color.White, width: 180);
+        var belt = WidgetTemplateUtility.Sprite(jacketRoot, "Belt", SecondBeltSprite, 160, 44, 14 + depthShift, 0f, -80f);
         return new RaidSetListJacket(root, jacketRoot, frame, nameLabel, belt) { MusicId = musicId };
     }
 
@@ -197,16 +213,11 @@ public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, Text
     public void SetStageOrder(RaidEnum.StageOrderType order)
     {
         StageOrder = order;
-        BeltLabel.SceneObject.SetActive(order != RaidEnum.StageOrderType.First);
-        BeltLabel.Text = order switch
-        {
-            RaidEnum.StageOrderType.Second => Localisation.Get(SecondKey),
-            RaidEnum.StageOrderType.Third => Localisation.Get(ThirdKey),
-            _ => string.Empty,
-        };
+        Belt.SceneObject.SetActive(order != RaidEnum.StageOrderType.First);
+        if (order is RaidEnum.StageOrderType.Second or RaidEnum.StageOrderType.Third)
+            Belt.SpriteName = order == RaidEnum.StageOrderType.Second ? SecondBeltSprite : ThirdBeltSprite;
         frame.Color = RaidUtility.GetRaidStageColor(order);
     }
-
     public void SetAppearance(RaidEnum.SetListJacketAppearanceType appearance)
     {
         Appearance = appearance;
@@ -261,34 +272,33 @@ public sealed class RaidSetListJacket(Transform root, Transform jacketRoot, Text
         return new Rect(p.X - Size / 2f, p.Y - Size / 2f, Size, Size);
     }
 
-    /// <summary>Drops in from below, tilts once and shows its belt with the others (<paramref name="index"/> of
-    /// <paramref name="count"/>): every jacket ends at the same time.</summary>
+    /// <summary>Fades in, drops in from below after the ones before it, tilts once and shows its belt with the others
+    /// (<paramref name="index"/> of <paramref name="count"/>): every jacket ends at the same time.</summary>
     public TweenTimeline ShowTween(int index, int count) => Tweens.Timeline()
-        .ThenWait(index * 0.2f)
-        .ThenCall(() => JacketRoot.SceneObject.SetActive(true))
-        .Then(JacketRoot.TweenLocalY(0f, 0.3f))
-        .ThenWait(0.08f)
+        .Then(RootWidget.TweenAlpha(1f, FadeInDuration).WithEase(Ease.Linear))
+        .ThenWait(index * DropInterval)
+        .Then(JacketRoot.TweenLocalY(0f, DropDuration).WithEase(Ease.Linear))
+        .ThenWait(TiltWait)
         .ThenCall(() => JacketRoot.LocalEulerAngles = new Vector3(0f, 0f, 5f))
-        .ThenWait(0.08f)
+        .ThenWait(TiltWait)
         .ThenCall(() => JacketRoot.LocalEulerAngles = Vector3.Zero)
-        .ThenWait((count - 1 - index) * 0.2f)
-        .Then(BeltLabel.TweenAlpha(1f, 0.2f));
+        .ThenWait((count - 1 - index) * DropInterval)
+        .Then(Belt.TweenAlpha(1f, BeltFadeDuration));
 
-    /// <summary>Where the drop-in starts: hidden 300 below its place, its belt clear.</summary>
+    /// <summary>Where the show starts: clear, 300 below its place, its belt clear.</summary>
     public void PrepareShow()
     {
-        JacketRoot.SceneObject.SetActive(false);
-        JacketRoot.LocalPosition = new Vector3(0f, -300f, 0f);
-        BeltLabel.Alpha = 0f;
+        RootWidget.Alpha = 0f;
+        JacketRoot.LocalPosition = new Vector3(0f, -DropDistance, 0f);
+        Belt.Alpha = 0f;
     }
 
-    /// <summary>The drop-in ended at once: in place, belt shown.</summary>
+    /// <summary>The show ended at once: in place, belt shown.</summary>
     public void CompleteShow()
     {
-        JacketRoot.SceneObject.SetActive(true);
+        RootWidget.Alpha = 1f;
         JacketRoot.LocalPosition = Vector3.Zero;
         JacketRoot.LocalEulerAngles = Vector3.Zero;
-        BeltLabel.Alpha = 1f;
+        Belt.Alpha = 1f;
     }
 }
-

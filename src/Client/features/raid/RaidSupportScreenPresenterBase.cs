@@ -26,7 +26,8 @@ public sealed class RaidSupportScreenView(RaidSupportScreenParts parts)
         var board = ViewKit.Group(t, "NoItemsBoard", at: new(0f, 20f));
         ViewKit.Plate(board, "Plate", new Size(600, 120), new Color(1f, 1f, 1f, 0.9f), depth: 2);
         var label = ViewKit.Label(board, "Text", 24, Localisation.Get(NoItemsKey), depth: 4, color: ColorConst.Text, width: 560);
-        var footer = ViewKit.Group(t, "FooterRoot", at: new(0f, FooterY));
+        // The footer slides within its own place, so its slide runs from below to rest at 0.
+        var footer = ViewKit.Group(ViewKit.Group(t, "FooterPlace", at: new(0f, FooterY)), "FooterRoot");
         return new RaidSupportScreenParts(root, board, label, footer, list);
     }
 
@@ -34,21 +35,21 @@ public sealed class RaidSupportScreenView(RaidSupportScreenParts parts)
     {
         Parts.NoItemsBoardRoot.LocalScale = System.Numerics.Vector3.Zero;
         Parts.NoItemsBoardRoot.SceneObject.SetActive(false);
-        Parts.FooterRoot.LocalPosition = Parts.FooterRoot.LocalPosition with { Y = FooterY - 200f };
+        UiAnimationManager.InitializeAreaPosDownIn(Parts.FooterRoot);
     }
 
     /// <summary>Starts the footer's slide-in and, when it is up, the empty board's pop; returns at once.</summary>
     public void ShowEnumeratorStart()
     {
         _isShown = true;
-        var timeline = Tweens.Timeline().At(0f, Parts.FooterRoot.TweenLocalY(FooterY, 0.3f).WithEase(Ease.CubicOut));
+        var timeline = Tweens.Timeline().At(0f, UiAnimationManager.AreaPosDownIn(Parts.FooterRoot));
         if (Parts.NoItemsBoardRoot.SceneObject.ActiveSelf) timeline.At(0f, UiAnimationManager.ToastScaleIn(Parts.NoItemsBoardRoot));
     }
 
     public void HideEnumeratorStart()
     {
         _isShown = false;
-        Tweens.Timeline().At(0f, Parts.FooterRoot.TweenLocalY(FooterY - 200f, 0.2f)).At(0f, UiAnimationManager.ToastScaleOut(Parts.NoItemsBoardRoot));
+        Tweens.Timeline().At(0f, UiAnimationManager.AreaPosDownOut(Parts.FooterRoot)).At(0f, UiAnimationManager.ToastScaleOut(Parts.NoItemsBoardRoot));
     }
 
     /// <summary>Before the screen shows, the board waits at scale 0 for its pop; a list fetched again while it shows
@@ -224,7 +225,6 @@ public sealed class RaidSupportRequestScreenPresenter : RaidSupportScreenPresent
                 dialog.SetModel(new SingleTextDialogModel
                 {
                     Text = Localisation.Get(InsufficientPointKey),
-                    IsCloseButtonShown = true,
                     FooterButtons =
                     [
                         new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"),

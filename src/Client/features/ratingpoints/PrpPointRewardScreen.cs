@@ -6,71 +6,18 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed record PrpPointRewardScreenParts(Panel Root, ScrollView Scroll, Widget Content, Transform ListRoot, Transform FooterRoot);
+public sealed record PrpPointRewardScreenParts(Panel Root, Transform FooterRoot);
 
-/// <summary>The point rewards of the period: the points each needs, its rewards three to a row, a done badge.</summary>
+/// <summary>The point reward tab's view: the footer's place; the list stands on the screen.</summary>
 public sealed class PrpPointRewardScreenView(PrpPointRewardScreenParts parts)
 {
-    public const int ListWidth = 900;
-    public const int ListHeight = 440;
-    public const string PtTextKey = "PtText";
-    public const string GotKey = "Event_Reward_Got";
-
-    float _height;
-
     public PrpPointRewardScreenParts Parts { get; } = parts;
-
-    public List<float> RowTops { get; } = [];
 
     public static PrpPointRewardScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "PrpPointRewardRoot", depth: 20);
-        var list = ViewKit.Group(root.Transform, "RewardList", at: new(0f, 25f));
-        var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, ListWidth, ListHeight);
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
         var footer = ViewKit.Group(root.Transform, "FooterRoot");
-        return new PrpPointRewardScreenParts(root, scroll, content, list, footer);
-    }
-
-    public void AddRow(EventRewardListItemModel item)
-    {
-        var height = EventRewardListItemModel.CellHeight(item.Rewards.Count);
-        var row = ViewKit.Group(Parts.Content.Transform, "PointReward" + RowTops.Count.ToString(CultureInfo.InvariantCulture), at: new(0f, -_height - (height / 2f)));
-        var plate = ViewKit.Plate(row, "Plate", new Size(ListWidth - 20, height - 10), new Color(1f, 1f, 1f, 0.92f), depth: 2);
-        plate.SceneObject.AddComponent<HitBox>();
-        plate.SceneObject.AddComponent<VelmoDragScrollView>();
-        var top = (height / 2f) - 40f;
-        ViewKit.Label(row, "RequiredPoint", fontSize: 24, text: Localisation.Format(PtTextKey, item.RequiredPoint), at: new(-260f, top), depth: 4, color: DialogUi.TextColor, width: 300);
-        for (var i = 0; i < item.Rewards.Count; i++)
-        {
-            var x = -200f + (i % EventRewardListItemModel.RewardsPerRow * 220f);
-            var y = top - 100f - (i / EventRewardListItemModel.RewardsPerRow * EventRewardListItemModel.RowHeight);
-            var icon = ViewKit.Group(row, "RewardIconRoot" + i.ToString(CultureInfo.InvariantCulture), at: new(x, y));
-            icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            UiPartsManager.CreateRewardIcon(icon, 2, 128).Model.SetReward(item.Rewards[i]);
-            ViewKit.Label(row, "RewardCount" + i.ToString(CultureInfo.InvariantCulture), fontSize: 18, text: "×" + item.Rewards[i].Count.ToString("#,0", CultureInfo.InvariantCulture),
-                at: new(x + 90f, y), depth: 4, color: DialogUi.SubTextColor, width: 110);
-        }
-
-        if (item.IsDone)
-        {
-            var badge = ViewKit.Group(row, "DoneBadge", at: new(350f, top));
-            ViewKit.Plate(badge, "Plate", new Size(130, 44), DialogUi.PrimaryButtonColor, depth: 5);
-            ViewKit.Label(badge, "Label", fontSize: 20, text: Localisation.Get(GotKey), depth: 6, color: Color.White, width: 120);
-        }
-
-        RowTops.Add(_height);
-        _height += height;
-        Parts.Content.SetDimensions(ListWidth, (int)Math.Max(_height, ListHeight));
-    }
-
-    /// <summary>The row of the index at the list's top, as far as the content reaches.</summary>
-    public void MoveScrollByHeadIndex(int index)
-    {
-        if (RowTops.Count == 0) return;
-        var top = RowTops[Math.Clamp(index, 0, RowTops.Count - 1)];
-        var offset = Math.Clamp(top, 0f, Math.Max(_height - ListHeight, 0f));
-        if (offset > 0f) Parts.Scroll.MoveRelative(new Vector3(0f, offset, 0f));
+        return new PrpPointRewardScreenParts(root, footer);
     }
 }
 
@@ -83,6 +30,9 @@ public sealed class PrpPointRewardScreenPresenter : PrpHeaderScreenPresenterBase
 {
     PrpPointRewardScreenView? _view;
     PrpFooterPresenter? _footer;
+    EventRewardListPresenter? _list;
+
+    public EventRewardListPresenter List => _list ?? throw new InvalidOperationException("The rating-point rewards are not initialised");
 
     public PrpPointRewardScreenView View => _view ?? throw new InvalidOperationException("The rating-point rewards are not initialised");
 
@@ -98,11 +48,13 @@ public sealed class PrpPointRewardScreenPresenter : PrpHeaderScreenPresenterBase
         var view = _view = new PrpPointRewardScreenView(PrpPointRewardScreenView.Build(Transform));
         var response = PrpWindowPresenter?.Model.ResponseRankingData;
         _footer = PrpFooterPresenter.Create(view.Parts.FooterRoot, response?.CurrentTotalPrpPoint ?? 0, OnRuleButtonClicked);
-        view.Parts.ListRoot.SceneObject.SetActive(false);
+        _list = EventRewardListPresenter.Create(view.Parts.Root.Transform, new Vector2(0f, 25f));
+        List.SetListActive(false);
         ItemModels.AddRange(CreateItemModels(response?.PrpRewardList));
-        foreach (var item in ItemModels) view.AddRow(item);
+        yield return List.Initialize(ItemModels);
         HeadIndex = GetHeadIndex(ItemModels);
-        view.MoveScrollByHeadIndex(HeadIndex);
+        List.MoveScrollByHeadIndex(HeadIndex);
+        List.SetListActive(false);
     }
 
     /// <summary>One item per reward entry, in the order received; only a flag of 1 is gained.</summary>
@@ -133,13 +85,12 @@ public sealed class PrpPointRewardScreenPresenter : PrpHeaderScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
-        View.Parts.ListRoot.SceneObject.SetActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, Footer.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, Footer.ShowEnumerator()).Insert(0f, List.DefaultShowEnumerator(false)).Play();
     }
 
     public override IEnumerator OnMoveOut()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, Footer.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, Footer.HideEnumerator()).Insert(0f, List.DefaultHideEnumerator()).Play();
     }
 
     void OnRuleButtonClicked()

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
@@ -10,10 +11,47 @@ namespace Velmo;
 public sealed record PrpRankingCellItemModel(StageModel Stage, int Ranking, int PrpPoint);
 
 public sealed record PrpRankingCellParts(Transform Root, VelmoButton CellButton, MusicJacketPresenter Jacket, Label MusicNameLabel, Label VocalLabel, SpriteWidget RankSprite, Label RankLabel,
-    Label PrpPointLabel, Label DifficultyLabel, TextureWidget DifficultyBackground, SpriteWidget Background);
+    Label PrpPointLabel, Label DifficultyLabel, TextureWidget DifficultyBackground, SpriteWidget Background, TextureWidget BackgroundPattern);
 
-/// <summary>A ranking row: the song, its difficulty, its rank (a medal for the top three) and its points.</summary>
-public sealed class PrpRankingCellView(PrpRankingCellParts parts)
+/// <summary>A ranking row's state: its stage, rank and points, copied from the item it is handed.</summary>
+public sealed class PrpRankingCellModel : ListReusableCellModelBase<PrpRankingCellItemModel>
+{
+    readonly ReactiveProperty<StageModel?> _stage = new(null);
+    readonly ReactiveProperty<int> _ranking = new(0);
+    readonly ReactiveProperty<int> _prpPoint = new(0);
+
+    public ReadOnlyReactiveProperty<StageModel?> Stage => _stage;
+
+    public ReadOnlyReactiveProperty<int> Ranking => _ranking;
+
+    public ReadOnlyReactiveProperty<int> PrpPoint => _prpPoint;
+
+    public void SetStage(StageModel stage) => _stage.Value = stage;
+
+    public void SetRanking(int ranking) => _ranking.Value = ranking;
+
+    public void SetPrpPoint(int point) => _prpPoint.Value = point;
+
+    protected override void AssignItemModel()
+    {
+        if (ItemModel is not { } item) return;
+        SetStage(item.Stage);
+        SetRanking(item.Ranking);
+        SetPrpPoint(item.PrpPoint);
+    }
+
+    public override void Dispose()
+    {
+        _stage.Dispose();
+        _ranking.Dispose();
+        _prpPoint.Dispose();
+        base.Dispose();
+    }
+}
+
+/// <summary>A ranking row: the song, its difficulty, its rank (a medal for the top three) and its points, on its
+/// suit's plate and pattern.</summary>
+public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCellParts>
 {
     public const string EasyTextKey = "Difficulty_Easy";
     public const string NormalTextKey = "Difficulty_Normal";
@@ -24,18 +62,35 @@ public sealed class PrpRankingCellView(PrpRankingCellParts parts)
     public const int CellHeight = 100;
     public const int CellWidth = 900;
 
-    public PrpRankingCellParts Parts { get; } = parts;
+    public Action? OnCellButtonClickedListener { get; set; }
 
-    public static PrpRankingCellParts Build(Transform content, int index, float top)
+    protected override void OnAttached(PrpRankingCellParts parts) => parts.CellButton.OnClickedListener = () => SystemUtility.SafeCall(OnCellButtonClickedListener);
+
+    /// <summary>The list's hidden row template, which its cells copy.</summary>
+    public static SceneObject BuildTemplate(Transform parent)
     {
-        var root = ViewKit.Group(content, "PrpRankingCell" + index.ToString(CultureInfo.InvariantCulture), at: new(0f, -top - (CellHeight / 2f)));
+        var cell = ViewKit.Node(parent, "PrpRankingCellTemplate");
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
+        var animation = ViewKit.Node(cell.Transform, "Animation");
+        var view = Attach<PrpRankingCellView>(cell, animation, BuildParts(animation.Transform));
+        cell.AddComponent<PrpRankingCellPresenter>().View = view;
+        return cell;
+    }
+
+    static PrpRankingCellParts BuildParts(Transform root)
+    {
         var button = DialogUi.Button(root, "CellButton", "", new Size(CellWidth - 20, CellHeight - 10), new Color(1f, 1f, 1f, 0.94f), depth: 2);
         button.SceneObject.AddComponent<VelmoDragScrollView>();
-        // The suit's row plate over the cell, and the medal of the first three.
+        // The suit's row plate and its pattern over the cell, and the medal of the first three.
         var background = WidgetTemplateUtility.UseAtlas(ViewKit.Node(root, "Background").AddComponent<SpriteWidget>());
         background.Kind = SpriteKind.Sliced;
         background.SetDimensions(CellWidth - 20, CellHeight - 10);
         background.Depth = 3;
+        var pattern = ViewKit.Node(root, "BackgroundPattern").AddComponent<TextureWidget>();
+        pattern.SetDimensions(CellWidth - 36, CellHeight - 22);
+        pattern.Depth = 3;
+        pattern.Alpha = 0.5f;
         var rankSprite = WidgetTemplateUtility.UseAtlas(ViewKit.Node(root, "RankSprite").AddComponent<SpriteWidget>(), UserListCellRankingView.MedalAtlasName);
         rankSprite.SetDimensions(64, 64);
         rankSprite.Transform.LocalPosition = new Vector3(-380f, 0f, 0f);
@@ -47,7 +102,7 @@ public sealed class PrpRankingCellView(PrpRankingCellParts parts)
         var name = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(60f, 16f), depth: 5, color: DialogUi.TextColor, width: 300);
         var vocal = ViewKit.Label(root, "Vocal", fontSize: 16, at: new(60f, -20f), depth: 5, color: DialogUi.SubTextColor, width: 300);
         var points = ViewKit.Label(root, "PrpPoint", fontSize: 30, at: new(330f, 0f), depth: 5, color: ColorConst.Primary, width: 180);
-        return new PrpRankingCellParts(root, button, jacket, name, vocal, rankSprite, rank, points, difficulty, difficultyBackground, background);
+        return new PrpRankingCellParts(root, button, jacket, name, vocal, rankSprite, rank, points, difficulty, difficultyBackground, background, pattern);
     }
 
     /// <summary>Medals for the first three, the number from 4, a note for outside the ranking, nothing for 0.</summary>
@@ -70,50 +125,100 @@ public sealed class PrpRankingCellView(PrpRankingCellParts parts)
         _ => null,
     };
 
-    public void SetItem(PrpRankingCellItemModel item)
+    public void OnStageChanged(StageModel stage)
     {
-        var music = item.Stage.Music;
-        Parts.Jacket.Model.SetMusicJacket(item.Stage.MusicId);
+        var music = stage.Music;
         Parts.MusicNameLabel.Text = music.Name ?? "";
         Parts.VocalLabel.Text = music.VocalCvText ?? "";
-        if (GetDifficultyView(item.Stage.DifficultyType) is { } difficulty)
+        if (GetDifficultyView(stage.DifficultyType) is { } difficulty)
         {
             Parts.DifficultyLabel.Text = Localisation.Get(difficulty.Key);
             Parts.DifficultyBackground.Color = difficulty.Color;
         }
 
-        Parts.Background.SpriteName = SpriteNameUtility.GetCategoryListBackground(item.Stage.CategoryType);
-        var (sprite, text) = GetRankView(item.Ranking);
-        if (text is not null)
-        {
-            Parts.RankSprite.SpriteName = sprite ?? "";
-            Parts.RankLabel.Text = text;
-        }
+        Parts.Background.SpriteName = SpriteNameUtility.GetCategoryListBackground(stage.CategoryType);
+        Utility.ReleaseUITexture(Parts.BackgroundPattern);
+        Parts.BackgroundPattern.Texture = UiTextureManager.GetCategoryPatternTexture(stage.CategoryType);
+    }
 
-        Parts.PrpPointLabel.Text = item.PrpPoint.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Every value writes both looks, 0 included (nothing shows), so a reused row never keeps another stage's rank.</summary>
+    public void OnRankingChanged(int ranking)
+    {
+        var (sprite, text) = GetRankView(ranking);
+        Parts.RankSprite.SpriteName = sprite ?? "";
+        Parts.RankLabel.Text = text ?? "";
+    }
+
+    public void OnPrpPointChanged(int point) => Parts.PrpPointLabel.Text = point.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>A ranking row's presenter: binds the row to its model; a tap goes to the list.</summary>
+public sealed class PrpRankingCellPresenter : ListReusableCellPresenterBase<PrpRankingCellView, PrpRankingCellModel, PrpRankingCellItemModel>
+{
+    [NotCloned]
+    readonly CompositeDisposable _bindings = new();
+
+    public Action<PrpRankingCellPresenter>? OnCellClickedListener { get; set; }
+
+    protected override IEnumerator Initialize()
+    {
+        Model.Stage.Where(static s => s is not null).Subscribe(stage =>
+        {
+            View.Parts.Jacket.Model.SetMusicJacket(stage!.MusicId);
+            View.OnStageChanged(stage);
+        }).AddTo(_bindings);
+        Model.Ranking.Subscribe(View.OnRankingChanged).AddTo(_bindings);
+        Model.PrpPoint.Subscribe(View.OnPrpPointChanged).AddTo(_bindings);
+        View.OnCellButtonClickedListener = () => SystemUtility.SafeCall(OnCellClickedListener, this);
+        yield break;
+    }
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+        base.OnDestroy();
     }
 }
 
-public sealed record PrpRankingScreenParts(Panel Root, Transform ListRoot, ScrollView Scroll, Widget Content, Transform FooterRoot, Transform NoRankingBalloonRoot);
+public sealed class PrpRankingListView : ListViewBase<PrpRankingCellView>;
+
+/// <summary>The ranking's rows on a reusable-cell list; hidden until the screen shows it.</summary>
+public sealed class PrpRankingListPresenter : ListPresenterBase<PrpRankingListView, PrpRankingCellPresenter, PrpRankingCellView, PrpRankingCellModel, PrpRankingCellItemModel>
+{
+    public const int PanelHeight = 440;
+
+    public Action<PrpRankingCellPresenter>? OnAnyCellClickedListener { get; set; }
+
+    public static PrpRankingListPresenter Create(Transform parent) =>
+        PooledListTemplate.Build<PrpRankingListView, PrpRankingListPresenter, PrpRankingCellPresenter, PrpRankingCellView, PrpRankingCellModel, PrpRankingCellItemModel>(
+            parent, "PrpRankingList", depth: 21, at: new(0f, 25f), PrpRankingCellView.CellWidth, PrpRankingCellView.CellHeight, PanelHeight, PrpRankingCellView.BuildTemplate);
+
+    public override IEnumerator Initialize(List<PrpRankingCellItemModel>? itemModels)
+    {
+        yield return base.Initialize(itemModels);
+        foreach (var cell in AllCells) cell.OnCellClickedListener = OnCellClicked;
+        SetListActive(false);
+    }
+
+    void OnCellClicked(PrpRankingCellPresenter cell) => SystemUtility.SafeCall(OnAnyCellClickedListener, cell);
+}
+
+public sealed record PrpRankingScreenParts(Panel Root, Transform FooterRoot, Transform NoRankingBalloonRoot);
 
 public sealed class PrpRankingScreenView(PrpRankingScreenParts parts)
 {
     public const string NoRankingKey = "Prp_Ranking_NoRanking";
-    public const int ListHeight = 440;
-
     public PrpRankingScreenParts Parts { get; } = parts;
 
     public static PrpRankingScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "PrpRankingRoot", depth: 20);
-        var list = ViewKit.Group(root.Transform, "RankingList", at: new(0f, 25f));
-        var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, PrpRankingCellView.CellWidth, ListHeight);
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
         var footer = ViewKit.Group(root.Transform, "FooterRoot");
         var balloon = ViewKit.Group(root.Transform, "NoRankingBalloon", at: new(0f, 40f));
         ViewKit.Plate(balloon, "Plate", new Size(560, 90), new Color(1f, 1f, 1f, 0.95f), depth: 30);
         ViewKit.Label(balloon, "Text", fontSize: 24, text: Localisation.Get(NoRankingKey), depth: 31, color: DialogUi.TextColor, width: 520);
-        return new PrpRankingScreenParts(root, list, scroll, content, footer, balloon);
+        return new PrpRankingScreenParts(root, footer, balloon);
     }
 }
 
@@ -127,7 +232,7 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
 {
     PrpRankingScreenView? _view;
     PrpFooterPresenter? _footer;
-    readonly List<PrpRankingCellView> _cells = [];
+    PrpRankingListPresenter? _list;
     bool _isLeaving;
 
     public PrpRankingScreenView View => _view ?? throw new InvalidOperationException("The rating-point ranking is not initialised");
@@ -136,7 +241,7 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
 
     public List<PrpRankingCellItemModel> ItemModels { get; } = [];
 
-    public IReadOnlyList<PrpRankingCellView> Cells => _cells;
+    public PrpRankingListPresenter List => _list ?? throw new InvalidOperationException("The rating-point ranking is not initialised");
 
     public bool IsNoRankingShown => View.Parts.NoRankingBalloonRoot.LocalScale.X > 0f;
 
@@ -153,20 +258,10 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
         });
         while (response is null) yield return null;
         _footer = PrpFooterPresenter.Create(view.Parts.FooterRoot, response.CurrentTotalPrpPoint, OnRuleButtonClicked);
+        _list = PrpRankingListPresenter.Create(view.Parts.Root.Transform);
         ItemModels.AddRange(CreateItemModels(response));
-        var top = 0f;
-        for (var i = 0; i < ItemModels.Count; i++)
-        {
-            var cell = new PrpRankingCellView(PrpRankingCellView.Build(view.Parts.Content.Transform, i, top));
-            cell.SetItem(ItemModels[i]);
-            var stage = ItemModels[i].Stage;
-            cell.Parts.CellButton.OnClickedListener = () => OnCellClicked(stage);
-            _cells.Add(cell);
-            top += PrpRankingCellView.CellHeight;
-        }
-
-        view.Parts.Content.SetDimensions(PrpRankingCellView.CellWidth, (int)Math.Max(top, PrpRankingScreenView.ListHeight));
-        view.Parts.ListRoot.SceneObject.SetActive(false);
+        yield return List.Initialize(ItemModels);
+        List.OnAnyCellClickedListener = OnCellClicked;
     }
 
     /// <summary>One item per entry, in the order the server sent them.</summary>
@@ -180,8 +275,7 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
-        View.Parts.ListRoot.SceneObject.SetActive(true);
-        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, Footer.ShowEnumerator());
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, Footer.ShowEnumerator()).Insert(0f, List.DefaultShowEnumerator(true));
         if (ItemModels.Count == 0) sequence.Insert(0f, WaitFor(UiAnimationManager.BalloonScaleIn(View.Parts.NoRankingBalloonRoot)));
         yield return sequence.Play();
     }
@@ -196,6 +290,7 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
         yield return new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, Footer.HideEnumerator())
+            .Insert(0f, List.DefaultHideEnumerator())
             .Insert(0f, WaitFor(UiAnimationManager.BalloonScaleOut(View.Parts.NoRankingBalloonRoot)))
             .Play();
     }
@@ -211,9 +306,9 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
     }
 
     /// <summary>The stage select opens the tapped stage's own difficulty list, centred on it.</summary>
-    void OnCellClicked(StageModel stage)
+    void OnCellClicked(PrpRankingCellPresenter cell)
     {
-        if (_isLeaving) return;
+        if (_isLeaving || cell.Model.Stage.CurrentValue is not { } stage) return;
         _isLeaving = true;
         TransitionManager.Instance.RequestOutGame(new MusicTransitionData(stage.StageId, true));
     }

@@ -100,7 +100,11 @@ public sealed class PvpBattleResultScreenPresenter : PvpScreenPresenterBase
             return;
         }
 
-        if (c.MotionEmotionController is { } emotion) emotion.IsPlayEmotionSe = false;
+        if (c.MotionEmotionController is { } emotion)
+        {
+            emotion.IsViewEmotion = false;
+            emotion.IsPlayEmotionSe = false;
+        }
         c.OnAnimationEndListener = () =>
         {
             OnMotionEnded(isPlayer);

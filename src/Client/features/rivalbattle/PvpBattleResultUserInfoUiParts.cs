@@ -7,4 +7,4 @@ using Engine.Ui;
 namespace Velmo;
 
 public sealed record PvpBattleResultUserInfoUiParts(Transform InfoBoardRoot, Transform ResultBoardRoot, Label NicknameLabel, Label PerformanceLabel,
-    Label ScoreLabel, SpriteWidget ScoreRankSprite, Label ScoreRankLabel, Label ComboLabel, SpriteWidget ComboRankSprite, Label ComboRankLabel, SceneObject FullCombo);
+    Label ScoreLabel, SpriteWidget ScoreRankSprite, Label ComboLabel, SpriteWidget ComboRankSprite, SceneObject FullCombo);

@@ -34,13 +34,11 @@ public sealed class PvpBattleResultUserInfoUiView(PvpBattleResultUserInfoUiParts
         ViewKit.Label(result, "ScoreTitle", fontSize: 18, text: Localisation.Get(ScoreTitleKey), at: new(-150f, 40f), depth: 22, color: DialogUi.SubTextColor, width: 100);
         var score = ViewKit.Label(result, "Score", fontSize: 32, at: new(10f, 40f), depth: 22, width: 220);
         var scoreSprite = PvpRivalSelectUserInfoUiView.RankBadge(result, "ScoreRankSprite", new(170f, 40f), RankBadgeSize);
-        var scoreRank = ViewKit.Label(result, "ScoreRank", fontSize: 30, at: new(170f, 40f), depth: 22, color: ColorConst.Primary, width: 60);
         ViewKit.Label(result, "ComboTitle", fontSize: 18, text: Localisation.Get(ComboTitleKey), at: new(-150f, -20f), depth: 22, color: DialogUi.SubTextColor, width: 100);
         var combo = ViewKit.Label(result, "Combo", fontSize: 32, at: new(10f, -20f), depth: 22, width: 220);
         var comboSprite = PvpRivalSelectUserInfoUiView.RankBadge(result, "ComboRankSprite", new(170f, -20f), RankBadgeSize);
-        var comboRank = ViewKit.Label(result, "ComboRank", fontSize: 30, at: new(170f, -20f), depth: 22, color: ColorConst.Primary, width: 60);
         var full = ViewKit.Label(result, "FullCombo", fontSize: 20, text: Localisation.Get(FullComboKey), at: new(0f, -60f), depth: 24, color: ColorConst.WarningRed, width: 300);
-        return new PvpBattleResultUserInfoUiParts(info, result, nickname, performance, score, scoreSprite, scoreRank, combo, comboSprite, comboRank, full.SceneObject);
+        return new PvpBattleResultUserInfoUiParts(info, result, nickname, performance, score, scoreSprite, combo, comboSprite, full.SceneObject);
     }
 
     public void SetData(string? nickname, int performance, int score, MasterEnum.PurposeRankType scoreRank, int combo, MasterEnum.PurposeRankType comboRank,
@@ -50,10 +48,8 @@ public sealed class PvpBattleResultUserInfoUiView(PvpBattleResultUserInfoUiParts
         Parts.PerformanceLabel.Text = performance.ToString(CultureInfo.InvariantCulture);
         Parts.ScoreLabel.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, ScoreValueDigit, score);
         Parts.ScoreRankSprite.SpriteName = MusicResultPlayRankView.GetRankSpriteName(MasterEnum.PurposeTargetType.Score, scoreRank);
-        Parts.ScoreRankLabel.Text = PvpRivalSelectUserInfoUiView.GetRankText(scoreRank);
         Parts.ComboLabel.Text = MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, ComboValueDigit, combo);
         Parts.ComboRankSprite.SpriteName = MusicResultPlayRankView.GetRankSpriteName(MasterEnum.PurposeTargetType.Combo, comboRank);
-        Parts.ComboRankLabel.Text = PvpRivalSelectUserInfoUiView.GetRankText(comboRank);
         Parts.FullCombo.SetActive(isFullCombo);
     }
 }

@@ -304,7 +304,8 @@ public sealed class RemodelManager : Singleton<RemodelManager>
     }
 
     /// <summary>The model swap: the new model is built switched off and takes the old one's place only once it has
-    /// checked out; a model that fails leaves the old room and the working copy as they were.</summary>
+    /// checked out; a model that fails leaves the old room and the working copy as they were and opens the
+    /// back-to-title error.</summary>
     public IEnumerator ChangeRoomDataEnumerator(int roomDesignId, Action? onComplete)
     {
         if (TempRemodelModel is not { } temp) yield break;
@@ -331,9 +332,11 @@ public sealed class RemodelManager : Singleton<RemodelManager>
         yield return InitializeRoomData(model, candidate.CreateRoomInfo(), r => ok = r);
         if (!ok)
         {
+            // The broken model never replaces the room; the player is sent back to the title as on a broken saved room.
             Restore(oldState);
             SceneObject.Destroy(model);
             Dbg.Error(RoomDataError);
+            RoutineUtility.StartRoutine(ErrorCommonDialogUtility.OpenErrorTitleBackDialog(RoomDataErrorDetail));
             if (loading) yield return LoadingManager.Instance.HideBackLoading();
             yield break;
         }

@@ -43,7 +43,6 @@ public sealed class RemodelPosterDialogView : DialogViewBase<RemodelPosterDialog
     public const string SlotAKey = "RemodelPosterDialog_SlotA";
     public const string SlotBKey = "RemodelPosterDialog_SlotB";
     public const string SlotOneKey = "RemodelPosterDialog_SlotOne";
-    public const string CountKey = "Remodel_PosterCount";
     public const string CancelKey = "DialogButton_Cancel";
     public const string NotOwned = "プレイヤーが所持していないポスターを表示しようとしています";
 
@@ -111,7 +110,7 @@ public sealed class RemodelPosterDialogView : DialogViewBase<RemodelPosterDialog
         }
 
         var free = poster.Count - RemodelThumbnailListItemModel.Hanging(RemodelManager.Instance.Posters, posterId);
-        p.PosterNumLabel.Text = Localisation.Format(CountKey, free.ToString(CultureInfo.InvariantCulture));
+        p.PosterNumLabel.Text = free.ToString(CultureInfo.InvariantCulture);
         p.TitleLabel.Text = poster.Title;
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetPosterThumbnailMediumName(poster.CharacterId, poster.CostumeId, poster.IsUnitPhoto),
             SceneObject, (texture, _) =>

@@ -105,10 +105,14 @@ public sealed class RemodelPosterTabPresenter : MonoBase
             if (slot is null || !visible) continue;
             var place = button.Transform.Parent!;
             place.LocalPosition = RemodelScreenView.WorldToUi(place, slot.Position);
+            // An empty slot's button is disabled, in the disabled plate: there is nothing to take down.
             var empty = Manager.GetPosterId(i) == RemodelManager.DefaultPosterId;
             button.SetDisabled(empty);
-            // An empty slot's button is faded: there is nothing to take down.
-            if (button.SceneObject.GetComponent<Widget>() is { } widget) widget.Alpha = empty ? 0.3f : 1f;
+            if (button.SceneObject.GetComponent<TextureWidget>() is { } plate)
+            {
+                plate.Alpha = 1f;
+                plate.Color = empty ? DialogUi.DisabledButtonColor : DialogUi.DangerButtonColor;
+            }
         }
     }
 
@@ -189,7 +193,16 @@ public sealed class RemodelPosterTabPresenter : MonoBase
             ? item.Count
             : (PlayerPosterManager.Instance.GetPlayerPosterModel(posterId)?.Count ?? 0) - RemodelThumbnailListItemModel.Hanging(Manager.Posters, posterId);
         // On a single slot the one copy there is only reloaded.
-        if (free != 0 || Manager.Posters.Count < 2) yield return Manager.LoadAndSetPosterEnumerator(slotIndex, posterId, null);
+        if (free != 0 || Manager.Posters.Count < 2)
+        {
+            yield return Manager.LoadAndSetPosterEnumerator(slotIndex, posterId, null);
+            // Recorded even when the slot had no renderer to show it.
+            if (Manager.TempRemodelModel is { } temp && slotIndex >= 0)
+            {
+                while (temp.PosterIdList.Count <= slotIndex) temp.PosterIdList.Add(RemodelManager.DefaultPosterId);
+                temp.PosterIdList[slotIndex] = posterId;
+            }
+        }
         else if (Manager.GetPosterId(slotIndex) != posterId && Manager.Posters.FindIndex(p => p.PosterId == posterId) is var from and >= 0)
         {
             yield return Manager.ReplacePosterIndexEnumerator(from, slotIndex);

@@ -237,7 +237,7 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
     public void BackRoomScreen() => ChangeRemodelToHome(null, true);
 
     /// <summary>Every way out: the new marks of what the player owns are cleared on the server, then the room comes
-    /// back. A check that fails only leaves the marks standing; the player still gets back to the room.</summary>
+    /// back. A check that fails keeps the screen open.</summary>
     public void ChangeRemodelToHome(IEnumerator? routine, bool withGraffiti)
     {
         if (IsLeaving) return;
@@ -250,13 +250,8 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
             CharacterIdList = [.. (data.CharacterStatusList ?? []).Where(static c => c is not null).Select(static c => c!.CharacterId)],
             PosterIdList = [.. (data.PosterList ?? []).Where(static p => p is not null).Select(static p => p!.PosterId)],
         };
-        HomeApiUtility.RequestHomeChecknewflg(request, _ => MoveBack(routine, withGraffiti), _ => StartRoutine(MoveBackAfterErrorEnumerator(routine, withGraffiti)));
-    }
-
-    static IEnumerator MoveBackAfterErrorEnumerator(IEnumerator? routine, bool withGraffiti)
-    {
-        while (ApiManager.Instance.IsOpeningErrorDialog) yield return null;
-        MoveBack(routine, withGraffiti);
+        // A refused clear keeps the screen open with the working copy as it is; the player may leave again.
+        HomeApiUtility.RequestHomeChecknewflg(request, _ => MoveBack(routine, withGraffiti), _ => IsLeaving = false);
     }
 
     static void MoveBack(IEnumerator? routine, bool withGraffiti)

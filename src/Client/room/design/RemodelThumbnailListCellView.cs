@@ -18,8 +18,12 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
     public const int CellWidth = 196;
     public const int CharacterCellWidth = 120;
 
-    // Narrower than the cell, so that neighbouring room and poster pictures stand apart.
-    static readonly Size s_wideThumbnail = new(180, 106);
+    public static readonly Size WideThumbnailSize = new(196, 116);
+    public static readonly Size CharacterThumbnailSize = new(102, 102);
+
+    /// <summary>Where the new and in-use badges stand (never both: an item in use is not new).</summary>
+    public const float WideBadgeX = 69f;
+    public const float CharacterBadgeX = 34f;
     public const int CellHeight = 150;
 
     static readonly Color s_shadow = new(0.2f, 0.15f, 0.2f, 0.35f);
@@ -68,12 +72,12 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
         plate.SceneObject.AddComponent<HitBox>();
         var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
         button.IsListCell = true;
-        var roomShadow = ViewKit.Plate(parent, "RoomShadow", s_wideThumbnail, s_shadow, at: new(3f, 7f), depth: 2);
-        var characterShadow = ViewKit.Plate(parent, "CharacterShadow", new Size(102, 102), s_shadow, at: new(3f, 7f), depth: 2);
-        var thumbnail = ViewKit.Picture(parent, "Thumbnail", s_wideThumbnail, at: new(0f, 10f), depth: 3);
-        var newBadge = ViewKit.Plate(parent, "NewBadge", new Size(56, 24), s_new, at: new(-62f, 58f), depth: 5);
+        var roomShadow = ViewKit.Plate(parent, "RoomShadow", WideThumbnailSize, s_shadow, at: new(3f, 7f), depth: 2);
+        var characterShadow = ViewKit.Plate(parent, "CharacterShadow", CharacterThumbnailSize, s_shadow, at: new(3f, 7f), depth: 2);
+        var thumbnail = ViewKit.Picture(parent, "Thumbnail", WideThumbnailSize, at: new(0f, 10f), depth: 3);
+        var newBadge = ViewKit.Plate(parent, "NewBadge", new Size(56, 24), s_new, at: new(WideBadgeX, 58f), depth: 5);
         ViewKit.Label(newBadge.Transform, "Label", 16, Localisation.Get(NewKey), depth: 6, color: Color.White, width: 52);
-        var check = ViewKit.Plate(parent, "CheckBadge", new Size(56, 24), s_check, at: new(62f, 58f), depth: 5);
+        var check = ViewKit.Plate(parent, "CheckBadge", new Size(56, 24), s_check, at: new(WideBadgeX, 58f), depth: 5);
         ViewKit.Label(check.Transform, "Label", 16, Localisation.Get(InUseKey), depth: 6, color: Color.White, width: 52);
         var count = ViewKit.Label(parent, "Count", 18, at: new(60f, -35f), depth: 6, color: DialogUi.TextColor, width: 80);
         var name = ViewKit.Label(parent, "Name", 16, at: new(0f, -60f), depth: 6, color: DialogUi.TextColor, width: CellWidth - 16);
@@ -110,7 +114,7 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
                 poster.OnDragStartedListener = () => OnDragStarted?.Invoke();
                 poster.OnDragDropReleasedListener = o => OnPosterItemReleased?.Invoke(o);
                 _dragItem = poster;
-                Prepare(s_wideThumbnail, CellWidth, characterShadow: false);
+                Prepare(WideThumbnailSize, CellWidth, characterShadow: false);
                 p.CountLabel.SceneObject.SetActive(true);
                 break;
             case RemodelEnum.TabType.Character:
@@ -118,13 +122,13 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
                 character.OnLoadedItemListener = b => OnItemLoaded?.Invoke(b);
                 character.OnDragDropReleasedListener = c => OnCharacterItemReleased?.Invoke(c);
                 _dragItem = character;
-                Prepare(new Size(102, 102), CharacterCellWidth, characterShadow: true);
+                Prepare(CharacterThumbnailSize, CharacterCellWidth, characterShadow: true);
                 break;
             case RemodelEnum.TabType.Room:
                 var room = carrier.AddComponent<RemodelRoomDragDtopItem>();
                 room.OnDragDropReleasedListener = o => OnRoomItemReleased?.Invoke(o);
                 _dragItem = room;
-                Prepare(s_wideThumbnail, CellWidth, characterShadow: false);
+                Prepare(WideThumbnailSize, CellWidth, characterShadow: false);
                 break;
             default:
                 return;
@@ -140,8 +144,8 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
         var p = Parts;
         p.ThumbButton.SceneObject.GetComponent<Widget>()?.SetDimensions(cellWidth - 8, CellHeight - 8);
         p.Thumbnail.SetDimensions(size.Width, size.Height);
-        var badgeX = size.Width == 102 ? 34f : (size.Width / 2f) - 28f;
-        p.NewBadge.Transform.LocalPosition = new Vector3(-badgeX, 58f, 0f);
+        var badgeX = characterShadow ? CharacterBadgeX : WideBadgeX;
+        p.NewBadge.Transform.LocalPosition = new Vector3(badgeX, 58f, 0f);
         p.CheckBadge.Transform.LocalPosition = new Vector3(badgeX, 58f, 0f);
         p.CharacterShadow.SceneObject.SetActive(characterShadow);
         p.RoomShadow.SceneObject.SetActive(!characterShadow);

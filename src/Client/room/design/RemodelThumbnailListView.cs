@@ -16,7 +16,7 @@ public sealed class RemodelThumbnailListView : ListViewBase<RemodelThumbnailList
     public IEnumerator SetFirstPositionEnumerator(int index)
     {
         yield return null;
-        MoveScrollByHeadIndex(index);
+        MoveScroll(index);
         OnScrollPointSet?.Invoke();
         ListContentArea.SceneObject.SetActive(true);
     }

@@ -62,4 +62,14 @@ public sealed class CharacterRelationshipGroupBonusDialogTests : DialogTest
         Assert.Empty(untouched.List.Cells);
         Assert.Null(untouched.List.ItemModels);
     }
+
+    [Fact]
+    public void The_group_detail_stands_each_member_on_the_pedestal_sprite_once_opened()
+    {
+        var detail = Open<CharacterGroupDialogPresenter>(DialogEnum.DialogType.CharacterGroupDetail, d => d.SetCharacterGroupModel(new CharacterGroupModel(3)));
+        Until("the members to be made", () => detail.Items.Count == 3);
+        var pedestals = detail.Items.Select(i => i.Transform.Find("Pedestal")?.SceneObject.GetComponent<Engine.Ui.SpriteWidget>()?.SpriteName);
+        Assert.All(pedestals, p => Assert.Equal(Character3dListCellItem.PedestalSprite, p));
+        Assert.Equal([3, 4, 5], detail.Items.Select(i => i.Character!.CharacterId));
+    }
 }

@@ -230,4 +230,26 @@ public sealed class EpisodeBrowserTests : MasterDataTest
         Assert.Equal("adv_chr_105_051_21", EpisodeUtility.GetEpisodeFileName(MasterEnum.EpisodeType.Character, 13));
         Assert.Equal("", EpisodeUtility.GetEpisodeFileName((MasterEnum.EpisodeType)7, 7));
     }
+
+    [Fact]
+    public void A_reused_group_cell_shows_the_special_icon_again_for_a_group_that_has_one()
+    {
+        Use(new MasterData
+        {
+            MasterCharacterEpisodeGroup = [new() { GroupId = 1, CharacterId = 5 }, new() { GroupId = 2, CharacterId = 5 }],
+            MasterCharacterEpisodeStory =
+            [
+                .. Enumerable.Range(1, 3).Select(i => new MasterCharacterEpisodeStory { CharacterEpisodeId = i, GroupId = 1, StoryId = 10 + i, EpisodeKeyId = 1 }),
+                .. Enumerable.Range(1, 3).Select(i => new MasterCharacterEpisodeStory { CharacterEpisodeId = 10 + i, GroupId = 2, StoryId = 10 + i, EpisodeKeyId = 1 }),
+                new() { CharacterEpisodeId = 20, GroupId = 2, StoryId = 31, EpisodeKeyId = 3, SpEpisodeFlag = 1 },
+            ],
+        });
+        var cell = SceneObject.Instantiate(EpisodeCharacterGroupCellView.BuildTemplate()).GetComponent<EpisodeCharacterGroupCellView>()!;
+        cell.OnChangeEpisodeGroup(new CharacterEpisodeGroupModel(1));
+        Assert.False(cell.Parts.SpecialIcon.SceneObject.ActiveSelf);
+
+        cell.OnChangeEpisodeGroup(new CharacterEpisodeGroupModel(2));
+        Assert.True(cell.Parts.SpecialIcon.SceneObject.ActiveSelf);
+        Assert.True(cell.Parts.SpecialIcon.Parts.LockIcon.ActiveSelf);
+    }
 }

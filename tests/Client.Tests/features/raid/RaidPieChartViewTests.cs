@@ -74,7 +74,7 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         Assert.Equal("70%", large.Parts.LargeValue.Text);
         Assert.Equal(RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.First), large.Parts.LargeValue.Color);
         Assert.False(large.Parts.Belt.SceneObject.ActiveSelf);
-        Assert.Equal((true, Localisation.Get(RaidSetListJacket.SecondKey)), (small.Parts.Belt.SceneObject.ActiveSelf, small.Parts.Belt.Text));
+        Assert.Equal((true, "label_second"), (small.Parts.Belt.SceneObject.ActiveSelf, small.Parts.Belt.SpriteName));
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>

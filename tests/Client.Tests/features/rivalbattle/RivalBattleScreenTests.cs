@@ -91,6 +91,9 @@ public sealed class RivalBattleScreenTests : PlayerStateTest
         Assert.Contains("100000000", screen.RivalInfo.View.Parts.ScoreLabel.Text, StringComparison.Ordinal);
         Assert.Equal("[ccbbaa]00000[-][776644]123[-]", screen.PlayerInfo.View.Parts.ScoreLabel.Text);
         Assert.Equal("わたし", screen.PlayerInfo.View.Parts.NicknameLabel.Text);
+        // A rank is its burst sprite alone, with no letter printed over it.
+        Assert.Equal("badgeBomb_scoreUnderC", screen.RivalInfo.View.Parts.ScoreRankSprite.SpriteName);
+        Assert.DoesNotContain(screen.PlayerInfo.View.Parts.ResultBoardRoot.SceneObject.GetComponentsInChildren<Label>(), l => l.Text is "-" or "S" or "A" or "B" or "C");
     }
 
     [Theory]

@@ -285,7 +285,7 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
     }
 
     [Fact]
-    public void Another_design_swaps_in_once_it_checks_out_and_cuts_the_posters_to_its_slots()
+    public void Another_design_swaps_in_once_it_checks_out_and_cuts_the_posters_to_its_slots_and_a_broken_one_goes_back_to_the_title()
     {
         var manager = Run(m => m.LoadRoomDataEnumerator());
         var old = manager.RoomObject;
@@ -301,14 +301,31 @@ public sealed class RemodelManagerTests : CharacterFixture, IDisposable
         Assert.False(old.IsAlive());
         Assert.Equal(2, manager.Posters.Count);
 
-        // A model that fails its check leaves the room shown and the copy as they were.
+        // A model that fails its check leaves the room shown and the copy as they were, and sends the player to the title.
         var shown = manager.RoomObject;
         Run(m => m.ChangeRoomRemodelData(3, () => called++));
         Assert.Equal((1, 2), (called, manager.TempRemodelModel.RoomDesignId));
+        Host.RunUntil(() => ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.GetCurrentDialog() is TextDialogPresenterBase, 300);
+        Assert.Contains(RemodelManager.RoomDataErrorDetail, ((TextDialogPresenterBase)ErrorDialogManager.Instance.GetCurrentDialog()!).Texts);
         Assert.Same(shown, manager.RoomObject);
         Assert.True(shown.ActiveSelf);
         Assert.Equal(["pos_01", "pos_02"], manager.Posters.Select(p => p.Transform.Name));
         Assert.Equal(["meet_1", "meet_2"], manager.MeetPoints.Select(p => p.Name));
+    }
+
+    [Fact]
+    public void A_poster_hung_on_a_slot_without_a_renderer_is_still_recorded_in_the_working_copy()
+    {
+        DataManager.PlayerData.PosterList = [new PosterInfo { PosterId = 8, Count = 1 }];
+        DataManager.ClearDataModelManagers();
+        var manager = Run(m => m.LoadRoomDataEnumerator());
+        manager.RemodelStart();
+        SceneObject.DestroyImmediate(manager.Posters[1].Transform.SceneObject.GetComponent<MeshRenderer>()!);
+        var tab = RemodelPosterTabPresenter.Create(new SceneObject("PosterTab").Transform);
+        Run(_ => tab.SetPoster(1, 8));
+        Assert.Equal(8, manager.TempRemodelModel!.PosterIdList[1]);
+        Assert.Equal(0, manager.Posters[1].PosterId);
+        Assert.True(LoggedContaining("PosterDataにRendererがありません:pos_02"));
     }
 
     [Fact]
