@@ -75,6 +75,17 @@ public sealed class CharacterTabsRoadTests : IDisposable
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCostumeVoice);
         var costume = (CharacterCostumeVoiceScreenPresenter)window.CurrentScreen!;
         Assert.Equal(costume.PageItems.Count == 0, costume.IsNoVoiceBoardShown);
+        // Each row shows its costume as the costume thumbnail part: display only, without its level.
+        player.Host.Step(5);
+        var rows = costume.Parts.List.ShownHalves.Where(static h => h.Voice is not null).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, h =>
+        {
+            Assert.Equal(h.Voice!.Costume!.FigureId, h.Thumbnail!.Model.Data.CurrentValue.PlayerCostume!.FigureId);
+            Assert.False(h.Thumbnail.View.IsClickable);
+            Assert.False(h.Thumbnail.View.LevelLabel.Enabled);
+            Assert.Equal(0, h.Thumbnail.GetMinDepth());
+        });
     }
 
     [Fact]
