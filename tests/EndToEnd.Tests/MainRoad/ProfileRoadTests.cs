@@ -23,6 +23,14 @@ public sealed class ProfileRoadTests : IDisposable
         var card = MainRoadDriver.ProfileCard!;
         var before = card.Model.Nickname.CurrentValue;
         Assert.Equal(DataManager.PlayerData.PlayerCode, card.View.Parts.Id.Text);
+        // The four text boxes show their placeholders in the disabled colour.
+        var p = card.View.Parts;
+        Assert.All(new[] { (p.LastNameInput, UserProfileScreenPresenter.LastNameDefalutKey), (p.FirstNameInput, UserProfileScreenPresenter.FirstNameDefalutKey),
+            (p.NicknameInput, UserProfileScreenPresenter.NicknameDefalutKey), (p.CommentInput, UserProfileScreenPresenter.CommentDefalutKey) }, f =>
+        {
+            Assert.Equal(Localisation.Get(f.Item2), f.Item1.View.Input.DefaultText);
+            Assert.Equal(ColorConst.Disabled, f.Item1.View.Input.DefaultColor);
+        });
 
         card.OnNicknameSubmitted("NGWORDです");
         Assert.Equal(" ", card.View.Parts.NicknameInput.GetText());
