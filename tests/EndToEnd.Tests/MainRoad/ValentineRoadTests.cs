@@ -103,6 +103,40 @@ public sealed class ValentineRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_page_half_beside_its_characters_turns_the_book_back_or_on()
+    {
+        using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out _).ToHomeRoom();
+        player.TapValentineBanner();
+        player.ReadValentineEpisode();
+        player.WaitForValentineTop();
+        player.CloseValentineRules();
+        var book = player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
+        var list = book.ListPresenter;
+        Assert.True(list.IsPagingActive, "the sample school fills more than one book");
+        var start = list.View.CenteredIndex;
+        Engine.Ui.Widget Area(bool right) => (right ? list.View.RightPagingAreaButton! : list.View.LeftPagingAreaButton!).SceneObject.GetComponent<Engine.Ui.Widget>()!;
+
+        // Low on each half, under the rows of characters: the tap reaches the paging area under the page.
+        System.Numerics.Vector2 Spot(bool right)
+        {
+            var r = Area(right).ScreenRect;
+            return new System.Numerics.Vector2(r.Center.X, r.Y + 6f);
+        }
+
+        foreach (var (right, expected) in new[] { (true, start + 1), (false, start) })
+        {
+            var spot = Spot(right);
+            Assert.Same(Area(right).SceneObject, Engine.Ui.UiEvents.HitTest(spot));
+            player.Host.Tap(spot);
+            player.Until("the page turned to " + expected, () => list.View.CenteredIndex == expected && !list.View.CenterOnCell.ScrollView!.SceneObject.GetComponent<Engine.Ui.PanelSpring>()!.Enabled);
+        }
+
+        // A character still takes its own tap.
+        var character = list.Cells.SelectMany(c => c.RowPresenters).SelectMany(r => r.CharacterPresenters).First(p => p.Model.CurrentCharacter is not null).Model.CurrentCharacter!.CharacterId;
+        player.OpenValentineCharacter(character);
+    }
+
+    [Fact]
     public void On_White_Day_the_book_holds_only_the_characters_given_chocolate_and_a_tap_receives_the_return_gift_once()
     {
         using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out var clock).ToHomeRoom();
