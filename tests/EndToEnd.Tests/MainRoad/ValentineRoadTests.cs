@@ -73,7 +73,13 @@ public sealed class ValentineRoadTests : IDisposable
         var character = player.Server.Master.Current.Characters[0].CharacterId;
         player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
         var detail = player.OpenValentineCharacter(character);
-        Assert.NotNull(detail.View.HandCursor);
+        // The tutorials' hand, its line from the icon's place to the character, playing.
+        var hand = detail.View.HandCursor;
+        Assert.NotNull(hand);
+        Assert.NotNull(hand.AnimationSequence);
+        var target = detail.View.Parts.StandingCharacterColliderObj.Transform.Position - detail.View.Parts.MoveHandCursorRoot.Position;
+        var scale = InverseScale.GetInverseLocalScale(hand.Transform);
+        Assert.Equal(MathF.Sqrt((target.X * scale.X * target.X * scale.X) + (target.Y * scale.Y * target.Y * scale.Y)), hand.CursorDistance, 0.5f);
         Assert.Equal(Count(3), detail.View.Parts.ChocoCountLabel.Text);
         player.DragChocolateOntoCharacter();
         // The label counts the chocolate at once, before the server is asked; the cursor and the icon go.
@@ -164,6 +170,8 @@ public sealed class ValentineRoadTests : IDisposable
         Assert.Equal([given], shown);
         var detail = player.OpenValentineCharacter(given);
         Assert.NotNull(detail.View.DoubleTapCursor);
+        Assert.NotNull(detail.View.DoubleTapCursor.GetComponentInChildren<Engine.Ui.ScaleMotion>());
+        Assert.DoesNotContain(detail.View.DoubleTapCursor.GetComponentsInChildren<Engine.Ui.Label>(), static l => l.Text == "☝");
         player.TapValentineCharacter().ReadValentineEpisode().DismissValentineRewards();
         Assert.Equal(["/valentine/status", "/valentine/receive"], ValentineCalls(player, calls));
         Assert.Equal(1, DataManager.PlayerData.ValentineCharacterStatusList?.Single(s => s?.CharacterId == given)?.ReceiveFlg);
