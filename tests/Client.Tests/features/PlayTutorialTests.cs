@@ -156,6 +156,23 @@ public sealed class PlayTutorialTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_detail_button_pops_in_and_out_on_its_own_beside_the_page()
+    {
+        InterfaceRoot.Create();
+        var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
+        var detail = list.DetailButton.Transform;
+        Assert.False(detail.IsChildOf(list.View.Parts.Card));
+        var show = list.StartRoutine(ShowFirst(list, PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
+        Host.Step();
+        Assert.Equal(0f, detail.LocalScale.X);
+        Host.RunUntil(() => show.IsDone, 120);
+        Assert.Equal(1f, detail.LocalScale.X, 3);
+        var hide = list.StartRoutine(list.HideEnumerator());
+        Host.RunUntil(() => hide.IsDone, 120);
+        Assert.Equal(0f, detail.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_card_takes_the_taps_over_a_screen_layer_of_any_depth()
     {
         InterfaceRoot.Create();

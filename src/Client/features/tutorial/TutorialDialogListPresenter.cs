@@ -55,7 +55,8 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
         message.Overflow = TextOverflow.ResizeHeight;
         message.SetDimensions(660, 80);
         var close = ViewKit.Button(card, "CloseButton", Localisation.Get(CloseKey), new Size(200, 56), s_button, at: new Vector2(0f, -220f), depth: 4);
-        var detail = ViewKit.Button(card, "DetailButton", Localisation.Get(DetailKey), new Size(120, 48), s_arrow, at: new Vector2(290f, -220f), depth: 4);
+        // Beside the page, not on it: it pops in and out on its own while the pages turn under it.
+        var detail = ViewKit.Button(root, "DetailButton", Localisation.Get(DetailKey), new Size(120, 48), s_arrow, at: new Vector2(290f, -220f), depth: 4);
         // The arrows stand on the card's edges, between the picture and the card's border, so they read as the
         // card's own buttons.
         var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, at: new Vector2(-ArrowX, 0f), depth: 5);
@@ -73,6 +74,7 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
     /// <summary>Dots for the pages (none below two), the arrows hidden until the first page is on screen.</summary>
     public void Initialize(int itemMax)
     {
+        UiAnimationManager.InitializeButtonScaleIn(Parts.DetailButton.Transform);
         Parts.PageDotsView.CreateDots(itemMax);
         Parts.PageDotsView.SetDepth(PageDotDepth);
         SetLeftRightButtonActive(false, false);
@@ -199,7 +201,10 @@ public sealed class TutorialDialogListPresenter : MonoBase
         var card = View.Parts.Card;
         UiAnimationManager.InitializeDialogScaleIn(card);
         View.SetBlockingActive(true);
+        // The page and the detail button pop in together.
+        var detail = UiAnimationManager.ButtonScaleIn(View.Parts.DetailButton.Transform);
         yield return UiAnimationManager.DialogScaleIn(card).UntilFinished();
+        yield return detail.UntilFinished();
         View.SetBlockingActive(false);
         SetEvents();
         SetLeftRightButtonActive();
@@ -284,6 +289,14 @@ public sealed class TutorialDialogListPresenter : MonoBase
         if (!_isEventsSet || _isClosing) return;
         _isClosing = true;
         StartRoutine(HideThen(() => SystemUtility.SafeCall(OnDetailButtonClickedListener)));
+    }
+
+    /// <summary>The page pops out and, with it, the detail button on its own.</summary>
+    public IEnumerator HideEnumerator()
+    {
+        var detail = UiAnimationManager.ButtonScaleOut(View.Parts.DetailButton.Transform);
+        yield return UiAnimationManager.DialogScaleOut(View.Parts.Card).UntilFinished();
+        yield return detail.UntilFinished();
     }
 
     // The blocking stays up after the pop-out: the opener destroys the dialog right away.
