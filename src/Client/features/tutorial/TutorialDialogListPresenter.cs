@@ -127,8 +127,9 @@ public sealed class TutorialDialogListPresenter : MonoBase
 
     public int CenterIndex => _index;
 
-    /// <summary>The first page is on screen and the dialog is not on its way out: its buttons take taps.</summary>
-    public bool IsInteractive => _isEventsSet && !_isClosing;
+    /// <summary>The first page is on screen, no page is on its way in and the dialog is not on its way out: its
+    /// buttons stand still where they take taps.</summary>
+    public bool IsInteractive => _isEventsSet && !_isClosing && !_slidingPage.IsAlive();
 
     public int PageCount => _items.Count;
 
@@ -260,9 +261,50 @@ public sealed class TutorialDialogListPresenter : MonoBase
     {
         if (!_isEventsSet || _isClosing || index < 0 || index >= _items.Count) return;
         if (isFlicked) MainSoundManager.PlaySystemSe(SystemSe.Scroll);
+        // The pages stand side by side: the one shown slides away as the next springs into the middle.
+        FinishSlide();
+        var card = View.Parts.Card;
+        _slidingPage = SceneObject.Instantiate(card.SceneObject, card.Parent!);
+        _slideDirection = index > _index ? 1f : -1f;
+        _slideOffset = _slideDirection * PageSpacing;
         _index = index;
         ShowPage();
         SetLeftRightButtonActive();
+        PlaceSlide();
+    }
+
+    /// <summary>The distance between two pages side by side.</summary>
+    public const float PageSpacing = InterfaceRoot.ReferenceWidth;
+
+    /// <summary>The page turning away, while the pages slide.</summary>
+    public SceneObject? SlidingPage => _slidingPage.IsAlive() ? _slidingPage : null;
+
+    SceneObject? _slidingPage;
+    float _slideOffset;
+    float _slideDirection;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_slidingPage is null) return;
+        // The spring of the lists that centre a cell.
+        _slideOffset = UiMath.SpringLerp(_slideOffset, 0f, CenterOnCell.SpringStrength, Time.DeltaTime);
+        if (MathF.Abs(_slideOffset) < 0.5f) FinishSlide();
+        else PlaceSlide();
+    }
+
+    void PlaceSlide()
+    {
+        View.Parts.Card.LocalPosition = new Vector3(_slideOffset, 0f, 0f);
+        if (_slidingPage.IsAlive()) _slidingPage!.Transform.LocalPosition = new Vector3(_slideOffset - (_slideDirection * PageSpacing), 0f, 0f);
+    }
+
+    void FinishSlide()
+    {
+        if (_slidingPage.IsAlive()) SceneObject.Destroy(_slidingPage!);
+        _slidingPage = null;
+        _slideOffset = 0f;
+        View.Parts.Card.LocalPosition = Vector3.Zero;
     }
 
     void OnCloseButtonClicked()
