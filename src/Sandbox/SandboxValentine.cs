@@ -57,8 +57,8 @@ public static class SandboxValentine
     /// <summary>The episode of a phase's event for a character; character 0 is the phase's prologue.</summary>
     public static int EpisodeId(int eventId, int characterId) => eventId * 100 + characterId;
 
-    /// <summary>The book arrangement: each school's characters, four to a row and two rows to a book, a title over
-    /// each half; the second book of a school opens first when it has one.</summary>
+    /// <summary>The book arrangement: each school's characters, four to a row and to a book, a title over each half;
+    /// the second book of a school opens first when it has one.</summary>
     public static string ArrangementJson(SampleMaster master)
     {
         var root = new JsonObject();
@@ -94,8 +94,9 @@ public static class SandboxValentine
         return root.ToJsonString();
     }
 
-    /// <summary>Characters on one double page: two rows of four.</summary>
-    public const int ValentineBookCapacity = 8;
+    /// <summary>Characters on one double page: a row of four, so that the six of the first school fill two books
+    /// and the book can be paged.</summary>
+    public const int ValentineBookCapacity = 4;
 
     static int Unix(DateTimeOffset time) => (int)time.ToUnixTimeSeconds();
 }

@@ -156,6 +156,53 @@ public sealed class PlayTutorialTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_turned_page_slides_away_as_the_next_springs_into_the_middle()
+    {
+        InterfaceRoot.Create();
+        var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
+        var show = list.StartRoutine(ShowFirst(list, PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
+        Host.RunUntil(() => show.IsDone, 120);
+        var card = list.View.Parts.Card;
+        var first = list.View.Parts.TitleLabel.Text;
+        list.MoveRightDialog(false);
+        Host.Step();
+        // The next page comes in from the right, the page that was shown leaves to the left, one spacing apart.
+        var old = list.SlidingPage;
+        Assert.NotNull(old);
+        Assert.InRange(card.LocalPosition.X, 1f, TutorialDialogListPresenter.PageSpacing - 1f);
+        Assert.Equal(card.LocalPosition.X - TutorialDialogListPresenter.PageSpacing, old.Transform.LocalPosition.X, 2);
+        Assert.Contains(old.GetComponentsInChildren<Label>(), l => l.Text == first);
+        // A spring: it covers most of the way early and settles slowly, with no jump.
+        var x1 = card.LocalPosition.X;
+        Host.Step();
+        var x2 = card.LocalPosition.X;
+        Host.Step();
+        Assert.True(x1 - x2 > x2 - card.LocalPosition.X && card.LocalPosition.X > 0f);
+        Host.RunSeconds(2);
+        Assert.Equal(0f, card.LocalPosition.X);
+        Assert.Null(list.SlidingPage);
+        Assert.Equal(1, list.CenterIndex);
+    }
+
+    [Fact]
+    public void The_detail_button_pops_in_and_out_on_its_own_beside_the_page()
+    {
+        InterfaceRoot.Create();
+        var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
+        var detail = list.DetailButton.Transform;
+        Assert.False(detail.IsChildOf(list.View.Parts.Card));
+        var show = list.StartRoutine(ShowFirst(list, PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
+        Host.Step();
+        Assert.Equal(0f, detail.LocalScale.X);
+        Host.RunUntil(() => show.IsDone, 120);
+        Host.RunSeconds(1);
+        Assert.Equal(1f, detail.LocalScale.X, 3);
+        var hide = list.StartRoutine(list.HideEnumerator());
+        Host.RunUntil(() => hide.IsDone, 120);
+        Assert.Equal(0f, detail.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_card_takes_the_taps_over_a_screen_layer_of_any_depth()
     {
         InterfaceRoot.Create();

@@ -49,6 +49,11 @@ public sealed class CharacterPresentRoadTests : IDisposable
         Assert.DoesNotContain(player.Host.VisibleTexts(), t => t.Text.StartsWith("mot_", StringComparison.Ordinal));
         Assert.Equal(SampleMaster.PresentCampaignLoopCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
             view.Parts.RewardBoard.View.Parts.RequiredPresentCountLabel.Text);
+        // A reward row gives its level as the number alone; the locked cover spells it out.
+        var rewardCell = view.Parts.RewardList.Cells.First(static c => c.SceneObject.ActiveSelf && c.Model.Reward.CurrentValue is not null).View.Parts;
+        var rewardLevel = rewardCell.FriendlyLevelLabel.Text;
+        Assert.Matches("^[0-9]+$", rewardLevel);
+        Assert.Equal("仲良し度Lv." + rewardLevel, rewardCell.AlwaysFriendLevelLabel.Text);
 
         // The first visit plays the tutorial story up to the drag; back is ignored meanwhile.
         Assert.True(screen.ShouldPlayTutorial);
@@ -64,7 +69,20 @@ public sealed class CharacterPresentRoadTests : IDisposable
         Assert.NotNull(overlay.HandCursorView);
         var before = player.Server.Requests.Count;
         var icon = view.PresentIconTexture.ScreenRect.Center;
-        player.Host.Drag(icon, icon + new Vector2(160f, 0f), 12);
+        // Pressed off its centre, the icon still stands under the finger wherever it is dragged, so the drop is
+        // tested where the finger lets go.
+        var grip = icon + new Vector2(18f, -12f);
+        player.Host.Press(grip);
+        player.Host.Step();
+        foreach (var at in (ReadOnlySpan<Vector2>)[grip + new Vector2(40f, 10f), grip + new Vector2(100f, 30f), icon + new Vector2(160f, 0f)])
+        {
+            player.Host.MoveTo(at);
+            player.Host.Step();
+            Assert.True(Vector2.Distance(at, view.PresentIconTexture.ScreenRect.Center) < 1f, "the icon stands under the finger: " + view.PresentIconTexture.ScreenRect.Center + " for " + at);
+        }
+
+        player.Host.Release(icon + new Vector2(160f, 0f));
+        player.Host.Step();
         Assert.Equal(Vector3.Zero, view.PresentIconTexture.Transform.LocalPosition);
         Assert.Null(overlay.HandCursorView);
         player.Host.Step(10);
@@ -116,6 +134,15 @@ public sealed class CharacterPresentRoadTests : IDisposable
         Assert.Equal(view.PresentIconTexture.SceneObject, Engine.Ui.UiEvents.HitTest(view.PresentIconTexture.ScreenRect.Center));
         before = player.Server.Requests.Count;
         var target = CharacterOnScreen(screen);
+        // Outside the tutorial too the icon stands under the finger.
+        var from = view.PresentIconTexture.ScreenRect.Center + new Vector2(-15f, 10f);
+        player.Host.Press(from);
+        player.Host.Step();
+        player.Host.MoveTo(from + new Vector2(0f, 60f));
+        player.Host.Step();
+        Assert.True(Vector2.Distance(from + new Vector2(0f, 60f), view.PresentIconTexture.ScreenRect.Center) < 1f);
+        player.Host.Release(from + new Vector2(0f, 60f));
+        player.Host.Step();
         player.Host.Drag(view.PresentIconTexture.ScreenRect.Center, new Vector2(target.X, target.Y), 20);
         player.Until("the present given", () => player.CallsSince(before).Contains(RequestCharacterPresent.Url) && !screen.IsPresenting);
     }

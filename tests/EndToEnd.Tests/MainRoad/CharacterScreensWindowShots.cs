@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Velmo;
@@ -11,6 +12,7 @@ namespace EndToEnd.Tests.MainRoad;
 public sealed class CharacterScreensWindowShots
 {
     static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-full-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "belongings", "belongings-sort", "belongings-present-detail"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-relationship-spring", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "character-present-drag", "belongings", "belongings-sort", "belongings-present-detail"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -57,6 +59,20 @@ public sealed class CharacterScreensWindowShots
             var count = Named(detail.SceneObject, "Count");
             if (caption is not { Text: "所持数" } || count is null) Faults.Add("the held count has no caption: " + caption?.Text);
             else if (caption.ScreenRect.Overlaps(count.ScreenRect) || caption.ScreenRect.XMax > count.ScreenRect.X + 1f) Faults.Add("the count's caption does not stand before it");
+        }
+
+        /// <summary>A slow drag along the chart, then let go.</summary>
+        static IEnumerator DragChart(float units)
+        {
+            var drag = Chart!.Parts.DragArea;
+            for (var i = 0; i < 20; i++)
+            {
+                drag.OnDragged!(new Vector2(0f, units / 20f));
+                yield return null;
+            }
+
+            yield return Frames(30);
+            drag.OnDragEnded!();
         }
 
         static bool At(OutGameEnum.ScreenState state) => MainRoadDriver.IsCharacterWindowAt(state);
@@ -112,8 +128,14 @@ public sealed class CharacterScreensWindowShots
             CheckNewBadges(Chart!);
             // A swipe's worth along the chart and back.
             Chart!.CenterOn(2, false);
-            yield return ShootWhen("character-relationship-scrolled", static () => Chart is not null, 60);
+            yield return ShootWhen("character-relationship-scrolled", static () => Chart is { IsCentering: false }, 60);
             CheckScrolledChart(Chart!);
+            // Let go between two rows, the rows spring back to the nearest: the picture catches them on the way.
+            yield return DragChart(-40f);
+            yield return Frames(4);
+            if (Chart is not { IsCentering: true }) Faults.Add("the rows jumped back instead of springing");
+            yield return ShootNow("character-relationship-spring");
+            yield return Until("the spring settled", static () => Chart is { IsCentering: false, IsArrowsShowing: true });
             Chart!.CenterOn(1, false);
             yield return OpenGroupBonus(Chart!);
             yield return ShootWhen("character-group-bonus-dialog", static () => SceneObject.FindComponent<CharacterRelationshipGroupBonusDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating, 60);
@@ -174,6 +196,21 @@ public sealed class CharacterScreensWindowShots
             yield return TapHeaderTab((int)CharacterEnum.CharacterTabIndex.Present);
             yield return PresentTutorial();
             yield return ShootWhen("character-present", static () => PresentShown() is { } p && !(p.ShouldPlayTutorial && !p.Tutorial.IsWaitingForPresent), 60);
+            // The icon held off its centre and dragged toward the character stands under the finger.
+            var icon = PresentShown()!.View.PresentIconTexture;
+            var grip = icon.ScreenRect.Center + new Vector2(14f, -10f);
+            HoldFinger(grip);
+            for (var i = 1; i <= 12; i++)
+            {
+                yield return null;
+                HoldFinger(grip + new Vector2(i * 12f, i * 6f));
+            }
+
+            yield return Frames(2);
+            if (Vector2.Distance(icon.ScreenRect.Center, grip + new Vector2(144f, 72f)) > 2f) Faults.Add("the dragged present icon does not stand under the finger");
+            yield return ShootNow("character-present-drag");
+            LiftFinger(grip + new Vector2(144f, 72f));
+            yield return Frames(10);
 
             yield return ToBelongings();
             yield return ShootWhen("belongings", static () => MainRoadDriver.BelongingsWindow is { InTransition: false } && Belongings is not null && AtRest, 60);

@@ -75,6 +75,17 @@ public sealed class CharacterTabsRoadTests : IDisposable
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCostumeVoice);
         var costume = (CharacterCostumeVoiceScreenPresenter)window.CurrentScreen!;
         Assert.Equal(costume.PageItems.Count == 0, costume.IsNoVoiceBoardShown);
+        // Each row shows its costume as the costume thumbnail part: display only, without its level.
+        player.Host.Step(5);
+        var rows = costume.Parts.List.ShownHalves.Where(static h => h.Voice is not null).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, h =>
+        {
+            Assert.Equal(h.Voice!.Costume!.FigureId, h.Thumbnail!.Model.Data.CurrentValue.PlayerCostume!.FigureId);
+            Assert.False(h.Thumbnail.View.IsClickable);
+            Assert.False(h.Thumbnail.View.LevelLabel.Enabled);
+            Assert.Equal(0, h.Thumbnail.GetMinDepth());
+        });
     }
 
     [Fact]
@@ -300,8 +311,39 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.False(chart.IsArrowsShowing);
         Assert.True(arrows.SceneObject.ActiveInHierarchy && arrows.Alpha is > 0f and < 1f, "the arrows fade out rather than vanish: " + arrows.Alpha);
         player.Until("the arrows faded out", () => arrows.Alpha < 0.01f);
+        var units = InterfacePixel.UnitsPerPixel(chart.Transform);
+        Assert.Equal(91f + (30f * units), chart.ScrollOffset, 0.01f);
+        // Held a while: a slow drag, with no momentum to carry it on.
+        player.Host.Step(20);
         drag.OnDragEnded!();
+        // The rows spring back to the centred row rather than jump there, and the arrows wait for the spring's end.
+        player.Host.Step(1);
+        Assert.True(chart.IsCentering);
+        Assert.InRange(chart.ScrollOffset, 91.5f, 91f + (30f * units) - 0.5f);
+        Assert.False(chart.IsArrowsShowing);
+        player.Until("the spring settled", () => !chart.IsCentering);
+        Assert.Equal(91f, chart.ScrollOffset);
         player.Until("the arrows faded back in", () => chart.IsArrowsShowing && arrows.Alpha >= 1f);
+
+        // The first row can be pulled toward the middle; only the snap holds the chart to its centrable rows.
+        drag.OnDragged!(new System.Numerics.Vector2(0f, -60f));
+        Assert.Equal(91f - (60f * units), chart.ScrollOffset, 0.01f);
+        player.Host.Step(20);
+        drag.OnDragEnded!();
+        player.Until("the spring settled", () => !chart.IsCentering);
+        Assert.Equal(1, chart.CenterIndex);
+        Assert.Equal(91f, chart.ScrollOffset);
+        player.Until("the arrows faded back in", () => chart.IsArrowsShowing && arrows.Alpha >= 1f);
+
+        // A flick carries on to the next row.
+        drag.OnDragged!(new System.Numerics.Vector2(0f, 40f));
+        drag.OnDragEnded!();
+        player.Until("the spring settled", () => !chart.IsCentering);
+        Assert.Equal(2, chart.CenterIndex);
+        Assert.Equal(182f, chart.ScrollOffset);
+        player.Until("the arrows of the new row", () => chart.IsArrowsShowing && arrows.Alpha >= 1f);
+        Assert.Same(chart.ItemModels[2], chart.Parts.Arrows[CharacterRelationshipScreenPresenter.ArrowRowCount / 2].Model.ItemModel.CurrentValue);
+        chart.CenterOn(1, true);
 
         var other = chart.ItemModels[0].LeftCharacter!.Character.CharacterId;
         before = player.Server.Requests.Count;

@@ -90,6 +90,47 @@ public sealed class FriendRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_hub_s_character_comes_back_after_a_request_refused_at_the_limit_sends_the_player_to_the_friends_list()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var self = DataManager.PermanentStorage.PlayerCode!;
+        for (var i = player.Server.Friends.FriendCount(self); i < player.Server.Friends.Limit(self); i++) player.Server.Friends.MakeFriends(self, "FILLER" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture));
+        var top = player.OpenFriendWindowFromMenu();
+        // The character's loading indicator stands over its picture while the costume loads.
+        var loading = top.Character3d.LoadingController;
+        Assert.NotNull(loading?.Presenter);
+        player.Until("the hub's character", () => top.IsCharacter3dLoaded);
+
+        // Hub, search, results, a request refused at the limit, the limit dialog's friends list.
+        var search = player.OpenFriendSearch();
+        search.View.Parts.SearchNicknameInput.OnSubmittedListener!("ミナト");
+        player.SearchFromFriendSearch(search.View.Parts.NicknameSearchButton);
+        player.Tap("申請");
+        var limit = player.WaitForDialog<FriendMyFriendLimitDialogPresenter>();
+        player.Until("the limit dialog settled", () => !MainRoadDriver.IsAnyDialogAnimating);
+        player.TapButton(limit.View!.FriendListButton);
+        var window = MainRoadDriver.FriendWindow!;
+        player.Until("the friends list", () => window.CurrentScreen is FriendListScreenPresenter { State: OutGameEnum.ScreenState.FriendList } && !window.InTransition
+                                               && DialogManager.Instance.StackCount == 0);
+        var first = top.Character3d.Character3dOutGame;
+
+        // Back on the hub a new costume loads into a slot that is shown again, the indicator up while it loads.
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        var sawLoading = false;
+        player.Until("the hub's character again", () =>
+        {
+            sawLoading |= loading!.LoadingCount > 0 && loading.Presenter!.SceneObject.ActiveInHierarchy;
+            return top.IsCharacter3dLoaded && MainRoadDriver.FriendTop is not null;
+        });
+        Assert.True(sawLoading, "the loading indicator showed while the costume loaded");
+        Assert.True(top.Character3d.SceneObject.ActiveInHierarchy);
+        Assert.NotNull(top.ShownCostume);
+        Assert.NotSame(first, top.Character3d.Character3dOutGame);
+        Assert.True(top.Character3d.Character3dOutGame!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_player_found_by_nickname_is_requested_from_the_results_and_a_code_of_nobody_shows_the_empty_board()
     {
         using var player = new MainRoadDriver(_data);

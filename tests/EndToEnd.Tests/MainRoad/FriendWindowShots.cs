@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// whose nickname holds markup) and the card a row's reject button opens, in a real window, checked not to be blank. Set FRIEND_SHOTS to a folder to keep them.</summary>
 public sealed class FriendWindowShots
 {
-    static readonly string[] s_shots = ["friend-top", "friend-search", "friend-search-results", "friend-requests", "friend-card", "friend-limit", "friend-limit-list"];
+    static readonly string[] s_shots = ["friend-top", "friend-search", "friend-search-results", "friend-requests", "friend-card", "friend-limit", "friend-limit-list", "friend-search-limit", "friend-top-again"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -55,6 +55,25 @@ public sealed class FriendWindowShots
             yield return Tap("the limit dialog's friend-list button", static () => (DialogManager.Instance.GetCurrentDialog() as FriendMyFriendLimitDialogPresenter)?.View?.FriendListButton);
             yield return ShootWhen("friend-limit-list", static () => MainRoadDriver.FriendList is { State: OutGameEnum.ScreenState.FriendList, UserList: not null }
                                                                      && MainRoadDriver.FriendWindow is { ScreenCount: 2 } && DialogManager.Instance.StackCount == 0 && WindowAtRest);
+
+            // The same from the search: a request refused at the limit, the limit dialog's friends list, and back on
+            // the hub its character stands again.
+            yield return PressBack();
+            yield return Until("the hub after the list", static () => HubShows && MainRoadDriver.FriendTop!.IsCharacter3dLoaded);
+            yield return Tap("the hub's search button", static () => MainRoadDriver.FriendTop?.View.Parts.Buttons[3]);
+            yield return Until("the search", static () => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>() is not null && WindowAtRest);
+            MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>()!.View.Parts.SearchNicknameInput.OnSubmittedListener!("ミナト");
+            yield return Tap("the nickname search button", static () => MainRoadDriver.FriendScreen<FriendSearchScreenPresenter>()?.View.Parts.NicknameSearchButton);
+            yield return Until("the results", static () => MainRoadDriver.FriendScreen<FriendSearchResultScreenPresenter>() is { UserList.Cells: [_, ..] } && WindowAtRest);
+            yield return Tap("the first result's request button", static () => MainRoadDriver.FriendScreen<FriendSearchResultScreenPresenter>() is { UserList.Cells: [var row, ..] }
+                                                                                 ? row.FriendButtonsView?.RequestButtonRoot?.GetComponent<Engine.Ui.Widget>() : null);
+            yield return ShootWhen("friend-search-limit", static () => DialogManager.Instance.GetCurrentDialog() is FriendMyFriendLimitDialogPresenter && !DialogManager.Instance.IsDialogAnimating, frames: 20);
+            yield return Tap("the limit dialog's friend-list button", static () => (DialogManager.Instance.GetCurrentDialog() as FriendMyFriendLimitDialogPresenter)?.View?.FriendListButton);
+            yield return Until("the friends list", static () => MainRoadDriver.FriendList is { State: OutGameEnum.ScreenState.FriendList, UserList: not null }
+                                                              && DialogManager.Instance.StackCount == 0 && WindowAtRest);
+            yield return PressBack();
+            yield return ShootWhen("friend-top-again", static () => HubShows && MainRoadDriver.FriendTop!.IsCharacter3dLoaded
+                                                                    && MainRoadDriver.FriendTop.Character3d.SceneObject.ActiveInHierarchy, frames: 20);
         }
 
         /// <summary>Another player whose nickname and comment hold markup asks to be friends: their row and card show

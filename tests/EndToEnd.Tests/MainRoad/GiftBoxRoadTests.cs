@@ -41,8 +41,13 @@ public sealed class GiftBoxRoadTests : IDisposable
         player.TapWidget(box.View.Parts.Pager.Parts.ReceiveAllButton);
         var received = player.WaitForDialog<GiftReceiveDialogPresenter>();
         Assert.Equal(second.Count, received.ReceiveView.Cells.Count);
-        // The back key does what its OK does: the dialog goes, and only it.
-        player.PressBack().WaitForNoDialog();
+        // The back key leaves the dialog alone; its OK closes it, and only it.
+        player.PressBack();
+        player.Host.Step(30);
+        Assert.Same(received, DialogManager.Instance.GetCurrentDialog());
+        Assert.Equal(["/gift/receive"], player.CallsSince(asked).Where(c => c.StartsWith("/gift/", StringComparison.Ordinal)));
+        received.ReceiveView.OnOkButtonClicked();
+        player.WaitForNoDialog();
         Assert.Equal(OutGameEnum.WindowState.GiftBox, Engine.Core.SceneObject.FindComponent<OutGameScenePresenter>()!.CurrentWindowState);
         player.Until("the page read again", () => player.CallsSince(asked).Count(c => c == "/gift/list") == 1 && !BlockingManager.Instance.IsBlockingActive);
         Assert.Equal(["/gift/receive", "/gift/list"], player.CallsSince(asked).Where(c => c.StartsWith("/gift/", StringComparison.Ordinal)));

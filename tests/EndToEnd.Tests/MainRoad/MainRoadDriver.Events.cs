@@ -226,7 +226,8 @@ public sealed partial class MainRoadDriver
             }
 
             TapWidget("the tutorial's next page", () => pages.RightButton.SceneObject.GetComponent<Widget>());
-            Until("the tutorial's next page", () => pages.CenterIndex != page || !pages.IsInteractive);
+            // The next page slides into the middle before its buttons take taps.
+            Until("the tutorial's next page", () => (pages.CenterIndex != page && pages.IsInteractive) || !tutorial.IsDialogOpening);
         }
 
         return this;

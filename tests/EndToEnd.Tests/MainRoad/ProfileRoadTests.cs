@@ -23,6 +23,14 @@ public sealed class ProfileRoadTests : IDisposable
         var card = MainRoadDriver.ProfileCard!;
         var before = card.Model.Nickname.CurrentValue;
         Assert.Equal(DataManager.PlayerData.PlayerCode, card.View.Parts.Id.Text);
+        // The four text boxes show their placeholders in the disabled colour.
+        var p = card.View.Parts;
+        Assert.All(new[] { (p.LastNameInput, UserProfileScreenPresenter.LastNameDefalutKey), (p.FirstNameInput, UserProfileScreenPresenter.FirstNameDefalutKey),
+            (p.NicknameInput, UserProfileScreenPresenter.NicknameDefalutKey), (p.CommentInput, UserProfileScreenPresenter.CommentDefalutKey) }, f =>
+        {
+            Assert.Equal(Localisation.Get(f.Item2), f.Item1.View.Input.DefaultText);
+            Assert.Equal(ColorConst.Disabled, f.Item1.View.Input.DefaultColor);
+        });
 
         card.OnNicknameSubmitted("NGWORDです");
         Assert.Equal(" ", card.View.Parts.NicknameInput.GetText());
@@ -56,21 +64,19 @@ public sealed class ProfileRoadTests : IDisposable
         var entry = player.WaitForDialog<BirthdayRegisterDialogPresenter>();
         Assert.Equal(["", ""], entry.Texts);
 
-        // A valid month, then a text that is no number: the label empties and OK must not confirm the old month.
+        // February 30 is refused; its OK comes back with the values unchanged.
         var view = (BirthdayRegisterDialogView)entry.View;
         view.MonthInput.View.OnSubmitted("2");
         view.DayInput.View.OnSubmitted("30");
-        view.MonthInput.View.OnSubmitted("にがつ");
-        Assert.Equal(["", "30"], entry.Texts);
         player.TapButton(Localisation.Get("DialogButton_Ok")).WaitFor(Localisation.Get(BirthdayRegisterDialogPresenter.BirthdayInputErrorKey));
         player.TapButton(Localisation.Get("DialogButton_Ok"));
         Assert.Same(entry, player.WaitForDialog<BirthdayRegisterDialogPresenter>());
+        Assert.Equal(["2", "30"], entry.Texts);
 
-        view.MonthInput.View.OnSubmitted("2");
-        player.TapButton(Localisation.Get("DialogButton_Ok")).WaitFor(Localisation.Get(BirthdayRegisterDialogPresenter.BirthdayInputErrorKey));
-        player.TapButton(Localisation.Get("DialogButton_Ok"));
-        player.WaitForDialog<BirthdayRegisterDialogPresenter>();
+        // A text that is no number empties the label but keeps the month typed before: the confirmation repeats it.
+        view.MonthInput.View.OnSubmitted("にがつ");
         view.DayInput.View.OnSubmitted("29");
+        Assert.Equal(["", "29"], entry.Texts);
         player.TapButton(Localisation.Get("DialogButton_Ok"));
         var confirm = player.WaitForDialog<BirthdayRegisterConfirmDialogPresenter>();
         Assert.Equal(["2月", "29日"], confirm.Texts);

@@ -102,7 +102,11 @@ public sealed class RivalBattleRoadTests : IDisposable
         player.Server.Events.FewRivals = true;
         var helper = player.OpenRivalBattleStage(SandboxEvents.PvpEventId);
         player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Localisation.Get("Music_Decide"));
-        var select = (PvpRivalSelectScreenPresenter)player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect).CurrentScreen!;
+        var pvp = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.PvpRivalSelect);
+        var select = (PvpRivalSelectScreenPresenter)pvp.CurrentScreen!;
+        // The rival select stands alone: no top waits under it.
+        Assert.Equal(1, pvp.ScreenCount);
+        Assert.Null(Engine.Core.SceneObject.FindComponent<PvpTopScreenPresenter>());
 
         // Two rivals and no equal one: the table opens on the first, not on its empty third seat.
         Assert.Equal(2, helper.CandidateRivalList.Count);

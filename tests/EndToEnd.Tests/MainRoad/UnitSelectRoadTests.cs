@@ -43,7 +43,7 @@ public sealed class UnitSelectRoadTests : IDisposable
         {
             var shown = pages.CenterIndex;
             player.TapIn(pages.Transform, "▶");
-            player.Until("the next page", () => pages.CenterIndex == shown + 1);
+            player.Until("the next page in the middle", () => pages.CenterIndex == shown + 1 && pages.IsInteractive);
         }
 
         player.TapIn(pages.Transform, "閉じる");

@@ -73,7 +73,13 @@ public sealed class ValentineRoadTests : IDisposable
         var character = player.Server.Master.Current.Characters[0].CharacterId;
         player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
         var detail = player.OpenValentineCharacter(character);
-        Assert.NotNull(detail.View.HandCursor);
+        // The tutorials' hand, its line from the icon's place to the character, playing.
+        var hand = detail.View.HandCursor;
+        Assert.NotNull(hand);
+        Assert.NotNull(hand.AnimationSequence);
+        var target = detail.View.Parts.StandingCharacterColliderObj.Transform.Position - detail.View.Parts.MoveHandCursorRoot.Position;
+        var scale = InverseScale.GetInverseLocalScale(hand.Transform);
+        Assert.Equal(MathF.Sqrt((target.X * scale.X * target.X * scale.X) + (target.Y * scale.Y * target.Y * scale.Y)), hand.CursorDistance, 0.5f);
         Assert.Equal(Count(3), detail.View.Parts.ChocoCountLabel.Text);
         player.DragChocolateOntoCharacter();
         // The label counts the chocolate at once, before the server is asked; the cursor and the icon go.
@@ -100,6 +106,40 @@ public sealed class ValentineRoadTests : IDisposable
         player.ReadValentineEpisode();
         Assert.Empty(ValentineCalls(player, calls));
         Assert.Equal(Count(2), detail.View.Parts.ChocoCountLabel.Text);
+    }
+
+    [Fact]
+    public void A_tap_on_a_page_half_beside_its_characters_turns_the_book_back_or_on()
+    {
+        using var player = MainRoadDriver.InValentinePhase(_data, MasterEnum.ValentineType.Valentine, out _).ToHomeRoom();
+        player.TapValentineBanner();
+        player.ReadValentineEpisode();
+        player.WaitForValentineTop();
+        player.CloseValentineRules();
+        var book = player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
+        var list = book.ListPresenter;
+        Assert.True(list.IsPagingActive, "the sample school fills more than one book");
+        var start = list.View.CenteredIndex;
+        Engine.Ui.Widget Area(bool right) => (right ? list.View.RightPagingAreaButton! : list.View.LeftPagingAreaButton!).SceneObject.GetComponent<Engine.Ui.Widget>()!;
+
+        // Low on each half, under the rows of characters: the tap reaches the paging area under the page.
+        System.Numerics.Vector2 Spot(bool right)
+        {
+            var r = Area(right).ScreenRect;
+            return new System.Numerics.Vector2(r.Center.X, r.Y + 6f);
+        }
+
+        foreach (var (right, expected) in new[] { (true, start + 1), (false, start) })
+        {
+            var spot = Spot(right);
+            Assert.Same(Area(right).SceneObject, Engine.Ui.UiEvents.HitTest(spot));
+            player.Host.Tap(spot);
+            player.Until("the page turned to " + expected, () => list.View.CenteredIndex == expected && !list.View.CenterOnCell.ScrollView!.SceneObject.GetComponent<Engine.Ui.PanelSpring>()!.Enabled);
+        }
+
+        // A character still takes its own tap.
+        var character = list.Cells.SelectMany(c => c.RowPresenters).SelectMany(r => r.CharacterPresenters).First(p => p.Model.CurrentCharacter is not null).Model.CurrentCharacter!.CharacterId;
+        player.OpenValentineCharacter(character);
     }
 
     [Fact]
@@ -130,6 +170,8 @@ public sealed class ValentineRoadTests : IDisposable
         Assert.Equal([given], shown);
         var detail = player.OpenValentineCharacter(given);
         Assert.NotNull(detail.View.DoubleTapCursor);
+        Assert.NotNull(detail.View.DoubleTapCursor.GetComponentInChildren<Engine.Ui.ScaleMotion>());
+        Assert.DoesNotContain(detail.View.DoubleTapCursor.GetComponentsInChildren<Engine.Ui.Label>(), static l => l.Text == "☝");
         player.TapValentineCharacter().ReadValentineEpisode().DismissValentineRewards();
         Assert.Equal(["/valentine/status", "/valentine/receive"], ValentineCalls(player, calls));
         Assert.Equal(1, DataManager.PlayerData.ValentineCharacterStatusList?.Single(s => s?.CharacterId == given)?.ReceiveFlg);

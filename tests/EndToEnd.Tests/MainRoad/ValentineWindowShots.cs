@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// card on the App's --date, in a real window; each checked not to be blank. Set VALENTINE_SHOTS to a folder to keep them.</summary>
 public sealed class ValentineWindowShots
 {
-    static readonly string[] s_shots = ["valentine-top", "valentine-rules", "valentine-book", "valentine-detail"];
+    static readonly string[] s_shots = ["valentine-top", "valentine-rules", "valentine-book", "valentine-book-turning", "valentine-book-next", "valentine-detail"];
 
     /// <summary>With <paramref name="walk"/> the top screen, its rules, a book and a character; without, the phase's
     /// top screen and then the episode browser's event row with the phase's card, its still loaded.</summary>
@@ -74,11 +74,27 @@ public sealed class ValentineWindowShots
 
             yield return Tap("the Brevin book's button", static () => MainRoadDriver.ValentineTop?.View.BrevinButton);
             yield return ShootWhen("valentine-book", static () => MainRoadDriver.ValentineBook is { ListPresenter.Cells.Count: > 0 } && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }, 60);
+            // A tap on the right half of the page, beside its characters, turns to the next book.
+            yield return TapAt(BesideCharacters(true));
+            yield return Frames(5);
+            yield return ShootNow("valentine-book-turning");
+            yield return ShootWhen("valentine-book-next", static () => MainRoadDriver.ValentineBook is { ListPresenter.View.CenteredIndex: 1 } && AtRest, 60);
+            yield return TapAt(BesideCharacters(false));
+            yield return Until("the first book again", static () => MainRoadDriver.ValentineBook is { ListPresenter.View.CenteredIndex: 0 } && AtRest);
+            yield return Frames(40);
             // The character is picked as its picture in the book does.
             MainRoadDriver.ValentineBook!.OnCharacterClicked(new CharacterModel(WindowShots.Sandbox!.Server.Master.Current.Characters[0].CharacterId));
             yield return ShootWhen("valentine-detail", static () => MainRoadDriver.ValentineDetail is { } detail && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
                                                                     && detail.View.Parts.BackgroundAreaRoot.LocalPosition.Y > -1f && detail.View.ChocoIconTexture.Texture is not null, 60);
         }
+    }
+
+    /// <summary>Low on a half of the book's page, under its rows of characters.</summary>
+    static System.Numerics.Vector2 BesideCharacters(bool right)
+    {
+        var list = MainRoadDriver.ValentineBook!.ListPresenter.View;
+        var r = (right ? list.RightPagingAreaButton! : list.LeftPagingAreaButton!).SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+        return new System.Numerics.Vector2(r.Center.X, r.Y + 6f);
     }
 
     [NeedsDisplayFact]

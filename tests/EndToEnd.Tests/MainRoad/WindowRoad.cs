@@ -99,6 +99,12 @@ public abstract partial class WindowRoad(string folder, int maxFrames) : ShotDir
         yield return null;
     }
 
+    /// <summary>The road's finger down (or still down) at the point, for a drag taken frame by frame.</summary>
+    protected static void HoldFinger(Vector2 at) => Input.FeedFinger(Finger, at, true);
+
+    /// <summary>The road's finger let go at the point.</summary>
+    protected static void LiftFinger(Vector2 at) => Input.FeedFinger(Finger, at, false);
+
     /// <summary>A finger held on the point for a long tap, then let go.</summary>
     protected static IEnumerator LongTapAt(Vector2 at)
     {

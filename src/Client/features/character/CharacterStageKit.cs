@@ -14,11 +14,13 @@ public static class CharacterStageKit
 
     /// <summary>Each stage stands at its own place far from the room, so that two stages never see each other.</summary>
     public static CharacterStage Build(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512,
-        float orthographicSize = 5f) => Build<UiCharacter3dPresenter>(parent, name, stagePosition, pictureSize, at, depth, textureSize, orthographicSize);
+        float orthographicSize = 5f, bool withLoading = false) =>
+        Build<UiCharacter3dPresenter>(parent, name, stagePosition, pictureSize, at, depth, textureSize, orthographicSize, withLoading);
 
     /// <summary>A stage whose character slot is of a kind with more to it (effects beside the character).</summary>
+    /// <remarks>With <paramref name="withLoading"/> the slot gets a loading indicator over the picture's middle.</remarks>
     public static CharacterStage Build<T>(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512,
-        float orthographicSize = 5f) where T : UiCharacter3dPresenter, new()
+        float orthographicSize = 5f, bool withLoading = false) where T : UiCharacter3dPresenter, new()
     {
         var stage = UiCharacter3dRenderStage.Create(name + "Stage", stagePosition, textureSize, textureSize);
         var slot = new SceneObject("Character3d", stage.SceneObject);
@@ -31,6 +33,7 @@ public static class CharacterStageKit
         slotView.CharacterCamera = camera;
         var character = slot.AddComponent<T>();
         character.BaseView = slotView;
+        if (withLoading) character.LoadingController = ViewKit.Node(parent, name + "Loading", at: at).AddComponent<PartialLoadingController>();
         character.Initialize();
         var picture = ViewKit.Picture(parent, name, pictureSize, at: at, depth: depth);
         stage.ShowIn(picture);

@@ -60,7 +60,8 @@ public sealed record CharacterPresentRewardCellParts(
     SceneObject GetIconRoot,
     SceneObject LockIconRoot,
     SceneObject PlayIconRoot,
-    VelmoButton PlayButton);
+    VelmoButton PlayButton,
+    Label FriendlyLevelCaption);
 
 /// <summary>One reward row: its kind, title and level; locked until the level is reached, marked when just opened.</summary>
 public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
@@ -114,7 +115,9 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         var frame = WidgetTemplateUtility.Sprite(a, "Frame", string.Empty, Width, Height - 8, 1);
         var type = ViewKit.Label(a, "RewardType", fontSize: 15, at: new(-70f, 20f), depth: 4, color: s_text, width: 140, alignment: TextAlignment.Left);
         var title = ViewKit.Label(a, "Title", fontSize: 19, at: new(-20f, -12f), depth: 4, color: s_text, width: 240, alignment: TextAlignment.Left);
-        var level = ViewKit.Label(a, "FriendlyLevel", fontSize: 15, at: new(96f, 20f), depth: 4, color: s_text, width: 90);
+        // The level stands as its number alone after a printed caption; the locked cover spells it out in full.
+        var caption = ViewKit.Label(a, "FriendlyLevelCaption", fontSize: 13, text: "Lv.", at: new(84f, 20f), depth: 4, color: s_text, width: 30, alignment: TextAlignment.Right);
+        var level = ViewKit.Label(a, "FriendlyLevel", fontSize: 15, at: new(122f, 20f), depth: 4, color: s_text, width: 44, alignment: TextAlignment.Left);
         var play = ViewKit.Label(a, "PlayIcon", fontSize: 24, text: "▶", at: new(124f, -12f), depth: 5, color: s_text);
         // A locked reward shows, over its cover, the level that opens it.
         var cover = ViewKit.Plate(a, "Disabled", new Size(Width, Height - 8), s_cover, depth: 7);
@@ -126,7 +129,7 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         var click = ViewKit.Button(a, "PlayButton", string.Empty, new Size(Width, Height - 8), new Color(1f, 1f, 1f, 0.01f), depth: 12);
         var button = click.SceneObject.AddComponent<VelmoButton>();
         button.IsListCell = true;
-        return new CharacterPresentRewardCellParts(frame, title, type, level, always, cover.SceneObject, get.SceneObject, lockIcon.SceneObject, play.SceneObject, button);
+        return new CharacterPresentRewardCellParts(frame, title, type, level, always, cover.SceneObject, get.SceneObject, lockIcon.SceneObject, play.SceneObject, button, caption);
     }
 
     public void BuildParts()
@@ -155,9 +158,9 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
 
     public void OnChangeFriendshipLevel(int level)
     {
-        var text = Localisation.Get(FriendlyLevelKey) + level.ToString(CultureInfo.InvariantCulture);
-        Parts.FriendlyLevelLabel.Text = text;
-        Parts.AlwaysFriendLevelLabel.Text = text;
+        var number = level.ToString(CultureInfo.InvariantCulture);
+        Parts.FriendlyLevelLabel.Text = number;
+        Parts.AlwaysFriendLevelLabel.Text = Localisation.Get(FriendlyLevelKey) + number;
     }
 
     public void SetDisabled(bool isDisabled)
@@ -168,6 +171,7 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         Parts.RewardTypeLabel.SceneObject.SetActive(!isDisabled);
         Parts.TitleLabel.SceneObject.SetActive(!isDisabled);
         Parts.FriendlyLevelLabel.SceneObject.SetActive(!isDisabled);
+        Parts.FriendlyLevelCaption.SceneObject.SetActive(!isDisabled);
         Parts.PlayButton.SetDisabled(isDisabled);
     }
 
@@ -207,9 +211,6 @@ public sealed class CharacterPresentRewardCellPresenter : ListReusableCellPresen
 
 public sealed class CharacterPresentRewardListView : ListViewBase<CharacterPresentRewardCellView>
 {
-    /// <summary>A step too small to see, so that a list resting on an end can still be moved by the spring.</summary>
-    public const double MinScrollDelta = 1e-15;
-
     public IEnumerator SetPositionEnumerator(int centreIndex)
     {
         yield return null;

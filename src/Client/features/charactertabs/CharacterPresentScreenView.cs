@@ -319,13 +319,16 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         yield return effect.PlayEnumerator();
     }
 
-    /// <summary>The finger moved by <paramref name="delta"/> screen pixels: the icon follows it.</summary>
+    /// <summary>The finger moved: the icon stands under it (where it was pressed on the icon does not count, so the
+    /// drop is tested where the finger is).</summary>
     public void OnDragPresentIcon(Vector2 delta)
     {
-        var icon = Parts.PresentIconTexture.Transform;
-        var units = InterfacePixel.UnitsPerPixel(icon);
-        icon.LocalPosition += new Vector3(delta * units, 0f);
+        if (TouchWorldPosition(Parts.PresentIconTexture.Transform) is { } world) SetDragPresentIcon(world);
     }
+
+    /// <summary>The current touch as a world point of the interface, or none between touches.</summary>
+    public static Vector3? TouchWorldPosition(Transform context) =>
+        UiEvents.CurrentTouch is { } touch ? InterfacePixel.ScreenToWorld(context, new Vector3(touch.Position, 0f)) : null;
 
     /// <summary>Puts the icon at a world position (the tutorial drags it through its own area).</summary>
     public void SetDragPresentIcon(Vector3 worldPosition) => Parts.PresentIconTexture.Transform.Position = worldPosition with { Z = 0f };

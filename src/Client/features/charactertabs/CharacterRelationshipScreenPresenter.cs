@@ -69,6 +69,9 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     int _arrowsShow;
     Engine.Tweening.Tween? _arrowsFade;
     float _dragStart;
+    double _dragStartTime;
+    float _springTarget;
+    int _arrowsRow = -1;
     bool _isDragging;
     bool _isNotiShowing;
 
@@ -87,6 +90,12 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public IEnumerable<CharacterRelationshipSideParts> SideParts => _rowParts.SelectMany(static r => new[] { r.Left, r.Right });
 
     public bool IsArrowsShowing { get; private set; }
+
+    /// <summary>The rows are springing toward the centred row.</summary>
+    public bool IsCentering { get; private set; }
+
+    /// <summary>The scroll of the rows: the height of the row standing in the middle.</summary>
+    public float ScrollOffset => _offset;
 
     /// <summary>How far each row's pictures stand out now, by row.</summary>
     public IReadOnlyList<float> RowArcX => _rowParts.Select(static r => r.Right.Root.LocalPosition.X - SideX).ToList();
@@ -417,13 +426,21 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         side.Button.OnClick.Add(() => OnCharacterClicked(new CharacterModel(id)));
     }
 
-    /// <summary>Scrolls so that a row (kept off the first and the last) stands in the middle; its arrows are
-    /// revealed along their paths, or after a scroll fade in whole.</summary>
+    /// <summary>Scrolls so that a row (kept off the first and the last) stands in the middle. Laying the rows out
+    /// (<paramref name="isRevealArrows"/>) puts it there at once and reveals its arrows along their paths; otherwise
+    /// the rows spring there and the arrows fade back in when the spring has settled.</summary>
     public void CenterOn(int index, bool isRevealArrows)
     {
         CenterIndex = CharacterRelationshipRules.ClampCentre(index, ItemModels.Count);
-        _offset = CenterIndex * CharacterRelationshipRules.RowHeight;
-        var wasShowing = IsArrowsShowing;
+        _springTarget = CenterIndex * CharacterRelationshipRules.RowHeight;
+        if (!isRevealArrows)
+        {
+            IsCentering = true;
+            return;
+        }
+
+        IsCentering = false;
+        _offset = _springTarget;
         IsArrowsShowing = true;
         LayoutRows();
         UpdateArrows();
@@ -432,22 +449,40 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         root.SceneObject.SetActive(true);
         _arrowsFade?.Kill();
         _arrowsFade = null;
-        if (isRevealArrows)
+        root.Alpha = 1f;
+        foreach (var arrows in Parts.Arrows)
         {
-            root.Alpha = 1f;
-            foreach (var arrows in Parts.Arrows)
-            {
-                arrows.View.Hide();
-                foreach (var arrow in arrows.Arrows) arrow.View.Hide();
-            }
-
-            StartRoutine(ShowArrowsEnumerator(show));
+            arrows.View.Hide();
+            foreach (var arrow in arrows.Arrows) arrow.View.Hide();
         }
-        else
+
+        StartRoutine(ShowArrowsEnumerator(show));
+        OnArrowUpdated(CenterIndex);
+    }
+
+    /// <summary>The spring toward the centred row, one frame of it; its end is the centring's end.</summary>
+    void StepCentering(float deltaTime)
+    {
+        _offset = CharacterRelationshipRules.SpringStep(_offset, _springTarget, deltaTime, out var settled);
+        if (settled) OnCenterFinished();
+    }
+
+    /// <summary>The spring has settled: arrows that went out with the drag come back for the centred row.</summary>
+    void OnCenterFinished()
+    {
+        IsCentering = false;
+        LayoutRows();
+        if (IsArrowsShowing && _arrowsRow == CenterIndex) return;
+        UpdateArrows();
+        var root = Parts.ArrowsRoot;
+        root.SceneObject.SetActive(true);
+        foreach (var arrows in Parts.Arrows) arrows.ShowImmediate();
+        if (!IsArrowsShowing)
         {
-            foreach (var arrows in Parts.Arrows) arrows.ShowImmediate();
-            // Arrows still out from before a short drag stay as they are.
-            if (!wasShowing) _arrowsFade = UiAnimationManager.AlphaIn(root);
+            IsArrowsShowing = true;
+            ++_arrowsShow;
+            _arrowsFade?.Kill();
+            _arrowsFade = UiAnimationManager.AlphaIn(root);
         }
 
         OnArrowUpdated(CenterIndex);
@@ -456,6 +491,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     /// <summary>Each arrow row takes the chart row it stands beside now, or none past either end.</summary>
     public void UpdateArrows()
     {
+        _arrowsRow = CenterIndex;
         var arrows = Parts.Arrows;
         for (var j = 0; j < arrows.Count; j++)
         {
@@ -485,29 +521,36 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
 
     void OnDragged(Vector2 delta)
     {
+        // With three rows the chart stands still.
+        if (ItemModels.Count <= CharacterRelationshipRules.MinimumRowCount) return;
         if (!_isDragging)
         {
             _isDragging = true;
+            IsCentering = false;
             _dragStart = _offset;
+            _dragStartTime = Time.TimeSinceStart;
         }
 
-        var units = InterfacePixel.UnitsPerPixel(Transform);
-        var max = Math.Max(1, ItemModels.Count - 2) * CharacterRelationshipRules.RowHeight;
-        _offset = Math.Clamp(_offset + (delta.Y * units), CharacterRelationshipRules.RowHeight, max);
+        // Held only by the snap: the first and the last row can be pulled toward the middle.
+        _offset += delta.Y * InterfacePixel.UnitsPerPixel(Transform);
         // The arrows hide once the list has really moved.
         if (IsArrowsShowing && Math.Abs(_offset - _dragStart) > DragHideDistance) HideArrows();
     }
 
     void OnDragEnded()
     {
+        if (!_isDragging) return;
         _isDragging = false;
-        CenterOn((int)MathF.Round(_offset / CharacterRelationshipRules.RowHeight), false);
+        var nearest = (int)MathF.Round(_offset / CharacterRelationshipRules.RowHeight);
+        var row = CharacterRelationshipRules.ReleaseRow(_offset - _dragStart, (float)(Time.TimeSinceStart - _dragStartTime), CenterIndex, nearest);
+        CenterOn(row, false);
     }
 
     protected override void Update()
     {
         base.Update();
         if (_parts is null) return;
+        if (IsCentering && !_isDragging) StepCentering(Time.DeltaTime);
         LayoutRows();
     }
 

@@ -35,20 +35,21 @@ public abstract class CharacterRoomCommunicateCommunicateViewBase : MonoBase
         return (root, visible.Transform);
     }
 
-    /// <summary>The title, the cover, the lock badge, the hint balloon and the tap area over the built content.</summary>
+    /// <summary>The title, the cover, the lock badge, the hint balloon and the tap area over the built content (above
+    /// the costume thumbnails, which stand seven depths up, so a tap on them still picks the conversation).</summary>
     protected void BuildCommon(Transform visible, Label title)
     {
-        var button = ViewKit.Button(visible, "Button", string.Empty, new Size(Width, Height - 6), new Color(1f, 1f, 1f, 0.01f), depth: 8);
+        var button = ViewKit.Button(visible, "Button", string.Empty, new Size(Width, Height - 6), new Color(1f, 1f, 1f, 0.01f), depth: 14);
         var velmo = button.SceneObject.AddComponent<VelmoButton>();
         velmo.IsListCell = true;
-        var cover = ViewKit.Plate(visible, "DisabledCover", new Size(Width, Height - 6), s_cover, depth: 9);
-        var badge = ViewKit.Plate(visible, "LockBadge", new Size(70, 26), s_lock, at: new((Width / 2f) - 42f, (Height / 2f) - 20f), depth: 10);
-        ViewKit.Label(badge.Transform, "Label", fontSize: 14, text: Localisation.Get(CharacterRoomCommunicateScreenPresenterBase.LockedKey), depth: 11, color: Color.White,
+        var cover = ViewKit.Plate(visible, "DisabledCover", new Size(Width, Height - 6), s_cover, depth: 15);
+        var badge = ViewKit.Plate(visible, "LockBadge", new Size(70, 26), s_lock, at: new((Width / 2f) - 42f, (Height / 2f) - 20f), depth: 16);
+        ViewKit.Label(badge.Transform, "Label", fontSize: 14, text: Localisation.Get(CharacterRoomCommunicateScreenPresenterBase.LockedKey), depth: 17, color: Color.White,
             width: 66);
         var balloonRoot = ViewKit.Node(visible, "HintBalloon");
         balloonRoot.Transform.LocalPosition = new Vector3(20f, -(Height / 2f) + 18f, 0f);
-        var balloonBase = ViewKit.Plate(balloonRoot.Transform, "Base", new Size(300, 26), s_balloon, depth: 12);
-        var balloonLabel = ViewKit.Label(balloonRoot.Transform, "Label", fontSize: 13, depth: 13, color: s_text, width: Width - 60);
+        var balloonBase = ViewKit.Plate(balloonRoot.Transform, "Base", new Size(300, 26), s_balloon, depth: 18);
+        var balloonLabel = ViewKit.Label(balloonRoot.Transform, "Label", fontSize: 13, depth: 19, color: s_text, width: Width - 60);
         var balloon = balloonRoot.AddComponent<HintBalloon>();
         balloon.BalloonBase = balloonBase;
         balloon.Label = balloonLabel;

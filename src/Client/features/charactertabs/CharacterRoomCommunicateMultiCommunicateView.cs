@@ -13,6 +13,12 @@ public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoom
     public const int ThumbnailCount = 4;
     const int ThumbnailSize = 44;
 
+    /// <summary>The costume thumbnail parts stand at the character thumbnails' size.</summary>
+    public const float CostumeThumbnailScale = ThumbnailSize / (float)CostumeThumbnailTemplate.Size;
+
+    /// <summary>Above the conversation's plate and texts.</summary>
+    public const int CostumeThumbnailDepthShift = 7;
+
     /// <summary>The thumbnails' local x by how many there are, one to four.</summary>
     public static readonly float[][] ThumbnailPositionXList = [[0f], [-47f, 47f], [-94f, 0f, 94f], [-141f, -47f, 47f, 141f]];
 
@@ -23,9 +29,8 @@ public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoom
     [NotCloned]
     readonly List<TextureWidget> _characterThumbnailTextures = [];
     [NotCloned]
-    readonly List<TextureWidget> _costumeThumbnails = [];
+    readonly List<CostumeThumbnailPresenter> _costumeThumbnails = [];
     readonly int[] _currentCharacterIds = new int[ThumbnailCount];
-    readonly string?[] _currentCostumes = new string?[ThumbnailCount];
 
     public Label CharactersLabel => _charactersLabel ?? throw new InvalidOperationException("The conversation view is not built");
 
@@ -33,13 +38,10 @@ public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoom
 
     public IReadOnlyList<TextureWidget> CharacterThumbnailTextures => _characterThumbnailTextures;
 
-    public IReadOnlyList<TextureWidget> CostumeThumbnails => _costumeThumbnails;
+    /// <summary>The costume thumbnail parts, display only and without their level.</summary>
+    public IReadOnlyList<CostumeThumbnailPresenter> CostumeThumbnails => _costumeThumbnails;
 
     public IReadOnlyList<int> CurrentCharacterIds => _currentCharacterIds;
-
-    /// <summary>Loads a costume's thumbnail; the game loads it from the asset bundles.</summary>
-    public Action<PlayerCostumeModel, SceneObject, Action<Texture2D?>> LoadCostumeThumbnail { get; set; } =
-        static (costume, owner, done) => UiPartsTextureLoadUtility.LoadCostumeThumbnail(costume, owner, done);
 
     /// <summary>The x of thumbnail <paramref name="index"/> of <paramref name="count"/>; past four, the places of four.</summary>
     public static float ThumbnailX(int index, int count) => ThumbnailPositionXList[Math.Clamp(count, 1, ThumbnailCount) - 1][index];
@@ -58,7 +60,11 @@ public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoom
         for (var i = 0; i < ThumbnailCount; i++)
         {
             view._characterThumbnailTextures.Add(ViewKit.Picture(thumbnails.Transform, "Thumbnail" + i, new Size(ThumbnailSize, ThumbnailSize), depth: 4));
-            view._costumeThumbnails.Add(ViewKit.Picture(costumes.Transform, "Costume" + i, new Size(ThumbnailSize, ThumbnailSize), depth: 4));
+            var place = ViewKit.Node(costumes.Transform, "Costume" + i).Transform;
+            place.LocalScale = new Vector3(CostumeThumbnailScale, CostumeThumbnailScale, 1f);
+            var costume = UiPartsManager.CreateCostumeThumbnail(place, false, CostumeThumbnailDepthShift);
+            costume.Model.SetIsLevelLabelView(false);
+            view._costumeThumbnails.Add(costume);
         }
 
         view.BuildCommon(v, title);
@@ -68,7 +74,6 @@ public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoom
     protected override void OnChangeConversation(RoomCommunicateCellItem conversation)
     {
         Array.Clear(_currentCharacterIds);
-        Array.Clear(_currentCostumes);
         var model = conversation.Conversation;
         var characters = model.CharacterList;
         var names = new string[characters.Count];
@@ -96,20 +101,13 @@ public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoom
         var costumes = isCostume ? model.CostumeList : [];
         for (var i = 0; i < _costumeThumbnails.Count; i++)
         {
-            var texture = _costumeThumbnails[i];
+            var thumbnail = _costumeThumbnails[i];
+            var place = thumbnail.Transform.Parent!;
             var shown = i < costumes.Count;
-            texture.SceneObject.SetActive(shown);
+            place.SceneObject.SetActive(shown);
             if (!shown) continue;
-            texture.Transform.LocalPosition = new Vector3(ThumbnailX(i, costumes.Count), 0f, 0f);
-            texture.Texture = null;
-            var costume = new PlayerCostumeModel(costumes[i]);
-            var key = costumes[i].FigureId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "@" + model.ConversationId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var place = i;
-            _currentCostumes[i] = key;
-            LoadCostumeThumbnail(costume, SceneObject, t =>
-            {
-                if (_currentCostumes[place] == key && texture.IsAlive()) texture.Texture = t;
-            });
+            place.LocalPosition = new Vector3(ThumbnailX(i, costumes.Count), 0f, 0f);
+            thumbnail.Model.ReplaceData(new PlayerCostumeModel(costumes[i]));
         }
     }
 }

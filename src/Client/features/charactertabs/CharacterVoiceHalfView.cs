@@ -13,6 +13,11 @@ public sealed class CharacterVoiceHalfView : MonoBase
     public const string StopMarkText = "■";
     public const string PlayingCircleSpriteName = "icon_playing_circle";
     public const int Height = 38;
+
+    /// <summary>A costume's voice row is taller, to hold the costume's thumbnail part at half size.</summary>
+    public const int CostumeHeight = 64;
+
+    public const float CostumeThumbnailScale = 0.5f;
     const int BalloonWidth = 220;
     const float BalloonY = -9f;
     const float NameRaisedY = 8f;
@@ -35,9 +40,8 @@ public sealed class CharacterVoiceHalfView : MonoBase
     SpriteWidget? _playingCircle;
     Label? _playMark;
     Label? _stopMark;
-    TextureWidget? _thumbnail;
+    CostumeThumbnailPresenter? _thumbnail;
     Label? _costumeNameLabel;
-    string? _wantedCostume;
     float _nameX;
 
     public Widget Root => _root ?? throw new InvalidOperationException("The voice view is not built");
@@ -61,7 +65,8 @@ public sealed class CharacterVoiceHalfView : MonoBase
 
     public Label StopMark => _stopMark!;
 
-    public TextureWidget? Thumbnail => _thumbnail;
+    /// <summary>The costume thumbnail part of a costume's voice: display only, its level hidden.</summary>
+    public CostumeThumbnailPresenter? Thumbnail => _thumbnail;
 
     public Label? CostumeNameLabel => _costumeNameLabel;
 
@@ -70,25 +75,29 @@ public sealed class CharacterVoiceHalfView : MonoBase
 
     public Action? OnPlayButtonClickedListener { get; set; }
 
-    /// <summary>Loads a costume's thumbnail; the game loads it from the asset bundles.</summary>
-    public Action<PlayerCostumeModel, SceneObject, Action<Texture2D?>> LoadCostumeThumbnail { get; set; } =
-        static (costume, owner, done) => UiPartsTextureLoadUtility.LoadCostumeThumbnail(costume, owner, done);
-
     public static CharacterVoiceHalfView Create(Transform parent, string name, float x, int width, bool hasCostume)
     {
         var o = ViewKit.Node(parent, name);
         o.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         var view = o.AddComponent<CharacterVoiceHalfView>();
+        var height = hasCostume ? CostumeHeight : Height;
         var root = ViewKit.Node(o.Transform, "Root").AddComponent<Widget>();
-        root.SetDimensions(width, Height);
+        root.SetDimensions(width, height);
         var r = root.Transform;
-        ViewKit.Plate(r, "Plate", new Size(width, Height - 4), s_plate, depth: 2);
+        // Under the costume thumbnail, which keeps its own depths.
+        ViewKit.Plate(r, "Plate", new Size(width, height - 4), s_plate, depth: hasCostume ? -1 : 2);
         var left = -width / 2f;
         var textX = left + 10f;
         if (hasCostume)
         {
-            view._thumbnail = ViewKit.Picture(r, "Thumbnail", new Size(Height - 6, Height - 6), at: new(left + (Height / 2f), 0f), depth: 3);
-            textX += Height;
+            var thumbnailRoot = ViewKit.Node(r, "ThumbnailRoot");
+            var size = CostumeThumbnailTemplate.Size * CostumeThumbnailScale;
+            thumbnailRoot.Transform.LocalPosition = new Vector3(left + 6f + (size / 2f), 0f, 0f);
+            thumbnailRoot.Transform.LocalScale = new Vector3(CostumeThumbnailScale, CostumeThumbnailScale, 1f);
+            var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot.Transform, false, 0);
+            thumbnail.Model.SetIsLevelLabelView(false);
+            view._thumbnail = thumbnail;
+            textX += size;
             view._costumeNameLabel = ViewKit.Label(r, "CostumeName", fontSize: 12, at: new(textX + 250f, 0f), depth: 4, color: s_text, width: 200,
                 alignment: TextAlignment.Left);
             view._costumeNameLabel.Pivot = Pivot.Left;
@@ -147,20 +156,14 @@ public sealed class CharacterVoiceHalfView : MonoBase
         BalloonRoot.SetActive(isBalloonShown);
         NameLabel.Transform.LocalPosition = new Vector3(_nameX, isBalloonShown ? NameRaisedY : 0f, 0f);
         ConditionLabel.Text = voice.LockedText;
-        if (Thumbnail is { } thumbnail) LoadThumbnail(thumbnail, voice);
+        if (Thumbnail is { } thumbnail) FillThumbnail(thumbnail, voice);
         if (CostumeNameLabel is { } costumeName) costumeName.Text = voice.Costume?.FullName ?? string.Empty;
     }
 
-    void LoadThumbnail(TextureWidget thumbnail, VoiceCellItem voice)
+    static void FillThumbnail(CostumeThumbnailPresenter thumbnail, VoiceCellItem voice)
     {
-        thumbnail.Texture = null;
-        if (voice.Costume is not { } costume) return;
-        var key = voice.ScriptPath;
-        _wantedCostume = key;
-        LoadCostumeThumbnail(new PlayerCostumeModel(costume), SceneObject, t =>
-        {
-            if (_wantedCostume == key && thumbnail.IsAlive()) thumbnail.Texture = t;
-        });
+        if (voice.Costume is { } costume) thumbnail.Model.ReplaceData(new PlayerCostumeModel(costume));
+        else thumbnail.Model.ReplaceData();
     }
 
     /// <summary>The play mark back, the progress gone.</summary>

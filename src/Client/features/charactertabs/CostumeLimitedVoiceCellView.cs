@@ -5,7 +5,7 @@ namespace Velmo;
 public sealed class CostumeLimitedVoiceCellView : ListReusableCellViewBase
 {
     public const int CellWidth = CommonCharacterVoiceCellView.CellWidth;
-    public const int CellHeight = CharacterVoiceHalfView.Height + 2;
+    public const int CellHeight = CharacterVoiceHalfView.CostumeHeight + 2;
 
     [NotCloned]
     CharacterVoiceHalfView? _voice;

@@ -69,7 +69,7 @@ public sealed class FriendTopScreenView
 
         var badge = ViewKit.Plate(buttons[1].Transform, "Badge", new Size(52, 40), new Color(0.95f, 0.3f, 0.35f, 1f), at: new(200f, 26f), depth: 12);
         var badgeLabel = ViewKit.Label(badge.Transform, "Label", fontSize: 22, depth: 13, color: Color.White, width: 50);
-        var character = CharacterStageKit.Build(root.Transform, "Character3d", s_stagePosition, new Size(440, 440), at: new(-330f, -40f), depth: 2);
+        var character = CharacterStageKit.Build(root.Transform, "Character3d", s_stagePosition, new Size(440, 440), at: new(-330f, -40f), depth: 2, withLoading: true);
         return new FriendTopScreenParts(panel, buttons, badge.SceneObject, badgeLabel, character);
     }
 
@@ -175,8 +175,13 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
     public override IEnumerator OnBackIn() => EnterEnumerator();
 
     // The load runs on the character's own object: the screen's object goes inactive for a moment while the window
-    // moves, which would end a routine it owned.
-    void StartCharacterLoad() => Character3d.StartRoutine(SetRandomCharacter3dEnumerator());
+    // moves, which would end a routine it owned. The search screen switches that object off when it moves on, and
+    // when it is dropped from the stack (the limit dialog's way to the friends list) nothing switches it on again.
+    void StartCharacterLoad()
+    {
+        Character3d.SceneObject.SetActive(true);
+        Character3d.StartRoutine(SetRandomCharacter3dEnumerator());
+    }
 
     /// <summary>One of the player's normal costumes, drawn at random; a player without one gets an empty picture.</summary>
     IEnumerator SetRandomCharacter3dEnumerator()

@@ -50,10 +50,6 @@ public sealed class GiftReceiveDialogPresenter : DialogPresenterBase
         ReceiveView.OnCloseButtonClickedListener = action;
     }
 
+    /// <summary>No close button: the back key leaves the dialog to its OK.</summary>
     public override bool GetCloseButtonExist() => false;
-
-    public override void DefaultClose()
-    {
-        if (!IsClosed) ReceiveView.OnOkButtonClicked();
-    }
 }

@@ -125,7 +125,7 @@ public sealed class MissionBirthdayGroupCellView : ListReusableCellViewBase
         _loops.Add(sequence);
     }
 
-    /// <summary>Each heart floats up and down by its own amplitude and period while it pulses in size.</summary>
+    /// <summary>Each heart floats up and down by its own amplitude and period while it pulses in size, both at an even pace.</summary>
     public void PlayHeartAnimation()
     {
         var hearts = Parts.HeartIcons;
@@ -137,14 +137,14 @@ public sealed class MissionBirthdayGroupCellView : ListReusableCellViewBase
             var d = 0.6f + (0.2f * Random.Shared.Next(hearts.Count + 1));
             heart.LocalPosition = new Vector3(heart.LocalPosition.X, y - a, 0f);
             var bob = Tweens.Timeline();
-            bob.Then(heart.TweenLocalY(y + a, d));
-            bob.Then(heart.TweenLocalY(y - a, d));
+            bob.Then(heart.TweenLocalY(y + a, d).WithEase(Ease.Linear));
+            bob.Then(heart.TweenLocalY(y - a, d).WithEase(Ease.Linear));
             bob.Loop(-1);
             _loops.Add(bob);
             var pulse = Tweens.Timeline();
-            pulse.Then(heart.TweenScale(1.1f, 0.6f));
-            pulse.Then(heart.TweenScale(0.9f, 0.6f));
-            pulse.Then(heart.TweenScale(1f, 0.6f));
+            pulse.Then(heart.TweenScale(1.1f, 0.6f).WithEase(Ease.Linear));
+            pulse.Then(heart.TweenScale(0.9f, 0.6f).WithEase(Ease.Linear));
+            pulse.Then(heart.TweenScale(1f, 0.6f).WithEase(Ease.Linear));
             pulse.Loop(-1);
             _loops.Add(pulse);
         }

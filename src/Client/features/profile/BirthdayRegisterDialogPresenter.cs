@@ -41,24 +41,24 @@ public sealed class BirthdayRegisterDialogPresenter : DialogPresenterBase
         RegisterView.OkButton.OnClickedListener = OnOkButtonClicked;
     }
 
-    // A text that is no number clears the value as well as the label, so that OK never confirms a value the
-    // player no longer sees.
+    // A text that is no number empties the label and keeps the value entered before; the confirmation repeats
+    // whatever pair OK goes on with.
     public void OnBirthMonthSubmitted(string text)
     {
-        var month = Parse(text);
-        Model.SetBirthMonth(month);
-        RegisterView.OnChangeBirthMonth(month);
+        var parsed = TryParse(text, out var month);
+        if (parsed) Model.SetBirthMonth(month);
+        RegisterView.OnChangeBirthMonth(parsed ? month : 0);
     }
 
     public void OnBirthDaySubmitted(string text)
     {
-        var day = Parse(text);
-        Model.SetBirthDay(day);
-        RegisterView.OnChangeBirthDay(day);
+        var parsed = TryParse(text, out var day);
+        if (parsed) Model.SetBirthDay(day);
+        RegisterView.OnChangeBirthDay(parsed ? day : 0);
     }
 
-    static int Parse(string text) => int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
-        CultureInfo.InvariantCulture, out var value) ? value : 0;
+    static bool TryParse(string text, out int value) => int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
+        CultureInfo.InvariantCulture, out value);
 
     /// <summary>A month from 1 to 12 and a day of that month in a leap year.</summary>
     public static bool Validation(int month, int day) =>

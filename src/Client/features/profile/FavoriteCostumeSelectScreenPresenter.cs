@@ -27,7 +27,6 @@ public sealed class FavoriteCostumeSelectScreenPresenter : HeaderScreenPresenter
 {
     public const string HeaderTitleKey = "UserProfile_FavoriteHeaderTitle";
     public const string HeaderTextKey = "UserProfile_FavoriteHeaderText";
-    public const string FavoriteErrorKey = "UserProfile_FavoriteError";
 
     FavoriteCostumeSelectScreenParts? _parts;
     CostumeListPresenter? _listPresenter;
@@ -54,24 +53,14 @@ public sealed class FavoriteCostumeSelectScreenPresenter : HeaderScreenPresenter
         StartRoutine(FavoriteEnumerator(costume));
     }
 
+    /// <summary>A refused favourite leaves the list as it was; the request layer reports the failure itself.</summary>
     IEnumerator FavoriteEnumerator(PlayerCostumeModel costume)
     {
         _isSending = true;
-        var failure = 0;
         var done = false;
-        yield return CostumeApiUtility.FigureFavoriteEnumerator(costume.PlayerFigureId, () => done = true, code => failure = code);
+        yield return CostumeApiUtility.FigureFavoriteEnumerator(costume.PlayerFigureId, () => done = true, null);
         _isSending = false;
-        if (done)
-        {
-            List.SetModels(FavoriteCostumeSelectUtility.CreateFavoriteCostumeSelectItemModels(costume));
-            yield break;
-        }
-
-        // The list stays as it was; say so unless the request layer has already shown its own dialog.
-        if (failure == ApiManager.InfoCodeErrorFatalStatus) yield break;
-        yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
-            dialog.SetModel(new SingleTextDialogModel(Localisation.Get(FavoriteErrorKey), DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"),
-                () => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null)), SystemSe.EnterWeak, false, null)));
+        if (done) List.SetModels(FavoriteCostumeSelectUtility.CreateFavoriteCostumeSelectItemModels(costume));
     }
 
     public override IEnumerator OnMoveIn()

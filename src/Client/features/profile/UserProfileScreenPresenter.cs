@@ -26,6 +26,10 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
     public const string FriendRejectToastKey = "UserProfile_FriendRejectToast";
     public const string BirthdayRegisterCompleteKey = "UserProfile_RegisterBirthdayToast";
     public const string NotEnteredWarningDialogTextKey = "UserProfile_NotEnteredWarningDialogText";
+    public const string LastNameDefalutKey = "UserProfile_LastNameEditDefaultText";
+    public const string FirstNameDefalutKey = "UserProfile_FirstNameEditDefaultText";
+    public const string NicknameDefalutKey = "UserProfile_NickameEditDefaultText";
+    public const string CommentDefalutKey = "UserProfile_CommentEditDefaultText";
     public const string CharacterLoadErrorLog = "UI3Dキャラクターの生成に失敗しました";
 
     readonly CompositeDisposable _bindings = new();
@@ -48,13 +52,14 @@ public sealed class UserProfileScreenPresenter : HeaderScreenPresenterBase
         var parts = View.Parts;
         (VelmoInputPresenter Input, string Key)[] inputs =
         [
-            (parts.LastNameInput, "UserProfile_LastNameEditDefaultText"), (parts.FirstNameInput, "UserProfile_FirstNameEditDefaultText"),
-            (parts.NicknameInput, "UserProfile_NickameEditDefaultText"), (parts.CommentInput, "UserProfile_CommentEditDefaultText"),
+            (parts.LastNameInput, LastNameDefalutKey), (parts.FirstNameInput, FirstNameDefalutKey),
+            (parts.NicknameInput, NicknameDefalutKey), (parts.CommentInput, CommentDefalutKey),
         ];
         foreach (var (input, key) in inputs)
         {
             input.Initialize();
             input.SetDefaultText(Localisation.Get(key));
+            input.SetDefaultTextColor(ColorConst.Disabled);
         }
 
         parts.FriendStatusButtons.Initialize();

@@ -68,11 +68,7 @@ public sealed class PvpWindowPresenter : EventWindowPresenterBase
                 yield return MoveEnumerator(first);
                 break;
             case OutGameEnum.ScreenState.PvpRivalSelect:
-                // Over the top passed through, so that back from the rival select lands on the top.
-                yield return MoveEnumerator<PvpTopScreenPresenter>(OutGameEnum.ScreenState.PvpTop, top =>
-                {
-                    if (top is not null) top.Model.ShouldMoveImmediately = true;
-                }, false, false);
+                // Alone: neither the header nor the back key leaves it, so nothing waits under it.
                 yield return MoveEnumerator<PvpRivalSelectScreenPresenter>(first, screen =>
                 {
                     if (screen is not null && data is PvpRivalSelectTransitionData select) screen.SetTransitionData(select);

@@ -61,12 +61,17 @@ public sealed class MoveHandCursorView : MonoBase
         var line = ViewKit.Plate(root.Transform, "DragLine", new Size(DefaultLineWidth, 18), s_line, depth: 1);
         line.Pivot = Pivot.Left;
         var hand = ViewKit.Group(root.Transform, "HandRoot");
-        // An outlined hand, its finger tip on the node, so that it reads over dark and light screens alike.
+        BuildHand(hand);
+        return new MoveHandCursorParts(root, line, hand);
+    }
+
+    /// <summary>An outlined hand, its finger tip on the node, so that it reads over dark and light screens alike.</summary>
+    public static void BuildHand(Transform hand)
+    {
         ViewKit.Plate(hand, "PalmOutline", new Size(58, 54), s_outline, at: new Vector2(6f, -40f), depth: 3);
         ViewKit.Plate(hand, "FingerOutline", new Size(24, 50), s_outline, at: new Vector2(-6f, -8f), depth: 3);
         ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, at: new Vector2(6f, -40f), depth: 4);
         ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, at: new Vector2(-6f, -8f), depth: 4);
-        return new MoveHandCursorParts(root, line, hand);
     }
 
     /// <summary>Takes effect at the next play.</summary>

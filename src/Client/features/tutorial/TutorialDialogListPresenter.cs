@@ -55,7 +55,8 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
         message.Overflow = TextOverflow.ResizeHeight;
         message.SetDimensions(660, 80);
         var close = ViewKit.Button(card, "CloseButton", Localisation.Get(CloseKey), new Size(200, 56), s_button, at: new Vector2(0f, -220f), depth: 4);
-        var detail = ViewKit.Button(card, "DetailButton", Localisation.Get(DetailKey), new Size(120, 48), s_arrow, at: new Vector2(290f, -220f), depth: 4);
+        // Beside the page, not on it: it pops in and out on its own while the pages turn under it.
+        var detail = ViewKit.Button(root, "DetailButton", Localisation.Get(DetailKey), new Size(120, 48), s_arrow, at: new Vector2(290f, -220f), depth: 4);
         // The arrows stand on the card's edges, between the picture and the card's border, so they read as the
         // card's own buttons.
         var left = ViewKit.Button(root, "LeftButton", "◀", new Size(64, 96), s_arrow, at: new Vector2(-ArrowX, 0f), depth: 5);
@@ -73,6 +74,7 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
     /// <summary>Dots for the pages (none below two), the arrows hidden until the first page is on screen.</summary>
     public void Initialize(int itemMax)
     {
+        UiAnimationManager.InitializeButtonScaleIn(Parts.DetailButton.Transform);
         Parts.PageDotsView.CreateDots(itemMax);
         Parts.PageDotsView.SetDepth(PageDotDepth);
         SetLeftRightButtonActive(false, false);
@@ -125,8 +127,9 @@ public sealed class TutorialDialogListPresenter : MonoBase
 
     public int CenterIndex => _index;
 
-    /// <summary>The first page is on screen and the dialog is not on its way out: its buttons take taps.</summary>
-    public bool IsInteractive => _isEventsSet && !_isClosing;
+    /// <summary>The first page is on screen, no page is on its way in and the dialog is not on its way out: its
+    /// buttons stand still where they take taps.</summary>
+    public bool IsInteractive => _isEventsSet && !_isClosing && !_slidingPage.IsAlive();
 
     public int PageCount => _items.Count;
 
@@ -199,6 +202,8 @@ public sealed class TutorialDialogListPresenter : MonoBase
         var card = View.Parts.Card;
         UiAnimationManager.InitializeDialogScaleIn(card);
         View.SetBlockingActive(true);
+        // The page and the detail button pop in together.
+        UiAnimationManager.ButtonScaleIn(View.Parts.DetailButton.Transform);
         yield return UiAnimationManager.DialogScaleIn(card).UntilFinished();
         View.SetBlockingActive(false);
         SetEvents();
@@ -256,9 +261,50 @@ public sealed class TutorialDialogListPresenter : MonoBase
     {
         if (!_isEventsSet || _isClosing || index < 0 || index >= _items.Count) return;
         if (isFlicked) MainSoundManager.PlaySystemSe(SystemSe.Scroll);
+        // The pages stand side by side: the one shown slides away as the next springs into the middle.
+        FinishSlide();
+        var card = View.Parts.Card;
+        _slidingPage = SceneObject.Instantiate(card.SceneObject, card.Parent!);
+        _slideDirection = index > _index ? 1f : -1f;
+        _slideOffset = _slideDirection * PageSpacing;
         _index = index;
         ShowPage();
         SetLeftRightButtonActive();
+        PlaceSlide();
+    }
+
+    /// <summary>The distance between two pages side by side.</summary>
+    public const float PageSpacing = InterfaceRoot.ReferenceWidth;
+
+    /// <summary>The page turning away, while the pages slide.</summary>
+    public SceneObject? SlidingPage => _slidingPage.IsAlive() ? _slidingPage : null;
+
+    SceneObject? _slidingPage;
+    float _slideOffset;
+    float _slideDirection;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_slidingPage is null) return;
+        // The spring of the lists that centre a cell.
+        _slideOffset = UiMath.SpringLerp(_slideOffset, 0f, CenterOnCell.SpringStrength, Time.DeltaTime);
+        if (MathF.Abs(_slideOffset) < 0.5f) FinishSlide();
+        else PlaceSlide();
+    }
+
+    void PlaceSlide()
+    {
+        View.Parts.Card.LocalPosition = new Vector3(_slideOffset, 0f, 0f);
+        if (_slidingPage.IsAlive()) _slidingPage!.Transform.LocalPosition = new Vector3(_slideOffset - (_slideDirection * PageSpacing), 0f, 0f);
+    }
+
+    void FinishSlide()
+    {
+        if (_slidingPage.IsAlive()) SceneObject.Destroy(_slidingPage!);
+        _slidingPage = null;
+        _slideOffset = 0f;
+        View.Parts.Card.LocalPosition = Vector3.Zero;
     }
 
     void OnCloseButtonClicked()
@@ -284,6 +330,14 @@ public sealed class TutorialDialogListPresenter : MonoBase
         if (!_isEventsSet || _isClosing) return;
         _isClosing = true;
         StartRoutine(HideThen(() => SystemUtility.SafeCall(OnDetailButtonClickedListener)));
+    }
+
+    /// <summary>The page pops out and, with it, the detail button on its own.</summary>
+    public IEnumerator HideEnumerator()
+    {
+        var detail = UiAnimationManager.ButtonScaleOut(View.Parts.DetailButton.Transform);
+        yield return UiAnimationManager.DialogScaleOut(View.Parts.Card).UntilFinished();
+        yield return detail.UntilFinished();
     }
 
     // The blocking stays up after the pop-out: the opener destroys the dialog right away.

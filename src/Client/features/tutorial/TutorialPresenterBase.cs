@@ -30,7 +30,7 @@ public abstract class TutorialPresenterBase : MonoBase
     /// <summary>Creates the overlay (once), then takes the story player: its pause and end both count as stopped.</summary>
     public virtual IEnumerator Initialize(AdvLocalPresenter? advLocalPresenter, bool isInitializeAdvLocal)
     {
-        if (!_tutorialBlockingPresenter.IsAlive()) _tutorialBlockingPresenter = TutorialBlockingPresenter.Create(ShellUi.RootTransform());
+        if (!_tutorialBlockingPresenter.IsAlive()) CreateTutorialBlocking();
         yield return null;
         TakeAdvLocalPresenter(advLocalPresenter);
         if (isInitializeAdvLocal && advLocalPresenter is not null)
@@ -38,6 +38,14 @@ public abstract class TutorialPresenterBase : MonoBase
             advLocalPresenter.Initialize(AdvEnum.MessagePlateType.Tutorial, -1, false, false, null);
             SetAdvShown(false);
         }
+    }
+
+    /// <summary>The overlay under this presenter's own node, so that it goes (and hides) with the presenter.</summary>
+    void CreateTutorialBlocking()
+    {
+        var overlay = TutorialBlockingPresenter.Create(Transform);
+        Utility.ClearLocalTransform(overlay.SceneObject);
+        _tutorialBlockingPresenter = overlay;
     }
 
     /// <summary>Takes a story player; without one the player held before stays.</summary>
@@ -156,7 +164,13 @@ public abstract class TutorialPresenterBase : MonoBase
         var center = view.Transform.InverseTransformPoint(WidgetCenter(target, widget));
         var tapped = false;
         view.SetTutorialButtonActive(true);
-        view.SetTutorialButton(center, (int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale), () => tapped = true);
+        // The tap presses the target at once, as the player's own tap on it would; the step ends at its next check.
+        view.SetTutorialButton(center, (int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale), () =>
+        {
+            if (tapped) return;
+            tapped = true;
+            if (target.IsAlive()) press();
+        });
         view.ShowArrow(view.TutorialButtonLocalPosition + GetArrowAddPosition(direction), TutorialUtility.GetArrowAngle(direction));
         while (!tapped)
         {
@@ -164,9 +178,9 @@ public abstract class TutorialPresenterBase : MonoBase
             yield return null;
         }
 
+        if (!_tutorialBlockingPresenter.IsAlive()) yield break;
         view.HideTutorialButton();
         view.HideArrow();
-        if (target.IsAlive()) press();
     }
 
     static Vector3 WidgetCenter(Component target, Widget? widget)

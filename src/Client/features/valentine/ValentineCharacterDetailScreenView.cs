@@ -47,7 +47,6 @@ public sealed class ValentineCharacterDetailScreenView
     static readonly Color s_board = new(0.97f, 0.95f, 0.99f, 0.88f);
     static readonly Color s_bottom = new(0.45f, 0.2f, 0.2f, 0.85f);
     static readonly Color s_heart = new(1f, 0.4f, 0.55f, 1f);
-    static readonly Color s_cursor = new(1f, 1f, 1f, 1f);
     static readonly Color s_profile = new(0.3f, 0.2f, 0.25f, 1f);
 
     readonly Behaviour _owner;
@@ -55,9 +54,8 @@ public sealed class ValentineCharacterDetailScreenView
     Camera? _ownCamera;
     CharacterMainProfileDetailView? _characterMainProfileDetailView;
     SceneObject? _doubleTapCursorObj;
-    SceneObject? _handCursorView;
+    MoveHandCursorView? _handCursorView;
     SceneObject? _heartEffectObj;
-    readonly List<Tween> _cursorTweens = [];
 
     public ValentineCharacterDetailScreenView(Behaviour owner, ValentineCharacterDetailScreenParts parts)
     {
@@ -107,7 +105,7 @@ public sealed class ValentineCharacterDetailScreenView
         _ownCamera = null;
     }
 
-    public SceneObject? HandCursor => _handCursorView.IsAlive() ? _handCursorView : null;
+    public MoveHandCursorView? HandCursor => _handCursorView.IsAlive() ? _handCursorView : null;
 
     public SceneObject? DoubleTapCursor => _doubleTapCursorObj.IsAlive() ? _doubleTapCursorObj : null;
 
@@ -261,29 +259,25 @@ public sealed class ValentineCharacterDetailScreenView
 
     public void HideHeartEffect() => HeartEffect?.SetActive(false);
 
-    /// <summary>On Valentine Day a hand moves from the icon to the character; on the other days a finger taps the
-    /// character. Only one is shown at a time.</summary>
+    /// <summary>On Valentine Day the tutorials' hand drags from the icon to the character; on the other days the
+    /// double-tap cursor taps the character. Only one is shown at a time.</summary>
     public IEnumerator AddTutorialCursor(bool isValentineDay)
     {
         RemoveTutorialCursor();
         if (isValentineDay)
         {
-            var hand = ViewKit.Node(Parts.MoveHandCursorRoot, "MoveHandCursor");
-            ViewKit.Label(hand.Transform, "Hand", 56, "☝", depth: 20, color: s_cursor);
-            Utility.ClearLocalTransform(hand);
-            var from = Parts.MoveHandCursorRoot.Position;
-            var to = Parts.StandingCharacterColliderObj.Transform.Position;
-            var tween = hand.Transform.TweenPosition(to, 1.2f).StartingFrom(from).WithEase(Ease.QuadInOut).Loop(-1);
-            _cursorTweens.Add(tween);
+            var hand = MoveHandCursorView.Create(Parts.MoveHandCursorRoot);
+            Utility.ClearLocalTransform(hand.SceneObject);
+            // Both points in the units the cursor's line is drawn in, under the scales the cursor inherits.
+            var inverse = InverseScale.GetInverseLocalScale(hand.Transform);
+            hand.SetMoveTwoPoint(Parts.MoveHandCursorRoot.Position * inverse, Parts.StandingCharacterColliderObj.Transform.Position * inverse);
+            hand.PlayAnimation();
             _handCursorView = hand;
         }
         else
         {
-            var tap = ViewKit.Node(Parts.TapCursorRoot, "DoubleTapCursor");
-            ViewKit.Label(tap.Transform, "Finger", 56, "☝", depth: 20, color: s_cursor);
+            var tap = DoubleTapCursorTemplate.Create(Parts.TapCursorRoot);
             Utility.ClearLocalTransform(tap);
-            var tween = tap.Transform.TweenScale(0.8f, 0.25f).Loop(-1, LoopMode.PingPong);
-            _cursorTweens.Add(tween);
             _doubleTapCursorObj = tap;
         }
 
@@ -292,9 +286,7 @@ public sealed class ValentineCharacterDetailScreenView
 
     public void RemoveTutorialCursor()
     {
-        foreach (var tween in _cursorTweens) tween.Kill();
-        _cursorTweens.Clear();
-        if (_handCursorView.IsAlive()) SceneObject.Destroy(_handCursorView);
+        if (_handCursorView.IsAlive()) SceneObject.Destroy(_handCursorView!.SceneObject);
         if (_doubleTapCursorObj.IsAlive()) SceneObject.Destroy(_doubleTapCursorObj);
         _handCursorView = null;
         _doubleTapCursorObj = null;

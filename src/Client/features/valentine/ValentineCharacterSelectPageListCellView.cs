@@ -39,9 +39,8 @@ public sealed class ValentineCharacterSelectPageListCellView : ListReusableCellV
     {
         var cell = ViewKit.Node(parent, "ValentineBookPageTemplate");
         cell.SetActive(false);
+        // No hit box of its own: a touch beside the characters reaches the list's paging areas under the page.
         cell.AddComponent<Widget>().SetDimensions(Width, Height);
-        cell.AddComponent<HitBox>();
-        cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<ValentineCharacterSelectPageListCellView>();
         view.AnimationObject = ViewKit.Node(cell.Transform, "Animation");
         cell.AddComponent<ValentineCharacterSelectPageListCellPresenter>().View = view;

@@ -17,13 +17,24 @@ public sealed class ValentineCharacterSelectPageListPresenter
 
     /// <summary>The paged list under the screen: a clipped horizontal scroll that centres a page, and the page
     /// buttons beside it.</summary>
-    public static ValentineCharacterSelectPageListPresenter Create(Transform parent, Vector2 at) =>
-        CreateFullWidth<ValentineCharacterSelectPageListPresenter>(parent, at, "ValentineBookList", ValentineCharacterSelectPageListCellView.Height,
+    public static ValentineCharacterSelectPageListPresenter Create(Transform parent, Vector2 at)
+    {
+        var presenter = CreateFullWidth<ValentineCharacterSelectPageListPresenter>(parent, at, "ValentineBookList", ValentineCharacterSelectPageListCellView.Height,
             buttonInset: 34f, buttonWidth: 48, ValentineCharacterSelectPageListCellView.BuildTemplate);
+        // Under the scrolled pages, whose characters take their own taps.
+        var view = presenter.View;
+        var layer = ViewKit.Layer(presenter.Transform, "PagingAreas", depth: 0);
+        var half = new Size(ValentineCharacterSelectPageListCellView.Width / 2, ValentineCharacterSelectPageListCellView.Height);
+        view.LeftPagingAreaButton = ValentineCharacterSelectPageListView.BuildPagingArea(layer, "LeftPagingArea", -half.Width / 2f, half, view.ScrollView);
+        view.RightPagingAreaButton = ValentineCharacterSelectPageListView.BuildPagingArea(layer, "RightPagingArea", half.Width / 2f, half, view.ScrollView);
+        return presenter;
+    }
 
     public override IEnumerator Initialize(List<ValentineCharacterSelectPageListItemModel>? itemModels)
     {
         yield return base.Initialize(itemModels);
+        View.LeftPagingAreaButton!.OnClickedListener = OnPrevPageButtonClicked;
+        View.RightPagingAreaButton!.OnClickedListener = OnNextPageButtonClicked;
         foreach (var page in AllCells) page.OnCharacterClickedListener = OnCharacterClicked;
     }
 
@@ -32,6 +43,8 @@ public sealed class ValentineCharacterSelectPageListPresenter
         base.SetItemModels(itemModels);
         IsPagingActive = itemModels.Count > 1;
         View.SetPagingActive(IsPagingActive);
+        View.LeftPagingAreaButton?.SceneObject.SetActive(IsPagingActive);
+        View.RightPagingAreaButton?.SceneObject.SetActive(IsPagingActive);
     }
 
     public void UpdateStamps()

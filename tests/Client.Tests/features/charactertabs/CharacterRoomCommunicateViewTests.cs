@@ -100,19 +100,26 @@ public sealed class CharacterRoomCommunicateViewTests : FoundationTest
         var shown = view.CharacterThumbnailTextures.Where(t => t.SceneObject.ActiveSelf).ToList();
         Assert.Equal(xs, shown.Select(t => t.Transform.LocalPosition.X));
         Assert.Equal(xs.Length, _loads.Count);
-        Assert.DoesNotContain(view.CostumeThumbnails, t => t.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(view.CostumeThumbnails, t => t.Transform.Parent!.SceneObject.ActiveSelf);
     }
 
     [Fact]
-    public void A_costume_conversation_shows_its_costumes_and_no_character_thumbnails()
+    public void A_costume_conversation_shows_its_costumes_as_display_only_thumbnail_parts_and_no_character_thumbnails()
     {
         var view = Loading(CharacterRoomCommunicateMultiCommunicateView.Create(new SceneObject("Row").Transform, "Left", default));
-        var costumes = new List<int>();
-        view.LoadCostumeThumbnail = (costume, _, _) => costumes.Add(costume.FigureId);
         view.SetConversation(Item(15));
         Assert.False(view.CharacterThumbnailsRoot.SceneObject.ActiveSelf);
-        Assert.Equal([-47f, 47f], view.CostumeThumbnails.Where(t => t.SceneObject.ActiveSelf).Select(t => t.Transform.LocalPosition.X));
-        Assert.Equal([101, 102], costumes);
+        var shown = view.CostumeThumbnails.Where(t => t.Transform.Parent!.SceneObject.ActiveSelf).ToList();
+        Assert.Equal([-47f, 47f], shown.Select(t => t.Transform.Parent!.LocalPosition.X));
+        Assert.Equal([101, 102], shown.Select(t => t.Model.Data.CurrentValue.PlayerCostume!.FigureId));
+        // The costume thumbnail part: not clickable, its level hidden, seven depths up, at the pictures' size.
+        Assert.All(view.CostumeThumbnails, t =>
+        {
+            Assert.False(t.View.IsClickable);
+            Assert.False(t.View.LevelLabel.Enabled);
+            Assert.Equal(7, t.GetMinDepth());
+            Assert.Equal(44f, t.Transform.Parent!.LocalScale.X * CostumeThumbnailTemplate.Size, 0.01f);
+        });
         Assert.Empty(_loads);
     }
 }

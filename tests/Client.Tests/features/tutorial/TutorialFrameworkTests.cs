@@ -120,12 +120,20 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         InterfaceRoot.Create();
         var screen = ShellUi.RootTransform();
         var clicks = 0;
-        var target = ViewKit.Button(screen, "Target", "OK", new Size(200, 80), Color.White, at: new(120f, -60f), depth: 5, onClick: () => clicks++, maxLines: 1);
+        TutorialBlockingView? view = null;
+        var shownAtClick = false;
+        var target = ViewKit.Button(screen, "Target", "OK", new Size(200, 80), Color.White, at: new(120f, -60f), depth: 5, onClick: () =>
+        {
+            clicks++;
+            shownAtClick = view!.IsTutorialButtonShown && view.IsArrowShown;
+        }, maxLines: 1);
         var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
         tutorial.Transform.SetParent(screen, false);
         var init = tutorial.StartRoutine(tutorial.Initialize(null, false));
         Host.RunUntil(() => init.IsDone, 10);
-        var view = tutorial.TutorialBlockingPresenter!.View;
+        view = tutorial.TutorialBlockingPresenter!.View;
+        // The overlay stands under its presenter, so it goes with it.
+        Assert.Same(tutorial.Transform, tutorial.TutorialBlockingPresenter.Transform.Parent);
         Assert.False(view.IsTutorialButtonShown || view.IsArrowShown);
 
         var step = tutorial.StartRoutine(tutorial.TapTutorialButtonEnumerator(target, direction));
@@ -143,7 +151,9 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         Assert.Equal((0, false), (clicks, step.IsDone));
         Host.Tap(area.ScreenRect.Center);
         Host.RunUntil(() => step.IsDone, 10);
+        // The target reacts first, while the area and the arrow still stand; they go after.
         Assert.Equal(1, clicks);
+        Assert.True(shownAtClick);
         Assert.False(view.IsTutorialButtonShown || view.IsArrowShown);
 
         tutorial.FinalizeTutorial();

@@ -1,4 +1,5 @@
 using R3;
+using Engine.Ui;
 
 namespace Velmo;
 
@@ -35,7 +36,10 @@ public sealed class CostumeThumbnailPresenter : MonoBase
         model.CanSkillUp.Subscribe(b => Utility.SetActiveSafe(view.SkillUpBadge, b)).AddTo(_bindings);
         model.IsLevelLabelView.Subscribe(b =>
         {
-            if (view.LevelLabel is not null) view.LevelLabel.Enabled = b;
+            if (view.LevelLabel is null) return;
+            view.LevelLabel.Enabled = b;
+            // The band the level is printed on goes with it, not left empty over the picture.
+            if (view.LevelLabel.Transform.Parent?.SceneObject.GetComponent<Widget>() is { } band && band.SceneObject.Name == "LevelPlate") band.Enabled = b;
         }).AddTo(_bindings);
         view.OnTappedListener = () => OnTappedListner?.Invoke(this);
         view.OnLongTappedListener = () => OnLongTappedListner?.Invoke(this);
