@@ -92,6 +92,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         }
 
         sandbox.Server.GrantsLoginBonuses = true;
+        sandbox.Server.AnnouncesWelcomeAppeal = true;
         sandbox.Attach();
         _server = sandbox;
         _ = StartupWarmup.Begin(sandbox.Server.BaseAddress, Velmo.Desktop.PlatformSdkBridge.AccountService, Velmo.VelmoVessaManager.DbUpdateWarmUp());

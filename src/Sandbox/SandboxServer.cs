@@ -170,6 +170,10 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// to the room meets none).</summary>
     public bool GrantsLoginBonuses { get => _game.GrantsLoginBonuses; set => _game.GrantsLoginBonuses = value; }
 
+    /// <summary>Whether an account's first login after its main tutorial lists the welcome appeal, once (off until
+    /// asked, so a test's road to the room meets none).</summary>
+    public bool AnnouncesWelcomeAppeal { get => _game.AnnouncesWelcomeAppeal; set => _game.AnnouncesWelcomeAppeal = value; }
+
     /// <summary>The running events and the switches of their answers.</summary>
     public SandboxEvents Events => _game.Events;
 

@@ -25,6 +25,10 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
     /// <summary>The opening appeals the login lists; none by default.</summary>
     public List<int> OpeningAppealIds { get; } = [];
 
+    /// <summary>Whether an account's first login after its main tutorial lists the welcome appeal once; the game on
+    /// the sandbox has it, tests ask.</summary>
+    public bool AnnouncesWelcomeAppeal { get; set; }
+
     /// <summary>Whether a day's first login grants the login bonuses; the game on the sandbox has them, tests ask.</summary>
     public bool GrantsLoginBonuses { get; set; }
 

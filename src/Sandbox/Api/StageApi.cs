@@ -338,16 +338,53 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         for (var i = 0; i < TopRankerCount; i++)
             top.Add(Ranker(i + 1, "RANKER" + (i + 1).ToString("D4", CultureInfo.InvariantCulture), "ランカー" + (i + 1).ToString(CultureInfo.InvariantCulture), 900_000 - i * 20_000));
         var self = Ranker(TopRankerCount + 1, call.Account!.PlayerCode!, state.PlayerInfo?.Nickname ?? "", own);
-        ProfileApi.FillLeaders(context.Master, call.Account, top.Append(self));
+        var friends = FriendRanking(call, request.StageId, Ranker(0, self.PlayerCode!, self.Nickname!, own));
+        ProfileApi.FillLeaders(context.Master, call.Account, top.Concat(friends));
         return ApiOutcome.Success(new ResponseRankingStage
         {
             StageId = request.StageId,
             TopRankingPlayerInfoList = top,
-            // The player has no friends yet: the friend board is the player alone.
-            FriendRankingPlayerInfoList = [self],
+            FriendRankingPlayerInfoList = friends,
             CurrentRanking = own > 0 ? self.Ranking : 0,
             TotalPoint = own,
         });
+    }
+
+    /// <summary>The player among the friends the friend list holds, best score first (the player ahead on a tie):
+    /// a guest friend's score is its own made-up one of the stage, an account's its high score.</summary>
+    List<RankingPlayerInfo> FriendRanking(ApiCall call, int stageId, RankingPlayerInfo self)
+    {
+        var entries = new List<RankingPlayerInfo> { self };
+        foreach (var code in context.Friends.FriendsOf(self.PlayerCode!))
+        {
+            if (Guest(context.Master.Current, code, call.Now) is { } guest)
+            {
+                var entry = Ranker(0, code, guest.Nickname!, GuestScore(code, stageId));
+                entry.Rank = guest.Rank;
+                entry.LeaderFigureInfo = guest.LeaderFigureInfo;
+                entries.Add(entry);
+            }
+            else if (context.Accounts.ByPlayerCode(code) is { State: { } other } account)
+            {
+                var score = other.StageList?.Find(s => s?.StageId == stageId)?.HighScore ?? 0;
+                var entry = Ranker(0, code, other.PlayerInfo?.Nickname ?? code, score);
+                entry.Rank = other.PlayerInfo?.Rank ?? 1;
+                (entry.LeaderFigureInfo, entry.LeaderFigureCollectionInfo) = ProfileApi.Leader(account);
+                entries.Add(entry);
+            }
+        }
+
+        var ranked = entries.OrderByDescending(e => e.Score).ThenBy(e => e == self ? 0 : 1).ToList();
+        for (var i = 0; i < ranked.Count; i++) ranked[i].Ranking = ranked[i].ListRanking = ranked[i].RankingIndex = i + 1;
+        return ranked;
+    }
+
+    /// <summary>A guest's high score of a stage: the same every time, between 300,000 and 700,000.</summary>
+    internal static int GuestScore(string code, int stageId)
+    {
+        var sum = 0;
+        foreach (var c in code) sum = unchecked((sum * 31) + c);
+        return 300_000 + (int)((uint)unchecked(sum ^ (stageId * 7919)) % 400_001u);
     }
 
     ApiOutcome UpdatePlayTutorial(ApiCall call)
