@@ -170,6 +170,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// to the room meets none).</summary>
     public bool GrantsLoginBonuses { get => _game.GrantsLoginBonuses; set => _game.GrantsLoginBonuses = value; }
 
+    /// <summary>The power-up campaign (its first day may be moved, or cleared for none).</summary>
+    public GrowthCampaign PowerUpCampaign => _game.PowerUpCampaign;
+
     /// <summary>Whether an account's first login after its main tutorial lists the welcome appeal, once (off until
     /// asked, so a test's road to the room meets none).</summary>
     public bool AnnouncesWelcomeAppeal { get => _game.AnnouncesWelcomeAppeal; set => _game.AnnouncesWelcomeAppeal = value; }

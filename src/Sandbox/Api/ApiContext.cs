@@ -19,6 +19,9 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
 
     public ScenarioReadLog ScenarioReads { get; } = new();
 
+    /// <summary>The power-up campaign, by default the week from the day the server started.</summary>
+    public GrowthCampaign PowerUpCampaign { get; } = GrowthCampaign.WeekFrom((int)clock.GetUtcNow().ToUnixTimeSeconds());
+
     /// <summary>Friendships and applications between players.</summary>
     public FriendBook Friends { get; init; } = new();
 

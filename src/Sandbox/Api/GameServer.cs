@@ -86,6 +86,8 @@ internal sealed class GameServer
 
     public bool GrantsLoginBonuses { get => _context.GrantsLoginBonuses; set => _context.GrantsLoginBonuses = value; }
 
+    public GrowthCampaign PowerUpCampaign => _context.PowerUpCampaign;
+
     public bool AnnouncesWelcomeAppeal { get => _context.AnnouncesWelcomeAppeal; set => _context.AnnouncesWelcomeAppeal = value; }
 
     public SandboxEvents Events => _context.Events;

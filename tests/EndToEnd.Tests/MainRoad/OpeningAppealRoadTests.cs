@@ -47,7 +47,7 @@ public sealed class OpeningAppealRoadTests : IDisposable
 
         player.Restart();
         player.Server.AnnouncesWelcomeAppeal = true;
-        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
         Assert.Null(MainRoadDriver.AppealScreen);
     }
 
