@@ -169,13 +169,14 @@ internal sealed class GameServer
             // Answered before anything is looked at, so the request changes nothing and the device's one-time token stays good.
             return (Encode(new Info
             {
+                Status = planned.Status,
                 Code = planned.Code,
                 Time = now,
                 Message = planned.Message ?? "",
                 Mutter = "",
                 ClientMasterTag = _context.Master.CurrentTag,
                 OnetimeToken = request.OnetimeToken ?? "",
-            }, null), 0, planned.Code);
+            }, null), planned.Status, planned.Code);
         }
 
         var call = new ApiCall(request, now);
