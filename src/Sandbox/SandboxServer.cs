@@ -183,6 +183,9 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// <summary>The bonus rates stage ends report; none by default.</summary>
     public StageBonuses StageBonuses => _game.StageBonuses;
 
+    /// <summary>The server's clock.</summary>
+    public TimeProvider Clock => _options.Clock;
+
     /// <summary>Every player token in use goes stale (the client renews it through /manage/getplayertoken).</summary>
     public void ExpirePlayerTokens() => _game.ExpirePlayerTokens();
 

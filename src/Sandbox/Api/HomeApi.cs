@@ -33,6 +33,7 @@ internal sealed class HomeApi(ApiContext context) : IApiDomain
         }
 
         state.OpeningAppealIdList = appeals.Count > 0 ? appeals : null;
+        state.StageBonusScheduleList = context.StageBonuses.Schedules(call.Now);
         context.Accounts.Save(account);
         return ApiOutcome.Success(state);
     }

@@ -250,11 +250,11 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             DropRewardList = success ? [.. (stage.DropRewardList ?? []).Select(r => r is null ? null : Copy(r))] : [],
             RankUpInfo = rankUp,
             Result = resultCode,
-            ExpStageBonus = context.StageBonuses.ExpStageBonus,
-            MoneyStageBonus = context.StageBonuses.MoneyStageBonus,
-            GemDropBonus = context.StageBonuses.GemDropBonus,
+            ExpStageBonus = context.StageBonuses.ExpStageBonusAt(call.Now),
+            MoneyStageBonus = context.StageBonuses.MoneyStageBonusAt(call.Now),
+            GemDropBonus = context.StageBonuses.GemDropBonusAt(call.Now),
             CharacterPresentDropBonus = context.StageBonuses.CharacterPresentDropBonus,
-            CharacterPresentStageBonus = context.StageBonuses.CharacterPresentStageBonus,
+            CharacterPresentStageBonus = context.StageBonuses.CharacterPresentStageBonusAt(call.Now),
         };
         return new Settlement(before, record, play, stageResult, info, music);
     }

@@ -47,6 +47,34 @@ public sealed class ResultScreensTests : IDisposable
         player.TapScreen().WaitForResultUnitRow();
     }
 
+    [Fact]
+    public void While_the_stage_bonus_schedule_runs_its_board_balloon_and_the_reward_screens_bonuses_show_it()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        // As the App's sandbox runs it from its start: the login lists it.
+        player.Server.StageBonuses.RunScheduleFrom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+
+        player.OpenMusicWindow().CentreFirstStage();
+        var board = MainRoadDriver.StageSelect!.BonusBoard;
+        player.Until("the stage bonus board", () => board.View.Root.SceneObject.ActiveInHierarchy && board.View.SpanValueLabel.Text.Length > 0 && MainRoadDriver.IsMusicWindowAtRest);
+        Assert.Equal(StageBonuses.ScheduleText, board.View.BonusTextLabel.Text);
+        Assert.Equal(Engine.Ui.Localisation.Get("Time_Days"), board.View.SpanUnitLabel.Text);
+
+        player.DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect();
+        var unit = MainRoadDriver.UnitSelect!;
+        Assert.True(unit.IsStageBonusBalloonShown());
+        player.Until("the unit select's stage bonus balloon", () => unit.View.Parts.StageBonusBalloon.Transform.LocalScale.X > 0.99f);
+        player.TapStart().AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultRewardSlidIn().WaitForResultReward();
+
+        var reward = MainRoadDriver.ResultReward!.RootView.Parts;
+        Assert.Equal(("1.5倍!", true), (reward.ExpStageBonusLabel.Text, reward.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf));
+        Assert.True(reward.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf);
+        Assert.Equal(("×1.50", true), (reward.GemBonusValueOutLine.Text, reward.GemBonusBadgeRoot.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
