@@ -93,6 +93,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
 
         sandbox.Server.GrantsLoginBonuses = true;
         sandbox.Server.AnnouncesWelcomeAppeal = true;
+        sandbox.Server.Events.SeasonAfterFirstPresent = true;
         sandbox.Server.StageBonuses.RunScheduleFrom((int)sandbox.Server.Clock.GetUtcNow().ToUnixTimeSeconds());
         sandbox.Attach();
         _server = sandbox;

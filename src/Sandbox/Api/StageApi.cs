@@ -152,15 +152,40 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
                 AllDifficultyClearRewardList = [],
             },
             // Absent outside a rating-point period: the client reads its absence as no rating points.
-            PrpResult = success && context.Events.RatingPoints && RatingPointSeason.Counts(context.Master.Current, stage) ? RatingPoints(call, stage, request.Score) : null,
+            PrpResult = success && context.Events.RatingPoints && RatingPointSeason.Counts(context.Master.Current, stage)
+                        && !RatingPointSeason.AwaitsFirstPresent(context.Events, account.State) ? RatingPoints(call, stage, request.Score) : null,
         };
+        var present = FirstClearPresent(account, settled, success, unit, call.Now);
+        if (present is not null) settled.Result.DropRewardList = [.. settled.Result.DropRewardList ?? [], present];
         return ApiOutcome.Success(response) with
         {
             SetInfo = new SetInfo
             {
                 PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record, .. opened], FigureCollectionList = success ? [.. account.State!.FigureCollectionList ?? []] : null,
+                CharacterPresentList = present is null ? null : [.. account.State!.CharacterPresentList ?? []],
             },
         };
+    }
+
+    /// <summary>A stage's first clear drops a present of the unit leader's character, held at once.</summary>
+    RewardInfo? FirstClearPresent(GameAccount account, Settlement settled, bool success, List<string>? unit, int now)
+    {
+        if (!success || settled.Before.ClearCount + settled.Before.ZeroClearCount > 0 || account.State is not { } state) return null;
+        var master = context.Master.Current;
+        var leader = unit is [var first, ..] ? state.FigureList?.Find(f => f?.PlayerFigureId == first) : null;
+        var character = leader is null ? null : master.AllFigures.Find(f => f.FigureId == leader.FigureId)?.CharacterId;
+        var present = master.CharacterPresents.Find(p => p.CharacterId == character) ?? master.CharacterPresents.FirstOrDefault();
+        if (present is null) return null;
+        var held = (state.CharacterPresentList ??= []).Find(p => p?.CharacterPresentId == present.CharacterPresentId);
+        if (held is null) state.CharacterPresentList.Add(new CharacterPresentInfo { CharacterPresentId = present.CharacterPresentId, Count = 1, GetTime = now });
+        else
+        {
+            held.Count = Counts.Plus(held.Count, 1);
+            held.GetTime = now;
+        }
+
+        context.Accounts.Save(account);
+        return new RewardInfo { Type = (int)MasterEnum.RewardType.CharacterPresent, ItemId = present.CharacterPresentId, Count = 1 };
     }
 
     /// <summary>One more clear of a stage of the difficulty in the player's clear counts, which the profile shows.</summary>

@@ -75,6 +75,40 @@ public sealed class ResultScreensTests : IDisposable
         Assert.Equal(("×1.50", true), (reward.GemBonusValueOutLine.Text, reward.GemBonusBadgeRoot.ActiveSelf));
     }
 
+    [Fact]
+    public void A_new_players_first_clear_between_seasons_drops_a_present_the_sense_rate_screen_hands_over_in_its_dialog()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        // As the App's sandbox has it: the season opens to a player once the first present is handed over.
+        player.Server.Events.SeasonAfterFirstPresent = true;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        Assert.NotNull(PlayerManager.Instance.Player.PrpInfo);
+        Assert.False(PrpUtility.IsOpenPrp());
+
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
+        player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultRewardSlidIn().WaitForResultReward();
+        var result = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>()!.StageEnd!;
+        Assert.Null(Engine.Core.SceneObject.FindComponent<PrpWindowPresenter>());
+        var drop = Assert.Single(result.StageResult!.DropRewardList!, r => r!.Type == (int)MasterEnum.RewardType.CharacterPresent)!;
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        Assert.Equal(PlayerManager.Instance.Player.GetCharacterPresent(drop.ItemId)!.Count, state.CharacterPresentList!.Single(p => p!.CharacterPresentId == drop.ItemId)!.Count);
+
+        player.TapScreen().WaitForResultUnitRow();
+        player.Until("the present dialog", () =>
+        {
+            player.TapAwayRewardBurst();
+            return DialogManager.Instance.GetCurrentDialog() is PresentGetDialogPresenter && !MainRoadDriver.IsAnyDialogAnimating;
+        });
+        var dialog = (PresentGetDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
+        Assert.Equal(drop.ItemId, dialog.Model.CharacterPresentModel.CurrentValue!.CharacterPresentId);
+        player.PressBack();
+        player.Until("the present dialog closed", () => DialogManager.Instance.GetCurrentDialog() is null && !MainRoadDriver.IsAnyDialogAnimating);
+        Assert.Contains(state.TutorialList!, t => t!.TutorialNumber == (int)PlayTutorialEnum.Id.MusicResultPresentGet);
+        Assert.False(RatingPointSeason.AwaitsFirstPresent(player.Server.Events, state));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
