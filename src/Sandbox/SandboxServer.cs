@@ -56,7 +56,8 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             new ContentGenerator().Ensure(options.Seed, Master.Current, options.ContentFolderInForce, _stopping.Token),
             options.DataFolder,
             options.AssetServiceKey,
-            () => BaseAddress));
+            () => BaseAddress,
+            options.Clock));
     }
 
     /// <summary>The asset service; its content is generated (or read back) at first use.</summary>

@@ -14,7 +14,7 @@ namespace Sandbox;
 public sealed class ContentGenerator
 {
     /// <summary>Raise it whenever a kind's output changes, so kept content is rebuilt.</summary>
-    public const int Version = 98;
+    public const int Version = 99;
 
     public const string FolderName = "content";
 
@@ -56,6 +56,7 @@ public sealed class ContentGenerator
         new GachaPictureKind(),
         new MainTutorialKind(),
         new ValentineKind(),
+        new RetiredNoticeKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of
