@@ -59,6 +59,27 @@ public sealed class CharacterPresentRoadTests : IDisposable
     }
 
     [Fact]
+    public void In_the_room_a_friendly_tea_time_waits_for_its_mug_then_plays_with_it_in_the_right_hand()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        foreach (var status in state.CharacterStatusList!) status!.FriendshipLevel = 2;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom().WaitForRoomCharacters(4);
+
+        // A character at the second level picks among the greeting, the shy bow and the tea time; the room's draw
+        // is seeded here so that this one picks the tea time, whose mug is not loaded yet.
+        var character = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0];
+        character.RoomRandom = new Random(Enumerable.Range(0, 100).First(static s => new Random(s).Next(3) == 2));
+        character.StartFriendlyMotion();
+        Assert.Equal(Character3RoomEnum.CharacterState.WaitProp, character.CharacterState);
+        player.Until("the tea time with the mug in the right hand", () => character.CharacterState == Character3RoomEnum.CharacterState.FriendlyMotion
+                                                                         && character.PropLocatorDict1.TryGetValue(CharacterKind.PropModel, out var mug) && mug.ActiveInHierarchy
+                                                                         && mug.Transform.Parent?.SceneObject.Name == CharacterMotions.RightHandLocator);
+    }
+
+    [Fact]
     public void A_drop_on_the_character_gives_every_held_present_in_one_request_and_the_tutorial_runs_once()
     {
         using var player = new MainRoadDriver(_data);
