@@ -29,7 +29,7 @@ public sealed class StageBonuses
 
     public const int ScheduleId = 1;
     public const int ScheduleDays = 7;
-    public const string ScheduleText = "経験値1.5倍・マニー1.2倍キャンペーン開催中！";
+    public const string ScheduleText = "経験値・マニーアップ中！";
     public const int ScheduleExpBonus = 150;
     public const int ScheduleMoneyBonus = 120;
     public const int ScheduleGemDropBonus = 150;
