@@ -235,8 +235,9 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         }
 
         var rankBefore = info.Rank;
-        var exp = success ? stage.Exp : 0;
-        var money = success ? 100 + stage.Difficulty * 50 : 0;
+        // The stage bonuses reported below raise what the play brings.
+        var exp = success ? (int)((long)stage.Exp * context.StageBonuses.ExpStageBonusAt(call.Now) / StageBonuses.None) : 0;
+        var money = success ? (int)((long)(100 + stage.Difficulty * 50) * context.StageBonuses.MoneyStageBonusAt(call.Now) / StageBonuses.None) : 0;
         info.Exp = Counts.Plus(info.Exp, exp);
         info.MoneyCount = Counts.Plus(info.MoneyCount, money);
         RankUpInfo? rankUp = null;

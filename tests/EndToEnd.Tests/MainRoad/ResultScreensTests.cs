@@ -70,6 +70,11 @@ public sealed class ResultScreensTests : IDisposable
         player.TapStart().AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultRewardSlidIn().WaitForResultReward();
 
         var reward = MainRoadDriver.ResultReward!.RootView.Parts;
+        // The play brings what the balloons promise.
+        var end = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>()!.StageEnd!;
+        var stage = player.Server.Master.Current.Stages.Find(s => s.StageId == end.CurrentStagePlay!.StageId)!;
+        Assert.Equal(stage.Exp * StageBonuses.ScheduleExpBonus / 100, end.StageResult!.Exp);
+        Assert.Equal(reward.GetExp.Text, MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, end.StageResult.Exp));
         Assert.Equal(("1.5倍!", true), (reward.ExpStageBonusLabel.Text, reward.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf));
         Assert.True(reward.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf);
         Assert.Equal(("×1.50", true), (reward.GemBonusValueOutLine.Text, reward.GemBonusBadgeRoot.ActiveSelf));
