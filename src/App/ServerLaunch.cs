@@ -92,6 +92,9 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         }
 
         sandbox.Server.GrantsLoginBonuses = true;
+        sandbox.Server.AnnouncesWelcomeAppeal = true;
+        sandbox.Server.Events.SeasonAfterFirstPresent = true;
+        sandbox.Server.StageBonuses.RunScheduleFrom((int)sandbox.Server.Clock.GetUtcNow().ToUnixTimeSeconds());
         sandbox.Attach();
         _server = sandbox;
         _ = StartupWarmup.Begin(sandbox.Server.BaseAddress, Velmo.Desktop.PlatformSdkBridge.AccountService, Velmo.VelmoVessaManager.DbUpdateWarmUp());

@@ -99,6 +99,12 @@ public sealed class GameAccount
     /// <summary>How many game days granted login bonuses.</summary>
     public int LoginBonusDays { get; set; }
 
+    /// <summary>How many power-ups the player has made.</summary>
+    public int PowerUpCount { get; set; }
+
+    /// <summary>Whether a login has listed the welcome appeal.</summary>
+    public bool WelcomeAppealAnnounced { get; set; }
+
     /// <summary>The gifts waiting in the gift box; null until the starting gifts are first handed out.</summary>
     public List<GiftInfo>? Gifts { get; set; }
 

@@ -44,6 +44,9 @@ public static class Program
         using var server = new SandboxServer(new SandboxOptions { DataFolder = Path.GetFullPath(data), Seed = seed, Port = port });
         server.OpeningAppealIds.AddRange(appeals);
         server.GrantsLoginBonuses = true;
+        server.AnnouncesWelcomeAppeal = true;
+        server.Events.SeasonAfterFirstPresent = true;
+        server.StageBonuses.RunScheduleFrom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         try
         {
             server.Start();

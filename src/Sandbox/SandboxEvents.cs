@@ -27,6 +27,7 @@ public sealed class SandboxEvents
     volatile bool _offerEncore = true;
     volatile bool _friendEncoreClosed;
     volatile bool _ratingPoints = true;
+    volatile bool _seasonAfterFirstPresent;
     volatile bool _marathonTotaling;
     volatile bool _marathonClosed;
     volatile bool _marathonRewardReached;
@@ -73,4 +74,9 @@ public sealed class SandboxEvents
     /// <summary>A rating-point season runs, whether the events are announced or not: the home information names it
     /// and its banner joins the room's, and a successful normal stage end of a counting song carries its result.</summary>
     public bool RatingPoints { get => _ratingPoints; set => _ratingPoints = value; }
+
+    /// <summary>A player who has not yet been handed the first present (the play tutorial of the present dialog not
+    /// done) is between rating-point seasons: the home information names the last, closed term and no play counts.
+    /// The game on the sandbox has it; tests ask.</summary>
+    public bool SeasonAfterFirstPresent { get => _seasonAfterFirstPresent; set => _seasonAfterFirstPresent = value; }
 }

@@ -1,7 +1,8 @@
 namespace Sandbox;
 
-/// <summary>An answer a fault switch puts in place of the service's own: an error code (and, for the account service, its text).</summary>
-public sealed record FaultAnswer(int Code, string? Message = null, string? Domain = null);
+/// <summary>An answer a fault switch puts in place of the service's own: an error code (and, for the account service, its
+/// text); for the game server also a status (0, the normal one, unless given).</summary>
+public sealed record FaultAnswer(int Code, string? Message = null, string? Domain = null, int Status = 0);
 
 public sealed partial class SandboxFaults
 {
@@ -9,7 +10,7 @@ public sealed partial class SandboxFaults
 
     /// <summary>
     /// The next requests whose path contains the text are answered with the given error instead of being handled: a game
-    /// server call with the error code (status 0), an account-service call ("/sdk/{operation}") with the error record
+    /// server call with the status and error code, an account-service call ("/sdk/{operation}") with the error record
     /// (code, message and domain; the service's own domain when none is given).
     /// </summary>
     public void AnswerNext(string pathPart, FaultAnswer answer, int count = 1)

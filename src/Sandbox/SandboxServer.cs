@@ -56,7 +56,8 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             new ContentGenerator().Ensure(options.Seed, Master.Current, options.ContentFolderInForce, _stopping.Token),
             options.DataFolder,
             options.AssetServiceKey,
-            () => BaseAddress));
+            () => BaseAddress,
+            options.Clock));
     }
 
     /// <summary>The asset service; its content is generated (or read back) at first use.</summary>
@@ -170,11 +171,21 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
     /// to the room meets none).</summary>
     public bool GrantsLoginBonuses { get => _game.GrantsLoginBonuses; set => _game.GrantsLoginBonuses = value; }
 
+    /// <summary>The power-up campaign (its first day may be moved, or cleared for none).</summary>
+    public GrowthCampaign PowerUpCampaign => _game.PowerUpCampaign;
+
+    /// <summary>Whether an account's first login after its main tutorial lists the welcome appeal, once (off until
+    /// asked, so a test's road to the room meets none).</summary>
+    public bool AnnouncesWelcomeAppeal { get => _game.AnnouncesWelcomeAppeal; set => _game.AnnouncesWelcomeAppeal = value; }
+
     /// <summary>The running events and the switches of their answers.</summary>
     public SandboxEvents Events => _game.Events;
 
     /// <summary>The bonus rates stage ends report; none by default.</summary>
     public StageBonuses StageBonuses => _game.StageBonuses;
+
+    /// <summary>The server's clock.</summary>
+    public TimeProvider Clock => _options.Clock;
 
     /// <summary>Every player token in use goes stale (the client renews it through /manage/getplayertoken).</summary>
     public void ExpirePlayerTokens() => _game.ExpirePlayerTokens();

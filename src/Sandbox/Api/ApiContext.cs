@@ -19,11 +19,18 @@ internal sealed class ApiContext(GameAccountStore accounts, MasterStore master, 
 
     public ScenarioReadLog ScenarioReads { get; } = new();
 
+    /// <summary>The power-up campaign, by default the week from the day the server started.</summary>
+    public GrowthCampaign PowerUpCampaign { get; } = GrowthCampaign.WeekFrom((int)clock.GetUtcNow().ToUnixTimeSeconds());
+
     /// <summary>Friendships and applications between players.</summary>
     public FriendBook Friends { get; init; } = new();
 
     /// <summary>The opening appeals the login lists; none by default.</summary>
     public List<int> OpeningAppealIds { get; } = [];
+
+    /// <summary>Whether an account's first login after its main tutorial lists the welcome appeal once; the game on
+    /// the sandbox has it, tests ask.</summary>
+    public bool AnnouncesWelcomeAppeal { get; set; }
 
     /// <summary>Whether a day's first login grants the login bonuses; the game on the sandbox has them, tests ask.</summary>
     public bool GrantsLoginBonuses { get; set; }

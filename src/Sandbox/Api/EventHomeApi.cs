@@ -19,7 +19,9 @@ internal sealed class EventHomeApi(ApiContext context) : IApiDomain
     ApiOutcome Announce(ApiCall call, ApiOutcome outcome)
     {
         if (outcome.Payload is not ResponseHomeGethomeinfo info) return outcome;
-        if (context.Events.RatingPoints)
+        if (context.Events.RatingPoints && RatingPointSeason.AwaitsFirstPresent(context.Events, call.Account?.State))
+            info.PrpInfo = RatingPointSeason.ClosedInfo(context.Master.Current, call.Now);
+        else if (context.Events.RatingPoints)
         {
             info.PrpInfo = RatingPointSeason.Info(context.Master.Current, call.Now);
             info.BannerList = [RatingPointSeason.Banner(call.Now), .. info.BannerList ?? []];

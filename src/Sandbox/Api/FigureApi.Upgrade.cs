@@ -26,8 +26,10 @@ internal sealed partial class FigureApi
         var baseFigure = Owned(state, request.BasePlayerFigureId)!;
         var figure = master.AllFigures.First(f => f.FigureId == baseFigure.FigureId);
         var exp = (int)UpgradeExpSum(figure, ids.Select(id => Owned(state, id)!), master);
-        var bigSuccess = context.Faults.BigSuccessNext;
+        var bigSuccess = context.Faults.BigSuccessNext
+                         || GrowthCampaign.IsBigSuccess(context.Master.Seed, call.Account!.PowerUpCount, context.PowerUpCampaign.IsRunning(call.Now));
         context.Faults.BigSuccessNext = false;
+        call.Account!.PowerUpCount++;
         var bigExp = bigSuccess ? exp / 2 : 0;
         var levelBefore = baseFigure.Level;
         var levelMax = LevelMax(master, figure, baseFigure.Step, state);

@@ -90,7 +90,7 @@ internal sealed class GachaApi(ApiContext context) : IApiDomain
             FontColor = "FFFFFF", BackgroundFontColor = "000000", InformationId = series.InformationId, PresentList = [], PickupFigureInfoList = [],
             DisplayFigureInfoList = series.Type == GachaEnum.GachaSeriesType.Normal
                 ? []
-                : [.. pool.Select((f, i) => (DisplayFigureInfo?)new DisplayFigureInfo { FigureId = f.FigureId, IsNewEntry = 0, NewEntryCharacterFlg = 0, LeftBadgeType = f.Rarity >= 4 ? 3 : 0, RightBadgeType = i == 0 ? 4 : 0 })],
+                : [.. pool.Select((f, i) => (DisplayFigureInfo?)new DisplayFigureInfo { FigureId = f.FigureId, IsNewEntry = 0, NewEntryCharacterFlg = NewEntryFlag(f), LeftBadgeType = f.Rarity >= 4 ? 3 : 0, RightBadgeType = i == 0 ? 4 : 0 })],
         };
     }
 
@@ -109,14 +109,18 @@ internal sealed class GachaApi(ApiContext context) : IApiDomain
         var owned = OwnedFigureIds(call.Account!);
         return ApiOutcome.Success(new ResponseGachaRewardlist
         {
-            // The first costume of the line-up carries the costume bonus beside its gold badge, as on the pickup figures.
-            GachaRewardInfoList = [.. PoolOf(series).OrderByDescending(f => f.Rarity).Select((f, i) => new GachaRewardInfo
+            // The newly entered character's costumes lead the line-up; the first carries the costume bonus beside its
+            // gold badge, as on the pickup figures.
+            GachaRewardInfoList = [.. PoolOf(series).OrderByDescending(NewEntryFlag).ThenByDescending(f => f.Rarity).Select((f, i) => new GachaRewardInfo
             {
-                RewardInfo = FigureReward(f.FigureId), NewEntryCharacterFlg = 0, NewCharacterFlg = 0, NewCostumeFlg = owned.Contains(f.FigureId) ? 0 : 1,
+                RewardInfo = FigureReward(f.FigureId), NewEntryCharacterFlg = NewEntryFlag(f), NewCharacterFlg = 0, NewCostumeFlg = owned.Contains(f.FigureId) ? 0 : 1,
                 LeftBadgeType = f.Rarity >= 4 ? 3 : 0, RightBadgeType = i == 0 ? 4 : 0,
             })],
         });
     }
+
+    /// <summary>1 for a costume of the character who joined the game last, new to every player's line-up.</summary>
+    int NewEntryFlag(MasterFigure figure) => context.Master.Current.Characters is [.., var newest] && figure.CharacterId == newest.CharacterId ? 1 : 0;
 
     static HashSet<int> OwnedFigureIds(GameAccount account) => [.. (account.State?.FigureList ?? []).Where(f => f is not null).Select(f => f!.FigureId)];
 
@@ -180,7 +184,7 @@ internal sealed class GachaApi(ApiContext context) : IApiDomain
             var figure = Roll(random, pool, found.Series.Type == GachaEnum.GachaSeriesType.Normal, guaranteed);
             rewards.Add(new GachaRewardInfo
             {
-                RewardInfo = FigureReward(figure.FigureId), NewEntryCharacterFlg = 0,
+                RewardInfo = FigureReward(figure.FigureId), NewEntryCharacterFlg = NewEntryFlag(figure),
                 NewCharacterFlg = ownedCharacters.Add(figure.CharacterId) ? 1 : 0, NewCostumeFlg = ownedFigures.Add(figure.FigureId) ? 1 : 0,
                 LeftBadgeType = figure.Rarity >= 4 ? 3 : 0, RightBadgeType = 0,
             });

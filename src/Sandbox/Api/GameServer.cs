@@ -86,6 +86,10 @@ internal sealed class GameServer
 
     public bool GrantsLoginBonuses { get => _context.GrantsLoginBonuses; set => _context.GrantsLoginBonuses = value; }
 
+    public GrowthCampaign PowerUpCampaign => _context.PowerUpCampaign;
+
+    public bool AnnouncesWelcomeAppeal { get => _context.AnnouncesWelcomeAppeal; set => _context.AnnouncesWelcomeAppeal = value; }
+
     public SandboxEvents Events => _context.Events;
 
     /// <summary>The most combo and score a player's whole play of the stages may claim, with the strongest unit.</summary>
@@ -165,13 +169,14 @@ internal sealed class GameServer
             // Answered before anything is looked at, so the request changes nothing and the device's one-time token stays good.
             return (Encode(new Info
             {
+                Status = planned.Status,
                 Code = planned.Code,
                 Time = now,
                 Message = planned.Message ?? "",
                 Mutter = "",
                 ClientMasterTag = _context.Master.CurrentTag,
                 OnetimeToken = request.OnetimeToken ?? "",
-            }, null), 0, planned.Code);
+            }, null), planned.Status, planned.Code);
         }
 
         var call = new ApiCall(request, now);

@@ -24,7 +24,16 @@ internal sealed class HomeApi(ApiContext context) : IApiDomain
         if (state.PlayerInfo is { } info && GameDay(account.LastLoginTime) != GameDay(call.Now)) info.LoginAccumCount++;
         account.LastLoginTime = call.Now;
         state.LoginBonusList = !context.GrantsLoginBonuses ? [] : LoginBonusGrant.Grant(context.Master.Current, account, state, GameDay(call.Now), call.Now);
-        lock (context.OpeningAppealIds) state.OpeningAppealIdList = context.OpeningAppealIds.Count > 0 ? [.. context.OpeningAppealIds] : null;
+        List<int> appeals;
+        lock (context.OpeningAppealIds) appeals = [.. context.OpeningAppealIds];
+        if (context.AnnouncesWelcomeAppeal && !account.WelcomeAppealAnnounced && state.PlayerInfo?.TutorialStatus == (int)MainTutorialEnum.Step.End)
+        {
+            account.WelcomeAppealAnnounced = true;
+            if (!appeals.Contains(StoryKind.WelcomeAppealId)) appeals.Insert(0, StoryKind.WelcomeAppealId);
+        }
+
+        state.OpeningAppealIdList = appeals.Count > 0 ? appeals : null;
+        state.StageBonusScheduleList = context.StageBonuses.Schedules(call.Now);
         context.Accounts.Save(account);
         return ApiOutcome.Success(state);
     }

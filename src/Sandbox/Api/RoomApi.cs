@@ -44,6 +44,7 @@ internal sealed class RoomApi(ApiContext context) : IApiDomain
             FreeGachaUsed = call.Account is { } account && GachaApi.IsFreeDrawUsed(account, now) ? 1 : 0,
             // The friend hub's and the menu's badges count the requests waiting for an answer.
             NewFriendApplyCount = call.Account?.PlayerCode is { } code ? context.Friends.ReceivedCount(code) : 0,
+            FigureUpgradeBigSuccessRateUpFlg = context.PowerUpCampaign.IsRunning(now) ? 1 : 0,
         });
     }
 

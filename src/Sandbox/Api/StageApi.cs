@@ -152,15 +152,40 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
                 AllDifficultyClearRewardList = [],
             },
             // Absent outside a rating-point period: the client reads its absence as no rating points.
-            PrpResult = success && context.Events.RatingPoints && RatingPointSeason.Counts(context.Master.Current, stage) ? RatingPoints(call, stage, request.Score) : null,
+            PrpResult = success && context.Events.RatingPoints && RatingPointSeason.Counts(context.Master.Current, stage)
+                        && !RatingPointSeason.AwaitsFirstPresent(context.Events, account.State) ? RatingPoints(call, stage, request.Score) : null,
         };
+        var present = FirstClearPresent(account, settled, success, unit, call.Now);
+        if (present is not null) settled.Result.DropRewardList = [.. settled.Result.DropRewardList ?? [], present];
         return ApiOutcome.Success(response) with
         {
             SetInfo = new SetInfo
             {
                 PlayerInfo = settled.Info, MusicInfo = settled.Music, StageList = [settled.Record, .. opened], FigureCollectionList = success ? [.. account.State!.FigureCollectionList ?? []] : null,
+                CharacterPresentList = present is null ? null : [.. account.State!.CharacterPresentList ?? []],
             },
         };
+    }
+
+    /// <summary>A stage's first clear drops a present of the unit leader's character, held at once.</summary>
+    RewardInfo? FirstClearPresent(GameAccount account, Settlement settled, bool success, List<string>? unit, int now)
+    {
+        if (!success || settled.Before.ClearCount + settled.Before.ZeroClearCount > 0 || account.State is not { } state) return null;
+        var master = context.Master.Current;
+        var leader = unit is [var first, ..] ? state.FigureList?.Find(f => f?.PlayerFigureId == first) : null;
+        var character = leader is null ? null : master.AllFigures.Find(f => f.FigureId == leader.FigureId)?.CharacterId;
+        var present = master.CharacterPresents.Find(p => p.CharacterId == character) ?? master.CharacterPresents.FirstOrDefault();
+        if (present is null) return null;
+        var held = (state.CharacterPresentList ??= []).Find(p => p?.CharacterPresentId == present.CharacterPresentId);
+        if (held is null) state.CharacterPresentList.Add(new CharacterPresentInfo { CharacterPresentId = present.CharacterPresentId, Count = 1, GetTime = now });
+        else
+        {
+            held.Count = Counts.Plus(held.Count, 1);
+            held.GetTime = now;
+        }
+
+        context.Accounts.Save(account);
+        return new RewardInfo { Type = (int)MasterEnum.RewardType.CharacterPresent, ItemId = present.CharacterPresentId, Count = 1 };
     }
 
     /// <summary>One more clear of a stage of the difficulty in the player's clear counts, which the profile shows.</summary>
@@ -210,8 +235,9 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         }
 
         var rankBefore = info.Rank;
-        var exp = success ? stage.Exp : 0;
-        var money = success ? 100 + stage.Difficulty * 50 : 0;
+        // The stage bonuses reported below raise what the play brings.
+        var exp = success ? (int)((long)stage.Exp * context.StageBonuses.ExpStageBonusAt(call.Now) / StageBonuses.None) : 0;
+        var money = success ? (int)((long)(100 + stage.Difficulty * 50) * context.StageBonuses.MoneyStageBonusAt(call.Now) / StageBonuses.None) : 0;
         info.Exp = Counts.Plus(info.Exp, exp);
         info.MoneyCount = Counts.Plus(info.MoneyCount, money);
         RankUpInfo? rankUp = null;
@@ -250,11 +276,11 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             DropRewardList = success ? [.. (stage.DropRewardList ?? []).Select(r => r is null ? null : Copy(r))] : [],
             RankUpInfo = rankUp,
             Result = resultCode,
-            ExpStageBonus = context.StageBonuses.ExpStageBonus,
-            MoneyStageBonus = context.StageBonuses.MoneyStageBonus,
-            GemDropBonus = context.StageBonuses.GemDropBonus,
+            ExpStageBonus = context.StageBonuses.ExpStageBonusAt(call.Now),
+            MoneyStageBonus = context.StageBonuses.MoneyStageBonusAt(call.Now),
+            GemDropBonus = context.StageBonuses.GemDropBonusAt(call.Now),
             CharacterPresentDropBonus = context.StageBonuses.CharacterPresentDropBonus,
-            CharacterPresentStageBonus = context.StageBonuses.CharacterPresentStageBonus,
+            CharacterPresentStageBonus = context.StageBonuses.CharacterPresentStageBonusAt(call.Now),
         };
         return new Settlement(before, record, play, stageResult, info, music);
     }
@@ -338,16 +364,53 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         for (var i = 0; i < TopRankerCount; i++)
             top.Add(Ranker(i + 1, "RANKER" + (i + 1).ToString("D4", CultureInfo.InvariantCulture), "ランカー" + (i + 1).ToString(CultureInfo.InvariantCulture), 900_000 - i * 20_000));
         var self = Ranker(TopRankerCount + 1, call.Account!.PlayerCode!, state.PlayerInfo?.Nickname ?? "", own);
-        ProfileApi.FillLeaders(context.Master, call.Account, top.Append(self));
+        var friends = FriendRanking(call, request.StageId, Ranker(0, self.PlayerCode!, self.Nickname!, own));
+        ProfileApi.FillLeaders(context.Master, call.Account, top.Concat(friends));
         return ApiOutcome.Success(new ResponseRankingStage
         {
             StageId = request.StageId,
             TopRankingPlayerInfoList = top,
-            // The player has no friends yet: the friend board is the player alone.
-            FriendRankingPlayerInfoList = [self],
+            FriendRankingPlayerInfoList = friends,
             CurrentRanking = own > 0 ? self.Ranking : 0,
             TotalPoint = own,
         });
+    }
+
+    /// <summary>The player among the friends the friend list holds, best score first (the player ahead on a tie):
+    /// a guest friend's score is its own made-up one of the stage, an account's its high score.</summary>
+    List<RankingPlayerInfo> FriendRanking(ApiCall call, int stageId, RankingPlayerInfo self)
+    {
+        var entries = new List<RankingPlayerInfo> { self };
+        foreach (var code in context.Friends.FriendsOf(self.PlayerCode!))
+        {
+            if (Guest(context.Master.Current, code, call.Now) is { } guest)
+            {
+                var entry = Ranker(0, code, guest.Nickname!, GuestScore(code, stageId));
+                entry.Rank = guest.Rank;
+                entry.LeaderFigureInfo = guest.LeaderFigureInfo;
+                entries.Add(entry);
+            }
+            else if (context.Accounts.ByPlayerCode(code) is { State: { } other } account)
+            {
+                var score = other.StageList?.Find(s => s?.StageId == stageId)?.HighScore ?? 0;
+                var entry = Ranker(0, code, other.PlayerInfo?.Nickname ?? code, score);
+                entry.Rank = other.PlayerInfo?.Rank ?? 1;
+                (entry.LeaderFigureInfo, entry.LeaderFigureCollectionInfo) = ProfileApi.Leader(account);
+                entries.Add(entry);
+            }
+        }
+
+        var ranked = entries.OrderByDescending(e => e.Score).ThenBy(e => e == self ? 0 : 1).ToList();
+        for (var i = 0; i < ranked.Count; i++) ranked[i].Ranking = ranked[i].ListRanking = ranked[i].RankingIndex = i + 1;
+        return ranked;
+    }
+
+    /// <summary>A guest's high score of a stage: the same every time, between 300,000 and 700,000.</summary>
+    internal static int GuestScore(string code, int stageId)
+    {
+        var sum = 0;
+        foreach (var c in code) sum = unchecked((sum * 31) + c);
+        return 300_000 + (int)((uint)unchecked(sum ^ (stageId * 7919)) % 400_001u);
     }
 
     ApiOutcome UpdatePlayTutorial(ApiCall call)

@@ -16,8 +16,10 @@ namespace Sandbox;
 /// batched address look-ups of bundles and resources ("POST v1/ab|r/{version}/{revision}", the names joined by
 /// commas), the direct bundle address ("GET v1/ab/{version}/{revision}/{object}", redirected with "?redirect=on"),
 /// and the files by their MD5 ("GET files/{md5}", a byte range when asked). Answers are protocol buffers. A new
-/// revision re-issues the first download's bundles as new files; the revision is kept in the data folder. Names
-/// and digests from requests are only looked up, never turned into paths.
+/// revision re-issues the first download's bundles as new files; the content's own second revision, published on the
+/// first game day after the content was first served, retires the opening campaign's notice, which a difference
+/// from an older revision lists as deleted. The revisions are kept in the data folder. Names and digests from
+/// requests are only looked up, never turned into paths.
 /// </summary>
 public sealed class AssetService
 {
@@ -47,10 +49,16 @@ public sealed class AssetService
     readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
     readonly int _first;
     readonly string _content;
+    readonly TimeProvider _clock;
     int _current;
 
-    internal AssetService(ContentCatalog catalog, string dataFolder, string? key, Func<Uri> baseAddress)
+    // The revision that retired the notice (0 while none did), and the game day the content was first served.
+    int _retiredAt;
+    long _firstDay;
+
+    internal AssetService(ContentCatalog catalog, string dataFolder, string? key, Func<Uri> baseAddress, TimeProvider? clock = null)
     {
+        _clock = clock ?? TimeProvider.System;
         _catalog = catalog;
         _statePath = Path.Combine(dataFolder, StateFileName);
         _key = string.IsNullOrEmpty(key) ? null : key;
@@ -61,30 +69,59 @@ public sealed class AssetService
         // New content (another seed or generator) starts a revision of its own, so clients holding the old database
         // see a newer revision and take the whole list again.
         var content = ContentDigest(catalog);
-        var (first, current, keptContent) = LoadState();
+        var (first, current, keptContent, retiredAt, firstDay) = LoadState();
         if (keptContent != content)
         {
             first = current = keptContent is null ? 1 : current + 1;
             _first = first;
             _revisions[first] = new Revision(first, catalog.Entries);
             _current = current;
+            _firstDay = Today();
+            _content = content;
             SaveState(content);
         }
         else
         {
             _first = first;
             _revisions[first] = new Revision(first, catalog.Entries);
-            for (var r = first + 1; r <= current; r++) _revisions[r] = Restamped(_revisions[r - 1], r);
+            _retiredAt = retiredAt > first && retiredAt <= current ? retiredAt : 0;
+            for (var r = first + 1; r <= current; r++) _revisions[r] = r == _retiredAt ? Retired(_revisions[r - 1], r) : Restamped(_revisions[r - 1], r);
             _current = current;
+            _firstDay = firstDay ?? Today();
+            _content = content;
+            if (firstDay is null) SaveState(content);
         }
-
-        _content = content;
     }
+
+    long Today() => HomeApi.GameDay((int)_clock.GetUtcNow().ToUnixTimeSeconds());
+
+    /// <summary>Publishes the content's second revision, which retires the notice, once a game day has passed since
+    /// the content was first served.</summary>
+    void RetireWhenDue()
+    {
+        if (_retiredAt != 0 || Today() <= _firstDay || _revisions[_current].Find(true, RetiredNoticeKind.BundleName) is null) return;
+        var next = _current + 1;
+        _revisions[next] = Retired(_revisions[_current], next);
+        _current = next;
+        _retiredAt = next;
+        SaveState(_content);
+    }
+
+    /// <summary>The revision that drops the retired notice and keeps every other record as it stands.</summary>
+    static Revision Retired(Revision previous, int number) =>
+        new(number, [.. previous.Entries.Where(static e => !(e.IsBundle && e.Name == RetiredNoticeKind.BundleName))]);
 
     /// <summary>The latest revision of the database.</summary>
     public int CurrentRevision
     {
-        get { lock (_gate) return _current; }
+        get
+        {
+            lock (_gate)
+            {
+                RetireWhenDue();
+                return _current;
+            }
+        }
     }
 
     public ContentCatalog Catalog => _catalog;
@@ -115,14 +152,18 @@ public sealed class AssetService
     {
         lock (_gate)
         {
+            RetireWhenDue();
             var latest = _revisions[_current];
             IEnumerable<ContentEntry> entries;
             var state = Data.State.NONE;
+            IEnumerable<ContentEntry> deleted = [];
             if (from == _current) entries = [];
             else if (from >= _first && from < _current && _revisions.TryGetValue(from, out var old))
             {
                 var before = old.Entries.ToDictionary(e => Key(e.IsBundle, e.Name), e => e.Md5, StringComparer.Ordinal);
                 entries = latest.Entries.Where(e => !before.TryGetValue(Key(e.IsBundle, e.Name), out var md5) || md5 != e.Md5);
+                // A record gone since then is listed as deleted, so the client drops it and its cached file.
+                deleted = old.Entries.Where(e => latest.Find(e.IsBundle, e.Name) is null);
                 state = Data.State.UPDATE;
             }
             else entries = latest.Entries;
@@ -130,6 +171,7 @@ public sealed class AssetService
             var database = new Database { revision = _current };
             database.tagname.AddRange(_tagNames);
             foreach (var entry in entries) (entry.IsBundle ? database.assetBundleList : database.resourceList).Add(Record(entry, latest, state));
+            foreach (var entry in deleted) (entry.IsBundle ? database.assetBundleList : database.resourceList).Add(Record(entry, latest, Data.State.DELETE));
             return StaticSerializer.Serialize(database);
         }
     }
@@ -407,21 +449,27 @@ public sealed class AssetService
         return new Revision(number, entries);
     }
 
-    /// <summary>The first revision of the kept content, the latest revision, and the digest of that content (null when none is kept).</summary>
-    (int First, int Current, string? Content) LoadState()
+    /// <summary>The first revision of the kept content, the latest revision, the digest of that content (null when none
+    /// is kept), the revision that retired the notice (0 for none) and the game day the content was first served.</summary>
+    (int First, int Current, string? Content, int RetiredAt, long? FirstDay) LoadState()
     {
         var state = CheckedFile.ReadText(_statePath, "asset service's state", static text =>
-            JsonNode.Parse(text) is JsonObject node ? new KeptState((int?)node["revision"] ?? 1, (int?)node["first"] ?? 1, (string?)node["content"]) : null).Value;
-        if (state is null) return (1, 1, null);
+            JsonNode.Parse(text) is JsonObject node
+                ? new KeptState((int?)node["revision"] ?? 1, (int?)node["first"] ?? 1, (string?)node["content"], (int?)node["retired"] ?? 0, (long?)node["firstDay"])
+                : null).Value;
+        if (state is null) return (1, 1, null, 0, null);
         var current = Math.Max(1, state.Current);
         var (first, content) = (state.First, state.Content);
-        return (Math.Clamp(first, 1, current), current, content);
+        return (Math.Clamp(first, 1, current), current, content, state.RetiredAt, state.FirstDay);
     }
 
-    sealed record KeptState(int Current, int First, string? Content);
+    sealed record KeptState(int Current, int First, string? Content, int RetiredAt, long? FirstDay);
 
     void SaveState(string content) =>
-        CheckedFile.WriteText(_statePath, new JsonObject { ["revision"] = _current, ["first"] = _first, ["content"] = content }.ToJsonString());
+        CheckedFile.WriteText(_statePath, new JsonObject
+        {
+            ["revision"] = _current, ["first"] = _first, ["content"] = content, ["retired"] = _retiredAt, ["firstDay"] = _firstDay,
+        }.ToJsonString());
 
     static string ContentDigest(ContentCatalog catalog)
     {

@@ -53,7 +53,20 @@ public static class CharacterMotions
         (50, "mot_per_pose_king", 37, 1, 1, true, Pose.Wave, 1.6f),
         (60, "mot_per_hello", 61, 2, 4, true, Pose.Wave, 1f),
         (61, "mot_per_hello_end", 37, 1, 1, true, Pose.Bow, 1f),
+        (62, "mot_com_tea_time", 37, 1, 1, true, Pose.Idle, 3f),
     ];
+
+    /// <summary>The motion a character holds a mug in, in the right hand, which the second friendship level opens.</summary>
+    public const int TeaTimeMotionId = 62;
+
+    /// <summary>The hand locator of the sample bodies a held prop hangs on.</summary>
+    public const string RightHandLocator = "hand_r_loc";
+
+    /// <summary>The props a motion holds: its model and the locators it hangs on.</summary>
+    static readonly Dictionary<string, (string Model, string Locator1, string Locator2)> s_props = new(StringComparer.Ordinal)
+    {
+        ["mot_com_tea_time"] = (CharacterKind.PropModel, RightHandLocator, ""),
+    };
 
     /// <summary>The names players read (the action list of a character's presents, the room's talk), by motion.</summary>
     static readonly Dictionary<string, string> s_japaneseNames = new(StringComparer.Ordinal)
@@ -68,6 +81,7 @@ public static class CharacterMotions
         ["mot_com_approach"] = "近づく", ["mot_com_present_joy"] = "喜ぶ", ["mot_com_shy"] = "照れる",
         ["mot_com_listening"] = "話を聞く", ["mot_per_pose_king"] = "王様のポーズ", ["mot_per_hello"] = "あいさつ",
         ["mot_per_hello_end"] = "おじぎ",
+        ["mot_com_tea_time"] = "ティータイム",
     };
 
     /// <summary>The motion's name in Japanese; every row has one, so no state name reaches the screen.</summary>
@@ -82,9 +96,9 @@ public static class CharacterMotions
             MotionName = r.Name,
             MotionJpname = JapaneseName(r.Name),
             Shadow = r.Shadow ? 1 : 0,
-            ModelName = "",
-            LocatorName1 = "",
-            LocatorName2 = "",
+            ModelName = s_props.TryGetValue(r.Name, out var prop) ? prop.Model : "",
+            LocatorName1 = prop.Locator1 ?? "",
+            LocatorName2 = prop.Locator2 ?? "",
             NextMotionId = r.Next,
             LoopCountMin = r.LoopMin,
             LoopCountMax = r.LoopMax,
@@ -121,8 +135,8 @@ public static class CharacterMotions
         return added;
     }
 
-    /// <summary>Every sample character may play the greeting from level 1 and the shy bow from level 2, which the
-    /// first present opens.</summary>
+    /// <summary>Every sample character may play the greeting from level 1, and the shy bow and the tea time from
+    /// level 2, which the first present opens.</summary>
     public static List<MasterFriendshipRoomMotion> FriendshipRows(IEnumerable<MasterCharacter> characters)
     {
         var list = characters.ToList();
@@ -130,6 +144,10 @@ public static class CharacterMotions
         [
             .. list.Select((c, i) => new MasterFriendshipRoomMotion { FriendshipRoomMotionId = i + 1, CharacterId = c.CharacterId, FriendshipLevel = 1, MotionId = 60 }),
             .. list.Select((c, i) => new MasterFriendshipRoomMotion { FriendshipRoomMotionId = list.Count + i + 1, CharacterId = c.CharacterId, FriendshipLevel = 2, MotionId = 42 }),
+            .. list.Select((c, i) => new MasterFriendshipRoomMotion
+            {
+                FriendshipRoomMotionId = (2 * list.Count) + i + 1, CharacterId = c.CharacterId, FriendshipLevel = 2, MotionId = TeaTimeMotionId,
+            }),
         ];
     }
 }

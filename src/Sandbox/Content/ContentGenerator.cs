@@ -56,6 +56,7 @@ public sealed class ContentGenerator
         new GachaPictureKind(),
         new MainTutorialKind(),
         new ValentineKind(),
+        new RetiredNoticeKind(),
     ];
 
     /// <summary>The content in <paramref name="folder"/> for the seed: kept when current, generated otherwise. Callers of

@@ -33,6 +33,17 @@ public static class RatingPointSeason
         MusicIdList = MusicIds(master), TotalPointMusicCount = TotalPointMusicCount,
     };
 
+    /// <summary>The season's last term, closed and its ranking over, as a player between seasons is told of it.</summary>
+    public static PrpInfo ClosedInfo(SampleMaster master, int now) => new()
+    {
+        StartDate = now - ((DaysRun + DaysLeft + 2) * Day), EndDate = now - (2 * Day), CloseDate = now - Day, HelpPageCount = 1,
+        MusicIdList = MusicIds(master), TotalPointMusicCount = TotalPointMusicCount,
+    };
+
+    /// <summary>Whether the player waits for the first present before the season opens to them.</summary>
+    public static bool AwaitsFirstPresent(SandboxEvents events, ResponseHomeLogin? state) =>
+        events.SeasonAfterFirstPresent && state?.TutorialList?.Exists(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.MusicResultPresentGet) != true;
+
     /// <summary>The room's banner of the season, shown over its term.</summary>
     public static BannerInfo Banner(int now) => new()
     {

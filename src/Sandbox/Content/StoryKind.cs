@@ -114,8 +114,11 @@ public sealed class StoryKind : IContentKind
 
     public static string FullVoiceCueName(int chapterId, int storyId, int line) => Format("voice_full_{0:D4}_{1:D2}_{2:D3}", chapterId, storyId, line);
 
-    /// <summary>Appeals generated; the login lists none unless the sandbox's switch names some.</summary>
+    /// <summary>Appeals generated; the login lists those the sandbox's switch names, and the welcome appeal once.</summary>
     public const int AppealCount = 2;
+
+    /// <summary>The appeal a new player meets at the first login after the main tutorial.</summary>
+    public const int WelcomeAppealId = 1;
 
     /// <summary>The line each appeal opens with.</summary>
     public static string AppealGreeting(int appealId) => "お知らせ" + appealId + "があるよ！";

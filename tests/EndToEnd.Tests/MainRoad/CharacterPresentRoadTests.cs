@@ -33,6 +33,53 @@ public sealed class CharacterPresentRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_tea_time_the_second_level_opens_plays_with_a_mug_in_the_characters_right_hand()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        // A player whose first present to the character is given and whose present tutorial is read.
+        var characterId = player.Server.Master.Current.CharacterPresents[0].CharacterId;
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        state.CharacterStatusList!.Single(s => s!.CharacterId == characterId)!.FriendshipLevel = 2;
+        state.TutorialList!.Add(new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.CharacterPresent, Status = 1 });
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom().WaitForRoomCharacters(4);
+        var screen = OpenPresentTab(player, characterId);
+        var list = screen.View.Parts.RewardList;
+        CharacterPresentRewardCellPresenter? cell = null;
+        player.Until("the tea time in the action list", () => (cell = list.Cells.FirstOrDefault(c => c.Model.Reward.CurrentValue?.MotionId == CharacterMotions.TeaTimeMotionId)) is not null);
+        var character = screen.View.Parts.Character3d.Character3d.Character3dOutGame!;
+        Assert.DoesNotContain(CharacterKind.PropModel, character.PropLocatorDict1.Keys);
+
+        // The cell's tap: the mug is loaded onto the right hand before the motion plays.
+        list.OnClickedListener!(cell!);
+        player.Until("the mug in the right hand", () => character.PropLocatorDict1.TryGetValue(CharacterKind.PropModel, out var mug) && mug.ActiveInHierarchy
+                                                        && mug.Transform.Parent?.SceneObject.Name == CharacterMotions.RightHandLocator);
+        Assert.Empty(character.PropLocatorDict2);
+    }
+
+    [Fact]
+    public void In_the_room_a_friendly_tea_time_waits_for_its_mug_then_plays_with_it_in_the_right_hand()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        foreach (var status in state.CharacterStatusList!) status!.FriendshipLevel = 2;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom().WaitForRoomCharacters(4);
+
+        // A character at the second level picks among the greeting, the shy bow and the tea time; the room's draw
+        // is seeded here so that this one picks the tea time, whose mug is not loaded yet.
+        var character = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList[0];
+        character.RoomRandom = new Random(Enumerable.Range(0, 100).First(static s => new Random(s).Next(3) == 2));
+        character.StartFriendlyMotion();
+        Assert.Equal(Character3RoomEnum.CharacterState.WaitProp, character.CharacterState);
+        player.Until("the tea time with the mug in the right hand", () => character.CharacterState == Character3RoomEnum.CharacterState.FriendlyMotion
+                                                                         && character.PropLocatorDict1.TryGetValue(CharacterKind.PropModel, out var mug) && mug.ActiveInHierarchy
+                                                                         && mug.Transform.Parent?.SceneObject.Name == CharacterMotions.RightHandLocator);
+    }
+
+    [Fact]
     public void A_drop_on_the_character_gives_every_held_present_in_one_request_and_the_tutorial_runs_once()
     {
         using var player = new MainRoadDriver(_data);

@@ -113,11 +113,18 @@ public sealed class GachaRoadTests : IDisposable
         var items = list.ItemModels!;
         Assert.NotEmpty(items);
         Assert.Equal(Engine.Ui.ScrollMovement.Horizontal, list.View.ScrollView.Movement);
+        // The costumes of the character who joined last lead the line-up with the new-entry badge, and only they carry it.
+        var newest = items.Where(static i => i.IsNewEntryBadge).Select(static i => i.Costume.MasterData.CharacterId).Distinct().ToList();
+        Assert.Single(newest);
+        Assert.True(items[0].IsNewEntryBadge);
+        Assert.Contains(items, static i => !i.IsNewEntryBadge);
+        Assert.Contains(list.Cells, static c => c.SceneObject.ActiveInHierarchy && c.View.Parts.NewEntryBadge.ActiveInHierarchy);
         foreach (var cell in list.Cells)
         {
             var costume = cell.View.Costume!;
             var parts = cell.View.Parts;
             var index = cell.Model.Index.CurrentValue;
+            Assert.Equal(costume.MasterData.CharacterId == newest[0], parts.NewEntryBadge.ActiveSelf);
             Assert.Equal(costume.Rarity >= 3, parts.HighRarityGroup.ActiveSelf);
             Assert.Equal(GachaNewCostumeListCellView.GetLeftBottomAnchorX(index, costume.Rarity), parts.LeftBottomAnchor.LocalPosition.X);
             if (costume.Rarity >= 3)

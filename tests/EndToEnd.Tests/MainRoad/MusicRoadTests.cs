@@ -469,15 +469,16 @@ public sealed class MusicRoadTests : IDisposable
                                                         && list.Cells.Where(c => c.SceneObject.ActiveInHierarchy).All(c => c.ThumbnailPresenter?.View.Picture.Texture is not null));
         Assert.Equal(0, HeaderManager.Instance.GetHeaderPresenter().TabPresenter.Model.Index.CurrentValue);
 
-        // The player has no friends yet: the friend ranking of the player alone is the board, not a row of the player.
+        // The friend the new player starts with ranks with the player, best score first.
         player.TapRankingTab<MusicFriendRankingScreenPresenter>("Music_RankingFriend");
         var friend = MainRoadDriver.Ranking!;
         Assert.Equal(stageId, friend.Model.StageId);
-        Assert.True(friend.IsCompleteBoardShown);
-        Assert.Equal(Engine.Ui.Localisation.Get("Music_RankingNoneFriendUser"), friend.CompleteBoardText);
-        player.Until("the board popped in beside the song chip", () => friend.View.CompleteBoardView.Root.LocalScale.X >= 0.999f && SongChip.IsShown);
-        SongChip.AssertClearOf(friend.View.CompleteBoardView.Root.SceneObject);
-        Assert.Null(friend.RankingUserListPresenter);
+        Assert.False(friend.IsCompleteBoardShown);
+        var rows = friend.RankingUserListPresenter!.GetItemModels()!;
+        Assert.Equal(UserListEnum.UserListType.MusicFriendRanking, friend.RankingUserListPresenter.ListType);
+        Assert.Equal([1, 2], rows.Select(m => m.Ranking));
+        Assert.Single(rows, m => m.IsMyData);
+        Assert.Contains(rows, m => !m.IsMyData && m.Nickname == "ゲスト1");
         Assert.True(top.SceneObject is null || !top.SceneObject.ActiveInHierarchy, "the top ranking has gone");
         Assert.Equal(2, MainRoadDriver.MusicWindow!.ScreenCount);
         Assert.Equal(stageId, MainRoadDriver.MusicWindow.StageInfoBoxPresenter!.Model.StageList.CurrentValue!.Single().StageId);
@@ -485,7 +486,17 @@ public sealed class MusicRoadTests : IDisposable
         player.TapRankingTab<MusicTopRankingScreenPresenter>("Music_RankingTop");
         Assert.Equal(stageId, MainRoadDriver.Ranking!.Model.StageId);
         Assert.Equal(MusicTopRankingScreenPresenter.TopRankingMax, MainRoadDriver.Ranking.RankingUserListPresenter!.GetItemModels()!.Count);
-        Assert.Equal(3, player.CallsSince(calls).Count(p => p == "/ranking/stage"));
+
+        // Without friends the friend ranking of the player alone is the board, not a row of the player.
+        player.Server.Friends.Release(DataManager.PermanentStorage.PlayerCode!, global::Sandbox.FriendBook.FriendlyGuest);
+        player.TapRankingTab<MusicFriendRankingScreenPresenter>("Music_RankingFriend");
+        var alone = MainRoadDriver.Ranking!;
+        Assert.True(alone.IsCompleteBoardShown);
+        Assert.Equal(Engine.Ui.Localisation.Get("Music_RankingNoneFriendUser"), alone.CompleteBoardText);
+        player.Until("the board popped in beside the song chip", () => alone.View.CompleteBoardView.Root.LocalScale.X >= 0.999f && SongChip.IsShown);
+        SongChip.AssertClearOf(alone.View.CompleteBoardView.Root.SceneObject);
+        Assert.Null(alone.RankingUserListPresenter);
+        Assert.Equal(4, player.CallsSince(calls).Count(p => p == "/ranking/stage"));
 
         // Back from the ranking lands on the stage select below it.
         HeaderManager.Instance.GetHeaderPresenter().OnBackButtonClicked();

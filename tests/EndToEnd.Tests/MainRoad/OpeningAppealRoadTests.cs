@@ -33,6 +33,25 @@ public sealed class OpeningAppealRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_meets_the_welcome_appeal_at_the_first_start_after_the_tutorial_and_not_again()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        // The App's sandbox announces it; no appeal is set by hand.
+        player.Server.AnnouncesWelcomeAppeal = true;
+        player.Restart().FinishMainTutorialOnServer();
+        player.Server.AnnouncesWelcomeAppeal = true;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForAppealLine(StoryKind.AppealGreeting(StoryKind.WelcomeAppealId));
+        player.WaitForAppealCharactersDrawn(0, 2).TapThroughAppeals();
+        Assert.Equal([StoryKind.WelcomeAppealId], player.AppealsSeen);
+
+        player.Restart();
+        player.Server.AnnouncesWelcomeAppeal = true;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom();
+        Assert.Null(MainRoadDriver.AppealScreen);
+    }
+
+    [Fact]
     public void An_appeal_whose_script_is_missing_returns_to_the_title_instead_of_hanging()
     {
         using var player = new MainRoadDriver(_data);

@@ -12,11 +12,17 @@ public sealed class PowerUpRoadTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Fact]
-    public void A_base_powered_up_with_automatic_materials_gains_the_big_success_levels_the_server_computed()
+    public void During_the_campaign_a_base_powered_up_with_automatic_materials_gains_the_big_success_levels_the_server_drew()
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
-        player.OpenCostumeWindowFromMenu().WaitForCostumeTop().TapCostumeMenu(OutGameEnum.ScreenState.PowerUpTop);
+        // The sandbox's campaign runs from today: the costume top's balloon says so.
+        Assert.True(player.Server.PowerUpCampaign.IsRunning((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        player.OpenCostumeWindowFromMenu().WaitForCostumeTop();
+        var balloon = MainRoadDriver.CostumeTop!.View.Parts.BigSuccessBaloonRoot;
+        player.Until("the big-success balloon", () => balloon.SceneObject.ActiveInHierarchy && balloon.LocalScale.X > 0.99f);
+        Assert.True(DataManager.PlayerData.IsPowerUpBigSuccessRateUp);
+        player.TapCostumeMenu(OutGameEnum.ScreenState.PowerUpTop);
         PowerUpTopScreenPresenter? top = null;
         player.Until("the power-up top", () => (top = MainRoadDriver.PowerUpTop) is { } t && t.CostumeList.Grid.Cells.Count > 0);
         // The first visit brings the tutorial; the back key waits until it is read.
@@ -63,7 +69,8 @@ public sealed class PowerUpRoadTests : IDisposable
         var count = preview.Materials.Count;
         var predicted = PowerUpUtility.CalcUpCostumeLevel(preview.BaseCostume, preview.Materials);
 
-        player.Server.Faults.BigSuccessNext = true;
+        // The content's seed makes a new player's first power-up of the campaign a big success.
+        Assert.True(global::Sandbox.GrowthCampaign.IsBigSuccess(player.Server.Master.Seed, 0, true));
         player.TapButton(preview.View.Parts.PowerUpButton);
         PowerUpResultScreenPresenter? result = null;
         player.Until("the result counting", () => (result = MainRoadDriver.PowerUpResult) is { Costume: not null } r && r.Blocking.IsShowing);

@@ -53,6 +53,73 @@ public sealed class ResultScreensTests : IDisposable
         Assert.False(reward.IsAlive());
     }
 
+    [Fact]
+    public void While_the_stage_bonus_schedule_runs_its_board_balloon_and_the_reward_screens_bonuses_show_it()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        // As the App's sandbox runs it from its start: the login lists it.
+        player.Server.StageBonuses.RunScheduleFrom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+
+        player.OpenMusicWindow().CentreFirstStage();
+        var board = MainRoadDriver.StageSelect!.BonusBoard;
+        player.Until("the stage bonus board", () => board.View.Root.SceneObject.ActiveInHierarchy && board.View.SpanValueLabel.Text.Length > 0 && MainRoadDriver.IsMusicWindowAtRest);
+        Assert.Equal(StageBonuses.ScheduleText, board.View.BonusTextLabel.Text);
+        Assert.Equal(Engine.Ui.Localisation.Get("Time_Days"), board.View.SpanUnitLabel.Text);
+
+        player.DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect();
+        var unit = MainRoadDriver.UnitSelect!;
+        Assert.True(unit.IsStageBonusBalloonShown());
+        player.Until("the unit select's stage bonus balloon", () => unit.View.Parts.StageBonusBalloon.Transform.LocalScale.X > 0.99f);
+        player.TapStart().AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultRewardSlidIn().WaitForResultReward();
+
+        var reward = MainRoadDriver.ResultReward!.RootView.Parts;
+        // The play brings what the balloons promise.
+        var end = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>()!.StageEnd!;
+        var stage = player.Server.Master.Current.Stages.Find(s => s.StageId == end.CurrentStagePlay!.StageId)!;
+        Assert.Equal(stage.Exp * StageBonuses.ScheduleExpBonus / 100, end.StageResult!.Exp);
+        Assert.Equal(reward.GetExp.Text, MusicResultUtility.GetZeroPaddingBBCodePatternString(MusicResultUtility.ZeroPaddingColorPattern.Pattern1, 4, end.StageResult.Exp));
+        Assert.Equal(("1.5倍!", true), (reward.ExpStageBonusLabel.Text, reward.ExpStageBonusBalloonRoot.SceneObject.ActiveSelf));
+        Assert.True(reward.MoneyStageBonusBalloonRoot.SceneObject.ActiveSelf);
+        Assert.Equal(("×1.50", true), (reward.GemBonusValueOutLine.Text, reward.GemBonusBadgeRoot.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_new_players_first_clear_between_seasons_drops_a_present_the_sense_rate_screen_hands_over_in_its_dialog()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        // As the App's sandbox has it: the season opens to a player once the first present is handed over.
+        player.Server.Events.SeasonAfterFirstPresent = true;
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
+        Assert.NotNull(PlayerManager.Instance.Player.PrpInfo);
+        Assert.False(PrpUtility.IsOpenPrp());
+
+        player.OpenMusicWindow().CentreFirstStage().DownloadCenterSong().TapStageDecision().PickFirstGuest().WaitForUnitSelect().TapStart();
+        player.AutoplayToEnd().WaitForResultScore().TapScreen().WaitForResultRewardSlidIn().WaitForResultReward();
+        var result = VelmoSceneManager.Instance.GetPrevSceneParam<InGameFinishData>()!.StageEnd!;
+        Assert.Null(Engine.Core.SceneObject.FindComponent<PrpWindowPresenter>());
+        var drop = Assert.Single(result.StageResult!.DropRewardList!, r => r!.Type == (int)MasterEnum.RewardType.CharacterPresent)!;
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        Assert.Equal(PlayerManager.Instance.Player.GetCharacterPresent(drop.ItemId)!.Count, state.CharacterPresentList!.Single(p => p!.CharacterPresentId == drop.ItemId)!.Count);
+
+        player.TapScreen().WaitForResultUnitRow();
+        player.Until("the present dialog", () =>
+        {
+            player.TapAwayRewardBurst();
+            return DialogManager.Instance.GetCurrentDialog() is PresentGetDialogPresenter && !MainRoadDriver.IsAnyDialogAnimating;
+        });
+        var dialog = (PresentGetDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
+        Assert.Equal(drop.ItemId, dialog.Model.CharacterPresentModel.CurrentValue!.CharacterPresentId);
+        player.PressBack();
+        player.Until("the present dialog closed", () => DialogManager.Instance.GetCurrentDialog() is null && !MainRoadDriver.IsAnyDialogAnimating);
+        Assert.Contains(state.TutorialList!, t => t!.TutorialNumber == (int)PlayTutorialEnum.Id.MusicResultPresentGet);
+        Assert.False(RatingPointSeason.AwaitsFirstPresent(player.Server.Events, state));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

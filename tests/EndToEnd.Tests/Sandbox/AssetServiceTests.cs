@@ -37,9 +37,9 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
         Directory.Delete(_data, recursive: true);
     }
 
-    SandboxServer Start(string? key = null)
+    SandboxServer Start(string? key = null, TimeProvider? clock = null)
     {
-        var server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 99, ContentFolder = _content, AssetServiceKey = key });
+        var server = new SandboxServer(new SandboxOptions { DataFolder = _data, Seed = 99, ContentFolder = _content, AssetServiceKey = key, Clock = clock ?? TimeProvider.System });
         server.Start();
         return server;
     }
@@ -218,6 +218,33 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
 
         Assert.Equal(whole, await Get($"v1/ab/{Version}/1/{entry.Name}"));
         await Get($"v1/ab/{Version}/1/no_such_bundle", HttpStatusCode.NotFound);
+    }
+
+    [Fact]
+    public async Task A_game_day_after_the_first_serving_the_second_revision_lists_the_retired_notice_as_deleted_and_outlives_a_restart()
+    {
+        var clock = new MainRoad.FixedClock(DateTimeOffset.UtcNow);
+        _server.Dispose();
+        Directory.Delete(_data, recursive: true);
+        Directory.CreateDirectory(_data);
+        _server = Start(clock: clock);
+        var before = ReadDatabase(await Get($"v1/list/{Version}/0"));
+        var notice = before.Bundles.Single(b => b.Name == RetiredNoticeKind.BundleName);
+        Assert.Equal(1, ReadDatabase(await Get($"v1/revision/{Version}")).Revision);
+
+        clock.Now = clock.Now.AddDays(1);
+        var difference = ReadDatabase(await Get($"v1/list/{Version}/1"));
+        Assert.Equal(2, difference.Revision);
+        Assert.Empty(difference.Resources);
+        var deleted = Assert.Single(difference.Bundles);
+        Assert.Equal((notice.Id, notice.Name, 4), (deleted.Id, deleted.Name, deleted.State));
+        // A whole list of the new revision no longer holds it.
+        Assert.DoesNotContain(ReadDatabase(await Get($"v1/list/{Version}/0")).Bundles, b => b.Name == RetiredNoticeKind.BundleName);
+
+        _server.Dispose();
+        _server = Start(clock: clock);
+        Assert.Equal(2, ReadDatabase(await Get($"v1/revision/{Version}")).Revision);
+        Assert.Equal([RetiredNoticeKind.BundleName], ReadDatabase(await Get($"v1/list/{Version}/1")).Bundles.Select(b => b.Name));
     }
 
     [Fact]

@@ -82,9 +82,10 @@ public sealed class CostumeTopScreenView(CostumeTopScreenParts parts)
             buttons.Add(button);
         }
 
-        var balloon = ViewKit.Group(t, "BigSuccessBalloon", at: new(80f, 235f));
+        // On the board's top rim: the highest point of its bounce stays below the header.
+        var balloon = ViewKit.Group(t, "BigSuccessBalloon", at: new(80f, 214f));
         var jump = ViewKit.Group(balloon, "Jump");
-        ViewKit.Plate(jump, "Plate", new Size(300, 48), new Color(1f, 0.85f, 0.3f, 1f), depth: 4);
+        ViewKit.Plate(jump, "Plate", new Size(300, 40), new Color(1f, 0.85f, 0.3f, 1f), depth: 4);
         ViewKit.Label(jump, "Label", 20, Localisation.Get(BigSuccessBalloonKey), depth: 5, color: ColorConst.Text, width: 280);
         var jumpView = balloon.SceneObject.AddComponent<JumpTweenView>();
         jumpView.JumpObjectRoot = jump;

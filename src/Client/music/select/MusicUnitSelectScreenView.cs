@@ -70,7 +70,9 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
             at: new(-170f, -280f), depth: 5);
         var score = ViewKit.Label(scoreBox.Transform, "ExpectedScore", 24, depth: 6);
         var rank = ViewKit.Label(scoreBox.Transform, "ExpectedScoreRank", 26, depth: 6, color: new Color(1f, 0.85f, 0.3f, 1f));
-        var balloon = ViewKit.Label(screen, "StageBonusBalloon", 18, at: new(300f, 240f), depth: 6, color: new Color(1f, 0.5f, 0.6f, 1f));
+        // Over the start button, clear of the header and the unit panel.
+        var balloon = ViewKit.Label(screen, "StageBonusBalloon", 18, at: new(380f, -212f), depth: 7, color: new Color(1f, 0.5f, 0.6f, 1f));
+        ViewKit.Plate(balloon.Transform, "Plate", new Size(370, 30), new Color(1f, 1f, 1f, 0.92f), depth: 6);
         balloon.SceneObject.SetActive(false);
         var dxSkill = ViewKit.Button(screen, "DxSkillButton", Localisation.Get(DxSkillButtonKey), new Size(110, 48), s_smallButton, at: new(140f, -280f), depth: 8, maxLines: 1);
         var bonus = ViewKit.Button(screen, "BonusButton", Localisation.Get(BonusButtonKey), new Size(110, 48), s_smallButton, at: new(260f, -280f), depth: 8, maxLines: 1);
