@@ -177,28 +177,114 @@ public sealed class SandboxDamagedStateTests : IDisposable
 
     public static TheoryData<string> ServiceDamages => [.. s_damageKinds];
 
-    /// <summary>A journal a kill left puts back the files it names, but only state files of the data folder.</summary>
-    [Fact]
-    public async Task A_journal_left_by_a_kill_puts_back_its_files_and_names_nothing_outside_the_folder()
+    static string Sha256(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes));
+
+    static void WriteJournal(string data, params object[] records) =>
+        CheckedFile.Write(Path.Combine(data, StateJournal.FileName), System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(records));
+
+    /// <summary>A journal a kill left puts back a file only while it holds what the cut-short change wrote: a file
+    /// written again since holds a later, acknowledged change and stays.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_journal_left_by_a_kill_puts_back_only_a_file_that_still_holds_the_change(bool stillHeld)
+    {
+        using var first = await PlayerWithEveryFile();
+        var book = Path.Combine(_data, FriendBook.StateFileName);
+        var held = CheckedFileContent(File.ReadAllBytes(book));
+        CheckedFile.WriteText(book, "{}");
+        WriteJournal(_data, new { Name = FriendBook.StateFileName, Old = held, New = Sha256(stillHeld ? "{}"u8.ToArray() : "{\"Friends\":[]}"u8.ToArray()) });
+
+        using (var server = Run())
+            Assert.Equal(stillHeld, server.Friends.AreFriends(first.PlayerCode!, "SAMPLE001"));
+
+        Assert.Empty(Directory.GetFiles(_data, StateJournal.FileName + "*"));
+    }
+
+    public static TheoryData<string> HandMadeJournals => ["a name outside the folder", "2000 records", "no old bytes for a player that is there", "another player's bytes"];
+
+    /// <summary>A journal no change of the server wrote is set aside in one line and changes no file.</summary>
+    [Theory]
+    [MemberData(nameof(HandMadeJournals))]
+    public async Task A_hand_made_journal_is_set_aside_in_one_line_and_changes_nothing(string kind)
     {
         using var first = await PlayerWithEveryFile();
         var outside = Path.Combine(Path.GetDirectoryName(_data)!, Path.GetFileName(_data) + "-outside.txt");
-        var book = Path.Combine(_data, FriendBook.StateFileName);
-        var held = File.ReadAllBytes(book);
-        CheckedFile.WriteText(book, "{}");
-        var journal = System.Text.Json.JsonSerializer.Serialize(new object[]
+        var playerName = "players/" + first.PlayerCode + ".account";
+        var playerBytes = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
+        var book = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, FriendBook.StateFileName)));
+        switch (kind)
         {
-            new { Name = FriendBook.StateFileName, Old = CheckedFileContent(held) },
-            new { Name = "../" + Path.GetFileName(outside), Old = "b3V0"u8.ToArray() },
-            new { Name = "players/../../x.account", Old = (byte[]?)null },
-        });
-        CheckedFile.WriteText(Path.Combine(_data, "state-journal.json"), journal);
+            case "a name outside the folder":
+                WriteJournal(_data, new { Name = FriendBook.StateFileName, Old = "{}"u8.ToArray(), New = Sha256(book) },
+                    new { Name = "../" + Path.GetFileName(outside), Old = "b3V0"u8.ToArray(), New = Sha256([]) });
+                break;
+            case "2000 records":
+                WriteJournal(_data, [.. Enumerable.Range(0, 2000).Select(i => (object)new { Name = $"players/{100_000_000 + i}.account", Old = (byte[]?)null, New = Sha256([]) })]);
+                break;
+            case "no old bytes for a player that is there":
+                WriteJournal(_data, new { Name = playerName, Old = (byte[]?)null, New = Sha256(playerBytes) });
+                break;
+            default:
+                var other = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(playerBytes))!;
+                other.PlayerCode = "123456789";
+                other.State!.PlayerInfo!.Nickname = "someone else";
+                WriteJournal(_data, new { Name = playerName, Old = ApiRecordPacker.Pack(other), New = Sha256(playerBytes) },
+                    new { Name = FriendBook.StateFileName, Old = "{}"u8.ToArray(), New = Sha256(book) });
+                break;
+        }
 
-        using (var server = Run())
+        var before = Snapshot(_data);
+        var logged = new List<string>();
+        void Listen(string message, string _, LogType type)
+        {
+            if (type == LogType.Error) lock (logged) logged.Add(message);
+        }
+
+        Log.MessageReceived += Listen;
+        try
+        {
+            using var server = Run();
             Assert.True(server.Friends.AreFriends(first.PlayerCode!, "SAMPLE001"));
+            Assert.Equal(before[playerName.Replace('/', Path.DirectorySeparatorChar)], File.ReadAllBytes(Path.Combine(_data, playerName)));
+        }
+        finally
+        {
+            Log.MessageReceived -= Listen;
+        }
 
+        Assert.Single(logged, static m => m.Contains("journal", StringComparison.Ordinal));
         Assert.False(File.Exists(outside));
-        Assert.Empty(Directory.GetFiles(_data, "state-journal.json*"));
+        Assert.False(File.Exists(Path.Combine(_data, StateJournal.FileName)));
+        Assert.Single(Directory.GetFiles(_data, StateJournal.FileName + ".unreadable-*"));
+    }
+
+    /// <summary>Two player files of one device, the account service's records lost: the device signs in to the file
+    /// written last, whichever code sorts first, and the other player stays.</summary>
+    [Theory]
+    [InlineData("100000000", false)]
+    [InlineData("999999999", true)]
+    public async Task With_the_account_records_lost_a_device_with_two_player_files_signs_in_to_the_newer(string twinCode, bool twinIsNewer)
+    {
+        using var first = await PlayerWithEveryFile();
+        var original = Path.Combine(_data, "players", first.PlayerCode + ".account");
+        var twin = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(CheckedFileContent(File.ReadAllBytes(original))))!;
+        twin.PlayerCode = twinCode;
+        var twinPath = Path.Combine(_data, "players", twinCode + ".account");
+        CheckedFile.Write(twinPath, ApiRecordPacker.Pack(twin));
+        var (newer, older) = twinIsNewer ? (twinPath, original) : (original, twinPath);
+        foreach (var path in (string[])[older, older + CheckedFile.CopySuffix]) File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
+        foreach (var path in (string[])[newer, newer + CheckedFile.CopySuffix]) File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+        File.Delete(Path.Combine(_data, "account-service.json"));
+        File.Delete(Path.Combine(_data, "account-service.json" + CheckedFile.CopySuffix));
+
+        using var server = Run();
+        using var again = first.On(server);
+        var (info, payload) = await again.RegisterAgain();
+
+        Assert.Equal((0, twinIsNewer ? twinCode : first.PlayerCode), (info.Status, payload?.PlayerCode));
+        Assert.Equal(2, server.PlayerCount);
+        Assert.True(File.Exists(older));
     }
 
     // What a checked file holds under its checksum line.
