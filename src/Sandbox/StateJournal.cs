@@ -6,85 +6,104 @@ using Velmo;
 namespace Sandbox;
 
 /// <summary>
-/// A change that spans more than one state file, made as one: what each file held and a hash of what it is to hold
-/// are first written to a journal in the data folder, then the files, and the journal's removal is the moment the
-/// change holds. A start that finds a journal puts back each file that still holds the change's bytes; a file written
-/// since then holds an acknowledged later change and is left as it is.
+/// A friend application and the player's file it counts in, made as one. The friend book is one file for every
+/// player, so the journal keeps only this request's own part of it (the application) and the player's file: what it
+/// held and a hash of what it is to hold. The journal is written first, one a player, then the player's file, then the
+/// book, and the journal's removal is the moment the change holds. A start that finds a journal takes the
+/// application out of the book and puts the player's file back while it still holds the change; a player file
+/// written since holds later acknowledged requests, and the journal is then dropped without a change.
 /// </summary>
 internal static class StateJournal
 {
-    public const string FileName = "state-journal.json";
+    /// <summary>The journals in the data folder: <c>state-journal-CODE.json</c>, the player's code.</summary>
+    public const string FilePattern = "state-journal*.json";
 
-    /// <summary>The most files one change writes: the friend book and the player's file.</summary>
-    public const int MaxFiles = 2;
+    public static string FileNameOf(string playerCode) => $"state-journal-{playerCode}.json";
 
-    /// <summary>One file of the change, by its name in the data folder; <paramref name="Old"/> is null for a file not
-    /// written yet. <paramref name="Done"/> runs once the whole change holds.</summary>
+    /// <summary>The player's file of the change, by its name in the data folder. <paramref name="Done"/> runs once the
+    /// whole change holds.</summary>
     public sealed record Change(string Name, byte[]? Old, byte[] New, Action? Done = null);
 
     sealed class Record
     {
+        /// <summary>The player's file, by its name in the data folder.</summary>
         public string? Name { get; set; }
 
         public byte[]? Old { get; set; }
 
-        /// <summary>The SHA-256 of what the change writes to the file, in lower-case hex.</summary>
+        /// <summary>The SHA-256 of what the change writes to the player's file, in lower-case hex.</summary>
         public string? New { get; set; }
+
+        /// <summary>The application the change adds to the friend book: the applicant, who is the file's player, and
+        /// the one applied to.</summary>
+        public string[]? Application { get; set; }
     }
 
-    /// <summary>Writes every file of the change, all or none: a failure puts back what was written and throws.</summary>
-    public static void WriteTogether(string dataFolder, IReadOnlyList<Change> changes)
+    /// <summary>Writes the player's file and the book's application as one. <paramref name="writeBook"/> writes the
+    /// book with the application; when anything fails, <paramref name="undoBook"/> takes it out of the book in memory
+    /// and <paramref name="rewriteBook"/> writes the book without it again, the player's file is put back, and the
+    /// failure is thrown. What cannot be put back now, the next start does.</summary>
+    public static void WriteWithApplication(string dataFolder, Change player, (string From, string To) application, Action writeBook, Action undoBook, Action rewriteBook)
     {
-        List<Record> records = [.. changes.Select(static c => new Record { Name = c.Name, Old = c.Old, New = Hash(c.New) })];
-        if (Refusal(records) is { } refusal) throw new InvalidOperationException("A change the journal cannot hold: " + refusal);
-        var journal = Path.Combine(dataFolder, FileName);
+        var record = new Record { Name = player.Name, Old = player.Old, New = Hash(player.New), Application = [application.From, application.To] };
+        if (Refusal(record, FileNameOf(application.From)) is { } refusal) throw new InvalidOperationException("A change the journal cannot hold: " + refusal);
+        var journal = Path.Combine(dataFolder, FileNameOf(application.From));
         try
         {
             // One flush: a journal is whole or absent, and a damaged one is set aside, never trusted.
-            CheckedFile.WriteOnce(journal, JsonSerializer.SerializeToUtf8Bytes(records));
+            CheckedFile.WriteOnce(journal, JsonSerializer.SerializeToUtf8Bytes(record));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No file of the change was written: a journal left now would undo later changes at the next start.
+            // Nothing of the change was written: a journal left now would only be dropped at the next start.
+            undoBook();
             TryRemove(journal);
             throw;
         }
 
+        var bookTouched = false;
         try
         {
-            foreach (var change in changes) CheckedFile.Write(PathOf(dataFolder, change.Name), change.New);
+            CheckedFile.Write(Path.Combine(dataFolder, player.Name), player.New);
+            bookTouched = true;
+            writeBook();
             Remove(journal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            undoBook();
             try
             {
-                foreach (var change in changes)
-                    if (Holds(dataFolder, change.Name, Hash(change.New))) PutBack(dataFolder, change.Name, change.Old);
+                if (Holds(dataFolder, player.Name, record.New)) CheckedFile.Write(Path.Combine(dataFolder, player.Name), player.Old!);
+                if (bookTouched) rewriteBook();
                 Remove(journal);
             }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException)
             {
-                // The journal stays: the next start puts back each file that still holds this change.
-                Log.Error("[Sandbox] A change of several state files could not be undone now; the next start undoes it: " + again.Message);
+                // The journal stays: the next start undoes what this one could not.
+                Log.Error("[Sandbox] A friend request could not be undone now; the next start undoes it: " + again.Message);
             }
 
             throw;
         }
 
-        foreach (var change in changes) change.Done?.Invoke();
+        player.Done?.Invoke();
     }
 
     /// <summary>At start, before the files are read: a change a kill cut short is undone. A journal this server did
     /// not write (damaged, or naming files or bytes no change writes) is set aside and changes nothing.</summary>
     public static void RollBack(string dataFolder)
     {
-        var journal = Path.Combine(dataFolder, FileName);
-        var loaded = CheckedFile.Read(journal, "journal of a change", static bytes => JsonSerializer.Deserialize<List<Record>>(bytes));
-        if (loaded.Outcome == CheckedFile.Outcome.Missing) return;
+        if (!Directory.Exists(dataFolder)) return;
+        foreach (var journal in Directory.GetFiles(dataFolder, FilePattern).Order(StringComparer.Ordinal)) RollBackOne(dataFolder, journal);
+    }
+
+    static void RollBackOne(string dataFolder, string journal)
+    {
+        var loaded = CheckedFile.Read(journal, "journal of a change", static bytes => JsonSerializer.Deserialize<Record>(bytes));
         // A damaged journal is set aside by the read, in its own line.
-        if (loaded.Value is not { } records) return;
-        if ((Refusal(records) ?? Mismatch(dataFolder, records)) is { } refusal)
+        if (loaded.Value is not { } record) return;
+        if (Refusal(record, Path.GetFileName(journal)) is { } refusal)
         {
             PrivateFile.KeepAside(journal);
             TryRemove(journal);
@@ -94,15 +113,22 @@ internal static class StateJournal
 
         try
         {
-            var undone = 0;
-            foreach (var record in records)
+            var (name, from, to) = (record.Name!, record.Application![0], record.Application[1]);
+            var holdsNew = Holds(dataFolder, name, record.New!);
+            if (!holdsNew && !Holds(dataFolder, name, Hash(record.Old!)))
             {
-                if (!Holds(dataFolder, record.Name!, record.New!)) continue;
-                PutBack(dataFolder, record.Name!, record.Old);
-                undone++;
+                // The player's file was written again since: its later requests were acknowledged, the book with them.
+                Log.Warning($"[Sandbox] A friend request's journal older than the player's file is dropped ({from})");
+            }
+            else
+            {
+                var bookPath = Path.Combine(dataFolder, FriendBook.StateFileName);
+                if (CheckedFile.Read(bookPath, "friend book", static bytes => bytes).Value is { } book && FriendBook.WithoutApplication(book, from, to) is { } without)
+                    CheckedFile.Write(bookPath, without);
+                if (holdsNew) CheckedFile.Write(Path.Combine(dataFolder, name), record.Old!);
+                Log.Warning($"[Sandbox] A friend request cut short by a stop is undone ({from})");
             }
 
-            Log.Warning($"[Sandbox] A change of {records.Count} state files cut short by a stop is undone ({undone} put back; the rest were written again since)");
             Remove(journal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -112,42 +138,22 @@ internal static class StateJournal
         }
     }
 
-    /// <summary>Why the records are not a change this server writes, or null.</summary>
-    static string? Refusal(List<Record> records)
+    /// <summary>Why the record is not one this server writes under that journal's name, or null: it names the
+    /// applicant's own file with bytes of that player, and an application from that player to another.</summary>
+    static string? Refusal(Record record, string journalName)
     {
-        if (records.Count is 0 or > MaxFiles) return $"{records.Count} files";
-        if (records.Select(static r => r.Name).Distinct(StringComparer.Ordinal).Count() != records.Count) return "a file named twice";
-        if (records.Count(static r => r.Name != FriendBook.StateFileName) > 1) return "more than one player file";
-        foreach (var record in records)
-        {
-            if (record.Name is not { } name || !IsStateFileName(name)) return "a name that is no state file";
-            if (record.New is not { Length: 64 } hash || !hash.All(char.IsAsciiHexDigitLower)) return "no hash of " + name;
-            if (record.Old is { } old && !IsContentOf(name, old)) return "bytes that are not " + name + "'s";
-        }
-
-        return null;
+        if (record.Application is not [{ Length: > 0 } from, { Length: > 0 } to] || from == to) return "no application";
+        if (!StoredPlayer.IsFileName(from) || journalName != FileNameOf(from)) return "a journal under another player's name";
+        if (record.Name != GameAccountStore.FolderName + "/" + from + GameAccountStore.Extension) return "a file that is not the applicant's";
+        if (record.New is not { Length: 64 } hash || !hash.All(char.IsAsciiHexDigitLower)) return "no hash of the player's file";
+        if (record.Old is not { } old) return "no old bytes of the player's file";
+        return IsPlayerContent(old, from) ? null : "bytes that are not the player's";
     }
 
-    /// <summary>Why the records do not fit the files as they are, or null: every change writes over files that are
-    /// there, so a record without old bytes for a file that is there would delete what it holds.</summary>
-    static string? Mismatch(string dataFolder, List<Record> records)
-    {
-        foreach (var record in records)
-        {
-            var path = PathOf(dataFolder, record.Name!);
-            if (record.Old is null && (File.Exists(path) || File.Exists(path + CheckedFile.CopySuffix))) return "no old bytes for " + record.Name + ", which is there";
-        }
-
-        return null;
-    }
-
-    /// <summary>Whether the bytes are what a state file of this name may hold: a player's own file, or a friend book.</summary>
-    static bool IsContentOf(string name, byte[] bytes)
+    static bool IsPlayerContent(byte[] bytes, string code)
     {
         try
         {
-            if (name == FriendBook.StateFileName) return FriendBook.IsStateContent(bytes);
-            var code = name[(GameAccountStore.FolderName.Length + 1)..^GameAccountStore.Extension.Length];
             return ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(bytes)) is { } account && StoredPlayer.IsUsable(account, code);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -159,26 +165,13 @@ internal static class StateJournal
     /// <summary>Whether the file now holds the bytes whose hash is given.</summary>
     static bool Holds(string dataFolder, string name, string hash)
     {
-        var path = PathOf(dataFolder, name);
+        var path = Path.Combine(dataFolder, name);
         if (!File.Exists(path) && !File.Exists(path + CheckedFile.CopySuffix)) return false;
-        var held = CheckedFile.Read(path, "state file", static bytes => bytes).Value;
+        var held = CheckedFile.Read(path, "player file", static bytes => bytes).Value;
         return held is not null && string.Equals(Hash(held), hash, StringComparison.Ordinal);
     }
 
     static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
-
-    static void PutBack(string dataFolder, string name, byte[]? old)
-    {
-        var path = PathOf(dataFolder, name);
-        if (old is not null)
-        {
-            CheckedFile.Write(path, old);
-            return;
-        }
-
-        PrivateFile.Delete(path);
-        PrivateFile.Delete(path + CheckedFile.CopySuffix);
-    }
 
     static void Remove(string journal)
     {
@@ -197,13 +190,4 @@ internal static class StateJournal
             Log.Error("[Sandbox] A journal of a change could not be removed: " + e.Message);
         }
     }
-
-    // The journal is read back as any state file is: it may name only the files a change writes.
-    static bool IsStateFileName(string name) =>
-        name == FriendBook.StateFileName
-        || (name.StartsWith(GameAccountStore.FolderName + "/", StringComparison.Ordinal) && name.EndsWith(GameAccountStore.Extension, StringComparison.Ordinal)
-            && StoredPlayer.IsFileName(name[(GameAccountStore.FolderName.Length + 1)..^GameAccountStore.Extension.Length]));
-
-    static string PathOf(string dataFolder, string name) =>
-        IsStateFileName(name) ? Path.Combine(dataFolder, name) : throw new InvalidOperationException("Not a state file's name: " + name);
 }

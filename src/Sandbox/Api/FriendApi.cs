@@ -51,11 +51,7 @@ public sealed class FriendBook
         if (statePath is null) return;
         var state = Engine.Core.CheckedFile.ReadText(statePath, "friend book", static text => JsonSerializer.Deserialize<FriendBookState>(text)).Value;
         Fill(state);
-        _saved = JsonSerializer.Serialize(Current());
     }
-
-    // What the file holds: the old bytes of a change written with a player's file.
-    string _saved = "{}";
 
     void Fill(FriendBookState? state)
     {
@@ -80,8 +76,13 @@ public sealed class FriendBook
         public List<string>? ReleasedFriendlyGuest { get; set; }
     }
 
-    /// <summary>Whether the bytes read as a friend book's file.</summary>
-    internal static bool IsStateContent(byte[] bytes) => JsonSerializer.Deserialize<FriendBookState>(bytes) is not null;
+    /// <summary>A book file's content without the application, or null when it holds none such.</summary>
+    internal static byte[]? WithoutApplication(byte[] content, string from, string to)
+    {
+        var state = JsonSerializer.Deserialize<FriendBookState>(content);
+        if (state?.Applications is not { } applications || applications.RemoveAll(a => a is [var f, var t] && f == from && t == to) == 0) return null;
+        return JsonSerializer.SerializeToUtf8Bytes(state);
+    }
 
     FriendBookState Current() => new()
     {
@@ -126,9 +127,9 @@ public sealed class FriendBook
 
     /// <summary>Changes the book for one pair, the caller holding the pair's gate: <paramref name="change"/> runs under
     /// the book's gate and returns a refusal, or null once it made its change; the change is then written, and undone
-    /// alone when its write fails. A change that also changes the player's file (<paramref name="alsoWrite"/>, run once
-    /// the change is made) writes both as one.</summary>
-    InfoErrorType? Change(Func<Edit, InfoErrorType?> change, Func<StateJournal.Change>? alsoWrite = null)
+    /// alone when its write fails. An application that also changes the applicant's file (<paramref name="alsoWrite"/>,
+    /// run once the change is made) writes both as one.</summary>
+    InfoErrorType? Change(Func<Edit, InfoErrorType?> change, Func<StateJournal.Change>? alsoWrite = null, (string From, string To) application = default)
     {
         var edit = new Edit();
         long mine;
@@ -151,19 +152,41 @@ public sealed class FriendBook
             return null;
         }
 
-        StateWrites.SaveShared("friend book", () => Write(path, mine, also), () =>
+        void Undo()
         {
             lock (_gate) edit.Undo();
-        });
+        }
+
+        if (also is null)
+        {
+            StateWrites.SaveShared("friend book", () => Write(path, mine), Undo);
+            return null;
+        }
+
+        // The applicant's file is written first, outside the book's write, which it then shares with other pairs.
+        try
+        {
+            StateJournal.WriteWithApplication(Path.GetDirectoryName(path)!, also, application, () => Write(path, mine), Undo, () =>
+            {
+                long again;
+                lock (_gate) again = ++_changes;
+                Write(path, again);
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFailedException("friend request", e);
+        }
+
         return null;
     }
 
-    // Writes the book unless a write since the change carried it already; with a player's change, both as one.
-    void Write(string path, long change, StateJournal.Change? also)
+    // Writes the book as it is now, unless a write since the change carried it already.
+    void Write(string path, long change)
     {
         lock (_writeGate)
         {
-            if (also is null && _written >= change) return;
+            if (_written >= change) return;
             string text;
             long upTo;
             lock (_gate)
@@ -172,11 +195,7 @@ public sealed class FriendBook
                 upTo = _changes;
             }
 
-            if (also is null) Engine.Core.CheckedFile.WriteText(path, text);
-            else
-                StateJournal.WriteTogether(Path.GetDirectoryName(path)!,
-                    [new StateJournal.Change(StateFileName, System.Text.Encoding.UTF8.GetBytes(_saved), System.Text.Encoding.UTF8.GetBytes(text)), also]);
-            _saved = text;
+            Engine.Core.CheckedFile.WriteText(path, text);
             _written = upTo;
         }
     }
@@ -260,7 +279,7 @@ public sealed class FriendBook
                 if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
                 edit.Add(_applications, (self, other));
                 return null;
-            }, alsoWrite);
+            }, alsoWrite, (self, other));
     }
 
     public InfoErrorType? Cancel(string self, string other)

@@ -179,29 +179,47 @@ public sealed class SandboxDamagedStateTests : IDisposable
 
     static string Sha256(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes));
 
-    static void WriteJournal(string data, params object[] records) =>
-        CheckedFile.Write(Path.Combine(data, StateJournal.FileName), System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(records));
+    const string Guest = "GUEST0002";
 
-    /// <summary>A journal a kill left puts back a file only while it holds what the cut-short change wrote: a file
-    /// written again since holds a later, acknowledged change and stays.</summary>
+    /// <summary>The player applies to another, acknowledged.</summary>
+    async Task Apply(SandboxWireClient player, string other)
+    {
+        using var server = Run();
+        using var again = player.On(server);
+        await again.SignInAgain();
+        await again.Ok<ResponseFriendApplySend>(new RequestFriendApplySend { PlayerCode = other });
+    }
+
+    void WriteJournal(string name, object record) =>
+        CheckedFile.Write(Path.Combine(_data, name), System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(record));
+
+    /// <summary>A journal a kill left takes its application out of the book and puts the player's file back while
+    /// that file holds what the cut-short request wrote; once the player's file was written again since, it holds
+    /// later acknowledged requests, and the journal is dropped without a change.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public async Task A_journal_left_by_a_kill_puts_back_only_a_file_that_still_holds_the_change(bool stillHeld)
+    public async Task A_journal_left_by_a_kill_undoes_its_request_only_while_the_player_s_file_holds_it(bool stillHeld)
     {
         using var first = await PlayerWithEveryFile();
-        var book = Path.Combine(_data, FriendBook.StateFileName);
-        var held = CheckedFileContent(File.ReadAllBytes(book));
-        CheckedFile.WriteText(book, "{}");
-        WriteJournal(_data, new { Name = FriendBook.StateFileName, Old = held, New = Sha256(stillHeld ? "{}"u8.ToArray() : "{\"Friends\":[]}"u8.ToArray()) });
+        var code = first.PlayerCode!;
+        var playerName = "players/" + code + ".account";
+        var before = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
+        await Apply(first, Guest);
+        var after = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
+        WriteJournal(StateJournal.FileNameOf(code), new { Name = playerName, Old = before, New = Sha256(stillHeld ? after : [.. before, .. "x"u8]), Application = new[] { code, Guest } });
 
         using (var server = Run())
-            Assert.Equal(stillHeld, server.Friends.AreFriends(first.PlayerCode!, "SAMPLE001"));
+        {
+            Assert.Equal(stillHeld ? MasterEnum.FriendStatusType.Other : MasterEnum.FriendStatusType.RequestSend, server.Friends.Status(code, Guest));
+            Assert.True(server.Friends.AreFriends(code, "SAMPLE001"));
+        }
 
-        Assert.Empty(Directory.GetFiles(_data, StateJournal.FileName + "*"));
+        Assert.Equal(stillHeld ? before : after, CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName))));
+        Assert.Empty(Directory.GetFiles(_data, "state-journal*"));
     }
 
-    public static TheoryData<string> HandMadeJournals => ["a name outside the folder", "2000 records", "no old bytes for a player that is there", "another player's bytes"];
+    public static TheoryData<string> HandMadeJournals => ["a name outside the folder", "2000 records", "no old bytes for a player that is there", "another player's bytes", "under another player's name"];
 
     /// <summary>A journal no change of the server wrote is set aside in one line and changes no file.</summary>
     [Theory]
@@ -209,28 +227,34 @@ public sealed class SandboxDamagedStateTests : IDisposable
     public async Task A_hand_made_journal_is_set_aside_in_one_line_and_changes_nothing(string kind)
     {
         using var first = await PlayerWithEveryFile();
+        var code = first.PlayerCode!;
         var outside = Path.Combine(Path.GetDirectoryName(_data)!, Path.GetFileName(_data) + "-outside.txt");
-        var playerName = "players/" + first.PlayerCode + ".account";
+        var playerName = "players/" + code + ".account";
         var playerBytes = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
-        var book = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, FriendBook.StateFileName)));
+        var journal = StateJournal.FileNameOf(code);
+        // Each names an application the book holds, so that trusting the journal would take it out.
+        await Apply(first, Guest);
+        playerBytes = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
+        var friends = new[] { code, Guest };
         switch (kind)
         {
             case "a name outside the folder":
-                WriteJournal(_data, new { Name = FriendBook.StateFileName, Old = "{}"u8.ToArray(), New = Sha256(book) },
-                    new { Name = "../" + Path.GetFileName(outside), Old = "b3V0"u8.ToArray(), New = Sha256([]) });
+                WriteJournal(journal, new { Name = "../" + Path.GetFileName(outside), Old = "b3V0"u8.ToArray(), New = Sha256([]), Application = friends });
                 break;
             case "2000 records":
-                WriteJournal(_data, [.. Enumerable.Range(0, 2000).Select(i => (object)new { Name = $"players/{100_000_000 + i}.account", Old = (byte[]?)null, New = Sha256([]) })]);
+                WriteJournal(journal, Enumerable.Range(0, 2000).Select(i => new { Name = playerName, Old = playerBytes, New = Sha256(playerBytes), Application = friends }).ToArray());
                 break;
             case "no old bytes for a player that is there":
-                WriteJournal(_data, new { Name = playerName, Old = (byte[]?)null, New = Sha256(playerBytes) });
+                WriteJournal(journal, new { Name = playerName, Old = (byte[]?)null, New = Sha256(playerBytes), Application = friends });
                 break;
-            default:
+            case "another player's bytes":
                 var other = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(playerBytes))!;
                 other.PlayerCode = "123456789";
                 other.State!.PlayerInfo!.Nickname = "someone else";
-                WriteJournal(_data, new { Name = playerName, Old = ApiRecordPacker.Pack(other), New = Sha256(playerBytes) },
-                    new { Name = FriendBook.StateFileName, Old = "{}"u8.ToArray(), New = Sha256(book) });
+                WriteJournal(journal, new { Name = playerName, Old = ApiRecordPacker.Pack(other), New = Sha256(playerBytes), Application = friends });
+                break;
+            default:
+                WriteJournal(StateJournal.FileNameOf("123456789"), new { Name = playerName, Old = playerBytes, New = Sha256(playerBytes), Application = friends });
                 break;
         }
 
@@ -245,8 +269,10 @@ public sealed class SandboxDamagedStateTests : IDisposable
         try
         {
             using var server = Run();
-            Assert.True(server.Friends.AreFriends(first.PlayerCode!, "SAMPLE001"));
+            Assert.True(server.Friends.AreFriends(code, "SAMPLE001"));
+            Assert.Equal(MasterEnum.FriendStatusType.RequestSend, server.Friends.Status(code, Guest));
             Assert.Equal(before[playerName.Replace('/', Path.DirectorySeparatorChar)], File.ReadAllBytes(Path.Combine(_data, playerName)));
+            Assert.Equal(before[FriendBook.StateFileName], File.ReadAllBytes(Path.Combine(_data, FriendBook.StateFileName)));
         }
         finally
         {
@@ -255,8 +281,9 @@ public sealed class SandboxDamagedStateTests : IDisposable
 
         Assert.Single(logged, static m => m.Contains("journal", StringComparison.Ordinal));
         Assert.False(File.Exists(outside));
-        Assert.False(File.Exists(Path.Combine(_data, StateJournal.FileName)));
-        Assert.Single(Directory.GetFiles(_data, StateJournal.FileName + ".unreadable-*"));
+        Assert.Empty(Directory.GetFiles(_data, "state-journal*.json"));
+        // Kept for a look; one that does not even read as a journal is set aside with its copy.
+        Assert.NotEmpty(Directory.GetFiles(_data, "state-journal*.unreadable-*"));
     }
 
     /// <summary>Two player files of one device, the account service's records lost: the device signs in to the file

@@ -284,7 +284,7 @@ public sealed class SandboxKillTests : IDisposable
                     Assert.True(("空いた日", MasterEnum.FriendStatusType.Friend, MasterEnum.FriendStatusType.Other) == seen, $"full from write {skip}: {seen}");
                 }
 
-                Assert.Empty(Directory.GetFiles(folder, StateJournal.FileName + "*"));
+                Assert.Empty(Directory.GetFiles(folder, "state-journal*"));
             }
         }
     }
