@@ -21,8 +21,8 @@ internal sealed class PlayRules(int seed)
     /// <summary>Flat points a note may add through the unit's score skills.</summary>
     public const int SkillPointsPerNote = 1000;
 
-    /// <summary>How long after its time an untouched note counts as missed.</summary>
-    public const double MissSeconds = NoteUtility.MissSecondInterval;
+    /// <summary>How long after its time an untouched note counts as missed: the play's own miss window.</summary>
+    public const double MissSeconds = 19.0 / 60;
 
     /// <summary>How many costumes a unit holds, for a play whose unit the server no longer knows.</summary>
     public const int UnitSize = 5;
