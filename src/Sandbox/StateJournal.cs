@@ -40,10 +40,10 @@ internal static class StateJournal
     }
 
     /// <summary>Writes the player's file and the book's application as one. <paramref name="writeBook"/> writes the
-    /// book with the application; when anything fails, <paramref name="undoBook"/> takes it out of the book in memory
-    /// and <paramref name="rewriteBook"/> writes the book without it again, the player's file is put back, and the
-    /// failure is thrown. What cannot be put back now, the next start does.</summary>
-    public static void WriteWithApplication(string dataFolder, Change player, (string From, string To) application, Action writeBook, Action undoBook, Action rewriteBook)
+    /// book with the application; when anything fails, <paramref name="undoBook"/> takes it out of the book (in
+    /// memory, and in the file when a write of the book carried it there or, with true, may have), the player's file is
+    /// put back, and the failure is thrown. What cannot be put back now, the next start does.</summary>
+    public static void WriteWithApplication(string dataFolder, Change player, (string From, string To) application, Action writeBook, Action<bool> undoBook)
     {
         var record = new Record { Name = player.Name, Old = player.Old, New = Hash(player.New), Application = [application.From, application.To] };
         if (Refusal(record, FileNameOf(application.From)) is { } refusal) throw new InvalidOperationException("A change the journal cannot hold: " + refusal);
@@ -55,27 +55,34 @@ internal static class StateJournal
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing of the change was written: a journal left now would only be dropped at the next start.
-            undoBook();
+            // The player's file was not written: a journal left now would only be dropped at the next start.
+            try
+            {
+                undoBook(false);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("[Sandbox] A friend application another write carried to the book could not be taken out: " + again.Message);
+            }
+
             TryRemove(journal);
             throw;
         }
 
-        var bookTouched = false;
+        var bookTried = false;
         try
         {
             CheckedFile.Write(Path.Combine(dataFolder, player.Name), player.New);
-            bookTouched = true;
+            bookTried = true;
             writeBook();
             Remove(journal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            undoBook();
             try
             {
+                undoBook(bookTried);
                 if (Holds(dataFolder, player.Name, record.New)) CheckedFile.Write(Path.Combine(dataFolder, player.Name), player.Old!);
-                if (bookTouched) rewriteBook();
                 Remove(journal);
             }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException)

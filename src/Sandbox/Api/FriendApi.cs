@@ -164,13 +164,22 @@ public sealed class FriendBook
         }
 
         // The applicant's file is written first, outside the book's write, which it then shares with other pairs.
+        // Any write of the book since the change may have carried it: taken back, the book is written again.
         try
         {
-            StateJournal.WriteWithApplication(Path.GetDirectoryName(path)!, also, application, () => Write(path, mine), Undo, () =>
+            StateJournal.WriteWithApplication(Path.GetDirectoryName(path)!, also, application, () => Write(path, mine), bookTried =>
             {
-                long again;
-                lock (_gate) again = ++_changes;
-                Write(path, again);
+                lock (_writeGate)
+                {
+                    long again;
+                    lock (_gate)
+                    {
+                        edit.Undo();
+                        again = ++_changes;
+                    }
+
+                    if (bookTried || _written >= mine) Write(path, again);
+                }
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
