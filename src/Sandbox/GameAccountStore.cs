@@ -48,6 +48,7 @@ internal sealed class GameAccountStore
             {
                 _accounts.Add(player);
                 _saved[player.PlayerCode!] = content!;
+                _writtenAt[player.PlayerCode!] = File.GetLastWriteTimeUtc(path);
             }
             // One damaged player must not keep every other player out: the file is kept aside for a look, and the
             // player's device begins a new game.
@@ -60,6 +61,24 @@ internal sealed class GameAccountStore
 
     // What each player's file holds, to put a player back when a change of it cannot be saved.
     readonly Dictionary<string, byte[]> _saved = new(StringComparer.Ordinal);
+
+    // When each player's file was last written: of two files of one device or user, the newer is the one in play.
+    readonly Dictionary<string, DateTime> _writtenAt = new(StringComparer.Ordinal);
+
+    // Under the list's lock. A player not written yet was made in this run, after every file.
+    GameAccount? Newest(Predicate<GameAccount> match)
+    {
+        GameAccount? newest = null;
+        var newestAt = DateTime.MinValue;
+        foreach (var account in _accounts)
+        {
+            if (!match(account)) continue;
+            var at = _writtenAt.TryGetValue(account.PlayerCode!, out var written) ? written : DateTime.MaxValue;
+            if (newest is null || at > newestAt) (newest, newestAt) = (account, at);
+        }
+
+        return newest;
+    }
 
     static readonly System.Reflection.PropertyInfo[] s_fields = [.. typeof(GameAccount).GetProperties().Where(static p => p.CanRead && p.CanWrite)];
 
@@ -83,7 +102,7 @@ internal sealed class GameAccountStore
     {
         if (string.IsNullOrEmpty(token)) return null;
         var hash = AccountService.Hash(token);
-        lock (_listGate) return _accounts.Find(a => a.PlayerTokenHash == hash);
+        lock (_listGate) return Newest(a => a.PlayerTokenHash == hash);
     }
 
     public GameAccount? ByPlayerCode(string? code)
@@ -94,18 +113,27 @@ internal sealed class GameAccountStore
 
     public GameAccount? ByDevice(string deviceId)
     {
-        lock (_listGate) return _accounts.Find(a => a.DeviceId == deviceId);
+        lock (_listGate) return Newest(a => a.DeviceId == deviceId);
     }
 
     public GameAccount? ByAccountUser(string userId)
     {
-        lock (_listGate) return _accounts.Find(a => a.AccountUserId == userId);
+        lock (_listGate) return Newest(a => a.AccountUserId == userId);
     }
 
     /// <summary>A snapshot of every player.</summary>
     public IReadOnlyList<GameAccount> All
     {
         get { lock (_listGate) return [.. _accounts]; }
+    }
+
+    /// <summary>Every player, the most recently written file first.</summary>
+    public IReadOnlyList<GameAccount> NewestFirst
+    {
+        get
+        {
+            lock (_listGate) return [.. _accounts.OrderByDescending(a => _writtenAt.TryGetValue(a.PlayerCode!, out var at) ? at : DateTime.MaxValue)];
+        }
     }
 
     public GameAccount Create(SampleMaster master, int now)
@@ -149,7 +177,7 @@ internal sealed class GameAccountStore
         lock (_listGate) old = _saved.GetValueOrDefault(code);
         return new StateJournal.Change(FolderName + "/" + code + Extension, old, bytes, () =>
         {
-            lock (_listGate) _saved[code] = bytes;
+            lock (_listGate) (_saved[code], _writtenAt[code]) = (bytes, DateTime.UtcNow);
         });
     }
 
@@ -159,7 +187,7 @@ internal sealed class GameAccountStore
         if (!StoredPlayer.IsFileName(code)) throw new InvalidOperationException("A player code is not a file name: " + code);
         var bytes = ApiRecordPacker.Pack(account);
         CheckedFile.Write(Path.Combine(_folder, code + Extension), bytes);
-        lock (_listGate) _saved[code] = bytes;
+        lock (_listGate) (_saved[code], _writtenAt[code]) = (bytes, DateTime.UtcNow);
     }
 
     void Restore(GameAccount account)

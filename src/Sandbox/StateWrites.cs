@@ -36,7 +36,8 @@ internal sealed class StateWrites : IDisposable
         {
             var at = scope._entries.FindIndex(e => ReferenceEquals(e.Key, key));
             if (at < 0) scope._entries.Add(new Entry(key, what, write, undo));
-            else if (scope._entries[at].Write is null) scope._entries[at] = scope._entries[at] with { Write = write };
+            // A store watched first is named by its first save, so a failed write says what could not be saved.
+            else if (scope._entries[at].Write is null) scope._entries[at] = scope._entries[at] with { What = what, Write = write };
             return;
         }
 

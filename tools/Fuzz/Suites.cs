@@ -140,10 +140,7 @@ public static class Suites
     static void ReadChart(byte[] bytes)
     {
         var clear = NoteBatchInformationListFactory.DecryptFile(bytes, NoteUtility.ScoreExtension) ?? bytes;
-        var builder = new NoteDataBMSBuilder();
-        builder.Initialize();
-        var sounds = new Dictionary<string, string>();
-        foreach (var line in Encoding.UTF8.GetString(clear).Split('\n')) builder.ExcuteParseLineForNoteDataManager(line, sounds);
+        new NoteBatchInformationListFactory().BuildNoteBatchInformation(clear, 0f);
     }
 
     static void ReadScript(byte[] bytes)

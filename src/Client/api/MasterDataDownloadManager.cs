@@ -39,11 +39,13 @@ public sealed class MasterDataDownloadManager : Singleton<MasterDataDownloadMana
             downloaded = true;
         }
 
+        // Taken before the parse, which forgets the tag of an archive that is gone.
+        var hadArchive = !string.IsNullOrEmpty(DataManager.LoginStorage.MasterTag);
         var parsed = MasterDataUtility.TryParseMasterData();
-        if (!parsed && !downloaded && !string.IsNullOrEmpty(DataManager.LoginStorage.MasterTag))
+        if (!parsed && !downloaded && hadArchive)
         {
-            // The stored archive parsed once and no longer does (damaged on disk): it is fetched again in this start,
-            // and its tag is forgotten first so that a start cut short here downloads it the next time too.
+            // The stored archive parsed once and no longer does (damaged or deleted on disk): it is fetched again in
+            // this start, and its tag is forgotten first so that a start cut short here downloads it the next time too.
             Log.Error("[MasterData] The stored master archive does not parse; it is downloaded again");
             DataManager.LoginStorage.MasterTag = string.Empty;
             DataManager.LoginStorage.Save();

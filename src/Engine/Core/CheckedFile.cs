@@ -48,6 +48,14 @@ public static class CheckedFile
         }
     }
 
+    /// <summary>Writes the bytes under their checksum line to the file alone, in one flush, without a copy: for a
+    /// file that is whole or absent and whose damage loses nothing (a read sets it aside as any damaged file).</summary>
+    public static void WriteOnce(string path, ReadOnlySpan<byte> bytes)
+    {
+        var sealedBytes = Seal(bytes);
+        lock (s_writeGates[(int)((uint)StringComparer.Ordinal.GetHashCode(path) % (uint)s_writeGates.Length)]) PrivateFile.WriteAll(path, sealedBytes);
+    }
+
     static readonly object[] s_writeGates = [.. Enumerable.Range(0, 16).Select(static _ => new object())];
 
     /// <summary>Reads the file, else its copy, through <paramref name="parse"/>, which throws or returns null for

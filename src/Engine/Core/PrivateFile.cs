@@ -117,27 +117,49 @@ public static class PrivateFile
         // A side file left by a crash may carry other permissions; the new one is made afresh.
         File.Delete(temporary);
         DateTime written;
-        using (var stream = new FileStream(temporary, s_newFile))
+        try
         {
-            if (interruption == Interruption.HalfWritten)
+            using (var stream = new FileStream(temporary, s_newFile))
             {
-                stream.Write(bytes[..(bytes.Length / 2)]);
-                throw new IOException("the write was cut off half way (staged)");
+                if (interruption == Interruption.HalfWritten)
+                {
+                    stream.Write(bytes[..(bytes.Length / 2)]);
+                    throw new StagedKillException("the write was cut off half way (staged)");
+                }
+
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+                written = File.GetLastWriteTimeUtc(stream.SafeFileHandle);
             }
 
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-            written = File.GetLastWriteTimeUtc(stream.SafeFileHandle);
-        }
+            if (interruption == Interruption.BeforeRename)
+            {
+                throw new StagedKillException("the write stopped before its rename (staged)");
+            }
 
-        if (interruption == Interruption.BeforeRename)
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not StagedKillException)
         {
-            throw new IOException("the write stopped before its rename (staged)");
+            // A failed write (a full disk, a folder in the way) takes its partial side file with it, so the space
+            // comes back now; a killed process leaves it for the next start.
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"A side file of a failed write could not be removed: {again.Message}");
+            }
+
+            throw;
         }
 
-        File.Move(temporary, path, overwrite: true);
         return written;
     }
+
+    // What a staged kill throws: the process it stands for is gone and cleans up nothing.
+    sealed class StagedKillException(string message) : IOException(message);
 
     /// <summary>Deletes a file if it is there. A test's staged kill counts it as a write: a process killed before it
     /// deletes nothing; a full disk deletes as ever.</summary>

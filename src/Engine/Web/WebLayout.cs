@@ -131,7 +131,8 @@ public sealed class WebLayout
                         break;
                     case WebBlockKind.ListItem:
                         var indent = left + ListIndent * Math.Min(block.Level, 8);
-                        Add(block.Marker ?? "•", indent - ListIndent + 6f, _y, BodySize, false, -1);
+                        // An empty marker goes on the text of an item a nested list interrupted.
+                        if (block.Marker is not "") Add(block.Marker ?? "•", indent - ListIndent + 6f, _y, BodySize, false, -1);
                         _y = Flow(block.Content, indent, right, _y, BodySize, false) + BodySize * 0.3f;
                         break;
                     case WebBlockKind.TableRow:

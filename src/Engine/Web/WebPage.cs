@@ -186,19 +186,43 @@ public sealed class WebPage
                     continue;
                 }
                 Flush();
-                var marker = ordered ? number++ + "." : "•";
-                var nested = new List<IElement>();
+                string? marker = ordered ? number++ + "." : "•";
+                // A nested list ends the item's text so far; what follows it goes on at the item's level without a
+                // marker, so the text keeps its order.
                 foreach (var node in item.ChildNodes)
                 {
-                    if (node is IElement { LocalName: "ul" or "ol" } sub) nested.Add(sub);
+                    if (node is IElement { LocalName: "ul" or "ol" } sub)
+                    {
+                        marker = Item(level, marker);
+                        List(sub, depth + 1, level + 1, sub.LocalName == "ol");
+                    }
                     else if (node is IElement { LocalName: "p" or "div" } block) Collect(block, depth + 1);
                     else if (node is IElement { LocalName: "img" } image) Image(image);
                     else Inline(node, depth + 1, null, false);
                 }
-                Add(new WebBlock(WebBlockKind.ListItem, Take()) { Level = level, Marker = marker });
-                foreach (var sub in nested) List(sub, depth + 1, level + 1, sub.LocalName == "ol");
+                Item(level, marker);
             }
             Flush();
+        }
+
+        // Adds the item's pending text, under its marker the first time (even empty, so the marker shows) and as a
+        // continuation after that; returns the marker still to show.
+        string? Item(int level, string? marker)
+        {
+            if (marker is null && !HasText())
+            {
+                _inline.Clear();
+                return null;
+            }
+            Add(new WebBlock(WebBlockKind.ListItem, Take()) { Level = level, Marker = marker ?? "" });
+            return null;
+        }
+
+        bool HasText()
+        {
+            foreach (var piece in _inline)
+                if (!string.IsNullOrWhiteSpace(piece.Text)) return true;
+            return false;
         }
 
         void Table(IElement table, int depth)

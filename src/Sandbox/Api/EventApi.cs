@@ -66,9 +66,13 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventMarathonStagestart>();
         if (Running(call, EventPlayFamily.Marathon, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
-        if (Begin(call, play) is { } refused) return refused;
-        play.Unit = [.. q.PlayerFigureIdList ?? []];
-        context.Accounts.Save(call.Account!);
+        if (!play.Started)
+        {
+            if (Begin(call, play) is { } refused) return refused;
+            play.Unit = [.. q.PlayerFigureIdList ?? []];
+            context.Accounts.Save(call.Account!);
+        }
+
         return ApiOutcome.Success(new ResponseEventMarathonStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 })
             with { SetInfo = new SetInfo { PlayerInfo = call.Account!.State?.PlayerInfo } };
     }
@@ -136,11 +140,16 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         if (Running(call, EventPlayFamily.Pvp, q.EventId, q.Token) is not { } play || play.StageIds[0] != q.StageId) return NoPlay();
         if (!Enum.IsDefined((MasterEnum.RivalStrengthType)q.SelectStrength))
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "ライバルエラー", "ライバルが選ばれていません。");
-        if (Begin(call, play) is { } refused) return refused;
-        play.Unit = [.. q.PlayerFigureIdList ?? []];
-        play.RivalStrength = q.SelectStrength;
-        var perNote = play.RivalPerNote = Math.Max(1, RivalRate(play.UnitNoteScore, q.SelectStrength));
-        context.Accounts.Save(call.Account!);
+        if (!play.Started)
+        {
+            if (Begin(call, play) is { } refused) return refused;
+            play.Unit = [.. q.PlayerFigureIdList ?? []];
+            play.RivalStrength = q.SelectStrength;
+            play.RivalPerNote = Math.Max(1, RivalRate(play.UnitNoteScore, q.SelectStrength));
+            context.Accounts.Save(call.Account!);
+        }
+
+        var perNote = play.RivalPerNote;
         return ApiOutcome.Success(new ResponseEventPvpStagestart
         {
             BonusTimeFlg = context.Events.BonusTime ? 1 : 0,
@@ -244,10 +253,14 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
     {
         var q = call.Read<RequestEventRaidStagestart>();
         if (Running(call, EventPlayFamily.Raid, q.EventId, q.Token) is not { } play) return NoPlay();
-        if (Begin(call, play) is { } refused) return refused;
-        play.Unit = [.. q.PlayerFigureIdList ?? []];
-        play.GuestPlayerCode = q.GuestPlayerCode;
-        context.Accounts.Save(call.Account!);
+        if (!play.Started)
+        {
+            if (Begin(call, play) is { } refused) return refused;
+            play.Unit = [.. q.PlayerFigureIdList ?? []];
+            play.GuestPlayerCode = q.GuestPlayerCode;
+            context.Accounts.Save(call.Account!);
+        }
+
         return ApiOutcome.Success(new ResponseEventRaidStagestart { EventBonusOwnFigureIdList = [], EventBonusFigureId = 0, EventBonusRate = 100 })
             with { SetInfo = new SetInfo { PlayerInfo = call.Account!.State?.PlayerInfo } };
     }
@@ -402,7 +415,9 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         return ApiOutcome.Success(null) with { SetInfo = new SetInfo { PlayerInfo = info } };
     }
 
-    /// <summary>Starts the play: takes its stamina once; the refusal when there is not enough.</summary>
+    /// <summary>Starts the play: takes its stamina once; the refusal when there is not enough. A start sent again
+    /// with the play's token (its answer was lost on the way) is the same start: the callers answer it as the first
+    /// and charge nothing.</summary>
     ApiOutcome? Begin(ApiCall call, EventPlay play)
     {
         var info = call.Account!.State?.PlayerInfo ?? new PlayerInfo();

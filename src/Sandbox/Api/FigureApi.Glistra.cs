@@ -73,7 +73,7 @@ internal sealed partial class FigureApi
             MasterEnum.GlistraNodeConsumptionType.Gem =>
                 gems.SmallCount >= node.GemSmall && gems.MediumCount >= node.GemMedium && gems.LargeCount >= node.GemLarge ? null : "ジェムが足りません。",
             MasterEnum.GlistraNodeConsumptionType.Crystal =>
-                (node.CrystalType == (int)MasterEnum.CrystalType.Paid ? stone.Paid : stone.Paid + stone.Earned) >= node.CrystalValue ? null : "クリスタルが足りません。",
+                (node.CrystalType == (int)MasterEnum.CrystalType.Paid ? stone.Paid : (long)stone.Paid + stone.Earned) >= node.CrystalValue ? null : "クリスタルが足りません。",
             _ => "解放方法が正しくありません。",
         };
     }

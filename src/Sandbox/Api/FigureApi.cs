@@ -131,7 +131,7 @@ internal sealed partial class FigureApi(ApiContext context) : IApiDomain
         var cost = MasterConfigValue(master, MasterEnum.ConfigId.ShopFigureExtend);
         var step = MasterConfigValue(master, MasterEnum.ConfigId.ShopFigureExtendUpCount);
         if (step <= 0 || info.FigureLimit >= cap) return ApiOutcome.Dialog(InfoErrorType.Parameter, "拡張エラー", "衣装の所持上限はこれ以上増やせません。");
-        if (stone.Paid + stone.Earned < cost) return ApiOutcome.Dialog(InfoErrorType.Parameter, "クリスタル不足", "クリスタルが足りません。");
+        if ((long)stone.Paid + stone.Earned < cost) return ApiOutcome.Dialog(InfoErrorType.Parameter, "クリスタル不足", "クリスタルが足りません。");
 
         var fromEarned = Math.Min(stone.Earned, cost);
         stone.Earned -= fromEarned;

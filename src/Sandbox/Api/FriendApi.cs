@@ -23,7 +23,15 @@ public sealed class FriendBook
     public const string FullSample = "SAMPLE003";
     public const string FriendlyGuest = "GUEST0001";
 
+    // Held only while the sets are read or changed, never while a file is written.
     readonly object _gate = new();
+    // One change of a pair of players at a time, through its write: a change can be undone alone when its write
+    // fails, while other pairs change and write the book meanwhile.
+    readonly object[] _pairGates = [.. Enumerable.Range(0, 256).Select(static _ => new object())];
+    // One write of the book at a time; each writes the book as it then is, so the changes waiting are carried by it.
+    readonly object _writeGate = new();
+    long _changes;
+    long _written;
     readonly HashSet<(string From, string To)> _applications = [];
     readonly HashSet<(string, string)> _friends = [];
     // Who has answered the applying sample, so that it does not apply again.
@@ -43,11 +51,7 @@ public sealed class FriendBook
         if (statePath is null) return;
         var state = Engine.Core.CheckedFile.ReadText(statePath, "friend book", static text => JsonSerializer.Deserialize<FriendBookState>(text)).Value;
         Fill(state);
-        _saved = JsonSerializer.Serialize(Current());
     }
-
-    // What the file holds, to put the book back when a change cannot be saved.
-    string _saved = "{}";
 
     void Fill(FriendBookState? state)
     {
@@ -72,6 +76,14 @@ public sealed class FriendBook
         public List<string>? ReleasedFriendlyGuest { get; set; }
     }
 
+    /// <summary>A book file's content without the application, or null when it holds none such.</summary>
+    internal static byte[]? WithoutApplication(byte[] content, string from, string to)
+    {
+        var state = JsonSerializer.Deserialize<FriendBookState>(content);
+        if (state?.Applications is not { } applications || applications.RemoveAll(a => a is [var f, var t] && f == from && t == to) == 0) return null;
+        return JsonSerializer.SerializeToUtf8Bytes(state);
+    }
+
     FriendBookState Current() => new()
     {
         Friends = [.. _friends.Select(static f => new[] { f.Item1, f.Item2 })],
@@ -80,26 +92,121 @@ public sealed class FriendBook
         ReleasedFriendlyGuest = [.. _releasedFriendlyGuest],
     };
 
-    // Under the gate, after every change; a change that cannot be saved is undone. A change that also changes the
-    // player's file (given by alsoWrite, under the gate) writes both as one.
-    void Save(Func<StateJournal.Change>? alsoWrite = null)
+    /// <summary>The steps of one change of the sets, to take it back alone.</summary>
+    sealed class Edit
     {
+        readonly List<Action> _undo = [];
+
+        public bool Add<T>(HashSet<T> set, T item)
+        {
+            if (!set.Add(item)) return false;
+            _undo.Add(() => set.Remove(item));
+            return true;
+        }
+
+        public bool Remove<T>(HashSet<T> set, T item)
+        {
+            if (!set.Remove(item)) return false;
+            _undo.Add(() => set.Add(item));
+            return true;
+        }
+
+        public bool IsEmpty => _undo.Count == 0;
+
+        public void Undo()
+        {
+            for (var i = _undo.Count - 1; i >= 0; i--) _undo[i]();
+        }
+    }
+
+    object PairGate(string a, string b)
+    {
+        var (first, second) = Pair(a, b);
+        return _pairGates[(int)((uint)HashCode.Combine(StringComparer.Ordinal.GetHashCode(first), StringComparer.Ordinal.GetHashCode(second)) % (uint)_pairGates.Length)];
+    }
+
+    /// <summary>Changes the book for one pair, the caller holding the pair's gate: <paramref name="change"/> runs under
+    /// the book's gate and returns a refusal, or null once it made its change; the change is then written, and undone
+    /// alone when its write fails. An application that also changes the applicant's file (<paramref name="alsoWrite"/>,
+    /// run once the change is made) writes both as one.</summary>
+    InfoErrorType? Change(Func<Edit, InfoErrorType?> change, Func<StateJournal.Change>? alsoWrite = null, (string From, string To) application = default)
+    {
+        var edit = new Edit();
+        long mine;
+        lock (_gate)
+        {
+            if (change(edit) is { } refused)
+            {
+                edit.Undo();
+                return refused;
+            }
+
+            if (edit.IsEmpty && alsoWrite is null) return null;
+            mine = ++_changes;
+        }
+
         var also = alsoWrite?.Invoke();
         if (_statePath is not { } path)
         {
             if (also is not null) throw new InvalidOperationException("A book without a file writes no other file with its change.");
-            return;
+            return null;
         }
 
-        var text = JsonSerializer.Serialize(Current());
-        StateWrites.SaveShared("friend book", () =>
+        void Undo()
         {
-            if (also is null) Engine.Core.CheckedFile.WriteText(path, text);
-            else
-                StateJournal.WriteTogether(Path.GetDirectoryName(path)!,
-                    [new StateJournal.Change(StateFileName, System.Text.Encoding.UTF8.GetBytes(_saved), System.Text.Encoding.UTF8.GetBytes(text)), also]);
-            _saved = text;
-        }, () => Fill(JsonSerializer.Deserialize<FriendBookState>(_saved)));
+            lock (_gate) edit.Undo();
+        }
+
+        if (also is null)
+        {
+            StateWrites.SaveShared("friend book", () => Write(path, mine), Undo);
+            return null;
+        }
+
+        // The applicant's file is written first, outside the book's write, which it then shares with other pairs.
+        // Any write of the book since the change may have carried it: taken back, the book is written again.
+        try
+        {
+            StateJournal.WriteWithApplication(Path.GetDirectoryName(path)!, also, application, () => Write(path, mine), bookTried =>
+            {
+                lock (_writeGate)
+                {
+                    long again;
+                    lock (_gate)
+                    {
+                        edit.Undo();
+                        again = ++_changes;
+                    }
+
+                    if (bookTried || _written >= mine) Write(path, again);
+                }
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFailedException("friend request", e);
+        }
+
+        return null;
+    }
+
+    // Writes the book as it is now, unless a write since the change carried it already.
+    void Write(string path, long change)
+    {
+        lock (_writeGate)
+        {
+            if (_written >= change) return;
+            string text;
+            long upTo;
+            lock (_gate)
+            {
+                text = JsonSerializer.Serialize(Current());
+                upTo = _changes;
+            }
+
+            Engine.Core.CheckedFile.WriteText(path, text);
+            _written = upTo;
+        }
     }
 
     /// <summary>Whether the book is kept in a file.</summary>
@@ -145,22 +252,24 @@ public sealed class FriendBook
     /// <summary>The accepting sample takes a waiting request when its card is read.</summary>
     public void OnCardRead(string viewer, string other)
     {
-        lock (_gate)
-        {
-            if (other != AcceptingSample || !_applications.Remove((viewer, other))) return;
-            _friends.Add(Pair(viewer, other));
-            Save();
-        }
+        if (other != AcceptingSample) return;
+        lock (PairGate(viewer, other))
+            Change(edit =>
+            {
+                if (edit.Remove(_applications, (viewer, other))) edit.Add(_friends, Pair(viewer, other));
+                return null;
+            });
     }
 
     /// <summary>Makes the two friends at once (for a test's set-up).</summary>
     public void MakeFriends(string a, string b)
     {
-        lock (_gate)
-        {
-            _friends.Add(Pair(a, b));
-            Save();
-        }
+        lock (PairGate(a, b))
+            Change(edit =>
+            {
+                edit.Add(_friends, Pair(a, b));
+                return null;
+            });
     }
 
     /// <summary>Applies to the other player; <paramref name="alsoWrite"/> changes the applicant's file with it, written
@@ -168,61 +277,60 @@ public sealed class FriendBook
     internal InfoErrorType? Apply(string self, string other, Func<StateJournal.Change>? alsoWrite = null)
     {
         var (selfLimit, otherLimit) = (Limit(self), Limit(other));
-        lock (_gate)
-        {
-            if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
-            if (HasApplied(self, other)) return InfoErrorType.FriendApplyAlready;
-            if (HasApplied(other, self)) return InfoErrorType.FriendApplyAlreadyReceived;
-            if (FriendCount(self) >= selfLimit) return InfoErrorType.FriendMyFriendLimit;
-            if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
-            if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
-            _applications.Add((self, other));
-            Save(alsoWrite);
-            return null;
-        }
+        lock (PairGate(self, other))
+            return Change(edit =>
+            {
+                if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
+                if (HasApplied(self, other)) return InfoErrorType.FriendApplyAlready;
+                if (HasApplied(other, self)) return InfoErrorType.FriendApplyAlreadyReceived;
+                if (FriendCount(self) >= selfLimit) return InfoErrorType.FriendMyFriendLimit;
+                if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
+                if (ReceivedCount(other) >= ReceiveLimit) return InfoErrorType.FriendGuestReceiveLimit;
+                edit.Add(_applications, (self, other));
+                return null;
+            }, alsoWrite, (self, other));
     }
 
     public InfoErrorType? Cancel(string self, string other)
     {
-        lock (_gate)
-        {
-            if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
-            if (!_applications.Remove((self, other))) return InfoErrorType.FriendNotFound;
-            Save();
-            return null;
-        }
+        lock (PairGate(self, other))
+            return Change(edit =>
+            {
+                if (AreFriends(self, other)) return InfoErrorType.FriendAlreadyFriend;
+                return edit.Remove(_applications, (self, other)) ? null : InfoErrorType.FriendNotFound;
+            });
     }
 
     public InfoErrorType? Reply(string self, string other, MasterEnum.FriendReplyType reply)
     {
         var (selfLimit, otherLimit) = (Limit(self), Limit(other));
-        lock (_gate)
-        {
-            if (!HasApplied(other, self)) return AreFriends(self, other) ? InfoErrorType.FriendAlreadyFriend : InfoErrorType.FriendNotFound;
-            if (reply == MasterEnum.FriendReplyType.Accept)
+        lock (PairGate(self, other))
+            return Change(edit =>
             {
-                if (FriendCount(self) >= selfLimit) return InfoErrorType.FriendMyFriendLimit;
-                if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
-                _friends.Add(Pair(self, other));
-            }
+                if (!HasApplied(other, self)) return AreFriends(self, other) ? InfoErrorType.FriendAlreadyFriend : InfoErrorType.FriendNotFound;
+                if (reply == MasterEnum.FriendReplyType.Accept)
+                {
+                    if (FriendCount(self) >= selfLimit) return InfoErrorType.FriendMyFriendLimit;
+                    if (FriendCount(other) >= otherLimit) return InfoErrorType.FriendGuestFriendLimit;
+                    edit.Add(_friends, Pair(self, other));
+                }
 
-            _applications.Remove((other, self));
-            if (other == ApplyingSample) _answeredApplyingSample.Add(self);
-            Save();
-            return null;
-        }
+                edit.Remove(_applications, (other, self));
+                if (other == ApplyingSample) edit.Add(_answeredApplyingSample, self);
+                return null;
+            });
     }
 
     public InfoErrorType? Release(string self, string other)
     {
-        lock (_gate)
-        {
-            var friendly = IsFriendlyGuestOf(other, self) || IsFriendlyGuestOf(self, other);
-            if (!_friends.Remove(Pair(self, other)) && !friendly) return InfoErrorType.FriendNotFound;
-            if (friendly) _releasedFriendlyGuest.Add(self == FriendlyGuest ? other : self);
-            Save();
-            return null;
-        }
+        lock (PairGate(self, other))
+            return Change(edit =>
+            {
+                var friendly = IsFriendlyGuestOf(other, self) || IsFriendlyGuestOf(self, other);
+                if (!edit.Remove(_friends, Pair(self, other)) && !friendly) return InfoErrorType.FriendNotFound;
+                if (friendly) edit.Add(_releasedFriendlyGuest, self == FriendlyGuest ? other : self);
+                return null;
+            });
     }
 
     /// <summary>The player's friends, in the order they became friends.</summary>

@@ -149,7 +149,7 @@ internal sealed class GachaApi(ApiContext context) : IApiDomain
         switch (draw.Consumption)
         {
             case GachaEnum.ConsumptionTypeValue.Paid when stone.Paid < price:
-            case GachaEnum.ConsumptionTypeValue.PaidAndEarned when stone.Paid + stone.Earned < price:
+            case GachaEnum.ConsumptionTypeValue.PaidAndEarned when (long)stone.Paid + stone.Earned < price:
                 return ApiOutcome.Dialog(InfoErrorType.Parameter, "ガチャエラー", "クリスタルが足りません。");
             case GachaEnum.ConsumptionTypeValue.FriendPt when info.FriendPoint < price:
                 return ApiOutcome.Dialog(InfoErrorType.Parameter, "ガチャエラー", "フレンドポイントが足りません。");

@@ -42,7 +42,8 @@ internal sealed class GameServer
             Friends = new FriendBook(Path.Combine(dataFolder, FriendBook.StateFileName), code => accounts.ByPlayerCode(code)?.State?.PlayerInfo?.FriendLimit),
         };
         foreach (var domain in Domains(_context)) domain.Register(_endpoints);
-        accountService.RestoreUsers(_context.Accounts.All);
+        // Of two player files of one device, the device goes to the one written last.
+        accountService.RestoreUsers(_context.Accounts.NewestFirst);
     }
 
     /// <summary>Every domain of endpoints; a new domain is one more line here.</summary>

@@ -21,6 +21,9 @@ internal sealed class PlayRules(int seed)
     /// <summary>Flat points a note may add through the unit's score skills.</summary>
     public const int SkillPointsPerNote = 1000;
 
+    /// <summary>How long after its time an untouched note counts as missed: the play's own miss window.</summary>
+    public const double MissSeconds = 19.0 / 60;
+
     /// <summary>How many costumes a unit holds, for a play whose unit the server no longer knows.</summary>
     public const int UnitSize = 5;
 
@@ -45,7 +48,11 @@ internal sealed class PlayRules(int seed)
         if (score < 0 || combo < 0) return "負の値は受け付けません。";
         var notes = 0;
         var reachable = 0;
-        var chartSeconds = double.IsPositiveInfinity(PlayClockRate) ? double.PositiveInfinity : Math.Max(0, sinceStart.TotalSeconds) * PlayClockRate + LeadSeconds;
+        var missed = 0;
+        var played = double.IsPositiveInfinity(PlayClockRate) ? double.PositiveInfinity : Math.Max(0, sinceStart.TotalSeconds) * PlayClockRate;
+        // A note may have been hit a little before the server's clock says (lead-in, network delays), but it is
+        // missed only once its time and the miss window have passed on that clock.
+        var chartSeconds = played + LeadSeconds;
         var offset = 0.0;
         foreach (var stageId in stageIds)
         {
@@ -53,7 +60,10 @@ internal sealed class PlayRules(int seed)
             var times = NoteTimes(stage);
             notes += times.Length;
             foreach (var t in times)
+            {
                 if (offset + t <= chartSeconds) reachable++;
+                if (offset + t + MissSeconds <= played) missed++;
+            }
             // A medley plays its songs one after another.
             offset += SongPlan.Of(seed, stage.MusicId).Seconds;
         }
@@ -71,7 +81,7 @@ internal sealed class PlayRules(int seed)
         if (result == (int)InGameResultType.LifeZero && notes > 0)
         {
             var misses = MissesToLifeOut(master, state, unit);
-            if (reachable < misses)
+            if (missed < misses)
                 return string.Format(CultureInfo.InvariantCulture, "開始から {0:0.0} 秒ではライフは尽きません。", sinceStart.TotalSeconds);
             scoring = reachable - misses;
         }

@@ -119,6 +119,10 @@ internal sealed class StageEndApi(ApiContext context) : IApiDomain
                 break;
         }
 
+        // An event play's start sent again under its token is the play already under way: its clock and unit stay.
+        if (account.LastPlayStageStatus == (int)LastPlayStageStatusType.Playing && !string.IsNullOrEmpty(token)
+            && string.Equals(account.PlayingStageToken, token, StringComparison.Ordinal))
+            return outcome;
         account.LastPlayStageStatus = (int)LastPlayStageStatusType.Playing;
         account.PlayingStageToken = token;
         if (stageId is { } id) account.PlayingStageIds = [id];

@@ -26,7 +26,7 @@ internal sealed class StaminaApi(ApiContext context) : IApiDomain
         var cost = Config(master, MasterEnum.ConfigId.StaminaHealCrystalCount);
         var current = CurrentStamina(info, Config(master, MasterEnum.ConfigId.StaminaHealTime), call.Now);
         if (current >= info.StaminaMax) return ApiOutcome.ErrorCode(InfoErrorType.ShopStaminaAlreadyRecovered);
-        if (stone.Paid + stone.Earned < cost)
+        if ((long)stone.Paid + stone.Earned < cost)
             return ApiOutcome.Dialog(InfoErrorType.Parameter, "クリスタル不足", "クリスタルが足りません。");
 
         var fromEarned = Math.Min(stone.Earned, cost);

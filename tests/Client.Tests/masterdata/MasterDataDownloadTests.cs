@@ -195,30 +195,18 @@ public sealed class MasterDataDownloadTests : IDisposable
         Assert.Empty(Directory.GetFiles(MasterFolder, "*.tmp"));
     }
 
-    [Fact]
-    public void A_missing_archive_clears_the_stored_tag_so_the_next_update_downloads()
-    {
-        Serve("m1", _ => new Reply.Bytes(200, Archive(300)));
-        Update();
-        File.Delete(Path.Combine(MasterFolder, "m1"));
-
-        Update();
-
-        Assert.False(_result);
-        Assert.Equal(string.Empty, DataManager.LoginStorage.MasterTag);
-        Assert.True(MasterDataDownloadManager.Instance.NeedsMasterDownload);
-    }
-
     [Theory]
     [InlineData("truncated")]
     [InlineData("overwritten")]
+    [InlineData("deleted")]
     public void A_stored_archive_that_no_longer_parses_is_downloaded_again_in_the_same_start(string damage)
     {
         Serve("m1", _ => new Reply.Bytes(200, Archive(300)));
         Update();
         var path = Path.Combine(MasterFolder, "m1");
         var bytes = File.ReadAllBytes(path);
-        File.WriteAllBytes(path, damage == "truncated" ? bytes[..(bytes.Length / 2)] : [.. bytes[..40], .. new byte[bytes.Length - 40]]);
+        if (damage == "deleted") File.Delete(path);
+        else File.WriteAllBytes(path, damage == "truncated" ? bytes[..(bytes.Length / 2)] : [.. bytes[..40], .. new byte[bytes.Length - 40]]);
         DataManager.MasterData = new MasterData();
 
         Update();

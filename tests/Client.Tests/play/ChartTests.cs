@@ -35,6 +35,52 @@ public sealed class ChartTests : FoundationTest
         Assert.Equal(("Who", 93.5f, 7, "song_001_f", 1.25f), (header.Artist, header.EndTime, header.DifficultyValue, header.MainBgmName, header.NoteArrivalTime));
     }
 
+    public static TheoryData<string, string> Oversized => new()
+    {
+        // A fuzzed chart of 40 MB: refused before a line is read.
+        { "forty megabytes", "bytes, more than" },
+        // Small enough to read, but one lane of one bar sent again and again with more slots each time.
+        { "one lane's bar repeated", "slots" },
+        // Every lane of every bar full of notes.
+        { "every slot a note", "the chart places more than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void A_chart_beyond_the_reader_s_bounds_is_refused_whole_with_a_clear_error(string kind, string told)
+    {
+        var text = new StringBuilder("#BPM 120\n");
+        switch (kind)
+        {
+            case "forty megabytes":
+                var random = new Random(99);
+                while (text.Length < 40 * 1024 * 1024) text.Append('#').Append(random.Next(0, 1000).ToString("D3")).Append("11:").Append(random.Next()).Append('\n');
+                break;
+            case "one lane's bar repeated":
+                for (var count = 1; text.Length < 3 * 1024 * 1024; count++) text.Append("#00111:").Append(string.Concat(Enumerable.Repeat("01", count))).Append('\n');
+                break;
+            default:
+                var bar = string.Concat(Enumerable.Repeat("01", 1_000));
+                for (var b = 0; b < 1_000 && text.Length < 3 * 1024 * 1024; b++)
+                    foreach (var lane in (string[])["11", "12", "13"]) text.Append('#').Append(b.ToString("D3")).Append(lane).Append(':').Append(bar).Append('\n');
+                break;
+        }
+
+        var factory = new NoteBatchInformationListFactory();
+        var batches = factory.BuildNoteBatchInformation(Encoding.UTF8.GetBytes(text.ToString()), 0f);
+
+        Assert.Empty(batches);
+        Assert.True(factory.IsEmptyChart);
+        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Message.Contains("too large", StringComparison.Ordinal) && e.Message.Contains(told, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_oversized_chart_file_is_not_even_deciphered()
+    {
+        Assert.Null(NoteBatchInformationListFactory.DecryptFile(new byte[NoteBatchInformationListFactory.MaxChartBytes + 1], ".bytes"));
+        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Message.Contains("too large", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_repeated_sound_or_tempo_key_keeps_the_first_and_reads_on()
     {

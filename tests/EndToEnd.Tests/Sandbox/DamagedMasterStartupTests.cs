@@ -2,7 +2,7 @@ using Velmo;
 
 namespace EndToEnd.Tests.Sandbox;
 
-/// <summary>A stored master archive damaged between two runs is fetched again within the start that finds it.</summary>
+/// <summary>A stored master archive damaged or deleted between two runs is fetched again within the start that finds it.</summary>
 public sealed class DamagedMasterStartupTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("e2e-master-").FullName;
@@ -12,6 +12,7 @@ public sealed class DamagedMasterStartupTests : IDisposable
     [Theory]
     [InlineData("cut")]
     [InlineData("garbage")]
+    [InlineData("deleted")]
     public void A_damaged_stored_archive_is_downloaded_again_in_the_same_start(string damage)
     {
         string tag;
@@ -22,6 +23,7 @@ public sealed class DamagedMasterStartupTests : IDisposable
             var file = Path.Combine(MasterDataDownloadManager.MasterFolderPath, tag);
             var bytes = File.ReadAllBytes(file);
             if (damage == "cut") File.WriteAllBytes(file, bytes[..(bytes.Length / 3)]);
+            else if (damage == "deleted") File.Delete(file);
             else File.WriteAllBytes(file, [.. bytes[..40], .. new byte[bytes.Length - 40]]);
         }
 

@@ -31,6 +31,45 @@ public sealed class FriendBookTests
         Assert.Equal(MasterEnum.FriendStatusType.Other, book.Status(Me, You));
     }
 
+    /// <summary>Many pairs change the book at once, each write carrying whatever changes wait: what every call was
+    /// told it did is in the file, and the limits hold across the pairs.</summary>
+    [Fact]
+    public void Changes_of_many_pairs_at_once_all_reach_the_file_and_keep_the_limits()
+    {
+        var folder = Directory.CreateTempSubdirectory("friend-book-pairs-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, FriendBook.StateFileName);
+            var book = new FriendBook(path, static _ => 5);
+            var applied = new System.Collections.Concurrent.ConcurrentBag<(string, string)>();
+            Parallel.For(0, 40, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i =>
+            {
+                // Every player applies to the same five, each of whom can take five friends, then half are accepted.
+                var self = "P" + i.ToString("D8");
+                for (var t = 0; t < 5; t++)
+                {
+                    var target = "T" + t.ToString("D8");
+                    if (book.Apply(self, target) is null) applied.Add((self, target));
+                }
+            });
+            Parallel.ForEach(applied, new ParallelOptions { MaxDegreeOfParallelism = 16 }, pair => book.Reply(pair.Item2, pair.Item1, MasterEnum.FriendReplyType.Accept));
+
+            var again = new FriendBook(path, static _ => 5);
+            foreach (var (self, target) in applied)
+                Assert.Equal(book.Status(self, target), again.Status(self, target));
+            for (var t = 0; t < 5; t++)
+            {
+                var target = "T" + t.ToString("D8");
+                Assert.Equal(5, again.FriendCount(target));
+                Assert.Equal(book.ReceivedCount(target), again.ReceivedCount(target));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Full_friend_lists_refuse_on_the_own_side_and_on_the_other()
     {

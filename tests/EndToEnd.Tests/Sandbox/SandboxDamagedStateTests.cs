@@ -177,28 +177,141 @@ public sealed class SandboxDamagedStateTests : IDisposable
 
     public static TheoryData<string> ServiceDamages => [.. s_damageKinds];
 
-    /// <summary>A journal a kill left puts back the files it names, but only state files of the data folder.</summary>
-    [Fact]
-    public async Task A_journal_left_by_a_kill_puts_back_its_files_and_names_nothing_outside_the_folder()
+    static string Sha256(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes));
+
+    const string Guest = "GUEST0002";
+
+    /// <summary>The player applies to another, acknowledged.</summary>
+    async Task Apply(SandboxWireClient player, string other)
+    {
+        using var server = Run();
+        using var again = player.On(server);
+        await again.SignInAgain();
+        await again.Ok<ResponseFriendApplySend>(new RequestFriendApplySend { PlayerCode = other });
+    }
+
+    void WriteJournal(string name, object record) =>
+        CheckedFile.Write(Path.Combine(_data, name), System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(record));
+
+    /// <summary>A journal a kill left takes its application out of the book and puts the player's file back while
+    /// that file holds what the cut-short request wrote; once the player's file was written again since, it holds
+    /// later acknowledged requests, and the journal is dropped without a change.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_journal_left_by_a_kill_undoes_its_request_only_while_the_player_s_file_holds_it(bool stillHeld)
     {
         using var first = await PlayerWithEveryFile();
-        var outside = Path.Combine(Path.GetDirectoryName(_data)!, Path.GetFileName(_data) + "-outside.txt");
-        var book = Path.Combine(_data, FriendBook.StateFileName);
-        var held = File.ReadAllBytes(book);
-        CheckedFile.WriteText(book, "{}");
-        var journal = System.Text.Json.JsonSerializer.Serialize(new object[]
-        {
-            new { Name = FriendBook.StateFileName, Old = CheckedFileContent(held) },
-            new { Name = "../" + Path.GetFileName(outside), Old = "b3V0"u8.ToArray() },
-            new { Name = "players/../../x.account", Old = (byte[]?)null },
-        });
-        CheckedFile.WriteText(Path.Combine(_data, "state-journal.json"), journal);
+        var code = first.PlayerCode!;
+        var playerName = "players/" + code + ".account";
+        var before = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
+        await Apply(first, Guest);
+        var after = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
+        WriteJournal(StateJournal.FileNameOf(code), new { Name = playerName, Old = before, New = Sha256(stillHeld ? after : [.. before, .. "x"u8]), Application = new[] { code, Guest } });
 
         using (var server = Run())
-            Assert.True(server.Friends.AreFriends(first.PlayerCode!, "SAMPLE001"));
+        {
+            Assert.Equal(stillHeld ? MasterEnum.FriendStatusType.Other : MasterEnum.FriendStatusType.RequestSend, server.Friends.Status(code, Guest));
+            Assert.True(server.Friends.AreFriends(code, "SAMPLE001"));
+        }
 
+        Assert.Equal(stillHeld ? before : after, CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName))));
+        Assert.Empty(Directory.GetFiles(_data, "state-journal*"));
+    }
+
+    public static TheoryData<string> HandMadeJournals => ["a name outside the folder", "2000 records", "no old bytes for a player that is there", "another player's bytes", "under another player's name"];
+
+    /// <summary>A journal no change of the server wrote is set aside in one line and changes no file.</summary>
+    [Theory]
+    [MemberData(nameof(HandMadeJournals))]
+    public async Task A_hand_made_journal_is_set_aside_in_one_line_and_changes_nothing(string kind)
+    {
+        using var first = await PlayerWithEveryFile();
+        var code = first.PlayerCode!;
+        var outside = Path.Combine(Path.GetDirectoryName(_data)!, Path.GetFileName(_data) + "-outside.txt");
+        var playerName = "players/" + code + ".account";
+        var playerBytes = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
+        var journal = StateJournal.FileNameOf(code);
+        // Each names an application the book holds, so that trusting the journal would take it out.
+        await Apply(first, Guest);
+        playerBytes = CheckedFileContent(File.ReadAllBytes(Path.Combine(_data, playerName)));
+        var friends = new[] { code, Guest };
+        switch (kind)
+        {
+            case "a name outside the folder":
+                WriteJournal(journal, new { Name = "../" + Path.GetFileName(outside), Old = "b3V0"u8.ToArray(), New = Sha256([]), Application = friends });
+                break;
+            case "2000 records":
+                WriteJournal(journal, Enumerable.Range(0, 2000).Select(i => new { Name = playerName, Old = playerBytes, New = Sha256(playerBytes), Application = friends }).ToArray());
+                break;
+            case "no old bytes for a player that is there":
+                WriteJournal(journal, new { Name = playerName, Old = (byte[]?)null, New = Sha256(playerBytes), Application = friends });
+                break;
+            case "another player's bytes":
+                var other = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(playerBytes))!;
+                other.PlayerCode = "123456789";
+                other.State!.PlayerInfo!.Nickname = "someone else";
+                WriteJournal(journal, new { Name = playerName, Old = ApiRecordPacker.Pack(other), New = Sha256(playerBytes), Application = friends });
+                break;
+            default:
+                WriteJournal(StateJournal.FileNameOf("123456789"), new { Name = playerName, Old = playerBytes, New = Sha256(playerBytes), Application = friends });
+                break;
+        }
+
+        var before = Snapshot(_data);
+        var logged = new List<string>();
+        void Listen(string message, string _, LogType type)
+        {
+            if (type == LogType.Error) lock (logged) logged.Add(message);
+        }
+
+        Log.MessageReceived += Listen;
+        try
+        {
+            using var server = Run();
+            Assert.True(server.Friends.AreFriends(code, "SAMPLE001"));
+            Assert.Equal(MasterEnum.FriendStatusType.RequestSend, server.Friends.Status(code, Guest));
+            Assert.Equal(before[playerName.Replace('/', Path.DirectorySeparatorChar)], File.ReadAllBytes(Path.Combine(_data, playerName)));
+            Assert.Equal(before[FriendBook.StateFileName], File.ReadAllBytes(Path.Combine(_data, FriendBook.StateFileName)));
+        }
+        finally
+        {
+            Log.MessageReceived -= Listen;
+        }
+
+        Assert.Single(logged, static m => m.Contains("journal", StringComparison.Ordinal));
         Assert.False(File.Exists(outside));
-        Assert.Empty(Directory.GetFiles(_data, "state-journal.json*"));
+        Assert.Empty(Directory.GetFiles(_data, "state-journal*.json"));
+        // Kept for a look; one that does not even read as a journal is set aside with its copy.
+        Assert.NotEmpty(Directory.GetFiles(_data, "state-journal*.unreadable-*"));
+    }
+
+    /// <summary>Two player files of one device, the account service's records lost: the device signs in to the file
+    /// written last, whichever code sorts first, and the other player stays.</summary>
+    [Theory]
+    [InlineData("100000000", false)]
+    [InlineData("999999999", true)]
+    public async Task With_the_account_records_lost_a_device_with_two_player_files_signs_in_to_the_newer(string twinCode, bool twinIsNewer)
+    {
+        using var first = await PlayerWithEveryFile();
+        var original = Path.Combine(_data, "players", first.PlayerCode + ".account");
+        var twin = ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(CheckedFileContent(File.ReadAllBytes(original))))!;
+        twin.PlayerCode = twinCode;
+        var twinPath = Path.Combine(_data, "players", twinCode + ".account");
+        CheckedFile.Write(twinPath, ApiRecordPacker.Pack(twin));
+        var (newer, older) = twinIsNewer ? (twinPath, original) : (original, twinPath);
+        foreach (var path in (string[])[older, older + CheckedFile.CopySuffix]) File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
+        foreach (var path in (string[])[newer, newer + CheckedFile.CopySuffix]) File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+        File.Delete(Path.Combine(_data, "account-service.json"));
+        File.Delete(Path.Combine(_data, "account-service.json" + CheckedFile.CopySuffix));
+
+        using var server = Run();
+        using var again = first.On(server);
+        var (info, payload) = await again.RegisterAgain();
+
+        Assert.Equal((0, twinIsNewer ? twinCode : first.PlayerCode), (info.Status, payload?.PlayerCode));
+        Assert.Equal(2, server.PlayerCount);
+        Assert.True(File.Exists(older));
     }
 
     // What a checked file holds under its checksum line.

@@ -106,6 +106,53 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
         }
     }
 
+    [Theory]
+    [InlineData(SandboxEvents.MarathonEventId)]
+    [InlineData(SandboxEvents.RaidEventId)]
+    [InlineData(SandboxEvents.PvpEventId)]
+    public async Task A_start_sent_three_times_with_one_token_charges_the_stamina_once_and_answers_alike(int eventId)
+    {
+        await Register();
+        var info = Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!;
+        (info.Stamina, info.StaminaUpdate) = (60, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Func<Task<string>> start;
+        switch (eventId)
+        {
+            case SandboxEvents.MarathonEventId:
+            {
+                var select = await Ok<ResponseEventMarathonStageselect>(new RequestEventMarathonStageselect { EventId = eventId, Difficulty = 1, StaminaCoefficient = 2 });
+                start = async () => Answer(await Post<ResponseEventMarathonStagestart>(new RequestEventMarathonStagestart { EventId = eventId, StageId = select.StageId, Token = select.Token }));
+                break;
+            }
+            case SandboxEvents.PvpEventId:
+            {
+                var select = await Ok<ResponseEventPvpStageselect>(new RequestEventPvpStageselect { EventId = eventId, Difficulty = 1, StaminaCoefficient = 2 });
+                await Ok<ResponseEventPvpUnitselect>(new RequestEventPvpUnitselect { EventId = eventId, Performance = 1000, ExpectedScore = 100_000 });
+                var strength = 1;
+                // The later starts name another rival strength: the play keeps the one it started with.
+                start = async () => Answer(await Post<ResponseEventPvpStagestart>(new RequestEventPvpStagestart
+                    { EventId = eventId, StageId = select.StageId, Token = select.Token, SelectStrength = strength++ == 1 ? 1 : 3, RivalPlayerFigureId = "RIVAL-1" }));
+                break;
+            }
+            default:
+            {
+                var select = await Ok<ResponseEventRaidStageselect>(new RequestEventRaidStageselect { EventId = eventId, Difficulty = 1, MusicCount = 1, StaminaCoefficient = 2 });
+                start = async () => Answer(await Post<ResponseEventRaidStagestart>(new RequestEventRaidStagestart { EventId = eventId, Token = select.Token }));
+                break;
+            }
+        }
+
+        var cost = Server.FindPlayer(Wire.PlayerCode!)!.EventPlay!.StaminaCost;
+        List<string> answers = [await start(), await start(), await start()];
+
+        Assert.Equal(60 - cost, info.Stamina);
+        Assert.Equal([answers[0], answers[0], answers[0]], answers);
+    }
+
+    // The status and the answer's own fields, stamina left out: it regenerates between two calls.
+    static string Answer<T>((Info Info, T? Payload) answer) where T : ResponseBase =>
+        answer.Info.Status + " " + System.Text.Json.JsonSerializer.Serialize(answer.Payload);
+
     async Task<(int Missing, int? Money, int Points, List<PointRewardInfo> Rewards)> EventStatus(int eventId)
     {
         IEventStatusAnswer status = eventId switch

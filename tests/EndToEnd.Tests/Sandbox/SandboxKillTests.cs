@@ -234,6 +234,61 @@ public sealed class SandboxKillTests : IDisposable
         }
     }
 
+    /// <summary>A friend request refused because the disk filled at any of its writes leaves nothing that undoes the
+    /// writes acknowledged after space came back: the next start reads them all, and not the refused request.</summary>
+    [Fact]
+    public async Task A_friend_request_failed_on_a_full_disk_never_undoes_later_acknowledged_writes()
+    {
+        var (ready, device) = await Ready(s_cases["nickname"]);
+        using (device)
+        {
+            // The disk fills from each write of the request in turn, until it fills only after the request's last.
+            for (var skip = 0; ; skip++)
+            {
+                var folder = Copy(ready, "full-" + skip);
+                string code;
+                using (var server = Run(folder))
+                {
+                    using var wire = device.On(server);
+                    await wire.SignInAgain();
+                    code = wire.PlayerCode!;
+                    var apply = new RequestFriendApplySend { PlayerCode = FriendBook.AcceptingSample };
+                    PrivateFile.StageKill(folder, skip, PrivateFile.Interruption.DiskFull);
+                    (System.Net.HttpStatusCode Status, string Answer) answer;
+                    try
+                    {
+                        answer = await wire.PostBody(apply.GetUrl(), ApiWire.EncodeBody(apply, NetworkConst.CryptKey));
+                    }
+                    finally
+                    {
+                        PrivateFile.EndKill();
+                    }
+
+                    if (InfoOf(answer.Answer).Code == 0)
+                    {
+                        Assert.True(skip >= 3, "the request wrote only " + skip + " files");
+                        break;
+                    }
+
+                    Assert.Equal((int)ApiStatusEnum.InfoErrorType.Databaseerror, InfoOf(answer.Answer).Code);
+                    await wire.Ok<ResponseProfileSet>(new RequestProfileSet { Nickname = "空いた日", Comment = "" });
+                    await wire.Ok<ResponseFriendReceiveReply>(new RequestFriendReceiveReply { PlayerCode = FriendBook.ApplyingSample, ReplyType = (int)MasterEnum.FriendReplyType.Accept });
+                }
+
+                using (var server = Run(folder))
+                {
+                    using var wire = device.On(server);
+                    await wire.SignInAgain();
+                    var seen = (server.FindPlayer(code)!.State!.PlayerInfo!.Nickname, server.Friends.Status(code, FriendBook.ApplyingSample),
+                        server.Friends.Status(code, FriendBook.AcceptingSample));
+                    Assert.True(("空いた日", MasterEnum.FriendStatusType.Friend, MasterEnum.FriendStatusType.Other) == seen, $"full from write {skip}: {seen}");
+                }
+
+                Assert.Empty(Directory.GetFiles(folder, "state-journal*"));
+            }
+        }
+    }
+
     [Fact]
     public async Task A_store_purchase_on_a_full_disk_is_refused_and_charges_nothing()
     {

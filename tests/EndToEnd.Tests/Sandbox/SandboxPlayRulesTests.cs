@@ -47,14 +47,27 @@ public sealed class SandboxPlayRulesTests() : SandboxWireTest("sandbox-play-rule
         Assert.DoesNotContain(Player.State!.StageList ?? [], s => s?.HighScore == int.MaxValue);
     }
 
+    public static TheoryData<double, int, bool> LifeOuts()
+    {
+        var data = new TheoryData<double, int, bool>();
+        // The first note is due a little over three seconds in: before its miss window has passed, nothing is missed.
+        foreach (var seconds in (double[])[0, 0.5, 1, 3])
+            foreach (var costumes in (int[])[0, 1, 7])
+                data.Add(seconds, costumes, false);
+        foreach (var costumes in (int[])[0, 1, 7]) data.Add(600, costumes, true);
+        return data;
+    }
+
     [Theory]
-    [InlineData(0.0, false)]
-    [InlineData(600.0, true)]
-    public async Task A_life_zero_end_is_taken_once_the_clock_has_brought_enough_misses(double secondsPlayed, bool taken)
+    [MemberData(nameof(LifeOuts))]
+    public async Task A_life_zero_end_is_taken_once_the_server_s_clock_has_brought_enough_misses(double secondsPlayed, int costumes, bool taken)
     {
         await Wire.Register();
         var stage = Stage(0).StageId;
-        var token = await Start(stage);
+        List<string> unit = [.. (Player.State!.FigureList ?? []).DistinctBy(f => f!.FigureId).Take(costumes).Select(f => f!.PlayerFigureId!)];
+        Assert.Equal(costumes, unit.Count);
+        // A unit of none is sent as one empty slot.
+        var token = await Start(stage, costumes == 0 ? [""] : unit);
         var money = Player.State!.PlayerInfo!.MoneyCount;
         Player.PlayingStartedAtMs -= (long)(secondsPlayed * 1000);
 

@@ -27,6 +27,19 @@ public sealed class PrivateFileTests : EngineTest
     }
 
     [Fact]
+    public void A_write_that_fails_takes_its_side_file_with_it()
+    {
+        // A folder where the file belongs: the bytes reach the side file, and the rename over the folder fails.
+        var path = Path.Combine(Application.DataRoot, "blocked");
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        Assert.ThrowsAny<IOException>(() => PrivateFile.WriteAll(path, new byte[64 * 1024]));
+
+        Assert.False(File.Exists(path + PrivateFile.TemporarySuffix));
+        Assert.True(Directory.Exists(Path.Combine(path, "inside")));
+    }
+
+    [Fact]
     public void Side_file_left_by_a_crash_is_removed_and_the_file_reads()
     {
         StoredSettings.SetInt("volume", 4);

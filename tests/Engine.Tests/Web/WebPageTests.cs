@@ -76,6 +76,8 @@ public sealed class WebPageTests
     [InlineData("<ul>loose<li>item</li>after</ul>", "loose|item|after")]
     [InlineData("<ol><li>one</li><p>between</p><li>two</li></ol>", "one|between|two")]
     [InlineData("<ul><ul><li>deep</li></ul>text</ul>", "deep|text")]
+    [InlineData("<ul><li>a<ul>inner text<li>b</li></ul>tail</li></ul>", "a|inner text|b|tail")]
+    [InlineData("<ol><li>one<ol><li>sub</li></ol></li><li>two</li></ol>", "one|sub|two")]
     public void Text_a_list_holds_outside_its_items_is_shown_in_order(string html, string expected)
     {
         var page = WebPage.Parse(html);

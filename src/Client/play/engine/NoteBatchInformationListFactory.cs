@@ -16,6 +16,9 @@ public sealed class NoteBatchInformationListFactory
     readonly List<float> _barTimeList = [];
     float _arrivalSecond;
 
+    /// <summary>The largest chart file read, deciphered or not: many times a long song's.</summary>
+    public const int MaxChartBytes = 4 * 1024 * 1024;
+
     public NoteBatchInformationListFactory() => MaxNoteButtonCount = 9;
 
     /// <summary>The start of each bar present in the chart, without gaps and timing offset.</summary>
@@ -68,9 +71,22 @@ public sealed class NoteBatchInformationListFactory
         _bmsBuilder = new NoteDataBMSBuilder();
         _bmsBuilder.Initialize();
         _barTimeList.Clear();
-        var text = ConvertUtility.ConvertByteToStringEncode(bytes);
-        foreach (var line in text.Split('\n')) _bmsBuilder.ExcuteParseLineForNoteDataManager(line, _musicStringDictionary);
         var list = new List<NoteBatchInformation>();
+        try
+        {
+            if (bytes is { Length: > MaxChartBytes }) throw new ChartTooLargeException($"{bytes.Length} bytes, more than {MaxChartBytes}");
+            var text = ConvertUtility.ConvertByteToStringEncode(bytes);
+            foreach (var line in text.Split('\n')) _bmsBuilder.ExcuteParseLineForNoteDataManager(line, _musicStringDictionary);
+        }
+        catch (ChartTooLargeException e)
+        {
+            _musicStringDictionary.Clear();
+            _bmsBuilder.ResultDictionary.Clear();
+            IsEmptyChart = true;
+            Log.Error("The chart is refused, it is too large: " + e.Message);
+            return list;
+        }
+
         ConvertResultDictionary(list, _musicStringDictionary);
         ExcuteNecessaryEndTimeAndSynchronizedNoteConduct(list);
         _musicStringDictionary.Clear();
@@ -83,6 +99,13 @@ public sealed class NoteBatchInformationListFactory
     public static byte[]? DecryptFile(byte[]? bytes, string extension)
     {
         _ = extension;
+        // Deciphered, it would be refused all the same: the file is not deciphered at all.
+        if (bytes is { Length: > MaxChartBytes })
+        {
+            Log.Error($"The chart is refused, it is too large: {bytes.Length} bytes, more than {MaxChartBytes}");
+            return null;
+        }
+
         return CryptUtility.DecryptData(bytes, CryptConst.ScoreCryptKey, CryptConst.ScoreCryptIv);
     }
 

@@ -13,6 +13,18 @@ public sealed class NoteDataBMSBuilder
     const float DefaultBpm = 125f;
     const float BrokenBpm = 116f;
 
+    /// <summary>The most note and tempo slots a chart may place, and one lane of a bar: far above any song's, and a
+    /// bound on the work and memory a damaged or hostile chart can cost.</summary>
+    public const int MaxPlacedSlots = 200_000;
+
+    public const int MaxLaneSlots = 32_768;
+
+    /// <summary>The most slots moved aside by placements between others, lines of one lane sent over and over.</summary>
+    public const long MaxMovedSlots = 20_000_000;
+
+    int _placed;
+    long _moved;
+
     public SortedDictionary<int, BMSBarData> ResultDictionary = new();
     List<BMSNoteMaterial> _bpmChangeValueList = [];
     int _normalBpmChangeBarIndex;
@@ -50,6 +62,8 @@ public sealed class NoteDataBMSBuilder
         ResultDictionary.Clear();
         _specificBpmDictionary.Clear();
         _bpmChangeValueList.Clear();
+        _placed = 0;
+        _moved = 0;
     }
 
     /// <summary>Reads one line; lines must come in file order.</summary>
@@ -370,7 +384,7 @@ public sealed class NoteDataBMSBuilder
                 sum += slotLength;
                 material.PlayMusicList = [token];
                 material.FireNoteType = notesType;
-                Merge(noteList, material);
+                Place(noteList, material);
             }
             catch (FormatException e)
             {
@@ -439,7 +453,7 @@ public sealed class NoteDataBMSBuilder
 
                 var length = 60f / (tempo * 0.25f) / count * magnification;
                 sum += length;
-                Merge(noteList, new BMSNoteMaterial(i, count, tempo) { DivdedValue = sum - length, PlayMusicList = [slot], FireNoteType = notesType });
+                Place(noteList, new BMSNoteMaterial(i, count, tempo) { DivdedValue = sum - length, PlayMusicList = [slot], FireNoteType = notesType });
             }
             catch (FormatException e)
             {
@@ -469,9 +483,16 @@ public sealed class NoteDataBMSBuilder
         return low < materials.Count ? low : -1;
     }
 
+    void Place(List<BMSNoteMaterial> noteList, BMSNoteMaterial material)
+    {
+        if (++_placed > MaxPlacedSlots) throw new ChartTooLargeException($"the chart places more than {MaxPlacedSlots} slots");
+        if (noteList.Count >= MaxLaneSlots) throw new ChartTooLargeException($"a lane of a bar holds more than {MaxLaneSlots} slots");
+        if ((_moved += Merge(noteList, material)) > MaxMovedSlots) throw new ChartTooLargeException($"placing its slots moves more than {MaxMovedSlots} slots");
+    }
+
     /// <summary>Adds a material at its sorted place, or its tokens to an equal one. The list is sorted, so the place
-    /// is searched in halves; a line's slots come in order and mostly land at the end.</summary>
-    static void Merge(List<BMSNoteMaterial> noteList, BMSNoteMaterial material)
+    /// is searched in halves; a line's slots come in order and mostly land at the end. Returns how many slots it moved.</summary>
+    static int Merge(List<BMSNoteMaterial> noteList, BMSNoteMaterial material)
     {
         int low = 0, high = noteList.Count;
         if (high > 0 && noteList[high - 1].CompareTo(material) < 0) low = high;
@@ -485,10 +506,11 @@ public sealed class NoteDataBMSBuilder
         if (low < noteList.Count && noteList[low].CompareTo(material) == 0)
         {
             noteList[low].PlayMusicList.AddRange(material.PlayMusicList);
-            return;
+            return 0;
         }
 
         noteList.Insert(low, material);
+        return noteList.Count - 1 - low;
     }
 
     public static ButtonType GetButtonType(int channel) => channel switch
@@ -534,3 +556,6 @@ public sealed class NoteDataBMSBuilder
 
     static int ParseHex(string text) => int.Parse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
 }
+
+/// <summary>A chart beyond what the reader takes: it is refused whole, never half read.</summary>
+public sealed class ChartTooLargeException(string message) : Exception(message);
