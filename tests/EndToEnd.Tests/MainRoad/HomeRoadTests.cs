@@ -222,6 +222,31 @@ public sealed class HomeRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_held_on_a_banner_past_its_turn_keeps_it_and_opens_that_banner()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var list = RoomManager.Instance.RoomScreenPresenter!.BannerList;
+        var looping = list.View.Parts.InfiniteScrollView;
+        var handedOn = new List<string?>();
+        list.OnBannerClickedListener = b => handedOn.Add(b.BannerId);
+        player.Until("a banner at rest", () => MainRoadDriver.BannerAtRest() is not null && !BlockingManager.Instance.IsBlockingActive && !TransitionManager.Instance.IsTransitioning);
+        var banner = MainRoadDriver.BannerAtRest()!;
+        var pressed = banner.Model.BannerInfo.CurrentValue!.BannerId;
+        var point = banner.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
+        var turn = looping.CenteredIndex;
+
+        player.Host.Press(point);
+        player.Host.Step(2);
+        Assert.True(list.View.IsPressed);
+        player.Host.RunSeconds(2 * RoomBannerListView.BannerChangeTime);
+        Assert.Equal(turn, looping.CenteredIndex);
+        player.Host.Release(point);
+        player.Host.Step(2);
+
+        Assert.Equal([pressed], handedOn);
+    }
+
+    [Fact]
     public void The_download_caption_of_a_song_not_yet_on_the_device_stays_on_its_button()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
