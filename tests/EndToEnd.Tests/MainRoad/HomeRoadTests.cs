@@ -237,7 +237,7 @@ public sealed class HomeRoadTests : IDisposable
 
         player.Host.Press(point);
         player.Host.Step(2);
-        Assert.True(list.View.IsPressed);
+        Assert.True(list.View.ScrollView.IsPressed);
         player.Host.RunSeconds(2 * RoomBannerListView.BannerChangeTime);
         Assert.Equal(turn, looping.CenteredIndex);
         player.Host.Release(point);
