@@ -75,6 +75,7 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Empty(received.Model.ItemModels.CurrentValue!);
         Assert.True(received.View.Parts.EmptyBoard.ActiveInHierarchy);
         Assert.True(player.IsVisible(Engine.Ui.Localisation.Get(FriendListScreenView.UnapprovedEmptyBoardKey)));
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(received.Transform));
     }
 
     [Fact]

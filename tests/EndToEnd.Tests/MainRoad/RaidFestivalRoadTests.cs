@@ -237,7 +237,10 @@ public sealed class RaidFestivalRoadTests : IDisposable
         var stranger = MainRoadDriver.GuestSelect!.Guests.ToList().FindIndex(g => g.IsFriend == 0);
         Assert.True(stranger >= 0, "the guest list offers a stranger");
         var guestCode = MainRoadDriver.GuestSelect.Guests[stranger].PlayerCode;
-        player.PickGuest(stranger).WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        player.PickGuest(stranger).WaitForUnitSelect();
+        var poor = global::Tests.Shared.TextContrast.Unreadable(MainRoadDriver.UnitSelect!.Transform);
+        Assert.True(poor.Count == 0, string.Join("; ", poor));
+        player.TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
 
         player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
         var result = (RaidResultScreenPresenter)RaidWindowOf(player).CurrentScreen!;
@@ -248,6 +251,9 @@ public sealed class RaidFestivalRoadTests : IDisposable
             return DialogManager.Instance.GetCurrentDialog() is FriendRequestDialogPresenter && !MainRoadDriver.IsAnyDialogAnimating;
         });
         Assert.True(result.IsScreenBlocking);
+        // The result's board and the request's card read on their plates.
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(result.Transform));
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(DialogManager.Instance.GetCurrentDialog()!.Transform));
         var calls = player.Server.Requests.Count;
         if (answer == "escape") player.PressBack();
         else player.Tap(Localisation.Get(answer));
