@@ -328,7 +328,7 @@ public sealed class SandboxServer : IDisposable, IAsyncDisposable
             if (fault == FaultKind.None) Note(new SandboxRequest(request.Method, path, fault));
             await assets.HandleAsync(context, path, fault, Faults.StallTime, stopping).ConfigureAwait(false);
         }
-        else if (HttpMethods.IsGet(request.Method) && WebPages.Page(path, request.QueryString.Value) is { } page)
+        else if (HttpMethods.IsGet(request.Method) && WebPages.Page(path, request.QueryString.Value, DateOnly.FromDateTime(_options.Clock.GetUtcNow().ToOffset(TimeSpan.FromHours(9)).DateTime)) is { } page)
         {
             Note(new SandboxRequest(request.Method, path, fault));
             await Send(response, "text/html; charset=utf-8", Encoding.UTF8.GetBytes(page), context.RequestAborted).ConfigureAwait(false);

@@ -13,12 +13,16 @@ internal static class WebPages
     public const string StaticRoot = "/webview";
     public const string ServerRoot = GameServer.ApiRoot + "/webview";
 
-    static readonly (int Id, string Date, string Title, string Body)[] s_notices =
+    // Dated as days before the sandbox's today, as its other content is: a notice is never older than the game.
+    static readonly (int Id, int DaysAgo, string Title, string Body)[] s_notices =
     [
-        (3, "2024/04/01", "サンドボックスへようこそ", "このサーバーは開発と試験のための手元のサーバーです。ここでの進行はこの端末のデータフォルダーにだけ保存されます。"),
-        (2, "2024/03/25", "メンテナンスのお知らせ", "メンテナンス中はゲームを遊べません。終了までしばらくお待ちください。"),
-        (1, "2024/03/20", "不具合のお知らせ", "一部の画面で表示が乱れることがあります。修正まで今しばらくお待ちください。"),
+        (3, 0, "サンドボックスへようこそ", "このサーバーは開発と試験のための手元のサーバーです。ここでの進行はこの端末のデータフォルダーにだけ保存されます。"),
+        (2, 7, "メンテナンスのお知らせ", "メンテナンス中はゲームを遊べません。終了までしばらくお待ちください。"),
+        (1, 12, "不具合のお知らせ", "一部の画面で表示が乱れることがあります。修正まで今しばらくお待ちください。"),
     ];
+
+    /// <summary>A notice's date shown on its pages: so many days before <paramref name="today"/>.</summary>
+    public static string NoticeDate(DateOnly today, int daysAgo) => today.AddDays(-daysAgo).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
 
     static readonly Dictionary<string, (string Title, string Body)> s_fixed = new(StringComparer.Ordinal)
     {
@@ -49,32 +53,33 @@ internal static class WebPages
             """),
     };
 
-    /// <summary>The page of a path (below the host), or null when there is none.</summary>
-    public static string? Page(string path, string? query = null)
+    /// <summary>The page of a path (below the host), or null when there is none; the notices are dated from
+    /// <paramref name="today"/> (the sandbox's day in Japan).</summary>
+    public static string? Page(string path, string? query, DateOnly today)
     {
         if (path.StartsWith(StaticRoot + "/", StringComparison.Ordinal) && s_fixed.TryGetValue(path[StaticRoot.Length..], out var page))
             return Html(page.Title, page.Body);
         if (!path.StartsWith(ServerRoot + "/", StringComparison.Ordinal)) return null;
 
         var rest = path[ServerRoot.Length..];
-        if (rest == "/information/list") return NoticeList();
+        if (rest == "/information/list") return NoticeList(today);
         const string detail = "/information/detail/";
         if (rest.StartsWith(detail, StringComparison.Ordinal)
             && int.TryParse(rest.AsSpan(detail.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
             && Array.FindIndex(s_notices, n => n.Id == id) is var index and >= 0)
         {
             var notice = s_notices[index];
-            return Html(notice.Title, "<p>" + notice.Date + "</p><p>" + WebUtility.HtmlEncode(notice.Body) + "</p>"
+            return Html(notice.Title, "<p>" + NoticeDate(today, notice.DaysAgo) + "</p><p>" + WebUtility.HtmlEncode(notice.Body) + "</p>"
                 + "<p><a href=\"" + ServerRoot + "/information/list\">お知らせ一覧へ</a></p>");
         }
 
         return GameWebPages.Page(rest, query);
     }
 
-    static string NoticeList()
+    static string NoticeList(DateOnly today)
     {
         var items = string.Concat(s_notices.Select(n => string.Create(CultureInfo.InvariantCulture,
-            $"<li><a href=\"{ServerRoot}/information/detail/{n.Id}\">{n.Date} {WebUtility.HtmlEncode(n.Title)}</a></li>")));
+            $"<li><a href=\"{ServerRoot}/information/detail/{n.Id}\">{NoticeDate(today, n.DaysAgo)} {WebUtility.HtmlEncode(n.Title)}</a></li>")));
         return Html("お知らせ", "<ul>" + items + "</ul>");
     }
 

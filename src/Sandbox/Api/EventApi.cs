@@ -445,9 +445,8 @@ internal sealed partial class EventApi(ApiContext context) : IApiDomain
         call.Account.EventPlay = null;
         context.Accounts.Save(call.Account);
         var stage = context.Master.Current.Stages.Find(s => s.StageId == stageId)!;
-        var settled = StageApi.Settle(context, call, stage, result, score, combo);
+        var settled = StageApi.Settle(context, call, stage, result, score, combo, play.Unit);
         var success = PlayRules.IsFinished(result);
-        if (success) settled.Result.AddSenseRateList = StageApi.AddSenseRate(context, call.Account.State!, play.Unit);
         // A play that finished with its life run out earns half, as its result tells the player.
         var basePoint = !success ? 10 : (100 + score / 10_000) / (result == (int)InGameResultType.LifeZero ? 2 : 1);
         var over = context.Events.PointPeriodOver;

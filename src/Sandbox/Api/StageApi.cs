@@ -130,12 +130,12 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         _plays.TryRemove(account.PlayerCode!, out _);
         if (!_units.TryRemove(account.PlayerCode!, out var unit)) unit = account.PlayingUnit is { } saved ? [.. saved] : null;
         var stage = context.Master.Current.Stages.Find(s => s.StageId == request.StageId)!;
-        var settled = Settle(context, call, stage, request.Result, request.Score, request.Combo);
+        var settled = Settle(context, call, stage, request.Result, request.Score, request.Combo, unit ?? []);
         var success = PlayRules.IsFinished(request.Result);
-        if (success) settled.Result.AddSenseRateList = AddSenseRate(context, account.State!, unit ?? []);
         var firstHardFinish = success && stage.Difficulty == (int)MasterEnum.MusicDifficultyType.Hard && settled.Before.ClearCount + settled.Before.ZeroClearCount == 0;
         List<StageInfo?> opened = firstHardFinish ? StageUnlocks.OpenExpert(context.Master.Current, account.State!, stage.MusicId) : [];
-        if (opened.Count > 0) context.Accounts.Save(account);
+        List<RewardInfo?> firstClear = firstHardFinish ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = FirstHardClearMoney }] : [];
+        Pay(account, firstClear, call.Now);
         var response = new ResponseStageEnd
         {
             StageId = stage.StageId,
@@ -145,10 +145,14 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             StageResult = settled.Result,
             StageTargetResult = new StageTargetResultInfo
             {
+                BeforeTargetScoreRank = settled.Before.TargetScoreRank,
+                BeforeTargetComboRank = settled.Before.TargetComboRank,
+                BeforeTargetClearRank = settled.Before.TargetClearRank,
+                StageScoreTargetList = [.. stage.TargetScoreList ?? []],
+                StageComboTargetList = [.. stage.TargetComboList ?? []],
+                StageClearTargetList = [.. stage.TargetClearList ?? []],
                 // The result shows a first-clear reward as EXPERT's opening, which is what a HARD stage's first finish is.
-                FirstClearRewardList = firstHardFinish
-                    ? [new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 1000 }]
-                    : [],
+                FirstClearRewardList = firstClear,
                 AllDifficultyClearRewardList = [],
             },
             // Absent outside a rating-point period: the client reads its absence as no rating points.
@@ -200,10 +204,35 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         }
     }
 
-    /// <summary>What a stage end of any mode does to the player: the stage record, experience, money and rank.</summary>
+    /// <summary>What a stage end settled: the stage record before and after, the play, its rewards and the player.</summary>
     public sealed record Settlement(StageInfo Before, StageInfo Record, StagePlayInfo Play, StageResultInfo Result, PlayerInfo Info, MusicInfo Music);
 
-    public static Settlement Settle(ApiContext context, ApiCall call, MasterStage stage, int resultCode, int score, int combo)
+    /// <summary>The money a HARD stage's first finish brings with EXPERT's opening.</summary>
+    public const int FirstHardClearMoney = 1000;
+
+    /// <summary>The rewards of a stage end handed to the player. The account is written once, when the stage end has
+    /// been kept, so the play's record and everything it paid reach the file together.</summary>
+    static void Pay(GameAccount account, IEnumerable<RewardInfo?> rewards, int now)
+    {
+        var state = account.State!;
+        var info = state.PlayerInfo ??= new PlayerInfo();
+        foreach (var reward in rewards)
+            if (reward is not null) MissionRewards.Give(state, info, reward, account.PlayerCode ?? "", now);
+    }
+
+    /// <summary>The rewards of the targets whose ranks the play newly reached.</summary>
+    static IEnumerable<RewardInfo?> ReachedTargetRewards(MasterStage stage, StageInfo before, StageInfo after) =>
+        Reached(stage.TargetScoreList, before.TargetScoreRank, after.TargetScoreRank)
+            .Concat(Reached(stage.TargetComboList, before.TargetComboRank, after.TargetComboRank))
+            .Concat(Reached(stage.TargetClearList, before.TargetClearRank, after.TargetClearRank));
+
+    static IEnumerable<RewardInfo?> Reached(List<StageTargetInfo?>? targets, int before, int after) =>
+        (targets ?? []).Where(t => t is not null && t.Rank > before && t.Rank <= after).Select(t => t!.Reward);
+
+    /// <summary>What a stage end of any mode does to the player: the stage record, experience, money, friend points,
+    /// drops, the targets reached, the unit's sense rates and rank, all paid into the account. The caller's stage end
+    /// writes the account.</summary>
+    public static Settlement Settle(ApiContext context, ApiCall call, MasterStage stage, int resultCode, int score, int combo, List<string> unit)
     {
         var master = context.Master.Current;
         var state = call.Account!.State ??= NewPlayer.Create(master, call.Account.PlayerCode!, call.Now);
@@ -252,7 +281,13 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
             info.Stamina = Math.Max(info.Stamina, info.StaminaMax);
         }
 
-        context.Accounts.Save(call.Account);
+        var friendPoint = success ? 10 : 0;
+        info.FriendPoint = Counts.Plus(info.FriendPoint, friendPoint);
+        List<RewardInfo?> drops = success ? [.. (stage.DropRewardList ?? []).Select(r => r is null ? null : Copy(r))] : [];
+        Pay(call.Account, drops, call.Now);
+        Pay(call.Account, ReachedTargetRewards(stage, before, record), call.Now);
+        var senseRates = success ? AddSenseRate(context, state, unit) : [];
+        Pay(call.Account, senseRates.SelectMany(r => r?.RewardList ?? []), call.Now);
         var play = new StagePlayInfo
         {
             StageId = stage.StageId,
@@ -270,10 +305,10 @@ internal sealed class StageApi(ApiContext context) : IApiDomain
         {
             Exp = exp,
             Money = money,
-            FriendPoint = success ? 10 : 0,
+            FriendPoint = friendPoint,
             SenseRate = success ? 5 : 0,
-            AddSenseRateList = [],
-            DropRewardList = success ? [.. (stage.DropRewardList ?? []).Select(r => r is null ? null : Copy(r))] : [],
+            AddSenseRateList = senseRates,
+            DropRewardList = drops,
             RankUpInfo = rankUp,
             Result = resultCode,
             ExpStageBonus = context.StageBonuses.ExpStageBonusAt(call.Now),

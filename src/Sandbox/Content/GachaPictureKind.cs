@@ -25,7 +25,7 @@ public sealed class GachaPictureKind : IContentKind
             Pictures.Card(ContentDefine.GachaBannerWidth, ContentDefine.GachaBannerHeight, 20, "はじめてのガチャ", build.RandomFor(b.Name), large)));
         for (var type = 1; type <= 4; type++)
         {
-            var caption = type switch { 1 => "N", 2 => "R", 3 => "HR", _ => "SR" };
+            var caption = CurtainCaption(type);
             build.AddBundle(Name, VessaAssetNameUtility.GetGachaCurtainName(type), [], b => b.Add(b.Name, "texture",
                 Pictures.Card(512, 512, 200 + (type * 40), caption, build.RandomFor(b.Name), large)));
         }
@@ -36,4 +36,9 @@ public sealed class GachaPictureKind : IContentKind
             build.AddBundle(Name, VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(character.CharacterId), [], b => b.Add(b.Name, "texture",
                 Pictures.NamePlate(360, 60, 330, character.Name ?? "", large)));
     }
+
+    /// <summary>The word a curtain of the type shows: the rarity bar's own word for the costumes it opens on (the
+    /// normal draw's and the premium's rarity 1-2 curtains "NORMAL", the rarity 3 and 4 ones "RARE"), so that the
+    /// curtain and the bar under it name a costume alike.</summary>
+    public static string CurtainCaption(int type) => type <= (int)GachaEnum.CurTainType.R ? "NORMAL" : "RARE";
 }

@@ -27,6 +27,15 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
     }
 
     [Fact]
+    public void An_empty_slot_of_the_unit_leaves_its_ring_as_it_was_without_a_wrong_attribute_error()
+    {
+        var (controller, rings) = Rings(MasterEnum.CategoryType.Clover);
+        controller.SetAttribute([new PlayerCostumeModel((string?)null), new PlayerCostumeModel((string?)null)]);
+        Assert.All(rings, r => Assert.Equal("judgeRing_clover", r.RingImage));
+        Assert.DoesNotContain(EngineLog, e => e.Type == LogType.Error);
+    }
+
+    [Fact]
     public void A_score_boost_lasts_one_second_whatever_limit_it_was_given()
     {
         var (controller, rings) = Rings();
@@ -123,11 +132,11 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         Assert.DoesNotContain(EngineLog, e => e.Message.StartsWith("属性指定ミス", StringComparison.Ordinal));
     }
 
-    // The test play's placeholder costumes have no attribute; a real play's rings still report such a costume.
+    // The placeholder costumes stand for empty slots: no ring of either play reports them as a wrong attribute.
     [Theory]
-    [InlineData(typeof(InGameMainDirector), 24)]
+    [InlineData(typeof(InGameMainDirector), 0)]
     [InlineData(typeof(InGameTestPlayDirector), 0)]
-    public void Costumes_without_an_attribute_are_reported_by_a_play_s_rings_but_not_by_the_test_play_s(Type directorType, int reports)
+    public void Empty_slots_are_reported_by_neither_a_play_s_rings_nor_the_test_play_s(Type directorType, int reports)
     {
         var director = (InGameDirectorBase)new SceneObject("director").AddComponent(directorType);
         var placeholders = new InGamePlayerDummyModel();

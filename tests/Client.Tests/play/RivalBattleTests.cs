@@ -151,5 +151,26 @@ public sealed class RivalBattleTests : FoundationTest
             Assert.All(covered, c => Assert.False(plate.Overlaps(c.Rect), "an indicator at " + plate + " covers the " + c.Name + " at " + c.Rect));
     }
 
+    [Theory]
+    [InlineData(-20f)]
+    [InlineData(20f)]
+    public void The_skill_cut_ins_stand_above_every_judge_ring_all_through_their_drift(float drift)
+    {
+        var play = new SceneObject("Play").Transform;
+        var skill = InGameSkillPresenter.Build(play);
+        var rings = Enumerable.Range(0, 8).Select(lane =>
+        {
+            var at = JudgeRingKeyMap.RingPosition(lane);
+            return Rect.FromMinMax(at.X - JudgeRingKeyMap.RingSize / 2f, at.Y - JudgeRingKeyMap.RingSize / 2f, at.X + JudgeRingKeyMap.RingSize / 2f, at.Y + JudgeRingKeyMap.RingSize / 2f);
+        }).ToList();
+        foreach (var view in new[] { skill.LeftCutinView, skill.RightCutinView })
+        {
+            view.Picture.SetDimensions(InGameSkillCutinView.WideWidth, view.Picture.Height);
+            view.Picture.Transform.SetLocalPositionY(drift);
+            var picture = WorldRect(view.Picture);
+            Assert.All(rings, r => Assert.False(picture.Overlaps(r), view.SceneObject.Name + " at " + picture + " covers a ring at " + r));
+        }
+    }
+
     static Rect Span(Rect a, Rect b) => Rect.FromMinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
 }

@@ -62,6 +62,23 @@ public sealed class FriendRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_received_request_list_that_opens_empty_shows_its_empty_board()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom();
+        var self = DataManager.PermanentStorage.PlayerCode!;
+        player.Server.Friends.Reply(self, FriendBook.ApplyingSample, MasterEnum.FriendReplyType.Reject);
+
+        player.OpenFriendWindowFromMenu();
+        var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);
+
+        Assert.Empty(received.Model.ItemModels.CurrentValue!);
+        Assert.True(received.View.Parts.EmptyBoard.ActiveInHierarchy);
+        Assert.True(player.IsVisible(Engine.Ui.Localisation.Get(FriendListScreenView.UnapprovedEmptyBoardKey)));
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(received.Transform));
+    }
+
+    [Fact]
     public void An_acceptance_past_the_friend_limit_offers_the_friend_list_which_stands_right_over_the_hub()
     {
         using var player = new MainRoadDriver(_data);

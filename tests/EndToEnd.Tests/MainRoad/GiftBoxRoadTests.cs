@@ -17,6 +17,7 @@ public sealed class GiftBoxRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data);
         var box = player.ToHomeRoom().OpenGiftBox();
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(box.Transform));
         var page = box.Model.CurrentPageGifts.CurrentValue;
         Assert.Equal(NewPlayerGifts.PageSize, page.Count);
         Assert.Equal(NewPlayerGifts.Count, box.Model.GiftCount);

@@ -221,6 +221,55 @@ public sealed class HomeRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_held_on_a_banner_past_its_turn_keeps_it_and_opens_that_banner()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var list = RoomManager.Instance.RoomScreenPresenter!.BannerList;
+        var looping = list.View.Parts.InfiniteScrollView;
+        var handedOn = new List<string?>();
+        list.OnBannerClickedListener = b => handedOn.Add(b.BannerId);
+        player.Until("a banner at rest", () => MainRoadDriver.BannerAtRest() is not null && !BlockingManager.Instance.IsBlockingActive && !TransitionManager.Instance.IsTransitioning);
+        var banner = MainRoadDriver.BannerAtRest()!;
+        var pressed = banner.Model.BannerInfo.CurrentValue!.BannerId;
+        var point = banner.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
+        var turn = looping.CenteredIndex;
+
+        player.Host.Press(point);
+        player.Host.Step(2);
+        Assert.True(list.View.ScrollView.IsPressed);
+        player.Host.RunSeconds(2 * RoomBannerListView.BannerChangeTime);
+        Assert.Equal(turn, looping.CenteredIndex);
+        player.Host.Release(point);
+        player.Host.Step(2);
+
+        Assert.Equal([pressed], handedOn);
+    }
+
+    [Fact]
+    public void A_tap_between_the_open_menu_s_rows_stays_on_the_menu_and_leaves_the_room_as_it_was()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive && !TransitionManager.Instance.IsTransitioning);
+        var screen = RoomManager.Instance.RoomScreenPresenter!;
+        player.Tap("MENU");
+        player.Until("the menu open", () => MenuManager.Instance.IsMenuOpening && !BlockingManager.Instance.IsBlockingActive && MainRoadDriver.MenuItem(OutGameEnum.MenuState.Music) is { } item
+            && item.Transform.LocalScale.X > 0.99f);
+        player.Host.Step(20);
+        var upper = MainRoadDriver.MenuItem(Enum.GetValues<OutGameEnum.MenuState>()[0])!.ScreenRect;
+        var lower = MainRoadDriver.MenuItem(Enum.GetValues<OutGameEnum.MenuState>()[5])!.ScreenRect;
+        var between = new System.Numerics.Vector2(upper.Center.X, (upper.Y + lower.YMax) / 2f);
+        var calls = player.Server.Requests.Count;
+
+        player.Host.Tap(between);
+        player.Host.RunSeconds(1);
+
+        Assert.True(screen.IsViewMenu, "the room's interface hid");
+        Assert.True(MenuManager.Instance.IsMenuOpening, "the menu closed");
+        Assert.Empty(CharacterRoomManager.Instance.CharacterRoomDirector.ClickedActiveCharacterList);
+        Assert.Empty(player.CallsSince(calls));
+    }
+
+    [Fact]
     public void The_download_caption_of_a_song_not_yet_on_the_device_stays_on_its_button()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();

@@ -28,6 +28,11 @@ public sealed partial class MainRoadDriver : IDisposable
 
     /// <summary>Every error the game logged in this session.</summary>
     public IReadOnlyList<string> LoggedErrors => _errors;
+
+    /// <summary>Every exception the game caught and logged in this session.</summary>
+    public IReadOnlyList<string> LoggedExceptions => _exceptions;
+
+    readonly List<string> _exceptions = [];
     HeadlessHost? _host;
     EmbeddedSandbox? _sandbox;
 
@@ -266,6 +271,7 @@ public sealed partial class MainRoadDriver : IDisposable
         _log.Enqueue(type == LogType.Log ? condition : type + ": " + condition);
         while (_log.Count > LogLines) _log.Dequeue();
         if (type == LogType.Error) _errors.Add(condition);
+        if (type == LogType.Exception) _exceptions.Add(condition);
     }
 
     void Stop()

@@ -30,6 +30,9 @@ public sealed class OpeningAppealRoadTests : IDisposable
         Assert.Equal([1, 2], player.AppealsSeen);
         // The stage the characters were filmed on went with the appeal.
         Assert.Null(Engine.Core.SceneObject.FindComponent<Velmo.UiCharacter3dRenderStage>(includeInactive: true));
+        // The stage was built without a failure on the way.
+        Assert.Empty(player.LoggedErrors);
+        Assert.Empty(player.LoggedExceptions);
     }
 
     [Fact]

@@ -238,6 +238,63 @@ public sealed class RaidFestivalRoadTests : IDisposable
         Assert.Equal((SandboxEvents.FriendEncoreId, SandboxEvents.FriendPlayerCode, cheer - 1), (helper.EncoreId, helper.RequestPlayerCode, helper.CheerPoint));
     }
 
+    /// <summary>A support play with a guest who is not a friend ends on the friend request; either answer closes it
+    /// and the result's buttons lead on.</summary>
+    [Theory]
+    [InlineData("DialogButton_Request")]
+    [InlineData("DialogButton_Cancel")]
+    [InlineData("escape")]
+    public void A_support_play_with_a_stranger_asks_for_friendship_and_either_answer_leads_on_to_the_raid_top(string answer)
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenRaidFestival(SandboxEvents.RaidEventId, 1);
+        player.PickFirstGuest().WaitForUnitSelect().TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+        player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
+        TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidSupportRequest, SandboxEvents.RaidEventId));
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidSupportRequest);
+        var request = (RaidSupportRequestScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        player.TapWidget("the support button", () => request.IsAlive() && request.EncoreList.Cells.Count > 0
+            ? request.EncoreList.Cells[0].Parts.SupportButton.SceneObject.GetComponent<TextureWidget>() : null);
+        player.Until("the support confirmation", () => MainRoadDriver.RaidSupportConfirm is not null && !MainRoadDriver.IsAnyDialogAnimating);
+        var confirm = MainRoadDriver.RaidSupportConfirm!;
+        player.TapWidget("the Easy button", () => confirm.ConfirmView.Parts.DifficultyButtons.DifficultyButtons[0].SceneObject.GetComponent<TextureWidget>());
+        player.TapWidget("plus", () => confirm.ConfirmView.Parts.PlusButton.SceneObject.GetComponent<TextureWidget>()).Host.Step(2);
+        player.TapWidget("the support's decide", () => confirm.IsAlive() ? confirm.ConfirmView.Parts.DecideButton.SceneObject.GetComponent<TextureWidget>() : null);
+
+        player.Until("the guest list", () => MainRoadDriver.GuestSelect is { Guests.Count: > 0 });
+        var stranger = MainRoadDriver.GuestSelect!.Guests.ToList().FindIndex(g => g.IsFriend == 0);
+        Assert.True(stranger >= 0, "the guest list offers a stranger");
+        var guestCode = MainRoadDriver.GuestSelect.Guests[stranger].PlayerCode;
+        player.PickGuest(stranger).WaitForUnitSelect();
+        var poor = global::Tests.Shared.TextContrast.Unreadable(MainRoadDriver.UnitSelect!.Transform);
+        Assert.True(poor.Count == 0, string.Join("; ", poor));
+        player.TapStart().AutoplayToEnd().WaitForResultScore().PassResultScreens();
+
+        player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
+        var result = (RaidResultScreenPresenter)RaidWindowOf(player).CurrentScreen!;
+        Assert.Equal(RaidEnum.ResultType.Support, result.Model.TransitionData!.ResultType);
+        player.Until("the friend request", () =>
+        {
+            player.TapAwayRewardBurst();
+            return DialogManager.Instance.GetCurrentDialog() is FriendRequestDialogPresenter && !MainRoadDriver.IsAnyDialogAnimating;
+        });
+        Assert.True(result.IsScreenBlocking);
+        // The result's board and the request's card read on their plates.
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(result.Transform));
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(DialogManager.Instance.GetCurrentDialog()!.Transform));
+        var calls = player.Server.Requests.Count;
+        if (answer == "escape") player.PressBack();
+        else player.Tap(Localisation.Get(answer));
+        if (answer == "DialogButton_Request") player.WaitFor(Localisation.Get(FriendRequestUtility.FriendRequestSendToastKey));
+        player.PassRaidDialogsUntil("the result's buttons", () => result.IsNoEncoreShown && !result.IsScreenBlocking
+            && DialogManager.Instance.GetCurrentDialog() is null && !MainRoadDriver.IsAnyDialogAnimating);
+        Assert.Equal(answer == "DialogButton_Request", player.CallsSince(calls).Contains(RequestFriendApplySend.Url));
+        Assert.Equal(answer == "DialogButton_Request", player.Server.Friends.HasApplied(PlayerManager.Instance.Player.PlayerCode!, guestCode!));
+
+        player.Tap(Localisation.Get(EventResultScreenViewBase.EventTopKey));
+        player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidTop);
+    }
+
     [Fact]
     public void The_raid_top_s_ranking_button_opens_the_festival_s_ranking()
     {

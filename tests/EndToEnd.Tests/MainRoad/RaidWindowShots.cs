@@ -47,6 +47,20 @@ public sealed class RaidWindowShots
             yield return null;
         }
 
+        /// <summary>The result of a friend's encore supported with a guest who is not a friend.</summary>
+        static IEnumerator ToSupportResultWithAStranger()
+        {
+            var end = new RaidEncoreStageEndModel(new ResponseEventRaidEncorestageend
+            {
+                EventResult = new EventResultInfo { BaseEventPoint = 200, EventPoint = 200, TotalEventPoint = 4400, NextRewardRequiredPoint = 200, StaminaCoefficient = 1, RewardList = [] },
+                RaidEventResult = new RaidEventResultInfo { ClusterBonus = 100, FriendBonus = 100, BeforeCheerPoint = 5, AfterCheerPoint = 4, BpCount = 1, AudiencePoint = 200 },
+            }, null);
+            var guest = global::Sandbox.StageApi.Guest(WindowShots.Sandbox!.Server.Master.Current, "GUEST0002", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds())!;
+            guest.IsFriend = 0;
+            TransitionManager.Instance.RequestOutGame(new RaidResultTransitionData(OutGameEnum.ScreenState.RaidResult, global::Sandbox.SandboxEvents.RaidEventId, end, new InGameGuest(guest), null));
+            yield return null;
+        }
+
         /// <summary>The support request list, which the raid's result leads to.</summary>
         static IEnumerator ToSupportRequest()
         {
@@ -89,6 +103,15 @@ public sealed class RaidWindowShots
             yield return TapHeaderTab((int)RaidEnum.SupportListTabType.Supporter);
             yield return ShootWhen("raid-supporter", static () => RaidAtRest(OutGameEnum.ScreenState.RaidSupporter), 30);
 
+            // A support play with a stranger ends on the friend request; it answers and the buttons lead on.
+            yield return ToSupportResultWithAStranger();
+            yield return ShootWhen("raid-support-friend-request", static () => MainRoadDriver.RaidWindow?.CurrentScreen is RaidResultScreenPresenter { IsScreenBlocking: true }
+                                                                               && DialogManager.Instance.GetCurrentDialog() is FriendRequestDialogPresenter && !MainRoadDriver.IsAnyDialogAnimating, 30);
+            yield return TapButton(Engine.Ui.Localisation.Get("DialogButton_Cancel"));
+            yield return ShootWhen("raid-support-result", static () => RaidAtRest(OutGameEnum.ScreenState.RaidResult)
+                                                                       && MainRoadDriver.RaidWindow!.CurrentScreen is RaidResultScreenPresenter { IsNoEncoreShown: true, IsScreenBlocking: false }
+                                                                       && DialogManager.Instance.GetCurrentDialog() is null, 40);
+
             yield return ToFestivalResult(OutGameEnum.ScreenState.RaidResult, MasterMusicManager.Instance.GetStageList()?.FirstOrDefault()?.StageId ?? 1);
             // The encore's caption has popped in and waits for the tap, under the blocking that catches it.
             yield return ShootWhen("raid-result-encore", static () => MainRoadDriver.RaidWindow is { InTransition: false, CurrentScreen: RaidResultScreenPresenter { IsWaitingForEncoreTap: true } }
@@ -105,5 +128,5 @@ public sealed class RaidWindowShots
 
     [NeedsDisplayFact]
     public void The_raid_top_festival_screens_pie_chart_and_result_draw_in_a_window() =>
-        WindowShots.Run("RAID_SHOTS", folder => new Road(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-result-encore", "raid-encore"]);
+        WindowShots.Run("RAID_SHOTS", folder => new Road(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-support-friend-request", "raid-support-result", "raid-result-encore", "raid-encore"]);
 }

@@ -438,6 +438,18 @@ public sealed class SandboxServiceTests : IDisposable
         if (link is not null) Assert.Contains(link, html);
     }
 
+    [Fact]
+    public void The_notices_are_dated_from_the_sandbox_s_today()
+    {
+        var today = new DateOnly(2027, 2, 14);
+        var list = WebPages.Page(WebPages.ServerRoot + "/information/list", null, today)!;
+        var detail = WebPages.Page(WebPages.ServerRoot + "/information/detail/2", null, today)!;
+
+        Assert.Contains("2027/02/14 サンドボックスへようこそ", list);
+        Assert.Contains("<p>2027/02/07</p>", detail);
+        Assert.DoesNotContain("2024", list + detail);
+    }
+
     [Theory]
     [InlineData("webview/terms/missing.html")]
     [InlineData("main/api/webview/information/detail/99")]

@@ -17,6 +17,9 @@ public abstract class SandboxWireTest : IDisposable
 
     protected SandboxServer Server { get; }
 
+    /// <summary>The sandbox's data folder, where the players' files are written.</summary>
+    protected string DataFolder => _data;
+
     protected SandboxWireClient Wire { get; }
 
     public void Dispose()

@@ -68,13 +68,24 @@ public sealed class DownloadManager : Singleton<DownloadManager>
 
         Application.TargetFrameRate = 60;
         VelmoSystemManager.Instance.NeverSleepTimeout();
-        VelmoVessaManager.Instance.PreDownload(assetSet, _ =>
+        long lastTotal = 0;
+        ulong lastReceived = 0;
+        VelmoVessaManager.Instance.PreDownload(assetSet, error =>
         {
+            // The last file may end without a last progress report (a quick one, or one whose chunks a busy machine
+            // delivered at once): the gauge still ends full before the download moves on.
+            if (error is null && lastTotal > 0 && lastReceived < (ulong)lastTotal)
+            {
+                _presenter?.SetProgress((ulong)lastTotal, lastTotal);
+                SystemUtility.SafeCall(onProgress, (ulong)lastTotal, lastTotal);
+            }
+
             Application.TargetFrameRate = 30;
             VelmoSystemManager.Instance.SystemSettingSleepTimeout();
             SystemUtility.SafeCall(onComplete);
         }, (received, total, _) =>
         {
+            (lastReceived, lastTotal) = (received, total);
             _presenter?.SetProgress(received, total);
             SystemUtility.SafeCall(onProgress, received, total);
         }, false);

@@ -22,6 +22,9 @@ public sealed class EventResultGotPointBoardView(EventResultGotPointBoardParts p
     public const string FriendTitleKey = "Raid_Result_FriendBonus";
     static readonly Color s_badge = new(1f, 0.93f, 0.96f, 1f);
 
+    // The bonus values' pink, deep enough to read on the pale badge and on the board.
+    static readonly Color s_bonusText = new(0.75f, 0.15f, 0.4f, 1f);
+
     public EventResultGotPointBoardParts Parts { get; } = parts;
 
     /// <summary>A bonus percentage as the multiplier it is: 25 reads "1.25".</summary>
@@ -41,7 +44,7 @@ public sealed class EventResultGotPointBoardView(EventResultGotPointBoardParts p
         Row(root, "Combo", ComboTitleKey, 10f, out var combo);
         var costume = ViewKit.Group(root, "CostumeBonusBadge", at: new(0f, -40f));
         ViewKit.Label(costume, "Title", fontSize: 20, text: Localisation.Get(CostumeTitleKey), at: new(-130f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 220);
-        var costumeLabel = ViewKit.Label(costume, "Value", fontSize: 24, at: new(130f, 0f), depth: 4, color: DialogUi.RibbonColor, width: 200);
+        var costumeLabel = ViewKit.Label(costume, "Value", fontSize: 24, at: new(130f, 0f), depth: 4, color: s_bonusText, width: 200);
         costumeLabel.Effect = TextEffect.Outline;
         costumeLabel.EffectColor = Color.White;
         (SceneObject Root, Label Label)? cluster = null, friend = null;
@@ -65,7 +68,7 @@ public sealed class EventResultGotPointBoardView(EventResultGotPointBoardParts p
         ViewKit.Plate(badge, "Plate", new Size(240, 40), s_badge, depth: 3);
         if (caption is not null)
             ViewKit.Label(badge, "Title", fontSize: 18, text: caption, at: new(-45f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 140);
-        var label = ViewKit.Label(badge, "Value", fontSize: 20, at: new(caption is null ? 0f : 70f, 0f), depth: 4, color: DialogUi.RibbonColor, width: caption is null ? 220 : 90);
+        var label = ViewKit.Label(badge, "Value", fontSize: 20, at: new(caption is null ? 0f : 70f, 0f), depth: 4, color: s_bonusText, width: caption is null ? 220 : 90);
         return (badge.SceneObject, label);
     }
 

@@ -155,6 +155,9 @@ public sealed class GachaAnimationScreenView
         return needed;
     }
 
+    /// <summary>The rarity bar's text key: the rare bar for rarity 3 and 4, the normal bar below.</summary>
+    public static string RarityBarKey(int rarity) => rarity >= 3 ? RareBarKey : NormalBarKey;
+
     public IEnumerator LoadCartainTexture(GachaEnum.GachaType type, IEnumerable<CostumeModel> costumes)
     {
         var sequence = new RoutineSequence(Parts.Root);
@@ -477,7 +480,7 @@ public sealed class GachaAnimationScreenView
     public void ShowRarityBar(int rarity)
     {
         if (rarity is < 1 or > 4) return;
-        Parts.RarityBar.Text = Localisation.Get(rarity >= 3 ? RareBarKey : NormalBarKey);
+        Parts.RarityBar.Text = Localisation.Get(RarityBarKey(rarity));
     }
 
     public void SetStarRarity(int rarity)

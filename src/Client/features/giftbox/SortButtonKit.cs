@@ -15,7 +15,11 @@ public sealed record SortButtonStyle(Size DropDown, Size Order, int FontSize, fl
 /// </summary>
 public static class SortButtonKit
 {
-    public static readonly SortButtonStyle Wide = new(new Size(220, 50), new Size(120, 50), 20, 40f, new Color(0.5f, 0.46f, 0.7f, 1f));
+    public static readonly SortButtonStyle Wide = new(new Size(220, 50), new Size(120, 50), 20, 40f, new Color(0.42f, 0.38f, 0.62f, 1f));
+
+    /// <summary>The order button's light plate: its label takes the text colour (dark) while enabled, on which a dark
+    /// plate would leave it unreadable.</summary>
+    public static readonly Color OrderPlate = new(0.96f, 0.95f, 0.98f, 1f);
 
     /// <summary>The row at <paramref name="at"/>; <paramref name="filterOptions"/> 0 leaves the filter out.</summary>
     public static T Build<T>(Transform parent, Vector3 at, SortButtonStyle style, int filterOptions, float filterX, int sortOptions, float sortX, float orderX)
@@ -48,10 +52,10 @@ public static class SortButtonKit
 
     static SortOrderButtonView OrderButton(Transform parent, float x, SortButtonStyle style)
     {
-        var node = Plate(parent, "Order", x, style.Order, style.Plate);
+        var node = Plate(parent, "Order", x, style.Order, OrderPlate);
         var view = node.AddComponent<SortOrderButtonView>();
         view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.EnterWeak);
-        view.Label = ViewKit.Label(node.Transform, "Label", style.FontSize, depth: 10, color: Color.White);
+        view.Label = ViewKit.Label(node.Transform, "Label", style.FontSize, depth: 10, color: ColorConst.Text);
         return view;
     }
 

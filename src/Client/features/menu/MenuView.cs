@@ -75,6 +75,9 @@ public sealed class MenuView
         var menuNoti = ViewKit.Group(openRoot, "MenuButtonNotiRoot", at: new(60f, 28f));
         // Opaque: the room's footer buttons and their red count badges stand right behind it.
         var itemRoot = ViewKit.Plate(root, "Items", new Size(760, 250), Color.White, at: new(170, -130), depth: 8).Transform;
+        // A tap on the panel between its rows is the menu's: it neither reaches the room nor closes the menu as a tap
+        // on the blocker around the panel does.
+        itemRoot.SceneObject.AddComponent<HitBox>();
         var items = Enum.GetValues<OutGameEnum.MenuState>();
         var buttons = new List<(OutGameEnum.MenuState, VelmoButton)>(items.Length);
         Transform? friendNoti = null, giftNoti = null;

@@ -22,6 +22,7 @@ public sealed class RaidResultScreenModel : EventResultScreenModelBase
 public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 {
     RaidResultCutInPresenter? _cutInPresenter;
+    BlockingPresenter? _screenBlockingPresenter;
 
     public RaidResultScreenModel Model { get; } = new();
 
@@ -42,6 +43,9 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
 
     public Routine? ShowRoutine { get; private set; }
 
+    /// <summary>The screen's own blocking is up: the result's dialogs are still running.</summary>
+    public bool IsScreenBlocking => _screenBlockingPresenter is { IsShowing: true };
+
     protected override EventResultScreenViewBase CreateView(EventResultScreenParts parts) => new RaidResultScreenView(parts, RaidResultScreenView.BuildRaidParts(parts));
 
     protected override EventResultScreenParts BuildParts() => EventResultScreenViewBase.Build(Transform, withRaidBadges: true);
@@ -52,6 +56,10 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         yield return base.Initialize();
         _cutInPresenter = new RaidResultCutInPresenter(new RaidResultCutInView(RaidResultCutInView.Build(RaidView.CutInRoot)));
         _cutInPresenter.Initialize();
+        // The screen's own blocking lies under the dialog layer, so the dialogs shown behind it still take their taps.
+        _screenBlockingPresenter = BlockingPresenter.Create(Transform, BlockingManager.ScreenBlockingDepth, covering: true);
+        _screenBlockingPresenter.Initialize();
+        _screenBlockingPresenter.HideBlocking();
         if (Model.TransitionData is { } data) SetRaidResultData(data);
     }
 
@@ -101,7 +109,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
     public IEnumerator ShowEnumerator()
     {
         if (Model.TransitionData is not { } data || Play is not { } play) yield break;
-        SetBlocking(true);
+        _screenBlockingPresenter?.ShowBlocking();
         var opening = new RoutineSequence(this).Insert(0f, base.OnMoveIn()).Insert(0f, RaidView.ShowEnumerator());
         if (data.ResultType != RaidEnum.ResultType.Festival) opening.Insert(0f, ShowNoEncoreEnumerator());
         yield return opening.Play();
@@ -123,7 +131,7 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
             yield return ShowEpisodeRewardsEnumerator(play);
         }
 
-        SetBlocking(false);
+        _screenBlockingPresenter?.HideBlocking();
         // The granted encore waits for a tap anywhere; the blocking that catches it is the only one left.
         if (data.ResultType == RaidEnum.ResultType.Festival && data.EncoreStageId != 0)
         {

@@ -82,7 +82,8 @@ public sealed class PvpRivalSelectScreenView(PvpRivalSelectScreenParts parts)
 
 /// <summary>
 /// The rival select: the player's leader and unit on one side, the candidate rivals on a turning round table on the
-/// other; start races the rival on show, and back gives the battle up and returns to the top.
+/// other; start races the rival on show. The window disables the header's back and home buttons here, so neither
+/// they nor the device's back key leave the screen.
 /// </summary>
 [Screen(OutGameEnum.ScreenState.PvpRivalSelect, VelmoTemplateManager.Category.Pvp, "PvpRivalSelectScreen")]
 public sealed class PvpRivalSelectScreenPresenter : PvpScreenPresenterBase

@@ -39,7 +39,8 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
     public static readonly int[] ExpectedScoreLabelX = [110, 175, 228];
     public static readonly int[] ExpectedScoreRankSpriteX = [310, 350, 400];
 
-    static readonly Color s_smallButton = new(0.5f, 0.6f, 0.8f, 1f);
+    // Deep enough for the buttons' white captions to read.
+    static readonly Color s_smallButton = new(0.24f, 0.33f, 0.54f, 1f);
 
     public Button OkButton => Parts.OkButton;
 
@@ -65,7 +66,9 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
     {
         // The units themselves are the unit list's cards across the middle of the screen.
         var listParent = ViewKit.Group(screen, "UnitListRoot", at: new(0f, 20f));
-        var performance = ViewKit.Label(screen, "Performance", 20, at: new(-170f, -232f), depth: 6, color: new Color(0.85f, 0.82f, 0.95f, 1f));
+        // The unit's performance stands on a dark strip of its own, as the expected score below it does.
+        ViewKit.Plate(screen, "PerformanceBackground", new Size(ExpectedScoreBackgroundWidth[0], 30), new Color(0.3f, 0.28f, 0.45f, 0.9f), at: new(-170f, -232f), depth: 5);
+        var performance = ViewKit.Label(screen, "Performance", 20, at: new(-170f, -232f), depth: 6, color: new Color(0.92f, 0.9f, 1f, 1f));
         var scoreBox = ViewKit.Plate(screen, "ExpectedScoreBackground", new Size(ExpectedScoreBackgroundWidth[0], 52), new Color(0.3f, 0.28f, 0.45f, 0.9f),
             at: new(-170f, -280f), depth: 5);
         var score = ViewKit.Label(scoreBox.Transform, "ExpectedScore", 24, depth: 6);
@@ -78,7 +81,7 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
         var bonus = ViewKit.Button(screen, "BonusButton", Localisation.Get(BonusButtonKey), new Size(110, 48), s_smallButton, at: new(260f, -280f), depth: 8, maxLines: 1);
         var help = ViewKit.Button(screen, "HelpButton", "?", new Size(48, 48), s_smallButton, at: new(-525f, -280f), depth: 8, maxLines: 1);
         var setting = ViewKit.Button(screen, "SettingButton", Localisation.Get(SettingButtonKey), new Size(80, 48), s_smallButton, at: new(-455f, -280f), depth: 8, maxLines: 1);
-        var ok = ViewKit.Button(screen, "OkButton", "", new Size(200, 64), new Color(0.95f, 0.45f, 0.6f, 1f), at: new(430f, -270f), depth: 8, maxLines: 1);
+        var ok = ViewKit.Button(screen, "OkButton", "", new Size(200, 64), DialogUi.PrimaryButtonColor, at: new(430f, -270f), depth: 8, maxLines: 1);
         var okLabel = ok.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         var list = ViewKit.Group(listParent, "UnitMakeUnitList").SceneObject.AddComponent<UnitMakeUnitListPresenter>();
         return new MusicUnitSelectScreenParts(listParent, list, performance, scoreBox, score, rank, balloon, dxSkill, bonus, help, setting, ok, okLabel);

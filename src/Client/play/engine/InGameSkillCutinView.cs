@@ -53,11 +53,11 @@ public sealed class InGameSkillCutinView : PartsView<InGameSkillCutinViewParts>
 
     public IReadOnlyList<Material> Materials => _materials;
 
-    public static InGameSkillCutinView Build(Transform parent, string name, Vector2 at = default, bool isReverse = false)
+    public static InGameSkillCutinView Build(Transform parent, string name, Vector2 at = default, bool isReverse = false, int height = 400)
     {
         var node = ViewKit.Node(parent, name, at: at);
         var material = new Material(InGameSkillCutinShader.Shader) { Name = "Cutin" };
-        var picture = ViewKit.Plate(node.Transform, "Picture", new Size(WideWidth, 400), Color.White, depth: 1);
+        var picture = ViewKit.Plate(node.Transform, "Picture", new Size(WideWidth, height), Color.White, depth: 1);
         picture.Material = material;
         picture.SceneObject.SetActive(false);
         var view = Attach<InGameSkillCutinView>(node, new InGameSkillCutinViewParts(picture, material));

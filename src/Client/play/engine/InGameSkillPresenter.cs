@@ -60,14 +60,20 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
     public static readonly Vector2 IndicatorPosition = new(196, 60);
 
     /// <summary>Builds the presenter with its two cut-ins at the screen's sides and the four indicators beside the combo.</summary>
+    /// <summary>The cut-ins' height and place: the picture drifts 20 up and down about it.</summary>
+    public const int CutinHeight = 300;
+
+    public const float CutinY = 90f;
+
     public static InGameSkillPresenter Build(Transform parent)
     {
         var node = ViewKit.Node(parent, "Skill");
         var t = node.Transform;
         var indicators = IndicatorPosition;
         var parts = new InGameSkillParts(
-            LeftCutinView: InGameSkillCutinView.Build(t, "CutinLeft", at: new(-420, 40)),
-            RightCutinView: InGameSkillCutinView.Build(t, "CutinRight", at: new(420, 40), isReverse: true),
+            // Above the outer lanes' rings all through the picture's drift, so no note's ring is hidden.
+            LeftCutinView: InGameSkillCutinView.Build(t, "CutinLeft", at: new(-420, CutinY), height: CutinHeight),
+            RightCutinView: InGameSkillCutinView.Build(t, "CutinRight", at: new(420, CutinY), isReverse: true, height: CutinHeight),
             ScoreUpEffectView: InGameSkillEffectTypeView.Build(t, "ScoreUp", "SCORE UP", new Color(0.95f, 0.45f, 0.2f, 0.9f), at: indicators),
             JudgeSmallEffectView: InGameSkillEffectTypeView.Build(t, "JudgeSmall", "JUDGE UP", new Color(0.3f, 0.6f, 0.95f, 0.9f), at: indicators),
             JudgeLargeEffectView: InGameSkillEffectTypeView.Build(t, "JudgeLarge", "JUDGE UP+", new Color(0.45f, 0.3f, 0.95f, 0.9f), at: indicators),

@@ -42,11 +42,15 @@ public sealed class JudgeRingController : IInGameSuspendResumeListener
         else _judgeRings[(int)button].StopLongTapEffect();
     }
 
-    /// <summary>Ring i shows the attribute of costume i; rings without a costume keep theirs.</summary>
+    /// <summary>Ring i shows the attribute of costume i; rings without a costume (past the list's end, or an empty
+    /// slot of the unit, whose category is 0) keep theirs.</summary>
     public void SetAttribute(IReadOnlyList<CostumeModel> costumes)
     {
         var count = Math.Min(costumes.Count, _judgeRings.Count);
-        for (var i = 0; i < count; i++) _judgeRings[i].SetAttribute(costumes[i].Category);
+        for (var i = 0; i < count; i++)
+        {
+            if (costumes[i].Category != default) _judgeRings[i].SetAttribute(costumes[i].Category);
+        }
     }
 
     public void SetRandomAttribute()

@@ -11,8 +11,9 @@ public static class DialogUi
     public static readonly Color RibbonColor = new(1f, 0.5f, 0.7f, 1f);
     public static readonly Color TextColor = new(0.25f, 0.2f, 0.3f, 1f);
     public static readonly Color SubTextColor = new(0.4f, 0.35f, 0.45f, 1f);
-    public static readonly Color NormalButtonColor = new(0.6f, 0.6f, 0.7f, 1f);
-    public static readonly Color PrimaryButtonColor = new(1f, 0.5f, 0.68f, 1f);
+    // Deep enough that a button's white caption reads on it at 4.5:1 or more.
+    public static readonly Color NormalButtonColor = new(0.42f, 0.42f, 0.54f, 1f);
+    public static readonly Color PrimaryButtonColor = new(0.82f, 0.2f, 0.44f, 1f);
     public static readonly Color DangerButtonColor = new(0.9f, 0.3f, 0.3f, 1f);
     public static readonly Color DisabledButtonColor = new(0.75f, 0.75f, 0.78f, 1f);
 
@@ -33,7 +34,7 @@ public static class DialogUi
 
     /// <summary>The close button at the plate's upper right corner.</summary>
     public static Button CloseButton(TextureWidget plate) =>
-        ViewKit.Button(plate.Transform, "CloseButton", "✕", new Size(56, 56), new Color(0.55f, 0.5f, 0.65f, 1f), at: new((plate.Width / 2f) - 20, (plate.Height / 2f) - 20), depth: 14);
+        ViewKit.Button(plate.Transform, "CloseButton", "✕", new Size(56, 56), new Color(0.42f, 0.38f, 0.55f, 1f), at: new((plate.Width / 2f) - 20, (plate.Height / 2f) - 20), depth: 14);
 
     /// <summary>A label of the dialog's text colour, wrapped to a width and centred.</summary>
     public static Label Text(Transform parent, string name, int fontSize, int width, Vector2 at = default, Color? color = null)

@@ -20,6 +20,22 @@ public sealed class GachaRulesTests : PlayerStateTest
         DataManager.MasterData.MasterCharacter = [new MasterCharacter { CharacterId = 1 }, new MasterCharacter { CharacterId = 2 }];
     }
 
+    // The curtain a costume opens on names its rarity with the word of the bar shown under the costume.
+    [Theory]
+    [InlineData(GachaEnum.GachaType.Normal, 1)]
+    [InlineData(GachaEnum.GachaType.Normal, 2)]
+    [InlineData(GachaEnum.GachaType.Premium, 1)]
+    [InlineData(GachaEnum.GachaType.Premium, 2)]
+    [InlineData(GachaEnum.GachaType.Premium, 3)]
+    [InlineData(GachaEnum.GachaType.Premium, 4)]
+    public void A_curtain_and_the_rarity_bar_under_its_costume_name_the_rarity_alike(GachaEnum.GachaType type, int rarity)
+    {
+        var texts = Engine.Ui.LocalisationCsv.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Texts", "Japanese.csv"))).Texts;
+        var key = GachaAnimationScreenView.RarityBarKey(rarity);
+        Assert.Equal(texts.Single(t => t.Key == key).Text,
+            global::Sandbox.GachaPictureKind.CurtainCaption((int)GachaUtility.GetCurtainType(type, rarity)));
+    }
+
     [Theory]
     [InlineData(60, "00:01")]
     [InlineData(3_600, "01:00")]

@@ -206,19 +206,20 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
 
     protected override void OnDisable() => SetCameraEnabled(false);
 
+    // The component is enabled as it is added, before the template has handed it its character stage.
     void SetCameraEnabled(bool enabled)
     {
-        if (CharacterStage.IsAlive())
+        if (_characterStage.IsAlive())
         {
-            CharacterStage.Camera.Enabled = enabled;
+            _characterStage.Camera.Enabled = enabled;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (CharacterStage.IsAlive())
+        if (_characterStage.IsAlive())
         {
-            SceneObject.Destroy(CharacterStage.SceneObject);
+            SceneObject.Destroy(_characterStage.SceneObject);
         }
 
         base.OnDestroy();

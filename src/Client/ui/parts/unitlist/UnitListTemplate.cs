@@ -108,7 +108,7 @@ public static class UnitListTemplate
         view.MiniUnitNameLabel = miniName.SceneObject;
         view.MiniTotalPerformance = miniTotal;
         view.TapNoti = ViewKit.Label(a, "TapNoti", 16, text: "TAP", at: new(0, -110), depth: 6, color: s_dark);
-        view.FavoriteBalloon = WidgetTemplateUtility.Badge(a, "Favorite", "♥", new Color(0.95f, 0.4f, 0.55f, 1f), 7, 50, 100);
+        view.FavoriteBalloon = WidgetTemplateUtility.Badge(a, "Favorite", "♥", new Color(0.8f, 0.18f, 0.38f, 1f), 7, 50, 100);
         view.NotSetLeaderBadge = WidgetTemplateUtility.Badge(a, "NotSetLeader", "!", new Color(0.95f, 0.3f, 0.3f, 1f), 7, -50, 100);
         var ribbon = ViewKit.Plate(a, "Ribbon", new Size(60, 20), new Color(0.95f, 0.75f, 0.2f, 1f), at: new(4, -155), depth: 7);
         ribbon.SceneObject.SetActive(false);

@@ -85,10 +85,15 @@ public static class WidgetTemplateUtility
     }
 
     /// <summary>A badge: a small plate with its word, hidden at first.</summary>
+    /// <summary>White on a plate dark enough for it, else a near-black: whichever stands out more.</summary>
+    public static Color ReadableOn(Color plate) =>
+        (0.2126f * plate.R) + (0.7152f * plate.G) + (0.0722f * plate.B) > 0.55f ? new Color(0.2f, 0.16f, 0.24f, 1f) : Color.White;
+
     public static SceneObject Badge(Transform parent, string name, string text, Color plate, int depth, float x, float y)
     {
         var back = ViewKit.Plate(parent, name, new Size(56, 24), plate, at: new(x, y), depth: depth);
-        var label = ViewKit.Label(back.Transform, "Label", 16, text: text, depth: depth + 1);
+        // Dark on a light plate, white on a deep one: the caption reads either way.
+        var label = ViewKit.Label(back.Transform, "Label", 16, text: text, depth: depth + 1, color: ReadableOn(plate));
         // A caption longer than the plate widens it rather than running out over its edges.
         back.SetDimensions(Math.Max(back.Width, (int)MathF.Ceiling(label.PrintedWidth) + 8), back.Height);
         back.SceneObject.SetActive(false);
