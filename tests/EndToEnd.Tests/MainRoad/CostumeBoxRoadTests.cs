@@ -53,13 +53,13 @@ public sealed class CostumeBoxRoadTests : IDisposable
         var from = card.ScreenRect.Center;
         var before = from;
 
-        // The finger rests a moment, creeps past the drag threshold before the long tap's time and then drags on.
+        // The finger rests a moment, creeps past the long tap's 3 px before its time and then drags on.
         player.Host.Press(from);
         player.Host.RunSeconds(UiLongTapEventTrigger.LongTapTime - 0.2);
         var to = from;
         for (var i = 1; i <= 40; i++)
         {
-            to = from + new System.Numerics.Vector2(0f, i <= 12 ? -0.25f * i : -3f - (4f * (i - 12)));
+            to = from + new System.Numerics.Vector2(0f, i <= 12 ? -0.3f * i : -3.6f - (4f * (i - 12)));
             player.Host.MoveTo(to);
             player.Host.Step();
         }

@@ -144,8 +144,7 @@ public sealed class MusicWindowShots
     [NeedsDisplayFact]
     public void The_stage_select_the_unit_select_the_result_score_its_unit_row_and_the_limit_celebration_draw_in_a_window() =>
         WindowShots.Run("MUSIC_SHOTS", folder => new Road(folder),
-            ["music-stage-select-event", "music-stage-select", "music-wheel-drag", "music-wheel-closed", "music-wheel-open", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"]);
-            ["music-stage-select-event", "music-stage-select", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"],
+            ["music-stage-select-event", "music-stage-select", "music-wheel-drag", "music-wheel-closed", "music-wheel-open", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"],
             // The stage bonus week the App's sandbox runs from its start: its board and balloon are pictured.
             sandbox => sandbox.Server.StageBonuses.RunScheduleFrom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
 

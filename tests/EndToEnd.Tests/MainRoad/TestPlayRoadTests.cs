@@ -67,11 +67,12 @@ public sealed class TestPlayRoadTests : IDisposable
         player.Server.Faults.MissNextDownload(100);
         TransitionManager.Instance.RequestTransition(ProjectScene.InGameTestPlay, new SettingTransitionData { SettingBeforeTapTiming = 2 });
         var error = player.WaitForErrorDialog();
-        // The dialog can show before the director has heard of the failure on a busy machine.
-        InGameTestPlayDirector? director = null;
-        player.Until("the test play's director to mark its download failed", () => (director = Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>()) is { IsDownloadFailed: true });
+        // The error's way back to the title answers no caller still waiting on the download: the director neither
+        // hears of the failure nor starts the play.
         player.Host.Step(30);
-        Assert.False(director!.IsInGamePlay);
+        var director = Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>();
+        Assert.NotNull(director);
+        Assert.False(director.IsInGamePlay);
         Assert.False(player.IsVisible(Localisation.Get("SettingTestPlay_DownloadErrorMessage")));
         player.Server.Faults.Clear();
         player.Tap(error.ButtonText).WaitForTitle();

@@ -16,10 +16,23 @@ public sealed class SandboxStageRewardTests() : SandboxWireTest("sandbox-rewards
         return (account.State!.PlayerInfo!.MoneyCount, account.State.PlayerInfo.FriendPoint);
     }
 
-    /// <summary>The money and friend points of the rewards in the lists.</summary>
-    static (long Money, long FriendPoint) Sum(IEnumerable<RewardInfo?> rewards)
+    /// <summary>The character presents of the player's file as written.</summary>
+    List<CharacterPresentInfo?> FilePresents()
     {
-        var list = rewards.OfType<RewardInfo>().ToList();
+        var path = Path.Combine(DataFolder, GameAccountStore.FolderName, Wire.PlayerCode + GameAccountStore.Extension);
+        var account = CheckedFile.Read(path, "player file", bytes => ApiRecordUnpacker.Unpack<GameAccount>(ApiValueReader.Read(bytes))).Value!;
+        return account.State!.CharacterPresentList ?? [];
+    }
+
+    /// <summary>The money and friend points of the rewards in the lists; a character present is held at once, so it is
+    /// looked for in the file instead.</summary>
+    (long Money, long FriendPoint) Sum(IEnumerable<RewardInfo?> rewards)
+    {
+        var all = rewards.OfType<RewardInfo>().ToList();
+        var presents = FilePresents();
+        foreach (var present in all.Where(static r => r.Type == (int)MasterEnum.RewardType.CharacterPresent))
+            Assert.Contains(presents, p => p?.CharacterPresentId == present.ItemId && p.Count >= present.Count);
+        var list = all.Where(static r => r.Type != (int)MasterEnum.RewardType.CharacterPresent).ToList();
         Assert.All(list, r => Assert.Contains((MasterEnum.RewardType)r.Type, (MasterEnum.RewardType[])[MasterEnum.RewardType.Money, MasterEnum.RewardType.FriendPoint]));
         return (list.Where(r => r.Type == (int)MasterEnum.RewardType.Money).Sum(r => (long)r.Count),
             list.Where(r => r.Type == (int)MasterEnum.RewardType.FriendPoint).Sum(r => (long)r.Count));
