@@ -59,7 +59,7 @@ public sealed class CostumeBoxRoadTests : IDisposable
         var to = from;
         for (var i = 1; i <= 40; i++)
         {
-            to = from + new System.Numerics.Vector2(0f, i <= 12 ? -0.3f * i : -3.6f - (4f * (i - 12)));
+            to = from + new System.Numerics.Vector2(0f, i <= 6 ? -0.75f * i : -4.5f - (4f * (i - 6)));
             player.Host.MoveTo(to);
             player.Host.Step();
         }
