@@ -171,4 +171,26 @@ public sealed class RoomCharacterTests : RoomCharacterFixture
         Assert.NotNull(Character3dRoomPartsCollider.GetCharacter3dRoom(me.CharacterObjHead!));
         Assert.Same(me, Character3dRoomPartsCollider.GetColliderCharacter(me.RoomBodyCollider!));
     }
+
+    [Fact]
+    public void Only_a_character_in_the_room_s_list_is_reported_as_a_contact()
+    {
+        var me = NewRoomCharacter(2);
+        var inRoom = NewRoomCharacter(3, figureId: 2);
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        director.RoomCharacterList.Add(me);
+        var controller = me.PartsColliderController!;
+        var hits = new List<Character3dRoom>();
+        controller.OnHitListener = hits.Add;
+
+        controller.OnContactPartsEnter(inRoom);
+        Host.Step(20);
+        Assert.Empty(hits);
+        Assert.Equal(0, controller.ContactCount);
+
+        director.RoomCharacterList.Add(inRoom);
+        controller.OnContactPartsEnter(inRoom);
+        Host.Step(20);
+        Assert.Equal([inRoom], hits);
+    }
 }

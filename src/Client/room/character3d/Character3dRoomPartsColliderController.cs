@@ -16,8 +16,8 @@ public sealed class Character3dRoomPartsColliderController : MonoBase
 
     public Action<Character3dRoom>? OnHitListener;
 
-    /// <summary>Finds a character of the room by character id; the room's director answers it once it is in place.</summary>
-    public static Func<int, Character3dRoom?> FindRoomCharacter { get; set; } = FindInScene;
+    /// <summary>Finds a character of the room's list by character id; none outside a room. Tests replace it.</summary>
+    public static Func<int, Character3dRoom?> FindRoomCharacter { get; set; } = FindInRoom;
 
     public int ContactCount => _hitCharacterDictionary.Count;
 
@@ -75,29 +75,8 @@ public sealed class Character3dRoomPartsColliderController : MonoBase
         }
     }
 
-    // The search runs every few frames of a contact, so it reuses one list (frames run on one thread).
-    static readonly List<Character3dRoom> s_found = new(CharacterRoomDirectorConst.RoomMaxCharacterNum);
-
-    // Declared so that the statics are made with the first controller, as its character loads, not at a first contact.
-    static Character3dRoomPartsColliderController()
-    {
-    }
-
-    static Character3dRoom? FindInScene(int characterId)
-    {
-        s_found.Clear();
-        Engine.Core.SceneObject.FindComponents(s_found);
-        Character3dRoom? match = null;
-        foreach (var character in s_found)
-        {
-            if (character.CostumeModel?.MasterData.CharacterId == characterId)
-            {
-                match = character;
-                break;
-            }
-        }
-
-        s_found.Clear();
-        return match;
-    }
+    // Only a character still in the room's list counts: one taken out of the room (its object may stand until the
+    // frame ends) no longer blocks a walk.
+    static Character3dRoom? FindInRoom(int characterId) =>
+        CharacterRoomManager.ExistInstance ? CharacterRoomManager.Instance.CharacterRoomDirector.GetRoomCharacterListCharacterId(characterId) : null;
 }
