@@ -116,20 +116,20 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
         _posterWideViewLoading = new PartialLoadingSubject();
         UiAnimationManager.InitializeButtonScaleIn(Parts.ZoomButton.Transform);
         UiAnimationManager.InitializeButtonScaleIn(Parts.ChangePosterButton.Transform);
-        UiAnimationManager.InitializePosterScaleIn(Parts.PosterRoot.Transform);
-        Parts.PosterRoot.Alpha = 0f;
+        UiAnimationManager.InitializeAlphaIn(Parts.PosterRoot);
+        UiAnimationManager.InitializeDialogScaleIn(Parts.PosterRoot.Transform);
         Parts.FriendshipLabel.Text = Localisation.Get(FriendshipTextKey);
         Parts.FriendshipLabel.SceneObject.SetActive(false);
     }
 
-    /// <summary>Loads the normal or the evolved poster; the poster subject is busy meanwhile.</summary>
+    /// <summary>Loads the normal or the evolved poster and lays it out small; a failed load leaves the layout as it
+    /// was. The poster subject is busy meanwhile.</summary>
     public IEnumerator LoadPosterWide(PlayerCostumeModel costume, bool isEvolution, Action? loadEnd)
     {
         PosterWideViewLoading.StartLoading();
         var ok = false;
         yield return Parts.PosterWide.Load(costume, isEvolution, true, 0, r => ok = r);
-        if (ok) Parts.PosterWide.SetPosterSize(OpeningAppealEnum.PosterWideSize.Small);
-        UpdateFriendshipLabel(false, costume, isEvolution);
+        if (ok) OnChangePosterWideZoom(false, costume, isEvolution);
         PosterWideViewLoading.CompleteLoading();
         SystemUtility.SafeCall(loadEnd);
     }
@@ -145,28 +145,15 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
         Parts.CharacterPicture.SceneObject.SetActive(!isZoom);
         SetCharacter3dCameraEnabled(!isZoom);
         Parts.ZoomTapArea.SetActive(isZoom);
-        Parts.ZoomButton.SceneObject.SetActive(!isZoom && _isZoomButtonActive);
-        Parts.ChangePosterButton.SceneObject.SetActive(!isZoom && _isChangePosterButtonActive);
         UpdateFriendshipLabel(isZoom, costume, isEvolution);
     }
 
     void UpdateFriendshipLabel(bool isZoom, PlayerCostumeModel? costume, bool isEvolution) =>
         Parts.FriendshipLabel.SceneObject.SetActive(costume is not null && CostumePosterWideDialogModel.IsFriendshipLabelShown(isZoom, isEvolution, costume.IsOwnedCostume));
 
-    bool _isZoomButtonActive = true;
-    bool _isChangePosterButtonActive = true;
+    public void OnChangeZoomButtonActive(bool isActive) => Parts.ZoomButton.SceneObject.SetActive(isActive);
 
-    public void OnChangeZoomButtonActive(bool isActive)
-    {
-        _isZoomButtonActive = isActive;
-        Parts.ZoomButton.SceneObject.SetActive(isActive && !IsZoomed);
-    }
-
-    public void OnChangePosterButtonActive(bool isActive)
-    {
-        _isChangePosterButtonActive = isActive;
-        Parts.ChangePosterButton.SceneObject.SetActive(isActive && !IsZoomed);
-    }
+    public void OnChangePosterButtonActive(bool isActive) => Parts.ChangePosterButton.SceneObject.SetActive(isActive);
 
     public void OnChangePosterButtonEnable(bool isEnable)
     {
@@ -195,14 +182,14 @@ public sealed class CostumePosterWideDialogView : DialogViewBase<CostumePosterWi
     public IEnumerator ShowCardEnumerator()
     {
         var fade = UiAnimationManager.AlphaIn(Parts.PosterRoot);
-        var scale = UiAnimationManager.PosterScaleIn(Parts.PosterRoot.Transform);
+        var scale = Parts.PosterRoot.Transform.TweenScale(Vector3.One, UiAnimationManager.DefaultDuration).WithEase(Ease.BackOut);
         yield return fade.UntilFinished();
         yield return scale.UntilFinished();
     }
 
     public IEnumerator HideCardEnumerator()
     {
-        yield return UiAnimationManager.PosterScaleOut(Parts.PosterRoot.Transform).UntilFinished();
+        yield return UiAnimationManager.DialogScaleOut(Parts.PosterRoot.Transform).UntilFinished();
     }
 
     public void OnZoomButtonClicked() => OnZoomButtonClickedListener?.Invoke();

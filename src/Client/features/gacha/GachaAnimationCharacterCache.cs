@@ -45,9 +45,18 @@ public sealed class GachaAnimationCharacterCachePresenter
         var generation = ++_generation;
         loader ??= LoadTexture;
         var costume = reward.Costume;
+        // The name and the poster are asked for once the character has loaded.
+        if (_parent3d is { } parent && costume is not null) _characterRoutine = Routines.Run(LoadCharacterEnumerator(parent, costume, generation, () => LoadTextures(costume, generation, owner, loader)));
+        else
+        {
+            _isCharacterDone = true;
+            LoadTextures(costume, generation, owner, loader);
+        }
+    }
+
+    void LoadTextures(CostumeModel? costume, int generation, SceneObject owner, Func<string, SceneObject, Action<Texture2D?>, bool> loader)
+    {
         var characterId = costume?.MasterData.CharacterId ?? 0;
-        if (_parent3d is { } parent && costume is not null) _characterRoutine = Routines.Run(LoadCharacterEnumerator(parent, costume, generation));
-        else _isCharacterDone = true;
         if (!loader(VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(characterId), owner, texture =>
             {
                 if (generation != _generation) return;
@@ -68,7 +77,7 @@ public sealed class GachaAnimationCharacterCachePresenter
             })) _isPosterDone = true;
     }
 
-    IEnumerator LoadCharacterEnumerator(Transform parent, CostumeModel costume, int generation)
+    IEnumerator LoadCharacterEnumerator(Transform parent, CostumeModel costume, int generation, Action loaded)
     {
         Character3dOutGameTemplate.EnsureRegistered();
         CodeTemplate? template = null;
@@ -77,6 +86,7 @@ public sealed class GachaAnimationCharacterCachePresenter
         if (template is null || !parent.IsAlive())
         {
             _isCharacterDone = true;
+            loaded();
             yield break;
         }
 
@@ -89,6 +99,7 @@ public sealed class GachaAnimationCharacterCachePresenter
         {
             SceneObject.Destroy(instance);
             _isCharacterDone = true;
+            loaded();
             yield break;
         }
 
@@ -99,6 +110,7 @@ public sealed class GachaAnimationCharacterCachePresenter
         instance.SetActive(false);
         _isCharacterDone = true;
         _characterRoutine = null;
+        loaded();
     }
 
     /// <summary>Shows the slot's character at the front, or hides it far behind the stage.</summary>

@@ -92,7 +92,7 @@ public sealed class GachaButtonView
         else
         {
             label.EffectColor = enable ? ColorConst.Primary : ColorConst.DisabledShadow;
-            label.Color = Color.White;
+            label.Color = ColorConst.WhiteText;
         }
     }
 

@@ -266,6 +266,7 @@ public sealed class GachaProvideRateScreenPresenter : HeaderScreenPresenterBase
         header.Model.SetHeaderType(HeaderEnum.HeaderType.WebView);
     }
 
-    /// <summary>The type the header really shows: the web-view header with its close mark.</summary>
-    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.WebView;
+    /// <summary>The header shows the web-view type <see cref="SetHeader"/> gives; this answer only decides whether the
+    /// header hides and shows again between this screen and its neighbour.</summary>
+    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
 }

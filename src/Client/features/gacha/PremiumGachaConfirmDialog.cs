@@ -91,8 +91,8 @@ public sealed class PremiumGachaConfirmDialogView : DialogViewBase<PremiumGachaC
         var parts = new PremiumGachaConfirmDialogParts(
             Plate: plate,
             Background: board,
-            Message: DialogUi.Text(p, "Message", 24, width: 680, at: new(0, 175)),
-            Warning: DialogUi.Text(p, "WarningMessage", 18, width: 680, at: new(0, 110), color: ColorConst.WarningRed),
+            Message: DialogUi.Text(p, "Message", 24, width: 680, at: new(0, 145)),
+            Warning: DialogUi.Text(p, "WarningMessage", 18, width: 680, at: new(0, 95), color: ColorConst.WarningRed),
             Total: DialogUi.Text(p, "TotalLabel", 24, width: 220, at: new(-200, 20)),
             Paid: DialogUi.Text(p, "PaidLabel", 24, width: 220, at: new(0, 20)),
             Earned: DialogUi.Text(p, "EarnedLabel", 24, width: 220, at: new(200, 20)),

@@ -43,7 +43,7 @@ public sealed class RoomBannerListCellView : PartsView<RoomBannerListCellParts>
 
     protected override void OnDestroy()
     {
-        Parts.Texture.Texture = null;
+        Utility.ReleaseUITexture(Parts.Texture);
         base.OnDestroy();
     }
 }

@@ -92,6 +92,41 @@ public sealed class CostumePosterDialogTests : DialogTest
         Until("the poster to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
     }
 
+    // seconds into the card's show (0.2 s), the poster root's scale: an out-back ease, past 1 halfway, where linear
+    // would stand at 0.17 and 0.5
+    [Theory]
+    [InlineData(1.0 / 30, 0.618f)]
+    [InlineData(0.1, 1.088f)]
+    [InlineData(0.2, 1f)]
+    public void The_poster_scales_in_with_an_out_back_ease_as_it_fades_in(double seconds, float scale)
+    {
+        var poster = OpenPrimary<CostumePosterWideDialogPresenter>(DialogEnum.DialogType.CostumePosterWide, p => p.SetCostume(new PlayerCostumeModel("b"), false));
+        var root = poster.PosterView.Parts.PosterRoot;
+        poster.PosterView.Initialize();
+        Assert.Equal((0.002f, 0f), (root.Alpha, root.Transform.LocalScale.X));
+        Run(poster.PosterView.ShowCardEnumerator());
+        Host.RunSeconds(seconds);
+        Assert.Equal(scale, root.Transform.LocalScale.X, 0.02f);
+    }
+
+    [Fact]
+    public void Zoomed_the_poster_keeps_its_buttons_and_a_failed_load_keeps_the_layout()
+    {
+        DataManager.PlayerData.FigureCollectionList = [];
+        var poster = OpenPrimary<CostumePosterWideDialogPresenter>(DialogEnum.DialogType.CostumePosterWide, p => p.SetCostume(new PlayerCostumeModel("a"), false));
+        var view = poster.PosterView;
+        view.OnZoomButtonClicked();
+        Assert.True(view.IsZoomed);
+        Assert.True(view.ZoomButton.SceneObject.ActiveSelf && view.ChangePosterButton.SceneObject.ActiveSelf);
+
+        // The evolved poster of a costume not owned would show the friendship note; its load fails here, so the
+        // zoomed layout stays.
+        Run(view.LoadPosterWide(new PlayerCostumeModel(7, 1, 1, 1, 1), true, null));
+        Until("the load to end", () => !view.PosterWideViewLoading.IsLoading);
+        Assert.True(view.IsZoomed);
+        Assert.False(view.IsFriendshipLabelShown);
+    }
+
     [Fact]
     public void The_detail_dialog_s_photo_button_opens_the_normal_poster_with_the_forced_values_for_a_friendship_image()
     {

@@ -12,12 +12,12 @@ public sealed class DxSkillMaterialDetailDialogTests : DialogTest
     {
         DataManager.MasterData.MasterFigureDxskillMaterial = [new MasterFigureDxskillMaterial { DxskillMaterialId = 4, Name = "きらめきの欠片", Channel = "イベントで入手" }];
         DataManager.PlayerData.FigureDxskillMaterialList = held > 0 ? [new DxskillMaterialInfo { DxskillMaterialId = 4, Count = held }] : [];
-        Text(DxSkillMaterialDetailDialogView.CountTextKey, "所持数：{0}");
 
         Run(DialogManager.Instance.OpenEnumerator<DxSkillMaterialDetailDialogPresenter>(DialogEnum.DialogType.DxSkillMaterialDetail, d => d.SetMaterial(new PlayerDxSkillMaterialModel(4))));
         Until("the material detail", () => DialogManager.Instance.GetCurrentDialog() is DxSkillMaterialDetailDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
 
         var dialog = (DxSkillMaterialDetailDialogPresenter)DialogManager.Instance.GetCurrentDialog()!;
-        Assert.Equal(["きらめきの欠片", "所持数：" + count, "イベントで入手"], dialog.Texts);
+        // The count label holds the number alone; its caption stands beside it.
+        Assert.Equal(["きらめきの欠片", count, "イベントで入手"], dialog.Texts);
     }
 }

@@ -268,6 +268,28 @@ public sealed class GachaRulesTests : PlayerStateTest
         Assert.False(ring.IsCached(42));
     }
 
+    [Fact]
+    public void A_cut_scene_slot_asks_for_the_name_and_the_poster_once_its_character_has_loaded()
+    {
+        var loads = new Loads();
+        var owner = new Engine.Core.SceneObject("owner");
+        var stage = new Engine.Core.SceneObject("stage");
+        var ring = new GachaAnimationCharacterCacheListPresenter(owner, 1, loads.Load);
+        ring.Initialize(stage.Transform);
+        ring.SetGachaRewardList([new GachaRewardModel(Reward((int)MasterEnum.RewardType.Figure, 11))]);
+
+        ring.StartCache(0);
+        Assert.Empty(loads.Pending);
+        Assert.True(Host.RunUntil(() => loads.Pending.Count > 0, 600), "the textures were never asked for");
+        var character = ring.GetCharacter3d(0);
+        Assert.NotNull(character);
+        Assert.False(character!.SceneObject.ActiveSelf);
+        Assert.Equal(GachaAnimationCharacterCachePresenter.HidePositonZ, character.Transform.LocalPosition.Z);
+        Assert.Equal(2, loads.Pending.Count);
+        loads.FinishAll();
+        Assert.True(ring.IsCached(0));
+    }
+
     // Seconds into each staging clip and whether the curtain stands closed then: the single draw keeps it closed
     // through the 5.1 s opening and the first costume's 0.3 + 0.83 s; the multi draw closes it within 0.633 s and
     // keeps it closed while the next costume is readied (0.3 + 0.3 s) and through its closed phase.

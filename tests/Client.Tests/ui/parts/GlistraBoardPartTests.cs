@@ -53,7 +53,7 @@ public sealed class GlistraBoardPartTests : PictureTest
             (model.TargetCostume.CurrentValue, model.ResultPerformance.CurrentValue, model.ResultLife.CurrentValue, model.IsDirectMode.CurrentValue));
 
         var panel = GlistraCostumeDetailPresenter.Create(Root, 25);
-        Assert.Equal((string.Empty, 0f), (panel.View.Parts.Performance.BonusLabel.Text ?? string.Empty, panel.View.Parts.Root.Alpha));
+        Assert.Equal((string.Empty, UiAnimationManager.AlphaMin), (panel.View.Parts.Performance.BonusLabel.Text ?? string.Empty, panel.View.Parts.Root.Alpha));
         Assert.False(panel.IsDirectMode || panel.IsPerformancePreviewShown || panel.IsLifePreviewShown);
 
         // The model goes with the panel's object.
@@ -70,7 +70,8 @@ public sealed class GlistraBoardPartTests : PictureTest
         var parts = panel.View.Parts;
         var second = Costume(upPerformance: 7, upLife: 1500, figureId: 5);
         panel.Model.SetTargetCostume(second);
-        Assert.Equal(("+7", "+1,500"), (parts.Performance.BonusLabel.Text, parts.Life.BonusLabel.Text));
+        // The bonuses and the progress read as plain decimal numbers.
+        Assert.Equal(("+7", "+1500", "0"), (parts.Performance.BonusLabel.Text, parts.Life.BonusLabel.Text, parts.ProgressLabel.Text));
         Assert.Equal(4, parts.RarityIcons.Icons.Count(i => i.SceneObject.ActiveSelf));
         Assert.Equal(MasterEnum.CategoryType.Joker, parts.Background.Category);
 
@@ -89,7 +90,7 @@ public sealed class GlistraBoardPartTests : PictureTest
 
         panel.Model.SetResultLife(1234);
         panel.Model.SetResultPerformance(99);
-        Assert.Equal(("+1,234", "+99"), (life.PreviewLabel.Text, performance.PreviewLabel.Text));
+        Assert.Equal(("+1234", "+99"), (life.PreviewLabel.Text, performance.PreviewLabel.Text));
         Assert.True(panel.IsLifePreviewShown);
         Assert.False(panel.IsPerformancePreviewShown);
     }

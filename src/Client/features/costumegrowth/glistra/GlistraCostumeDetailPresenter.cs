@@ -77,7 +77,7 @@ public sealed record GlistraCostumeDetailParts(
 public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
 {
     public const string PlusTextKey = "Glistra_CostumeDetail_PlusText";
-    public const string ProgressKey = "Glistra_Panel_Progress";
+    public const string ProgressCaptionKey = "Glistra_Panel_ProgressCaption";
     public const string LifeKey = "Glistra_Panel_Life";
     public const string PerformanceKey = "Glistra_Panel_Performance";
     public const string BackKey = "Glistra_Panel_Back";
@@ -132,7 +132,7 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
             RarityIcons: rarity,
             NameLabel: ViewKit.Label(r, "Name", 22, at: new(0f, 176f), depth: depth + 3, color: text, width: 260),
             CharacterPicture: picture,
-            ProgressLabel: ViewKit.Label(r, "Progress", 26, at: new(0f, -74f), depth: depth + 3, color: ColorConst.Primary, width: 260),
+            ProgressLabel: ProgressRow(r, depth + 3),
             SenseRateParts: senseRate,
             Life: BonusRow(r, "Life", LifeKey, -138f, depth + 3),
             Performance: BonusRow(r, "Performance", PerformanceKey, -166f, depth + 3),
@@ -193,9 +193,16 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
     }
 
     /// <summary>Faded out, both previews hidden and both bonuses in their plain look.</summary>
+    /// <summary>The progress number with its caption to the left.</summary>
+    static Label ProgressRow(Transform parent, int depth)
+    {
+        ViewKit.Label(parent, "ProgressCaption", 20, Localisation.Get(ProgressCaptionKey), at: new(-50f, -74f), depth: depth, color: ColorConst.Text, width: 120);
+        return ViewKit.Label(parent, "Progress", 26, at: new(40f, -74f), depth: depth, color: ColorConst.Primary, width: 100);
+    }
+
     public void Prepare()
     {
-        Parts.Root.Alpha = 0f;
+        UiAnimationManager.InitializeAlphaIn(Parts.Root);
         foreach (var row in new[] { Parts.Life, Parts.Performance })
         {
             row.BonusArrowJump.Initialize();
@@ -207,7 +214,7 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
     public void ShowCostume(CostumeCollectionModel costume)
     {
         Parts.NameLabel.Text = costume.Character.Name ?? string.Empty;
-        Parts.ProgressLabel.Text = Localisation.Format(ProgressKey, costume.GlistraProgress);
+        Parts.ProgressLabel.Text = costume.GlistraProgress.ToString(CultureInfo.InvariantCulture);
         Parts.SenseRateParts.SetSenseRate(costume.SenseRate, costume.MaxStep, costume.StepUp, false, true);
         Parts.RarityIcons.SetRarity(costume.Rarity);
         Parts.Background.SetCategory(costume.Category);
@@ -217,7 +224,7 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
         Layout(Parts.Performance);
     }
 
-    public static string PlusText(int value) => Localisation.Format(PlusTextKey, value.ToString("#,0", CultureInfo.InvariantCulture));
+    public static string PlusText(int value) => Localisation.Format(PlusTextKey, value.ToString(CultureInfo.InvariantCulture));
 
     public void SetPreviewValue(GlistraBonusRowParts row, int value)
     {
