@@ -70,7 +70,7 @@ public sealed class ResultAtlasKind : IContentKind
             for (var i = 0; i < Badges.Length; i++)
             {
                 var (name, letter, word, color) = Badges[i];
-                Burst(canvas, i * BadgeCell, Cell, color, letters, letter, words, word);
+                _ = Burst(canvas, i * BadgeCell, Cell, color, letters, letter, words, word);
                 sprites.Add(new JsonObject { ["name"] = name, ["x"] = i * BadgeCell, ["y"] = Cell, ["width"] = BadgeCell, ["height"] = BadgeCell });
             }
 
@@ -107,15 +107,27 @@ public sealed class ResultAtlasKind : IContentKind
         canvas.FillRect(x + 30, 29, 26, 2, shine);
     }
 
-    /// <summary>A rank burst: a spiked star round a white-rimmed disc, the letter in the middle and the word below it.</summary>
-    static void Burst(Canvas canvas, int x, int y, uint color, GlyphSet letters, string letter, GlyphSet words, string? word)
+    /// <summary>The plate under a burst's word: deep enough for the white word to read on it.</summary>
+    public static readonly uint WordPlate = Canvas.Rgba(45, 40, 80);
+
+    /// <summary>A rank burst: a spiked star round a white-rimmed disc, the letter in the middle and the word on a
+    /// plate across the burst's foot (on the disc itself it ran over the rim and the spikes, unreadable when small).
+    /// Gives the word's plate as x, y, width, height; none without a word.</summary>
+    public static (int X, int Y, int Width, int Height)? Burst(Canvas canvas, int x, int y, uint color, GlyphSet letters, string letter, GlyphSet words, string? word)
     {
         var cx = x + (BadgeCell / 2.0);
         var cy = y + (BadgeCell / 2.0);
         canvas.FillStar(cx, cy, 46, 14, 0.78, 0, color);
         canvas.FillCircle(cx, cy, 34, Canvas.Rgba(255, 255, 255));
         canvas.FillCircle(cx, cy, 31, color);
-        canvas.DrawCaption(letters, letter, (int)cx, (int)cy - (word is null ? 0 : 6), Canvas.Rgba(255, 255, 255), 2);
-        if (word is not null) canvas.DrawCaption(words, word, (int)cx, (int)cy + 20, Canvas.Rgba(255, 255, 255));
+        canvas.DrawCaption(letters, letter, (int)cx, (int)cy - (word is null ? 0 : 8), Canvas.Rgba(255, 255, 255), 2);
+        if (word is null) return null;
+        var width = Math.Min(words.Measure(word) + 12, BadgeCell - 4);
+        var height = words.Size + 8;
+        var plateY = (int)cy + 16;
+        var plateX = (int)cx - width / 2;
+        canvas.FillRect(plateX, plateY, width, height, WordPlate);
+        canvas.DrawCaption(words, word, (int)cx, plateY + height / 2, Canvas.Rgba(255, 255, 255));
+        return (plateX, plateY, width, height);
     }
 }

@@ -172,6 +172,8 @@ public sealed class SoundKind : IContentKind
         {
             foreach (var no in BgmNumbers)
             {
+                // The interface music has a sheet of its own, which the title fetches before the first download.
+                if (no == Velmo.BgmNo.Ui) continue;
                 var i = (int)no;
                 // Past the title, result and menu tunes one short bar each keeps the first download small.
                 var samples = i <= 3 ? Synth.Music(100 + i * 12, 4, i * 3, build.RandomFor("bgm/" + i)) : Synth.Music(96 + i % 8 * 8, 1, i % 12, build.RandomFor("bgm/" + i));
@@ -185,11 +187,13 @@ public sealed class SoundKind : IContentKind
             }
         });
 
-        // The tutorial's menu music, fetched with the opening movie once the tutorial starts.
-        AddSheet(build, UiBgmSheet, [], sheet =>
+        // The interface music: fetched with the opening movie once the tutorial starts, and with the first download
+        // for a player who never passed the tutorial here. The cue table sends its cue to this sheet, so the music
+        // asked for before the first download is on the device.
+        AddSheet(build, UiBgmSheet, first, sheet =>
         {
             var samples = Synth.Music(96, 4, 5, build.RandomFor(UiBgmSheet));
-            sheet.Add(new CueDefinition(1, "bgm_ui_0001", WaveCodec.Wav, Wave(samples)) { Streamed = true, Category = "bgm", LoopStart = 0, LoopEnd = samples.Length / 2 });
+            sheet.Add(new CueDefinition((int)Velmo.BgmNo.Ui, UiBgmSheet, WaveCodec.Wav, Wave(samples)) { Streamed = true, Category = "bgm", LoopStart = 0, LoopEnd = samples.Length / 2 });
         });
 
         foreach (var music in master.Music)

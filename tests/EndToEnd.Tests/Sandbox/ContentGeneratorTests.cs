@@ -178,7 +178,8 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         Assert.Contains(_master.Figures, f => f.Rarity >= 2);
         // Every tune and system effect the client names is in its sheet under that name.
         var bgm = CueSheet.Read(SoundKind.BgmSheet, Bytes(SoundKind.BgmSheet + ".acb"), Bytes(SoundKind.BgmSheet + ".awb"));
-        Assert.All(Enum.GetValues<BgmNo>(), no => Assert.True(bgm.TryGetCue(SoundCueUtility.GetBgmCueName(no), out _), no.ToString()));
+        // (The interface music has a sheet of its own, checked with the cue table below.)
+        Assert.All(Enum.GetValues<BgmNo>().Where(no => no != BgmNo.Ui), no => Assert.True(bgm.TryGetCue(SoundCueUtility.GetBgmCueName(no), out _), no.ToString()));
         var systemSe = CueSheet.Read(SoundKind.SystemSe, Bytes(SoundKind.SystemSe + ".acb"), null);
         Assert.All(Enum.GetValues<SystemSe>().Where(se => se > SystemSe.None),
             se => Assert.True(systemSe.TryGetCue(SoundCueUtility.GetSystemSeCueName((int)se), out _), se.ToString()));
@@ -234,6 +235,11 @@ public sealed class ContentGeneratorTests(GeneratedContent content) : IDisposabl
         var character = _master.Characters[0].CharacterId;
         Assert.Equal($"sound_voice_{character:D3}_system", sheets[cues[$"voice_{character:D3}_system_01_02"]]);
         Assert.Equal(song, sheets[cues[song]]);
+        // The interface music is played from the sheet the title fetches before the first download, not from the
+        // first download's music sheet.
+        var uiCue = SoundCueUtility.GetBgmCueName(BgmNo.Ui);
+        Assert.Equal(uiCue, sheets[cues[uiCue]]);
+        Assert.True(CueSheet.Read(uiCue, Bytes(uiCue + ".acb"), Bytes(uiCue + ".awb")).TryGetCue(uiCue, out _));
         Assert.All(sheets.Values, name => Assert.Contains(catalog.Entries, e => e.Name == name + ".acb"));
         // The lines the client calls by name are in the character's (or the costume's) sheet, as the cue table says.
         Assert.Contains(SoundCueUtility.GetCharacterInGameResultVoice(character, 4, 1), SoundKind.CalledVoiceCues(character, "ingame"));
