@@ -119,7 +119,12 @@ public sealed class CharacterPhotoListCellView : ListReusableCellViewBase<Charac
             _loadGeneration[i]++;
             var posterId = data.PosterIds[i];
             if (posterId >= 0) LoadPosterTexture(i, posterId);
-            else _currentPosterId[i] = -1;
+            else
+            {
+                _currentPosterId[i] = -1;
+                OnEndLoadingListener?.Invoke(i);
+            }
+
             Parts.Slots[i].PhotoObj.SetActive(posterId >= 0);
         }
     }
