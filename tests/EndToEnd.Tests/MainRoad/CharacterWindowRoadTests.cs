@@ -75,6 +75,9 @@ public sealed class CharacterWindowRoadTests : IDisposable
         window.MovePhotoAlbumTabScreen(CharacterEnum.PhotoAlbumTabIndex.Still);
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterStill);
         Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterProfile, OutGameEnum.ScreenState.CharacterStill], window.ScreenStates());
+        var stills = (CharacterStillScreenPresenter)window.CurrentScreen!;
+        player.Until("the still list", () => stills.List.IsListActive);
+        Assert.Equal(stills.Rows.Count, stills.List.Cells.Count(static c => c.SceneObject.ActiveSelf));
         window.OnBackButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
         Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);

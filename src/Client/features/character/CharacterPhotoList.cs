@@ -79,25 +79,26 @@ public sealed class CharacterPhotoListCellView : ListReusableCellViewBase<Charac
         cell.AddComponent<Widget>().SetDimensions(ListWidth, RowHeight);
         var animation = ViewKit.Node(cell.Transform, "Animation");
         var slots = new List<CharacterPhotoSlotParts>();
-        for (var i = 0; i < 2; i++)
-        {
-            var x = i == 0 ? -(SlotWidth / 2f) - 10f : (SlotWidth / 2f) + 10f;
-            var plate = ViewKit.Plate(animation.Transform, i == 0 ? "LeftPhoto" : "RightPhoto", new Size(SlotWidth, SlotHeight), s_slot, at: new(x, 0f), depth: 3);
-            var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
-            button.IsListCell = true;
-            var texture = ViewKit.Picture(plate.Transform, "Texture", new Size(SlotWidth - 8, SlotHeight - 8), depth: 4);
-            var disable = ViewKit.Plate(plate.Transform, "Disable", new Size(SlotWidth - 8, SlotHeight - 8), s_disable, depth: 5);
-            var balloon = ViewKit.Label(plate.Transform, "Balloon", fontSize: 20, text: Localisation.Get(FriendshipBalloonKey), depth: 6, color: Color.White,
-                width: SlotWidth - 40);
-            var loading = ViewKit.Group(plate.Transform, "LoadingRoot");
-            slots.Add(new CharacterPhotoSlotParts(plate.SceneObject, button, texture, disable.SceneObject, balloon, loading));
-        }
-
+        for (var i = 0; i < 2; i++) slots.Add(BuildSlot(animation.Transform, i, i == 0 ? "LeftPhoto" : "RightPhoto", Localisation.Get(FriendshipBalloonKey)));
         var view = Attach<CharacterPhotoListCellView>(cell, animation, new CharacterPhotoListCellParts(slots));
         slots[0].Button.OnClick.Add(view, nameof(OnLeftPhotoClicked));
         slots[1].Button.OnClick.Add(view, nameof(OnRightPhotoClicked));
         cell.AddComponent<CharacterPhotoListCellPresenter>().View = view;
         return cell;
+    }
+
+    /// <summary>A slot of an album row (left at 0, right at 1): its plate, picture, overlay, balloon and loading root.</summary>
+    public static CharacterPhotoSlotParts BuildSlot(Transform parent, int index, string name, string balloonText)
+    {
+        var x = index == 0 ? -(SlotWidth / 2f) - 10f : (SlotWidth / 2f) + 10f;
+        var plate = ViewKit.Plate(parent, name, new Size(SlotWidth, SlotHeight), s_slot, at: new(x, 0f), depth: 3);
+        var button = WidgetTemplateUtility.Button(plate, SystemSe.EnterWeak);
+        button.IsListCell = true;
+        var texture = ViewKit.Picture(plate.Transform, "Texture", new Size(SlotWidth - 8, SlotHeight - 8), depth: 4);
+        var disable = ViewKit.Plate(plate.Transform, "Disable", new Size(SlotWidth - 8, SlotHeight - 8), s_disable, depth: 5);
+        var balloon = ViewKit.Label(plate.Transform, "Balloon", fontSize: 20, text: balloonText, depth: 6, color: Color.White, width: SlotWidth - 40);
+        var loading = ViewKit.Group(plate.Transform, "LoadingRoot");
+        return new CharacterPhotoSlotParts(plate.SceneObject, button, texture, disable.SceneObject, balloon, loading);
     }
 
     public void OnLeftPhotoClicked() => OnSlotClicked(0);

@@ -10,13 +10,16 @@ namespace Velmo;
 public sealed class CharacterStillScreenPresenter : CharacterPhotoAlbumScreenPresenterBase
 {
     public const string NoneStillKey = "Character_PhotoAlbum_NoneStill";
+    static readonly Color s_balloon = new(0.95f, 0.93f, 0.98f, 0.9f);
 
-    CharacterAlbumView? _view;
-    readonly List<StillInfo?> _currentStills = [];
+    Transform? _noneStillBalloonRoot;
+    CharacterStillListPresenter? _list;
 
     public CharacterStillScreenModel Model { get; } = new();
 
-    public CharacterAlbumView View => _view ?? throw new InvalidOperationException("The still screen is not initialised");
+    public CharacterStillListPresenter List => _list ?? throw new InvalidOperationException("The still screen is not initialised");
+
+    public Transform NoneStillBalloonRoot => _noneStillBalloonRoot ?? throw new InvalidOperationException("The still screen is not initialised");
 
     public IReadOnlyList<CharacterAlbumRow<StillInfo?>> Rows { get; private set; } = [];
 
@@ -24,58 +27,23 @@ public sealed class CharacterStillScreenPresenter : CharacterPhotoAlbumScreenPre
 
     public override IEnumerator Initialize()
     {
-        _view = new CharacterAlbumView(CharacterAlbumView.Build(Transform, NoneStillKey));
-        UiAnimationManager.InitializeBalloonScaleIn(View.Parts.NoneBalloonRoot);
-        UiAnimationManager.InitializeAlphaIn(View.Parts.Root);
+        var root = ViewKit.Layer(Transform, "CharacterStillRoot", depth: 20, at: new(0f, -40f));
+        _list = CharacterStillListPresenter.Create(root.Transform, new(0f, 0f), root.Depth + 1);
+        var balloon = _noneStillBalloonRoot = ViewKit.Group(root.Transform, "NoneStillBalloon", at: new(0f, 40f));
+        ViewKit.Plate(balloon, "Plate", new Size(520, 90), s_balloon, depth: 5);
+        ViewKit.Label(balloon, "Label", fontSize: 24, text: Localisation.Get(NoneStillKey), depth: 6, color: new Color(0.2f, 0.15f, 0.3f, 1f), width: 480);
+        UiAnimationManager.InitializeBalloonScaleIn(balloon);
         yield return base.Initialize();
+        _list.OnStillClickedListener = OnStillClicked;
     }
 
     public override IEnumerator OnMoveIn()
     {
         Rows = Model.CharacterModel is { } character ? CharacterAlbumRows.CreateCharacterStillItemList(character) : [];
-        View.SetRowCount(Rows.Count);
-        _currentStills.Clear();
-        for (var i = 0; i < Rows.Count * 2; i++)
-        {
-            var still = i % 2 == 0 ? Rows[i / 2].Left : Rows[i / 2].Right;
-            _currentStills.Add(still);
-            LoadStillTexture(i, still);
-        }
-
-        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AlphaIn(View.Parts.Root) };
-        if (Rows.Count == 0) tweens.Add(UiAnimationManager.BalloonScaleIn(View.Parts.NoneBalloonRoot));
-        var sequence = new RoutineSequence(this).Insert(0f, TweenGroup.All(tweens)).Insert(0f, ShowHeaderEnumerator());
+        yield return List.Initialize([.. Rows.Select(static r => new CharacterStillItemModel(r.Left, r.Right))]);
+        var sequence = new RoutineSequence(this).Insert(0f, List.ShowEnumerator()).Insert(0f, ShowHeaderEnumerator());
+        if (Rows.Count == 0) sequence.Insert(0f, UntilFinished(UiAnimationManager.BalloonScaleIn(NoneStillBalloonRoot)));
         yield return sequence.Play();
-    }
-
-    void LoadStillTexture(int index, StillInfo? still)
-    {
-        var slot = View.Slots[index];
-        CharacterAlbumView.SetSlotState(slot, still is not null, false, string.Empty);
-        slot.Button.IsEnabled = false;
-        if (still is null) return;
-        if (!CharacterAlbumRows.IsReadEpisode(still))
-        {
-            CharacterAlbumView.SetSlotState(slot, true, true, CharacterAlbumRows.GetBalloonText(still));
-            return;
-        }
-
-        var slotIndex = index;
-        slot.Button.OnClick.Add(() => OnStillClicked(_currentStills[slotIndex]));
-        slot.Loading.Show();
-        CharacterTextureLoader.Load(slot.Texture, VessaAssetNameUtility.GetEpisodeStillName(still.StillId, still.LayerId), () => _currentStills[slotIndex] == still, _ =>
-        {
-            if (_currentStills[slotIndex] != still) return;
-            slot.Button.IsEnabled = true;
-            StartRoutine(HideLoadingNextFrame(slot.Loading));
-        });
-    }
-
-    // The indicator goes a frame after the still lands, so that the still is drawn before it is uncovered.
-    static IEnumerator HideLoadingNextFrame(PartialLoadingPresenter loading)
-    {
-        yield return null;
-        if (loading.IsAlive()) loading.Hide();
     }
 
     public void OnStillClicked(StillInfo? still)
@@ -86,8 +54,15 @@ public sealed class CharacterStillScreenPresenter : CharacterPhotoAlbumScreenPre
 
     public override IEnumerator OnBackOut()
     {
-        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AlphaOut(View.Parts.Root), UiAnimationManager.BalloonScaleOut(View.Parts.NoneBalloonRoot) };
-        var sequence = new RoutineSequence(this).Insert(0f, TweenGroup.All(tweens)).Insert(0f, HideHeaderEnumerator());
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, HideHeaderEnumerator())
+            .Insert(0f, List.HideEnumerator())
+            .Insert(0f, UntilFinished(UiAnimationManager.BalloonScaleOut(NoneStillBalloonRoot)));
         yield return sequence.Play();
+    }
+
+    static IEnumerator UntilFinished(Engine.Tweening.Tween tween)
+    {
+        yield return tween.UntilFinished();
     }
 }
