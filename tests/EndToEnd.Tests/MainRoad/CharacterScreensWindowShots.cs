@@ -165,8 +165,8 @@ public sealed class CharacterScreensWindowShots
             yield return Tap("the profile's album button", static () => Profile?.View.Parts.AlbumButton);
             yield return ShootWhen("character-photo", static () => At(OutGameEnum.ScreenState.CharacterPhoto), 60);
             yield return Until("the album's photos", static () => MainRoadDriver.CharacterWindow?.CurrentScreen is CharacterPhotoScreenPresenter photos
-                                                                 && photos.View.Slots.TrueForAll(static slot => !slot.Loading.IsLabelShown) && photos.View.Slots.Exists(static slot => slot.Button.IsEnabled));
-            yield return Tap("an owned photo", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterPhotoScreenPresenter)?.View.Slots.First(static slot => slot.Button.IsEnabled).Button);
+                                                                 && photos.Slots.Count > 0 && photos.Slots.All(static slot => !slot.Loading.IsLabelShown) && photos.Slots.Any(static slot => !slot.Button.IsDisabled));
+            yield return Tap("an owned photo", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterPhotoScreenPresenter)?.Slots.First(static slot => !slot.Button.IsDisabled).Button);
             yield return ShootWhen("character-full-photo", static () => SceneObject.FindComponent<CharacterFullScreenPhotoDialogPresenter>() is { PhotoView.Photo: { Alpha: 1f, Texture: not null } }
                                                                         && !MainRoadDriver.IsAnyDialogAnimating, 60);
             yield return CloseWithBack<CharacterFullScreenPhotoDialogPresenter>("the full photo");

@@ -57,10 +57,12 @@ public sealed class CharacterWindowRoadTests : IDisposable
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPhoto);
         Assert.Equal(CharacterEnum.CharacterWindowTab.PhotoAlbum, window.CurrentWindowTab);
         var photos = (CharacterPhotoScreenPresenter)window.CurrentScreen!;
-        Assert.All(photos.View.Slots, slot => Assert.NotNull(slot.Loading));
-        player.Until("the photos loaded", () => photos.View.Slots.TrueForAll(slot => !slot.Loading.IsLabelShown));
+        // The photos are rows of the list, shown with the list's own motion once built.
+        player.Until("the photo list", () => photos.List.IsListActive && photos.Slots.Count > 0);
+        Assert.Equal(photos.Rows.Sum(static r => r.Right >= 0 ? 2 : 1), photos.Slots.Count);
+        player.Until("the photos loaded", () => photos.Slots.All(slot => !slot.Loading.IsLabelShown));
         // An owned photo opens over the whole screen: it arrives clear under its loading indicator and then fades in.
-        var owned = photos.View.Slots.First(static slot => slot.Button.IsEnabled);
+        var owned = photos.Slots.First(static slot => !slot.Button.IsDisabled);
         player.TapWidget(owned.Button);
         CharacterFullScreenPhotoDialogPresenter? full = null;
         player.Until("the full photo", () => (full = DialogManager.Instance.GetCurrentDialog() as CharacterFullScreenPhotoDialogPresenter) is not null);
@@ -73,6 +75,9 @@ public sealed class CharacterWindowRoadTests : IDisposable
         window.MovePhotoAlbumTabScreen(CharacterEnum.PhotoAlbumTabIndex.Still);
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterStill);
         Assert.Equal([OutGameEnum.ScreenState.CharacterTop, OutGameEnum.ScreenState.CharacterProfile, OutGameEnum.ScreenState.CharacterStill], window.ScreenStates());
+        var stills = (CharacterStillScreenPresenter)window.CurrentScreen!;
+        player.Until("the still list", () => stills.List.IsListActive);
+        Assert.Equal(stills.Rows.Count, stills.List.Cells.Count(static c => c.SceneObject.ActiveSelf));
         window.OnBackButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
         Assert.Single(player.CallsSince(before), RequestCharacterTop.Url);

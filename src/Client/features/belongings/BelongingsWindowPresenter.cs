@@ -178,7 +178,6 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
         _message = ViewKit.Group(r, "Message", at: new(0f, 20f));
         ViewKit.Plate(_message, "Plate", new Size(520, 100), s_cell, depth: 5);
         ViewKit.Label(_message, "Label", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 6, color: s_text, width: 480);
-        UiAnimationManager.InitializeAlphaIn(_root);
         UiAnimationManager.InitializeAreaPosRightIn(_buttonGroup, ButtonSlideDistance);
         UiAnimationManager.InitializeDialogScaleIn(_message);
 
@@ -331,11 +330,7 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
             .Insert(0f, MenuManager.Instance.ShowEnumerator())
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, List.DefaultShowEnumerator(true));
-        if (_root is not null)
-        {
-            _root.SceneObject.SetActive(true);
-            sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaIn(_root)]));
-        }
+        _root?.SceneObject.SetActive(true);
 
         // The sort buttons slide in from the right; an empty list's message pops in.
         if (_buttonGroup is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AreaPosRightIn(_buttonGroup)]));
@@ -358,7 +353,6 @@ public sealed class BelongingsPresentScreenPresenter : BelongingsScreenPresenter
             .Insert(0f, MenuManager.Instance.HideEnumerator())
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, List.DefaultHideEnumerator());
-        if (_root is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AlphaOut(_root)]));
         if (_buttonGroup is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.AreaPosRightOut(_buttonGroup, ButtonSlideDistance)]));
         if (_message is not null) sequence.Insert(0f, TweenGroup.All([UiAnimationManager.DialogScaleOut(_message)]));
         yield return sequence.Play();

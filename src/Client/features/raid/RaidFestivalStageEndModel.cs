@@ -18,9 +18,9 @@ public sealed class RaidFestivalStageEndModel(ResponseEventRaidStageend response
     /// <summary>0 when the festival offers no encore.</summary>
     public int EncoreStageId => Response.EncoreStageId;
 
-    public int EncoreCategory => Response.EncoreCategory;
+    public MasterEnum.CategoryType EncoreCategory => (MasterEnum.CategoryType)Response.EncoreCategory;
 
-    public bool IsLimitedEncoreStage => Response.LimitedEncoreStageFlg == 1;
+    public int IsLimitedStage => Response.LimitedEncoreStageFlg;
 
     public int RequiredStamina => Response.RequiredStamina;
 }

@@ -67,13 +67,13 @@ public static class RaidLocalSaveUtility
     public static void SaveEncore(RaidFestivalStageChallengeHelper helper, InGamePrepareData prepareData, int clearedCount, RaidFestivalStageEndModel stageEnd)
     {
         var data = Rest(helper, prepareData, clearedCount, OutGameEnum.ScreenState.RaidEncore);
-        data.EncoreData = new LocalRaidEncoreData { StageId = stageEnd.EncoreStageId, RequiredStamina = stageEnd.RequiredStamina, IsLimited = stageEnd.IsLimitedEncoreStage };
+        data.EncoreData = new LocalRaidEncoreData { StageId = stageEnd.EncoreStageId, RequiredStamina = stageEnd.RequiredStamina, IsLimited = stageEnd.IsLimitedStage == 1 };
         data.RewardMainEpisodeIds = stageEnd.RewardMainEpisodeIds;
         data.RewardEventEpisodeIds = stageEnd.RewardEventEpisodeIds;
         var categories = DataManager.PlayerStorage.StageCategoryData ??= new LocalStageCategoryData();
         var list = categories.CategoryDataList ??= [];
         list.RemoveAll(c => c.StageId == stageEnd.EncoreStageId);
-        list.Add(new CategoryData { StageId = stageEnd.EncoreStageId, Category = (MasterEnum.CategoryType)stageEnd.EncoreCategory });
+        list.Add(new CategoryData { StageId = stageEnd.EncoreStageId, Category = stageEnd.EncoreCategory });
         Save(data);
     }
 

@@ -145,10 +145,10 @@ public static class RaidUtility
         if (isYes()) TransitionManager.Instance.RequestTitle();
     }
 
-    /// <summary>The notice that a retired own encore can still be helped by friends; its button runs the callback
-    /// and leaves the dialog to the scene the callback leaves for.</summary>
+    /// <summary>The notice that a retired own encore can still be helped by friends, over the screen undimmed; its
+    /// button runs the callback and leaves the dialog to the scene the callback leaves for.</summary>
     public static void OpenRequestSupportDialog(Action callback) => RoutineUtility.StartRoutine(
-        DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
+        DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, false, dialog =>
             dialog.SetModel(new SingleTextDialogModel
             {
                 Text = Localisation.Get(RequestSupportDialogKey),
