@@ -202,7 +202,7 @@ public sealed class StageCellTests : FoundationTest
         Assert.Equal("list_event", view.FrameSpriteName);
         Assert.Equal(("star marathon", "run for the stars"), (view.Parts.TitleLabel.Text, view.Parts.StoryLabel.Text));
         Assert.Equal("2027/01/02 12:04 〜 2027/01/10 06:00", view.Parts.TermLabel.Text);
-        Assert.Equal(new Vector3(-3f, -10f, 0f), view.Parts.TitleLabel.Transform.LocalPosition);
+        Assert.Equal(new Vector3(-3f, -5f, 0f), view.Parts.TitleLabel.Transform.LocalPosition);
         Assert.Equal("No.1/2", view.Parts.NumberText.Text);
 
         cell.SetData(0, StageEntry(new PlayerStageModel(1), 1, 2));

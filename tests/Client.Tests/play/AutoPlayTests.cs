@@ -140,6 +140,6 @@ public sealed class AutoPlayTests : FoundationTest
         Assert.True(driver.PlayToEnd());
         var store = InGameDataManager.Instance;
         Assert.Equal(72, store.TapCount.Miss);
-        Assert.Contains(EngineLog, e => e.Type == LogType.Warning && e.Message.StartsWith("The note pool is full", StringComparison.Ordinal));
+        Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Message == "使用可能なノートが見つからなかった");
     }
 }

@@ -31,6 +31,9 @@ public sealed class TestPlayRoadTests : IDisposable
         player.Until("the test play's game loop", () => Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>() is { IsInGamePlay: true });
         var director = Engine.Core.SceneObject.FindComponent<InGameTestPlayDirector>()!;
         Assert.Equal(4, StoredTiming());
+        // The main tutorial's stage, at Easy.
+        var stage = new StageModel(new TutorialModel(InGameTestPlayDirector.TutorialStageId).StageId);
+        Assert.Equal((stage.StageId, stage.MusicId, MasterEnum.MusicDifficultyType.Easy), (director.PrepareData.StageId, director.PrepareData.MusicId, director.PrepareData.Difficulty));
         var autoPlay = new Client.Tests.Play.InGameAutoPlayDriver(player.Host, director.NoteLauncher, director.JudgeRings);
         Assert.True(autoPlay.PlayUntil(() => !director.IsInGamePlay, 60 * 300));
         Assert.True(director.JudgeDiffPresenter.Count > 0);

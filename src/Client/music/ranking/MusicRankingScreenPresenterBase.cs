@@ -14,6 +14,9 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
 
     public List<UserItemModel> RankingItemModels { get; private set; } = [];
 
+    // A screen the server has never answered has nothing to say: neither rows nor "nobody is ranked".
+    bool _hasAnswer;
+
     public UserListPresenter? RankingUserListPresenter { get; private set; }
 
     public MusicRankingScreenViewBase View => _view ?? throw new InvalidOperationException("The ranking screen is not initialised");
@@ -53,8 +56,13 @@ public abstract class MusicRankingScreenPresenterBase : MusicScreenPresenterBase
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, ShowStageInfoBoxEnumerator())
-            .Insert(0f, RankingApiUtility.RequestRankingStageEnumerator(Model.StageId, response => RankingItemModels = ParseResponseRankingStage(response)));
+            .Insert(0f, RankingApiUtility.RequestRankingStageEnumerator(Model.StageId, response =>
+            {
+                RankingItemModels = ParseResponseRankingStage(response);
+                _hasAnswer = true;
+            }));
         yield return sequence.Play();
+        if (!_hasAnswer) yield break;
         DestroyUserList();
         if (RankingItemModels.Count == 0)
         {

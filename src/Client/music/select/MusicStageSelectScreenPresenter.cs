@@ -310,7 +310,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
     {
         yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
         {
-            void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
+            void Close() => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
             dialog.SetModel(new SingleTextDialogModel
             {
                 Text = Localisation.Get("DialogMes_DownloadMusic"),

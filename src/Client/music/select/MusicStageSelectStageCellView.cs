@@ -58,7 +58,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public const int RankBadgeHeight = 22;
     public const int DifficultyLevelIconCount = 25;
 
-    static readonly Vector3 s_eventTitlePosition = new(-3f, -10f, 0f);
+    static readonly Vector3 s_eventTitlePosition = new(-3f, -5f, 0f);
     static readonly Color s_text = new(0.25f, 0.2f, 0.35f, 1f);
     static readonly Color s_subText = new(0.4f, 0.35f, 0.5f, 1f);
     static readonly Color s_alert = new(1f, 0.45f, 0.5f, 1f);

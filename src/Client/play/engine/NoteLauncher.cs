@@ -226,9 +226,9 @@ public sealed class NoteLauncher : IDisposable
         }
     }
 
+    // A note that is never shown would never be judged and the play would never end: it is missed at its late limit.
     void PoolFull(NoteBatchInformation.NoteInformation noteInfo, float moveSec)
     {
-        Log.Warning("The note pool is full: note " + noteInfo.Index + " is missed at its late limit");
         var store = InGameDataManager.Instance;
         var hold = noteInfo.FireNoteType == NoteType.Long ? noteInfo.NoteEndTime : 0f;
         _overflow.Add(noteInfo);
@@ -254,6 +254,7 @@ public sealed class NoteLauncher : IDisposable
     {
         foreach (var note in _noteList)
             if (!note.IsActive && note != except) return note;
+        Log.Error("使用可能なノートが見つからなかった");
         return null;
     }
 

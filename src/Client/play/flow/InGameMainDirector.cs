@@ -318,12 +318,8 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     void OnSkillExecuted(MasterEnum.SkillEffectType type, int index, float effectTime) =>
         JudgeRingController.SetSkill(EnumUtility.ConvertSkillType(type), effectTime);
 
-    /// <summary>A used DX skill of the life kind heals once by its costume's DX value.</summary>
-    void OnRegisterDxSkill(InGameDxSkillModel dxSkill)
-    {
-        if (dxSkill.EfficacyModel.EfficacyType.CurrentValue == MasterEnum.DxSkillEffectType.LifeRecovery && dxSkill.Costume is { } costume)
-            LifeDirector.Heal(costume.DxSkillEffectValue);
-    }
+    /// <summary>A used DX skill of the life kind heals once by its side's recovery value.</summary>
+    void OnRegisterDxSkill(InGameDxSkillModel dxSkill) => LifeDirector.OnRegisterDxSkill(dxSkill);
 
     protected override IEnumerator OnGameStart()
     {

@@ -16,6 +16,9 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
 {
     public const string CalibrationCue = "song_001_c";
 
+    /// <summary>The tutorial whose stage the test play plays.</summary>
+    public const int TutorialStageId = 1;
+
     /// <summary>Where the test play goes when it ends.</summary>
     public enum RequestScene
     {
@@ -64,7 +67,9 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
 
     protected override IEnumerator OnInitialize()
     {
-        var stage = new StageListModel(MasterEnum.MusicDifficultyType.Easy).Stages.FirstOrDefault();
+        // The test play plays the main tutorial's stage.
+        var tutorialStageId = new TutorialModel(TutorialStageId).StageId;
+        var stage = tutorialStageId > 0 ? new StageModel(tutorialStageId) : null;
         PrepareData.MusicId = stage?.MusicId ?? 1;
         PrepareData.StageId = stage?.StageId ?? 0;
         PrepareData.Difficulty = MasterEnum.MusicDifficultyType.Easy;
