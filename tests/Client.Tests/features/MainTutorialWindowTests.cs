@@ -62,6 +62,14 @@ public sealed class MainTutorialWindowTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_window_s_template_carries_its_own_story_player()
+    {
+        var window = ScreenCatalog.FindWindow(OutGameEnum.WindowState.MainTutorial)!.Build(null).GetComponent<MainTutorialWindowPresenter>()!;
+        Assert.NotNull(window.AdvLocalPresenter);
+        Assert.Same(window.Transform, window.AdvLocalPresenter.Transform.Parent);
+    }
+
+    [Fact]
     public void The_transition_data_is_kept_converted_or_cleared_by_its_kind()
     {
         var window = new SceneObject("MainTutorialWindow").AddComponent<MainTutorialWindowPresenter>();

@@ -109,6 +109,27 @@ public sealed class OptionRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_opening_replay_switches_the_character_camera_off_until_a_tap_ends_it_and_brings_the_music_back()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenOptionWindow();
+        var top = (OptionTopScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
+        var camera = top.View.Parts.Character.Camera;
+        Assert.True(camera.Enabled);
+
+        player.Tap(Localisation.Get("Option_Top_ShowOpeningButton")).WaitFor(Localisation.Get("OptionDialog_ShowOpening"));
+        player.Tap(Localisation.Get("DialogButton_Ok"));
+        player.Until("the opening replay", () => top.IsMoviePlaying);
+        Assert.False(camera.Enabled);
+        Assert.True(BlockingManager.Instance.IsBlockingActive);
+
+        player.Host.Tap(new System.Numerics.Vector2(640f, 400f));
+        player.Until("the replay's end", () => !top.IsMoviePlaying);
+        Assert.True(camera.Enabled);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+    }
+
+    [Fact]
     public void The_crystal_screen_shows_the_balance_and_back_to_title_asks_first()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();

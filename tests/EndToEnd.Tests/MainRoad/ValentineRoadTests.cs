@@ -73,6 +73,9 @@ public sealed class ValentineRoadTests : IDisposable
         var character = player.Server.Master.Current.Characters[0].CharacterId;
         player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
         var detail = player.OpenValentineCharacter(character);
+        // The standing character is drawn on the 2D interface layer, its picture included.
+        Assert.Equal(LayerDefine.Gui2d, detail.StandingCharacter!.SceneObject.Layer);
+        Assert.Equal(LayerDefine.Gui2d, detail.StandingCharacter.StandingCharacterView.TextureParent.SceneObject.Layer);
         // The tutorials' hand, its line from the icon's place to the character, playing.
         var hand = detail.View.HandCursor;
         Assert.NotNull(hand);

@@ -180,6 +180,8 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
 
         _isMoviePlaying = true;
         MainSoundManager.StopBgm(MovieBgmFadeTime);
+        // The character's camera draws nothing while the movie covers the menu.
+        View.Parts.Character.Camera.Enabled = false;
         View.Parts.MovieView.SetVisible(true);
         View.Parts.MovieView.PlayMovie(VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(movie));
         BlockingManager.Instance.ShowBlocking(OnMovieTapped);
@@ -199,6 +201,7 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
         BlockingManager.Instance.HideBlocking();
         View.Parts.MovieView.StopMovie();
         View.Parts.MovieView.SetVisible(false);
+        View.Parts.Character.Camera.Enabled = true;
         _windowPresenter?.ChangeBgm();
     }
 

@@ -6,7 +6,7 @@ namespace Velmo;
 
 /// <summary>The auto-tuning screen's named parts: the stage background, the tap lamp with its tap particle, the tap
 /// area over the whole screen and the pause button.</summary>
-public sealed record SettingAutoTuningScreenParts(TextureWidget Background, TextureWidget TapLamp, Label TapLampLabel, ParticleSystem TapParticle, HitBox ScreenCollider, Button PauseButton);
+public sealed record SettingAutoTuningScreenParts(TextureWidget Background, VelmoButton TapLamp, Label TapLampLabel, ParticleSystem TapParticle, HitBox ScreenCollider, Button PauseButton);
 
 /// <summary>Shows the lamp lit while a finger is down; a press counts the moment the finger goes down.</summary>
 public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts parts)
@@ -29,12 +29,25 @@ public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts par
         var relay = area.SceneObject.AddComponent<SettingAutoTuningTapArea>();
         relay.Pressed = () => view()?.OnScreenPressed();
         relay.Released = () => view()?.OnScreenReleased();
-        var lamp = ViewKit.Plate(layer.Transform, "TapLamp", new Size(220, 220), s_lampIdle, at: new(0f, 20f), depth: 3);
+        var lamp = BuildTapLamp(layer.Transform);
         var lampLabel = ViewKit.Label(lamp.Transform, "TapLampLabel", 30, Localisation.Get("SettingAutoTuning_Tap"), depth: 4, color: Color.White, width: 200);
         var tapParticle = BuildTapParticle(lamp.Transform);
         var pause = ViewKit.Button(layer.Transform, "PauseButton", Localisation.Get("SettingAutoTuning_PauseButton"), new Size(160, 60),
             new Color(0.35f, 0.3f, 0.45f, 1f), at: new(470f, 260f), depth: 6, onClick: () => view()?.OnPauseButtonClicked());
         return new SettingAutoTuningScreenParts(background, lamp, lampLabel, tapParticle, collider, pause);
+    }
+
+    /// <summary>A button shown only for its looks (disabled while idle, enabled while a finger is down); it has no
+    /// hit box, so presses reach the tap area under it.</summary>
+    static VelmoButton BuildTapLamp(Transform layer)
+    {
+        var node = ViewKit.Node(layer, "TapLamp", new(0f, 20f));
+        var lamp = node.AddComponent<VelmoButton>();
+        lamp.EnabledRoot = ViewKit.Plate(node.Transform, "Enabled", new Size(220, 220), s_lampLit, depth: 3).SceneObject;
+        lamp.DisabledRoot = ViewKit.Plate(node.Transform, "Disabled", new Size(220, 220), s_lampIdle, depth: 3).SceneObject;
+        lamp.SetScalable(false);
+        lamp.SetDisabled(true);
+        return lamp;
     }
 
     /// <summary>One short burst of sparks around the lamp per press; it waits for a press to play.</summary>
@@ -63,7 +76,7 @@ public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts par
         return particle;
     }
 
-    public void Initialize() => Parts.TapLamp.Color = s_lampIdle;
+    public void Initialize() => Parts.TapLamp.SetDisabled(true);
 
     public void OnBackgroundTextureChanged(Texture2D? texture) => Parts.Background.Texture = texture;
 
@@ -71,13 +84,13 @@ public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts par
 
     public void OnScreenPressed()
     {
-        Parts.TapLamp.Color = s_lampLit;
+        Parts.TapLamp.SetDisabled(false);
         Parts.TapParticle.Clear();
         Parts.TapParticle.Play();
         SystemUtility.SafeCall(OnScreenClickedListener);
     }
 
-    public void OnScreenReleased() => Parts.TapLamp.Color = s_lampIdle;
+    public void OnScreenReleased() => Parts.TapLamp.SetDisabled(true);
 
     public void OnPauseButtonClicked() => SystemUtility.SafeCall(OnPauseButtonClickedListener);
 }

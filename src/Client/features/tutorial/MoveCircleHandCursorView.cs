@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>The circling hand cursor's named parts: the hand moved round the circle and its trail.</summary>
-public sealed record MoveCircleHandCursorParts(Transform HandRoot, Transform EffectRoot, TextureWidget Trail);
+public sealed record MoveCircleHandCursorParts(Transform HandRoot, Transform EffectRoot);
 
 /// <summary>
 /// A hand that circles a point clockwise, starting below and to the right of it, a given number of turns in a given
@@ -54,22 +55,65 @@ public sealed class MoveCircleHandCursorView : MonoBase
     public static MoveCircleHandCursorParts Build(Transform cursor)
     {
         var effect = ViewKit.Group(cursor, "EffectRoot");
-        var trail = ViewKit.Plate(effect, DragEffectName, new Size(28, 28), new Color(1f, 0.85f, 0.3f, 0.6f), depth: 1);
         var hand = ViewKit.Group(cursor, "HandRoot");
         // An outlined hand, its finger tip on the node, so that it reads over dark and light screens alike.
         ViewKit.Plate(hand, "PalmOutline", new Size(58, 54), s_outline, at: new Vector2(6f, -40f), depth: 3);
         ViewKit.Plate(hand, "FingerOutline", new Size(24, 50), s_outline, at: new Vector2(-6f, -8f), depth: 3);
         ViewKit.Plate(hand, "Palm", new Size(52, 48), s_hand, at: new Vector2(6f, -40f), depth: 4);
         ViewKit.Plate(hand, "Finger", new Size(18, 44), s_hand, at: new Vector2(-6f, -8f), depth: 4);
-        return new MoveCircleHandCursorParts(hand, effect, trail);
+        return new MoveCircleHandCursorParts(hand, effect);
     }
 
-    /// <summary>The hand hides until played; the trail is made ready under its node.</summary>
+    /// <summary>The trailing effect made from its template under the effect node; none when it did not load.</summary>
+    public ParticleSystem? DragEffect { get; private set; }
+
+    /// <summary>The hand hides until played; the trailing effect is loaded and made under its node.</summary>
     public IEnumerator Initialize()
     {
         Parts.HandRoot.SceneObject.SetActive(false);
-        Parts.EffectRoot.SceneObject.SetActive(false);
-        yield break;
+        RegisterDragEffect();
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(DragEffectName), template =>
+        {
+            if (template is null) return;
+            var effect = SceneObject.Instantiate(template, Parts.EffectRoot);
+            effect.SetActive(true);
+            DragEffect = effect.GetComponent<ParticleSystem>();
+        });
+        SetLayer(Parts.HandRoot, LayerDefine.Gui2d);
+    }
+
+    static void SetLayer(Transform node, int layer)
+    {
+        node.SceneObject.Layer = layer;
+        foreach (var child in node.Children) SetLayer(child, layer);
+    }
+
+    /// <summary>Sparks left behind the moving hand: emitted in the world, so they trail where the hand has been.</summary>
+    static void RegisterDragEffect()
+    {
+        var path = ResourcesPathUtillity.GetOutGameEffectPath(DragEffectName);
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var o = new SceneObject(DragEffectName);
+            o.SetActive(false);
+            o.AddComponent<Panel>().Depth = 2;
+            var ps = o.AddComponent<ParticleSystem>();
+            ps.PlayOnAwake = false;
+            ps.Loop = true;
+            ps.Duration = 1f;
+            ps.EmissionRate = 40f;
+            ps.Shape = ParticleShape.Sphere;
+            ps.ShapeRadius = 6f;
+            ps.StartLifetime = 0.45f;
+            ps.StartSpeed = 20f;
+            ps.StartSize = 10f;
+            ps.StartSizeMax = 18f;
+            ps.StartColor = new Color(1f, 0.85f, 0.3f, 0.8f);
+            ps.SimulationSpace = ParticleSimulationSpace.World;
+            o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false };
+            return o;
+        });
     }
 
     /// <summary>The angle at a time of the circling: from -45 down by 360 per turn, linear, in whole degrees.</summary>
@@ -89,7 +133,7 @@ public sealed class MoveCircleHandCursorView : MonoBase
     {
         var hand = Parts.HandRoot;
         hand.SceneObject.SetActive(true);
-        Parts.EffectRoot.SceneObject.SetActive(true);
+        DragEffect?.Play();
         _animationSequence?.Kill();
         SetAngle(StartAngle);
         var sequence = Tweens.Timeline();

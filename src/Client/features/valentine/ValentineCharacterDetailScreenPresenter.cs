@@ -51,7 +51,7 @@ public sealed class ValentineCharacterDetailScreenPresenter : ValentineScreenPre
         View.OnDragEndChocoIconListener = OnDragEndChocoIcon;
         View.OnCharacterTouchButtonClickedListener = OnCharacterTouchButtonClicked;
         _standingCharacterPresenter = UiStandingCharacterPresenter.Create(View.StandingCharacterParent);
-        SetLayerRecursively(_standingCharacterPresenter.Transform, UiLayers.Interface);
+        SetLayerRecursively(_standingCharacterPresenter.Transform, LayerDefine.Gui2d);
         _loadingController = ViewKit.Node(Transform, "StandingLoading").AddComponent<PartialLoadingController>();
         _loadingController.Initialize();
         _loadingController.Add(_standingCharacterPresenter);

@@ -12,7 +12,7 @@ public sealed class SettingAutoTuningScreenViewTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void A_press_lights_the_lamp_plays_the_tap_particle_and_counts_at_once()
+    public void A_press_gives_the_lamp_its_enabled_look_plays_the_tap_particle_and_counts_at_once_and_a_release_its_disabled_look()
     {
         var ui = InterfaceRoot.Create();
         SettingAutoTuningScreenView? view = null;
@@ -22,6 +22,10 @@ public sealed class SettingAutoTuningScreenViewTests : IDisposable
         view.OnScreenClickedListener = () => presses++;
         _host.Step();
         Assert.False(view.Parts.TapParticle.IsPlaying);
+        var lamp = view.Parts.TapLamp;
+        Assert.True(lamp.IsDisabled);
+        Assert.True(lamp.DisabledRoot!.ActiveSelf);
+        Assert.False(lamp.EnabledRoot!.ActiveSelf);
 
         view.OnScreenPressed();
         _host.Step();
@@ -29,5 +33,11 @@ public sealed class SettingAutoTuningScreenViewTests : IDisposable
         Assert.Equal(1, presses);
         Assert.True(view.Parts.TapParticle.IsPlaying);
         Assert.True(view.Parts.TapParticle.ParticleCount > 0);
+        Assert.True(lamp.EnabledRoot.ActiveSelf);
+        Assert.False(lamp.DisabledRoot.ActiveSelf);
+
+        view.OnScreenReleased();
+        Assert.True(lamp.DisabledRoot.ActiveSelf);
+        Assert.False(lamp.EnabledRoot.ActiveSelf);
     }
 }

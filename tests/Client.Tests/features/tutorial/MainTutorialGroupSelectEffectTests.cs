@@ -42,4 +42,23 @@ public sealed class MainTutorialGroupSelectEffectTests : PlayerStateTest
         });
         Assert.False(template.ActiveSelf);
     }
+
+    [Fact]
+    public void The_first_effect_is_made_hidden_under_its_parent_and_plays_its_particles_when_the_group_appears()
+    {
+        InterfaceRoot.Create();
+        var view = new MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScreenView.Build(ShellUi.RootTransform()));
+        view.PlayFirstEffect();
+        Assert.Null(view.FirstEffectParticleSys);
+
+        Run(view.LoadEffectsEnumerator());
+        var particles = Assert.IsType<ParticleSystem>(view.FirstEffectParticleSys);
+        Assert.Same(view.Parts.FirstEffectParent, particles.Transform.Parent);
+        Assert.StartsWith(MainTutorialGroupSelectScreenView.FirstEffectName, particles.SceneObject.Name, StringComparison.Ordinal);
+        Assert.False(particles.SceneObject.ActiveSelf);
+
+        view.PlayFirstEffect();
+        Assert.True(particles.SceneObject.ActiveSelf);
+        Assert.True(particles.IsPlaying);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Client.Tests.PlayerState;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using Velmo;
 
@@ -98,14 +99,20 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
     public void The_circling_hand_starts_below_right_goes_round_and_hides_and_reports_at_its_end()
     {
         var cursor = MoveCircleHandCursorView.Create(new SceneObject("root").Transform);
-        var init = cursor.Initialize();
-        while (init.MoveNext()) { }
+        var init = Routines.Run(cursor.Initialize());
+        Host.RunUntil(() => init.IsDone, 120);
         Assert.False(cursor.HandRoot.SceneObject.ActiveSelf);
+        // The trailing effect is the loaded template, made under the effect node; it plays with the hand.
+        var trail = Assert.IsType<ParticleSystem>(cursor.DragEffect);
+        Assert.StartsWith(MoveCircleHandCursorView.DragEffectName, trail.SceneObject.Name, StringComparison.Ordinal);
+        Assert.False(trail.IsPlaying);
+        Assert.Equal(LayerDefine.Gui2d, cursor.HandRoot.SceneObject.Layer);
         var finished = 0;
         cursor.OnAnimationFinishedListener = () => finished++;
         cursor.Radius = 100f;
         cursor.PlayAnimation();
         Host.Step();
+        Assert.True(trail.IsPlaying);
         Assert.True(cursor.HandRoot.LocalPosition is { X: > 0f, Y: < 0f }, "the hand starts below and to the right of the centre");
         Host.RunSeconds(2.2);
         Assert.Equal((-765, 1, false), (cursor.CurrentAngle, finished, cursor.HandRoot.SceneObject.ActiveSelf));

@@ -17,7 +17,7 @@ public sealed record MainTutorialGroupSelectScreenParts(
     IReadOnlyList<UiCharacter3dPresenter> Character3dSubList,
     Transform Character3dMainRoot,
     IReadOnlyList<Transform> Character3dSubRootList,
-    Widget FirstEffect,
+    Transform FirstEffectParent,
     Transform Character3dMainNode,
     VelmoButton GroupSelectedButton);
 
@@ -48,8 +48,8 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
             subRoots.Add(root);
         }
 
-        var first = ViewKit.Plate(characters, FirstEffectName, new Size(900, 900), new Color(1f, 0.95f, 0.7f, 0.35f), depth: 1);
-        first.SceneObject.SetActive(false);
+        // The first effect bursts behind the main character, in its 3D stage.
+        var first = new SceneObject("FirstEffectParent", main.SceneObject).Transform;
         var selected = DialogUi.Button(visible, "GroupSelectedButton", Localisation.Get(GroupSelectedKey), new Size(300, 64), DialogUi.PrimaryButtonColor, at: new(0f, -262f), depth: 30);
         selected.SceneObject.SetActive(false);
         characters.SceneObject.SetActive(false);
@@ -86,10 +86,23 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
     /// <summary>The loaded appear effect, kept hidden as the template each presentation copies.</summary>
     public SceneObject? AppearEffectTemplate { get; private set; }
 
-    /// <summary>Loads the appear effect's template; without it the presentation goes on without the effect.</summary>
+    /// <summary>The first effect made from its template under its parent, hidden until the presentation; none when
+    /// it did not load.</summary>
+    public ParticleSystem? FirstEffectParticleSys { get; private set; }
+
+    /// <summary>Loads the first effect, then the appear effect's template; without them the presentation goes on
+    /// without the effects.</summary>
     public IEnumerator LoadEffectsEnumerator()
     {
-        RegisterAppearEffect();
+        RegisterEffect(FirstEffectName, new Color(1f, 0.7f, 1f, 1f), 90f, 0.9f, 1.1f, 0.4f, 0.06f, 0.14f, ParticleSimulationSpace.Local, 0.6f);
+        RegisterEffect(AppearEffectName, new Color(1f, 0.9f, 0.55f, 1f), 80f, 0.5f, 0.9f, 0.6f, 0.05f, 0.1f, ParticleSimulationSpace.World, 0.5f);
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(FirstEffectName), template =>
+        {
+            if (template is null) return;
+            var effect = SceneObject.Instantiate(template, Parts.FirstEffectParent);
+            effect.SetActive(false);
+            FirstEffectParticleSys = effect.GetComponent<ParticleSystem>();
+        });
         yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(AppearEffectName), template =>
         {
             if (template is null) return;
@@ -115,28 +128,30 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
         }
     }
 
-    /// <summary>Sparks rising about the character as it appears.</summary>
-    static void RegisterAppearEffect()
+    /// <summary>A built-in effect template: one burst of sparks. An effect already registered under the name (the
+    /// gacha shows the first effect too) is kept.</summary>
+    static void RegisterEffect(string name, Color colour, float rate, float radius, float lifetime, float speed, float size, float sizeMax,
+        ParticleSimulationSpace space, float duration)
     {
-        var path = ResourcesPathUtillity.GetOutGameEffectPath(AppearEffectName);
+        var path = ResourcesPathUtillity.GetOutGameEffectPath(name);
         if (Resources.IsRegistered(path)) return;
-        Resources.Register(path, static () =>
+        Resources.Register(path, () =>
         {
-            var o = new SceneObject(AppearEffectName);
+            var o = new SceneObject(name);
             o.SetActive(false);
             var ps = o.AddComponent<ParticleSystem>();
             ps.PlayOnAwake = false;
             ps.Loop = false;
-            ps.Duration = 0.5f;
-            ps.EmissionRate = 80f;
+            ps.Duration = duration;
+            ps.EmissionRate = rate;
             ps.Shape = ParticleShape.Sphere;
-            ps.ShapeRadius = 0.5f;
-            ps.StartLifetime = 0.9f;
-            ps.StartSpeed = 0.6f;
-            ps.StartSize = 0.05f;
-            ps.StartSizeMax = 0.1f;
-            ps.StartColor = new Color(1f, 0.9f, 0.55f, 1f);
-            ps.SimulationSpace = ParticleSimulationSpace.World;
+            ps.ShapeRadius = radius;
+            ps.StartLifetime = lifetime;
+            ps.StartSpeed = speed;
+            ps.StartSize = size;
+            ps.StartSizeMax = sizeMax;
+            ps.StartColor = colour;
+            ps.SimulationSpace = space;
             o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false };
             return o;
         });
@@ -144,10 +159,10 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
 
     public void PlayFirstEffect()
     {
-        var effect = Parts.FirstEffect;
-        effect.SceneObject.SetActive(true);
-        effect.Alpha = 1f;
-        Tweens.Value(effect, static e => e.Alpha, static (e, v) => e.Alpha = v, 0f, 1.5f).Play();
+        if (FirstEffectParticleSys is not { } particles) return;
+        particles.SceneObject.SetActive(true);
+        particles.Clear();
+        particles.Play();
     }
 
     public void SetGroupSelectedButtonActive() => Parts.GroupSelectedButton.SceneObject.SetActive(true);

@@ -13,11 +13,20 @@ public sealed class MainTutorialWindowPresenter : HeaderWindowPresenterBase
     public const string UnexpectedStepError = "想定外のチュートリアルStateの時にメインチュートリアルを開こうとしています";
 
     MainTutorialTransitionData? _transitionData;
+    AdvLocalPresenter? _advLocalPresenter;
+
+    /// <summary>The window's template: the window with its own story player.</summary>
+    public static SceneObject BuildTemplate(Transform? parent)
+    {
+        var o = ViewKit.Node(parent ?? ShellUi.RootTransform(), "MainTutorialWindow");
+        o.AddComponent<MainTutorialWindowPresenter>()._advLocalPresenter = ViewKit.Node(o.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
+        return o;
+    }
 
     public MainTutorialTransitionData? TransitionData => _transitionData;
 
     /// <summary>The window's own story player; the screens use their own.</summary>
-    public AdvLocalPresenter? AdvLocalPresenter { get; set; }
+    public AdvLocalPresenter? AdvLocalPresenter => _advLocalPresenter;
 
     public override void SetTransitionData(object transitionData) => _transitionData = transitionData switch
     {
