@@ -80,6 +80,71 @@ public static class CryptUtility
             return PooledBytes.Empty();
         }
 
+        return data.Length > PieceChars ? DecryptApiUtf8InPieces(data, cryptKey) : DecryptApiUtf8Whole(data, cryptKey);
+    }
+
+    // Base64 text of a piece: a whole number of AES blocks (48 bytes to 64 characters), small enough that the
+    // decoded piece is still in the cache when it is deciphered.
+    const int PieceChars = 64 * 256;
+    const int PieceBytes = PieceChars / 4 * 3;
+
+    /// <summary>A long body decoded and deciphered a piece at a time, each piece chained on the last cipher block of
+    /// the one before: one pass over memory where decoding the whole text first makes two. Any text the pieces do
+    /// not decode cleanly is read whole, so errors and their logging are those of the whole reading.</summary>
+    static PooledBytes? DecryptApiUtf8InPieces(ReadOnlySpan<byte> data, string cryptKey)
+    {
+        var aes = ApiAes(cryptKey);
+        var piece = ArrayPool<byte>.Shared.Rent(PieceBytes);
+        byte[]? plain = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(data.Length));
+        Span<byte> iv = stackalloc byte[IvLength];
+        var written = 0;
+        try
+        {
+            for (var start = 0; ; start += PieceChars)
+            {
+                var take = Math.Min(PieceChars, data.Length - start);
+                var final = start + take == data.Length;
+                if (Base64.DecodeFromUtf8(data.Slice(start, take), piece, out var consumed, out var length, final) != OperationStatus.Done
+                    || consumed != take || (!final && length != PieceBytes))
+                {
+                    ArrayPool<byte>.Shared.Return(plain);
+                    plain = null;
+                    return DecryptApiUtf8Whole(data, cryptKey);
+                }
+
+                var cipher = piece.AsSpan(0, length);
+                if (start == 0)
+                {
+                    cipher[..IvLength].CopyTo(iv);
+                    cipher = cipher[IvLength..];
+                }
+
+                if (final)
+                {
+                    written += aes.DecryptCbc(cipher, iv, plain.AsSpan(written), PaddingMode.PKCS7);
+                    var owned = PooledBytes.Own(plain, written);
+                    plain = null;
+                    return owned;
+                }
+
+                written += aes.DecryptCbc(cipher, iv, plain.AsSpan(written), PaddingMode.None);
+                cipher[^IvLength..].CopyTo(iv);
+            }
+        }
+        catch (CryptographicException)
+        {
+            Log.Info(DecryptFailed);
+            return null;
+        }
+        finally
+        {
+            if (plain is not null) ArrayPool<byte>.Shared.Return(plain);
+            ArrayPool<byte>.Shared.Return(piece);
+        }
+    }
+
+    static PooledBytes? DecryptApiUtf8Whole(ReadOnlySpan<byte> data, string cryptKey)
+    {
         var decoded = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(data.Length));
         try
         {
