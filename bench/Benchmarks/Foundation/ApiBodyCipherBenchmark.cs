@@ -68,20 +68,6 @@ public class ApiBodyCipherBenchmark
         return plain!.Length;
     }
 
-    /// <summary>The reading before long bodies were read in pieces: the whole text decoded, then the whole cipher
-    /// text deciphered, with the same prepared key.</summary>
-    [Benchmark, BenchmarkCategory("Decipher")]
-    public int DecodeWholeThenDecipher()
-    {
-        var decoded = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Buffers.Text.Base64.GetMaxDecodedFromUtf8Length(_encipheredUtf8.Length));
-        var plain = System.Buffers.ArrayPool<byte>.Shared.Rent(decoded.Length);
-        System.Buffers.Text.Base64.DecodeFromUtf8(_encipheredUtf8, decoded, out _, out var length);
-        var written = _aes.DecryptCbc(decoded.AsSpan(16, length - 16), decoded.AsSpan(0, 16), plain, PaddingMode.PKCS7);
-        System.Buffers.ArrayPool<byte>.Shared.Return(plain);
-        System.Buffers.ArrayPool<byte>.Shared.Return(decoded);
-        return written;
-    }
-
     [Benchmark, BenchmarkCategory("Decipher")]
     public byte[]? DecipherApiText() => CryptUtility.DecryptApi(_enciphered, Key);
 }

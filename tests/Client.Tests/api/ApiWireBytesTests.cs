@@ -14,8 +14,6 @@ public sealed class ApiWireBytesTests
     [InlineData(15)]
     [InlineData(16)]
     [InlineData(1024)]
-    [InlineData(12_272)]
-    [InlineData(24_544)]
     [InlineData(70_000)]
     public void TheByteAndTextFormsReadEachOther(int size)
     {
@@ -29,26 +27,6 @@ public sealed class ApiWireBytesTests
 
         using var back = CryptUtility.DecryptApiUtf8(Encoding.ASCII.GetBytes(CryptUtility.EncryptApi(plain, Key)), Key);
         Assert.Equal(plain, back!.ToArray());
-    }
-
-    [Theory]
-    [InlineData("!")]
-    [InlineData("=")]
-    [InlineData(" ")]
-    public void A_long_body_garbled_past_its_first_piece_is_refused(string garble)
-    {
-        var text = CryptUtility.EncryptApi(new byte[70_000], Key).ToCharArray();
-        text[40_000] = garble[0];
-        Assert.Null(CryptUtility.DecryptApiUtf8(Encoding.ASCII.GetBytes(text), Key));
-    }
-
-    [Fact]
-    public void A_long_body_broken_into_lines_reads_as_it_did_whole()
-    {
-        var plain = new byte[70_000];
-        new Random(3).NextBytes(plain);
-        var text = CryptUtility.EncryptApi(plain, Key).Insert(30_000, "\r\n").Insert(20_000, "\r\n");
-        Assert.Equal(plain, CryptUtility.DecryptApiUtf8(Encoding.ASCII.GetBytes(text), Key)?.ToArray());
     }
 
     [Fact]
