@@ -62,6 +62,9 @@ public sealed class ApiRawValueTests : IDisposable
             {
                 var members = RecordShape.Of(underlying).Members;
                 var chosen = members.Where(_ => _random.Next(3) > 0).ToList();
+                // Now and then the keys come out of the packer's order, or one key twice.
+                if (_random.Next(4) == 0) chosen = [.. chosen.OrderBy(_ => _random.Next())];
+                if (chosen.Count > 0 && _random.Next(8) == 0) chosen.Add(chosen[0]);
                 var extra = _random.Next(5) == 0;
                 var numberKey = _random.Next(10) == 0;
                 writer.WriteMapHeader(chosen.Count + (extra ? 1 : 0) + (numberKey ? 1 : 0));

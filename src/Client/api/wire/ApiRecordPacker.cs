@@ -219,7 +219,15 @@ public sealed class RecordShape
         Members = members.ToArray();
         ByName = new Dictionary<string, RecordMember>(Members.Length, StringComparer.Ordinal);
         foreach (var member in Members) ByName[member.Name] = member;
+        WireOrder = [.. Members.Where(m => ReferenceEquals(ByName[m.Name], m))];
+        WireNames = [.. WireOrder.Select(static m => System.Text.Encoding.UTF8.GetBytes(m.Name))];
     }
+
+    /// <summary>The members a key can name, in the order the packer writes them, and their keys in UTF-8: a reader
+    /// matches each key against the one expected next before it looks the key up.</summary>
+    internal RecordMember[] WireOrder { get; }
+
+    internal byte[][] WireNames { get; }
 
     public RecordMember[] Members { get; }
 

@@ -69,9 +69,15 @@ public static partial class ApiRecordUnpacker
 
     static string ReadMasterString(ref MessagePackReader reader)
     {
+        if (reader.NextMessagePackType == MessagePackType.String && reader.TryReadStringSpan(out var span)) return MasterString(span);
         var sequence = reader.NextMessagePackType == MessagePackType.String ? reader.ReadStringSequence() : reader.ReadBytes();
         var bytes = sequence!.Value;
-        var text = bytes.IsSingleSegment ? Encoding.UTF8.GetString(bytes.FirstSpan) : Encoding.UTF8.GetString(bytes.ToArray());
+        return bytes.IsSingleSegment ? MasterString(bytes.FirstSpan) : MasterString(bytes.ToArray());
+    }
+
+    static string MasterString(ReadOnlySpan<byte> bytes)
+    {
+        var text = Encoding.UTF8.GetString(bytes);
         return text.Contains("\\n", StringComparison.Ordinal) ? text.Replace("\\n", "\n", StringComparison.Ordinal) : text;
     }
 
@@ -108,11 +114,19 @@ public static partial class ApiRecordUnpacker
         var lookup = shape.ByName.GetAlternateLookup<ReadOnlySpan<char>>();
         var count = reader.NextMessagePackType == MessagePackType.Array ? reader.ReadArrayHeader() : reader.ReadMapHeader();
         Span<char> keyChars = stackalloc char[StackKeyBytes];
+        // Keys mostly come in the order the packer writes them: the key expected next is compared as bytes first.
+        var wireOrder = shape.WireOrder;
+        var wireNames = shape.WireNames;
+        var expected = 0;
         for (var i = 0; i < count; i++)
         {
             ReadOnlySpan<byte> key = [];
             byte[]? longKey = null;
-            if (reader.NextMessagePackType is MessagePackType.String or MessagePackType.Binary)
+            if (reader.NextMessagePackType == MessagePackType.String && reader.TryReadStringSpan(out var span))
+            {
+                key = span;
+            }
+            else if (reader.NextMessagePackType is MessagePackType.String or MessagePackType.Binary)
             {
                 var sequence = (reader.NextMessagePackType == MessagePackType.String ? reader.ReadStringSequence() : reader.ReadBytes())!.Value;
                 if (sequence.IsSingleSegment) key = sequence.FirstSpan;
@@ -131,7 +145,12 @@ public static partial class ApiRecordUnpacker
             }
 
             RecordMember? member;
-            if (key.Length <= StackKeyBytes)
+            var inOrder = expected < wireNames.Length && key.SequenceEqual(wireNames[expected]);
+            if (inOrder)
+            {
+                member = wireOrder[expected++];
+            }
+            else if (key.Length <= StackKeyBytes)
             {
                 lookup.TryGetValue(keyChars[..Encoding.UTF8.GetChars(key, keyChars)], out member);
             }
@@ -146,6 +165,8 @@ public static partial class ApiRecordUnpacker
                 reader.Skip();
                 continue;
             }
+
+            if (!inOrder) expected = Array.IndexOf(wireOrder, member) + 1;
 
             GC.KeepAlive(longKey);
             var field = member.Field;
