@@ -16,6 +16,8 @@ public sealed class HomeRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+        // The footer's white captions read on their buttons.
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(RoomManager.Instance.RoomScreenPresenter!.View.FooterRoot));
 
         player.Host.PressKey(Key.Escape);
         player.WaitFor(Localisation.Get("OptionDialog_ReturnTitle"));
