@@ -76,6 +76,8 @@ public static class TextContrast
             // A disabled control's caption is meant to stand back.
             if (IsOnDisabledButton(label) || PlateUnder(label) is not { } plate) continue;
             var ratio = Ratio(Over(label.Color with { A = 1f }, plate), plate);
+            // An outlined text reads by its outline wherever it stands.
+            if (label.Effect is TextEffect.Outline or TextEffect.Outline8) ratio = Math.Max(ratio, Ratio(label.Color with { A = 1f }, label.EffectColor with { A = 1f }));
             if (ratio < least) poor.Add($"\"{label.Text}\" ({label.SceneObject.Name}) {ratio:0.0}:1");
         }
 

@@ -16,6 +16,9 @@ public sealed class HomeRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         player.Until("the home at rest", () => !BlockingManager.Instance.IsBlockingActive);
+        // The footer's and the MENU button's white captions read on their buttons.
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(RoomManager.Instance.RoomScreenPresenter!.View.FooterRoot));
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(Engine.Core.SceneObject.FindComponent<MenuPresenter>()!.View.Parts.OpenButtonRoot));
 
         player.Host.PressKey(Key.Escape);
         player.WaitFor(Localisation.Get("OptionDialog_ReturnTitle"));

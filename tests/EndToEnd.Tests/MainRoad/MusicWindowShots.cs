@@ -17,6 +17,21 @@ public sealed class MusicWindowShots
 {
     sealed class Road(string folder) : WindowRoad(folder, 60 * 240)
     {
+        /// <summary>Marks found under what they mark.</summary>
+        public List<string> Faults { get; } = [];
+
+        /// <summary>The score page's UP marks stand whole beside the rank bursts, not under them.</summary>
+        void CheckUpMarks(MusicResultScoreScreenPresenter result)
+        {
+            var parts = result.RootPresenter.View.Parts;
+            var bursts = result.SceneObject.GetComponentsInChildren<Engine.Ui.SpriteWidget>()
+                .Where(static s => s.SceneObject.ActiveInHierarchy && s.SpriteName?.StartsWith("badgeBomb", StringComparison.Ordinal) == true).ToList();
+            if (bursts.Count == 0) Faults.Add("the score page shows no rank burst");
+            foreach (var mark in new[] { parts.HighScoreUpWidget, parts.MaxComboUpWidget })
+                foreach (var burst in bursts)
+                    if (WindowShots.WorldBounds(mark).Overlaps(WindowShots.WorldBounds(burst))) Faults.Add(mark.SceneObject.Name + " lies under the burst " + burst.SpriteName);
+        }
+
         /// <summary>The centre entry's jacket has arrived.</summary>
         static bool IsJacketShown(MusicStageSelectScreenPresenter select) =>
             select.View.Jacket.Texture is { } texture && texture.Name == select.View.JacketView.CurrentJacketThumbnailLargeName;
@@ -48,6 +63,7 @@ public sealed class MusicWindowShots
             yield return PlayBriefly();
             yield return ScorePageAtRest(20);
             yield return ShootNow("music-result-score");
+            CheckUpMarks(MainRoadDriver.ResultScore!);
             yield return Tap("the score page", static () => MainRoadDriver.ResultScore?.View.Parts.TapArea);
             var still = 0;
             while (!(MainRoadDriver.ResultReward is { Status: MusicResultRewardRootPresenter.TouchStatus.NextScreen } && AtRest && ++still >= 30)) yield return TapAwayRewardBurst();
@@ -142,11 +158,15 @@ public sealed class MusicWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_stage_select_the_unit_select_the_result_score_its_unit_row_and_the_limit_celebration_draw_in_a_window() =>
-        WindowShots.Run("MUSIC_SHOTS", folder => new Road(folder),
+    public void The_stage_select_the_unit_select_the_result_score_its_unit_row_and_the_limit_celebration_draw_in_a_window()
+    {
+        Road? road = null;
+        WindowShots.Run("MUSIC_SHOTS", folder => road = new Road(folder),
             ["music-stage-select-event", "music-stage-select", "music-wheel-drag", "music-wheel-closed", "music-wheel-open", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"],
             // The stage bonus week the App's sandbox runs from its start: its board and balloon are pictured.
             sandbox => sandbox.Server.StageBonuses.RunScheduleFrom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        Assert.Empty(road!.Faults);
+    }
 
     /// <summary>The release list in the room's way to it, then a marathon stage on the unit select of its event.</summary>
     sealed class ListAndEventRoad(string folder) : WindowRoad(folder, 60 * 240)

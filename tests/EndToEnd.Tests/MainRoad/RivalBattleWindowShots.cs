@@ -108,9 +108,15 @@ public sealed class RivalBattleWindowShots
             TransitionManager.Instance.RequestOutGame(new PvpResultTransitionData(OutGameEnum.ScreenState.PvpResult, global::Sandbox.SandboxEvents.PvpEventId, _end!));
             yield return ShootWhen("rival-points-result", static () => PvpAt(OutGameEnum.ScreenState.PvpResult) && DialogManager.Instance.GetCurrentDialog() is null, 40);
             CheckPointsResultTexts((PvpResultScreenPresenter)Window!.CurrentScreen!);
+            CheckClearOfSongBox("the revenge balloon", ((PvpResultScreenPresenter)Window!.CurrentScreen!).WinCountBalloon.View.Parts.Root);
 
             yield return ToRatingPointResult();
             yield return ShootWhen("prp-result", static () => Prp is { CurrentScreen: PrpResultScreenPresenter { IsWaitingForTap: true } } && !TransitionManager.Instance.IsTransitioning, 30);
+            if (Prp?.CurrentScreen is PrpResultScreenPresenter prpResult)
+            {
+                if (!prpResult.View.IsUpdateBalloonShown) Covered.Add("the rating-point result shows no update balloon");
+                CheckClearOfSongBox("the update balloon", prpResult.View.Parts.UpdateBalloonRoot);
+            }
             // The period's data first, as the room has it; then the window as the room banner opens it.
             HomeApiUtility.RequestHomeGethomeinfo(() => TransitionManager.Instance.RequestOutGame(new PrpTransitionData()));
             yield return ReadingPagesUntil("the rating points' ranking", static () => Prp?.PlayTutorial, static () => Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter } && AtRest);
@@ -123,6 +129,27 @@ public sealed class RivalBattleWindowShots
 
         /// <summary>What the points result's warning and balloon texts run into.</summary>
         public List<string> Covered { get; } = [];
+
+        /// <summary>A played result stands under the result window's song box in the top-right corner; the box is
+        /// laid out here as that window lays it (its own road reaches these screens without it) and compared.</summary>
+        void CheckClearOfSongBox(string what, Transform root)
+        {
+            var overlay = MusicResultWindowView.Build(ShellUi.RootTransform());
+            try
+            {
+                var box = MusicStageInfoBoxTemplate.Build(overlay.StageInfoBoxParent);
+                var scale = MusicResultWindowView.GetStageInfoBoxScale(1);
+                overlay.StageInfoBoxParent.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+                var boxBounds = WindowShots.WorldBounds(box.View.BackgroundSprite!);
+                foreach (var widget in root.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>())
+                    if (widget.SceneObject.ActiveInHierarchy && WindowShots.WorldBounds(widget).Overlaps(boxBounds))
+                        Covered.Add(what + "'s " + widget.SceneObject.Name + " lies under the result's song box");
+            }
+            finally
+            {
+                SceneObject.Destroy(overlay.Layer.SceneObject);
+            }
+        }
 
         void CheckPointsResultTexts(PvpResultScreenPresenter result)
         {

@@ -205,6 +205,18 @@ public sealed class TutorialWindowShots
     {
         int _waiting;
 
+        /// <summary>Story plates found over the button the story asks for.</summary>
+        public List<string> Faults { get; } = [];
+
+        /// <summary>The story's plate, while it is drawn over the gacha screen, leaves the free draw in sight.</summary>
+        void CheckPlate(GachaPremiumMainTutorialScreenPresenter gacha)
+        {
+            if (gacha.FreeGachaButton?.SceneObject.GetComponent<Widget>() is not { } button || gacha.TutorialPresenter.AdvLocalPresenter?.AdvRootPresenter is not { } root) return;
+            foreach (var widget in root.AdvMessagePlatePresenter.View.SceneObject.GetComponentsInChildren<Widget>())
+                if (widget.IsVisible && widget.ScreenRect.Overlaps(button.ScreenRect) && Faults.Count < 5)
+                    Faults.Add("the story's " + widget.SceneObject.Name + " lies over the free draw");
+        }
+
         protected override IEnumerator Walk()
         {
             yield return ResumeAt(MainTutorialEnum.Step.Gacha);
@@ -213,6 +225,7 @@ public sealed class TutorialWindowShots
             {
                 if (SceneObject.FindComponent<GachaPremiumMainTutorialScreenPresenter>() is { } gacha)
                 {
+                    CheckPlate(gacha);
                     if (gacha.TutorialPresenter.TutorialBlockingPresenter?.View.PointArrowView.Head.IsVisible == true)
                     {
                         if (++pointed > 40) break;
@@ -264,6 +277,10 @@ public sealed class TutorialWindowShots
             checkPictures: folder => SchoolEntranceShows(folder, "tutorial-start"));
 
     [NeedsDisplayFact]
-    public void The_tutorials_gacha_draws_in_a_window() =>
-        WindowShots.Run("TUTORIAL_SHOTS", folder => new GachaRoad(folder), ["tutorial-gacha"]);
+    public void The_tutorials_gacha_draws_in_a_window()
+    {
+        GachaRoad? road = null;
+        WindowShots.Run("TUTORIAL_SHOTS", folder => road = new GachaRoad(folder), ["tutorial-gacha"]);
+        Assert.Empty(road!.Faults);
+    }
 }

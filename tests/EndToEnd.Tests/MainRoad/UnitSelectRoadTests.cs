@@ -103,6 +103,8 @@ public sealed class UnitSelectRoadTests : IDisposable
         Assert.Equal(BonusDialogRate.ActiveBackgroundColor, groupRow.GemBonusBackground.Color);
         // The rows' clip panel draws above the dialog's layer, not under its plate.
         Assert.True(dialog.List.View.ScrollPanel.Depth > dialog.SceneObject.GetComponentInParent<Engine.Ui.Panel>()!.Depth);
+        // The section ribbons' white words and the rows' texts read on their plates.
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(dialog.Transform));
     }
 
     [Fact]

@@ -26,10 +26,12 @@ public sealed class GachaPremiumMainTutorialScreenView
     public static GachaPremiumMainTutorialScreenParts Build(Transform screen)
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumMainTutorialTop");
-        var banner = ViewKit.Picture(top.Transform, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), at: new(0f, 90f), depth: 13);
-        // The tutorial's arrow stands over the button: the line keeps clear of it, between it and the banner.
-        var caption = ViewKit.Label(top.Transform, "Caption", 28, text: Localisation.Get(CaptionKey), at: new(0f, -88f), depth: 14, color: ColorConst.Text);
-        var button = ViewKit.Button(top.Transform, "FreeGachaButton", Localisation.Get(FreeButtonKey), new Size(300, 72), DialogUi.PrimaryButtonColor, at: new(0f, -200f), depth: 20);
+        // The story's plate covers the screen's lower quarter while it asks for the draw: banner, line and button
+        // stand above it, the banner drawn a little smaller to make room. The tutorial's arrow stands over the
+        // button: the line keeps clear of it, between it and the banner.
+        var banner = ViewKit.Picture(top.Transform, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth * 7 / 10, PremiumGachaBannerListView.CellHeight * 7 / 10), at: new(0f, 140f), depth: 13);
+        var caption = ViewKit.Label(top.Transform, "Caption", 28, text: Localisation.Get(CaptionKey), at: new(0f, 10f), depth: 14, color: ColorConst.Text);
+        var button = ViewKit.Button(top.Transform, "FreeGachaButton", Localisation.Get(FreeButtonKey), new Size(300, 72), DialogUi.PrimaryButtonColor, at: new(0f, -117f), depth: 20);
         return new GachaPremiumMainTutorialScreenParts(top, banner, caption, button);
     }
 

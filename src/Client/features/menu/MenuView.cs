@@ -69,7 +69,8 @@ public sealed class MenuView
         blocker.AddComponent<HitBox>();
         var openRoot = ViewKit.Group(root, "OpenButtonRoot", at: new(480f, -280f));
         var closeRoot = ViewKit.Group(root, "CloseButtonRoot", at: new(480f, -280f));
-        var pink = new Color(0.95f, 0.45f, 0.6f, 1f);
+        // Deep enough that the white MENU / CLOSE captions read on it at 4.5:1 or more.
+        var pink = new Color(0.78f, 0.25f, 0.42f, 1f);
         var open = ViewKit.Button(openRoot, "OpenButton", Localisation.Get(OpenButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
         var close = ViewKit.Button(closeRoot, "CloseButton", Localisation.Get(CloseButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
         var menuNoti = ViewKit.Group(openRoot, "MenuButtonNotiRoot", at: new(60f, 28f));

@@ -82,9 +82,10 @@ public sealed class PrpResultScreenView(PrpResultScreenParts parts)
         var totalTitle = ViewKit.Label(total, "TotalTitle", fontSize: 22, at: new(0f, 45f), depth: 4, color: DialogUi.SubTextColor, width: 440);
         var totalLabel = ViewKit.Label(total, "TotalPoint", fontSize: 44, at: new(-50f, -15f), depth: 4, color: DialogUi.TextColor, width: 240);
         var gain = ViewKit.Label(total, "TotalGain", fontSize: 24, at: new(150f, -15f), depth: 4, color: ColorConst.WarningRed, width: 140);
-        var balloon = ViewKit.Group(total, "UpdateBalloon", at: new(0f, 100f));
-        ViewKit.Plate(balloon, "Plate", new Size(440, 44), s_balloon, depth: 6);
-        var balloonLabel = ViewKit.Label(balloon, "Text", fontSize: 20, depth: 7, color: DialogUi.TextColor, width: 420);
+        // Above the board's left part: the result window's song box stands over its right end.
+        var balloon = ViewKit.Group(total, "UpdateBalloon", at: new(-70f, 100f));
+        ViewKit.Plate(balloon, "Plate", new Size(330, 44), s_balloon, depth: 6);
+        var balloonLabel = ViewKit.Label(balloon, "Text", fontSize: 20, depth: 7, color: DialogUi.TextColor, width: 316);
 
         var next = ViewKit.Group(r, "NextRewardBoard", at: new(280f, -70f));
         ViewKit.Plate(next, "Plate", new Size(480, 170), s_board, depth: 2);

@@ -12,11 +12,12 @@ public sealed class PvpResultScreenView(EventResultScreenParts parts, PvpResultP
 {
     public PvpResultParts PvpParts { get; } = pvpParts;
 
-    /// <summary>The battle's board under the event's, the balloon beside the total. The board stands high enough to
-    /// stay clear of the screen's bottom when the life-zero notice moves the centre down.</summary>
+    /// <summary>The battle's board under the event's, the balloon above the total. The board stands high enough to
+    /// stay clear of the screen's bottom when the life-zero notice moves the centre down; the balloon ends left of the
+    /// result window's song box in the top-right corner.</summary>
     public static PvpResultParts BuildPvpParts(EventResultScreenParts parts) => new(
         PvpResultGotPointBoardView.Build(parts.CenterAnchorUiRoot, new(-230f, -200f)),
-        PvpWinCountBalloonView.Build(parts.Root.Transform, new(300f, 250f), 30));
+        PvpWinCountBalloonView.Build(parts.Root.Transform, new(235f, 250f), 30));
 
     public override void Initialize()
     {

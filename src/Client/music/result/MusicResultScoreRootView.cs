@@ -71,8 +71,9 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
         var (highScoreRoot, highScore) = RecordBlock(score, "HighScore", "HIGH SCORE", -140f);
         var (maxComboRoot, maxCombo) = RecordBlock(score, "MaxCombo", "MAX COMBO", -170f);
         var (newRecord, newRecordFlip) = FlipMark(score, "NewRecord", "NEW RECORD", new(-330f, 170f));
-        var highScoreUp = Mark(score, "HighScoreUp", "UP", new(40f, 110f));
-        var maxComboUp = Mark(score, "MaxComboUp", "UP", new(40f, 20f));
+        // Between the value and its rank burst: the burst is drawn over anything at its side.
+        var highScoreUp = Mark(score, "HighScoreUp", "UP", new(-50f, 110f));
+        var maxComboUp = Mark(score, "MaxComboUp", "UP", new(-50f, 20f));
         var (fullCombo, fullComboFlip) = FlipMark(score, "FullCombo", "FULL COMBO", new(-80f, 170f));
         var comboLabels = new List<Label>();
         foreach (var label in comboContainer.SceneObject.GetComponentsInChildren<Label>(true))

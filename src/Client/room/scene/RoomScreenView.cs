@@ -88,7 +88,8 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
         // The header strip is as wide as the screen: centred, so its crystal button stays on screen.
         var statusHeader = ViewKit.Group(header, "UserStatusHeaderParent", at: new(0f, 280f));
         var footer = ViewKit.Group(screen, "RoomMenuFooterRoot");
-        var plate = new Color(0.95f, 0.55f, 0.65f, 0.95f);
+        // Deep enough that the buttons' white captions read on them at 4.5:1 or more.
+        var plate = new Color(0.78f, 0.25f, 0.42f, 1f);
         var music = ViewKit.Button(footer, "MusicSelectButton", "ライブ", new Size(144, 70), plate, at: new(-470f, -270f), depth: 20, maxLines: 1);
         // The next unlock's text is long: on two lines, it shrinks into its button instead of running over the buttons
         // beside it or shrinking to one line too small to read.
@@ -104,7 +105,7 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
         var glistra = ViewKit.Button(footer, "GlistraButton", "グリストラ", new Size(144, 70), plate, at: new(-14f, -270f), depth: 20, maxLines: 1);
         var gacha = ViewKit.Button(footer, "GachaButton", "ガチャ", new Size(144, 70), plate, at: new(138f, -270f), depth: 20, maxLines: 1);
         var mission = ViewKit.Button(footer, "MissionButton", "ミッション", new Size(144, 70), plate, at: new(290f, -270f), depth: 20, maxLines: 1);
-        var beginner = ViewKit.Button(footer, "BeginnerMissionButton", "ビギナー", new Size(144, 70), new Color(0.55f, 0.75f, 0.95f, 0.95f), at: new(290f, -270f), depth: 20, maxLines: 1);
+        var beginner = ViewKit.Button(footer, "BeginnerMissionButton", "ビギナー", new Size(144, 70), new Color(0.18f, 0.42f, 0.72f, 1f), at: new(290f, -270f), depth: 20, maxLines: 1);
         var switcher = ViewKit.Node(footer, "MissionButtonSwitcher").AddComponent<ObjectSwitcher>();
         switcher.MainObject = mission.SceneObject;
         switcher.SubObject = beginner.SceneObject;
@@ -120,7 +121,7 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
             EpisodeNotiTransform: NotiAnchor(episode)));
         // The ribbon stands just above the button, clear of the corner where the NEW mark grows leftwards.
         var eventRibbon = ViewKit.Node(music.Transform, "EventRibbon", at: new(0f, 55f));
-        ViewKit.Plate(eventRibbon.Transform, "Plate", new Size(116, 24), new Color(0.95f, 0.3f, 0.35f, 1f), depth: 22);
+        ViewKit.Plate(eventRibbon.Transform, "Plate", new Size(116, 24), new Color(0.85f, 0.18f, 0.22f, 1f), depth: 22);
         ViewKit.Label(eventRibbon.Transform, "Label", 16, text: "イベント開催中", depth: 23);
         // The arrows slide with the footer, each from a root of its own at the footer's origin.
         var episodeArrowRoot = ViewKit.Group(screen, "EpisodeArrowRoot");

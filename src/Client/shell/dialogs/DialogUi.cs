@@ -8,7 +8,8 @@ namespace Velmo;
 public static class DialogUi
 {
     public static readonly Color PlateColor = new(1f, 0.98f, 0.99f, 1f);
-    public static readonly Color RibbonColor = new(1f, 0.5f, 0.7f, 1f);
+    // A white word on it, or it as a word on the plate, reads at 4.5:1 or more.
+    public static readonly Color RibbonColor = new(0.78f, 0.2f, 0.45f, 1f);
     public static readonly Color TextColor = new(0.25f, 0.2f, 0.3f, 1f);
     public static readonly Color SubTextColor = new(0.4f, 0.35f, 0.45f, 1f);
     // Deep enough that a button's white caption reads on it at 4.5:1 or more.

@@ -84,9 +84,9 @@ public sealed class NotiTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.95f, 0.55f, 0.65f)] // the room footer's pink buttons
+    [InlineData(0.78f, 0.25f, 0.42f)] // the room footer's pink buttons
     [InlineData(1f, 1f, 1f)] // a white header tab
-    [InlineData(0.9f, 0.2f, 0.25f)] // the red count disc of a badge beside it
+    [InlineData(0.85f, 0.18f, 0.22f)] // the red count disc of a badge beside it
     public void The_marks_that_stand_alone_read_on_any_button(float r, float g, float b)
     {
         var ground = new Color(r, g, b);

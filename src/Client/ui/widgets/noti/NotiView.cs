@@ -101,7 +101,7 @@ public sealed class NotiView : MonoBase
         var root = ViewKit.Node(parent, "Noti");
         var view = root.AddComponent<NotiView>();
         var t = root.Transform;
-        view.BackgroundSprite = ViewKit.Plate(t, "Background", new Size(36, 36), new Color(0.9f, 0.2f, 0.25f, 1f), depth: 10);
+        view.BackgroundSprite = ViewKit.Plate(t, "Background", new Size(36, 36), new Color(0.85f, 0.18f, 0.22f, 1f), depth: 10);
         // The marks stand alone over buttons of any colour, light pink included: a dark outline keeps them readable.
         view.ExclamationSprite = Outlined(ViewKit.Label(t, "Exclamation", 28, text: "!", depth: 12));
         view.NinetyNinePlusSprite = Outlined(ViewKit.Label(t, "99Plus", 22, text: "99+", depth: 12));
