@@ -16,39 +16,6 @@ public sealed class CharacterProfileDetailDialogModel : IDisposable
     public void Dispose() => _characterModel.Dispose();
 }
 
-/// <summary>Every detail of one character with its picture and its favourite present.</summary>
-public sealed class CharacterProfileDetailDialogPresenter : DialogPresenterBase
-{
-    public const string CancelledLoadDebug = "ロード中にキャンセルされました：{0}";
-    public const string CancelErrorCode = "vessa.load.cancel";
-
-    CharacterProfileDetailDialogModel? _model;
-    IDisposable? _binding;
-
-    public CharacterProfileDetailDialogModel Model => _model ??= new CharacterProfileDetailDialogModel();
-
-    public CharacterProfileDetailDialogView DetailView => (CharacterProfileDetailDialogView)View;
-
-    public override IReadOnlyList<string> Texts => [DetailView.NameLabel.Text];
-
-    public override System.Collections.IEnumerator Initialize(DialogEnum.GenreType genreType)
-    {
-        yield return base.Initialize(genreType);
-        _binding = Model.CharacterModel.Skip(1).Subscribe(c =>
-        {
-            if (c is not null) DetailView.OnChangeCharacterModel(c);
-        });
-        View.OnCloseButtonClickedListener = () => StartRoutine(CloseEnumerator());
-    }
-
-    protected override void OnDestroy()
-    {
-        _binding?.Dispose();
-        _model?.Dispose();
-        base.OnDestroy();
-    }
-}
-
 /// <summary>The detail dialog's named parts: a label per detail row, keyed by row name.</summary>
 public sealed record CharacterProfileDetailDialogParts(
     TextureWidget Picture,
@@ -142,48 +109,4 @@ public sealed class CharacterProfileDetailDialogView : DialogViewBase<CharacterP
 
             if (texture is not null && widget.IsAlive()) widget.Texture = texture;
         });
-}
-
-/// <summary>A character's name texture with its reading, catch copy and voice actor, for screens of other windows.</summary>
-public sealed class CharacterProfileNameView : MonoBase
-{
-    public const string NameTextureName = CharacterProfileView.NameTextureName;
-
-    TextureWidget? _nameTexture;
-    Label? _cv;
-    Label? _reading;
-    Label? _catchCopy;
-    PartialLoadingSubject? _loading;
-
-    public PartialLoadingSubject CharacterNameTextureLoading => _loading ?? throw new InvalidOperationException("The name view is not initialised");
-
-    public TextureWidget NameTexture => _nameTexture ?? throw new InvalidOperationException("The name view is not initialised");
-
-    public Label CatchCopyLabel => _catchCopy ?? throw new InvalidOperationException("The name view is not initialised");
-
-    // Dark, for the light board the view stands on.
-    static readonly Color s_nameText = new(0.2f, 0.15f, 0.3f, 1f);
-
-    public void Initialize()
-    {
-        _loading = new PartialLoadingSubject();
-        if (_nameTexture is not null) return;
-        var t = Transform;
-        _nameTexture = ViewKit.Picture(t, "CharacterName", new Size(320, 64), at: new(0f, 40f), depth: 4);
-        _reading = ViewKit.Label(t, "NameReading", fontSize: 18, at: new(0f, 0f), depth: 4, color: s_nameText, width: 320);
-        _catchCopy = ViewKit.Label(t, "CatchCopy", fontSize: 18, at: new(0f, -30f), depth: 4, color: s_nameText, width: 320);
-        _cv = ViewKit.Label(t, "Cv", fontSize: 16, at: new(0f, -58f), depth: 4, color: s_nameText, width: 320);
-    }
-
-    public void SetCharacterModel(CharacterModel character)
-    {
-        var data = character.MasterData;
-        _reading!.Text = data.NameReading ?? string.Empty;
-        CatchCopyLabel.Text = data.CatchCopy ?? string.Empty;
-        _cv!.Text = data.Cv ?? string.Empty;
-        NameTexture.Alpha = 0f;
-        CharacterNameTextureLoading.StartLoading();
-        CharacterTextureLoader.Load(NameTexture, CharacterTextureLoader.Name(NameTextureName, character.CharacterId), null,
-            _ => CharacterNameTextureLoading.CompleteLoading(), resize: true);
-    }
 }

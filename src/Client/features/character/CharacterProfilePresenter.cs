@@ -28,16 +28,6 @@ public sealed class CharacterIdComparer : IEqualityComparer<CharacterModel?>
     public int GetHashCode(CharacterModel? obj) => obj?.CharacterId ?? 0;
 }
 
-/// <summary>The profile's first-visit tutorial page.</summary>
-public sealed class CharacterProfilePlayTutorialPresenter : PlayTutorialPresenterBase
-{
-    public IEnumerator OnMoveIn()
-    {
-        if (!IsPlayTutorialExec(PlayTutorialEnum.Id.CharacterProfile)) yield break;
-        yield return ShowTutorialDialog(PlayTutorialEnum.Id.CharacterProfile);
-    }
-}
-
 /// <summary>
 /// The profile tab: one character in 3D with its standing picture, names, school and details, its profile voice, the
 /// count of new relationships, and the ways to its deeper screens, the detail dialog and its group.

@@ -309,15 +309,3 @@ public sealed class CharacterWindowPresenter : HeaderWindowPresenterBase
         Model.Rewards = null;
     }
 }
-
-/// <summary>A voice screen takes its character and the window's top data before it moves in.</summary>
-public interface ICharacterVoiceScreen
-{
-    void SetData(CharacterModel character, ResponseCharacterTop? response);
-}
-
-/// <summary>A room-conversation screen takes the window's top data before it moves in.</summary>
-public interface ICharacterRoomCommunicateScreen
-{
-    void SetData(ResponseCharacterTop? response);
-}

@@ -98,12 +98,3 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
 }
-
-/// <summary>The power-up tutorial: its page on the first visit after the main tutorial.</summary>
-public sealed class PowerUpTopPlayTutorialPresenter : PlayTutorialPresenterBase
-{
-    public IEnumerator OnMoveIn()
-    {
-        if (IsPlayTutorialExec(PlayTutorialEnum.Id.PowerUp)) yield return ShowTutorialDialog(PlayTutorialEnum.Id.PowerUp);
-    }
-}

@@ -17,14 +17,3 @@ public sealed class EpisodeCharacterGroupListPresenter
         foreach (var cell in AllCells) cell.OnClickedListener += c => OnClickedListener?.Invoke(c);
     }
 }
-
-/// <summary>The group list's view: a clipped vertical scroll of group cells.</summary>
-public sealed class EpisodeCharacterGroupListView : ListViewBase<EpisodeCharacterGroupCellView>
-{
-    public const int PanelHeight = 330;
-
-    public static EpisodeCharacterGroupListPresenter Build(Transform parent, int depth) =>
-        PooledListTemplate.Build<EpisodeCharacterGroupListView, EpisodeCharacterGroupListPresenter, EpisodeCharacterGroupCellPresenter, EpisodeCharacterGroupCellView,
-            EpisodeCharacterGroupCellModel, CharacterEpisodeGroupModel>(parent, "EpisodeCharacterGroupList", depth, default, EpisodeCharacterGroupCellView.CellWidth,
-            EpisodeCharacterGroupCellView.CellHeight, PanelHeight, static _ => EpisodeCharacterGroupCellView.BuildTemplate(), panelDepth: depth + 1);
-}

@@ -8,20 +8,6 @@ namespace Velmo;
 /// <summary>The story list screen's named parts: the opened chapter's cell as this screen shows it, and the story list.</summary>
 public sealed record EpisodeStoryListScreenParts(EpisodeChapterCellView ShownChapterCell, EpisodeStoryListPresenter List);
 
-public static class EpisodeStoryListScreenView
-{
-    public static EpisodeStoryListScreenParts Build(Transform screen)
-    {
-        // The chapter list lies parked out of sight under this screen: its opened cell is shown here, where the
-        // list slid it.
-        var cellRoot = ViewKit.Layer(screen, "OpenedChapterRoot", depth: 24, at: new(EpisodeChapterListView.ClickedCellSlideOffset, -25f));
-        var shown = SceneObject.Instantiate(EpisodeChapterCellView.BuildTemplate(EpisodeChapterListView.CellSpacing), cellRoot.Transform, false);
-        shown.SetActive(true);
-        var root = ViewKit.Layer(screen, "EpisodeStoryListRoot", depth: 30, at: new(290f, -40f));
-        return new EpisodeStoryListScreenParts(shown.GetComponent<EpisodeChapterCellView>()!, EpisodeStoryListView.Build(root.Transform, 31));
-    }
-}
-
 /// <summary>
 /// The stories of one chapter beside the chapter's cell, which stays on the chapter list underneath. A tap on a
 /// readable story reads it; when the story window closes the list, the chapter list beneath and the tab badges

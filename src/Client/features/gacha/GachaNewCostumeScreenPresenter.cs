@@ -9,30 +9,6 @@ namespace Velmo;
 /// <summary>The line-up's parts: the list's place and the provide-rate button.</summary>
 public sealed record GachaNewCostumeScreenParts(Panel Top, Transform ListRoot, Transform ProvideRateButtonRoot, VelmoButton ProvideRateButton);
 
-public sealed class GachaNewCostumeScreenView
-{
-    public const string ProvideRateKey = "Gacha_ProvideRateButton";
-
-    public GachaNewCostumeScreenView(GachaNewCostumeScreenParts parts)
-    {
-        Parts = parts;
-        parts.ProvideRateButton.OnClickedListener = () => SystemUtility.SafeCall(OnProvideRateListener);
-    }
-
-    public GachaNewCostumeScreenParts Parts { get; }
-
-    public Action? OnProvideRateListener { get; set; }
-
-    public static GachaNewCostumeScreenParts Build(Transform screen)
-    {
-        var top = GachaScreenBaseView.BuildTop(screen, "GachaNewCostumeTop");
-        var listRoot = ViewKit.Group(top.Transform, "CostumeListRoot", at: new Vector2(0f, 10f));
-        var rateRoot = ViewKit.Group(top.Transform, "ProvideRateButtonRoot", at: new Vector2(420f, -272f));
-        var rate = DialogUi.Button(rateRoot, "ProvideRateButton", Localisation.Get(ProvideRateKey), new Size(220, 56), DialogUi.PrimaryButtonColor, depth: 30);
-        return new GachaNewCostumeScreenParts(top, listRoot, rateRoot, rate);
-    }
-}
-
 /// <summary>
 /// The costumes a premium series offers, from the server's reward list, in a scrolling list: each one's detail, a
 /// trial of its first episode and its evolved poster, and the series' drawing rates.
@@ -202,71 +178,4 @@ public sealed class GachaNewCostumeScreenPresenter : HeaderScreenPresenterBase
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
-}
-
-/// <summary>The drawing rates of a series in the web view; every way out closes the web view.</summary>
-[Screen(OutGameEnum.ScreenState.GachaProvideRate, VelmoTemplateManager.Category.Gacha, "GachaProvideRateScreen")]
-public sealed class GachaProvideRateScreenPresenter : HeaderScreenPresenterBase
-{
-    public const string TitleKey = "Gacha_ProvideRate";
-
-    TextureWidget? _webViewWidget;
-
-    public GachaSeriesInfo? GachaSeriesInfo { get; private set; }
-
-    public string? LoadedUrl { get; private set; }
-
-    public void SetGachaSeriesInfo(GachaSeriesInfo? series) => GachaSeriesInfo = series;
-
-    public static string GetProvideRateUrl(GachaSeriesInfo series) => series.Type == (int)GachaEnum.GachaSeriesType.Stepup
-        ? WebViewUtility.GetStepupGachaProvideRateUrl(series.GachaSeriesId)
-        : WebViewUtility.GetGachaProvideRateUrl(series.GachaSeriesId);
-
-    public override IEnumerator Initialize()
-    {
-        yield return base.Initialize();
-        var top = GachaScreenBaseView.BuildTop(Transform, "GachaProvideRateTop");
-        _webViewWidget = ViewKit.Plate(top.Transform, "WebViewWidget", new Size(1100, 560), new Color(1f, 1f, 1f, 0.9f), at: new(0f, -30f), depth: 12);
-    }
-
-    public override IEnumerator OnMoveIn()
-    {
-        SetHeader();
-        WebViewManager.Instance.Open(_webViewWidget);
-        if (GachaSeriesInfo is not { } series) yield break;
-        LoadedUrl = GetProvideRateUrl(series);
-        WebViewManager.Instance.LoadURL(LoadedUrl);
-        yield return ShowHeaderEnumerator();
-    }
-
-    /// <summary>The header's close mark, the back button and the back key all leave the same way.</summary>
-    public override void OnHomeButtonClicked() => Leave();
-
-    public override void OnBackButtonClicked() => Leave();
-
-    public override void AndroidBack() => Leave();
-
-    void Leave()
-    {
-        WebViewManager.Instance.Close();
-        if (WindowPresenter is { InTransition: false } window) StartRoutine(window.BackEnumerator());
-    }
-
-    public override IEnumerator OnBackOut()
-    {
-        WebViewManager.Instance.Close();
-        yield return HideHeaderEnumerator();
-    }
-
-    public override void SetHeader()
-    {
-        if (Header is not { } header) return;
-        header.Model.SetTitle(Localisation.Get(TitleKey));
-        header.Model.SetIcon(HeaderEnum.IconType.Gacha);
-        header.Model.SetHeaderType(HeaderEnum.HeaderType.WebView);
-    }
-
-    /// <summary>The header shows the web-view type <see cref="SetHeader"/> gives; this answer only decides whether the
-    /// header hides and shows again between this screen and its neighbour.</summary>
-    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
 }

@@ -7,45 +7,6 @@ namespace Velmo;
 /// <summary>The gacha window's one part of its own: the fade that covers the change into and out of the cut-scene.</summary>
 public sealed record GachaWindowParts(Panel Root, TextureWidget Fade);
 
-public sealed class GachaWindowView(GachaWindowParts parts)
-{
-    public const float FadeDuration = 0.25f;
-
-    public GachaWindowParts Parts { get; } = parts;
-
-    public static GachaWindowParts Build(Transform window)
-    {
-        var root = ViewKit.Layer(window, "GachaFadeRoot", depth: 400, covering: true);
-        var fade = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "FadeWidget", new Size(2, 2), Color.White, depth: 400));
-        fade.Alpha = 0f;
-        fade.SceneObject.SetActive(false);
-        return new GachaWindowParts(root, fade);
-    }
-
-    public void SetFadeWidgetActive(bool active)
-    {
-        Parts.Fade.Alpha = active ? 1f : 0f;
-        Parts.Fade.SceneObject.SetActive(active);
-    }
-
-    public IEnumerator ShowFadeWidgetEnumerator() => FadeEnumerator(0f, 1f);
-
-    public IEnumerator HideFadeWidgetEnumerator() => FadeEnumerator(1f, 0f);
-
-    IEnumerator FadeEnumerator(float from, float to)
-    {
-        Parts.Fade.SceneObject.SetActive(true);
-        for (var t = 0f; t < FadeDuration; t += Time.DeltaTime)
-        {
-            Parts.Fade.Alpha = from + ((to - from) * (t / FadeDuration));
-            yield return null;
-        }
-
-        Parts.Fade.Alpha = to;
-        if (to <= 0f) Parts.Fade.SceneObject.SetActive(false);
-    }
-}
-
 /// <summary>
 /// The gacha window: the premium and normal gachas as the header's two tabs, the status fetched once per visit and
 /// handed across tab switches; during the main tutorial the tutorial's own premium screen instead.
@@ -154,47 +115,4 @@ public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
             if (screen is not null) screen.ResponseGachaStatus = status;
         });
     }
-}
-
-/// <summary>
-/// The base of the two tab screens: the gacha status is fetched when none is known and kept while the player stays
-/// on the tabs; leaving for any other screen drops it, so a draw or the lists lead to a fresh status on return.
-/// </summary>
-public abstract class GachaScreenBasePresenter : HeaderScreenPresenterBase
-{
-    public ResponseGachaStatus? ResponseGachaStatus { get; set; }
-
-    public GachaWindowPresenter? GachaWindowPresenter => WindowPresenter as GachaWindowPresenter;
-
-    public IEnumerator ConnectGetStatusApi()
-    {
-        if (ResponseGachaStatus is not null) yield break;
-        yield return GachaApiUtility.GachaStatusEnumerator(r => ResponseGachaStatus = r);
-    }
-
-    public override IEnumerator OnMoveOut(OutGameEnum.ScreenState nextState)
-    {
-        yield return base.OnMoveOut(nextState);
-        if (nextState is not (OutGameEnum.ScreenState.GachaPremium or OutGameEnum.ScreenState.GachaNormal)) ResponseGachaStatus = null;
-    }
-
-    public override void SetHeader()
-    {
-    }
-
-    public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
-}
-
-/// <summary>The backdrop and top object every gacha screen stands on.</summary>
-public static class GachaScreenBaseView
-{
-    public static Panel BuildTop(Transform screen, string name, int depth = 10)
-    {
-        var top = ViewKit.Layer(screen, name, depth: depth);
-        ShellUi.FullScreen(ViewKit.Node(top.Transform, "GachaBack").AddComponent<TextureWidget>()).Texture =
-            ShellUi.Gradient("gacha-back", new Color(1f, 0.93f, 0.85f, 1f), new Color(0.95f, 0.82f, 0.95f, 1f));
-        return top;
-    }
-
-    public static void SetActive(Panel? top, bool active) => top?.SceneObject.SetActive(active);
 }

@@ -7,17 +7,6 @@ namespace Velmo;
 /// <summary>The favourite costume's spot on the screen.</summary>
 public sealed record FavoriteCostumeSelectScreenParts(Transform ListRoot);
 
-public static class FavoriteCostumeSelectScreenView
-{
-    public const int ListDepth = 30;
-
-    public static FavoriteCostumeSelectScreenParts Build(Transform screen)
-    {
-        var root = ViewKit.Layer(screen, "FavoriteCostumeSelectRoot", depth: 20);
-        return new FavoriteCostumeSelectScreenParts(ViewKit.Group(root.Transform, "CostumeList", at: new(0f, 0f)));
-    }
-}
-
 /// <summary>
 /// The owned costumes, one card per kind, the favourite marked; a tapped card becomes the favourite once the
 /// server has it. The profile below reloads on the way back.

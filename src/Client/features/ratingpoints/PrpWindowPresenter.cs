@@ -4,9 +4,6 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The window's play-tutorial holder, for the rating-point pages.</summary>
-public sealed class PrpPlayTutorialPresenter : PlayTutorialPresenterBase;
-
 /// <summary>
 /// The rating-point window: the Ranking and Point reward tabs, or the result screen after a counting song. Every tab
 /// switch starts from an empty stack, so the ranking is asked anew on each visit. Back leaves the window: to the room

@@ -12,24 +12,6 @@ public interface ISettingDialogContentParts
     Transform AnimationRoot { get; }
 }
 
-/// <summary>What the content presenters need of their view: the panel and showing and hiding.</summary>
-public interface ISettingDialogContentView
-{
-    Panel Panel { get; }
-
-    bool IsShown { get; }
-
-    void Initialize();
-
-    void ShowImmediate();
-
-    void HideImmediate();
-
-    IEnumerator ShowEnumerator();
-
-    IEnumerator HideEnumerator();
-}
-
 /// <summary>Base of the settings contents' views: a root shown and hidden at once.</summary>
 public abstract class SettingDialogContentViewBase<TParts> : PartsView<TParts>, ISettingDialogContentView where TParts : class, ISettingDialogContentParts
 {

@@ -251,12 +251,3 @@ public sealed class UnitTopScreenPresenter : CostumeScreenPresenterBase
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Normal;
 }
-
-/// <summary>The unit top's tutorial: its pages on the first visit after the main tutorial.</summary>
-public sealed class UnitTopPlayTutorialPresenter : PlayTutorialPresenterBase
-{
-    public IEnumerator OnMoveIn()
-    {
-        if (IsPlayTutorialExec(PlayTutorialEnum.Id.UnitArrange)) yield return ShowTutorialDialog(PlayTutorialEnum.Id.UnitArrange);
-    }
-}

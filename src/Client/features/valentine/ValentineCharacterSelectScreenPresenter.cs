@@ -7,12 +7,6 @@ namespace Velmo;
 /// <summary>The select screen's named parts: the book of pages.</summary>
 public sealed record ValentineCharacterSelectScreenParts(ValentineCharacterSelectPageListPresenter List);
 
-public static class ValentineCharacterSelectScreenView
-{
-    public static ValentineCharacterSelectScreenParts Build(Transform screen) =>
-        new(ValentineCharacterSelectPageListPresenter.Create(ViewKit.Layer(screen, "ValentineSelectRoot", depth: 20).Transform, new(0f, -30f)));
-}
-
 /// <summary>
 /// The character select book of one school: a page per book of the arrangement, opened on the school's priority
 /// book; a tapped character opens its detail screen, and coming back refreshes the stamps.

@@ -6,18 +6,6 @@ namespace Velmo;
 /// <summary>The unit row's parts: its root and the seven places of the costumes, left to right.</summary>
 public sealed record MusicResultUnitParts(Transform Root, Transform[] Slots);
 
-/// <summary>Lays the unit row out: seven places a cell apart, the middle one at the row's centre.</summary>
-public static class MusicResultUnitView
-{
-    public static MusicResultUnitParts Build(Transform parent)
-    {
-        var root = ViewKit.Group(parent, "UnitRow");
-        var slots = new Transform[MusicResultUnitPresenter.DisplaySlotOrder.Length];
-        for (var i = 0; i < slots.Length; i++) slots[i] = ViewKit.Group(root, "Slot" + (i + 1), at: new((i - 3) * MusicResultUnitCostumeView.CellWidth, 0f));
-        return new MusicResultUnitParts(root, slots);
-    }
-}
-
 /// <summary>The seven costumes of the played unit in a row, the leader in the middle, each counting its sense rate up
 /// from before the play to after it, one after another from the left.</summary>
 public sealed class MusicResultUnitPresenter : MonoBase

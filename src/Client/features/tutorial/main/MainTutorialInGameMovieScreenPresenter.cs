@@ -7,33 +7,6 @@ namespace Velmo;
 /// <summary>The in-game movie screen's named parts: the movie and its interface with the skip button.</summary>
 public sealed record MainTutorialInGameMovieScreenParts(Transform VisibleParent, MovieView MovieView, SceneObject UiCameraObject, VelmoButton SkipButton, Widget SkipButtonCover);
 
-/// <summary>The in-game movie screen's view.</summary>
-public sealed class MainTutorialInGameMovieScreenView(MainTutorialInGameMovieScreenParts parts)
-{
-    public MainTutorialInGameMovieScreenParts Parts { get; } = parts;
-
-    public Action? OnSkipButtonClickedListener { get; set; }
-
-    public static MainTutorialInGameMovieScreenParts Build(Transform screen)
-    {
-        var visible = MainTutorialScreen.BuildVisibleParent(screen);
-        var (movie, ui, skip, cover) = MainTutorialDownloadScreenView.BuildMovie(visible, "InGame");
-        return new MainTutorialInGameMovieScreenParts(visible, movie, ui.SceneObject, skip, cover);
-    }
-
-    public void SetEvents()
-    {
-        Parts.SkipButton.OnPressListener = pressed => Parts.SkipButtonCover.SceneObject.SetActive(pressed);
-        Parts.SkipButton.OnClickedListener = OnSkipButtonClicked;
-    }
-
-    public void OnSkipButtonClicked() => SystemUtility.SafeCall(OnSkipButtonClickedListener);
-
-    public void Show() => Parts.UiCameraObject.SetActive(true);
-
-    public void ChangeVisible(bool isVisible) => Parts.VisibleParent.SceneObject.SetActive(isVisible);
-}
-
 /// <summary>The in-game movie screen (step 50): the tutorial movie, skippable at any time, then step 60.</summary>
 [Screen(OutGameEnum.ScreenState.MainTutorialInGameMovie, VelmoTemplateManager.Category.MainTutorial, "MainTutorialInGameMovieScreen")]
 public sealed class MainTutorialInGameMovieScreenPresenter : MainTutorialScreenPresenterBase

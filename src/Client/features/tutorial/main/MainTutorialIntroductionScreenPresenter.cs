@@ -6,16 +6,6 @@ namespace Velmo;
 /// <summary>The introduction screen's named parts.</summary>
 public sealed record MainTutorialIntroductionScreenParts(Transform VisibleParent);
 
-/// <summary>The introduction screen's view: the backdrop the opening story plays over.</summary>
-public sealed class MainTutorialIntroductionScreenView(MainTutorialIntroductionScreenParts parts)
-{
-    public MainTutorialIntroductionScreenParts Parts { get; } = parts;
-
-    public static MainTutorialIntroductionScreenParts Build(Transform screen) => new(MainTutorialScreen.BuildVisibleParent(screen));
-
-    public void ChangeVisible(bool isVisible) => Parts.VisibleParent.SceneObject.SetActive(isVisible);
-}
-
 /// <summary>The tutorial's first screen (step 10): the opening story, then step 20 and the download.</summary>
 [Screen(OutGameEnum.ScreenState.MainTutorialIntroduction, VelmoTemplateManager.Category.MainTutorial, "MainTutorialIntroductionScreen")]
 public sealed class MainTutorialIntroductionScreenPresenter : MainTutorialScreenPresenterBase

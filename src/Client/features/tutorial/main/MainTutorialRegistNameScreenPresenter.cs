@@ -6,16 +6,6 @@ namespace Velmo;
 /// <summary>The name registration screen's named parts.</summary>
 public sealed record MainTutorialResistNameScreenParts(Transform VisibleParent);
 
-/// <summary>The name registration screen's view: the backdrop its story plays over.</summary>
-public sealed class MainTutorialResistNameScreenView(MainTutorialResistNameScreenParts parts)
-{
-    public MainTutorialResistNameScreenParts Parts { get; } = parts;
-
-    public static MainTutorialResistNameScreenParts Build(Transform screen) => new(MainTutorialScreen.BuildVisibleParent(screen));
-
-    public void ChangeVisible(bool isVisible) => Parts.VisibleParent.SceneObject.SetActive(isVisible);
-}
-
 /// <summary>
 /// The name registration screen (step 30): the story stops where the player gives their names; the names go to
 /// the server, and a name it refuses is asked again. Then the story goes on, step 40 and the group select.

@@ -39,10 +39,3 @@ public class UiCharacter3dBaseView : MonoBase
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -(_rotateTime / OneRotateSec) * MathF.Tau);
     }
 }
-
-public sealed class UiCharacterPerspective3dView : UiCharacter3dBaseView
-{
-    public float RimLevel { get; set; } = 0.1f;
-
-    public bool isShadow { get; set; } = true;
-}

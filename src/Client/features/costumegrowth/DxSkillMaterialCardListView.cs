@@ -1,0 +1,11 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+public sealed class DxSkillMaterialCardListView : ListViewBase<DxSkillMaterialCardListCellView>
+{
+}

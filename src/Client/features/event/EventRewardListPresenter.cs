@@ -1,0 +1,21 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using R3;
+
+namespace Velmo;
+
+/// <summary>A reward list on reusable cells, each row as tall as its rewards need.</summary>
+public sealed class EventRewardListPresenter : ListPresenterBase<EventRewardListView, EventRewardListCellPresenter, EventRewardListCellView, EventRewardListCellModel, EventRewardListItemModel>
+{
+    public const int PanelHeight = 440;
+
+    public static EventRewardListPresenter Create(Transform parent, Vector2 at) =>
+        PooledListTemplate.Build<EventRewardListView, EventRewardListPresenter, EventRewardListCellPresenter, EventRewardListCellView, EventRewardListCellModel, EventRewardListItemModel>(
+            parent, "EventRewardList", depth: 21, at, EventRewardListCellView.ListWidth, EventRewardListItemModel.FirstRowHeight, PanelHeight, EventRewardListCellView.BuildTemplate);
+
+    public override float GetCellSize(int index) =>
+        ItemModels is { } items && index >= 0 && index < items.Count ? EventRewardListItemModel.CellHeight(items[index].Rewards.Count) : EventRewardListItemModel.FirstRowHeight;
+}

@@ -1,0 +1,523 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+public sealed class GachaAnimationScreenView
+{
+    public const float StillMinScaleValue = 0.83f;
+    public const float StillMoveYDistance = 40f;
+    public const string SkipCharacterKey = "Gacha_SkipCharacter";
+    public const string SkipAllKey = "Gacha_SkipAll";
+    public const string NewCharacterKey = "Gacha_NewCharacter";
+    public const string OpeningKey = "Gacha_Opening";
+    public const string RareBarKey = "Gacha_RareBar";
+    public const string NormalBarKey = "Gacha_NormalBar";
+    public const int StarCount = 4;
+    public const int AppearMotionId = 32;
+    public const float AppearTransition = 0.1f;
+    public const int SphereFloatDelayTime = 3000;
+    public const float AppearVoiceDelay = 0.4f;
+    public const float FourThreeRatio = 1.3333334f;
+    public const float SixteenNineRatio = 1.7777778f;
+    // The name plate's slide, at 4:3 and at 16:9, in the plate anchor's units; the anchor stands this far left of
+    // the screen's left edge so that the plate ends where the layout puts it.
+    static readonly Vector2 s_cardNameTween43 = new(831f, 900f);
+    static readonly Vector2 s_cardNameTween169 = new(978f, 1047f);
+    const float CardNameAnchorOffset = -809f;
+    const float StarRootX43 = 197.5f;
+    const float StarRootX169 = 78f;
+    const float BarTweenDuration = 0.3f;
+    const float StarPopDuration = 0.27f;
+    const float StarPunchDuration = 0.3f;
+
+    static readonly Dictionary<GachaEnum.CurTainType, Color> s_curtainTint = new()
+    {
+        [GachaEnum.CurTainType.N] = new Color(0.35f, 0.55f, 0.4f, 1f),
+        [GachaEnum.CurTainType.R] = new Color(0.25f, 0.45f, 0.8f, 1f),
+        [GachaEnum.CurTainType.HR] = new Color(0.6f, 0.25f, 0.7f, 1f),
+        [GachaEnum.CurTainType.SR] = new Color(0.85f, 0.55f, 0.15f, 1f),
+    };
+
+    readonly List<int> _voicedNewCharacters = [];
+    readonly List<Tween> _barTweens = [];
+    readonly List<Tween> _starTweens = [];
+    readonly ParticleSystem?[] _characterBackEffects = new ParticleSystem?[4];
+    readonly ParticleSystem?[] _stillEffects = new ParticleSystem?[2];
+    ParticleSystem? _firstEffect;
+    Tween? _cardNameTween;
+    Tween? _posterTween;
+    readonly Dictionary<GachaEnum.CurTainType, Texture2D> _curtainTextures = [];
+
+    public GachaAnimationScreenView(GachaAnimationScreenParts parts)
+    {
+        Parts = parts;
+        parts.SkipCharacterButton.OnClickedListener = () => SystemUtility.SafeCall(OnSkipCharacterListener);
+        parts.SkipAllButton.OnClickedListener = () => SystemUtility.SafeCall(OnSkipAllListener);
+    }
+
+    public GachaAnimationScreenParts Parts { get; }
+
+    public Action? OnSkipAllListener { get; set; }
+
+    public Action? OnSkipCharacterListener { get; set; }
+
+    public GachaEnum.CurTainType CurtainType { get; private set; }
+
+    public bool IsCurtainLightOn => Parts.Stage3d.CurtainLights[0].ActiveSelf;
+
+    public IReadOnlyList<int> VoicedNewCharacters => _voicedNewCharacters;
+
+    public IReadOnlyDictionary<GachaEnum.CurTainType, Texture2D> CurtainTextures => _curtainTextures;
+
+    /// <summary>The opening effect loaded for this draw.</summary>
+    public ParticleSystem? FirstEffect => _firstEffect;
+
+    /// <summary>The sparkles behind a character, by rarity 1 to 4, once loaded.</summary>
+    public IReadOnlyList<ParticleSystem?> CharacterBackEffects => _characterBackEffects;
+
+    public IReadOnlyList<ParticleSystem?> StillEffects => _stillEffects;
+
+    public static GachaAnimationScreenParts Build(Transform screen)
+    {
+        var root = ViewKit.Layer(screen, "GachaAnimationRoot", depth: 300, covering: true);
+        var r = root.Transform;
+        ShellUi.FullScreen(ViewKit.Plate(r, "Backdrop", new Size(2, 2), new Color(0.08f, 0.05f, 0.12f, 1f), depth: 300));
+        var film = ShellUi.FullScreen(ViewKit.Picture(r, "Stage3d", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), depth: 301));
+        var stage3d = GachaAnimationStage.Create(film);
+        var opening = ViewKit.Label(r, "OpeningLabel", 40, text: Localisation.Get(OpeningKey), at: new(0f, -230f), depth: 310, color: Color.White);
+        var stage = ViewKit.Group(r, "Stage");
+        // Hung from its top edge: taller than the screen, it starts 5 above the screen's top and rises from there.
+        var poster = ViewKit.Picture(stage, "PosterWide", new Size(760, 428), depth: 303);
+        poster.Pivot = Pivot.Top;
+        // The name plate slides in from its anchor at the screen's left edge; what it carries stands inside it.
+        var anchor = ViewKit.Group(stage, "CardNameAnchor");
+        var cardName = ViewKit.Group(anchor, "CardNameRoot", at: new(s_cardNameTween169.Y, -200f));
+        var plate = ViewKit.Plate(cardName, "CardNamePlate", new Size(400, 150), Color.White, at: new(0f, -5f), depth: 306);
+        var name = ViewKit.Picture(cardName, "CharacterNameTexture", new Size(360, 60), depth: 307);
+        var nameLabel = ViewKit.Label(cardName, "CharacterNameLabel", 22, at: new(0f, 42f), depth: 308, color: Color.White);
+        var costumeLabel = ViewKit.Label(cardName, "CostumeNameLabel", 24, at: new(0f, -48f), depth: 308, color: Color.White);
+        costumeLabel.Effect = TextEffect.Outline;
+        var bar = ViewKit.Label(stage, "RarityBar", 24, at: new(330f, -200f), depth: 308, color: new Color(1f, 0.85f, 0.4f, 1f));
+        var starRoot = ViewKit.Group(stage, "StarRoot", at: new(StarRootX169, 0f));
+        var stars = new List<Label>();
+        for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(starRoot, "Star" + k, 40, text: "★", at: new(183f + (k * 46f), -245f), depth: 309, color: new Color(1f, 0.9f, 0.3f, 1f)));
+        var badge = ViewKit.Label(stage, "NewCharacterBadge", 24, text: Localisation.Get(NewCharacterKey), at: new(-330f, -122f), depth: 309, color: ColorConst.WarningRed);
+        var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), new Size(180, 56), DialogUi.PrimaryButtonColor, at: new(460, -270), depth: 320);
+        var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), new Size(150, 48), DialogUi.NormalButtonColor, at: new(475, 282), depth: 320);
+        return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, anchor, cardName, plate, name, nameLabel, costumeLabel, bar, starRoot, stars, badge,
+            skipCharacter, skipAll, opening);
+    }
+
+    public void Initialize()
+    {
+        SetSkipCharacterButtonActive(false);
+        SetEnableGachaSceneAnimeOne(false);
+        SetEnableGachaSceneAnimeMulti(false);
+        ResetBarStarPanel();
+        Parts.Stage.SceneObject.SetActive(false);
+        Parts.OpeningLabel.SceneObject.SetActive(false);
+        SetRootActive(false);
+    }
+
+    /// <summary>Both halves: the 2D layer and the 3D stage with its camera.</summary>
+    public void SetRootActive(bool active)
+    {
+        Parts.Root.SceneObject.SetActive(active);
+        Parts.Stage3d.SetActive(active);
+    }
+
+    /// <summary>The curtains the drawn costumes need: only "N" for a normal draw, else "R", "HR" and "SR" as the rarities ask.</summary>
+    public static List<GachaEnum.CurTainType> GetNeededCurtains(GachaEnum.GachaType type, IEnumerable<CostumeModel> costumes)
+    {
+        if (type == GachaEnum.GachaType.Normal) return [GachaEnum.CurTainType.N];
+        var needed = new List<GachaEnum.CurTainType>();
+        foreach (var costume in costumes)
+        {
+            var curtain = costume.Rarity > 3 ? GachaEnum.CurTainType.SR : costume.Rarity == 3 ? GachaEnum.CurTainType.HR : GachaEnum.CurTainType.R;
+            if (!needed.Contains(curtain)) needed.Add(curtain);
+        }
+
+        return needed;
+    }
+
+    /// <summary>The rarity bar's text key: the rare bar for rarity 3 and 4, the normal bar below.</summary>
+    public static string RarityBarKey(int rarity) => rarity >= 3 ? RareBarKey : NormalBarKey;
+
+    public IEnumerator LoadCartainTexture(GachaEnum.GachaType type, IEnumerable<CostumeModel> costumes)
+    {
+        var sequence = new RoutineSequence(Parts.Root);
+        foreach (var curtain in GetNeededCurtains(type, costumes))
+        {
+            if (_curtainTextures.ContainsKey(curtain)) continue;
+            sequence.Insert(0f, VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetGachaCurtainName((int)curtain), Parts.Root.SceneObject, (texture, _) =>
+            {
+                if (texture is not null) _curtainTextures.TryAdd(curtain, texture);
+            }));
+        }
+
+        yield return sequence.GetEnumerator();
+    }
+
+    /// <summary>The opening of the draw's best rarity and every other effect of the cut-scene, each under its parent,
+    /// hidden until played; the still bursts and the background stars too.</summary>
+    public IEnumerator LoadEffects(GachaEnum.GachaType type, IEnumerable<CostumeModel> costumes)
+    {
+        GachaAnimationEffects.EnsureRegistered();
+        var stage = Parts.Stage3d;
+        var loads = new RoutineSequence(Parts.Root)
+            .Insert(0f, LoadEffect(GachaAnimationEffects.GetFirstEffectName(type, costumes), stage.GetEffectTransform(GachaEnum.EffectTransformIndex.First), e => _firstEffect = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.CharacterBackEffectRarity1, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.CharacterBackEffectLowRarity),
+                e => _characterBackEffects[0] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.CharacterBackEffectRarity2, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.CharacterBackEffectLowRarity),
+                e => _characterBackEffects[1] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.CharacterBackEffectRarity3, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.CharacterBackEffectHighRarity),
+                e => _characterBackEffects[2] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.CharacterBackEffectRarity4, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.CharacterBackEffectHighRarity),
+                e => _characterBackEffects[3] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.BgStarEffectName, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.BackgroundStar), null))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.StillEffectRarity3, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.Still), e => _stillEffects[0] = e))
+            .Insert(0f, LoadEffect(GachaAnimationEffects.StillEffectRarity4, stage.GetEffectTransform(GachaEnum.EffectTransformIndex.Still), e => _stillEffects[1] = e));
+        yield return loads.GetEnumerator();
+        // The still bursts belong to the 2D cut-in drawn over the film.
+        var still = stage.GetEffectTransform(GachaEnum.EffectTransformIndex.Still);
+        for (var i = 0; i < still.ChildCount; i++) Utility.SetLayerSafe(still.GetChild(i).SceneObject, LayerDefine.Gui2d);
+    }
+
+    /// <summary>One effect: loaded by name, made under its parent keeping its placement, hidden, and handed on.</summary>
+    public static IEnumerator LoadEffect(string name, Transform parent, Action<ParticleSystem?>? onComplete)
+    {
+        SceneObject? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(name), t => template = t);
+        ParticleSystem? effect = null;
+        if (template.IsAlive() && parent.IsAlive())
+        {
+            var instance = SceneObject.Instantiate(template!, parent, false);
+            instance.Name = name;
+            instance.SetActive(false);
+            effect = instance.GetComponent<ParticleSystem>();
+        }
+
+        SystemUtility.SafeCall(onComplete, effect);
+    }
+
+    /// <summary>The background stars, which shine for the whole cut-scene.</summary>
+    public SceneObject? BackgroundStars =>
+        Parts.Stage3d.GetEffectTransform(GachaEnum.EffectTransformIndex.BackgroundStar).Find(GachaAnimationEffects.BgStarEffectName)?.SceneObject;
+
+    public IEnumerator SetBackgroundTexture(GachaEnum.GachaType type)
+    {
+        var name = type == GachaEnum.GachaType.Normal ? VessaAssetNameUtility.GetNormalGachaBackgroundImageName() : VessaAssetNameUtility.GetPremiumGachaBackgroundImageName();
+        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(name, Parts.Root.SceneObject, (texture, _) =>
+        {
+            if (texture is null) return;
+            Parts.Stage3d.BackgroundLong.MainTexture = texture;
+            Parts.Stage3d.BackgroundLong.Color = Color.White;
+            Parts.Stage3d.BackgroundShort.MainTexture = texture;
+        });
+    }
+
+    /// <summary>The curtain of the rarity class; "SR" and "R" light it, "N" puts the lights out, "HR" leaves them.</summary>
+    public void SetCurtain(GachaEnum.CurTainType type)
+    {
+        CurtainType = type;
+        var material = Parts.Stage3d.CurtainMaterial;
+        if (_curtainTextures.TryGetValue(type, out var texture))
+        {
+            material.MainTexture = texture;
+            material.Color = Color.White;
+        }
+        else
+        {
+            material.MainTexture = null;
+            material.Color = s_curtainTint[type];
+        }
+
+        if (type is GachaEnum.CurTainType.SR or GachaEnum.CurTainType.R) SetCartainLight(true);
+        else if (type == GachaEnum.CurTainType.N) SetCartainLight(false);
+    }
+
+    public void SetCartainLight(bool on)
+    {
+        foreach (var light in Parts.Stage3d.CurtainLights) light.SetActive(on);
+    }
+
+    public void SetEnableGachaSceneAnimeOne(bool enabled) => Parts.Stage3d.SceneAnimeOne.Enabled = enabled;
+
+    public void SetEnableGachaSceneAnimeMulti(bool enabled) => Parts.Stage3d.SceneAnimeMulti.Enabled = enabled;
+
+    public void PlayGachaSceneAnimeOne() => Parts.Stage3d.SceneAnimeOne.Play(GachaAnimationStage.SceneStateName);
+
+    public void PlayGachaSceneAnimeMulti() => Parts.Stage3d.SceneAnimeMulti.Play(GachaAnimationStage.SceneStateName);
+
+    public void PauseGachaSceneAnimeMulti() => Parts.Stage3d.SceneAnimeMulti.Speed = 0f;
+
+    public void ResumeGachaSceneAnimeMulti() => Parts.Stage3d.SceneAnimeMulti.Speed = 1f;
+
+    /// <summary>Jumps whichever staging runs to its end pose, so a skipped costume stands with its curtain open.</summary>
+    public void SkipGachaSceneAnime()
+    {
+        Parts.Stage3d.SceneAnimeOne.Skip();
+        Parts.Stage3d.SceneAnimeMulti.Skip();
+    }
+
+    public void SetOpeningActive(bool active) => Parts.OpeningLabel.SceneObject.SetActive(active);
+
+    /// <summary>The opening's sparkles and ring-spin sound; the sphere's sound follows after its delay.</summary>
+    public IEnumerator PlayEffectFirstList()
+    {
+        PlayEffect(_firstEffect, false);
+        BackgroundStars?.SetActive(true);
+        MainSoundManager.PlaySystemSe(SystemSe.RingSpin);
+        for (var t = 0f; t < SphereFloatDelayTime / 1000f; t += Time.DeltaTime) yield return null;
+        MainSoundManager.PlaySystemSe(SystemSe.SphereFloat);
+    }
+
+    public void StopEffectFirstList() => PlayEffect(_firstEffect, true);
+
+    static void PlayEffect(ParticleSystem? effect, bool isStop)
+    {
+        if (effect is null || !effect.IsAlive()) return;
+        effect.Stop();
+        effect.Clear();
+        if (isStop)
+        {
+            effect.SceneObject.SetActive(false);
+            return;
+        }
+
+        effect.SceneObject.SetActive(true);
+        effect.Play();
+    }
+
+    public void ShowRarityEffect(int rarity)
+    {
+        if (rarity is >= 1 and <= 4) PlayEffect(_characterBackEffects[rarity - 1], false);
+    }
+
+    /// <summary>Stops the character-back sparkles and the still bursts before the next costume.</summary>
+    public void ResetEffect()
+    {
+        foreach (var effect in _characterBackEffects) PlayEffect(effect, true);
+        ResetStillEffect();
+    }
+
+    public void ResetStillEffect()
+    {
+        foreach (var effect in _stillEffects) PlayEffect(effect, true);
+    }
+
+    /// <summary>The still cut-in: the wide poster rises over the stage with the burst of its rarity.</summary>
+    public void PlayStillObjects(int rarity)
+    {
+        PlayEffect(_stillEffects[rarity == 3 ? 0 : 1], false);
+        if (Parts.Poster.Texture is null) return;
+        Parts.Poster.SceneObject.SetActive(true);
+        _posterTween?.Kill();
+        var start = GetPosterStartY(DisplaySizeManager.GetHeight());
+        Parts.Poster.Transform.SetLocalPositionY(start);
+        _posterTween = Parts.Poster.Transform.TweenLocalY(start + StillMoveYDistance, GachaUtility.GetTiming(GachaEnum.TimingState.SteelCutinDurationOnce))
+            .WithEase(Ease.Linear);
+    }
+
+    /// <summary>The still cut-in is over: the poster goes and the character stands alone again.</summary>
+    public void ResetStillObjects()
+    {
+        _posterTween?.Kill();
+        _posterTween = null;
+        Parts.Poster.SceneObject.SetActive(false);
+    }
+
+    public void ShowCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index, GachaRewardModel reward)
+    {
+        cacheList.SetCharacter3dActive(index, true);
+        if (cacheList.GetCharacter3d(index) is { } character && character.IsAlive()) character.PlayAnimation(AppearMotionId, true, AppearTransition);
+        Parts.Stage.SceneObject.SetActive(true);
+        var costume = reward.Costume;
+        var characterId = costume?.MasterData.CharacterId ?? 0;
+        Parts.NamePicture.Texture = cacheList.GetCharacterNameTexture(index);
+        Parts.NamePicture.SceneObject.SetActive(Parts.NamePicture.Texture is not null);
+        Parts.NameLabel.Text = costume?.Character.NameReading is { Length: > 0 } reading ? reading : costume?.Character.Name ?? "";
+        Parts.CostumeLabel.Text = costume?.Name ?? "";
+        Parts.Poster.Texture = costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null;
+        Parts.Poster.SceneObject.SetActive(false);
+        SetPosterWideHeight();
+        Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);
+        var isFirst = IsFirstAppearance(_voicedNewCharacters, characterId, reward.IsNewCharacter);
+        Parts.Root.StartRoutine(PlayAppearVoiceAfter(reward, isFirst));
+    }
+
+    /// <summary>The voice comes a moment after the character shows; the timer ends with the view.</summary>
+    static IEnumerator PlayAppearVoiceAfter(GachaRewardModel reward, bool isFirst)
+    {
+        for (var t = 0f; t < AppearVoiceDelay; t += Time.DeltaTime) yield return null;
+        PlayAppearVoice(reward, isFirst);
+    }
+
+    /// <summary>The suit's colour on the plate's face and the costume name's outline; other widgets keep theirs.</summary>
+    public void ChangeCategoryColor(MasterEnum.CategoryType category)
+    {
+        var color = ColorUtility.GetCategoryColor(category);
+        foreach (var widget in Parts.CategoryWidgets)
+        {
+            if (widget is TextureWidget texture) texture.Color = color;
+            else if (widget is Label label) label.EffectColor = color;
+        }
+    }
+
+    /// <summary>Where the screen's shape lies between 4:3 (0) and 16:9 (1).</summary>
+    public static float GetDeviceRatioDiff()
+    {
+        var ratio = DisplaySizeManager.GetWidth() / (float)DisplaySizeManager.GetHeight();
+        Log.Info("Ratio : " + FourThreeRatio + " " + SixteenNineRatio + " " + ratio);
+        return Math.Clamp((ratio - FourThreeRatio) / (SixteenNineRatio - FourThreeRatio), 0f, 1f);
+    }
+
+    /// <summary>The name plate's slide, from x to y, for this screen's shape.</summary>
+    public static Vector2 GetCardNameRootTween(float ratioDiff) => Vector2.Lerp(s_cardNameTween43, s_cardNameTween169, ratioDiff);
+
+    public static float GetStarRootPositionX(float ratioDiff) => StarRootX43 + ((StarRootX169 - StarRootX43) * ratioDiff);
+
+    /// <summary>The name plate slides along x from its start to its end for this screen's shape, keeping its height.</summary>
+    public void PlayCardNameRootTween()
+    {
+        var tween = GetCardNameRootTween(GetDeviceRatioDiff());
+        Parts.CardNameAnchor.LocalPosition = new Vector3((-DisplaySizeManager.GetWidth() / 2f) + CardNameAnchorOffset, 0f, 0f);
+        var root = Parts.CardNameRoot;
+        _cardNameTween?.Kill();
+        root.LocalPosition = root.LocalPosition with { X = tween.X };
+        _cardNameTween = root.TweenLocalX(tween.Y, GachaUtility.GetTiming(GachaEnum.TimingState.CartianOpenedDuration) / 4f).WithEase(Ease.CubicOut);
+        _cardNameTween.Play();
+    }
+
+    /// <summary>Tween group 0 of the bar: it opens out from its centre and fades in.</summary>
+    public void ResetBarAnimObjects()
+    {
+        foreach (var tween in _barTweens) tween.Kill();
+        _barTweens.Clear();
+        Parts.RarityBar.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        Parts.RarityBar.Alpha = 0f;
+    }
+
+    public void PlayBarAnimObjects()
+    {
+        ResetBarAnimObjects();
+        _barTweens.Add(Parts.RarityBar.Transform.TweenScale(Vector3.One, BarTweenDuration).WithEase(Ease.CubicOut));
+        _barTweens.Add(TweenShortcutUtility.DOAlpha(Parts.RarityBar, 1f, BarTweenDuration));
+        foreach (var tween in _barTweens) tween.Play();
+    }
+
+    /// <summary>The stars' tween groups: 0 drops each one in from twice its size as the curtain opens, 1 gives them
+    /// all a beat once it has opened.</summary>
+    public void ResetStarAnimObjects(int group)
+    {
+        foreach (var tween in _starTweens) tween.Kill();
+        _starTweens.Clear();
+        foreach (var star in Parts.Stars) star.Transform.LocalScale = group == 0 ? new Vector3(2f, 2f, 1f) : Vector3.One;
+    }
+
+    public void PlayStarAnimObjects(int group)
+    {
+        ResetStarAnimObjects(group);
+        foreach (var star in Parts.Stars)
+        {
+            var tween = group == 0
+                ? star.Transform.TweenScale(Vector3.One, StarPopDuration).WithEase(Ease.BackOut)
+                : star.Transform.TweenScale(new Vector3(1.25f, 1.25f, 1f), StarPunchDuration / 2f).WithEase(Ease.CubicOut).Loop(2, LoopMode.PingPong);
+            tween.Play();
+            _starTweens.Add(tween);
+        }
+    }
+
+    /// <summary>Whether this appearance of a new character is its first in the cut-scene (it then gets the profile voice).</summary>
+    public static bool IsFirstAppearance(List<int> voiced, int characterId, bool isNewCharacter)
+    {
+        var first = isNewCharacter && !voiced.Contains(characterId);
+        if (first) voiced.Add(characterId);
+        return first;
+    }
+
+    /// <summary>Where the poster's top edge starts its rise: half the display height (whole units) and 5 more.</summary>
+    public static float GetPosterStartY(int displayHeight) => (displayHeight / 2) + 5;
+
+    void SetPosterWideHeight()
+    {
+        var displayHeight = DisplaySizeManager.GetHeight();
+        var height = GachaUtility.GetPosterWideHeight(displayHeight);
+        Parts.Poster.SetDimensions((int)(height * 760f / 428f), height);
+        Parts.Poster.Transform.SetLocalPositionY(GetPosterStartY(displayHeight));
+    }
+
+    static void PlayAppearVoice(GachaRewardModel reward, bool isFirst)
+    {
+        if (reward.Costume is not { } costume) return;
+        var characterId = costume.MasterData.CharacterId;
+        if (isFirst) MainSoundManager.PlayProfileVoice(characterId);
+        else if (costume.Rarity is >= 2 and <= 4) MainSoundManager.PlayGachaRarityVoice(characterId, (MasterEnum.RarityType)costume.Rarity);
+        if (costume.Rarity is >= 1 and <= 4) MainSoundManager.PlaySystemSe(35 + costume.Rarity);
+    }
+
+    public void HideCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index)
+    {
+        cacheList.SetCharacter3dActive(index, false);
+        Parts.Stage.SceneObject.SetActive(false);
+    }
+
+    public void ShowRarityBar(int rarity)
+    {
+        if (rarity is < 1 or > 4) return;
+        Parts.RarityBar.Text = Localisation.Get(RarityBarKey(rarity));
+    }
+
+    public void SetStarRarity(int rarity)
+    {
+        for (var k = 0; k < Parts.Stars.Count; k++) Parts.Stars[k].SceneObject.SetActive(k < rarity);
+    }
+
+    /// <summary>Every star at the alpha given, their row placed for this screen's shape.</summary>
+    public void ResetStars(float alpha)
+    {
+        foreach (var star in Parts.Stars) star.Alpha = alpha;
+        Parts.StarRoot.LocalPosition = new Vector3(GetStarRootPositionX(GetDeviceRatioDiff()), 0f, 0f);
+    }
+
+    public void ShowBarStarPanel()
+    {
+        Parts.RarityBar.SceneObject.SetActive(true);
+        foreach (var star in Parts.Stars) star.Transform.Parent!.SceneObject.SetActive(true);
+    }
+
+    public void ResetBarStarPanel()
+    {
+        Parts.RarityBar.Text = "";
+        ResetStars(0f);
+    }
+
+    /// <summary>Star k fades in after k × the delay step.</summary>
+    public IEnumerator PlayStarAlphaAnimation()
+    {
+        var delay = GachaUtility.GetTiming(GachaEnum.TimingState.StarAlphaAnimationDelay);
+        var duration = GachaUtility.GetTiming(GachaEnum.TimingState.StarAlphaAnimationDuration);
+        var total = (delay * (Parts.Stars.Count - 1)) + duration;
+        for (var t = 0f; ; t += Time.DeltaTime)
+        {
+            SetStarAlpha(t, delay, duration);
+            if (t >= total) yield break;
+            yield return null;
+        }
+    }
+
+    /// <summary>The stars at <paramref name="elapsed"/> seconds into their fade-in.</summary>
+    public void SetStarAlpha(float elapsed, float delay, float duration)
+    {
+        for (var k = 0; k < Parts.Stars.Count; k++) Parts.Stars[k].Alpha = Math.Clamp((elapsed - (k * delay)) / duration, 0f, 1f);
+    }
+
+    public void SetNewCharacterBadgeActive(bool active) => Parts.NewCharacterBadge.SceneObject.SetActive(active);
+
+    public void SetSkipCharacterButtonActive(bool active) => Parts.SkipCharacterButton.SceneObject.SetActive(active);
+}

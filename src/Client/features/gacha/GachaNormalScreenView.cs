@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
+{
+    public const string FreeKey = "GachaNormal_FreeText";
+
+    public GachaNormalScreenParts Parts { get; } = parts;
+
+    public static GachaNormalScreenParts Build(Transform screen)
+    {
+        var top = GachaScreenBaseView.BuildTop(screen, "GachaNormalTop");
+        var t = top.Transform;
+        var loading = ViewKit.Group(t, "LoadingParts");
+        var banner = ViewKit.Picture(loading, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), at: new(0f, 100f), depth: 13);
+        var normal = ViewKit.Group(loading, "NormalButtonRoot", at: new Vector2(0f, -150f));
+        var single = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "SingleButton", new(-150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.White));
+        var multiple = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "MultipleButton", new(150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.Blue));
+        var dayLimit = ViewKit.Group(loading, "DayLimitButtonRoot", at: new Vector2(0f, -150f));
+        var free = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(dayLimit, "DayLimitButton", default, new Size(300, 100), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
+        free.View.SetTopLabelsText(0, Localisation.Get(FreeKey));
+        var footer = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(t, new Vector2(0f, -290f)));
+        return new GachaNormalScreenParts(top, loading, banner, normal, dayLimit, free, single, multiple, footer);
+    }
+
+    public void Initialize() => SetLoadingPartsActive(false);
+
+    public void SetLoadingPartsActive(bool active) => Parts.LoadingParts.SceneObject.SetActive(active);
+
+    public void SetNormalGachaButtonActive(bool dayLimit)
+    {
+        Parts.DayLimitButtonRoot.SceneObject.SetActive(dayLimit);
+        Parts.NormalButtonRoot.SceneObject.SetActive(!dayLimit);
+    }
+
+    public IEnumerator OnEnterScreen(int gachaSeriesId, SceneObject owner)
+    {
+        var done = false;
+        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetNormalGachaTopImageName(gachaSeriesId), owner, (texture, _) =>
+        {
+            Parts.Banner.Texture = texture;
+            done = true;
+        });
+        while (!done) yield return null;
+    }
+}

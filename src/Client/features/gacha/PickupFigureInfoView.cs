@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>Lays the pickup figures out: the 3D character filmed off-stage into a picture, the card under it at the
+/// left, the name and the badges, the change button at the bottom.</summary>
+public static class PickupFigureInfoView
+{
+    public const float CameraSize = 1.25f;
+    const int StageTextureWidth = 320;
+    const int StageTextureHeight = 400;
+    const float CameraHeight = 0.82f;
+    public const int NamePlateWidth = 216;
+
+    // The cache slots keep a shown character at depth 1000 and a hidden one at -5000; the stand sits 1000 in front so
+    // that a shown one stands where the camera looks.
+    static readonly Vector3 s_standPosition = new(0f, 0f, -UiCharacter3dCachePresenter.ShowPositonZ);
+    static readonly Vector3 s_stagePosition = new(0f, 7600f, 0f);
+
+    public static PickupFigureInfoParts Build(Transform parent, Vector2 at)
+    {
+        var root = ViewKit.Group(parent, "PickupFigureInfo", at: at);
+        var picture = ViewKit.Picture(root, "Character3d", new Size(StageTextureWidth * 3 / 4, StageTextureHeight * 3 / 4), at: new(0f, 10f), depth: 21);
+        var stage = UiCharacter3dRenderStage.Create("GachaPickupCharacterStage", s_stagePosition, StageTextureWidth, StageTextureHeight);
+        stage.Camera.Transform.LocalPosition = new Vector3(0f, CameraHeight, -5f);
+        stage.Camera.Orthographic = true;
+        stage.ShowIn(picture);
+        var stand = new SceneObject("Stand", stage.SceneObject);
+        stand.Transform.LocalPosition = s_standPosition;
+        var effect = AppearEffect(stage.SceneObject);
+        var card = ViewKit.Picture(root, "CostumeCard", new Size(72, 100), at: new(-82f, -50f), depth: 23);
+        var spin = card.SceneObject.AddComponent<SceneAnimation>();
+        spin.AddState(SpinFlashClip());
+        // The name plate is 6:1; at this size its letters are as tall as the screen's captions.
+        var namePicture = ViewKit.Picture(root, "CharacterNameTexture", new Size(NamePlateWidth, NamePlateWidth / 6), at: new(0f, -122f), depth: 24);
+        var name = ViewKit.Label(root, "CharacterName", 22, at: new(0f, -122f), depth: 25, color: ColorConst.Text, width: 240);
+        var badge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(PickupFigureInfoPresenter.NewCharacterKey), at: new(-60f, 142f), depth: 24,
+            color: ColorConst.WarningRed);
+        var badges = GachaBadgeView.Build(root, new Vector2(70f, 142f), 24);
+        var loading = ViewKit.Label(root, "Loading", 18, text: Localisation.Get(PickupFigureInfoPresenter.LoadingKey), depth: 24, color: ColorConst.Text);
+        var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(PickupFigureInfoPresenter.ChangeKey), new Size(120, 40), DialogUi.NormalButtonColor,
+            at: new(0, -165), depth: 22);
+        return new PickupFigureInfoParts(root, picture, stage, stand.Transform, effect, card, spin, namePicture, name, badge, badges, loading, change);
+    }
+
+    /// <summary>The card turns about its upright axis twice, narrowing to an edge and widening again.</summary>
+    static SceneAnimationClip SpinFlashClip()
+    {
+        var clip = new SceneAnimationClip(PickupFigureInfoPresenter.SpinFlashState, 0.6f);
+        clip.SetScale("", new VectorKey(0f, new Vector3(0.05f, 1f, 1f)), new VectorKey(0.15f, Vector3.One), new VectorKey(0.3f, new Vector3(0.05f, 1f, 1f)),
+            new VectorKey(0.45f, Vector3.One), new VectorKey(0.6f, Vector3.One));
+        return clip;
+    }
+
+    static ParticleSystem AppearEffect(SceneObject stage)
+    {
+        var o = new SceneObject(GachaPickupCharacterListPresenter.AppearEffectName, stage);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Loop = false;
+        ps.Duration = 0.5f;
+        ps.EmissionRate = 80f;
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.5f;
+        ps.StartLifetime = 0.9f;
+        ps.StartSpeed = 0.6f;
+        ps.StartSize = 0.05f;
+        ps.StartSizeMax = 0.1f;
+        ps.StartColor = new Color(1f, 0.9f, 0.55f, 1f);
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false };
+        o.SetActive(false);
+        return ps;
+    }
+}
