@@ -72,8 +72,8 @@ public sealed class MusicResultScoreRootView(MusicResultScoreRootParts parts)
         var (maxComboRoot, maxCombo) = RecordBlock(score, "MaxCombo", "MAX COMBO", -170f);
         var (newRecord, newRecordFlip) = FlipMark(score, "NewRecord", "NEW RECORD", new(-330f, 170f));
         // Between the value and its rank burst: the burst is drawn over anything at its side.
-        var highScoreUp = Mark(score, "HighScoreUp", "UP", new(-50f, 110f));
-        var maxComboUp = Mark(score, "MaxComboUp", "UP", new(-50f, 20f));
+        var highScoreUp = Mark(score, "HighScoreUp", "UP", new(-64f, 110f));
+        var maxComboUp = Mark(score, "MaxComboUp", "UP", new(-64f, 20f));
         var (fullCombo, fullComboFlip) = FlipMark(score, "FullCombo", "FULL COMBO", new(-80f, 170f));
         var comboLabels = new List<Label>();
         foreach (var label in comboContainer.SceneObject.GetComponentsInChildren<Label>(true))
