@@ -32,6 +32,25 @@ public sealed class MusicWindowShots
                     if (WindowShots.WorldBounds(mark).Overlaps(WindowShots.WorldBounds(burst))) Faults.Add(mark.SceneObject.Name + " lies under the burst " + burst.SpriteName);
         }
 
+        /// <summary>The stage bonus board stands on the screen, clear of the jacket, the rating-point balloon and the
+        /// decision button.</summary>
+        void CheckBonusBoard(MusicStageSelectScreenPresenter select)
+        {
+            var parts = select.View.Parts;
+            var board = parts.BonusBoard.View.Root.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+            if (!board.SceneObject.ActiveInHierarchy)
+            {
+                Faults.Add("the stage bonus board is not shown");
+                return;
+            }
+
+            var rect = board.ScreenRect;
+            if (rect.XMin < 0f || rect.YMin < 0f || rect.XMax > Screen.Width || rect.YMax > Screen.Height) Faults.Add("the stage bonus board runs off the screen: " + rect);
+            var balloon = parts.TotalPrpBalloon.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>().Where(static w => w.SceneObject.ActiveInHierarchy);
+            foreach (var other in new Engine.Ui.Widget[] { parts.Jacket, parts.DecisionButton.SceneObject.GetComponent<Engine.Ui.Widget>()!, parts.DownloadRibbon }.Concat(balloon))
+                if (rect.Overlaps(other.ScreenRect)) Faults.Add("the stage bonus board lies over " + other.SceneObject.Name + ": " + rect + " and " + other.ScreenRect);
+        }
+
         /// <summary>The centre entry's jacket has arrived.</summary>
         static bool IsJacketShown(MusicStageSelectScreenPresenter select) =>
             select.View.Jacket.Texture is { } texture && texture.Name == select.View.JacketView.CurrentJacketThumbnailLargeName;
@@ -136,6 +155,7 @@ public sealed class MusicWindowShots
             yield return Until("the wheel at rest after the drag", static () => MainRoadDriver.StageSelectAtRest(out _));
             yield return Frames(20);
             yield return ShootNow("music-wheel-open");
+            CheckBonusBoard(MainRoadDriver.StageSelect!);
             if (!NeighboursReadable("open again")) yield break;
             var below = Neighbours().OrderBy(c => list.View.GetPositionFromCenter(c)).First();
             var title = below.Parts.TitleLabel.Text;

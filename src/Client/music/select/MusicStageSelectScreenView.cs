@@ -95,7 +95,8 @@ public sealed class MusicStageSelectScreenView
         var status = UiPartsManager.CreateUserStatusHeader(statusPlace, false, jacket.Depth + 1);
         var jacketPresenter = jacket.SceneObject.AddComponent<MusicJacketPresenter>();
         jacketPresenter.View = jacketView;
-        var bonus = StageBonusBoardPresenter.Create(screen, at: new(390f, 120f));
+        // Below the jacket, left of the decision button: clear of the jacket, its balloon and the wheel.
+        var bonus = StageBonusBoardPresenter.Create(screen, at: new(120f, -150f));
         var balloon = TotalPrpBalloonPresenter.Create(screen, 300f, 235f);
         var belt = MusicPrpBeltPresenter.Create(jacket.Transform, 0f, -125f);
         var difficulties = new List<MusicStageSelectDifficultyButtonView>(s_difficulties.Length);
