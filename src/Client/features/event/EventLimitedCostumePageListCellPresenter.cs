@@ -20,11 +20,15 @@ public sealed class EventLimitedCostumePageListCellPresenter
     Routine? _characterLoadRoutine;
     [NotCloned]
     PartialLoadingController? _loadingController;
+    [NotCloned]
+    Ui3dTo2dTrackingComponent? _trackingComponent;
 
     public Action<CostumeModel>? OnCostumeChangedListener { get; set; }
 
     /// <summary>The costume whose 3D character the page shows, once loaded; 0 before.</summary>
     public int LoadedCharacterFigureId { get; private set; }
+
+    public Ui3dTo2dTrackingComponent? TrackingComponent => _trackingComponent;
 
     public bool IsLoadingShown => _loadingController?.Presenter is { IsLabelShown: true };
 
@@ -46,6 +50,11 @@ public sealed class EventLimitedCostumePageListCellPresenter
         loading.Add(parts.Card.NameTextureLoading);
         loading.Add(parts.Card.CardTextureLoading);
         loading.Add(parts.Character.Character3d);
+        // It relates the page's interface camera to the character camera. It is given nothing to move: the
+        // character is filmed into the page's picture, which already stands at the anchor, so following the
+        // anchor's screen point would push the character off the picture's middle.
+        var tracking = _trackingComponent = ViewKit.Node(parts.Character3dPositionRoot, "Ui3dTo2dTracking").AddComponent<Ui3dTo2dTrackingComponent>();
+        tracking.Set3dCamera(parts.Character.Camera);
         Bind();
         yield break;
     }
@@ -128,6 +137,13 @@ public sealed class EventLimitedCostumePageListCellPresenter
 
         board.RequiredPointSwitcher.SwitchToMain();
         board.RequiredEventPointLabel.Text = EventLimitedCostumeHowToGetBoardModel.PointText(requiredPointList);
+    }
+
+    /// <summary>The camera the page is seen through, for the 3D character and the tracker.</summary>
+    public void SetUiCamera(Engine.Rendering.Camera? uiCamera)
+    {
+        View.Parts.Character.Character3d.SetUiCharacterViewCamera(uiCamera);
+        _trackingComponent?.Set2dCamera(uiCamera);
     }
 
     public void SetCharacter3dCameraPositionWithIndex(int index) => View.SetCharacter3dCameraPositionWithIndex(index);

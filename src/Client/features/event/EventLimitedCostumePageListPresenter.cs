@@ -25,6 +25,7 @@ public sealed class EventLimitedCostumePageListPresenter
             buttonInset: 52f, buttonWidth: 56, EventLimitedCostumePageListCellView.BuildTemplate);
         // The pages draw over the screen's plate, under the list's own page buttons and dots.
         if (list.View.ScrollView.SceneObject.GetComponent<Panel>() is { } pages) pages.Depth = PagesDepth;
+        list.View.ListCamera = InterfaceCameraSeeing(list.SceneObject.Layer);
         list.View.PageDotsView = PageDotsView.Build(list.Transform, new(0f, -(EventLimitedCostumePageListCellView.Height / 2f) + 6f), spacing: 24, dotSize: 12, depth: 40,
             s_dotOff);
         return list;
@@ -37,8 +38,16 @@ public sealed class EventLimitedCostumePageListPresenter
         {
             var cell = AllCells[i];
             cell.OnCostumeChangedListener = OnCostumeChanged;
+            cell.SetUiCamera(View.ListCamera);
             cell.SetCharacter3dCameraPositionWithIndex(i);
         }
+    }
+
+    static Engine.Rendering.Camera? InterfaceCameraSeeing(int layer)
+    {
+        foreach (var ui in UiCamera.AllEnabled)
+            if (ui.Camera is { } camera && camera.Sees(layer)) return camera;
+        return null;
     }
 
     public override void SetItemModels(List<EventLimitedCostumePageListItemModel> itemModels)

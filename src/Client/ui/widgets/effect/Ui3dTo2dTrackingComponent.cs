@@ -12,6 +12,10 @@ public sealed class Ui3dTo2dTrackingComponent : MonoBase
     Camera? _2dCamera;
     Camera? _3dCamera;
 
+    public Camera? Camera2d => _2dCamera;
+
+    public Camera? Camera3d => _3dCamera;
+
     public void SetMovingTarget(Transform? target) => _movingTarget = target;
 
     public void SetTrackingTarget(Transform? target) => _trackingTarget = target;
