@@ -101,6 +101,21 @@ public sealed class FacialControllerTests : CharacterFixture
     }
 
     [Fact]
+    public void A_blink_stopped_and_started_again_begins_with_open_eyes_and_a_full_wait()
+    {
+        _face.ChangeCommonFace(0, MotionChangeDataType.Eyes, false);
+        _face.StartBlink();
+        Host.RunUntil(() => Offset("mesh_eye") != Vector2.Zero, 8 * 60);
+
+        _face.StopBlink();
+        _face.StartBlink();
+
+        // A fresh pass waits at least the shortest interval before the half-closed eye.
+        Assert.Equal([0], EyeCells(4 * 60));
+        Assert.Equal([0, 14, 8, 14, 0], EyeCells(4 * 60));
+    }
+
+    [Fact]
     public void The_mouth_flaps_only_while_the_recorded_mouth_is_usual()
     {
         _face.ChangeCommonFace(1, MotionChangeDataType.Mouth, false);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Velmo;
 using static Velmo.Character3dAnimationEnum;
 
@@ -93,6 +94,31 @@ public sealed class MotionFaceTests : CharacterFixture
 
         Assert.True(effect.ActiveSelf);
         Assert.Equal(1, EffectCount());
+    }
+
+    [Fact]
+    public void A_kept_motion_emotion_shown_again_faces_the_camera_set_now()
+    {
+        var template = SceneObject.CreateTemplate("eff_emotion_004");
+        template.AddComponent<Billboard>();
+        Resources.Register(ResourcesPathUtillity.GetEmotionPath() + "eff_emotion_004", () => template);
+        var emotions = _character.MotionEmotionController!;
+        emotions.IsViewEmotion = true;
+        var first = new SceneObject("first camera").AddComponent<Camera>();
+        var second = new SceneObject("second camera").AddComponent<Camera>();
+
+        emotions.TargetCamera = first;
+        emotions.TimeAddEmotion("eff_emotion_004", 0f, "mot_com_wait", false);
+        Host.Step(3);
+        var effect = _character.CharacterObjHead!.Transform.Parent!.Find("eff_emotion_004_Motion")!.SceneObject;
+        Assert.Same(first, effect.GetComponent<Billboard>()!.TargetCamera);
+
+        emotions.RemoveAllEmotion();
+        emotions.TargetCamera = second;
+        emotions.TimeAddEmotion("eff_emotion_004", 0f, "mot_com_wait", false);
+        Host.Step(3);
+        Assert.True(effect.ActiveSelf);
+        Assert.Same(second, effect.GetComponent<Billboard>()!.TargetCamera);
     }
 
     [Fact]

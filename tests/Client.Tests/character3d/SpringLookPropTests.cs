@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
@@ -217,6 +218,24 @@ public sealed class SpringLookPropTests : CharacterFixture
         Assert.False(character.IsNeedLoadProp("mot_com_wait", "prop_cup", "hand_r_loc", "hand_l_loc"));
         Assert.True(character.IsNeedLoadProp("mot_com_wait", "prop_book", "hand_r_loc", null));
         Assert.False(character.IsNeedLoadProp("mot_com_wait", "", "hand_r_loc", null));
+    }
+
+    [Fact]
+    public void A_prop_load_cancelled_under_way_answers_nothing_and_pools_nothing()
+    {
+        var character = Loaded();
+        Character3dAssetSource.Load = static (_, _, done) => Cancelled(done);
+        var results = new List<bool>();
+        character.StartRoutine(character.SetObjectToLocator(character.PropLocatorDict1, "mot_com_wait", "prop_cup", "hand_r_loc", results.Add));
+        Host.Step(10);
+        Assert.Empty(results);
+        Assert.Empty(character.PropLocatorDict1);
+    }
+
+    static IEnumerator Cancelled(Action<object?, bool> done)
+    {
+        yield return null;
+        done(null, true);
     }
 
     [Fact]

@@ -66,6 +66,28 @@ public sealed class VariantTests : CharacterFixture
     }
 
     [Fact]
+    public void A_dancer_whose_parts_do_not_attach_reports_failure_and_still_takes_the_play_rim_level()
+    {
+        var body = Body(withHeadBone: false);
+        body.Transform.Find("body")!.SceneObject.GetComponent<SkinnedMeshRenderer>()!.SharedMaterial!.SetFloat("_TotalLevel", 1f);
+        Assets[VessaAssetNameUtility.GetFigureBodyName(10050001)] = body;
+        Assets[VessaAssetNameUtility.GetFigureHeadName(5, 1)] = Head();
+        Assets[VessaAssetNameUtility.GetInGameFigureAnimationName()] = Controller(("mot_ingame_idle", 1f, true));
+        var obj = new SceneObject("dancer");
+        var character = obj.AddComponent<Character3dInGame>();
+        character.AnimationController = obj.AddComponent<Character3dInGameAnimationController>();
+        character.Voice = obj.AddComponent<Character3dVoice>();
+        character.Initialize(obj);
+        bool? loaded = null;
+        character.StartRoutine(character.LoadCharacterInGame(new CostumeModel(1), ok => loaded = ok));
+
+        Host.RunUntil(() => loaded is not null, 300);
+
+        Assert.False(loaded);
+        Assert.Equal(Character3dInGame.InGameRimLevel, character.BodyMaterial!.GetFloat("_TotalLevel"));
+    }
+
+    [Fact]
     public void A_dancer_load_without_the_asset_service_reports_failure_instead_of_waiting_for_ever()
     {
         Character3dAssetSource.Reset();

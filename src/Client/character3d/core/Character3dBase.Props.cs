@@ -61,9 +61,11 @@ public abstract partial class Character3dBase
             yield break;
         }
 
-        var loaded = false;
+        bool? loaded = null;
         yield return LoadProp(pool, motionName, modelName, locatorName, ok => loaded = ok);
-        if (loaded && pool.TryGetValue(modelName, out var prop))
+        // A load cancelled under way answers nothing: the motion that wanted the prop has been left.
+        if (loaded is null) yield break;
+        if (loaded == true && pool.TryGetValue(modelName, out var prop))
         {
             PlayProp(prop, motionName);
             onComplete?.Invoke(true);

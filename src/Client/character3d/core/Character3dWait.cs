@@ -20,5 +20,8 @@ public sealed class Character3dWait : IRoutineWait
 
     public void Begin() => _end = Time.TimeSinceStart + _seconds;
 
+    /// <summary>Ends the wait at the routine's next step.</summary>
+    public void Cancel() => _end = double.NegativeInfinity;
+
     public bool KeepWaiting => Time.TimeSinceStart < _end - ClockTolerance;
 }

@@ -118,6 +118,8 @@ public sealed class Character3dMotionEmotionController : MonoBase
         effect.Transform.LocalPosition = Vector3.Zero;
         effect.Transform.LocalRotation = Quaternion.Identity;
         effect.Transform.LocalScale = Vector3.One;
+        // Aimed at each showing: a kept effect may come back under a view with another camera.
+        effect.GetComponent<Billboard>()?.Initialize(TargetCamera);
         SetEmotionLayerRecursively(effect, SceneObject.Layer);
         effect.SetActive(true);
         if (_isPlayEmotionSe) PlayEmotionSe(emotionName);
@@ -133,7 +135,6 @@ public sealed class Character3dMotionEmotionController : MonoBase
         {
             var effect = SceneObject.Instantiate(template, parent, worldPositionStays: false);
             effect.Name = emotionName + EmotionFileAddString;
-            effect.GetComponent<Billboard>()?.Initialize(TargetCamera);
             _effects[emotionName] = effect;
             Show(effect, emotionName);
         }

@@ -75,6 +75,9 @@ public sealed class Character3dMotionFacialController : MonoBase
     // A stopped blink keeps its routine, paused, so that a motion that turns blinking off and on makes no garbage.
     bool _blinkPaused;
 
+    // Set when a paused blink starts again: the routine drops the pass it was in and begins a fresh one.
+    bool _blinkRestart;
+
     public bool IsMouthMoving => _mouthAnimationRoutine is not null;
 
     /// <summary>The random source of the blink intervals (tests fix it).</summary>
@@ -191,8 +194,18 @@ public sealed class Character3dMotionFacialController : MonoBase
 
     public void StartBlink()
     {
+        if (_blinkAnimationRoutine is null || _blinkAnimationRoutine.IsDone)
+        {
+            _blinkPaused = false;
+            _blinkRestart = false;
+            _blinkAnimationRoutine = StartRoutine(BlinkAnimation());
+            return;
+        }
+
+        if (!_blinkPaused) return;
         _blinkPaused = false;
-        if (_blinkAnimationRoutine is null || _blinkAnimationRoutine.IsDone) _blinkAnimationRoutine = StartRoutine(BlinkAnimation());
+        _blinkRestart = true;
+        _blinkWait.Cancel();
     }
 
     public void StopBlink()
@@ -233,13 +246,15 @@ public sealed class Character3dMotionFacialController : MonoBase
                 continue;
             }
 
+            _blinkRestart = false;
+
             var drew = false;
             if (IsEyesTypeBlinkEnabled(GetCurrentFaceID(eyes)))
             {
                 ChangeCommonFace(GetCurrentFaceID(eyes), eyes, true);
                 drew = true;
                 yield return _blinkWait.For(BlinkRandomWidth());
-                if (_blinkPaused) continue;
+                if (_blinkPaused || _blinkRestart) continue;
             }
 
             if (IsEyesTypeBlinkHalfEnabled(GetCurrentFaceID(eyes)))
@@ -247,7 +262,7 @@ public sealed class Character3dMotionFacialController : MonoBase
                 ChangeCommonFace((int)CommonEyeExpressionType.BlinkHalf, eyes, true);
                 drew = true;
                 yield return null;
-                if (_blinkPaused) continue;
+                if (_blinkPaused || _blinkRestart) continue;
             }
 
             if (IsEyesTypeBlinkEnabled(GetCurrentFaceID(eyes)))
@@ -256,7 +271,7 @@ public sealed class Character3dMotionFacialController : MonoBase
                 drew = true;
                 yield return null;
                 yield return null;
-                if (_blinkPaused) continue;
+                if (_blinkPaused || _blinkRestart) continue;
             }
 
             if (IsEyesTypeBlinkHalfEnabled(GetCurrentFaceID(eyes)))
@@ -264,7 +279,7 @@ public sealed class Character3dMotionFacialController : MonoBase
                 ChangeCommonFace((int)CommonEyeExpressionType.BlinkHalf, eyes, true);
                 drew = true;
                 yield return null;
-                if (_blinkPaused) continue;
+                if (_blinkPaused || _blinkRestart) continue;
             }
 
             if (IsEyesTypeBlinkEnabled(GetCurrentFaceID(eyes))) ChangeCommonFace(GetCurrentFaceID(eyes), eyes, true);

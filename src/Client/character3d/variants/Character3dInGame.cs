@@ -35,9 +35,8 @@ public sealed class Character3dInGame : Character3dBase
             yield break;
         }
 
-        var ok = CharacterPartsAttach();
-        onComplete?.Invoke(ok);
-        if (ok) SetRimLevel(InGameRimLevel);
+        onComplete?.Invoke(CharacterPartsAttach());
+        SetRimLevel(InGameRimLevel);
     }
 
     public IEnumerator LoadAnimatorEnumerator(string fileName, Action<bool> onComplete)
