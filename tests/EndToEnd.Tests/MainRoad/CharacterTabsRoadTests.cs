@@ -533,6 +533,22 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_passed_through_to_the_relationship_chart_brings_the_front_loading_the_chart_takes_away()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Profile, OutGameEnum.ScreenState.CharacterRelationship);
+        player.Until("the front loading", () => LoadingManager.Instance.IsFrontLoadingShowing);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRelationship);
+        player.Until("the chart without the front loading", () => !LoadingManager.Instance.IsFrontLoadingShowing);
+    }
+
+    [Fact]
     public void The_profile_details_carry_each_unit_once()
     {
         using var player = new MainRoadDriver(_data);
