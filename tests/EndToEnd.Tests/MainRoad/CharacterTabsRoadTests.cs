@@ -484,6 +484,71 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_of_the_profile_stays_in_view_under_the_relationship_chart()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
+        Engine.Ui.Widget[] Shown() => profile.View.Parts.Root.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>()
+            .Where(w => w.ScreenRect.Overlaps(screen)).ToArray();
+        Assert.Contains(profile.View.Parts.NameReadingLabel, Shown());
+
+        profile.OnRelationshipButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRelationship);
+        player.Host.Step(5);
+        Assert.All(Shown(), w => Assert.Fail(w.SceneObject.Name + " of the profile is still in view at " + w.ScreenRect));
+    }
+
+    [Fact]
+    public void A_profile_passed_through_to_the_album_shows_nothing_on_the_way()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Profile, OutGameEnum.ScreenState.CharacterPhoto);
+        // The screen is current before its initialisation has made the view.
+        static bool Built(CharacterProfilePresenter p)
+        {
+            try { return p.View is not null; }
+            catch (InvalidOperationException) { return false; }
+        }
+
+        player.Until("the profile on the way", () => window.CurrentScreen is CharacterProfilePresenter p && Built(p));
+        var profile = (CharacterProfilePresenter)window.CurrentScreen!;
+        var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
+        while (window.CurrentScreen == profile)
+        {
+            var shown = profile.View.Parts.Root.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>()
+                .Where(w => w.FinalAlpha > 0.01f && w.ScreenRect.Overlaps(screen)).Select(w => w.SceneObject.Name).ToList();
+            Assert.True(shown.Count == 0, "shown on the way: " + string.Join(", ", shown));
+            player.Host.Step(1);
+        }
+
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPhoto);
+    }
+
+    [Fact]
+    public void A_profile_passed_through_to_the_relationship_chart_brings_the_front_loading_the_chart_takes_away()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Present, OutGameEnum.ScreenState.None);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPresent);
+
+        window.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Profile, OutGameEnum.ScreenState.CharacterRelationship);
+        player.Until("the front loading", () => LoadingManager.Instance.IsFrontLoadingShowing);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRelationship);
+        player.Until("the chart without the front loading", () => !LoadingManager.Instance.IsFrontLoadingShowing);
+    }
+
+    [Fact]
     public void The_profile_details_carry_each_unit_once()
     {
         using var player = new MainRoadDriver(_data);

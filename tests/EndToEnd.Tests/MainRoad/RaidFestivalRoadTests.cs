@@ -30,6 +30,9 @@ public sealed class RaidFestivalRoadTests : IDisposable
         var drawn = preMusic.Model.Festival.CurrentValue!.Stages.Select(s => s.StageId).ToList();
         Assert.Equal(3, drawn.Count);
         Assert.Equal(3, preMusic.View.Parts.BoardSlots.Count(s => s.SceneObject.ActiveSelf));
+        // Each board's level is its row of points, one lit per level.
+        Assert.All(preMusic.MusicInfoBoards.Take(3), b =>
+            Assert.Equal(b.Stage!.DifficultyLevel, b.Parts.DifficultyLevelView.DifficultyLevelIcons.Count(i => i.ActiveSelf)));
 
         var calls = player.Server.Requests.Count;
         player.ChangeRaidMusic();

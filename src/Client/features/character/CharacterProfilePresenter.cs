@@ -165,7 +165,6 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
 
     public override IEnumerator OnMoveOut(OutGameEnum.ScreenState nextState)
     {
-        if (Model.ShouldMoveImmediately) yield break;
         var sequence = new RoutineSequence(this)
             .Insert(0f, View.HideEnumerator())
             .Insert(0f, HideHeaderEnumerator())

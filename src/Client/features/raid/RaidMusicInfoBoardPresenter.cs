@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -8,14 +7,13 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>One song's board: its name, difficulty level, and the limited, cleared and decided badges.</summary>
-public sealed record RaidMusicInfoBoardParts(Transform Root, TextureWidget Background, MusicJacketPresenter Jacket, Label MusicNameLabel, Label DifficultyLabel,
+public sealed record RaidMusicInfoBoardParts(Transform Root, TextureWidget Background, MusicJacketPresenter Jacket, Label MusicNameLabel, MusicDifficultyLevelView DifficultyLevelView,
     Label LimitedBadge, Label ClearedBadge, Label DecideBadge);
 
 /// <summary>A song's board on the pre-music and encore screens.</summary>
 public sealed class RaidMusicInfoBoardPresenter(RaidMusicInfoBoardParts parts)
 {
     public const int MusicNameLength = 32;
-    public const string LevelKey = "Raid_MusicInfo_Level";
 
     public RaidMusicInfoBoardParts Parts { get; } = parts;
 
@@ -34,7 +32,7 @@ public sealed class RaidMusicInfoBoardPresenter(RaidMusicInfoBoardParts parts)
         Stage = stage;
         Parts.Jacket.Model.SetMusicJacket(stage.MusicId);
         Parts.MusicNameLabel.Text = StringUtillity.ToEllipsisText(stage.Music.Name, MusicNameLength) ?? string.Empty;
-        Parts.DifficultyLabel.Text = Localisation.Format(LevelKey, stage.DifficultyLevel.ToString(CultureInfo.InvariantCulture));
+        Parts.DifficultyLevelView.SetDifficultyLevel(stage.DifficultyLevel);
     }
 
     public void SetLimited(bool isLimited) => Parts.LimitedBadge.SceneObject.SetActive(isLimited);

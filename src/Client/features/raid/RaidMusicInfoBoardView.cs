@@ -13,6 +13,7 @@ public static class RaidMusicInfoBoardView
     public const string LimitedKey = "Raid_MusicInfo_Limited";
     public const string ClearedKey = "Raid_MusicInfo_Cleared";
     public const string DecideKey = "Raid_MusicInfo_Decide";
+    public const int DifficultyLevelIconCount = 25;
 
     public static RaidMusicInfoBoardParts Build(Transform parent, string name, Vector2 at)
     {
@@ -20,7 +21,12 @@ public static class RaidMusicInfoBoardView
         var background = ViewKit.Plate(root, "Background", size: new Size(520, 96), color: new Color(1f, 1f, 1f, 1f), depth: 2);
         var jacket = MusicJacketPresenter.Create(root, "Jacket", 80, new(-212f, 0f), 3);
         var musicName = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(30f, 16f), depth: 4, color: ColorConst.Text, width: 340);
-        var difficulty = ViewKit.Label(root, "Difficulty", fontSize: 18, at: new(-70f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 160);
+        var difficultyRoot = ViewKit.Group(root, "DifficultyLevel", at: new(-160f, -22f));
+        var icons = new SceneObject[DifficultyLevelIconCount];
+        for (var i = 0; i < icons.Length; i++)
+            icons[i] = ViewKit.Plate(difficultyRoot, "Level" + i, new Size(5, 12), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(i * 7f, 0f), depth: 4).SceneObject;
+        var difficulty = difficultyRoot.SceneObject.AddComponent<MusicDifficultyLevelView>();
+        difficulty.DifficultyLevelIcons = icons;
         var limited = ViewKit.Label(root, "LimitedBadge", fontSize: 18, text: Localisation.Get(LimitedKey), at: new(80f, -22f), depth: 4, color: ColorConst.WarningRed, width: 120);
         var cleared = ViewKit.Label(root, "ClearedBadge", fontSize: 22, text: Localisation.Get(ClearedKey), at: new(200f, -22f), depth: 5, color: new Color(0.2f, 0.6f, 0.3f, 1f), width: 110);
         var decide = ViewKit.Label(root, "DecideBadge", fontSize: 22, text: Localisation.Get(DecideKey), at: new(220f, 18f), depth: 6, color: new Color(0.9f, 0.45f, 0.1f, 1f), width: 90);
