@@ -16,7 +16,7 @@ public sealed class ContentRevisionRoadTests : IDisposable
     [Fact]
     public void A_day_later_the_next_start_drops_the_retired_notice_and_its_cached_file()
     {
-        var clock = new FixedClock(DateTimeOffset.UtcNow);
+        var clock = new FixedClock(new DateTimeOffset(2027, 1, 20, 3, 0, 0, TimeSpan.Zero));
         using var player = new MainRoadDriver(_data, new SandboxOptions { DataFolder = _data, Clock = clock });
         player.ToHomeRoom();
         const string notice = RetiredNoticeKind.BundleName;

@@ -184,7 +184,7 @@ public sealed class MusicWindowShots
         WindowShots.Run("MUSIC_SHOTS", folder => road = new Road(folder),
             ["music-stage-select-event", "music-stage-select", "music-wheel-drag", "music-wheel-closed", "music-wheel-open", "music-unit-select", "music-result-score", "music-result-unit-row", "music-limit-celebration"],
             // The stage bonus week the App's sandbox runs from its start: its board and balloon are pictured.
-            sandbox => sandbox.Server.StageBonuses.RunScheduleFrom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+            sandbox => sandbox.Server.StageBonuses.RunScheduleFrom((int)sandbox.Server.Clock.GetUtcNow().ToUnixTimeSeconds()));
         Assert.Empty(road!.Faults);
     }
 

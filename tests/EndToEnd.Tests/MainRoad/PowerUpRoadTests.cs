@@ -17,7 +17,7 @@ public sealed class PowerUpRoadTests : IDisposable
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
         // The sandbox's campaign runs from today: the costume top's balloon says so.
-        Assert.True(player.Server.PowerUpCampaign.IsRunning((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        Assert.True(player.Server.PowerUpCampaign.IsRunning((int)player.Server.Clock.GetUtcNow().ToUnixTimeSeconds()));
         player.OpenCostumeWindowFromMenu().WaitForCostumeTop();
         var balloon = MainRoadDriver.CostumeTop!.View.Parts.BigSuccessBaloonRoot;
         player.Until("the big-success balloon", () => balloon.SceneObject.ActiveInHierarchy && balloon.LocalScale.X > 0.99f);

@@ -55,7 +55,7 @@ public sealed class RaidWindowShots
                 EventResult = new EventResultInfo { BaseEventPoint = 200, EventPoint = 200, TotalEventPoint = 4400, NextRewardRequiredPoint = 200, StaminaCoefficient = 1, RewardList = [] },
                 RaidEventResult = new RaidEventResultInfo { ClusterBonus = 100, FriendBonus = 100, BeforeCheerPoint = 5, AfterCheerPoint = 4, BpCount = 1, AudiencePoint = 200 },
             }, null);
-            var guest = global::Sandbox.StageApi.Guest(WindowShots.Sandbox!.Server.Master.Current, "GUEST0002", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds())!;
+            var guest = global::Sandbox.StageApi.Guest(WindowShots.Sandbox!.Server.Master.Current, "GUEST0002", (int)WindowShots.Sandbox!.Server.Clock.GetUtcNow().ToUnixTimeSeconds())!;
             guest.IsFriend = 0;
             TransitionManager.Instance.RequestOutGame(new RaidResultTransitionData(OutGameEnum.ScreenState.RaidResult, global::Sandbox.SandboxEvents.RaidEventId, end, new InGameGuest(guest), null));
             yield return null;

@@ -60,7 +60,7 @@ public sealed class ResultScreensTests : IDisposable
         player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
         player.Restart().FinishMainTutorialOnServer();
         // As the App's sandbox runs it from its start: the login lists it.
-        player.Server.StageBonuses.RunScheduleFrom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        player.Server.StageBonuses.RunScheduleFrom((int)player.Server.Clock.GetUtcNow().ToUnixTimeSeconds());
         player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom();
 
         player.OpenMusicWindow().CentreFirstStage();

@@ -223,7 +223,7 @@ public sealed class AssetServiceTests : IClassFixture<SharedContent>, IDisposabl
     [Fact]
     public async Task A_game_day_after_the_first_serving_the_second_revision_lists_the_retired_notice_as_deleted_and_outlives_a_restart()
     {
-        var clock = new MainRoad.FixedClock(DateTimeOffset.UtcNow);
+        var clock = new MainRoad.FixedClock(new DateTimeOffset(2027, 1, 20, 3, 0, 0, TimeSpan.Zero));
         _server.Dispose();
         Directory.Delete(_data, recursive: true);
         Directory.CreateDirectory(_data);

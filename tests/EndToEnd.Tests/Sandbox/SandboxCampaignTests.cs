@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.Sandbox;
 /// the power-up campaign the home information announces; outside their days neither shows.</summary>
 public sealed class SandboxCampaignTests() : SandboxWireTest("sandbox-campaign-")
 {
-    static int Now => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    int Now => (int)Server.Clock.GetUtcNow().ToUnixTimeSeconds();
 
     [Theory]
     [InlineData(0, true)]

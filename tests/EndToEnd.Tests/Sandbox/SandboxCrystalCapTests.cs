@@ -12,7 +12,7 @@ public sealed class SandboxCrystalCapTests() : SandboxWireTest("sandbox-crystal-
         var state = Server.FindPlayer(Wire.PlayerCode!)!.State!;
         state.StoneInfo = new StoneInfo { Paid = int.MaxValue, Earned = 1 };
         state.PlayerInfo!.Stamina = 0;
-        state.PlayerInfo.StaminaUpdate = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        state.PlayerInfo.StaminaUpdate = (int)Server.Clock.GetUtcNow().ToUnixTimeSeconds();
 
         var (stamina, _) = await Wire.Post<ResponseShopStamina>(new RequestShopStamina());
         var (extend, _) = await Wire.Post<ResponseShopFigureextend>(new RequestShopFigureextend());

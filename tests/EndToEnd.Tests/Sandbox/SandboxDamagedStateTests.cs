@@ -10,6 +10,9 @@ namespace EndToEnd.Tests.Sandbox;
 /// told in one line, while the rest of the server starts.</summary>
 public sealed class SandboxDamagedStateTests : IDisposable
 {
+    /// <summary>When the newer of two player files was written, as a fixed moment.</summary>
+    static readonly DateTime s_written = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
     readonly string _data = Directory.CreateTempSubdirectory("sandbox-damaged-").FullName;
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
@@ -300,8 +303,8 @@ public sealed class SandboxDamagedStateTests : IDisposable
         var twinPath = Path.Combine(_data, "players", twinCode + ".account");
         CheckedFile.Write(twinPath, ApiRecordPacker.Pack(twin));
         var (newer, older) = twinIsNewer ? (twinPath, original) : (original, twinPath);
-        foreach (var path in (string[])[older, older + CheckedFile.CopySuffix]) File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
-        foreach (var path in (string[])[newer, newer + CheckedFile.CopySuffix]) File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+        foreach (var path in (string[])[older, older + CheckedFile.CopySuffix]) File.SetLastWriteTimeUtc(path, s_written.AddHours(-1));
+        foreach (var path in (string[])[newer, newer + CheckedFile.CopySuffix]) File.SetLastWriteTimeUtc(path, s_written);
         File.Delete(Path.Combine(_data, "account-service.json"));
         File.Delete(Path.Combine(_data, "account-service.json" + CheckedFile.CopySuffix));
 

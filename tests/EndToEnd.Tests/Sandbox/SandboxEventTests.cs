@@ -114,7 +114,7 @@ public sealed class SandboxEventTests() : SandboxWireTest("sandbox-events-")
     {
         await Register();
         var info = Server.FindPlayer(Wire.PlayerCode!)!.State!.PlayerInfo!;
-        (info.Stamina, info.StaminaUpdate) = (60, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        (info.Stamina, info.StaminaUpdate) = (60, (int)Server.Clock.GetUtcNow().ToUnixTimeSeconds());
         Func<Task<string>> start;
         switch (eventId)
         {

@@ -5,7 +5,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The base and the materials the preview's base board shows; a list is copied on every set, so each set
+/// <summary>The base and the materials the preview's base board shows; each set takes a list of its own, so each set
 /// notifies and later changes to the caller's list stay off the board.</summary>
 public sealed class PowerUpBaseBoardModel : IDisposable
 {

@@ -13,7 +13,7 @@ public sealed record PrpRankingCellItemModel(StageModel Stage, int Ranking, int 
 public sealed record PrpRankingCellParts(Transform Root, VelmoButton CellButton, MusicJacketPresenter Jacket, Label MusicNameLabel, Label VocalLabel, SpriteWidget RankSprite, Label RankLabel,
     Label PrpPointLabel, Label DifficultyLabel, TextureWidget DifficultyBackground, SpriteWidget Background, TextureWidget BackgroundPattern);
 
-/// <summary>A ranking row's state: its stage, rank and points, copied from the item it is handed.</summary>
+/// <summary>A ranking row's state: its stage, rank and points, read off the item it is handed.</summary>
 public sealed class PrpRankingCellModel : ListReusableCellModelBase<PrpRankingCellItemModel>
 {
     readonly ReactiveProperty<StageModel?> _stage = new(null);
