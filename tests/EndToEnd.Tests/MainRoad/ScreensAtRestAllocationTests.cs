@@ -15,6 +15,7 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
     static string Measure(MainRoadDriver player, string screen)
     {
         UntilSettled(player);
+        AppealOnceAndRestartTheTimers();
         player.Host.Step(120);
         long frames = 0, bytes = 0;
         for (var i = 0; i < Frames; i++)
@@ -65,6 +66,21 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
         allocating.Add(Measure(player, "the story list"));
 
         Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
+    }
+
+    /// <summary>
+    /// A character's appeal comes at a random 15-40 s; the first one in the process pays for code run the first time,
+    /// which would land in a measured frame or not by chance. One appeal now, and every timer restarted, keeps the
+    /// measured frames those of a character at rest.
+    /// </summary>
+    static void AppealOnceAndRestartTheTimers()
+    {
+        foreach (var character in Engine.Core.SceneObject.FindComponents<Character3dBase>())
+        {
+            if (!character.IsAppealTimeMode) continue;
+            character.PlayAppealMotion();
+            character.RestartAppealTimeMode();
+        }
     }
 
     [Fact]
