@@ -1,45 +1,14 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
 using R3;
 
 namespace Velmo;
 
-public sealed class CharacterPhotoListCellPresenter : ListReusableCellPresenterBase<CharacterPhotoListCellView, CharacterPhotoListCellModel, CharacterPhotoItemModel>
+public sealed class CharacterPhotoListCellPresenter : CharacterPictureSlotsCellPresenterBase<CharacterPhotoListCellView, CharacterPhotoListCellModel, CharacterPhotoItemModel>
 {
-    [NotCloned]
-    readonly CompositeDisposable _bindings = new();
-    [NotCloned]
-    readonly List<PartialLoadingPresenter> _loadings = [];
-
     public Action<int>? OnPhotoClickedListener { get; set; }
 
-    /// <summary>The slots' loading indicators, left then right.</summary>
-    public IReadOnlyList<PartialLoadingPresenter> Loadings => _loadings;
-
-    protected override IEnumerator Initialize()
+    protected override void Bind()
     {
-        Model.Data.Subscribe(View.OnViewDataChanged).AddTo(_bindings);
+        Model.Data.Subscribe(View.OnViewDataChanged).AddTo(Bindings);
         View.OnPhotoClickedListener = id => OnPhotoClickedListener?.Invoke(id);
-        View.OnStartLoadingListener = i => _loadings[i].Show();
-        View.OnEndLoadingListener = i => _loadings[i].Hide();
-        foreach (var slot in View.Parts.Slots) slot.PhotoObj.SetActive(false);
-        foreach (var slot in View.Parts.Slots)
-        {
-            var loading = PartialLoadingPresenter.Create(slot.LoadingRoot);
-            loading.Hide();
-            _loadings.Add(loading);
-        }
-
-        yield break;
-    }
-
-    protected override void OnDestroy()
-    {
-        _bindings.Dispose();
-        Model.Dispose();
-        base.OnDestroy();
     }
 }

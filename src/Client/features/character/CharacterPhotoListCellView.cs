@@ -9,7 +9,7 @@ namespace Velmo;
 
 /// <summary>A photo row: two slots, each loading its poster; an owned poster can be tapped, one not owned is greyed
 /// (with the friendship balloon for a friendship image).</summary>
-public sealed class CharacterPhotoListCellView : ListReusableCellViewBase<CharacterPhotoListCellParts>
+public sealed class CharacterPhotoListCellView : ListReusableCellViewBase<CharacterPhotoListCellParts>, ICharacterPictureSlotsView
 {
     public const string FriendshipBalloonKey = "Character_PhotoAlbum_FriendshipBalloon";
     public const int SlotWidth = 400;
@@ -25,6 +25,8 @@ public sealed class CharacterPhotoListCellView : ListReusableCellViewBase<Charac
     readonly int[] _loadGeneration = [0, 0];
 
     public Action<int>? OnPhotoClickedListener { get; set; }
+
+    public IReadOnlyList<CharacterPhotoSlotParts> Slots => Parts.Slots;
 
     public Action<int>? OnStartLoadingListener { get; set; }
 

@@ -9,7 +9,7 @@ namespace Velmo;
 
 /// <summary>A still row: two slots; a still whose story has been read loads and can be tapped, one not read is
 /// covered with a balloon that says where to read it.</summary>
-public sealed class CharacterStillListCellView : ListReusableCellViewBase<CharacterStillListCellParts>
+public sealed class CharacterStillListCellView : ListReusableCellViewBase<CharacterStillListCellParts>, ICharacterPictureSlotsView
 {
     [NotCloned]
     readonly StillInfo?[] _currentStillInfo = [null, null];
@@ -17,6 +17,8 @@ public sealed class CharacterStillListCellView : ListReusableCellViewBase<Charac
     readonly int[] _loadGeneration = [0, 0];
 
     public Action<StillInfo>? OnStillClickedListener { get; set; }
+
+    public IReadOnlyList<CharacterPhotoSlotParts> Slots => Parts.Slots;
 
     public Action<int>? OnStartLoadingListener { get; set; }
 
