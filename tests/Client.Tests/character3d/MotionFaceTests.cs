@@ -149,18 +149,22 @@ public sealed class MotionFaceTests : CharacterFixture
         Assert.Equal(3, Face.GetCurrentFaceID(MotionChangeDataType.Eyes));
     }
 
+    // Only the play scene reads the play's table: elsewhere a state named only there matches no motion.
     [Theory]
-    [InlineData("InGame", 900)]
-    [InlineData("Room", 37)]
-    public void A_motion_name_in_both_tables_is_the_play_scene_s_own_there_and_the_menus_elsewhere(string scene, int id)
+    [InlineData("InGame", "mot_com_wait", 900)]
+    [InlineData("Room", "mot_com_wait", 37)]
+    [InlineData("InGame", "mot_dance_only", 901)]
+    [InlineData("Room", "mot_dance_only", -1)]
+    public void A_motion_name_in_both_tables_is_the_play_scene_s_own_there_and_the_menus_elsewhere(string scene, string state, int id)
     {
-        DataManager.MasterData.MasterIngameMotion = [new() { IngameMotionId = 900, MotionName = "mot_com_wait" }];
+        DataManager.MasterData.MasterIngameMotion =
+            [new() { IngameMotionId = 900, MotionName = "mot_com_wait" }, new() { IngameMotionId = 901, MotionName = "mot_dance_only" }];
         Engine.Core.SceneManager.Register(scene, static _ => { });
         Engine.Core.SceneManager.LoadScene(scene);
         // A new scene's manager learns the motions afresh.
         Character3dMotionManager.Instance.DestroyInstance();
         var animator = new SceneObject("dancer").AddComponent<Engine.Animation.Animator>();
-        animator.Controller = Controller(("mot_com_wait", 1f, true));
+        animator.Controller = Controller((state, 1f, true));
         Host.Step();
 
         Assert.Equal(id, Character3dMotionManager.Instance.GetMotionId(animator));

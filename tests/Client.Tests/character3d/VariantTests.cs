@@ -88,6 +88,30 @@ public sealed class VariantTests : CharacterFixture
     }
 
     [Fact]
+    public void A_dancer_unloaded_while_its_parts_load_makes_no_body_when_the_load_comes_in()
+    {
+        var bodyName = VessaAssetNameUtility.GetFigureBodyName(10050001);
+        Assets[bodyName] = Body();
+        Assets[VessaAssetNameUtility.GetFigureHeadName(5, 1)] = Head();
+        Assets[VessaAssetNameUtility.GetInGameFigureAnimationName()] = Controller(("mot_ingame_idle", 1f, true));
+        Held.Add(bodyName);
+        var obj = new SceneObject("dancer");
+        var character = obj.AddComponent<Character3dInGame>();
+        character.AnimationController = obj.AddComponent<Character3dInGameAnimationController>();
+        character.Voice = obj.AddComponent<Character3dVoice>();
+        character.Initialize(obj);
+        character.StartRoutine(character.LoadCharacterInGame(new CostumeModel(1), _ => { }));
+        Host.Step(5);
+
+        character.UnloadCharacter3d();
+        Held.Remove(bodyName);
+        Host.Step(10);
+
+        Assert.Null(character.CharacterObjBody);
+        Assert.Null(character.CharacterObjHead);
+    }
+
+    [Fact]
     public void A_dancer_load_without_the_asset_service_reports_failure_instead_of_waiting_for_ever()
     {
         Character3dAssetSource.Reset();

@@ -54,10 +54,11 @@ public abstract partial class Character3dBase : MonoBase
     CharaCircleShadowSync? _circleShadowSync;
     SpringManager? _headSpringManager;
     SpringManager? _bodySpringManager;
-    Routine? _loadBodyRoutine;
-    Routine? _loadHeadRoutine;
-    Routine? _loadAnimatorRoutine;
-    Routine? _setupAccessoryRoutine;
+    // The part loads under way, each cleared as its part reports; an unload stops those still running.
+    protected Routine? _loadBodyRoutine;
+    protected Routine? _loadHeadRoutine;
+    protected Routine? _loadAnimatorRoutine;
+    protected Routine? _setupAccessoryRoutine;
     Routine? _loadHatRoutine;
     Routine? _loadEyeRoutine;
     Routine? _voiceDownloadRoutine;
@@ -300,7 +301,7 @@ public abstract partial class Character3dBase : MonoBase
     }
 
     /// <summary>A routine that ends in its first step reports before its handle is stored; it is then no longer running.</summary>
-    static Routine? Running(Routine routine) => routine.IsDone ? null : routine;
+    protected static Routine? Running(Routine routine) => routine.IsDone ? null : routine;
 
     void MarkPart(bool ok)
     {

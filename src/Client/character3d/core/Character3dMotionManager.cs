@@ -119,18 +119,15 @@ public sealed class Character3dMotionManager : Singleton<Character3dMotionManage
     }
 
     // Every master motion is known by its state's name hash from the first look-up on (each table in order, the first
-    // of a name kept), so a living room's first play of a motion makes nothing. The play scene's own motions come
-    // first there; the manager lives one scene, so the order holds for its whole cache.
+    // of a name kept), so a living room's first play of a motion makes nothing. Only the play scene knows the play's
+    // own motions, and they come first there; the manager lives one scene, so this holds for its whole cache.
     void KnowMotions()
     {
-        var inGame = string.Equals(SceneManager.ActiveScene.Name, nameof(ProjectScene.InGame), StringComparison.Ordinal);
-        if (inGame) KnowInGameMotions();
+        if (string.Equals(SceneManager.ActiveScene.Name, nameof(ProjectScene.InGame), StringComparison.Ordinal)) KnowInGameMotions();
         foreach (var record in DataManager.MasterData?.MasterOutgameMotion ?? [])
         {
             if (record is not null && record.MotionName is { } name) _animationStates.TryAdd(Animator.HashName(name), new AnimationState(record.OutgameMotionId, name));
         }
-
-        if (!inGame) KnowInGameMotions();
     }
 
     void KnowInGameMotions()

@@ -11,24 +11,39 @@ public sealed class Character3dInGame : Character3dBase
 
     public override void Initialize(SceneObject objectRoot) => base.Initialize(objectRoot);
 
+    /// <summary>Loads the four parts side by side, each kept in the base's handle of its part, so that an unload
+    /// stops those still running.</summary>
     public IEnumerator LoadCharacterInGame(CostumeModel costumeModel, Action<bool>? onComplete)
     {
         CostumeModel = costumeModel;
         var costume = costumeModel.MasterData;
-        var pending = 4;
         var failed = false;
-        void Report(bool ok)
+        var target = SceneObject;
+        _loadBodyRoutine = Running(StartRoutine(LoadBodyEnumerator(VessaAssetNameUtility.GetFigureBodyName(costume.CostumeId), target, ok =>
         {
-            pending--;
+            _loadBodyRoutine = null;
             failed |= !ok;
+        })));
+        _loadHeadRoutine = Running(StartRoutine(LoadHeadEnumerator(VessaAssetNameUtility.GetFigureHeadName(costume.CharacterId, costume.HeadType), target, ok =>
+        {
+            _loadHeadRoutine = null;
+            failed |= !ok;
+        })));
+        _loadAnimatorRoutine = Running(StartRoutine(LoadAnimatorEnumerator(VessaAssetNameUtility.GetInGameFigureAnimationName(), ok =>
+        {
+            _loadAnimatorRoutine = null;
+            failed |= !ok;
+        })));
+        _setupAccessoryRoutine = Running(StartRoutine(SetupAccessoryEnumerator(costumeModel, target, ok =>
+        {
+            _setupAccessoryRoutine = null;
+            failed |= !ok;
+        })));
+        while (!failed && (_loadBodyRoutine is not null || _loadHeadRoutine is not null || _loadAnimatorRoutine is not null || _setupAccessoryRoutine is not null))
+        {
+            yield return null;
         }
 
-        var target = SceneObject;
-        StartRoutine(LoadBodyEnumerator(VessaAssetNameUtility.GetFigureBodyName(costume.CostumeId), target, Report));
-        StartRoutine(LoadHeadEnumerator(VessaAssetNameUtility.GetFigureHeadName(costume.CharacterId, costume.HeadType), target, Report));
-        StartRoutine(LoadAnimatorEnumerator(VessaAssetNameUtility.GetInGameFigureAnimationName(), Report));
-        StartRoutine(SetupAccessoryEnumerator(costumeModel, target, Report));
-        while (pending > 0 && !failed) yield return null;
         if (failed)
         {
             onComplete?.Invoke(false);

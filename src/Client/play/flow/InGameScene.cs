@@ -67,7 +67,7 @@ public static class InGameScene
         var gauges = BuildGauges(ui, directorObject, director.ScoreDirector);
         var combo = InGameComboPresenter.Build(InGameComboView.Build(ui, at: ComboPosition));
         var judge = InGameComboPresenter.Build(InGameJudgeView.Build(ui, at: JudgePosition, outline: new Color(0.1f, 0.05f, 0.2f, 1f)));
-        WarmGlyphs(combo.View, judge.View);
+        WarmGlyphs(judge.View);
         var dxSkill = InGameDxSkillPresenter.Build(ui);
         var fade = InGameFadeView.Build(ui);
         var dxShow = InGameDxSkillController.Build(dxSkill.SceneObject, fade, dxCamera, new SceneObject("DxSkillStage").Transform);
@@ -119,14 +119,8 @@ public static class InGameScene
 
     // The play's changing texts get their glyphs while it loads, at every size their pops pass through (a pop from
     // nothing passes through them all), so that making a glyph never costs a frame of the play.
-    static void WarmGlyphs(InGameComboViewBase combo, InGameComboViewBase judge)
+    static void WarmGlyphs(InGameComboViewBase judge)
     {
-        if (combo is InGameComboView { Parts: var c })
-        {
-            foreach (var place in c.ComboValueList) place.WarmGlyphs(Digits, 0f, 1.4f);
-            c.ComboText.WarmGlyphs(c.ComboText.Text, 0f, 1.4f);
-        }
-
         if (judge is InGameJudgeView { Parts: var j })
         {
             foreach (var label in j.JudgeSpriteList) label.WarmGlyphs(label.Text, 1f, 1.3f);

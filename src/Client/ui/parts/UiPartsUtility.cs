@@ -8,12 +8,12 @@ public static class UiPartsUtility
 {
     /// <summary>A closed select list of the items under the parent; the presenter reaches the callback once set up.</summary>
     public static IEnumerator CreateCharacterSelectListEnumerator(Transform parent, List<CharacterSelectListCharacterModel> items,
-        Action<CharacterSelectListPresenter> callback)
+        Action<CharacterSelectListPresenter>? callback)
     {
         var presenter = CharacterSelectListTemplate.Build(parent);
         yield return presenter.Initialize(items);
         presenter.SetListActive(false);
-        callback(presenter);
+        callback?.Invoke(presenter);
     }
 
     /// <summary>A unit list of the items and type under the parent, set up (not yet shown).</summary>
@@ -44,19 +44,19 @@ public static class UiPartsUtility
         callback?.Invoke(presenter);
     }
 
-    public static IEnumerator CreateCharacterPictureEnumerator(Transform parent, Action<CharacterPicturePresenter> callback)
+    public static IEnumerator CreateCharacterPictureEnumerator(Transform parent, Action<CharacterPicturePresenter>? callback)
     {
         var presenter = CharacterPictureTemplate.BuildPicture(parent);
         presenter.Initialize();
-        callback(presenter);
+        callback?.Invoke(presenter);
         yield break;
     }
 
-    public static IEnumerator CreateCharacterPictureSdEnumerator(Transform parent, Action<CharacterPictureSdPresenter> callback)
+    public static IEnumerator CreateCharacterPictureSdEnumerator(Transform parent, Action<CharacterPictureSdPresenter>? callback)
     {
         var presenter = CharacterPictureTemplate.BuildPictureSd(parent);
         presenter.Initialize();
-        callback(presenter);
+        callback?.Invoke(presenter);
         yield break;
     }
 }

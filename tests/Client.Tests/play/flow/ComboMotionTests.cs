@@ -50,7 +50,7 @@ public sealed class ComboMotionTests : PlayMotionTest
     [InlineData(50, "50", 50)]
     [InlineData(299, "299", 200)]
     [InlineData(1234, "1234", 300)]
-    public void Each_digit_has_its_place_the_first_places_hidden_and_all_take_the_step_s_colour(int combo, string shown, int border)
+    public void Each_digit_place_draws_its_digit_the_first_places_hidden_and_all_take_the_step_s_colour_and_gradation(int combo, string shown, int border)
     {
         var view = Combo();
         view.OnChangeCombo(combo, JudgeType.Perfect);
@@ -58,13 +58,34 @@ public sealed class ComboMotionTests : PlayMotionTest
         Assert.Equal(4, places.Count);
         Assert.Equal(shown, view.ShownValue);
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i >= 4 - shown.Length), places.Select(static p => p.SceneObject.ActiveSelf));
-        var colour = InGameComboView.GradationInfoList.Single(g => g.Border == border).OutlineColor;
-        Assert.All(places.Where(static p => p.SceneObject.ActiveSelf), p => Assert.Equal(colour, p.EffectColor));
-        Assert.Equal(colour, view.Parts.ComboText.Color);
+        var step = view.GradationInfoList!.Single(g => g.Border == border);
+        Assert.Equal(InGameComboView.OutlineColorOf(border), step.OutlineColor);
+        var drawn = places.Where(static p => p.SceneObject.ActiveSelf).ToList();
+        Assert.All(drawn, p =>
+        {
+            Assert.Same(InGameComboArt.DigitSheet, p.Texture);
+            Assert.Equal(step.OutlineColor, p.Material!.GetColor(InGameComboNumberShader.OutlineColorProperty));
+            Assert.Same(step.Texture, p.Material.GetTexture(InGameComboNumberShader.GradationTextureProperty));
+        });
+        // Every place and the caption draw with a material of their own.
+        Assert.Equal(5, places.Select(static p => p.Material).Append(view.Parts.ComboText.Material).Distinct().Count());
+        Assert.Equal(step.OutlineColor, view.Parts.ComboText.Material!.Color);
         // The shown places stand side by side about the centre.
-        var xs = places.Where(static p => p.SceneObject.ActiveSelf).Select(static p => p.Transform.LocalPosition.X).ToList();
+        var xs = drawn.Select(static p => p.Transform.LocalPosition.X).ToList();
         Assert.Equal(0f, xs.Sum(), 3);
         Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.Equal(InGameComboView.DigitPitch, pair.Second - pair.First, 3));
+    }
+
+    static float Light(Engine.Core.Color c) => c.R + c.G + c.B;
+
+    [Fact]
+    public void The_five_colour_steps_have_their_own_gradations()
+    {
+        var view = Combo();
+        Assert.Equal([0, 50, 100, 200, 300], view.GradationInfoList!.Select(static g => g.Border));
+        Assert.Equal(5, view.GradationInfoList!.Select(static g => g.Texture).Distinct().Count());
+        // From light at the top to the step's colour at the bottom.
+        Assert.All(view.GradationInfoList!, g => Assert.True(Light(g.Texture.GetPixel(0, 0)) > Light(g.Texture.GetPixel(0, g.Texture.Height - 1))));
     }
 
     [Fact]

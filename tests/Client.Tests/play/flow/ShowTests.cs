@@ -306,7 +306,7 @@ public sealed class ShowTests : FoundationTest
 
         Assert.Equal([InGameComboViewBase.AnimationType.Open, InGameComboViewBase.AnimationType.Add, InGameComboViewBase.AnimationType.Add,
             InGameComboViewBase.AnimationType.Round, InGameComboViewBase.AnimationType.Add, InGameComboViewBase.AnimationType.Close], seen);
-        Assert.Equal([0, 0, 50, 200, 300], new[] { 49, 0, 50, 299, 300 }.Select(c => InGameComboView.GetGradation(c).Border));
+        Assert.Equal([0, 0, 50, 200, 300], new[] { 49, 0, 50, 299, 300 }.Select(c => view.GetGradation(c)!.Border));
     }
 
     [Theory]

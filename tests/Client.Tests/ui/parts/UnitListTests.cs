@@ -309,6 +309,40 @@ public sealed class UnitListTests : UnitFiguresFixture
         Assert.Contains(Logged, l => l.Message.Contains("2 rewards do not fit the box", StringComparison.Ordinal));
     }
 
+    // The unit box takes the character-present bonus (and for a normal stage its stage bonus); the event kinds
+    // without a drop bonus of their own keep what the box showed.
+    [Theory]
+    [InlineData(MasterEnum.EventType.None, false, true, "1.50")]
+    [InlineData(MasterEnum.EventType.Marathon, true, false, null)]
+    [InlineData(MasterEnum.EventType.Raid, true, false, null)]
+    [InlineData(MasterEnum.EventType.Pvp, true, false, null)]
+    [InlineData(MasterEnum.EventType.Prp, false, true, "1.00")]
+    [InlineData(MasterEnum.EventType.Valentine, false, true, "1.00")]
+    public void The_unit_drop_box_takes_its_bonus_by_the_stage_s_event_kind(MasterEnum.EventType eventType, bool dropShown, bool stageShown, string? moreDrop)
+    {
+        Localisation.Set(Localisation.DefaultLanguage, UnitListCellDropRewardBoxPresenter.CountValueKey, "×{0}");
+        var cell = Make(UnitListEnum.UnitListType.UnitSelect, 1).AllCellsForTest()[0];
+        UnitItemModel ItemWith(int dropBonus, int stageBonus, MasterEnum.EventType type)
+        {
+            StageModel[] stages = [new StageModel(1)];
+            var parameters = UnitParameterUtility.CalculateCategoryParameters(Unit, Guest, new Helper(stages), 0);
+            var drop = new ExpectDropModel(new ExpectDropInfo
+            {
+                CharacterPresentDropBonus = dropBonus,
+                CharacterPresentStageBonus = stageBonus,
+                CharacterPresentRewardList = [new RewardInfo { Type = (int)MasterEnum.RewardType.CharacterPresent, ItemId = 1, Count = 3 }],
+            }, type);
+            return new UnitItemModel(Unit, parameters, new PlayerCostumeModel(Guest), stages, 10, drop);
+        }
+
+        cell.Model.SetItemModel(ItemWith(100, 120, MasterEnum.EventType.None));
+        cell.Model.SetItemModel(ItemWith(150, 120, eventType));
+        var box = cell.UnitDropRewardBoxPresenter!;
+        Assert.Equal(dropShown, box.DropBonusRoot!.ActiveSelf);
+        Assert.Equal(stageShown, box.StageBonusRoot!.ActiveSelf);
+        if (moreDrop is not null) Assert.Contains(moreDrop, box.MoreDropBonusValueOutLineFont!.Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(100, 100, false, false, 0f)]
     [InlineData(150, 100, true, false, -34f)]

@@ -111,6 +111,17 @@ public sealed class PictureWidgetTests : PictureTest
     }
 
     [Fact]
+    public void A_picture_routine_without_a_callback_still_makes_its_part()
+    {
+        var before = Root.ChildCount;
+        RunToEnd(UiPartsUtility.CreateCharacterPictureEnumerator(Root, null));
+        RunToEnd(UiPartsUtility.CreateCharacterPictureSdEnumerator(Root, null));
+        Assert.Equal(before + 2, Root.ChildCount);
+        Assert.NotNull(Root.Children[^2].SceneObject.GetComponent<CharacterPicturePresenter>()?.Model);
+        Assert.NotNull(Root.Children[^1].SceneObject.GetComponent<CharacterPictureSdPresenter>()?.Model);
+    }
+
+    [Fact]
     public void A_small_picture_shows_the_groups_that_fit_on_its_side()
     {
         CharacterPictureSdPresenter? picture = null;

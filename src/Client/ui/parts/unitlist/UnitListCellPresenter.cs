@@ -190,8 +190,17 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
         }
 
         UnitDropRewardBoxPresenter?.SetDropRewards(drop.CharacterPresentRewardList);
-        var stageBonus = drop.EventType == MasterEnum.EventType.None ? drop.CharacterPresentStageBonus : 100;
-        UnitDropRewardBoxPresenter?.SetBonusValues(drop.CharacterPresentDropBonus, stageBonus);
+        switch (drop.EventType)
+        {
+            case MasterEnum.EventType.None:
+                UnitDropRewardBoxPresenter?.SetBonusValues(drop.CharacterPresentDropBonus, drop.CharacterPresentStageBonus);
+                break;
+            case MasterEnum.EventType.Marathon or MasterEnum.EventType.Raid or MasterEnum.EventType.Pvp:
+                UnitDropRewardBoxPresenter?.SetBonusValues(drop.CharacterPresentDropBonus, 100);
+                break;
+            // The other event kinds give no present bonus of their own: the box keeps what it shows.
+        }
+
         StageDropRewardBoxPresenter?.SetDropRewards(drop.StageRewardList);
         StageDropRewardBoxPresenter?.SetBonusValues(drop.StageDropBonus, 100);
     }
