@@ -22,9 +22,8 @@ public static class EnumUtility
     /// <summary>Every value of the enumeration, sorted by value taken as an unsigned number.</summary>
     public static List<T> GetEnumValues<T>() where T : struct, Enum
     {
-        var values = new List<T>(Enum.GetValues<T>());
-        values.Sort(static (a, b) => Convert.ToUInt64(a).CompareTo(Convert.ToUInt64(b)));
-        return values;
+        // The platform lists them by their bits as an unsigned number, so a negative value sorts last.
+        return new List<T>(Enum.GetValues<T>());
     }
 
     public static T GetEnumValue<T>(int index) where T : struct, Enum => GetEnumValues<T>()[index];

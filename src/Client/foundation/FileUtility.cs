@@ -83,7 +83,7 @@ public static class FileUtility
     public static void WriteTextFile(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
     /// <summary>Reads a file relative to the data root on a routine; the callback gets its bytes, or null when the
-    /// file could not be read (logged).</summary>
+    /// file could not be read. No error is reported: the caller judges what it got.</summary>
     public static void ReadPersistentData(string path, Action<byte[]?>? callback) =>
         RoutineUtility.StartRoutine(ReadFileRoutine(Path.Combine(GetPersistentDataPath(), path.TrimStart('/')), callback));
 
@@ -115,7 +115,6 @@ public static class FileUtility
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("File read failed: " + path + " " + e.Message);
         }
 
         SystemUtility.SafeCall(callback, bytes);

@@ -285,10 +285,13 @@ public sealed partial class SysLog
 
                 var cipher = new byte[n];
                 input.ReadExactly(cipher);
-                if (TryDecipher(cipher, out var plain))
+                if (!TryDecipher(cipher, out var plain))
                 {
-                    output.Write(plain);
+                    // The file is cut short here, without its end line, so the reader sees where it broke.
+                    return;
                 }
+
+                output.Write(plain);
             }
         }
         else
@@ -299,11 +302,11 @@ public sealed partial class SysLog
         Write(output, ">>> Log End: " + path + "\n\n");
     }
 
-    /// <summary>A record that does not decipher is skipped; its length still frames the records after it.</summary>
     bool TryDecipher(byte[] cipher, out byte[] plain)
     {
         try
         {
+            // A record is never empty: an empty result is a cipher text that did not decipher.
             plain = _crypt!.Decrypt(cipher);
             return plain.Length > 0;
         }

@@ -134,6 +134,16 @@ public sealed class AssetCacherTests : MasterDataTest, IDisposable
     }
 
     [Fact]
+    public void Two_runs_of_the_controller_load_each_keep_three_dependency_loads_going()
+    {
+        var cacher = VelmoVessaInGameCacher.Instance;
+        Routines.Run(cacher.LoadInGameAnimatorEnumerator());
+        Routines.Run(cacher.LoadInGameAnimatorEnumerator());
+        Assert.Equal(6, cacher.LoadingCount);
+        Assert.Equal(3, cacher.MostLoadingAtOnce);
+    }
+
+    [Fact]
     public void In_the_two_dimensional_mode_the_controller_is_never_loaded()
     {
         DataManager.OptionStorage.LocalMusicModeSetting = new LocalMusicModeSetting { PVMode = PVMode.Mode_2D };

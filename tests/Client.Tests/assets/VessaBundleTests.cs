@@ -168,6 +168,24 @@ public sealed class VessaBundleTests : IDisposable
     }
 
     [Fact]
+    public void An_asset_the_bundle_lacks_is_looked_for_and_reported_under_its_name()
+    {
+        var loader = new SceneObject("owner").AddComponent<AssetLoader>();
+        loader.Setup("two");
+        AssetLoaderError? error = null;
+        loader.LoadAsset<TextAsset>("folder/missing", (_, e) => error = e);
+        Pump(() => error is not null);
+        Assert.Equal(AssetLoaderErrorCode.AssetLoaderIncorrectName, error!.Code);
+        Assert.Equal("two - request asset name: folder/missing", error.Message);
+
+        // The asking is remembered: a second request waits on the same record and gets its error.
+        AssetLoaderError? again = null;
+        loader.LoadAsset<TextAsset>("folder/missing", (_, e) => again = e);
+        Pump(() => again is not null);
+        Assert.Same(error, again);
+    }
+
+    [Fact]
     public void Destroying_the_object_while_loading_cancels_every_waiting_request_and_releases_the_bundles()
     {
         _service.SetFault("obj_a", AssetServiceDouble.Fault.Hang);

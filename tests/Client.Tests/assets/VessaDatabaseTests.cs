@@ -148,6 +148,8 @@ public sealed class VessaDatabaseTests : IDisposable
         Assert.Equal(["a", "b"], db.GetAssetBundleItemsByTag(["x"]).Select(i => i.name).Order());
         Assert.Equal(3, db.GetAssetBundleItemsByTag([]).Count);
         Assert.Equal(6, db.GetTotalAssetBundlesSize(new[] { "a", "a" }));
+        Assert.Equal(6, db.GetTotalAssetBundlesSize(new List<string> { "A", "a" }));
+        Assert.Equal(0, db.GetTotalResourcesSize(new[] { "R.TXT" }));
     }
 
     [Fact]

@@ -114,6 +114,33 @@ public sealed class VessaServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_resource_loads_as_decoded_audio_and_another_kind_fails_to_load()
+    {
+        var wave = Engine.Audio.WavFile.EncodePcm16([0f, 0.5f, -0.5f, 0.25f], 1, 22050);
+        _service.AddFile("obj_s.wav", wave);
+        var sound = VessaFixture.Record(4, "s.wav", wave, [2]);
+        _service.List = _ => VessaFixture.Database(2, resources: [A, sound], tags: ["first_download", "voice"]);
+        SetUp();
+        Assert.Null(UpdateDatabase());
+
+        (Engine.Audio.PcmWave? Wave, LoadError? Error) Load(string name)
+        {
+            (Engine.Audio.PcmWave?, LoadError?)? result = null;
+            VessaManager.ResourceLoader!.LoadFromCacheOrDownload(name, (Engine.Audio.PcmWave? value, LoadError? error) => result = (value, error), null);
+            Pump(() => result is not null);
+            return result!.Value;
+        }
+
+        var loaded = Load("s.wav");
+        Assert.Null(loaded.Error);
+        Assert.Equal(22050, loaded.Wave!.SampleRate);
+        Assert.Equal([0f, 0.5f, -0.5f, 0.25f], loaded.Wave.Samples);
+        var text = Load("a.txt");
+        Assert.Null(text.Wave);
+        Assert.Equal(LoadErrorCode.LoadUnknownReason, text.Error!.Code);
+    }
+
+    [Fact]
     public void A_first_download_fetches_the_database_and_the_files_with_the_service_headers()
     {
         SetUp();

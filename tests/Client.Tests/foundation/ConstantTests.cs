@@ -45,10 +45,19 @@ public sealed class ConstantTests : FoundationTest
         Assert.Equal(
             [MasterEnum.MusicDifficultyType.Easy, MasterEnum.MusicDifficultyType.Normal, MasterEnum.MusicDifficultyType.Hard, MasterEnum.MusicDifficultyType.Expert],
             EnumUtility.GetEnumValues<MasterEnum.MusicDifficultyType>());
+        Assert.Equal([Signed.Zero, Signed.One, Signed.MinusOne], EnumUtility.GetEnumValues<Signed>());
+        Assert.Equal(Signed.MinusOne, EnumUtility.GetEnumValue<Signed>(2));
         Assert.Equal(SkillType.DamageDown, EnumUtility.ConvertSkillType(MasterEnum.DxSkillEffectType.DamageReduction));
         Assert.Equal(SkillType.None, EnumUtility.ConvertSkillType((MasterEnum.SkillEffectType)42));
         Assert.Equal(MasterEnum.CategoryType.Joker, EnumUtility.ConvertAttirbute(VelmoCategory.Blue));
         Assert.Equal((VelmoCategory)7, EnumUtility.ConvertCategory((MasterEnum.CategoryType)7));
+    }
+
+    enum Signed
+    {
+        MinusOne = -1,
+        One = 1,
+        Zero = 0,
     }
 
     [Theory]

@@ -131,6 +131,24 @@ public sealed class LibraryTests : FoundationTest
     }
 
     [Fact]
+    public void Simple_log_lines_carry_the_japan_time_in_the_device_culture()
+    {
+        SetUtc(new DateTime(2024, 1, 5, 0, 3, 7, DateTimeKind.Utc));
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            SimpleLogger.Log("hello");
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+
+        Assert.Contains(EngineLog, l => l.Type == LogType.Log && l.Message == "=== 05.01.2024 09:03:07 ===\nhello");
+    }
+
+    [Fact]
     public void Scopes_never_count_below_zero()
     {
         var scope = new LoggerManager.UsingScopeCount();

@@ -151,16 +151,22 @@ public sealed class SysLogTests : FoundationTest
     }
 
     [Fact]
-    public void A_record_that_does_not_decipher_is_skipped_and_the_rest_of_the_file_is_kept()
+    public void A_record_that_does_not_decipher_cuts_its_file_short_without_the_end_line_and_the_next_file_follows()
     {
         Dbg.Info("before");
         var path = Path.Combine(LogDir, "log-2024-01-05.log");
         SceneObject.DestroyImmediate(SysLog.Instance.SceneObject);
         AppendRaw(path, Record(UndecipherableBlock()));
         Dbg.Info("after");
+        SetUtc(s_morning.AddDays(1));
+        Dbg.Info("next day");
 
         var text = Collect();
-        Assert.Contains("[Info] before\n[1/5 09:03:07][Info] after\n>>> Log End: ", text);
+        var nextPath = Path.Combine(LogDir, "log-2024-01-06.log");
+        Assert.Contains("[Info] before\n<<< Log Start: " + nextPath + "\n", text);
+        Assert.DoesNotContain("after", text);
+        Assert.DoesNotContain(">>> Log End: " + path, text);
+        Assert.EndsWith("[Info] next day\n>>> Log End: " + nextPath + "\n\n", text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Client.Tests.Platform;
 using Plinx;
 using Sandbox;
@@ -68,7 +69,7 @@ public sealed class UserDataTests : FoundationTest
     }
 
     [Fact]
-    public void Reads_through_the_data_root_hand_over_the_bytes_or_null()
+    public void Reads_through_the_data_root_hand_over_the_bytes_or_null_without_reporting_an_error()
     {
         FileUtility.WriteAllBytes(Path.Combine(FileUtility.GetPersistentDataPath(), "f"), [9]);
         byte[]? found = [0];
@@ -78,5 +79,6 @@ public sealed class UserDataTests : FoundationTest
         Host.RunUntil(() => missing is null && found is [9], 300);
         Assert.Equal([9], found);
         Assert.Null(missing);
+        Assert.DoesNotContain(EngineLog, l => l.Type == LogType.Error);
     }
 }

@@ -19,9 +19,10 @@ public sealed class VelmoVessaInGameCacher : Singleton<VelmoVessaInGameCacher>
 
     protected override void OnInitialize() => _ingameAnimatorController = SceneObject.AddComponent<Character3dInGameAnimationController>();
 
-    /// <summary>Dependency loads running at the moment (tests).</summary>
+    /// <summary>Dependency loads running at the moment, of every run (tests).</summary>
     internal int LoadingCount { get; private set; }
 
+    /// <summary>The most dependency loads one run has had running at once (tests).</summary>
     internal int MostLoadingAtOnce { get; private set; }
 
     /// <summary>The dancers' animator has come (tests).</summary>
@@ -42,14 +43,21 @@ public sealed class VelmoVessaInGameCacher : Singleton<VelmoVessaInGameCacher>
         var dependencies = VelmoVessaManager.Instance.GetAllDependenciesOfAssetBundle(bundleName);
         if (dependencies is { Length: > 0 })
         {
+            // Each run keeps its own count: a run waits for its own loads, not for another run's.
+            var loading = 0;
             foreach (var dependency in dependencies)
             {
-                while (LoadingCount >= MaxParallelDependencyLoads) yield return null;
+                while (loading >= MaxParallelDependencyLoads) yield return null;
+                loading++;
                 LoadingCount++;
-                MostLoadingAtOnce = Math.Max(MostLoadingAtOnce, LoadingCount);
-                VelmoVessaManager.Instance.LoadAssetBundle<object>(dependency, SceneObject, (_, _) => LoadingCount--);
+                MostLoadingAtOnce = Math.Max(MostLoadingAtOnce, loading);
+                VelmoVessaManager.Instance.LoadAssetBundle<object>(dependency, SceneObject, (_, _) =>
+                {
+                    loading--;
+                    LoadingCount--;
+                });
             }
-            while (LoadingCount > 0) yield return null;
+            while (loading > 0) yield return null;
         }
 
         var loaded = false;

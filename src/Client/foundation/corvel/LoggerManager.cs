@@ -330,11 +330,11 @@ public sealed class LoggerSetupper : ComponentSingleton<LoggerSetupper>
     }
 }
 
-/// <summary>Time-stamped messages to the engine's log.</summary>
+/// <summary>Time-stamped messages to the engine's log, the time written as the device writes dates.</summary>
 public sealed class SimpleLogger : ComponentSingleton<SimpleLogger>
 {
     public static void Log(string message) => Instance._Log(message);
 
     public void _Log(string message) =>
-        Engine.Core.Log.Info("=== " + TimeUtility.ConvertUnixToJST(TimeUtility.GetLocalUnix()).ToString(CultureInfo.InvariantCulture) + " ===\n" + message);
+        Engine.Core.Log.Info("=== " + TimeUtility.ConvertUnixToJST(TimeUtility.GetLocalUnix()).ToString(CultureInfo.CurrentCulture) + " ===\n" + message);
 }

@@ -36,7 +36,7 @@ public sealed class AssetBundleOperator(AssetBundleData data) : IAssetOperator
         OnlyAssetName("LoadAssetAsync<T>()") is { } name ? new LoadRequest<T>(data.AssetBundle!.LoadAssetAsync(name)) : null;
 
     public LoadRequest<T>? LoadAssetAsync<T>(string assetName) where T : class =>
-        Usable() && data.AssetBundle!.Contains(assetName) ? new LoadRequest<T>(data.AssetBundle.LoadAssetAsync(assetName)) : null;
+        Usable() ? new LoadRequest<T>(data.AssetBundle!.LoadAssetAsync(assetName)) : null;
 
     public T[]? LoadAllAssets<T>() where T : class
     {

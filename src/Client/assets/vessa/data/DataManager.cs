@@ -245,19 +245,20 @@ public sealed class DataManager : IDatabase
         return [.. names];
     }
 
-    public long GetTotalAssetBundlesSize(string[] names) => GetTotalFileSize(_assetBundleDictionary, names);
+    public long GetTotalAssetBundlesSize(string[] names) => GetTotalFileSize(names, GetAssetBundleItemByName);
 
-    public long GetTotalAssetBundlesSize(List<string> names) => GetTotalFileSize(_assetBundleDictionary, names);
+    public long GetTotalAssetBundlesSize(List<string> names) => GetTotalFileSize(names, GetAssetBundleItemByName);
 
-    public long GetTotalResourcesSize(string[] names) => GetTotalFileSize(_resourceDictionary, names);
+    public long GetTotalResourcesSize(string[] names) => GetTotalFileSize(names, GetResourceItemByName);
 
-    public long GetTotalResourcesSize(List<string> names) => GetTotalFileSize(_resourceDictionary, names);
+    public long GetTotalResourcesSize(List<string> names) => GetTotalFileSize(names, GetResourceItemByName);
 
-    static long GetTotalFileSize(Dictionary<string, Item> dictionary, IReadOnlyList<string> names)
+    /// <summary>Each name through its kind's own look-up, so a bundle counts whatever the case it is named in.</summary>
+    static long GetTotalFileSize(IReadOnlyList<string> names, Func<string, bool, Item?> lookUp)
     {
         long total = 0;
         foreach (var name in names)
-            if (GetItemByName(dictionary, name, false) is { } item) total += item.size;
+            if (lookUp(name, false) is { } item) total += item.size;
         return total;
     }
 }

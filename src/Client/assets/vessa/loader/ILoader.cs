@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Rendering;
 
 namespace Vessa.Loader;
@@ -16,5 +17,5 @@ public interface ILoader<T> : ILoader
     void LoadFromCacheOrDownload(string name, Action<T?, LoadError?>? onComplete, OnDownloadProgress? onProgress);
 }
 
-/// <summary>Raw resources: bytes, text and textures.</summary>
-public interface IResourceLoader : ILoader<byte[]>, ILoader<string>, ILoader<Texture2D>;
+/// <summary>Raw resources: bytes, text, textures and decoded audio.</summary>
+public interface IResourceLoader : ILoader<byte[]>, ILoader<string>, ILoader<Texture2D>, ILoader<PcmWave>;

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Text;
+using Engine.Audio;
 using Engine.Rendering;
 using Vessa.Caching;
 using Vessa.Data;
 
 namespace Vessa.Loader;
 
-/// <summary>Raw resources (texts, bytes, textures) through the library's own file cache, loaded on the load executor.</summary>
+/// <summary>Raw resources (texts, bytes, textures, audio) through the library's own file cache, loaded on the load executor.</summary>
 public sealed class VessaResourceLoader(VessaCaching caching) : VessaBaseLoader(caching), IResourceLoader
 {
     public override Item? GetItemByName(string name) => VessaManager.Internal._dataManager?.GetResourceItemByName(name, false);
@@ -27,6 +28,9 @@ public sealed class VessaResourceLoader(VessaCaching caching) : VessaBaseLoader(
         Load(resourceName, onComplete, onProgress);
 
     public void LoadFromCacheOrDownload(string resourceName, Action<Texture2D?, LoadError?>? onComplete, OnDownloadProgress? onProgress) =>
+        Load(resourceName, onComplete, onProgress);
+
+    public void LoadFromCacheOrDownload(string resourceName, Action<PcmWave?, LoadError?>? onComplete, OnDownloadProgress? onProgress) =>
         Load(resourceName, onComplete, onProgress);
 
     void Load<T>(string resourceName, Action<T?, LoadError?>? onComplete, OnDownloadProgress? onProgress) where T : class
@@ -59,7 +63,26 @@ public sealed class VessaResourceLoader(VessaCaching caching) : VessaBaseLoader(
         object? result = typeof(T) == typeof(byte[]) ? bytes
             : typeof(T) == typeof(string) ? Encoding.UTF8.GetString(bytes)
             : typeof(T) == typeof(Texture2D) ? Texture2D.Decode(bytes, item.name)
+            : typeof(T) == typeof(PcmWave) ? DecodeAudio(bytes, item.name)
             : null;
         onComplete(result as T);
+    }
+
+    /// <summary>A WAV or Ogg Vorbis file by its name's extension; null for another kind or a file that does not decode.</summary>
+    static PcmWave? DecodeAudio(byte[] bytes, string name)
+    {
+        try
+        {
+            return Path.GetExtension(name).ToLowerInvariant() switch
+            {
+                ".wav" => WavFile.Decode(bytes),
+                ".ogg" => OggVorbis.Decode(bytes),
+                _ => null,
+            };
+        }
+        catch (AudioFormatException)
+        {
+            return null;
+        }
     }
 }
