@@ -5,6 +5,8 @@ namespace Client.Tests.Shell;
 
 public sealed class MenuTests : ShellTest
 {
+    sealed class Caller : Behaviour;
+
     static MenuPresenter Menu => (MenuPresenter)MenuManager.Instance.Menu!;
 
     void ToRoom()
@@ -28,6 +30,18 @@ public sealed class MenuTests : ShellTest
         Assert.Contains(labels, l => l.Text == "キャラクター");
         // The room's buttons and badges behind the open menu do not show through its panel.
         Assert.Equal(1f, Menu.View.Parts.MenuItemButtonRoot.SceneObject.GetComponent<Engine.Ui.Widget>()!.Color.A);
+    }
+
+    [Fact]
+    public void A_hide_whose_caller_stops_waiting_still_slides_the_bar_away_and_switches_its_panel_off()
+    {
+        ToRoom();
+        var caller = new SceneObject("Caller").AddComponent<Caller>();
+        var hide = caller.StartRoutine(MenuManager.Instance.HideEnumerator());
+        Host.Step(2);
+        SceneObject.Destroy(caller.SceneObject);
+        Until("the hidden bar", () => !Menu.View.Parts.MenuPanel.Enabled);
+        Assert.Equal(-UiAnimationManager.AreaPosDistance, Menu.View.Parts.MenuRoot.LocalPosition.Y, 0.01f);
     }
 
     [Fact]
