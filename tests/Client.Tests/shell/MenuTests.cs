@@ -45,6 +45,20 @@ public sealed class MenuTests : ShellTest
     }
 
     [Fact]
+    public void A_show_that_takes_over_a_running_hide_leaves_the_bar_shown()
+    {
+        ToRoom();
+        var caller = new SceneObject("Caller").AddComponent<Caller>();
+        caller.StartRoutine(MenuManager.Instance.HideEnumerator());
+        Host.Step(2);
+        var show = caller.StartRoutine(MenuManager.Instance.ShowEnumerator());
+        Until("the show", () => show.IsDone);
+        Host.Step(30);
+        Assert.True(Menu.View.Parts.MenuPanel.Enabled);
+        Assert.Equal(0f, Menu.View.Parts.MenuRoot.LocalPosition.Y, 0.01f);
+    }
+
+    [Fact]
     public void The_open_button_badge_the_friend_item_and_the_gift_count_follow_the_players_news_and_the_close_button_shows_while_open()
     {
         ToRoom();
