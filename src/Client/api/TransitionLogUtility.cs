@@ -20,6 +20,8 @@ public static class TransitionLogUtility
             if (!storage.IsValid) storage.InitializeList();
             var ids = storage.SceneIdList!;
             var times = storage.TimestampList!;
+            // Read before either list grows, so a failure leaves the lists matched and the earlier entries kept.
+            var now = TimeUtility.GetCurrentUnixTime();
 
             if (ids.Count > 199)
             {
@@ -29,7 +31,7 @@ public static class TransitionLogUtility
             }
 
             ids.Add(sceneNumber);
-            times.Add(TimeUtility.GetCurrentUnixTime());
+            times.Add(now);
             storage.Save();
         }
         catch (Exception)

@@ -87,20 +87,25 @@ public sealed class VelmoSceneManager : ComponentSingleton<VelmoSceneManager>
         }
     }
 
-    /// <summary>The new scene is loaded but not yet shown: the moment to reclaim memory. The heap is read without
-    /// collecting: a forcing read collects until the heap holds still, which made six full collections of a scene
-    /// change where three do, the first scene's picture waiting on each, and its figure before was already the figure
-    /// after.</summary>
+    /// <summary>The new scene is loaded but not yet shown: the moment to reclaim memory, with the heap read after a
+    /// full collection on each side.</summary>
     void FinalizeScene()
     {
-        Log.Info("[VelmoSceneManager] heap before " + GC.GetTotalMemory(false));
+        Log.Info("[VelmoSceneManager] heap before " + HeapAfterFullCollection());
         Resources.UnloadUnusedAssets();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         NativeHeap.TrimSoon();
-        Log.Info("[VelmoSceneManager] heap after " + GC.GetTotalMemory(false));
+        Log.Info("[VelmoSceneManager] heap after " + HeapAfterFullCollection());
         IsChangingScene = false;
+    }
+
+    // One forced collection, not the runtime's forcing read, which collects again and again until the heap holds still.
+    static long HeapAfterFullCollection()
+    {
+        GC.Collect();
+        return GC.GetTotalMemory(false);
     }
 
     protected override void OnApplicationFocus(bool focus) => Dbg.Info("[VelmoSceneManager] OnApplicationFocus " + (focus ? "True" : "False"));

@@ -48,6 +48,22 @@ public sealed class DialogLayerTests : ShellTest
     }
 
     [Fact]
+    public void An_error_dialog_being_filled_is_already_the_current_one()
+    {
+        Start();
+        DialogPresenterBase? currentWhileFilled = null;
+        SingleTextDialogPresenter? filled = null;
+        ErrorDialogManager.Instance.Run(ErrorDialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, d =>
+        {
+            filled = d;
+            currentWhileFilled = ErrorDialogManager.Instance.GetCurrentDialog();
+            d.SetModel(new SingleTextDialogModel { Text = "filled", ButtonText = "OK", ButtonListener = d.Close });
+        }));
+        Until("the error", () => filled is not null);
+        Assert.Same(filled, currentWhileFilled);
+    }
+
+    [Fact]
     public void Closing_an_empty_error_queue_is_logged_and_changes_nothing()
     {
         Start();

@@ -5,6 +5,8 @@ namespace Client.Tests.Shell;
 
 public sealed class MenuTests : ShellTest
 {
+    sealed class Caller : Behaviour;
+
     static MenuPresenter Menu => (MenuPresenter)MenuManager.Instance.Menu!;
 
     void ToRoom()
@@ -28,6 +30,32 @@ public sealed class MenuTests : ShellTest
         Assert.Contains(labels, l => l.Text == "キャラクター");
         // The room's buttons and badges behind the open menu do not show through its panel.
         Assert.Equal(1f, Menu.View.Parts.MenuItemButtonRoot.SceneObject.GetComponent<Engine.Ui.Widget>()!.Color.A);
+    }
+
+    [Fact]
+    public void A_hide_whose_caller_stops_waiting_still_slides_the_bar_away_and_switches_its_panel_off()
+    {
+        ToRoom();
+        var caller = new SceneObject("Caller").AddComponent<Caller>();
+        var hide = caller.StartRoutine(MenuManager.Instance.HideEnumerator());
+        Host.Step(2);
+        SceneObject.Destroy(caller.SceneObject);
+        Until("the hidden bar", () => !Menu.View.Parts.MenuPanel.Enabled);
+        Assert.Equal(-UiAnimationManager.AreaPosDistance, Menu.View.Parts.MenuRoot.LocalPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_show_that_takes_over_a_running_hide_leaves_the_bar_shown()
+    {
+        ToRoom();
+        var caller = new SceneObject("Caller").AddComponent<Caller>();
+        caller.StartRoutine(MenuManager.Instance.HideEnumerator());
+        Host.Step(2);
+        var show = caller.StartRoutine(MenuManager.Instance.ShowEnumerator());
+        Until("the show", () => show.IsDone);
+        Host.Step(30);
+        Assert.True(Menu.View.Parts.MenuPanel.Enabled);
+        Assert.Equal(0f, Menu.View.Parts.MenuRoot.LocalPosition.Y, 0.01f);
     }
 
     [Fact]

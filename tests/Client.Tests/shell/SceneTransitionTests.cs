@@ -54,6 +54,17 @@ public sealed class SceneTransitionTests : ShellTest
     }
 
     [Fact]
+    public void A_scene_change_reads_the_heap_after_a_full_collection_on_each_side_of_its_two_collections()
+    {
+        StartOnTitle();
+        var before = GC.CollectionCount(2);
+        TransitionManager.Instance.RequestRoom();
+        Until("the room", () => ActiveScene == "Room" && !VelmoSceneManager.Instance.IsChangingScene);
+        var after = GC.CollectionCount(2);
+        Assert.True(after - before >= 4, "full collections: " + (after - before));
+    }
+
+    [Fact]
     public void Frames_run_back_to_back_only_while_the_front_cover_is_fully_up()
     {
         StartOnTitle();

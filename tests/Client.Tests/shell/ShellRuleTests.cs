@@ -240,6 +240,26 @@ public sealed class ShellRuleTests : ShellTest
     }
 
     [Fact]
+    public void A_log_entry_that_fails_is_dropped_alone_and_the_earlier_entries_stay()
+    {
+        TransitionLogUtility.AddLog(TransitionLogEnum.SceneType.Room);
+        var clock = TimeUtility.StatusBlockTime;
+        TimeUtility.StatusBlockTime = static () => throw new IOException("clock");
+        try
+        {
+            TransitionLogUtility.AddLog(TransitionLogEnum.SceneType.Music);
+        }
+        finally
+        {
+            TimeUtility.StatusBlockTime = clock;
+        }
+
+        TransitionLogUtility.AddLog(TransitionLogEnum.SceneType.Costume);
+        Assert.Equal([(int)TransitionLogEnum.SceneType.Room, (int)TransitionLogEnum.SceneType.Costume], DataManager.TransitionLogStorage.SceneIdList);
+        Assert.Equal(2, DataManager.TransitionLogStorage.TimestampList!.Count);
+    }
+
+    [Fact]
     public void The_loading_character_draws_its_two_sprites_in_turn_and_stops_on_the_one_it_shows()
     {
         var view = LoadingView.Create(new SceneObject("Loading").Transform);

@@ -200,7 +200,7 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
     {
         _showSequence?.Kill();
         _showSequence = Tweens.Timeline();
-        _showSequence.At(2.0f, Parts.TapToStartSprite.TweenAlpha(1f, 0.6f));
+        _showSequence.At(2.0f, UiAnimationManager.AlphaIn(Parts.TapToStartSprite));
         _showSequence.WithTarget(this).Play();
         yield break;
     }

@@ -168,16 +168,22 @@ public sealed class MenuView
     /// <summary>Draws the bar again; an animated hide switched it off.</summary>
     public void SetPanelShown() => Parts.MenuPanel.Enabled = true;
 
+    // Counts the slides begun: a hide switches the panel off only when no show has taken its slide over meanwhile
+    // (the bar's one slide tween then ends at the shown place).
+    int _slides;
+
     public IEnumerator ShowEnumerator()
     {
+        _slides++;
         Parts.MenuPanel.Enabled = true;
         yield return UiAnimationManager.AreaPosDownIn(_slide).UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
+        var slide = ++_slides;
         yield return UiAnimationManager.AreaPosDownOut(_slide, UiAnimationManager.AreaPosDistance).UntilFinished();
-        Parts.MenuPanel.Enabled = false;
+        if (slide == _slides) Parts.MenuPanel.Enabled = false;
     }
 
     /// <summary>The panel pops up, and from half way through its pop every item pops in at once.</summary>

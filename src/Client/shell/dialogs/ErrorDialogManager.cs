@@ -95,9 +95,9 @@ public sealed class ErrorDialogManager : Singleton<ErrorDialogManager>
             yield break;
         }
 
+        _currentDialog = dialog;
         yield return dialog.Initialize(DialogEnum.GenreType.Error);
         head.PassParamAction(dialog);
-        _currentDialog = dialog;
         var boardDone = true;
         if (showBackBoard)
         {

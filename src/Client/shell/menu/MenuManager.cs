@@ -34,14 +34,14 @@ public sealed class MenuManager : Singleton<MenuManager>
         _menu.Initialize();
     }
 
-    public IEnumerator ShowEnumerator() => _menu?.ShowEnumerator() ?? Empty();
+    public IEnumerator ShowEnumerator() => Hosted(_menu?.ShowEnumerator());
 
-    public IEnumerator HideEnumerator() => _menu?.HideEnumerator() ?? Empty();
+    public IEnumerator HideEnumerator() => Hosted(_menu?.HideEnumerator());
 
     /// <summary>The bar's slide in or out without a routine (null without a bar); its panel must be shut for a slide out.</summary>
     public Engine.Tweening.Tween? Slide(bool show) => _menu?.Slide(show);
 
-    public IEnumerator CloseEnumerator() => _menu?.CloseEnumerator() ?? Empty();
+    public IEnumerator CloseEnumerator() => Hosted(_menu?.CloseEnumerator());
 
     public void ShowImmediate() => _menu?.ShowImmediate();
 
@@ -53,8 +53,10 @@ public sealed class MenuManager : Singleton<MenuManager>
         _menu?.UpdateNoti();
     }
 
-    static IEnumerator Empty()
+    // The menu's motions run on the manager, so a screen that stops waiting (destroyed as it moves out) does not
+    // leave the bar half way.
+    IEnumerator Hosted(IEnumerator? routine)
     {
-        yield break;
+        if (routine is not null) yield return StartRoutine(routine);
     }
 }
