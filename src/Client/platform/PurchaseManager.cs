@@ -83,11 +83,11 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
         if (warning)
         {
             var wanted = false;
-            yield return OpenShopDialog(ApiText.Get("PurchaseMonthPaidWarningDialog_TitleText"), ApiText.Get("PurchaseMonthPaidWarningDialog_MainText"), withCancel: true,
-                () => wanted = true, () =>
+            yield return PlatformShell.ShopDialogs.OpenWarning(ApiText.Get("PurchaseMonthPaidWarningDialog_TitleText"), ApiText.Get("PurchaseMonthPaidWarningDialog_MainText"),
+                () => wanted = true, () => CloseToProductListDialog(depth), () =>
                 {
                     if (wanted) StartRoutine(PurchaseProductEnumerator(product, depth));
-                }, depth);
+                });
             yield break;
         }
 
@@ -97,15 +97,9 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
             yield break;
         }
 
-        yield return OpenShopDialog(ApiText.Get("PurchaseCantBuyDialog_MainText"), ApiText.Get("PurchaseCantBuyDialog_SubText"), withCancel: false, null, null, depth);
+        yield return PlatformShell.ShopDialogs.OpenRefusal(ApiText.Get("PurchaseCantBuyDialog_MainText"), ApiText.Get("PurchaseCantBuyDialog_SubText"),
+            () => CloseToProductListDialog(depth));
     }
-
-    /// <summary>
-    /// A two-text dialog above the product list with a close button, OK (and Cancel); each closes it together with
-    /// the product list, and afterClose runs once they have closed.
-    /// </summary>
-    IEnumerator OpenShopDialog(string main, string sub, bool withCancel, Action? onOk, Action? afterClose, int depth) =>
-        PlatformShell.ShopDialogs.OpenConfirm(main, sub, withCancel, onOk, () => CloseToProductListDialog(depth), afterClose);
 
     // --- E. buying ---
 

@@ -57,9 +57,13 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
     {
         _check = new ResponseShopProductCheck { BirthdayRegistFlg = 1, Buyable = 0, MonthPaidWarning = 1 };
         OpenShopAndTap();
-        Pump(() => Top is DoubleTextDialogPresenter && !Dialogs.IsDialogAnimating);
-        Assert.Equal(["DialogButton_Cancel", "DialogButton_Ok"], Top!.FooterButtons.Select(b => b.Text));
-        ((DoubleTextDialogPresenter)Top).PressButton(button);
+        Pump(() => Top is TitleTextDialogPresenter && !Dialogs.IsDialogAnimating);
+        Assert.Equal(["PurchaseMonthPaidWarningDialog_TitleText", "PurchaseMonthPaidWarningDialog_MainText"], Top!.Texts.Take(2));
+        Assert.True(Top.IsCloseButtonShown);
+        Assert.Equal(["DialogButton_Cancel", "DialogButton_Ok"], Top.FooterButtons.Select(b => b.Text));
+        Assert.Equal([DialogEnum.FooterButtonType.Normal, DialogEnum.FooterButtonType.Primary], Top.FooterButtons.Select(b => b.Type));
+        Assert.Equal([SystemSe.CancelWeak, SystemSe.EnterWeak], Top.FooterButtons.Select(b => b.ButtonSe));
+        Top.PressButton(button);
 
         Pump(() => Dialogs.StackCount == 0 && !Dialogs.IsDialogAnimating && (!buys || ToastManager.Instance.IsToastActive));
         Assert.Equal(buys ? 1 : 0, Sends("/shop/android/register"));
@@ -72,8 +76,13 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
         _check = new ResponseShopProductCheck { BirthdayRegistFlg = 1, Buyable = 0 };
         OpenShopAndTap();
         Pump(() => Top is DoubleTextDialogPresenter && !Dialogs.IsDialogAnimating);
-        Assert.Equal("PurchaseCantBuyDialog_SubText", ((DoubleTextDialogPresenter)Top!).Model.SubText);
-        Top.PressClose();
+        var refusal = (DoubleTextDialogPresenter)Top!;
+        Assert.Equal(("PurchaseCantBuyDialog_MainText", "PurchaseCantBuyDialog_SubText"), (refusal.Model.MainText, refusal.Model.SubText));
+        // Only the sub text warns; the main text keeps the template's colour.
+        var view = (TextDialogView)refusal.View;
+        Assert.Equal(ColorConst.WarningRed, view.SubTextColor);
+        Assert.NotEqual(ColorConst.WarningRed, view.MainTextColor);
+        refusal.PressClose();
         Pump(() => Dialogs.StackCount == 0 && !Dialogs.IsDialogAnimating);
         Assert.Equal(0, Sends("/shop/android/register"));
     }
