@@ -112,12 +112,14 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
         PurchaseError? failure = null;
         var creditedNow = false;
         yield return RequestPurchaseEnumerator(product, p => bought = p, e => failure = e, credited => creditedNow = credited);
+        var succeeded = bought is not null && failure is null;
+        // The caller shows the new counts before input is given back.
+        if (succeeded) PurchaseUpdateCrystalCallback?.Invoke();
         ApiShell.Cover.HideBlocking();
         ApiShell.Cover.HideConnection();
 
-        if (bought is not null && failure is null)
+        if (succeeded)
         {
-            PurchaseUpdateCrystalCallback?.Invoke();
             Dbg.Info("[Purchase] PurchaseManager.PurchaseProductEnumerator Purchase Success productId={0}", product.productId);
             // A receipt the server had already taken credits nothing now: the toast counts no crystals then.
             var text = creditedNow

@@ -97,6 +97,21 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
     }
 
     [Fact]
+    public void A_bought_pack_refreshes_the_caller_while_the_purchase_still_blocks_input()
+    {
+        var blockedAtRefresh = new List<bool>();
+        PurchaseManager.Instance.StartPurchase(() => blockedAtRefresh.Add(BlockingManager.Instance.IsBlockingActive));
+        Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !Dialogs.IsDialogAnimating);
+        PurchaseManager.Instance.ProductListDialog!.TapProduct(PackId);
+        Pump(() => ToastManager.Instance.IsToastActive);
+
+        // Once as the shop opens, once with the credited crystals before the block is lifted.
+        Assert.Equal(2, blockedAtRefresh.Count);
+        Assert.True(blockedAtRefresh[1]);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+    }
+
+    [Fact]
     public void A_receipt_taken_before_finishes_the_purchase_without_counting_crystals()
     {
         _purchaseCode = (int)ApiStatusEnum.InfoErrorType.ShopPurchaseDuplicateReceipt;
