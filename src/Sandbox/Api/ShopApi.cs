@@ -45,13 +45,14 @@ internal sealed class ShopApi : IApiDomain
         var known = StorePack.All.Any(p => p.PriceJpy == record.Price);
         var now = JapanNow();
         var limit = BirthdateRule.MonthlyPaidLimitYen(account.BirthYear, account.BirthMonth, now.Year, now.Month);
-        var withinLimit = limit is not { } cap || (long)PaidThisMonth(account, now) + record.Price <= cap;
+        var total = (long)PaidThisMonth(account, now) + record.Price;
+        var withinLimit = limit is not { } cap || total <= cap;
         return ApiOutcome.Success(new ResponseShopProductCheck
         {
             BirthdayRegistFlg = account.BirthYear > 0 ? 1 : 0,
             Buyable = known && withinLimit ? 1 : 0,
-            // A player under a monthly limit confirms each purchase the limit still allows.
-            MonthPaidWarning = known && limit is not null && withinLimit ? 1 : 0,
+            // A purchase that takes the month's total to half the limit or more is confirmed first.
+            MonthPaidWarning = known && withinLimit && limit is { } nearing && total * 2 >= nearing ? 1 : 0,
         });
     }
 
