@@ -131,8 +131,9 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         Assert.IsType<TitleTextDialogPresenter>(Shown);
         Assert.Equal("PurchaseMonthPaidWarningDialog_TitleText", ShopDialog!.Texts[0]);
         ShopDialog.PressButton();
-        run.Pump(() => DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating
-            && DataManager.PlayerData.StoneInfo!.Paid == paidBefore + s_pack.PaidAmount + s_pack.AdditionalAmount + nearing.PaidAmount + nearing.AdditionalAmount);
+        run.Pump(() => ToastManager.Instance.IsToastActive && !BlockingManager.Instance.IsBlockingActive && DialogManager.Instance.StackCount == 0
+            && !DialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(paidBefore + s_pack.PaidAmount + s_pack.AdditionalAmount + nearing.PaidAmount + nearing.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
 
         // The big pack would pass the limit: refused, nothing registered.
         var registersBefore = run.CallsSince(0).Count(c => c == "/shop/android/register");
