@@ -72,6 +72,12 @@ public sealed class GameAccount
     /// <summary>Transaction ids of purchase registrations not yet credited.</summary>
     public List<string>? OpenTransactionIds { get; set; }
 
+    /// <summary>The Japan-time month (year × 100 + month) that <see cref="MonthPaidYen"/> counts; 0 before the first purchase.</summary>
+    public int PaidMonth { get; set; }
+
+    /// <summary>Yen paid for crystals in <see cref="PaidMonth"/>.</summary>
+    public int MonthPaidYen { get; set; }
+
     /// <summary>Store orders whose receipts credited this player.</summary>
     public List<string>? CreditedOrderIds { get; set; }
 

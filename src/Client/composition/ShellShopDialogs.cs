@@ -21,18 +21,26 @@ sealed class ShellShopDialogs : IShopDialogs
         DialogManager.Instance.OpenEnumerator<CrystalInputBirthDayDialogPresenter>(DialogEnum.DialogType.CrystalInputBirthDay,
             birthday => birthday.InitializeDialog(productListDepth, product));
 
-    public IEnumerator OpenConfirm(string mainText, string subText, bool withCancel, Action? onOk, Action closeAll, Action? afterClose) =>
+    public IEnumerator OpenWarning(string title, string text, Action onOk, Action closeAll, Action? afterClose) =>
+        DialogManager.Instance.OpenEnumerator<TitleTextDialogPresenter>(DialogEnum.DialogType.TitleText, presenter =>
+        {
+            presenter.SetModel(new TitleTextDialogModel(title, text,
+                DialogEnum.FooterButtonType.Normal, ApiText.Get("DialogButton_Cancel"), closeAll, SystemSe.CancelWeak,
+                DialogEnum.FooterButtonType.Primary, ApiText.Get("DialogButton_Ok"), () =>
+                {
+                    onOk();
+                    closeAll();
+                }, SystemSe.EnterWeak, isShowClose: true, closeAll));
+            if (afterClose is not null) presenter.OnEndCloseOutListener += afterClose;
+        });
+
+    public IEnumerator OpenRefusal(string mainText, string subText, Action closeAll) =>
         DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
         {
-            var buttons = new List<DialogFooterButtonModel>();
-            if (withCancel) buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, ApiText.Get("DialogButton_Cancel"), closeAll, SystemSe.CancelWeak));
-            buttons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, ApiText.Get("DialogButton_Ok"), () =>
-            {
-                onOk?.Invoke();
-                closeAll();
-            }, SystemSe.EnterWeak));
-            presenter.SetModel(new DoubleTextDialogModel { MainText = mainText, SubText = subText, FooterButtons = buttons, IsCloseButtonShown = true, CloseListener = closeAll });
-            if (afterClose is not null) presenter.OnEndCloseOutListener += afterClose;
+            var model = new DoubleTextDialogModel(mainText, subText, DialogEnum.FooterButtonType.Primary, ApiText.Get("DialogButton_Ok"), closeAll, SystemSe.EnterWeak,
+                isShowClose: true, closeAll);
+            model.SetTextColor(null, ColorConst.WarningRed);
+            presenter.SetModel(model);
         });
 
     public IEnumerator OpenNotice(string text, Action? afterClose) =>

@@ -83,11 +83,11 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
         if (warning)
         {
             var wanted = false;
-            yield return OpenShopDialog(ApiText.Get("PurchaseMonthPaidWarningDialog_TitleText"), ApiText.Get("PurchaseMonthPaidWarningDialog_MainText"), withCancel: true,
-                () => wanted = true, () =>
+            yield return PlatformShell.ShopDialogs.OpenWarning(ApiText.Get("PurchaseMonthPaidWarningDialog_TitleText"), ApiText.Get("PurchaseMonthPaidWarningDialog_MainText"),
+                () => wanted = true, () => CloseToProductListDialog(depth), () =>
                 {
                     if (wanted) StartRoutine(PurchaseProductEnumerator(product, depth));
-                }, depth);
+                });
             yield break;
         }
 
@@ -97,15 +97,9 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
             yield break;
         }
 
-        yield return OpenShopDialog(ApiText.Get("PurchaseCantBuyDialog_MainText"), ApiText.Get("PurchaseCantBuyDialog_SubText"), withCancel: false, null, null, depth);
+        yield return PlatformShell.ShopDialogs.OpenRefusal(ApiText.Get("PurchaseCantBuyDialog_MainText"), ApiText.Get("PurchaseCantBuyDialog_SubText"),
+            () => CloseToProductListDialog(depth));
     }
-
-    /// <summary>
-    /// A two-text dialog above the product list with a close button, OK (and Cancel); each closes it together with
-    /// the product list, and afterClose runs once they have closed.
-    /// </summary>
-    IEnumerator OpenShopDialog(string main, string sub, bool withCancel, Action? onOk, Action? afterClose, int depth) =>
-        PlatformShell.ShopDialogs.OpenConfirm(main, sub, withCancel, onOk, () => CloseToProductListDialog(depth), afterClose);
 
     // --- E. buying ---
 
@@ -118,12 +112,14 @@ public sealed partial class PurchaseManager : Singleton<PurchaseManager>
         PurchaseError? failure = null;
         var creditedNow = false;
         yield return RequestPurchaseEnumerator(product, p => bought = p, e => failure = e, credited => creditedNow = credited);
+        var succeeded = bought is not null && failure is null;
+        // The caller shows the new counts before input is given back.
+        if (succeeded) PurchaseUpdateCrystalCallback?.Invoke();
         ApiShell.Cover.HideBlocking();
         ApiShell.Cover.HideConnection();
 
-        if (bought is not null && failure is null)
+        if (succeeded)
         {
-            PurchaseUpdateCrystalCallback?.Invoke();
             Dbg.Info("[Purchase] PurchaseManager.PurchaseProductEnumerator Purchase Success productId={0}", product.productId);
             // A receipt the server had already taken credits nothing now: the toast counts no crystals then.
             var text = creditedNow

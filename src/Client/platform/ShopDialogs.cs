@@ -29,9 +29,13 @@ public interface IShopDialogs
     /// <summary>Asks the player's birthday before the first purchase of the pack.</summary>
     IEnumerator OpenBirthdayInput(int productListDepth, Product product);
 
-    /// <summary>Two texts with a close button, OK and, when asked, Cancel: each runs <paramref name="closeAll"/>, OK after
+    /// <summary>A title and a text with a close button, Cancel and OK: each runs <paramref name="closeAll"/>, OK after
     /// <paramref name="onOk"/>; <paramref name="afterClose"/> runs once the dialog has closed.</summary>
-    IEnumerator OpenConfirm(string mainText, string subText, bool withCancel, Action? onOk, Action closeAll, Action? afterClose);
+    IEnumerator OpenWarning(string title, string text, Action onOk, Action closeAll, Action? afterClose);
+
+    /// <summary>A main text and a sub text in the warning colour, with a close button and OK, both running
+    /// <paramref name="closeAll"/>.</summary>
+    IEnumerator OpenRefusal(string mainText, string subText, Action closeAll);
 
     /// <summary>One text with OK, which closes it; <paramref name="afterClose"/> runs once it has closed.</summary>
     IEnumerator OpenNotice(string text, Action? afterClose);

@@ -43,13 +43,24 @@ internal sealed class ShopApi : IApiDomain
         var record = call.Read<RequestShopProductCheck>();
         var account = call.Account!;
         var known = StorePack.All.Any(p => p.PriceJpy == record.Price);
+        var now = JapanNow();
+        var limit = BirthdateRule.MonthlyPaidLimitYen(account.BirthYear, account.BirthMonth, now.Year, now.Month);
+        var total = (long)PaidThisMonth(account, now) + record.Price;
+        var withinLimit = limit is not { } cap || total <= cap;
         return ApiOutcome.Success(new ResponseShopProductCheck
         {
             BirthdayRegistFlg = account.BirthYear > 0 ? 1 : 0,
-            Buyable = known ? 1 : 0,
-            MonthPaidWarning = 0,
+            Buyable = known && withinLimit ? 1 : 0,
+            // A purchase that takes the month's total to half the limit or more is confirmed first.
+            MonthPaidWarning = known && withinLimit && limit is { } nearing && total * 2 >= nearing ? 1 : 0,
         });
     }
+
+    DateTimeOffset JapanNow() => _context.Clock.GetUtcNow().ToOffset(TimeSpan.FromHours(9));
+
+    static int MonthOf(DateTimeOffset now) => (now.Year * 100) + now.Month;
+
+    static int PaidThisMonth(GameAccount account, DateTimeOffset now) => account.PaidMonth == MonthOf(now) ? account.MonthPaidYen : 0;
 
     ApiOutcome AndroidRegister(ApiCall call)
     {
@@ -85,6 +96,9 @@ internal sealed class ShopApi : IApiDomain
         stone.Paid = Counts.Plus(stone.Paid, (long)pack.PaidAmount + pack.AdditionalAmount);
         stone.Earned = Counts.Plus(stone.Earned, pack.EarnedAmount);
         (account.CreditedOrderIds ??= []).Add(receipt.OrderId);
+        var now = JapanNow();
+        account.MonthPaidYen = Counts.Plus(PaidThisMonth(account, now), pack.PriceJpy);
+        account.PaidMonth = MonthOf(now);
         _context.Accounts.Save(account);
         return ApiOutcome.Success(new ResponseShopAndroidPurchase { StoneInfo = new StoneInfo { Paid = stone.Paid, Earned = stone.Earned } });
     }
@@ -93,7 +107,7 @@ internal sealed class ShopApi : IApiDomain
     {
         var record = call.Read<RequestShopBirthdateRegister>();
         // Refused with a result code (no dialog of the server's own): the client tells the player and keeps the entry.
-        var now = _context.Clock.GetUtcNow().ToOffset(TimeSpan.FromHours(9));
+        var now = JapanNow();
         if (!BirthdateRule.IsValid(record.BirthYear, record.BirthMonth, now.Year, now.Month)) return ApiOutcome.ErrorCode(InfoErrorType.Parameter);
         var account = call.Account!;
         account.BirthYear = record.BirthYear;

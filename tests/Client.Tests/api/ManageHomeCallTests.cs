@@ -114,6 +114,24 @@ public sealed class ManageHomeCallTests : ApiCallTest
         Assert.Equal(["v_c2"], LocalVoicePlayLogStorage.Load().VoiceNameList!);
     }
 
+    // The answer's flag means "used" only when it is exactly 1.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_free_gacha_stays_drawable_unless_the_used_flag_is_1(int used, bool canDraw)
+    {
+        var called = false;
+        Answer(_ => new ResponseHomeGethomeinfo { FreeGachaUsed = used, PrpInfo = new PrpInfo(), ValentineInfo = new ValentineInfo() });
+        HomeApiUtility.RequestHomeGethomeinfo(() => called = true);
+        Pump(() => called);
+        Assert.Equal(canDraw, DataManager.PlayerData.CanDrawFreeGacha);
+
+        Answer(_ => new ResponseGachaDraw { FreeGachaUsed = used });
+        Run(GachaApiUtility.GachaDrawEnumerator(1, 1, null));
+        Assert.Equal(canDraw, DataManager.PlayerData.CanDrawFreeGacha);
+    }
+
     [Theory]
     [InlineData(true, 50, 1)]
     [InlineData(true, 100, 0)]

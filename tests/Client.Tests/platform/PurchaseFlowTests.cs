@@ -57,9 +57,13 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
     {
         _check = new ResponseShopProductCheck { BirthdayRegistFlg = 1, Buyable = 0, MonthPaidWarning = 1 };
         OpenShopAndTap();
-        Pump(() => Top is DoubleTextDialogPresenter && !Dialogs.IsDialogAnimating);
-        Assert.Equal(["DialogButton_Cancel", "DialogButton_Ok"], Top!.FooterButtons.Select(b => b.Text));
-        ((DoubleTextDialogPresenter)Top).PressButton(button);
+        Pump(() => Top is TitleTextDialogPresenter && !Dialogs.IsDialogAnimating);
+        Assert.Equal(["PurchaseMonthPaidWarningDialog_TitleText", "PurchaseMonthPaidWarningDialog_MainText"], Top!.Texts.Take(2));
+        Assert.True(Top.IsCloseButtonShown);
+        Assert.Equal(["DialogButton_Cancel", "DialogButton_Ok"], Top.FooterButtons.Select(b => b.Text));
+        Assert.Equal([DialogEnum.FooterButtonType.Normal, DialogEnum.FooterButtonType.Primary], Top.FooterButtons.Select(b => b.Type));
+        Assert.Equal([SystemSe.CancelWeak, SystemSe.EnterWeak], Top.FooterButtons.Select(b => b.ButtonSe));
+        Top.PressButton(button);
 
         Pump(() => Dialogs.StackCount == 0 && !Dialogs.IsDialogAnimating && (!buys || ToastManager.Instance.IsToastActive));
         Assert.Equal(buys ? 1 : 0, Sends("/shop/android/register"));
@@ -72,8 +76,13 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
         _check = new ResponseShopProductCheck { BirthdayRegistFlg = 1, Buyable = 0 };
         OpenShopAndTap();
         Pump(() => Top is DoubleTextDialogPresenter && !Dialogs.IsDialogAnimating);
-        Assert.Equal("PurchaseCantBuyDialog_SubText", ((DoubleTextDialogPresenter)Top!).Model.SubText);
-        Top.PressClose();
+        var refusal = (DoubleTextDialogPresenter)Top!;
+        Assert.Equal(("PurchaseCantBuyDialog_MainText", "PurchaseCantBuyDialog_SubText"), (refusal.Model.MainText, refusal.Model.SubText));
+        // Only the sub text warns; the main text keeps the template's colour.
+        var view = (TextDialogView)refusal.View;
+        Assert.Equal(ColorConst.WarningRed, view.SubTextColor);
+        Assert.NotEqual(ColorConst.WarningRed, view.MainTextColor);
+        refusal.PressClose();
         Pump(() => Dialogs.StackCount == 0 && !Dialogs.IsDialogAnimating);
         Assert.Equal(0, Sends("/shop/android/register"));
     }
@@ -85,6 +94,21 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
         OpenShopAndTap();
         Pump(() => Dialogs.GetCurrentDialog() is CrystalInputBirthDayDialogPresenter && !Dialogs.IsDialogAnimating);
         Assert.Equal(2, Dialogs.StackCount);
+    }
+
+    [Fact]
+    public void A_bought_pack_refreshes_the_caller_while_the_purchase_still_blocks_input()
+    {
+        var blockedAtRefresh = new List<bool>();
+        PurchaseManager.Instance.StartPurchase(() => blockedAtRefresh.Add(BlockingManager.Instance.IsBlockingActive));
+        Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !Dialogs.IsDialogAnimating);
+        PurchaseManager.Instance.ProductListDialog!.TapProduct(PackId);
+        Pump(() => ToastManager.Instance.IsToastActive);
+
+        // Once as the shop opens, once with the credited crystals before the block is lifted.
+        Assert.Equal(2, blockedAtRefresh.Count);
+        Assert.True(blockedAtRefresh[1]);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
     }
 
     [Fact]

@@ -109,6 +109,49 @@ public sealed class PurchaseOnSandboxTests : IDisposable
         Assert.Contains(Engine.Device.DeviceJournal.Of("ad-conversion"), e => e.Action == "ltv" && e.Details.StartsWith("8226", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_minor_confirms_a_pack_that_nears_the_monthly_limit_and_is_refused_one_beyond_it()
+    {
+        using var run = Start();
+        Assert.True(run.Startup());
+        var paidBefore = DataManager.PlayerData.StoneInfo!.Paid;
+        var now = run.Server.Clock.GetUtcNow().ToOffset(TimeSpan.FromHours(9));
+        var nearing = StorePack.All.Single(p => p.PriceJpy == 3060);
+        var beyond = StorePack.All.Single(p => p.PriceJpy > 5000);
+
+        // A fourteen-year-old: 5,000 yen a month. The small pack leaves the month's total far below it: no question.
+        OpenShopAndTap(run, s_pack);
+        ((CrystalInputBirthDayDialogPresenter)Shown!).Register(now.Year - 14, now.Month);
+        run.Pump(() => Shown is CrystalConfirmBirthDayDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
+        ((CrystalConfirmBirthDayDialogPresenter)Shown!).OnOkButtonClicked();
+        run.Pump(() => ToastManager.Instance.IsToastActive && DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
+
+        // 120 + 3,060 yen passes half the limit: confirmed first, then bought.
+        OpenShopAndTap(run, nearing);
+        Assert.IsType<TitleTextDialogPresenter>(Shown);
+        Assert.Equal("PurchaseMonthPaidWarningDialog_TitleText", ShopDialog!.Texts[0]);
+        ShopDialog.PressButton();
+        run.Pump(() => ToastManager.Instance.IsToastActive && !BlockingManager.Instance.IsBlockingActive && DialogManager.Instance.StackCount == 0
+            && !DialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(paidBefore + s_pack.PaidAmount + s_pack.AdditionalAmount + nearing.PaidAmount + nearing.AdditionalAmount, DataManager.PlayerData.StoneInfo!.Paid);
+
+        // The big pack would pass the limit: refused, nothing registered.
+        var registersBefore = run.CallsSince(0).Count(c => c == "/shop/android/register");
+        OpenShopAndTap(run, beyond);
+        Assert.Equal("PurchaseCantBuyDialog_SubText", Assert.IsType<DoubleTextDialogPresenter>(Shown).Model.SubText);
+        ShopDialog!.PressButton();
+        run.Pump(() => DialogManager.Instance.StackCount == 0 && !DialogManager.Instance.IsDialogAnimating);
+        Assert.Equal(registersBefore, run.CallsSince(0).Count(c => c == "/shop/android/register"));
+    }
+
+    static void OpenShopAndTap(SandboxRun run, StorePack pack)
+    {
+        PurchaseManager.Instance.StartPurchase(null);
+        run.Pump(() => PurchaseManager.Instance.ProductListDialog is { IsReady: true } && !DialogManager.Instance.IsDialogAnimating);
+        Assert.True(PurchaseManager.Instance.ProductListDialog!.TapProduct(pack.ProductId));
+        run.Pump(() => Shown is not null and not CrystalPurchaseDialogPresenter && !DialogManager.Instance.IsDialogAnimating);
+    }
+
     static IEnumerable<string> DeviceJournalLines() => Engine.Device.DeviceJournal.Entries.Select(e => e.ToString());
 
     [Fact]
