@@ -52,6 +52,26 @@ public sealed class ApiRecordUnpackerTests
     }
 
     [Fact]
+    public void A_nil_in_a_list_of_numbers_takes_zero_and_the_rest_stay()
+    {
+        var ids = ApiRecordUnpacker.Unpack<List<int>>(Tree(static (ref MessagePackWriter w) =>
+        {
+            w.WriteArrayHeader(3);
+            w.Write(4);
+            w.WriteNil();
+            w.Write(6);
+        }))!;
+        Assert.Equal([4, 0, 6], ids);
+        var maybe = ApiRecordUnpacker.Unpack<List<int?>>(Tree(static (ref MessagePackWriter w) =>
+        {
+            w.WriteArrayHeader(2);
+            w.WriteNil();
+            w.Write(1);
+        }))!;
+        Assert.Equal([null, 1], maybe);
+    }
+
+    [Fact]
     public void Empty_maps_and_empty_arrays_give_zero_records_and_empty_lists()
     {
         Assert.Equal(0, ApiRecordUnpacker.Unpack<Sample>(Map())!.Count);

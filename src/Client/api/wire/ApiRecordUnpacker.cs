@@ -85,7 +85,9 @@ public static partial class ApiRecordUnpacker
             }
 
             var list = (IList)Activator.CreateInstance(underlying, items.Length)!;
-            for (var i = 0; i < items.Length; i++) list.Add(Unpack(null, items[i], elementType, null));
+            // A nil among numbers takes the element's zero, as a nil field does: a list of values holds no null.
+            var zero = elementType.IsValueType && Nullable.GetUnderlyingType(elementType) is null ? Activator.CreateInstance(elementType) : null;
+            for (var i = 0; i < items.Length; i++) list.Add(Unpack(null, items[i], elementType, null) ?? zero);
             return list;
         }
 
