@@ -228,6 +228,11 @@ public sealed partial class SampleMaster
 
     List<MasterConversation>? _conversations;
 
+    /// <summary>The room talks a friendship level opens, for the present screen's reward list.</summary>
+    public List<MasterFriendshipConversation> FriendshipConversations => _friendshipConversations ??= RoomTalkContent.FriendshipConversations(this);
+
+    List<MasterFriendshipConversation>? _friendshipConversations;
+
     /// <summary>Each character's own room talks and the pair talks it takes part in, for its conversation screens.</summary>
     public List<MasterCharacterConversation> CharacterConversations => _characterConversations ??=
     [
@@ -293,6 +298,7 @@ public sealed partial class SampleMaster
         .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
         .AddTable("master_friendship_room_motion", FriendshipRoomMotions)
+        .AddTable("master_friendship_conversation", FriendshipConversations)
         .AddTable("master_music", Music)
         .AddTable("master_stage", Stages)
         .AddTable("master_stage_drop_bonus", StageDropBonuses)

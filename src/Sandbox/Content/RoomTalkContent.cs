@@ -67,6 +67,35 @@ public static class RoomTalkContent
 
     public static int ToChrConversationId(int index) => 600_000 + index;
 
+    /// <summary>The to-user talks that a friendship level opens: those of an "fs_N" section above level 0, each at
+    /// the level its section names, one row per character.</summary>
+    public static List<MasterFriendshipConversation> FriendshipConversations(SampleMaster master)
+    {
+        var list = new List<MasterFriendshipConversation>();
+        foreach (var character in master.Characters)
+        {
+            for (var i = 0; i < ToUserGroups.Length; i++)
+            {
+                var section = ToUserGroups[i].Section;
+                if (!section.StartsWith("fs_", StringComparison.Ordinal)
+                    || !int.TryParse(section.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                {
+                    continue;
+                }
+
+                list.Add(new MasterFriendshipConversation
+                {
+                    FriendshipConversationId = list.Count + 1,
+                    CharacterId = character.CharacterId,
+                    FriendshipLevel = level,
+                    ConversationId = ToUserConversationId(character.CharacterId, i),
+                });
+            }
+        }
+
+        return list;
+    }
+
     public static List<MasterConversation> Conversations(SampleMaster master)
     {
         var list = new List<MasterConversation>();
