@@ -89,6 +89,36 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_costume_line_that_waits_on_another_opens_once_that_line_has_been_heard()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        var characterId = window.CurrentCharacterModel!.CharacterId;
+        CharacterCostumeVoiceScreenPresenter CostumeVoices(CharacterProfilePresenter from)
+        {
+            from.OnVoiceButtonClicked();
+            player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
+            window.MoveVoiceTabScreen(CharacterEnum.VoiceTabIndex.Costume);
+            player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCostumeVoice);
+            return (CharacterCostumeVoiceScreenPresenter)window.CurrentScreen!;
+        }
+
+        var costume = CostumeVoices(profile);
+        var follower = costume.PageItems.First(static v => v.ScriptPath!.EndsWith("_costume_02_01", StringComparison.Ordinal)).ScriptPath!;
+        var first = follower[..^"02_01".Length] + "01_01";
+        Assert.False(costume.PageItems.First(v => v.ScriptPath == follower).IsReleased);
+        Assert.True(costume.PageItems.First(v => v.ScriptPath == first).IsReleased);
+
+        costume.OnPlayButtonClicked(costume.PageItems.ToList().FindIndex(v => v.ScriptPath == first));
+        player.Until("the costume's first line playing", () => costume.PlayingVoiceName == first);
+        var (again, _) = SameCharacterAgain(player, window, characterId);
+        costume = CostumeVoices(again);
+        Assert.All(costume.PageItems.Where(v => v.ScriptPath == follower), static v => Assert.True(v.IsReleased));
+    }
+
+    [Fact]
     public void A_playing_voice_plays_on_through_a_page_turn_and_a_filter_change_its_circle_following_it_and_a_tap_on_it_stops_it()
     {
         using var player = new MainRoadDriver(_data);
