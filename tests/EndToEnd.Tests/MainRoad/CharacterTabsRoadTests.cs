@@ -215,6 +215,50 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_talk_of_two_in_costume_shows_their_costumes_in_the_list_and_replays_in_the_room_conversation_window()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var master = player.Server.Master.Current;
+        var costumes = master.FigureGroups.Single().FigureIdList!;
+        var characterId = master.AllFigures.Single(f => f.FigureId == costumes[0]).CharacterId;
+        player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
+        top.OnCharacter3dListCharacterClicked(top.List.Characters.Single(c => c.CharacterId == characterId));
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        ((CharacterProfilePresenter)window.CurrentScreen!).OnRoomCommunicateButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+        window.MoveRoomCommunicateTabScreen(CharacterEnum.RoomCommunicateTabIndex.Multi);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateMulti);
+        var multi = (CharacterRoomCommunicateMultiScreenPresenter)window.CurrentScreen!;
+
+        // The costume talk's row shows the two costumes, not the characters.
+        var index = multi.PageItems.ToList().FindIndex(static i => i.Conversation.IsDependCostume);
+        Assert.True(index >= 0, "the costume talk is listed");
+        var item = multi.PageItems[index];
+        Assert.True(item.IsReleased);
+        player.Host.Step(5);
+        var cell = multi.Parts.List.GetCellFromIndex(index / 2)!.View;
+        var row = (CharacterRoomCommunicateMultiCommunicateView)(index % 2 == 0 ? cell.Left : cell.Right);
+        Assert.Equal(costumes, row.CostumeThumbnails.Where(static t => t.Transform.Parent!.SceneObject.ActiveSelf)
+            .Select(static t => t.Model.Data.CurrentValue.PlayerCostume!.FigureId));
+        Assert.False(row.CharacterThumbnailsRoot.SceneObject.ActiveSelf);
+
+        row.Common.Button.Click();
+        player.Until("the costume talk replayed", () => SceneObject.FindComponent<RoomCommunicateWindowPresenter>() is { InTransition: false, ScreenCount: > 0 } w
+                                                       && w.TransitionData?.ConversationId == item.ConversationId && !BlockingManager.Instance.IsBlockingActive);
+        // Each stands at the place the talk's costume list gives its costume, dressed in it.
+        var play = SceneObject.FindComponent<RoomCommunicatePlayScreenPresenter>()!;
+        player.Until("the costume talk started", () => play.IsStartedCommunicate);
+        Assert.Equal(costumes, play.Characters.OrderBy(static p => p.Key).Select(static p => p.Value.CostumeModel!.FigureId));
+        SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateMulti);
+    }
+
+    [Fact]
     public void The_appearance_episodes_slide_the_character_in_with_its_name_and_change_tabs_under_blocking()
     {
         using var player = new MainRoadDriver(_data);
