@@ -31,7 +31,7 @@ public sealed partial class SampleMaster
         },
     ];
 
-    /// <summary>Where the sample voices are heard; the last two unlock by friendship and by having heard another.</summary>
+    /// <summary>Where the sample voices are heard; some unlock by friendship, by the sense rate or by having heard another.</summary>
     public List<MasterVoiceGroup> VoiceGroups { get; } =
     [
         new() { VoiceGroupId = 1, Name = "ライブ開始", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.PlayMusic, ViewPlaceText = "ライブ", HintText = "" },
@@ -46,6 +46,7 @@ public sealed partial class SampleMaster
         new() { VoiceGroupId = 10, Name = "ひとこと", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CharacterProfile, ViewPlaceText = "プロフィール", HintText = "" },
         new() { VoiceGroupId = 11, Name = "プレゼントのお礼", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CharacterProfile, ViewPlaceText = "プレゼント", HintText = "" },
         new() { VoiceGroupId = 12, Name = "衣装の成長", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CostumeDetail, ViewPlaceText = "衣装詳細", HintText = "" },
+        new() { VoiceGroupId = 13, Name = "衣装のおしゃべり", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CostumeDetail, ViewPlaceText = "衣装詳細", HintText = "「衣装のひとこと」を聞くと解放" },
     ];
 
     public List<MasterCharacterVoice> CharacterVoices { get; } = [];
@@ -95,6 +96,14 @@ public sealed partial class SampleMaster
                 {
                     FigureVoiceId = (figure.FigureId * 10L) + 2, CharacterId = id, FigureId = figure.FigureId, ScriptPath = Cue("costume_sense_max"), VoiceGroupId = 9,
                     ConditionInfo = new ConditionInfo { Type = (int)MasterEnum.ConditionCheckType.SenseRateMax },
+                });
+                // Released once the player has heard the costume's first line. Costumes that share a costume number share
+                // its cue, and a heard name is reported as the first line of that name, so the condition names that one.
+                var heard = FigureVoices.First(v => v.ScriptPath == Cue("costume_01_01")).FigureVoiceId;
+                FigureVoices.Add(new MasterFigureVoice
+                {
+                    FigureVoiceId = (figure.FigureId * 10L) + 3, CharacterId = id, FigureId = figure.FigureId, ScriptPath = Cue("costume_02_01"), VoiceGroupId = 13,
+                    ConditionInfo = new ConditionInfo { Type = (int)MasterEnum.ConditionCheckType.HasFigureVoice, MasterId = heard },
                 });
             }
         }

@@ -228,6 +228,11 @@ public sealed partial class SampleMaster
 
     List<MasterConversation>? _conversations;
 
+    /// <summary>The room talks a friendship level opens, for the present screen's reward list.</summary>
+    public List<MasterFriendshipConversation> FriendshipConversations => _friendshipConversations ??= RoomTalkContent.FriendshipConversations(this);
+
+    List<MasterFriendshipConversation>? _friendshipConversations;
+
     /// <summary>Each character's own room talks and the pair talks it takes part in, for its conversation screens.</summary>
     public List<MasterCharacterConversation> CharacterConversations => _characterConversations ??=
     [
@@ -236,12 +241,23 @@ public sealed partial class SampleMaster
             CharacterId = c.CharacterId,
             CharacterConversationIdList = [.. Conversations.Where(v => v.ConversationType == (int)MasterEnum.ConversationType.Communication && v.TargetMasterId == c.CharacterId)
                 .Select(static v => v.ConversationId)],
-            GroupConversationIdList = [.. RoomTalkContent.ToChrPairs(this).Select((pair, i) => (pair, i)).Where(p => p.pair.Contains(c.CharacterId))
-                .Select(static p => RoomTalkContent.ToChrConversationId(p.i))],
+            GroupConversationIdList =
+            [
+                .. RoomTalkContent.ToChrPairs(this).Select((pair, i) => (pair, i)).Where(p => p.pair.Contains(c.CharacterId))
+                    .Select(static p => RoomTalkContent.ToChrConversationId(p.i)),
+                .. FigureGroups[0].FigureIdList!.Any(id => AllFigures.Find(f => f.FigureId == id)?.CharacterId == c.CharacterId)
+                    ? [RoomTalkContent.ToFigureConversationId] : Array.Empty<int>(),
+            ],
         }),
     ];
 
     List<MasterCharacterConversation>? _characterConversations;
+
+    /// <summary>The costumes that take part in the costume talk.</summary>
+    public List<MasterFigureGroup> FigureGroups => _figureGroups ??=
+        [new MasterFigureGroup { FigureGroupId = RoomTalkContent.ToFigureGroupId, Name = "おそろいの私服", FigureIdList = [.. RoomTalkContent.ToFigurePair(this)] }];
+
+    List<MasterFigureGroup>? _figureGroups;
 
     /// <summary>Each character's chart: every other character, at positions from 1 in character order, so that the
     /// charts have four rows and more.</summary>
@@ -264,6 +280,7 @@ public sealed partial class SampleMaster
         new MasterConversationGroup { ConversationGroupId = 3, Name = "仲良しのしるし", HintText = "仲良し度を上げると解放" },
         new MasterConversationGroup { ConversationGroupId = 4, Name = "おでかけの相談", HintText = "ルームで話しかけると解放" },
         new MasterConversationGroup { ConversationGroupId = RoomTalkContent.FollowUpConversationGroupId, Name = "この前の続き", HintText = "ルームで最初のおしゃべりを聞くと解放" },
+        new MasterConversationGroup { ConversationGroupId = RoomTalkContent.ToFigureConversationGroupId, Name = "私服でおでかけ", HintText = "私服の二人をルームに呼ぶと解放" },
     ];
 
     public List<MasterMusic> Music { get; }
@@ -290,9 +307,11 @@ public sealed partial class SampleMaster
         .AddTable("master_character_voice", CharacterVoices)
         .AddTable("master_figure_voice", FigureVoices)
         .AddTable("master_figure", [.. Figures, .. ExtraFigures, NavigatorFigure])
+        .AddTable("master_figure_group", FigureGroups)
         .AddTable("master_figure_sell", FigureSells)
         .AddTable("master_outgame_motion", OutgameMotions)
         .AddTable("master_friendship_room_motion", FriendshipRoomMotions)
+        .AddTable("master_friendship_conversation", FriendshipConversations)
         .AddTable("master_music", Music)
         .AddTable("master_stage", Stages)
         .AddTable("master_stage_drop_bonus", StageDropBonuses)

@@ -64,8 +64,61 @@ public static class RoomTalkContent
     public static string ToChrGroup(int[] pair) => "gr_" + string.Join("_", pair.Select(Id3));
 
     public static int ToUserConversationId(int characterId, int index) => 500_000 + characterId * 10 + index;
+    /// <summary>The costume group of the costume talk.</summary>
+    public const int ToFigureGroupId = 1;
+
+    public const int ToFigureConversationId = 610_000;
+
+    /// <summary>The conversation group that names the costume talk.</summary>
+    public const int ToFigureConversationGroupId = 6;
+
+    /// <summary>The costumes of the talk between two characters in costume: the everyday clothes of the first pair
+    /// whose two characters both have them, so that a new player's room, dressed in uniforms, never picks it until
+    /// the player dresses the two in them.</summary>
+    public static int[] ToFigurePair(SampleMaster master)
+    {
+        int? Everyday(int characterId) => master.ExtraFigures.Find(f => f.CharacterId == characterId && f.Rarity == 2)?.FigureId;
+        foreach (var pair in ToChrPairs(master))
+        {
+            if (Everyday(pair[0]) is { } first && Everyday(pair[1]) is { } second) return [first, second];
+        }
+
+        throw new InvalidOperationException("no pair of characters has everyday clothes");
+    }
+
+    public static string ToFigureGroup(SampleMaster master) => "gr_fig_" + string.Join("_", ToFigurePair(master).Select(static id => id.ToString(CultureInfo.InvariantCulture)));
+
 
     public static int ToChrConversationId(int index) => 600_000 + index;
+
+    /// <summary>The to-user talks that a friendship level opens: those of an "fs_N" section above level 0, each at
+    /// the level its section names, one row per character.</summary>
+    public static List<MasterFriendshipConversation> FriendshipConversations(SampleMaster master)
+    {
+        var list = new List<MasterFriendshipConversation>();
+        foreach (var character in master.Characters)
+        {
+            for (var i = 0; i < ToUserGroups.Length; i++)
+            {
+                var section = ToUserGroups[i].Section;
+                if (!section.StartsWith("fs_", StringComparison.Ordinal)
+                    || !int.TryParse(section.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                {
+                    continue;
+                }
+
+                list.Add(new MasterFriendshipConversation
+                {
+                    FriendshipConversationId = list.Count + 1,
+                    CharacterId = character.CharacterId,
+                    FriendshipLevel = level,
+                    ConversationId = ToUserConversationId(character.CharacterId, i),
+                });
+            }
+        }
+
+        return list;
+    }
 
     public static List<MasterConversation> Conversations(SampleMaster master)
     {
@@ -113,6 +166,17 @@ public static class RoomTalkContent
                 OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
             });
         }
+
+        list.Add(new MasterConversation
+        {
+            ConversationId = ToFigureConversationId,
+            ConversationType = (int)MasterEnum.ConversationType.ToCostume,
+            ScriptPath = ToChrTalkFile + "-" + ToFigureGroup(master),
+            TargetMasterId = ToFigureGroupId,
+            ConversationGroupId = ToFigureConversationGroupId,
+            ConditionInfo = new ConditionInfo(),
+            OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+        });
 
         return list;
     }

@@ -233,6 +233,14 @@ public sealed class RoomTalkKind : IContentKind
             });
         }
 
+        info.Add("no_" + (pairs.Count + 1).ToString(CultureInfo.InvariantCulture), new Map
+        {
+            { "figures", RoomTalkContent.ToFigurePair(master) },
+            { "fileInfo", new Map { { "filename", RoomTalkContent.ToChrTalkFile }, { "group", RoomTalkContent.ToFigureGroup(master) } } },
+            { "opendate", "2021-01-01 00:00:00" },
+            { "closedate", "" },
+            { "priority", 1 },
+        });
         return info;
     }
 
@@ -246,6 +254,13 @@ public sealed class RoomTalkKind : IContentKind
                 ("0030", Command("cmd_SetCharacter", pair[1])),
                 ("0040", Command("cmd_Message", "みんなで相談しようよ！", "1.0", 0, 0)),
                 ("0050", Command("cmd_ScriptEnd")))));
+        var dressed = RoomTalkContent.ToFigurePair(master).Select(id => master.AllFigures.Find(f => f.FigureId == id)!.CharacterId).ToArray();
+        groups.Add((RoomTalkContent.ToFigureGroup(master), Group(
+            ("0010", Command("cmd_SetCharacter", dressed[0])),
+            ("0020", Command("cmd_Message", "その服、わたしのとおそろいだね！", "1.0", 0, 0)),
+            ("0030", Command("cmd_SetCharacter", dressed[1])),
+            ("0040", Command("cmd_Message", "ほんとだ！今度この服でおでかけしようよ。", "1.0", 0, 0)),
+            ("0050", Command("cmd_ScriptEnd")))));
         return Script(groups);
     }
 }

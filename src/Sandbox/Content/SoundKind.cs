@@ -251,6 +251,9 @@ public sealed class SoundKind : IContentKind
                         Wave(Synth.Voice(pitch * 1.1, 3, random))) { Category = "voice" });
                     var next = 3;
                     foreach (var cue in CostumeCalledVoiceCues(id, figure.CostumeId)) sheet.Add(ShortLine(next++, cue, pitch * 1.05, random));
+                    // The line that opens once the first one has been heard.
+                    sheet.Add(new CueDefinition(next, Format("voice_{0:D3}_{1:D8}_costume_02_01", id, figure.CostumeId), WaveCodec.Wav,
+                        Wave(Synth.Voice(pitch * 1.08, 3, random))) { Category = "voice" });
                 });
             }
         }

@@ -59,6 +59,40 @@ public sealed class CharacterPresentRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_present_that_reaches_the_third_level_opens_the_friendship_talk_with_its_cut_in()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        // Twenty points into the second level: the held presents carry the character into the third.
+        var characterId = player.Server.Master.Current.CharacterPresents[0].CharacterId;
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        var status = state.CharacterStatusList!.Single(s => s!.CharacterId == characterId)!;
+        (status.FriendshipLevel, status.FriendshipPoint) = (2, 20);
+        state.TutorialList!.Add(new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.CharacterPresent, Status = 1 });
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom().WaitForRoomCharacters(4);
+        var screen = OpenPresentTab(player, characterId);
+        var view = screen.View;
+        player.Until("the icon shown", () => Math.Abs(view.PresentPositionDegreeAngle - CharacterPresentRules.ToPresentRotateAngle) < 0.01f);
+        Assert.Contains(view.Parts.RewardList.Cells, static c => c.Model.Reward.CurrentValue is { FriendshipRewardType: FriendshipRewardModel.RewardType.Communication, FriendshipLevel: 3 });
+
+        var cutIn = view.EffectDict[FriendshipRewardModel.RewardType.Communication];
+        var shown = false;
+        view.SetDragEndPresentIcon(CharacterOnScreen(screen));
+        Assert.True(screen.IsPresenting);
+        player.Until("the present answered", () =>
+        {
+            shown |= cutIn.SceneObject.ActiveSelf;
+            player.TapAwayRewardBurst();
+            return !screen.IsPresenting;
+        });
+        var friendship = screen.Model.Friendship.CurrentValue!;
+        Assert.Equal((2, 3), (friendship.BeforeFriendshipLevel, friendship.FriendshipLevel));
+        Assert.Equal(FriendshipRewardModel.RewardType.Communication, Assert.Single(friendship.NewRewardList).FriendshipRewardType);
+        Assert.True(shown, "the talk's cut-in played");
+    }
+
+    [Fact]
     public void In_the_room_a_friendly_tea_time_waits_for_its_mug_then_plays_with_it_in_the_right_hand()
     {
         using var player = new MainRoadDriver(_data);

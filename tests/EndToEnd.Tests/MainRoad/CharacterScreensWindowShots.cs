@@ -51,6 +51,23 @@ public sealed class CharacterScreensWindowShots
             if (plate.Overlaps(present.View.Parts.PresentCountLabel.ScreenRect)) Faults.Add("the tutorial's plate lies over the held count");
         }
 
+        /// <summary>The held present's plate keeps clear of the reward rows the list shows.</summary>
+        void CheckPresentPlate(CharacterPresentScreenPresenter present)
+        {
+            var plate = present.View.Parts.RightBottomRoot.Find("PresentPlate")!.SceneObject.GetComponent<Widget>()!.ScreenRect;
+            var list = present.View.Parts.RewardList;
+            var centre = list.View.VisibleParent!.ScreenRect.Center;
+            // The list clips its rows to its panel, centred on the list; rows scrolled out of it are not seen.
+            var half = CharacterPresentRewardListPresenter.PanelHeight * (plate.Width / 230f) / 2f;
+            foreach (var cell in list.Cells)
+            {
+                if (!cell.SceneObject.ActiveInHierarchy) continue;
+                var row = cell.View.Parts.FrameSprite.ScreenRect;
+                var seen = Rect.FromMinMax(row.X, MathF.Max(row.Y, centre.Y - half), row.XMax, MathF.Min(row.YMax, centre.Y + half));
+                if (seen.Height > 0f && seen.Overlaps(plate)) Faults.Add("the held present's plate lies over a reward row at " + row);
+            }
+        }
+
         /// <summary>The held count of the present detail reads with its caption beside it.</summary>
         void CheckPresentDetail(PresentDetailDialogPresenter detail)
         {
@@ -195,6 +212,7 @@ public sealed class CharacterScreensWindowShots
             yield return TapHeaderTab((int)CharacterEnum.CharacterTabIndex.Present);
             yield return PresentTutorial();
             yield return ShootWhen("character-present", static () => PresentShown() is { } p && !(p.ShouldPlayTutorial && !p.Tutorial.IsWaitingForPresent), 60);
+            CheckPresentPlate(PresentShown()!);
             // The icon held off its centre and dragged toward the character stands under the finger.
             var icon = PresentShown()!.View.PresentIconTexture;
             var grip = icon.ScreenRect.Center + new Vector2(14f, -10f);

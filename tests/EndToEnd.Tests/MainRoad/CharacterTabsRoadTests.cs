@@ -89,6 +89,36 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_costume_line_that_waits_on_another_opens_once_that_line_has_been_heard()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var profile = player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        var characterId = window.CurrentCharacterModel!.CharacterId;
+        CharacterCostumeVoiceScreenPresenter CostumeVoices(CharacterProfilePresenter from)
+        {
+            from.OnVoiceButtonClicked();
+            player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
+            window.MoveVoiceTabScreen(CharacterEnum.VoiceTabIndex.Costume);
+            player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCostumeVoice);
+            return (CharacterCostumeVoiceScreenPresenter)window.CurrentScreen!;
+        }
+
+        var costume = CostumeVoices(profile);
+        var follower = costume.PageItems.First(static v => v.ScriptPath!.EndsWith("_costume_02_01", StringComparison.Ordinal)).ScriptPath!;
+        var first = follower[..^"02_01".Length] + "01_01";
+        Assert.False(costume.PageItems.First(v => v.ScriptPath == follower).IsReleased);
+        Assert.True(costume.PageItems.First(v => v.ScriptPath == first).IsReleased);
+
+        costume.OnPlayButtonClicked(costume.PageItems.ToList().FindIndex(v => v.ScriptPath == first));
+        player.Until("the costume's first line playing", () => costume.PlayingVoiceName == first);
+        var (again, _) = SameCharacterAgain(player, window, characterId);
+        costume = CostumeVoices(again);
+        Assert.All(costume.PageItems.Where(v => v.ScriptPath == follower), static v => Assert.True(v.IsReleased));
+    }
+
+    [Fact]
     public void A_playing_voice_plays_on_through_a_page_turn_and_a_filter_change_its_circle_following_it_and_a_tap_on_it_stops_it()
     {
         using var player = new MainRoadDriver(_data);
@@ -182,6 +212,50 @@ public sealed class CharacterTabsRoadTests : IDisposable
         SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
         Assert.Same(single, window.CurrentScreen);
+    }
+
+    [Fact]
+    public void A_talk_of_two_in_costume_shows_their_costumes_in_the_list_and_replays_in_the_room_conversation_window()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        var master = player.Server.Master.Current;
+        var costumes = master.FigureGroups.Single().FigureIdList!;
+        var characterId = master.AllFigures.Single(f => f.FigureId == costumes[0]).CharacterId;
+        player.OpenCharacterProfile(0);
+        var window = MainRoadDriver.CharacterWindow!;
+        window.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterTop);
+        var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
+        top.OnCharacter3dListCharacterClicked(top.List.Characters.Single(c => c.CharacterId == characterId));
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterProfile);
+        ((CharacterProfilePresenter)window.CurrentScreen!).OnRoomCommunicateButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateSingle);
+        window.MoveRoomCommunicateTabScreen(CharacterEnum.RoomCommunicateTabIndex.Multi);
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateMulti);
+        var multi = (CharacterRoomCommunicateMultiScreenPresenter)window.CurrentScreen!;
+
+        // The costume talk's row shows the two costumes, not the characters.
+        var index = multi.PageItems.ToList().FindIndex(static i => i.Conversation.IsDependCostume);
+        Assert.True(index >= 0, "the costume talk is listed");
+        var item = multi.PageItems[index];
+        Assert.True(item.IsReleased);
+        player.Host.Step(5);
+        var cell = multi.Parts.List.GetCellFromIndex(index / 2)!.View;
+        var row = (CharacterRoomCommunicateMultiCommunicateView)(index % 2 == 0 ? cell.Left : cell.Right);
+        Assert.Equal(costumes, row.CostumeThumbnails.Where(static t => t.Transform.Parent!.SceneObject.ActiveSelf)
+            .Select(static t => t.Model.Data.CurrentValue.PlayerCostume!.FigureId));
+        Assert.False(row.CharacterThumbnailsRoot.SceneObject.ActiveSelf);
+
+        row.Common.Button.Click();
+        player.Until("the costume talk replayed", () => SceneObject.FindComponent<RoomCommunicateWindowPresenter>() is { InTransition: false, ScreenCount: > 0 } w
+                                                       && w.TransitionData?.ConversationId == item.ConversationId && !BlockingManager.Instance.IsBlockingActive);
+        // Each stands at the place the talk's costume list gives its costume, dressed in it.
+        var play = SceneObject.FindComponent<RoomCommunicatePlayScreenPresenter>()!;
+        player.Until("the costume talk started", () => play.IsStartedCommunicate);
+        Assert.Equal(costumes, play.Characters.OrderBy(static p => p.Key).Select(static p => p.Value.CostumeModel!.FigureId));
+        SceneObject.FindComponent<RoomCommunicateWindowPresenter>()!.OnBackButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRoomCommunicateMulti);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ namespace Velmo;
 public sealed class CharacterPresentRewardListPresenter
     : ListPresenterBase<CharacterPresentRewardListView, CharacterPresentRewardCellPresenter, CharacterPresentRewardCellView, CharacterPresentRewardCellModel, FriendshipModel>
 {
-    public const int PanelHeight = 400;
+    /// <summary>The list ends above the held present's plate, which stands below it on the right.</summary>
+    public const int PanelHeight = 310;
 
     public Action<CharacterPresentRewardCellPresenter>? OnClickedListener { get; set; }
 

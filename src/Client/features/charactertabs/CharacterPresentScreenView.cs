@@ -143,7 +143,7 @@ public sealed class CharacterPresentScreenView(CharacterPresentScreenParts parts
         ViewKit.Label(nonPresent, "Label", fontSize: 20, text: Localisation.Get(NonPresentKey), depth: 7, color: s_text, width: 210);
 
         var rewardBoard = CharacterPresentRewardBoardPresenter.Create(r, new(110f, 190f));
-        var list = CharacterPresentRewardListPresenter.Create(r, new(395f, 30f));
+        var list = CharacterPresentRewardListPresenter.Create(r, new(395f, 75f));
         var effects = ViewKit.Layer(screen, "EffectRoot", depth: 60).Transform;
         return new CharacterPresentScreenParts(root, stage, resultCharacter, level, diff, gage, centre, slide, nonPresent, present, name, count, icon, relay, rewardBoard, list,
             effects);
