@@ -59,8 +59,10 @@ public sealed class GuideDialogTests : DialogTest
         var key = Open<EpisodeKeyGuidDialogPresenter>(DialogEnum.DialogType.EpisodeKeyGuid);
         Assert.Equal("", key.Texts[0]);
         key.SetEpisodeKeyType(MasterEnum.EpisodeKeyType.Silver);
-        // The key is named as the episodes name it.
+        // The key is named as the episodes name it, on the key guide's own view with its key picture.
         Assert.Equal("シルバーキー", key.Texts[0]);
+        Assert.Equal("シルバーキー", key.KeyView.Title);
+        Assert.NotNull(key.KeyView.KeyTexture);
     }
 
     [Fact]
