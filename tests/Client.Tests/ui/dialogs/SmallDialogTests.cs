@@ -82,4 +82,28 @@ public sealed class SmallDialogTests : DialogTest
         Assert.Equal("RewardDetailDialog_Description_Gem", dialog.Texts[1]);
         Assert.True(dialog.GetCloseButtonExist());
     }
+
+    [Fact]
+    public void A_reward_without_an_icon_is_named_in_the_error_log_and_shows_no_picture()
+    {
+        var errors = new List<string>();
+        void OnMessage(string message, string _, Engine.Core.LogType type)
+        {
+            if (type == Engine.Core.LogType.Error) errors.Add(message);
+        }
+
+        Engine.Core.Log.MessageReceived += OnMessage;
+        try
+        {
+            var reward = new RewardModel(new RewardInfo { Type = (int)MasterEnum.RewardType.Poster, ItemId = 1, Count = 1 });
+            var dialog = Open<RewardDetailDialogPresenter>(DialogEnum.DialogType.RewardDetail, d => d.Model.SetReward(reward));
+            Assert.Null(dialog.DetailView.Thumbnail.Texture);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= OnMessage;
+        }
+
+        Assert.Contains(errors, e => e.StartsWith("未対応の報酬タイプが指定されています。", StringComparison.Ordinal));
+    }
 }
