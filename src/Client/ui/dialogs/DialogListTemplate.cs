@@ -58,4 +58,21 @@ public static class DialogListTemplate
         presenter.CellTemplate = template;
         return presenter;
     }
+
+    /// <summary>A vertical scroll bar beside the list's right edge: a thin track with a thumb as long as the share of
+    /// the rows in view. The list shows it once set up.</summary>
+    public static ScrollBar AddScrollBar<TCellView>(ListViewBase<TCellView> view, int width, float panelLength) where TCellView : ListReusableCellViewBase, new()
+    {
+        var container = ViewKit.Node(view.Transform, "ScrollBarContainer", at: new((width / 2f) + 14, 0)).AddComponent<Widget>();
+        container.SetDimensions(8, (int)panelLength);
+        var track = ViewKit.Plate(container.Transform, "Track", new Size(8, (int)panelLength), new Color(0f, 0f, 0f, 0.12f), depth: 20);
+        var thumb = ViewKit.Plate(track.Transform, "Thumb", new Size(8, (int)panelLength), new Color(0f, 0f, 0f, 0.35f), depth: 21);
+        var bar = track.SceneObject.AddComponent<ScrollBar>();
+        bar.Direction = FillFrom.TopToBottom;
+        bar.Background = track;
+        bar.Foreground = thumb;
+        view.ScrollView.VerticalScrollBar = bar;
+        view.ScrollBarContainer = container;
+        return bar;
+    }
 }

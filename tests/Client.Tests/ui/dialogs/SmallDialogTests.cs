@@ -65,6 +65,9 @@ public sealed class SmallDialogTests : DialogTest
         Assert.Equal(BonusDialogRate.InactiveBackgroundColor, leaderSet.PresentBackgroundColor);
         // All seven rows fit the panel, so each has a cell, the group row at the end included.
         Assert.All(Enumerable.Range(0, 7), i => Assert.NotNull(dialog.List.GetCellFromIndex(i)));
+        // The rows run past the panel: the list shows its scroll bar, its thumb shorter than the track.
+        Assert.Equal(1f, dialog.List.View.ScrollBarContainer!.Alpha);
+        Assert.InRange(dialog.List.View.ScrollView.VerticalScrollBar!.BarSize, 0.5f, 0.99f);
     }
 
     [Theory]

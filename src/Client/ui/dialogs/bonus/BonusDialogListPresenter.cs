@@ -16,6 +16,7 @@ public sealed class BonusDialogListPresenter
     {
         _model = new BonusDialogListModel();
         yield return base.Initialize(itemModels);
+        View.SetScrollBarVisible(true);
         foreach (var cell in Cells) cell.OnGroupButtonClickedListener = OnGroupButtonClicked;
     }
 
