@@ -64,9 +64,10 @@ public static class DialogListTemplate
     public static ScrollBar AddScrollBar<TCellView>(ListViewBase<TCellView> view, int width, float panelLength) where TCellView : ListReusableCellViewBase, new()
     {
         var container = ViewKit.Node(view.Transform, "ScrollBarContainer", at: new((width / 2f) + 14, 0)).AddComponent<Widget>();
-        container.SetDimensions(8, (int)panelLength);
-        var track = ViewKit.Plate(container.Transform, "Track", new Size(8, (int)panelLength), new Color(0f, 0f, 0f, 0.12f), depth: 20);
-        var thumb = ViewKit.Plate(track.Transform, "Thumb", new Size(8, (int)panelLength), new Color(0f, 0f, 0f, 0.35f), depth: 21);
+        container.SetDimensions(6, (int)panelLength);
+        // A light track with a muted thumb, quiet beside the rows on the white plate.
+        var track = ViewKit.Plate(container.Transform, "Track", new Size(6, (int)panelLength), new Color(0.9f, 0.88f, 0.93f, 1f), depth: 20);
+        var thumb = ViewKit.Plate(track.Transform, "Thumb", new Size(6, (int)panelLength), new Color(0.62f, 0.57f, 0.72f, 1f), depth: 21);
         var bar = track.SceneObject.AddComponent<ScrollBar>();
         bar.Direction = FillFrom.TopToBottom;
         bar.Background = track;

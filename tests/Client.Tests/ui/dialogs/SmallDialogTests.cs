@@ -67,7 +67,10 @@ public sealed class SmallDialogTests : DialogTest
         Assert.All(Enumerable.Range(0, 7), i => Assert.NotNull(dialog.List.GetCellFromIndex(i)));
         // The rows run past the panel: the list shows its scroll bar, its thumb shorter than the track.
         Assert.Equal(1f, dialog.List.View.ScrollBarContainer!.Alpha);
-        Assert.InRange(dialog.List.View.ScrollView.VerticalScrollBar!.BarSize, 0.5f, 0.99f);
+        var bar = dialog.List.View.ScrollView.VerticalScrollBar!;
+        Assert.InRange(bar.BarSize, 0.5f, 0.99f);
+        // At the list's start the thumb stands at the top of its track.
+        Assert.Equal(0f, bar.Value, 3);
     }
 
     [Theory]

@@ -17,7 +17,11 @@ public sealed class BonusDialogListPresenter
         _model = new BonusDialogListModel();
         yield return base.Initialize(itemModels);
         View.SetScrollBarVisible(true);
-        foreach (var cell in Cells) cell.OnGroupButtonClickedListener = OnGroupButtonClicked;
+        foreach (var cell in AllCells)
+        {
+            cell.OnGroupButtonClickedListener = OnGroupButtonClicked;
+            cell.CellSize = item => GetCellSize(item, _model.BonusDialogType);
+        }
     }
 
     void OnGroupButtonClicked(CharacterGroupModel group) => SystemUtility.SafeCall(OnGroupButtonClickedListener, group);
