@@ -20,6 +20,13 @@ public sealed class BonusDialogPresenter : DialogPresenterBase
         List.OnGroupButtonClickedListener = OnGroupButtonClicked;
     }
 
+    /// <summary>Once open, the scroll bar measures the rows as they stand laid out.</summary>
+    public override IEnumerator OnOpenIn()
+    {
+        yield return base.OnOpenIn();
+        List.View.ScrollView.UpdateScrollBars(recalculateBounds: true);
+    }
+
     public void SetUnitSelectParameter(PlayerCostumeModel leader, bool isFavorite, CostumeModel guestLeader, List<CharacterGroupModel> groups) =>
         Fill(BonusDialogEnum.BonusDialogType.UnitSelect, GetUnitSelectRows(leader, isFavorite, guestLeader, groups));
 

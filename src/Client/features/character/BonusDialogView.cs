@@ -23,6 +23,7 @@ public sealed class BonusDialogView : DialogViewBase<BonusDialogParts>
             BonusDialogListCellModel, BonusDialogItemModel>(p, at: new(0f, -20f), width: 800, panelLength: 440, cellHeight: 112, BonusDialogListCellView.Build);
         // The shortest row sizes the pool: sized by the tall group row, the pool ran out before the last rows in view.
         list.View.CellSize = BonusDialogListPresenter.ShortestCellSize;
+        DialogListTemplate.AddScrollBar(list.View, 800, 440);
         var parts = new BonusDialogParts(
             TitleLabel: DialogUi.Text(p, "Title", 28, width: 700, at: new(0, 240)),
             BonusListPresenter: list,

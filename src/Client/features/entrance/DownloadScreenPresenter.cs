@@ -27,6 +27,12 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
 
     internal void SetView(DownloadScreenView view) => _view = view;
 
+    /// <summary>The view comes with the template; the screen's work starts when it moves in.</summary>
+    public override IEnumerator Initialize()
+    {
+        yield break;
+    }
+
     public override IEnumerator OnMoveIn()
     {
         StartRoutine(ApplicationInitializeAndGoNextEnumerator());

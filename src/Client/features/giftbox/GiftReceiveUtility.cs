@@ -15,10 +15,10 @@ public static class GiftReceiveUtility
     public const string MultiReceiveErrorTextKey = "GiftMultiReceiveErrorDialog_MainText";
 
     [DialogTemplate(DialogEnum.DialogType.GiftReceiveError)]
-    public static SceneObject BuildReceiveErrorDialog(Transform? parent) => TextDialogView.Build<SingleTextDialogPresenter>(parent);
+    public static SceneObject BuildReceiveErrorDialog(Transform? parent) => TextDialogView.Build<SingleTextDialogPresenter, SingleTextDialogView>(parent);
 
     [DialogTemplate(DialogEnum.DialogType.GiftMultiReceiveError)]
-    public static SceneObject BuildMultiReceiveErrorDialog(Transform? parent) => TextDialogView.Build<DoubleTextDialogPresenter>(parent);
+    public static SceneObject BuildMultiReceiveErrorDialog(Transform? parent) => TextDialogView.Build<DoubleTextDialogPresenter, DoubleTextDialogView>(parent);
 
     /// <summary>Chooses and opens the first dialog; the dialogs' routines run on <paramref name="owner"/>. The callback
     /// runs when the player closes the last dialog of a sequence in which something was received.</summary>

@@ -47,7 +47,6 @@ public sealed class MusicResultScoreScreenPresenter : ScreenPresenterBase<OutGam
 
     public override IEnumerator Initialize()
     {
-        yield return base.Initialize();
         _view = MusicResultScoreScreenView.Create(Transform);
         _view.OnDisplayClickedListener = OnDisplayClicked;
         _rootPresenter = _view.MusicResultScoreRootTransform.SceneObject.AddComponent<MusicResultScoreRootPresenter>();

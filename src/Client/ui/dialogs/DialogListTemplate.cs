@@ -58,4 +58,22 @@ public static class DialogListTemplate
         presenter.CellTemplate = template;
         return presenter;
     }
+
+    /// <summary>A vertical scroll bar beside the list's right edge: a thin track with a thumb as long as the share of
+    /// the rows in view. The list shows it once set up.</summary>
+    public static ScrollBar AddScrollBar<TCellView>(ListViewBase<TCellView> view, int width, float panelLength) where TCellView : ListReusableCellViewBase, new()
+    {
+        var container = ViewKit.Node(view.Transform, "ScrollBarContainer", at: new((width / 2f) + 14, 0)).AddComponent<Widget>();
+        container.SetDimensions(6, (int)panelLength);
+        // A light track with a muted thumb, quiet beside the rows on the white plate.
+        var track = ViewKit.Plate(container.Transform, "Track", new Size(6, (int)panelLength), new Color(0.9f, 0.88f, 0.93f, 1f), depth: 20);
+        var thumb = ViewKit.Plate(track.Transform, "Thumb", new Size(6, (int)panelLength), new Color(0.62f, 0.57f, 0.72f, 1f), depth: 21);
+        var bar = track.SceneObject.AddComponent<ScrollBar>();
+        bar.Direction = FillFrom.TopToBottom;
+        bar.Background = track;
+        bar.Foreground = thumb;
+        view.ScrollView.VerticalScrollBar = bar;
+        view.ScrollBarContainer = container;
+        return bar;
+    }
 }

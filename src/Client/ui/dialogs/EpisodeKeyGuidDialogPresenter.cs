@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Globalization;
-using Engine.Ui;
 using R3;
 
 namespace Velmo;
@@ -25,9 +23,9 @@ public sealed class EpisodeKeyGuidDialogPresenter : DialogPresenterBase
 
     public Action? OnCancelListener { get; set; }
 
-    public GuideDialogView GuideView => (GuideDialogView)View;
+    public EpisodeKeyGuidDialogView KeyView => (EpisodeKeyGuidDialogView)View;
 
-    public override IReadOnlyList<string> Texts => [GuideView.Title, GuideView.Description];
+    public override IReadOnlyList<string> Texts => [KeyView.Title, KeyView.Description];
 
     public void SetEpisodeKeyType(MasterEnum.EpisodeKeyType episodeKeyType) => _model.SetEpisodeKeyType(episodeKeyType);
 
@@ -35,19 +33,12 @@ public sealed class EpisodeKeyGuidDialogPresenter : DialogPresenterBase
     {
         yield return base.Initialize(genreType);
         _model = new EpisodeKeyGuidDialogModel();
-        _model.EpisodeKeyType.Where(static t => t != MasterEnum.EpisodeKeyType.None).Subscribe(OnEpisodeKeyTypeChanged).AddTo(_bindings);
-        GuideView.OnOkButtonClickedListener = () => SystemUtility.SafeCall(OnOkListener);
+        var view = KeyView;
+        _model.EpisodeKeyType.Where(static t => t != MasterEnum.EpisodeKeyType.None).Subscribe(view.OnEpisodeKeyTypeChanged).AddTo(_bindings);
+        view.OnOkButtonClickedListener = () => SystemUtility.SafeCall(OnOkListener);
     }
 
     public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = () => SystemUtility.SafeCall(OnCancelListener);
-
-    void OnEpisodeKeyTypeChanged(MasterEnum.EpisodeKeyType type)
-    {
-        var keyName = KeyName(type);
-        GuideView.OnTitleChanged(DialogText.SafeFormat(Localisation.Get("EpisodeKeyGuidDialog_Title"), keyName));
-        GuideView.OnDescriptionChanged(DialogText.SafeFormat(Localisation.Get("EpisodeKeyGuidDialog_Description"), keyName));
-        GuideView.OnTextureChanged(string.Format(CultureInfo.InvariantCulture, "itm_tl_episodekey_{0:D2}", (int)type));
-    }
 
     protected override void OnDestroy()
     {

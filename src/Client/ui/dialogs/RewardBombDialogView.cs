@@ -14,7 +14,7 @@ public sealed record RewardBombDialogParts(
     Widget SingleItemRoot,
     TextureWidget SingleItemBaseTexture,
     TextureWidget SingleItemRoomTexture,
-    Label SingleItemCountOutLineFont,
+    OutLineFont SingleItemCountOutLineFont,
     SceneObject SingleItemCountLabelRoot,
     Widget MultipleItemRoot,
     Transform OverLayEffectParent,
@@ -46,6 +46,8 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
 
     public bool IsCountShown => Parts.SingleItemCountLabelRoot.ActiveSelf;
 
+    public OutLineFont SingleCountFont => Parts.SingleItemCountOutLineFont;
+
     public string SingleCountText => Parts.SingleItemCountOutLineFont.Text;
 
     public float TitleY => Parts.TitleLabel.Transform.LocalPosition.Y;
@@ -65,9 +67,7 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
         var singleItemRoomTexture = ViewKit.Picture(singleItemRoot.Transform, "RoomTexture", new Size(360, 200), depth: 20);
         var costumeCardRoot = ViewKit.Node(singleItemRoot.Transform, "CostumeCard");
         var singleItemCountLabelRoot = ViewKit.Node(singleItemRoot.Transform, "Count");
-        var singleItemCountOutLineFont = ViewKit.Label(singleItemCountLabelRoot.Transform, "Label", 34, at: new(100, -90), depth: 16);
-        singleItemCountOutLineFont.Effect = TextEffect.Outline;
-        singleItemCountOutLineFont.EffectColor = DialogUi.TextColor;
+        var singleItemCountOutLineFont = RewardBombDialogGetItemView.Outline(singleItemCountLabelRoot.Transform, 34, new(100, -90), 16);
         var multipleItemRoot = ViewKit.Node(p, "MultipleItems").AddComponent<Widget>();
         var explanationLabel = DialogUi.Text(p, "Explanation", 24, width: 640, at: new(0, ExplanationBaseY));
         var overLayEffectParent = ViewKit.Group(root.Transform, "OverLayEffect");
@@ -181,13 +181,13 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
             if (i >= rewards.Count)
             {
                 item.Texture.Alpha = 0f;
-                item.CountOutLineFont.Alpha = 0f;
+                RewardBombDialogGetItemView.SetAlpha(item.CountOutLineFont, 0f);
                 continue;
             }
 
             item.Transform.LocalPosition = layout.Find("pos" + (i + 1))!.LocalPosition;
             item.Texture.Alpha = 1f;
-            item.CountOutLineFont.Alpha = 1f;
+            RewardBombDialogGetItemView.SetAlpha(item.CountOutLineFont, 1f);
             SetRewardTexture(item.Texture, rewards[i]);
             item.CountOutLineFont.SceneObject.SetActive(false);
             if (!IsShowRewardCount(rewards[i])) continue;

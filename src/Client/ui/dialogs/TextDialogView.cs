@@ -10,8 +10,9 @@ public sealed record TextDialogParts(
     Label SubText,
     DialogFooterButtonGroupSelecter GroupSelecter);
 
-/// <summary>The view of the text dialogs: a plate with a title, a main and a sub text, the footer rows and a close button.</summary>
-public sealed class TextDialogView : DialogViewBase<TextDialogParts>
+/// <summary>The common view of the text dialogs: a plate with a title, a main and a sub text, the footer rows and a
+/// close button. Each dialog type has its own view class over it.</summary>
+public abstract class TextDialogView : DialogViewBase<TextDialogParts>
 {
     const int PlateWidth = 680;
     const int PlateHeight = 360;
@@ -19,29 +20,31 @@ public sealed class TextDialogView : DialogViewBase<TextDialogParts>
     Color _subTextTemplateColor;
 
     [DialogTemplate(DialogEnum.DialogType.SingleText)]
-    public static SceneObject BuildSingleText(Transform? parent) => Build<SingleTextDialogPresenter>(parent);
+    public static SceneObject BuildSingleText(Transform? parent) => Build<SingleTextDialogPresenter, SingleTextDialogView>(parent);
 
     [DialogTemplate(DialogEnum.DialogType.DoubleText)]
     [DialogTemplate(DialogEnum.DialogType.CostumeWarning)]
-    public static SceneObject BuildDoubleText(Transform? parent) => Build<DoubleTextDialogPresenter>(parent);
+    public static SceneObject BuildDoubleText(Transform? parent) => Build<DoubleTextDialogPresenter, DoubleTextDialogView>(parent);
 
     [DialogTemplate(DialogEnum.DialogType.TitleText)]
-    public static SceneObject BuildTitleText(Transform? parent) => Build<TitleTextDialogPresenter>(parent);
+    public static SceneObject BuildTitleText(Transform? parent) => Build<TitleTextDialogPresenter, TitleTextDialogView>(parent);
 
     [DialogTemplate(DialogEnum.DialogType.TitleDoubleText)]
-    public static SceneObject BuildTitleDoubleText(Transform? parent) => Build<TitleDoubleTextDialogPresenter>(parent);
+    public static SceneObject BuildTitleDoubleText(Transform? parent) => Build<TitleDoubleTextDialogPresenter, TitleDoubleTextDialogView>(parent);
 
     [DialogTemplate(DialogEnum.DialogType.CrystalCount)]
-    public static SceneObject BuildCrystalCount(Transform? parent) => Build<CrystalCountDialogPresenter>(parent);
+    public static SceneObject BuildCrystalCount(Transform? parent) => Build<CrystalCountDialogPresenter, CrystalCountDialogView>(parent);
 
-    public static SceneObject Build<TPresenter>(Transform? parent) where TPresenter : DialogPresenterBase, new()
+    public static SceneObject Build<TPresenter, TView>(Transform? parent)
+        where TPresenter : DialogPresenterBase, new()
+        where TView : TextDialogView, new()
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, typeof(TPresenter).Name, PlateWidth, PlateHeight);
         var titlePart = DialogUi.Text(plate.Transform, "Title", 30, width: 560, at: new(0, 130));
         var mainText = DialogUi.Text(plate.Transform, "MainText", 28, width: 600, at: new(0, 60));
         var subText = DialogUi.Text(plate.Transform, "SubText", 22, width: 600, at: new(0, -5), color: DialogUi.SubTextColor);
         var groupSelecter = DialogFooterButtonGroupSelecter.Create(plate.Transform, at: new(0f, -120f), rowWidth: PlateWidth - 60);
-        var view = Attach<TextDialogView>(root, new TextDialogParts(titlePart, mainText, subText, groupSelecter), toggle, plate, background, DialogUi.CloseButton(plate));
+        var view = Attach<TView>(root, new TextDialogParts(titlePart, mainText, subText, groupSelecter), toggle, plate, background, DialogUi.CloseButton(plate));
         view._mainTextTemplateColor = mainText.Color;
         view._subTextTemplateColor = subText.Color;
         var presenter = root.AddComponent<TPresenter>();
@@ -82,3 +85,18 @@ public sealed class TextDialogView : DialogViewBase<TextDialogParts>
 
     public void ShowClose(bool isShowClose) => CloseButtonOfFrame?.SceneObject.SetActive(isShowClose);
 }
+
+/// <summary>A single text under an optional title line, with its footer.</summary>
+public class SingleTextDialogView : TextDialogView;
+
+/// <summary>The single-text dialog with a title line.</summary>
+public sealed class TitleTextDialogView : SingleTextDialogView;
+
+/// <summary>A main text and a sub text, with their footer.</summary>
+public class DoubleTextDialogView : TextDialogView;
+
+/// <summary>The double-text dialog with a title line.</summary>
+public sealed class TitleDoubleTextDialogView : DoubleTextDialogView;
+
+/// <summary>The continue offer: title, body and the crystals held, with its footer.</summary>
+public sealed class CrystalCountDialogView : TextDialogView;

@@ -17,11 +17,8 @@ public abstract class ScreenPresenterBase<TWindow, TScreen> : Behaviour
 
     public TScreen State { get; set; }
 
-    /// <summary>The screen's own set-up (model, view, bindings); a screen with none keeps the empty default.</summary>
-    public virtual IEnumerator Initialize()
-    {
-        yield break;
-    }
+    /// <summary>The screen's own set-up (model, view, bindings); every screen gives its own.</summary>
+    public abstract IEnumerator Initialize();
 
     public virtual IEnumerator OnBeforeMoveIn(TScreen prevState) => Hosted(OnBeforeMoveIn());
 

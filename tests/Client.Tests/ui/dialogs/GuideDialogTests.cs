@@ -23,6 +23,20 @@ public sealed class GuideDialogTests : DialogTest
         Assert.Equal([SystemSe.EnterWeak, SystemSe.CancelWeak], played);
     }
 
+    [Theory]
+    [InlineData("OK")]
+    [InlineData("利用規約とプライバシーポリシーに同意して、この端末のデータを初期化します")]
+    public void The_agreement_text_and_its_check_box_stand_side_by_side_in_a_centred_row(string agreeMessage)
+    {
+        var dialog = Open<InitializeDataDialogPresenter>(DialogEnum.DialogType.InitializeData, d => d.Model.SetAgreeMessage(agreeMessage));
+        var parts = dialog.DataView.Parts;
+        var plate = parts.AgreeMessageRoot.Transform.Parent!;
+        var box = Engine.Ui.UiMath.CalculateRelativeWidgetBounds(plate, parts.AgreeCheckButton.Transform, includeInactive: false);
+        var text = Engine.Ui.UiMath.CalculateRelativeWidgetBounds(plate, parts.AgreeMessageLabel.Transform, includeInactive: false);
+        Assert.True(box.Max.X <= text.Min.X, $"the check box ({box.Min.X}..{box.Max.X}) runs into the text ({text.Min.X}..{text.Max.X})");
+        Assert.InRange((box.Min.X + text.Max.X) / 2f, -2f, 2f);
+    }
+
     [Fact]
     public void The_full_voice_question_closes_by_its_close_button_without_calling_any_choice()
     {
@@ -59,8 +73,10 @@ public sealed class GuideDialogTests : DialogTest
         var key = Open<EpisodeKeyGuidDialogPresenter>(DialogEnum.DialogType.EpisodeKeyGuid);
         Assert.Equal("", key.Texts[0]);
         key.SetEpisodeKeyType(MasterEnum.EpisodeKeyType.Silver);
-        // The key is named as the episodes name it.
+        // The key is named as the episodes name it, on the key guide's own view with its key picture.
         Assert.Equal("シルバーキー", key.Texts[0]);
+        Assert.Equal("シルバーキー", key.KeyView.Title);
+        Assert.NotNull(key.KeyView.KeyTexture);
     }
 
     [Fact]

@@ -80,6 +80,9 @@ public sealed class RewardBombDialogTests : DialogTest
         var first = WaitFor<RewardBombDialogPresenter>();
         Assert.Equal(0f, first.BombView.GetSpriteAlpha);
         Assert.Equal("x300", first.BombView.SingleCountText);
+        // The count is an outlined text: the digits in front of their outline glyphs.
+        Assert.Equal("x300", first.BombView.SingleCountFont.OutFontLabel!.Text);
+        Assert.NotNull(first.BombView.SingleCountFont.InFontLabel);
         first.OnTapButtonClicked();
         first.OnTapButtonClicked();
         Until("the second page", () => Shown is RewardBombDialogPresenter p && p != first);

@@ -65,6 +65,12 @@ public sealed class SmallDialogTests : DialogTest
         Assert.Equal(BonusDialogRate.InactiveBackgroundColor, leaderSet.PresentBackgroundColor);
         // All seven rows fit the panel, so each has a cell, the group row at the end included.
         Assert.All(Enumerable.Range(0, 7), i => Assert.NotNull(dialog.List.GetCellFromIndex(i)));
+        // The rows run past the panel: the list shows its scroll bar, its thumb shorter than the track.
+        Assert.Equal(1f, dialog.List.View.ScrollBarContainer!.Alpha);
+        var bar = dialog.List.View.ScrollView.VerticalScrollBar!;
+        Assert.InRange(bar.BarSize, 0.5f, 0.99f);
+        // At the list's start the thumb stands at the top of its track.
+        Assert.Equal(0f, bar.Value, 3);
     }
 
     [Theory]
@@ -81,5 +87,29 @@ public sealed class SmallDialogTests : DialogTest
         var dialog = Open<RewardDetailDialogPresenter>(DialogEnum.DialogType.RewardDetail, d => d.Model.SetReward(reward));
         Assert.Equal("RewardDetailDialog_Description_Gem", dialog.Texts[1]);
         Assert.True(dialog.GetCloseButtonExist());
+    }
+
+    [Fact]
+    public void A_reward_without_an_icon_is_named_in_the_error_log_and_shows_no_picture()
+    {
+        var errors = new List<string>();
+        void OnMessage(string message, string _, Engine.Core.LogType type)
+        {
+            if (type == Engine.Core.LogType.Error) errors.Add(message);
+        }
+
+        Engine.Core.Log.MessageReceived += OnMessage;
+        try
+        {
+            var reward = new RewardModel(new RewardInfo { Type = (int)MasterEnum.RewardType.Poster, ItemId = 1, Count = 1 });
+            var dialog = Open<RewardDetailDialogPresenter>(DialogEnum.DialogType.RewardDetail, d => d.Model.SetReward(reward));
+            Assert.Null(dialog.DetailView.Thumbnail.Texture);
+        }
+        finally
+        {
+            Engine.Core.Log.MessageReceived -= OnMessage;
+        }
+
+        Assert.Contains(errors, e => e.StartsWith("未対応の報酬タイプが指定されています。", StringComparison.Ordinal));
     }
 }

@@ -21,6 +21,20 @@ public sealed class TextDialogTests : DialogTest
         return looks;
     }
 
+    [Theory]
+    [InlineData(DialogEnum.DialogType.SingleText, typeof(SingleTextDialogView))]
+    [InlineData(DialogEnum.DialogType.TitleText, typeof(TitleTextDialogView))]
+    [InlineData(DialogEnum.DialogType.DoubleText, typeof(DoubleTextDialogView))]
+    [InlineData(DialogEnum.DialogType.TitleDoubleText, typeof(TitleDoubleTextDialogView))]
+    [InlineData(DialogEnum.DialogType.CrystalCount, typeof(CrystalCountDialogView))]
+    [InlineData(DialogEnum.DialogType.CrystalConfirmBirthDay, typeof(CrystalConfirmBirthDayDialogView))]
+    [InlineData(DialogEnum.DialogType.CrystalErrorBirthDay, typeof(CrystalErrorBirthDayDialogView))]
+    public void Each_text_dialog_type_is_drawn_by_its_own_view(DialogEnum.DialogType type, Type viewType)
+    {
+        var dialog = Open<DialogPresenterBase>(type);
+        Assert.IsType(viewType, dialog.View);
+    }
+
     [Fact]
     public void A_footer_shows_only_the_row_of_its_count_and_one_look_per_slot()
     {

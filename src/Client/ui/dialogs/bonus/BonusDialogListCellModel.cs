@@ -14,8 +14,12 @@ public sealed class BonusDialogListCellModel : ListReusableCellModelBase<BonusDi
 
     public ReadOnlyReactiveProperty<BonusDialogListCellGroupBonusItemModel?> GroupBonusItemModel => _groupBonusItemModel;
 
+    /// <summary>Raised after every assignment of a row, also of the same one.</summary>
+    public event Action<BonusDialogItemModel?>? ItemAssigned;
+
     protected override void AssignItemModel()
     {
+        ItemAssigned?.Invoke(ItemModel);
         _headerItemModel.Value = ItemModel?.HeaderItemModel;
         _leaderBonusItemModel.Value = ItemModel?.LeaderBonusItemModel;
         _groupBonusItemModel.Value = ItemModel?.GroupBonusItemModel;

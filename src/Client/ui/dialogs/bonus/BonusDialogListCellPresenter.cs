@@ -10,13 +10,24 @@ public sealed class BonusDialogListCellPresenter : ListReusableCellPresenterBase
 
     public Action<CharacterGroupModel>? OnGroupButtonClickedListener { get; set; }
 
+    /// <summary>The height of a row in its list; the cell takes it, so that the list measures its rows as they stand.</summary>
+    public Func<BonusDialogItemModel, float>? CellSize { get; set; }
+
     protected override IEnumerator Initialize()
     {
+        Model.ItemAssigned += FitHeight;
         Model.HeaderItemModel.Subscribe(View.OnHeaderChanged).AddTo(_bindings);
         Model.LeaderBonusItemModel.Subscribe(View.OnLeaderBonusChanged).AddTo(_bindings);
         Model.GroupBonusItemModel.Subscribe(View.OnGroupBonusChanged).AddTo(_bindings);
         View.Parts.GroupBonusView.GroupButton.OnClickedListener = OnGroupButtonClicked;
         yield break;
+    }
+
+    void FitHeight(BonusDialogItemModel? item)
+    {
+        if (item is null || CellSize is not { } size || SceneObject.GetComponent<Engine.Ui.Widget>() is not { } widget) return;
+        var height = (int)size(item);
+        if (height > 0 && widget.Height != height) widget.Height = height;
     }
 
     void OnGroupButtonClicked()

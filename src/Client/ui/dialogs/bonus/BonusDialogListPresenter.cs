@@ -16,7 +16,12 @@ public sealed class BonusDialogListPresenter
     {
         _model = new BonusDialogListModel();
         yield return base.Initialize(itemModels);
-        foreach (var cell in Cells) cell.OnGroupButtonClickedListener = OnGroupButtonClicked;
+        View.SetScrollBarVisible(true);
+        foreach (var cell in AllCells)
+        {
+            cell.OnGroupButtonClickedListener = OnGroupButtonClicked;
+            cell.CellSize = item => GetCellSize(item, _model.BonusDialogType);
+        }
     }
 
     void OnGroupButtonClicked(CharacterGroupModel group) => SystemUtility.SafeCall(OnGroupButtonClickedListener, group);

@@ -51,7 +51,10 @@ public sealed class RewardDetailDialogView : DialogViewBase<RewardDetailDialogPa
         };
         Utility.ReleaseUITexture(Parts.Thumbnail);
         // A picture of an earlier reward that arrives late is dropped.
-        if (RewardIconUtility.GetRewardIconName(reward) is { } name) DialogTextureLoader.LoadInto(Parts.Thumbnail, name, SceneObject, () => ReferenceEquals(_currentReward, reward));
+        RewardIconUtility.LoadRewardIconTexture(reward, SceneObject, texture =>
+        {
+            if (texture is not null && Parts.Thumbnail.IsAlive() && ReferenceEquals(_currentReward, reward)) Parts.Thumbnail.Texture = texture;
+        });
     }
 
     public static string GetCostumeDescription(CostumeModel costume)

@@ -4,8 +4,8 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>A one-line text input: while the keyboard is open the screen is blocked; a tap on the block ends the entry
-/// keeping what was typed, and goes on to what it landed on (the next field, OK), as a mouse player expects.</summary>
+/// <summary>A one-line text input: while the keyboard is open the screen is blocked, and a tap on the block cancels
+/// the entry, giving back the accepted text.</summary>
 public sealed class VelmoInputPresenter : MonoBase
 {
     VelmoInputView? _view;

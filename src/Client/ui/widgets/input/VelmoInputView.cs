@@ -106,12 +106,6 @@ public sealed partial class VelmoInputView : MonoBase
         if (_input is not null && _input.IsAlive()) _input.CancelInput();
     }
 
-    /// <summary>Ends the entry keeping what was typed: the field loses focus and submits it.</summary>
-    public void EndInput()
-    {
-        if (_input is not null && _input.IsAlive()) _input.Deselect();
-    }
-
     public void SetDefaultText(string text) => Input.DefaultText = text;
 
     public void SetDefaultTextColor(Color color) => Input.DefaultColor = color;
