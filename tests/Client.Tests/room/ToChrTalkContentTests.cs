@@ -48,9 +48,17 @@ public sealed class ToChrTalkContentTests : MasterDataTest
 
         var speakers = new List<int>();
         var groups = new List<int>();
+        var costumeTalks = 0;
         foreach (var entry in ConditionTable().Entries)
         {
             var condition = RoomEventManager.GetToChrConditionData((ScriptMap)entry.Value!);
+            // The one talk between two characters in costume names costumes, not characters.
+            if (condition.conditionType_ == ToChrConditionData.ConditionType.Figure)
+            {
+                costumeTalks++;
+                continue;
+            }
+
             Assert.Equal(ToChrConditionData.ConditionType.Chr, condition.conditionType_);
             Assert.True(condition.IsConversationId(), condition.ToString());
             var conversation = new ConversationModel(condition.ConversationId);
@@ -63,6 +71,7 @@ public sealed class ToChrTalkContentTests : MasterDataTest
             groups.Add(conversation.TargetMasterId);
         }
 
+        Assert.Equal(1, costumeTalks);
         Assert.Equal(_master.Characters.Select(static c => c.CharacterId).Order(), speakers.Order());
         Assert.Equal(_master.Groups.Select(static g => g.CharacterGroupId), groups.Distinct().Order());
     }
