@@ -82,6 +82,7 @@ public sealed class ShellRuleTests : ShellTest
     [InlineData(50UL, 200L, "25")]
     [InlineData(1UL, 3L, "33")]
     [InlineData(200UL, 200L, "100")]
+    [InlineData(300UL, 200L, "150")]
     public void The_percentage_is_the_whole_part_and_waits_for_a_positive_total(ulong received, long total, string shown)
     {
         var bar = DownloadScoreBarView.Create(ShellUi.RootTransform());

@@ -119,7 +119,8 @@ public sealed class DownloadScoreBarView : PartsView<DownloadScoreBarParts>
         var percent = MathF.Floor(received / (float)total * 100f);
         if (percent == _lastPercentShown) return;
         _lastPercentShown = percent;
-        Parts.ProgressNumLabel.Text = s_percentTexts[(int)Math.Clamp(percent, 0, 100)];
+        // A received count past the total (a total reported short) shows as it is, past 100.
+        Parts.ProgressNumLabel.Text = percent <= 100f ? s_percentTexts[(int)percent] : ((long)percent).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // Percentages as texts made once, so a progress report builds no string.

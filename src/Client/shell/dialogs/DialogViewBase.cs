@@ -65,8 +65,9 @@ public abstract class DialogViewBase : MonoBase
     {
         MainSoundManager.PlayCacheSystemSe(_openSeType);
         Frame.Animation.Transform.LocalScale = Vector3.One;
-        Frame.Animation.RefreshAnchors();
-        Frame.Animation.RefreshAnchors();
+        // Twice: a child anchored to a sibling placed later in the walk settles on the second pass.
+        AnchorUtility.UpdateAnchorsOfChildren(Frame.Animation.Transform);
+        AnchorUtility.UpdateAnchorsOfChildren(Frame.Animation.Transform);
         Frame.Animation.Transform.LocalPosition = Frame.Background.LocalPosition * -1f;
         Frame.Toggle.Alpha = 1f;
         yield return ScaleInAnimationEnumerator();
