@@ -41,7 +41,7 @@ public sealed class RaidFestivalTests : PlayerStateTest
     {
         RaidLocalSaveUtility.SaveStageSelect(5, 2, Select());
         var saved = DataManager.PlayerStorage.RaidData!;
-        Assert.Equal((OutGameEnum.ScreenState.RaidPreMusic, 5, "fes", 1, 1000, 0), (saved.ReturnScreen, saved.EventId, saved.Token, saved.StageSelectData!.SelectCount,
+        Assert.Equal((RaidEnum.ReturnScreenState.RaidPreMusic, 5, "fes", 1, 1000, 0), (saved.ReturnScreenState, saved.EventId, saved.Token, saved.StageSelectData!.SelectCount,
             saved.StageSelectData.RequiredMoneyToReselect, saved.FestivalData!.ClearedCount));
         Assert.Equal([21, 22, 23], saved.CostumeCommentData!.FestivalCommentIdList);
 
@@ -51,7 +51,7 @@ public sealed class RaidFestivalTests : PlayerStateTest
         saved = DataManager.PlayerStorage.RaidData!;
         Assert.Equal((3, 3000), (saved.StageSelectData!.SelectCount, saved.StageSelectData.RequiredMoneyToReselect));
         Assert.Equal([14, 15, 16], saved.FestivalData!.StageIds!);
-        Assert.Equal([true, false, false], saved.FestivalData.LimitedMusicFlags!);
+        Assert.Equal([true, false, false], saved.FestivalData.LimitedFlagList!);
         Assert.Equal((5, "fes", 29, 2), (saved.EventId, saved.Token, saved.CostumeCommentData!.EncoreCommentId, saved.FestivalData.StaminaCoefficient));
         Assert.Equal([14, 15, 16], DataManager.PlayerStorage.StageCategoryData!.CategoryDataList!.Select(c => c.StageId));
 
