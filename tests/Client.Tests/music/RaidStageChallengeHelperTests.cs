@@ -63,6 +63,21 @@ public sealed class RaidStageChallengeHelperTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_decided_set_list_keeps_the_stage_selection_and_saves_the_helper_s_starting_totals()
+    {
+        var saved = Saved(0);
+        saved.StageSelectData = new LocalRaidStageSelectData { SelectCount = 2 };
+        DataManager.PlayerStorage.RaidData = saved;
+
+        RaidLocalSaveUtility.SaveStageDecide(new RaidFestivalStageChallengeHelper(saved));
+
+        var data = DataManager.PlayerStorage.RaidData!;
+        Assert.Equal((RaidEnum.ReturnScreenState.MusicGuestSelect, 2, 0), (data.ReturnScreenState, data.StageSelectData!.SelectCount, data.FestivalData!.ClearedCount));
+        var start = data.FestivalData.InGameData;
+        Assert.Equal((1234, 40, 9), (start?.Score, start?.Life, start?.MaxCombo));
+    }
+
+    [Fact]
     public void A_successful_song_before_the_last_stores_and_sends_nothing_and_rests_with_the_running_totals()
     {
         var helper = new RaidFestivalStageChallengeHelper(Saved(0));

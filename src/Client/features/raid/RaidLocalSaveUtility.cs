@@ -59,7 +59,7 @@ public static class RaidLocalSaveUtility
         data.ReturnScreenState = RaidEnum.ReturnScreenState.MusicGuestSelect;
         data.EventId = helper.EventId;
         data.Token = helper.Token;
-        data.FestivalData = helper.Festival.ToLocal(0, null);
+        data.FestivalData = helper.Festival.ToLocal(0, LocalInGameData(helper.InitialData));
         data.CostumeCommentData = helper.Festival.ToCostumeComments();
         Save(data);
     }
