@@ -151,7 +151,8 @@ public sealed class RaidFestivalTests : PlayerStateTest
     [Fact]
     public void Rates_70_and_30_fill_the_last_two_slots_and_anchor_at_minus_126_and_minus_306_degrees()
     {
-        var chart = new RaidPieChartModel([Rate(1, 30), Rate(0, 70)]);
+        var end = new RaidFestivalStageEndModel(new ResponseEventRaidStageend { RaidClusterRateList = [Rate(1, 30), Rate(0, 70)] }, 900);
+        var chart = new RaidPieChartModel(end.ClusterRateList!);
 
         Assert.Equal([RaidEnum.StageOrderType.First, RaidEnum.StageOrderType.Second], chart.PieChartDatas.Select(d => d.StageOrder));
         var slots = chart.GetSlots();
