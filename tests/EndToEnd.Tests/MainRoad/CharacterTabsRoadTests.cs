@@ -57,7 +57,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
 
         // The filter keeps the room's voices only; the sort keeps every one of them.
         voices.OnChangedSortSetting(voices.SortSetting);
-        voices.SortSetting.FilterIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
+        voices.SortSetting.FilterTypeIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
         voices.OnChangedSortSetting(voices.SortSetting);
         Assert.Equal(4, voices.Rows.Count);
 
@@ -118,7 +118,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.True(Shown().PlayingCircle.FillAmount > fill, "the circle goes on from where the voice is");
 
         // The room filter keeps the line: it plays on and its cell shows the circle.
-        voices.SortSetting.FilterIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
+        voices.SortSetting.FilterTypeIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
         voices.OnChangedSortSetting(voices.SortSetting);
         player.Host.Step(1);
         Assert.True(Playing(), "the line plays on under the filter");
