@@ -20,7 +20,7 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
     /// <summary>The background the row shows now, by its sprite name.</summary>
     public string BackgroundSpriteName { get; private set; } = BlueBackgroundSpriteName;
 
-    public static CharacterAppearanceEpisodeListCellStoryParts Build(Transform parent, int width, int height, Action onClick)
+    public static CharacterAppearanceEpisodeListCellStoryParts Build(Transform parent, int width, int height, Action? onClick = null)
     {
         // The button's own plate only takes the taps; the row's sprite shows and takes the press tint.
         var button = ViewKit.Button(parent, "StoryRow", "", new Size(width - 30, height), new Color(1f, 1f, 1f, 0.01f), at: new(15f, 0f), depth: 3, onClick: onClick, maxLines: 1);

@@ -117,7 +117,7 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
             new CharacterAppearanceEpisodeItemModel(new CharacterAppearanceEpisodeStoryItemModel(new MainEpisodeStoryModel(1))).GetCellSize(),
         });
 
-    sealed record FakeChapter(string? ChapterName) : IEpisodeChapterModel
+    internal sealed record FakeChapter(string? ChapterName) : IEpisodeChapterModel
     {
         public int ChapterId => 1;
 
@@ -136,7 +136,7 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
         public bool IsBlurred => false;
     }
 
-    sealed record FakeStory(EpisodeEnum.StoryType StoryType, string? Title, string? SubTitle, bool IsNew, bool IsDisabled, string DisabledDetailText) : IEpisodeStoryModel
+    internal sealed record FakeStory(EpisodeEnum.StoryType StoryType, string? Title, string? SubTitle, bool IsNew, bool IsDisabled, string DisabledDetailText) : IEpisodeStoryModel
     {
         public EpisodeEnum.ChapterType Type => EpisodeEnum.ChapterType.Main;
 
