@@ -190,6 +190,8 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
         var view = new CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryView.Build(parent.Transform, 580, 88, () => { }));
         view.AssignItemModel(new FakeStory(EpisodeEnum.StoryType.Main, "t", "s", isNew, isDisabled, hint));
         Assert.Equal(badge, view.Parts.NewBadge.ActiveSelf);
+        // The row's picture and title are drawn in full, not through the tap area's transparency.
+        Assert.Equal((1f, 1f), (view.Parts.Background.FinalAlpha, view.Parts.Title.FinalAlpha));
         Assert.Equal(locked, view.Parts.LockRoot.ActiveSelf);
         Assert.Equal(!locked, view.Parts.Button.IsEnabled);
         Assert.Equal(hinted, view.Parts.HintBalloon.SceneObject.ActiveSelf);
