@@ -217,7 +217,7 @@ public sealed class StageCallTests : ApiCallTest
         helper.MoveToRivalSelectScreen(prepare, 5200, 80_000, MasterEnum.PurposeRankType.S);
         Settle(1);
         var saved = LocalPlayerStorage.Load().PvpData!.ReturnData!;
-        Assert.Equal((7, NormalStage, "pvp-token", 2, 5200, (int)MasterEnum.PurposeRankType.S),
+        Assert.Equal((7, NormalStage, "pvp-token", 2, 5200, MasterEnum.PurposeRankType.S),
             (saved.EventId, saved.StageId, saved.Token, saved.StaminaCoefficient, saved.Performance, saved.ExpectedRank));
         Assert.Equal(["ミオ"], saved.CandidateRivalInfoList!.Select(c => c?.RivalInfo?.Nickname));
 

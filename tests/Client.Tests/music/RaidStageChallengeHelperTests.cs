@@ -26,7 +26,7 @@ public sealed class RaidStageChallengeHelperTests : PlayerStateTest
         FestivalData = new LocalRaidFestivalData
         {
             StageIds = [71, 72, 81],
-            LimitedMusicFlags = [false, true, false],
+            LimitedFlagList = [false, true, false],
             FestivalLevel = 4,
             TargetEventPoint = 900,
             ClearedCount = clearedCount,
@@ -63,6 +63,21 @@ public sealed class RaidStageChallengeHelperTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_decided_set_list_keeps_the_stage_selection_and_saves_the_helper_s_starting_totals()
+    {
+        var saved = Saved(0);
+        saved.StageSelectData = new LocalRaidStageSelectData { SelectCount = 2 };
+        DataManager.PlayerStorage.RaidData = saved;
+
+        RaidLocalSaveUtility.SaveStageDecide(new RaidFestivalStageChallengeHelper(saved));
+
+        var data = DataManager.PlayerStorage.RaidData!;
+        Assert.Equal((RaidEnum.ReturnScreenState.MusicGuestSelect, 2, 0), (data.ReturnScreenState, data.StageSelectData!.SelectCount, data.FestivalData!.ClearedCount));
+        var start = data.FestivalData.InGameData;
+        Assert.Equal((1234, 40, 9), (start?.Score, start?.Life, start?.MaxCombo));
+    }
+
+    [Fact]
     public void A_successful_song_before_the_last_stores_and_sends_nothing_and_rests_with_the_running_totals()
     {
         var helper = new RaidFestivalStageChallengeHelper(Saved(0));
@@ -82,9 +97,9 @@ public sealed class RaidStageChallengeHelperTests : PlayerStateTest
         Assert.True(called);
         Assert.Null(model);
         var saved = DataManager.PlayerStorage.RaidData!;
-        Assert.Equal((OutGameEnum.ScreenState.RaidPreMusic, 2, "fes", 1), (saved.ReturnScreen, saved.EventId, saved.Token, saved.FestivalData!.ClearedCount));
+        Assert.Equal((RaidEnum.ReturnScreenState.RaidPreMusic, 2, "fes", 1), (saved.ReturnScreenState, saved.EventId, saved.Token, saved.FestivalData!.ClearedCount));
         Assert.Equal((5000, 77, 11), (saved.FestivalData.InGameData!.Score, saved.FestivalData.InGameData.Life, saved.FestivalData.InGameData.Perfect + saved.FestivalData.InGameData.Miss));
-        Assert.Equal("G1", saved.Guest!.PlayerCode);
+        Assert.Equal("G1", saved.StageGuestInfo!.PlayerCode);
         Assert.Equal(["a", "b"], saved.PlayerFigureIdList!);
         var next = Assert.IsType<EventTransitionData>(TransitionManager.Instance.LastTransitionData);
         Assert.Equal((OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidPreMusic, 2), (next.WindowState, next.ScreenState, next.EventId));
@@ -121,7 +136,7 @@ public sealed class RaidStageChallengeHelperTests : PlayerStateTest
         Assert.Equal(saved, data.EventId == 2);
         if (saved)
         {
-            Assert.Equal((OutGameEnum.ScreenState.RaidEncore, 81, 3, 10), (data.ReturnScreen, data.EncoreData!.StageId, data.FestivalData!.ClearedCount, data.EncoreData.RequiredStamina));
+            Assert.Equal((RaidEnum.ReturnScreenState.RaidEncore, 81, 3, 10), (data.ReturnScreenState, data.EncoreData!.StageId, data.FestivalData!.ClearedCount, data.EncoreData.RequiredStamina));
             Assert.Contains(DataManager.PlayerStorage.StageCategoryData!.CategoryDataList!, c => c.StageId == 81 && c.Category == MasterEnum.CategoryType.Heart);
         }
 

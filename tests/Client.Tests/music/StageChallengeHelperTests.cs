@@ -174,7 +174,7 @@ public sealed class StageChallengeHelperTests : PlayerStateTest
         {
             ReturnData = new LocalPvpReturnData
             {
-                EventId = 4, StageId = 73, Token = "t", Performance = 5200, ExpectedRank = (int)MasterEnum.PurposeRankType.S,
+                EventId = 4, StageId = 73, Token = "t", Performance = 5200, ExpectedRank = MasterEnum.PurposeRankType.S,
                 CandidateRivalInfoList = [new CandidateRivalInfo { RivalInfo = new RivalInfo { Strength = 1, Nickname = "ミオ" } }, null],
             },
         };

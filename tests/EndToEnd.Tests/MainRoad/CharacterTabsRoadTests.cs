@@ -57,7 +57,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
 
         // The filter keeps the room's voices only; the sort keeps every one of them.
         voices.OnChangedSortSetting(voices.SortSetting);
-        voices.SortSetting.FilterIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
+        voices.SortSetting.FilterTypeIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
         voices.OnChangedSortSetting(voices.SortSetting);
         Assert.Equal(4, voices.Rows.Count);
 
@@ -148,7 +148,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.True(Shown().PlayingCircle.FillAmount > fill, "the circle goes on from where the voice is");
 
         // The room filter keeps the line: it plays on and its cell shows the circle.
-        voices.SortSetting.FilterIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
+        voices.SortSetting.FilterTypeIndex = (int)CharacterVoiceEnum.CommonVoiceFilterType.Room;
         voices.OnChangedSortSetting(voices.SortSetting);
         player.Host.Step(1);
         Assert.True(Playing(), "the line plays on under the filter");
@@ -273,14 +273,14 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.NotNull(parts.CharacterNameTexture.Texture);
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain, DataManager.TransitionLogStorage.SceneIdList![^1]);
 
-        var row = screen.Rows[0].AnimationObject;
+        var row = screen.Rows[0].AnimationObject!.Transform;
         screen.SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex.Special);
         Assert.True(screen.IsChanging && BlockingManager.Instance.IsBlockingActive);
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial, DataManager.TransitionLogStorage.SceneIdList![^1]);
         player.Host.Step(5);
         Assert.True(row.LocalPosition.Y < 0f, "the list's rows drop away before the new tab's rows come");
-        player.Until("the special tab in", () => !screen.IsChanging && parts.ListRoot.Alpha >= 1f);
-        Assert.All(screen.Rows, r => Assert.Equal(0f, r.AnimationObject.LocalPosition.Y));
+        player.Until("the special tab in", () => !screen.IsChanging && screen.ListPresenter.IsListActive);
+        Assert.All(screen.Rows, r => Assert.Equal(0f, r.AnimationObject!.Transform.LocalPosition.Y));
         Assert.False(BlockingManager.Instance.IsBlockingActive);
         Assert.True(parts.StillBoxRoot.Alpha >= 1f || parts.EmptyBoard.LocalScale.X >= 1f);
 

@@ -288,8 +288,8 @@ public sealed partial class MainRoadDriver
         var helper = new RaidFestivalStageChallengeHelper(saved);
         var prepare = new InGamePrepareData(helper)
         {
-            Unit = new UnitModel(saved.DeckIndex),
-            Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
+            Unit = new UnitModel(saved.Unit?.Index ?? 0),
+            Guest = saved.StageGuestInfo is { } guest ? new InGameGuest(guest) : new InGameGuest(),
             PlayerFigureIdList = saved.PlayerFigureIdList,
             EventBonusOwnFigureIds = saved.EventBonusOwnFigureIds,
             EventBonusFigureId = saved.EventBonusFigureId,

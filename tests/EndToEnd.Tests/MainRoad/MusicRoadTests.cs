@@ -281,7 +281,7 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Equal(player.LastPlayScore, MainRoadDriver.ResultScore!.ScoreCounter.CurrentValue);
         Assert.Equal(["/event/raid/stageend"], EventAndStageCalls(player, calls).Skip(5));
         var encore = DataManager.PlayerStorage.RaidData!;
-        Assert.Equal(offerEncore, encore.ReturnScreen == OutGameEnum.ScreenState.RaidEncore && encore.EncoreData is { StageId: not 0 });
+        Assert.Equal(offerEncore, encore.ReturnScreenState == RaidEnum.ReturnScreenState.RaidEncore && encore.EncoreData is { StageId: not 0 });
 
         player.PassResultScreens();
         var window = player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidPieChart);

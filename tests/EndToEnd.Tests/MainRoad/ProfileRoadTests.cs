@@ -122,6 +122,7 @@ public sealed class ProfileRoadTests : IDisposable
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         player.OpenOwnProfile();
         var card = MainRoadDriver.ProfileCard!;
+        Assert.Equal(BackgroundManager.GetBackgroundImageName(BackgroundEnum.BackgroundType.HeroineRoom), BackgroundManager.Instance.Presenter!.View.CurrentShowFileName);
         var costume = card.Model.Data.CurrentValue!.Costume;
         Assert.Equal(DataManager.PlayerData.PlayerInfo!.FavoritePlayerFigureId, costume.PlayerFigureId);
         player.Until("the favourite in 3D", () => !card.IsCharacterLoading && card.Character3d.IsLoaded);

@@ -16,7 +16,7 @@ public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppea
 
     public CharacterAppearanceEpisodeListCellChapterParts Parts { get; } = parts;
 
-    public static CharacterAppearanceEpisodeListCellChapterParts Build(Transform parent, int width, int height, Action onClick)
+    public static CharacterAppearanceEpisodeListCellChapterParts Build(Transform parent, int width, int height, Action? onClick = null)
     {
         var button = ViewKit.Button(parent, "ChapterRow", "", new Size(width, height), s_plate, depth: 3, onClick: onClick, maxLines: 1);
         var plate = button.SceneObject.GetComponent<TextureWidget>()!;

@@ -20,13 +20,18 @@ public sealed class CharacterAppearanceEpisodeListCellStoryView(CharacterAppeara
     /// <summary>The background the row shows now, by its sprite name.</summary>
     public string BackgroundSpriteName { get; private set; } = BlueBackgroundSpriteName;
 
-    public static CharacterAppearanceEpisodeListCellStoryParts Build(Transform parent, int width, int height, Action onClick)
+    public static CharacterAppearanceEpisodeListCellStoryParts Build(Transform parent, int width, int height, Action? onClick = null)
     {
-        // The button's own plate only takes the taps; the row's sprite shows and takes the press tint.
-        var button = ViewKit.Button(parent, "StoryRow", "", new Size(width - 30, height), new Color(1f, 1f, 1f, 0.01f), at: new(15f, 0f), depth: 3, onClick: onClick, maxLines: 1);
-        var t = button.Transform;
-        var background = WidgetTemplateUtility.Sprite(t, "Background", BlueBackgroundSpriteName, width - 30, height, 4);
-        button.TweenTarget = background;
+        // The row's sprite is the button: it takes the taps and the press tint, and its title and marks stand on it.
+        var background = WidgetTemplateUtility.Sprite(parent, "StoryRow", BlueBackgroundSpriteName, width - 30, height, 3, x: 15f);
+        background.SceneObject.AddComponent<HitBox>();
+        var button = background.SceneObject.AddComponent<Button>();
+        button.NormalColor = Color.White;
+        button.HoverColor = Color.White;
+        button.PressedColor = Color.Lerp(Color.White, Color.Black, 0.2f);
+        button.DisabledColor = new Color(0.75f, 0.75f, 0.75f, 1f);
+        if (onClick is not null) button.Clicked += onClick;
+        var t = background.Transform;
         var title = ViewKit.Label(t, "Title", 20, at: new(-40f, 0f), depth: 5, color: s_text, width: width - 160);
         var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, depth: 6, x: ((width - 30) / 2f) - 45f, y: 0f);
         var lockRoot = ViewKit.Plate(t, "LockRoot", new Size(width - 30, height), s_lock, depth: 7);

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
@@ -12,48 +12,151 @@ public sealed record CharacterAppearanceEpisodeListCellChapterParts(TextureWidge
 /// costume's story from the others.</summary>
 public sealed record CharacterAppearanceEpisodeListCellStoryParts(SpriteWidget Background, Label Title, SceneObject NewBadge, SceneObject LockRoot, Label HintBalloon, Button Button);
 
-/// <summary>One list row: a chapter row or a story row, whichever the item is.</summary>
-public sealed class CharacterAppearanceEpisodeListCellView
+/// <summary>A list cell's parts: its size, the node its show and hide move, and its two row views.</summary>
+public sealed record CharacterAppearanceEpisodeListCellParts(Widget Cell, CharacterAppearanceEpisodeListCellChapterParts Chapter, CharacterAppearanceEpisodeListCellStoryParts Story);
+
+/// <summary>One reusable list cell: the chapter row or the story row, whichever its item is.</summary>
+public sealed class CharacterAppearanceEpisodeListCellView : ListReusableCellViewBase<CharacterAppearanceEpisodeListCellParts>
 {
-    CharacterAppearanceEpisodeListCellView(SceneObject root, Transform animation, CharacterAppearanceEpisodeListCellChapterView chapter, CharacterAppearanceEpisodeListCellStoryView story)
-    {
-        Root = root;
-        AnimationObject = animation;
-        ChapterView = chapter;
-        StoryView = story;
-    }
+    public const int Width = CharacterAppearanceEpisodeScreenView.ListWidth - 20;
 
-    public SceneObject Root { get; }
+    [NotCloned]
+    CharacterAppearanceEpisodeListCellChapterView? _chapterView;
+    [NotCloned]
+    CharacterAppearanceEpisodeListCellStoryView? _storyView;
 
-    /// <summary>What the list's show and hide move, leaving the row's own place alone.</summary>
-    public Transform AnimationObject { get; }
+    public CharacterAppearanceEpisodeListCellChapterView ChapterView => _chapterView ?? throw new InvalidOperationException("The episode cell is not built");
 
-    public CharacterAppearanceEpisodeListCellChapterView ChapterView { get; }
+    public CharacterAppearanceEpisodeListCellStoryView StoryView => _storyView ?? throw new InvalidOperationException("The episode cell is not built");
 
-    public CharacterAppearanceEpisodeListCellStoryView StoryView { get; }
+    public Action? OnChapterButtonClickedListener { get; set; }
 
+    public Action? OnStoryButtonClickedListener { get; set; }
+
+    /// <summary>The row this cell shows now.</summary>
     public CharacterAppearanceEpisodeItemModel? Item { get; private set; }
 
-    public static CharacterAppearanceEpisodeListCellView Build(Transform parent, string name, int width, Action<CharacterAppearanceEpisodeListCellView> onClick)
+    /// <summary>The list's hidden cell template, which its cells copy.</summary>
+    public static SceneObject BuildTemplate(Transform parent)
     {
-        var root = ViewKit.Group(parent, name);
-        var animation = ViewKit.Group(root, "Animation");
-        CharacterAppearanceEpisodeListCellView? cell = null;
-        var chapter = new CharacterAppearanceEpisodeListCellChapterView(CharacterAppearanceEpisodeListCellChapterView.Build(animation, width,
-            CharacterAppearanceEpisodeItemModel.ChapterRowHeight - 10, () => onClick(cell!)));
-        var story = new CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryView.Build(animation, width,
-            CharacterAppearanceEpisodeItemModel.StoryRowHeight - 12, () => onClick(cell!)));
-        cell = new CharacterAppearanceEpisodeListCellView(root.SceneObject, animation, chapter, story);
+        var cell = ViewKit.Node(parent, "CharacterAppearanceEpisodeCellTemplate");
+        cell.SetActive(false);
+        var widget = cell.AddComponent<Widget>();
+        widget.SetDimensions(Width, CharacterAppearanceEpisodeItemModel.ChapterRowHeight);
+        var animation = ViewKit.Node(cell.Transform, "Animation");
+        var chapter = CharacterAppearanceEpisodeListCellChapterView.Build(animation.Transform, Width, CharacterAppearanceEpisodeItemModel.ChapterRowHeight - 10);
+        var story = CharacterAppearanceEpisodeListCellStoryView.Build(animation.Transform, Width, CharacterAppearanceEpisodeItemModel.StoryRowHeight - 12);
+        // A drag that starts on a row scrolls the list.
+        chapter.Button.SceneObject.AddComponent<VelmoDragScrollView>();
+        story.Button.SceneObject.AddComponent<VelmoDragScrollView>();
+        var view = Attach<CharacterAppearanceEpisodeListCellView>(cell, animation, new CharacterAppearanceEpisodeListCellParts(widget, chapter, story));
+        cell.AddComponent<CharacterAppearanceEpisodeListCellPresenter>().View = view;
         return cell;
     }
 
-    public void AssignItemModel(CharacterAppearanceEpisodeItemModel item)
+    protected override void OnAttached(CharacterAppearanceEpisodeListCellParts parts)
     {
-        Item = item;
-        var isChapter = item.ChapterItemModel is not null;
-        ChapterView.Parts.Button.SceneObject.SetActive(isChapter);
-        StoryView.Parts.Button.SceneObject.SetActive(!isChapter);
-        if (item.ChapterItemModel is { } chapter) ChapterView.AssignItemModel(chapter);
-        else if (item.StoryItemModel is { } story) StoryView.AssignItemModel(story.Story);
+        _chapterView = new CharacterAppearanceEpisodeListCellChapterView(parts.Chapter);
+        _storyView = new CharacterAppearanceEpisodeListCellStoryView(parts.Story);
+        parts.Chapter.Button.Clicked += () => SystemUtility.SafeCall(OnChapterButtonClickedListener);
+        parts.Story.Button.Clicked += () => SystemUtility.SafeCall(OnStoryButtonClickedListener);
     }
+
+    /// <summary>A row with a chapter shows the chapter view and hides the story view; a row with a story the opposite.</summary>
+    public void OnChangeItem(CharacterAppearanceEpisodeChapterItemModel? chapter, CharacterAppearanceEpisodeStoryItemModel? story)
+    {
+        if (chapter is null && story is null) return;
+        Item = chapter is not null ? new CharacterAppearanceEpisodeItemModel(chapter) : new CharacterAppearanceEpisodeItemModel(story!);
+        Parts.Cell.SetDimensions(Width, Item.GetCellSize());
+        Parts.Chapter.Button.SceneObject.SetActive(chapter is not null);
+        Parts.Story.Button.SceneObject.SetActive(chapter is null);
+        if (chapter is not null) ChapterView.AssignItemModel(chapter);
+        else StoryView.AssignItemModel(story!.Story);
+    }
+}
+
+/// <summary>A cell's row: its chapter or its story; the one the row lacks is empty.</summary>
+public sealed class CharacterAppearanceEpisodeListCellModel : ListReusableCellModelBase<CharacterAppearanceEpisodeItemModel>
+{
+    readonly ReactiveProperty<CharacterAppearanceEpisodeChapterItemModel?> _chapterItemModel = new(null);
+    readonly ReactiveProperty<CharacterAppearanceEpisodeStoryItemModel?> _storyItemModel = new(null);
+
+    public ReadOnlyReactiveProperty<CharacterAppearanceEpisodeChapterItemModel?> ChapterItemModel => _chapterItemModel;
+
+    public ReadOnlyReactiveProperty<CharacterAppearanceEpisodeStoryItemModel?> StoryItemModel => _storyItemModel;
+
+    protected override void AssignItemModel()
+    {
+        _chapterItemModel.Value = ItemModel?.ChapterItemModel;
+        _storyItemModel.Value = ItemModel?.StoryItemModel;
+    }
+
+    public override void Dispose()
+    {
+        _chapterItemModel.Dispose();
+        _storyItemModel.Dispose();
+        base.Dispose();
+    }
+}
+
+/// <summary>A cell: shows its row and passes its chapter and story taps on to the list.</summary>
+public sealed class CharacterAppearanceEpisodeListCellPresenter
+    : ListReusableCellPresenterBase<CharacterAppearanceEpisodeListCellView, CharacterAppearanceEpisodeListCellModel, CharacterAppearanceEpisodeItemModel>
+{
+    [NotCloned]
+    readonly CompositeDisposable _bindings = new();
+
+    public Action<CharacterAppearanceEpisodeListCellPresenter>? OnChapterButtonClickedListener { get; set; }
+
+    public Action<CharacterAppearanceEpisodeListCellPresenter>? OnStoryButtonClickedListener { get; set; }
+
+    protected override System.Collections.IEnumerator Initialize()
+    {
+        _bindings.Clear();
+        Model.ChapterItemModel.Subscribe(_ => Show()).AddTo(_bindings);
+        Model.StoryItemModel.Subscribe(_ => Show()).AddTo(_bindings);
+        View.OnChapterButtonClickedListener = () => SystemUtility.SafeCall(OnChapterButtonClickedListener, this);
+        View.OnStoryButtonClickedListener = () => SystemUtility.SafeCall(OnStoryButtonClickedListener, this);
+        yield break;
+    }
+
+    void Show() => View.OnChangeItem(Model.ChapterItemModel.CurrentValue, Model.StoryItemModel.CurrentValue);
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+        base.OnDestroy();
+    }
+}
+
+public sealed class CharacterAppearanceEpisodeListView : ListViewBase<CharacterAppearanceEpisodeListCellView>;
+
+/// <summary>The chapters and stories of the screen on reusable cells, chapter rows 92 high and story rows 100.</summary>
+public sealed class CharacterAppearanceEpisodeListPresenter
+    : ListPresenterBase<CharacterAppearanceEpisodeListView, CharacterAppearanceEpisodeListCellPresenter, CharacterAppearanceEpisodeListCellView, CharacterAppearanceEpisodeListCellModel,
+        CharacterAppearanceEpisodeItemModel>
+{
+    public Action<CharacterAppearanceEpisodeListCellPresenter>? OnChapterButtonClickedListener { get; set; }
+
+    public Action<CharacterAppearanceEpisodeListCellPresenter>? OnStoryButtonClickedListener { get; set; }
+
+    public static CharacterAppearanceEpisodeListPresenter Create(Transform parent, System.Numerics.Vector2 at, int depth) =>
+        PooledListTemplate.Build<CharacterAppearanceEpisodeListView, CharacterAppearanceEpisodeListPresenter, CharacterAppearanceEpisodeListCellPresenter,
+            CharacterAppearanceEpisodeListCellView, CharacterAppearanceEpisodeListCellModel, CharacterAppearanceEpisodeItemModel>(parent, "CharacterAppearanceEpisodeList", depth, at,
+            CharacterAppearanceEpisodeScreenView.ListWidth, CharacterAppearanceEpisodeItemModel.ChapterRowHeight, CharacterAppearanceEpisodeScreenView.ListHeight,
+            CharacterAppearanceEpisodeListCellView.BuildTemplate);
+
+    public override System.Collections.IEnumerator Initialize(List<CharacterAppearanceEpisodeItemModel>? itemModels)
+    {
+        yield return base.Initialize(itemModels);
+        foreach (var cell in AllCells)
+        {
+            cell.OnChapterButtonClickedListener = c => SystemUtility.SafeCall(OnChapterButtonClickedListener, c);
+            cell.OnStoryButtonClickedListener = c => SystemUtility.SafeCall(OnStoryButtonClickedListener, c);
+        }
+    }
+
+    public override float GetCellSize(int index) =>
+        ItemModels is { } items && index >= 0 && index < items.Count ? items[index].GetCellSize() : CharacterAppearanceEpisodeItemModel.ChapterRowHeight;
 }

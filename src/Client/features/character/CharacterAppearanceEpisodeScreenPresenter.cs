@@ -147,7 +147,6 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     CharacterAppearanceEpisodeScreenParts? _parts;
     PartialLoadingController? _loadingController;
     string _currentStillName = "";
-    readonly List<CharacterAppearanceEpisodeListCellView> _rows = [];
     IDisposable? _binding;
 
     public CharacterAppearanceEpisodeScreenModel Model => _model ?? throw new InvalidOperationException("The appearance episodes are not initialised");
@@ -157,8 +156,10 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
 
-    /// <summary>The row views the list shows now, in order.</summary>
-    public IReadOnlyList<CharacterAppearanceEpisodeListCellView> Rows => _rows;
+    /// <summary>The cell views the list shows now, in order.</summary>
+    public IReadOnlyList<CharacterAppearanceEpisodeListCellView> Rows => _parts is { } parts ? [.. parts.List.GetCellViews()] : [];
+
+    public CharacterAppearanceEpisodeListPresenter ListPresenter => Parts.List;
 
     /// <summary>The still asked for last; a late one of another name is dropped.</summary>
     public string CurrentStillName => _currentStillName;
@@ -187,9 +188,13 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
         UiAnimationManager.InitializeAreaPosLeftIn(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX);
         UiAnimationManager.InitializeAlphaIn(parts.StillBoxRoot);
-        UiAnimationManager.InitializeAlphaIn(parts.ListRoot);
         UiAnimationManager.InitializeToastScaleIn(parts.EmptyBoard);
         parts.CharacterEpisodeButton.IsEnabled = Model.Character is { } owned && PlayerManager.Instance.Player.GetCharacterStatus(owned.CharacterId) is not null;
+        // The list starts without rows and hidden; its show brings it in.
+        yield return parts.List.Initialize();
+        parts.List.SetListActive(false);
+        parts.List.OnChapterButtonClickedListener = OnCellClicked;
+        parts.List.OnStoryButtonClickedListener = OnCellClicked;
         var loading = _loadingController = ViewKit.Node(parts.CharacterPicture.Transform.Parent!, "PartialLoading", at: new(-120f, -140f)).AddComponent<PartialLoadingController>();
         loading.Initialize();
         loading.Add(CharacterSdTextureLoading);
@@ -248,13 +253,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     }
 
     /// <summary>Scrolls so that the row of that index is at the head of the list.</summary>
-    public void MoveScrollByHeadIndex(int index)
-    {
-        if (_parts is not { } parts) return;
-        var y = 0f;
-        for (var i = 0; i < index && i < ShownRows.Count; i++) y += ShownRows[i].GetCellSize();
-        CharacterAppearanceEpisodeScreenView.ScrollTo(parts, y);
-    }
+    public void MoveScrollByHeadIndex(int index) => _parts?.List.MoveScrollByHeadIndex(index);
 
     /// <summary>Each tab's exclamation is on when one of its chapters has a new story that is not locked.</summary>
     public void UpdateTabNoti()
@@ -385,68 +384,22 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     IEnumerator HideContentsEnumerator(bool withEmptyBoard)
     {
         var parts = Parts;
-        var tweens = new List<Engine.Tweening.Tween> { ListHideTween(), UiAnimationManager.AlphaOut(parts.StillBoxRoot) };
-        if (withEmptyBoard) tweens.Add(UiAnimationManager.ToastScaleOut(parts.EmptyBoard));
-        yield return TweenGroup.All(tweens);
+        var sequence = new RoutineSequence(this)
+            .Insert(0f, parts.List.DefaultHideEnumerator())
+            .InsertTween(0f, UiAnimationManager.AlphaOut(parts.StillBoxRoot));
+        if (withEmptyBoard) sequence.InsertTween(0f, UiAnimationManager.ToastScaleOut(parts.EmptyBoard));
+        yield return sequence.Play();
     }
 
     /// <summary>The still box when the tab has chapters, else the empty board; the list from its top.</summary>
     IEnumerator ShowContentsEnumerator(bool withEmptyBoard)
     {
         var parts = Parts;
-        var tweens = new List<Engine.Tweening.Tween> { ListShowTween() };
-        if (!withEmptyBoard || HasChapters) tweens.Add(UiAnimationManager.AlphaIn(parts.StillBoxRoot));
-        else tweens.Add(ShowEmptyBoardTween(GetExistUnreleasedEpisode()));
-        yield return TweenGroup.All(tweens);
+        var sequence = new RoutineSequence(this).Insert(0f, parts.List.DefaultShowEnumerator(true));
+        if (!withEmptyBoard || HasChapters) sequence.InsertTween(0f, UiAnimationManager.AlphaIn(parts.StillBoxRoot));
+        else sequence.InsertTween(0f, ShowEmptyBoardTween(GetExistUnreleasedEpisode()));
+        yield return sequence.Play();
     }
-
-    /// <summary>The list from its top, its rows in sight rising into place one after another as a list's show does.</summary>
-    Engine.Tweening.Tween ListShowTween()
-    {
-        var parts = Parts;
-        parts.ListRoot.Alpha = 1f;
-        parts.Scroll.ResetPosition();
-        var sequence = Engine.Tweening.Tweens.Timeline();
-        var shown = 0;
-        foreach (var row in _rows)
-        {
-            var animation = row.AnimationObject;
-            if (!IsRowInSight(row))
-            {
-                UiAnimationManager.InitializeScrollVerticalIn(animation, false);
-                continue;
-            }
-
-            UiAnimationManager.InitializeScrollVerticalIn(animation, true);
-            sequence.At(shown * ListReusableCellViewBase.DefaultAnimationDelay, UiAnimationManager.ScrollVerticalIn(animation));
-            shown++;
-        }
-
-        return sequence;
-    }
-
-    /// <summary>The rows in sight drop away one after another, from the last; then the list is hidden.</summary>
-    Engine.Tweening.Tween ListHideTween()
-    {
-        var parts = Parts;
-        var sequence = Engine.Tweening.Tweens.Timeline();
-        var hidden = 0;
-        for (var i = _rows.Count - 1; i >= 0; i--)
-        {
-            if (!IsRowInSight(_rows[i])) continue;
-            sequence.At(hidden * ListReusableCellViewBase.DefaultAnimationDelay, UiAnimationManager.ScrollVerticalOut(_rows[i].AnimationObject));
-            hidden++;
-        }
-
-        sequence.ThenCall(() =>
-        {
-            if (parts.ListRoot.IsAlive()) parts.ListRoot.Alpha = 0f;
-        });
-        return sequence;
-    }
-
-    bool IsRowInSight(CharacterAppearanceEpisodeListCellView row) =>
-        Parts.Scroll.SceneObject.GetComponent<Panel>() is not { } panel || panel.IsVisible(row.Root.Transform.Position);
 
     /// <summary>The empty board's text says whether the tab has stories still to be released.</summary>
     Engine.Tweening.Tween ShowEmptyBoardTween(bool existUnreleased)
@@ -523,9 +476,12 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     {
         if (_parts is not { } parts) return;
         ShownRows = rows;
-        foreach (var row in _rows) SceneObject.Destroy(row.Root);
-        _rows.Clear();
-        _rows.AddRange(CharacterAppearanceEpisodeScreenView.BuildRows(parts, rows, c => OnRowClicked(c.Item!)));
+        parts.List.SetItemModels(rows);
+    }
+
+    void OnCellClicked(CharacterAppearanceEpisodeListCellPresenter cell)
+    {
+        if (cell.Model.ItemModel is { } row) OnRowClicked(row);
     }
 
     public void OnRowClicked(CharacterAppearanceEpisodeItemModel row)
@@ -547,11 +503,11 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     {
         Model.IsFirstTabSet = false;
         var parts = Parts;
-        var tweens = new List<Engine.Tweening.Tween> { UiAnimationManager.AreaPosLeftIn(parts.CharacterInfoRoot), ListShowTween() };
-        tweens.Add(HasChapters ? UiAnimationManager.AlphaIn(parts.StillBoxRoot) : ShowEmptyBoardTween(GetExistUnreleasedEpisode()));
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
-            .Insert(0f, TweenGroup.All(tweens))
+            .InsertTween(0f, UiAnimationManager.AreaPosLeftIn(parts.CharacterInfoRoot))
+            .Insert(0f, parts.List.DefaultShowEnumerator(true))
+            .InsertTween(0f, HasChapters ? UiAnimationManager.AlphaIn(parts.StillBoxRoot) : ShowEmptyBoardTween(GetExistUnreleasedEpisode()))
             .Play();
         UpdateTabNoti();
     }
@@ -559,14 +515,12 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     public override IEnumerator OnBackOut()
     {
         var parts = Parts;
-        var tweens = new List<Engine.Tweening.Tween>
-        {
-            UiAnimationManager.AreaPosLeftOut(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX), ListHideTween(),
-            UiAnimationManager.AlphaOut(parts.StillBoxRoot), UiAnimationManager.ToastScaleOut(parts.EmptyBoard),
-        };
         yield return new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
-            .Insert(0f, TweenGroup.All(tweens))
+            .InsertTween(0f, UiAnimationManager.AreaPosLeftOut(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX))
+            .Insert(0f, parts.List.DefaultHideEnumerator())
+            .InsertTween(0f, UiAnimationManager.AlphaOut(parts.StillBoxRoot))
+            .InsertTween(0f, UiAnimationManager.ToastScaleOut(parts.EmptyBoard))
             .Play();
     }
 

@@ -22,9 +22,7 @@ public sealed record CharacterAppearanceEpisodeScreenParts(
     Button CharacterEpisodeButton,
     Transform EmptyBoard,
     Label Empty,
-    Widget ListRoot,
-    ScrollView Scroll,
-    Widget Content);
+    CharacterAppearanceEpisodeListPresenter List);
 
 public static class CharacterAppearanceEpisodeScreenView
 {
@@ -51,9 +49,7 @@ public static class CharacterAppearanceEpisodeScreenView
         ViewKit.Plate(box, "StillBoard", new Size(400, 270), s_board, at: new(0f, 95f), depth: 2);
         var info = ViewKit.Group(ViewKit.Group(left, "CharacterInfo"), "CharacterInfoRoot");
         ViewKit.Plate(info, "CharacterInfoBoard", new Size(400, 180), s_board, at: new(0f, -140f), depth: 2);
-        var list = ViewKit.Group(r, "List", at: new(200f, 0f));
-        var (visible, scroll, content) = VerticalListScaffold.Build(list.SceneObject, ListWidth, ListHeight);
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
+        var list = CharacterAppearanceEpisodeListPresenter.Create(r, new System.Numerics.Vector2(200f, 0f), root.Depth + 1);
         var empty = ViewKit.Group(r, "EmptyBoard", at: new(200f, 0f));
         ViewKit.Plate(empty, "Plate", new Size(ListWidth - 40, 110), s_board, depth: 5);
         return new CharacterAppearanceEpisodeScreenParts(
@@ -74,37 +70,6 @@ public static class CharacterAppearanceEpisodeScreenView
                 at: new(66f, -180f), depth: 5, onClick: onCharacterEpisode),
             EmptyBoard: empty,
             Empty: ViewKit.Label(empty, "Empty", fontSize: 22, depth: 6, color: s_text, width: ListWidth - 80),
-            ListRoot: visible,
-            Scroll: scroll,
-            Content: content);
-    }
-
-    /// <summary>Lays the rows down the list, each as tall as its kind, and sizes the list to hold them.</summary>
-    public static List<CharacterAppearanceEpisodeListCellView> BuildRows(CharacterAppearanceEpisodeScreenParts parts, IReadOnlyList<CharacterAppearanceEpisodeItemModel> rows,
-        Action<CharacterAppearanceEpisodeListCellView> onClick)
-    {
-        var cells = new List<CharacterAppearanceEpisodeListCellView>(rows.Count);
-        var y = 0f;
-        foreach (var row in rows)
-        {
-            var height = row.GetCellSize();
-            var cell = CharacterAppearanceEpisodeListCellView.Build(parts.Content.Transform, "Row" + cells.Count, ListWidth - 20, onClick);
-            cell.Root.Transform.LocalPosition = new System.Numerics.Vector3(0f, -(y + (height / 2f)), 0f);
-            cell.AssignItemModel(row);
-            cells.Add(cell);
-            y += height;
-        }
-
-        parts.Content.SetDimensions(ListWidth, Math.Max(ListHeight, (int)y));
-        parts.Scroll.InvalidateBounds();
-        parts.Scroll.ResetPosition();
-        return cells;
-    }
-
-    /// <summary>Scrolls the list down by <paramref name="y"/>, no further than its end.</summary>
-    public static void ScrollTo(CharacterAppearanceEpisodeScreenParts parts, float y)
-    {
-        parts.Scroll.ResetPosition();
-        parts.Scroll.MoveRelative(new System.Numerics.Vector3(0f, Math.Min(y, Math.Max(0f, parts.Content.Height - ListHeight)), 0f));
+            List: list);
     }
 }

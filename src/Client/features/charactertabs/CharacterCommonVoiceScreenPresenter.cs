@@ -21,7 +21,7 @@ public sealed class CharacterCommonVoiceScreenPresenter : CharacterVoiceScreenPr
     protected override List<VoiceCellItem> CreateItemList(int characterId)
     {
         var got = IsGotCharacter();
-        var filter = (CharacterVoiceEnum.CommonVoiceFilterType)SortSetting.FilterIndex;
+        var filter = (CharacterVoiceEnum.CommonVoiceFilterType)SortSetting.FilterTypeIndex;
         var ids = filter == CharacterVoiceEnum.CommonVoiceFilterType.All
             ? MasterVoiceManager.Instance.GetCharacterVoiceIdList(characterId)
             : MasterVoiceManager.Instance.GetCharacterVoiceIdList(characterId, filter);
@@ -34,6 +34,6 @@ public sealed class CharacterCommonVoiceScreenPresenter : CharacterVoiceScreenPr
             items.Add(Item(group, voice.ScriptPath, voice.IsReleased, locked, new VoiceSortKey(voice.IsReleased, voice.VoiceGroupId, (int)group.ViewPlaceType, 0, 0)));
         }
 
-        return CharacterVoiceSort.SortCommon(items, static i => i.Key, (CharacterVoiceEnum.CommonVoiceSortType)SortSetting.SortIndex, SortSetting.IsAscending);
+        return CharacterVoiceSort.SortCommon(items, static i => i.Key, (CharacterVoiceEnum.CommonVoiceSortType)SortSetting.SortTypeIndex, SortSetting.IsAscending);
     }
 }

@@ -20,7 +20,7 @@ public sealed class CharacterCostumeVoiceScreenPresenter : CharacterVoiceScreenP
     protected override List<VoiceCellItem> CreateItemList(int characterId)
     {
         if (!IsGotCharacter()) return [];
-        var filter = (CharacterVoiceEnum.FigureVoiceFilterType)SortSetting.FilterIndex;
+        var filter = (CharacterVoiceEnum.FigureVoiceFilterType)SortSetting.FilterTypeIndex;
         var items = new List<VoiceCellItem>();
         foreach (var costume in MasterCostumeManager.Instance.GetOpenedCostumeList(characterId, true))
         {
@@ -41,6 +41,6 @@ public sealed class CharacterCostumeVoiceScreenPresenter : CharacterVoiceScreenP
             }
         }
 
-        return CharacterVoiceSort.SortCostume(items, static i => i.Key, (CharacterVoiceEnum.FigureVoiceSortType)SortSetting.SortIndex, SortSetting.IsAscending);
+        return CharacterVoiceSort.SortCostume(items, static i => i.Key, (CharacterVoiceEnum.FigureVoiceSortType)SortSetting.SortTypeIndex, SortSetting.IsAscending);
     }
 }

@@ -137,7 +137,7 @@ public abstract class CharacterRoomCommunicateScreenPresenterBase : CharacterScr
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, SlideEnumerator(true))
-            .Insert(0f, Parts.List.DefaultShowEnumerator(false))
+            .Insert(0f, Parts.List.DefaultShowEnumerator(true))
             .Insert(0f, Parts.SortButtons.ShowEnumerator())
             .Play();
     }

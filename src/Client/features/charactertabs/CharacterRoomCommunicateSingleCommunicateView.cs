@@ -19,7 +19,7 @@ public sealed class CharacterRoomCommunicateSingleCommunicateView : CharacterRoo
     [NotCloned]
     Label? _characterLabel;
     [NotCloned]
-    Label? _categoryLabel;
+    Label? _cagegoryLabel;
     [NotCloned]
     SpriteWidget? _categoryIconSprite;
     [NotCloned]
@@ -30,7 +30,7 @@ public sealed class CharacterRoomCommunicateSingleCommunicateView : CharacterRoo
 
     public Label CharacterLabel => _characterLabel!;
 
-    public Label CategoryLabel => _categoryLabel!;
+    public Label CategoryLabel => _cagegoryLabel!;
 
     public TextureWidget BackgroundTopSprite => _backgroundTopSprite!;
 
@@ -46,7 +46,7 @@ public sealed class CharacterRoomCommunicateSingleCommunicateView : CharacterRoo
         var (root, v) = BuildRoot(parent, name, at);
         var view = root.AddComponent<CharacterRoomCommunicateSingleCommunicateView>();
         view._backgroundTopSprite = ViewKit.Plate(v, "BackgroundTop", new Size(Width - 104, 24), StoryBackgroundColor, at: new(50f, (Height / 2f) - 17f), depth: 3);
-        view._categoryLabel = ViewKit.Label(v, "Category", fontSize: 14, at: new(0f, (Height / 2f) - 17f), depth: 4, color: Color.White, width: 200);
+        view._cagegoryLabel = ViewKit.Label(v, "Category", fontSize: 14, at: new(0f, (Height / 2f) - 17f), depth: 4, color: Color.White, width: 200);
         view._categoryIconSprite = WidgetTemplateUtility.Sprite(v, "CategoryIcon", StoryIconSprite, 22, 22, 5, -96f, (Height / 2f) - 17f);
         view._characterThumbnailTexture = ViewKit.Picture(v, "CharacterThumbnail", new Size(88, 88), at: new((-Width / 2f) + 52f, 0f), depth: 4);
         var title = ViewKit.Label(v, "Title", fontSize: 18, at: new(50f, 8f), depth: 4, color: s_text, width: Width - 120);

@@ -27,7 +27,7 @@ public abstract class CharacterVoiceScreenPresenterBase : CharacterScreenPresent
 
     public CharacterVoiceScreenParts Parts => _parts ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
 
-    public VoiceSortSettingData SortSetting { get; } = new();
+    public VoiceSortSettingData SortSetting { get; } = VoiceSortSettingData.GetDefaultSetting();
 
     public CharacterModel? Character { get; private set; }
 

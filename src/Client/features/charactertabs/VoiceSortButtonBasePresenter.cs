@@ -8,15 +8,15 @@ namespace Velmo;
 /// <summary>The voice screens' buttons over <see cref="VoiceSortSettingData"/>.</summary>
 public abstract class VoiceSortButtonBasePresenter : CharacterTabsSortButtonsPresenterBase<VoiceSortSettingData>
 {
-    protected override int FilterIndexOf(VoiceSortSettingData setting) => setting.FilterIndex;
+    protected override int FilterIndexOf(VoiceSortSettingData setting) => setting.FilterTypeIndex;
 
-    protected override int SortIndexOf(VoiceSortSettingData setting) => setting.SortIndex;
+    protected override int SortIndexOf(VoiceSortSettingData setting) => setting.SortTypeIndex;
 
     protected override bool IsAscendingOf(VoiceSortSettingData setting) => setting.IsAscending;
 
-    protected override void SetFilterIndex(VoiceSortSettingData setting, int index) => setting.FilterIndex = index;
+    protected override void SetFilterIndex(VoiceSortSettingData setting, int index) => setting.FilterTypeIndex = index;
 
-    protected override void SetSortIndex(VoiceSortSettingData setting, int index) => setting.SortIndex = index;
+    protected override void SetSortIndex(VoiceSortSettingData setting, int index) => setting.SortTypeIndex = index;
 
     protected override void FlipOrder(VoiceSortSettingData setting) => setting.IsAscending = !setting.IsAscending;
 }

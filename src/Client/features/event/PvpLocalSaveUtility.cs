@@ -20,7 +20,7 @@ public static class PvpLocalSaveUtility
         if (GetReturnData(nameof(SaveUnitSelect)) is not { } data) return;
         data.CandidateRivalInfoList = response.CandidateRivalInfoList is { } list ? [.. list] : [];
         data.Performance = performance;
-        data.ExpectedRank = (int)expectedRank;
+        data.ExpectedRank = expectedRank;
         DataManager.PlayerStorage.Save();
     }
 

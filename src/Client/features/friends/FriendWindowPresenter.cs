@@ -30,6 +30,8 @@ public sealed class FriendWindowPresenter : HeaderWindowPresenterBase
     public IEnumerator MoveToFriendListScreenEnumerator()
     {
         yield return MoveEnumerator<FriendTopScreenPresenter>(OutGameEnum.ScreenState.FriendTop, top => top?.Model.ShouldMoveImmediately = true, false, false);
+        // The unseen top screen showed no header: it comes in with the list.
+        StartRoutine(HeaderPresenter.ShowEnumerator());
         yield return MoveEnumerator(OutGameEnum.ScreenState.FriendList);
     }
 

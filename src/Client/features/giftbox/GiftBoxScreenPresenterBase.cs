@@ -37,8 +37,8 @@ public abstract class GiftBoxScreenPresenterBase : HeaderScreenPresenterBase
         yield return List.Initialize();
         List.SetListActive(false);
         _bindings.Clear();
-        // The empty start is no page: the first comes with the screen's entry.
-        Model.CurrentPageGifts.Skip(1).Subscribe(OnChangedCurrentPageGifts).AddTo(_bindings);
+        // The gift box takes the empty start for no page (the first comes with the entry); the history shows it.
+        (ScreenType == GiftEnum.ScreenType.GiftBox ? Model.CurrentPageGifts.Skip(1) : Model.CurrentPageGifts).Subscribe(OnChangedCurrentPageGifts).AddTo(_bindings);
         View.Parts.Pager.OnPreviousPageButtonClickedListener = OnPreviousPageButtonClicked;
         View.Parts.Pager.OnNextPageButtonClickedListener = OnNextPageButtonClicked;
     }

@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Velmo;
 
-/// <summary>The dialog that lists what a receive brought: a row per item; no close button, and the back key does what
-/// its OK does, since OK only acknowledges what has already been received.</summary>
+/// <summary>The dialog that lists what a receive brought: a row per item; no close button, so the back key leaves it
+/// open and only its OK moves on.</summary>
 public sealed class GiftReceiveDialogPresenter : DialogPresenterBase
 {
     /// <summary>One received item as the dialog shows it.</summary>
@@ -50,6 +50,6 @@ public sealed class GiftReceiveDialogPresenter : DialogPresenterBase
         ReceiveView.OnCloseButtonClickedListener = action;
     }
 
-    /// <summary>No close button: the back key leaves the dialog to its OK.</summary>
+    /// <summary>No close button: the back key does nothing here.</summary>
     public override bool GetCloseButtonExist() => false;
 }

@@ -15,6 +15,15 @@ public sealed class ProfileScenePresenter : ScenePresenterBase<OutGameEnum.Windo
         StartRoutine(OpenProfileEnumerator());
     }
 
+    /// <summary>Only the profile window lives here.</summary>
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.WindowState windowState) => VelmoTemplateManager.Category.UserProfile;
+
+    public override string GetWindowTemplateNameFromState(OutGameEnum.WindowState windowState) => windowState switch
+    {
+        OutGameEnum.WindowState.UserProfile or OutGameEnum.WindowState.OtherProfile => "UserProfileWindow",
+        _ => string.Empty,
+    };
+
     IEnumerator OpenProfileEnumerator()
     {
         while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;

@@ -30,6 +30,13 @@ public sealed class UserProfileWindowPresenter : HeaderWindowPresenterBase, IOth
         SetHeaderSelf();
     }
 
+    public override void LoadBackground()
+    {
+        if (BackgroundManager.Instance.HasPresenter)
+            BackgroundManager.Instance.LoadBackground(BackgroundEnum.BackgroundType.HeroineRoom, BackgroundEnum.ShowType.BlurAnimation,
+                BackgroundEnum.AspectRatioSource.BasedOnHeight, 2.0f);
+    }
+
     public void SetHeaderSelf() => SetHeader(Localisation.Get(SelfHeaderTitleKey));
 
     public void SetHeaderFriend(ProfileOtherInfo info) => SetHeader(info.Nickname ?? string.Empty);

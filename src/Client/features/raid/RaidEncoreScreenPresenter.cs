@@ -108,7 +108,7 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
         View.SetDifficulty(stage.DifficultyType);
         View.SetCategory(stage.CategoryType);
         MusicInfoBoard.SetStage(stage);
-        MusicInfoBoard.SetLimited(DataManager.PlayerStorage.RaidData?.EncoreData?.IsLimited == true);
+        MusicInfoBoard.SetLimited(DataManager.PlayerStorage.RaidData?.EncoreData?.IsLimitedStage == 1);
     }
 
     public override IEnumerator OnMoveIn()
@@ -160,7 +160,7 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
         var prepare = new InGamePrepareData(helper)
         {
             Unit = RaidLocalSaveUtility.SavedUnit(saved),
-            Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
+            Guest = saved.StageGuestInfo is { } guest ? new InGameGuest(guest) : new InGameGuest(),
             PlayerFigureIdList = saved.PlayerFigureIdList,
         };
         helper.CallStageStart(prepare, () => TransitionManager.Instance.RequestInGame(prepare));
@@ -182,7 +182,7 @@ public sealed class RaidEncoreScreenPresenter : RaidScreenPresenterBase
         if (!isOk) yield break;
         _isLeaving = true;
         var saved = DataManager.PlayerStorage.RaidData ?? new LocalRaidData();
-        yield return FriendRequestUtility.OpenFriendRequestDialogEnumerator(saved.Guest);
+        yield return FriendRequestUtility.OpenFriendRequestDialogEnumerator(saved.StageGuestInfo);
         yield return TransitionDialogUtility.OpenEpisodeTransitionDialogEnumerator(null, saved.RewardEventEpisodeIds);
         RaidLocalSaveUtility.ClearSave();
         TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, WindowModel.EventId));

@@ -27,9 +27,9 @@ public sealed class RaidFestivalModel
 
     /// <summary>Rebuilds the festival of saved raid data; an empty one when nothing was saved.</summary>
     public RaidFestivalModel(LocalRaidData saved)
-        : this([.. (saved.FestivalData?.StageIds ?? []).Select(id => new StageModel(id))], saved.FestivalData?.LimitedMusicFlags is { } flags ? [.. flags] : null,
+        : this([.. (saved.FestivalData?.StageIds ?? []).Select(id => new StageModel(id))], saved.FestivalData?.LimitedFlagList is { } flags ? [.. flags] : null,
             saved.FestivalData?.FestivalLevel ?? 0, saved.FestivalData?.TargetEventPoint ?? 0, saved.FestivalData?.StaminaCoefficient ?? 1,
-            saved.FestivalData?.CommentIds is { } ids ? [.. ids] : null,
+            saved.FestivalData?.ClusterCommentIdList is { } ids ? [.. ids] : null,
             saved.CostumeCommentData?.FestivalCommentIdList is { } festival ? [.. festival] : null, saved.CostumeCommentData?.EncoreCommentId ?? 0)
     {
     }
@@ -72,11 +72,11 @@ public sealed class RaidFestivalModel
     public LocalRaidFestivalData ToLocal(int clearedCount, LocalRaidInGameData? inGameData) => new()
     {
         StageIds = [.. Stages.Select(s => s.StageId)],
-        LimitedMusicFlags = [.. LimitedMusicFlags],
+        LimitedFlagList = [.. LimitedMusicFlags],
         FestivalLevel = FestivalLevel,
         TargetEventPoint = TargetEventPoint,
         StaminaCoefficient = StaminaCoefficient,
-        CommentIds = [.. ClusterCommentIdList],
+        ClusterCommentIdList = [.. ClusterCommentIdList],
         ClearedCount = clearedCount,
         InGameData = inGameData,
     };

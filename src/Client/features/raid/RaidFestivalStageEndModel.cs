@@ -23,4 +23,7 @@ public sealed class RaidFestivalStageEndModel(ResponseEventRaidStageend response
     public int IsLimitedStage => Response.LimitedEncoreStageFlg;
 
     public int RequiredStamina => Response.RequiredStamina;
+
+    /// <summary>Each song's share of the festival, as the pie chart draws it.</summary>
+    public List<RaidClusterRateInfo>? ClusterRateList => Response.RaidClusterRateList;
 }

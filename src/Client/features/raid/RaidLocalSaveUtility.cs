@@ -8,10 +8,14 @@ public static class RaidLocalSaveUtility
 {
     /// <summary>The unit a saved festival goes on with: its saved deck, or for the recommended unit, which no deck
     /// keeps, the saved costumes in the default arrangement it was built with.</summary>
-    public static IUnitModel SavedUnit(LocalRaidData saved) => PlayerCostumeManager.Instance.DeckInfos.ContainsKey(saved.DeckIndex)
-        ? new UnitModel(saved.DeckIndex)
-        : new TempUnitModel(saved.DeckIndex, (saved.PlayerFigureIdList ?? []).Select(static id => new PlayerCostumeModel(id)),
-            Localisation.Get(UnitAutoUtility.RecommendedUnitNameKey), true);
+    public static IUnitModel SavedUnit(LocalRaidData saved)
+    {
+        var index = saved.Unit?.Index ?? 0;
+        return PlayerCostumeManager.Instance.DeckInfos.ContainsKey(index)
+            ? new UnitModel(index)
+            : new TempUnitModel(index, (saved.PlayerFigureIdList ?? []).Select(static id => new PlayerCostumeModel(id)),
+                Localisation.Get(UnitAutoUtility.RecommendedUnitNameKey), true);
+    }
 
     /// <summary>Nothing saved: the empty record.</summary>
     public static void ClearSave() => Save(new LocalRaidData());
@@ -23,7 +27,7 @@ public static class RaidLocalSaveUtility
         SaveStageCategories(response.StageIdList, response.Category);
         Save(new LocalRaidData
         {
-            ReturnScreen = OutGameEnum.ScreenState.RaidPreMusic,
+            ReturnScreenState = RaidEnum.ReturnScreenState.RaidPreMusic,
             EventId = eventId,
             Token = response.Token,
             StageSelectData = new LocalRaidStageSelectData { CanReselect = response.StageSelectFlg == 1, RequiredMoneyToReselect = response.RequiredMoney, SelectCount = 1 },
@@ -42,8 +46,8 @@ public static class RaidLocalSaveUtility
         };
         var festival = data.FestivalData ??= new LocalRaidFestivalData();
         festival.StageIds = response.StageIdList is { } ids ? [.. ids] : [];
-        festival.LimitedMusicFlags = RaidFestivalModel.ToFlags(response.EventMusicFlgList);
-        festival.CommentIds = response.ClusterCommentIdList is { } c ? [.. c] : [];
+        festival.LimitedFlagList = RaidFestivalModel.ToFlags(response.EventMusicFlgList);
+        festival.ClusterCommentIdList = response.ClusterCommentIdList is { } c ? [.. c] : [];
         SaveStageCategories(response.StageIdList, response.Category);
         Save(data);
     }
@@ -52,22 +56,22 @@ public static class RaidLocalSaveUtility
     public static void SaveStageDecide(RaidFestivalStageChallengeHelper helper)
     {
         var data = DataManager.PlayerStorage.RaidData ?? new LocalRaidData();
-        data.ReturnScreen = OutGameEnum.ScreenState.MusicGuestSelect;
+        data.ReturnScreenState = RaidEnum.ReturnScreenState.MusicGuestSelect;
         data.EventId = helper.EventId;
         data.Token = helper.Token;
-        data.FestivalData = helper.Festival.ToLocal(0, null);
+        data.FestivalData = helper.Festival.ToLocal(0, LocalInGameData(helper.InitialData));
         data.CostumeCommentData = helper.Festival.ToCostumeComments();
         Save(data);
     }
 
     public static void SaveRest(RaidFestivalStageChallengeHelper helper, InGamePrepareData prepareData, int clearedCount) =>
-        Save(Rest(helper, prepareData, clearedCount, OutGameEnum.ScreenState.RaidPreMusic));
+        Save(Rest(helper, prepareData, clearedCount, RaidEnum.ReturnScreenState.RaidPreMusic));
 
     /// <summary>As the rest save, back on the encore screen with the offered stage; the encore's category is kept for its stage.</summary>
     public static void SaveEncore(RaidFestivalStageChallengeHelper helper, InGamePrepareData prepareData, int clearedCount, RaidFestivalStageEndModel stageEnd)
     {
-        var data = Rest(helper, prepareData, clearedCount, OutGameEnum.ScreenState.RaidEncore);
-        data.EncoreData = new LocalRaidEncoreData { StageId = stageEnd.EncoreStageId, RequiredStamina = stageEnd.RequiredStamina, IsLimited = stageEnd.IsLimitedStage == 1 };
+        var data = Rest(helper, prepareData, clearedCount, RaidEnum.ReturnScreenState.RaidEncore);
+        data.EncoreData = new LocalRaidEncoreData { StageId = stageEnd.EncoreStageId, RequiredStamina = stageEnd.RequiredStamina, IsLimitedStage = stageEnd.IsLimitedStage };
         data.RewardMainEpisodeIds = stageEnd.RewardMainEpisodeIds;
         data.RewardEventEpisodeIds = stageEnd.RewardEventEpisodeIds;
         var categories = DataManager.PlayerStorage.StageCategoryData ??= new LocalStageCategoryData();
@@ -79,7 +83,7 @@ public static class RaidLocalSaveUtility
 
     public static void SaveSupport(RaidEncoreStageChallengeHelper helper, int encoreId, string? requestPlayerCode, int cheerPoint, int festivalLevel) => Save(new LocalRaidData
     {
-        ReturnScreen = OutGameEnum.ScreenState.MusicGuestSelect,
+        ReturnScreenState = RaidEnum.ReturnScreenState.MusicGuestSelect,
         EventId = helper.EventId,
         Token = helper.Token,
         SupportData = new LocalRaidSupportData
@@ -88,15 +92,15 @@ public static class RaidLocalSaveUtility
         },
     });
 
-    static LocalRaidData Rest(RaidFestivalStageChallengeHelper helper, InGamePrepareData prepareData, int clearedCount, OutGameEnum.ScreenState screen) => new()
+    static LocalRaidData Rest(RaidFestivalStageChallengeHelper helper, InGamePrepareData prepareData, int clearedCount, RaidEnum.ReturnScreenState screen) => new()
     {
-        ReturnScreen = screen,
+        ReturnScreenState = screen,
         EventId = helper.EventId,
         Token = helper.Token,
         FestivalData = helper.Festival.ToLocal(clearedCount, LocalInGameData(helper.InitialData)),
         CostumeCommentData = helper.Festival.ToCostumeComments(),
-        Guest = prepareData.Guest.StageGuestInfo,
-        DeckIndex = prepareData.Unit.Index,
+        StageGuestInfo = prepareData.Guest.StageGuestInfo,
+        Unit = new LocalUnitData(prepareData.Unit),
         PlayerFigureIdList = prepareData.PlayerFigureIdList is { } ids ? [.. ids] : null,
         EventBonusOwnFigureIds = prepareData.EventBonusOwnFigureIds is { } own ? [.. own] : null,
         EventBonusFigureId = prepareData.EventBonusFigureId,

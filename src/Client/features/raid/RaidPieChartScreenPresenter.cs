@@ -46,7 +46,7 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
         var view = _view = new RaidPieChartScreenView(RaidPieChartScreenView.Build(Transform));
         view.Initialize(data?.StageEnd.RaidEventResult?.ClusterBonus ?? 0);
         view.OnDisplayClickedListener = OnDisplayClicked;
-        var rates = (data?.StageEnd as RaidFestivalStageEndModel)?.Response.RaidClusterRateList ?? [];
+        var rates = (data?.StageEnd as RaidFestivalStageEndModel)?.ClusterRateList ?? [];
         var chart = _chart = new RaidPieChartPresenter(new RaidPieChartView(view.Parts.Chart), new RaidPieChartModel(rates.OfType<RaidClusterRateInfo>()));
         chart.Initialize();
         var sorted = chart.Model.Sorted;

@@ -256,7 +256,7 @@ public sealed class RaidPreMusicScreenPresenter : RaidScreenPresenterBase
         var prepare = new InGamePrepareData(helper)
         {
             Unit = RaidLocalSaveUtility.SavedUnit(saved),
-            Guest = saved.Guest is { } guest ? new InGameGuest(guest) : new InGameGuest(),
+            Guest = saved.StageGuestInfo is { } guest ? new InGameGuest(guest) : new InGameGuest(),
             PlayerFigureIdList = saved.PlayerFigureIdList,
             EventBonusOwnFigureIds = saved.EventBonusOwnFigureIds,
             EventBonusFigureId = saved.EventBonusFigureId,

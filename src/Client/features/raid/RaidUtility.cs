@@ -87,16 +87,18 @@ public static class RaidUtility
             return;
         }
 
-        switch (saved.ReturnScreen)
+        switch (saved.ReturnScreenState)
         {
-            case OutGameEnum.ScreenState.MusicGuestSelect:
+            case RaidEnum.ReturnScreenState.MusicGuestSelect:
                 var source = new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, OutGameEnum.ScreenState.MusicUnitSelect);
                 TransitionManager.Instance.RequestOutGame(new MusicTransitionData(OutGameEnum.ScreenState.MusicGuestSelect, source,
                     new RaidFestivalStageChallengeHelper(saved), null));
                 return;
-            case OutGameEnum.ScreenState.RaidPreMusic:
-            case OutGameEnum.ScreenState.RaidEncore:
-                TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, saved.ReturnScreen, saved.EventId));
+            case RaidEnum.ReturnScreenState.RaidPreMusic:
+                TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidPreMusic, saved.EventId));
+                return;
+            case RaidEnum.ReturnScreenState.RaidEncore:
+                TransitionManager.Instance.RequestOutGame(new EventTransitionData(OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidEncore, saved.EventId));
                 return;
             default:
                 Log.Error(InvalidReturnScreenMessage);

@@ -63,7 +63,7 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
     {
         Performance = saved.Performance;
         CandidateRivalList = CandidateRivalModel.CreateList(saved.CandidateRivalInfoList);
-        RequestRivalSelectScreen(prepareData, (MasterEnum.PurposeRankType)saved.ExpectedRank);
+        RequestRivalSelectScreen(prepareData, saved.ExpectedRank);
     }
 
     /// <summary>Resumes a rival battle whose stage start was answered: the play races the same rival again.</summary>

@@ -246,10 +246,10 @@ public sealed class ValentineArrangementModel
         }
     }
 
+    /// <summary>Only a string is text; null, as any other value, makes the document malformed.</summary>
     static string? ReadString(ref Utf8JsonReader reader, string name) => reader.TokenType switch
     {
         JsonTokenType.String => reader.GetString(),
-        JsonTokenType.Null => null,
         _ => throw Malformed("\"" + name + "\" is no text"),
     };
 

@@ -39,6 +39,7 @@ public sealed class ValentineCharacterDetailScreenView
     public const string ChocolateCountKey = "Valentine_ChocolateCount";
     public const float ColliderRadius = 140f;
     public const float HeartSeconds = 1.2f;
+    public const string HeartEffectName = "eff_og_event_heart_001_p";
 
     /// <summary>How high over the standing picture's foot the hearts rise from, in the picture's own units.</summary>
     const float HeartChestY = 450f;
@@ -167,8 +168,14 @@ public sealed class ValentineCharacterDetailScreenView
     {
         if (isValentineDay)
         {
-            _heartEffectObj = BuildHeartEffect(standingCharacter.View.ScaleRoot);
-            _heartEffectObj.SetActive(false);
+            RegisterHeartEffect();
+            var scaleRoot = standingCharacter.View.ScaleRoot;
+            yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetEffectHeart(), template =>
+            {
+                if (template is null || !scaleRoot.IsAlive()) return;
+                _heartEffectObj = PlaceHeartEffect(SceneObject.Instantiate(template, scaleRoot), scaleRoot);
+                _heartEffectObj.SetActive(false);
+            });
             Parts.BottomAreaValentineDayRoot.SetActive(true);
             yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetChocoThumbnailSmallName(), Parts.Root.SceneObject,
                 (texture, _) =>
@@ -292,18 +299,39 @@ public sealed class ValentineCharacterDetailScreenView
         _doubleTapCursorObj = null;
     }
 
+    /// <summary>The heart effect's template among the built-in effects: a few hearts that rise when it plays.</summary>
+    public static void RegisterHeartEffect()
+    {
+        var path = ResourcesPathUtillity.GetEffectHeart();
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var effect = new SceneObject(HeartEffectName);
+            effect.SetActive(false);
+            var hearts = new SceneObject("Hearts", effect);
+            for (var i = 0; i < 5; i++) ViewKit.Label(hearts.Transform, "Heart" + i.ToString(CultureInfo.InvariantCulture), 40 + (i % 3 * 10), "♥", depth: 25, color: s_heart);
+            return effect;
+        });
+    }
+
+    /// <summary>An instance of the heart effect template, placed under the character's scale root.</summary>
     internal static SceneObject BuildHeartEffect(Transform scaleRoot)
     {
-        var effect = ViewKit.Node(scaleRoot, "HeartEffect");
+        RegisterHeartEffect();
+        return PlaceHeartEffect(SceneObject.Instantiate(Resources.Load<SceneObject>(ResourcesPathUtillity.GetEffectHeart())!, scaleRoot), scaleRoot);
+    }
+
+    static SceneObject PlaceHeartEffect(SceneObject effect, Transform scaleRoot)
+    {
+        effect.Transform.SetParent(scaleRoot, false);
         Utility.ClearLocalTransform(effect);
         // The effect stands at world scale 1 whatever the character's scale, as an effect made in world units does;
         // its hearts are drawn in the interface's pixels, at the character's chest.
         effect.Transform.LocalScale = InverseScale.GetInverseLocalScale(effect.Transform);
-        var hearts = ViewKit.Node(effect.Transform, "Hearts");
+        var hearts = effect.Transform.GetChild(0);
         var pixel = scaleRoot.GetComponentInParent<InterfaceRoot>(includeInactive: true)?.Transform.LocalScale ?? Vector3.One;
-        hearts.Transform.LocalScale = pixel;
-        hearts.Transform.LocalPosition = new Vector3(0f, HeartChestY * scaleRoot.LossyScale.Y, 0f);
-        for (var i = 0; i < 5; i++) ViewKit.Label(hearts.Transform, "Heart" + i.ToString(CultureInfo.InvariantCulture), 40 + (i % 3 * 10), "♥", depth: 25, color: s_heart);
+        hearts.LocalScale = pixel;
+        hearts.LocalPosition = new Vector3(0f, HeartChestY * scaleRoot.LossyScale.Y, 0f);
         return effect;
     }
 

@@ -21,7 +21,6 @@ public sealed class PrpTransitionData : OutGameTransitionData
         : base(OutGameEnum.WindowState.Prp, screenState)
     {
         StageEndModel = stageEnd;
-        StageId = stageEnd.CurrentStagePlay?.StageId ?? 0;
     }
 
     public bool FromRoomBanner { get; }
@@ -34,6 +33,6 @@ public sealed class PrpTransitionData : OutGameTransitionData
     /// <summary>The same stage end, by its shorter name.</summary>
     public StageEndModel? StageEnd => StageEndModel;
 
-    /// <summary>The stage the stage select had centred, or the stage just played.</summary>
+    /// <summary>The stage the stage select had centred; the result screen reads its stage from the stage end.</summary>
     public int StageId { get; }
 }

@@ -16,7 +16,7 @@ public sealed class LocalPvpReturnData
     public int StaminaCoefficient { get; set; }
     public List<CandidateRivalInfo?>? CandidateRivalInfoList { get; set; }
     public int Performance { get; set; }
-    public int ExpectedRank { get; set; }
+    public MasterEnum.PurposeRankType ExpectedRank { get; set; }
     public MasterEnum.RivalStrengthType SelectedStrength { get; set; }
 
     /// <summary>The stage-start answer, kept so that a resumed play races the same rival with the same bonus time.</summary>

@@ -5,7 +5,8 @@ public sealed class LocalRaidEncoreData
 {
     public int StageId { get; set; }
 
-    public int RequiredStamina { get; set; }
+    /// <summary>The stage end's limited-encore flag as the number it sent; 1 is a limited stage.</summary>
+    public int IsLimitedStage { get; set; }
 
-    public bool IsLimited { get; set; }
+    public int RequiredStamina { get; set; }
 }

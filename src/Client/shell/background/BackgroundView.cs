@@ -38,6 +38,9 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
 
     public bool IsLoadedBackground => _isLoadedBackground;
 
+    /// <summary>The picture asked for last.</summary>
+    public string CurrentShowFileName => _currentShowFileName;
+
     public TextureWidget Background => Parts.Background;
 
     /// <summary>Fetches a picture by asset name for the view's object; the asset manager unless replaced.</summary>

@@ -117,7 +117,7 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
             new CharacterAppearanceEpisodeItemModel(new CharacterAppearanceEpisodeStoryItemModel(new MainEpisodeStoryModel(1))).GetCellSize(),
         });
 
-    sealed record FakeChapter(string? ChapterName) : IEpisodeChapterModel
+    internal sealed record FakeChapter(string? ChapterName) : IEpisodeChapterModel
     {
         public int ChapterId => 1;
 
@@ -136,7 +136,7 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
         public bool IsBlurred => false;
     }
 
-    sealed record FakeStory(EpisodeEnum.StoryType StoryType, string? Title, string? SubTitle, bool IsNew, bool IsDisabled, string DisabledDetailText) : IEpisodeStoryModel
+    internal sealed record FakeStory(EpisodeEnum.StoryType StoryType, string? Title, string? SubTitle, bool IsNew, bool IsDisabled, string DisabledDetailText) : IEpisodeStoryModel
     {
         public EpisodeEnum.ChapterType Type => EpisodeEnum.ChapterType.Main;
 
@@ -190,6 +190,8 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
         var view = new CharacterAppearanceEpisodeListCellStoryView(CharacterAppearanceEpisodeListCellStoryView.Build(parent.Transform, 580, 88, () => { }));
         view.AssignItemModel(new FakeStory(EpisodeEnum.StoryType.Main, "t", "s", isNew, isDisabled, hint));
         Assert.Equal(badge, view.Parts.NewBadge.ActiveSelf);
+        // The row's picture and title are drawn in full, not through the tap area's transparency.
+        Assert.Equal((1f, 1f), (view.Parts.Background.FinalAlpha, view.Parts.Title.FinalAlpha));
         Assert.Equal(locked, view.Parts.LockRoot.ActiveSelf);
         Assert.Equal(!locked, view.Parts.Button.IsEnabled);
         Assert.Equal(hinted, view.Parts.HintBalloon.SceneObject.ActiveSelf);

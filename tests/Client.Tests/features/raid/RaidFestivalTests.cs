@@ -41,7 +41,7 @@ public sealed class RaidFestivalTests : PlayerStateTest
     {
         RaidLocalSaveUtility.SaveStageSelect(5, 2, Select());
         var saved = DataManager.PlayerStorage.RaidData!;
-        Assert.Equal((OutGameEnum.ScreenState.RaidPreMusic, 5, "fes", 1, 1000, 0), (saved.ReturnScreen, saved.EventId, saved.Token, saved.StageSelectData!.SelectCount,
+        Assert.Equal((RaidEnum.ReturnScreenState.RaidPreMusic, 5, "fes", 1, 1000, 0), (saved.ReturnScreenState, saved.EventId, saved.Token, saved.StageSelectData!.SelectCount,
             saved.StageSelectData.RequiredMoneyToReselect, saved.FestivalData!.ClearedCount));
         Assert.Equal([21, 22, 23], saved.CostumeCommentData!.FestivalCommentIdList);
 
@@ -51,7 +51,7 @@ public sealed class RaidFestivalTests : PlayerStateTest
         saved = DataManager.PlayerStorage.RaidData!;
         Assert.Equal((3, 3000), (saved.StageSelectData!.SelectCount, saved.StageSelectData.RequiredMoneyToReselect));
         Assert.Equal([14, 15, 16], saved.FestivalData!.StageIds!);
-        Assert.Equal([true, false, false], saved.FestivalData.LimitedMusicFlags!);
+        Assert.Equal([true, false, false], saved.FestivalData.LimitedFlagList!);
         Assert.Equal((5, "fes", 29, 2), (saved.EventId, saved.Token, saved.CostumeCommentData!.EncoreCommentId, saved.FestivalData.StaminaCoefficient));
         Assert.Equal([14, 15, 16], DataManager.PlayerStorage.StageCategoryData!.CategoryDataList!.Select(c => c.StageId));
 
@@ -151,7 +151,8 @@ public sealed class RaidFestivalTests : PlayerStateTest
     [Fact]
     public void Rates_70_and_30_fill_the_last_two_slots_and_anchor_at_minus_126_and_minus_306_degrees()
     {
-        var chart = new RaidPieChartModel([Rate(1, 30), Rate(0, 70)]);
+        var end = new RaidFestivalStageEndModel(new ResponseEventRaidStageend { RaidClusterRateList = [Rate(1, 30), Rate(0, 70)] }, 900);
+        var chart = new RaidPieChartModel(end.ClusterRateList!);
 
         Assert.Equal([RaidEnum.StageOrderType.First, RaidEnum.StageOrderType.Second], chart.PieChartDatas.Select(d => d.StageOrder));
         var slots = chart.GetSlots();

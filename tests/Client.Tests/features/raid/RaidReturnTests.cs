@@ -7,22 +7,22 @@ namespace Client.Tests.Features.Raid;
 /// <summary>Where a return into a saved raid flow leads when no play of it was interrupted, and the helpers' figures.</summary>
 public sealed class RaidReturnTests : PlayerStateTest
 {
-    static LocalRaidData Festival(OutGameEnum.ScreenState screen) => new()
+    static LocalRaidData Festival(RaidEnum.ReturnScreenState screen) => new()
     {
-        EventId = 4, Token = "fes", ReturnScreen = screen,
-        FestivalData = new LocalRaidFestivalData { StageIds = [11, 12, 13], LimitedMusicFlags = [false, true, false], ClearedCount = 1 },
+        EventId = 4, Token = "fes", ReturnScreenState = screen,
+        FestivalData = new LocalRaidFestivalData { StageIds = [11, 12, 13], LimitedFlagList = [false, true, false], ClearedCount = 1 },
     };
 
     public static TheoryData<string, LocalRaidData, LocalInGameReturnData?, OutGameEnum.WindowState, OutGameEnum.ScreenState> Returns() => new()
     {
-        { "a rest", Festival(OutGameEnum.ScreenState.RaidPreMusic), null, OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidPreMusic },
-        { "an encore", Festival(OutGameEnum.ScreenState.RaidEncore), null, OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidEncore },
-        { "a decided set list", Festival(OutGameEnum.ScreenState.MusicGuestSelect), null, OutGameEnum.WindowState.Music, OutGameEnum.ScreenState.MusicGuestSelect },
-        { "a play of another raid", Festival(OutGameEnum.ScreenState.RaidPreMusic), new LocalInGameReturnData { EventType = MasterEnum.EventType.Raid, EventId = 5 },
+        { "a rest", Festival(RaidEnum.ReturnScreenState.RaidPreMusic), null, OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidPreMusic },
+        { "an encore", Festival(RaidEnum.ReturnScreenState.RaidEncore), null, OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidEncore },
+        { "a decided set list", Festival(RaidEnum.ReturnScreenState.MusicGuestSelect), null, OutGameEnum.WindowState.Music, OutGameEnum.ScreenState.MusicGuestSelect },
+        { "a play of another raid", Festival(RaidEnum.ReturnScreenState.RaidPreMusic), new LocalInGameReturnData { EventType = MasterEnum.EventType.Raid, EventId = 5 },
             OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidPreMusic },
-        { "a play of a normal live", Festival(OutGameEnum.ScreenState.RaidEncore), new LocalInGameReturnData { EventType = MasterEnum.EventType.None, EventId = 4 },
+        { "a play of a normal live", Festival(RaidEnum.ReturnScreenState.RaidEncore), new LocalInGameReturnData { EventType = MasterEnum.EventType.None, EventId = 4 },
             OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidEncore },
-        { "a screen no resume goes to", Festival(OutGameEnum.ScreenState.None), null, OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidTop },
+        { "a screen no resume goes to", Festival(RaidEnum.ReturnScreenState.None), null, OutGameEnum.WindowState.Raid, OutGameEnum.ScreenState.RaidTop },
     };
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class RaidReturnTests : PlayerStateTest
     {
         var saved = new LocalRaidData
         {
-            EventId = 4, Token = "sup", ReturnScreen = OutGameEnum.ScreenState.MusicGuestSelect,
+            EventId = 4, Token = "sup", ReturnScreenState = RaidEnum.ReturnScreenState.MusicGuestSelect,
             SupportData = new LocalRaidSupportData { StageId = 11, EncoreId = 3, RequestPlayerCode = "FRIEND0001", UseCheerPoint = 20 },
         };
         DataManager.PlayerStorage.RaidData = saved;
@@ -117,7 +117,7 @@ public sealed class RaidReturnOfferTests : DialogTest
     {
         DataManager.PlayerStorage.RaidData = new LocalRaidData
         {
-            EventId = 4, Token = "fes", ReturnScreen = OutGameEnum.ScreenState.RaidPreMusic, FestivalData = new LocalRaidFestivalData { StageIds = [11] },
+            EventId = 4, Token = "fes", ReturnScreenState = RaidEnum.ReturnScreenState.RaidPreMusic, FestivalData = new LocalRaidFestivalData { StageIds = [11] },
             EncoreData = encore ? new LocalRaidEncoreData { StageId = 21 } : null,
         };
         DataManager.PlayerStorage.InGameReturnData = new LocalInGameReturnData { EventType = MasterEnum.EventType.Raid, EventId = 4 };

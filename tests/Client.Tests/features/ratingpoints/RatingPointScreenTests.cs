@@ -59,6 +59,8 @@ public sealed class RatingPointScreenTests : PlayerStateTest
         var back = Assert.IsType<MusicTransitionData>(PrpWindowPresenter.GetBackTransition(new PrpTransitionData(42)));
         Assert.Equal(42, back.StageId);
         Assert.False(back.IsSearchStageIdDifficulty);
+        var played = new StageEndModel(new ResponseStageEnd { CurrentStagePlay = new StagePlayInfo { StageId = 7 } });
+        Assert.Equal(0, new PrpTransitionData(OutGameEnum.ScreenState.PrpResult, played).StageId);
     }
 
     [Fact]

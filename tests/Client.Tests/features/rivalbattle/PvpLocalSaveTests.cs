@@ -20,7 +20,7 @@ public sealed class PvpLocalSaveTests : DialogTest
         PvpLocalSaveUtility.SaveStageStart(MasterEnum.RivalStrengthType.Low, new ResponseEventPvpStagestart { BonusTimeFlg = 1 });
         var saved = LocalPlayerStorage.Load().PvpData!.ReturnData!;
         Assert.Equal((7, 70, "token", 2), (saved.EventId, saved.StageId, saved.Token, saved.StaminaCoefficient));
-        Assert.Equal((2, 12000, (int)MasterEnum.PurposeRankType.S), (saved.CandidateRivalInfoList!.Count, saved.Performance, saved.ExpectedRank));
+        Assert.Equal((2, 12000, MasterEnum.PurposeRankType.S), (saved.CandidateRivalInfoList!.Count, saved.Performance, saved.ExpectedRank));
         Assert.Equal((MasterEnum.RivalStrengthType.Low, 1), (saved.SelectedStrength, saved.ResponseStagetStart!.BonusTimeFlg));
 
         PvpLocalSaveUtility.ClearReturnData();

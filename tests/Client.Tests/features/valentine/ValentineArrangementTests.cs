@@ -61,6 +61,7 @@ public sealed class ValentineArrangementTests
     [InlineData("{ \"1\": { \"books\": [ { \"groups\": [ 3 ] } ] } }")]
     [InlineData("{ \"1\": { \"books\": [ { \"groups\": [ { \"characters\": {} } ] } ] } }")]
     [InlineData("{ \"1\": { \"books\": [ { \"bookSpriteName\": 3, \"groups\": [] } ] } }")]
+    [InlineData("{ \"1\": { \"books\": [ { \"bookSpriteName\": null, \"groups\": [] } ] } }")]
     [InlineData("{ \"1\": { \"books\": [] } } trailing")]
     public void A_document_of_another_shape_fails_whole(string json) =>
         Assert.Throws<ValentineArrangementException>(() => Parse(json));

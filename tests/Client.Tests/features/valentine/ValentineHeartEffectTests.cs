@@ -19,6 +19,8 @@ public sealed class ValentineHeartEffectTests : PictureTest
 
         var effect = ValentineCharacterDetailScreenView.BuildHeartEffect(scaleRoot).Transform;
 
+        // An instance of the effect template of that name, not hearts made on the spot.
+        Assert.StartsWith(ValentineCharacterDetailScreenView.HeartEffectName, effect.SceneObject.Name);
         Assert.Equal(Vector3.Zero, effect.LocalPosition);
         Assert.Equal(1f, effect.LossyScale.X, 4);
         Assert.Equal(1f, effect.LossyScale.Y, 4);
