@@ -223,6 +223,19 @@ public sealed class ShellRuleTests : ShellTest
         Assert.Contains(EngineLog, l => l is { Type: LogType.Log } && l.Message == name);
     }
 
+    [Theory]
+    [InlineData(EntranceEnum.ScreenState.OpeningAppeal, "OpeningAppealScreen")]
+    [InlineData(EntranceEnum.ScreenState.Title, "")]
+    public void The_appeal_window_names_only_its_screen_in_its_own_category_and_reports_any_other_as_undefined(EntranceEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Appeal").AddComponent<OpeningAppealWindowPresenter>();
+        EngineLog.Clear();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.OpeningAppeal, window.GetCategory(state));
+        Assert.Equal(name.Length == 0, EngineLog.Any(l => l is { Type: LogType.Error } && l.Message == "未定義です " + state));
+    }
+
     [Fact]
     public void The_transition_log_drops_none_keeps_the_newest_hundred_and_names_the_screens()
     {
