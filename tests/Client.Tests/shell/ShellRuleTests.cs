@@ -236,6 +236,17 @@ public sealed class ShellRuleTests : ShellTest
         Assert.Equal(name.Length == 0, EngineLog.Any(l => l is { Type: LogType.Error } && l.Message == "未定義です " + state));
     }
 
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.RoomCommunicatePlay, "RoomCommunicatePlayScreen")]
+    [InlineData(OutGameEnum.ScreenState.MarathonTop, "")]
+    public void The_replay_window_names_only_its_screen_in_its_own_category(OutGameEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Replay").AddComponent<RoomCommunicateWindowPresenter>();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.RoomCommunicate, window.GetCategory(state));
+    }
+
     [Fact]
     public void The_transition_log_drops_none_keeps_the_newest_hundred_and_names_the_screens()
     {
