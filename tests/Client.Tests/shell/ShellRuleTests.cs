@@ -247,6 +247,20 @@ public sealed class ShellRuleTests : ShellTest
         Assert.Equal(VelmoTemplateManager.Category.RoomCommunicate, window.GetCategory(state));
     }
 
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.CostumeTop, "CostumeTopScreen")]
+    [InlineData(OutGameEnum.ScreenState.UnitCostumeSelect, "UnitCostumeSelectScreen")]
+    [InlineData(OutGameEnum.ScreenState.CostumeGlistraBox, "CostumeGlistraBoxScreen")]
+    [InlineData(OutGameEnum.ScreenState.MusicStageSelect, "")]
+    [InlineData(OutGameEnum.ScreenState.FavoriteCostumeSelect, "")]
+    public void The_costume_window_names_only_its_nineteen_screens_all_from_the_costume_category(OutGameEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Costume").AddComponent<CostumeWindowPresenter>();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.Costume, window.GetCategory(state));
+    }
+
     [Fact]
     public void The_transition_log_drops_none_keeps_the_newest_hundred_and_names_the_screens()
     {
