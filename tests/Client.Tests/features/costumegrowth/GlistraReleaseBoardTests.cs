@@ -116,4 +116,26 @@ public sealed class GlistraReleaseBoardTests : PlayerStateTest
         Assert.Equal(Localisation.Get(GlistraReleaseConditionView.ReleasedKey), parts.Condition.LargeLabel.Text);
         Assert.All(parts.GemRows, r => Assert.Equal(0, r.RequiredCount));
     }
+
+    // frames at 60 per second into the panel's leave, the lock description's x: linear over the 0.2 s, where the
+    // tween library's own ease would stand at -480 halfway
+    [Theory]
+    [InlineData(3, -160f)]
+    [InlineData(6, -320f)]
+    [InlineData(9, -480f)]
+    [InlineData(12, -640f)]
+    public void The_lock_description_leaves_linearly_with_the_panel_and_waits_faded_out(int frames, float x)
+    {
+        var board = Show(1, [], s_rich, new StoneInfo());
+        var description = board.Parts.LockDescription;
+        Routines.Run(board.ShowLockDescriotion());
+        Host.Step(30);
+        Assert.Equal(0f, description.Transform.LocalPosition.X, 0.5f);
+
+        Routines.Run(board.HideBoardEnumerator());
+        Host.Step(frames);
+        Assert.Equal(x, description.Transform.LocalPosition.X, 1f);
+        Host.Step(20);
+        Assert.Equal(GlistraReleaseBoardPresenter.FadeInStartAlpha, description.Alpha);
+    }
 }
