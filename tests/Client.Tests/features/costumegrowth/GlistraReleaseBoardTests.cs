@@ -86,6 +86,8 @@ public sealed class GlistraReleaseBoardTests : PlayerStateTest
         Assert.Equal(ColorConst.WarningRed, parts.GemRows[0].RequiredLabel.Color);
         Assert.Equal((Localisation.Get(GlistraReleaseConditionView.InsufficientGemKey), Localisation.Format(GlistraReleaseConditionView.CrystalReleaseKey, 30)),
             (parts.Condition.LargeLabel.Text, parts.Condition.SmallLabel.Text));
+        // Two lines: the large one 20 above the small one's place on the centre line.
+        Assert.Equal((20f, 0f), (parts.Condition.LargeLabel.Transform.LocalPosition.Y, parts.Condition.SmallLabel.Transform.LocalPosition.Y));
         Assert.Equal((Localisation.Get(GlistraReleaseRequiredCrystalView.CountPrefixTextKey) + "30", false), (parts.CrystalRow.RequiredLabel.Text, parts.CrystalRow.IsGreyed));
         Assert.Equal((Localisation.Get(GlistraReleaseBoardPresenter.EarnedCrystalReleaseTextKey), GlistraReleaseBoardPresenter.EarnedCrystalFontSize),
             (parts.CrystalEnabledLabel.Text, parts.CrystalEnabledLabel.FontSize));
