@@ -261,6 +261,19 @@ public sealed class ShellRuleTests : ShellTest
         Assert.Equal(VelmoTemplateManager.Category.Costume, window.GetCategory(state));
     }
 
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.GachaPremium, "GachaPremiumScreen")]
+    [InlineData(OutGameEnum.ScreenState.GachaResult, "GachaResultScreen")]
+    [InlineData(OutGameEnum.ScreenState.GachaPremiumMainTutorial, "GachaPremiumMainTutorialScreen")]
+    [InlineData(OutGameEnum.ScreenState.CostumeTop, "")]
+    public void The_gacha_window_names_only_its_seven_screens_all_from_the_gacha_category(OutGameEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Gacha").AddComponent<GachaWindowPresenter>();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.Gacha, window.GetCategory(state));
+    }
+
     [Fact]
     public void The_transition_log_drops_none_keeps_the_newest_hundred_and_names_the_screens()
     {
