@@ -78,4 +78,20 @@ public sealed class EventWindowBaseTests : PlayerStateTest
         Host.Step();
         Assert.Equal(sprite + "_dsb", plate.SpriteName);
     }
+
+    [Fact]
+    public void The_top_s_status_strip_comes_in_from_below_and_leaves_upwards()
+    {
+        var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
+        view.Initialize(OutGameEnum.ScreenState.MarathonTop);
+        var strip = view.Parts.UserStatusHeaderRoot.Parent!;
+        Assert.Equal(-UiAnimationManager.AreaPosDistance, strip.LocalPosition.Y);
+
+        Routines.Run(view.ShowEnumerator());
+        Host.Step(60);
+        Assert.Equal(0f, strip.LocalPosition.Y, 0.5f);
+        Routines.Run(view.HideEnumerator());
+        Host.Step(60);
+        Assert.Equal(UiAnimationManager.AreaPosDistance, strip.LocalPosition.Y, 0.5f);
+    }
 }
