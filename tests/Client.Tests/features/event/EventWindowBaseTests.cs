@@ -39,8 +39,11 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     [InlineData(OutGameEnum.ScreenState.EventPointReward, VelmoTemplateManager.Category.Event, "EventPointRewardScreen")]
     [InlineData(OutGameEnum.ScreenState.EventDifficulty, VelmoTemplateManager.Category.Event, "EventDifficultyScreen")]
     [InlineData(OutGameEnum.ScreenState.MarathonTop, VelmoTemplateManager.Category.Marathon, "MarathonTopScreen")]
+    [InlineData(OutGameEnum.ScreenState.MarathonResult, VelmoTemplateManager.Category.Marathon, "MarathonResultScreen")]
+    [InlineData(OutGameEnum.ScreenState.RaidTop, VelmoTemplateManager.Category.None, "")]
+    [InlineData(OutGameEnum.ScreenState.GachaPremium, VelmoTemplateManager.Category.None, "")]
     [InlineData((OutGameEnum.ScreenState)9999, VelmoTemplateManager.Category.None, "")]
-    public void The_shared_screens_come_from_the_event_category_and_the_marathons_own_from_its_own(OutGameEnum.ScreenState state, VelmoTemplateManager.Category category, string name)
+    public void The_shared_screens_come_from_the_event_category_the_marathons_own_from_its_own_and_no_other(OutGameEnum.ScreenState state, VelmoTemplateManager.Category category, string name)
     {
         var window = new SceneObject("Marathon").AddComponent<MarathonWindowPresenter>();
         Assert.Equal(category, window.GetCategory(state));
