@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Velmo;
 
 /// <summary>The event's point rewards, from the first one not yet received.</summary>
@@ -6,11 +8,15 @@ public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenter
 {
     public List<EventPointRewardListItemModel> Items { get; private set; } = [];
 
-    protected override int FillList(EventRewardScreenView view, EventWindowModel model)
+    protected override bool LaysOutRows => true;
+
+    protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
         Items = EventPointRewardListItemModel.CreateList(model.PointRewardList);
         foreach (var item in Items) view.AddPointRow(item);
-        return EventPointRewardListItemModel.HeadIndex(Items);
+        HeadIndex = EventPointRewardListItemModel.HeadIndex(Items);
+        view.MoveScrollByHeadIndex(HeadIndex);
+        yield break;
     }
 
     public override void SetHeader() => EventWindowPresenter?.SetRewardHeader(EventEnum.RewardTabType.EventPointReward);

@@ -16,18 +16,24 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
     public EventRankPointFooterPresenter RankPointFooter => _rankPointFooter ?? throw NotInitialised();
 
     /// <summary>The row at the list's top after the first scroll.</summary>
-    public int HeadIndex { get; private set; }
+    public int HeadIndex { get; protected set; }
 
     static InvalidOperationException NotInitialised() => new("The reward screen is not initialised");
 
-    protected abstract int FillList(EventRewardScreenView view, EventWindowModel model);
+    /// <summary>Whether the screen lays its rows out itself instead of on a reusable list.</summary>
+    protected virtual bool LaysOutRows => false;
+
+    /// <summary>Fills the tab's list from the window model and scrolls it so that <see cref="HeadIndex"/> heads it.</summary>
+    protected abstract IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model);
+
+    /// <summary>The tab's reusable list, shown and hidden with the screen; none while the rows are laid out.</summary>
+    protected virtual EventRewardListPresenter? RewardList => null;
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        var view = _view = new EventRewardScreenView(EventRewardScreenView.Build(Transform));
-        HeadIndex = FillList(view, WindowModel);
-        view.MoveScrollByHeadIndex(HeadIndex);
+        var view = _view = new EventRewardScreenView(EventRewardScreenView.Build(Transform, LaysOutRows));
+        yield return FillListEnumerator(view, WindowModel);
         _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
         _rankPointFooter.Initialize(_bindings);
         _rankPointFooter.Model.SetCurrentRanking(WindowModel.CurrentRanking.CurrentValue);
@@ -43,14 +49,19 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
 
     public override IEnumerator OnBackOut() => Hide();
 
+    // The list keeps the scroll it was given, so the player's place stays at its head.
     IEnumerator Show()
     {
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
+        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator());
+        if (RewardList is { } list) sequence.Insert(0f, list.DefaultShowEnumerator(false));
+        yield return sequence.Play();
     }
 
     IEnumerator Hide()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
+        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, RankPointFooter.HideEnumerator());
+        if (RewardList is { } list) sequence.Insert(0f, list.DefaultHideEnumerator());
+        yield return sequence.Play();
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;
