@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 namespace Velmo;
 
@@ -6,18 +7,27 @@ namespace Velmo;
 [Screen(OutGameEnum.ScreenState.EventPointReward, VelmoTemplateManager.Category.Event, "EventPointRewardScreen")]
 public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenterBase
 {
+    EventPointRewardListPresenter? _rewardList;
+
     public List<EventPointRewardListItemModel> Items { get; private set; } = [];
 
-    protected override bool LaysOutRows => true;
+    /// <summary>The rewards on the reusable list, hidden until the screen shows.</summary>
+    public EventPointRewardListPresenter List => _rewardList ?? throw new InvalidOperationException("The point rewards are not initialised");
 
     protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
+        var list = _rewardList = EventPointRewardListPresenter.Create(view.Parts.ListRoot, Vector2.Zero);
         Items = EventPointRewardListItemModel.CreateList(model.PointRewardList);
-        foreach (var item in Items) view.AddPointRow(item);
+        yield return list.Initialize(Items);
+        list.SetListActive(false);
         HeadIndex = EventPointRewardListItemModel.HeadIndex(Items);
-        view.MoveScrollByHeadIndex(HeadIndex);
-        yield break;
+        list.MoveScrollByHeadIndex(HeadIndex);
     }
+
+    // The list keeps the scroll it was given, so the first reward not received stays at its head.
+    protected override IEnumerator ListShowEnumerator() => List.DefaultShowEnumerator(false);
+
+    protected override IEnumerator ListHideEnumerator() => List.DefaultHideEnumerator();
 
     public override void SetHeader() => EventWindowPresenter?.SetRewardHeader(EventEnum.RewardTabType.EventPointReward);
 }

@@ -11,7 +11,10 @@ public sealed class EventRankingRewardScreenPresenter : EventRewardScreenPresent
 
     public List<EventRewardListItemModel> Items { get; private set; } = [];
 
-    protected override EventRewardListPresenter? RewardList => _rewardList;
+    // The list keeps the scroll it was given, so the player's band stays at its head.
+    protected override IEnumerator ListShowEnumerator() => List.DefaultShowEnumerator(false);
+
+    protected override IEnumerator ListHideEnumerator() => List.DefaultHideEnumerator();
 
     /// <summary>The bands on the reusable list, hidden until the screen shows.</summary>
     public EventRewardListPresenter List => _rewardList ?? throw new InvalidOperationException("The ranking rewards are not initialised");

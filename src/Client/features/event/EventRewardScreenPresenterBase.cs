@@ -20,19 +20,18 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
 
     static InvalidOperationException NotInitialised() => new("The reward screen is not initialised");
 
-    /// <summary>Whether the screen lays its rows out itself instead of on a reusable list.</summary>
-    protected virtual bool LaysOutRows => false;
-
     /// <summary>Fills the tab's list from the window model and scrolls it so that <see cref="HeadIndex"/> heads it.</summary>
     protected abstract IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model);
 
-    /// <summary>The tab's reusable list, shown and hidden with the screen; none while the rows are laid out.</summary>
-    protected virtual EventRewardListPresenter? RewardList => null;
+    /// <summary>The default show of the tab's list, which keeps the scroll it was given.</summary>
+    protected abstract IEnumerator ListShowEnumerator();
+
+    protected abstract IEnumerator ListHideEnumerator();
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        var view = _view = new EventRewardScreenView(EventRewardScreenView.Build(Transform, LaysOutRows));
+        var view = _view = new EventRewardScreenView(EventRewardScreenView.Build(Transform));
         yield return FillListEnumerator(view, WindowModel);
         _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
         _rankPointFooter.Initialize(_bindings);
@@ -49,19 +48,14 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
 
     public override IEnumerator OnBackOut() => Hide();
 
-    // The list keeps the scroll it was given, so the player's place stays at its head.
     IEnumerator Show()
     {
-        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator());
-        if (RewardList is { } list) sequence.Insert(0f, list.DefaultShowEnumerator(false));
-        yield return sequence.Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, ListShowEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
     }
 
     IEnumerator Hide()
     {
-        var sequence = new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, RankPointFooter.HideEnumerator());
-        if (RewardList is { } list) sequence.Insert(0f, list.DefaultHideEnumerator());
-        yield return sequence.Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, ListHideEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;

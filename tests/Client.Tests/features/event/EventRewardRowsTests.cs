@@ -31,15 +31,26 @@ public sealed class EventRewardRowsTests : IDisposable
 
     static int IconDepth(Transform row, string root) => row.Find(root)!.SceneObject.GetComponentsInChildren<TextureWidget>(includeInactive: true).Min(static w => w.Depth);
 
-    [Fact]
-    public void A_point_rows_icon_stands_at_depth_one_over_its_background()
-    {
-        var view = new EventRewardScreenView(EventRewardScreenView.Build(new SceneObject("Screen").Transform));
-        view.AddPointRow(new EventPointRewardListItemModel(Money(100), 500, false, null));
+    static PointRewardInfo Point(int required, bool gained) =>
+        new() { RequiredPoint = required, IsAlreadyGained = gained ? 1 : 0, RewardInfo = new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = required } };
 
-        var point = view.Parts.Content!.Transform.Find("PointReward0")!;
-        Assert.Equal(EventRewardScreenView.PointRewardIconDepth, IconDepth(point, "RewardIconRoot"));
-        Assert.True(point.Find("Plate")!.SceneObject.GetComponent<TextureWidget>()!.Depth < EventRewardScreenView.PointRewardIconDepth);
+    [Fact]
+    public void Point_rewards_stand_on_the_reusable_list_the_last_as_the_loop_reward_its_icon_over_the_background()
+    {
+        var list = EventPointRewardListPresenter.Create(new SceneObject("Screen").Transform, default);
+        var items = EventPointRewardListItemModel.CreateList([Point(100, true), Point(500, false), Point(1000, false)]);
+        var run = Routines.Run(list.Initialize(items));
+        _host.RunUntil(() => run.IsDone, 600);
+
+        var rows = Enumerable.Range(0, 3).Select(i => list.Cells.Single(c => c.GetIndex() == i)).ToList();
+        Assert.Equal([true, false, false], rows.Select(static r => r.View.Parts.GotBadge.SceneObject.ActiveSelf));
+        Assert.Equal([false, false, true], rows.Select(static r => r.View.Parts.LoopRoot.ActiveSelf));
+        Assert.Equal([true, true, false], rows.Select(static r => r.View.Parts.NormalRoot.ActiveSelf));
+        Assert.Equal(Localisation.Format(EventRewardScreenView.LoopKey, "500", "1000"), rows[2].View.Parts.LoopRequiredPointLabel.Text);
+        var parts = rows[0].View.Parts;
+        Assert.Equal(EventRewardScreenView.PointRewardIconDepth, IconDepth(parts.RewardIconRoot.Parent!, parts.RewardIconRoot.SceneObject.Name));
+        Assert.True(parts.Plate.Depth < EventRewardScreenView.PointRewardIconDepth);
+        Assert.Same(items[0].Reward, rows[0].RewardIcon.Model.Reward.CurrentValue);
     }
 
     static Transform Shown(Transform root, string name) => root.Find(name) is { } t && t.SceneObject.ActiveSelf ? t : throw new Xunit.Sdk.XunitException(name + " is hidden");
