@@ -75,6 +75,11 @@ public static class TransformTweens
     public static Tween TweenPunchLocalPosition(this Transform t, Vector3 punch, float seconds, int vibrato = 10, float elasticity = 1f) =>
         new PunchMotion(t, local: true, punch, seconds, vibrato, elasticity);
 
+    /// <summary>Pushes the local scale by <paramref name="punch"/> and lets it spring back with <paramref name="vibrato"/>
+    /// swings, <paramref name="elasticity"/> (0 to 1) being how far it swings past the start. Ends at the start scale.</summary>
+    public static Tween TweenPunchScale(this Transform t, Vector3 punch, float seconds, int vibrato = 10, float elasticity = 1f) =>
+        new PunchScaleMotion(t, punch, seconds, vibrato, elasticity);
+
     /// <summary>Moves the local position to <paramref name="end"/> in <paramref name="jumps"/> hops of
     /// <paramref name="height"/> (along local up).</summary>
     public static Tween TweenLocalJump(this Transform t, Vector3 end, float height, int jumps, float seconds) =>

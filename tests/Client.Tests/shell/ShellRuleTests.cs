@@ -224,6 +224,57 @@ public sealed class ShellRuleTests : ShellTest
         Assert.Contains(EngineLog, l => l is { Type: LogType.Log } && l.Message == name);
     }
 
+    [Theory]
+    [InlineData(EntranceEnum.ScreenState.OpeningAppeal, "OpeningAppealScreen")]
+    [InlineData(EntranceEnum.ScreenState.Title, "")]
+    public void The_appeal_window_names_only_its_screen_in_its_own_category_and_reports_any_other_as_undefined(EntranceEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Appeal").AddComponent<OpeningAppealWindowPresenter>();
+        EngineLog.Clear();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.OpeningAppeal, window.GetCategory(state));
+        Assert.Equal(name.Length == 0, EngineLog.Any(l => l is { Type: LogType.Error } && l.Message == "未定義です " + state));
+    }
+
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.RoomCommunicatePlay, "RoomCommunicatePlayScreen")]
+    [InlineData(OutGameEnum.ScreenState.MarathonTop, "")]
+    public void The_replay_window_names_only_its_screen_in_its_own_category(OutGameEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Replay").AddComponent<RoomCommunicateWindowPresenter>();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.RoomCommunicate, window.GetCategory(state));
+    }
+
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.CostumeTop, "CostumeTopScreen")]
+    [InlineData(OutGameEnum.ScreenState.UnitCostumeSelect, "UnitCostumeSelectScreen")]
+    [InlineData(OutGameEnum.ScreenState.CostumeGlistraBox, "CostumeGlistraBoxScreen")]
+    [InlineData(OutGameEnum.ScreenState.MusicStageSelect, "")]
+    [InlineData(OutGameEnum.ScreenState.FavoriteCostumeSelect, "")]
+    public void The_costume_window_names_only_its_nineteen_screens_all_from_the_costume_category(OutGameEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Costume").AddComponent<CostumeWindowPresenter>();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.Costume, window.GetCategory(state));
+    }
+
+    [Theory]
+    [InlineData(OutGameEnum.ScreenState.GachaPremium, "GachaPremiumScreen")]
+    [InlineData(OutGameEnum.ScreenState.GachaResult, "GachaResultScreen")]
+    [InlineData(OutGameEnum.ScreenState.GachaPremiumMainTutorial, "GachaPremiumMainTutorialScreen")]
+    [InlineData(OutGameEnum.ScreenState.CostumeTop, "")]
+    public void The_gacha_window_names_only_its_seven_screens_all_from_the_gacha_category(OutGameEnum.ScreenState state, string name)
+    {
+        var window = new SceneObject("Gacha").AddComponent<GachaWindowPresenter>();
+
+        Assert.Equal(name, window.GetScreenTemplateNameFromState(state));
+        Assert.Equal(VelmoTemplateManager.Category.Gacha, window.GetCategory(state));
+    }
+
     [Fact]
     public void The_transition_log_drops_none_keeps_the_newest_hundred_and_names_the_screens()
     {

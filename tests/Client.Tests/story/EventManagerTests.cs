@@ -58,8 +58,26 @@ public sealed class EventManagerTests
     {
         var manager = Make(MsgPack(s_file), out var source);
         manager.InitializeSetup(new EventScriptSetupInfo("script_1", "gr_a", EventScriptEnum.ScriptPathType.AssetBundle));
-        Drive(manager.SetupEnumerator(true, false));
+        var logged = new List<string>();
+        void OnLog(string message, string _, LogType __) => logged.Add(message);
+        Log.MessageReceived += OnLog;
+        var (debugWasOn, consoleWasOn) = (SysLog.WillPrint(SysLog.Level.Debug), SysLog.Instance.UseConsole);
+        SysLog.Unfilter(SysLog.Level.Debug);
+        SysLog.Instance.UseConsole = true;
+        try
+        {
+            Drive(manager.SetupEnumerator(true, false));
+        }
+        finally
+        {
+            Log.MessageReceived -= OnLog;
+            if (!debugWasOn) SysLog.Filter(SysLog.Level.Debug);
+            SysLog.Instance.UseConsole = consoleWasOn;
+        }
 
+        // The download's start and end stand out in blue among the story's debug lines.
+        Assert.Contains(LogColor.Blue("----------アセットダウンロード開始----------"), logged);
+        Assert.Contains(LogColor.Blue("----------ダウンロード完了！----------"), logged);
         Assert.Equal([EventScriptEnum.ScriptDataFormat.MsgPack], source.Formats);
         Assert.Equal(["bundle_1", "res_1"], source.Downloaded!.Order());
         Assert.Equal(["bundle_1", "res_1"], manager.GetAssetBundleSet()!.Order());

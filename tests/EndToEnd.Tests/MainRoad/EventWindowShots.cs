@@ -6,7 +6,7 @@ namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
 /// The events in a real window: the stage select with the announced events in front, the marathon's top opened from
-/// it (its rules closed), its ranking, its rewards and its rules, its difficulty screen, and its result screen with a play's event points; each checked not
+/// it (its rules closed), its ranking, its two reward tabs and its rules, its difficulty screen, and its result screen with a play's event points; each checked not
 /// to be blank. Set EVENT_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class EventWindowShots
@@ -41,6 +41,9 @@ public sealed class EventWindowShots
             yield return BackToTop();
             yield return Tap("the reward button", static () => Top?.RewardButton);
             yield return ShootWhen("event-reward", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventPointReward), 30);
+            yield return TapHeaderTab(1);
+            yield return ShootWhen("event-ranking-reward", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventRankingReward)
+                                                                       && MainRoadDriver.MarathonWindow?.CurrentScreen is EventRankingRewardScreenPresenter { List.IsListActive: true }, 30);
             yield return BackToTop();
             yield return Tap("the rules button", static () => Top?.RuleButton);
             yield return ShootWhen("event-rules", static () => SceneObject.FindComponent<EventRuleDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating, 30);
@@ -96,5 +99,5 @@ public sealed class EventWindowShots
 
     [NeedsDisplayFact]
     public void The_stage_select_with_its_events_an_event_window_and_the_marathon_result_draw_in_a_window() =>
-        WindowShots.Run("EVENT_SHOTS", folder => new Road(folder), ["event-stage-select", "event-window-top", "event-ranking", "event-reward", "event-rules", "event-limited-costume", "event-limited-costume-card", "event-limited-costume-detail", "event-difficulty", "event-window-marathon-result"]);
+        WindowShots.Run("EVENT_SHOTS", folder => new Road(folder), ["event-stage-select", "event-window-top", "event-ranking", "event-reward", "event-ranking-reward", "event-rules", "event-limited-costume", "event-limited-costume-card", "event-limited-costume-detail", "event-difficulty", "event-window-marathon-result"]);
 }

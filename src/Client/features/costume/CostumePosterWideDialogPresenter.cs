@@ -135,18 +135,6 @@ public sealed class CostumePosterWideDialogPresenter : CostumeCharacterDialogPre
         yield return sequence.Play();
     }
 
-    public override void DefaultClose()
-    {
-        // The back key leaves the zoom first.
-        if (Model.IsPosterWideZoom.CurrentValue)
-        {
-            Model.SetPosterWideZoom(false);
-            return;
-        }
-
-        base.DefaultClose();
-    }
-
     protected override void OnDestroy()
     {
         _bindings.Dispose();

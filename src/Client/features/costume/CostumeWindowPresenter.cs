@@ -20,6 +20,24 @@ public sealed class CostumeWindowPresenter : HeaderWindowPresenterBase
         _model = new CostumeWindowModel();
     }
 
+    /// <summary>The view templates of the window's screens, by state from <see cref="OutGameEnum.ScreenState.CostumeTop"/> on.</summary>
+    static readonly string[] s_screenTemplateNames =
+    [
+        "CostumeTopScreen", "CostumeBoxScreen", "PowerUpTopScreen", "PowerUpPreviewScreen", "PowerUpMaterialScreen", "PowerUpResultScreen",
+        "UnitTopScreen", "UnitCostumeSelectScreen", "UnitArrangementScreen", "StepUpTopScreen", "StepUpPreviewScreen", "StepUpMaterialScreen",
+        "StepUpResultScreen", "DxSkillUpTopScreen", "DxSkillUpPreviewScreen", "DxSkillUpResultScreen", "DxSkillMaterialBoxScreen", "CostumeSellScreen",
+        "CostumeGlistraBoxScreen",
+    ];
+
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.Costume;
+
+    /// <summary>Only the window's own screens have a template here; another window's screen is never opened in it.</summary>
+    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState)
+    {
+        var index = (int)screenState - (int)OutGameEnum.ScreenState.CostumeTop;
+        return index >= 0 && index < s_screenTemplateNames.Length ? s_screenTemplateNames[index] : string.Empty;
+    }
+
     public override void SetTransitionData(object transitionData)
     {
         base.SetTransitionData(transitionData);

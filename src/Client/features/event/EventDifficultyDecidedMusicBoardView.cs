@@ -32,6 +32,10 @@ public sealed class EventDifficultyDecidedMusicBoardView(EventDifficultyDecidedM
     /// <summary>From the start of the reveal to its listener: flash, bounce, mask out and the badge stamps.</summary>
     public const float DecideAnimationSeconds = 1.2f;
 
+    /// <summary>The jacket's bounce: a single damped push of its scale.</summary>
+    public const float JacketPunch = 0.2f;
+    public const float JacketPunchSeconds = 0.2f;
+
     public EventDifficultyDecidedMusicBoardParts Parts { get; } = parts;
 
     public Action? OnDecideAnimationCompletedListener { get; set; }
@@ -141,8 +145,7 @@ public sealed class EventDifficultyDecidedMusicBoardView(EventDifficultyDecidedM
         var sequence = Tweens.Timeline()
             .At(0f, Parts.JacketMaskSprite.TweenAlpha(1f, 0.2f))
             .At(0f, Parts.JacketLightSprite.TweenAlpha(1f, 0.2f))
-            .Then(jacket.TweenScale(1.2f, 0.1f))
-            .Then(jacket.TweenScale(1f, 0.1f))
+            .Then(jacket.TweenPunchScale(new Vector3(JacketPunch), JacketPunchSeconds, 1, 1f))
             .ThenCall(() => ShowDecidedMusic(decidedMusic))
             .Then(Parts.JacketMaskSprite.TweenAlpha(0f, 0.2f));
         var badges = Tweens.Timeline().At(0f, DecideBadgeTween());

@@ -1,17 +1,33 @@
+using System.Collections;
+using System.Numerics;
+
 namespace Velmo;
 
 /// <summary>The event's point rewards, from the first one not yet received.</summary>
 [Screen(OutGameEnum.ScreenState.EventPointReward, VelmoTemplateManager.Category.Event, "EventPointRewardScreen")]
 public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenterBase
 {
+    EventPointRewardListPresenter? _rewardList;
+
     public List<EventPointRewardListItemModel> Items { get; private set; } = [];
 
-    protected override int FillList(EventRewardScreenView view, EventWindowModel model)
+    /// <summary>The rewards on the reusable list, hidden until the screen shows.</summary>
+    public EventPointRewardListPresenter List => _rewardList ?? throw new InvalidOperationException("The point rewards are not initialised");
+
+    protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
+        var list = _rewardList = EventPointRewardListPresenter.Create(view.Parts.ListRoot, Vector2.Zero);
         Items = EventPointRewardListItemModel.CreateList(model.PointRewardList);
-        foreach (var item in Items) view.AddPointRow(item);
-        return EventPointRewardListItemModel.HeadIndex(Items);
+        yield return list.Initialize(Items);
+        list.SetListActive(false);
+        HeadIndex = EventPointRewardListItemModel.HeadIndex(Items);
+        list.MoveScrollByHeadIndex(HeadIndex);
     }
+
+    // The list keeps the scroll it was given, so the first reward not received stays at its head.
+    protected override IEnumerator ListShowEnumerator() => List.DefaultShowEnumerator(false);
+
+    protected override IEnumerator ListHideEnumerator() => List.DefaultHideEnumerator();
 
     public override void SetHeader() => EventWindowPresenter?.SetRewardHeader(EventEnum.RewardTabType.EventPointReward);
 }

@@ -1,16 +1,32 @@
+using System.Collections;
+using System.Numerics;
+
 namespace Velmo;
 
 /// <summary>The event's ranking rewards, from the band the player is in.</summary>
 [Screen(OutGameEnum.ScreenState.EventRankingReward, VelmoTemplateManager.Category.Event, "EventRankingRewardScreen")]
 public sealed class EventRankingRewardScreenPresenter : EventRewardScreenPresenterBase
 {
+    EventRewardListPresenter? _rewardList;
+
     public List<EventRewardListItemModel> Items { get; private set; } = [];
 
-    protected override int FillList(EventRewardScreenView view, EventWindowModel model)
+    // The list keeps the scroll it was given, so the player's band stays at its head.
+    protected override IEnumerator ListShowEnumerator() => List.DefaultShowEnumerator(false);
+
+    protected override IEnumerator ListHideEnumerator() => List.DefaultHideEnumerator();
+
+    /// <summary>The bands on the reusable list, hidden until the screen shows.</summary>
+    public EventRewardListPresenter List => _rewardList ?? throw new InvalidOperationException("The ranking rewards are not initialised");
+
+    protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
+        var list = _rewardList = EventRewardListPresenter.Create(view.Parts.ListRoot, Vector2.Zero);
         Items = EventRewardListItemModel.CreateList(model.RankingRewardList);
-        foreach (var item in Items) view.AddRankingRow(item);
-        return EventRewardListItemModel.HeadIndex(Items);
+        yield return list.Initialize(Items);
+        list.SetListActive(false);
+        HeadIndex = EventRewardListItemModel.HeadIndex(Items);
+        list.MoveScrollByHeadIndex(HeadIndex);
     }
 
     public override void SetHeader() => EventWindowPresenter?.SetRewardHeader(EventEnum.RewardTabType.RankingReward);

@@ -7,7 +7,10 @@ using R3;
 
 namespace Velmo;
 
-public sealed record EventRewardListCellParts(Widget Cell, TextureWidget Plate, Transform Content, Label RequiredPointLabel, Transform DoneBadge);
+/// <summary>A reward row's parts: its background, the ranking layout (band, rank badge, entered badge) and the point
+/// layout (required points, done badge), one shown at a time.</summary>
+public sealed record EventRewardListCellParts(Widget Cell, TextureWidget Plate, Transform Content, Transform RankingRoot, Label RankingBandLabel,
+    EventRankBadgeView RankBadge, Transform EnteredBadge, Transform PointRoot, Label RequiredPointLabel, Transform DoneBadge);
 
 /// <summary>A reward row's state: the item it shows.</summary>
 public sealed class EventRewardListCellModel : ListReusableCellModelBase<EventRewardListItemModel>

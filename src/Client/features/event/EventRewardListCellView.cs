@@ -7,18 +7,24 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>A point reward row: the points it needs, its rewards three to a row with their counts, and the done
-/// badge once it is gained; the row grows a line for every three rewards.</summary>
+/// <summary>A reward row of either kind: a ranking band (its ranks, rank badge and entered badge) or a point tier (the
+/// points it needs and the done badge), then its rewards three to a row, each named beside its icon with its count;
+/// the row grows a line for every three rewards.</summary>
 public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewardListCellParts>
 {
     public const int ListWidth = 900;
     public const string PtTextKey = "PtText";
     public const string GotKey = "Event_Reward_Got";
+    public const string EnteredKey = EventRewardScreenView.EnteredKey;
+    public const string RankingBandKey = EventRewardScreenView.RankingBandKey;
+
+    /// <summary>The reward icons stand over the row's background (depth 0).</summary>
+    public const int RewardIconDepth = 2;
 
     [NotCloned]
-    readonly List<(Transform Root, RewardIconPresenter Icon, Label Count)> _rewards = [];
+    readonly List<(Transform Root, RewardIconPresenter Icon, Label Count, Label Name)> _rewards = [];
 
-    public IReadOnlyList<(Transform Root, RewardIconPresenter Icon, Label Count)> Rewards => _rewards;
+    public IReadOnlyList<(Transform Root, RewardIconPresenter Icon, Label Count, Label Name)> Rewards => _rewards;
 
     /// <summary>The list's hidden row template, which its cells copy.</summary>
     public static SceneObject BuildTemplate(Transform parent)
@@ -28,47 +34,83 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
         var widget = cell.AddComponent<Widget>();
         widget.SetDimensions(ListWidth, EventRewardListItemModel.FirstRowHeight);
         var animation = ViewKit.Node(cell.Transform, "Animation");
-        var plate = ViewKit.Plate(animation.Transform, "Plate", new Size(ListWidth - 20, EventRewardListItemModel.FirstRowHeight - 10), new Color(1f, 1f, 1f, 0.92f), depth: 2);
+        var plate = ViewKit.Plate(animation.Transform, "Plate", new Size(ListWidth - 20, EventRewardListItemModel.FirstRowHeight - 10), new Color(1f, 1f, 1f, 0.92f), depth: 0);
         plate.SceneObject.AddComponent<HitBox>();
         plate.SceneObject.AddComponent<VelmoDragScrollView>();
-        var required = ViewKit.Label(animation.Transform, "RequiredPoint", fontSize: 24, depth: 4, color: DialogUi.TextColor, width: 300);
-        var badge = ViewKit.Group(animation.Transform, "DoneBadge");
-        ViewKit.Plate(badge, "Plate", new Size(130, 44), DialogUi.PrimaryButtonColor, depth: 5);
-        ViewKit.Label(badge, "Label", fontSize: 20, text: Localisation.Get(GotKey), depth: 6, color: Color.White, width: 120);
-        var view = Attach<EventRewardListCellView>(cell, animation, new EventRewardListCellParts(widget, plate, animation.Transform, required, badge));
+
+        var ranking = ViewKit.Group(animation.Transform, "RankingRoot");
+        var band = ViewKit.Label(ranking, "RankingBand", fontSize: 24, at: new(-220f, 0f), depth: 4, color: DialogUi.TextColor, width: 360);
+        var badgeObject = ViewKit.Group(ranking, "RankBadge", at: new(-400f, 0f)).SceneObject;
+        var rankBadge = badgeObject.AddComponent<EventRankBadgeView>();
+        rankBadge.Badge = WidgetTemplateUtility.Sprite(badgeObject.Transform, "Badge", "", 48, 48, 5);
+        var entered = Badge(ranking, "EnteredBadge", EnteredKey, new Color(0.95f, 0.7f, 0.2f, 1f));
+
+        var point = ViewKit.Group(animation.Transform, "PointRoot");
+        var required = ViewKit.Label(point, "RequiredPoint", fontSize: 24, at: new(-260f, 0f), depth: 4, color: DialogUi.TextColor, width: 300);
+        var done = Badge(point, "DoneBadge", GotKey, DialogUi.PrimaryButtonColor);
+
+        var view = Attach<EventRewardListCellView>(cell, animation,
+            new EventRewardListCellParts(widget, plate, animation.Transform, ranking, band, rankBadge, entered, point, required, done));
         cell.AddComponent<EventRewardListCellPresenter>().View = view;
         return cell;
+    }
+
+    static Transform Badge(Transform parent, string name, string key, Color color)
+    {
+        var badge = ViewKit.Group(parent, name, at: new(350f, 0f));
+        ViewKit.Plate(badge, "Plate", new Size(130, 44), color, depth: 5);
+        ViewKit.Label(badge, "Label", fontSize: 20, text: Localisation.Get(key), depth: 6, color: Color.White, width: 120);
+        return badge;
     }
 
     public void OnItemChanged(EventRewardListItemModel? item)
     {
         if (item is null) return;
+        var parts = Parts;
         var height = EventRewardListItemModel.CellHeight(item.Rewards.Count);
-        Parts.Cell.SetDimensions(ListWidth, height);
-        Parts.Plate.SetDimensions(ListWidth - 20, height - 10);
+        parts.Cell.SetDimensions(ListWidth, height);
+        parts.Plate.SetDimensions(ListWidth - 20, height - 10);
         var top = (height / 2f) - 40f;
-        Parts.RequiredPointLabel.Transform.LocalPosition = new Vector3(-260f, top, 0f);
-        Parts.RequiredPointLabel.Text = Localisation.Format(PtTextKey, item.RequiredPoint);
-        Parts.DoneBadge.LocalPosition = new Vector3(350f, top, 0f);
-        Parts.DoneBadge.SceneObject.SetActive(item.IsDone);
+        var isRanking = item.Type == EventRewardListItemModel.VisibleType.Ranking;
+        parts.RankingRoot.SceneObject.SetActive(isRanking);
+        parts.PointRoot.SceneObject.SetActive(!isRanking);
+        parts.RankingRoot.LocalPosition = new Vector3(0f, top, 0f);
+        parts.PointRoot.LocalPosition = new Vector3(0f, top, 0f);
+        if (isRanking)
+        {
+            parts.RankingBandLabel.Text = Localisation.Format(RankingBandKey, item.RankingFrom.ToString(CultureInfo.InvariantCulture),
+                item.RankingTo.ToString(CultureInfo.InvariantCulture));
+            parts.RankBadge.SetBadgeSprite(item.BadgeType);
+            parts.EnteredBadge.SceneObject.SetActive(item.IsEntered);
+        }
+        else
+        {
+            parts.RequiredPointLabel.Text = Localisation.Format(PtTextKey, item.RequiredPoint);
+            parts.DoneBadge.SceneObject.SetActive(item.IsDone);
+        }
+
         // The icons are made as a row first needs them and kept for the items the cell shows later.
         while (_rewards.Count < item.Rewards.Count)
         {
             var i = _rewards.Count.ToString(CultureInfo.InvariantCulture);
-            var root = ViewKit.Group(Parts.Content, "RewardIconRoot" + i);
+            var root = ViewKit.Group(parts.Content, "RewardIconRoot" + i);
             var icon = ViewKit.Group(root, "Icon");
             icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            var count = ViewKit.Label(root, "RewardCount", fontSize: 18, at: new(90f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 110);
-            _rewards.Add((root, UiPartsManager.CreateRewardIcon(icon, 2, 128), count));
+            var name = ViewKit.Label(root, "RewardName", fontSize: 16, at: new(90f, 16f), depth: 4, color: DialogUi.TextColor, width: 124);
+            name.Overflow = TextOverflow.ShrinkContent;
+            name.MaxLineCount = 1;
+            var count = ViewKit.Label(root, "RewardCount", fontSize: 18, at: new(90f, -14f), depth: 4, color: DialogUi.SubTextColor, width: 110);
+            _rewards.Add((root, UiPartsManager.CreateRewardIcon(icon, RewardIconDepth, 128), count, name));
         }
 
         for (var i = 0; i < _rewards.Count; i++)
         {
-            var (root, icon, count) = _rewards[i];
+            var (root, icon, count, name) = _rewards[i];
             root.SceneObject.SetActive(i < item.Rewards.Count);
             if (i >= item.Rewards.Count) continue;
             root.LocalPosition = new Vector3(-200f + (i % EventRewardListItemModel.RewardsPerRow * 220f), top - 100f - (i / EventRewardListItemModel.RewardsPerRow * EventRewardListItemModel.RowHeight), 0f);
             icon.Model.SetReward(item.Rewards[i]);
+            name.Text = item.Rewards[i].EventRewardName;
             count.Text = "×" + item.Rewards[i].Count.ToString("#,0", CultureInfo.InvariantCulture);
         }
     }

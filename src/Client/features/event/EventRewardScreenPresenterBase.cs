@@ -16,18 +16,23 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
     public EventRankPointFooterPresenter RankPointFooter => _rankPointFooter ?? throw NotInitialised();
 
     /// <summary>The row at the list's top after the first scroll.</summary>
-    public int HeadIndex { get; private set; }
+    public int HeadIndex { get; protected set; }
 
     static InvalidOperationException NotInitialised() => new("The reward screen is not initialised");
 
-    protected abstract int FillList(EventRewardScreenView view, EventWindowModel model);
+    /// <summary>Fills the tab's list from the window model and scrolls it so that <see cref="HeadIndex"/> heads it.</summary>
+    protected abstract IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model);
+
+    /// <summary>The default show of the tab's list, which keeps the scroll it was given.</summary>
+    protected abstract IEnumerator ListShowEnumerator();
+
+    protected abstract IEnumerator ListHideEnumerator();
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
         var view = _view = new EventRewardScreenView(EventRewardScreenView.Build(Transform));
-        HeadIndex = FillList(view, WindowModel);
-        view.MoveScrollByHeadIndex(HeadIndex);
+        yield return FillListEnumerator(view, WindowModel);
         _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
         _rankPointFooter.Initialize(_bindings);
         _rankPointFooter.Model.SetCurrentRanking(WindowModel.CurrentRanking.CurrentValue);
@@ -45,12 +50,12 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
 
     IEnumerator Show()
     {
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, ListShowEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
     }
 
     IEnumerator Hide()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, ListHideEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;

@@ -1,14 +1,12 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A reward screen's parts: the scrolling list and the footer's place.</summary>
-public sealed record EventRewardScreenParts(ScrollView Scroll, Widget Content, Transform FooterRoot, EventRankPointFooterParts Footer);
+/// <summary>A reward screen's parts: the list's place and the footer's.</summary>
+public sealed record EventRewardScreenParts(Transform ListRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
 
-/// <summary>The view of the two reward tabs: the rows of a reward list, scrolled to the player's place.</summary>
+/// <summary>The view of the two reward tabs: where the tab's reward list stands, and the footer.</summary>
 public sealed class EventRewardScreenView(EventRewardScreenParts parts)
 {
     public const int ListWidth = 900;
@@ -21,98 +19,18 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
     public const string LoopKey = "Event_Reward_Loop";
     public const string RankingBandKey = "Event_Reward_RankingBand";
 
+    /// <summary>The drawing depth of a point row's reward icon, over the row's background.</summary>
+    public const int PointRewardIconDepth = 1;
+
     public EventRewardScreenParts Parts { get; } = parts;
 
     public Transform FooterRoot => Parts.FooterRoot;
-
-    /// <summary>The top of each row in the content, in the order laid.</summary>
-    public List<float> RowTops { get; } = [];
 
     public static EventRewardScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "EventRewardRoot", depth: 20);
         var list = ViewKit.Group(root.Transform, "RewardList", at: new(0f, 10f));
-        var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, ListWidth, ListHeight);
-        scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
         var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
-        return new EventRewardScreenParts(scroll, content, footerRoot, EventRankPointFooterView.Build(footerRoot));
-    }
-
-    /// <summary>The drawing depth of a point row's reward icon and of a ranking row's.</summary>
-    public const int PointRewardIconDepth = 1;
-    public const int RankingRewardIconDepth = 2;
-
-    float _height;
-
-    Transform Row(string name, int height)
-    {
-        var row = ViewKit.Group(Parts.Content.Transform, name, at: new(0f, -_height - (height / 2f)));
-        // The row's background lies under its reward icons, which stand at depth 1 (points) and 2 (ranking bands).
-        ViewKit.Plate(row, "Plate", new Size(ListWidth - 20, height - 10), new Color(1f, 1f, 1f, 0.92f), depth: 0);
-        RowTops.Add(_height);
-        _height += height;
-        Parts.Content.SetDimensions(ListWidth, (int)Math.Max(_height, ListHeight));
-        return row;
-    }
-
-    public void AddPointRow(EventPointRewardListItemModel item)
-    {
-        var row = Row("PointReward" + RowTops.Count, PointRowHeight);
-        var icon = ViewKit.Group(row, "RewardIconRoot", at: new(-360f, 0f));
-        icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        UiPartsManager.CreateRewardIcon(icon, PointRewardIconDepth, 128).Model.SetReward(item.Reward);
-        var name = Localisation.Format(PointCellNameKey, item.Reward.EventRewardName, item.Reward.Count.ToString(CultureInfo.InvariantCulture));
-        ViewKit.Label(row, "RewardName", fontSize: 22, text: name, at: new(-60f, 18f), depth: 4, color: DialogUi.TextColor, width: 420);
-        var required = item.LastNormalRewardModel is { } last
-            ? Localisation.Format(LoopKey, last.RequiredPoint.ToString(CultureInfo.InvariantCulture), item.RequiredEventPoint.ToString(CultureInfo.InvariantCulture))
-            : Localisation.Format(PtTextKey, item.RequiredEventPoint.ToString(CultureInfo.InvariantCulture));
-        ViewKit.Label(row, "RequiredEventPoint", fontSize: 20, text: required, at: new(-60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 420);
-        if (item.IsGot) Badge(row, GotKey, DialogUi.PrimaryButtonColor);
-    }
-
-    public void AddRankingRow(EventRewardListItemModel item)
-    {
-        var height = EventRewardListItemModel.CellHeight(item.Rewards.Count);
-        var row = Row("RankingReward" + RowTops.Count, height);
-        var top = (height / 2f) - 40f;
-        var band = Localisation.Format(RankingBandKey, item.RankingFrom.ToString(CultureInfo.InvariantCulture), item.RankingTo.ToString(CultureInfo.InvariantCulture));
-        ViewKit.Label(row, "RankingBand", fontSize: 24, text: band, at: new(-220f, top), depth: 4, color: DialogUi.TextColor, width: 360);
-        var badgeObject = ViewKit.Group(row, "RankBadge", at: new(-400f, top)).SceneObject;
-        var badge = badgeObject.AddComponent<EventRankBadgeView>();
-        badge.Badge = WidgetTemplateUtility.Sprite(badgeObject.Transform, "Badge", "", 48, 48, 5);
-        badge.SetBadgeSprite(item.BadgeType);
-        for (var i = 0; i < item.Rewards.Count; i++)
-        {
-            var x = -200f + (i % EventRewardListItemModel.RewardsPerRow * 220f);
-            var y = top - 100f - (i / EventRewardListItemModel.RewardsPerRow * EventRewardListItemModel.RowHeight);
-            var icon = ViewKit.Group(row, "RewardIconRoot" + i, at: new(x, y));
-            icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            UiPartsManager.CreateRewardIcon(icon, RankingRewardIconDepth, 128).Model.SetReward(item.Rewards[i]);
-            // Beside its icon: the reward's name over its count.
-            var rewardName = ViewKit.Label(row, "RewardName" + i, fontSize: 16, text: item.Rewards[i].EventRewardName, at: new(x + 90f, y + 16f), depth: 4,
-                color: DialogUi.TextColor, width: 124);
-            rewardName.Overflow = TextOverflow.ShrinkContent;
-            rewardName.MaxLineCount = 1;
-            ViewKit.Label(row, "RewardCount" + i, fontSize: 18, text: "×" + item.Rewards[i].Count.ToString("#,0", CultureInfo.InvariantCulture),
-                at: new(x + 90f, y - 14f), depth: 4, color: DialogUi.SubTextColor, width: 110);
-        }
-
-        if (item.IsEntered) Badge(row, EnteredKey, new Color(0.95f, 0.7f, 0.2f, 1f));
-    }
-
-    static void Badge(Transform row, string key, Color color)
-    {
-        var badge = ViewKit.Group(row, "Badge", at: new(350f, 0f));
-        ViewKit.Plate(badge, "Plate", new Size(130, 44), color, depth: 5);
-        ViewKit.Label(badge, "Label", fontSize: 20, text: Localisation.Get(key), depth: 6, color: Color.White, width: 120);
-    }
-
-    /// <summary>The row of the index at the list's top, as far as the content reaches.</summary>
-    public void MoveScrollByHeadIndex(int index)
-    {
-        if (RowTops.Count == 0) return;
-        var top = index >= RowTops.Count ? _height : RowTops[Math.Max(index, 0)];
-        var offset = Math.Clamp(top, 0f, Math.Max(_height - ListHeight, 0f));
-        if (offset > 0f) Parts.Scroll.MoveRelative(new Vector3(0f, offset, 0f));
+        return new EventRewardScreenParts(list, footerRoot, EventRankPointFooterView.Build(footerRoot));
     }
 }

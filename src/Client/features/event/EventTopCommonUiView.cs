@@ -193,7 +193,7 @@ public sealed class EventTopCommonUiView
     public IEnumerator HideEnumerator()
     {
         var sequence = Tweens.Timeline()
-            .At(0f, UiAnimationManager.AreaPosDownOut(Parts.UserStatusHeaderRoot.Parent!))
+            .At(0f, UiAnimationManager.AreaPosUpOut(Parts.UserStatusHeaderRoot.Parent!))
             .At(0f, UiAnimationManager.AreaPosLeftOut(Parts.LeftSlideInRoot, SlideDistance));
         foreach (var button in ScaledButtons()) sequence.At(0f, UiAnimationManager.ButtonScaleOut(button));
         yield return sequence.UntilFinished();

@@ -94,6 +94,24 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
         Log.Error(WrongTransitionDataMessage);
     }
 
+    /// <summary>The six screens every family shows come from the event category; beyond them a window names only
+    /// the screens of its own family, never another window's.</summary>
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) =>
+        IsSharedScreen(screenState) ? VelmoTemplateManager.Category.Event : OwnScreen(screenState)?.Category ?? VelmoTemplateManager.Category.None;
+
+    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) =>
+        IsSharedScreen(screenState) ? ScreenCatalog.FindScreen(screenState, VelmoTemplateManager.Category.Event)?.Name ?? string.Empty
+            : OwnScreen(screenState)?.Name ?? string.Empty;
+
+    static bool IsSharedScreen(OutGameEnum.ScreenState state) =>
+        state is >= OutGameEnum.ScreenState.EventPointReward and <= OutGameEnum.ScreenState.EventDifficulty;
+
+    ScreenCatalog.Entry? OwnScreen(OutGameEnum.ScreenState state)
+    {
+        var own = ScreenCatalog.CategoryOfPresenter(GetType());
+        return ScreenCatalog.FindScreen(state, own) is { } entry && entry.Category == own ? entry : null;
+    }
+
     public override void LoadBackground()
     {
     }

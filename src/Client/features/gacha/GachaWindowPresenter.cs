@@ -36,6 +36,22 @@ public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
         AdvLocalPresenter ??= ViewKit.Node(Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
     }
 
+    /// <summary>The view templates of the window's seven screens, by state from <see cref="OutGameEnum.ScreenState.GachaPremium"/> on.</summary>
+    static readonly string[] s_screenTemplateNames =
+    [
+        "GachaPremiumScreen", "GachaNormalScreen", "GachaAnimationScreen", "GachaResultScreen", "GachaNewCostumeScreen", "GachaProvideRateScreen",
+        "GachaPremiumMainTutorialScreen",
+    ];
+
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.Gacha;
+
+    /// <summary>Only the window's own screens have a template here; another window's screen is never opened in it.</summary>
+    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState)
+    {
+        var index = (int)screenState - (int)OutGameEnum.ScreenState.GachaPremium;
+        return index >= 0 && index < s_screenTemplateNames.Length ? s_screenTemplateNames[index] : string.Empty;
+    }
+
     /// <summary>Only a gacha record names a series; any other record is ignored.</summary>
     public override void SetTransitionData(object transitionData) => TransitionData = transitionData as GachaTransitionData;
 

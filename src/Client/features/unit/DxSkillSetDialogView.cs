@@ -114,7 +114,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
             cell.SkillName.Text = hasSkill ? costume!.DxSkill.Name ?? "" : "";
             cell.Level.Text = hasSkill ? Localisation.Format(LevelKey, costume!.DxSkillLevel, costume.DxSkill.LevelMax) : "";
             cell.Description.Text = hasSkill ? costume!.DxSkillDescription : "";
-            cell.NoneDescription.SceneObject.SetActive(!isEmpty && !hasSkill);
+            cell.NoneDescription.SceneObject.SetActive(!hasSkill);
             cell.Left.SetDisabled(!hasSkill);
             cell.Right.SetDisabled(!hasSkill);
             Paint(cell.Left);

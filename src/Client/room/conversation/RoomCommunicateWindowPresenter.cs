@@ -16,6 +16,12 @@ public sealed class RoomCommunicateWindowPresenter : OutGameWindowPresenterBase
         yield break;
     }
 
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.RoomCommunicate;
+
+    /// <summary>The replay has one screen: a screen of another window is never opened in it.</summary>
+    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) =>
+        screenState == OutGameEnum.ScreenState.RoomCommunicatePlay ? "RoomCommunicatePlayScreen" : string.Empty;
+
     public override void SetTransitionData(object transitionData) => Model.TransitionData = transitionData as RoomCommunicateTransitionData;
 
     public override IEnumerator OnBeforeOpen()

@@ -68,7 +68,7 @@ public sealed class ScriptEngine : MonoBase
 
     public IEnumerator PreDownloadAssetEnumerator(IScriptAssetSource source)
     {
-        Dbg.Log("----------アセットダウンロード開始----------");
+        Dbg.Log(LogColor.Blue("----------アセットダウンロード開始----------"));
         ResourceSet = _parse?.GetResourcesHash() ?? [];
         AssetBundleSet = _parse?.GetAssetBundlesHash() ?? [];
         AssetBundleSet.UnionWith(ResourceSet);
@@ -78,7 +78,7 @@ public sealed class ScriptEngine : MonoBase
             yield return download.Current;
         }
 
-        Dbg.Log("----------ダウンロード完了！----------");
+        Dbg.Log(LogColor.Blue("----------ダウンロード完了！----------"));
     }
 
     public void Exec()

@@ -69,7 +69,7 @@ public sealed class CostumePosterDialogTests : DialogTest
     }
 
     [Fact]
-    public void A_preview_outside_the_collection_switches_posters_and_the_back_key_leaves_the_zoom_first()
+    public void A_preview_outside_the_collection_switches_posters_and_the_back_key_closes_it_also_zoomed()
     {
         DataManager.PlayerData.FigureCollectionList = [];
         var poster = OpenPrimary<CostumePosterWideDialogPresenter>(DialogEnum.DialogType.CostumePosterWide, p => p.SetCostume(new PlayerCostumeModel("a"), false));
@@ -85,9 +85,6 @@ public sealed class CostumePosterDialogTests : DialogTest
         poster.PosterView.OnZoomButtonClicked();
         Assert.True(poster.PosterView.IsZoomed);
         Assert.False(poster.PosterView.IsCharacter3dCameraEnabled);
-        poster.DefaultClose();
-        Assert.False(poster.PosterView.IsZoomed);
-        Assert.Equal(1, PrimaryDialogManager.Instance.StackCount);
         poster.DefaultClose();
         Until("the poster to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
     }

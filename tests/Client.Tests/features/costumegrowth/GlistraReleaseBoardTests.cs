@@ -86,6 +86,8 @@ public sealed class GlistraReleaseBoardTests : PlayerStateTest
         Assert.Equal(ColorConst.WarningRed, parts.GemRows[0].RequiredLabel.Color);
         Assert.Equal((Localisation.Get(GlistraReleaseConditionView.InsufficientGemKey), Localisation.Format(GlistraReleaseConditionView.CrystalReleaseKey, 30)),
             (parts.Condition.LargeLabel.Text, parts.Condition.SmallLabel.Text));
+        // Two lines: the large one 20 above the small one's place on the centre line.
+        Assert.Equal((20f, 0f), (parts.Condition.LargeLabel.Transform.LocalPosition.Y, parts.Condition.SmallLabel.Transform.LocalPosition.Y));
         Assert.Equal((Localisation.Get(GlistraReleaseRequiredCrystalView.CountPrefixTextKey) + "30", false), (parts.CrystalRow.RequiredLabel.Text, parts.CrystalRow.IsGreyed));
         Assert.Equal((Localisation.Get(GlistraReleaseBoardPresenter.EarnedCrystalReleaseTextKey), GlistraReleaseBoardPresenter.EarnedCrystalFontSize),
             (parts.CrystalEnabledLabel.Text, parts.CrystalEnabledLabel.FontSize));
@@ -115,5 +117,27 @@ public sealed class GlistraReleaseBoardTests : PlayerStateTest
         Assert.Equal(Localisation.Get(GlistraReleaseBoardPresenter.ReleasedKey), parts.PrimaryDisabledLabel.Text);
         Assert.Equal(Localisation.Get(GlistraReleaseConditionView.ReleasedKey), parts.Condition.LargeLabel.Text);
         Assert.All(parts.GemRows, r => Assert.Equal(0, r.RequiredCount));
+    }
+
+    // frames at 60 per second into the panel's leave, the lock description's x: linear over the 0.2 s, where the
+    // tween library's own ease would stand at -480 halfway
+    [Theory]
+    [InlineData(3, -160f)]
+    [InlineData(6, -320f)]
+    [InlineData(9, -480f)]
+    [InlineData(12, -640f)]
+    public void The_lock_description_leaves_linearly_with_the_panel_and_waits_faded_out(int frames, float x)
+    {
+        var board = Show(1, [], s_rich, new StoneInfo());
+        var description = board.Parts.LockDescription;
+        Routines.Run(board.ShowLockDescriotion());
+        Host.Step(30);
+        Assert.Equal(0f, description.Transform.LocalPosition.X, 0.5f);
+
+        Routines.Run(board.HideBoardEnumerator());
+        Host.Step(frames);
+        Assert.Equal(x, description.Transform.LocalPosition.X, 1f);
+        Host.Step(20);
+        Assert.Equal(GlistraReleaseBoardPresenter.FadeInStartAlpha, description.Alpha);
     }
 }

@@ -8,8 +8,8 @@ using Vessa.Proto;
 
 namespace Client.Tests.Features.Event;
 
-/// <summary>The reward rows: a ranking band names each of its rewards beside its icon, and the icons stand over the
-/// rows' backgrounds at the depths of their kind.</summary>
+/// <summary>The reward rows: a point row's icon over its background, and the ranking bands on the reusable list, each
+/// reward named beside its icon.</summary>
 public sealed class EventRewardRowsTests : IDisposable
 {
     readonly HeadlessHost _host = new();
@@ -31,23 +31,58 @@ public sealed class EventRewardRowsTests : IDisposable
 
     static int IconDepth(Transform row, string root) => row.Find(root)!.SceneObject.GetComponentsInChildren<TextureWidget>(includeInactive: true).Min(static w => w.Depth);
 
-    [Fact]
-    public void A_ranking_band_names_each_reward_and_its_icons_stand_at_depth_two_and_a_point_rows_at_one()
-    {
-        var view = new EventRewardScreenView(EventRewardScreenView.Build(new SceneObject("Screen").Transform));
-        view.AddPointRow(new EventPointRewardListItemModel(Money(100), 500, false, null));
-        var rewards = new List<RewardModel> { Money(1000), Money(2000) };
-        view.AddRankingRow(new EventRewardListItemModel(rewards, 10, 1, MasterEnum.EventRankType.Gold, false));
+    static PointRewardInfo Point(int required, bool gained) =>
+        new() { RequiredPoint = required, IsAlreadyGained = gained ? 1 : 0, RewardInfo = new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = required } };
 
-        var content = view.Parts.Content.Transform;
-        var point = content.Find("PointReward0")!;
-        var ranking = content.Find("RankingReward1")!;
-        Assert.Equal(EventRewardScreenView.PointRewardIconDepth, IconDepth(point, "RewardIconRoot"));
-        Assert.Equal(EventRewardScreenView.RankingRewardIconDepth, IconDepth(ranking, "RewardIconRoot0"));
-        Assert.True(point.Find("Plate")!.SceneObject.GetComponent<TextureWidget>()!.Depth < EventRewardScreenView.PointRewardIconDepth);
-        for (var i = 0; i < rewards.Count; i++)
-        {
-            Assert.Equal(rewards[i].EventRewardName, ranking.Find("RewardName" + i)!.SceneObject.GetComponent<Label>()!.Text);
-        }
+    [Fact]
+    public void Point_rewards_stand_on_the_reusable_list_the_last_as_the_loop_reward_its_icon_over_the_background()
+    {
+        var list = EventPointRewardListPresenter.Create(new SceneObject("Screen").Transform, default);
+        var items = EventPointRewardListItemModel.CreateList([Point(100, true), Point(500, false), Point(1000, false)]);
+        var run = Routines.Run(list.Initialize(items));
+        _host.RunUntil(() => run.IsDone, 600);
+
+        var rows = Enumerable.Range(0, 3).Select(i => list.Cells.Single(c => c.GetIndex() == i)).ToList();
+        Assert.Equal([true, false, false], rows.Select(static r => r.View.Parts.GotBadge.SceneObject.ActiveSelf));
+        Assert.Equal([false, false, true], rows.Select(static r => r.View.Parts.LoopRoot.ActiveSelf));
+        Assert.Equal([true, true, false], rows.Select(static r => r.View.Parts.NormalRoot.ActiveSelf));
+        Assert.Equal(Localisation.Format(EventRewardScreenView.LoopKey, "500", "1000"), rows[2].View.Parts.LoopRequiredPointLabel.Text);
+        var parts = rows[0].View.Parts;
+        Assert.Equal(EventRewardScreenView.PointRewardIconDepth, IconDepth(parts.RewardIconRoot.Parent!, parts.RewardIconRoot.SceneObject.Name));
+        Assert.True(parts.Plate.Depth < EventRewardScreenView.PointRewardIconDepth);
+        Assert.Same(items[0].Reward, rows[0].RewardIcon.Model.Reward.CurrentValue);
+    }
+
+    static Transform Shown(Transform root, string name) => root.Find(name) is { } t && t.SceneObject.ActiveSelf ? t : throw new Xunit.Sdk.XunitException(name + " is hidden");
+
+    [Fact]
+    public void Ranking_bands_stand_on_the_reusable_list_named_beside_their_icons_and_a_cell_turned_to_a_point_tier_switches_layout()
+    {
+        var list = EventRewardListPresenter.Create(new SceneObject("Screen").Transform, default);
+        var rewards = new List<RewardModel> { Money(1000), Money(2000) };
+        List<EventRewardListItemModel> bands =
+        [
+            new(rewards, 10, 1, MasterEnum.EventRankType.Gold, true),
+            new([Money(5)], 100, 11, MasterEnum.EventRankType.Silver, false),
+        ];
+        var run = Routines.Run(list.Initialize(bands));
+        _host.RunUntil(() => run.IsDone, 600);
+
+        var cell = list.Cells.Single(c => c.GetIndex() == 0).View;
+        var parts = cell.Parts;
+        Assert.True(parts.RankingRoot.SceneObject.ActiveSelf);
+        Assert.False(parts.PointRoot.SceneObject.ActiveSelf);
+        Assert.True(parts.EnteredBadge.SceneObject.ActiveSelf);
+        Assert.Equal(SpriteNameUtility.GetEventRankBadgeSpriteName(MasterEnum.EventRankType.Gold), parts.RankBadge.Badge!.SpriteName);
+        Assert.Equal(rewards.Select(static r => r.EventRewardName), cell.Rewards.Take(2).Select(static r => r.Name.Text));
+        var icon = cell.Rewards[0].Root.SceneObject.GetComponentsInChildren<TextureWidget>(includeInactive: true).Min(static w => w.Depth);
+        Assert.Equal(EventRewardListCellView.RewardIconDepth, icon);
+        Assert.True(parts.Plate.Depth < icon);
+        Assert.False(list.Cells.Single(c => c.GetIndex() == 1).View.Parts.EnteredBadge.SceneObject.ActiveSelf);
+
+        cell.OnItemChanged(new EventRewardListItemModel([Money(7)], 300, true));
+        Assert.False(parts.RankingRoot.SceneObject.ActiveSelf);
+        Assert.True(Shown(parts.PointRoot, "DoneBadge").SceneObject.ActiveSelf);
+        Assert.Equal([true, false], cell.Rewards.Select(static r => r.Root.SceneObject.ActiveSelf));
     }
 }

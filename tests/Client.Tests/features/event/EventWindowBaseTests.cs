@@ -39,8 +39,11 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     [InlineData(OutGameEnum.ScreenState.EventPointReward, VelmoTemplateManager.Category.Event, "EventPointRewardScreen")]
     [InlineData(OutGameEnum.ScreenState.EventDifficulty, VelmoTemplateManager.Category.Event, "EventDifficultyScreen")]
     [InlineData(OutGameEnum.ScreenState.MarathonTop, VelmoTemplateManager.Category.Marathon, "MarathonTopScreen")]
+    [InlineData(OutGameEnum.ScreenState.MarathonResult, VelmoTemplateManager.Category.Marathon, "MarathonResultScreen")]
+    [InlineData(OutGameEnum.ScreenState.RaidTop, VelmoTemplateManager.Category.None, "")]
+    [InlineData(OutGameEnum.ScreenState.GachaPremium, VelmoTemplateManager.Category.None, "")]
     [InlineData((OutGameEnum.ScreenState)9999, VelmoTemplateManager.Category.None, "")]
-    public void The_shared_screens_come_from_the_event_category_and_the_marathons_own_from_its_own(OutGameEnum.ScreenState state, VelmoTemplateManager.Category category, string name)
+    public void The_shared_screens_come_from_the_event_category_the_marathons_own_from_its_own_and_no_other(OutGameEnum.ScreenState state, VelmoTemplateManager.Category category, string name)
     {
         var window = new SceneObject("Marathon").AddComponent<MarathonWindowPresenter>();
         Assert.Equal(category, window.GetCategory(state));
@@ -77,5 +80,21 @@ public sealed class EventWindowBaseTests : PlayerStateTest
         view.SwitchWithOpeningState(EventEnum.OpeningState.Closed);
         Host.Step();
         Assert.Equal(sprite + "_dsb", plate.SpriteName);
+    }
+
+    [Fact]
+    public void The_top_s_status_strip_comes_in_from_below_and_leaves_upwards()
+    {
+        var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
+        view.Initialize(OutGameEnum.ScreenState.MarathonTop);
+        var strip = view.Parts.UserStatusHeaderRoot.Parent!;
+        Assert.Equal(-UiAnimationManager.AreaPosDistance, strip.LocalPosition.Y);
+
+        Routines.Run(view.ShowEnumerator());
+        Host.Step(60);
+        Assert.Equal(0f, strip.LocalPosition.Y, 0.5f);
+        Routines.Run(view.HideEnumerator());
+        Host.Step(60);
+        Assert.Equal(UiAnimationManager.AreaPosDistance, strip.LocalPosition.Y, 0.5f);
     }
 }

@@ -129,4 +129,16 @@ public sealed class UnitFormationRulesTests : FoundationTest
         Assert.Equal(Enumerable.Repeat("", 7), deck.PlayerFigureIdList!);
         Assert.Equal([4, 5, 2, 1, 8, 3, 6, 7], deck.ArrangeList!);
     }
+
+    [Fact]
+    public void A_DX_slot_cell_notes_a_missing_DX_skill_also_for_an_empty_slot_and_only_a_DX_skill_opens_its_buttons()
+    {
+        var view = DxSkillSetDialogView.Build(null).GetComponent<DxSkillSetDialogView>()!;
+        view.SetCostumes([C("p3"), new PlayerCostumeModel(string.Empty), C("p1")]);
+
+        var cells = view.Parts.Cells;
+        Assert.Equal([true, true, false], cells.Select(c => c.NoneDescription.SceneObject.ActiveSelf));
+        Assert.Equal([false, true, false], cells.Select(c => c.NotSetRoot.ActiveSelf));
+        Assert.Equal([true, true, false], cells.Select(c => c.Left.IsDisabled));
+    }
 }

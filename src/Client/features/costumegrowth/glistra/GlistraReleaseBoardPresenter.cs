@@ -294,7 +294,7 @@ public sealed class GlistraReleaseBoardPresenter : IDisposable
     {
         _isBackBoardEnabled = false;
         var slide = Parts.LockDescription.Transform.TweenLocalPosition(new Vector3(LockDescriptionHiddenX, Parts.LockDescription.Transform.LocalPosition.Y, 0f),
-            UiAnimationManager.DefaultDuration);
+            UiAnimationManager.DefaultDuration).WithEase(Ease.Linear);
         if (Parts.Panel.Transform.LocalScale.X > 0.01f) yield return UiAnimationManager.DialogScaleOut(Parts.Panel).UntilFinished();
         yield return slide.UntilFinished();
         Parts.LockDescription.Alpha = FadeInStartAlpha;

@@ -18,8 +18,9 @@ public sealed class GlistraReleaseConditionView(Label largeLabel, Label smallLab
     public const string InsufficientGemKey = "Glistra_ReleaseCondition_InsufficientGem";
     public const string CrystalReleaseKey = "Glistra_ReleaseCondition_CrystalRelease";
     public const float LargeLabelCenterPosY = 0f;
-    public const float LargeLabelOffsetY = 14f;
-    public const float SmallLabelOffsetY = -14f;
+    public const float LargeLabelOffsetY = 20f;
+    public const float SmallLabelCenterPosY = 16f;
+    public const float SmallLabelOffsetY = 0f;
     public const float LabelsCenterX = 0f;
     public const float LabelsIconOffsetX = 52f;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine.Core;
 
 namespace Velmo;
@@ -38,6 +39,16 @@ public sealed class OpeningAppealWindowPresenter : WindowPresenterBase<EntranceE
 
     public override void ChangeBackground()
     {
+    }
+
+    public override VelmoTemplateManager.Category GetCategory(EntranceEnum.ScreenState screenState) => VelmoTemplateManager.Category.OpeningAppeal;
+
+    public override string GetScreenTemplateNameFromState(EntranceEnum.ScreenState screenState)
+    {
+        // The window plays appeals only: another window's screen is never opened in it.
+        if (screenState == EntranceEnum.ScreenState.OpeningAppeal) return OpeningAppealTemplates.ScreenName;
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "未定義です {0}", screenState));
+        return string.Empty;
     }
 
     public void Next() => StartRoutine(NextEnumerator());
