@@ -51,7 +51,9 @@ public sealed class EventRoadTests : IDisposable
         var screen = player.WaitForPrpResult();
         var window = SceneObject.FindComponent<PrpWindowPresenter>()!;
         var prp = window.Model.TransitionData!.StageEnd!.PrpResult!;
-        Assert.Equal(stage.StageId, window.Model.TransitionData.StageId);
+        // The window knows the played stage from its stage end alone; its own stage id is the stage select's.
+        Assert.Equal(stage.StageId, window.Model.TransitionData.StageEnd!.CurrentStagePlay!.StageId);
+        Assert.Equal(0, window.Model.TransitionData.StageId);
         // The stage's points counted up to this play's, with the new total.
         player.Until("the count", () => screen.View.DisplayedCount == prp.CurrentPrpPoint);
         player.WaitFor(prp.CurrentTotalPrpPoint.ToString(System.Globalization.CultureInfo.InvariantCulture));

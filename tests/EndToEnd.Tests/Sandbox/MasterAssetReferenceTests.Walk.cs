@@ -222,7 +222,8 @@ public sealed partial class MasterAssetReferenceTests
         const System.Reflection.BindingFlags statics =
             System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
         var types = typeof(WidgetTemplateUtility).Assembly.GetTypes();
-        // The effects are registered by their screens when first needed; each does so once, whoever asks.
+        // The effects are registered by their screens when first needed, among the out-game or the template effects;
+        // each does so once, whoever asks.
         foreach (var type in types)
         {
             foreach (var method in type.GetMethods(statics))
@@ -240,7 +241,8 @@ public sealed partial class MasterAssetReferenceTests
             foreach (var field in type.GetFields(statics))
             {
                 if (field.IsLiteral && field.GetRawConstantValue() is string name && name.StartsWith("eff_og_", StringComparison.Ordinal)
-                    && !Engine.Core.Resources.IsRegistered(ResourcesPathUtillity.GetOutGameEffectPath(name)))
+                    && !Engine.Core.Resources.IsRegistered(ResourcesPathUtillity.GetOutGameEffectPath(name))
+                    && !Engine.Core.Resources.IsRegistered(ResourcesPathUtillity.GetTemplateEffectPath(name)))
                     missing.Add(type.Name + "." + field.Name + ": " + name);
             }
         }

@@ -168,7 +168,7 @@ public sealed class ValentineCharacterDetailScreenView
     {
         if (isValentineDay)
         {
-            RegisterHeartEffect();
+            EnsureEffectRegistered();
             var scaleRoot = standingCharacter.View.ScaleRoot;
             yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetEffectHeart(), template =>
             {
@@ -300,7 +300,7 @@ public sealed class ValentineCharacterDetailScreenView
     }
 
     /// <summary>The heart effect's template among the built-in effects: a few hearts that rise when it plays.</summary>
-    public static void RegisterHeartEffect()
+    public static void EnsureEffectRegistered()
     {
         var path = ResourcesPathUtillity.GetEffectHeart();
         if (Resources.IsRegistered(path)) return;
@@ -317,7 +317,7 @@ public sealed class ValentineCharacterDetailScreenView
     /// <summary>An instance of the heart effect template, placed under the character's scale root.</summary>
     internal static SceneObject BuildHeartEffect(Transform scaleRoot)
     {
-        RegisterHeartEffect();
+        EnsureEffectRegistered();
         return PlaceHeartEffect(SceneObject.Instantiate(Resources.Load<SceneObject>(ResourcesPathUtillity.GetEffectHeart())!, scaleRoot), scaleRoot);
     }
 
