@@ -96,6 +96,16 @@ public sealed class UnitSelectRoadTests : IDisposable
         Assert.Equal(Localisation.Get(MusicUnitSelectScreenPresenter.ShortDialogText), dialog.Model.Text);
         Assert.False(Screen.IsMovingToInGame);
         Assert.DoesNotContain(RequestStageStart.Url, player.CallsSince(calls));
+
+        // The bonus breakdown and the DX skill slots of the short unit open as well.
+        player.TapIn(dialog.Transform, "✕");
+        player.Until("the short-unit dialog to close", () => !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+        player.Tap(Localisation.Get(MusicUnitSelectScreenView.BonusButtonKey));
+        var bonus = player.WaitForDialog<BonusDialogPresenter>();
+        player.TapIn(bonus.Transform, "✕");
+        player.Until("the bonus dialog to close", () => !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+        player.Tap(Localisation.Get(MusicUnitSelectScreenView.DxSkillButtonKey));
+        player.WaitForDialog<DxSkillSetDialogPresenter>();
     }
 
     [Fact]
