@@ -70,8 +70,9 @@ public sealed partial class SampleMaster
                 OpenDate = s_opened,
                 ReleaseDate = s_opened,
                 CloseDate = s_never,
-                VocalCvText = "",
-                VocalCvMarqueeText = "",
+                // The singers' voice actors, so that the song lists and the play show a vocal credit.
+                VocalCvText = "CV:" + s_voiceActors[i % s_voiceActors.Length],
+                VocalCvMarqueeText = "CV:" + s_voiceActors[i % s_voiceActors.Length],
             });
             for (var difficulty = 1; difficulty <= 4; difficulty++)
             {

@@ -10,6 +10,9 @@ internal static class StageTargets
     public const int ComboType = 2;
     public const int ClearType = 3;
 
+    /// <summary>What the first clear of a stage pays besides its drops.</summary>
+    public const int FirstClearFriendPoints = 50;
+
     /// <summary>About what a note of a perfect play scores with a new player's unit and a guest (a perfect play of 38
     /// notes makes 3,100 when no skill fires, 3,700 when they do).</summary>
     public const int NewUnitNoteScore = 100;
@@ -46,7 +49,10 @@ internal static class StageTargets
                 Type = type,
                 Rank = i + 1,
                 Count = counts[i],
-                Reward = new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 500 * (i + 1) },
+                // The first clear-count target pays friend points, so that a purpose board shows one of each kind.
+                Reward = type == ClearType && i == 0
+                    ? new RewardInfo { Type = (int)MasterEnum.RewardType.FriendPoint, Count = FirstClearFriendPoints }
+                    : new RewardInfo { Type = (int)MasterEnum.RewardType.Money, Count = 500 * (i + 1) },
             });
         }
 

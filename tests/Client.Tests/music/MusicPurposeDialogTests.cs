@@ -43,6 +43,9 @@ public sealed class MusicPurposeDialogTests : PlayerStateTest
         Assert.Equal(done, board.Balloons.Select(b => b.Model.Data.CurrentValue!.IsDone));
         Assert.Equal([1000, 2000, 3000, 4000], board.Balloons.Select(b => b.Model.Data.CurrentValue!.Threshold));
         Assert.Equal(gauge, board.View.Progress, 4);
+        // The slider's bar is drawn as wide as the fill, and not at all when empty.
+        var bar = board.View.ProgressBar.Bar!;
+        Assert.Equal(((int)MathF.Floor(MusicPurposeBoardView.GaugeWidth * gauge), gauge > 0f), (bar.Width, bar.SceneObject.ActiveSelf));
         Assert.Equal(MusicPurposeBoardModel.GetRecordText(record, 4000), board.View.Record.Text);
         Assert.Equal(Localisation.Get(MusicPurposeBalloonView.LocalizationKeyComboCount), board.Balloons[0].View.TargetUnit.Text);
         // The value and its unit stand on their row at the placement's x, nowhere else.

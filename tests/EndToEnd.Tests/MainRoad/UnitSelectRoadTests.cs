@@ -82,6 +82,33 @@ public sealed class UnitSelectRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_with_an_empty_slot_keeps_OK_which_says_the_unit_is_short_and_starts_nothing()
+    {
+        // The player's empty second unit, after the recommended one and the first.
+        using var player = PlayerPickingAGuest(unitIndex: 2);
+        player.WaitForUnitSelect();
+        Assert.Equal(2, Screen.CenterIndex);
+        Assert.True(Screen.Items[2].Unit.ContainsEmptyCostume);
+        var calls = player.Server.Requests.Count;
+
+        player.TapStart();
+        var dialog = player.WaitForDialog<SingleTextDialogPresenter>();
+        Assert.Equal(Localisation.Get(MusicUnitSelectScreenPresenter.ShortDialogText), dialog.Model.Text);
+        Assert.False(Screen.IsMovingToInGame);
+        Assert.DoesNotContain(RequestStageStart.Url, player.CallsSince(calls));
+
+        // The bonus breakdown and the DX skill slots of the short unit open as well.
+        player.TapIn(dialog.Transform, "✕");
+        player.Until("the short-unit dialog to close", () => !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+        player.Tap(Localisation.Get(MusicUnitSelectScreenView.BonusButtonKey));
+        var bonus = player.WaitForDialog<BonusDialogPresenter>();
+        player.TapIn(bonus.Transform, "✕");
+        player.Until("the bonus dialog to close", () => !DialogManager.Instance.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+        player.Tap(Localisation.Get(MusicUnitSelectScreenView.DxSkillButtonKey));
+        player.WaitForDialog<DxSkillSetDialogPresenter>();
+    }
+
+    [Fact]
     public void The_bonus_button_lists_the_centre_units_leader_guest_and_group_bonuses()
     {
         // The player's second unit holds a whole group.

@@ -101,8 +101,10 @@ public sealed class MusicGuestSelectScreenPresenter : MusicScreenPresenterBase
         if (UserListPresenter is { } old) SceneObject.Destroy(old.SceneObject);
         UserListPresenter = null;
         Guests = [];
-        yield return UiPartsUtility.CreateUserListEnumerator(View.UserListParent, _entries, UserListEnum.UserListType.MusicGuestSelect, list => UserListPresenter = list);
+        yield return UiPartsUtility.CreateUserListEnumerator(Transform, _entries, UserListEnum.UserListType.MusicGuestSelect, list => UserListPresenter = list);
         if (UserListPresenter is not { } list) yield break;
+        // Made on the screen itself, it stands at the view's place for it: its first row starts under the header bar.
+        list.Transform.LocalPosition = View.UserListParent.LocalPosition;
         list.SetCameraDepth(UserListCameraDepth);
     }
 

@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>A rank balloon's named parts: the target value with its unit, the done mark, the friend-point icon and
 /// the rank's reward.</summary>
-public sealed record MusicPurposeBalloonParts(SceneObject Root, Label TargetValue, Label TargetUnit, Label Done, Label RewardIcon, MusicPurposeRankRewardPresenter RankReward);
+public sealed record MusicPurposeBalloonParts(SceneObject Root, Label TargetValue, Label TargetUnit, Label Done, TextureWidget RewardIcon, MusicPurposeRankRewardPresenter RankReward);
 
 /// <summary>A rank's balloon: the target value with its unit, the done mark, and the target's reward (a fixed icon
 /// for friend points).</summary>
@@ -23,13 +24,19 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
     /// <summary>The depth the balloon's plate lies at inside its dialog; its reward is laid out from it.</summary>
     public const int BaseDepth = 6;
 
+    /// <summary>The friend points' icon, as large as the other rewards' icons.</summary>
+    public const int FriendPointIconSize = MusicPurposeBalloonPresenter.RewardIconSize;
+
+    [NotCloned]
+    bool _isIconLoading;
+
     public Label TargetValue => Parts.TargetValue;
 
     public Label TargetUnit => Parts.TargetUnit;
 
     public Label Done => Parts.Done;
 
-    public Label RewardIcon => Parts.RewardIcon;
+    public TextureWidget RewardIcon => Parts.RewardIcon;
 
     public MusicPurposeRankRewardView PurposeRankRewardView => Parts.RankReward.View;
 
@@ -45,7 +52,7 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
         var unit = ViewKit.Label(row, "TargetUnit", 14, depth: 12, color: s_text);
         var done = ViewKit.Label(o, "Done", 22, text: "✓", at: new(56f, 44f), depth: 13, color: new Color(1f, 0.45f, 0.6f, 1f));
         done.SceneObject.SetActive(false);
-        var icon = ViewKit.Label(o, "FriendPointIcon", 34, text: "♪", depth: 13, color: new Color(1f, 0.6f, 0.2f, 1f));
+        var icon = ViewKit.Picture(o, "FriendPointIcon", new Size(FriendPointIconSize, FriendPointIconSize), at: new(0f, -4f), depth: 13);
         icon.SceneObject.SetActive(false);
         var reward = MusicPurposeRankRewardPresenter.Create(o, "RankReward", 0f, -4f);
         return new MusicPurposeBalloonParts(o.SceneObject, value, unit, done, icon, reward);
@@ -73,7 +80,18 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
 
     public void SetIsDone(bool isDone) => Done.SceneObject.SetActive(isDone);
 
-    public void SetRewardIconSpriteActive(bool active) => RewardIcon.SceneObject.SetActive(active);
+    /// <summary>The friend points' own icon, their small thumbnail, loaded the first time it shows.</summary>
+    public void SetRewardIconSpriteActive(bool active)
+    {
+        RewardIcon.SceneObject.SetActive(active);
+        if (!active || RewardIcon.Texture is not null || _isIconLoading || !VelmoVessaManager.ExistInstance) return;
+        _isIconLoading = true;
+        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetFriendPointThumbnailSmallName(), SceneObject, (texture, _) =>
+        {
+            _isIconLoading = false;
+            if (RewardIcon.IsAlive()) RewardIcon.Texture = texture;
+        });
+    }
 
     void TargetPointLabelPositionAdjustment()
     {

@@ -4,7 +4,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>A purpose board's named parts: its record and the gauge through the four ranks.</summary>
-public sealed record MusicPurposeBoardParts(SceneObject Root, Label Record, Widget ProgressBar);
+public sealed record MusicPurposeBoardParts(SceneObject Root, Label Record, SliderBarView ProgressBar);
 
 /// <summary>A purpose board's record, padded to the width of its S target, and its gauge through the four ranks.</summary>
 public sealed class MusicPurposeBoardView : PartsView<MusicPurposeBoardParts>
@@ -21,7 +21,7 @@ public sealed class MusicPurposeBoardView : PartsView<MusicPurposeBoardParts>
 
     public Label Record => Parts.Record;
 
-    public Widget ProgressBar => Parts.ProgressBar;
+    public SliderBarView ProgressBar => Parts.ProgressBar;
 
     public float Progress { get; private set; }
 
@@ -32,8 +32,17 @@ public sealed class MusicPurposeBoardView : PartsView<MusicPurposeBoardParts>
         ViewKit.Label(o, "Kind", 22, text: Localisation.Get(KindKeyPrefix + type), at: new(-330f, 40f), depth: 12, color: s_text);
         var record = ViewKit.Label(o, "Record", 26, at: new(-170f, 40f), depth: 12, color: new Color(0.47f, 0.4f, 0.27f, 1f));
         ViewKit.Plate(o, "GaugeBack", new Size(GaugeWidth, 12), new Color(0.85f, 0.82f, 0.9f, 1f), at: new(GaugeX, 40f), depth: 11);
-        var gauge = ViewKit.Plate(o, "Gauge", new Size(GaugeWidth, 12), new Color(1f, 0.55f, 0.7f, 1f), at: new(GaugeX - (GaugeWidth / 2f), 40f), depth: 12);
-        gauge.Pivot = Pivot.Left;
+        var bar = ViewKit.Node(o, "Gauge").AddComponent<SpriteWidget>();
+        bar.Atlas = PartialDownloadTemplate.WhiteAtlas();
+        bar.SpriteName = "white";
+        bar.Pivot = Pivot.Left;
+        bar.Color = new Color(1f, 0.55f, 0.7f, 1f);
+        bar.SetDimensions(GaugeWidth, 12);
+        bar.Depth = 12;
+        bar.Transform.LocalPosition = new System.Numerics.Vector3(GaugeX - (GaugeWidth / 2f), 40f, 0f);
+        var gauge = o.SceneObject.AddComponent<SliderBarView>();
+        gauge.Bar = bar;
+        gauge.BarWidth = GaugeWidth;
         return new MusicPurposeBoardParts(o.SceneObject, record, gauge);
     }
 
@@ -48,7 +57,6 @@ public sealed class MusicPurposeBoardView : PartsView<MusicPurposeBoardParts>
     public void SetProgressBar(float progress)
     {
         Progress = progress;
-        Parts.ProgressBar.SetDimensions((int)MathF.Floor(GaugeWidth * Math.Clamp(progress, 0f, 1f)), Parts.ProgressBar.Height);
-        Parts.ProgressBar.SceneObject.SetActive(progress > 0f);
+        Parts.ProgressBar.SetFillAmount(progress);
     }
 }

@@ -377,8 +377,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, MenuManager.Instance.ShowEnumerator())
             .Insert(0f, ListPresenter.ShowEnumerator())
             .Insert(0f, View.ShowEnumerator())
-            .Insert(0f, BonusBoard.ShowEnumerator())
-            .Insert(0f, TotalPrpBalloon.ShowEnumerator());
+            .Insert(0f, BonusBoard.ShowEnumerator());
+        if (PrpUtility.IsOpenPrp()) sequence.Insert(0f, TotalPrpBalloon.ShowEnumerator());
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.ShowEnumerator());
         foreach (var button in DifficultyButtons) sequence.Insert(0f, button.ShowEnumerator());
         yield return sequence.Play();
@@ -391,8 +391,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, MenuManager.Instance.HideEnumerator())
             .Insert(0f, ListPresenter.HideEnumerator())
             .Insert(0f, View.HideEnumerator())
-            .Insert(0f, BonusBoard.HideEnunerator())
-            .Insert(0f, TotalPrpBalloon.HideEnumerator());
+            .Insert(0f, BonusBoard.HideEnunerator());
+        if (PrpUtility.IsOpenPrp()) sequence.Insert(0f, TotalPrpBalloon.HideEnumerator());
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.HideEnumerator());
         foreach (var button in DifficultyButtons) sequence.Insert(0f, button.HideEnumerator());
         yield return sequence.Play();

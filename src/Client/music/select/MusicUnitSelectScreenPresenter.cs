@@ -258,12 +258,12 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         }
 
         storage.Save();
+        // OK stays on for a unit with an empty slot: its tap says the unit is short.
         View.SetButtonsDisabled(false);
-        AssignOkButtonStatus(Items[_centerIndex].Unit);
     }
 
-    /// <summary>A unit with an empty slot cannot be played: no DX skill, bonus or OK for it.</summary>
-    void AssignOkButtonStatus(IUnitModel unit)
+    /// <summary>No DX skill, bonus or OK for a unit with an empty slot.</summary>
+    public void AssignOkButtonStatus(IUnitModel unit)
     {
         if (unit.ContainsEmptyCostume) View.SetButtonsDisabled(true);
     }

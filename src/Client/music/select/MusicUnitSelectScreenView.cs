@@ -15,7 +15,7 @@ public sealed record MusicUnitSelectScreenParts(
     Label Performance,
     TextureWidget ExpectedScoreBackground,
     Label ExpectedScoreLabel,
-    Label ExpectedScoreRank,
+    SpriteWidget ExpectedScoreRank,
     Label StageBonusBalloon,
     Button DxSkillButton,
     Button BonusButton,
@@ -39,6 +39,9 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
     public static readonly int[] ExpectedScoreLabelX = [110, 175, 228];
     public static readonly int[] ExpectedScoreRankSpriteX = [310, 350, 400];
 
+    /// <summary>The rank's burst stands a little taller than the 52-high score box.</summary>
+    const int ExpectedScoreRankSize = 60;
+
     // Deep enough for the buttons' white captions to read.
     static readonly Color s_smallButton = new(0.24f, 0.33f, 0.54f, 1f);
 
@@ -48,7 +51,7 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
 
     public Button BonusButton => Parts.BonusButton;
 
-    public string ExpectedScoreRankSpriteName { get; private set; } = "";
+    public string ExpectedScoreRankSpriteName => Parts.ExpectedScoreRank.SpriteName ?? "";
 
     public SystemSe OkSe { get; private set; } = SystemSe.Enter;
 
@@ -72,7 +75,11 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
         var scoreBox = ViewKit.Plate(screen, "ExpectedScoreBackground", new Size(ExpectedScoreBackgroundWidth[0], 52), new Color(0.3f, 0.28f, 0.45f, 0.9f),
             at: new(-170f, -280f), depth: 5);
         var score = ViewKit.Label(scoreBox.Transform, "ExpectedScore", 24, depth: 6);
-        var rank = ViewKit.Label(scoreBox.Transform, "ExpectedScoreRank", 26, depth: 6, color: new Color(1f, 0.85f, 0.3f, 1f));
+        WidgetTemplateUtility.EnsureAtlas(MusicResultUtility.ResultAtlasName);
+        var rank = ViewKit.Node(scoreBox.Transform, "ExpectedScoreRank").AddComponent<SpriteWidget>();
+        rank.AtlasName = MusicResultUtility.ResultAtlasName;
+        rank.SetDimensions(ExpectedScoreRankSize, ExpectedScoreRankSize);
+        rank.Depth = 6;
         // Over the start button, clear of the header and the unit panel.
         var balloon = ViewKit.Label(screen, "StageBonusBalloon", 18, at: new(380f, -212f), depth: 7, color: new Color(1f, 0.5f, 0.6f, 1f));
         ViewKit.Plate(balloon.Transform, "Plate", new Size(370, 30), new Color(1f, 1f, 1f, 0.92f), depth: 6);
@@ -172,10 +179,9 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
 
     public void OnCenterExpectedScoreRankChanged(MasterEnum.PurposeRankType rank)
     {
-        ExpectedScoreRankSpriteName = SpriteNameUtility.GetRankScoreSpriteName(rank);
-        Parts.ExpectedScoreRank.Text = rank == MasterEnum.PurposeRankType.None ? "-" : rank.ToString();
+        Parts.ExpectedScoreRank.SpriteName = SpriteNameUtility.GetRankScoreSpriteName(rank);
     }
 
     public void OnStageBonusChanged(StageBonusSchedule schedule) =>
-        Parts.StageBonusBalloon.Text = Localisation.Format(StageBonusBalloonKey, TimeUtility.ConvertToDateTime(schedule.EndDate).ToString("MM/dd HH:mm", CultureInfo.InvariantCulture));
+        Parts.StageBonusBalloon.Text = Localisation.Format(StageBonusBalloonKey, TimeUtility.GetDateTimeTextWithoutYear(schedule.EndDate));
 }

@@ -50,7 +50,8 @@ public static class PartialDownloadTemplate
         return presenter;
     }
 
-    static Atlas WhiteAtlas()
+    /// <summary>The one-pixel white atlas that fill bars are drawn with.</summary>
+    internal static Atlas WhiteAtlas()
     {
         if (Atlas.Find(BarAtlas) is { } found) return found;
         var atlas = new Atlas(BarAtlas, ShellUi.White);
