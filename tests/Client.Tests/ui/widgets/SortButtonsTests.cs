@@ -168,6 +168,30 @@ public sealed class SortButtonsTests : FoundationTest
         Assert.Equal(1, _group.OrderTaps);
     }
 
+    [Fact]
+    public void The_shipped_rows_order_button_turns_an_arrow_that_stays_on_its_plate()
+    {
+        var root = InterfaceRoot.FirstActive!.Transform;
+        SortOrderButtonView[] orders =
+        [
+            GiftSortButtonsPresenter.Build(root, Vector3.Zero).OrderButtonView!,
+            CommonVoiceSortButtonPresenter.Create(root, Vector3.Zero).OrderButtonView!,
+        ];
+        foreach (var order in orders)
+        {
+            var plate = order.SceneObject.GetComponent<Widget>()!;
+            foreach (var (ascending, angle) in new[] { (true, 90f), (false, 270f) })
+            {
+                order.SetIsAscending(ascending);
+                var arrow = Assert.IsType<Label>(order.Arrow);
+                Assert.Equal(angle, arrow.Transform.EulerAngles.Z, 2);
+                var centre = arrow.Transform.LocalPosition + arrow.Transform.Parent!.LocalPosition;
+                Assert.InRange(centre.Y, -plate.Height / 2f + 8f, plate.Height / 2f - 8f);
+                Assert.InRange(centre.X, -plate.Width / 2f + 8f, plate.Width / 2f - 8f);
+            }
+        }
+    }
+
     sealed class TestSortGroup : SortButtonsPresenterBase
     {
         public List<int> Filters { get; } = [];
