@@ -48,6 +48,19 @@ public sealed class Costume3dCardTests : PictureTest
     }
 
     [Fact]
+    public void The_shipped_card_shows_the_character_s_name_picture_its_suit_and_its_rarity()
+    {
+        var card = Costume3dCardView.Build(Root.Transform);
+        card.Initialize(false);
+        card.Model.SetCostume(new CostumeModel(7));
+        Pump(() => card.View.Parts.CardPartsRoot.ActiveSelf);
+        var parts = card.View.Parts;
+        Assert.Equal("image_chr_nh_plain_003", TextureName(parts.CharacterNameTexture!));
+        Assert.Equal("icon_heart", parts.CategoryIcon!.Icon!.SpriteName);
+        Assert.Equal(4, parts.RarityIcon!.Icons.Count(i => i.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void The_spin_ends_at_720_degrees_and_the_swing_starts_from_its_reset_angle()
     {
         var target = _card.View.Parts.TweenTarget;
