@@ -40,6 +40,8 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
     Routine? _loadRoutine;
     [NotCloned]
     CostumeModel? _loadingCostume;
+    [NotCloned]
+    bool _loadWhenShown;
 
     public PartialLoadingSubject NameTextureLoading { get; } = new();
 
@@ -137,12 +139,29 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
         if (!loadPictures) return;
         _loadingCostume = costume;
         if (_loadRoutine is not null) StopRoutine(_loadRoutine);
+        _loadRoutine = null;
+        // A hidden card (a pooled list cell) cannot run a routine: it loads when shown.
+        _loadWhenShown = !SceneObject.ActiveInHierarchy;
+        if (!_loadWhenShown) _loadRoutine = StartRoutine(LoadEnumerator(costume));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_loadWhenShown || _loadingCostume is not { } costume) return;
+        _loadWhenShown = false;
         _loadRoutine = StartRoutine(LoadEnumerator(costume));
     }
 
     IEnumerator LoadEnumerator(CostumeModel costume)
     {
         var loaded = 0;
+        // The parts show with the second picture, also when the card was hidden meanwhile and its wait stopped.
+        void Arrived()
+        {
+            if (++loaded == 2) Parts.CardPartsRoot.SetActive(true);
+        }
+
         Parts.CardPartsRoot.SetActive(false);
         NameTextureLoading.StartLoading();
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(costume.MasterData.CharacterId), SceneObject,
@@ -150,8 +169,8 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
             {
                 if (error is not null || texture is null || costume != _loadingCostume) return;
                 SetCharacterNameTexture(texture, costume.Category);
-                loaded++;
                 NameTextureLoading.CompleteLoading();
+                Arrived();
             });
         CardTextureLoading.StartLoading();
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetPosterThumbnailMediumName(costume.MasterData.CharacterId, costume.CostumeId, false),
@@ -159,11 +178,10 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
             {
                 if (error is not null || texture is null || costume != _loadingCostume) return;
                 SetCardTexture(texture);
-                loaded++;
                 CardTextureLoading.CompleteLoading();
+                Arrived();
             });
         while (loaded < 2) yield return null;
-        Parts.CardPartsRoot.SetActive(true);
         _loadRoutine = null;
     }
 
