@@ -21,8 +21,10 @@ public static class SortButtonKit
     /// plate would leave it unreadable.</summary>
     public static readonly Color OrderPlate = new(0.96f, 0.95f, 0.98f, 1f);
 
-    /// <summary>The order arrow: a right-pointing mark that the button turns up for ascending and down for descending.</summary>
-    public const string ArrowMark = "→";
+    /// <summary>The order arrow: a right-pointing sprite that the button turns up for ascending and down for descending.</summary>
+    public const string ArrowSpriteName = "icon_arrow";
+
+    const int ArrowSize = 18;
 
     // The width kept for the arrow at the plate's right end, and its root's height (the arrow's centre then lies
     // between 2.5 above and 2.5 below the plate's middle).
@@ -68,7 +70,10 @@ public static class SortButtonKit
         // either way it stays on the plate beside the caption.
         var arrowRoot = ViewKit.Node(node.Transform, "ArrowRoot");
         arrowRoot.Transform.LocalPosition = new Vector3((style.Order.Width / 2f) - (ArrowRoom / 2f) - 2f, ArrowRootY, 0f);
-        view.Arrow = ViewKit.Label(arrowRoot.Transform, "Arrow", style.FontSize, text: ArrowMark, depth: 10, color: ColorConst.Text);
+        // Drawn white and pointing right, the arrow takes the caption's colour, as it does when the row greys out.
+        var arrow = WidgetTemplateUtility.Sprite(arrowRoot.Transform, "Arrow", ArrowSpriteName, ArrowSize, ArrowSize, 10);
+        arrow.Color = ColorConst.Text;
+        view.Arrow = arrow;
         return view;
     }
 
