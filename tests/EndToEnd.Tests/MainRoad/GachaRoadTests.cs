@@ -130,6 +130,12 @@ public sealed class GachaRoadTests : IDisposable
             if (costume.Rarity >= 3)
             {
                 Assert.Equal(costume.FigureId, cell.Card.Model.Costume.CurrentValue!.FigureId);
+                // Loaded, the card shows its parts: the character's name picture, the suit and the rarity marks.
+                var card = cell.Card.View.Parts;
+                Assert.True(card.CardPartsRoot.ActiveSelf);
+                Assert.NotNull(card.CharacterNameTexture!.Texture);
+                Assert.Equal(CategoryUtility.GetCategorySpriteName(costume.Category), card.CategoryIcon!.Icon!.SpriteName);
+                Assert.Equal(costume.Rarity, card.RarityIcon!.Icons.Count(static i => i.SceneObject.ActiveSelf));
                 Assert.Equal(GachaNewCostumeListCellPresenter.CostumeCardScale, cell.Card.Transform.LocalScale.X);
                 // The card stands beside the standing picture, no mere thumbnail of it, and inside its cell.
                 var frame = cell.Card.View.Parts.ColorFrame;

@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// crystals in a real window, checked not to be blank. Set GIFT_SHOTS to a folder to keep it.</summary>
 public sealed class GiftBoxWindowShots
 {
-    static readonly string[] s_shots = ["gift-box", "gift-receive-all", "gift-receive-empty", "costume-limit-up-short"];
+    static readonly string[] s_shots = ["gift-box", "gift-filter-balloon", "gift-receive-all", "gift-receive-empty", "costume-limit-up-short"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -20,6 +20,13 @@ public sealed class GiftBoxWindowShots
             yield return ToHomeRoom();
             yield return Tap("the room's gift button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.GiftBoxButton);
             yield return ShootWhen("gift-box", static () => MainRoadDriver.GiftBoxScreen is { View.Parts.List.Cells.Count: > 0 } && BoxAtRest);
+
+            // The filter's balloon, the chosen option checked; a tap beside it closes it.
+            yield return Tap("the filter button", static () => MainRoadDriver.GiftBoxScreen?.View.Parts.SortButtons?.FilterButtonPresenter?.View.Button);
+            yield return ShootWhen("gift-filter-balloon", static () => MainRoadDriver.GiftBoxScreen?.View.Parts.SortButtons?.FilterButtonPresenter is
+                { BalloonPresenter: not null, IsBalloonAnimating: false } && AtRest);
+            yield return Tap("the blocking beside the balloon", static () => MainRoadDriver.GiftBoxScreen?.View.Parts.SortButtons?.BlockingPresenter.View.BlockingButtonRoot);
+            yield return Until("the balloon to close", static () => MainRoadDriver.GiftBoxScreen?.View.Parts.SortButtons?.FilterButtonPresenter is { BalloonPresenter: null } && BoxAtRest);
 
             yield return Tap("the receive-all button", static () => MainRoadDriver.GiftBoxScreen?.View.Parts.Pager.Parts.ReceiveAllButton);
             yield return ShootWhen("gift-receive-all", static () => DialogManager.Instance.GetCurrentDialog() is GiftReceiveDialogPresenter && AtRest);

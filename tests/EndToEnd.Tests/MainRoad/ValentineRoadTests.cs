@@ -73,6 +73,12 @@ public sealed class ValentineRoadTests : IDisposable
         var character = player.Server.Master.Current.Characters[0].CharacterId;
         player.OpenValentineBook(MasterEnum.SchoolType.Brevin);
         var detail = player.OpenValentineCharacter(character);
+        // The profile's seven lines, the favourite subject, blood type and weight among them.
+        var profile = detail.View.ProfileDetail!.Parts;
+        var master = player.Server.Master.Current.Characters[0];
+        Assert.Equal(master.GoodSubject, profile.GoodSubject.Text);
+        Assert.Equal(master.Blood + Localisation.Get(CharacterMainProfileDetailView.ProfileBloodTypeUnitKey), profile.BloodType.Text);
+        Assert.Equal(master.Weight + Localisation.Get(CharacterMainProfileDetailView.ProfileWeightUnitKey), profile.Weight.Text);
         // The standing character is drawn on the 2D interface layer, its picture included.
         Assert.Equal(LayerDefine.Gui2d, detail.StandingCharacter!.SceneObject.Layer);
         Assert.Equal(LayerDefine.Gui2d, detail.StandingCharacter.StandingCharacterView.TextureParent.SceneObject.Layer);

@@ -274,8 +274,8 @@ public sealed class CostumeResultBoardView : MonoBase
             v => Parts.PerformanceLabel.Text = v.ToString(CultureInfo.InvariantCulture)));
         figures.At(0f, Counter(costume.GetUppedLifeWithLevel(start.Level), costume.GetUppedLifeWithLevel(end.Level),
             v => Parts.LifeLabel.Text = v.ToString(CultureInfo.InvariantCulture)));
-        if (start.SkillLevel != end.SkillLevel && Parts.Skill.View.GetSkillLevelUpTween(start.SkillLevel, end.SkillLevel) is { } skill) figures.At(0f, skill);
-        if (start.DxSkillLevel != end.DxSkillLevel && Parts.DxSkill.View.GetSkillLevelUpTween(start.DxSkillLevel, end.DxSkillLevel) is { } dx) figures.At(0f, dx);
+        if (start.SkillLevel != end.SkillLevel && costume.HasSkill) figures.At(0f, Parts.Skill.View.GetSkillUpTween(costume, start.SkillLevel, end.SkillLevel));
+        if (start.DxSkillLevel != end.DxSkillLevel && costume.HasDxSkill) figures.At(0f, Parts.DxSkill.View.GetDxSkillUpTween(costume, start.DxSkillLevel, end.DxSkillLevel));
         return figures;
     }
 

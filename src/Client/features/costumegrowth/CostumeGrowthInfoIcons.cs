@@ -49,5 +49,5 @@ public static class CostumeGrowthInfoIcons
     }
 
     /// <summary>Shows the costume's rarity, step and suit.</summary>
-    public static void Show(CostumeInfoIconsView icons, PlayerCostumeModel costume) => icons.SetIcons(costume.Rarity, costume.Step, costume.Category);
+    public static void Show(CostumeInfoIconsView icons, PlayerCostumeModel costume) => icons.SetIcons(costume);
 }

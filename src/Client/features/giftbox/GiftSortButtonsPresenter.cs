@@ -108,5 +108,5 @@ public sealed class GiftSortButtonsPresenter : SortButtonsPresenterBase
 
     /// <summary>An option balloon of the given number of rows, hidden, for a sort button to copy.</summary>
     public static SceneObject BuildBalloonTemplate(int options) =>
-        SortBalloonTemplate.Build("Balloon", new Size(240, (options * 60) + 10), 220, 20, -90f, s_text, SortButtonKit.Wide.Plate);
+        SortBalloonTemplate.Build("Balloon", new Size(240, (options * 60) + 10), 220, 20, -90f, s_text);
 }

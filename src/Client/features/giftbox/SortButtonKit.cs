@@ -21,6 +21,16 @@ public static class SortButtonKit
     /// plate would leave it unreadable.</summary>
     public static readonly Color OrderPlate = new(0.96f, 0.95f, 0.98f, 1f);
 
+    /// <summary>The order arrow: a right-pointing sprite that the button turns up for ascending and down for descending.</summary>
+    public const string ArrowSpriteName = "icon_arrow";
+
+    const int ArrowSize = 18;
+
+    // The width kept for the arrow at the plate's right end, and its root's height (the arrow's centre then lies
+    // between 2.5 above and 2.5 below the plate's middle).
+    const float ArrowRoom = 24f;
+    const float ArrowRootY = -14.5f;
+
     /// <summary>The row at <paramref name="at"/>; <paramref name="filterOptions"/> 0 leaves the filter out.</summary>
     public static T Build<T>(Transform parent, Vector3 at, SortButtonStyle style, int filterOptions, float filterX, int sortOptions, float sortX, float orderX)
         where T : SortButtonsPresenterBase, new()
@@ -55,7 +65,15 @@ public static class SortButtonKit
         var node = Plate(parent, "Order", x, style.Order, OrderPlate);
         var view = node.AddComponent<SortOrderButtonView>();
         view.Button = WidgetTemplateUtility.Button(node.GetComponent<Widget>()!, SystemSe.EnterWeak);
-        view.Label = ViewKit.Label(node.Transform, "Label", style.FontSize, depth: 10, color: ColorConst.Text);
+        view.Label = ViewKit.Label(node.Transform, "Label", style.FontSize, at: new(-ArrowRoom / 2f, 0f), depth: 10, color: ColorConst.Text);
+        // The arrow turns to point up or down and stands 17 or 12 above its root; the root sits low enough that
+        // either way it stays on the plate beside the caption.
+        var arrowRoot = ViewKit.Node(node.Transform, "ArrowRoot");
+        arrowRoot.Transform.LocalPosition = new Vector3((style.Order.Width / 2f) - (ArrowRoom / 2f) - 2f, ArrowRootY, 0f);
+        // Drawn white and pointing right, the arrow takes the caption's colour, as it does when the row greys out.
+        var arrow = WidgetTemplateUtility.Sprite(arrowRoot.Transform, "Arrow", ArrowSpriteName, ArrowSize, ArrowSize, 10);
+        arrow.Color = ColorConst.Text;
+        view.Arrow = arrow;
         return view;
     }
 

@@ -54,6 +54,9 @@ public sealed class ValentineCharacterDetailScreenView
     UiCamera? _uiCamera;
     Camera? _ownCamera;
     CharacterMainProfileDetailView? _characterMainProfileDetailView;
+
+    /// <summary>The shown character's profile lines (built with the screen).</summary>
+    public CharacterMainProfileDetailView? ProfileDetail => _characterMainProfileDetailView;
     SceneObject? _doubleTapCursorObj;
     MoveHandCursorView? _handCursorView;
     SceneObject? _heartEffectObj;
@@ -338,12 +341,16 @@ public sealed class ValentineCharacterDetailScreenView
     static CharacterMainProfileDetailView BuildProfileDetail(Transform parent)
     {
         var o = ViewKit.Node(parent, "CharacterMainProfileDetailView");
-        Label Line(string name, float y) => ViewKit.Label(o.Transform, name, 20, at: new(0f, y), depth: 4, color: s_profile, width: 360);
+        // The seven lines of the profile, 19 apart, between the name above and the foot of the profile's plate.
+        Label Line(string name, int row) => ViewKit.Label(o.Transform, name, 17, at: new(0f, 78f - (row * 19f)), depth: 4, color: s_profile, width: 360);
         return PartsView<CharacterMainProfileDetailParts>.Attach<CharacterMainProfileDetailView>(o, new CharacterMainProfileDetailParts(
-            Affiliation: Line("Affiliation", 50f),
-            Birthday: Line("Birthday", 20f),
-            Height: Line("Height", -10f),
-            Club: Line("Club", -40f)));
+            Affiliation: Line("Affiliation", 0),
+            Birthday: Line("Birthday", 1),
+            Height: Line("Height", 2),
+            GoodSubject: Line("GoodSubject", 3),
+            Club: Line("Club", 4),
+            BloodType: Line("BloodType", 5),
+            Weight: Line("Weight", 6)));
     }
 
     static UiCamera? FindUiCamera()

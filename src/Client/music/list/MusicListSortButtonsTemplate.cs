@@ -30,5 +30,5 @@ public static class MusicListSortButtonsTemplate
         return group;
     }
 
-    static SceneObject BalloonTemplate() => SortBalloonTemplate.Build("FilterBalloon", new Size(260, 100), 240, 22, -100f, s_text, s_button);
+    static SceneObject BalloonTemplate() => SortBalloonTemplate.Build("FilterBalloon", new Size(260, 100), 240, 22, -100f, s_text);
 }

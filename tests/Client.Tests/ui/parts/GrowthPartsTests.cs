@@ -55,4 +55,27 @@ public sealed class GrowthPartsTests : UnitFiguresFixture
         Assert.Equal("lead", view.NameLabel.Text);
         Assert.False(view.None.ActiveSelf);
     }
+
+    [Fact]
+    public void The_skill_level_counts_up_under_the_costume_s_skill_name_whatever_the_part_shows()
+    {
+        var master = DataManager.MasterData;
+        var figure = Figure(100, 1, 2, 10000);
+        figure.SkillId = 5;
+        master.MasterFigure = [figure];
+        master.MasterFigureSkill = [new MasterFigureSkill { SkillId = 5, Name = "boost", LvMax = 5 }];
+        var o = new SceneObject("skill", _root);
+        var view = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(o, new SkillDetailParts(
+            NameLabel: new SceneObject("name", o).AddComponent<Label>(),
+            Description: new SceneObject("description", o).AddComponent<Label>(),
+            None: new SceneObject("none", o)));
+
+        // No record was handed to the part: the count still names the costume's own skill and cap.
+        var tween = view.GetSkillUpTween(new PlayerCostumeModel("a"), 1, 3);
+        tween.Play();
+        Host.Step();
+        Assert.Equal("boost " + Localisation.Format(SkillDetailPartsView.LevelKey, 1, 5), view.NameLabel.Text);
+        Host.RunSeconds(0.6);
+        Assert.Equal("boost " + Localisation.Format(SkillDetailPartsView.LevelKey, 3, 5), view.NameLabel.Text);
+    }
 }

@@ -11,9 +11,13 @@ public sealed class Costume3dCardTests : PictureTest
 
     public Costume3dCardTests()
     {
-        DataManager.MasterData.MasterFigure = [new MasterFigure { FigureId = 7, CharacterId = 3, CostumeId = 12, UnitType = 1, Rarity = 4, Category = 2 }];
+        DataManager.MasterData.MasterFigure =
+        [
+            new MasterFigure { FigureId = 7, CharacterId = 3, CostumeId = 12, UnitType = 1, Rarity = 4, Category = 2 },
+            new MasterFigure { FigureId = 8, CharacterId = 3, CostumeId = 13, UnitType = 1, Rarity = 3, Category = 1 },
+        ];
         DataManager.MasterData.MasterCharacter = [new MasterCharacter { CharacterId = 3, NameReading = "ほしの" }];
-        Publish("image_chr_nh_plain_003", "pst_tm_003_00000012");
+        Publish("image_chr_nh_plain_003", "pst_tm_003_00000012", "pst_tm_003_00000013");
         var o = new SceneObject("card", Root.SceneObject);
         var parts = new Costume3dCardParts(
             ScaleRoot: new SceneObject("scale", o).Transform,
@@ -45,6 +49,38 @@ public sealed class Costume3dCardTests : PictureTest
         _card.Model.SetCostume(new CostumeModel(7));
         Assert.True(_card.View.Parts.CardPartsRoot.ActiveSelf);
         Assert.Equal("pst_tm_default", VessaAssetNameUtility.GetPosterThumbnailMediumName(0, 0, false));
+    }
+
+    [Fact]
+    public void The_shipped_card_shows_the_character_s_name_picture_its_suit_and_its_rarity()
+    {
+        var card = Costume3dCardView.Build(Root.Transform);
+        card.Initialize(false);
+        card.Model.SetCostume(new CostumeModel(7));
+        Pump(() => card.View.Parts.CardPartsRoot.ActiveSelf);
+        var parts = card.View.Parts;
+        Assert.Equal("image_chr_nh_plain_003", TextureName(parts.CharacterNameTexture!));
+        Assert.Equal("icon_heart", parts.CategoryIcon!.Icon!.SpriteName);
+        Assert.Equal(4, parts.RarityIcon!.Icons.Count(i => i.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_card_hidden_while_it_loads_or_given_its_costume_while_hidden_shows_its_parts_once_shown()
+    {
+        var o = _card.SceneObject;
+        // Hidden under way: its wait stops with the hiding, yet the parts come with the second picture.
+        _card.Model.SetCostume(new CostumeModel(7));
+        o.SetActive(false);
+        Pump(() => !_card.NameTextureLoading.IsLoading && !_card.CardTextureLoading.IsLoading);
+        o.SetActive(true);
+        Assert.True(_card.View.Parts.CardPartsRoot.ActiveSelf);
+
+        // Given a costume while hidden: it loads when shown.
+        o.SetActive(false);
+        _card.Model.SetCostume(new CostumeModel(8));
+        o.SetActive(true);
+        Pump(() => _card.View.Parts.CardPartsRoot.ActiveSelf && !_card.CardTextureLoading.IsLoading);
+        Assert.Equal("pst_tm_003_00000013", TextureName(_card.View.Parts.CardTexture));
     }
 
     [Fact]

@@ -168,6 +168,58 @@ public sealed class SortButtonsTests : FoundationTest
         Assert.Equal(1, _group.OrderTaps);
     }
 
+    [Fact]
+    public void The_shipped_rows_order_button_turns_an_arrow_that_stays_on_its_plate()
+    {
+        var root = InterfaceRoot.FirstActive!.Transform;
+        SortOrderButtonView[] orders =
+        [
+            GiftSortButtonsPresenter.Build(root, Vector3.Zero).OrderButtonView!,
+            CommonVoiceSortButtonPresenter.Create(root, Vector3.Zero).OrderButtonView!,
+        ];
+        foreach (var order in orders)
+        {
+            var plate = order.SceneObject.GetComponent<Widget>()!;
+            foreach (var (ascending, angle) in new[] { (true, 90f), (false, 270f) })
+            {
+                order.SetIsAscending(ascending);
+                var arrow = Assert.IsType<SpriteWidget>(order.Arrow);
+                Assert.Equal(SortButtonKit.ArrowSpriteName, arrow.SpriteName);
+                Assert.Equal(angle, arrow.Transform.EulerAngles.Z, 2);
+                var centre = arrow.Transform.LocalPosition + arrow.Transform.Parent!.LocalPosition;
+                Assert.InRange(centre.Y, -plate.Height / 2f + 8f, plate.Height / 2f - 8f);
+                Assert.InRange(centre.X, -plate.Width / 2f + 8f, plate.Width / 2f - 8f);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void The_shipped_balloon_s_rows_stand_on_its_plate_the_chosen_one_checked(int options)
+    {
+        var group = GiftSortButtonsPresenter.Build(InterfaceRoot.FirstActive!.Transform, Vector3.Zero);
+        group.Initialize();
+        var button = options == 3 ? group.FilterButtonPresenter! : group.SortTypeButtonPresenter!;
+        var show = group.StartRoutine(group.ShowEnumerator());
+        Assert.True(Host.RunUntil(() => show.IsDone, 120));
+        button.View.Button.OnClickedListener!.Invoke();
+        Assert.True(Host.RunUntil(() => button is { BalloonPresenter: not null, IsBalloonAnimating: false }, 120));
+        var balloon = button.BalloonPresenter!;
+        var plate = balloon.View.BalloonRoot!;
+        Assert.Equal((60 * options) + 20, plate.Height);
+        foreach (var cell in balloon.Cells)
+        {
+            // A row is 56 high about its centre, which lies in the plate's space through the grid.
+            var y = cell.Transform.LocalPosition.Y + balloon.View.Grid!.Transform.LocalPosition.Y;
+            Assert.InRange(y - 28f, -plate.Height / 2f, plate.Height / 2f - 56f);
+        }
+
+        var checks = balloon.Cells.Select(c => Assert.IsType<SpriteWidget>(c.View.CheckMark)).ToList();
+        Assert.All(checks, c => Assert.Equal(SortBalloonTemplate.CheckSpriteName, c.SpriteName));
+        Assert.Equal([true, .. Enumerable.Repeat(false, options - 1)], checks.Select(c => c.SceneObject.ActiveSelf));
+    }
+
     sealed class TestSortGroup : SortButtonsPresenterBase
     {
         public List<int> Filters { get; } = [];

@@ -140,4 +140,21 @@ public sealed class UiCharacter3dPresenterTests : CharacterFixture
     [InlineData((UiCharacter3dEnum.SizeType)9, 1f)]
     public void Camera_sizes_follow_the_presets_on_the_design_screen(UiCharacter3dEnum.SizeType size, float expected) =>
         Assert.Equal(expected, UiCharacter3dUtility.GetCameraSize(size), 3);
+
+    [Theory]
+    [InlineData(UiCharacter3dEnum.SizeType.M, 1.968f)]
+    [InlineData((UiCharacter3dEnum.SizeType)9, 1f)]
+    public void On_a_screen_1_2_times_taller_the_presets_grow_and_other_sizes_stay_1(UiCharacter3dEnum.SizeType size, float expected)
+    {
+        // 1136 × 768 is 1.2 times the design's height-to-width ratio at the interface's 640 height.
+        Screen.SetSize(1136, 768);
+        try
+        {
+            Assert.Equal(expected, UiCharacter3dUtility.GetCameraSize(size), 2);
+        }
+        finally
+        {
+            Screen.SetSize(1136, 640);
+        }
+    }
 }

@@ -40,6 +40,8 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
     Routine? _loadRoutine;
     [NotCloned]
     CostumeModel? _loadingCostume;
+    [NotCloned]
+    bool _loadWhenShown;
 
     public PartialLoadingSubject NameTextureLoading { get; } = new();
 
@@ -62,11 +64,53 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
             CardTexture: ViewKit.Picture(target, "Card", new Size(220, 280), at: new(0f, 10f), depth: 12),
             CardPartsRoot: partsRoot,
             ColorBelt: ViewKit.Plate(partsRoot.Transform, "Belt", new Size(236, 36), Color.White, at: new(0, -140), depth: 13),
-            NameReadingLabel: ViewKit.Label(partsRoot.Transform, "NameReading", 18, text: string.Empty, at: new(0, -140), depth: 14));
+            NameReadingLabel: ViewKit.Label(partsRoot.Transform, "NameReading", 18, text: string.Empty, at: new(0, -140), depth: 14),
+            CharacterNameTexture: NamePicture(partsRoot.Transform),
+            CategoryIcon: SuitIcon(partsRoot.Transform),
+            RarityIcon: RarityIcons(partsRoot.Transform));
         var view = Attach<Costume3dCardView>(card, parts);
         var presenter = card.AddComponent<Costume3dCardPresenter>();
         presenter.View = view;
         return presenter;
+    }
+
+    // The name picture is drawn at its own pixel size; its node brings a 360-wide name inside the poster.
+    const float NamePictureScale = 0.55f;
+    const float SuitIconScale = 0.5f;
+    const int RarityMarks = 5;
+    const string RarityMark = "★";
+
+    /// <summary>The character's name as a picture over the poster's foot, just above the belt.</summary>
+    static TextureWidget NamePicture(Transform parent)
+    {
+        var node = ViewKit.Node(parent, "CharacterNameRoot", new(0f, -104f));
+        node.Transform.LocalScale = new Vector3(NamePictureScale, NamePictureScale, 1f);
+        return ViewKit.Picture(node.Transform, "CharacterName", new Size(360, 60), depth: 14);
+    }
+
+    /// <summary>The suit in the poster's upper left corner.</summary>
+    static CategoryIconView SuitIcon(Transform parent)
+    {
+        var node = ViewKit.Node(parent, "Category", new(-90f, 128f));
+        node.Transform.LocalScale = new Vector3(SuitIconScale, SuitIconScale, 1f);
+        var icon = node.AddComponent<CategoryIconView>();
+        icon.Icon = WidgetTemplateUtility.Sprite(node.Transform, "Icon", string.Empty, 64, 64, 14);
+        return icon;
+    }
+
+    /// <summary>The rarity marks in a row beside the suit.</summary>
+    static RarityIconView RarityIcons(Transform parent)
+    {
+        var rarity = ViewKit.Node(parent, "Rarity", new(-46f, 128f)).AddComponent<RarityIconView>();
+        for (var i = 0; i < RarityMarks; i++)
+        {
+            var mark = ViewKit.Label(rarity.Transform, "Rarity" + (i + 1), 20, RarityMark, at: new(i * 20f, 0f), depth: 14,
+                color: new Color(1f, 0.78f, 0.15f, 1f));
+            mark.Effect = TextEffect.Outline;
+            rarity.Icons.Add(mark);
+        }
+
+        return rarity;
     }
 
     public void Initialize(bool isScaleWithAspect)
@@ -95,12 +139,29 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
         if (!loadPictures) return;
         _loadingCostume = costume;
         if (_loadRoutine is not null) StopRoutine(_loadRoutine);
+        _loadRoutine = null;
+        // A hidden card (a pooled list cell) cannot run a routine: it loads when shown.
+        _loadWhenShown = !SceneObject.ActiveInHierarchy;
+        if (!_loadWhenShown) _loadRoutine = StartRoutine(LoadEnumerator(costume));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_loadWhenShown || _loadingCostume is not { } costume) return;
+        _loadWhenShown = false;
         _loadRoutine = StartRoutine(LoadEnumerator(costume));
     }
 
     IEnumerator LoadEnumerator(CostumeModel costume)
     {
         var loaded = 0;
+        // The parts show with the second picture, also when the card was hidden meanwhile and its wait stopped.
+        void Arrived()
+        {
+            if (++loaded == 2) Parts.CardPartsRoot.SetActive(true);
+        }
+
         Parts.CardPartsRoot.SetActive(false);
         NameTextureLoading.StartLoading();
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(costume.MasterData.CharacterId), SceneObject,
@@ -108,8 +169,8 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
             {
                 if (error is not null || texture is null || costume != _loadingCostume) return;
                 SetCharacterNameTexture(texture, costume.Category);
-                loaded++;
                 NameTextureLoading.CompleteLoading();
+                Arrived();
             });
         CardTextureLoading.StartLoading();
         VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetPosterThumbnailMediumName(costume.MasterData.CharacterId, costume.CostumeId, false),
@@ -117,11 +178,10 @@ public sealed class Costume3dCardView : PartsView<Costume3dCardParts>
             {
                 if (error is not null || texture is null || costume != _loadingCostume) return;
                 SetCardTexture(texture);
-                loaded++;
                 CardTextureLoading.CompleteLoading();
+                Arrived();
             });
         while (loaded < 2) yield return null;
-        Parts.CardPartsRoot.SetActive(true);
         _loadRoutine = null;
     }
 

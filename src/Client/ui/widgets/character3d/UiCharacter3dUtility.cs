@@ -12,13 +12,14 @@ public static class UiCharacter3dUtility
     public static float GetBaseScreenSizeDifference() =>
         DisplaySizeManager.GetHeight() / (float)DisplaySizeManager.GetWidth() / (DisplayConst.BaseScreenSize.Y / DisplayConst.BaseScreenSize.X);
 
-    public static float GetCameraSize(UiCharacter3dEnum.SizeType size) => GetBaseScreenSizeDifference() * size switch
+    /// <summary>The preset's factor scaled to the screen's aspect; a value outside the presets is 1 on any screen.</summary>
+    public static float GetCameraSize(UiCharacter3dEnum.SizeType size) => size switch
     {
-        UiCharacter3dEnum.SizeType.SS => SizeSS,
-        UiCharacter3dEnum.SizeType.S => SizeS,
-        UiCharacter3dEnum.SizeType.M => SizeM,
-        UiCharacter3dEnum.SizeType.L => SizeL,
-        UiCharacter3dEnum.SizeType.Tutorial => SizeTutorial,
+        UiCharacter3dEnum.SizeType.SS => GetBaseScreenSizeDifference() * SizeSS,
+        UiCharacter3dEnum.SizeType.S => GetBaseScreenSizeDifference() * SizeS,
+        UiCharacter3dEnum.SizeType.M => GetBaseScreenSizeDifference() * SizeM,
+        UiCharacter3dEnum.SizeType.L => GetBaseScreenSizeDifference() * SizeL,
+        UiCharacter3dEnum.SizeType.Tutorial => GetBaseScreenSizeDifference() * SizeTutorial,
         _ => 1f,
     };
 }

@@ -13,6 +13,9 @@ public sealed class CostumeInfoIconsView : MonoBase
 
     public CategoryIconView? Category { get => _category; set => _category = value; }
 
+    /// <summary>The costume's rarity from its master record, the player's step of it and its suit.</summary>
+    public void SetIcons(PlayerCostumeModel costume) => SetIcons(costume.MasterData.Rarity, costume.Step, costume.Category);
+
     public void SetIcons(int rarity, int step, MasterEnum.CategoryType category)
     {
         SetRarity(rarity);

@@ -2,15 +2,15 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The profile's labels; the lines a layout leaves out stay empty.</summary>
+/// <summary>The profile's seven labels.</summary>
 public sealed record CharacterMainProfileDetailParts(
     Label Affiliation,
     Label Birthday,
     Label Height,
+    Label GoodSubject,
     Label Club,
-    Label? GoodSubject = null,
-    Label? BloodType = null,
-    Label? Weight = null);
+    Label BloodType,
+    Label Weight);
 
 /// <summary>The labels of a character's profile.</summary>
 public sealed class CharacterMainProfileDetailView : PartsView<CharacterMainProfileDetailParts>
@@ -33,8 +33,5 @@ public sealed class CharacterMainProfileDetailView : PartsView<CharacterMainProf
         Set(parts.Weight, m.Weight + Localisation.Get(ProfileWeightUnitKey));
     }
 
-    static void Set(Label? label, string? text)
-    {
-        if (label is not null) label.Text = text ?? string.Empty;
-    }
+    static void Set(Label label, string? text) => label.Text = text ?? string.Empty;
 }

@@ -20,12 +20,8 @@ public sealed class SkillDetailPartsView : PartsView<SkillDetailParts>
 
     public bool IsShowLevel => Parts.IsShowLevel;
 
-    [NotCloned]
-    SkillDetailPartsModel.SkillInfo? _skill;
-
     public void OnSkillChanged(SkillDetailPartsModel.SkillInfo skill)
     {
-        _skill = skill;
         NameLabel.Text = !skill.IsSet ? string.Empty
             : IsShowLevel ? skill.Name + " " + Localisation.Format(LevelKey, skill.Level, skill.MaxLevel)
             : skill.Name;
@@ -35,16 +31,24 @@ public sealed class SkillDetailPartsView : PartsView<SkillDetailParts>
         None.SetActive(!skill.IsSet);
     }
 
-    /// <summary>Counts the shown skill's level from one value to another over half a second.</summary>
-    public Tween? GetSkillLevelUpTween(int start, int end)
+    /// <summary>Counts the costume's skill level from one value to another over half a second.</summary>
+    public Tween GetSkillUpTween(PlayerCostumeModel costume, int startLevel, int endLevel) =>
+        GetLevelUpTween(costume.Skill.Name, costume.Skill.LevelMax, startLevel, endLevel);
+
+    /// <summary>The same for the costume's DX skill.</summary>
+    public Tween GetDxSkillUpTween(PlayerCostumeModel costume, int startLevel, int endLevel) =>
+        GetLevelUpTween(costume.DxSkill.Name, costume.DxSkill.LevelMax, startLevel, endLevel);
+
+    Tween GetLevelUpTween(string? name, int levelMax, int startLevel, int endLevel)
     {
-        if (_skill is not { IsSet: true } skill) return null;
         var label = NameLabel;
-        var value = start;
-        void Show(int level) => label.Text = skill.Name + " " + Localisation.Format(LevelKey, level, skill.MaxLevel);
+        var value = startLevel;
         var sequence = Tweens.Timeline();
-        sequence.ThenCall(() => Show(start));
-        sequence.Then(Tweens.Value(() => value, v => Show(value = v), end, 0.5f));
+        sequence.Then(Tweens.Value(() => value, v =>
+        {
+            value = v;
+            label.Text = name + " " + Localisation.Format(LevelKey, v, levelMax);
+        }, endLevel, 0.5f));
         return sequence;
     }
 }

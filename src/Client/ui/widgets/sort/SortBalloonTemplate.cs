@@ -7,7 +7,9 @@ namespace Velmo;
 /// each a title with a check mark beside it.</summary>
 public static class SortBalloonTemplate
 {
-    public static SceneObject Build(string name, Size plate, int rowWidth, int fontSize, float checkX, Color text, Color check)
+    public const string CheckSpriteName = "icon_check";
+
+    public static SceneObject Build(string name, Size plate, int rowWidth, int fontSize, float checkX, Color text)
     {
         var balloon = new SceneObject(name) { Layer = UiLayers.Interface };
         balloon.SetActive(false);
@@ -15,6 +17,8 @@ public static class SortBalloonTemplate
         var grid = ViewKit.Node(background.Transform, "Grid").AddComponent<GridLayout>();
         grid.Arrangement = GridArrangement.Vertical;
         grid.CellHeight = 60;
+        // The rows stand centred on the plate, which takes its height from the number of options.
+        grid.Pivot = Pivot.Center;
         var spike = ViewKit.Node(balloon.Transform, "Spike");
         var view = balloon.AddComponent<SortBalloonView>();
         view.BalloonRoot = background;
@@ -28,7 +32,7 @@ public static class SortBalloonTemplate
         var cellView = cell.AddComponent<SortBalloonCellView>();
         cellView.Button = WidgetTemplateUtility.Button(row, SystemSe.Enter);
         cellView.TitleLabel = ViewKit.Label(cell.Transform, "Title", fontSize, at: new(10, 0), depth: 22, color: text);
-        cellView.CheckMark = ViewKit.Label(cell.Transform, "Check", fontSize, text: "✓", at: new(checkX, 0), depth: 22, color: check);
+        cellView.CheckMark = WidgetTemplateUtility.Sprite(cell.Transform, "Check", CheckSpriteName, fontSize + 4, fontSize + 4, 22, checkX, 0);
         cell.AddComponent<SortBalloonCellPresenter>().View = cellView;
         var presenter = balloon.AddComponent<SortBalloonPresenter>();
         presenter.View = view;
