@@ -138,6 +138,8 @@ public sealed class MusicResultCelebrationTests : PlayerStateTest
         Assert.False(routine.MoveNext());
         Assert.Equal(0f, presenter.RootWidget.Alpha);
         Assert.False(presenter.CharacterCamera.Enabled);
+        // The front board it holds is there, and clear.
+        Assert.Equal(0f, presenter.FrontBoard.View.BoardWidget.Alpha);
     }
 
     [Fact]

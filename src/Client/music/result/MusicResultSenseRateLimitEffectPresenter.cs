@@ -13,7 +13,8 @@ public sealed record MusicResultSenseRateCelebrationParts(
     TextureWidget CharacterPicture,
     MusicResultSenseRateLimitEffectView View,
     Camera CharacterCamera,
-    MusicResultSenseRateCharacterListPresenter CharacterListPresenter);
+    MusicResultSenseRateCharacterListPresenter CharacterListPresenter,
+    MusicResultFrontBoardPresenter FrontBoard);
 
 /// <summary>
 /// The celebration of the costumes whose sense rate passed a limit in this play, one after another: the costume's
@@ -26,6 +27,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     public const float UnitSenseRateLimitChangeTime = 3.0f;
     public const int CachePoolSize = 3;
     const int CharacterTextureSize = 512;
+    const int FrontBoardDepth = 60;
     const float CelebrationCameraSize = 1.05f;
     const float CelebrationCameraHeight = 0.95f;
 
@@ -45,6 +47,9 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     public Camera CharacterCamera => Parts.CharacterCamera;
 
     public MusicResultSenseRateCharacterListPresenter CharacterListPresenter => Parts.CharacterListPresenter;
+
+    /// <summary>A white board over the celebration, transparent from its start; the celebration itself never fades it.</summary>
+    public MusicResultFrontBoardPresenter FrontBoard => Parts.FrontBoard;
 
     public ParticleSystem? TurnEffect => _turnEffect;
 
@@ -71,7 +76,10 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
         var characters = list.AddComponent<MusicResultSenseRateCharacterListPresenter>();
         for (var i = 0; i < CachePoolSize; i++)
             characters.CharacterCachePresenters.Add(UiCharacter3dCachePresenter.Create(list.Transform, "Cache" + i, camera));
-        presenter._parts = new MusicResultSenseRateCelebrationParts(root, picture, view, camera, characters);
+        var front = MusicResultFrontBoardPresenter.Create(root.Transform, Color.White, FrontBoardDepth);
+        // Clear already before its start hook, so that no frame is drawn white.
+        front.View.Initialize();
+        presenter._parts = new MusicResultSenseRateCelebrationParts(root, picture, view, camera, characters, front);
         return presenter;
     }
 

@@ -62,9 +62,12 @@ public sealed class MusicResultUnitCostumeView : PartsView<MusicResultUnitCostum
             senseRate.Icons.Add(leaf);
         }
 
-        var now = ViewKit.Label(root, "NowSenseRate", 22, at: new(-14f, -72f), depth: 8, color: new Color(0.35f, 0.3f, 0.45f, 1f));
-        ViewKit.Label(root, "Slash", 16, text: "/", at: new(18f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
-        var maxValue = ViewKit.Label(root, "MaxSenseRate", 16, at: new(38f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
+        // The value ends at the slash and the maximum starts after it, however many digits either has.
+        var now = ViewKit.Label(root, "NowSenseRate", 22, at: new(10f, -72f), depth: 8, color: new Color(0.35f, 0.3f, 0.45f, 1f));
+        now.Pivot = Pivot.Right;
+        ViewKit.Label(root, "Slash", 16, text: "/", at: new(17f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
+        var maxValue = ViewKit.Label(root, "MaxSenseRate", 16, at: new(24f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
+        maxValue.Pivot = Pivot.Left;
         var max = ViewKit.Label(root, "Max", 20, text: "MAX", at: new(0f, -10f), depth: 9, color: new Color(1f, 0.45f, 0.2f, 1f));
         max.Alpha = 0f;
         var effect = ViewKit.Group(root, "EffectRoot");
