@@ -123,6 +123,11 @@ public sealed class MusicResultUnitTests : PlayerStateTest
         Assert.True(max.Effect.GetComponent<Engine.Rendering.ParticleSystem>()!.IsPlaying);
         Assert.Equal(1, max.Parts.EffectRoot.ChildCount);
         Assert.Null(row.Cells[0].View.Effect);
+
+        // The limit celebration, shown over the row on its screen, covers the sparkles too.
+        var celebration = MusicResultSenseRateLimitEffectPresenter.Build(ShellUi.RootTransform());
+        var sparkles = max.Effect.GetComponentInChildren<Engine.Rendering.ParticleRenderer>(true)!;
+        Assert.True(Engine.Ui.Panel.FindFor(sparkles.Transform)!.Depth < Engine.Ui.Panel.FindFor(celebration.RootWidget.Transform)!.Depth);
     }
 
     [Fact]

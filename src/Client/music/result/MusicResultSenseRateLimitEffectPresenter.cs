@@ -60,6 +60,10 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     {
         var root = ShellUi.FullScreen(ViewKit.Plate(parent, "SenseRateLimitEffect", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight),
             new Color(0.1f, 0.08f, 0.2f, 0.8f), depth: 50));
+        // A layer of its own over the screen and over the sparkles of the unit row's MAX marks, whose panels stand
+        // one above the screen's.
+        var layer = root.SceneObject.AddComponent<Panel>();
+        layer.Depth = (parent.SceneObject.GetComponentInParent<Panel>()?.Depth ?? 0) + 2;
         var presenter = root.SceneObject.AddComponent<MusicResultSenseRateLimitEffectPresenter>();
         root.Alpha = 0f;
         var picture = ViewKit.Plate(root.Transform, "Character", new Size(560, 560), Color.White, at: new(-250f, 20f), depth: 51);
