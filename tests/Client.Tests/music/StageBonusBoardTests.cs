@@ -72,7 +72,7 @@ public sealed class StageBonusBoardTests : PlayerStateTest
 
         Assert.True(show.IsDone);
         Assert.Equal("", board.View.EndTimeLabel.Text);
-        Assert.False(board.View.Root.SceneObject.ActiveSelf);
+        Assert.False(board.View.Root.SceneObject.GetComponent<Engine.Ui.Widget>()!.IsVisible);
         Assert.Equal(0, board.Model!.SpanSeconds.CurrentValue);
     }
 

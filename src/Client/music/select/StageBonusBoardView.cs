@@ -54,8 +54,6 @@ public sealed class StageBonusBoardView : PartsView<StageBonusBoardParts>
     {
         EndTimeLabel.Text = endUnixTime is { } end ? Localisation.Format(TimeTextKey, TimeUtility.GetDateTimeText(end)) : string.Empty;
         UiAnimationManager.InitializeAreaPosUpIn(Root);
-        // Without a bonus period the board never shows, not even its slid-up edge.
-        Root.SceneObject.SetActive(endUnixTime is not null);
     }
 
     public IEnumerator ShowEnumerator()
