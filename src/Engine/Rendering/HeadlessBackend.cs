@@ -32,6 +32,8 @@ public sealed class HeadlessBackend : IRenderBackend
     const uint DefaultTexture = 1;
 
     readonly List<DrawCall> _draws = new();
+    readonly List<CullMode> _drawCulls = new();
+    CullMode _cull;
     readonly Dictionary<uint, (int Width, int Height)> _textures = new() { [DefaultTexture] = (1, 1) };
     readonly Dictionary<int, int> _meshVertices = new();
     uint _nextId = DefaultTexture + 1;
@@ -45,6 +47,9 @@ public sealed class HeadlessBackend : IRenderBackend
 
     /// <summary>What was drawn since the current frame began.</summary>
     public IReadOnlyList<DrawCall> Draws => _draws;
+
+    /// <summary>The faces culled when each recorded draw was asked for, in the order of <see cref="Draws"/>.</summary>
+    public IReadOnlyList<CullMode> DrawCulls => _drawCulls;
 
     /// <summary>Draws asked for since the current frame began, recorded or not.</summary>
     public int DrawCount { get; private set; }
@@ -99,6 +104,7 @@ public sealed class HeadlessBackend : IRenderBackend
     public void BeginFrame()
     {
         _draws.Clear();
+        _drawCulls.Clear();
         DrawCount = 0;
     }
 
@@ -287,6 +293,7 @@ public sealed class HeadlessBackend : IRenderBackend
         if (_draws.Count < MaxRecordedDraws)
         {
             _draws.Add(new DrawCall(kind, texture, vertices));
+            _drawCulls.Add(_cull);
         }
     }
 
@@ -340,9 +347,7 @@ public sealed class HeadlessBackend : IRenderBackend
     }
 
     // States.
-    public void SetCulling(CullMode cull)
-    {
-    }
+    public void SetCulling(CullMode cull) => _cull = cull;
 
     public void SetDepthTest(bool on)
     {

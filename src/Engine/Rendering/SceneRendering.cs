@@ -381,8 +381,11 @@ internal static class MeshGpu
         // Particles are laid out in pixels from the top; the texture keeps its top row first (at the bottom of GL).
         var ortho = Matrix4x4.CreateOrthographicOffCenter(0, target.Width, 0, target.Height, -1f, 1f);
         gpu.LoadMatrices(ortho, Matrix4x4.Identity);
+        // Laid out upside down against the screen, the particles' quads face away: drawn with no face culled.
+        RenderStates.Apply3D(BlendMode.Alpha, CullMode.Off, depthTest: false, depthWrite: false);
         ParticleDrawing.DrawFor(camera, target.Height);
         gpu.Flush();
+        RenderStates.Reset2D();
         gpu.UnbindFramebuffer();
         gpu.Viewport(0, 0, gpu.RenderWidth, gpu.RenderHeight);
         gpu.RestoreMatrices(savedProjection, savedModelView);

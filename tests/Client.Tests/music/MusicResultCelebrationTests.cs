@@ -138,6 +138,30 @@ public sealed class MusicResultCelebrationTests : PlayerStateTest
         Assert.False(routine.MoveNext());
         Assert.Equal(0f, presenter.RootWidget.Alpha);
         Assert.False(presenter.CharacterCamera.Enabled);
+        // The front board it holds is there, and clear.
+        Assert.Equal(0f, presenter.FrontBoard.View.BoardWidget.Alpha);
+    }
+
+    [Fact]
+    public void The_turn_effect_loads_once_hidden_then_plays_on_each_character_it_is_hung_on_and_hides_when_taken_off()
+    {
+        var presenter = MusicResultSenseRateLimitEffectPresenter.Build(ShellUi.RootTransform());
+        var init = Routines.Run(presenter.Initialize());
+        Host.RunUntil(() => init.IsDone, 60);
+        var effect = presenter.TurnEffect!;
+        Assert.False(effect.SceneObject.ActiveInHierarchy);
+
+        foreach (var name in new[] { "First", "Second" })
+        {
+            var character = new SceneObject(name).Transform;
+            character.LocalPosition = new System.Numerics.Vector3(3f, 1f, 0f);
+            effect.Transform.LocalPosition = new System.Numerics.Vector3(9f, 9f, 9f);
+            presenter.AttachTurnEffect(character);
+            Assert.Equal((character, System.Numerics.Vector3.Zero, true, true), (effect.Transform.Parent, effect.Transform.LocalPosition, effect.SceneObject.ActiveInHierarchy, effect.IsPlaying));
+            presenter.DetachTurnEffect();
+            Assert.False(effect.SceneObject.ActiveInHierarchy);
+            Assert.NotEqual(character, effect.Transform.Parent);
+        }
     }
 
     [Fact]

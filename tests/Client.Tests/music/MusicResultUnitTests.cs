@@ -69,7 +69,7 @@ public sealed class MusicResultUnitTests : PlayerStateTest
         Assert.Equal((40, 40, 120, 100, 1, 1), (leader.FirstSenseRate, leader.NowSenseRate, leader.AfterSenseRate, leader.ThresholdMax, leader.ThresholdOverCount, leader.KeyIconActivateMinimumStep));
         var last = row.UnitList[6].SenseRateData;
         Assert.Equal((0, 300, 3), (last.FirstSenseRate, last.ThresholdMax, last.ThresholdOverCount));
-        Assert.Equal("40", row.Cells[3].View.NowSenseRateLabel.Text);
+        Assert.Equal(("40", "300"), (row.Cells[3].View.NowSenseRateLabel.Text, row.Cells[3].View.Parts.MaxSenseRateLabel.Text));
 
         var routine = Engine.Core.Routines.Run(row.PlaySenseRateUpEnumerator());
         Host.RunSeconds(0.35);
@@ -84,7 +84,7 @@ public sealed class MusicResultUnitTests : PlayerStateTest
     }
 
     [Fact]
-    public void A_skip_completes_every_cell_and_rings_a_full_gauge_once_however_often_it_is_completed()
+    public void A_skip_completes_every_cell_and_rings_a_full_gauge_again_for_a_cell_that_had_finished_counting()
     {
         var row = MusicResultUnitPresenter.Build(ShellUi.RootTransform());
         row.FinishData = Finish([10, 10, 10, 10, 10, 10, 300], [0, 0, 0, 0, 0, 0, 50]);
@@ -92,9 +92,19 @@ public sealed class MusicResultUnitTests : PlayerStateTest
 
         row.CompleteSenseRateUp();
         Assert.Equal("300", row.Cells[6].View.NowSenseRateLabel.Text);
-        Assert.True(row.Cells[6].View.IsGaugeMaxSePlayed);
-        Assert.False(row.Cells[0].View.IsGaugeMaxSePlayed);
+        Assert.Equal(1, row.Cells[6].View.GaugeMaxSeCount);
+        Assert.Equal(0, row.Cells[0].View.GaugeMaxSeCount);
         Assert.All(row.Cells, c => Assert.False(c.View.IsCountUpSenseRate));
+
+        // The last cell counts to its end on its own (one ring), then a skip completes it again (a second ring).
+        var counted = MusicResultUnitPresenter.Build(ShellUi.RootTransform());
+        counted.FinishData = row.FinishData;
+        counted.SetUnitData();
+        Engine.Core.Routines.Run(counted.PlaySenseRateUpEnumerator());
+        Host.RunSeconds(3);
+        Assert.Equal(1, counted.Cells[6].View.GaugeMaxSeCount);
+        counted.CompleteSenseRateUp();
+        Assert.Equal((2, 0), (counted.Cells[6].View.GaugeMaxSeCount, counted.Cells[0].View.GaugeMaxSeCount));
     }
 
     [Fact]
@@ -113,6 +123,11 @@ public sealed class MusicResultUnitTests : PlayerStateTest
         Assert.True(max.Effect.GetComponent<Engine.Rendering.ParticleSystem>()!.IsPlaying);
         Assert.Equal(1, max.Parts.EffectRoot.ChildCount);
         Assert.Null(row.Cells[0].View.Effect);
+
+        // The limit celebration, shown over the row on its screen, covers the sparkles too.
+        var celebration = MusicResultSenseRateLimitEffectPresenter.Build(ShellUi.RootTransform());
+        var sparkles = max.Effect.GetComponentInChildren<Engine.Rendering.ParticleRenderer>(true)!;
+        Assert.True(Engine.Ui.Panel.FindFor(sparkles.Transform)!.Depth < Engine.Ui.Panel.FindFor(celebration.RootWidget.Transform)!.Depth);
     }
 
     [Fact]

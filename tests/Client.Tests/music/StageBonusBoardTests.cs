@@ -45,6 +45,23 @@ public sealed class StageBonusBoardTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_board_whose_countdown_reaches_zero_slides_up_out_of_sight()
+    {
+        var board = Board(TimeUtility.GetCurrentUnixTime() + 1_000_000);
+        var plate = board.View.Root.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        var show = Engine.Core.Routines.Run(board.ShowEnumerator());
+        Host.RunUntil(() => show.IsDone, 60);
+        Host.Step();
+        Assert.True(plate.IsVisible);
+
+        board.View.OnSpanSecondsChanged(0);
+        Host.RunSeconds(1);
+
+        Assert.Equal(UiAnimationManager.AreaPosDistance, board.View.Root.LocalPosition.Y);
+        Assert.False(plate.IsVisible);
+    }
+
+    [Fact]
     public void Without_a_bonus_period_the_board_never_shows_and_counts_nothing()
     {
         var board = Board(null);
@@ -55,7 +72,7 @@ public sealed class StageBonusBoardTests : PlayerStateTest
 
         Assert.True(show.IsDone);
         Assert.Equal("", board.View.EndTimeLabel.Text);
-        Assert.False(board.View.Root.SceneObject.ActiveSelf);
+        Assert.False(board.View.Root.SceneObject.GetComponent<Engine.Ui.Widget>()!.IsVisible);
         Assert.Equal(0, board.Model!.SpanSeconds.CurrentValue);
     }
 

@@ -42,6 +42,28 @@ public sealed class RenderTextureTests : EngineTest
     }
 
     [Fact]
+    public void Particles_filmed_into_a_texture_are_drawn_with_no_face_culled()
+    {
+        // The texture keeps its top row first, so the particles' quads reach it turned over: culled, none would show.
+        var film = new SceneObject("film cam").AddComponent<Camera>();
+        film.Transform.Position = new Vector3(0, 0, -5);
+        film.Orthographic = true;
+        film.TargetTexture = new RenderTexture(128, 128);
+        new SceneObject("figure").AddComponent<MeshRenderer>().Mesh = MeshRendererTests.Quad();
+        var effect = new SceneObject("effect").AddComponent<ParticleSystem>();
+        (effect.EmissionRate, effect.StartLifetime, effect.StartSize, effect.StartSpeed) = (40f, 5f, 0.1f, 0.1f);
+        effect.Play();
+
+        Host.Step(30);
+
+        var particles = effect.ParticleCount * 6;
+        Assert.True(particles > 0);
+        var drawn = Enumerable.Range(0, Host.Backend.Draws.Count).Where(i => Host.Backend.Draws[i] is { Kind: DrawCallKind.Interface } d && d.VertexCount == particles).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, i => Assert.Equal(CullMode.Off, Host.Backend.DrawCulls[i]));
+    }
+
+    [Fact]
     public void A_texture_widget_shows_a_render_texture_and_bad_sizes_are_refused()
     {
         var root = InterfaceRoot.Create(withCamera: true);

@@ -13,7 +13,8 @@ public sealed record MusicResultSenseRateCelebrationParts(
     TextureWidget CharacterPicture,
     MusicResultSenseRateLimitEffectView View,
     Camera CharacterCamera,
-    MusicResultSenseRateCharacterListPresenter CharacterListPresenter);
+    MusicResultSenseRateCharacterListPresenter CharacterListPresenter,
+    MusicResultFrontBoardPresenter FrontBoard);
 
 /// <summary>
 /// The celebration of the costumes whose sense rate passed a limit in this play, one after another: the costume's
@@ -26,6 +27,7 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     public const float UnitSenseRateLimitChangeTime = 3.0f;
     public const int CachePoolSize = 3;
     const int CharacterTextureSize = 512;
+    const int FrontBoardDepth = 60;
     const float CelebrationCameraSize = 1.05f;
     const float CelebrationCameraHeight = 0.95f;
 
@@ -46,6 +48,9 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
 
     public MusicResultSenseRateCharacterListPresenter CharacterListPresenter => Parts.CharacterListPresenter;
 
+    /// <summary>A white board over the celebration, transparent from its start; the celebration itself never fades it.</summary>
+    public MusicResultFrontBoardPresenter FrontBoard => Parts.FrontBoard;
+
     public ParticleSystem? TurnEffect => _turnEffect;
 
     /// <summary>The index of the costume being celebrated, −1 between celebrations.</summary>
@@ -55,6 +60,10 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
     {
         var root = ShellUi.FullScreen(ViewKit.Plate(parent, "SenseRateLimitEffect", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight),
             new Color(0.1f, 0.08f, 0.2f, 0.8f), depth: 50));
+        // A layer of its own over the screen and over the sparkles of the unit row's MAX marks, whose panels stand
+        // one above the screen's.
+        var layer = root.SceneObject.AddComponent<Panel>();
+        layer.Depth = (parent.SceneObject.GetComponentInParent<Panel>()?.Depth ?? 0) + 2;
         var presenter = root.SceneObject.AddComponent<MusicResultSenseRateLimitEffectPresenter>();
         root.Alpha = 0f;
         var picture = ViewKit.Plate(root.Transform, "Character", new Size(560, 560), Color.White, at: new(-250f, 20f), depth: 51);
@@ -71,7 +80,10 @@ public sealed class MusicResultSenseRateLimitEffectPresenter : MonoBase
         var characters = list.AddComponent<MusicResultSenseRateCharacterListPresenter>();
         for (var i = 0; i < CachePoolSize; i++)
             characters.CharacterCachePresenters.Add(UiCharacter3dCachePresenter.Create(list.Transform, "Cache" + i, camera));
-        presenter._parts = new MusicResultSenseRateCelebrationParts(root, picture, view, camera, characters);
+        var front = MusicResultFrontBoardPresenter.Create(root.Transform, Color.White, FrontBoardDepth);
+        // Clear already before its start hook, so that no frame is drawn white.
+        front.View.Initialize();
+        presenter._parts = new MusicResultSenseRateCelebrationParts(root, picture, view, camera, characters, front);
         return presenter;
     }
 

@@ -62,8 +62,12 @@ public sealed class MusicResultUnitCostumeView : PartsView<MusicResultUnitCostum
             senseRate.Icons.Add(leaf);
         }
 
-        var now = ViewKit.Label(root, "NowSenseRate", 22, at: new(-14f, -72f), depth: 8, color: new Color(0.35f, 0.3f, 0.45f, 1f));
-        var maxValue = ViewKit.Label(root, "MaxSenseRate", 16, at: new(34f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
+        // The value ends at the slash and the maximum starts after it, however many digits either has.
+        var now = ViewKit.Label(root, "NowSenseRate", 22, at: new(10f, -72f), depth: 8, color: new Color(0.35f, 0.3f, 0.45f, 1f));
+        now.Pivot = Pivot.Right;
+        ViewKit.Label(root, "Slash", 16, text: "/", at: new(17f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
+        var maxValue = ViewKit.Label(root, "MaxSenseRate", 16, at: new(24f, -74f), depth: 8, color: new Color(0.55f, 0.5f, 0.6f, 1f));
+        maxValue.Pivot = Pivot.Left;
         var max = ViewKit.Label(root, "Max", 20, text: "MAX", at: new(0f, -10f), depth: 9, color: new Color(1f, 0.45f, 0.2f, 1f));
         max.Alpha = 0f;
         var effect = ViewKit.Group(root, "EffectRoot");
@@ -89,7 +93,7 @@ public sealed class MusicResultUnitCostumeView : PartsView<MusicResultUnitCostum
     {
         Parts.SenseRatePartsView.SetSenseRate(value, step, stepUp, false, true);
         Parts.NowSenseRateLabel.Text = value.ToString(CultureInfo.InvariantCulture);
-        Parts.MaxSenseRateLabel.Text = "/" + stepUp.GetSenseRateMax(step).ToString(CultureInfo.InvariantCulture);
+        Parts.MaxSenseRateLabel.Text = stepUp.GetSenseRateMax(step).ToString(CultureInfo.InvariantCulture);
         if (value < stepUp.FinalSenseRateMax)
         {
             Parts.MaxWidget.Alpha = 0f;
@@ -153,15 +157,16 @@ public sealed class MusicResultUnitCostumeView : PartsView<MusicResultUnitCostum
         IsCountUpSenseRate = false;
     }
 
-    /// <summary>A cell's gauge fills once: a skip after its count has ended does not ring it again.</summary>
+    /// <summary>Rings whenever the rule holds: completing a cell that has finished counting rings it again.</summary>
     public void PlaySenseRateGaugeMaxSe(int firstSenseRate, int afterSenseRate, int maxSenseRate)
     {
-        if (IsGaugeMaxSePlayed || firstSenseRate == afterSenseRate || afterSenseRate < maxSenseRate) return;
-        IsGaugeMaxSePlayed = true;
+        if (firstSenseRate == afterSenseRate || afterSenseRate < maxSenseRate) return;
+        GaugeMaxSeCount++;
         MainSoundManager.PlayInGameSe(InGameSe.ResultSenseRateGaugeMax);
     }
 
-    public bool IsGaugeMaxSePlayed { get; private set; }
+    /// <summary>How often the full-gauge sound has rung for this cell.</summary>
+    public int GaugeMaxSeCount { get; private set; }
 
     public void StartFlipAnimationLoop()
     {

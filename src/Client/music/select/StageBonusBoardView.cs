@@ -16,6 +16,8 @@ public sealed class StageBonusBoardView : PartsView<StageBonusBoardParts>
 {
     public const string TimeTextKey = "Music_DropBonusOpenPeriod";
 
+    static readonly Size s_boardSize = new(300, 70);
+
     static readonly Color s_strong = new(0.75f, 0.35f, 0.2f, 1f);
     static readonly Color s_weak = new(0.45f, 0.4f, 0.35f, 1f);
 
@@ -35,7 +37,12 @@ public sealed class StageBonusBoardView : PartsView<StageBonusBoardParts>
     public static StageBonusBoardParts Build(Transform parent, Vector2 at)
     {
         var holder = ViewKit.Group(parent, "StageBonusBoard", at: at);
-        var root = ViewKit.Plate(holder, "Root", new Size(300, 70), new Color(1f, 0.95f, 0.8f, 0.95f), depth: 20).Transform;
+        // The board slides up out of a window of its own size: slid out, it is gone, not left lying over the jacket.
+        var window = holder.SceneObject.AddComponent<Panel>();
+        window.Clipping = PanelClipping.Clip;
+        window.SetRect(0f, 0f, s_boardSize.Width, s_boardSize.Height);
+        window.Depth = (parent.SceneObject.GetComponentInParent<Panel>()?.Depth ?? 0) + 1;
+        var root = ViewKit.Plate(holder, "Root", s_boardSize, new Color(1f, 0.95f, 0.8f, 0.95f), depth: 20).Transform;
         var bonus = ViewKit.Label(root, "BonusText", 18, at: new(-30f, 14f), depth: 21, color: s_strong);
         var end = ViewKit.Label(root, "EndTime", 14, at: new(-30f, -14f), depth: 21, color: s_weak);
         var value = ViewKit.Label(root, "SpanValue", 26, at: new(100f, 4f), depth: 21, color: s_strong);
@@ -47,8 +54,6 @@ public sealed class StageBonusBoardView : PartsView<StageBonusBoardParts>
     {
         EndTimeLabel.Text = endUnixTime is { } end ? Localisation.Format(TimeTextKey, TimeUtility.GetDateTimeText(end)) : string.Empty;
         UiAnimationManager.InitializeAreaPosUpIn(Root);
-        // Without a bonus period the board never shows, not even its slid-up edge.
-        Root.SceneObject.SetActive(endUnixTime is not null);
     }
 
     public IEnumerator ShowEnumerator()
