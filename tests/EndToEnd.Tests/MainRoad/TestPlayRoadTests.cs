@@ -51,6 +51,9 @@ public sealed class TestPlayRoadTests : IDisposable
         Assert.Equal(0, StoredTiming());
 
         PlayTestPlay(player);
+        // The result asks under its title, above its message.
+        player.Until("the test play's titled result dialog", static () => Engine.Core.SceneObject.FindComponent<TitleTextDialogPresenter>() is { } dialog
+            && (dialog.Model.Title, dialog.Model.Text) == (Localisation.Get("SettingTestPlay_ResultDialogTitle"), Localisation.Get("SettingTestPlay_ResultDialogMessage")));
         player.TapExact(Localisation.Get("SettingTestPlay_ResultDialogLeftButton")).WaitForHomeRoom();
         Assert.Equal(0, StoredTiming());
 

@@ -194,14 +194,14 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     {
         var answered = false;
         var adjust = false;
-        DoubleTextDialogPresenter? shown = null;
-        yield return DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, dialog =>
+        TitleTextDialogPresenter? shown = null;
+        yield return DialogManager.Instance.OpenEnumerator<TitleTextDialogPresenter>(DialogEnum.DialogType.TitleText, dialog =>
         {
             shown = dialog;
-            dialog.SetModel(new DoubleTextDialogModel
+            dialog.SetModel(new TitleTextDialogModel
             {
-                MainText = Localisation.Get("SettingTestPlay_ResultDialogTitle"),
-                SubText = Localisation.Get("SettingTestPlay_ResultDialogMessage"),
+                Title = Localisation.Get("SettingTestPlay_ResultDialogTitle"),
+                Text = Localisation.Get("SettingTestPlay_ResultDialogMessage"),
                 FooterButtons =
                 [
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("SettingTestPlay_ResultDialogLeftButton"), () => answered = true, SystemSe.CancelWeak),
