@@ -221,6 +221,8 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     public IEnumerator TuningResultDialog()
     {
         var answered = false;
+        // Only another test play closes the dialog first; the other answers leave it under the loading cover.
+        var close = false;
         SettingAutoTuningResultDialogPresenter? shown = null;
         yield return DialogManager.Instance.OpenEnumerator<SettingAutoTuningResultDialogPresenter>(DialogEnum.DialogType.SettingAutoTuningResult, dialog =>
         {
@@ -230,6 +232,7 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
             {
                 _transitionData.SettingBeforeTapTiming = dialog.Model.TapTiming.CurrentValue;
                 Request = RequestScene.Retry;
+                close = true;
                 answered = true;
             };
             dialog.OnCancelButtonClickedListener = () => answered = true;
@@ -246,7 +249,7 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
             };
         });
         while (!answered) yield return null;
-        if (shown is not null && shown.IsAlive() && !shown.IsClosed) yield return shown.CloseEnumerator<DialogPresenterBase>(false, null);
+        if (close && shown is not null && shown.IsAlive() && !shown.IsClosed) yield return shown.CloseEnumerator<DialogPresenterBase>(false, null);
     }
 
     protected override IEnumerator OnDispose(InGameResultType stageResult)
