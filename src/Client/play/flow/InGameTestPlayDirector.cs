@@ -163,7 +163,6 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     protected override IEnumerator OnSetEventWithBind()
     {
         JudgePresenter.Binding();
-        JudgeDiffPresenter.SetEvent();
         yield break;
     }
 
