@@ -174,4 +174,19 @@ public sealed class SkillPresentationTests : UnitFiguresFixture
         Host.RunSeconds(0.2);
         Assert.False(view.IsPlaying);
     }
+
+    [Fact]
+    public void A_paused_cut_in_gives_way_to_a_new_one_from_its_start()
+    {
+        var (presenter, _) = Presenter();
+        var view = presenter.LeftCutinView;
+        Assert.True(view.OnPlay(0));
+        Host.RunSeconds(0.5);
+        presenter.OnPause();
+        Assert.True(view.IsFinished);
+        Assert.True(view.OnPlay(1));
+        Assert.Equal((-660f, InGameSkillCutinView.NarrowWidth, 1), (view.Picture.Transform.LocalPosition.Y, view.Picture.Width, view.PlayingIndex));
+        Host.RunSeconds(0.4);
+        Assert.Equal(-20f, view.Picture.Transform.LocalPosition.Y, 0);
+    }
 }

@@ -51,11 +51,25 @@ public sealed class TestPlayRoadTests : IDisposable
         Assert.Equal(0, StoredTiming());
 
         PlayTestPlay(player);
+        // The result asks under its title, above its message.
+        player.Until("the test play's titled result dialog", static () => Engine.Core.SceneObject.FindComponent<TitleTextDialogPresenter>() is { } dialog
+            && (dialog.Model.Title, dialog.Model.Text) == (Localisation.Get("SettingTestPlay_ResultDialogTitle"), Localisation.Get("SettingTestPlay_ResultDialogMessage")));
         player.TapExact(Localisation.Get("SettingTestPlay_ResultDialogLeftButton")).WaitForHomeRoom();
         Assert.Equal(0, StoredTiming());
 
         PlayTestPlay(player);
-        player.TapExact(Localisation.Get("SettingTestPlay_ResultDialogRightButton")).TapExact(Localisation.Get("SettingAutoTuningResultDialog_Reflection")).WaitForHomeRoom();
+        player.TapExact(Localisation.Get("SettingTestPlay_ResultDialogRightButton")).Until("the tuning dialog", static () => Engine.Core.SceneObject.FindComponent<SettingAutoTuningResultDialogPresenter>() is not null);
+        var tuning = Engine.Core.SceneObject.FindComponent<SettingAutoTuningResultDialogPresenter>()!;
+        player.TapExact(Localisation.Get("SettingAutoTuningResultDialog_Reflection"));
+        // Reflection leaves: the dialog stays open under the loading cover and goes with its scene.
+        var closed = false;
+        player.Until("the tuning dialog to go with the test play", () =>
+        {
+            if (Engine.Core.Liveness.IsAlive(tuning) && (tuning.IsClosed || DialogManager.Instance.IsDialogAnimating)) closed = true;
+            return !Engine.Core.Liveness.IsAlive(tuning);
+        });
+        Assert.False(closed);
+        player.WaitForHomeRoom();
         Assert.Equal(4, StoredTiming());
         player.Restart().WaitForTitle();
         Assert.Equal(4, StoredTiming());

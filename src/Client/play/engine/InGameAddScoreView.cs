@@ -98,12 +98,12 @@ public sealed class InGameAddScoreView : PartsView<InGameAddScoreViewParts>
         else
         {
             var p = Easing.Evaluate(Ease.QuadOut, Math.Min(1f, (t - (PartTime * 2f)) / PartTime));
-            alpha = 1f - p;
+            // Like the shared alpha tween, the fade-out runs to its floor, not to 0.
+            alpha = 1f + ((AlphaFloor - 1f) * p);
             y = EndY * p;
         }
 
-        // Like the shared alpha tween, the fade-out ends at its floor, not at 0.
-        AnimationRoot.Alpha = t >= PartTime * 2f ? Math.Max(alpha, AlphaFloor) : alpha;
+        AnimationRoot.Alpha = alpha;
         AnimationRoot.Transform.SetLocalPositionY(y);
         if (t < Duration) return;
         _elapsed = -1f;

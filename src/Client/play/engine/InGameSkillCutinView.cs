@@ -87,14 +87,15 @@ public sealed class InGameSkillCutinView : PartsView<InGameSkillCutinViewParts>
         }
     }
 
-    /// <summary>Refused while a cut-in plays.</summary>
+    /// <summary>Refused while a cut-in plays; a paused one is not playing and gives way to the new one.</summary>
     public bool OnPlay(int index) => Play(index, false, 0f);
 
     public bool OnPlayFixedFadeLavel(int index, float fadeLevel) => Play(index, true, fadeLevel);
 
     bool Play(int index, bool isFixed, float fadeLevel)
     {
-        if (IsPlaying) return false;
+        if (IsPlaying && !_isPaused) return false;
+        _isPaused = false;
         _isFixed = isFixed;
         if (isFixed) _fadeLevel = fadeLevel;
         PlayingIndex = index;

@@ -53,13 +53,8 @@ public sealed class InGameFeverTimeView : PartsView<InGameFeverTimeViewParts>
         SetShown(false);
     }
 
-    /// <summary>The banner is off the screen between fevers.</summary>
-    void SetShown(bool shown)
-    {
-        IsShown = shown;
-        Parts.Target.SceneObject.SetActive(shown);
-        Parts.BlurTarget.SceneObject.SetActive(shown);
-    }
+    // Between fevers the banner stays drawn at its tweens' end, nearly transparent; only the flag tells it apart.
+    void SetShown(bool shown) => IsShown = shown;
 
     public void InitializeTween()
     {

@@ -38,16 +38,20 @@ public sealed class InGameJudgeDiffPresenter : MonoBase
     {
         Count = 0;
         View.Initialize();
+        SetEvent();
     }
 
     public void Bind()
     {
     }
 
+    /// <summary>Joins the store's judgement observers once, ahead of those the play adds after it.</summary>
     public void SetEvent()
     {
-        _handler = OnRegistTapInfo;
-        InGameDataManager.Instance.OnRegistTapInfo += _handler;
+        var store = InGameDataManager.Instance;
+        if (_handler is not null) store.OnRegistTapInfo -= _handler;
+        _handler ??= OnRegistTapInfo;
+        store.OnRegistTapInfo += _handler;
     }
 
     void OnRegistTapInfo(InGameTapInfo tapInfo)

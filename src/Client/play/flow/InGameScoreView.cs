@@ -152,10 +152,8 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     PvpLeadType _pvpShowImageType = PvpLeadType.None;
     TweenTimeline? _rankSequence;
     Tween? _flashTween;
-    readonly List<(float Start, ValueTween<float> Tween)> _flashTweens = new(4);
-    Action? _onFlashEnd;
+    readonly List<FlashRun> _flashTweens = new(4);
     Action? _onFlipMiddle;
-    string _flashSprite = "";
     string _flipSprite = "";
     bool _flipToLead;
 
@@ -211,44 +209,68 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     }
 
     /// <summary>The new rank's bar look with its flash; outside a rival battle the badge then flips to the rank. A
-    /// flash cut short by the next rank gives way to it without a flip of its own.</summary>
+    /// flash cut short by the next rank still runs out unseen and flips to its own rank at its end, before the newer
+    /// rank's flip.</summary>
     public void ChangeTexture(string spriteName, Texture texture, float rankupFlashStartValue)
     {
         SetSliderRankTex(texture);
         SetSliderRankupFlash(rankupFlashStartValue);
-        _flashTween?.Pause();
-        _flashSprite = spriteName;
-        _flashTween = FlashTween(rankupFlashStartValue);
-        _flashTween.Restart();
+        var run = FlashTween(rankupFlashStartValue);
+        if (ReferenceEquals(_flashTween, run.Tween)) run.Tween.Pause();
+        run.Sprite = spriteName;
+        _flashTween = run.Tween;
+        run.Tween.Restart();
+    }
+
+    /// <summary>One rank's flash: the bar shows only the flash started last.</summary>
+    sealed class FlashRun(float start)
+    {
+        public float Start { get; } = start;
+        public string Sprite { get; set; } = "";
+        public ValueTween<float> Tween { get; set; } = null!;
     }
 
     // Each rank's flash is built once and replayed, so a rank change makes nothing.
-    ValueTween<float> FlashTween(float from)
+    FlashRun FlashTween(float from)
     {
-        var at = -1;
+        FlashRun? run = null;
         for (var i = 0; i < _flashTweens.Count; i++)
         {
             if (_flashTweens[i].Start != from) continue;
-            if (!_flashTweens[i].Tween.IsKilled) return _flashTweens[i].Tween;
-            at = i;
+            if (!_flashTweens[i].Tween.IsKilled) return _flashTweens[i];
+            run = _flashTweens[i];
         }
 
-        var tween = Tweens.Value(this, static v => v.GetSliderRankupFlash(), static (v, f) => v.SetSliderRankupFlash(f), 1f,
-                (1f - from) * RankupFlashSeconds)
+        if (run is null)
+        {
+            run = new FlashRun(from);
+            _flashTweens.Add(run);
+        }
+
+        BuildFlash(run);
+        return run;
+    }
+
+    // Apart from the look-up, whose every call would otherwise make the closure.
+    void BuildFlash(FlashRun owner)
+    {
+        var from = owner.Start;
+        owner.Tween = Tweens.Value(this, static v => v.GetSliderRankupFlash(), (v, f) =>
+                {
+                    if (ReferenceEquals(v._flashTween, owner.Tween)) v.SetSliderRankupFlash(f);
+                },
+                1f, (1f - from) * RankupFlashSeconds)
             .StartingFrom(from)
             .WithEase(Ease.QuadInOut)
             .KeepAlive()
             .AutoPlay(false)
-            .WhenCompleted(_onFlashEnd ??= OnFlashEnd);
-        if (at >= 0) _flashTweens[at] = (from, tween);
-        else _flashTweens.Add((from, tween));
-        return tween;
+            .WhenCompleted(() => OnFlashEnd(owner.Sprite));
     }
 
-    void OnFlashEnd()
+    void OnFlashEnd(string spriteName)
     {
         if (!this.IsAlive() || InPvp) return;
-        ChangeRankSprite(_flashSprite);
+        ChangeRankSprite(spriteName);
     }
 
     /// <summary>Flips the badge to a new face; a running flip is completed first, so flips never overlap.</summary>
@@ -437,7 +459,7 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     protected override void OnDestroy()
     {
         _rankSequence?.Kill();
-        foreach (var (_, tween) in _flashTweens) tween.Kill();
+        foreach (var run in _flashTweens) run.Tween.Kill();
         base.OnDestroy();
     }
 }

@@ -163,7 +163,6 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     protected override IEnumerator OnSetEventWithBind()
     {
         JudgePresenter.Binding();
-        JudgeDiffPresenter.SetEvent();
         yield break;
     }
 
@@ -194,14 +193,14 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     {
         var answered = false;
         var adjust = false;
-        DoubleTextDialogPresenter? shown = null;
-        yield return DialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, dialog =>
+        TitleTextDialogPresenter? shown = null;
+        yield return DialogManager.Instance.OpenEnumerator<TitleTextDialogPresenter>(DialogEnum.DialogType.TitleText, dialog =>
         {
             shown = dialog;
-            dialog.SetModel(new DoubleTextDialogModel
+            dialog.SetModel(new TitleTextDialogModel
             {
-                MainText = Localisation.Get("SettingTestPlay_ResultDialogTitle"),
-                SubText = Localisation.Get("SettingTestPlay_ResultDialogMessage"),
+                Title = Localisation.Get("SettingTestPlay_ResultDialogTitle"),
+                Text = Localisation.Get("SettingTestPlay_ResultDialogMessage"),
                 FooterButtons =
                 [
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get("SettingTestPlay_ResultDialogLeftButton"), () => answered = true, SystemSe.CancelWeak),
@@ -221,6 +220,8 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
     public IEnumerator TuningResultDialog()
     {
         var answered = false;
+        // Only another test play closes the dialog first; the other answers leave it under the loading cover.
+        var close = false;
         SettingAutoTuningResultDialogPresenter? shown = null;
         yield return DialogManager.Instance.OpenEnumerator<SettingAutoTuningResultDialogPresenter>(DialogEnum.DialogType.SettingAutoTuningResult, dialog =>
         {
@@ -230,6 +231,7 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
             {
                 _transitionData.SettingBeforeTapTiming = dialog.Model.TapTiming.CurrentValue;
                 Request = RequestScene.Retry;
+                close = true;
                 answered = true;
             };
             dialog.OnCancelButtonClickedListener = () => answered = true;
@@ -246,7 +248,7 @@ public sealed class InGameTestPlayDirector : InGameDirectorBase
             };
         });
         while (!answered) yield return null;
-        if (shown is not null && shown.IsAlive() && !shown.IsClosed) yield return shown.CloseEnumerator<DialogPresenterBase>(false, null);
+        if (close && shown is not null && shown.IsAlive() && !shown.IsClosed) yield return shown.CloseEnumerator<DialogPresenterBase>(false, null);
     }
 
     protected override IEnumerator OnDispose(InGameResultType stageResult)

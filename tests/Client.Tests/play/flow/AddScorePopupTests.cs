@@ -86,3 +86,22 @@ public sealed class AddScorePopupTests : FoundationTest
         Assert.False(view.IsShown);
     }
 }
+
+public sealed class AddScorePopupMotionTests : PlayMotionTest
+{
+    [Theory]
+    // Each 0.2 s part eased out quadratically (three quarters of the way at half time); the fade-out is the shared
+    // alpha tween, which runs to its floor of 0.002.
+    [InlineData(0.1, 0.750f, -7.5f)]
+    [InlineData(0.3, 1.000f, 0f)]
+    [InlineData(0.5, 0.2515f, 22.5f)]
+    [InlineData(0.6, 0.002f, 30f)]
+    public void A_pop_up_rises_and_fades_in_holds_then_rises_and_fades_out_eased_out(double at, float alpha, float y)
+    {
+        var view = InGameAddScoreView.Build(Root().Transform, "AddScore", at: default);
+        view.OnAddScoreChanged(100);
+        Advance(at);
+        Assert.Equal(alpha, view.AnimationRoot.Alpha, 0.0005);
+        Assert.Equal(y, view.AnimationRoot.Transform.LocalPosition.Y, 0.05);
+    }
+}

@@ -171,5 +171,8 @@ public sealed class FeverBannerMotionTests : PlayMotionTest
         Assert.Equal(glow * glowShare, view.Parts.BlurTarget.Alpha, 0.01);
         Advance(0.3 - at + 0.02);
         Assert.False(view.IsShown);
+        // The pop-out ends at the alpha tween's floor, still drawn.
+        Assert.Equal((true, 0.002f, true, 0.002f), (view.Parts.Target.SceneObject.ActiveInHierarchy, view.Parts.Target.Alpha,
+            view.Parts.BlurTarget.SceneObject.ActiveInHierarchy, view.Parts.BlurTarget.Alpha));
     }
 }

@@ -67,6 +67,23 @@ public sealed class GaugeViewTests : FoundationTest
     }
 
     [Fact]
+    public void A_rank_passed_mid_flash_still_flips_its_badge_at_its_flash_s_end_before_the_next_rank_s_flip()
+    {
+        var view = ScoreView(pvp: false);
+        view.OnChangeRank(ScoreRankType.C);
+        Host.RunSeconds(0.3);
+        view.OnChangeRank(ScoreRankType.B);
+        Assert.Equal(0.3f, view.RankupFlash, 3);
+
+        // C's flash ends at 0.72 s unseen (the bar follows B's, 0.3 to 1 by 1.14 s) and its flip turns at 0.92 s.
+        Host.RunSeconds(0.65);
+        Assert.InRange(view.RankupFlash, 0.8f, 0.95f);
+        Assert.Equal(("scoreC", true), (view.RankSpriteName, view.IsRankSpriteShown));
+        Host.RunSeconds(0.65);
+        Assert.Equal(("scoreB", 1f, 1f), (view.RankSpriteName, view.RankRoot.LocalScale.X, view.RankupFlash));
+    }
+
+    [Fact]
     public void The_badge_s_first_flip_in_a_play_makes_nothing()
     {
         var view = ScoreView(pvp: false);

@@ -29,4 +29,21 @@ public sealed class JudgeDiffBalloonTests : FoundationTest
         Tap(JudgeType.Miss, InGameTapInfo.MissDiffSecond);
         Assert.Equal((false, false), Shown());
     }
+
+    [Fact]
+    public void The_display_set_up_hears_every_judged_tap_once_before_observers_added_after_it()
+    {
+        var presenter = InGameJudgeDiffPresenter.Build(new SceneObject("Play").Transform);
+        var store = InGameDataManager.Instance;
+        var order = new List<string>();
+        store.OnRegistTapInfo += _ => order.Add("before");
+        // Set up twice, as a restarted play would.
+        presenter.Initialize();
+        presenter.Initialize();
+        store.OnRegistTapInfo += _ => order.Add(presenter.View.FastBalloonRoot.ActiveSelf ? "after, fast shown" : "after");
+
+        store.RegistTapInfo(new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, JudgeType.Great, -0.05f, true));
+        Assert.Equal(["before", "after, fast shown"], order);
+        Assert.Equal(1, presenter.Count);
+    }
 }
