@@ -23,14 +23,14 @@ public sealed class CharacterWindowRoadTests : IDisposable
 
         var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
         // Each row's vertical name strip takes the row's height, so its letters read; it stays inside its row.
-        Assert.All(top.List.View.Cells, cell => Assert.InRange(cell.CharacterNameTexture.Height, 80, Character3dListView.CellHeight - 10));
+        Assert.All(top.List.CellItems, cell => Assert.InRange(cell.CharacterNameTexture.Height, 80, Character3dListView.CellHeight - 10));
         // Both pictures of every row come in under its loading indicator; the school's name image and picture with them.
-        player.Until("the rows' pictures", () => top.List.View.Cells.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null
+        player.Until("the rows' pictures", () => top.List.CellItems.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null
             && c.CharacterNameTexture.Texture is not null));
         var board = top.List.View.Parts;
         player.Until("the school's pictures", () => board.SchoolNameTexture.SceneObject.ActiveSelf && board.SchoolPictureTexture.SceneObject.ActiveSelf);
         Assert.Equal(("image_sch_nl_001", "image_sch_pic_001"), (board.SchoolNameTexture.Texture!.Name, board.SchoolPictureTexture.Texture!.Name));
-        Assert.All(top.List.View.Cells, static c => Assert.Equal("pedestal_chara", c.Pedestal.SpriteName));
+        Assert.All(top.List.CellItems, static c => Assert.Equal("pedestal_chara", c.Pedestal.SpriteName));
         var first = top.List.Characters[0];
         var before = player.Server.Requests.Count;
         top.OnCharacter3dListCharacterClicked(first);
