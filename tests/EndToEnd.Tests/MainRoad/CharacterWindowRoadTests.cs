@@ -224,14 +224,15 @@ public sealed class CharacterWindowRoadTests : IDisposable
         Assert.Equal(MasterEnum.SchoolType.Brevin, top.List.View.CurrentSchool);
         Assert.NotEmpty(top.List.Characters);
         Assert.All(top.List.Characters, static c => Assert.Equal(MasterEnum.SchoolType.Brevin, c.SchoolType));
-        Assert.Equal((false, true), (parts.BrevinButton.IsEnabled, parts.TarselButton.IsEnabled));
+        // The shown school's button is selected and takes no taps; the other is tappable.
+        Assert.Equal((true, true, false, false), (parts.BrevinButton.IsSelected, parts.BrevinButton.IsDisabled, parts.TarselButton.IsSelected, parts.TarselButton.IsDisabled));
         player.Until("the classroom behind the list", () => Background() == Blurred(BackgroundEnum.BackgroundType.ClassRoom));
 
         player.TapWidget(parts.TarselButton);
         player.Until("the other school's list", () => top.List.View.CurrentSchool == MasterEnum.SchoolType.Tarsel);
         Assert.NotEmpty(top.List.Characters);
         Assert.All(top.List.Characters, static c => Assert.Equal(MasterEnum.SchoolType.Tarsel, c.SchoolType));
-        Assert.Equal((true, false), (parts.BrevinButton.IsEnabled, parts.TarselButton.IsEnabled));
+        Assert.Equal((false, false, true, true), (parts.BrevinButton.IsSelected, parts.BrevinButton.IsDisabled, parts.TarselButton.IsSelected, parts.TarselButton.IsDisabled));
         player.Until("the council room behind the list", () => Background() == Blurred(BackgroundEnum.BackgroundType.TarselCouncil));
 
         // Back from a character of the school not shown: the list turns to that character's school and centres it.

@@ -15,8 +15,8 @@ public sealed record Character3dListParts(
     TextureWidget SchoolNameTexture,
     TextureWidget SchoolPictureTexture,
     Label SchoolDescriptionLabel,
-    Button BrevinButton,
-    Button TarselButton,
+    VelmoButton BrevinButton,
+    VelmoButton TarselButton,
     Transform EmptyBoard,
     Transform ListRoot);
 
@@ -210,6 +210,7 @@ public sealed class Character3dListView : ListViewBase<Character3dListCellView>
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_plate = new(0.95f, 0.93f, 0.98f, 0.92f);
     static readonly Color s_school = new(0.55f, 0.45f, 0.8f, 1f);
+    static readonly Color s_selectedSchool = new(0.95f, 0.55f, 0.75f, 1f);
     public static readonly Color CellColor = new(0.86f, 0.82f, 0.96f, 1f);
 
     [NotCloned]
@@ -229,10 +230,8 @@ public sealed class Character3dListView : ListViewBase<Character3dListCellView>
         var name = ViewKit.Picture(board, "SchoolNameTexture", new Size(320, 64), at: new(0f, 214f), depth: 4);
         var picture = ViewKit.Picture(board, "SchoolPictureTexture", new Size(320, 180), at: new(0f, 80f), depth: 3);
         var description = ViewKit.Label(board, "SchoolDescription", fontSize: 18, at: new(0f, -72f), depth: 4, color: s_text, width: 330);
-        var brevin = ViewKit.Button(root.Transform, "BrevinButton", Localisation.Get(BrevinKey), new Size(150, 56), s_school, at: new(-482f, -200f), depth: 4, onClick: onBrevin);
-        var tarsel = ViewKit.Button(root.Transform, "TarselButton", Localisation.Get(TarselKey), new Size(150, 56), s_school, at: new(-318f, -200f), depth: 4, onClick: onTarsel);
-        foreach (var button in new[] { brevin, tarsel })
-            if (button.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } caption) caption.MaxLineCount = 1;
+        var brevin = SchoolButton(root.Transform, "BrevinButton", Localisation.Get(BrevinKey), new(-482f, -200f), onBrevin);
+        var tarsel = SchoolButton(root.Transform, "TarselButton", Localisation.Get(TarselKey), new(-318f, -200f), onTarsel);
         var empty = ViewKit.Group(root.Transform, "EmptyBoard", at: new(140f, 0f));
         ViewKit.Label(empty, "Message", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 5, color: s_text, width: CellWidth);
         empty.SceneObject.SetActive(false);
@@ -251,6 +250,16 @@ public sealed class Character3dListView : ListViewBase<Character3dListCellView>
         return view;
     }
 
+    // The shown school's button is selected (its own plate) and takes no taps.
+    static VelmoButton SchoolButton(Transform parent, string name, string caption, Vector2 at, Action onClick)
+    {
+        var size = new Size(150, 56);
+        var button = DialogUi.Button(parent, name, caption, size, s_school, at, depth: 4);
+        DialogUi.SelectedLook(button, size, caption, s_selectedSchool);
+        button.OnClickedListener = onClick;
+        return button;
+    }
+
     /// <summary>Where the show starts: footer off, the school buttons at scale 0.</summary>
     public void Initialize()
     {
@@ -265,8 +274,8 @@ public sealed class Character3dListView : ListViewBase<Character3dListCellView>
     {
         var model = new CharacterSchoolModel((int)school);
         Parts.SchoolDescriptionLabel.Text = model.Description ?? string.Empty;
-        Parts.BrevinButton.IsEnabled = school != MasterEnum.SchoolType.Brevin;
-        Parts.TarselButton.IsEnabled = school != MasterEnum.SchoolType.Tarsel;
+        Parts.BrevinButton.SetSelected(school == MasterEnum.SchoolType.Brevin, school == MasterEnum.SchoolType.Brevin);
+        Parts.TarselButton.SetSelected(school == MasterEnum.SchoolType.Tarsel, school == MasterEnum.SchoolType.Tarsel);
         if (school == CurrentSchool) return;
         CurrentSchool = school;
         LoadSchoolTexture(Parts.SchoolNameTexture, SchoolNameTextureName, school);
