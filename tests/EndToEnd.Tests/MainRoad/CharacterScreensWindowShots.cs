@@ -114,10 +114,10 @@ public sealed class CharacterScreensWindowShots
             yield return OpenMenuItem(OutGameEnum.MenuState.Character);
             // The rows on their pedestals with both pictures in, the school's name image and picture on its board.
             yield return ShootWhen("character-top", static () => At(OutGameEnum.ScreenState.CharacterTop) && AtRest
-                                                                 && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterTopScreenPresenter { List.View: var list }
-                                                                 && list.Cells.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null)
-                                                                 && list.Parts.SchoolPictureTexture.SceneObject.ActiveSelf && list.Parts.BrevinButton.Transform.LocalScale.X == 1f, 60);
-            yield return Tap("the first character", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterTopScreenPresenter)?.List.View.Cells[0].Button);
+                                                                 && MainRoadDriver.CharacterWindow!.CurrentScreen is CharacterTopScreenPresenter { List: var list }
+                                                                 && list.CellItems.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null)
+                                                                 && list.View.Parts.SchoolPictureTexture.SceneObject.ActiveSelf && list.View.Parts.BrevinButton.Transform.LocalScale.X == 1f, 60);
+            yield return Tap("the first character", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterTopScreenPresenter)?.List.CellItems[0].Button);
             yield return Until("the profile's first-visit page", static () => Profile?.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true });
             yield return Tap("the profile page's close", static () => Profile?.View.Parts.Tutorial.TutorialDialogList?.CloseButton);
             yield return ShootWhen("character-profile", static () => At(OutGameEnum.ScreenState.CharacterProfile) && Profile is { IsCharacter3dLoaded: true } p && !p.View.Parts.Tutorial.IsDialogOpening, 60);

@@ -23,14 +23,14 @@ public sealed class CharacterWindowRoadTests : IDisposable
 
         var top = (CharacterTopScreenPresenter)window.CurrentScreen!;
         // Each row's vertical name strip takes the row's height, so its letters read; it stays inside its row.
-        Assert.All(top.List.View.Cells, cell => Assert.InRange(cell.CharacterNameTexture.Height, 80, Character3dListView.CellHeight - 10));
+        Assert.All(top.List.CellItems, cell => Assert.InRange(cell.CharacterNameTexture.Height, 80, Character3dListView.CellHeight - 10));
         // Both pictures of every row come in under its loading indicator; the school's name image and picture with them.
-        player.Until("the rows' pictures", () => top.List.View.Cells.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null
+        player.Until("the rows' pictures", () => top.List.CellItems.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null
             && c.CharacterNameTexture.Texture is not null));
         var board = top.List.View.Parts;
         player.Until("the school's pictures", () => board.SchoolNameTexture.SceneObject.ActiveSelf && board.SchoolPictureTexture.SceneObject.ActiveSelf);
         Assert.Equal(("image_sch_nl_001", "image_sch_pic_001"), (board.SchoolNameTexture.Texture!.Name, board.SchoolPictureTexture.Texture!.Name));
-        Assert.All(top.List.View.Cells, static c => Assert.Equal("pedestal_chara", c.Pedestal.SpriteName));
+        Assert.All(top.List.CellItems, static c => Assert.Equal("pedestal_chara", c.Pedestal.SpriteName));
         var first = top.List.Characters[0];
         var before = player.Server.Requests.Count;
         top.OnCharacter3dListCharacterClicked(first);
@@ -224,14 +224,15 @@ public sealed class CharacterWindowRoadTests : IDisposable
         Assert.Equal(MasterEnum.SchoolType.Brevin, top.List.View.CurrentSchool);
         Assert.NotEmpty(top.List.Characters);
         Assert.All(top.List.Characters, static c => Assert.Equal(MasterEnum.SchoolType.Brevin, c.SchoolType));
-        Assert.Equal((false, true), (parts.BrevinButton.IsEnabled, parts.TarselButton.IsEnabled));
+        // The shown school's button is selected and takes no taps; the other is tappable.
+        Assert.Equal((true, true, false, false), (parts.BrevinButton.IsSelected, parts.BrevinButton.IsDisabled, parts.TarselButton.IsSelected, parts.TarselButton.IsDisabled));
         player.Until("the classroom behind the list", () => Background() == Blurred(BackgroundEnum.BackgroundType.ClassRoom));
 
         player.TapWidget(parts.TarselButton);
         player.Until("the other school's list", () => top.List.View.CurrentSchool == MasterEnum.SchoolType.Tarsel);
         Assert.NotEmpty(top.List.Characters);
         Assert.All(top.List.Characters, static c => Assert.Equal(MasterEnum.SchoolType.Tarsel, c.SchoolType));
-        Assert.Equal((true, false), (parts.BrevinButton.IsEnabled, parts.TarselButton.IsEnabled));
+        Assert.Equal((false, false, true, true), (parts.BrevinButton.IsSelected, parts.BrevinButton.IsDisabled, parts.TarselButton.IsSelected, parts.TarselButton.IsDisabled));
         player.Until("the council room behind the list", () => Background() == Blurred(BackgroundEnum.BackgroundType.TarselCouncil));
 
         // Back from a character of the school not shown: the list turns to that character's school and centres it.

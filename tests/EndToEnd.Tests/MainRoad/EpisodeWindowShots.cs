@@ -28,7 +28,7 @@ public sealed class EpisodeWindowShots
 
             yield return TapButton(Localisation.Get(EpisodeWindowPresenter.TabCharacterTitleKey));
             yield return Until("the character select", static () => At(OutGameEnum.ScreenState.EpisodeCharacterSelect) && MainRoadDriver.CharacterSelect is { CharacterList.Characters.Count: > 0 });
-            yield return Tap("the first character", static () => MainRoadDriver.CharacterSelect?.CharacterList.View.Cells.FirstOrDefault()?.Button);
+            yield return Tap("the first character", static () => MainRoadDriver.CharacterSelect?.CharacterList.CellItems.FirstOrDefault()?.Button);
             // The first visit's pages are turned to the last, which closes them.
             while (!(At(OutGameEnum.ScreenState.EpisodeCharacterTop) && MainRoadDriver.CharacterTop is { TutorialPresenter.IsDialogOpening: false, GroupList.Cells.Count: > 0 }))
             {

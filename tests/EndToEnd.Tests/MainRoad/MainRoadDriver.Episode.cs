@@ -133,9 +133,9 @@ public sealed partial class MainRoadDriver
         var list = CharacterSelect!.CharacterList;
         var index = list.Characters.ToList().FindIndex(c => c.Name == name);
         Assert.True(index >= 0, "no row for " + name);
-        list.View.ScrollTo(index);
+        list.View.MoveScroll(index);
         Host.Step(2);
-        TapWidget(list.View.Cells[index].Button);
+        TapWidget(list.GetCellFromIndex(index)!.Item.Button);
         Until("the character top", () =>
         {
             if (CharacterTop is { } top && top.TutorialPresenter.IsDialogOpening)

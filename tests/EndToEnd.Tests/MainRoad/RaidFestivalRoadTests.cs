@@ -136,7 +136,7 @@ public sealed class RaidFestivalRoadTests : IDisposable
 
         Assert.Equal(drawn, preMusic.Model.Festival.CurrentValue!.Stages.Select(s => s.StageId));
         Assert.Equal(1, DataManager.PlayerStorage.RaidData!.StageSelectData!.SelectCount);
-        Assert.Equal(200f, preMusic.View.Parts.BoardRoot.LocalPosition.X, 1f);
+        Assert.Equal(0f, preMusic.View.Parts.BoardRoot.LocalPosition.X, 1f);
         Assert.All(preMusic.MusicInfoBoards.Take(drawn.Count), b => Assert.Equal(1f, b.Parts.DecideBadge.Alpha, 0.01f));
         Assert.False(preMusic.View.IsDecideScreenButtonDisabled);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
@@ -14,12 +15,15 @@ public sealed record Character3dListParts(
     TextureWidget SchoolNameTexture,
     TextureWidget SchoolPictureTexture,
     Label SchoolDescriptionLabel,
-    Button BrevinButton,
-    Button TarselButton,
+    VelmoButton BrevinButton,
+    VelmoButton TarselButton,
     Transform EmptyBoard,
-    Transform ListRoot,
-    ScrollView ScrollView,
-    Widget ListContent);
+    Transform ListRoot);
+
+/// <summary>A list cell's parts: its size, its button with the pedestal, and the character's two pictures under the
+/// root that hides them while they load.</summary>
+public sealed record Character3dListCellParts(Widget Cell, Button Button, SpriteWidget Pedestal, Widget CharacterRoot, TextureWidget CharacterTexture,
+    TextureWidget CharacterNameTexture, PartialLoadingController Loading);
 
 /// <summary>One character of the list: its SD picture over a pedestal and its vertical name, both hidden while either
 /// loads, with the loading indicator over them.</summary>
@@ -29,6 +33,11 @@ public sealed class Character3dListCellItem
 
     readonly PartialLoadingSubject _characterTextureLoading = new();
     readonly PartialLoadingSubject _characterNameTextureLoading = new();
+
+    public Character3dListCellItem(Character3dListCellParts parts)
+        : this(parts.Button, parts.Pedestal, parts.CharacterRoot, parts.CharacterTexture, parts.CharacterNameTexture, parts.Loading)
+    {
+    }
 
     Character3dListCellItem(Button button, SpriteWidget pedestal, Widget characterRoot, TextureWidget characterTexture, TextureWidget nameTexture, PartialLoadingController loading)
     {
@@ -63,22 +72,12 @@ public sealed class Character3dListCellItem
 
     public Transform Transform => Button.Transform;
 
-    public static Character3dListCellItem Build(Transform parent, string name, Vector2 at, Action onClick)
+    /// <summary>The item, its pedestal and its name picture on or off together.</summary>
+    public void SetEnable(bool enable)
     {
-        var button = ViewKit.Button(parent, name, "", new Size(Character3dListView.CellWidth - 20, Character3dListView.CellHeight - 10), Character3dListView.CellColor, at: at, depth: 3,
-            onClick: onClick);
-        var t = button.Transform;
-        var pedestal = WidgetTemplateUtility.Sprite(t, "Pedestal", PedestalSprite, 112, 34, 4, -(Character3dListView.CellWidth / 2f) + 80f, -38f);
-        var root = ViewKit.Node(t, "CharacterRoot").AddComponent<Widget>();
-        var picture = ViewKit.Picture(root.Transform, "CharacterTexture", new Size(80, 100), at: new(-(Character3dListView.CellWidth / 2f) + 80f, 4f), depth: 5);
-        // The vertical name strip keeps its picture's shape and takes the cell's height, so its letters read.
-        var nameStrip = ViewKit.Picture(t, "CharacterNameTexture", new Size(Character3dListView.NameStripWidth, Character3dListView.NameStripHeight),
-            at: new((Character3dListView.CellWidth / 2f) - 40f, 0f), depth: 5);
-        nameStrip.Transform.SetParent(root.Transform, true);
-        var loadingObject = ViewKit.Node(t, "PartialLoading", at: new(0f, 0f));
-        var loading = loadingObject.AddComponent<PartialLoadingController>();
-        loading.Initialize();
-        return new Character3dListCellItem(button, pedestal, root, picture, nameStrip, loading);
+        Button.SceneObject.SetActive(enable);
+        Pedestal.SceneObject.SetActive(enable);
+        CharacterNameTexture.SceneObject.SetActive(enable);
     }
 
     /// <summary>Starts the picture and name loads of another character; the same character again starts nothing.</summary>
@@ -103,8 +102,97 @@ public sealed class Character3dListCellItem
     }
 }
 
-/// <summary>The character list's view: one cell per character, the school board and the school buttons' states.</summary>
-public sealed class Character3dListView(Character3dListParts parts)
+/// <summary>One reusable cell of the character list: a button over the pedestal with the character's SD picture and
+/// vertical name.</summary>
+public sealed class Character3dListCellView : ListReusableCellViewBase<Character3dListCellParts>
+{
+    public Action? OnClickedListener { get; set; }
+
+    /// <summary>The list's hidden cell template, which its cells copy.</summary>
+    public static SceneObject BuildTemplate(Transform parent)
+    {
+        var cell = ViewKit.Node(parent, "Character3dListCellTemplate");
+        cell.SetActive(false);
+        var widget = cell.AddComponent<Widget>();
+        widget.SetDimensions(Character3dListView.CellWidth, Character3dListView.CellHeight);
+        var animation = ViewKit.Node(cell.Transform, "Animation");
+        var button = ViewKit.Button(animation.Transform, "Item", "", new Size(Character3dListView.CellWidth - 20, Character3dListView.CellHeight - 10), Character3dListView.CellColor,
+            depth: 3);
+        // A drag that starts on a character scrolls the list.
+        button.SceneObject.AddComponent<VelmoDragScrollView>();
+        var t = button.Transform;
+        var pedestal = WidgetTemplateUtility.Sprite(animation.Transform, "Pedestal", Character3dListCellItem.PedestalSprite, 112, 34, 4, -(Character3dListView.CellWidth / 2f) + 80f, -38f);
+        var root = ViewKit.Node(t, "CharacterRoot").AddComponent<Widget>();
+        var picture = ViewKit.Picture(root.Transform, "CharacterTexture", new Size(80, 100), at: new(-(Character3dListView.CellWidth / 2f) + 80f, 4f), depth: 5);
+        // The vertical name strip keeps its picture's shape and takes the cell's height, so its letters read.
+        var nameStrip = ViewKit.Picture(root.Transform, "CharacterNameTexture", new Size(Character3dListView.NameStripWidth, Character3dListView.NameStripHeight),
+            at: new((Character3dListView.CellWidth / 2f) - 40f, 0f), depth: 5);
+        var loading = ViewKit.Node(t, "PartialLoading").AddComponent<PartialLoadingController>();
+        var view = Attach<Character3dListCellView>(cell, animation, new Character3dListCellParts(widget, button, pedestal, root, picture, nameStrip, loading));
+        cell.AddComponent<Character3dListCellPresenter>().View = view;
+        return cell;
+    }
+
+    protected override void OnAttached(Character3dListCellParts parts) => parts.Button.Clicked += () => SystemUtility.SafeCall(OnClickedListener);
+}
+
+/// <summary>The character of a list cell.</summary>
+public sealed class Character3dListCellModel : ListReusableCellModelBase<Character3dItemModel>
+{
+    readonly ReactiveProperty<CharacterModel?> _character = new(null);
+
+    public ReadOnlyReactiveProperty<CharacterModel?> Character => _character;
+
+    protected override void AssignItemModel() => _character.Value = ItemModel?.Character;
+
+    public override void Dispose()
+    {
+        _character.Dispose();
+        base.Dispose();
+    }
+}
+
+/// <summary>A cell: hands its character to its item, which loads the pictures, and passes a tap on to the list.</summary>
+public sealed class Character3dListCellPresenter : ListReusableCellPresenterBase<Character3dListCellView, Character3dListCellModel, Character3dItemModel>
+{
+    [NotCloned]
+    readonly CompositeDisposable _bindings = new();
+
+    [NotCloned]
+    Character3dListCellItem? _item;
+
+    public Character3dListCellItem Item => _item ?? throw new InvalidOperationException("The character cell is not set up");
+
+    public Action<CharacterModel>? OnCharacter3dListCharacterClickedListener { get; set; }
+
+    protected override System.Collections.IEnumerator Initialize()
+    {
+        _bindings.Clear();
+        View.Parts.Loading.Initialize();
+        var item = _item = new Character3dListCellItem(View.Parts);
+        Model.Character.Subscribe(character =>
+        {
+            if (character is null) return;
+            item.SetEnable(true);
+            item.SetCharacter(character);
+        }).AddTo(_bindings);
+        View.OnClickedListener = () =>
+        {
+            if (Model.Character.CurrentValue is { } character) SystemUtility.SafeCall(OnCharacter3dListCharacterClickedListener, character);
+        };
+        yield break;
+    }
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>The character list's view: the school board and the school buttons' states over the reusable cells.</summary>
+public sealed class Character3dListView : ListViewBase<Character3dListCellView>
 {
     public const string EmptyKey = "Character3dList_Empty";
     public const string BrevinKey = "Character3dList_SchoolBrevin";
@@ -122,19 +210,19 @@ public sealed class Character3dListView(Character3dListParts parts)
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_plate = new(0.95f, 0.93f, 0.98f, 0.92f);
     static readonly Color s_school = new(0.55f, 0.45f, 0.8f, 1f);
+    static readonly Color s_selectedSchool = new(0.95f, 0.55f, 0.75f, 1f);
     public static readonly Color CellColor = new(0.86f, 0.82f, 0.96f, 1f);
 
-    readonly List<Character3dListCellItem> _cells = [];
+    [NotCloned]
+    Character3dListParts? _parts;
 
-    public Character3dListParts Parts { get; } = parts;
-
-    public IReadOnlyList<Character3dListCellItem> Cells => _cells;
+    public Character3dListParts Parts => _parts ?? throw new InvalidOperationException("The character list is not built");
 
     public MasterEnum.SchoolType CurrentSchool { get; private set; }
 
-    public Action<int>? OnCellClickedListener { get; set; }
-
-    public static Character3dListParts Build(Transform parent, Action onBrevin, Action onTarsel)
+    /// <summary>The board, buttons and empty board under <paramref name="parent"/>, and the list on its own node with
+    /// its view and the cell template; the presenter goes on the list's node.</summary>
+    public static Character3dListView Build(Transform parent, Action onBrevin, Action onTarsel)
     {
         var root = ViewKit.Layer(parent, "Character3dListRoot", depth: 20, at: new(0f, -30f));
         var footer = ViewKit.Group(root.Transform, "Footer");
@@ -142,50 +230,43 @@ public sealed class Character3dListView(Character3dListParts parts)
         var name = ViewKit.Picture(board, "SchoolNameTexture", new Size(320, 64), at: new(0f, 214f), depth: 4);
         var picture = ViewKit.Picture(board, "SchoolPictureTexture", new Size(320, 180), at: new(0f, 80f), depth: 3);
         var description = ViewKit.Label(board, "SchoolDescription", fontSize: 18, at: new(0f, -72f), depth: 4, color: s_text, width: 330);
-        var brevin = ViewKit.Button(root.Transform, "BrevinButton", Localisation.Get(BrevinKey), new Size(150, 56), s_school, at: new(-482f, -200f), depth: 4, onClick: onBrevin);
-        var tarsel = ViewKit.Button(root.Transform, "TarselButton", Localisation.Get(TarselKey), new Size(150, 56), s_school, at: new(-318f, -200f), depth: 4, onClick: onTarsel);
-        foreach (var button in new[] { brevin, tarsel })
-            if (button.Transform.Find("Label")?.SceneObject.GetComponent<Label>() is { } caption) caption.MaxLineCount = 1;
+        var brevin = SchoolButton(root.Transform, "BrevinButton", Localisation.Get(BrevinKey), new(-482f, -200f), onBrevin);
+        var tarsel = SchoolButton(root.Transform, "TarselButton", Localisation.Get(TarselKey), new(-318f, -200f), onTarsel);
         var empty = ViewKit.Group(root.Transform, "EmptyBoard", at: new(140f, 0f));
         ViewKit.Label(empty, "Message", fontSize: 24, text: Localisation.Get(EmptyKey), depth: 5, color: s_text, width: CellWidth);
         empty.SceneObject.SetActive(false);
         var list = ViewKit.Group(root.Transform, "List", at: new(140f, 0f));
-        // The plate goes with the list, so a hidden list leaves nothing behind the screens above it.
+        var (visible, scroll, content) = VerticalListScaffold.Build(list.SceneObject, CellWidth, ListHeight);
+        // The plate goes with the list's visibility, so a hidden list leaves nothing behind the screens above it.
         ViewKit.Plate(list, "ListPlate", new Size(CellWidth + 40, 520), new Color(0.95f, 0.93f, 0.98f, 0.35f));
-        var (_, scroll, content) = VerticalListScaffold.Build(list.SceneObject, CellWidth, ListHeight);
         scroll.SceneObject.GetComponent<Panel>()!.Depth = root.Depth + 1;
-        return new Character3dListParts(root, footer, name, picture, description, brevin, tarsel, empty, list, scroll, content);
+        var view = list.SceneObject.AddComponent<Character3dListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.TopToBottom;
+        view.CellSize = CellHeight;
+        view._parts = new Character3dListParts(root, footer, name, picture, description, brevin, tarsel, empty, list);
+        return view;
     }
 
-    /// <summary>Where the show starts: footer off, list invisible, the school buttons at scale 0.</summary>
+    // The shown school's button is selected (its own plate) and takes no taps.
+    static VelmoButton SchoolButton(Transform parent, string name, string caption, Vector2 at, Action onClick)
+    {
+        var size = new Size(150, 56);
+        var button = DialogUi.Button(parent, name, caption, size, s_school, at, depth: 4);
+        DialogUi.SelectedLook(button, size, caption, s_selectedSchool);
+        button.OnClickedListener = onClick;
+        return button;
+    }
+
+    /// <summary>Where the show starts: footer off, the school buttons at scale 0.</summary>
     public void Initialize()
     {
         Parts.Footer.SceneObject.SetActive(false);
-        SetListActive(false);
         UiAnimationManager.InitializeButtonScaleIn(Parts.BrevinButton.Transform);
         UiAnimationManager.InitializeButtonScaleIn(Parts.TarselButton.Transform);
     }
-
-    /// <summary>One cell per character, top to bottom.</summary>
-    public void SetItems(IReadOnlyList<Character3dItemModel> items)
-    {
-        foreach (var cell in _cells) SceneObject.Destroy(cell.SceneObject);
-        _cells.Clear();
-        Parts.ListContent.SetDimensions(CellWidth, Math.Max(ListHeight, items.Count * CellHeight));
-        for (var i = 0; i < items.Count; i++)
-        {
-            var index = i;
-            var cell = Character3dListCellItem.Build(Parts.ListContent.Transform, "Character" + items[i].Character.CharacterId, new((0f), (-CellHeight / 2f) - (i * CellHeight)),
-                () => OnCellClickedListener?.Invoke(index));
-            cell.SetCharacter(items[i].Character);
-            _cells.Add(cell);
-        }
-
-        Parts.ScrollView.InvalidateBounds();
-    }
-
-    /// <summary>The id a cell shows now; a late texture for another id is not put on.</summary>
-    public int ShownCharacterId(int index) => index < _cells.Count ? _cells[index].CharacterId : 0;
 
     /// <summary>The school's board; the shown school's button is selected and off. The school's name image and picture
     /// load only when the school shown changes.</summary>
@@ -193,8 +274,8 @@ public sealed class Character3dListView(Character3dListParts parts)
     {
         var model = new CharacterSchoolModel((int)school);
         Parts.SchoolDescriptionLabel.Text = model.Description ?? string.Empty;
-        Parts.BrevinButton.IsEnabled = school != MasterEnum.SchoolType.Brevin;
-        Parts.TarselButton.IsEnabled = school != MasterEnum.SchoolType.Tarsel;
+        Parts.BrevinButton.SetSelected(school == MasterEnum.SchoolType.Brevin, school == MasterEnum.SchoolType.Brevin);
+        Parts.TarselButton.SetSelected(school == MasterEnum.SchoolType.Tarsel, school == MasterEnum.SchoolType.Tarsel);
         if (school == CurrentSchool) return;
         CurrentSchool = school;
         LoadSchoolTexture(Parts.SchoolNameTexture, SchoolNameTextureName, school);
@@ -212,17 +293,4 @@ public sealed class Character3dListView(Character3dListParts parts)
             widget.SceneObject.SetActive(true);
         });
     }
-
-    /// <summary>Scrolls at once so that the item sits in the middle of the list, as far as the list reaches.</summary>
-    public void ScrollTo(int index)
-    {
-        Parts.ScrollView.ResetPosition();
-        var max = Math.Max(0f, (_cells.Count * CellHeight) - ListHeight);
-        var offset = Math.Clamp((index * CellHeight) + (CellHeight / 2f) - (ListHeight / 2f), 0f, max);
-        if (offset > 0f) Parts.ScrollView.MoveRelative(new Vector3(0f, offset, 0f));
-    }
-
-    public bool IsListActive => Parts.ListRoot.SceneObject.ActiveSelf;
-
-    public void SetListActive(bool active) => Parts.ListRoot.SceneObject.SetActive(active);
 }

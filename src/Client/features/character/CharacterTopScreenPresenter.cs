@@ -27,7 +27,7 @@ public sealed class CharacterTopScreenPresenter : CharacterScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _list = ViewKit.Node(Transform, "Character3dList").AddComponent<Character3dListPresenter>();
+        _list = Character3dListPresenter.Create(ViewKit.Node(Transform, "Character3dList").Transform);
         yield return List.Initialize();
         List.SetSchool(MasterEnum.SchoolType.Brevin, false);
         List.OnCharacter3dListCharacterClickedListener = OnCharacter3dListCharacterClicked;

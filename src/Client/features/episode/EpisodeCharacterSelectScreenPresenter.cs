@@ -27,7 +27,7 @@ public sealed class EpisodeCharacterSelectScreenPresenter : EpisodeScreenPresent
     {
         yield return base.Initialize();
         _model = new EpisodeCharacterSelectScreenModel();
-        var list = ViewKit.Node(Transform, "Character3dList").AddComponent<Character3dListPresenter>();
+        var list = Character3dListPresenter.Create(ViewKit.Node(Transform, "Character3dList").Transform);
         _character3dListPresenter = list;
         yield return list.Initialize();
         _binding = Model.SchoolType.Subscribe(OnChangedSchoolType);

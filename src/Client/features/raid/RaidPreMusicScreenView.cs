@@ -66,7 +66,8 @@ public sealed class RaidPreMusicScreenView
         var (category, difficulty) = RaidStageInfoWidgets.Build(info);
         var level = ViewKit.Label(info, "FesLevel", 24, at: new(-30f, 0f), depth: 5, color: Color.White, width: 220);
         var audience = ViewKit.Label(info, "Audience", 24, at: new(190f, 0f), depth: 5, color: Color.White, width: 220);
-        var boardRoot = ViewKit.Group(t, "BoardRoot", at: new(200f, 40f));
+        // The boards slide about their own zero, so their place on the screen is their parent's.
+        var boardRoot = ViewKit.Group(ViewKit.Group(t, "BoardPlace", at: new(200f, 40f)), "BoardRoot");
         var slots = new List<Transform>();
         for (var i = 0; i < 3; i++) slots.Add(ViewKit.Group(boardRoot, "BoardSlot" + i, at: new(0f, 110f - i * 110f)));
         var decided = ViewKit.Group(t, "DecidedRoot");
@@ -84,8 +85,8 @@ public sealed class RaidPreMusicScreenView
 
     public void Initialize()
     {
-        Parts.BalloonRoot.LocalScale = Vector3.Zero;
-        Parts.BoardRoot.LocalPosition = Parts.BoardRoot.LocalPosition with { X = 200f + BoardSlideDistance };
+        UiAnimationManager.InitializeBalloonScaleIn(Parts.BalloonRoot);
+        UiAnimationManager.InitializeAreaPosRightIn(Parts.BoardRoot, BoardSlideDistance);
         foreach (var button in ScalingButtons) UiAnimationManager.InitializeButtonScaleIn(button.Transform);
         Parts.CharacterTexture.SceneObject.SetActive(false);
     }
@@ -141,14 +142,14 @@ public sealed class RaidPreMusicScreenView
     public IEnumerator ShowEnumerator()
     {
         Parts.CharacterTexture.SceneObject.SetActive(Parts.CharacterTexture.Texture is not null);
-        var timeline = Tweens.Timeline().At(0f, GetShowMusicInfoBoardsTween()).At(0f, Parts.BalloonRoot.TweenScale(1f, 0.3f).WithEase(Ease.BackOut));
+        var timeline = Tweens.Timeline().At(0f, GetShowMusicInfoBoardsTween()).At(0f, UiAnimationManager.BalloonScaleIn(Parts.BalloonRoot));
         foreach (var button in ScalingButtons) timeline.At(0f, UiAnimationManager.ButtonScaleIn(button.Transform));
         yield return timeline.UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        var timeline = Tweens.Timeline().At(0f, GetHideMusicInfoBoardsTween()).At(0f, Parts.BalloonRoot.TweenScale(0f, 0.2f));
+        var timeline = Tweens.Timeline().At(0f, GetHideMusicInfoBoardsTween()).At(0f, UiAnimationManager.BalloonScaleOut(Parts.BalloonRoot));
         foreach (var button in ScalingButtons) timeline.At(0f, UiAnimationManager.ButtonScaleOut(button.Transform));
         yield return timeline.UntilFinished();
     }
@@ -163,7 +164,7 @@ public sealed class RaidPreMusicScreenView
         yield return GetHideMusicInfoBoardsTween().UntilFinished();
     }
 
-    public Tween GetShowMusicInfoBoardsTween() => Parts.BoardRoot.TweenLocalX(200f, 0.3f).WithEase(Ease.CubicOut);
+    public Tween GetShowMusicInfoBoardsTween() => UiAnimationManager.AreaPosRightIn(Parts.BoardRoot);
 
-    public Tween GetHideMusicInfoBoardsTween() => Parts.BoardRoot.TweenLocalX(200f + BoardSlideDistance, 0.3f).WithEase(Ease.CubicIn);
+    public Tween GetHideMusicInfoBoardsTween() => UiAnimationManager.AreaPosRightOut(Parts.BoardRoot, BoardSlideDistance);
 }

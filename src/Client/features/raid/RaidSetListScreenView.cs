@@ -225,11 +225,15 @@ public sealed class RaidSetListJacket(Widget root, Transform jacketRoot, Texture
         (frame.Color, frame.Alpha) = appearance switch
         {
             RaidEnum.SetListJacketAppearanceType.Selected => (s_selected, 1f),
-            RaidEnum.SetListJacketAppearanceType.Dragging => (s_selected, 0.6f),
+            RaidEnum.SetListJacketAppearanceType.Dragging => (s_selected, 1f),
             RaidEnum.SetListJacketAppearanceType.Target => (s_target, 0.5f),
             _ => (stage, 1f),
         };
+        // The floating copy is see-through as a whole, so the slot it came from shows under it.
+        if (appearance == RaidEnum.SetListJacketAppearanceType.Dragging) RootWidget.Alpha = DraggingAlpha;
     }
+
+    public const float DraggingAlpha = 0.6f;
 
     /// <summary>The copy that follows the finger, over the jacket; the jacket itself shows as selected.</summary>
     public RaidSetListJacket StartDragging()

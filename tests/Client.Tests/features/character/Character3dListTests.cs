@@ -28,7 +28,7 @@ public sealed class Character3dListTests : PlayerStateTest
 
     Character3dListPresenter List()
     {
-        var list = ViewKit.Node(ShellUi.RootTransform(), "Character3dList").AddComponent<Character3dListPresenter>();
+        var list = Character3dListPresenter.Create(ShellUi.RootTransform());
         Run(list.Initialize());
         return list;
     }
@@ -59,7 +59,7 @@ public sealed class Character3dListTests : PlayerStateTest
     {
         var list = List();
         list.SetSchool(MasterEnum.SchoolType.Brevin, false);
-        var cell = list.View.Cells[0];
+        var cell = list.CellItems[0];
         Assert.Equal((Character3dListCellItem.PedestalSprite, 1), (cell.Pedestal.SpriteName, cell.CharacterId));
         Assert.NotNull(cell.LoadingController.Presenter);
 
@@ -86,5 +86,24 @@ public sealed class Character3dListTests : PlayerStateTest
 
         list.SetSchool(MasterEnum.SchoolType.Brevin, false);
         Assert.False(empty.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_long_school_stands_on_fewer_reusable_cells_than_characters_and_a_focus_centres_the_character_on_one()
+    {
+        var open = MasterParseUtility.EpochDateTime;
+        DataManager.MasterData.MasterCharacter = [.. Enumerable.Range(1, 12).Select(i => new MasterCharacter { CharacterId = i, SchoolId = 1, OpenDate = open, Name = "c" + i })];
+        DataManager.ClearDataModelManagers();
+        var list = List();
+        list.SetSchool(MasterEnum.SchoolType.Brevin, false);
+        Assert.Equal(12, list.Characters.Count);
+        Assert.InRange(list.Cells.Count, 1, 11);
+
+        list.FocusOnCharacter(10);
+        Host.Step(2);
+        var cell = list.Cells.Single(c => c.Model.Character.CurrentValue?.CharacterId == 10);
+        Assert.Equal(10, cell.Item.CharacterId);
+        // Centred: the row's middle stands at the panel's middle.
+        Assert.Equal(0f, list.View.GetPositionFromCenter(cell.View).Y, 1f);
     }
 }

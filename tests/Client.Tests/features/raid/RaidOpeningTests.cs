@@ -240,4 +240,20 @@ public sealed class RaidOpeningTests : PlayerStateTest
         Assert.Equal(y, view.Parts.FooterRoot.LocalPosition.Y, 3f);
         Assert.Equal(RaidSupportScreenView.FooterY, view.Parts.FooterRoot.Parent!.LocalPosition.Y);
     }
+
+    [Theory]
+    [InlineData(0.0, 800f, 0f)]
+    [InlineData(0.1, 400f, 0.5f)]
+    [InlineData(0.2, 0f, 1f)]
+    public void The_pre_music_boards_slide_in_linearly_from_800_and_the_balloon_pops_in_with_them(double at, float x, float minScale)
+    {
+        var view = new RaidPreMusicScreenView(RaidPreMusicScreenView.Build(ViewKit.Node(ShellUi.RootTransform(), "PreMusicScreen").Transform));
+        view.Initialize();
+        Assert.Equal((800f, 0f), (view.Parts.BoardRoot.LocalPosition.X, view.Parts.BalloonRoot.LocalScale.X));
+        Routines.Run(view.ShowEnumerator());
+        Host.Step((int)Math.Round(at / Host.CurrentStep));
+        Assert.Equal(x, view.Parts.BoardRoot.LocalPosition.X, 20f);
+        // The pop's curve overshoots on the way: at least as far as linear, and home at the end.
+        Assert.InRange(view.Parts.BalloonRoot.LocalScale.X, minScale, 1.1f);
+    }
 }

@@ -21,6 +21,8 @@ public sealed class RaidSetListJacketTests : PlayerStateTest
         Assert.Same(copy, jacket.FloatingCopy);
         Assert.Equal((RaidEnum.SetListJacketAppearanceType.Selected, RaidEnum.SetListJacketAppearanceType.Dragging), (jacket.Appearance, copy.Appearance));
         Assert.Equal(RaidEnum.StageOrderType.Second, copy.StageOrder);
+        // The copy as a whole is see-through, its picture too, not only its frame.
+        Assert.Equal((0.6f, 1f), (copy.RootWidget.Alpha, jacket.RootWidget.Alpha));
         copy.Root.LocalPosition = new Vector3(300f, 0f, 0f);
         Assert.Equal(300f - (RaidSetListJacket.Size / 2f), jacket.GetBounds(group).X);
         Assert.Equal(Vector3.Zero, jacket.Root.LocalPosition);
