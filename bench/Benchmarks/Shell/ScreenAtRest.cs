@@ -421,6 +421,12 @@ public static class ScreenAtRest
                     + CoveredShare(d.Camera, d.Renderer.Bounds).ToString("F2", CultureInfo.InvariantCulture) + " of the view");
             }
 
+            // The characters alive, shown or not: a covered one still costs its motion each frame.
+            foreach (var character in SceneObject.FindComponents<Character3dBase>(includeInactive: true))
+            {
+                Console.Error.WriteLine("  K " + character.GetType().Name + " " + character.SceneObject.Name + (character.SceneObject.ActiveInHierarchy ? " active" : " inactive"));
+            }
+
             foreach (var c in Engine.Rendering.Camera.AllCameras)
             {
                 Console.Error.WriteLine("  C " + c.SceneObject.Name + " depth " + c.Depth + " clear " + c.ClearFlags + (c.TargetTexture is { } rt ? " into " + rt.Width + "x" + rt.Height : ""));
