@@ -11,7 +11,9 @@ using Benchmarks.Hosting;
 // raylib window drawing one picture RATE times a second; "back-to-home DIR [trace] [pictures=FOLDER]" opens each window
 // of the menu in turn and prints the milliseconds back to the home room's first picture at rest, as its HOME button
 // goes (with "trace", listing each frame and message of the way back; with "pictures", saving the room's first
-// picture after each way back and one two seconds on in FOLDER); "cold-start PAIRS APP DIR [APP DIR...]" runs the bare
+// picture after each way back and one two seconds on in FOLDER); "open-from-home DIR [ROUNDS] [trace]" opens each
+// screen the room's buttons and the menu lead to, ROUNDS times, and prints the milliseconds from the tap to its first
+// picture at rest (with "trace", listing each frame and message of the way there); "cold-start PAIRS APP DIR [APP DIR...]" runs the bare
 // window and each App executable APP (on its data folder DIR) in turn, PAIRS times, and prints each App's start beside
 // the bare window's of the same pair (a build before a change and one after, in one run); "memory-round-trips ROUNDS
 // DIR" makes ROUNDS round trips of a play and of the costume box from the home room and prints how much the process's
@@ -47,6 +49,12 @@ static int Others(string[] args)
     {
         var pictures = args[2..].FirstOrDefault(a => a.StartsWith("pictures=", StringComparison.Ordinal))?["pictures=".Length..];
         return Benchmarks.Shell.BackToHome.Run(homeData, trace: args.Contains("trace"), pictures: pictures);
+    }
+
+    if (args is ["open-from-home", var openData, ..] && args.Length <= 4)
+    {
+        var openRounds = args.Skip(2).FirstOrDefault(a => a != "trace") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 2;
+        return Benchmarks.Shell.OpenFromHome.Run(openData, openRounds, trace: args.Contains("trace"));
     }
 
     if (args is ["cold-start", var pairs, _, _, ..] && args.Length % 2 == 0)

@@ -13,7 +13,8 @@ namespace Benchmarks.Shell;
 /// display, each NAME one of <see cref="Screens"/>. First the baseline: a bare raylib window drawing one full-screen picture at the
 /// menus' 30 and the play's 60 pictures a second, each in a process of its own. Then the game in a window on the
 /// embedded sandbox of DIR walks the road as a player would: the title, a tap to the home room, the menu's screens
-/// with a 3D character (the gacha top, a costume's Glistra board, the unit top, the friends top and the room design) and the costume box,
+/// with a 3D character (the gacha top, a costume's Glistra board, the unit top, the friends top and the room design) and the costume box
+/// and the unit top (both reached through the costume top and its character),
 /// the menu's music to the stage select, a stage played by touching every note in its frame, and the result's score. Each screen named
 /// (every one with "all") is left to settle and then measured untouched (the play: played) for SECONDS, as the share
 /// of a core the whole process used, with the frames drawn and the bytes the main thread allocated in its frames
@@ -266,7 +267,14 @@ public static class ScreenAtRest
                     return SceneObject.FindComponent<GachaWindowPresenter>() is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium }
                            && premium.SceneObject.ActiveInHierarchy && MenuAtRest();
                 case "costume-box":
-                    return SceneObject.FindComponent<CostumeBoxScreenPresenter>() is { } costumes && costumes.SceneObject.ActiveInHierarchy
+                    // As a player goes: the menu's costume top, with its character, and its costume box button.
+                    if (!_boxAsked && SceneObject.FindComponent<CostumeTopScreenPresenter>() is { } costumeTop && costumeTop.SceneObject.ActiveInHierarchy && MenuAtRest())
+                    {
+                        costumeTop.View.OnCostumeBoxButtonClicked();
+                        _boxAsked = true;
+                    }
+
+                    return _boxAsked && SceneObject.FindComponent<CostumeBoxScreenPresenter>() is { } costumes && costumes.SceneObject.ActiveInHierarchy
                            && costumes.CostumeList.Grid.Cells.Count > 0 && costumes.CostumeList.IsShown && MenuAtRest();
                 case "glistra-board":
                     if (GlistraBoardManager.Presenter is { } board)
@@ -285,7 +293,13 @@ public static class ScreenAtRest
 
                     return false;
                 case "unit-top":
-                    return SceneObject.FindComponent<UnitTopScreenPresenter>() is { IsInitialized: true } top && top.SceneObject.ActiveInHierarchy
+                    if (!_unitAsked && SceneObject.FindComponent<CostumeTopScreenPresenter>() is { } unitsTop && unitsTop.SceneObject.ActiveInHierarchy && MenuAtRest())
+                    {
+                        unitsTop.View.OnUnitButtonClicked();
+                        _unitAsked = true;
+                    }
+
+                    return _unitAsked && SceneObject.FindComponent<UnitTopScreenPresenter>() is { IsInitialized: true } top && top.SceneObject.ActiveInHierarchy
                            && !ReadPage(top.Tutorial.TutorialDialogList) && top.UnitList.List is not null && !top.UnitList.IsSaving && !top.Tutorial.IsDialogOpening && MenuAtRest();
                 case "friends-top":
                     return SceneObject.FindComponent<FriendWindowPresenter>() is { ScreenCount: > 0, CurrentScreen: FriendTopScreenPresenter friends }
@@ -315,6 +329,8 @@ public static class ScreenAtRest
         }
 
         bool _boardAsked;
+        bool _boxAsked;
+        bool _unitAsked;
 
         /// <summary>Moves on from the screen just measured (or passed) to the next one.</summary>
         void Leave()
@@ -335,9 +351,9 @@ public static class ScreenAtRest
         static (ProjectScene Scene, object Data)? Destination(string screen) => screen switch
         {
             "gacha-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Gacha),
-            "costume-box" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeBox)),
+            "costume-box" => MenuPresenter.Destination(OutGameEnum.MenuState.Costume),
             "glistra-board" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.CostumeGlistraBox)),
-            "unit-top" => (ProjectScene.OutGame, new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.UnitTop)),
+            "unit-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Costume),
             "friends-top" => MenuPresenter.Destination(OutGameEnum.MenuState.Friends),
             "room-design" => MenuPresenter.Destination(OutGameEnum.MenuState.Remodel),
             "stage-select" => MenuPresenter.Destination(OutGameEnum.MenuState.Music),
@@ -403,6 +419,12 @@ public static class ScreenAtRest
                     + (m is null ? "-" : m.Shader.Name + " q" + m.RenderQueue + " " + m.Blend + (m.MainTexture is { } t ? " " + t.Name + " " + t.Width + "x" + t.Height : ""))
                     + " " + (d.Renderer.Mesh!.GetTriangles(d.SubMesh).Length / 3) + " tris, "
                     + CoveredShare(d.Camera, d.Renderer.Bounds).ToString("F2", CultureInfo.InvariantCulture) + " of the view");
+            }
+
+            // The characters alive, shown or not: a covered one still costs its motion each frame.
+            foreach (var character in SceneObject.FindComponents<Character3dBase>(includeInactive: true))
+            {
+                Console.Error.WriteLine("  K " + character.GetType().Name + " " + character.SceneObject.Name + (character.SceneObject.ActiveInHierarchy ? " active" : " inactive"));
             }
 
             foreach (var c in Engine.Rendering.Camera.AllCameras)

@@ -151,4 +151,25 @@ public sealed class BackgroundTests : IDisposable
         var corner = 255 * BackgroundBlur.Dim * MathF.Pow(0.375f + 0.25f + 0.0625f, 2);
         Assert.Equal((byte)MathF.Round(corner), copy.GetPixel(31, 31).ToBytes().Item1);
     }
+
+    [Fact]
+    public void A_picture_loaded_again_reuses_its_blurred_copy_only_while_name_and_pixels_match()
+    {
+        static Texture2D Load(string name, Color colour) => new(16, 8, colour) { Name = name };
+        var first = Load("bg_reload", Color.White);
+        var copy = BackgroundBlur.Of(first);
+
+        // A later scene's load of the same picture: another texture, the same pixels.
+        Assert.Same(copy, BackgroundBlur.Of(Load("bg_reload", Color.White)));
+        // Painting on the first after its copy was made changes nothing of what was kept.
+        first.SetPixel(3, 3, Color.Black);
+        Assert.Same(copy, BackgroundBlur.Of(Load("bg_reload", Color.White)));
+        // Other pixels under the same name, or the same pixels under another name, are blurred afresh.
+        Assert.NotSame(copy, BackgroundBlur.Of(Load("bg_reload", Color.Black)));
+        Assert.NotSame(copy, BackgroundBlur.Of(Load("bg_other", Color.White)));
+
+        // Only the most recent few are kept.
+        for (var i = 0; i < BackgroundBlur.KeptCopies; i++) BackgroundBlur.Of(Load("bg_" + i, Color.White));
+        Assert.NotSame(copy, BackgroundBlur.Of(Load("bg_reload", Color.White)));
+    }
 }

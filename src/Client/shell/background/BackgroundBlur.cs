@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
 using Engine.Rendering;
 
 namespace Velmo;
@@ -17,7 +18,16 @@ public static class BackgroundBlur
     public const float Dim = 0.82f;
 
     static readonly float[] s_weights = [0.0625f, 0.25f, 0.375f, 0.25f, 0.0625f];
+
+    /// <summary>How many pictures' copies outlive their pictures: the windows' few backgrounds.</summary>
+    public const int KeptCopies = 2;
+
     static readonly ConditionalWeakTable<Texture2D, Texture2D> s_made = new();
+
+    // Every scene change loads its background afresh, so the same picture comes back as a new texture each time a
+    // window opens: the copy is kept by the picture's name beside a digest of the pixels it was made from (a few
+    // milliseconds against the blur's tens, and no second copy of the pixels held), most recent first.
+    static readonly List<(string Name, int Width, byte[] Digest, Texture2D Made)> s_kept = new(KeptCopies);
 
     /// <summary>The blurred, dimmed copy of a picture, made once per picture (the picture itself is left alone).
     /// Taps beyond an edge take the edge's texel, as a clamped texture does; drawn with bilinear filtering, the copy
@@ -27,10 +37,39 @@ public static class BackgroundBlur
         lock (s_made)
         {
             if (s_made.TryGetValue(picture, out var made)) return made;
-            made = Blur(picture);
+            // The digest of the pixels as they are now: a picture may be painted on after its copy was made.
+            var digest = SHA256.HashData(picture.Pixels);
+            made = Kept(picture, digest) ?? Blur(picture);
             s_made.AddOrUpdate(picture, made);
+            Keep(picture, digest, made);
             return made;
         }
+    }
+
+    /// <summary>The copy made of an earlier picture of the same name and the very same pixels, or null.</summary>
+    static Texture2D? Kept(Texture2D picture, byte[] digest)
+    {
+        foreach (var kept in s_kept)
+        {
+            if (kept.Name == picture.Name && kept.Width == picture.Width && kept.Digest.AsSpan().SequenceEqual(digest)) return kept.Made;
+        }
+
+        return null;
+    }
+
+    static void Keep(Texture2D picture, byte[] digest, Texture2D made)
+    {
+        var at = s_kept.FindIndex(k => k.Made == made);
+        if (at >= 0)
+        {
+            var kept = s_kept[at];
+            s_kept.RemoveAt(at);
+            s_kept.Insert(0, kept);
+            return;
+        }
+
+        if (s_kept.Count == KeptCopies) s_kept.RemoveAt(KeptCopies - 1);
+        s_kept.Insert(0, (picture.Name, picture.Width, digest, made));
     }
 
     static Texture2D Blur(Texture2D picture)
