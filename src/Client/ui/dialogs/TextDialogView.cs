@@ -106,6 +106,8 @@ public sealed class TitleDoubleTextDialogView : DoubleTextDialogView;
 /// <summary>The continue offer: title, body and the crystals held, with its footer.</summary>
 public sealed class CrystalCountDialogView : TextDialogView
 {
+    public const string CountCaptionKey = "CrystalPurchaseDialog_CrystalCountCaption";
+
     /// <summary>The caption before the count, so the number does not stand bare under the body.</summary>
     public Label? CountCaption { get; private set; }
 
@@ -115,6 +117,6 @@ public sealed class CrystalCountDialogView : TextDialogView
         count.Transform.SetLocalPositionX(70f);
         // A child of the count, so it follows wherever the text lays the count out.
         CountCaption = DialogUi.Text(count.Transform, "CrystalCountCaption", 22, width: 200, at: new(-120, 0), color: DialogUi.SubTextColor);
-        CountCaption.Text = Localisation.Get(CrystalPurchaseDialogView.CrystalCountCaptionKey);
+        CountCaption.Text = Localisation.Get(CountCaptionKey);
     }
 }
