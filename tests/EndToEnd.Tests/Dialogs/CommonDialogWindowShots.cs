@@ -6,7 +6,7 @@ namespace EndToEnd.Tests.Dialogs;
 
 /// <summary>The common dialogs drawn in a real window over a plain background, with the game's texts, each checked to
 /// show its plate: the other settings tabs, a text dialog of three footer buttons, the sparkle-crystal price, the
-/// auto-tuning result and the bonus list.</summary>
+/// auto-tuning result, the bonus list and the continue offer.</summary>
 public sealed class CommonDialogWindowShots
 {
     static void Shoot<T>(string name, DialogEnum.DialogType type, Action<T> setUp, int plateX = 0, int plateY = 0) where T : DialogPresenterBase
@@ -60,4 +60,14 @@ public sealed class CommonDialogWindowShots
     public void The_bonus_dialog_lists_the_leader_and_group_rows() =>
         Shoot<BonusDialogPresenter>("bonus-dialog", DialogEnum.DialogType.Bonus,
             d => d.SetUnitSelectParameter(new PlayerCostumeModel(""), false, new PlayerCostumeModel(""), []), 0, 0);
+    [NeedsDisplayFact]
+    public void The_continue_offer_shows_the_crystals_held_and_its_two_buttons() =>
+        Shoot<CrystalCountDialogPresenter>("crystal-count", DialogEnum.DialogType.CrystalCount, d =>
+        {
+            DataManager.MasterData.MasterConfig = [new MasterConfig { ConfigId = (int)MasterEnum.ConfigId.ContinueConsumeStoneCount, Param = "300" }];
+            DataManager.ClearDataModelManagers();
+            var model = new CrystalCountDialogModel(null, null, null);
+            model.UpdateDatas();
+            d.SetModel(model);
+        }, 0, -60);
 }

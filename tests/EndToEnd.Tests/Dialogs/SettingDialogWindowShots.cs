@@ -14,7 +14,8 @@ public sealed class SettingDialogWindowShots
         ("SettingDialog_TabSystem_SoundMute", "ミュート"), ("SettingDialog_TabSystem_SoundDefault", "初期値に戻す"),
         ("SettingDialog_TabSystem_TextSpeed", "文字送り"), ("SettingDialog_TabSystem_TextSlow", "遅い"), ("SettingDialog_TabSystem_TextMiddle", "普通"),
         ("SettingDialog_TabSystem_TextFast", "速い"), ("SettingDialog_TabSystem_TextSample", "このくらいの速さで文字が表示されます。"),
-        ("SettingDialog_TabSystem_Orientation", "画面の向き"), ("SettingDialog_TabSystem_OrientationAuto", "自動回転"),
+        ("SettingDialog_TabSystem_Orientation", "画面の向き"), ("SettingDialog_TabSystem_OrientationAuto", "自動回転"), ("SettingDialog_TabSystem_OrientationRight", "右向き"),
+        ("SettingDialog_TabSystem_OrientationLeft", "左向き"),
         ("SettingDialog_TabSystem_Notification", "通知"), ("SettingDialog_TabSystem_StaminaNotification", "スタミナ回復"),
         ("SettingDialog_TabSystem_GameMasterNotification", "運営からのお知らせ"),
     ];

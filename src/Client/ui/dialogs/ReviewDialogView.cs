@@ -53,7 +53,10 @@ public sealed class ReviewDialogView : DialogViewBase<ReviewDialogParts>
         var toggle = root.AddComponent<Widget>();
         toggle.SetDimensions(2, 2);
         var background = ViewKit.Node(root.Transform, "Background").Transform;
-        var showHide = ViewKit.Node(root.Transform, "ShowHideBase").AddComponent<Widget>();
+        // The frame centres its own node as the dialog opens; the prompt slides on a child of it, so the slide
+        // starts from where InitializeShowAnimation put it.
+        var frame = ViewKit.Node(root.Transform, "Frame").AddComponent<Widget>();
+        var showHide = ViewKit.Node(frame.Transform, "ShowHideBase").AddComponent<Widget>();
         var showHideBaseRoot = showHide.Transform;
         // The interface draws no 3D: the character stands off-stage, filmed into a texture that slides with the prompt.
         var renderStage = UiCharacter3dRenderStage.Create("ReviewCharacterStage", s_stagePosition, CharacterTextureSize, CharacterTextureSize);
@@ -76,7 +79,7 @@ public sealed class ReviewDialogView : DialogViewBase<ReviewDialogParts>
         var yes = DialogUi.Button(bottomDisplayPartsRoot, "YesButton", Localisation.Get("ReviewDialog_Yes"), new Size(240, 64), DialogUi.PrimaryButtonColor, at: new(150, -50));
         var no = DialogUi.Button(bottomDisplayPartsRoot, "NoButton", Localisation.Get("ReviewDialog_No"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-150, -50));
         yes.ClickedSeType = no.ClickedSeType = SystemSe.EnterWeak;
-        var view = Attach<ReviewDialogView>(root, new ReviewDialogParts(bottomDisplayPartsRoot, showHideBaseRoot, questionLabel, character3d, characterPicture), toggle, showHide, background, null);
+        var view = Attach<ReviewDialogView>(root, new ReviewDialogParts(bottomDisplayPartsRoot, showHideBaseRoot, questionLabel, character3d, characterPicture), toggle, frame, background, null);
         view._stage = stage;
         yes.OnClickedListener = view.OnYesButtonClicked;
         no.OnClickedListener = view.OnNoButtonClicked;

@@ -33,7 +33,12 @@ public abstract class TextDialogView : DialogViewBase<TextDialogParts>
     public static SceneObject BuildTitleDoubleText(Transform? parent) => Build<TitleDoubleTextDialogPresenter, TitleDoubleTextDialogView>(parent);
 
     [DialogTemplate(DialogEnum.DialogType.CrystalCount)]
-    public static SceneObject BuildCrystalCount(Transform? parent) => Build<CrystalCountDialogPresenter, CrystalCountDialogView>(parent);
+    public static SceneObject BuildCrystalCount(Transform? parent)
+    {
+        var root = Build<CrystalCountDialogPresenter, CrystalCountDialogView>(parent);
+        root.GetComponent<CrystalCountDialogView>()!.AddCountCaption();
+        return root;
+    }
 
     public static SceneObject Build<TPresenter, TView>(Transform? parent)
         where TPresenter : DialogPresenterBase, new()
@@ -99,4 +104,19 @@ public class DoubleTextDialogView : TextDialogView;
 public sealed class TitleDoubleTextDialogView : DoubleTextDialogView;
 
 /// <summary>The continue offer: title, body and the crystals held, with its footer.</summary>
-public sealed class CrystalCountDialogView : TextDialogView;
+public sealed class CrystalCountDialogView : TextDialogView
+{
+    public const string CountCaptionKey = "CrystalPurchaseDialog_CrystalCountCaption";
+
+    /// <summary>The caption before the count, so the number does not stand bare under the body.</summary>
+    public Label? CountCaption { get; private set; }
+
+    internal void AddCountCaption()
+    {
+        var count = Parts.SubText;
+        count.Transform.SetLocalPositionX(70f);
+        // A child of the count, so it follows wherever the text lays the count out.
+        CountCaption = DialogUi.Text(count.Transform, "CrystalCountCaption", 22, width: 200, at: new(-120, 0), color: DialogUi.SubTextColor);
+        CountCaption.Text = Localisation.Get(CountCaptionKey);
+    }
+}

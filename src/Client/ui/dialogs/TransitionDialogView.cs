@@ -68,9 +68,13 @@ public sealed class TransitionDialogView : DialogViewBase<TransitionDialogParts>
         var rewardIconRoot = ViewKit.Group(plate.Transform, "RewardIconRoot", at: new(0, 90));
         var descriptionLabel = DialogUi.Text(plate.Transform, "Description", 22, width: 600, at: new(0, DefaultDescriptionY), color: DialogUi.SubTextColor);
         var getSpriteRoot = ViewKit.Node(plate.Transform, "GetSprite");
-        var balloon = ViewKit.Plate(plate.Transform, "CrystalBalloon", new Size(200, 40), DialogUi.RibbonColor, at: new(220, 110), depth: 15);
+        var balloon = ViewKit.Group(plate.Transform, "CrystalBalloon", at: new(220, 110));
         var crystalBalloonRoot = balloon.SceneObject.AddComponent<JumpTweenView>();
-        var crystalBalloonLabel = ViewKit.Label(balloon.Transform, "Label", 20, depth: 16);
+        // The body hops, so the balloon itself keeps its place.
+        var balloonBody = ViewKit.Group(balloon, "Body");
+        crystalBalloonRoot.JumpObjectRoot = balloonBody;
+        ViewKit.Plate(balloonBody, "Plate", new Size(200, 40), DialogUi.RibbonColor, depth: 15);
+        var crystalBalloonLabel = ViewKit.Label(balloonBody, "Label", 20, depth: 16);
         crystalBalloonRoot.SceneObject.SetActive(false);
         var newCharacterPartsRoot = ViewKit.Node(plate.Transform, "NewCharacterParts");
         var character2dIconTexture = ViewKit.Plate(newCharacterPartsRoot.Transform, "Character2dIcon", new Size(96, 96), Color.White, at: new(-240, 90), depth: 13);

@@ -49,4 +49,36 @@ public sealed class ReviewDialogTests : DialogTest
         Assert.Empty(opened);
         Assert.True(LocalPlayerStorage.Load().OpenedReviewDialog);
     }
+    [Fact]
+    public void The_prompt_slides_up_linearly_then_its_panel_rises_quartic_out_and_it_slides_away_linearly()
+    {
+        var dialog = Open<ReviewDialogPresenter>(DialogEnum.DialogType.Review);
+        var view = dialog.ReviewView;
+        var prompt = view.Parts.ShowHideBaseRoot;
+        view.InitializeShowAnimation();
+        view.StartRoutine(view.ScaleInEnumerator());
+        var frameRate = 1.0 / Engine.Core.Time.DeltaTime;
+
+        // (time, prompt Y, panel Y): the prompt 120 -> 0 over 0.3 s linear, then the panel 368 -> 0 over 1 s quartic out.
+        var entrance = new (double At, float Prompt, float Panel)[]
+        {
+            (0.0, 120f, 368f), (0.1, 80f, 368f), (0.2, 40f, 368f), (0.3, 0f, 368f),
+            (0.4, 0f, 241.4f), (0.5, 0f, 150.7f), (0.8, 0f, 23f), (1.3, 0f, 0f),
+        };
+        var at = 0.0;
+        foreach (var row in entrance)
+        {
+            Host.Step((int)Math.Round((row.At - at) * frameRate));
+            at = row.At;
+            Assert.True(Math.Abs(row.Prompt - prompt.LocalPosition.Y) < 2f, $"prompt at {row.At}s is {prompt.LocalPosition.Y}, not {row.Prompt}");
+            Assert.True(Math.Abs(row.Panel - view.PanelY) < 2f, $"panel at {row.At}s is {view.PanelY}, not {row.Panel}");
+        }
+
+        view.StartRoutine(view.ScaleOutEnumerator());
+        foreach (var y in new[] { 40f, 80f, 120f })
+        {
+            Host.Step((int)Math.Round(0.1 * frameRate));
+            Assert.True(Math.Abs(y - prompt.LocalPosition.Y) < 2f, $"prompt leaving is {prompt.LocalPosition.Y}, not {y}");
+        }
+    }
 }

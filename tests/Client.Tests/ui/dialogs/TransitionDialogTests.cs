@@ -55,4 +55,23 @@ public sealed class TransitionDialogTests : DialogTest
         Until("the sequence to end", () => done);
         Assert.Equal(2, opened);
     }
+    [Fact]
+    public void The_crystal_balloon_keeps_hopping_while_it_is_shown()
+    {
+        var dialog = Open<TransitionDialogPresenter>(DialogEnum.DialogType.Transition);
+        var balloon = dialog.TransitionView.Parts.CrystalBalloonRoot;
+        dialog.TransitionView.SetCrystalBalloonActive(true);
+        var body = Assert.IsType<Engine.Core.Transform>(balloon.JumpObjectRoot);
+        var heights = new List<float>();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Host.Step();
+            heights.Add(body.LocalPosition.Y);
+        }
+
+        // Up and back again, more than once, while the balloon stays where it stands.
+        var hops = heights.Zip(heights.Skip(1)).Count(static p => p.First < 4f && p.Second >= 4f);
+        Assert.True(hops >= 2, $"the balloon hopped {hops} times, up to {heights.Max()}");
+        Assert.Equal((220f, 110f), (balloon.Transform.LocalPosition.X, balloon.Transform.LocalPosition.Y));
+    }
 }
