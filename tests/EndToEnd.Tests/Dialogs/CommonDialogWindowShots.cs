@@ -60,14 +60,27 @@ public sealed class CommonDialogWindowShots
     public void The_bonus_dialog_lists_the_leader_and_group_rows() =>
         Shoot<BonusDialogPresenter>("bonus-dialog", DialogEnum.DialogType.Bonus,
             d => d.SetUnitSelectParameter(new PlayerCostumeModel(""), false, new PlayerCostumeModel(""), []), 0, 0);
+
     [NeedsDisplayFact]
-    public void The_continue_offer_shows_the_crystals_held_and_its_two_buttons() =>
-        Shoot<CrystalCountDialogPresenter>("crystal-count", DialogEnum.DialogType.CrystalCount, d =>
+    public void The_continue_offer_shows_the_crystals_held_and_its_two_buttons()
+    {
+        // The price comes from the master's config: set for this window only, the tests after it keep theirs.
+        var kept = DataManager.MasterData.MasterConfig;
+        try
         {
-            DataManager.MasterData.MasterConfig = [new MasterConfig { ConfigId = (int)MasterEnum.ConfigId.ContinueConsumeStoneCount, Param = "300" }];
+            Shoot<CrystalCountDialogPresenter>("crystal-count", DialogEnum.DialogType.CrystalCount, d =>
+            {
+                DataManager.MasterData.MasterConfig = [new MasterConfig { ConfigId = (int)MasterEnum.ConfigId.ContinueConsumeStoneCount, Param = "300" }];
+                DataManager.ClearDataModelManagers();
+                var model = new CrystalCountDialogModel(null, null, null);
+                model.UpdateDatas();
+                d.SetModel(model);
+            }, 0, -60);
+        }
+        finally
+        {
+            DataManager.MasterData.MasterConfig = kept;
             DataManager.ClearDataModelManagers();
-            var model = new CrystalCountDialogModel(null, null, null);
-            model.UpdateDatas();
-            d.SetModel(model);
-        }, 0, -60);
+        }
+    }
 }
