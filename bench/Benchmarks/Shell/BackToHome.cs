@@ -22,32 +22,10 @@ public static class BackToHome
 {
     public static int Run(string data, bool trace = false, string? pictures = null)
     {
-        EmbeddedSandbox? sandbox = null;
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 600 });
         if (pictures is not null) Directory.CreateDirectory(pictures);
-        var probe = new Probe(() => sandbox, trace, pictures);
-        host.Started += () =>
-        {
-            Log.ConsoleLogType = LogType.Warning;
-            if (trace)
-            {
-                // The game's own lines too, to the listener only.
-                SysLog.Instance.UseConsole = true;
-                Log.MessageReceived += (message, _, _) => probe.Note(message);
-            }
-
-            sandbox = EmbeddedSandbox.Start();
-            ClientComposition.StartClient();
-            FrameLoop.AddSystem(FramePhase.Update, probe);
-        };
-        try
-        {
-            host.Run();
-        }
-        finally
-        {
-            sandbox?.Dispose();
-        }
+        var walk = new SandboxWalk();
+        var probe = new Probe(() => walk.Sandbox, trace, pictures);
+        walk.Run(data, 600, probe, trace ? probe.Note : null);
 
         foreach (var line in probe.Trace) Console.WriteLine(line);
         foreach (var line in probe.Lines) Console.WriteLine(line);

@@ -21,24 +21,9 @@ public static class MemoryRoundTrips
 {
     public static int Run(int rounds, string data)
     {
-        EmbeddedSandbox? sandbox = null;
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 600 + (rounds * 150) });
-        var probe = new Probe(rounds, () => sandbox);
-        host.Started += () =>
-        {
-            Log.ConsoleLogType = LogType.Warning;
-            sandbox = EmbeddedSandbox.Start();
-            ClientComposition.StartClient();
-            FrameLoop.AddSystem(FramePhase.Update, probe);
-        };
-        try
-        {
-            host.Run();
-        }
-        finally
-        {
-            sandbox?.Dispose();
-        }
+        var walk = new SandboxWalk();
+        var probe = new Probe(rounds, () => walk.Sandbox);
+        walk.Run(data, 600 + (rounds * 150), probe);
 
         if (probe.Plays.Count < rounds || probe.Boxes.Count < rounds)
         {

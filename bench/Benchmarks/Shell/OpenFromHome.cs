@@ -22,30 +22,9 @@ public static class OpenFromHome
 {
     public static int Run(string data, int rounds, bool trace)
     {
-        EmbeddedSandbox? sandbox = null;
-        var host = new WindowHost(new WindowHostOptions { Title = ClientComposition.ApplicationName, DataRoot = data, MaxSeconds = 300 + (rounds * 240) });
-        var probe = new Probe(() => sandbox, rounds, trace);
-        host.Started += () =>
-        {
-            Log.ConsoleLogType = LogType.Warning;
-            if (trace)
-            {
-                SysLog.Instance.UseConsole = true;
-                Log.MessageReceived += (message, _, _) => probe.Note(message);
-            }
-
-            sandbox = EmbeddedSandbox.Start();
-            ClientComposition.StartClient();
-            FrameLoop.AddSystem(FramePhase.Update, probe);
-        };
-        try
-        {
-            host.Run();
-        }
-        finally
-        {
-            sandbox?.Dispose();
-        }
+        var walk = new SandboxWalk();
+        var probe = new Probe(() => walk.Sandbox, rounds, trace);
+        walk.Run(data, 300 + (rounds * 240), probe, trace ? probe.Note : null);
 
         foreach (var line in probe.Trace) Console.WriteLine(line);
         foreach (var line in probe.Lines) Console.WriteLine(line);
