@@ -153,10 +153,22 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]End");
     }
 
-    void OpenNoticePage()
+    /// <summary>The notice page is open (or opening): the room's entry waits for it to close.</summary>
+    internal bool IsNoticeOpen => _isNoticeOpen;
+
+    /// <summary>Marked open before the page loads, so that an entry which gets ahead of the page still waits for it.</summary>
+    internal void OpenNoticePage()
     {
-        var url = WebViewUtility.GetInformationUrl(RoomBannerLink.WebPageHostPath);
-        StartRoutine(OpenWebViewEnumerator(url, () => _isNoticeOpen = true, () => _isNoticeOpen = false));
+        _isNoticeOpen = true;
+        StartRoutine(OpenNoticePageEnumerator(WebViewUtility.GetInformationUrl(RoomBannerLink.WebPageHostPath)));
+    }
+
+    IEnumerator OpenNoticePageEnumerator(string url)
+    {
+        var opened = false;
+        yield return OpenWebViewEnumerator(url, () => opened = true, () => _isNoticeOpen = false);
+        // A page that could not open holds nothing up.
+        if (!opened) _isNoticeOpen = false;
     }
 
     static IEnumerator OpenWebViewEnumerator(string url, Action? opened, Action? closedOut) =>
