@@ -93,6 +93,8 @@ public sealed class DxSkillUpRoadTests : IDisposable
         player.TapButton(result.View.DxSkillUpAgainButton);
         player.Until("the preview again", () => MainRoadDriver.IsCostumeWindowAtRest && MainRoadDriver.DxSkillUpPreview == preview && preview.BaseCostume!.DxSkillLevel == 1);
         Assert.Equal(2, preview.MaterialCells.Count);
+        // The character comes back as the result left it, its effects still on.
+        Assert.True(preview.Character3d.Character3d.EffectView.ImpactEffect is { ActiveSelf: true });
         Assert.True(preview.View.Parts.DxSkillUpButton.IsDisabled);
         Assert.True(preview.View.Parts.NoMoneyBalloon.SceneObject.ActiveSelf);
 

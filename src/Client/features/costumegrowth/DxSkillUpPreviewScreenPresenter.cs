@@ -65,11 +65,8 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     /// <summary>The costume's 3D character, the preview's own, lent to the result and handed back by it.</summary>
     public CostumeGrowthCharacter3d Character3d => View.Parts.Character3d;
 
-    public void Set3dCommponent(CostumeGrowthCharacter3d character3d)
-    {
-        character3d.Attach(View.Parts.Character3dArea);
-        character3d.SetEffectActive(false);
-    }
+    /// <summary>Takes the character back from the result as it stands, its result effects included.</summary>
+    public void Set3dCommponent(CostumeGrowthCharacter3d character3d) => character3d.Attach(View.Parts.Character3dArea);
 
     void OnBaseCostumeChanged(PlayerCostumeModel costume)
     {

@@ -125,6 +125,27 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_release_burst_is_drawn_at_half_its_size_over_the_node_and_hides_after_a_second()
+    {
+        var (graph, _) = DrawExampleRoad();
+        var particle = graph.Parts.Particle;
+        var cell = graph.Cells[2];
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), particle.Root.LocalScale);
+        var done = false;
+        RoutineUtility.StartRoutine(Run(graph.OnReleasedEnumerator(cell), () => done = true));
+
+        Host.Step(45);
+        var centre = cell.Parts.AlphaRoot.Transform.Position;
+        Assert.True(particle.IsPlaying);
+        Assert.Equal(centre.X, particle.Root.Position.X, 0.01f);
+        // A spark at the end of its flight stands half its own reach from the node on the road.
+        var spark = particle.Sparks[0].Transform.Position;
+        Assert.Equal(GlistraRoadReleasedParticle.Reach * 0.5f, Vector2.Distance(new(spark.X, spark.Y), new(centre.X, centre.Y)), 0.5f);
+        Host.RunUntil(() => done, 30);
+        Assert.False(particle.IsPlaying);
+    }
+
+    [Fact]
     public void The_pause_after_the_stamp_runs_alongside_the_lines_out_of_the_node()
     {
         var (graph, _) = DrawExampleRoad();

@@ -25,11 +25,15 @@ public sealed record GlistraRoadGraphParts(
     TextureWidget Dim,
     VelmoButton DimButton);
 
-/// <summary>The burst over a released node: sparks made once fly out from it and fade, then hide again.</summary>
+/// <summary>The burst over a released node: sparks made once fly out from it and fade, then hide again. The burst
+/// is made at its own size and drawn at half of it, as the road's effects are.</summary>
 public sealed class GlistraRoadReleasedParticle
 {
     public const int SparkCount = 12;
-    public const float Reach = 70f;
+    public const float Scale = 0.5f;
+    /// <summary>How far a spark flies in the burst's own space (half of it on the road).</summary>
+    public const float Reach = 140f;
+    public const int SparkSize = 20;
     public const float FlyDuration = 0.6f;
     public const float Duration = 1f;
     static readonly Color s_spark = new(1f, 0.9f, 0.55f, 1f);
@@ -45,11 +49,16 @@ public sealed class GlistraRoadReleasedParticle
 
     public bool IsPlaying => _root.SceneObject.ActiveSelf;
 
+    public Transform Root => _root;
+
+    public IReadOnlyList<TextureWidget> Sparks => _sparks;
+
     public static GlistraRoadReleasedParticle Build(Transform parent, int depth)
     {
         var root = ViewKit.Group(parent, "ReleasedParticle");
+        root.LocalScale = new Vector3(Scale, Scale, Scale);
         var sparks = new TextureWidget[SparkCount];
-        for (var i = 0; i < sparks.Length; i++) sparks[i] = ViewKit.Plate(root, "Spark" + i, new Size(10, 10), s_spark, depth: depth);
+        for (var i = 0; i < sparks.Length; i++) sparks[i] = ViewKit.Plate(root, "Spark" + i, new Size(SparkSize, SparkSize), s_spark, depth: depth);
         root.SceneObject.SetActive(false);
         return new GlistraRoadReleasedParticle(root, sparks);
     }
