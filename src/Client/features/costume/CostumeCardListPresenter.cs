@@ -20,6 +20,8 @@ public sealed class CostumeCardListPresenter
     // The template's columns, restored before each fill: a small draw's list narrows them to its cards.
     [Engine.Core.NotCloned]
     int _columns;
+    [Engine.Core.NotCloned]
+    float _panelWidth;
 
     /// <summary>Below 1 a tap chooses nothing.</summary>
     public int SelectMax { get; set; }
@@ -38,13 +40,21 @@ public sealed class CostumeCardListPresenter
     public IEnumerator Initialize(List<CostumeCardListItemModel>? items, CostumeListCellType cellType)
     {
         _selectedItems = [];
-        if (_columns == 0) _columns = View.LineCount;
+        if (_columns == 0)
+        {
+            _columns = View.LineCount;
+            _panelWidth = View.PanelWidth;
+        }
+
         View.LineCount = _columns;
+        View.PanelWidth = _panelWidth;
+        View.SetScrollEnable(true);
         if (cellType == CostumeListCellType.Gacha && items is { Count: <= FixedGachaItemCount })
         {
-            // The few cards of a small draw stand on one line of their own number, centred in the panel: the grid
-            // centres its columns, so a panel cut to the cards' width (from its left edge) would clip them away.
+            // The few cards of a small draw lie still in a panel as wide as they are; the grid centres its columns,
+            // so they stand on one line of their own number and the panel keeps its centre.
             View.LineCount = items.Count;
+            View.PanelWidth = items.Count * View.LineCellSize;
             View.SetScrollEnable(false);
         }
 

@@ -162,4 +162,18 @@ public sealed class CostumeListTests : CostumeListFixture
         Host.RunUntil(() => hide.IsDone, 600);
         Assert.All(Items(), i => Assert.False(i.IsNewBadge));
     }
+
+    [Fact]
+    public void A_draw_of_five_cards_or_fewer_lies_still_in_a_panel_as_wide_as_its_cards_and_a_larger_draw_gets_the_full_panel_back()
+    {
+        var grid = CostumeCardListTemplate.Build(ShellUi.RootTransform(), 5, 430);
+        var full = grid.View.PanelWidth;
+        foreach (var (count, width, scrolls) in new[] { (1, 118f, false), (5, 590f, false), (6, full, true), (3, 354f, false) })
+        {
+            var items = Enumerable.Range(0, count).Select(i => Items()[i % 6]).ToList();
+            var routine = Routines.Run(grid.Initialize(items, CostumeListCellType.Gacha));
+            Host.RunUntil(() => routine.IsDone, 600);
+            Assert.Equal((width, scrolls, 0f), (grid.View.PanelWidth, grid.View.ScrollView.Enabled, grid.View.ScrollPanel.ClipRegion.X));
+        }
+    }
 }
