@@ -83,4 +83,24 @@ public sealed class ConversationPlateTests : IDisposable
     }
 
     public void Dispose() => _host.Dispose();
+
+    // characters, plate kind, speaker: the one background shown, whether it is mirrored, the name tag's own x
+    [Theory]
+    [InlineData(2, 0, 0, RoomMessagePlatePattern.MultipleNormal, true, -8f)]
+    [InlineData(2, 0, 1, RoomMessagePlatePattern.MultipleNormal, false, 8f)]
+    [InlineData(3, 1, 2, RoomMessagePlatePattern.MultipleThink, false, 8f)]
+    [InlineData(4, 2, 1, RoomMessagePlatePattern.MultipleJaggy, true, -8f)]
+    [InlineData(1, 1, 0, RoomMessagePlatePattern.SingleNormal, false, 8f)]
+    [InlineData(1, 2, 0, RoomMessagePlatePattern.SingleJaggy, false, 8f)]
+    public void Exactly_the_chosen_background_shows_mirrored_for_a_speaker_on_the_left(int count, int kind, int speaker, RoomMessagePlatePattern pattern, bool mirrored, float nameX)
+    {
+        _view.InitMessage(2, 0, 4);
+        _view.InitMessage(kind, speaker, count);
+
+        var backgrounds = _view.CommunicationModelPanel.CharaMultipleMessage_!.BgBig;
+        Assert.Equal(5, backgrounds.Count);
+        for (var i = 0; i < backgrounds.Count; i++) Assert.Equal(i == (int)pattern, backgrounds[i].SceneObject.ActiveSelf);
+        Assert.Equal(mirrored ? -1f : 1f, backgrounds[(int)pattern].Transform.LocalScale.X);
+        Assert.Equal(nameX, _view.Parts.NameRoot.LocalPosition.X);
+    }
 }

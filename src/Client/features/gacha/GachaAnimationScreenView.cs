@@ -339,9 +339,7 @@ public sealed class GachaAnimationScreenView
         Parts.Stage.SceneObject.SetActive(true);
         var costume = reward.Costume;
         var characterId = costume?.MasterData.CharacterId ?? 0;
-        Parts.NamePicture.Texture = cacheList.GetCharacterNameTexture(index);
-        Parts.NamePicture.SceneObject.SetActive(Parts.NamePicture.Texture is not null);
-        Parts.NameLabel.Text = costume?.Character.NameReading is { Length: > 0 } reading ? reading : costume?.Character.Name ?? "";
+        SetCharacterNameTexture(cacheList.GetCharacterNameTexture(index), costume?.Character.NameReading ?? "");
         Parts.CostumeLabel.Text = costume?.Name ?? "";
         Parts.Poster.Texture = costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null;
         Parts.Poster.SceneObject.SetActive(false);
@@ -349,6 +347,16 @@ public sealed class GachaAnimationScreenView
         Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);
         var isFirst = IsFirstAppearance(_voicedNewCharacters, characterId, reward.IsNewCharacter);
         Parts.Root.StartRoutine(PlayAppearVoiceAfter(reward, isFirst));
+    }
+
+    /// <summary>The name picture at its own pixel size, the reading beneath it.</summary>
+    public void SetCharacterNameTexture(Texture2D? texture, string name)
+    {
+        var picture = Parts.NamePicture;
+        picture.Texture = texture;
+        picture.SceneObject.SetActive(texture is not null);
+        if (texture is not null) picture.SetDimensions(texture.Width, texture.Height);
+        Parts.NameLabel.Text = name;
     }
 
     /// <summary>The voice comes a moment after the character shows; the timer ends with the view.</summary>

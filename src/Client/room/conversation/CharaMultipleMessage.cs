@@ -7,7 +7,8 @@ namespace Velmo;
 /// <summary>The conversation plate's position by the number of characters and the speaker.</summary>
 public sealed class CharaMultipleMessage : CharaMessageBase
 {
-    static readonly Color[] s_patternColors =
+    /// <summary>The face of each plate background, by pattern.</summary>
+    public static readonly Color[] PatternColors =
     [
         new(1f, 1f, 1f, 0.94f),
         new(1f, 0.92f, 0.86f, 0.94f),
@@ -18,7 +19,7 @@ public sealed class CharaMultipleMessage : CharaMessageBase
 
     Transform? _messageRoot;
     Transform? _nameRoot;
-    TextureWidget? _background;
+    TextureWidget[] _bgBig = [];
 
     /// <summary>The layout last chosen by <see cref="SetMessagePlateBGBig"/>.</summary>
     public RoomMessagePlatePattern CurrentPattern { get; private set; }
@@ -54,12 +55,15 @@ public sealed class CharaMultipleMessage : CharaMessageBase
         }
     }
 
-    public void Bind(Transform messageRoot, Transform nameRoot, TextureWidget background)
+    public void Bind(Transform messageRoot, Transform nameRoot, TextureWidget[] bgBig)
     {
         _messageRoot = messageRoot;
         _nameRoot = nameRoot;
-        _background = background;
+        _bgBig = bgBig;
     }
+
+    /// <summary>The plate backgrounds, one per pattern; exactly the chosen one is shown.</summary>
+    public IReadOnlyList<TextureWidget> BgBig => _bgBig;
 
     /// <summary>Background, mirroring and name tag, then the position by speaker.</summary>
     public void SetMessagePlate(int messagePlateIndex, int communicationChrMax, int selectCharacterIndex)
@@ -72,13 +76,14 @@ public sealed class CharaMultipleMessage : CharaMessageBase
     {
         var pattern = CurrentPattern = GetMessagePlatePattern(messagePlateIndex, communicationChrMax);
         var flip = IsFlipped = IsFlipHorizontal(communicationChrMax, selectCharacterIndex);
-        if (_background is not null)
+        for (var i = 0; i < _bgBig.Length; i++)
         {
-            _background.Color = s_patternColors[(int)pattern];
-            _background.Transform.LocalScale = new Vector3(flip ? -1f : 1f, 1f, 1f);
+            var shown = i == (int)pattern;
+            _bgBig[i].SceneObject.SetActive(shown);
+            if (shown) _bgBig[i].Transform.LocalScale = new Vector3(flip ? -1f : 1f, 1f, 1f);
         }
 
-        if (_nameRoot is not null) _nameRoot.LocalPosition = new Vector3(-200f + (flip ? -NameSpaceDistance : NameSpaceDistance), 100f, 0f);
+        if (_nameRoot is not null) _nameRoot.LocalPosition = _nameRoot.LocalPosition with { X = flip ? -NameSpaceDistance : NameSpaceDistance };
     }
 
     public void SetMessageRootPosition(int communicationChrMax, int selectCharacterIndex)

@@ -40,6 +40,9 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
 
     public const int UnspecifiedEmotionId = -1;
 
+    const int PlateWidth = 660;
+    const int PlateHeight = 170;
+
     /// <summary>The plate's jolt: a sideways swing that dies out while the plate punches out in size and springs back.</summary>
     public const float ShakeSeconds = 0.4f;
     public const float ShakeDistance = 12f;
@@ -142,11 +145,23 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
         shakeScale.Duration = ShakeSeconds;
         shakeScale.Curve = ShakePunch;
         shakeScale.Enabled = false;
-        var messagePlate = ViewKit.Plate(shakeRoot, "MessagePlate", new Size(660, 170), Color.White, depth: 40);
-        messagePlate.SceneObject.AddComponent<HitBox>();
+        // The whole plate takes the tap, whichever of its backgrounds shows.
+        var messagePlate = ViewKit.Group(shakeRoot, "MessagePlate");
+        var plateHit = messagePlate.SceneObject.AddComponent<HitBox>();
+        plateHit.FitWidget = false;
+        plateHit.Size = new Vector2(PlateWidth, PlateHeight);
         var next = messagePlate.SceneObject.AddComponent<Button>();
         next.TintsTarget = false;
-        var nameRoot = ViewKit.Group(shakeRoot, "NameRoot", at: new(-200f, 100f));
+        var backgrounds = new TextureWidget[CharaMultipleMessage.PatternColors.Length];
+        for (var i = 0; i < backgrounds.Length; i++)
+        {
+            backgrounds[i] = ViewKit.Plate(messagePlate, "BgBig" + i, new Size(PlateWidth, PlateHeight), CharaMultipleMessage.PatternColors[i], depth: 40);
+            backgrounds[i].SceneObject.SetActive(false);
+        }
+
+        // The name tag stands at the plate's top left; its own x is only the few units it leans towards the speaker.
+        var nameCorner = ViewKit.Group(shakeRoot, "NameCorner", at: new(-200f, 100f));
+        var nameRoot = ViewKit.Group(nameCorner, "NameRoot");
         ViewKit.Plate(nameRoot, "NamePlate", new Size(220, 44), new Color(0.95f, 0.55f, 0.65f, 1f), depth: 41);
         var name = ViewKit.Label(nameRoot, "Name", 24, text: string.Empty, depth: 42);
         var message = ViewKit.Label(shakeRoot, "Message", DefaultFontSize, text: string.Empty, at: new(0f, -10f), depth: 42, color: new Color(0.3f, 0.22f, 0.22f, 1f));
@@ -179,7 +194,7 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
         var touchMessageRoot = ViewKit.Group(root, "CharaSingleMessageRoot", at: new(0f, 200f));
         var panel = host.AddComponent<CommunicationModelPanel>();
         var plateLayout = messageRoot.SceneObject.AddComponent<CharaMultipleMessage>();
-        plateLayout.Bind(messageRoot, nameRoot, messagePlate);
+        plateLayout.Bind(messageRoot, nameRoot, backgrounds);
         panel.Bind(touchMessageRoot, plateLayout);
         return Attach<CommunicateUiView>(host, new CommunicateUiParts(messageRoot, plateRoot, next, nameRoot, name, message, typewriter, down, downBlink,
             shakeRoot, shakePosition, shakeScale, choiceRoot, first, second,

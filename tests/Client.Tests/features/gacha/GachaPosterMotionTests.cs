@@ -34,4 +34,15 @@ public sealed class GachaPosterMotionTests : FoundationTest
 
     [Fact]
     public void The_poster_is_the_display_height_over_083_and_forty_tall() => Assert.Equal(811, GachaUtility.GetPosterWideHeight(640));
+
+    [Fact]
+    public void The_name_picture_takes_its_own_pixel_size_and_the_label_the_reading()
+    {
+        InterfaceRoot.Create();
+        var view = new GachaAnimationScreenView(GachaAnimationScreenView.Build(new SceneObject("Screen").Transform));
+        view.SetCharacterNameTexture(new Texture2D(212, 38), "ゆきの");
+
+        Assert.Equal((212, 38), (view.Parts.NamePicture.Width, view.Parts.NamePicture.Height));
+        Assert.Equal("ゆきの", view.Parts.NameLabel.Text);
+    }
 }
