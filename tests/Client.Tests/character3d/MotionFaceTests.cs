@@ -226,6 +226,31 @@ public sealed class MotionFaceTests : CharacterFixture
         Assert.All(renderers, r => Assert.True(r.Enabled));
     }
 
+    /// <summary>Before it has a place for its effects the override emotion ignores every call, the view switch too.</summary>
+    [Fact]
+    public void A_view_switch_before_the_override_emotion_has_its_place_is_not_kept()
+    {
+        var template = SceneObject.CreateTemplate("eff_emotion_001");
+        template.AddComponent<DestroyEffect>();
+        var offset = new SceneObject(DestroyEffect.effectParentGameObjName_, template);
+        var sparkles = new SceneObject("sparkles", offset);
+        sparkles.AddComponent<Engine.Rendering.ParticleSystem>().Loop = true;
+        sparkles.AddComponent<Engine.Rendering.ParticleRenderer>();
+        Resources.Register(ResourcesPathUtillity.GetEmotionPath() + "eff_emotion_001", () => template);
+        var emotion = _character.OverrideEmotion;
+        var place = _character.CharacterObjHead!.Transform.Parent!.SceneObject;
+        emotion.SetParent(null);
+
+        emotion.SetAllEmotionView(false);
+        emotion.SetParent(place);
+        emotion.AddEmotion(Character3dEmotion.EmotionNo.Gaya);
+        Host.Step(5);
+        emotion.SetEmotionView(false, Character3dEmotion.EmotionNo.Gaya);
+
+        var shown = _character.CharacterObjHead!.Transform.Parent!.Children.Single(c => c.SceneObject.Name.StartsWith("eff_emotion_001", StringComparison.Ordinal)).SceneObject;
+        Assert.All(shown.GetComponentsInChildren<Engine.Rendering.ParticleRenderer>(true), r => Assert.False(r.Enabled));
+    }
+
     [Fact]
     public void An_emotion_name_without_a_number_plays_no_sound_and_throws_nothing()
     {

@@ -57,8 +57,8 @@ public sealed class Character3dEmotion : MonoBase
 
     public void SetAllEmotionView(bool isView)
     {
-        _isViewAllEmotion = isView;
         if (_parent is null) return;
+        _isViewAllEmotion = isView;
         SetRenderers(Character3dConst.EmotionFileHeadString, isView);
     }
 
