@@ -117,6 +117,22 @@ public sealed class AdvCharacterViewTests : IDisposable
     }
 
     [Fact]
+    public void Setting_a_slot_up_again_ends_its_running_talk_animation_and_depth()
+    {
+        var view = Enter(101, AdvCharacterEnum.EnterLeaveActionType.None, 1).View;
+        view.SetDepth(AdvCharacterView.TalkDepth);
+        view.OnCharacterAnimation(AdvCharacterEnum.TalkAnimationType.DownUp);
+        _host.RunSeconds(0.1);
+
+        view.Initialize();
+        Assert.False(view.IsTalkAnimation);
+        Assert.Equal(0, view.StandingCharacterView.StandingTexture.Depth);
+        var position = Target(view).Transform.LocalPosition;
+        _host.RunSeconds(AdvCharacterView.DownUpTime * 2);
+        Assert.Equal(position, Target(view).Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Of_two_overlapping_shakes_both_run_and_the_flag_falls_when_the_first_ends()
     {
         var view = Enter(101, AdvCharacterEnum.EnterLeaveActionType.None, 1).View;

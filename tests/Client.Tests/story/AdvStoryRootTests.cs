@@ -93,6 +93,27 @@ public sealed class AdvStoryRootTests : IDisposable
     }
 
     [Fact]
+    public void A_cross_faded_background_reports_at_once_and_rises_over_one_second_without_counting_as_an_animation()
+    {
+        var view = _root.AdvBackGroundPresenter.View;
+        var ends = 0;
+        _root.AdvBackGroundPresenter.ChangeBackground("001", (int)AdvBackGroundPresenter.ChangeType.Fade, () => ends++);
+        Assert.True(RunUntil(() => ends > 0));
+        var alphas = new List<float>();
+        foreach (var _ in new[] { 0.25, 0.25, 0.25 })
+        {
+            Assert.False(view.IsAnimation);
+            _host.RunSeconds(0.25);
+            alphas.Add(view.NextBackGround.Alpha);
+        }
+
+        Assert.Equal(1, ends);
+        Assert.True(alphas[0] is > 0.1f and < 0.9f && alphas[0] < alphas[1] && alphas[1] < alphas[2], string.Join(", ", alphas));
+        _host.RunSeconds(0.3);
+        Assert.Equal((0f, 1f), (view.NextBackGround.Alpha, view.CurrentBackGround.Alpha));
+    }
+
+    [Fact]
     public void A_background_shakes_for_04_s_returns_over_02_s_and_the_first_of_two_shakes_to_return_lowers_the_flag()
     {
         var view = _root.AdvBackGroundPresenter.View;

@@ -84,6 +84,14 @@ public sealed class AdvCharacterView : PartsView<AdvCharacterParts>
 
     public void Initialize()
     {
+        // A talk animation still running is ended at once, so it moves nothing after the set-up.
+        if (_talkAnimationSequence is { } talk)
+        {
+            _talkAnimationSequence = null;
+            talk.Finish();
+        }
+
+        _isTalkAnimation = false;
         _inOut?.Kill();
         TweenTarget.Alpha = 0f;
         TweenTarget.Transform.LocalPosition = Vector3.Zero;
@@ -91,6 +99,7 @@ public sealed class AdvCharacterView : PartsView<AdvCharacterParts>
         DepthOffset = 0;
         IsInOutAnimation = false;
         StandingCharacterView.Initialize();
+        SetDepth(NormalDepth);
     }
 
     public void OnSetCharacter(int size) => _characterSize = size;

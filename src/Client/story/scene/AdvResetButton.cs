@@ -18,7 +18,7 @@ public sealed class AdvResetButton : MonoBase
         if (SceneObject.FindComponent<AdvMessagePlateView>() is { } plate)
         {
             plate.DeleteMessage();
-            plate.HideUi(true);
+            plate.DeleteMessageWindow();
         }
 
         SceneObject.FindComponent<Event2DManager>()?.EventForceEnd(true);
