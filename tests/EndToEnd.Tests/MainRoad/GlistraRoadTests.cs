@@ -84,8 +84,7 @@ public sealed class GlistraRoadTests : IDisposable
         player.BuyCrystalPack(global::Sandbox.Store.StorePack.All[0].ProductId);
         Assert.True(footer.TotalCrystalCount > before, footer.TotalCrystalCount + " after " + before);
         Assert.Equal(state.StoneInfo.Paid + state.StoneInfo.Earned, footer.TotalCrystalCount);
-        Assert.Equal(Engine.Ui.Localisation.Format(GlistraBoardFooterPresenter.CrystalKey, footer.TotalCrystalCount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)),
-            parts.TotalCrystalLabel.Text);
+        Assert.Equal(footer.TotalCrystalCount.ToString(System.Globalization.CultureInfo.InvariantCulture), parts.TotalCrystalLabel.Text);
         Assert.Same(footer, player.WaitForGlistraBoard().Footer);
     }
 
