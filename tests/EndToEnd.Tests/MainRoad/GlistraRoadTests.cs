@@ -84,8 +84,7 @@ public sealed class GlistraRoadTests : IDisposable
         player.BuyCrystalPack(global::Sandbox.Store.StorePack.All[0].ProductId);
         Assert.True(footer.TotalCrystalCount > before, footer.TotalCrystalCount + " after " + before);
         Assert.Equal(state.StoneInfo.Paid + state.StoneInfo.Earned, footer.TotalCrystalCount);
-        Assert.Equal(Engine.Ui.Localisation.Format(GlistraBoardFooterPresenter.CrystalKey, footer.TotalCrystalCount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)),
-            parts.TotalCrystalLabel.Text);
+        Assert.Equal(footer.TotalCrystalCount.ToString(System.Globalization.CultureInfo.InvariantCulture), parts.TotalCrystalLabel.Text);
         Assert.Same(footer, player.WaitForGlistraBoard().Footer);
     }
 
@@ -151,6 +150,8 @@ public sealed class GlistraRoadTests : IDisposable
         // The node pops (and bursts) while the release board's dim is still up; the board closes after.
         player.Until("the released node's pop", () => releasedCell.Parts.AnimationRoot.LocalScale.X > 1.15f);
         Assert.True(releaseBoard.IsOpening && releaseBoard.Parts.BackBoard.Alpha > 0.5f, "the release board is still open while the node pops");
+        player.Until("the raised life bonus", () => board.CostumeDetail.IsLifeUpped);
+        Assert.True(releaseBoard.IsOpening, "the bonus is raised while the release board is still closing");
         board = player.WaitForGlistraBoard();
         Assert.True(board.RoadGraph.Road!.Nodes[1].IsReleased);
         Assert.Equal(GlistraBoardPresenter.ReleaseMotion(board.RoadGraph.Road.Nodes[1].Type), board.LastReleaseMotion);

@@ -42,7 +42,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         View.Parts.Footer.Initialize();
         View.Parts.Footer.OnUpdateCrystalListener = () => SetSeriesButtons(CenterIndex);
         foreach (var button in Buttons) button.Initialize();
-        View.Parts.BannerLoading.SceneObject.SetActive(false);
+        View.Parts.BannerLoading.Hide();
     }
 
     public void SetEvents()
@@ -89,7 +89,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
             yield break;
         }
 
-        View.Parts.BannerLoading.SceneObject.SetActive(true);
+        View.Parts.BannerLoading.Show();
         OrderedStatusList = GachaUtility.GetOrderByDescendingGachaStatusList(list);
         View.Parts.Footer.SetCrystalData();
         if (Model.IsShowGachaSeriesId)
@@ -188,9 +188,8 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
 
     void SetPageDots(int index, int count)
     {
-        var dots = new StringBuilder();
-        for (var i = 0; i < count; i++) dots.Append(i == index ? '●' : '○');
-        View.Parts.PageDots.Text = dots.ToString();
+        View.Parts.PageDots.CreateDots(count);
+        View.Parts.PageDots.OnDot(index);
     }
 
     public void OnCenterCellChanged(PremiumGachaBannerListCellView? cell)
@@ -203,7 +202,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
     public void OnCenterCellFinished(PremiumGachaBannerListCellView? cell)
     {
         if (cell is not null) CenterIndex = cell.Index;
-        SetPageDots(CenterIndex, OrderedStatusList.Count);
+        View.Parts.PageDots.OnDot(CenterIndex);
         SetSeriesButtons(CenterIndex);
         SetPickupFigures(CenterIndex);
         if (!_isBlocking) return;
@@ -211,7 +210,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         BlockingManager.Instance.HideBlocking();
     }
 
-    public void OnCenterBannerLoadCompleted() => View.Parts.BannerLoading.SceneObject.SetActive(false);
+    public void OnCenterBannerLoadCompleted() => View.Parts.BannerLoading.Hide();
 
     public void OnDetailButtonClicked()
     {

@@ -32,9 +32,9 @@ public sealed class GachaPremiumScreenModel
 
 /// <summary>The premium screen's parts: the banners with their dots, the four draw buttons, the balloons, the pickup
 /// figures, the line-up and description buttons and the crystal footer.</summary>
-public sealed record GachaPremiumScreenParts(Panel Top, Transform LoadingParts, PremiumGachaBannerListPresenter BannerList, Label PageDots,
+public sealed record GachaPremiumScreenParts(Panel Top, Transform LoadingParts, PremiumGachaBannerListPresenter BannerList, PageDotsView PageDots,
     IReadOnlyList<GachaPremiumButtonPresenter> Buttons, Transform DayLimitPaidButtonRoot, Label DayLimitPaidLabel, Label MultiplePaidBalloon,
-    Label MultiplePaidMixBalloon, VelmoButton DetailButton, VelmoButton DescriptionButton, Label BannerLoading, PickupFigureInfoPresenter Pickup,
+    Label MultiplePaidMixBalloon, VelmoButton DetailButton, VelmoButton DescriptionButton, PartialLoadingPresenter BannerLoading, PickupFigureInfoPresenter Pickup,
     PremiumGachaFooterPresenter Footer);
 
 public sealed class GachaPremiumScreenView
@@ -68,8 +68,9 @@ public sealed class GachaPremiumScreenView
         var t = top.Transform;
         var loading = ViewKit.Group(t, "LoadingParts");
         var banners = PremiumGachaBannerListPresenter.Create(loading, new Vector2(-140f, 110f));
-        var dots = ViewKit.Label(loading, "PageDots", 22, at: new(-140f, -60f), depth: 14, color: ColorConst.Text);
-        var bannerLoading = ViewKit.Label(loading, "BannerLoading", 22, text: Localisation.Get(LoadingKey), at: new(-140f, 110f), depth: 16, color: ColorConst.Text);
+        var dots = PageDotsView.Build(loading, new Vector2(-140f, -60f), spacing: 22, dotSize: 10, depth: 14, new Color(0.55f, 0.55f, 0.6f, 1f));
+        var bannerLoadingRoot = ViewKit.Group(loading, "BannerLoadingRoot", at: new(-140f, 110f));
+        var bannerLoading = UiPartsManager.CreatePartialLoading(bannerLoadingRoot);
         var buttons = new List<GachaPremiumButtonPresenter>();
         var colours = new[] { GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue, GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue };
         for (var i = 0; i < 4; i++)

@@ -10,7 +10,7 @@ namespace Velmo;
 /// <summary>The pickup figures' widgets: the filmed 3D character on its stand with its appearance effect, the card with
 /// its spin, the name picture and label, the badges, the loading note and the change button.</summary>
 public sealed record PickupFigureInfoParts(Transform Root, TextureWidget CharacterPicture, UiCharacter3dRenderStage Stage, Transform Stand, ParticleSystem AppearEffect,
-    TextureWidget Card, SceneAnimation CardSpin, TextureWidget NamePicture, Label Name, Label NewCharacterBadge, GachaBadgeView Badges, Label Loading, VelmoButton ChangeButton);
+    Costume3dCardPresenter Card, TextureWidget NamePicture, Label Name, Label NewCharacterBadge, GachaBadgeView Badges, PartialLoadingPresenter Loading, VelmoButton ChangeButton);
 
 /// <summary>
 /// The featured costumes of the centred series, one after another: its 3D character appearing with an effect, its
@@ -23,7 +23,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
     public const string NewCharacterKey = "Gacha_NewCharacter";
     public const string ChangeKey = "Gacha_PickupChange";
     public const string LoadingKey = "Gacha_Loading";
-    public const string SpinFlashState = "SpinFlash";
+    public static readonly Vector3 PickupCharacterCardScale = new(0.343f, 0.343f, 0f);
 
     GachaPickupCharacterListPresenter? _list;
     PickupFigureInfoParts? _parts;
@@ -91,21 +91,23 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         SetCharacterInfo(figures[index]);
         Parts.Card.SceneObject.SetActive(false);
         var costume = new CostumeModel(figures[index].FigureId);
+        Parts.Card.Model.SetCostume(costume);
         var first = true;
         while (!List.IsCharacterCached(index))
         {
-            if (first) Parts.Loading.SceneObject.SetActive(true);
+            if (first) Parts.Loading.Show();
             first = false;
             yield return null;
         }
 
-        Parts.Loading.SceneObject.SetActive(false);
+        Parts.Loading.Hide();
         // A slot's load sets the camera for its own size; this picture is small, so the character is filmed closer.
         Parts.Stage.Camera.OrthographicSize = PickupFigureInfoView.CameraSize;
         var slot = List.CharacterCachePresenters[index];
-        Parts.Card.Texture = slot.CardTexture;
-        Parts.Card.SceneObject.SetActive(slot.CardTexture is not null);
-        if (slot.CardTexture is not null) Parts.CardSpin.Play(SpinFlashState);
+        Parts.Card.View.SetCardTexture(slot.CardTexture);
+        Parts.Card.View.SetCharacterNameTexture(slot.CharacterNameTexture, costume.Category);
+        Parts.Card.SceneObject.SetActive(true);
+        Parts.Card.PlayAnimation(Costume3dCardPresenter.AnimationType.SpinFlash);
         Parts.NamePicture.Texture = slot.CharacterNameTexture;
         Parts.NamePicture.SceneObject.SetActive(slot.CharacterNameTexture is not null);
         Parts.Name.Text = slot.CharacterNameTexture is null ? costume.Character.Name ?? "" : "";
@@ -145,7 +147,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         Parts.Name.Text = "";
         Parts.NewCharacterBadge.SceneObject.SetActive(false);
         Parts.Badges.SetAllBadgeEnabled(false);
-        Parts.Loading.SceneObject.SetActive(false);
+        Parts.Loading.Hide();
     }
 
     protected override void OnEnable()

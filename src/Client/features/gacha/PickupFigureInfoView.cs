@@ -33,28 +33,24 @@ public static class PickupFigureInfoView
         var stand = new SceneObject("Stand", stage.SceneObject);
         stand.Transform.LocalPosition = s_standPosition;
         var effect = AppearEffect(stage.SceneObject);
-        var card = ViewKit.Picture(root, "CostumeCard", new Size(72, 100), at: new(-82f, -50f), depth: 23);
-        var spin = card.SceneObject.AddComponent<SceneAnimation>();
-        spin.AddState(SpinFlashClip());
-        // The name plate is 6:1; at this size its letters are as tall as the screen's captions.
-        var namePicture = ViewKit.Picture(root, "CharacterNameTexture", new Size(NamePlateWidth, NamePlateWidth / 6), at: new(0f, -122f), depth: 24);
-        var name = ViewKit.Label(root, "CharacterName", 22, at: new(0f, -122f), depth: 25, color: ColorConst.Text, width: 240);
+        var cardRoot = ViewKit.Group(root, "CardRoot", at: new(-82f, -44f));
+        var card = Costume3dCardView.Build(cardRoot);
+        card.Initialize(true);
+        // The card stands over the character's picture.
+        Utility.AddDepth(card.SceneObject, 12);
+        card.Model.IsOnChangeTextureLoad = false;
+        card.Model.SetScale(PickupFigureInfoPresenter.PickupCharacterCardScale.X, PickupFigureInfoPresenter.PickupCharacterCardScale.Y,
+            PickupFigureInfoPresenter.PickupCharacterCardScale.Z);
         var badge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(PickupFigureInfoPresenter.NewCharacterKey), at: new(-60f, 142f), depth: 24,
             color: ColorConst.WarningRed);
         var badges = GachaBadgeView.Build(root, new Vector2(70f, 142f), 24);
-        var loading = ViewKit.Label(root, "Loading", 18, text: Localisation.Get(PickupFigureInfoPresenter.LoadingKey), depth: 24, color: ColorConst.Text);
+        // The card's own name is drawn at the card's scale; the plate below gives it at a size one can read.
+        var namePicture = ViewKit.Picture(root, "CharacterNameTexture", new Size(NamePlateWidth, NamePlateWidth / 6), at: new(0f, -122f), depth: 24);
+        var name = ViewKit.Label(root, "CharacterName", 22, at: new(0f, -122f), depth: 25, color: ColorConst.Text, width: 240);
+        var loading = UiPartsManager.CreatePartialLoading(ViewKit.Group(root, "LoadingLabelRoot"));
         var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(PickupFigureInfoPresenter.ChangeKey), new Size(120, 40), DialogUi.NormalButtonColor,
             at: new(0, -165), depth: 22);
-        return new PickupFigureInfoParts(root, picture, stage, stand.Transform, effect, card, spin, namePicture, name, badge, badges, loading, change);
-    }
-
-    /// <summary>The card turns about its upright axis twice, narrowing to an edge and widening again.</summary>
-    static SceneAnimationClip SpinFlashClip()
-    {
-        var clip = new SceneAnimationClip(PickupFigureInfoPresenter.SpinFlashState, 0.6f);
-        clip.SetScale("", new VectorKey(0f, new Vector3(0.05f, 1f, 1f)), new VectorKey(0.15f, Vector3.One), new VectorKey(0.3f, new Vector3(0.05f, 1f, 1f)),
-            new VectorKey(0.45f, Vector3.One), new VectorKey(0.6f, Vector3.One));
-        return clip;
+        return new PickupFigureInfoParts(root, picture, stage, stand.Transform, effect, card, namePicture, name, badge, badges, loading, change);
     }
 
     static ParticleSystem AppearEffect(SceneObject stage)

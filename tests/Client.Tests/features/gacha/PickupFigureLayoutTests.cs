@@ -30,7 +30,18 @@ public sealed class PickupFigureLayoutTests : FoundationTest
         // The plate's lettering is two thirds of its height.
         Assert.True(plate.Height * 2 / 3 >= 22, $"the name's letters would be {plate.Height * 2 / 3} px tall");
         Assert.Equal(6f, plate.Width / plate.Height, 0.1f);
-        foreach (var other in new Widget[] { parts.Card, parts.ChangeButton.GetComponent<Widget>()! })
+        foreach (var other in new Widget[] { parts.Card.View.Parts.ColorFrame, parts.ChangeButton.GetComponent<Widget>()! })
             Assert.False(plate.Overlaps(Box(other)), $"the name plate {plate} overlaps {other.SceneObject.Name} {Box(other)}");
+    }
+
+    [Fact]
+    public void The_pickup_card_is_the_costume_card_at_its_small_scale_and_takes_the_slot_s_pictures_not_its_own()
+    {
+        InterfaceRoot.Create();
+        var parts = PickupFigureInfoView.Build(ShellUi.RootTransform(), new Vector2(400f, 60f));
+
+        Assert.Equal(new Vector3(0.343f, 0.343f, 0f), parts.Card.View.Parts.OffsetRoot.LocalScale);
+        Assert.False(parts.Card.Model.IsOnChangeTextureLoad);
+        Assert.False(parts.Loading.IsLabelShown);
     }
 }

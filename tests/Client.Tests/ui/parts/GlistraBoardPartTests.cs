@@ -161,4 +161,26 @@ public sealed class GlistraBoardPartTests : PictureTest
         Assert.Equal(1, clicks);
         direct.DestroyCharacter3d();
     }
+
+    // frames at 60 per second into the completion stamp: the mark shrinks from 1.7 on a quartic ease-in (a linear or
+    // easing-out shrink stands far below 1.6 by mid-way) and is opaque from half its 0.3 s
+    [Theory]
+    [InlineData(0, 1.7f, 0f)]
+    [InlineData(6, 1.6914f, float.NaN)]
+    [InlineData(9, 1.6563f, 1f)]
+    [InlineData(20, 1f, 1f)]
+    public void The_completion_mark_stamps_in_on_a_quartic_ease_in_and_fades_in_over_half_the_time(int frames, float scale, float alpha)
+    {
+        DataManager.PlayerData.StoneInfo = new StoneInfo { Paid = 1200, Earned = 34 };
+        var footer = GlistraBoardFooterPresenter.Create(Root, 5, new Engine.Core.SceneObject("Tutorial").AddComponent<GlistraPlayTutorialPresenter>());
+        footer.Initialize(false);
+        Assert.Equal("1234", footer.Parts.TotalCrystalLabel.Text);
+
+        Engine.Core.Routines.Run(footer.ShowCompleteEnumerator());
+        Host.Step(frames);
+        var mark = footer.Parts.CompleteLabel;
+        Assert.Equal(scale, mark.Transform.LocalScale.X, 0.01f);
+        if (!float.IsNaN(alpha)) Assert.Equal(alpha, mark.Alpha, 0.02f);
+        Assert.True(mark.SceneObject.ActiveSelf && !footer.Parts.DescriptionGroup.ActiveSelf);
+    }
 }

@@ -8,7 +8,6 @@ namespace Velmo;
 
 public sealed class GlistraBoardFooterPresenter : IDisposable
 {
-    public const string CrystalKey = "Glistra_Footer_Crystal";
     public const string DescriptionKey = "Glistra_Footer_Description";
     public const string CompleteKey = "Glistra_Footer_Complete";
     public const string CrystalPurchaseKey = "Glistra_Footer_CrystalPurchase";
@@ -75,20 +74,18 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
     public void UpdateData()
     {
         TotalCrystalCount = PlayerManager.Instance.Player.StoneCount;
-        Parts.TotalCrystalLabel.Text = Localisation.Format(CrystalKey, TotalCrystalCount.ToString("#,0", CultureInfo.InvariantCulture));
+        Parts.TotalCrystalLabel.Text = TotalCrystalCount.ToString(CultureInfo.InvariantCulture);
         TotalGemCounts.UpdateData();
     }
 
     /// <summary>Opens the crystal shop; the footer's counts refresh once the purchase has ended.</summary>
     public void OnCrystalPurchaseButtonClicked() => PurchaseManager.Instance.StartPurchase(UpdateData);
 
-    /// <summary>Stamps the completion mark in from 1.7 times its size.</summary>
+    /// <summary>Stamps the completion mark in from 1.7 times its size, fading in over the first half.</summary>
     public IEnumerator ShowCompleteEnumerator()
     {
         SetComplete(true);
-        var target = Parts.CompleteLabel.Transform;
-        target.LocalScale = new System.Numerics.Vector3(StampScale, StampScale, 1f);
-        yield return Tweens.Value(() => target.LocalScale.X, v => target.LocalScale = new System.Numerics.Vector3(v, v, 1f), 1f, StampDuration).UntilFinished();
+        yield return TweenShortcutUtility.DOStamp(Parts.CompleteLabel, StampScale, StampDuration).UntilFinished();
     }
 
     public void Dispose() => TotalGemCounts.Dispose();

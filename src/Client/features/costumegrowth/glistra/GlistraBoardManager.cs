@@ -47,6 +47,8 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
     {
         _isBoardOpening = true;
         BlockingManager.Instance.ShowBlocking();
+        // Straight from a screen the dialog layer's dim covers the board's making; the board's own takes over.
+        if (!fromDialog) DialogManager.Instance.Director.BackBoardPresenter.ShowBackBoard(null);
         var board = GlistraBoardPresenter.Build(Root);
         yield return board.Initialize();
         _presenter = board;
@@ -81,6 +83,7 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
         }
         else
         {
+            DialogManager.Instance.Director.BackBoardPresenter.HideBackBoardImmediate();
             board.SetBackBoardActive(true);
             yield return new RoutineSequence(board).Insert(0f, board.ShowEnumerator()).Insert(0f, board.ShowCostumeDetailEnumerator()).Play();
         }

@@ -272,9 +272,10 @@ public sealed class GlistraBoardPresenter : MonoBase
         BlockingManager.Instance.ShowBlocking();
         var node = cell.Node;
         PlayReleaseReaction(node);
-        // The node pops and bursts while it still stands raised over the release board's dim; the board closes after.
+        // The node pops and bursts while it still stands raised over the release board's dim; the board then closes
+        // while the raised bonus and the road's lines already play.
         yield return RoadGraph.OnReleasedEnumerator(cell);
-        yield return CloseReleaseBoardEnumerator(cell);
+        StartRoutine(CloseReleaseBoardEnumerator(cell));
         var costume = new CostumeCollectionModel(node.Road.FigureId);
         CostumeDetail.Model.SetTargetCostume(costume);
         if (node.Type == GlistraEnum.NodeType.Life) CostumeDetail.SwitchUppedLifeLabel(true);

@@ -62,12 +62,10 @@ public sealed class GlistraReleaseTitleView(TextureWidget background, Label titl
         _ => null,
     };
 
-    static string EpisodeTitle(RewardModel reward)
-    {
-        IEpisodeStoryModel? episode = (IEpisodeStoryModel?)reward.FigureEpisode ?? reward.SpecialEpisode;
-        var chapter = reward.FigureEpisode?.Costume.Name ?? reward.SpecialEpisode?.Costume.Name ?? string.Empty;
-        return Localisation.Format(SideEpisodeKey, chapter, episode?.Title ?? string.Empty, episode?.SubTitle ?? string.Empty);
-    }
+    static string EpisodeTitle(RewardModel reward) =>
+        ((IEpisodeStoryModel?)reward.FigureEpisode ?? reward.SpecialEpisode) is { } episode
+            ? GlistraUtility.EpisodeDialogText(SideEpisodeKey, episode)
+            : Localisation.Format(SideEpisodeKey, string.Empty, string.Empty, string.Empty);
 
     public void SetNode(GlistraRoadNodeModel node)
     {
