@@ -83,6 +83,19 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_back_key_does_nothing_on_the_result_screen_whose_buttons_lead_on()
+    {
+        var result = new SceneObject("Result").AddComponent<MarathonResultScreenPresenter>();
+        result.Model.TransitionData = new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, 1, new MarathonStageEndModel(new ResponseEventMarathonStageend
+        {
+            CurrentStagePlay = new StagePlayInfo { StageId = 501 }, EventResult = new EventResultInfo(),
+        }));
+
+        result.AndroidBack();
+        Assert.Null(TransitionManager.Instance.LastTransitionData);
+    }
+
+    [Fact]
     public void The_top_s_status_strip_and_opening_date_come_in_from_below_and_leave_upwards()
     {
         var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
