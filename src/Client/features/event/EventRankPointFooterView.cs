@@ -38,7 +38,7 @@ public sealed class EventRankPointFooterView(EventRankPointFooterParts parts)
         return new EventRankPointFooterParts(root, ranking, total, badge, totaling, value.SceneObject, outside);
     }
 
-    public void Initialize() => UiAnimationManager.InitializeAreaPosDownIn(Parts.Root, 120f);
+    public void Initialize() => UiAnimationManager.InitializeAreaPosDownIn(Parts.Root);
 
     /// <summary>One root at a time: -1 outside the ranking, 0 totalling (no position yet), else the position.</summary>
     public void OnCurrentRankingChanged(int ranking)
@@ -60,6 +60,6 @@ public sealed class EventRankPointFooterView(EventRankPointFooterParts parts)
 
     public IEnumerator HideEnumerator()
     {
-        yield return UiAnimationManager.AreaPosDownOut(Parts.Root, 120f).UntilFinished();
+        yield return UiAnimationManager.AreaPosDownOut(Parts.Root).UntilFinished();
     }
 }

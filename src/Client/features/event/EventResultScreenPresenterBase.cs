@@ -180,12 +180,6 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
         if (Play is { } play) Leave(new EventTransitionData(play.Window, play.EventId));
     }
 
-    /// <summary>The back key leads to the event top, as its button does; the screen has no header to go back with.</summary>
-    public override void AndroidBack()
-    {
-        if (!_isBlocking) OnEventTopButtonClicked();
-    }
-
     protected override void OnDestroy()
     {
         SetBlocking(false);

@@ -74,8 +74,9 @@ public sealed class EventTopCommonUiView
         var root = ViewKit.Layer(parent, "EventTopCommonUi", depth: 12);
         // The slide roots sit at the origin (their tweens end there); what they carry is placed inside them.
         var header = UserStatusHeaderView.FootPlace(ViewKit.Group(root.Transform, "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot");
-        var date = ViewKit.Label(root.Transform, "OpeningDate", fontSize: 22, at: new(-300f, 205f), depth: 4, color: s_ink, width: 460);
-        ViewKit.Plate(root.Transform, "OpeningDatePlate", new Size(480, 40), s_board, at: new(-300f, 205f), depth: 2);
+        var dateRoot = ViewKit.Group(root.Transform, "OpeningDateSlideRoot");
+        var date = ViewKit.Label(dateRoot, "OpeningDate", fontSize: 22, at: new(-300f, 205f), depth: 4, color: s_ink, width: 460);
+        ViewKit.Plate(dateRoot, "OpeningDatePlate", new Size(480, 40), s_board, at: new(-300f, 205f), depth: 2);
 
         var left = ViewKit.Group(root.Transform, "LeftSlideInRoot");
         var column = ViewKit.Group(left, "BoardColumn", at: new(-340f, 30f));
@@ -130,6 +131,7 @@ public sealed class EventTopCommonUiView
     public void Initialize(OutGameEnum.ScreenState state)
     {
         UiAnimationManager.InitializeAreaPosDownIn(Parts.UserStatusHeaderRoot.Parent!);
+        UiAnimationManager.InitializeAreaPosDownIn(Parts.OpeningDateLabel.Transform.Parent!);
         UiAnimationManager.InitializeAreaPosLeftIn(Parts.LeftSlideInRoot, SlideDistance);
         foreach (var button in ScaledButtons()) UiAnimationManager.InitializeButtonScaleIn(button);
         var (enable, disable) = state switch
@@ -185,6 +187,7 @@ public sealed class EventTopCommonUiView
         Parts.VisibleRoot.SceneObject.SetActive(true);
         var sequence = Tweens.Timeline()
             .At(0f, UiAnimationManager.AreaPosDownIn(Parts.UserStatusHeaderRoot.Parent!))
+            .At(0f, UiAnimationManager.AreaPosDownIn(Parts.OpeningDateLabel.Transform.Parent!))
             .At(0f, UiAnimationManager.AreaPosLeftIn(Parts.LeftSlideInRoot));
         foreach (var button in ScaledButtons()) sequence.At(0f, UiAnimationManager.ButtonScaleIn(button));
         yield return sequence.UntilFinished();
@@ -194,6 +197,7 @@ public sealed class EventTopCommonUiView
     {
         var sequence = Tweens.Timeline()
             .At(0f, UiAnimationManager.AreaPosUpOut(Parts.UserStatusHeaderRoot.Parent!))
+            .At(0f, UiAnimationManager.AreaPosUpOut(Parts.OpeningDateLabel.Transform.Parent!))
             .At(0f, UiAnimationManager.AreaPosLeftOut(Parts.LeftSlideInRoot, SlideDistance));
         foreach (var button in ScaledButtons()) sequence.At(0f, UiAnimationManager.ButtonScaleOut(button));
         yield return sequence.UntilFinished();

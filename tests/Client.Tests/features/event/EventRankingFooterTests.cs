@@ -51,4 +51,20 @@ public sealed class EventRankingFooterTests : IDisposable
         Assert.Equal([shown], roots.Where(r => r.ActiveSelf).Select(r => r.Name));
         if (shown == "RankingValueRoot") Assert.Equal("15", footer.CurrentRankingLabel.Text);
     }
+
+    [Fact]
+    public void The_footer_comes_up_and_goes_down_by_the_shared_slide_distance()
+    {
+        var view = new EventRankPointFooterView(EventRankPointFooterView.Build(ViewKit.Node(ShellUi.RootTransform(), "Footer").Transform));
+        view.Initialize();
+        var root = view.Parts.Root;
+        Assert.Equal(-UiAnimationManager.AreaPosDistance, root.LocalPosition.Y, 0.5f);
+
+        var show = Routines.Run(view.ShowEnumerator());
+        _host.RunUntil(() => show.IsDone, 600);
+        Assert.Equal(0f, root.LocalPosition.Y, 0.5f);
+        var hide = Routines.Run(view.HideEnumerator());
+        _host.RunUntil(() => hide.IsDone, 600);
+        Assert.Equal(-UiAnimationManager.AreaPosDistance, root.LocalPosition.Y, 0.5f);
+    }
 }

@@ -83,18 +83,33 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     }
 
     [Fact]
-    public void The_top_s_status_strip_comes_in_from_below_and_leaves_upwards()
+    public void The_back_key_does_nothing_on_the_result_screen_whose_buttons_lead_on()
+    {
+        var result = new SceneObject("Result").AddComponent<MarathonResultScreenPresenter>();
+        result.Model.TransitionData = new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, 1, new MarathonStageEndModel(new ResponseEventMarathonStageend
+        {
+            CurrentStagePlay = new StagePlayInfo { StageId = 501 }, EventResult = new EventResultInfo(),
+        }));
+
+        result.AndroidBack();
+        Assert.Null(TransitionManager.Instance.LastTransitionData);
+    }
+
+    [Fact]
+    public void The_top_s_status_strip_and_opening_date_come_in_from_below_and_leave_upwards()
     {
         var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
         view.Initialize(OutGameEnum.ScreenState.MarathonTop);
         var strip = view.Parts.UserStatusHeaderRoot.Parent!;
-        Assert.Equal(-UiAnimationManager.AreaPosDistance, strip.LocalPosition.Y);
+        var date = view.Parts.OpeningDateLabel.Transform.Parent!;
+        Assert.NotSame(view.Parts.VisibleRoot.Transform, date);
+        foreach (var root in new[] { strip, date }) Assert.Equal(-UiAnimationManager.AreaPosDistance, root.LocalPosition.Y);
 
         Routines.Run(view.ShowEnumerator());
         Host.Step(60);
-        Assert.Equal(0f, strip.LocalPosition.Y, 0.5f);
+        foreach (var root in new[] { strip, date }) Assert.Equal(0f, root.LocalPosition.Y, 0.5f);
         Routines.Run(view.HideEnumerator());
         Host.Step(60);
-        Assert.Equal(UiAnimationManager.AreaPosDistance, strip.LocalPosition.Y, 0.5f);
+        foreach (var root in new[] { strip, date }) Assert.Equal(UiAnimationManager.AreaPosDistance, root.LocalPosition.Y, 0.5f);
     }
 }
