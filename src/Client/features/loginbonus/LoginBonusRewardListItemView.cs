@@ -18,7 +18,6 @@ public sealed class LoginBonusRewardListItemView(LoginBonusRewardListItemParts p
     public const int Width = 110;
     public const int Height = 140;
     public const string StampTextKey = "LoginBonus_Stamp";
-    public const string DayTextKey = "LoginBonus_Day";
 
     static readonly Vector3 s_stampHiddenScale = new(1.7f, 1.7f, 0f);
     static readonly Color s_plate = new(1f, 0.97f, 0.9f, 0.95f);
@@ -98,5 +97,5 @@ public sealed class LoginBonusRewardListItemView(LoginBonusRewardListItemParts p
         _stampTween = null;
     }
 
-    public void OnIndexChanged(int day) => Parts.IndexLabel.Text = Localisation.Format(DayTextKey, day.ToString(CultureInfo.InvariantCulture));
+    public void OnIndexChanged(int day) => Parts.IndexLabel.Text = day.ToString(CultureInfo.InvariantCulture);
 }
