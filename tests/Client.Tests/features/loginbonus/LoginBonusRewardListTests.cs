@@ -33,4 +33,23 @@ public sealed class LoginBonusRewardListTests : FoundationTest
         Assert.Equal(days, string.Join(' ', list.Items.Select(i => i.View.Parts.IndexLabel.Text)));
         Assert.Equal(stamps, string.Concat(list.Items.Select(i => i.View.IsStampPlaced ? 'x' : '.')));
     }
+
+    [Fact]
+    public void Todays_stamp_lands_on_todays_day_and_a_second_call_completes_it_at_once()
+    {
+        var list = Filled(5, 5, 3);
+        var today = list.Items[2].View;
+        list.StartRoutine(list.ShowStampEnumerator());
+        Host.Step(6);
+
+        var stamp = today.Parts.StampSprite;
+        Assert.InRange(stamp.Alpha, 0.01f, 0.99f);
+        Assert.True(stamp.Transform.LocalScale.X > 1f);
+        Assert.False(list.Items[3].View.IsStampPlaced);
+
+        list.ShowStampImmediate();
+        Assert.True(today.IsStampPlaced);
+        Host.Step(60);
+        Assert.True(today.IsStampPlaced);
+    }
 }
