@@ -137,7 +137,7 @@ public sealed class MissionRoadTests : IDisposable
             player.TapWidget(follow.View.Parts.ChallengeButtonRoot.Transform.Find("ChallengeButton")!.SceneObject.GetComponent<VelmoButton>()!);
             player.Until("the follow page", () => opened.Count > 0);
             Assert.Equal(["/mission/check"], player.CallsSince(asked));
-            Assert.Equal(MissionChallengeUtility.TwitterFollowUrl, opened[0]);
+            Assert.Equal(BuildSettings.Current.OfficialTwitterUrl, opened[0]);
             // The dialog stays for the player to come back to.
             Assert.Same(follow, DialogManager.Instance.GetCurrentDialog());
         }

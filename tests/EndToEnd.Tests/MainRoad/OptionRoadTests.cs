@@ -22,6 +22,10 @@ public sealed class OptionRoadTests : IDisposable
 
         player.Tap(Localisation.Get("Option_Top_NoticeButton")).WaitForOptionScreen(OutGameEnum.ScreenState.OptionNotice, OptionNoticeScreenPresenter.HeaderTitleKey);
         var notice = (OptionNoticeScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
+        // The cells take the pages in order from the first; a cell beyond them stays off.
+        var cells = notice.View.Parts.Cells;
+        Assert.Equal(notice.Pages.Select(p => p.Text), cells.Take(notice.Pages.Count).Select(c => c.Model.Text.CurrentValue));
+        Assert.All(cells.Skip(notice.Pages.Count), c => Assert.False(c.SceneObject.ActiveSelf));
         var browsed = new List<string>();
         ApiExternalPages.Opened += browsed.Add;
         try

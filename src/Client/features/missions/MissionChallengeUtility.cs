@@ -9,10 +9,10 @@ namespace Velmo;
 /// </summary>
 public static class MissionChallengeUtility
 {
-    /// <summary>The game's account pages on the two social services (configuration: pages of the game's web host).</summary>
-    public static string TwitterFollowUrl => WebViewUtility.GetStaticWebViewUrl("/official/twitter/index.html");
+    /// <summary>The game's account pages on the two social services: the same pages the option menu opens.</summary>
+    public static string TwitterFollowUrl => NetworkConst.OfficialTwitterUrl;
 
-    public static string LineFollowUrl => WebViewUtility.GetStaticWebViewUrl("/official/line/index.html");
+    public static string LineFollowUrl => NetworkConst.OfficialLineUrl;
 
     /// <summary>The scene and transition data of a challenge: out-game unless the place is the room; none for the
     /// follows and for no challenge.</summary>

@@ -38,20 +38,28 @@ public sealed class OptionNoticeScreenPresenter : OptionScreenPresenterBase
 
     public override IEnumerator Initialize()
     {
-        OptionNoticeScreenView? built = null;
-        built = new OptionNoticeScreenView(OptionNoticeScreenView.Build(Transform, () => built));
-        _view = built;
-        View.Initialize();
+        _view = new OptionNoticeScreenView(OptionNoticeScreenView.Build(Transform));
+        UiAnimationManager.InitializeDialogScaleIn(View.Parts.Root);
         _pages = BuildPages(MasterConfigManager.Instance.IsShowPaymentServicesAct);
-        View.SetPages(_pages);
+        var cells = View.Parts.Cells;
+        for (var i = 0; i < cells.Count; i++) cells[i].SceneObject.SetActive(i < _pages.Count);
+        View.RepositionTable();
         yield return base.Initialize();
-        View.OnCellClickedListener = OnCellClickedListener;
+        var setUp = new RoutineSequence(this);
+        foreach (var cell in cells) setUp.Insert(0f, cell.SelfInitialize());
+        yield return setUp.Play();
+        for (var i = 0; i < cells.Count && i < _pages.Count; i++) cells[i].SetData(i, _pages[i]);
+        SetEvent();
     }
 
-    public void OnCellClickedListener(int index)
+    void SetEvent()
     {
-        if (index < 0 || index >= _pages.Count) return;
-        var page = _pages[index];
+        foreach (var cell in View.Parts.Cells) cell.OnClickedListener = OnCellClickedListener;
+    }
+
+    public void OnCellClickedListener(OptionNoticeCellPresenter cell)
+    {
+        if (cell.Model.ItemModel is not { } page) return;
         MainSoundManager.PlaySystemSe(SystemSe.EnterWeak);
         if (page.ShouldUseBrowser)
         {
@@ -69,7 +77,7 @@ public sealed class OptionNoticeScreenPresenter : OptionScreenPresenterBase
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, View.ShowListBackgroundEnumerator())
             .Play();
-        yield return View.CellsSequence(this, true).Play();
+        yield return CellsSequence(true).Play();
     }
 
     public override IEnumerator OnMoveOut() => LeaveEnumerator();
@@ -78,11 +86,18 @@ public sealed class OptionNoticeScreenPresenter : OptionScreenPresenterBase
 
     IEnumerator LeaveEnumerator()
     {
-        yield return View.CellsSequence(this, false).Play();
+        yield return CellsSequence(false).Play();
         yield return new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, View.HideListBackgroundEnumerator())
             .Play();
+    }
+
+    RoutineSequence CellsSequence(bool show)
+    {
+        var sequence = new RoutineSequence(this);
+        foreach (var cell in View.Parts.Cells) sequence.Insert(0f, show ? cell.ScaleShowEnumerator() : cell.ScaleHideEnumerator());
+        return sequence;
     }
 
     public override void SetHeader() => SetHeader(HeaderTitleKey, HeaderEnum.HeaderType.Normal, HeaderEnum.IconType.Document);

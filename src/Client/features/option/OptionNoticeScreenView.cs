@@ -4,57 +4,45 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The notice screen's named parts: the list background and its fixed column of page buttons.</summary>
-public sealed record OptionNoticeScreenParts(Transform Root, IReadOnlyList<Button> Cells, IReadOnlyList<Label> CellLabels);
+/// <summary>The notice screen's named parts: the list background, the table of page buttons and its fixed cells.</summary>
+public sealed record OptionNoticeScreenParts(Transform Root, Transform CellListTable, IReadOnlyList<OptionNoticeCellPresenter> Cells);
 
 /// <summary>The notice screen: a column of page buttons over a background plate.</summary>
 public sealed class OptionNoticeScreenView(OptionNoticeScreenParts parts)
 {
     public const int CellCount = 6;
-    const float CellTop = 190f;
     const float CellStep = 76f;
     static readonly Color s_plate = new(0.95f, 0.93f, 0.98f, 0.92f);
     static readonly Color s_button = new(0.55f, 0.42f, 0.78f, 1f);
 
     public OptionNoticeScreenParts Parts { get; } = parts;
 
-    /// <summary>Called with the index of the tapped cell.</summary>
-    public Action<int>? OnCellClickedListener { get; set; }
-
-    public static OptionNoticeScreenParts Build(Transform screen, Func<OptionNoticeScreenView?> view)
+    public static OptionNoticeScreenParts Build(Transform screen)
     {
         var layer = ViewKit.Layer(screen, "OptionNoticeRoot", depth: 20, at: new(0f, -30f));
         var root = ViewKit.Plate(layer.Transform, "ListBackground", new Size(640, 500), s_plate, depth: 1).Transform;
         var table = ViewKit.Node(root, "CellListTable").Transform;
-        var cells = new List<Button>();
-        var labels = new List<Label>();
+        var cells = new List<OptionNoticeCellPresenter>();
         for (var i = 0; i < CellCount; i++)
         {
-            var index = i;
-            var cell = ViewKit.Button(table, "Cell" + i, string.Empty, new Size(560, 64), s_button, at: new(0f, CellTop - (i * CellStep)), depth: 4,
-                onClick: () => SystemUtility.SafeCall(view()?.OnCellClickedListener, index));
-            cells.Add(cell);
-            labels.Add(cell.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!);
+            OptionNoticeCellView? view = null;
+            var button = ViewKit.Button(table, "Cell" + i, string.Empty, new Size(560, 64), s_button, depth: 4, onClick: () => view?.OnClicked());
+            var label = button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+            view = OptionNoticeCellView.Attach<OptionNoticeCellView>(button.SceneObject, new OptionNoticeCellParts(button, label));
+            var presenter = button.SceneObject.AddComponent<OptionNoticeCellPresenter>();
+            presenter.View = view;
+            cells.Add(presenter);
         }
 
-        return new OptionNoticeScreenParts(root, cells, labels);
+        return new OptionNoticeScreenParts(root, table, cells);
     }
 
-    public void Initialize()
+    /// <summary>Stacks the active cells from the top, centred on the table; inactive ones leave no gap.</summary>
+    public void RepositionTable()
     {
-        UiAnimationManager.InitializeDialogScaleIn(Parts.Root);
-        foreach (var cell in Parts.Cells) UiAnimationManager.InitializeButtonScaleIn(cell.Transform);
-    }
-
-    /// <summary>Cells up to the page count are shown with their labels, in order; the rest stay inactive.</summary>
-    public void SetPages(IReadOnlyList<OptionNoticeItemModel> pages)
-    {
-        for (var i = 0; i < Parts.Cells.Count; i++)
-        {
-            var shown = i < pages.Count;
-            Parts.Cells[i].SceneObject.SetActive(shown);
-            if (shown) Parts.CellLabels[i].Text = pages[i].Text;
-        }
+        var active = Parts.Cells.Where(static c => c.SceneObject.ActiveSelf).ToList();
+        var top = (active.Count - 1) * CellStep / 2f;
+        for (var i = 0; i < active.Count; i++) active[i].Transform.LocalPosition = new System.Numerics.Vector3(0f, top - (i * CellStep), 0f);
     }
 
     public IEnumerator ShowListBackgroundEnumerator()
@@ -65,13 +53,5 @@ public sealed class OptionNoticeScreenView(OptionNoticeScreenParts parts)
     public IEnumerator HideListBackgroundEnumerator()
     {
         yield return UiAnimationManager.DialogScaleOut(Parts.Root).UntilFinished();
-    }
-
-    public RoutineSequence CellsSequence(Behaviour owner, bool show)
-    {
-        var sequence = new RoutineSequence(owner);
-        foreach (var cell in Parts.Cells)
-            sequence.InsertTween(0f, show ? UiAnimationManager.ButtonScaleIn(cell.Transform) : UiAnimationManager.ButtonScaleOut(cell.Transform));
-        return sequence;
     }
 }
