@@ -62,6 +62,7 @@ public sealed class EpisodeKeyConfirmDialogView : DialogViewBase<EpisodeKeyConfi
         parts.InsufficientLabel.SceneObject.SetActive(IsInsufficient);
         parts.RequiredKeyCountLabel.Text = story.KeyCount.ToString("N0", CultureInfo.InvariantCulture);
         parts.RequiredKeyCountLabel.Color = IsInsufficient ? ColorConst.WarningRed : DialogUi.TextColor;
+        if (IsInsufficient) AnchorUtility.UpdateAnchorsImmediately(parts.InsufficientLabel);
         parts.TotalKeyCountLabel.Text = held.ToString("N0", CultureInfo.InvariantCulture);
         parts.MessageLabel.Text = IsInsufficient ? Localisation.Get(InsufficientTextKey) : EpisodeLocalization.GetKeyConfirmDialogText(story);
     }

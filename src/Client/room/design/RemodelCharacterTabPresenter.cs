@@ -71,7 +71,8 @@ public sealed class RemodelCharacterTabPresenter : MonoBase
         {
             var anchor = anchors[i];
             var at = RemodelManager.ExistInstance ? RemodelScreenView.WorldToUi(anchor, RemodelManager.Instance.GetRemodelCharacterPostion(i)) : Vector3.Zero;
-            anchor.LocalPosition = at with { Y = at.Y + LoadingLocalPostionY };
+            // The marks share one line across the panel, each under its place's x.
+            anchor.LocalPosition = at with { Y = LoadingLocalPostionY };
             var indicator = PartialLoadingPresenter.Create(anchor);
             indicator.Hide();
             _loadingPresenters.Add(indicator);
