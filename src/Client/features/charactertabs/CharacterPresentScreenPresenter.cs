@@ -324,13 +324,22 @@ public sealed class CharacterPresentScreenPresenter : CharacterTabScreenPresente
         }
     }
 
-    void OpenTwoButtonDialog(string text, string primaryKey, Action onPrimaryClosed)
+    /// <summary>The room-conversation move waits for the dialog to be gone; a scene request starts with the close.</summary>
+    void OpenTwoButtonDialog(string text, string primaryKey, Action onPrimary, bool afterClose = false)
     {
         StartRoutine(DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
             dialog.SetModel(new SingleTextDialogModel(text,
                 DialogEnum.FooterButtonType.Normal, Localisation.Get(CancelButtonKey), () => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null)),
                 SystemSe.CancelWeak,
-                DialogEnum.FooterButtonType.Primary, Localisation.Get(primaryKey), () => dialog.StartRoutine(CloseThen(dialog, onPrimaryClosed)), SystemSe.EnterWeak,
+                DialogEnum.FooterButtonType.Primary, Localisation.Get(primaryKey), () =>
+                {
+                    if (afterClose) dialog.StartRoutine(CloseThen(dialog, onPrimary));
+                    else
+                    {
+                        dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(true, null));
+                        onPrimary();
+                    }
+                }, SystemSe.EnterWeak,
                 false, null))));
     }
 
@@ -342,7 +351,7 @@ public sealed class CharacterPresentScreenPresenter : CharacterTabScreenPresente
 
     public void OpenRoomCommunicateMoveDialog(string talkTitle) =>
         OpenTwoButtonDialog(Localisation.Format(DialogToRoomCommunicateScreenKey, talkTitle), DialogRoomCommunicateButtonKey,
-            () => CharacterWindow?.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Profile, OutGameEnum.ScreenState.CharacterRoomCommunicateSingle));
+            () => CharacterWindow?.MoveCharacterTabScreen(CharacterEnum.CharacterTabIndex.Profile, OutGameEnum.ScreenState.CharacterRoomCommunicateSingle), afterClose: true);
 
     public void OpenRoomMoveDialog(int characterId)
     {

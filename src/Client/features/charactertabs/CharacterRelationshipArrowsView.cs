@@ -48,11 +48,16 @@ public sealed class CharacterRelationshipArrowsView : MonoBase
 
     public IEnumerator ShowEnumerator()
     {
+        Tween? left = null;
+        Tween? right = null;
         var sequence = Tweens.Timeline();
-        sequence.CallAt(LeftAnimationDelay + BadgeDelay, () => UiAnimationManager.DialogScaleIn(Parts.LeftNewBadge));
-        sequence.CallAt(RightAnimationDelay + BadgeDelay, () => UiAnimationManager.DialogScaleIn(Parts.RightNewBadge));
+        sequence.CallAt(LeftAnimationDelay + BadgeDelay, () => left = UiAnimationManager.DialogScaleIn(Parts.LeftNewBadge));
+        sequence.CallAt(RightAnimationDelay + BadgeDelay, () => right = UiAnimationManager.DialogScaleIn(Parts.RightNewBadge));
         sequence.Play();
         yield return sequence.UntilFinished();
+        // The row's show ends when both badges stand, not when their pops begin.
+        if (left is not null) yield return left.UntilFinished();
+        if (right is not null) yield return right.UntilFinished();
     }
 
     public IEnumerator HideEnumerator()

@@ -109,4 +109,18 @@ public sealed class CharacterRelationshipArrowsTests : FoundationTest
         Assert.Equal(new Vector2(1f, -1f), arrow.StartCorner);
         Assert.Equal(full.X + (full.Z / 2f) - (S / 2f), arrow.Parts.ClipPanel.ClipRegion.X, 3);
     }
+
+    [Fact]
+    public void A_row_s_badges_have_popped_in_when_its_show_ends()
+    {
+        var arrows = ArrowRow();
+        arrows.SetItemModel(Row("f2", "b2", hasRight: true));
+        var badge = arrows.View.Parts.LeftNewBadge;
+        Assert.Equal(0f, badge.Alpha);
+        var routine = arrows.StartRoutine(arrows.View.ShowEnumerator());
+        Host.RunUntil(() => routine.IsDone, 600);
+        Assert.True(routine.IsDone);
+        Assert.Equal(1f, badge.Alpha, 3);
+        Assert.Equal(1f, badge.Transform.LocalScale.X, 3);
+    }
 }
