@@ -58,29 +58,9 @@ public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCell
         var difficulty = ViewKit.Label(root, "Difficulty", fontSize: 18, at: new(-250f, 0f), depth: 5, color: Color.White, width: 100);
         var jacket = MusicJacketPresenter.Create(root, "Jacket", 80, new(-140f, 0f), 5);
         var name = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(60f, 16f), depth: 5, color: DialogUi.TextColor, width: 300);
-        var vocal = Vocal(root);
+        var vocal = MarqueeLabel.Build(root, "Vocal", new(60f, -20f), 300, 24, 16, 5, DialogUi.SubTextColor);
         var points = ViewKit.Label(root, "PrpPoint", fontSize: 30, at: new(330f, 0f), depth: 5, color: ColorConst.Primary, width: 180);
         return new PrpRankingCellParts(root, button, jacket, name, vocal, rankSprite, rank, points, difficulty, difficultyBackground, background, pattern);
-    }
-
-    /// <summary>The vocal credit in a clipped strip that scrolls it sideways when it does not fit.</summary>
-    static MarqueeLabel Vocal(Transform root)
-    {
-        var o = ViewKit.Node(root, "Vocal", at: new(60f, -20f));
-        var clip = o.AddComponent<Panel>();
-        clip.Depth = 5;
-        clip.Clipping = PanelClipping.Clip;
-        clip.SetRect(0, 0, 300, 24);
-        var main = ViewKit.Label(o.Transform, "Main", fontSize: 16, depth: 5, color: DialogUi.SubTextColor);
-        var sub = ViewKit.Label(o.Transform, "Sub", fontSize: 16, depth: 5, color: DialogUi.SubTextColor);
-        sub.SceneObject.SetActive(false);
-        var marquee = o.AddComponent<MarqueeLabel>();
-        marquee.ClippingPanel = clip;
-        marquee.MainLabel = main;
-        marquee.SubLabel = sub;
-        marquee.BasePosition = main.Transform.LocalPosition;
-        marquee.StartX = -150;
-        return marquee;
     }
 
     /// <summary>Medals for the first three, the number from 4, a note for outside the ranking, nothing for 0.</summary>

@@ -58,6 +58,26 @@ public sealed class MarqueeLabel : MonoBase
 
     public bool IsMarqueeActive => _marqueeActive;
 
+    /// <summary>A marquee label in a clipped strip of the given size, its text starting at the strip's left edge when it scrolls.</summary>
+    public static MarqueeLabel Build(Transform parent, string name, Vector2 at, int width, int height, int fontSize, int depth, Color color)
+    {
+        var o = ViewKit.Node(parent, name, at: at);
+        var clip = o.AddComponent<Panel>();
+        clip.Depth = depth;
+        clip.Clipping = PanelClipping.Clip;
+        clip.SetRect(0, 0, width, height);
+        var main = ViewKit.Label(o.Transform, "Main", fontSize, depth: depth, color: color);
+        var sub = ViewKit.Label(o.Transform, "Sub", fontSize, depth: depth, color: color);
+        sub.SceneObject.SetActive(false);
+        var marquee = o.AddComponent<MarqueeLabel>();
+        marquee.ClippingPanel = clip;
+        marquee.MainLabel = main;
+        marquee.SubLabel = sub;
+        marquee.BasePosition = main.Transform.LocalPosition;
+        marquee.StartX = -width / 2f;
+        return marquee;
+    }
+
     public void SetText(string text)
     {
         if (_mainLabel is null || _subLabel is null || _clippingPanel is null) return;
