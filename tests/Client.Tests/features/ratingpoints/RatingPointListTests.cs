@@ -36,8 +36,9 @@ public sealed class RatingPointListTests : PlayerStateTest
         Assert.Equal(("list_joker", UiTextureManager.GetCategoryPatternTexture(MasterEnum.CategoryType.Joker)), (joker.Background.SpriteName, joker.BackgroundPattern.Texture));
         Assert.Equal((Localisation.Get(PrpRankingCellView.ExpertTextKey), ColorConst.ExpertTextColor), (joker.DifficultyLabel.Text, joker.DifficultyBackground.Color));
         Assert.Equal("90", joker.PrpPointLabel.Text);
-        // The vocal credit stands in a clipped strip that can scroll it.
-        Assert.Equal(("A very long list of every singer of this song, far too wide for its strip", PanelClipping.Clip), (joker.VocalLabel.MainLabel!.Text, joker.VocalLabel.ClippingPanel!.Clipping));
+        // The vocal credit scrolls only when it is wider than its strip.
+        var heart = cells.Single(c => c.Model.Stage.CurrentValue!.StageId == 2).View.Parts;
+        Assert.Equal((true, false), (joker.VocalLabel.IsMarqueeActive, heart.VocalLabel.IsMarqueeActive));
 
         // A row handed a stage without a rank keeps nothing of the rank it showed before.
         cells[0].View.OnRankingChanged(1);
