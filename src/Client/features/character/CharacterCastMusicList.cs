@@ -10,7 +10,7 @@ public sealed record CharacterCastMusicItemModel(AppearanceMusicInfo MusicInfo);
 
 /// <summary>A cast-music row's named parts.</summary>
 public sealed record CharacterCastMusicListCellParts(SpriteWidget Background, TextureWidget BackgroundPattern, TextureWidget Jacket, Widget JacketLoadingRoot,
-    TextureWidget JacketLoadingBackground, LoadingLabelView JacketLoadingLabel, Label TitleLabel, Label VocalLabel, VelmoButton PlayButton, Label PlayMark,
+    TextureWidget JacketLoadingBackground, LoadingLabelView JacketLoadingLabel, Label TitleLabel, MarqueeLabel VocalLabel, VelmoButton PlayButton, Label PlayMark,
     Label StopMark, SpriteWidget ProgressCircle, Transform SongTypeBadge, Label SongTypeLabel);
 
 /// <summary>A cast-music row's state: the song it shows, made anew on every assignment.</summary>

@@ -58,7 +58,7 @@ public sealed class CharacterCastMusicListCellView : ListReusableCellViewBase<Ch
         var loadingBackground = ViewKit.Plate(loading.Transform, "Background", new Size(JacketSize, JacketSize), Color.White, depth: 4);
         var loadingLabel = LoadingLabelView.Create(loading.Transform, -JacketSize / 2f, 0, 5);
         var title = ViewKit.Label(a, "Title", fontSize: 24, at: new(-60f, 14f), depth: 3, color: s_text, width: 400);
-        var vocal = ViewKit.Label(a, "Vocal", fontSize: 16, at: new(-60f, -20f), depth: 3, color: s_text, width: 400);
+        var vocal = MarqueeLabel.Build(a, "Vocal", new(-60f, -20f), 400, 24, 16, 3, s_text);
         var badge = ViewKit.Group(a, "SongTypeBadge", at: new(190f, 24f));
         ViewKit.Plate(badge, "Background", new Size(110, 28), s_badge, depth: 3);
         var badgeLabel = ViewKit.Label(badge, "Label", fontSize: 16, depth: 4, color: Color.White, width: 104);
@@ -89,7 +89,7 @@ public sealed class CharacterCastMusicListCellView : ListReusableCellViewBase<Ch
         _isShown = true;
         Utility.ReleaseUITexture(parts.Jacket);
         parts.TitleLabel.Text = music.Name ?? string.Empty;
-        parts.VocalLabel.Text = VocalColor + (music.VocalCvText ?? string.Empty) + "[-]";
+        parts.VocalLabel.SetText(VocalColor + (music.VocalCvText ?? string.Empty) + "[-]");
         LoadJacket(info.MusicId, music.CategoryType);
         Utility.ReleaseUITexture(parts.BackgroundPattern);
         parts.BackgroundPattern.Texture = UiTextureManager.GetCategoryPatternTexture(music.CategoryType);

@@ -58,7 +58,7 @@ public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCell
         var difficulty = ViewKit.Label(root, "Difficulty", fontSize: 18, at: new(-250f, 0f), depth: 5, color: Color.White, width: 100);
         var jacket = MusicJacketPresenter.Create(root, "Jacket", 80, new(-140f, 0f), 5);
         var name = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(60f, 16f), depth: 5, color: DialogUi.TextColor, width: 300);
-        var vocal = ViewKit.Label(root, "Vocal", fontSize: 16, at: new(60f, -20f), depth: 5, color: DialogUi.SubTextColor, width: 300);
+        var vocal = MarqueeLabel.Build(root, "Vocal", new(60f, -20f), 300, 24, 16, 5, DialogUi.SubTextColor);
         var points = ViewKit.Label(root, "PrpPoint", fontSize: 30, at: new(330f, 0f), depth: 5, color: ColorConst.Primary, width: 180);
         return new PrpRankingCellParts(root, button, jacket, name, vocal, rankSprite, rank, points, difficulty, difficultyBackground, background, pattern);
     }
@@ -87,7 +87,7 @@ public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCell
     {
         var music = stage.Music;
         Parts.MusicNameLabel.Text = music.Name ?? "";
-        Parts.VocalLabel.Text = music.VocalCvText ?? "";
+        Parts.VocalLabel.SetText(music.VocalCvText ?? "");
         if (GetDifficultyView(stage.DifficultyType) is { } difficulty)
         {
             Parts.DifficultyLabel.Text = Localisation.Get(difficulty.Key);

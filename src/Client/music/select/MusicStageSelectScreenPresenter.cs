@@ -52,8 +52,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         JacketPresenter.Initialize();
         if (MasterMusicManager.Instance.GetTopStageBonusSchedule() is null) Log.Info("該当するステージボーナスがありません");
         BonusBoard.InitializeForTopSchedule();
-        TotalPrpBalloon.Initialize();
         PrpBelt.Initialize();
+        TotalPrpBalloon.Initialize();
         if (PrpUtility.IsOpenPrp() && PlayerManager.Instance.Player.PrpInfo is { } prp)
         {
             TotalPrpBalloon.SetTotalingMusicCount(prp.TotalPointMusicCount);

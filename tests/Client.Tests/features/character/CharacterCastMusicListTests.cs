@@ -36,7 +36,7 @@ public sealed class CharacterCastMusicListTests : PlayerStateTest
         Assert.Equal(SpriteNameUtility.GetCategoryListBackground(MasterEnum.CategoryType.Heart), rows[0].Background.SpriteName);
         Assert.Same(UiTextureManager.GetCategoryPatternTexture(MasterEnum.CategoryType.Heart), rows[0].Parts.BackgroundPattern.Texture);
         Assert.Equal((true, false), (rows[0].Parts.SongTypeBadge.SceneObject.ActiveSelf, rows[1].Parts.SongTypeBadge.SceneObject.ActiveSelf));
-        Assert.Equal("[776644]A[-]", rows[0].Parts.VocalLabel.Text);
+        Assert.Equal("[776644]A[-]", rows[0].Parts.VocalLabel.MainLabel!.Text);
         Assert.All(rows, r => Assert.Equal((1f, 0f, 0f), (r.Parts.PlayMark.Alpha, r.Parts.StopMark.Alpha, r.Parts.ProgressCircle.Alpha)));
 
         rows[1].SetPlayingMusic(15000, 7500);

@@ -13,7 +13,7 @@ public sealed class RatingPointListTests : PlayerStateTest
     public RatingPointListTests()
     {
         InterfaceRoot.Create();
-        DataManager.MasterData.MasterMusic = [new MasterMusic { MusicId = 10, Category = 5, Name = "Joker song" }, new MasterMusic { MusicId = 11, Category = 2, Name = "Heart song" }];
+        DataManager.MasterData.MasterMusic = [new MasterMusic { MusicId = 10, Category = 5, Name = "Joker song", VocalCvText = "A very long list of every singer of this song, far too wide for its strip" }, new MasterMusic { MusicId = 11, Category = 2, Name = "Heart song", VocalCvText = "Solo" }];
         DataManager.MasterData.MasterStage = [new MasterStage { StageId = 1, MusicId = 10, Difficulty = 4 }, new MasterStage { StageId = 2, MusicId = 11, Difficulty = 3 }];
         DataManager.ClearDataModelManagers();
     }
@@ -36,6 +36,9 @@ public sealed class RatingPointListTests : PlayerStateTest
         Assert.Equal(("list_joker", UiTextureManager.GetCategoryPatternTexture(MasterEnum.CategoryType.Joker)), (joker.Background.SpriteName, joker.BackgroundPattern.Texture));
         Assert.Equal((Localisation.Get(PrpRankingCellView.ExpertTextKey), ColorConst.ExpertTextColor), (joker.DifficultyLabel.Text, joker.DifficultyBackground.Color));
         Assert.Equal("90", joker.PrpPointLabel.Text);
+        // The vocal credit scrolls only when it is wider than its strip.
+        var heart = cells.Single(c => c.Model.Stage.CurrentValue!.StageId == 2).View.Parts;
+        Assert.Equal((true, false), (joker.VocalLabel.IsMarqueeActive, heart.VocalLabel.IsMarqueeActive));
 
         // A row handed a stage without a rank keeps nothing of the rank it showed before.
         cells[0].View.OnRankingChanged(1);

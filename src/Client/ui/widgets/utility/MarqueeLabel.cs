@@ -58,12 +58,37 @@ public sealed class MarqueeLabel : MonoBase
 
     public bool IsMarqueeActive => _marqueeActive;
 
+    /// <summary>A marquee label in a clipped strip of the given size. At rest the text starts just inside the strip's
+    /// left edge, so a text wider than the strip cannot be constrained into it and scrolls.</summary>
+    public static MarqueeLabel Build(Transform parent, string name, Vector2 at, int width, int height, int fontSize, int depth, Color color)
+    {
+        var o = ViewKit.Node(parent, name, at: at);
+        var clip = o.AddComponent<Panel>();
+        clip.Depth = depth;
+        clip.Clipping = PanelClipping.Clip;
+        clip.SetRect(0, 0, width, height);
+        var main = ViewKit.Label(o.Transform, "Main", fontSize, at: new((-width / 2f) + 1f, 0f), depth: depth, color: color);
+        main.Pivot = Pivot.Left;
+        var sub = ViewKit.Label(o.Transform, "Sub", fontSize, depth: depth, color: color);
+        sub.SceneObject.SetActive(false);
+        var marquee = o.AddComponent<MarqueeLabel>();
+        marquee.ClippingPanel = clip;
+        marquee.MainLabel = main;
+        marquee.SubLabel = sub;
+        marquee.BasePosition = main.Transform.LocalPosition;
+        marquee.BasePivot = Pivot.Left;
+        marquee.StartX = -width / 2f;
+        return marquee;
+    }
+
     public void SetText(string text)
     {
         if (_mainLabel is null || _subLabel is null || _clippingPanel is null) return;
         _mainLabel.Text = text;
         _subLabel.Text = text;
         DeactivateMarquee();
+        // A label that sizes to its text has its width only once the text is laid out.
+        _mainLabel.ProcessText();
         var b = UiMath.CalculateRelativeWidgetBounds(_clippingPanel.Transform, _mainLabel.Transform, includeInactive: true);
         var o = _clippingPanel.CalculateConstrainOffset(new Vector2(b.Min.X, b.Min.Y), new Vector2(b.Max.X, b.Max.Y));
         if (o.X != 0f) ActivateMarquee();
