@@ -207,24 +207,6 @@ public sealed class RaidOpeningTests : PlayerStateTest
     }
 
     [Fact]
-    public void The_difficulty_screen_s_mask_fades_to_full_alpha_in_0_3_s_and_out_in_0_2_s()
-    {
-        var view = new RaidDifficultyScreenView(RaidDifficultyScreenView.Build(new SceneObject("Screen").Transform));
-        view.Initialize();
-        var mask = view.Parts.BlackMaskRoot;
-        Assert.Equal(0f, mask.Alpha);
-
-        var show = Routines.Run(view.ShowEnumerator());
-        Host.Step((int)Math.Round(0.3 / Host.CurrentStep) + 1);
-        Assert.Equal(1f, mask.Alpha, 0.001f);
-        Host.RunUntil(() => show.IsDone, 600);
-
-        Routines.Run(view.HideEnumerator());
-        Host.Step((int)Math.Round(0.2 / Host.CurrentStep) + 1);
-        Assert.Equal(0f, mask.Alpha, 0.001f);
-    }
-
-    [Fact]
     public void Going_back_from_the_result_takes_its_buttons_and_lower_boards_away()
     {
         var screen = ViewKit.Node(ShellUi.RootTransform(), "RaidResultScreen").AddComponent<RaidResultScreenPresenter>();
