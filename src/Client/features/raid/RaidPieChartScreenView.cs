@@ -55,9 +55,9 @@ public sealed class RaidPieChartScreenView
             ViewKit.Group(t, "Slot3_0", at: new(330f, 30f)), ViewKit.Group(t, "Slot3_1", at: new(-330f, -80f)), ViewKit.Group(t, "Slot3_2", at: new(-330f, 150f)),
         ];
         var bonus = ViewKit.Layer(t, "ClusterBonusRoot", depth: 6, at: new(0f, -195f));
-        ViewKit.Label(bonus.Transform, "ClusterBonusCaption", fontSize: 26, text: Localisation.Get(ClusterBonusKey), at: new(-60f, 0f), depth: 0, color: Color.White, width: 240,
+        ViewKit.Label(bonus.Transform, "ClusterBonusCaption", fontSize: 26, text: Localisation.Get(ClusterBonusKey), at: new(-70f, 0f), depth: 0, color: Color.White, width: 240,
             alignment: TextAlignment.Right);
-        var bonusLabel = ViewKit.Label(bonus.Transform, "ClusterBonus", fontSize: 30, at: new(70f, 0f), depth: 0, color: Color.White, width: 120, alignment: TextAlignment.Left);
+        var bonusLabel = ViewKit.Label(bonus.Transform, "ClusterBonus", fontSize: 30, at: new(125f, 0f), depth: 0, color: Color.White, width: 120, alignment: TextAlignment.Left);
         var tap = ViewKit.Label(t, "Tap", fontSize: 24, text: Localisation.Get(TapKey), at: new(0f, -262f), depth: 6, color: Color.White, width: 500);
         return new RaidPieChartScreenParts(root, display, audience, chart, two, three, tap, bonus, bonusLabel);
     }
