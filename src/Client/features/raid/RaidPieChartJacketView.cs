@@ -14,6 +14,7 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
     public const int SmallSize = 128;
     public const int LineThickness = 3;
     public const int LineStartWidth = 2;
+    public const string PercentSign = "%";
 
     // The shares are drawn in their stage colours, so they stand on a dark tag.
     static readonly Color s_tagColor = new(0.12f, 0.06f, 0.22f, 0.8f);
@@ -45,12 +46,20 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
         var belt = WidgetTemplateUtility.Sprite(root, "Belt", RaidSetListJacket.SecondBeltSprite, isLarge ? 160 : 120, isLarge ? 44 : 33, 9, 0f, -(size / 2f) + 20f);
         var large = ViewKit.Layer(root, "LargePercent", depth: 8, at: new(0f, -(LargeSize / 2f) - 26f));
         ViewKit.Plate(large.Transform, "Tag", size: new Size(130, 46), color: s_tagColor, depth: 0);
-        var largeValue = ViewKit.Label(large.Transform, "Value", fontSize: 34, depth: 1, color: Color.White, width: 120);
+        var largeValue = ViewKit.Label(large.Transform, "Value", fontSize: 34, at: new(-12f, 0f), depth: 1, color: Color.White, width: 90, alignment: TextAlignment.Right);
+        var largeSign = ViewKit.Label(large.Transform, "Percent", fontSize: 24, at: new(46f, -3f), depth: 1, text: PercentSign, color: Color.White, width: 28);
         var small = ViewKit.Layer(root, "SmallPercent", depth: 8, at: new(0f, -(SmallSize / 2f) - 22f));
         ViewKit.Plate(small.Transform, "Tag", size: new Size(110, 40), color: s_tagColor, depth: 0);
-        var smallValue = ViewKit.Label(small.Transform, "Value", fontSize: 28, depth: 1, color: Color.White, width: 100);
+        var smallValue = ViewKit.Label(small.Transform, "Value", fontSize: 28, at: new(-10f, 0f), depth: 1, color: Color.White, width: 76, alignment: TextAlignment.Right);
+        var smallSign = ViewKit.Label(small.Transform, "Percent", fontSize: 20, at: new(38f, -3f), depth: 1, text: PercentSign, color: Color.White, width: 24);
+        foreach (var label in new[] { largeValue, largeSign, smallValue, smallSign })
+        {
+            label.Effect = TextEffect.Outline;
+            label.EffectColor = Color.White;
+        }
+
         var name = ViewKit.Label(root, "MusicName", fontSize: 18, at: new(0f, -(size / 2f) - (isLarge ? 62f : 54f)), depth: 8, color: Color.White, width: 220);
-        return new RaidPieChartJacketParts(root, frame, jacket, belt, lineRoot, line, large, largeValue, small, smallValue, name);
+        return new RaidPieChartJacketParts(root, frame, jacket, belt, lineRoot, line, large, largeValue, largeSign, small, smallValue, smallSign, name);
     }
 
     /// <summary>The start: at scale 0, the line hidden, both percents clear and only the one of its size shown.</summary>
@@ -66,7 +75,7 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
 
     public void SetClusterRate(int rate)
     {
-        var text = rate.ToString(CultureInfo.InvariantCulture) + "%";
+        var text = rate.ToString(CultureInfo.InvariantCulture);
         Parts.LargeValue.Text = text;
         Parts.SmallValue.Text = text;
     }
@@ -77,6 +86,8 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
         Parts.Frame.Color = color;
         Parts.LargeValue.Color = color;
         Parts.SmallValue.Color = color;
+        Parts.LargeSign.Color = color;
+        Parts.SmallSign.Color = color;
         Parts.Belt.SceneObject.SetActive(order != RaidEnum.StageOrderType.First);
         if (order is RaidEnum.StageOrderType.Second or RaidEnum.StageOrderType.Third)
             Parts.Belt.SpriteName = order == RaidEnum.StageOrderType.Second ? RaidSetListJacket.SecondBeltSprite : RaidSetListJacket.ThirdBeltSprite;

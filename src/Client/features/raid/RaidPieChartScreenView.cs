@@ -55,7 +55,9 @@ public sealed class RaidPieChartScreenView
             ViewKit.Group(t, "Slot3_0", at: new(330f, 30f)), ViewKit.Group(t, "Slot3_1", at: new(-330f, -80f)), ViewKit.Group(t, "Slot3_2", at: new(-330f, 150f)),
         ];
         var bonus = ViewKit.Layer(t, "ClusterBonusRoot", depth: 6, at: new(0f, -195f));
-        var bonusLabel = ViewKit.Label(bonus.Transform, "ClusterBonus", fontSize: 26, depth: 0, color: Color.White, width: 360);
+        ViewKit.Label(bonus.Transform, "ClusterBonusCaption", fontSize: 26, text: Localisation.Get(ClusterBonusKey), at: new(-70f, 0f), depth: 0, color: Color.White, width: 240,
+            alignment: TextAlignment.Right);
+        var bonusLabel = ViewKit.Label(bonus.Transform, "ClusterBonus", fontSize: 30, at: new(125f, 0f), depth: 0, color: Color.White, width: 120, alignment: TextAlignment.Left);
         var tap = ViewKit.Label(t, "Tap", fontSize: 24, text: Localisation.Get(TapKey), at: new(0f, -262f), depth: 6, color: Color.White, width: 500);
         return new RaidPieChartScreenParts(root, display, audience, chart, two, three, tap, bonus, bonusLabel);
     }
@@ -67,7 +69,7 @@ public sealed class RaidPieChartScreenView
         UiAnimationManager.InitializeAlphaIn(Parts.AudienceRoot);
         UiAnimationManager.InitializeAlphaIn(Parts.TapPrompt);
         UiAnimationManager.InitializeAlphaIn(Parts.ClusterBonusRoot);
-        Parts.ClusterBonusLabel.Text = Localisation.Format(ClusterBonusKey, clusterBonus.ToString(CultureInfo.InvariantCulture));
+        Parts.ClusterBonusLabel.Text = clusterBonus.ToString(CultureInfo.InvariantCulture);
     }
 
     public IReadOnlyList<Transform> JacketRoots(int count) => count == 2 ? Parts.JacketRoots2 : Parts.JacketRoots3;
@@ -110,4 +112,4 @@ public sealed record RaidPieChartParts(Transform Root, IReadOnlyList<TextureWidg
 /// <summary>A song's jacket on the pie chart: its frame in the stage colour, the order belt, the song's share and
 /// name below, and the line that joins it to its slice.</summary>
 public sealed record RaidPieChartJacketParts(Transform Root, TextureWidget Frame, MusicJacketPresenter Jacket, SpriteWidget Belt, Transform LineRoot, TextureWidget Line,
-    Panel LargePercent, Label LargeValue, Panel SmallPercent, Label SmallValue, Label NameLabel);
+    Panel LargePercent, Label LargeValue, Label LargeSign, Panel SmallPercent, Label SmallValue, Label SmallSign, Label NameLabel);

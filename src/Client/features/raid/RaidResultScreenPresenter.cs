@@ -93,6 +93,12 @@ public sealed class RaidResultScreenPresenter : EventResultScreenPresenterBase
         CutIn.HideCutInImmediately();
     }
 
+    // Popped: the buttons and the total and next boards go, as on the way out.
+    public override IEnumerator OnBackOut()
+    {
+        yield return new RoutineSequence(this).Insert(0f, base.OnBackOut()).Insert(0f, RaidView.HideNoEncoreEnumerator()).Play();
+    }
+
     public override IEnumerator OnBackIn()
     {
         RaidView.ResetFade();

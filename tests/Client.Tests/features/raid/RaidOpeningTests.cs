@@ -206,6 +206,23 @@ public sealed class RaidOpeningTests : PlayerStateTest
         }
     }
 
+    [Fact]
+    public void Going_back_from_the_result_takes_its_buttons_and_lower_boards_away()
+    {
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "RaidResultScreen").AddComponent<RaidResultScreenPresenter>();
+        var init = Routines.Run(screen.Initialize());
+        Host.RunUntil(() => init.IsDone, 600);
+        var show = Routines.Run(screen.RaidView.ShowNoEncoreEnumerator());
+        Host.RunUntil(() => show.IsDone, 600);
+        var parts = screen.RaidView.Parts;
+        Assert.Equal(1f, parts.PlayAgainButton.Transform.LocalScale.X, 0.01f);
+
+        var back = Routines.Run(screen.OnBackOut());
+        Host.RunUntil(() => back.IsDone, 600);
+        Assert.All(new[] { parts.PlayAgainButton.Transform, parts.EventTopButton.Transform, parts.TotalEventPointBoardRoot, parts.NextEventPointBoardRoot },
+            t => Assert.True(t.LocalScale.X < 0.05f, $"{t.SceneObject.Name} still at {t.LocalScale.X}"));
+    }
+
     [Theory]
     [InlineData(0.15, 0f, false)]
     [InlineData(0.3, 0.2f, false)]

@@ -71,10 +71,21 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         Assert.Equal((true, false), (large.Parts.LargePercent.SceneObject.ActiveSelf, large.Parts.SmallPercent.SceneObject.ActiveSelf));
         Assert.Equal((false, true), (small.Parts.LargePercent.SceneObject.ActiveSelf, small.Parts.SmallPercent.SceneObject.ActiveSelf));
         Assert.Equal((RaidPieChartJacketView.LargeSize, RaidPieChartJacketView.SmallSize), (large.Parts.Frame.Width, small.Parts.Frame.Width));
-        Assert.Equal("70%", large.Parts.LargeValue.Text);
-        Assert.Equal(RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.First), large.Parts.LargeValue.Color);
+        // The digits alone, the sign on its own label; both in the stage colour.
+        Assert.Equal(("70", "%"), (large.Parts.LargeValue.Text, large.Parts.LargeSign.Text));
+        var first = RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.First);
+        Assert.Equal((first, first), (large.Parts.LargeValue.Color, large.Parts.LargeSign.Color));
+        Assert.Equal(RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.Second), small.Parts.SmallSign.Color);
         Assert.False(large.Parts.Belt.SceneObject.ActiveSelf);
         Assert.Equal((true, "label_second"), (small.Parts.Belt.SceneObject.ActiveSelf, small.Parts.Belt.SpriteName));
+    }
+
+    [Fact]
+    public void The_cluster_bonus_shows_its_plain_digits()
+    {
+        var view = new RaidPieChartScreenView(RaidPieChartScreenView.Build(new SceneObject("Screen").Transform));
+        view.Initialize(1250);
+        Assert.Equal("1250", view.Parts.ClusterBonusLabel.Text);
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
