@@ -223,11 +223,17 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
     }
 
     /// <summary>One rank's flash: the bar shows only the flash started last.</summary>
-    sealed class FlashRun(float start)
+    sealed class FlashRun
     {
-        public float Start { get; } = start;
+        public FlashRun(InGameScoreView view, float start)
+        {
+            Start = start;
+            Tween = view.BuildFlash(this);
+        }
+
+        public float Start { get; }
         public string Sprite { get; set; } = "";
-        public ValueTween<float> Tween { get; set; } = null!;
+        public ValueTween<float> Tween { get; set; }
     }
 
     // Each rank's flash is built once and replayed, so a rank change makes nothing.
@@ -243,19 +249,20 @@ public sealed class InGameScoreView : PartsView<InGameScoreViewParts>
 
         if (run is null)
         {
-            run = new FlashRun(from);
+            run = new FlashRun(this, from);
             _flashTweens.Add(run);
+            return run;
         }
 
-        BuildFlash(run);
+        run.Tween = BuildFlash(run);
         return run;
     }
 
     // Apart from the look-up, whose every call would otherwise make the closure.
-    void BuildFlash(FlashRun owner)
+    ValueTween<float> BuildFlash(FlashRun owner)
     {
         var from = owner.Start;
-        owner.Tween = Tweens.Value(this, static v => v.GetSliderRankupFlash(), (v, f) =>
+        return Tweens.Value(this, static v => v.GetSliderRankupFlash(), (v, f) =>
                 {
                     if (ReferenceEquals(v._flashTween, owner.Tween)) v.SetSliderRankupFlash(f);
                 },
