@@ -86,7 +86,7 @@ public static class GachaAnimationEffects
         ps.StartSizeMax = 0.14f;
         ps.StartColor = colour;
         ps.SimulationSpace = ParticleSimulationSpace.Local;
-        o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false, MainTexture = ParticleGlow.Dot };
+        ParticleGlow.AddRenderer(o);
         return o;
     }
 }

@@ -69,7 +69,7 @@ public static class PickupFigureInfoView
         ps.StartSizeMax = 0.1f;
         ps.StartColor = new Color(1f, 0.9f, 0.55f, 1f);
         ps.SimulationSpace = ParticleSimulationSpace.World;
-        o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false, MainTexture = ParticleGlow.Dot };
+        ParticleGlow.AddRenderer(o);
         o.SetActive(false);
         return ps;
     }

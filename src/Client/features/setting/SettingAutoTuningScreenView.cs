@@ -69,7 +69,7 @@ public sealed class SettingAutoTuningScreenView(SettingAutoTuningScreenParts par
         particle.StartSizeMax = 24f;
         particle.StartColor = s_lampLit;
         particle.SimulationSpace = ParticleSimulationSpace.Local;
-        node.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false, MainTexture = ParticleGlow.Dot };
+        ParticleGlow.AddRenderer(node);
         Utility.SetLayerSafe(node, LayerDefine.Gui2d);
         // Enabling the component already started it once.
         particle.Stop(ParticleStopMode.Clear);

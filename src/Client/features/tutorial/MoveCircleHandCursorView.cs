@@ -111,7 +111,7 @@ public sealed class MoveCircleHandCursorView : MonoBase
             ps.StartSizeMax = 18f;
             ps.StartColor = new Color(1f, 0.85f, 0.3f, 0.8f);
             ps.SimulationSpace = ParticleSimulationSpace.World;
-            o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false, MainTexture = ParticleGlow.Dot };
+            ParticleGlow.AddRenderer(o);
             return o;
         });
     }

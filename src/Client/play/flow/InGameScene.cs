@@ -171,7 +171,7 @@ public static class InGameScene
         surface.Mesh = IlluminatShader.CreateSurface();
         var starRoot = new SceneObject("Stars", lighting) { Layer = IlluminatShader.Layer };
         stars = starRoot.AddComponent<IlluminatStarController>();
-        var sparkle = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false, MainTexture = ParticleGlow.Dot };
+        var sparkle = ParticleGlow.NewMaterial();
         ParticleSystem Emitter(string name, Vector3 position, Color colour, float rate, ParticleShape shape)
         {
             var o = new SceneObject(name, starRoot) { Layer = IlluminatShader.Layer };

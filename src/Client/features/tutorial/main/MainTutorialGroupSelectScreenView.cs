@@ -138,7 +138,7 @@ public sealed class MainTutorialGroupSelectScreenView(MainTutorialGroupSelectScr
             ps.StartSizeMax = sizeMax;
             ps.StartColor = colour;
             ps.SimulationSpace = space;
-            o.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false, MainTexture = ParticleGlow.Dot };
+            ParticleGlow.AddRenderer(o);
             return o;
         });
     }

@@ -46,7 +46,7 @@ public static class EmotionEffectTemplates
         ps.StartSizeMax = 0.09f;
         ps.StartColor = colour;
         ps.SimulationSpace = ParticleSimulationSpace.Local;
-        sparkles.AddComponent<ParticleRenderer>().SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false, MainTexture = ParticleGlow.Dot };
+        ParticleGlow.AddRenderer(sparkles);
         return root;
     }
 }

@@ -11,6 +11,17 @@ public static class ParticleGlow
 
     public static Texture2D Dot => s_dot ??= Make();
 
+    /// <summary>An additive material that draws each particle as the glow.</summary>
+    public static Material NewMaterial() => new(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, DepthWrite = false, MainTexture = Dot };
+
+    /// <summary>Gives <paramref name="node"/> a particle renderer drawing the glow.</summary>
+    public static ParticleRenderer AddRenderer(SceneObject node)
+    {
+        var renderer = node.AddComponent<ParticleRenderer>();
+        renderer.SharedMaterial = NewMaterial();
+        return renderer;
+    }
+
     static Texture2D Make()
     {
         const int size = 32;
