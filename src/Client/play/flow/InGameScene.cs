@@ -186,7 +186,8 @@ public static class InGameScene
             ps.StartSize = 0.12f;
             ps.StartLifetime = 1.5f;
             ps.StartSpeed = 0.3f;
-            o.AddComponent<ParticleRenderer>().SharedMaterial = sparkle;
+            // The system made its renderer on waking; a second would draw each star again untextured.
+            (o.GetComponent<ParticleRenderer>() ?? o.AddComponent<ParticleRenderer>()).SharedMaterial = sparkle;
             return ps;
         }
 

@@ -76,4 +76,26 @@ public sealed class EffectComponentTests : FoundationTest
         Host.Step(3);
         Assert.False(done.IsAlive());
     }
+
+    [Fact]
+    public void A_glowing_effect_draws_its_particles_once_through_the_glow()
+    {
+        // The system makes a plain renderer as it wakes; a second one would draw every particle again as a square.
+        var stage = new SceneObject("stage");
+        var effect = stage.AddComponent<ParticleSystem>();
+        var glow = ParticleGlow.AddRenderer(stage);
+        Assert.Same(glow, Assert.Single(stage.GetComponents<ParticleRenderer>()));
+        Assert.Same(ParticleGlow.Dot, glow.SharedMaterial?.MainTexture);
+
+        GachaAnimationEffects.EnsureRegistered();
+        foreach (var name in GachaAnimationEffects.Names)
+        {
+            var template = Resources.Load<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(name))!;
+            foreach (var system in template.GetComponentsInChildren<ParticleSystem>(true))
+                Assert.Single(system.SceneObject.GetComponents<ParticleRenderer>());
+        }
+
+        var pickup = PickupFigureInfoView.Build(new SceneObject("root").Transform, Vector2.Zero);
+        Assert.Same(ParticleGlow.Dot, Assert.Single(pickup.AppearEffect.SceneObject.GetComponents<ParticleRenderer>()).SharedMaterial?.MainTexture);
+    }
 }
