@@ -37,7 +37,7 @@ public sealed class MissionBirthdayGroupFooterPresenter : MonoBase
         var buttons = View.Parts.AllClearMissionButtonView;
         buttons.DetailButton.OnClickedListener = () => Report(OnDetailButtonClickedListener);
         buttons.ReceiveButton.OnClickedListener = () => Report(OnReceiveButtonClickedListener);
-        _allClearRewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.AllClearRewardIconRoot, MissionBirthdayGroupFooterView.RewardIconDepth + 6, MissionBirthdayGroupFooterView.RewardIconSize);
+        _allClearRewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.AllClearRewardIconRoot, MissionBirthdayGroupFooterView.RewardIconDepth, MissionBirthdayGroupFooterView.RewardIconSize);
     }
 
     void Report(Action<PlayerBirthdayMissionModel>? listener)
