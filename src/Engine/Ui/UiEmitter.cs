@@ -15,6 +15,12 @@ internal static class UiEmitter
         public Vector4 C;
     }
 
+    // A camera's picture holds its colours already multiplied by their coverage (what blending into a cleared
+    // target leaves), so it is laid over the screen as such, its tint multiplied the same way: blended once more
+    // by its own alpha, a glow drawn into it would come out darker than what lies under it.
+    static readonly Material s_premultiplied = new(Shader.UnlitTransparentColored) { Blend = BlendMode.Premultiplied, DepthWrite = false };
+    static bool s_premultiply;
+
     static PolyVertex[] s_a = new PolyVertex[16];
     static PolyVertex[] s_b = new PolyVertex[16];
     static readonly float[] s_xs = new float[4];
@@ -44,7 +50,9 @@ internal static class UiEmitter
         {
             var (texture, first) = runs[r];
             var end = r + 1 < runs.Count ? runs[r + 1].FirstQuad : g.QuadCount;
-            list.Use(texture ?? mainTexture, material);
+            var drawn = texture ?? mainTexture;
+            s_premultiply = material is null && drawn is RenderTexture;
+            list.Use(drawn, s_premultiply ? s_premultiplied : material);
             for (var q = first; q < end; q++)
             {
                 for (var k = 0; k < 4; k++)
@@ -65,6 +73,8 @@ internal static class UiEmitter
                 }
             }
         }
+
+        s_premultiply = false;
     }
 
     static void EmitRect(DrawList list, Span<PolyVertex> q, Rect clip, Vector2 soft)
@@ -235,7 +245,9 @@ internal static class UiEmitter
     static DrawVertex Pack(in PolyVertex v, float alphaFactor)
     {
         var c = v.C;
-        var rgba = (uint)Byte(c.X) | ((uint)Byte(c.Y) << 8) | ((uint)Byte(c.Z) << 16) | ((uint)Byte(c.W * alphaFactor) << 24);
+        var a = c.W * alphaFactor;
+        var k = s_premultiply ? a : 1f;
+        var rgba = (uint)Byte(c.X * k) | ((uint)Byte(c.Y * k) << 8) | ((uint)Byte(c.Z * k) << 16) | ((uint)Byte(a) << 24);
         return new DrawVertex(v.P, new Vector2(v.Uv.X, 1f - v.Uv.Y), rgba);
     }
 

@@ -236,4 +236,24 @@ public sealed class SpriteTests : UiTest
         t.Flip = SpriteFlip.Horizontally;
         Assert.Equal(whole.Length, EmitAlone(t).VertexCount);
     }
+
+    [Fact]
+    public void A_camera_s_picture_is_laid_on_premultiplied_with_its_tint_multiplied_too()
+    {
+        var picture = Add<TextureWidget>("picture", width: 64, height: 64);
+        picture.Texture = new RenderTexture(64, 64);
+        picture.Color = new Color(1f, 0.5f, 1f, 1f);
+        picture.Alpha = 0.5f;
+        var list = EmitAlone(picture);
+        Assert.Equal(BlendMode.Premultiplied, Assert.Single(list.Commands.ToArray()).Material?.Blend);
+        Assert.All(list.Vertices.ToArray(), v => Assert.Equal(DrawVertex.Pack(new Color(0.5f, 0.25f, 0.5f, 0.5f)), v.Rgba));
+
+        // A plain picture keeps its colours as they are.
+        var plain = Add<TextureWidget>("plain", width: 64, height: 64);
+        plain.Texture = new Texture2D(4, 4, Color.White);
+        plain.Alpha = 0.5f;
+        var drawn = EmitAlone(plain);
+        Assert.Null(Assert.Single(drawn.Commands.ToArray()).Material);
+        Assert.All(drawn.Vertices.ToArray(), v => Assert.Equal(DrawVertex.Pack(new Color(1f, 1f, 1f, 0.5f)), v.Rgba));
+    }
 }
