@@ -74,7 +74,7 @@ public sealed class OpeningAppealStageTests : CharacterFixture
         RunUntilLoaded();
 
         Assert.True(_stage.IsCharacter3dLoaded);
-        Assert.Contains(Logged, l => l.Message.Contains(OpeningAppealAdvPartsPresenter.Character3dLoadFailed, StringComparison.Ordinal));
+        Assert.Contains(Logged, l => l.Message == OpeningAppealAdvPartsPresenter.Character3dLoadFailed);
         Assert.False(_stage.GetCharacter3dPresenters()[1].Character3dOutGame?.SceneObject.ActiveSelf ?? false);
         if (figureId == Figure) Assert.Same(_stage.MessagePlatePresenters[1], _stage.GetMessagePlatePresenter(Character));
     }

@@ -119,7 +119,7 @@ public sealed class OpeningAppealAdvPartsPresenter : MonoBase
                 if (!ok)
                 {
                     // The place keeps the costume, so its speech still shows, but not a half-built character.
-                    Dbg.Error(Character3dLoadFailed + ":" + figureId);
+                    Dbg.Error(Character3dLoadFailed);
                     _failedSlots.Add(slot);
                     Utility.SetActiveSafe(slot.Character3dOutGame?.SceneObject, false);
                 }
