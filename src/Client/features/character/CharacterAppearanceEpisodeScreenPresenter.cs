@@ -96,8 +96,11 @@ public sealed class CharacterAppearanceEpisodeItemModel
 public sealed class CharacterAppearanceEpisodeScreenModel : IDisposable
 {
     readonly ReactiveProperty<CharacterEnum.AppearanceEpisodeTabIndex> _tabIndex = new(CharacterEnum.AppearanceEpisodeTabIndex.Main);
+    readonly ReactiveProperty<CharacterModel?> _character = new(null);
 
-    public CharacterModel? Character { get; set; }
+    public ReadOnlyReactiveProperty<CharacterModel?> Character => _character;
+
+    public void SetCharacter(CharacterModel? character) => _character.Value = character;
 
     public ReadOnlyReactiveProperty<CharacterEnum.AppearanceEpisodeTabIndex> TabIndex => _tabIndex;
 
@@ -120,7 +123,11 @@ public sealed class CharacterAppearanceEpisodeScreenModel : IDisposable
 
     public void SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex index) => _tabIndex.Value = index;
 
-    public void Dispose() => _tabIndex.Dispose();
+    public void Dispose()
+    {
+        _tabIndex.Dispose();
+        _character.Dispose();
+    }
 }
 
 /// <summary>
@@ -147,7 +154,8 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     CharacterAppearanceEpisodeScreenParts? _parts;
     PartialLoadingController? _loadingController;
     string _currentStillName = "";
-    IDisposable? _binding;
+    [NotCloned]
+    readonly CompositeDisposable _bindings = new();
 
     public CharacterAppearanceEpisodeScreenModel Model => _model ?? throw new InvalidOperationException("The appearance episodes are not initialised");
 
@@ -183,13 +191,14 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _model = new CharacterAppearanceEpisodeScreenModel { Character = CharacterWindow?.CurrentCharacterModel };
+        _model = new CharacterAppearanceEpisodeScreenModel();
+        _model.SetCharacter(CharacterWindow?.CurrentCharacterModel);
         ReloadChapterListItemModels();
         var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
         UiAnimationManager.InitializeAreaPosLeftIn(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX);
         UiAnimationManager.InitializeAlphaIn(parts.StillBoxRoot);
         UiAnimationManager.InitializeToastScaleIn(parts.EmptyBoard);
-        parts.CharacterEpisodeButton.IsEnabled = Model.Character is { } owned && PlayerManager.Instance.Player.GetCharacterStatus(owned.CharacterId) is not null;
+        parts.CharacterEpisodeButton.IsEnabled = Model.Character.CurrentValue is { } owned && PlayerManager.Instance.Player.GetCharacterStatus(owned.CharacterId) is not null;
         // The list starts without rows and hidden; its show brings it in.
         yield return parts.List.Initialize();
         parts.List.SetListActive(false);
@@ -199,8 +208,8 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         loading.Initialize();
         loading.Add(CharacterSdTextureLoading);
         loading.Add(CharacterNameTextureLoading);
-        OnCharacterChanged(Model.Character);
-        _binding = Model.TabIndex.Subscribe(OnTabIndexChanged);
+        Model.Character.Where(static c => c is not null).Subscribe(OnCharacterChanged).AddTo(_bindings);
+        Model.TabIndex.Subscribe(OnTabIndexChanged).AddTo(_bindings);
     }
 
     /// <summary>The character's picture, name texture and reading, each load counted by the loading indicator.</summary>
@@ -211,10 +220,10 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         parts.CharacterNameTexture.Texture = null;
         var id = character.CharacterId;
         CharacterSdTextureLoading.StartLoading();
-        CharacterTextureLoader.Load(parts.CharacterPicture, VessaAssetNameUtility.GetCharacterSdName(id), () => Model.Character?.CharacterId == id,
+        CharacterTextureLoader.Load(parts.CharacterPicture, VessaAssetNameUtility.GetCharacterSdName(id), () => Model.Character.CurrentValue?.CharacterId == id,
             _ => CharacterSdTextureLoading.CompleteLoading());
         CharacterNameTextureLoading.StartLoading();
-        CharacterTextureLoader.Load(parts.CharacterNameTexture, CharacterTextureLoader.Name(CharacterProfileView.NameTextureName, id), () => Model.Character?.CharacterId == id,
+        CharacterTextureLoader.Load(parts.CharacterNameTexture, CharacterTextureLoader.Name(CharacterProfileView.NameTextureName, id), () => Model.Character.CurrentValue?.CharacterId == id,
             put =>
             {
                 if (put) FitNameTexture(parts.CharacterNameTexture);
@@ -233,7 +242,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     void OnCharacterEpisodeButtonClicked()
     {
-        if (Model.Character is not { } character) return;
+        if (Model.Character.CurrentValue is not { } character) return;
         TransitionManager.Instance.RequestOutGame(new EpisodeTransitionData(OutGameEnum.ScreenState.EpisodeCharacterTop, character.CharacterId, 0, EpisodeEnum.ChapterType.None));
     }
 
@@ -265,9 +274,9 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     void ReloadChapterListItemModels()
     {
-        Model.MainChapterListItemModels = CreateChapterListItemModels(Model.Character, MasterEnum.AppearanceEpisodeType.Main);
-        Model.SpecialChapterListItemModels = CreateChapterListItemModels(Model.Character, MasterEnum.AppearanceEpisodeType.Special);
-        Model.EventChapterListItemModels = CreateChapterListItemModels(Model.Character, MasterEnum.AppearanceEpisodeType.Event);
+        Model.MainChapterListItemModels = CreateChapterListItemModels(Model.Character.CurrentValue, MasterEnum.AppearanceEpisodeType.Main);
+        Model.SpecialChapterListItemModels = CreateChapterListItemModels(Model.Character.CurrentValue, MasterEnum.AppearanceEpisodeType.Special);
+        Model.EventChapterListItemModels = CreateChapterListItemModels(Model.Character.CurrentValue, MasterEnum.AppearanceEpisodeType.Event);
     }
 
     /// <summary>Chapters of the type with at least one released story; a story of an unknown kind is skipped.</summary>
@@ -308,7 +317,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
             CharacterEnum.AppearanceEpisodeTabIndex.Event => MasterEnum.AppearanceEpisodeType.Event,
             _ => MasterEnum.AppearanceEpisodeType.Main,
         };
-        foreach (var chapter in Model.Character?.MasterData.AppearanceChapterInfoList ?? [])
+        foreach (var chapter in Model.Character.CurrentValue?.MasterData.AppearanceChapterInfoList ?? [])
         {
             if (chapter is null || chapter.AppearanceEpisodeType != (int)type) continue;
             foreach (var info in chapter.AppearanceStoryInfoList ?? [])
@@ -526,7 +535,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     protected override void OnDestroy()
     {
-        _binding?.Dispose();
+        _bindings.Dispose();
         _model?.Dispose();
         base.OnDestroy();
     }

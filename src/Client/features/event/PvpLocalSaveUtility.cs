@@ -35,8 +35,7 @@ public static class PvpLocalSaveUtility
     /// <summary>The battle has really begun, was discarded or its event ended: nothing is left to resume.</summary>
     public static void ClearReturnData()
     {
-        if (DataManager.PlayerStorage.PvpData is not { ReturnData: not null } saved) return;
-        saved.ReturnData = null;
+        if (DataManager.PlayerStorage.PvpData is { } saved) saved.ReturnData = null;
         DataManager.PlayerStorage.Save();
     }
 

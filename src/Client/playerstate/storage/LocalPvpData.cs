@@ -3,7 +3,8 @@ namespace Velmo;
 /// <summary>The rival battle's saved state inside the player storage.</summary>
 public sealed class LocalPvpData
 {
-    public MasterEnum.RivalStrengthType LastSelectedStrength { get; set; }
+    /// <summary>The rival select centres on it; a battle never started centres on the rival of the same strength.</summary>
+    public MasterEnum.RivalStrengthType LastSelectedStrength { get; set; } = MasterEnum.RivalStrengthType.Same;
     public LocalPvpReturnData? ReturnData { get; set; }
 }
 

@@ -28,4 +28,16 @@ public sealed class PvpLocalSaveTests : DialogTest
         Assert.Null(cleared.ReturnData);
         Assert.Equal(MasterEnum.RivalStrengthType.High, cleared.LastSelectedStrength);
     }
+
+    [Fact]
+    public void A_new_record_centres_on_the_same_strength_and_clearing_nothing_still_saves_the_storage()
+    {
+        Assert.Equal(MasterEnum.RivalStrengthType.Same, new LocalPvpData().LastSelectedStrength);
+
+        var storage = DataManager.PlayerStorage;
+        storage.PvpData = null;
+        storage.OpenedReviewDialog = true;
+        PvpLocalSaveUtility.ClearReturnData();
+        Assert.True(LocalPlayerStorage.Load().OpenedReviewDialog);
+    }
 }
