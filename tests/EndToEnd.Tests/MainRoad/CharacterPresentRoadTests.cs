@@ -140,6 +140,13 @@ public sealed class CharacterPresentRoadTests : IDisposable
         Assert.True(screen.ShouldPlayTutorial);
         player.ReadTutorialStory(screen.Tutorial);
         player.Until("the tutorial waiting for the drag", () => screen.Tutorial.IsWaitingForPresent);
+        // The overlay covers the character row's fold button too: a tap there opens no list of other characters.
+        var select = screen.CharacterSelectList!;
+        var fold = select.View.OpenCloseButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
+        var listShown = select.Model.IsVisible.CurrentValue;
+        player.Host.Tap(fold);
+        player.Host.Step(3);
+        Assert.Equal(listShown, select.Model.IsVisible.CurrentValue);
         screen.AndroidBack();
         player.Host.Step(10);
         Assert.True(MainRoadDriver.IsCharacterWindowAt(OutGameEnum.ScreenState.CharacterPresent) || BlockingManager.Instance.IsBlockingActive);
@@ -196,6 +203,7 @@ public sealed class CharacterPresentRoadTests : IDisposable
         player.Until("the story going on", () => !screen.Tutorial.IsWaitingForPresent && !screen.Tutorial.IsAdvStop || !screen.Tutorial.IsRunning);
         if (screen.Tutorial.IsRunning) player.ReadTutorialStory(screen.Tutorial);
         player.Until("the tutorial's end", () => !screen.Tutorial.IsRunning);
+        Assert.True(select.View.OpenCloseRoot!.SceneObject.ActiveInHierarchy);
         Assert.Contains(DataManager.PlayerData.TutorialList!, t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.CharacterPresent);
 
         // With nothing held a drop on the character sends nothing.

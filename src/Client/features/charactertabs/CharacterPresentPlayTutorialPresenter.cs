@@ -38,12 +38,20 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
     {
         if (Screen is not { ShouldPlayTutorial: true } screen || IsRunning) yield break;
         IsRunning = true;
+        SetCharacterRowFoldShown(screen, false);
         // The window keeps the story player its screens' tutorials play in; it is made on first need.
         if (screen.CharacterWindow is { } window && !window.AdvLocalPresenter.IsAlive())
             window.AdvLocalPresenter = ViewKit.Node(window.Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
         yield return Initialize(screen.CharacterWindow?.AdvLocalPresenter, true);
         RaiseMessagePlate();
         StartRoutine(ExecPlayTutorialEnumerator());
+    }
+
+    /// <summary>The character row stands above every overlay, so its fold button goes while the tutorial runs: a tap
+    /// on it would open the other characters in the middle of the lesson.</summary>
+    static void SetCharacterRowFoldShown(CharacterPresentScreenPresenter screen, bool isShown)
+    {
+        if (screen.CharacterSelectList?.View.OpenCloseRoot is { } fold) fold.SceneObject.SetActive(isShown);
     }
 
     /// <summary>The story's plate stands as far from the top as it stood from the bottom: there it lay over the
@@ -92,6 +100,7 @@ public sealed class CharacterPresentPlayTutorialPresenter : PlayTutorialPresente
         finally
         {
             FinalizeTutorial();
+            SetCharacterRowFoldShown(screen, true);
             IsRunning = false;
         }
     }

@@ -28,6 +28,9 @@ public static class CharacterRoomCommunicateScreenView
         var pager = ViewKit.Group(ViewKit.Group(r, "PagerArea", at: new(0f, -236f)), "PagerRoot");
         var previous = DialogUi.Button(pager, "PreviousPageButton", "◀", new Size(70, 44), s_button, at: new(-130f, 0f), depth: 5);
         var next = DialogUi.Button(pager, "NextPageButton", "▶", new Size(70, 44), s_button, at: new(130f, 0f), depth: 5);
+        // At either end the button goes grey, as the voice pager's does, so the first and last pages do not look turnable.
+        DialogUi.DisabledLook(previous, new Size(70, 44), "◀");
+        DialogUi.DisabledLook(next, new Size(70, 44), "▶");
         var label = ViewKit.Label(pager, "PageLabel", fontSize: 24, depth: 5, color: Color.White, width: 160);
         var balloon = ViewKit.Group(r, "EmptyBalloonRoot", at: new(0f, 20f));
         ViewKit.Plate(balloon, "Plate", new Size(520, 100), s_plate, depth: 30);

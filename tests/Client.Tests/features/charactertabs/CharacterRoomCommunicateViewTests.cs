@@ -122,4 +122,17 @@ public sealed class CharacterRoomCommunicateViewTests : FoundationTest
         });
         Assert.Empty(_loads);
     }
+
+    [Theory]
+    [InlineData(1, 1, true, true)]
+    [InlineData(1, 2, true, false)]
+    [InlineData(2, 2, false, true)]
+    [InlineData(2, 3, false, false)]
+    public void A_pager_button_that_takes_no_taps_looks_off(int current, int last, bool previousOff, bool nextOff)
+    {
+        var parts = CharacterRoomCommunicateScreenView.Build(new SceneObject("Screen").Transform, false);
+        CharacterRoomCommunicateScreenView.SetPageLabel(parts, current, last);
+        Assert.Equal((previousOff, nextOff), (parts.PreviousPageButton.IsDisabled, parts.NextPageButton.IsDisabled));
+        Assert.Equal((previousOff, nextOff), (parts.PreviousPageButton.DisabledRoot?.ActiveSelf == true, parts.NextPageButton.DisabledRoot?.ActiveSelf == true));
+    }
 }
