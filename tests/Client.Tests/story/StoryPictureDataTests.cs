@@ -59,6 +59,28 @@ public sealed class StoryPictureDataTests : IDisposable
         Assert.Null(AdvCharacterOffsetData.Read([0xc1, 0xff]));
     }
 
+    [Fact]
+    public void An_offset_stored_as_nil_reads_as_zero_instead_of_keeping_the_entry_before()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(2);
+        writer.Write("option");
+        writer.WriteMapHeader(2);
+        writer.Write("x");
+        writer.Write(5);
+        writer.Write("y");
+        writer.Write(6);
+        writer.Write("face");
+        writer.WriteMapHeader(2);
+        writer.Write("x");
+        writer.WriteNil();
+        writer.Write("y");
+        writer.Write(true);
+        writer.Flush();
+        Assert.Equal(new Vector2(0, -1), AdvCharacterOffsetData.Read(buffer.WrittenSpan.ToArray())!.GetFacialPos());
+    }
+
     [Theory]
     [InlineData(0f, 0f, 300f, 0f, AdvStillModel.MoveType.Horizontal)]
     [InlineData(0f, 0f, 0f, 200f, AdvStillModel.MoveType.Vertial)]

@@ -109,8 +109,11 @@ public sealed class AdvCharacterOffsetData
         return data;
     }
 
+    // As the shared numeric conversion: nil is 0 and a flag 0 or 1; text is not a number and leaves the value as it was.
     static int? ToInt(object? value) => value switch
     {
+        null => 0,
+        bool b => b ? 1 : 0,
         long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
         double d when double.IsFinite(d) => (int)Math.Clamp(Math.Round(d, MidpointRounding.ToEven), int.MinValue, int.MaxValue),
         _ => null,

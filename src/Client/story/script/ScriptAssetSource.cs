@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
@@ -35,8 +36,7 @@ public sealed class ScriptAssetSource : IScriptAssetSource
 
                 if (asset is null && isErrorTitileReturn)
                 {
-                    Dbg.Error("スクリプトデータ無し:" + info.ScriptFilePath);
-                    loader.GetComponent<MonoBase>()?.StartRoutine(ErrorCommonDialogUtility.OpenErrorTitleBackDialog("EventScript_None"));
+                    loader.GetComponent<MonoBase>()?.StartRoutine(MissingScriptDialog(info.ScriptFilePath));
                 }
 
                 done(asset?.Bytes, EventScriptEnum.ScriptDataFormat.MsgPack);
@@ -60,6 +60,15 @@ public sealed class ScriptAssetSource : IScriptAssetSource
                 done(ReadLocal(info.ScriptFilePath), EventScriptEnum.ScriptDataFormat.Json);
                 break;
         }
+    }
+
+    public const string MissingScriptTextKey = "EventScript_None";
+
+    /// <summary>Logs a script the bundle does not hold and opens the error dialog that leads back to the title.</summary>
+    public static IEnumerator MissingScriptDialog(string path)
+    {
+        Dbg.Error("スクリプトデータ無し:" + path);
+        return ErrorCommonDialogUtility.OpenErrorTitleBackDialog(Localisation.Get(MissingScriptTextKey));
     }
 
     /// <summary>The bytes of a local script inside the data root, or none (logged) for a path outside it or a file

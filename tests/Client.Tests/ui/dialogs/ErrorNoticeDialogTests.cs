@@ -37,6 +37,16 @@ public sealed class ErrorNoticeDialogTests : DialogTest
     }
 
     [Fact]
+    public void A_story_script_missing_from_its_bundle_shows_its_text_and_leads_to_the_title()
+    {
+        var texts = Engine.Ui.LocalisationCsv.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Texts", "Japanese.csv"))).Texts;
+        Text(ScriptAssetSource.MissingScriptTextKey, texts.Single(t => t.Key == ScriptAssetSource.MissingScriptTextKey).Text);
+        Run(ScriptAssetSource.MissingScriptDialog("story_missing"));
+        Until("the error", () => ShownError is not null);
+        Assert.Equal(["ストーリーのデータが見つかりませんでした。", "タイトルに戻る"], ShownError!.Texts);
+    }
+
+    [Fact]
     public void The_quit_confirmation_cancels_silently_by_button_or_close_and_its_quit_button_has_no_sound()
     {
         Run(AndroidApplicationQuitDialogUtility.OpenDialogEnumerator());
