@@ -242,7 +242,8 @@ public sealed class UnitTopRoadTests : IDisposable
         Assert.Equal([1 == dx[1], 2 == dx[1], 3 == dx[1]], cells.Select(static c => c.Thumbnail.Model.IsLeftDxSkill.CurrentValue));
         Assert.Equal([1 == dx[0], 2 == dx[0], 3 == dx[0]], cells.Select(static c => c.Thumbnail.Model.IsRightDxSkill.CurrentValue));
         var first = top.UnitList.GetCenterUnit()!.Costumes[dx[0] - 1];
-        Assert.Equal(Engine.Ui.Localisation.Format(DxSkillSetDialogView.LevelKey, first.DxSkillLevel, first.DxSkill.LevelMax), cells[dx[0] - 1].Level.Text);
+        Assert.Equal(first.DxSkill.Name + " " + Engine.Ui.Localisation.Format(SkillDetailPartsView.LevelKey, first.DxSkillLevel, first.DxSkill.LevelMax),
+            cells[dx[0] - 1].DxSkill.View.NameLabel.Text);
         dialog.DxSkillView.OnCloseButtonClicked();
         player.Until("the DX skills saved", () => !DialogManager.Instance.IsDialogOpening && !top.UnitList.IsSaving && player.CallsSince(calls).Contains(RequestDeckUpdatesingle.Url));
         Assert.Single(player.CallsSince(calls), RequestDeckUpdatesingle.Url);

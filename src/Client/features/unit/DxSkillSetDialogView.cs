@@ -9,9 +9,7 @@ namespace Velmo;
 public sealed record DxSkillSetCellParts(
     Transform ThumbnailRoot,
     CostumeThumbnailPresenter Thumbnail,
-    Label SkillName,
-    Label Level,
-    Label Description,
+    SkillDetailPartsPresenter DxSkill,
     Label NoneDescription,
     SceneObject NotSetRoot,
     VelmoButton Left,
@@ -29,7 +27,6 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
     public const string NotSetKey = "DxSkillSetDialog_NotSet";
     public const string LeftKey = "DxSkillSetDialog_Left";
     public const string RightKey = "DxSkillSetDialog_Right";
-    public const string LevelKey = "SkillDetailParts_Level";
     public const float ThumbnailScale = 0.8f;
     const int CellWidth = 250;
 
@@ -63,12 +60,19 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
         var thumbnailRoot = ViewKit.Group(back, "ThumbnailRoot", at: new(0, 110));
         var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 10);
         thumbnail.Transform.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
+        // The DX skill panel: its name with the level over its maximum, and its description; empty without a DX skill.
+        var panel = ViewKit.Group(back, "DxSkill");
+        var skillView = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(panel.SceneObject, new SkillDetailParts(
+            NameLabel: DialogUi.Text(panel, "Name", 20, width: CellWidth - 20, at: new(0, 30), color: DialogUi.RibbonColor),
+            Description: DialogUi.Text(panel, "Description", 15, width: CellWidth - 24, at: new(0, -45), color: DialogUi.SubTextColor),
+            None: ViewKit.Group(panel, "None").SceneObject,
+            IsShowLevel: true));
+        var skill = panel.SceneObject.AddComponent<SkillDetailPartsPresenter>();
+        skill.View = skillView;
         return new DxSkillSetCellParts(
             ThumbnailRoot: thumbnailRoot,
             Thumbnail: thumbnail,
-            SkillName: DialogUi.Text(back, "SkillName", 20, width: CellWidth - 20, at: new(0, 30), color: DialogUi.RibbonColor),
-            Level: DialogUi.Text(back, "Level", 16, width: CellWidth - 20, at: new(0, 6)),
-            Description: DialogUi.Text(back, "Description", 15, width: CellWidth - 24, at: new(0, -45), color: DialogUi.SubTextColor),
+            DxSkill: skill,
             NoneDescription: Texted(DialogUi.Text(back, "NoneDescription", 16, width: CellWidth - 24, at: new(0, 10), color: DialogUi.SubTextColor), NoneDescriptionKey),
             NotSetRoot: Texted(DialogUi.Text(back, "NotSet", 20, width: CellWidth - 20, at: new(0, 110), color: DialogUi.SubTextColor), NotSetKey).SceneObject,
             Left: DialogUi.Button(back, "LeftSetButton", Localisation.Get(LeftKey), new Size(105, 52), s_notChosen, at: new(-60, -150)),
@@ -87,6 +91,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
         {
             var cell = parts.Cells[i];
             var number = i + 1;
+            cell.DxSkill.Initialize();
             // The sound depends on what the press did; the presenter plays it.
             cell.Left.ClickedSeType = SystemSe.None;
             cell.Right.ClickedSeType = SystemSe.None;
@@ -111,9 +116,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
             // The thumbnail keeps the cell's current DX marks; the leader is the first slot's.
             var thumbnail = cell.Thumbnail.Model;
             if (!isEmpty) thumbnail.SetData(new CostumeThumbnailModel.ViewData(costume), i == 0, thumbnail.IsLeftDxSkill.CurrentValue, thumbnail.IsRightDxSkill.CurrentValue, false);
-            cell.SkillName.Text = hasSkill ? costume!.DxSkill.Name ?? "" : "";
-            cell.Level.Text = hasSkill ? Localisation.Format(LevelKey, costume!.DxSkillLevel, costume.DxSkill.LevelMax) : "";
-            cell.Description.Text = hasSkill ? costume!.DxSkillDescription : "";
+            cell.DxSkill.SetSkill(hasSkill ? SkillDetailPartsModel.SkillInfo.CreateDxSkillInfo(costume!) : new SkillDetailPartsModel.SkillInfo());
             cell.NoneDescription.SceneObject.SetActive(!hasSkill);
             cell.Left.SetDisabled(!hasSkill);
             cell.Right.SetDisabled(!hasSkill);

@@ -83,7 +83,7 @@ public sealed class UnitCostumeSelectFooterPresenter : IDisposable
 
     void Initialize()
     {
-        UiAnimationManager.InitializeAlphaIn(Parts.Root);
+        UiAnimationManager.InitializeAreaPosDownIn(Parts.Root.Transform);
         for (var i = 0; i < Parts.Anchors.Count; i++)
         {
             var thumbnail = UnitCostumeSelectFooterThumbnailPresenter.Create(Parts.Anchors[i], i, ThumbnailScale);
@@ -135,12 +135,12 @@ public sealed class UnitCostumeSelectFooterPresenter : IDisposable
 
     public System.Collections.IEnumerator ShowEnumerator()
     {
-        yield return UiAnimationManager.AlphaIn(Parts.Root).UntilFinished();
+        yield return UiAnimationManager.AreaPosDownIn(Parts.Root.Transform).UntilFinished();
     }
 
     public System.Collections.IEnumerator HideEnumerator()
     {
-        yield return UiAnimationManager.AlphaOut(Parts.Root).UntilFinished();
+        yield return UiAnimationManager.AreaPosDownOut(Parts.Root.Transform).UntilFinished();
     }
 
     public void Dispose()

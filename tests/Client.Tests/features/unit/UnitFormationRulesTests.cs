@@ -133,6 +133,8 @@ public sealed class UnitFormationRulesTests : FoundationTest
     [Fact]
     public void A_DX_slot_cell_notes_a_missing_DX_skill_also_for_an_empty_slot_and_only_a_DX_skill_opens_its_buttons()
     {
+        DataManager.MasterData.MasterFigureDxskill = [new MasterFigureDxskill { DxskillId = 5, Name = "大喝采", LvMax = 3 }];
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, SkillDetailPartsView.LevelKey, "Lv.{0}/{1}");
         var view = DxSkillSetDialogView.Build(null).GetComponent<DxSkillSetDialogView>()!;
         view.SetCostumes([C("p3"), new PlayerCostumeModel(string.Empty), C("p1")]);
 
@@ -140,5 +142,9 @@ public sealed class UnitFormationRulesTests : FoundationTest
         Assert.Equal([true, true, false], cells.Select(c => c.NoneDescription.SceneObject.ActiveSelf));
         Assert.Equal([false, true, false], cells.Select(c => c.NotSetRoot.ActiveSelf));
         Assert.Equal([true, true, false], cells.Select(c => c.Left.IsDisabled));
+        // Each cell's DX skill panel: the skill with its level over its maximum, or an empty panel.
+        var dx = C("p1");
+        Assert.Equal(["", "", "大喝采 Lv." + dx.DxSkillLevel + "/3"], cells.Select(c => c.DxSkill.View.NameLabel.Text));
+        Assert.Equal([false, false, true], cells.Select(c => c.DxSkill.View.NameLabel.SceneObject.ActiveSelf));
     }
 }

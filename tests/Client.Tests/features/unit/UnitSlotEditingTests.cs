@@ -133,6 +133,29 @@ public sealed class UnitSlotEditingTests : FoundationTest
     static Dictionary<MasterEnum.CategoryType, UnitItemModel.Performance> Performances(int spade, int gap = 0) =>
         UnitCostumeSelectPerformanceBoardPresenter.Categories.ToDictionary(c => c, c => new UnitItemModel.Performance(c == MasterEnum.CategoryType.Spade ? spade : 100, gap));
 
+    [Theory]
+    // In from the shared slide distance below, linearly over 0.2 s (half way at half time), and out the same way.
+    [InlineData(true, 0, -200f)]
+    [InlineData(true, 6, -100f)]
+    [InlineData(true, 12, 0f)]
+    [InlineData(false, 6, -100f)]
+    [InlineData(false, 12, -200f)]
+    public void The_slot_footer_slides_up_in_and_down_out_without_fading(bool isShow, int frames, float y)
+    {
+        var footer = UnitCostumeSelectFooterPresenter.Create(new SceneObject("Screen").Transform, default, 1);
+        var root = footer.Parts.Root;
+        if (!isShow)
+        {
+            Routines.Run(footer.ShowEnumerator());
+            Host.Step(30);
+        }
+
+        Routines.Run(isShow ? footer.ShowEnumerator() : footer.HideEnumerator());
+        Host.Step(frames);
+        Assert.Equal(y, root.Transform.LocalPosition.Y, 3f);
+        Assert.Equal(1f, root.Alpha);
+    }
+
     [Fact]
     public void The_board_sends_an_arrow_the_way_a_value_moves_and_none_for_the_first_values()
     {
