@@ -16,6 +16,7 @@ sealed class ShellMailNotices : IMailNotices
             dialog.SetModel(new SingleTextDialogModel
             {
                 Text = text,
+                IsShowClose = true,
                 FooterButtons =
                 [
                     new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get("DialogButton_Ok"),

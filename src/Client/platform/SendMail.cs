@@ -16,7 +16,6 @@ public sealed class SendMail
     Action? _onSuccess;
     Action? _onError;
     MailSettingsBase? _settings;
-    string[]? _attachments;
 
     public void Show(Action? onSuccess, Action? onError, MailSettingsBase settings)
     {
@@ -44,7 +43,6 @@ public sealed class SendMail
 
     void OpenMailForm(string address, string subject, string body, bool isHtml, string[]? paths)
     {
-        _attachments = paths;
         if (MailComposeViewPlugin.CanSendMail())
         {
             Log.Info("CanSendMail true");
@@ -60,8 +58,6 @@ public sealed class SendMail
     void OnComplete(MailComposeViewPlugin.SendMailResultType result)
     {
         Log.Info("SendMail result : " + result);
-        // The composer is done with the attachment either way: none is left in the cache.
-        RemoveAttachments();
         if (result == MailComposeViewPlugin.SendMailResultType.Sent)
         {
             RoutineUtility.StartRoutine(ComposedNoticeEnumerator());
@@ -82,24 +78,6 @@ public sealed class SendMail
         {
             if (page) PlatformShell.MailNotices.ShowPage();
         });
-    }
-
-    void RemoveAttachments()
-    {
-        if (_attachments is null) return;
-        foreach (var path in _attachments)
-        {
-            try
-            {
-                if (File.Exists(path)) File.Delete(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("[Mail] The attachment could not be removed: " + e.Message);
-            }
-        }
-
-        _attachments = null;
     }
 
     static void OnMailUnSetup() => RoutineUtility.StartRoutine(NoticeEnumerator(Localisation.Get(SettingErrorKey)));

@@ -25,7 +25,7 @@ public sealed class SendMailTests : DialogTest
     }
 
     [Fact]
-    public void A_written_message_is_success_and_takes_its_attachment_out_of_the_cache()
+    public void A_written_message_is_success_and_its_attachment_stays_in_the_cache_until_the_next_mail()
     {
         var attachment = Path.Combine(Host.DataRoot, "userData2024-02-14T21-05-09.dat");
         File.WriteAllBytes(attachment, [1, 2, 3]);
@@ -37,7 +37,7 @@ public sealed class SendMailTests : DialogTest
         var message = File.ReadAllText(Assert.Single(Directory.GetFiles(AndroidMailClass.OutboxFolder)));
         Assert.Contains("filename=\"userData2024-02-14T21-05-09.dat\"", message);
         Assert.Contains(Convert.ToBase64String("line one\nline two"u8.ToArray()), message);
-        Assert.False(File.Exists(attachment));
+        Assert.True(File.Exists(attachment));
     }
 
     [Fact]
@@ -64,6 +64,7 @@ public sealed class SendMailTests : DialogTest
         Until("the notice", () => Notice is not null);
         Assert.Contains("メールを作成しました。\n保存先: " + AndroidMailClass.OutboxFolder, Notice!.Texts);
         Assert.False(page.IsShowing);
+        Assert.True(Notice.IsCloseButtonShown);
         Notice.PressButton();
         Until("the notice to close", () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
         Assert.True(page.IsShowing);

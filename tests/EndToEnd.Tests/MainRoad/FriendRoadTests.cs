@@ -28,6 +28,10 @@ public sealed class FriendRoadTests : IDisposable
         var firstCharacter = top.Character3d.Character3dOutGame;
         Assert.True(top.View.Parts.UnapprovedBadge.ActiveSelf);
         Assert.Equal("1", top.View.Parts.UnapprovedBadgeLabel.Text);
+        List<FriendInfo>? fetched = null;
+        top.StartRoutine(top.FetchUnapprovedListEnumerator(list => fetched = list));
+        player.Until("the received list", () => fetched is not null && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal(other, Assert.Single(fetched!).PlayerCode);
 
         var received = player.OpenFriendList(1, OutGameEnum.ScreenState.FriendUnapprovedList);
         var row = Assert.Single(received.UserList!.Cells, c => c.Model.ItemModel?.PlayerCode == other);

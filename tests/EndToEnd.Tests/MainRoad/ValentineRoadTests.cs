@@ -230,12 +230,14 @@ public sealed class ValentineRoadTests : IDisposable
         Assert.Equal(["/valentine/status"], ValentineCalls(player, calls));
         Assert.Null(MainRoadDriver.ValentineWindow);
 
-        // Opened with data of another kind, the window has no valentine to ask for: it goes back without a request.
+        // Opened with data of another kind, the window asks for valentine 0, which the server refuses.
+        player.Server.Events.ValentineStatusRefused = false;
         calls = player.Server.Requests.Count;
         TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Valentine, OutGameEnum.ScreenState.ValentineTop));
-        player.WaitFor(Localisation.Get(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>.OpenFailedTextKey));
+        dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText);
         player.WaitForHomeRoom();
-        Assert.Empty(ValentineCalls(player, calls));
+        Assert.Equal(["/valentine/status"], ValentineCalls(player, calls));
     }
 
     [Fact]

@@ -5,7 +5,8 @@ using System.Collections;
 namespace Velmo;
 
 /// <summary>The friend request offered to the guest of a play. Works outside the friend window: no manager, no
-/// screen; a caller that waits for it waits for every dialog and toast it shows.</summary>
+/// screen; a caller that waits for it waits for every dialog and toast it shows. Each step runs without an owner,
+/// so a caller whose object goes away mid-way leaves no dialog half open.</summary>
 public static class FriendRequestUtility
 {
     public const string FriendRequestSendToastKey = "UserProfile_FriendRequestToast";
@@ -42,7 +43,7 @@ public static class FriendRequestUtility
         if (guest is null || guest.IsFriend != 0 || string.IsNullOrEmpty(guest.PlayerCode)) yield break;
         var playerCode = guest.PlayerCode;
         var requested = false;
-        yield return DialogManager.Instance.OpenAndWaitEnumerator<FriendRequestDialogPresenter>(DialogEnum.DialogType.FriendRequest, dialog =>
+        yield return RoutineUtility.StartRoutine(DialogManager.Instance.OpenAndWaitEnumerator<FriendRequestDialogPresenter>(DialogEnum.DialogType.FriendRequest, dialog =>
         {
             var model = new FriendRequestDialogModel(guest);
             model.FooterButtons.Add(new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(DialogButtonCancelKey), () =>
@@ -56,23 +57,23 @@ public static class FriendRequestUtility
                 dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(null));
             }, SystemSe.EnterWeak));
             dialog.Initialize(model);
-        });
-        if (requested) yield return MusicResultFriendRequestEnumerator(playerCode);
+        }));
+        if (requested) yield return RoutineUtility.StartRoutine(MusicResultFriendRequestEnumerator(playerCode));
     }
 
     /// <summary>Sends the request and shows its outcome; ends when the toast or dialog is gone.</summary>
     public static IEnumerator MusicResultFriendRequestEnumerator(string? playerCode)
     {
         var code = 0;
-        yield return FriendApiUtility.FriendApplySendEnumerator(playerCode, null, failed => code = failed);
+        yield return RoutineUtility.StartRoutine(FriendApiUtility.FriendApplySendEnumerator(playerCode, null, failed => code = failed));
         var (outcome, key) = OutcomeOf(code);
         switch (outcome)
         {
             case Outcome.Toast:
-                yield return ToastManager.Instance.ShowToastEnumerator(Localisation.Get(key!));
+                yield return RoutineUtility.StartRoutine(ToastManager.Instance.ShowToastEnumerator(Localisation.Get(key!)));
                 break;
             case Outcome.LimitDialog:
-                yield return DialogManager.Instance.OpenAndWaitEnumerator<FriendMyFriendLimitDialogPresenter>(DialogEnum.DialogType.FriendMyFriendLimit, limit =>
+                yield return RoutineUtility.StartRoutine(DialogManager.Instance.OpenAndWaitEnumerator<FriendMyFriendLimitDialogPresenter>(DialogEnum.DialogType.FriendMyFriendLimit, limit =>
                 {
                     limit.PassParamOnOpenIn(OutGameEnum.WindowState.MusicResult, FriendEnum.ApiType.Request);
                     void Close()
@@ -82,10 +83,10 @@ public static class FriendRequestUtility
 
                     limit.OnCloseButtonClickedListener = Close;
                     limit.OnCancelButtonClickedListener = Close;
-                });
+                }));
                 break;
             case Outcome.ErrorDialog:
-                yield return DialogManager.Instance.OpenAndWaitEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, error =>
+                yield return RoutineUtility.StartRoutine(DialogManager.Instance.OpenAndWaitEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, error =>
                 {
                     void Close()
                     {
@@ -94,7 +95,7 @@ public static class FriendRequestUtility
 
                     error.SetModel(new SingleTextDialogModel(Localisation.Get(key!), DialogEnum.FooterButtonType.Primary, Localisation.Get(DialogButtonOkKey),
                         Close, SystemSe.EnterWeak, true, Close));
-                });
+                }));
                 break;
         }
     }

@@ -94,6 +94,10 @@ public sealed class FriendTopScreenPresenter : FriendScreenPresenterBase
         IsCharacter3dLoaded = character.Character3dOutGame is { IsLoaded: true };
     }
 
+    /// <summary>The received requests as the server has them now.</summary>
+    public IEnumerator FetchUnapprovedListEnumerator(Action<List<FriendInfo>> callback) =>
+        FriendApiUtility.FriendReceiveListEnumerator(r => callback(r.FriendInfoList ?? []));
+
     IEnumerator EnterEnumerator()
     {
         Model.SetUnapprovedCount(DataManager.PlayerData.NewFriendApplyCount);

@@ -56,7 +56,7 @@ public static class GiftReceiveUtility
     {
         if (containsCostume)
         {
-            RoutineUtility.StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogPresenter.MainTextType.OnReceive));
+            owner.StartRoutine(CostumeOverDialogUtility.OpenDialogEnumerator(CostumeOverDialogPresenter.MainTextType.OnReceive));
             return;
         }
 

@@ -105,9 +105,12 @@ public sealed class ValentineFlagView : MonoBase
         _valentineInnerLogoView.AnimationCompletedListener = OnInnerLogoAnimationCompleted;
     }
 
+    /// <summary>The term that, with the event id, names the flag's assets: 2 on Valentine Day, 1 otherwise.</summary>
+    public static int GetTerm(MasterEnum.ValentineType valentineType) => ContentDefine.ValentineTerm(valentineType);
+
     public IEnumerator LoadLogoTexture(MasterEnum.ValentineType valentineType)
     {
-        var term = ContentDefine.ValentineTerm(valentineType);
+        var term = GetTerm(valentineType);
         var vessa = VelmoVessaManager.Instance;
         var sequence = new RoutineSequence(this)
             .Insert(0f, vessa.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetFlagBackgroundImageName(EventId, term), SceneObject,

@@ -19,7 +19,6 @@ public sealed class ValentineWindowPresenter : HeaderWindowPresenterBase
 
     ValentineWindowModel? _model;
     int _valentineId;
-    bool _hasTransitionData;
     bool _isStatusSucceeded;
 
     public ValentineWindowModel Model => _model ?? throw new InvalidOperationException("The valentine window is not initialised");
@@ -51,28 +50,15 @@ public sealed class ValentineWindowPresenter : HeaderWindowPresenterBase
 
     public override void SetTransitionData(object transitionData)
     {
-        if (transitionData is ValentineTransitionData data)
-        {
-            _hasTransitionData = true;
-            _valentineId = data.ValentineId;
-        }
-        else
-        {
-            Log.Error(WrongTransitionDataMessage);
-        }
+        // Other data leaves the id at 0; the server's answer to that decides what follows.
+        if (transitionData is ValentineTransitionData data) _valentineId = data.ValentineId;
+        else Log.Error(WrongTransitionDataMessage);
 
         if (_model is not null) _model.ValentineId = _valentineId;
     }
 
     public override IEnumerator OnOpen()
     {
-        // Without a valentine id there is nothing to ask the server for.
-        if (!_hasTransitionData)
-        {
-            Leave(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>.OpenFailedTextKey);
-            yield break;
-        }
-
         if (_model is null)
         {
             Leave(ArrangementFailedTextKey);

@@ -19,7 +19,7 @@ public sealed class ValentineFlagTests
     [InlineData(MasterEnum.ValentineType.Valentine, 2)]
     [InlineData(MasterEnum.ValentineType.WhiteDay, 1)]
     public void Valentine_Day_uses_term_2_and_the_other_phases_term_1(MasterEnum.ValentineType type, int term) =>
-        Assert.Equal(term, ContentDefine.ValentineTerm(type));
+        Assert.Equal(term, ValentineFlagView.GetTerm(type));
 
     public static TheoryData<Type, float[], int, SystemSe?, SystemSe?> Reveals => new()
     {
