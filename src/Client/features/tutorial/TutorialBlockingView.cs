@@ -158,6 +158,8 @@ public sealed class TutorialBlockingView : MonoBase
         cursor.RotateCount = rotateCount;
         cursor.RotateSecond = rotateSecond;
         cursor.OnAnimationFinishedListener = animationFinished;
+        // The overlay's camera draws it, over the screen the tutorial guides.
+        cursor.SceneObject.SetLayerRecursively(LayerDefine.Tutorial);
     }
 
     public void PlayCircleHandCursorAnimation() => _circleHandCursorView?.PlayAnimation();
