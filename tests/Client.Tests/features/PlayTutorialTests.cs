@@ -156,6 +156,18 @@ public sealed class PlayTutorialTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_page_dots_stand_on_the_tutorial_layer()
+    {
+        InterfaceRoot.Create();
+        var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
+        var init = list.StartRoutine(list.Initialize(PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
+        Host.RunUntil(() => init.IsDone, 10);
+        var dots = list.View.Parts.PageDotsView.PageDotViewList;
+        Assert.Equal(4, dots.Count);
+        Assert.All(dots, d => Assert.Equal(LayerDefine.Tutorial, d.SceneObject.Layer));
+    }
+
+    [Fact]
     public void A_turned_page_slides_away_as_the_next_springs_into_the_middle()
     {
         InterfaceRoot.Create();
