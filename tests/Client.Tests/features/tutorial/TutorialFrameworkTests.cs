@@ -171,8 +171,13 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         Host.Tap(new Vector2(20f, 20f));
         Host.Step(2);
         Assert.Equal((0, false), (clicks, step.IsDone));
-        Host.Tap(area.ScreenRect.Center);
+        // Held on the area, the target shows its own press.
+        Host.Press(area.ScreenRect.Center);
+        Host.Step(2);
+        Assert.Equal(ButtonState.Pressed, target.State);
+        Host.Release(area.ScreenRect.Center);
         Host.RunUntil(() => step.IsDone, 10);
+        Assert.NotEqual(ButtonState.Pressed, target.State);
         // The target reacts first, while the area and the arrow still stand; they go after.
         Assert.Equal(1, clicks);
         Assert.True(shownAtClick);
