@@ -156,6 +156,18 @@ public sealed class PlayTutorialTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_page_dots_stand_on_the_tutorial_layer()
+    {
+        InterfaceRoot.Create();
+        var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
+        var init = list.StartRoutine(list.Initialize(PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
+        Host.RunUntil(() => init.IsDone, 10);
+        var dots = list.View.Parts.PageDotsView.PageDotViewList;
+        Assert.Equal(4, dots.Count);
+        Assert.All(dots, d => Assert.Equal(LayerDefine.Tutorial, d.SceneObject.Layer));
+    }
+
+    [Fact]
     public void A_turned_page_slides_away_as_the_next_springs_into_the_middle()
     {
         InterfaceRoot.Create();
@@ -195,8 +207,9 @@ public sealed class PlayTutorialTests : PlayerStateTest
         Host.Step();
         Assert.Equal(0f, detail.LocalScale.X);
         Host.RunUntil(() => show.IsDone, 120);
-        Host.RunSeconds(1);
+        // The dialog turns interactive only once both pop-ins have ended, the later detail button's too.
         Assert.Equal(1f, detail.LocalScale.X, 3);
+        Assert.False(list.View.Parts.BlockingObject.ActiveSelf);
         var hide = list.StartRoutine(list.HideEnumerator());
         Host.RunUntil(() => hide.IsDone, 120);
         Assert.Equal(0f, detail.LocalScale.X, 3);

@@ -63,6 +63,7 @@ public sealed class TutorialBlockingView : MonoBase
         plate.SceneObject.AddComponent<HitBox>();
         var button = plate.SceneObject.AddComponent<Button>();
         button.TintsTarget = false;
+        plate.SceneObject.AddComponent<TutorialButtonPress>();
         var arrowRoot = ViewKit.Group(overlay, "ArrowRoot");
         var arrow = PointArrowView.Create(arrowRoot);
         var triggerRoot = ViewKit.Group(overlay, "TutorialEventTriggerRoot");
@@ -93,9 +94,10 @@ public sealed class TutorialBlockingView : MonoBase
     public void SetBlockingColliderEnable(bool enabled) => Parts.BlockingCollider.Enabled = enabled;
 
     /// <summary>Lays the tap area over a rectangle of the overlay's own space; a tap on it calls back once.</summary>
-    public void SetTutorialButton(Vector3 localCenter, int width, int height, Action onClicked)
+    public void SetTutorialButton(Vector3 localCenter, int width, int height, Action onClicked, Action<bool>? onPressed = null)
     {
         _onTutorialButton = onClicked;
+        Parts.TutorialButtonPlate.SceneObject.GetComponent<TutorialButtonPress>()!.OnPressListener = onPressed;
         Parts.TutorialButtonPlate.SetDimensions(width, height);
         Parts.TutorialButtonRoot.LocalPosition = localCenter with { Z = 0f };
     }
@@ -107,6 +109,7 @@ public sealed class TutorialBlockingView : MonoBase
     public void HideTutorialButton()
     {
         _onTutorialButton = null;
+        Parts.TutorialButtonPlate.SceneObject.GetComponent<TutorialButtonPress>()!.OnPressListener = null;
         SetTutorialButtonActive(false);
     }
 
@@ -158,6 +161,8 @@ public sealed class TutorialBlockingView : MonoBase
         cursor.RotateCount = rotateCount;
         cursor.RotateSecond = rotateSecond;
         cursor.OnAnimationFinishedListener = animationFinished;
+        // The overlay's camera draws it, over the screen the tutorial guides.
+        cursor.SceneObject.SetLayerRecursively(LayerDefine.Tutorial);
     }
 
     public void PlayCircleHandCursorAnimation() => _circleHandCursorView?.PlayAnimation();
@@ -174,4 +179,12 @@ public sealed class TutorialBlockingView : MonoBase
         _onTutorialButton = null;
         callback?.Invoke();
     }
+}
+
+/// <summary>Hands the tap area's presses on to the button it stands for, so that button shows its own press.</summary>
+public sealed class TutorialButtonPress : MonoBase, IPressHandler
+{
+    public Action<bool>? OnPressListener { get; set; }
+
+    void IPressHandler.OnPressChanged(bool pressed) => OnPressListener?.Invoke(pressed);
 }

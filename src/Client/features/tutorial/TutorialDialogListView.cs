@@ -61,6 +61,7 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
     {
         UiAnimationManager.InitializeButtonScaleIn(Parts.DetailButton.Transform);
         Parts.PageDotsView.CreateDots(itemMax);
+        Parts.PageDotsView.SetLayer("Tutorial");
         Parts.PageDotsView.SetDepth(PageDotDepth);
         SetLeftRightButtonActive(false, false);
     }

@@ -148,13 +148,13 @@ public abstract class TutorialPresenterBase : MonoBase
     /// for the player's tap, which also clicks the target; then the button and the arrow go.
     /// </summary>
     public IEnumerator TapTutorialButtonEnumerator(Button target, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
-        TapTutorialButtonEnumerator(target, target.OnClicked, direction);
+        TapTutorialButtonEnumerator(target, target.OnClicked, target.OnPressChanged, direction);
 
     /// <summary>The same over a <see cref="VelmoButton"/>: the tap on the copy presses it.</summary>
     public IEnumerator TapTutorialButtonEnumerator(VelmoButton target, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
-        TapTutorialButtonEnumerator(target, target.Click, direction);
+        TapTutorialButtonEnumerator(target, target.Click, ((IPressHandler)target).OnPressChanged, direction);
 
-    IEnumerator TapTutorialButtonEnumerator(Component target, Action press, TutorialEnum.ArrowDirection direction)
+    IEnumerator TapTutorialButtonEnumerator(Component target, Action press, Action<bool> pressed, TutorialEnum.ArrowDirection direction)
     {
         if (!_tutorialBlockingPresenter.IsAlive() || !target.IsAlive()) yield break;
         var view = _tutorialBlockingPresenter.View;
@@ -170,6 +170,9 @@ public abstract class TutorialPresenterBase : MonoBase
             if (tapped) return;
             tapped = true;
             if (target.IsAlive()) press();
+        }, isPressed =>
+        {
+            if (target.IsAlive()) pressed(isPressed);
         });
         view.ShowArrow(view.TutorialButtonLocalPosition + GetArrowAddPosition(direction), TutorialUtility.GetArrowAngle(direction));
         while (!tapped)

@@ -119,6 +119,21 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         Assert.Equal(100f, cursor.HandRoot.LocalPosition.Length(), 2);
     }
 
+    [Fact]
+    public void The_overlays_circling_cursor_takes_its_settings_and_draws_wholly_on_the_tutorial_layer()
+    {
+        InterfaceRoot.Create();
+        var overlay = TutorialBlockingPresenter.Create(ShellUi.RootTransform());
+        var finished = 0;
+        var add = Routines.Run(overlay.View.AddCircleHandCursorEnumerator(new Vector3(10f, 20f, 0f), 100f, 2, 2f, () => finished++));
+        Host.RunUntil(() => add.IsDone, 120);
+        var cursor = Assert.IsType<MoveCircleHandCursorView>(overlay.View.CircleHandCursorView);
+        Assert.Equal((100f, 2, 2f, new Vector3(10f, 20f, 0f)), (cursor.Radius, cursor.RotateCount, cursor.RotateSecond, cursor.Transform.LocalPosition));
+        Assert.All(cursor.SceneObject.GetComponentsInChildren<Transform>(true), t => Assert.Equal(LayerDefine.Tutorial, t.SceneObject.Layer));
+        cursor.OnAnimationFinishedListener!();
+        Assert.Equal(1, finished);
+    }
+
     [Theory]
     [InlineData(TutorialEnum.ArrowDirection.Up, -30f, 270f)]
     [InlineData(TutorialEnum.ArrowDirection.Down, 30f, 90f)]
@@ -156,8 +171,13 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         Host.Tap(new Vector2(20f, 20f));
         Host.Step(2);
         Assert.Equal((0, false), (clicks, step.IsDone));
-        Host.Tap(area.ScreenRect.Center);
+        // Held on the area, the target shows its own press.
+        Host.Press(area.ScreenRect.Center);
+        Host.Step(2);
+        Assert.Equal(ButtonState.Pressed, target.State);
+        Host.Release(area.ScreenRect.Center);
         Host.RunUntil(() => step.IsDone, 10);
+        Assert.NotEqual(ButtonState.Pressed, target.State);
         // The target reacts first, while the area and the arrow still stand; they go after.
         Assert.Equal(1, clicks);
         Assert.True(shownAtClick);
