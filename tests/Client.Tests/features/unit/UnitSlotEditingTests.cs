@@ -147,6 +147,8 @@ public sealed class UnitSlotEditingTests : FoundationTest
         board.Model.SetUnit(unit, Performances(700));
         Assert.True(spade.IsArrowAnimating);
         Assert.True(spade.Parts.UpArrow.SceneObject.ActiveSelf);
+        Assert.Equal((UnitCostumeSelectPerformanceView.UpArrowSpriteName, UnitCostumeSelectPerformanceView.DownArrowSpriteName),
+            (Assert.IsType<Engine.Ui.SpriteWidget>(spade.Parts.UpArrow).SpriteName, Assert.IsType<Engine.Ui.SpriteWidget>(spade.Parts.DownArrow).SpriteName));
 
         // A fall while the rise still moves ends the rise first.
         board.Model.SetUnit(unit, Performances(600));
