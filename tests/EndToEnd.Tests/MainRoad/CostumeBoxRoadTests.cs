@@ -92,7 +92,6 @@ public sealed class CostumeBoxRoadTests : IDisposable
 
         var before = player.Server.Requests.Count;
         var at = detail.DetailView.ProtectButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center;
-        // The second tap meets the request pipeline's block: the dialog has no guard of its own.
         player.Host.Tap(at);
         player.Host.Tap(at);
         player.Until("the protect call to end", () => !detail.IsProtecting && detail.DetailView.ProtectIconSwitcher.IsMain);

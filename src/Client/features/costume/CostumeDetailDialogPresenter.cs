@@ -295,17 +295,17 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
     /// <summary>True while a protect call runs.</summary>
     public bool IsProtecting => _isProtecting;
 
-    /// <summary>Protects or releases the owned costume on the server; while the call runs the request pipeline's own
-    /// block is all that holds further taps.</summary>
+    /// <summary>Protects or releases the owned costume on the server; a tap while a call runs is ignored.</summary>
     public void OnProtectButtonClicked()
     {
-        if (Model.Costume.CurrentValue is not { IsOwnedCostume: true } costume) return;
+        if (_isProtecting || Model.Costume.CurrentValue is not { IsOwnedCostume: true } costume) return;
         StartRoutine(ProtectEnumerator(costume));
     }
 
     IEnumerator ProtectEnumerator(PlayerCostumeModel costume)
     {
         _isProtecting = true;
+        DetailView.SetProtectButtonDisabled(true);
         WidgetSound.Play(costume.IsProtected ? SystemSe.CancelWeak : SystemSe.EnterWeak);
         try
         {
@@ -318,6 +318,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         finally
         {
             _isProtecting = false;
+            if (DetailView.IsAlive()) DetailView.SetProtectButtonDisabled(false);
         }
     }
 
