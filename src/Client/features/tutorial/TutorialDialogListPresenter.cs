@@ -131,9 +131,8 @@ public sealed class TutorialDialogListPresenter : MonoBase
         UiAnimationManager.InitializeDialogScaleIn(card);
         View.SetBlockingActive(true);
         // The page and the detail button pop in together.
-        var detail = UiAnimationManager.ButtonScaleIn(View.Parts.DetailButton.Transform);
+        UiAnimationManager.ButtonScaleIn(View.Parts.DetailButton.Transform);
         yield return UiAnimationManager.DialogScaleIn(card).UntilFinished();
-        yield return detail.UntilFinished();
         View.SetBlockingActive(false);
         SetEvents();
         SetLeftRightButtonActive();
