@@ -190,6 +190,7 @@ public sealed class LibraryTests : FoundationTest
         Assert.Null(FileUtil.ReadText(path, Encoding.UTF8));
 
         Assert.Equal(Path.Combine(FileUtil.GetDocumentsPath(), "s_abc"), LocalSaveManager.Instance.GetFilePath("abc"));
+        Assert.Equal("jar:file://" + Engine.Core.Application.DataPath + "!/assets/", FileUtil.GetStreamingAssetsPath());
         Assert.False(LocalSaveManager.Instance.Save("abc", 1));
         Assert.True(Logged(LogType.Error, "LocalSaveSettings is not defined. Please define CorvelLocalSaveSettings class override this."));
     }
