@@ -275,7 +275,8 @@ public sealed class ConversionTests
         Assert.True(EnumExtensions.HasFlag(Bits.A, Bits.None));
         Assert.False(EnumExtensions.HasAnyFlag(Bits.A, Bits.None));
         Assert.True(EnumExtensions.HasAnyFlag(Bits.A | Bits.B, Bits.B));
-        Assert.Throws<ArgumentException>(() => EnumExtensions.HasFlag(Bits.A, DayOfWeek.Monday));
+        Assert.Equal("flag の型が、現在のインスタンスの型と異なっています。",
+            Assert.Throws<ArgumentException>(() => EnumExtensions.HasFlag(Bits.A, DayOfWeek.Monday)).Message);
 
         var lists = new Dictionary<int, List<string>>();
         lists.GetListOrDefault(1).Add("lost");
