@@ -5,8 +5,8 @@ namespace Velmo;
 /// <summary>The client facts the request headers carry.</summary>
 public static class ApiClientFacts
 {
-    /// <summary>The application version text of this build.</summary>
-    public const string AppVersion = "2.3.1";
+    /// <summary>The application version text of this build: the one the title screen shows.</summary>
+    public static string AppVersion => ProjectDefine.BUNDLE_VERSION;
 
     public const string OsString = "Android";
 

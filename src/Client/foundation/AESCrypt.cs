@@ -23,7 +23,7 @@ public sealed class AESCrypt : IDisposable
         if (key.Length != keySize / 8)
         {
             _aesAlgo.Dispose();
-            throw new ArgumentException("Key must be exactly " + (keySize / 8) + " bytes long!", nameof(key));
+            throw new ArgumentException("Key must be exactly " + (keySize / 8) + " bytes long!");
         }
 
         _aesAlgo.Key = key;
@@ -32,7 +32,7 @@ public sealed class AESCrypt : IDisposable
             if (iv.Length != _aesAlgo.BlockSize / 8)
             {
                 _aesAlgo.Dispose();
-                throw new ArgumentException("IV must be exactly " + (_aesAlgo.BlockSize / 8) + " bytes long!", nameof(iv));
+                throw new ArgumentException("IV must be exactly " + (_aesAlgo.BlockSize / 8) + " bytes long!");
             }
 
             _aesAlgo.IV = iv;

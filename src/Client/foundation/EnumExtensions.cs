@@ -22,7 +22,7 @@ public static class EnumExtensions
     {
         if (self.GetType() != flag.GetType())
         {
-            throw new ArgumentException(TypeMismatch, nameof(flag));
+            throw new ArgumentException(TypeMismatch);
         }
 
         return (Convert.ToUInt64(self, CultureInfo.InvariantCulture) , Convert.ToUInt64(flag, CultureInfo.InvariantCulture));

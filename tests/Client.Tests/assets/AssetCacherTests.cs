@@ -121,6 +121,19 @@ public sealed class AssetCacherTests : MasterDataTest, IDisposable
     }
 
     [Fact]
+    public void A_voice_download_whose_panel_was_destroyed_meanwhile_still_completes_and_gives_back_its_block()
+    {
+        var ended = false;
+        Routines.Run(CharacterDownloadUtility.PreDownloadSoundEnumerator(["sound_voice_006_00000103_costume.acb"], true, () => ended = true));
+        var panel = PartialDownloadManager.Instance.Current!;
+        SceneObject.DestroyImmediate(panel.SceneObject);
+        Pump(() => ended);
+        Assert.DoesNotContain(Logged, static l => l.Message.Contains("ObjectDisposedException", StringComparison.Ordinal));
+        Assert.Null(PartialDownloadManager.Instance.Current);
+        Assert.False(BlockingManager.Instance.IsBlockingActive);
+    }
+
+    [Fact]
     public void The_in_play_controller_loads_at_most_three_dependencies_at_once_and_a_missing_one_returns_to_the_title()
     {
         bool? success = null;

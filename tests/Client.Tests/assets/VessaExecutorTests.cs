@@ -51,7 +51,13 @@ public sealed class VessaExecutorTests : IDisposable
             yield break;
         }
 
-        public override void Panic(Error err) => Panicked = err;
+        public Action? OnPanic { get; set; }
+
+        public override void Panic(Error err)
+        {
+            Panicked = err;
+            OnPanic?.Invoke();
+        }
 
         public override void Abort(Error err) => Panicked = err;
     }
@@ -154,5 +160,25 @@ public sealed class VessaExecutorTests : IDisposable
         var d = Queue("d");
         _executor.AbortAll();
         Assert.Equal(LoadErrorCode.LoadCancel, d.Panicked?.Code);
+    }
+
+    [Fact]
+    public void A_request_queued_from_a_panic_callback_survives_the_panic()
+    {
+        var a = Queue("a");
+        Queue("b");
+        var c = Queue("c");
+        // Not yet executable, so it waits in the list the panic is emptying.
+        var again = new Job("c again", _started) { Ready = false };
+        c.OnPanic = () => _executor.Request(again);
+        a.PanicWith = new Error(DownloadErrorCode.NetworkUnreachable, "Network is not reachable!");
+        a.Release = true;
+        _host.Step(3);
+        Assert.NotNull(c.Panicked);
+        Assert.Equal(1, _executor.QueuedCount);
+        again.Ready = true;
+        _host.Step(2);
+        Assert.Null(again.Panicked);
+        Assert.Contains("c again", _started);
     }
 }

@@ -122,8 +122,8 @@ public sealed class CipherTests : FoundationTest
     public void AESCrypt_checks_its_key_and_works_on_both_paths()
     {
         var error = Assert.Throws<ArgumentException>(() => new AESCrypt(128, CipherMode.CBC, PaddingMode.PKCS7, new byte[15], null));
-        Assert.StartsWith("Key must be exactly 16 bytes long!", error.Message);
-        Assert.StartsWith("IV must be exactly 16 bytes long!",
+        Assert.Equal("Key must be exactly 16 bytes long!", error.Message);
+        Assert.Equal("IV must be exactly 16 bytes long!",
             Assert.Throws<ArgumentException>(() => new AESCrypt(128, CipherMode.CBC, PaddingMode.PKCS7, new byte[16], new byte[8])).Message);
 
         var key = MD5Util.HashBytes("seed"u8.ToArray());

@@ -233,7 +233,7 @@ public sealed class ConversionTests
     public void Library_conversions()
     {
         Assert.Equal("007", Corvel.Utility.ConvertID2String(7, 3));
-        Assert.Equal("Hex string \"abc\" has invalid length (Parameter 'hexString')",
+        Assert.Equal("Hex string \"abc\" has invalid length",
             Assert.Throws<ArgumentException>(() => Corvel.Utility.HexToByteArray("abc")).Message);
         Assert.Equal(new DateTime(1970, 1, 1, 9, 0, 1, DateTimeKind.Utc), Corvel.TimeUtility.ConvertUnixToJST(1000));
         Assert.True("abc".FastStartsWith("") && "abc".FastEndsWith("bc") && !"ab".FastStartsWith("abc"));
@@ -275,7 +275,8 @@ public sealed class ConversionTests
         Assert.True(EnumExtensions.HasFlag(Bits.A, Bits.None));
         Assert.False(EnumExtensions.HasAnyFlag(Bits.A, Bits.None));
         Assert.True(EnumExtensions.HasAnyFlag(Bits.A | Bits.B, Bits.B));
-        Assert.Throws<ArgumentException>(() => EnumExtensions.HasFlag(Bits.A, DayOfWeek.Monday));
+        Assert.Equal("flag の型が、現在のインスタンスの型と異なっています。",
+            Assert.Throws<ArgumentException>(() => EnumExtensions.HasFlag(Bits.A, DayOfWeek.Monday)).Message);
 
         var lists = new Dictionary<int, List<string>>();
         lists.GetListOrDefault(1).Add("lost");

@@ -130,6 +130,29 @@ public sealed class LibraryTests : FoundationTest
         Assert.Same(existing, manager.crypter);
     }
 
+    [Theory]
+    [InlineData("a {{b}}", "a {b}")]
+    [InlineData("a {0}", null)]
+    public void Library_log_formats_its_text_even_without_arguments(string format, string? written)
+    {
+        var manager = LoggerManager.Instance;
+        manager._saveDirectoryType = LoggerManager.SaveFileDirectoryType.PersistentDataPath;
+        LoggerManager.logger.LogFormat(LogType.Log, null, format);
+        manager.CloseWriter();
+
+        var path = manager.MakeFilePath();
+        var text = File.Exists(path) ? File.ReadAllText(path) : string.Empty;
+        if (written is null)
+        {
+            Assert.Equal(string.Empty, text);
+            Assert.Contains(EngineLog, l => l.Type == LogType.Error);
+        }
+        else
+        {
+            Assert.Equal(written, text.Split('\n')[1]);
+        }
+    }
+
     [Fact]
     public void Simple_log_lines_carry_the_japan_time_in_the_device_culture()
     {
@@ -190,6 +213,7 @@ public sealed class LibraryTests : FoundationTest
         Assert.Null(FileUtil.ReadText(path, Encoding.UTF8));
 
         Assert.Equal(Path.Combine(FileUtil.GetDocumentsPath(), "s_abc"), LocalSaveManager.Instance.GetFilePath("abc"));
+        Assert.Equal("jar:file://" + Engine.Core.Application.DataPath + "!/assets/", FileUtil.GetStreamingAssetsPath());
         Assert.False(LocalSaveManager.Instance.Save("abc", 1));
         Assert.True(Logged(LogType.Error, "LocalSaveSettings is not defined. Please define CorvelLocalSaveSettings class override this."));
     }

@@ -109,10 +109,53 @@ public sealed class ShellPartsTests : ShellTest
         Assert.Equal(1, calls);
         board.ShowBackBoard(() => calls++);
         Until("the board", () => calls == 2);
-        Assert.Equal(BackBoardView.ShowAlpha, board.View.Alpha, 3);
+        Assert.Equal(BackBoardView.BackBoardAlpha, board.View.Alpha, 3);
         board.ShowBackBoard(() => calls++);
         Host.Step();
         Assert.Equal(3, calls);
+    }
+
+    /// <summary>In: to 0.6 over a tenth of a second, eased out. Out: held until a tenth before a default-length
+    /// close ends, then to 0 over that tenth, and the board switched off.</summary>
+    [Fact]
+    public void The_back_board_fades_in_over_a_tenth_and_out_over_the_last_tenth_of_a_default_close()
+    {
+        var board = new BackBoardPresenter(BackBoardView.Create(ShellUi.RootTransform(), 0));
+        board.Initialize();
+        var boardObject = board.View.Parts.Board.SceneObject;
+
+        List<float> Frames(Action start, int count)
+        {
+            start();
+            var alphas = new List<float>();
+            for (var i = 0; i < count; i++)
+            {
+                Host.Step();
+                alphas.Add(board.View.Alpha);
+            }
+
+            return alphas;
+        }
+
+        // 60 frames a second: the fade-in is six frames long.
+        var shown = Frames(() => board.ShowBackBoard(null), 10);
+        Assert.True(boardObject.ActiveSelf);
+        Assert.Equal(BackBoardView.BackBoardAlpha, shown[^1], 3);
+        var reached = shown.FindIndex(static a => a >= BackBoardView.BackBoardAlpha - 0.001f);
+        Assert.InRange(reached, 4, 7);
+        // Eased out: the first frame climbs more than a linear sixth, the last less.
+        var steps = shown.Take(reached + 1).Prepend(0f).Zip(shown.Take(reached + 1), static (a, b) => b - a).ToList();
+        Assert.True(steps[0] > (BackBoardView.BackBoardAlpha / 6f) + 0.02f, string.Join(", ", shown));
+        Assert.True(steps[^1] < (BackBoardView.BackBoardAlpha / 6f) - 0.02f, string.Join(", ", shown));
+
+        var frames = (int)Math.Round(UiAnimationManager.DefaultDuration * 60f);
+        var fadeFrames = (int)Math.Round(BackBoardView.FadeTime * 60f);
+        var hidden = Frames(() => board.HideBackBoard(null), frames + 4);
+        // Untouched until the last tenth, then gone by the close's end.
+        Assert.All(hidden.Take(frames - fadeFrames - 1), a => Assert.Equal(BackBoardView.BackBoardAlpha, a, 3));
+        Assert.True(hidden[frames - 1] < 0.1f, string.Join(", ", hidden));
+        Assert.Equal(0f, hidden[^1], 3);
+        Assert.False(boardObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 
 namespace Velmo;
 
@@ -86,10 +87,14 @@ public static class CharacterDownloadUtility
         var complete = false;
         VelmoVessaManager.Instance.PreDownload(hashSet, _ => complete = true, (received, total, _) =>
         {
-            if (panel is not null && total > 0) panel.SetProgress((float)((double)received / total));
+            if (Exists(panel) && total > 0) panel.SetProgress((float)((double)received / total));
         });
         while (!complete) yield return null;
         if (panel is not null && ReferenceEquals(AssetShell.DownloadPanel.Current, panel)) AssetShell.DownloadPanel.Hide();
         SystemUtility.SafeCall(onComlete);
     }
+
+    // A scene change may destroy the panel while its download runs; its bar is gone with it.
+    static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] IDownloadProgress? panel) =>
+        panel is not null && (panel is not Component component || component.IsAlive());
 }

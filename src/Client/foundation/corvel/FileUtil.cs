@@ -17,7 +17,8 @@ public static class FileUtil
 
     public static string GetDocumentsPath() => s_documentsPath ??= Application.PersistentDataPath;
 
-    public static string GetStreamingAssetsPath() => s_streamingAssetsPath ??= Application.StreamingAssetsPath + "/";
+    /// <summary>The packed assets as the library addresses them: inside the application package.</summary>
+    public static string GetStreamingAssetsPath() => s_streamingAssetsPath ??= "jar:file://" + Application.DataPath + "!/assets/";
 
     public static void CreateDirectory(string filePath)
     {

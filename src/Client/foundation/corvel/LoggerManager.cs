@@ -214,7 +214,8 @@ public sealed class LoggerManager : ComponentSingleton<LoggerManager>
             string text;
             try
             {
-                text = args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args);
+                // Formatted even without arguments, as every handler of the engine's logger is: "{{" is one brace.
+                text = string.Format(CultureInfo.InvariantCulture, format, args);
             }
             catch (FormatException e)
             {

@@ -77,7 +77,7 @@ public static class Utility
     {
         if (hexString.Length % 2 != 0)
         {
-            throw new ArgumentException("Hex string \"" + hexString + "\" has invalid length", nameof(hexString));
+            throw new ArgumentException("Hex string \"" + hexString + "\" has invalid length");
         }
 
         return Convert.FromHexString(hexString);

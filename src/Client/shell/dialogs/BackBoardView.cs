@@ -11,7 +11,7 @@ public sealed record BackBoardParts(SceneObject Root, Widget Board);
 /// <summary>The dimmed board behind a dialog layer.</summary>
 public sealed class BackBoardView : PartsView<BackBoardParts>
 {
-    public const float ShowAlpha = 0.6f;
+    public const float BackBoardAlpha = 0.6f;
     public const float FadeTime = 0.1f;
 
     public bool IsShowing { get; private set; }
@@ -49,7 +49,7 @@ public sealed class BackBoardView : PartsView<BackBoardParts>
         IsShowing = true;
         Parts.Board.SceneObject.SetActive(true);
         Tweens.KillTweensOf(Parts.Board);
-        yield return Parts.Board.TweenAlpha(ShowAlpha, FadeTime).WithTarget(Parts.Board).AutoPlay(true).UntilFinished();
+        yield return Parts.Board.TweenAlpha(BackBoardAlpha, FadeTime).WithTarget(Parts.Board).AutoPlay(true).UntilFinished();
         SystemUtility.SafeCall(callback);
     }
 
@@ -75,7 +75,7 @@ public sealed class BackBoardView : PartsView<BackBoardParts>
     public void ShowBackBoardImmediate()
     {
         IsShowing = true;
-        Parts.Board.Alpha = ShowAlpha;
+        Parts.Board.Alpha = BackBoardAlpha;
         Parts.Board.SceneObject.SetActive(true);
     }
 
