@@ -11,6 +11,11 @@ public sealed class RenderTexture : Texture
     GpuTarget _gpu;
     int _generation;
 
+    /// <summary>Set when what is drawn into it is blended into the cleared target, so its colours come already
+    /// multiplied by their coverage (a camera filming a scene); a picture of it is then laid over the screen as such.
+    /// Off for a texture an effect writes whole, colour and alpha apart.</summary>
+    public bool HoldsPremultipliedColour { get; set; }
+
     public RenderTexture(int width, int height, bool depthTexture)
         : this(width, height)
     {

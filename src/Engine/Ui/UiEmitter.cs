@@ -15,9 +15,9 @@ internal static class UiEmitter
         public Vector4 C;
     }
 
-    // A camera's picture holds its colours already multiplied by their coverage (what blending into a cleared
-    // target leaves), so it is laid over the screen as such, its tint multiplied the same way: blended once more
-    // by its own alpha, a glow drawn into it would come out darker than what lies under it.
+    // A filmed picture holds its colours already multiplied by their coverage (what blending into a cleared target
+    // leaves), so it is laid over the screen as such, its tint multiplied the same way: blended once more by its own
+    // alpha, a glow drawn into it would come out darker than what lies under it.
     static readonly Material s_premultiplied = new(Shader.UnlitTransparentColored) { Blend = BlendMode.Premultiplied, DepthWrite = false };
     static bool s_premultiply;
 
@@ -51,7 +51,7 @@ internal static class UiEmitter
             var (texture, first) = runs[r];
             var end = r + 1 < runs.Count ? runs[r + 1].FirstQuad : g.QuadCount;
             var drawn = texture ?? mainTexture;
-            s_premultiply = material is null && drawn is RenderTexture;
+            s_premultiply = material is null && drawn is RenderTexture { HoldsPremultipliedColour: true };
             list.Use(drawn, s_premultiply ? s_premultiplied : material);
             for (var q = first; q < end; q++)
             {

@@ -238,19 +238,19 @@ public sealed class SpriteTests : UiTest
     }
 
     [Fact]
-    public void A_camera_s_picture_is_laid_on_premultiplied_with_its_tint_multiplied_too()
+    public void A_filmed_picture_is_laid_on_premultiplied_with_its_tint_multiplied_too()
     {
         var picture = Add<TextureWidget>("picture", width: 64, height: 64);
-        picture.Texture = new RenderTexture(64, 64);
+        picture.Texture = new RenderTexture(64, 64) { HoldsPremultipliedColour = true };
         picture.Color = new Color(1f, 0.5f, 1f, 1f);
         picture.Alpha = 0.5f;
         var list = EmitAlone(picture);
         Assert.Equal(BlendMode.Premultiplied, Assert.Single(list.Commands.ToArray()).Material?.Blend);
         Assert.All(list.Vertices.ToArray(), v => Assert.Equal(DrawVertex.Pack(new Color(0.5f, 0.25f, 0.5f, 0.5f)), v.Rgba));
 
-        // A plain picture keeps its colours as they are.
+        // A picture an effect wrote whole keeps its colours as they are.
         var plain = Add<TextureWidget>("plain", width: 64, height: 64);
-        plain.Texture = new Texture2D(4, 4, Color.White);
+        plain.Texture = new RenderTexture(64, 64);
         plain.Alpha = 0.5f;
         var drawn = EmitAlone(plain);
         Assert.Null(Assert.Single(drawn.Commands.ToArray()).Material);

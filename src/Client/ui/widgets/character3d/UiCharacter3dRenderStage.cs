@@ -30,7 +30,7 @@ public sealed class UiCharacter3dRenderStage : PartsView<UiCharacter3dRenderStag
         camera.FarClip = 20f;
         camera.ClearFlags = CameraClear.SolidColor;
         camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.TargetTexture = new RenderTexture(width, height, true);
+        camera.TargetTexture = new RenderTexture(width, height, true) { HoldsPremultipliedColour = true };
         camera.Enabled = false;
         return Attach<UiCharacter3dRenderStage>(root, new UiCharacter3dRenderStageParts(root, camera, camera.TargetTexture));
     }
