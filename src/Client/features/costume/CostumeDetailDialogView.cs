@@ -80,8 +80,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     const float ColumnX = 130f;
     /// <summary>Above every part of the details, below the board's costume panel once the board has taken it.</summary>
     public const int GlistraPanelDepth = 18;
-    /// <summary>The Glistra panel's place, size and character square, which the board's costume panel takes over as they
-    /// are, so the costume does not jump when the board comes.</summary>
+    /// <summary>The Glistra panel's place once the details have slid away, its size and character square, which the
+    /// board's costume panel takes over as they are, so the costume does not jump when the board comes.</summary>
     public static readonly Vector2 GlistraPanelAt = new(-340f, 20f);
     public static readonly Size GlistraPanelSize = new(280, 440);
     public static readonly Vector2 GlistraCharacterAt = new(0f, 55f);
