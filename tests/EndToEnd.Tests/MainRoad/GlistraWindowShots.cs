@@ -115,6 +115,8 @@ public sealed class GlistraWindowShots
             _detail = Detail;
             yield return ShootWhen("costume-detail", static () => true, 30);
             yield return Tap("the details' Glistra button", static () => Detail?.DetailView.Parts.Glistra.StageButton);
+            yield return Until("the details half way out", () => _detail!.DetailView.Transform.LocalPosition.X < CostumeDetailDialogView.GlistraViewX / 2f);
+            yield return ShootNow("glistra-slide-in");
             yield return Until("the character side on in its turn in", () => IsSideOn);
             yield return ShootNow("glistra-turn-in");
             yield return ReadingPagesUntil("the board", static () => MainRoadDriver.GlistraBoard?.Footer.PlayTutorial,
@@ -254,5 +256,5 @@ public sealed class GlistraWindowShots
 
     [NeedsDisplayFact]
     public void The_board_opened_from_the_details_draws_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new FromDetailRoad(folder), ["costume-detail", "glistra-turn-in", "glistra-board-from-detail", "glistra-turn-out", "costume-detail-after-glistra"]);
+        WindowShots.Run("GLISTRA_SHOTS", folder => new FromDetailRoad(folder), ["costume-detail", "glistra-slide-in", "glistra-turn-in", "glistra-board-from-detail", "glistra-turn-out", "costume-detail-after-glistra"]);
 }

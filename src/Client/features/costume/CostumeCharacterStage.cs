@@ -30,6 +30,9 @@ public sealed class CostumeCharacterStage
 
     public bool IsCameraEnabled => _camera.Enabled;
 
+    /// <summary>The camera filming the character.</summary>
+    public Camera Camera => _camera;
+
     /// <summary>Builds the stage at <paramref name="position"/> and shows what its camera films in <paramref name="picture"/>.</summary>
     public static CostumeCharacterStage Create(string name, Vector3 position, TextureWidget picture) => Create<UiCharacter3dPresenter>(name, position, picture);
 

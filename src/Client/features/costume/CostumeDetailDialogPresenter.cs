@@ -155,9 +155,8 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         SceneObject.SetActive(true);
     }
 
-    /// <summary>The board comes: the character turns round into its appeal pose while its picture travels from the
-    /// details to the Glistra panel's character place, shrinking to it, and its camera widens to the board's size, as
-    /// the panel with its suit background fades in; the panel's own picture of the same film then takes over.</summary>
+    /// <summary>The board comes: the character turns round into its appeal pose as the details slide away and the
+    /// Glistra panel fades in, the character shrinking onto it; the panel's own picture of the same film then takes over.</summary>
     public IEnumerator GlistraInEnumerator()
     {
         var character = Character3dPresenter;
@@ -174,44 +173,33 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
             character.Character3dOutGame?.StartAppealTimeMode();
         }
 
-        var glistra = DetailView.Glistra;
-        var picture = DetailView.CharacterPicture;
-        glistra.PanelCharacterPicture.Texture = picture.Texture;
-        glistra.PanelCharacterPicture.SceneObject.SetActive(false);
-        glistra.Panel.Alpha = 0f;
-        glistra.Panel.SceneObject.SetActive(true);
-        var home = PictureHome;
-        picture.Depth = CostumeDetailDialogView.GlistraPanelDepth + 3;
-        var duration = CostumeDetailDialogView.GlistraInOutDuration;
-        yield return Tweens.Timeline().At(0f, TweenShortcutUtility.DOAlpha(glistra.Panel, 1f, duration)).At(0f, MovePicture(PanelPicturePlace(), duration))
-            .At(0f, ZoomCamera(UiCharacter3dEnum.SizeType.SS, duration)).UntilFinished();
-        if (!picture.IsAlive()) yield break;
-        glistra.PanelCharacterPicture.SceneObject.SetActive(true);
+        var view = DetailView;
+        var panelPicture = view.Glistra.PanelCharacterPicture;
+        panelPicture.Texture = view.CharacterPicture.Texture;
+        panelPicture.SceneObject.SetActive(false);
+        view.CharacterPicture.Depth = CostumeDetailDialogView.GlistraPanelDepth + 3;
+        yield return new RoutineSequence(this).Insert(0f, view.GlistraInEnumerator()).Insert(0f, view.CharacterGlistraInEnumerator()).Play();
+        if (!view.IsAlive()) yield break;
+        panelPicture.SceneObject.SetActive(true);
         CharacterStage.SetShown(false);
-        PlacePicture(home);
+        view.CharacterPicture.Depth = CostumeDetailDialogView.CharacterPictureDepth;
     }
 
-    /// <summary>The board has gone: the character turns round again, its appeal over, while its picture travels back
-    /// from the Glistra panel's character place to the details and its camera narrows back, as the panel fades out.</summary>
+    /// <summary>The board has gone: the character turns round again, its appeal over, as the details slide back and
+    /// the Glistra panel fades out, the character growing back onto the details.</summary>
     public IEnumerator GlistraOutEnumerator()
     {
         var character = Character3dPresenter;
         character.Character3dOutGame?.EndAppealTimeMode();
         if (character.IsLoaded) TurnRound(null);
-        var glistra = DetailView.Glistra;
-        var picture = DetailView.CharacterPicture;
-        var home = PictureHome;
-        PlacePicture(PanelPicturePlace());
-        picture.Depth = CostumeDetailDialogView.GlistraPanelDepth + 3;
-        glistra.PanelCharacterPicture.SceneObject.SetActive(false);
+        var view = DetailView;
+        view.Glistra.PanelCharacterPicture.SceneObject.SetActive(false);
+        view.CharacterPicture.Depth = CostumeDetailDialogView.GlistraPanelDepth + 3;
         CharacterStage.SetShown(true);
-        var duration = CostumeDetailDialogView.GlistraInOutDuration;
-        yield return Tweens.Timeline().At(0f, TweenShortcutUtility.DOAlpha(glistra.Panel, 0f, duration)).At(0f, MovePicture(home, duration))
-            .At(0f, ZoomCamera(UiCharacter3dEnum.SizeType.L, duration)).UntilFinished();
-        if (!picture.IsAlive()) yield break;
-        PlacePicture(home);
-        glistra.Panel.SceneObject.SetActive(false);
-        glistra.PanelCharacterPicture.SceneObject.SetActive(true);
+        yield return new RoutineSequence(this).Insert(0f, view.GlistraOutEnumerator()).Insert(0f, view.CharacterGlistraOutEnumerator()).Play();
+        if (!view.IsAlive()) yield break;
+        view.CharacterPicture.Depth = CostumeDetailDialogView.CharacterPictureDepth;
+        view.Glistra.PanelCharacterPicture.SceneObject.SetActive(true);
     }
 
     /// <summary>Faces the character front on, however a touch or a motion left it, and plays the turn, whose clip
@@ -226,52 +214,6 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         }
 
         character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, end);
-    }
-
-    /// <summary>Where the details' character picture stands, and how large and deep it is there.</summary>
-    public readonly record struct PicturePlace(System.Numerics.Vector3 LocalPosition, int Width, int Height, int Depth);
-
-    /// <summary>The character picture's own place on the details.</summary>
-    PicturePlace PictureHome => new(CostumeDetailDialogView.CharacterPictureAt, CostumeDetailDialogView.CharacterPictureSize.Width,
-        CostumeDetailDialogView.CharacterPictureSize.Height, CostumeDetailDialogView.CharacterPictureDepth);
-
-    /// <summary>The Glistra panel's character place, in the coordinates of the details' picture.</summary>
-    PicturePlace PanelPicturePlace()
-    {
-        var picture = DetailView.CharacterPicture;
-        var target = DetailView.Glistra.PanelCharacterPicture;
-        var at = picture.Transform.Parent is { } parent ? parent.InverseTransformPoint(target.Transform.Position) : target.Transform.Position;
-        return new PicturePlace(at with { Z = 0f }, target.Width, target.Height, CostumeDetailDialogView.GlistraPanelDepth + 3);
-    }
-
-    void PlacePicture(PicturePlace place)
-    {
-        var picture = DetailView.CharacterPicture;
-        picture.Transform.LocalPosition = place.LocalPosition;
-        picture.SetDimensions(place.Width, place.Height);
-        picture.Depth = place.Depth;
-    }
-
-    /// <summary>The character's camera widens to the board's size preset on the way in and narrows back on the way out.</summary>
-    Tween ZoomCamera(UiCharacter3dEnum.SizeType size, float duration)
-    {
-        var camera = CharacterCamera;
-        return Tweens.Value(() => camera.OrthographicSize, v =>
-        {
-            if (camera.IsAlive()) camera.OrthographicSize = v;
-        }, UiCharacter3dUtility.GetCameraSize(size), duration);
-    }
-
-    Tween MovePicture(PicturePlace to, float duration)
-    {
-        var picture = DetailView.CharacterPicture;
-        var (fromWidth, fromHeight) = ((float)picture.Width, (float)picture.Height);
-        var size = Tweens.Value(static () => 0f, t =>
-        {
-            if (!picture.IsAlive()) return;
-            picture.SetDimensions((int)MathF.Round(fromWidth + ((to.Width - fromWidth) * t)), (int)MathF.Round(fromHeight + ((to.Height - fromHeight) * t)));
-        }, 1f, duration);
-        return Tweens.Timeline().At(0f, picture.Transform.TweenLocalPosition(to.LocalPosition, duration)).At(0f, size);
     }
 
     /// <summary>Opens the costume's normal wide poster; the opener's forced change-poster values apply only to a

@@ -10,6 +10,8 @@ namespace Velmo;
 /// <summary>The costume detail dialog's named parts.</summary>
 public sealed record CostumeDetailDialogParts(
     TextureWidget CharacterPicture,
+    Widget CostumeDetailRootWidget,
+    CostumeDetailCharacterParts Character,
     Label TitleLabel,
     Label CharacterLabel,
     Label RarityLabel,
@@ -48,6 +50,10 @@ public sealed record CostumeDetailGlistraParts(
     SpriteWidget CautionBackground,
     Label CautionLabel);
 
+/// <summary>Where the 3D character stands on the view: the tracking root places it (the picture it is filmed into
+/// rides on it), the collider root and widget are its touch area.</summary>
+public sealed record CostumeDetailCharacterParts(Transform TrackingRoot, Transform ColliderRoot, Widget ColliderWidget);
+
 /// <summary>One costume in full: its 3D character, name, character, rarity and suit, level and experience, performance and
 /// life, and its skill, DX skill and leader skill.</summary>
 public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialogParts>
@@ -74,13 +80,26 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     const float ColumnX = 130f;
     /// <summary>Above every part of the details, below the board's costume panel once the board has taken it.</summary>
     public const int GlistraPanelDepth = 18;
-    /// <summary>The Glistra panel's place, size and character square, which the board's costume panel takes over as they
-    /// are, so the costume does not jump when the board comes.</summary>
+    /// <summary>The Glistra panel's place once the details have slid away, its size and character square, which the
+    /// board's costume panel takes over as they are, so the costume does not jump when the board comes.</summary>
     public static readonly Vector2 GlistraPanelAt = new(-340f, 20f);
     public static readonly Size GlistraPanelSize = new(280, 440);
     public static readonly Vector2 GlistraCharacterAt = new(0f, 55f);
     public static readonly Size GlistraCharacterSize = new(220, 220);
     static readonly Size s_characterPictureSize = new(340, 420);
+
+    /// <summary>The view's local X while the Glistra panel is up: the details slide out to the left and the panel,
+    /// laid out one slide to the right of the board's costume panel, comes to stand where that panel stands.</summary>
+    public const float GlistraViewX = -890f;
+    public static readonly Vector3 GlistraPanelLayoutAt = new(GlistraPanelAt.X - GlistraViewX, GlistraPanelAt.Y, 0f);
+
+    /// <summary>The character's tracking root, touch area and its size on the details and on the Glistra panel.</summary>
+    public static readonly Vector2 TrackingDetailAt = new(-324f, -260f);
+    public static readonly Vector2 TrackingGlistraAt = new(400f, 70f);
+    public static readonly Vector3 ColliderDetailAt = new(-330f, -70f, 0f);
+    public static readonly Vector3 ColliderGlistraAt = new(400f, 170f, 0f);
+    public static readonly Size ColliderDetailSize = new(300, 400);
+    public static readonly Size ColliderGlistraSize = new(170, 220);
 
     /// <summary>The character picture's place, size and depth on the details.</summary>
     public static readonly System.Numerics.Vector3 CharacterPictureAt = new(-290f, -5f, 0f);
@@ -166,10 +185,15 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeDetailDialogPresenter), Width, Height);
+        // The dialog scales in as a whole; the plate is the detail panel, which goes while the Glistra panel is up,
+        // and the character and the Glistra panel stand beside it.
+        var animation = ViewKit.Node(root.Transform, "Animation").AddComponent<Widget>();
+        animation.SetDimensions(Width, Height);
+        plate.Transform.SetParent(animation.Transform, worldPositionStays: false);
         var t = plate.Transform;
         // The suit's detail plate lies on the dialog's plate, under everything else.
         var backgroundCategory = CostumeDetailBackgroundView.Build(t, "BackgroundCategory", new Size(Width - 16, Height - 16), DialogUi.PlateDepth);
-        var characterPicture = ViewKit.Picture(t, "Character", s_characterPictureSize, at: new(CharacterPictureAt.X, CharacterPictureAt.Y), depth: CharacterPictureDepth);
+        var (character, characterPicture) = CharacterPart(animation.Transform);
 
         var titleLabel = DialogUi.Text(t, "Title", 28, width: ColumnWidth, at: new(ColumnX, 240));
         var characterLabel = DialogUi.Text(t, "Character", 20, width: ColumnWidth, at: new(ColumnX, 204), color: DialogUi.SubTextColor);
@@ -197,7 +221,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var skill = SkillPart(t, "Skill", SkillTextKey, 0, true);
         var dxSkill = SkillPart(t, "DxSkill", DxSkillTextKey, -86, true);
         var leaderSkill = SkillPart(t, "LeaderSkill", LeaderSkillTextKey, -172, false);
-        var glistra = GlistraPart(t);
+        var glistra = GlistraPart(t, animation.Transform);
 
         var protect = ViewKit.Node(t, "Protect");
         protect.Transform.LocalPosition = new Vector3(-290, -250, 0);
@@ -213,6 +237,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
 
         var parts = new CostumeDetailDialogParts(
             CharacterPicture: characterPicture,
+            CostumeDetailRootWidget: plate,
+            Character: character,
             TitleLabel: titleLabel,
             CharacterLabel: characterLabel,
             RarityLabel: rarityLabel,
@@ -233,7 +259,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
             PhotoButton: DialogUi.Button(t, "PhotoButton", Localisation.Get(PhotoTextKey), new Size(150, 48), DialogUi.PrimaryButtonColor, at: new(-290, 230), depth: 16),
             Glistra: glistra,
             CloseButton: DialogUi.CloseButton(plate));
-        var view = Attach<CostumeDetailDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
+        var view = Attach<CostumeDetailDialogView>(root, parts, toggle, animation, background, parts.CloseButton);
         var presenter = root.AddComponent<CostumeDetailDialogPresenter>();
         presenter.SetView(view);
         presenter.SetParts(skill, dxSkill, leaderSkill);
@@ -250,7 +276,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     }
 
     /// <summary>The sparkle-road row under the skills: progress and bonuses on the left, the entry on the right.</summary>
-    static CostumeDetailGlistraParts GlistraPart(Transform plate)
+    static CostumeDetailGlistraParts GlistraPart(Transform plate, Transform view)
     {
         var root = ViewKit.Node(plate, "GlistraDetail").Transform;
         root.LocalPosition = new Vector3(ColumnX, -240, 0);
@@ -266,25 +292,109 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         switcher.SubObject = label.SceneObject;
         var cautionBackground = WidgetTemplateUtility.SlicedSprite(root, "CautionBackground", "list_nrm", ColumnWidth, 24, 11, 0, -32);
         var caution = ViewKit.Label(root, "Caution", 15, at: new(0, -32), depth: 12, color: DialogUi.SubTextColor);
-        var (panel, background, character) = GlistraPanel(plate);
+        var (panel, background, character) = GlistraPanel(view);
         return new CostumeDetailGlistraParts(root, panel, background, character, switcher, button, progress, label, upPerformance, upLife, cautionBackground, caution);
     }
 
     /// <summary>The Glistra panel, hidden until the board comes: placed on screen where the board's costume panel
     /// stands and drawn over the details, its character picture sharing the details' film at the panel's size.</summary>
-    static (Widget Panel, CostumeDetailBackgroundView Background, TextureWidget Character) GlistraPanel(Transform plate)
+    static (Widget Panel, CostumeDetailBackgroundView Background, TextureWidget Character) GlistraPanel(Transform view)
     {
-        var node = ViewKit.Node(plate, "GlistraPanel", GlistraPanelAt);
+        var node = ViewKit.Node(view, "GlistraPanel", new Vector2(GlistraPanelLayoutAt.X, GlistraPanelLayoutAt.Y));
         var panel = node.AddComponent<Widget>();
+        panel.Alpha = 0f;
         var size = GlistraPanelSize;
         panel.SetDimensions(size.Width, size.Height);
         var background = CostumeDetailBackgroundView.Build(node.Transform, "GlistraBackground", size, GlistraPanelDepth);
-        // The film is taller than wide: keep its shape inside the panel's character square.
-        var height = GlistraCharacterSize.Height;
-        var width = (int)MathF.Round(height * s_characterPictureSize.Width / (float)s_characterPictureSize.Height);
-        var character = ViewKit.Picture(node.Transform, "GlistraCharacter", new Size(width, height), at: GlistraCharacterAt, depth: GlistraPanelDepth + 2);
+        var character = ViewKit.Picture(node.Transform, "GlistraCharacter", GlistraPanelPictureSize, at: GlistraCharacterAt, depth: GlistraPanelDepth + 2);
         node.SetActive(false);
         return (panel, background, character);
+    }
+
+    /// <summary>The tracking root with the character picture on it, and the character's touch area.</summary>
+    static (CostumeDetailCharacterParts Parts, TextureWidget Picture) CharacterPart(Transform view)
+    {
+        var tracking = ViewKit.Node(view, "CharacterTrackingRoot", TrackingDetailAt).Transform;
+        var picture = ViewKit.Picture(tracking, "Character", s_characterPictureSize, depth: CharacterPictureDepth);
+        var colliderRoot = ViewKit.Node(view, "CharacterColliderRoot", new Vector2(ColliderDetailAt.X, ColliderDetailAt.Y));
+        var collider = colliderRoot.AddComponent<Widget>();
+        collider.SetDimensions(ColliderDetailSize.Width, ColliderDetailSize.Height);
+        var parts = new CostumeDetailCharacterParts(tracking, colliderRoot.Transform, collider);
+        PlaceCharacterPicture(picture, 0f);
+        return (parts, picture);
+    }
+
+    /// <summary>The picture's offset from the tracking root and its size, on the details (0) and on the Glistra panel
+    /// (1): the film is framed anew as the camera's size changes, so the picture meets the panel's own one.</summary>
+    static void PlaceCharacterPicture(TextureWidget picture, float glistra)
+    {
+        var home = new Vector2(CharacterPictureAt.X, CharacterPictureAt.Y) - TrackingDetailAt;
+        var panel = new Vector2(GlistraPanelLayoutAt.X, GlistraPanelLayoutAt.Y) + GlistraCharacterAt - TrackingGlistraAt;
+        var at = Vector2.Lerp(home, panel, glistra);
+        picture.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+        var width = s_characterPictureSize.Width + ((GlistraPanelPictureSize.Width - s_characterPictureSize.Width) * glistra);
+        var height = s_characterPictureSize.Height + ((GlistraPanelPictureSize.Height - s_characterPictureSize.Height) * glistra);
+        picture.SetDimensions((int)MathF.Round(width), (int)MathF.Round(height));
+    }
+
+    /// <summary>The film is taller than wide: its shape kept inside the panel's character square.</summary>
+    static Size GlistraPanelPictureSize => new((int)MathF.Round(GlistraCharacterSize.Height * s_characterPictureSize.Width / (float)s_characterPictureSize.Height), GlistraCharacterSize.Height);
+
+    public CostumeDetailCharacterParts Character => Parts.Character;
+
+    public Widget CostumeDetailRootWidget => Parts.CostumeDetailRootWidget;
+
+    /// <summary>The details slide out to the left as the Glistra panel fades in over them; the details then go.</summary>
+    public IEnumerator GlistraInEnumerator()
+    {
+        var panel = Parts.Glistra.Panel;
+        panel.SceneObject.SetActive(true);
+        yield return Tweens.Timeline().At(0f, TweenShortcutUtility.DOAlpha(panel, 1f, GlistraInOutDuration))
+            .At(0f, Transform.TweenLocalX(GlistraViewX, GlistraInOutDuration)).UntilFinished();
+        Parts.CostumeDetailRootWidget.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The details come back and slide in as the Glistra panel fades out; the panel then goes.</summary>
+    public IEnumerator GlistraOutEnumerator()
+    {
+        Parts.CostumeDetailRootWidget.SceneObject.SetActive(true);
+        var panel = Parts.Glistra.Panel;
+        yield return Tweens.Timeline().At(0f, TweenShortcutUtility.DOAlpha(panel, 0f, GlistraInOutDuration))
+            .At(0f, Transform.TweenLocalX(0f, GlistraInOutDuration)).UntilFinished();
+        panel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The character shrinks onto the Glistra panel: camera, tracking root and touch area move together.</summary>
+    public IEnumerator CharacterGlistraInEnumerator() =>
+        CharacterMoveEnumerator(UiCharacter3dEnum.SizeType.SS, TrackingGlistraAt, ColliderGlistraAt, ColliderGlistraSize);
+
+    /// <summary>The character grows back onto the details.</summary>
+    public IEnumerator CharacterGlistraOutEnumerator() =>
+        CharacterMoveEnumerator(UiCharacter3dEnum.SizeType.L, TrackingDetailAt, ColliderDetailAt, ColliderDetailSize);
+
+    IEnumerator CharacterMoveEnumerator(UiCharacter3dEnum.SizeType size, Vector2 tracking, Vector3 collider, Size colliderSize)
+    {
+        var duration = GlistraInOutDuration;
+        var character = Parts.Character;
+        var camera = CharacterStage.Camera;
+        var picture = Parts.CharacterPicture;
+        var (small, large) = (UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.SS), UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.L));
+        var zoom = Tweens.Value(() => camera.OrthographicSize, v =>
+        {
+            if (!camera.IsAlive()) return;
+            camera.OrthographicSize = v;
+            if (picture.IsAlive()) PlaceCharacterPicture(picture, Math.Clamp((v - large) / (small - large), 0f, 1f));
+        }, UiCharacter3dUtility.GetCameraSize(size), duration);
+        var widget = character.ColliderWidget;
+        var (fromWidth, fromHeight) = ((float)widget.Width, (float)widget.Height);
+        var resize = Tweens.Value(static () => 0f, t =>
+        {
+            if (widget.IsAlive()) widget.SetDimensions((int)MathF.Round(fromWidth + ((colliderSize.Width - fromWidth) * t)), (int)MathF.Round(fromHeight + ((colliderSize.Height - fromHeight) * t)));
+        }, 1f, duration);
+        var z = character.TrackingRoot.LocalPosition.Z;
+        yield return Tweens.Timeline().At(0f, zoom).At(0f, character.TrackingRoot.TweenLocalPosition(new Vector3(tracking.X, tracking.Y, z), duration))
+            .At(0f, character.ColliderRoot.TweenLocalPosition(collider, duration)).At(0f, resize).UntilFinished();
+        if (picture.IsAlive()) PlaceCharacterPicture(picture, size == UiCharacter3dEnum.SizeType.SS ? 1f : 0f);
     }
 
     /// <summary>The entry as fixed at opening: a button (enabled or not), a label in its place, or nothing.</summary>
@@ -292,7 +402,6 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     {
         var glistra = Parts.Glistra;
         glistra.ButtonSwitcher.SceneObject.SetActive(type != CostumeDetailDialogEnum.GlistraType.Inactive);
-        glistra.ProgressLabel.SceneObject.SetActive(type != CostumeDetailDialogEnum.GlistraType.Inactive);
         glistra.ButtonSwitcher.Switch(type != CostumeDetailDialogEnum.GlistraType.Label);
         glistra.StageButton.SetDisabled(type == CostumeDetailDialogEnum.GlistraType.Unowned);
         var key = type == CostumeDetailDialogEnum.GlistraType.Unowned ? GlistraUnownedCautionTextKey : GlistraCautionTextKey;

@@ -192,7 +192,8 @@ public sealed class CostumeDetailDialogTests : DialogTest
         var panel = dialog.GlistraDetailRoot;
         var (parent, local) = (panel.Parent, panel.LocalPosition);
         var dialogLayer = PrimaryDialogManager.Instance.Director.Root;
-        var onScreen = dialogLayer.InverseTransformPoint(panel.Position);
+        // The details slide away to the left and bring the panel with them to where the board's costume panel stands.
+        var onScreen = dialogLayer.InverseTransformPoint(panel.Position) + new Vector3(CostumeDetailDialogView.GlistraViewX, 0f, 0f);
 
         GlistraBoardManager.Show(dialog);
         Until("the board", () => GlistraBoardManager.Presenter is { } b && b.View.Root.Transform.LocalScale.X > 0.99f && !BlockingManager.Instance.IsBlockingActive);
@@ -200,7 +201,10 @@ public sealed class CostumeDetailDialogTests : DialogTest
         // The details' Glistra panel stands under the board where it stood on screen; the dialog itself is off its layer.
         Assert.True(panel.IsChildOf(board.View.GlistraDetailHolder));
         Assert.True(panel.SceneObject.ActiveInHierarchy);
-        Assert.True(Vector3.Distance(onScreen, GlistraBoardManager.Root.InverseTransformPoint(panel.Position)) < 0.01f);
+        var boardPlace = GlistraBoardManager.Root.InverseTransformPoint(panel.Position);
+        Assert.True(Vector3.Distance(onScreen, boardPlace) < 0.01f, "the panel stands at " + boardPlace + ", not " + onScreen);
+        Assert.True(Vector2.Distance(GlistraBoardView.CostumeDetailAt, new Vector2(boardPlace.X, boardPlace.Y)) < 0.01f);
+        Assert.False(dialog.DetailView.CostumeDetailRootWidget.SceneObject.ActiveSelf);
         Assert.False(dialog.SceneObject.ActiveSelf);
         Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
         Assert.Same(dialog.Character3dPresenter, board.Character3dPresenter);
@@ -219,7 +223,62 @@ public sealed class CostumeDetailDialogTests : DialogTest
         Assert.Equal(depth, dialog.CharacterCamera.Depth);
         Assert.Same(parent, panel.Parent);
         Assert.True(Vector3.Distance(local, panel.LocalPosition) < 0.01f);
-        Assert.Equal((true, false), (dialog.SceneObject.ActiveSelf, panel.SceneObject.ActiveSelf));
+        Assert.Equal((true, false, true), (dialog.SceneObject.ActiveSelf, panel.SceneObject.ActiveSelf, dialog.DetailView.CostumeDetailRootWidget.SceneObject.ActiveSelf));
+        Assert.Equal(0f, dialog.DetailView.Transform.LocalPosition.X);
         Assert.Same(dialog, PrimaryDialogManager.Instance.GetCurrentDialog());
+    }
+    public static IEnumerable<object[]> GlistraMotions =>
+    [
+        // out, at (s), view X, panel alpha, tracking X, Y, collider X, Y, collider width, height, camera size: 0.3 s eased out quadratically
+        [false, 0.1, -494.4f, 0.556f, 78.2f, -76.7f, 75.6f, 63.3f, 227.8f, 300f, 2.23f],
+        [false, 0.2, -791.1f, 0.889f, 319.6f, 33.3f, 318.9f, 143.3f, 184.4f, 240f, 2.74f],
+        [false, 0.3, -890f, 1f, 400f, 70f, 400f, 170f, 170f, 220f, 2.9f],
+        [true, 0.1, -395.6f, 0.444f, -2.2f, -113.3f, -5.6f, 36.7f, 242.2f, 320f, 2.10f],
+        [true, 0.2, -98.9f, 0.111f, -243.6f, -223.3f, -248.9f, -43.3f, 285.6f, 380f, 1.59f],
+        [true, 0.3, 0f, 0f, -324f, -260f, -330f, -70f, 300f, 400f, 1.43f],
+    ];
+
+    [Theory]
+    [MemberData(nameof(GlistraMotions))]
+    public void The_details_slide_away_from_the_Glistra_panel_as_their_tables_give(bool isOut, double at, float viewX, float alpha, float trackX, float trackY,
+        float colliderX, float colliderY, float colliderWidth, float colliderHeight, float cameraSize)
+    {
+        var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
+        Until("the 3D character's load to end", () => !dialog.IsCharacterLoading);
+        var view = dialog.DetailView;
+        var z = view.Character.TrackingRoot.LocalPosition.Z;
+        // The fixture's character has no model to load, so its camera starts at the size the load would give it.
+        dialog.CharacterCamera.OrthographicSize = UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.L);
+        Routine? motion = null;
+        if (isOut)
+        {
+            motion = Owner.StartRoutine(dialog.GlistraInEnumerator());
+            Until("the way in to end", () => motion.IsDone);
+        }
+
+        motion = Owner.StartRoutine(isOut ? dialog.GlistraOutEnumerator() : dialog.GlistraInEnumerator());
+        var frame = Application.TargetFrameRate > 0 ? 1.0 / Application.TargetFrameRate : 1.0 / 60;
+        Host.Step((int)Math.Round(at / frame));
+        var tracking = view.Character.TrackingRoot.LocalPosition;
+        var collider = view.Character.ColliderRoot.LocalPosition;
+        var size = view.Character.ColliderWidget;
+        // A fiftieth of each travel: a linear motion would stand a fifth of it apart.
+        Assert.Equal(viewX, view.Transform.LocalPosition.X, 18f);
+        Assert.Equal(alpha, view.Glistra.Panel.Alpha, 0.02f);
+        Assert.Equal(trackX, tracking.X, 15f);
+        Assert.Equal(trackY, tracking.Y, 7f);
+        Assert.Equal(z, tracking.Z);
+        Assert.Equal(colliderX, collider.X, 15f);
+        Assert.Equal(colliderY, collider.Y, 5f);
+        Assert.Equal(0f, collider.Z);
+        Assert.Equal(colliderWidth, size.Width, 3f);
+        Assert.Equal(colliderHeight, size.Height, 4f);
+        Assert.Equal(cameraSize, dialog.CharacterCamera.OrthographicSize, 0.03f);
+        Host.Step(1);
+        Assert.Equal(at >= 0.3, motion.IsDone);
+        if (!motion.IsDone) return;
+        // At the end the details are gone behind the panel, or back with the panel gone.
+        Assert.Equal((isOut, !isOut), (view.CostumeDetailRootWidget.SceneObject.ActiveSelf, view.Glistra.Panel.SceneObject.ActiveSelf));
+        Assert.Equal((isOut, !isOut), (view.CharacterStage.IsShown, view.Glistra.PanelCharacterPicture.SceneObject.ActiveInHierarchy));
     }
 }
