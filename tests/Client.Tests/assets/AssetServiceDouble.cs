@@ -42,6 +42,9 @@ public sealed class AssetServiceDouble : IDisposable
 
     public int LatestRevision { get; set; }
 
+    /// <summary>Records left off the end of every address look-up answer.</summary>
+    public int ShortLookupAnswersBy { get; set; }
+
     /// <summary>Where the look-up answer points a file (default: this service's files path).</summary>
     public Func<string, string> FileAddress { get; set; }
 
@@ -89,6 +92,7 @@ public sealed class AssetServiceDouble : IDisposable
             var list = new UrlList();
             foreach (var name in body.Split(','))
                 list.url.Add(new Url { revision = LatestRevision, url = FileAddress(name) });
+            list.url.RemoveRange(list.url.Count - ShortLookupAnswersBy, ShortLookupAnswersBy);
             await Write(stream, 200, StaticSerializer.Serialize(list));
             return false;
         }

@@ -111,6 +111,25 @@ public sealed class VessaDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_ciphered_file_is_the_digest_and_payload_under_the_native_pair_with_digest_key_and_iv()
+    {
+        var db = new DataManager(1, 1, Cipher);
+        db.ApplyToDatabase(Full, reset: false);
+        var file = File.ReadAllBytes(db.DataPath);
+        var key = MD5.HashData("database-key"u8);
+        var iv = MD5.HashData(System.Text.Encoding.UTF8.GetBytes(Vessa.Data.AESCrypt.IV));
+        var plain = FastAES.Decrypt(file[1..], CipherMode.CBC, PaddingMode.PKCS7, 128, key, iv);
+        Assert.Equal(MD5.HashData(Full), plain[..16]);
+        Assert.Equal(Full, plain[16..]);
+
+        // A broken last block fails the native padding check: the file reads as corrupt, the database empty.
+        file[^1] ^= 0x01;
+        File.WriteAllBytes(db.DataPath, file);
+        Assert.Equal(0, new DataManager(1, 1, Cipher).Revision);
+        Assert.Contains(_logged, l => l.Message.Contains("Secure file is corrupt", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_plain_file_reads_with_a_cipher_and_the_next_save_enciphers_it()
     {
         var plain = new DataManager(1, 1, null);

@@ -57,6 +57,9 @@ public sealed class VessaProtoTests
     [InlineData(new byte[] { 0x48, 0x05 })] // Data.state 5
     [InlineData(new byte[] { 0x0A, 0x05, 0x01 })] // a length past the end
     [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF })] // a runaway varint
+    [InlineData(new byte[] { 0x0A, 0x00 })] // the id as an empty length-delimited field
+    [InlineData(new byte[] { 0x18, 0x00 })] // the name as a varint
+    [InlineData(new byte[] { 0x4A, 0x00 })] // the state as a length-delimited field
     public void Input_that_is_not_a_valid_message_gives_null(byte[] bytes) => Assert.Null(StaticSerializer.Deserialize<Data>(bytes));
 
     [Fact]

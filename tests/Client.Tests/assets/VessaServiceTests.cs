@@ -179,6 +179,21 @@ public sealed class VessaServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_look_up_answer_of_the_wrong_length_fails_every_name_of_the_batch()
+    {
+        SetUp();
+        UpdateDatabase();
+        _service.ShortLookupAnswersBy = 1;
+        var errors = new List<DownloadError?>();
+        VessaManager.ResourceLoader!.PreDownload("b.txt", errors.Add, null);
+        VessaManager.ResourceLoader.PreDownload("a.txt", errors.Add, null);
+        Pump(() => errors.Count == 2);
+        Assert.All(errors, e => Assert.Equal(
+            (DownloadErrorCode.NetworkUnknownReason, "Response list length of API was not as expected, expected=2, actual=1"), (e?.Code, e?.Message)));
+        Assert.DoesNotContain(_service.Paths, p => p.Contains("/files/", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_update_merges_the_difference_and_the_merged_database_reads_back_after_a_restart()
     {
         SetUp();

@@ -158,6 +158,23 @@ public sealed class ShellRuleTests : ShellTest
     }
 
     [Fact]
+    public void The_front_cover_fades_out_to_the_end_when_the_routine_that_asked_for_it_ends_first()
+    {
+        StartOnTitle();
+        var loading = LoadingManager.Instance;
+        loading.StartRoutine(loading.ShowFrontLoading(false, false, false, false));
+        Until("the cover", () => loading.IsFrontLoadingShowing && loading.FrontLoading!.View.FadeAlpha >= 1f);
+
+        var caller = new SceneObject("Caller").AddComponent<Caller>();
+        caller.StartRoutine(loading.HideFrontLoading());
+        Host.Step();
+        SceneObject.Destroy(caller.SceneObject);
+
+        // The fade is the manager's: it runs to its end and the screen is uncovered.
+        Until("the cover lifted", () => !loading.FrontLoading!.View.IsVisible);
+    }
+
+    [Fact]
     public void Blocks_are_counted_the_panel_follows_the_count_and_a_new_scene_shows_a_held_block_at_once()
     {
         var blocking = BlockingManager.Instance;
@@ -324,5 +341,9 @@ public sealed class ShellRuleTests : ShellTest
         view.StopAnimation();
         view.SwitchCharaIcon();
         Assert.Equal("loadChara03", icon.SpriteName);
+    }
+
+    sealed class Caller : MonoBase
+    {
     }
 }

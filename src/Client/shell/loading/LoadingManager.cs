@@ -47,7 +47,8 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         IsFrontLoadingShowing = true;
         SetDisplay(_frontLoadingPanel, true);
         var hides = _frontHides;
-        yield return _frontLoading.ShowLoading(isFade, isBlack, withGraffitis);
+        // Run on the manager: the screen finishes its fade even when the routine that asked for it ends first.
+        yield return StartRoutine(_frontLoading.ShowLoading(isFade, isBlack, withGraffitis));
         if (withAnimation) StartFrontLoadingAnimation();
         // Once the screen is covered the load goes on a step a frame (a scene built, a template, a call, a model),
         // none of it seen: the steps follow each other at once, the picture still drawn at the frame rate. A hide
@@ -62,7 +63,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         if (_frontLoading is null) yield break;
         _frontHides++;
         EndCoveredHurry();
-        yield return _frontLoading.HideLoading();
+        yield return StartRoutine(_frontLoading.HideLoading());
         _frontLoading.StopAnimation();
         SetDisplay(_frontLoadingPanel, false);
         IsFrontLoadingShowing = false;
@@ -72,14 +73,14 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     {
         if (_backLoading is null) yield break;
         SetDisplay(_backLoadingPanel, true);
-        yield return _backLoading.ShowLoading(true, false, false);
+        yield return StartRoutine(_backLoading.ShowLoading(true, false, false));
         _backLoading.StartAnimation();
     }
 
     public IEnumerator HideBackLoading()
     {
         if (_backLoading is null) yield break;
-        yield return _backLoading.HideLoading();
+        yield return StartRoutine(_backLoading.HideLoading());
         _backLoading.StopAnimation();
         SetDisplay(_backLoadingPanel, false);
     }

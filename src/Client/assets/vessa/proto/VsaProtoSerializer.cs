@@ -5,7 +5,7 @@ namespace Vessa.Proto;
 /// <summary>
 /// Reads and writes the asset service's messages in the standard protocol-buffer wire format, in ascending field
 /// order with the presence rules of each field. Fields a message does not know are kept as raw bytes and written
-/// back after its known fields. Malformed input throws <see cref="InvalidProtocolBufferException"/> or <see cref="VsaProtocolException"/>.
+/// back after its known fields. Malformed input (a known field of the wrong wire type included) throws <see cref="InvalidProtocolBufferException"/> or <see cref="VsaProtocolException"/>.
 /// </summary>
 public sealed class VsaProtoSerializer
 {
@@ -104,21 +104,24 @@ public sealed class VsaProtoSerializer
             if (tag == 0) break;
             switch (WireFormat.GetTagFieldNumber(tag))
             {
-                case 1: value.id = reader.ReadInt32(); break;
-                case 2: value.filepath = reader.ReadString(); break;
-                case 3: value.name = reader.ReadString(); break;
-                case 4: value.size = reader.ReadInt32(); break;
-                case 5: value.crc = reader.ReadUInt32(); break;
-                case 6: value.priority = reader.ReadInt32(); break;
+                case 1: value.id = ReadVarint(reader, tag); break;
+                case 2: value.filepath = ReadText(reader, tag); break;
+                case 3: value.name = ReadText(reader, tag); break;
+                case 4: value.size = ReadVarint(reader, tag); break;
+                case 5:
+                    ExpectWireType(tag, WireFormat.WireType.Varint);
+                    value.crc = reader.ReadUInt32();
+                    break;
+                case 6: value.priority = ReadVarint(reader, tag); break;
                 case 7: ReadInt32s(reader, tag, value.tagid); break;
                 case 8: ReadInt32s(reader, tag, value.dependencie); break;
                 case 9:
-                    var state = reader.ReadInt32();
+                    var state = ReadVarint(reader, tag);
                     if (state is < 0 or > 4) throw new VsaProtocolException("Invalid enumeration value for Data.State: " + state);
                     value.state = (Data.State)state;
                     break;
-                case 10: value.md5 = reader.ReadString(); break;
-                case 11: value.objectName = reader.ReadString(); break;
+                case 10: value.md5 = ReadText(reader, tag); break;
+                case 11: value.objectName = ReadText(reader, tag); break;
                 default:
                     reader.SkipLastField();
                     unknown.Add(start, reader.Position);
@@ -141,7 +144,7 @@ public sealed class VsaProtoSerializer
             if (tag == 0) break;
             switch (WireFormat.GetTagFieldNumber(tag))
             {
-                case 1: value.revision = reader.ReadInt32(); break;
+                case 1: value.revision = ReadVarint(reader, tag); break;
                 case 2: value.assetBundleList.Add(ReadData(ReadNested(reader, tag))); break;
                 case 3: value.tagname.Add(ReadText(reader, tag)); break;
                 case 4: value.resourceList.Add(ReadData(ReadNested(reader, tag))); break;
@@ -167,10 +170,10 @@ public sealed class VsaProtoSerializer
             if (tag == 0) break;
             switch (WireFormat.GetTagFieldNumber(tag))
             {
-                case 1: value.revision = reader.ReadInt32(); break;
-                case 2: value.url = reader.ReadString(); break;
+                case 1: value.revision = ReadVarint(reader, tag); break;
+                case 2: value.url = ReadText(reader, tag); break;
                 case 3:
-                    var state = reader.ReadInt32();
+                    var state = ReadVarint(reader, tag);
                     if (state is not (1 or 2)) throw new VsaProtocolException("Invalid enumeration value for Url.State: " + state);
                     value.state = (Url.State)state;
                     break;
@@ -219,6 +222,12 @@ public sealed class VsaProtoSerializer
         }
         ExpectWireType(tag, WireFormat.WireType.Varint);
         into.Add(reader.ReadInt32());
+    }
+
+    static int ReadVarint(CodedInputStream reader, uint tag)
+    {
+        ExpectWireType(tag, WireFormat.WireType.Varint);
+        return reader.ReadInt32();
     }
 
     static byte[] ReadNested(CodedInputStream reader, uint tag)
