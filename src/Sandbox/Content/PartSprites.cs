@@ -59,6 +59,8 @@ public static class PartSprites
         "piece_wh_lock", "piece_wh_tag", "piece_wh_star", "piece_wh_tagL", "icon_flower",
         // The raid set list's order belts and the character list's pedestal.
         "label_second", "label_third", "pedestal_chara",
+        // The costume selection's performance arrows.
+        "arrow_performanceUp_gn", "arrow_performanceDown_rd",
     ];
 
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
@@ -88,6 +90,7 @@ public static class PartSprites
         _ when name.StartsWith("pageControl_", StringComparison.Ordinal) => (24, 24, 0),
         _ when name.StartsWith("label_", StringComparison.Ordinal) => (160, 44, 0),
         _ when name.StartsWith("pedestal_", StringComparison.Ordinal) => (128, 40, 0),
+        _ when name.StartsWith("arrow_", StringComparison.Ordinal) => (28, 28, 0),
         _ when name.StartsWith("judgeRing_", StringComparison.Ordinal) || name.StartsWith("note_base", StringComparison.Ordinal) => (128, 128, 0),
         _ => (64, 64, 0),
     };
@@ -247,6 +250,14 @@ public static class PartSprites
             // A round stage seen from the front: an oval top over a darker rim.
             canvas.FillPolygon(Oval(cx, cy + 4, (w / 2.0) - 2, (h / 2.0) - 6), rim);
             canvas.FillPolygon(Oval(cx, cy - 2, (w / 2.0) - 4, (h / 2.0) - 8), light);
+        }
+        else if (name.StartsWith("arrow_", StringComparison.Ordinal))
+        {
+            // A triangle pointing the way the value went, over its darker outline.
+            var (top, bottom) = name.Contains("Up", StringComparison.Ordinal) ? (y + 2.0, y + h - 2.0) : (y + h - 2.0, y + 2.0);
+            canvas.FillPolygon([(cx, top), (x + w - 2.0, bottom), (x + 2.0, bottom)], rim);
+            var inset = top < bottom ? 4.0 : -4.0;
+            canvas.FillPolygon([(cx, top + (inset * 1.6)), (x + w - 6.0, bottom - inset), (x + 6.0, bottom - inset)], fill);
         }
         else if (name.StartsWith("pageControl_", StringComparison.Ordinal))
         {

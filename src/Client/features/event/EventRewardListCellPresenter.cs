@@ -15,6 +15,7 @@ public sealed class EventRewardListCellPresenter : ListReusableCellPresenterBase
     protected override IEnumerator Initialize()
     {
         Model.Item.Subscribe(View.OnItemChanged).AddTo(_bindings);
+        View.CreateRewardIcons();
         yield break;
     }
 

@@ -21,10 +21,16 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
     /// <summary>The reward icons stand over the row's background (depth 0).</summary>
     public const int RewardIconDepth = 2;
 
-    [NotCloned]
-    readonly List<(Transform Root, RewardIconPresenter Icon, Label Count, Label Name)> _rewards = [];
+    /// <summary>The reward places of a row: three rows of three.</summary>
+    public const int RewardPlaceCount = 9;
 
-    public IReadOnlyList<(Transform Root, RewardIconPresenter Icon, Label Count, Label Name)> Rewards => _rewards;
+    /// <summary>Logged when a band brings more rewards than the row has places.</summary>
+    public const string TooManyRewardsError = "報酬の数が多すぎます";
+
+    [NotCloned]
+    readonly List<(Transform Root, RewardIconPresenter Icon, RewardIconCountLabelView Count, Label Name)> _rewards = [];
+
+    public IReadOnlyList<(Transform Root, RewardIconPresenter Icon, RewardIconCountLabelView Count, Label Name)> Rewards => _rewards;
 
     /// <summary>The list's hidden row template, which its cells copy.</summary>
     public static SceneObject BuildTemplate(Transform parent)
@@ -49,6 +55,19 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
         var required = ViewKit.Label(point, "RequiredPoint", fontSize: 24, at: new(-260f, 0f), depth: 4, color: DialogUi.TextColor, width: 300);
         var done = Badge(point, "DoneBadge", GotKey, DialogUi.PrimaryButtonColor);
 
+        for (var i = 0; i < RewardPlaceCount; i++)
+        {
+            var root = ViewKit.Group(animation.Transform, "RewardObject" + i.ToString(CultureInfo.InvariantCulture));
+            ViewKit.Group(root, "RewardIconRoot").LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            var name = ViewKit.Label(root, "RewardName", fontSize: 16, at: new(90f, 16f), depth: 4, color: DialogUi.TextColor, width: 124);
+            name.Overflow = TextOverflow.ShrinkContent;
+            name.MaxLineCount = 1;
+            var countRoot = ViewKit.Group(root, "RewardCount", at: new(90f, -14f));
+            var countView = countRoot.SceneObject.AddComponent<RewardIconCountLabelView>();
+            countView.CrossLabel = ViewKit.Label(countRoot, "Cross", fontSize: 18, text: "×", at: new(-40f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 20);
+            countView.CountLabel = ViewKit.Label(countRoot, "Count", fontSize: 18, at: new(10f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 80);
+        }
+
         var view = Attach<EventRewardListCellView>(cell, animation,
             new EventRewardListCellParts(widget, plate, animation.Transform, ranking, band, rankBadge, entered, point, required, done));
         cell.AddComponent<EventRewardListCellPresenter>().View = view;
@@ -67,15 +86,9 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
     {
         if (item is null) return;
         var parts = Parts;
-        var height = EventRewardListItemModel.CellHeight(item.Rewards.Count);
-        parts.Cell.SetDimensions(ListWidth, height);
-        parts.Plate.SetDimensions(ListWidth - 20, height - 10);
-        var top = (height / 2f) - 40f;
         var isRanking = item.Type == EventRewardListItemModel.VisibleType.Ranking;
         parts.RankingRoot.SceneObject.SetActive(isRanking);
         parts.PointRoot.SceneObject.SetActive(!isRanking);
-        parts.RankingRoot.LocalPosition = new Vector3(0f, top, 0f);
-        parts.PointRoot.LocalPosition = new Vector3(0f, top, 0f);
         if (isRanking)
         {
             parts.RankingBandLabel.Text = Localisation.Format(RankingBandKey, item.RankingFrom.ToString(CultureInfo.InvariantCulture),
@@ -89,29 +102,49 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
             parts.DoneBadge.SceneObject.SetActive(item.IsDone);
         }
 
-        // The icons are made as a row first needs them and kept for the items the cell shows later.
-        while (_rewards.Count < item.Rewards.Count)
+        ShowRewards(item.Rewards);
+    }
+
+    /// <summary>Makes one reward icon in each of the row's places; the cell presenter calls it once.</summary>
+    public void CreateRewardIcons()
+    {
+        if (_rewards.Count > 0) return;
+        var content = Parts.Content;
+        for (var i = 0; i < RewardPlaceCount; i++)
         {
-            var i = _rewards.Count.ToString(CultureInfo.InvariantCulture);
-            var root = ViewKit.Group(parts.Content, "RewardIconRoot" + i);
-            var icon = ViewKit.Group(root, "Icon");
-            icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            var name = ViewKit.Label(root, "RewardName", fontSize: 16, at: new(90f, 16f), depth: 4, color: DialogUi.TextColor, width: 124);
-            name.Overflow = TextOverflow.ShrinkContent;
-            name.MaxLineCount = 1;
-            var count = ViewKit.Label(root, "RewardCount", fontSize: 18, at: new(90f, -14f), depth: 4, color: DialogUi.SubTextColor, width: 110);
-            _rewards.Add((root, UiPartsManager.CreateRewardIcon(icon, RewardIconDepth, 128), count, name));
+            var root = content.Find("RewardObject" + i.ToString(CultureInfo.InvariantCulture))!;
+            var icon = UiPartsManager.CreateRewardIcon(root.Find("RewardIconRoot")!, RewardIconDepth, 128);
+            _rewards.Add((root, icon, root.Find("RewardCount")!.SceneObject.GetComponent<RewardIconCountLabelView>()!, root.Find("RewardName")!.SceneObject.GetComponent<Label>()!));
+        }
+    }
+
+    /// <summary>Rewards beyond the row's places are logged and left out.</summary>
+    void ShowRewards(IReadOnlyList<RewardModel> rewards)
+    {
+        CreateRewardIcons();
+        var n = rewards.Count;
+        if (n > _rewards.Count)
+        {
+            Log.Error(TooManyRewardsError);
+            n = _rewards.Count;
         }
 
+        var parts = Parts;
+        var height = EventRewardListItemModel.CellHeight(n);
+        parts.Cell.SetDimensions(ListWidth, height);
+        parts.Plate.SetDimensions(ListWidth - 20, height - 10);
+        var top = (height / 2f) - 40f;
+        parts.RankingRoot.LocalPosition = new Vector3(0f, top, 0f);
+        parts.PointRoot.LocalPosition = new Vector3(0f, top, 0f);
         for (var i = 0; i < _rewards.Count; i++)
         {
             var (root, icon, count, name) = _rewards[i];
-            root.SceneObject.SetActive(i < item.Rewards.Count);
-            if (i >= item.Rewards.Count) continue;
+            root.SceneObject.SetActive(i < n);
+            if (i >= n) continue;
             root.LocalPosition = new Vector3(-200f + (i % EventRewardListItemModel.RewardsPerRow * 220f), top - 100f - (i / EventRewardListItemModel.RewardsPerRow * EventRewardListItemModel.RowHeight), 0f);
-            icon.Model.SetReward(item.Rewards[i]);
-            name.Text = item.Rewards[i].EventRewardName;
-            count.Text = "×" + item.Rewards[i].Count.ToString("#,0", CultureInfo.InvariantCulture);
+            icon.Model.SetReward(rewards[i]);
+            count.SetReward(rewards[i]);
+            name.Text = rewards[i].EventRewardName;
         }
     }
 }

@@ -17,5 +17,5 @@ public sealed class EventRewardListPresenter : ListPresenterBase<EventRewardList
             parent, "EventRewardList", depth: 21, at, EventRewardListCellView.ListWidth, EventRewardListItemModel.FirstRowHeight, PanelHeight, EventRewardListCellView.BuildTemplate);
 
     public override float GetCellSize(int index) =>
-        ItemModels is { } items && index >= 0 && index < items.Count ? EventRewardListItemModel.CellHeight(items[index].Rewards.Count) : EventRewardListItemModel.FirstRowHeight;
+        ItemModels is { } items && index >= 0 && index < items.Count ? EventRewardListItemModel.CellHeight(items[index].Rewards.Count) : 0;
 }

@@ -19,6 +19,8 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
     public const float ArrowScale = 1.5f;
     public const float ArrowSeconds = 0.5f;
     public const int ArrowRepeats = 3;
+    public const string UpArrowSpriteName = "arrow_performanceUp_gn";
+    public const string DownArrowSpriteName = "arrow_performanceDown_rd";
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_gap = new(0.95f, 0.45f, 0.6f, 1f);
 
@@ -40,8 +42,8 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
         var value = ViewKit.Label(anchor, "Value", 26, at: new(40f, 0f), depth: 3, color: s_text, width: 120);
         var gap = ViewKit.Label(anchor, "Gap", 26, at: new(40f, 0f), depth: 3, color: s_gap, width: 120);
         var arrows = ViewKit.Group(anchor, "Arrows", at: new(125f, 0f));
-        var up = ViewKit.Label(arrows, "Up", 22, text: "▲", depth: 4, color: new Color(0.3f, 0.7f, 0.4f, 1f));
-        var down = ViewKit.Label(arrows, "Down", 22, text: "▼", depth: 4, color: new Color(0.85f, 0.35f, 0.35f, 1f));
+        var up = WidgetTemplateUtility.Sprite(arrows, "Up", UpArrowSpriteName, 28, 28, 4);
+        var down = WidgetTemplateUtility.Sprite(arrows, "Down", DownArrowSpriteName, 28, 28, 4);
         return new UnitCostumeSelectPerformanceParts(icon, name, value, gap, arrows, up, down);
     }
 

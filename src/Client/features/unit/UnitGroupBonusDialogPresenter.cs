@@ -18,15 +18,19 @@ public sealed class UnitGroupBonusDialogPresenter : DialogPresenterBase
 
     public UnitGroupBonusDialogView GroupView => (UnitGroupBonusDialogView)View;
 
+    public UnitGroupBonusListPresenter List => GroupView.Parts.List;
+
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
+        yield return List.Initialize();
         Model.Groups.Where(static g => g is not null).Subscribe(g => OnChangeGroups(g!)).AddTo(_bindings);
     }
 
     void OnChangeGroups(IReadOnlyList<CharacterGroupModel> groups)
     {
-        GroupView.SetGroups(groups);
+        List.SetItemModels(groups as List<CharacterGroupModel> ?? [.. groups]);
+        List.SetListActive(groups.Count > 0);
         GroupView.SetNoneMode(groups.Count == 0);
     }
 

@@ -27,7 +27,7 @@ public class UnitGroupBonusDialogModel : IDisposable
 public sealed record UnitGroupBonusCellParts(Label GroupNameLabel, Label MemberLabel, IReadOnlyList<TextureWidget> Thumbnails);
 
 /// <summary>The group bonus dialog's named parts: the list's scroll and content, the none label, the background.</summary>
-public sealed record UnitGroupBonusDialogParts(ScrollView Scroll, Widget Content, Label NoneLabel, TextureWidget Background, Button CloseButton);
+public sealed record UnitGroupBonusDialogParts(UnitGroupBonusListPresenter List, Label NoneLabel, TextureWidget Background, Button CloseButton);
 
 /// <summary>The character groups a unit earns, one cell per group with its multiplier and members; "none" when
 /// there is no group.</summary>
@@ -40,10 +40,6 @@ public sealed class UnitGroupBonusDialogView : DialogViewBase<UnitGroupBonusDial
     const int Width = 760;
     const int ListHeight = 300;
 
-    readonly List<UnitGroupBonusCellView> _cells = [];
-
-    public IReadOnlyList<UnitGroupBonusCellView> Cells => _cells;
-
     [DialogTemplate(DialogEnum.DialogType.UnitGroupBonus)]
     public static SceneObject Build(Transform? parent)
     {
@@ -51,12 +47,12 @@ public sealed class UnitGroupBonusDialogView : DialogViewBase<UnitGroupBonusDial
         var p = plate.Transform;
         DialogUi.Text(p, "Title", 26, width: Width - 80, at: new(0, 210)).Text = Localisation.Get(TitleKey);
         var back = ViewKit.Plate(p, "Background", new Size(Width - 40, ListModeBackgroundHeight), new Color(0.95f, 0.93f, 0.98f, 1f), at: new(0f, -10f), depth: 11);
-        var listRoot = ViewKit.Node(p, "List");
-        listRoot.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
-        var (_, scroll, content) = VerticalListScaffold.Build(listRoot, Width - 60, ListHeight);
+        var list = DialogListTemplate.Build<UnitGroupBonusListView, UnitGroupBonusListPresenter, UnitGroupBonusCellPresenter, UnitGroupBonusCellView,
+            UnitGroupBonusCellModel, CharacterGroupModel>(p, new(0f, -10f), UnitGroupBonusCellPresenter.Width, ListHeight, UnitGroupBonusCellView.CellHeight,
+            static cell => cell.AddComponent<UnitGroupBonusCellView>());
         var none = DialogUi.Text(p, "None", 24, width: Width - 80, at: new(0, -10));
         none.Text = Localisation.Get(NoneKey);
-        var parts = new UnitGroupBonusDialogParts(scroll, content, none, back, DialogUi.CloseButton(plate));
+        var parts = new UnitGroupBonusDialogParts(list, none, back, DialogUi.CloseButton(plate));
         var view = Attach<UnitGroupBonusDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<UnitGroupBonusDialogPresenter>().SetView(view);
         return root;
@@ -67,24 +63,5 @@ public sealed class UnitGroupBonusDialogView : DialogViewBase<UnitGroupBonusDial
     {
         Parts.NoneLabel.SceneObject.SetActive(isNone);
         Parts.Background.Height = isNone ? NoneModeBackgroundHeight : ListModeBackgroundHeight;
-    }
-
-    public void SetGroups(IReadOnlyList<CharacterGroupModel> groups)
-    {
-        var width = Width - 60;
-        while (_cells.Count < groups.Count) _cells.Add(UnitGroupBonusCellView.Create(Parts.Content.Transform, width));
-        for (var i = 0; i < _cells.Count; i++)
-        {
-            var cell = _cells[i];
-            cell.SceneObject.SetActive(i < groups.Count);
-            if (i >= groups.Count) continue;
-            cell.Transform.LocalPosition = new Vector3(0f, (-UnitGroupBonusCellView.CellHeight / 2f) - (i * UnitGroupBonusCellView.CellHeight), 0f);
-            cell.OnChangeCharacterGroup(groups[i]);
-        }
-
-        Parts.Content.SetDimensions(width, Math.Max(ListHeight, groups.Count * UnitGroupBonusCellView.CellHeight));
-        Parts.Scroll.SceneObject.SetActive(groups.Count > 0);
-        Parts.Scroll.InvalidateBounds();
-        Parts.Scroll.ResetPosition();
     }
 }

@@ -83,6 +83,37 @@ public sealed class EventRewardRowsTests : IDisposable
         cell.OnItemChanged(new EventRewardListItemModel([Money(7)], 300, true));
         Assert.False(parts.RankingRoot.SceneObject.ActiveSelf);
         Assert.True(Shown(parts.PointRoot, "DoneBadge").SceneObject.ActiveSelf);
-        Assert.Equal([true, false], cell.Rewards.Select(static r => r.Root.SceneObject.ActiveSelf));
+        Assert.Equal([true, false], cell.Rewards.Take(2).Select(static r => r.Root.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_band_with_more_rewards_than_places_logs_the_surplus_and_shows_only_the_places_and_rows_outside_the_list_have_no_size()
+    {
+        var list = EventRewardListPresenter.Create(new SceneObject("Screen").Transform, default);
+        var places = EventRewardListCellView.RewardPlaceCount;
+        List<EventRewardListItemModel> bands = [new([.. Enumerable.Range(1, places + 2).Select(Money)], 1, 1, MasterEnum.EventRankType.Gold, false)];
+        var errors = new List<string>();
+        void OnLog(string message, string _, LogType type)
+        {
+            if (type == LogType.Error) errors.Add(message);
+        }
+
+        Log.MessageReceived += OnLog;
+        try
+        {
+            var run = Routines.Run(list.Initialize(bands));
+            _host.RunUntil(() => run.IsDone, 600);
+        }
+        finally
+        {
+            Log.MessageReceived -= OnLog;
+        }
+
+        var cell = list.Cells.Single(c => c.GetIndex() == 0).View;
+        Assert.Contains(EventRewardListCellView.TooManyRewardsError, errors);
+        Assert.Equal(places, cell.Rewards.Count(static r => r.Root.SceneObject.ActiveSelf));
+        Assert.Equal(EventRewardListItemModel.CellHeight(places), cell.Parts.Cell.Height);
+        Assert.Equal("9", cell.Rewards[8].Count.CountLabel!.Text);
+        Assert.Equal([0f, 0f], new[] { -1, 1 }.Select(list.GetCellSize));
     }
 }

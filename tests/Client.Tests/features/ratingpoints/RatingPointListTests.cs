@@ -67,7 +67,7 @@ public sealed class RatingPointListTests : PlayerStateTest
         Assert.Equal([202f, 378f, 202f], Enumerable.Range(0, 3).Select(list.GetCellSize));
         var second = list.Cells.Single(c => c.GetIndex() == 1).View;
         Assert.Equal((378, 4, true), (second.Parts.Cell.Height, second.Rewards.Count(r => r.Root.SceneObject.ActiveSelf), second.Parts.DoneBadge.SceneObject.ActiveSelf));
-        Assert.Equal("×1,000", second.Rewards[0].Count.Text);
+        Assert.Equal(("×", "1000"), (second.Rewards[0].Count.CrossLabel!.Text, second.Rewards[0].Count.CountLabel!.Text));
 
         list.MoveScrollByHeadIndex(3);
         var show = Routines.Run(list.DefaultShowEnumerator(false));

@@ -170,6 +170,8 @@ public sealed class UnitSlotEditingTests : FoundationTest
         board.Model.SetUnit(unit, Performances(700));
         Assert.True(spade.IsArrowAnimating);
         Assert.True(spade.Parts.UpArrow.SceneObject.ActiveSelf);
+        Assert.Equal((UnitCostumeSelectPerformanceView.UpArrowSpriteName, UnitCostumeSelectPerformanceView.DownArrowSpriteName),
+            (Assert.IsType<Engine.Ui.SpriteWidget>(spade.Parts.UpArrow).SpriteName, Assert.IsType<Engine.Ui.SpriteWidget>(spade.Parts.DownArrow).SpriteName));
 
         // A fall while the rise still moves ends the rise first.
         board.Model.SetUnit(unit, Performances(600));
@@ -177,6 +179,25 @@ public sealed class UnitSlotEditingTests : FoundationTest
         Assert.False(spade.Parts.UpArrow.SceneObject.ActiveSelf);
         Assert.False(board.Performances[1].View.IsArrowAnimating);
         Assert.Equal("600", spade.Parts.ValueLabel.Text);
+    }
+
+    // The arrow goes out to 25 and grows to 1.5 over 0.5 s and comes back, twice, and all that three times: 3 s.
+    [Theory]
+    [InlineData(0.5, 25f, 1.5f, true)]
+    [InlineData(1.0, 0f, 1f, true)]
+    [InlineData(1.5, 25f, 1.5f, true)]
+    [InlineData(2.5, 25f, 1.5f, true)]
+    [InlineData(3.1, 0f, 1f, false)]
+    public void A_rise_moves_its_arrow_out_and_back_by_its_table(double at, float y, float scale, bool isMoving)
+    {
+        var board = UnitCostumeSelectPerformanceBoardPresenter.Create(new SceneObject("Screen").Transform, default, 1);
+        var unit = Unit("p1", "p2", "p3", "p4", "p5", "p6", "p7");
+        var spade = board.Performances[0].View;
+        board.Model.SetUnit(unit, Performances(500));
+        board.Model.SetUnit(unit, Performances(700));
+        Host.RunSeconds(at);
+        var arrow = spade.Parts.UpArrow.Transform;
+        Assert.Equal((y, scale, isMoving), (MathF.Round(arrow.LocalPosition.Y, 0), MathF.Round(arrow.LocalScale.X, 1), spade.IsArrowAnimating));
     }
 
     [Fact]

@@ -143,6 +143,21 @@ public sealed class IconAtlasTests : PictureTest
         Assert.All(ribbons, name => Assert.True((int)sprites[name]["width"]! > 4 * (int)sprites[name]["height"]! && (int?)sprites[name]["borderLeft"] > 0, name));
     }
 
+    [Theory]
+    [InlineData(UnitCostumeSelectPerformanceView.UpArrowSpriteName, true)]
+    [InlineData(UnitCostumeSelectPerformanceView.DownArrowSpriteName, false)]
+    public void The_performance_arrows_point_the_way_the_value_went(string name, bool isUp)
+    {
+        var atlas = GeneratedIconAtlas.Shared.Value;
+        var s = atlas.Sprites[name];
+        var (x, y, w, h) = ((int)s["x"]!, (int)s["y"]!, (int)s["width"]!, (int)s["height"]!);
+        // The point is narrow and the base wide: at the point's row the corners stay empty, at the base's they are filled.
+        var (pointRow, baseRow) = isUp ? (y + 4, y + h - 4) : (y + h - 5, y + 3);
+        Assert.True(atlas.Picture.GetPixel(x + 4, pointRow).A < 0.1f, "corner beside the point");
+        Assert.True(atlas.Picture.GetPixel(x + (w / 2), pointRow).A > 0.9f, "the point");
+        Assert.True(atlas.Picture.GetPixel(x + 4, baseRow).A > 0.9f, "corner of the base");
+    }
+
     /// <summary>The header's sprites are drawn as what they are: every screen's badge its own, home, close and back
     /// apart from each other and from their disabled looks, and each title ribbon in the colour its badge's shadow
     /// is tinted.</summary>
