@@ -28,23 +28,6 @@ internal static class MasterRows
 
     /// <summary>Whether the current game time is at or after the date (the epoch counts as always).</summary>
     public static bool IsOpenFrom(DateTime openDate) => TimeUtility.CheckInTerm(openDate, null);
-
-    /// <summary>start + ((level - 1) × (end - start)) / (maxLevel - 1) in 32-bit arithmetic, truncating toward
-    /// zero; start for a single level, 0 without levels. The level is not clamped, so it extrapolates.</summary>
-    public static int LerpByLevel(int start, int end, int level, int maxLevel)
-    {
-        if (maxLevel < 1)
-        {
-            return 0;
-        }
-
-        if (maxLevel == 1)
-        {
-            return start;
-        }
-
-        return unchecked(start + ((level - 1) * (end - start) / (maxLevel - 1)));
-    }
 }
 
 /// <summary>The texts the master models read: the interface's localisation tables, keys with numbered
