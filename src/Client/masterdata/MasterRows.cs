@@ -41,8 +41,11 @@ public static class MasterText
 
     public static string Get(string key) => s_lookup is null ? Engine.Ui.Localisation.Get(key) : s_lookup(key);
 
-    public static string Format(string key, params object?[] args) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), args);
+    /// <summary>The text with its placeholders filled; the tables' own formatting shows a text that does not fit its
+    /// values unfilled rather than throwing.</summary>
+    public static string Format(string key, params object?[] args) => s_lookup is null
+        ? Engine.Ui.Localisation.Format(key, args)
+        : string.Format(System.Globalization.CultureInfo.InvariantCulture, s_lookup(key), args);
 
     static MasterText() => FrameLoop.OnReset(static () => s_lookup = null);
 }
