@@ -73,9 +73,9 @@ public class CostumeModel(int figureId)
     public bool IsSameCharacter(CostumeModel? otherCostume) => otherCostume is not null && MasterData.CharacterId == otherCostume.MasterData.CharacterId;
 
     /// <summary>Life at a level, interpolated up to the final step's level cap (not clamped).</summary>
-    public int GetLifeWithLevel(int level) => MasterRows.LerpByLevel(MasterData.LifeStart, MasterData.LifeEnd, level, StepUp.LevelMax);
+    public int GetLifeWithLevel(int level) => VelmoMath.LerpByLevel(MasterData.LifeStart, MasterData.LifeEnd, level, StepUp.LevelMax);
 
-    public int GetPerformanceWithLevel(int level) => MasterRows.LerpByLevel(MasterData.PerformanceStart, MasterData.PerformanceEnd, level, StepUp.LevelMax);
+    public int GetPerformanceWithLevel(int level) => VelmoMath.LerpByLevel(MasterData.PerformanceStart, MasterData.PerformanceEnd, level, StepUp.LevelMax);
 
     public bool IsFriendshipImage() => MasterData.FriendshipImageFlg == 1;
 

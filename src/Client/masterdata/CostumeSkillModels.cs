@@ -62,13 +62,13 @@ public sealed class SkillModel(int skillId)
 
     public bool IsSameSkillGroup(SkillModel other) => MasterData.SkillGroupId == other.MasterData.SkillGroupId;
 
-    public int GetEffectValue(int level) => MasterRows.LerpByLevel(EffectStart, EffectEnd, level, LevelMax);
+    public int GetEffectValue(int level) => VelmoMath.LerpByLevel(EffectStart, EffectEnd, level, LevelMax);
 
     /// <summary>The trigger chance in percent.</summary>
-    public int GetProbabirityValue(int level) => MasterRows.LerpByLevel(ProbabirityStart, ProbabirityEnd, level, LevelMax);
+    public int GetProbabirityValue(int level) => VelmoMath.LerpByLevel(ProbabirityStart, ProbabirityEnd, level, LevelMax);
 
     /// <summary>The effect duration in seconds.</summary>
-    public float GetEffectTime(int level) => MasterRows.LerpByLevel(EffectTimeStart, EffectTimeEnd, level, LevelMax) / 1000f;
+    public float GetEffectTime(int level) => VelmoMath.LerpByLevel(EffectTimeStart, EffectTimeEnd, level, LevelMax) / 1000f;
 
     public string GetDescription(int level)
     {
@@ -134,9 +134,9 @@ public sealed class DxSkillModel(int dxSkillId)
 
     public MasterEnum.DxSkillEffectType EffectType => (MasterEnum.DxSkillEffectType)MasterData.EffectType;
 
-    public int GetEffectValue(int level) => MasterRows.LerpByLevel(EffectStart, EffectEnd, level, LevelMax);
+    public int GetEffectValue(int level) => VelmoMath.LerpByLevel(EffectStart, EffectEnd, level, LevelMax);
 
-    public float GetEffectTime(int level) => MasterRows.LerpByLevel(EffectTimeStart, EffectTimeEnd, level, LevelMax) / 1000f;
+    public float GetEffectTime(int level) => VelmoMath.LerpByLevel(EffectTimeStart, EffectTimeEnd, level, LevelMax) / 1000f;
 
     public string GetDescription(int level)
     {

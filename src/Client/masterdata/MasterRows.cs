@@ -28,23 +28,6 @@ internal static class MasterRows
 
     /// <summary>Whether the current game time is at or after the date (the epoch counts as always).</summary>
     public static bool IsOpenFrom(DateTime openDate) => TimeUtility.CheckInTerm(openDate, null);
-
-    /// <summary>start + ((level - 1) × (end - start)) / (maxLevel - 1) in 32-bit arithmetic, truncating toward
-    /// zero; start for a single level, 0 without levels. The level is not clamped, so it extrapolates.</summary>
-    public static int LerpByLevel(int start, int end, int level, int maxLevel)
-    {
-        if (maxLevel < 1)
-        {
-            return 0;
-        }
-
-        if (maxLevel == 1)
-        {
-            return start;
-        }
-
-        return unchecked(start + ((level - 1) * (end - start) / (maxLevel - 1)));
-    }
 }
 
 /// <summary>The texts the master models read: the interface's localisation tables, keys with numbered
@@ -58,8 +41,11 @@ public static class MasterText
 
     public static string Get(string key) => s_lookup is null ? Engine.Ui.Localisation.Get(key) : s_lookup(key);
 
-    public static string Format(string key, params object?[] args) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), args);
+    /// <summary>The text with its placeholders filled; the tables' own formatting shows a text that does not fit its
+    /// values unfilled rather than throwing.</summary>
+    public static string Format(string key, params object?[] args) => s_lookup is null
+        ? Engine.Ui.Localisation.Format(key, args)
+        : string.Format(System.Globalization.CultureInfo.InvariantCulture, s_lookup(key), args);
 
     static MasterText() => FrameLoop.OnReset(static () => s_lookup = null);
 }

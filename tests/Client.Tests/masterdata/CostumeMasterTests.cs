@@ -21,6 +21,18 @@ public sealed class CostumeMasterTests : MasterDataTest
     };
 
     [Fact]
+    public void The_full_name_is_formatted_anew_by_the_interface_texts_and_a_text_that_does_not_fit_is_shown_unfilled()
+    {
+        Use(new MasterData { MasterFigure = [Figure(5)], MasterCharacter = [new() { CharacterId = 1, Name = "Aki" }] });
+        var costume = new CostumeModel(5);
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, CostumeModel.FullNameKey, "[{0}] {1}");
+        Assert.Equal("[figure 5] Aki", costume.FullName);
+
+        Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, CostumeModel.FullNameKey, "{0} {2}");
+        Assert.Equal("{0} {2}", costume.FullName);
+    }
+
+    [Fact]
     public void Lookups_answer_the_last_row_of_a_key_and_a_fresh_empty_record_for_a_missing_one()
     {
         var later = Figure(5);
