@@ -99,10 +99,11 @@ public sealed class EpisodeMasterTests : MasterDataTest
                 new() { SpecialEpisodeId = 6, ChapterId = 1, OpenDate = NoDate, NextEpisodeId = 7 },
                 new() { SpecialEpisodeId = 7, ChapterId = 1, OpenDate = NoDate, PreviousEpisodeId = 6, NextEpisodeId = 8 },
                 new() { SpecialEpisodeId = 8, ChapterId = 1, OpenDate = FromNow(1), PreviousEpisodeId = 7 },
+                new() { SpecialEpisodeId = 9, ChapterId = 1, StoryId = 4, OpenDate = NoDate, PreviousEpisodeId = 7 },
             ],
             MasterEpisodeReward = [new() { EpisodeRewardId = 1, EpisodeType = 1, EpisodeStoryId = 7 }, new() { EpisodeRewardId = 2, EpisodeType = 6, EpisodeStoryId = 7 }],
         });
-        DataManager.PlayerData.SpecialEpisodeList = [new() { SpecialEpisodeId = 7, ReadFlg = 0 }, new() { SpecialEpisodeId = 8 }];
+        DataManager.PlayerData.SpecialEpisodeList = [new() { SpecialEpisodeId = 7, ReadFlg = 0 }, new() { SpecialEpisodeId = 8 }, new() { SpecialEpisodeId = 9, ReadFlg = 0 }];
 
         var withoutRecord = new SpecialEpisodeStoryModel(6);
         Assert.Equal((true, false, false, true), (withoutRecord.IsOpen, withoutRecord.IsReleased, withoutRecord.IsDisplayed, withoutRecord.IsDisabled));
@@ -111,6 +112,12 @@ public sealed class EpisodeMasterTests : MasterDataTest
         Assert.Equal([1], granted.EpisodeRewards!.Select(r => r.EpisodeRewardId));
         var future = new SpecialEpisodeStoryModel(8);
         Assert.Equal((false, false), (future.IsDisplayed, future.IsNew));
+
+        // Granted ahead of the story before it: released and listed, but locked while that one is still new.
+        MasterText.SetLookup(key => key == "Episode_SpecialStoryDisabledUnreadDetail" ? "read {0} first" : key);
+        var ahead = new SpecialEpisodeStoryModel(9);
+        Assert.Equal((true, true, true), (ahead.IsReleased, ahead.IsDisplayed, ahead.IsDisabled));
+        Assert.Equal(("Episode_SpecialStoryDisabledUnread", "read Episode_MainStoryNumber first"), (ahead.DisabledText, ahead.DisabledDetailText));
     }
 
     [Fact]
