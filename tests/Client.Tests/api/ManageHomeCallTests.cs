@@ -114,12 +114,12 @@ public sealed class ManageHomeCallTests : ApiCallTest
         Assert.Equal(["v_c2"], LocalVoicePlayLogStorage.Load().VoiceNameList!);
     }
 
-    // The answer's flag means "used" only when it is exactly 1.
+    // Any non-zero flag means the free draw is used up.
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void The_free_gacha_stays_drawable_unless_the_used_flag_is_1(int used, bool canDraw)
+    [InlineData(2, false)]
+    public void The_free_gacha_stays_drawable_only_while_the_used_flag_is_0(int used, bool canDraw)
     {
         var called = false;
         Answer(_ => new ResponseHomeGethomeinfo { FreeGachaUsed = used, PrpInfo = new PrpInfo(), ValentineInfo = new ValentineInfo() });

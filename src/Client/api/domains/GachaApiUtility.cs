@@ -24,7 +24,7 @@ public static class GachaApiUtility
         ApiManager.Instance.CallApiEnumerator<RequestGachaDraw, ResponseGachaDraw>(new RequestGachaDraw { GachaId = gachaId, Count = count }, r =>
         {
             Log.Info("GachaDraw取得");
-            DataManager.PlayerData.CanDrawFreeGacha = r.FreeGachaUsed != 1;
+            DataManager.PlayerData.CanDrawFreeGacha = r.FreeGachaUsed == 0;
             SystemUtility.SafeCall(success, r);
         }, null);
 }

@@ -169,7 +169,7 @@ public static class HomeApiUtility
             var playerData = DataManager.PlayerData;
             playerData.BannerList = response.BannerList;
             playerData.NewFriendApplyCount = response.NewFriendApplyCount;
-            playerData.CanDrawFreeGacha = response.FreeGachaUsed != 1;
+            playerData.CanDrawFreeGacha = response.FreeGachaUsed == 0;
             playerData.NoEntryEventIdList = response.NoEntryEventIdList;
             playerData.IsPowerUpBigSuccessRateUp = response.FigureUpgradeBigSuccessRateUpFlg == 1;
             playerData.EventSummaryList = response.EventSummaryList;
