@@ -51,6 +51,18 @@ public sealed class PlayerCostumeTests : PlayerStateTest
         Assert.False(costume.IsStepMax);
     }
 
+    [Fact]
+    public void The_collection_entry_and_the_owned_copy_each_keep_their_own_obtained_time()
+    {
+        DataManager.PlayerData.FigureList = [Owned("a", 100, getTime: 700)];
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 100, GetTime = 300 }];
+        var costume = new PlayerCostumeModel("a");
+
+        Assert.Equal(700, costume.GetTime);
+        Assert.Equal(300, ((CostumeCollectionModel)costume).GetTime);
+        Assert.Equal(300, new CostumeCollectionModel(100).GetTime);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(99, 0)]

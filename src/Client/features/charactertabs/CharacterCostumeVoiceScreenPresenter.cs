@@ -26,7 +26,7 @@ public sealed class CharacterCostumeVoiceScreenPresenter : CharacterVoiceScreenP
         {
             if (!PlayerCostumeManager.Instance.IsInCostumeCollection(costume.FigureId)) continue;
             if (CharacterVoiceConst.FigureRarityFilterType.TryGetValue(filter, out var rarity) && (int)rarity != costume.Rarity) continue;
-            var gotTime = new CostumeCollectionModel(costume.FigureId).CollectionGetTime;
+            var gotTime = new CostumeCollectionModel(costume.FigureId).GetTime;
             foreach (var id in MasterVoiceManager.Instance.GetFigureVoiceListFromFigureId(costume.FigureId))
             {
                 var voice = new FigureVoiceModel(id, _figureVoiceReleaseList);

@@ -23,7 +23,9 @@ public class CostumeCollectionModel : CostumeModel
 
     public int MaxStep => CollectionInfo.MaxStep;
 
-    public int CollectionGetTime => CollectionInfo.GetTime;
+    /// <summary>When the collection first got this costume; an owned costume's <see cref="PlayerCostumeModel.GetTime"/>
+    /// hides it with the time that copy was obtained.</summary>
+    public int GetTime => CollectionInfo.GetTime;
 
     public int UpPerformance => CollectionInfo.Performance;
 
@@ -140,7 +142,7 @@ public partial class PlayerCostumeModel : CostumeCollectionModel
 
     public int Step => FigureData.Step;
 
-    public int GetTime => FigureData.GetTime;
+    public new int GetTime => FigureData.GetTime;
 
     public bool IsProtected => FigureData.ProtectFlg != 0;
 
