@@ -207,8 +207,9 @@ public sealed class PlayTutorialTests : PlayerStateTest
         Host.Step();
         Assert.Equal(0f, detail.LocalScale.X);
         Host.RunUntil(() => show.IsDone, 120);
-        Host.RunSeconds(1);
+        // The dialog turns interactive only once both pop-ins have ended, the later detail button's too.
         Assert.Equal(1f, detail.LocalScale.X, 3);
+        Assert.False(list.View.Parts.BlockingObject.ActiveSelf);
         var hide = list.StartRoutine(list.HideEnumerator());
         Host.RunUntil(() => hide.IsDone, 120);
         Assert.Equal(0f, detail.LocalScale.X, 3);

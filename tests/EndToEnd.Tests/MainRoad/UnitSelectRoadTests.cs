@@ -61,12 +61,6 @@ public sealed class UnitSelectRoadTests : IDisposable
         Assert.Equal(Localisation.Get("PlayTutorial_DialogTitle_UnitSelect1"), pages.CenterInfo!.Title);
         Assert.False(pages.CloseButton.SceneObject.ActiveInHierarchy);
 
-        // The back key waits while the pages are open.
-        player.Host.PressKey(Engine.Core.Key.Escape);
-        player.Host.Step(30);
-        Assert.Equal(OutGameEnum.ScreenState.MusicUnitSelect, MainRoadDriver.MusicWindow!.GetCurrentScreenState());
-        Assert.True(Screen.Tutorial.IsDialogOpening);
-
         var calls = player.Server.Requests.Count;
         ReadThrough(player, pages);
         Assert.Equal(1, TutorialUpdates(player, calls));
@@ -77,6 +71,15 @@ public sealed class UnitSelectRoadTests : IDisposable
         calls = player.Server.Requests.Count;
         player.WaitForUnitSelect().Tap("?");
         ReadThrough(player, WaitForPages(player));
+        Assert.Equal(0, TutorialUpdates(player, calls));
+
+        // The back key on a page without a close button closes the pages and only them: the unit select stays.
+        player.WaitForUnitSelect().Tap("?");
+        WaitForPages(player);
+        player.Until("no blocking over the pages", () => !BlockingManager.Instance.IsBlockingActive);
+        player.Host.PressKey(Engine.Core.Key.Escape);
+        player.Until("the pages to close", () => !Screen.Tutorial.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal(OutGameEnum.ScreenState.MusicUnitSelect, MainRoadDriver.MusicWindow!.GetCurrentScreenState());
         Assert.Equal(0, TutorialUpdates(player, calls));
         player.WaitForUnitSelect().TapStart().Until("the play's game loop", () => player.Director is { IsInGamePlay: true });
     }

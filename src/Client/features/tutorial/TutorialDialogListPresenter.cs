@@ -115,8 +115,8 @@ public sealed class TutorialDialogListPresenter : MonoBase
 
     public void SetDetailButtonActive(bool isActive) => View.SetDetailButtonActive(isActive);
 
-    /// <summary>Pops the card of the page in; the pages turn and close only once it is on screen. With no page
-    /// there is nothing to show and the dialog stays inert.</summary>
+    /// <summary>Pops the card of the page in beside the detail button; the pages turn and close only once both
+    /// are on screen. With no page there is nothing to show and the dialog stays inert.</summary>
     public IEnumerator ShowEnumerator(int index)
     {
         if (_items.Count == 0)
@@ -125,17 +125,25 @@ public sealed class TutorialDialogListPresenter : MonoBase
             yield break;
         }
 
-        _index = Math.Clamp(index, 0, _items.Count - 1);
-        ShowPage();
         var card = View.Parts.Card;
         UiAnimationManager.InitializeDialogScaleIn(card);
+        yield return SetFirstPositionEnumerator(index);
         View.SetBlockingActive(true);
-        // The page and the detail button pop in together.
-        UiAnimationManager.ButtonScaleIn(View.Parts.DetailButton.Transform);
+        // The page and the detail button pop in together; the later of the two ends the wait.
+        var detail = StartRoutine(View.ShowEnumerator());
         yield return UiAnimationManager.DialogScaleIn(card).UntilFinished();
+        yield return detail;
         View.SetBlockingActive(false);
         SetEvents();
         SetLeftRightButtonActive();
+    }
+
+    // The first page is placed a frame after the dialog is built, as a list settles its cells before it scrolls.
+    IEnumerator SetFirstPositionEnumerator(int index)
+    {
+        yield return null;
+        _index = Math.Clamp(index, 0, _items.Count - 1);
+        ShowPage();
     }
 
     void SetEvents()
@@ -263,9 +271,9 @@ public sealed class TutorialDialogListPresenter : MonoBase
     /// <summary>The page pops out and, with it, the detail button on its own.</summary>
     public IEnumerator HideEnumerator()
     {
-        var detail = UiAnimationManager.ButtonScaleOut(View.Parts.DetailButton.Transform);
+        var detail = StartRoutine(View.HideEnumerator());
         yield return UiAnimationManager.DialogScaleOut(View.Parts.Card).UntilFinished();
-        yield return detail.UntilFinished();
+        yield return detail;
     }
 
     // The blocking stays up after the pop-out: the opener destroys the dialog right away.

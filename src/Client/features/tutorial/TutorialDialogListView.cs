@@ -66,6 +66,17 @@ public sealed class TutorialDialogListView(TutorialDialogListParts parts)
         SetLeftRightButtonActive(false, false);
     }
 
+    /// <summary>The detail button pops in (hidden or not, so the dialog's show always lasts as long).</summary>
+    public IEnumerator ShowEnumerator()
+    {
+        yield return UiAnimationManager.ButtonScaleIn(Parts.DetailButton.Transform).UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield return UiAnimationManager.ButtonScaleOut(Parts.DetailButton.Transform).UntilFinished();
+    }
+
     public void SetDialogIndex(int index) => Parts.PageDotsView.OnDot(index);
 
     public void SetLeftRightButtonActive(bool isLeftActive, bool isRightActive)
