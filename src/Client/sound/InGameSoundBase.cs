@@ -53,6 +53,8 @@ public abstract class InGameSoundBase : SoundBase
 
     public SoundResource? OptionSeSource => _optionSeSource;
 
+    public SoundResource? OptionVoiceSource => _optionVoiceSource;
+
     public SoundResource? InGameSeSource => _inGameSeSource;
 
     protected override void Update()
@@ -414,7 +416,7 @@ public abstract class InGameSoundBase : SoundBase
         var path = GetStoragePath(SoundUtility.AddAcbExtension(cueSheetName));
         if (_optionSeSource is not null && _optionSeSource.CueSheetName != path) DisposeOptionSe();
         _optionSeSource ??= CreatePlayerOnSheet(path, SoundUtility.GetSeVolume(_seVolume));
-        if (_optionSeSource is not null) PlayPreview(_optionSeSource, cueName);
+        if (_optionSeSource is not null) PlayPreview(_optionSeSource, cueName, SoundUtility.GetSeVolume(_seVolume));
     }
 
     public void PlayOptionTapSe(TapSeType tapSeType, string cueName) => PlayOptionSe(cueName, SoundCueUtility.TapSeCueSheetName[(int)tapSeType]);
@@ -431,10 +433,12 @@ public abstract class InGameSoundBase : SoundBase
         var path = GetStoragePath(SoundUtility.AddAcbExtension(cueSheetName));
         if (_optionVoiceSource is not null && _optionVoiceSource.CueSheetName != path) DisposeOptionVoice();
         _optionVoiceSource ??= CreatePlayerOnSheet(path, SoundUtility.GetIngameVoiceVolume(_voiceVolume));
-        if (_optionVoiceSource is not null) PlayPreview(_optionVoiceSource, cueName);
+        if (_optionVoiceSource is not null) PlayPreview(_optionVoiceSource, cueName, SoundUtility.GetIngameVoiceVolume(_voiceVolume));
     }
 
-    static void PlayPreview(SoundResource player, string cueName)
+    // The volume is taken at every play: a preview answers a slider that has just set it, and the kept player
+    // would otherwise stay at the volume it was made with.
+    static void PlayPreview(SoundResource player, string cueName, float volume)
     {
         if (player._resource.CueSheet is not { } sheet || !sheet.TryGetCue(cueName, out _))
         {
@@ -442,6 +446,7 @@ public abstract class InGameSoundBase : SoundBase
             return;
         }
 
+        player._resource.Volume = volume;
         player._resource.SetCue(cueName);
         player.Playback = player._resource.Start();
         player.CueName = cueName;

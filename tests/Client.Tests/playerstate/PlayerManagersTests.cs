@@ -279,6 +279,8 @@ public sealed class PlayerManagersTests : PlayerStateTest
         DataManager.PlayerData.MissionList = [new MissionInfo { MissionId = 3 }];
         var mission = PlayerMissionManager.Instance.PlayerMissionList.Single();
         Assert.Equal((0, 0), (mission.Progress, mission.ProgressMax));
+        // The detail dialog reads the mission through its interface: it must see the same maximum.
+        Assert.Equal(0, ((IMissionModel)mission).ProgressMax);
     }
 
     [Fact]

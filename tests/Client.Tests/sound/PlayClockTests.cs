@@ -223,6 +223,26 @@ public sealed class PlayClockTests : SoundTest
     }
 
     [Fact]
+    public void An_option_preview_plays_at_the_volume_the_slider_just_set()
+    {
+        WriteSheet("sound_se_ingame_hit_01", ("se_ing_003", Rate / 10, false));
+        WriteSheet("sound_voice_001_ingame", ("voice_001_ingame_skill_01_01", Rate / 10, false));
+        var channel = MainSoundManager.InGameChannel;
+
+        // The settings dialog's slider: the new volume first, then the preview that lets the player hear it.
+        foreach (var volume in new[] { 10, 3, 0 })
+        {
+            MainSoundManager.SetInGameSeVolume(volume);
+            MainSoundManager.InGamePlayOptionTapSe(TapSeType.Type_01, "se_ing_003");
+            Assert.Equal(SoundUtility.GetSeVolume(volume), channel.OptionSeSource!._resource.Volume, 4);
+
+            MainSoundManager.SetInGameVoiceVolume(volume);
+            MainSoundManager.InGamePlayOptionVoice("voice_001_ingame_skill_01_01");
+            Assert.Equal(SoundUtility.GetIngameVoiceVolume(volume), channel.OptionVoiceSource!._resource.Volume, 4);
+        }
+    }
+
+    [Fact]
     public void The_store_publishes_every_step_before_the_seconds_move()
     {
         var store = InGameDataManager.Instance;

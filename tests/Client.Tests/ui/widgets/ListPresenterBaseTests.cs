@@ -147,6 +147,29 @@ public sealed class ListPresenterBaseTests : FoundationTest
     }
 
     [Fact]
+    public void Hiding_sends_the_last_visible_cell_first_and_each_earlier_one_a_stagger_later()
+    {
+        var scene = SetUp(640f, TestListScene.Items(3));
+        float Y(int k) => scene.Presenter.Cells[k].View.AnimationObject!.Transform.LocalPosition.Y;
+        var hide = scene.Presenter.StartRoutine(scene.Presenter.DefaultHideEnumerator());
+        Host.Step();
+        Assert.Equal(3, scene.View.HideAnimationCount);
+
+        // Steps of 0.06 s land after one more cell has started: the last first, the first one last.
+        Host.RunSeconds(ListReusableCellViewBase.DefaultAnimationDelay * 0.5);
+        Assert.Equal((0f, 0f), (Y(0), Y(1)));
+        Assert.True(Y(2) < 0f);
+        Host.RunSeconds(ListReusableCellViewBase.DefaultAnimationDelay);
+        Assert.Equal(0f, Y(0));
+        Assert.True(Y(1) < 0f);
+        Host.RunSeconds(ListReusableCellViewBase.DefaultAnimationDelay);
+        Assert.True(Y(0) < 0f);
+
+        Assert.True(Host.RunUntil(() => hide.IsDone, 120));
+        Assert.False(scene.Presenter.IsListActive);
+    }
+
+    [Fact]
     public void A_shorter_list_shown_while_scrolled_past_its_end_starts_from_its_last_items()
     {
         var scene = SetUp(640f, TestListScene.Items(1000));
