@@ -56,6 +56,11 @@ public sealed partial class StepLogTests : IDisposable
     public void The_json_form_quotes_keys_and_texts() =>
         Assert.Equal("\"step\"=\"init_start\", \"appId\"=\"a\", \"env\"=\"prd\"", TimeEntry().Replace(StepLog.InitStart("a", Plinx.Environment.Production).ToString(true).Replace("\"time\"=\"", "time=").Replace("\", \"step\"", ", \"step\""), ""));
 
+    [Fact]
+    public void The_json_form_leaves_an_error_code_a_number() =>
+        Assert.EndsWith("\"result\"=false, \"error\"={\"code\"=408, \"domain\"=\"localhost\", \"message\"=\"api.expired\"}",
+            StepLog.InitEnd(new Error(408, "api.expired")).ToString(true));
+
     [Theory]
     [InlineData("1970-01-01T00:00:00.0000000Z", 0L)]
     [InlineData("1970-01-01T00:00:01.9990000Z", 1999L)]

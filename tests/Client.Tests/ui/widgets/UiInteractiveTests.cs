@@ -55,6 +55,22 @@ public sealed class UiInteractiveTests : FoundationTest
         Assert.True(Logged(LogType.Warning, "対象のReceiverがAttachされていません"));
     }
 
+    [Fact]
+    public void A_move_in_played_again_while_running_lets_both_waiting_routines_finish()
+    {
+        var element = new SceneObject("element", _root.SceneObject).AddComponent<Widget>();
+        var tweener = element.SceneObject.AddComponent<UiInteractiveTweener>();
+        tweener.MoveInTweenType = UiInteractiveManager.InteractiveTweenType.AlphaOut;
+        tweener.MoveOutTweenType = UiInteractiveManager.InteractiveTweenType.AlphaOut;
+        Host.Step();
+        var first = tweener.StartRoutine(tweener.OnMoveIn());
+        Host.Step(3);
+        var second = tweener.StartRoutine(tweener.OnMoveIn());
+        Assert.True(Host.RunUntil(() => second.IsDone, 60));
+        Host.Step();
+        Assert.True(first.IsDone);
+    }
+
     [Theory]
     [InlineData(UiInteractiveManager.InteractiveTweenType.ButtonScaleIn, true)]
     [InlineData(UiInteractiveManager.InteractiveTweenType.ButtonScaleOut, false)]

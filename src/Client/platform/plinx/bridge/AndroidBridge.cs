@@ -108,7 +108,8 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
 
     public void Init(string? appId, string? quarnId, Environment env, BridgeCallback? callback)
     {
-        using (var activity = GetActivity()) Call("setContext", activity);
+        using var activity = GetActivity();
+        Call("setContext", activity);
         Call("init", [0, appId, quarnId, (int)env, new PlinxCallback(callback)]);
     }
 

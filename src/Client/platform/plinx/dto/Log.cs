@@ -198,7 +198,7 @@ public sealed class Log
             case Error error:
                 buffer.Append('{');
                 var start = buffer.Length;
-                Append(buffer, "code", error.code.ToString(CultureInfo.InvariantCulture), json, true);
+                Append(buffer, "code", error.code, json, true);
                 Append(buffer, "domain", error.domain, json, buffer.Length == start);
                 Append(buffer, "message", error.message, json, buffer.Length == start);
                 buffer.Append('}');

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Velmo;
@@ -13,5 +14,9 @@ public sealed class UiMaterialManager : Singleton<UiMaterialManager>
         set => _flashCardThumbnail = value;
     }
 
-    protected override void OnFinalize() => _flashCardThumbnail = null;
+    protected override void OnFinalize()
+    {
+        if (_flashCardThumbnail is not null) Resources.UnloadAsset(_flashCardThumbnail);
+        _flashCardThumbnail = null;
+    }
 }

@@ -13,6 +13,10 @@ public sealed class UiInteractiveTweener : MonoBase
     UiMotion? _moveInTween;
     [NotCloned]
     UiMotion? _moveOutTween;
+    // One flag for both moves: a move played again while running replaces the finish callback, and the earlier
+    // waiting routine must still end when the restarted motion does.
+    [NotCloned]
+    bool _isFinished;
 
     public UiInteractiveManager.InteractiveTweenType MoveInTweenType { get => _moveInTweenType; set => _moveInTweenType = value; }
 
@@ -39,11 +43,11 @@ public sealed class UiInteractiveTweener : MonoBase
 
     IEnumerator Move(UiMotion? motion)
     {
+        _isFinished = false;
         Enabled = true;
         if (motion is null) yield break;
-        var finished = false;
-        motion.OnFinished.Set(() => finished = true);
+        motion.OnFinished.Set(() => _isFinished = true);
         UiInteractiveMotion.Play(motion);
-        while (!finished) yield return null;
+        while (!_isFinished) yield return null;
     }
 }
