@@ -35,10 +35,14 @@ public sealed class EpisodeKeyGuidDialogPresenter : DialogPresenterBase
         _model = new EpisodeKeyGuidDialogModel();
         var view = KeyView;
         _model.EpisodeKeyType.Where(static t => t != MasterEnum.EpisodeKeyType.None).Subscribe(view.OnEpisodeKeyTypeChanged).AddTo(_bindings);
-        view.OnOkButtonClickedListener = () => SystemUtility.SafeCall(OnOkListener);
+        view.OnOkButtonClickedListener = OnOkButtonClickedListener;
     }
 
-    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = () => SystemUtility.SafeCall(OnCancelListener);
+    public override void SetCloseButtonEvent() => View.OnCloseButtonClickedListener = OnCancelButtonClickedListener;
+
+    public void OnOkButtonClickedListener() => SystemUtility.SafeCall(OnOkListener);
+
+    public void OnCancelButtonClickedListener() => SystemUtility.SafeCall(OnCancelListener);
 
     protected override void OnDestroy()
     {
