@@ -37,6 +37,8 @@ public sealed class PlatformBridgesTests : IDisposable
         foreach (var file in files) File.WriteAllText(file, "log");
         var results = new List<MailComposeViewPlugin.SendMailResultType>();
         var mail = MailComposeViewPlugin.Instance;
+        // The library's own single instance, not one of the managers the data hub clears.
+        Assert.Equal("_Singleton " + typeof(MailComposeViewPlugin).FullName, mail.SceneObject.Name);
 
         mail.Show("support@velmo.test", "subject", "body", true, files, results.Add);
         var sent = File.ReadAllText(Assert.Single(Directory.GetFiles(AndroidMailClass.OutboxFolder)));
