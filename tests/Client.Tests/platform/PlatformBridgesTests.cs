@@ -111,6 +111,25 @@ public sealed class PlatformBridgesTests : IDisposable
     }
 
     [Fact]
+    public void The_install_conversion_reaches_the_ad_manager_and_is_no_version_check()
+    {
+        var versionChecks = new List<string>();
+        void OnCheck(string version) => versionChecks.Add(version);
+        WrennPlugin.CheckVersion += OnCheck;
+        try
+        {
+            WrennManager.SendConversion();
+        }
+        finally
+        {
+            WrennPlugin.CheckVersion -= OnCheck;
+        }
+
+        Assert.Equal("\"default\"", Assert.Single(DeviceJournal.Of("ad-conversion"), e => e.Action == "conversion").Details);
+        Assert.Empty(versionChecks);
+    }
+
+    [Fact]
     public void The_stamina_notification_is_scheduled_for_when_the_stamina_is_full()
     {
         const int update = 1_800_000_000;
