@@ -1,9 +1,10 @@
+using Corvel;
 using Engine.Core;
 
 namespace Velmo;
 
 /// <summary>The system mail composer with one attachment (support and bug-report mails).</summary>
-public sealed class MailComposeViewPlugin : Singleton<MailComposeViewPlugin>
+public sealed class MailComposeViewPlugin : ComponentSingleton<MailComposeViewPlugin>
 {
     public enum SendMailResultType
     {

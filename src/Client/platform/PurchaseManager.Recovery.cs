@@ -74,11 +74,12 @@ public sealed partial class PurchaseManager
         Error? error = null;
         var creditedNow = false;
         yield return PostProcessPurchaseTransactionEnumerator(purchase, tid => transactionId = tid, e => error = e, credited => creditedNow = credited);
+        // Credited now counts even when the finish then fails: the next run's resend is refused as taken and adds nothing.
+        if (creditedNow) RecoveryCrystalSum += product.paidAmount + product.additionalAmount;
         if (error is null && transactionId is not null)
         {
             SendEventPurchaseToWrenn(product, transactionId);
             PlinxBase.Log(Plinx.DTO.Log.RecoveryEnd(purchase.productId, (Error?)null));
-            if (creditedNow) RecoveryCrystalSum += product.paidAmount + product.additionalAmount;
             SystemUtility.SafeCall(success, purchase);
         }
         else if (error is not null)

@@ -21,7 +21,14 @@ public static class WrennPlugin
 
     public static ConversionData? conversionData { get; private set; }
 
-    public static event Action<string>? CheckVersion;
+    static Action<string>? s_checkVersion;
+
+    /// <summary>The SDK layer's version-check event; nothing in this game raises it.</summary>
+    public static event Action<string>? CheckVersion
+    {
+        add => s_checkVersion += value;
+        remove => s_checkVersion -= value;
+    }
 
     static WrennPlugin()
     {
@@ -54,7 +61,6 @@ public static class WrennPlugin
         conversionData = new ConversionData(url);
         AdManager().Call("sendConversionEngine", url);
         Log.Info("WRENN-LIB sendConversion android");
-        CheckVersion?.Invoke(url);
     }
 
     public static void sendStartSession()

@@ -37,6 +37,8 @@ public sealed class PlatformBridgesTests : IDisposable
         foreach (var file in files) File.WriteAllText(file, "log");
         var results = new List<MailComposeViewPlugin.SendMailResultType>();
         var mail = MailComposeViewPlugin.Instance;
+        // The library's own single instance, not one of the managers the data hub clears.
+        Assert.Equal("_Singleton " + typeof(MailComposeViewPlugin).FullName, mail.SceneObject.Name);
 
         mail.Show("support@velmo.test", "subject", "body", true, files, results.Add);
         var sent = File.ReadAllText(Assert.Single(Directory.GetFiles(AndroidMailClass.OutboxFolder)));
@@ -106,6 +108,25 @@ public sealed class PlatformBridgesTests : IDisposable
 
         var ltv = Assert.Single(DeviceJournal.Of("ad-conversion"), e => e.Action == "ltv");
         Assert.Equal("8226, [UserID=PC9, _sku=velmo.crystal.120, _price=120, _currency=JPY]", ltv.Details);
+    }
+
+    [Fact]
+    public void The_install_conversion_reaches_the_ad_manager_and_is_no_version_check()
+    {
+        var versionChecks = new List<string>();
+        void OnCheck(string version) => versionChecks.Add(version);
+        WrennPlugin.CheckVersion += OnCheck;
+        try
+        {
+            WrennManager.SendConversion();
+        }
+        finally
+        {
+            WrennPlugin.CheckVersion -= OnCheck;
+        }
+
+        Assert.Equal("\"default\"", Assert.Single(DeviceJournal.Of("ad-conversion"), e => e.Action == "conversion").Details);
+        Assert.Empty(versionChecks);
     }
 
     [Fact]

@@ -134,6 +134,22 @@ public sealed class PurchaseFlowTests : ApiCallTest, IDisposable
     }
 
     [Fact]
+    public void A_recovered_receipt_credited_now_counts_its_crystals_even_when_the_finish_fails()
+    {
+        var consumeFault = new FaultAnswer(0, "consume failed", "localhost");
+        _platform.Faults.AnswerNext("/sdk/consumeGame", consumeFault);
+        OpenShopAndTap();
+        Pump(() => ToastManager.Instance.IsToastActive);
+        Assert.Single(PlinxBase.GetUnfinishedPurchases());
+
+        _platform.Faults.AnswerNext("/sdk/consumeGame", consumeFault);
+        Run(PurchaseManager.Instance.RecoverProductsEnumerator());
+        var pack = PurchaseManager.Instance.ProductArray!.Single(p => p.productId == PackId);
+        Assert.Equal(pack.paidAmount + pack.additionalAmount, PurchaseManager.Instance.RecoveryCrystalSum);
+        Assert.Single(PlinxBase.GetUnfinishedPurchases());
+    }
+
+    [Fact]
     public void After_a_failed_purchase_initialisation_the_shop_tells_the_player_and_stays_shut()
     {
         _platform.Faults.AnswerNext("/sdk/initGamePurchase", new FaultAnswer(500, "store unavailable", "localhost"));
