@@ -193,4 +193,26 @@ public sealed class RoomCharacterTests : RoomCharacterFixture
         Host.Step(20);
         Assert.Equal([inRoom], hits);
     }
+    [Fact]
+    public void A_new_load_forgets_the_contacts_of_the_old_model()
+    {
+        var me = NewRoomCharacter(2);
+        var other = NewRoomCharacter(3, figureId: 2);
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        director.RoomCharacterList.Add(other);
+        var controller = me.PartsColliderController!;
+        controller.OnContactPartsEnter(other);
+
+        // A costume change: the old colliders go without ever reporting the contact's end.
+        me.RemoveRoomCharacter();
+        bool? ok = null;
+        me.StartRoutine(me.LoadCharacter3dRoomEnumerator(new PlayerCostumeModel(new CostumeModel(1)), r => ok = r));
+        Host.RunUntil(() => ok is not null, 300);
+        Assert.True(ok);
+        var hits = new List<Character3dRoom>();
+        controller.OnHitListener = hits.Add;
+        Host.Step(40);
+        Assert.Empty(hits);
+        Assert.Equal(0, controller.ContactCount);
+    }
 }

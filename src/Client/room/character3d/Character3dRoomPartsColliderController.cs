@@ -21,9 +21,11 @@ public sealed class Character3dRoomPartsColliderController : MonoBase
 
     public int ContactCount => _hitCharacterDictionary.Count;
 
+    /// <summary>Called at every load: the old model's colliders are gone without reporting the end of their contacts.</summary>
     public void Initialize(Character3dRoom character)
     {
         Character3dRoom = character;
+        _hitCharacterDictionary.Clear();
         OnHitListener = character.OnCharacterHitted;
     }
 
