@@ -8,6 +8,7 @@ public sealed class EntranceScenePresenter : ScenePresenterBase<EntranceEnum.Win
     public override void Initialize()
     {
         StartRoutine(OpenEnumerator(EntranceEnum.WindowState.Entrance));
+        TapEffectLayer.Place();
         TapEffectManager.Instance.Initialize(() => TapEffectManager.Instance.EnableCamera());
     }
 

@@ -20,6 +20,7 @@ public sealed class RoomScenePresenter : ScenePresenterBase<RoomEnum.WindowState
     public override void Initialize()
     {
         _transitionData = VelmoSceneManager.Instance.GetPrevSceneParam<RoomTransitionData>();
+        TapEffectLayer.Place();
         TapEffectManager.Instance.Initialize(static () => TapEffectManager.Instance.EnableCamera());
         StartRoutine(RequestAndOpenEnumerator());
     }

@@ -9,6 +9,7 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
     public override void Initialize()
     {
         // The tweening library keeps the settings the application start gave it.
+        TapEffectLayer.Place();
         TapEffectManager.Instance.Initialize(static () => TapEffectManager.Instance.EnableCamera());
         BackgroundManager.Instance.Initialize();
         BackgroundManager.Instance.ActivateBackground();

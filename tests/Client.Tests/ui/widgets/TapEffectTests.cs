@@ -59,4 +59,32 @@ public sealed class TapEffectTests : FoundationTest
         Host.Step(5);
         Assert.False(called);
     }
+
+    static int Sparkles(TapEffectPresenter presenter) =>
+        presenter.TapEffects.SelectMany(static e => e.SceneObject.GetComponentsInChildren<Engine.Rendering.ParticleSystem>()).Sum(static p => p.ParticleCount);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_s_layer_sparkles_where_the_finger_lands_only_while_its_camera_is_on(bool cameraOn)
+    {
+        TapEffectManager.Instance.TapEffectPresenter = null;
+        Engine.Ui.InterfaceRoot.Create();
+        TapEffectLayer.Place();
+        var layer = TapEffectManager.Instance.TapEffectPresenter;
+        Assert.NotNull(layer);
+        var ready = false;
+        TapEffectManager.Instance.Initialize(() =>
+        {
+            ready = true;
+            if (cameraOn) TapEffectManager.Instance.EnableCamera();
+        });
+        Assert.True(Host.RunUntil(() => ready, 30), "the scene's layer never loaded");
+        Host.Tap(new Vector2(300, 300));
+        Host.Step();
+        Assert.Equal(cameraOn, Sparkles(layer) > 0);
+        // A scene places its layer once.
+        TapEffectLayer.Place();
+        Assert.Same(layer, TapEffectManager.Instance.TapEffectPresenter);
+    }
 }

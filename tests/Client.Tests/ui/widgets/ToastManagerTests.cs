@@ -88,5 +88,19 @@ public sealed class ToastManagerTests : FoundationTest
         Assert.True(routine.IsDone);
     }
 
+    [Fact]
+    public void The_background_fits_a_new_text_in_the_same_frame()
+    {
+        Show("短い", "first");
+        Host.Step(2);
+        var view = ToastManager.Instance.CurrentToast!.View;
+        var label = view.Label!;
+        var background = view.Background!;
+        ToastManager.Instance.CurrentToast.Model.SetText("ずっと長いメッセージが届きました、確認してください");
+        Assert.Equal(label.Width + ToastView.BackgroundPaddingX, background.Width);
+        Assert.Equal(label.Height + ToastView.BackgroundPaddingY, background.Height);
+        Assert.Equal(label.Transform.Position.X, background.Transform.Position.X, 0.6f);
+    }
+
     sealed class Caller : Behaviour;
 }

@@ -55,7 +55,15 @@ public sealed class TapEffect : MonoBase
         effect.SetActive(true);
         effect.Transform.LocalScale = new Vector3(EffectScale);
         effect.Transform.SetParent(Transform, worldPositionStays: true);
+        // Drawn with the layer it joins, so no scene camera films it as well.
+        SetLayer(effect.Transform, SceneObject.Layer);
         arrived(effect);
+    }
+
+    static void SetLayer(Transform node, int layer)
+    {
+        node.SceneObject.Layer = layer;
+        foreach (var child in node.Children) SetLayer(child, layer);
     }
 
     static void SetRenderQueue(ParticleSystem ps, int queue)

@@ -62,6 +62,8 @@ public sealed class TapEffectPresenter : MonoBase
     protected override void Update()
     {
         if (!_isInitialized || _tapEffects.Length == 0 || Input.TouchCount == 0) return;
+        // Our interface draws the sparkles through its panel, not through this camera: with the camera off none start.
+        if (_effectCamera is { Enabled: false }) return;
         if (Input.TouchCount >= 2)
         {
             if (!_isDragEffectPlayed) return;

@@ -40,6 +40,8 @@ public static class ToastTemplate
         label.FontSize = FontSize;
         label.Depth = 2;
         label.Overflow = TextOverflow.ResizeFreely;
+        // The background sits around the message, so it follows the message's size.
+        background.SetAnchor(label.Transform, -ToastView.BackgroundPaddingX / 2, -ToastView.BackgroundPaddingY / 2, ToastView.BackgroundPaddingX / 2, ToastView.BackgroundPaddingY / 2);
 
         var view = toast.AddComponent<ToastView>();
         view.Label = label;

@@ -7,8 +7,8 @@ namespace Velmo;
 /// <summary>The look of a toast: the message on a background that fits it, in a root that pops in and out.</summary>
 public sealed class ToastView : MonoBase
 {
-    const int BackgroundPaddingX = 40;
-    const int BackgroundPaddingY = 24;
+    public const int BackgroundPaddingX = 40;
+    public const int BackgroundPaddingY = 24;
 
     Label? _label;
     Widget? _background;
@@ -45,8 +45,8 @@ public sealed class ToastView : MonoBase
         _label.Text = text ?? string.Empty;
         // The background fits the new text in this same frame.
         if (_background is null) return;
-        var printed = _label.PrintedSize;
-        _background.SetDimensions((int)MathF.Ceiling(printed.X) + BackgroundPaddingX, (int)MathF.Ceiling(printed.Y) + BackgroundPaddingY);
+        _label.ProcessText();
+        AnchorUtility.UpdateAnchorsImmediately(_background);
     }
 
     /// <summary>A tap on the toast's touch blocker; the back key passes its tap on here too.</summary>
