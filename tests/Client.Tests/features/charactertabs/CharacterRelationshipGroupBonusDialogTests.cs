@@ -7,17 +7,7 @@ public sealed class CharacterRelationshipGroupBonusDialogTests : DialogTest
 {
     public CharacterRelationshipGroupBonusDialogTests()
     {
-        DataManager.MasterData.MasterCharacter = [.. Enumerable.Range(1, 6).Select(i => new MasterCharacter { CharacterId = i, Name = "C" + i })];
-        DataManager.MasterData.MasterCharacterGroup =
-        [
-            new() { CharacterGroupId = 7, Name = "Duo", PerformanceBonusRate = 5 }, new() { CharacterGroupId = 3, Name = "Trio", PerformanceBonusRate = 20 },
-        ];
-        DataManager.MasterData.MasterCharacterGroupDetail =
-        [
-            new() { CharacterGroupDetailId = 1, CharacterGroupId = 7, CharacterId = 1 }, new() { CharacterGroupDetailId = 2, CharacterGroupId = 7, CharacterId = 2 },
-            .. Enumerable.Range(3, 3).Select(c => new MasterCharacterGroupDetail { CharacterGroupDetailId = c, CharacterGroupId = 3, CharacterId = c }),
-        ];
-        DataManager.ClearDataModelManagers();
+        GroupBonusMaster.Seed(6);
         Text(UnitGroupBonusCellView.GroupNameKey, "{0} x{1}");
         Text(UnitGroupBonusCellView.SeparatorKey, "/");
     }
