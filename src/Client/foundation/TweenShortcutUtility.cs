@@ -20,10 +20,13 @@ public static class TweenShortcutUtility
     public static Tween DOAlpha(UiElement element, float endValue, float duration) =>
         Tweens.Value(element, static e => e.Alpha, static (e, a) => e.Alpha = a, MathF.Max(AlphaFloor, endValue), duration);
 
+    /// <summary>Sets the alpha to <paramref name="startValue"/> now and tweens it from there, even when something
+    /// else (an earlier step of the same timeline) has moved the alpha before this tween begins.</summary>
     public static Tween DOAlpha(UiElement element, float startValue, float endValue, float duration)
     {
-        element.Alpha = MathF.Max(AlphaFloor, startValue);
-        return DOAlpha(element, endValue, duration);
+        var start = MathF.Max(AlphaFloor, startValue);
+        element.Alpha = start;
+        return Tweens.Value(element, static e => e.Alpha, static (e, a) => e.Alpha = a, MathF.Max(AlphaFloor, endValue), duration).StartingFrom(start);
     }
 
     public static Tween DOSize(Widget widget, int width, int height, float duration) =>

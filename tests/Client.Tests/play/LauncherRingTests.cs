@@ -122,4 +122,30 @@ public sealed class LauncherRingTests : FoundationTest
         tween.SetStartToCurrentValue();
         Assert.Equal(0.6f, tween.From);
     }
+    [Fact]
+    public void A_pulse_grows_the_base_on_its_curve_then_shrinks_it_linearly_and_the_rings_wait_one_growth()
+    {
+        var presenter = Presenter(10f, new NoteBPMData(120, 0f));
+        var view = presenter.View!;
+        var curves = InGameCurveManager.Instance;
+        const float grow = 1.2307693f, shrink = 0.7692308f;
+        view.Play(grow, shrink, 0f, 0f, 10f);
+        // (time, base scale, inner ring scale (-1: not read), inner ring alpha (NaN: not read)); before the first
+        // growth has passed the rings are hidden, from then on every bar fades them from 0.8.
+        var rows = new (float Time, float Base, float RingScale, float RingAlpha)[]
+        {
+            (0.3f, 0.8f + (0.2f * curves.LauncherRingScaleCurve.Evaluate(0.3f / grow)), -1f, 0.002f),
+            (grow, 1f, -1f, float.NaN),
+            (grow + 0.02f, 1f - (0.2f * 0.02f / shrink), 0.4f + (0.6f * curves.LauncherRingScaleCurve.Evaluate(0.01f)), 0.8f - (0.798f * curves.LauncherRingInnerAlphaCurve.Evaluate(0.01f))),
+            (grow + (shrink / 2f), 0.9f, 0.4f + (0.6f * curves.LauncherRingScaleCurve.Evaluate(shrink / 2f / 2f)), 0.8f - (0.798f * curves.LauncherRingInnerAlphaCurve.Evaluate(shrink / 2f / 2f))),
+            (2f + 0.3f, 0.8f + (0.2f * curves.LauncherRingScaleCurve.Evaluate(0.3f / grow)), 0.4f + (0.6f * curves.LauncherRingScaleCurve.Evaluate((0.3f + shrink) / 2f)), 0.8f - (0.798f * curves.LauncherRingInnerAlphaCurve.Evaluate((0.3f + shrink) / 2f))),
+        };
+        foreach (var row in rows)
+        {
+            view.Seek(row.Time);
+            Assert.Equal(row.Base, view.OriginSprite.Transform.LocalScale.X, 3);
+            if (row.RingScale >= 0f) Assert.Equal(row.RingScale, view.RingInnerSprite.Transform.LocalScale.X, 3);
+            if (!float.IsNaN(row.RingAlpha)) Assert.Equal(row.RingAlpha, view.RingInnerSprite.Alpha, 3);
+        }
+    }
 }

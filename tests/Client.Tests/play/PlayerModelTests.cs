@@ -189,4 +189,34 @@ public sealed class PlayerModelTests : UnitFiguresFixture
             score.Unbind();
         }
     }
+    [Fact]
+    public void The_play_sets_its_score_rules_up_from_the_player_so_a_running_dx_score_boost_counts()
+    {
+        Deck([1, 2, 3, 8, 4, 5, 6, 7], 2, 3);
+        var player = Player();
+        var helper = new Helper(new StageModel(1));
+        var sound = new InGameSoundModel();
+        sound.Initialize(helper);
+        var bonus = new InGameScoreBonusModel();
+        bonus.Initialize(helper, 0, []);
+        var score = new InGameScoreDirector();
+        InGameMainDirector.InitializeScore(score, player, sound, bonus);
+        score.Binding();
+        try
+        {
+            var store = InGameDataManager.Instance;
+            var perfect = new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, JudgeType.Perfect, 0f, true);
+            var before = store.Score;
+            store.RegistTapInfo(perfect);
+            var plain = store.Score - before;
+            player.RightDxSkill.EfficacyModel.SetEnableSkill(true);
+            before = store.Score;
+            store.RegistTapInfo(perfect);
+            Assert.InRange(store.Score - before, plain * 3 / 2 - 1, plain * 3 / 2 + 1);
+        }
+        finally
+        {
+            score.Unbind();
+        }
+    }
 }

@@ -207,26 +207,19 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
     internal static (int C, int B, int A, int S) RankThresholds(IStageChallenge? helper) =>
         InGameScoreDirector.RankThresholds(helper?.Stages ?? []);
 
-    /// <summary>The score table, each lane's base score from the unit, and the play's rank targets.</summary>
-    void InitializeScore()
+    /// <summary>The score table, each lane's base score from the unit, the play's rank targets and the percentages
+    /// of the unit's DX score skills.</summary>
+    void InitializeScore() => InitializeScore(ScoreDirector, Player, _sound ??= new InGameSoundModel(), _scoreBonus ??= new InGameScoreBonusModel());
+
+    // From the player model, so that the score rules know the DX skills: without it a running DX score boost
+    // added nothing.
+    internal static void InitializeScore(InGameScoreDirector score, InGamePlayerModel player, InGameSoundModel sound, InGameScoreBonusModel bonus)
     {
         var coefficients = InGameScoreCalculateUtility.CreateScoreCoefficientData() ?? new InGameScoreCoefficientData();
-        var precision = InGameScoreCalculateUtility.CalculateMagnificationPrecision(coefficients);
-        var records = UnitScoreRules.CreateScoreDataList(PrepareData.ChallengeHelper, PrepareData.EventId, Player, precision);
-        var baseScores = new ulong[records.Length];
-        var skillEffects = new int[records.Length];
-        for (var i = 0; i < records.Length; i++)
-        {
-            baseScores[i] = records[i].BaseScore;
-            skillEffects[i] = records[i].SkillEffect;
-        }
-
-        var (c, b, a, s) = RankThresholds(PrepareData.ChallengeHelper);
-        ScoreDirector.Initialize(coefficients, baseScores, c, b, a, s);
-        ScoreDirector.SkillEffects = skillEffects;
-        ScoreDirector.InitializeAddViews();
-        Dbg.Info("[InGameMainDirector] base scores [{0}]", string.Join(", ", baseScores));
-        ScoreDirector.FeverTimeRate = MasterConfigManager.Instance.FeverTimeRate;
+        score.Initialize(player, sound, bonus, coefficients);
+        score.InitializeAddViews();
+        Dbg.Info("[InGameMainDirector] base scores [{0}]", string.Join(", ", score.CharacterScoreDataList.Select(static d => d.BaseScore)));
+        score.FeverTimeRate = MasterConfigManager.Instance.FeverTimeRate;
     }
 
     protected override IEnumerator OnLoadBGM()
