@@ -25,7 +25,7 @@ public sealed class FeatureScreensWindowShots
         ("setting-auto-tuning", new SettingTransitionData(null), OutGameEnum.ScreenState.SettingAutoTuning),
     ];
 
-    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-top", "option-migration"];
+    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-top", "option-migration", "option-migration-review"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 400)
     {
@@ -80,6 +80,14 @@ public sealed class FeatureScreensWindowShots
                                                               && SceneObject.FindComponent<OptionTopScreenPresenter>() is { Character3d.Character3dOutGame.IsLoaded: true }, 45);
             yield return TapButton(Localisation.Get("Option_Top_MigrationButton"));
             yield return ShootWhen("option-migration", static () => DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && Settled, 45);
+
+            // The review host's choice (reached from the title) shows only the account-link section on a smaller plate.
+            RoutineUtility.StartRoutine(DialogManager.Instance.CloseEnumerator());
+            while (DialogManager.Instance.StackCount > 0 || DialogManager.Instance.IsDialogAnimating) yield return null;
+            ApiManager.Instance.IsReview = true;
+            RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<MigrationSelectDialogPresenter>(DialogEnum.DialogType.MigrationSelect, static d => d.InitializeDialog()));
+            yield return ShootWhen("option-migration-review", static () => DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && Settled, 45);
+            ApiManager.Instance.IsReview = false;
         }
 
         /// <summary>The window's item in the menu, an option screen's button on the option menu; a window that no
