@@ -25,7 +25,7 @@ public sealed class FeatureScreensWindowShots
         ("setting-auto-tuning", new SettingTransitionData(null), OutGameEnum.ScreenState.SettingAutoTuning),
     ];
 
-    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-top", "option-migration", "option-migration-review"];
+    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-top", "option-migration", "option-migration-review", "migration-link", "migration-overwrite"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 400)
     {
@@ -88,6 +88,16 @@ public sealed class FeatureScreensWindowShots
             RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<MigrationSelectDialogPresenter>(DialogEnum.DialogType.MigrationSelect, static d => d.InitializeDialog()));
             yield return ShootWhen("option-migration-review", static () => DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && Settled, 45);
             ApiManager.Instance.IsReview = false;
+
+            // The link dialog of a linked account (remove button, balloon), then the overwrite of another account's link.
+            RoutineUtility.StartRoutine(DialogManager.Instance.CloseEnumerator());
+            while (DialogManager.Instance.StackCount > 0 || DialogManager.Instance.IsDialogAnimating) yield return null;
+            RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<MigrationAccountCoopDialogPresenter>(DialogEnum.DialogType.MigrationAccountCoop,
+                static d => d.InitializeDialog(PlinxCommon.CoopStatus.MIGRATION)));
+            yield return ShootWhen("migration-link", static () => DialogManager.Instance.GetCurrentDialog() is MigrationAccountCoopDialogPresenter && Settled, 45);
+            RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<MigrationAccountCoopOverwriteDialogPresenter>(DialogEnum.DialogType.MigrationAccountCoopOverwrite,
+                static d => d.InitializeDialog()));
+            yield return ShootWhen("migration-overwrite", static () => DialogManager.Instance.GetCurrentDialog() is MigrationAccountCoopOverwriteDialogPresenter && Settled, 45);
         }
 
         /// <summary>The window's item in the menu, an option screen's button on the option menu; a window that no
