@@ -336,6 +336,9 @@ public sealed class NoteLauncher : IDisposable
     {
         foreach (var note in _noteList) note.Deactivate();
         foreach (var note in _noteList) note.Deactive();
+        // Notes held back by a full pool are in flight too: the seek decides anew which of them are launched.
+        _overflow.Clear();
+        _overflowDue.Clear();
         if (_judgeRings.Count > 0) _judgeRings[0].ClearLongTapEffect();
     }
 
