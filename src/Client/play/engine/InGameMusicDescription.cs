@@ -91,8 +91,10 @@ public sealed class InGameMusicDescription : PartsView<InGameMusicDescriptionPar
         p.ArrangerLabel.Text = music.Arranger ?? string.Empty;
         if (p.ArrangerLabel.Text.Length == 0) Hide(p.ArrangerLabel, p.ArrangerPrefixLabel);
 
-        // Size the credits to their texts now, so that the row lays them out before the first draw.
-        foreach (var label in new[] { p.SongWriterLabel, p.ComposerLabel, p.ArrangerLabel }) label.ProcessText();
+        // Size the row's labels to their texts now, so that the row lays them out before the first draw.
+        foreach (var label in new[] { p.SongWriterPrefixLabel, p.SongWriterLabel, p.SongWriterSpaceLabel, p.ComposerPrefixLabel, p.ComposerLabel,
+                     p.ComposerSpaceLabel, p.ArrangerPrefixLabel, p.ArrangerLabel })
+            label.ProcessText();
     }
 
     static void Hide(params ReadOnlySpan<Label> labels)
