@@ -142,4 +142,30 @@ public sealed class AutoPlayTests : FoundationTest
         Assert.Equal(72, store.TapCount.Miss);
         Assert.Contains(EngineLog, e => e.Type == LogType.Error && e.Message == "使用可能なノートが見つからなかった");
     }
+
+    [Fact]
+    public void A_seek_back_relaunches_the_notes_that_found_the_pool_full_without_missing_them_twice()
+    {
+        // 72 notes hit from 8 s, launched together from 2 s: 12 find the pool full. A seek back to 0 before they are
+        // due launches all again; each note is missed once.
+        var lines = new StringBuilder("#BPM 120\n");
+        for (var lane = 0; lane < 8; lane++)
+            lines.Append(System.Globalization.CultureInfo.InvariantCulture, $"#005{new[] { 16, 11, 12, 13, 15, 18, 19, 21 }[lane]}:").Append(string.Concat(Enumerable.Repeat("01", 9))).Append('\n');
+        var batches = new NoteBatchInformationListFactory().BuildNoteBatchInformation(Encoding.UTF8.GetBytes(lines.ToString()), 6f);
+        var loop = new SceneObject("play").AddComponent<InGamePlayLoop>();
+        loop.Setup(batches, 6f, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!, s_baseScores,
+            (1, 2, 3, 4), MaxLife, BadDamage, MissDamage);
+        var driver = new InGameAutoPlayDriver(Host, loop) { LeaveAlone = static _ => true };
+        var store = InGameDataManager.Instance;
+        for (var i = 0; i < 240; i++) store.SetDeltaTime(1f / 60f);
+        Assert.Equal(72, store.NoteCount);
+
+        store.SeekInGameSecond(-store.InGameSec.CurrentValue);
+        loop.Launcher.DeactiveNotes();
+        loop.Launcher.RefreshNoteGroupIndex();
+        loop.Launcher.RefreshNoteInfo();
+
+        Assert.True(driver.PlayToEnd());
+        Assert.Equal(72, store.TapCount.Miss);
+    }
 }

@@ -1,4 +1,5 @@
 using Client.Tests.Foundation;
+using Engine.Core;
 using Velmo;
 
 namespace Client.Tests.Play;
@@ -67,7 +68,7 @@ public sealed class JudgementTests : FoundationTest
         Assert.Equal(3, table.Single(a => a.MusicId == 7).DiffFrame);
         Assert.Null(InGameAdjustDataBuilder.Build([0xc1, 0x00]));
 
-        var controller = new Engine.Core.SceneObject("adjust").AddComponent<InGameAdjustDataController>();
+        var controller = new SceneObject("adjust").AddComponent<InGameAdjustDataController>();
         controller.SetAdjustDatas(table);
         Assert.Equal(3, controller.GetAdjustData(7).DiffFrame);
         Assert.Equal((0, 0), (controller.GetAdjustData(8).MusicId, controller.GetAdjustData(8).DiffFrame));
@@ -77,5 +78,30 @@ public sealed class JudgementTests : FoundationTest
         Assert.Equal(22f / 60f, NoteUtility.GetMissSecondInterval(), 5);
         Assert.True(NoteUtility.IsTapMiss(JudgeType.Bad));
         Assert.False(NoteUtility.IsTapMiss(JudgeType.Good));
+    }
+
+    [Fact]
+    public void The_development_tables_are_read_from_the_data_folder_and_a_missing_folder_is_logged()
+    {
+        static byte[] Table(int frames) => MessagePack.MessagePackSerializer.Serialize(
+            new InGameAdjustManagementData { AdjustDatas = [new InGameAdjustData(7, frames)] }, ConvertUtility.MessagePackOptions);
+
+        var controller = new SceneObject("adjust").AddComponent<InGameAdjustDataController>();
+        var load = Routines.Run(controller.LoadAdjustData());
+        while (!load.IsDone) Host.Step();
+        Assert.True(Logged(LogType.Error, "調整データのロードに失敗"));
+
+        var root = FileUtility.GetPersistentDataPath();
+        Directory.CreateDirectory(Path.Combine(root, "ajst"));
+        File.WriteAllBytes(Path.Combine(root, "ajst", "ingame_adjust_data.json"), Table(3));
+        load = Routines.Run(controller.LoadAdjustData());
+        while (!load.IsDone) Host.Step();
+        Assert.Equal(3, controller.GetAdjustData(7).DiffFrame);
+
+        Directory.CreateDirectory(Path.Combine(root, "adjust_data"));
+        File.WriteAllBytes(Path.Combine(root, "adjust_data", "adjust_data.txt"), Table(5));
+        var develop = Routines.Run(controller.CreateDictionaryMusicDevelop());
+        while (!develop.IsDone) Host.Step();
+        Assert.Equal(5, controller.GetAdjustData(7).DiffFrame);
     }
 }

@@ -49,6 +49,28 @@ public sealed class MusicPanelTests : UnitFiguresFixture
         Assert.Equal("c", d.ComposerLabel.Text);
     }
 
+    static float Left(Label label) => UiMath.CalculateWorldWidgetBounds(label.Transform).Min.X;
+
+    static float Right(Label label) => UiMath.CalculateWorldWidgetBounds(label.Transform).Max.X;
+
+    [Fact]
+    public void The_credits_row_closes_up_over_an_empty_credit()
+    {
+        var line = Panel(new MasterMusic { Name = "t", VocalCvText = "v", Songwriter = "", Composer = "c", Arranger = "a" }).SingleLine;
+        var rowLeft = line.ComposerPrefixLabel.Transform.Parent!.Position.X;
+        Assert.Equal(rowLeft + 4, Left(line.ComposerPrefixLabel), 0.5f);
+        Assert.True(Left(line.ArrangerPrefixLabel) >= Right(line.ComposerLabel));
+    }
+
+    [Fact]
+    public void A_long_credit_pushes_the_rest_of_the_row_along()
+    {
+        var line = Panel(new MasterMusic { Name = "t", VocalCvText = "v", Songwriter = new string('あ', 20), Composer = "c", Arranger = "a" }).SingleLine;
+        Assert.True(Left(line.SongWriterSpaceLabel) >= Right(line.SongWriterLabel));
+        Assert.True(Left(line.ComposerPrefixLabel) >= Right(line.SongWriterSpaceLabel));
+        Assert.True(Right(line.SongWriterLabel) - Left(line.SongWriterLabel) > 200);
+    }
+
     [Fact]
     public void An_illustration_credit_is_shown_with_its_text()
     {

@@ -67,6 +67,26 @@ public sealed class NoteLauncherTests : FoundationTest
     }
 
     [Fact]
+    public void The_chart_queries_find_notes_by_number_the_next_batch_and_the_ring_of_a_lane()
+    {
+        // Notes 1 and 2 on lanes 1 and 2 hit at 0 and 1 s, 1 s travel: two batches, both due at the first tick.
+        var launcher = Loop("#BPM 120\n#00016:0100\n#00011:0001", 1f).Launcher;
+        Assert.True(launcher.IsReady);
+        Assert.Equal(2, launcher.NoteGroupCount);
+        Assert.Equal(ButtonType.Button2, launcher.GetNoteInformation(2)!.ButtonType);
+        Assert.Null(launcher.GetNoteInformation(3));
+        Assert.Same(launcher.NoteBatchInformationList[1], launcher.GetNextNoteInformation());
+
+        InGameDataManager.Instance.SetDeltaTime(1f / 60f);
+        Assert.Equal((2, 1), (launcher.StartNoteGroupIndex, launcher.BeforeTargetButtonIndex));
+        Assert.Null(launcher.GetNextNoteInformation());
+        var ring = launcher.DecideTargetTransform(5)!;
+        Assert.Equal((ButtonType.Button6, 5), (ring.ButtonType, launcher.BeforeTargetButtonIndex));
+        var any = launcher.DecideTargetTransform()!;
+        Assert.Equal((int)any.ButtonType, launcher.BeforeTargetButtonIndex);
+    }
+
+    [Fact]
     public void A_seek_gives_the_notes_their_same_time_look_back()
     {
         // A long note on lane 1 ending at 1.0 s together with a single note on lane 2.

@@ -25,7 +25,7 @@ public sealed class FeatureScreensWindowShots
         ("setting-auto-tuning", new SettingTransitionData(null), OutGameEnum.ScreenState.SettingAutoTuning),
     ];
 
-    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-top", "option-migration"];
+    static readonly string[] s_shots = [s_visits[0].Name, "option-contact-mail", .. s_visits.Skip(1).Select(static v => v.Name), "option-top", "option-migration", "option-migration-review", "migration-link", "migration-overwrite", "auto-tuning-tutorial", "auto-tuning-result"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 400)
     {
@@ -80,6 +80,38 @@ public sealed class FeatureScreensWindowShots
                                                               && SceneObject.FindComponent<OptionTopScreenPresenter>() is { Character3d.Character3dOutGame.IsLoaded: true }, 45);
             yield return TapButton(Localisation.Get("Option_Top_MigrationButton"));
             yield return ShootWhen("option-migration", static () => DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && Settled, 45);
+
+            // The review host's choice (reached from the title) shows only the account-link section on a smaller plate.
+            RoutineUtility.StartRoutine(DialogManager.Instance.CloseEnumerator());
+            while (DialogManager.Instance.StackCount > 0 || DialogManager.Instance.IsDialogAnimating) yield return null;
+            ApiManager.Instance.IsReview = true;
+            RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<MigrationSelectDialogPresenter>(DialogEnum.DialogType.MigrationSelect, static d => d.InitializeDialog()));
+            yield return ShootWhen("option-migration-review", static () => DialogManager.Instance.GetCurrentDialog() is MigrationSelectDialogPresenter && Settled, 45);
+            ApiManager.Instance.IsReview = false;
+
+            // The link dialog of a linked account (remove button, balloon), then the overwrite of another account's link.
+            RoutineUtility.StartRoutine(DialogManager.Instance.CloseEnumerator());
+            while (DialogManager.Instance.StackCount > 0 || DialogManager.Instance.IsDialogAnimating) yield return null;
+            RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<MigrationAccountCoopDialogPresenter>(DialogEnum.DialogType.MigrationAccountCoop,
+                static d => d.InitializeDialog(PlinxCommon.CoopStatus.MIGRATION)));
+            yield return ShootWhen("migration-link", static () => DialogManager.Instance.GetCurrentDialog() is MigrationAccountCoopDialogPresenter && Settled, 45);
+            RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<MigrationAccountCoopOverwriteDialogPresenter>(DialogEnum.DialogType.MigrationAccountCoopOverwrite,
+                static d => d.InitializeDialog()));
+            yield return ShootWhen("migration-overwrite", static () => DialogManager.Instance.GetCurrentDialog() is MigrationAccountCoopOverwriteDialogPresenter && Settled, 45);
+
+            // The auto-tuning tutorial at its tap step, and the result with a measured timing.
+            RoutineUtility.StartRoutine(DialogManager.Instance.CloseEnumerator());
+            while (DialogManager.Instance.StackCount > 0 || DialogManager.Instance.IsDialogAnimating) yield return null;
+            RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<SettingAutoTuningDialogPresenter>(DialogEnum.DialogType.SettingAutoTuning, static d =>
+            {
+                d.Model.StepInterval = 0.5f;
+                d.Model.StepCountMax = 4;
+                d.Model.LoopCountMax = 4;
+            }));
+            yield return ShootWhen("auto-tuning-tutorial", static () => DialogManager.Instance.GetCurrentDialog() is SettingAutoTuningDialogPresenter { Model.StepCount.CurrentValue: 3 } && Settled, 45);
+            RoutineUtility.StartRoutine(DialogManager.Instance.OpenEnumerator<SettingAutoTuningResultDialogPresenter>(DialogEnum.DialogType.SettingAutoTuningResult,
+                static d => d.Model.SetTapTiming(-12)));
+            yield return ShootWhen("auto-tuning-result", static () => DialogManager.Instance.GetCurrentDialog() is SettingAutoTuningResultDialogPresenter && Settled, 45);
         }
 
         /// <summary>The window's item in the menu, an option screen's button on the option menu; a window that no

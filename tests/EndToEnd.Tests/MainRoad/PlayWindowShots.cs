@@ -98,6 +98,8 @@ public sealed class PlayWindowShots
 
         IEnumerator TwoDimensionalShow()
         {
+            // The opening's music panel: jacket, title and the credits row.
+            yield return ShootWhen("play-music-info", static () => SceneObject.FindComponent<InGameMusicInfo>() is { Root.ActiveInHierarchy: true }, 20);
             yield return Until("a combo of 12", static () => Play is { IsInGamePlay: true } && InGameDataManager.Instance.CurrentCombo.CurrentValue >= 12);
             yield return ShootNow("play-2d");
         }
@@ -189,7 +191,7 @@ public sealed class PlayWindowShots
         WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, festival: true), ["play-festival-rank"]);
 
     [NeedsDisplayFact]
-    public void A_play_in_the_2D_show_draws_in_a_window() => Shoot(PVMode.Mode_2D, ["play-2d"]);
+    public void A_play_in_the_2D_show_draws_in_a_window() => Shoot(PVMode.Mode_2D, ["play-music-info", "play-2d"]);
 
     [NeedsDisplayFact]
     public void A_rival_battle_shows_its_bonus_time_banner_with_a_skill_cut_in_in_a_window() =>

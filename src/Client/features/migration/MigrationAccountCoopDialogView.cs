@@ -34,7 +34,9 @@ public sealed class MigrationAccountCoopDialogView : DialogViewBase<MigrationAcc
         var link = DialogUi.Button(plate.Transform, "MigrationAccountCoopButton", "", new Size(360, 64), DialogUi.PrimaryButtonColor, at: new(0, 60));
         link.ClickedSeType = SystemSe.EnterWeak;
         var accountCoopButtonText = DialogUi.Caption(link);
-        var cooprationIcon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(link.Transform, "CooperationIcon", at: new(-150, 0)).AddComponent<SpriteWidget>());
+        // The caption stands a little right of centre so the longest one clears the icon on its left.
+        accountCoopButtonText.Transform.LocalPosition = accountCoopButtonText.Transform.LocalPosition with { X = 20f };
+        var cooprationIcon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(link.Transform, "CooperationIcon", at: new(-155, 0)).AddComponent<SpriteWidget>());
         cooprationIcon.SetDimensions(40, 40);
         cooprationIcon.Depth = 15;
         var balloonPlate = ViewKit.Plate(plate.Transform, "Balloon", new Size(200, 36), DialogUi.RibbonColor, at: new(230, 100), depth: 15);

@@ -28,6 +28,7 @@ public sealed class MigrationAccountCoopOverwriteDialogView : DialogViewBase<Mig
         var subText = DialogUi.Text(plate.Transform, "SubText", 20, width: 600, at: new(0, 30), color: DialogUi.SubTextColor);
         var cooperationIcon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(plate.Transform, "CooperationIcon", at: new(-290, 180)).AddComponent<SpriteWidget>());
         cooperationIcon.SetDimensions(48, 48);
+        cooperationIcon.Depth = 15;
         var cancel = DialogUi.Button(plate.Transform, "MigrationCancellButton", Localisation.Get("DialogButton_Cancel"), new Size(240, 64), DialogUi.NormalButtonColor, at: new(-135, -140));
         var overwrite = DialogUi.Button(plate.Transform, "MigrationOverwriteButton", Localisation.Get("MigrationDialogAccountCoopOverwrite_Button"), new Size(240, 64), DialogUi.DangerButtonColor, at: new(135, -140));
         cancel.ClickedSeType = SystemSe.CancelWeak;

@@ -82,10 +82,24 @@ public class MigrationSelectDialogView : DialogViewBase<MigrationSelectDialogPar
         if (Parts.CooperationIcon is { } icon) icon.SpriteName = spriteName;
     }
 
-    /// <summary>Review mode: only the account-link section, in a smaller plate.</summary>
+    /// <summary>Review mode: only the account-link section, in a smaller plate. The section, the ribbon and the close
+    /// button move with the plate's edges, else they stand above the shorter plate.</summary>
     public void HidePasscode(int width, int height)
     {
         Parts.PasscodeContainer.SetActive(false);
-        Parts.SizeFitter.SetDimensions(width, height);
+        var plate = Parts.SizeFitter;
+        plate.SetDimensions(width, height);
+        Parts.AccountCoopInformationText.Transform.LocalPosition = new System.Numerics.Vector3(0f, ReviewInformationY, 0f);
+        Parts.AccountCoopButton.Transform.LocalPosition = new System.Numerics.Vector3(0f, ReviewButtonY, 0f);
+        if (plate.Transform.Find("Ribbon")?.SceneObject.GetComponent<Widget>() is { } ribbon)
+        {
+            ribbon.Width = width;
+            ribbon.Transform.LocalPosition = new System.Numerics.Vector3(0f, (height / 2f) - 5, 0f);
+        }
+
+        if (FrameCloseButton is { } close) close.Transform.LocalPosition = new System.Numerics.Vector3((width / 2f) - 20, (height / 2f) - 20, 0f);
     }
+
+    const float ReviewInformationY = 50f;
+    const float ReviewButtonY = -60f;
 }

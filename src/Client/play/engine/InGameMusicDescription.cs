@@ -31,6 +31,8 @@ public sealed class InGameMusicDescription : PartsView<InGameMusicDescriptionPar
 
     public Label ArrangerPrefixLabel => Parts.ArrangerPrefixLabel;
 
+    public Label ComposerPrefixLabel => Parts.ComposerPrefixLabel;
+
     /// <summary>Builds the block: the title on its own line, the vocal below, the three credits in one row (or, in
     /// the two-line layout, the vocal takes two lines and the credits move down).</summary>
     public static InGameMusicDescription Build(Transform parent, string name, bool doubleLine, Vector2 at)
@@ -43,15 +45,20 @@ public sealed class InGameMusicDescription : PartsView<InGameMusicDescriptionPar
         var vocal = ViewKit.Label(t, "Vocal", 20, text: string.Empty, at: new(0, -36));
         vocal.Width = MaxWidth;
         vocal.Height = doubleLine ? 48 : 24;
+        // The credits stand in one row that closes up over a credit left empty and makes room for a long name.
+        var row = ViewKit.Node(t, "Credits", at: new(-320, credits));
+        var r = row.Transform;
+        var table = row.AddComponent<TableLayout>();
+        table.Padding = new Vector2(4, 0);
         var parts = new InGameMusicDescriptionParts(title, vocal,
-            SongWriterPrefixLabel: ViewKit.Label(t, "SongWriterPrefix", 18, text: "作詞", at: new(-320, credits)),
-            SongWriterLabel: ViewKit.Label(t, "SongWriter", 18, text: string.Empty, at: new(-250, credits)),
-            SongWriterSpaceLabel: ViewKit.Label(t, "SongWriterSpace", 18, text: " / ", at: new(-140, credits)),
-            ComposerPrefixLabel: ViewKit.Label(t, "ComposerPrefix", 18, text: "作曲", at: new(-90, credits)),
-            ComposerLabel: ViewKit.Label(t, "Composer", 18, text: string.Empty, at: new(-20, credits)),
-            ComposerSpaceLabel: ViewKit.Label(t, "ComposerSpace", 18, text: " / ", at: new(90, credits)),
-            ArrangerPrefixLabel: ViewKit.Label(t, "ArrangerPrefix", 18, text: "編曲", at: new(140, credits)),
-            ArrangerLabel: ViewKit.Label(t, "Arranger", 18, text: string.Empty, at: new(210, credits)));
+            SongWriterPrefixLabel: ViewKit.Label(r, "SongWriterPrefix", 18, text: "作詞"),
+            SongWriterLabel: ViewKit.Label(r, "SongWriter", 18, text: string.Empty),
+            SongWriterSpaceLabel: ViewKit.Label(r, "SongWriterSpace", 18, text: " / "),
+            ComposerPrefixLabel: ViewKit.Label(r, "ComposerPrefix", 18, text: "作曲"),
+            ComposerLabel: ViewKit.Label(r, "Composer", 18, text: string.Empty),
+            ComposerSpaceLabel: ViewKit.Label(r, "ComposerSpace", 18, text: " / "),
+            ArrangerPrefixLabel: ViewKit.Label(r, "ArrangerPrefix", 18, text: "編曲"),
+            ArrangerLabel: ViewKit.Label(r, "Arranger", 18, text: string.Empty));
         return Attach<InGameMusicDescription>(root, parts);
     }
 
@@ -83,6 +90,11 @@ public sealed class InGameMusicDescription : PartsView<InGameMusicDescriptionPar
         if (p.ComposerLabel.Text.Length == 0) Hide(p.ComposerLabel, p.ComposerPrefixLabel, p.ComposerSpaceLabel);
         p.ArrangerLabel.Text = music.Arranger ?? string.Empty;
         if (p.ArrangerLabel.Text.Length == 0) Hide(p.ArrangerLabel, p.ArrangerPrefixLabel);
+
+        // Size the row's labels to their texts now, so that the row lays them out before the first draw.
+        foreach (var label in new[] { p.SongWriterPrefixLabel, p.SongWriterLabel, p.SongWriterSpaceLabel, p.ComposerPrefixLabel, p.ComposerLabel,
+                     p.ComposerSpaceLabel, p.ArrangerPrefixLabel, p.ArrangerLabel })
+            label.ProcessText();
     }
 
     static void Hide(params ReadOnlySpan<Label> labels)

@@ -207,6 +207,7 @@ public sealed class NoteLauncher : IDisposable
             return;
         }
 
+        DecideTargetTransform((int)noteInfo.ButtonType);
         switch (noteInfo.FireNoteType)
         {
             case NoteType.Long:
@@ -265,6 +266,41 @@ public sealed class NoteLauncher : IDisposable
         var store = InGameDataManager.Instance;
         _feverTimeEndSec = store.InGameSec.CurrentValue + noteInfo.NoteEndTime;
         store.SetFeverTimeTrigger(true);
+    }
+
+    /// <summary>The chart is loaded and has batches.</summary>
+    public bool IsReady => _noteBatchInformationList is { Count: > 0 };
+
+    public int NoteGroupCount => _noteBatchInformationList.Count;
+
+    /// <summary>The batch after the next one to launch; none when that is the last.</summary>
+    public NoteBatchInformation? GetNextNoteInformation() =>
+        StartNoteGroupIndex + 1 < _noteBatchInformationList.Count && StartNoteGroupIndex + 1 >= 0 ? _noteBatchInformationList[StartNoteGroupIndex + 1] : null;
+
+    /// <summary>The note record with this chart number, searched batch by batch.</summary>
+    public NoteBatchInformation.NoteInformation? GetNoteInformation(int index)
+    {
+        foreach (var batch in _noteBatchInformationList)
+            foreach (var note in batch.InfomationList)
+                if (note.Index == index) return note;
+        return null;
+    }
+
+    /// <summary>Lane of the ring chosen by the last target decision; -1 before any.</summary>
+    public int BeforeTargetButtonIndex { get; private set; } = -1;
+
+    /// <summary>A ring chosen at random among all rings.</summary>
+    public JudgeRing? DecideTargetTransform()
+    {
+        if (_judgeRings.Count == 0) return null;
+        return DecideTargetTransform(Random.Shared.Next(_judgeRings.Count));
+    }
+
+    /// <summary>The ring of a lane.</summary>
+    public JudgeRing? DecideTargetTransform(int index)
+    {
+        BeforeTargetButtonIndex = index;
+        return (uint)index < (uint)_judgeRings.Count ? _judgeRings[index] : null;
     }
 
     /// <summary>The chart's tempo segments: a new segment where a batch that reaches its rings after 0 changes tempo.</summary>
@@ -336,6 +372,9 @@ public sealed class NoteLauncher : IDisposable
     {
         foreach (var note in _noteList) note.Deactivate();
         foreach (var note in _noteList) note.Deactive();
+        // Notes held back by a full pool are in flight too: the seek decides anew which of them are launched.
+        _overflow.Clear();
+        _overflowDue.Clear();
         if (_judgeRings.Count > 0) _judgeRings[0].ClearLongTapEffect();
     }
 
