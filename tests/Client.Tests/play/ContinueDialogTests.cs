@@ -30,8 +30,10 @@ public sealed class ContinueDialogTests : DialogTest
     public void The_give_up_dialog_answers_with_the_send_dialogs_two_buttons()
     {
         Run(InGameClearUtility.OpenDestroyClearDataDialogEnumerator<ResponseBase>(_ => { }, new LocalInGameClearData()));
-        Until("the give-up dialog", () => PrimaryDialogManager.Instance.GetCurrentDialog() is DoubleTextDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating);
-        var dialog = (DoubleTextDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!;
+        Until("the give-up dialog", () => PrimaryDialogManager.Instance.GetCurrentDialog() is TitleTextDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating);
+        var dialog = (TitleTextDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!;
+        // A title over its text, answered only by the two footer buttons.
+        Assert.Equal((InGameClearUtility.DestroyText, InGameClearUtility.DestroySubText, false), (dialog.Model.Title, dialog.Model.Text, dialog.Model.IsShowClose));
         Assert.Equal([InGameClearUtility.CancelButton, InGameClearUtility.RequestButton], dialog.FooterButtons.Select(b => b.Text));
     }
 }

@@ -53,6 +53,13 @@ public sealed class CostumeSkillTests : FoundationTest
         Assert.True(manager.IsRunningSkill(MasterEnum.SkillEffectType.JudgeUpHigh));
         for (var frame = 0; frame < 121; frame++) manager.OnUpdate(1f / 60f);
         Assert.False(manager.IsRunningSkill(MasterEnum.SkillEffectType.JudgeUpHigh));
+
+        // Disposed: no skill counts or fires any more, and its listeners are gone.
+        manager.Dispose();
+        Judge(JudgeType.Great);
+        for (var frame = 0; frame < 60 * 8; frame++) manager.OnUpdate(1f / 60f);
+        Assert.Null(manager.OnExecute);
+        Assert.Equal(1000, store.Score);
     }
 
     [Fact]

@@ -69,6 +69,28 @@ public sealed class SkillPresentationTests : UnitFiguresFixture
     }
 
     [Fact]
+    public void No_cut_in_or_voice_starts_while_either_dx_effect_is_in_force_and_the_indicator_still_shows()
+    {
+        var (presenter, _) = Presenter();
+        var left = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Tap, 1, MasterEnum.DxSkillEffectType.ScoreBoost, 2f);
+        var right = new InGameDxSkillModel(MasterEnum.DxSkillConditionType.Tap, 1, MasterEnum.DxSkillEffectType.JudgeUpLow, 1f);
+        presenter.IsDxSkillRunning = () => InGameSkillPresenter.IsDxEffectInForce(left, right);
+        right.Use();
+        Fire(MasterEnum.SkillEffectType.ScoreUp, 0, 1f);
+        presenter.OnUpdate();
+        Assert.False(presenter.LeftCutinView.IsPlaying);
+        Assert.Empty(_voices);
+        Assert.NotNull(presenter.ScoreUpEffectView.CurrentTween);
+
+        // The effect runs out: the next skill gets its cut-in and voice.
+        right.OnTimePassed(1000);
+        Fire(MasterEnum.SkillEffectType.ScoreUp, 0, 1f);
+        presenter.OnUpdate();
+        Assert.Equal(0, presenter.LeftCutinView.PlayingIndex);
+        Assert.Single(_voices);
+    }
+
+    [Fact]
     public void A_long_effect_holds_its_indicator_for_its_time_and_cut_ins_can_be_switched_off()
     {
         var (presenter, _) = Presenter(cutins: false);

@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// window; each checked not to be blank. Set OPTION_SHOTS to a folder to keep them.</summary>
 public sealed class OptionProfileWindowShots
 {
-    static readonly string[] s_shots = ["option-top", "profile-self", "profile-background", "profile-background-card", "profile-nickname-toast", "birthday-register", "profile-other", "friend-request"];
+    static readonly string[] s_shots = ["option-top", "profile-self", "profile-background", "profile-background-card", "profile-nickname-toast", "birthday-register", "profile-other", "friend-request", "clear-data-send", "clear-data-destroy"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -46,6 +46,16 @@ public sealed class OptionProfileWindowShots
             yield return ShootWhen("profile-other", static () => MainRoadDriver.ProfileCard is { State: OutGameEnum.ScreenState.UserProfileOther, Model.Data.CurrentValue: not null } && Settled);
             yield return TapButton(Engine.Ui.Localisation.Get("UserProfile_FriendRequestButton"));
             yield return ShootWhen("friend-request", static () => DialogManager.Instance.GetCurrentDialog() is FriendRequestDialogPresenter && Settled, 30);
+            yield return DialogManager.Instance.CloseEnumerator();
+            yield return Until("the friend dialog to close", static () => DialogManager.Instance.GetCurrentDialog() is null && Settled);
+
+            // The start-up offer of an unsent result, and its give-up question, each a title over its text.
+            RoutineUtility.StartRoutine(InGameClearUtility.OpenRequestClearDataDialogEnumerator<ResponseBase>(static _ => { }, new LocalInGameClearData()));
+            yield return ShootWhen("clear-data-send", static () => PrimaryDialogManager.Instance.GetCurrentDialog() is TitleTextDialogPresenter dialog
+                && AtRest && !PrimaryDialogManager.Instance.IsDialogAnimating && FullyShown(dialog), 30);
+            yield return TapButton(Engine.Ui.Localisation.Get(InGameClearUtility.CancelButton));
+            yield return ShootWhen("clear-data-destroy", static () => PrimaryDialogManager.Instance.GetCurrentDialog() is TitleTextDialogPresenter { Model.Title: var title } dialog
+                && title == Engine.Ui.Localisation.Get(InGameClearUtility.DestroyText) && AtRest && !PrimaryDialogManager.Instance.IsDialogAnimating && FullyShown(dialog), 30);
         }
 
         // The pop-in fades the plate with a timed tween, so a count of frames alone can catch it half-faded.

@@ -88,8 +88,8 @@ public static class InGameClearUtility
     public static IEnumerator OpenRequestClearDataDialogEnumerator<T>(Action<T?> callback, LocalInGameClearData data) where T : ResponseBase
     {
         var send = false;
-        DoubleTextDialogPresenter? dialog = null;
-        yield return PrimaryDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
+        TitleTextDialogPresenter? dialog = null;
+        yield return PrimaryDialogManager.Instance.OpenEnumerator<TitleTextDialogPresenter>(DialogEnum.DialogType.TitleText, presenter =>
         {
             dialog = presenter;
             presenter.SetModel(TwoButtonModel(MainText, SubText,
@@ -124,8 +124,8 @@ public static class InGameClearUtility
     public static IEnumerator OpenDestroyClearDataDialogEnumerator<T>(Action<T?> callback, LocalInGameClearData data) where T : ResponseBase
     {
         var retry = false;
-        DoubleTextDialogPresenter? dialog = null;
-        yield return PrimaryDialogManager.Instance.OpenEnumerator<DoubleTextDialogPresenter>(DialogEnum.DialogType.DoubleText, presenter =>
+        TitleTextDialogPresenter? dialog = null;
+        yield return PrimaryDialogManager.Instance.OpenEnumerator<TitleTextDialogPresenter>(DialogEnum.DialogType.TitleText, presenter =>
         {
             dialog = presenter;
             presenter.SetModel(TwoButtonModel(DestroyText, DestroySubText,
@@ -165,18 +165,13 @@ public static class InGameClearUtility
         SystemUtility.SafeCall(callback, response);
     }
 
-    static DoubleTextDialogModel TwoButtonModel(string title, string text, Action onNormal, Action onPrimary, string normalKey = CancelButton,
-        string primaryKey = RequestButton) => new()
-    {
-        MainText = Localisation.Get(title),
-        SubText = Localisation.Get(text),
-        IsCloseButtonShown = false,
-        FooterButtons =
+    /// <summary>A title over one text, no close button: the player answers with one of the two footer buttons.</summary>
+    static TitleTextDialogModel TwoButtonModel(string title, string text, Action onNormal, Action onPrimary, string normalKey = CancelButton,
+        string primaryKey = RequestButton) => new(Localisation.Get(title), Localisation.Get(text),
         [
             new DialogFooterButtonModel(DialogEnum.FooterButtonType.Normal, Localisation.Get(normalKey), onNormal, SystemSe.CancelWeak),
             new DialogFooterButtonModel(DialogEnum.FooterButtonType.Primary, Localisation.Get(primaryKey), onPrimary, SystemSe.EnterWeak),
-        ],
-    };
+        ], false, null);
 
     static void Close(DialogPresenterBase dialog) => dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
 

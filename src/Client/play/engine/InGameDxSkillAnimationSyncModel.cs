@@ -37,7 +37,7 @@ public sealed class InGameDxSkillAnimationSyncModel
 
     public void StopRightAnimating() => _isRightAnimating = false;
 
-    /// <summary>The beat follows the play's time forward only.</summary>
+    /// <summary>The beat follows the play's time, a step back included.</summary>
     public void OnTimePassed(int passedTime)
     {
         if (!_isLeftAnimating && !_isRightAnimating)
@@ -48,7 +48,7 @@ public sealed class InGameDxSkillAnimationSyncModel
         }
 
         _isAnimating = true;
-        if (passedTime > 0) _timer -= passedTime;
+        _timer -= passedTime;
         if (_timer > 0) return;
         OnAnimate(_isLeftAnimating && !_isLeftWaiting, _isRightAnimating && !_isRightWaiting);
         _timer = IntervalTime;

@@ -46,7 +46,7 @@ public sealed class InGameDxSkillEfficacyModel : IDisposable
         return true;
     }
 
-    /// <summary>The play's own time moves the count-down forward only: a resync that steps back gives it nothing.</summary>
+    /// <summary>The count-down moves forward only: a resync that steps back would run it past its effect time.</summary>
     public void OnTimePassed(int passedTime)
     {
         if (!_isInCountDown || passedTime <= 0) return;

@@ -67,10 +67,9 @@ public sealed class InGameDxSkillModel : IDisposable
 
     public void OnTapAdded(int addCount) => ConditionModel.OnTapAdded(addCount);
 
-    /// <summary>Negative steps (a resync backwards) move neither gauge nor count-down.</summary>
+    /// <summary>A resync that steps the clock back takes the time gauge back with it; the count-down refuses it.</summary>
     public void OnTimePassed(int passedTime)
     {
-        if (passedTime <= 0) return;
         ConditionModel.OnTimePassed(passedTime);
         EfficacyModel.OnTimePassed(passedTime);
     }

@@ -147,6 +147,13 @@ public sealed class InGameSkillManager : Singleton<InGameSkillManager>
         return false;
     }
 
+    /// <summary>Forgets the line-up's skills and every listener: nothing fires after the play.</summary>
+    public void Dispose()
+    {
+        _skillInfoList = null;
+        OnExecute = null;
+    }
+
     protected override void OnFinalize()
     {
         // The play's store may already be gone with the scene; asking for it then would bring back a dead one

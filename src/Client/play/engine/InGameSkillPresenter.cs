@@ -40,6 +40,10 @@ public sealed class InGameSkillPresenter : MonoBase, IInGameSuspendResumeListene
     /// <summary>Whether a DX skill's effect runs now; no cut-in starts meanwhile.</summary>
     public Func<bool>? IsDxSkillRunning { get; set; }
 
+    /// <summary>Either slot's effect is in force: its count-down runs, whatever show the play draws.</summary>
+    public static bool IsDxEffectInForce(InGameDxSkillModel left, InGameDxSkillModel right) =>
+        left.EfficacyModel.EnableSkill.CurrentValue || right.EfficacyModel.EnableSkill.CurrentValue;
+
     public InGameSkillParts Parts => _parts ?? throw new InvalidOperationException("The skill presenter is not initialised");
 
     public InGameSkillCutinView LeftCutinView => Parts.LeftCutinView;

@@ -257,8 +257,8 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
             Utility.SetActiveSafe(NoteView.Launcher?.SceneObject, false);
         }
 
-        // No cut-in starts while a DX skill's show runs.
-        SkillPresenter.IsDxSkillRunning = () => DxSkillController.IsActive;
+        // No cut-in starts while a DX skill's effect is in force, in the 2D show as in the 3D one.
+        SkillPresenter.IsDxSkillRunning = () => InGameSkillPresenter.IsDxEffectInForce(LeftDxSkill, RightDxSkill);
         yield return StartRoutine(SkillPresenter.Initialize(Player, _skillCutinModel!, PrepareData.ShowModeModel, VoiceDirector));
     }
 

@@ -39,14 +39,21 @@ public sealed class DxSkillRuleTests : FoundationTest
     }
 
     [Fact]
-    public void A_time_gauge_and_a_count_down_follow_the_play_s_time_forward_only()
+    public void A_time_gauge_follows_the_play_s_time_back_and_forth_and_a_count_down_only_forward()
     {
         var skill = new InGameDxSkillModel(Cond.Time, 30000, Effect.JudgeUpHigh, 10.5f);
         for (var i = 0; i < 1800; i++) skill.OnTimePassed(16);
+        // A resync that steps the clock back takes the gauge back by as much, never below empty.
         skill.OnTimePassed(-5000);
-        Assert.Equal(28800, skill.ConditionModel.Current);
-        skill.OnTimePassed(1200);
+        Assert.Equal(23800, skill.ConditionModel.Current);
+        skill.OnTimePassed(6199);
+        Assert.False(skill.ConditionModel.IsReady.CurrentValue);
+        skill.OnTimePassed(1);
         Assert.True(skill.ConditionModel.IsReady.CurrentValue);
+        var early = new InGameDxSkillModel(Cond.Time, 30000, Effect.JudgeUpHigh, 10.5f);
+        early.OnTimePassed(100);
+        early.OnTimePassed(-500);
+        Assert.Equal((0, 0f), (early.ConditionModel.Current, early.ConditionModel.Rate.CurrentValue));
 
         skill.Use();
         Assert.Equal(10500, skill.EfficacyModel.RestTimeMax);
@@ -102,6 +109,12 @@ public sealed class DxSkillRuleTests : FoundationTest
         sync.StartRightAnimating();
         for (var i = 0; i < 126; i++) sync.OnTimePassed(16);
         Assert.Equal([(true, false), (true, false), (true, true)], beats);
+        // A step back of the clock puts the next beat off by as much.
+        sync.OnTimePassed(-200);
+        for (var i = 0; i < 63; i++) sync.OnTimePassed(16);
+        Assert.Equal(3, beats.Count);
+        for (var i = 0; i < 13; i++) sync.OnTimePassed(16);
+        Assert.Equal(4, beats.Count);
     }
 
     [Fact]
