@@ -31,13 +31,13 @@ public sealed class InGamePVCameraController : MonoBase
     public string CurrentCameraPathName => _currentCameraData?.FileName ?? "";
 
     /// <summary>The opening path, filed once for four beats and once for three.</summary>
-    public IEnumerator LoadOpeningCameraPath(string openingFileName)
+    public IEnumerator LoadCameraPath(string openingFileName)
     {
         yield return LoadCameraPath(openingFileName, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Quadruple);
         yield return LoadCameraPath(openingFileName, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Triple);
     }
 
-    public IEnumerator LoadCameraPaths(List<InGameCameraModel> masterCameraList)
+    public IEnumerator LoadCameraPath(List<InGameCameraModel> masterCameraList)
     {
         var sequence = new RoutineSequence(this);
         foreach (var row in masterCameraList)
