@@ -34,6 +34,9 @@ public sealed class CameraPath
 
     public string Name { get; }
 
+    /// <summary>How the path plays: once (the default), in a loop or back and forth.</summary>
+    public CameraPathMode Mode { get; init; } = CameraPathMode.Once;
+
     public ReadOnlySpan<CameraPathKey> Keys => _keys;
 
     /// <summary>Seconds from the first key to the last.</summary>
@@ -82,7 +85,7 @@ public sealed class CameraPath
         return 0.5f * ((2f * p1) + ((p2 - p0) * u) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * u2) + (((3f * p1) - p0 - (3f * p2) + p3) * u3));
     }
 
-    /// <summary>A path from JSON: {"name": …, "keys": [{"time": s, "position": [x, y, z], "rotation": [x, y, z, w]
+    /// <summary>A path from JSON: {"name": …, "mode": "once" | "loop" | "pingpong" (optional), "keys": [{"time": s, "position": [x, y, z], "rotation": [x, y, z, w]
     /// or "euler": [x, y, z] in degrees, "fov": degrees}]}. A file that is not such a path is a clear error.</summary>
     public static CameraPath FromJson(ReadOnlySpan<byte> json, string fallbackName)
     {
@@ -109,7 +112,14 @@ public sealed class CameraPath
                 list.Add(new CameraPathKey(time, position.AsVector3(), rotation, fov));
             }
 
-            return new CameraPath(name, [.. list]);
+            var mode = CameraPathMode.Once;
+            if (e.TryGetProperty("mode", out var m)
+                && (m.ValueKind != JsonValueKind.String || !Enum.TryParse(m.GetString(), ignoreCase: true, out mode) || !Enum.IsDefined(mode)))
+            {
+                throw new FormatException("'mode' is none of once, loop, pingpong");
+            }
+
+            return new CameraPath(name, [.. list]) { Mode = mode };
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {

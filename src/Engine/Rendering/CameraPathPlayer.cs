@@ -19,6 +19,8 @@ public sealed class CameraPathPlayer : Behaviour
     bool _playing;
     [NotCloned]
     bool _backwards;
+    [NotCloned]
+    bool _paused;
 
     public CameraPath? Path => _path;
 
@@ -47,6 +49,7 @@ public sealed class CameraPathPlayer : Behaviour
         _path = path;
         Mode = mode;
         _backwards = false;
+        _paused = false;
         _playing = true;
         CameraPaths.Add(this);
         Seek(startTime);
@@ -78,8 +81,34 @@ public sealed class CameraPathPlayer : Behaviour
         Apply();
     }
 
+    /// <summary>Holds the current pose; <see cref="Resume"/> goes on from there in the same mode and direction.</summary>
+    public void Pause()
+    {
+        if (!_playing)
+        {
+            return;
+        }
+
+        _paused = true;
+        _playing = false;
+    }
+
+    /// <summary>Goes on with a paused path; a path that ended or was stopped stays as it is.</summary>
+    public void Resume()
+    {
+        if (!_paused || _path is null)
+        {
+            return;
+        }
+
+        _paused = false;
+        _playing = true;
+        CameraPaths.Add(this);
+    }
+
     public void Stop()
     {
+        _paused = false;
         _playing = false;
         _next = null;
     }

@@ -87,8 +87,10 @@ public sealed class CameraPathTests : EngineTest
         Assert.Equal(1f, path.Length);
         Assert.Equal(Quaternion.Identity, path.Keys[0].Rotation);
         Assert.Equal(2f, path.Evaluate(1f).Position.Z, 4);
+        Assert.Equal(CameraPathMode.Once, path.Mode);
+        Assert.Equal(CameraPathMode.Loop, CameraPath.FromJson(Encoding.UTF8.GetBytes("""{"mode":"Loop","keys":[]}"""), "loop").Mode);
 
-        foreach (var bad in new[] { "", "{}", """{"keys":[{"time":0}]}""", """{"keys":[{"time":0,"position":[1,2]}]}""", "[1,2" })
+        foreach (var bad in new[] { "", "{}", """{"keys":[{"time":0}]}""", """{"keys":[{"time":0,"position":[1,2]}]}""", "[1,2", """{"mode":"bounce","keys":[]}""", """{"mode":7,"keys":[]}""" })
         {
             var e = Assert.Throws<FormatException>(() => CameraPath.FromJson(Encoding.UTF8.GetBytes(bad), "broken"));
             Assert.Contains("broken", e.Message);
