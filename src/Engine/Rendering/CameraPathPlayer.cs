@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>Flies its object (a camera, or what carries one) along a <see cref="CameraPath"/> with the scaled frame
-/// time, in the animation phase: once, in a loop or back and forth; a path queued with <see cref="PlayNext"/> follows
-/// when a path played once ends. The camera on the object, if any, takes the path's field of view.</summary>
+/// time, in the animation phase: once, in a loop or back and forth; a path queued with <see cref="PlayNext"/>, else the
+/// path's own <see cref="CameraPath.Next"/>, follows when a path played once ends. The camera on the object, if any, takes the path's field of view.</summary>
 public sealed class CameraPathPlayer : Behaviour
 {
     [NotCloned]
@@ -173,6 +173,11 @@ public sealed class CameraPathPlayer : Behaviour
                     {
                         _next = null;
                         Play(next, _nextMode);
+                    }
+                    else if (path.Next is { } linked && ReferenceEquals(_path, path) && !_playing)
+                    {
+                        // A path's own link: the flight goes on along it, in its mode.
+                        Play(linked, linked.Mode);
                     }
 
                     return;
