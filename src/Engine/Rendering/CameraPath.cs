@@ -34,6 +34,12 @@ public sealed class CameraPath
 
     public string Name { get; }
 
+    /// <summary>How the path plays: once (the default), in a loop or back and forth.</summary>
+    public CameraPathMode Mode { get; init; } = CameraPathMode.Once;
+
+    /// <summary>The path that takes over when this one, played once, ends; none ends the flight there.</summary>
+    public CameraPath? Next { get; init; }
+
     public ReadOnlySpan<CameraPathKey> Keys => _keys;
 
     /// <summary>Seconds from the first key to the last.</summary>
@@ -82,39 +88,57 @@ public sealed class CameraPath
         return 0.5f * ((2f * p1) + ((p2 - p0) * u) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * u2) + (((3f * p1) - p0 - (3f * p2) + p3) * u3));
     }
 
-    /// <summary>A path from JSON: {"name": …, "keys": [{"time": s, "position": [x, y, z], "rotation": [x, y, z, w]
+    /// <summary>A path from JSON: {"name": …, "mode": "once" | "loop" | "pingpong" (optional), "next": a path that
+    /// follows (optional), "keys": [{"time": s, "position": [x, y, z], "rotation": [x, y, z, w]
     /// or "euler": [x, y, z] in degrees, "fov": degrees}]}. A file that is not such a path is a clear error.</summary>
     public static CameraPath FromJson(ReadOnlySpan<byte> json, string fallbackName)
     {
         try
         {
             using var doc = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 16 });
-            var e = doc.RootElement;
-            var name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : fallbackName;
-            if (!e.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array)
-            {
-                throw new FormatException("no key list");
-            }
-
-            var list = new List<CameraPathKey>(keys.GetArrayLength());
-            foreach (var k in keys.EnumerateArray())
-            {
-                var time = k.GetProperty("time").GetSingle();
-                var position = Vector(k, "position", 3);
-                var q = k.TryGetProperty("rotation", out _) ? Vector(k, "rotation", 4) : Vector4.Zero;
-                var rotation = k.TryGetProperty("rotation", out _)
-                    ? new Quaternion(q.X, q.Y, q.Z, q.W)
-                    : k.TryGetProperty("euler", out _) ? EngineMath.Euler(Vector(k, "euler", 3).AsVector3()) : Quaternion.Identity;
-                var fov = k.TryGetProperty("fov", out var f) ? f.GetSingle() : 0f;
-                list.Add(new CameraPathKey(time, position.AsVector3(), rotation, fov));
-            }
-
-            return new CameraPath(name, [.. list]);
+            return FromElement(doc.RootElement, fallbackName);
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
             throw new FormatException($"camera path '{fallbackName}' cannot be read: {ex.Message}", ex);
         }
+    }
+
+    static CameraPath FromElement(JsonElement e, string fallbackName)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("a path is no object");
+        }
+
+        var name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : fallbackName;
+        if (!e.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array)
+        {
+            throw new FormatException("no key list");
+        }
+
+        var list = new List<CameraPathKey>(keys.GetArrayLength());
+        foreach (var k in keys.EnumerateArray())
+        {
+            var time = k.GetProperty("time").GetSingle();
+            var position = Vector(k, "position", 3);
+            var q = k.TryGetProperty("rotation", out _) ? Vector(k, "rotation", 4) : Vector4.Zero;
+            var rotation = k.TryGetProperty("rotation", out _)
+                ? new Quaternion(q.X, q.Y, q.Z, q.W)
+                : k.TryGetProperty("euler", out _) ? EngineMath.Euler(Vector(k, "euler", 3).AsVector3()) : Quaternion.Identity;
+            var fov = k.TryGetProperty("fov", out var f) ? f.GetSingle() : 0f;
+            list.Add(new CameraPathKey(time, position.AsVector3(), rotation, fov));
+        }
+
+        var mode = CameraPathMode.Once;
+        if (e.TryGetProperty("mode", out var m)
+            && (m.ValueKind != JsonValueKind.String || !Enum.TryParse(m.GetString(), ignoreCase: true, out mode) || !Enum.IsDefined(mode)))
+        {
+            throw new FormatException("'mode' is none of once, loop, pingpong");
+        }
+
+        var next = e.TryGetProperty("next", out var x) ? FromElement(x, name + ".next") : null;
+        return new CameraPath(name, [.. list]) { Mode = mode, Next = next };
     }
 
     static Vector4 Vector(JsonElement key, string property, int count)

@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>Flies its object (a camera, or what carries one) along a <see cref="CameraPath"/> with the scaled frame
-/// time, in the animation phase: once, in a loop or back and forth; a path queued with <see cref="PlayNext"/> follows
-/// when a path played once ends. The camera on the object, if any, takes the path's field of view.</summary>
+/// time, in the animation phase: once, in a loop or back and forth; a path queued with <see cref="PlayNext"/>, else the
+/// path's own <see cref="CameraPath.Next"/>, follows when a path played once ends. The camera on the object, if any, takes the path's field of view.</summary>
 public sealed class CameraPathPlayer : Behaviour
 {
     [NotCloned]
@@ -19,6 +19,8 @@ public sealed class CameraPathPlayer : Behaviour
     bool _playing;
     [NotCloned]
     bool _backwards;
+    [NotCloned]
+    bool _paused;
 
     public CameraPath? Path => _path;
 
@@ -47,6 +49,7 @@ public sealed class CameraPathPlayer : Behaviour
         _path = path;
         Mode = mode;
         _backwards = false;
+        _paused = false;
         _playing = true;
         CameraPaths.Add(this);
         Seek(startTime);
@@ -78,8 +81,34 @@ public sealed class CameraPathPlayer : Behaviour
         Apply();
     }
 
+    /// <summary>Holds the current pose; <see cref="Resume"/> goes on from there in the same mode and direction.</summary>
+    public void Pause()
+    {
+        if (!_playing)
+        {
+            return;
+        }
+
+        _paused = true;
+        _playing = false;
+    }
+
+    /// <summary>Goes on with a paused path; a path that ended or was stopped stays as it is.</summary>
+    public void Resume()
+    {
+        if (!_paused || _path is null)
+        {
+            return;
+        }
+
+        _paused = false;
+        _playing = true;
+        CameraPaths.Add(this);
+    }
+
     public void Stop()
     {
+        _paused = false;
         _playing = false;
         _next = null;
     }
@@ -144,6 +173,11 @@ public sealed class CameraPathPlayer : Behaviour
                     {
                         _next = null;
                         Play(next, _nextMode);
+                    }
+                    else if (path.Next is { } linked && ReferenceEquals(_path, path) && !_playing)
+                    {
+                        // A path's own link: the flight goes on along it, in its mode.
+                        Play(linked, linked.Mode);
                     }
 
                     return;

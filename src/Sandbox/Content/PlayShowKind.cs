@@ -27,7 +27,9 @@ public sealed class PlayShowKind : IContentKind
         foreach (var file in master.CameraPathNames.Append("ing_cam_path_idle"))
         {
             var seed = random.Next();
-            build.AddBundle(Name, file, [], b => b.AddText(file, CameraPath(file, new Random(seed), 4f)));
+            // The opening path swings back and forth for as long as the opening lasts.
+            var mode = file == "ing_cam_path_idle" ? "pingpong" : null;
+            build.AddBundle(Name, file, [], b => b.AddText(file, CameraPath(file, new Random(seed), 4f, mode)));
         }
 
     }
@@ -67,9 +69,11 @@ public sealed class PlayShowKind : IContentKind
     static void Key(ref MessagePackWriter writer, string key) => writer.WriteString(Encoding.UTF8.GetBytes(key));
 
     /// <summary>A slow arc around the stage, looking at the dancers.</summary>
-    static string CameraPath(string name, Random random, float seconds)
+    static string CameraPath(string name, Random random, float seconds, string? mode)
     {
-        var text = new StringBuilder("{\"name\":\"").Append(name).Append("\",\"keys\":[");
+        var text = new StringBuilder("{\"name\":\"").Append(name).Append('"');
+        if (mode is not null) text.Append(",\"mode\":\"").Append(mode).Append('"');
+        text.Append(",\"keys\":[");
         var from = -20 + random.Next(40);
         var to = from + (random.Next(2) == 0 ? -25 : 25);
         for (var k = 0; k <= 4; k++)

@@ -61,6 +61,31 @@ public sealed class CameraPathTests : EngineTest
     }
 
     [Fact]
+    public void A_path_linked_in_its_file_takes_over_at_its_end_in_its_own_mode_after_any_queued_path()
+    {
+        var (_, player) = Rig();
+        var finished = new List<string>();
+        player.Finished += (_, p) => finished.Add(p.Name);
+        var json = """{"name":"in","keys":[{"time":0,"position":[0,0,0]},{"time":1,"position":[1,0,0]}],"next":{"name":"round","mode":"loop","keys":[{"time":0,"position":[5,0,0]},{"time":1,"position":[6,0,0]}]}}""";
+        var path = CameraPath.FromJson(Encoding.UTF8.GetBytes(json), "chain");
+        Assert.Equal(("round", CameraPathMode.Loop), (path.Next!.Name, path.Next.Mode));
+
+        player.Play(path, path.Mode);
+        Host.Step(90);
+        Assert.Same(path.Next, player.Path);
+        Assert.Equal(CameraPathMode.Loop, player.Mode);
+        Host.Step(120);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(["in"], finished);
+
+        // A queued path goes first; the link waits for a path of its own.
+        player.Play(path);
+        player.PlayNext(s_dolly);
+        Host.Step(90);
+        Assert.Same(s_dolly, player.Path);
+    }
+
+    [Fact]
     public void Ping_pong_turns_back_at_the_ends_and_a_seek_jumps_at_once()
     {
         var (rig, player) = Rig();
@@ -87,8 +112,10 @@ public sealed class CameraPathTests : EngineTest
         Assert.Equal(1f, path.Length);
         Assert.Equal(Quaternion.Identity, path.Keys[0].Rotation);
         Assert.Equal(2f, path.Evaluate(1f).Position.Z, 4);
+        Assert.Equal(CameraPathMode.Once, path.Mode);
+        Assert.Equal(CameraPathMode.Loop, CameraPath.FromJson(Encoding.UTF8.GetBytes("""{"mode":"Loop","keys":[]}"""), "loop").Mode);
 
-        foreach (var bad in new[] { "", "{}", """{"keys":[{"time":0}]}""", """{"keys":[{"time":0,"position":[1,2]}]}""", "[1,2" })
+        foreach (var bad in new[] { "", "{}", """{"keys":[{"time":0}]}""", """{"keys":[{"time":0,"position":[1,2]}]}""", "[1,2", """{"mode":"bounce","keys":[]}""", """{"mode":7,"keys":[]}""" })
         {
             var e = Assert.Throws<FormatException>(() => CameraPath.FromJson(Encoding.UTF8.GetBytes(bad), "broken"));
             Assert.Contains("broken", e.Message);

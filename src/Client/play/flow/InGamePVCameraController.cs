@@ -16,7 +16,6 @@ public sealed class InGamePVCameraController : MonoBase
     const int MaxDraws = 10000;
 
     CameraData? _currentCameraData;
-    float _pausedAt = -1f;
 
     public List<CameraData> CameraDataList { get; } = [];
 
@@ -31,13 +30,13 @@ public sealed class InGamePVCameraController : MonoBase
     public string CurrentCameraPathName => _currentCameraData?.FileName ?? "";
 
     /// <summary>The opening path, filed once for four beats and once for three.</summary>
-    public IEnumerator LoadOpeningCameraPath(string openingFileName)
+    public IEnumerator LoadCameraPath(string openingFileName)
     {
         yield return LoadCameraPath(openingFileName, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Quadruple);
         yield return LoadCameraPath(openingFileName, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Triple);
     }
 
-    public IEnumerator LoadCameraPaths(List<InGameCameraModel> masterCameraList)
+    public IEnumerator LoadCameraPath(List<InGameCameraModel> masterCameraList)
     {
         var sequence = new RoutineSequence(this);
         foreach (var row in masterCameraList)
@@ -140,36 +139,30 @@ public sealed class InGamePVCameraController : MonoBase
         return null;
     }
 
-    /// <summary>Plays one path from its start, looking at the target.</summary>
+    /// <summary>Plays one path from its start, looking at the target, in the play mode its template gives.</summary>
     public void Play(CameraData cameraData)
     {
         _currentCameraData = cameraData;
-        _pausedAt = -1f;
         if (TargetCamera is null) return;
         TargetCamera.LookTarget = TargetTransform;
-        TargetCamera.Play(cameraData.Path);
+        TargetCamera.Play(cameraData.Path, cameraData.Path.Mode);
     }
 
     /// <summary>Resumes a paused path where it stopped.</summary>
     public void Play()
     {
-        if (_currentCameraData is null || _pausedAt < 0f) return;
-        TargetCamera?.Play(_currentCameraData.Path, CameraPathMode.Once, _pausedAt);
-        _pausedAt = -1f;
+        if (_currentCameraData is not null) TargetCamera?.Resume();
     }
 
     public void Pause()
     {
-        if (_currentCameraData is null || TargetCamera is null || _pausedAt >= 0f) return;
-        _pausedAt = TargetCamera.Time;
-        TargetCamera.Stop();
+        if (_currentCameraData is not null) TargetCamera?.Pause();
     }
 
     public void Stop()
     {
         TargetCamera?.Stop();
         _currentCameraData = null;
-        _pausedAt = -1f;
     }
 
     public bool IsPlay() => _currentCameraData is not null && TargetCamera is { IsPlaying: true };

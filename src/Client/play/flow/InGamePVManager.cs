@@ -252,8 +252,8 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         }
 
         var sequence = new RoutineSequence(this);
-        sequence.Insert(0f, CameraController.LoadOpeningCameraPath(InGameAssetNames.CameraPathIdle));
-        sequence.Insert(0f, CameraController.LoadCameraPaths(rows));
+        sequence.Insert(0f, CameraController.LoadCameraPath(InGameAssetNames.CameraPathIdle));
+        sequence.Insert(0f, CameraController.LoadCameraPath(rows));
         yield return sequence.Play();
     }
 
@@ -390,6 +390,12 @@ public sealed class InGamePVManager : Singleton<InGamePVManager>, IInGameSuspend
         foreach (var dancer in _characterList)
             if (dancer.IsAlive()) dancer.SetFacialMotionChangeFlg(flag);
     }
+
+    /// <summary>Index of the dancer <see cref="character"/> hands out; set by the scene.</summary>
+    public int selectCharacterIndex { get; set; }
+
+    /// <summary>The dancer at <see cref="selectCharacterIndex"/>, or none when there is no such dancer.</summary>
+    public Character3dBase? character => GetPVCharacter(selectCharacterIndex);
 
     public Character3dBase? GetPVCharacter(int index) => index >= 0 && index < _characterList.Count ? _characterList[index] : null;
 

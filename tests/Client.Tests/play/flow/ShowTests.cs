@@ -237,6 +237,30 @@ public sealed class ShowTests : FoundationTest
         yield break;
     }
 
+    [Fact]
+    public void A_show_camera_path_plays_in_its_templates_mode_and_a_pause_keeps_its_way_back()
+    {
+        var player = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
+        controller.TargetCamera = player;
+        var json = """{"mode":"pingpong","keys":[{"time":0,"position":[0,0,0]},{"time":2,"position":[4,0,0]}]}""";
+        controller.CameraDataList.Add(new InGamePVCameraController.CameraData("swing", MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard,
+            MasterEnum.InGamePVMeasureType.Quadruple, CameraPath.FromJson(Encoding.UTF8.GetBytes(json), "swing")));
+
+        controller.PlayRandomMelody(Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
+        Host.Step(150);
+        // 2.5 seconds of a 2 second path: at the end and half a second back.
+        Assert.Equal(1.5f, player.Time, 2);
+        controller.Pause();
+        controller.Pause();
+        Host.Step(60);
+        Assert.Equal(1.5f, player.Time, 2);
+        controller.Play();
+        Host.Step(60);
+        Assert.Equal(0.5f, player.Time, 2);
+        Assert.True(controller.IsPlay());
+    }
+
     static CameraPath Path(string name) => new(name, new CameraPathKey(0, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity),
         new CameraPathKey(2, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity));
 
