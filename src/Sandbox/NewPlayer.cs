@@ -102,7 +102,7 @@ internal static class NewPlayer
             MissionList = NewPlayerMissions.Missions(master),
             BirthdayMissionList = NewPlayerMissions.BirthdayMissions(master),
             BirthdayMissionScheduleList = NewPlayerMissions.Schedules(master, now),
-            DailyStageList = [],
+            DailyStageList = SampleMaster.OpenTimedStages(now),
             LoginBonusList = [],
             FigureList = figures,
             DxskillMaterialList = [new DxskillMaterialInfo { DxskillMaterialId = 1, Count = 3 }, new DxskillMaterialInfo { DxskillMaterialId = 2, Count = 1 }],

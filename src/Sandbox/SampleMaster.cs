@@ -96,6 +96,8 @@ public sealed partial class SampleMaster
             }
         }
 
+        AddTimedStages();
+
         Characters = [];
         Figures = [];
         for (var i = 0; i < CharacterCount; i++)

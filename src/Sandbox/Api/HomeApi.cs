@@ -34,6 +34,11 @@ internal sealed class HomeApi(ApiContext context) : IApiDomain
 
         state.OpeningAppealIdList = appeals.Count > 0 ? appeals : null;
         state.StageBonusScheduleList = context.StageBonuses.Schedules(call.Now);
+        // The day's stage turns with the game day, so each login lists the windows open at its time.
+        state.DailyStageList = SampleMaster.OpenTimedStages(call.Now);
+        var held = state.StageList ??= [];
+        foreach (var timed in state.DailyStageList)
+            if (!held.Exists(s => s?.StageId == timed!.StageId)) held.Add(new StageInfo { StageId = timed!.StageId });
         context.Accounts.Save(account);
         return ApiOutcome.Success(state);
     }

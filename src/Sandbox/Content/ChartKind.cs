@@ -25,7 +25,8 @@ public sealed class ChartKind : IContentKind
 
     public void Generate(ContentBuild build)
     {
-        foreach (var stage in build.Master.Stages)
+        // A daily or limited-time stage of a song's difficulty plays that difficulty's chart: one file for both.
+        foreach (var stage in build.Master.Stages.DistinctBy(static s => (s.MusicId, s.Difficulty)))
         {
             var music = build.Master.Music.First(m => m.MusicId == stage.MusicId);
             var plan = SongPlan.Of(build, music.MusicId);

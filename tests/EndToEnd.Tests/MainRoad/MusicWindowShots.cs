@@ -255,4 +255,44 @@ public sealed class MusicWindowShots
     [NeedsDisplayFact]
     public void A_stages_top_ranking_and_its_friend_tab_draw_in_a_window() =>
         WindowShots.Run("MUSIC_SHOTS", folder => new RankingRoad(folder), ["music-ranking-top", "music-ranking-friend"]);
+    /// <summary>The day's stage and the limited-time stage centred on the NORMAL wheel, each with its balloon and
+    /// the time it has left.</summary>
+    sealed class TimedStageRoad(string folder) : WindowRoad(folder, 60 * 120)
+    {
+        IEnumerator CentreStage(int stageId) =>
+            Until("stage " + stageId + " in the wheel's middle", () =>
+            {
+                if (!MainRoadDriver.StageSelectAtRest(out var select)) return false;
+                if (select.Model.DifficultyType.CurrentValue != MasterEnum.MusicDifficultyType.Normal)
+                {
+                    select.Model.SetDifficultyType(MasterEnum.MusicDifficultyType.Normal);
+                    return false;
+                }
+
+                if (select.Model.CenterStageModel.CurrentValue?.PlayerStageModel?.StageId == stageId)
+                    return select.View.Jacket.Texture is { } texture && texture.Name == select.View.JacketView.CurrentJacketThumbnailLargeName;
+                select.ListPresenter.View.CenterOn(select.ListPresenter.View.CenteredIndex + 1);
+                return false;
+            });
+
+        protected override string Where() => MainRoadDriver.StageSelect is { } select
+            ? " on " + select.Model.DifficultyType.CurrentValue + ", centred " + select.Model.CenterStageModel.CurrentValue?.PlayerStageModel?.StageId + ", at rest " + MainRoadDriver.StageSelectAtRest(out _)
+            : "";
+
+        protected override IEnumerator Walk()
+        {
+            yield return ToHomeRoom();
+            yield return OpenMenuItem(OutGameEnum.MenuState.Music);
+            yield return CentreStage(SampleMaster.DailyStageId);
+            yield return Frames(20);
+            yield return ShootNow("music-stage-select-daily");
+            yield return CentreStage(SampleMaster.LimitedStageId);
+            yield return Frames(20);
+            yield return ShootNow("music-stage-select-limited");
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void The_days_stage_and_the_limited_stage_draw_in_a_window_with_balloon_and_time_left() =>
+        WindowShots.Run("MUSIC_SHOTS", folder => new TimedStageRoad(folder), ["music-stage-select-daily", "music-stage-select-limited"]);
 }
