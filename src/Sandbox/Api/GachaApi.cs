@@ -87,7 +87,7 @@ internal sealed class GachaApi(ApiContext context) : IApiDomain
         {
             GachaSeriesId = series.Id, Name = series.Name, Priority = series.Priority, Type = (int)series.Type, GachaSeriesGroupId = series.GroupId,
             StartDate = now - 86_400, EndDate = series.DisplayTerm ? now + (2 * 86_400) + 3600 : now + (30 * 86_400), IsDisplayTerm = series.DisplayTerm ? 1 : 0,
-            FontColor = "FFFFFF", BackgroundFontColor = "000000", InformationId = series.InformationId, PresentList = [], PickupFigureInfoList = [],
+            FontColor = "FFFFFFFF", BackgroundFontColor = "000000B3", InformationId = series.InformationId, PresentList = [], PickupFigureInfoList = [],
             DisplayFigureInfoList = series.Type == GachaEnum.GachaSeriesType.Normal
                 ? []
                 : [.. pool.Select((f, i) => (DisplayFigureInfo?)new DisplayFigureInfo { FigureId = f.FigureId, IsNewEntry = 0, NewEntryCharacterFlg = NewEntryFlag(f), LeftBadgeType = f.Rarity >= 4 ? 3 : 0, RightBadgeType = i == 0 ? 4 : 0 })],

@@ -42,6 +42,11 @@ public sealed class GachaRoadTests : IDisposable
         player.Until("the premium banners", () => premium.View.Parts.BannerList.ItemCount == 2);
         // The premium series outranks the step-up series; it is centred first.
         Assert.Equal(GachaApi.PremiumSeriesId, premium.GetNowIndexGachaStatusInfo()!.GachaSeriesInfo!.GachaSeriesId);
+        // Its open period reads on its board once its picture is in: the server's colours are opaque enough to see.
+        var banner = premium.View.Parts.BannerList.GetCenterCellPresenter()!;
+        player.Until("the open period", () => banner.PeriodBoard.SceneObject.ActiveSelf);
+        Assert.True(banner.PeriodBoard.Color.A > 0.5f, "period board colour " + banner.PeriodBoard.Color);
+        Assert.Equal(1f, banner.PeriodLabel.Color.A);
 
         var tenMix = premium.View.Parts.Buttons[(int)GachaEnum.GachaButtonIndex.MultiplePaidMix];
         Assert.Equal("2,500", tenMix.View.Parts.TotalCostLabel!.Text);

@@ -234,7 +234,7 @@ public sealed partial class MasterAssetReferenceTests
         }
 
         // These screens make their effect in place under its name rather than load it.
-        string[] madeInPlace = ["GlistraBoardPresenter", "GachaPickupCharacterListPresenter", "MainTutorialGroupSelectScreenView"];
+        string[] madeInPlace = ["GlistraBoardPresenter", "MainTutorialGroupSelectScreenView"];
         var missing = new List<string>();
         foreach (var type in types.Where(t => !madeInPlace.Contains(t.Name)))
         {

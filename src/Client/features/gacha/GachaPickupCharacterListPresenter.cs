@@ -8,7 +8,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The slots that keep the shown pickup figure and the two after it loaded, and the appear effect they play.</summary>
-public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCachePresenter?>? createCharacter = null, ParticleSystem? appearEffect = null)
+public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCachePresenter?>? createCharacter = null)
 {
     public const int LoadCharacterMax = 3;
     public const int AppearMotionId = 32;
@@ -18,6 +18,66 @@ public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCac
     List<int> _figureIds = [];
 
     public IReadOnlyList<GachaPickupCharacterCachePresenter> CharacterCachePresenters => _slots;
+
+    /// <summary>The loaded appear effect, kept hidden; each appearance plays a copy of it.</summary>
+    public SceneObject? AppearEffectTemplate { get; private set; }
+
+    /// <summary>The appear effect as a built-in out-game effect: a short burst of warm sparks.</summary>
+    public static void EnsureRegistered()
+    {
+        var path = ResourcesPathUtillity.GetOutGameEffectPath(AppearEffectName);
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var o = new SceneObject(AppearEffectName);
+            o.SetActive(false);
+            var ps = o.AddComponent<ParticleSystem>();
+            ps.PlayOnAwake = false;
+            ps.Loop = false;
+            ps.Duration = 0.5f;
+            ps.EmissionRate = 80f;
+            ps.Shape = ParticleShape.Sphere;
+            ps.ShapeRadius = 0.5f;
+            ps.StartLifetime = 0.9f;
+            ps.StartSpeed = 0.6f;
+            ps.StartSize = 0.05f;
+            ps.StartSizeMax = 0.1f;
+            ps.StartColor = new Color(1f, 0.9f, 0.55f, 1f);
+            ps.SimulationSpace = ParticleSimulationSpace.World;
+            ParticleGlow.AddRenderer(o);
+            return o;
+        });
+    }
+
+    /// <summary>Loads the appear effect's template; without it the figures appear without the effect.</summary>
+    public IEnumerator InitializeEnumerator()
+    {
+        EnsureRegistered();
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(AppearEffectName), template =>
+        {
+            if (template is null) return;
+            template.SetActive(false);
+            AppearEffectTemplate = template;
+        });
+    }
+
+    /// <summary>A copy of the appear effect on the character, at its origin, playing from its start. The copy of an
+    /// earlier appearance has long ended and goes, so a figure shown round after round keeps one.</summary>
+    public void SetAppearEffect(SceneObject parent)
+    {
+        if (AppearEffectTemplate is not { } template) return;
+        foreach (var child in parent.Transform.Children.ToList())
+            if (child.SceneObject.Name.StartsWith(AppearEffectName, StringComparison.Ordinal)) SceneObject.Destroy(child.SceneObject);
+        var effect = SceneObject.Instantiate(template, parent.Transform);
+        effect.SetActive(true);
+        var t = effect.Transform;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalScale = Vector3.One;
+        if (effect.GetComponent<ParticleSystem>() is not { } particles) return;
+        particles.Clear();
+        particles.Play();
+    }
 
     public int GetCharacterMax() => _figureIds.Count;
 
@@ -89,14 +149,7 @@ public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCac
             animationEnd();
         }
 
-        if (appearEffect is not null)
-        {
-            appearEffect.Transform.Position = character.Transform.Position + new Vector3(0f, 0.8f, -0.3f);
-            appearEffect.SceneObject.SetActive(true);
-            appearEffect.Stop();
-            appearEffect.Clear();
-            appearEffect.Play();
-        }
+        SetAppearEffect(character.SceneObject);
     }
 
     public bool IsCharacterCached(int index) => index >= 0 && index < _slots.Count && _slots[index].IsCached;

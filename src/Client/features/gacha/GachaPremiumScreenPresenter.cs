@@ -43,6 +43,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         View.Parts.Footer.OnUpdateCrystalListener = () => SetSeriesButtons(CenterIndex);
         foreach (var button in Buttons) button.Initialize();
         View.Parts.BannerLoading.Hide();
+        yield return View.Parts.Pickup.Initialize();
     }
 
     public void SetEvents()

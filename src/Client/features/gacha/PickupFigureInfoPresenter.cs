@@ -9,7 +9,7 @@ namespace Velmo;
 
 /// <summary>The pickup figures' widgets: the filmed 3D character on its stand with its appearance effect, the card with
 /// its spin, the name picture and label, the badges, the loading note and the change button.</summary>
-public sealed record PickupFigureInfoParts(Transform Root, TextureWidget CharacterPicture, UiCharacter3dRenderStage Stage, Transform Stand, ParticleSystem AppearEffect,
+public sealed record PickupFigureInfoParts(Transform Root, TextureWidget CharacterPicture, UiCharacter3dRenderStage Stage, Transform Stand,
     Costume3dCardPresenter Card, TextureWidget NamePicture, Label Name, Label NewCharacterBadge, GachaBadgeView Badges, PartialLoadingPresenter Loading, VelmoButton ChangeButton);
 
 /// <summary>
@@ -47,10 +47,16 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         var presenter = parts.Root.SceneObject.AddComponent<PickupFigureInfoPresenter>();
         presenter._parts = parts;
         presenter._list = new GachaPickupCharacterListPresenter(
-            i => UiCharacter3dCachePresenter.Create(parts.Stand, "PickupCharacter" + i, parts.Stage.Camera), parts.AppearEffect);
+            i => UiCharacter3dCachePresenter.Create(parts.Stand, "PickupCharacter" + i, parts.Stage.Camera));
         parts.ChangeButton.OnClickedListener = presenter.OnPickupFigureChangeButtonClicked;
         presenter.EndGachaSeriesEffect();
         return presenter;
+    }
+
+    /// <summary>Loads what the figures need before the first series is shown.</summary>
+    public IEnumerator Initialize()
+    {
+        yield return List.InitializeEnumerator();
     }
 
     public void StartGachaSeriesEffect(GachaSeriesInfo series)

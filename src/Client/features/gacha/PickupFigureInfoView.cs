@@ -32,7 +32,6 @@ public static class PickupFigureInfoView
         stage.ShowIn(picture);
         var stand = new SceneObject("Stand", stage.SceneObject);
         stand.Transform.LocalPosition = s_standPosition;
-        var effect = AppearEffect(stage.SceneObject);
         var cardRoot = ViewKit.Group(root, "CardRoot", at: new(-82f, -44f));
         var card = Costume3dCardView.Build(cardRoot);
         card.Initialize(true);
@@ -50,27 +49,6 @@ public static class PickupFigureInfoView
         var loading = UiPartsManager.CreatePartialLoading(ViewKit.Group(root, "LoadingLabelRoot"));
         var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(PickupFigureInfoPresenter.ChangeKey), new Size(120, 40), DialogUi.NormalButtonColor,
             at: new(0, -165), depth: 22);
-        return new PickupFigureInfoParts(root, picture, stage, stand.Transform, effect, card, namePicture, name, badge, badges, loading, change);
-    }
-
-    static ParticleSystem AppearEffect(SceneObject stage)
-    {
-        var o = new SceneObject(GachaPickupCharacterListPresenter.AppearEffectName, stage);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Loop = false;
-        ps.Duration = 0.5f;
-        ps.EmissionRate = 80f;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.5f;
-        ps.StartLifetime = 0.9f;
-        ps.StartSpeed = 0.6f;
-        ps.StartSize = 0.05f;
-        ps.StartSizeMax = 0.1f;
-        ps.StartColor = new Color(1f, 0.9f, 0.55f, 1f);
-        ps.SimulationSpace = ParticleSimulationSpace.World;
-        ParticleGlow.AddRenderer(o);
-        o.SetActive(false);
-        return ps;
+        return new PickupFigureInfoParts(root, picture, stage, stand.Transform, card, namePicture, name, badge, badges, loading, change);
     }
 }

@@ -9,4 +9,4 @@ namespace Velmo;
 public sealed record PremiumGachaBannerItemModel(GachaSeriesInfo GachaSeriesInfo);
 
 /// <summary>The banner strip's widgets: the cells' parent, the page buttons and the flick area.</summary>
-public sealed record PremiumGachaBannerListParts(Transform Root, Transform Content, VelmoButton LeftButton, VelmoButton RightButton, FlickDetectView Flick);
+public sealed record PremiumGachaBannerListParts(Transform Root, Transform Content, PageButtonView LeftButton, PageButtonView RightButton, FlickDetectView Flick);

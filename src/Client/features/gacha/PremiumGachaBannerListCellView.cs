@@ -20,7 +20,8 @@ public sealed class PremiumGachaBannerListCellView
         Placeholder = ViewKit.Plate(Root, "BannerPlate", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), new Color(0.98f, 0.78f, 0.88f, 1f), depth: 12);
         Title = ViewKit.Label(Root, "SeriesName", 30, at: new(0f, 20f), depth: 14, color: new Color(0.35f, 0.2f, 0.4f, 1f), width: PremiumGachaBannerListView.CellWidth - 40);
         Background = ViewKit.Picture(Root, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), depth: 13);
-        PeriodBoard = ViewKit.Plate(Root, "PeriodBoard", new Size(420, 34), new Color(0f, 0f, 0f, 0.6f), at: new(0f, -PremiumGachaBannerListView.CellHeight / 2f + 22f), depth: 15);
+        // Left of centre: the lineup button stands over the banner's lower right corner.
+        PeriodBoard = ViewKit.Plate(Root, "PeriodBoard", new Size(340, 34), new Color(0f, 0f, 0f, 0.6f), at: new(-70f, -PremiumGachaBannerListView.CellHeight / 2f + 22f), depth: 15);
         PeriodLabel = ViewKit.Label(PeriodBoard.Transform, "PeriodLabel", 20, depth: 16, color: Color.White);
         // The header hangs over the banner's top edge: the tag stands low enough to be wholly in view.
         RemainRoot = ViewKit.Plate(Root, "RemainTimeRoot", new Size(170, 40), new Color(0.85f, 0.2f, 0.4f, 0.9f), at: new(PremiumGachaBannerListView.CellWidth / 2f - 100f, PremiumGachaBannerListView.CellHeight / 2f - 48f), depth: 15);

@@ -39,8 +39,12 @@ public sealed class PremiumGachaBannerListPresenter : MonoBase
         var parts = PremiumGachaBannerListView.Build(parent, at);
         var presenter = parts.Root.SceneObject.AddComponent<PremiumGachaBannerListPresenter>();
         presenter._parts = parts;
-        parts.LeftButton.OnClickedListener = presenter.MoveLeftBanner;
-        parts.RightButton.OnClickedListener = presenter.MoveRightBanner;
+        parts.LeftButton.Button.OnClickedListener = presenter.MoveLeftBanner;
+        parts.RightButton.Button.OnClickedListener = presenter.MoveRightBanner;
+        parts.LeftButton.Initialize();
+        parts.RightButton.Initialize();
+        parts.LeftButton.SetActive(false);
+        parts.RightButton.SetActive(false);
         parts.Flick.OnLeftFlickedListener = presenter.MoveRightBanner;
         parts.Flick.OnRightFlickedListener = presenter.MoveLeftBanner;
         return presenter;
@@ -91,10 +95,20 @@ public sealed class PremiumGachaBannerListPresenter : MonoBase
         if (CenterIndex + 1 < _cells.Count && !IsMoving) CenterOn(CenterIndex + 1);
     }
 
+    /// <summary>Each page button that is shown pops in again.</summary>
     public void SetLeftRightButtonActive()
     {
-        Parts.LeftButton.SceneObject.SetActive(CenterIndex > 0);
-        Parts.RightButton.SceneObject.SetActive(CenterIndex < _cells.Count - 1);
+        SetPageButtonActive(Parts.LeftButton, CenterIndex > 0);
+        SetPageButtonActive(Parts.RightButton, CenterIndex < _cells.Count - 1);
+    }
+
+    static void SetPageButtonActive(PageButtonView button, bool isActive)
+    {
+        button.SetActive(isActive);
+        if (!isActive) return;
+        // A tween on a hidden widget does not run: a strip still hidden behind its loading shows the button whole.
+        if (button.SceneObject.ActiveInHierarchy) button.StartRoutine(button.ShowEnumerator());
+        else button.Button.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
     void OnCenterBackroundLoadCompleted(PremiumGachaBannerListCellView cell)

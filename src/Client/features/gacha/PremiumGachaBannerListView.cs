@@ -19,8 +19,17 @@ public static class PremiumGachaBannerListView
         flickArea.SceneObject.AddComponent<HitBox>();
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
         var content = ViewKit.Group(root, "Content");
-        var left = DialogUi.Button(root, "LeftPageButton", "◀", new Size(56, 80), DialogUi.NormalButtonColor, at: new(-CellWidth / 2f - 40f, 0), depth: 20);
-        var right = DialogUi.Button(root, "RightPageButton", "▶", new Size(56, 80), DialogUi.NormalButtonColor, at: new(CellWidth / 2f + 40f, 0), depth: 20);
+        var left = PageButton(root, "LeftPageButton", "◀", -CellWidth / 2f - 40f);
+        var right = PageButton(root, "RightPageButton", "▶", CellWidth / 2f + 40f);
         return new PremiumGachaBannerListParts(root, content, left, right, flick);
+    }
+
+    static PageButtonView PageButton(Transform parent, string name, string caption, float x)
+    {
+        var node = ViewKit.Group(parent, name, at: new(x, 0f));
+        var button = DialogUi.Button(node, "Button", caption, new Size(56, 80), DialogUi.NormalButtonColor, depth: 20);
+        var view = node.SceneObject.AddComponent<PageButtonView>();
+        view.Button = button;
+        return view;
     }
 }

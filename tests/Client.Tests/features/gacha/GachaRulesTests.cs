@@ -323,6 +323,33 @@ public sealed class GachaRulesTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_pickup_figure_appears_with_a_copy_of_the_loaded_effect_at_its_origin()
+    {
+        var list = new GachaPickupCharacterListPresenter();
+        var character = new Engine.Core.SceneObject("Character");
+        list.SetAppearEffect(character);
+        Assert.Empty(character.Transform.Children);
+
+        var load = Engine.Core.Routines.Run(list.InitializeEnumerator());
+        Host.RunUntil(() => load.IsDone, 120);
+        var template = Assert.IsType<Engine.Core.SceneObject>(list.AppearEffectTemplate);
+        Assert.False(template.ActiveSelf);
+
+        character.Transform.Position = new Vector3(2f, 1f, 3f);
+        for (var i = 0; i < 3; i++)
+        {
+            list.SetAppearEffect(character);
+            Host.Step();
+        }
+
+        var copy = Assert.Single(character.Transform.Children).SceneObject;
+        Assert.True(copy.ActiveSelf);
+        Assert.Equal(Vector3.Zero, copy.Transform.LocalPosition);
+        Assert.True(copy.GetComponent<Engine.Rendering.ParticleSystem>()!.IsPlaying);
+        Assert.False(template.ActiveSelf);
+    }
+
+    [Fact]
     public void A_button_hears_every_draw_it_is_given_even_an_equal_one()
     {
         var model = new GachaButtonModel();

@@ -45,4 +45,38 @@ public sealed class PremiumPageDotsTests : FoundationTest
         var dots = screen.View.Parts.PageDots.PageDotViewList;
         Assert.Equal([false, true, false], dots.Select(d => d.IsOn).ToArray());
     }
+
+    [Theory]
+    [InlineData(1, 1, false, false)]
+    [InlineData(3, 1, false, true)]
+    [InlineData(3, 2, true, true)]
+    [InlineData(3, 3, true, false)]
+    public void The_page_buttons_show_where_there_is_a_banner_beside_the_centre_and_pop_in_on_a_page_move(int count, int shownId, bool left, bool right)
+    {
+        InterfaceRoot.Create();
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "GachaPremium").AddComponent<GachaPremiumScreenPresenter>();
+        RunToEnd(screen.Initialize());
+        var list = screen.View.Parts.BannerList;
+        Assert.False(list.Parts.LeftButton.SceneObject.ActiveSelf || list.Parts.RightButton.SceneObject.ActiveSelf);
+        screen.ResponseGachaStatus = new ResponseGachaStatus
+        {
+            PremiumGachaStatusList = [.. Enumerable.Range(1, count).Select(i =>
+                new GachaStatusInfo { GachaSeriesInfo = new GachaSeriesInfo { GachaSeriesId = i, Priority = 10 - i }, GachaInfoList = [] })],
+        };
+        screen.Model.SetShowGachaSeriesId(shownId);
+        Routines.Run(screen.OnEnterScreen());
+        Host.Step(2);
+        Assert.Equal((left, right), (list.Parts.LeftButton.SceneObject.ActiveSelf, list.Parts.RightButton.SceneObject.ActiveSelf));
+        Assert.All(new[] { list.Parts.LeftButton, list.Parts.RightButton }.Where(b => b.SceneObject.ActiveSelf),
+            b => Assert.Equal(1f, b.Button.Transform.LocalScale.X, 2));
+        if (left || !right) return;
+
+        list.MoveRightBanner();
+        Host.Step();
+        var pop = list.Parts.LeftButton.Button.Transform;
+        Assert.True(list.Parts.LeftButton.SceneObject.ActiveSelf);
+        Assert.True(pop.LocalScale.X < 0.99f, "the left button pops in rather than standing at once");
+        Host.Step(60);
+        Assert.Equal(1f, pop.LocalScale.X, 2);
+    }
 }

@@ -95,7 +95,8 @@ public sealed class EffectComponentTests : FoundationTest
                 Assert.Single(system.SceneObject.GetComponents<ParticleRenderer>());
         }
 
-        var pickup = PickupFigureInfoView.Build(new SceneObject("root").Transform, Vector2.Zero);
-        Assert.Same(ParticleGlow.Dot, Assert.Single(pickup.AppearEffect.SceneObject.GetComponents<ParticleRenderer>()).SharedMaterial?.MainTexture);
+        GachaPickupCharacterListPresenter.EnsureRegistered();
+        var appear = Resources.Load<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(GachaPickupCharacterListPresenter.AppearEffectName))!;
+        Assert.Same(ParticleGlow.Dot, Assert.Single(appear.GetComponents<ParticleRenderer>()).SharedMaterial?.MainTexture);
     }
 }
