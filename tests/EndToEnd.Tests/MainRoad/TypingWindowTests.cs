@@ -87,11 +87,15 @@ public sealed class TypingWindowTests
             }
         }
 
-        /// <summary>Sends the window key events: to it alone, since other windows may share the display.</summary>
+        /// <summary>Sends the window key events: to it alone, since other windows may share the display. It takes the
+        /// focus first, in the same command: xdotool types at a focused window through the server, with real times, but
+        /// at one without the focus by sent events of time zero, and the window library drops a press of a key whose
+        /// last press came later, so a burst sent after another window took the focus would lose its repeated letters.</summary>
         Process Send(string[][] commands)
         {
             _window ??= Xdotool.FindWindow();
-            return Process.Start(Xdotool.Command(commands.SelectMany(c => new[] { c[1], "--window", _window, "--delay", c[0] }.Concat(c[2..]))))!;
+            string[] focus = ["windowfocus", "--sync", _window];
+            return Process.Start(Xdotool.Command(focus.Concat(commands.SelectMany(c => new[] { c[1], "--window", _window, "--delay", c[0] }.Concat(c[2..])))))!;
         }
     }
 

@@ -50,4 +50,63 @@ public sealed class TypingOrderTests
             new Keystroke(Key.LeftShift, "", false, false), new Keystroke(Key.End, "", false, true),
         ], into);
     }
+
+    // Ctrl+A then "new", as the window sees them: each key's press (with the character it types unless Ctrl is down)
+    // and release, Ctrl let go before or after the A.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Ctrl_A_then_letters_stay_a_select_all_and_the_letters_after_it_however_the_polls_cut_them(bool controlUpFirst)
+    {
+        (Key Key, bool Down)[] events =
+        [
+            (Key.LeftControl, true), (Key.A, true), .. controlUpFirst ? new[] { (Key.LeftControl, false), (Key.A, false) } : [(Key.A, false), (Key.LeftControl, false)],
+            (Key.N, true), (Key.N, false), (Key.E, true), (Key.E, false), (Key.W, true), (Key.W, false),
+        ];
+        // Every way of cutting the events into up to four polls.
+        for (var cuts = 0; cuts < 1 << (events.Length - 1); cuts++)
+        {
+            if (System.Numerics.BitOperations.PopCount((uint)cuts) > 3)
+            {
+                continue;
+            }
+
+            var into = new List<Keystroke>();
+            var held = false;
+            var start = 0;
+            for (var end = 1; end <= events.Length; end++)
+            {
+                if (end < events.Length && (cuts & (1 << (end - 1))) == 0)
+                {
+                    continue;
+                }
+
+                var before = held;
+                var presses = new List<KeyPress>();
+                var chars = new List<int>();
+                foreach (var (key, down) in events[start..end])
+                {
+                    if (key == Key.LeftControl)
+                    {
+                        held = down;
+                    }
+
+                    if (down)
+                    {
+                        presses.Add(new KeyPress(key, TypingOrder.TypesChar(key)));
+                        if (key != Key.LeftControl && !held)
+                        {
+                            chars.Add(char.ToLowerInvariant(key.ToString()[0]));
+                        }
+                    }
+                }
+
+                TypingOrder.Order(presses.ToArray(), chars.ToArray(), [], new ModifierHold(before, held), s_up, into);
+                start = end;
+            }
+
+            var typed = string.Join(" ", into.Where(s => s.Key != Key.LeftControl).Select(s => (s.Control ? "^" : "") + s.Key + ":" + s.Text));
+            Assert.True(typed == "^A: N:n E:e W:w", "cuts " + Convert.ToString(cuts, 2) + " gave " + typed);
+        }
+    }
 }
