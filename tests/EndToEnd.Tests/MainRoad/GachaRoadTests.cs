@@ -155,6 +155,10 @@ public sealed class GachaRoadTests : IDisposable
             {
                 Assert.Equal(Math.Min(costume.Rarity, 2), parts.Stars.Count(static s => s.SceneObject.ActiveSelf));
                 Assert.Equal(CategoryUtility.GetCategorySpriteName(costume.Category), parts.Category.SpriteName);
+                // The stars and the suit stand clear of the costume's name.
+                Assert.True(parts.NameLabel.ScreenRect.Height > 0, "the name is laid out on screen");
+                foreach (var mark in parts.Stars.Where(static s => s.SceneObject.ActiveSelf).Append(parts.Category))
+                    Assert.False(mark.ScreenRect.Overlaps(parts.NameLabel.ScreenRect), $"{mark.SceneObject.Name} {mark.ScreenRect} covers the name {parts.NameLabel.ScreenRect}");
             }
         }
     }

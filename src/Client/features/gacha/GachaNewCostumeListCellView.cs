@@ -46,6 +46,8 @@ public sealed class GachaNewCostumeListCellView : ListReusableCellViewBase
     const float HighRarityStandX = 250f;
     // The card's space is scaled so that the card at its own scale stands about as tall as the standing picture.
     const float CardRootScale = 2.5f;
+    // A narrow cell's stars and suit sit between its name and its detail button, clear of both.
+    const float LowRarityMarksY = 68f;
 
     /// <summary>Where the badges stand: at the top corner of a wide cell, stacked over the picture of a narrow one.</summary>
     public static readonly Vector2 HighRarityBadgePosition = new(254f, 400f);
@@ -103,8 +105,8 @@ public sealed class GachaNewCostumeListCellView : ListReusableCellViewBase
         var low = ViewKit.Node(a, "LowRarityGroup");
         WidgetTemplateUtility.EnsureIconAtlas();
         var stars = new List<SpriteWidget>();
-        for (var i = 0; i < StarCount; i++) stars.Add(WidgetTemplateUtility.Sprite(low.Transform, "Star" + (i + 1), StarSpriteName, 22, 22, 15, 30f + (i * 24f), 95f));
-        var category = WidgetTemplateUtility.Sprite(low.Transform, "Category", "", 28, 28, 15, 88f, 95f);
+        for (var i = 0; i < StarCount; i++) stars.Add(WidgetTemplateUtility.Sprite(low.Transform, "Star" + (i + 1), StarSpriteName, 22, 22, 15, 30f + (i * 24f), LowRarityMarksY));
+        var category = WidgetTemplateUtility.Sprite(low.Transform, "Category", "", 28, 28, 15, 88f, LowRarityMarksY);
         var badgeRoot = ViewKit.Group(a, "BadgeRoot", at: HighRarityBadgePosition);
         var badges = GachaBadgeView.Build(badgeRoot, Vector2.Zero, 12);
         Utility.AddDepth(badges.SceneObject, GachaBadgeDepth);
