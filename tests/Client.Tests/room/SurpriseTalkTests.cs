@@ -143,4 +143,26 @@ public sealed class SurpriseTalkTests : RoomTest
         Assert.Equal("gr_3_12", RoomUtility.GetSurpriseTalkScriptGroupName(3, 12));
         Assert.Equal("gr_0_-1", RoomUtility.GetSurpriseTalkScriptGroupName(0, -1));
     }
+
+    [Fact]
+    public void The_characters_scripts_load_one_after_another_in_the_rooms_order()
+    {
+        var events = new List<string>();
+        var serve = RoomAssetSource.LoadBytes;
+        RoomAssetSource.LoadBytes = (name, loader, done) => Logged(name, serve(name, loader, bytes =>
+        {
+            events.Add("end " + name);
+            done(bytes);
+        }));
+
+        System.Collections.IEnumerator Logged(string name, System.Collections.IEnumerator load)
+        {
+            events.Add("start " + name);
+            while (load.MoveNext()) yield return load.Current;
+        }
+
+        Run(SurpriseTalkManager.Instance.SetUp([3, 1]));
+        string[] names = [VessaAssetNameUtility.GetSurpriseTalkScriptName(3), VessaAssetNameUtility.GetSurpriseTalkScriptName(1)];
+        Assert.Equal(["start " + names[0], "end " + names[0], "start " + names[1], "end " + names[1]], events);
+    }
 }

@@ -94,25 +94,15 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
         var figures = DataManager.PlayerData.RoomInfo?.PlayerFigureIdList;
         if (figures is not null)
         {
-            var costumes = new List<PlayerCostumeModel>();
             foreach (var playerFigureId in figures.ToArray())
             {
                 if (string.IsNullOrEmpty(playerFigureId)) continue;
-                if (PlayerCostumeManager.Instance.GetPlayerCostume(playerFigureId) is { } costume) costumes.Add(costume);
+                var costume = PlayerCostumeManager.Instance.GetPlayerCostume(playerFigureId);
+                if (costume is null) continue;
+                Character3dRoom? created = null;
+                yield return CreateRoomCharacterEnumerator(costume, Vector3.Zero, c => created = c);
+                if (created is not null) CharacterRoomDirector.AddRoomCharacter(created);
             }
-
-            // Loaded side by side, each waiting frames of its own, and placed in the room's order once all are in.
-            var created = new Character3dRoom?[costumes.Count];
-            var loads = new RoutineSequence(this);
-            for (var i = 0; i < costumes.Count; i++)
-            {
-                var index = i;
-                loads.Insert(0f, CreateRoomCharacterEnumerator(costumes[i], Vector3.Zero, c => created[index] = c));
-            }
-
-            yield return loads.GetEnumerator();
-            foreach (var character in created)
-                if (character is not null) CharacterRoomDirector.AddRoomCharacter(character);
         }
 
         SystemUtility.SafeCall(onComplete, true);
@@ -333,7 +323,8 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
 
     public int GetRoomCharacterNullIndex() => -1;
 
-    /// <summary>Loads the balloon data of every slot whose character changed, all slots side by side.</summary>
+    /// <summary>Loads the balloon data of every slot whose character changed, all slots side by side. Slots past the
+    /// characters keep what they hold: it is reloaded only if another character takes the slot.</summary>
     public IEnumerator LoadBallonMessageData(BalloonMessage[]? ballonMessage)
     {
         if (ballonMessage is null) yield break;
@@ -348,7 +339,6 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
             running.Add(ballonMessage[i].StartRoutine(ballonMessage[i].LoadBalloonMessageData(characterId, figureId)));
         }
 
-        for (var i = list.Count; i < ballonMessage.Length; i++) ballonMessage[i].ClearBalloonMessageData();
         foreach (var routine in running) yield return routine;
     }
 

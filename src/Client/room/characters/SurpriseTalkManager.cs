@@ -24,11 +24,9 @@ public sealed class SurpriseTalkManager : Singleton<SurpriseTalkManager>
     {
         _characterIds = [.. characterIds];
         _conditionInfoDictionary.Clear();
-        // Side by side: each load waits frames of its own, and the room's loading cover waits for them all.
-        var loads = new RoutineSequence(this);
+        // One after another, so the conditions are read in the room's character order.
         foreach (var id in _characterIds)
-            loads.Insert(0f, RoomAssetSource.LoadBytes(VessaAssetNameUtility.GetSurpriseTalkScriptName(id), SceneObject, bytes => LoadConditionInfo(id, bytes)));
-        yield return loads.GetEnumerator();
+            yield return RoomAssetSource.LoadBytes(VessaAssetNameUtility.GetSurpriseTalkScriptName(id), SceneObject, bytes => LoadConditionInfo(id, bytes));
     }
 
     public void LoadConditionInfo(int characterId, byte[]? textAsset)

@@ -43,7 +43,6 @@ public sealed class RoomBannerListPresenter : MonoBase
     public void CreateBannerList(List<BannerInfo> bannerInfos)
     {
         ReleaseBannerList();
-        _roomBannerListCellPresenters.Clear();
         for (var i = 0; i < bannerInfos.Count; i++)
         {
             var presenter = RoomBannerListCellPresenter.Build(RoomBannerListCellView.Build(View.Parts.Content, i));

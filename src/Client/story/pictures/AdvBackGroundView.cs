@@ -28,7 +28,7 @@ public sealed class AdvBackGroundView : PartsView<AdvBackGroundParts>
     public void ChangeBackGround(string id, AdvBackGroundPresenter.ChangeType type, Action? loadEnd)
     {
         var name = VessaAssetNameUtility.GetAdvBackgroundName(id);
-        AdvUtility.LoadTexture(name, SceneObject, "背景読み込み失敗:", false, texture =>
+        AdvUtility.LoadTexture(name, SceneObject, null, false, texture =>
         {
             if (!SceneObject.IsAlive())
             {

@@ -13,9 +13,10 @@ public static partial class AdvUtility
 
     /// <summary>
     /// Loads a story texture for the loader object and reports it, or none, once. A cancelled load (the loader went
-    /// away) reports none as well, so whoever waits on the picture is never left waiting.
+    /// away) reports none as well, so whoever waits on the picture is never left waiting. A null failure warning
+    /// leaves the failure to the caller's own log.
     /// </summary>
-    public static void LoadTexture(string name, SceneObject loader, string failureWarning, bool clamp, Action<Texture2D?> callback) =>
+    public static void LoadTexture(string name, SceneObject loader, string? failureWarning, bool clamp, Action<Texture2D?> callback) =>
         LoadTexture(name, loader, failureWarning, clamp, "ロードがキャンセルされました:" + name, true, callback);
 
     /// <summary>

@@ -256,10 +256,15 @@ public sealed class ScriptExecute : MonoBase
         s_commands ??= BuildCommands();
         if (s_commands.TryGetValue(command.Command, out var handler))
         {
+            if (command.Command.StartsWith("cmd_2DCharacter", StringComparison.Ordinal) || command.Command == "cmd_Set2DCharacter")
+            {
+                Dbg.Log("{0} ---> {1}", command.Command, "param:" + string.Join(",", parameter));
+            }
+
             return handler(this, command, parameter);
         }
 
-        Dbg.Log("unknown script command: {0}", command.Command);
+        Dbg.Log(command.Command);
         return true;
     }
 
