@@ -5,9 +5,9 @@ namespace Engine.Rendering;
 
 /// <summary>Draws the particles of the <see cref="ParticleSystem"/> on its object as squares facing the screen,
 /// turned by each particle's rotation, tinted by its colour, textured by the first material's main texture (a frame
-/// of it when the system animates a texture sheet) and blended by that material's blend mode, for every camera that
-/// sees the object's layer, in the chosen sort order. Drawn before the interface, which goes over it, unless an
-/// interface camera draws it between its panels.</summary>
+/// of it when the system animates a texture sheet; a soft round dot when it has none) and blended by that material's
+/// blend mode, for every camera that sees the object's layer, in the chosen sort order. Drawn before the interface,
+/// which goes over it, unless an interface camera draws it between its panels.</summary>
 public sealed class ParticleRenderer : Renderer
 {
     [NotCloned]
@@ -16,6 +16,28 @@ public sealed class ParticleRenderer : Renderer
     int[] _order = [];
 
     public ParticleSortMode SortMode { get; set; } = ParticleSortMode.None;
+
+    static Texture2D? s_dot;
+
+    /// <summary>A soft round dot, white with alpha falling off to the rim: what a particle shows when its material
+    /// names no texture, so an effect given no picture draws sparks rather than squares.</summary>
+    public static Texture2D DefaultDot => s_dot ??= MakeDot();
+
+    static Texture2D MakeDot()
+    {
+        const int size = 32;
+        var texture = new Texture2D(size, size, Color.Clear) { Name = "particle_dot" };
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var d = MathF.Sqrt(((x - 15.5f) * (x - 15.5f)) + ((y - 15.5f) * (y - 15.5f))) / 16f;
+            var a = Math.Clamp(1f - d, 0f, 1f);
+            if (a > 0) texture.SetPixel(x, y, new Color(1f, 1f, 1f, a * a));
+        }
+
+        texture.Apply();
+        return texture;
+    }
 
     protected override void OnEnable() => ParticleDrawing.Add(this);
 
@@ -33,7 +55,7 @@ public sealed class ParticleRenderer : Renderer
         }
 
         var material = SharedMaterial;
-        list.Use(material?.MainTexture, material);
+        list.Use(material?.MainTexture ?? DefaultDot, material);
         var toWorld = system.SimulationSpace == ParticleSimulationSpace.World ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
         var scale = Transform.LossyScale;
         var sizeScale = system.SimulationSpace == ParticleSimulationSpace.World

@@ -156,6 +156,10 @@ public sealed class ParticleSystemTests : EngineTest
 
         var list = ParticleDrawing.Build();
         Assert.Equal(3 * 6, list.VertexCount);
+        // Given no picture, a particle is a soft round dot, not a hard square of its colour.
+        Assert.Same(ParticleRenderer.DefaultDot, Assert.Single(list.Commands.ToArray()).Texture);
+        Assert.Equal(0, ParticleRenderer.DefaultDot.GetPixel(0, 0).A);
+        Assert.True(ParticleRenderer.DefaultDot.GetPixel(16, 16).A > 0.9f);
 
         // Size 1 scaled by 2 on a 10-unit-high view of 640 pixels: 128 pixels, around the screen's centre.
         var v = list.Vertices;
