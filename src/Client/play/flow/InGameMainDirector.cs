@@ -234,7 +234,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         LifeDirector.Initialize(Player, PrepareData.StageHelper()?.InitialData.Life ?? -1);
         LifeDirector.LauncherModel = LauncherPresenter.Model;
         InGameDataManager.Instance.SetLife(LifeDirector.Life);
-        VoiceDirector.Initialize(Player.LeaderCostume.IsEmptyCostume ? 0 : Player.LeaderCostume.Character.CharacterId);
+        VoiceDirector.Initialize(Player);
         FeverTimeDirector.Initialize(PrepareData);
         ComboPresenter.Initialize();
         JudgePresenter.Initialize();
