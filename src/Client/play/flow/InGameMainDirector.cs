@@ -169,9 +169,11 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         LoadLog("MusicDownloadUtility.DownloadMusicCueEnumerator");
         yield return StartRoutine(InGameMusicDownload.DownloadEnumerator(PrepareData.MusicId, PrepareData.Difficulty));
         LoadLog("CharacterDownloadUtility.DownloadCostumeVoiceEnumerator");
+        // An empty slot would name character 0, whose voice sheets the asset library does not have: asking for them
+        // stops the loading on a not-found error.
         yield return StartRoutine(CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(Player.CostumeList.Where(static c => !c.IsEmptyCostume), true, null));
         LoadLog("_dxSkillController.InitializeEnumerator");
-        yield return StartRoutine(DxSkillController.InitializeEnumerator(LeftDxSkill, RightDxSkill));
+        yield return StartRoutine(DxSkillController.InitializeEnumerator(Player));
         LoadLog("_scoreDirector.InitializeEnumerator");
         InitializeScore();
         LoadLog("LoadNote");
