@@ -25,6 +25,14 @@ public abstract class ChildLayout : Behaviour
     public List<Transform> GetChildList()
     {
         var list = new List<Transform>();
+        FillChildList(list);
+        return list;
+    }
+
+    /// <summary>Refills <paramref name="list"/> with the children taking part, so a layout run often makes no garbage.</summary>
+    protected void FillChildList(List<Transform> list)
+    {
+        list.Clear();
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var c = Transform.GetChild(i);
@@ -35,7 +43,6 @@ public abstract class ChildLayout : Behaviour
         }
 
         Sort(list, Sorting, CustomSort);
-        return list;
     }
 
     public abstract void Reposition();

@@ -23,8 +23,7 @@ public sealed class GridLayout : ChildLayout
 
     public override void Reposition()
     {
-        _children.Clear();
-        _children.AddRange(GetChildList());
+        FillChildList(_children);
         var n = _children.Count;
         if (n == 0)
         {

@@ -192,7 +192,7 @@ public sealed class StageCellTests : FoundationTest
         cell.SetData(0, StageEntry(new PlayerStageModel(1), 0, 2));
         Assert.Equal("list_music_heart", view.FrameSpriteName);
         Assert.Equal("icon_heart", view.Parts.CategoryIconSprite.SpriteName);
-        Assert.Equal(("song", "singer", "7", "No.1/2"), (view.Parts.TitleLabel.Text, view.Parts.VocalLabel.Text, view.Parts.StaminaLabel.Text, view.Parts.NumberText.Text));
+        Assert.Equal(("song", "singer", "7", "No.1/2"), (view.Parts.TitleLabel.Text, view.Parts.VocalLabel.MainLabel!.Text, view.Parts.StaminaLabel.Text, view.Parts.NumberText.Text));
         Assert.Equal(Vector3.Zero, view.Parts.TitleLabel.Transform.LocalPosition);
         Assert.Equal(6, view.Parts.DifficultyLevelView.DifficultyLevelIcons.Count(i => i.ActiveSelf));
 
@@ -274,13 +274,13 @@ public sealed class StageCellTests : FoundationTest
         view.SetNumber(0, 3);
         var scroll = view.SceneObject.GetComponent<MusicStageSelectStageCellScrollAnimationView>()!;
         scroll.GetCategoryListener = () => suit;
-        var number = view.Parts.NumberText;
+        var number = view.Parts.NumberText.OutFontLabel!;
+        var outline = view.Parts.NumberText.InFontLabel!;
         foreach (var y in new[] { 0f, 45f, 90f })
         {
             scroll.TriggeredUpdate(y);
-            // The letters' edge: their own effect, or an outlined copy of them drawn behind.
-            var edges = view.SceneObject.GetComponentsInChildren<Label>()
-                .Where(l => l != number && l.Text == number.Text && l.Depth < number.Depth && l.Effect != TextEffect.None).Select(static l => l.EffectColor)
+            // The letters' edge: their own effect, or the outline drawn behind them.
+            var edges = new[] { outline }.Where(l => l.Depth < number.Depth && l.Effect != TextEffect.None).Select(static l => l.EffectColor)
                 .Append(number.Effect == TextEffect.None ? number.Color : number.EffectColor);
             var best = edges.Max(e => TextContrast.Ratio(number.Color, e));
             Assert.True(best >= TextContrast.LargeText, $"at {y} the number {number.Color} stands only {best:0.00}:1 from its edge");

@@ -18,7 +18,7 @@ public sealed class NoteLauncherTests : FoundationTest
     }
 
     [Fact]
-    public void Equal_frame_steps_all_reach_the_notes_and_a_resync_back_moves_them_back_but_no_wait_runs_backwards()
+    public void Equal_frame_steps_all_reach_the_notes_and_a_resync_back_moves_them_back_and_lengthens_a_tail_s_wait()
     {
         // A long note on lane 1: head at 0 s, tail at 1.0 s (1 s hold), 1 s travel: launched at once, as if at 0.
         var loop = Loop("#BPM 120\n#00156:01000100", 1f);
@@ -32,7 +32,31 @@ public sealed class NoteLauncherTests : FoundationTest
 
         store.SetInGameSec(store.InGameSec.CurrentValue - 0.1f);
         Assert.Equal(0.4f, head.MoveSecond, 3);
-        Assert.Equal(wait, tail.WaitTime);
+        // The tail still reaches its ring at the release time.
+        Assert.Equal(wait + 0.1f, tail.WaitTime, 3);
+    }
+
+    [Fact]
+    public void A_long_head_keeps_the_size_of_the_frame_that_took_it_past_its_ring_and_notes_always_travel_down()
+    {
+        var loop = Loop("#BPM 120\n#00156:01000100", 1f);
+        var store = InGameDataManager.Instance;
+        store.SetDeltaTime(0.3f);
+        var head = loop.Launcher.Notes.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head);
+
+        // A ring above the launch point is not flown to: the note still moves down.
+        var launch = head.LaunchPoint;
+        head.LaunchPoint = new System.Numerics.Vector2(launch.X, -1000f);
+        Assert.True(head.LocalPosition.Y < -1000f);
+        head.LaunchPoint = launch;
+
+        for (var i = 0; i < 3; i++) store.SetDeltaTime(0.3f);
+        Assert.Equal(NoteBase.NoteState.Wait, head.State);
+        var onRing = 0.1f + (0.79999995f * head.MoveSecond / head.ArrivalSecond);
+        Assert.True(onRing > 1f);
+        Assert.Equal(onRing, head.Scale, 4);
+        store.SetDeltaTime(0.05f);
+        Assert.Equal(onRing, head.Scale, 4);
     }
 
     [Fact]
@@ -168,8 +192,9 @@ public sealed class NoteFlightTests : FoundationTest
     [Theory]
     [InlineData(1.5f, NoteBase.NoteState.Move, 0.5f, false)]
     [InlineData(2.0f, NoteBase.NoteState.Move, 0.9f, true)]
-    [InlineData(2.2f, NoteBase.NoteState.Wait, 0.9f, true)]
-    [InlineData(-1f, NoteBase.NoteState.Wait, 0.9f, true)]
+    // On the ring the tail keeps the size of the frame that carried it past: 0.1 + 0.8 × 1.2 and × 1.3.
+    [InlineData(2.2f, NoteBase.NoteState.Wait, 1.06f, true)]
+    [InlineData(-1f, NoteBase.NoteState.Wait, 1.14f, true)]
     public void A_long_tail_stops_on_its_ring_and_waits_there_for_its_heads_release(float releaseAt, NoteBase.NoteState tailState, float tailScale, bool onRing)
     {
         var head = new NoteBase();

@@ -69,8 +69,10 @@ public sealed class NoteLookTests : FoundationTest
         RunTo(2.5f);
         Host.Step();
         var tail = head.PairNote!;
-        // The head waits on its ring at full growth; the travelling tail is as wide as its own scale asks.
-        Assert.Equal(96f * 0.9f * 0.4f, belt.HeadWidth, 1);
+        // The head waits on its ring at the growth of the frame that took it past (0.9 and at most one frame more);
+        // the travelling tail is as wide as its own scale asks.
+        Assert.InRange(head.Scale, 0.9f, 0.9f + (0.8f / 60f) + 1e-4f);
+        Assert.Equal(96f * head.Scale * 0.4f, belt.HeadWidth, 2);
         Assert.Equal(96f * tail.Scale * 0.4f, belt.TailWidth, 2);
         Assert.True(tail.Scale < 0.6f);
 

@@ -12,7 +12,7 @@ public sealed class PlayVoiceTests : FoundationTest
         var played = new List<string>();
         var voice = new SceneObject("voice").AddComponent<InGameVoiceDirector>();
         voice.PlayVoice = (_, cue) => played.Add(cue);
-        voice.Initialize(7);
+        voice.InitializeLeader(7);
         var store = InGameDataManager.Instance;
         store.SetMaxNoteCount(120);
         for (var i = 0; i < 120; i++) store.RegistTapInfo(new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, JudgeType.Perfect, 0, true));

@@ -12,7 +12,7 @@ public sealed class VoiceAllocationTests : SoundTest
         var played = new List<string>();
         var voices = new SceneObject("voices").AddComponent<InGameVoiceDirector>();
         voices.PlayVoice = (_, cue) => played.Add(cue);
-        voices.Initialize(2);
+        voices.InitializeLeader(2);
         // Every variant once: its name is made then.
         for (var i = 0; i < 40; i++) voices.PlaySkillVoice(2, MasterEnum.SkillEffectType.ScoreUp);
         voices.OnChangeCurrentCombo(50);
@@ -32,7 +32,7 @@ public sealed class VoiceAllocationTests : SoundTest
         Assert.All(played.Where(c => c.Contains("skill")), c => Assert.Matches("^voice_002_ingame_skill_03_0[123]$", c));
 
         // Another leader's combo line is its own.
-        voices.Initialize(3);
+        voices.InitializeLeader(3);
         voices.OnChangeCurrentCombo(50);
         Assert.Equal("voice_003_ingame_combo_0050", played[^1]);
     }
@@ -43,7 +43,7 @@ public sealed class VoiceAllocationTests : SoundTest
         var played = new List<string>(64);
         var voices = new SceneObject("voices").AddComponent<InGameVoiceDirector>();
         voices.PlayVoice = (_, cue) => played.Add(cue);
-        voices.Initialize(2);
+        voices.InitializeLeader(2);
         voices.PrepareSkillVoices(2, MasterEnum.SkillEffectType.JudgeUpLow);
         voices.PrepareSkillVoices(5, MasterEnum.SkillEffectType.LifeRecovery);
         // Another character's line first, so that what is measured is the prepared characters' first lines alone.

@@ -56,6 +56,18 @@ public sealed class ScriptParseTests : FoundationTest
     }
 
     [Fact]
+    public void Integer_options_convert_nil_to_zero_and_give_minus_one_when_absent_or_text()
+    {
+        var command = new ScriptCommand("cmd_Wait", "t", [], new Dictionary<string, object?>
+        {
+            ["count"] = 3L,
+            ["none"] = null,
+            ["name"] = "abc"u8.ToArray(),
+        });
+        Assert.Equal([3, 0, -1, -1], new[] { "count", "none", "name", "missing" }.Select(command.GetOptionParamInt));
+    }
+
+    [Fact]
     public void A_file_without_version_gives_version_zero_and_empty_type()
     {
         var group = Assert.Single(Parse(Map(("gr_x", Map(Cmd("a", "cmd_Wait", "0")))), EventScriptEnum.ScriptDataFormat.Json).ScriptGroups);

@@ -18,9 +18,8 @@ public sealed record MusicStageSelectStageCellParts(
     TextureWidget Cover,
     Label TitleLabel,
     SpriteWidget CategoryIconSprite,
-    Label VocalLabel,
-    Label NumberText,
-    Label NumberOutLine,
+    MarqueeLabel VocalLabel,
+    OutLineFont NumberText,
     MusicDifficultyLevelView DifficultyLevelView,
     Label StaminaLabel,
     SceneObject LimitedMusicBalloonRoot,
@@ -53,6 +52,9 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     public const string RankingButtonKey = "Music_StageSelectCellRanking";
     public const string EventFrameSpriteName = "list_event";
     public const int CellWidth = 440;
+
+    // From just right of the new badge to the frame's right part; a longer credit scrolls.
+    const int VocalWidth = 280;
     public const int RewardSlotCount = 5;
     public const int RankBadgeWidth = 62;
     public const int RankBadgeHeight = 22;
@@ -154,14 +156,8 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
 
         var stage = ViewKit.Group(top, "StageParts");
         var icon = WidgetTemplateUtility.Sprite(stage, "CategoryIcon", "", 34, 34, 5, -194f, 42f);
-        var vocal = ViewKit.Label(stage, "Vocal", 18, at: new(-30f, 6f), depth: 4, color: s_subText);
-        // The number's letters take the suit's colour as the cell moves; a dark edge behind them keeps them
-        // readable on every frame, pale or dark.
-        var numberOutLine = ViewKit.Label(stage, "NumberOutLine", 20, at: new(-170f, -34f), depth: 3, color: s_edge);
-        numberOutLine.Effect = TextEffect.Outline8;
-        numberOutLine.EffectColor = s_edge;
-        var number = ViewKit.Label(stage, "Number", 20, at: new(-170f, -34f), depth: 4, color: s_subText);
-        number.Effect = TextEffect.Shadow;
+        var vocal = MarqueeLabel.Build(stage, "Vocal", new(-30f, 6f), VocalWidth, 24, 18, 4, s_subText);
+        var number = NumberFont(stage);
         var level = DifficultyLevel(stage);
         var stamina = ViewKit.Label(stage, "Stamina", 20, at: new(180f, -34f), depth: 4, color: s_subText);
         var balloon = ViewKit.Group(stage, "Balloon");
@@ -191,9 +187,26 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         var target = ViewKit.Button(detailStage, "Target", Localisation.Get(TargetButtonKey), new Size(80, 30), new Color(0.55f, 0.45f, 0.8f, 1f), at: new(60f, -62f), depth: 7, maxLines: 1);
         var ranking = ViewKit.Button(detailStage, "Ranking", Localisation.Get(RankingButtonKey), new Size(110, 30), new Color(0.45f, 0.55f, 0.8f, 1f), at: new(158f, -62f), depth: 7, maxLines: 1);
 
-        return new MusicStageSelectStageCellParts(list, displace, shaped, frame, cellButton, cover, title, icon, vocal, number, numberOutLine, level, stamina,
+        return new MusicStageSelectStageCellParts(list, displace, shaped, frame, cellButton, cover, title, icon, vocal, number, level, stamina,
             balloon.SceneObject, balloonLabel, rest.SceneObject, restLabel, badge, term, story, detail, ranks, slots, target, ranking,
             [stage.SceneObject, detailStage.SceneObject], [events.SceneObject]);
+    }
+
+    /// <summary>The number's letters take the suit's colour as the cell moves; the dark outline behind them keeps
+    /// them readable on every frame, pale or dark.</summary>
+    static OutLineFont NumberFont(Transform parent)
+    {
+        var o = ViewKit.Node(parent, "Number", at: new(-170f, -34f));
+        var font = o.AddComponent<OutLineFont>();
+        var inLabel = ViewKit.Label(o.Transform, "In", 20, depth: 3, color: s_edge);
+        inLabel.Effect = TextEffect.Outline8;
+        inLabel.EffectColor = s_edge;
+        font.InFontLabel = inLabel;
+        var outLabel = ViewKit.Label(o.Transform, "Out", 20, depth: 4, color: s_subText);
+        outLabel.Effect = TextEffect.Shadow;
+        font.OutFontLabel = outLabel;
+        font.FontSize = 20;
+        return font;
     }
 
     /// <summary>A cell at <paramref name="at"/> with its view and the three animations of its parts.</summary>
@@ -207,7 +220,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         view._scrollAnimation = cell.SceneObject.AddComponent<MusicStageSelectStageCellScrollAnimationView>();
         view._scrollAnimation.ScrollAnimationWidget = parts.Shaped;
         view._scrollAnimation.Cover = parts.Cover;
-        view._scrollAnimation.NumberOuterLabel = parts.NumberText;
+        view._scrollAnimation.NumberOuterLabel = parts.NumberText.OutFontLabel;
         view._expandAnimation = MusicStageSelectStageCellExpandAnimationView.Attach<MusicStageSelectStageCellExpandAnimationView>(cell.SceneObject,
             new MusicStageSelectStageCellExpandParts(parts.Frame, parts.Cover, parts.DetailRoot, parts.DisplaceTransform));
         view._expandAnimation.Top = top;
@@ -263,7 +276,7 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
     {
         SetCategory(stage.CategoryType);
         Parts.TitleLabel.Text = stage.Music.Name ?? "";
-        Parts.VocalLabel.Text = stage.Music.VocalCvText ?? "";
+        Parts.VocalLabel.SetText(stage.Music.VocalCvText ?? "");
         Parts.DifficultyLevelView.SetDifficultyLevel(stage.DifficultyLevel);
         Parts.StaminaLabel.Text = GetStaminaText(stage.Stamina);
         var isNew = stage.TotalClearCount == 0;
@@ -345,7 +358,6 @@ public sealed class MusicStageSelectStageCellView : ListReusableCellViewBase
         }
 
         Parts.NumberText.Text = text;
-        Parts.NumberOutLine.Text = text;
     }
 
     public void OnEventSummaryChanged(EventSummaryModel eventSummary)

@@ -4,8 +4,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The characters' voice lines of a play: the leader at the start, at combo milestones and at the result,
-/// and a costume's character when its skill's cut-in starts. Variants are drawn from the engine's random source.
-/// (the leader is given by character id.)</summary>
+/// and a costume's character when its skill's cut-in starts. Variants are drawn from the engine's random source.</summary>
 public sealed class InGameVoiceDirector : MonoBase
 {
     static readonly int[] s_comboVoices = [50, 100, 200, 300, 400, 500, 600, 700, 800, 900, 1000];
@@ -22,7 +21,19 @@ public sealed class InGameVoiceDirector : MonoBase
     /// <summary>Where a chosen line goes: character id and cue name; by default the in-game voice channel.</summary>
     public Action<int, string> PlayVoice { get; set; } = MainSoundManager.PlayVoiceInGame;
 
-    public void Initialize(int leaderCharacterId)
+    InGamePlayerModel? _player;
+
+    public InGamePlayerModel? Player => _player;
+
+    /// <summary>Follows the play's combo for the player model's leader; an empty leader slot speaks as character 0.</summary>
+    public void Initialize(InGamePlayerModel player)
+    {
+        _player = player;
+        var leader = player.LeaderCostume;
+        InitializeLeader(leader.IsEmptyCostume ? 0 : leader.Character.CharacterId);
+    }
+
+    internal void InitializeLeader(int leaderCharacterId)
     {
         if (leaderCharacterId != LeaderCharacterId) _comboCues.Clear();
         LeaderCharacterId = leaderCharacterId;

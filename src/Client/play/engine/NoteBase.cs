@@ -42,7 +42,7 @@ public sealed class NoteBase
     public System.Numerics.Vector2 LaunchPoint { get; set; } = DefaultLaunchPoint;
 
     /// <summary>The note's place: along the line from the launch point through its ring by the time under way, not
-    /// stopping at the ring; a long-note part waiting on its ring stands on it.</summary>
+    /// stopping at the ring; a long-note part waiting on its ring stands on it. Notes always travel down the screen.</summary>
     public System.Numerics.Vector2 LocalPosition
     {
         get
@@ -50,18 +50,20 @@ public sealed class NoteBase
             var ring = JudgeRingKeyMap.RingPosition((int)TargetButtonType);
             if (LongNoteTypeValue != LongNoteType.None && State == NoteState.Wait) return ring;
             if (ArrivalSecond <= 0) return ring;
-            return LaunchPoint + ((ring - LaunchPoint) * (MoveSecond / ArrivalSecond));
+            var travel = ring - LaunchPoint;
+            travel.Y = -MathF.Abs(travel.Y);
+            return LaunchPoint + (travel * (MoveSecond / ArrivalSecond));
         }
     }
 
     /// <summary>The note's scale: 0.1 at launch, growing by 0.8 per arrival time, and no more once a long-note part
-    /// waits on its ring.</summary>
+    /// waits on its ring: it keeps the size of the frame that carried it past the ring.</summary>
     public float Scale
     {
         get
         {
             if (ArrivalSecond <= 0) return 0.9f;
-            var t = LongNoteTypeValue != LongNoteType.None && State == NoteState.Wait ? 1f : MoveSecond / ArrivalSecond;
+            var t = (LongNoteTypeValue != LongNoteType.None && State == NoteState.Wait ? _waitMoveSecond : MoveSecond) / ArrivalSecond;
             return 0.1f + (0.79999995f * t);
         }
     }
@@ -91,6 +93,9 @@ public sealed class NoteBase
     public float MoveSecond { get; private set; }
 
     public float WaitTime { get; private set; }
+
+    // The time under way when a long-note part stopped on its ring.
+    float _waitMoveSecond;
 
     public bool IsActive { get; private set; }
 
@@ -125,6 +130,7 @@ public sealed class NoteBase
         NoteInfo = null;
         PairNote = null;
         MoveSecond = 0;
+        _waitMoveSecond = 0;
         WaitTime = 0;
         _launchSec = 0;
         _registResult = JudgeType.None;
@@ -166,7 +172,8 @@ public sealed class NoteBase
 
     public static ComboType GetComboType(JudgeType result) => result < JudgeType.Great ? ComboType.Miss : ComboType.Continue;
 
-    /// <summary>One tick of the note; a negative step (a resync back) moves the note back on the music, never a wait.</summary>
+    /// <summary>One tick of the note; a negative step (a resync back) moves the note back on the music, and a waiting
+    /// tail waits that much longer, so it still reaches its ring at the release time.</summary>
     public void OnUpdate(float deltaTime)
     {
         if (!IsActive)
@@ -184,7 +191,6 @@ public sealed class NoteBase
 
         if (WaitTime > 0)
         {
-            if (d <= 0) return;
             WaitTime -= d;
             if (WaitTime < 0)
             {
@@ -224,6 +230,7 @@ public sealed class NoteBase
         {
             // On the ring: the part stops there and waits for its pair; a head shows the long-tap effect.
             State = NoteState.Wait;
+            _waitMoveSecond = MoveSecond;
             if (LongNoteTypeValue == LongNoteType.Head) OnLongTapEffect?.Invoke(TargetButtonType, true);
         }
     }

@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>The combo display's named parts: what its animations move, the number's digit places (left to right),
 /// the node that lays them out and the caption under them.</summary>
-public sealed record InGameComboViewParts(Widget TweenTarget, IReadOnlyList<TextureWidget> ComboValueList, TextureWidget ComboText, Transform ComboValueGrid);
+public sealed record InGameComboViewParts(Widget TweenTarget, IReadOnlyList<TextureWidget> ComboValueList, TextureWidget ComboText, GridLayout ComboValueGrid);
 
 /// <summary>The combo number: one digit widget per place drawn from the digit sheet through the combo shader,
 /// filled with the gradation and rimmed in the outline colour of how long the combo is.</summary>
@@ -76,6 +76,9 @@ public sealed class InGameComboView : InGameComboViewBase
         target.SetDimensions(2, 2);
         var view = root.AddComponent<InGameComboView>();
         var grid = ViewKit.Node(root.Transform, "ComboValueGrid", at: new(0, 10));
+        var layout = grid.AddComponent<GridLayout>();
+        layout.CellWidth = DigitPitch;
+        layout.Pivot = Pivot.Center;
         var numberMaterial = new Material(InGameComboNumberShader.Number) { Name = "ComboNumber" };
         var places = new TextureWidget[DigitPlaces];
         for (var i = 0; i < places.Length; i++)
@@ -89,7 +92,7 @@ public sealed class InGameComboView : InGameComboViewBase
         var caption = ViewKit.Picture(root.Transform, "ComboText", new Size(InGameComboArt.CaptionWidth, InGameComboArt.CaptionHeight), at: new(0, -34), depth: 12);
         caption.Texture = InGameComboArt.Caption;
         caption.Material = new Material(InGameComboNumberShader.Text) { Name = "ComboText" };
-        view._parts = new InGameComboViewParts(target, places, caption, grid.Transform);
+        view._parts = new InGameComboViewParts(target, places, caption, layout);
         view._brueGradationTexture = InGameComboArt.Gradation(0);
         view._greenGradationTexture = InGameComboArt.Gradation(1);
         view._redGradationTexture = InGameComboArt.Gradation(2);
@@ -181,18 +184,17 @@ public sealed class InGameComboView : InGameComboViewBase
         }
 
         if (caption.Material is { } captionMaterial) captionMaterial.Color = step.OutlineColor;
-        Reposition(Math.Min(digits, places.Count));
+        Reposition();
         UpdateMaterial();
     }
 
-    /// <summary>Lays the shown places out side by side about the number's centre, as the grid does with its shown
-    /// children.</summary>
-    void Reposition(int shown)
+    /// <summary>Puts the places back in their order and lets the grid lay the shown ones out about the number's
+    /// centre.</summary>
+    void Reposition()
     {
         var places = Parts.ComboValueList;
-        var left = -(shown - 1) * DigitPitch / 2f;
-        for (var i = places.Count - shown; i < places.Count; i++)
-            places[i].Transform.SetLocalPositionX(left + ((i - (places.Count - shown)) * DigitPitch));
+        for (var i = 0; i < places.Count; i++) places[i].Transform.SetLocalPositionX(i);
+        Parts.ComboValueGrid.Reposition();
     }
 
     /// <summary>Brings the changed properties to what the caption and the drawn places are drawn with in this frame.</summary>

@@ -217,16 +217,10 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     {
         MainSoundManager.StopBgm(0.3f);
         IsApplicationPauseEnabled = true;
-        _prepareData = VelmoSceneManager.Instance.PrevSceneStatus.GetSceneParam<InGamePrepareData>() ?? DefaultPrepareData();
+        // A scene entered without inputs plays the default record: the unit of deck 1 and no guest.
+        _prepareData = VelmoSceneManager.Instance.PrevSceneStatus.GetSceneParam<InGamePrepareData>() ?? new InGamePrepareData();
         RegisterSuspendResume(LauncherPresenter);
         yield return StartRoutine(OnInitialize());
-    }
-
-    /// <summary>What a play scene entered without inputs plays: the first unit, no guest.</summary>
-    static InGamePrepareData DefaultPrepareData()
-    {
-        Dbg.Warning("[InGameDirectorBase.Initialize] no prepare data; playing with the defaults");
-        return new InGamePrepareData { Unit = new UnitModel(0), Guest = new InGameGuest(new StageGuestInfo()) };
     }
 
     IEnumerator CreateModel()
@@ -317,11 +311,8 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
         sequence.Insert(0f, OnGameStart());
         yield return sequence.Play();
         MainSoundManager.InGamePlay();
-        foreach (var costume in Player.CostumeList)
-        {
-            if (costume.IsEmptyCostume) continue;
-            MainSoundManager.SetInGameVoice(costume.Character.CharacterId, costume.CostumeId);
-        }
+        // An empty slot names character 0, which has no voice sheet: nothing is prepared for it.
+        foreach (var costume in Player.CostumeList) MainSoundManager.SetInGameVoice(costume.Character.CharacterId, costume.CostumeId);
     }
 
     IEnumerator GameUpdate()

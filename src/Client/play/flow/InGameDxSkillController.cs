@@ -64,8 +64,10 @@ public sealed class InGameDxSkillController : MonoBase, IInGameSuspendResumeList
 
     public IReadOnlyDictionary<int, ParticleSystem> StageEffects => _stageEffects;
 
-    public IEnumerator InitializeEnumerator(InGameDxSkillModel left, InGameDxSkillModel right)
+    public IEnumerator InitializeEnumerator(InGamePlayerModel player)
     {
+        var left = player.LeftDxSkill;
+        var right = player.RightDxSkill;
         Log.Info("---------- InGameDxSkillController.InitializeEnumerator");
         Dbg.Info("InGameDxSkillController.InitializeEnumerator");
         _cameraPaths.Clear();

@@ -169,9 +169,11 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         LoadLog("MusicDownloadUtility.DownloadMusicCueEnumerator");
         yield return StartRoutine(InGameMusicDownload.DownloadEnumerator(PrepareData.MusicId, PrepareData.Difficulty));
         LoadLog("CharacterDownloadUtility.DownloadCostumeVoiceEnumerator");
+        // An empty slot would name character 0, whose voice sheets the asset library does not have: asking for them
+        // stops the loading on a not-found error.
         yield return StartRoutine(CharacterDownloadUtility.DownloadCostumeVoiceEnumerator(Player.CostumeList.Where(static c => !c.IsEmptyCostume), true, null));
         LoadLog("_dxSkillController.InitializeEnumerator");
-        yield return StartRoutine(DxSkillController.InitializeEnumerator(LeftDxSkill, RightDxSkill));
+        yield return StartRoutine(DxSkillController.InitializeEnumerator(Player));
         LoadLog("_scoreDirector.InitializeEnumerator");
         InitializeScore();
         LoadLog("LoadNote");
@@ -234,7 +236,7 @@ public sealed partial class InGameMainDirector : InGameDirectorBase
         LifeDirector.Initialize(Player, PrepareData.StageHelper()?.InitialData.Life ?? -1);
         LifeDirector.LauncherModel = LauncherPresenter.Model;
         InGameDataManager.Instance.SetLife(LifeDirector.Life);
-        VoiceDirector.Initialize(Player.LeaderCostume.IsEmptyCostume ? 0 : Player.LeaderCostume.Character.CharacterId);
+        VoiceDirector.Initialize(Player);
         FeverTimeDirector.Initialize(PrepareData);
         ComboPresenter.Initialize();
         JudgePresenter.Initialize();

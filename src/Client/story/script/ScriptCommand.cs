@@ -64,6 +64,8 @@ public sealed class ScriptCommand
     public string GetOptionParamString(string key) =>
         OptionParamDic.TryGetValue(key, out var value) && value is byte[] bytes ? Encoding.UTF8.GetString(bytes) : string.Empty;
 
+    /// <summary>-1 when the option is absent; a nil option converts to 0 like any other number. A text option
+    /// has no number and also gives -1 rather than stopping the script.</summary>
     public int GetOptionParamInt(string key) =>
-        OptionParamDic.TryGetValue(key, out var value) && value is not null and not byte[] ? ConvertUtility.ConvertForceInt(value) : -1;
+        OptionParamDic.TryGetValue(key, out var value) && value is not byte[] ? ConvertUtility.ConvertForceInt(value) : -1;
 }
