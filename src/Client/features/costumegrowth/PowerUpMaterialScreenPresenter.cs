@@ -49,12 +49,13 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
     public void SetData(PlayerCostumeModel baseCostume, IReadOnlyList<PlayerCostumeModel> materials)
     {
         BaseCostume = baseCostume;
+        // The board knows its base before the list's picks first refresh it.
+        _baseInfoBoardModel.SetCostume(baseCostume);
         var list = CostumeList;
         list.BaseCostume = baseCostume;
         var items = CostumeCardListUtility.CreatePlayerCostumeItemModels();
         foreach (var item in items) item.CanSkillUp = baseCostume.CanSkillUp(item.Costume);
         list.SetModels(items, materials);
-        _baseInfoBoardModel.SetCostume(baseCostume);
         Refresh(materials);
     }
 
