@@ -340,7 +340,6 @@ public sealed class CostumeBoxRoadTests : IDisposable
 
         Assert.Equal(extensions, player.CallsSince(0).Count(c => c == RequestShopFigureextend.Url));
         var capDialog = OpenDialog<CostumeLimitUpCapDialogPresenter>(player, CostumeLimitUpDialogUtility.OpenDialogEnumerator());
-        Assert.Equal(Engine.Ui.Localisation.Get(CostumeLimitUpCapDialogView.MainTextKey), capDialog.CapView.Parts.MainText.Text);
         Assert.Equal(CostumeLimitUpDialogUtility.CountText(PlayerCostumeManager.Instance.PlayerCostumeList.Count, cap), capDialog.CapView.Parts.CostumeCount.Text);
         // The cap dialog only shows the count and closes.
         player.Until("the new limit's word to go", static () => !ToastManager.Instance.IsToastActive);

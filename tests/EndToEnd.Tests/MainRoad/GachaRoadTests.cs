@@ -172,7 +172,7 @@ public sealed class GachaRoadTests : IDisposable
         player.WaitForGachaScreen<GachaPremiumScreenPresenter>();
         player.TapButton(Localisation.Get(GachaUtility.NormalTabKey));
         var normal = player.WaitForGachaScreen<GachaNormalScreenPresenter>();
-        player.Until("the free draw", () => normal.View.Parts.DayLimitButtonRoot.SceneObject.ActiveSelf && normal.View.Parts.LoadingParts.SceneObject.ActiveSelf);
+        player.Until("the free draw", () => normal.View.Parts.DayLimitButtonRoot.Alpha == 1f && normal.View.Parts.LoadingParts.Alpha == 1f);
         var calls = player.Server.Requests.Count;
         player.TapButton(normal.View.Parts.DayLimitButton.View.Parts.Button);
         player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
@@ -187,8 +187,8 @@ public sealed class GachaRoadTests : IDisposable
 
         player.TapButton(Localisation.Get(GachaResultScreenView.GachaTopKey));
         normal = player.WaitForGachaScreen<GachaNormalScreenPresenter>();
-        player.Until("the normal buttons", () => normal.View.Parts.NormalButtonRoot.SceneObject.ActiveSelf);
-        Assert.False(normal.View.Parts.DayLimitButtonRoot.SceneObject.ActiveSelf);
+        player.Until("the normal buttons", () => normal.View.Parts.NormalButtonRoot.Alpha == 1f);
+        Assert.Equal(0f, normal.View.Parts.DayLimitButtonRoot.Alpha);
         Assert.Equal(5, normal.View.Parts.MultipleButton.Model.ButtonInfo.CurrentValue!.GachaCount);
         // The server refuses a second free draw the same day, whatever the client sends.
         calls = player.Server.Requests.Count;

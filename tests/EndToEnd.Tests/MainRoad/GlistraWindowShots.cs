@@ -144,7 +144,7 @@ public sealed class GlistraWindowShots
             var frame = WindowShots.WorldBounds(material.CostumeList.View.Parts.Root.Transform.Find("GridFrame")!.SceneObject.GetComponent<Engine.Ui.Widget>()!);
             var boards = material.View.Parts.MoneyBoardRoot.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(false)
                 .Where(w => w.SceneObject.Name.EndsWith("Background", StringComparison.Ordinal))
-                .Append(material.View.Parts.BaseInfoBoardRoot.SceneObject.GetComponent<Engine.Ui.Widget>()!);
+                .Append(material.View.Parts.BaseInfoBoard.Parts.Root.SceneObject.GetComponent<Engine.Ui.Widget>()!);
             foreach (var board in boards)
                 if (WindowShots.WorldBounds(board).Overlaps(frame)) Met.Add(board.SceneObject.Name);
         }

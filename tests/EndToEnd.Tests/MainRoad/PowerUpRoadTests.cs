@@ -119,6 +119,10 @@ public sealed class PowerUpRoadTests : IDisposable
         PowerUpMaterialScreenPresenter? screen = null;
         player.Until("the material screen", () => MainRoadDriver.IsCostumeWindowAtRest && (screen = MainRoadDriver.PowerUpMaterial) is { BaseCostume: not null }
                                                   && screen.CostumeList.Grid.Cells.Count > 0);
+        // Before any pick the info board already names the base's level and gains nothing.
+        var board = screen!.View.Parts.BaseInfoBoard.Parts;
+        var baseLevel = preview.BaseCostume!.Level;
+        Assert.Equal(("0", Engine.Ui.Localisation.Format(PowerUpBaseInfoBoardView.LevelKey, baseLevel, baseLevel)), (board.GetExpLabel.Text, board.LevelLabel.Text));
         var free = screen!.CostumeList.Grid.Cells.Where(c => c.Model.DisabledType.CurrentValue == CostumeCardModel.DisabledType.None)
             .Select(c => c.Model.ItemModel!.Costume).Where(c => c.Type == MasterEnum.CostumeType.Normal).Select(c => c.PlayerFigureId).ToHashSet();
         // One whose skill is of the base's group, so the preview promises a skill level too.

@@ -47,8 +47,9 @@ public sealed class RoomRoadTests : IDisposable
         Assert.True(view.IsArrowShown);
         // Screen points count up from the bottom.
         Assert.True(view.Arrow!.ScreenRect.Center.Y > button.ScreenRect.YMax, "the arrow stands above the button and points down at it");
-        // The guidance holds the room still: no pan of the camera's gestures, no walking away.
-        Assert.False(RoomManager.Instance.ScreenGesture!.IsRoomGestureEnabled);
+        // The guidance holds the room still: a touch beside the pointed button lands on the overlay's sheet, so the
+        // room's gestures under it hear nothing; and no one walks away.
+        Assert.Same(view.Parts.BlockingCollider.SceneObject, Engine.Ui.UiEvents.HitTest(new Vector2(40f, 40f)));
         var director = CharacterRoomManager.Instance.CharacterRoomDirector;
         var characters = director.RoomCharacterList;
         Assert.Equal(Character3RoomEnum.CharacterState.Sit, characters[2].CharacterState);
@@ -82,7 +83,7 @@ public sealed class RoomRoadTests : IDisposable
         Assert.InRange(Vector2.Distance(gacha.ScreenRect.Center, button.ScreenRect.Center), 0f, 1f);
         Assert.Equal(gacha.ScreenRect.Size, button.ScreenRect.Size);
         Assert.False(characters[0].AnimationController!.IsPlayingFromId(Character3dOutGameMotionConst.InclineHead));
-        Assert.False(RoomManager.Instance.ScreenGesture!.IsRoomGestureEnabled);
+        Assert.Same(tutorial.TutorialBlockingPresenter!.View.Parts.BlockingCollider.SceneObject, Engine.Ui.UiEvents.HitTest(new Vector2(40f, 40f)));
         player.TapTutorialButton(tutorial);
         player.Until("the gacha", () => !RoomManager.ExistInstance);
     }

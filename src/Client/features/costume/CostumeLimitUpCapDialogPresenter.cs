@@ -7,7 +7,7 @@ public sealed class CostumeLimitUpCapDialogPresenter : DialogPresenterBase
 {
     public CostumeLimitUpCapDialogView CapView => (CostumeLimitUpCapDialogView)View;
 
-    public override IReadOnlyList<string> Texts => [CapView.Parts.MainText.Text, CapView.Parts.CostumeCount.Text];
+    public override IReadOnlyList<string> Texts => [CapView.Parts.CostumeCount.Text];
 
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {

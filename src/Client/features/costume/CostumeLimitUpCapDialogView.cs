@@ -3,14 +3,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The cap dialog's named parts: the word that the storage is at its highest, the count and the buttons.</summary>
-public sealed record CostumeLimitUpCapDialogParts(Label MainText, Label CostumeCount, VelmoButton CancelButton, VelmoButton OkButton, Button CloseButton);
+/// <summary>The cap dialog's named parts: the count and the buttons.</summary>
+public sealed record CostumeLimitUpCapDialogParts(Label CostumeCount, VelmoButton CancelButton, VelmoButton OkButton, Button CloseButton);
 
 /// <summary>Shown in place of the limit-up dialog once the storage can grow no more: it only shows the count.</summary>
 public sealed class CostumeLimitUpCapDialogView : DialogViewBase<CostumeLimitUpCapDialogParts>
 {
-    public const string MainTextKey = "CostumeLimitUpCapDialog_MainText";
-
     public Action? OnCancelButtonClickedListener { get; set; }
 
     public Action? OnOkButtonClickedListener { get; set; }
@@ -20,11 +18,8 @@ public sealed class CostumeLimitUpCapDialogView : DialogViewBase<CostumeLimitUpC
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CostumeLimitUpCapDialogPresenter), 640, 340);
         var p = plate.Transform;
-        var main = DialogUi.Text(p, "MainText", 24, width: 560, at: new(0, 80));
-        main.Text = Localisation.Get(MainTextKey);
         var parts = new CostumeLimitUpCapDialogParts(
-            MainText: main,
-            CostumeCount: DialogUi.Text(p, "CostumeCount", 22, width: 560, at: new(0, 10)),
+            CostumeCount: DialogUi.Text(p, "CostumeCount", 24, width: 560, at: new(0, 40)),
             CancelButton: DialogUi.Button(p, "CancelButton", Localisation.Get("DialogButton_Cancel"), new Size(220, 64), DialogUi.NormalButtonColor, at: new(-130, -100), depth: 20),
             OkButton: DialogUi.Button(p, "OkButton", Localisation.Get("DialogButton_Ok"), new Size(220, 64), DialogUi.PrimaryButtonColor, at: new(130, -100), depth: 20),
             CloseButton: DialogUi.CloseButton(plate));

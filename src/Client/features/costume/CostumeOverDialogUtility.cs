@@ -12,11 +12,9 @@ public static class CostumeOverDialogUtility
         {
             dialog.SetMainTextType(mainTextType);
             dialog.OnUpLimitButtonClickedListener = () => RoutineUtility.StartRoutine(CostumeLimitUpDialogUtility.OpenDialogEnumerator());
+            // The dialog goes with the scene it was opened in.
             dialog.OnPowerUpButtonClickedListener = () =>
-            {
-                dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(false, null));
                 TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(OutGameEnum.WindowState.Costume, OutGameEnum.ScreenState.None));
-            };
         });
     }
 }

@@ -32,6 +32,8 @@ public sealed class CostumeResultBoardView : MonoBase
     public const string CostumeLevelTextKey = "Costume_Level";
     public const string UpTextKey = "Costume_Up";
     public const string ExpUpTextkey = "Costume_ExpUp";
+    /// <summary>The mark that fades in beside a skill whose level rose.</summary>
+    public const string SkillUpSpriteName = "arrow_performanceUp_gn";
     public const float CountDuration = 0.5f;
     public const float FadeDuration = 0.5f;
     const int Width = 620;
@@ -147,7 +149,7 @@ public sealed class CostumeResultBoardView : MonoBase
             None: ViewKit.Label(t, "None", 20, text: "－", depth: 3, color: DialogUi.SubTextColor).SceneObject,
             IsShowLevel: isShowLevel));
         upLabel = ViewKit.Label(t, "LevelUp", 18, at: new(230, 18), depth: 4, color: up);
-        upSprite = ViewKit.Label(t, "UpMark", 18, text: "UP", at: new(250, -14), depth: 4, color: up);
+        upSprite = WidgetTemplateUtility.Sprite(t, "UpSprite", SkillUpSpriteName, 24, 24, 4, 250, -14);
         var flipRoot = ViewKit.Node(t, "UpFlip");
         flip = flipRoot.AddComponent<FlipAnimationView>();
         flip.FirstObj = ViewKit.Label(flipRoot.Transform, "First", 16, text: "▲", at: new(190, -14), depth: 4, color: up).SceneObject;

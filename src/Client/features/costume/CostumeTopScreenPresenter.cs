@@ -27,13 +27,10 @@ public sealed class CostumeTopScreenPresenter : CostumeScreenPresenterBase
         _model = new CostumeTopScreenModel();
         _view = new CostumeTopScreenView(CostumeTopScreenView.Build(Transform));
         View.Parts.Character3d.Initialize();
-        View.Initialize(IsScreenAvailable);
+        View.Initialize();
         View.OnScreenButtonClickedListener = OnScreenButtonClicked;
         View.SetCamerasActive(false);
     }
-
-    /// <summary>A screen of the window that the game declares; the others' buttons stay off.</summary>
-    static bool IsScreenAvailable(OutGameEnum.ScreenState state) => ScreenCatalog.FindScreen(state, VelmoTemplateManager.Category.Costume) is not null;
 
     public void OnScreenButtonClicked(OutGameEnum.ScreenState state) => StartRoutine(MoveEnumerator(state));
 

@@ -95,8 +95,8 @@ public sealed class CostumeTopScreenView(CostumeTopScreenParts parts)
         return new CostumeTopScreenParts(root, stage, camera, character, board, roots, buttons, balloon, jumpView);
     }
 
-    /// <summary>Everything starts shrunk, ready to pop in; a button whose screen is not in the game yet stays off.</summary>
-    public void Initialize(Func<OutGameEnum.ScreenState, bool> isScreenAvailable)
+    /// <summary>Everything starts shrunk, ready to pop in.</summary>
+    public void Initialize()
     {
         UiAnimationManager.InitializeMenuScaleIn(Parts.MenuBoardRoot);
         UiAnimationManager.InitializeBalloonScaleIn(Parts.BigSuccessBaloonRoot);
@@ -105,9 +105,6 @@ public sealed class CostumeTopScreenView(CostumeTopScreenParts parts)
         for (var i = 0; i < Menu.Count; i++)
         {
             var state = Menu[i].State;
-            var isAvailable = isScreenAvailable(state);
-            Parts.Buttons[i].SetDisabled(!isAvailable);
-            if (!isAvailable && Parts.Buttons[i].SceneObject.GetComponent<Widget>() is { } plate) plate.Color = ColorConst.Disabled;
             Parts.Buttons[i].OnClickedListener = () => CallClickedListener(state);
         }
     }

@@ -15,13 +15,16 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
     PowerUpMaterialScreenView? _view;
     CostumeListPresenter? _costumeListPresenter;
     CostumeMoneyBoardPresenter? _moneyBoard;
-    CostumeThumbnailPresenter? _thumbnail;
+    PowerUpBaseInfoBoardPresenter? _baseInfoBoard;
+    readonly PowerUpBaseInfoBoardModel _baseInfoBoardModel = new();
 
     public PowerUpMaterialScreenView View => _view ?? throw new InvalidOperationException("The power-up material screen is not initialised");
 
     public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The power-up material screen is not initialised");
 
     public CostumeMoneyBoardPresenter MoneyBoard => _moneyBoard ?? throw new InvalidOperationException("The power-up material screen is not initialised");
+
+    public PowerUpBaseInfoBoardPresenter BaseInfoBoard => _baseInfoBoard ?? throw new InvalidOperationException("The power-up material screen is not initialised");
 
     public PlayerCostumeModel? BaseCostume { get; private set; }
 
@@ -35,7 +38,8 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, PowerUpMaterialScreenView.ListDepth, CostumeListView.GridHeightOverStrip);
         list.OnSelectedCostumesChangedListener = () => Refresh(list.SelectedCostumes);
         yield return list.Initialize(OutGameEnum.ScreenState.PowerUpMaterial, PowerUpUtility.GetPowerUpMaterialDisableType(), MaterialSelectMax, true);
-        _thumbnail = UiPartsManager.CreateCostumeThumbnail(View.Parts.ThumbnailRoot, false, 62);
+        _baseInfoBoard = new PowerUpBaseInfoBoardPresenter(View.Parts.BaseInfoBoard);
+        _baseInfoBoard.Initialize(_baseInfoBoardModel);
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
         View.SetCameraActive(false);
@@ -45,12 +49,13 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
     public void SetData(PlayerCostumeModel baseCostume, IReadOnlyList<PlayerCostumeModel> materials)
     {
         BaseCostume = baseCostume;
+        // The board knows its base before the list's picks first refresh it.
+        _baseInfoBoardModel.SetCostume(baseCostume);
         var list = CostumeList;
         list.BaseCostume = baseCostume;
         var items = CostumeCardListUtility.CreatePlayerCostumeItemModels();
         foreach (var item in items) item.CanSkillUp = baseCostume.CanSkillUp(item.Costume);
         list.SetModels(items, materials);
-        _thumbnail?.Model.ReplaceData(baseCostume);
         Refresh(materials);
     }
 
@@ -60,8 +65,9 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
     {
         if (BaseCostume is not { } baseCostume) return;
         MoneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, PowerUpUtility.CalcPowerUpMoney(baseCostume, materials));
-        View.SetBaseInfo(baseCostume, PowerUpUtility.CalcGetExp(baseCostume, materials),
-            baseCostume.Level + PowerUpUtility.CalcUpCostumeLevel(baseCostume, materials), PowerUpUtility.IsExpOver(baseCostume, materials));
+        _baseInfoBoardModel.SetExp(PowerUpUtility.CalcGetExp(baseCostume, materials));
+        _baseInfoBoardModel.SetIsExpOver(PowerUpUtility.IsExpOver(baseCostume, materials));
+        _baseInfoBoardModel.SetResultLevel(baseCostume.Level + PowerUpUtility.CalcUpCostumeLevel(baseCostume, materials));
         View.SetOkButtonDisable(materials.Count == 0);
         View.SetResetButtonDisable(materials.Count == 0);
     }
@@ -88,6 +94,13 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
             p?.SetBaseCostumeData(baseCostume);
             p?.SetMaterialCostumeData(picks);
         }));
+    }
+
+    protected override void OnDestroy()
+    {
+        _baseInfoBoard?.Dispose();
+        _baseInfoBoardModel.Dispose();
+        base.OnDestroy();
     }
 
     public override IEnumerator OnMoveIn() => ShowEnumerator();

@@ -4,28 +4,21 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The power-up material screen's named parts: its layer, the costume list's spot, the money board's,
-/// the base info board (the base's thumbnail, the exp gained and the level reached) and the reset and OK buttons.</summary>
+/// the base info board's slide and the board, and the reset and OK buttons.</summary>
 public sealed record PowerUpMaterialScreenParts(
     Panel Camera,
     Transform ListRoot,
     Transform MoneyBoardRoot,
     Transform BaseInfoBoardTween,
-    Transform BaseInfoBoardRoot,
-    Transform ThumbnailRoot,
-    Label GetExpLabel,
-    Label LevelLabel,
+    PowerUpBaseInfoBoardView BaseInfoBoard,
     VelmoButton ResetButton,
     VelmoButton OkButton);
 
 public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
 {
-    public const string LevelKey = "Costume_PowerUpMaterialInfoBoardLevel";
-    public const string ExpOverLevelKey = "Costume_PowerUpMaterialInfoBoardLevel_ExpOver";
-    public const string GetExpKey = "Costume_GetExp";
     public const string ResetKey = "Costume_ResetButton";
     public const string OkKey = "DialogButton_Ok";
     public const int ListDepth = 30;
-    public const float ThumbnailScale = 0.55f;
     public const float InfoBoardSlideDistance = 400f;
 
     public PowerUpMaterialScreenParts Parts { get; } = parts;
@@ -51,18 +44,12 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
         // The boards share the strip under the list's shorter grid.
         var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
         var tween = ViewKit.Group(boards, "BaseInfoBoardTween");
-        var info = ViewKit.Plate(tween, "BaseInfoBoard", new Size(380, 70), new Color(0.98f, 0.96f, 1f, 0.97f), at: new(60f, -283f), depth: 60).Transform;
-        var thumbnail = ViewKit.Group(info, "Thumbnail", at: new(-150f, 0f));
-        thumbnail.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         return new PowerUpMaterialScreenParts(
             Camera: root,
             ListRoot: ViewKit.Group(t, "CostumeList"),
             MoneyBoardRoot: CostumeMoneyBoardView.CompactRoot(boards),
             BaseInfoBoardTween: tween,
-            BaseInfoBoardRoot: info,
-            ThumbnailRoot: thumbnail,
-            GetExpLabel: ViewKit.Label(info, "GetExp", 20, at: new(40f, 16f), depth: 62, color: ColorConst.Text, width: 280),
-            LevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, -16f), depth: 62, color: ColorConst.Text, width: 280),
+            BaseInfoBoard: new PowerUpBaseInfoBoardView(PowerUpBaseInfoBoardView.Build(tween)),
             ResetButton: DialogUi.Button(boards, "ResetButton", Localisation.Get(ResetKey), new Size(140, 56), DialogUi.NormalButtonColor, at: new(345, -283), depth: 65),
             OkButton: DialogUi.Button(boards, "OkButton", Localisation.Get(OkKey), new Size(120, 56), DialogUi.PrimaryButtonColor, at: new(490, -283), depth: 65));
     }
@@ -77,13 +64,5 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
     {
         button.SetDisabled(isDisabled);
         if (button.SceneObject.GetComponent<Widget>() is { } plate) plate.Alpha = isDisabled ? 0.5f : 1f;
-    }
-
-    /// <summary>The exp the picks give, red once it reaches the cap, and the level they lead to.</summary>
-    public void SetBaseInfo(PlayerCostumeModel baseCostume, int getExp, int resultLevel, bool isExpOver)
-    {
-        Parts.GetExpLabel.Text = Localisation.Format(GetExpKey, getExp);
-        Parts.GetExpLabel.Color = isExpOver ? ColorConst.WarningRed : ColorConst.Text;
-        Parts.LevelLabel.Text = Localisation.Format(isExpOver ? ExpOverLevelKey : LevelKey, baseCostume.Level, resultLevel);
     }
 }

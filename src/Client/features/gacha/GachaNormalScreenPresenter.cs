@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>The normal screen's parts: the series' banner, the free daily button, the single and multiple buttons and
 /// the friend-point footer.</summary>
-public sealed record GachaNormalScreenParts(Panel Top, Transform LoadingParts, TextureWidget Banner, Transform NormalButtonRoot, Transform DayLimitButtonRoot,
+public sealed record GachaNormalScreenParts(Panel Top, Widget LoadingParts, TextureWidget Banner, Widget NormalButtonRoot, Widget DayLimitButtonRoot,
     GachaNormalButtonPresenter DayLimitButton, GachaNormalButtonPresenter SingleButton, GachaNormalButtonPresenter MultipleButton, NormalGachaFooterPresenter Footer);
 
 /// <summary>

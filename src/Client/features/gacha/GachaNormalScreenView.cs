@@ -16,26 +16,29 @@ public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaNormalTop");
         var t = top.Transform;
-        var loading = ViewKit.Group(t, "LoadingParts");
-        var banner = ViewKit.Picture(loading, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), at: new(0f, 100f), depth: 13);
-        var normal = ViewKit.Group(loading, "NormalButtonRoot", at: new Vector2(0f, -150f));
-        var single = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "SingleButton", new(-150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.White));
-        var multiple = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal, "MultipleButton", new(150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.Blue));
-        var dayLimit = ViewKit.Group(loading, "DayLimitButtonRoot", at: new Vector2(0f, -150f));
-        var free = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(dayLimit, "DayLimitButton", default, new Size(300, 100), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
+        var loading = AlphaRoot(t, "LoadingParts", default);
+        var banner = ViewKit.Picture(loading.Transform, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), at: new(0f, 100f), depth: 13);
+        var normal = AlphaRoot(loading.Transform, "NormalButtonRoot", new Vector2(0f, -150f));
+        var single = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal.Transform, "SingleButton", new(-150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.White));
+        var multiple = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(normal.Transform, "MultipleButton", new(150f, 0f), new Size(260, 80), 0, false), GachaEnum.GachaButtonBackgroundColor.Blue));
+        var dayLimit = AlphaRoot(loading.Transform, "DayLimitButtonRoot", new Vector2(0f, -150f));
+        var free = new GachaNormalButtonPresenter(new GachaButtonView(GachaButtonView.Build(dayLimit.Transform, "DayLimitButton", default, new Size(300, 100), 1, false), GachaEnum.GachaButtonBackgroundColor.Blue));
         free.View.SetTopLabelsText(0, Localisation.Get(FreeKey));
         var footer = new NormalGachaFooterPresenter(NormalGachaFooterPresenter.Build(t, new Vector2(0f, -290f)));
         return new GachaNormalScreenParts(top, loading, banner, normal, dayLimit, free, single, multiple, footer);
     }
 
+    /// <summary>A root that shows or hides what it holds by its alpha; a transparent button takes no touch.</summary>
+    static Widget AlphaRoot(Transform parent, string name, Vector2 at) => ViewKit.Node(parent, name, at).AddComponent<Widget>();
+
     public void Initialize() => SetLoadingPartsActive(false);
 
-    public void SetLoadingPartsActive(bool active) => Parts.LoadingParts.SceneObject.SetActive(active);
+    public void SetLoadingPartsActive(bool active) => Parts.LoadingParts.Alpha = active ? 1f : 0f;
 
     public void SetNormalGachaButtonActive(bool dayLimit)
     {
-        Parts.DayLimitButtonRoot.SceneObject.SetActive(dayLimit);
-        Parts.NormalButtonRoot.SceneObject.SetActive(!dayLimit);
+        Parts.DayLimitButtonRoot.Alpha = dayLimit ? 1f : 0f;
+        Parts.NormalButtonRoot.Alpha = dayLimit ? 0f : 1f;
     }
 
     public IEnumerator OnEnterScreen(int gachaSeriesId, SceneObject owner)

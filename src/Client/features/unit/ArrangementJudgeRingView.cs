@@ -37,13 +37,14 @@ public sealed class ArrangementJudgeRingView(ArrangementJudgeRingParts parts)
     public static ArrangementJudgeRingParts Build(Transform root, int index)
     {
         var ring = ViewKit.Node(root, "JudgeRing" + index);
-        var collider = ViewKit.Plate(ring.Transform, "Collider", new Size(RingSize, RingSize), s_ring, depth: 4);
+        // The ring's plates lie below the thumbnail's own depths, which it keeps.
+        var collider = ViewKit.Plate(ring.Transform, "Collider", new Size(RingSize, RingSize), s_ring, depth: -2);
         var hit = collider.SceneObject.AddComponent<HitBox>();
         var touch = TouchEvents.Of(collider.SceneObject);
         var longTap = collider.SceneObject.AddComponent<UiLongTapEventTrigger>();
-        ViewKit.Plate(collider.Transform, "Inner", new Size(RingSize - 14, RingSize - 14), new Color(1f, 0.97f, 0.99f, 1f), depth: 5);
+        ViewKit.Plate(collider.Transform, "Inner", new Size(RingSize - 14, RingSize - 14), new Color(1f, 0.97f, 0.99f, 1f), depth: -1);
         var thumbnailRoot = ViewKit.Group(collider.Transform, "ThumbnailRoot");
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 6);
+        var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 0);
         thumbnail.Transform.LocalScale = new Vector3((RingSize - 20) / (float)CostumeThumbnailTemplate.Size);
         // The ring takes every touch: the thumbnail's own button would keep drags from it.
         foreach (var box in thumbnail.SceneObject.GetComponentsInChildren<HitBox>()) box.Enabled = false;

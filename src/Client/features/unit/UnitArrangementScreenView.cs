@@ -21,7 +21,7 @@ public sealed class UnitArrangementScreenView(UnitArrangementScreenParts parts)
         var root = ViewKit.Layer(screen, "UnitArrangementRoot", depth: 20);
         var t = root.Transform;
         var characters = UnitCharacter3dPresenter.Create(ViewKit.Group(t, "Characters", at: new(0f, 95f)), 340, 300f, 1);
-        var mask = ViewKit.Plate(t, "BackMask", new Size(1160, 230), new Color(0.15f, 0.1f, 0.25f, 0.5f), at: new(0f, -205f), depth: 2);
+        var mask = ViewKit.Plate(t, "BackMask", new Size(1160, 230), new Color(0.15f, 0.1f, 0.25f, 0.5f), at: new(0f, -205f), depth: -4);
         ViewKit.Label(t, "Guide", 20, Localisation.Get(GuideKey), at: new(0f, -110f), depth: 3, color: Color.White, width: 900);
         var rings = ViewKit.Group(t, "Rings", at: new(0f, -215f));
         var roots = new List<Transform>();

@@ -138,7 +138,6 @@ public sealed class UnitCharacter3dPresenter : MonoBase
         {
             if (!shown[i]) continue;
             var character = Parts.Characters[i];
-            if (character.Costume is { } current && current.FigureId == costumes[i].FigureId) continue;
             Parts.Stages[i].Camera.Enabled = true;
             character.LoadCharacter(costumes[i], UiCharacter3dEnum.SizeType.L, Parts.Stages[i].Camera, null, UiCharacter3dEnum.GestureType.None,
                 UiCharacter3dEnum.TouchVoiceType.None, null);

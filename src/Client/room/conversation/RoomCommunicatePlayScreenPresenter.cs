@@ -71,10 +71,8 @@ public sealed class RoomCommunicatePlayScreenPresenter : ScreenPresenterBase<Out
         _roomCommunicateUiPresenter = RoomUiManager.CreateRoomCommunicateUi(Transform, talkKind);
         _roomEventManager.CommunicateUiPresenter = _roomCommunicateUiPresenter;
         yield return LoadCommunicateCharacterEnumerator(conversation);
-        // The script's groups carry their "gr_" prefix, so a group id read without it finds its group with it.
-        var group = conversation.ScriptGroupId.StartsWith(EventScriptConst.GroupHeadKey, StringComparison.Ordinal)
-            ? conversation.ScriptGroupId
-            : EventScriptConst.GroupHeadKey + conversation.ScriptGroupId;
+        // The group id keeps its "gr_" marker, so it names the script's group as it stands.
+        var group = conversation.ScriptGroupId;
         if (talkKind == TalkKind.ToUser) _roomEventManager.StartToUserTalk(conversation.CharacterList[0].CharacterId, group, _characterIndexDictionary);
         else _roomEventManager.StartToChrTalk(ScriptFileName, group, _characterIndexDictionary);
         _roomCommunicateUiPresenter.OnCloseButtonClickedListener = OnCommunicationModeCloseButton;

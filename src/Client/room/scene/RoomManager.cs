@@ -156,8 +156,7 @@ public sealed class RoomManager : Singleton<RoomManager>
                     _roomNormalCamera.Enabled = true;
                 }
 
-                // The main tutorial's guidance keeps the room still while it leads the player.
-                _screenGesture?.SetEnabledRoomGesture(_roomScreenPresenter?.IsMainTutorialExe != true);
+                _screenGesture?.SetEnabledRoomGesture(true);
                 _roomScreenPresenter?.SetWidgetAlpha(1f);
                 break;
         }

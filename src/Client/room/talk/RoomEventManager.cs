@@ -47,17 +47,7 @@ public sealed partial class RoomEventManager : EventScriptInterFace
     {
         EventManager.Initialize(endDelegate, this);
         ScriptMap? first = null;
-        ScriptMap? events = null;
-        var arrived = false;
-        // The two tables load side by side; the event talks join the common ones once both are in.
-        yield return new RoutineSequence(this)
-            .Insert(0f, RoomAssetSource.LoadBytes(VessaAssetNameUtility.GetToChrTalkConditionName(), SceneObject, bytes => first = RoomDataReader.ReadMap(bytes)))
-            .Insert(0f, RoomAssetSource.LoadBytes(VessaAssetNameUtility.GetEventToChrTalkConditionName(), SceneObject, bytes =>
-            {
-                arrived = bytes is not null;
-                events = RoomDataReader.ReadMap(bytes);
-            }))
-            .GetEnumerator();
+        yield return RoomAssetSource.LoadBytes(VessaAssetNameUtility.GetToChrTalkConditionName(), SceneObject, bytes => first = RoomDataReader.ReadMap(bytes));
         if (first is null)
         {
             Dbg.Error("キャラ対キャラ会話アセット取得失敗");
@@ -65,6 +55,15 @@ public sealed partial class RoomEventManager : EventScriptInterFace
         }
 
         _toChrTalkConditionAsset = first;
+
+        // The event talks join the common ones after them, in the file's order.
+        ScriptMap? events = null;
+        var arrived = false;
+        yield return RoomAssetSource.LoadBytes(VessaAssetNameUtility.GetEventToChrTalkConditionName(), SceneObject, bytes =>
+        {
+            arrived = bytes is not null;
+            events = RoomDataReader.ReadMap(bytes);
+        });
         if (!arrived)
         {
             Dbg.Error("イベント用キャラ対キャラ会話アセット取得失敗");

@@ -173,7 +173,7 @@ public sealed class GlistraBoardPartTests : PictureTest
     {
         DataManager.PlayerData.StoneInfo = new StoneInfo { Paid = 1200, Earned = 34 };
         var footer = GlistraBoardFooterPresenter.Create(Root, 5, new Engine.Core.SceneObject("Tutorial").AddComponent<GlistraPlayTutorialPresenter>());
-        footer.Initialize(false);
+        footer.Initialize();
         Assert.Equal("1234", footer.Parts.TotalCrystalLabel.Text);
 
         Engine.Core.Routines.Run(footer.ShowCompleteEnumerator());

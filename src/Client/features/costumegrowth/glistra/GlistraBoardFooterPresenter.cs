@@ -56,11 +56,12 @@ public sealed class GlistraBoardFooterPresenter : IDisposable
         return new GlistraBoardFooterPresenter(new GlistraBoardFooterParts(icon, crystal, purchase, description.SceneObject, complete, gemsRoot, help), gems, tutorial);
     }
 
-    public void Initialize(bool isComplete)
+    /// <summary>The footer starts on an incomplete road; the board sets the completion once its costume is known.</summary>
+    public void Initialize()
     {
         VessaLoadUtility.LoadTexture(Parts.CrystalIcon, VessaAssetNameUtility.GetCrystalThumbnailSmallName());
         TotalGemCounts.Initialize();
-        SetComplete(isComplete);
+        SetComplete(false);
         UpdateData();
     }
 

@@ -86,6 +86,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         _releaseBoard = GlistraReleaseBoardPresenter.Create(View.Root.Transform, GlistraBoardView.ReleaseBoardDepth, GlistraBoardView.ReleasePanelLayerDepth, View.Parts.Road);
         yield return null;
         _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5, SceneObject.AddComponent<GlistraPlayTutorialPresenter>());
+        _footer.Initialize();
         yield return null;
         _costumeDetail = GlistraCostumeDetailPresenter.Create(View.CostumeDetailRoot, GlistraBoardView.CostumeDetailDepth);
         _costumeDetail.OnBackButtonClickedListener = () => OnCloseRequestedListener?.Invoke();
@@ -101,7 +102,7 @@ public sealed class GlistraBoardPresenter : MonoBase
         View.CostumeNameLabel.Text = costume.FullName;
         var road = new GlistraRoadModel(costume);
         RoadGraph.SetRoad(road);
-        Footer.Initialize(road.IsComplete);
+        Footer.SetComplete(road.IsComplete);
         CostumeDetail.Model.SetTargetCostume(costume);
     }
 

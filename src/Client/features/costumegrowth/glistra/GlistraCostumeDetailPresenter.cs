@@ -57,13 +57,12 @@ public sealed record GlistraBonusRowParts(
     Label PreviewLabel);
 
 /// <summary>The board's costume panel: the suit background and the panel's own character (direct mode), rarity,
-/// name, progress, sense rate, the road's bonuses with their previews, and the back button in its two looks (the
+/// progress, sense rate, the road's bonuses with their previews, and the back button in its two looks (the
 /// plain one over the details' own panel, the translucent one over the suit background).</summary>
 public sealed record GlistraCostumeDetailParts(
     Widget Root,
     CostumeDetailBackgroundView Background,
     RarityIconView RarityIcons,
-    Label NameLabel,
     TextureWidget CharacterPicture,
     Label ProgressLabel,
     SenseRatePartsView SenseRateParts,
@@ -239,11 +238,8 @@ public sealed class GlistraCostumeDetailPresenter : MonoBase
     {
         var loaded = false;
         yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.SS, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction,
-            UiCharacter3dEnum.TouchVoiceType.Costume, ok =>
-            {
-                loaded = ok;
-                if (!ok) Log.Error(CostumeGrowthCharacter3d.Character3dFailedError);
-            });
+            UiCharacter3dEnum.TouchVoiceType.Costume, ok => loaded = ok);
+        // A character that did not load leaves the panel without one.
         if (!loaded) yield break;
         character.ForcePlayAnimation(Character3dOutGameMotionConst.Turn, null);
         character.Character3dOutGame?.StartAppealTimeMode();

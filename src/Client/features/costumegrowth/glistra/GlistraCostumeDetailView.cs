@@ -62,7 +62,6 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
             Root: root,
             Background: background,
             RarityIcons: rarity,
-            NameLabel: ViewKit.Label(r, "Name", 22, at: new(0f, 176f), depth: depth + 3, color: text, width: 260),
             CharacterPicture: picture,
             ProgressLabel: ProgressRow(r, depth + 3),
             SenseRateParts: senseRate,
@@ -145,7 +144,6 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
 
     public void ShowCostume(CostumeCollectionModel costume)
     {
-        Parts.NameLabel.Text = costume.Character.Name ?? string.Empty;
         Parts.ProgressLabel.Text = costume.GlistraProgress.ToString(CultureInfo.InvariantCulture);
         Parts.SenseRateParts.SetSenseRate(costume.SenseRate, costume.MaxStep, costume.StepUp, false, true);
         Parts.RarityIcons.SetRarity(costume.Rarity);
