@@ -94,6 +94,19 @@ public sealed class EpisodeRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_chosen_while_a_screen_still_moves_in_opens_once_that_move_ends()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenEpisodeBrowser();
+        var window = MainRoadDriver.EpisodeWindow!;
+        window.OnTabButtonClicked(1);
+        Assert.True(window.InTransition);
+        window.OnTabButtonClicked(2);
+        player.Until("the character select", () => window is { InTransition: false } && window.GetCurrentScreenState() == OutGameEnum.ScreenState.EpisodeCharacterSelect);
+        Assert.Equal(1, window.ScreenCount);
+    }
+
+    [Fact]
     public void A_read_the_server_refuses_shows_its_error_and_opens_no_story()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
@@ -7,77 +6,143 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>One member of the group dialog: its 3D figure when its assets are at hand, and always its name.</summary>
-public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
+/// <summary>One member of the group dialog: the character it shows and the cameras its figure is drawn with.</summary>
+public sealed class CharacterGroupDialogCharacter3dItemModel : IDisposable
+{
+    // Models are equal by character id, so handing the same character again loads nothing twice.
+    readonly ReactiveProperty<CharacterModel?> _character = new(null);
+
+    public ReadOnlyReactiveProperty<CharacterModel?> Character => _character;
+
+    public Camera? CharacterCamera { get; private set; }
+
+    public Camera? UiCamera { get; private set; }
+
+    /// <summary>A camera left out keeps the one stored before.</summary>
+    public void SetCharacterModel(CharacterModel character, Camera? characterCamera, Camera? uiCamera)
+    {
+        if (characterCamera is not null) CharacterCamera = characterCamera;
+        if (uiCamera is not null) UiCamera = uiCamera;
+        _character.Value = character;
+    }
+
+    public void Dispose() => _character.Dispose();
+}
+
+/// <summary>A member's cell: the pedestal, the vertical name and the area a tap lands on.</summary>
+public sealed class CharacterGroupDialogCharacter3dItemView : MonoBase
 {
     public const string NameTextureName = "chr_nv_{0:D3}";
 
-    CharacterStage? _stage;
+    SpriteWidget? _pedestal;
     TextureWidget? _nameTexture;
-    PartialLoadingController? _loadingController;
+    int _wantedNameId;
 
-    public CharacterModel? Character { get; private set; }
-
-    public Action<CharacterGroupDialogCharacter3dItemPresenter>? OnClickedListener { get; set; }
-
-    public bool IsCharacter3dRequested { get; private set; }
-
-    /// <summary>The name texture's load, counted with the 3D figure's by the member's loading indicator.</summary>
-    public PartialLoadingSubject CharacterNameTextureLoading { get; } = new();
-
-    public PartialLoadingController LoadingController => _loadingController ?? throw new InvalidOperationException("The member is not initialised");
+    public SpriteWidget Pedestal => _pedestal ?? throw new InvalidOperationException("The member is not built");
 
     public TextureWidget NameTexture => _nameTexture ?? throw new InvalidOperationException("The member is not built");
 
-    public void Build(CharacterStage stage, TextureWidget nameTexture, Button clickArea)
+    public PartialLoadingSubject? CharacterNameTextureLoading { get; private set; }
+
+    public Action? OnClickedListener { get; set; }
+
+    public void Build(SpriteWidget pedestal, TextureWidget nameTexture, Button clickArea)
     {
-        _stage = stage;
+        _pedestal = pedestal;
         _nameTexture = nameTexture;
-        clickArea.OnClick.Add(() => OnClickedListener?.Invoke(this));
+        clickArea.OnClick.Add(() => OnClickedListener?.Invoke());
     }
 
-    /// <summary>The name shows only once the figure and the name have both come, so it never stands beside an
-    /// empty pedestal.</summary>
-    public void Initialize()
+    public void Initialize() => CharacterNameTextureLoading = new PartialLoadingSubject();
+
+    public void SetCharacterNameSprite(int characterId)
     {
-        var loading = _loadingController = SceneObject.AddComponent<PartialLoadingController>();
-        loading.Initialize();
-        if (_stage is { } stage) loading.Add(stage.Character3d);
-        loading.Add(CharacterNameTextureLoading);
-        loading.LoadingStartedListener = () => SetNameTextureVisible(false);
-        loading.LoadingCompletedListener = () => SetNameTextureVisible(true);
+        _wantedNameId = characterId;
+        CharacterNameTextureLoading?.StartLoading();
+        var name = _nameTexture;
+        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(CharacterTextureLoader.Name(NameTextureName, characterId), SceneObject, (texture, _) =>
+        {
+            if (texture is not null && name.IsAlive() && _wantedNameId == characterId) name!.Texture = texture;
+            CharacterNameTextureLoading?.CompleteLoading();
+        });
     }
 
     public void SetNameTextureVisible(bool isVisible)
     {
         if (_nameTexture.IsAlive()) _nameTexture!.Alpha = isVisible ? 1f : 0f;
     }
+}
 
-    public void SetCharacterModel(CharacterModel character)
+/// <summary>One member of the group dialog: its 3D figure when its assets are at hand, and always its name.</summary>
+public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
+{
+    CharacterStage? _stage;
+    CharacterGroupDialogCharacter3dItemView? _view;
+    CharacterGroupDialogCharacter3dItemModel? _model;
+    PartialLoadingController? _loadingController;
+    IDisposable? _binding;
+
+    public CharacterGroupDialogCharacter3dItemModel Model => _model ?? throw new InvalidOperationException("The member is not initialised");
+
+    public CharacterGroupDialogCharacter3dItemView View => _view ?? throw new InvalidOperationException("The member is not built");
+
+    public CharacterModel? Character => _model?.Character.CurrentValue;
+
+    /// <summary>The camera the member's figure is drawn with.</summary>
+    public Camera? StageCamera => _stage?.Camera;
+
+    public Action<CharacterGroupDialogCharacter3dItemPresenter>? OnClickedListener { get; set; }
+
+    public bool IsCharacter3dRequested { get; private set; }
+
+    public PartialLoadingController LoadingController => _loadingController ?? throw new InvalidOperationException("The member is not initialised");
+
+    public TextureWidget NameTexture => View.NameTexture;
+
+    public void Build(CharacterStage stage, CharacterGroupDialogCharacter3dItemView view)
     {
-        if (Character?.CharacterId == character.CharacterId) return;
-        Character = character;
-        StartRoutine(LoadCellItemEnumerator(character));
+        _stage = stage;
+        _view = view;
     }
+
+    /// <summary>The name shows only once the figure and the name have both come, so it never stands beside an
+    /// empty pedestal.</summary>
+    public void Initialize()
+    {
+        var view = View;
+        _model = new CharacterGroupDialogCharacter3dItemModel();
+        view.Initialize();
+        _binding = _model.Character.Subscribe(UpdateCharacterData);
+        view.OnClickedListener = OnCharacter3dListCharacterClicked;
+        var loading = _loadingController = SceneObject.AddComponent<PartialLoadingController>();
+        loading.Initialize();
+        if (_stage is { } stage) loading.Add(stage.Character3d);
+        loading.Add(view.CharacterNameTextureLoading!);
+        loading.LoadingStartedListener = () => view.SetNameTextureVisible(false);
+        loading.LoadingCompletedListener = () => view.SetNameTextureVisible(true);
+    }
+
+    void UpdateCharacterData(CharacterModel? character)
+    {
+        if (character is not null) StartRoutine(LoadCellItemEnumerator(character));
+    }
+
+    void OnCharacter3dListCharacterClicked() => OnClickedListener?.Invoke(this);
 
     IEnumerator LoadCellItemEnumerator(CharacterModel character)
     {
         var costume = character.DefaultCostume;
-        SetCharacterNameSprite(character.CharacterId);
+        View.SetCharacterNameSprite(character.CharacterId);
         if (_stage is null || !CharacterGroupDialogPresenter.FigureVessaResourceCheck(costume)) yield break;
         IsCharacter3dRequested = true;
-        yield return _stage.Character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.M, _stage.Camera, null, UiCharacter3dEnum.GestureType.None,
+        yield return _stage.Character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.M, Model.CharacterCamera, Model.UiCamera, UiCharacter3dEnum.GestureType.None,
             UiCharacter3dEnum.TouchVoiceType.None, null);
     }
 
-    void SetCharacterNameSprite(int characterId)
+    protected override void OnDestroy()
     {
-        CharacterNameTextureLoading.StartLoading();
-        var name = _nameTexture;
-        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(CharacterTextureLoader.Name(NameTextureName, characterId), SceneObject, (texture, _) =>
-        {
-            if (texture is not null && name.IsAlive() && Character?.CharacterId == characterId) name!.Texture = texture;
-            CharacterNameTextureLoading.CompleteLoading();
-        });
+        _binding?.Dispose();
+        _model?.Dispose();
+        base.OnDestroy();
     }
 }

@@ -63,7 +63,8 @@ public sealed class CharacterGroupDialogPresenter : DialogPresenterBase
             var item = view.CreateItem(i, members.Count);
             item.Initialize();
             item.OnClickedListener = OnCharacter3dListCellItemClicked;
-            item.SetCharacterModel(members[i]);
+            // Each member's figure stands on its own stage, drawn by that stage's camera.
+            item.Model.SetCharacterModel(members[i], item.StageCamera, null);
             _items.Add(item);
         }
     }

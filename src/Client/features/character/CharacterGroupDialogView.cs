@@ -64,13 +64,15 @@ public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDial
         var x = (index - ((count - 1) / 2f)) * CellWidth;
         var cell = ViewKit.Group(Parts.Grid, "Member" + index, at: new(x, 0f));
         // Under the character's feet, drawn behind them: a stand to stand on, not a plate waiting for a name.
-        WidgetTemplateUtility.Sprite(cell, "Pedestal", Character3dListCellItem.PedestalSprite, 150, 46, 11, 0f, -104f);
+        var pedestal = WidgetTemplateUtility.Sprite(cell, "Pedestal", Character3dListCellItem.PedestalSprite, 150, 46, 11, 0f, -104f);
         var stage = CharacterStageKit.Build(cell, "Character3d", new Vector3(-11000f - (index * 60f), 0f, 0f), new Size(200, 260), new(0f, 0f), 12, 256, 1.1f);
         _stages.Add(stage);
         var name = ViewKit.Picture(cell, "CharacterName", new Size(40, 160), at: new(80f, 40f), depth: 13);
         var click = ViewKit.Button(cell, "ClickArea", string.Empty, new Size(190, 300), new Color(1f, 1f, 1f, 0.01f), depth: 14);
+        var itemView = cell.SceneObject.AddComponent<CharacterGroupDialogCharacter3dItemView>();
+        itemView.Build(pedestal, name, click);
         var item = cell.SceneObject.AddComponent<CharacterGroupDialogCharacter3dItemPresenter>();
-        item.Build(stage, name, click);
+        item.Build(stage, itemView);
         return item;
     }
 

@@ -16,6 +16,9 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
     public const string LockKey = "Character_PresentRewardLock";
     public const int Width = 300;
     public const int Height = 84;
+    public const float LevelRowX = 68.5f;
+    public const float LevelRowPadding = 0.5f;
+    const float LevelRowHeight = 21f;
 
     static readonly Color s_text = new(0.28f, 0.2f, 0.34f, 1f);
     // Nearly opaque: a locked row reads as its lock and the level that opens it, not as its title under them.
@@ -60,8 +63,14 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         var type = ViewKit.Label(a, "RewardType", fontSize: 15, at: new(-70f, 20f), depth: 4, color: s_text, width: 140, alignment: TextAlignment.Left);
         var title = ViewKit.Label(a, "Title", fontSize: 19, at: new(-20f, -12f), depth: 4, color: s_text, width: 240, alignment: TextAlignment.Left);
         // The level stands as its number alone after a printed caption; the locked cover spells it out in full.
-        var caption = ViewKit.Label(a, "FriendlyLevelCaption", fontSize: 13, text: "Lv.", at: new(84f, 20f), depth: 4, color: s_text, width: 30, alignment: TextAlignment.Right);
-        var level = ViewKit.Label(a, "FriendlyLevel", fontSize: 15, at: new(122f, 20f), depth: 4, color: s_text, width: 44, alignment: TextAlignment.Left);
+        // Caption and number stand in one row that is laid out again whenever the level changes.
+        var levelRow = ViewKit.Node(a, "FriendlyLevelRow", at: new(LevelRowX, 20f + (LevelRowHeight / 2f)));
+        var levelTable = levelRow.AddComponent<TableLayout>();
+        levelTable.Padding = new Vector2(LevelRowPadding, 0f);
+        var caption = ViewKit.Label(levelRow.Transform, "FriendlyLevelCaption", fontSize: 13, text: "Lv.", depth: 4, color: s_text, width: 30, alignment: TextAlignment.Right);
+        var level = ViewKit.Label(levelRow.Transform, "FriendlyLevel", fontSize: 15, depth: 4, color: s_text, width: 44, alignment: TextAlignment.Left);
+        // One height for both, so the row's cells share a middle line.
+        caption.SetDimensions(caption.Width, level.Height);
         var play = ViewKit.Label(a, "PlayIcon", fontSize: 24, text: "▶", at: new(124f, -12f), depth: 5, color: s_text);
         // A locked reward shows, over its cover, the level that opens it.
         var cover = ViewKit.Plate(a, "Disabled", new Size(Width, Height - 8), s_cover, depth: 7);
@@ -73,7 +82,9 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         var click = ViewKit.Button(a, "PlayButton", string.Empty, new Size(Width, Height - 8), new Color(1f, 1f, 1f, 0.01f), depth: 12);
         var button = click.SceneObject.AddComponent<VelmoButton>();
         button.IsListCell = true;
-        return new CharacterPresentRewardCellParts(frame, title, type, level, always, cover.SceneObject, get.SceneObject, lockIcon.SceneObject, play.SceneObject, button, caption);
+        var parts = new CharacterPresentRewardCellParts(frame, title, type, level, always, cover.SceneObject, get.SceneObject, lockIcon.SceneObject, play.SceneObject, button, caption, [levelTable]);
+        levelTable.Reposition();
+        return parts;
     }
 
     public void BuildParts()
@@ -105,6 +116,7 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         var number = level.ToString(CultureInfo.InvariantCulture);
         Parts.FriendlyLevelLabel.Text = number;
         Parts.AlwaysFriendLevelLabel.Text = Localisation.Get(FriendlyLevelKey) + number;
+        Reposition();
     }
 
     public void SetDisabled(bool isDisabled)
@@ -117,6 +129,13 @@ public sealed class CharacterPresentRewardCellView : ListReusableCellViewBase
         Parts.FriendlyLevelLabel.SceneObject.SetActive(!isDisabled);
         Parts.FriendlyLevelCaption.SceneObject.SetActive(!isDisabled);
         Parts.PlayButton.SetDisabled(isDisabled);
+        Reposition();
+    }
+
+    /// <summary>Lays the cell's rows out again after their texts or shown parts changed.</summary>
+    public void Reposition()
+    {
+        foreach (var table in Parts.RepositionList) table.Reposition();
     }
 
     public void OnChangeGetIconVisible(bool isVisible) => Parts.GetIconRoot.SetActive(isVisible);

@@ -61,4 +61,5 @@ public sealed record CharacterPresentRewardCellParts(
     SceneObject LockIconRoot,
     SceneObject PlayIconRoot,
     VelmoButton PlayButton,
-    Label FriendlyLevelCaption);
+    Label FriendlyLevelCaption,
+    IReadOnlyList<TableLayout> RepositionList);

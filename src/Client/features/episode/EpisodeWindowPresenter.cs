@@ -212,10 +212,12 @@ public sealed class EpisodeWindowPresenter : HeaderWindowPresenterBase
 
     public void OnTabButtonClicked(int tabIndex) => StartRoutine(OnTabIndexChangedEnumerator(tabIndex));
 
-    /// <summary>A tab replaces the whole stack with its first screen.</summary>
+    /// <summary>A tab replaces the whole stack with its first screen. A tab tapped while a screen still moves waits
+    /// for that move to end: popping the stack under it would pull away the screen it is bringing in, and the tab bar
+    /// already shows the tapped tab.</summary>
     public IEnumerator OnTabIndexChangedEnumerator(int tabIndex)
     {
-        if (InTransition) yield break;
+        while (InTransition) yield return null;
         while (ScreenCount > 0) PopScreen();
         if (GetTabTopState(tabIndex) is not { } state) yield break;
         yield return TabMoveEnumerator(state);

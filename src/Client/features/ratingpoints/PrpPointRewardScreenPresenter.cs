@@ -14,12 +14,15 @@ namespace Velmo;
 public sealed class PrpPointRewardScreenPresenter : PrpHeaderScreenPresenterBase
 {
     PrpPointRewardScreenView? _view;
+    PrpPointRewardScreenModel? _model;
     PrpFooterPresenter? _footer;
     EventRewardListPresenter? _list;
 
     public EventRewardListPresenter List => _list ?? throw new InvalidOperationException("The rating-point rewards are not initialised");
 
     public PrpPointRewardScreenView View => _view ?? throw new InvalidOperationException("The rating-point rewards are not initialised");
+
+    public PrpPointRewardScreenModel Model => _model ?? throw new InvalidOperationException("The rating-point rewards are not initialised");
 
     public PrpFooterPresenter Footer => _footer ?? throw new InvalidOperationException("The rating-point rewards are not initialised");
 
@@ -30,6 +33,7 @@ public sealed class PrpPointRewardScreenPresenter : PrpHeaderScreenPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
+        _model = new PrpPointRewardScreenModel();
         var view = _view = new PrpPointRewardScreenView(PrpPointRewardScreenView.Build(Transform));
         var response = PrpWindowPresenter?.Model.ResponseRankingData;
         _footer = PrpFooterPresenter.Create(view.Parts.FooterRoot, response?.CurrentTotalPrpPoint ?? 0, OnRuleButtonClicked);

@@ -87,8 +87,9 @@ public sealed class PvpRivalSelectScreenPresenter : PvpScreenPresenterBase
         return 0;
     }
 
-    /// <summary>Only a centred candidate with a known strength can be raced.</summary>
-    public static bool CanStart(CandidateRivalModel? centred) => centred is { RivalInfo: not null } && PvpStageChallengeHelper.IsStartableStrength(centred.Strength);
+    /// <summary>Any centred rival can be raced; its strength goes to the server as the server gave it. An empty seat
+    /// (fewer than three candidates) cannot.</summary>
+    public static bool CanStart(CandidateRivalModel? centred) => centred is { RivalInfo: not null };
 
     void OnCenterRival()
     {

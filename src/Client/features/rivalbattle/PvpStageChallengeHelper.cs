@@ -98,10 +98,6 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
     /// <summary>The rival the player chose on the rival select; its strength is <see cref="SelectedStrength"/>.</summary>
     public CandidateRivalModel? SelectedRival { get; set; }
 
-    /// <summary>A strength the server knows; 0 (never chosen) or another value is never sent.</summary>
-    public static bool IsStartableStrength(MasterEnum.RivalStrengthType strength) =>
-        strength is MasterEnum.RivalStrengthType.Low or MasterEnum.RivalStrengthType.Same or MasterEnum.RivalStrengthType.High;
-
     /// <summary>The costume of the rival the player chose when it has that strength, so that two rivals of one
     /// strength race the one on show; else the first candidate of the strength.</summary>
     public static string? GetStartRivalFigureId(CandidateRivalModel? chosen, IEnumerable<CandidateRivalModel>? candidates, MasterEnum.RivalStrengthType strength) =>
@@ -109,12 +105,6 @@ public sealed class PvpStageChallengeHelper : StageChallengeHelperBase, IPvpStag
 
     public void CallStageStart(InGamePrepareData prepareData, Action success)
     {
-        if (!IsStartableStrength(SelectedStrength))
-        {
-            Log.Error("[PvpStageChallengeHelper] no rival strength chosen; the stage is not started");
-            return;
-        }
-
         var rival = GetStartRivalFigureId(SelectedRival, CandidateRivalList, SelectedStrength);
         PvpApiUtility.StageStart(EventId, prepareData, Token, SelectedStrength, rival, response =>
         {

@@ -1,3 +1,4 @@
+using R3;
 using Client.Tests.Masterdata;
 using Velmo;
 using static Velmo.OutGameEnum;
@@ -43,6 +44,21 @@ public sealed class CharacterWindowRulesTests : MasterDataTest
     [InlineData(null, null, 0f, 48, 1072, 0)]
     public void The_group_name_is_set_by_its_length_and_whether_a_description_follows(string? name, string? description, float x, int size, int width, int spacing) =>
         Assert.Equal(new CharacterGroupNameLayout(x, size, width, spacing), CharacterGroupNameLayout.For(name, description));
+
+    [Fact]
+    public void A_group_member_loads_again_only_for_another_character()
+    {
+        using var model = new CharacterGroupDialogCharacter3dItemModel();
+        var loads = new List<int>();
+        using var _ = model.Character.Subscribe(c => { if (c is not null) loads.Add(c.CharacterId); });
+
+        model.SetCharacterModel(new CharacterModel(3), null, null);
+        model.SetCharacterModel(new CharacterModel(3), null, null);
+        model.SetCharacterModel(new CharacterModel(4), null, null);
+
+        Assert.Equal([3, 4], loads);
+        Assert.Null(model.CharacterCamera);
+    }
 
     [Theory]
     [InlineData(new int[0], new int[0])]

@@ -83,8 +83,9 @@ public sealed class RivalBattleRulesTests
         Assert.Equal("same-1", PvpStageChallengeHelper.GetStartRivalFigureId(null, candidates, MasterEnum.RivalStrengthType.Same));
         Assert.Equal("same-1", PvpStageChallengeHelper.GetStartRivalFigureId(low, candidates, MasterEnum.RivalStrengthType.Same));
         Assert.Null(PvpStageChallengeHelper.GetStartRivalFigureId(null, candidates, MasterEnum.RivalStrengthType.High));
-        Assert.False(PvpStageChallengeHelper.IsStartableStrength(0));
-        Assert.True(PvpStageChallengeHelper.IsStartableStrength(MasterEnum.RivalStrengthType.High));
+        // A strength outside the three known ones is raced as the server offered it.
+        List<CandidateRivalModel> odd = [Rival("odd", 4)];
+        Assert.Equal("odd", PvpStageChallengeHelper.GetStartRivalFigureId(null, odd, (MasterEnum.RivalStrengthType)4));
     }
 
     [Theory]

@@ -49,6 +49,9 @@ public sealed class RivalBattleScreenTests : PlayerStateTest
         Assert.False(PvpRivalSelectScreenPresenter.CanStart(null));
         Assert.False(PvpRivalSelectScreenPresenter.CanStart(new CandidateRivalModel(new CandidateRivalInfo())));
         Assert.True(PvpRivalSelectScreenPresenter.CanStart(two[1]));
+        // A present rival starts whatever strength the server gave it.
+        Assert.True(PvpRivalSelectScreenPresenter.CanStart(Rival(0, "c")));
+        Assert.True(PvpRivalSelectScreenPresenter.CanStart(Rival((MasterEnum.RivalStrengthType)4, "d")));
     }
 
     [Theory]
