@@ -46,9 +46,16 @@ public static class ShellScenes
     public static void Start(Action declare)
     {
         RegisterScenes();
+        Engine.Core.SceneManager.SceneLoaded += OnFirstSceneLoaded;
         VelmoSceneManager.ChangeFirstScene();
         declare();
         RegisterTemplates();
+    }
+
+    static void OnFirstSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        Engine.Core.SceneManager.SceneLoaded -= OnFirstSceneLoaded;
+        Plinx.PlinxBase.OnApplicationStarted();
     }
 
     static void Register(ProjectScene scene, Action build) => Engine.Core.SceneManager.Register(scene.ToString(), _ =>

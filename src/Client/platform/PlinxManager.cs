@@ -92,10 +92,8 @@ public sealed partial class PlinxManager : Singleton<PlinxManager>
     public IEnumerator PlinxBaseInitEnumerator(Action<bool>? callback)
     {
         var waiting = true;
-        var result = false;
-        PlinxBaseInit(() => { result = true; waiting = false; }, _ => waiting = false);
+        PlinxBaseInit(() => { waiting = false; callback?.Invoke(true); }, _ => { waiting = false; callback?.Invoke(false); });
         while (waiting) yield return null;
-        callback?.Invoke(result);
     }
 
     public void PlinxBaseCreateUserToken(Action? success, Action<Error>? error) => CheckPlinxNetworkReachable(
@@ -105,10 +103,8 @@ public sealed partial class PlinxManager : Singleton<PlinxManager>
     public IEnumerator PlinxBaseCreateUserTokenEnumerator(Action<bool>? callback)
     {
         var waiting = true;
-        var result = false;
-        PlinxBaseCreateUserToken(() => { result = true; waiting = false; }, _ => waiting = false);
+        PlinxBaseCreateUserToken(() => { waiting = false; callback?.Invoke(true); }, _ => { waiting = false; callback?.Invoke(false); });
         while (waiting) yield return null;
-        callback?.Invoke(result);
     }
 
     /// <summary>Exactly one of the four callbacks: valid, failed, expired (reset it) or user not found (the account moved away).</summary>
@@ -134,14 +130,12 @@ public sealed partial class PlinxManager : Singleton<PlinxManager>
     public IEnumerator PlinxBaseCheckUserTokenEnumerator(Action? success, Action<Error>? error, Action? tokenExpire, Action? userNotFound)
     {
         var waiting = true;
-        Action? report = null;
         PlinxBaseCheckUserToken(
-            () => { report = success; waiting = false; },
-            e => { report = () => error?.Invoke(e); waiting = false; },
-            () => { report = tokenExpire; waiting = false; },
-            () => { report = userNotFound; waiting = false; });
+            () => { waiting = false; success?.Invoke(); },
+            e => { waiting = false; error?.Invoke(e); },
+            () => { waiting = false; tokenExpire?.Invoke(); },
+            () => { waiting = false; userNotFound?.Invoke(); });
         while (waiting) yield return null;
-        report?.Invoke();
     }
 
     /// <summary>How a failed token check reads; everything else goes to the error policy.</summary>
@@ -169,10 +163,8 @@ public sealed partial class PlinxManager : Singleton<PlinxManager>
     public IEnumerator PlinxBaseResetUserTokenEnumerator(Action<bool>? callback)
     {
         var waiting = true;
-        var result = false;
-        PlinxBaseResetUserToken(() => { result = true; waiting = false; }, _ => waiting = false);
+        PlinxBaseResetUserToken(() => { waiting = false; callback?.Invoke(true); }, _ => { waiting = false; callback?.Invoke(false); });
         while (waiting) yield return null;
-        callback?.Invoke(result);
     }
 
     /// <summary>

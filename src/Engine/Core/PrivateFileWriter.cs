@@ -36,8 +36,10 @@ public static class PrivateFileWriter
     static int s_open;
 
     /// <summary>Queues a whole write of <paramref name="bytes"/> to <paramref name="path"/> through the side file
-    /// <paramref name="temporary"/>, after every write queued before it; returns its ticket.</summary>
-    public static long Queue(string path, string temporary, ReadOnlySpan<byte> bytes, IOwner owner)
+    /// <paramref name="temporary"/>, after every write queued before it; returns its ticket.
+    /// <paramref name="noBackup"/> asks that the file be kept out of device backups where a platform can exclude one
+    /// file; a desktop keeps no such backups, so here it changes nothing.</summary>
+    public static long Queue(string path, string temporary, ReadOnlySpan<byte> bytes, IOwner owner, bool noBackup = false)
     {
         lock (s_gate)
         {

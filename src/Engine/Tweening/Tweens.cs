@@ -38,6 +38,7 @@ public static class Tweens
     static readonly List<Tween> s_active = new(256);
     static readonly Stepper s_theStepper = new();
     static bool s_dirty;
+    static bool s_initialized;
 
     static Tweens()
     {
@@ -69,6 +70,16 @@ public static class Tweens
     {
         ArgumentNullException.ThrowIfNull(settings);
         Settings = settings;
+        s_initialized = true;
+    }
+
+    /// <summary>Sets the library up with the default settings; once it is set up (by this or by
+    /// <see cref="Configure"/>) a further call changes nothing, so a scene may call it without undoing the start's
+    /// options.</summary>
+    public static void Initialize()
+    {
+        if (s_initialized) return;
+        Configure(new TweenSettings());
     }
 
     public static ValueTween<float> Value(Func<float> getter, Action<float> setter, float to, float seconds) =>
@@ -241,6 +252,7 @@ public static class Tweens
     {
         s_active.Clear();
         s_dirty = false;
+        s_initialized = false;
         Settings = new TweenSettings();
         FrameLoop.AddSystem(FramePhase.Tweens, s_theStepper);
     }

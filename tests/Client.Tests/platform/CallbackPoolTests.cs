@@ -77,19 +77,36 @@ public sealed class CallbackPoolTests : IDisposable
     }
 
     [Fact]
-    public void A_callable_that_throws_is_logged_and_dropped_and_the_drain_goes_on()
+    public void A_callable_that_throws_ends_the_drain_to_its_caller_and_the_rest_run_at_the_next_drain_without_it()
     {
         var ran = new List<string>();
         CallbackPool.AddToPool((Action)(() => ran.Add("before")), null);
         CallbackPool.AddToPool((Action)(() => throw new InvalidOperationException("broken answer")), null);
         CallbackPool.AddToPool((Action<object?>)(v => ran.Add((string)v!)), ["after"]);
 
-        CallbackPool.CallAll();
-        CallbackPool.CallAll();
+        var thrown = Assert.Throws<InvalidOperationException>(CallbackPool.CallAll);
+        Assert.Equal("broken answer", thrown.Message);
+        Assert.Equal(["before"], ran);
+        Assert.Equal(1, CallbackPool.WaitingCount);
 
+        // The first slot is free now, yet the one left behind still runs; the failed one does not run again.
+        CallbackPool.CallAll();
         Assert.Equal(["before", "after"], ran);
-        Assert.Contains(_errors, e => e.Contains("broken answer", StringComparison.Ordinal));
         Assert.Equal(0, CallbackPool.WaitingCount);
+    }
+
+    [Fact]
+    public void The_frame_drain_logs_a_failing_callable_and_delivers_the_rest_a_frame_later()
+    {
+        var ran = new List<string>();
+        CallbackPoller.Create();
+        CallbackPool.AddToPool((Action)(() => throw new InvalidOperationException("broken answer")), null);
+        CallbackPool.AddToPool((Action)(() => ran.Add("after")), null);
+
+        _host.Step();
+        Assert.Contains(_errors, e => e.Contains("broken answer", StringComparison.Ordinal));
+        _host.Step();
+        Assert.Equal(["after"], ran);
     }
 
     [Fact]

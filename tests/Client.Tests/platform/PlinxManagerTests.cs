@@ -90,6 +90,17 @@ public sealed class PlinxManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_token_routine_reports_with_the_answer_even_when_its_caller_stopped_waiting()
+    {
+        _platform.SignIn(_host);
+        bool? reset = null;
+        var routine = Routines.Run(PlinxManager.Instance.PlinxBaseResetUserTokenEnumerator(ok => reset = ok));
+        routine.Stop();
+        Pump(() => reset is not null);
+        Assert.True(reset);
+    }
+
+    [Fact]
     public void A_migration_code_moves_the_account_and_an_unknown_code_fails_without_a_dialog()
     {
         var first = _platform.SignIn(_host);

@@ -307,6 +307,18 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void Initialising_sets_the_defaults_once_and_keeps_options_given_earlier()
+    {
+        Tweens.Initialize();
+        Assert.Equal(new TweenSettings(), Tweens.Settings);
+
+        var custom = new TweenSettings { LogLevel = TweenLogLevel.ErrorsOnly, DefaultEase = Ease.Linear };
+        Tweens.Configure(custom);
+        Tweens.Initialize();
+        Assert.Same(custom, Tweens.Settings);
+    }
+
+    [Fact]
     public void Scaled_tweens_stop_with_the_time_scale_and_unscaled_ones_go_on()
     {
         var other = new Box();

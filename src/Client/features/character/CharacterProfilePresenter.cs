@@ -72,9 +72,7 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
         loading.Add(_standing);
         loading.Add(View.Parts.Character3d.Character3d);
         loading.Add(View.CharacterNameTextureLoading);
-        _badge = NotiPresenter.Create(View.Parts.RelationshipBadgeRoot);
-        _badge.Initialize();
-        _badge.Model.SetNotiData(NotiData.CreateCountNoti(0));
+        _badge = UiPartsManager.CreateNoti(View.Parts.RelationshipBadgeRoot, NotiData.CreateCountNoti(0));
         Model.CharacterModel.Skip(1).Subscribe(c =>
         {
             if (c is not null) OnChangeCharacterModel(c);

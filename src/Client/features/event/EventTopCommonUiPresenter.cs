@@ -38,7 +38,7 @@ public sealed class EventTopCommonUiPresenter : MonoBase
         _rankingBoardPresenter.Initialize(_bindings);
         _eventPointBoardPresenter = new EventTopEventPointBoardPresenter(view.Parts.EventPointBoard);
         _eventPointBoardPresenter.Initialize(_bindings);
-        _episodeNotiPresenter = NotiPresenter.Create(view.EpisodeNotiRoot, NotiData.CreateCountNoti(0));
+        _episodeNotiPresenter = UiPartsManager.CreateNoti(view.EpisodeNotiRoot, NotiData.CreateCountNoti(0));
 
         var model = screen.WindowBaseModel;
         model.EventModel.Where(static m => m is not null).Subscribe(m => OnEventModelChanged(m!)).AddTo(_bindings);

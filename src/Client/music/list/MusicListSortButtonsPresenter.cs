@@ -31,7 +31,7 @@ public sealed class MusicListSortButtonsPresenter : SortButtonsPresenterBase
     {
         var storage = DataManager.PlayerStorage;
         var stored = storage.MusicListSortSetting ??= new LocalMusicListSortSetting();
-        stored.SetSortSetting(settingData.FilterType);
+        stored.SetSortSetting(settingData);
         storage.Save();
         FilterButtonPresenter?.Model.SetSelectedIndex((int)settingData.FilterType - 1);
         OnChangedSortSettingListener?.Invoke(settingData);

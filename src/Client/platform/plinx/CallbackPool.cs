@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine.Core;
 
 namespace Plinx;
@@ -6,7 +7,7 @@ namespace Plinx;
 /// Hands callbacks from the SDKs' threads to the main thread: any thread adds a callable with its arguments, the main
 /// thread runs every waiting one in one drain, in the order added. The list is its own lock (re-entrant, so a
 /// callable may add). Slots are reused, so steady traffic allocates nothing after the list's first growth. A callable
-/// that throws is logged and its slot cleared; the drain goes on and nothing runs twice.
+/// that throws ends the drain and is not run again; the rest wait for the next drain.
 /// </summary>
 public static class CallbackPool
 {
@@ -64,11 +65,16 @@ public static class CallbackPool
         }
     }
 
-    /// <summary>Runs and clears every waiting callable. Main thread only.</summary>
+    /// <summary>Runs and clears every waiting callable. Main thread only. A callable that throws ends the drain
+    /// there: the failure reaches the caller once the lock is released, and the callables after it wait for the
+    /// next drain.</summary>
     public static void CallAll()
     {
+        ExceptionDispatchInfo? failure = null;
         lock (s_pool)
         {
+            // Emptiness by the waiting count, not by the first slot: after a broken-off drain the first slot may be
+            // free while later ones still wait, and they must not wait for an unrelated add.
             if (s_waiting == 0) return;
             // The length is read again at each step: a callable may append.
             for (var i = 0; i < s_pool.Count; i++)
@@ -81,19 +87,22 @@ public static class CallbackPool
                 }
                 catch (Exception e)
                 {
-                    Log.Error("[Plinx] A callback failed and was dropped: " + e.GetType().Name + ": " + e.Message);
-                    Log.Exception(e);
+                    failure = ExceptionDispatchInfo.Capture(e);
                 }
                 finally
                 {
+                    // The failed one is cleared too: kept, it would fail again at every drain and hold back the rest.
                     slot.Clear();
                     s_waiting--;
                 }
+
+                if (failure is not null) break;
             }
         }
 
         // What waited on those answers moves on at the next frame, which need not wait its turn.
         FrameWake.Signal();
+        failure?.Throw();
     }
 
     /// <summary>One slot: a callable without its signature and the arguments to call it with.</summary>

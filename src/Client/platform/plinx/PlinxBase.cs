@@ -18,7 +18,7 @@ public sealed partial class PlinxBase : Behaviour
 
     static readonly AndroidBridge s_bridge = new();
     static readonly IQuarnBridge? s_quarnBridge = (object)s_bridge as IQuarnBridge;
-    static readonly Stopwatch s_activeTimer = Stopwatch.StartNew();
+    static readonly Stopwatch s_activeTimer = new();
 
     static PlinxBase() => FrameLoop.OnReset(static () =>
     {
@@ -27,8 +27,11 @@ public sealed partial class PlinxBase : Behaviour
         DisableLocalNotification = false;
         IsServersidePurchase = false;
         GooglePlay.WebClientId = null;
-        s_activeTimer.Restart();
+        s_activeTimer.Reset();
     });
+
+    /// <summary>Once the first scene has loaded: the active time counts from here.</summary>
+    public static void OnApplicationStarted() => s_activeTimer.Restart();
 
     public static PlinxBase? Instance { get; set; }
 

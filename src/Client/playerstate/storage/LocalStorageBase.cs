@@ -126,11 +126,11 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         }
 
         /// <summary>Hands the enciphered file to the writer; what it will hold is noted at once.</summary>
-        public void Queue(ReadOnlySpan<byte> plain, string key, ReadOnlySpan<byte> cipher)
+        public void Queue(ReadOnlySpan<byte> plain, string key, ReadOnlySpan<byte> cipher, bool noBackup)
         {
             Note(plain, key, cipher.Length, default);
             _pending++;
-            _lastTicket = PrivateFileWriter.Queue(Path, Temporary, cipher, this);
+            _lastTicket = PrivateFileWriter.Queue(Path, Temporary, cipher, this, noBackup);
         }
 
         public void Written(long ticket, DateTime writtenUtc)
@@ -164,11 +164,11 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
     /// once the buffers have their size, allocates nothing; a save outside the frames returns once it is written.</summary>
     public void Write(bool noBackup)
     {
-        WriteQueued();
+        WriteQueued(noBackup);
         if (!FrameLoop.IsRunningFrame) PrivateFileWriter.Drain();
     }
 
-    void WriteQueued()
+    void WriteQueued(bool noBackup)
     {
         var state = Saves;
         // One save of a storage at a time: the buffers are the storage's own.
@@ -189,7 +189,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
                 var length = CryptUtility.SaveDataLength(plain.Length);
                 if (state.Cipher.Length < length) state.Cipher = new byte[Math.Max(length, state.Cipher.Length * 2)];
                 CryptUtility.EncryptSaveData(plain, key, state.Cipher.AsSpan(0, length));
-                state.Queue(plain, key, state.Cipher.AsSpan(0, length));
+                state.Queue(plain, key, state.Cipher.AsSpan(0, length), noBackup);
             }
             catch (Exception e)
             {

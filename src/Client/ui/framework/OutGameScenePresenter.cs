@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Tweening;
 
 namespace Velmo;
 
@@ -8,7 +9,8 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
 {
     public override void Initialize()
     {
-        // The tweening library keeps the settings the application start gave it.
+        // Set up already at the application start, the library keeps the settings given there.
+        Tweens.Initialize();
         TapEffectLayer.Place();
         TapEffectManager.Instance.Initialize(static () => TapEffectManager.Instance.EnableCamera());
         BackgroundManager.Instance.Initialize();

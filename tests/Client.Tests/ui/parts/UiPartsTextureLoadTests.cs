@@ -34,6 +34,33 @@ public sealed class UiPartsTextureLoadTests : UnitFiguresFixture
         Assert.Equal(scale, UiStandingCharacterPresenter.Create(ShellUi.RootTransform()).View.ScaleRatio, 0.002f);
     }
 
+    [Fact]
+    public void Without_an_interface_root_each_search_logs_it_and_the_reference_height_stands_in()
+    {
+        var errors = new List<string>();
+        void OnMessage(string message, string _, LogType type)
+        {
+            if (type == LogType.Error) errors.Add(message);
+        }
+
+        Log.MessageReceived += OnMessage;
+        try
+        {
+            Assert.Equal((640, 640), (DisplaySizeManager.GetHeight(), DisplaySizeManager.GetHeight()));
+            Assert.Equal(["UIRoot not found", "UIRoot not found"], errors);
+
+            var root = Engine.Ui.InterfaceRoot.Create();
+            Assert.Same(root, DisplaySizeManager.Root);
+            SceneObject.DestroyImmediate(root.SceneObject);
+            Assert.Null(DisplaySizeManager.Root);
+            Assert.Equal(3, errors.Count);
+        }
+        finally
+        {
+            Log.MessageReceived -= OnMessage;
+        }
+    }
+
     [Theory]
     [InlineData(1, 2, "cos_tl_003_00000012_02", "cos_ts_003_00000012")]
     [InlineData(2, 2, "cos_tl_003_00000012", "cos_ts_003_00000012")] // a material costume's card has no step

@@ -144,7 +144,7 @@ public sealed class AndroidBridge : IBridgeBase, IBridge, IAndroidBridge
         using (var activity = GetActivity())
             Call("setPurchaseActivity", [0, activity, GooglePlayPublicKey, new PlinxCallback(static (_, error) =>
             {
-                if (!string.IsNullOrEmpty(error)) Log.Error("[Plinx] " + error);
+                if (!string.IsNullOrEmpty(error)) Log.Error(error);
             })]);
         Call("initPurchase");
         lock (_purchaseGate)

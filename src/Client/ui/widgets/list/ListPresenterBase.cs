@@ -26,8 +26,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     List<U> _allCells = [];
     [NotCloned]
     List<X>? _itemModels;
-    [NotCloned]
-    readonly List<V> _cellViews = [];
     SceneObject? _cellTemplate;
     [NotCloned]
     bool _isPlayingScrollSe;
@@ -238,13 +236,13 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         yield return StartRoutine(View.DefaultHideEnumerator());
     }
 
-    /// <summary>The views of the shown cells, in list order. One list serves every call, so per-frame callers
-    /// allocate nothing: read it at once and keep no reference.</summary>
+    /// <summary>The views of the shown cells, in list order, in a list of the caller's own: a caller may keep it
+    /// or walk it while the list changes.</summary>
     public List<V> GetCellViews()
     {
-        _cellViews.Clear();
-        foreach (var cell in _cells) _cellViews.Add(cell.View);
-        return _cellViews;
+        var views = new List<V>(_cells.Count);
+        foreach (var cell in _cells) views.Add(cell.View);
+        return views;
     }
 
     public void MoveScrollByHeadIndex(int index) => View.MoveScrollByHeadIndex(index);
