@@ -120,19 +120,17 @@ public sealed class GeneratedFilesTests
     }
 
     [Theory]
-    [InlineData("GiftInfo @PlayerGiftId: PlayerGiftId s, Count i", "string.Equals(PlayerGiftId, other.PlayerGiftId, StringComparison.Ordinal)", "PlayerGiftId?.GetHashCode(StringComparison.Ordinal) ?? 0")]
-    [InlineData("StageInfo @StageId: StageId i, Count i", "StageId == other.StageId", "StageId.GetHashCode()")]
-    [InlineData("GlistraRoadInfo @FigureId+RoadId: FigureId i, RoadId i", "FigureId == other.FigureId && RoadId == other.RoadId", "HashCode.Combine(FigureId, RoadId)")]
-    [InlineData("PlayerInfo @: Rank i", "false", "RuntimeHelpers.GetHashCode(this)")]
-    public void A_players_record_is_merged_by_the_key_its_line_names(string layout, string same, string hash)
+    [InlineData("GiftInfo @PlayerGiftId: PlayerGiftId s, Count i", "string.Equals(PlayerGiftId, other.PlayerGiftId, StringComparison.Ordinal)")]
+    [InlineData("StageInfo @StageId: StageId i, Count i", "StageId == other.StageId")]
+    [InlineData("GlistraRoadInfo @FigureId+RoadId: FigureId i, RoadId i", "FigureId == other.FigureId && RoadId == other.RoadId")]
+    [InlineData("PlayerInfo @: Rank i", "false")]
+    public void A_players_record_is_merged_by_the_key_its_line_names(string layout, string same)
     {
         var text = RecordGenerator.Generate(layout, "t.rec", "// h", n => n);
         var name = layout[..layout.IndexOf(' ', StringComparison.Ordinal)];
 
         Assert.Contains($"public sealed class {name} : PlayerInfoBase<{name}>", text);
         Assert.Contains($"public override bool HasSameKey({name} other) => {same};", text);
-        Assert.Contains($"public override int GetKeyHash() => {hash};", text);
-        Assert.Equal(same == "false", text.Contains("using System.Runtime.CompilerServices;", StringComparison.Ordinal));
     }
 
     [Theory]

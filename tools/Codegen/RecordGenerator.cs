@@ -22,7 +22,6 @@ public static class RecordGenerator
     public static string Generate(string layout, string source, string header, Func<string, string> defaultDoc, IReadOnlySet<string>? selfReading = null)
     {
         var blocks = new List<string>();
-        var byInstance = false;
         foreach (var line in LayoutLine.Read(layout, source))
         {
             var (name, key) = Head(line, source);
@@ -43,11 +42,7 @@ public static class RecordGenerator
 
             if (key is not null)
             {
-                var (same, hash) = KeyMembers(key, line, source);
-                byInstance |= key.Count == 0;
-                o.Add($"    public override bool HasSameKey({name} other) => {same};");
-                o.Add(string.Empty);
-                o.Add($"    public override int GetKeyHash() => {hash};");
+                o.Add($"    public override bool HasSameKey({name} other) => {SameKey(key, line, source)};");
                 o.Add(string.Empty);
             }
 
@@ -86,7 +81,7 @@ public static class RecordGenerator
             blocks.Add(string.Join('\n', o));
         }
 
-        var text = new StringBuilder(header).Append('\n').Append(byInstance ? "using System.Runtime.CompilerServices;\n" : "").Append("using MessagePack;\n\nnamespace Velmo;\n\n");
+        var text = new StringBuilder(header).Append('\n').Append("using MessagePack;\n\nnamespace Velmo;\n\n");
         text.AppendJoin("\n\n", blocks).Append('\n');
         return text.ToString();
     }
@@ -172,17 +167,17 @@ public static class RecordGenerator
         return (head[..at].Trim(), fields);
     }
 
-    static (string Same, string Hash) KeyMembers(IReadOnlyList<string> key, LayoutLine line, string source)
+    static string SameKey(IReadOnlyList<string> key, LayoutLine line, string source)
     {
         if (key.Count == 0)
         {
-            return ("false", "RuntimeHelpers.GetHashCode(this)");
+            return "false";
         }
 
         string TypeOfKey(string field) => line.Fields.First(f => f.Name == field).Type;
         if (key.Count == 1 && TypeOfKey(key[0]) == "s")
         {
-            return ($"string.Equals({key[0]}, other.{key[0]}, StringComparison.Ordinal)", $"{key[0]}?.GetHashCode(StringComparison.Ordinal) ?? 0");
+            return $"string.Equals({key[0]}, other.{key[0]}, StringComparison.Ordinal)";
         }
 
         if (key.Any(f => TypeOfKey(f) is not ("i" or "l")))
@@ -190,8 +185,7 @@ public static class RecordGenerator
             throw new FormatException($"{source}:{line.Number}: a key is one text or numbers");
         }
 
-        return (string.Join(" && ", key.Select(f => $"{f} == other.{f}")),
-            key.Count == 1 ? $"{key[0]}.GetHashCode()" : $"HashCode.Combine({string.Join(", ", key)})");
+        return string.Join(" && ", key.Select(f => $"{f} == other.{f}"));
     }
 
     static string Pack(string field, string t, LayoutLine line, string source, bool playerRecord) => t switch

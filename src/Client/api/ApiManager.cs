@@ -210,7 +210,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
             record = ApiRecordUnpacker.Unpack<T>(data);
             return true;
         }
-        catch (Exception e) when (e is InvalidCastException or OverflowException or FormatException or ArgumentException or InvalidOperationException)
+        catch (Exception e)
         {
             Log.Error("[Unpack] Exception" + e.Message);
             Dbg.Error("[Unpack] Exception" + e.Message);

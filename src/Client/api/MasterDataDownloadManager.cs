@@ -56,13 +56,15 @@ public sealed class MasterDataDownloadManager : Singleton<MasterDataDownloadMana
 
         if (parsed)
         {
-            // Stored only now, so an archive that fails to parse is downloaded again at the next start; the tag and
-            // the title values go to the file in one write (the voices are saved every time).
-            var login = DataManager.LoginStorage;
-            if (downloaded) login.MasterTag = tag;
-            MasterEntranceUtility.SetTitleData(login);
-            MasterEntranceUtility.SetTitleVoiceFlag(login);
-            login.Save();
+            // Stored only now, so an archive that fails to parse is downloaded again at the next start.
+            if (downloaded)
+            {
+                DataManager.LoginStorage.MasterTag = tag;
+                DataManager.LoginStorage.Save();
+            }
+
+            MasterEntranceUtility.LocalSaveTitleData();
+            MasterEntranceUtility.LocalSaveTitleVoiceFlag();
         }
 
         SystemUtility.SafeCall(callback, parsed);

@@ -25,6 +25,8 @@ public static class ClientServices
         ApiShell.Dialogs = new ShellErrorLayerDialogs();
         ApiShell.Platform = new ApiPlatformAccount();
         DataManager.PlatformDeviceId = static () => ApiShell.Platform.DeviceId;
+        MasterEpisodeManager.ChapterLists = new EpisodeChapterLists.Builder();
+        MasterEntranceUtility.TitleVoiceCharacterSource = TitleVoiceUtility.GetRandomSelectedTitleVoiceCharacterId;
         AssetShell.DownloadPanel = new ShellDownloadPanel();
         AssetShell.ErrorDialogs = new ShellAssetErrorDialogs();
         PlatformShell.ShopDialogs = new ShellShopDialogs();

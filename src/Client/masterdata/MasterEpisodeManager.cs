@@ -27,16 +27,37 @@ public sealed class MasterEpisodeManager : DataModelManagerBase<MasterEpisodeMan
     Dictionary<int, List<int>> _eventFigureToEpisodeIds = new();
     Dictionary<(int FigureId, int StoryId), MasterFigureEpisodeStory> _figureIdToEpisodeStories = new();
 
+    /// <summary>Builds the manager's chapter model lists as their indexes are ready; the models read the player's
+    /// progress, so they are built above this layer. Unset, each list is built on its first read.</summary>
+    public static IChapterListBuilder? ChapterLists { get; set; }
+
     protected override void OnInitialize()
     {
         base.OnInitialize();
         InitializeMainEpisodeData();
+        ChapterLists?.BuildMain(this);
         InitializeCharacterEpisodeData();
         InitializeEventEpisodeData();
+        ChapterLists?.BuildEvent(this);
         InitializeEpisodeReward();
         InitializeEventCharacterEpisodeData();
+        ChapterLists?.BuildEventCharacter(this, MasterDataStore.MasterData.MasterEventCharacterEpisodeChapter is not null);
+
         InitializeSpecialEpisodeData();
+        ChapterLists?.BuildSpecial(this);
         InitializeFigureEpisodeData();
+    }
+
+    public interface IChapterListBuilder
+    {
+        void BuildMain(MasterEpisodeManager episodes);
+
+        void BuildEvent(MasterEpisodeManager episodes);
+
+        /// <summary>Without the chapter table the list stays unset.</summary>
+        void BuildEventCharacter(MasterEpisodeManager episodes, bool tableSet);
+
+        void BuildSpecial(MasterEpisodeManager episodes);
     }
 
     void InitializeMainEpisodeData()

@@ -197,12 +197,12 @@ public sealed partial class DataManager : Singleton<DataManager>
     public static void ClearDataModelManagers()
     {
         var managers = DataModelManagers;
-        var snapshot = managers.ToArray();
-        managers.Clear();
-        foreach (var manager in snapshot)
+        foreach (var manager in managers.ToArray())
         {
             manager.DestroyInstance();
         }
+
+        managers.Clear();
     }
 
     /// <summary>The storage key for a device id: its first 16 characters when they make a 16-byte key;

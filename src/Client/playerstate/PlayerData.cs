@@ -222,7 +222,6 @@ public sealed partial class PlayerData
             return;
         }
 
-        using var index = new PlayerInfoKeyIndex<T>(baseList, changedList.TryGetNonEnumeratedCount(out var count) ? count : 0);
         foreach (var changed in changedList)
         {
             if (changed is null)
@@ -231,14 +230,23 @@ public sealed partial class PlayerData
                 continue;
             }
 
-            var position = index.Find(changed);
+            var position = -1;
+            for (var i = 0; i < baseList.Count; i++)
+            {
+                if (baseList[i] is { } held && held.HasSameKey(changed))
+                {
+                    position = i;
+                    break;
+                }
+            }
+
             if (position >= 0)
             {
                 baseList[position] = changed;
             }
             else
             {
-                index.Add(changed);
+                baseList.Add(changed);
             }
         }
     }

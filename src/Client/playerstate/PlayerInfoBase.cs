@@ -8,10 +8,6 @@ public abstract class PlayerInfoBase<T> : MasterBase where T : PlayerInfoBase<T>
 {
     /// <summary>True when <paramref name="other"/> describes the same entity as this record.</summary>
     public virtual bool HasSameKey(T other) => true;
-
-    /// <summary>A hash of what <see cref="HasSameKey"/> compares: two records with the same key hash alike. A record
-    /// that matches none may hash as it likes.</summary>
-    public virtual int GetKeyHash() => 0;
 }
 
 /// <summary>Writes the positional form of the player records (the sandbox and the tests build answers with it).</summary>

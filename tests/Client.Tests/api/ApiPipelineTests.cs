@@ -111,6 +111,21 @@ public sealed class ApiPipelineTests : IDisposable
         Assert.Equal(12, DataManager.PlayerData.PlayerInfo!.Rank);
     }
 
+    sealed class UnreadableRecord
+    {
+        static UnreadableRecord() => throw new NotSupportedException("no record of this kind");
+    }
+
+    [Fact]
+    public void Any_failure_of_a_read_gives_false_and_the_title_dialog()
+    {
+        // A type that cannot be set up fails outside the value conversions.
+        Assert.False(ApiManager.TryUnpack<UnreadableRecord>(new ApiMap(), out var record));
+        Assert.Null(record);
+        Pump(() => Dialog is not null);
+        Assert.Equal("DialogButton_Title", Dialog!.ButtonText);
+    }
+
     [Fact]
     public void A_non_zero_code_for_a_caller_without_an_error_path_ends_with_a_dialog()
     {

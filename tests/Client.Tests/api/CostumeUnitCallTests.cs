@@ -61,6 +61,17 @@ public sealed class CostumeUnitCallTests : ApiCallTest
         Assert.Single(Server.Requests);
     }
 
+    [Fact]
+    public void A_favourite_takes_the_new_favourite_only_from_the_delta()
+    {
+        DataManager.PlayerData.PlayerInfo!.FavoritePlayerFigureId = "b";
+        Answer(_ => new ResponseFigureFavorite());
+        var done = false;
+        Run(CostumeApiUtility.FigureFavoriteEnumerator("a", () => done = true, null));
+        Assert.True(done);
+        Assert.Equal("b", DataManager.PlayerData.PlayerInfo!.FavoritePlayerFigureId);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

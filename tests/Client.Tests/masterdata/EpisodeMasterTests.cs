@@ -299,4 +299,30 @@ public sealed class EpisodeMasterTests : MasterDataTest
         DataManager.PlayerData.UpdateBySetInfo(new SetInfo { FigureEpisodeList = [new() { FigureEpisodeId = 91 }] });
         Assert.NotSame(events, manager.EventEpisodeChapterList);
     }
+
+    [Fact]
+    public void The_chapter_lists_are_built_when_the_manager_is_created()
+    {
+        Use(new MasterData
+        {
+            MasterMainEpisodeChapter = [new() { ChapterId = 1 }],
+            MasterSpecialEpisodeChapter = [new() { ChapterId = 5 }],
+            MasterEventEpisodeChapter = [new() { EventId = 3 }],
+        });
+        var manager = MasterEpisodeManager.Instance;
+
+        // Tables replaced after creation show only through a rebuild.
+        DataManager.MasterData.MasterMainEpisodeChapter = [new() { ChapterId = 2 }];
+        DataManager.MasterData.MasterSpecialEpisodeChapter = [];
+        DataManager.MasterData.MasterEventEpisodeChapter = [];
+        DataManager.MasterData.MasterEventCharacterEpisodeChapter = [new() { EventId = 4 }];
+
+        Assert.Equal(1, Assert.Single(manager.MainEpisodeChapterList).ChapterId);
+        Assert.Single(manager.SpecialEpisodeChapterList);
+        Assert.Single(manager.EventEpisodeChapterList);
+        Assert.Null(manager.EventCharacterEpisodeChapterList);
+
+        manager.InitializeMainEpisodeDataModel();
+        Assert.Equal(2, Assert.Single(manager.MainEpisodeChapterList).ChapterId);
+    }
 }

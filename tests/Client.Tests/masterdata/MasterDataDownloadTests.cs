@@ -253,17 +253,17 @@ public sealed class MasterDataDownloadTests : IDisposable
         var login = DataManager.LoginStorage;
         login.TitleResourceVoiceIdList = [4, 7];
         login.AssetVersionId = 3;
-        Assert.Equal(-1, TitleVoiceUtility.GetRandomSelectedTitleVoiceCharacterId());
+        Assert.Equal(-1, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
         byte[] voice = [1, 2, 3];
         var record = Assets.VessaFixture.Record(1, "sound_voice_007_system.acb", voice);
         Assets.VessaFixture.SetUpWith(Assets.VessaFixture.Database(1, resources: [record]));
-        Assert.Equal(-1, TitleVoiceUtility.GetRandomSelectedTitleVoiceCharacterId());
+        Assert.Equal(-1, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
         Assets.VessaFixture.PutInCache(record, voice, isResource: true);
-        Assert.Equal(7, TitleVoiceUtility.GetRandomSelectedTitleVoiceCharacterId());
+        Assert.Equal(7, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
 
         login.AssetVersionId = LocalLoginStorage.AssetVersionIdNone;
-        Assert.Equal(-1, TitleVoiceUtility.GetRandomSelectedTitleVoiceCharacterId());
+        Assert.Equal(-1, MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId());
     }
 }

@@ -53,13 +53,11 @@ public static class CostumeApiUtility
         }, null);
     }
 
-    /// <summary>Makes the costume the favourite; the player record follows once the server has it.</summary>
+    /// <summary>Makes the costume the favourite; the new favourite arrives with the player record in the state
+    /// delta, so nothing is set here.</summary>
     public static IEnumerator FigureFavoriteEnumerator(string? playerFigureId, Action? success, Action<int>? failed) =>
-        ApiManager.Instance.CallApiEnumerator<RequestFigureFavorite, ResponseFigureFavorite>(new RequestFigureFavorite { PlayerFigureId = playerFigureId }, _ =>
-        {
-            if (DataManager.PlayerData.PlayerInfo is { } player) player.FavoritePlayerFigureId = playerFigureId;
-            SystemUtility.SafeCall(success);
-        }, failed);
+        ApiManager.Instance.CallApiEnumerator<RequestFigureFavorite, ResponseFigureFavorite>(
+            new RequestFigureFavorite { PlayerFigureId = playerFigureId }, _ => SystemUtility.SafeCall(success), failed);
 
     public static IEnumerator FigureSellEnumerator(IEnumerable<PlayerCostumeModel> sellCostumes, Action? success)
     {

@@ -161,7 +161,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     public void PlayTitleVoice()
     {
-        var characterId = TitleVoiceUtility.GetRandomSelectedTitleVoiceCharacterId();
+        var characterId = MasterEntranceUtility.GetRandomSelectedTitleVoiceCharacterId();
         if (characterId == -1) MainSoundManager.PlayStaticVoice(SoundCueUtility.GetCharacterTitleCallVoice(DefaultTitleVoiceCharacterId));
         else MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterTitleCallVoice(characterId));
     }

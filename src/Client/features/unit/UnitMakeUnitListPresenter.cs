@@ -40,7 +40,7 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
 
     public Action<UnitListCellPresenter>? OnScrollCenterListener { get; set; }
 
-    public Action<ResponseDeckUpdate>? OnUnitSavedListener { get; set; }
+    public Action<ResponseDeckUpdate?>? OnUnitSavedListener { get; set; }
 
     public Action<IUnitModel>? OnCenterUnitChangedListener { get; set; }
 
@@ -225,21 +225,21 @@ public sealed class UnitMakeUnitListPresenter : MonoBase
             yield break;
         }
 
+        // A single-unit save hands its listener nothing: only the full update carries the decks' drops.
         ResponseDeckUpdate? saved = null;
+        var done = false;
         if (model.ListType == UnitListEnum.UnitListType.UnitSelect)
         {
             var recommended = new List<string>();
             foreach (var costume in model.GetUnit(0).Costumes) recommended.Add(costume.PlayerFigureId ?? "");
-            yield return UnitApiUtility.DeckUpdateEnumerator(unit, model.GuestInfo, model.Stages, recommended, r => saved = r);
+            yield return UnitApiUtility.DeckUpdateEnumerator(unit, model.GuestInfo, model.Stages, recommended, r => (saved, done) = (r, true));
         }
         else
         {
-            var done = false;
             yield return UnitApiUtility.DeckUpdatesingleEnumerator(unit, model.GuestInfo, model.Stages, _ => done = true);
-            if (done) saved = new ResponseDeckUpdate();
         }
 
-        if (saved is null) yield break;
+        if (!done) yield break;
         model.ClearChanged(position, count);
         SystemUtility.SafeCall(OnUnitSavedListener, saved);
         SystemUtility.SafeCall(callback);

@@ -49,6 +49,23 @@ public static class EpisodeChapterLists
         }
     }
 
+    /// <summary>Builds the lists while the manager initialises, so a first read finds them ready.</summary>
+    public sealed class Builder : MasterEpisodeManager.IChapterListBuilder
+    {
+        public void BuildMain(MasterEpisodeManager episodes) => episodes.InitializeMainEpisodeDataModel();
+
+        public void BuildEvent(MasterEpisodeManager episodes) => episodes.InitializeEventEpisodeDataModel();
+
+        public void BuildEventCharacter(MasterEpisodeManager episodes, bool tableSet)
+        {
+            var lists = Of(episodes);
+            lists.EventCharacter = tableSet ? EventCharacterChapters() : null;
+            lists.EventCharacterBuilt = true;
+        }
+
+        public void BuildSpecial(MasterEpisodeManager episodes) => episodes.InitializeSpecialEpisodeDataModel();
+    }
+
     static Lists Of(MasterEpisodeManager episodes) => s_lists.GetOrCreateValue(episodes);
 
     static List<MainEpisodeChapterModel> MainChapters() =>

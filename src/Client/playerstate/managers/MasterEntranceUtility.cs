@@ -47,6 +47,14 @@ public static class MasterEntranceUtility
     /// <summary>Sets the title-voice characters of <see cref="LocalSaveTitleVoiceFlag"/> without saving.</summary>
     internal static void SetTitleVoiceFlag(LocalLoginStorage login) => login.TitleResourceVoiceIdList = GetMasterTitleVoiceList();
 
+    /// <summary>Draws the title-voice character from the stored list and the asset cache, which stand above this
+    /// layer; unset, there is none.</summary>
+    public static Func<int>? TitleVoiceCharacterSource { get; set; }
+
+    /// <summary>A stored title-voice character whose system voice is cached in its latest version, drawn at
+    /// random; -1 when there is none.</summary>
+    public static int GetRandomSelectedTitleVoiceCharacterId() => TitleVoiceCharacterSource?.Invoke() ?? -1;
+
     /// <summary>The valid title of the highest priority (the first of equals), or null.</summary>
     public static MasterTitle? FindMasterTitle()
     {

@@ -88,8 +88,6 @@ public sealed class PlayerGachaSeriesInfo : PlayerInfoBase<PlayerGachaSeriesInfo
 
     public override bool HasSameKey(PlayerGachaSeriesInfo other) => GachaSeriesId == other.GachaSeriesId;
 
-    public override int GetKeyHash() => GachaSeriesId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(PlayerGachaSeriesInfo));

@@ -20,8 +20,6 @@ public sealed class CharacterStatusInfo : PlayerInfoBase<CharacterStatusInfo>
 
     public override bool HasSameKey(CharacterStatusInfo other) => CharacterId == other.CharacterId;
 
-    public override int GetKeyHash() => CharacterId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(CharacterStatusInfo));
@@ -57,8 +55,6 @@ public sealed class CharacterPresentInfo : PlayerInfoBase<CharacterPresentInfo>
 
     public override bool HasSameKey(CharacterPresentInfo other) => CharacterPresentId == other.CharacterPresentId;
 
-    public override int GetKeyHash() => CharacterPresentId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(CharacterPresentInfo));
@@ -90,8 +86,6 @@ public sealed class CharacterPresentRewardInfo : PlayerInfoBase<CharacterPresent
 
     public override bool HasSameKey(CharacterPresentRewardInfo other) => CharacterPresentRewardId == other.CharacterPresentRewardId && CharacterId == other.CharacterId;
 
-    public override int GetKeyHash() => HashCode.Combine(CharacterPresentRewardId, CharacterId);
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(CharacterPresentRewardInfo));
@@ -119,8 +113,6 @@ public sealed class RelationshipInfo : PlayerInfoBase<RelationshipInfo>
 
     public override bool HasSameKey(RelationshipInfo other) => RelationshipId == other.RelationshipId;
 
-    public override int GetKeyHash() => RelationshipId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(RelationshipInfo));
@@ -143,8 +135,6 @@ public sealed class VoiceGroupInfo : PlayerInfoBase<VoiceGroupInfo>
     public int VoiceGroupId { get; set; }
 
     public override bool HasSameKey(VoiceGroupInfo other) => VoiceGroupId == other.VoiceGroupId;
-
-    public override int GetKeyHash() => VoiceGroupId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -169,8 +159,6 @@ public sealed class CharacterVoiceInfo : PlayerInfoBase<CharacterVoiceInfo>
 
     public override bool HasSameKey(CharacterVoiceInfo other) => CharacterVoiceId == other.CharacterVoiceId;
 
-    public override int GetKeyHash() => CharacterVoiceId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(CharacterVoiceInfo));
@@ -194,8 +182,6 @@ public sealed class FigureVoiceInfo : PlayerInfoBase<FigureVoiceInfo>
 
     public override bool HasSameKey(FigureVoiceInfo other) => FigureVoiceId == other.FigureVoiceId;
 
-    public override int GetKeyHash() => FigureVoiceId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(FigureVoiceInfo));
@@ -218,8 +204,6 @@ public sealed class ConversationInfo : PlayerInfoBase<ConversationInfo>
     public int ConversationId { get; set; }
 
     public override bool HasSameKey(ConversationInfo other) => ConversationId == other.ConversationId;
-
-    public override int GetKeyHash() => ConversationId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -247,8 +231,6 @@ public sealed class ValentineCharacterStatusInfo : PlayerInfoBase<ValentineChara
     public int ReceiveFlg { get; set; }
 
     public override bool HasSameKey(ValentineCharacterStatusInfo other) => ValentineId == other.ValentineId && CharacterId == other.CharacterId;
-
-    public override int GetKeyHash() => HashCode.Combine(ValentineId, CharacterId);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

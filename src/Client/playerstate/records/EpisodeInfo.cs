@@ -14,8 +14,6 @@ public sealed class MainEpisodeInfo : PlayerInfoBase<MainEpisodeInfo>
 
     public override bool HasSameKey(MainEpisodeInfo other) => MainEpisodeId == other.MainEpisodeId;
 
-    public override int GetKeyHash() => MainEpisodeId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(MainEpisodeInfo));
@@ -42,8 +40,6 @@ public sealed class CharacterEpisodeInfo : PlayerInfoBase<CharacterEpisodeInfo>
     public int ReadFlg { get; set; }
 
     public override bool HasSameKey(CharacterEpisodeInfo other) => CharacterEpisodeId == other.CharacterEpisodeId;
-
-    public override int GetKeyHash() => CharacterEpisodeId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -72,8 +68,6 @@ public sealed class EventEpisodeInfo : PlayerInfoBase<EventEpisodeInfo>
 
     public override bool HasSameKey(EventEpisodeInfo other) => EventEpisodeId == other.EventEpisodeId;
 
-    public override int GetKeyHash() => EventEpisodeId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(EventEpisodeInfo));
@@ -100,8 +94,6 @@ public sealed class EventCharacterEpisodeInfo : PlayerInfoBase<EventCharacterEpi
     public int ReadFlg { get; set; }
 
     public override bool HasSameKey(EventCharacterEpisodeInfo other) => EventEpisodeId == other.EventEpisodeId;
-
-    public override int GetKeyHash() => EventEpisodeId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -130,8 +122,6 @@ public sealed class FigureEpisodeInfo : PlayerInfoBase<FigureEpisodeInfo>
 
     public override bool HasSameKey(FigureEpisodeInfo other) => FigureEpisodeId == other.FigureEpisodeId;
 
-    public override int GetKeyHash() => FigureEpisodeId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(FigureEpisodeInfo));
@@ -158,8 +148,6 @@ public sealed class SpecialEpisodeInfo : PlayerInfoBase<SpecialEpisodeInfo>
     public int ReadFlg { get; set; }
 
     public override bool HasSameKey(SpecialEpisodeInfo other) => SpecialEpisodeId == other.SpecialEpisodeId;
-
-    public override int GetKeyHash() => SpecialEpisodeId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

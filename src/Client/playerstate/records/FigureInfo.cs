@@ -28,8 +28,6 @@ public sealed class FigureInfo : PlayerInfoBase<FigureInfo>
 
     public override bool HasSameKey(FigureInfo other) => string.Equals(PlayerFigureId, other.PlayerFigureId, StringComparison.Ordinal);
 
-    public override int GetKeyHash() => PlayerFigureId?.GetHashCode(StringComparison.Ordinal) ?? 0;
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(FigureInfo));
@@ -85,8 +83,6 @@ public sealed class FigureCollectionInfo : PlayerInfoBase<FigureCollectionInfo>
 
     public override bool HasSameKey(FigureCollectionInfo other) => FigureId == other.FigureId;
 
-    public override int GetKeyHash() => FigureId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(FigureCollectionInfo));
@@ -128,8 +124,6 @@ public sealed class DxskillMaterialInfo : PlayerInfoBase<DxskillMaterialInfo>
 
     public override bool HasSameKey(DxskillMaterialInfo other) => DxskillMaterialId == other.DxskillMaterialId;
 
-    public override int GetKeyHash() => DxskillMaterialId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(DxskillMaterialInfo));
@@ -165,8 +159,6 @@ public sealed class DeckInfo : PlayerInfoBase<DeckInfo>
 
     public override bool HasSameKey(DeckInfo other) => DeckIndex == other.DeckIndex;
 
-    public override int GetKeyHash() => DeckIndex.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(DeckInfo));
@@ -201,8 +193,6 @@ public sealed class GlistraRoadInfo : PlayerInfoBase<GlistraRoadInfo>
     public int GlistraRoadId { get; set; }
 
     public override bool HasSameKey(GlistraRoadInfo other) => FigureId == other.FigureId && GlistraRoadId == other.GlistraRoadId;
-
-    public override int GetKeyHash() => HashCode.Combine(FigureId, GlistraRoadId);
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

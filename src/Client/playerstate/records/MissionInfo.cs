@@ -14,8 +14,6 @@ public sealed class MissionInfo : PlayerInfoBase<MissionInfo>
 
     public override bool HasSameKey(MissionInfo other) => MissionId == other.MissionId;
 
-    public override int GetKeyHash() => MissionId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(MissionInfo));
@@ -42,8 +40,6 @@ public sealed class MissionValueInfo : PlayerInfoBase<MissionValueInfo>
     public int MissionValue { get; set; }
 
     public override bool HasSameKey(MissionValueInfo other) => MissionType == other.MissionType;
-
-    public override int GetKeyHash() => MissionType.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -72,8 +68,6 @@ public sealed class BirthdayMissionInfo : PlayerInfoBase<BirthdayMissionInfo>
 
     public override bool HasSameKey(BirthdayMissionInfo other) => BirthdayMissionId == other.BirthdayMissionId;
 
-    public override int GetKeyHash() => BirthdayMissionId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(BirthdayMissionInfo));
@@ -100,8 +94,6 @@ public sealed class TutorialNumberInfo : PlayerInfoBase<TutorialNumberInfo>
     public int Status { get; set; }
 
     public override bool HasSameKey(TutorialNumberInfo other) => TutorialNumber == other.TutorialNumber;
-
-    public override int GetKeyHash() => TutorialNumber.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {
@@ -131,8 +123,6 @@ public sealed class LoginBonusInfo : PlayerInfoBase<LoginBonusInfo>
     public RewardInfo? LoginBonusReward { get; set; }
 
     public override bool HasSameKey(LoginBonusInfo other) => LoginBonusId == other.LoginBonusId;
-
-    public override int GetKeyHash() => LoginBonusId.GetHashCode();
 
     public override void Unpack(ref MessagePackReader reader, int count)
     {

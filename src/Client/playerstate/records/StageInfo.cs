@@ -32,8 +32,6 @@ public sealed class StageInfo : PlayerInfoBase<StageInfo>
 
     public override bool HasSameKey(StageInfo other) => StageId == other.StageId;
 
-    public override int GetKeyHash() => StageId.GetHashCode();
-
     public override void Unpack(ref MessagePackReader reader, int count)
     {
         MasterParseUtility.RequireFields(count, FieldCount, nameof(StageInfo));

@@ -82,6 +82,7 @@ public sealed class DialogDirector : MonoBase
         TransitionLogUtility.AddLog((int)TransitionLogUtility.GetLogSceneType(type));
         Layer.Blocking.ShowBlocking();
         SetPanelActive(true);
+        SetCameraActive(true);
         IsDialogOpening = true;
         IsDialogAnimating = true;
         var boardDone = true;
@@ -114,7 +115,13 @@ public sealed class DialogDirector : MonoBase
         _stack.Add(dialog);
         yield return dialog.Initialize(_genreType);
         passParam?.Invoke(dialog);
-        if (previous is not null) yield return previous.OnOpenOut();
+        SetCameraActive(true);
+        if (previous is not null)
+        {
+            yield return previous.OnOpenOut();
+            SetCameraActive(true);
+        }
+
         yield return dialog.OnOpenIn();
         while (!boardDone) yield return null;
         Layer.Blocking.HideBlocking();
@@ -172,6 +179,7 @@ public sealed class DialogDirector : MonoBase
 
         if (_stack.Count == 0)
         {
+            SetCameraActive(false);
             SetPanelActive(false);
             IsDialogOpening = false;
         }
@@ -216,6 +224,7 @@ public sealed class DialogDirector : MonoBase
         _stack.RemoveAt(_stack.Count - 1);
         foreach (var other in _stack) SceneObject.Destroy(other.SceneObject);
         _stack.Clear();
+        SetCameraActive(false);
         SetPanelActive(false);
         IsDialogOpening = false;
         return top;
@@ -223,6 +232,7 @@ public sealed class DialogDirector : MonoBase
 
     public void PushDialog(DialogPresenterBase dialog)
     {
+        SetCameraActive(true);
         SetPanelActive(true);
         IsDialogOpening = true;
         _stack.Add(dialog);
@@ -231,5 +241,30 @@ public sealed class DialogDirector : MonoBase
     public void SetPanelActive(bool state)
     {
         Layer.Panel.Enabled = state;
+    }
+
+    /// <summary>The node of the layer's camera, for a layer drawn by a camera of its own; the layers built here
+    /// draw through their panel and leave it unset.</summary>
+    public Transform? CameraTransform { get; set; }
+
+    Engine.Rendering.Camera? _camera;
+
+    /// <summary>Switches a camera-drawn layer's camera; a layer with a panel draws through the panel.</summary>
+    public void SetCameraActive(bool state)
+    {
+        if (_layer is not null) return;
+        if (DialogCamera() is { } camera) camera.Enabled = state;
+    }
+
+    /// <summary>The layer's camera, looked up once from its node; none when the layer has no camera node.</summary>
+    public Engine.Rendering.Camera? DialogCamera()
+    {
+        if (CameraTransform is null)
+        {
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}が存在しません", nameof(CameraTransform)));
+            return null;
+        }
+
+        return _camera ??= CameraTransform.SceneObject.GetComponent<Engine.Rendering.Camera>();
     }
 }

@@ -41,9 +41,14 @@ public sealed class UnitListSavingTests : ApiCallTest
     public void A_save_sends_the_unit_it_names_and_leaves_another_unit_s_edit_marked()
     {
         Answer(Saved);
+        var heard = new List<ResponseDeckUpdate?>();
+        _list.OnUnitSavedListener += heard.Add;
         Edit(0, "c");
         Edit(1, "a");
         SaveAndSettle(1, 1);
+
+        // A single-unit save tells its listener that it saved, with no deck list.
+        Assert.Equal([null], heard);
 
         var sent = Sent<RequestDeckUpdatesingle>().DeckInfo!;
         Assert.Equal((2, "a"), (sent.DeckIndex, sent.PlayerFigureIdList![0]));

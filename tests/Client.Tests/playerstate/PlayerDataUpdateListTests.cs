@@ -2,9 +2,9 @@ using Velmo;
 
 namespace Client.Tests.PlayerState;
 
-/// <summary>The indexed merge against the search from the start it replaces, on lists with repeated keys, absent
-/// records and records that match nothing, large enough for the index to grow while it merges.</summary>
-public sealed class PlayerInfoKeyIndexTests : PlayerStateTest
+/// <summary>The merge against a plain search from the start, on lists with repeated keys, absent records and
+/// records that match nothing.</summary>
+public sealed class PlayerDataUpdateListTests : PlayerStateTest
 {
     static void LinearMerge<T>(List<T?> held, List<T?> delta) where T : PlayerInfoBase<T>
     {
@@ -36,7 +36,7 @@ public sealed class PlayerInfoKeyIndexTests : PlayerStateTest
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_indexed_merge_matches_the_search_from_the_start(int seed)
+    public void The_merge_replaces_the_first_match_or_appends(int seed)
     {
         AssertSameMerge(seed, r => new FigureInfo { PlayerFigureId = r.Next(30) == 0 ? null : "pf-" + r.Next(300) });
         AssertSameMerge(seed, r => new GlistraRoadInfo { FigureId = r.Next(20), GlistraRoadId = r.Next(20) });
