@@ -398,6 +398,8 @@ public sealed class GachaRulesTests : PlayerStateTest
         var view = new GachaButtonView(parts, color);
         view.SetButtonEnable(false);
         Assert.Equal((sprite + "_dsb", true), (parts.Background.SpriteName, parts.Button.IsDisabled));
+        // The draw count keeps its own colour beside the greyed top labels.
+        Assert.Equal((ColorConst.Text, ColorConst.Disabled), (parts.DrawCountLabel!.Color, parts.XLabel!.Color));
         view.SetButtonEnable(true);
         Assert.Equal((sprite, false), (parts.Background.SpriteName, parts.Button.IsDisabled));
     }
