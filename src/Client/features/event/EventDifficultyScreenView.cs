@@ -55,6 +55,9 @@ public sealed class EventDifficultyScreenView
         UiAnimationManager.InitializeButtonScaleIn(Parts.CloseButton.Transform);
     }
 
+    /// <summary>The screen's layer draws and takes touches only while the screen is shown.</summary>
+    public void SetCameraActive(bool isActive) => Parts.Root.SceneObject.SetActive(isActive);
+
     public IEnumerator ShowEnumerator()
     {
         var sequence = Tweens.Timeline()

@@ -38,6 +38,9 @@ public sealed class RaidDifficultyScreenView
         UiAnimationManager.InitializeButtonScaleIn(Parts.CloseButton.Transform);
     }
 
+    /// <summary>The screen's layer draws and takes touches only while the screen is shown.</summary>
+    public void SetCameraActive(bool isActive) => Parts.Root.SceneObject.SetActive(isActive);
+
     public IEnumerator ShowEnumerator()
     {
         yield return Tweens.Timeline()
