@@ -200,6 +200,8 @@ public sealed class NewPlayerRoadTests : IDisposable
         player.Until("the tutorial's end dialog", () => result.MainTutorialPresenter.IsEndDialogOpened);
         var dialog = player.WaitForDialog<SingleTextDialogPresenter>();
         Assert.Equal(Engine.Ui.Localisation.Get(GachaResultMainTutorialPresenter.EndDialogTextKey), dialog.Texts[0]);
+        // The overlay stays to the title but lets the dialog's taps through.
+        Assert.False(result.MainTutorialPresenter.TutorialBlockingPresenter?.View.IsBlockingColliderEnabled ?? true);
         Assert.Equal([RequestTutorialGachadraw.Url, RequestTutorialUpdatestatus.Url], player.CallsSince(calls).Where(p => p.StartsWith("/tutorial/", StringComparison.Ordinal)));
         Assert.Equal((90, 1), (info.TutorialStatus, info.AccountStatus));
         Assert.False(TutorialManager.IsMainTutorialPlaying());

@@ -2,40 +2,19 @@ namespace Velmo;
 
 /// <summary>A drawn item with what the screens show of it: whether the character or the costume is new to the
 /// player, and the badges beside its card. Only a flag of exactly 1 counts as set.</summary>
-public sealed class GachaRewardModel
+public sealed class GachaRewardModel(GachaRewardInfo info) : RewardModel(info.RewardInfo ?? new RewardInfo())
 {
-    public GachaRewardModel(RewardModel reward, bool isNewCharacter, bool isNewCostume, MasterEnum.GachaBadgeType leftBadgeType, MasterEnum.GachaBadgeType rightBadgeType)
-    {
-        Reward = reward;
-        IsNewCharacter = isNewCharacter;
-        IsNewCostume = isNewCostume;
-        LeftBadgeType = leftBadgeType;
-        RightBadgeType = rightBadgeType;
-    }
+    public GachaRewardInfo GachaRewardInfo { get; } = info;
 
-    public GachaRewardModel(GachaRewardInfo info)
-        : this(new RewardModel(info.RewardInfo ?? new RewardInfo()), info.NewCharacterFlg == 1, info.NewCostumeFlg == 1,
-            (MasterEnum.GachaBadgeType)info.LeftBadgeType, (MasterEnum.GachaBadgeType)info.RightBadgeType)
-    {
-        GachaRewardInfo = info;
-        IsNewEntryCharacter = info.NewEntryCharacterFlg == 1;
-    }
+    public bool IsNewEntryCharacter => GachaRewardInfo.NewEntryCharacterFlg == 1;
 
-    public GachaRewardInfo? GachaRewardInfo { get; }
+    public bool IsNewCharacter => GachaRewardInfo.NewCharacterFlg == 1;
 
-    public RewardModel Reward { get; }
+    public bool IsNewCostume => GachaRewardInfo.NewCostumeFlg == 1;
 
-    public PlayerCostumeModel? Costume => Reward.Costume;
+    public MasterEnum.GachaBadgeType LeftBadgeType => (MasterEnum.GachaBadgeType)GachaRewardInfo.LeftBadgeType;
 
-    public bool IsNewEntryCharacter { get; }
+    public MasterEnum.GachaBadgeType RightBadgeType => (MasterEnum.GachaBadgeType)GachaRewardInfo.RightBadgeType;
 
-    public bool IsNewCharacter { get; }
-
-    public bool IsNewCostume { get; }
-
-    public MasterEnum.GachaBadgeType LeftBadgeType { get; }
-
-    public MasterEnum.GachaBadgeType RightBadgeType { get; }
-
-    public bool IsNewCharacterEpisode => Reward.RewardInfo.Type == (int)MasterEnum.RewardType.CharacterEpisode;
+    public bool IsNewCharacterEpisode => Type == MasterEnum.RewardType.CharacterEpisode;
 }

@@ -5,9 +5,11 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The four difficulty buttons, Easy to Expert, each with its name and the stamina it needs.</summary>
-public sealed record EventDifficultyButtonsParts(IReadOnlyList<VelmoButton> DifficultyButtons, IReadOnlyList<Label> RequiredStaminaLabels,
-    IReadOnlyList<Label> DifficultyLabels, IReadOnlyList<SceneObject> StaminaObjects);
+/// <summary>The four difficulty buttons, Easy to Expert, each with its name and the stamina it needs, written once
+/// for each look of the button: enabled, disabled and selected.</summary>
+public sealed record EventDifficultyButtonsParts(IReadOnlyList<VelmoButton> DifficultyButtons, IReadOnlyList<Label> RequiredEnabledStaminaLabels,
+    IReadOnlyList<Label> RequiredDisabledStaminaLabels, IReadOnlyList<Label> RequiredSelectedStaminaLabels, IReadOnlyList<Label> DifficultyLabels,
+    IReadOnlyList<SceneObject> StaminaObjects);
 
 /// <summary>The difficulty buttons' view: a selected button shows so and takes no tap.</summary>
 public sealed class EventDifficultyButtonsView
@@ -17,6 +19,7 @@ public sealed class EventDifficultyButtonsView
     static readonly string[] s_nameKeys = ["Event_Difficulty_Easy", "Event_Difficulty_Normal", "Event_Difficulty_Hard", "Event_Difficulty_Expert"];
     static readonly Color[] s_colors = [ColorConst.EasyTextColor, ColorConst.NormalTextColor, ColorConst.HardTextColor, ColorConst.ExpertTextColor];
     static readonly Color s_unselected = new(0.82f, 0.8f, 0.9f, 1f);
+    static readonly Color s_disabledNeed = new(0.45f, 0.45f, 0.5f, 1f);
 
     public EventDifficultyButtonsView(EventDifficultyButtonsParts parts)
     {
@@ -35,7 +38,9 @@ public sealed class EventDifficultyButtonsView
     public static EventDifficultyButtonsParts Build(Transform parent)
     {
         var buttons = new List<VelmoButton>();
-        var needs = new List<Label>();
+        var enabledNeeds = new List<Label>();
+        var disabledNeeds = new List<Label>();
+        var selectedNeeds = new List<Label>();
         var names = new List<Label>();
         var staminas = new List<SceneObject>();
         for (var i = 0; i < s_nameKeys.Length; i++)
@@ -47,14 +52,21 @@ public sealed class EventDifficultyButtonsView
             name.Effect = TextEffect.Outline;
             name.EffectColor = Color.White;
             var stamina = ViewKit.Group(button.Transform, "Stamina", at: new(0f, -22f));
-            var need = ViewKit.Label(stamina, "RequiredStamina", fontSize: 18, depth: 16, color: DialogUi.TextColor, width: 126);
+            enabledNeeds.Add(ViewKit.Label(stamina, "RequiredEnabledStamina", fontSize: 18, depth: 16, color: DialogUi.TextColor, width: 126));
+            var disabled = ViewKit.Label(stamina, "RequiredDisabledStamina", fontSize: 18, depth: 16, color: s_disabledNeed, width: 126);
+            disabled.SceneObject.SetActive(false);
+            disabledNeeds.Add(disabled);
+            var selected = ViewKit.Label(stamina, "RequiredSelectedStamina", fontSize: 18, depth: 16, color: Color.White, width: 126);
+            selected.Effect = TextEffect.Outline;
+            selected.EffectColor = DialogUi.TextColor;
+            selected.SceneObject.SetActive(false);
+            selectedNeeds.Add(selected);
             buttons.Add(button);
-            needs.Add(need);
             names.Add(name);
             staminas.Add(stamina.SceneObject);
         }
 
-        return new EventDifficultyButtonsParts(buttons, needs, names, staminas);
+        return new EventDifficultyButtonsParts(buttons, enabledNeeds, disabledNeeds, selectedNeeds, names, staminas);
     }
 
     public void Initialize()
@@ -65,7 +77,10 @@ public sealed class EventDifficultyButtonsView
     public void SetRequiredStamina(int requiredStamina, EventEnum.DifficultySelectedType difficulty)
     {
         if (difficulty == EventEnum.DifficultySelectedType.None) return;
-        Parts.RequiredStaminaLabels[(int)difficulty].Text = Localisation.Format(RequiredStaminaTextKey, requiredStamina.ToString(CultureInfo.InvariantCulture));
+        var text = Localisation.Format(RequiredStaminaTextKey, requiredStamina.ToString(CultureInfo.InvariantCulture));
+        Parts.RequiredEnabledStaminaLabels[(int)difficulty].Text = text;
+        Parts.RequiredDisabledStaminaLabels[(int)difficulty].Text = text;
+        Parts.RequiredSelectedStaminaLabels[(int)difficulty].Text = text;
     }
 
     public void SetSelected(EventEnum.DifficultySelectedType difficulty, bool isSelected, bool isDisabled)
@@ -74,6 +89,11 @@ public sealed class EventDifficultyButtonsView
         button.SetSelected(isSelected, isDisabled);
         if (button.SceneObject.GetComponent<TextureWidget>() is { } plate)
             plate.Color = isSelected ? Color.Lerp(s_colors[(int)difficulty], Color.White, 0.35f) : isDisabled ? DialogUi.DisabledButtonColor : s_unselected;
+        // Each look writes the need in its own label.
+        var i = (int)difficulty;
+        Parts.RequiredSelectedStaminaLabels[i].SceneObject.SetActive(isSelected);
+        Parts.RequiredDisabledStaminaLabels[i].SceneObject.SetActive(!isSelected && isDisabled);
+        Parts.RequiredEnabledStaminaLabels[i].SceneObject.SetActive(!isSelected && !isDisabled);
     }
 
     public Tween ShowTween()

@@ -83,12 +83,14 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
     public override IEnumerator OnMoveIn()
     {
         MainSoundManager.PlaySystemSe(SystemSe.ShowDialog);
+        View.SetCameraActive(true);
         yield return ShowEnumerator();
     }
 
     public override IEnumerator OnBackIn()
     {
         MainSoundManager.PlaySystemSe(SystemSe.ShowDialog);
+        View.SetCameraActive(true);
         yield return ShowEnumerator();
     }
 
@@ -96,11 +98,13 @@ public sealed class EventDifficultyScreenPresenter : EventScreenPresenterBase
     {
         MainSoundManager.PlaySystemSe(SystemSe.CancelWeak);
         yield return HideEnumerator();
+        View.SetCameraActive(false);
     }
 
     public override IEnumerator OnBackOut()
     {
         yield return HideEnumerator();
+        View.SetCameraActive(false);
     }
 
     IEnumerator ShowEnumerator()

@@ -7,7 +7,7 @@ namespace Velmo;
 
 /// <summary>The difficulty screen's parts: the mask that dims the window, the close button, and the places of the
 /// select board and the decided-music board.</summary>
-public sealed record EventDifficultyScreenParts(Panel Root, TextureWidget BlackMaskRoot, VelmoButton CloseButton, Transform SelectBoardRoot,
+public sealed record EventDifficultyScreenParts(Panel Root, Widget BlackMaskRoot, VelmoButton CloseButton, Transform SelectBoardRoot,
     EventDifficultyDecidedMusicBoardParts DecidedMusicBoard);
 
 /// <summary>The difficulty screen's view.</summary>
@@ -15,8 +15,8 @@ public sealed class EventDifficultyScreenView
 {
     public const string CloseButtonKey = "Event_Difficulty_CloseButton";
 
-    /// <summary>How far the mask dims the window behind the boards.</summary>
-    public const float MaskAlpha = 0.6f;
+    /// <summary>How far the mask's plate dims the window; the mask root's alpha fades it in and out over that.</summary>
+    public const float MaskPlateAlpha = 0.6f;
 
     public EventDifficultyScreenView(EventDifficultyScreenParts parts)
     {
@@ -33,11 +33,20 @@ public sealed class EventDifficultyScreenView
     public static EventDifficultyScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "EventDifficultyRoot", depth: 20);
-        var mask = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackMask", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 0));
+        var mask = BuildBlackMask(root.Transform);
         var close = DialogUi.Button(root.Transform, "CloseButton", Localisation.Get(CloseButtonKey), new Size(140, 56), DialogUi.NormalButtonColor, at: new(470, 280), depth: 30);
         var selectRoot = ViewKit.Group(root.Transform, "SelectBoardRoot");
         var decided = EventDifficultyDecidedMusicBoardView.Build(root.Transform);
         return new EventDifficultyScreenParts(root, mask, close, selectRoot, decided);
+    }
+
+    /// <summary>A mask root that draws nothing over a full-screen plate of black at <see cref="MaskPlateAlpha"/>,
+    /// so that the root at full alpha dims the window instead of blacking it out.</summary>
+    public static Widget BuildBlackMask(Transform parent)
+    {
+        var mask = ShellUi.FullScreen(ViewKit.Group(parent, "BlackMaskRoot").SceneObject.AddComponent<Widget>());
+        ShellUi.FullScreen(ViewKit.Plate(mask.Transform, "BlackMask", new Size(1136, 640), new Color(0f, 0f, 0f, MaskPlateAlpha), depth: 0));
+        return mask;
     }
 
     public void Initialize()
@@ -46,10 +55,13 @@ public sealed class EventDifficultyScreenView
         UiAnimationManager.InitializeButtonScaleIn(Parts.CloseButton.Transform);
     }
 
+    /// <summary>The screen's layer draws and takes touches only while the screen is shown.</summary>
+    public void SetCameraActive(bool isActive) => Parts.Root.SceneObject.SetActive(isActive);
+
     public IEnumerator ShowEnumerator()
     {
         var sequence = Tweens.Timeline()
-            .At(0f, Parts.BlackMaskRoot.TweenAlpha(MaskAlpha, 0.3f))
+            .At(0f, Parts.BlackMaskRoot.TweenAlpha(1f, 0.3f))
             .At(0f, UiAnimationManager.ButtonScaleIn(Parts.CloseButton.Transform));
         yield return sequence.UntilFinished();
     }

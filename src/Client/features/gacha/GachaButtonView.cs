@@ -36,7 +36,7 @@ public sealed class GachaButtonView
         var button = WidgetTemplateUtility.Button(background);
         var top = new List<Label>();
         for (var i = 0; i < topLabelCount; i++) top.Add(ViewKit.Label(button.Transform, "TopLabel" + i, 20, at: new(0f, size.Height / 2f - 18f), depth: depth + 2));
-        var count = ViewKit.Label(button.Transform, "DrawCountLabel", 28, at: new(-size.Width / 4f, 2f), depth: depth + 2);
+        var count = ViewKit.Label(button.Transform, "DrawCountLabel", 28, at: new(-size.Width / 4f, 2f), depth: depth + 2, color: ColorConst.Text);
         var x = ViewKit.Label(button.Transform, "XLabel", 20, text: "回", at: new(-size.Width / 4f + 38f, 0f), depth: depth + 2);
         var cost = ViewKit.Label(button.Transform, "TotalCostLabel", 24, at: new(size.Width / 5f, -size.Height / 2f + 18f), depth: depth + 2);
         var paid = withPaidLabel ? ViewKit.Label(button.Transform, "PaidLabel", 16, text: Localisation.Get(PaidLabelKey), at: new(-size.Width / 2f + 44f, -size.Height / 2f + 16f), depth: depth + 2) : null;
@@ -79,7 +79,6 @@ public sealed class GachaButtonView
     public void SetTopLabelsColor(bool enable)
     {
         foreach (var label in Parts.TopLabels) SetLabelColor(label, enable);
-        SetLabelColor(Parts.DrawCountLabel, enable);
     }
 
     public void SetLabelColor(Label? label, bool enable)

@@ -33,7 +33,7 @@ public sealed class GachaResultMainTutorialPresenter : MainTutorialPresenterBase
         yield return StartAdv(VessaAssetNameUtility.GetMainTutorialAdvScriptPath(MainTutorialEnum.Step.Gacha, (int)MainTutorialEnum.StepGachaBlock.GachaResult));
         while (!IsAdvStop) yield return null;
         yield return MainTutorialApiUtility.TutorialUpdateStatusEnumerator(MainTutorialEnum.Step.End, static _ => WrennManager.SendFinishTutorialLTV());
-        FinalizeTutorial();
+        SetBlockingColliderEnable(false);
         IsEndDialogOpened = true;
         yield return DialogManager.Instance.OpenEnumerator<SingleTextDialogPresenter>(DialogEnum.DialogType.SingleText, dialog =>
         {

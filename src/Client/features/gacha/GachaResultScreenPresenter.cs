@@ -92,7 +92,7 @@ public sealed class GachaResultScreenPresenter : HeaderScreenPresenterBase
         }
 
         IsPresentsShown = true;
-        if (ResultData?.GetResponseCharacterEpisode() is { } episode) StartRoutine(TransitionDialogUtility.OpenAndWaitEnumerator(episode.Reward));
+        if (ResultData?.GetResponseCharacterEpisode() is { } episode) StartRoutine(TransitionDialogUtility.OpenAndWaitEnumerator(episode));
     }
 
     public void SetBottomParts()

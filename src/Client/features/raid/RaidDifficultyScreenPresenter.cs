@@ -72,22 +72,26 @@ public sealed class RaidDifficultyScreenPresenter : RaidScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
+        View.SetCameraActive(true);
         yield return ShowEnumerator();
     }
 
     public override IEnumerator OnBackIn()
     {
+        View.SetCameraActive(true);
         yield return ShowEnumerator();
     }
 
     public override IEnumerator OnMoveOut()
     {
         yield return HideEnumerator();
+        View.SetCameraActive(false);
     }
 
     public override IEnumerator OnBackOut()
     {
         yield return HideEnumerator();
+        View.SetCameraActive(false);
     }
 
     IEnumerator ShowEnumerator()

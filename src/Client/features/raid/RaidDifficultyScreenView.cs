@@ -6,7 +6,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The raid difficulty screen's parts: the mask that dims the window, the close button and the board's place.</summary>
-public sealed record RaidDifficultyScreenParts(Panel Root, TextureWidget BlackMaskRoot, VelmoButton CloseButton, Transform SelectBoardRoot);
+public sealed record RaidDifficultyScreenParts(Panel Root, Widget BlackMaskRoot, VelmoButton CloseButton, Transform SelectBoardRoot);
 
 /// <summary>The raid difficulty screen's view.</summary>
 public sealed class RaidDifficultyScreenView
@@ -26,7 +26,7 @@ public sealed class RaidDifficultyScreenView
     public static RaidDifficultyScreenParts Build(Transform screen)
     {
         var root = ViewKit.Layer(screen, "RaidDifficultyRoot", depth: 20);
-        var mask = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "BlackMask", new Size(1136, 640), new Color(0f, 0f, 0f, 1f), depth: 0));
+        var mask = EventDifficultyScreenView.BuildBlackMask(root.Transform);
         var close = DialogUi.Button(root.Transform, "CloseButton", Localisation.Get(EventDifficultyScreenView.CloseButtonKey), new Size(140, 56), DialogUi.NormalButtonColor, at: new(470, 280), depth: 30);
         var selectRoot = ViewKit.Group(root.Transform, "SelectBoardRoot", at: new(40f, 0f));
         return new RaidDifficultyScreenParts(root, mask, close, selectRoot);
@@ -38,10 +38,13 @@ public sealed class RaidDifficultyScreenView
         UiAnimationManager.InitializeButtonScaleIn(Parts.CloseButton.Transform);
     }
 
+    /// <summary>The screen's layer draws and takes touches only while the screen is shown.</summary>
+    public void SetCameraActive(bool isActive) => Parts.Root.SceneObject.SetActive(isActive);
+
     public IEnumerator ShowEnumerator()
     {
         yield return Tweens.Timeline()
-            .At(0f, Parts.BlackMaskRoot.TweenAlpha(EventDifficultyScreenView.MaskAlpha, 0.3f))
+            .At(0f, Parts.BlackMaskRoot.TweenAlpha(1f, 0.3f))
             .At(0f, UiAnimationManager.ButtonScaleIn(Parts.CloseButton.Transform)).UntilFinished();
     }
 

@@ -2,10 +2,8 @@ namespace Velmo;
 
 /// <summary>The raid window's result or pie-chart screen with the stage-end model of the festival or the encore.</summary>
 public sealed class RaidResultTransitionData(OutGameEnum.ScreenState screenState, int eventId, RaidStageEndModelBase stageEnd, InGameGuest? guest,
-    RaidFestivalModel? festival) : OutGameTransitionData(OutGameEnum.WindowState.Raid, screenState)
+    RaidFestivalModel? festival) : EventTransitionData(OutGameEnum.WindowState.Raid, screenState, eventId)
 {
-    public int EventId { get; } = eventId;
-
     public RaidStageEndModelBase StageEnd { get; } = stageEnd;
 
     public InGameGuest? Guest { get; } = guest;

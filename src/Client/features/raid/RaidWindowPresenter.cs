@@ -36,15 +36,8 @@ public sealed class RaidWindowPresenter : EventWindowPresenterBase
     {
         // A window made outside the scene (a test) has no Initialize yet.
         _model ??= new RaidWindowModel();
-        if (transitionData is RaidResultTransitionData result)
-        {
-            Model.RaidResultTransitionData = result;
-            Model.EventId = result.EventId;
-            Model.EventTransitionData = new EventTransitionData(OutGameEnum.WindowState.Raid, result.EventId);
-            return;
-        }
-
         base.SetTransitionData(transitionData);
+        if (transitionData is RaidResultTransitionData result) Model.RaidResultTransitionData = result;
     }
 
     public override void ChangeBgm()

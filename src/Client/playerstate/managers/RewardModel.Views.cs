@@ -1,6 +1,6 @@
 namespace Velmo;
 
-public sealed partial class RewardModel
+public partial class RewardModel
 {
     public const string NameWithCountKey = "Reward_NameWithCount";
     public const string EventRewardCostumeKey = "Reward_EventRewardCostume";

@@ -2,7 +2,7 @@ namespace Velmo;
 
 /// <summary>One reward as a screen shows it: its record, and (built once) its names and the costume, material or
 /// story behind it.</summary>
-public sealed partial class RewardModel
+public partial class RewardModel
 {
     public RewardModel(RewardInfo reward) => RewardInfo = reward;
 

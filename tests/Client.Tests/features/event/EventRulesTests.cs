@@ -25,6 +25,21 @@ public sealed class EventRulesTests : PlayerStateTest
         Assert.Equal(logs, LoggedContaining(EventUtility.UnexpectedTypeMessage));
     }
 
+    [Theory]
+    // selected, disabled: the look whose need label shows (0 enabled, 1 disabled, 2 selected).
+    [InlineData(false, false, 0)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 2)]
+    public void Each_look_of_a_difficulty_button_writes_the_need_in_its_own_label(bool selected, bool disabled, int shown)
+    {
+        var view = new EventDifficultyButtonsView(EventDifficultyButtonsView.Build(new SceneObject("Buttons").Transform));
+        view.SetRequiredStamina(30, D.Hard);
+        view.SetSelected(D.Hard, selected, disabled);
+        Label[] looks = [view.Parts.RequiredEnabledStaminaLabels[2], view.Parts.RequiredDisabledStaminaLabels[2], view.Parts.RequiredSelectedStaminaLabels[2]];
+        Assert.Equal(new[] { 0, 1, 2 }.Select(i => i == shown), looks.Select(static l => l.SceneObject.ActiveSelf));
+        Assert.All(looks, l => Assert.Equal(Localisation.Format(EventDifficultyButtonsView.RequiredStaminaTextKey, "30"), l.Text));
+    }
+
     public static TheoryData<int[]?, int, int, int> Coefficients() => new()
     {
         // list, index asked, coefficient shown, index after SetCoefficient(2)

@@ -195,8 +195,8 @@ public sealed class GachaRulesTests : PlayerStateTest
         var episode = (int)MasterEnum.RewardType.CharacterEpisode;
         var draw = new ResponseGachaDraw { GachaRewardInfoList = [Reward(figure, 10, 2, 1, 1), Reward(episode, 501), Reward(figure, 11), Reward(episode, 502)], EffectType = 4, PresentInfoList = [] };
         var result = new GachaResultData(GachaEnum.GachaType.Premium, null, draw, null);
-        Assert.Equal([10, 11], result.GetResponseGachaCostumeRewardList().ConvertAll(r => r.Reward.RewardInfo.ItemId));
-        Assert.Equal(501, result.GetResponseCharacterEpisode()!.Reward.RewardInfo.ItemId);
+        Assert.Equal([10, 11], result.GetResponseGachaCostumeRewardList().ConvertAll(r => r.RewardInfo.ItemId));
+        Assert.Equal(501, result.GetResponseCharacterEpisode()!.RewardInfo.ItemId);
         var first = result.GetResponseGachaRewardModelList()[0];
         // Only a flag of exactly 1 counts.
         Assert.Equal((false, true, true), (first.IsNewCharacter, first.IsNewCostume, first.IsNewEntryCharacter));
@@ -398,6 +398,8 @@ public sealed class GachaRulesTests : PlayerStateTest
         var view = new GachaButtonView(parts, color);
         view.SetButtonEnable(false);
         Assert.Equal((sprite + "_dsb", true), (parts.Background.SpriteName, parts.Button.IsDisabled));
+        // The draw count keeps its own colour beside the greyed top labels.
+        Assert.Equal((ColorConst.Text, ColorConst.Disabled), (parts.DrawCountLabel!.Color, parts.XLabel!.Color));
         view.SetButtonEnable(true);
         Assert.Equal((sprite, false), (parts.Background.SpriteName, parts.Button.IsDisabled));
     }

@@ -36,6 +36,8 @@ public sealed class RaidWindowTests : PlayerStateTest
         var window = Window(data);
         Assert.True(expected == window.GetFirstScreen(), why);
         Assert.Equal(2, window.EventId);
+        // A result record is the window's event record too.
+        if (data is RaidResultTransitionData) Assert.Same(data, window.Model.EventTransitionData);
     }
 
     [Theory]
