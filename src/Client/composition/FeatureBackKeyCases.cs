@@ -10,5 +10,5 @@ sealed class FeatureBackKeyCases : IBackKeyFeatureCases
 
     public void BackGlistraBoard() => GlistraBoardManager.AndroidBack();
 
-    public bool IsMainTutorialPlaying => TutorialManager.IsMainTutorialPlaying();
+    public bool IsMainTutorialPlaying => TutorialManager.Instance.IsMainTutorialPlaying();
 }

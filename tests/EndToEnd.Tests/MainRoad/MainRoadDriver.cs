@@ -137,7 +137,7 @@ public sealed partial class MainRoadDriver : IDisposable
     /// <summary>The main tutorial's screen shows in the out-game scene; a new account agrees to the terms first.</summary>
     public MainRoadDriver WaitForMainTutorial()
     {
-        if (TutorialManager.GetMainTutorialStep() == (int)MainTutorialEnum.Step.TermOfSearvice) AgreeToTerms();
+        if (TutorialManager.Instance.GetMainTutorialStep() == MainTutorialEnum.Step.TermOfSearvice) AgreeToTerms();
         Until("the main tutorial", () => TutorialWindow is { InTransition: false, CurrentScreen: not null }
                                          && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
         return this;

@@ -204,7 +204,7 @@ public sealed class NewPlayerRoadTests : IDisposable
         Assert.False(result.MainTutorialPresenter.TutorialBlockingPresenter?.View.IsBlockingColliderEnabled ?? true);
         Assert.Equal([RequestTutorialGachadraw.Url, RequestTutorialUpdatestatus.Url], player.CallsSince(calls).Where(p => p.StartsWith("/tutorial/", StringComparison.Ordinal)));
         Assert.Equal((90, 1), (info.TutorialStatus, info.AccountStatus));
-        Assert.False(TutorialManager.IsMainTutorialPlaying());
+        Assert.False(TutorialManager.Instance.IsMainTutorialPlaying());
         // The finished tutorial is reported to the conversion measurement once.
         var finished = WrennManager.LtvFinishTutorial.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Single(Engine.Device.DeviceJournal.Of("ad-conversion"), e => e.Action == "ltv" && e.Details.StartsWith(finished, StringComparison.Ordinal));

@@ -74,7 +74,7 @@ public sealed class RoomRoadTests : IDisposable
         Assert.True(screen.View.IsCameraActive);
         Assert.Contains("/tutorial/updatestatus", player.CallsSince(calls));
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, info.TutorialStatus);
-        Assert.Equal((int)MainTutorialEnum.Step.Gacha, TutorialManager.GetMainTutorialStep());
+        Assert.Equal(MainTutorialEnum.Step.Gacha, TutorialManager.Instance.GetMainTutorialStep());
 
         // The room goes straight on to the gacha step: its explanation, then the overlay's button over the gacha button.
         var gacha = RoomManager.Instance.RoomScreenPresenter!.View.GachaButton!.SceneObject.GetComponent<Engine.Ui.Widget>()!;

@@ -76,7 +76,7 @@ public sealed class DownloadScreenPresenter : ScreenPresenterBase<EntranceEnum.W
     /// <summary>The tutorial before its room step, else the login bonus, the opening appeal, an interrupted flow, or the room.</summary>
     public void OnTransitionRoom()
     {
-        var step = TutorialManager.GetMainTutorialStep();
+        var step = (int)TutorialManager.Instance.GetMainTutorialStep();
         // An unknown step (-1, no player info) is not a tutorial step: only a real step up to the play step continues it.
         if (step is >= 0 and <= 60)
         {

@@ -220,13 +220,13 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
 
     void Route()
     {
-        var step = TutorialManager.GetMainTutorialStep();
+        var step = (int)TutorialManager.Instance.GetMainTutorialStep();
         if (step is -1 or 0)
         {
             if (!ApiManager.Instance.IsReview) OpenConfirmMigrationDialog();
             else OpenTermsOfServiceDialog();
         }
-        else if (TutorialManager.IsMainTutorialFinished)
+        else if (TutorialManager.Instance.IsMainTutorialFinished())
         {
             WindowPresenter!.StartRoutine(OnTapToStartButtonClickedEnumerator());
         }
@@ -249,7 +249,7 @@ public sealed class TitleScreenPresenter : ScreenPresenterBase<EntranceEnum.Wind
         MainTutorialDownloadUtility.DownloadData(() =>
         {
             BlockingManager.Instance.HideBlocking();
-            var step = TutorialManager.GetMainTutorialStep();
+            var step = (int)TutorialManager.Instance.GetMainTutorialStep();
             switch (step)
             {
                 case 10 or 20 or 30 or 40 or 50 or 60:

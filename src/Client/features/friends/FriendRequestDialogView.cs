@@ -47,8 +47,7 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
 
     public string HeaderTitle => Parts.HeaderTitle.Text;
 
-    /// <summary>The frame's plate draws at depth 10: the leader's thumbnail is lifted above it, or the plate hides it.</summary>
-    public const int ThumbnailDepthShift = 11;
+    public const int ThumbnailDepthShift = 3;
 
     public IReadOnlyList<string> Texts => [Parts.HeaderTitle.Text, Parts.Nickname.Text, Parts.Rank.Text, Parts.LastLoginTime.Text, Parts.Comment.Text];
 
@@ -59,11 +58,13 @@ public sealed class FriendRequestDialogView : DialogViewBase<FriendRequestDialog
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(FriendRequestDialogPresenter), Width, DefaultHeight + 120);
         var p = plate.Transform;
+        // The plate and the card go beneath the leader's thumbnail, which is shifted only a little.
+        plate.Depth = 0;
         // The card behind the leader and the facts takes the suit of the leader's costume, as a list row does.
-        var characterBg = WidgetTemplateUtility.Sprite(p, "CharacterBg", string.Empty, CardWidth, CardHeight, 11, y: CardY);
+        var characterBg = WidgetTemplateUtility.Sprite(p, "CharacterBg", string.Empty, CardWidth, CardHeight, 1, y: CardY);
         var characterBgPattern = ViewKit.Node(p, "CharacterBgPattern", at: new(0f, CardY)).AddComponent<TextureWidget>();
         characterBgPattern.SetDimensions(CardWidth - 16, CardHeight - 16);
-        characterBgPattern.Depth = 11;
+        characterBgPattern.Depth = 2;
         characterBgPattern.Alpha = 0.5f;
         // The facts stand in one column right of the leader, centred on it; each caption sits just before its value.
         var rank = Fact(p, "Rank", "UserProfile_RankCaption", InfoLeft, captionWidth: 80, valueWidth: 60, fontSize: 24);

@@ -67,7 +67,7 @@ public sealed class GachaResultScreenPresenter : HeaderScreenPresenterBase
         yield return list.Initialize(items, CostumeListCellType.Gacha);
         StartRoutine(ShowHeaderEnumerator());
         StartRoutine(list.DefaultShowEnumerator(true));
-        if (TutorialManager.IsMainTutorialPlaying())
+        if (TutorialManager.Instance.IsMainTutorialPlaying())
         {
             yield return MainTutorialPresenter.OnMoveIn(this);
             yield break;
@@ -178,7 +178,7 @@ public sealed class GachaResultScreenPresenter : HeaderScreenPresenterBase
     void SetDrawing(bool drawing)
     {
         IsDrawing = drawing;
-        if (ResultData is null || TutorialManager.IsMainTutorialPlaying()) return;
+        if (ResultData is null || TutorialManager.Instance.IsMainTutorialPlaying()) return;
         if (ResultData.GachaType == GachaEnum.GachaType.Premium) UpdatePremiumGachaButton();
         else View.Parts.NormalButton.Model.SetButtonEnable(!drawing && View.Parts.NormalButton.OnButtonClickedListener is not null);
     }

@@ -80,7 +80,7 @@ public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
     public override IEnumerator OnOpen()
     {
         _isOpening = true;
-        if (TutorialManager.IsMainTutorialPlaying())
+        if (TutorialManager.Instance.IsMainTutorialPlaying())
         {
             yield return MainTutorialPresenter.OnOpen(this);
         }

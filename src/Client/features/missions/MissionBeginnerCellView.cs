@@ -45,9 +45,9 @@ public sealed class MissionBeginnerCellView(MissionBeginnerCellParts parts)
     public static MissionBeginnerCellParts Build(Transform parent, string name)
     {
         var root = ViewKit.Group(parent, name);
-        var shadow = ViewKit.Plate(root, "Shadow", new Size(Width, Height), new Color(0f, 0f, 0f, 0.25f), at: new(4f, -4f), depth: 11);
-        var clearBase = ViewKit.Plate(root, "ClearBase", new Size(Width - 6, Height - 6), s_clearBase, depth: 12);
-        var missionRoot = ViewKit.Plate(root, "MissionRoot", new Size(Width - 6, Height - 6), s_card, depth: 13);
+        var shadow = ViewKit.Plate(root, "Shadow", new Size(Width, Height), new Color(0f, 0f, 0f, 0.25f), at: new(4f, -4f), depth: 2);
+        var clearBase = ViewKit.Plate(root, "ClearBase", new Size(Width - 6, Height - 6), s_clearBase, depth: 3);
+        var missionRoot = ViewKit.Plate(root, "MissionRoot", new Size(Width - 6, Height - 6), s_card, depth: 4);
         var m = missionRoot.Transform;
         var title = ViewKit.Label(m, "Title", fontSize: 16, at: new(0f, 42f), depth: 15, color: s_text, width: Width - 20);
         var icon = ViewKit.Group(m, "RewardIcon", at: new(-45f, -2f));

@@ -39,11 +39,13 @@ public sealed class MissionBeginnerDialogView : DialogViewBase<MissionBeginnerDi
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MissionBeginnerDialogPresenter), 980, 580);
+        // The plate and the board go beneath the reward icons, which sit at their own low depths.
+        plate.Depth = 0;
         var p = plate.Transform;
         var title = DialogUi.Text(p, "Title", 28, width: 700, at: new(0, 250));
         title.Text = Localisation.Get(TitleKey);
         ViewKit.Plate(p, "Board", new Size((3 * (MissionBeginnerCellView.Width + 12)) + 20, (3 * (MissionBeginnerCellView.Height + 12)) + 20), s_board,
-            at: new(BoardX, -20f), depth: 10);
+            at: new(BoardX, -20f), depth: 1);
         var cellRoots = new List<Transform>();
         for (var i = 0; i < MissionConst.AllBeginnerMissionCount; i++)
         {

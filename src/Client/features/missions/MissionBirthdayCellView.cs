@@ -34,7 +34,8 @@ public sealed class MissionBirthdayCellView(MissionBirthdayCellParts parts)
     {
         var root = ViewKit.Group(parent, name);
         var animation = ViewKit.Group(root, "Animation");
-        ViewKit.Plate(animation, "Plate", new Size(Width, Height - 6), s_plate, depth: 11);
+        // Under the reward icon, which sits at its own depth.
+        ViewKit.Plate(animation, "Plate", new Size(Width, Height - 6), s_plate, depth: 2);
         var icon = ViewKit.Group(animation, "RewardIcon", at: new(-(Width / 2f) + 45f, 0f));
         var count = ViewKit.Label(animation, "RewardCount", fontSize: 15, at: new(-(Width / 2f) + 45f, -30f), depth: 20, color: s_text, width: 70);
         var title = ViewKit.Label(animation, "Title", fontSize: 20, at: new(-30f, 0f), depth: 13, color: s_text, width: 300, alignment: TextAlignment.Left);

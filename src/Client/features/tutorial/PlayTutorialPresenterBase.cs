@@ -21,7 +21,7 @@ public abstract class PlayTutorialPresenterBase : TutorialPresenterBase
 
     /// <summary>The main tutorial is over and the server holds no record of this one, whatever its status.</summary>
     public virtual bool IsPlayTutorialExec(PlayTutorialEnum.Id id) =>
-        TutorialManager.IsMainTutorialFinished && !PlayerManager.Instance.Player.IsTutorialFinished((int)id);
+        TutorialManager.Instance.IsMainTutorialFinished() && !PlayerManager.Instance.Player.IsTutorialFinished((int)id);
 
     /// <summary>Shows the tutorial's pages; closing them records the tutorial when it was still due. Ends once the
     /// first page is on screen.</summary>

@@ -21,7 +21,7 @@ public static class RoomGuideUtility
 
     /// <summary>The main tutorial is over and the first main episode has not been read.</summary>
     public static bool IsGuideMainEpisode() =>
-        TutorialManager.IsMainTutorialFinished && new MainEpisodeStoryModel(MainEpisodeFirstEpisodeId).IsNew;
+        TutorialManager.Instance.IsMainTutorialFinished() && new MainEpisodeStoryModel(MainEpisodeFirstEpisodeId).IsNew;
 
     public static TutorialNumberInfo? GetGuideGlistraStageInfo() => Player.GetTutorialNumberInfo((int)PlayTutorialEnum.Id.RoomToGlistraStage);
 

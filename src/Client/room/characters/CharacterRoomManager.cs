@@ -83,7 +83,7 @@ public sealed partial class CharacterRoomManager : Singleton<CharacterRoomManage
     {
         if (!Engine.Ui.UiEvents.IsPointerOverWidget) return;
         if (BlockingManager.ExistInstance && BlockingManager.Instance.IsBlockingActive) return;
-        if (TutorialManager.IsMainTutorialPlaying()) return;
+        if (TutorialManager.Instance.IsMainTutorialPlaying()) return;
         if (!RoomManager.ExistInstance || RoomManager.Instance.RoomWindowPresenter is not { ScreenCount: > 0 } window) return;
         if (window.GetCurrentScreenState() != RoomEnum.ScreenState.Room) return;
         CharacterRoomDirector.CancelTapActiveCharacter();

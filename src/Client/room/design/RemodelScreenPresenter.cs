@@ -77,7 +77,7 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
         parts.Tutorial.SetScreen(this, parts.TutorialCharaButton);
     }
 
-    static bool IsTutorialDue => TutorialManager.IsMainTutorialFinished && !PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel);
+    static bool IsTutorialDue => TutorialManager.Instance.IsMainTutorialFinished() && !PlayerManager.Instance.Player.IsTutorialFinished((int)PlayTutorialEnum.Id.Remodel);
 
     public override IEnumerator Initialize()
     {

@@ -18,7 +18,6 @@ public sealed class RemodelThumbnailListCellModel : ListReusableCellModelBase<Re
     readonly ReactiveProperty<int> _count = new(-1);
     readonly ReactiveProperty<bool> _isNew = new(false);
     readonly ReactiveProperty<bool> _isUsing = new(false);
-    readonly ReactiveProperty<string> _name = new(string.Empty);
 
     public ReadOnlyReactiveProperty<RemodelEnum.TabType> TabType => _tabType;
     public ReadOnlyReactiveProperty<PlayerCostumeModel?> Costume => _costume;
@@ -27,7 +26,6 @@ public sealed class RemodelThumbnailListCellModel : ListReusableCellModelBase<Re
     public ReadOnlyReactiveProperty<int> Count => _count;
     public ReadOnlyReactiveProperty<bool> IsNew => _isNew;
     public ReadOnlyReactiveProperty<bool> IsUsing => _isUsing;
-    public ReadOnlyReactiveProperty<string> Name => _name;
 
     public void SetTabType(RemodelEnum.TabType value) => _tabType.Value = value;
     public void SetCostume(PlayerCostumeModel? value) => _costume.Value = value;
@@ -36,7 +34,6 @@ public sealed class RemodelThumbnailListCellModel : ListReusableCellModelBase<Re
     public void SetCount(int value) => _count.Value = value;
     public void SetIsNew(bool value) => _isNew.Value = value;
     public void SetIsUsing(bool value) => _isUsing.Value = value;
-    public void SetName(string value) => _name.Value = value;
 
     protected override void AssignItemModel()
     {
@@ -48,7 +45,6 @@ public sealed class RemodelThumbnailListCellModel : ListReusableCellModelBase<Re
         SetCount(item.Count);
         SetIsNew(item.IsNew);
         SetIsUsing(item.IsUsing);
-        SetName(item.Name);
     }
 
     public override void Dispose()
@@ -57,7 +53,6 @@ public sealed class RemodelThumbnailListCellModel : ListReusableCellModelBase<Re
         _count.Dispose();
         _isNew.Dispose();
         _isUsing.Dispose();
-        _name.Dispose();
         _playerRoomId.Dispose();
         _posterInfo.Dispose();
         _tabType.Dispose();

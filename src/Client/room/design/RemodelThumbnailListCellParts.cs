@@ -17,5 +17,4 @@ public sealed record RemodelThumbnailListCellParts(
     TextureWidget RoomShadow,
     SceneObject NewBadge,
     SceneObject CheckBadge,
-    Label CountLabel,
-    Label NameLabel);
+    Label CountLabel);

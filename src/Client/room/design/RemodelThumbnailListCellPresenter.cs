@@ -55,8 +55,7 @@ public sealed class RemodelThumbnailListCellPresenter : ListReusableCellPresente
             View.ClearTexture();
             if (Model.TabType.CurrentValue == RemodelEnum.TabType.Character)
             {
-                View.SetName(c!.Character.Name ?? string.Empty);
-                View.LoadAndSetTexture(VessaAssetNameUtility.GetCharacterThumbnailSmallName(c.Character.CharacterId));
+                View.LoadAndSetTexture(VessaAssetNameUtility.GetCharacterThumbnailSmallName(c!.Character.CharacterId));
             }
         }).AddTo(_bindings);
         Model.PlayerRoomId.Skip(1).Subscribe(id =>
@@ -74,13 +73,11 @@ public sealed class RemodelThumbnailListCellPresenter : ListReusableCellPresente
             }
 
             if (Model.TabType.CurrentValue != RemodelEnum.TabType.Poster || PlayerPosterManager.Instance.GetPlayerPosterModel(p.PosterId) is not { } poster) return;
-            View.SetName(poster.Title);
             View.LoadAndSetTexture(VessaAssetNameUtility.GetPosterThumbnailSmallName(poster.CharacterId, poster.CostumeId, poster.IsUnitPhoto));
         }).AddTo(_bindings);
         Model.IsNew.Subscribe(View.SetNew).AddTo(_bindings);
         Model.IsUsing.Subscribe(View.SetUsing).AddTo(_bindings);
         Model.Count.Subscribe(View.SetCount).AddTo(_bindings);
-        Model.Name.Where(static n => n.Length > 0).Subscribe(View.SetName).AddTo(_bindings);
     }
 
     void SetEvents()

@@ -80,8 +80,7 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
         var check = ViewKit.Plate(parent, "CheckBadge", new Size(56, 24), s_check, at: new(WideBadgeX, 58f), depth: 5);
         ViewKit.Label(check.Transform, "Label", 16, Localisation.Get(InUseKey), depth: 6, color: Color.White, width: 52);
         var count = ViewKit.Label(parent, "Count", 18, at: new(60f, -35f), depth: 6, color: DialogUi.TextColor, width: 80);
-        var name = ViewKit.Label(parent, "Name", 16, at: new(0f, -60f), depth: 6, color: DialogUi.TextColor, width: CellWidth - 16);
-        return new RemodelThumbnailListCellParts(parent, button, thumbnail, characterShadow, roomShadow, newBadge.SceneObject, check.SceneObject, count, name);
+        return new RemodelThumbnailListCellParts(parent, button, thumbnail, characterShadow, roomShadow, newBadge.SceneObject, check.SceneObject, count);
     }
 
     public void BuildParts()
@@ -159,7 +158,6 @@ public sealed class RemodelThumbnailListCellView : ListReusableCellViewBase
 
     public void SetCount(int count) => Parts.CountLabel.Text = Localisation.Format(PosterCountKey, count.ToString(CultureInfo.InvariantCulture));
 
-    public void SetName(string name) => Parts.NameLabel.Text = name;
 
     public void ClearTexture()
     {

@@ -24,7 +24,6 @@ public sealed class RemodelThumbnailListItemModel
         PlayerRoomId = design.RoomDesignId;
         IsUsing = design.RoomDesignId == shownRoomDesignId;
         IsNew = !IsUsing && design.IsNew;
-        Name = design.Name ?? string.Empty;
         design.IsNew = false;
     }
 
@@ -69,9 +68,6 @@ public sealed class RemodelThumbnailListItemModel
     public bool IsNew { get; set; }
 
     public bool IsUsing { get; set; }
-
-    /// <summary>The caption under the thumbnail: the design's name, the character's name or the poster's title.</summary>
-    public string Name { get; set; } = string.Empty;
 
     /// <summary>How many slots show the poster.</summary>
     public static int Hanging(IReadOnlyList<PosterData> slots, int posterId)

@@ -246,7 +246,7 @@ public sealed class RoomManager : Singleton<RoomManager>
         if (character.PhysicalContact is { } contact) yield return contact.LoadContactData();
         var characterId = character.CostumeModel?.Character.CharacterId ?? 0;
         _communicateScreenPresenter?.RoomCommunicateUiPresenter?.InitPhysicalContactMessage();
-        if (TutorialManager.IsMainTutorialPlaying())
+        if (TutorialManager.Instance.IsMainTutorialPlaying())
         {
             RoomEventManager.StartTutorialToUserTalk(characterId);
             yield return Started(callback);

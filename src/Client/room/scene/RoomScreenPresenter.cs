@@ -92,7 +92,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public override IEnumerator Initialize()
     {
-        _canDoMenuAnimation = !TutorialManager.IsMainTutorialPlaying();
+        _canDoMenuAnimation = !TutorialManager.Instance.IsMainTutorialPlaying();
         MenuManager.Instance.ShowImmediate();
         _model ??= new RoomScreenModel();
         View.Initialize();
@@ -116,7 +116,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public override IEnumerator OnBeforeMoveIn()
     {
-        if (Model.IsTransitionFromTitle && !TutorialManager.IsMainTutorialPlaying()) OpenNoticePage();
+        if (Model.IsTransitionFromTitle && !TutorialManager.Instance.IsMainTutorialPlaying()) OpenNoticePage();
         var characters = CharacterRoomManager.Instance;
         yield return characters.Initialize();
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]CharacterRoomManager Initialize End");
@@ -127,7 +127,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         if (_isNoticeOpen && LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
         while (_isNoticeOpen) yield return null;
         characters.SetAllCharacterState(Character3RoomEnum.CharacterState.Wait);
-        if (TutorialManager.IsMainTutorialPlaying())
+        if (TutorialManager.Instance.IsMainTutorialPlaying())
         {
             yield return MainTutorialPresenter.OnBeforeMoveIn();
             yield break;
@@ -193,7 +193,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         Model.IsShowingRoomScreen = true;
         View.ActivateCamera(true);
         _statusHeaderPresenter?.StartAnimation();
-        if (TutorialManager.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnMoveIn();
+        if (TutorialManager.Instance.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnMoveIn();
     }
 
     public override IEnumerator OnMoveOut()
@@ -207,7 +207,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
 
     public override IEnumerator OnBeforeBackIn()
     {
-        if (TutorialManager.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnBeforeBackIn();
+        if (TutorialManager.Instance.IsMainTutorialPlaying()) yield return MainTutorialPresenter.OnBeforeBackIn();
     }
 
     public override IEnumerator OnBackIn(RoomEnum.ScreenState prevState)
@@ -222,7 +222,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         _notisPresenter?.SetNotiData();
         _statusHeaderPresenter?.StartAnimation();
         var characters = CharacterRoomManager.Instance;
-        if (TutorialManager.IsMainTutorialPlaying())
+        if (TutorialManager.Instance.IsMainTutorialPlaying())
         {
             yield return MainTutorialPresenter.OnBackIn();
             yield break;
@@ -613,7 +613,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     {
         if (!_menuSliding || Moving(_headerSlide) || View.IsSliding || Moving(_menuSlide) || _menuHide is { IsDone: false }) return;
         _menuSliding = false;
-        _canDoMenuAnimation = !TutorialManager.IsMainTutorialPlaying();
+        _canDoMenuAnimation = !TutorialManager.Instance.IsMainTutorialPlaying();
     }
 
     static bool Moving(Engine.Tweening.Tween? tween) => tween is { IsFinished: false, IsKilled: false };

@@ -251,7 +251,7 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
     public void SwitchMissionButton() => Parts.MissionButtonSwitcher.Switch(PlayerMissionManager.Instance.IsAllClearedBeginnerMission());
 
     public void CheckMusicEventRibbon() =>
-        Parts.EventRibbonRoot.SetActive(TutorialManager.IsMainTutorialFinished && PlayerEventManager.Instance.ActiveEventSummaryList.Count > 0);
+        Parts.EventRibbonRoot.SetActive(TutorialManager.Instance.IsMainTutorialFinished() && PlayerEventManager.Instance.ActiveEventSummaryList.Count > 0);
 
     public void CheckEpisodeArrow() => Parts.EpisodeArrow.SetActive(RoomGuideUtility.IsGuideMainEpisode() || RoomGuideUtility.IsShowGuideEpisodeKeyNavi());
 

@@ -51,7 +51,7 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
 
     public IEnumerator OnBeforeEnterScreen()
     {
-        if (!TutorialManager.IsMainTutorialPlaying()) yield break;
+        if (!TutorialManager.Instance.IsMainTutorialPlaying()) yield break;
         var adv = RoomManager.Instance.RoomWindowPresenter?.AdvLocalPresenter;
         if (IsMainTutorialPlay((int)MainTutorialEnum.Step.Room))
         {
@@ -67,7 +67,7 @@ public sealed class RoomMainTutorialPresenter : MainTutorialPresenterBase
 
     public IEnumerator OnEnterScreen()
     {
-        if (!TutorialManager.IsMainTutorialPlaying()) yield break;
+        if (!TutorialManager.Instance.IsMainTutorialPlaying()) yield break;
         if (IsMainTutorialPlay((int)MainTutorialEnum.Step.Room)) StartRoutine(ExecMainTutorialRoomEnumerator());
         else if (IsMainTutorialPlay((int)MainTutorialEnum.Step.Gacha)) StartRoutine(ExecMainTutorialGachaEnumerator());
     }

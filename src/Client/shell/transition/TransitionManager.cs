@@ -110,7 +110,7 @@ public sealed class TransitionManager : Singleton<TransitionManager>
 
     static IEnumerator ShowFrontLoadingEnumerator(ProjectScene previousScene, ProjectScene targetScene, object? sceneParam, bool isAfterTransition)
     {
-        var isBlack = IsBlackLoading(previousScene, targetScene, sceneParam, TutorialManager.GetMainTutorialStep());
+        var isBlack = IsBlackLoading(previousScene, targetScene, sceneParam, (int)TutorialManager.Instance.GetMainTutorialStep());
         var isFade = !isAfterTransition;
         var graffiti = GetGraffitiList(targetScene, sceneParam);
         var withGraffitis = false;

@@ -16,7 +16,8 @@ public sealed class FriendRequestDialogTests : MasterDataTest
             MasterFigure = [new MasterFigure { FigureId = 30, CharacterId = 1, Category = (int)category, LeaderSkillId = leaderSkillId }],
             MasterFigureLeaderskill = [new MasterFigureLeaderskill { LeaderSkillId = 7, Name = "Encore", Description = "more" }],
         });
-        var dialog = FriendRequestDialogView.Build(null).GetComponent<FriendRequestDialogPresenter>()!;
+        var root = FriendRequestDialogView.Build(null);
+        var dialog = root.GetComponent<FriendRequestDialogPresenter>()!;
         var view = (FriendRequestDialogView)dialog.View;
 
         dialog.Initialize(new FriendRequestDialogModel(new FriendInfo { Nickname = "ユイ", LeaderFigureInfo = new FigureInfo { FigureId = 30 } }));
@@ -29,5 +30,10 @@ public sealed class FriendRequestDialogTests : MasterDataTest
         var thumbnail = view.ThumbnailParent.SceneObject.GetComponentInChildren<CostumeThumbnailPresenter>()!.Model;
         Assert.Equal((30, true, false, false),
             (thumbnail.Data.CurrentValue.PlayerCostume?.FigureId, thumbnail.IsLeader.CurrentValue, thumbnail.IsLeftDxSkill.CurrentValue, thumbnail.IsRightDxSkill.CurrentValue));
+        // Shifted by three only, the picture still draws over the dialog's plate and the card.
+        var picture = view.ThumbnailParent.SceneObject.GetComponentInChildren<CostumeThumbnailView>()!.Picture;
+        var plate = root.Transform.Find("Plate")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.Equal(5, picture.Depth);
+        Assert.True(picture.Depth > Math.Max(plate.Depth, Math.Max(view.Parts.CharacterBg.Depth, view.Parts.CharacterBgPattern.Depth)));
     }
 }

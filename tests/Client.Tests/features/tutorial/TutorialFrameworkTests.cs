@@ -22,15 +22,15 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
     public void The_predicates_are_exclusive_but_not_complementary_and_the_step_is_the_stored_one(int accountStatus, int step, bool playing, bool finished)
     {
         DataManager.PlayerData.PlayerInfo = new PlayerInfo { AccountStatus = accountStatus, TutorialStatus = step };
-        Assert.Equal((playing, finished, step), (TutorialManager.IsMainTutorialPlaying(), TutorialManager.IsMainTutorialFinished, TutorialManager.GetMainTutorialStep()));
+        Assert.Equal((playing, finished, step), (TutorialManager.Instance.IsMainTutorialPlaying(), TutorialManager.Instance.IsMainTutorialFinished(), (int)TutorialManager.Instance.GetMainTutorialStep()));
     }
 
     [Fact]
     public void Before_the_first_login_the_step_is_none_and_the_tutorial_neither_plays_nor_is_finished()
     {
         DataManager.PlayerData.PlayerInfo = null;
-        Assert.Equal(((int)MainTutorialEnum.Step.None, false, false),
-            (TutorialManager.GetMainTutorialStep(), TutorialManager.IsMainTutorialPlaying(), TutorialManager.IsMainTutorialFinished));
+        Assert.Equal((MainTutorialEnum.Step.None, false, false),
+            (TutorialManager.Instance.GetMainTutorialStep(), TutorialManager.Instance.IsMainTutorialPlaying(), TutorialManager.Instance.IsMainTutorialFinished()));
     }
 
     [Theory]

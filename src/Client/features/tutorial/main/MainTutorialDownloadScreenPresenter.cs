@@ -69,7 +69,7 @@ public sealed class MainTutorialDownloadScreenPresenter : MainTutorialScreenPres
         _isMovieViewAlive = true;
         _model = new MainTutorialDownloadScreenModel
         {
-            IsNeedPlayMovie = TutorialManager.GetMainTutorialStep() == (int)MainTutorialEnum.Step.Download,
+            IsNeedPlayMovie = TutorialManager.Instance.GetMainTutorialStep() == MainTutorialEnum.Step.Download,
             IsNeedDownload = MainTutorialDownloadUtility.CheckNeedDownload(),
         };
         View.SetEvents();
@@ -208,7 +208,7 @@ public sealed class MainTutorialDownloadScreenPresenter : MainTutorialScreenPres
 
         if (model.IsMoved) yield break;
         model.Moved();
-        var step = TutorialManager.GetMainTutorialStep();
+        var step = (int)TutorialManager.Instance.GetMainTutorialStep();
         if (step == (int)MainTutorialEnum.Step.Download)
         {
             var saved = false;

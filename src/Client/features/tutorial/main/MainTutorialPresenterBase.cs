@@ -4,5 +4,5 @@ namespace Velmo;
 public abstract class MainTutorialPresenterBase : TutorialPresenterBase
 {
     /// <summary>The main tutorial is playing and the player stands at the given step.</summary>
-    public static bool IsMainTutorialPlay(int step) => TutorialManager.IsMainTutorialPlaying() && TutorialManager.GetMainTutorialStep() == step;
+    public static bool IsMainTutorialPlay(int step) => TutorialManager.Instance.IsMainTutorialPlaying() && (int)TutorialManager.Instance.GetMainTutorialStep() == step;
 }

@@ -43,7 +43,7 @@ public abstract class MainTutorialScreenPresenterBase : HeaderScreenPresenterBas
 
     public override void ChangeBgm()
     {
-        if (TutorialManager.GetMainTutorialStep() == (int)MainTutorialEnum.Step.InGame) MainSoundManager.PlayBgm(BgmNo.Ui, OutGameWindowPresenterBase.BgmFadeInTime);
+        if (TutorialManager.Instance.GetMainTutorialStep() == MainTutorialEnum.Step.InGame) MainSoundManager.PlayBgm(BgmNo.Ui, OutGameWindowPresenterBase.BgmFadeInTime);
     }
 
     public override void SetHeader() => Header?.Model.SetHeaderType(HeaderEnum.HeaderType.None);

@@ -37,7 +37,7 @@ public sealed class MainTutorialWindowPresenter : HeaderWindowPresenterBase
 
     public override IEnumerator OnOpen()
     {
-        yield return MoveEnumerator(GetScreenFromStep(TutorialManager.GetMainTutorialStep(), MainTutorialDownloadUtility.CheckNeedDownload));
+        yield return MoveEnumerator(GetScreenFromStep((int)TutorialManager.Instance.GetMainTutorialStep(), MainTutorialDownloadUtility.CheckNeedDownload));
         // The scene change shows the loading screen once more as it ends; it is lowered after that.
         while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
         if (LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
@@ -69,7 +69,7 @@ public sealed class MainTutorialWindowPresenter : HeaderWindowPresenterBase
     /// <summary>Plays the interface music, except at the steps whose screens start a movie or keep quiet.</summary>
     public override void ChangeBgm()
     {
-        var step = TutorialManager.GetMainTutorialStep();
+        var step = (int)TutorialManager.Instance.GetMainTutorialStep();
         if (step is (int)MainTutorialEnum.Step.Introduction or (int)MainTutorialEnum.Step.Download or (int)MainTutorialEnum.Step.InGameMovie) return;
         base.ChangeBgm();
     }
