@@ -139,12 +139,8 @@ public sealed class ListPresenterBaseTests : FoundationTest
         var scene = SetUp(640f, TestListScene.Items(3));
         Assert.Equal(3, scene.Presenter.Cells.Count);
         Assert.Equal(["item 0", "item 1", "item 2"], VisibleRows());
-        var kept = scene.Presenter.GetCellViews();
         scene.Presenter.SetItemModels([]);
         Assert.Empty(scene.Presenter.Cells);
-        // A list handed out earlier is the caller's own: a later call does not empty it.
-        Assert.Empty(scene.Presenter.GetCellViews());
-        Assert.Equal(3, kept.Count);
         Assert.Empty(VisibleRows());
         Host.Drag(s_middle, s_middle + new Vector2(0, 200), frames: 5);
         Assert.DoesNotContain(SystemSe.Scroll, _sounds);

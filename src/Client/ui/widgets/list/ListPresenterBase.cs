@@ -26,6 +26,8 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     List<U> _allCells = [];
     [NotCloned]
     List<X>? _itemModels;
+    [NotCloned]
+    readonly List<V> _cellViews = [];
     SceneObject? _cellTemplate;
     [NotCloned]
     bool _isPlayingScrollSe;
@@ -236,13 +238,13 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         yield return StartRoutine(View.DefaultHideEnumerator());
     }
 
-    /// <summary>The views of the shown cells, in list order, in a list of the caller's own: a caller may keep it
-    /// or walk it while the list changes.</summary>
+    /// <summary>The views of the shown cells, in list order. One list serves every call, so per-frame callers
+    /// allocate nothing: read it at once and keep no reference.</summary>
     public List<V> GetCellViews()
     {
-        var views = new List<V>(_cells.Count);
-        foreach (var cell in _cells) views.Add(cell.View);
-        return views;
+        _cellViews.Clear();
+        foreach (var cell in _cells) _cellViews.Add(cell.View);
+        return _cellViews;
     }
 
     public void MoveScrollByHeadIndex(int index) => View.MoveScrollByHeadIndex(index);
