@@ -174,21 +174,14 @@ public sealed class PlayerModelTests : UnitFiguresFixture
             score.AddScore(100);
             Assert.Equal(ScoreRankType.D, score.Model.Rank.CurrentValue);
 
-            var store = InGameDataManager.Instance;
-            var perfect = new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, JudgeType.Perfect, 0f, true);
-            var before = store.Score;
-            store.RegistTapInfo(perfect);
-            var plain = store.Score - before;
-            player.RightDxSkill.EfficacyModel.SetEnableSkill(true);
-            before = store.Score;
-            store.RegistTapInfo(perfect);
-            Assert.InRange(store.Score - before, plain * 3 / 2 - 1, plain * 3 / 2 + 1);
+            AssertARunningDxBoostAddsHalfAgain(player);
         }
         finally
         {
             score.Unbind();
         }
     }
+
     [Fact]
     public void The_play_sets_its_score_rules_up_from_the_player_so_a_running_dx_score_boost_counts()
     {
@@ -204,19 +197,25 @@ public sealed class PlayerModelTests : UnitFiguresFixture
         score.Binding();
         try
         {
-            var store = InGameDataManager.Instance;
-            var perfect = new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, JudgeType.Perfect, 0f, true);
-            var before = store.Score;
-            store.RegistTapInfo(perfect);
-            var plain = store.Score - before;
-            player.RightDxSkill.EfficacyModel.SetEnableSkill(true);
-            before = store.Score;
-            store.RegistTapInfo(perfect);
-            Assert.InRange(store.Score - before, plain * 3 / 2 - 1, plain * 3 / 2 + 1);
+            AssertARunningDxBoostAddsHalfAgain(player);
         }
         finally
         {
             score.Unbind();
         }
+    }
+
+    /// <summary>A perfect scored plain, then again with the right DX score boost running: half as much again.</summary>
+    static void AssertARunningDxBoostAddsHalfAgain(InGamePlayerModel player)
+    {
+        var store = InGameDataManager.Instance;
+        var perfect = new InGameTapInfo(ComboType.Continue, 0, NoteType.Single, JudgeType.Perfect, 0f, true);
+        var before = store.Score;
+        store.RegistTapInfo(perfect);
+        var plain = store.Score - before;
+        player.RightDxSkill.EfficacyModel.SetEnableSkill(true);
+        before = store.Score;
+        store.RegistTapInfo(perfect);
+        Assert.InRange(store.Score - before, plain * 3 / 2 - 1, plain * 3 / 2 + 1);
     }
 }
