@@ -52,7 +52,8 @@ public sealed class LayeredWindowTests
             ps.Bursts = [new ParticleBurst(0f, 1)];
             ps.StartColor = new Color(1f, 0.5f, 0f, 1f);
             fx.SetActive(true);
-            ps.Renderer!.SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive };
+            // A plain picture, so the whole square adds (without one a particle is a soft round dot).
+            ps.Renderer!.SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Additive, MainTexture = new Texture2D(4, 4, Color.White) };
 
             var card = new SceneObject("card", middle.SceneObject).AddComponent<MeshRenderer>();
             card.Mesh = Quad();
