@@ -258,6 +258,8 @@ public sealed class HomeRoadTests : IDisposable
         player.Until("the menu open", () => MenuManager.Instance.IsMenuOpening && !BlockingManager.Instance.IsBlockingActive && MainRoadDriver.MenuItem(OutGameEnum.MenuState.Music) is { } item
             && item.Transform.LocalScale.X > 0.99f);
         player.Host.Step(20);
+        // The items' white captions read on their buttons.
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(Engine.Core.SceneObject.FindComponent<MenuPresenter>()!.View.Parts.MenuItemButtonRoot));
         var upper = MainRoadDriver.MenuItem(Enum.GetValues<OutGameEnum.MenuState>()[0])!.ScreenRect;
         var lower = MainRoadDriver.MenuItem(Enum.GetValues<OutGameEnum.MenuState>()[5])!.ScreenRect;
         var between = new System.Numerics.Vector2(upper.Center.X, (upper.Y + lower.YMax) / 2f);

@@ -69,7 +69,7 @@ public sealed class MenuView
         blocker.AddComponent<HitBox>();
         var openRoot = ViewKit.Group(root, "OpenButtonRoot", at: new(480f, -280f));
         var closeRoot = ViewKit.Group(root, "CloseButtonRoot", at: new(480f, -280f));
-        // Deep enough that the white MENU / CLOSE captions read on it at 4.5:1 or more.
+        // Deep enough that the white captions (MENU / CLOSE and the items) read on it at 4.5:1 or more.
         var pink = new Color(0.78f, 0.25f, 0.42f, 1f);
         var open = ViewKit.Button(openRoot, "OpenButton", Localisation.Get(OpenButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
         var close = ViewKit.Button(closeRoot, "CloseButton", Localisation.Get(CloseButtonKey), new Size(140, 64), pink, depth: 10, onClick: static () => { }, maxLines: 1);
@@ -86,7 +86,7 @@ public sealed class MenuView
         {
             var item = items[i];
             var (x, y) = (-300 + (i % 5) * 150, 80 - (i / 5) * 80);
-            var button = ViewKit.Button(itemRoot, "Item" + item, Localisation.Get(ItemKeyPrefix + item), new Size(136, 64), new Color(1f, 0.62f, 0.75f, 1f), at: new(x, y), depth: 9, onClick: static () => { }, maxLines: 1);
+            var button = ViewKit.Button(itemRoot, "Item" + item, Localisation.Get(ItemKeyPrefix + item), new Size(136, 64), pink, at: new(x, y), depth: 9, onClick: static () => { }, maxLines: 1);
             // A long name shrinks onto its plate rather than running past it.
             var label = button.SceneObject.GetComponentInChildren<Label>()!;
             label.Overflow = TextOverflow.ShrinkContent;
