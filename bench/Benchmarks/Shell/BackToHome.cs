@@ -4,6 +4,7 @@ using App;
 using Engine.Core;
 using Engine.Hosting;
 using Velmo;
+using static Benchmarks.Shell.WalkSteps;
 
 namespace Benchmarks.Shell;
 
@@ -63,10 +64,7 @@ public static class BackToHome
 
         public string Where => "step " + _stage + (_item < s_menu.Length ? " of " + s_menu[_item] : "");
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
-                              && !(DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating);
 
-        static bool InRoom => SceneManager.ActiveScene.Name == "Room" && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true };
 
         public void Step()
         {
@@ -82,14 +80,10 @@ public static class BackToHome
 
             switch (_stage)
             {
-                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
+                case 0 when TapTitle():
                     _stage = 1;
                     break;
-                case 1 when !_tutorialDone && sandbox() is { } server && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code
-                            && server.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
+                case 1 when !_tutorialDone && SkipTutorial(PlayerOn(sandbox())):
                     _tutorialDone = true;
                     break;
                 case 1 when CloseDialog():
@@ -162,15 +156,5 @@ public static class BackToHome
             return held.Count == 0 ? "" : "; held by " + string.Join(", ", held);
         }
 
-        // First visits open their guide pages and the room its notices: a player closes them.
-        static bool CloseDialog() =>
-            Close(DialogManager.ExistInstance ? DialogManager.Instance : null) || Close(PrimaryDialogManager.ExistInstance ? PrimaryDialogManager.Instance : null);
-
-        static bool Close<T>(T? layer) where T : DialogManagerBase<T>
-        {
-            if (layer is null || !layer.IsDialogOpening) return false;
-            if (!layer.IsDialogAnimating && layer.GetCurrentDialog() is { } dialog) dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(null));
-            return true;
-        }
     }
 }

@@ -4,6 +4,7 @@ using App;
 using Engine.Core;
 using Engine.Hosting;
 using Velmo;
+using static Benchmarks.Shell.WalkSteps;
 
 namespace Benchmarks.Shell;
 
@@ -82,24 +83,17 @@ public static class MemoryRoundTrips
 
         public string Where => _step + " of the " + (PlayingRounds ? "play's round " + (Plays.Count + 1) : "costume box's round " + (Boxes.Count + 1));
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
-                              && !(DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating)
-                              && !(PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogAnimating);
 
-        static bool InRoom => SceneManager.ActiveScene.Name == "Room" && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true };
 
         public void Step()
         {
             _player?.Autoplay();
             switch (_step)
             {
-                case Stage.Title when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
+                case Stage.Title when TapTitle():
                     _step = Stage.ToRoom;
                     break;
-                case Stage.ToRoom when !_tutorialDone && Player() is { PlayerInfo: { } info }:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
+                case Stage.ToRoom when !_tutorialDone && SkipTutorial(Player()?.PlayerInfo):
                     _tutorialDone = true;
                     break;
                 case Stage.ToRoom or Stage.Back or Stage.Settle when CloseDialog():
@@ -172,15 +166,5 @@ public static class MemoryRoundTrips
                    && score.SceneObject.ActiveInHierarchy && AtRest;
         }
 
-        // First visits open their guide pages and the room its notices and prompts: a player closes them.
-        static bool CloseDialog() =>
-            Close(DialogManager.ExistInstance ? DialogManager.Instance : null) || Close(PrimaryDialogManager.ExistInstance ? PrimaryDialogManager.Instance : null);
-
-        static bool Close<T>(T? layer) where T : DialogManagerBase<T>
-        {
-            if (layer is null || !layer.IsDialogOpening) return false;
-            if (!layer.IsDialogAnimating && layer.GetCurrentDialog() is { } dialog) dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(null));
-            return true;
-        }
     }
 }

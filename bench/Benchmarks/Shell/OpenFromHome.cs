@@ -4,6 +4,7 @@ using App;
 using Engine.Core;
 using Engine.Hosting;
 using Velmo;
+using static Benchmarks.Shell.WalkSteps;
 
 namespace Benchmarks.Shell;
 
@@ -78,15 +79,8 @@ public static class OpenFromHome
 
         public string Where => "step " + _stage + " of " + (_item < s_openings.Length ? Current.Name : "the end") + ", round " + (_round + 1);
 
-        static bool AnyDialogAnimating =>
-            (ErrorDialogManager.ExistInstance && ErrorDialogManager.Instance.IsDialogAnimating)
-            || (DialogManager.ExistInstance && DialogManager.Instance.IsDialogAnimating)
-            || (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogAnimating);
 
-        static bool AtRest => !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing && !BlockingManager.Instance.IsBlockingActive
-                              && !AnyDialogAnimating;
 
-        static bool InRoom => SceneManager.ActiveScene.Name == "Room" && AtRest && RoomManager.ExistInstance && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true };
 
         static bool OutOfRoom => SceneManager.ActiveScene.Name != "Room" && AtRest
                                  && SceneObject.FindComponent<OutGameScenePresenter>() is { InTransition: false, WindowCount: > 0 };
@@ -104,14 +98,10 @@ public static class OpenFromHome
 
             switch (_stage)
             {
-                case 0 when SceneObject.FindComponent<TitleScreenPresenter>() is { } title && title.View.TapToStartAlpha >= 0.99f && !BlockingManager.Instance.IsBlockingActive:
-                    title.OnTapToStartButtonClicked();
+                case 0 when TapTitle():
                     _stage = 1;
                     break;
-                case 1 when !_tutorialDone && sandbox() is { } server && DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code
-                            && server.Server.FindPlayer(code)?.State?.PlayerInfo is { } info:
-                    info.TutorialStatus = (int)MainTutorialEnum.Step.End;
-                    info.AccountStatus = 1;
+                case 1 when !_tutorialDone && SkipTutorial(PlayerOn(sandbox())):
                     _tutorialDone = true;
                     break;
                 case 1 or 2 or 3 or 7 when CloseDialog():
@@ -183,14 +173,5 @@ public static class OpenFromHome
             return "; " + string.Join(", ", held);
         }
 
-        static bool CloseDialog() =>
-            Close(DialogManager.ExistInstance ? DialogManager.Instance : null) || Close(PrimaryDialogManager.ExistInstance ? PrimaryDialogManager.Instance : null);
-
-        static bool Close<T>(T? layer) where T : DialogManagerBase<T>
-        {
-            if (layer is null || !layer.IsDialogOpening) return false;
-            if (!layer.IsDialogAnimating && layer.GetCurrentDialog() is { } dialog) dialog.StartRoutine(dialog.CloseEnumerator<DialogPresenterBase>(null));
-            return true;
-        }
     }
 }
