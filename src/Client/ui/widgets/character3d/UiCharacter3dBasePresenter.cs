@@ -203,9 +203,8 @@ public abstract class UiCharacter3dBasePresenter : MonoBase, IPartialLoadingSubj
             yield return character.LoadCharacterOutGameEnumerator(costume, r => ok = r);
             if (character.IsAlive() && costume == _costume)
             {
-                // The set-up runs whether or not anyone waits for the answer.
-                var done = ok && onLoaded(costume, ok);
-                callback?.Invoke(done);
+                if (!ok) callback?.Invoke(false);
+                else callback?.Invoke(onLoaded(costume, ok));
             }
         }
         else if (costume == _costume)
