@@ -33,8 +33,9 @@ public sealed class EventLimitedCostumePageListCellPresenter
 
     public Action<CostumeModel>? OnCostumeChangedListener { get; set; }
 
-    /// <summary>The costume whose 3D character the page shows, once loaded; 0 before.</summary>
-    public int LoadedCharacterFigureId => View.IsBuilt && View.Parts.Character.Character3d is { IsLoaded: true, Costume: { } c } ? c.FigureId : 0;
+    /// <summary>The costume whose 3D character the page shows, once its load has run to the end; 0 before.</summary>
+    public int LoadedCharacterFigureId =>
+        _characterLoadRoutine is { IsDone: true } && View.Parts.Character.Character3d is { Character3dOutGame: not null, Costume: { } c } ? c.FigureId : 0;
 
     public Ui3dTo2dTrackingComponent? TrackingComponent => _trackingComponent;
 

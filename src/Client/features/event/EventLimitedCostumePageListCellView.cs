@@ -60,7 +60,9 @@ public sealed class EventLimitedCostumePageListCellView : ListReusableCellViewBa
     static EventLimitedCostumePageListCellParts Build(Transform a)
     {
         var position = ViewKit.Group(a, "Character3dPositionRoot", at: new(CharacterAloneX, 0f));
-        var character = CharacterStageKit.Build(position, "Character3d", s_stagePosition, new Size(340, 400), default, 3);
+        // The camera is sized by the large preset the character is asked for.
+        var character = CharacterStageKit.Build(position, "Character3d", s_stagePosition, new Size(340, 400), default, 3,
+            orthographicSize: UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.L));
         // The character stands before its camera and goes where the camera is moved.
         var camera = character.Camera.Transform;
         var slot = character.Character3d.BaseView.Transform;
