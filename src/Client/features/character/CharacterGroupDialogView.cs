@@ -37,7 +37,8 @@ public sealed record CharacterGroupDialogParts(Label NameLabel, Label Descriptio
 
 /// <summary>
 /// The camera the members' cells are seen through for their figures. It frames exactly the film under the row, so a
-/// point of a cell lies at the same viewport place as its figure in the film. It draws nothing itself.
+/// point of a cell lies at the same viewport place as its figure in the film. It draws nothing: it stands on an
+/// object kept inactive, so that switching it on never makes the screen count a camera drawing onto it.
 /// </summary>
 public sealed class CharacterGroupCellCamera : MonoBase
 {
@@ -48,6 +49,7 @@ public sealed class CharacterGroupCellCamera : MonoBase
     {
         var o = ViewKit.Node(grid, "CellCamera");
         o.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        o.SetActive(false);
         var camera = o.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.CullingMask = 0;
@@ -55,7 +57,7 @@ public sealed class CharacterGroupCellCamera : MonoBase
         camera.TargetWidth = film.Width;
         camera.TargetHeight = film.Height;
         camera.Enabled = false;
-        var frame = o.AddComponent<CharacterGroupCellCamera>();
+        var frame = film.SceneObject.AddComponent<CharacterGroupCellCamera>();
         frame._camera = camera;
         frame._film = film;
         frame.Frame();

@@ -74,6 +74,8 @@ public sealed class CharacterRelationshipGroupBonusDialogTests : DialogTest
         }
 
         Assert.True(parts.Character3dCamera.Enabled && parts.CellCamera.Enabled);
+        // On, the cell camera still draws nothing: the screen never counts it as a camera drawing onto it.
+        Assert.DoesNotContain(parts.CellCamera, Engine.Rendering.Camera.AllCameras);
         // The cell camera frames exactly the film, so a cell's point and its figure fall on the same viewport place.
         var film = parts.Film;
         var half = new System.Numerics.Vector3(film.Width / 2f, film.Height / 2f, 0f);
