@@ -152,9 +152,9 @@ public sealed class CostumeCardListPresenter
         OnSelectedItemsChanged();
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var cells = Cells;
         for (var i = 0; i < cells.Count; i++)

@@ -15,7 +15,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
 {
     const float ScrollSeInterval = 0.88f;
     const float ScrollSeDistance = 10f;
-    const double ScrollSeClockTolerance = 1e-7;
 
     T? _view;
     [NotCloned]
@@ -30,11 +29,12 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     readonly List<V> _cellViews = [];
     SceneObject? _cellTemplate;
     [NotCloned]
-    bool _isPlayingScrollSe;
-    [NotCloned]
-    double _nextScrollSeTime;
+    Routine? _playScrollSeRoutine;
     [NotCloned]
     Vector3? _scrollSePosition;
+    // One wait serves every pass of every drag's sound routine.
+    [NotCloned]
+    readonly WaitSeconds _scrollSeWait = new(ScrollSeInterval);
     [NotCloned]
     IDisposable? _lengthSubscription;
 
@@ -101,8 +101,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         view.GetCellSize = GetCellSize;
         view.GetItemCount = () => _itemModels?.Count ?? 0;
         view.ScrollView.DragStarted += OnDragStarted;
-        // Coasting and springs move the list after this frame's step: rotate as it moves, so no frame draws a gap.
-        view.ScrollPanel.ClipMoved += OnClipMoved;
         view.ScrollView.DragFinished += StopPlayScrollSeRoutine;
         _lengthModel?.Dispose();
         _lengthModel = new ListLengthModel();
@@ -118,29 +116,26 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         SetListActive(true);
     }
 
-    void OnClipMoved(Engine.Ui.Panel _)
-    {
-        if (View.IsMoving) CheckCellsReuse();
-    }
-
     void OnDragStarted()
     {
         StopPlayScrollSeRoutine();
-        if (_itemModels is not { Count: > 0 }) return;
-        _isPlayingScrollSe = true;
-        PlayScrollSeIfMoved();
+        if (_itemModels is { Count: > 0 }) _playScrollSeRoutine = StartRoutine(PlayScrollSeEnumerator());
     }
 
-    void PlayScrollSeIfMoved()
+    /// <summary>Sounds at once, then at most once an interval while the list keeps moving; runs until stopped.</summary>
+    protected IEnumerator PlayScrollSeEnumerator()
     {
-        var position = View.GetScrollPosition();
-        if (_scrollSePosition is not { } last || Vector3.Distance(last, position) > ScrollSeDistance)
+        while (true)
         {
-            WidgetSound.Play(SystemSe.Scroll);
-            _scrollSePosition = position;
-        }
+            var position = View.GetScrollPosition();
+            if (_scrollSePosition is not { } last || Vector3.Distance(last, position) > ScrollSeDistance)
+            {
+                WidgetSound.Play(SystemSe.Scroll);
+                _scrollSePosition = position;
+            }
 
-        _nextScrollSeTime = Time.TimeSinceStart + ScrollSeInterval;
+            yield return _scrollSeWait;
+        }
     }
 
     protected void BaseBinding()
@@ -195,11 +190,10 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         View.SetReusableCellPosition(cell.View, index);
     }
 
-    protected override void Update()
+    /// <summary>The per-frame step: late in the frame, after the scroll and its springs have moved.</summary>
+    protected override void LateUpdate()
     {
         if (_view is not null && _view.IsMoving) CheckCellsReuse();
-        // The scroll sound runs on a frame timer rather than a routine: every drag of a list would build one.
-        if (_isPlayingScrollSe && Time.TimeSinceStart >= _nextScrollSeTime - ScrollSeClockTolerance) PlayScrollSeIfMoved();
     }
 
     public virtual float GetCellSize(int index) => View.CellSize;
@@ -304,7 +298,9 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
 
     protected void StopPlayScrollSeRoutine()
     {
-        _isPlayingScrollSe = false;
+        if (_playScrollSeRoutine is null) return;
+        StopRoutine(_playScrollSeRoutine);
+        _playScrollSeRoutine = null;
         _scrollSePosition = null;
     }
 
@@ -315,7 +311,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         {
             _view.ScrollView.DragStarted -= OnDragStarted;
             _view.ScrollView.DragFinished -= StopPlayScrollSeRoutine;
-            _view.ScrollPanel.ClipMoved -= OnClipMoved;
         }
         _lengthModel?.Dispose();
     }

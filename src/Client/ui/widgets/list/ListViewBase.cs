@@ -145,12 +145,7 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
 
     void OnScrollDragStarted() => SetIsMoving(true, true);
 
-    void OnScrollStoppedMoving()
-    {
-        // The last step of a spring can land after this frame's reuse check: settle the cells on the final spot.
-        OnScrollPointSet?.Invoke();
-        SetIsMoving(false, true);
-    }
+    void OnScrollStoppedMoving() => SetIsMoving(false, true);
 
     protected virtual void InitializeRestrictWithinPanel()
     {
@@ -345,13 +340,8 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
         if (_scrollBarContainer is not null) _scrollBarContainer.Alpha = isVisible ? 1f : 0f;
     }
 
-    /// <summary>Narrows or widens the clip along a horizontal list; its start edge stays at the scroll view's origin,
-    /// where the content starts.</summary>
-    public void SetScrollPanelWidth(float width)
-    {
-        var clip = ScrollPanel.ClipRegion;
-        ScrollPanel.SetRect(width / 2f, clip.Y, width, clip.W);
-    }
+    /// <summary>The clip becomes that wide around the scroll view's origin, keeping its height.</summary>
+    public void SetScrollPanelWidth(float width) => ScrollPanel.SetRect(0f, 0f, width, ScrollPanel.ClipRegion.W);
 
     public void SetCellsDefaultPosition()
     {
