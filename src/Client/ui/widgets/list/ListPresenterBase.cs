@@ -38,25 +38,33 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     [NotCloned]
     IDisposable? _lengthSubscription;
 
-    /// <summary>A scrolling grid of <paramref name="columns"/> cells under <paramref name="parent"/>, laid out top to
-    /// bottom with 8 px before and after, its top edge at the parent's origin plus half of <paramref name="panelHeight"/>:
-    /// the list's view and this presenter on one object, with the cell template <paramref name="buildCell"/> makes.</summary>
-    public static TPresenter BuildGrid<TView, TPresenter>(Transform parent, string name, int columns, Size cell, int panelHeight, Func<SceneObject> buildCell)
+    /// <summary>A row of cells scrolling left and right under <paramref name="parent"/>, its clip
+    /// <paramref name="panel"/> large and centred on the parent, with the cell template <paramref name="buildCell"/>
+    /// makes: the list's view and this presenter on one object. The content starts at the clip's centre; the first
+    /// clamp brings its start to the clip's left edge.</summary>
+    public static TPresenter BuildRow<TView, TPresenter>(Transform parent, string name, int cellWidth, Size panel, Func<SceneObject> buildCell)
         where TView : T, new()
         where TPresenter : ListPresenterBase<T, U, V, W, X>, new()
     {
         var root = ViewKit.Node(parent, name);
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, columns * cell.Width, panelHeight);
+        var visible = root.AddComponent<Engine.Ui.Widget>();
+        visible.SetDimensions(2, 2);
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
+        var clip = scrollObject.AddComponent<Engine.Ui.Panel>();
+        clip.Depth = 1;
+        clip.Clipping = Engine.Ui.PanelClipping.Clip;
+        clip.SetRect(0f, 0f, panel.Width, panel.Height);
+        var scroll = scrollObject.AddComponent<Engine.Ui.ScrollView>();
+        scroll.Movement = Engine.Ui.ScrollMovement.Horizontal;
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Engine.Ui.Widget>();
+        content.Pivot = Engine.Ui.Pivot.Left;
+        content.SetDimensions(panel.Width, panel.Height);
         var view = root.AddComponent<TView>();
         view.ScrollView = scroll;
         view.VisibleParent = visible;
         view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = cell.Height;
-        view.LineCount = columns;
-        view.LineCellSize = cell.Width;
-        view.PaddingStart = 8f;
-        view.PaddingEnd = 8f;
+        view.DirectionType = ListEnum.DirectionType.LeftToRight;
+        view.CellSize = cellWidth;
         var presenter = root.AddComponent<TPresenter>();
         presenter.View = view;
         presenter.CellTemplate = buildCell();
@@ -175,8 +183,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         }
 
         if (n - c < first) first = n - c;
-        // A grid's cells start on a line.
-        first -= first % View.LineCount;
         for (var j = 0; j < _cells.Count; j++) AssignCellIndex(_cells[j], first + j);
         View.SetCellsDefaultPosition();
         View.UpdateScrollPosition();
