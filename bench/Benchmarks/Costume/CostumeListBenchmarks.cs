@@ -50,8 +50,7 @@ public class CostumeListBenchmarks
         routine = Routines.Run(_list.ShowEnumerator());
         _host.RunUntil(() => routine.IsDone, 600);
         _list.Grid.View.SetIsMoving(true, false);
-        var rows = (CostumeCount + CostumeListView.Columns - 1) / CostumeListView.Columns;
-        _framesPerSweep = (int)(((rows * CostumeCardListTemplate.CellHeight) - _list.Grid.View.GetScrollPanelSize()) / Step);
+        _framesPerSweep = (int)(((CostumeCount * CostumeCardListTemplate.CellWidth) - _list.Grid.View.GetScrollPanelSize()) / Step);
         for (var f = 0; f < 2 * _framesPerSweep; f++) ScrollingFrame();
         Console.WriteLine("costumes: " + _items.Count + ", cells: " + _list.Grid.Cells.Count + ", frames a sweep: " + _framesPerSweep);
     }
@@ -75,12 +74,12 @@ public class CostumeListBenchmarks
         .ThenByDescending(static i => i.Costume.GetTime)
         .ToList();
 
-    /// <summary>A steady drag down the grid and back up again.</summary>
+    /// <summary>A steady drag along the row to its end and back again.</summary>
     [Benchmark]
     public void ScrollingFrame()
     {
-        var down = _frame++ / _framesPerSweep % 2 == 0;
-        _list.Grid.View.ScrollView.MoveRelative(new Vector3(0f, down ? Step : -Step, 0f));
+        var onward = _frame++ / _framesPerSweep % 2 == 0;
+        _list.Grid.View.ScrollView.MoveRelative(new Vector3(onward ? -Step : Step, 0f, 0f));
         _host.Step();
     }
 }

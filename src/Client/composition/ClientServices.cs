@@ -48,6 +48,9 @@ public static class ClientServices
         ];
         InGameReturnUtility.ClearEventReturnData = FeatureHooks.ClearEventSave;
         CostumeDetailDialogPresenter.OpenGlistraBoard = GlistraBoardManager.Show;
+        UiPartsManager.StandingCharacterViewTemplate = StandingCharacterTemplate.Build;
+        UiPartsManager.StandingCharacterTemplate = UiStandingCharacterPresenter.Build;
+        UiPartsUtility.GlistraBoardTemplate = GlistraBoardPresenter.Build;
         MissionChallengeUtility.MoveRoomRemodel = static () => RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
         EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
     }

@@ -455,7 +455,8 @@ public class ScrollView : Behaviour, IPressHandler, IDragHandler, IScrollHandler
         }
     }
 
-    protected override void LateUpdate() => Step(Time.UnscaledDeltaTime);
+    // Coasting moves in the update step, so anything reading the scroll in the late step sees this frame's place.
+    protected override void Update() => Step(Time.UnscaledDeltaTime);
 
     internal void Step(float dt)
     {

@@ -53,6 +53,8 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
 
         Assert.True(list.IsListActive);
         Assert.Equal((width, drags, drags), (list.View.ScrollPanel.Width, list.IsGetItemWidthOver, list.View.IsScrollEnabled));
+        // The clip is resized around the scroll view's origin, keeping its height.
+        Assert.Equal(new Vector4(0f, 0f, width, MusicResultGetItemListPresenter.CellHeight), list.View.ScrollPanel.ClipRegion);
         // The row is centred: its first cell stands half a cell in from the left end of the clip.
         if (items is > 0 and < 9) Assert.Equal(-(width / 2f) + 70f, list.Transform.InverseTransformPoint(list.Cells[0].View.Transform.Position).X, 1f);
         Assert.Equal(Math.Min(items, list.Cells.Count), list.Cells.Select(c => c.GetIndex()).Distinct().Count());

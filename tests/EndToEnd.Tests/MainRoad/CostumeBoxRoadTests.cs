@@ -43,7 +43,7 @@ public sealed class CostumeBoxRoadTests : IDisposable
     static CostumeSortEnum.ParamSortType ParamSortType(CostumeListPresenter list) => list.SortButtons.SortSetting.ParamSortType;
 
     [Fact]
-    public void A_slow_drag_from_a_card_scrolls_the_grid_and_opens_no_details()
+    public void A_slow_drag_from_a_card_scrolls_the_row_and_opens_no_details()
     {
         using var player = new MainRoadDriver(_data);
         player.ToHomeRoom().WaitForRoomCharacters(4);
@@ -59,7 +59,7 @@ public sealed class CostumeBoxRoadTests : IDisposable
         var to = from;
         for (var i = 1; i <= 40; i++)
         {
-            to = from + new System.Numerics.Vector2(0f, i <= 6 ? -0.75f * i : -4.5f - (4f * (i - 6)));
+            to = from + new System.Numerics.Vector2(i <= 6 ? -0.75f * i : -4.5f - (4f * (i - 6)), 0f);
             player.Host.MoveTo(to);
             player.Host.Step();
         }
@@ -67,7 +67,7 @@ public sealed class CostumeBoxRoadTests : IDisposable
         player.Host.Release(to);
         player.Host.RunSeconds(0.5);
         Assert.False(PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is CostumeDetailDialogPresenter, "the long tap took the drag");
-        Assert.True(System.Numerics.Vector2.Distance(before, card.ScreenRect.Center) > 40f, "the grid stayed at " + card.ScreenRect.Center + " from " + before);
+        Assert.True(System.Numerics.Vector2.Distance(before, card.ScreenRect.Center) > 40f, "the row stayed at " + card.ScreenRect.Center + " from " + before);
     }
 
     [Fact]

@@ -79,15 +79,15 @@ public sealed partial class MainRoadDriver
 
     public void TapCostumeCell(CostumeListPresenter list, Func<PlayerCostumeModel, bool> which) => Host.Tap(CellCentre(ScrollToCostumeCell(list, which)));
 
-    /// <summary>The first cell of that kind a player can tap, the grid dragged on a row at a time until one is.</summary>
+    /// <summary>The first cell of that kind a player can tap, the row dragged on a few cards at a time until one is.</summary>
     public CostumeCardListCellPresenter ScrollToCostumeCell(CostumeListPresenter list, Func<PlayerCostumeModel, bool> which)
     {
-        for (var drags = 0; drags < 10; drags++)
+        for (var drags = 0; drags < 20; drags++)
         {
             if (VisibleCostumeCells(list).FirstOrDefault(c => which(c.Model.ItemModel!.Costume)) is { } cell) return cell;
-            var top = VisibleCostumeCells(list).FirstOrDefault() ?? throw Fail("a costume cell on screen");
-            var from = CellCentre(top) - new System.Numerics.Vector2(0, 160);
-            Host.Drag(from, from + new System.Numerics.Vector2(0, 160), 20);
+            var last = VisibleCostumeCells(list).LastOrDefault() ?? throw Fail("a costume cell on screen");
+            var from = CellCentre(last);
+            Host.Drag(from, from - new System.Numerics.Vector2(360, 0), 20);
             Host.Step(60);
         }
 

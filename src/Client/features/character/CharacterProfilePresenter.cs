@@ -66,7 +66,7 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
         yield return base.Initialize();
         _model = new CharacterProfileModel();
         View.Initialize();
-        _standing = UiStandingCharacterPresenter.Create(View.Parts.StandingCharacterParent);
+        _standing = UiPartsManager.CreateStandingCharacter<UiStandingCharacterPresenter>(View.Parts.StandingCharacterParent);
         var loading = _loadingController = ViewKit.Node(View.Parts.StandingCharacterParent.Parent!, "PartialLoading", at: new(-215f, 60f)).AddComponent<PartialLoadingController>();
         loading.Initialize();
         loading.Add(_standing);

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Velmo;
 
-/// <summary>The scrolling grid of costume cards under every costume list: taps choose up to <see cref="SelectMax"/>
+/// <summary>The scrolling row of costume cards under every costume list: taps choose up to <see cref="SelectMax"/>
 /// cards in a numbered order (or only report the card when it is below 1), long taps are passed on, and rare gacha
 /// cards flash on one shared clock.</summary>
 public sealed class CostumeCardListPresenter
@@ -16,12 +16,6 @@ public sealed class CostumeCardListPresenter
     List<CostumeCardListItemModel> _selectedItems = [];
     [Engine.Core.NotCloned]
     float _flashElapsedTime;
-
-    // The template's columns, restored before each fill: a small draw's list narrows them to its cards.
-    [Engine.Core.NotCloned]
-    int _columns;
-    [Engine.Core.NotCloned]
-    float _panelWidth;
 
     /// <summary>Below 1 a tap chooses nothing.</summary>
     public int SelectMax { get; set; }
@@ -40,21 +34,10 @@ public sealed class CostumeCardListPresenter
     public IEnumerator Initialize(List<CostumeCardListItemModel>? items, CostumeListCellType cellType)
     {
         _selectedItems = [];
-        if (_columns == 0)
-        {
-            _columns = View.LineCount;
-            _panelWidth = View.PanelWidth;
-        }
-
-        View.LineCount = _columns;
-        View.PanelWidth = _panelWidth;
-        View.SetScrollEnable(true);
         if (cellType == CostumeListCellType.Gacha && items is { Count: <= FixedGachaItemCount })
         {
-            // The few cards of a small draw lie still in a panel as wide as they are; the grid centres its columns,
-            // so they stand on one line of their own number and the panel keeps its centre.
-            View.LineCount = items.Count;
-            View.PanelWidth = items.Count * View.LineCellSize;
+            // The few cards of a small draw lie still in a clip as wide as they are.
+            View.SetScrollPanelWidth(items.Count * View.CellSize);
             View.SetScrollEnable(false);
         }
 
@@ -152,9 +135,9 @@ public sealed class CostumeCardListPresenter
         OnSelectedItemsChanged();
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var cells = Cells;
         for (var i = 0; i < cells.Count; i++)

@@ -4,22 +4,16 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The built-in costume grid: rows of small costume cards in a clipped vertical scroll.</summary>
+/// <summary>The built-in costume card list: a row of costume cards scrolling left and right in a clip.</summary>
 public static class CostumeCardListTemplate
 {
-    public const float CardScale = 0.6f;
-    public const int CellWidth = 118;
-    public const int CellHeight = 166;
+    public const float CardScale = 1f;
+    public const int CellWidth = 196;
+    public const int CellHeight = 300;
 
-    /// <summary>A grid of the given columns and height under the parent, its top edge at the parent's
-    /// origin plus half the height.</summary>
-    public static CostumeCardListPresenter Build(Transform parent, int columns, int panelHeight)
-    {
-        var list = CostumeCardListPresenter.BuildGrid<CostumeCardListView, CostumeCardListPresenter>(parent, "CostumeCardList", columns, new Size(CellWidth, CellHeight), panelHeight, BuildCell);
-        // Room above the first row for a chosen card's slide, so the clip does not cut its top.
-        list.View.PaddingStart = CostumeCardListCellView.SelectedMoveDistance;
-        return list;
-    }
+    /// <summary>A row under the parent, its clip of the given size centred on the parent.</summary>
+    public static CostumeCardListPresenter Build(Transform parent, int panelWidth, int panelHeight)
+        => CostumeCardListPresenter.BuildRow<CostumeCardListView, CostumeCardListPresenter>(parent, "CostumeCardList", CellWidth, new Size(panelWidth, panelHeight), BuildCell);
 
     static SceneObject BuildCell()
     {
@@ -27,9 +21,13 @@ public static class CostumeCardListTemplate
         cell.SetActive(false);
         cell.AddComponent<Widget>().SetDimensions(CellWidth, CellHeight);
         var animation = ViewKit.Node(cell.Transform, "Animation");
-        var cardRoot = ViewKit.Node(animation.Transform, "CardRoot");
+        // The card rests half its slide below the cell's middle, so that chosen or not it stays inside the clip.
+        var slide = ViewKit.Node(animation.Transform, "Slide");
+        slide.Transform.LocalPosition = new Vector3(0f, -CostumeCardListCellView.SelectedMoveDistance / 2f, 0f);
+        var cardRoot = ViewKit.Node(slide.Transform, "CardRoot");
         cardRoot.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
-        var badge = GachaBadgeView.Build(animation.Transform, new Vector2(0f, (CellHeight / 2f) - 10), CostumeCardListCellView.GachaBadgeDepth);
+        var cardTop = (CostumeCardTemplate.Height * CardScale / 2f) - (CostumeCardListCellView.SelectedMoveDistance / 2f);
+        var badge = GachaBadgeView.Build(animation.Transform, new Vector2(0f, cardTop - 10f), CostumeCardListCellView.GachaBadgeDepth);
         var view = cell.AddComponent<CostumeCardListCellView>();
         view.AnimationObject = animation;
         view.CardRoot = cardRoot.Transform;

@@ -66,7 +66,7 @@ public sealed class CostumeListPresenter : MonoBase
         var depth = view.Parts.Root.Depth;
         _sortButtons = CostumeSortSettingButtonsPresenter.Create(view.Parts.SortButtonsRoot, depth + SortButtonsDepthShift, screenState);
         _sortButtons.OnChangedListener += OnSortSettingChanged;
-        _grid = CostumeCardListTemplate.Build(view.Parts.GridRoot, CostumeListView.Columns, view.Parts.GridHeight);
+        _grid = CostumeCardListTemplate.Build(view.Parts.GridRoot, CostumeListView.GridWidth, view.Parts.GridHeight);
         _grid.View.ScrollPanel.Depth = depth + GridDepthShift;
         _grid.OnCellClickedListener += OnCardCellClicked;
         _grid.OnCellLongTappedListener += OnCellLongTapped;

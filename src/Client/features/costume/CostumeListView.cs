@@ -24,7 +24,7 @@ public sealed class CostumeListView(CostumeListParts parts)
 {
     public const string CountDenominatorText = "Costume_ListDenominator";
     public const string NoCostumeText = "Costume_NoCostume";
-    public const int Columns = 8;
+    public const int GridWidth = 944;
     public const int GridHeight = 430;
 
     /// <summary>The grid of a screen with the money board and its buttons in a strip under the list: it ends above
@@ -51,7 +51,7 @@ public sealed class CostumeListView(CostumeListParts parts)
         var t = root.Transform;
         var sortRoot = ViewKit.Group(t, "SortButtons", at: s_sortRow);
         var grid = s_grid + new Vector2(0f, (GridHeight - gridHeight) / 2f);
-        ViewKit.Plate(t, "GridFrame", new Size((Columns * CostumeCardListTemplate.CellWidth) + 24, gridHeight + 12), new Color(0.95f, 0.93f, 0.98f, 0.45f), at: grid);
+        ViewKit.Plate(t, "GridFrame", new Size(GridWidth + 24, gridHeight + 12), new Color(0.95f, 0.93f, 0.98f, 0.45f), at: grid);
         var gridRoot = ViewKit.Group(t, "Grid", at: grid);
         var countOuter = ViewKit.Group(t, "CountLabelsFrame", at: s_count);
         var count = ViewKit.Group(countOuter, "CountLabels");

@@ -4,15 +4,15 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The DX skill material box's named parts: its layer, the scrolling grid of material cards, and the board
+/// <summary>The DX skill material box's named parts: its layer, the scrolling row of material cards, and the board
 /// shown when no material is held.</summary>
 public sealed record DxSkillMaterialBoxScreenParts(Panel Camera, DxSkillMaterialCardListPresenter ListPresenter, SceneObject ZeroMaterialBoardRoot);
 
 public sealed class DxSkillMaterialBoxScreenView(DxSkillMaterialBoxScreenParts parts)
 {
     public const string ZeroMaterialKey = "Costume_DxSkillMaterialBoxZero";
-    public const int Columns = 7;
-    public const int ListHeight = 520;
+    public const int ListWidth = 1050;
+    public const int ListHeight = 240;
 
     public DxSkillMaterialBoxScreenParts Parts { get; } = parts;
 
@@ -22,7 +22,7 @@ public sealed class DxSkillMaterialBoxScreenView(DxSkillMaterialBoxScreenParts p
         var t = root.Transform;
         var board = ViewKit.Plate(t, "ZeroMaterialBoard", new Size(560, 160), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(0f, 0f), depth: 80);
         ViewKit.Label(board.Transform, "Text", 24, Localisation.Get(ZeroMaterialKey), depth: 81, color: DialogUi.TextColor, width: 520);
-        var list = DxSkillMaterialCardListPresenter.Build(ViewKit.Group(t, "MaterialList", at: new(0f, -40f)), Columns, ListHeight);
+        var list = DxSkillMaterialCardListPresenter.Build(ViewKit.Group(t, "MaterialList", at: new(0f, -40f)), ListWidth, ListHeight);
         return new DxSkillMaterialBoxScreenParts(root, list, board.SceneObject);
     }
 

@@ -6,7 +6,7 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>The box's scrolling grid of material cards, made from a small pool of cells that are given each
+/// <summary>The box's scrolling row of material cards, made from a small pool of cells that are given each
 /// material as it scrolls into range. It stays hidden until the screen shows it.</summary>
 public sealed class DxSkillMaterialCardListPresenter
     : ListPresenterBase<DxSkillMaterialCardListView, DxSkillMaterialCardListCellPresenter, DxSkillMaterialCardListCellView, DxSkillMaterialCardListCellModel,
@@ -19,10 +19,9 @@ public sealed class DxSkillMaterialCardListPresenter
 
     public Action<PlayerDxSkillMaterialModel>? OnCellLongTappedListener { get; set; }
 
-    /// <summary>A grid of <paramref name="columns"/> under the parent, its top edge at the parent's origin plus half
-    /// of <paramref name="panelHeight"/>.</summary>
-    public static DxSkillMaterialCardListPresenter Build(Transform parent, int columns, int panelHeight)
-        => BuildGrid<DxSkillMaterialCardListView, DxSkillMaterialCardListPresenter>(parent, "DxSkillMaterialCardList", columns, new Size(CellWidth, CellHeight), panelHeight, BuildCell);
+    /// <summary>A row under the parent, its clip of the given size centred on the parent.</summary>
+    public static DxSkillMaterialCardListPresenter Build(Transform parent, int panelWidth, int panelHeight)
+        => BuildRow<DxSkillMaterialCardListView, DxSkillMaterialCardListPresenter>(parent, "DxSkillMaterialCardList", CellWidth, new Size(panelWidth, panelHeight), BuildCell);
 
     static SceneObject BuildCell()
     {

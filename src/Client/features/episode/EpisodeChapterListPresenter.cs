@@ -69,9 +69,9 @@ public sealed class EpisodeChapterListPresenter
         if (i == c) OnClickedListener?.Invoke(cell);
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         if (_isMoving) return;
         if (View.IsOpened) View.AdjustScaleAndOffsetOfCells();
         else if (View.IsMoving) View.KillInitialAnimation();

@@ -23,7 +23,7 @@ public sealed class GachaResultScreenView
     {
         var top = GachaScreenBaseView.BuildTop(screen, "GachaResultTop");
         var t = top.Transform;
-        var list = CostumeCardListTemplate.Build(ViewKit.Group(t, "CardListRoot", at: new Vector2(0f, 60f)), 5, 380);
+        var list = CostumeCardListTemplate.Build(ViewKit.Group(t, "CardListRoot", at: new Vector2(0f, 60f)), CostumeCardListPresenter.FixedGachaItemCount * CostumeCardListTemplate.CellWidth, 380);
         // The list clips in a panel of its own, which must draw above the screen's panel.
         list.View.ScrollPanel.Depth = top.Depth + 2;
         var premium = ViewKit.Group(t, "PremiumRoot", at: new Vector2(0f, -220f));

@@ -58,9 +58,9 @@ public sealed class RaidEncoreListPresenter
         for (var i = 0; i < cells.Count; i++) cells[i].Cell.UpdateRemainingTime(now);
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         if (Cells.Count > 0) UpdateRemainingTime();
     }
 }

@@ -34,7 +34,7 @@ public sealed class MusicResultGetItemListPresenter
         SetListActive(false);
         foreach (var cell in AllCells) cell.OnClickedListener = OnUserCellClicked;
         (var width, _isGetItemWidthOver) = GetListWidth(itemModels?.Count ?? 0);
-        View.SetScrollPanelWidthCentred(width);
+        View.SetScrollPanelWidth(width);
     }
 
     public IEnumerator ShowEnumerator()

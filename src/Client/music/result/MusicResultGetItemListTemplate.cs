@@ -17,12 +17,13 @@ public static class MusicResultGetItemListTemplate
         var list = ViewKit.Group(parent, "GetItemList", at: new(0f, y)).SceneObject;
         var visible = list.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ViewKit.Group(list.Transform, "Scroll", at: new(-ScreenWidth / 2f, 0f)).SceneObject;
+        var scrollObject = ViewKit.Group(list.Transform, "Scroll").SceneObject;
         var panel = scrollObject.AddComponent<Panel>();
         panel.Clipping = PanelClipping.Clip;
         panel.Depth = 6;
-        // The clip starts at the scroll view's origin, where the content starts.
-        panel.SetRect(ScreenWidth / 2f, 0f, ScreenWidth, CellHeight);
+        // The clip is centred on the list; the content starts at its centre until the first clamp brings its start
+        // to the clip's left edge.
+        panel.SetRect(0f, 0f, ScreenWidth, CellHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
         var content = ViewKit.Group(scrollObject.Transform, "Content").SceneObject.AddComponent<Widget>();

@@ -36,14 +36,4 @@ public sealed class MusicResultGetItemListView : ListViewBase<MusicResultGetItem
         OnScrollPointSet?.Invoke();
         ListContentArea.SceneObject.SetActive(true);
     }
-
-    /// <summary>Narrows the clip to the list's width and keeps it centred on the list's place; the drag area
-    /// follows. Called before the list is first shown, while the scroll view rests.</summary>
-    public void SetScrollPanelWidthCentred(float width)
-    {
-        SetScrollPanelWidth(width);
-        var p = ScrollView.Transform.LocalPosition;
-        ScrollView.Transform.LocalPosition = new Vector3(-width / 2f, p.Y, p.Z);
-        if (_scrollDragAreaCollider is not null) _scrollDragAreaCollider.Width = (int)width;
-    }
 }

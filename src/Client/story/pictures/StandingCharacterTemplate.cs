@@ -11,7 +11,16 @@ public static class StandingCharacterTemplate
     public const int DefaultWidth = 512;
     public const int DefaultHeight = 1024;
 
+    /// <summary>The picture under the parent, initialised.</summary>
     public static StandingCharacterView Create(Transform parent)
+    {
+        var view = Build(parent);
+        view.Initialize();
+        return view;
+    }
+
+    /// <summary>The picture under the parent, not yet initialised.</summary>
+    public static StandingCharacterView Build(Transform parent)
     {
         var parentWidget = ViewKit.Group(parent, "TextureParent").SceneObject.AddComponent<Widget>();
         parentWidget.Pivot = Pivot.Bottom;
@@ -33,7 +42,6 @@ public static class StandingCharacterTemplate
         var view = StandingCharacterView.Attach<StandingCharacterView>(parentWidget.SceneObject,
             new StandingCharacterParts(parentWidget, standing, cheek, emotionRoot.Transform, emotionPresenter));
         view.StandingMaterialRef = StandingCharacterShaderConst.CreateReferenceMaterial();
-        view.Initialize();
         return view;
     }
 }

@@ -16,7 +16,7 @@ public sealed record StandingCharacterParts(Widget TextureParent, TextureWidget 
 /// picture (through its mask), the facial expression, the closed eyes and the accessory over one another; the blush
 /// is a widget above it. It blinks every 4 to 5 s while it runs.
 /// </summary>
-public sealed class StandingCharacterView : PartsView<StandingCharacterParts>
+public sealed class StandingCharacterView : PartsView<StandingCharacterParts>, IUiPart
 {
     public const float BaseBlinkWaitTime = 4.0f;
     public const float BlinkingIntervalMax = 1.0f;

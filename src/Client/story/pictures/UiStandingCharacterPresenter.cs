@@ -7,7 +7,7 @@ namespace Velmo;
 /// A story standing picture inside an ordinary screen: fitted to the screen, reporting visible loads to a small
 /// loading indicator, and able to change character and expression without showing a half-loaded face.
 /// </summary>
-public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubject
+public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubject, IUiPart
 {
     public const int DefaultCostumeId = 1;
 
@@ -28,21 +28,22 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
 
     public PartialLoadingController LoadingController => View.Parts.LoadingController;
 
-    /// <summary>A standing character for a screen under the parent, fitted to the screen and with its picture made.</summary>
-    public static UiStandingCharacterPresenter Create(Transform parent)
+    /// <summary>A standing character for a screen under the parent, not yet set up: the parts factory builds it
+    /// with this and runs <see cref="Initialize"/>.</summary>
+    public static UiStandingCharacterPresenter Build(Transform parent)
     {
         var root = ViewKit.Node(parent, "StandingCharacter");
         var view = PartsView<UiStandingCharacterParts>.Attach<UiStandingCharacterView>(root, UiStandingCharacterView.Build(root.Transform));
         var presenter = root.AddComponent<UiStandingCharacterPresenter>();
         presenter._view = view;
-        presenter.Initialize();
         return presenter;
     }
 
-    void Initialize()
+    /// <summary>Fits the picture to the screen, makes it and readies the loading indicator.</summary>
+    public void Initialize()
     {
         View.SetOffsetWithScreenSize();
-        _standingCharacterView = StandingCharacterTemplate.Create(View.StandingCharacterRoot);
+        _standingCharacterView = UiPartsManager.CreateStandingCharacterView<StandingCharacterView>(View.StandingCharacterRoot);
         LoadingController.Initialize();
     }
 

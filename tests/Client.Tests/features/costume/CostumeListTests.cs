@@ -134,14 +134,14 @@ public sealed class CostumeListTests : CostumeListFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // the list came under a pointer that had not moved since, as a screen opened under it
-    public void The_mouse_wheel_over_a_card_scrolls_the_grid(bool cameUnderResting)
+    public void The_mouse_wheel_over_a_card_scrolls_the_row(bool cameUnderResting)
     {
         DataManager.PlayerData.FigureList = [.. Enumerable.Range(0, 40).Select(i => Owned("x" + i, 101, 5, 400 + i))];
         var list = Make(OutGameEnum.ScreenState.CostumeBox, 1, 0);
         var show = Routines.Run(list.ShowEnumerator());
         Host.RunUntil(() => show.IsDone, 600);
         var card = list.Grid.Cells.First(c => c.SceneObject.ActiveInHierarchy).CardPresenter.View.CardTexture.ScreenRect.Center;
-        var before = list.Grid.View.GetScrollPosition().Y;
+        var before = list.Grid.View.GetScrollPosition();
         if (cameUnderResting) list.SceneObject.SetActive(false);
         Input.FeedMouse(card);
         Host.Step(2);
@@ -149,7 +149,8 @@ public sealed class CostumeListTests : CostumeListFixture
         Host.Step(2);
         Input.FeedScroll(new System.Numerics.Vector2(0f, -1f));
         Host.Step(30);
-        Assert.True(list.Grid.View.GetScrollPosition().Y > before + 10f, $"the grid stayed at {list.Grid.View.GetScrollPosition().Y} (was {before})");
+        // The wheel turned towards the player moves the row on towards its later cards.
+        Assert.True(list.Grid.View.GetScrollPosition().X < before.X - 10f, $"the row stayed at {list.Grid.View.GetScrollPosition()} (was {before})");
     }
 
     [Fact]
@@ -163,17 +164,26 @@ public sealed class CostumeListTests : CostumeListFixture
         Assert.All(Items(), i => Assert.False(i.IsNewBadge));
     }
 
-    [Fact]
-    public void A_draw_of_five_cards_or_fewer_lies_still_in_a_panel_as_wide_as_its_cards_and_a_larger_draw_gets_the_full_panel_back()
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void A_draw_of_five_cards_or_fewer_lies_still_in_a_clip_as_wide_as_its_cards_centred_on_the_list(int count, bool scrolls)
     {
-        var grid = CostumeCardListTemplate.Build(ShellUi.RootTransform(), 5, 430);
-        var full = grid.View.PanelWidth;
-        foreach (var (count, width, scrolls) in new[] { (1, 118f, false), (5, 590f, false), (6, full, true), (3, 354f, false) })
-        {
-            var items = Enumerable.Range(0, count).Select(i => Items()[i % 6]).ToList();
-            var routine = Routines.Run(grid.Initialize(items, CostumeListCellType.Gacha));
-            Host.RunUntil(() => routine.IsDone, 600);
-            Assert.Equal((width, scrolls, 0f), (grid.View.PanelWidth, grid.View.ScrollView.Enabled, grid.View.ScrollPanel.ClipRegion.X));
-        }
+        const int full = 5 * CostumeCardListTemplate.CellWidth;
+        var grid = CostumeCardListTemplate.Build(ShellUi.RootTransform(), full, 380);
+        var items = Enumerable.Range(0, count).Select(i => Items()[i % 6]).ToList();
+        var routine = Routines.Run(grid.Initialize(items, CostumeListCellType.Gacha));
+        Host.RunUntil(() => routine.IsDone, 600);
+        var width = scrolls ? full : count * CostumeCardListTemplate.CellWidth;
+        Assert.Equal(new System.Numerics.Vector4(0f, 0f, width, 380f), grid.View.ScrollPanel.ClipRegion);
+        Assert.Equal(scrolls, grid.View.ScrollView.Enabled);
+        var show = Routines.Run(grid.DefaultShowEnumerator(true));
+        Host.RunUntil(() => show.IsDone, 600);
+        // One row, the first card half a cell in from the clip's left edge.
+        var first = grid.Transform.InverseTransformPoint(grid.GetCellFromIndex(0)!.View.Transform.Position);
+        Assert.Equal(-(width / 2f) + (CostumeCardListTemplate.CellWidth / 2f), first.X, 0.01f);
+        Assert.All(grid.Cells, c => Assert.Equal(0f, grid.Transform.InverseTransformPoint(c.View.Transform.Position).Y, 0.01f));
     }
 }

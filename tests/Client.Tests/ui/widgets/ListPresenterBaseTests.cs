@@ -219,4 +219,36 @@ public sealed class ListPresenterBaseTests : FoundationTest
         Host.Step(120);
         Assert.Equal(5, _sounds.Count(s => s == SystemSe.Scroll));
     }
+
+    [Fact]
+    public void A_horizontal_list_on_the_shared_scaffold_dragged_along_has_a_cell_for_every_item_in_its_clip()
+    {
+        var list = new SceneObject("list", Engine.Ui.InterfaceRoot.Create().SceneObject);
+        var (visible, scroll, content) = HorizontalListScaffold.Build(list, 1000, 160);
+        var template = new SceneObject("cell");
+        template.SetActive(false);
+        template.AddComponent<Engine.Ui.Widget>().SetDimensions(100, 100);
+        var cellView = template.AddComponent<TestCellView>();
+        cellView.Label = new SceneObject("label", template).AddComponent<Engine.Ui.Label>();
+        template.AddComponent<TestCellPresenter>().View = cellView;
+        var view = list.AddComponent<TestListView>();
+        (view.ScrollView, view.VisibleParent, view.ListContentArea, view.DirectionType) = (scroll, visible, content, ListEnum.DirectionType.LeftToRight);
+        var presenter = list.AddComponent<TestListPresenter>();
+        (presenter.View, presenter.CellTemplate) = (view, template);
+        var routine = presenter.StartRoutine(presenter.Initialize(TestListScene.Items(100)));
+        Assert.True(Host.RunUntil(() => routine.IsDone, 60));
+
+        view.SetIsMoving(true, false);
+        for (var step = 0; step < 40; step++)
+        {
+            scroll.MoveRelative(new Vector3(-50f, 0f, 0f));
+            Host.Step();
+            for (var i = 0; i < 100; i++)
+            {
+                // An item whose middle the clip shows must have its own cell.
+                if (scroll.Panel.IsVisible(content.Transform.TransformPoint(new Vector3((i * 100f) + 50f, 0f, 0f))))
+                    Assert.True(presenter.GetCellFromIndex(i) is not null, "item " + i + " has no cell after " + ((step + 1) * 50) + " units");
+            }
+        }
+    }
 }

@@ -49,8 +49,9 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
         BlockingManager.Instance.ShowBlocking();
         // Straight from a screen the dialog layer's dim covers the board's making; the board's own takes over.
         if (!fromDialog) DialogManager.Instance.Director.BackBoardPresenter.ShowBackBoard(null);
-        var board = GlistraBoardPresenter.Build(Root);
-        yield return board.Initialize();
+        GlistraBoardPresenter? made = null;
+        yield return UiPartsUtility.CreateGlistraBoardEnumerator<GlistraBoardPresenter>(Root, b => made = b);
+        var board = made!;
         _presenter = board;
         board.OnAnyGlistraReleasedListener = onReleased;
         board.OnCloseRequestedListener = Hide;

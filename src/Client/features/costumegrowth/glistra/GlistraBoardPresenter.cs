@@ -14,7 +14,7 @@ public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label Cost
 /// <summary>One costume's Glistra board: the road graph, the costume panel, the footer and the release board that
 /// opens over a tapped node; it sends the release and plays what follows. Every touch block it raises is lowered
 /// on the same path, a failed release included, so nothing stays stuck.</summary>
-public sealed class GlistraBoardPresenter : MonoBase
+public sealed class GlistraBoardPresenter : MonoBase, IUiPartEnumerator
 {
     public const int SelectedNodeShiftCount = 60;
     public const string ReleaseEffectName = "eff_og_glistra_release_p";
@@ -66,7 +66,8 @@ public sealed class GlistraBoardPresenter : MonoBase
     /// <summary>Asked to close the board (the panel's back button); the manager hides it.</summary>
     public Action? OnCloseRequestedListener { get; set; }
 
-    /// <summary>Builds the board under <paramref name="parent"/>; <see cref="Initialize"/> sets it up.</summary>
+    /// <summary>Builds the board under <paramref name="parent"/>; the parts factory builds it with this and runs
+    /// <see cref="Initialize"/>.</summary>
     public static GlistraBoardPresenter Build(Transform parent)
     {
         var root = ViewKit.Layer(parent, GlistraBoardView.Name, GlistraBoardView.Depth).SceneObject;

@@ -55,9 +55,9 @@ public sealed class UnitListPresenter : CenterFixListPresenterBase<UnitListView,
         if (position < Cells.Count) OnScrollCenterListener?.Invoke(Cells[position]);
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         if (_model is null) return;
         View.TriggeredUpdate();
         if (View.IsMoving && Cells.Count > 0) _model.SetScrollCenterIndexInCells(View.GetNearestIndexInCells());

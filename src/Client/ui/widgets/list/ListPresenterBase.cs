@@ -15,7 +15,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
 {
     const float ScrollSeInterval = 0.88f;
     const float ScrollSeDistance = 10f;
-    const double ScrollSeClockTolerance = 1e-7;
 
     T? _view;
     [NotCloned]
@@ -30,33 +29,42 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
     readonly List<V> _cellViews = [];
     SceneObject? _cellTemplate;
     [NotCloned]
-    bool _isPlayingScrollSe;
-    [NotCloned]
-    double _nextScrollSeTime;
+    Routine? _playScrollSeRoutine;
     [NotCloned]
     Vector3? _scrollSePosition;
+    // One wait serves every pass of every drag's sound routine.
+    [NotCloned]
+    readonly WaitSeconds _scrollSeWait = new(ScrollSeInterval);
     [NotCloned]
     IDisposable? _lengthSubscription;
 
-    /// <summary>A scrolling grid of <paramref name="columns"/> cells under <paramref name="parent"/>, laid out top to
-    /// bottom with 8 px before and after, its top edge at the parent's origin plus half of <paramref name="panelHeight"/>:
-    /// the list's view and this presenter on one object, with the cell template <paramref name="buildCell"/> makes.</summary>
-    public static TPresenter BuildGrid<TView, TPresenter>(Transform parent, string name, int columns, Size cell, int panelHeight, Func<SceneObject> buildCell)
+    /// <summary>A row of cells scrolling left and right under <paramref name="parent"/>, its clip
+    /// <paramref name="panel"/> large and centred on the parent, with the cell template <paramref name="buildCell"/>
+    /// makes: the list's view and this presenter on one object. The content starts at the clip's centre; the first
+    /// clamp brings its start to the clip's left edge.</summary>
+    public static TPresenter BuildRow<TView, TPresenter>(Transform parent, string name, int cellWidth, Size panel, Func<SceneObject> buildCell)
         where TView : T, new()
         where TPresenter : ListPresenterBase<T, U, V, W, X>, new()
     {
         var root = ViewKit.Node(parent, name);
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, columns * cell.Width, panelHeight);
+        var visible = root.AddComponent<Engine.Ui.Widget>();
+        visible.SetDimensions(2, 2);
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
+        var clip = scrollObject.AddComponent<Engine.Ui.Panel>();
+        clip.Depth = 1;
+        clip.Clipping = Engine.Ui.PanelClipping.Clip;
+        clip.SetRect(0f, 0f, panel.Width, panel.Height);
+        var scroll = scrollObject.AddComponent<Engine.Ui.ScrollView>();
+        scroll.Movement = Engine.Ui.ScrollMovement.Horizontal;
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Engine.Ui.Widget>();
+        content.Pivot = Engine.Ui.Pivot.Left;
+        content.SetDimensions(panel.Width, panel.Height);
         var view = root.AddComponent<TView>();
         view.ScrollView = scroll;
         view.VisibleParent = visible;
         view.ListContentArea = content;
-        view.DirectionType = ListEnum.DirectionType.TopToBottom;
-        view.CellSize = cell.Height;
-        view.LineCount = columns;
-        view.LineCellSize = cell.Width;
-        view.PaddingStart = 8f;
-        view.PaddingEnd = 8f;
+        view.DirectionType = ListEnum.DirectionType.LeftToRight;
+        view.CellSize = cellWidth;
         var presenter = root.AddComponent<TPresenter>();
         presenter.View = view;
         presenter.CellTemplate = buildCell();
@@ -101,8 +109,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         view.GetCellSize = GetCellSize;
         view.GetItemCount = () => _itemModels?.Count ?? 0;
         view.ScrollView.DragStarted += OnDragStarted;
-        // Coasting and springs move the list after this frame's step: rotate as it moves, so no frame draws a gap.
-        view.ScrollPanel.ClipMoved += OnClipMoved;
         view.ScrollView.DragFinished += StopPlayScrollSeRoutine;
         _lengthModel?.Dispose();
         _lengthModel = new ListLengthModel();
@@ -118,29 +124,26 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         SetListActive(true);
     }
 
-    void OnClipMoved(Engine.Ui.Panel _)
-    {
-        if (View.IsMoving) CheckCellsReuse();
-    }
-
     void OnDragStarted()
     {
         StopPlayScrollSeRoutine();
-        if (_itemModels is not { Count: > 0 }) return;
-        _isPlayingScrollSe = true;
-        PlayScrollSeIfMoved();
+        if (_itemModels is { Count: > 0 }) _playScrollSeRoutine = StartRoutine(PlayScrollSeEnumerator());
     }
 
-    void PlayScrollSeIfMoved()
+    /// <summary>Sounds at once, then at most once an interval while the list keeps moving; runs until stopped.</summary>
+    protected IEnumerator PlayScrollSeEnumerator()
     {
-        var position = View.GetScrollPosition();
-        if (_scrollSePosition is not { } last || Vector3.Distance(last, position) > ScrollSeDistance)
+        while (true)
         {
-            WidgetSound.Play(SystemSe.Scroll);
-            _scrollSePosition = position;
-        }
+            var position = View.GetScrollPosition();
+            if (_scrollSePosition is not { } last || Vector3.Distance(last, position) > ScrollSeDistance)
+            {
+                WidgetSound.Play(SystemSe.Scroll);
+                _scrollSePosition = position;
+            }
 
-        _nextScrollSeTime = Time.TimeSinceStart + ScrollSeInterval;
+            yield return _scrollSeWait;
+        }
     }
 
     protected void BaseBinding()
@@ -180,8 +183,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         }
 
         if (n - c < first) first = n - c;
-        // A grid's cells start on a line.
-        first -= first % View.LineCount;
         for (var j = 0; j < _cells.Count; j++) AssignCellIndex(_cells[j], first + j);
         View.SetCellsDefaultPosition();
         View.UpdateScrollPosition();
@@ -195,11 +196,10 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         View.SetReusableCellPosition(cell.View, index);
     }
 
-    protected override void Update()
+    /// <summary>The per-frame step: late in the frame, after the scroll and its springs have moved.</summary>
+    protected override void LateUpdate()
     {
         if (_view is not null && _view.IsMoving) CheckCellsReuse();
-        // The scroll sound runs on a frame timer rather than a routine: every drag of a list would build one.
-        if (_isPlayingScrollSe && Time.TimeSinceStart >= _nextScrollSeTime - ScrollSeClockTolerance) PlayScrollSeIfMoved();
     }
 
     public virtual float GetCellSize(int index) => View.CellSize;
@@ -304,7 +304,9 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
 
     protected void StopPlayScrollSeRoutine()
     {
-        _isPlayingScrollSe = false;
+        if (_playScrollSeRoutine is null) return;
+        StopRoutine(_playScrollSeRoutine);
+        _playScrollSeRoutine = null;
         _scrollSePosition = null;
     }
 
@@ -315,7 +317,6 @@ public abstract class ListPresenterBase<T, U, V, W, X> : MonoBase
         {
             _view.ScrollView.DragStarted -= OnDragStarted;
             _view.ScrollView.DragFinished -= StopPlayScrollSeRoutine;
-            _view.ScrollPanel.ClipMoved -= OnClipMoved;
         }
         _lengthModel?.Dispose();
     }

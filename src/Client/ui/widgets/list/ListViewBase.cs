@@ -26,8 +26,6 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
     float _paddingStart;
     float _paddingEnd;
     float _outMargin = 20f;
-    int _lineCount = 1;
-    float _lineCellSize = 100f;
     [NotCloned]
     PanelSpring? _springPanel;
     int _reusableCellCount;
@@ -88,20 +86,6 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
         set => _outMargin = value;
     }
 
-    /// <summary>Cells side by side on one line across the axis (a grid when above 1); every line has the same size.</summary>
-    public int LineCount
-    {
-        get => _lineCount;
-        set => _lineCount = Math.Max(1, value);
-    }
-
-    /// <summary>The size of one cell across the axis, in a grid.</summary>
-    public float LineCellSize
-    {
-        get => _lineCellSize;
-        set => _lineCellSize = value;
-    }
-
     public Action? OnMoveStart { get; set; }
 
     public Action? OnMoveEnd { get; set; }
@@ -122,11 +106,7 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
 
     public bool IsListActive => _visibleParent is not null && _visibleParent.Alpha != 0f;
 
-    float Size(int index) => _lineCount > 1 ? _cellSize : GetCellSize?.Invoke(index) ?? _cellSize;
-
-    bool IsGrid => _lineCount > 1;
-
-    int LineOf(int index) => index / _lineCount;
+    float Size(int index) => GetCellSize?.Invoke(index) ?? _cellSize;
 
     bool IsHorizontal => _directionType == ListEnum.DirectionType.LeftToRight;
 
@@ -145,12 +125,7 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
 
     void OnScrollDragStarted() => SetIsMoving(true, true);
 
-    void OnScrollStoppedMoving()
-    {
-        // The last step of a spring can land after this frame's reuse check: settle the cells on the final spot.
-        OnScrollPointSet?.Invoke();
-        SetIsMoving(false, true);
-    }
+    void OnScrollStoppedMoving() => SetIsMoving(false, true);
 
     protected virtual void InitializeRestrictWithinPanel()
     {
@@ -170,15 +145,13 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
     public void OnListLengthChanged(int listLength)
     {
         var length = _paddingStart + _paddingEnd;
-        if (IsGrid) length += (listLength + _lineCount - 1) / _lineCount * _cellSize;
-        else
-            for (var i = 0; i < listLength; i++) length += Size(i);
+        for (var i = 0; i < listLength; i++) length += Size(i);
         var panelSize = GetScrollPanelSize();
         var contentLength = length > panelSize ? length : panelSize;
         if (IsHorizontal) ListContentArea.Width = (int)contentLength;
         else ListContentArea.Height = (int)contentLength;
         _scrollBarContainer?.SceneObject.SetActive(length > panelSize);
-        _reusableCellCount = ((int)MathF.Ceiling((panelSize + (2f * _outMargin)) / _cellSize) + 1) * _lineCount;
+        _reusableCellCount = (int)MathF.Ceiling((panelSize + (2f * _outMargin)) / _cellSize) + 1;
         ScrollView.InvalidateBounds();
     }
 
@@ -189,8 +162,7 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
     public float GetCellPoint(int index)
     {
         var point = _paddingStart;
-        if (IsGrid) point += (LineOf(Math.Max(0, index)) * _cellSize) + (_cellSize / 2f);
-        else if (index >= 0)
+        if (index >= 0)
         {
             for (var j = 0; j <= index; j++) point += Size(j);
             point -= Size(index) / 2f;
@@ -202,8 +174,7 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
     public Vector3 GetCellPosition(int index)
     {
         var point = GetCellPoint(index);
-        var across = IsGrid ? ((index % _lineCount) - ((_lineCount - 1) / 2f)) * _lineCellSize : 0f;
-        return IsHorizontal ? new Vector3(point, -across, 0f) : new Vector3(across, point, 0f);
+        return IsHorizontal ? new Vector3(point, 0f, 0f) : new Vector3(0f, point, 0f);
     }
 
     public float GetScrollValue()
@@ -247,7 +218,6 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
     public int GetEnsureStartIndex(int itemCount)
     {
         var edge = GetListStartEdge() - GetScrollValue();
-        if (IsGrid) return EnsureLine(edge, itemCount, true);
         // The running sum keeps this linear in the item count rather than quadratic.
         var point = _paddingStart;
         for (var i = 0; i < itemCount; i++)
@@ -264,7 +234,6 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
     public int GetEnsureEndIndex(int itemCount)
     {
         var edge = GetListEndEdge() - GetScrollValue();
-        if (IsGrid) return EnsureLine(edge, itemCount, false);
         var end = _paddingStart;
         for (var i = 0; i < itemCount; i++) end += Size(i);
         for (var i = itemCount - 1; i >= 0; i--)
@@ -273,31 +242,6 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
             var centre = end - (size / 2f);
             end -= size;
             if (IsTopToBottom ? edge < -centre + (size / 2f) : edge > centre - (size / 2f)) return i;
-        }
-
-        return 0;
-    }
-
-    /// <summary>The first item of the first line past the start edge, or the last item of the last line before the
-    /// end edge, of a grid; the same tests as a list's, line by line.</summary>
-    int EnsureLine(float edge, int itemCount, bool isStart)
-    {
-        var lines = (itemCount + _lineCount - 1) / _lineCount;
-        if (isStart)
-        {
-            for (var line = 0; line < lines; line++)
-            {
-                var centre = _paddingStart + (line * _cellSize) + (_cellSize / 2f);
-                if (IsTopToBottom ? edge > -centre - (_cellSize / 2f) : edge < centre + (_cellSize / 2f)) return line * _lineCount;
-            }
-
-            return 0;
-        }
-
-        for (var line = lines - 1; line >= 0; line--)
-        {
-            var centre = _paddingStart + (line * _cellSize) + (_cellSize / 2f);
-            if (IsTopToBottom ? edge < -centre + (_cellSize / 2f) : edge > centre - (_cellSize / 2f)) return Math.Min(((line + 1) * _lineCount) - 1, itemCount - 1);
         }
 
         return 0;
@@ -345,13 +289,8 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
         if (_scrollBarContainer is not null) _scrollBarContainer.Alpha = isVisible ? 1f : 0f;
     }
 
-    /// <summary>Narrows or widens the clip along a horizontal list; its start edge stays at the scroll view's origin,
-    /// where the content starts.</summary>
-    public void SetScrollPanelWidth(float width)
-    {
-        var clip = ScrollPanel.ClipRegion;
-        ScrollPanel.SetRect(width / 2f, clip.Y, width, clip.W);
-    }
+    /// <summary>The clip becomes that wide around the scroll view's origin, keeping its height.</summary>
+    public void SetScrollPanelWidth(float width) => ScrollPanel.SetRect(0f, 0f, width, ScrollPanel.ClipRegion.W);
 
     public void SetCellsDefaultPosition()
     {
