@@ -9,8 +9,7 @@ namespace Velmo;
 /// Reads a script file, MessagePack or JSON, into one value tree: <see cref="ScriptMap"/> for maps (stored order),
 /// lists, UTF-8 byte arrays for strings, long for integers, double for floats, bool and null. Any input either
 /// yields a tree or throws <see cref="ScriptFormatException"/>; nesting and size are bounded. The script parsers
-/// read in one pass instead (<see cref="IScriptTokenReader"/>), with these shapes for the values commands keep and
-/// these limits and checks for the rest.
+/// walk this tree (<see cref="ScriptParseBase.GetDeserializeDictionaryData"/>).
 /// </summary>
 public static class ScriptValueReader
 {
@@ -92,9 +91,6 @@ public static class ScriptValueReader
         public object? Unknown(ref MessagePackReader reader) =>
             throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
     }
-
-    /// <summary>Passes over a value, failing where <see cref="ReadValue"/> fails, without building it.</summary>
-    internal static void SkipValue(ref MessagePackReader reader, int depth) => MessagePackSkip.Value(ref reader, depth, MaxDepth, unsignedAboveLongFails: true);
 
     // Scripts repeat a few keys thousands of times: one shared array each (readers only compare them), and one box per
     // small number, keep the read from allocating per entry what it can share.
@@ -193,55 +189,6 @@ public static class ScriptValueReader
                 return null;
             default:
                 throw new ScriptFormatException("unexpected JSON token: " + reader.TokenType);
-        }
-    }
-
-    /// <summary>Passes over a value, failing where <see cref="ReadJsonValue"/> fails, without building it.</summary>
-    internal static void SkipJsonValue(ref Utf8JsonReader reader)
-    {
-        switch (reader.TokenType)
-        {
-            case JsonTokenType.StartObject:
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
-                {
-                    SkipJsonText(ref reader);
-                    reader.Read();
-                    SkipJsonValue(ref reader);
-                }
-
-                break;
-            case JsonTokenType.StartArray:
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                {
-                    SkipJsonValue(ref reader);
-                }
-
-                break;
-            case JsonTokenType.String:
-                SkipJsonText(ref reader);
-                break;
-            case JsonTokenType.Number:
-                if (reader.ValueSpan.IndexOf((byte)'.') >= 0 || !reader.TryGetInt64(out _))
-                {
-                    reader.GetDouble();
-                }
-
-                break;
-            case JsonTokenType.True:
-            case JsonTokenType.False:
-            case JsonTokenType.Null:
-                break;
-            default:
-                throw new ScriptFormatException("unexpected JSON token: " + reader.TokenType);
-        }
-    }
-
-    // Only escaped text can fail to decode; plain text is kept as its bytes.
-    static void SkipJsonText(ref Utf8JsonReader reader)
-    {
-        if (reader.ValueIsEscaped || reader.HasValueSequence)
-        {
-            reader.GetString();
         }
     }
 
