@@ -118,7 +118,13 @@ public abstract class ScriptParseBase
             return null;
         }
 
-        var parameters = new List<object?>();
+        var count = 0;
+        foreach (var (key, _) in parameter.Entries)
+        {
+            if (key is byte[] entry && entry.AsSpan().StartsWith("param"u8)) count++;
+        }
+
+        var parameters = new List<object?>(count);
         Dictionary<string, object?>? options = null;
         ReadOnlySpan<byte> name = [];
         foreach (var (key, value) in parameter.Entries)

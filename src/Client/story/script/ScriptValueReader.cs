@@ -152,25 +152,49 @@ public static class ScriptValueReader
         {
             case JsonTokenType.StartObject:
             {
-                var map = new ScriptMap(8);
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                // Entries gather in a pooled buffer and the map takes them at their count: a long group's map is
+                // made once at its size, never grown through copies (nor onto the large object heap on the way).
+                var entries = ArrayPool<KeyValuePair<object?, object?>>.Shared.Rent(16);
+                var count = 0;
+                try
                 {
-                    var key = reader.ValueIsEscaped || reader.HasValueSequence ? JsonString(ref reader) : Key(reader.ValueSpan);
-                    reader.Read();
-                    map.Add(key, ReadJsonValue(ref reader));
-                }
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                    {
+                        var key = reader.ValueIsEscaped || reader.HasValueSequence ? JsonString(ref reader) : Key(reader.ValueSpan);
+                        reader.Read();
+                        var value = ReadJsonValue(ref reader);
+                        if (count == entries.Length) Grow(ref entries);
+                        entries[count++] = new(key, value);
+                    }
 
-                return map;
+                    return new ScriptMap(entries.AsSpan(0, count));
+                }
+                finally
+                {
+                    ArrayPool<KeyValuePair<object?, object?>>.Shared.Return(entries, clearArray: true);
+                }
             }
             case JsonTokenType.StartArray:
             {
-                var list = new List<object?>();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                var items = ArrayPool<object?>.Shared.Rent(16);
+                var count = 0;
+                try
                 {
-                    list.Add(ReadJsonValue(ref reader));
-                }
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        var item = ReadJsonValue(ref reader);
+                        if (count == items.Length) Grow(ref items);
+                        items[count++] = item;
+                    }
 
-                return list;
+                    var list = new List<object?>(count);
+                    list.AddRange(items.AsSpan(0, count));
+                    return list;
+                }
+                finally
+                {
+                    ArrayPool<object?>.Shared.Return(items, clearArray: true);
+                }
             }
             case JsonTokenType.String:
                 return JsonString(ref reader);
@@ -190,6 +214,14 @@ public static class ScriptValueReader
             default:
                 throw new ScriptFormatException("unexpected JSON token: " + reader.TokenType);
         }
+    }
+
+    static void Grow<T>(ref T[] buffer)
+    {
+        var larger = ArrayPool<T>.Shared.Rent(buffer.Length * 2);
+        buffer.CopyTo(larger, 0);
+        ArrayPool<T>.Shared.Return(buffer, clearArray: true);
+        buffer = larger;
     }
 
     internal static byte[] JsonString(ref Utf8JsonReader reader) =>
