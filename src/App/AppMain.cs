@@ -24,6 +24,8 @@ public static class AppMain
     static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataRoot = options.DataRoot, QuietLog = false });
+        // Once the host has reset the engine, whose log would otherwise come back on.
+        AppTerminal.Begin(options.Verbose);
         // Started once the host has reset the engine (see RunWindow).
         using var server = ServerLaunch.Begin(options);
         AppSession.Begin();
@@ -91,6 +93,7 @@ public static class AppMain
         // frames run back to back until its first picture.
         host.FirstFrameEnded += () =>
         {
+            AppTerminal.Begin(options.Verbose);
             StartupMethods.Begin();
             server = ServerLaunch.Begin(options);
             ClientComposition.BeginDeclaringScreens();

@@ -44,7 +44,7 @@ public sealed class EmbeddedSandbox : IDisposable
         // it, so no asset request waits on the generator: a client with a short time-out would take that for an outage.
         var preparing = server.PrepareContentAsync();
         if (!preparing.Wait(s_contentWait))
-            Log.Warning("[Sandbox] The sandbox's content is still being generated; the first download waits for it");
+            AppTerminal.Warning("[Sandbox] The sandbox's content is still being generated; the first download waits for it");
         return new EmbeddedSandbox(server);
     }
 

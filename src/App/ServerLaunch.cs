@@ -80,7 +80,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
         FrameLoop.RemoveSystem(FramePhase.Input, this);
         if (starting.IsFaulted)
         {
-            Log.Error("[Sandbox] The embedded sandbox cannot start: " + starting.Exception.GetBaseException().Message);
+            AppTerminal.Error("[Sandbox] The embedded sandbox cannot start: " + starting.Exception.GetBaseException().Message);
             Application.Quit(AppProcess.StartError);
             return;
         }
@@ -122,7 +122,7 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
             }
             catch (Exception e)
             {
-                Log.Error("[Sandbox] The embedded sandbox failed while starting: " + e.Message);
+                AppTerminal.Error("[Sandbox] The embedded sandbox failed while starting: " + e.Message);
             }
         }
 
@@ -143,14 +143,14 @@ public sealed class ServerLaunch : IFrameSystem, IDisposable
             catch (Exception e)
             {
                 // Only the head start is lost.
-                Log.Info("[Sandbox] warm-up skipped: " + e.Message);
+                AppTerminal.Info("[Sandbox] warm-up skipped: " + e.Message);
             }
 
             return sandbox;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Log.Error("[Sandbox] The embedded sandbox cannot start: " + e.Message);
+            AppTerminal.Error("[Sandbox] The embedded sandbox cannot start: " + e.Message);
             return null;
         }
     }

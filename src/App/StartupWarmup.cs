@@ -1,4 +1,3 @@
-using Engine.Core;
 using Velmo;
 using Velmo.Desktop;
 
@@ -29,7 +28,7 @@ public static class StartupWarmup
             }
             catch (Exception e)
             {
-                Log.Info("[StartupWarmup] asset database skipped: " + e.Message);
+                AppTerminal.Info("[StartupWarmup] asset database skipped: " + e.Message);
             }
         });
         await ApiWarmup.RunAsync(server).ConfigureAwait(false);
@@ -41,7 +40,7 @@ public static class StartupWarmup
             }
             catch (Exception e)
             {
-                Log.Info("[StartupWarmup] account service skipped: " + e.Message);
+                AppTerminal.Info("[StartupWarmup] account service skipped: " + e.Message);
             }
         }
 

@@ -74,7 +74,7 @@ public static class ShellScenes
     static void BuildEntrance()
     {
         _ = VelmoSceneManager.Instance;
-        var root = InterfaceRoot.Create("Entrance UI");
+        var root = ShellUi.CreateRoot("Entrance UI");
         var presenterObject = new SceneObject("EntranceScenePresenter", root.SceneObject);
         var director = presenterObject.AddComponent<AndroidBackKeyDirector>();
         var presenter = presenterObject.AddComponent<EntranceScenePresenter>();

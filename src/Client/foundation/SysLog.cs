@@ -26,6 +26,10 @@ public sealed partial class SysLog : ComponentSingleton<SysLog>
     /// <summary>Where each printed line also goes for the crash report; the composition hands it over at start-up.</summary>
     public static Action<string> CrashReportLine { get => s_crashReportLine.Value; set => s_crashReportLine.Value = value; }
 
+    /// <summary>Where each printed line is shown on the terminal that started the desktop App; the App sets it once
+    /// the engine's own log is off. Nothing by default (tests, and a host without a terminal).</summary>
+    public static Action<Level, string>? TerminalLine { get; set; }
+
     public int maxFiles = 14;
     public long maxTotalLogFileSize = 1048576;
     public int filterLevel;
@@ -112,11 +116,12 @@ public sealed partial class SysLog : ComponentSingleton<SysLog>
 
         try
         {
+            TerminalLine?.Invoke(level, msg);
             CrashReportLine?.Invoke(msg);
         }
         catch (System.Exception)
         {
-            // The crash report is best effort; a failure there must not reach the caller of a log line.
+            // The terminal and the crash report are best effort; a failure there must not reach the caller of a log line.
         }
     }
 

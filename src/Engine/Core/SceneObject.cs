@@ -97,6 +97,15 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component given its settings first, as a component saved with its references wakes with
+    /// them: its creation hook already sees what <paramref name="setUp"/> set.</summary>
+    public T AddComponent<T>(Action<T> setUp) where T : Component, new()
+    {
+        var component = new T();
+        setUp(component);
+        return (T)AddComponent(component);
+    }
+
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

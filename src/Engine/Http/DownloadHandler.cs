@@ -57,6 +57,12 @@ public abstract class DownloadHandler : IDisposable
 
     internal virtual void TakeWorkerBody(byte[] body) { }
 
+    /// <summary>Gives the whole answer from a store of earlier answers instead of a transfer; false to send.</summary>
+    internal virtual bool TryAnswerFromCache() => false;
+
+    /// <summary>The transfer ended with a success status.</summary>
+    internal virtual void DeliverSucceeded() { }
+
     public void Dispose()
     {
         if (IsDisposed) return;
@@ -92,6 +98,47 @@ public sealed class BufferDownloadHandler : DownloadHandler
         var span = data.AsSpan();
         if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
         return System.Text.Encoding.UTF8.GetString(span);
+    }
+
+    protected override void Dispose(bool disposing) => _data = null;
+}
+
+/// <summary>
+/// Receives an asset bundle through the engine's bundle cache, keyed by address and version: a request whose bundle
+/// the cache holds (with a matching checksum) is answered from there when it is sent, without a transfer, and a
+/// downloaded bundle is kept there once its transfer succeeds.
+/// </summary>
+public sealed class AssetBundleDownloadHandler(string url, int version, uint crc) : DownloadHandler
+{
+    byte[]? _data;
+    Engine.Core.AssetBundle? _bundle;
+    bool _loaded;
+
+    /// <summary>The bundle of the answer, loaded on first read; null when there is none or it is no bundle.</summary>
+    public Engine.Core.AssetBundle? AssetBundle
+    {
+        get
+        {
+            if (_loaded || _data is null) return _bundle;
+            _loaded = true;
+            _bundle = Engine.Core.AssetBundle.LoadFromMemory(_data, url);
+            return _bundle;
+        }
+    }
+
+    internal override bool ReceivesOnWorker => true;
+
+    internal override void TakeWorkerBody(byte[] body) => _data = body;
+
+    internal override bool TryAnswerFromCache()
+    {
+        _data = Engine.Core.BundleCache.Request(url, version, crc);
+        return _data is not null;
+    }
+
+    internal override void DeliverSucceeded()
+    {
+        if (_data is not null) Engine.Core.BundleCache.Store(url, version, crc, _data);
     }
 
     protected override void Dispose(bool disposing) => _data = null;

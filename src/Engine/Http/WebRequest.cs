@@ -119,6 +119,11 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
             return _operation;
         }
         var handler = DownloadHandler;
+        if (handler is not null && handler.TryAnswerFromCache())
+        {
+            Finish(WebRequestResult.Success, 0, null);
+            return _operation;
+        }
         var body = UploadHandler?.Data;
         var blocks = handler is { ReceivesOnWorker: true } ? null : new BlockSink();
         var maxBodyBytes = MaxBodyBytes;
@@ -209,7 +214,10 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
         if (status >= 400)
             Finish(WebRequestResult.ProtocolError, status, "HTTP/1.1 " + status + " " + exchange.ReasonPhrase);
         else
+        {
+            DownloadHandler?.DeliverSucceeded();
             Finish(WebRequestResult.Success, status, null);
+        }
         return false;
     }
 

@@ -382,6 +382,9 @@ internal static class UiSystem
                 case MeshRenderer or ParticleRenderer or LineRenderer:
                     layered ??= (Renderer)c;
                     break;
+                case UiLayerCamera { Enabled: false }:
+                    // A camera that is off draws nothing of its layer and takes no touch for it.
+                    return;
             }
         }
 

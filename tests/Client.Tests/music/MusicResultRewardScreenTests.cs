@@ -89,6 +89,12 @@ public sealed class MusicResultRewardScreenTests : PlayerStateTest
             Host.Tap(cell.View.SceneObject.GetComponentInChildren<VelmoButton>()!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect.Center);
 
         Assert.Equal([0, 1, 2], tapped);
+        // Each drop's picture is drawn over its cell's plate, not under it.
+        foreach (var cell in list.Cells)
+        {
+            var plate = cell.View.SceneObject.GetComponentInChildren<VelmoButton>()!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+            Assert.All(cell.View.RewardIconRoot.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(), w => Assert.True(w.Depth > plate.Depth, w.SceneObject.Name + " at " + w.Depth));
+        }
     }
 
     sealed class Helper(MasterEnum.EventType eventType, StageModel? stage) : IStageChallengeHelper

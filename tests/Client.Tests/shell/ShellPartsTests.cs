@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace Client.Tests.Shell;
@@ -11,6 +12,16 @@ public sealed class ShellPartsTests : ShellTest
     [InlineData(BackgroundEnum.AspectRatioSource.BasedOnWidth, 1.5f, 10, 10, 1136, 640, 1136, 758)]
     public void A_background_covers_the_screen_at_an_even_size(BackgroundEnum.AspectRatioSource source, float ratio, int pw, int ph, int uw, int uh, int w, int h) =>
         Assert.Equal((w, h), BackgroundView.BackgroundSize(source, ratio, pw, ph, uw, uh));
+
+    [Fact]
+    public void A_scenes_interface_root_keeps_the_whole_reference_width_on_a_taller_screen()
+    {
+        Screen.SetSize(1024, 768);
+        StartOnTitle();
+        var root = InterfaceRoot.All.Single(r => r.SceneObject.Name == "Entrance UI");
+        Assert.Same(root, root.SceneObject.GetComponent<AspectRatioChanger>()!.UiRoot);
+        Assert.Equal(852, root.ActiveHeight);
+    }
 
     [Fact]
     public void The_lattices_cover_holds_every_point_a_line_pixel_of_either_colours_once()

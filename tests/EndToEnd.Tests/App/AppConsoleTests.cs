@@ -1,7 +1,7 @@
 namespace EndToEnd.Tests.App;
 
 /// <summary>What a player sees in the terminal: the App's own status and the game's warnings and errors, and the
-/// game's information lines only when asked for.</summary>
+/// game's information lines only when asked for, all from the game's logging front.</summary>
 public sealed class AppConsoleTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("app-console-").FullName;
@@ -20,6 +20,9 @@ public sealed class AppConsoleTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("[Sandbox] The game runs on the embedded sandbox at ", run.Output, StringComparison.Ordinal);
-        Assert.Equal(verbose, run.Output.Contains("[Log] ", StringComparison.Ordinal));
+        Assert.Equal(verbose, run.Output.Contains("[Log] [ApplicationInitializeUtility.Initialize] アプリ起動 AppVer:", StringComparison.Ordinal));
+
+        // The game's lines come from its logging front: the engine's own log is off once the App has started.
+        Assert.DoesNotContain("Instance create. ", run.Output, StringComparison.Ordinal);
     }
 }

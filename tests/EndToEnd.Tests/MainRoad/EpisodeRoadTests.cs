@@ -1,4 +1,5 @@
 using Sandbox;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -27,6 +28,7 @@ public sealed class EpisodeRoadTests : IDisposable
         Assert.Empty(Held(MasterEnum.MusicDifficultyType.Expert));
 
         player.TapChapter(StoryKind.MainChapterId).WaitForStoryList();
+        AssertOpenedCellInSight();
         // A second tap while the first is on its way to the story is ignored: one read, one story window.
         var before = player.Server.Requests.Count;
         player.TapStoryRow(SampleMaster.FirstMainEpisodeId);
@@ -41,6 +43,7 @@ public sealed class EpisodeRoadTests : IDisposable
         Assert.Equal(SampleMaster.FirstMainEpisodeId, DataManager.PlayerStorage.LastReadMainEpisodeId);
         var story = MainRoadDriver.StoryList!.Model.Stories.CurrentValue!.Single(s => s.EpisodeId == SampleMaster.FirstMainEpisodeId);
         Assert.False(story.IsNew);
+        AssertOpenedCellInSight();
         Assert.Null(MainRoadDriver.EpisodeWindow!.Model.Rewards);
         // The read clears the mission to read a main story; the beginner one, received already, stays so.
         Assert.Contains(DataManager.PlayerData.MissionList!, m => m is { MissionId: SampleMaster.FirstMainMissionId, Status: (int)MasterEnum.MissionStatusType.Cleared });
@@ -65,6 +68,17 @@ public sealed class EpisodeRoadTests : IDisposable
         Assert.Contains(MainRoadDriver.MusicList!.List.ItemModels!, i => i.MainEpisodeStoryModel.EpisodeId == SampleMaster.FirstMainEpisodeId && i.IsLooked && i.HasMusic);
         player.TapHeaderHome().WaitForHomeRoom();
         Assert.False(RoomManager.Instance.RoomScreenPresenter!.View.IsEpisodeArrowShown);
+    }
+
+    // The story list stands beside the chapter list's own cell of the chapter, on view at the left with its synopsis.
+    static void AssertOpenedCellInSight()
+    {
+        var cell = MainRoadDriver.StoryList!.ChapterCell!;
+        Assert.Same(MainRoadDriver.ChapterList!.ListPresenter.GetChapterCell(StoryKind.MainChapterId), cell);
+        var centre = MainRoadDriver.TapPoint(MainRoadDriver.ChapterButton(StoryKind.MainChapterId)!);
+        Assert.InRange(centre.X, 0f, InterfaceRoot.ReferenceWidth / 2f);
+        Assert.InRange(centre.Y, 0f, InterfaceRoot.ReferenceHeight);
+        Assert.Equal(1f, cell.View.Parts.Synopsis.Alpha);
     }
 
     static AdvWindowPresenter WaitForStoryWindow(MainRoadDriver player)

@@ -182,7 +182,8 @@ public sealed class GlistraWindowShots
         static Transform Caption(PowerUpResultScreenPresenter result) => result.ShownPop.Parents[1].Transform;
     }
 
-    /// <summary>The step-up top, the preview of a base with its raised copy offered, and the result after the step.</summary>
+    /// <summary>The step-up top, the preview of a base with its raised copy offered, the material screen with that copy
+    /// chosen, and the result after the step.</summary>
     sealed class StepUpRoad(string folder) : WindowRoad(folder, 60 * 180)
     {
         protected override IEnumerator Walk()
@@ -193,6 +194,12 @@ public sealed class GlistraWindowShots
             yield return ShootWhen("stepup-top", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpTop is { Tutorial.IsDialogOpening: false }, 60);
             yield return Tap("a card that can step up", static () => MainRoadDriver.StepUpTop is { } top ? Card(top.CostumeList, static c => c.CanStepUp) : null);
             yield return ShootWhen("stepup-preview", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpPreview is { MaterialCostume: not null }, 60);
+            yield return Tap("the material board's change button", static () => MainRoadDriver.StepUpPreview?.View.Parts.MaterialBoard.ChangeButton);
+            yield return ShootWhen("stepup-material", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpMaterial is { CostumeList.Grid.Cells.Count: > 0 }, 60);
+            yield return Tap("the chosen copy", static () => MainRoadDriver.StepUpMaterial is { MaterialCostume: { } m } screen
+                ? Card(screen.CostumeList, c => c.PlayerFigureId == m.PlayerFigureId) : null);
+            yield return Until("the preview again", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpPreview is { MaterialCostume: not null }
+                && MainRoadDriver.CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.StepUpPreview);
             yield return Tap("the step-up button", static () => MainRoadDriver.StepUpPreview?.View.Parts.StepUpButton);
             yield return Until("the step's warning or result", static () => !MainRoadDriver.IsAnyDialogAnimating && (DialogManager.Instance.GetCurrentDialog() is not null || MainRoadDriver.StepUpResult is not null));
             if (MainRoadDriver.StepUpResult is null) yield return TapButton(Localisation.Get("DialogButton_Ok"));
@@ -228,8 +235,8 @@ public sealed class GlistraWindowShots
     }
 
     [NeedsDisplayFact]
-    public void The_step_up_top_preview_and_result_draw_in_a_window() =>
-        WindowShots.Run("GLISTRA_SHOTS", folder => new StepUpRoad(folder), ["stepup-top", "stepup-preview", "stepup-result"]);
+    public void The_step_up_top_preview_material_screen_and_result_draw_in_a_window() =>
+        WindowShots.Run("GLISTRA_SHOTS", folder => new StepUpRoad(folder), ["stepup-top", "stepup-preview", "stepup-material", "stepup-result"]);
 
     [NeedsDisplayFact]
     public void The_DX_skill_up_top_preview_result_and_material_box_draw_in_a_window() =>

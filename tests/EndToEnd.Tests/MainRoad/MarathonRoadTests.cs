@@ -85,7 +85,7 @@ public sealed class MarathonRoadTests : IDisposable
         player.Until("the first costume's 3D character", () => list.CenterPage is { LoadedCharacterFigureId: > 0 } p && p.LoadedCharacterFigureId == first.FigureId);
         Assert.False(Page().IsLoadingShown);
         // The page's indicator also follows the card's name and picture loads.
-        var cardParts = Page().View.Parts.Card;
+        var cardParts = Page().Card;
         Assert.Equal(0, Page().LoadingCount);
         cardParts.NameTextureLoading.StartLoading();
         cardParts.CardTextureLoading.StartLoading();
@@ -97,12 +97,12 @@ public sealed class MarathonRoadTests : IDisposable
         Assert.True(list.IsPagingActive);
         Assert.Equal(pages.Count, list.View.PageDotsView!.PageDotViewList.Count);
         // The summary names the skills; from three stars the card swings beside the character.
-        var summary = Page().View.Parts.SummaryBoard;
-        Assert.Equal(first.Rarity, summary.RarityIconView.Icons.Count(static i => i.SceneObject.ActiveSelf));
+        var summary = Page().SummaryBoard;
+        Assert.Equal(first.Rarity, summary.View.RarityIconView.Icons.Count(static i => i.SceneObject.ActiveSelf));
         Assert.Equal(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(first).IsSet, summary.LeaderSkillParts.View.NameLabel.SceneObject.ActiveSelf);
         Assert.False(Overlaps(summary.LeaderSkillParts.SceneObject, summary.DxSkillParts.SceneObject), "the leader skill over the DX skill");
         Assert.Equal(first.Rarity > 2, Page().View.Parts.CharacterCardRoot.SceneObject.ActiveSelf);
-        Assert.False(summary.CostumeBonusIcon.ActiveSelf);
+        Assert.False(summary.View.CostumeBonusIcon.ActiveSelf);
 
         // A swipe to the left brings the next page, one to the right the first again; the button turns as well.
         var centre = new System.Numerics.Vector2(568f + 100f, 320f + 180f);
@@ -122,10 +122,10 @@ public sealed class MarathonRoadTests : IDisposable
         Assert.True(rare.Rarity > 2);
         var card = Page().View.Parts;
         Assert.True(card.CharacterCardRoot.SceneObject.ActiveSelf);
-        Assert.Equal(rare.FigureId, card.Card.Model.Costume.CurrentValue!.FigureId);
-        Assert.Equal(EventLimitedCostumePageListCellPresenter.Costume3dCardFitScale, card.Card.Transform.LocalScale.X);
+        Assert.Equal(rare.FigureId, Page().Card.Model.Costume.CurrentValue!.FigureId);
+        Assert.Equal(EventLimitedCostumePageListCellPresenter.Costume3dCardFitScale, Page().Card.Transform.LocalScale.X);
         Assert.Equal(EventLimitedCostumePageListCellView.CharacterWithCardX, card.Character3dPositionRoot.LocalPosition.X);
-        Assert.True(card.SummaryBoard.CostumeBonusIcon.ActiveSelf);
+        Assert.True(Page().SummaryBoard.View.CostumeBonusIcon.ActiveSelf);
         player.TapButton(list.View.PrevPageButton!.Button);
         player.Until("the second page again", () => list.CenteredIndex == 1 && !list.View.IsMoving);
 

@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// window; each checked not to be blank. Set OPTION_SHOTS to a folder to keep them.</summary>
 public sealed class OptionProfileWindowShots
 {
-    static readonly string[] s_shots = ["option-top", "profile-self", "profile-background", "profile-background-card", "profile-nickname-toast", "birthday-register", "profile-other", "friend-request", "clear-data-send", "clear-data-destroy"];
+    static readonly string[] s_shots = ["option-top", "option-opening-replay", "profile-self", "profile-background", "profile-background-card", "profile-nickname-toast", "birthday-register", "profile-other", "friend-request", "clear-data-send", "clear-data-destroy"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -19,6 +19,14 @@ public sealed class OptionProfileWindowShots
             yield return ToHomeRoom();
             yield return OpenMenuItem(OutGameEnum.MenuState.Option);
             yield return ShootWhen("option-top", static () => MainRoadDriver.OptionWindow is { InTransition: false } && Settled);
+            // The opening replayed under the menu: its camera off while the movie plays, until a tap ends it.
+            yield return TapButton(Engine.Ui.Localisation.Get("Option_Top_ShowOpeningButton"));
+            yield return Until("the replay question", static () => Settled && ScreenInspector.VisibleTexts().Exists(static t => t.Text.Contains(Engine.Ui.Localisation.Get("OptionDialog_ShowOpening"), StringComparison.Ordinal)));
+            yield return TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
+            yield return ShootWhen("option-opening-replay", static () => SceneObject.FindComponent<OptionTopScreenPresenter>() is { IsMoviePlaying: true }
+                                                                         && !DialogManager.Instance.IsDialogAnimating && PrimaryDialogManager.Instance.GetCurrentDialog() is null, 60);
+            yield return TapAt(new System.Numerics.Vector2(568f, 400f));
+            yield return Until("the menu again", static () => SceneObject.FindComponent<OptionTopScreenPresenter>() is { IsMoviePlaying: false } && Settled);
             yield return OpenMenuItem(OutGameEnum.MenuState.Profile);
             yield return ShootWhen("profile-self", static () => MainRoadDriver.ProfileCard is { State: OutGameEnum.ScreenState.UserProfileSelf, Model.Data.CurrentValue: not null } && Settled);
 

@@ -126,11 +126,25 @@ public sealed class OptionRoadTests : IDisposable
         player.Until("the opening replay", () => top.IsMoviePlaying);
         Assert.False(camera.Enabled);
         Assert.True(BlockingManager.Instance.IsBlockingActive);
+        // The menu's camera is off, so the movie's under it and the mask under that are on view; the menu is not.
+        var parts = top.View.Parts;
+        Assert.Equal((false, true, true), (parts.OptionMenuCamera.Enabled, parts.MovieCamera.Enabled, parts.MovieMaskCamera.Enabled));
+        player.Host.Step();
+        Assert.False(player.IsVisible(Localisation.Get("Option_Top_NoticeButton")));
+        Assert.True(parts.MovieSurface.IsVisible);
 
         player.Host.Tap(new System.Numerics.Vector2(640f, 400f));
         player.Until("the replay's end", () => !top.IsMoviePlaying);
         Assert.True(camera.Enabled);
         Assert.False(BlockingManager.Instance.IsBlockingActive);
+        Assert.Equal((true, false), (parts.OptionMenuCamera.Enabled, parts.MovieMaskCamera.Enabled));
+        player.Until("the menu on view again", () => player.IsVisible(Localisation.Get("Option_Top_NoticeButton")));
+
+        // The movie's camera is off while another screen of the window is on top.
+        player.Tap(Localisation.Get("Option_Top_NoticeButton")).WaitForOptionScreen(OutGameEnum.ScreenState.OptionNotice, OptionNoticeScreenPresenter.HeaderTitleKey);
+        Assert.False(parts.MovieCamera.Enabled);
+        player.TapHeaderBack().WaitForOptionScreen(OutGameEnum.ScreenState.OptionTop, OptionTopScreenPresenter.HeaderTitleKey);
+        Assert.True(parts.MovieCamera.Enabled);
     }
 
     [Fact]

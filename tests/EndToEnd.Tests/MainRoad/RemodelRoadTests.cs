@@ -37,11 +37,19 @@ public sealed class RemodelRoadTests : IDisposable
     {
         using var player = ToRemodel(new MainRoadDriver(_data));
         var before = player.Server.Requests.Count;
-        var left = Working.PlayerFigureIdList[3];
-        Working.PlayerFigureIdList[3] = "";
+        player.Tap(RemodelScreenPresenter.TabTitles[(int)RemodelEnum.TabType.Character]);
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var leaving = director.RoomCharacterList[3];
+        var left = leaving.PlayerCostume!.PlayerFigureId;
+        player.TapRemodelCharacter(leaving);
+        player.Tap(Localisation.Get(RemodelCharacterTabPresenter.ReturnKey));
+        player.Until("three characters", () => director.RoomCharacterList.Count == 3);
+        var staying = director.RoomCharacterList.ToList();
         player.Tap(Localisation.Get(RemodelScreenPresenter.SaveKey));
         player.Until("the saved toast", () => player.IsVisible(Localisation.Get(RemodelScreenPresenter.SavedKey)));
         player.WaitForBackInRoom().WaitForRoomCharacters(3);
+        // The characters arranged while remodelling are the room's own: a save keeps them, nothing reloads them.
+        Assert.Equal(staying, director.RoomCharacterList);
 
         Assert.Equal([RequestRoomUpdate.Url, RequestHomeChecknewflg.Url], player.CallsSince(before).Where(static c => c is "/room/update" or "/home/checknewflg"));
         Assert.Equal("", ServerRoom(player).PlayerFigureIdList![3]);
@@ -58,8 +66,11 @@ public sealed class RemodelRoadTests : IDisposable
         using var player = ToRemodel(new MainRoadDriver(_data));
         var saved = ServerRoom(player).PlayerFigureIdList!.ToList();
         var before = player.Server.Requests.Count;
+        var director = CharacterRoomManager.Instance.CharacterRoomDirector;
+        var standing = director.RoomCharacterList.ToList();
         player.Tap(Localisation.Get(RemodelScreenPresenter.CloseKey)).WaitForBackInRoom();
         Assert.Single(player.CallsSince(before), RequestHomeChecknewflg.Url);
+        Assert.Equal(standing, director.RoomCharacterList);
 
         // Save on the unchanged room sends nothing to keep and shows no toast: only the new marks are cleared.
         player.OpenRemodel();
@@ -81,7 +92,11 @@ public sealed class RemodelRoadTests : IDisposable
         player.Tap(Localisation.Get(RemodelScreenPresenter.CloseKey));
         player.Until("the leave question", () => RemodelManager.Instance.RemodelScreenPresenter?.SingleTextDialogPresenter is not null
                                                  && player.IsVisible(Localisation.Get(RemodelScreenPresenter.ResetKey)) && !DialogManager.Instance.IsDialogAnimating);
+        standing = director.RoomCharacterList.ToList();
         player.Tap(Localisation.Get(RemodelScreenPresenter.ResetKey)).WaitForBackInRoom().WaitForRoomCharacters(4);
+        // Only a reset reloads the saved characters.
+        Assert.All(director.RoomCharacterList, c => Assert.DoesNotContain(c, standing));
+        Assert.Equal(saved, director.RoomCharacterList.Select(static c => c.PlayerCostume!.PlayerFigureId));
 
         Assert.DoesNotContain(RequestRoomUpdate.Url, player.CallsSince(before));
         Assert.Contains(RequestHomeChecknewflg.Url, player.CallsSince(before));

@@ -69,8 +69,12 @@ public sealed class RivalBattleRoadTests : IDisposable
         Assert.False(((PvpTopScreenPresenter)window.CurrentScreen!).WinCountBalloon.View.IsShown);
 
         player.Tap(Localisation.Get(EventTopCommonUiView.LiveButtonKey));
-        player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.EventDifficulty);
-        player.TapDifficulty(EventEnum.DifficultySelectedType.Easy).DecideAndRevealSong();
+        var difficulty = player.WaitForEventWindow<PvpWindowPresenter>(OutGameEnum.ScreenState.EventDifficulty).CurrentScreen!;
+        // The pale difficulty names read on their plates, unselected and selected.
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(difficulty.Transform));
+        player.TapDifficulty(EventEnum.DifficultySelectedType.Easy);
+        Assert.Empty(global::Tests.Shared.TextContrast.Unreadable(difficulty.Transform));
+        player.DecideAndRevealSong();
         player.Until("the guest select", () => LastOutGame is MusicTransitionData { ChallengeHelper: PvpStageChallengeHelper });
         var saved = DataManager.PlayerStorage.PvpData!.ReturnData!;
         Assert.Equal((SandboxEvents.PvpEventId, ((PvpStageChallengeHelper)((MusicTransitionData)LastOutGame!).ChallengeHelper!).Token), (saved.EventId, saved.Token));

@@ -70,6 +70,8 @@ public sealed class RoomWindowShots
             yield return TapButton(Engine.Ui.Localisation.Get(RemodelScreenView.CloseKey));
 
             yield return Until("the room again", static () => IsRoomShown() && RoomManager.Instance.RoomState == RoomState.Main && !BlockingManager.Instance.IsBlockingActive);
+            // The characters lined up for remodelling are the room's own again, spread over the room.
+            yield return ShootNow("room-after-remodel");
             // A talk to the player, as a tap on a character that is not busy starts it.
             var director = CharacterRoomManager.Instance.CharacterRoomDirector;
             var index = director.RoomCharacterList.FindIndex(c => c.CharacterState != Character3RoomEnum.CharacterState.Talk && c != Sleeper);
@@ -265,7 +267,7 @@ public sealed class RoomWindowShots
     {
         Road? director = null;
         WindowShots.Run("ROOM_SHOTS", folder => director = new Road(folder, (int)MainTutorialEnum.Step.End),
-            ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "conversation", "conversation-shake-1",
+            ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "room-after-remodel", "conversation", "conversation-shake-1",
                 "conversation-shake-2", "conversation-shake-rest", "conversation-touch-cheek", "conversation-touch-spin", "conversation-touch-zoom"],
             checkPictures: _ =>
             {

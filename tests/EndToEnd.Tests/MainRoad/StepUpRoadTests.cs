@@ -81,6 +81,7 @@ public sealed class StepUpRoadTests : IDisposable
         Assert.Contains(state.FigureList!, f => f!.PlayerFigureId == other.PlayerFigureId);
 
         state.PlayerInfo.MoneyCount = money;
+        var maxStep = baseCostume.MaxStep;
         player.TapButton(preview.View.Parts.StepUpButton);
         player.WaitForDialog<DoubleTextDialogPresenter>();
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
@@ -95,7 +96,8 @@ public sealed class StepUpRoadTests : IDisposable
         Assert.Equal(step + 1, state.FigureList!.Single(f => f!.PlayerFigureId == baseId)!.Step);
         Assert.DoesNotContain(state.FigureList!, f => f!.PlayerFigureId == materialId);
         Assert.DoesNotContain(PlayerCostumeManager.Instance.PlayerCostumeList, c => c.PlayerFigureId == materialId);
-        Assert.Equal((step, step + 1), (result!.StartParameter.Step, result.EndParameter.Step));
+        // The count starts from the figures the preview showed before the request.
+        Assert.Equal((step, maxStep, step + 1), (result!.StartParameter.Step, result.StartParameter.MaxStep, result.EndParameter.Step));
         // A step past the figure's highest bursts at its icon; the icons show the costume meanwhile.
         Assert.Equal(result.EndParameter.Step > result.StartParameter.MaxStep, result.View.StepUpEffect is not null);
         if (result.View.StepUpEffect is not null)

@@ -122,6 +122,40 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void A_layer_camera_draws_its_layer_in_camera_depth_order_and_nothing_while_off()
+    {
+        var tex = Solid(2, 2, Color.White);
+        UiLayerCamera Camera(string name, float depth)
+        {
+            var camera = UiLayerCamera.Create(Root.Transform, name, depth);
+            var w = Add<TextureWidget>(name + "-w", camera.Transform, width: 200, height: 200);
+            w.Texture = tex;
+            w.SceneObject.AddComponent<HitBox>();
+            return camera;
+        }
+
+        var menu = Camera("menu", -1f);
+        var movie = Camera("movie", -2f);
+        var shell = new SceneObject("shell", Root.SceneObject).AddComponent<Panel>();
+        shell.Depth = -50;
+        Add<TextureWidget>("shell-w", shell.Transform, x: 400).Texture = tex;
+
+        // Under the plain layers' camera, the lower camera first, whatever the panel depths.
+        Assert.Equal(["movie-w", "menu-w", "shell-w"], DrawOrder());
+        Assert.Equal("menu-w", UiEvents.HitTest(ScreenCenter)!.Name);
+
+        menu.Enabled = false;
+        Assert.Equal(["movie-w", "shell-w"], DrawOrder());
+        Assert.Equal("movie-w", UiEvents.HitTest(ScreenCenter)!.Name);
+        Assert.False(menu.SceneObject.GetComponentInChildren<TextureWidget>()!.IsVisible);
+
+        movie.Enabled = false;
+        Assert.Null(UiEvents.HitTest(ScreenCenter));
+        menu.Enabled = true;
+        Assert.Equal(["menu-w", "shell-w"], DrawOrder());
+    }
+
+    [Fact]
     public void Clipping_cuts_widgets_and_their_texture_coordinates()
     {
         var po = new SceneObject("clip", Root.SceneObject);

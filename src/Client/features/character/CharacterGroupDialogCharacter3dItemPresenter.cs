@@ -76,7 +76,7 @@ public sealed class CharacterGroupDialogCharacter3dItemView : MonoBase
 /// <summary>One member of the group dialog: its 3D figure when its assets are at hand, and always its name.</summary>
 public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
 {
-    CharacterStage? _stage;
+    UiCharacter3dPresenter? _character3d;
     CharacterGroupDialogCharacter3dItemView? _view;
     CharacterGroupDialogCharacter3dItemModel? _model;
     PartialLoadingController? _loadingController;
@@ -88,8 +88,8 @@ public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
 
     public CharacterModel? Character => _model?.Character.CurrentValue;
 
-    /// <summary>The camera the member's figure is drawn with.</summary>
-    public Camera? StageCamera => _stage?.Camera;
+    /// <summary>The member's 3D slot, standing on the dialog's shared stage.</summary>
+    public UiCharacter3dPresenter Character3d => _character3d ?? throw new InvalidOperationException("The member is not built");
 
     public Action<CharacterGroupDialogCharacter3dItemPresenter>? OnClickedListener { get; set; }
 
@@ -99,9 +99,9 @@ public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
 
     public TextureWidget NameTexture => View.NameTexture;
 
-    public void Build(CharacterStage stage, CharacterGroupDialogCharacter3dItemView view)
+    public void Build(UiCharacter3dPresenter character3d, CharacterGroupDialogCharacter3dItemView view)
     {
-        _stage = stage;
+        _character3d = character3d;
         _view = view;
     }
 
@@ -110,13 +110,14 @@ public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
     public void Initialize()
     {
         var view = View;
+        Character3d.Initialize();
         _model = new CharacterGroupDialogCharacter3dItemModel();
         view.Initialize();
         _binding = _model.Character.Subscribe(UpdateCharacterData);
         view.OnClickedListener = OnCharacter3dListCharacterClicked;
         var loading = _loadingController = SceneObject.AddComponent<PartialLoadingController>();
         loading.Initialize();
-        if (_stage is { } stage) loading.Add(stage.Character3d);
+        loading.Add(Character3d);
         loading.Add(view.CharacterNameTextureLoading!);
         loading.LoadingStartedListener = () => view.SetNameTextureVisible(false);
         loading.LoadingCompletedListener = () => view.SetNameTextureVisible(true);
@@ -133,10 +134,11 @@ public sealed class CharacterGroupDialogCharacter3dItemPresenter : MonoBase
     {
         var costume = character.DefaultCostume;
         View.SetCharacterNameSprite(character.CharacterId);
-        if (_stage is null || !CharacterGroupDialogPresenter.FigureVessaResourceCheck(costume)) yield break;
+        if (!CharacterGroupDialogPresenter.FigureVessaResourceCheck(costume)) yield break;
         IsCharacter3dRequested = true;
-        yield return _stage.Character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.M, Model.CharacterCamera, Model.UiCamera, UiCharacter3dEnum.GestureType.None,
+        yield return Character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.M, Model.CharacterCamera, Model.UiCamera, UiCharacter3dEnum.GestureType.None,
             UiCharacter3dEnum.TouchVoiceType.None, null);
+        Character3d.Enabled = true;
     }
 
     protected override void OnDestroy()

@@ -63,8 +63,7 @@ public sealed class CharacterGroupDialogPresenter : DialogPresenterBase
             var item = view.CreateItem(i, members.Count);
             item.Initialize();
             item.OnClickedListener = OnCharacter3dListCellItemClicked;
-            // Each member's figure stands on its own stage, drawn by that stage's camera.
-            item.Model.SetCharacterModel(members[i], item.StageCamera, null);
+            item.Model.SetCharacterModel(members[i], view.Parts.Character3dCamera, view.Parts.CellCamera);
             _items.Add(item);
         }
     }

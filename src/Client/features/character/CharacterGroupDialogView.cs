@@ -30,14 +30,63 @@ public readonly record struct CharacterGroupNameLayout(float X, int FontSize, in
     }
 }
 
-/// <summary>The group dialog's named parts: the group's name and description and the row the members stand in.</summary>
-public sealed record CharacterGroupDialogParts(Label NameLabel, Label DescriptionLabel, Transform Grid, Button CloseButton);
+/// <summary>The group dialog's named parts: the group's name and description, the row the members stand in, the one
+/// stage all members stand on with its camera and the film of it under the row, and the cell camera.</summary>
+public sealed record CharacterGroupDialogParts(Label NameLabel, Label DescriptionLabel, Transform Grid, Button CloseButton, UiCharacter3dRenderStage Stage,
+    Camera Character3dCamera, TextureWidget Film, Camera CellCamera);
+
+/// <summary>
+/// The camera the members' cells are seen through for their figures. It frames exactly the film under the row, so a
+/// point of a cell lies at the same viewport place as its figure in the film. It draws nothing: it stands on an
+/// object kept inactive, so that switching it on never makes the screen count a camera drawing onto it.
+/// </summary>
+public sealed class CharacterGroupCellCamera : MonoBase
+{
+    Camera? _camera;
+    TextureWidget? _film;
+
+    public static Camera Create(Transform grid, TextureWidget film)
+    {
+        var o = ViewKit.Node(grid, "CellCamera");
+        o.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        o.SetActive(false);
+        var camera = o.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.CullingMask = 0;
+        camera.ClearFlags = CameraClear.Nothing;
+        camera.TargetWidth = film.Width;
+        camera.TargetHeight = film.Height;
+        camera.Enabled = false;
+        var frame = film.SceneObject.AddComponent<CharacterGroupCellCamera>();
+        frame._camera = camera;
+        frame._film = film;
+        frame.Frame();
+        return camera;
+    }
+
+    // The dialog scales in and out: the frame follows the film's size on screen.
+    protected override void Update() => Frame();
+
+    void Frame()
+    {
+        if (_camera is null || _film is null) return;
+        _camera.OrthographicSize = _film.Height / 2f * _film.Transform.LossyScale.Y;
+    }
+}
 
 public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDialogParts>
 {
     const int CellWidth = 210;
 
-    readonly List<CharacterStage> _stages = [];
+    /// <summary>The film spans the screen's width and the row's height; at the middle size a member stands about 220
+    /// high in it.</summary>
+    public const int FilmWidth = 1136;
+    public const int FilmHeight = 390;
+
+    /// <summary>Where a member's feet are tracked: on its pedestal.</summary>
+    public const float FeetY = -100f;
+
+    static readonly Vector3 s_stagePosition = new(-11000f, 0f, 0f);
 
     public Label NameLabel => Parts.NameLabel;
 
@@ -48,37 +97,64 @@ public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDial
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(CharacterGroupDialogPresenter), 1000, 560);
         var p = plate.Transform;
+        var grid = ViewKit.Group(p, "Grid", at: new(0f, -30f));
+        // Every member stands on this one stage, filmed by its one camera into the film under the row: between the
+        // pedestals and the names.
+        var stage = UiCharacter3dRenderStage.Create("CharacterGroupStage", s_stagePosition, FilmWidth, FilmHeight);
+        var camera = stage.Camera;
+        camera.Orthographic = true;
+        camera.OrthographicSize = UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.M);
+        // A figure stands as far before the camera as its cell lies before the cell camera, a small interface distance;
+        // an orthographic camera may see both sides of its plane, so the figure is whole.
+        camera.NearClip = -10f;
+        camera.FarClip = 10f;
+        var film = ViewKit.Picture(grid, "Character3d", new Size(FilmWidth, FilmHeight), depth: 12);
+        stage.ShowIn(film);
         var parts = new CharacterGroupDialogParts(
             NameLabel: DialogUi.Text(p, "Name", 48, width: 1072, at: new(0, 220)),
             DescriptionLabel: DialogUi.Text(p, "Description", 20, width: 460, at: new(220, 220), color: DialogUi.SubTextColor),
-            Grid: ViewKit.Group(p, "Grid", at: new(0f, -30f)),
-            CloseButton: DialogUi.CloseButton(plate));
+            Grid: grid,
+            CloseButton: DialogUi.CloseButton(plate),
+            Stage: stage,
+            Character3dCamera: camera,
+            Film: film,
+            CellCamera: CharacterGroupCellCamera.Create(grid, film));
         var view = Attach<CharacterGroupDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<CharacterGroupDialogPresenter>().SetView(view);
         return root;
     }
 
-    /// <summary>A member's cell, placed in a centred row.</summary>
+    /// <summary>A member's cell, placed in a centred row; its 3D slot stands on the shared stage and follows the cell.</summary>
     public CharacterGroupDialogCharacter3dItemPresenter CreateItem(int index, int count)
     {
         var x = (index - ((count - 1) / 2f)) * CellWidth;
         var cell = ViewKit.Group(Parts.Grid, "Member" + index, at: new(x, 0f));
         // Under the character's feet, drawn behind them: a stand to stand on, not a plate waiting for a name.
         var pedestal = WidgetTemplateUtility.Sprite(cell, "Pedestal", Character3dListCellItem.PedestalSprite, 150, 46, 11, 0f, -104f);
-        var stage = CharacterStageKit.Build(cell, "Character3d", new Vector3(-11000f - (index * 60f), 0f, 0f), new Size(200, 260), new(0f, 0f), 12, 256, 1.1f);
-        _stages.Add(stage);
+        var feet = ViewKit.Node(cell, "Character3dAnchor", new(0f, FeetY));
         var name = ViewKit.Picture(cell, "CharacterName", new Size(40, 160), at: new(80f, 40f), depth: 13);
         var click = ViewKit.Button(cell, "ClickArea", string.Empty, new Size(190, 300), new Color(1f, 1f, 1f, 0.01f), depth: 14);
         var itemView = cell.SceneObject.AddComponent<CharacterGroupDialogCharacter3dItemView>();
         itemView.Build(pedestal, name, click);
+        var slot = new SceneObject("Member" + index, Parts.Stage.SceneObject);
+        var slotView = slot.AddComponent<UiCharacter3dView>();
+        slotView.Root = new SceneObject("Root", slot).Transform;
+        slotView.CharacterCamera = Parts.Character3dCamera;
+        slotView.UiCamera = Parts.CellCamera;
+        var character = slot.AddComponent<UiCharacter3dPresenter>();
+        character.BaseView = slotView;
+        character.TrackingObject = feet;
+        // Its per-frame following starts once its figure has come.
+        character.Enabled = false;
         var item = cell.SceneObject.AddComponent<CharacterGroupDialogCharacter3dItemPresenter>();
-        item.Build(stage, itemView);
+        item.Build(character, itemView);
         return item;
     }
 
     public void SetCamerasEnabled(bool isEnabled)
     {
-        foreach (var stage in _stages) stage.Camera.Enabled = isEnabled;
+        Parts.Character3dCamera.Enabled = isEnabled;
+        Parts.CellCamera.Enabled = isEnabled;
     }
 
     public void OnChangeViewData(CharacterGroupModel group)
@@ -92,5 +168,12 @@ public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDial
         name.FontSize = layout.FontSize;
         name.SetDimensions(layout.Width, name.Height);
         name.SpacingX = layout.Spacing;
+    }
+
+    /// <summary>The stage stands apart from the dialog's objects and goes with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (Parts.Stage.IsAlive()) SceneObject.Destroy(Parts.Stage.SceneObject);
+        base.OnDestroy();
     }
 }

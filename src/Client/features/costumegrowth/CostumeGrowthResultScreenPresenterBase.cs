@@ -104,9 +104,9 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
 
     /// <summary>What the count runs between: the costume before, and after as the server answered (or as the
     /// player's costumes now hold it).</summary>
-    protected PlayerCostumeModel SetCount(PlayerCostumeModel costume, FigureInfo? answered, CostumeParameterData? start = null)
+    protected PlayerCostumeModel SetCount(PlayerCostumeModel costume, FigureInfo? answered)
     {
-        _startParameter = start ?? new CostumeParameterData(costume);
+        _startParameter = new CostumeParameterData(costume);
         var after = answered is { } info ? new PlayerCostumeModel(info, null) : FreshCostume() ?? costume;
         _endParameter = new CostumeParameterData(after);
         return after;

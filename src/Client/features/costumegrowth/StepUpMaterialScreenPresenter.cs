@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
@@ -14,46 +15,52 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     CostumeListPresenter? _costumeListPresenter;
     CostumeMoneyBoardPresenter? _moneyBoard;
     CostumeThumbnailPresenter? _thumbnail;
+    readonly CompositeDisposable _bindings = new();
 
     public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The step-up material screen is not initialised");
 
     public StepUpMaterialScreenView View => _view ?? throw new InvalidOperationException("The step-up material screen is not initialised");
 
-    public PlayerCostumeModel? BaseCostume { get; private set; }
+    StepUpMaterialScreenModel? _model;
 
-    public PlayerCostumeModel? MaterialCostume { get; private set; }
+    public StepUpMaterialScreenModel Model => _model ?? throw new InvalidOperationException("The step-up material screen is not initialised");
+
+    public PlayerCostumeModel? BaseCostume => _model?.BaseCostume.CurrentValue;
+
+    public PlayerCostumeModel? MaterialCostume => _model?.MaterialCostume.CurrentValue;
 
     public override IEnumerator Initialize()
     {
         _view = new StepUpMaterialScreenView(StepUpMaterialScreenView.Build(Transform));
         yield return base.Initialize();
-        _thumbnail = UiPartsManager.CreateCostumeThumbnail(View.Parts.ThumbnailRoot, false, 62);
+        _model = new StepUpMaterialScreenModel();
+        // The list is built only once the screen knows both the base and the material it serves.
+        _model.BaseCostume.CombineLatest(_model.MaterialCostume, static (b, m) => (b, m)).Where(static p => p.b is not null && p.m is not null)
+            .Subscribe(p => OnCostumesChanged(p.b!, p.m!)).AddTo(_bindings);
+        _thumbnail = UiPartsManager.CreateCostumeThumbnail(View.Parts.ThumbnailRoot, false, 0);
         View.InitializeInfoBoard();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpMaterialScreenView.ListDepth, CostumeListView.GridHeightOverStrip);
         list.OnCardCellClickedListener = OnCardCellClicked;
         yield return list.Initialize(OutGameEnum.ScreenState.StepUpMaterial, StepUpUtility.GetStepUpMaterialDisableType(), 0, true);
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
-        OnCostumesChanged();
         View.SetCameraActive(false);
     }
 
     /// <summary>The preview hands over its base and material as it opens this screen.</summary>
     public void SetCostumesData(PlayerCostumeModel baseCostume, PlayerCostumeModel? materialCostume)
     {
-        BaseCostume = baseCostume;
-        MaterialCostume = materialCostume;
-        OnCostumesChanged();
+        Model.SetBaseCostume(baseCostume);
+        Model.SetMaterialCostume(materialCostume);
     }
 
-    void OnCostumesChanged()
+    void OnCostumesChanged(PlayerCostumeModel baseCostume, PlayerCostumeModel material)
     {
-        if (BaseCostume is not { } baseCostume || _costumeListPresenter is null || _moneyBoard is null) return;
         View.SetBaseCostume(baseCostume);
         _thumbnail?.Model.ReplaceData(baseCostume);
-        _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, StepUpUtility.CalcStepUpMoney(baseCostume));
+        _moneyBoard?.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, StepUpUtility.CalcStepUpMoney(baseCostume));
         CostumeList.BaseCostume = baseCostume;
         var items = CostumeCardListUtility.CreatePlayerCostumeItemModels(StepUpUtility.StepUpMaterialFilter(baseCostume));
-        CostumeList.SetModels(items, MaterialCostume is { } material ? [material] : null);
+        CostumeList.SetModels(items, [material]);
     }
 
     public void OnCardCellClicked(CostumeCardListCellPresenter cell)
@@ -90,4 +97,11 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     public override void SetHeader() => StepUpTopScreenPresenter.SetStepUpHeader(Header, HeaderTextKey);
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        _model?.Dispose();
+        base.OnDestroy();
+    }
 }

@@ -35,7 +35,8 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
         // The boards reach a little over the list's last row, so they draw above it.
         var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
         var tween = ViewKit.Group(boards, "BaseInfoBoardTween");
-        var info = ViewKit.Plate(tween, "BaseInfoBoard", new Size(440, 72), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(300f, -286f), depth: 60).Transform;
+        // The plate lies under everything on the board, so the thumbnail draws at its own depths.
+        var info = ViewKit.Plate(tween, "BaseInfoBoard", new Size(440, 72), new Color(0.98f, 0.96f, 1f, 0.95f), at: new(300f, -286f), depth: -1).Transform;
         var thumbnail = ViewKit.Group(info, "Thumbnail", at: new(-180f, 0f));
         thumbnail.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         return new StepUpMaterialScreenParts(
@@ -44,8 +45,8 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
             MoneyBoardRoot: CostumeMoneyBoardView.CompactRoot(boards),
             BaseInfoBoardTween: tween,
             ThumbnailRoot: thumbnail,
-            BaseLevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, 16f), depth: 61, color: DialogUi.TextColor, width: 300),
-            BaseSenseRateLabel: ViewKit.Label(info, "SenseRate", 20, at: new(40f, -16f), depth: 61, color: DialogUi.TextColor, width: 300));
+            BaseLevelLabel: ViewKit.Label(info, "Level", 20, at: new(40f, 16f), depth: 1, color: DialogUi.TextColor, width: 300),
+            BaseSenseRateLabel: ViewKit.Label(info, "SenseRate", 20, at: new(40f, -16f), depth: 1, color: DialogUi.TextColor, width: 300));
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);

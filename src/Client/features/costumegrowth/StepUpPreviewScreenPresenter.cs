@@ -37,6 +37,7 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         View.Parts.BaseBoard.Character3dAreaButton.OnClickedListener = OnCharacter3dAreaButtonClicked;
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
+        View.InitializeBaseBoard();
         Refresh();
         View.SetCameraActive(false);
     }
@@ -113,11 +114,10 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         IsSteppingUp = true;
         try
         {
-            var start = new CostumeParameterData(baseCostume);
             ResponseFigureStepup? answer = null;
             yield return CostumeApiUtility.FigureStepupEnumerator(baseCostume, material, r => answer = r);
             if (answer is null) yield break;
-            yield return MoveEnumerator<StepUpResultScreenPresenter>(OutGameEnum.ScreenState.StepUpResult, p => p?.SetData(baseCostume, material, answer, start));
+            yield return MoveEnumerator<StepUpResultScreenPresenter>(OutGameEnum.ScreenState.StepUpResult, p => p?.SetData(baseCostume, material, answer));
         }
         finally
         {
@@ -129,8 +129,14 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     public override IEnumerator OnBackIn() => ShowEnumerator();
 
-    public override IEnumerator OnMoveOut() => HideEnumerator();
+    /// <summary>Moving on to the material screen or the result, the base's character goes off with the screen.</summary>
+    public override IEnumerator OnMoveOut()
+    {
+        yield return HideEnumerator();
+        View.Parts.BaseBoard.Character3d.SetActive(false);
+    }
 
+    /// <summary>Going back to the top leaves the character as it is: the screen goes with it.</summary>
     public override IEnumerator OnBackOut() => HideEnumerator();
 
     IEnumerator ShowEnumerator()
@@ -145,7 +151,6 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
     {
         yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.Motion.HideEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
         View.SetCameraActive(false);
-        View.Parts.BaseBoard.Character3d.SetActive(false);
     }
 
     public override void SetHeader() => StepUpTopScreenPresenter.SetStepUpHeader(Header, HeaderTextKey);

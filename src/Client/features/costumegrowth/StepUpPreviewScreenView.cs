@@ -150,16 +150,21 @@ public sealed class StepUpPreviewScreenView(StepUpPreviewScreenParts parts)
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
-    /// <summary>The base as it stands: its name, level, icons and sense rate; nothing after the step-up yet.</summary>
+    /// <summary>Nothing after the step-up shows on the base board until a material is given.</summary>
+    public void InitializeBaseBoard()
+    {
+        Parts.BaseBoard.SenseRateParts.SetUpLabelActive(false);
+        Parts.BaseBoard.LevelAfterLabel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The base as it stands: its name, level and icons; the sense rate comes with the material, as what
+    /// the step-up makes of it.</summary>
     public void SetBaseCostume(PlayerCostumeModel baseCostume)
     {
         var board = Parts.BaseBoard;
         board.NameLabel.Text = baseCostume.FullName;
         board.LevelLabel.Text = Localisation.Format(LevelKey, baseCostume.Level, baseCostume.LevelMax);
-        board.LevelAfterLabel.SceneObject.SetActive(false);
         board.InfoIcons.SetIcons(baseCostume.Rarity, baseCostume.Step, baseCostume.Category);
-        board.SenseRateParts.SetSenseRate(baseCostume.SenseRate, baseCostume.MaxStep, baseCostume.StepUp, false, false);
-        board.SenseRateParts.SetUpLabelActive(false);
     }
 
     /// <summary>What the material would do to the base: the level cap after the step, the sense-rate part with the

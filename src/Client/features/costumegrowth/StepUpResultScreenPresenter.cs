@@ -42,11 +42,12 @@ public sealed class StepUpResultScreenPresenter : CostumeGrowthResultScreenPrese
 
     protected override void PlayVoice(int characterId) => MainSoundManager.PlayVoice(SoundCueUtility.GetCharacterStepUpVoice(characterId));
 
-    /// <summary>The base as the preview held it, the material used, the answer and the base's figures from before.</summary>
-    public void SetData(PlayerCostumeModel costume, PlayerCostumeModel materialCostume, ResponseFigureStepup response, CostumeParameterData? start = null)
+    /// <summary>The base as the preview held it, the material used and the answer. The preview's model keeps the
+    /// records it first read, so it still counts from the figures before the step.</summary>
+    public void SetData(PlayerCostumeModel costume, PlayerCostumeModel materialCostume, ResponseFigureStepup response)
     {
         SetCostume(costume);
-        var after = SetCount(costume, response.PlayerFigureInfo, start);
+        var after = SetCount(costume, response.PlayerFigureInfo);
         View.Parts.Result.InfoIcons.InitializeStepUpAnimation(after.Step);
         View.SetStepUpMoreEnabled(CanStepUpMore);
         View.Parts.Character3d.Load(costume, UiCharacter3dEnum.SizeType.M);

@@ -5,8 +5,8 @@ using R3;
 
 namespace Velmo;
 
-/// <summary>The story list screen's named parts: the opened chapter's cell as this screen shows it, and the story list.</summary>
-public sealed record EpisodeStoryListScreenParts(EpisodeChapterCellView ShownChapterCell, EpisodeStoryListPresenter List);
+/// <summary>The story list screen's named parts: the story list.</summary>
+public sealed record EpisodeStoryListScreenParts(EpisodeStoryListPresenter List);
 
 /// <summary>
 /// The stories of one chapter beside the chapter's cell, which stays on the chapter list underneath. A tap on a
@@ -51,19 +51,6 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
         Model.SetStories(chapterCell.Model.ItemModel?.DisplayedStories ?? []);
         _chapterCell = chapterCell;
         Model.InitialStoryId = storyId;
-        ShowChapter(chapterCell.Model.ItemModel);
-    }
-
-    /// <summary>The opened chapter's cell, as this screen shows it.</summary>
-    public EpisodeChapterCellView ShownChapterCell => Parts.ShownChapterCell;
-
-    void ShowChapter(IEpisodeChapterModel? chapter)
-    {
-        if (chapter is null) return;
-        var cell = ShownChapterCell;
-        cell.OnChangeChapter(chapter);
-        cell.ScaleRatio = 1f;
-        cell.ChapterNumRatio = 1f;
     }
 
     public override IEnumerator OnMoveIn()
@@ -71,7 +58,6 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
         ListPresenter.FocusOnStory(Model.GetFocusedStoryIndex(Model.InitialStoryId));
         var sequence = new RoutineSequence(this).Insert(0f, ListPresenter.View.DefaultShowEnumerator(false));
         if (_chapterCell is { } cell) sequence.Insert(0f, cell.View.ShowSynopsisEnumerator());
-        sequence.Insert(0f, ShownChapterCell.ShowSynopsisEnumerator());
         yield return sequence.Play();
     }
 
@@ -79,7 +65,6 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
     {
         var sequence = new RoutineSequence(this).Insert(0f, ListPresenter.View.DefaultHideEnumerator());
         if (_chapterCell.IsAlive()) sequence.Insert(0f, _chapterCell!.View.HideSynopsisEnumerator());
-        sequence.Insert(0f, ShownChapterCell.HideSynopsisEnumerator());
         yield return sequence.Play();
     }
 
@@ -125,8 +110,6 @@ public sealed class EpisodeStoryListScreenPresenter : EpisodeScreenPresenterBase
         chapterList.ShowList(chapterId, true);
         _chapterCell = chapterList.ListPresenter.GetChapterCell(chapterId);
         _chapterCell?.View.ShowSynopsisImmediately();
-        ShowChapter(_chapterCell?.Model.ItemModel);
-        ShownChapterCell.ShowSynopsisImmediately();
     }
 
     protected override void OnDestroy()

@@ -9,12 +9,8 @@ public static class EpisodeStoryListScreenView
 {
     public static EpisodeStoryListScreenParts Build(Transform screen)
     {
-        // The chapter list lies parked out of sight under this screen: its opened cell is shown here, where the
-        // list slid it.
-        var cellRoot = ViewKit.Layer(screen, "OpenedChapterRoot", depth: 24, at: new(EpisodeChapterListView.ClickedCellSlideOffset, -25f));
-        var shown = SceneObject.Instantiate(EpisodeChapterCellView.BuildTemplate(EpisodeChapterListView.CellSpacing), cellRoot.Transform, false);
-        shown.SetActive(true);
+        // The opened chapter's cell is the chapter list's own, on view beneath beside this list.
         var root = ViewKit.Layer(screen, "EpisodeStoryListRoot", depth: 30, at: new(290f, -40f));
-        return new EpisodeStoryListScreenParts(shown.GetComponent<EpisodeChapterCellView>()!, EpisodeStoryListView.Build(root.Transform, 31));
+        return new EpisodeStoryListScreenParts(EpisodeStoryListView.Build(root.Transform, 31));
     }
 }

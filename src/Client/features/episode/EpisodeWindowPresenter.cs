@@ -52,6 +52,10 @@ public sealed class EpisodeWindowPresenter : HeaderWindowPresenterBase
 
     public override void SetTransitionData(object transitionData) => _transitionData = Normalize(transitionData);
 
+    /// <summary>A chapter's story list stands beside the chapter's own cell, which stays on the chapter list beneath.</summary>
+    protected override bool SharesParkingPlace(OutGameEnum.ScreenState state, OutGameEnum.ScreenState below) =>
+        EpisodeStoryListScreenPresenter.GetChapterListState(state) == below;
+
     /// <summary>An episode record as it is; any other out-game record by its screen alone; anything else none.</summary>
     public static EpisodeTransitionData? Normalize(object? transitionData) => transitionData switch
     {

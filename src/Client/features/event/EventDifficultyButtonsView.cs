@@ -19,6 +19,7 @@ public sealed class EventDifficultyButtonsView
     static readonly string[] s_nameKeys = ["Event_Difficulty_Easy", "Event_Difficulty_Normal", "Event_Difficulty_Hard", "Event_Difficulty_Expert"];
     static readonly Color[] s_colors = [ColorConst.EasyTextColor, ColorConst.NormalTextColor, ColorConst.HardTextColor, ColorConst.ExpertTextColor];
     static readonly Color s_unselected = new(0.82f, 0.8f, 0.9f, 1f);
+    static readonly Color s_nameOutline = new(0.15f, 0.12f, 0.2f, 1f);
     static readonly Color s_disabledNeed = new(0.45f, 0.45f, 0.5f, 1f);
 
     public EventDifficultyButtonsView(EventDifficultyButtonsParts parts)
@@ -49,8 +50,9 @@ public sealed class EventDifficultyButtonsView
             DialogUi.Caption(button).SceneObject.SetActive(false);
             var name = ViewKit.Label(button.Transform, "DifficultyLabel", fontSize: 24, text: Localisation.Get(s_nameKeys[i]), at: new(0f, 16f), depth: 16,
                 color: s_colors[i], width: 126);
+            // The difficulty colours are pale: a dark outline keeps them readable on either plate.
             name.Effect = TextEffect.Outline;
-            name.EffectColor = Color.White;
+            name.EffectColor = s_nameOutline;
             var stamina = ViewKit.Group(button.Transform, "Stamina", at: new(0f, -22f));
             enabledNeeds.Add(ViewKit.Label(stamina, "RequiredEnabledStamina", fontSize: 18, depth: 16, color: DialogUi.TextColor, width: 126));
             var disabled = ViewKit.Label(stamina, "RequiredDisabledStamina", fontSize: 18, depth: 16, color: s_disabledNeed, width: 126);

@@ -51,7 +51,7 @@ public sealed class EventDifficultyDecidedMusicBoardView(EventDifficultyDecidedM
         var f = fade.Transform;
         ViewKit.Label(f, "Title", fontSize: 24, text: Localisation.Get(TitleKey), at: new(0f, 245f), depth: 4, color: DialogUi.RibbonColor, width: 320);
         var jacketRoot = ViewKit.Group(f, "JacketAnimationRoot", at: new(0f, 80f));
-        var undecided = ViewKit.Plate(jacketRoot, "UndecidedJacket", new Size(240, 240), new Color(0.85f, 0.85f, 0.88f, 1f), depth: 2);
+        var undecided = ViewKit.Plate(jacketRoot, "UndecidedJacket", new Size(240, 240), new Color(0.4f, 0.38f, 0.5f, 1f), depth: 2);
         ViewKit.Label(undecided.Transform, "Question", fontSize: 72, text: "?", depth: 3, color: Color.White);
         var jacket = ViewKit.Picture(jacketRoot, "JacketTexture", new Size(240, 240), depth: 4);
         var mask = ViewKit.Plate(jacketRoot, "JacketMask", new Size(240, 240), Color.White, depth: 5);

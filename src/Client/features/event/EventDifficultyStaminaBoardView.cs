@@ -34,7 +34,7 @@ public sealed class EventDifficultyStaminaBoardView(EventDifficultyStaminaBoardP
         var required = ViewKit.Label(root, "RequiredStamina", fontSize: 26, at: new(110f, -12f), depth: 14, color: DialogUi.TextColor, width: 200);
         var caution = ViewKit.Label(root, "Caution", fontSize: 16, text: Localisation.Get(CautionKey), at: new(0f, -64f), depth: 14, color: ColorConst.WarningRed, width: 540);
         var balloonRoot = ViewKit.Group(root, "BalloonRoot", at: new(230f, 40f));
-        var plate = ViewKit.Plate(balloonRoot, "Base", new Size(120, 36), new Color(1f, 0.5f, 0.35f, 1f), depth: 16);
+        var plate = ViewKit.Plate(balloonRoot, "Base", new Size(120, 36), StaminaCoefficientBalloonView.BalloonColor, depth: 16);
         var label = ViewKit.Label(balloonRoot, "Label", fontSize: 18, depth: 17, color: Color.White);
         var balloon = balloonRoot.SceneObject.AddComponent<HintBalloon>();
         balloon.BalloonBase = plate;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Core;
 using R3;
 
@@ -14,6 +13,15 @@ public sealed class EventLimitedCostumePageListCellPresenter
 {
     public const float Costume3dCardFitScale = 3.5f;
 
+    SceneObject? _summaryBoardTemplate;
+    SceneObject? _howToGetBoardTemplate;
+    Costume3dCardPresenter? _costume3dCardPresenterTemplate;
+    [NotCloned]
+    EventLimitedCostumeSummaryBoardPresenter? _summaryBoard;
+    [NotCloned]
+    EventLimitedCostumeHowToGetBoardPresenter? _howToGetBoard;
+    [NotCloned]
+    Costume3dCardPresenter? _costume3dCardPresenter;
     [NotCloned]
     readonly CompositeDisposable _bindings = new();
     [NotCloned]
@@ -25,30 +33,47 @@ public sealed class EventLimitedCostumePageListCellPresenter
 
     public Action<CostumeModel>? OnCostumeChangedListener { get; set; }
 
-    /// <summary>The costume whose 3D character the page shows, once loaded; 0 before.</summary>
-    public int LoadedCharacterFigureId { get; private set; }
+    /// <summary>The costume whose 3D character the page shows, once its load has run to the end; 0 before.</summary>
+    public int LoadedCharacterFigureId =>
+        _characterLoadRoutine is { IsDone: true } && View.Parts.Character.Character3d is { Character3dOutGame: not null, Costume: { } c } ? c.FigureId : 0;
 
     public Ui3dTo2dTrackingComponent? TrackingComponent => _trackingComponent;
+
+    public EventLimitedCostumeSummaryBoardPresenter SummaryBoard => _summaryBoard ?? throw new InvalidOperationException("The limited-costume page is not initialised");
+
+    public EventLimitedCostumeHowToGetBoardPresenter HowToGetBoard => _howToGetBoard ?? throw new InvalidOperationException("The limited-costume page is not initialised");
+
+    public Costume3dCardPresenter Card => _costume3dCardPresenter ?? throw new InvalidOperationException("The limited-costume page is not initialised");
 
     public bool IsLoadingShown => _loadingController?.Presenter is { IsLabelShown: true };
 
     /// <summary>How many of the page's loads (card name, card picture, 3D character) are running.</summary>
     public int LoadingCount => _loadingController?.LoadingCount ?? 0;
 
+    public void SetTemplates(SceneObject summaryBoardTemplate, SceneObject howToGetBoardTemplate, Costume3dCardPresenter costume3dCardPresenterTemplate)
+    {
+        _summaryBoardTemplate = summaryBoardTemplate;
+        _howToGetBoardTemplate = howToGetBoardTemplate;
+        _costume3dCardPresenterTemplate = costume3dCardPresenterTemplate;
+    }
+
     protected override IEnumerator Initialize()
     {
         View.Initialize();
         var parts = View.Parts;
-        parts.SummaryBoard.LeaderSkillParts.Initialize();
-        parts.SummaryBoard.DxSkillParts.Initialize();
-        parts.Card.Initialize(true);
-        parts.Card.Transform.LocalScale = new System.Numerics.Vector3(Costume3dCardFitScale, Costume3dCardFitScale, 0f);
-        parts.Card.PlayAnimation(Costume3dCardPresenter.AnimationType.Swing);
+        var summary = _summaryBoard = Copy(_summaryBoardTemplate, parts.SummaryBoardRoot).GetComponent<EventLimitedCostumeSummaryBoardPresenter>()!;
+        summary.Initialize();
+        var howToGet = _howToGetBoard = Copy(_howToGetBoardTemplate, parts.HowToGetBoardRoot).GetComponent<EventLimitedCostumeHowToGetBoardPresenter>()!;
+        howToGet.Initialize();
+        var card = _costume3dCardPresenter = Copy(_costume3dCardPresenterTemplate?.SceneObject, parts.CharacterCardRoot).GetComponent<Costume3dCardPresenter>()!;
+        card.Initialize(true);
+        card.Transform.LocalScale = new System.Numerics.Vector3(Costume3dCardFitScale, Costume3dCardFitScale, 0f);
+        card.PlayAnimation(Costume3dCardPresenter.AnimationType.Swing);
         // The small indicator shows while the card's name, its picture or the 3D character loads.
         var loading = _loadingController = ViewKit.Node(parts.Character3dPositionRoot, "PartialLoading").AddComponent<PartialLoadingController>();
         loading.Initialize();
-        loading.Add(parts.Card.NameTextureLoading);
-        loading.Add(parts.Card.CardTextureLoading);
+        loading.Add(card.NameTextureLoading);
+        loading.Add(card.CardTextureLoading);
         loading.Add(parts.Character.Character3d);
         // It relates the page's interface camera to the character camera. It is given nothing to move: the
         // character is filmed into the page's picture, which already stands at the anchor, so following the
@@ -57,6 +82,14 @@ public sealed class EventLimitedCostumePageListCellPresenter
         tracking.Set3dCamera(parts.Character.Camera);
         Bind();
         yield break;
+    }
+
+    static SceneObject Copy(SceneObject? template, Transform parent)
+    {
+        if (template is null) throw new InvalidOperationException("The limited-costume page has no template for " + parent.SceneObject.Name);
+        var copy = SceneObject.Instantiate(template, parent, worldPositionStays: false);
+        copy.SetActive(true);
+        return copy;
     }
 
     void Bind()
@@ -79,65 +112,24 @@ public sealed class EventLimitedCostumePageListCellPresenter
     public void OnCostumeChanged(CostumeModel costume)
     {
         View.OnCostumeChanged(costume);
-        ShowSummary(costume);
-        if (costume.Rarity > 2) View.Parts.Card.Model.SetCostume(costume);
+        SummaryBoard.Model.SetCostume(costume);
+        if (costume.Rarity > 2) Card.Model.SetCostume(costume);
         SystemUtility.SafeCall(OnCostumeChangedListener, costume);
-        var character = View.Parts.Character;
+        var character = View.Parts.Character.Character3d;
         if (_characterLoadRoutine is not null)
         {
             StopRoutine(_characterLoadRoutine);
             // A load stopped half-way never says it is done.
-            _loadingController?.OnLoadingCompleted(character.Character3d);
+            _loadingController?.OnLoadingCompleted(character);
         }
 
-        LoadedCharacterFigureId = 0;
-        _characterLoadRoutine = StartRoutine(character.Character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.Camera, null,
-            UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, ok => LoadedCharacterFigureId = ok ? costume.FigureId : 0));
+        _characterLoadRoutine = StartRoutine(character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, null, null, UiCharacter3dEnum.GestureType.None,
+            UiCharacter3dEnum.TouchVoiceType.None, null));
     }
 
-    void ShowSummary(CostumeModel costume)
-    {
-        var board = View.Parts.SummaryBoard;
-        board.RarityIconView.SetRarity(costume.Rarity);
-        board.CosutmeNameLabel.Text = Engine.Ui.Localisation.Format(EventLimitedCostumeScreenPresenter.CostumeNameTextKey, costume.Name ?? string.Empty,
-            costume.Character.Name ?? string.Empty);
-        board.CostumeBonusIcon.SetActive(PlayerEventManager.Instance.IsActiveEventBonusCostume(costume));
-        board.LeaderSkillParts.SetSkill(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(costume));
-        board.DxSkillParts.SetSkill(SkillDetailPartsModel.SkillInfo.CreateDxSkillNameInfo(costume));
-    }
+    public void OnRankingBadgeListChanged(List<int> rankingBadgeList) => HowToGetBoard.Model.SetRankingBadgeList(rankingBadgeList);
 
-    /// <summary>Each badge type once with its count, Stone to Platinum; none shows the alternative.</summary>
-    public void OnRankingBadgeListChanged(List<int> rankingBadgeList)
-    {
-        var board = View.Parts.HowToGetBoard;
-        if (rankingBadgeList.Count == 0)
-        {
-            board.RankingSwitcher.SwitchToSub();
-            return;
-        }
-
-        board.RankingSwitcher.SwitchToMain();
-        foreach (var badge in board.Badges) badge.SetBadgeSprite(MasterEnum.EventRankType.None);
-        var shown = EventLimitedCostumeHowToGetBoardModel.BadgeCounts(rankingBadgeList, board.Badges.Count);
-        for (var i = 0; i < shown.Count; i++)
-        {
-            board.Badges[i].SetBadgeSprite(shown[i].Type);
-            board.Badges[i].SetCount(shown[i].Count);
-        }
-    }
-
-    public void OnRequiredPointChanged(List<int> requiredPointList)
-    {
-        var board = View.Parts.HowToGetBoard;
-        if (requiredPointList.Count == 0)
-        {
-            board.RequiredPointSwitcher.SwitchToSub();
-            return;
-        }
-
-        board.RequiredPointSwitcher.SwitchToMain();
-        board.RequiredEventPointLabel.Text = EventLimitedCostumeHowToGetBoardModel.PointText(requiredPointList);
-    }
+    public void OnRequiredPointChanged(List<int> requiredPointList) => HowToGetBoard.Model.SetRequiredPointList(requiredPointList);
 
     /// <summary>The camera the page is seen through, for the 3D character and the tracker.</summary>
     public void SetUiCamera(Engine.Rendering.Camera? uiCamera)

@@ -11,8 +11,6 @@ namespace Velmo;
 [Screen(OutGameEnum.ScreenState.EventLimitedCostume, VelmoTemplateManager.Category.Event, "EventLimitedCostumeScreen")]
 public sealed class EventLimitedCostumeScreenPresenter : EventScreenPresenterBase
 {
-    public const string CostumeNameTextKey = "Event_LimitedCostumeSummary_CostumeName";
-
     EventLimitedCostumeScreenView? _view;
     EventLimitedCostumePageListPresenter? _costumePageList;
 

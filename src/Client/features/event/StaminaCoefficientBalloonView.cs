@@ -10,6 +10,9 @@ public sealed class StaminaCoefficientBalloonView : MonoBase
     public const string BalloonTextKey = "Event_StaminaCoefficient_Balloon";
     public const int MinimumCoefficient = 2;
 
+    /// <summary>Deep enough for its white text to read.</summary>
+    public static readonly Color BalloonColor = new(0.75f, 0.28f, 0.15f, 1f);
+
     JumpTweenView? _tweenView;
     HintBalloon? _hintBalloon;
 
@@ -26,7 +29,7 @@ public sealed class StaminaCoefficientBalloonView : MonoBase
         root.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
         var view = root.AddComponent<StaminaCoefficientBalloonView>();
         var jump = ViewKit.Node(root.Transform, "Jump");
-        var plate = ViewKit.Plate(jump.Transform, "Base", new Size(120, 40), new Color(1f, 0.5f, 0.35f, 1f), depth: depth);
+        var plate = ViewKit.Plate(jump.Transform, "Base", new Size(120, 40), BalloonColor, depth: depth);
         var label = ViewKit.Label(jump.Transform, "Label", 20, depth: depth + 1, color: Color.White);
         view._hintBalloon = root.AddComponent<HintBalloon>();
         view._hintBalloon.BalloonBase = plate;

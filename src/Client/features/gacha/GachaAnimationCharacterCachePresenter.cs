@@ -7,110 +7,101 @@ namespace Velmo;
 
 /// <summary>One cut-scene slot: the 3D character, the name picture and, from rarity 3, the wide poster of one drawn
 /// costume. A load that fails still counts as done, so the cut-scene never waits on it for ever.</summary>
-public sealed class GachaAnimationCharacterCachePresenter
+public sealed class GachaAnimationCharacterCachePresenter : MonoBase
 {
     public const float HidePositonZ = -5000f;
 
-    int _generation;
-    bool _isNameDone;
-    bool _isPosterDone;
-    bool _isCharacterDone;
-    Routine? _characterRoutine;
+    Character3dOutGame? _characterTemplate;
     Transform? _parent3d;
-    Camera? _camera;
+    [NotCloned]
+    readonly List<Routine> _loadRoutines = [];
+    int _generation;
 
     public int Index { get; private set; } = -1;
 
-    public bool IsCached => Index >= 0 && _isNameDone && _isPosterDone && _isCharacterDone;
+    public bool IsCached { get; private set; }
 
-    /// <summary>The slot's character, hidden until shown; null while it loads or when it failed.</summary>
+    /// <summary>The slot's character, hidden until shown; null before one is made.</summary>
     public Character3dOutGame? Character3dOutGame { get; private set; }
 
     public Texture2D? CharacterNameTexture { get; private set; }
 
     public Texture2D? PosterWideTexture { get; private set; }
 
-    /// <summary>Characters stand under <paramref name="parent3d"/>; without one the slot holds pictures only.</summary>
-    public void Initialize(Transform? parent3d = null, Camera? camera = null)
+    /// <summary>Loads a picture for the slot's object and calls back once with it (null when it failed); the
+    /// returned routine ends with the load.</summary>
+    public Func<string, SceneObject, Action<Texture2D?>, IEnumerator> TextureLoader { get; set; } = static (name, owner, done) =>
+        VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(name, owner, (texture, _) => done(texture));
+
+    /// <summary>Characters are copies of the template standing under the 3D parent.</summary>
+    public void Initialize(Transform? parent3d, Character3dOutGame? characterTemplate)
     {
+        Index = -1;
         _parent3d = parent3d;
-        _camera = camera;
-        DestroyCache();
+        _characterTemplate = characterTemplate;
     }
 
-    public void Load(int index, GachaRewardModel reward, SceneObject owner, Func<string, SceneObject, Action<Texture2D?>, bool>? loader = null)
+    public void Load(int index, GachaRewardModel rewardModel)
     {
         DestroyCache();
         Index = index;
-        var generation = ++_generation;
-        loader ??= LoadTexture;
-        var costume = reward.Costume;
-        // The name and the poster are asked for once the character has loaded.
-        if (_parent3d is { } parent && costume is not null) _characterRoutine = Routines.Run(LoadCharacterEnumerator(parent, costume, generation, () => LoadTextures(costume, generation, owner, loader)));
-        else
-        {
-            _isCharacterDone = true;
-            LoadTextures(costume, generation, owner, loader);
-        }
+        _loadRoutines.Add(StartRoutine(LoadEnumerator(rewardModel)));
     }
 
-    void LoadTextures(CostumeModel? costume, int generation, SceneObject owner, Func<string, SceneObject, Action<Texture2D?>, bool> loader)
+    IEnumerator LoadEnumerator(GachaRewardModel rewardModel)
     {
-        var characterId = costume?.MasterData.CharacterId ?? 0;
-        if (!loader(VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(characterId), owner, texture =>
-            {
-                if (generation != _generation) return;
-                CharacterNameTexture = texture;
-                _isNameDone = true;
-            })) _isNameDone = true;
-        if (costume is null || costume.Rarity < 3)
+        // Stopping a routine does not stop its load: a picture meant for an earlier item is dropped on arrival.
+        var generation = _generation;
+        var costume = rewardModel.Costume;
+        if (_characterTemplate is { } template && _parent3d is { } parent && costume is not null)
         {
-            _isPosterDone = true;
-            return;
+            var character = SceneObject.Instantiate(template, parent);
+            var t = character.Transform;
+            t.LocalPosition = Vector3.Zero;
+            t.LocalRotation = Quaternion.Identity;
+            t.LocalScale = Vector3.One;
+            Character3dOutGame = character;
+            character.Initialize(character.SceneObject, null, null);
+            t.LocalEulerAngles = t.LocalEulerAngles with { Y = 0f };
+            t.SetLocalPositionZ(HidePositonZ);
+            yield return character.LoadCharacterOutGameEnumerator(costume, static _ => { });
+            Utility.SetActiveSafe(character.SceneObject, false);
         }
 
-        if (!loader(VessaAssetNameUtility.GetPosterBackGroundName(characterId, costume.MasterData.CostumeId, false), owner, texture =>
+        var characterId = costume?.MasterData.CharacterId ?? 0;
+        var isNameDone = false;
+        var isPosterDone = costume is null || costume.Rarity < 3;
+        _loadRoutines.Add(StartRoutine(TextureLoader(VessaAssetNameUtility.GetCharacterNameHorizontalPlainName(characterId), SceneObject, texture =>
+        {
+            if (generation != _generation) return;
+            CharacterNameTexture = texture;
+            isNameDone = true;
+        })));
+        if (!isPosterDone)
+        {
+            _loadRoutines.Add(StartRoutine(TextureLoader(VessaAssetNameUtility.GetPosterBackGroundName(characterId, costume!.MasterData.CostumeId, false), SceneObject, texture =>
             {
                 if (generation != _generation) return;
                 PosterWideTexture = texture;
-                _isPosterDone = true;
-            })) _isPosterDone = true;
+                isPosterDone = true;
+            })));
+        }
+
+        while (!(isNameDone && isPosterDone)) yield return null;
+        IsCached = true;
     }
 
-    IEnumerator LoadCharacterEnumerator(Transform parent, CostumeModel costume, int generation, Action loaded)
+    public void DestroyCache()
     {
-        Character3dOutGameTemplate.EnsureRegistered();
-        CodeTemplate? template = null;
-        yield return AsyncLoadUtility.LoadAssetEnumerator<CodeTemplate>(ResourcesPathUtillity.GetBaseFigurerOutGamePath(), t => template = t);
-        if (generation != _generation) yield break;
-        if (template is null || !parent.IsAlive())
-        {
-            _isCharacterDone = true;
-            loaded();
-            yield break;
-        }
-
-        var instance = template.Instantiate(null);
-        instance.Transform.SetParent(parent, worldPositionStays: false);
-        instance.Transform.LocalPosition = new Vector3(0f, 0f, HidePositonZ);
-        instance.Transform.LocalRotation = Quaternion.Identity;
-        var character = instance.GetComponent<Character3dOutGame>();
-        if (character is null)
-        {
-            SceneObject.Destroy(instance);
-            _isCharacterDone = true;
-            loaded();
-            yield break;
-        }
-
-        Character3dOutGame = character;
-        character.Initialize(instance, _camera, null);
-        yield return character.LoadCharacterOutGameEnumerator(costume, null);
-        if (generation != _generation) yield break;
-        instance.SetActive(false);
-        _isCharacterDone = true;
-        _characterRoutine = null;
-        loaded();
+        _generation++;
+        if (Character3dOutGame is { } character && character.IsAlive()) SceneObject.Destroy(character.SceneObject);
+        Character3dOutGame = null;
+        CharacterNameTexture = null;
+        PosterWideTexture = null;
+        foreach (var routine in _loadRoutines) StopRoutine(routine);
+        _loadRoutines.Clear();
+        Index = -1;
+        IsCached = false;
     }
 
     /// <summary>Shows the slot's character at the front, or hides it far behind the stage.</summary>
@@ -119,27 +110,5 @@ public sealed class GachaAnimationCharacterCachePresenter
         if (Character3dOutGame is not { } character || !character.IsAlive()) return;
         character.SceneObject.SetActive(active);
         character.Transform.SetLocalPositionZ(active ? 0f : HidePositonZ);
-    }
-
-    static bool LoadTexture(string name, SceneObject owner, Action<Texture2D?> done)
-    {
-        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(name, owner, (texture, _) => done(texture));
-        return true;
-    }
-
-    /// <summary>Back to empty; a load still in flight is ignored when it arrives.</summary>
-    public void DestroyCache()
-    {
-        _generation++;
-        _characterRoutine?.Stop();
-        _characterRoutine = null;
-        if (Character3dOutGame is { } character && character.IsAlive()) SceneObject.Destroy(character.SceneObject);
-        Character3dOutGame = null;
-        _isCharacterDone = false;
-        CharacterNameTexture = null;
-        PosterWideTexture = null;
-        _isNameDone = false;
-        _isPosterDone = false;
-        Index = -1;
     }
 }

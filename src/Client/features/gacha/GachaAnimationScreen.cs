@@ -11,7 +11,8 @@ namespace Velmo;
 /// plate, poster, rarity bar and stars, the new-character badge, and the skip buttons.</summary>
 public sealed record GachaAnimationScreenParts(Panel Root, GachaAnimationStage Stage3d, TextureWidget Film, Transform Stage, TextureWidget Poster,
     Transform CardNameAnchor, Transform CardNameRoot, TextureWidget CardNamePlate, TextureWidget NamePicture, Label NameLabel, Label CostumeLabel, Label RarityBar,
-    Transform StarRoot, IReadOnlyList<Label> Stars, Label NewCharacterBadge, VelmoButton SkipCharacterButton, VelmoButton SkipAllButton, Label OpeningLabel)
+    Transform StarRoot, IReadOnlyList<Label> Stars, Label NewCharacterBadge, VelmoButton SkipCharacterButton, VelmoButton SkipAllButton, Label OpeningLabel,
+    GachaAnimationCharacterCacheListPresenter CacheList)
 {
     /// <summary>The widgets that take the drawn costume's suit colour: the name plate's face and the costume name's outline.</summary>
     public IReadOnlyList<Widget> CategoryWidgets { get; } = [CardNamePlate, CostumeLabel];

@@ -45,8 +45,8 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         _view = new GachaAnimationScreenView(GachaAnimationScreenView.Build(Transform));
         View.OnSkipAllListener = OnSkipAllButtonClicked;
         View.OnSkipCharacterListener = OnSkipCharacterButtonClicked;
-        _cacheList = new GachaAnimationCharacterCacheListPresenter(SceneObject);
-        CacheList.Initialize(View.Parts.Stage3d.CharacterParent, View.Parts.Stage3d.Camera);
+        _cacheList = View.Parts.CacheList;
+        CacheList.Initialize();
         View.Initialize();
     }
 

@@ -109,8 +109,10 @@ public sealed class GachaAnimationScreenView
         var badge = ViewKit.Label(stage, "NewCharacterBadge", 24, text: Localisation.Get(NewCharacterKey), at: new(-330f, -122f), depth: 309, color: ColorConst.WarningRed);
         var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), new Size(180, 56), DialogUi.PrimaryButtonColor, at: new(460, -270), depth: 320);
         var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), new Size(150, 48), DialogUi.NormalButtonColor, at: new(475, 282), depth: 320);
+        // The ring stays beside the 2D layer, so its loads run while that layer is off.
+        var cacheList = GachaAnimationCharacterCacheListPresenter.Build(screen, stage3d.CharacterParent);
         return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, anchor, cardName, plate, name, nameLabel, costumeLabel, bar, starRoot, stars, badge,
-            skipCharacter, skipAll, opening);
+            skipCharacter, skipAll, opening, cacheList);
     }
 
     public void Initialize()

@@ -8,7 +8,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The slots that keep the shown pickup figure and the two after it loaded, and the appear effect they play.</summary>
-public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCachePresenter?>? createCharacter = null)
+public sealed class GachaPickupCharacterListPresenter(Func<int, GachaPickupCharacterCachePresenter> createSlot)
 {
     public const int LoadCharacterMax = 3;
     public const int AppearMotionId = 32;
@@ -83,7 +83,7 @@ public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCac
 
     public int GetPickupFigureId(int index) => _figureIds[index];
 
-    public UiCharacter3dPresenter? GetCharacter3d(int index) => index >= 0 && index < _slots.Count ? _slots[index].Character?.Character3dPresenter : null;
+    public UiCharacter3dPresenter? GetCharacter3d(int index) => index >= 0 && index < _slots.Count ? _slots[index].Character3dPresenter : null;
 
     public void SetPickupFigureIds(List<int> figureIds)
     {
@@ -91,7 +91,7 @@ public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCac
         _figureIds = figureIds;
         while (_slots.Count < figureIds.Count)
         {
-            var slot = new GachaPickupCharacterCachePresenter(createCharacter?.Invoke(_slots.Count));
+            var slot = createSlot(_slots.Count);
             slot.Initialize();
             _slots.Add(slot);
         }
@@ -116,17 +116,17 @@ public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCac
     }
 
     /// <summary>Every character to its hidden place, then the shown one and the two after it loaded.</summary>
-    public void ShowCharacter(int index, SceneObject owner)
+    public void ShowCharacter(int index)
     {
-        foreach (var slot in _slots) slot.Character?.SetCharacter3dActive(false);
-        LoadCharacterCache(index, owner);
+        foreach (var slot in _slots) slot.SetCharacter3dActive(false);
+        LoadCharacterCache(index);
     }
 
-    public void LoadCharacterCache(int start, SceneObject owner)
+    public void LoadCharacterCache(int start)
     {
         var (load, drop) = GetCachePlan(start, _figureIds.Count);
         foreach (var position in load)
-            if (_slots[position].Index != position) _slots[position].Load(position, _figureIds[position], owner);
+            if (_slots[position].Index != position) _slots[position].Load(position, _figureIds[position]);
         foreach (var position in drop) _slots[position].DestroyCache();
     }
 
@@ -134,7 +134,7 @@ public sealed class GachaPickupCharacterListPresenter(Func<int, UiCharacter3dCac
     /// the motion, or comes at once when there is no character to move.</summary>
     public void AppearAnimationShowCharacter(int index, Action animationEnd)
     {
-        var slot = index >= 0 && index < _slots.Count ? _slots[index].Character : null;
+        var slot = index >= 0 && index < _slots.Count ? _slots[index] : null;
         if (slot?.Character3dPresenter.Character3dOutGame is not { } character || !character.IsAlive())
         {
             animationEnd();

@@ -47,7 +47,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         var presenter = parts.Root.SceneObject.AddComponent<PickupFigureInfoPresenter>();
         presenter._parts = parts;
         presenter._list = new GachaPickupCharacterListPresenter(
-            i => UiCharacter3dCachePresenter.Create(parts.Stand, "PickupCharacter" + i, parts.Stage.Camera));
+            i => UiCharacter3dCachePresenter.Create<GachaPickupCharacterCachePresenter>(parts.Stand, "PickupCharacter" + i, parts.Stage.Camera));
         parts.ChangeButton.OnClickedListener = presenter.OnPickupFigureChangeButtonClicked;
         presenter.EndGachaSeriesEffect();
         return presenter;
@@ -93,7 +93,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
     {
         ShownPickupIndex = -1;
         var figures = _displayFigures!;
-        List.ShowCharacter(index, SceneObject);
+        List.ShowCharacter(index);
         SetCharacterInfo(figures[index]);
         Parts.Card.SceneObject.SetActive(false);
         var costume = new CostumeModel(figures[index].FigureId);

@@ -6,7 +6,7 @@ namespace Velmo;
 
 /// <summary>One cached menu-character slot: loads a costume's character ahead, keeps it inactive while hidden, and
 /// moves it between the shown and the hidden depth.</summary>
-public sealed class UiCharacter3dCachePresenter : MonoBase
+public class UiCharacter3dCachePresenter : MonoBase
 {
     public const float ShowPositonZ = 1000f;
     public const float HidePositonZ = -5000f;
@@ -23,7 +23,10 @@ public sealed class UiCharacter3dCachePresenter : MonoBase
     public bool IsCharacterCached { get; private set; }
 
     /// <summary>A slot under the parent whose characters the camera films.</summary>
-    public static UiCharacter3dCachePresenter Create(Transform parent, string name, Camera camera)
+    public static UiCharacter3dCachePresenter Create(Transform parent, string name, Camera camera) => Create<UiCharacter3dCachePresenter>(parent, name, camera);
+
+    /// <summary>A slot of a derived kind, built as the plain one is.</summary>
+    public static T Create<T>(Transform parent, string name, Camera camera) where T : UiCharacter3dCachePresenter, new()
     {
         var slot = new SceneObject(name, parent.SceneObject);
         var view = slot.AddComponent<UiCharacter3dView>();
@@ -31,12 +34,12 @@ public sealed class UiCharacter3dCachePresenter : MonoBase
         view.CharacterCamera = camera;
         var presenter = slot.AddComponent<UiCharacter3dPresenter>();
         presenter.BaseView = view;
-        var cache = slot.AddComponent<UiCharacter3dCachePresenter>();
+        var cache = slot.AddComponent<T>();
         cache._character3dPresenter = presenter;
         return cache;
     }
 
-    public void Initialize()
+    public virtual void Initialize()
     {
         Character3dPresenter.Initialize();
         IsCharacterCached = false;
@@ -44,18 +47,23 @@ public sealed class UiCharacter3dCachePresenter : MonoBase
         Index = -1;
     }
 
-    public void LoadUiCharacter3d(int index, int costumeId, UiCharacter3dEnum.SizeType size)
+    public void LoadUiCharacter3d(int index, int figureId, UiCharacter3dEnum.SizeType size)
     {
         DestroyUiCharacter3d();
         Index = index;
-        _loadRoutine = StartRoutine(LoadEnumerator(costumeId, size));
+        _loadRoutine = StartRoutine(LoadUiCharacter3dEnumerator(figureId, size));
     }
 
-    IEnumerator LoadEnumerator(int costumeId, UiCharacter3dEnum.SizeType size)
+    IEnumerator LoadUiCharacter3dEnumerator(int figureId, UiCharacter3dEnum.SizeType size)
     {
-        yield return Character3dPresenter.LoadCharacterEnumerator(new CostumeModel(costumeId), size, UiCharacter3dEnum.GestureType.None,
-            UiCharacter3dEnum.TouchVoiceType.None, null);
-        Utility.SetActiveSafe(Character3dPresenter.Character3dOutGame?.SceneObject, false);
+        // The widget calls back on every outcome, so a failed character still ends the wait.
+        var isLoaded = false;
+        Character3dPresenter.LoadCharacter(new CostumeModel(figureId), size, null, null, UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, _ =>
+        {
+            Utility.SetActiveSafe(Character3dPresenter.Character3dOutGame?.SceneObject, false);
+            isLoaded = true;
+        });
+        while (!isLoaded) yield return null;
         IsCharacterCached = true;
         _loadRoutine = null;
     }

@@ -39,6 +39,7 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
         OptionTopScreenView? built = null;
         built = new OptionTopScreenView(OptionTopScreenView.Build(Transform, () => built));
         _view = built;
+        View.Parts.OptionMenuCamera.Enabled = true;
         View.Parts.Character.Camera.Enabled = true;
         View.Initialize(ApiManager.Instance.IsReview);
         SetEvent();
@@ -53,15 +54,16 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
         View.Parts.MovieView.OnMoviePlayEndListener = OnStopMovie;
     }
 
-    public override IEnumerator OnMoveIn() => EnterEnumerator();
+    public override IEnumerator OnMoveIn() => EnterEnumerator(false);
 
-    public override IEnumerator OnBackIn() => EnterEnumerator();
+    public override IEnumerator OnBackIn() => EnterEnumerator(true);
 
-    IEnumerator EnterEnumerator()
+    IEnumerator EnterEnumerator(bool isBack)
     {
         // The load runs on the character's own object: the screen's goes inactive for a moment while the window
         // moves, which would end a routine it owned.
         _characterRoutine = Character3d.StartRoutine(SetRandomCharacter3dEnumerator());
+        if (isBack) View.Parts.MovieCamera.Enabled = true;
         yield return MenuManager.Instance.ShowEnumerator();
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
@@ -94,6 +96,7 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
     public override IEnumerator OnMoveOut()
     {
         DestroyCharacter();
+        View.Parts.MovieCamera.Enabled = false;
         yield return new RoutineSequence(this)
             .Insert(0f, HideHeaderEnumerator())
             .Insert(0f, View.HideEnumerator(this))
@@ -180,9 +183,11 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
 
         _isMoviePlaying = true;
         MainSoundManager.StopBgm(MovieBgmFadeTime);
-        // The character's camera draws nothing while the movie covers the menu.
+        // With the menu's camera off, the movie's, under it, is on view.
+        View.Parts.OptionMenuCamera.Enabled = false;
         View.Parts.Character.Camera.Enabled = false;
         View.Parts.MovieView.SetVisible(true);
+        View.Parts.MovieMaskCamera.Enabled = true;
         View.Parts.MovieView.PlayMovie(VelmoVessaManager.Instance.GetResourceStoragePathAndMarkAsUsed(movie));
         BlockingManager.Instance.ShowBlocking(OnMovieTapped);
     }
@@ -201,7 +206,9 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
         BlockingManager.Instance.HideBlocking();
         View.Parts.MovieView.StopMovie();
         View.Parts.MovieView.SetVisible(false);
+        View.Parts.OptionMenuCamera.Enabled = true;
         View.Parts.Character.Camera.Enabled = true;
+        View.Parts.MovieMaskCamera.Enabled = false;
         _windowPresenter?.ChangeBgm();
     }
 

@@ -7,8 +7,9 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The option menu's named parts: the background plate, the button roots in menu order (the migration
-/// button's is the sixth), the grid that centres them, the 3D character beside them, and the movie surface of the
-/// opening replay.</summary>
+/// button's is the sixth), the grid that centres them, the 3D character beside them, the movie surface of the
+/// opening replay, and the screen's cameras: the menu's (with the character's picture), the movie's under it, and
+/// the movie mask's under that.</summary>
 public sealed record OptionTopScreenParts(
     Transform Background,
     Transform MigrationButton,
@@ -16,12 +17,21 @@ public sealed record OptionTopScreenParts(
     Transform CenterGrid,
     CharacterStage Character,
     MovieView MovieView,
-    TextureWidget MovieSurface);
+    TextureWidget MovieSurface,
+    UiLayerCamera OptionMenuCamera,
+    UiLayerCamera MovieCamera,
+    UiLayerCamera MovieMaskCamera);
 
 /// <summary>The option menu: one button per entry; a tap forwards to the presenter through four listeners.</summary>
 public sealed class OptionTopScreenView(OptionTopScreenParts parts)
 {
     public const int MigrationButtonIndex = 5;
+
+    // Between the background's camera and the shell's (header, side menu, dialogs): the movie under the menu, the
+    // mask under the movie.
+    public const float OptionMenuCameraDepth = -1f;
+    public const float MovieCameraDepth = -2f;
+    public const float MovieMaskCameraDepth = -3f;
     static readonly Vector3 s_stagePosition = new(0f, -7600f, 0f);
     const int CellWidth = 300;
     const int CellHeight = 80;
@@ -62,8 +72,9 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
     /// <summary>Lays the menu out under the screen object; the buttons reach the view once it exists.</summary>
     public static OptionTopScreenParts Build(Transform screen, Func<OptionTopScreenView?> view)
     {
+        var menuCamera = UiLayerCamera.Create(screen, "OptionMenuCamera", OptionMenuCameraDepth);
         // The plate stands clear of the menu button in the bottom right corner.
-        var root = ViewKit.Layer(screen, "OptionTopRoot", depth: 20, at: new(0f, -5f));
+        var root = ViewKit.Layer(menuCamera.Transform, "OptionTopRoot", depth: 20, at: new(0f, -5f));
         var character = CharacterStageKit.Build(root.Transform, "Character3d", s_stagePosition, new Size(400, 400), at: new(-380f, -40f), depth: 1);
         var background = ViewKit.Plate(root.Transform, "MenuBackground", new Size(680, 480), s_plate, at: new(150f, 0f), depth: 1).Transform;
         var grid = ViewKit.Node(background, "CenterGrid").Transform;
@@ -80,14 +91,19 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
             if (i == MigrationButtonIndex) migration = button.Transform;
         }
 
-        var movieLayer = ViewKit.Layer(screen, "OptionMovie", depth: 400, covering: true);
-        var surface = ViewKit.Picture(movieLayer.Transform, "MovieSurface", new Size(1136, 640), depth: 1);
+        var maskCamera = UiLayerCamera.Create(screen, "OptionMovieMaskCamera", MovieMaskCameraDepth);
+        // Wide enough for any window shape: nothing of the screen shows beside the movie.
+        ViewKit.Plate(maskCamera.Transform, "MovieMask", new Size(InterfaceRoot.ReferenceWidth * 4, InterfaceRoot.ReferenceHeight * 4), Color.Black);
+        maskCamera.Enabled = false;
+        var movieCamera = UiLayerCamera.Create(screen, "OptionMovieCamera", MovieCameraDepth);
+        var movieLayer = ViewKit.Layer(movieCamera.Transform, "OptionMovie", depth: 1);
+        var surface = ViewKit.Picture(movieLayer.Transform, "MovieSurface", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), depth: 1);
         var controller = movieLayer.SceneObject.AddComponent<MovieController>();
         controller.Target = surface;
         var movieView = movieLayer.SceneObject.AddComponent<MovieView>();
         movieView.SetParts(controller, movieLayer.SceneObject, null);
         movieView.SetVisible(false);
-        return new OptionTopScreenParts(background, migration!, roots, grid, character, movieView, surface);
+        return new OptionTopScreenParts(background, migration!, roots, grid, character, movieView, surface, menuCamera, movieCamera, maskCamera);
     }
 
     public void Initialize(bool isReview)

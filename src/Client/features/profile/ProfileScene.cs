@@ -10,7 +10,7 @@ public static class ProfileScene
     public static void Build()
     {
         ScreenCatalog.RegisterTemplates();
-        var root = InterfaceRoot.Create("Profile UI");
+        var root = ShellUi.CreateRoot("Profile UI");
         BackgroundPresenter.Place(root.Transform);
         var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };
         var presenterObject = new SceneObject("ProfileScenePresenter", root.SceneObject);

@@ -27,7 +27,10 @@ public sealed class RaidPieChartScreenView
     {
         Parts = parts;
         parts.Display.SceneObject.AddComponent<HitBox>();
-        parts.Display.SceneObject.AddComponent<Button>().Clicked += () => SystemUtility.SafeCall(OnDisplayClickedListener);
+        // The tap takes the whole screen; a tint would turn the dark sheet white.
+        var tap = parts.Display.SceneObject.AddComponent<Button>();
+        tap.TintsTarget = false;
+        tap.Clicked += () => SystemUtility.SafeCall(OnDisplayClickedListener);
     }
 
     public RaidPieChartScreenParts Parts { get; }

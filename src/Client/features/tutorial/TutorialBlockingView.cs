@@ -18,7 +18,9 @@ public sealed record TutorialBlockingParts(
     Transform TutorialEventTriggerRoot,
     TutorialEventTriggerPresenter EventTriggerPresenter,
     Transform HandCursorRoot,
-    Transform CircleHandCursorRoot);
+    Transform CircleHandCursorRoot,
+    IReadOnlyList<TextureWidget> SpotlightDims,
+    IReadOnlyList<TextureWidget> TutorialButtonFrame);
 
 /// <summary>
 /// The tutorial overlay: a dimmed sheet that swallows every touch, one pass-through tap area laid over what the
@@ -54,13 +56,23 @@ public sealed class TutorialBlockingView : MonoBase
 
     public static TutorialBlockingParts Build(Transform overlay)
     {
-        var sheet = ShellUi.FullScreen(ViewKit.Plate(overlay, "Blocking", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.35f)));
+        var sheet = ShellUi.FullScreen(ViewKit.Plate(overlay, "Blocking", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), s_dimColor));
+        // While a tap area shows, four dims stand in for the sheet around it, so what the player is led to tap is
+        // seen undimmed; the sheet still swallows every other touch.
+        var spotlight = ViewKit.Group(overlay, "Spotlight");
+        var dims = new TextureWidget[4];
+        for (var i = 0; i < dims.Length; i++) dims[i] = ViewKit.Plate(spotlight, "Dim" + i, new Size(1, 1), s_dimColor);
+        spotlight.SceneObject.SetActive(false);
         var collider = sheet.SceneObject.AddComponent<HitBox>();
         // The sheet swallows taps; it keeps its own dim colour.
         sheet.SceneObject.AddComponent<Button>().TintsTarget = false;
         var buttonRoot = ViewKit.Group(overlay, "TutorialButtonRoot");
-        var plate = ViewKit.Plate(buttonRoot, "TutorialButton", new Size(100, 100), new Color(1f, 0.9f, 0.4f, 0.35f), depth: 2);
+        // A frame marks the tap area, as a fill over the target would wash out its caption; the area itself is all
+        // but clear, since a clear widget takes no touch.
+        var plate = ViewKit.Plate(buttonRoot, "TutorialButton", new Size(100, 100), s_frameColor with { A = 0.01f }, depth: 2);
         plate.SceneObject.AddComponent<HitBox>();
+        var frame = new TextureWidget[4];
+        for (var i = 0; i < frame.Length; i++) frame[i] = ViewKit.Plate(buttonRoot, "Frame" + i, new Size(1, 1), s_frameColor, depth: 2);
         var button = plate.SceneObject.AddComponent<Button>();
         button.TintsTarget = false;
         plate.SceneObject.AddComponent<TutorialButtonPress>();
@@ -70,7 +82,7 @@ public sealed class TutorialBlockingView : MonoBase
         var trigger = TutorialEventTriggerPresenter.Create(triggerRoot);
         var handRoot = ViewKit.Group(overlay, "HandCursorRoot");
         var circleRoot = ViewKit.Group(overlay, "CircleHandCursorRoot");
-        return new TutorialBlockingParts(sheet, collider, buttonRoot, plate, button, arrowRoot, arrow, triggerRoot, trigger, handRoot, circleRoot);
+        return new TutorialBlockingParts(sheet, collider, buttonRoot, plate, button, arrowRoot, arrow, triggerRoot, trigger, handRoot, circleRoot, dims, frame);
     }
 
     public void Attach(TutorialBlockingParts parts)
@@ -87,7 +99,12 @@ public sealed class TutorialBlockingView : MonoBase
         HideArrow();
     }
 
-    public void SetTutorialButtonActive(bool active) => Parts.TutorialButtonRoot.SceneObject.SetActive(active);
+    public void SetTutorialButtonActive(bool active)
+    {
+        Parts.TutorialButtonRoot.SceneObject.SetActive(active);
+        Parts.BlockingSheet.Enabled = !active;
+        Parts.SpotlightDims[0].Transform.Parent!.SceneObject.SetActive(active);
+    }
 
     public void SetTutorialEventTriggerActive(bool active) => Parts.TutorialEventTriggerRoot.SceneObject.SetActive(active);
 
@@ -100,6 +117,35 @@ public sealed class TutorialBlockingView : MonoBase
         Parts.TutorialButtonPlate.SceneObject.GetComponent<TutorialButtonPress>()!.OnPressListener = onPressed;
         Parts.TutorialButtonPlate.SetDimensions(width, height);
         Parts.TutorialButtonRoot.LocalPosition = localCenter with { Z = 0f };
+        LaySpotlight(new Vector2(localCenter.X, localCenter.Y), width, height);
+    }
+
+    const float SpotlightReach = 8000f;
+    const int FrameWidth = 4;
+    static readonly Color s_dimColor = new(0f, 0f, 0f, 0.35f);
+    static readonly Color s_frameColor = new(1f, 0.85f, 0.3f, 1f);
+
+    /// <summary>The dims above, below, left and right of the tap area, reaching past any screen; the frame just
+    /// outside its edge.</summary>
+    void LaySpotlight(Vector2 c, int width, int height)
+    {
+        var (hw, hh) = (width / 2f, height / 2f);
+        Place(Parts.SpotlightDims[0], new Vector2(c.X, c.Y + hh + (SpotlightReach / 2f)), SpotlightReach * 2f, SpotlightReach);
+        Place(Parts.SpotlightDims[1], new Vector2(c.X, c.Y - hh - (SpotlightReach / 2f)), SpotlightReach * 2f, SpotlightReach);
+        Place(Parts.SpotlightDims[2], new Vector2(c.X - hw - (SpotlightReach / 2f), c.Y), SpotlightReach, height);
+        Place(Parts.SpotlightDims[3], new Vector2(c.X + hw + (SpotlightReach / 2f), c.Y), SpotlightReach, height);
+        // The frame lies in the tap area's root, around its centre.
+        var (fw, fh) = (width + (2 * FrameWidth), height + (2 * FrameWidth));
+        Place(Parts.TutorialButtonFrame[0], new Vector2(0f, hh + (FrameWidth / 2f)), fw, FrameWidth);
+        Place(Parts.TutorialButtonFrame[1], new Vector2(0f, -hh - (FrameWidth / 2f)), fw, FrameWidth);
+        Place(Parts.TutorialButtonFrame[2], new Vector2(-hw - (FrameWidth / 2f), 0f), FrameWidth, fh);
+        Place(Parts.TutorialButtonFrame[3], new Vector2(hw + (FrameWidth / 2f), 0f), FrameWidth, fh);
+    }
+
+    static void Place(TextureWidget plate, Vector2 at, float width, float height)
+    {
+        plate.Transform.LocalPosition = new Vector3(at, 0f);
+        plate.SetDimensions((int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
     }
 
     public Vector3 TutorialButtonLocalPosition => Parts.TutorialButtonRoot.LocalPosition;

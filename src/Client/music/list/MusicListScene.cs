@@ -9,7 +9,7 @@ public static class MusicListScene
     public static void Build()
     {
         ScreenCatalog.RegisterTemplates();
-        var root = InterfaceRoot.Create("MusicList UI");
+        var root = ShellUi.CreateRoot("MusicList UI");
         // The background goes in first: it draws under every window of the scene.
         BackgroundPresenter.Place(root.Transform);
         var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };

@@ -57,9 +57,12 @@ public static class MusicResultGetItemListTemplate
         cell.AddComponent<ScrollDragRelay>();
         var view = cell.AddComponent<MusicResultGetItemListCellView>();
         var animation = ViewKit.Group(cell.Transform, "Animation");
-        var plate = ViewKit.Plate(animation, "Plate", new Size(ItemCellWidth - 16, CellHeight - 6), new Color(1f, 1f, 1f, 0.9f), depth: 7);
+        // Under the reward icon, which is drawn at depth 1.
+        var plate = ViewKit.Plate(animation, "Plate", new Size(ItemCellWidth - 16, CellHeight - 6), new Color(1f, 1f, 1f, 0.9f), depth: 0);
         plate.SceneObject.AddComponent<ScrollDragRelay>();
         var button = WidgetTemplateUtility.Button(plate, SystemSe.None);
+        // Drawn low, the plate still takes the tap before the cell's own drag box.
+        if (plate.SceneObject.GetComponent<HitBox>() is { } box) box.DepthOffset = 10;
         button.IsListCell = true;
         button.OnClick.Add(view, nameof(view.OnClick));
         view.RewardIconRoot = ViewKit.Group(animation, "RewardIconRoot", at: new(0f, 12f));

@@ -88,10 +88,10 @@ public sealed class MusicResultRewardRootView(MusicResultRewardRootParts parts)
         var friendLimitRight = ViewKit.Label(backboard, "FriendLimitRight", 26, text: "→", at: new(-195f, 72f), depth: 4, color: s_after);
         var friendLimitAfter = ViewKit.Label(backboard, "FriendLimitAfter", 26, at: new(-140f, 72f), depth: 4, color: s_after);
         ViewKit.Label(backboard, "MoneyCaption", 22, text: "MONEY", at: new(90f, 168f), depth: 4, color: s_caption);
-        var getMoney = ViewKit.Label(backboard, "GetMoney", 28, at: new(270f, 168f), depth: 4, color: s_value);
-        var (moneyBalloon, moneyBalloonLabel) = Balloon(backboard, "MoneyStageBonusBalloon", new(390f, 150f));
+        var getMoney = ViewKit.Label(backboard, "GetMoney", 28, at: new(250f, 168f), depth: 4, color: s_value);
+        var (moneyBalloon, moneyBalloonLabel) = Balloon(backboard, "MoneyStageBonusBalloon", new(350f, 168f));
         ViewKit.Label(backboard, "FriendPtCaption", 22, text: "FRIEND PT", at: new(90f, 120f), depth: 4, color: s_caption);
-        var getFriendPt = ViewKit.Label(backboard, "GetFriendPt", 28, at: new(270f, 120f), depth: 4, color: s_value);
+        var getFriendPt = ViewKit.Label(backboard, "GetFriendPt", 28, at: new(250f, 120f), depth: 4, color: s_value);
 
         var normalPresent = Badge(backboard, "NormalPresentBonusBadge", "PRESENT", new(-240f, 8f), new Color(0.95f, 0.6f, 0.7f, 1f));
         var presentValue = Outline(normalPresent, new(70f, 0f));

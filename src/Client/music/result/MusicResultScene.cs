@@ -9,7 +9,7 @@ public static class MusicResultScene
     public static void Build()
     {
         ScreenCatalog.RegisterTemplates();
-        var root = InterfaceRoot.Create("MusicResult UI");
+        var root = ShellUi.CreateRoot("MusicResult UI");
         // The background goes in first: it draws under every window of the scene.
         BackgroundPresenter.Place(root.Transform);
         var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };

@@ -44,7 +44,7 @@ public static class InGameScene
         illuminatView.CullingMask = 1 << IlluminatShader.Layer;
         illuminatView.Depth = -0.5f;
 
-        var root = InterfaceRoot.Create("InGame UI", withCamera: true);
+        var root = ShellUi.CreateRoot("InGame UI", withCamera: true);
         var uiCamera = root.SceneObject.Transform.Find("Camera")?.SceneObject.GetComponent<Camera>();
         if (uiCamera is not null) uiCamera.ClearFlags = CameraClear.Depth;
         var ui = root.Transform;

@@ -10,7 +10,7 @@ public static class InGameTestPlayScene
 {
     public static InGameTestPlayDirector Build()
     {
-        var root = InterfaceRoot.Create("InGameTestPlay UI", withCamera: true);
+        var root = ShellUi.CreateRoot("InGameTestPlay UI", withCamera: true);
         var ui = root.Transform;
         var twoDPresenter = InGame2DModePresenter.Build(InGame2DModeView.Build(ui, background: new Color(0.12f, 0.14f, 0.26f, 1f), withCharacters: false));
 

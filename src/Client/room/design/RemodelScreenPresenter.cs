@@ -257,20 +257,14 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
     static void MoveBack(IEnumerator? routine, bool withGraffiti)
     {
         RoomManager.Instance.StartTransitionRoomMode(RoomState.RemodelToMain);
-        // The room's characters go back to their saved places and ways, whether or not the layout changed.
-        RoomManager.Instance.RoomWindowPresenter?.MoveScreenLoadingView(CameraChangeKind.Room, Then(routine, CharacterRoomManager.Instance.ReloadSaveData()), withGraffiti);
-
-        static IEnumerator Then(IEnumerator? first, IEnumerator second)
-        {
-            if (first is not null) yield return first;
-            yield return second;
-        }
+        RoomManager.Instance.RoomWindowPresenter?.MoveScreenLoadingView(CameraChangeKind.Room, routine, withGraffiti);
     }
 
     /// <summary>Under the loading screen: the saved room model and its characters come back.</summary>
     public IEnumerator RevertRoomEnumerator()
     {
         yield return RemodelManager.Instance.LoadRoomDataEnumerator();
+        yield return CharacterRoomManager.Instance.ReloadSaveData();
     }
 
     /// <summary>Ignored while the room-design tutorial runs.</summary>

@@ -46,7 +46,7 @@ public static class RoomScene
         gestures.SetCameras(normal, remodel);
         var gesture = gestureObject.AddComponent<ScreenGesturePresenter>();
 
-        var root = InterfaceRoot.Create("Room UI");
+        var root = ShellUi.CreateRoot("Room UI");
         room.RoomInterfaceRoot = root;
         var windows = new SceneObject("Windows", root.SceneObject) { Layer = UiLayers.Interface };
         var poster = ViewKit.Node(root.Transform, "PosterZoom").AddComponent<PosterZoomPresenter>();

@@ -50,6 +50,8 @@ public sealed class BackgroundView : PartsView<BackgroundParts>
     public static BackgroundParts Build(Transform parent)
     {
         var panel = ViewKit.Layer(parent, "Background", depth: LayerDepth);
+        // The background has a camera of its own under every other, so a screen's own cameras fit between the two.
+        panel.CameraDepth = LayerDepth;
         var picture = ViewKit.Picture(panel.Transform, "Picture", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight));
         var decorations = ViewKit.Group(panel.Transform, "Decorations");
         var diamonds = Diamonds(decorations);

@@ -2,8 +2,9 @@ using Engine.Core;
 
 namespace Velmo;
 
-/// <summary>The project settings: once loaded, only the application's logging front records anything.</summary>
-public static class ProjectInitializer
+/// <summary>The project settings, loaded and enabled once as the application starts: from then on only the
+/// application's logging front records anything, the engine's own log is off.</summary>
+public sealed class ProjectInitializer
 {
-    public static void OnEnable() => Log.Enabled = false;
+    public void OnEnable() => Log.Enabled = false;
 }

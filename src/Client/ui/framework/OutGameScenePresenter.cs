@@ -25,19 +25,14 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
             return;
         }
 
-        // A window that cannot open (none declared, no template) sends the player back with a message.
-        StartRoutine(OpenFirstWindowEnumerator(data));
-    }
-
-    IEnumerator OpenFirstWindowEnumerator(OutGameTransitionData data)
-    {
-        // The scene change resets the blocking count as it ends; the open holds its own request only after that.
-        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
-        yield return OpenEnumerator<OutGameWindowPresenterBase>(data.WindowState, window =>
+        // Opened at once, while the scene change still ends: the change drops the old scene's blocks before this
+        // scene wakes, so the open's own input hold stands. A window that cannot open (none declared, no template)
+        // sends the player back with a message.
+        StartRoutine(OpenEnumerator<OutGameWindowPresenterBase>(data.WindowState, window =>
         {
             if (window is not null) window.SetTransitionData(data);
             else Log.Error("[OutGameScenePresenter.Initialize] the window " + data.WindowState + " is no out-game window");
-        });
+        }));
     }
 
     // The scene change that brought us here must end before the next one can start.

@@ -20,6 +20,9 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
     Stack<TScreen> _screenStates = new();
     [NotCloned]
     Dictionary<TScreen, ScreenPresenterBase<TWindow, TScreen>> _screens = [];
+    // The parking place (depth) of each stacked screen; a screen may share the place of the one below it.
+    [NotCloned]
+    Dictionary<ScreenPresenterBase<TWindow, TScreen>, int> _places = [];
 
     public ScenePresenterBase<TWindow, TScreen>? ScenePresenter { get; set; }
 
@@ -40,6 +43,10 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
 
     /// <summary>The local position of the screen at depth n (1 = the bottom screen).</summary>
     public static Vector3 ParkingPosition(int depth) => new(ScreenParkingDistance, -ScreenParkingDistance * depth, 0f);
+
+    /// <summary>Whether a screen of <paramref name="state"/> moved over one of <paramref name="below"/> is parked in
+    /// the same place, so that what the screen below leaves on view shows beside it.</summary>
+    protected virtual bool SharesParkingPlace(TScreen state, TScreen below) => false;
 
     public virtual IEnumerator OnOpen(TWindow prevState) => Hosted(OnOpen());
 
@@ -193,7 +200,9 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
 
     public void PopScreen()
     {
-        if (PopScreenWithoutDestroy() is { } screen) SceneObject.Destroy(screen.SceneObject);
+        if (PopScreenWithoutDestroy() is not { } screen) return;
+        _places.Remove(screen);
+        SceneObject.Destroy(screen.SceneObject);
     }
 
     public ScreenPresenterBase<TWindow, TScreen>? GetScreen(TScreen state) => _screens.GetValueOrDefault(state);
@@ -210,6 +219,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
     {
         _screenStates = new Stack<TScreen>();
         _screens = [];
+        _places = [];
         yield return Hosted(Initialize());
     }
 
@@ -277,14 +287,14 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
         if (isPrevScreenPop && prev is not null)
         {
             _screenStates.Pop();
-            prev.Transform.LocalPosition = ParkingPosition(_screenStates.Count + 1);
+            Park(prev, _screenStates.Count + 1);
         }
 
         _screenStates.Push(screenState);
         _screens.Add(screenState, screen);
         screen.Transform.SetParent(Transform, false);
         screen.Transform.SetAsLastSibling();
-        screen.Transform.LocalPosition = ParkingPosition(_screenStates.Count);
+        Park(screen, prev is not null && !isPrevScreenPop && SharesParkingPlace(screenState, prev.State) ? PlaceOf(prev) : _screenStates.Count);
 
         yield return Hosted(screen.SelfInitialize());
         passParam?.Invoke(screen);
@@ -316,6 +326,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
         {
             SceneObject.Destroy(prev.SceneObject);
             _screens.Remove(prev.State);
+            _places.Remove(prev);
         }
 
         FinishTransition();
@@ -335,6 +346,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
             yield return Hosted(leaving.OnBackOut(returningState));
             SceneObject.Destroy(leaving.SceneObject);
             _screens.Remove(leavingState);
+            _places.Remove(leaving);
             _screenStates.Pop();
             FocusTopScreen();
             yield return Hosted(returning.OnBeforeBackIn());
@@ -349,6 +361,7 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
             yield return Hosted(leaving.OnBackOut());
             SceneObject.Destroy(leaving.SceneObject);
             _screens.Remove(leavingState);
+            _places.Remove(leaving);
             _screenStates.Pop();
             FocusTopScreen();
         }
@@ -380,8 +393,16 @@ public abstract class WindowPresenterBase<TWindow, TScreen> : TransitionPresente
         EndTransition();
     }
 
+    void Park(ScreenPresenterBase<TWindow, TScreen> screen, int place)
+    {
+        _places[screen] = place;
+        screen.Transform.LocalPosition = ParkingPosition(place);
+    }
+
+    int PlaceOf(ScreenPresenterBase<TWindow, TScreen> screen) => _places.TryGetValue(screen, out var place) ? place : ScreenCount;
+
     // The window's view follows its top screen, so only the top screen's parking place is in sight.
-    void FocusTopScreen() => Transform.LocalPosition = ScreenCount == 0 ? Vector3.Zero : -ParkingPosition(ScreenCount);
+    void FocusTopScreen() => Transform.LocalPosition = ScreenCount == 0 ? Vector3.Zero : -ParkingPosition(PlaceOf(GetCurrentScreen()));
 
     static void LeaveBreadcrumb(TScreen state) => CrashReportManager.Instance.LeaveBreadcrumb(state.ToString());
 

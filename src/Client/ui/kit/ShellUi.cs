@@ -35,7 +35,16 @@ public static class ShellUi
         var active = Engine.Core.SceneManager.ActiveScene;
         foreach (var root in InterfaceRoot.All)
             if (root.SceneObject.ActiveInHierarchy && root.SceneObject.Scene == active) return root.Transform;
-        return (InterfaceRoot.FirstActive ?? InterfaceRoot.Create("Shell UI")).Transform;
+        return (InterfaceRoot.FirstActive ?? CreateRoot("Shell UI")).Transform;
+    }
+
+    /// <summary>A scene's interface root (with a camera when asked), fitted to the screen's width by the aspect
+    /// component it carries.</summary>
+    public static InterfaceRoot CreateRoot(string name, bool withCamera = false)
+    {
+        var root = InterfaceRoot.Create(name, withCamera);
+        root.SceneObject.AddComponent<AspectRatioChanger>(changer => changer.UiRoot = root);
+        return root;
     }
 
     /// <summary>A layer of its own: an object with a panel of the given depth.</summary>

@@ -61,5 +61,30 @@ public sealed class CharacterRelationshipGroupBonusDialogTests : DialogTest
         var pedestals = detail.Items.Select(i => i.Transform.Find("Pedestal")?.SceneObject.GetComponent<Engine.Ui.SpriteWidget>()?.SpriteName);
         Assert.All(pedestals, p => Assert.Equal(Character3dListCellItem.PedestalSprite, p));
         Assert.Equal([3, 4, 5], detail.Items.Select(i => i.Character!.CharacterId));
+
+        // One stage and one camera film every member; each member's slot stands on it, seen through the one cell camera.
+        var parts = detail.GroupView!.Parts;
+        Assert.Single(Engine.Core.SceneObject.FindComponents<UiCharacter3dRenderStage>(includeInactive: true));
+        foreach (var item in detail.Items)
+        {
+            Assert.True(item.Character3d.Transform.IsChildOf(parts.Stage.Transform));
+            Assert.Same(parts.Character3dCamera, item.Model.CharacterCamera);
+            Assert.Same(parts.CellCamera, item.Model.UiCamera);
+            Assert.Same(parts.CellCamera, item.Character3d.View.UiCamera);
+        }
+
+        Assert.True(parts.Character3dCamera.Enabled && parts.CellCamera.Enabled);
+        // On, the cell camera still draws nothing: the screen never counts it as a camera drawing onto it.
+        Assert.DoesNotContain(parts.CellCamera, Engine.Rendering.Camera.AllCameras);
+        // The cell camera frames exactly the film, so a cell's point and its figure fall on the same viewport place.
+        var film = parts.Film;
+        var half = new System.Numerics.Vector3(film.Width / 2f, film.Height / 2f, 0f);
+        var low = parts.CellCamera.WorldToViewportPoint(film.Transform.TransformPoint(-half));
+        var high = parts.CellCamera.WorldToViewportPoint(film.Transform.TransformPoint(half));
+        Assert.Equal(0f, low.X, 3);
+        Assert.Equal(0f, low.Y, 3);
+        Assert.Equal(1f, high.X, 3);
+        Assert.Equal(1f, high.Y, 3);
+        Assert.Equal(parts.Character3dCamera.Aspect, parts.CellCamera.Aspect, 3);
     }
 }

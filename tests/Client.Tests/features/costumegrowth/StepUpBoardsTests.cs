@@ -1,11 +1,80 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace Client.Tests.Features.CostumeGrowth;
 
-/// <summary>The step-up preview's boards: what the material would open on the base's sense-rate part and icons.</summary>
+/// <summary>The step-up preview's boards: what the material would open on the base's sense-rate part and icons;
+/// the material screen's list and the preview's character as the screens come and go.</summary>
 public sealed class StepUpBoardsTests : GrowthRulesFixture
 {
+    void Run(IEnumerator routine)
+    {
+        var run = Routines.Run(routine);
+        Host.RunUntil(() => run.IsDone, 600);
+    }
+
+    [Fact]
+    public void The_base_board_shows_no_sense_rate_until_a_material_is_given()
+    {
+        Figure(1);
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 1, SenseRate = 50 }];
+        var baseCostume = Own("a", 1);
+        var view = new StepUpPreviewScreenView(StepUpPreviewScreenView.Build(new SceneObject("Screen").Transform));
+        view.InitializeBaseBoard();
+
+        view.SetBaseCostume(baseCostume);
+
+        var parts = view.Parts.BaseBoard.SenseRateParts;
+        Assert.Equal(string.Empty, parts.Label!.Text);
+        Assert.All(parts.Icons, l => Assert.True(string.IsNullOrEmpty(l.SpriteName)));
+        Assert.False(parts.UpLabel!.SceneObject.ActiveSelf);
+        Assert.Equal(baseCostume.FullName, view.Parts.BaseBoard.NameLabel.Text);
+    }
+
+    [Fact]
+    public void The_material_screen_lists_the_copies_only_once_it_has_both_the_base_and_a_material()
+    {
+        InterfaceRoot.Create();
+        Figure(1);
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 1 }];
+        var baseCostume = Own("a", 1);
+        Own("b", 1);
+        Own("c", 1);
+        var screen = new SceneObject("StepUpMaterial").AddComponent<StepUpMaterialScreenPresenter>();
+        Run(screen.Initialize());
+
+        screen.SetCostumesData(baseCostume, null);
+        Assert.Empty(screen.CostumeList.Grid.GetItemModels());
+
+        screen.SetCostumesData(baseCostume, Costume("b"));
+        Assert.Equal(3, screen.CostumeList.Grid.GetItemModels().Count());
+        Assert.Equal(Localisation.Format(StepUpMaterialScreenView.LevelKey, 1, baseCostume.LevelMax), screen.View.Parts.BaseLevelLabel.Text);
+    }
+
+    [Fact]
+    public void The_preview_switches_the_base_s_character_off_moving_on_but_not_going_back()
+    {
+        InterfaceRoot.Create();
+        Figure(1);
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 1 }];
+        var screen = new SceneObject("StepUpPreview").AddComponent<StepUpPreviewScreenPresenter>();
+        Run(screen.Initialize());
+        var character = screen.View.Parts.BaseBoard.Character3d;
+        Assert.False(character.IsActive);
+
+        Run(screen.OnMoveIn());
+        Assert.True(character.IsActive);
+        Run(screen.OnBackOut());
+        Assert.True(character.IsActive);
+        Assert.False(screen.View.Parts.Camera.SceneObject.ActiveSelf);
+
+        Run(screen.OnBackIn());
+        Run(screen.OnMoveOut());
+        Assert.False(character.IsActive);
+    }
+
     // base step, the figure's highest step, the result step the leaves show, whether the last one blinks
     [Theory]
     [InlineData(1, 1, 2, true)]
@@ -18,6 +87,7 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         var baseCostume = Own("a", 1, step: step);
         var material = Own("b", 1);
         var view = new StepUpPreviewScreenView(StepUpPreviewScreenView.Build(new SceneObject("Screen").Transform));
+        view.InitializeBaseBoard();
 
         view.SetBaseCostume(baseCostume);
         var board = view.Parts.BaseBoard;

@@ -7,7 +7,7 @@ using Velmo;
 namespace Client.Tests.Features.Event;
 
 /// <summary>The limited-costume pages are seen through the list's interface camera: each copy's 3D character and its
-/// tracker take that camera, and each copy's 3D content stands apart by its creation index.</summary>
+/// tracker take that camera, and each copy's camera with its 3D content stands apart by its creation index.</summary>
 public sealed class EventLimitedCostumePageListTests : IDisposable
 {
     readonly HeadlessHost _host = new();
@@ -26,7 +26,7 @@ public sealed class EventLimitedCostumePageListTests : IDisposable
         var camera = list.View.ListCamera;
         Assert.NotNull(camera);
         Assert.True(cells.Count > 1);
-        var first = cells[0].View.Parts.Character.Stage.Transform.Position;
+        var stage = cells[0].View.Parts.Character.Stage.Transform.Position;
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
@@ -34,8 +34,26 @@ public sealed class EventLimitedCostumePageListTests : IDisposable
             Assert.Same(camera, character.Character3d.View.UiCamera);
             Assert.Same(camera, cell.TrackingComponent!.Camera2d);
             Assert.Same(character.Camera, cell.TrackingComponent.Camera3d);
+            // The cameras move apart, each with its character before it; the stages all stand at one place.
             var spacing = EventLimitedCostumePageListCellView.Character3dSpacing * i;
-            Assert.Equal(first + new Vector3(spacing, spacing, 0f), character.Stage.Transform.Position);
+            Assert.Equal(stage, character.Stage.Transform.Position);
+            Assert.Equal(new Vector3(spacing, spacing, -5f), character.Camera.Transform.LocalPosition);
+            Assert.True(character.Character3d.SceneObject.Transform.IsChildOf(character.Camera.Transform));
+            // Each copy makes its own boards and card under its own roots.
+            var parts = cell.View.Parts;
+            Assert.True(cell.SummaryBoard.Transform.IsChildOf(parts.SummaryBoardRoot));
+            Assert.True(cell.HowToGetBoard.Transform.IsChildOf(parts.HowToGetBoardRoot));
+            Assert.True(cell.Card.Transform.IsChildOf(parts.CharacterCardRoot));
+            Assert.True(cell.SummaryBoard.SceneObject.ActiveSelf);
         }
+
+        Assert.Equal(cells.Count, cells.Select(c => c.HowToGetBoard.View.RequiredEventPointLabel).Distinct().Count());
+        // The page's lists reach its how-to-get board through the board's own model.
+        var page = cells[0];
+        page.Model.SetRankingBadgeList([5, 5, 1]);
+        page.Model.SetRequiredPointList([1000]);
+        Assert.Equal([5, 5, 1], page.HowToGetBoard.Model.RankingBadgeList.CurrentValue);
+        Assert.Equal(EventLimitedCostumeHowToGetBoardView.PointText([1000]), page.HowToGetBoard.View.RequiredEventPointLabel.Text);
+        Assert.Equal(Localisation.Format(EventRankBadgeView.DefaultCountFormatKey, 2), page.HowToGetBoard.View.Badges[1].CountLabel!.Text);
     }
 }

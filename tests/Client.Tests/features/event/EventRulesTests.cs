@@ -146,9 +146,9 @@ public sealed class EventRulesTests : PlayerStateTest
     [Fact]
     public void Badges_count_each_type_once_in_ascending_order_as_far_as_there_are_badge_views()
     {
-        Assert.Equal([(MasterEnum.EventRankType.Stone, 1), (MasterEnum.EventRankType.Gold, 2)], EventLimitedCostumeHowToGetBoardModel.BadgeCounts([5, 5, 1], 2));
+        Assert.Equal([(MasterEnum.EventRankType.Stone, 1), (MasterEnum.EventRankType.Gold, 2)], EventLimitedCostumeHowToGetBoardView.BadgeCounts([5, 5, 1], 2));
         Assert.Equal([MasterEnum.EventRankType.Stone, MasterEnum.EventRankType.Iron, MasterEnum.EventRankType.Bronze, MasterEnum.EventRankType.Silver],
-            EventLimitedCostumeHowToGetBoardModel.BadgeCounts([6, 5, 4, 3, 2, 1, 9], 4).Select(b => b.Type));
+            EventLimitedCostumeHowToGetBoardView.BadgeCounts([6, 5, 4, 3, 2, 1, 9], 4).Select(b => b.Type));
         Assert.Equal("rankBadge_platinum", SpriteNameUtility.GetEventRankBadgeSpriteName(MasterEnum.EventRankType.Platinum));
         Assert.Equal("", SpriteNameUtility.GetEventRankBadgeSpriteName(MasterEnum.EventRankType.None));
     }
@@ -156,9 +156,10 @@ public sealed class EventRulesTests : PlayerStateTest
     [Fact]
     public void Event_points_read_one_line_each_without_a_trailing_newline()
     {
-        var format = Localisation.Get(EventLimitedCostumeHowToGetBoardModel.PointTextKey);
-        Assert.Equal(string.Format(format, "1,000") + "\n" + string.Format(format, "5,000"), EventLimitedCostumeHowToGetBoardModel.PointText([1000, 5000]));
-        Assert.Equal(string.Format(format, "300"), EventLimitedCostumeHowToGetBoardModel.PointText([300]));
+        // The value goes into the text as it is, with no thousands separator.
+        var format = Localisation.Get(EventLimitedCostumeHowToGetBoardView.PointHowToGetTextKey);
+        Assert.Equal(string.Format(format, "1000") + "\n" + string.Format(format, "5000"), EventLimitedCostumeHowToGetBoardView.PointText([1000, 5000]));
+        Assert.Equal(string.Format(format, "300"), EventLimitedCostumeHowToGetBoardView.PointText([300]));
     }
 
     [Theory]

@@ -226,10 +226,15 @@ public sealed class GachaRulesTests : PlayerStateTest
     {
         public readonly List<(string Name, Action<Engine.Rendering.Texture2D?> Done)> Pending = [];
 
-        public bool Load(string name, Engine.Core.SceneObject owner, Action<Engine.Rendering.Texture2D?> done)
+        public System.Collections.IEnumerator Load(string name, Engine.Core.SceneObject owner, Action<Engine.Rendering.Texture2D?> done)
         {
-            Pending.Add((name, done));
-            return true;
+            var finished = false;
+            Pending.Add((name, texture =>
+            {
+                finished = true;
+                done(texture);
+            }));
+            while (!finished) yield return null;
         }
 
         public void FinishAll()
@@ -240,54 +245,99 @@ public sealed class GachaRulesTests : PlayerStateTest
         }
     }
 
+    /// <summary>The ring as the cut-scene's template lays it out, its slots loading pictures through the fixture.</summary>
+    static GachaAnimationCharacterCacheListPresenter Ring(int slots, Loads loads, Engine.Core.Transform? parent3d = null)
+    {
+        var screen = new Engine.Core.SceneObject("Screen");
+        var ring = GachaAnimationCharacterCacheListPresenter.Build(screen.Transform, parent3d ?? new Engine.Core.SceneObject("Stage").Transform, slots);
+        if (parent3d is null) ring.CharacterTemplate = null;
+        foreach (var slot in ring.CacheSlots) slot.TextureLoader = loads.Load;
+        ring.Initialize();
+        return ring;
+    }
+
     [Fact]
     public void The_cut_scene_ring_loads_ahead_keeps_what_it_holds_and_counts_a_failed_load_as_loaded()
     {
         var loads = new Loads();
-        var owner = new Engine.Core.SceneObject("owner");
-        var ring = new GachaAnimationCharacterCacheListPresenter(owner, 3, loads.Load);
+        var ring = Ring(3, loads);
+        Assert.Equal(3, ring.SlotCount);
+        Assert.All(ring.CacheSlots, s => Assert.Equal(-1, s.Index));
         var rewards = Enumerable.Range(0, 10).Select(i => new GachaRewardModel(Reward((int)MasterEnum.RewardType.Figure, i % 2 == 0 ? 10 : 11))).ToList();
         ring.SetGachaRewardList(rewards);
 
         ring.StartCache(0);
-        Assert.Equal([0, 1, 2], ring.Slots.Select(s => s.Index));
+        Assert.Equal([0, 1, 2], ring.CacheSlots.Select(s => s.Index));
         // Rarity 2 loads its name only; rarity 4 its name and its poster.
         Assert.Equal(4, loads.Pending.Count);
         Assert.False(ring.IsCached(0));
         loads.FinishAll();
+        Host.Step();
         Assert.True(ring.IsCached(0) && ring.IsCached(1) && ring.IsCached(2));
 
         ring.StartCache(1);
-        Assert.Equal([3, 1, 2], ring.Slots.Select(s => s.Index));
+        Assert.Equal([3, 1, 2], ring.CacheSlots.Select(s => s.Index));
         Assert.Equal(2, loads.Pending.Count);
         Assert.False(ring.IsCached(0));
         Assert.False(ring.IsCached(3));
 
         ring.StartCache(9);
-        Assert.Equal(9, ring.Slots[0].Index);
+        Assert.Equal(9, ring.CacheSlots[0].Index);
         Assert.False(ring.IsCached(42));
     }
 
     [Fact]
-    public void A_cut_scene_slot_asks_for_the_name_and_the_poster_once_its_character_has_loaded()
+    public void A_reused_cut_scene_slot_drops_the_pictures_of_its_earlier_item()
     {
         var loads = new Loads();
-        var owner = new Engine.Core.SceneObject("owner");
+        var ring = Ring(1, loads);
+        ring.SetGachaRewardList([new GachaRewardModel(Reward((int)MasterEnum.RewardType.Figure, 11)), new GachaRewardModel(Reward((int)MasterEnum.RewardType.Figure, 10))]);
+        ring.StartCache(0);
+        var late = loads.Pending.ToList();
+        loads.Pending.Clear();
+
+        ring.StartCache(1);
+        var texture = new Engine.Rendering.Texture2D(2, 2);
+        foreach (var (_, done) in late) done(texture);
+        Host.Step();
+
+        Assert.Equal(1, ring.CacheSlots[0].Index);
+        Assert.Null(ring.GetCharacterNameTexture(1));
+        Assert.Null(ring.GetPosterWideTexture(1));
+        Assert.False(ring.IsCached(1));
+        loads.FinishAll();
+        Host.Step();
+        Assert.True(ring.IsCached(1));
+    }
+
+    [Fact]
+    public void A_cut_scene_slot_copies_the_template_s_character_and_asks_for_the_name_and_the_poster_once_it_has_loaded()
+    {
+        var loads = new Loads();
         var stage = new Engine.Core.SceneObject("stage");
-        var ring = new GachaAnimationCharacterCacheListPresenter(owner, 1, loads.Load);
-        ring.Initialize(stage.Transform);
+        var ring = Ring(1, loads, stage.Transform);
         ring.SetGachaRewardList([new GachaRewardModel(Reward((int)MasterEnum.RewardType.Figure, 11))]);
 
         ring.StartCache(0);
-        Assert.Empty(loads.Pending);
         Assert.True(Host.RunUntil(() => loads.Pending.Count > 0, 600), "the textures were never asked for");
         var character = ring.GetCharacter3d(0);
         Assert.NotNull(character);
-        Assert.False(character!.SceneObject.ActiveSelf);
+        Assert.NotSame(ring.CharacterTemplate, character);
+        Assert.Same(stage.Transform, character!.Transform.Parent);
+        Assert.False(character.SceneObject.ActiveSelf);
         Assert.Equal(GachaAnimationCharacterCachePresenter.HidePositonZ, character.Transform.LocalPosition.Z);
         Assert.Equal(2, loads.Pending.Count);
         loads.FinishAll();
+        Host.Step();
         Assert.True(ring.IsCached(0));
+
+        ring.SetCharacter3dActive(0, true);
+        Assert.Equal((true, 0f), (character.SceneObject.ActiveSelf, character.Transform.LocalPosition.Z));
+        ring.CacheSlots[0].DestroyCache();
+        Host.Step();
+        Assert.Null(ring.GetCharacter3d(0));
+        Assert.True(character.SceneObject.IsDestroyed);
+        Assert.Equal((-1, false), (ring.CacheSlots[0].Index, ring.IsCached(0)));
     }
 
     // Seconds into each staging clip and whether the curtain stands closed then: the single draw keeps it closed
@@ -323,9 +373,30 @@ public sealed class GachaRulesTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_pickup_slot_is_a_character_slot_that_is_cached_once_its_pictures_have_come_too()
+    {
+        var camera = new Engine.Core.SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        var stand = new Engine.Core.SceneObject("Stand");
+        var list = new GachaPickupCharacterListPresenter(i => UiCharacter3dCachePresenter.Create<GachaPickupCharacterCachePresenter>(stand.Transform, "Slot" + i, camera));
+        list.SetPickupFigureIds([10, 11]);
+
+        list.ShowCharacter(0);
+        var slots = list.CharacterCachePresenters;
+        Assert.Equal([0, 1], slots.Select(s => s.Index));
+        Assert.True(Host.RunUntil(() => list.IsCharacterCached(0) && list.IsCharacterCached(1), 600), "the pickup slots were never cached");
+        Assert.All(slots, s => Assert.True(s.IsCharacterCached));
+        Assert.Same(slots[1].Character3dPresenter, list.GetCharacter3d(1));
+
+        list.DeleteAllCharacter3d();
+        Assert.All(slots, s => Assert.Equal((-1, false, false), (s.Index, s.IsCached, s.IsCharacterCached)));
+    }
+
+    [Fact]
     public void A_pickup_figure_appears_with_a_copy_of_the_loaded_effect_at_its_origin()
     {
-        var list = new GachaPickupCharacterListPresenter();
+        var camera = new Engine.Core.SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        var stand = new Engine.Core.SceneObject("Stand");
+        var list = new GachaPickupCharacterListPresenter(i => UiCharacter3dCachePresenter.Create<GachaPickupCharacterCachePresenter>(stand.Transform, "Slot" + i, camera));
         var character = new Engine.Core.SceneObject("Character");
         list.SetAppearEffect(character);
         Assert.Empty(character.Transform.Children);

@@ -86,6 +86,9 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         var view = new RaidPieChartScreenView(RaidPieChartScreenView.Build(new SceneObject("Screen").Transform));
         view.Initialize(1250);
         Assert.Equal("1250", view.Parts.ClusterBonusLabel.Text);
+        // The screen-wide tap area keeps the dark sheet the white words stand on.
+        Host.Step(2);
+        Assert.Equal(new Color(0f, 0f, 0.1f, 0.6f), view.Parts.Display.Color);
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>

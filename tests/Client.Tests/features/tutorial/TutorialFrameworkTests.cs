@@ -167,6 +167,12 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         // The arrow's head stands beside the area, not over it.
         Assert.False(area.ScreenRect.Contains(view.Arrow.ScreenRect.Center));
 
+        // The target is seen undimmed inside a frame; everything beside it stays dimmed once.
+        Assert.Equal(0, DimsOver(view, area.ScreenRect.Center));
+        Assert.Equal(1, DimsOver(view, new Vector2(20f, 20f)));
+        Assert.Equal(1, DimsOver(view, new Vector2(area.ScreenRect.XMax + 6f, area.ScreenRect.Center.Y)));
+        Assert.All(view.Parts.TutorialButtonFrame, f => Assert.True(f.IsVisibleNow));
+
         // A tap beside the area lands on the sheet and does nothing.
         Host.Tap(new Vector2(20f, 20f));
         Host.Step(2);
@@ -182,9 +188,15 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         Assert.Equal(1, clicks);
         Assert.True(shownAtClick);
         Assert.False(view.IsTutorialButtonShown || view.IsArrowShown);
+        Host.Step();
+        Assert.Equal(1, DimsOver(view, area.ScreenRect.Center));
 
         tutorial.FinalizeTutorial();
         tutorial.FinalizeTutorial();
         Assert.Null(tutorial.TutorialBlockingPresenter);
     }
+
+    /// <summary>How many drawn dims (the sheet or the spotlight's) lie over a screen point.</summary>
+    static int DimsOver(TutorialBlockingView view, Vector2 point) =>
+        view.Parts.SpotlightDims.Append(view.Parts.BlockingSheet).Count(d => d.Enabled && d.IsVisibleNow && d.ScreenRect.Contains(point));
 }

@@ -77,6 +77,11 @@ public class TestWindow : WindowPresenterBase<W, S>
     public override VelmoTemplateManager.Category GetCategory(S screenState) => VelmoTemplateManager.Category.Common;
 
     public override string GetScreenTemplateNameFromState(S screenState) => "FwScreen" + screenState;
+
+    /// <summary>Which moves park the new screen in the place of the one below; none when unset.</summary>
+    public Func<S, S, bool>? SharesPlace { get; set; }
+
+    protected override bool SharesParkingPlace(S state, S below) => SharesPlace?.Invoke(state, below) ?? false;
 }
 
 /// <summary>A screen that records its hooks with the states it was handed.</summary>

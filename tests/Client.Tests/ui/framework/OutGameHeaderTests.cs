@@ -74,6 +74,30 @@ public sealed class OutGameHeaderTests : ShellTest
         Until("the home room", () => ActiveScene == ProjectScene.Room.ToString());
     }
 
+    [Fact]
+    public void The_first_window_opens_as_the_scene_wakes_and_input_stays_blocked_until_it_has_opened()
+    {
+        StartOnTitle();
+        EngineLog.Clear();
+        TransitionManager.Instance.RequestOutGame(new OutGameTransitionData(W.Music, S.CostumeTop));
+        var opening = new List<(bool Started, bool Blocked)>();
+        Until("the first screen", () =>
+        {
+            if (SceneObject.FindComponent<OutGameScenePresenter>() is not { } scene) return false;
+            var window = scene.GetWindow(W.Music);
+            if (!scene.InTransition && window is { InTransition: false, ScreenCount: > 0 }) return true;
+            opening.Add((scene.InTransition || window is not null, BlockingManager.Instance.IsBlockingActive));
+            return false;
+        });
+
+        // Under way from the scene's first frame, and no tap gets through meanwhile: the change's drop of the old
+        // scene's blocks leaves the open's own hold standing.
+        Assert.True(opening[0].Started);
+        Assert.All(opening, f => Assert.True(f.Blocked, "the window took taps while it opened"));
+        Until("the change to end", () => Idle && !BlockingManager.Instance.IsBlockingActive);
+        Assert.DoesNotContain(EngineLog, l => l.Message.Contains("ブロッキングのカウンターが強制的に変わった", StringComparison.Ordinal));
+    }
+
     public static TheoryData<H[], bool, string[]> Exchanges => new()
     {
         { [H.Normal, H.Normal], false, ["CostumeTop slides in"] },

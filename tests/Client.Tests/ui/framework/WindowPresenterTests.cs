@@ -120,6 +120,28 @@ public sealed class WindowPresenterTests : FrameworkTest
     }
 
     [Fact]
+    public void A_screen_that_shares_the_place_below_is_parked_there_and_the_view_follows_each_top_screen()
+    {
+        var window = OpenEmpty();
+        window.SharesPlace = static (state, below) => state == S.CostumeBox && below == S.CostumeTop;
+        Move(window, S.CostumeTop);
+        Move(window, S.CostumeBox);
+        var place = WindowPresenterBase<W, S>.ParkingPosition(1);
+        Assert.Equal(place, window.GetScreen(S.CostumeBox)!.Transform.LocalPosition);
+        Assert.Equal(-place, window.Transform.LocalPosition);
+
+        Move(window, S.PowerUpTop);
+        Assert.Equal(WindowPresenterBase<W, S>.ParkingPosition(3), window.GetScreen(S.PowerUpTop)!.Transform.LocalPosition);
+        Assert.Equal(-WindowPresenterBase<W, S>.ParkingPosition(3), window.Transform.LocalPosition);
+
+        Back(window);
+        Assert.Equal(-place, window.Transform.LocalPosition);
+        Back(window);
+        Assert.Equal(-place, window.Transform.LocalPosition);
+        Assert.Equal(place, window.GetScreen(S.CostumeTop)!.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_popping_move_keeps_the_count_and_an_ignoring_move_treats_the_screen_as_the_first()
     {
         var window = OpenEmpty();

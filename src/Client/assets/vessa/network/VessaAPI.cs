@@ -180,19 +180,13 @@ public sealed class VessaAPI
     }
 
     /// <summary>
-    /// The engine-cache mode's load: a bundle the engine's cache holds under its address at version 0 loads from
-    /// there; any other is downloaded from the service once the cache is ready, and kept in the engine's cache.
+    /// The engine-cache mode's load: downloaded through the engine's bundle handler once the cache is ready, which
+    /// answers from the engine's cache when its turn in the queue comes if the cache holds the bundle.
     /// </summary>
     public void DownloadAndLoadAssetBundle(string objectName, uint crc, Action<AssetBundle?, LoadError?> onComplete, Action<ulong, ulong>? onProgress)
     {
         var url = GetAssetBundleUrl(objectName, redirect: true);
-        if (BundleCache.Request(url, 0, crc) is { } cached)
-        {
-            Finish(cached);
-            return;
-        }
-
-        Downloader.RequestAfterCachingIsReady(url, _headers, Dispatcher.DownloadHanderBufferFactory(),
+        Downloader.RequestAfterCachingIsReady(url, _headers, () => new AssetBundleDownloadHandler(url, 0, crc),
             (handler, error) =>
             {
                 if (error is not null)
@@ -201,16 +195,9 @@ public sealed class VessaAPI
                     return;
                 }
 
-                if (handler?.Data is { } data) BundleCache.Store(url, 0, crc, data);
-                Finish(handler?.Data);
+                if (handler?.AssetBundle is { } bundle) onComplete(bundle, null);
+                else onComplete(null, new Error(LoadErrorCode.LoadUnknownReason, "Load failed! FileName='{0}'", objectName));
             }, onProgress);
-
-        void Finish(byte[]? data)
-        {
-            var bundle = data is not null ? AssetBundle.LoadFromMemory(data, objectName) : null;
-            if (bundle is null) onComplete(null, new Error(LoadErrorCode.LoadUnknownReason, "Load failed! FileName='{0}'", objectName));
-            else onComplete(bundle, null);
-        }
     }
 
     /// <summary>One batch of address look-ups for one look-up address.</summary>

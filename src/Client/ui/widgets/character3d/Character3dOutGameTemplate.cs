@@ -8,15 +8,21 @@ namespace Velmo;
 /// body-sized touch box.</summary>
 public static class Character3dOutGameTemplate
 {
+    const string Name = "CharacterOutGame";
+
     public static void EnsureRegistered()
     {
         var path = ResourcesPathUtillity.GetBaseFigurerOutGamePath();
         if (!Resources.IsRegistered(path)) Resources.Register(path, static () => new CodeTemplate(Build, typeof(Character3dOutGame)));
     }
 
-    static SceneObject Build(Transform? parent)
+    /// <summary>The character as a template object of a view, copied for each character it stands.</summary>
+    public static Character3dOutGame CreateTemplate() => Fill(SceneObject.CreateTemplate(Name)).GetComponent<Character3dOutGame>()!;
+
+    static SceneObject Build(Transform? parent) => Fill(new SceneObject(Name, parent?.SceneObject));
+
+    static SceneObject Fill(SceneObject o)
     {
-        var o = new SceneObject("CharacterOutGame", parent?.SceneObject);
         var character = o.AddComponent<Character3dOutGame>();
         character.AnimationController = o.AddComponent<Character3dOutGameAnimationController>();
         character.Voice = o.AddComponent<Character3dVoice>();

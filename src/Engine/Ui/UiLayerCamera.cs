@@ -1,0 +1,38 @@
+using Engine.Core;
+
+namespace Engine.Ui;
+
+/// <summary>A camera of the interface that draws one layer of a screen: the panels under its object sort with the
+/// other cameras' by its depth (a lower camera is drawn first, whatever the panel depths), and while it is off
+/// nothing under it is drawn or takes a touch. It sits on the layer's panel and stands in for a camera of the
+/// renderer, which the interface's own layers do not need.</summary>
+public sealed class UiLayerCamera : Behaviour
+{
+    Panel Panel => GetComponent<Panel>() ?? AddComponent<Panel>();
+
+    /// <summary>The camera's place in the drawing order of the interface's cameras.</summary>
+    public float Depth
+    {
+        get => Panel.CameraDepth ?? 0f;
+        set => Panel.CameraDepth = value;
+    }
+
+    /// <summary>Adds a camera layer: an object with a panel of the given camera depth and its camera, on.</summary>
+    public static UiLayerCamera Create(Transform parent, string name, float depth)
+    {
+        var o = new SceneObject(name, parent.SceneObject) { Layer = UiLayers.Interface };
+        o.AddComponent<Panel>();
+        var camera = o.AddComponent<UiLayerCamera>();
+        camera.Depth = depth;
+        return camera;
+    }
+
+    protected override void OnDisable()
+    {
+        // What it drew last frame is not on view any more.
+        foreach (var widget in SceneObject.GetComponentsInChildren<Widget>(includeInactive: true))
+        {
+            widget.IsVisibleNow = false;
+        }
+    }
+}
