@@ -53,11 +53,11 @@ public static class ScriptValueReader
     }
 
     internal static object? ReadValue(ref MessagePackReader reader, int depth, int length) =>
-        MessagePackTree.Read(ref reader, depth, new ScriptShape(length));
+        MessagePackTree.Read(ref reader, depth, new ScriptShape(length, new ScriptTextCache()));
 
     // Every integer a long (an unsigned one beyond it fails), lists for arrays, and containers sized by the bytes
     // there are rather than by the count a header claims.
-    readonly struct ScriptShape(int length) : IMessagePackTreeShape
+    readonly struct ScriptShape(int length, ScriptTextCache texts) : IMessagePackTreeShape
     {
         public int MaxDepth => ScriptValueReader.MaxDepth;
 
@@ -75,7 +75,7 @@ public static class ScriptValueReader
                 return null;
             }
 
-            return isKey && bytes.IsSingleSegment ? Key(bytes.FirstSpan) : bytes.ToArray();
+            return !bytes.IsSingleSegment ? bytes.ToArray() : isKey ? Key(bytes.FirstSpan) : texts.Get(bytes.FirstSpan);
         }
 
         public object? Binary(ReadOnlySequence<byte>? bytes) => bytes?.ToArray();
@@ -137,7 +137,7 @@ public static class ScriptValueReader
             throw new ScriptFormatException("empty script file");
         }
 
-        var value = ReadJsonValue(ref reader);
+        var value = ReadJsonValue(ref reader, new ScriptTextCache());
         if (reader.Read())
         {
             throw new ScriptFormatException("trailing data after the script map");
@@ -146,7 +146,7 @@ public static class ScriptValueReader
         return value;
     }
 
-    internal static object? ReadJsonValue(ref Utf8JsonReader reader)
+    static object? ReadJsonValue(ref Utf8JsonReader reader, ScriptTextCache texts)
     {
         switch (reader.TokenType)
         {
@@ -162,7 +162,7 @@ public static class ScriptValueReader
                     {
                         var key = reader.ValueIsEscaped || reader.HasValueSequence ? JsonString(ref reader) : Key(reader.ValueSpan);
                         reader.Read();
-                        var value = ReadJsonValue(ref reader);
+                        var value = ReadJsonValue(ref reader, texts);
                         if (count == entries.Length) Grow(ref entries);
                         entries[count++] = new(key, value);
                     }
@@ -182,7 +182,7 @@ public static class ScriptValueReader
                 {
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                     {
-                        var item = ReadJsonValue(ref reader);
+                        var item = ReadJsonValue(ref reader, texts);
                         if (count == items.Length) Grow(ref items);
                         items[count++] = item;
                     }
@@ -197,7 +197,7 @@ public static class ScriptValueReader
                 }
             }
             case JsonTokenType.String:
-                return JsonString(ref reader);
+                return reader.ValueIsEscaped || reader.HasValueSequence ? JsonString(ref reader) : texts.Get(reader.ValueSpan);
             case JsonTokenType.Number:
                 if (reader.ValueSpan.IndexOf((byte)'.') < 0 && reader.TryGetInt64(out var l))
                 {
