@@ -4,7 +4,7 @@ using Velmo;
 
 namespace Benchmarks.PlayerState;
 
-/// <summary>The saves a screen makes in its frames, each with new content so that it is written: the player
+/// <summary>The saves a screen makes in its frames, each with new content as a screen's save has: the player
 /// storage's save when the notices open by themselves once a day, and the voice log's save of a voice heard for the
 /// first time. Each packs, enciphers and replaces its file; besides the file's handle it must allocate nothing.</summary>
 [MemoryDiagnoser]

@@ -17,6 +17,10 @@ public static class SceneManager
 
     public static event Action<Scene>? SceneUnloaded;
 
+    /// <summary>Raised as a loaded scene is about to be built (its name and mode): the scenes a single load replaces
+    /// are gone by then, and none of its objects has woken yet.</summary>
+    public static event Action<string, LoadSceneMode>? SceneActivating;
+
     public static event Action<Scene?, Scene>? ActiveSceneChanged;
 
     /// <summary>The scene new root objects go to; an untitled scene is made when none is loaded.</summary>
@@ -142,6 +146,7 @@ public static class SceneManager
             }
         }
 
+        SceneActivating?.Invoke(name, mode);
         var scene = CreateLoaded(name, entry.Index);
         var previousActive = s_active;
         if (mode == LoadSceneMode.Single || s_active is null)
@@ -273,6 +278,7 @@ public static class SceneManager
         s_building = null;
         SceneLoaded = null;
         SceneUnloaded = null;
+        SceneActivating = null;
         ActiveSceneChanged = null;
         AsyncOperation.Reset();
         EngineRandom.Reset();

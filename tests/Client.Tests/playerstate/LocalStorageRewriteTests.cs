@@ -3,7 +3,7 @@ using Velmo;
 
 namespace Client.Tests.PlayerState;
 
-/// <summary>A save whose content the storage's file already holds is not written again; any other is.</summary>
+/// <summary>Every save writes the whole file again, under a fresh vector, whatever the file already holds.</summary>
 public sealed class LocalStorageRewriteTests : PlayerStateTest
 {
     /// <summary>Saves with the next write staged to fail: whether the save reached the disk.</summary>
@@ -24,13 +24,19 @@ public sealed class LocalStorageRewriteTests : PlayerStateTest
     }
 
     [Fact]
-    public void The_same_content_is_written_once_and_a_change_is_written()
+    public void An_unchanged_storage_saved_again_is_written_again_under_a_new_vector()
     {
         var login = DataManager.LoginStorage;
         login.Nickname = "first";
         login.Save();
+        var first = File.ReadAllBytes(login.FilePath);
 
-        Assert.False(SaveWrites(login.Save));
+        login.Save();
+        var second = File.ReadAllBytes(login.FilePath);
+        Assert.Equal(first.Length, second.Length);
+        Assert.NotEqual(first, second);
+        Assert.True(SaveWrites(login.Save));
+
         login.Nickname = "second";
         Assert.True(SaveWrites(login.Save));
         login.Save();
@@ -38,14 +44,15 @@ public sealed class LocalStorageRewriteTests : PlayerStateTest
     }
 
     [Fact]
-    public void Content_read_from_the_file_is_not_written_back()
+    public void Content_read_from_the_file_is_written_back_when_saved()
     {
         var login = DataManager.LoginStorage;
         login.Nickname = "kept";
         login.Save();
 
         var read = LocalLoginStorage.Load();
-        Assert.False(SaveWrites(read.Save));
+        Assert.True(SaveWrites(read.Save));
+        Assert.Equal("kept", LocalLoginStorage.Load().Nickname);
     }
 
     [Fact]

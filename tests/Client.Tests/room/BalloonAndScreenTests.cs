@@ -77,22 +77,30 @@ public sealed class BalloonAndScreenTests : RoomTest
     }
 
     [Fact]
-    public void A_balloons_lines_loading_read_and_log_the_notices_cool_times_so_the_first_standing_balloon_makes_nothing()
+    public void Every_cool_time_check_logs_its_hours_and_once_the_lines_are_loaded_a_check_allocates_nothing()
     {
-        // The checks take their path first with other cool times.
-        RoomData.BalloonMessageUnreceiveGiftUpdateTime = RoomData.BalloonMessageStepUpUpdateTime = NowSeconds - 2 * 3600;
-        BalloonMessage.IsUnreceiveGiftCoolTime();
-        BalloonMessage.IsStepUpCoolTime();
-
-        // Stored cool times the process has not met yet, as a room's at its start.
         RoomData.BalloonMessageUnreceiveGiftUpdateTime = RoomData.BalloonMessageStepUpUpdateTime = NowSeconds - 5 * 3600;
         Run(Balloon(2).LoadBalloonMessageData(2, 20));
-        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しギフト クールタイム 経過時間=5", StringComparison.Ordinal));
-        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しステップアップ クールタイム 経過時間=5", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged, static l => l.Message.Contains("クールタイム", StringComparison.Ordinal));
+
+        BalloonMessage.IsUnreceiveGiftCoolTime();
+        BalloonMessage.IsUnreceiveGiftCoolTime();
+        BalloonMessage.IsStepUpCoolTime();
+        Assert.Equal(2, Logged.Count(static l => l.Message.EndsWith("通知吹き出しギフト クールタイム 経過時間=5", StringComparison.Ordinal)));
+        Assert.Single(Logged, static l => l.Message.EndsWith("通知吹き出しステップアップ クールタイム 経過時間=5", StringComparison.Ordinal));
+
+        // The lines go to the log file alone, as in a player's game.
+        SysLog.Instance.UseConsole = false;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var coolingDown = (BalloonMessage.IsUnreceiveGiftCoolTime(), BalloonMessage.IsStepUpCoolTime());
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((true, true), coolingDown);
+
+        // A new hour builds its line once.
+        SysLog.Instance.UseConsole = true;
+        RoomData.BalloonMessageUnreceiveGiftUpdateTime -= 3600;
+        BalloonMessage.IsUnreceiveGiftCoolTime();
+        Assert.Single(Logged, static l => l.Message.EndsWith("通知吹き出しギフト クールタイム 経過時間=6", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -136,6 +144,10 @@ public sealed class BalloonAndScreenTests : RoomTest
             Host.RunSeconds(0.6);
         }
 
+        // Each standing balloon logged both cool times; in a player's game the lines go to the log file alone.
+        Assert.Equal(7, Logged.Count(static l => l.Message.EndsWith("通知吹き出しギフト クールタイム 経過時間=30", StringComparison.Ordinal)));
+        Assert.Equal(7, Logged.Count(static l => l.Message.EndsWith("通知吹き出しステップアップ クールタイム 経過時間=30", StringComparison.Ordinal)));
+        SysLog.Instance.UseConsole = false;
         var before = GC.GetAllocatedBytesForCurrentThread();
         Stand();
         var shownAtOnce = balloon.Text.Length > 0 && balloon.GetBalloonView();
@@ -149,8 +161,7 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.False(balloon.GetBalloonView());
         Assert.Equal(8, ended.Count);
         Assert.Equal(0, allocated);
-        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しギフト クールタイム 経過時間=30", StringComparison.Ordinal));
-        Assert.Single(Logged, l => l.Message.Contains("通知吹き出しステップアップ クールタイム 経過時間=30", StringComparison.Ordinal));
+        SysLog.Instance.UseConsole = true;
 
         // Stopped while shown, it reports no end; told complete, it ends at the next frame.
         Stand();

@@ -54,6 +54,33 @@ public sealed class SceneTransitionTests : ShellTest
     }
 
     [Fact]
+    public void The_room_asks_for_its_home_information_as_it_is_set_up_while_the_change_still_holds_its_cover()
+    {
+        StartOnTitle();
+        (bool Changing, int Queued, int Blocks)? setUp = null;
+        void Record(Scene scene, LoadSceneMode _)
+        {
+            if (scene.Name == "Room") setUp = (TransitionManager.Instance.IsTransitioning, HttpClientManager.Instance.CountHttpDataQueue(), BlockingManager.Instance.BlockingCounter);
+        }
+
+        Engine.Core.SceneManager.SceneLoaded += Record;
+        try
+        {
+            TransitionManager.Instance.RequestRoom();
+            Until("the change to end", () => setUp is not null && !TransitionManager.Instance.IsTransitioning);
+        }
+        finally
+        {
+            Engine.Core.SceneManager.SceneLoaded -= Record;
+        }
+
+        // Its request is out and holds input on top of the change's own hold, which alone the change then lifts.
+        Assert.Equal((true, 1, 2), setUp);
+        Assert.DoesNotContain(EngineLog, l => l.Message.Contains("ブロッキングのカウンターが強制的に変わった", StringComparison.Ordinal)
+                                               || l.Message.Contains("HideBlockingが想定より多く呼ばれています", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_scene_change_reads_the_heap_after_a_full_collection_on_each_side_of_its_two_collections()
     {
         StartOnTitle();

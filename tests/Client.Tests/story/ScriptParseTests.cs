@@ -68,6 +68,24 @@ public sealed class ScriptParseTests : FoundationTest
     }
 
     [Fact]
+    public void A_file_decodes_to_its_top_level_map_any_format_but_message_pack_as_json_and_a_command_needs_its_map()
+    {
+        var file = Map(("gr_a", Map(Cmd("t", "cmd_Wait", "1"))), ("version", 2L));
+        foreach (var (bytes, format) in new[] { (MsgPack(file), EventScriptEnum.ScriptDataFormat.MsgPack), (Json(file), EventScriptEnum.ScriptDataFormat.Json), (Json(file), EventScriptEnum.ScriptDataFormat.None) })
+        {
+            var map = ScriptParseBase.GetDeserializeDictionaryData(bytes, format);
+            Assert.Equal(["gr_a", "version"], map!.Entries.Select(e => Text(e.Key)));
+        }
+
+        Assert.Null(ScriptParseBase.GetDeserializeDictionaryData(Json(new object?[] { 1L }), EventScriptEnum.ScriptDataFormat.Json));
+        var parse = new ScriptParse(s_known);
+        Assert.Null(parse.parseParameter("t", null));
+        var tree = ScriptParseBase.GetDeserializeDictionaryData(Json(Map(("t", Map(("param2", 2L), ("command", "cmd_Wait_x"), ("param1", 1L))))), EventScriptEnum.ScriptDataFormat.Json);
+        var command = parse.parseParameter("t", tree!.Entries[0].Value as ScriptMap)!;
+        Assert.Equal(("t", "cmd_Wait", "2,1"), (command.Tag, command.Command, string.Join(",", command.Parameter.Select(Text))));
+    }
+
+    [Fact]
     public void A_file_without_version_gives_version_zero_and_empty_type()
     {
         var group = Assert.Single(Parse(Map(("gr_x", Map(Cmd("a", "cmd_Wait", "0")))), EventScriptEnum.ScriptDataFormat.Json).ScriptGroups);
@@ -195,8 +213,8 @@ public sealed class ScriptParseTests : FoundationTest
         { "extension key in an unread map", EventScriptEnum.ScriptDataFormat.MsgPack, MsgPackFile([0x81, 0xd4, 0x01, 0x00, 0xc0]) },
     };
 
-    // The parser reads a file in one pass and builds only what commands keep; what it passes over must still fail
-    // the file where the value reader refuses it, so both agree on which files are readable.
+    // Values no command keeps still fail the file where the value reader refuses them: the parse reads the file
+    // whole before it walks it.
     [Theory]
     [MemberData(nameof(RefusedValuesPassedOver))]
     public void Values_the_parser_passes_over_are_checked_as_the_value_reader_checks_them(string why, EventScriptEnum.ScriptDataFormat format, byte[] file)

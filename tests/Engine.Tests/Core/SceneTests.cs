@@ -76,6 +76,21 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_single_load_announces_its_scene_after_the_old_scenes_are_gone_and_before_its_own_objects_are_built()
+    {
+        var order = new List<string>();
+        SceneManager.Register("Old", _ => new SceneObject("O"));
+        SceneManager.Register("New", _ => order.Add("built, the old object " + (SceneObject.Find("O") is null ? "gone" : "there")));
+        SceneManager.LoadScene("Old");
+        SceneManager.SceneUnloaded += scene => order.Add("unloaded " + scene.Name);
+        SceneManager.SceneActivating += (name, mode) => order.Add("activating " + name + " " + mode);
+
+        SceneManager.LoadScene("New");
+
+        Assert.Equal(["unloaded Old", "activating New Single", "built, the old object gone"], order);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_fails_cleanly()
     {
         var op = SceneManager.LoadSceneAsync("Nowhere");

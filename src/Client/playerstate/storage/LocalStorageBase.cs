@@ -58,10 +58,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
     }
 
     /// <summary>Each storage's save state, kept beside the storages (every field of a storage is stored): its file's
-    /// names, the buffers a save packs and enciphers into, and what its file holds as this run last wrote or read it.
-    /// A save of the same content under the same key into the same file changes nothing on disk and is not written
-    /// again, for each write is flushed to the disk, tens of milliseconds on a busy one, and the start-up calls save
-    /// the same storages several times.</summary>
+    /// names and the buffers a save packs and enciphers into.</summary>
     static readonly ConditionalWeakTable<LocalStorageBase<T>, SaveState> s_saves = new();
 
     sealed class SaveState : PrivateFileWriter.IOwner
@@ -73,17 +70,6 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         public string Temporary = string.Empty;
         public string Folder = string.Empty;
 
-        // What the file held when this run last wrote or read it; the length is -1 while that is not known.
-        public byte[] OnFile = [];
-        public int OnFileLength = -1;
-        public string OnFileKey = string.Empty;
-        public long FileLength;
-        public DateTime WrittenUtc;
-
-        // Writes queued and not yet ended, and the ticket of the last one queued.
-        int _pending;
-        long _lastTicket;
-
         /// <summary>The file's names under the data root, made again only when the root changes.</summary>
         public void Locate(string root, string fileName)
         {
@@ -92,7 +78,6 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             Path = System.IO.Path.Combine(Folder, fileName);
             Temporary = Path + PrivateFile.TemporarySuffix;
             _root = root;
-            OnFileLength = -1;
         }
 
         /// <summary>Sizes the buffers for content of about <paramref name="plainLength"/> bytes with room to grow, so
@@ -102,55 +87,17 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             var capacity = Math.Max(plainLength * 2, MinimumReserve);
             if (Plain.Capacity < capacity) Plain = new ArrayBufferWriter<byte>(capacity);
             if (Cipher.Length < CryptUtility.SaveDataLength(capacity)) Cipher = new byte[CryptUtility.SaveDataLength(capacity)];
-            if (OnFile.Length < capacity) Array.Resize(ref OnFile, capacity);
         }
 
-        public void Note(ReadOnlySpan<byte> plain, string key, long fileLength, DateTime writtenUtc)
-        {
-            if (OnFile.Length < plain.Length) OnFile = new byte[Math.Max(plain.Length, OnFile.Length * 2)];
-            plain.CopyTo(OnFile);
-            OnFileLength = plain.Length;
-            OnFileKey = key;
-            FileLength = fileLength;
-            WrittenUtc = writtenUtc;
-        }
-
-        /// <summary>Whether the file is still the one this storage last wrote or read and holds this content (or
-        /// will, once the write queued for it ends): one that another writer changed or removed since is written again.</summary>
-        public bool HoldsAlready(ReadOnlySpan<byte> plain, string key)
-        {
-            if (OnFileLength != plain.Length || !string.Equals(OnFileKey, key, StringComparison.Ordinal) || !plain.SequenceEqual(OnFile.AsSpan(0, OnFileLength))) return false;
-            if (_pending > 0) return true;
-            var file = new FileInfo(Path);
-            return file.Exists && file.Length == FileLength && file.LastWriteTimeUtc == WrittenUtc;
-        }
-
-        /// <summary>Hands the enciphered file to the writer; what it will hold is noted at once.</summary>
-        public void Queue(ReadOnlySpan<byte> plain, string key, ReadOnlySpan<byte> cipher, bool noBackup)
-        {
-            Note(plain, key, cipher.Length, default);
-            _pending++;
-            _lastTicket = PrivateFileWriter.Queue(Path, Temporary, cipher, this, noBackup);
-        }
+        /// <summary>Hands the enciphered file to the writer.</summary>
+        public void Queue(ReadOnlySpan<byte> cipher, bool noBackup) => PrivateFileWriter.Queue(Path, Temporary, cipher, this, noBackup);
 
         public void Written(long ticket, DateTime writtenUtc)
         {
-            lock (this)
-            {
-                _pending--;
-                if (ticket == _lastTicket) WrittenUtc = writtenUtc;
-            }
         }
 
         public void Failed(long ticket, Exception error)
         {
-            lock (this)
-            {
-                _pending--;
-                // Not known what the file holds now: the next save writes again.
-                OnFileLength = -1;
-            }
-
             Log.Error($"ファイル保存失敗 {Describe(error)}");
             Dbg.Error($"[LocalStorageBase.Save] ファイル保存失敗 : path={Path}, exception={Describe(error)}");
         }
@@ -158,9 +105,8 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
 
     SaveState Saves => s_saves.GetValue(this, static _ => new SaveState());
 
-    /// <summary>Packs, enciphers and writes the file through a temporary file that replaces it at once, so a
-    /// failed write leaves the previous file whole; content the file already holds is not written again. The file
-    /// is written by the private file writer, after every save queued before: a save in a frame returns at once and,
+    /// <summary>Packs, enciphers under a fresh vector and writes the whole file through a temporary file that replaces
+    /// it at once, so a failed write leaves the previous file whole. The file is written by the private file writer, after every save queued before: a save in a frame returns at once and,
     /// once the buffers have their size, allocates nothing; a save outside the frames returns once it is written.</summary>
     public void Write(bool noBackup)
     {
@@ -185,15 +131,13 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
                 LocalStorageFormat.PackInto(this, state.Plain);
                 var plain = state.Plain.WrittenSpan;
                 var key = SaveDataCryptKey;
-                if (state.HoldsAlready(plain, key)) return;
                 var length = CryptUtility.SaveDataLength(plain.Length);
                 if (state.Cipher.Length < length) state.Cipher = new byte[Math.Max(length, state.Cipher.Length * 2)];
                 CryptUtility.EncryptSaveData(plain, key, state.Cipher.AsSpan(0, length));
-                state.Queue(plain, key, state.Cipher.AsSpan(0, length), noBackup);
+                state.Queue(state.Cipher.AsSpan(0, length), noBackup);
             }
             catch (Exception e)
             {
-                state.OnFileLength = -1;
                 Log.Error($"ファイル保存失敗 {Describe(e)}");
                 Dbg.Error($"[LocalStorageBase.Save] ファイル保存失敗 : path={state.Path}, exception={Describe(e)}");
             }
@@ -242,7 +186,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
             LocalStorageFormat.MapOnto(this, LocalStorageFormat.ReadTree(plain));
             // The next save enciphers under the current key, perhaps in a frame.
             CryptUtility.PrepareSaveCipher(currentKey);
-            if (!readWithPreviousKey) NoteRead(path, plain, currentKey);
+            PrepareSave(plain.Length);
             if (readWithPreviousKey)
             {
                 // Rewrite at once under the current key: the previous key may not be known on the next run.
@@ -258,15 +202,14 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
         }
     }
 
-    void NoteRead(string path, byte[] plain, string key)
+    /// <summary>The buffers of the next save, perhaps in a frame, sized for content like what was read.</summary>
+    void PrepareSave(int plainLength)
     {
         var state = Saves;
         lock (state)
         {
             state.Locate(FileUtility.GetPersistentDataPath(), FileName);
-            state.Reserve(plain.Length);
-            var file = new FileInfo(path);
-            if (file.Exists && path == state.Path) state.Note(plain, key, file.Length, file.LastWriteTimeUtc);
+            state.Reserve(plainLength);
         }
     }
 
@@ -274,13 +217,7 @@ public abstract class LocalStorageBase<T> where T : LocalStorageBase<T>, new()
     /// buffers and a cipher for its key are made as it is made.</summary>
     void PrepareFirstSave()
     {
-        var state = Saves;
-        lock (state)
-        {
-            state.Locate(FileUtility.GetPersistentDataPath(), FileName);
-            state.Reserve(0);
-        }
-
+        PrepareSave(0);
         try
         {
             CryptUtility.PrepareSaveCipher(SaveDataCryptKey);

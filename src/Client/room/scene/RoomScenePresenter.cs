@@ -27,8 +27,6 @@ public sealed class RoomScenePresenter : ScenePresenterBase<RoomEnum.WindowState
 
     IEnumerator RequestAndOpenEnumerator()
     {
-        // The scene change resets the blocking count as it ends; the open holds its own request only after that.
-        yield return TransitionManager.UntilNoChange();
         // The room opens in the frame the answer comes.
         var arrived = new RoutineSignal();
         HomeApiUtility.RequestHomeGethomeinfo(arrived.Set);

@@ -101,10 +101,10 @@ public sealed class BalloonMessage : MonoBase
         if (_widget is null) yield break;
         _isLoaded = true;
         PrepareLabel();
-        // The notices' cool times are read (and their lines logged) as the lines load, not by the first standing
-        // balloon in a room at rest.
-        IsUnreceiveGiftCoolTime();
-        IsStepUpCoolTime();
+        // The notices' cool-time lines are built now, so the first standing balloon in a room at rest logs a line
+        // already made.
+        s_giftCoolTimeLine.Prepare(RoomData.BalloonMessageUnreceiveGiftUpdateTime);
+        s_stepUpCoolTimeLine.Prepare(RoomData.BalloonMessageStepUpUpdateTime);
     }
 
     /// <summary>Makes room in the label for the longest message and the glyphs of every message now, as they load,
@@ -305,30 +305,45 @@ public sealed class BalloonMessage : MonoBase
         _countdownEnd = null;
     }
 
-    public static bool IsUnreceiveGiftCoolTime() =>
-        IsCoolTime(RoomData.BalloonMessageUnreceiveGiftUpdateTime, "通知吹き出しギフト クールタイム 経過時間=", BalloonMessageUnreceiveGiftCoolTimeHour, ref s_loggedGiftCoolTime);
+    public static bool IsUnreceiveGiftCoolTime() => s_giftCoolTimeLine.IsCoolTime(RoomData.BalloonMessageUnreceiveGiftUpdateTime, BalloonMessageUnreceiveGiftCoolTimeHour);
 
-    public static bool IsStepUpCoolTime() =>
-        IsCoolTime(RoomData.BalloonMessageStepUpUpdateTime, "通知吹き出しステップアップ クールタイム 経過時間=", BalloonMessageStepUpCoolTimeHour, ref s_loggedStepUpCoolTime);
+    public static bool IsStepUpCoolTime() => s_stepUpCoolTimeLine.IsCoolTime(RoomData.BalloonMessageStepUpUpdateTime, BalloonMessageStepUpCoolTimeHour);
 
-    // The last cool time logged of each notice: every standing balloon asks, and the log takes a line only when the
-    // hours change, rather than building and writing the same line each few seconds.
-    static (int Since, int Hours) s_loggedGiftCoolTime = (-1, -1);
-    static (int Since, int Hours) s_loggedStepUpCoolTime = (-1, -1);
+    static readonly CoolTimeLine s_giftCoolTimeLine = new("通知吹き出しギフト クールタイム 経過時間=");
+    static readonly CoolTimeLine s_stepUpCoolTimeLine = new("通知吹き出しステップアップ クールタイム 経過時間=");
 
-    static BalloonMessage() => FrameLoop.OnReset(static () => s_loggedGiftCoolTime = s_loggedStepUpCoolTime = (-1, -1));
-
-    static bool IsCoolTime(int time, string log, int hours, ref (int Since, int Hours) logged)
+    /// <summary>One notice's cool-time check and its log line. Every standing balloon asks and logs, so the line is
+    /// kept for the hours it shows and built again only when they change: a room at rest logs without allocating.</summary>
+    sealed class CoolTimeLine(string head)
     {
-        if (time < 1) return false;
-        var elapsed = TimeUtility.GetElapsedTimeToHour(TimeUtility.GetCurrentUnixTime() - time);
-        if (logged != (time, elapsed))
+        int _hours = -1;
+        string _line = string.Empty;
+
+        public bool IsCoolTime(int time, int coolTimeHours)
         {
-            logged = (time, elapsed);
-            Dbg.Info(log + elapsed.ToString(CultureInfo.InvariantCulture));
+            if (time < 1) return false;
+            var elapsed = Elapsed(time);
+            Dbg.Info(Line(elapsed));
+            return elapsed < coolTimeHours;
         }
 
-        return elapsed < hours;
+        public void Prepare(int time)
+        {
+            if (time >= 1) Line(Elapsed(time));
+        }
+
+        static int Elapsed(int time) => TimeUtility.GetElapsedTimeToHour(TimeUtility.GetCurrentUnixTime() - time);
+
+        string Line(int hours)
+        {
+            if (hours != _hours)
+            {
+                _hours = hours;
+                _line = head + hours.ToString(CultureInfo.InvariantCulture);
+            }
+
+            return _line;
+        }
     }
 
     public static void SaveUnreceiveGiftCoolTime()

@@ -87,22 +87,24 @@ public sealed class TransitionManager : Singleton<TransitionManager>
         sceneParam = AddGraffitiTexturesToSceneParam(scene, sceneParam);
         yield return ShowFrontLoadingEnumerator(previousScene, scene, sceneParam, false);
 
-        // The blocks the old scene left behind are dropped as soon as it is gone, before the new scene wakes: the
-        // new scene blocks input while it opens its first window, and that hold must survive the reset.
+        // The blocks the old scene left behind are dropped once it is gone and before the new scene wakes: the new
+        // scene blocks input from its set-up on (its first request, its first window), and that hold must survive.
         var reset = false;
-        void DropOldSceneBlocks(Scene _)
+        void DropOldSceneBlocks(string _, LoadSceneMode __)
         {
+            if (reset) return;
             reset = true;
             BlockingManager.SetBlockingCountBetweenScenes(1);
         }
 
-        Engine.Core.SceneManager.SceneUnloaded += DropOldSceneBlocks;
+        Engine.Core.SceneManager.SceneActivating += DropOldSceneBlocks;
         var sceneManager = VelmoSceneManager.Instance;
         sceneManager.RequestScene(scene, sceneParam);
         while (sceneManager.IsChangingScene) yield return null;
 
         while (Engine.Core.SceneManager.SceneCount > 1) yield return null;
-        Engine.Core.SceneManager.SceneUnloaded -= DropOldSceneBlocks;
+        Engine.Core.SceneManager.SceneActivating -= DropOldSceneBlocks;
+        // No scene was built (a load that failed): nothing new holds a block yet.
         if (!reset) BlockingManager.Instance.SetBlockingCount(1);
         BlockingManager.Instance.HideBlocking();
         yield return ShowFrontLoadingEnumerator(previousScene, scene, sceneParam, true);

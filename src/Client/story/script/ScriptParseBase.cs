@@ -3,37 +3,23 @@ using System.Text;
 namespace Velmo;
 
 /// <summary>
-/// Base of the script parsers. A file is read in one pass straight into groups and commands, whichever its
-/// encoding; a parse either succeeds whole or fails (<see cref="Setup"/> answers false) with no groups, and a
-/// structural fault anywhere, or bytes the value reader would refuse, fails it.
+/// Base of the script parsers. A file is decoded whole into its value tree (<see cref="GetDeserializeDictionaryData"/>),
+/// whichever its encoding, and the tree is then walked into groups and commands; a parse either succeeds whole or
+/// fails (<see cref="Setup"/> answers false) with no groups, and a structural fault anywhere fails it.
 /// </summary>
 public abstract class ScriptParseBase
 {
-    static readonly byte[] s_groupHead = Encoding.UTF8.GetBytes(EventScriptConst.GroupHeadKey);
-    static readonly byte[] s_stillSetHead = Encoding.UTF8.GetBytes(EventScriptConst.StillAnimationHeadKey);
-    static readonly byte[] s_stillHead = Encoding.UTF8.GetBytes(EventScriptConst.StillIdHeadKey);
-
     protected readonly List<ScriptGroup> scriptGroup_ = [];
     protected readonly HashSet<string> _assetBundlesHash = [];
     protected readonly HashSet<string> _resourcesHash = [];
     readonly Func<string, bool> _assetExists;
-    readonly bool _stillSets;
 
-    // Scratch for one command's parameters (copied out at their exact count) and the command names met so far:
-    // a script repeats a few dozen names thousands of times.
-    readonly List<object?> _parameters = [];
+    // The command names met so far: a script repeats a few dozen names thousands of times.
     readonly ScriptCommandNames _commandNames = new();
 
     protected ScriptParseBase(Func<string, bool>? assetExists)
-        : this(assetExists, false)
-    {
-    }
-
-    /// <summary>With <paramref name="stillSets"/>, the file holds still sets of still groups instead of groups.</summary>
-    protected ScriptParseBase(Func<string, bool>? assetExists, bool stillSets)
     {
         _assetExists = assetExists ?? VelmoVessaManager.IsAssetExists;
-        _stillSets = stillSets;
     }
 
     public IReadOnlyList<ScriptGroup> ScriptGroups => scriptGroup_;
@@ -41,46 +27,66 @@ public abstract class ScriptParseBase
     public const string NotAMapError = "ScriptParseBase GetDictionaryData data == null";
 
     /// <summary>Parses a whole file; false (and no groups) when it cannot be read or breaks the format.</summary>
-    public bool Setup(byte[]? bt, EventScriptEnum.ScriptDataFormat format)
+    public abstract bool Setup(byte[]? bt, EventScriptEnum.ScriptDataFormat format);
+
+    public abstract ScriptGroup? GetScriptGroup(EventScriptSetupInfoBase setupInfo);
+
+    /// <summary>
+    /// Parses one group map: its asset lists into the two sets, its "option_" entries skipped, and every other entry
+    /// a command in stored order. No map at all is a fault of the file.
+    /// </summary>
+    protected virtual void ParseScript(ScriptMap? command, List<ScriptCommand> scriptCommands, HashSet<string> assetBundlesHash, HashSet<string> resourcesHash)
     {
-        Clear();
-        try
+        if (command is null)
         {
-            if (bt is null)
-            {
-                throw new ScriptFormatException("no script file", isUndecodable: true);
-            }
-
-            if (bt.Length > ScriptValueReader.MaxBytes)
-            {
-                throw new ScriptFormatException("script file too large: " + bt.Length + " bytes", isUndecodable: true);
-            }
-
-            if (format == EventScriptEnum.ScriptDataFormat.MsgPack)
-            {
-                var reader = new MessagePackScriptTokenReader(bt);
-                ReadFile(ref reader);
-            }
-            else
-            {
-                var reader = new JsonScriptTokenReader(bt);
-                ReadFile(ref reader);
-            }
-
-            OnParsed();
-            return true;
+            throw new ScriptFormatException("a group is not a map");
         }
-        catch (Exception e) when (ScriptValueReader.IsFormatFault(e))
+
+        foreach (var (key, value) in command.Entries)
         {
-            Clear();
-            // Bytes that decode to no map at all say so in the line everyone knows; a map of the wrong shape only
-            // fails, and the set-up that asked reports it.
-            if (e is not ScriptFormatException { IsUndecodable: false }) Dbg.Error(NotAMapError);
-            return false;
+            var name = Key(key);
+            if (name.SequenceEqual("assetbundle"u8))
+            {
+                AddAssetNames(value, assetBundlesHash);
+            }
+            else if (name.SequenceEqual("resource"u8))
+            {
+                AddAssetNames(value, resourcesHash);
+            }
+            else if (!name.StartsWith("option_"u8) && parseParameter(Encoding.UTF8.GetString(name), value as ScriptMap) is { } parsed)
+            {
+                scriptCommands.Add(parsed);
+            }
         }
     }
 
-    public abstract ScriptGroup? GetScriptGroup(EventScriptSetupInfoBase setupInfo);
+    /// <summary>
+    /// Decodes a file into its top-level map: MessagePack for <see cref="EventScriptEnum.ScriptDataFormat.MsgPack"/>,
+    /// JSON text for any other format. Bytes that give no map log the known line and give none.
+    /// </summary>
+    public static ScriptMap? GetDeserializeDictionaryData(byte[]? bt, EventScriptEnum.ScriptDataFormat format)
+    {
+        object? tree = null;
+        if (bt is not null)
+        {
+            try
+            {
+                tree = ScriptValueReader.Read(bt, format);
+            }
+            catch (ScriptFormatException)
+            {
+                tree = null;
+            }
+        }
+
+        if (tree is ScriptMap map)
+        {
+            return map;
+        }
+
+        Dbg.Error(NotAMapError);
+        return null;
+    }
 
     public ScriptGroup? GetScriptGroup(string str)
     {
@@ -102,16 +108,56 @@ public abstract class ScriptParseBase
     public HashSet<string> GetResourcesHash() => _resourcesHash;
 
     /// <summary>
-    /// Runs once per group (or still) as soon as its entries are read, with its commands and the file's name sets so
-    /// far; a parser may change what the group yields. An empty list adds no group.
+    /// One command from its map: the name, the "param" values in stored order (raw, converted when the command
+    /// runs) and the options; none when there is no map. Other keys are not read.
     /// </summary>
-    protected virtual void ParseScript(string name, List<ScriptCommand> scriptCommands, HashSet<string> assetBundlesHash, HashSet<string> resourcesHash)
+    public ScriptCommand? parseParameter(string tag, ScriptMap? parameter)
     {
-    }
+        if (parameter is null)
+        {
+            return null;
+        }
 
-    /// <summary>Runs once a file has been read whole, before <see cref="Setup"/> answers.</summary>
-    protected virtual void OnParsed()
-    {
+        var count = 0;
+        foreach (var (key, _) in parameter.Entries)
+        {
+            if (key is byte[] entry && entry.AsSpan().StartsWith("param"u8)) count++;
+        }
+
+        var parameters = new List<object?>(count);
+        Dictionary<string, object?>? options = null;
+        ReadOnlySpan<byte> name = [];
+        foreach (var (key, value) in parameter.Entries)
+        {
+            var entry = Key(key);
+            if (entry.SequenceEqual("command"u8))
+            {
+                name = Text(value, "command");
+            }
+            else if (entry.StartsWith("param"u8))
+            {
+                parameters.Add(value);
+            }
+            else if (entry.SequenceEqual("option_param"u8))
+            {
+                if (value is not ScriptMap optionMap)
+                {
+                    throw new ScriptFormatException("option_param of " + tag + " is not a map");
+                }
+
+                options ??= new Dictionary<string, object?>(optionMap.Count);
+                foreach (var (optionKey, optionValue) in optionMap.Entries)
+                {
+                    if (!options.TryAdd(Encoding.UTF8.GetString(Key(optionKey)), optionValue))
+                    {
+                        throw new ScriptFormatException("option key repeated in " + tag);
+                    }
+                }
+            }
+        }
+
+        var command = _commandNames.Get(name) ?? throw new ScriptFormatException("command of " + tag + " has no proper name");
+        return ScriptCommand.Parsed(command, tag, parameters, options);
     }
 
     protected void Clear()
@@ -121,53 +167,58 @@ public abstract class ScriptParseBase
         _resourcesHash.Clear();
     }
 
-    // Depths below are those of the value tree (the file's map is 0), so nesting is bounded where the tree bounds it.
-    void ReadFile<TReader>(ref TReader reader)
-        where TReader : IScriptTokenReader, allows ref struct
+    /// <summary>
+    /// The shared frame of a parser's <see cref="Setup"/>: decodes the file, clears what an earlier file left, walks
+    /// the top-level map with <paramref name="walk"/> and answers whether the whole parse held.
+    /// </summary>
+    protected bool ParseFile(byte[]? bt, EventScriptEnum.ScriptDataFormat format, Action<ScriptMap> walk)
     {
-        if (reader.Kind != ScriptTokenKind.Map)
+        var map = GetDeserializeDictionaryData(bt, format);
+        Clear();
+        if (map is null)
         {
-            throw new ScriptFormatException("script file is not a map", isUndecodable: true);
+            return false;
         }
 
+        try
+        {
+            walk(map);
+            return true;
+        }
+        catch (Exception e) when (ScriptValueReader.IsFormatFault(e))
+        {
+            // A map of the wrong shape only fails; the set-up that asked reports it.
+            Clear();
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Walks a top-level map: the entries whose key begins with <paramref name="groupHead"/> go to
+    /// <paramref name="readGroup"/> (key, value) in stored order, "version" and "type" are kept and given to every
+    /// group once the map is read, so their place in the file does not matter.
+    /// </summary>
+    protected void ReadTopLevel(ScriptMap map, ReadOnlySpan<byte> groupHead, Action<string, object?> readGroup)
+    {
         var version = 0;
         var type = string.Empty;
-        var remaining = reader.BeginMap();
-        while (reader.NextEntry(ref remaining))
+        foreach (var (key, value) in map.Entries)
         {
-            var key = reader.ReadKey();
-            if (key.StartsWith(_stillSets ? s_stillSetHead : s_groupHead))
+            var name = Key(key);
+            if (name.StartsWith(groupHead))
             {
-                var name = Encoding.UTF8.GetString(key);
-                if (reader.Kind != ScriptTokenKind.Map)
-                {
-                    throw new ScriptFormatException((_stillSets ? "still set " : "group ") + name + " is not a map");
-                }
-
-                if (_stillSets)
-                {
-                    ReadStillSet(ref reader, name);
-                }
-                else
-                {
-                    ReadGroup(ref reader, name);
-                }
+                readGroup(Encoding.UTF8.GetString(name), value);
             }
-            else if (key.SequenceEqual("version"u8))
+            else if (name.SequenceEqual("version"u8))
             {
-                version = Integer(reader.ReadValue(1));
+                version = Integer(value);
             }
-            else if (key.SequenceEqual("type"u8))
+            else if (name.SequenceEqual("type"u8))
             {
-                type = Encoding.UTF8.GetString(reader.ReadString("type"));
-            }
-            else
-            {
-                reader.Skip(1);
+                type = Encoding.UTF8.GetString(Text(value, "type"));
             }
         }
 
-        reader.End();
         foreach (var group in scriptGroup_)
         {
             group.Version = version;
@@ -175,183 +226,29 @@ public abstract class ScriptParseBase
         }
     }
 
-    // A story group (depth 1): asset lists, "option_" entries nobody reads, and commands in stored order.
-    void ReadGroup<TReader>(ref TReader reader, string name)
-        where TReader : IScriptTokenReader, allows ref struct
+    /// <summary>An asset name list into its set; anything else in its place is passed over. Names that are empty
+    /// or not in the catalogue drop.</summary>
+    protected void AddAssetNames(object? value, HashSet<string> set)
     {
-        var commands = new List<ScriptCommand>();
-        var remaining = reader.BeginMap();
-        while (reader.NextEntry(ref remaining))
+        if (value is not List<object?> names)
         {
-            var key = reader.ReadKey();
-            if (key.SequenceEqual("assetbundle"u8))
-            {
-                ReadAssetNames(ref reader, _assetBundlesHash, 2);
-            }
-            else if (key.SequenceEqual("resource"u8))
-            {
-                ReadAssetNames(ref reader, _resourcesHash, 2);
-            }
-            else if (!key.StartsWith("option_"u8) && reader.Kind == ScriptTokenKind.Map)
-            {
-                commands.Add(ReadCommand(ref reader, Encoding.UTF8.GetString(key), 2));
-            }
-            else
-            {
-                reader.Skip(2);
-            }
-        }
-
-        ParseScript(name, commands, _assetBundlesHash, _resourcesHash);
-        if (commands.Count > 0)
-        {
-            scriptGroup_.Add(new ScriptGroup(name, commands));
-        }
-    }
-
-    // A still set (depth 1): its "stl_" stills, each with asset lists and a map of commands.
-    void ReadStillSet<TReader>(ref TReader reader, string setName)
-        where TReader : IScriptTokenReader, allows ref struct
-    {
-        var remaining = reader.BeginMap();
-        while (reader.NextEntry(ref remaining))
-        {
-            var key = reader.ReadKey();
-            if (!key.StartsWith(s_stillHead))
-            {
-                reader.Skip(2);
-                continue;
-            }
-
-            var stillKey = Encoding.UTF8.GetString(key);
-            if (reader.Kind != ScriptTokenKind.Map)
-            {
-                throw new ScriptFormatException("still " + stillKey + " is not a map");
-            }
-
-            var commands = new List<ScriptCommand>();
-            var left = reader.BeginMap();
-            while (reader.NextEntry(ref left))
-            {
-                var entry = reader.ReadKey();
-                if (entry.SequenceEqual("assetbundle"u8))
-                {
-                    ReadAssetNames(ref reader, _assetBundlesHash, 3);
-                }
-                else if (entry.SequenceEqual("resource"u8))
-                {
-                    ReadAssetNames(ref reader, _resourcesHash, 3);
-                }
-                else if (entry.SequenceEqual("commands"u8))
-                {
-                    ReadStillCommands(ref reader, commands);
-                }
-                else
-                {
-                    reader.Skip(3);
-                }
-            }
-
-            ParseScript(stillKey, commands, _assetBundlesHash, _resourcesHash);
-            if (commands.Count > 0)
-            {
-                scriptGroup_.Add(new StillAnimationScriptGroup(setName, stillKey, commands));
-            }
-        }
-    }
-
-    // A still's "commands" map (depth 3): every map entry is a command.
-    void ReadStillCommands<TReader>(ref TReader reader, List<ScriptCommand> commands)
-        where TReader : IScriptTokenReader, allows ref struct
-    {
-        if (reader.Kind != ScriptTokenKind.Map)
-        {
-            throw new ScriptFormatException("commands is not a map");
-        }
-
-        var remaining = reader.BeginMap();
-        while (reader.NextEntry(ref remaining))
-        {
-            var tag = Encoding.UTF8.GetString(reader.ReadKey());
-            if (reader.Kind == ScriptTokenKind.Map)
-            {
-                commands.Add(ReadCommand(ref reader, tag, 4));
-            }
-            else
-            {
-                reader.Skip(4);
-            }
-        }
-    }
-
-    // One command map at the given depth: its name, its "param" values in stored order (raw, read when the command
-    // runs) and its options. Other keys are not read.
-    ScriptCommand ReadCommand<TReader>(ref TReader reader, string tag, int depth)
-        where TReader : IScriptTokenReader, allows ref struct
-    {
-        _parameters.Clear();
-        Dictionary<string, object?>? options = null;
-        ReadOnlySpan<byte> name = [];
-        var remaining = reader.BeginMap();
-        while (reader.NextEntry(ref remaining))
-        {
-            var key = reader.ReadKey();
-            if (key.SequenceEqual("command"u8))
-            {
-                name = reader.ReadString("command");
-            }
-            else if (key.StartsWith("param"u8))
-            {
-                _parameters.Add(reader.ReadValue(depth + 1));
-            }
-            else if (key.SequenceEqual("option_param"u8))
-            {
-                if (reader.Kind != ScriptTokenKind.Map)
-                {
-                    throw new ScriptFormatException("option_param of " + tag + " is not a map");
-                }
-
-                options ??= [];
-                var left = reader.BeginMap();
-                while (reader.NextEntry(ref left))
-                {
-                    var optionKey = Encoding.UTF8.GetString(reader.ReadKey());
-                    if (!options.TryAdd(optionKey, reader.ReadValue(depth + 2)))
-                    {
-                        throw new ScriptFormatException("option key repeated in " + tag);
-                    }
-                }
-            }
-            else
-            {
-                reader.Skip(depth + 1);
-            }
-        }
-
-        var command = _commandNames.Get(name) ?? throw new ScriptFormatException("command of " + tag + " has no proper name");
-        return ScriptCommand.Parsed(command, tag, [.. _parameters], options);
-    }
-
-    // An asset name list; anything else in its place is not read. Names that are empty or not in the catalogue drop.
-    void ReadAssetNames<TReader>(ref TReader reader, HashSet<string> set, int depth)
-        where TReader : IScriptTokenReader, allows ref struct
-    {
-        if (reader.Kind != ScriptTokenKind.List)
-        {
-            reader.Skip(depth);
             return;
         }
 
-        var remaining = reader.BeginList();
-        while (reader.NextItem(ref remaining))
+        foreach (var item in names)
         {
-            var name = Encoding.UTF8.GetString(reader.ReadString("asset name"));
+            var name = Encoding.UTF8.GetString(Text(item, "asset name"));
             if (name.Length > 0 && _assetExists(name))
             {
                 set.Add(name);
             }
         }
     }
+
+    /// <summary>A map key of the tree, which must be a string.</summary>
+    protected static byte[] Key(object? key) => key as byte[] ?? throw new ScriptFormatException("script key is not a string");
+
+    static byte[] Text(object? value, string what) => value as byte[] ?? throw new ScriptFormatException(what + " is not a string");
 
     static int Integer(object? value) => value switch
     {

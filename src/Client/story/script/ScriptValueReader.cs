@@ -9,8 +9,7 @@ namespace Velmo;
 /// Reads a script file, MessagePack or JSON, into one value tree: <see cref="ScriptMap"/> for maps (stored order),
 /// lists, UTF-8 byte arrays for strings, long for integers, double for floats, bool and null. Any input either
 /// yields a tree or throws <see cref="ScriptFormatException"/>; nesting and size are bounded. The script parsers
-/// read in one pass instead (<see cref="IScriptTokenReader"/>), with these shapes for the values commands keep and
-/// these limits and checks for the rest.
+/// walk this tree (<see cref="ScriptParseBase.GetDeserializeDictionaryData"/>).
 /// </summary>
 public static class ScriptValueReader
 {
@@ -54,11 +53,11 @@ public static class ScriptValueReader
     }
 
     internal static object? ReadValue(ref MessagePackReader reader, int depth, int length) =>
-        MessagePackTree.Read(ref reader, depth, new ScriptShape(length));
+        MessagePackTree.Read(ref reader, depth, new ScriptShape(length, new ScriptTextCache()));
 
     // Every integer a long (an unsigned one beyond it fails), lists for arrays, and containers sized by the bytes
     // there are rather than by the count a header claims.
-    readonly struct ScriptShape(int length) : IMessagePackTreeShape
+    readonly struct ScriptShape(int length, ScriptTextCache texts) : IMessagePackTreeShape
     {
         public int MaxDepth => ScriptValueReader.MaxDepth;
 
@@ -76,7 +75,7 @@ public static class ScriptValueReader
                 return null;
             }
 
-            return isKey && bytes.IsSingleSegment ? Key(bytes.FirstSpan) : bytes.ToArray();
+            return !bytes.IsSingleSegment ? bytes.ToArray() : isKey ? Key(bytes.FirstSpan) : texts.Get(bytes.FirstSpan);
         }
 
         public object? Binary(ReadOnlySequence<byte>? bytes) => bytes?.ToArray();
@@ -92,9 +91,6 @@ public static class ScriptValueReader
         public object? Unknown(ref MessagePackReader reader) =>
             throw new ScriptFormatException("unsupported MessagePack value: " + reader.NextMessagePackType);
     }
-
-    /// <summary>Passes over a value, failing where <see cref="ReadValue"/> fails, without building it.</summary>
-    internal static void SkipValue(ref MessagePackReader reader, int depth) => MessagePackSkip.Value(ref reader, depth, MaxDepth, unsignedAboveLongFails: true);
 
     // Scripts repeat a few keys thousands of times: one shared array each (readers only compare them), and one box per
     // small number, keep the read from allocating per entry what it can share.
@@ -141,7 +137,7 @@ public static class ScriptValueReader
             throw new ScriptFormatException("empty script file");
         }
 
-        var value = ReadJsonValue(ref reader);
+        var value = ReadJsonValue(ref reader, new ScriptTextCache());
         if (reader.Read())
         {
             throw new ScriptFormatException("trailing data after the script map");
@@ -150,34 +146,58 @@ public static class ScriptValueReader
         return value;
     }
 
-    internal static object? ReadJsonValue(ref Utf8JsonReader reader)
+    static object? ReadJsonValue(ref Utf8JsonReader reader, ScriptTextCache texts)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
             {
-                var map = new ScriptMap(8);
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                // Entries gather in a pooled buffer and the map takes them at their count: a long group's map is
+                // made once at its size, never grown through copies (nor onto the large object heap on the way).
+                var entries = ArrayPool<KeyValuePair<object?, object?>>.Shared.Rent(16);
+                var count = 0;
+                try
                 {
-                    var key = reader.ValueIsEscaped || reader.HasValueSequence ? JsonString(ref reader) : Key(reader.ValueSpan);
-                    reader.Read();
-                    map.Add(key, ReadJsonValue(ref reader));
-                }
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                    {
+                        var key = reader.ValueIsEscaped || reader.HasValueSequence ? JsonString(ref reader) : Key(reader.ValueSpan);
+                        reader.Read();
+                        var value = ReadJsonValue(ref reader, texts);
+                        if (count == entries.Length) Grow(ref entries);
+                        entries[count++] = new(key, value);
+                    }
 
-                return map;
+                    return new ScriptMap(entries.AsSpan(0, count));
+                }
+                finally
+                {
+                    ArrayPool<KeyValuePair<object?, object?>>.Shared.Return(entries, clearArray: true);
+                }
             }
             case JsonTokenType.StartArray:
             {
-                var list = new List<object?>();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                var items = ArrayPool<object?>.Shared.Rent(16);
+                var count = 0;
+                try
                 {
-                    list.Add(ReadJsonValue(ref reader));
-                }
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        var item = ReadJsonValue(ref reader, texts);
+                        if (count == items.Length) Grow(ref items);
+                        items[count++] = item;
+                    }
 
-                return list;
+                    var list = new List<object?>(count);
+                    list.AddRange(items.AsSpan(0, count));
+                    return list;
+                }
+                finally
+                {
+                    ArrayPool<object?>.Shared.Return(items, clearArray: true);
+                }
             }
             case JsonTokenType.String:
-                return JsonString(ref reader);
+                return reader.ValueIsEscaped || reader.HasValueSequence ? JsonString(ref reader) : texts.Get(reader.ValueSpan);
             case JsonTokenType.Number:
                 if (reader.ValueSpan.IndexOf((byte)'.') < 0 && reader.TryGetInt64(out var l))
                 {
@@ -196,53 +216,12 @@ public static class ScriptValueReader
         }
     }
 
-    /// <summary>Passes over a value, failing where <see cref="ReadJsonValue"/> fails, without building it.</summary>
-    internal static void SkipJsonValue(ref Utf8JsonReader reader)
+    static void Grow<T>(ref T[] buffer)
     {
-        switch (reader.TokenType)
-        {
-            case JsonTokenType.StartObject:
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
-                {
-                    SkipJsonText(ref reader);
-                    reader.Read();
-                    SkipJsonValue(ref reader);
-                }
-
-                break;
-            case JsonTokenType.StartArray:
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                {
-                    SkipJsonValue(ref reader);
-                }
-
-                break;
-            case JsonTokenType.String:
-                SkipJsonText(ref reader);
-                break;
-            case JsonTokenType.Number:
-                if (reader.ValueSpan.IndexOf((byte)'.') >= 0 || !reader.TryGetInt64(out _))
-                {
-                    reader.GetDouble();
-                }
-
-                break;
-            case JsonTokenType.True:
-            case JsonTokenType.False:
-            case JsonTokenType.Null:
-                break;
-            default:
-                throw new ScriptFormatException("unexpected JSON token: " + reader.TokenType);
-        }
-    }
-
-    // Only escaped text can fail to decode; plain text is kept as its bytes.
-    static void SkipJsonText(ref Utf8JsonReader reader)
-    {
-        if (reader.ValueIsEscaped || reader.HasValueSequence)
-        {
-            reader.GetString();
-        }
+        var larger = ArrayPool<T>.Shared.Rent(buffer.Length * 2);
+        buffer.CopyTo(larger, 0);
+        ArrayPool<T>.Shared.Return(buffer, clearArray: true);
+        buffer = larger;
     }
 
     internal static byte[] JsonString(ref Utf8JsonReader reader) =>
