@@ -19,7 +19,7 @@ internal sealed partial class StillFrames
     public bool FindRedrawBox(int width, int height, out PixelBox box)
     {
         box = PixelBox.Empty;
-        if (!_sceneTracked || !Application.IsSceneRedrawnInPart || width != _width || height != _height || !OnlyInterfaceAndScene(out var interfaceOnly)
+        if (!_sceneTracked || UiSystem.FilmCount > 0 || !Application.IsSceneRedrawnInPart || width != _width || height != _height || !OnlyInterfaceAndScene(out var interfaceOnly)
             || interfaceOnly || CamerasMoved())
         {
             return false;

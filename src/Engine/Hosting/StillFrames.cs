@@ -56,6 +56,12 @@ internal sealed partial class StillFrames
     {
         DrawsAmbientAlone = false;
         DrawsFilmInPart = false;
+        // What the interface films into textures is not in its draw list: it is drawn whole every frame.
+        if (UiSystem.FilmCount > 0)
+        {
+            return FrameChange.Moving;
+        }
+
         if ((!_valid && !_filmTracked) || width != _width || height != _height || !OnlyInterfaceAndScene(out var interfaceOnly))
         {
             return FrameChange.Moving;

@@ -6,7 +6,9 @@ namespace Engine.Ui;
 
 /// <summary>Makes a camera draw the panels of the layers it sees and take touches for them. The camera stays
 /// orthographic with size 1 (matching <see cref="InterfaceRoot"/>'s scale) and never clears the screen. Without any
-/// interface camera, every panel is drawn as if seen by one at the world origin.</summary>
+/// interface camera, every panel is drawn as if seen by one at the world origin. Given a target texture, it films
+/// only the panels under its own object into that texture instead, cleared each frame, and takes no touches for them:
+/// a picture of the interface shows the film.</summary>
 public sealed class UiCamera : Behaviour
 {
     static readonly List<UiCamera> s_enabledCameras = new();

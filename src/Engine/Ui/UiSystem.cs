@@ -17,6 +17,12 @@ internal static class UiSystem
         public Matrix4x4 WorldToScreen;
         public Matrix4x4 ScreenToWorld;
         public Rect Viewport;
+
+        /// <summary>The texture the camera films the panels under it into, or null for one drawing on the screen.</summary>
+        public RenderTexture? Film;
+
+        /// <summary>The filmed panels' draw list, for a camera filming into a texture.</summary>
+        public DrawList? FilmList;
     }
 
     internal struct PanelState
@@ -76,6 +82,7 @@ internal static class UiSystem
     static readonly Action<int> s_drawLayeredItem = DrawLayered;
     static readonly List<Panel> s_topPanels = new();
     static readonly List<IFrameSystem> s_overlays = new();
+    static readonly List<DrawList> s_filmLists = new();
 
     static CameraSlot[] s_cameras = new CameraSlot[4];
     static int s_cameraCount;
@@ -110,6 +117,23 @@ internal static class UiSystem
 
     internal static ReadOnlySpan<CameraSlot> Cameras => s_cameras.AsSpan(0, s_cameraCount);
 
+    /// <summary>How many interface cameras film into textures this frame.</summary>
+    internal static int FilmCount { get; private set; }
+
+    /// <summary>What a camera filming into a texture draws there this frame, or null.</summary>
+    internal static DrawList? FilmListOf(Camera camera)
+    {
+        for (var i = 0; i < s_cameraCount; i++)
+        {
+            if (ReferenceEquals(s_cameras[i].Camera, camera))
+            {
+                return s_cameras[i].FilmList;
+            }
+        }
+
+        return null;
+    }
+
     public static void EnsureInstalled()
     {
         if (s_installed)
@@ -143,6 +167,8 @@ internal static class UiSystem
         Array.Clear(s_cameras);
         s_itemCount = s_hitCount = s_panelCount = s_cameraCount = 0;
         s_list.Clear();
+        s_filmLists.Clear();
+        FilmCount = 0;
         s_topPanels.Clear();
         LastLayoutFrame = -1;
     }
@@ -225,7 +251,13 @@ internal static class UiSystem
                 }
             }
 
-            Visit(top.Transform, parentWorld, -1, inherited);
+            if (FilmSlotAbove(top.Transform) is var film && film == NotFilmed)
+            {
+                NotOnView(top.Transform);
+                continue;
+            }
+
+            Visit(top.Transform, parentWorld, -1, inherited, film);
         }
 
         s_items.AsSpan(0, s_itemCount).Sort(s_itemOrder);
@@ -240,6 +272,8 @@ internal static class UiSystem
         var w = (float)Screen.Width;
         var h = (float)Screen.Height;
         var uiCameras = UiCamera.AllEnabled;
+        var onScreen = 0;
+        FilmCount = 0;
         for (var u = 0; u < uiCameras.Count; u++)
         {
             var ui = uiCameras[u];
@@ -249,15 +283,31 @@ internal static class UiSystem
                 continue;
             }
 
+            // A camera filming into a texture lays its panels out in the texture's pixels.
+            var film = cam.TargetTexture;
+            var (tw, th) = film is null ? (w, h) : (film.Width, (float)film.Height);
             var vp = cam.ViewportRect;
-            var viewport = new Rect(vp.X * w, vp.Y * h, vp.Width * w, vp.Height * h);
+            var viewport = new Rect(vp.X * tw, vp.Y * th, vp.Width * tw, vp.Height * th);
             var k = viewport.Height / (2f * MathF.Max(1e-6f, cam.OrthographicSize));
             var view = Matrix4x4.CreateTranslation(-cam.Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cam.Transform.Rotation));
             var toScreen = view * Matrix4x4.CreateScale(k, k, 1f) * Matrix4x4.CreateTranslation(viewport.Center.X, viewport.Center.Y, 0f);
             AddCamera(cam, ui, cam.Depth, toScreen, viewport);
+            if (film is null)
+            {
+                onScreen++;
+                continue;
+            }
+
+            if (s_filmLists.Count == FilmCount)
+            {
+                s_filmLists.Add(new DrawList());
+            }
+
+            s_cameras[s_cameraCount - 1].Film = film;
+            s_cameras[s_cameraCount - 1].FilmList = s_filmLists[FilmCount++];
         }
 
-        if (s_cameraCount == 0)
+        if (onScreen == 0)
         {
             // No interface camera: the world origin is the screen centre, the screen 2 units high.
             var k = h / 2f;
@@ -286,19 +336,82 @@ internal static class UiSystem
         s_cameras[s_cameraCount++] = new CameraSlot { Camera = cam, Ui = ui, Depth = depth, WorldToScreen = toScreen, ScreenToWorld = inv, Viewport = viewport };
     }
 
-    /// <summary>The camera slot that draws a layer, or -1.</summary>
+    /// <summary>The camera slot on the screen that draws a layer, or -1. Cameras filming into textures draw only the
+    /// panels under them.</summary>
     static int SlotFor(int layer)
     {
         for (var i = 0; i < s_cameraCount; i++)
         {
             var c = s_cameras[i].Camera;
-            if (c is null || c.Sees(layer))
+            if (s_cameras[i].Film is null && (c is null || c.Sees(layer)))
             {
                 return i;
             }
         }
 
         return -1;
+    }
+
+    /// <summary>Under no camera filming into a texture.</summary>
+    const int OnScreen = -1;
+
+    /// <summary>Under a camera filming into a texture that is off: nothing under it is drawn.</summary>
+    const int NotFilmed = -2;
+
+    /// <summary>The slot of the camera filming into a texture that an object lies under, or one of the two above.</summary>
+    static int FilmSlotAbove(Transform t)
+    {
+        for (var a = t; a is not null; a = a.Parent)
+        {
+            if (FilmSlotOn(a.SceneObject) is var slot && slot != OnScreen)
+            {
+                return slot;
+            }
+        }
+
+        return OnScreen;
+    }
+
+    /// <summary>The slot of a camera on this object filming into a texture, <see cref="NotFilmed"/> when that camera
+    /// is off, else <see cref="OnScreen"/>.</summary>
+    static int FilmSlotOn(SceneObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is not UiCamera ui || c.DestroyedFlag || ui.Camera is not { TargetTexture: not null } cam)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < s_cameraCount; i++)
+            {
+                if (ReferenceEquals(s_cameras[i].Ui, ui))
+                {
+                    return i;
+                }
+            }
+
+            return cam.IsActiveAndEnabled && ui.IsActiveAndEnabled ? OnScreen : NotFilmed;
+        }
+
+        return OnScreen;
+    }
+
+    /// <summary>What lies under a camera that is off was drawn last by it, and is not on view any more.</summary>
+    static void NotOnView(Transform t)
+    {
+        foreach (var c in t.SceneObject.Components)
+        {
+            if (c is Widget w)
+            {
+                w.IsVisibleNow = false;
+            }
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            NotOnView(t.GetChild(i));
+        }
     }
 
     /// <summary>The screen seen from a panel, in its local space (for panels that do not clip).</summary>
@@ -349,7 +462,7 @@ internal static class UiSystem
         return slot >= 0;
     }
 
-    static void Visit(Transform t, Matrix4x4 parentWorld, int panelIndex, float inheritedAlpha)
+    static void Visit(Transform t, Matrix4x4 parentWorld, int panelIndex, float inheritedAlpha, int film)
     {
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy)
@@ -385,6 +498,15 @@ internal static class UiSystem
                 case UiLayerCamera { Enabled: false }:
                     // A camera that is off draws nothing of its layer and takes no touch for it.
                     return;
+                case UiCamera when panelIndex >= 0:
+                    film = FilmSlotOn(o) is var own && own != OnScreen ? own : film;
+                    if (film == NotFilmed)
+                    {
+                        NotOnView(t);
+                        return;
+                    }
+
+                    break;
             }
         }
 
@@ -397,7 +519,7 @@ internal static class UiSystem
         var world = t.LocalMatrix * parentWorld;
         if (panel is not null)
         {
-            panelIndex = AddPanel(panel, world, panelIndex, inheritedAlpha);
+            panelIndex = AddPanel(panel, world, panelIndex, inheritedAlpha, film);
             inheritedAlpha = s_panels[panelIndex].Alpha;
         }
 
@@ -422,30 +544,31 @@ internal static class UiSystem
             }
         }
 
-        if (box is not null && box.Enabled && slot >= 0)
+        // What is filmed into a texture is seen only in the pictures showing it, which take the touches.
+        if (box is not null && box.Enabled && slot >= 0 && s_cameras[slot].Film is null)
         {
             AddHit(box, widget, world, panelIndex);
         }
 
-        if (layered is { Enabled: true } && slot >= 0 && ps.Enabled && s_cameras[slot].Camera is not null)
+        if (layered is { Enabled: true } && slot >= 0 && ps.Enabled && s_cameras[slot].Camera is not null && s_cameras[slot].Film is null)
         {
             AddLayered(layered, panelIndex);
         }
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Visit(t.GetChild(i), world, panelIndex, inheritedAlpha);
+            Visit(t.GetChild(i), world, panelIndex, inheritedAlpha, film);
         }
     }
 
-    static int AddPanel(Panel panel, Matrix4x4 world, int parentIndex, float inheritedAlpha)
+    static int AddPanel(Panel panel, Matrix4x4 world, int parentIndex, float inheritedAlpha, int film)
     {
         if (s_panelCount == s_panels.Length)
         {
             Array.Resize(ref s_panels, s_panels.Length * 2);
         }
 
-        var slot = SlotFor(panel.SceneObject.Layer);
+        var slot = film >= 0 ? film : SlotFor(panel.SceneObject.Layer);
         var toScreen = slot >= 0 ? world * s_cameras[slot].WorldToScreen : world;
         var clip = slot >= 0 ? s_cameras[slot].Viewport : new Rect(0, 0, Screen.Width, Screen.Height);
         var clips = false;
@@ -653,6 +776,12 @@ internal static class UiSystem
     static void Emit()
     {
         s_list.Clear();
+        // Lists of films gone this frame are emptied too: they name a left screen's textures.
+        for (var f = 0; f < s_filmLists.Count; f++)
+        {
+            s_filmLists[f].Clear();
+        }
+
         for (var i = 0; i < s_itemCount; i++)
         {
             ref var it = ref s_items[i];
@@ -663,6 +792,13 @@ internal static class UiSystem
             }
 
             ref var ps = ref s_panels[it.Panel];
+            if (ps.Slot >= 0 && s_cameras[ps.Slot].FilmList is { } film)
+            {
+                UiEmitter.Emit(film, it.Widget!, it.ToScreen, it.Alpha, ps.Clip, ps.Softness);
+                it.Widget!.DrawnOnce = true;
+                continue;
+            }
+
             var first = s_list.VertexCount;
             UiEmitter.Emit(s_list, it.Widget!, it.ToScreen, it.Alpha, ps.Clip, ps.Softness);
             if (it.Widget!.IsAmbient) s_list.MarkAmbient(first, s_list.VertexCount - first);
@@ -670,6 +806,10 @@ internal static class UiSystem
         }
 
         s_list.Finish();
+        for (var f = 0; f < FilmCount; f++)
+        {
+            s_filmLists[f].Finish();
+        }
     }
 
     /// <summary>Drawing that goes over the whole interface (an embedded page), stepped right after it each frame,
@@ -687,12 +827,50 @@ internal static class UiSystem
 
     static void Draw()
     {
+        // Films first: the screen's pictures show what they hold this frame.
+        for (var i = 0; i < s_cameraCount; i++)
+        {
+            if (s_cameras[i] is { Film: { } film, FilmList: { } list })
+            {
+                DrawFilm(film, list);
+            }
+        }
+
         DrawListRenderer.Render(s_list, Screen.Height, s_drawLayeredItem, Under);
 
         for (var i = 0; i < s_overlays.Count; i++)
         {
             s_overlays[i].Step();
         }
+    }
+
+    /// <summary>Draws filmed panels into their texture, cleared to transparent first: what moves there leaves no trail.
+    /// The texture keeps its top row first, as every texture does.</summary>
+    static void DrawFilm(RenderTexture film, DrawList list)
+    {
+        if (!film.Create())
+        {
+            return;
+        }
+
+        var gpu = GraphicsDevice.Backend;
+        gpu.Flush();
+        var savedProjection = gpu.Projection;
+        var savedModelView = gpu.ModelView;
+        gpu.BindFramebuffer(film.FramebufferId);
+        gpu.Viewport(0, 0, film.Width, film.Height);
+        gpu.NoScissor();
+        gpu.ClearColor(0, 0, 0, 0);
+        gpu.ClearBuffers();
+        gpu.LoadMatrices(Matrix4x4.CreateOrthographicOffCenter(0, film.Width, 0, film.Height, -1f, 1f), Matrix4x4.Identity);
+        // Upside down against the screen, the triangles wind the other way: no face is culled.
+        RenderStates.Apply3D(BlendMode.Alpha, CullMode.Off, depthTest: false, depthWrite: false);
+        DrawListRenderer.Render(list, film.Height);
+        gpu.Flush();
+        RenderStates.Reset2D();
+        gpu.UnbindFramebuffer();
+        gpu.Viewport(0, 0, gpu.RenderWidth, gpu.RenderHeight);
+        gpu.RestoreMatrices(savedProjection, savedModelView);
     }
 
     /// <summary>Draws a renderer that sits between the interface's widgets, through its panel's camera.</summary>

@@ -57,6 +57,45 @@ public sealed class CameraTests : EngineTest
     }
 
     [Fact]
+    public void A_camera_filming_into_a_texture_lays_out_only_the_panels_under_it_in_its_pixels()
+    {
+        var (screen, _) = RootWithCamera("ui", 5, 0f, 0f);
+        var onScreen = Box(screen, "screen-box");
+        // Far from the screen's camera, with a camera seeing every layer and a higher depth.
+        var filmObject = new SceneObject("film") { Layer = 5 };
+        filmObject.Transform.Position = new Vector3(5000f, 0f, 0f);
+        var film = filmObject.AddComponent<Camera>();
+        filmObject.AddComponent<UiCamera>();
+        film.Depth = 10f;
+        film.TargetTexture = new RenderTexture(256, 128);
+        var card = new SceneObject("card", filmObject) { Layer = 5 };
+        card.AddComponent<Panel>();
+        card.Transform.LocalScale = new Vector3(2f / 128f, 2f / 128f, 1f);
+        var filmed = Box(screen, "filmed-box");
+        filmed.Transform.SetParent(card.Transform, worldPositionStays: false);
+        filmed.SetDimensions(64, 64);
+        filmed.Transform.LocalPosition = new Vector3(32f, 0f, 0f);
+        UiSystem.Layout();
+
+        // In the texture's pixels from its bottom left, drawn into its own list; the screen's camera keeps its own.
+        Assert.Equal(new Rect(128, 32, 64, 64), filmed.ScreenRect);
+        Assert.Equal(new Rect(468, 220, 200, 200), onScreen.ScreenRect);
+        var screenVertices = UiSystem.DrawList.VertexCount;
+        Assert.True(UiSystem.FilmListOf(film)!.VertexCount > 0);
+        Assert.Equal(1, UiSystem.FilmCount);
+        // A touch where the filmed box lies in the texture's pixels finds nothing: only the pictures take touches.
+        Assert.Null(Host.HitTest(new Vector2(160, 64)));
+        Assert.Equal("screen-box", ((SceneObject)Host.HitTest(new Vector2(568, 320))!).Name);
+
+        // Off, the camera films nothing, and no other camera draws what lies under it.
+        film.Enabled = false;
+        UiSystem.Layout();
+        Assert.False(filmed.IsVisible);
+        Assert.Equal(0, UiSystem.FilmCount);
+        Assert.Equal(screenVertices, UiSystem.DrawList.VertexCount);
+    }
+
+    [Fact]
     public void Touches_know_the_camera_that_saw_them()
     {
         var (root, cam) = RootWithCamera("ui", 5, 0f, 0f);

@@ -39,4 +39,15 @@ public static class CharacterStageKit
         stage.ShowIn(picture);
         return new CharacterStage(stage, camera, character, picture);
     }
+
+    /// <summary>A slot sizes its camera by the preset it loads with. For a picture laid out around a camera that
+    /// showed <paramref name="shownHalfHeight"/> metres up and down, the camera films into the middle of its
+    /// texture only, as much of it as the preset's view is of that one: the figure keeps its size in the picture.</summary>
+    public static void FrameLikeHalfHeight(Camera camera, UiCharacter3dEnum.SizeType size, float shownHalfHeight)
+    {
+        var cameraSize = UiCharacter3dUtility.GetCameraSize(size);
+        var part = cameraSize / shownHalfHeight;
+        camera.OrthographicSize = cameraSize;
+        camera.ViewportRect = new Rect(0.5f - (part / 2f), 0.5f - (part / 2f), part, part);
+    }
 }

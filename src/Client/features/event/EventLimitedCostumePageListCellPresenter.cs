@@ -140,13 +140,21 @@ public sealed class EventLimitedCostumePageListCellPresenter
 
     public void SetCharacter3dCameraPositionWithIndex(int index) => View.SetCharacter3dCameraPositionWithIndex(index);
 
-    /// <summary>The page's camera, on while the screen shows.</summary>
-    public void SetCameraEnabled(bool isEnabled) => View.Parts.Character.Camera.Enabled = isEnabled;
+    /// <summary>The page's cameras, on while the screen shows.</summary>
+    public void SetCameraEnabled(bool isEnabled)
+    {
+        View.Parts.Character.Camera.Enabled = isEnabled;
+        View.Parts.CharacterCard3dCamera.Enabled = isEnabled;
+    }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         _bindings.Dispose();
-        if (View.IsAlive() && View.IsBuilt && View.Parts.Character.Stage.IsAlive()) SceneObject.Destroy(View.Parts.Character.Stage.SceneObject);
+        if (View.IsAlive() && View.IsBuilt && View.Parts.Character.Stage.IsAlive())
+        {
+            View.Parts.CharacterCard3dCamera.TargetTexture?.Release();
+            SceneObject.Destroy(View.Parts.Character.Stage.SceneObject);
+        }
     }
 }

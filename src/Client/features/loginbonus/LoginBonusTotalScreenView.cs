@@ -61,7 +61,7 @@ public sealed class LoginBonusTotalScreenView(LoginBonusTotalScreenParts parts, 
         camera.Transform.LocalPosition = new Vector3(0f, 0.85f, -5f);
         camera.Orthographic = true;
         // Three metres of height around the character's middle: the character fills most of its picture, its head under the balloon.
-        camera.OrthographicSize = CharacterViewHalfHeight;
+        CharacterStageKit.FrameLikeHalfHeight(camera, UiCharacter3dEnum.SizeType.L, CharacterViewHalfHeight);
         camera.Enabled = true;
         slotView.CharacterCamera = camera;
         var character = slot.AddComponent<UiCharacter3dPresenter>();

@@ -10,6 +10,9 @@ public sealed class PvpRivalSelectScreenView(PvpRivalSelectScreenParts parts)
 {
     public const string ExpectedEventPointTitleKey = "Pvp_RivalSelect_ExpectedEventPoint";
     public const string StartButtonKey = "Pvp_RivalSelect_StartButton";
+
+    /// <summary>The player's picture is laid out for a camera showing 2.2 metres up and down.</summary>
+    const float PlayerShownHalfHeight = 2.2f;
     static readonly Color s_footer = new(1f, 1f, 1f, 0.95f);
 
     public PvpRivalSelectScreenParts Parts { get; } = parts;
@@ -19,8 +22,8 @@ public sealed class PvpRivalSelectScreenView(PvpRivalSelectScreenParts parts)
         var root = ViewKit.Layer(screen, "PvpRivalSelectRoot", depth: 20);
         var r = root.Transform;
         var background = ViewKit.Group(r, "BackgroundRoot");
-        var player = CharacterStageKit.Build(r, "PlayerCharacter", new Vector3(-9500f, 0f, 0f), new Size(300, 300), new(-400f, -110f), 25,
-            orthographicSize: 2.2f);
+        var player = CharacterStageKit.Build(r, "PlayerCharacter", new Vector3(-9500f, 0f, 0f), new Size(300, 300), new(-400f, -110f), 25);
+        CharacterStageKit.FrameLikeHalfHeight(player.Camera, UiCharacter3dEnum.SizeType.L, PlayerShownHalfHeight);
         player.Camera.Enabled = true;
         var playerInfo = PvpRivalSelectUserInfoUiView.Build(r, "PlayerInfo", new(-400f, 190f), withStrength: false);
         var rivalInfo = PvpRivalSelectUserInfoUiView.Build(r, "RivalInfo", new(400f, 190f), withStrength: true);

@@ -40,6 +40,9 @@ public sealed class UnitCharacter3dPresenter : MonoBase
     public const int CharacterCount = 3;
     const int TextureSize = 384;
     const float CameraHeight = 0.85f;
+
+    /// <summary>The height the pictures are laid out for: five metres up and down around the camera.</summary>
+    const float ShownHalfHeight = 5f;
     static int s_stageCount;
 
     readonly CompositeDisposable _bindings = new();
@@ -70,6 +73,7 @@ public sealed class UnitCharacter3dPresenter : MonoBase
             var camera = stage.Camera;
             camera.Transform.LocalPosition = new Vector3(0f, CameraHeight, -5f);
             camera.Orthographic = true;
+            CharacterStageKit.FrameLikeHalfHeight(camera, UiCharacter3dEnum.SizeType.L, ShownHalfHeight);
             slotView.CharacterCamera = camera;
             var character = slot.AddComponent<UiCharacter3dPresenter>();
             character.BaseView = slotView;

@@ -39,12 +39,33 @@ public sealed class EventLimitedCostumePageListTests : IDisposable
             Assert.Equal(stage, character.Stage.Transform.Position);
             Assert.Equal(new Vector3(spacing, spacing, -5f), character.Camera.Transform.LocalPosition);
             Assert.True(character.Character3d.SceneObject.Transform.IsChildOf(character.Camera.Transform));
+            // The card's camera stands apart the other way; the card stands before it and is filmed into the card picture.
+            var card = -spacing - EventLimitedCostumePageListCellView.Character3dSpacing;
+            var cardCamera = cell.View.Parts.CharacterCard3dCamera;
+            Assert.Equal(new Vector3(card, card, -5f), cardCamera.Transform.LocalPosition);
+            Assert.True(cell.View.Parts.CharacterCardRoot.IsChildOf(cardCamera.Transform));
+            Assert.NotNull(cardCamera.GetComponent<UiCamera>());
+            Assert.Same(cardCamera.TargetTexture, cell.View.Parts.CharacterCardPicture.Texture);
             // Each copy makes its own boards and card under its own roots.
             var parts = cell.View.Parts;
             Assert.True(cell.SummaryBoard.Transform.IsChildOf(parts.SummaryBoardRoot));
             Assert.True(cell.HowToGetBoard.Transform.IsChildOf(parts.HowToGetBoardRoot));
             Assert.True(cell.Card.Transform.IsChildOf(parts.CharacterCardRoot));
             Assert.True(cell.SummaryBoard.SceneObject.ActiveSelf);
+        }
+
+        // On, each card camera films its card into its texture: the card is laid out in the texture's pixels, in the
+        // middle of it, never on the screen.
+        list.SetCamerasEnabled(true);
+        _host.Step();
+        foreach (var cell in cells)
+        {
+            var frame = cell.Card.View.Parts.ColorFrame;
+            var film = cell.View.Parts.CharacterCard3dCamera.TargetTexture!;
+            Assert.True(frame.IsVisible);
+            Assert.Equal(film.Width / 2f, frame.ScreenRect.Center.X, 1);
+            Assert.Equal(film.Height / 2f, frame.ScreenRect.Center.Y, 1);
+            Assert.True(frame.ScreenRect.Width < film.Width && frame.ScreenRect.Height < film.Height, "the card is cut off in its picture");
         }
 
         Assert.Equal(cells.Count, cells.Select(c => c.HowToGetBoard.View.RequiredEventPointLabel).Distinct().Count());

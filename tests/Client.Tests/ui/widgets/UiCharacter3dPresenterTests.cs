@@ -71,6 +71,17 @@ public sealed class UiCharacter3dPresenterTests : CharacterFixture
     }
 
     [Fact]
+    public void A_load_nobody_waits_on_still_sets_the_character_up()
+    {
+        var load = _slot.StartRoutine(_slot.LoadCharacterEnumerator(new CostumeModel(1), UiCharacter3dEnum.SizeType.M, null, null, UiCharacter3dEnum.GestureType.None,
+            UiCharacter3dEnum.TouchVoiceType.None, null));
+        Host.RunUntil(() => load.IsDone, 600);
+        Assert.True(_slot.IsLoaded);
+        Assert.Equal(UiLayers.Interface, _slot.Character3dOutGame!.SceneObject.Layer);
+        Assert.Equal(1.64f, _slot.View.CharacterCamera!.OrthographicSize, 3);
+    }
+
+    [Fact]
     public void Of_two_loads_in_quick_succession_only_the_second_takes_effect()
     {
         var results = new List<(int, bool)>();

@@ -203,8 +203,9 @@ public abstract class UiCharacter3dBasePresenter : MonoBase, IPartialLoadingSubj
             yield return character.LoadCharacterOutGameEnumerator(costume, r => ok = r);
             if (character.IsAlive() && costume == _costume)
             {
-                if (!ok) callback?.Invoke(false);
-                else callback?.Invoke(onLoaded(costume, ok));
+                // The set-up runs whether or not anyone waits for the answer.
+                var done = ok && onLoaded(costume, ok);
+                callback?.Invoke(done);
             }
         }
         else if (costume == _costume)
