@@ -30,9 +30,8 @@ public abstract class FullWidthPageListPresenterBase<T, U, V, W, X> : PageListPr
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
         var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
-        // The content starts at the clip's centre, as the list's geometry reckons; the first clamp brings its start
-        // to the clip's left edge.
         content.Pivot = Pivot.Left;
+        content.Transform.LocalPosition = new Vector3(-InterfaceRoot.ReferenceWidth / 2f, 0, 0);
         content.SetDimensions(InterfaceRoot.ReferenceWidth, panelHeight);
         var view = root.AddComponent<T>();
         view.ScrollView = scroll;
