@@ -1,12 +1,21 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
 public sealed record PremiumGachaBannerItemModel(GachaSeriesInfo GachaSeriesInfo);
 
-/// <summary>The banner strip's widgets: the cells' parent, the page buttons and the flick area.</summary>
-public sealed record PremiumGachaBannerListParts(Transform Root, Transform Content, PageButtonView LeftButton, PageButtonView RightButton, FlickDetectView Flick);
+/// <summary>The model of one banner cell: the series it shows.</summary>
+public sealed class PremiumGachaBannerListCellModel : ListReusableCellModelBase<PremiumGachaBannerItemModel>
+{
+    readonly ReactiveProperty<GachaSeriesInfo?> _gachaSeriesInfo = new(null);
+
+    public ReadOnlyReactiveProperty<GachaSeriesInfo?> GachaSeriesInfo => _gachaSeriesInfo;
+
+    protected override void AssignItemModel() => _gachaSeriesInfo.Value = ItemModel?.GachaSeriesInfo;
+
+    public override void Dispose()
+    {
+        _gachaSeriesInfo.Dispose();
+        base.Dispose();
+    }
+}
