@@ -88,16 +88,16 @@ public sealed class PremiumGachaBannerListView : CenterFixListViewBase<PremiumGa
         var root = ViewKit.Layer(parent, "BannerList", depth: panelDepth + 1, at: at).SceneObject;
         var visible = root.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
-        var scrollObject = ViewKit.Node(root.Transform, "Scroll");
+        // The scroll view stands at the clip's left edge, where the content starts, as the list base reckons it.
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll", at: new(-CellSpacing / 2f, 0f));
         var panel = scrollObject.AddComponent<Panel>();
         panel.Depth = panelDepth;
         panel.Clipping = PanelClipping.Clip;
-        panel.SetRect(0, 0, CellSpacing, CellHeight);
+        panel.SetRect(CellSpacing / 2f, 0, CellSpacing, CellHeight);
         var scroll = scrollObject.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Horizontal;
         var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
-        content.Transform.LocalPosition = new Vector3(-CellSpacing / 2f, 0f, 0f);
         content.SetDimensions((int)CellSpacing, CellHeight);
         // All but transparent: a widget not drawn at all takes no touches.
         var flickArea = ViewKit.Plate(root.Transform, "FlickArea", new Size(CellWidth, CellHeight), new Color(1f, 1f, 1f, 0.01f), depth: 11);

@@ -70,6 +70,20 @@ public sealed class PremiumBannerListTests : FoundationTest
     }
 
     [Fact]
+    public void The_page_buttons_reach_the_last_of_more_banners_than_the_list_has_cells()
+    {
+        var list = SetUp(6);
+        Assert.True(list.Cells.Count < 6);
+        for (var i = 1; i < 6; i++)
+        {
+            list.View.OnBannerRightButtonClicked();
+            Settle(list);
+            Assert.Equal(i, list.View.CenteredIndex);
+            Assert.Equal("series " + (i + 1), list.GetCenterCellPresenter()!.View.Title.Text);
+        }
+    }
+
+    [Fact]
     public void A_flick_turns_one_page_and_stops_at_the_last()
     {
         var list = SetUp(3);
