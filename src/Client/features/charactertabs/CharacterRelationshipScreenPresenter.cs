@@ -18,12 +18,11 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public const string GroupButtonKey = "Character_RelationshipGroupButton";
     public const string NotiKey = "Character_RelationshipNoti";
     public const string NewKey = "Character_RelationshipNew";
-    public const string PictureName = "chr_pic_sd_{0:D3}";
     const float SideX = CharacterRelationshipListCellView.SideX;
     const float SideHalfWidth = 130f;
     const float CentreHalfWidth = 110f;
 
-    /// <summary>The centre picture's and the sides' show and hide.</summary>
+    /// <summary>The centre picture's show and hide.</summary>
     public const float ContentsDuration = 0.6f;
 
     /// <summary>The group button pops in this long after the contents begin to show.</summary>
