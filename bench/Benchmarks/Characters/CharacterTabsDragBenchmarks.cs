@@ -8,7 +8,7 @@ using Velmo;
 namespace Benchmarks.Characters;
 
 /// <summary>One frame of a drag on the character tabs: the present icon following the finger with its screen
-/// position taken for the drop test, and the relationship chart's rows moved and bowed along the arc. Neither frame
+/// position taken for the drop test, and the relationship chart's rows scrolled and bowed along the arc. Neither frame
 /// may allocate.</summary>
 [MemoryDiagnoser]
 public class CharacterTabsDragBenchmarks : IDisposable
@@ -18,8 +18,9 @@ public class CharacterTabsDragBenchmarks : IDisposable
 
     HeadlessHost? _host;
     CharacterPresentScreenView? _view;
-    readonly List<CharacterRelationshipRowParts> _rows = [];
-    float _offset = CharacterRelationshipRules.RowHeight;
+    ScrollView? _scroll;
+    readonly List<CharacterRelationshipListCellView> _cells = [];
+    float _offset;
     float _step = 1.5f;
 
     [GlobalSetup]
@@ -29,8 +30,16 @@ public class CharacterTabsDragBenchmarks : IDisposable
         var root = InterfaceRoot.Create("Benchmark UI");
         var screen = ViewKit.Node(root.Transform, "Screen").Transform;
         _view = new CharacterPresentScreenView(CharacterPresentScreenView.Build(screen));
-        var rows = ViewKit.Node(root.Transform, "Rows").Transform;
-        for (var i = 0; i < RowCount; i++) _rows.Add(CharacterRelationshipScreenPresenter.BuildRow(rows, i));
+        var list = CharacterRelationshipListView.Build(ViewKit.Node(root.Transform, "Chart").Transform, 20);
+        _scroll = list.View.ScrollView;
+        for (var i = 0; i < RowCount; i++)
+        {
+            var cell = SceneObject.Instantiate(list.CellTemplate!, list.View.ListContentArea.Transform, worldPositionStays: false);
+            cell.SetActive(true);
+            cell.Transform.LocalPosition = list.View.GetCellPosition(i);
+            _cells.Add(cell.GetComponent<CharacterRelationshipListCellView>()!);
+        }
+
         for (var i = 0; i < 60; i++)
         {
             PresentIconFrame();
@@ -56,8 +65,10 @@ public class CharacterTabsDragBenchmarks : IDisposable
     public float ChartFrame()
     {
         _offset += _step;
-        if (_offset > (RowCount - 2) * CharacterRelationshipRules.RowHeight || _offset < CharacterRelationshipRules.RowHeight) _step = -_step;
-        for (var i = 0; i < _rows.Count; i++) CharacterRelationshipScreenPresenter.PlaceRow(_rows[i], _offset - (i * CharacterRelationshipRules.RowHeight));
+        if (_offset > (RowCount - 1) * CharacterRelationshipRules.RowHeight || _offset < 0f) _step = -_step;
+        var scroll = _scroll!;
+        scroll.MoveRelative(new Vector3(0f, _step, 0f));
+        for (var i = 0; i < _cells.Count; i++) _cells[i].TriggeredUpdate(scroll);
         return _offset;
     }
 

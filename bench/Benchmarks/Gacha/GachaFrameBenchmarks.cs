@@ -21,11 +21,12 @@ public class GachaFrameBenchmarks
     {
         _host = ListBenchHost.Start();
         var root = ShellUi.RootTransform();
-        var banners = PremiumGachaBannerListPresenter.Create(root, default);
+        var banners = PremiumGachaBannerListView.Build(root, default, 11);
         var now = TimeUtility.GetCurrentUnixTime();
-        banners.UpdateItemModels([.. Enumerable.Range(1, 3).Select(i => new PremiumGachaBannerItemModel(
-            new GachaSeriesInfo { GachaSeriesId = i, Name = "ガチャ" + i, IsDisplayTerm = 1, EndDate = now + 7_200 + (i * 90_000), DisplayFigureInfoList = [] }))]);
-        banners.Show(1);
+        banners.StartRoutine(banners.Initialize([.. Enumerable.Range(1, 3).Select(i => new PremiumGachaBannerItemModel(
+            new GachaSeriesInfo { GachaSeriesId = i, Name = "ガチャ" + i, IsDisplayTerm = 1, EndDate = now + 7_200 + (i * 90_000), DisplayFigureInfoList = [] }))]));
+        for (var i = 0; i < 60 && !banners.IsInitialized; i++) _host.Step();
+        banners.StartRoutine(banners.ShowEnumerator(1));
         var pickup = PickupFigureInfoPresenter.Create(root, default);
         pickup.StartGachaSeriesEffect(new GachaSeriesInfo { DisplayFigureInfoList = [] });
         _cutScene = new GachaAnimationScreenView(GachaAnimationScreenView.Build(root));

@@ -142,7 +142,12 @@ public sealed class PlayTutorialTests : PlayerStateTest
         Assert.True(list.IsInteractive);
         Assert.False(list.LeftButton.SceneObject.ActiveSelf);
         Assert.False(list.CloseButton.SceneObject.ActiveSelf);
-        for (var i = 0; i < 5; i++) list.MoveRightDialog(false);
+        for (var i = 0; i < 5; i++)
+        {
+            list.MoveRightDialog(false);
+            Host.RunSeconds(1);
+        }
+
         Assert.Equal(3, list.CenterIndex);
         Assert.True(list.LeftButton.SceneObject.ActiveSelf);
         Assert.False(list.RightButton.SceneObject.ActiveSelf);
@@ -174,26 +179,46 @@ public sealed class PlayTutorialTests : PlayerStateTest
         var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
         var show = list.StartRoutine(ShowFirst(list, PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
         Host.RunUntil(() => show.IsDone, 120);
-        var card = list.View.Parts.Card;
-        var first = list.View.Parts.TitleLabel.Text;
+        Host.RunUntil(() => list.IsInteractive, 60);
+        var scroll = list.View.ScrollView.Transform;
+        var start = scroll.LocalPosition.X;
+        var first = list.GetCenterCellPresenter()!;
         list.MoveRightDialog(false);
-        Host.Step();
-        // The next page comes in from the right, the page that was shown leaves to the left, one spacing apart.
-        var old = list.SlidingPage;
-        Assert.NotNull(old);
-        Assert.InRange(card.LocalPosition.X, 1f, TutorialDialogListPresenter.PageSpacing - 1f);
-        Assert.Equal(card.LocalPosition.X - TutorialDialogListPresenter.PageSpacing, old.Transform.LocalPosition.X, 2);
-        Assert.Contains(old.GetComponentsInChildren<Label>(), l => l.Text == first);
-        // A spring: it covers most of the way early and settles slowly, with no jump.
-        var x1 = card.LocalPosition.X;
-        Host.Step();
-        var x2 = card.LocalPosition.X;
-        Host.Step();
-        Assert.True(x1 - x2 > x2 - card.LocalPosition.X && card.LocalPosition.X > 0f);
-        Host.RunSeconds(2);
-        Assert.Equal(0f, card.LocalPosition.X);
-        Assert.Null(list.SlidingPage);
+        // The next page stands one spacing to the right of the one shown, and the list springs it into the middle.
+        var next = list.GetCenterCellPresenter()!;
+        Assert.NotSame(first, next);
         Assert.Equal(1, list.CenterIndex);
+        Assert.Equal(TutorialDialogListPresenter.PageSpacing, next.Transform.LocalPosition.X - first.Transform.LocalPosition.X, 1);
+        Assert.False(list.IsInteractive);
+        // A spring: it covers most of the way early and settles slowly, with no jump.
+        Host.Step();
+        var d1 = start - scroll.LocalPosition.X;
+        Host.Step();
+        var d2 = start - scroll.LocalPosition.X;
+        Host.Step();
+        var d3 = start - scroll.LocalPosition.X;
+        Assert.True(d1 > 1f && d1 < TutorialDialogListPresenter.PageSpacing - 1f, "moved " + d1);
+        Assert.True(d1 > d2 - d1 && d2 - d1 > d3 - d2, $"{d1} {d2} {d3}");
+        Host.RunSeconds(2);
+        Assert.Equal(start - TutorialDialogListPresenter.PageSpacing, scroll.LocalPosition.X, 0.5f);
+        Assert.True(list.IsInteractive);
+        Assert.True(list.LeftButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_flick_over_the_page_turns_it()
+    {
+        InterfaceRoot.Create();
+        var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
+        var show = list.StartRoutine(ShowFirst(list, PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
+        Host.RunUntil(() => show.IsDone, 120);
+        var middle = new System.Numerics.Vector2(568f, 320f);
+        Host.Drag(middle, middle - new System.Numerics.Vector2(120f, 0f), frames: 3);
+        Assert.True(Host.RunUntil(() => list.IsInteractive, 120));
+        Assert.Equal(1, list.CenterIndex);
+        Host.Drag(middle, middle + new System.Numerics.Vector2(120f, 0f), frames: 3);
+        Assert.True(Host.RunUntil(() => list.IsInteractive, 120));
+        Assert.Equal(0, list.CenterIndex);
     }
 
     [Fact]
@@ -202,7 +227,7 @@ public sealed class PlayTutorialTests : PlayerStateTest
         InterfaceRoot.Create();
         var list = TutorialDialogListPresenter.Create(ShellUi.RootTransform());
         var detail = list.DetailButton.Transform;
-        Assert.False(detail.IsChildOf(list.View.Parts.Card));
+        Assert.False(detail.IsChildOf(list.View.ListContentArea.Transform));
         var show = list.StartRoutine(ShowFirst(list, PlayTutorialUtility.GetTutorialDialogItemModels(PlayTutorialEnum.Id.UnitSelect)));
         Host.Step();
         Assert.Equal(0f, detail.LocalScale.X);

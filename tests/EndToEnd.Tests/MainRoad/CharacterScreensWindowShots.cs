@@ -25,10 +25,10 @@ public sealed class CharacterScreensWindowShots
         void CheckScrolledChart(CharacterRelationshipScreenPresenter chart)
         {
             var button = chart.Parts.GroupButton.SceneObject.GetComponent<Widget>()!.ScreenRect;
-            foreach (var name in chart.Parts.Rows.SceneObject.GetComponentsInChildren<Label>())
+            foreach (var name in chart.Parts.List.View.ListContentArea.SceneObject.GetComponentsInChildren<Label>())
                 if (name.SceneObject.Name == "Name" && name.ScreenRect.Overlaps(button)) Faults.Add("the group button lies over the row name " + name.Text);
             var home = HeaderManager.Instance.GetHeaderPresenter().View.HomeButton.Transform.Position;
-            if (chart.Parts.Root.IsVisible(home)) Faults.Add("the chart draws up behind the header");
+            if (chart.Parts.List.View.ScrollPanel.IsVisible(home)) Faults.Add("the chart draws up behind the header");
         }
 
         /// <summary>A row's new badge leaves every row name in sight.</summary>
@@ -38,7 +38,7 @@ public sealed class CharacterScreensWindowShots
                 foreach (var badge in (ReadOnlySpan<TextureWidget>)[arrows.View.Parts.LeftNewBadge, arrows.View.Parts.RightNewBadge])
                 {
                     if (!badge.SceneObject.ActiveInHierarchy) continue;
-                    foreach (var name in chart.Parts.Rows.SceneObject.GetComponentsInChildren<Label>())
+                    foreach (var name in chart.Parts.List.View.ListContentArea.SceneObject.GetComponentsInChildren<Label>())
                         if (name.SceneObject.Name == "Name" && name.ScreenRect.Overlaps(badge.ScreenRect)) Faults.Add("a new badge lies over the row name " + name.Text);
                 }
         }
@@ -78,17 +78,18 @@ public sealed class CharacterScreensWindowShots
         }
 
         /// <summary>A slow drag along the chart, then let go.</summary>
-        static IEnumerator DragChart(float units)
+        static IEnumerator DragChart(float pixels)
         {
-            var drag = Chart!.Parts.DragArea;
+            var scroll = Chart!.Parts.List.View.ScrollView;
+            scroll.Press(true);
             for (var i = 0; i < 20; i++)
             {
-                drag.OnDragged!(new Vector2(0f, units / 20f));
+                scroll.Drag(new Vector2(0f, pixels / 20f));
                 yield return null;
             }
 
             yield return Frames(30);
-            drag.OnDragEnded!();
+            scroll.Press(false);
         }
 
         static bool At(OutGameEnum.ScreenState state) => MainRoadDriver.IsCharacterWindowAt(state);
@@ -143,16 +144,16 @@ public sealed class CharacterScreensWindowShots
             yield return ShootWhen("character-relationship", static () => At(OutGameEnum.ScreenState.CharacterRelationship), 60);
             CheckNewBadges(Chart!);
             // A swipe's worth along the chart and back.
-            Chart!.CenterOn(2, false);
-            yield return ShootWhen("character-relationship-scrolled", static () => Chart is { IsCentering: false }, 60);
+            Chart!.Parts.List.CenterOn(2);
+            yield return ShootWhen("character-relationship-scrolled", static () => Chart is { Parts.List.View.IsMoving: false }, 60);
             CheckScrolledChart(Chart!);
             // Let go between two rows, the rows spring back to the nearest: the picture catches them on the way.
             yield return DragChart(-40f);
             yield return Frames(4);
-            if (Chart is not { IsCentering: true }) Faults.Add("the rows jumped back instead of springing");
+            if (Chart is not { Parts.List.View.IsMoving: true }) Faults.Add("the rows jumped back instead of springing");
             yield return ShootNow("character-relationship-spring");
-            yield return Until("the spring settled", static () => Chart is { IsCentering: false, IsArrowsShowing: true });
-            Chart!.CenterOn(1, false);
+            yield return Until("the spring settled", static () => Chart is { Parts.List.View: { IsMoving: false, IsShowingArrows: true } });
+            Chart!.Parts.List.CenterOn(1);
             yield return OpenGroupBonus(Chart!);
             yield return ShootWhen("character-group-bonus-dialog", static () => SceneObject.FindComponent<CharacterRelationshipGroupBonusDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating, 60);
             yield return CloseWithBack<CharacterRelationshipGroupBonusDialogPresenter>("the group bonus dialog");

@@ -368,58 +368,87 @@ public sealed class CharacterTabsRoadTests : IDisposable
         // Seven others at positions 1 to 7: four rows, the second in the middle, all new on this visit.
         Assert.Equal(4, chart.ItemModels.Count);
         Assert.Equal(1, chart.CenterIndex);
-        Assert.True(chart.ItemModels[3].LeftCharacter is { } seventh && seventh.Character.CharacterId != first);
-        player.Host.Step(5);
-        Assert.Equal([29f, 58f, 29f, 0f], chart.RowArcX.Select(static x => MathF.Round(x) + 0f));
+        Assert.True(chart.ItemModels[3].LeftCharacter.Character is { } seventh && seventh.CharacterId != first);
+        // The list springs to its second row and shows its arrows there; the rows bow out along the arc.
+        var list = chart.Parts.List;
+        var view = list.View;
+        float Offset() => view.ScrollView.Transform.LocalPosition.Y - (CharacterRelationshipListView.PanelHeight / 2f);
+        player.Until("the chart settled", () => !view.IsMoving && view.IsShowingArrows);
+        Assert.Equal(91f, Offset(), 0.1f);
+        Assert.Equal([29f, 58f, 29f, 0f], Enumerable.Range(0, 4).Select(i => MathF.Round(list.GetCellFromIndex(i)!.View.RightParent.LocalPosition.X) + 0f));
         // The centred row's arrows are revealed along their whole paths, their texts those of the row.
         var centred = chart.Parts.Arrows[CharacterRelationshipScreenPresenter.ArrowRowCount / 2];
         var arrow = centred.LeftForward.View;
         player.Until("the arrows revealed", () => arrow.Parts.ClipPanel!.ClipRegion == arrow.DefaultClipRange);
-        Assert.Equal(chart.ItemModels[1].LeftCharacter!.Relationship.MasterData.TextForward, arrow.Parts.RelationLabel!.Text);
+        Assert.Equal(chart.ItemModels[1].LeftCharacter.ForwardText, arrow.Parts.RelationLabel!.Text);
+
+        // A real drag on the rows, beside the centre character: the finger going up brings later rows up.
+        var t = view.Transform;
+        var screen = InterfacePixel.WorldToScreen(t, t.TransformPoint(new System.Numerics.Vector3(420f, 0f, 0f)));
+        var from = new System.Numerics.Vector2(screen.X, screen.Y);
+        // Units of the list for a pixel of the screen.
+        var pixels = 100f / (InterfacePixel.WorldToScreen(t, t.TransformPoint(new System.Numerics.Vector3(0f, 100f, 0f))).Y - InterfacePixel.WorldToScreen(t, t.Position).Y);
+        void Drag(float dy, int holdFrames)
+        {
+            player.Host.Press(from);
+            player.Host.Step();
+            player.Host.MoveTo(from + new System.Numerics.Vector2(0f, dy));
+            player.Host.Step(holdFrames);
+            player.Host.Release(from + new System.Numerics.Vector2(0f, dy));
+            player.Host.Step();
+        }
 
         // A drag that really moves the chart fades the arrows out, and its snap fades them back in.
         var arrows = chart.Parts.ArrowsRoot;
-        var drag = chart.Parts.DragArea;
-        drag.OnDragged!(new System.Numerics.Vector2(0f, 30f));
+        player.Host.Press(from);
+        player.Host.Step();
+        player.Host.MoveTo(from + new System.Numerics.Vector2(0f, 30f));
         player.Host.Step(3);
-        Assert.False(chart.IsArrowsShowing);
+        Assert.False(view.IsShowingArrows);
         Assert.True(arrows.SceneObject.ActiveInHierarchy && arrows.Alpha is > 0f and < 1f, "the arrows fade out rather than vanish: " + arrows.Alpha);
         player.Until("the arrows faded out", () => arrows.Alpha < 0.01f);
-        var units = InterfacePixel.UnitsPerPixel(chart.Transform);
-        Assert.Equal(91f + (30f * units), chart.ScrollOffset, 0.01f);
+        Assert.Equal(91f + (30f * pixels), Offset(), 0.01f);
         // Held a while: a slow drag, with no momentum to carry it on.
         player.Host.Step(20);
-        drag.OnDragEnded!();
+        player.Host.Release(from + new System.Numerics.Vector2(0f, 30f));
+        player.Host.Step();
         // The rows spring back to the centred row rather than jump there, and the arrows wait for the spring's end.
         player.Host.Step(1);
-        Assert.True(chart.IsCentering);
-        Assert.InRange(chart.ScrollOffset, 91.5f, 91f + (30f * units) - 0.5f);
-        Assert.False(chart.IsArrowsShowing);
-        player.Until("the spring settled", () => !chart.IsCentering);
-        Assert.Equal(91f, chart.ScrollOffset);
-        player.Until("the arrows faded back in", () => chart.IsArrowsShowing && arrows.Alpha >= 1f);
+        Assert.True(view.IsMoving);
+        Assert.InRange(Offset(), 91.05f, 91f + (30f * pixels) - 0.5f);
+        Assert.False(view.IsShowingArrows);
+        player.Until("the spring settled", () => !view.IsMoving);
+        Assert.Equal(91f, Offset(), 0.1f);
+        player.Until("the arrows faded back in", () => view.IsShowingArrows && arrows.Alpha >= 1f);
 
         // The first row can be pulled toward the middle; only the snap holds the chart to its centrable rows.
-        drag.OnDragged!(new System.Numerics.Vector2(0f, -60f));
-        Assert.Equal(91f - (60f * units), chart.ScrollOffset, 0.01f);
+        player.Host.Press(from);
+        player.Host.Step();
+        player.Host.MoveTo(from + new System.Numerics.Vector2(0f, -60f));
+        player.Host.Step();
+        Assert.Equal(91f - (60f * pixels), Offset(), 0.01f);
         player.Host.Step(20);
-        drag.OnDragEnded!();
-        player.Until("the spring settled", () => !chart.IsCentering);
+        player.Host.Release(from + new System.Numerics.Vector2(0f, -60f));
+        player.Until("the spring settled", () => !view.IsMoving);
         Assert.Equal(1, chart.CenterIndex);
-        Assert.Equal(91f, chart.ScrollOffset);
-        player.Until("the arrows faded back in", () => chart.IsArrowsShowing && arrows.Alpha >= 1f);
+        Assert.Equal(91f, Offset(), 0.1f);
+        player.Until("the arrows faded back in", () => view.IsShowingArrows && arrows.Alpha >= 1f);
 
         // A flick carries on to the next row.
-        drag.OnDragged!(new System.Numerics.Vector2(0f, 40f));
-        drag.OnDragEnded!();
-        player.Until("the spring settled", () => !chart.IsCentering);
+        Drag(40f, 1);
+        player.Until("the spring settled", () => !view.IsMoving);
         Assert.Equal(2, chart.CenterIndex);
-        Assert.Equal(182f, chart.ScrollOffset);
-        player.Until("the arrows of the new row", () => chart.IsArrowsShowing && arrows.Alpha >= 1f);
+        Assert.Equal(182f, Offset(), 0.1f);
+        player.Until("the arrows of the new row", () => view.IsShowingArrows && arrows.Alpha >= 1f);
         Assert.Same(chart.ItemModels[2], chart.Parts.Arrows[CharacterRelationshipScreenPresenter.ArrowRowCount / 2].Model.ItemModel.CurrentValue);
-        chart.CenterOn(1, true);
+        // A hard flick stops at the row before the last.
+        Drag(300f, 1);
+        player.Until("the spring settled", () => !view.IsMoving);
+        Assert.Equal(2, chart.CenterIndex);
+        list.CenterOn(1);
+        player.Until("back on the second row", () => !view.IsMoving && view.IsShowingArrows);
 
-        var other = chart.ItemModels[0].LeftCharacter!.Character.CharacterId;
+        var other = chart.ItemModels[0].LeftCharacter.Character!.CharacterId;
         before = player.Server.Requests.Count;
         chart.OnCharacterClicked(new CharacterModel(other));
         player.Until("the chart of the other character", () => chart.CharacterId == other && !BlockingManager.Instance.IsBlockingActive);
@@ -458,7 +487,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.Equal(0f, button.LocalScale.X);
         player.Until("the group button", () => button.LocalScale.X >= 1f);
         Assert.True(Engine.Core.Time.TimeSinceStart - start >= CharacterRelationshipScreenPresenter.GroupButtonShowTime);
-        Assert.All(chart.SideParts.Where(static s => s.Root.SceneObject.ActiveSelf), s => Assert.Equal(1f, s.Fade.Alpha));
+        Assert.All(chart.Parts.List.Cells, static c => Assert.Equal((1f, 1f), (c.View.Parts.LeftParentWidget.Alpha, c.View.Parts.RightParentWidget.Alpha)));
 
         // A new relationship waits below: the notice slides up from under its place.
         player.Until("the notice", () => chart.IsNotiShowing);
@@ -468,12 +497,18 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.True(chart.Parts.MainPicture.View.Button.IsDisabled);
 
         // Each related character carries the tags of the groups the two share.
-        var sides = chart.SideParts.Zip(chart.ItemModels.SelectMany(static r => new[] { r.LeftCharacter, r.RightCharacter })).Where(static p => p.Second is not null).ToList();
-        Assert.Contains(sides, static p => p.Second!.Groups.Count > 0);
-        Assert.All(sides, p => Assert.Equal(p.Second!.Groups.Select(static g => g.MasterData.Name), p.First.GroupTags.Where(static t => t.SceneObject.ActiveSelf).Select(static t => t.Label!.Text)));
+        // Each side's tags stand on its outer side.
+        var sides = chart.Parts.List.Cells.SelectMany(static c => new[]
+        {
+            (Sub: c.Model.LeftCharacter.CurrentValue, Tags: c.LeftPicture.View.LeftTags, Other: c.LeftPicture.View.RightTags),
+            (Sub: c.Model.RightCharacter.CurrentValue, Tags: c.RightPicture.View.RightTags, Other: c.RightPicture.View.LeftTags),
+        }).Where(static p => p.Sub?.Character is not null).ToList();
+        Assert.Contains(sides, static p => p.Sub!.Groups!.Count > 0);
+        Assert.All(sides, static p => Assert.Equal(p.Sub!.Groups!.Select(static g => g.MasterData.Name), p.Tags.Where(static t => t.SceneObject.ActiveSelf).Select(static t => t.Label!.Text)));
+        Assert.All(sides, static p => Assert.DoesNotContain(p.Other, static t => t.SceneObject.ActiveSelf));
 
         // Re-centring hides every part, then shows them round the other character.
-        var other = chart.ItemModels[0].LeftCharacter!.Character.CharacterId;
+        var other = chart.ItemModels[0].LeftCharacter.Character!.CharacterId;
         var lowest = 1f;
         var buttonLowest = 1f;
         chart.OnCharacterClicked(new CharacterModel(other));

@@ -39,7 +39,9 @@ public sealed class DxSkillUpRoadTests : IDisposable
         player.PressBack();
         player.Host.Step(30);
         Assert.Equal(OutGameEnum.ScreenState.DxSkillUpTop, MainRoadDriver.CostumeWindow!.GetCurrentScreenState());
-        player.ReadPlayTutorial(top!.Tutorial, PlayTutorialEnum.Id.DxSkillUp);
+        // A key that reaches the pages (once the screen's move-in has ended) closes them as read; else they are read through.
+        if (top!.Tutorial.TutorialDialogList is not null) player.ReadPlayTutorial(top.Tutorial, PlayTutorialEnum.Id.DxSkillUp);
+        else player.Until("the pages counted as read", () => !top.Tutorial.IsDialogOpening && !top.Tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.DxSkillUp));
         Assert.False(top!.View.Parts.CanNotDxSkillUpBoard.ActiveSelf);
         Assert.All(top.CostumeList.Grid.GetItemModels(), i => Assert.True(DxSkillUpUtility.DxSkillTopFilter(i.Costume)));
 

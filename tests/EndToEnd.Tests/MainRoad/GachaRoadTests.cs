@@ -43,7 +43,7 @@ public sealed class GachaRoadTests : IDisposable
         // The premium series outranks the step-up series; it is centred first.
         Assert.Equal(GachaApi.PremiumSeriesId, premium.GetNowIndexGachaStatusInfo()!.GachaSeriesInfo!.GachaSeriesId);
         // Its open period reads on its board once its picture is in: the server's colours are opaque enough to see.
-        var banner = premium.View.Parts.BannerList.GetCenterCellPresenter()!;
+        var banner = premium.View.Parts.BannerList.GetCenterCellPresenter()!.View;
         player.Until("the open period", () => banner.PeriodBoard.SceneObject.ActiveSelf);
         Assert.True(banner.PeriodBoard.Color.A > 0.5f, "period board colour " + banner.PeriodBoard.Color);
         Assert.Equal(1f, banner.PeriodLabel.Color.A);

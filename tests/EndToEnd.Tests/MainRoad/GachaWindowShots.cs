@@ -46,7 +46,7 @@ public sealed class GachaWindowShots
         }
 
         static bool PremiumShows => Window is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium } && AtRest
-                                    && premium.View.Parts.BannerList.Cells.Count > 0 && premium.View.Parts.BannerList.Cells[0].Background.Texture is not null;
+                                    && premium.View.Parts.BannerList.Cells.Count > 0 && premium.View.Parts.BannerList.Cells[0].View.Background.Texture is not null;
 
         static GachaPremiumScreenPresenter? Premium => Window?.CurrentScreen as GachaPremiumScreenPresenter;
 
@@ -60,6 +60,13 @@ public sealed class GachaWindowShots
             yield return IntoHomeRoom();
             yield return Tap("the room's gacha button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.GachaButton);
             yield return ShootWhen("gacha-premium", static () => PremiumShows, 60);
+            // A page turn: the next banner slides in beside the centred one, which slides out under the clip.
+            yield return Tap("the banners' right page button", static () => Premium?.View.Parts.BannerList.View.RightButton.Button);
+            yield return Frames(6);
+            yield return ShootNow("gacha-premium-turning");
+            yield return Until("the next banner centred", static () => Premium is { CenterIndex: 1 } premium && !premium.View.Parts.BannerList.View.IsMoving && AtRest);
+            yield return Tap("the banners' left page button", static () => Premium?.View.Parts.BannerList.View.LeftButton.Button);
+            yield return Until("the first banner again", static () => Premium is { CenterIndex: 0 } premium && !premium.View.Parts.BannerList.View.IsMoving && AtRest);
 
             // The series' new costumes and its rates, then the normal tab, and back to the premium one.
             yield return Tap("the premium series' detail button", static () => Premium?.View.Parts.DetailButton);
@@ -95,7 +102,7 @@ public sealed class GachaWindowShots
     public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window()
     {
         Road? director = null;
-        WindowShots.Run("GACHA_SHOTS", folder => director = new Road(folder), ["gacha-premium", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"],
+        WindowShots.Run("GACHA_SHOTS", folder => director = new Road(folder), ["gacha-premium", "gacha-premium-turning", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"],
             sandbox => sandbox.Server.Events.Announced = false);
         Assert.Empty(director!.LabelFaults);
     }

@@ -27,7 +27,7 @@ public sealed class GlistraRoadTests : IDisposable
         Assert.All(pages, p => Assert.DoesNotContain("PlayTutorial_", p.Info.Title + p.Info.Message, StringComparison.Ordinal));
         Assert.All(pages, p => Assert.True(VelmoVessaManager.IsAssetExists(p.Info.ImageFileName), p.Info.ImageFileName));
         // The arrow to the next page stands on the card, not beside it.
-        var card = tutorial.TutorialDialogList!.View.Parts.Card.Find("Plate")!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
+        var card = tutorial.TutorialDialogList!.GetCenterCellPresenter()!.View.Parts.ScaleAnimationObject.Find("Plate")!.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
         var arrow = tutorial.TutorialDialogList.RightButton.SceneObject.GetComponent<Engine.Ui.Widget>()!.ScreenRect;
         Assert.True(arrow.XMin >= card.XMin && arrow.XMax <= card.XMax, "the arrow " + arrow + " stands outside the card " + card);
         // One back key on the first page closes the pages as their close button does, and only them: the board stays.

@@ -117,4 +117,13 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
 
         Assert.Equal("", string.Join("; ", allocating.Where(a => a.Length > 0)));
     }
+
+    [Fact]
+    public void The_relationship_chart_at_rest_allocates_nothing_in_its_frames()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.WaitForRoomCharacters(4).OpenCharacterProfile(0).OnRelationshipButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRelationship);
+        Assert.Equal("", Measure(player, "the relationship chart"));
+    }
 }

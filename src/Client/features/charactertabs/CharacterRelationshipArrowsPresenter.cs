@@ -89,10 +89,10 @@ public sealed class CharacterRelationshipArrowsPresenter : MonoBase
     void OnItemModelChanged(CharacterRelationshipListItemModel? row)
     {
         View.OnItemModelCHanged(row);
-        LeftForward.SetText(row?.LeftCharacter?.Relationship.MasterData.TextForward ?? string.Empty);
-        LeftBackward.SetText(row?.LeftCharacter?.Relationship.MasterData.TextBackward ?? string.Empty);
-        RightForward.SetText(row?.RightCharacter?.Relationship.MasterData.TextForward ?? string.Empty);
-        RightBackward.SetText(row?.RightCharacter?.Relationship.MasterData.TextBackward ?? string.Empty);
+        LeftForward.SetText(row?.LeftCharacter.ForwardText ?? string.Empty);
+        LeftBackward.SetText(row?.LeftCharacter.BackwardText ?? string.Empty);
+        RightForward.SetText(row?.RightCharacter.ForwardText ?? string.Empty);
+        RightBackward.SetText(row?.RightCharacter.BackwardText ?? string.Empty);
     }
 
     /// <summary>Badges and arrows in full at once.</summary>

@@ -24,10 +24,10 @@ public sealed class CharacterRelationshipArrowsView : MonoBase
 
     public void OnItemModelCHanged(CharacterRelationshipListItemModel? row)
     {
-        Parts.LeftNewBadge.SceneObject.SetActive(row?.LeftCharacter?.IsNew == true);
-        Parts.RightNewBadge.SceneObject.SetActive(row?.RightCharacter?.IsNew == true);
-        LeftAnimationDelay = row?.LeftCharacter?.AnimationDelay ?? 0f;
-        RightAnimationDelay = row?.RightCharacter?.AnimationDelay ?? 0f;
+        Parts.LeftNewBadge.SceneObject.SetActive(row?.LeftCharacter.IsNew == true);
+        Parts.RightNewBadge.SceneObject.SetActive(row?.RightCharacter.IsNew == true);
+        LeftAnimationDelay = row?.LeftCharacter.AnimationDelay ?? 0f;
+        RightAnimationDelay = row?.RightCharacter.AnimationDelay ?? 0f;
     }
 
     /// <summary>Both badges wait for their pop.</summary>

@@ -52,34 +52,6 @@ public static class CharacterRelationshipRules
     /// <summary>The rows that can stand in the middle: never the first or the last.</summary>
     public static int ClampCentre(int index, int rowCount) => rowCount <= MinimumRowCount ? 1 : Math.Clamp(index, 1, rowCount - 2);
 
-    /// <summary>
-    /// The row a release settles on, as every centring list decides it: a drag quick or long enough to carry
-    /// momentum goes on some rows past the nearest (a slow flick that already brought the neighbour nearest stays
-    /// there); anything else settles on the nearest. <paramref name="dragged"/> is the scroll the drag made, in units,
-    /// over <paramref name="seconds"/>; a positive drag brings later rows up.
-    /// </summary>
-    public static int ReleaseRow(float dragged, float seconds, int previousRow, int nearestRow)
-    {
-        var distance = MathF.Abs(dragged);
-        var t = MathF.Max(seconds, 1e-4f);
-        if (distance < CenterOnCell.ThresholdDistance || (t >= CenterOnCell.ThresholdTime && distance / t <= CenterOnCell.ThresholdSpeed)) return nearestRow;
-        var momentum = dragged * -0.25f * MathF.Pow(distance, 0.2f) / t;
-        var m = MathF.Abs(momentum);
-        if (m <= SlowMomentum && Math.Abs(previousRow - nearestRow) == 1) return nearestRow;
-        var steps = Math.Max(1, EngineMath.RoundToInt(((m - SlowMomentum) * 1.2f / RowHeight) + 1f));
-        return momentum <= 0f ? nearestRow + steps : nearestRow - steps;
-    }
-
-    const float SlowMomentum = 1200f;
-
-    /// <summary>A frame of the centring spring (the shared lists' strength); settled once within a tenth of a unit.</summary>
-    public static float SpringStep(float offset, float target, float deltaTime, out bool settled)
-    {
-        var next = UiMath.SpringLerp(offset, target, CenterOnCell.SpringStrength, deltaTime);
-        settled = MathF.Abs(next - target) < 0.1f;
-        return settled ? target : next;
-    }
-
     /// <summary>The notice shows while a new relationship waits two rows or more below the centre.</summary>
     public static bool ShouldShowNoti(int centerIndex, IReadOnlyList<bool> rowHasNew)
     {

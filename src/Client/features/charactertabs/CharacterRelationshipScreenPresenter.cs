@@ -18,13 +18,11 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public const string GroupButtonKey = "Character_RelationshipGroupButton";
     public const string NotiKey = "Character_RelationshipNoti";
     public const string NewKey = "Character_RelationshipNew";
-    public const string PictureName = "chr_pic_sd_{0:D3}";
-    const float SideX = 300f;
+    const float SideX = CharacterRelationshipListCellView.SideX;
     const float SideHalfWidth = 130f;
     const float CentreHalfWidth = 110f;
-    const float DragHideDistance = 10f;
 
-    /// <summary>The centre picture's and the sides' show and hide.</summary>
+    /// <summary>The centre picture's show and hide.</summary>
     public const float ContentsDuration = 0.6f;
 
     /// <summary>The group button pops in this long after the contents begin to show.</summary>
@@ -38,41 +36,13 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     const float MainHiddenScale = 1.12f;
     const float MaxTilt = 10f;
 
-    /// <summary>A hidden side stands this much larger than at rest, the show settling it.</summary>
-    const float SideHiddenScale = 0.95f / 0.85f;
-
-    const int GroupTagWidth = 56;
-
-    /// <summary>A related character carries at most this many group tags.</summary>
-    public const int GroupTagCount = 3;
-
-    /// <summary>The list's visible band in the root's space: from the header's lower edge to the screen's.</summary>
-    const float ClipTop = 272f;
-    const float ClipBottom = -290f;
-
     /// <summary>The arrow rows: the centred row and two above and below it.</summary>
-    public const int ArrowRowCount = 5;
+    public const int ArrowRowCount = CharacterRelationshipListPresenter.ArrowRowCount;
 
-    /// <summary>The arrows begin this long after the rows have been laid out.</summary>
-    public const float ArrowsShowDelay = 0.6f;
-
-    static readonly Color s_plate = new(0.98f, 0.95f, 0.99f, 0.94f);
-    static readonly Color s_text = new(0.3f, 0.22f, 0.36f, 1f);
     static readonly Color s_new = new(1f, 0.4f, 0.45f, 1f);
     static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
-    static readonly Color s_tag = new(0.45f, 0.62f, 0.85f, 1f);
 
     CharacterRelationshipScreenParts? _parts;
-    readonly List<CharacterRelationshipRowParts> _rowParts = [];
-    readonly List<float> _lastY = [];
-    float _offset;
-    int _arrowsShow;
-    Engine.Tweening.Tween? _arrowsFade;
-    float _dragStart;
-    double _dragStartTime;
-    float _springTarget;
-    int _arrowsRow = -1;
-    bool _isDragging;
     bool _isNotiShowing;
 
     public CharacterRelationshipScreenParts Parts => _parts ?? throw new InvalidOperationException("The relationship screen is not initialised");
@@ -81,24 +51,11 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
 
     public List<CharacterRelationshipListItemModel> ItemModels { get; private set; } = [];
 
-    public int CenterIndex { get; private set; } = 1;
+    /// <summary>The row the list was last asked to centre.</summary>
+    public int CenterIndex => Parts.List.CenteredIndex;
 
     /// <summary>Whether the notice is out, or on its way out.</summary>
     public bool IsNotiShowing => _isNotiShowing;
-
-    /// <summary>The sides of the rows laid out now, in row order, left before right.</summary>
-    public IEnumerable<CharacterRelationshipSideParts> SideParts => _rowParts.SelectMany(static r => new[] { r.Left, r.Right });
-
-    public bool IsArrowsShowing { get; private set; }
-
-    /// <summary>The rows are springing toward the centred row.</summary>
-    public bool IsCentering { get; private set; }
-
-    /// <summary>The scroll of the rows: the height of the row standing in the middle.</summary>
-    public float ScrollOffset => _offset;
-
-    /// <summary>How far each row's pictures stand out now, by row.</summary>
-    public IReadOnlyList<float> RowArcX => _rowParts.Select(static r => r.Right.Root.LocalPosition.X - SideX).ToList();
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
 
@@ -117,28 +74,20 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        var root = ViewKit.Layer(Transform, "CharacterRelationshipRoot", depth: 20, at: new(0f, -30f));
-        // Rows scrolled past the top are cut at the header's lower edge, not drawn up behind it.
-        root.Clipping = PanelClipping.Clip;
-        root.SetRect(0f, (ClipTop + ClipBottom) / 2f, 1400f, ClipTop - ClipBottom);
+        // The rows' panel lies under the root's, so that the arrows' texts and badges stand over the rows' plates.
+        var root = ViewKit.Layer(Transform, "CharacterRelationshipRoot", depth: 21, at: new(0f, -30f));
         var r = root.Transform;
-        var area = ViewKit.Plate(r, "DragArea", new Size(1000, 540), new Color(1f, 1f, 1f, 0.01f), depth: 1);
-        area.SceneObject.AddComponent<HitBox>();
-        var drag = area.SceneObject.AddComponent<PresentIconDragRelay>();
-        var rows = ViewKit.Group(r, "Rows");
-        var arrowsObject = ViewKit.Node(r, "Arrows");
-        var arrowsRoot = arrowsObject.AddComponent<Widget>();
-        arrowsRoot.SetDimensions(2, 2);
+        var list = CharacterRelationshipListView.Build(r, 20);
+        var arrowsParent = list.View.ArrowsRoot.Transform;
         var arrows = new List<CharacterRelationshipArrowsPresenter>(ArrowRowCount);
         for (var j = 0; j < ArrowRowCount; j++)
         {
             var y = ((ArrowRowCount / 2) - j) * CharacterRelationshipRules.RowHeight;
-            var arrowRow = CharacterRelationshipArrowsPresenter.Build(arrowsObject.Transform, "ArrowRow" + j, y, SideX + CharacterRelationshipRules.CalculateX(y),
-                SideHalfWidth, CentreHalfWidth, new Vector2(30f, 0f), new Vector2(30f, -22f), new Vector2(100f, 34f), 176);
-            arrowRow.Initialize();
-            arrows.Add(arrowRow);
+            arrows.Add(CharacterRelationshipArrowsPresenter.Build(arrowsParent, "ArrowRow" + j, y, SideX + CharacterRelationshipRules.CalculateX(y),
+                SideHalfWidth, CentreHalfWidth, new Vector2(30f, 0f), new Vector2(30f, -22f), new Vector2(100f, 34f), 176));
         }
 
+        list.Arrows = arrows;
         var mainObject = ViewKit.Node(r, "MainCharacter");
         var main = mainObject.AddComponent<Widget>();
         main.SetDimensions(2, 2);
@@ -151,62 +100,17 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         var noti = ViewKit.Group(notiArea, "Noti");
         ViewKit.Plate(noti, "Plate", new Size(360, 40), s_new, depth: 30);
         ViewKit.Label(noti, "Label", fontSize: 18, text: Localisation.Get(NotiKey), depth: 31, color: Color.White, width: 340);
-        _parts = new CharacterRelationshipScreenParts(root, rows, arrowsRoot, arrows, main,
-            picture ?? throw new InvalidOperationException("The centre character's picture was not made"), group, noti, drag);
+        _parts = new CharacterRelationshipScreenParts(root, list, main,
+            picture ?? throw new InvalidOperationException("The centre character's picture was not made"), group, noti);
         group.OnClick.Add(OnGroupButtonClicked);
-        drag.OnDragged = OnDragged;
-        drag.OnDragEnded = OnDragEnded;
         HideMainCharacter();
         UiAnimationManager.InitializeButtonScaleIn(group.Transform);
         noti.LocalPosition = new Vector3(0f, NotiHiddenY, 0f);
         noti.SceneObject.SetActive(false);
         _isNotiShowing = false;
-    }
-
-    /// <summary>A row of two sides under the rows' group.</summary>
-    public static CharacterRelationshipRowParts BuildRow(Transform rows, int index)
-    {
-        var row = ViewKit.Group(rows, "Row" + index);
-        return new CharacterRelationshipRowParts(row, BuildSide(row, "Left", -SideX), BuildSide(row, "Right", SideX));
-    }
-
-    static CharacterRelationshipSideParts BuildSide(Transform row, string name, float x)
-    {
-        var side = ViewKit.Group(row, name, at: new(x, 0f));
-        var fadeObject = ViewKit.Node(side, "Fade");
-        var fade = fadeObject.AddComponent<Widget>();
-        fade.SetDimensions(2, 2);
-        var f = fadeObject.Transform;
-        ViewKit.Plate(f, "Plate", new Size(260, 84), s_plate, depth: 10);
-        var picture = ViewKit.Picture(f, "Picture", new Size(72, 72), at: new(-88f, 0f), depth: 11);
-        // Between the picture and the corner where the row's new badge stands, so a long name shrinks rather than runs under it.
-        var label = ViewKit.Label(f, "Name", fontSize: 18, at: new(11f, 24f), depth: 12, color: s_text, width: 118);
-        // The group tags stand one above another on the outer side of the plate, clear of the arrows' texts on it.
-        var tags = new CharacterPictureSdGroupTagView[GroupTagCount];
-        var tagX = MathF.Sign(x) * (130f + 3f + (GroupTagWidth / 2f));
-        for (var i = 0; i < tags.Length; i++)
-        {
-            var back = ViewKit.Plate(f, "GroupTag" + i, new Size(GroupTagWidth, 24), s_tag, at: new(tagX, 27f - (i * 27f)), depth: 12);
-            var tagLabel = ViewKit.Label(back.Transform, "Label", fontSize: 12, depth: 13, color: Color.White);
-            tagLabel.SetDimensions(GroupTagWidth - 6, 20);
-            tags[i] = back.SceneObject.AddComponent<CharacterPictureSdGroupTagView>();
-            tags[i].Label = tagLabel;
-            back.SceneObject.SetActive(false);
-        }
-
-        var button = ViewKit.Button(f, "Button", string.Empty, new Size(260, 84), new Color(1f, 1f, 1f, 0.01f), depth: 15);
-        var parts = new CharacterRelationshipSideParts(side, fade, picture, label, button, tags);
-        HideSide(parts);
-        return parts;
-    }
-
-    /// <summary>A side before it shows: a little larger than at rest, tilted at random, transparent.</summary>
-    public static void HideSide(CharacterRelationshipSideParts side)
-    {
-        var f = side.Fade.Transform;
-        f.LocalScale = new Vector3(SideHiddenScale, SideHiddenScale, 1f);
-        f.LocalRotation = Tilt();
-        side.Fade.Alpha = 0f;
+        yield return list.Initialize();
+        list.OnCharacterClickedListener = OnCharacterClicked;
+        list.OnArrowUpdatedListener = OnArrowUpdated;
     }
 
     static Quaternion Tilt() => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.Lerp(-MaxTilt, MaxTilt, System.Random.Shared.NextSingle()) * MathF.PI / 180f);
@@ -268,7 +172,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public IEnumerator ShowContentsEnumerator()
     {
         yield return new RoutineSequence(this)
-            .Insert(0f, ShowRowsEnumerator())
+            .Insert(0f, Parts.List.ShowEnumerator())
             .Insert(0f, ShowMainCharacterEnumerator())
             .Insert(GroupButtonShowTime, ShowGroupButtonEnumerator())
             .Play();
@@ -279,46 +183,11 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public IEnumerator HideContentsEnumerator()
     {
         var sequence = new RoutineSequence(this)
-            .Insert(0f, HideRowsEnumerator())
+            .Insert(0f, Parts.List.HideEnumerator())
             .Insert(0f, HideMainCharacterEnumerator())
             .Insert(0f, HideGroupButtonEnumerator());
         if (_isNotiShowing) sequence.Insert(0f, HideNotiEnumerator());
         yield return sequence.Play();
-    }
-
-    /// <summary>Each side from its own delay: opaque, settled to its rest size and upright; the arrows are revealed
-    /// from 0.6 s.</summary>
-    IEnumerator ShowRowsEnumerator()
-    {
-        var arrows = StartRoutine(ShowArrowsEnumerator(++_arrowsShow));
-        var timeline = Tweens.Timeline();
-        foreach (var side in SideParts)
-        {
-            var f = side.Fade.Transform;
-            timeline.At(side.AnimationDelay, TweenShortcutUtility.DOAlpha(side.Fade, 1f, ContentsDuration));
-            timeline.At(side.AnimationDelay, f.TweenScale(1f, ContentsDuration));
-            timeline.At(side.AnimationDelay, f.TweenLocalRotation(Vector3.Zero, ContentsDuration));
-        }
-
-        yield return timeline.UntilFinished();
-        yield return arrows;
-    }
-
-    /// <summary>Every side fades out with the arrows; then each waits tilted anew for the next show.</summary>
-    IEnumerator HideRowsEnumerator()
-    {
-        var sides = SideParts.ToList();
-        var timeline = Tweens.Timeline();
-        foreach (var side in sides) timeline.At(0f, TweenShortcutUtility.DOAlpha(side.Fade, 0f, ContentsDuration));
-        var sequence = new RoutineSequence(this).Insert(0f, UntilFinished(timeline));
-        foreach (var arrows in Parts.Arrows) sequence.Insert(0f, arrows.HideEnumerator());
-        yield return sequence.Play();
-        foreach (var side in sides) HideSide(side);
-    }
-
-    static IEnumerator UntilFinished(Tween tween)
-    {
-        yield return tween.UntilFinished();
     }
 
     /// <summary>The centre character before it shows: larger, tilted at random, transparent.</summary>
@@ -388,194 +257,10 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         // The centre character can not be tapped and carries no group tags.
         parts.MainPicture.Model.ReplaceData(new CharacterModel(CharacterId), true, null, true);
         parts.MainPicture.SetDisabled(true);
-        foreach (var row in _rowParts) SceneObject.Destroy(row.Root.SceneObject);
-        _rowParts.Clear();
-        _lastY.Clear();
-        for (var i = 0; i < ItemModels.Count; i++)
-        {
-            var item = ItemModels[i];
-            var parts2 = BuildRow(parts.Rows, i);
-            FillSide(parts2.Left, item.LeftCharacter);
-            FillSide(parts2.Right, item.RightCharacter);
-            _rowParts.Add(parts2);
-            _lastY.Add(float.NaN);
-        }
-
-        CenterOn(1, true);
-        // The arrows wait for the rows' show, which reveals them.
-        ++_arrowsShow;
-    }
-
-    void FillSide(CharacterRelationshipSideParts side, CharacterRelationshipSide? data)
-    {
-        side.Root.SceneObject.SetActive(data is not null);
-        if (data is null) return;
-        side.AnimationDelay = data.AnimationDelay;
-        var character = data.Character;
-        side.NameLabel.Text = character.MasterData.Name ?? string.Empty;
-        for (var i = 0; i < side.GroupTags.Count; i++)
-        {
-            var tag = side.GroupTags[i];
-            tag.SceneObject.SetActive(i < data.Groups.Count);
-            tag.SetGroupName(i < data.Groups.Count ? data.Groups[i].MasterData.Name : string.Empty);
-        }
-
-        CharacterTextureLoader.Load(side.Picture, CharacterTextureLoader.Name(PictureName, character.CharacterId));
-        side.Button.OnClick.Clear();
-        var id = character.CharacterId;
-        side.Button.OnClick.Add(() => OnCharacterClicked(new CharacterModel(id)));
-    }
-
-    /// <summary>Scrolls so that a row (kept off the first and the last) stands in the middle. Laying the rows out
-    /// (<paramref name="isRevealArrows"/>) puts it there at once and reveals its arrows along their paths; otherwise
-    /// the rows spring there and the arrows fade back in when the spring has settled.</summary>
-    public void CenterOn(int index, bool isRevealArrows)
-    {
-        CenterIndex = CharacterRelationshipRules.ClampCentre(index, ItemModels.Count);
-        _springTarget = CenterIndex * CharacterRelationshipRules.RowHeight;
-        if (!isRevealArrows)
-        {
-            IsCentering = true;
-            return;
-        }
-
-        IsCentering = false;
-        _offset = _springTarget;
-        IsArrowsShowing = true;
-        LayoutRows();
-        UpdateArrows();
-        var show = ++_arrowsShow;
-        var root = Parts.ArrowsRoot;
-        root.SceneObject.SetActive(true);
-        _arrowsFade?.Kill();
-        _arrowsFade = null;
-        root.Alpha = 1f;
-        foreach (var arrows in Parts.Arrows)
-        {
-            arrows.View.Hide();
-            foreach (var arrow in arrows.Arrows) arrow.View.Hide();
-        }
-
-        StartRoutine(ShowArrowsEnumerator(show));
-        OnArrowUpdated(CenterIndex);
-    }
-
-    /// <summary>The spring toward the centred row, one frame of it; its end is the centring's end.</summary>
-    void StepCentering(float deltaTime)
-    {
-        _offset = CharacterRelationshipRules.SpringStep(_offset, _springTarget, deltaTime, out var settled);
-        if (settled) OnCenterFinished();
-    }
-
-    /// <summary>The spring has settled: arrows that went out with the drag come back for the centred row.</summary>
-    void OnCenterFinished()
-    {
-        IsCentering = false;
-        LayoutRows();
-        if (IsArrowsShowing && _arrowsRow == CenterIndex) return;
-        UpdateArrows();
-        var root = Parts.ArrowsRoot;
-        root.SceneObject.SetActive(true);
-        foreach (var arrows in Parts.Arrows) arrows.ShowImmediate();
-        if (!IsArrowsShowing)
-        {
-            IsArrowsShowing = true;
-            ++_arrowsShow;
-            _arrowsFade?.Kill();
-            _arrowsFade = UiAnimationManager.AlphaIn(root);
-        }
-
-        OnArrowUpdated(CenterIndex);
-    }
-
-    /// <summary>Each arrow row takes the chart row it stands beside now, or none past either end.</summary>
-    public void UpdateArrows()
-    {
-        _arrowsRow = CenterIndex;
-        var arrows = Parts.Arrows;
-        for (var j = 0; j < arrows.Count; j++)
-        {
-            var index = CenterIndex - (ArrowRowCount / 2) + j;
-            arrows[j].SetItemModel(index >= 0 && index < ItemModels.Count ? ItemModels[index] : null);
-        }
-    }
-
-    IEnumerator ShowArrowsEnumerator(int show)
-    {
-        var start = Time.TimeSinceStart;
-        while (Time.TimeSinceStart - start < ArrowsShowDelay) yield return null;
-        if (show != _arrowsShow) yield break;
-        var sequence = new RoutineSequence(this);
-        foreach (var arrows in Parts.Arrows) sequence.Insert(0f, arrows.ShowEnumerator());
-        yield return sequence.Play();
-    }
-
-    /// <summary>The arrows stand beside the rows at rest: they fade out while the chart is dragged.</summary>
-    void HideArrows()
-    {
-        IsArrowsShowing = false;
-        ++_arrowsShow;
-        _arrowsFade?.Kill();
-        _arrowsFade = UiAnimationManager.AlphaOut(Parts.ArrowsRoot);
-    }
-
-    void OnDragged(Vector2 delta)
-    {
-        // With three rows the chart stands still.
-        if (ItemModels.Count <= CharacterRelationshipRules.MinimumRowCount) return;
-        if (!_isDragging)
-        {
-            _isDragging = true;
-            IsCentering = false;
-            _dragStart = _offset;
-            _dragStartTime = Time.TimeSinceStart;
-        }
-
-        // Held only by the snap: the first and the last row can be pulled toward the middle.
-        _offset += delta.Y * InterfacePixel.UnitsPerPixel(Transform);
-        // The arrows hide once the list has really moved.
-        if (IsArrowsShowing && Math.Abs(_offset - _dragStart) > DragHideDistance) HideArrows();
-    }
-
-    void OnDragEnded()
-    {
-        if (!_isDragging) return;
-        _isDragging = false;
-        var nearest = (int)MathF.Round(_offset / CharacterRelationshipRules.RowHeight);
-        var row = CharacterRelationshipRules.ReleaseRow(_offset - _dragStart, (float)(Time.TimeSinceStart - _dragStartTime), CenterIndex, nearest);
-        CenterOn(row, false);
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (_parts is null) return;
-        if (IsCentering && !_isDragging) StepCentering(Time.DeltaTime);
-        LayoutRows();
-    }
-
-    /// <summary>Each frame: the rows at their place for the scroll, their sides bowed out along the arc.</summary>
-    void LayoutRows()
-    {
-        for (var i = 0; i < _rowParts.Count; i++)
-        {
-            var y = _offset - (i * CharacterRelationshipRules.RowHeight);
-            var row = _rowParts[i];
-            // Only a row that moved is laid out again.
-            if (_lastY[i].Equals(y)) continue;
-            _lastY[i] = y;
-            PlaceRow(row, y);
-        }
-    }
-
-    /// <summary>A row at its height, its sides bowed out along the arc.</summary>
-    public static void PlaceRow(CharacterRelationshipRowParts row, float y)
-    {
-        row.Root.LocalPosition = new Vector3(0f, y, 0f);
-        var x = CharacterRelationshipRules.CalculateX(y);
-        row.Left.Root.LocalPosition = new Vector3(-SideX - x, 0f, 0f);
-        row.Right.Root.LocalPosition = new Vector3(SideX + x, 0f, 0f);
-        row.Root.SceneObject.SetActive(Math.Abs(y) < 300f);
+        var list = parts.List;
+        list.SetItemModels(ItemModels);
+        list.CenterOn(1);
+        list.UpdateArrows(1);
     }
 
     public bool ShouldShowNoti(int centerIndex) => CharacterRelationshipRules.ShouldShowNoti(centerIndex, ItemModels.Select(static r => r.HasNew).ToList());

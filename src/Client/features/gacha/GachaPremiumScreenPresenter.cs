@@ -37,6 +37,8 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         Model.InitializeShowGachaSeriesId();
         yield return base.Initialize();
         _view = new GachaPremiumScreenView(GachaPremiumScreenView.Build(Transform));
+        // The banner list is set up while the loading parts still stand: hidden, they stop the routines it runs.
+        yield return View.Parts.BannerList.Initialize(null);
         SetEvents();
         View.Initialize();
         View.Parts.Footer.Initialize();
@@ -104,7 +106,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         CenterIndex = Math.Clamp(CenterIndex, 0, OrderedStatusList.Count - 1);
         SetSeriesButtons(CenterIndex);
         SetPickupFigures(CenterIndex);
-        SetGachaBanner(CenterIndex);
+        yield return SetGachaBannerEnumerator(CenterIndex);
         View.SetLoadingPartsActive(true);
     }
 
@@ -176,13 +178,14 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         if (OrderedStatusList[index].GachaSeriesInfo is { DisplayFigureInfoList.Count: > 0 } series) View.Parts.Pickup.StartGachaSeriesEffect(series);
     }
 
-    public void SetGachaBanner(int cellIndex)
+    public IEnumerator SetGachaBannerEnumerator(int cellIndex)
     {
         var items = OrderedStatusList.FindAll(static s => s.GachaSeriesInfo is not null).ConvertAll(static s => new PremiumGachaBannerItemModel(s.GachaSeriesInfo!));
-        View.Parts.BannerList.UpdateItemModels(items);
+        var list = View.Parts.BannerList;
+        list.UpdateItemModels(items);
         _isBannerCreated = true;
         SetPageDots(cellIndex, items.Count);
-        View.Parts.BannerList.Show(cellIndex);
+        yield return list.ShowEnumerator(cellIndex);
     }
 
     public bool IsBannerCreated => _isBannerCreated;
@@ -193,16 +196,16 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         View.Parts.PageDots.OnDot(index);
     }
 
-    public void OnCenterCellChanged(PremiumGachaBannerListCellView? cell)
+    public void OnCenterCellChanged(PremiumGachaBannerListCellPresenter? cell)
     {
         if (_isBlocking) return;
         _isBlocking = true;
         BlockingManager.Instance.ShowBlocking();
     }
 
-    public void OnCenterCellFinished(PremiumGachaBannerListCellView? cell)
+    public void OnCenterCellFinished(PremiumGachaBannerListCellPresenter? cell)
     {
-        if (cell is not null) CenterIndex = cell.Index;
+        if (cell is not null) CenterIndex = cell.GetIndex();
         View.Parts.PageDots.OnDot(CenterIndex);
         SetSeriesButtons(CenterIndex);
         SetPickupFigures(CenterIndex);

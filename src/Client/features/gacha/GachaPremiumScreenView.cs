@@ -67,9 +67,11 @@ public sealed class GachaPremiumScreenView
         var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumTop");
         var t = top.Transform;
         var loading = ViewKit.Group(t, "LoadingParts");
-        var banners = PremiumGachaBannerListPresenter.Create(loading, new Vector2(-140f, 110f));
+        // The banners draw over the top's own layer; what stands over their edges draws over them.
+        var banners = PremiumGachaBannerListView.Build(loading, new Vector2(-140f, 110f), top.Depth + 1);
+        var front = ViewKit.Layer(loading, "BannerFront", top.Depth + 3).Transform;
         var dots = PageDotsView.Build(loading, new Vector2(-140f, -60f), spacing: 22, dotSize: 10, depth: 14, new Color(0.55f, 0.55f, 0.6f, 1f));
-        var bannerLoadingRoot = ViewKit.Group(loading, "BannerLoadingRoot", at: new(-140f, 110f));
+        var bannerLoadingRoot = ViewKit.Group(front, "BannerLoadingRoot", at: new(-140f, 110f));
         var bannerLoading = UiPartsManager.CreatePartialLoading(bannerLoadingRoot);
         var buttons = new List<GachaPremiumButtonPresenter>();
         var colours = new[] { GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue, GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue };
@@ -83,8 +85,8 @@ public sealed class GachaPremiumScreenView
         var dayLimitLabel = ViewKit.Label(dayLimitRoot, "DayLimitPaidLabel", 18, depth: 24, color: ColorConst.WarningRed);
         var balloon = ViewKit.Label(loading, "MultiplePaidBalloon", 18, at: ButtonPositions[1] + new Vector2(-140f, 50f), depth: 24, color: ColorConst.WarningRed);
         var mixBalloon = ViewKit.Label(loading, "MultiplePaidMixBalloon", 18, at: ButtonPositions[3] + new Vector2(-140f, 48f), depth: 24, color: ColorConst.WarningRed);
-        var detail = DialogUi.Button(loading, "DetailButton", Localisation.Get(DetailKey), new Size(170, 48), DialogUi.NormalButtonColor, at: new(100, -40), depth: 20);
-        var description = DialogUi.Button(loading, "DescriptionButton", Localisation.Get(DescriptionKey), new Size(100, 40), DialogUi.NormalButtonColor, at: new(-300, -40), depth: 20);
+        var detail = DialogUi.Button(front, "DetailButton", Localisation.Get(DetailKey), new Size(170, 48), DialogUi.NormalButtonColor, at: new(100, -40), depth: 20);
+        var description = DialogUi.Button(front, "DescriptionButton", Localisation.Get(DescriptionKey), new Size(100, 40), DialogUi.NormalButtonColor, at: new(-300, -40), depth: 20);
         var pickup = PickupFigureInfoPresenter.Create(loading, new Vector2(400f, 60f));
         // Beside the draw buttons, between the pickup and the menu button.
         var footer = new PremiumGachaFooterPresenter(PremiumGachaFooterPresenter.BuildCompact(t, new Vector2(352f, -186f)));

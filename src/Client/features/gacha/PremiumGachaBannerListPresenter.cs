@@ -1,152 +1,111 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
+using System.Collections;
 
 namespace Velmo;
 
 /// <summary>
-/// The premium banners in priority order, one snapped to the centre: the page buttons and flicks move one banner at a
-/// time, the strip glides there, and the listeners hear when centring starts and when it has finished.
+/// The premium banners in priority order, one settled in the middle: a drag, the page buttons and flicks move the
+/// list, and the listeners hear when centring starts and when it has finished.
 /// </summary>
-public sealed class PremiumGachaBannerListPresenter : MonoBase
+public sealed class PremiumGachaBannerListPresenter : CenterFixListPresenterBase<PremiumGachaBannerListView, PremiumGachaBannerListCellPresenter,
+    PremiumGachaBannerListCellView, PremiumGachaBannerListCellModel, PremiumGachaBannerItemModel>
 {
-    public const float SnapSpeed = 12f;
+    public Action<PremiumGachaBannerListCellPresenter?>? OnCenterCellChangedListener { get; set; }
 
-    readonly List<PremiumGachaBannerListCellView> _cells = [];
-    PremiumGachaBannerListParts? _parts;
-    float _position;
+    public Action<PremiumGachaBannerListCellPresenter?>? OnCenterCellFinishedListener { get; set; }
 
-    public PremiumGachaBannerListParts Parts => _parts ?? throw new InvalidOperationException("The banner list is not initialised");
-
-    public IReadOnlyList<PremiumGachaBannerListCellView> Cells => _cells;
-
-    public int CenterIndex { get; private set; }
-
-    public bool IsMoving { get; private set; }
-
-    public int ItemCount => _cells.Count;
-
-    public Action<PremiumGachaBannerListCellView?>? OnCenterCellChangedListener { get; set; }
-
-    public Action<PremiumGachaBannerListCellView?>? OnCenterCellFinishedListener { get; set; }
+    public Action? OnMoveStartListener { get; set; }
 
     public Action? OnCenterBackroundLoadCompletedListener { get; set; }
 
-    public static PremiumGachaBannerListPresenter Create(Transform parent, Vector2 at)
+    public bool IsInitialized { get; private set; }
+
+    public int ItemCount => ItemModels?.Count ?? 0;
+
+    /// <summary>The view is set up by the list base's initialisation, once: a second set-up would add every centring
+    /// handler again, and each centring would be told twice.</summary>
+    public override IEnumerator Initialize(List<PremiumGachaBannerItemModel>? itemModels)
     {
-        var parts = PremiumGachaBannerListView.Build(parent, at);
-        var presenter = parts.Root.SceneObject.AddComponent<PremiumGachaBannerListPresenter>();
-        presenter._parts = parts;
-        parts.LeftButton.Button.OnClickedListener = presenter.MoveLeftBanner;
-        parts.RightButton.Button.OnClickedListener = presenter.MoveRightBanner;
-        parts.LeftButton.Initialize();
-        parts.RightButton.Initialize();
-        parts.LeftButton.SetActive(false);
-        parts.RightButton.SetActive(false);
-        parts.Flick.OnLeftFlickedListener = presenter.MoveRightBanner;
-        parts.Flick.OnRightFlickedListener = presenter.MoveLeftBanner;
-        return presenter;
+        yield return base.Initialize(itemModels);
+        foreach (var cell in AllCells) cell.OnBackgroundLoadCompleteListener = OnCenterBackroundLoadCompleted;
+        UpdateCells();
+        View.LeftButton.SetActive(false);
+        View.RightButton.SetActive(false);
+        IsInitialized = true;
     }
 
-    public void UpdateItemModels(IReadOnlyList<PremiumGachaBannerItemModel> items)
+    public void UpdateItemModels(List<PremiumGachaBannerItemModel> itemModels)
     {
-        foreach (var cell in _cells) SceneObject.Destroy(cell.Root.SceneObject);
-        _cells.Clear();
-        for (var i = 0; i < items.Count; i++)
-        {
-            var cell = new PremiumGachaBannerListCellView(Parts.Content, i) { OnBackgroundLoadCompleteListener = OnCenterBackroundLoadCompleted };
-            cell.OnChangeBannerData(items[i].GachaSeriesInfo);
-            _cells.Add(cell);
-        }
-
-        CenterIndex = Math.Clamp(CenterIndex, 0, Math.Max(0, items.Count - 1));
-        Layout();
+        SetItemModels(itemModels);
+        UpdateCells();
     }
 
-    /// <summary>Centres the banner at once.</summary>
-    public void Show(int index)
+    public IEnumerator ShowEnumerator(int index)
     {
-        CenterIndex = Math.Clamp(index, 0, Math.Max(0, _cells.Count - 1));
-        _position = CenterIndex;
-        IsMoving = false;
-        Layout();
+        View.CenterOnWithoutAnimation(index);
+        SetEvents();
         SetLeftRightButtonActive();
+        yield break;
     }
 
-    public PremiumGachaBannerListCellView? GetCenterCellPresenter() => CenterIndex >= 0 && CenterIndex < _cells.Count ? _cells[CenterIndex] : null;
+    public IEnumerator HideEnumerator() => DefaultHideEnumerator();
+
+    /// <summary>Every listener is replaced, not added: the events are set each time the list is shown.</summary>
+    void SetEvents()
+    {
+        var view = View;
+        view.SetEvents();
+        view.OnMoveStartListener = OnMoveStart;
+        view.OnLeftFlickedListener = MoveRightBanner;
+        view.OnRightFlickedListener = MoveLeftBanner;
+        view.OnBannerLeftButtonClickedListener = MoveLeftBanner;
+        view.OnBannerRightButtonClickedListener = MoveRightBanner;
+        OnCenterListener = OnCenterCellChanged;
+        OnCenterFinishedListener = OnCenterCellFinished;
+    }
+
+    public PremiumGachaBannerListCellPresenter? GetCenterCellPresenter() => GetCellFromIndex(View.CenteredIndex);
 
     public void CenterOn(int index)
     {
-        CenterIndex = index;
-        IsMoving = true;
-        SetLeftRightButtonActive();
-        OnCenterCellChangedListener?.Invoke(GetCenterCellPresenter());
+        View.SetIsMoving(true, true);
+        View.CenterOn(index);
     }
 
+    /// <summary>A page turn waits for the one in progress: a second tap or flick while it glides would turn two pages.</summary>
     public void MoveLeftBanner()
     {
-        if (CenterIndex > 0 && !IsMoving) CenterOn(CenterIndex - 1);
+        var index = View.CenteredIndex;
+        if (!View.IsMoving && index > 0 && GetCellFromIndex(index - 1) is not null) CenterOn(index - 1);
     }
 
     public void MoveRightBanner()
     {
-        if (CenterIndex + 1 < _cells.Count && !IsMoving) CenterOn(CenterIndex + 1);
+        var index = View.CenteredIndex;
+        if (!View.IsMoving && index + 1 < ItemCount && GetCellFromIndex(index + 1) is not null) CenterOn(index + 1);
     }
 
-    /// <summary>Each page button that is shown pops in again.</summary>
     public void SetLeftRightButtonActive()
     {
-        SetPageButtonActive(Parts.LeftButton, CenterIndex > 0);
-        SetPageButtonActive(Parts.RightButton, CenterIndex < _cells.Count - 1);
+        var index = View.CenteredIndex;
+        View.SetLeftRightButtonActive(index > 0, index < ItemCount - 1);
     }
 
-    static void SetPageButtonActive(PageButtonView button, bool isActive)
+    void OnMoveStart() => OnMoveStartListener?.Invoke();
+
+    void OnCenterCellChanged(int index)
     {
-        button.SetActive(isActive);
-        if (!isActive) return;
-        // A tween on a hidden widget does not run: a strip still hidden behind its loading shows the button whole.
-        if (button.SceneObject.ActiveInHierarchy) button.StartRoutine(button.ShowEnumerator());
-        else button.Button.Transform.LocalScale = System.Numerics.Vector3.One;
+        SetLeftRightButtonActive();
+        OnCenterCellChangedListener?.Invoke(GetCenterCellPresenter());
     }
 
-    void OnCenterBackroundLoadCompleted(PremiumGachaBannerListCellView cell)
+    void OnCenterCellFinished(int index)
+    {
+        View.SetIsMoving(false, true);
+        OnCenterCellFinishedListener?.Invoke(GetCenterCellPresenter());
+    }
+
+    void OnCenterBackroundLoadCompleted(PremiumGachaBannerListCellPresenter cell)
     {
         if (cell == GetCenterCellPresenter()) SystemUtility.SafeCall(OnCenterBackroundLoadCompletedListener);
-    }
-
-    protected override void Update()
-    {
-        if (_parts is null) return;
-        if (IsMoving)
-        {
-            _position += (CenterIndex - _position) * Math.Min(1f, SnapSpeed * Time.DeltaTime);
-            if (MathF.Abs(CenterIndex - _position) < 0.01f)
-            {
-                _position = CenterIndex;
-                IsMoving = false;
-                Layout();
-                OnCenterCellFinishedListener?.Invoke(GetCenterCellPresenter());
-            }
-            else
-            {
-                Layout();
-            }
-        }
-
-        var now = TimeUtility.GetCurrentUnixTime();
-        foreach (var cell in _cells) cell.UpdateRemainTime(now);
-    }
-
-    void Layout()
-    {
-        for (var i = 0; i < _cells.Count; i++)
-        {
-            var offset = i - _position;
-            _cells[i].Root.LocalPosition = new Vector3(offset * PremiumGachaBannerListView.CellSpacing, 0f, 0f);
-            // Only the centre banner and its neighbours while gliding are drawn; the strip has no mask.
-            _cells[i].Root.SceneObject.SetActive(MathF.Abs(offset) < 0.999f);
-        }
     }
 }

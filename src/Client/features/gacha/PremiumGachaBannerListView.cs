@@ -1,27 +1,127 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
 
-public static class PremiumGachaBannerListView
+/// <summary>The premium banners' list: a horizontal list that settles with one banner in the middle, a page button on
+/// each side and a flick area over the banners.</summary>
+public sealed class PremiumGachaBannerListView : CenterFixListViewBase<PremiumGachaBannerListCellView>
 {
     public const int CellWidth = ContentDefine.GachaBannerWidth;
     public const int CellHeight = ContentDefine.GachaBannerHeight;
     public const float CellSpacing = 680f;
 
-    public static PremiumGachaBannerListParts Build(Transform parent, Vector2 at)
+    PageButtonView? _leftButton;
+    PageButtonView? _rightButton;
+    FlickDetectView? _flick;
+
+    public PageButtonView LeftButton
     {
-        var root = ViewKit.Group(parent, "BannerList", at: at);
-        var flickArea = ViewKit.Plate(root, "FlickArea", new Size(CellWidth, CellHeight), new Color(1f, 1f, 1f, 0f), depth: 11);
-        flickArea.SceneObject.AddComponent<HitBox>();
+        get => _leftButton ?? throw new InvalidOperationException("The banner list has no left page button");
+        set => _leftButton = value;
+    }
+
+    public PageButtonView RightButton
+    {
+        get => _rightButton ?? throw new InvalidOperationException("The banner list has no right page button");
+        set => _rightButton = value;
+    }
+
+    public FlickDetectView Flick
+    {
+        get => _flick ?? throw new InvalidOperationException("The banner list has no flick area");
+        set => _flick = value;
+    }
+
+    public Action? OnMoveStartListener { get; set; }
+
+    public Action? OnBannerLeftButtonClickedListener { get; set; }
+
+    public Action? OnBannerRightButtonClickedListener { get; set; }
+
+    public Action? OnLeftFlickedListener { get; set; }
+
+    public Action? OnRightFlickedListener { get; set; }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        LeftButton.Initialize();
+        RightButton.Initialize();
+    }
+
+    public void SetEvents()
+    {
+        OnMoveStart = () => OnMoveStartListener?.Invoke();
+        Flick.OnLeftFlickedListener = () => OnLeftFlickedListener?.Invoke();
+        Flick.OnRightFlickedListener = () => OnRightFlickedListener?.Invoke();
+        LeftButton.Button.OnClickedListener = OnBannerLeftButtonClicked;
+        RightButton.Button.OnClickedListener = OnBannerRightButtonClicked;
+    }
+
+    /// <summary>Each page button that is shown pops in.</summary>
+    public void SetLeftRightButtonActive(bool isLeftActive, bool isRightActive)
+    {
+        SetPageButtonActive(LeftButton, isLeftActive);
+        SetPageButtonActive(RightButton, isRightActive);
+    }
+
+    static void SetPageButtonActive(PageButtonView button, bool isActive)
+    {
+        button.SetActive(isActive);
+        if (!isActive) return;
+        // A tween on a hidden widget does not run: a list still hidden behind its loading shows the button whole.
+        if (button.SceneObject.ActiveInHierarchy) button.StartRoutine(button.ShowEnumerator());
+        else button.Button.Transform.LocalScale = Vector3.One;
+    }
+
+    public void OnBannerLeftButtonClicked() => OnBannerLeftButtonClickedListener?.Invoke();
+
+    public void OnBannerRightButtonClicked() => OnBannerRightButtonClickedListener?.Invoke();
+
+    /// <summary>The list at <paramref name="at"/>: the banners on a clip one banner wide at <paramref name="panelDepth"/>,
+    /// padded so that the first and the last banner can stand in the middle; above them the flick area and a page
+    /// button on each side.</summary>
+    public static PremiumGachaBannerListPresenter Build(Transform parent, Vector2 at, int panelDepth)
+    {
+        var root = ViewKit.Layer(parent, "BannerList", depth: panelDepth + 1, at: at).SceneObject;
+        var visible = root.AddComponent<Widget>();
+        visible.SetDimensions(2, 2);
+        // The scroll view stands at the clip's left edge, where the content starts, as the list base reckons it.
+        var scrollObject = ViewKit.Node(root.Transform, "Scroll", at: new(-CellSpacing / 2f, 0f));
+        var panel = scrollObject.AddComponent<Panel>();
+        panel.Depth = panelDepth;
+        panel.Clipping = PanelClipping.Clip;
+        panel.SetRect(CellSpacing / 2f, 0, CellSpacing, CellHeight);
+        var scroll = scrollObject.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Horizontal;
+        var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
+        content.Pivot = Pivot.Left;
+        content.SetDimensions((int)CellSpacing, CellHeight);
+        // All but transparent: a widget not drawn at all takes no touches.
+        var flickArea = ViewKit.Plate(root.Transform, "FlickArea", new Size(CellWidth, CellHeight), new Color(1f, 1f, 1f, 0.01f), depth: 11);
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
-        var content = ViewKit.Group(root, "Content");
-        var left = PageButton(root, "LeftPageButton", "◀", -CellWidth / 2f - 40f);
-        var right = PageButton(root, "RightPageButton", "▶", CellWidth / 2f + 40f);
-        return new PremiumGachaBannerListParts(root, content, left, right, flick);
+        flickArea.SceneObject.AddComponent<HitBox>();
+        // The flick area lies over the banners: a drag on it moves them too.
+        flickArea.SceneObject.AddComponent<ScrollDragRelay>().ScrollView = scroll;
+
+        var view = root.AddComponent<PremiumGachaBannerListView>();
+        view.ScrollView = scroll;
+        view.VisibleParent = visible;
+        view.ListContentArea = content;
+        view.DirectionType = ListEnum.DirectionType.LeftToRight;
+        view.CellSize = CellSpacing;
+        view.CenterOnCell = root.AddComponent<CenterOnCell>();
+        view.Flick = flick;
+        view.LeftButton = PageButton(root.Transform, "LeftPageButton", "◀", -CellWidth / 2f - 40f);
+        view.RightButton = PageButton(root.Transform, "RightPageButton", "▶", CellWidth / 2f + 40f);
+        view.LeftButton.SetActive(false);
+        view.RightButton.SetActive(false);
+        var presenter = root.AddComponent<PremiumGachaBannerListPresenter>();
+        presenter.View = view;
+        presenter.CellTemplate = PremiumGachaBannerListCellView.BuildTemplate();
+        return presenter;
     }
 
     static PageButtonView PageButton(Transform parent, string name, string caption, float x)

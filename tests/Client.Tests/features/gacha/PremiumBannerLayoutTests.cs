@@ -27,7 +27,9 @@ public sealed class PremiumBannerLayoutTests : FoundationTest
         var header = HeaderView.Build(ShellUi.RootTransform()).HeaderPanel.SceneObject;
         var headerBottom = header.GetComponentsInChildren<Widget>().Where(static w => w.SceneObject.Name is "Plate" or "Stripe").Min(w => Box(w).YMin);
         var screen = GachaPremiumScreenView.Build(ShellUi.RootTransform());
-        var cell = new PremiumGachaBannerListCellView(screen.BannerList.Parts.Content, 0);
+        var cellObject = SceneObject.Instantiate(screen.BannerList.CellTemplate!, screen.BannerList.View.ListContentArea.Transform, worldPositionStays: false);
+        cellObject.SetActive(true);
+        var cell = cellObject.GetComponent<PremiumGachaBannerListCellView>()!;
         var (banner, tag) = (Box(cell.Placeholder), Box(cell.RemainRoot));
 
         Assert.True(tag.XMin >= banner.XMin && tag.XMax <= banner.XMax && tag.YMin >= banner.YMin && tag.YMax <= banner.YMax, $"the tag {tag} leaves the banner {banner}");

@@ -39,8 +39,7 @@ public sealed class PremiumPageDotsTests : FoundationTest
             ],
         };
         screen.Model.SetShowGachaSeriesId(2);
-        Routines.Run(screen.OnEnterScreen());
-        Host.Step(2);
+        RunToEnd(screen.OnEnterScreen());
 
         var dots = screen.View.Parts.PageDots.PageDotViewList;
         Assert.Equal([false, true, false], dots.Select(d => d.IsOn).ToArray());
@@ -57,24 +56,23 @@ public sealed class PremiumPageDotsTests : FoundationTest
         var screen = ViewKit.Node(ShellUi.RootTransform(), "GachaPremium").AddComponent<GachaPremiumScreenPresenter>();
         RunToEnd(screen.Initialize());
         var list = screen.View.Parts.BannerList;
-        Assert.False(list.Parts.LeftButton.SceneObject.ActiveSelf || list.Parts.RightButton.SceneObject.ActiveSelf);
+        Assert.False(list.View.LeftButton.SceneObject.ActiveSelf || list.View.RightButton.SceneObject.ActiveSelf);
         screen.ResponseGachaStatus = new ResponseGachaStatus
         {
             PremiumGachaStatusList = [.. Enumerable.Range(1, count).Select(i =>
                 new GachaStatusInfo { GachaSeriesInfo = new GachaSeriesInfo { GachaSeriesId = i, Priority = 10 - i }, GachaInfoList = [] })],
         };
         screen.Model.SetShowGachaSeriesId(shownId);
-        Routines.Run(screen.OnEnterScreen());
-        Host.Step(2);
-        Assert.Equal((left, right), (list.Parts.LeftButton.SceneObject.ActiveSelf, list.Parts.RightButton.SceneObject.ActiveSelf));
-        Assert.All(new[] { list.Parts.LeftButton, list.Parts.RightButton }.Where(b => b.SceneObject.ActiveSelf),
+        RunToEnd(screen.OnEnterScreen());
+        Assert.Equal((left, right), (list.View.LeftButton.SceneObject.ActiveSelf, list.View.RightButton.SceneObject.ActiveSelf));
+        Assert.All(new[] { list.View.LeftButton, list.View.RightButton }.Where(b => b.SceneObject.ActiveSelf),
             b => Assert.Equal(1f, b.Button.Transform.LocalScale.X, 2));
         if (left || !right) return;
 
         list.MoveRightBanner();
         Host.Step();
-        var pop = list.Parts.LeftButton.Button.Transform;
-        Assert.True(list.Parts.LeftButton.SceneObject.ActiveSelf);
+        var pop = list.View.LeftButton.Button.Transform;
+        Assert.True(list.View.LeftButton.SceneObject.ActiveSelf);
         Assert.True(pop.LocalScale.X < 0.99f, "the left button pops in rather than standing at once");
         Host.Step(60);
         Assert.Equal(1f, pop.LocalScale.X, 2);

@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.Ui;
+
+namespace Velmo;
+
+/// <summary>A chart cell's named parts: for each side the object that fades, bows out along the arc, grows and tilts,
+/// and under it the place where the side's picture is made.</summary>
+public sealed record CharacterRelationshipListCellParts(Widget LeftParentWidget, Widget RightParentWidget, Transform LeftPictureRoot, Transform RightPictureRoot);
+
+/// <summary>One row of the relationship chart: a related character on each side, bowed out along an arc as the row
+/// passes the middle of the list.</summary>
+public sealed class CharacterRelationshipListCellView : ListReusableCellViewBase<CharacterRelationshipListCellParts>
+{
+    public const float SideX = 300f;
+    public const float HiddenScale = 0.95f;
+    public const float ShownScale = 0.85f;
+    public const float AnimationDuration = 0.6f;
+    const float MaxTilt = 10f;
+    public const int CellWidth = 1000;
+    const int GroupTagWidth = 56;
+
+    /// <summary>A related character carries at most this many group tags.</summary>
+    public const int GroupTagCount = 3;
+
+    static readonly Color s_plate = new(0.98f, 0.95f, 0.99f, 0.94f);
+    static readonly Color s_text = new(0.3f, 0.22f, 0.36f, 1f);
+    static readonly Color s_tag = new(0.45f, 0.62f, 0.85f, 1f);
+
+    [NotCloned]
+    float _lastCellY = float.NaN;
+
+    public float LeftAnimationDelay { get; private set; }
+
+    public float RightAnimationDelay { get; private set; }
+
+    public Transform LeftParent => Parts.LeftParentWidget.Transform;
+
+    public Transform RightParent => Parts.RightParentWidget.Transform;
+
+    public void SetLeftAnimationDelay(float delay) => LeftAnimationDelay = delay;
+
+    public void SetRightAnimationDelay(float delay) => RightAnimationDelay = delay;
+
+    /// <summary>Each side before it shows: a little larger than at rest, tilted at random, transparent.</summary>
+    public void Hide()
+    {
+        HideSide(Parts.LeftParentWidget);
+        HideSide(Parts.RightParentWidget);
+    }
+
+    static void HideSide(Widget parent)
+    {
+        var t = parent.Transform;
+        t.LocalScale = new Vector3(HiddenScale, HiddenScale, 1f);
+        t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.Lerp(-MaxTilt, MaxTilt, System.Random.Shared.NextSingle()) * MathF.PI / 180f);
+        parent.Alpha = 0f;
+    }
+
+    /// <summary>Bows the sides out by the row's distance from the middle of the visible list; only a row that moved is
+    /// laid out again.</summary>
+    public void TriggeredUpdate(ScrollView scrollView)
+    {
+        // The middle of the visible list is the centre of the panel's clip, wherever the clip's origin stands.
+        var cellY = scrollView.Transform.InverseTransformPoint(Transform.Position).Y - scrollView.Panel.FinalClipRegion.Y;
+        if (cellY.Equals(_lastCellY)) return;
+        _lastCellY = cellY;
+        var x = CalculateX(cellY);
+        var left = LeftParent;
+        var right = RightParent;
+        left.LocalPosition = left.LocalPosition with { X = -x };
+        right.LocalPosition = right.LocalPosition with { X = x };
+    }
+
+    public static float CalculateX(float cellY) => CharacterRelationshipRules.CalculateX(cellY);
+
+    public IEnumerator ShowEnumerator()
+    {
+        var timeline = Tweens.Timeline();
+        ShowSide(timeline, Parts.LeftParentWidget, LeftAnimationDelay);
+        ShowSide(timeline, Parts.RightParentWidget, RightAnimationDelay);
+        yield return timeline.UntilFinished();
+    }
+
+    static void ShowSide(TweenTimeline timeline, Widget parent, float delay)
+    {
+        var t = parent.Transform;
+        timeline.At(delay, TweenShortcutUtility.DOAlpha(parent, 1f, AnimationDuration));
+        timeline.At(delay, t.TweenScale(ShownScale, AnimationDuration));
+        timeline.At(delay, t.TweenLocalRotation(Vector3.Zero, AnimationDuration));
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        var timeline = Tweens.Timeline();
+        timeline.At(0f, TweenShortcutUtility.DOAlpha(Parts.LeftParentWidget, 0f, AnimationDuration));
+        timeline.At(0f, TweenShortcutUtility.DOAlpha(Parts.RightParentWidget, 0f, AnimationDuration));
+        yield return timeline.UntilFinished();
+        Hide();
+    }
+
+    /// <summary>The cell template: a row of the list's cell size with a side on the left and one on the right.</summary>
+    public static SceneObject BuildTemplate(int cellHeight)
+    {
+        var cell = new SceneObject("CharacterRelationshipListCell") { Layer = UiLayers.Interface };
+        cell.SetActive(false);
+        cell.AddComponent<Widget>().SetDimensions(CellWidth, cellHeight);
+        var left = Side(cell.Transform, "Left", -SideX);
+        var right = Side(cell.Transform, "Right", SideX);
+        var view = Attach<CharacterRelationshipListCellView>(cell, new CharacterRelationshipListCellParts(left.Widget, right.Widget, left.PictureRoot, right.PictureRoot));
+        var presenter = cell.AddComponent<CharacterRelationshipListCellPresenter>();
+        presenter.View = view;
+        return cell;
+    }
+
+    static (Widget Widget, Transform PictureRoot) Side(Transform cell, string name, float x)
+    {
+        var anchor = ViewKit.Group(cell, name, at: new(x, 0f));
+        var parentObject = ViewKit.Node(anchor, name + "Parent");
+        var widget = parentObject.AddComponent<Widget>();
+        widget.SetDimensions(2, 2);
+        // The sides rest at a reduced scale; the picture is drawn larger by as much, so that at rest it stands at its size.
+        var pictureRoot = ViewKit.Group(parentObject.Transform, "Picture");
+        pictureRoot.LocalScale = new Vector3(1f / ShownScale, 1f / ShownScale, 1f);
+        return (widget, pictureRoot);
+    }
+
+    /// <summary>A related character's picture sized for a row: the picture and the name on a plate, the group tags on
+    /// either side of it, the plate its button.</summary>
+    public static IEnumerator CreatePictureEnumerator(Transform parent, Action<CharacterPictureSdPresenter> callback)
+    {
+        var root = ViewKit.Node(parent, "CharacterPictureSd");
+        var t = root.Transform;
+        var main = ViewKit.Node(t, "Main");
+        var m = main.Transform;
+        var plate = ViewKit.Plate(m, "Plate", new Size(260, 84), s_plate, depth: 10);
+        var picture = ViewKit.Picture(m, "Picture", new Size(72, 72), at: new(-88f, 0f), depth: 11);
+        // Between the picture and the corner where the row's new badge stands, so a long name shrinks rather than runs under it.
+        var band = ViewKit.Plate(m, "Band", new Size(124, 26), CharacterPictureSdView.OtherCharacterBandColor, at: new(11f, 24f), depth: 11);
+        var name = ViewKit.Label(m, "Name", fontSize: 18, at: new(11f, 24f), depth: 12, color: s_text, width: 118);
+        var button = WidgetTemplateUtility.Button(plate);
+        button.IsListCell = true;
+        var loading = WidgetTemplateUtility.Loading(t, 72, 72, 11);
+        loading.Transform.LocalPosition = new Vector3(-88f, 0f, 0f);
+        loading.SetActive(false);
+        var tags = new CharacterPictureSdGroupTagView[2][];
+        for (var s = 0; s < 2; s++)
+        {
+            var sign = s == 0 ? -1f : 1f;
+            tags[s] = new CharacterPictureSdGroupTagView[GroupTagCount];
+            for (var i = 0; i < GroupTagCount; i++)
+            {
+                var back = ViewKit.Plate(t, (s == 0 ? "LeftTag" : "RightTag") + i, new Size(GroupTagWidth, 24), s_tag, at: new(sign * (130f + 3f + (GroupTagWidth / 2f)), 27f - (i * 27f)), depth: 12);
+                var label = ViewKit.Label(back.Transform, "Label", fontSize: 12, depth: 13, color: Color.White);
+                label.SetDimensions(GroupTagWidth - 6, 20);
+                var tag = back.SceneObject.AddComponent<CharacterPictureSdGroupTagView>();
+                tag.Label = label;
+                back.SceneObject.SetActive(false);
+                tags[s][i] = tag;
+            }
+        }
+
+        main.SetActive(false);
+        var view = CharacterPictureSdView.Attach<CharacterPictureSdView>(root, new CharacterPictureSdParts(root, button, main, picture, name, band, loading, tags[0], tags[1]));
+        var presenter = root.AddComponent<CharacterPictureSdPresenter>();
+        presenter.View = view;
+        presenter.Initialize();
+        callback(presenter);
+        yield break;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Client.Tests.Foundation;
+using Engine.Core;
+using Engine.Ui;
+using Velmo;
+
+namespace Client.Tests.Features.CharacterTabs;
+
+/// <summary>The chart's centre-snapping list: the rows it may centre, the arrow rows it hands out, and when a drag
+/// takes the arrows away.</summary>
+public sealed class CharacterRelationshipListTests : FoundationTest
+{
+    CharacterRelationshipListPresenter SetUp(int rows)
+    {
+        var root = InterfaceRoot.Create();
+        var list = CharacterRelationshipListView.Build(root.Transform, 20);
+        var arrows = new List<CharacterRelationshipArrowsPresenter>();
+        for (var j = 0; j < CharacterRelationshipListPresenter.ArrowRowCount; j++)
+            arrows.Add(CharacterRelationshipArrowsPresenter.Build(list.View.ArrowsRoot.Transform, "ArrowRow" + j, (2 - j) * 91f, 330f, 130f, 110f, new(30f, 0f),
+                new(30f, -22f), new(100f, 34f), 176));
+        list.Arrows = arrows;
+        var routine = list.StartRoutine(list.Initialize());
+        Assert.True(Host.RunUntil(() => routine.IsDone, 60));
+        list.SetItemModels([.. Enumerable.Range(0, rows).Select(static _ => new CharacterRelationshipListItemModel())]);
+        return list;
+    }
+
+    void Settle(CharacterRelationshipListPresenter list) => Assert.True(Host.RunUntil(() => !list.View.IsMoving && list.View.IsShowingArrows, 600));
+
+    [Theory]
+    [InlineData(3, 0, 1)]
+    [InlineData(3, 2, 1)]
+    [InlineData(5, 0, 1)]
+    [InlineData(5, 4, 3)]
+    [InlineData(5, 2, 2)]
+    public void The_first_and_the_last_row_are_never_centred_and_three_rows_stand_still(int rows, int asked, int centred)
+    {
+        var list = SetUp(rows);
+        list.CenterOn(asked);
+        Settle(list);
+        Assert.Equal(centred, list.CenteredIndex);
+        Assert.Equal(centred * 91f, list.View.ScrollView.Transform.LocalPosition.Y - (CharacterRelationshipListView.PanelHeight / 2f), 0.1f);
+        Assert.Equal(rows > 3, list.View.ScrollView.Enabled);
+        // The centred row stands out the farthest along the arc.
+        Assert.Equal(58f, list.GetCellFromIndex(centred)!.View.RightParent.LocalPosition.X, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(3, "-012-")]
+    [InlineData(4, "-0123")]
+    public void The_arrow_rows_take_the_rows_beside_the_centred_one(int rows, string expected)
+    {
+        var list = SetUp(rows);
+        var updated = -1;
+        list.OnArrowUpdatedListener = i => updated = i;
+        list.UpdateArrows(1);
+        var items = list.ItemModels!;
+        Assert.Equal(expected, string.Concat(list.Arrows.Select(a => a.Model.ItemModel.CurrentValue is { } row ? items.IndexOf(row).ToString(System.Globalization.CultureInfo.InvariantCulture) : "-")));
+        Assert.Equal(1, updated);
+    }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(10.01f, false)]
+    public void A_move_of_more_than_ten_from_where_it_began_takes_the_arrows_away(float moved, bool showing)
+    {
+        var list = SetUp(6);
+        list.CenterOn(2);
+        Settle(list);
+        var view = list.View;
+        view.SetIsMoving(true, true);
+        view.ScrollView.MoveRelative(new Vector3(0f, moved, 0f));
+        Host.Step();
+        Assert.Equal(showing, view.IsShowingArrows);
+    }
+}
