@@ -8,8 +8,8 @@ namespace Velmo;
 
 /// <summary>AES-128-CBC decryption with PKCS#7 padding under one key, on the processor's AES instructions: the
 /// key schedule is made once, where the platform's one-shot call makes a cipher context for every body, and the
-/// blocks are deciphered sixteen at a time (two a register where the wide AES instructions exist), which the
-/// platform's cipher does not do here. The bytes and the refusals are those of
+/// blocks, which CBC deciphers independently of each other, go eight at a time so that the processor's AES units are
+/// never idle. The bytes and the refusals are those of
 /// <see cref="System.Security.Cryptography.SymmetricAlgorithm.DecryptCbc(ReadOnlySpan{byte}, ReadOnlySpan{byte}, System.Security.Cryptography.PaddingMode)"/>.
 /// Immutable once made, so any number of threads may share one.</summary>
 public sealed class KeptCbcDecryptor
