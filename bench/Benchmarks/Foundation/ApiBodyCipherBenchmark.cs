@@ -22,8 +22,10 @@ public class ApiBodyCipherBenchmark
     byte[] _encipheredUtf8 = [];
     byte[] _bareCipher = [];
     byte[] _bareOutput = [];
+    byte[] _decodedOutput = [];
     readonly byte[] _iv = new byte[16];
     Aes _aes = null!;
+    KeptCbcDecryptor _kept = null!;
 
     [Params(1024, 65536)]
     public int BodyBytes { get; set; }
@@ -38,8 +40,10 @@ public class ApiBodyCipherBenchmark
         _aes = Aes.Create();
         _aes.Key = CryptUtility.ReverseBytes(System.Text.Encoding.UTF8.GetBytes(Key));
         RandomNumberGenerator.Fill(_iv);
+        _kept = new KeptCbcDecryptor(_aes.Key);
         _bareCipher = _aes.EncryptCbc(_body, _iv, PaddingMode.PKCS7);
         _bareOutput = new byte[_bareCipher.Length];
+        _decodedOutput = new byte[System.Buffers.Text.Base64.GetMaxDecodedFromUtf8Length(_encipheredUtf8.Length)];
     }
 
     [GlobalCleanup]
@@ -60,6 +64,31 @@ public class ApiBodyCipherBenchmark
 
     [Benchmark(Baseline = true), BenchmarkCategory("Decipher")]
     public int BareAesDecrypt() => _aes.DecryptCbc(_bareCipher, _iv, _bareOutput, PaddingMode.PKCS7);
+
+    // The base64 pass alone over the same text into a ready buffer: the share of the decipher that is not AES.
+    [Benchmark, BenchmarkCategory("Decipher")]
+    public int BareBase64Decode()
+    {
+        System.Buffers.Text.Base64.DecodeFromUtf8(_encipheredUtf8, _decodedOutput, out _, out var written);
+        return written;
+    }
+
+    [Benchmark, BenchmarkCategory("Decipher")]
+    public int KeptAesDecrypt() => _kept.Decrypt(_bareCipher, _iv, _bareOutput);
+
+    // The answer's reading before it took the kept decipher: base64 into a pooled buffer, then the platform's
+    // one-shot CBC into a second.
+    [Benchmark, BenchmarkCategory("Decipher")]
+    public int PlatformTwoPasses()
+    {
+        var decoded = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Buffers.Text.Base64.GetMaxDecodedFromUtf8Length(_encipheredUtf8.Length));
+        System.Buffers.Text.Base64.DecodeFromUtf8(_encipheredUtf8, decoded, out _, out var length);
+        var plain = System.Buffers.ArrayPool<byte>.Shared.Rent(length - 16);
+        var written = _aes.DecryptCbc(decoded.AsSpan(16, length - 16), decoded.AsSpan(0, 16), plain, PaddingMode.PKCS7);
+        System.Buffers.ArrayPool<byte>.Shared.Return(plain);
+        System.Buffers.ArrayPool<byte>.Shared.Return(decoded);
+        return written;
+    }
 
     [Benchmark, BenchmarkCategory("Decipher")]
     public int DecipherApiUtf8()

@@ -16,8 +16,8 @@ public static class CryptConst
 
 /// <summary>AES-128-CBC with PKCS7 in the system's three layouts: API bodies (base64 of IV and cipher text),
 /// storage files (IV and cipher text) and chart files (cipher text, fixed IV). Key texts are used with their
-/// UTF-8 bytes reversed. The API layout keeps one prepared AES object per thread (a key schedule costs more than
-/// the cipher of a small body); the others make and release their own.</summary>
+/// UTF-8 bytes reversed. The API layout keeps one prepared AES object and one answer decipher per thread (a key
+/// schedule costs more than the cipher of a small body); the others make and release their own.</summary>
 public static class CryptUtility
 {
     const int IvLength = 16;
@@ -28,6 +28,12 @@ public static class CryptUtility
 
     [ThreadStatic]
     static string? s_apiAesKey;
+
+    [ThreadStatic]
+    static KeptCbcDecryptor? s_apiDecryptor;
+
+    [ThreadStatic]
+    static string? s_apiDecryptorKey;
 
     [ThreadStatic]
     static IncrementalHash? s_sha1;
@@ -134,25 +140,34 @@ public static class CryptUtility
     /// <summary>IV and cipher text, deciphered with the thread's API key into a pooled buffer; null when refused.</summary>
     static PooledBytes? DecryptApiCipher(ReadOnlySpan<byte> ivAndCipher, string cryptKey)
     {
-        var aes = ApiAes(cryptKey);
         var cipher = ivAndCipher[IvLength..];
+        var iv = ivAndCipher[..IvLength];
         var plain = ArrayPool<byte>.Shared.Rent(Math.Max(cipher.Length, 1));
+        int length;
         try
         {
-            var length = aes.DecryptCbc(cipher, ivAndCipher[..IvLength], plain, PaddingMode.PKCS7);
-            return PooledBytes.Own(plain, length);
+            length = ApiDecryptor(cryptKey) is { } kept
+                ? kept.Decrypt(cipher, iv, plain)
+                : ApiAes(cryptKey).DecryptCbc(cipher, iv, plain, PaddingMode.PKCS7);
         }
         catch (CryptographicException)
         {
-            ArrayPool<byte>.Shared.Return(plain);
-            Log.Info(DecryptFailed);
-            return null;
+            length = -1;
         }
         catch
         {
             ArrayPool<byte>.Shared.Return(plain);
             throw;
         }
+
+        if (length < 0)
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+            Log.Info(DecryptFailed);
+            return null;
+        }
+
+        return PooledBytes.Own(plain, length);
     }
 
     public static byte[]? EncryptSaveData(byte[]? data, string cryptKey) => data is null ? null : EncryptWithIv(data, cryptKey);
@@ -327,6 +342,25 @@ public static class CryptUtility
             if (!s_saveCiphers.TryGetValue(key, out var kept)) s_saveCiphers.Add(key, kept = new Stack<KeptCbcEncryptor>(2));
             kept.Push(cipher);
         }
+    }
+
+    // Answers are deciphered on the processor's AES instructions where it has them, for a 16-byte key: the
+    // platform's one-shot call costs more in set-up than the cipher of a small answer.
+    static KeptCbcDecryptor? ApiDecryptor(string key)
+    {
+        if (!KeptCbcDecryptor.IsSupported)
+        {
+            return null;
+        }
+
+        if (!string.Equals(s_apiDecryptorKey, key, StringComparison.Ordinal))
+        {
+            var bytes = KeyBytes(key);
+            s_apiDecryptor = bytes.Length == KeptCbcDecryptor.KeyLength ? new KeptCbcDecryptor(bytes) : null;
+            s_apiDecryptorKey = key;
+        }
+
+        return s_apiDecryptor;
     }
 
     static Aes ApiAes(string key)

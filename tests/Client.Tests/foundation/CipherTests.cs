@@ -105,6 +105,74 @@ public sealed class CipherTests : FoundationTest
     }
 
     [Fact]
+    public void The_kept_answer_decipher_reads_and_refuses_every_cipher_text_as_the_platform_does()
+    {
+        if (!KeptCbcDecryptor.IsSupported) return;
+
+        var random = new Random(11);
+        var key = new byte[16];
+        var iv = new byte[16];
+        random.NextBytes(key);
+        random.NextBytes(iv);
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var kept = new KeptCbcDecryptor(key);
+
+        // Well-formed texts around the block, the eight-block run and its remainder; then random texts of whole
+        // and broken blocks (a few of which happen to end in valid padding), and well-formed ones with one bit
+        // flipped, in the last block (padding) or before it (one garbled block, still accepted).
+        var cases = new List<byte[]>();
+        foreach (var length in new[] { 0, 1, 15, 16, 17, 31, 127, 128, 129, 143, 144, 255, 1024, 4099 })
+        {
+            var plain = new byte[length];
+            random.NextBytes(plain);
+            var cipher = aes.EncryptCbc(plain, iv, PaddingMode.PKCS7);
+            cases.Add(cipher);
+            foreach (var bit in new[] { cipher.Length * 8 - 1, cipher.Length * 8 - 120, 3 })
+            {
+                var flipped = (byte[])cipher.Clone();
+                flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+                cases.Add(flipped);
+            }
+        }
+
+        for (var i = 0; i < 3000; i++)
+        {
+            var garbled = new byte[random.Next(6) is 0 ? random.Next(200) : 16 * random.Next(1, 20)];
+            random.NextBytes(garbled);
+            cases.Add(garbled);
+        }
+
+        var accepted = 0;
+        foreach (var cipher in cases)
+        {
+            byte[]? expected;
+            try
+            {
+                expected = aes.DecryptCbc(cipher, iv, PaddingMode.PKCS7);
+            }
+            catch (CryptographicException)
+            {
+                expected = null;
+            }
+
+            var output = new byte[cipher.Length];
+            var length = kept.Decrypt(cipher, iv, output);
+            Assert.Equal(expected is null ? -1 : expected.Length, length);
+            if (expected is null)
+            {
+                Assert.All(output, b => Assert.Equal(0, b));
+                continue;
+            }
+
+            accepted++;
+            Assert.Equal(expected, output[..length]);
+        }
+
+        Assert.True(accepted >= 14, "every well-formed text is read");
+    }
+
+    [Fact]
     public void A_key_of_illegal_length_is_an_error_to_the_caller() =>
         Assert.ThrowsAny<CryptographicException>(() => CryptUtility.DecryptSaveData(new byte[48], "short"));
 
