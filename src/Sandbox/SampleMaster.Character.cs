@@ -47,14 +47,24 @@ public sealed partial class SampleMaster
         new() { VoiceGroupId = 11, Name = "プレゼントのお礼", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CharacterProfile, ViewPlaceText = "プレゼント", HintText = "" },
         new() { VoiceGroupId = 12, Name = "衣装の成長", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CostumeDetail, ViewPlaceText = "衣装詳細", HintText = "" },
         new() { VoiceGroupId = 13, Name = "衣装のおしゃべり", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CostumeDetail, ViewPlaceText = "衣装詳細", HintText = "「衣装のひとこと」を聞くと解放" },
+        new() { VoiceGroupId = FirstPresentVoiceGroupId, Name = "はじめてのプレゼント", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CharacterProfile, ViewPlaceText = "プロフィール", HintText = "はじめてプレゼントを贈ると解放" },
+        new() { VoiceGroupId = 15, Name = "また会えたね", ViewPlaceType = (int)MasterEnum.VoiceGroupViewPlaceType.CharacterProfile, ViewPlaceText = "プロフィール", HintText = "2日ログインすると解放" },
     ];
+
+    /// <summary>The voice group the player holds from the first present given to any character on; it releases
+    /// every character's line of that group.</summary>
+    public const int FirstPresentVoiceGroupId = 14;
+
+    /// <summary>How many days of login release each character's "また会えたね" line.</summary>
+    public const int ReunionLoginDays = 2;
 
     public List<MasterCharacterVoice> CharacterVoices { get; } = [];
 
     public List<MasterFigureVoice> FigureVoices { get; } = [];
 
     /// <summary>Each character's lines on the cues of its voice sheets; the profile line (n = 5) unlocks the seventh.
-    /// The menus' own lines follow, so that a character's voices fill more than one page.</summary>
+    /// The menus' own lines follow, so that a character's voices fill more than one page; the last two open with the
+    /// first present the player gives and on a second day of login.</summary>
     void AddVoiceRows()
     {
         (string Cue, int Group, MasterEnum.ConditionCheckType Type, int Value)[] lines =
@@ -67,6 +77,8 @@ public sealed partial class SampleMaster
             ("outgame_present_01", 11, MasterEnum.ConditionCheckType.Default, 0), ("outgame_present_02", 11, MasterEnum.ConditionCheckType.Default, 0),
             ("outgame_costume_01_01", 12, MasterEnum.ConditionCheckType.Default, 0), ("outgame_costume_02_01", 12, MasterEnum.ConditionCheckType.Default, 0),
             ("outgame_costume_03_01", 12, MasterEnum.ConditionCheckType.Default, 0),
+            ("system_02_01", FirstPresentVoiceGroupId, MasterEnum.ConditionCheckType.HasVoiceGroup, FirstPresentVoiceGroupId),
+            ("ingame_sense_max_01", 15, MasterEnum.ConditionCheckType.LoginAccumCount, ReunionLoginDays),
         ];
         foreach (var character in Characters)
         {
@@ -74,9 +86,12 @@ public sealed partial class SampleMaster
             for (var n = 0; n < lines.Length; n++)
             {
                 var (cue, group, type, value) = lines[n];
-                var condition = type == MasterEnum.ConditionCheckType.HasCharacterVoice
-                    ? new ConditionInfo { Type = (int)type, MasterId = (id * 100) + value }
-                    : new ConditionInfo { Type = (int)type, Value = value };
+                var condition = type switch
+                {
+                    MasterEnum.ConditionCheckType.HasCharacterVoice => new ConditionInfo { Type = (int)type, MasterId = (id * 100) + value },
+                    MasterEnum.ConditionCheckType.HasVoiceGroup => new ConditionInfo { Type = (int)type, MasterId = value },
+                    _ => new ConditionInfo { Type = (int)type, Value = value },
+                };
                 CharacterVoices.Add(new MasterCharacterVoice
                 {
                     CharacterVoiceId = (id * 100) + n + 1, CharacterId = id, ScriptPath = string.Format(System.Globalization.CultureInfo.InvariantCulture, "voice_{0:D3}_{1}", id, cue),

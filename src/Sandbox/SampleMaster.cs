@@ -242,7 +242,8 @@ public sealed partial class SampleMaster
         .. Characters.Select(c => new MasterCharacterConversation
         {
             CharacterId = c.CharacterId,
-            CharacterConversationIdList = [.. Conversations.Where(v => v.ConversationType == (int)MasterEnum.ConversationType.Communication && v.TargetMasterId == c.CharacterId)
+            CharacterConversationIdList = [.. Conversations.Where(v => v.ConversationType is (int)MasterEnum.ConversationType.Communication or (int)MasterEnum.ConversationType.TwoSelections
+                                                                        && v.TargetMasterId == c.CharacterId)
                 .Select(static v => v.ConversationId)],
             GroupConversationIdList =
             [
@@ -284,6 +285,8 @@ public sealed partial class SampleMaster
         new MasterConversationGroup { ConversationGroupId = 4, Name = "おでかけの相談", HintText = "ルームで話しかけると解放" },
         new MasterConversationGroup { ConversationGroupId = RoomTalkContent.FollowUpConversationGroupId, Name = "この前の続き", HintText = "ルームで最初のおしゃべりを聞くと解放" },
         new MasterConversationGroup { ConversationGroupId = RoomTalkContent.ToFigureConversationGroupId, Name = "私服でおでかけ", HintText = "私服の二人をルームに呼ぶと解放" },
+        new MasterConversationGroup { ConversationGroupId = RoomTalkContent.BalloonConversationGroupId, Name = "うれしいひとりごと", HintText = "仲良し度を上げると解放" },
+        new MasterConversationGroup { ConversationGroupId = RoomTalkContent.TwoChoiceConversationGroupId, Name = "ふたつの答え", HintText = "仲良し度を上げると解放" },
     ];
 
     public List<MasterMusic> Music { get; }

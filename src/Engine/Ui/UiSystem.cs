@@ -272,7 +272,6 @@ internal static class UiSystem
         var w = (float)Screen.Width;
         var h = (float)Screen.Height;
         var uiCameras = UiCamera.AllEnabled;
-        var onScreen = 0;
         FilmCount = 0;
         for (var u = 0; u < uiCameras.Count; u++)
         {
@@ -294,7 +293,6 @@ internal static class UiSystem
             AddCamera(cam, ui, cam.Depth, toScreen, viewport);
             if (film is null)
             {
-                onScreen++;
                 continue;
             }
 
@@ -307,9 +305,10 @@ internal static class UiSystem
             s_cameras[s_cameraCount - 1].FilmList = s_filmLists[FilmCount++];
         }
 
-        if (onScreen == 0)
+        if (!AnyCameraSees(UiLayers.Interface))
         {
-            // No interface camera: the world origin is the screen centre, the screen 2 units high.
+            // No interface camera for the interface's own layer (at most one for a layer of its own, such as the
+            // tap sparkles'): the world origin is the screen centre, the screen 2 units high.
             var k = h / 2f;
             var toScreen = Matrix4x4.CreateScale(k, k, 1f) * Matrix4x4.CreateTranslation(w / 2f, h / 2f, 0f);
             AddCamera(null, null, 0f, toScreen, new Rect(0, 0, w, h));
@@ -323,6 +322,20 @@ internal static class UiSystem
                 (s_cameras[j], s_cameras[j - 1]) = (s_cameras[j - 1], s_cameras[j]);
             }
         }
+    }
+
+    static bool AnyCameraSees(int layer)
+    {
+        for (var i = 0; i < s_cameraCount; i++)
+        {
+            // A camera filming into a texture draws only its own panels, never the screen's.
+            if (s_cameras[i].Film is null && s_cameras[i].Camera!.Sees(layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     static void AddCamera(Camera? cam, UiCamera? ui, float depth, Matrix4x4 toScreen, Rect viewport)

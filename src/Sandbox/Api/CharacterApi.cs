@@ -87,6 +87,15 @@ internal sealed class CharacterApi(ApiContext context) : IApiDomain
             }
         }
 
+        // The first present the player gives, to any character, opens a voice group of its own.
+        var voiceGroups = state.VoiceGroupList ??= [];
+        if (!voiceGroups.Exists(static g => g?.VoiceGroupId == SampleMaster.FirstPresentVoiceGroupId))
+        {
+            var opened = new VoiceGroupInfo { VoiceGroupId = SampleMaster.FirstPresentVoiceGroupId };
+            voiceGroups.Add(opened);
+            setInfo.VoiceGroupList = [opened];
+        }
+
         var tutorials = state.TutorialList ??= [];
         if (!tutorials.Exists(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.CharacterPresent))
         {

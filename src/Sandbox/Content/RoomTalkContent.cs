@@ -21,7 +21,27 @@ public static class RoomTalkContent
         ("fs_0", "gr_001_02"),
         ("fs_3", "gr_003_01"),
         ("motion_37", "gr_037_01"),
+        (TwoChoiceSection, "gr_004_01"),
     ];
+
+    /// <summary>The section of the one to-user talk the master types as a two-choice talk rather than a
+    /// communication, so that the fourth friendship level opens a talk.</summary>
+    public const string TwoChoiceSection = "fs_4";
+
+    /// <summary>The conversation group that names the two-choice talk.</summary>
+    public const int TwoChoiceConversationGroupId = 8;
+
+    /// <summary>The section of the balloon lines that a friendship level opens.</summary>
+    public const int FriendshipBalloonLevel = 5;
+
+    /// <summary>The conversation group that names the friendship balloons.</summary>
+    public const int BalloonConversationGroupId = 7;
+
+    /// <summary>The conversation of a character's friendship balloons.</summary>
+    public static int BalloonConversationId(int characterId) => 520_000 + characterId;
+
+    static MasterEnum.ConversationType ToUserConversationType(int index) =>
+        ToUserGroups[index].Section == TwoChoiceSection ? MasterEnum.ConversationType.TwoSelections : MasterEnum.ConversationType.Communication;
 
     /// <summary>Each character's follow-up talk: the room never picks it; it opens in the character's conversation
     /// list once the player has heard the character's first room talk.</summary>
@@ -115,6 +135,14 @@ public static class RoomTalkContent
                     ConversationId = ToUserConversationId(character.CharacterId, i),
                 });
             }
+
+            list.Add(new MasterFriendshipConversation
+            {
+                FriendshipConversationId = list.Count + 1,
+                CharacterId = character.CharacterId,
+                FriendshipLevel = FriendshipBalloonLevel,
+                ConversationId = BalloonConversationId(character.CharacterId),
+            });
         }
 
         return list;
@@ -130,11 +158,11 @@ public static class RoomTalkContent
                 list.Add(new MasterConversation
                 {
                     ConversationId = ToUserConversationId(character.CharacterId, i),
-                    ConversationType = (int)MasterEnum.ConversationType.Communication,
+                    ConversationType = (int)ToUserConversationType(i),
                     ScriptPath = "to_user_talk_" + Id3(character.CharacterId) + "-" + ToUserGroups[i].Group,
                     TargetMasterId = character.CharacterId,
                     // Each of a character's talks has a name of its own in the lists.
-                    ConversationGroupId = i + 1,
+                    ConversationGroupId = ToUserGroups[i].Section == TwoChoiceSection ? TwoChoiceConversationGroupId : i + 1,
                     ConditionInfo = new ConditionInfo(),
                     OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
                 });
@@ -148,6 +176,19 @@ public static class RoomTalkContent
                 TargetMasterId = character.CharacterId,
                 ConversationGroupId = FollowUpConversationGroupId,
                 ConditionInfo = new ConditionInfo { Type = (int)MasterEnum.ConditionCheckType.HasConversation, MasterId = ToUserConversationId(character.CharacterId, 0) },
+                OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+            });
+
+            // The room's balloons of the level's section; the room shows them, so they are no talk of the lists.
+            list.Add(new MasterConversation
+            {
+                ConversationId = BalloonConversationId(character.CharacterId),
+                ConversationType = (int)MasterEnum.ConversationType.Balloon,
+                ScriptPath = VessaAssetNameUtility.GetBalloonMessageScriptName(character.CharacterId) + "-fs_"
+                             + FriendshipBalloonLevel.ToString(CultureInfo.InvariantCulture),
+                TargetMasterId = character.CharacterId,
+                ConversationGroupId = BalloonConversationGroupId,
+                ConditionInfo = new ConditionInfo(),
                 OpenDate = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc),
             });
         }

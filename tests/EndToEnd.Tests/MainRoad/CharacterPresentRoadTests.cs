@@ -92,6 +92,50 @@ public sealed class CharacterPresentRoadTests : IDisposable
         Assert.True(shown, "the talk's cut-in played");
     }
 
+    /// <summary>The fourth level opens a two-choice talk, the fifth the character's balloons; each present's cut-in
+    /// is the one of its kind. The first present the player gives also opens a voice group, which releases the
+    /// line that waits on it.</summary>
+    [Theory]
+    [InlineData(3, FriendshipRewardModel.RewardType.Talk)]
+    [InlineData(4, FriendshipRewardModel.RewardType.Balloon)]
+    public void A_present_that_reaches_the_next_level_opens_its_talk_or_balloons_with_their_cut_in(int level, FriendshipRewardModel.RewardType opened)
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle().TapTitle().WaitForStartup().WaitForMainTutorial();
+        player.Restart().FinishMainTutorialOnServer();
+        // Ten points short of the next level: one present carries the character over.
+        var master = player.Server.Master.Current;
+        var characterId = master.CharacterPresents[0].CharacterId;
+        var state = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.State!;
+        var status = state.CharacterStatusList!.Single(s => s!.CharacterId == characterId)!;
+        (status.FriendshipLevel, status.FriendshipPoint) = (level, master.FriendshipLevels.Single(l => l.FriendshipLevel == level).FriendshipMax - 10);
+        state.TutorialList!.Add(new TutorialNumberInfo { TutorialNumber = (int)PlayTutorialEnum.Id.CharacterPresent, Status = 1 });
+        player.WaitForTitle().TapTitle().WaitForStartup().WaitForDownloadGauge().WaitForHomeRoom().WaitForRoomCharacters(4);
+        var voiceLine = master.CharacterVoices.Single(v => v.CharacterId == characterId && v.VoiceGroupId == SampleMaster.FirstPresentVoiceGroupId).CharacterVoiceId;
+        Assert.False(new CharacterVoiceModel(voiceLine, true, []).IsReleased);
+        var screen = OpenPresentTab(player, characterId);
+        var view = screen.View;
+        player.Until("the icon shown", () => Math.Abs(view.PresentPositionDegreeAngle - CharacterPresentRules.ToPresentRotateAngle) < 0.01f);
+        Assert.Contains(view.Parts.RewardList.Cells, c => c.Model.Reward.CurrentValue is { } r && r.FriendshipRewardType == opened && r.FriendshipLevel == level + 1);
+
+        var cutIn = view.EffectDict[opened];
+        var shown = false;
+        view.SetDragEndPresentIcon(CharacterOnScreen(screen));
+        player.Until("the present answered", () =>
+        {
+            shown |= cutIn.SceneObject.ActiveSelf;
+            player.TapAwayRewardBurst();
+            // The highest level says first that no further present can be given.
+            if (DialogManager.Instance.GetCurrentDialog() is SingleTextDialogPresenter && !DialogManager.Instance.IsDialogAnimating) player.Tap("OK");
+            return !screen.IsPresenting;
+        });
+        var friendship = screen.Model.Friendship.CurrentValue!;
+        Assert.Equal((level, level + 1), (friendship.BeforeFriendshipLevel, friendship.FriendshipLevel));
+        Assert.Equal(opened, Assert.Single(friendship.NewRewardList, static r => r.FriendshipRewardType != FriendshipRewardModel.RewardType.Motion).FriendshipRewardType);
+        Assert.True(shown, "the reward's cut-in played");
+        Assert.True(new CharacterVoiceModel(voiceLine, true, []).IsReleased, "the first present's voice group releases its line");
+    }
+
     [Fact]
     public void In_the_room_a_friendly_tea_time_waits_for_its_mug_then_plays_with_it_in_the_right_hand()
     {

@@ -11,7 +11,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-relationship-spring", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-costume-voice", "character-photo", "character-full-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "character-present-drag", "belongings", "belongings-sort", "belongings-present-detail"];
+    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-relationship-spring", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-common-voice-page2", "character-costume-voice", "character-photo", "character-full-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "character-present-drag", "belongings", "belongings-sort", "belongings-present-detail"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -175,6 +175,9 @@ public sealed class CharacterScreensWindowShots
             yield return Until("the voice to play", static () => MainRoadDriver.CharacterWindow?.CurrentScreen is CharacterCommonVoiceScreenPresenter voices
                                                                   && voices.Parts.List.ShownHalves.Any(static h => h.PlayingCircle.FillAmount > 0.3f));
             yield return ShootNow("character-common-voice-playing");
+            // The second page holds the lines that wait on a voice group and on days of login, with their hints.
+            yield return Tap("the voices' next page button", static () => MainRoadDriver.CharacterWindow?.CurrentScreen is CharacterCommonVoiceScreenPresenter voices ? voices.Parts.NextButton : null);
+            yield return ShootWhen("character-common-voice-page2", static () => MainRoadDriver.CharacterWindow?.CurrentScreen is CharacterCommonVoiceScreenPresenter { CurrentPage: 2 } && AtRest, 60);
             yield return TapHeaderTab((int)CharacterEnum.VoiceTabIndex.Costume);
             yield return ShootWhen("character-costume-voice", static () => At(OutGameEnum.ScreenState.CharacterCostumeVoice) && AtRest, 60);
             yield return TapHeaderBack();

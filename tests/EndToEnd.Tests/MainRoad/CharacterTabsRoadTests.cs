@@ -119,6 +119,31 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_line_that_waits_on_days_of_login_opens_on_the_second_day()
+    {
+        var clock = new FixedClock(new DateTimeOffset(2027, 1, 20, 3, 0, 0, TimeSpan.Zero));
+        using var player = new MainRoadDriver(_data, new global::Sandbox.SandboxOptions { DataFolder = _data, Clock = clock });
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        CharacterCommonVoiceScreenPresenter Voices()
+        {
+            player.OpenCharacterProfile(0).OnVoiceButtonClicked();
+            player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterCommonVoice);
+            return (CharacterCommonVoiceScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+        }
+
+        var voices = Voices();
+        var characterId = MainRoadDriver.CharacterWindow!.CurrentCharacterModel!.CharacterId;
+        var line = player.Server.Master.Current.CharacterVoices.Single(v => v.CharacterId == characterId && v.VoiceGroupId == 15).ScriptPath!;
+        Assert.False(voices.Rows.Single(v => v.ScriptPath == line).IsReleased);
+
+        // The next day's start counts a second day of login.
+        clock.Now = clock.Now.AddDays(1);
+        player.Restart().WaitForTitle().TapTitle().WaitForStartup().WaitForHomeRoom().WaitForRoomCharacters(4);
+        Assert.Equal(2, PlayerManager.Instance.Player.LoginAccumCount);
+        Assert.True(Voices().Rows.Single(v => v.ScriptPath == line).IsReleased);
+    }
+
+    [Fact]
     public void A_playing_voice_plays_on_through_a_page_turn_and_a_filter_change_its_circle_following_it_and_a_tap_on_it_stops_it()
     {
         using var player = new MainRoadDriver(_data);

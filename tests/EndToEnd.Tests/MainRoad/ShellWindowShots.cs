@@ -16,6 +16,18 @@ public sealed class ShellWindowShots
         {
             yield return Until("the title", static () => MainRoadDriver.TitleWaitsForTap && !BlockingManager.Instance.IsBlockingActive);
             yield return ShootNow("title");
+            // A finger held on the title leaves its sparkle and trail over the picture.
+            var finger = new System.Numerics.Vector2(Screen.Width * 0.2f, Screen.Height * 0.3f);
+            yield return Until("the title's tap layer", static () => TapEffectManager.Instance.TapEffectPresenter is { IsInitialized: true });
+            HoldFinger(finger);
+            yield return Frames(4);
+            yield return ShootNow("title-tap");
+            // Drawn off the screen before it lifts, so that it starts nothing.
+            var away = new System.Numerics.Vector2(-100f, -100f);
+            HoldFinger(away);
+            yield return null;
+            LiftFinger(away);
+            yield return Frames(2);
             // The sandbox player skips the tutorial as soon as it is registered, so the download screen follows.
             yield return PastTitle();
             yield return Until("the download gauge midway", static () => DownloadManager.ExistInstance && DownloadManager.Instance.IsShowing
@@ -35,7 +47,7 @@ public sealed class ShellWindowShots
     [NeedsDisplayFact]
     public void The_title_the_download_gauge_and_an_error_dialog_draw_in_a_window()
     {
-        WindowShots.Run("SHELL_SHOTS", folder => new Road(folder), ["title", "download", "room", "error"]);
+        WindowShots.Run("SHELL_SHOTS", folder => new Road(folder), ["title", "title-tap", "download", "room", "error"]);
         // The window's system clipboard is not left behind for the next host of this process.
         Assert.Null(Engine.Device.Clipboard.System);
     }

@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.Sandbox;
 public sealed class SampleFriendshipTests
 {
     [Fact]
-    public void Every_character_opens_its_friendship_talk_at_the_level_its_room_script_gives_it()
+    public void Every_character_opens_a_communication_a_talk_and_balloons_at_the_levels_its_room_scripts_give_them()
     {
         var master = SampleMaster.Create(7, 1);
         FrameLoop.Reset();
@@ -25,15 +25,20 @@ public sealed class SampleFriendshipTests
 
             Assert.All(master.Characters, character =>
             {
-                var rows = MasterFriendshipManager.Instance.GetFriendshipConversationList(character.CharacterId);
-                var talk = new FriendshipConversationModel(Assert.Single(rows).FriendshipConversationId);
+                var rewards = MasterFriendshipManager.Instance.GetFriendshipConversationList(character.CharacterId)
+                    .Select(static r => new FriendshipConversationModel(r.FriendshipConversationId)).ToList();
 
-                // The room plays the talk from its "fs_3" section on, so the list offers it from level 3.
-                Assert.Equal(3, talk.FriendshipLevel);
-                Assert.Equal(FriendshipRewardModel.RewardType.Communication, talk.FriendshipRewardType);
-                Assert.Equal("仲良しのしるし", talk.JapanName);
-                Assert.Equal(character.CharacterId, talk.Conversation.TargetMasterId);
-                Assert.EndsWith("-gr_003_01", talk.ResourceName, StringComparison.Ordinal);
+                // Each opens from the level of the room section that plays it: the talks' "fs_N" sections, the
+                // balloons' "fs_5".
+                Assert.Equal(
+                    [
+                        (3, FriendshipRewardModel.RewardType.Communication, "仲良しのしるし", "-gr_003_01"),
+                        (4, FriendshipRewardModel.RewardType.Talk, "ふたつの答え", "-gr_004_01"),
+                        (5, FriendshipRewardModel.RewardType.Balloon, "うれしいひとりごと", "-fs_5"),
+                    ],
+                    rewards.Select(static r => (r.FriendshipLevel, r.FriendshipRewardType, r.JapanName, r.ResourceName![r.ResourceName!.LastIndexOf('-')..])));
+                Assert.All(rewards, r => Assert.Equal(character.CharacterId, r.Conversation.TargetMasterId));
+                Assert.Equal("fs_5", rewards[^1].Conversation.ScriptGroupId);
             });
         }
         finally

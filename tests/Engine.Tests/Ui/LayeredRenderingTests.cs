@@ -100,6 +100,27 @@ public sealed class LayeredRenderingTests : EngineTest
     }
 
     [Fact]
+    public void A_camera_of_a_layer_of_its_own_draws_its_effects_over_a_root_without_a_camera_which_draws_as_before()
+    {
+        const int own = 6;
+        var root = InterfaceRoot.Create(withCamera: false);
+        Picture(PanelAt(root, "p", 0), "pic", Color.Blue);
+        var layer = PanelAt(root, "layer", 10);
+        layer.SceneObject.Layer = own;
+        new SceneObject("sparks", layer.SceneObject) { Layer = own }.AddComponent<ParticleSystem>();
+        var cameraObject = new SceneObject("camera", layer.SceneObject) { Layer = own };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = 1 << own;
+        cameraObject.AddComponent<UiCamera>();
+        Host.Step();
+        Assert.Equal(["pic", "sparks"], DrawOrder());
+
+        camera.Enabled = false;
+        Host.Step();
+        Assert.Equal(["pic"], DrawOrder());
+    }
+
+    [Fact]
     public void Without_an_interface_camera_nothing_is_layered_and_a_steady_layout_allocates_nothing()
     {
         var root = InterfaceRoot.Create(withCamera: false);

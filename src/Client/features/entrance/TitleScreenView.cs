@@ -31,6 +31,9 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
     public const int IphoneHeight = 640;
     public const int IphoneAdjustHeight = -114;
     public const string TapToStartText = "TAP TO START";
+
+    /// <summary>The turning speed of the star effect's spinning sparkle (a hundred degrees a second per unit).</summary>
+    public const float SpinningStarSpeed = -0.3f;
     public const string CacheClearKey = "Entrance_CacheClear";
     public const string MigrationKey = "Entrance_Migration";
     public const string ApplicationVersionKey = "Entrance_ApplicationVersion";
@@ -141,6 +144,12 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
             var star = ViewKit.Label(field, "Star" + i, size, "✦", at: at, depth: 2, color: new Color(1f, 1f, 0.85f, 0.9f));
             star.Effect = TextEffect.None;
         }
+
+        // One larger sparkle turns slowly beside the logo.
+        var spinner = ViewKit.Label(field, "SpinningStar", 44, "✦", at: new Vector2(-330f, 170f), depth: 2, color: new Color(1f, 0.95f, 0.75f, 0.9f));
+        spinner.Effect = TextEffect.None;
+        spinner.IsAmbient = true;
+        spinner.SceneObject.AddComponent<CharacterFXRotate>().MoveZ = SpinningStarSpeed;
 
         field.SceneObject.SetActive(false);
         return field.SceneObject;

@@ -62,7 +62,7 @@ public sealed class TapEffectPresenter : MonoBase
     protected override void Update()
     {
         if (!_isInitialized || _tapEffects.Length == 0 || Input.TouchCount == 0) return;
-        // Our interface draws the sparkles through its panel, not through this camera: with the camera off none start.
+        // Another interface camera may see the layer too: with this one off, none start.
         if (_effectCamera is { Enabled: false }) return;
         if (Input.TouchCount >= 2)
         {
