@@ -288,8 +288,6 @@ public sealed class GlistraBoardPresenter : MonoBase, IUiPartEnumerator
         Footer.UpdateData();
         ReleaseBoard.UpdateGemAndCrystalCount();
         yield return RoadGraph.UpdateRoadEnumerator(costume, node.Clone());
-        CostumeDetail.Model.SetTargetCostume(costume);
-        yield return null;
         CostumeDetail.SwitchUppedLifeLabel(false);
         CostumeDetail.SwitchUppedPerformanceLabel(false);
         BlockingManager.Instance.HideBlocking();
