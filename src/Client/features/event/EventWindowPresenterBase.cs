@@ -166,10 +166,9 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
         SwitchTab(index == 1 ? OutGameEnum.ScreenState.EventFriendRanking : OutGameEnum.ScreenState.EventTopRanking);
 
     // The tab screen on top is replaced, the shown tab's by a new one; the screens below it (the event top) stay. A
-    // second tap while the switch runs is refused by the window, which neither pops nor moves mid-move.
+    // second tap while the switch runs changes nothing: the window neither pops nor moves mid-move.
     void SwitchTab(OutGameEnum.ScreenState next)
     {
-        if (RefusedInTransition("TabMove")) return;
         PopScreen();
         StartRoutine(TabMoveEnumerator(next));
     }
