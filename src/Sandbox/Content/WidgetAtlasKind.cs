@@ -12,6 +12,8 @@ public sealed class WidgetAtlasKind : IContentKind
 {
     public const string AtlasName = "atlas_ui_widgets";
     const int Cell = 64;
+    /// <summary>A rank badge is drawn at its pixel size wherever it shows.</summary>
+    const int RankBadgeSize = 48;
     const int Columns = 8;
     const string SortSuitPrefix = "icon_sort_";
     const string CheckSprite = "icon_check";
@@ -234,11 +236,15 @@ public sealed class WidgetAtlasKind : IContentKind
             {
                 var (rank, red, green, blue) = s_rankBadges[i];
                 var (cx, cy) = ((i * Cell) + (Cell / 2.0), medalTop + (Cell / 2.0));
-                canvas.FillCircle(cx, cy, (Cell / 2.0) - 2, Canvas.Rgba(255, 255, 255));
-                canvas.FillCircle(cx, cy, (Cell / 2.0) - 5, Canvas.Rgba(red, green, blue));
+                canvas.FillCircle(cx, cy, (RankBadgeSize / 2.0) - 1, Canvas.Rgba(255, 255, 255));
+                canvas.FillCircle(cx, cy, (RankBadgeSize / 2.0) - 3, Canvas.Rgba(red, green, blue));
                 // One more point per rank, so the ranks differ by shape as well as by metal.
-                canvas.FillStar(cx, cy, Cell * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
-                sprites.Add(new JsonObject { ["name"] = SpriteNameUtility.GetEventRankBadgeSpriteName(rank), ["x"] = i * Cell, ["y"] = medalTop, ["width"] = Cell, ["height"] = Cell });
+                canvas.FillStar(cx, cy, RankBadgeSize * 0.3, 3 + i, 0.5, 0, Canvas.Rgba(255, 255, 255, 220));
+                const int inset = (Cell - RankBadgeSize) / 2;
+                sprites.Add(new JsonObject
+                {
+                    ["name"] = SpriteNameUtility.GetEventRankBadgeSpriteName(rank), ["x"] = (i * Cell) + inset, ["y"] = medalTop + inset, ["width"] = RankBadgeSize, ["height"] = RankBadgeSize,
+                });
             }
 
             var partWords = new GlyphSet(22);

@@ -140,6 +140,32 @@ public sealed class MarathonRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_tab_replaces_the_tab_screen_the_shown_one_by_a_new_one_and_back_leads_to_the_top()
+    {
+        using var player = PlayerInTheHomeRoom();
+        var window = player.TapMarathonBanner().WaitForMarathonTop();
+        player.CloseRuleDialog();
+        player.UntilAtRest();
+        var top = (MarathonTopScreenPresenter)window.CurrentScreen!;
+        player.TapWidget("the reward button", () => top.CommonUi.View.Parts.RewardButton.SceneObject.GetComponent<Widget>());
+        var shown = player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.EventPointReward).CurrentScreen;
+
+        // The shown tab tapped again makes its screen anew.
+        window.OnRewardTabClicked(0);
+        player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.EventPointReward);
+        Assert.NotSame(shown, window.CurrentScreen);
+        Assert.Equal(2, window.ScreenCount);
+
+        // Two taps at once switch once: the second finds the switch under way.
+        window.OnRewardTabClicked(1);
+        window.OnRewardTabClicked(1);
+        player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.EventRankingReward);
+        Assert.Equal(2, window.ScreenCount);
+        player.TapHeaderBack();
+        player.WaitForEventWindow<MarathonWindowPresenter>(OutGameEnum.ScreenState.MarathonTop);
+    }
+
+    [Fact]
     public void The_event_tops_status_bar_ends_before_the_menu_button()
     {
         using var player = PlayerInTheHomeRoom();

@@ -71,6 +71,7 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     void OnBaseCostumeChanged(PlayerCostumeModel costume)
     {
         Log.Info("ベース変わった");
+        CostumeGrowthInfoIcons.Show(View.Parts.InfoIcons, costume);
         CreateMaterialCells(costume);
         View.OnBaseCostumeChanged(costume);
         SetMoneyObjects(costume);

@@ -93,12 +93,11 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
-    /// <summary>The costume, its DX skill and the level the step reaches; a costume without one shows no level.</summary>
+    /// <summary>The board's costume, its DX skill and the level the step reaches; a costume without one shows no level.</summary>
     public void OnBaseCostumeChanged(PlayerCostumeModel costume)
     {
         var parts = Parts;
         parts.BaseCostumeLabel.Text = costume.FullName;
-        CostumeGrowthInfoIcons.Show(parts.InfoIcons, costume);
         if (!costume.HasDxSkill)
         {
             parts.DxSkillNameLabel.Text = string.Empty;

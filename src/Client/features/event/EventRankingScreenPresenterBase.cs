@@ -53,22 +53,26 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
         yield return GetRankingEnumerator();
         SetListItems();
         SetEventFooterStatus();
+        View.SetCameraActive(true);
         yield return ShowEnumerator();
     }
 
     public override IEnumerator OnBackIn()
     {
+        View.SetCameraActive(true);
         yield return ShowEnumerator();
     }
 
     public override IEnumerator OnMoveOut()
     {
         yield return HideEnumerator();
+        View.SetCameraActive(false);
     }
 
     public override IEnumerator OnBackOut()
     {
         yield return HideEnumerator();
+        View.SetCameraActive(false);
         WindowModel.ResponseEventRanking = null;
     }
 

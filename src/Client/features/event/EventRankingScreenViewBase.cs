@@ -4,13 +4,17 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A ranking screen's parts: the balloon shown while the list is empty, the list's and the footer's places.</summary>
-public sealed record EventRankingScreenParts(Transform ListRoot, Transform TotalingBalloonRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
+/// <summary>A ranking screen's parts: the balloon shown while the list is empty, the list's and the footer's places,
+/// and the screen's camera that draws them.</summary>
+public sealed record EventRankingScreenParts(Transform ListRoot, Transform TotalingBalloonRoot, Transform FooterRoot, EventRankPointFooterParts Footer,
+    UiLayerCamera Camera);
 
 /// <summary>The view of the event's ranking screens.</summary>
 public class EventRankingScreenViewBase(EventRankingScreenParts parts)
 {
     public const string TotalingBalloonKey = "Event_Ranking_TotalingBalloon";
+    // Between the background's camera and the shell's (header, dialogs), as the screens with cameras of their own.
+    public const float CameraDepth = -1f;
 
     public EventRankingScreenParts Parts { get; } = parts;
 
@@ -18,9 +22,15 @@ public class EventRankingScreenViewBase(EventRankingScreenParts parts)
 
     public Transform FooterRoot => Parts.FooterRoot;
 
+    public UiLayerCamera Camera => Parts.Camera;
+
+    /// <summary>The screen's camera on or off: off, nothing of the screen is drawn or takes a touch.</summary>
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
+
     public static EventRankingScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "EventRankingRoot", depth: 20);
+        var camera = UiLayerCamera.Create(screen, "EventRankingCamera", CameraDepth);
+        var root = ViewKit.Layer(camera.Transform, "EventRankingRoot", depth: 20);
         var list = ViewKit.Group(root.Transform, "UserListRoot", at: new(0f, 10f));
         list.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
         var balloon = ViewKit.Group(root.Transform, "TotalingBalloonRoot", at: new(0f, 40f));
@@ -28,7 +38,7 @@ public class EventRankingScreenViewBase(EventRankingScreenParts parts)
         ViewKit.Label(balloon, "Label", fontSize: 22, text: Localisation.Get(TotalingBalloonKey), depth: 41, color: DialogUi.TextColor, width: 480);
         var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
         var footer = EventRankPointFooterView.Build(footerRoot);
-        return new EventRankingScreenParts(list, balloon, footerRoot, footer);
+        return new EventRankingScreenParts(list, balloon, footerRoot, footer, camera);
     }
 
     public virtual void Initialize() => UiAnimationManager.InitializeBalloonScaleIn(Parts.TotalingBalloonRoot);

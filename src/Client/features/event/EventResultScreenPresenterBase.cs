@@ -76,7 +76,8 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
         var model = BaseModel;
         model.SetTotalEventPoint(resultInfo.TotalEventPoint);
         model.SetNextEventPoint(resultInfo.NextRewardRequiredPoint);
-        model.SetNextReward(resultInfo.NextRewardInfo is { } next ? new RewardModel(next) : null);
+        // Without a next reward the icon still gets a model, an empty one.
+        model.SetNextReward(new RewardModel(resultInfo.NextRewardInfo ?? new RewardInfo()));
         model.SetIsLifeZeroClear(isLifeZero);
         model.SetStaminaCoefficient(resultInfo.StaminaCoefficient);
         foreach (var reward in resultInfo.RewardList ?? [])
@@ -89,23 +90,27 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
+        View.SetCameraActive(true);
         yield return ShowHeaderAndNoticeEnumerator();
         if (BaseModel.StaminaCoefficient >= CoefficientBalloonMinimum) yield return GotPointBoard.ShowStaminaCoefficientEnumerator(BaseModel.StaminaCoefficient);
     }
 
     public override IEnumerator OnBackIn()
     {
+        View.SetCameraActive(true);
         yield return ShowHeaderAndNoticeEnumerator();
     }
 
     public override IEnumerator OnMoveOut()
     {
         yield return HideHeaderAndNoticeEnumerator();
+        View.SetCameraActive(false);
     }
 
     public override IEnumerator OnBackOut()
     {
         yield return HideHeaderAndNoticeEnumerator();
+        View.SetCameraActive(false);
     }
 
     IEnumerator ShowHeaderAndNoticeEnumerator()

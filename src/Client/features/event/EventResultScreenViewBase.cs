@@ -8,11 +8,11 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The event result's parts: the event logo, the got-point board, the total and next-reward boards, the
-/// life-zero notice and the two buttons.</summary>
+/// life-zero notice, the two buttons, and the screen's camera that draws them all.</summary>
 public sealed record EventResultScreenParts(Panel Root, Transform CenterAnchorUiRoot, Transform EventLogoRoot, TextureWidget EventLogo,
     EventResultGotPointBoardParts GotPointBoard, Transform TotalEventPointBoardRoot, Label TotalEventPointLabel, Transform NextEventPointBoardRoot,
     Label NextEventPointLabel, Transform RewardIconRoot, Transform LifeZeroClearTextViewRoot, Label LifeZeroClearText, VelmoButton PlayAgainButton,
-    VelmoButton EventTopButton);
+    VelmoButton EventTopButton, UiLayerCamera Camera);
 
 /// <summary>The view of every event family's result screen.</summary>
 public class EventResultScreenViewBase(EventResultScreenParts parts)
@@ -25,10 +25,17 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
     public const string NextTitleKey = "Event_Result_NextPoint";
     public const string PlayAgainKey = "Event_Result_PlayAgainButton";
     public const string EventTopKey = "Event_Result_EventTopButton";
+    // Between the background's camera and the shell's (header, dialogs), as the screens with cameras of their own.
+    public const float CameraDepth = -1f;
 
     public EventResultScreenParts Parts { get; } = parts;
 
     public Transform RewardIconRoot => Parts.RewardIconRoot;
+
+    public UiLayerCamera Camera => Parts.Camera;
+
+    /// <summary>The screen's camera on or off: off, nothing of the screen is drawn or takes a touch.</summary>
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     public Action? OnPlayAgainButtonClickedListener { get; set; }
 
@@ -36,7 +43,8 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
 
     public static EventResultScreenParts Build(Transform screen, bool withRaidBadges = false)
     {
-        var root = ViewKit.Layer(screen, "EventResultRoot", depth: 20);
+        var camera = UiLayerCamera.Create(screen, "EventResultCamera", CameraDepth);
+        var root = ViewKit.Layer(camera.Transform, "EventResultRoot", depth: 20);
         var center = ViewKit.Group(root.Transform, "CenterAnchorUiRoot");
         var logoRoot = ViewKit.Group(center, "EventLogoRoot", at: new(-230f, 240f));
         var logo = ViewKit.Picture(logoRoot, "EventLogo", new Size(400, 100), depth: 4);
@@ -56,7 +64,7 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
         var life = ViewKit.Label(lifeRoot, "LifeZeroClearText", fontSize: 22, depth: 6, color: ColorConst.WarningRed, width: 700);
         var again = DialogUi.Button(root.Transform, "PlayAgainButton", Localisation.Get(PlayAgainKey), new Size(260, 72), DialogUi.PrimaryButtonColor, at: new(120, -240), depth: 8);
         var top = DialogUi.Button(root.Transform, "EventTopButton", Localisation.Get(EventTopKey), new Size(260, 72), DialogUi.NormalButtonColor, at: new(400, -240), depth: 8);
-        return new EventResultScreenParts(root, center, logoRoot, logo, got, total, totalLabel, next, nextLabel, icon, lifeRoot, life, again, top);
+        return new EventResultScreenParts(root, center, logoRoot, logo, got, total, totalLabel, next, nextLabel, icon, lifeRoot, life, again, top, camera);
     }
 
     IEnumerable<Transform> MenuRoots()

@@ -13,7 +13,8 @@ public sealed class EventTopRankingBoardView(EventTopRankingBoardParts parts)
     public const string TitleKey = "Event_Top_RankingBoardTitle";
     public const string NotRankedKey = "Event_Top_RankingBoardNotRanked";
     public const string OutsideKey = "Event_Top_RankingBoardOutside";
-    public const string RankFormatKey = "Event_Top_RankingBoardRank";
+    /// <summary>The word after the rank's number.</summary>
+    public const string RankUnitKey = "Event_Top_RankingBoardRankUnit";
 
     static readonly Color s_ink = new(0.22f, 0.18f, 0.34f, 1f);
 
@@ -26,7 +27,11 @@ public sealed class EventTopRankingBoardView(EventTopRankingBoardParts parts)
         ViewKit.Label(board, "Title", fontSize: 20, text: Localisation.Get(TitleKey), at: new(-110f, 28f), depth: 4, color: s_ink, width: 160);
         var ranked = ViewKit.Group(board, "Ranked");
         var number = ViewKit.Group(ranked, "Number");
-        var label = ViewKit.Label(number, "RankingLabel", fontSize: 36, at: new(20f, -14f), depth: 4, color: s_ink, width: 220);
+        // The number ends where its unit begins, whatever its width.
+        var label = ViewKit.Label(number, "RankingLabel", fontSize: 36, at: new(-10f, -14f), depth: 4, color: s_ink, width: 200);
+        label.Alignment = TextAlignment.Right;
+        var unit = ViewKit.Label(number, "RankingUnitLabel", fontSize: 24, text: Localisation.Get(RankUnitKey), at: new(120f, -18f), depth: 4, color: s_ink, width: 60);
+        unit.Alignment = TextAlignment.Left;
         var outside = ViewKit.Group(ranked, "Outside");
         ViewKit.Label(outside, "OutsideLabel", fontSize: 22, text: Localisation.Get(OutsideKey), at: new(20f, -14f), depth: 4, color: s_ink, width: 240);
         var notRanked = ViewKit.Group(board, "NotRanked");
@@ -56,7 +61,7 @@ public sealed class EventTopRankingBoardView(EventTopRankingBoardParts parts)
 
         Parts.RankingSwitcher.Switch(true);
         Parts.OutsideSwitcher.Switch(rank != -1);
-        if (rank != -1) Parts.RankingLabel.Text = Localisation.Format(RankFormatKey, rank.ToString(CultureInfo.InvariantCulture));
+        if (rank != -1) Parts.RankingLabel.Text = rank.ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnEventRankTypeChanged(MasterEnum.EventRankType rankType) => Parts.RankBadgeView.SetBadgeSprite(rankType);

@@ -74,11 +74,6 @@ public abstract class EventTopScreenPresenterBase : EventScreenPresenterBase
         Window.LoadEventBackground(false);
     }
 
-    public override IEnumerator OnBackOut()
-    {
-        yield return HideEnumerator();
-    }
-
     public override void LoadBackground() => Window.LoadEventBackground(!BaseModel.ShouldMoveImmediately);
 
     public override void ChangeBackground() => Window.View.ChangeBackground();

@@ -165,10 +165,10 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
     public void OnRankingTabClicked(int index) =>
         SwitchTab(index == 1 ? OutGameEnum.ScreenState.EventFriendRanking : OutGameEnum.ScreenState.EventTopRanking);
 
-    // The tab screen on top is replaced; the screens below it (the event top) stay.
+    // The tab screen on top is replaced, the shown tab's by a new one; the screens below it (the event top) stay. A
+    // second tap while the switch runs changes nothing: the window neither pops nor moves mid-move.
     void SwitchTab(OutGameEnum.ScreenState next)
     {
-        if (InTransition || ScreenCount == 0 || GetCurrentScreenState() == next) return;
         PopScreen();
         StartRoutine(TabMoveEnumerator(next));
     }

@@ -41,8 +41,8 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         yield return View.Parts.BannerList.Initialize(null);
         SetEvents();
         View.Initialize();
+        // A purchase from the footer changes only the balances: the draw buttons follow the series, not the crystals.
         View.Parts.Footer.Initialize();
-        View.Parts.Footer.OnUpdateCrystalListener = () => SetSeriesButtons(CenterIndex);
         foreach (var button in Buttons) button.Initialize();
         View.Parts.BannerLoading.Hide();
         yield return View.Parts.Pickup.Initialize();

@@ -40,7 +40,7 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
     }
 
     /// <summary>Figure 100's road: 1 ← start, 2 ← 1, 3 ← 2, 4 ← 1, with node 1 released.</summary>
-    (GlistraRoadGraphPresenter Graph, GlistraRoadModel Road) DrawExampleRoad()
+    (GlistraRoadGraphPresenter Graph, GlistraRoadModel Road) DrawExampleRoad(Func<Transform?>? effectCamera = null)
     {
         var master = DataManager.MasterData;
         master.MasterFigure = [new MasterFigure { FigureId = 100, CharacterId = 4, Rarity = 3, UnitType = 1, GlistraRoadGroupId = 5 }];
@@ -53,7 +53,7 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
         DataManager.PlayerData.GlistraRoadList = [new GlistraRoadInfo { FigureId = 100, GlistraRoadId = 11 }];
         PlayerGlistraManager.Instance.UpdateGlistraRoad();
         var road = new GlistraRoadModel(new CostumeCollectionModel(100));
-        var graph = new GlistraRoadGraphPresenter(GlistraRoadGraphView.Build(new SceneObject("Board").Transform, 1, default, 10), 10);
+        var graph = new GlistraRoadGraphPresenter(GlistraRoadGraphView.Build(new SceneObject("Board").Transform, 1, default, 10), 10, effectCamera ?? (() => null));
         graph.SetRoad(road);
         return (graph, road);
     }
@@ -143,6 +143,22 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
         Assert.Equal(GlistraRoadReleasedParticle.Reach * 0.5f, Vector2.Distance(new(spark.X, spark.Y), new(centre.X, centre.Y)), 0.5f);
         Host.RunUntil(() => done, 30);
         Assert.False(particle.IsPlaying);
+    }
+
+    [Fact]
+    public void The_release_burst_plays_where_the_effect_camera_sees_the_node_as_the_road_s_strip_does()
+    {
+        // A camera standing 30 right and 20 below the strip shows the strip's point there.
+        var camera = new SceneObject("EffectCamera").Transform;
+        camera.LocalPosition = new Vector3(30f, -20f, 0f);
+        var (graph, _) = DrawExampleRoad(() => camera);
+        var cell = graph.Cells[2];
+        RoutineUtility.StartRoutine(graph.OnReleasedEnumerator(cell));
+
+        Host.Step(1);
+        var node = graph.Parts.Panel.Transform.InverseTransformPoint(cell.Parts.AlphaRoot.Transform.Position);
+        var burst = graph.Parts.Particle.Root.Position;
+        Assert.Equal((node.X + 30f, node.Y - 20f), (burst.X, burst.Y));
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public sealed class EventRulesTests : PlayerStateTest
     [Theory]
     [InlineData(0, false, false, "")]
     [InlineData(-1, true, false, "")]
-    [InlineData(15, true, true, "15位")]
+    [InlineData(15, true, true, "15")]
     public void The_top_ranking_board_shows_not_ranked_outside_or_the_rank(int rank, bool ranked, bool number, string text)
     {
         var board = EventTopRankingBoardView.Build(new SceneObject("Board").Transform);

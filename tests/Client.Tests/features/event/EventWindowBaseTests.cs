@@ -96,6 +96,28 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_result_without_a_next_reward_hands_its_icon_an_empty_reward_and_its_camera_draws_only_while_it_is_shown()
+    {
+        var result = new SceneObject("Result").AddComponent<MarathonResultScreenPresenter>();
+        result.Model.TransitionData = new MarathonResultTransitionData(OutGameEnum.ScreenState.MarathonResult, 1, new MarathonStageEndModel(new ResponseEventMarathonStageend
+        {
+            CurrentStagePlay = new StagePlayInfo { StageId = 501 }, EventResult = new EventResultInfo { TotalEventPoint = 900 },
+        }));
+        Routines.Run(result.Initialize());
+        Host.Step(5);
+        result.SetBaseData(new EventResultInfo { TotalEventPoint = 900 }, false);
+
+        Assert.Equal(MasterEnum.RewardType.None, result.BaseModel.NextReward.CurrentValue?.Type);
+        var camera = result.View.Camera;
+        Assert.True(result.View.Parts.Root.Transform.IsChildOf(camera.Transform));
+        Routines.Run(result.OnMoveOut());
+        Host.Step(60);
+        Assert.False(camera.Enabled);
+        Routines.Run(result.OnBackIn());
+        Assert.True(camera.Enabled);
+    }
+
+    [Fact]
     public void The_top_s_status_strip_and_opening_date_come_in_from_below_and_leave_upwards()
     {
         var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));

@@ -80,6 +80,25 @@ public sealed class IconAtlasTests : PictureTest
     }
 
     [Fact]
+    public void A_rank_badge_takes_its_sprite_s_pixel_size_whatever_size_its_place_was_laid_out_at()
+    {
+        var bundle = GeneratedIconAtlas.Shared.Value.Bundle;
+        var record = VessaFixture.Record(1, WidgetTemplateUtility.IconAtlasName, bundle);
+        VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: [record]));
+        VessaFixture.PutInCache(record, bundle, false);
+        var badge = new Engine.Core.SceneObject("Badge", Root.SceneObject).AddComponent<EventRankBadgeView>();
+        badge.Badge = WidgetTemplateUtility.Sprite(badge.Transform, "Sprite", "", 56, 56, 1);
+        Pump(() => Atlas.Find(WidgetTemplateUtility.IconAtlasName) is not null);
+
+        badge.SetBadgeSprite(MasterEnum.EventRankType.Gold);
+        var sprite = GeneratedIconAtlas.Shared.Value.Sprites[SpriteNameUtility.GetEventRankBadgeSpriteName(MasterEnum.EventRankType.Gold)];
+        Assert.Equal(((int)sprite["width"]!, (int)sprite["height"]!), (badge.Badge.Width, badge.Badge.Height));
+        Assert.NotEqual(56, badge.Badge.Width);
+        badge.SetBadgeSprite(MasterEnum.EventRankType.None);
+        Assert.False(badge.Badge.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Every_sprite_of_the_icon_atlas_has_a_place_of_its_own_inside_its_picture()
     {
         var picture = GeneratedIconAtlas.Shared.Value.Picture;

@@ -22,6 +22,9 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
 
     public static GlistraBoardPresenter? Presenter => ExistInstance ? Instance._presenter : null;
 
+    /// <summary>The open board's effect camera, which the road's release bursts play before.</summary>
+    public static Transform? EffectCamera => Presenter?.EffectCamera;
+
     /// <summary>Where the board is made: the interface's middle camera, or the shell's root before that exists.</summary>
     public static Transform Root => UiRootCameraManager.GetUIMiddleCameraTransform() ?? ShellUi.RootTransform();
 

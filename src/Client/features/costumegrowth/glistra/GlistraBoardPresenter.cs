@@ -7,9 +7,10 @@ namespace Velmo;
 
 /// <summary>The board's named parts: the full-screen dim, the content that scales in and out with its plate and
 /// the costume's name, the road's node, the costume panel's node, and the node that holds the costume details'
-/// Glistra panel while the board is up (it stays in place while the content scales).</summary>
+/// Glistra panel while the board is up (it stays in place while the content scales), and the camera the road's
+/// release bursts are placed by.</summary>
 public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label CostumeNameLabel, GlistraRoadGraphParts Road, Transform CostumeDetailRoot,
-    Transform GlistraDetailHolder);
+    Transform GlistraDetailHolder, UiLayerCamera EffectCamera);
 
 /// <summary>One costume's Glistra board: the road graph, the costume panel, the footer and the release board that
 /// opens over a tapped node; it sends the release and plays what follows. Every touch block it raises is lowered
@@ -63,6 +64,8 @@ public sealed class GlistraBoardPresenter : MonoBase, IUiPartEnumerator
 
     public Action<GlistraRoadNodeModel>? OnAnyGlistraReleasedListener { get; set; }
 
+    public Transform EffectCamera => View.Parts.EffectCamera.Transform;
+
     /// <summary>Asked to close the board (the panel's back button); the manager hides it.</summary>
     public Action? OnCloseRequestedListener { get; set; }
 
@@ -83,7 +86,7 @@ public sealed class GlistraBoardPresenter : MonoBase, IUiPartEnumerator
         _model = new GlistraBoardModel();
         UiAnimationManager.InitializeDialogScaleIn(View.Root);
         View.BackBoard.Alpha = 0f;
-        _roadGraph = new GlistraRoadGraphPresenter(View.Parts.Road, GlistraBoardView.RoadDepth);
+        _roadGraph = new GlistraRoadGraphPresenter(View.Parts.Road, GlistraBoardView.RoadDepth, () => GlistraBoardManager.EffectCamera);
         _releaseBoard = GlistraReleaseBoardPresenter.Create(View.Root.Transform, GlistraBoardView.ReleaseBoardDepth, GlistraBoardView.ReleasePanelLayerDepth, View.Parts.Road);
         yield return null;
         _footer = GlistraBoardFooterPresenter.Create(View.Root.Transform, 5, SceneObject.AddComponent<GlistraPlayTutorialPresenter>());
@@ -285,8 +288,6 @@ public sealed class GlistraBoardPresenter : MonoBase, IUiPartEnumerator
         Footer.UpdateData();
         ReleaseBoard.UpdateGemAndCrystalCount();
         yield return RoadGraph.UpdateRoadEnumerator(costume, node.Clone());
-        CostumeDetail.Model.SetTargetCostume(costume);
-        yield return null;
         CostumeDetail.SwitchUppedLifeLabel(false);
         CostumeDetail.SwitchUppedPerformanceLabel(false);
         BlockingManager.Instance.HideBlocking();

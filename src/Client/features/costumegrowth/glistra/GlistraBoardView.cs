@@ -21,6 +21,9 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
     /// <summary>The road strip clips and scrolls in a layer of its own over the board; the release panel stands above it.</summary>
     public const int RoadLayerDepth = Depth + 1;
     public const int ReleasePanelLayerDepth = Depth + 2;
+    public static readonly System.Numerics.Vector2 RoadAt = new(150f, 10f);
+    /// <summary>The effect camera's place among the interface's cameras; it films nothing of the board's own.</summary>
+    public const float EffectCameraDepth = 1f;
 
     public GlistraBoardParts Parts { get; } = parts;
 
@@ -45,8 +48,11 @@ public sealed class GlistraBoardView(GlistraBoardParts parts)
         // The board is a screen of its own: its plate covers the screen it opens over, the box's own gem panel included.
         ViewKit.Plate(c, "Plate", PlateSize, new Color(0.16f, 0.14f, 0.3f, 1f), depth: 1);
         var name = ViewKit.Label(c, "CostumeName", 26, at: new(140f, 240f), depth: 3, width: 640);
-        var road = GlistraRoadGraphView.Build(c, RoadLayerDepth, at: new(150f, 10f), depth: RoadDepth);
+        var road = GlistraRoadGraphView.Build(c, RoadLayerDepth, at: RoadAt, depth: RoadDepth);
+        // It faces the road: a point of the road's strip is the same point before this camera.
+        var effectCamera = UiLayerCamera.Create(c, "EffectCamera", EffectCameraDepth);
+        effectCamera.Transform.LocalPosition = new(RoadAt.X, RoadAt.Y, 0f);
         var detail = ViewKit.Group(c, "CostumeDetailRoot", at: CostumeDetailAt);
-        return new GlistraBoardParts(back, content, name, road, detail, holder);
+        return new GlistraBoardParts(back, content, name, road, detail, holder, effectCamera);
     }
 }

@@ -3,6 +3,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
@@ -14,6 +15,8 @@ namespace Velmo;
 public sealed class GlistraRoadGraphPresenter
 {
     public const float LineReachedWait = 0.5f;
+    /// <summary>How far in front of the effect camera the burst plays.</summary>
+    public const float EffectCameraDistance = 1000f;
 
     readonly GlistraRoadGraphParts _parts;
     readonly List<GlistraRoadNodeCellPresenter> _nodeCellPresenters = [];
@@ -21,15 +24,20 @@ public sealed class GlistraRoadGraphPresenter
     readonly Dictionary<int, GlistraRoadNodeCellPresenter> _cells = [];
     readonly Dictionary<int, GlistraRoadEdgeLineView> _lines = [];
 
-    public GlistraRoadGraphPresenter(GlistraRoadGraphParts parts, int depth)
+    public GlistraRoadGraphPresenter(GlistraRoadGraphParts parts, int depth, Func<Transform?> effectCamera)
     {
         _parts = parts;
+        _effectCamera = effectCamera;
         Initialize(depth);
     }
 
+    readonly Func<Transform?> _effectCamera;
+
     public GlistraRoadGraphParts Parts => _parts;
 
-    public GlistraRoadModel? Road { get; private set; }
+    public GlistraRoadGraphModel Model { get; } = new();
+
+    public GlistraRoadModel? Road => Model.Road.CurrentValue;
 
     /// <summary>Node id → the cell showing it, for the nodes of the road drawn.</summary>
     public IReadOnlyDictionary<int, GlistraRoadNodeCellPresenter> Cells => _cells;
@@ -84,12 +92,17 @@ public sealed class GlistraRoadGraphPresenter
             line.SetState(GlistraEnum.RoadEdgeState.None);
             _edgeLineViews.Add(line);
         }
+
+        Model.Road.Subscribe(road =>
+        {
+            if (road is not null) Draw();
+        });
     }
 
+    /// <summary>Shows another road, from its start.</summary>
     public void SetRoad(GlistraRoadModel road)
     {
-        Road = road;
-        Draw();
+        Model.SetRoad(road);
         ResetScroll();
     }
 
@@ -102,12 +115,7 @@ public sealed class GlistraRoadGraphPresenter
     }
 
     /// <summary>After a release: the road takes the refreshed costume and node, and the graph is drawn again.</summary>
-    public void UpdateRoad(CostumeCollectionModel costume, GlistraRoadNodeModel node)
-    {
-        if (Road is not { } road) return;
-        road.UpdateRoad(costume, node);
-        Draw();
-    }
+    public void UpdateRoad(CostumeCollectionModel costume, GlistraRoadNodeModel node) => Model.UpdateRoad(costume, node);
 
     /// <summary>Stops the beat of the node about to be released.</summary>
     public void OnBeforeRelease(GlistraRoadNodeCellPresenter cell) => cell.StopScaleAnimation();
@@ -123,7 +131,16 @@ public sealed class GlistraRoadGraphPresenter
     public IEnumerator OnReleasedEnumerator(GlistraRoadNodeCellPresenter cell)
     {
         OnReleased(cell);
-        yield return _parts.Particle.PlayEnumerator(_parts.Content.InverseTransformPoint(cell.Parts.AlphaRoot.Transform.Position));
+        yield return PlayReleasedParticleEnumerator(cell.Parts.AlphaRoot.Transform.Position);
+    }
+
+    /// <summary>The burst at a world point: the point as the road's strip sees it, taken to the board's effect
+    /// camera in front of the road, and placed there.</summary>
+    public IEnumerator PlayReleasedParticleEnumerator(Vector3 worldPosition)
+    {
+        var p = _parts.Panel.Transform.InverseTransformPoint(worldPosition);
+        var at = _effectCamera() is { } camera ? camera.TransformPoint(new Vector3(p.X, p.Y, EffectCameraDistance)) : worldPosition;
+        yield return _parts.Particle.PlayEnumerator(_parts.Particle.Root.Parent!.InverseTransformPoint(at));
     }
 
     /// <summary>The line into the released node turns solid; then the node stamps while the lines out of it light

@@ -3,11 +3,12 @@ using System.Collections;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
 /// <summary>A node of the road graph; its look follows the node's type and release state.</summary>
-public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
+public sealed class GlistraRoadNodeCellPresenter
 {
     public const string PlusTextKey = "Glistra_CostumeDetail_PlusText";
     public const string CountTextKey = "Glistra_CostumeDetail_CountText";
@@ -18,13 +19,22 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
     public const float ParamValueLabelY = -24f;
     public const float ValueLabelY = -30f;
 
-    public GlistraRoadNodeCellParts Parts { get; } = parts;
+    public GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
+    {
+        Parts = parts;
+        Model.Node.Subscribe(node =>
+        {
+            if (node is not null) Refresh();
+        });
+    }
 
-    GlistraRoadNodeModel? _node;
+    public GlistraRoadNodeCellParts Parts { get; }
 
-    public GlistraRoadNodeModel Node => _node ?? throw new InvalidOperationException("The road cell shows no node");
+    public GlistraRoadNodeCellModel Model { get; } = new();
 
-    public bool HasNode => _node is not null;
+    public GlistraRoadNodeModel Node => Model.Node.CurrentValue ?? throw new InvalidOperationException("The road cell shows no node");
+
+    public bool HasNode => Model.Node.CurrentValue is not null;
 
     public int DepthShift { get; private set; }
 
@@ -50,11 +60,7 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
         _ => ("", "", null),
     };
 
-    public void SetNode(GlistraRoadNodeModel node)
-    {
-        _node = node;
-        Refresh();
-    }
+    public void SetNode(GlistraRoadNodeModel node) => Model.SetNode(node);
 
     public void SetShown(bool isShown) => Parts.AnimationRoot.SceneObject.SetActive(isShown);
 
@@ -62,7 +68,7 @@ public sealed class GlistraRoadNodeCellPresenter(GlistraRoadNodeCellParts parts)
 
     public void Refresh()
     {
-        if (_node is null) return;
+        if (!HasNode) return;
         var node = Node;
         var (icon, whiteBase, valueKey) = GetLook(node.Type);
         Parts.Icon.SpriteName = icon;

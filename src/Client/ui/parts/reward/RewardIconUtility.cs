@@ -31,6 +31,8 @@ public static class RewardIconUtility
     /// <summary>Loads the reward's icon for the owner; a type without an icon is logged and never calls back.</summary>
     public static void LoadRewardIconTexture(RewardModel reward, SceneObject? owner, Action<Texture2D?>? callback)
     {
+        // An empty reward (a result without a next one) has no picture to show.
+        if (reward.Type == MasterEnum.RewardType.None) return;
         if (GetRewardIconName(reward) is not { } name)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, UnsupportedTypeError, reward.Type));

@@ -19,6 +19,7 @@ public sealed class EventRankBadgeView : MonoBase
         if (Badge is null) return;
         Badge.SceneObject.SetActive(name.Length > 0);
         Badge.SpriteName = name;
+        if (name.Length > 0) Badge.SnapToNativeSize();
     }
 
     public void SetCount(int count, string? key = null)
