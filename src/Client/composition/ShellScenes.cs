@@ -27,6 +27,7 @@ public static class ShellScenes
         Register(ProjectScene.MusicResult, static () => MusicResultScene.Build());
         Register(ProjectScene.MusicList, static () => MusicListScene.Build());
         Register(ProjectScene.Profile, static () => ProfileScene.Build());
+        Register(ProjectScene.Gacha, static () => GachaScene.Build());
     }
 
     static void RegisterTemplates()

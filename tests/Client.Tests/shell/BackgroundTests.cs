@@ -33,7 +33,7 @@ public sealed class BackgroundTests : IDisposable
         _host.Step(2);
     }
 
-    public static TheoryData<string> Scenes => ["OutGame", "MusicResult", "MusicList"];
+    public static TheoryData<string> Scenes => ["OutGame", "MusicResult", "MusicList", "Gacha"];
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -43,6 +43,7 @@ public sealed class BackgroundTests : IDisposable
         {
             "OutGame" => OutGameScene.Build,
             "MusicResult" => MusicResultScene.Build,
+            "Gacha" => GachaScene.Build,
             _ => MusicListScene.Build,
         };
         build();

@@ -1,0 +1,19 @@
+using System.Collections;
+
+namespace Velmo;
+
+/// <summary>The presenter of a scene that holds only the gacha window.</summary>
+public sealed class GachaScenePresenter : ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState>
+{
+    public override void Initialize()
+    {
+        // The tweening library keeps the defaults the application start gave it.
+        Tweens.Initialize();
+        StartRoutine(OpenGachaWindowEnumerator());
+    }
+
+    IEnumerator OpenGachaWindowEnumerator()
+    {
+        yield return OpenEnumerator<GachaWindowPresenter>(OutGameEnum.WindowState.Gacha, null);
+    }
+}
