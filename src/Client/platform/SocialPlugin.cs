@@ -1,4 +1,5 @@
 using Engine.Device;
+using Engine.Http;
 
 namespace Velmo;
 
@@ -28,7 +29,7 @@ public static class SocialPlugin
     {
         using var social = new JavaClass(ClassName);
         using var activity = CurrentActivity();
-        social.CallStatic(method, activity, Uri.EscapeDataString(message));
+        social.CallStatic(method, activity, WebRequest.EscapeURL(message));
     }
 
     static JavaObject CurrentActivity()

@@ -42,6 +42,9 @@ public sealed class WebRequest : IDisposable, IPolledTransfer
         DownloadHandler = new BufferDownloadHandler(),
     };
 
+    /// <summary>Escapes text for a URL's query: UTF-8 bytes as %XX, a space as '+'.</summary>
+    public static string EscapeURL(string text) => System.Net.WebUtility.UrlEncode(text);
+
     public string? Url { get; set; }
 
     /// <summary>"GET" by default; attaching an upload handler without setting it sends "POST".</summary>

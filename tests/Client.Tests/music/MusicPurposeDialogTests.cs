@@ -75,6 +75,13 @@ public sealed class MusicPurposeDialogTests : PlayerStateTest
         // The balloon's icons are 70 across, their counts just under them.
         Assert.Equal(MusicPurposeBalloonPresenter.RewardIconSize, other.PurposeRankRewardPresenter.RewardIcon.View.Texture!.Width);
         Assert.Equal(-45f, other.PurposeRankRewardPresenter.View.CountOutLineFont!.Transform.LocalPosition.Y);
+        // The icon at depth 6, over the balloon's plate and the dialog's; the done mark a check sprite.
+        var icon = other.PurposeRankRewardPresenter.RewardIcon.View.Texture!;
+        var balloonPlate = other.View.Transform.Find("Plate")!.GetComponent<Widget>()!;
+        var dialogPlate = board.Transform.Parent!.GetComponent<Widget>()!;
+        Assert.Equal(MusicPurposeBalloonPresenter.RewardIconDepth, icon.Depth);
+        Assert.True(dialogPlate.Depth < balloonPlate.Depth && balloonPlate.Depth < icon.Depth, $"{dialogPlate.Depth} {balloonPlate.Depth} {icon.Depth}");
+        Assert.Equal(MusicPurposeBalloonView.DoneSpriteName, other.View.Done.SpriteName);
     }
 
     [Theory]

@@ -77,6 +77,7 @@ public sealed class PlatformBridgesTests : IDisposable
 
         SocialPlugin.OpenLine("一緒に遊ぼう & more");
         Assert.Equal("\"一緒に遊ぼう & more\"", Assert.Single(DeviceJournal.Of("share")).Details);
+        Assert.Equal("%E4%B8%80%E7%B7%92+%26+more%2B", Engine.Http.WebRequest.EscapeURL("一緒 & more+"));
     }
 
     [Fact]

@@ -40,4 +40,19 @@ public sealed class TitleMotionTests : IDisposable
             Assert.Equal(alpha, view.TapToStartAlpha, 0.03f);
         }
     }
+
+    [Fact]
+    public void The_title_pictures_top_anchor_takes_the_height_formula_and_its_top_stays_above_the_screen()
+    {
+        var root = Engine.Ui.InterfaceRoot.Create();
+        var view = TitleScreenView.Create(root.Transform);
+        view.Initialize(true, null, "2.3.1");
+        _host.Step(1);
+        var height = root.ActiveHeight;
+        var offset = TitleScreenView.TitleTextureOffset(height);
+        Assert.NotNull(offset);
+        Assert.Equal(offset, view.TitleTextureTopOffset);
+        // The bottom on the screen's bottom, the top the template's 114 above the screen less the shift.
+        Assert.Equal(height + TitleScreenView.TemplateTopOffset + offset!.Value, view.Parts.TitleTexture.Height);
+    }
 }

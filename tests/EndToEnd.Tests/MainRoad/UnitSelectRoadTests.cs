@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Ui;
 using Velmo;
 
@@ -82,6 +83,18 @@ public sealed class UnitSelectRoadTests : IDisposable
         Assert.Equal(OutGameEnum.ScreenState.MusicUnitSelect, MainRoadDriver.MusicWindow!.GetCurrentScreenState());
         Assert.Equal(0, TutorialUpdates(player, calls));
         player.WaitForUnitSelect().TapStart().Until("the play's game loop", () => player.Director is { IsInGamePlay: true });
+    }
+
+    [Fact]
+    public void The_stage_selects_cameras_are_off_once_it_has_moved_on_and_the_unit_selects_camera_is_on()
+    {
+        using var player = PlayerOnTheGuestSelect();
+        var stageSelect = SceneObject.FindComponent<MusicStageSelectScreenPresenter>(includeInactive: true)!;
+        Assert.Equal(2, stageSelect.View.Cameras.Count);
+        player.Until("the stage select's cameras off", () => stageSelect.View.Cameras.All(c => !c.Enabled));
+        player.PickFirstGuest();
+        player.WaitForUnitSelect();
+        Assert.True(Screen.View.Parts.Camera.Enabled);
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
     public const string ApplicationVersionKey = "Entrance_ApplicationVersion";
     public const string PlayerCodeKey = "Entrance_PlayerCode";
 
-    /// <summary>The picture is drawn for the tall reference screen: on it, its top stands this far above the screen.</summary>
+    /// <summary>The picture is drawn for the tall reference screen: on it, its top stands this far above the screen,
+    /// on a frame it is anchored to, so that the short screens' shift down still covers the screen's top.</summary>
     public const int TemplateTopOffset = -IphoneAdjustHeight;
 
     static readonly Color s_buttonPlate = new(0.35f, 0.3f, 0.55f, 0.8f);
@@ -86,7 +87,12 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         var camera = ViewKit.Group(screen, "Camera");
         var root = InterfaceRoot.FirstActive?.Transform;
         var titleTexture = ViewKit.Picture(camera, "TitleTexture", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight));
-        if (root is not null) titleTexture.SetAnchor(root, 0, 0, 0, TemplateTopOffset);
+        if (root is not null)
+        {
+            var frame = ViewKit.Node(camera, "TitleFrame").AddComponent<Widget>();
+            frame.SetAnchor(root, 0, 0, 0, TemplateTopOffset);
+            titleTexture.SetAnchor(frame.Transform, 0, 0, 0, 0);
+        }
 
         var stars = TitleStarField(camera);
         var animation = TitleAnimation.Create(camera);
@@ -191,7 +197,7 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         var offset = TitleTextureOffset(height);
         if (offset is { } o && Parts.TitleTexture.TopAnchor.IsSet)
         {
-            Parts.TitleTexture.TopAnchor.Absolute = TemplateTopOffset + o;
+            Parts.TitleTexture.TopAnchor.Absolute = o;
             Parts.TitleTexture.RefreshAnchors();
         }
     }

@@ -27,6 +27,12 @@ public sealed class LoggerManager : ComponentSingleton<LoggerManager>
     public bool _dailyRotate = true;
     public int _maxArchiveFile = 7;
 
+    // Base folders for an editor host; this engine runs only as the built player, so they are kept as
+    // settings and never read.
+    public string _editorModePersistentDataPath = "app_root/Documents/";
+    public string _editorModeTemporaryCachePath = "app_root/Library/Cache/";
+    public string _editorModePrivateDocumentPath = "app_root/Library/Private Documents";
+
     string _currentSaveFilePath = string.Empty;
     StreamWriter? _writer;
     AESCrypt? _crypter;

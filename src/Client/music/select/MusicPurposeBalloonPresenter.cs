@@ -40,7 +40,7 @@ public sealed class MusicPurposeBalloonPresenter : MonoBase
         Model = new MusicPurposeBalloonModel();
         _bindings.Clear();
         Model.Data.Where(static d => d is not null).Subscribe(d => View.OnChangeViewData(d!)).AddTo(_bindings);
-        PurposeRankRewardPresenter.Initialize(MusicPurposeBalloonView.BaseDepth + RewardIconDepth, RewardIconSize);
+        PurposeRankRewardPresenter.Initialize(RewardIconDepth, RewardIconSize);
     }
 
     public void SetData(StageTargetInfo? target, int threshold, bool isDone) => Model.SetData(target, threshold, isDone);

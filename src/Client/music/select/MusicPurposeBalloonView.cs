@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>A rank balloon's named parts: the target value with its unit, the done mark, the friend-point icon and
 /// the rank's reward.</summary>
-public sealed record MusicPurposeBalloonParts(SceneObject Root, Label TargetValue, Label TargetUnit, Label Done, TextureWidget RewardIcon, MusicPurposeRankRewardPresenter RankReward);
+public sealed record MusicPurposeBalloonParts(SceneObject Root, Label TargetValue, Label TargetUnit, SpriteWidget Done, TextureWidget RewardIcon, MusicPurposeRankRewardPresenter RankReward);
 
 /// <summary>A rank's balloon: the target value with its unit, the done mark, and the target's reward (a fixed icon
 /// for friend points).</summary>
@@ -21,8 +21,10 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
 
     static readonly Color s_text = new(0.4f, 0.35f, 0.5f, 1f);
 
-    /// <summary>The depth the balloon's plate lies at inside its dialog; its reward is laid out from it.</summary>
-    public const int BaseDepth = 6;
+    /// <summary>The balloon's plate lies just below the rank reward's icon.</summary>
+    public const int PlateDepth = MusicPurposeBalloonPresenter.RewardIconDepth - 1;
+
+    public const string DoneSpriteName = "icon_check";
 
     /// <summary>The friend points' icon, as large as the other rewards' icons.</summary>
     public const int FriendPointIconSize = MusicPurposeBalloonPresenter.RewardIconSize;
@@ -34,7 +36,7 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
 
     public Label TargetUnit => Parts.TargetUnit;
 
-    public Label Done => Parts.Done;
+    public SpriteWidget Done => Parts.Done;
 
     public TextureWidget RewardIcon => Parts.RewardIcon;
 
@@ -45,12 +47,13 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
     public static MusicPurposeBalloonParts Build(Transform parent, string name, Vector2 at)
     {
         var o = ViewKit.Group(parent, name, at: at);
-        ViewKit.Plate(o, "Plate", new Size(140, 120), new Color(0.96f, 0.94f, 0.98f, 1f), depth: BaseDepth + 5);
+        ViewKit.Plate(o, "Plate", new Size(140, 120), new Color(0.96f, 0.94f, 0.98f, 1f), depth: PlateDepth);
         // The value and its unit share a row: placing them moves them along it only.
         var row = ViewKit.Group(o, "TargetRow", at: new(0f, 44f));
         var value = ViewKit.Label(row, "TargetValue", 18, depth: 12, color: s_text);
         var unit = ViewKit.Label(row, "TargetUnit", 14, depth: 12, color: s_text);
-        var done = ViewKit.Label(o, "Done", 22, text: "✓", at: new(56f, 44f), depth: 13, color: new Color(1f, 0.45f, 0.6f, 1f));
+        var done = WidgetTemplateUtility.Sprite(o, "Done", DoneSpriteName, 28, 28, 13, 56f, 44f);
+        done.Color = new Color(1f, 0.45f, 0.6f, 1f);
         done.SceneObject.SetActive(false);
         var icon = ViewKit.Picture(o, "FriendPointIcon", new Size(FriendPointIconSize, FriendPointIconSize), at: new(0f, -4f), depth: 13);
         icon.SceneObject.SetActive(false);

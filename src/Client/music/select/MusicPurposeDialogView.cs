@@ -15,6 +15,8 @@ public sealed class MusicPurposeDialogView : DialogViewBase<MusicPurposeDialogPa
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MusicPurposeDialogPresenter), 860, 560);
+        // The balloons' reward icons sit at a low depth: the plate goes below their own plates.
+        plate.Depth = MusicPurposeBalloonView.PlateDepth - 2;
         var boards = new MusicPurposeBoardPresenter[s_types.Length];
         for (var b = 0; b < boards.Length; b++) boards[b] = MusicPurposeBoardPresenter.Create(plate.Transform, s_types[b], 175f - (b * 172f));
         var parts = new MusicPurposeDialogParts(boards, DialogUi.CloseButton(plate));

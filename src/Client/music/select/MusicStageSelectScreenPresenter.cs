@@ -358,6 +358,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
+        ActivateCamera(true);
         yield return ShowAllEnumerator();
         StatusHeader?.StartAnimation();
         VelmoVessaInGameCacher.Instance.Load();
@@ -365,6 +366,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     public override IEnumerator OnBackIn()
     {
+        ActivateCamera(true);
         yield return ShowAllEnumerator();
         SetCenterStageModel();
         PlayCenterMusic();
@@ -396,12 +398,19 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         if (StatusHeader is not null) sequence.Insert(0f, StatusHeader.HideEnumerator());
         foreach (var button in DifficultyButtons) sequence.Insert(0f, button.HideEnumerator());
         yield return sequence.Play();
+        ActivateCamera(false);
     }
 
     /// <summary>Passed through on the way to a later screen: nothing is shown.</summary>
     public override IEnumerator OnMoveInSkip()
     {
+        ActivateCamera(false);
         yield break;
+    }
+
+    public void ActivateCamera(bool flag)
+    {
+        foreach (var camera in View.Cameras) camera.Enabled = flag;
     }
 
     public override IEnumerator OnMoveSkip()

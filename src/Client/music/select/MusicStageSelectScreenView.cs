@@ -26,7 +26,8 @@ public sealed record MusicStageSelectScreenParts(
     TotalPrpBalloonPresenter TotalPrpBalloon,
     IReadOnlyList<MusicStageSelectDifficultyButtonView> DifficultyButtons,
     MusicStageSelectStageListPresenter List,
-    Transform DecisionSlide);
+    Transform DecisionSlide,
+    IReadOnlyList<UiLayerCamera> Cameras);
 
 /// <summary>The stage select's view: the jacket fades and the decision button slides in from the right.</summary>
 public sealed class MusicStageSelectScreenView
@@ -66,8 +67,14 @@ public sealed class MusicStageSelectScreenView
 
     public Action? OnSelectButtonClickedListener { get; set; }
 
-    public static MusicStageSelectScreenParts Build(Transform screen)
+    public IReadOnlyList<UiLayerCamera> Cameras => Parts.Cameras;
+
+    public static MusicStageSelectScreenParts Build(Transform screenRoot)
     {
+        // The screen's parts and the wheel each have a camera; the screen switches them together.
+        var screenCamera = ScreenCamera.Create(screenRoot, "ScreenCamera");
+        var wheelCamera = ScreenCamera.Create(screenRoot, "WheelCamera");
+        var screen = screenCamera.Transform;
         var statusPlace = UserStatusHeaderView.FootPlace(screen, "StatusHeader");
         var jacket = ViewKit.Picture(screen, "Jacket", new Size(300, 300), at: new(300f, 60f), depth: 5);
         var jacketView = jacket.SceneObject.AddComponent<MusicJacketView>();
@@ -102,9 +109,9 @@ public sealed class MusicStageSelectScreenView
         var difficulties = new List<MusicStageSelectDifficultyButtonView>(s_difficulties.Length);
         for (var i = 0; i < s_difficulties.Length; i++)
             difficulties.Add(MusicStageSelectDifficultyButtonView.Create(screen, s_difficulties[i], new Vector2(-440f + (i * 140f), 215f)));
-        var list = MusicStageSelectStageListPresenter.Create(screen, at: new(-200f, -37f));
+        var list = MusicStageSelectStageListPresenter.Create(wheelCamera.Transform, at: new(-200f, -37f));
         return new MusicStageSelectScreenParts(statusPlace, status, jacket, jacketView, jacketPresenter, belt, decision, decisionSprite, label, disabledLabel, ribbon, arrow,
-            bonus, balloon, difficulties, list, decisionSlide);
+            bonus, balloon, difficulties, list, decisionSlide, [screenCamera, wheelCamera]);
     }
 
     /// <summary>The jacket faded and the decision button off to the right, ready to come in.</summary>

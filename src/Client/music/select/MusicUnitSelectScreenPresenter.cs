@@ -69,6 +69,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             yield break;
         }
 
+        ActivateCamera(true);
         View.SetOkButton(helper.EventType);
         Header?.Model.SetHomeButtonDisabled(helper.EventType != MasterEnum.EventType.None);
         var stages = new List<StageModel>(helper.Stages);
@@ -409,6 +410,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             saved = true;
         });
         while (!saved) yield return null;
+        ActivateCamera(true);
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, View.ShowEnumerator())
@@ -429,7 +431,11 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             .Insert(0f, HideStageInfoBoxEnumerator())
             .Insert(0f, UnitList.AlphaOutEnumerator());
         yield return sequence.Play();
+        ActivateCamera(false);
     }
+
+    /// <summary>The screen's camera and with it its touches, on or off.</summary>
+    public void ActivateCamera(bool flag) => View.Parts.Camera.Enabled = flag;
 
     public override IEnumerator OnBackOut()
     {

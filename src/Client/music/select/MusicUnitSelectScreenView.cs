@@ -22,7 +22,8 @@ public sealed record MusicUnitSelectScreenParts(
     Button HelpButton,
     Button SettingButton,
     Button OkButton,
-    Label OkLabel);
+    Label OkLabel,
+    UiLayerCamera Camera);
 
 /// <summary>The unit select's view: the expected score fades in while the buttons pop in.</summary>
 public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenParts>
@@ -65,8 +66,11 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
 
     public Action? OnSettingButtonClickedListener { get; set; }
 
-    public static MusicUnitSelectScreenParts Build(Transform screen)
+    public static MusicUnitSelectScreenParts Build(Transform screenRoot)
     {
+        // The screen's camera draws all of it and takes its touches.
+        var camera = ScreenCamera.Create(screenRoot, "ScreenCamera");
+        var screen = camera.Transform;
         // The units themselves are the unit list's cards across the middle of the screen.
         var listParent = ViewKit.Group(screen, "UnitListRoot", at: new(0f, 20f));
         // The unit's performance stands on a dark strip of its own, as the expected score below it does.
@@ -91,7 +95,7 @@ public sealed class MusicUnitSelectScreenView : PartsView<MusicUnitSelectScreenP
         var ok = ViewKit.Button(screen, "OkButton", "", new Size(200, 64), DialogUi.PrimaryButtonColor, at: new(430f, -270f), depth: 8, maxLines: 1);
         var okLabel = ok.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         var list = ViewKit.Group(listParent, "UnitMakeUnitList").SceneObject.AddComponent<UnitMakeUnitListPresenter>();
-        return new MusicUnitSelectScreenParts(listParent, list, performance, scoreBox, score, rank, balloon, dxSkill, bonus, help, setting, ok, okLabel);
+        return new MusicUnitSelectScreenParts(listParent, list, performance, scoreBox, score, rank, balloon, dxSkill, bonus, help, setting, ok, okLabel, camera);
     }
 
     protected override void OnAttached(MusicUnitSelectScreenParts parts)

@@ -17,7 +17,7 @@ public sealed class SocialShareClass : JavaClassDefinition
         switch (method)
         {
             case "openTwitter" or "openLine" when args is [_, string message]:
-                DeviceJournal.Record("share", method, DeviceJournal.Join(Uri.UnescapeDataString(message)));
+                DeviceJournal.Record("share", method, DeviceJournal.Join(Uri.UnescapeDataString(message.Replace('+', ' '))));
                 return null;
             case "isInstalledApplication" when args is [_, string package]:
                 return InstalledPackages.Contains(package);

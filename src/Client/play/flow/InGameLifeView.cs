@@ -9,7 +9,7 @@ namespace Velmo;
 /// <summary>The life gauge's named parts: what the damage shake moves, the bar, the life and its falling number, the
 /// star, the damage-reduction mark, and the bar's look per life state.</summary>
 public sealed record InGameLifeViewParts(Transform ShakeRoot, TextureWidget GaugeTexture, Label LifeLabel, Label AnimationLifeLabel, SpriteWidget CenterStar,
-    Widget DamageReductionMark, Texture NormalTexture, Texture HalfTexture, Texture DangerTexture);
+    Widget DamageReductionMark, AlphaMotion DamageReductionTween, Texture NormalTexture, Texture HalfTexture, Texture DangerTexture);
 
 /// <summary>The life gauge: the life as a number that grows into place when it falls in danger, a bar whose look
 /// and text colour follow the life state, a star that goes dark when life is out, a mark while a damage-reduction
@@ -70,11 +70,18 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
         var bar = ViewKit.Plate(shake, "Bar", new Size(BarWidth, 12), Color.White, at: new(-BarWidth / 2f, -22), depth: 6);
         bar.Texture = normal;
         bar.Pivot = Pivot.Left;
+        var mark = ViewKit.Label(shake, "DamageReduction", 22, text: "GUARD", at: new(-120, 8), depth: 7, color: new Color(0.45f, 0.8f, 1f, 1f));
+        var markFade = mark.SceneObject.AddComponent<AlphaMotion>();
+        markFade.From = 0f;
+        markFade.To = 1f;
+        markFade.Duration = DamageReductionFadeTime;
+        markFade.Enabled = false;
         var parts = new InGameLifeViewParts(shake, bar,
             LifeLabel: ViewKit.Label(shake, "Life", 30, at: new(0, 8), depth: 7),
             AnimationLifeLabel: ViewKit.Label(shake, "AnimationLife", 30, at: new(0, 8), depth: 8),
             CenterStar: WidgetTemplateUtility.Sprite(shake, "CenterStar", EnableStarSpriteName, 36, 36, 7, x: 120, y: 8),
-            DamageReductionMark: ViewKit.Label(shake, "DamageReduction", 22, text: "GUARD", at: new(-120, 8), depth: 7, color: new Color(0.45f, 0.8f, 1f, 1f)),
+            DamageReductionMark: mark,
+            DamageReductionTween: markFade,
             NormalTexture: normal,
             HalfTexture: Solid("life-bar-half", new Color(1f, 0.8f, 0.25f, 1f)),
             DangerTexture: Solid("life-bar-danger", LifeLabelDangerColor));
@@ -96,7 +103,6 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
     public Tween? ShakeTween => _shakeTween;
 
     Tween? _shakeTween;
-    Tween? _damageReductionTween;
     Tween? _lifeTextTween;
     int _labelLife = -1;
     int _pendingLife;
@@ -132,23 +138,20 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
     protected override void OnStart()
     {
         base.OnStart();
-        DamageReductionMark.Alpha = 0f;
+        Parts.DamageReductionTween.ResetToBeginning();
         OnChangeDamageReduction(false);
     }
 
     public void OnChangeDamageReduction(bool isVisible)
     {
         IsDamageReductionVisible = isVisible;
-        var mark = DamageReductionMark;
-        _damageReductionTween?.Kill();
-        _damageReductionTween = TweenShortcutUtility.DOAlpha(mark, isVisible ? 1f : 0f, DamageReductionFadeTime);
-        _damageReductionTween.Play();
+        // One fade played either way: a change mid-fade turns back from where the mark stands.
+        Parts.DamageReductionTween.Play(isVisible);
     }
 
     protected override void OnDestroy()
     {
         _shakeTween?.Kill();
-        _damageReductionTween?.Kill();
         _lifeTextTween?.Kill();
         base.OnDestroy();
     }

@@ -109,12 +109,12 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
         EnsureEffectRegistered();
         AsyncLoadUtility.LoadAsset<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(OverLayEffectName), template =>
         {
-            // Loaded or not, the burst waits no longer: a missing effect must not hold the dialog up.
-            _isLoadedEffect = true;
+            // Without the effect its routine waits on until the view goes; the dialog never waits for it.
             if (!template.IsAlive() || !SceneObject.IsAlive()) return;
             var effect = SceneObject.Instantiate(template, Parts.OverLayEffectParent, false);
             _overLayEffect = effect.GetComponent<ParticleSystem>();
             effect.SetActive(false);
+            _isLoadedEffect = true;
         });
     }
 

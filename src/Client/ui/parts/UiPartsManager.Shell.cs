@@ -11,6 +11,8 @@ public static partial class UiPartsManager
     public static BlockingPresenter CreateBlockingPanel(Transform parent, int depth)
     {
         var presenter = BlockingPresenter.Create(parent, depth);
+        // Its catcher is tied to the screen, so the panel's own node stays out of the way of the screen's layout.
+        presenter.Transform.LocalPosition = UiPositionConst.BlockingPosition;
         presenter.SetDepth(depth);
         presenter.Initialize();
         presenter.HideBlocking();

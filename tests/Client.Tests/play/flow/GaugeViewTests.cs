@@ -222,4 +222,25 @@ public sealed class GaugeViewTests : FoundationTest
         view.OnChangeRate(0f);
         Assert.Equal(0, view.GaugeTexture.Width);
     }
+
+    [Fact]
+    public void The_damage_reduction_mark_fades_in_over_0_2_s_and_a_change_mid_fade_turns_back_from_where_it_stands()
+    {
+        var view = LifeView();
+        Host.Step(2);
+        Assert.Equal(0f, view.DamageReductionMark.Alpha);
+
+        view.OnChangeDamageReduction(true);
+        Host.RunSeconds(0.1);
+        var half = view.DamageReductionMark.Alpha;
+        Assert.InRange(half, 0.35f, 0.65f);
+        view.OnChangeDamageReduction(false);
+        // Back over the share it had come, not a fresh 0.2 s.
+        Host.RunSeconds(0.12);
+        Assert.Equal(0f, view.DamageReductionMark.Alpha, 3);
+
+        view.OnChangeDamageReduction(true);
+        Host.RunSeconds(0.25);
+        Assert.Equal(1f, view.DamageReductionMark.Alpha, 3);
+    }
 }

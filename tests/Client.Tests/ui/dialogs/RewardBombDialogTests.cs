@@ -110,4 +110,25 @@ public sealed class RewardBombDialogTests : DialogTest
         Assert.False(dialog.BombView.IsCountShown);
         Assert.Equal(1f, dialog.BombView.GetSpriteAlpha);
     }
+
+    [Fact]
+    public void Without_its_effect_the_burst_opens_and_closes_and_the_effect_keeps_waiting()
+    {
+        Engine.Core.Resources.Register(ResourcesPathUtillity.GetOutGameEffectPath(RewardBombDialogView.OverLayEffectName), static () => new object());
+        var done = false;
+        Run(Sequence());
+        IEnumerator<object?> Sequence()
+        {
+            yield return RewardBombDialogUtility.OpenBeginnerMissionRewardEnumerator(Reward(MasterEnum.RewardType.Gem, 1, 1));
+            done = true;
+        }
+
+        Until("the burst to open", () => PrimaryDialogManager.Instance.GetCurrentDialog() is RewardBombDialogPresenter { IsTapEnabled: true });
+        var dialog = (RewardBombDialogPresenter)PrimaryDialogManager.Instance.GetCurrentDialog()!;
+        var effect = dialog.BombView.PlayOverlayEffectEnumerator();
+        Assert.True(effect.MoveNext());
+        Assert.False(dialog.BombView.IsEffectPlaying);
+        dialog.OnTapButtonClicked();
+        Until("the burst to close", () => done);
+    }
 }

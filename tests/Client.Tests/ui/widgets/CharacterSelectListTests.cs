@@ -23,6 +23,16 @@ public sealed class CharacterSelectListTests : PictureTest
     }
 
     [Fact]
+    public void The_list_is_made_far_off_and_still_shows_at_the_parents_left_edge()
+    {
+        Host.Step(2);
+        var layer = Root.Find(CharacterSelectListTemplate.Name)!;
+        Assert.Equal(UiPositionConst.CaracterSelectListPosition, layer.LocalPosition);
+        var list = Vector3.Transform(_list.Transform.Position, Root.WorldToLocalMatrix);
+        Assert.Equal(((-InterfaceRoot.ReferenceWidth / 2f) + 80f, 10f), (list.X, list.Y));
+    }
+
+    [Fact]
     public void The_list_folds_out_and_in_under_a_block_and_reports_enabled_characters_only()
     {
         Assert.Equal([1, 2, 3], _list.ItemModels!.Select(i => i.CharacterId));

@@ -25,10 +25,21 @@ public static class CharacterSelectListTemplate
     public static CharacterSelectListPresenter Build(Transform parent)
     {
         var root = ViewKit.Layer(parent, Name, Depth).SceneObject;
+        // Made far off, as the shared overlays are; what it shows hangs from a node tied back to the parent's origin
+        // (a bare node, so the anchor takes its point whatever rectangle the parent has).
+        root.Transform.LocalPosition = UiPositionConst.CaracterSelectListPosition;
+        var origin = ViewKit.Node(parent, Name + "Origin").Transform;
+        var place = ViewKit.Node(root.Transform, "Place").AddComponent<Widget>();
+        place.SetDimensions(2, 2);
+        place.LeftAnchor.Set(origin, 0.5f, -1);
+        place.RightAnchor.Set(origin, 0.5f, 1);
+        place.BottomAnchor.Set(origin, 0.5f, -1);
+        place.TopAnchor.Set(origin, 0.5f, 1);
+        place.RefreshAnchors();
         var blocking = BlockingPartsPresenter.Create(root.Transform, 0);
         if (blocking.View.BlockingButtonRoot is { } catcher) ShellUi.FullScreen(catcher);
 
-        var list = ViewKit.Node(root.Transform, "List");
+        var list = ViewKit.Node(place.Transform, "List");
         list.Transform.LocalPosition = new Vector3(Left, ListY, 0);
         var visible = list.AddComponent<Widget>();
         visible.SetDimensions(2, 2);
@@ -54,7 +65,7 @@ public static class CharacterSelectListTemplate
         content.Pivot = Pivot.Top;
         content.SetDimensions(PanelWidth, PanelLength);
 
-        var openClose = ViewKit.Node(root.Transform, "OpenClose");
+        var openClose = ViewKit.Node(place.Transform, "OpenClose");
         openClose.Transform.LocalPosition = new Vector3(Left, ListY - (PanelLength / 2f) - 50f, 0);
         var buttonPlate = ViewKit.Plate(openClose.Transform, "Button", new Size(100, 56), s_button, depth: 20);
         var button = WidgetTemplateUtility.Button(buttonPlate);
