@@ -46,9 +46,8 @@ public abstract class FullWidthPageListPresenterBase<T, U, V, W, X> : PageListPr
         presenter.View = view;
         presenter.CellTemplate = cellTemplate(root.Transform);
         // The content starts at the clip's centre, as the list's geometry reckons; the first clamp brings its start to
-        // the clip's left edge. A cell the pages leave unused stays where it was made and still counts in the
-        // content's bounds: made on the first page's place, it lies within the content instead of half a page before it.
-        presenter.CellTemplate.Transform.LocalPosition = new Vector3(InterfaceRoot.ReferenceWidth / 2f, 0, 0);
+        // the clip's left edge.
+        presenter.CellTemplate.Transform.LocalPosition = HorizontalListScaffold.FirstCellPlace(0f, view.CellSize);
         return presenter;
     }
 
