@@ -35,6 +35,7 @@ public sealed class EventRuleDialogListPresenter
         var presenter = root.AddComponent<EventRuleDialogListPresenter>();
         presenter.View = view;
         presenter.CellTemplate = EventRuleDialogListCellView.BuildTemplate(root.Transform);
+        presenter.CellTemplate.Transform.LocalPosition = HorizontalListScaffold.FirstCellPlace(view.PaddingStart, view.CellSize);
         return presenter;
     }
 

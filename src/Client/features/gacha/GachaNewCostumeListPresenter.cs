@@ -34,6 +34,7 @@ public sealed class GachaNewCostumeListPresenter
         var presenter = root.AddComponent<GachaNewCostumeListPresenter>();
         presenter.View = view;
         presenter.CellTemplate = GachaNewCostumeListCellView.BuildTemplate(root.Transform);
+        presenter.CellTemplate.Transform.LocalPosition = HorizontalListScaffold.FirstCellPlace(view.PaddingStart, view.CellSize);
         return presenter;
     }
 

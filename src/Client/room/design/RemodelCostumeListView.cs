@@ -40,6 +40,7 @@ public sealed class RemodelCostumeListView : CenterFixListViewBase<CostumeCardLi
         var presenter = root.AddComponent<RemodelCostumeListPresenter>();
         presenter.View = view;
         presenter.CellTemplate = BuildCell();
+        presenter.CellTemplate.Transform.LocalPosition = HorizontalListScaffold.FirstCellPlace(view.PaddingStart, view.CellSize);
         return presenter;
     }
 

@@ -36,6 +36,7 @@ public sealed class RemodelThumbnailListPresenter : ListPresenterBase<RemodelThu
         var presenter = root.AddComponent<RemodelThumbnailListPresenter>();
         presenter.View = view;
         presenter.CellTemplate = RemodelThumbnailListCellView.BuildTemplate(root.Transform);
+        presenter.CellTemplate.Transform.LocalPosition = HorizontalListScaffold.FirstCellPlace(view.PaddingStart, view.CellSize);
         return presenter;
     }
 

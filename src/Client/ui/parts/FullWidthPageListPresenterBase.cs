@@ -31,7 +31,6 @@ public abstract class FullWidthPageListPresenterBase<T, U, V, W, X> : PageListPr
         scroll.Movement = ScrollMovement.Horizontal;
         var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
-        content.Transform.LocalPosition = new Vector3(-InterfaceRoot.ReferenceWidth / 2f, 0, 0);
         content.SetDimensions(InterfaceRoot.ReferenceWidth, panelHeight);
         var view = root.AddComponent<T>();
         view.ScrollView = scroll;
@@ -46,6 +45,9 @@ public abstract class FullWidthPageListPresenterBase<T, U, V, W, X> : PageListPr
         var presenter = root.AddComponent<TSelf>();
         presenter.View = view;
         presenter.CellTemplate = cellTemplate(root.Transform);
+        // The content starts at the clip's centre, as the list's geometry reckons; the first clamp brings its start to
+        // the clip's left edge.
+        presenter.CellTemplate.Transform.LocalPosition = HorizontalListScaffold.FirstCellPlace(0f, view.CellSize);
         return presenter;
     }
 

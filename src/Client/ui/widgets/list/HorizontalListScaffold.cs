@@ -25,4 +25,9 @@ public readonly record struct HorizontalListScaffold(Widget Visible, ScrollView 
         content.SetDimensions(panelWidth, panelHeight);
         return new HorizontalListScaffold(visible, scroll, content);
     }
+
+    /// <summary>Where a horizontal list's cell template stands: on its first cell's place. A cell the list leaves
+    /// unused keeps that place and still counts in the content's bounds, so it must lie within the content rather
+    /// than half a cell before its start.</summary>
+    public static Vector3 FirstCellPlace(float paddingStart, float cellSize) => new(paddingStart + (cellSize / 2f), 0f, 0f);
 }
