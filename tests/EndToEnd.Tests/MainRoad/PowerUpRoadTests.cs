@@ -30,7 +30,9 @@ public sealed class PowerUpRoadTests : IDisposable
         player.PressBack();
         player.Host.Step(30);
         Assert.Equal(OutGameEnum.ScreenState.PowerUpTop, MainRoadDriver.CostumeWindow!.GetCurrentScreenState());
-        player.ReadPlayTutorial(top!.Tutorial, PlayTutorialEnum.Id.PowerUp);
+        // A key that reaches the pages (once the screen's move-in has ended) closes them as read; else they are read through.
+        if (top!.Tutorial.TutorialDialogList is not null) player.ReadPlayTutorial(top.Tutorial, PlayTutorialEnum.Id.PowerUp);
+        else player.Until("the pages counted as read", () => !top.Tutorial.IsDialogOpening && !top.Tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.PowerUp));
         Assert.All(top!.CostumeList.Grid.GetItemModels(), i => Assert.False(i.Costume.IsMaterialCostume));
 
         // The Joker dress: the lesson ticket is an exp material of its suit.
