@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 using Velmo;
 
 namespace EndToEnd.Tests.MainRoad;
@@ -23,5 +24,30 @@ public sealed class TitleEffectRoadTests : IDisposable
         var turned = ((spinner.LocalEulerAngles.Z - before + 540f) % 360f) - 180f;
         // A hundred degrees a second per unit of speed, clockwise.
         Assert.Equal(TitleScreenView.SpinningStarSpeed * 100f * (Time.TimeSinceStart - start), turned, 0.5);
+    }
+
+    [Fact]
+    public void The_star_effect_s_streak_is_its_half_picture_and_that_half_mirrored()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle();
+        var streak = SceneObject.FindComponent<TitleScreenView>()!.Parts.StarEffect.Transform.Find("StarStreak")!.SceneObject.GetComponent<VelmoSpriteMirror>()!;
+        float minX = float.MaxValue, maxX = float.MinValue, maxU = 0f;
+        streak.GeometryFilled += (_, g) =>
+        {
+            foreach (var v in g.Vertices)
+            {
+                (minX, maxX, maxU) = (MathF.Min(minX, v.Position.X), MathF.Max(maxX, v.Position.X), MathF.Max(maxU, v.Uv.X));
+            }
+        };
+        // Back and forth, so the streak is built again while it is watched.
+        streak.mirrorType = VelmoSpriteMirror.MirrorType.Vertical;
+        streak.mirrorType = VelmoSpriteMirror.MirrorType.Horizontal;
+        player.Host.Step();
+        Assert.True(streak.IsVisibleNow);
+        Assert.Equal(TitleScreenView.StarStreakSprite, streak.SpriteData!.Name);
+        // The whole width is covered, from a picture one seam pixel short of its 49.
+        Assert.Equal(streak.Width, maxX - minX, 1);
+        Assert.Equal(48f / 49f, maxU, 3);
     }
 }

@@ -131,6 +131,35 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         parts.WebViewButton.Clicked += () => OnWebViewButtonClickedListener?.Invoke();
     }
 
+    public const string StarStreakAtlasName = "TitleStarStreak";
+    public const string StarStreakSprite = "star_streak_half";
+    const int StarStreakWidth = 560;
+    const int StarStreakHeight = 14;
+    static readonly Vector2 s_starStreakPosition = new(0f, -95f);
+
+    /// <summary>The streak's atlas: the left half of a line of light, its tip tapering to a point. The last column
+    /// is the seam the mirror leaves out; only the tip is kept unstretched.</summary>
+    internal static Atlas StarStreakAtlas()
+    {
+        if (Atlas.Find(StarStreakAtlasName) is { } found) return found;
+        const int width = 49, height = 16, tip = 40;
+        var texture = new Texture2D(width, height, Color.Clear) { Name = StarStreakAtlasName };
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var along = MathF.Pow(Math.Min(1f, x / (float)tip), 1.5f);
+            var across = Math.Max(0f, 1f - (MathF.Abs(y - 7.5f) / 8f));
+            var a = along * across * across;
+            if (a > 0f) texture.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+        }
+
+        texture.Apply();
+        var atlas = new Atlas(StarStreakAtlasName, texture);
+        atlas.Add(new AtlasSprite(StarStreakSprite, 0, 0, width, height) { BorderLeft = tip });
+        Atlas.Register(atlas);
+        return atlas;
+    }
+
     static Label LabelOf(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
     static SceneObject TitleStarField(Transform parent)
@@ -150,6 +179,16 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         spinner.Effect = TextEffect.None;
         spinner.IsAmbient = true;
         spinner.SceneObject.AddComponent<CharacterFXRotate>().MoveZ = SpinningStarSpeed;
+
+        // A streak of light across the field, drawn from its left half and that half's mirror.
+        var streak = ViewKit.Node(field, "StarStreak", at: s_starStreakPosition).AddComponent<VelmoSpriteMirror>();
+        streak.Atlas = StarStreakAtlas();
+        streak.SpriteName = StarStreakSprite;
+        streak.Kind = SpriteKind.Sliced;
+        streak.mirrorType = VelmoSpriteMirror.MirrorType.Horizontal;
+        streak.SetDimensions(StarStreakWidth, StarStreakHeight);
+        streak.Color = new Color(1f, 0.95f, 0.8f, 0.85f);
+        streak.Depth = 1;
 
         field.SceneObject.SetActive(false);
         return field.SceneObject;
