@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using Velmo;
 
@@ -49,5 +50,26 @@ public sealed class TitleEffectRoadTests : IDisposable
         // The whole width is covered, from a picture one seam pixel short of its 49.
         Assert.Equal(streak.Width, maxX - minX, 1);
         Assert.Equal(48f / 49f, maxU, 3);
+    }
+    [Fact]
+    public void The_star_effect_s_glimmer_is_started_again_each_time_it_dies_out()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle();
+        var view = SceneObject.FindComponent<TitleScreenView>()!;
+        var glimmer = view.Parts.StarEffect.Transform.Find("StarGlimmer")!.SceneObject.GetComponent<ParticleSystem>()!;
+        // Drawn among the title's widgets by the screen's own interface camera.
+        Assert.NotNull(view.Camera.GetComponent<UiCamera>()?.Camera);
+        var starts = 0;
+        var wasAlive = glimmer.IsParticleAlive();
+        for (var frame = 0; frame < 60 * 8 && starts < 3; frame++)
+        {
+            player.Host.Step();
+            var alive = glimmer.IsParticleAlive();
+            if (alive && !wasAlive) starts++;
+            wasAlive = alive;
+        }
+
+        Assert.Equal(3, starts);
     }
 }

@@ -84,6 +84,7 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
     public static TitleScreenParts Build(Transform screen)
     {
         var camera = ViewKit.Group(screen, "Camera");
+        AddInterfaceCamera(camera.SceneObject);
         var root = InterfaceRoot.FirstActive?.Transform;
         var titleTexture = ViewKit.Picture(camera, "TitleTexture", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight));
         if (root is not null) titleTexture.SetAnchor(root, 0, 0, 0, TemplateTopOffset);
@@ -160,6 +161,22 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         return atlas;
     }
 
+    static readonly Vector2 s_starGlimmerPosition = new(190f, 132f);
+
+    /// <summary>The screen's interface camera: the world origin at the screen's centre, the screen two units high.
+    /// It draws the effects that sit among the screen's widgets.</summary>
+    static void AddInterfaceCamera(SceneObject owner)
+    {
+        var camera = owner.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
+        camera.ClearFlags = CameraClear.Nothing;
+        camera.CullingMask = 1 << UiLayers.Interface;
+        camera.NearClip = -100f;
+        camera.FarClip = 100f;
+        owner.AddComponent<UiCamera>();
+    }
+
     static Label LabelOf(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
     static SceneObject TitleStarField(Transform parent)
@@ -189,6 +206,26 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         streak.SetDimensions(StarStreakWidth, StarStreakHeight);
         streak.Color = new Color(1f, 0.95f, 0.8f, 0.85f);
         streak.Depth = 1;
+
+        // A glimmer at the logo's star, started again each time it has died out.
+        var glimmer = ViewKit.Node(field, "StarGlimmer", at: s_starGlimmerPosition);
+        var particles = glimmer.AddComponent<ParticleSystem>();
+        particles.Loop = false;
+        particles.PlayOnAwake = false;
+        particles.Duration = 0.5f;
+        particles.EmissionRate = 0f;
+        particles.Bursts = [new ParticleBurst(0f, 8)];
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 24f;
+        particles.StartLifetime = 0.9f;
+        particles.StartLifetimeMax = 1.6f;
+        particles.StartSpeed = 8f;
+        particles.StartSpeedMax = 30f;
+        particles.StartSize = 18f;
+        particles.StartSizeMax = 40f;
+        particles.StartColor = new Color(1f, 0.97f, 0.7f, 1f);
+        particles.ColorOverLifetime = new ColorGradient(new GradientKey(0f, new Color(1f, 1f, 1f, 0f)), new GradientKey(0.25f, Color.White), new GradientKey(1f, new Color(1f, 1f, 1f, 0f)));
+        field.SceneObject.AddComponent<ParticleControl>().vfx1 = glimmer;
 
         field.SceneObject.SetActive(false);
         return field.SceneObject;
