@@ -72,4 +72,35 @@ public sealed class TitleEffectRoadTests : IDisposable
 
         Assert.Equal(3, starts);
     }
+    [Fact]
+    public void A_tap_to_start_sweeps_the_streak_open_with_the_shell_s_template()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.StartGame().WaitForTitle();
+        var manager = UiInteractiveManager.instance!;
+        Assert.Equal(UiInteractiveTemplates.ObjectName, manager.SceneObject.Name);
+        var streak = SceneObject.FindComponent<TitleScreenView>()!.Parts.StarEffect.Transform.Find("StarStreak")!;
+        // Both moves copied onto the streak, as their templates, waiting.
+        var copies = streak.SceneObject.GetComponents<ScaleMotion>();
+        Assert.Equal([(int)UiInteractiveManager.InteractiveTweenType.ScrollHorizontalIn, (int)UiInteractiveManager.InteractiveTweenType.ScrollHorizontalOut],
+            copies.Select(static c => c.Group));
+        Assert.All(copies, static c => Assert.False(c.Enabled));
+        Assert.Equal(1f, streak.LocalScale.X);
+
+        player.TapTitle();
+        var start = Time.TimeSinceStart - Time.DeltaTime;
+        var samples = new List<(float T, float X)>();
+        while (Time.TimeSinceStart - start < UiInteractiveTemplates.ScrollHorizontalInDuration + 0.1f)
+        {
+            samples.Add(((float)(Time.TimeSinceStart - start), streak.LocalScale.X));
+            player.Host.Step();
+        }
+
+        // Narrow at first, opening faster than evenly, and whole again once the sweep's time is over.
+        Assert.InRange(samples[0].X, UiInteractiveTemplates.ScrollHorizontalInFrom, 0.6f);
+        var (t, x) = samples.First(s => s.T >= UiInteractiveTemplates.ScrollHorizontalInDuration * 0.4f);
+        var linear = UiInteractiveTemplates.ScrollHorizontalInFrom + ((1f - UiInteractiveTemplates.ScrollHorizontalInFrom) * t / UiInteractiveTemplates.ScrollHorizontalInDuration);
+        Assert.True(x > linear + 0.05f, $"at {t:0.000} s the sweep is at {x:0.000}, an even one at {linear:0.000}");
+        Assert.Equal(1f, streak.LocalScale.X, 3);
+    }
 }

@@ -97,6 +97,12 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         tapArea.Depth = 20;
         tapArea.SceneObject.AddComponent<HitBox>();
         var tapButton = tapArea.SceneObject.AddComponent<Button>();
+        // A tap to start sweeps the star streak open again from its centre.
+        var sweep = stars.Transform.Find("StarStreak")!.SceneObject.GetComponent<UiInteractiveTweener>()!;
+        tapButton.Clicked += () =>
+        {
+            if (sweep.SceneObject.ActiveInHierarchy) sweep.StartRoutine(sweep.OnMoveIn());
+        };
 
         var tapPlate = ViewKit.Group(camera, "TapToStart", at: new(0f, -170f)).SceneObject.AddComponent<Widget>();
         tapPlate.SetDimensions(360, 56);
@@ -206,6 +212,9 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         streak.SetDimensions(StarStreakWidth, StarStreakHeight);
         streak.Color = new Color(1f, 0.95f, 0.8f, 0.85f);
         streak.Depth = 1;
+        var sweep = streak.SceneObject.AddComponent<UiInteractiveTweener>();
+        sweep.MoveInTweenType = UiInteractiveManager.InteractiveTweenType.ScrollHorizontalIn;
+        sweep.MoveOutTweenType = UiInteractiveManager.InteractiveTweenType.ScrollHorizontalOut;
 
         // A glimmer at the logo's star, started again each time it has died out.
         var glimmer = ViewKit.Node(field, "StarGlimmer", at: s_starGlimmerPosition);
