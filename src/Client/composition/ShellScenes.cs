@@ -75,6 +75,7 @@ public static class ShellScenes
     static void BuildEntrance()
     {
         _ = VelmoSceneManager.Instance;
+        UiInteractiveTemplates.Place();
         var root = ShellUi.CreateRoot("Entrance UI");
         var presenterObject = new SceneObject("EntranceScenePresenter", root.SceneObject);
         var director = presenterObject.AddComponent<AndroidBackKeyDirector>();

@@ -28,8 +28,13 @@ public sealed class ShellWindowShots
             yield return null;
             LiftFinger(away);
             yield return Frames(2);
+            // The tap to start sweeps the star streak open from its centre.
+            yield return TapTitle();
+            yield return Frames(3);
+            yield return ShootNow("title-sweep");
             // The sandbox player skips the tutorial as soon as it is registered, so the download screen follows.
-            yield return PastTitle();
+            yield return Until("the player to be registered", static () => DataManager.PermanentStorage.PlayerCode is { Length: > 0 } c && WindowShots.Sandbox is { } sandbox
+                                                                          && MainRoadDriver.FinishMainTutorialOn(sandbox.Server, c));
             yield return Until("the download gauge midway", static () => DownloadManager.ExistInstance && DownloadManager.Instance.IsShowing
                                                                           && int.TryParse(DownloadManager.Instance.Presenter!.View.Parts.ScoreBar.PercentText, out var percent)
                                                                           && percent is >= 30 and <= 80);
@@ -47,7 +52,7 @@ public sealed class ShellWindowShots
     [NeedsDisplayFact]
     public void The_title_the_download_gauge_and_an_error_dialog_draw_in_a_window()
     {
-        WindowShots.Run("SHELL_SHOTS", folder => new Road(folder), ["title", "title-tap", "download", "room", "error"]);
+        WindowShots.Run("SHELL_SHOTS", folder => new Road(folder), ["title", "title-tap", "title-sweep", "download", "room", "error"]);
         // The window's system clipboard is not left behind for the next host of this process.
         Assert.Null(Engine.Device.Clipboard.System);
     }

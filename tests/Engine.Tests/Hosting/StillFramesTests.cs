@@ -96,6 +96,32 @@ public sealed class StillFramesTests : IDisposable
     }
 
     [Fact]
+    public void Particles_drawn_among_an_interface_camera_s_widgets_keep_every_frame_moving()
+    {
+        var root = _label.Transform.Parent!.SceneObject;
+        var camera = new SceneObject("Camera", root) { Layer = UiLayers.Interface };
+        camera.AddComponent<Camera>().Orthographic = true;
+        camera.AddComponent<UiCamera>();
+        var sparkle = new SceneObject("Sparkle", root) { Layer = UiLayers.Interface }.AddComponent<ParticleSystem>();
+        sparkle.Loop = false;
+        sparkle.Duration = 0.1f;
+        _host.Step();
+        _still.NoteDrawn(1136, 640);
+        // Frame after frame, also while the sparkle has died out and waits to be played again, and with ambient
+        // widgets that alone would be drawn only where they move.
+        var twinkle = new SceneObject("Twinkle", root).AddComponent<TextureWidget>();
+        twinkle.Texture = new Texture2D(2, 2);
+        twinkle.IsAmbient = true;
+        for (var i = 0; i < 20; i++)
+        {
+            _host.Step();
+            Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+            Assert.False(_still.DrawsFilmInPart);
+            _still.NoteDrawn(1136, 640);
+        }
+    }
+
+    [Fact]
     public void Motion_of_ambient_widgets_alone_is_ambient_and_any_other_change_moves()
     {
         var root = _label.Transform.Parent!.SceneObject;

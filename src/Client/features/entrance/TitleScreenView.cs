@@ -85,6 +85,7 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
     public static TitleScreenParts Build(Transform screen)
     {
         var camera = ViewKit.Group(screen, "Camera");
+        AddInterfaceCamera(camera.SceneObject);
         var root = InterfaceRoot.FirstActive?.Transform;
         var titleTexture = ViewKit.Picture(camera, "TitleTexture", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight));
         if (root is not null)
@@ -102,6 +103,12 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         tapArea.Depth = 20;
         tapArea.SceneObject.AddComponent<HitBox>();
         var tapButton = tapArea.SceneObject.AddComponent<Button>();
+        // A tap to start sweeps the star streak open again from its centre.
+        var sweep = stars.Transform.Find("StarStreak")!.SceneObject.GetComponent<UiInteractiveTweener>()!;
+        tapButton.Clicked += () =>
+        {
+            if (sweep.SceneObject.ActiveInHierarchy) sweep.StartRoutine(sweep.OnMoveIn());
+        };
 
         var tapPlate = ViewKit.Group(camera, "TapToStart", at: new(0f, -170f)).SceneObject.AddComponent<Widget>();
         tapPlate.SetDimensions(360, 56);
@@ -137,6 +144,51 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         parts.WebViewButton.Clicked += () => OnWebViewButtonClickedListener?.Invoke();
     }
 
+    public const string StarStreakAtlasName = "TitleStarStreak";
+    public const string StarStreakSprite = "star_streak_half";
+    const int StarStreakWidth = 560;
+    const int StarStreakHeight = 14;
+    static readonly Vector2 s_starStreakPosition = new(0f, -95f);
+
+    /// <summary>The streak's atlas: the left half of a line of light, its tip tapering to a point. The last column
+    /// is the seam the mirror leaves out; only the tip is kept unstretched.</summary>
+    internal static Atlas StarStreakAtlas()
+    {
+        if (Atlas.Find(StarStreakAtlasName) is { } found) return found;
+        const int width = 49, height = 16, tip = 40;
+        var texture = new Texture2D(width, height, Color.Clear) { Name = StarStreakAtlasName };
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var along = MathF.Pow(Math.Min(1f, x / (float)tip), 1.5f);
+            var across = Math.Max(0f, 1f - (MathF.Abs(y - 7.5f) / 8f));
+            var a = along * across * across;
+            if (a > 0f) texture.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+        }
+
+        texture.Apply();
+        var atlas = new Atlas(StarStreakAtlasName, texture);
+        atlas.Add(new AtlasSprite(StarStreakSprite, 0, 0, width, height) { BorderLeft = tip });
+        Atlas.Register(atlas);
+        return atlas;
+    }
+
+    static readonly Vector2 s_starGlimmerPosition = new(190f, 132f);
+
+    /// <summary>The screen's interface camera: the world origin at the screen's centre, the screen two units high.
+    /// It draws the effects that sit among the screen's widgets.</summary>
+    static void AddInterfaceCamera(SceneObject owner)
+    {
+        var camera = owner.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
+        camera.ClearFlags = CameraClear.Nothing;
+        camera.CullingMask = 1 << UiLayers.Interface;
+        camera.NearClip = -100f;
+        camera.FarClip = 100f;
+        owner.AddComponent<UiCamera>();
+    }
+
     static Label LabelOf(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
     static SceneObject TitleStarField(Transform parent)
@@ -156,6 +208,39 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         spinner.Effect = TextEffect.None;
         spinner.IsAmbient = true;
         spinner.SceneObject.AddComponent<CharacterFXRotate>().MoveZ = SpinningStarSpeed;
+
+        // A streak of light across the field, drawn from its left half and that half's mirror.
+        var streak = ViewKit.Node(field, "StarStreak", at: s_starStreakPosition).AddComponent<VelmoSpriteMirror>();
+        streak.Atlas = StarStreakAtlas();
+        streak.SpriteName = StarStreakSprite;
+        streak.Kind = SpriteKind.Sliced;
+        streak.mirrorType = VelmoSpriteMirror.MirrorType.Horizontal;
+        streak.SetDimensions(StarStreakWidth, StarStreakHeight);
+        streak.Color = new Color(1f, 0.95f, 0.8f, 0.85f);
+        streak.Depth = 1;
+        var sweep = streak.SceneObject.AddComponent<UiInteractiveTweener>();
+        sweep.MoveInTweenType = UiInteractiveManager.InteractiveTweenType.ScrollHorizontalIn;
+        sweep.MoveOutTweenType = UiInteractiveManager.InteractiveTweenType.ScrollHorizontalOut;
+
+        // A glimmer at the logo's star, started again each time it has died out.
+        var glimmer = ViewKit.Node(field, "StarGlimmer", at: s_starGlimmerPosition);
+        var particles = glimmer.AddComponent<ParticleSystem>();
+        particles.Loop = false;
+        particles.PlayOnAwake = false;
+        particles.Duration = 0.5f;
+        particles.EmissionRate = 0f;
+        particles.Bursts = [new ParticleBurst(0f, 8)];
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 24f;
+        particles.StartLifetime = 0.9f;
+        particles.StartLifetimeMax = 1.6f;
+        particles.StartSpeed = 8f;
+        particles.StartSpeedMax = 30f;
+        particles.StartSize = 18f;
+        particles.StartSizeMax = 40f;
+        particles.StartColor = new Color(1f, 0.97f, 0.7f, 1f);
+        particles.ColorOverLifetime = new ColorGradient(new GradientKey(0f, new Color(1f, 1f, 1f, 0f)), new GradientKey(0.25f, Color.White), new GradientKey(1f, new Color(1f, 1f, 1f, 0f)));
+        field.SceneObject.AddComponent<ParticleControl>().vfx1 = glimmer;
 
         field.SceneObject.SetActive(false);
         return field.SceneObject;
