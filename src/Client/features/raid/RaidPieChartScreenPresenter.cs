@@ -66,7 +66,7 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
     // Audience and chart in; the sweep; the lines grow out to the jackets, which pop in with their shares and the prompt.
     TweenTimeline CreateShowSequence()
     {
-        var opening = Tweens.Timeline().At(0f, View.GetAudienceShowTween()).At(0.2f, Chart.GetShowTween());
+        var opening = Tweens.Timeline().CallAt(0f, View.Show).At(0f, View.GetAudienceShowTween()).At(0.2f, Chart.GetShowTween());
         var jackets = Tweens.Timeline();
         foreach (var jacket in _jacketPresenters)
         {
@@ -119,6 +119,7 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
 
         sequence.At(0f, View.GetPromptHideTween()).At(0.4f, Chart.GetHideTween()).At(0.5f, View.GetAudienceHideTween());
         yield return sequence.UntilFinished();
+        View.Hide();
     }
 
     public override void AndroidBack()
