@@ -153,6 +153,11 @@ public sealed class MissionRoadTests : IDisposable
         try
         {
             var follow = player.OpenMissionDetail(MasterEnum.MissionType.TwitterFollow);
+            // The reward icon at its own depth, the plate below it.
+            var icon = follow.View.Parts.RewardIconRoot.SceneObject.GetComponentInChildren<RewardIconView>()!.Texture!;
+            Assert.Equal((MissionDetailDialogView.RewardIconDepth, 128), (icon.Depth, icon.Width));
+            Assert.True(follow.View.AnimationWidget.Depth < icon.Depth);
+            Assert.True(icon.IsVisible);
             var asked = player.Server.Requests.Count;
             player.TapWidget(follow.View.Parts.ChallengeButtonRoot.Transform.Find("ChallengeButton")!.SceneObject.GetComponent<VelmoButton>()!);
             player.Until("the follow page", () => opened.Count > 0);
