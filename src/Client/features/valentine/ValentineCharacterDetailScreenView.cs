@@ -161,10 +161,16 @@ public sealed class ValentineCharacterDetailScreenView
         UiAnimationManager.InitializeAreaPosDownIn(Parts.BackgroundAreaRoot);
         CharacterProfileNameView.Initialize();
         SetChocoIconActive(false);
-        _characterMainProfileDetailView = BuildProfileDetail(Parts.CharacterMainProfileDetailRoot);
-        Utility.ClearLocalTransform(_characterMainProfileDetailView.SceneObject);
-        _characterMainProfileDetailView.SceneObject.SetActive(false);
-        yield break;
+        EnsureProfileDetailRegistered();
+        var detailRoot = Parts.CharacterMainProfileDetailRoot;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetCharacterPositionPath(), template =>
+        {
+            if (template is null || !detailRoot.IsAlive()) return;
+            var detail = SceneObject.Instantiate(template, detailRoot);
+            Utility.ClearLocalTransform(detail);
+            detail.SetActive(false);
+            _characterMainProfileDetailView = detail.GetComponent<CharacterMainProfileDetailView>();
+        });
     }
 
     public IEnumerator InitializeValentineMode(bool isValentineDay, int chocolateCount, CharacterModel character, UiStandingCharacterPresenter standingCharacter)
@@ -338,9 +344,21 @@ public sealed class ValentineCharacterDetailScreenView
         return effect;
     }
 
-    static CharacterMainProfileDetailView BuildProfileDetail(Transform parent)
+    /// <summary>The profile detail's template among the built-in parts, under its path.</summary>
+    public static void EnsureProfileDetailRegistered()
     {
-        var o = ViewKit.Node(parent, "CharacterMainProfileDetailView");
+        var path = ResourcesPathUtillity.GetCharacterPositionPath();
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var template = SceneObject.CreateTemplate("CharacterMainProfileDetailView");
+            BuildProfileDetail(template);
+            return template;
+        });
+    }
+
+    static CharacterMainProfileDetailView BuildProfileDetail(SceneObject o)
+    {
         // The seven lines of the profile, 19 apart, between the name above and the foot of the profile's plate.
         Label Line(string name, int row) => ViewKit.Label(o.Transform, name, 17, at: new(0f, 78f - (row * 19f)), depth: 4, color: s_profile, width: 360);
         return PartsView<CharacterMainProfileDetailParts>.Attach<CharacterMainProfileDetailView>(o, new CharacterMainProfileDetailParts(
