@@ -59,6 +59,7 @@ public sealed class ValentineCharacterDetailScreenView
     public CharacterMainProfileDetailView? ProfileDetail => _characterMainProfileDetailView;
     SceneObject? _doubleTapCursorObj;
     MoveHandCursorView? _handCursorView;
+    int _cursorRequest;
     SceneObject? _heartEffectObj;
 
     public ValentineCharacterDetailScreenView(Behaviour owner, ValentineCharacterDetailScreenParts parts)
@@ -280,13 +281,20 @@ public sealed class ValentineCharacterDetailScreenView
     public IEnumerator AddTutorialCursor(bool isValentineDay)
     {
         RemoveTutorialCursor();
+        var request = _cursorRequest;
         if (isValentineDay)
         {
-            var hand = MoveHandCursorView.Create(Parts.MoveHandCursorRoot);
+            MoveHandCursorView.EnsureRegistered();
+            var handRoot = Parts.MoveHandCursorRoot;
+            SceneObject? template = null;
+            yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetMoveHandCursorPath(), t => template = t);
+            // A cursor removed (or asked for again) while it loaded stays away.
+            if (template is null || !handRoot.IsAlive() || request != _cursorRequest) yield break;
+            var hand = SceneObject.Instantiate(template, handRoot).GetComponent<MoveHandCursorView>()!;
             Utility.ClearLocalTransform(hand.SceneObject);
             // Both points in the units the cursor's line is drawn in, under the scales the cursor inherits.
             var inverse = InverseScale.GetInverseLocalScale(hand.Transform);
-            hand.SetMoveTwoPoint(Parts.MoveHandCursorRoot.Position * inverse, Parts.StandingCharacterColliderObj.Transform.Position * inverse);
+            hand.SetMoveTwoPoint(handRoot.Position * inverse, Parts.StandingCharacterColliderObj.Transform.Position * inverse);
             hand.PlayAnimation();
             _handCursorView = hand;
         }
@@ -302,6 +310,7 @@ public sealed class ValentineCharacterDetailScreenView
 
     public void RemoveTutorialCursor()
     {
+        _cursorRequest++;
         if (_handCursorView.IsAlive()) SceneObject.Destroy(_handCursorView!.SceneObject);
         if (_doubleTapCursorObj.IsAlive()) SceneObject.Destroy(_doubleTapCursorObj);
         _handCursorView = null;

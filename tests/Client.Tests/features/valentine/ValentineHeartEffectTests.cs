@@ -46,4 +46,24 @@ public sealed class ValentineHeartEffectTests : PictureTest
         Assert.Equal(Vector3.Zero, detail.Transform.LocalPosition);
         Assert.Same(detail.Transform, detail.Parts.Birthday.Transform.Parent);
     }
+
+    [Fact]
+    public void The_valentine_day_hand_cursor_is_a_copy_of_its_template_by_path_that_moves_its_own_line()
+    {
+        var owner = new SceneObject("Screen", Root.SceneObject).AddComponent<Runner>();
+        var view = new ValentineCharacterDetailScreenView(owner, ValentineCharacterDetailScreenView.Build(owner.Transform));
+        var add = owner.StartRoutine(view.AddTutorialCursor(true));
+        Assert.True(Host.RunUntil(() => add.IsDone, 120), "the cursor did not come");
+
+        Assert.True(Resources.IsRegistered(ResourcesPathUtillity.GetMoveHandCursorPath()));
+        var hand = view.HandCursor!;
+        Assert.Same(view.Parts.MoveHandCursorRoot, hand.Transform.Parent);
+        Assert.True(hand.DragLine.Transform.IsChildOf(hand.Transform));
+        Assert.NotNull(hand.AnimationSequence);
+
+        view.RemoveTutorialCursor();
+        view.RemoveTutorialCursor();
+        Host.Step(1);
+        Assert.Null(view.HandCursor);
+    }
 }
