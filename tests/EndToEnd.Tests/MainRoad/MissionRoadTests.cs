@@ -93,6 +93,26 @@ public sealed class MissionRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_birthday_screen_s_own_camera_draws_it_while_shown_and_is_off_once_it_has_hidden()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().OpenMissionWindow().OpenBirthdayTab();
+        var screen = MainRoadDriver.BirthdayMissions!;
+        var camera = screen.View.Parts.Camera;
+        Assert.True(camera.Enabled);
+        Assert.True(screen.View.Parts.Footer.View.Parts.ChallengePeriodLabel.IsVisibleNow);
+
+        // Still on while the footer slides out; off once the whole hide has run.
+        var hide = screen.StartRoutine(screen.OnBackOut());
+        player.Host.Step(2);
+        Assert.True(camera.Enabled);
+        player.Until("the screen to hide", () => hide.IsDone);
+        Assert.False(camera.Enabled);
+        player.Host.Step(1);
+        Assert.False(screen.View.Parts.Footer.View.Parts.ChallengePeriodLabel.IsVisibleNow);
+    }
+
+    [Fact]
     public void A_beginner_board_whose_receive_fails_can_still_be_closed_with_its_button_and_the_back_key()
     {
         using var player = new MainRoadDriver(_data);
@@ -133,6 +153,11 @@ public sealed class MissionRoadTests : IDisposable
         try
         {
             var follow = player.OpenMissionDetail(MasterEnum.MissionType.TwitterFollow);
+            // The reward icon at its own depth, the plate below it.
+            var icon = follow.View.Parts.RewardIconRoot.SceneObject.GetComponentInChildren<RewardIconView>()!.Texture!;
+            Assert.Equal((MissionDetailDialogView.RewardIconDepth, 128), (icon.Depth, icon.Width));
+            Assert.True(follow.View.AnimationWidget.Depth < icon.Depth);
+            Assert.True(icon.IsVisible);
             var asked = player.Server.Requests.Count;
             player.TapWidget(follow.View.Parts.ChallengeButtonRoot.Transform.Find("ChallengeButton")!.SceneObject.GetComponent<VelmoButton>()!);
             player.Until("the follow page", () => opened.Count > 0);

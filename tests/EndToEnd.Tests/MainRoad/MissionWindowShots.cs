@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// each checked not to be blank. Set MISSION_SHOTS to a folder to keep them.</summary>
 public sealed class MissionWindowShots
 {
-    static readonly string[] s_shots = ["login-bonus-total", "login-bonus-special", "mission-list"];
+    static readonly string[] s_shots = ["login-bonus-total", "login-bonus-special", "mission-list", "mission-detail"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -58,6 +58,10 @@ public sealed class MissionWindowShots
             yield return Tap("the room's mission button", static () => RoomManager.Instance.RoomScreenPresenter?.View.Parts.MissionButton);
             yield return ShootWhen("mission-list", static () => MainRoadDriver.MissionList is { View.Parts.List.Cells.Count: > 0 } && AtRest
                                                                 && MainRoadDriver.MissionWindow is { InTransition: false, IsOpening: false });
+            yield return Tap("the first row's detail button", static () => MainRoadDriver.MissionList?.View.Parts.List.Cells
+                .FirstOrDefault(c => c.View.ButtonView.DetailButton.SceneObject.ActiveInHierarchy)?.View.ButtonView.DetailButton.SceneObject.GetComponent<Engine.Ui.Widget>());
+            yield return ShootWhen("mission-detail", static () => DialogManager.Instance.GetCurrentDialog() is MissionDetailDialogPresenter && AtRest
+                                                                  && !DialogManager.Instance.IsDialogAnimating);
         }
     }
 

@@ -82,9 +82,13 @@ public sealed class RaidFestivalRoadTests : IDisposable
         player.TapScreen();
         player.Until("the chart complete", () => chart.ShowState == RaidPieChartScreenPresenter.AnimationState.DidShow);
         Assert.Equal(1f, chart.Progress);
+        // The chart's own camera draws it while shown and goes off once it has moved out.
+        var camera = chart.View.Parts.Camera;
+        Assert.True(camera.Enabled);
         player.TapScreen();
 
         player.WaitForRaidScreen(OutGameEnum.ScreenState.RaidResult);
+        Assert.False(camera.Enabled);
         var result = (RaidResultScreenPresenter)RaidWindowOf(player).CurrentScreen!;
         Assert.True(result.Model.TransitionData!.EncoreStageId > 0);
         player.PassRaidDialogsUntil("the encore's tap", () => result.IsWaitingForEncoreTap);

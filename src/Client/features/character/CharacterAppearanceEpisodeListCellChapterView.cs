@@ -11,6 +11,10 @@ public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppea
     public const string FullVoiceKey = "Character_AppearanceEpisode_FullVoice";
     public static readonly Color ChapterListArrowColor = new(204 / 255f, 238 / 255f, 1f, 1f);
     public static readonly Color StoryListArrowColor = new(1f, 1f, 204 / 255f, 1f);
+
+    // Drawn white and pointing right, so the row's colour and turn give its look.
+    public const string ArrowSpriteName = "icon_arrow";
+    const int ArrowSize = 24;
     static readonly Color s_plate = new(0.45f, 0.38f, 0.72f, 1f);
     static readonly Color s_newBadge = new(0.92f, 0.3f, 0.35f, 1f);
 
@@ -26,7 +30,8 @@ public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppea
         var fullVoice = ViewKit.Label(t, "FullVoiceIcon", 16, Localisation.Get(FullVoiceKey), at: new(left + 40f + FullVoiceTitleWidth + 30f, 0f), depth: 5,
             color: new Color(1f, 0.9f, 0.5f, 1f));
         var badge = WidgetTemplateUtility.Badge(t, "NewBadge", "NEW", s_newBadge, depth: 6, x: (width / 2f) - 90f, y: 0f);
-        var arrow = ViewKit.Label(t, "Arrow", 22, "▲", at: new((width / 2f) - 30f, 0f), depth: 5, color: ChapterListArrowColor);
+        var arrow = WidgetTemplateUtility.Sprite(t, "Arrow", ArrowSpriteName, ArrowSize, ArrowSize, 5, x: (width / 2f) - 30f);
+        arrow.Color = ChapterListArrowColor;
         return new CharacterAppearanceEpisodeListCellChapterParts(plate, title, badge, fullVoice, arrow, button);
     }
 
@@ -44,7 +49,7 @@ public sealed class CharacterAppearanceEpisodeListCellChapterView(CharacterAppea
     }
 
     /// <summary>How a chapter row looks: a special chapter makes room for its full-voice icon; a closed row's arrow
-    /// turns a quarter right and sits a pixel low, an opened one turns a quarter left.</summary>
+    /// turns a quarter right (pointing down) and sits a pixel low, an opened one a quarter left (pointing up).</summary>
     public static (int TitleWidth, float ArrowAngle, float ArrowY, Color ArrowColor, bool IsFullVoice) Look(CharacterAppearanceEpisodeChapterItemModel chapter)
     {
         var special = chapter.AppearanceEpisodeType == (int)MasterEnum.AppearanceEpisodeType.Special;

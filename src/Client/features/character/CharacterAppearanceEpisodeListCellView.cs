@@ -6,7 +6,7 @@ namespace Velmo;
 
 /// <summary>A chapter row: its title, the new badge, the full-voice icon of a special chapter, and an arrow that
 /// points into a closed chapter and back out of an opened one.</summary>
-public sealed record CharacterAppearanceEpisodeListCellChapterParts(TextureWidget Plate, Label Title, SceneObject NewBadge, Label FullVoiceIcon, Label Arrow, Button Button);
+public sealed record CharacterAppearanceEpisodeListCellChapterParts(TextureWidget Plate, Label Title, SceneObject NewBadge, Label FullVoiceIcon, SpriteWidget Arrow, Button Button);
 
 /// <summary>A story row: its title, the new badge, the lock with its hint balloon, and a background that tells a
 /// costume's story from the others.</summary>

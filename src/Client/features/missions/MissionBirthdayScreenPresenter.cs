@@ -98,6 +98,7 @@ public sealed class MissionBirthdayScreenPresenter : MissionScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
+        View.Parts.Camera.Enabled = true;
         var sequence = new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, MenuManager.Instance.ShowEnumerator())
@@ -116,6 +117,7 @@ public sealed class MissionBirthdayScreenPresenter : MissionScreenPresenterBase
             .Insert(0f, FooterPresenter.HideEnumerator())
             .Insert(0f, ListPresenter.HideEnumerator());
         yield return sequence.Play();
+        View.Parts.Camera.Enabled = false;
     }
 
     protected override void OnDestroy()

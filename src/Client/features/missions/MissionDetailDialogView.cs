@@ -26,6 +26,9 @@ public sealed class MissionDetailDialogView : DialogViewBase<MissionDetailDialog
 {
     /// <summary>The reward icon's depth over the plate.</summary>
     public const int RewardIconDepth = 3;
+
+    // Below the reward icon, which stands at its own depth on the plate.
+    public const int PlateDepth = RewardIconDepth - 1;
     public const float DescriptionHeightWithoutProgress = 129f;
     public const float DescriptionHeightWithProgress = 113f;
     public const string CancelKey = "DialogButton_Cancel";
@@ -42,6 +45,7 @@ public sealed class MissionDetailDialogView : DialogViewBase<MissionDetailDialog
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(MissionDetailDialogPresenter), 760, 500);
+        plate.Depth = PlateDepth;
         var p = plate.Transform;
         var title = DialogUi.Text(p, "Title", 28, width: 680, at: new(0, 200));
         var content = ViewKit.Group(p, "Content", at: new(0f, 20f));

@@ -38,6 +38,16 @@ public sealed class RaidPieChartPresenter(RaidPieChartView view, RaidPieChartMod
 
     public Tween GetHideTween() => _showTween = View.Parts.Root.TweenScale(0f, 0.2f);
 
+    /// <summary>The sweep, once the chart has been drawn: each slice's point follows it up to its own end. A chart
+    /// already completed by a tap is left as it is.</summary>
+    public IEnumerator PlayPieChartAnimationEnumerator()
+    {
+        while (!View.HasDrawCall) yield return null;
+        if (IsComplete) yield break;
+        Paint(_progress);
+        yield return GetSweepTween().UntilFinished();
+    }
+
     /// <summary>Each slice's point follows the sweep up to its own end.</summary>
     public Tween GetSweepTween() => _sweep = Tweens.Value(() => _progress, Paint, 1f, 1.2f).WithEase(Ease.Linear).WhenCompleted(() => IsComplete = true);
 

@@ -7,8 +7,7 @@ namespace Velmo;
 /// <summary>
 /// How the audience's cluster points were shared among a festival's songs: one slice per song in its stage colour,
 /// swept in clockwise from the top, each song's jacket joined to its slice by a line with its share below, and the
-/// cluster bonus. A tap during the opening completes it at once; the next tap goes on to the result. The chart
-/// never waits on anything to draw.
+/// cluster bonus. A tap during the opening completes it at once; the next tap goes on to the result.
 /// </summary>
 [Screen(OutGameEnum.ScreenState.RaidPieChart, VelmoTemplateManager.Category.Raid, "RaidPieChartScreen")]
 public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
@@ -24,6 +23,7 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
     RaidPieChartScreenView? _view;
     RaidPieChartPresenter? _chart;
     TweenTimeline? _showSequence;
+    Routine? _showRoutine;
 
     public AnimationState ShowState { get; private set; } = AnimationState.Showing;
 
@@ -63,11 +63,15 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
         }
     }
 
-    // Audience and chart in; the sweep; the lines grow out to the jackets, which pop in with their shares and the prompt.
-    TweenTimeline CreateShowSequence()
+    // Audience and chart in; the sweep once the chart is drawn; the lines grow out to the jackets, which pop in with
+    // their shares and the prompt.
+    IEnumerator ShowSequenceEnumerator()
     {
-        var opening = Tweens.Timeline().At(0f, View.GetAudienceShowTween()).At(0.2f, Chart.GetShowTween());
-        var jackets = Tweens.Timeline();
+        _showSequence = Tweens.Timeline().CallAt(0f, View.Show).At(0f, View.GetAudienceShowTween()).At(0.2f, Chart.GetShowTween());
+        yield return _showSequence.UntilFinished();
+        _showSequence = null;
+        yield return Chart.PlayPieChartAnimationEnumerator();
+        var jackets = _showSequence = Tweens.Timeline();
         foreach (var jacket in _jacketPresenters)
         {
             jackets.At(0f, jacket.View.GetLineShowTween());
@@ -75,18 +79,23 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
         }
 
         jackets.At(0.4f, View.GetPromptShowTween());
-        return Tweens.Timeline().Then(opening).Then(Chart.GetSweepTween()).Then(jackets).ThenCall(() => ShowState = AnimationState.DidShow);
+        yield return jackets.UntilFinished();
+        _showSequence = null;
+        _showRoutine = null;
+        ShowState = AnimationState.DidShow;
     }
 
     public override IEnumerator OnMoveIn()
     {
         yield return ShowHeaderEnumerator();
-        _showSequence = CreateShowSequence();
+        _showRoutine = StartRoutine(ShowSequenceEnumerator());
     }
 
     public void CompleteShowAnimation()
     {
         ShowState = AnimationState.DidShow;
+        StopRoutine(_showRoutine);
+        _showRoutine = null;
         _showSequence?.Kill();
         _showSequence = null;
         View.CompleteShowAnimation();
@@ -119,6 +128,7 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
 
         sequence.At(0f, View.GetPromptHideTween()).At(0.4f, Chart.GetHideTween()).At(0.5f, View.GetAudienceHideTween());
         yield return sequence.UntilFinished();
+        View.Hide();
     }
 
     public override void AndroidBack()

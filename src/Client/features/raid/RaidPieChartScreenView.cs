@@ -7,14 +7,18 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The pie-chart screen's parts: the tap-catching display, the audience's light burst behind the chart,
+/// <summary>The pie-chart screen's parts: the screen's camera, the tap-catching display, the audience's light burst behind the chart,
 /// the chart, the jacket slots for two and three songs, the tap prompt and the cluster bonus.</summary>
-public sealed record RaidPieChartScreenParts(Panel Root, TextureWidget Display, Panel AudienceRoot, RaidPieChartParts Chart,
+public sealed record RaidPieChartScreenParts(UiLayerCamera Camera, Panel Root, TextureWidget Display, Panel AudienceRoot, RaidPieChartParts Chart,
     IReadOnlyList<Transform> JacketRoots2, IReadOnlyList<Transform> JacketRoots3, Label TapPrompt, Panel ClusterBonusRoot, Label ClusterBonusLabel);
 
-/// <summary>The pie-chart screen's view: the screen, the audience's turn and the prompt's fade.</summary>
+/// <summary>The pie-chart screen's view: the screen, drawn by its own camera only while shown, the audience's turn
+/// and the prompt's fade.</summary>
 public sealed class RaidPieChartScreenView
 {
+    // Under the shell's camera, as the other screens of the window are.
+    public const float CameraDepth = -1f;
+
     public const string ClusterBonusKey = "Raid_PieChart_ClusterBonus";
     public const string TapKey = "Raid_PieChart_Tap";
     public const string TitleKey = "Raid_PieChart_Title";
@@ -39,7 +43,8 @@ public sealed class RaidPieChartScreenView
 
     public static RaidPieChartScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "RaidPieChartRoot", depth: 20);
+        var camera = UiLayerCamera.Create(screen, "RaidPieChartCamera", CameraDepth);
+        var root = ViewKit.Layer(camera.Transform, "RaidPieChartRoot", depth: 20);
         var t = root.Transform;
         var display = ShellUi.FullScreen(ViewKit.Plate(t, "Display", size: new Size(1136, 640), color: new Color(0f, 0f, 0.1f, 0.6f), depth: 0));
         ViewKit.Label(t, "Title", fontSize: 30, text: Localisation.Get(TitleKey), at: new(0f, 270f), depth: 4, color: Color.White, width: 700);
@@ -62,18 +67,23 @@ public sealed class RaidPieChartScreenView
             alignment: TextAlignment.Right);
         var bonusLabel = ViewKit.Label(bonus.Transform, "ClusterBonus", fontSize: 30, at: new(125f, 0f), depth: 0, color: Color.White, width: 120, alignment: TextAlignment.Left);
         var tap = ViewKit.Label(t, "Tap", fontSize: 24, text: Localisation.Get(TapKey), at: new(0f, -262f), depth: 6, color: Color.White, width: 500);
-        return new RaidPieChartScreenParts(root, display, audience, chart, two, three, tap, bonus, bonusLabel);
+        return new RaidPieChartScreenParts(camera, root, display, audience, chart, two, three, tap, bonus, bonusLabel);
     }
 
     /// <summary>The opening's start: the audience, the prompt and the bonus clear, the audience unturned.</summary>
     public void Initialize(int clusterBonus)
     {
+        Parts.Camera.Enabled = false;
         Parts.AudienceRoot.Transform.LocalEulerAngles = Vector3.Zero;
         UiAnimationManager.InitializeAlphaIn(Parts.AudienceRoot);
         UiAnimationManager.InitializeAlphaIn(Parts.TapPrompt);
         UiAnimationManager.InitializeAlphaIn(Parts.ClusterBonusRoot);
         Parts.ClusterBonusLabel.Text = clusterBonus.ToString(CultureInfo.InvariantCulture);
     }
+
+    public void Show() => Parts.Camera.Enabled = true;
+
+    public void Hide() => Parts.Camera.Enabled = false;
 
     public IReadOnlyList<Transform> JacketRoots(int count) => count == 2 ? Parts.JacketRoots2 : Parts.JacketRoots3;
 
@@ -96,6 +106,7 @@ public sealed class RaidPieChartScreenView
     {
         _audienceTween?.Kill();
         _promptTween?.Kill();
+        Show();
         Parts.AudienceRoot.Alpha = 1f;
         Parts.AudienceRoot.Transform.LocalEulerAngles = new Vector3(0f, 0f, AudienceAngle);
         Parts.TapPrompt.Alpha = 1f;

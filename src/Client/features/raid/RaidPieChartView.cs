@@ -19,6 +19,9 @@ public sealed class RaidPieChartView(RaidPieChartParts parts)
 
     public RaidPieChartParts Parts { get; } = parts;
 
+    /// <summary>Whether the chart's disc has been laid into a frame: before that its camera draws nothing of it.</summary>
+    public bool HasDrawCall => Parts.Wedges.Count > 0 && Parts.Wedges[0].IsVisible;
+
     public static RaidPieChartParts Build(Transform parent, Vector2 at)
     {
         var root = ViewKit.Group(parent, "ChartRoot", at: at);

@@ -16,11 +16,14 @@ namespace Velmo;
 public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
 {
     PrpRankingScreenView? _view;
+    PrpRankingScreenModel? _model;
     PrpFooterPresenter? _footer;
     PrpRankingListPresenter? _list;
     bool _isLeaving;
 
     public PrpRankingScreenView View => _view ?? throw new InvalidOperationException("The rating-point ranking is not initialised");
+
+    public PrpRankingScreenModel Model => _model ?? throw new InvalidOperationException("The rating-point ranking is not initialised");
 
     public PrpFooterPresenter Footer => _footer ?? throw new InvalidOperationException("The rating-point ranking is not initialised");
 
@@ -35,6 +38,7 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
         yield return base.Initialize();
         var view = _view = new PrpRankingScreenView(PrpRankingScreenView.Build(Transform));
         UiAnimationManager.InitializeBalloonScaleIn(view.Parts.NoRankingBalloonRoot);
+        _model = new PrpRankingScreenModel();
         ResponseRankingPrp? response = null;
         yield return PrpApiUtility.RankingEnumerator(r =>
         {

@@ -21,10 +21,12 @@ public sealed class MoveHandCursorView : MonoBase
     static readonly Color s_hand = new(1f, 0.97f, 0.9f, 1f);
     static readonly Color s_outline = new(0.85f, 0.35f, 0.55f, 1f);
 
+    [NotCloned]
     MoveHandCursorParts? _parts;
     float _cursorDistance = 100f;
     float _angle;
     float _fadeTime = 0.6f;
+    [NotCloned]
     TweenTimeline? _animationSequence;
 
     MoveHandCursorParts Parts => _parts ?? throw new InvalidOperationException(nameof(MoveHandCursorView) + " is not initialised");
@@ -53,6 +55,29 @@ public sealed class MoveHandCursorView : MonoBase
         view.SetAngle(view._angle);
         view._parts.Root.Alpha = 0f;
         return view;
+    }
+
+    /// <summary>The cursor's template among the built-in parts, under its path: clear, its line unset.</summary>
+    public static void EnsureRegistered()
+    {
+        var path = ResourcesPathUtillity.GetMoveHandCursorPath();
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var template = SceneObject.CreateTemplate("MoveHandCursor");
+            var view = template.AddComponent<MoveHandCursorView>();
+            view._parts = Build(template.Transform);
+            view.SetAngle(view._angle);
+            view._parts.Root.Alpha = 0f;
+            return template;
+        });
+    }
+
+    /// <summary>A copy made from the template drives its own line and hand, not the template's.</summary>
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        if (original is MoveHandCursorView { _parts: { } parts }) _parts = (MoveHandCursorParts)PartsCopy.Remap(parts, map);
     }
 
     public static MoveHandCursorParts Build(Transform cursor)

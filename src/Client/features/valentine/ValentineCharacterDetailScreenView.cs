@@ -59,6 +59,7 @@ public sealed class ValentineCharacterDetailScreenView
     public CharacterMainProfileDetailView? ProfileDetail => _characterMainProfileDetailView;
     SceneObject? _doubleTapCursorObj;
     MoveHandCursorView? _handCursorView;
+    int _cursorRequest;
     SceneObject? _heartEffectObj;
 
     public ValentineCharacterDetailScreenView(Behaviour owner, ValentineCharacterDetailScreenParts parts)
@@ -161,10 +162,16 @@ public sealed class ValentineCharacterDetailScreenView
         UiAnimationManager.InitializeAreaPosDownIn(Parts.BackgroundAreaRoot);
         CharacterProfileNameView.Initialize();
         SetChocoIconActive(false);
-        _characterMainProfileDetailView = BuildProfileDetail(Parts.CharacterMainProfileDetailRoot);
-        Utility.ClearLocalTransform(_characterMainProfileDetailView.SceneObject);
-        _characterMainProfileDetailView.SceneObject.SetActive(false);
-        yield break;
+        EnsureProfileDetailRegistered();
+        var detailRoot = Parts.CharacterMainProfileDetailRoot;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetCharacterPositionPath(), template =>
+        {
+            if (template is null || !detailRoot.IsAlive()) return;
+            var detail = SceneObject.Instantiate(template, detailRoot);
+            Utility.ClearLocalTransform(detail);
+            detail.SetActive(false);
+            _characterMainProfileDetailView = detail.GetComponent<CharacterMainProfileDetailView>();
+        });
     }
 
     public IEnumerator InitializeValentineMode(bool isValentineDay, int chocolateCount, CharacterModel character, UiStandingCharacterPresenter standingCharacter)
@@ -274,13 +281,20 @@ public sealed class ValentineCharacterDetailScreenView
     public IEnumerator AddTutorialCursor(bool isValentineDay)
     {
         RemoveTutorialCursor();
+        var request = _cursorRequest;
         if (isValentineDay)
         {
-            var hand = MoveHandCursorView.Create(Parts.MoveHandCursorRoot);
+            MoveHandCursorView.EnsureRegistered();
+            var handRoot = Parts.MoveHandCursorRoot;
+            SceneObject? template = null;
+            yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetMoveHandCursorPath(), t => template = t);
+            // A cursor removed (or asked for again) while it loaded stays away.
+            if (template is null || !handRoot.IsAlive() || request != _cursorRequest) yield break;
+            var hand = SceneObject.Instantiate(template, handRoot).GetComponent<MoveHandCursorView>()!;
             Utility.ClearLocalTransform(hand.SceneObject);
             // Both points in the units the cursor's line is drawn in, under the scales the cursor inherits.
             var inverse = InverseScale.GetInverseLocalScale(hand.Transform);
-            hand.SetMoveTwoPoint(Parts.MoveHandCursorRoot.Position * inverse, Parts.StandingCharacterColliderObj.Transform.Position * inverse);
+            hand.SetMoveTwoPoint(handRoot.Position * inverse, Parts.StandingCharacterColliderObj.Transform.Position * inverse);
             hand.PlayAnimation();
             _handCursorView = hand;
         }
@@ -296,6 +310,7 @@ public sealed class ValentineCharacterDetailScreenView
 
     public void RemoveTutorialCursor()
     {
+        _cursorRequest++;
         if (_handCursorView.IsAlive()) SceneObject.Destroy(_handCursorView!.SceneObject);
         if (_doubleTapCursorObj.IsAlive()) SceneObject.Destroy(_doubleTapCursorObj);
         _handCursorView = null;
@@ -338,9 +353,21 @@ public sealed class ValentineCharacterDetailScreenView
         return effect;
     }
 
-    static CharacterMainProfileDetailView BuildProfileDetail(Transform parent)
+    /// <summary>The profile detail's template among the built-in parts, under its path.</summary>
+    public static void EnsureProfileDetailRegistered()
     {
-        var o = ViewKit.Node(parent, "CharacterMainProfileDetailView");
+        var path = ResourcesPathUtillity.GetCharacterPositionPath();
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var template = SceneObject.CreateTemplate("CharacterMainProfileDetailView");
+            BuildProfileDetail(template);
+            return template;
+        });
+    }
+
+    static CharacterMainProfileDetailView BuildProfileDetail(SceneObject o)
+    {
         // The seven lines of the profile, 19 apart, between the name above and the foot of the profile's plate.
         Label Line(string name, int row) => ViewKit.Label(o.Transform, name, 17, at: new(0f, 78f - (row * 19f)), depth: 4, color: s_profile, width: 360);
         return PartsView<CharacterMainProfileDetailParts>.Attach<CharacterMainProfileDetailView>(o, new CharacterMainProfileDetailParts(

@@ -91,6 +91,40 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         Assert.Equal(new Color(0f, 0f, 0.1f, 0.6f), view.Parts.Display.Color);
     }
 
+    sealed class Runner : Behaviour;
+
+    [Fact]
+    public void The_sweep_waits_until_the_chart_is_drawn_and_leaves_a_chart_completed_by_a_tap_alone()
+    {
+        var camera = UiLayerCamera.Create(new SceneObject("Screen").Transform, "Camera", -1f);
+        camera.Enabled = false;
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)), new RaidPieChartModel([Rate(0, 60), Rate(1, 40)]));
+        chart.Initialize();
+        chart.View.Parts.Root.LocalScale = Vector3.One;
+        var sweep = camera.SceneObject.AddComponent<Runner>().StartRoutine(chart.PlayPieChartAnimationEnumerator());
+
+        // Its camera off, nothing of the chart is drawn, so the sweep has not begun.
+        Host.Step(200);
+        Assert.Equal((false, 0f), (sweep.IsDone, chart.Progress));
+        camera.Enabled = true;
+        Host.Step(60);
+        Assert.True(chart.Progress is > 0f and < 1f, "progress " + chart.Progress);
+        Host.Step(100);
+        Assert.True(sweep.IsDone);
+        Assert.Equal((true, 1f), (chart.IsComplete, chart.Progress));
+
+        // Completed before it was drawn, the chart stays whole.
+        camera.Enabled = false;
+        var again = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)), new RaidPieChartModel([Rate(0, 60), Rate(1, 40)]));
+        again.Initialize();
+        var late = camera.SceneObject.AddComponent<Runner>().StartRoutine(again.PlayPieChartAnimationEnumerator());
+        Host.Step(5);
+        again.CompleteShowAnimation();
+        camera.Enabled = true;
+        Host.Step(5);
+        Assert.Equal((true, 1f), (late.IsDone, again.Progress));
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
 }

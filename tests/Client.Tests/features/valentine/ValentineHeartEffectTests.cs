@@ -28,4 +28,42 @@ public sealed class ValentineHeartEffectTests : PictureTest
         Assert.Equal(Root.LocalScale.X, heart.LossyScale.X, 6);
         Assert.Equal(Root.LocalScale.Y * 450f * characterScale, effect.GetChild(0).Position.Y - scaleRoot.Position.Y, 3);
     }
+
+    sealed class Runner : Behaviour;
+
+    [Fact]
+    public void The_profile_detail_is_a_hidden_copy_of_its_template_loaded_by_path_with_its_own_lines()
+    {
+        var owner = new SceneObject("Screen", Root.SceneObject).AddComponent<Runner>();
+        var view = new ValentineCharacterDetailScreenView(owner, ValentineCharacterDetailScreenView.Build(owner.Transform));
+        var setUp = owner.StartRoutine(view.Initialize());
+        Assert.True(Host.RunUntil(() => setUp.IsDone, 120), "the set-up did not end");
+
+        Assert.True(Resources.IsRegistered(ResourcesPathUtillity.GetCharacterPositionPath()));
+        var detail = view.ProfileDetail!;
+        Assert.Same(view.Parts.CharacterMainProfileDetailRoot, detail.Transform.Parent);
+        Assert.False(detail.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, detail.Transform.LocalPosition);
+        Assert.Same(detail.Transform, detail.Parts.Birthday.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_valentine_day_hand_cursor_is_a_copy_of_its_template_by_path_that_moves_its_own_line()
+    {
+        var owner = new SceneObject("Screen", Root.SceneObject).AddComponent<Runner>();
+        var view = new ValentineCharacterDetailScreenView(owner, ValentineCharacterDetailScreenView.Build(owner.Transform));
+        var add = owner.StartRoutine(view.AddTutorialCursor(true));
+        Assert.True(Host.RunUntil(() => add.IsDone, 120), "the cursor did not come");
+
+        Assert.True(Resources.IsRegistered(ResourcesPathUtillity.GetMoveHandCursorPath()));
+        var hand = view.HandCursor!;
+        Assert.Same(view.Parts.MoveHandCursorRoot, hand.Transform.Parent);
+        Assert.True(hand.DragLine.Transform.IsChildOf(hand.Transform));
+        Assert.NotNull(hand.AnimationSequence);
+
+        view.RemoveTutorialCursor();
+        view.RemoveTutorialCursor();
+        Host.Step(1);
+        Assert.Null(view.HandCursor);
+    }
 }
