@@ -48,8 +48,9 @@ public sealed class MissionBirthdayPageMotionTests : PlayMotionTest
         {
             var first = heights[1][i] - heights[0][i];
             Assert.True(first > 0f, "heart " + i + " rises");
-            Assert.Equal(first, heights[2][i] - heights[1][i], 3);
-            Assert.Equal(first, heights[3][i] - heights[2][i], 3);
+            // A tolerance, not rounding: two heights a hair apart can round to different thousandths.
+            Assert.Equal(first, heights[2][i] - heights[1][i], 0.001f);
+            Assert.Equal(first, heights[3][i] - heights[2][i], 0.001f);
         }
     }
 }
