@@ -82,6 +82,8 @@ public sealed partial class MainRoadDriver
     /// <summary>The first cell of that kind a player can tap, the row dragged on a few cards at a time until one is.</summary>
     public CostumeCardListCellPresenter ScrollToCostumeCell(CostumeListPresenter list, Func<PlayerCostumeModel, bool> which)
     {
+        // The row takes touches once the screen's loading cover has gone.
+        Until("a costume cell on screen", () => VisibleCostumeCells(list).Any());
         for (var drags = 0; drags < 20; drags++)
         {
             if (VisibleCostumeCells(list).FirstOrDefault(c => which(c.Model.ItemModel!.Costume)) is { } cell) return cell;

@@ -36,9 +36,9 @@ public sealed class PowerUpRoadTests : IDisposable
         Assert.All(top!.CostumeList.Grid.GetItemModels(), i => Assert.False(i.Costume.IsMaterialCostume));
 
         // The Joker dress: the lesson ticket is an exp material of its suit.
-        var cell = top.CostumeList.Grid.Cells.First(c => c.Model.ItemModel!.Costume is { Category: MasterEnum.CategoryType.Joker, IsMaterialCostume: false });
-        var baseId = cell.Model.ItemModel!.Costume.PlayerFigureId!;
-        player.Host.Tap(cell.SceneObject.GetComponent<Widget>()?.ScreenRect.Center ?? cell.CardPresenter.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        static bool IsJokerDress(PlayerCostumeModel c) => c is { Category: MasterEnum.CategoryType.Joker, IsMaterialCostume: false };
+        var baseId = player.ScrollToCostumeCell(top.CostumeList, IsJokerDress).Model.ItemModel!.Costume.PlayerFigureId!;
+        player.TapCostumeCell(top.CostumeList, IsJokerDress);
         PowerUpPreviewScreenPresenter? preview = null;
         player.Until("the preview", () => MainRoadDriver.IsCostumeWindowAtRest && (preview = MainRoadDriver.PowerUpPreview) is { BaseCostume: not null });
         Assert.Equal(baseId, preview!.BaseCostume!.PlayerFigureId);
