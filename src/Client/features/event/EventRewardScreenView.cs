@@ -3,8 +3,8 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A reward screen's parts: the list's place and the footer's.</summary>
-public sealed record EventRewardScreenParts(Transform ListRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
+/// <summary>A reward screen's parts: its camera, the list's place and the footer's.</summary>
+public sealed record EventRewardScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
 
 /// <summary>The view of the two reward tabs: where the tab's reward list stands, and the footer.</summary>
 public sealed class EventRewardScreenView(EventRewardScreenParts parts)
@@ -26,11 +26,20 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
 
     public Transform FooterRoot => Parts.FooterRoot;
 
+    // Between the background's camera and the shell's (header, side menu, dialogs), as the other screen cameras.
+    public const float CameraDepth = -1f;
+
+    public bool IsCameraActive => Parts.Camera.Enabled;
+
     public static EventRewardScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "EventRewardRoot", depth: 20);
+        var camera = UiLayerCamera.Create(screen, "EventRewardCamera", CameraDepth);
+        var root = ViewKit.Layer(camera.Transform, "EventRewardRoot", depth: 20);
         var list = ViewKit.Group(root.Transform, "RewardList", at: new(0f, 10f));
         var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
-        return new EventRewardScreenParts(list, footerRoot, EventRankPointFooterView.Build(footerRoot));
+        return new EventRewardScreenParts(camera, list, footerRoot, EventRankPointFooterView.Build(footerRoot));
     }
+
+    /// <summary>On while the tab shows; off once it has moved out, so nothing of it draws or takes a touch.</summary>
+    public void SetCameraActive(bool active) => Parts.Camera.Enabled = active;
 }
