@@ -10,7 +10,7 @@ namespace Velmo;
 /// <summary>A point reward row's parts: its background, the reward's icon place and name, the normal layout (the
 /// points it needs) and the loop layout (the last normal reward's points and the step after it), and the got badge.</summary>
 public sealed record EventPointRewardListCellParts(Widget Cell, TextureWidget Plate, Transform RewardIconRoot, Label RewardNameLabel, SceneObject NormalRoot,
-    Label RequiredEventPointLabel, SceneObject LoopRoot, Label LoopRequiredPointLabel, Transform GotBadge);
+    Label RequiredEventPointLabel, SceneObject LoopRoot, Label LastNormalRewardRequiredPointLabel, Label LoopRequiredPointLabel, Transform GotBadge);
 
 /// <summary>A point reward row's state: the item it shows.</summary>
 public sealed class EventPointRewardListCellModel : ListReusableCellModelBase<EventPointRewardListItemModel>
@@ -99,14 +99,15 @@ public sealed class EventPointRewardListCellView : ListReusableCellViewBase<Even
         icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var name = ViewKit.Label(row, "RewardName", fontSize: 22, at: new(-60f, 18f), depth: 4, color: DialogUi.TextColor, width: 420);
         var normal = ViewKit.Node(row, "NormalRoot");
-        var required = ViewKit.Label(normal.Transform, "RequiredEventPoint", fontSize: 20, at: new(-60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 420);
+        var required = EventRewardScreenView.NumberWithCaption(normal.Transform, "RequiredEventPoint", EventRewardScreenView.PointCaptionKey, -70f, -22f, 20, DialogUi.SubTextColor);
         var loop = ViewKit.Node(row, "LoopRoot");
-        var loopRequired = ViewKit.Label(loop.Transform, "LoopRequiredPoint", fontSize: 20, at: new(-60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 420);
+        var lastNormal = EventRewardScreenView.NumberWithCaption(loop.Transform, "LastNormalRewardRequiredPoint", EventRewardScreenView.LoopFromCaptionKey, -140f, -22f, 20, DialogUi.SubTextColor);
+        var loopRequired = EventRewardScreenView.NumberWithCaption(loop.Transform, "LoopRequiredPoint", EventRewardScreenView.LoopEveryCaptionKey, 20f, -22f, 20, DialogUi.SubTextColor);
         var got = ViewKit.Group(row, "GotBadge", at: new(350f, 0f));
         ViewKit.Plate(got, "Plate", new Size(130, 44), DialogUi.PrimaryButtonColor, depth: 5);
         ViewKit.Label(got, "Label", fontSize: 20, text: Localisation.Get(EventRewardScreenView.GotKey), depth: 6, color: Color.White, width: 120);
         var view = Attach<EventPointRewardListCellView>(cell, animation,
-            new EventPointRewardListCellParts(widget, plate, icon, name, normal, required, loop, loopRequired, got));
+            new EventPointRewardListCellParts(widget, plate, icon, name, normal, required, loop, lastNormal, loopRequired, got));
         cell.AddComponent<EventPointRewardListCellPresenter>().View = view;
         return cell;
     }
@@ -117,13 +118,12 @@ public sealed class EventPointRewardListCellView : ListReusableCellViewBase<Even
         parts.RewardNameLabel.Text = Localisation.Format(EventRewardScreenView.PointCellNameKey, item.Reward.EventRewardName,
             item.Reward.Count.ToString(CultureInfo.InvariantCulture));
         var required = item.RequiredEventPoint.ToString(CultureInfo.InvariantCulture);
-        parts.RequiredEventPointLabel.Text = Localisation.Format(EventRewardScreenView.PtTextKey, required);
+        parts.RequiredEventPointLabel.Text = required;
+        parts.LoopRequiredPointLabel.Text = required;
         var isLoop = item.LastNormalRewardModel is not null;
         parts.NormalRoot.SetActive(!isLoop);
         parts.LoopRoot.SetActive(isLoop);
-        parts.LoopRequiredPointLabel.Text = item.LastNormalRewardModel is { } last
-            ? Localisation.Format(EventRewardScreenView.LoopKey, last.RequiredPoint.ToString(CultureInfo.InvariantCulture), required)
-            : string.Empty;
+        if (item.LastNormalRewardModel is { } last) parts.LastNormalRewardRequiredPointLabel.Text = last.RequiredPoint.ToString(CultureInfo.InvariantCulture);
         parts.GotBadge.SceneObject.SetActive(item.IsGot);
     }
 }

@@ -9,7 +9,7 @@ namespace Velmo;
 
 /// <summary>A reward row's parts: its background, the ranking layout (band, rank badge, entered badge) and the point
 /// layout (required points, done badge), one shown at a time.</summary>
-public sealed record EventRewardListCellParts(Widget Cell, TextureWidget Plate, Transform Content, Transform RankingRoot, Label RankingBandLabel,
+public sealed record EventRewardListCellParts(Widget Cell, TextureWidget Plate, Transform Content, Transform RankingRoot, Label RankingFromLabel, Label RankingToLabel,
     EventRankBadgeView RankBadge, Transform EnteredBadge, Transform PointRoot, Label RequiredPointLabel, Transform DoneBadge);
 
 /// <summary>A reward row's state: the item it shows.</summary>

@@ -16,8 +16,21 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
     public const string PtTextKey = "PtText";
     public const string GotKey = "Event_Reward_Got";
     public const string EnteredKey = "Event_Reward_Entered";
-    public const string LoopKey = "Event_Reward_Loop";
-    public const string RankingBandKey = "Event_Reward_RankingBand";
+    public const string PointCaptionKey = "Event_Reward_PointCaption";
+    public const string LoopFromCaptionKey = "Event_Reward_LoopFromCaption";
+    public const string LoopEveryCaptionKey = "Event_Reward_LoopEveryCaption";
+    public const string RankingFromCaptionKey = "Event_Reward_RankingFromCaption";
+    public const string RankingToCaptionKey = "Event_Reward_RankingToCaption";
+
+    /// <summary>A number on a reward row, its right edge at <paramref name="rightX"/>, and the caption that follows it.</summary>
+    public static Label NumberWithCaption(Transform parent, string name, string captionKey, float rightX, float y, int fontSize, Color color)
+    {
+        var number = ViewKit.Label(parent, name, fontSize: fontSize, at: new(rightX - 80f, y), depth: 4, color: color, width: 160);
+        number.Alignment = TextAlignment.Right;
+        var caption = ViewKit.Label(parent, name + "Caption", fontSize: fontSize, text: Localisation.Get(captionKey), at: new(rightX + 50f, y), depth: 4, color: color, width: 100);
+        caption.Alignment = TextAlignment.Left;
+        return number;
+    }
 
     /// <summary>The drawing depth of a point row's reward icon, over the row's background.</summary>
     public const int PointRewardIconDepth = 1;
