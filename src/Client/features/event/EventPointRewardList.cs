@@ -12,18 +12,45 @@ namespace Velmo;
 public sealed record EventPointRewardListCellParts(Widget Cell, TextureWidget Plate, Transform RewardIconRoot, Label RewardNameLabel, SceneObject NormalRoot,
     Label RequiredEventPointLabel, SceneObject LoopRoot, Label LastNormalRewardRequiredPointLabel, Label LoopRequiredPointLabel, Transform GotBadge);
 
-/// <summary>A point reward row's state: the item it shows.</summary>
+/// <summary>A point reward row's state: the fields of the item it shows, one reactive property each.</summary>
 public sealed class EventPointRewardListCellModel : ListReusableCellModelBase<EventPointRewardListItemModel>
 {
-    readonly ReactiveProperty<EventPointRewardListItemModel?> _item = new(null);
+    readonly ReactiveProperty<RewardModel?> _rewardInfo = new(null);
+    readonly ReactiveProperty<int> _requiredEventPoint = new(0);
+    readonly ReactiveProperty<bool> _isGot = new(false);
+    readonly ReactiveProperty<PointRewardInfo?> _lastNormalReward = new(null);
 
-    public ReadOnlyReactiveProperty<EventPointRewardListItemModel?> Item => _item;
+    public ReadOnlyReactiveProperty<RewardModel?> RewardInfo => _rewardInfo;
 
-    protected override void AssignItemModel() => _item.Value = ItemModel;
+    public ReadOnlyReactiveProperty<int> RequiredEventPoint => _requiredEventPoint;
+
+    public ReadOnlyReactiveProperty<bool> IsGot => _isGot;
+
+    public ReadOnlyReactiveProperty<PointRewardInfo?> LastNormalReward => _lastNormalReward;
+
+    public void SetReward(RewardModel reward) => _rewardInfo.Value = reward;
+
+    public void SetRequiredEventPoint(int point) => _requiredEventPoint.Value = point;
+
+    public void SetIsGot(bool isGot) => _isGot.Value = isGot;
+
+    public void SetLastNormalReward(PointRewardInfo? reward) => _lastNormalReward.Value = reward;
+
+    protected override void AssignItemModel()
+    {
+        if (ItemModel is not { } item) return;
+        SetReward(item.Reward);
+        SetRequiredEventPoint(item.RequiredEventPoint);
+        SetIsGot(item.IsGot);
+        SetLastNormalReward(item.LastNormalRewardModel);
+    }
 
     public override void Dispose()
     {
-        _item.Dispose();
+        _rewardInfo.Dispose();
+        _requiredEventPoint.Dispose();
+        _isGot.Dispose();
+        _lastNormalReward.Dispose();
         base.Dispose();
     }
 }
@@ -56,12 +83,14 @@ public sealed class EventPointRewardListCellPresenter
     protected override IEnumerator Initialize()
     {
         var icon = _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, EventPointRewardListCellView.RewardIconDepth, 128);
-        Model.Item.Subscribe(item =>
+        Model.RewardInfo.Where(static r => r is not null).Subscribe(reward =>
         {
-            if (item is null) return;
-            icon.Model.SetReward(item.Reward);
-            View.OnItemChanged(item);
+            icon.Model.SetReward(reward!);
+            View.OnRewardChanged(reward!);
         }).AddTo(_bindings);
+        Model.RequiredEventPoint.Subscribe(View.OnRequiredEventPointChanged).AddTo(_bindings);
+        Model.IsGot.Subscribe(View.OnIsGotChanged).AddTo(_bindings);
+        Model.LastNormalReward.Subscribe(View.OnLastNormalRewardChanged).AddTo(_bindings);
         yield break;
     }
 
@@ -112,18 +141,23 @@ public sealed class EventPointRewardListCellView : ListReusableCellViewBase<Even
         return cell;
     }
 
-    public void OnItemChanged(EventPointRewardListItemModel item)
+    public void OnRewardChanged(RewardModel reward) =>
+        Parts.RewardNameLabel.Text = Localisation.Format(EventRewardScreenView.PointCellNameKey, reward.EventRewardName, reward.Count.ToString(CultureInfo.InvariantCulture));
+
+    public void OnRequiredEventPointChanged(int point)
     {
-        var parts = Parts;
-        parts.RewardNameLabel.Text = Localisation.Format(EventRewardScreenView.PointCellNameKey, item.Reward.EventRewardName,
-            item.Reward.Count.ToString(CultureInfo.InvariantCulture));
-        var required = item.RequiredEventPoint.ToString(CultureInfo.InvariantCulture);
-        parts.RequiredEventPointLabel.Text = required;
-        parts.LoopRequiredPointLabel.Text = required;
-        var isLoop = item.LastNormalRewardModel is not null;
-        parts.NormalRoot.SetActive(!isLoop);
-        parts.LoopRoot.SetActive(isLoop);
-        if (item.LastNormalRewardModel is { } last) parts.LastNormalRewardRequiredPointLabel.Text = last.RequiredPoint.ToString(CultureInfo.InvariantCulture);
-        parts.GotBadge.SceneObject.SetActive(item.IsGot);
+        var text = point.ToString(CultureInfo.InvariantCulture);
+        Parts.RequiredEventPointLabel.Text = text;
+        Parts.LoopRequiredPointLabel.Text = text;
+    }
+
+    public void OnIsGotChanged(bool isGot) => Parts.GotBadge.SceneObject.SetActive(isGot);
+
+    /// <summary>None: the normal layout; otherwise the loop layout, from that reward's points on.</summary>
+    public void OnLastNormalRewardChanged(PointRewardInfo? last)
+    {
+        Parts.NormalRoot.SetActive(last is null);
+        Parts.LoopRoot.SetActive(last is not null);
+        if (last is not null) Parts.LastNormalRewardRequiredPointLabel.Text = last.RequiredPoint.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -82,28 +82,26 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
         return badge;
     }
 
-    public void OnItemChanged(EventRewardListItemModel? item)
+    public void OnVisibleTypeChanged(EventRewardListItemModel.VisibleType type)
     {
-        if (item is null) return;
-        var parts = Parts;
-        var isRanking = item.Type == EventRewardListItemModel.VisibleType.Ranking;
-        parts.RankingRoot.SceneObject.SetActive(isRanking);
-        parts.PointRoot.SceneObject.SetActive(!isRanking);
-        if (isRanking)
-        {
-            parts.RankingFromLabel.Text = item.RankingFrom.ToString(CultureInfo.InvariantCulture);
-            parts.RankingToLabel.Text = item.RankingTo.ToString(CultureInfo.InvariantCulture);
-            parts.RankBadge.SetBadgeSprite(item.BadgeType);
-            parts.EnteredBadge.SceneObject.SetActive(item.IsEntered);
-        }
-        else
-        {
-            parts.RequiredPointLabel.Text = Localisation.Format(PtTextKey, item.RequiredPoint);
-            parts.DoneBadge.SceneObject.SetActive(item.IsDone);
-        }
-
-        ShowRewards(item.Rewards);
+        var isRanking = type == EventRewardListItemModel.VisibleType.Ranking;
+        Parts.RankingRoot.SceneObject.SetActive(isRanking);
+        Parts.PointRoot.SceneObject.SetActive(!isRanking);
     }
+
+    public void OnRewardsChanged(IReadOnlyList<RewardModel> rewards) => ShowRewards(rewards);
+
+    public void OnRankingToChanged(int ranking) => Parts.RankingToLabel.Text = ranking.ToString(CultureInfo.InvariantCulture);
+
+    public void OnRankingFromChanged(int ranking) => Parts.RankingFromLabel.Text = ranking.ToString(CultureInfo.InvariantCulture);
+
+    public void OnBadgeTypeChanged(MasterEnum.EventRankType badgeType) => Parts.RankBadge.SetBadgeSprite(badgeType);
+
+    public void OnIsEnteredChanged(bool isEntered) => Parts.EnteredBadge.SceneObject.SetActive(isEntered);
+
+    public void OnRequiredPointChanged(int point) => Parts.RequiredPointLabel.Text = Localisation.Format(PtTextKey, point);
+
+    public void OnIsDoneChanged(bool isDone) => Parts.DoneBadge.SceneObject.SetActive(isDone);
 
     /// <summary>Makes one reward icon in each of the row's places; the cell presenter calls it once.</summary>
     public void CreateRewardIcons()

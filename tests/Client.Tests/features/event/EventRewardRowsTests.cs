@@ -82,7 +82,10 @@ public sealed class EventRewardRowsTests : IDisposable
         Assert.True(parts.Plate.Depth < icon);
         Assert.False(list.Cells.Single(c => c.GetIndex() == 1).View.Parts.EnteredBadge.SceneObject.ActiveSelf);
 
-        cell.OnItemChanged(new EventRewardListItemModel([Money(7)], 300, true));
+        var cellModel = list.Cells.Single(c => c.GetIndex() == 0).Model;
+        cellModel.SetItemModel(new EventRewardListItemModel([Money(7)], 300, true));
+        // A point tier leaves the band's fields as they were.
+        Assert.Equal((10, true), (cellModel.RankingTo.CurrentValue, cellModel.IsEntered.CurrentValue));
         Assert.False(parts.RankingRoot.SceneObject.ActiveSelf);
         Assert.True(Shown(parts.PointRoot, "DoneBadge").SceneObject.ActiveSelf);
         Assert.Equal([true, false], cell.Rewards.Take(2).Select(static r => r.Root.SceneObject.ActiveSelf));
