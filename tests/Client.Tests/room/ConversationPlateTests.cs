@@ -103,4 +103,15 @@ public sealed class ConversationPlateTests : IDisposable
         Assert.Equal(mirrored ? -1f : 1f, backgrounds[(int)pattern].Transform.LocalScale.X);
         Assert.Equal(nameX, _view.Parts.NameRoot.LocalPosition.X);
     }
+
+    [Fact]
+    public void Hiding_the_plate_fades_out_its_name_tag_with_it()
+    {
+        _view.InitMessage(0, 0, 2);
+        Assert.Equal(1f, _view.Parts.NameLabel.FinalAlpha);
+        _view.SetMessagePlateShow(false);
+        Assert.False(_view.IsPlateShown);
+        Assert.True(_view.Parts.NameRoot.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0f, _view.Parts.NameLabel.FinalAlpha);
+    }
 }

@@ -72,7 +72,7 @@ public sealed class AdvStoryRootTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_closes_an_open_backlog_and_otherwise_leaves_the_menu_and_a_hidden_interface_alone()
+    public void The_back_key_closes_an_open_backlog_and_otherwise_leaves_the_menu_and_a_hidden_interface_alone_whose_arrow_stays()
     {
         Start(StoryKind.Episode(101, "Aoi", 102, "Ren", "title").ToMessagePack());
         Assert.True(RunUntil(() => Structures.MessagePlateModel.MessageEndFlag && PlateText.Length > 0));
@@ -83,7 +83,11 @@ public sealed class AdvStoryRootTests : IDisposable
         Structures.HideUi(true);
         Structures.AndroidBack();
         Assert.False(menu.IsRootActive);
+        var menuView = Structures.FunctionMenuPresenter.View;
+        Assert.False(menuView.ButtonRowRoot.SceneObject.ActiveSelf);
+        Assert.True(menuView.Parts.InOutButton.SceneObject.ActiveInHierarchy);
         Structures.HideUi(false);
+        Assert.True(menuView.ButtonRowRoot.SceneObject.ActiveSelf);
 
         Structures.SetActiveLog(true);
         Assert.True(Structures.MessageLogListPresenter.IsListActive);

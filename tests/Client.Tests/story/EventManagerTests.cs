@@ -5,8 +5,12 @@ using static Client.Tests.Story.ScriptFile;
 
 namespace Client.Tests.Story;
 
-public sealed class EventManagerTests
+public sealed class EventManagerTests : IDisposable
 {
+    readonly Engine.Hosting.HeadlessHost _host = new(new Engine.Hosting.HeadlessHostOptions());
+
+    public void Dispose() => _host.Dispose();
+
     sealed class FakeSource(byte[]? bytes) : IScriptAssetSource
     {
         public List<EventScriptEnum.ScriptDataFormat> Formats { get; } = [];
@@ -46,11 +50,16 @@ public sealed class EventManagerTests
         return manager;
     }
 
-    static void Drive(IEnumerator routine)
+    // The set-up runs its steps as routines of the manager, so it is stepped frame by frame to its end.
+    void Drive(EventManager manager, IEnumerator routine)
     {
-        while (routine.MoveNext())
+        var run = manager.StartRoutine(routine);
+        for (var frame = 0; frame < 600 && !run.IsDone; frame++)
         {
+            _host.Step();
         }
+
+        Assert.True(run.IsDone);
     }
 
     [Fact]
@@ -66,7 +75,7 @@ public sealed class EventManagerTests
         SysLog.Instance.UseConsole = true;
         try
         {
-            Drive(manager.SetupEnumerator(true, false));
+            Drive(manager, manager.SetupEnumerator(true, false));
         }
         finally
         {
@@ -101,7 +110,7 @@ public sealed class EventManagerTests
     {
         var manager = Make(bytes, out _);
         manager.InitializeSetup(new EventScriptSetupInfo("f", group, EventScriptEnum.ScriptPathType.Persistent));
-        Drive(manager.SetupEnumerator(true, false));
+        Drive(manager, manager.SetupEnumerator(true, false));
         Assert.True(_ends == 1, why);
         Assert.False(manager.IsExec);
     }
@@ -111,14 +120,14 @@ public sealed class EventManagerTests
     {
         var manager = Make(Json(Map(("gr_a", Map(Cmd("w", "cmd_Wait", "100"))))), out _);
         manager.InitializeSetup(new EventScriptSetupInfo("f", "gr_a", EventScriptEnum.ScriptPathType.Resources));
-        Drive(manager.SetupEnumerator(true, false));
+        Drive(manager, manager.SetupEnumerator(true, false));
         manager.Exec(0.1f);
         manager.EventForceEnd(false);
         Assert.Equal(0, _ends);
         manager.Exec(0.1f);
         Assert.Equal(1, _ends);
 
-        Drive(manager.SetupEnumerator(true, false));
+        Drive(manager, manager.SetupEnumerator(true, false));
         manager.EventForceEnd(true);
         manager.Exec(0.1f);
         Assert.Equal(1, _ends);

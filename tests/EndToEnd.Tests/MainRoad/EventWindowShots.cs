@@ -43,7 +43,8 @@ public sealed class EventWindowShots
             yield return ShootWhen("event-reward", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventPointReward), 30);
             yield return TapHeaderTab(1);
             yield return ShootWhen("event-ranking-reward", static () => EventWindowAtRest(OutGameEnum.ScreenState.EventRankingReward)
-                                                                       && MainRoadDriver.MarathonWindow?.CurrentScreen is EventRankingRewardScreenPresenter { List.IsListActive: true }, 30);
+                                                                       && MainRoadDriver.MarathonWindow?.CurrentScreen is EventRankingRewardScreenPresenter { List.IsListActive: true, View.IsCameraActive: true }
+                                                                       && SceneObject.FindComponent<EventPointRewardScreenPresenter>() is not { View.IsCameraActive: true }, 30);
             yield return BackToTop();
             yield return Tap("the rules button", static () => Top?.RuleButton);
             yield return ShootWhen("event-rules", static () => SceneObject.FindComponent<EventRuleDialogPresenter>() is not null && !DialogManager.Instance.IsDialogAnimating, 30);

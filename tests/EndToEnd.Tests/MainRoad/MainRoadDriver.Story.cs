@@ -27,9 +27,19 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver OpenEpisode(Action<AdvWindowModel> setEpisode)
     {
         TransitionManager.Instance.RequestOutGame(new AdvTransitionData(setEpisode));
+        Routines.Run(HomeAfterStory());
         Until("the story's first message", () => StoryScreen is not null && Structures.MessagePlatePresenter.View.Parts.MessageLabel.Text.Length > 0
                                                  && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
         return this;
+    }
+
+    // Opened on its own, the story leaves the menu scene without a window as it closes: the reader goes home.
+    static System.Collections.IEnumerator HomeAfterStory()
+    {
+        while (SceneObject.FindComponent<AdvWindowPresenter>() is null) yield return null;
+        while (SceneObject.FindComponent<AdvWindowPresenter>() is not null) yield return null;
+        while (TransitionManager.Instance.IsTransitioning) yield return null;
+        if (SceneObject.FindComponent<OutGameScenePresenter>() is { WindowCount: 0 }) TransitionManager.Instance.RequestRoom();
     }
 
     /// <summary>The text on the story plate now.</summary>

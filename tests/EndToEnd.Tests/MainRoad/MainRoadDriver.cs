@@ -122,13 +122,16 @@ public sealed partial class MainRoadDriver : IDisposable
     /// <summary>The home room shows its name; the notice page it opens after the title is read and closed.</summary>
     public MainRoadDriver WaitForHomeRoom()
     {
-        Until("the home room", () => Current.Scene == ProjectScene.Room.ToString() && IsVisible(RoomScene.RoomTitle)
-                                     && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
+        // After the title the notice page opens over the loading cover, which stays up until the page has closed.
+        bool NoticeUp() => IsNoticeOpen && PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.GetCurrentDialog() is WebViewDialogPresenter && !IsAnyDialogAnimating;
+        bool HomeUp() => IsVisible(RoomScene.RoomTitle) && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing;
+        Until("the home room", () => Current.Scene == ProjectScene.Room.ToString() && (NoticeUp() || HomeUp()));
         if (IsNoticeOpen)
         {
-            Until("the notice page to finish opening", () => !IsAnyDialogAnimating);
+            Until("the notice page to finish opening", NoticeUp);
             Host.PressKey(Engine.Core.Key.Escape);
             Until("the notice page to close", () => !PrimaryDialogManager.Instance.IsDialogOpening && !IsAnyDialogAnimating);
+            Until("the home room", HomeUp);
         }
 
         return this;

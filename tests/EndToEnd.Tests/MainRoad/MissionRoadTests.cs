@@ -52,8 +52,9 @@ public sealed class MissionRoadTests : IDisposable
     {
         using var player = new MainRoadDriver(_data);
         int[] cleared = [SampleMaster.FirstBeginnerMissionId + 1, SampleMaster.FirstBeginnerMissionId + 4];
+        // The board may open, and receive, while the home's loading cover is still up.
         player.ToHomeRoomWithBeginnerMissions(cleared);
-        var asked = player.Server.Requests.Count;
+        var asked = player.Server.RequestPaths.ToList().FindLastIndex(static p => p == "/home/gethomeinfo") + 1;
 
         var board = player.WaitThroughBeginnerClears();
 

@@ -125,14 +125,15 @@ public sealed class StoryRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_full_voice_episode_fetches_its_own_voice_sheet_before_its_first_line()
+    public void A_full_voice_episode_leaves_its_voice_sheet_to_the_opener_and_speaks_its_lines_from_it()
     {
         using var player = ToTheRoom();
         var sheet = StoryKind.FullVoiceSheetName(StoryKind.SpecialChapterId, 1) + ".acb";
         Assert.False(VelmoVessaManager.IsLatestAssetCached(sheet));
 
+        // Opened without the voice download (as after "voice off"), the story fetches no sheet of its own.
         player.OpenEpisode(m => m.SetSpecialEpisodeData(StoryKind.SpecialChapterId, 1, 1, true));
-        Assert.True(VelmoVessaManager.IsLatestAssetCached(sheet));
+        Assert.False(VelmoVessaManager.IsLatestAssetCached(sheet));
         Assert.Contains("来てくれたんだ", MainRoadDriver.PlateText);
 
         // Both opening lines speak from the full-voice sheet.

@@ -37,6 +37,13 @@ public sealed class StoryWindowShots
             {
                 yield return Frames(8);
                 if (Appeal is not null) yield return TapAt(MainRoadDriver.AppealTapPoint);
+                // The notice page opens over the loading cover; the cover goes once it is closed.
+                else if (MainRoadDriver.IsNoticeOpen && !MainRoadDriver.IsAnyDialogAnimating)
+                {
+                    if (!_noticeShot) yield return ShootWhen("notice", static () => true, 21);
+                    _noticeShot = true;
+                    yield return PressBack();
+                }
             }
 
             // The episode opens as the episode browser opens it.
@@ -86,6 +93,12 @@ public sealed class StoryWindowShots
             yield return PressBack();
             MenuAfterBack = menu.Model.IsMenuButtonsActive;
             yield return ShootWhen("story-after-back", () => !menu.View.IsAnimating, 21);
+
+            // UI hide takes the plate and the button row away; the arrow stays where it was.
+            if (!menu.Model.IsMenuButtonsActive) yield return TapText("◀");
+            yield return Until("the menu row to unfold", () => !menu.View.IsAnimating);
+            yield return TapText(Engine.Ui.Localisation.Get(AdvFunctionMenuView.UiHideKey));
+            yield return ShootWhen("story-ui-hidden", () => !menu.Model.IsRootActive, 21);
         }
 
         /// <summary>Whether the menu's row stood unfolded after the second back key.</summary>
@@ -114,11 +127,12 @@ public sealed class StoryWindowShots
         }
 
         int _reading;
+        bool _noticeShot;
     }
 
     [NeedsDisplayFact]
     public void A_story_scene_its_masked_still_and_its_backlog_draw_in_a_window() =>
-        WindowShots.Run("STORY_SHOTS", folder => new Road(folder), ["appeal", "story", "still", "backlog", "story-after-back"],
+        WindowShots.Run("STORY_SHOTS", folder => new Road(folder), ["appeal", "notice", "story", "still", "backlog", "story-after-back", "story-ui-hidden"],
             sandbox =>
             {
                 lock (sandbox.Server.OpeningAppealIds) sandbox.Server.OpeningAppealIds.Add(1);

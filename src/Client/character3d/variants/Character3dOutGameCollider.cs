@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>A UI touch area over a menu character: passes its press, release and drag on.</summary>
-public sealed class Character3dOutGameCollider : MonoBase
+public sealed class Character3dOutGameCollider : MonoBase, IPressHandler, IDragHandler
 {
     public bool isDragging;
 
@@ -36,5 +37,17 @@ public sealed class Character3dOutGameCollider : MonoBase
         }
 
         if (Input.TouchCount <= 1) OnDraggingListener?.Invoke(delta);
+    }
+
+    void IPressHandler.OnPressChanged(bool pressed) => OnPress(pressed);
+
+    void IDragHandler.OnDragBegan()
+    {
+    }
+
+    void IDragHandler.OnDragged(Vector2 delta) => OnDrag(delta);
+
+    void IDragHandler.OnDragEnded()
+    {
     }
 }

@@ -176,8 +176,12 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     public Action? OnGlistraButtonClickedListener { get; set; }
 
     /// <summary>Sets up the off-stage character filmed into the picture on the left.</summary>
-    public void CreateCharacterStage() =>
-        _characterStage ??= CostumeCharacterStage.Create("DetailCharacterStage", s_stagePosition, Parts.CharacterPicture);
+    public void CreateCharacterStage()
+    {
+        if (_characterStage is not null) return;
+        _characterStage = CostumeCharacterStage.Create("DetailCharacterStage", s_stagePosition, Parts.CharacterPicture);
+        _characterStage.Character3d.Character3dCollider = Parts.Character.ColliderRoot.SceneObject.GetComponent<Character3dOutGameCollider>();
+    }
 
     public void SetCharacter3dCameraEnabled(bool isEnabled) => _characterStage?.SetCameraEnabled(isEnabled);
 
@@ -319,6 +323,9 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var colliderRoot = ViewKit.Node(view, "CharacterColliderRoot", new Vector2(ColliderDetailAt.X, ColliderDetailAt.Y));
         var collider = colliderRoot.AddComponent<Widget>();
         collider.SetDimensions(ColliderDetailSize.Width, ColliderDetailSize.Height);
+        // The character's touch area: a tap or a drag on it reaches the character, as large as the widget.
+        colliderRoot.AddComponent<HitBox>();
+        colliderRoot.AddComponent<Character3dOutGameCollider>();
         var parts = new CostumeDetailCharacterParts(tracking, colliderRoot.Transform, collider);
         PlaceCharacterPicture(picture, 0f);
         return (parts, picture);

@@ -10,20 +10,47 @@ namespace Velmo;
 /// <summary>A point reward row's parts: its background, the reward's icon place and name, the normal layout (the
 /// points it needs) and the loop layout (the last normal reward's points and the step after it), and the got badge.</summary>
 public sealed record EventPointRewardListCellParts(Widget Cell, TextureWidget Plate, Transform RewardIconRoot, Label RewardNameLabel, SceneObject NormalRoot,
-    Label RequiredEventPointLabel, SceneObject LoopRoot, Label LoopRequiredPointLabel, Transform GotBadge);
+    Label RequiredEventPointLabel, SceneObject LoopRoot, Label LastNormalRewardRequiredPointLabel, Label LoopRequiredPointLabel, Transform GotBadge);
 
-/// <summary>A point reward row's state: the item it shows.</summary>
+/// <summary>A point reward row's state: the fields of the item it shows, one reactive property each.</summary>
 public sealed class EventPointRewardListCellModel : ListReusableCellModelBase<EventPointRewardListItemModel>
 {
-    readonly ReactiveProperty<EventPointRewardListItemModel?> _item = new(null);
+    readonly ReactiveProperty<RewardModel?> _rewardInfo = new(null);
+    readonly ReactiveProperty<int> _requiredEventPoint = new(0);
+    readonly ReactiveProperty<bool> _isGot = new(false);
+    readonly ReactiveProperty<PointRewardInfo?> _lastNormalReward = new(null);
 
-    public ReadOnlyReactiveProperty<EventPointRewardListItemModel?> Item => _item;
+    public ReadOnlyReactiveProperty<RewardModel?> RewardInfo => _rewardInfo;
 
-    protected override void AssignItemModel() => _item.Value = ItemModel;
+    public ReadOnlyReactiveProperty<int> RequiredEventPoint => _requiredEventPoint;
+
+    public ReadOnlyReactiveProperty<bool> IsGot => _isGot;
+
+    public ReadOnlyReactiveProperty<PointRewardInfo?> LastNormalReward => _lastNormalReward;
+
+    public void SetReward(RewardModel reward) => _rewardInfo.Value = reward;
+
+    public void SetRequiredEventPoint(int point) => _requiredEventPoint.Value = point;
+
+    public void SetIsGot(bool isGot) => _isGot.Value = isGot;
+
+    public void SetLastNormalReward(PointRewardInfo? reward) => _lastNormalReward.Value = reward;
+
+    protected override void AssignItemModel()
+    {
+        if (ItemModel is not { } item) return;
+        SetReward(item.Reward);
+        SetRequiredEventPoint(item.RequiredEventPoint);
+        SetIsGot(item.IsGot);
+        SetLastNormalReward(item.LastNormalRewardModel);
+    }
 
     public override void Dispose()
     {
-        _item.Dispose();
+        _rewardInfo.Dispose();
+        _requiredEventPoint.Dispose();
+        _isGot.Dispose();
+        _lastNormalReward.Dispose();
         base.Dispose();
     }
 }
@@ -56,12 +83,14 @@ public sealed class EventPointRewardListCellPresenter
     protected override IEnumerator Initialize()
     {
         var icon = _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, EventPointRewardListCellView.RewardIconDepth, 128);
-        Model.Item.Subscribe(item =>
+        Model.RewardInfo.Where(static r => r is not null).Subscribe(reward =>
         {
-            if (item is null) return;
-            icon.Model.SetReward(item.Reward);
-            View.OnItemChanged(item);
+            icon.Model.SetReward(reward!);
+            View.OnRewardChanged(reward!);
         }).AddTo(_bindings);
+        Model.RequiredEventPoint.Subscribe(View.OnRequiredEventPointChanged).AddTo(_bindings);
+        Model.IsGot.Subscribe(View.OnIsGotChanged).AddTo(_bindings);
+        Model.LastNormalReward.Subscribe(View.OnLastNormalRewardChanged).AddTo(_bindings);
         yield break;
     }
 
@@ -99,31 +128,36 @@ public sealed class EventPointRewardListCellView : ListReusableCellViewBase<Even
         icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var name = ViewKit.Label(row, "RewardName", fontSize: 22, at: new(-60f, 18f), depth: 4, color: DialogUi.TextColor, width: 420);
         var normal = ViewKit.Node(row, "NormalRoot");
-        var required = ViewKit.Label(normal.Transform, "RequiredEventPoint", fontSize: 20, at: new(-60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 420);
+        var required = EventRewardScreenView.NumberWithCaption(normal.Transform, "RequiredEventPoint", EventRewardScreenView.PointCaptionKey, -70f, -22f, 20, DialogUi.SubTextColor);
         var loop = ViewKit.Node(row, "LoopRoot");
-        var loopRequired = ViewKit.Label(loop.Transform, "LoopRequiredPoint", fontSize: 20, at: new(-60f, -22f), depth: 4, color: DialogUi.SubTextColor, width: 420);
+        var lastNormal = EventRewardScreenView.NumberWithCaption(loop.Transform, "LastNormalRewardRequiredPoint", EventRewardScreenView.LoopFromCaptionKey, -140f, -22f, 20, DialogUi.SubTextColor);
+        var loopRequired = EventRewardScreenView.NumberWithCaption(loop.Transform, "LoopRequiredPoint", EventRewardScreenView.LoopEveryCaptionKey, 20f, -22f, 20, DialogUi.SubTextColor);
         var got = ViewKit.Group(row, "GotBadge", at: new(350f, 0f));
         ViewKit.Plate(got, "Plate", new Size(130, 44), DialogUi.PrimaryButtonColor, depth: 5);
         ViewKit.Label(got, "Label", fontSize: 20, text: Localisation.Get(EventRewardScreenView.GotKey), depth: 6, color: Color.White, width: 120);
         var view = Attach<EventPointRewardListCellView>(cell, animation,
-            new EventPointRewardListCellParts(widget, plate, icon, name, normal, required, loop, loopRequired, got));
+            new EventPointRewardListCellParts(widget, plate, icon, name, normal, required, loop, lastNormal, loopRequired, got));
         cell.AddComponent<EventPointRewardListCellPresenter>().View = view;
         return cell;
     }
 
-    public void OnItemChanged(EventPointRewardListItemModel item)
+    public void OnRewardChanged(RewardModel reward) =>
+        Parts.RewardNameLabel.Text = Localisation.Format(EventRewardScreenView.PointCellNameKey, reward.EventRewardName, reward.Count.ToString(CultureInfo.InvariantCulture));
+
+    public void OnRequiredEventPointChanged(int point)
     {
-        var parts = Parts;
-        parts.RewardNameLabel.Text = Localisation.Format(EventRewardScreenView.PointCellNameKey, item.Reward.EventRewardName,
-            item.Reward.Count.ToString(CultureInfo.InvariantCulture));
-        var required = item.RequiredEventPoint.ToString(CultureInfo.InvariantCulture);
-        parts.RequiredEventPointLabel.Text = Localisation.Format(EventRewardScreenView.PtTextKey, required);
-        var isLoop = item.LastNormalRewardModel is not null;
-        parts.NormalRoot.SetActive(!isLoop);
-        parts.LoopRoot.SetActive(isLoop);
-        parts.LoopRequiredPointLabel.Text = item.LastNormalRewardModel is { } last
-            ? Localisation.Format(EventRewardScreenView.LoopKey, last.RequiredPoint.ToString(CultureInfo.InvariantCulture), required)
-            : string.Empty;
-        parts.GotBadge.SceneObject.SetActive(item.IsGot);
+        var text = point.ToString(CultureInfo.InvariantCulture);
+        Parts.RequiredEventPointLabel.Text = text;
+        Parts.LoopRequiredPointLabel.Text = text;
+    }
+
+    public void OnIsGotChanged(bool isGot) => Parts.GotBadge.SceneObject.SetActive(isGot);
+
+    /// <summary>None: the normal layout; otherwise the loop layout, from that reward's points on.</summary>
+    public void OnLastNormalRewardChanged(PointRewardInfo? last)
+    {
+        Parts.NormalRoot.SetActive(last is null);
+        Parts.LoopRoot.SetActive(last is not null);
+        if (last is not null) Parts.LastNormalRewardRequiredPointLabel.Text = last.RequiredPoint.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -14,7 +14,14 @@ public sealed class EventRewardListCellPresenter : ListReusableCellPresenterBase
 
     protected override IEnumerator Initialize()
     {
-        Model.Item.Subscribe(View.OnItemChanged).AddTo(_bindings);
+        Model.VisibleType.Subscribe(View.OnVisibleTypeChanged).AddTo(_bindings);
+        Model.Rewards.Where(static r => r is not null).Subscribe(r => View.OnRewardsChanged(r!)).AddTo(_bindings);
+        Model.RankingTo.Subscribe(View.OnRankingToChanged).AddTo(_bindings);
+        Model.RankingFrom.Subscribe(View.OnRankingFromChanged).AddTo(_bindings);
+        Model.BadgeType.Subscribe(View.OnBadgeTypeChanged).AddTo(_bindings);
+        Model.IsEntered.Subscribe(View.OnIsEnteredChanged).AddTo(_bindings);
+        Model.RequiredPoint.Subscribe(View.OnRequiredPointChanged).AddTo(_bindings);
+        Model.IsDone.Subscribe(View.OnIsDoneChanged).AddTo(_bindings);
         View.CreateRewardIcons();
         yield break;
     }

@@ -16,7 +16,6 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
     public const string PtTextKey = "PtText";
     public const string GotKey = "Event_Reward_Got";
     public const string EnteredKey = EventRewardScreenView.EnteredKey;
-    public const string RankingBandKey = EventRewardScreenView.RankingBandKey;
 
     /// <summary>The reward icons stand over the row's background (depth 0).</summary>
     public const int RewardIconDepth = 2;
@@ -45,7 +44,8 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
         plate.SceneObject.AddComponent<VelmoDragScrollView>();
 
         var ranking = ViewKit.Group(animation.Transform, "RankingRoot");
-        var band = ViewKit.Label(ranking, "RankingBand", fontSize: 24, at: new(-220f, 0f), depth: 4, color: DialogUi.TextColor, width: 360);
+        var from = EventRewardScreenView.NumberWithCaption(ranking, "RankingFrom", EventRewardScreenView.RankingFromCaptionKey, -300f, 0f, 24, DialogUi.TextColor);
+        var to = EventRewardScreenView.NumberWithCaption(ranking, "RankingTo", EventRewardScreenView.RankingToCaptionKey, -200f, 0f, 24, DialogUi.TextColor);
         var badgeObject = ViewKit.Group(ranking, "RankBadge", at: new(-400f, 0f)).SceneObject;
         var rankBadge = badgeObject.AddComponent<EventRankBadgeView>();
         rankBadge.Badge = WidgetTemplateUtility.Sprite(badgeObject.Transform, "Badge", "", 48, 48, 5);
@@ -69,7 +69,7 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
         }
 
         var view = Attach<EventRewardListCellView>(cell, animation,
-            new EventRewardListCellParts(widget, plate, animation.Transform, ranking, band, rankBadge, entered, point, required, done));
+            new EventRewardListCellParts(widget, plate, animation.Transform, ranking, from, to, rankBadge, entered, point, required, done));
         cell.AddComponent<EventRewardListCellPresenter>().View = view;
         return cell;
     }
@@ -82,28 +82,26 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
         return badge;
     }
 
-    public void OnItemChanged(EventRewardListItemModel? item)
+    public void OnVisibleTypeChanged(EventRewardListItemModel.VisibleType type)
     {
-        if (item is null) return;
-        var parts = Parts;
-        var isRanking = item.Type == EventRewardListItemModel.VisibleType.Ranking;
-        parts.RankingRoot.SceneObject.SetActive(isRanking);
-        parts.PointRoot.SceneObject.SetActive(!isRanking);
-        if (isRanking)
-        {
-            parts.RankingBandLabel.Text = Localisation.Format(RankingBandKey, item.RankingFrom.ToString(CultureInfo.InvariantCulture),
-                item.RankingTo.ToString(CultureInfo.InvariantCulture));
-            parts.RankBadge.SetBadgeSprite(item.BadgeType);
-            parts.EnteredBadge.SceneObject.SetActive(item.IsEntered);
-        }
-        else
-        {
-            parts.RequiredPointLabel.Text = Localisation.Format(PtTextKey, item.RequiredPoint);
-            parts.DoneBadge.SceneObject.SetActive(item.IsDone);
-        }
-
-        ShowRewards(item.Rewards);
+        var isRanking = type == EventRewardListItemModel.VisibleType.Ranking;
+        Parts.RankingRoot.SceneObject.SetActive(isRanking);
+        Parts.PointRoot.SceneObject.SetActive(!isRanking);
     }
+
+    public void OnRewardsChanged(IReadOnlyList<RewardModel> rewards) => ShowRewards(rewards);
+
+    public void OnRankingToChanged(int ranking) => Parts.RankingToLabel.Text = ranking.ToString(CultureInfo.InvariantCulture);
+
+    public void OnRankingFromChanged(int ranking) => Parts.RankingFromLabel.Text = ranking.ToString(CultureInfo.InvariantCulture);
+
+    public void OnBadgeTypeChanged(MasterEnum.EventRankType badgeType) => Parts.RankBadge.SetBadgeSprite(badgeType);
+
+    public void OnIsEnteredChanged(bool isEntered) => Parts.EnteredBadge.SceneObject.SetActive(isEntered);
+
+    public void OnRequiredPointChanged(int point) => Parts.RequiredPointLabel.Text = Localisation.Format(PtTextKey, point);
+
+    public void OnIsDoneChanged(bool isDone) => Parts.DoneBadge.SceneObject.SetActive(isDone);
 
     /// <summary>Makes one reward icon in each of the row's places; the cell presenter calls it once.</summary>
     public void CreateRewardIcons()

@@ -50,12 +50,14 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
 
     IEnumerator Show()
     {
+        View.SetCameraActive(true);
         yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, ListShowEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
     }
 
     IEnumerator Hide()
     {
         yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, ListHideEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
+        View.SetCameraActive(false);
     }
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Tab;

@@ -3,8 +3,8 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A reward screen's parts: the list's place and the footer's.</summary>
-public sealed record EventRewardScreenParts(Transform ListRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
+/// <summary>A reward screen's parts: its camera, the list's place and the footer's.</summary>
+public sealed record EventRewardScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
 
 /// <summary>The view of the two reward tabs: where the tab's reward list stands, and the footer.</summary>
 public sealed class EventRewardScreenView(EventRewardScreenParts parts)
@@ -16,8 +16,21 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
     public const string PtTextKey = "PtText";
     public const string GotKey = "Event_Reward_Got";
     public const string EnteredKey = "Event_Reward_Entered";
-    public const string LoopKey = "Event_Reward_Loop";
-    public const string RankingBandKey = "Event_Reward_RankingBand";
+    public const string PointCaptionKey = "Event_Reward_PointCaption";
+    public const string LoopFromCaptionKey = "Event_Reward_LoopFromCaption";
+    public const string LoopEveryCaptionKey = "Event_Reward_LoopEveryCaption";
+    public const string RankingFromCaptionKey = "Event_Reward_RankingFromCaption";
+    public const string RankingToCaptionKey = "Event_Reward_RankingToCaption";
+
+    /// <summary>A number on a reward row, its right edge at <paramref name="rightX"/>, and the caption that follows it.</summary>
+    public static Label NumberWithCaption(Transform parent, string name, string captionKey, float rightX, float y, int fontSize, Color color)
+    {
+        var number = ViewKit.Label(parent, name, fontSize: fontSize, at: new(rightX - 80f, y), depth: 4, color: color, width: 160);
+        number.Alignment = TextAlignment.Right;
+        var caption = ViewKit.Label(parent, name + "Caption", fontSize: fontSize, text: Localisation.Get(captionKey), at: new(rightX + 50f, y), depth: 4, color: color, width: 100);
+        caption.Alignment = TextAlignment.Left;
+        return number;
+    }
 
     /// <summary>The drawing depth of a point row's reward icon, over the row's background.</summary>
     public const int PointRewardIconDepth = 1;
@@ -26,11 +39,20 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
 
     public Transform FooterRoot => Parts.FooterRoot;
 
+    // Between the background's camera and the shell's (header, side menu, dialogs), as the other screen cameras.
+    public const float CameraDepth = -1f;
+
+    public bool IsCameraActive => Parts.Camera.Enabled;
+
     public static EventRewardScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "EventRewardRoot", depth: 20);
+        var camera = UiLayerCamera.Create(screen, "EventRewardCamera", CameraDepth);
+        var root = ViewKit.Layer(camera.Transform, "EventRewardRoot", depth: 20);
         var list = ViewKit.Group(root.Transform, "RewardList", at: new(0f, 10f));
         var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
-        return new EventRewardScreenParts(list, footerRoot, EventRankPointFooterView.Build(footerRoot));
+        return new EventRewardScreenParts(camera, list, footerRoot, EventRankPointFooterView.Build(footerRoot));
     }
+
+    /// <summary>On while the tab shows; off once it has moved out, so nothing of it draws or takes a touch.</summary>
+    public void SetCameraActive(bool active) => Parts.Camera.Enabled = active;
 }

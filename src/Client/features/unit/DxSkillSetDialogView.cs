@@ -15,8 +15,8 @@ public sealed record DxSkillSetCellParts(
     VelmoButton Left,
     VelmoButton Right);
 
-/// <summary>The DX skill slot dialog's named parts: the title and the three cells.</summary>
-public sealed record DxSkillSetDialogParts(Label TitleLabel, IReadOnlyList<DxSkillSetCellParts> Cells);
+/// <summary>The DX skill slot dialog's named parts: the title, the board and the board's three cells.</summary>
+public sealed record DxSkillSetDialogParts(Label TitleLabel, Transform DxSkillSetBoardRoot, DxSkillSetBoardPresenter Board, IReadOnlyList<DxSkillSetCellParts> Cells);
 
 /// <summary>The DX skill slot dialog's view: three cells side by side, each with the costume, its DX skill (or the
 /// note that it has none) and its two set buttons, whose look says whether that side is set to the cell.</summary>
@@ -30,27 +30,44 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
     public const float ThumbnailScale = 0.8f;
     const int CellWidth = 250;
 
-    static readonly Color s_chosen = new(1f, 0.5f, 0.68f, 1f);
-    static readonly Color s_notChosen = new(0.45f, 0.55f, 0.8f, 1f);
-
     public string Title => Parts.TitleLabel.Text;
 
-    /// <summary>The cell number (1 to 3) and the side of a pressed set button.</summary>
-    public Action<int, bool>? OnSetButtonClickedListener { get; set; }
+    public DxSkillSetBoardPresenter Board => Parts.Board;
 
     [DialogTemplate(DialogEnum.DialogType.UnitDxSkillSet)]
     public static SceneObject Build(Transform? parent)
     {
         var (root, toggle, plate, background) = DialogUi.Frame(parent, nameof(DxSkillSetDialogPresenter), 860, 520);
         var p = plate.Transform;
-        var cells = new DxSkillSetCellParts[DxSkillSetDialogPresenter.CellCount];
-        for (var i = 0; i < cells.Length; i++) cells[i] = BuildCell(p, i);
+        var boardRoot = ViewKit.Node(p, "DxSkillSetBoardRoot").Transform;
+        var (board, cells) = BuildBoard(boardRoot);
         var parts = new DxSkillSetDialogParts(
             TitleLabel: Texted(DialogUi.Text(p, "Title", 28, width: 700, at: new(0, 220)), TitleKey),
+            DxSkillSetBoardRoot: boardRoot,
+            Board: board,
             Cells: cells);
         var view = Attach<DxSkillSetDialogView>(root, parts, toggle, plate, background, DialogUi.CloseButton(plate));
         root.AddComponent<DxSkillSetDialogPresenter>().SetView(view);
         return root;
+    }
+
+    /// <summary>The board: its three cell positions side by side, a cell standing at each.</summary>
+    static (DxSkillSetBoardPresenter Board, DxSkillSetCellParts[] Cells) BuildBoard(Transform boardRoot)
+    {
+        var boardObject = ViewKit.Node(boardRoot, "DxSkillSetBoard");
+        var roots = new Transform[DxSkillSetDialogPresenter.CellCount];
+        var cells = new DxSkillSetCellParts[roots.Length];
+        for (var i = 0; i < roots.Length; i++)
+        {
+            roots[i] = ViewKit.Node(boardObject.Transform, "CellRoot" + (i + 1)).Transform;
+            cells[i] = BuildCell(roots[i], i);
+        }
+
+        var boardView = boardObject.AddComponent<DxSkillSetBoardView>();
+        boardView.CellRoots = roots;
+        var board = boardObject.AddComponent<DxSkillSetBoardPresenter>();
+        board.View = boardView;
+        return (board, cells);
     }
 
     static DxSkillSetCellParts BuildCell(Transform plate, int position)
@@ -69,14 +86,17 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
             IsShowLevel: true));
         var skill = panel.SceneObject.AddComponent<SkillDetailPartsPresenter>();
         skill.View = skillView;
-        return new DxSkillSetCellParts(
+        var parts = new DxSkillSetCellParts(
             ThumbnailRoot: thumbnailRoot,
             Thumbnail: thumbnail,
             DxSkill: skill,
             NoneDescription: Texted(DialogUi.Text(back, "NoneDescription", 16, width: CellWidth - 24, at: new(0, 10), color: DialogUi.SubTextColor), NoneDescriptionKey),
             NotSetRoot: Texted(DialogUi.Text(back, "NotSet", 20, width: CellWidth - 20, at: new(0, 110), color: DialogUi.SubTextColor), NotSetKey).SceneObject,
-            Left: DialogUi.Button(back, "LeftSetButton", Localisation.Get(LeftKey), new Size(105, 52), s_notChosen, at: new(-60, -150)),
-            Right: DialogUi.Button(back, "RightSetButton", Localisation.Get(RightKey), new Size(105, 52), s_notChosen, at: new(60, -150)));
+            Left: DialogUi.Button(back, "LeftSetButton", Localisation.Get(LeftKey), new Size(105, 52), DxSkillSetCellView.NotChosenColor, at: new(-60, -150)),
+            Right: DialogUi.Button(back, "RightSetButton", Localisation.Get(RightKey), new Size(105, 52), DxSkillSetCellView.NotChosenColor, at: new(60, -150)));
+        var view = PartsView<DxSkillSetCellParts>.Attach<DxSkillSetCellView>(plate.SceneObject, parts);
+        plate.SceneObject.AddComponent<DxSkillSetCellPresenter>().View = view;
+        return parts;
     }
 
     static Label Texted(Label label, string key)
@@ -85,66 +105,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
         return label;
     }
 
-    protected override void OnAttached(DxSkillSetDialogParts parts)
-    {
-        for (var i = 0; i < parts.Cells.Count; i++)
-        {
-            var cell = parts.Cells[i];
-            var number = i + 1;
-            cell.DxSkill.Initialize();
-            // The sound depends on what the press did; the presenter plays it.
-            cell.Left.ClickedSeType = SystemSe.None;
-            cell.Right.ClickedSeType = SystemSe.None;
-            cell.Left.OnClickedListener = () => SystemUtility.SafeCall(OnSetButtonClickedListener, number, true);
-            cell.Right.OnClickedListener = () => SystemUtility.SafeCall(OnSetButtonClickedListener, number, false);
-        }
-    }
-
     public VelmoButton GetSetButton(int number, bool isLeft) => isLeft ? Parts.Cells[number - 1].Left : Parts.Cells[number - 1].Right;
-
-    /// <summary>The first three costumes, one a cell; the slots beyond them give no DX skill.</summary>
-    public void SetCostumes(List<PlayerCostumeModel> costumes)
-    {
-        for (var i = 0; i < Parts.Cells.Count; i++)
-        {
-            var cell = Parts.Cells[i];
-            var costume = i < costumes.Count ? costumes[i] : null;
-            var isEmpty = costume is null || costume.IsEmptyCostume;
-            var hasSkill = !isEmpty && costume!.HasDxSkill;
-            cell.NotSetRoot.SetActive(isEmpty);
-            cell.ThumbnailRoot.SceneObject.SetActive(!isEmpty);
-            // The thumbnail keeps the cell's current DX marks; the leader is the first slot's.
-            var thumbnail = cell.Thumbnail.Model;
-            if (!isEmpty) thumbnail.SetData(new CostumeThumbnailModel.ViewData(costume), i == 0, thumbnail.IsLeftDxSkill.CurrentValue, thumbnail.IsRightDxSkill.CurrentValue, false);
-            cell.DxSkill.SetSkill(hasSkill ? SkillDetailPartsModel.SkillInfo.CreateDxSkillInfo(costume!) : new SkillDetailPartsModel.SkillInfo());
-            cell.NoneDescription.SceneObject.SetActive(!hasSkill);
-            cell.Left.SetDisabled(!hasSkill);
-            cell.Right.SetDisabled(!hasSkill);
-            Paint(cell.Left);
-            Paint(cell.Right);
-        }
-    }
-
-    public void SetChosen(bool isLeft, int index)
-    {
-        for (var i = 0; i < Parts.Cells.Count; i++)
-        {
-            var cell = Parts.Cells[i];
-            var button = isLeft ? cell.Left : cell.Right;
-            var chosen = i + 1 == index;
-            button.SetSelected(chosen, button.IsDisabled);
-            Paint(button);
-            if (isLeft) cell.Thumbnail.Model.SetIsLeftDxSKill(chosen);
-            else cell.Thumbnail.Model.SetIsRightDxSkill(chosen);
-        }
-    }
-
-    // A chosen side shows pink, one that cannot be chosen grey.
-    static void Paint(VelmoButton button)
-    {
-        if (button.SceneObject.GetComponent<TextureWidget>() is not { } plate) return;
-        plate.Color = button.IsDisabled ? DialogUi.DisabledButtonColor : button.IsSelected ? s_chosen : s_notChosen;
-    }
 
     public bool IsChosen(int number, bool isLeft) => GetSetButton(number, isLeft).IsSelected;
 }

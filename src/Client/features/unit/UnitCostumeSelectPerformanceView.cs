@@ -21,6 +21,7 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
     public const int ArrowRepeats = 3;
     public const string UpArrowSpriteName = "arrow_performanceUp_gn";
     public const string DownArrowSpriteName = "arrow_performanceDown_rd";
+    const int ArrowsRootWidth = 50;
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_gap = new(0.95f, 0.45f, 0.6f, 1f);
 
@@ -41,9 +42,15 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
         var name = ViewKit.Label(anchor, "Name", 20, at: new(-70f, 0f), depth: 3, color: s_text, width: 100);
         var value = ViewKit.Label(anchor, "Value", 26, at: new(40f, 0f), depth: 3, color: s_text, width: 120);
         var gap = ViewKit.Label(anchor, "Gap", 26, at: new(40f, 0f), depth: 3, color: s_gap, width: 120);
-        var arrows = ViewKit.Group(anchor, "Arrows", at: new(125f, 0f));
-        var up = WidgetTemplateUtility.Sprite(arrows, "Up", UpArrowSpriteName, 28, 28, 4);
-        var down = WidgetTemplateUtility.Sprite(arrows, "Down", DownArrowSpriteName, 28, 28, 4);
+        // The arrows hang off the value's right side; an entry re-reads that side, so they follow the value's label.
+        var arrows = ViewKit.Node(anchor, "Arrows").AddComponent<Widget>();
+        arrows.SetDimensions(ArrowsRootWidth, 28);
+        arrows.UpdateAnchors = AnchorUpdate.OnEnable;
+        arrows.LeftAnchor.Set(value.Transform, 1f, 0);
+        arrows.RightAnchor.Set(value.Transform, 1f, ArrowsRootWidth);
+        arrows.RefreshAnchors();
+        var up = WidgetTemplateUtility.Sprite(arrows.Transform, "Up", UpArrowSpriteName, 28, 28, 4);
+        var down = WidgetTemplateUtility.Sprite(arrows.Transform, "Down", DownArrowSpriteName, 28, 28, 4);
         return new UnitCostumeSelectPerformanceParts(icon, name, value, gap, arrows, up, down);
     }
 
@@ -64,6 +71,7 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
         Parts.ValueLabel.Text = value.ToString(CultureInfo.InvariantCulture);
         HasGap = performance.Gap > 0;
         Parts.GapLabel.Text = performance.Gap >= 1 ? Localisation.Format(PerformanceGapKey, performance.Gap.ToString(CultureInfo.InvariantCulture)) : string.Empty;
+        Parts.ArrowsRoot.RefreshAnchors();
         if (_lastValue != -1 && _lastValue != value) PlayArrow(_lastValue < value);
         _lastValue = value;
     }

@@ -63,8 +63,6 @@ public sealed class CommunicateScreenPresenter : ScreenPresenterBase<RoomEnum.Wi
 
     public void OnCommunicationModeCloseButton()
     {
-        // The tutorial talk has to be heard out: it ends only through its script.
-        if (_mainTutorialPresenter?.IsTutorialExe == true) return;
         if (RoomManager.Instance.RoomState != RoomState.Communication) return;
         SaveCommunicationMode(RoomManager.Instance.TalkKind, MoveRoomScreen);
     }

@@ -214,7 +214,6 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
     public void SetMessagePlateShow(bool show)
     {
         Parts.MessagePlateRoot.Alpha = show ? 1f : 0f;
-        Parts.NameRoot.SceneObject.SetActive(show);
     }
 
     public void InitMessage(int messagePlateIndex, int selectCharacterIndex, int characterCount)

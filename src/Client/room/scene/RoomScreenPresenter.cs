@@ -123,8 +123,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         yield return characters.LoadBallonMessageData(View.Parts.Balloons);
         Dbg.Info("[RoomScreenPresenter.OnBeforeMoveIn]LoadBallonMessageData End");
         characters.SetCharactersView(true);
-        // The notice page is read over the room: the loading screen must not cover it while the room waits for it.
-        if (_isNoticeOpen && LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
+        // The notice page sits on the primary dialog layer, above the loading cover that stays up until the entry goes on.
         while (_isNoticeOpen) yield return null;
         characters.SetAllCharacterState(Character3RoomEnum.CharacterState.Wait);
         if (TutorialManager.Instance.IsMainTutorialPlaying())

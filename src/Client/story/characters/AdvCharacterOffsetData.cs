@@ -33,12 +33,6 @@ public sealed class AdvCharacterOffsetData
     public static void GetOffsetData(int characterId, int costumeId, SceneObject loader, Action<AdvCharacterOffsetData?> callback)
     {
         var name = VessaAssetNameUtility.GetAdvCharacterOffsetDataName(characterId, costumeId);
-        if (!VelmoVessaManager.IsReady() || !VelmoVessaManager.IsAssetExists(name))
-        {
-            Missing(characterId, costumeId, callback);
-            return;
-        }
-
         VelmoVessaManager.Instance.LoadAssetBundle<TextAsset>(name, loader, (asset, _) =>
         {
             if (asset is null)
@@ -109,7 +103,8 @@ public sealed class AdvCharacterOffsetData
         return data;
     }
 
-    // As the shared numeric conversion: nil is 0 and a flag 0 or 1; text is not a number and leaves the value as it was.
+    // As the shared numeric conversion: nil is 0 and a flag 0 or 1. Text arrives as bytes, which that conversion
+    // rejects by throwing; the value is kept instead so the load still answers.
     static int? ToInt(object? value) => value switch
     {
         null => 0,

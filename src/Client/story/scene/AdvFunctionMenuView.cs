@@ -38,7 +38,7 @@ public sealed class AdvFunctionMenuView : PartsView<AdvFunctionMenuParts>
 
     public Label AutoButtonLabel => Parts.AutoButtonLabel;
 
-    /// <summary>The whole menu, arrow included: hidden by UI hide.</summary>
+    /// <summary>The whole menu, arrow included.</summary>
     public Transform MenuRoot => Parts.MenuRoot;
 
     public Transform ButtonRowRoot => Parts.ButtonRowRoot;
@@ -114,7 +114,8 @@ public sealed class AdvFunctionMenuView : PartsView<AdvFunctionMenuParts>
             .WithTarget(this);
     }
 
-    public void DeactivateRoot(bool isDeactive) => MenuRoot.SceneObject.SetActive(!isDeactive);
+    /// <summary>UI hide takes the button row only; the arrow stays where the player left it.</summary>
+    public void DeactivateRoot(bool isDeactive) => ButtonRowRoot.SceneObject.SetActive(!isDeactive);
 
     /// <summary>The in/out arrow stays usable; the four function buttons follow.</summary>
     public void SetEnableButton(bool enable)

@@ -63,36 +63,11 @@ public sealed class AdvMainScreenPresenter : ScreenPresenterBase<OutGameEnum.Win
     {
         var manager = AdvEventManager!;
         manager.IsSampleMode = Model.IsSampleMode;
-        var routine = _window?.Model is { IsFullVoice: true } window
-            ? FullVoiceAdvEnumerator(manager, window.ChapterId, window.StoryId)
+        // A full-voice story's voice sheet was fetched, or declined, by whoever opened the story.
+        var routine = _window?.Model is { IsFullVoice: true }
+            ? manager.SetupFullVoiceAdvEnumerator(EventScriptEnum.ScriptPathType.AssetBundle, Model.AdvFilePath, true, EndAdv, true)
             : manager.SetupAdvEnumerator(EventScriptEnum.ScriptPathType.AssetBundle, Model.AdvFilePath, true, EndAdv, true);
         manager.StartRoutine(routine);
-    }
-
-    /// <summary>A full-voice story's cue sheet stays out of the script's own pre-download: it is fetched here, before
-    /// the story is set up, so that its first line already has its voice.</summary>
-    IEnumerator FullVoiceAdvEnumerator(AdvEventManager manager, int chapterId, int storyId)
-    {
-        var sheet = VessaAssetNameUtility.GetFullVoiceSpecialEpisideCueSheetName(chapterId, storyId);
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var file in (ReadOnlySpan<string>)[sheet + ".acb", sheet + ".awb"])
-        {
-            if (AdvUtility.IsAssetExists(file))
-            {
-                names.Add(file);
-            }
-        }
-
-        if (names.Count == 0)
-        {
-            Dbg.Warning("フルボイスのキューシートがありません:" + sheet);
-        }
-        else if (manager.EventManager is { } events)
-        {
-            yield return events.Source.PreDownload(names);
-        }
-
-        yield return manager.SetupFullVoiceAdvEnumerator(EventScriptEnum.ScriptPathType.AssetBundle, Model.AdvFilePath, true, EndAdv, true);
     }
 
     public void EndAdv()

@@ -4,7 +4,7 @@ namespace Velmo;
 
 /// <summary>
 /// The story window: plays the episode its model names on its one story screen, and when it closes sends the
-/// reading to the behaviour log. Opened on its own (no window below it), it leads back to the room as it closes.
+/// reading to the behaviour log.
 /// </summary>
 [Window(OutGameEnum.WindowState.Adv, VelmoTemplateManager.Category.Adv, "AdvWindow")]
 public sealed class AdvWindowPresenter : OutGameWindowPresenterBase
@@ -50,24 +50,11 @@ public sealed class AdvWindowPresenter : OutGameWindowPresenterBase
         var name = Model.GetScriptName();
         var sample = Model.IsSampleMode;
         yield return MoveEnumerator<AdvMainScreenPresenter>(OutGameEnum.ScreenState.AdvMain, screen => screen?.SetAdvFilePath(name, sample), false, false);
-        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning)
-        {
-            yield return null;
-        }
-
-        if (LoadingManager.Instance.IsFrontLoadingShowing)
-        {
-            yield return LoadingManager.Instance.HideFrontLoading();
-        }
     }
 
     public override IEnumerator OnClose()
     {
         yield return SendReadReport(Model);
-        if (ScenePresenter is { WindowCount: 0 } && TransitionManager.ExistInstance)
-        {
-            TransitionManager.Instance.RequestRoom();
-        }
     }
 
     public override void ChangeBgm() => MainSoundManager.StopBgm(0.5f);

@@ -20,7 +20,9 @@ public class Event2DManager : EventScriptInterFace
             return;
         }
 
-        _eventManager = EventManager.Create(SceneObject);
+        EventManager.RegisterTemplate();
+        var template = Engine.Core.Resources.Load<Engine.Core.SceneObject>(ResourcesPathUtillity.GetEventManagerTemplatePath())!;
+        _eventManager = Engine.Core.SceneObject.Instantiate(template, Transform).GetComponent<EventManager>()!;
         var t = _eventManager.Transform;
         t.LocalPosition = System.Numerics.Vector3.Zero;
         t.LocalRotation = System.Numerics.Quaternion.Identity;

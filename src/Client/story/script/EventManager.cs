@@ -36,6 +36,21 @@ public sealed class EventManager : MonoBase
 
     public ScriptEngine? Engine => _engine;
 
+    /// <summary>The built-in template of a 2D presentation's event manager: the manager over its two children.</summary>
+    public static void RegisterTemplate()
+    {
+        var path = ResourcesPathUtillity.GetEventManagerTemplatePath();
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var root = SceneObject.CreateTemplate("EventManager");
+            root.AddComponent<EventManager>();
+            new SceneObject("ScriptEngine", root).AddComponent<ScriptEngine>();
+            new SceneObject("ScriptExecute", root).AddComponent<ScriptExecute>();
+            return root;
+        });
+    }
+
     /// <summary>Makes an event manager object with its two child objects under the given parent.</summary>
     public static EventManager Create(SceneObject? parent)
     {
@@ -103,17 +118,8 @@ public sealed class EventManager : MonoBase
             yield break;
         }
 
-        var setGroup = _engine.SetGroup(info);
-        while (setGroup.MoveNext())
-        {
-            yield return setGroup.Current;
-        }
-
-        var download = _engine.PreDownloadAssetEnumerator(Source);
-        while (download.MoveNext())
-        {
-            yield return download.Current;
-        }
+        yield return StartRoutine(_engine.SetGroup(info));
+        yield return new RoutineSequence(this).Insert(0f, _engine.PreDownloadAssetEnumerator(Source)).Play();
 
         while (!_engine.IsReady())
         {

@@ -46,7 +46,8 @@ public sealed class EventRewardRowsTests : IDisposable
         Assert.Equal([true, false, false], rows.Select(static r => r.View.Parts.GotBadge.SceneObject.ActiveSelf));
         Assert.Equal([false, false, true], rows.Select(static r => r.View.Parts.LoopRoot.ActiveSelf));
         Assert.Equal([true, true, false], rows.Select(static r => r.View.Parts.NormalRoot.ActiveSelf));
-        Assert.Equal(Localisation.Format(EventRewardScreenView.LoopKey, "500", "1000"), rows[2].View.Parts.LoopRequiredPointLabel.Text);
+        Assert.Equal("100", rows[0].View.Parts.RequiredEventPointLabel.Text);
+        Assert.Equal(("500", "1000"), (rows[2].View.Parts.LastNormalRewardRequiredPointLabel.Text, rows[2].View.Parts.LoopRequiredPointLabel.Text));
         var parts = rows[0].View.Parts;
         Assert.Equal(EventRewardScreenView.PointRewardIconDepth, IconDepth(parts.RewardIconRoot.Parent!, parts.RewardIconRoot.SceneObject.Name));
         Assert.True(parts.Plate.Depth < EventRewardScreenView.PointRewardIconDepth);
@@ -73,6 +74,7 @@ public sealed class EventRewardRowsTests : IDisposable
         Assert.True(parts.RankingRoot.SceneObject.ActiveSelf);
         Assert.False(parts.PointRoot.SceneObject.ActiveSelf);
         Assert.True(parts.EnteredBadge.SceneObject.ActiveSelf);
+        Assert.Equal(("1", "10"), (parts.RankingFromLabel.Text, parts.RankingToLabel.Text));
         Assert.Equal(SpriteNameUtility.GetEventRankBadgeSpriteName(MasterEnum.EventRankType.Gold), parts.RankBadge.Badge!.SpriteName);
         Assert.Equal(rewards.Select(static r => r.EventRewardName), cell.Rewards.Take(2).Select(static r => r.Name.Text));
         var icon = cell.Rewards[0].Root.SceneObject.GetComponentsInChildren<TextureWidget>(includeInactive: true).Min(static w => w.Depth);
@@ -80,7 +82,10 @@ public sealed class EventRewardRowsTests : IDisposable
         Assert.True(parts.Plate.Depth < icon);
         Assert.False(list.Cells.Single(c => c.GetIndex() == 1).View.Parts.EnteredBadge.SceneObject.ActiveSelf);
 
-        cell.OnItemChanged(new EventRewardListItemModel([Money(7)], 300, true));
+        var cellModel = list.Cells.Single(c => c.GetIndex() == 0).Model;
+        cellModel.SetItemModel(new EventRewardListItemModel([Money(7)], 300, true));
+        // A point tier leaves the band's fields as they were.
+        Assert.Equal((10, true), (cellModel.RankingTo.CurrentValue, cellModel.IsEntered.CurrentValue));
         Assert.False(parts.RankingRoot.SceneObject.ActiveSelf);
         Assert.True(Shown(parts.PointRoot, "DoneBadge").SceneObject.ActiveSelf);
         Assert.Equal([true, false], cell.Rewards.Take(2).Select(static r => r.Root.SceneObject.ActiveSelf));

@@ -136,7 +136,9 @@ public sealed class UnitFormationRulesTests : FoundationTest
         DataManager.MasterData.MasterFigureDxskill = [new MasterFigureDxskill { DxskillId = 5, Name = "大喝采", LvMax = 3 }];
         Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, SkillDetailPartsView.LevelKey, "Lv.{0}/{1}");
         var view = DxSkillSetDialogView.Build(null).GetComponent<DxSkillSetDialogView>()!;
-        view.SetCostumes([C("p3"), new PlayerCostumeModel(string.Empty), C("p1")]);
+        view.Board.Initialize();
+        view.Board.Model.SetCostumes([C("p3"), new PlayerCostumeModel(string.Empty), C("p1")]);
+        view.Board.Model.SetDxSkillIndex(false, 3);
 
         var cells = view.Parts.Cells;
         Assert.Equal([true, true, false], cells.Select(c => c.NoneDescription.SceneObject.ActiveSelf));
@@ -146,5 +148,9 @@ public sealed class UnitFormationRulesTests : FoundationTest
         var dx = C("p1");
         Assert.Equal(["", "", "大喝采 Lv." + dx.DxSkillLevel + "/3"], cells.Select(c => c.DxSkill.View.NameLabel.Text));
         Assert.Equal([false, false, true], cells.Select(c => c.DxSkill.View.NameLabel.SceneObject.ActiveSelf));
+        // The cells' own models: slot numbers 1 to 3, the first the leader, the right side set to the third.
+        Assert.Equal([(1, true, false), (2, false, false), (3, false, true)],
+            view.Board.Cells.Select(c => (c.Model.Index, c.Model.IsLeader.CurrentValue, c.Model.IsDxSkillRight.CurrentValue)));
+        Assert.True(view.IsChosen(3, false));
     }
 }

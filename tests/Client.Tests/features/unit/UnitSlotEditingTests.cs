@@ -201,6 +201,22 @@ public sealed class UnitSlotEditingTests : FoundationTest
     }
 
     [Fact]
+    public void The_arrows_sit_at_the_value_labels_right_side_as_of_the_last_entry()
+    {
+        var board = UnitCostumeSelectPerformanceBoardPresenter.Create(new SceneObject("Screen").Transform, default, 1);
+        var unit = Unit("p1", "p2", "p3", "p4", "p5", "p6", "p7");
+        var spade = board.Performances[0].View.Parts;
+        board.Model.SetUnit(unit, Performances(500));
+        Assert.Equal(125f, spade.ArrowsRoot.Transform.LocalPosition.X, 1f);
+
+        spade.ValueLabel.Transform.LocalPosition += new System.Numerics.Vector3(30f, 0f, 0f);
+        Host.Step();
+        Assert.Equal(125f, spade.ArrowsRoot.Transform.LocalPosition.X, 1f);
+        board.Model.SetUnit(unit, Performances(700));
+        Assert.Equal(155f, spade.ArrowsRoot.Transform.LocalPosition.X, 1f);
+    }
+
+    [Fact]
     public void With_gaps_value_and_gap_alternate_each_second_but_values_show_while_an_arrow_moves()
     {
         Engine.Ui.Localisation.Set(Engine.Ui.Localisation.DefaultLanguage, UnitCostumeSelectPerformanceView.PerformanceGapKey, "+{0}");
