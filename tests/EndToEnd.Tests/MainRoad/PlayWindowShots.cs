@@ -31,7 +31,7 @@ public sealed class PlayWindowShots
         protected override IEnumerator Walk()
         {
             yield return PastTitle();
-            yield return Until("the home room", static () => SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
+            yield return IntoHomeRoom();
             StartPlay(mode);
             yield return festival ? FestivalRank() : motions ? Motions() : rivalBattle ? SkillInBonusTime() : mode == PVMode.Mode_2D ? TwoDimensionalShow() : DanceShowAndDxSkill();
         }

@@ -39,8 +39,7 @@ public sealed class ShellWindowShots
                                                                           && int.TryParse(DownloadManager.Instance.Presenter!.View.Parts.ScoreBar.PercentText, out var percent)
                                                                           && percent is >= 30 and <= 80);
             yield return ShootNow("download");
-            yield return Until("the home room", static () => SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning
-                                                             && !LoadingManager.Instance.IsFrontLoadingShowing);
+            yield return IntoHomeRoom();
             yield return ShootNow("room");
             // Opened only once the picture is taken: an open started in the shot's frame is in it already.
             NetworkErrorDialogUtility.OpenSingleOrDoubleDialog("通信エラー", "通信環境の良い場所で再度お試しください。", "DialogButton_Retry", null);

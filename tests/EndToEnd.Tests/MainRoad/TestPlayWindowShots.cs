@@ -26,7 +26,7 @@ public sealed class TestPlayWindowShots
         protected override IEnumerator Walk()
         {
             yield return PastTitle();
-            yield return Until("the home room", static () => SceneManager.ActiveScene.Name == "Room" && !TransitionManager.Instance.IsTransitioning && !LoadingManager.Instance.IsFrontLoadingShowing);
+            yield return IntoHomeRoom();
             TransitionManager.Instance.RequestTransition(ProjectScene.InGameTestPlay,
                 new SettingTransitionData { SettingBeforeTapTiming = 3, PrevScene = new VelmoSceneManager.SceneStatus(ProjectScene.Room, null) });
             yield return ShootWhen("testplay-result", static () => Play is not null && SceneObject.FindComponent<TitleTextDialogPresenter>() is not null
