@@ -25,7 +25,6 @@ public static class InGameScene
         var showCamera = showCameraObject.AddComponent<Camera>();
         showCamera.BackgroundColor = new Color(0.06f, 0.04f, 0.12f, 1f);
         showCamera.Depth = -1;
-        var pathPlayer = showCameraObject.AddComponent<CameraPathPlayer>();
         var stageRoot = new SceneObject("Stage");
         var dxCameraObject = new SceneObject("DxSkillCamera");
         var dxCamera = dxCameraObject.AddComponent<CameraPathPlayer>();
@@ -84,7 +83,7 @@ public static class InGameScene
 
         var pv = InGamePVManager.Instance;
         var cameraController = new SceneObject("PVCamera", pv.SceneObject).AddComponent<InGamePVCameraController>();
-        cameraController.TargetCamera = pathPlayer;
+        cameraController.TargetCamera = showCamera;
         var lookAt = new SceneObject("CameraTarget", stageRoot);
         lookAt.Transform.LocalPosition = new Vector3(0f, 1.0f, 0f);
         cameraController.TargetTransform = lookAt.Transform;
