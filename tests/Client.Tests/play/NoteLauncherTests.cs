@@ -111,6 +111,34 @@ public sealed class NoteLauncherTests : FoundationTest
     }
 
     [Fact]
+    public void Each_pool_entry_is_an_object_under_the_pool_shown_and_named_by_its_launch_and_hidden_once_resolved()
+    {
+        // A long note on lane 1 ending at 1.0 s together with a single note on lane 2: all three launch at once.
+        var loop = Loop("#BPM 120\n#00156:01000100\n#00111:0001", 1f);
+        var launcher = loop.Launcher;
+        var camera = new SceneObject("NoteCamera").AddComponent<Engine.Rendering.Camera>();
+        launcher.NoteCamera = camera;
+        Assert.All(launcher.Notes, n => Assert.Same(launcher.NotePool, n.SceneObject!.Transform.Parent));
+        Assert.All(launcher.Notes, n => Assert.False(n.SceneObject!.ActiveSelf));
+        Assert.All(launcher.Notes, n => Assert.Equal(new System.Numerics.Vector2(Screen.Width, Screen.Height), n.WindowSize));
+
+        InGameDataManager.Instance.SetDeltaTime(1f / 60f);
+        var shown = launcher.Notes.Where(n => n.IsActive).ToList();
+        Assert.Equal(["Long", "Long", "Sync"], shown.Select(n => n.SceneObject!.Name).Order());
+        Assert.All(shown, n => Assert.True(n.SceneObject!.ActiveSelf));
+        Assert.All(shown, n => Assert.Same(camera, n.MainCamera));
+        Assert.Equal(launcher.Notes.Count - 3, launcher.Notes.Count(n => !n.SceneObject!.ActiveSelf));
+
+        var sync = shown.Single(n => n.SelfNoteType == NoteType.Sync);
+        sync.Deactivate();
+        Assert.Equal(NoteBase.DeactivatedName, sync.SceneObject!.Name);
+        Assert.False(sync.SceneObject.ActiveSelf);
+        // A head frees its tail with it.
+        shown.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head).Deactivate();
+        Assert.All(shown, n => Assert.False(n.SceneObject!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_seek_gives_the_notes_their_same_time_look_back()
     {
         // A long note on lane 1 ending at 1.0 s together with a single note on lane 2.
