@@ -78,6 +78,16 @@ public sealed class NoteBase
             var p = LocalPosition;
             var x = (p.X / Engine.Ui.InterfaceRoot.ReferenceWidth) + 0.5f;
             var y = (p.Y / Engine.Ui.InterfaceRoot.ReferenceHeight) + 0.5f;
+            if (MainCamera is { } camera && camera.IsAlive() && SceneObject is { } container && container.IsAlive())
+            {
+                // The container's object carries the note; the note layer's camera says where it shows.
+                var local = p - LaunchPoint;
+                container.Transform.LocalPosition = new System.Numerics.Vector3(local, 0f);
+                var viewport = camera.WorldToViewportPoint(container.Transform.Position);
+                x = viewport.X;
+                y = viewport.Y;
+            }
+
             return x <= -CameraOutMargin || x >= 1f + CameraOutMargin || y <= -CameraOutMargin || y >= 1f + CameraOutMargin;
         }
     }
