@@ -181,6 +181,14 @@ public sealed class InGameNoteView : Behaviour
             if (visible)
             {
                 var position = note.LocalPosition;
+                // The container's object carries the note's image: it stands where the note is.
+                if (note.SceneObject is { } container && container.IsAlive() && ReferenceEquals(container.Transform.Parent?.Parent, Transform))
+                {
+                    if (!ReferenceEquals(_notes[i].Transform.Parent, container.Transform)) _notes[i].Transform.SetParent(container.Transform, worldPositionStays: false);
+                    container.Transform.LocalPosition = new Vector3(position - LaunchPoint, 0);
+                    position = Vector2.Zero;
+                }
+
                 var size = (int)(NoteSize * note.Scale);
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
                 // The same-time look is read every frame: it leaves a note whose partner was resolved.

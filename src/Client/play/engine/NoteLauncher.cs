@@ -62,8 +62,8 @@ public sealed class NoteLauncher : IDisposable
         {
             if (note.SceneObject is null || !note.SceneObject.IsAlive())
             {
-                var container = new SceneObject("NoteContainer");
-                container.Transform.SetParent(NotePool, worldPositionStays: true);
+                // Made in the pool's own space (and layer), so the note it carries keeps its size on the interface.
+                var container = new SceneObject("NoteContainer", NotePool.SceneObject) { Layer = NotePool.SceneObject.Layer };
                 note.SceneObject = container;
             }
 
