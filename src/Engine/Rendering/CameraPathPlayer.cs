@@ -10,6 +10,8 @@ public sealed class CameraPathPlayer : Behaviour
     [NotCloned]
     CameraPath? _path;
     [NotCloned]
+    CameraPath? _held;
+    [NotCloned]
     CameraPath? _next;
     [NotCloned]
     CameraPathMode _nextMode;
@@ -24,6 +26,9 @@ public sealed class CameraPathPlayer : Behaviour
 
     public CameraPath? Path => _path;
 
+    /// <summary>The path this player owns (<see cref="Load"/>); the one it flies may be a path linked on from it.</summary>
+    public CameraPath? HeldPath => _held;
+
     public CameraPathMode Mode { get; set; } = CameraPathMode.Once;
 
     public float Speed { get; set; } = 1f;
@@ -34,6 +39,13 @@ public sealed class CameraPathPlayer : Behaviour
     /// <summary>When set, the object looks at this transform instead of taking the path's rotations.</summary>
     [field: NotCloned]
     public Transform? LookTarget { get; set; }
+
+    /// <summary>The transform the path moves; none moves the player's own object.</summary>
+    [field: NotCloned]
+    public Transform? AnimatedObject { get; set; }
+
+    /// <summary>Starts the held path when the player starts.</summary>
+    public bool PlayOnStart { get; set; }
 
     public bool IsPlaying => _playing;
 
@@ -53,6 +65,22 @@ public sealed class CameraPathPlayer : Behaviour
         _playing = true;
         CameraPaths.Add(this);
         Seek(startTime);
+    }
+
+    /// <summary>Holds a path to play later, without moving anything yet.</summary>
+    public void Load(CameraPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Stop();
+        _held = _path = path;
+        Mode = path.Mode;
+        _time = 0f;
+    }
+
+    /// <summary>Plays the held path from its start in its own mode.</summary>
+    public void Play()
+    {
+        if (_held is not null) Play(_held, _held.Mode);
     }
 
     /// <summary>The path that follows when the current one, played once, ends.</summary>
@@ -118,6 +146,11 @@ public sealed class CameraPathPlayer : Behaviour
     {
         Stop();
         _path = null;
+    }
+
+    protected override void Start()
+    {
+        if (PlayOnStart && _held is not null && !_playing) Play();
     }
 
     protected override void OnEnable()
@@ -198,11 +231,12 @@ public sealed class CameraPathPlayer : Behaviour
 
         var pose = _path.Evaluate(_time);
         var position = Origin + pose.Position;
-        Transform.Position = position;
-        Transform.Rotation = LookTarget is { } target && target.IsAlive() && (target.Position - position).LengthSquared() > 1e-8f
+        var moved = AnimatedObject is { } animated && animated.IsAlive() ? animated : Transform;
+        moved.Position = position;
+        moved.Rotation = LookTarget is { } target && target.IsAlive() && (target.Position - position).LengthSquared() > 1e-8f
             ? EngineMath.LookRotation(target.Position - position)
             : pose.Rotation;
-        if (pose.FieldOfView > 0f && GetComponent<Camera>() is { } camera)
+        if (pose.FieldOfView > 0f && moved.SceneObject.GetComponent<Camera>() is { } camera)
         {
             camera.FieldOfView = pose.FieldOfView;
         }

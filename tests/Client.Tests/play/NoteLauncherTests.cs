@@ -111,6 +111,48 @@ public sealed class NoteLauncherTests : FoundationTest
     }
 
     [Fact]
+    public void Each_pool_entry_is_an_object_under_the_pool_shown_and_named_by_its_launch_and_hidden_once_resolved()
+    {
+        // A long note on lane 1 ending at 1.0 s together with a single note on lane 2: all three launch at once.
+        const string Chart = "#BPM 120\n#00156:01000100\n#00111:0001";
+        var root = ShellUi.CreateRoot("InGame UI", withCamera: true);
+        var camera = root.Transform.Find("Camera")!.SceneObject.GetComponent<Engine.Rendering.Camera>()!;
+        var batches = new NoteBatchInformationListFactory().BuildNoteBatchInformation(Encoding.UTF8.GetBytes(Chart), 1f);
+        var loop = new SceneObject("play").AddComponent<InGamePlayLoop>();
+        loop.ClockStep = InGameDataManager.Instance.SetDeltaTime;
+        var launcher = loop.Launcher;
+        ViewKit.Node(root.Transform, "Lanes").AddComponent<InGameNoteView>().AttachNotePool(launcher, camera);
+        loop.Setup(batches, 1f, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
+            [1, 1, 1, 1, 1, 1, 1, 1], (1, 2, 3, 4), 100, 10, 20);
+        Assert.All(launcher.Notes, n => Assert.Same(launcher.NotePool, n.SceneObject!.Transform.Parent));
+        Assert.All(launcher.Notes, n => Assert.False(n.SceneObject!.ActiveSelf));
+        Assert.All(launcher.Notes, n => Assert.NotEqual(System.Numerics.Vector2.Zero, n.WindowSize));
+
+        InGameDataManager.Instance.SetDeltaTime(1f / 60f);
+        var shown = launcher.Notes.Where(n => n.IsActive).ToList();
+        Assert.Equal(["Long", "Long", "Sync"], shown.Select(n => n.SceneObject!.Name).Order());
+        Assert.All(shown, n => Assert.True(n.SceneObject!.ActiveSelf));
+        Assert.All(shown, n => Assert.Same(camera, n.MainCamera));
+        Assert.Equal(launcher.Notes.Count - 3, launcher.Notes.Count(n => !n.SceneObject!.ActiveSelf));
+
+        var sync = shown.Single(n => n.SelfNoteType == NoteType.Sync);
+        // Whether a note has left the screen is asked of the note layer's camera, through the container's object.
+        Assert.False(sync.IsOutOfScreen);
+        Assert.Equal(sync.LocalPosition - sync.LaunchPoint, new System.Numerics.Vector2(sync.SceneObject!.Transform.LocalPosition.X, sync.SceneObject.Transform.LocalPosition.Y));
+        var elsewhere = new SceneObject("Elsewhere").AddComponent<Engine.Rendering.Camera>();
+        elsewhere.Transform.Position = new System.Numerics.Vector3(100000f, 0, -10f);
+        sync.MainCamera = elsewhere;
+        Assert.True(sync.IsOutOfScreen);
+        sync.MainCamera = camera;
+        sync.Deactivate();
+        Assert.Equal(NoteBase.DeactivatedName, sync.SceneObject!.Name);
+        Assert.False(sync.SceneObject.ActiveSelf);
+        // A head frees its tail with it.
+        shown.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head).Deactivate();
+        Assert.All(shown, n => Assert.False(n.SceneObject!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_seek_gives_the_notes_their_same_time_look_back()
     {
         // A long note on lane 1 ending at 1.0 s together with a single note on lane 2.

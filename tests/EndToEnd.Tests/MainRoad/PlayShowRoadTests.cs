@@ -23,7 +23,7 @@ public sealed class PlayShowRoadTests : IDisposable
         Assert.True(pv.IsInitialized);
         Assert.Equal(3, pv.DancerCount);
         // The opening path is filed once per beat and swings back and forth, as its file says.
-        Assert.Equal(2, pv.CameraController!.CameraDataList.Count(c => c.FileName == "ing_cam_path_idle" && c.Path.Mode == Engine.Rendering.CameraPathMode.PingPong));
+        Assert.Equal(2, pv.CameraController!.CameraDataList.Count(c => c.FileName == "ing_cam_path_idle" && c.Animator.HeldPath!.Mode == Engine.Rendering.CameraPathMode.PingPong));
         for (var i = 0; i < 3; i++) Assert.True(pv.GetPVCharacter(i) is { IsLoaded: true, Animator.Controller: not null }, "dancer " + i);
 
         var data = pv.PVData!;

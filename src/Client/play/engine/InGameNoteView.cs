@@ -51,6 +51,15 @@ public sealed class InGameNoteView : Behaviour
     float _longTapClock;
     IDisposable? _inGameSec;
 
+    /// <summary>Gives the launcher its pool: a node of this view at the launch point, filmed by the note layer's camera.</summary>
+    public void AttachNotePool(NoteLauncher launcher, Camera? noteCamera)
+    {
+        var pool = ViewKit.Node(Transform, "NotePool");
+        pool.Transform.LocalPosition = new Vector3(LaunchPoint, 0);
+        launcher.NotePool = pool.Transform;
+        launcher.NoteCamera = noteCamera;
+    }
+
     /// <summary>The play's ring controller; its effects are the ones drawn.</summary>
     public JudgeRingController? RingController
     {
@@ -172,6 +181,14 @@ public sealed class InGameNoteView : Behaviour
             if (visible)
             {
                 var position = note.LocalPosition;
+                // The container's object carries the note's image: it stands where the note is.
+                if (note.SceneObject is { } container && container.IsAlive() && ReferenceEquals(container.Transform.Parent?.Parent, Transform))
+                {
+                    if (!ReferenceEquals(_notes[i].Transform.Parent, container.Transform)) _notes[i].Transform.SetParent(container.Transform, worldPositionStays: false);
+                    container.Transform.LocalPosition = new Vector3(position - LaunchPoint, 0);
+                    position = Vector2.Zero;
+                }
+
                 var size = (int)(NoteSize * note.Scale);
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
                 // The same-time look is read every frame: it leaves a note whose partner was resolved.
@@ -194,7 +211,8 @@ public sealed class InGameNoteView : Behaviour
     /// points.</summary>
     void DrawBelt(LongNoteBeltWidget widget, NoteBase head, NoteBase tail)
     {
-        var windowRatio = Screen.Height > 0 ? (float)Screen.Width / Screen.Height / BaseWindowSizeRatio : 1f;
+        var window = head.WindowSize;
+        var windowRatio = window.Y > 0 ? window.X / window.Y / BaseWindowSizeRatio : Screen.Height > 0 ? (float)Screen.Width / Screen.Height / BaseWindowSizeRatio : 1f;
         var headPosition = head.LocalPosition;
         var headWidth = windowRatio * NoteSize * head.Scale * RendererWidthOffset;
         if (tail.WaitTime > 0)

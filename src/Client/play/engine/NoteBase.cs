@@ -34,6 +34,7 @@ public sealed class NoteBase
     public static readonly System.Numerics.Vector2 DefaultLaunchPoint = new(0, 190);
 
     public const string SingleNoteSpriteName = "note_normal";
+    public const string DeactivatedName = "Deactivated";
     public const string SyncNoteSpriteName = "note_sameTime";
 
     /// <summary>How far outside the view, as a share of its size, a note counts as off screen.</summary>
@@ -77,6 +78,16 @@ public sealed class NoteBase
             var p = LocalPosition;
             var x = (p.X / Engine.Ui.InterfaceRoot.ReferenceWidth) + 0.5f;
             var y = (p.Y / Engine.Ui.InterfaceRoot.ReferenceHeight) + 0.5f;
+            if (MainCamera is { } camera && camera.IsAlive() && SceneObject is { } container && container.IsAlive())
+            {
+                // The container's object carries the note; the note layer's camera says where it shows.
+                var local = p - LaunchPoint;
+                container.Transform.LocalPosition = new System.Numerics.Vector3(local, 0f);
+                var viewport = camera.WorldToViewportPoint(container.Transform.Position);
+                x = viewport.X;
+                y = viewport.Y;
+            }
+
             return x <= -CameraOutMargin || x >= 1f + CameraOutMargin || y <= -CameraOutMargin || y >= 1f + CameraOutMargin;
         }
     }
@@ -89,6 +100,16 @@ public sealed class NoteBase
     public Action<ButtonType, bool>? OnLongTapEffect { get; set; }
 
     public float ArrivalSecond { get; private set; }
+
+    /// <summary>The pool entry's object: shown while the note is, named after the kind launched and "Deactivated"
+    /// once resolved.</summary>
+    public Engine.Core.SceneObject? SceneObject { get; set; }
+
+    /// <summary>The camera of the note layer.</summary>
+    public Engine.Rendering.Camera? MainCamera { get; set; }
+
+    /// <summary>The interface window's size, taken when the pool is set up; the belt's width follows its aspect.</summary>
+    public System.Numerics.Vector2 WindowSize { get; private set; }
 
     public float MoveSecond { get; private set; }
 
@@ -118,9 +139,12 @@ public sealed class NoteBase
     /// <summary>The exact time of the release; -1 for anything but a long-note head.</summary>
     public float TouchEndedJustSecond => LongNoteTypeValue == LongNoteType.Head && NoteInfo is { } info ? ArrivalSecond + info.NoteEndTime : -1f;
 
-    public void Initialize(float arrivalSecond)
+    public void Initialize(float arrivalSecond) => Initialize(arrivalSecond, WindowSize);
+
+    public void Initialize(float arrivalSecond, System.Numerics.Vector2 windowSize)
     {
         ArrivalSecond = arrivalSecond;
+        WindowSize = windowSize;
         Reset();
     }
 
@@ -310,8 +334,10 @@ public sealed class NoteBase
         if (!IsActive) return;
         if (LongNoteTypeValue != LongNoteType.None) OnLongTapEffect?.Invoke(TargetButtonType, false);
         var info = NoteInfo;
+        if (SceneObject is { } container) container.Name = DeactivatedName;
         OnDeactive?.Invoke(this);
         if (info is not null) info.IsResult = true;
+        SceneObject?.SetActive(false);
         Reset();
     }
 }

@@ -35,14 +35,40 @@ public sealed class NoteLauncher : IDisposable
 
     public IReadOnlyList<NoteBase> Notes => _noteList;
 
+    /// <summary>Parent of the pool's objects; its position is the launch point. Without one the pool makes its own.</summary>
+    public Transform? NotePool { get; set; }
+
+    /// <summary>The camera of the note layer, handed to every launched note.</summary>
+    public Engine.Rendering.Camera? NoteCamera { get; set; }
+
+    /// <summary>The interface window's size, taken when the pool is set up.</summary>
+    public System.Numerics.Vector2 WindowSize { get; private set; }
+
+    /// <summary>Takes the window size of the interface root above the pool (the screen's when there is none).</summary>
+    public void SetWindowSize()
+    {
+        var root = NotePool?.GetComponentInParent<Engine.Ui.InterfaceRoot>();
+        WindowSize = root is not null ? new(root.ActiveWidth, root.ActiveHeight) : new(Screen.Width, Screen.Height);
+    }
+
     /// <summary>Sets the pool up with the travel time and gives every ring the nearest-note query.</summary>
     public void CreateNoteList(float arrivalSecond, IReadOnlyList<JudgeRing> judgeRings, Action<ButtonType, bool>? longTapEffect = null)
     {
         foreach (var ring in judgeRings) ring.SetTouchAction(GetMoveEndTimeNearestZeroNote);
         _judgeRings = judgeRings;
+        SetWindowSize();
+        NotePool ??= new SceneObject("NotePool").Transform;
         foreach (var note in _noteList)
         {
-            note.Initialize(arrivalSecond);
+            if (note.SceneObject is null || !note.SceneObject.IsAlive())
+            {
+                // Made in the pool's own space (and layer), so the note it carries keeps its size on the interface.
+                var container = new SceneObject("NoteContainer", NotePool.SceneObject) { Layer = NotePool.SceneObject.Layer };
+                note.SceneObject = container;
+            }
+
+            note.Initialize(arrivalSecond, WindowSize);
+            note.SceneObject.SetActive(false);
             note.OnDeactive = OnDeactiveContainer;
             note.OnLongTapEffect = longTapEffect;
         }
@@ -218,13 +244,29 @@ public sealed class NoteLauncher : IDisposable
                     return;
                 }
 
+                Show(container, LongName);
+                Show(tail, LongName);
                 tail.ActivateLongEnd(noteInfo.ButtonType, tailNoteInfo, moveSec, noteInfo.NoteEndTime);
                 container.ActivateLongHead(noteInfo.ButtonType, noteInfo, moveSec, tail);
                 break;
             case NoteType.Single:
-                container.Activate(noteInfo.IsSynchronized ? NoteType.Sync : NoteType.Single, noteInfo.ButtonType, noteInfo, moveSec);
+                var type = noteInfo.IsSynchronized ? NoteType.Sync : NoteType.Single;
+                Show(container, type == NoteType.Sync ? SyncName : SingleName);
+                container.Activate(type, noteInfo.ButtonType, noteInfo, moveSec);
                 break;
         }
+    }
+
+    const string SingleName = "Single";
+    const string SyncName = "Sync";
+    const string LongName = "Long";
+
+    void Show(NoteBase note, string name)
+    {
+        note.MainCamera = NoteCamera;
+        if (note.SceneObject is not { } container) return;
+        container.Name = name;
+        container.SetActive(true);
     }
 
     // A note that is never shown would never be judged and the play would never end: it is missed at its late limit.

@@ -9,27 +9,65 @@ namespace Velmo;
 /// exists.</summary>
 public sealed class InGamePVCameraController : MonoBase
 {
-    /// <summary>One loaded path and the row it was loaded for.</summary>
+    /// <summary>One loaded path, the row it was loaded for and the animator of its clone.</summary>
     public sealed record CameraData(string FileName, MasterEnum.InGamePVCameraPattern Pattern, MasterEnum.InGamePVSpeed Speed,
-        MasterEnum.InGamePVMeasureType MeasureType, CameraPath Path);
+        MasterEnum.InGamePVMeasureType MeasureType, CameraPathPlayer Animator);
 
     const int MaxDraws = 10000;
 
     CameraData? _currentCameraData;
+    Transform? _openingTransformParent;
+    Transform? _melodyTransformParent;
+    Transform? _utilityATransformParent;
+    Transform? _utilityBTransformParent;
+    Transform? _finishTransformParent;
+    static readonly Action<CameraPathPlayer, CameraPath> s_onFinished = static (_, _) => { };
 
     public List<CameraData> CameraDataList { get; } = [];
 
-    /// <summary>The player that flies the show camera.</summary>
-    public CameraPathPlayer? TargetCamera { get; set; }
+    /// <summary>The show camera that the paths move.</summary>
+    public Camera? TargetCamera { get; set; }
 
     /// <summary>What the show camera looks at while it flies.</summary>
     public Transform? TargetTransform { get; set; }
 
     public CameraData? CurrentCameraData => _currentCameraData;
 
-    public string CurrentCameraPathName => _currentCameraData?.FileName ?? "";
+    public string CurrentCameraPathName => _currentCameraData?.Animator.SceneObject.Name ?? "";
 
-    /// <summary>The opening path, filed once for four beats and once for three.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        _openingTransformParent = Group("Opening");
+        _melodyTransformParent = Group("Melody");
+        _utilityATransformParent = Group("UtilityA");
+        _utilityBTransformParent = Group("UtilityB");
+        _finishTransformParent = Group("Finish");
+    }
+
+    Transform Group(string name)
+    {
+        var group = new SceneObject(name).Transform;
+        group.SetParentRetain(Transform);
+        return group;
+    }
+
+    public Transform? GetCameraPathParent(MasterEnum.InGamePVCameraPattern pattern)
+    {
+        switch (pattern)
+        {
+            case MasterEnum.InGamePVCameraPattern.Openging: return _openingTransformParent;
+            case MasterEnum.InGamePVCameraPattern.Melody: return _melodyTransformParent;
+            case MasterEnum.InGamePVCameraPattern.UtilityA: return _utilityATransformParent;
+            case MasterEnum.InGamePVCameraPattern.UtilityB: return _utilityBTransformParent;
+            case MasterEnum.InGamePVCameraPattern.Finish: return _finishTransformParent;
+            default:
+                Dbg.Error("enumが未実装です {0}", pattern);
+                return null;
+        }
+    }
+
+    /// <summary>The opening path, filed once for four beats and once for three, as two clones.</summary>
     public IEnumerator LoadCameraPath(string openingFileName)
     {
         yield return LoadCameraPath(openingFileName, MasterEnum.InGamePVSpeed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Quadruple);
@@ -69,17 +107,56 @@ public sealed class InGamePVCameraController : MonoBase
             yield break;
         }
 
-        CameraDataList.Add(new CameraData(fileName, pattern, speed, measureType, path));
+        FileCameraPath(fileName, speed, pattern, measureType, path);
     }
 
-    /// <summary>Forgets every path and the current one, so no entry outlives its path.</summary>
+    /// <summary>Makes the path's own animator object named after its file, attaches it to the show camera and
+    /// files it under its pattern's group.</summary>
+    public CameraData FileCameraPath(string fileName, MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVCameraPattern pattern,
+        MasterEnum.InGamePVMeasureType measureType, CameraPath path)
+    {
+        var clone = new SceneObject(fileName);
+        var animator = clone.AddComponent<CameraPathPlayer>();
+        animator.Load(path);
+        SetupCameraPath(animator);
+        clone.Transform.SetParentRetain(GetCameraPathParent(pattern));
+        var data = new CameraData(fileName, pattern, speed, measureType, animator);
+        CameraDataList.Add(data);
+        return data;
+    }
+
+    /// <summary>Attaches a loaded path (and the paths it links on to, which its animator flies too) to the show camera.</summary>
+    public void SetupCameraPath(CameraPathPlayer animator)
+    {
+        for (var path = animator.HeldPath; path is not null; path = path.Next)
+        {
+            animator.PlayOnStart = false;
+            animator.AnimatedObject = TargetCamera?.Transform;
+            animator.LookTarget = TargetTransform;
+            if (path.Next is null) animator.Finished += s_onFinished;
+        }
+    }
+
+    public void UnsetupCameraPath(CameraPathPlayer animator)
+    {
+        animator.AnimatedObject = null;
+        animator.LookTarget = null;
+        if (animator.HeldPath is { Next: null }) animator.Finished -= s_onFinished;
+    }
+
+    /// <summary>Detaches and destroys every loaded path; the list and the current path are emptied with them, so no
+    /// entry outlives its path.</summary>
     public void UnloadCameraPath()
     {
-        Stop();
+        foreach (var data in CameraDataList)
+        {
+            UnsetupCameraPath(data.Animator);
+            SceneObject.Destroy(data.Animator.SceneObject);
+        }
+
         CameraDataList.Clear();
         _currentCameraData = null;
     }
-
     public void PlayRandomOpening(MasterEnum.InGamePVMeasureType measureType) => PlayRandom(MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVSpeed.Standard, measureType);
 
     public void PlayRandomMelody(MasterEnum.InGamePVSpeed speed, MasterEnum.InGamePVMeasureType measureType) => PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, speed, measureType);
@@ -143,27 +220,28 @@ public sealed class InGamePVCameraController : MonoBase
     public void Play(CameraData cameraData)
     {
         _currentCameraData = cameraData;
-        if (TargetCamera is null) return;
-        TargetCamera.LookTarget = TargetTransform;
-        TargetCamera.Play(cameraData.Path, cameraData.Path.Mode);
+        var animator = cameraData.Animator;
+        animator.LookTarget = TargetTransform;
+        animator.Play();
     }
 
     /// <summary>Resumes a paused path where it stopped.</summary>
     public void Play()
     {
-        if (_currentCameraData is not null) TargetCamera?.Resume();
+        _currentCameraData?.Animator.Resume();
     }
 
     public void Pause()
     {
-        if (_currentCameraData is not null) TargetCamera?.Pause();
+        _currentCameraData?.Animator.Pause();
     }
 
     public void Stop()
     {
-        TargetCamera?.Stop();
+        if (_currentCameraData is null) return;
+        _currentCameraData.Animator.Stop();
         _currentCameraData = null;
     }
 
-    public bool IsPlay() => _currentCameraData is not null && TargetCamera is { IsPlaying: true };
+    public bool IsPlay() => _currentCameraData is { Animator.IsPlaying: true };
 }

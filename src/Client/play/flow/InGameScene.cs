@@ -25,7 +25,6 @@ public static class InGameScene
         var showCamera = showCameraObject.AddComponent<Camera>();
         showCamera.BackgroundColor = new Color(0.06f, 0.04f, 0.12f, 1f);
         showCamera.Depth = -1;
-        var pathPlayer = showCameraObject.AddComponent<CameraPathPlayer>();
         var stageRoot = new SceneObject("Stage");
         var dxCameraObject = new SceneObject("DxSkillCamera");
         var dxCamera = dxCameraObject.AddComponent<CameraPathPlayer>();
@@ -61,6 +60,7 @@ public static class InGameScene
 
         var lanes = ViewKit.Node(ui, "Lanes");
         var notes = lanes.AddComponent<InGameNoteView>();
+        notes.AttachNotePool(director.NoteLauncher, uiCamera);
         var launcher = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, notes.LaunchPoint, size: 80));
         JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 
@@ -84,7 +84,7 @@ public static class InGameScene
 
         var pv = InGamePVManager.Instance;
         var cameraController = new SceneObject("PVCamera", pv.SceneObject).AddComponent<InGamePVCameraController>();
-        cameraController.TargetCamera = pathPlayer;
+        cameraController.TargetCamera = showCamera;
         var lookAt = new SceneObject("CameraTarget", stageRoot);
         lookAt.Transform.LocalPosition = new Vector3(0f, 1.0f, 0f);
         cameraController.TargetTransform = lookAt.Transform;

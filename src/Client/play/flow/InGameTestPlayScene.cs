@@ -21,6 +21,7 @@ public static class InGameTestPlayScene
 
         var lanes = ViewKit.Node(ui, "Lanes");
         var notes = lanes.AddComponent<InGameNoteView>();
+        notes.AttachNotePool(director.NoteLauncher, root.Transform.Find("Camera")?.SceneObject.GetComponent<Engine.Rendering.Camera>());
         var launcher = InGameLauncherPresenter.Build(InGameLauncherView.Build(lanes.Transform, notes.LaunchPoint, size: 80));
         JudgeRingKeyMap.Create(ViewKit.Node(ui, "Rings").Transform, director.JudgeRings, new Vector2(InterfaceRoot.ReferenceWidth / 2f, InterfaceRoot.ReferenceHeight / 2f));
 

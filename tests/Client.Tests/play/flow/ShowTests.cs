@@ -66,25 +66,43 @@ public sealed class ShowTests : FoundationTest
     }
 
     [Fact]
-    public void Unloading_the_camera_paths_forgets_every_path_and_the_one_playing()
+    public void Each_camera_path_is_its_own_object_under_its_patterns_group_and_flies_the_show_camera_until_unloaded()
     {
-        var player = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
         var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
-        controller.TargetCamera = player;
+        controller.TargetCamera = camera;
         var path = new CameraPath("melody", new CameraPathKey(0, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity),
-            new CameraPathKey(2, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity));
-        controller.CameraDataList.Add(new InGamePVCameraController.CameraData("a", MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple, path));
-        controller.CameraDataList.Add(new InGamePVCameraController.CameraData("b", MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple, path));
+            new CameraPathKey(2, new System.Numerics.Vector3(2, 0, 0), System.Numerics.Quaternion.Identity));
+        var a = controller.FileCameraPath("a", Speed.Standard, MasterEnum.InGamePVCameraPattern.Melody, MasterEnum.InGamePVMeasureType.Quadruple, path);
+        var b = controller.FileCameraPath("b", Speed.Standard, MasterEnum.InGamePVCameraPattern.Melody, MasterEnum.InGamePVMeasureType.Quadruple, path);
+        var open = controller.FileCameraPath("open", Speed.Standard, MasterEnum.InGamePVCameraPattern.Openging, MasterEnum.InGamePVMeasureType.Triple, path);
+
+        string[] groups = ["Opening", "Melody", "UtilityA", "UtilityB", "Finish"];
+        Assert.Equal(groups, controller.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Same(controller.GetCameraPathParent(MasterEnum.InGamePVCameraPattern.Melody), a.Animator.Transform.Parent);
+        Assert.Same(controller.GetCameraPathParent(MasterEnum.InGamePVCameraPattern.Openging), open.Animator.Transform.Parent);
+        Assert.Null(controller.GetCameraPathParent((MasterEnum.InGamePVCameraPattern)5));
+        Assert.NotSame(a.Animator, b.Animator);
+        Assert.Equal("b", b.Animator.SceneObject.Name);
+
         controller.PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
-        var first = controller.CurrentCameraPathName;
+        var first = controller.CurrentCameraData!;
+        Host.Step(60);
+        // The path moves the show camera, not its own object.
+        Assert.Equal(1f, camera.Transform.Position.X, 1);
+        Assert.Equal(0f, first.Animator.Transform.Position.X);
         controller.PlayRandom(MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
-        Assert.NotEqual(first, controller.CurrentCameraPathName);
+        Assert.NotSame(first, controller.CurrentCameraData);
+        Assert.False(first.Animator.IsPlaying);
+        Assert.Equal(0f, camera.Transform.Position.X);
         Assert.True(controller.IsPlay());
 
         controller.UnloadCameraPath();
+        Host.Step();
         Assert.Empty(controller.CameraDataList);
         Assert.Equal("", controller.CurrentCameraPathName);
-        Assert.False(player.IsPlaying);
+        Assert.All([a, b, open], d => Assert.False(d.Animator.IsAlive()));
+        Assert.All(groups, g => Assert.Empty(controller.Transform.Find(g)!.Children));
     }
 
     public static TheoryData<int, int, string?> UndefinedShows => new()
@@ -107,11 +125,11 @@ public sealed class ShowTests : FoundationTest
     public void The_dance_show_opens_until_the_start_then_changes_block_and_camera_on_the_clock_and_finishes_on_the_last()
     {
         var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
-        controller.TargetCamera = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        controller.TargetCamera = new SceneObject("Camera").AddComponent<Camera>();
         const MasterEnum.InGamePVMeasureType Quad = MasterEnum.InGamePVMeasureType.Quadruple;
         foreach (var (name, pattern) in (ValueTuple<string, MasterEnum.InGamePVCameraPattern>[])[("open", MasterEnum.InGamePVCameraPattern.Openging),
                      ("melody", MasterEnum.InGamePVCameraPattern.Melody), ("finish", MasterEnum.InGamePVCameraPattern.Finish)])
-            controller.CameraDataList.Add(new InGamePVCameraController.CameraData(name, pattern, Speed.Standard, Quad, Path(name)));
+            controller.FileCameraPath(name, Speed.Standard, pattern, Quad, Path(name));
         var dancers = Enumerable.Range(0, 3).Select(i => new SceneObject("dancer " + i).AddComponent<Character3dInGameAnimationController>()).ToList();
         var pv = InGamePVManager.Instance;
         pv.CameraController = controller;
@@ -240,14 +258,14 @@ public sealed class ShowTests : FoundationTest
     [Fact]
     public void A_show_camera_path_plays_in_its_templates_mode_and_a_pause_keeps_its_way_back()
     {
-        var player = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
         var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
-        controller.TargetCamera = player;
+        controller.TargetCamera = camera;
         var json = """{"mode":"pingpong","keys":[{"time":0,"position":[0,0,0]},{"time":2,"position":[4,0,0]}]}""";
-        controller.CameraDataList.Add(new InGamePVCameraController.CameraData("swing", MasterEnum.InGamePVCameraPattern.Melody, Speed.Standard,
-            MasterEnum.InGamePVMeasureType.Quadruple, CameraPath.FromJson(Encoding.UTF8.GetBytes(json), "swing")));
+        controller.FileCameraPath("swing", Speed.Standard, MasterEnum.InGamePVCameraPattern.Melody, MasterEnum.InGamePVMeasureType.Quadruple, CameraPath.FromJson(Encoding.UTF8.GetBytes(json), "swing"));
 
         controller.PlayRandomMelody(Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
+        var player = controller.CurrentCameraData!.Animator;
         Host.Step(150);
         // 2.5 seconds of a 2 second path: at the end and half a second back.
         Assert.Equal(1.5f, player.Time, 2);
@@ -267,13 +285,13 @@ public sealed class ShowTests : FoundationTest
     [Fact]
     public void The_show_camera_takes_turns_between_utility_paths_finds_nothing_for_a_missing_key_and_resumes_where_it_paused()
     {
-        var player = new SceneObject("Camera").AddComponent<CameraPathPlayer>();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
         var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
-        controller.TargetCamera = player;
+        controller.TargetCamera = camera;
         const MasterEnum.InGamePVMeasureType Quad = MasterEnum.InGamePVMeasureType.Quadruple;
         foreach (var (name, pattern) in (ValueTuple<string, MasterEnum.InGamePVCameraPattern>[])[("open", MasterEnum.InGamePVCameraPattern.Openging),
                      ("ua", MasterEnum.InGamePVCameraPattern.UtilityA), ("ub", MasterEnum.InGamePVCameraPattern.UtilityB)])
-            controller.CameraDataList.Add(new InGamePVCameraController.CameraData(name, pattern, Speed.Standard, Quad, Path(name)));
+            controller.FileCameraPath(name, Speed.Standard, pattern, Quad, Path(name));
 
         controller.PlayRandomOpening(Quad);
         Assert.Equal("open", controller.CurrentCameraPathName);
@@ -284,6 +302,7 @@ public sealed class ShowTests : FoundationTest
         controller.PlayRandomUtility(Speed.Standard, Quad);
         Assert.Equal(first == "ua" ? "ub" : "ua", controller.CurrentCameraPathName);
 
+        var player = controller.CurrentCameraData!.Animator;
         Host.Step();
         controller.Pause();
         var at = player.Time;
