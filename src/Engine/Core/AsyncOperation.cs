@@ -7,6 +7,7 @@ public class AsyncOperation
     static readonly List<AsyncOperation> s_batch = new(32);
     Action<AsyncOperation>? _completed;
     List<Routine>? _waiters;
+    List<Routine>? _spareWaiters;
 
     /// <summary>Set by loads whose waiters may go on in the step that completes them: the routines yielding such an
     /// operation resume then, in that frame, rather than at their next step. Main-thread completions only.</summary>
@@ -14,7 +15,24 @@ public class AsyncOperation
 
     internal bool TakesWaiters => ResumesWaitersAtOnce;
 
-    internal void AddWaiter(Routine routine) => (_waiters ??= new List<Routine>(1)).Add(routine);
+    internal void AddWaiter(Routine routine) => (_waiters ??= TakeSpareWaiters() ?? new List<Routine>(1)).Add(routine);
+
+    List<Routine>? TakeSpareWaiters()
+    {
+        var spare = _spareWaiters;
+        _spareWaiters = null;
+        return spare;
+    }
+
+    /// <summary>Makes a finished operation pending again, for one that is run more than once.</summary>
+    protected void Rearm()
+    {
+        if (!IsDone) return;
+        IsDone = false;
+        Error = null;
+        Progress = 0f;
+        Schedule();
+    }
 
     public bool IsDone { get; private set; }
 
@@ -86,6 +104,12 @@ public class AsyncOperation
         var waiters = _waiters;
         _waiters = null;
         Routine.Wake(waiters, this);
+        if (waiters is not null)
+        {
+            // Kept for the next run of an operation that is run again.
+            waiters.Clear();
+            _spareWaiters = waiters;
+        }
     }
 
     public static AsyncOperation Done(string? error = null)

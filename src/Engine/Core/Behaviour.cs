@@ -122,6 +122,19 @@ public abstract class Behaviour : Component, IDisposable
         return Routines.Start(routine, this);
     }
 
+    /// <summary>Starts a routine on a finished routine of this behaviour's, when given one, instead of a new one:
+    /// work started again and again then builds no routine each time.</summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? finished)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (finished is not { IsDone: true } || finished.Owner != this || !IsAliveCore || !SceneObject.ActiveInHierarchy)
+        {
+            return StartRoutine(routine);
+        }
+
+        return Routines.Restart(finished, routine);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == this)

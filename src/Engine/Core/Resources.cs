@@ -73,6 +73,14 @@ public static class Resources
 
     public static ResourceRequest LoadAsync<T>(string path) where T : class => new(path, static p => Load<T>(p));
 
+    /// <summary>Loads again through a request made before for the same path, once it has finished; else as above.</summary>
+    public static ResourceRequest LoadAsync<T>(string path, ResourceRequest? finished) where T : class
+    {
+        if (finished is null || !finished.IsDone || finished.Path != path) return LoadAsync<T>(path);
+        finished.Run();
+        return finished;
+    }
+
     public static void UnloadAsset(object asset)
     {
         foreach (var (key, value) in s_cache)
@@ -203,6 +211,14 @@ public sealed class ResourceRequest : AsyncOperation
     }
 
     public object? Asset { get; private set; }
+
+    internal string Path => _path;
+
+    internal void Run()
+    {
+        Asset = null;
+        Rearm();
+    }
 
     protected override void Step()
     {

@@ -19,7 +19,7 @@ public sealed class Routine : IRoutineWait
         _stack.Add(root);
     }
 
-    public IEnumerator? Root { get; }
+    public IEnumerator? Root { get; private set; }
 
     public Behaviour? Owner { get; }
 
@@ -30,6 +30,18 @@ public sealed class Routine : IRoutineWait
     bool IRoutineWait.KeepWaiting => !IsDone;
 
     internal bool WaitsForEndOfFrame => _wait is WaitEndOfFrame;
+
+    /// <summary>Arms a finished routine again on a new root, so that work started often needs no new routine.</summary>
+    internal void Rearm(IEnumerator root)
+    {
+        Root = root;
+        IsDone = false;
+        WasStopped = false;
+        _stack.Clear();
+        _stack.Add(root);
+        _wait = null;
+        _waiters = null;
+    }
 
     internal static Routine CreateFinished()
     {

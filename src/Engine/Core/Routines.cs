@@ -65,6 +65,22 @@ public static class Routines
         return r;
     }
 
+    /// <summary>Runs a finished routine of the same owner again on a new root; the runner's lists keep one entry.</summary>
+    internal static Routine Restart(Routine r, IEnumerator routine)
+    {
+        r.Rearm(routine);
+        r.LastStepFrame = Time.FrameCount;
+        if (r.Owner is { } owner)
+        {
+            var owned = owner.OwnedRoutines ??= new List<Routine>(2);
+            if (!owned.Contains(r)) owned.Add(r);
+        }
+
+        if (!s_active.Contains(r)) s_active.Add(r);
+        r.Advance();
+        return r;
+    }
+
     internal static void QueueEndOfFrame(Routine r) => s_endOfFrame.Add(r);
 
     internal static void StepAll()

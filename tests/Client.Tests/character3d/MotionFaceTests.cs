@@ -80,7 +80,7 @@ public sealed class MotionFaceTests : CharacterFixture
     }
 
     [Fact]
-    public void A_motion_played_again_shows_its_emotion_again_on_the_effect_it_made_before()
+    public void A_motion_played_again_loads_its_emotion_again_and_remakes_it_from_the_effect_it_took_off()
     {
         Play("mot_com_wait");
         Host.RunSeconds(0.5);
@@ -89,11 +89,37 @@ public sealed class MotionFaceTests : CharacterFixture
         Play("mot_com_end");
         Host.RunSeconds(0.5);
         Assert.False(effect.ActiveSelf);
+        // Gone from the head's parent, as a destroyed effect would be: nothing there holds the emotion's name.
+        Assert.Equal(0, EffectCount());
         Play("mot_com_wait");
         Host.RunSeconds(0.5);
 
         Assert.True(effect.ActiveSelf);
         Assert.Equal(1, EffectCount());
+    }
+
+    [Fact]
+    public void A_load_stopped_before_its_template_came_makes_nothing_and_two_loads_at_once_make_one_effect_each()
+    {
+        var template = SceneObject.CreateTemplate("eff_emotion_004");
+        Resources.Register(ResourcesPathUtillity.GetEmotionPath() + "eff_emotion_004", () => template);
+        var emotions = _character.MotionEmotionController!;
+        emotions.IsViewEmotion = true;
+        var parent = _character.CharacterObjHead!.Transform.Parent!;
+        int Effects() => parent.Children.Count(c => c.SceneObject.Name == "eff_emotion_004_Motion" && !c.SceneObject.IsDestroyed);
+
+        emotions.TimeAddEmotion("eff_emotion_004", 0f, "mot_com_wait", false);
+        emotions.RemoveAllEmotion();
+        Host.Step(3);
+        Assert.Equal(0, Effects());
+
+        emotions.TimeAddEmotion("eff_emotion_004", 0f, "mot_com_wait", false);
+        emotions.TimeAddEmotion("eff_emotion_004", 0f, "mot_com_wait", false);
+        Host.Step(3);
+        Assert.Equal(2, Effects());
+        emotions.RemoveAllEmotion();
+        Host.Step();
+        Assert.Equal(0, Effects());
     }
 
     [Fact]

@@ -31,6 +31,64 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_finished_or_stopped_routine_runs_again_on_a_new_root_and_a_running_one_is_not_taken()
+    {
+        var owner = MakeOwner();
+        var first = owner.StartRoutine(Frames("a", 2));
+        var busy = owner.StartRoutine(Frames("x", 1), first);
+        Assert.NotSame(first, busy);
+        busy.Stop();
+        Host.Step(4);
+        Assert.True(first.IsDone);
+
+        _log.Clear();
+        var again = owner.StartRoutine(Frames("b", 1), first);
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+        Host.Step(2);
+        Assert.True(again.IsDone);
+        Assert.Equal(2, _log.Count);
+        Assert.StartsWith("b", _log[0]);
+
+        again.Stop();
+        Assert.Same(first, owner.StartRoutine(Frames("c", 1), again));
+        owner.StopAllRoutines();
+        Assert.True(first.WasStopped);
+        var other = MakeOwner("Other");
+        Assert.NotSame(first, other.StartRoutine(Frames("d", 1), first));
+    }
+
+    [Fact]
+    public void A_finished_load_is_run_again_through_the_same_request_and_wakes_its_new_waiter()
+    {
+        var template = new object();
+        Resources.Register("reused/one", () => template);
+        var owner = MakeOwner();
+        object? seen = null;
+        IEnumerator Load(ResourceRequest? finished, Action<ResourceRequest> keep)
+        {
+            var request = Resources.LoadAsync<object>("reused/one", finished);
+            keep(request);
+            yield return request;
+            seen = request.Asset;
+        }
+
+        ResourceRequest? first = null;
+        owner.StartRoutine(Load(null, r => first = r));
+        Host.Step(2);
+        Assert.Same(template, seen);
+
+        seen = null;
+        ResourceRequest? second = null;
+        owner.StartRoutine(Load(first, r => second = r));
+        Assert.Same(first, second);
+        Assert.False(second!.IsDone);
+        Host.Step(2);
+        Assert.Same(template, seen);
+        Assert.NotSame(first, Resources.LoadAsync<object>("reused/other", first));
+    }
+
+    [Fact]
     public void A_routine_runs_at_once_to_its_first_wait_then_once_a_frame()
     {
         var owner = MakeOwner();

@@ -17,8 +17,11 @@ public sealed class Character3dMotionEmotionController : MonoBase
     readonly List<string> _loopEmotionName = [];
     readonly List<Routine> _emotionEnumerators = [];
 
-    // Effects made once per emotion and hidden when removed: a character that repeats its motions makes no garbage.
-    readonly Dictionary<string, SceneObject> _effects = new(StringComparer.Ordinal);
+    // One load per emotion name, run again each time the emotion comes back; and the effects taken off the head,
+    // parked apart from it until the same emotion is made again. A character repeating its motions so makes nothing.
+    readonly Dictionary<string, EmotionLoad> _loads = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SceneObject> _parked = new(StringComparer.Ordinal);
+    SceneObject? _parking;
     string _emotionAddMotionName = string.Empty;
     bool _isPlayEmotionSe = true;
 
@@ -50,34 +53,24 @@ public sealed class Character3dMotionEmotionController : MonoBase
         {
             for (var i = 0; i < parent.ChildCount; i++)
             {
-                var child = parent.GetChild(i).SceneObject;
-                if (child.ActiveSelf && child.Name.Contains(emotionName, StringComparison.Ordinal)) return;
-            }
-
-            if (_effects.TryGetValue(emotionName, out var cached))
-            {
-                if (cached.IsAlive() && ReferenceEquals(cached.Transform.Parent, parent))
-                {
-                    Show(cached, emotionName);
-                    return;
-                }
-
-                _effects.Remove(emotionName);
+                if (parent.GetChild(i).SceneObject.Name.Contains(emotionName, StringComparison.Ordinal)) return;
             }
         }
 
-        StartEmotion(emotionName);
-    }
-
-    // Apart from the method above, so that the closure's captured routine is allocated only when an emotion
-    // really starts, not on every call that returns early (called each frame while a motion waits).
-    void StartEmotion(string emotionName)
-    {
-        Routine? routine = null;
-        routine = StartRoutine(AddEmotionEnumerator(emotionName, () =>
+        if (!_loads.TryGetValue(emotionName, out var load))
         {
-            if (routine is not null) _emotionEnumerators.Remove(routine);
-        }));
+            load = new EmotionLoad(this, emotionName);
+            _loads.Add(emotionName, load);
+        }
+        else if (load.Routine is { IsDone: false })
+        {
+            // Its load is still under way: this one runs beside it on its own.
+            load = new EmotionLoad(this, emotionName);
+        }
+
+        load.Reset();
+        var routine = StartRoutine(load, load.Routine);
+        load.Routine = routine;
         if (!routine.IsDone) _emotionEnumerators.Add(routine);
     }
 
@@ -97,49 +90,116 @@ public sealed class Character3dMotionEmotionController : MonoBase
         for (var i = parent.ChildCount - 1; i >= 0; i--)
         {
             var child = parent.GetChild(i).SceneObject;
-            if (!child.Name.EndsWith(EmotionFileAddString, StringComparison.Ordinal)) continue;
-            if (IsKept(child)) child.SetActive(false);
-            else SceneObject.Destroy(child);
+            if (child.Name.EndsWith(EmotionFileAddString, StringComparison.Ordinal)) Discard(child);
         }
     }
 
-    bool IsKept(SceneObject effect)
+    // An effect this layer made leaves the head for the parking place; any other is destroyed.
+    void Discard(SceneObject effect)
     {
-        foreach (var kept in _effects.Values)
+        foreach (var (name, load) in _loads)
         {
-            if (ReferenceEquals(kept, effect)) return true;
+            if (!ReferenceEquals(load.Made, effect)) continue;
+            load.Made = null;
+            if (_parked.TryGetValue(name, out var old) && old.IsAlive()) SceneObject.Destroy(old);
+            if (_parking is null)
+            {
+                _parking = new SceneObject("EmotionParking");
+                _parking.SetActive(false);
+            }
+
+            effect.SetActive(false);
+            effect.Transform.SetParent(_parking.Transform, false);
+            _parked[name] = effect;
+            return;
         }
 
-        return false;
+        SceneObject.Destroy(effect);
     }
 
-    void Show(SceneObject effect, string emotionName)
+    SceneObject MakeEffect(SceneObject template, string emotionName, Transform parent)
     {
-        effect.Transform.LocalPosition = Vector3.Zero;
-        effect.Transform.LocalRotation = Quaternion.Identity;
-        effect.Transform.LocalScale = Vector3.One;
-        // Aimed at each showing: a kept effect may come back under a view with another camera.
-        effect.GetComponent<Billboard>()?.Initialize(TargetCamera);
-        SetEmotionLayerRecursively(effect, SceneObject.Layer);
-        effect.SetActive(true);
-        if (_isPlayEmotionSe) PlayEmotionSe(emotionName);
+        if (_parked.Remove(emotionName, out var parked) && parked.IsAlive())
+        {
+            parked.Transform.SetParent(parent, false);
+            parked.SetActive(true);
+            return parked;
+        }
+
+        return SceneObject.Instantiate(template, parent, worldPositionStays: false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_parking is not null && _parking.IsAlive()) SceneObject.Destroy(_parking);
+        _parking = null;
     }
 
     public static void SetEmotionLayerRecursively(SceneObject target, int layer) => target.SetLayerRecursively(layer);
 
-    IEnumerator AddEmotionEnumerator(string emotionName, Action callBack)
+    void OnEmotionLoaded(EmotionLoad load, SceneObject? template)
     {
-        SceneObject? template = null;
-        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetEmotionPath() + emotionName, t => template = t);
         if (template is not null && EffectParent is { } parent)
         {
-            var effect = SceneObject.Instantiate(template, parent, worldPositionStays: false);
-            effect.Name = emotionName + EmotionFileAddString;
-            _effects[emotionName] = effect;
-            Show(effect, emotionName);
+            var effect = MakeEffect(template, load.EmotionName, parent);
+            effect.Name = load.EffectName;
+            effect.Transform.LocalPosition = Vector3.Zero;
+            effect.Transform.LocalRotation = Quaternion.Identity;
+            effect.Transform.LocalScale = Vector3.One;
+            effect.GetComponent<Billboard>()?.Initialize(TargetCamera);
+            SetEmotionLayerRecursively(effect, SceneObject.Layer);
+            load.Made = effect;
+            if (_isPlayEmotionSe) PlayEmotionSe(load.EmotionName);
         }
 
-        callBack();
+        if (load.Routine is { } routine) _emotionEnumerators.Remove(routine);
+    }
+
+    /// <summary>The load of one emotion's effect: the template is loaded without blocking and waited for, then the
+    /// effect is made from it. Kept per emotion and run again, so that it builds nothing after its first run.</summary>
+    sealed class EmotionLoad(Character3dMotionEmotionController owner, string emotionName) : IEnumerator
+    {
+        readonly string _path = ResourcesPathUtillity.GetEmotionPath() + emotionName;
+        ResourceRequest? _request;
+        int _step;
+
+        public string EmotionName { get; } = emotionName;
+
+        public string EffectName { get; } = emotionName + EmotionFileAddString;
+
+        public Routine? Routine { get; set; }
+
+        /// <summary>The effect its last run made, while on the head.</summary>
+        public SceneObject? Made { get; set; }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    _request = Resources.LoadAsync<SceneObject>(_path, _request);
+                    Current = _request;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    var template = _request!.Asset as SceneObject;
+                    if (template is null) Log.Error("Cannot load asset : " + _path);
+                    owner.OnEmotionLoaded(this, template);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
     }
 
     /// <summary>Plays the sound of an emotion named by its number; a name without a number plays nothing.</summary>

@@ -77,6 +77,54 @@ public sealed class UnitListTests : UnitFiguresFixture
         Assert.Equal(4, list.CenteredIndex);
     }
 
+    /// <summary>Opening widens with a circular ease-out and holds the detail back until the card is wide; closing
+    /// narrows with the default ease; the tap hint fades after the open has ended.</summary>
+    [Theory]
+    [InlineData(true, 0.1, 787f, 0f)] // circular ease-out at half time: 146 + 740 * 0.866
+    [InlineData(true, 0.25, 886f, 0.866f)] // the detail fades in over 0.1 s from 0.2 s
+    [InlineData(false, 0.1, 331f, 0f)] // quadratic ease-out at half time: 886 - 740 * 0.75
+    public void A_cell_opens_and_closes_with_its_own_eases(bool open, double seconds, float width, float detailAlpha)
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 5);
+        Show(list, 2);
+        var view = list.GetCenterCellPresenter()!.View;
+        if (open)
+        {
+            view.PlayReset();
+            Host.RunSeconds(0.5);
+            Assert.Equal((int)UnitListCellView.BaseSize.X, view.Background!.Width);
+            view.PlayExpand();
+        }
+        else
+        {
+            view.PlayReset();
+        }
+
+        Host.RunSeconds(seconds);
+        Assert.InRange(view.Background!.Width, width - 15f, width + 15f);
+        Assert.InRange(view.Detail!.Alpha, detailAlpha - 0.06f, detailAlpha + 0.06f);
+        Assert.True(view.IsAnimating);
+    }
+
+    [Fact]
+    public void The_tap_hint_fades_out_once_the_card_has_opened()
+    {
+        var list = Make(UnitListEnum.UnitListType.UnitSelect, 5);
+        Show(list, 2);
+        var view = list.GetCenterCellPresenter()!.View;
+        view.PlayReset();
+        Host.RunSeconds(0.5);
+        view.PlayExpand();
+        Host.RunSeconds(0.35);
+        Assert.False(view.IsAnimating);
+        Assert.Equal(1f, view.TapNoti!.Alpha);
+
+        Host.RunSeconds(0.4 + 0.5);
+        Assert.InRange(view.TapNoti.Alpha, 0.2f, 0.3f); // 1 -> 0.002 at half its fade, eased out
+        Host.RunSeconds(1);
+        Assert.Equal(0.002f, view.TapNoti.Alpha, 3);
+    }
+
     [Fact]
     public void A_drag_closes_the_open_cell_and_brings_the_neighbours_back_and_resting_opens_it_again()
     {

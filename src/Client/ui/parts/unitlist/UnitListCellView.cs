@@ -25,38 +25,12 @@ public sealed class UnitListCellView : ListReusableCellViewBase
     Vector2 _expandedSize = ExpandedUnitSelectSize;
     const float TapNotiDelay = 0.4f;
     const float TapNotiFadeTime = 1f;
-    const float TapNotiDone = TapNotiDelay + TapNotiFadeTime;
 
-    enum Motion { None, Expand, Displace, Reset }
-
+    // The running open, slide or close, and the tap hint's fade after an open.
     [NotCloned]
-    Motion _motion;
+    Tween? _sequence;
     [NotCloned]
-    float _motionTime;
-    [NotCloned]
-    float _motionDuration;
-    [NotCloned]
-    float _startWidth;
-    [NotCloned]
-    float _miniUnitNameFrom;
-    [NotCloned]
-    float _miniTotalPerformanceFrom;
-    [NotCloned]
-    float _ribbonFrom;
-    [NotCloned]
-    bool _ribbonMoves;
-    [NotCloned]
-    bool _ribbonPlaced;
-    [NotCloned]
-    float _displaceFrom;
-    [NotCloned]
-    float _displaceTo;
-    [NotCloned]
-    bool _tapNotiFading;
-    [NotCloned]
-    float _tapNotiTime;
-    [NotCloned]
-    float _tapNotiFrom;
+    Tween? _tapNotiSequence;
     [NotCloned]
     Material? _patternMaterial;
 
@@ -174,16 +148,18 @@ public sealed class UnitListCellView : ListReusableCellViewBase
 
     void StopAnimations()
     {
-        _motion = Motion.None;
-        _tapNotiFading = false;
+        _sequence?.Kill();
+        _sequence = null;
+        _tapNotiSequence?.Kill();
+        _tapNotiSequence = null;
     }
 
-    /// <summary>True while the card opens, slides aside or closes; a hidden card holds its motion and waits.</summary>
-    public bool IsAnimating => _motion != Motion.None && IsActiveAndEnabled;
+    /// <summary>True while the card opens, slides aside or closes; a hidden card is not waited for.</summary>
+    public bool IsAnimating => _sequence is { IsPlaying: true } && IsActiveAndEnabled;
 
-    /// <summary>Opens the card: it widens while the small name and figure fade, then the detail fades in. The
-    /// motion runs in the frame update on fields of the cell, so a fling that closes and reopens it builds
-    /// nothing.</summary>
+    float BackgroundWidth => Background?.Width ?? BaseSize.X;
+
+    /// <summary>Opens the card: it widens while the small name and figure fade, then the detail fades in.</summary>
     public void PlayExpand()
     {
         StopAnimations();
@@ -197,170 +173,90 @@ public sealed class UnitListCellView : ListReusableCellViewBase
         }
 
         if (TapNoti is not null) TapNoti.Alpha = 1f;
-        _startWidth = Background?.Width ?? (int)BaseSize.X;
-        _miniUnitNameFrom = MiniUnitName?.Alpha ?? 0f;
-        _miniTotalPerformanceFrom = MiniTotalPerformance?.Alpha ?? 0f;
-        _ribbonMoves = RecommendRibbon is { SceneObject.ActiveSelf: true };
-        _ribbonFrom = RecommendRibbon?.Alpha ?? 0f;
-        _ribbonPlaced = false;
-        _motionDuration = _ribbonMoves ? AnimationTime * 2f : Detail is not null ? AnimationTime + DetailFadeTime : AnimationTime;
-        Begin(Motion.Expand);
+        var sequence = Tweens.Timeline()
+            .At(0f, Tweens.Value(this, static v => v.BackgroundWidth, static (v, w) => v.SetBackgroundSize(w, true), _expandedSize.X, AnimationTime).WithEase(Ease.CircOut));
+        if (MiniUnitName is not null) sequence.At(0f, MiniUnitName.TweenAlpha(FadeFloor, AnimationTime).WithEase(Ease.CircOut));
+        if (MiniTotalPerformance is not null) sequence.At(0f, MiniTotalPerformance.TweenAlpha(FadeFloor, AnimationTime).WithEase(Ease.CircOut));
+        if (Detail is not null) sequence.At(AnimationTime, Detail.TweenAlpha(1f, DetailFadeTime).WithEase(Ease.CircOut));
+        if (RecommendRibbon is { SceneObject.ActiveSelf: true } ribbon)
+        {
+            var placed = new Vector3((-0.5f * (_expandedSize.X - BaseSize.X)) + 4f, -3f, 0f);
+            sequence.At(0f, ribbon.TweenAlpha(FadeFloor, AnimationTime).WithEase(Ease.CircOut))
+                .CallAt(AnimationTime, () => ribbon.Transform.LocalPosition = placed)
+                .At(AnimationTime, ribbon.TweenAlpha(1f, AnimationTime).WithEase(Ease.CircOut));
+        }
+
+        _sequence = sequence.WhenCompleted(OnExpandEnded);
+    }
+
+    void OnExpandEnded()
+    {
+        _sequence = null;
+        if (TapNoti is not null)
+        {
+            _tapNotiSequence = Tweens.Timeline().ThenWait(TapNotiDelay).Then(TapNoti.TweenAlpha(FadeFloor, TapNotiFadeTime));
+        }
+
+        OnEndExpandListener?.Invoke();
     }
 
     /// <summary>Slides a neighbour of the opening card aside, by half of what the card grows.</summary>
     public void PlayDisplace(bool isMoveRight)
     {
-        _motion = Motion.None;
+        _sequence?.Kill();
+        _sequence = null;
         if (AnimationObject is null) return;
-        _displaceFrom = AnimationObject.Transform.LocalPosition.X;
-        _displaceTo = (_expandedSize.X - BaseSize.X) * (isMoveRight ? 0.5f : -0.5f);
-        _motionDuration = AnimationTime;
-        Begin(Motion.Displace);
+        var to = (_expandedSize.X - BaseSize.X) * (isMoveRight ? 0.5f : -0.5f);
+        _sequence = AnimationObject.Transform.TweenLocalX(to, AnimationTime).WithEase(Ease.CircOut);
     }
 
     /// <summary>Closes the card and brings a slid neighbour back.</summary>
     public void PlayReset()
     {
-        _motion = Motion.None;
+        _sequence?.Kill();
+        _sequence = null;
         if (CellButton is not null) CellButton.ClickedSeType = SystemSe.EnterWeak;
         OnBeforeResetListener?.Invoke();
         if (Detail is not null) Detail.Alpha = 0f;
         SetSubSlotsActive(false);
-        _startWidth = Background?.Width ?? (int)BaseSize.X;
-        _miniUnitNameFrom = MiniUnitName?.Alpha ?? 0f;
-        _miniTotalPerformanceFrom = MiniTotalPerformance?.Alpha ?? 0f;
-        _displaceFrom = AnimationObject?.Transform.LocalPosition.X ?? 0f;
-        _displaceTo = 0f;
-        _ribbonMoves = RecommendRibbon is { SceneObject.ActiveSelf: true };
-        if (_ribbonMoves)
+        // The width moves in whole pixels, as the card's frame is cut to them.
+        var sequence = Tweens.Timeline()
+            .At(0f, Tweens.Value(this, static v => (int)v.BackgroundWidth, static (v, w) => v.SetBackgroundSize(w, false), (int)BaseSize.X, AnimationTime));
+        if (MiniUnitName is not null) sequence.At(0f, MiniUnitName.TweenAlpha(1f, AnimationTime));
+        if (MiniTotalPerformance is not null) sequence.At(0f, MiniTotalPerformance.TweenAlpha(1f, AnimationTime));
+        if (AnimationObject is not null) sequence.At(0f, AnimationObject.Transform.TweenLocalX(0f, AnimationTime));
+        if (RecommendRibbon is { SceneObject.ActiveSelf: true } ribbon)
         {
-            RecommendRibbon!.Alpha = 0f;
-            RecommendRibbon.Transform.LocalPosition = new Vector3(4f, -155f, 0f);
+            ribbon.Alpha = 0f;
+            ribbon.Transform.LocalPosition = new Vector3(4f, -155f, 0f);
+            sequence.At(0f, ribbon.TweenAlpha(1f, AnimationTime));
         }
 
-        _motionDuration = AnimationTime;
-        Begin(Motion.Reset);
+        _sequence = sequence;
     }
 
     public IEnumerator ExpandEnumerator()
     {
         PlayExpand();
-        while (_motion == Motion.Expand) yield return null;
+        if (_sequence is { } sequence) yield return sequence.UntilFinished();
     }
 
     public IEnumerator DisplaceEnumerator(bool isMoveRight)
     {
         PlayDisplace(isMoveRight);
-        while (_motion == Motion.Displace) yield return null;
+        if (_sequence is { } sequence) yield return sequence.UntilFinished();
     }
 
     public IEnumerator ResetEnumerator()
     {
         PlayReset();
-        while (_motion == Motion.Reset) yield return null;
+        if (_sequence is { } sequence) yield return sequence.UntilFinished();
     }
 
     void SetSubSlotsActive(bool active)
     {
         foreach (var slot in SubSlots)
             if (slot.ActiveSelf != active) slot.SetActive(active);
-    }
-
-    void Begin(Motion motion)
-    {
-        _motion = motion;
-        _motionTime = 0f;
-    }
-
-    protected override void Update()
-    {
-        if (_motion != Motion.None)
-        {
-            _motionTime = Math.Min(_motionDuration, _motionTime + Time.DeltaTime);
-            switch (_motion)
-            {
-                case Motion.Expand: ApplyExpand(_motionTime); break;
-                case Motion.Displace: ApplyDisplace(Easing.Evaluate(Ease.CircOut, _motionTime / _motionDuration)); break;
-                default: ApplyReset(Easing.Evaluate(Tweens.Settings.DefaultEase, _motionTime / _motionDuration)); break;
-            }
-
-            if (_motionTime >= _motionDuration) EndMotion();
-        }
-
-        if (_tapNotiFading && TapNoti is not null)
-        {
-            _tapNotiTime = Math.Min(TapNotiDone, _tapNotiTime + Time.DeltaTime);
-            _tapNotiFading = _tapNotiTime < TapNotiDone;
-            if (_tapNotiTime > TapNotiDelay)
-            {
-                var t = Easing.Evaluate(Tweens.Settings.DefaultEase, (_tapNotiTime - TapNotiDelay) / TapNotiFadeTime);
-                TapNoti.Alpha = float.Lerp(_tapNotiFrom, FadeFloor, t);
-            }
-            else
-            {
-                _tapNotiFrom = TapNoti.Alpha;
-            }
-        }
-    }
-
-    void EndMotion()
-    {
-        var ended = _motion;
-        _motion = Motion.None;
-        if (ended != Motion.Expand) return;
-        if (TapNoti is not null)
-        {
-            _tapNotiFading = true;
-            _tapNotiTime = 0f;
-            _tapNotiFrom = TapNoti.Alpha;
-        }
-
-        OnEndExpandListener?.Invoke();
-    }
-
-    void ApplyExpand(float time)
-    {
-        var grow = Easing.Evaluate(Ease.CircOut, Math.Min(1f, time / AnimationTime));
-        SetBackgroundSize(float.Lerp(_startWidth, _expandedSize.X, grow), true);
-        if (MiniUnitName is not null) MiniUnitName.Alpha = float.Lerp(_miniUnitNameFrom, FadeFloor, grow);
-        if (MiniTotalPerformance is not null) MiniTotalPerformance.Alpha = float.Lerp(_miniTotalPerformanceFrom, FadeFloor, grow);
-        if (time >= AnimationTime && Detail is not null)
-        {
-            Detail.Alpha = float.Lerp(0f, 1f, Easing.Evaluate(Ease.CircOut, Math.Min(1f, (time - AnimationTime) / DetailFadeTime)));
-        }
-
-        if (!_ribbonMoves || RecommendRibbon is not { } ribbon) return;
-        if (time < AnimationTime)
-        {
-            ribbon.Alpha = float.Lerp(_ribbonFrom, FadeFloor, grow);
-            return;
-        }
-
-        if (!_ribbonPlaced)
-        {
-            _ribbonPlaced = true;
-            ribbon.Transform.LocalPosition = new Vector3((-0.5f * (_expandedSize.X - BaseSize.X)) + 4f, -3f, 0f);
-        }
-
-        ribbon.Alpha = float.Lerp(FadeFloor, 1f, Easing.Evaluate(Ease.CircOut, Math.Min(1f, (time - AnimationTime) / AnimationTime)));
-    }
-
-    void ApplyDisplace(float t)
-    {
-        if (AnimationObject is null) return;
-        var position = AnimationObject.Transform.LocalPosition;
-        AnimationObject.Transform.LocalPosition = position with { X = float.Lerp(_displaceFrom, _displaceTo, t) };
-    }
-
-    void ApplyReset(float t)
-    {
-        // The width moves in whole pixels, as the card's frame is cut to them.
-        var width = (int)Math.Round(_startWidth + ((BaseSize.X - _startWidth) * t), MidpointRounding.ToEven);
-        SetBackgroundSize(width, false);
-        if (MiniUnitName is not null) MiniUnitName.Alpha = float.Lerp(_miniUnitNameFrom, 1f, t);
-        if (MiniTotalPerformance is not null) MiniTotalPerformance.Alpha = float.Lerp(_miniTotalPerformanceFrom, 1f, t);
-        ApplyDisplace(t);
-        if (_ribbonMoves && RecommendRibbon is { } ribbon) ribbon.Alpha = t;
     }
 
     protected override void OnDestroy() => StopAnimations();
