@@ -96,8 +96,6 @@ public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
         }
 
         _isOpening = false;
-        while (TransitionManager.ExistInstance && TransitionManager.Instance.IsTransitioning) yield return null;
-        if (LoadingManager.Instance.IsFrontLoadingShowing) yield return LoadingManager.Instance.HideFrontLoading();
     }
 
     public void SetGachaTopHeader(int tabIndex)
