@@ -113,7 +113,13 @@ public sealed class DxSkillSetCellPresenter : MonoBase
     [NotCloned]
     readonly CompositeDisposable _bindings = new();
 
-    public DxSkillSetCellView View { get; set; } = null!;
+    DxSkillSetCellView? _view;
+
+    public DxSkillSetCellView View
+    {
+        get => _view ?? throw new InvalidOperationException("The DX skill cell has no view: " + SceneObject.Name);
+        set => _view = value;
+    }
 
     public DxSkillSetCellModel Model { get; } = new();
 
@@ -137,10 +143,9 @@ public sealed class DxSkillSetCellPresenter : MonoBase
 }
 
 /// <summary>The DX skill board's cell positions, one cell a position.</summary>
-public sealed class DxSkillSetBoardView : MonoBase
-{
-    public IReadOnlyList<Transform> CellRoots { get; set; } = [];
-}
+public sealed record DxSkillSetBoardParts(IReadOnlyList<Transform> CellRoots);
+
+public sealed class DxSkillSetBoardView : PartsView<DxSkillSetBoardParts>;
 
 /// <summary>The DX skill board: the unit's first three costumes as cells; a set button changes the two indexes and
 /// tells the dialog.</summary>
@@ -152,7 +157,13 @@ public sealed class DxSkillSetBoardPresenter : MonoBase
     [NotCloned]
     readonly List<DxSkillSetCellPresenter> _cellPresenters = [];
 
-    public DxSkillSetBoardView View { get; set; } = null!;
+    DxSkillSetBoardView? _view;
+
+    public DxSkillSetBoardView View
+    {
+        get => _view ?? throw new InvalidOperationException("The DX skill board has no view: " + SceneObject.Name);
+        set => _view = value;
+    }
 
     public DxSkillSetBoardModel Model { get; } = new();
 
@@ -163,7 +174,7 @@ public sealed class DxSkillSetBoardPresenter : MonoBase
     /// <summary>Takes the cells standing at the view's positions and binds them.</summary>
     public void Initialize()
     {
-        foreach (var root in View.CellRoots)
+        foreach (var root in View.Parts.CellRoots)
         {
             if (root.SceneObject.GetComponentInChildren<DxSkillSetCellPresenter>() is not { } cell) continue;
             cell.Initialize();

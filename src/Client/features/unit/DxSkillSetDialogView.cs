@@ -63,8 +63,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
             cells[i] = BuildCell(roots[i], i);
         }
 
-        var boardView = boardObject.AddComponent<DxSkillSetBoardView>();
-        boardView.CellRoots = roots;
+        var boardView = PartsView<DxSkillSetBoardParts>.Attach<DxSkillSetBoardView>(boardObject, new DxSkillSetBoardParts(roots));
         var board = boardObject.AddComponent<DxSkillSetBoardPresenter>();
         board.View = boardView;
         return (board, cells);
