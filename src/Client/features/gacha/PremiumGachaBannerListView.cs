@@ -99,10 +99,9 @@ public sealed class PremiumGachaBannerListView : CenterFixListViewBase<PremiumGa
         var content = ViewKit.Node(scrollObject.Transform, "Content").AddComponent<Widget>();
         content.Pivot = Pivot.Left;
         content.SetDimensions((int)CellSpacing, CellHeight);
-        // All but transparent: a widget not drawn at all takes no touches.
-        var flickArea = ViewKit.Plate(root.Transform, "FlickArea", new Size(CellWidth, CellHeight), new Color(1f, 1f, 1f, 0.01f), depth: 11);
+        var flickArea = ViewKit.TouchArea(root.Transform, "FlickArea", new Size(CellWidth, CellHeight));
+        flickArea.Depth = 11;
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
-        flickArea.SceneObject.AddComponent<HitBox>();
         // The flick area lies over the banners: a drag on it moves them too.
         flickArea.SceneObject.AddComponent<ScrollDragRelay>().ScrollView = scroll;
 

@@ -11,7 +11,7 @@ public sealed record TutorialBlockingParts(
     Widget BlockingSheet,
     HitBox BlockingCollider,
     Transform TutorialButtonRoot,
-    TextureWidget TutorialButtonPlate,
+    Widget TutorialButtonPlate,
     Button TutorialButton,
     Transform ArrowRoot,
     PointArrowView PointArrowView,
@@ -67,10 +67,9 @@ public sealed class TutorialBlockingView : MonoBase
         // The sheet swallows taps; it keeps its own dim colour.
         sheet.SceneObject.AddComponent<Button>().TintsTarget = false;
         var buttonRoot = ViewKit.Group(overlay, "TutorialButtonRoot");
-        // A frame marks the tap area, as a fill over the target would wash out its caption; the area itself is all
-        // but clear, since a clear widget takes no touch.
-        var plate = ViewKit.Plate(buttonRoot, "TutorialButton", new Size(100, 100), s_frameColor with { A = 0.01f }, depth: 2);
-        plate.SceneObject.AddComponent<HitBox>();
+        // A frame marks the tap area, which draws nothing: a fill over the target would wash out its caption.
+        var plate = ViewKit.TouchArea(buttonRoot, "TutorialButton", new Size(100, 100));
+        plate.Depth = 2;
         var frame = new TextureWidget[4];
         for (var i = 0; i < frame.Length; i++) frame[i] = ViewKit.Plate(buttonRoot, "Frame" + i, new Size(1, 1), s_frameColor, depth: 2);
         var button = plate.SceneObject.AddComponent<Button>();

@@ -61,10 +61,9 @@ public sealed class TutorialDialogListView : ListViewBase<TutorialDialogListCell
         var sheet = ShellUi.FullScreen(ViewKit.Plate(r, "Sheet", new Size(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight), new Color(0f, 0f, 0f, 0.55f)));
         sheet.SceneObject.AddComponent<HitBox>();
         sheet.SceneObject.AddComponent<Button>().TintsTarget = false;
-        // All but transparent, as a widget not drawn at all takes no touches; under the pages, which have no hit box
-        // but their close buttons.
-        var flickArea = ViewKit.Plate(r, "FlickArea", new Size(760, 520), new Color(1f, 1f, 1f, 0.01f), depth: 1);
-        flickArea.SceneObject.AddComponent<HitBox>();
+        // Under the pages, which have no hit box but their close buttons.
+        var flickArea = ViewKit.TouchArea(r, "FlickArea", new Size(760, 520));
+        flickArea.Depth = 1;
         var flick = flickArea.SceneObject.AddComponent<FlickDetectView>();
         var visible = ViewKit.Node(r, "Visible").AddComponent<Widget>();
         visible.SetDimensions(2, 2);
