@@ -1,40 +1,44 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The pickup figures' widgets: the filmed 3D character on its stand with its appearance effect, the card with
-/// its spin, the name picture and label, the badges, the loading note and the change button.</summary>
-public sealed record PickupFigureInfoParts(Transform Root, TextureWidget CharacterPicture, UiCharacter3dRenderStage Stage, Transform Stand,
-    Costume3dCardPresenter Card, TextureWidget NamePicture, Label Name, Label NewCharacterBadge, GachaBadgeView Badges, PartialLoadingPresenter Loading, VelmoButton ChangeButton);
-
 /// <summary>
 /// The featured costumes of the centred series, one after another: its 3D character appearing with an effect, its
-/// spinning card, its character's name, a voice and the badges, changing every few seconds or on a tap once the shown
-/// one has loaded.
+/// spinning card with the character's name, a voice and the badges, changing every few seconds or on a tap once the
+/// shown one has loaded.
 /// </summary>
 public sealed class PickupFigureInfoPresenter : MonoBase
 {
     public const float PickupCharacterChangeTime = 5.0f;
     public const string NewCharacterKey = "Gacha_NewCharacter";
     public const string ChangeKey = "Gacha_PickupChange";
-    public const string LoadingKey = "Gacha_Loading";
     public static readonly Vector3 PickupCharacterCardScale = new(0.343f, 0.343f, 0f);
 
-    GachaPickupCharacterListPresenter? _list;
-    PickupFigureInfoParts? _parts;
-    List<DisplayFigureInfo>? _displayFigures;
+    PickupFigureInfoView? _view;
+    int _currentPickupIndex;
+    [NotCloned]
     Routine? _effectRoutine;
+    [NotCloned]
+    List<DisplayFigureInfo>? _displayFigures;
+    [NotCloned]
+    Costume3dCardPresenter? _costume3dCardPresenter;
+    Costume3dCardPresenter? _costume3dCardTemplate;
+    [NotCloned]
+    PartialLoadingPresenter? _loading;
 
-    public PickupFigureInfoParts Parts => _parts ?? throw new InvalidOperationException("The pickup figures are not initialised");
+    public PickupFigureInfoView View => _view ?? throw new InvalidOperationException("The pickup figures have no view");
 
-    public GachaPickupCharacterListPresenter List => _list ?? throw new InvalidOperationException("The pickup figures are not initialised");
+    public GachaPickupCharacterListPresenter List => View.CharacterList;
 
-    public int CurrentPickupIndex { get; private set; }
+    /// <summary>The card made from its template on <see cref="Initialize"/>.</summary>
+    public Costume3dCardPresenter Card => _costume3dCardPresenter ?? throw new InvalidOperationException("The pickup figures are not initialised");
+
+    public PartialLoadingPresenter Loading => _loading ?? throw new InvalidOperationException("The pickup figures are not initialised");
+
+    public int CurrentPickupIndex => _currentPickupIndex;
 
     public IReadOnlyList<DisplayFigureInfo>? DisplayFigures => _displayFigures;
 
@@ -43,86 +47,104 @@ public sealed class PickupFigureInfoPresenter : MonoBase
 
     public static PickupFigureInfoPresenter Create(Transform parent, Vector2 at)
     {
-        var parts = PickupFigureInfoView.Build(parent, at);
-        var presenter = parts.Root.SceneObject.AddComponent<PickupFigureInfoPresenter>();
-        presenter._parts = parts;
-        presenter._list = new GachaPickupCharacterListPresenter(
-            i => UiCharacter3dCachePresenter.Create<GachaPickupCharacterCachePresenter>(parts.Stand, "PickupCharacter" + i, parts.Stage.Camera));
-        parts.ChangeButton.OnClickedListener = presenter.OnPickupFigureChangeButtonClicked;
-        presenter.EndGachaSeriesEffect();
+        var view = PickupFigureInfoView.Build(parent, at);
+        var presenter = view.SceneObject.AddComponent<PickupFigureInfoPresenter>();
+        presenter._view = view;
+        presenter._costume3dCardTemplate = view.CardTemplate;
         return presenter;
     }
 
-    /// <summary>Loads what the figures need before the first series is shown.</summary>
     public IEnumerator Initialize()
     {
-        yield return List.InitializeEnumerator();
+        yield return List.Initialize();
+        SetEvents();
+        View.Initialize();
+        if (_costume3dCardPresenter is null && _costume3dCardTemplate is not null)
+        {
+            var card = SceneObject.Instantiate(_costume3dCardTemplate.SceneObject, View.CardRootTransform, worldPositionStays: false);
+            card.SetActive(false);
+            var presenter = _costume3dCardPresenter = card.GetComponent<Costume3dCardPresenter>()!;
+            presenter.Initialize(true);
+            presenter.Model.IsOnChangeTextureLoad = false;
+            presenter.Model.SetScale(PickupCharacterCardScale.X, PickupCharacterCardScale.Y, PickupCharacterCardScale.Z);
+        }
+
+        _loading ??= UiPartsManager.CreatePartialLoading(View.LoadingLabelRoot);
+        _loading.Hide();
     }
+
+    public void SetEvents() => View.OnPickupFigureChangeButtonClickedListener = OnPickupFigureChangeButtonClicked;
 
     public void StartGachaSeriesEffect(GachaSeriesInfo series)
     {
         _displayFigures = [];
         foreach (var figure in series.DisplayFigureInfoList ?? []) if (figure is not null) _displayFigures.Add(figure);
+        var slots = List.CharacterCachePresenters.Count;
+        if (_displayFigures.Count > slots)
+        {
+            // A figure past the last slot would have nowhere to load; the first ones still take their turns.
+            Dbg.Warning("The pickup figures of gacha series " + series.GachaSeriesId + " are " + _displayFigures.Count + ", past the " + slots + " slots");
+            _displayFigures.RemoveRange(slots, _displayFigures.Count - slots);
+        }
+
         List.SetPickupFigureIds(_displayFigures.ConvertAll(static f => f.FigureId));
         StopPickupCharacterEffect();
-        Parts.Root.SceneObject.SetActive(_displayFigures.Count > 0);
-        Parts.Stage.Camera.Enabled = _displayFigures.Count > 0;
-        if (_displayFigures.Count > 0) SetPickupCharacter(0);
+        View.Stage.Camera.Enabled = _displayFigures.Count > 0;
+        SetPickupCharacter(0);
     }
 
-    public void SetPickupCharacter(int index)
+    public void SetPickupCharacter(int characterIndex)
     {
         if (_displayFigures is not { Count: > 0 }) return;
-        CurrentPickupIndex = index;
+        _currentPickupIndex = characterIndex;
         StopPickupCharacterEffect();
         // A hidden screen starts its turn when it is shown again.
         if (!SceneObject.ActiveInHierarchy) return;
-        _effectRoutine = StartRoutine(StartPickupCharacterEffect(index, () =>
+        _effectRoutine = StartRoutine(StartPickupCharacterEffect(characterIndex, () =>
         {
-            if (_displayFigures is { Count: > 0 } figures) SetPickupCharacter((CurrentPickupIndex + 1) % figures.Count);
+            if (_displayFigures is { Count: > 0 } figures) SetPickupCharacter((_currentPickupIndex + 1) % figures.Count);
         }));
     }
 
-    public void SetCharacterInfo(DisplayFigureInfo figure)
+    public void SetCharacterInfo(DisplayFigureInfo displayFigureInfo)
     {
-        Parts.NewCharacterBadge.SceneObject.SetActive(figure.NewEntryCharacterFlg == 1);
-        Parts.Badges.SetBadgeData(figure);
+        View.SetNewCharacterBadgeActive(displayFigureInfo.NewEntryCharacterFlg == 1);
+        View.SetGachaBadgeData(displayFigureInfo);
     }
 
-    IEnumerator StartPickupCharacterEffect(int index, Action callback)
+    IEnumerator StartPickupCharacterEffect(int characterIndex, Action callback)
     {
         ShownPickupIndex = -1;
         var figures = _displayFigures!;
-        List.ShowCharacter(index);
-        SetCharacterInfo(figures[index]);
-        Parts.Card.SceneObject.SetActive(false);
-        var costume = new CostumeModel(figures[index].FigureId);
-        Parts.Card.Model.SetCostume(costume);
+        View.SetCardCameraEnable(false);
+        List.ShowCharacter(characterIndex);
+        SetCharacterInfo(figures[characterIndex]);
+        Card.SceneObject.SetActive(false);
+        var costume = new CostumeModel(figures[characterIndex].FigureId);
+        Card.Model.SetCostume(costume);
         var first = true;
-        while (!List.IsCharacterCached(index))
+        while (!List.IsCharacterCached(characterIndex))
         {
-            if (first) Parts.Loading.Show();
+            if (first) Loading.Show();
             first = false;
             yield return null;
         }
 
-        Parts.Loading.Hide();
+        Loading.Hide();
         // A slot's load sets the camera for its own size; this picture is small, so the character is filmed closer.
-        Parts.Stage.Camera.OrthographicSize = PickupFigureInfoView.CameraSize;
-        var slot = List.CharacterCachePresenters[index];
-        Parts.Card.View.SetCardTexture(slot.CardTexture);
-        Parts.Card.View.SetCharacterNameTexture(slot.CharacterNameTexture, costume.Category);
-        Parts.Card.SceneObject.SetActive(true);
-        Parts.Card.PlayAnimation(Costume3dCardPresenter.AnimationType.SpinFlash);
-        Parts.NamePicture.Texture = slot.CharacterNameTexture;
-        Parts.NamePicture.SceneObject.SetActive(slot.CharacterNameTexture is not null);
-        Parts.Name.Text = slot.CharacterNameTexture is null ? costume.Character.Name ?? "" : "";
+        View.Stage.Camera.OrthographicSize = PickupFigureInfoView.CameraSize;
+        var slot = List.CharacterCachePresenters[characterIndex];
+        Card.View.SetCardTexture(slot.CardTexture);
+        Card.View.SetCharacterNameTexture(slot.CharacterNameTexture, costume.Category);
+        Card.SceneObject.SetActive(true);
+        Card.PlayAnimation(Costume3dCardPresenter.AnimationType.SpinFlash);
+        View.SetCardCameraEnable(true);
         MainSoundManager.StopAllVoice();
         MainSoundManager.PlayVoice(SoundCueUtility.GetCostumeRoomRandamVoice(costume.MasterData.CharacterId, costume.MasterData.CostumeId));
         var ended = false;
-        List.AppearAnimationShowCharacter(index, () => ended = true);
+        List.AppearAnimationShowCharacter(characterIndex, () => ended = true);
         while (!ended) yield return null;
-        ShownPickupIndex = index;
+        ShownPickupIndex = characterIndex;
         for (var t = 0f; t < PickupCharacterChangeTime; t += Time.DeltaTime) yield return null;
         _effectRoutine = null;
         callback();
@@ -130,8 +152,9 @@ public sealed class PickupFigureInfoPresenter : MonoBase
 
     public void OnPickupFigureChangeButtonClicked()
     {
-        if (_displayFigures is not { Count: > 0 } figures || !List.IsCharacterCached(CurrentPickupIndex)) return;
-        SetPickupCharacter((CurrentPickupIndex + 1) % figures.Count);
+        if (_displayFigures is not { Count: > 0 } figures || !List.IsCharacterCached(_currentPickupIndex)) return;
+        StopPickupCharacterEffect();
+        SetPickupCharacter((_currentPickupIndex + 1) % figures.Count);
     }
 
     public void StopPickupCharacterEffect()
@@ -143,28 +166,21 @@ public sealed class PickupFigureInfoPresenter : MonoBase
     public void EndGachaSeriesEffect()
     {
         StopPickupCharacterEffect();
-        _list?.DeleteAllCharacter3d();
+        List.DeleteAllCharacter3d();
+        _costume3dCardPresenter?.SceneObject.SetActive(false);
+        View.SetNewCharacterBadgeActive(false);
+        View.SetAllGachaBadgeEnabled(false);
+        _loading?.Hide();
         _displayFigures = null;
         ShownPickupIndex = -1;
-        if (_parts is null) return;
-        Parts.Stage.Camera.Enabled = false;
-        Parts.Card.SceneObject.SetActive(false);
-        Parts.NamePicture.SceneObject.SetActive(false);
-        Parts.Name.Text = "";
-        Parts.NewCharacterBadge.SceneObject.SetActive(false);
-        Parts.Badges.SetAllBadgeEnabled(false);
-        Parts.Loading.Hide();
+        // The cameras stand outside the screen and would go on filming after it.
+        View.Stage.Camera.Enabled = false;
+        View.SetCardCameraEnable(false);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_parts is not null && _displayFigures is { Count: > 0 } && _effectRoutine is not { IsDone: false }) SetPickupCharacter(CurrentPickupIndex);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_parts is not null && Parts.Stage.IsAlive()) SceneObject.Destroy(Parts.Stage.SceneObject);
-        base.OnDestroy();
+        if (_costume3dCardPresenter is not null && _displayFigures is { Count: > 0 } && _effectRoutine is not { IsDone: false }) SetPickupCharacter(_currentPickupIndex);
     }
 }

@@ -49,9 +49,15 @@ public sealed class GachaBadgeViewTests : FoundationTest
     public void The_pickup_figures_show_a_figures_badges_as_sprites_and_put_them_away_with_the_series()
     {
         InterfaceRoot.Create();
-        var parts = PickupFigureInfoView.Build(ShellUi.RootTransform(), new Vector2(400f, 60f));
-        parts.Badges.SetBadgeData(new DisplayFigureInfo { FigureId = 1, LeftBadgeType = (int)Gold, RightBadgeType = (int)Bonus });
-        Assert.Equal("badge_gacha_gd@Left badge_gacha_cos@Right", Shown(parts.Badges));
-        Assert.Equal(WidgetTemplateUtility.IconAtlasName, parts.Badges.Badges[0].AtlasName);
+        var view = PickupFigureInfoView.Build(ShellUi.RootTransform(), new Vector2(400f, 60f));
+        view.Initialize();
+        // The badges are a copy of the template under the badge root; the template stays as it was.
+        Assert.True(view.GachaBadgeView.Transform.IsChildOf(view.GachaBadgeViewRoot));
+        view.SetGachaBadgeData(new DisplayFigureInfo { FigureId = 1, LeftBadgeType = (int)Gold, RightBadgeType = (int)Bonus });
+        Assert.Equal("badge_gacha_gd@Left badge_gacha_cos@Right", Shown(view.GachaBadgeView));
+        Assert.Equal("", Shown(view.GachaBadgeViewTemplate));
+        Assert.Equal(WidgetTemplateUtility.IconAtlasName, view.GachaBadgeView.Badges[0].AtlasName);
+        view.SetAllGachaBadgeEnabled(false);
+        Assert.Equal("", Shown(view.GachaBadgeView));
     }
 }

@@ -377,14 +377,17 @@ public sealed class GachaRulesTests : PlayerStateTest
     {
         var camera = new Engine.Core.SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
         var stand = new Engine.Core.SceneObject("Stand");
-        var list = new GachaPickupCharacterListPresenter(i => UiCharacter3dCachePresenter.Create<GachaPickupCharacterCachePresenter>(stand.Transform, "Slot" + i, camera));
+        var list = GachaPickupCharacterListPresenter.Build(stand.Transform, camera, 3);
+        var init = Engine.Core.Routines.Run(list.Initialize());
+        Host.RunUntil(() => init.IsDone, 120);
         list.SetPickupFigureIds([10, 11]);
 
         list.ShowCharacter(0);
         var slots = list.CharacterCachePresenters;
-        Assert.Equal([0, 1], slots.Select(s => s.Index));
+        // Every slot is made with the list, one per pickup index, whatever the series shows.
+        Assert.Equal([0, 1, -1], slots.Select(s => s.Index));
         Assert.True(Host.RunUntil(() => list.IsCharacterCached(0) && list.IsCharacterCached(1), 600), "the pickup slots were never cached");
-        Assert.All(slots, s => Assert.True(s.IsCharacterCached));
+        Assert.All(slots.Take(2), s => Assert.True(s.IsCharacterCached));
         Assert.Same(slots[1].Character3dPresenter, list.GetCharacter3d(1));
 
         list.DeleteAllCharacter3d();
@@ -392,16 +395,47 @@ public sealed class GachaRulesTests : PlayerStateTest
     }
 
     [Fact]
+    public void A_pickup_turn_films_the_card_only_once_its_figure_has_loaded_and_a_series_past_the_slots_shows_its_first_ones()
+    {
+        Engine.Ui.InterfaceRoot.Create();
+        var pickup = PickupFigureInfoPresenter.Create(ShellUi.RootTransform(), new Vector2(400f, 60f));
+        var init = Engine.Core.Routines.Run(pickup.Initialize());
+        Assert.True(Host.RunUntil(() => init.IsDone, 120), "the pickup figures never finished setting up");
+        var view = pickup.View;
+        Assert.Equal(PickupFigureInfoView.PickupCharacterSlotCount, pickup.List.CharacterCachePresenters.Count);
+
+        var figures = Enumerable.Range(0, PickupFigureInfoView.PickupCharacterSlotCount + 1)
+            .Select(i => (DisplayFigureInfo?)new DisplayFigureInfo { FigureId = 10 + (i % 3), NewEntryCharacterFlg = i == 0 ? 1 : 0 }).ToList();
+        pickup.StartGachaSeriesEffect(new GachaSeriesInfo { GachaSeriesId = 7, DisplayFigureInfoList = figures });
+        Assert.Equal(PickupFigureInfoView.PickupCharacterSlotCount, pickup.DisplayFigures!.Count);
+        Host.Step();
+        // While the figure loads the card is neither shown nor filmed.
+        Assert.False(pickup.List.IsCharacterCached(0));
+        Assert.False(view.CardCamera.Enabled || view.CardPicture.SceneObject.ActiveSelf || pickup.Card.SceneObject.ActiveSelf);
+        Assert.Equal(1f, view.NewCharacterBadge.Alpha);
+
+        Assert.True(Host.RunUntil(() => pickup.ShownPickupIndex == 0, 600), "the first pickup figure never appeared");
+        Assert.False(pickup.Loading.IsLabelShown);
+        Assert.True(view.CardCamera.Enabled && view.CardPicture.SceneObject.ActiveSelf && pickup.Card.SceneObject.ActiveSelf);
+        Assert.Same(pickup.List.CharacterCachePresenters[0].CharacterNameTexture, pickup.Card.View.Parts.CharacterNameTexture!.Texture);
+
+        pickup.EndGachaSeriesEffect();
+        Assert.False(view.CardCamera.Enabled || view.CardPicture.SceneObject.ActiveSelf || pickup.Card.SceneObject.ActiveSelf);
+        Assert.Equal(0f, view.NewCharacterBadge.Alpha);
+        Assert.All(pickup.List.CharacterCachePresenters, s => Assert.False(s.IsCached));
+    }
+
+    [Fact]
     public void A_pickup_figure_appears_with_a_copy_of_the_loaded_effect_at_its_origin()
     {
         var camera = new Engine.Core.SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
         var stand = new Engine.Core.SceneObject("Stand");
-        var list = new GachaPickupCharacterListPresenter(i => UiCharacter3dCachePresenter.Create<GachaPickupCharacterCachePresenter>(stand.Transform, "Slot" + i, camera));
+        var list = GachaPickupCharacterListPresenter.Build(stand.Transform, camera, 1).View;
         var character = new Engine.Core.SceneObject("Character");
         list.SetAppearEffect(character);
         Assert.Empty(character.Transform.Children);
 
-        var load = Engine.Core.Routines.Run(list.InitializeEnumerator());
+        var load = Engine.Core.Routines.Run(list.Initialize());
         Host.RunUntil(() => load.IsDone, 120);
         var template = Assert.IsType<Engine.Core.SceneObject>(list.AppearEffectTemplate);
         Assert.False(template.ActiveSelf);

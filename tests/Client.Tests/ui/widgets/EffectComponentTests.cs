@@ -95,8 +95,8 @@ public sealed class EffectComponentTests : FoundationTest
                 Assert.Single(system.SceneObject.GetComponents<ParticleRenderer>());
         }
 
-        GachaPickupCharacterListPresenter.EnsureRegistered();
-        var appear = Resources.Load<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(GachaPickupCharacterListPresenter.AppearEffectName))!;
+        GachaPickupCharacterListView.EnsureRegistered();
+        var appear = Resources.Load<SceneObject>(ResourcesPathUtillity.GetOutGameEffectPath(GachaPickupCharacterListView.AppearEffectName))!;
         Assert.Same(ParticleGlow.Dot, Assert.Single(appear.GetComponents<ParticleRenderer>()).SharedMaterial?.MainTexture);
     }
 }
