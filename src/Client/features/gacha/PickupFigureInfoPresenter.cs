@@ -173,9 +173,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         _loading?.Hide();
         _displayFigures = null;
         ShownPickupIndex = -1;
-        // The cameras stand outside the screen and would go on filming after it.
         View.Stage.Camera.Enabled = false;
-        View.SetCardCameraEnable(false);
     }
 
     protected override void OnEnable()

@@ -41,6 +41,7 @@ public sealed class PickupFigureInfoView : MonoBase
     Transform? _badgeViewRoot;
     [NotCloned]
     GachaBadgeView? _badgeView;
+    bool _isCardCameraOn;
 
     public Action? OnPickupFigureChangeButtonClickedListener { get; set; }
 
@@ -142,8 +143,22 @@ public sealed class PickupFigureInfoView : MonoBase
     /// it filmed last.</summary>
     public void SetCardCameraEnable(bool enabled)
     {
-        CardCamera.Enabled = enabled;
+        _isCardCameraOn = enabled;
+        CardCamera.Enabled = enabled && SceneObject.ActiveInHierarchy;
         CardPicture.SceneObject.SetActive(enabled);
+    }
+
+    // The camera stands on the stage, outside the screen: it films while the screen shows, as if it were part of it.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_cardCamera is not null) _cardCamera.Enabled = _isCardCameraOn;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_cardCamera.IsAlive()) _cardCamera!.Enabled = false;
+        base.OnDisable();
     }
 
     public void OnPickupFigureChangeButtonClicked() => SystemUtility.SafeCall(OnPickupFigureChangeButtonClickedListener);

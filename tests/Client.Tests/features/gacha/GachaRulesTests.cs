@@ -395,7 +395,7 @@ public sealed class GachaRulesTests : PlayerStateTest
     }
 
     [Fact]
-    public void A_pickup_turn_films_the_card_only_once_its_figure_has_loaded_and_a_series_past_the_slots_shows_its_first_ones()
+    public void A_pickup_turn_films_the_card_only_once_its_figure_has_loaded_and_only_while_shown_and_a_series_past_the_slots_shows_its_first_ones()
     {
         Engine.Ui.InterfaceRoot.Create();
         var pickup = PickupFigureInfoPresenter.Create(ShellUi.RootTransform(), new Vector2(400f, 60f));
@@ -420,9 +420,14 @@ public sealed class GachaRulesTests : PlayerStateTest
         Assert.Same(pickup.List.CharacterCachePresenters[0].CharacterNameTexture, pickup.Card.View.Parts.CharacterNameTexture!.Texture);
 
         pickup.EndGachaSeriesEffect();
-        Assert.False(view.CardCamera.Enabled || view.CardPicture.SceneObject.ActiveSelf || pickup.Card.SceneObject.ActiveSelf);
+        Assert.False(pickup.Card.SceneObject.ActiveSelf);
         Assert.Equal(0f, view.NewCharacterBadge.Alpha);
         Assert.All(pickup.List.CharacterCachePresenters, s => Assert.False(s.IsCached));
+        // The card camera stands outside the screen, yet films only while the screen shows.
+        pickup.SceneObject.SetActive(false);
+        Assert.False(view.CardCamera.Enabled);
+        pickup.SceneObject.SetActive(true);
+        Assert.True(view.CardCamera.Enabled);
     }
 
     [Fact]
