@@ -13,6 +13,12 @@ public sealed class GachaScenePresenter : ScenePresenterBase<OutGameEnum.WindowS
         StartRoutine(OpenGachaWindowEnumerator());
     }
 
+    /// <summary>Only the gacha window lives here.</summary>
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.WindowState windowState) => VelmoTemplateManager.Category.Gacha;
+
+    public override string GetWindowTemplateNameFromState(OutGameEnum.WindowState windowState) =>
+        windowState == OutGameEnum.WindowState.Gacha ? "GachaWindow" : string.Empty;
+
     IEnumerator OpenGachaWindowEnumerator()
     {
         yield return OpenEnumerator<GachaWindowPresenter>(OutGameEnum.WindowState.Gacha, null);

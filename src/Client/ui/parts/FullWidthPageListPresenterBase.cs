@@ -45,8 +45,7 @@ public abstract class FullWidthPageListPresenterBase<T, U, V, W, X> : PageListPr
         var presenter = root.AddComponent<TSelf>();
         presenter.View = view;
         presenter.CellTemplate = cellTemplate(root.Transform);
-        // The content starts at the clip's centre, as the list's geometry reckons; the first clamp brings its start to
-        // the clip's left edge.
+        // The content starts at the clip's left edge, so the first page, half a page in, stands at the clip's centre.
         presenter.CellTemplate.Transform.LocalPosition = HorizontalListScaffold.FirstCellPlace(0f, view.CellSize);
         return presenter;
     }

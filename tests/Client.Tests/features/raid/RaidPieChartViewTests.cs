@@ -91,6 +91,22 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         Assert.Equal(new Color(0f, 0f, 0.1f, 0.6f), view.Parts.Display.Color);
     }
 
+    [Fact]
+    public void The_dark_sheet_is_drawn_under_every_word_and_picture_of_the_screen()
+    {
+        var parts = RaidPieChartScreenView.Build(new SceneObject("Screen").Transform);
+        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[0], true), true).Initialize();
+        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[1], false), false).Initialize();
+        var sheet = parts.Display;
+        // Panels draw in their depth order, then widgets in theirs: a part in a panel under the sheet's is dimmed by it.
+        static bool DrawnAfter(Widget w, Widget under) =>
+            w.Panel!.Depth > under.Panel!.Depth || (w.Panel == under.Panel && w.Depth > under.Depth);
+        var under = parts.Root.SceneObject.GetComponentsInChildren<Widget>(includeInactive: true)
+            .Where(w => w != sheet && w is Label or TextureWidget or SpriteWidget && !DrawnAfter(w, sheet))
+            .Select(w => w.SceneObject.Name).ToList();
+        Assert.Empty(under);
+    }
+
     sealed class Runner : Behaviour;
 
     [Fact]

@@ -149,6 +149,8 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
             clicks++;
             shownAtClick = view!.IsTutorialButtonShown && view.IsArrowShown;
         }, maxLines: 1);
+        var besideClicks = 0;
+        var beside = ViewKit.Button(screen, "Beside", "NG", new Size(200, 80), Color.White, at: new(-300f, 200f), depth: 5, onClick: () => besideClicks++, maxLines: 1);
         var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
         tutorial.Transform.SetParent(screen, false);
         var init = tutorial.StartRoutine(tutorial.Initialize(null, false));
@@ -173,10 +175,12 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         Assert.Equal(1, DimsOver(view, new Vector2(area.ScreenRect.XMax + 6f, area.ScreenRect.Center.Y)));
         Assert.All(view.Parts.TutorialButtonFrame, f => Assert.True(f.IsVisibleNow));
 
-        // A tap beside the area lands on the sheet and does nothing.
+        // A tap beside the area lands on the sheet, which draws nothing now but still swallows it.
         Host.Tap(new Vector2(20f, 20f));
         Host.Step(2);
-        Assert.Equal((0, false), (clicks, step.IsDone));
+        Host.Tap(beside.SceneObject.GetComponent<Widget>()!.ScreenRect.Center);
+        Host.Step(2);
+        Assert.Equal((0, 0, false), (clicks, besideClicks, step.IsDone));
         // Held on the area, the target shows its own press.
         Host.Press(area.ScreenRect.Center);
         Host.Step(2);
