@@ -128,6 +128,7 @@ public sealed class DialogDirector : MonoBase
             {
                 IsDialogOpening = false;
                 Layer.BackBoard.HideBackBoard(null);
+                SetCameraActive(false);
                 SetPanelActive(false);
             }
 
