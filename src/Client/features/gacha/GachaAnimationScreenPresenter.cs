@@ -153,7 +153,6 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         ShowingIndex = index;
         var reward = AnimationRewardList[index];
         var rarity = RarityOf(index);
-        View.ResetBarStarPanel();
         if (reward.Costume is { } shown) View.ChangeCategoryColor(shown.Category);
         View.ShowCharaOne(CacheList, index, reward);
         yield return Wait(GachaEnum.TimingState.EffectDuration);
@@ -170,7 +169,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         View.PlayBarAnimObjects();
         View.PlayCardNameRootTween();
         View.PlayStarAnimObjects(0);
-        StartRoutine(View.PlayStarAlphaAnimation());
+        View.PlayStarAlphaAnimation();
         View.SetSkipCharacterButtonActive(true);
         yield return Wait(GachaEnum.TimingState.CartianOpenedDuration);
         View.PlayStarAnimObjects(1);
@@ -179,7 +178,6 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
             yield return Wait(GachaEnum.TimingState.SteelCutinBeginWait);
             View.PlayStillObjects(rarity);
             yield return Wait(drawTime == GachaEnum.GachaDrawTime.Multi ? GachaEnum.TimingState.SteelCutinDurationMulti : GachaEnum.TimingState.SteelCutinDurationOnce);
-            View.ResetStillObjects();
         }
 
         yield return Wait(endWait);
@@ -205,12 +203,14 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         WindowPresenter!.StartRoutine(WindowPresenter.MoveEnumerator<GachaResultScreenPresenter>(OutGameEnum.ScreenState.GachaResult, screen => screen?.SetResultData(data), true, false));
     }
 
+    /// <summary>Straight to the result; the move stops the voice. The staging ends here too, or the screen, kept
+    /// below the result, would go on to sound its curtain and voices there.</summary>
     public void OnSkipAllButtonClicked()
     {
         if (_appearRoutine is { } appear) StopRoutine(appear);
         if (_sequence is { } sequence) StopRoutine(sequence);
         _appearRoutine = null;
-        MainSoundManager.StopAllVoice();
+        View.CancelAppearVoice();
         MoveGachaResult();
     }
 
@@ -228,7 +228,6 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         View.SetSkipCharacterButtonActive(false);
         StopRoutine(appear);
         _appearRoutine = null;
-        View.SkipGachaSceneAnime();
     }
 
     public override IEnumerator OnMoveOut()
