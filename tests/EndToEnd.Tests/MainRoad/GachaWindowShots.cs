@@ -50,6 +50,8 @@ public sealed class GachaWindowShots
 
         static GachaPremiumScreenPresenter? Premium => Window?.CurrentScreen as GachaPremiumScreenPresenter;
 
+        static GachaAnimationScreenPresenter? Cut => Window?.CurrentScreen as GachaAnimationScreenPresenter;
+
         protected override IEnumerator Walk()
         {
             yield return PastTitle(static code => WindowShots.Sandbox!.Server.FindPlayer(code)!.State!.StoneInfo = new StoneInfo { Paid = 3000, Earned = 500 });
@@ -90,6 +92,19 @@ public sealed class GachaWindowShots
             yield return Until("the cut-scene's opening", static () => Window?.CurrentScreen is GachaAnimationScreenPresenter opening && opening.View.Parts.Stage3d.SceneAnimeOne.Time >= 4f);
             yield return ShootNow("gacha-cut-scene-opening");
             yield return ShootWhen("gacha-cut-scene", static () => Window?.CurrentScreen is GachaAnimationScreenPresenter { IsWaitingNextTap: true }, 10);
+            // On to a costume of three stars or more, whose still rises over it; a skip in its cut-in closes the
+            // curtain with nothing of it left on the 2D half.
+            while (Cut is { } cut && cut.AnimationRewardList[cut.ShowingIndex].Costume!.Rarity < 3)
+            {
+                var next = cut.ShowingIndex + 1;
+                yield return Tap("the skip-character button", static () => Cut?.View.Parts.SkipCharacterButton);
+                yield return Until("the next costume", () => Cut?.ShowingIndex == next);
+            }
+
+            yield return ShootWhen("gacha-cut-scene-still", static () => Cut is { } still && still.View.Parts.Poster.Alpha >= 0.99f
+                && still.View.Parts.Poster.Transform.LocalPosition.Y >= GachaAnimationScreenView.GetPosterStartY(DisplaySizeManager.GetHeight()) + 20f, 5);
+            yield return Tap("the skip-character button", static () => Cut?.View.Parts.SkipCharacterButton);
+            yield return ShootWhen("gacha-cut-scene-closing", static () => Cut is { } closing && closing.View.Parts.Stage3d.SceneAnimeMulti is { IsPlaying: true, Time: >= 0.35f and < 0.6f }, 1);
             yield return TapButton(Engine.Ui.Localisation.Get(GachaAnimationScreenView.SkipAllKey));
             yield return ShootWhen("gacha-result", static () => Window is { InTransition: false, CurrentScreen: GachaResultScreenPresenter result } && AtRest
                                                                 && !DialogManager.Instance.IsDialogAnimating && result.View.Parts.CardList.GetItemModelsCount() > 0, 60);
@@ -102,7 +117,7 @@ public sealed class GachaWindowShots
     public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window()
     {
         Road? director = null;
-        WindowShots.Run("GACHA_SHOTS", folder => director = new Road(folder), ["gacha-premium", "gacha-premium-turning", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"],
+        WindowShots.Run("GACHA_SHOTS", folder => director = new Road(folder), ["gacha-premium", "gacha-premium-turning", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-cut-scene-still", "gacha-cut-scene-closing", "gacha-result"],
             sandbox => sandbox.Server.Events.Announced = false);
         Assert.Empty(director!.LabelFaults);
     }
