@@ -56,7 +56,6 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         if (AnimationRewardList.Count == 0)
         {
             _sequence = StartRoutine(MoveToResultAfter(1f));
-            GachaWindowPresenter?.View.SetFadeWidgetActive(false);
             yield break;
         }
 
@@ -100,7 +99,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         View.SetEnableGachaSceneAnimeOne(true);
         View.PlayGachaSceneAnimeOne();
         View.SetOpeningActive(true);
-        StartRoutine(View.PlayEffectFirstList());
+        View.PlayEffectFirstList();
         yield return Wait(GachaUtility.GetTiming(GachaEnum.TimingState.CutinBeginWaitTime1) + GachaUtility.GetTiming(GachaEnum.TimingState.CutinBeginWaitTime2));
         View.StopEffectFirstList();
         View.SetOpeningActive(false);
@@ -233,8 +232,6 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
     public override IEnumerator OnMoveOut()
     {
         if (GachaWindowPresenter is { } window) yield return window.View.ShowFadeWidgetEnumerator();
-        View.SetEnableGachaSceneAnimeOne(false);
-        View.SetEnableGachaSceneAnimeMulti(false);
         View.SetRootActive(false);
         MainSoundManager.SetPlayingBgmVolumeScale(1f);
     }
@@ -245,6 +242,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
 
     protected override void OnDestroy()
     {
+        _view?.ReleaseTextures();
         _view?.Parts.Stage3d.Destroy();
         base.OnDestroy();
     }

@@ -127,11 +127,11 @@ public sealed class GachaAnimationScreenView
         // The name plate slides in from its anchor at the screen's left edge; what it carries stands inside it.
         var anchor = ViewKit.Group(stage, "CardNameAnchor");
         var cardName = ViewKit.Group(anchor, "CardNameRoot", at: new(s_cardNameTween169.Y, -200f));
-        var plate = ViewKit.Plate(cardName, "CardNamePlate", new Size(400, 150), Color.White, at: new(0f, -5f), depth: 306);
+        var plate = ViewKit.Plate(cardName, "CardNamePlate", new Size(400, 120), Color.White, at: new(0f, 5f), depth: 306);
         var name = ViewKit.Picture(cardName, "CharacterNameTexture", new Size(360, 60), depth: 307);
-        var nameLabel = ViewKit.Label(cardName, "CharacterNameLabel", 22, at: new(0f, 42f), depth: 308, color: Color.White);
-        var costumeLabel = ViewKit.Label(cardName, "CostumeNameLabel", 24, at: new(0f, -48f), depth: 308, color: Color.White);
-        costumeLabel.Effect = TextEffect.Outline;
+        // Dark on the tinted plate, rimmed in the same suit colour so that it reads on every suit.
+        var nameLabel = ViewKit.Label(cardName, "CharacterNameLabel", 22, at: new(0f, 42f), depth: 308, color: new Color(0.18f, 0.1f, 0.12f, 1f));
+        nameLabel.Effect = TextEffect.Outline;
         // One alpha shows or hides the bars and stars together, whatever each star's own level.
         var panel = ViewKit.Group(stage, "BarStarPanel").SceneObject.AddComponent<Widget>();
         panel.SetDimensions(2, 2);
@@ -156,7 +156,7 @@ public sealed class GachaAnimationScreenView
         var cacheList = GachaAnimationCharacterCacheListPresenter.Build(screen, stage3d.CharacterParent);
         // The staging brings the 2D half in as the curtain opens.
         stage.SceneObject.SetActive(false);
-        return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, anchor, cardName, plate, name, nameLabel, costumeLabel, panel, normalBar, rareBar, starRoot,
+        return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, anchor, cardName, plate, name, nameLabel, panel, normalBar, rareBar, starRoot,
             stars, badge,
             skipCharacter, skipAll, opening, cacheList);
     }
@@ -305,7 +305,7 @@ public sealed class GachaAnimationScreenView
         SystemUtility.SafeCall(onComplete, effect);
     }
 
-    /// <summary>The background stars, which shine for the whole cut-scene.</summary>
+    /// <summary>The background stars, which the staging lights from the opening on.</summary>
     public SceneObject? BackgroundStars =>
         Parts.Stage3d.GetEffectTransform(GachaEnum.EffectTransformIndex.BackgroundStar).Find(GachaAnimationEffects.BgStarEffectName)?.SceneObject;
 
@@ -360,14 +360,26 @@ public sealed class GachaAnimationScreenView
 
     public void SetOpeningActive(bool active) => Parts.OpeningLabel.SceneObject.SetActive(active);
 
-    /// <summary>The opening's sparkles and ring-spin sound; the sphere's sound follows after its delay.</summary>
-    public IEnumerator PlayEffectFirstList()
+    /// <summary>The opening's sparkles and ring-spin sound; the sphere's sound follows after its delay, on a timer
+    /// that ends with the view.</summary>
+    public void PlayEffectFirstList()
     {
         PlayEffect(_firstEffect, false);
-        BackgroundStars?.SetActive(true);
         MainSoundManager.PlaySystemSe(SystemSe.RingSpin);
-        for (var t = 0f; t < SphereFloatDelayTime / 1000f; t += Time.DeltaTime) yield return null;
+        Parts.Root.StartRoutine(PlaySphereFloatAfter(SphereFloatDelayTime / 1000f));
+    }
+
+    static IEnumerator PlaySphereFloatAfter(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Time.DeltaTime) yield return null;
         MainSoundManager.PlaySystemSe(SystemSe.SphereFloat);
+    }
+
+    /// <summary>Lets go of the poster and name pictures the cut-scene showed.</summary>
+    public void ReleaseTextures()
+    {
+        Parts.Poster.Texture = null;
+        Parts.NamePicture.Texture = null;
     }
 
     public void StopEffectFirstList() => PlayEffect(_firstEffect, true);
@@ -440,7 +452,6 @@ public sealed class GachaAnimationScreenView
         var costume = reward.Costume;
         var characterId = costume?.MasterData.CharacterId ?? 0;
         SetCharacterNameTexture(cacheList.GetCharacterNameTexture(index), costume?.Character.NameReading ?? "");
-        Parts.CostumeLabel.Text = costume?.Name ?? "";
         Parts.Poster.Texture = costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null;
         SetPosterWideHeight();
         Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);

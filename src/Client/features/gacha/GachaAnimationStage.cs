@@ -142,6 +142,7 @@ public sealed class GachaAnimationStage
             .SetRotation("CharacterCamera", new RotationKey(0f, Look(s_cameraFar)), new RotationKey(opening * 0.8f, Look(s_cameraNear)))
             .SetFieldOfView("CharacterCamera", new CurveKey(0f, 44f, -2f, -2f), new CurveKey(opening * 0.8f, 34f, 0f, 0f))
             .SetActive("Opening", new ActiveKey(0f, true), new ActiveKey(opening, false))
+            .SetActive("BackgroundStar/" + GachaAnimationEffects.BgStarEffectName, new ActiveKey(0f, true))
             .SetRotation("Opening/Ring", new RotationKey(0f, Quaternion.Identity), new RotationKey(opening / 2f, Roll(180f)), new RotationKey(opening, Roll(359f)))
             .SetScale("Opening/Ring", new VectorKey(0f, new Vector3(0.3f, 0.3f, 1f)), new VectorKey(opening * 0.6f, Vector3.One), new VectorKey(opening, new Vector3(1.2f, 1.2f, 1f)))
             .SetPosition("Opening/Sphere", new VectorKey(0f, new Vector3(0f, 0.2f, -1.8f)), new VectorKey(sphere - 1f, new Vector3(0f, 0.3f, -1.8f)),
