@@ -73,8 +73,14 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         yield return loaders.GetEnumerator();
         while (!CacheList.IsCached(0)) yield return null;
         if (GachaWindowPresenter is { } window) window.StartRoutine(window.View.HideFadeWidgetEnumerator());
-        _sequence = StartRoutine(PlayCutSceneFirstEnumerator());
+        if (AnimationRewardList.Count >= 2) PlayCutSceneMulti(AnimationRewardList.Count);
+        else PlayCutSceneOnce();
     }
+
+    public void PlayCutSceneOnce() => _sequence = StartRoutine(PlayCutSceneFirstEnumerator(() => _sequence = StartRoutine(PlayCutSceneOnceEnumerator())));
+
+    public void PlayCutSceneMulti(int count) =>
+        _sequence = StartRoutine(PlayCutSceneFirstEnumerator(() => _sequence = StartRoutine(PlayCutSceneMultiEnumerator(count))));
 
     IEnumerator MoveToResultAfter(float seconds)
     {
@@ -89,11 +95,13 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
 
     static IEnumerator Wait(GachaEnum.TimingState timing) => Wait(GachaUtility.GetTiming(timing));
 
-    int RarityOf(int index) => AnimationRewardList[index].Costume?.Rarity ?? 1;
+    public PlayerCostumeModel? GetGachaRewardPlayerCostumeModel(int index) => AnimationRewardList[index].Costume;
+
+    int RarityOf(int index) => GetGachaRewardPlayerCostumeModel(index)?.Rarity ?? 1;
 
     public GachaEnum.CurTainType GetCurtainType(int rarity) => GachaUtility.GetCurtainType(ResultData?.GachaType ?? GachaEnum.GachaType.Premium, rarity);
 
-    IEnumerator PlayCutSceneFirstEnumerator()
+    IEnumerator PlayCutSceneFirstEnumerator(Action command)
     {
         View.SetCurtain(GetCurtainType(RarityOf(0)));
         View.SetEnableGachaSceneAnimeOne(true);
@@ -104,8 +112,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         View.StopEffectFirstList();
         View.SetOpeningActive(false);
         Log.Info("導入演出終わり");
-        if (AnimationRewardList.Count >= 2) yield return PlayCutSceneMultiEnumerator(AnimationRewardList.Count);
-        else yield return PlayCutSceneOnceEnumerator();
+        command();
     }
 
     IEnumerator PlayCutSceneOnceEnumerator()
@@ -192,6 +199,8 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         Log.Info("最後の暗転処理");
         MoveGachaResult();
     }
+
+    public void StopedCutSceneAfter() => MoveGachaResult();
 
     /// <summary>Leaves for the result once; the cut-scene comes off the stack so the result's back skips it.</summary>
     public void MoveGachaResult()

@@ -411,6 +411,26 @@ public sealed class GachaAnimationScreenView
         ResetStillEffect();
     }
 
+    /// <summary>Each effect cleared, then stopped and hidden, or played and shown.</summary>
+    public static void PlayEffects(IEnumerable<ParticleSystem?> effects, bool isStop)
+    {
+        foreach (var effect in effects)
+        {
+            if (effect is null || !effect.IsAlive()) continue;
+            effect.Clear();
+            if (isStop)
+            {
+                effect.Stop();
+                effect.SceneObject.SetActive(false);
+            }
+            else
+            {
+                effect.Play();
+                effect.SceneObject.SetActive(true);
+            }
+        }
+    }
+
     public void ResetStillEffect()
     {
         foreach (var effect in _stillEffects) PlayEffect(effect, true);
@@ -452,8 +472,7 @@ public sealed class GachaAnimationScreenView
         var costume = reward.Costume;
         var characterId = costume?.MasterData.CharacterId ?? 0;
         SetCharacterNameTexture(cacheList.GetCharacterNameTexture(index), costume?.Character.NameReading ?? "");
-        Parts.Poster.Texture = costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null;
-        SetPosterWideHeight();
+        SetPosterWideTexture(costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null);
         Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);
         var isFirst = IsFirstAppearance(_voicedNewCharacters, characterId, reward.IsNewCharacter);
         _appearVoice = Parts.Root.StartRoutine(PlayAppearVoiceAfter(reward, isFirst));
@@ -578,8 +597,10 @@ public sealed class GachaAnimationScreenView
     /// <summary>Where the poster's top edge starts its rise: half the display height (whole units) and 5 more.</summary>
     public static float GetPosterStartY(int displayHeight) => (displayHeight / 2) + 5;
 
-    void SetPosterWideHeight()
+    /// <summary>The poster, the display height / 0.83 + 40 tall, its top edge where its rise starts.</summary>
+    public void SetPosterWideTexture(Texture2D? texture)
     {
+        Parts.Poster.Texture = texture;
         var displayHeight = DisplaySizeManager.GetHeight();
         var height = GachaUtility.GetPosterWideHeight(displayHeight);
         Parts.Poster.SetDimensions((int)(height * 760f / 428f), height);
