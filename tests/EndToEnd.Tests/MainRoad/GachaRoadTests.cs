@@ -123,10 +123,15 @@ public sealed class GachaRoadTests : IDisposable
         var again = player.WaitForDialog<PremiumGachaConfirmDialogPresenter>();
         Assert.Equal(Localisation.Get(PremiumGachaConfirmDialogView.GachaContinueKey), again.ConfirmView!.MultiplePaidMixButton.View.Parts.TopLabels[0].Text);
         player.TapButton(again.ConfirmView.MultiplePaidMixButton.View.Parts.Button);
-        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+        var opening = player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
         Assert.Equal(1, Draws(player, calls));
+        player.Until("the opening", () => opening.View.Parts.Stage3d.SceneAnimeOne.IsPlaying);
         player.TapButton(Localisation.Get(GachaAnimationScreenView.SkipAllKey));
         player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        // Skipped in its opening, the staging goes with its screen and sounds nothing of its costumes there.
+        Assert.False(opening.IsPlaying);
+        player.Host.Step(8 * 60);
+        Assert.Equal(0, MainSoundManager.PlayVoiceCount());
         // Each draw-again replaces the result: one result above the premium screen.
         Assert.Equal(2, MainRoadDriver.GachaWindow!.ScreenCount);
     }

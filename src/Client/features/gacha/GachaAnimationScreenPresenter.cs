@@ -211,16 +211,9 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         WindowPresenter!.StartRoutine(WindowPresenter.MoveEnumerator<GachaResultScreenPresenter>(OutGameEnum.ScreenState.GachaResult, screen => screen?.SetResultData(data), true, false));
     }
 
-    /// <summary>Straight to the result; the move stops the voice. The staging ends here too, or the screen, kept
-    /// below the result, would go on to sound its curtain and voices there.</summary>
-    public void OnSkipAllButtonClicked()
-    {
-        if (_appearRoutine is { } appear) StopRoutine(appear);
-        if (_sequence is { } sequence) StopRoutine(sequence);
-        _appearRoutine = null;
-        View.CancelAppearVoice();
-        MoveGachaResult();
-    }
+    /// <summary>Straight to the result: the move stops the voice that plays, and the screen with its staging goes
+    /// once the result is in.</summary>
+    public void OnSkipAllButtonClicked() => MoveGachaResult();
 
     public void OnSkipCharacterButtonClicked()
     {

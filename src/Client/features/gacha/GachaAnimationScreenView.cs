@@ -77,7 +77,6 @@ public sealed class GachaAnimationScreenView
     ParticleSystem? _firstEffect;
     Tween? _cardNameTween;
     Tween? _posterTween;
-    Routine? _appearVoice;
     readonly Dictionary<GachaEnum.CurTainType, Texture2D> _curtainTextures = [];
 
     public GachaAnimationScreenView(GachaAnimationScreenParts parts)
@@ -475,7 +474,7 @@ public sealed class GachaAnimationScreenView
         SetPosterWideTexture(costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null);
         Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);
         var isFirst = IsFirstAppearance(_voicedNewCharacters, characterId, reward.IsNewCharacter);
-        _appearVoice = Parts.Root.StartRoutine(PlayAppearVoiceAfter(reward, isFirst));
+        Parts.Root.StartRoutine(PlayAppearVoiceAfter(reward, isFirst));
     }
 
     /// <summary>The name picture at its own pixel size, the reading beneath it.</summary>
@@ -486,13 +485,6 @@ public sealed class GachaAnimationScreenView
         picture.SceneObject.SetActive(texture is not null);
         if (texture is not null) picture.SetDimensions(texture.Width, texture.Height);
         Parts.NameLabel.Text = name;
-    }
-
-    /// <summary>Drops a voice still waiting for its moment.</summary>
-    public void CancelAppearVoice()
-    {
-        if (_appearVoice is { } pending) Parts.Root.StopRoutine(pending);
-        _appearVoice = null;
     }
 
     /// <summary>The voice comes a moment after the character shows; the timer ends with the view.</summary>
@@ -641,7 +633,7 @@ public sealed class GachaAnimationScreenView
     }
 
     /// <summary>A star's level, the widget switched off and on so that it is drawn anew.</summary>
-    static void SetAlphaLevel(TextureWidget star, float alpha)
+    public static void SetAlphaLevel(TextureWidget star, float alpha)
     {
         star.Material!.SetFloat(AlphaLevelProperty, alpha);
         star.Enabled = false;
