@@ -46,7 +46,10 @@ public sealed class RaidPieChartScreenView
         var camera = UiLayerCamera.Create(screen, "RaidPieChartCamera", CameraDepth);
         var root = ViewKit.Layer(camera.Transform, "RaidPieChartRoot", depth: 20);
         var t = root.Transform;
-        var display = ShellUi.FullScreen(ViewKit.Plate(t, "Display", size: new Size(1136, 640), color: new Color(0f, 0f, 0.1f, 0.6f), depth: 0));
+        // The dark sheet is a layer of its own below the audience, the bonus and the shares, which are layers
+        // too: in the root it would sort above them all and dim them.
+        var sheet = ViewKit.Layer(t, "DisplayRoot", depth: 0);
+        var display = ShellUi.FullScreen(ViewKit.Plate(sheet.Transform, "Display", size: new Size(1136, 640), color: new Color(0f, 0f, 0.1f, 0.6f), depth: 0));
         ViewKit.Label(t, "Title", fontSize: 30, text: Localisation.Get(TitleKey), at: new(0f, 270f), depth: 4, color: Color.White, width: 700);
         var audience = ViewKit.Layer(t, "AudienceRoot", depth: 1, at: new(0f, 20f));
         for (var i = 0; i < 12; i++)
