@@ -34,12 +34,14 @@ public static class ShellUi
 
     /// <summary>One white pixel of the given opacity: a plate drawn with it is see-through while the widget itself
     /// stays opaque, so the text on it keeps its own alpha (a widget passes its alpha on to the widgets under it).</summary>
+    public const string SeeThroughName = "shell-see-through-";
+
     public static Texture2D SeeThrough(float alpha)
     {
         var key = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
         if (!s_seeThrough.TryGetValue(key, out var texture))
         {
-            texture = new Texture2D(1, 1) { Name = "shell-see-through-" + key.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            texture = new Texture2D(1, 1) { Name = SeeThroughName + key.ToString(System.Globalization.CultureInfo.InvariantCulture) };
             texture.SetPixel(0, 0, Color.White with { A = key / 255f });
             s_seeThrough[key] = texture;
         }
