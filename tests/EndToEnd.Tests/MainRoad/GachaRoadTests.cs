@@ -137,6 +137,28 @@ public sealed class GachaRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_rates_page_stands_over_the_screen_s_page_area()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data), 0, 0, 0);
+        RoomManager.Instance.RoomScreenPresenter!.OnGachaButtonClicked();
+        var premium = player.WaitForGachaScreen<GachaPremiumScreenPresenter>();
+        player.TapButton(premium.View.Parts.DetailButton);
+        var lineUp = player.WaitForGachaScreen<GachaNewCostumeScreenPresenter>();
+        player.Until("the line-up", () => lineUp.IsListed && lineUp.View.Parts.ProvideRateButtonRoot.SceneObject.ActiveSelf);
+        player.TapButton(lineUp.View.Parts.ProvideRateButton);
+        var rates = player.WaitForGachaScreen<GachaProvideRateScreenPresenter>();
+        player.Until("the rates page", () => WebViewManager.Instance.View is { IsShowing: true, Layout: not null } && !MainRoadDriver.GachaWindow!.InTransition);
+        player.Host.Step(2);
+        // The window turns to the screen as it moves in: the page is laid over where the area stands then, not where
+        // the screen waited before.
+        var area = rates.Transform.Find("GachaProvideRateTop")!.Find("WebViewWidget")!.SceneObject.GetComponent<Widget>()!.ScreenRect;
+        var page = WebViewManager.Instance.View!.ViewRect;
+        Assert.True(page.Height > 0f, "the rates page has no height: " + page);
+        Assert.Equal(area.Height, page.Height, 1.5f);
+        Assert.Equal(area.Y, page.Y, 1.5f);
+    }
+
+    [Fact]
     public void The_series_new_costumes_scroll_in_one_list_with_a_3d_card_from_three_stars_and_stars_and_suit_below()
     {
         using var player = ToRoom(new MainRoadDriver(_data), 0, 0, 0);

@@ -82,7 +82,8 @@ public sealed class GachaWindowShots
             yield return Tap("the premium series' detail button", static () => Premium?.View.Parts.DetailButton);
             yield return ShootWhen("gacha-new-costume", static () => Window is { InTransition: false, CurrentScreen: GachaNewCostumeScreenPresenter { IsListed: true } } && AtRest, 60);
             yield return Tap("the rates button", static () => (Window?.CurrentScreen as GachaNewCostumeScreenPresenter)?.View.Parts.ProvideRateButton);
-            yield return ShootWhen("gacha-provide-rate", static () => Window is { InTransition: false, CurrentScreen: GachaProvideRateScreenPresenter } && AtRest, 90);
+            yield return ShootWhen("gacha-provide-rate", static () => Window is { InTransition: false, CurrentScreen: GachaProvideRateScreenPresenter } && AtRest
+                                                                   && WebViewManager.Instance.View is { IsShowing: true, Layout: not null }, 90);
             yield return PressBack();
             yield return Until("the new costumes again", static () => Window is { InTransition: false, CurrentScreen: GachaNewCostumeScreenPresenter } && AtRest);
             yield return PressBack();
