@@ -208,11 +208,19 @@ public sealed class NoteFlightTests : FoundationTest
         return entry;
     }
 
+    static JudgeRing Ring(ButtonType lane)
+    {
+        var ring = new JudgeRing();
+        ring.Initialize(lane, _ => JudgeType.None);
+        return ring;
+    }
+
     static (LongNote Head, LongNote Tail) LongPair(NoteBatchInformation.NoteInformation head, NoteBatchInformation.NoteInformation tail, float hold)
     {
         var (headEntry, tailEntry) = (Entry(), Entry());
-        tailEntry.ActivateLongEnd(null, ButtonType.Button2, tail, 0f, null, hold);
-        headEntry.ActivateLongHead(null, ButtonType.Button2, head, 0f, null, tailEntry);
+        var ring = Ring(ButtonType.Button2);
+        tailEntry.ActivateLongEnd(ring, tail, 0f, null, hold);
+        headEntry.ActivateLongHead(ring, head, 0f, null, tailEntry);
         return (headEntry.CachedLongNote!, tailEntry.CachedLongNote!);
     }
 
@@ -231,7 +239,7 @@ public sealed class NoteFlightTests : FoundationTest
     public void A_missed_note_is_counted_once_and_flies_on_through_its_ring_until_it_leaves_the_screen()
     {
         var entry = Entry();
-        entry.Activate(NoteType.Single, null, ButtonType.Button1, new NoteBatchInformation.NoteInformation(), 0f, null);
+        entry.Activate(NoteType.Single, Ring(ButtonType.Button1), new NoteBatchInformation.NoteInformation(), 0f, null);
         var note = entry.TargetNote!;
         var ring = JudgeRingKeyMap.RingPosition(0);
         var misses = 0;

@@ -87,4 +87,20 @@ public sealed class NoteLookTests : FoundationTest
         Host.Step();
         Assert.False(belt.HasPoints);
     }
+
+    [Fact]
+    public void Notes_launched_flown_with_their_belts_and_missed_allocate_nothing_once_the_pool_has_run()
+    {
+        // A long note and four single notes in each of eight bars, none touched: in every bar entries of the pool
+        // are launched, fly (a head drawing its belt), miss and are freed again.
+        var chart = new StringBuilder("#BPM 120");
+        for (var bar = 1; bar <= 8; bar++) chart.Append($"\n#{bar:D3}56:01000100\n#{bar:D3}11:01010101");
+        var (loop, _) = Play(chart.ToString());
+        RunTo(6f);
+        Assert.Contains(loop.Launcher.NoteList, c => c.CachedLineRenderer!.Enabled);
+        var store = InGameDataManager.Instance;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (store.InGameSec.CurrentValue < 12f) Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -102,7 +102,10 @@ public abstract class NoteBase : Behaviour
 
     public NoteBatchInformation.NoteInformation? NoteInfo { get; private set; }
 
-    /// <summary>The lane of the ring the note flies to (a tail flies to its head's).</summary>
+    /// <summary>The ring the note flies to (a tail flies to its head's).</summary>
+    public JudgeRing? TargetButton { get; private set; }
+
+    /// <summary>The lane of the ring the note flies to.</summary>
     public ButtonType TargetButtonType { get; private set; } = ButtonType.None;
 
     public abstract NoteType SelfNoteType { get; }
@@ -134,6 +137,7 @@ public abstract class NoteBase : Behaviour
         WaitTime = 0;
         _launchSec = 0;
         _registResult = JudgeType.None;
+        TargetButton = null;
         TargetButtonType = ButtonType.None;
         if (this.IsAlive())
         {
@@ -148,7 +152,7 @@ public abstract class NoteBase : Behaviour
     {
     }
 
-    public void Activate(ButtonType target, NoteBatchInformation.NoteInformation noteInfo, float launchSec)
+    public void Activate(JudgeRing? targetButton, NoteBatchInformation.NoteInformation noteInfo, float launchSec)
     {
         Reset();
         Enabled = true;
@@ -158,7 +162,8 @@ public abstract class NoteBase : Behaviour
             Transform.LocalScale = new System.Numerics.Vector3(FirstScale, FirstScale, 1f);
         }
 
-        TargetButtonType = target;
+        TargetButton = targetButton;
+        TargetButtonType = targetButton?.ButtonType ?? ButtonType.None;
         NoteInfo = noteInfo;
         _launchSec = launchSec;
         OnActivate();

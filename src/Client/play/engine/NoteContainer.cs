@@ -24,6 +24,8 @@ public sealed class NoteContainer : Behaviour
     Texture2D? _normalMaterial;
     Texture2D? _touchMaterial;
     NoteBatchInformation.NoteInformation? _noteInfo;
+    // Made once: a launch hands it to the note without allocating.
+    Action? _deactive;
 
     /// <summary>Set by the launcher: told of the note being freed, before its record is marked resolved.</summary>
     public Action<NoteBase>? OnDeactive { get; set; }
@@ -95,15 +97,15 @@ public sealed class NoteContainer : Behaviour
         TargetJudgeRing = null;
     }
 
-    public void Activate(NoteType type, JudgeRing? target, ButtonType lane, NoteBatchInformation.NoteInformation noteInfo, float moveSec, Camera? camera)
+    public void Activate(NoteType type, JudgeRing? target, NoteBatchInformation.NoteInformation noteInfo, float moveSec, Camera? camera)
     {
         _noteInfo = noteInfo;
         SceneObject.SetActive(true);
         ChangeTargetNote(type);
         if (TargetNote is not { } note) return;
-        note.Activate(lane, noteInfo, moveSec);
+        note.Activate(target, noteInfo, moveSec);
         note.MainCamera = camera;
-        note.OnDeactive = Deactive;
+        note.OnDeactive = _deactive ??= Deactive;
         TargetJudgeRing = target;
     }
 
@@ -124,9 +126,9 @@ public sealed class NoteContainer : Behaviour
         TargetNote = enabled;
     }
 
-    public void ActivateLongHead(JudgeRing? target, ButtonType lane, NoteBatchInformation.NoteInformation noteInfo, float moveSec, Camera? camera, NoteContainer? endNote)
+    public void ActivateLongHead(JudgeRing? target, NoteBatchInformation.NoteInformation noteInfo, float moveSec, Camera? camera, NoteContainer? endNote)
     {
-        Activate(NoteType.Long, target, lane, noteInfo, moveSec, camera);
+        Activate(NoteType.Long, target, noteInfo, moveSec, camera);
         if (_longNote is not { } head) return;
         head.LongNoteTypeValue = LongNote.LongNoteType.Head;
         if (endNote is null) return;
@@ -140,9 +142,9 @@ public sealed class NoteContainer : Behaviour
         head.CachedNormalMaterial = _normalMaterial;
     }
 
-    public void ActivateLongEnd(JudgeRing? target, ButtonType lane, NoteBatchInformation.NoteInformation? noteInfo, float moveSec, Camera? camera, float waitSec)
+    public void ActivateLongEnd(JudgeRing? target, NoteBatchInformation.NoteInformation? noteInfo, float moveSec, Camera? camera, float waitSec)
     {
-        Activate(NoteType.Long, target, lane, noteInfo ?? new NoteBatchInformation.NoteInformation(), moveSec, camera);
+        Activate(NoteType.Long, target, noteInfo ?? new NoteBatchInformation.NoteInformation(), moveSec, camera);
         if (_longNote is not { } tail) return;
         tail.PairNote = null;
         tail.LongNoteTypeValue = LongNote.LongNoteType.End;

@@ -247,11 +247,11 @@ public sealed class NoteLauncher : IDisposable
                 }
 
                 tail.SceneObject.Name = container.SceneObject.Name;
-                tail.ActivateLongEnd(target, noteInfo.ButtonType, tailNoteInfo, moveSec, NoteCamera, noteInfo.NoteEndTime);
-                container.ActivateLongHead(target, noteInfo.ButtonType, noteInfo, moveSec, NoteCamera, tail);
+                tail.ActivateLongEnd(target, tailNoteInfo, moveSec, NoteCamera, noteInfo.NoteEndTime);
+                container.ActivateLongHead(target, noteInfo, moveSec, NoteCamera, tail);
                 break;
             case NoteType.Single:
-                container.Activate(noteInfo.IsSynchronized ? NoteType.Sync : NoteType.Single, target, noteInfo.ButtonType, noteInfo, moveSec, NoteCamera);
+                container.Activate(noteInfo.IsSynchronized ? NoteType.Sync : NoteType.Single, target, noteInfo, moveSec, NoteCamera);
                 break;
         }
     }
