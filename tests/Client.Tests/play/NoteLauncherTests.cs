@@ -197,6 +197,26 @@ public sealed class NoteLauncherTests : FoundationTest
         launcher.RefreshNoteInfo();
         Assert.All(together.InfomationList, n => Assert.True(n.IsSynchronized));
     }
+
+    [Fact]
+    public void A_seek_frees_every_entry_in_flight_and_a_long_note_still_held_then_judges_nothing_when_released()
+    {
+        // A long note on lane 1 from 0 s to 1.0 s and a single note on lane 2 at 1.0 s, 1 s travel.
+        var loop = Loop("#BPM 120\n#00156:01000100\n#00111:0001", 1f);
+        var launcher = loop.Launcher;
+        var store = InGameDataManager.Instance;
+        for (var i = 0; i < 30; i++) store.SetDeltaTime(1f / 60f);
+        var head = Part(launcher, LongNote.LongNoteType.Head);
+        head.ExecTouchBegan(JudgeType.Perfect, 0f);
+        Assert.Equal(3, launcher.NoteList.Count(c => !c.IsUsable()));
+        var registered = 0;
+        store.OnRegistTapInfo += _ => registered++;
+
+        launcher.DeactiveNotes();
+        Assert.All(launcher.NoteList, c => Assert.True(c.IsUsable() && c.TargetNote is null && !c.SceneObject.ActiveSelf));
+        Assert.Equal(JudgeType.None, head.ExecTouchEnded(JudgeType.Perfect, 0f));
+        Assert.Equal(0, registered);
+    }
 }
 
 public sealed class NoteFlightTests : FoundationTest

@@ -403,7 +403,8 @@ public sealed class LongNote : NoteBase
 
     public override JudgeType ExecTouchEnded(JudgeType result, float diffSecond)
     {
-        if (PairNote is null || LongNoteTypeValue != LongNoteType.Head) return JudgeType.None;
+        // A head removed by a seek may still be held on its ring: its release judges nothing.
+        if (!IsActive || PairNote is null || LongNoteTypeValue != LongNoteType.Head) return JudgeType.None;
         var released = result < JudgeType.Miss ? JudgeType.Miss : result;
         var final = (JudgeType)Math.Min((int)_touchBeganResultType, (int)released);
         if (final < JudgeType.Miss) final = JudgeType.Miss;
