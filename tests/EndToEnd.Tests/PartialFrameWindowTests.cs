@@ -265,21 +265,43 @@ public sealed class PartialFrameWindowTests
 
     // A menu character: a cube turning, filmed into a picture that stands on an opaque plate, with a sparkle flying
     // under the plate and a translucent band across the picture; idle, or moving with a card spinning beside it.
-    static void BuildFilmed(bool idle)
+    // Over a room: a camera filming the screen, its furniture turning, under the menu's opaque background, and a
+    // camera over it that clears nothing and sees a layer nothing is on.
+    static void BuildFilmed(bool idle, bool overRoom = false)
     {
+        if (overRoom)
+        {
+            const int roomLayer = 3;
+            var room = new SceneObject("RoomCamera").AddComponent<Camera>();
+            room.Transform.Position = new Vector3(0, 0, -6);
+            room.CullingMask = 1 << roomLayer;
+            room.Depth = -1;
+            var sofa = new SceneObject("sofa") { Layer = roomLayer }.AddComponent<MeshRenderer>();
+            sofa.Mesh = MeshWindowTests.Cube();
+            sofa.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.2f, 0.9f, 0.3f, 1f) };
+            sofa.Transform.LocalScale = new Vector3(3f);
+            var over = new SceneObject("EffectCamera").AddComponent<Camera>();
+            over.ClearFlags = CameraClear.Nothing;
+            over.CullingMask = 1 << 7;
+            over.Depth = 10;
+            var turn = 0;
+            FrameLoop.AddSystem(FramePhase.Update, new Each(() => sofa.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(++turn * 0.2f, 0.3f, 0f)));
+        }
+
         var stage = new SceneObject("stage");
         stage.Transform.Position = new Vector3(0, -100, 0);
         var cam = new SceneObject("CharacterCamera", stage).AddComponent<Camera>();
         cam.Transform.LocalPosition = new Vector3(0, 0, -4);
         cam.BackgroundColor = new Color(0f, 0f, 0f, 0f);
         cam.TargetTexture = new RenderTexture(200, 200, true);
+        cam.CullingMask = 1;
         var cube = new SceneObject("figure", stage).AddComponent<MeshRenderer>();
         cube.Mesh = MeshWindowTests.Cube();
         cube.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.9f, 0.3f, 0.4f, 1f) };
         cube.Transform.LocalScale = new Vector3(1.6f);
         var root = InterfaceRoot.Create(withCamera: true);
         var panel = new SceneObject("menu", root.SceneObject).AddComponent<Panel>();
-        Picture(panel, Color.White, 1136, 640, 0, 0).Texture =
+        Picture(panel, Color.White, 1400, 800, 0, 0).Texture =
             Shade(new Color(0.9f, 0.8f, 0.7f, 1f), new Color(0.6f, 0.7f, 0.9f, 1f), new Color(0.3f, 0.5f, 0.4f, 1f), new Color(0.8f, 0.6f, 0.9f, 1f));
         var sparkle = Picture(panel, new Color(1f, 1f, 0.9f, 0.8f), 40, 40, -400, 0);
         sparkle.IsAmbient = true;
@@ -301,10 +323,10 @@ public sealed class PartialFrameWindowTests
     [NeedsDisplayFact]
     public void A_frame_drawn_in_part_shows_a_figure_filmed_into_a_picture_as_a_whole_frame_shows_it()
     {
-        foreach (var idle in new[] { true, false })
+        foreach (var (idle, overRoom) in new[] { (true, false), (false, false), (true, true), (false, true) })
         {
-            var (partial, wasPartial) = Shoot("filmed-partial", everyFrame: false, () => BuildFilmed(idle));
-            var (whole, _) = Shoot("filmed-whole", everyFrame: true, () => BuildFilmed(idle));
+            var (partial, wasPartial) = Shoot("filmed-partial", everyFrame: false, () => BuildFilmed(idle, overRoom));
+            var (whole, _) = Shoot("filmed-whole", everyFrame: true, () => BuildFilmed(idle, overRoom));
             AssertSame(partial, wasPartial, whole);
         }
     }

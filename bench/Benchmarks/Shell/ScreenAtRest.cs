@@ -429,7 +429,9 @@ public static class ScreenAtRest
 
             foreach (var c in Engine.Rendering.Camera.AllCameras)
             {
-                Console.Error.WriteLine("  C " + c.SceneObject.Name + " depth " + c.Depth + " clear " + c.ClearFlags + (c.TargetTexture is { } rt ? " into " + rt.Width + "x" + rt.Height : ""));
+                Console.Error.WriteLine("  C " + c.SceneObject.Name + " depth " + c.Depth + " clear " + c.ClearFlags + " mask " + c.CullingMask.ToString("X", CultureInfo.InvariantCulture)
+                    + (Engine.Ui.UiCamera.IsInterfaceCamera(c) ? " interface" : "") + (c.IsFilmIdle ? " idle" : "")
+                    + (c.TargetTexture is { } rt ? " into " + rt.Width + "x" + rt.Height : ""));
             }
             foreach (ref readonly var it in Engine.Ui.UiSystem.Items)
             {
