@@ -309,6 +309,18 @@ public sealed class PartialFrameWindowTests
         Picture(panel, Color.White, 200, 200, 250, 0).Texture = cam.TargetTexture;
         Picture(panel, new Color(0.2f, 0.3f, 1f, 0.4f), 1136, 30, 0, 40);
         var card = Picture(panel, new Color(0.3f, 0.8f, 0.5f, 1f), 72, 100, 100, -60);
+        // Over a room, tap sparkles drawn between the widgets: a burst at the start that dies out, and then nothing
+        // alive.
+        ParticleSystem? sparkles = null;
+        if (overRoom)
+        {
+            var tap = new SceneObject("TapEffect", panel.SceneObject);
+            tap.Transform.LocalPosition = new Vector3(-150, -150, 0);
+            sparkles = tap.AddComponent<ParticleSystem>();
+            (sparkles.StartLifetime, sparkles.StartSpeed, sparkles.StartSize, sparkles.EmissionRate) = (0.15f, 400f, 30f, 200f);
+            tap.AddComponent<ParticleRenderer>();
+        }
+
         var frame = 0;
         FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
         {
@@ -316,6 +328,7 @@ public sealed class PartialFrameWindowTests
             sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 31), (frame % 4) * 7, 0);
             cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(frame * 0.13f, 0.4f + (frame * 0.05f), 0f);
             if (!idle) card.Transform.LocalScale = new Vector3(MathF.Abs(MathF.Cos(frame * 0.4f)), 1f, 1f);
+            if (frame == 3) sparkles?.Stop();
             cam.DeclareFilmed(idle);
         }));
     }

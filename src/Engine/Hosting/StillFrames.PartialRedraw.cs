@@ -142,11 +142,16 @@ internal sealed partial class StillFrames
         return box;
     }
 
-    static bool HasExternal(DrawList list)
+    /// <summary>Whether something drawn another way than by the list's triangles shows in this frame or in the last
+    /// one drawn, where it may have left what a frame drawn in part would not redraw.</summary>
+    bool HasExternal(DrawList list) => _drawnExternal || DrawsExternal(list);
+
+    /// <summary>Whether the list draws a renderer between its widgets that puts something on screen.</summary>
+    static bool DrawsExternal(DrawList list)
     {
         foreach (var c in list.Commands)
         {
-            if (c.External >= 0)
+            if (c.External >= 0 && !UiSystem.LayeredDrawsNothing(c.External))
             {
                 return true;
             }
