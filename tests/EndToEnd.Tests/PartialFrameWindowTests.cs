@@ -318,7 +318,6 @@ public sealed class PartialFrameWindowTests
             tap.Transform.LocalPosition = new Vector3(-150, -150, 0);
             sparkles = tap.AddComponent<ParticleSystem>();
             (sparkles.StartLifetime, sparkles.StartSpeed, sparkles.StartSize, sparkles.EmissionRate) = (0.15f, 400f, 30f, 200f);
-            tap.AddComponent<ParticleRenderer>();
         }
 
         var frame = 0;
