@@ -37,4 +37,24 @@ public sealed class RaidPieChartJacketPresenter(RaidPieChartJacketView view)
     }
 
     public void SetStartPosition(System.Numerics.Vector3 anchor) => View.SetStartPosition(anchor);
+
+    public IEnumerator ShowEnumerator() => Run(View.GetShowTween);
+
+    public IEnumerator HideEnumerator() => Run(View.GetHideTween);
+
+    public IEnumerator ShowLineEnumerator() => Run(View.GetLineShowTween);
+
+    public IEnumerator HideLineEnumerator() => Run(View.GetLineHideTween);
+
+    public IEnumerator ShowPercentEnumerator() => Run(View.GetPercentShowTween);
+
+    public IEnumerator HidePercentEnumerator() => Run(View.GetPercentHideTween);
+
+    public void CompleteShowAnimation() => View.CompleteShowAnimation();
+
+    // The tween is made when the step starts, so that it runs from the state the steps before it left.
+    static IEnumerator Run(Func<Tween> tween)
+    {
+        yield return tween().UntilFinished();
+    }
 }

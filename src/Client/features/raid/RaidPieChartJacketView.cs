@@ -21,6 +21,7 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
 
     Tween? _showTween;
     Tween? _lineTween;
+    Tween? _percentTween;
     int _lineLength = LineStartWidth;
 
     public RaidPieChartJacketParts Parts { get; } = parts;
@@ -134,18 +135,19 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
         }, LineStartWidth, 0.2f).WhenCompleted(() => Parts.LineRoot.SceneObject.SetActive(false));
     }
 
-    public Tween GetShowTween() => _showTween = Tweens.Timeline()
-        .At(0f, Parts.Root.TweenScale(1f, 0.3f))
-        .At(0f, Percent.TweenAlpha(1f, 0.3f));
+    public Tween GetShowTween() => _showTween = Parts.Root.TweenScale(1f, 0.3f);
 
-    public Tween GetHideTween() => _showTween = Tweens.Timeline()
-        .At(0f, Parts.Root.TweenScale(0f, 0.2f))
-        .At(0f, Percent.TweenAlpha(0f, 0.3f));
+    public Tween GetHideTween() => _showTween = Parts.Root.TweenScale(0f, 0.2f);
+
+    public Tween GetPercentShowTween() => _percentTween = Percent.TweenAlpha(1f, 0.3f);
+
+    public Tween GetPercentHideTween() => _percentTween = Percent.TweenAlpha(0f, 0.3f);
 
     public void CompleteShowAnimation()
     {
         _showTween?.Kill();
         _lineTween?.Kill();
+        _percentTween?.Kill();
         Parts.Root.LocalScale = Vector3.One;
         Parts.LineRoot.SceneObject.SetActive(true);
         SetLineWidth(_lineLength);

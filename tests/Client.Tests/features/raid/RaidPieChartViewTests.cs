@@ -15,10 +15,10 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     public void Grown_lines_run_from_each_slice_anchor_to_its_jacket_and_shrink_away_again()
     {
         var screen = new SceneObject("Screen").Transform;
-        var model = new RaidPieChartModel([Rate(1, 30), Rate(0, 70)]);
         // Initialised as on the screen: the chart and the jackets stand at scale 0 until they show.
-        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(screen, new Vector2(0f, 20f))), model);
-        chart.Initialize();
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(screen, new Vector2(0f, 20f))));
+        chart.Initialize([Rate(1, 30), Rate(0, 70)]);
+        var model = chart.Model;
         Vector2[] slots = [new(330f, -20f), new(-330f, 90f)];
         var views = new List<RaidPieChartJacketView>();
         for (var i = 0; i < 2; i++)
@@ -107,6 +107,25 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         Assert.Empty(under);
     }
 
+    [Fact]
+    public void The_chart_material_s_three_slots_take_the_slices_with_the_last_slice_in_the_last_slot()
+    {
+        var parts = RaidPieChartView.Build(new SceneObject("Screen").Transform, Vector2.Zero);
+        var shared = parts.Texture.Material!;
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(parts));
+        chart.Initialize([Rate(1, 30), Rate(0, 70)]);
+        var material = parts.Texture.Material!;
+        // A copy of its own, every point at 0.
+        Assert.NotSame(shared, material);
+        Assert.Equal([0f, 0f, 0f], new[] { "_Point1", "_Point2", "_Point3" }.Select(material.GetFloat));
+
+        chart.CompleteShowAnimation();
+        var (first, second) = (RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.First), RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.Second));
+        Assert.Equal([Color.White, first, second], new[] { "_Color1", "_Color2", "_Color3" }.Select(material.GetColor));
+        Assert.Equal([0f, 0.7f, 1f], new[] { "_Point1", "_Point2", "_Point3" }.Select(material.GetFloat));
+        Assert.True(chart.IsComplete);
+    }
+
     sealed class Runner : Behaviour;
 
     [Fact]
@@ -114,8 +133,8 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     {
         var camera = UiLayerCamera.Create(new SceneObject("Screen").Transform, "Camera", -1f);
         camera.Enabled = false;
-        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)), new RaidPieChartModel([Rate(0, 60), Rate(1, 40)]));
-        chart.Initialize();
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)));
+        chart.Initialize([Rate(0, 60), Rate(1, 40)]);
         chart.View.Parts.Root.LocalScale = Vector3.One;
         var sweep = camera.SceneObject.AddComponent<Runner>().StartRoutine(chart.PlayPieChartAnimationEnumerator());
 
@@ -131,8 +150,8 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
 
         // Completed before it was drawn, the chart stays whole.
         camera.Enabled = false;
-        var again = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)), new RaidPieChartModel([Rate(0, 60), Rate(1, 40)]));
-        again.Initialize();
+        var again = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)));
+        again.Initialize([Rate(0, 60), Rate(1, 40)]);
         var late = camera.SceneObject.AddComponent<Runner>().StartRoutine(again.PlayPieChartAnimationEnumerator());
         Host.Step(5);
         again.CompleteShowAnimation();
