@@ -53,12 +53,12 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
         var slots = view.JacketRoots(sorted.Count);
         for (var i = 0; i < sorted.Count && i < slots.Count; i++)
         {
-            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slots[i], i == 0), i == 0));
-            jacket.Initialize();
-            jacket.SetStage(new StageModel(sorted[i].StageId));
-            jacket.SetClusterRate(sorted[i].ClusterRate);
-            jacket.SetStageOrder((RaidEnum.StageOrderType)sorted[i].StageIndex);
-            jacket.SetStartPosition(chart.GetCenterPosition(i));
+            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slots[i], i == 0)));
+            jacket.Initialize(i == 0);
+            jacket.Model.SetMusicId(new StageModel(sorted[i].StageId).MusicId);
+            jacket.Model.SetClusterRate(sorted[i].ClusterRate);
+            jacket.Model.SetStageOrder((RaidEnum.StageOrderType)sorted[i].StageIndex);
+            jacket.Model.SetStartPosition(chart.GetCenterPosition(i));
             _jacketPresenters.Add(jacket);
         }
     }
@@ -135,6 +135,7 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
     {
         _showSequence?.Stop();
         _view?.KillTweens();
+        foreach (var jacket in _jacketPresenters) jacket.Dispose();
         base.OnDestroy();
     }
 }

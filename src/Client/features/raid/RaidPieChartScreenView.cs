@@ -144,4 +144,4 @@ public sealed record RaidPieChartParts(Transform Root, TextureWidget Texture);
 /// <summary>A song's jacket on the pie chart: its frame in the stage colour, the order belt, the song's share and
 /// name below, and the line that joins it to its slice.</summary>
 public sealed record RaidPieChartJacketParts(Transform Root, TextureWidget Frame, MusicJacketPresenter Jacket, SpriteWidget Belt, Transform LineRoot, TextureWidget Line,
-    Panel LargePercent, Label LargeValue, Label LargeSign, Panel SmallPercent, Label SmallValue, Label SmallSign, Label NameLabel);
+    RaidPieChartJacketPercentView LargePercent, RaidPieChartJacketPercentView SmallPercent, Label NameLabel);

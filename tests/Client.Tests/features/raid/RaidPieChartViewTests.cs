@@ -24,10 +24,10 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         for (var i = 0; i < 2; i++)
         {
             var slot = ViewKit.Group(screen, "Slot" + i, at: slots[i]);
-            var view = new RaidPieChartJacketView(RaidPieChartJacketView.Build(slot, i == 0), i == 0);
-            view.Initialize();
-            view.SetStartPosition(chart.GetCenterPosition(i));
-            views.Add(view);
+            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slot, i == 0)));
+            jacket.Initialize(i == 0);
+            jacket.Model.SetStartPosition(chart.GetCenterPosition(i));
+            views.Add(jacket.View);
         }
 
         Assert.False(views[0].Parts.LineRoot.SceneObject.ActiveSelf);
@@ -60,24 +60,27 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     public void Only_the_largest_share_shows_the_large_percent_and_the_first_song_has_no_belt()
     {
         var screen = new SceneObject("Screen").Transform;
-        var large = new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, true), true);
-        var small = new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, false), false);
-        large.Initialize();
-        small.Initialize();
-        large.SetClusterRate(70);
-        large.SetStageOrder(RaidEnum.StageOrderType.First);
-        small.SetStageOrder(RaidEnum.StageOrderType.Second);
-
-        Assert.Equal((true, false), (large.Parts.LargePercent.SceneObject.ActiveSelf, large.Parts.SmallPercent.SceneObject.ActiveSelf));
-        Assert.Equal((false, true), (small.Parts.LargePercent.SceneObject.ActiveSelf, small.Parts.SmallPercent.SceneObject.ActiveSelf));
-        Assert.Equal((RaidPieChartJacketView.LargeSize, RaidPieChartJacketView.SmallSize), (large.Parts.Frame.Width, small.Parts.Frame.Width));
-        // The digits alone, the sign on its own label; both in the stage colour.
-        Assert.Equal(("70", "%"), (large.Parts.LargeValue.Text, large.Parts.LargeSign.Text));
+        var large = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, true)));
+        var small = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, false)));
+        large.Initialize(true);
+        small.Initialize(false);
+        // The model's start is the first song's colour and no belt.
         var first = RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.First);
-        Assert.Equal((first, first), (large.Parts.LargeValue.Color, large.Parts.LargeSign.Color));
-        Assert.Equal(RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.Second), small.Parts.SmallSign.Color);
-        Assert.False(large.Parts.Belt.SceneObject.ActiveSelf);
-        Assert.Equal((true, "label_second"), (small.Parts.Belt.SceneObject.ActiveSelf, small.Parts.Belt.SpriteName));
+        Assert.Equal((first, false), (small.View.Parts.Frame.Color, small.View.Parts.Belt.SceneObject.ActiveSelf));
+        large.Model.SetClusterRate(70);
+        large.Model.SetStageOrder(RaidEnum.StageOrderType.First);
+        small.Model.SetStageOrder(RaidEnum.StageOrderType.Second);
+
+        var (l, s) = (large.View.Parts, small.View.Parts);
+        Assert.Equal((true, false), (l.LargePercent.Root.SceneObject.ActiveSelf, l.SmallPercent.Root.SceneObject.ActiveSelf));
+        Assert.Equal((false, true), (s.LargePercent.Root.SceneObject.ActiveSelf, s.SmallPercent.Root.SceneObject.ActiveSelf));
+        Assert.Equal((RaidPieChartJacketView.LargeSize, RaidPieChartJacketView.SmallSize), (l.Frame.Width, s.Frame.Width));
+        // The digits alone, the sign on its own label; both in the stage colour.
+        Assert.Equal(("70", "%"), (l.LargePercent.Value.Text, l.LargePercent.Sign.Text));
+        Assert.Equal((first, first), (l.LargePercent.Value.Color, l.LargePercent.Sign.Color));
+        Assert.Equal(RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.Second), s.SmallPercent.Sign.Color);
+        Assert.False(l.Belt.SceneObject.ActiveSelf);
+        Assert.Equal((true, "label_second"), (s.Belt.SceneObject.ActiveSelf, s.Belt.SpriteName));
     }
 
     [Fact]
@@ -95,8 +98,8 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     public void The_dark_sheet_is_drawn_under_every_word_and_picture_of_the_screen()
     {
         var parts = RaidPieChartScreenView.Build(new SceneObject("Screen").Transform);
-        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[0], true), true).Initialize();
-        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[1], false), false).Initialize();
+        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[0], true)).Initialize(true);
+        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[1], false)).Initialize(false);
         var sheet = parts.Display;
         // Panels draw in their depth order, then widgets in theirs: a part in a panel under the sheet's is dimmed by it.
         static bool DrawnAfter(Widget w, Widget under) =>
