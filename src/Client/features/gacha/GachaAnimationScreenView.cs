@@ -7,7 +7,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed class GachaAnimationScreenView
+public sealed class GachaAnimationScreenView : GachaScreenBaseView
 {
     public const float StillMinScaleValue = 0.83f;
     public const float StillMoveYDistance = 40f;
@@ -54,6 +54,7 @@ public sealed class GachaAnimationScreenView
     readonly Dictionary<GachaEnum.CurTainType, Texture2D> _curtainTextures = [];
 
     public GachaAnimationScreenView(GachaAnimationScreenParts parts)
+        : base(parts.Root)
     {
         Parts = parts;
         parts.SkipCharacterButton.OnClickedListener = () => SystemUtility.SafeCall(OnSkipCharacterListener);
