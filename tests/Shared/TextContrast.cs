@@ -25,36 +25,43 @@ public static class TextContrast
     public static Color Over(Color top, Color below) => new(
         (top.R * top.A) + (below.R * (1 - top.A)), (top.G * top.A) + (below.G * (1 - top.A)), (top.B * top.A) + (below.B * (1 - top.A)), 1f);
 
-    /// <summary>The plain plates (white-texture widgets) under the label's middle, from the nearest ancestor level
-    /// outwards, as their colours composite: null when no plain plate lies under it (a picture, the show).</summary>
+    /// <summary>How opaque a plain plate (a white or see-through pixel) draws; null for a picture.</summary>
+    static float? PlainAlpha(TextureWidget plate) =>
+        plate.Texture == ShellUi.White ? plate.FinalAlpha
+        : plate.Texture is Engine.Rendering.Texture2D { Name: { } name } pixel && name.StartsWith(ShellUi.SeeThroughName, StringComparison.Ordinal)
+            ? plate.FinalAlpha * pixel.GetPixel(0, 0).A
+            : null;
+
+    /// <summary>The plain plates (white or see-through widgets) under the label's middle, from the nearest ancestor
+    /// level outwards, as their colours composite: null when no plain plate lies under it, or a picture lies between
+    /// the plates and the label (the picture, the show).</summary>
     public static Color? PlateUnder(Label label)
     {
         var centre = label.Transform.TransformPoint(System.Numerics.Vector3.Zero);
         var panel = label.Panel;
-        var found = new List<TextureWidget>();
+        var found = new List<(TextureWidget Plate, float? Alpha)>();
         for (var level = label.Transform.Parent; level is not null; level = level.Parent)
         {
             foreach (var plate in level.SceneObject.GetComponentsInChildren<TextureWidget>())
             {
-                if (found.Contains(plate) || !plate.SceneObject.ActiveInHierarchy || plate.Texture != ShellUi.White) continue;
+                if (found.Exists(f => f.Plate == plate) || !plate.SceneObject.ActiveInHierarchy || plate.Texture is null) continue;
                 // Drawn before the label: in its panel at a lower depth, and seen.
                 if (plate.Transform.IsChildOf(label.Transform) || plate.Panel != panel || plate.Depth >= label.Depth || plate.FinalAlpha < 0.01f) continue;
                 var local = plate.Transform.InverseTransformPoint(centre);
                 var rect = plate.LocalRect;
                 if (local.X < rect.XMin || local.X > rect.XMax || local.Y < rect.YMin || local.Y > rect.YMax) continue;
-                found.Add(plate);
+                found.Add((plate, PlainAlpha(plate)));
             }
 
-            if (found.Exists(p => p.FinalAlpha >= 0.99f)) break;
+            if (found.Exists(f => f.Alpha >= 0.99f)) break;
         }
 
-        if (found.Count == 0) return null;
         // Lowest first: an opaque plate covers what lies under it.
-        found.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        var start = found.FindLastIndex(p => p.FinalAlpha >= 0.99f);
-        if (start < 0) return null;
-        var colour = found[start].Color;
-        for (var i = start + 1; i < found.Count; i++) colour = Over(found[i].Color with { A = found[i].FinalAlpha }, colour);
+        found.Sort(static (a, b) => a.Plate.Depth.CompareTo(b.Plate.Depth));
+        var start = found.FindLastIndex(f => f.Alpha >= 0.99f);
+        if (start < 0 || found.Skip(start + 1).Any(f => f.Alpha is null)) return null;
+        var colour = found[start].Plate.Color;
+        for (var i = start + 1; i < found.Count; i++) colour = Over(found[i].Plate.Color with { A = found[i].Alpha!.Value }, colour);
         return colour;
     }
 

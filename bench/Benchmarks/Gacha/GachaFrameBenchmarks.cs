@@ -41,7 +41,8 @@ public class GachaFrameBenchmarks
     void Frame()
     {
         _elapsed = (_elapsed + (1f / 60f)) % 1.2f;
-        _cutScene.SetStarAlpha(_elapsed, 0.2f, 0.27f);
+        var stars = _cutScene.Parts.Stars;
+        for (var k = 0; k < stars.Count; k++) GachaAnimationScreenView.SetAlphaLevel(stars[k], Math.Clamp((_elapsed - (k * 0.2f)) / 0.27f, 0f, 1f));
         if (!_cutScene.Parts.Stage3d.SceneAnimeOne.IsPlaying) _cutScene.PlayGachaSceneAnimeOne();
         _host.Step();
     }

@@ -135,6 +135,21 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>An asset of this bundle, or else of a loaded bundle it depends on; null when neither holds it.</summary>
+    public object? LoadAssetOrDependency(string name)
+    {
+        if (_entries.ContainsKey(name)) return LoadAsset(name);
+        foreach (var dependency in Dependencies)
+        {
+            foreach (var loaded in s_loadedBundles)
+            {
+                if (!loaded.IsUnloaded && string.Equals(loaded.Name, dependency, StringComparison.OrdinalIgnoreCase) && loaded.Contains(name)) return loaded.LoadAsset(name);
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Sub-assets are not split out in our container: the asset comes alone.</summary>
     public object[] LoadAssetWithSubAssets(string name) => LoadAsset(name) is { } a ? [a] : [];
 
@@ -281,7 +296,8 @@ public sealed class AssetBundle
     {
         s_decoders["text"] = static e => new TextAsset(e.Name, e.Bytes);
         s_decoders["bytes"] = static e => new TextAsset(e.Name, e.Bytes);
-        s_decoders["template"] = static e => ObjectTemplate.Parse(e.Name, e.Bytes);
+        // A template names the other assets it uses (never itself, which is being read).
+        s_decoders["template"] = static e => ObjectTemplate.Parse(e.Name, e.Bytes, n => string.Equals(n, e.Name, StringComparison.OrdinalIgnoreCase) ? null : e.Bundle.LoadAssetOrDependency(n));
     }
 
     internal static void Reset()

@@ -9,11 +9,16 @@ namespace Engine.Core;
 /// "scale", "components": [{"type", "values": {member: value}}], "children": [...]}. Component types are looked
 /// up among registered names, then by full type name in loaded assemblies. A member that holds a transform or a
 /// component (or an array of them) takes a slash path from the template's root ("" is the root itself); all
-/// components of a tree are added before any value is set, so a path may name a component further down.</summary>
+/// components of a tree are added before any value is set, so a path may name a component further down. A template
+/// read from a bundle may name another asset of that bundle (a texture of its pieces) by its name.</summary>
 public static class ObjectTemplate
 {
     const int MaxDepth = 64;
     static readonly Dictionary<string, Type> s_types = new(StringComparer.Ordinal);
+
+    // The assets that names in the template being read stand for; set only while a bundle's template is read.
+    [ThreadStatic]
+    static Func<string, object?>? s_assets;
 
     public static void RegisterType(string name, Type type)
     {
@@ -23,6 +28,21 @@ public static class ObjectTemplate
         }
 
         s_types[name] = type;
+    }
+
+    /// <summary>Reads a template whose members may name other assets of <paramref name="assets"/>.</summary>
+    public static SceneObject Parse(string name, byte[] json, Func<string, object?> assets)
+    {
+        var outer = s_assets;
+        s_assets = assets;
+        try
+        {
+            return Parse(name, json);
+        }
+        finally
+        {
+            s_assets = outer;
+        }
     }
 
     public static SceneObject Parse(string name, byte[] json)
@@ -250,6 +270,10 @@ public static class ObjectTemplate
                 }
 
                 result = array;
+            }
+            else if (v.ValueKind == JsonValueKind.String && !t.IsValueType && s_assets?.Invoke(v.GetString()!) is { } asset && t.IsInstanceOfType(asset))
+            {
+                result = asset;
             }
             else if (v.ValueKind == JsonValueKind.Object && (t.IsValueType || t.GetConstructor(Type.EmptyTypes) is not null))
             {

@@ -3,8 +3,10 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>Flies its object (a camera, or what carries one) along a <see cref="CameraPath"/> with the scaled frame
-/// time, in the animation phase: once, in a loop or back and forth; a path queued with <see cref="PlayNext"/>, else the
-/// path's own <see cref="CameraPath.Next"/>, follows when a path played once ends. The camera on the object, if any, takes the path's field of view.</summary>
+/// time, in the animation phase: once, in a loop or back and forth. When a path played once ends, a path queued with
+/// <see cref="PlayNext"/> follows on this player; else the held path's link hands the flight over to the player of the
+/// linked path (<see cref="NextAnimator"/>), which flies it in its own mode. The camera on the object, if any, takes
+/// the path's field of view.</summary>
 public sealed class CameraPathPlayer : Behaviour
 {
     [NotCloned]
@@ -23,11 +25,17 @@ public sealed class CameraPathPlayer : Behaviour
     bool _backwards;
     [NotCloned]
     bool _paused;
+    [NotCloned]
+    CameraPathPlayer? _nextAnimator;
 
     public CameraPath? Path => _path;
 
-    /// <summary>The path this player owns (<see cref="Load"/>); the one it flies may be a path linked on from it.</summary>
+    /// <summary>The path this player owns (<see cref="Load"/>).</summary>
     public CameraPath? HeldPath => _held;
+
+    /// <summary>The player of the path the held path links on to, made by <see cref="Load"/> on a child object named
+    /// after that path; it takes over when the held path, played once, ends.</summary>
+    public CameraPathPlayer? NextAnimator => _nextAnimator;
 
     public CameraPathMode Mode { get; set; } = CameraPathMode.Once;
 
@@ -52,7 +60,7 @@ public sealed class CameraPathPlayer : Behaviour
     /// <summary>Seconds along the current path.</summary>
     public float Time => _time;
 
-    /// <summary>Raised when a path played once reaches its end (before a queued path takes over).</summary>
+    /// <summary>Raised when a path played once reaches its end (before a queued path or the next player takes over).</summary>
     public event Action<CameraPathPlayer, CameraPath>? Finished;
 
     public void Play(CameraPath path, CameraPathMode mode = CameraPathMode.Once, float startTime = 0f)
@@ -67,14 +75,23 @@ public sealed class CameraPathPlayer : Behaviour
         Seek(startTime);
     }
 
-    /// <summary>Holds a path to play later, without moving anything yet.</summary>
+    /// <summary>Holds a path to play later, without moving anything yet; each path it links on to gets a player of
+    /// its own, one child object below the other.</summary>
     public void Load(CameraPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
         Stop();
+        if (_nextAnimator.IsAlive()) SceneObject.Destroy(_nextAnimator!.SceneObject);
+        _nextAnimator = null;
         _held = _path = path;
         Mode = path.Mode;
         _time = 0f;
+        if (path.Next is { } linked)
+        {
+            var next = new SceneObject(linked.Name, SceneObject) { Layer = SceneObject.Layer };
+            _nextAnimator = next.AddComponent<CameraPathPlayer>();
+            _nextAnimator.Load(linked);
+        }
     }
 
     /// <summary>Plays the held path from its start in its own mode.</summary>
@@ -109,11 +126,13 @@ public sealed class CameraPathPlayer : Behaviour
         Apply();
     }
 
-    /// <summary>Holds the current pose; <see cref="Resume"/> goes on from there in the same mode and direction.</summary>
+    /// <summary>Holds the current pose; <see cref="Resume"/> goes on from there in the same mode and direction. A
+    /// flight handed over to the next player is paused there.</summary>
     public void Pause()
     {
         if (!_playing)
         {
+            _nextAnimator?.Pause();
             return;
         }
 
@@ -121,11 +140,13 @@ public sealed class CameraPathPlayer : Behaviour
         _playing = false;
     }
 
-    /// <summary>Goes on with a paused path; a path that ended or was stopped stays as it is.</summary>
+    /// <summary>Goes on with a paused path, here or where the flight was handed over to; a path that ended or was
+    /// stopped stays as it is.</summary>
     public void Resume()
     {
         if (!_paused || _path is null)
         {
+            _nextAnimator?.Resume();
             return;
         }
 
@@ -134,11 +155,13 @@ public sealed class CameraPathPlayer : Behaviour
         CameraPaths.Add(this);
     }
 
+    /// <summary>Ends the flight, with the part of it handed over to the next players.</summary>
     public void Stop()
     {
         _paused = false;
         _playing = false;
         _next = null;
+        _nextAnimator?.Stop();
     }
 
     /// <summary>Drops the current and queued paths.</summary>
@@ -207,10 +230,10 @@ public sealed class CameraPathPlayer : Behaviour
                         _next = null;
                         Play(next, _nextMode);
                     }
-                    else if (path.Next is { } linked && ReferenceEquals(_path, path) && !_playing)
+                    else if (_nextAnimator is { } successor && ReferenceEquals(path, _held) && ReferenceEquals(_path, path) && !_playing)
                     {
-                        // A path's own link: the flight goes on along it, in its mode.
-                        Play(linked, linked.Mode);
+                        // The held path's link: its own player flies the rest.
+                        successor.Play();
                     }
 
                     return;

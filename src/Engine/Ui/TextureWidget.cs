@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Engine.Ui;
 
 /// <summary>A widget that draws a whole texture (or the part given by <see cref="UvRect"/>), optionally through a
-/// material of its own, stretched or nine-sliced by <see cref="Border"/>.</summary>
+/// material of its own, stretched or nine-sliced by <see cref="Border"/>, or only the share a fill gives.</summary>
 public class TextureWidget : Widget
 {
     Texture? _texture;
@@ -14,6 +14,10 @@ public class TextureWidget : Widget
     SpriteFlip _flip;
     Vector4 _border;
     IReadOnlyList<TexelQuad>? _cover;
+    FillDirection? _fill;
+    float _fillAmount = 1f;
+    int _fillOrigin;
+    bool _invertFill;
 
     /// <summary>The texture drawn; when null, the material's main texture is drawn.</summary>
     public Texture? Texture
@@ -125,6 +129,63 @@ public class TextureWidget : Widget
     }
 
     /// <summary>Sizes the widget to the texture's pixels (of the UV part shown).</summary>
+    /// <summary>Draws only the share of the texture <see cref="FillAmount"/> gives, this way; null draws it whole.</summary>
+    public FillDirection? Fill
+    {
+        get => _fill;
+        set
+        {
+            if (_fill != value)
+            {
+                _fill = value;
+                Invalidate();
+            }
+        }
+    }
+
+    /// <summary>How much of a filled texture shows, 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set
+        {
+            var v = Math.Clamp(value, 0f, 1f);
+            if (_fillAmount != v)
+            {
+                _fillAmount = v;
+                Invalidate();
+            }
+        }
+    }
+
+    /// <summary>Where a fill starts, as for a filled sprite.</summary>
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set
+        {
+            if (_fillOrigin != value)
+            {
+                _fillOrigin = value;
+                Invalidate();
+            }
+        }
+    }
+
+    /// <summary>Fills from the other end (or counter-clockwise for radial fills).</summary>
+    public bool InvertFill
+    {
+        get => _invertFill;
+        set
+        {
+            if (_invertFill != value)
+            {
+                _invertFill = value;
+                Invalidate();
+            }
+        }
+    }
+
     public override void SnapToNativeSize()
     {
         base.SnapToNativeSize();
@@ -160,6 +221,12 @@ public class TextureWidget : Widget
         if (_border == Vector4.Zero && _cover is { } cover && _uvRect == new Rect(0, 0, 1, 1) && _flip == SpriteFlip.Nothing)
         {
             FillCover(g, cover, r, tex.Width, tex.Height, color);
+            return;
+        }
+
+        if (_fill is { } fill)
+        {
+            FilledGeometry.Add(g, r, new Rect(u0, v0, u1 - u0, v1 - v0), color, fill, _fillAmount, _fillOrigin, _invertFill);
             return;
         }
 

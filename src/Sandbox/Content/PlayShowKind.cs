@@ -7,7 +7,8 @@ namespace Sandbox;
 
 /// <summary>
 /// What the play's dance show downloads: each song's dance timeline ("ingame_pv_data_{0:D3}", blocks that follow its
-/// tempo), the camera paths of every master camera row and the opening path "ing_cam_path_idle".
+/// tempo), the camera paths of every master camera row and the opening path "ing_cam_path_idle". Every other row's
+/// path links on to a second leg that carries its arc further.
 /// </summary>
 public sealed class PlayShowKind : IContentKind
 {
@@ -24,12 +25,14 @@ public sealed class PlayShowKind : IContentKind
         }
 
         var random = build.RandomFor("camera");
+        var row = 0;
         foreach (var file in master.CameraPathNames.Append("ing_cam_path_idle"))
         {
             var seed = random.Next();
             // The opening path swings back and forth for as long as the opening lasts.
-            var mode = file == "ing_cam_path_idle" ? "pingpong" : null;
-            build.AddBundle(Name, file, [], b => b.AddText(file, CameraPath(file, new Random(seed), 4f, mode)));
+            var opening = file == "ing_cam_path_idle";
+            var linked = !opening && row++ % 2 == 1;
+            build.AddBundle(Name, file, [], b => b.AddText(file, CameraPath(file, new Random(seed), 4f, opening ? "pingpong" : null, linked)));
         }
 
     }
@@ -68,19 +71,35 @@ public sealed class PlayShowKind : IContentKind
 
     static void Key(ref MessagePackWriter writer, string key) => writer.WriteString(Encoding.UTF8.GetBytes(key));
 
-    /// <summary>A slow arc around the stage, looking at the dancers.</summary>
-    static string CameraPath(string name, Random random, float seconds, string? mode)
+    /// <summary>A slow arc around the stage, looking at the dancers; a linked path goes on with a second leg from where
+    /// the arc ends, as far again.</summary>
+    static string CameraPath(string name, Random random, float seconds, string? mode, bool linked)
     {
-        var text = new StringBuilder("{\"name\":\"").Append(name).Append('"');
-        if (mode is not null) text.Append(",\"mode\":\"").Append(mode).Append('"');
-        text.Append(",\"keys\":[");
         var from = -20 + random.Next(40);
         var to = from + (random.Next(2) == 0 ? -25 : 25);
+        var text = new StringBuilder();
+        Arc(text, name, mode, seconds, from, to, 6.5f, 5f);
+        if (linked)
+        {
+            text.Append(",\"next\":");
+            Arc(text, name + "_next", null, seconds, to, to + (to - from), 5f, 4.5f);
+            text.Append('}');
+        }
+
+        return text.Append('}').ToString();
+    }
+
+    /// <summary>One leg of the arc, left open for a linked leg.</summary>
+    static void Arc(StringBuilder text, string name, string? mode, float seconds, int from, int to, float fromDistance, float toDistance)
+    {
+        text.Append("{\"name\":\"").Append(name).Append('"');
+        if (mode is not null) text.Append(",\"mode\":\"").Append(mode).Append('"');
+        text.Append(",\"keys\":[");
         for (var k = 0; k <= 4; k++)
         {
             var t = k / 4f;
             var angle = (from + (to - from) * t) * MathF.PI / 180f;
-            var distance = 6.5f - t * 1.5f;
+            var distance = fromDistance + (toDistance - fromDistance) * t;
             var x = MathF.Sin(angle) * distance;
             var z = -MathF.Cos(angle) * distance;
             var yaw = -(from + (to - from) * t);
@@ -88,6 +107,6 @@ public sealed class PlayShowKind : IContentKind
             text.Append(CultureInfo.InvariantCulture, $"{{\"time\":{t * seconds:0.###},\"position\":[{x:0.###},1.4,{z:0.###}],\"euler\":[6,{yaw:0.###},0],\"fov\":40}}");
         }
 
-        return text.Append("]}").ToString();
+        text.Append(']');
     }
 }

@@ -13,7 +13,7 @@ public sealed class TextureKind : IContentKind
 
     static readonly (string Name, string Caption, int Points)[] s_items =
     [
-        ("stone", "スター", 5), ("money", "コイン", 8), ("friendpoint", "フレンド", 6), ("choco", "チョコ", 4), ("episodekey_01", "キー", 3),
+        ("stone", "クリスタル", 5), ("money", "コイン", 8), ("friendpoint", "フレンド", 6), ("choco", "チョコ", 4), ("episodekey_01", "キー", 3),
         ("episodekey_02", "キー", 4), ("episodekey_03", "キー", 5), ("episode", "ストーリー", 7), ("room", "ルーム", 4),
         ("fullvoice_episode", "ボイス", 6),
     ];

@@ -4,8 +4,8 @@ using System.Text;
 namespace Sandbox;
 
 /// <summary>
-/// The valentine event's content: the book arrangement, the chocolate icon, each phase's flags and rule pages, and
-/// the short episodes of its prologues and its characters.
+/// The valentine event's content: the book arrangement, the chocolate icon, each phase's flags, opening logo and rule
+/// pages, and the short episodes of its prologues and its characters.
 /// </summary>
 public sealed class ValentineKind : IContentKind
 {
@@ -28,6 +28,7 @@ public sealed class ValentineKind : IContentKind
                 Pictures.Card(Velmo.ContentDefine.ValentineDefaultFlagWidth, Velmo.ContentDefine.ValentineDefaultFlagHeight, hue, phase.Title, build.RandomFor(b.Name), large)));
             build.AddBundle(Name, Velmo.VessaAssetNameUtility.GetFlagBackgroundImageName(phase.EventId, term), tags, b => b.Add(b.Name, "texture",
                 Pictures.Card(Velmo.ContentDefine.ValentineFlagBackgroundWidth, 1000, hue, "", build.RandomFor(b.Name), null)));
+            ValentineLogoContent.Add(build, Name, phase.Type, Velmo.VessaAssetNameUtility.GetOpeningLogoTemplatePath(phase.EventId, term));
             for (var page = 1; page <= phase.HelpPageCount; page++)
             {
                 var n = page;

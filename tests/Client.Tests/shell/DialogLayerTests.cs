@@ -151,4 +151,42 @@ public sealed class DialogLayerTests : ShellTest
         Assert.Equal(1f, handed.View.ToggleAlpha);
         Assert.True(DialogManager.Instance.Director.BackBoardPresenter.View.IsShowing);
     }
+
+    [Fact]
+    public void The_normal_layer_draws_through_an_interface_camera_of_its_own_on_while_it_shows_and_the_primary_through_its_panel()
+    {
+        Start();
+        var director = DialogManager.Instance.Director;
+        var camera = DialogManager.Instance.Camera!;
+        var uiCamera = camera.GetComponent<Engine.Ui.UiCamera>()!;
+        Assert.Equal((director.Root, false, false), (camera.Transform, camera.Enabled, uiCamera.Enabled));
+
+        foreach (var open in Open("shown")) _title.StartRoutine(open);
+        Until("the dialog", () => DialogManager.Instance.StackCount == 1 && !DialogManager.Instance.IsDialogAnimating);
+        Assert.True(camera.IsActiveAndEnabled && uiCamera.IsActiveAndEnabled);
+        Assert.Contains(uiCamera, Engine.Ui.UiCamera.AllEnabled);
+        // Seen through it, the dialog's widgets lie where the layer draws them.
+        var widget = DialogManager.Instance.GetCurrentDialog()!.SceneObject.GetComponentsInChildren<Engine.Ui.Label>()[0];
+        Host.Step();
+        var centre = widget.ScreenRect.Center;
+        var seen = camera.WorldToScreenPoint(widget.Transform.Position);
+        Assert.Equal(centre.X, seen.X, 0.5f);
+        Assert.Equal(centre.Y, seen.Y, 0.5f);
+
+        _title.StartRoutine(DialogManager.Instance.CloseEnumerator());
+        Until("the layer to close", () => !DialogManager.Instance.IsDialogOpening && !DialogManager.Instance.IsDialogAnimating);
+        Assert.Equal((false, false), (camera.Enabled, uiCamera.Enabled));
+
+        // The primary layer has no camera: asking for one is logged; its panel is what switches.
+        var primary = PrimaryDialogManager.Instance.Director;
+        Assert.Null(primary.DialogCamera());
+        Assert.Contains(EngineLog, l => l.Message == "CameraTransformが存在しません");
+        var panel = primary.Root.SceneObject.GetComponent<Engine.Ui.Panel>()!;
+        primary.SetPanelActive(true);
+        Assert.True(panel.Enabled);
+        primary.SetCameraActive(false);
+        Assert.True(panel.Enabled);
+        primary.SetPanelActive(false);
+        Assert.False(panel.Enabled);
+    }
 }

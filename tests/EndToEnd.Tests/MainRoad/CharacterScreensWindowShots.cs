@@ -11,7 +11,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// folder to keep them.</summary>
 public sealed class CharacterScreensWindowShots
 {
-    static readonly string[] s_shots = ["character-top", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-relationship-spring", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-common-voice-page2", "character-costume-voice", "character-photo", "character-full-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "character-present-drag", "belongings", "belongings-sort", "belongings-present-detail"];
+    static readonly string[] s_shots = ["character-top", "character-profile-tutorial", "character-profile", "character-group-dialog", "character-detail-dialog", "character-relationship-entering", "character-relationship", "character-relationship-scrolled", "character-relationship-spring", "character-group-bonus-dialog", "character-room-communicate-single", "character-room-communicate-multi", "character-common-voice", "character-common-voice-playing", "character-common-voice-page2", "character-costume-voice", "character-photo", "character-full-photo", "character-still", "character-appearance-episode", "character-cast-music", "character-costume", "character-row-open", "character-present-tutorial", "character-present", "character-present-drag", "belongings", "belongings-sort", "belongings-present-detail"];
 
     sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
     {
@@ -119,7 +119,7 @@ public sealed class CharacterScreensWindowShots
                                                                  && list.CellItems.All(static c => c.CharacterRoot.Alpha == 1f && c.CharacterTexture.Texture is not null)
                                                                  && list.View.Parts.SchoolPictureTexture.SceneObject.ActiveSelf && list.View.Parts.BrevinButton.Transform.LocalScale.X == 1f, 60);
             yield return Tap("the first character", static () => (MainRoadDriver.CharacterWindow?.CurrentScreen as CharacterTopScreenPresenter)?.List.CellItems[0].Button);
-            yield return Until("the profile's first-visit page", static () => Profile?.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true });
+            yield return ShootWhen("character-profile-tutorial", static () => Profile?.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true }, 30);
             yield return Tap("the profile page's close", static () => Profile?.View.Parts.Tutorial.TutorialDialogList?.CloseButton);
             yield return ShootWhen("character-profile", static () => At(OutGameEnum.ScreenState.CharacterProfile) && Profile is { IsCharacter3dLoaded: true } p && !p.View.Parts.Tutorial.IsDialogOpening, 60);
 

@@ -50,9 +50,13 @@ public sealed class CharacterWindowRoadTests : IDisposable
         profile.View.CharacterNameTextureLoading.CompleteLoading();
         // The first visit shows the profile's tutorial page once; closing it reports it seen.
         player.Until("the profile tutorial", () => profile.View.Parts.Tutorial.TutorialDialogList is { IsInteractive: true });
+        // The character row stands above the page's overlay: its fold button is away while the page is up.
+        var fold = profile.CharacterSelectList!.View.OpenCloseRoot!.SceneObject;
+        Assert.False(fold.ActiveSelf);
         profile.View.Parts.Tutorial.TutorialDialogList!.CloseButton.OnClicked();
         player.Until("the tutorial's report", () => DataManager.PlayerData.TutorialList?.Exists(t => t?.TutorialNumber == (int)PlayTutorialEnum.Id.CharacterProfile) == true);
         player.Until("the profile tutorial to close", () => !profile.View.Parts.Tutorial.IsDialogOpening && !BlockingManager.Instance.IsBlockingActive);
+        player.Until("the fold button back", () => fold.ActiveSelf);
         profile.OnAlbumButtonClicked();
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterPhoto);
         Assert.Equal(CharacterEnum.CharacterWindowTab.PhotoAlbum, window.CurrentWindowTab);

@@ -81,9 +81,36 @@ public sealed class GachaRoadTests : IDisposable
         Assert.Equal(GachaAnimationScreenView.GetCardNameRootTween(GachaAnimationScreenView.GetDeviceRatioDiff()).Y, cut.View.Parts.CardNameRoot.LocalPosition.X, 1f);
         player.TapButton(cut.View.Parts.SkipCharacterButton);
         player.UntilWithin("the second costume", () => cut.ShowingIndex == 1, 30);
+        // A tap while its curtain is open ends the costume at once: the next comes on behind a closing curtain with
+        // nothing of the one before it, its name plate, bar, stars and still back only as its own curtain opens.
+        player.UntilWithin("the second costume's curtain to open", () => cut.View.Parts.SkipCharacterButton.SceneObject.ActiveSelf, 30);
+        Assert.False(cut.IsWaitingNextTap);
+        player.TapButton(cut.View.Parts.SkipCharacterButton);
+        player.UntilWithin("the third costume", () => cut.ShowingIndex == 2, 5);
+        Assert.False(cut.View.Parts.Stage.SceneObject.ActiveSelf);
+        Assert.Equal(0f, cut.View.Parts.BarStarPanel.Alpha);
+        Assert.Equal(0f, cut.View.Parts.Poster.Alpha);
+        player.UntilWithin("the third costume's curtain to open", () => cut.View.Parts.Stage.SceneObject.ActiveSelf, 5);
+        Assert.Equal(1f, cut.View.Parts.BarStarPanel.Alpha);
+        // Skipping all while a costume's voice plays leaves for the result in silence, and nothing of the
+        // cut-scene sounds there afterwards.
+        int next;
+        do
+        {
+            next = cut.ShowingIndex + 1;
+            player.UntilWithin("the skip button", () => cut.View.Parts.SkipCharacterButton.SceneObject.ActiveSelf, 30);
+            player.TapButton(cut.View.Parts.SkipCharacterButton);
+            player.UntilWithin("the next costume", () => cut.ShowingIndex == next, 5);
+        }
+        while (cut.AnimationRewardList[next].Costume!.Rarity < 2);
+
+        player.UntilWithin("its voice", () => MainSoundManager.PlayVoiceCount() > 0, 1);
         player.TapButton(Localisation.Get(GachaAnimationScreenView.SkipAllKey));
 
         var result = player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        Assert.Equal(0, MainSoundManager.PlayVoiceCount());
+        player.Host.Step(6 * 60);
+        Assert.Equal(0, MainSoundManager.PlayVoiceCount());
         Assert.Equal(10, result.View.Parts.CardList.GetItemModelsCount());
         Assert.Equal(GachaEnum.GachaType.Premium, result.ResultData!.GachaType);
         // The cut-scene came off the stack: the result stands right above the premium screen.
@@ -96,12 +123,39 @@ public sealed class GachaRoadTests : IDisposable
         var again = player.WaitForDialog<PremiumGachaConfirmDialogPresenter>();
         Assert.Equal(Localisation.Get(PremiumGachaConfirmDialogView.GachaContinueKey), again.ConfirmView!.MultiplePaidMixButton.View.Parts.TopLabels[0].Text);
         player.TapButton(again.ConfirmView.MultiplePaidMixButton.View.Parts.Button);
-        player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
+        var opening = player.WaitForGachaScreen<GachaAnimationScreenPresenter>();
         Assert.Equal(1, Draws(player, calls));
+        player.Until("the opening", () => opening.View.Parts.Stage3d.SceneAnimeOne.IsPlaying);
         player.TapButton(Localisation.Get(GachaAnimationScreenView.SkipAllKey));
         player.WaitForGachaScreen<GachaResultScreenPresenter>();
+        // Skipped in its opening, the staging goes with its screen and sounds nothing of its costumes there.
+        Assert.False(opening.IsPlaying);
+        player.Host.Step(8 * 60);
+        Assert.Equal(0, MainSoundManager.PlayVoiceCount());
         // Each draw-again replaces the result: one result above the premium screen.
         Assert.Equal(2, MainRoadDriver.GachaWindow!.ScreenCount);
+    }
+
+    [Fact]
+    public void The_rates_page_stands_over_the_screen_s_page_area()
+    {
+        using var player = ToRoom(new MainRoadDriver(_data), 0, 0, 0);
+        RoomManager.Instance.RoomScreenPresenter!.OnGachaButtonClicked();
+        var premium = player.WaitForGachaScreen<GachaPremiumScreenPresenter>();
+        player.TapButton(premium.View.Parts.DetailButton);
+        var lineUp = player.WaitForGachaScreen<GachaNewCostumeScreenPresenter>();
+        player.Until("the line-up", () => lineUp.IsListed && lineUp.View.Parts.ProvideRateButtonRoot.SceneObject.ActiveSelf);
+        player.TapButton(lineUp.View.Parts.ProvideRateButton);
+        var rates = player.WaitForGachaScreen<GachaProvideRateScreenPresenter>();
+        player.Until("the rates page", () => WebViewManager.Instance.View is { IsShowing: true, Layout: not null } && !MainRoadDriver.GachaWindow!.InTransition);
+        player.Host.Step(2);
+        // The window turns to the screen as it moves in: the page is laid over where the area stands then, not where
+        // the screen waited before.
+        var area = rates.Transform.Find("GachaProvideRateTop")!.Find("WebViewWidget")!.SceneObject.GetComponent<Widget>()!.ScreenRect;
+        var page = WebViewManager.Instance.View!.ViewRect;
+        Assert.True(page.Height > 0f, "the rates page has no height: " + page);
+        Assert.Equal(area.Height, page.Height, 1.5f);
+        Assert.Equal(area.Y, page.Y, 1.5f);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// result in a real window; each checked not to be blank. Set GACHA_SHOTS to a folder to keep them.</summary>
 public sealed class GachaWindowShots
 {
-    sealed class Road(string folder) : WindowRoad(folder, 60 * 300)
+    sealed class Road(string folder, List<string> shots) : WindowRoad(folder, 60 * 300)
     {
         static GachaWindowPresenter? Window => SceneObject.FindComponent<GachaWindowPresenter>();
 
@@ -50,6 +50,16 @@ public sealed class GachaWindowShots
 
         static GachaPremiumScreenPresenter? Premium => Window?.CurrentScreen as GachaPremiumScreenPresenter;
 
+        static GachaAnimationScreenPresenter? Cut => Window?.CurrentScreen as GachaAnimationScreenPresenter;
+
+        const string StillShot = "gacha-cut-scene-still";
+
+        static bool IsRare(int index) => Cut!.AnimationRewardList[index].Costume!.Rarity >= 3;
+
+        /// <summary>The still halfway up its rise, at full strength.</summary>
+        IEnumerator ShootStill() => ShootWhen(StillShot, static () => Cut is { } still && still.View.Parts.Poster.Alpha >= 0.99f
+            && still.View.Parts.Poster.Transform.LocalPosition.Y >= GachaAnimationScreenView.GetPosterStartY(DisplaySizeManager.GetHeight()) + 20f, 5);
+
         protected override IEnumerator Walk()
         {
             yield return PastTitle(static code => WindowShots.Sandbox!.Server.FindPlayer(code)!.State!.StoneInfo = new StoneInfo { Paid = 3000, Earned = 500 });
@@ -72,7 +82,8 @@ public sealed class GachaWindowShots
             yield return Tap("the premium series' detail button", static () => Premium?.View.Parts.DetailButton);
             yield return ShootWhen("gacha-new-costume", static () => Window is { InTransition: false, CurrentScreen: GachaNewCostumeScreenPresenter { IsListed: true } } && AtRest, 60);
             yield return Tap("the rates button", static () => (Window?.CurrentScreen as GachaNewCostumeScreenPresenter)?.View.Parts.ProvideRateButton);
-            yield return ShootWhen("gacha-provide-rate", static () => Window is { InTransition: false, CurrentScreen: GachaProvideRateScreenPresenter } && AtRest, 90);
+            yield return ShootWhen("gacha-provide-rate", static () => Window is { InTransition: false, CurrentScreen: GachaProvideRateScreenPresenter } && AtRest
+                                                                   && WebViewManager.Instance.View is { IsShowing: true, Layout: not null }, 90);
             yield return PressBack();
             yield return Until("the new costumes again", static () => Window is { InTransition: false, CurrentScreen: GachaNewCostumeScreenPresenter } && AtRest);
             yield return PressBack();
@@ -83,13 +94,37 @@ public sealed class GachaWindowShots
             yield return TapButton(Engine.Ui.Localisation.Get(GachaUtility.PremiumTabKey));
             yield return Until("the premium tab's banners", static () => PremiumShows);
 
-            yield return Tap("the ten-draw button", static () => Premium?.View.Parts.Buttons[(int)GachaEnum.GachaButtonIndex.MultiplePaidMix].View.Parts.Button);
+            // The paid ten-draw, which promises a costume of three stars or more.
+            yield return Tap("the paid ten-draw button", static () => Premium?.View.Parts.Buttons[(int)GachaEnum.GachaButtonIndex.MultiplePaid].View.Parts.Button);
             yield return ShootWhen("gacha-confirm", static () => DialogManager.Instance.GetCurrentDialog() is PremiumGachaConfirmDialogPresenter && !DialogManager.Instance.IsDialogAnimating, 30);
-            yield return Tap("the confirmation's draw button", static () => (DialogManager.Instance.GetCurrentDialog() as PremiumGachaConfirmDialogPresenter)?.ConfirmView?.MultiplePaidMixButton.View.Parts.Button);
+            yield return Tap("the confirmation's draw button", static () => (DialogManager.Instance.GetCurrentDialog() as PremiumGachaConfirmDialogPresenter)?.ConfirmView?.MultiplePaidButton.View.Parts.Button);
             // The opening, with the ring and the sphere in front of the closed curtain.
             yield return Until("the cut-scene's opening", static () => Window?.CurrentScreen is GachaAnimationScreenPresenter opening && opening.View.Parts.Stage3d.SceneAnimeOne.Time >= 4f);
             yield return ShootNow("gacha-cut-scene-opening");
+            // A costume of three stars or more has its still rise over it in its cut-in: the first one of the draw,
+            // whose place among the pictures follows.
+            var stillShot = false;
+            if (IsRare(0))
+            {
+                shots.Remove(StillShot);
+                shots.Insert(shots.IndexOf("gacha-cut-scene"), StillShot);
+                yield return ShootStill();
+                stillShot = true;
+            }
+
             yield return ShootWhen("gacha-cut-scene", static () => Window?.CurrentScreen is GachaAnimationScreenPresenter { IsWaitingNextTap: true }, 10);
+            // A skip closes the curtain with nothing of the costume left on the 2D half.
+            yield return Tap("the skip-character button", static () => Cut?.View.Parts.SkipCharacterButton);
+            yield return ShootWhen("gacha-cut-scene-closing", static () => Cut is { } closing && closing.View.Parts.Stage3d.SceneAnimeMulti is { IsPlaying: true, Time: >= 0.35f and < 0.6f }, 1);
+            yield return Until("the second costume", static () => Cut?.ShowingIndex == 1);
+            while (!stillShot && !IsRare(Cut!.ShowingIndex))
+            {
+                var next = Cut.ShowingIndex + 1;
+                yield return Tap("the skip-character button", static () => Cut?.View.Parts.SkipCharacterButton);
+                yield return Until("the next costume", () => Cut?.ShowingIndex == next);
+            }
+
+            if (!stillShot) yield return ShootStill();
             yield return TapButton(Engine.Ui.Localisation.Get(GachaAnimationScreenView.SkipAllKey));
             yield return ShootWhen("gacha-result", static () => Window is { InTransition: false, CurrentScreen: GachaResultScreenPresenter result } && AtRest
                                                                 && !DialogManager.Instance.IsDialogAnimating && result.View.Parts.CardList.GetItemModelsCount() > 0, 60);
@@ -102,7 +137,9 @@ public sealed class GachaWindowShots
     public void The_premium_tab_a_cut_scene_frame_and_the_result_draw_in_a_window()
     {
         Road? director = null;
-        WindowShots.Run("GACHA_SHOTS", folder => director = new Road(folder), ["gacha-premium", "gacha-premium-turning", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening", "gacha-cut-scene", "gacha-result"],
+        List<string> shots = ["gacha-premium", "gacha-premium-turning", "gacha-new-costume", "gacha-provide-rate", "gacha-normal", "gacha-confirm", "gacha-cut-scene-opening",
+            "gacha-cut-scene", "gacha-cut-scene-closing", "gacha-cut-scene-still", "gacha-result"];
+        WindowShots.Run("GACHA_SHOTS", folder => director = new Road(folder, shots), shots,
             sandbox => sandbox.Server.Events.Announced = false);
         Assert.Empty(director!.LabelFaults);
     }

@@ -24,6 +24,10 @@ public sealed class PlayShowRoadTests : IDisposable
         Assert.Equal(3, pv.DancerCount);
         // The opening path is filed once per beat and swings back and forth, as its file says.
         Assert.Equal(2, pv.CameraController!.CameraDataList.Count(c => c.FileName == "ing_cam_path_idle" && c.Animator.HeldPath!.Mode == Engine.Rendering.CameraPathMode.PingPong));
+        // A path that links on to a second leg flies it with that leg's own animator, set up on the show camera too.
+        var cameras = pv.CameraController;
+        Assert.Contains(cameras.CameraDataList, c => c.Animator.NextAnimator is { } leg && leg.HeldPath == c.Animator.HeldPath!.Next
+            && leg.AnimatedObject == cameras.TargetCamera!.Transform);
         for (var i = 0; i < 3; i++) Assert.True(pv.GetPVCharacter(i) is { IsLoaded: true, Animator.Controller: not null }, "dancer " + i);
 
         var data = pv.PVData!;

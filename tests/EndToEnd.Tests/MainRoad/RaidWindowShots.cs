@@ -128,5 +128,19 @@ public sealed class RaidWindowShots
 
     [NeedsDisplayFact]
     public void The_raid_top_festival_screens_pie_chart_and_result_draw_in_a_window() =>
-        WindowShots.Run("RAID_SHOTS", folder => new Road(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-support-friend-request", "raid-support-result", "raid-result-encore", "raid-encore"]);
+        WindowShots.Run("RAID_SHOTS", folder => new Road(folder), ["raid-top", "raid-difficulty", "raid-pre-music", "raid-set-list", "raid-pie-chart", "raid-result", "raid-support-request", "raid-encore-list", "raid-supporter", "raid-support-friend-request", "raid-support-result", "raid-result-encore", "raid-encore"],
+            checkPictures: PieChartTextsStandAboveTheSheet);
+
+    /// <summary>The pie chart's cluster bonus (white) and its shares (the stage colours, light) are drawn above the
+    /// screen's dark sheet, not dimmed by it.</summary>
+    static void PieChartTextsStandAboveTheSheet(string folder)
+    {
+        var shot = Path.Combine(folder, "raid-pie-chart.png");
+        // The bonus row, 195 below the middle of a 1136 × 640 screen.
+        var bonus = WindowShots.Brightest(shot, 400, 110, 740, 140);
+        Assert.True(bonus.R > 0.9f && bonus.G > 0.9f && bonus.B > 0.9f, "the cluster bonus shows dimmed: " + bonus);
+        // The smaller share, under the left jacket (its slot 330 left of the middle, 90 above it).
+        var share = WindowShots.Brightest(shot, 180, 300, 300, 350);
+        Assert.True(share.R + share.G + share.B > 1.8f, "the share shows dimmed: " + share);
+    }
 }

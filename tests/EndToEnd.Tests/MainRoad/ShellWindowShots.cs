@@ -5,8 +5,8 @@ using Velmo;
 namespace EndToEnd.Tests.MainRoad;
 
 /// <summary>
-/// The main road in a real window: pictures of the title, the download screen mid-gauge and an error dialog, each
-/// checked not to be blank. Set SHELL_SHOTS to a folder to keep them.
+/// The main road in a real window: pictures of the title, the download screen mid-gauge, the mail notice of a device
+/// that cannot write mail and an error dialog, each checked not to be blank. Set SHELL_SHOTS to a folder to keep them.
 /// </summary>
 public sealed class ShellWindowShots
 {
@@ -41,6 +41,11 @@ public sealed class ShellWindowShots
             yield return ShootNow("download");
             yield return IntoHomeRoom();
             yield return ShootNow("room");
+            // The notice of a device that cannot write mail, as the mail sender opens it.
+            Routines.Run(PlatformShell.MailNotices.OpenNotice(Engine.Ui.Localisation.Get(SendMail.SettingErrorKey), null));
+            yield return ShootWhen("mail-setting-error", static () => PrimaryDialogManager.Instance.GetCurrentDialog() is SingleTextDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating, 10);
+            yield return TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
+            yield return Until("the notice to close", static () => PrimaryDialogManager.Instance.StackCount == 0 && !PrimaryDialogManager.Instance.IsDialogAnimating);
             // Opened only once the picture is taken: an open started in the shot's frame is in it already.
             NetworkErrorDialogUtility.OpenSingleOrDoubleDialog("通信エラー", "通信環境の良い場所で再度お試しください。", "DialogButton_Retry", null);
             yield return Until("the error dialog", static () => ErrorDialogManager.Instance.GetCurrentDialog() is not null && !ErrorDialogManager.Instance.IsDialogAnimating);
@@ -51,7 +56,7 @@ public sealed class ShellWindowShots
     [NeedsDisplayFact]
     public void The_title_the_download_gauge_and_an_error_dialog_draw_in_a_window()
     {
-        WindowShots.Run("SHELL_SHOTS", folder => new Road(folder), ["title", "title-tap", "title-sweep", "download", "room", "error"]);
+        WindowShots.Run("SHELL_SHOTS", folder => new Road(folder), ["title", "title-tap", "title-sweep", "download", "room", "mail-setting-error", "error"]);
         // The window's system clipboard is not left behind for the next host of this process.
         Assert.Null(Engine.Device.Clipboard.System);
     }

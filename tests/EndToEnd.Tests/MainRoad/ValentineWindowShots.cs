@@ -13,8 +13,31 @@ public sealed class ValentineWindowShots
 
     /// <summary>With <paramref name="walk"/> the top screen, its rules, a book and a character; without, the phase's
     /// top screen and then the episode browser's event row with the phase's card, its still loaded.</summary>
-    sealed class Road(string folder, MasterEnum.ValentineType phase, bool walk) : WindowRoad(folder, 60 * 300)
+    sealed class Road(string folder, MasterEnum.ValentineType phase, bool walk, bool opening = false) : WindowRoad(folder, 60 * 300)
     {
+        static ValentineInnerLogoViewBase? Logo => MainRoadDriver.ValentineTop?.View.Parts.Flag.InnerLogo;
+
+        static int Revealed(ValentineInnerLogoViewBase logo) => Enumerable.Range(0, logo.PieceCount).Count(i => logo.GetUiTexture(i).SceneObject.ActiveSelf);
+
+        /// <summary>A first visit: the prologue read to its end, then the flag's opening as its logo is revealed and
+        /// once the default flag has taken over.</summary>
+        IEnumerator Opening()
+        {
+            yield return ToHomeRoom();
+            yield return TapBanner("the valentine banner", static b => b.LinkType is 205 or 206);
+            var reading = 0;
+            while (MainRoadDriver.ValentineTop is null)
+            {
+                if (MainRoadDriver.StoryScreen is { AdvRootPresenter.StructuresRoot.MessagePlateModel.MessageEndFlag: true } && ++reading % 20 == 0)
+                    yield return TapAt(MainRoadDriver.StoryTapPoint);
+                else yield return null;
+            }
+
+            yield return ShootWhen("valentine-opening", static () => Logo is { } logo && Revealed(logo) >= logo.PieceCount / 2, 1);
+            yield return ShootWhen("valentine-opening-logo", static () => Logo is { } logo && Revealed(logo) == logo.PieceCount, 30);
+            yield return ShootWhen("valentine-opening-done", static () => Logo is null && MainRoadDriver.ValentineTop?.View.Parts.Flag.DefaultFlag.SceneObject.ActiveSelf == true, 30);
+        }
+
         public static string TopShot(MasterEnum.ValentineType phase) => "valentine-top-" + phase.ToString().ToLowerInvariant();
 
         public static string CardShot(MasterEnum.ValentineType phase) => "valentine-card-" + phase.ToString().ToLowerInvariant();
@@ -27,6 +50,12 @@ public sealed class ValentineWindowShots
 
         protected override IEnumerator Walk()
         {
+            if (opening)
+            {
+                yield return Opening();
+                yield break;
+            }
+
             yield return ToHomeRoom(code =>
             {
                 var account = WindowShots.Sandbox!.Server.FindPlayer(code)!;
@@ -113,4 +142,9 @@ public sealed class ValentineWindowShots
     public void The_valentine_top_screen_a_school_book_and_a_character_draw_in_a_window() =>
         WindowShots.Run("VALENTINE_SHOTS", folder => new Road(folder, MasterEnum.ValentineType.Valentine, true), s_shots, sandbox => sandbox.Server.Events.Announced = false,
             new SandboxOptions { DataFolder = "", Clock = new FixedClock(SandboxValentine.TimeIn(MasterEnum.ValentineType.Valentine)) });
+
+    [NeedsDisplayFact]
+    public void A_first_visit_plays_the_flag_s_opening_with_its_logo_in_a_window() =>
+        WindowShots.Run("VALENTINE_SHOTS", folder => new Road(folder, MasterEnum.ValentineType.Valentine, false, opening: true), ["valentine-opening", "valentine-opening-logo", "valentine-opening-done"],
+            sandbox => sandbox.Server.Events.Announced = false, new SandboxOptions { DataFolder = "", Clock = new FixedClock(SandboxValentine.TimeIn(MasterEnum.ValentineType.Valentine)) });
 }

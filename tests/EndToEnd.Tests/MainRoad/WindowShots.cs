@@ -126,6 +126,29 @@ public static class WindowShots
         }
     }
 
+    /// <summary>The brightest pixel of a box of a picture (pixels from the bottom-left corner, ends excluded): white
+    /// text shows white there unless something is drawn over it.</summary>
+    public static Engine.Core.Color Brightest(string path, int x0, int y0, int x1, int y1)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var best = new Raylib_cs.Color(0, 0, 0, 255);
+            for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, image.Height - 1 - y);
+                if (c.R + c.G + c.B > best.R + best.G + best.B) best = c;
+            }
+
+            return new Engine.Core.Color(best.R / 255f, best.G / 255f, best.B / 255f, 1f);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Where a widget stands in world units: a label by its printed text, any other widget by its rectangle.</summary>
     public static Rect WorldBounds(Engine.Ui.Widget widget)
     {

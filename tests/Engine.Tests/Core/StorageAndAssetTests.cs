@@ -125,6 +125,30 @@ public sealed class StorageAndAssetTests : EngineTest
     }
 
     [Fact]
+    public void A_template_takes_the_assets_it_names_from_its_bundle_or_a_bundle_it_depends_on()
+    {
+        const string json = """
+            {"name":"Logo","components":[],"children":[
+              {"name":"Own","components":[{"type":"Engine.Ui.TextureWidget","values":{"Texture":"piece_0"}}]},
+              {"name":"Depended","components":[{"type":"Engine.Ui.TextureWidget","values":{"Texture":"piece_1"}}]},
+              {"name":"Undeclared","components":[{"type":"Engine.Ui.TextureWidget","values":{"Texture":"piece_2"}}]},
+              {"name":"Itself","components":[{"type":"Engine.Ui.TextureWidget","values":{"Texture":"Logo"}}]}]}
+            """;
+        var png = Engine.Rendering.PngCodec.Encode(2, 2, new byte[16]);
+        var depended = AssetBundle.LoadFromMemory(new AssetBundleWriter("piece_1").Add("piece_1", "texture", png).ToBytes())!;
+        AssetBundle.LoadFromMemory(new AssetBundleWriter("piece_2").Add("piece_2", "texture", png).ToBytes());
+        var bundle = AssetBundle.LoadFromMemory(new AssetBundleWriter("logo").Add("Logo", "template", System.Text.Encoding.UTF8.GetBytes(json))
+            .Add("piece_0", "texture", png).DependsOn("piece_1").ToBytes())!;
+        var copy = SceneObject.Instantiate(bundle.LoadAsset<SceneObject>("Logo")!);
+
+        Engine.Rendering.Texture? Drawn(string child) => copy.Transform.Find(child)!.SceneObject.GetComponent<Engine.Ui.TextureWidget>()!.Texture;
+        Assert.Same(bundle.LoadAsset("piece_0"), Drawn("Own"));
+        Assert.Same(depended.LoadAsset("piece_1"), Drawn("Depended"));
+        Assert.Null(Drawn("Undeclared"));
+        Assert.Null(Drawn("Itself"));
+    }
+
+    [Fact]
     public void Resources_come_from_code_registrations_then_shipped_files()
     {
         Resources.Root = Path.Combine(Application.DataRoot, "res");

@@ -61,28 +61,54 @@ public sealed class CameraPathTests : EngineTest
     }
 
     [Fact]
-    public void A_path_linked_in_its_file_takes_over_at_its_end_in_its_own_mode_after_any_queued_path()
+    public void A_held_path_hands_the_flight_to_the_player_of_the_path_it_links_on_to_which_flies_it_in_its_own_mode()
     {
-        var (_, player) = Rig();
+        var (rig, player) = Rig();
         var finished = new List<string>();
         player.Finished += (_, p) => finished.Add(p.Name);
         var json = """{"name":"in","keys":[{"time":0,"position":[0,0,0]},{"time":1,"position":[1,0,0]}],"next":{"name":"round","mode":"loop","keys":[{"time":0,"position":[5,0,0]},{"time":1,"position":[6,0,0]}]}}""";
         var path = CameraPath.FromJson(Encoding.UTF8.GetBytes(json), "chain");
         Assert.Equal(("round", CameraPathMode.Loop), (path.Next!.Name, path.Next.Mode));
 
-        player.Play(path, path.Mode);
+        player.Load(path);
+        var next = player.NextAnimator!;
+        Assert.Same(path.Next, next.HeldPath);
+        Assert.Equal(("round", rig.Transform), (next.SceneObject.Name, next.Transform.Parent));
+        next.AnimatedObject = rig.Transform;
+
+        player.Play();
         Host.Step(90);
-        Assert.Same(path.Next, player.Path);
-        Assert.Equal(CameraPathMode.Loop, player.Mode);
-        Host.Step(120);
-        Assert.True(player.IsPlaying);
+        Assert.Equal((false, true, CameraPathMode.Loop), (player.IsPlaying, next.IsPlaying, next.Mode));
+        Assert.Same(path, player.Path);
+        Assert.Equal(5.5f, rig.Transform.Position.X, 1);
         Assert.Equal(["in"], finished);
 
-        // A queued path goes first; the link waits for a path of its own.
-        player.Play(path);
+        // The first player's controls reach the part of the flight it handed over.
+        player.Pause();
+        Host.Step(30);
+        Assert.Equal(5.5f, rig.Transform.Position.X, 1);
+        player.Resume();
+        Host.Step(15);
+        var resumedAt = rig.Transform.Position.X;
+        Assert.Equal(5.75f, resumedAt, 0.02f);
+        player.Stop();
+        Host.Step(15);
+        Assert.Equal((false, resumedAt), (next.IsPlaying, rig.Transform.Position.X));
+
+        // A queued path goes first; a path played that it does not hold hands nothing over.
+        player.Play();
         player.PlayNext(s_dolly);
         Host.Step(90);
-        Assert.Same(s_dolly, player.Path);
+        Assert.Equal((s_dolly, false), (player.Path, next.IsPlaying));
+        player.Play(CameraPath.FromJson(Encoding.UTF8.GetBytes(json), "chain"));
+        Host.Step(90);
+        Assert.Equal((false, false, "in"), (player.IsPlaying, next.IsPlaying, player.Path!.Name));
+
+        // Loading again replaces the linked player.
+        player.Load(s_dolly);
+        Host.Step(1);
+        Assert.Null(player.NextAnimator);
+        Assert.False(next.SceneObject.IsAlive());
     }
 
     [Fact]

@@ -132,6 +132,20 @@ public sealed class SpriteTests : UiTest
         Assert.Equal(area, Area(EmitAlone(s)), 0);
     }
 
+    [Theory]
+    [InlineData(null, 0.25f, 10000f)]
+    [InlineData(FillDirection.Radial360, 0.25f, 2500f)]
+    [InlineData(FillDirection.Radial360, 0f, 0f)]
+    [InlineData(FillDirection.Horizontal, 0.5f, 5000f)]
+    public void A_filled_texture_covers_its_fill_share_and_an_unfilled_one_all_of_it(FillDirection? fill, float amount, float area)
+    {
+        var t = Add<TextureWidget>("texture", width: 100, height: 100);
+        t.Texture = new Texture2D(4, 4);
+        t.Fill = fill;
+        t.FillAmount = amount;
+        Assert.Equal(area, Area(EmitAlone(t)), 0);
+    }
+
     [Fact]
     public void Radial_fill_starts_at_the_top_and_turns_clockwise()
     {

@@ -148,8 +148,30 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
             .Insert(0f, ShowHeaderEnumerator())
             .Insert(0f, View.ShowEnumerator())
             .Insert(0f, ShowSelectListEnumerator())
-            .Insert(0f, View.Parts.Tutorial.OnMoveIn());
+            .Insert(0f, TutorialEnumerator());
         yield return sequence.Play();
+    }
+
+    /// <summary>The first-visit page. The character row stands above every overlay, so its fold button goes while
+    /// the page is up: a tap on it would open the other characters over the page.</summary>
+    IEnumerator TutorialEnumerator()
+    {
+        var tutorial = View.Parts.Tutorial;
+        if (!tutorial.IsPlayTutorialExec(PlayTutorialEnum.Id.CharacterProfile)) yield break;
+        SetSelectListFoldShown(false);
+        yield return tutorial.OnMoveIn();
+        StartRoutine(ShowFoldAfterTutorialEnumerator(tutorial));
+    }
+
+    IEnumerator ShowFoldAfterTutorialEnumerator(CharacterProfilePlayTutorialPresenter tutorial)
+    {
+        while (tutorial.IsAlive() && tutorial.IsDialogOpening) yield return null;
+        SetSelectListFoldShown(true);
+    }
+
+    void SetSelectListFoldShown(bool isShown)
+    {
+        if (CharacterSelectList?.View.OpenCloseRoot is { } fold) fold.SceneObject.SetActive(isShown);
     }
 
     public override void OnEndMoveIn()

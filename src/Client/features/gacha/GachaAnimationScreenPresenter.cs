@@ -56,7 +56,6 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         if (AnimationRewardList.Count == 0)
         {
             _sequence = StartRoutine(MoveToResultAfter(1f));
-            GachaWindowPresenter?.View.SetFadeWidgetActive(false);
             yield break;
         }
 
@@ -74,8 +73,14 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         yield return loaders.GetEnumerator();
         while (!CacheList.IsCached(0)) yield return null;
         if (GachaWindowPresenter is { } window) window.StartRoutine(window.View.HideFadeWidgetEnumerator());
-        _sequence = StartRoutine(PlayCutSceneFirstEnumerator());
+        if (AnimationRewardList.Count >= 2) PlayCutSceneMulti(AnimationRewardList.Count);
+        else PlayCutSceneOnce();
     }
+
+    public void PlayCutSceneOnce() => _sequence = StartRoutine(PlayCutSceneFirstEnumerator(() => _sequence = StartRoutine(PlayCutSceneOnceEnumerator())));
+
+    public void PlayCutSceneMulti(int count) =>
+        _sequence = StartRoutine(PlayCutSceneFirstEnumerator(() => _sequence = StartRoutine(PlayCutSceneMultiEnumerator(count))));
 
     IEnumerator MoveToResultAfter(float seconds)
     {
@@ -90,23 +95,24 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
 
     static IEnumerator Wait(GachaEnum.TimingState timing) => Wait(GachaUtility.GetTiming(timing));
 
-    int RarityOf(int index) => AnimationRewardList[index].Costume?.Rarity ?? 1;
+    public PlayerCostumeModel? GetGachaRewardPlayerCostumeModel(int index) => AnimationRewardList[index].Costume;
+
+    int RarityOf(int index) => GetGachaRewardPlayerCostumeModel(index)?.Rarity ?? 1;
 
     public GachaEnum.CurTainType GetCurtainType(int rarity) => GachaUtility.GetCurtainType(ResultData?.GachaType ?? GachaEnum.GachaType.Premium, rarity);
 
-    IEnumerator PlayCutSceneFirstEnumerator()
+    IEnumerator PlayCutSceneFirstEnumerator(Action command)
     {
         View.SetCurtain(GetCurtainType(RarityOf(0)));
         View.SetEnableGachaSceneAnimeOne(true);
         View.PlayGachaSceneAnimeOne();
         View.SetOpeningActive(true);
-        StartRoutine(View.PlayEffectFirstList());
+        View.PlayEffectFirstList();
         yield return Wait(GachaUtility.GetTiming(GachaEnum.TimingState.CutinBeginWaitTime1) + GachaUtility.GetTiming(GachaEnum.TimingState.CutinBeginWaitTime2));
         View.StopEffectFirstList();
         View.SetOpeningActive(false);
         Log.Info("導入演出終わり");
-        if (AnimationRewardList.Count >= 2) yield return PlayCutSceneMultiEnumerator(AnimationRewardList.Count);
-        else yield return PlayCutSceneOnceEnumerator();
+        command();
     }
 
     IEnumerator PlayCutSceneOnceEnumerator()
@@ -153,7 +159,6 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         ShowingIndex = index;
         var reward = AnimationRewardList[index];
         var rarity = RarityOf(index);
-        View.ResetBarStarPanel();
         if (reward.Costume is { } shown) View.ChangeCategoryColor(shown.Category);
         View.ShowCharaOne(CacheList, index, reward);
         yield return Wait(GachaEnum.TimingState.EffectDuration);
@@ -170,7 +175,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         View.PlayBarAnimObjects();
         View.PlayCardNameRootTween();
         View.PlayStarAnimObjects(0);
-        StartRoutine(View.PlayStarAlphaAnimation());
+        View.PlayStarAlphaAnimation();
         View.SetSkipCharacterButtonActive(true);
         yield return Wait(GachaEnum.TimingState.CartianOpenedDuration);
         View.PlayStarAnimObjects(1);
@@ -179,7 +184,6 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
             yield return Wait(GachaEnum.TimingState.SteelCutinBeginWait);
             View.PlayStillObjects(rarity);
             yield return Wait(drawTime == GachaEnum.GachaDrawTime.Multi ? GachaEnum.TimingState.SteelCutinDurationMulti : GachaEnum.TimingState.SteelCutinDurationOnce);
-            View.ResetStillObjects();
         }
 
         yield return Wait(endWait);
@@ -196,6 +200,8 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         MoveGachaResult();
     }
 
+    public void StopedCutSceneAfter() => MoveGachaResult();
+
     /// <summary>Leaves for the result once; the cut-scene comes off the stack so the result's back skips it.</summary>
     public void MoveGachaResult()
     {
@@ -205,14 +211,9 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         WindowPresenter!.StartRoutine(WindowPresenter.MoveEnumerator<GachaResultScreenPresenter>(OutGameEnum.ScreenState.GachaResult, screen => screen?.SetResultData(data), true, false));
     }
 
-    public void OnSkipAllButtonClicked()
-    {
-        if (_appearRoutine is { } appear) StopRoutine(appear);
-        if (_sequence is { } sequence) StopRoutine(sequence);
-        _appearRoutine = null;
-        MainSoundManager.StopAllVoice();
-        MoveGachaResult();
-    }
+    /// <summary>Straight to the result: the move stops the voice that plays, and the screen with its staging goes
+    /// once the result is in.</summary>
+    public void OnSkipAllButtonClicked() => MoveGachaResult();
 
     public void OnSkipCharacterButtonClicked()
     {
@@ -228,14 +229,11 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         View.SetSkipCharacterButtonActive(false);
         StopRoutine(appear);
         _appearRoutine = null;
-        View.SkipGachaSceneAnime();
     }
 
     public override IEnumerator OnMoveOut()
     {
         if (GachaWindowPresenter is { } window) yield return window.View.ShowFadeWidgetEnumerator();
-        View.SetEnableGachaSceneAnimeOne(false);
-        View.SetEnableGachaSceneAnimeMulti(false);
         View.SetRootActive(false);
         MainSoundManager.SetPlayingBgmVolumeScale(1f);
     }
@@ -246,6 +244,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
 
     protected override void OnDestroy()
     {
+        _view?.ReleaseTextures();
         _view?.Parts.Stage3d.Destroy();
         base.OnDestroy();
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -34,6 +35,31 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
     const float BarTweenDuration = 0.3f;
     const float StarPopDuration = 0.27f;
     const float StarPunchDuration = 0.3f;
+    public const string AlphaLevelProperty = "_AlphaLevel";
+    public const string GachaTilingProperty = "_IsGachaTiling";
+    const string BarShaderName = "Shaders/Gacha/RarityBar";
+    const float StillFadeDuration = 0.3f;
+    static readonly Size s_barSize = new(300, 44);
+
+    // Tiled, the bar's sheen repeats along it; untiled, one sheen stretches over the whole bar.
+    const string BarFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int _IsGachaTiling;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            if (_IsGachaTiling == 1) uv.x = fract(uv.x * 4.0);
+            finalColor = texture(texture0, uv) * colDiffuse * fragColor;
+        }
+        """;
+
+    static Texture2D? s_barPicture;
 
     static readonly Dictionary<GachaEnum.CurTainType, Color> s_curtainTint = new()
     {
@@ -59,6 +85,8 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         Parts = parts;
         parts.SkipCharacterButton.OnClickedListener = () => SystemUtility.SafeCall(OnSkipCharacterListener);
         parts.SkipAllButton.OnClickedListener = () => SystemUtility.SafeCall(OnSkipAllListener);
+        parts.Stage3d.SceneAnimeOne.EventRaised += OnSceneEvent;
+        parts.Stage3d.SceneAnimeMulti.EventRaised += OnSceneEvent;
     }
 
     public GachaAnimationScreenParts Parts { get; }
@@ -95,25 +123,94 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         // Hung from its top edge: taller than the screen, it starts 5 above the screen's top and rises from there.
         var poster = ViewKit.Picture(stage, "PosterWide", new Size(760, 428), depth: 303);
         poster.Pivot = Pivot.Top;
+        poster.Alpha = 0f;
         // The name plate slides in from its anchor at the screen's left edge; what it carries stands inside it.
         var anchor = ViewKit.Group(stage, "CardNameAnchor");
         var cardName = ViewKit.Group(anchor, "CardNameRoot", at: new(s_cardNameTween169.Y, -200f));
-        var plate = ViewKit.Plate(cardName, "CardNamePlate", new Size(400, 150), Color.White, at: new(0f, -5f), depth: 306);
+        var plate = ViewKit.Plate(cardName, "CardNamePlate", new Size(400, 120), Color.White, at: new(0f, 5f), depth: 306);
         var name = ViewKit.Picture(cardName, "CharacterNameTexture", new Size(360, 60), depth: 307);
-        var nameLabel = ViewKit.Label(cardName, "CharacterNameLabel", 22, at: new(0f, 42f), depth: 308, color: Color.White);
-        var costumeLabel = ViewKit.Label(cardName, "CostumeNameLabel", 24, at: new(0f, -48f), depth: 308, color: Color.White);
-        costumeLabel.Effect = TextEffect.Outline;
-        var bar = ViewKit.Label(stage, "RarityBar", 24, at: new(330f, -200f), depth: 308, color: new Color(1f, 0.85f, 0.4f, 1f));
-        var starRoot = ViewKit.Group(stage, "StarRoot", at: new(StarRootX169, 0f));
-        var stars = new List<Label>();
-        for (var k = 0; k < StarCount; k++) stars.Add(ViewKit.Label(starRoot, "Star" + k, 40, text: "★", at: new(183f + (k * 46f), -245f), depth: 309, color: new Color(1f, 0.9f, 0.3f, 1f)));
+        // Dark on the tinted plate, rimmed in the same suit colour so that it reads on every suit.
+        var nameLabel = ViewKit.Label(cardName, "CharacterNameLabel", 22, at: new(0f, 42f), depth: 308, color: new Color(0.18f, 0.1f, 0.12f, 1f));
+        nameLabel.Effect = TextEffect.Outline;
+        // One alpha shows or hides the bars and stars together, whatever each star's own level.
+        var panel = ViewKit.Group(stage, "BarStarPanel").SceneObject.AddComponent<Widget>();
+        panel.SetDimensions(2, 2);
+        var normalBar = RarityBar(panel.Transform, "NormalRarityBar", NormalBarKey, new Color(0.55f, 0.75f, 1f, 1f));
+        var rareBar = RarityBar(panel.Transform, "RareRarityBar", RareBarKey, new Color(1f, 0.8f, 0.3f, 1f));
+        var starRoot = ViewKit.Group(panel.Transform, "StarRoot", at: new(StarRootX169, 0f));
+        var starShader = PosterWideView.StarShader();
+        var stars = new List<TextureWidget>();
+        for (var k = 0; k < StarCount; k++)
+        {
+            var star = ViewKit.Picture(starRoot, "Star" + k, new Size(40, 40), at: new(183f + (k * 46f), -245f), depth: 309);
+            star.Texture = PosterWideView.StarPicture();
+            star.Color = new Color(1f, 0.9f, 0.3f, 1f);
+            star.Material = new Material(starShader);
+            stars.Add(star);
+        }
+
         var badge = ViewKit.Label(stage, "NewCharacterBadge", 24, text: Localisation.Get(NewCharacterKey), at: new(-330f, -122f), depth: 309, color: ColorConst.WarningRed);
         var skipCharacter = DialogUi.Button(r, "SkipCharacterButton", Localisation.Get(SkipCharacterKey), new Size(180, 56), DialogUi.PrimaryButtonColor, at: new(460, -270), depth: 320);
         var skipAll = DialogUi.Button(r, "SkipAllButton", Localisation.Get(SkipAllKey), new Size(150, 48), DialogUi.NormalButtonColor, at: new(475, 282), depth: 320);
         // The ring stays beside the 2D layer, so its loads run while that layer is off.
         var cacheList = GachaAnimationCharacterCacheListPresenter.Build(screen, stage3d.CharacterParent);
-        return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, anchor, cardName, plate, name, nameLabel, costumeLabel, bar, starRoot, stars, badge,
+        // The staging brings the 2D half in as the curtain opens.
+        stage.SceneObject.SetActive(false);
+        return new GachaAnimationScreenParts(root, stage3d, film, stage, poster, anchor, cardName, plate, name, nameLabel, panel, normalBar, rareBar, starRoot,
+            stars, badge,
             skipCharacter, skipAll, opening, cacheList);
+    }
+
+    /// <summary>A bar of one rarity class: its sheen picture through the tiling material, its word over it.</summary>
+    static TextureWidget RarityBar(Transform panel, string name, string captionKey, Color tint)
+    {
+        var bar = ViewKit.Picture(panel, name, s_barSize, at: new(330f, -200f), depth: 305);
+        bar.Texture = BarPicture();
+        bar.Color = tint;
+        bar.Material = new Material(Shader.Exists(BarShaderName) ? Shader.Find(BarShaderName) : Shader.Register(BarShaderName, BarFragment));
+        bar.Material.SetInt(GachaTilingProperty, 0);
+        var caption = ViewKit.Label(bar.Transform, "Caption", 24, text: Localisation.Get(captionKey), depth: 308, color: Color.White);
+        caption.Effect = TextEffect.Outline;
+        caption.EffectColor = new Color(0.2f, 0.12f, 0.05f, 1f);
+        bar.SceneObject.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>A white band, soft at its top and bottom edges, with one slanted sheen; drawn once.</summary>
+    static Texture2D BarPicture()
+    {
+        if (s_barPicture is { } made) return made;
+        const int width = 64;
+        const int height = 16;
+        var bar = new Texture2D(width, height, new Color(1f, 1f, 1f, 0f)) { Name = "gacha_rarity_bar" };
+        for (var y = 0; y < height; y++)
+        {
+            var edge = Math.Clamp(Math.Min(y + 0.5f, height - 0.5f - y) / 3f, 0f, 1f);
+            for (var x = 0; x < width; x++)
+            {
+                var sheen = MathF.Abs(((x + (y * 0.8f)) % width) - (width / 2f)) < 6f ? 1f : 0.72f;
+                bar.SetPixel(x, y, new Color(sheen, sheen, sheen, edge * 0.9f));
+            }
+        }
+
+        bar.Apply();
+        return s_barPicture = bar;
+    }
+
+    /// <summary>The staging's cues to the 2D half: as the curtain starts to close the name plate, the bar and stars
+    /// and the still go, and they come back as it opens on the next costume.</summary>
+    void OnSceneEvent(SceneAnimation animation, string name)
+    {
+        if (name == GachaAnimationStage.CloseEventName)
+        {
+            Parts.Stage.SceneObject.SetActive(false);
+            ResetBarStarPanel();
+            ResetStillObjects();
+        }
+        else if (name == GachaAnimationStage.OpenEventName)
+        {
+            Parts.Stage.SceneObject.SetActive(true);
+        }
     }
 
     public void Initialize()
@@ -122,7 +219,7 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         SetEnableGachaSceneAnimeOne(false);
         SetEnableGachaSceneAnimeMulti(false);
         ResetBarStarPanel();
-        Parts.Stage.SceneObject.SetActive(false);
+        ResetStars(0f);
         Parts.OpeningLabel.SceneObject.SetActive(false);
         SetRootActive(false);
     }
@@ -208,7 +305,7 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         SystemUtility.SafeCall(onComplete, effect);
     }
 
-    /// <summary>The background stars, which shine for the whole cut-scene.</summary>
+    /// <summary>The background stars, which the staging lights from the opening on.</summary>
     public SceneObject? BackgroundStars =>
         Parts.Stage3d.GetEffectTransform(GachaEnum.EffectTransformIndex.BackgroundStar).Find(GachaAnimationEffects.BgStarEffectName)?.SceneObject;
 
@@ -261,23 +358,28 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
 
     public void ResumeGachaSceneAnimeMulti() => Parts.Stage3d.SceneAnimeMulti.Speed = 1f;
 
-    /// <summary>Jumps whichever staging runs to its end pose, so a skipped costume stands with its curtain open.</summary>
-    public void SkipGachaSceneAnime()
-    {
-        Parts.Stage3d.SceneAnimeOne.Skip();
-        Parts.Stage3d.SceneAnimeMulti.Skip();
-    }
-
     public void SetOpeningActive(bool active) => Parts.OpeningLabel.SceneObject.SetActive(active);
 
-    /// <summary>The opening's sparkles and ring-spin sound; the sphere's sound follows after its delay.</summary>
-    public IEnumerator PlayEffectFirstList()
+    /// <summary>The opening's sparkles and ring-spin sound; the sphere's sound follows after its delay, on a timer
+    /// that ends with the view.</summary>
+    public void PlayEffectFirstList()
     {
         PlayEffect(_firstEffect, false);
-        BackgroundStars?.SetActive(true);
         MainSoundManager.PlaySystemSe(SystemSe.RingSpin);
-        for (var t = 0f; t < SphereFloatDelayTime / 1000f; t += Time.DeltaTime) yield return null;
+        Parts.Root.StartRoutine(PlaySphereFloatAfter(SphereFloatDelayTime / 1000f));
+    }
+
+    static IEnumerator PlaySphereFloatAfter(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Time.DeltaTime) yield return null;
         MainSoundManager.PlaySystemSe(SystemSe.SphereFloat);
+    }
+
+    /// <summary>Lets go of the poster and name pictures the cut-scene showed.</summary>
+    public void ReleaseTextures()
+    {
+        Parts.Poster.Texture = null;
+        Parts.NamePicture.Texture = null;
     }
 
     public void StopEffectFirstList() => PlayEffect(_firstEffect, true);
@@ -309,44 +411,68 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         ResetStillEffect();
     }
 
+    /// <summary>Each effect cleared, then stopped and hidden, or played and shown.</summary>
+    public static void PlayEffects(IEnumerable<ParticleSystem?> effects, bool isStop)
+    {
+        foreach (var effect in effects)
+        {
+            if (effect is null || !effect.IsAlive()) continue;
+            effect.Clear();
+            if (isStop)
+            {
+                effect.Stop();
+                effect.SceneObject.SetActive(false);
+            }
+            else
+            {
+                effect.Play();
+                effect.SceneObject.SetActive(true);
+            }
+        }
+    }
+
     public void ResetStillEffect()
     {
         foreach (var effect in _stillEffects) PlayEffect(effect, true);
     }
 
-    /// <summary>The still cut-in: the wide poster rises over the stage with the burst of its rarity.</summary>
+    /// <summary>The still cut-in (tween group 0 of the still objects): the wide poster fades in, rises 40 over the
+    /// cut-in and fades out at its end, when the still's bursts are cleared; the burst of its rarity plays with it.</summary>
     public void PlayStillObjects(int rarity)
     {
-        PlayEffect(_stillEffects[rarity == 3 ? 0 : 1], false);
-        if (Parts.Poster.Texture is null) return;
-        Parts.Poster.SceneObject.SetActive(true);
-        _posterTween?.Kill();
+        ResetStillObjects();
+        var poster = Parts.Poster;
+        var length = GachaUtility.GetTiming(GachaEnum.TimingState.SteelCutinDurationOnce);
         var start = GetPosterStartY(DisplaySizeManager.GetHeight());
-        Parts.Poster.Transform.SetLocalPositionY(start);
-        _posterTween = Parts.Poster.Transform.TweenLocalY(start + StillMoveYDistance, GachaUtility.GetTiming(GachaEnum.TimingState.SteelCutinDurationOnce))
-            .WithEase(Ease.Linear);
+        _posterTween = Tweens.Timeline()
+            .At(0f, poster.Transform.TweenLocalY(start + StillMoveYDistance, length).WithEase(Ease.Linear))
+            .At(0f, Tweens.Value(poster, static p => p.Alpha, static (p, a) => p.Alpha = a, 1f, StillFadeDuration).WithEase(Ease.Linear))
+            .At(length - StillFadeDuration, Tweens.Value(poster, static p => p.Alpha, static (p, a) => p.Alpha = a, 0f, StillFadeDuration).WithEase(Ease.Linear))
+            .CallAt(length, OnStillAnimationFinished);
+        _posterTween.Play();
+        PlayEffect(_stillEffects[rarity == 3 ? 0 : 1], false);
     }
 
-    /// <summary>The still cut-in is over: the poster goes and the character stands alone again.</summary>
+    /// <summary>Tween group 0 of the still objects back at its start: the poster at its low edge, clear.</summary>
     public void ResetStillObjects()
     {
         _posterTween?.Kill();
         _posterTween = null;
-        Parts.Poster.SceneObject.SetActive(false);
+        Parts.Poster.Alpha = 0f;
+        Parts.Poster.Transform.SetLocalPositionY(GetPosterStartY(DisplaySizeManager.GetHeight()));
     }
+
+    /// <summary>The still's end, raised by its own motion.</summary>
+    public void OnStillAnimationFinished() => ResetStillEffect();
 
     public void ShowCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index, GachaRewardModel reward)
     {
         cacheList.SetCharacter3dActive(index, true);
         if (cacheList.GetCharacter3d(index) is { } character && character.IsAlive()) character.PlayAnimation(AppearMotionId, true, AppearTransition);
-        Parts.Stage.SceneObject.SetActive(true);
         var costume = reward.Costume;
         var characterId = costume?.MasterData.CharacterId ?? 0;
         SetCharacterNameTexture(cacheList.GetCharacterNameTexture(index), costume?.Character.NameReading ?? "");
-        Parts.CostumeLabel.Text = costume?.Name ?? "";
-        Parts.Poster.Texture = costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null;
-        Parts.Poster.SceneObject.SetActive(false);
-        SetPosterWideHeight();
+        SetPosterWideTexture(costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null);
         Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);
         var isFirst = IsFirstAppearance(_voicedNewCharacters, characterId, reward.IsNewCharacter);
         Parts.Root.StartRoutine(PlayAppearVoiceAfter(reward, isFirst));
@@ -405,22 +531,31 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         _cardNameTween.Play();
     }
 
-    /// <summary>Tween group 0 of the bar: it opens out from its centre and fades in.</summary>
+    /// <summary>Tween group 0 of the bars: each opens out from its centre and fades in.</summary>
     public void ResetBarAnimObjects()
     {
         foreach (var tween in _barTweens) tween.Kill();
         _barTweens.Clear();
-        Parts.RarityBar.Transform.LocalScale = new Vector3(0f, 1f, 1f);
-        Parts.RarityBar.Alpha = 0f;
+        foreach (var bar in Bars)
+        {
+            bar.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+            bar.Alpha = 0f;
+        }
     }
 
     public void PlayBarAnimObjects()
     {
         ResetBarAnimObjects();
-        _barTweens.Add(Parts.RarityBar.Transform.TweenScale(Vector3.One, BarTweenDuration).WithEase(Ease.CubicOut));
-        _barTweens.Add(TweenShortcutUtility.DOAlpha(Parts.RarityBar, 1f, BarTweenDuration));
+        foreach (var bar in Bars)
+        {
+            _barTweens.Add(bar.Transform.TweenScale(Vector3.One, BarTweenDuration).WithEase(Ease.CubicOut));
+            _barTweens.Add(TweenShortcutUtility.DOAlpha(bar, 1f, BarTweenDuration));
+        }
+
         foreach (var tween in _barTweens) tween.Play();
     }
+
+    TextureWidget[] Bars => [Parts.NormalRarityBar, Parts.RareRarityBar];
 
     /// <summary>The stars' tween groups: 0 drops each one in from twice its size as the curtain opens, 1 gives them
     /// all a beat once it has opened.</summary>
@@ -455,8 +590,10 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
     /// <summary>Where the poster's top edge starts its rise: half the display height (whole units) and 5 more.</summary>
     public static float GetPosterStartY(int displayHeight) => (displayHeight / 2) + 5;
 
-    void SetPosterWideHeight()
+    /// <summary>The poster, the display height / 0.83 + 40 tall, its top edge where its rise starts.</summary>
+    public void SetPosterWideTexture(Texture2D? texture)
     {
+        Parts.Poster.Texture = texture;
         var displayHeight = DisplaySizeManager.GetHeight();
         var height = GachaUtility.GetPosterWideHeight(displayHeight);
         Parts.Poster.SetDimensions((int)(height * 760f / 428f), height);
@@ -472,16 +609,16 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         if (costume.Rarity is >= 1 and <= 4) MainSoundManager.PlaySystemSe(35 + costume.Rarity);
     }
 
-    public void HideCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index)
-    {
-        cacheList.SetCharacter3dActive(index, false);
-        Parts.Stage.SceneObject.SetActive(false);
-    }
+    public void HideCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index) => cacheList.SetCharacter3dActive(index, false);
 
+    /// <summary>The rare bar for rarity 3 and 4, the normal bar for 1 and 2, tiled; any other rarity changes nothing.</summary>
     public void ShowRarityBar(int rarity)
     {
         if (rarity is < 1 or > 4) return;
-        Parts.RarityBar.Text = Localisation.Get(RarityBarKey(rarity));
+        var rare = rarity >= 3;
+        Parts.RareRarityBar.SceneObject.SetActive(rare);
+        Parts.NormalRarityBar.SceneObject.SetActive(!rare);
+        (rare ? Parts.RareRarityBar : Parts.NormalRarityBar).Material!.SetInt(GachaTilingProperty, 1);
     }
 
     public void SetStarRarity(int rarity)
@@ -489,43 +626,43 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         for (var k = 0; k < Parts.Stars.Count; k++) Parts.Stars[k].SceneObject.SetActive(k < rarity);
     }
 
-    /// <summary>Every star at the alpha given, their row placed for this screen's shape.</summary>
+    /// <summary>Every star's level at the alpha given, their row placed for this screen's shape.</summary>
     public void ResetStars(float alpha)
     {
-        foreach (var star in Parts.Stars) star.Alpha = alpha;
+        foreach (var star in Parts.Stars) SetAlphaLevel(star, alpha);
         Parts.StarRoot.LocalPosition = new Vector3(GetStarRootPositionX(GetDeviceRatioDiff()), 0f, 0f);
     }
 
-    public void ShowBarStarPanel()
+    /// <summary>A star's level, the widget switched off and on so that it is drawn anew.</summary>
+    public static void SetAlphaLevel(TextureWidget star, float alpha)
     {
-        Parts.RarityBar.SceneObject.SetActive(true);
-        foreach (var star in Parts.Stars) star.Transform.Parent!.SceneObject.SetActive(true);
+        star.Material!.SetFloat(AlphaLevelProperty, alpha);
+        star.Enabled = false;
+        star.Enabled = true;
     }
 
-    public void ResetBarStarPanel()
-    {
-        Parts.RarityBar.Text = "";
-        ResetStars(0f);
-    }
+    public void ShowBarStarPanel() => Parts.BarStarPanel.Alpha = 1f;
+
+    public void ResetBarStarPanel() => Parts.BarStarPanel.Alpha = 0f;
 
     /// <summary>Star k fades in after k × the delay step.</summary>
-    public IEnumerator PlayStarAlphaAnimation()
+    public void PlayStarAlphaAnimation()
     {
         var delay = GachaUtility.GetTiming(GachaEnum.TimingState.StarAlphaAnimationDelay);
         var duration = GachaUtility.GetTiming(GachaEnum.TimingState.StarAlphaAnimationDuration);
-        var total = (delay * (Parts.Stars.Count - 1)) + duration;
-        for (var t = 0f; ; t += Time.DeltaTime)
-        {
-            SetStarAlpha(t, delay, duration);
-            if (t >= total) yield break;
-            yield return null;
-        }
+        for (var k = 0; k < Parts.Stars.Count; k++) Parts.Root.StartRoutine(AlphaAnimationEnumerator(Parts.Stars[k], k * delay, 0f, 1f, duration));
     }
 
-    /// <summary>The stars at <paramref name="elapsed"/> seconds into their fade-in.</summary>
-    public void SetStarAlpha(float elapsed, float delay, float duration)
+    /// <summary>After the delay, the level runs evenly from one value to the other, from elapsed 0 until the duration has passed.</summary>
+    public static IEnumerator AlphaAnimationEnumerator(TextureWidget texture, float delay, float from, float to, float duration)
     {
-        for (var k = 0; k < Parts.Stars.Count; k++) Parts.Stars[k].Alpha = Math.Clamp((elapsed - (k * delay)) / duration, 0f, 1f);
+        for (var t = 0f; t < delay; t += Time.DeltaTime) yield return null;
+        for (var elapsed = 0f; ; elapsed += Time.DeltaTime)
+        {
+            SetAlphaLevel(texture, from + ((to - from) * Math.Clamp(elapsed / duration, 0f, 1f)));
+            if (elapsed >= duration) yield break;
+            yield return null;
+        }
     }
 
     public void SetNewCharacterBadgeActive(bool active) => Parts.NewCharacterBadge.SceneObject.SetActive(active);

@@ -10,11 +10,16 @@ namespace Velmo;
 /// The cut-scene's 3D half: the backdrop, the stand the drawn characters appear on, the two-piece curtain with its
 /// lights, the rising sphere and spinning ring of the opening, the rarity sparkles and the camera, filmed into a
 /// full-screen picture under the 2D half. Two clips of one staging move it: the single-draw one (opening, then the
-/// first curtain) and the multi-draw one (the curtain closing on one costume and opening on the next).
+/// first curtain) and the multi-draw one (the curtain closing on one costume and opening on the next); each cues the
+/// 2D half to go as its curtain closes and to come as it opens.
 /// </summary>
 public sealed class GachaAnimationStage
 {
     public const string SceneStateName = "gacha_scene";
+    /// <summary>Raised as the curtain starts to close (or stands closed at the opening): the 2D half goes.</summary>
+    public const string CloseEventName = "gacha_2d_close";
+    /// <summary>Raised as the curtain parts on a costume: the 2D half comes.</summary>
+    public const string OpenEventName = "gacha_2d_open";
     public const int FilmWidth = 1136;
     public const int FilmHeight = 640;
     const float CurtainWidth = 2.4f;
@@ -137,12 +142,13 @@ public sealed class GachaAnimationStage
             .SetRotation("CharacterCamera", new RotationKey(0f, Look(s_cameraFar)), new RotationKey(opening * 0.8f, Look(s_cameraNear)))
             .SetFieldOfView("CharacterCamera", new CurveKey(0f, 44f, -2f, -2f), new CurveKey(opening * 0.8f, 34f, 0f, 0f))
             .SetActive("Opening", new ActiveKey(0f, true), new ActiveKey(opening, false))
+            .SetActive("BackgroundStar/" + GachaAnimationEffects.BgStarEffectName, new ActiveKey(0f, true))
             .SetRotation("Opening/Ring", new RotationKey(0f, Quaternion.Identity), new RotationKey(opening / 2f, Roll(180f)), new RotationKey(opening, Roll(359f)))
             .SetScale("Opening/Ring", new VectorKey(0f, new Vector3(0.3f, 0.3f, 1f)), new VectorKey(opening * 0.6f, Vector3.One), new VectorKey(opening, new Vector3(1.2f, 1.2f, 1f)))
             .SetPosition("Opening/Sphere", new VectorKey(0f, new Vector3(0f, 0.2f, -1.8f)), new VectorKey(sphere - 1f, new Vector3(0f, 0.3f, -1.8f)),
                 new VectorKey(opening, new Vector3(0f, 1.6f, -1.8f)));
         CurtainOpens(clip, open, new VectorKey(0f, Vector3.Zero));
-        return clip;
+        return clip.AddEvent(0f, CloseEventName).AddEvent(open, OpenEventName);
     }
 
     /// <summary>From one costume to the next: the curtain closes in the time the previous character is still shown,
@@ -155,7 +161,7 @@ public sealed class GachaAnimationStage
             .SetActive("Opening", new ActiveKey(0f, false))
             .SetPosition("CharacterCamera", new VectorKey(0f, s_cameraNear), new VectorKey(closed, s_cameraNear + new Vector3(0f, 0f, -0.6f)), new VectorKey(open + 0.7f, s_cameraNear));
         CurtainOpens(clip, open, new VectorKey(0f, new Vector3(CurtainOpenX, 0f, 0f)), new VectorKey(closed, Vector3.Zero));
-        return clip;
+        return clip.AddEvent(0f, CloseEventName).AddEvent(open, OpenEventName);
     }
 
     /// <summary>The two halves, from the keys before, stay closed until <paramref name="at"/>, then part; the lights above flare.</summary>

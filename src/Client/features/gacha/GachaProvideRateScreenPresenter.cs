@@ -28,17 +28,27 @@ public sealed class GachaProvideRateScreenPresenter : HeaderScreenPresenterBase
     {
         yield return base.Initialize();
         var top = GachaScreenBaseView.BuildTop(Transform, "GachaProvideRateTop");
-        _webViewWidget = ViewKit.Plate(top.Transform, "WebViewWidget", new Size(1100, 560), new Color(1f, 1f, 1f, 0.9f), at: new(0f, -30f), depth: 12);
+        // Below the header, as the option pages' web area is.
+        _webViewWidget = ViewKit.Plate(top.Transform, "WebViewWidget", new Size(1100, 540), new Color(1f, 1f, 1f, 0.9f), at: new(0f, -40f), depth: 12);
     }
 
     public override IEnumerator OnMoveIn()
     {
         SetHeader();
         WebViewManager.Instance.Open(_webViewWidget);
+        StartRoutine(FitOnNextFrame());
         if (GachaSeriesInfo is not { } series) yield break;
         LoadedUrl = GetProvideRateUrl(series);
         WebViewManager.Instance.LoadURL(LoadedUrl);
         yield return ShowHeaderEnumerator();
+    }
+
+    // The window turns to this screen only as it moves in, so the area's place on screen is still the one the screen
+    // waited at (below the screen, no height) until the next layout: the page is laid over it again then.
+    IEnumerator FitOnNextFrame()
+    {
+        yield return null;
+        if (WebViewManager.Instance.View is not null) WebViewManager.Instance.Fit(_webViewWidget);
     }
 
     /// <summary>The header's close mark, the back button and the back key all leave the same way.</summary>

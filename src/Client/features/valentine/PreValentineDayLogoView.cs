@@ -40,15 +40,7 @@ public sealed class PreValentineDayLogoView : ValentineInnerLogoViewBase
         S(SystemSe.SubTitleShow, Between, 2.0f, (int)I.BottomImage, (int)I.ChocoLiqid),
     ];
 
-    static readonly Piece[] s_pieces =
-    [
-        new("チ", new(-150, 120), 64), new("ョ", new(-90, 110), 48), new("コ", new(-30, 120), 64), new("集", new(40, 120), 64),
-        new("め", new(110, 110), 52), new("大", new(-90, 30), 72), new("作", new(0, 30), 72), new("戦", new(90, 30), 72),
-        new("♡", new(0, 75), 180), new("そ", new(-90, -50), 40), new("わ", new(-40, -50), 40), new("そ", new(10, -50), 40),
-        new("わ", new(60, -50), 40), new("チョコを集めよう", new(0, -120), 30), new("～～～", new(0, -160), 28),
-    ];
-
     public override IReadOnlyList<Step> Steps => s_steps;
 
-    protected override IReadOnlyList<Piece> PieceLayout => s_pieces;
+    public override void StartAnimation() => StartRoutine(ExecAnimation());
 }

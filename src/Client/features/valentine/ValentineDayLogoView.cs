@@ -34,15 +34,7 @@ public sealed class ValentineDayLogoView : ValentineInnerLogoViewBase
         S(SystemSe.SubTitleShow, First, 1.5f, (int)I.BottomImage),
     ];
 
-    static readonly Piece[] s_pieces =
-    [
-        new("愛", new(-120, 130), 72), new("を", new(-50, 120), 48), new("届", new(10, 130), 64), new("け", new(70, 120), 48),
-        new("て", new(120, 120), 48), new("バ", new(-150, 30), 60), new("レ", new(-90, 30), 60), new("ン", new(-30, 30), 60),
-        new("タ", new(30, 30), 60), new("イ", new(90, 30), 60), new("ン", new(150, 30), 60), new("♥", new(0, -40), 64),
-        new("♡", new(0, 70), 200), new("チョコを渡そう", new(0, -120), 30),
-    ];
-
     public override IReadOnlyList<Step> Steps => s_steps;
 
-    protected override IReadOnlyList<Piece> PieceLayout => s_pieces;
+    public override void StartAnimation() => StartRoutine(ExecAnimation());
 }

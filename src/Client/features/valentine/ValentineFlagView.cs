@@ -33,7 +33,6 @@ public sealed class ValentineFlagView : MonoBase
     Tween? _scaleDownTween;
     Tween? _scaleDownPositionTween;
     ValentineInnerLogoViewBase? _valentineInnerLogoView;
-    MasterEnum.ValentineType _valentineType;
     float _backgroundTextureHeight;
     float _displayShowBackTextureHeight;
     int _defaultFlagHeight;
@@ -85,7 +84,6 @@ public sealed class ValentineFlagView : MonoBase
     {
         _isLogoAnimation = isLogoAnimation;
         EventId = eventId;
-        _valentineType = valentineType;
         SetBackgroundTextureActive(false);
         DefaultFlag.SceneObject.SetActive(false);
         yield return LoadLogoTexture(valentineType);
@@ -120,18 +118,26 @@ public sealed class ValentineFlagView : MonoBase
         yield return sequence.Play();
     }
 
-    /// <summary>The phase's logo, made under the large flag; a phase without a logo makes none.</summary>
+    /// <summary>The phase's logo, made from its view template under the large flag; none when no template arrives.</summary>
     public IEnumerator AddLogoTemplateEnumerator(MasterEnum.ValentineType valentineType)
     {
-        RemoveLogoTemplate();
-        _valentineInnerLogoView = ValentineInnerLogoViewBase.Create(Parts.LogoParent, valentineType);
-        if (_valentineInnerLogoView is not null)
+        SceneObject? template = null;
+        var name = VessaAssetNameUtility.GetOpeningLogoTemplatePath(EventId, GetTerm(valentineType));
+        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<SceneObject>(name, SceneObject, (t, _) => template = t);
+        if (template is null || !this.IsAlive()) yield break;
+
+        var instance = SceneObject.Instantiate(template, Parts.LogoParent);
+        if (instance.GetComponent<ValentineInnerLogoViewBase>() is not { } logo)
         {
-            Utility.ClearLocalTransform(_valentineInnerLogoView.SceneObject);
-            _valentineInnerLogoView.SceneObject.SetActive(true);
+            Log.Error("[ValentineFlagView] the logo template " + name + " carries no logo");
+            SceneObject.Destroy(instance);
+            yield break;
         }
 
-        yield break;
+        RemoveLogoTemplate();
+        _valentineInnerLogoView = logo;
+        Utility.ClearLocalTransform(instance);
+        instance.SetActive(true);
     }
 
     public void RemoveLogoTemplate()

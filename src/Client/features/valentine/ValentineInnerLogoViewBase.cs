@@ -1,21 +1,17 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
 /// <summary>
-/// A phase's opening logo: separate pieces revealed step by step, each step's pieces together, with the step's
-/// sound, then a fixed wait before the next step (a step does not wait for its pieces' tweens). The three phases
-/// differ only in their pieces and their steps.
+/// A phase's opening logo, made from its view template: separate texture pieces revealed step by step, each step's
+/// pieces together, with the step's sound, then a fixed wait before the next step (a step does not wait for its
+/// pieces' tweens). The three phases differ only in their pieces and their steps.
 /// </summary>
 public abstract class ValentineInnerLogoViewBase : MonoBase
 {
-    const float PieceRevealSeconds = 0.25f;
-
     /// <summary>Where a step's sound plays: before its first piece, or between its first and second piece.</summary>
     public enum SoundTiming
     {
@@ -27,51 +23,15 @@ public abstract class ValentineInnerLogoViewBase : MonoBase
     /// <summary>One step of a reveal: its pieces by index, its sound and the wait after it.</summary>
     public sealed record Step(int[] Pieces, SystemSe? Sound, SoundTiming Timing, float Wait);
 
-    protected sealed record Piece(string Text, Vector2 At, int FontSize);
-
-    readonly List<Label> _uiTextures = [];
+    // The pieces in index order, as the template wires them (a template sets members of the logo class it names).
+    private protected TextureWidget[] _uiTextures = [];
 
     public Action? AnimationCompletedListener { get; set; }
 
     /// <summary>The reveal, in order.</summary>
     public abstract IReadOnlyList<Step> Steps { get; }
 
-    /// <summary>The pieces, in index order.</summary>
-    protected abstract IReadOnlyList<Piece> PieceLayout { get; }
-
-    public int PieceCount => _uiTextures.Count;
-
-    /// <summary>The logo of a phase, with its pieces laid out; null for a phase without one.</summary>
-    public static ValentineInnerLogoViewBase? Create(Transform parent, MasterEnum.ValentineType valentineType)
-    {
-        var root = ViewKit.Node(parent, "InnerLogo");
-        ValentineInnerLogoViewBase? logo = valentineType switch
-        {
-            MasterEnum.ValentineType.PreValentine => root.AddComponent<PreValentineDayLogoView>(),
-            MasterEnum.ValentineType.Valentine => root.AddComponent<ValentineDayLogoView>(),
-            MasterEnum.ValentineType.WhiteDay => root.AddComponent<WhiteDayLogoView>(),
-            _ => null,
-        };
-        if (logo is null)
-        {
-            SceneObject.Destroy(root);
-            return null;
-        }
-
-        logo.BuildPieces();
-        return logo;
-    }
-
-    void BuildPieces()
-    {
-        var index = 0;
-        foreach (var piece in PieceLayout)
-        {
-            var label = ViewKit.Label(Transform, "Piece" + index, piece.FontSize, piece.Text, at: piece.At, depth: 5, color: new Color(0.55f, 0.2f, 0.25f, 1f));
-            _uiTextures.Add(label);
-            index++;
-        }
-    }
+    public int PieceCount => _uiTextures.Length;
 
     public virtual IEnumerator Initialize()
     {
@@ -81,8 +41,6 @@ public abstract class ValentineInnerLogoViewBase : MonoBase
             Utility.ClearLocalTransform(piece.SceneObject);
         }
 
-        // Cleared above: each piece goes back to its place in the logo.
-        for (var i = 0; i < _uiTextures.Count; i++) _uiTextures[i].Transform.LocalPosition = new Vector3(PieceLayout[i].At, 0f);
         yield return LoadTexture();
     }
 
@@ -92,23 +50,35 @@ public abstract class ValentineInnerLogoViewBase : MonoBase
         yield break;
     }
 
-    public virtual void StartAnimation() => StartRoutine(ExecAnimation());
+    public virtual void StartAnimation()
+    {
+    }
 
-    public Label GetUiTexture(int index) => _uiTextures[index];
+    public TextureWidget GetUiTexture(int index) => _uiTextures[index];
 
     public void SetUiTextureActive(int index, bool active) => Utility.SetActiveSafe(_uiTextures[index].SceneObject, active);
 
-    /// <summary>Shows a piece and restarts its reveal: it pops in from nothing.</summary>
+    /// <summary>Shows a piece and plays each of its reveal tweens from the start.</summary>
     public void PlayLogoTween(int index)
     {
-        var piece = _uiTextures[index];
+        var piece = _uiTextures[index].SceneObject;
         SetUiTextureActive(index, true);
-        Tweens.KillTweensOf(piece.Transform);
-        piece.Transform.LocalScale = Vector3.Zero;
-        piece.Transform.TweenScale(1f, PieceRevealSeconds).WithEase(Ease.BackOut);
+        TweenUtility.PlayForward(piece.GetComponent<PositionMotion>());
+        TweenUtility.PlayForward(piece.GetComponent<RotationMotion>());
+        TweenUtility.PlayForward(piece.GetComponent<AlphaMotion>());
+        TweenUtility.PlayForward(piece.GetComponent<TweenRadialValue>());
+        TweenUtility.PlayForward(piece.GetComponent<ScaleMotion>());
     }
 
-    IEnumerator ExecAnimation()
+    public IEnumerator LoadLogoTexture(int index, string assetBundleName)
+    {
+        yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(assetBundleName, SceneObject, (texture, _) =>
+        {
+            if (texture is not null) _uiTextures[index].Texture = texture;
+        });
+    }
+
+    protected IEnumerator ExecAnimation()
     {
         foreach (var step in Steps)
         {

@@ -104,18 +104,12 @@ public sealed class ValentineWindowPresenter : HeaderWindowPresenterBase
     {
         if (ScenePresenter is not { } scene || Model.EventValentine is not { } phase) return;
         var story = new EventCharacterEpisodeStoryModel(phase.PrologueEpisodeId);
-        StartRoutine(OpenPrologAdvEnumerator(scene, story, isFirstAccess));
-    }
-
-    // The window's own opening is still the scene's transition: the story window opens once it has ended.
-    static IEnumerator OpenPrologAdvEnumerator(ScenePresenterBase<OutGameEnum.WindowState, OutGameEnum.ScreenState> scene, EventCharacterEpisodeStoryModel story, bool isFirstAccess)
-    {
-        while (scene.InTransition) yield return null;
-        yield return scene.OpenEnumerator<AdvWindowPresenter>(OutGameEnum.WindowState.Adv, window =>
+        // Asked for from this window's own opening: the scene opens the story window once that has ended.
+        scene.StartRoutine(scene.OpenEnumerator<AdvWindowPresenter>(OutGameEnum.WindowState.Adv, window =>
         {
             MenuManager.Instance.HideImmediate();
             window?.Model.SetEventCharacterEpisodeData(story.ChapterId, story.StoryId, story.EpisodeId, 0, isFirstAccess);
-        });
+        }));
     }
 
     public override IEnumerator OnBeforeCloseIn()

@@ -39,16 +39,7 @@ public sealed class WhiteDayLogoView : ValentineInnerLogoViewBase
         S(SystemSe.SubTitleShow, First, 1.5f, (int)I.BottomImage),
     ];
 
-    static readonly Piece[] s_pieces =
-    [
-        new("か", new(-170, 130), 52), new("れ", new(-120, 130), 52), new("か", new(-70, 130), 52), new("ら", new(-20, 130), 52),
-        new("と", new(30, 130), 52), new("く", new(80, 130), 52), new("べ", new(130, 130), 52), new("つ", new(180, 130), 52),
-        new("♥", new(-190, 60), 40), new("ホ", new(-130, 30), 60), new("ワ", new(-70, 30), 60), new("イ", new(-10, 30), 60),
-        new("ト", new(50, 30), 60), new("デ", new(110, 30), 60), new("ー", new(170, 30), 60), new("♥", new(190, -30), 40),
-        new("♡", new(0, 70), 200), new("お返しを受け取ろう", new(0, -120), 30),
-    ];
-
     public override IReadOnlyList<Step> Steps => s_steps;
 
-    protected override IReadOnlyList<Piece> PieceLayout => s_pieces;
+    public override void StartAnimation() => StartRoutine(ExecAnimation());
 }

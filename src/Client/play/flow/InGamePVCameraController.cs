@@ -125,15 +125,16 @@ public sealed class InGamePVCameraController : MonoBase
         return data;
     }
 
-    /// <summary>Attaches a loaded path (and the paths it links on to, which its animator flies too) to the show camera.</summary>
+    /// <summary>Attaches a loaded path and the paths it links on to, each through its own animator, to the show
+    /// camera; the last one's end is heard and nothing follows it.</summary>
     public void SetupCameraPath(CameraPathPlayer animator)
     {
-        for (var path = animator.HeldPath; path is not null; path = path.Next)
+        for (var link = animator; link is not null; link = link.NextAnimator)
         {
-            animator.PlayOnStart = false;
-            animator.AnimatedObject = TargetCamera?.Transform;
-            animator.LookTarget = TargetTransform;
-            if (path.Next is null) animator.Finished += s_onFinished;
+            link.PlayOnStart = false;
+            link.AnimatedObject = TargetCamera?.Transform;
+            link.LookTarget = TargetTransform;
+            if (link.HeldPath is { Next: null }) link.Finished += s_onFinished;
         }
     }
 

@@ -4,7 +4,8 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A dialog layer's named parts: its covering panel, the back board behind its dialogs and its blocking.</summary>
+/// <summary>A dialog layer's named parts: its covering panel (the layer's place in the drawing order), the back board
+/// behind its dialogs and its blocking.</summary>
 public sealed record DialogLayerParts(Panel Panel, BackBoardPresenter BackBoard, BlockingPresenter Blocking)
 {
     /// <summary>The layer under <paramref name="parent"/>: the panel of the depth, the board just under its dialogs (taking
@@ -33,6 +34,10 @@ public sealed class DialogDirector : MonoBase
     DialogEnum.GenreType _genreType;
     readonly List<DialogPresenterBase> _stack = [];
     DialogLayerParts? _layer;
+    Transform? _cameraTransform;
+    Engine.Rendering.Camera? _camera;
+    UiCamera? _uICamera;
+    Panel? _dialogPanel;
 
     public bool IsDialogOpening { get; private set; }
 
@@ -40,7 +45,8 @@ public sealed class DialogDirector : MonoBase
 
     DialogLayerParts Layer => _layer ?? throw new InvalidOperationException(SceneObject.Name + " is not initialised");
 
-    public Transform Root => Layer.Panel.Transform;
+    /// <summary>Where the layer's dialogs go: its panel's node, or its camera's for a layer drawn by its camera.</summary>
+    public Transform Root => _dialogPanel?.Transform ?? _cameraTransform ?? Layer.Panel.Transform;
 
     public IReadOnlyList<DialogPresenterBase> Stack => _stack;
 
@@ -50,12 +56,30 @@ public sealed class DialogDirector : MonoBase
 
     public DialogPresenterBase? Top => _stack.Count > 0 ? _stack[^1] : null;
 
-    /// <summary>The layer of a genre: its blocking stands above the dialogs of the normal or the primary layer.</summary>
+    /// <summary>The layer of a genre: its blocking stands above the dialogs of the normal or the primary layer. The
+    /// normal layer is drawn through a camera of its own, which features that put 3D content in a dialog project
+    /// through; it is on only while the layer shows. The primary layer works through its panel.</summary>
     public static DialogDirector Create(Transform parent, string name, int panelDepth, DialogEnum.GenreType genreType)
     {
         var layer = DialogLayerParts.Build(parent, name, panelDepth, genreType == DialogEnum.GenreType.Normal ? NormalBlockingDepth : PrimaryBlockingDepth);
-        var director = layer.Panel.SceneObject.AddComponent<DialogDirector>();
+        var node = layer.Panel.SceneObject;
+        var director = node.AddComponent<DialogDirector>();
         director._layer = layer;
+        if (genreType == DialogEnum.GenreType.Normal)
+        {
+            // An interface camera at the layer's node: the interface's own view, so what it draws lies where the
+            // layer drew it without one.
+            var uiCamera = node.AddComponent<UiCamera>();
+            uiCamera.Camera!.Enabled = false;
+            uiCamera.Enabled = false;
+            director._cameraTransform = node.Transform;
+            director._uICamera = uiCamera;
+        }
+        else
+        {
+            director._dialogPanel = layer.Panel;
+        }
+
         return director;
     }
 
@@ -104,6 +128,7 @@ public sealed class DialogDirector : MonoBase
             {
                 IsDialogOpening = false;
                 Layer.BackBoard.HideBackBoard(null);
+                SetCameraActive(false);
                 SetPanelActive(false);
             }
 
@@ -238,33 +263,33 @@ public sealed class DialogDirector : MonoBase
         _stack.Add(dialog);
     }
 
+    /// <summary>Switches a panel-drawn layer's panel; a layer drawn by its camera has none.</summary>
     public void SetPanelActive(bool state)
     {
-        Layer.Panel.Enabled = state;
+        if (_dialogPanel is not null) _dialogPanel.Enabled = state;
     }
 
-    /// <summary>The node of the layer's camera, for a layer drawn by a camera of its own; the layers built here
-    /// draw through their panel and leave it unset.</summary>
-    public Transform? CameraTransform { get; set; }
+    /// <summary>The node of the layer's camera; none for a layer drawn through its panel.</summary>
+    public Transform? CameraTransform => _cameraTransform;
 
-    Engine.Rendering.Camera? _camera;
-
-    /// <summary>Switches a camera-drawn layer's camera; a layer with a panel draws through the panel.</summary>
+    /// <summary>Switches a camera-drawn layer's camera and its interface camera; a layer with a panel draws through the panel.</summary>
     public void SetCameraActive(bool state)
     {
-        if (_layer is not null) return;
-        if (DialogCamera() is { } camera) camera.Enabled = state;
+        if (_dialogPanel is not null) return;
+        DialogCamera();
+        if (_camera is not null) _camera.Enabled = state;
+        if (_uICamera is not null) _uICamera.Enabled = state;
     }
 
     /// <summary>The layer's camera, looked up once from its node; none when the layer has no camera node.</summary>
     public Engine.Rendering.Camera? DialogCamera()
     {
-        if (CameraTransform is null)
+        if (_cameraTransform is null)
         {
             Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}が存在しません", nameof(CameraTransform)));
             return null;
         }
 
-        return _camera ??= CameraTransform.SceneObject.GetComponent<Engine.Rendering.Camera>();
+        return _camera ??= _cameraTransform.SceneObject.GetComponent<Engine.Rendering.Camera>();
     }
 }

@@ -276,7 +276,7 @@ public sealed class PosterWideView : PartsView<PosterWideParts>
         nameReading.Effect = TextEffect.Outline;
         var starOffset = ViewKit.Group(root.Transform, "StarOffset");
         var starRoot = ViewKit.Group(starOffset, "Stars", at: new(200f, -152f));
-        var starShader = Shader.Exists(StarShaderName) ? Shader.Find(StarShaderName) : Shader.Register(StarShaderName, StarFragment);
+        var starShader = StarShader();
         var stars = new SceneObject[StarCount];
         var starTextures = new TextureWidget[StarCount];
         for (var i = 0; i < StarCount; i++)
@@ -301,8 +301,11 @@ public sealed class PosterWideView : PartsView<PosterWideParts>
             leftTop, leftTopImage);
     }
 
+    /// <summary>The stars' shader: the picture times the tint, faded by "_AlphaLevel".</summary>
+    public static Shader StarShader() => Shader.Exists(StarShaderName) ? Shader.Find(StarShaderName) : Shader.Register(StarShaderName, StarFragment);
+
     /// <summary>A white five-pointed star, drawn once.</summary>
-    static Texture2D StarPicture()
+    public static Texture2D StarPicture()
     {
         if (s_starPicture is { } made)
         {

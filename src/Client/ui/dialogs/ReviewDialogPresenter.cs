@@ -32,9 +32,10 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
         ReviewView.ChangeTextWithState(_model.CurrentDialogState);
         var character3d = ReviewView.Character3d;
         character3d.Initialize();
+        character3d.SetUiCharacterViewCamera(DialogManager.Instance.Camera);
         var costume = new CostumeModel(MasterCharacterManager.Instance.GetCharacter(CharacterId).DefaultFigureId);
         var loaded = false;
-        yield return character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.Tutorial, null, null, UiCharacter3dEnum.GestureType.None,
+        yield return character3d.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.Tutorial, UiCharacter3dEnum.GestureType.None,
             UiCharacter3dEnum.TouchVoiceType.None, ok => loaded = ok);
         if (!loaded) Log.Error("UI3Dキャラクターの生成に失敗しました");
         PlayMotion(_model.CurrentDialogState);

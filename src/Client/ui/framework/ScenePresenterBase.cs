@@ -59,12 +59,18 @@ public abstract class ScenePresenterBase<TWindow, TScreen> : TransitionPresenter
         OpenEnumerator(windowStates, passParam is null ? null : window => passParam(window as V));
 
     /// <summary>Opens the window of a state over the current one; <paramref name="passParam"/> gets it after its own
-    /// set-up and before any of its hooks.</summary>
+    /// set-up and before any of its hooks. One asked for while another open or close runs waits for that one to end,
+    /// so a window may start the next open from its own opening; an open of a state that is open by then does nothing,
+    /// so a repeated ask opens the window once.</summary>
     public IEnumerator OpenEnumerator(TWindow windowState, Action<WindowPresenterBase<TWindow, TScreen>>? passParam)
     {
         Dbg.Info("[ScenePresenterBase.OpenEnumerator] {0}", windowState);
         if (_windows.ContainsKey(windowState)) yield break;
-        if (RefusedInTransition("Open", "ScenePresenterBase.OpenEnumerator")) yield break;
+        while (InTransition)
+        {
+            yield return null;
+            if (_windows.ContainsKey(windowState)) yield break;
+        }
 
         BeginTransition();
         yield return StartRoutine(Open(windowState, passParam));

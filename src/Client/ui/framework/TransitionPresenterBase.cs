@@ -5,8 +5,9 @@ namespace Velmo;
 
 /// <summary>
 /// A presenter whose transitions (a scene's open and close, a window's move and back) run one at a time with input
-/// blocked: one asked for while another runs is refused, so its stack and dictionary never disagree, and one cut
-/// short by the presenter's destruction or deactivation, which stops its routines, gives its blocking request back.
+/// blocked: one asked for while another runs is refused (a scene's open waits instead), so its stack and dictionary
+/// never disagree, and one cut short by the presenter's destruction or deactivation, which stops its routines,
+/// gives its blocking request back.
 /// </summary>
 public abstract class TransitionPresenterBase : Behaviour
 {

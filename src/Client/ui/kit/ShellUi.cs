@@ -10,7 +10,13 @@ public static class ShellUi
 {
     static Texture2D? s_white;
 
-    static ShellUi() => FrameLoop.OnReset(static () => s_white = null);
+    static readonly Dictionary<byte, Texture2D> s_seeThrough = [];
+
+    static ShellUi() => FrameLoop.OnReset(static () =>
+    {
+        s_white = null;
+        s_seeThrough.Clear();
+    });
 
     public static Texture2D White
     {
@@ -24,6 +30,23 @@ public static class ShellUi
 
             return s_white;
         }
+    }
+
+    /// <summary>One white pixel of the given opacity: a plate drawn with it is see-through while the widget itself
+    /// stays opaque, so the text on it keeps its own alpha (a widget passes its alpha on to the widgets under it).</summary>
+    public const string SeeThroughName = "shell-see-through-";
+
+    public static Texture2D SeeThrough(float alpha)
+    {
+        var key = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
+        if (!s_seeThrough.TryGetValue(key, out var texture))
+        {
+            texture = new Texture2D(1, 1) { Name = SeeThroughName + key.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            texture.SetPixel(0, 0, Color.White with { A = key / 255f });
+            s_seeThrough[key] = texture;
+        }
+
+        return texture;
     }
 
     /// <summary>

@@ -44,6 +44,15 @@ public static class ViewKit
     public static TextureWidget Plate(Transform parent, string name, Size size, Color color, Vector2 at = default, int depth = 0) =>
         ShellUi.Rect(parent, name, size.Width, size.Height, color, depth, at.X, at.Y);
 
+    /// <summary>A see-through plate under a text: drawn in <paramref name="color"/> with its alpha, while the text on
+    /// it stays as opaque as it is itself.</summary>
+    public static TextureWidget Shade(Transform parent, string name, Size size, Color color, Vector2 at = default, int depth = 0)
+    {
+        var plate = Plate(parent, name, size, color with { A = 1f }, at, depth);
+        plate.Texture = ShellUi.SeeThrough(color.A);
+        return plate;
+    }
+
     /// <summary>An area that takes touches and draws nothing: a catcher of taps or drags over a screen, which a
     /// near-clear plate would fill with pixels on every picture.</summary>
     public static Widget TouchArea(Transform parent, string name, Size size, Vector2 at = default)

@@ -105,6 +105,54 @@ public sealed class ShowTests : FoundationTest
         Assert.All(groups, g => Assert.Empty(controller.Transform.Find(g)!.Children));
     }
 
+    [Fact]
+    public void A_chain_of_paths_is_flown_by_each_paths_own_animator_in_turn_and_leaves_the_camera_where_the_last_ends()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var target = new SceneObject("Dancers").Transform;
+        target.Position = new System.Numerics.Vector3(0, 0, 50);
+        var controller = new SceneObject("PVCamera").AddComponent<InGamePVCameraController>();
+        (controller.TargetCamera, controller.TargetTransform) = (camera, target);
+        static string Leg(string name, int x, string next) =>
+            $$"""{"name":"{{name}}","keys":[{"time":0,"position":[{{x}},0,0]},{"time":2,"position":[{{x + 2}},0,0]}]{{next}}}""";
+        var json = Leg("lead", 0, "," + "\"next\":" + Leg("mid", 10, "," + "\"next\":" + Leg("last", 20, "")));
+        var chain = controller.FileCameraPath("chain", Speed.Standard, MasterEnum.InGamePVCameraPattern.Melody, MasterEnum.InGamePVMeasureType.Quadruple,
+            CameraPath.FromJson(Encoding.UTF8.GetBytes(json), "chain"));
+        controller.FileCameraPath("other", Speed.Standard, MasterEnum.InGamePVCameraPattern.Melody, MasterEnum.InGamePVMeasureType.Quadruple, Path("other"));
+
+        CameraPathPlayer[] legs = [chain.Animator, chain.Animator.NextAnimator!, chain.Animator.NextAnimator!.NextAnimator!];
+        Assert.Equal(["lead", "mid", "last"], legs.Select(l => l.HeldPath!.Name));
+        Assert.Null(legs[2].NextAnimator);
+        // The set-up walked the chain: every leg flies the show camera and looks at the dancers.
+        Assert.All(legs, l => Assert.Equal((camera.Transform, target, false), (l.AnimatedObject, l.LookTarget, l.PlayOnStart)));
+
+        string Flying() => string.Concat(legs.Select(l => l.IsPlaying ? "x" : "-")) + " at " + MathF.Round(camera.Transform.Position.X, 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        controller.Play(chain);
+        Host.Step(60);
+        Assert.Equal("x-- at 1", Flying());
+        Host.Step(90);
+        Assert.Equal("-x- at 10.5", Flying());
+        Assert.Equal("chain", controller.CurrentCameraPathName);
+
+        // The show's pause holds the leg that flies now, and its play goes on with it.
+        controller.Pause();
+        Host.Step(60);
+        Assert.Equal("--- at 10.5", Flying());
+        controller.Play();
+        Host.Step(120);
+        Assert.Equal("--x at 20.5", Flying());
+        Host.Step(180);
+        Assert.Equal("--- at 22", Flying());
+
+        // A new block's path takes the camera from a chain still in flight: its later leg stops with it.
+        controller.Play(chain);
+        Host.Step(150);
+        controller.PlayRandomMelody(Speed.Standard, MasterEnum.InGamePVMeasureType.Quadruple);
+        Assert.Equal("other", controller.CurrentCameraPathName);
+        Host.Step(60);
+        Assert.Equal("--- at 0.5", Flying());
+    }
+
     public static TheoryData<int, int, string?> UndefinedShows => new()
     {
         { -1, 3, "no timeline" },

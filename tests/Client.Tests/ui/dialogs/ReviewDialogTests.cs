@@ -32,8 +32,12 @@ public sealed class ReviewDialogTests : DialogTest
         var opened = new List<Uri>();
         Engine.Device.Browser.Launcher = opened.Add;
         var dialog = Open<ReviewDialogPresenter>(DialogEnum.DialogType.Review);
-        // The guide is filmed off-stage into the prompt's picture.
+        // The guide is filmed off-stage by its own camera into the prompt's picture; the dialog layer's camera is its
+        // interface camera.
         Assert.Same(dialog.ReviewView.CharacterCamera.TargetTexture, dialog.ReviewView.Parts.CharacterPicture.Texture);
+        Assert.Same(Dialogs.Camera, dialog.ReviewView.Character3d.BaseView.UiCamera);
+        Assert.NotNull(Dialogs.Camera);
+        Assert.DoesNotContain(EngineLog, l => l.Message.Contains("が存在しません", StringComparison.Ordinal));
         Assert.NotNull(Engine.Core.SceneObject.Find("ReviewCharacterStage"));
         Assert.Equal("ReviewDialog_FirstQuestion", dialog.Texts[0]);
         Assert.Equal(50, dialog.LastMotionId);

@@ -56,7 +56,7 @@ public sealed class ScenePresenterTests : FrameworkTest
     }
 
     [Fact]
-    public void Opening_an_open_state_does_nothing_and_a_second_open_or_close_during_one_is_refused()
+    public void Opening_an_open_state_does_nothing_an_open_during_one_waits_for_it_and_a_close_during_one_is_refused()
     {
         Open(W.Costume);
         HookLog.Reset();
@@ -66,14 +66,18 @@ public sealed class ScenePresenterTests : FrameworkTest
         HookLog.Waits["wMusic.OnOpen(Costume)"] = 20;
         var running = Run(Scene.OpenEnumerator(W.Music));
         Host.Step(3);
-        RunToEnd(Scene.OpenEnumerator(W.Gacha), "the refused open");
+        // Two opens asked for during the running one: each waits for it; the second of the same state finds it open.
+        var queued = Run(Scene.OpenEnumerator(W.Gacha));
+        var again = Run(Scene.OpenEnumerator(W.Gacha));
         RunToEnd(Scene.CloseEnumerator(), "the refused close");
-        Until("the running open", () => running.IsDone);
-
-        Assert.Contains("遷移中にOpenしようとしています", Errors);
-        Assert.Contains("遷移中にCloseしようとしています", Errors);
-        Assert.Equal([W.Music, W.Costume], Scene.WindowStates);
         Assert.Null(Scene.GetWindow(W.Gacha));
+        Until("the running open", () => running.IsDone);
+        Until("the waiting opens", () => queued.IsDone && again.IsDone);
+
+        Assert.DoesNotContain("遷移中にOpenしようとしています", Errors);
+        Assert.Contains("遷移中にCloseしようとしています", Errors);
+        Assert.Equal([W.Gacha, W.Music, W.Costume], Scene.WindowStates);
+        Assert.Single(HookLog.Lines, l => l.StartsWith("wGacha.OnOpen", StringComparison.Ordinal));
         Assert.Equal(0, Blocking);
     }
 

@@ -64,6 +64,23 @@ public sealed class GlistraBoardPartTests : PictureTest
     }
 
     [Fact]
+    public void Both_back_buttons_show_their_caption_opaque_the_translucent_one_over_a_see_through_plate()
+    {
+        var parts = Panel(0, 0).View.Parts;
+        foreach (var button in new[] { parts.BackButton, parts.TransBackButton })
+        {
+            var caption = button.Transform.Find("Label")!.SceneObject.GetComponent<Engine.Ui.Label>()!;
+            // A widget's alpha carries down to the widgets under it.
+            var alpha = 1f;
+            for (var t = caption.Transform; t != button.Transform.Parent; t = t.Parent!)
+                alpha *= t.SceneObject.GetComponent<Engine.Ui.Widget>()?.Alpha ?? 1f;
+            Assert.Equal(1f, alpha);
+        }
+
+        Assert.Contains(parts.TransBackButton.GetComponentsInChildren<Engine.Ui.TextureWidget>(includeInactive: true), static w => w.Alpha is > 0f and < 1f);
+    }
+
+    [Fact]
     public void A_replaced_costume_shows_its_own_bonuses_and_the_same_costume_set_again_shows_its_changed_record()
     {
         var panel = Panel(upPerformance: 120, upLife: 30);

@@ -14,6 +14,7 @@ namespace Client.Tests.Widgets;
 public abstract class PictureTest : PlayerStateTest
 {
     readonly Dictionary<string, byte[]> _pictures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, IReadOnlyList<string>> _dependencies = new(StringComparer.Ordinal);
 
     protected PictureTest()
     {
@@ -43,11 +44,28 @@ public abstract class PictureTest : PlayerStateTest
         Republish();
     }
 
+    /// <summary>Publishes a bundle of the given assets under a name, depending on the bundles named.</summary>
+    protected void PublishBundle(string name, IEnumerable<(string Name, string Type, byte[] Bytes)> assets, IReadOnlyList<string> dependencies)
+    {
+        var writer = new AssetBundleWriter(name);
+        foreach (var (asset, type, bytes) in assets) writer.Add(asset, type, bytes);
+        foreach (var dependency in dependencies) writer.DependsOn(dependency);
+        _pictures[name] = writer.ToBytes();
+        _dependencies[name] = dependencies;
+        Republish();
+    }
+
     void Republish()
     {
         var records = new List<(Data Record, byte[] Content)>();
-        var id = 1;
-        foreach (var (name, content) in _pictures) records.Add((VessaFixture.Record(id++, name, content), content));
+        var ids = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var name in _pictures.Keys) ids[name] = ids.Count + 1;
+        foreach (var (name, content) in _pictures)
+        {
+            var dependencies = _dependencies.TryGetValue(name, out var names) ? names.Select(n => ids[n]).ToArray() : null;
+            records.Add((VessaFixture.Record(ids[name], name, content, dependencies: dependencies), content));
+        }
+
         VessaFixture.SetUpWith(VessaFixture.Database(1, bundles: records.Select(r => r.Record)));
         foreach (var (record, content) in records) VessaFixture.PutInCache(record, content, false);
     }

@@ -55,6 +55,29 @@ public sealed class PictureWidgetTests : PictureTest
         Assert.Equal("cos_ts_004_00000020", TextureName(view.Picture!));
     }
 
+    /// <summary>The product of the alphas of the widgets from a text up to (not including) an ancestor: a widget
+    /// passes its alpha on to the widgets under it.</summary>
+    static float InheritedAlpha(Widget text, Engine.Core.Transform below)
+    {
+        var alpha = 1f;
+        for (var t = text.Transform.Parent; t is not null && t != below; t = t.Parent)
+            alpha *= t.SceneObject.GetComponent<Widget>()?.Alpha ?? 1f;
+        return alpha;
+    }
+
+    [Fact]
+    public void The_level_and_count_texts_stand_opaque_on_their_see_through_plates()
+    {
+        var thumbnail = UiPartsManager.CreateCostumeThumbnail(Root, true, 0);
+        var card = UiPartsManager.CreateDxSkillMaterialCard(Root, 0);
+        foreach (var text in new Widget[] { thumbnail.View.LevelLabel!, card.View.CountLabel! })
+        {
+            Assert.Equal(1f, InheritedAlpha(text, Root));
+            var plate = text.Transform.Parent!.SceneObject.GetComponent<TextureWidget>()!;
+            Assert.InRange(((Engine.Rendering.Texture2D)plate.Texture!).GetPixel(0, 0).A, 0.3f, 0.8f);
+        }
+    }
+
     [Fact]
     public void A_thumbnail_that_is_not_clickable_ignores_taps_but_reports_long_taps()
     {

@@ -94,4 +94,23 @@ public sealed class SmallAnimatedViewTests : FoundationTest
         gauge.AddComponent<SpriteWidget>().FillAmount = 1f;
         Assert.Equal(0.25f, TweenRadialValue.Begin(gauge, 0f, 0.25f).Value);
     }
+
+    [Theory]
+    [InlineData(false, 15, 0.75f)]
+    [InlineData(false, 30, 0.5f)]
+    [InlineData(false, 62, 0f)]
+    [InlineData(true, 15, 0.75f)]
+    [InlineData(true, 45, 0.25f)]
+    [InlineData(true, 90, 0f)]
+    public void A_radial_value_runs_linearly_from_the_current_fill_to_its_end_on_a_sprite_or_a_texture(bool texture, int frames, float fill)
+    {
+        var gauge = new SceneObject("gauge", _root.SceneObject);
+        if (texture) gauge.AddComponent<TextureWidget>().Fill = FillDirection.Radial360;
+        else gauge.AddComponent<SpriteWidget>().FillAmount = 1f;
+        var radial = TweenRadialValue.Begin(gauge, 1f, 0f);
+        Assert.Equal(1f, radial.From);
+        Host.Step(frames);
+        Assert.Equal(fill, radial.Value, 2);
+        Assert.Equal(frames < 60, radial.Enabled);
+    }
 }

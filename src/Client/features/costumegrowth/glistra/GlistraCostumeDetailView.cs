@@ -96,6 +96,23 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
         return new GlistraBonusRowParts(row, bonus, arrow, jump, previewArrow, slide, preview);
     }
 
+    /// <summary>A button whose plate lets the suit background show through while its caption stays opaque: a widget
+    /// passes its alpha on to the widgets under it, so the caption stands beside the plate, not on it.</summary>
+    static VelmoButton TranslucentButton(Transform parent, string name, string caption, Size size, Color color, int depth)
+    {
+        var root = ViewKit.Node(parent, name).AddComponent<Widget>();
+        root.SetDimensions(size.Width, size.Height);
+        root.Depth = depth;
+        ViewKit.Plate(root.Transform, "Plate", size, color, depth: depth);
+        root.SceneObject.AddComponent<HitBox>();
+        var button = root.SceneObject.AddComponent<VelmoButton>();
+        var label = ViewKit.Label(root.Transform, "Label", Math.Min(24, size.Height / 2), text: caption, depth: depth + 1);
+        label.Effect = TextEffect.Shadow;
+        label.EffectColor = new Color(0f, 0f, 0f, 0.35f);
+        DialogUi.FitCaption(label, size);
+        return button;
+    }
+
     /// <summary>Both back buttons at the foot of the panel, each with its disabled look; one switcher shows the main
     /// or the translucent button while they are enabled, the other the matching disabled look.</summary>
     static (VelmoButton Back, VelmoButton Trans, ObjectSwitcher Enable, ObjectSwitcher Disable) BackButtons(Transform parent, int depth)
@@ -105,7 +122,7 @@ public sealed class GlistraCostumeDetailView(GlistraCostumeDetailParts parts)
         var caption = Localisation.Get(BackKey);
         var enabled = ViewKit.Node(parent, "EnabledBackButtons", at);
         var back = DialogUi.Button(enabled.Transform, "BackButton", caption, size, DialogUi.NormalButtonColor, depth: depth);
-        var trans = DialogUi.Button(enabled.Transform, "TransBackButton", "◀ " + caption, size, new Color(0.2f, 0.16f, 0.36f, 0.55f), depth: depth);
+        var trans = TranslucentButton(enabled.Transform, "TransBackButton", "◀ " + caption, size, new Color(0.2f, 0.16f, 0.36f, 0.55f), depth);
         foreach (var button in new[] { back, trans }) button.ClickedSeType = SystemSe.CancelWeak;
         var enable = enabled.AddComponent<ObjectSwitcher>();
         enable.MainObject = back.SceneObject;

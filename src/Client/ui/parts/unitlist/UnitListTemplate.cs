@@ -302,7 +302,7 @@ public static class UnitListTemplate
         {
             var slot = ViewKit.Node(o.Transform, "Reward" + i, at: new(-90 + (i * 90), 0f));
             var iconRoot = ViewKit.Node(slot.Transform, "Icon");
-            var countRoot = ViewKit.Plate(slot.Transform, "Count", new Size(44, 20), new Color(0f, 0f, 0f, 0.6f), at: new(20, -34), depth: 9);
+            var countRoot = ViewKit.Shade(slot.Transform, "Count", new Size(44, 20), new Color(0f, 0f, 0f, 0.6f), at: new(20, -34), depth: 9);
             var count = ViewKit.Label(countRoot.Transform, "Label", 14, depth: 10);
             box.RewardObjects.Add(slot);
             box.RewardIconRoots.Add(iconRoot.Transform);

@@ -3,39 +3,33 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>Tweens the fill amount of the filled sprite on its object (a radial gauge).</summary>
+/// <summary>Tweens the fill amount of the filled sprite or texture on its object (a radial gauge, a heart drawn round).</summary>
 public sealed class TweenRadialValue : UiMotion
 {
     [NotCloned]
     bool _cached;
     [NotCloned]
     SpriteWidget? _sprite;
+    [NotCloned]
+    TextureWidget? _texture;
 
     public float From { get; set; } = 1f;
 
     public float To { get; set; } = 1f;
 
-    SpriteWidget? Sprite
+    /// <summary>The filled widget's fill amount; 0 (and writes ignored) without one.</summary>
+    public float Value
     {
         get
         {
-            if (!_cached)
-            {
-                _cached = true;
-                _sprite = GetComponent<SpriteWidget>();
-            }
-
-            return _sprite;
+            Cache();
+            return _sprite?.FillAmount ?? _texture?.FillAmount ?? 0f;
         }
-    }
-
-    /// <summary>The sprite's fill amount; 0 (and writes ignored) without a sprite.</summary>
-    public float Value
-    {
-        get => Sprite?.FillAmount ?? 0f;
         set
         {
-            if (Sprite is { } sprite) sprite.FillAmount = value;
+            Cache();
+            if (_sprite is { } sprite) sprite.FillAmount = value;
+            else if (_texture is { } texture) texture.FillAmount = value;
         }
     }
 
@@ -43,6 +37,14 @@ public sealed class TweenRadialValue : UiMotion
     {
         get => Value;
         set => Value = value;
+    }
+
+    void Cache()
+    {
+        if (_cached) return;
+        _cached = true;
+        _sprite = GetComponent<SpriteWidget>();
+        if (_sprite is null) _texture = GetComponent<TextureWidget>();
     }
 
     protected override void OnUpdate(float progress, bool isFinished) => Value = From + ((To - From) * Math.Clamp(progress, 0f, 1f));

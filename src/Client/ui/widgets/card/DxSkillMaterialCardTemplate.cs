@@ -23,7 +23,7 @@ public static class DxSkillMaterialCardTemplate
         picture.Depth = 1;
         picture.Transform.LocalPosition = new System.Numerics.Vector3(0, 14, 0);
         var name = ViewKit.Label(t, "Name", 16, at: new(0, (-Size / 2f) - 4), depth: 2, color: ColorConst.Text);
-        var countRoot = ViewKit.Plate(t, "Count", new Size(56, 22), new Color(0f, 0f, 0f, 0.6f), at: new(30, -30), depth: 3);
+        var countRoot = ViewKit.Shade(t, "Count", new Size(56, 22), new Color(0f, 0f, 0f, 0.6f), at: new(30, -30), depth: 3);
         var count = ViewKit.Label(countRoot.Transform, "Label", 16, depth: 4);
         var check = ViewKit.Label(t, "Check", 36, text: "✓", at: new(-40, 50), depth: 5, color: new Color(0.3f, 0.85f, 0.35f, 1f)).SceneObject;
         var loading = WidgetTemplateUtility.Loading(t, Size - 8, Size - 8, 2);

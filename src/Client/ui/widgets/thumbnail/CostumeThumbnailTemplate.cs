@@ -25,7 +25,7 @@ public static class CostumeThumbnailTemplate
         var picture = main.AddComponent<TextureWidget>();
         picture.SetDimensions(Size - 6, Size - 6);
         picture.Depth = 2;
-        var levelPlate = ViewKit.Plate(main.Transform, "LevelPlate", new Size(Size - 6, 22), new Color(0f, 0f, 0f, 0.5f), at: new(0, (-Size / 2f) + 14), depth: 3);
+        var levelPlate = ViewKit.Shade(main.Transform, "LevelPlate", new Size(Size - 6, 22), new Color(0f, 0f, 0f, 0.5f), at: new(0, (-Size / 2f) + 14), depth: 3);
         var level = ViewKit.Label(levelPlate.Transform, "Level", 16, depth: 4);
         var notSet = ViewKit.Plate(t, "NotSet", new Size(Size - 6, Size - 6), new Color(0.6f, 0.6f, 0.65f, 0.6f), depth: 2).SceneObject;
         notSet.SetActive(false);
