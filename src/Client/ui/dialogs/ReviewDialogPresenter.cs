@@ -119,7 +119,7 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
         };
         if (motion == 0) return;
         LastMotionId = motion;
-        ReviewView.Character3d.Character3dOutGame?.PreLoadAnimation(motion);
+        ReviewView.Character3d.PlayAnimation(motion, null, true);
     }
 
     public override bool GetCloseButtonExist() => false;
