@@ -62,7 +62,7 @@ public sealed class StagePlayer
         if (!_stageStarted || Director is not { IsInGamePlay: true } director) return;
         const float halfFrame = 1f / 120f;
         var rings = director.JudgeRings;
-        var notes = director.NoteLauncher.Notes;
+        var notes = director.NoteLauncher.NoteList;
         for (var r = 0; r < rings.Length; r++)
         {
             var ring = rings[r];
@@ -74,8 +74,8 @@ public sealed class StagePlayer
 
             for (var n = 0; n < notes.Count; n++)
             {
-                var note = notes[n];
-                if (!note.IsActive || note.TargetButtonType != ring.ButtonType || note.LongNoteTypeValue == NoteBase.LongNoteType.End) continue;
+                var container = notes[n];
+                if (container.TargetNote is not { } note || note.TargetButtonType != ring.ButtonType || note is LongNote { LongNoteTypeValue: LongNote.LongNoteType.End }) continue;
                 if (note.NoteInfo is not { } info || _touched.Contains(info)) continue;
                 if (note.TouchBeganJustSecond - note.GetMoveTapSecond() > halfFrame) continue;
                 _touched.Add(info);

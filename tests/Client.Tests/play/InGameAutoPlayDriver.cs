@@ -52,7 +52,7 @@ public sealed class InGameAutoPlayDriver
 
     public int Releases { get; private set; }
 
-    public bool IsChartDone => _launcher.StartNoteGroupIndex >= _launcher.NoteBatchInformationList.Count && _launcher.Notes.All(n => !n.IsActive);
+    public bool IsChartDone => _launcher.StartNoteGroupIndex >= _launcher.NoteBatchInformationList.Count && _launcher.NoteList.All(n => n.IsUsable());
 
     /// <summary>Runs frames until every note of the chart is resolved; false when that took too long.</summary>
     public bool PlayToEnd(int maxFrames = 60 * 600) => PlayUntil(() => IsChartDone, maxFrames);
@@ -81,9 +81,9 @@ public sealed class InGameAutoPlayDriver
                 continue;
             }
 
-            foreach (var note in _launcher.Notes)
+            foreach (var container in _launcher.NoteList)
             {
-                if (!note.IsActive || note.TargetButtonType != ring.ButtonType || note.LongNoteTypeValue == NoteBase.LongNoteType.End) continue;
+                if (container.TargetNote is not { } note || note.TargetButtonType != ring.ButtonType || note is LongNote { LongNoteTypeValue: LongNote.LongNoteType.End }) continue;
                 if (note.NoteInfo is not { } info || _touched.Contains(info) || LeaveAlone(info)) continue;
                 if (note.TouchBeganJustSecond - note.GetMoveTapSecond() > HalfFrame) continue;
                 _touched.Add(info);

@@ -17,6 +17,9 @@ public sealed class NoteLauncherTests : FoundationTest
         return loop;
     }
 
+    static LongNote Part(NoteLauncher launcher, LongNote.LongNoteType type) =>
+        launcher.NoteList.Select(c => c.TargetNote).OfType<LongNote>().Single(n => n.LongNoteTypeValue == type);
+
     [Fact]
     public void Equal_frame_steps_all_reach_the_notes_and_a_resync_back_moves_them_back_and_lengthens_a_tail_s_wait()
     {
@@ -24,8 +27,8 @@ public sealed class NoteLauncherTests : FoundationTest
         var loop = Loop("#BPM 120\n#00156:01000100", 1f);
         var store = InGameDataManager.Instance;
         for (var i = 0; i < 30; i++) store.SetDeltaTime(1f / 60f);
-        var head = loop.Launcher.Notes.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head);
-        var tail = loop.Launcher.Notes.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.End);
+        var head = Part(loop.Launcher, LongNote.LongNoteType.Head);
+        var tail = Part(loop.Launcher, LongNote.LongNoteType.End);
         Assert.Equal(0.5f, head.MoveSecond, 3);
         var wait = tail.WaitTime;
         Assert.Equal(0.5f, wait, 3);
@@ -42,7 +45,7 @@ public sealed class NoteLauncherTests : FoundationTest
         var loop = Loop("#BPM 120\n#00156:01000100", 1f);
         var store = InGameDataManager.Instance;
         store.SetDeltaTime(0.3f);
-        var head = loop.Launcher.Notes.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head);
+        var head = Part(loop.Launcher, LongNote.LongNoteType.Head);
 
         // A ring above the launch point is not flown to: the note still moves down.
         var launch = head.LaunchPoint;
@@ -51,7 +54,7 @@ public sealed class NoteLauncherTests : FoundationTest
         head.LaunchPoint = launch;
 
         for (var i = 0; i < 3; i++) store.SetDeltaTime(0.3f);
-        Assert.Equal(NoteBase.NoteState.Wait, head.State);
+        Assert.Equal(LongNote.NoteState.Wait, head.State);
         var onRing = 0.1f + (0.79999995f * head.MoveSecond / head.ArrivalSecond);
         Assert.True(onRing > 1f);
         Assert.Equal(onRing, head.Scale, 4);
@@ -124,32 +127,53 @@ public sealed class NoteLauncherTests : FoundationTest
         ViewKit.Node(root.Transform, "Lanes").AddComponent<InGameNoteView>().AttachNotePool(launcher, camera);
         loop.Setup(batches, 1f, new InGameSetting().TapTimings[3], InGameScoreCalculateUtility.CreateScoreCoefficientData()!,
             [1, 1, 1, 1, 1, 1, 1, 1], (1, 2, 3, 4), 100, 10, 20);
-        Assert.All(launcher.Notes, n => Assert.Same(launcher.NotePool, n.SceneObject!.Transform.Parent));
-        Assert.All(launcher.Notes, n => Assert.False(n.SceneObject!.ActiveSelf));
-        Assert.All(launcher.Notes, n => Assert.NotEqual(System.Numerics.Vector2.Zero, n.WindowSize));
+        Assert.All(launcher.NoteList, c => Assert.Same(launcher.NotePool, c.Transform.Parent));
+        Assert.All(launcher.NoteList, c => Assert.False(c.SceneObject.ActiveSelf));
+        Assert.All(launcher.NoteList, c => Assert.NotEqual(System.Numerics.Vector2.Zero, c.CachedSingleNote!.WindowSize));
+        // Every entry carries one component of each kind and the belt's parts, all idle.
+        Assert.All(launcher.NoteList, c => Assert.True(c.IsUsable() && c.CachedLineRenderer is { Enabled: false } && c.CachedFrontTransform!.Parent == c.Transform));
 
         InGameDataManager.Instance.SetDeltaTime(1f / 60f);
-        var shown = launcher.Notes.Where(n => n.IsActive).ToList();
-        Assert.Equal(["Long", "Long", "Sync"], shown.Select(n => n.SceneObject!.Name).Order());
-        Assert.All(shown, n => Assert.True(n.SceneObject!.ActiveSelf));
-        Assert.All(shown, n => Assert.Same(camera, n.MainCamera));
-        Assert.Equal(launcher.Notes.Count - 3, launcher.Notes.Count(n => !n.SceneObject!.ActiveSelf));
+        var shown = launcher.NoteList.Where(c => !c.IsUsable()).ToList();
+        // Named after the chart's note type: a same-time note is a single note of the chart.
+        Assert.Equal(["Long", "Long", "Single"], shown.Select(c => c.SceneObject.Name).Order());
+        Assert.All(shown, c => Assert.True(c.SceneObject.ActiveSelf));
+        Assert.All(shown, c => Assert.Same(camera, c.TargetNote!.MainCamera));
+        Assert.Equal(launcher.NoteList.Count - 3, launcher.NoteList.Count(c => !c.SceneObject.ActiveSelf));
+        // Exactly the component of the launched kind is enabled; only a head's entry draws a belt.
+        (bool, bool, bool) Enabled(NoteContainer c) => (c.CachedSingleNote!.Enabled, c.CachedSyncNote!.Enabled, c.CachedLongNote!.Enabled);
+        var syncEntry = shown.Single(c => c.SceneObject.Name == "Single");
+        Assert.Equal((false, true, false), Enabled(syncEntry));
+        Assert.Same(syncEntry.CachedSyncNote, syncEntry.TargetNote);
+        var headEntry = shown.Single(c => c.TargetNote is LongNote { LongNoteTypeValue: LongNote.LongNoteType.Head });
+        var tailEntry = shown.Single(c => c.TargetNote is LongNote { LongNoteTypeValue: LongNote.LongNoteType.End });
+        Assert.All([headEntry, tailEntry], c => Assert.Equal((false, false, true), Enabled(c)));
+        Assert.Equal((true, false), (headEntry.CachedLineRenderer!.Enabled, tailEntry.CachedLineRenderer!.Enabled));
+        Assert.Same(tailEntry, headEntry.CachedLongNote!.PairNote);
+        Assert.Same(headEntry, tailEntry.CachedLongNote!.PairNote);
+        Assert.All(shown, c => Assert.Same(launcher.NoteList[0].CachedLineRenderer!.Texture, c.CachedNormalMaterial));
 
-        var sync = shown.Single(n => n.SelfNoteType == NoteType.Sync);
+        var sync = syncEntry.TargetNote!;
+        // The entry's object stands where its note is, at the note's scale.
+        Assert.Equal(sync.LocalPosition - sync.LaunchPoint, new System.Numerics.Vector2(syncEntry.Transform.LocalPosition.X, syncEntry.Transform.LocalPosition.Y));
+        Assert.Equal(sync.Scale, syncEntry.Transform.LocalScale.X, 5);
         // Whether a note has left the screen is asked of the note layer's camera, through the container's object.
         Assert.False(sync.IsOutOfScreen);
-        Assert.Equal(sync.LocalPosition - sync.LaunchPoint, new System.Numerics.Vector2(sync.SceneObject!.Transform.LocalPosition.X, sync.SceneObject.Transform.LocalPosition.Y));
         var elsewhere = new SceneObject("Elsewhere").AddComponent<Engine.Rendering.Camera>();
         elsewhere.Transform.Position = new System.Numerics.Vector3(100000f, 0, -10f);
         sync.MainCamera = elsewhere;
         Assert.True(sync.IsOutOfScreen);
         sync.MainCamera = camera;
         sync.Deactivate();
-        Assert.Equal(NoteBase.DeactivatedName, sync.SceneObject!.Name);
-        Assert.False(sync.SceneObject.ActiveSelf);
-        // A head frees its tail with it.
-        shown.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head).Deactivate();
-        Assert.All(shown, n => Assert.False(n.SceneObject!.ActiveSelf));
+        Assert.Equal(NoteBase.DeactivatedName, syncEntry.SceneObject.Name);
+        Assert.False(syncEntry.SceneObject.ActiveSelf);
+        Assert.True(syncEntry.IsUsable());
+        Assert.Null(syncEntry.TargetNote);
+        // A head frees its tail with it, and puts its belt away.
+        headEntry.TargetNote!.Deactivate();
+        Assert.All(shown, c => Assert.False(c.SceneObject.ActiveSelf));
+        Assert.All(shown, c => Assert.True(c.IsUsable()));
+        Assert.False(headEntry.CachedLineRenderer.Enabled);
     }
 
     [Fact]
@@ -173,15 +197,57 @@ public sealed class NoteLauncherTests : FoundationTest
         launcher.RefreshNoteInfo();
         Assert.All(together.InfomationList, n => Assert.True(n.IsSynchronized));
     }
+
+    [Fact]
+    public void A_seek_frees_every_entry_in_flight_and_a_long_note_still_held_then_judges_nothing_when_released()
+    {
+        // A long note on lane 1 from 0 s to 1.0 s and a single note on lane 2 at 1.0 s, 1 s travel.
+        var loop = Loop("#BPM 120\n#00156:01000100\n#00111:0001", 1f);
+        var launcher = loop.Launcher;
+        var store = InGameDataManager.Instance;
+        for (var i = 0; i < 30; i++) store.SetDeltaTime(1f / 60f);
+        var head = Part(launcher, LongNote.LongNoteType.Head);
+        head.ExecTouchBegan(JudgeType.Perfect, 0f);
+        Assert.Equal(3, launcher.NoteList.Count(c => !c.IsUsable()));
+        var registered = 0;
+        store.OnRegistTapInfo += _ => registered++;
+
+        launcher.DeactiveNotes();
+        Assert.All(launcher.NoteList, c => Assert.True(c.IsUsable() && c.TargetNote is null && !c.SceneObject.ActiveSelf));
+        Assert.Equal(JudgeType.None, head.ExecTouchEnded(JudgeType.Perfect, 0f));
+        Assert.Equal(0, registered);
+    }
 }
 
 public sealed class NoteFlightTests : FoundationTest
 {
+    static NoteContainer Entry()
+    {
+        var entry = NoteContainer.Create();
+        entry.Initialize(1f, System.Numerics.Vector2.Zero);
+        return entry;
+    }
+
+    static JudgeRing Ring(ButtonType lane)
+    {
+        var ring = new JudgeRing();
+        ring.Initialize(lane, _ => JudgeType.None);
+        return ring;
+    }
+
+    static (LongNote Head, LongNote Tail) LongPair(NoteBatchInformation.NoteInformation head, NoteBatchInformation.NoteInformation tail, float hold)
+    {
+        var (headEntry, tailEntry) = (Entry(), Entry());
+        var ring = Ring(ButtonType.Button2);
+        tailEntry.ActivateLongEnd(ring, tail, 0f, null, hold);
+        headEntry.ActivateLongHead(ring, head, 0f, null, tailEntry);
+        return (headEntry.CachedLongNote!, tailEntry.CachedLongNote!);
+    }
+
     [Fact]
     public void An_idle_note_updated_says_so_and_registers_nothing()
     {
-        var note = new NoteBase();
-        note.Initialize(1f);
+        var note = Entry().CachedSingleNote!;
         var registered = 0;
         InGameDataManager.Instance.OnRegistTapInfo += _ => registered++;
         note.OnUpdate(5f);
@@ -192,9 +258,9 @@ public sealed class NoteFlightTests : FoundationTest
     [Fact]
     public void A_missed_note_is_counted_once_and_flies_on_through_its_ring_until_it_leaves_the_screen()
     {
-        var note = new NoteBase();
-        note.Initialize(1f);
-        note.Activate(NoteType.Single, ButtonType.Button1, new NoteBatchInformation.NoteInformation(), 0f);
+        var entry = Entry();
+        entry.Activate(NoteType.Single, Ring(ButtonType.Button1), new NoteBatchInformation.NoteInformation(), 0f, null);
+        var note = entry.TargetNote!;
         var ring = JudgeRingKeyMap.RingPosition(0);
         var misses = 0;
         InGameDataManager.Instance.OnRegistTapInfo += info => misses += info.TapJudgeType == JudgeType.Miss ? 1 : 0;
@@ -215,37 +281,26 @@ public sealed class NoteFlightTests : FoundationTest
     [Fact]
     public void A_long_head_waits_on_its_ring_only_once_strictly_past_its_arrival()
     {
-        var head = new NoteBase();
-        var tail = new NoteBase();
-        head.Initialize(1f);
-        tail.Initialize(1f);
-        var info = new NoteBatchInformation.NoteInformation();
-        tail.ActivateLongEnd(ButtonType.Button2, info, 0f, 2f);
-        head.ActivateLongHead(ButtonType.Button2, info, 0f, tail);
+        var (head, _) = LongPair(new NoteBatchInformation.NoteInformation(), new NoteBatchInformation.NoteInformation(), 2f);
 
         head.OnUpdate(1f);
-        Assert.Equal(NoteBase.NoteState.Move, head.State);
+        Assert.Equal(LongNote.NoteState.Move, head.State);
         head.OnUpdate(1f / 60f);
-        Assert.Equal(NoteBase.NoteState.Wait, head.State);
+        Assert.Equal(LongNote.NoteState.Wait, head.State);
         Assert.Equal(JudgeRingKeyMap.RingPosition(1), head.LocalPosition);
     }
     // A 1 s hold on a 1 s travel: the tail leaves the launch point at 1 s and reaches the ring at 2 s. Times are
     // of the head's travel; the tail is read in the frame before the release.
     [Theory]
-    [InlineData(1.5f, NoteBase.NoteState.Move, 0.5f, false)]
-    [InlineData(2.0f, NoteBase.NoteState.Move, 0.9f, true)]
+    [InlineData(1.5f, LongNote.NoteState.Move, 0.5f, false)]
+    [InlineData(2.0f, LongNote.NoteState.Move, 0.9f, true)]
     // On the ring the tail keeps the size of the frame that carried it past: 0.1 + 0.8 × 1.2 and × 1.3.
-    [InlineData(2.2f, NoteBase.NoteState.Wait, 1.06f, true)]
-    [InlineData(-1f, NoteBase.NoteState.Wait, 1.14f, true)]
-    public void A_long_tail_stops_on_its_ring_and_waits_there_for_its_heads_release(float releaseAt, NoteBase.NoteState tailState, float tailScale, bool onRing)
+    [InlineData(2.2f, LongNote.NoteState.Wait, 1.06f, true)]
+    [InlineData(-1f, LongNote.NoteState.Wait, 1.14f, true)]
+    public void A_long_tail_stops_on_its_ring_and_waits_there_for_its_heads_release(float releaseAt, LongNote.NoteState tailState, float tailScale, bool onRing)
     {
-        var head = new NoteBase();
-        var tail = new NoteBase();
-        head.Initialize(1f);
-        tail.Initialize(1f);
         var info = new NoteBatchInformation.NoteInformation { ButtonType = ButtonType.Button2, NoteEndTime = 1f };
-        tail.ActivateLongEnd(ButtonType.Button2, new NoteBatchInformation.NoteInformation(), 0f, 1f);
-        head.ActivateLongHead(ButtonType.Button2, info, 0f, tail);
+        var (head, tail) = LongPair(info, new NoteBatchInformation.NoteInformation(), 1f);
         var registered = new List<JudgeType>();
         InGameDataManager.Instance.OnRegistTapInfo += t => registered.Add(t.TapJudgeType);
         head.ExecTouchBegan(JudgeType.Perfect, 0f);

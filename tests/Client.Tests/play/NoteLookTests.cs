@@ -29,55 +29,78 @@ public sealed class NoteLookTests : FoundationTest
     {
         // A long note on lane 1 from 2.0 s to 3.0 s, its end due together with a single note on lane 2.
         var (loop, view) = Play("#BPM 120\n#00256:01000100\n#00211:0001");
-        var notes = loop.Launcher.Notes;
+        var notes = loop.Launcher.NoteList;
         RunTo(2.0f);
-        var head = notes.Single(n => n.LongNoteTypeValue == NoteBase.LongNoteType.Head);
+        var head = notes.Select(c => c.TargetNote).OfType<LongNote>().Single(n => n.LongNoteTypeValue == LongNote.LongNoteType.Head);
         head.ExecTouchBegan(JudgeType.Perfect, 0f);
         RunTo(2.5f);
         Host.Step();
-        var single = Enumerable.Range(0, notes.Count).Single(i => notes[i].IsActive && notes[i].LongNoteTypeValue == NoteBase.LongNoteType.None);
+        var single = Enumerable.Range(0, notes.Count).Single(i => notes[i].TargetNote is SingleNote);
         SpriteWidget Picture(int i) => view.Transform.Find("Note" + i)!.SceneObject.GetComponent<SpriteWidget>()!;
         Assert.Equal((WidgetTemplateUtility.IconAtlasName, "note_sameTime"), (Picture(single).AtlasName, Picture(single).SpriteName));
 
         // The long note is released early and resolved: the single note is due alone now.
         head.ExecTouchEnded(JudgeType.Good, 0.4f);
         Host.Step();
-        Assert.Equal(NoteBase.SingleNoteSpriteName, notes[single].SpriteName);
+        Assert.Equal(NoteBase.SingleNoteSpriteName, notes[single].TargetNote!.SpriteName);
         Assert.Equal("note_normal", Picture(single).SpriteName);
     }
 
     [Fact]
-    public void The_belt_is_sized_from_its_ends_scales_narrows_to_a_waiting_tail_and_is_gone_once_the_tail_passes_the_head()
+    public void The_belt_is_drawn_by_the_heads_entry_sized_from_its_ends_scales_narrows_to_a_waiting_tail_and_is_gone_once_the_tail_passes_the_head()
     {
         // A long note on lane 1 from 2.0 s to 3.0 s, travelling 1 s: launched at 1.0 s, its tail waits until 2.0 s.
-        var (loop, view) = Play("#BPM 120\n#00256:01000100");
-        var notes = loop.Launcher.Notes;
+        var (loop, _) = Play("#BPM 120\n#00256:01000100");
+        var notes = loop.Launcher.NoteList;
         RunTo(1.5f);
-        var headIndex = Enumerable.Range(0, notes.Count).Single(i => notes[i].LongNoteTypeValue == NoteBase.LongNoteType.Head);
-        var head = notes[headIndex];
-        var belt = view.Belt(headIndex);
+        var entry = notes.Single(c => c.TargetNote is LongNote { LongNoteTypeValue: LongNote.LongNoteType.Head });
+        var head = entry.CachedLongNote!;
+        var belt = entry.CachedLineRenderer!;
         Host.Step();
+        // The belt lies in the head entry's own space: it moves and grows with the head.
+        float Seen(float width) => width * entry.Transform.LocalScale.X;
+        System.Numerics.Vector2 SeenAt(System.Numerics.Vector2 point) => head.LocalPosition + (point * entry.Transform.LocalScale.X);
 
         // Half way: the head at scale 0.5 (0.4 of a 96-unit note at that scale), the waiting tail at nothing.
-        Assert.True(belt.HasPoints);
-        Assert.Equal(96f * head.Scale * 0.4f, belt.HeadWidth, 2);
+        Assert.True(belt.Enabled && belt.HasPoints);
+        Assert.Equal(head.Scale, entry.Transform.LocalScale.X, 5);
+        Assert.Equal(96f * head.Scale * 0.4f, Seen(belt.HeadWidth), 2);
         Assert.Equal(0f, belt.TailWidth);
-        Assert.Equal(head.LaunchPoint, belt.Tail);
+        Assert.Equal(head.LocalPosition, SeenAt(belt.Head));
+        Assert.True(System.Numerics.Vector2.Distance(head.LaunchPoint, SeenAt(belt.Tail)) < 0.01f);
 
         RunTo(2.0f);
         head.ExecTouchBegan(JudgeType.Perfect, 0f);
         RunTo(2.5f);
         Host.Step();
-        var tail = head.PairNote!;
+        var tail = head.PairNote!.CachedLongNote!;
         // The head waits on its ring at the growth of the frame that took it past (0.9 and at most one frame more);
-        // the travelling tail is as wide as its own scale asks.
+        // the travelling tail is as wide as its own scale asks, and the belt ends on it. The head draws before its
+        // tail moves in the same tick, so the tail's end is at most one frame behind.
         Assert.InRange(head.Scale, 0.9f, 0.9f + (0.8f / 60f) + 1e-4f);
-        Assert.Equal(96f * head.Scale * 0.4f, belt.HeadWidth, 2);
-        Assert.Equal(96f * tail.Scale * 0.4f, belt.TailWidth, 2);
+        Assert.Equal(96f * head.Scale * 0.4f, Seen(belt.HeadWidth), 2);
+        Assert.InRange(Seen(belt.TailWidth), (96f * tail.Scale * 0.4f) - (96f * 0.4f * 0.8f / 60f) - 1e-3f, (96f * tail.Scale * 0.4f) + 1e-3f);
+        Assert.True(System.Numerics.Vector2.Distance(tail.LocalPosition, SeenAt(belt.Tail)) < 10f);
         Assert.True(tail.Scale < 0.6f);
 
         RunTo(2.98f);
         Host.Step();
         Assert.False(belt.HasPoints);
+    }
+
+    [Fact]
+    public void Notes_launched_flown_with_their_belts_and_missed_allocate_nothing_once_the_pool_has_run()
+    {
+        // A long note and four single notes in each of eight bars, none touched: in every bar entries of the pool
+        // are launched, fly (a head drawing its belt), miss and are freed again.
+        var chart = new StringBuilder("#BPM 120");
+        for (var bar = 1; bar <= 8; bar++) chart.Append($"\n#{bar:D3}56:01000100\n#{bar:D3}11:01010101");
+        var (loop, _) = Play(chart.ToString());
+        RunTo(6f);
+        Assert.Contains(loop.Launcher.NoteList, c => c.CachedLineRenderer!.Enabled);
+        var store = InGameDataManager.Instance;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (store.InGameSec.CurrentValue < 12f) Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -29,9 +29,9 @@ public sealed class KeyboardPlayer(NoteLauncher launcher, IReadOnlyList<JudgeRin
                 continue;
             }
 
-            foreach (var note in launcher.Notes)
+            foreach (var container in launcher.NoteList)
             {
-                if (!note.IsActive || note.TargetButtonType != ring.ButtonType || note.LongNoteTypeValue == NoteBase.LongNoteType.End) continue;
+                if (container.TargetNote is not { } note || note.TargetButtonType != ring.ButtonType || note is LongNote { LongNoteTypeValue: LongNote.LongNoteType.End }) continue;
                 if (note.NoteInfo is not { } info || _pressed.Contains(info) || note.TouchBeganJustSecond - note.GetMoveTapSecond() > Ahead) continue;
                 _pressed.Add(info);
                 Input.FeedKey(key, true);

@@ -106,6 +106,9 @@ public sealed class PlayRoadTests : IDisposable
         Assert.True(store.PvpModel.IsInBonusTime, $"behind the rival at the share: taps {store.TapCount.All}/{store.MaxNoteCount}, rival {store.PvpModel.RivalScore.CurrentValue}, lead {store.PvpModel.PvpLead}, playing {director.IsInGamePlay}, pvp {store.IsPvpEvent}");
         player.AutoPlay.PlayUntil(() => false, 6);
         Assert.True(bonusTime.BonusTimeBanner.Enabled);
+        // It sweeps over the launch ring, whose outer ring would otherwise hide its middle letters.
+        var ring = director.LauncherPresenter.View!.RingOuterSprite;
+        Assert.True(bonusTime.BonusTimeBanner.Panel!.Depth > ring.Panel!.Depth, $"banner layer {bonusTime.BonusTimeBanner.Panel.Depth}, ring layer {ring.Panel.Depth}");
 
         player.PressBack();
         player.Until("the pause dialog", () => player.Host.FindText(InGamePauseDialogView.ContinueCaption) is not null);

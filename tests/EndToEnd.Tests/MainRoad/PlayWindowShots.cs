@@ -53,10 +53,14 @@ public sealed class PlayWindowShots
                 && play.ComboPresenter.View is InGameComboView { CurrentAnimation: InGameComboViewBase.AnimationType.Add, IsPlaying: true } combo
                 && combo.Parts.TweenTarget.Transform.LocalScale.X > 1.1f);
             yield return ShootNow("play-combo-pop");
+            // A long note in flight with its tail under way: the belt joins them.
+            yield return Until("a long note's belt in flight", static () => Play is { IsInGamePlay: true } play && play.NoteLauncher.NoteList.Any(static c =>
+                c.TargetNote is LongNote { LongNoteTypeValue: LongNote.LongNoteType.Head, State: LongNote.NoteState.Move, PairNote.TargetNote: LongNote { WaitTime: <= 0f, MoveSecond: > 0.15f } }));
+            yield return ShootNow("play-long-belt");
             // A long note held 0.2 s past its end: its tail waits on its ring for the release.
             _autoPlay!.ReleaseLate = 0.2f;
-            yield return Until("a long note released late", static () => Play is { IsInGamePlay: true } play && play.NoteLauncher.Notes.Any(static n =>
-                n is { IsActive: true, LongNoteTypeValue: NoteBase.LongNoteType.Head, PairNote: { State: NoteBase.NoteState.Wait } }
+            yield return Until("a long note released late", static () => Play is { IsInGamePlay: true } play && play.NoteLauncher.NoteList.Any(static c =>
+                c.TargetNote is LongNote { LongNoteTypeValue: LongNote.LongNoteType.Head, PairNote.TargetNote: LongNote { State: LongNote.NoteState.Wait } } n
                 && n.GetMoveTapSecond() > n.TouchEndedJustSecond + 0.1f));
             yield return ShootNow("play-long-late");
             _autoPlay.ReleaseLate = 0f;
@@ -199,7 +203,7 @@ public sealed class PlayWindowShots
 
     [NeedsDisplayFact]
     public void The_combo_the_judgement_a_DX_skill_and_the_pause_button_move_in_a_window() =>
-        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, motions: true), ["play-combo-pop", "play-long-late", "play-dx-ready", "play-dx-title", "play-paused"]);
+        WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, PVMode.Mode_2D, motions: true), ["play-combo-pop", "play-long-belt", "play-long-late", "play-dx-ready", "play-dx-title", "play-paused"]);
 
     static void Shoot(PVMode mode, string[] shots) => WindowShots.Run("PLAY_SHOTS", folder => new Road(folder, mode), shots);
 }

@@ -140,9 +140,10 @@ public sealed class GachaAnimationScreenView : GachaScreenBaseView
         var starRoot = ViewKit.Group(panel.Transform, "StarRoot", at: new(StarRootX169, 0f));
         var starShader = PosterWideView.StarShader();
         var stars = new List<TextureWidget>();
+        // Over the bar: under it the row would run beneath the next button at four stars.
         for (var k = 0; k < StarCount; k++)
         {
-            var star = ViewKit.Picture(starRoot, "Star" + k, new Size(40, 40), at: new(183f + (k * 46f), -245f), depth: 309);
+            var star = ViewKit.Picture(starRoot, "Star" + k, new Size(40, 40), at: new(183f + (k * 46f), -155f), depth: 309);
             star.Texture = PosterWideView.StarPicture();
             star.Color = new Color(1f, 0.9f, 0.3f, 1f);
             star.Material = new Material(starShader);

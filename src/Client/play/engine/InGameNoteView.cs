@@ -7,18 +7,14 @@ using R3;
 namespace Velmo;
 
 /// <summary>
-/// Draws the play's rings, the launcher ring, the notes in flight, the belts of held long notes and the sparks of
+/// Draws the play's rings, the launcher ring, the notes in flight and the sparks of
 /// judged taps: a note flies from the launch point through its ring growing from 0.1 to 0.9 of its size on
 /// arrival; a tail waits hidden at the launch point. One widget per pool entry and a fixed set of sparks per ring, reused: nothing is
 /// allocated per frame.
 /// </summary>
 public sealed class InGameNoteView : Behaviour
 {
-    const int NoteSize = 96;
-    /// <summary>The belt's width against its note's size and scale.</summary>
-    const float RendererWidthOffset = 0.4f;
-    /// <summary>The window aspect at which the belt has its design width.</summary>
-    const float BaseWindowSizeRatio = 1.775f;
+    const int NoteSize = NoteContainer.NoteImageSize;
     const int SparksPerTap = 8;
     const float SparkSeconds = JudgeRingEffectController.TapEffectSeconds;
     const float SparkDistance = 90f;
@@ -34,7 +30,6 @@ public sealed class InGameNoteView : Behaviour
 
     NoteLauncher? _launcher;
     SpriteWidget[] _notes = [];
-    LongNoteBeltWidget[] _belts = [];
     TextureWidget[] _sparks = [];
     readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
     readonly SpriteWidget?[] _ringSprites = new SpriteWidget?[8];
@@ -51,9 +46,12 @@ public sealed class InGameNoteView : Behaviour
     float _longTapClock;
     IDisposable? _inGameSec;
 
-    /// <summary>Gives the launcher its pool: a node of this view at the launch point, filmed by the note layer's camera.</summary>
+    /// <summary>Gives the launcher its pool: a node of this view at the launch point, filmed by the note layer's
+    /// camera, and the pool entry's template with the belt's material.</summary>
     public void AttachNotePool(NoteLauncher launcher, Camera? noteCamera)
     {
+        var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
+        launcher.NoteContainerTemplate ??= NoteContainer.CreateTemplate(beltArt, beltArt);
         var pool = ViewKit.Node(Transform, "NotePool");
         pool.Transform.LocalPosition = new Vector3(LaunchPoint, 0);
         launcher.NotePool = pool.Transform;
@@ -118,16 +116,10 @@ public sealed class InGameNoteView : Behaviour
             _inGameSec = InGameDataManager.Instance.InGameSec.Skip(1).Subscribe(Launcher, static (sec, presenter) => presenter.OnUpdate(sec));
         }
 
-        var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
-        _notes = new SpriteWidget[launcher.Notes.Count];
-        _belts = new LongNoteBeltWidget[launcher.Notes.Count];
+        _notes = new SpriteWidget[NoteLauncher.PoolSize];
         for (var i = 0; i < _notes.Length; i++)
         {
-            _belts[i] = new SceneObject("Belt" + i, SceneObject).AddComponent<LongNoteBeltWidget>();
-            _belts[i].Depth = 4;
-            _belts[i].Texture = beltArt;
             _notes[i] = WidgetTemplateUtility.Sprite(Transform, "Note" + i, NoteBase.SingleNoteSpriteName, NoteSize, NoteSize, 5);
-            _belts[i].SceneObject.SetActive(false);
             _notes[i].SceneObject.SetActive(false);
         }
 
@@ -172,72 +164,40 @@ public sealed class InGameNoteView : Behaviour
     protected override void LateUpdate()
     {
         if (_launcher is null) return;
-        var notes = _launcher.Notes;
-        for (var i = 0; i < _notes.Length; i++)
+        var containers = _launcher.NoteList;
+        var count = Math.Min(_notes.Length, containers.Count);
+        for (var i = 0; i < count; i++)
         {
-            var note = notes[i];
-            var visible = note.IsActive && note.WaitTime <= 0 && JudgeRing.IsTapButton(note.TargetButtonType);
+            var container = containers[i];
+            var note = container.TargetNote;
+            var visible = note is not null && note.WaitTime <= 0 && JudgeRing.IsTapButton(note.TargetButtonType);
             if (_notes[i].SceneObject.ActiveSelf != visible) _notes[i].SceneObject.SetActive(visible);
-            if (visible)
+            if (note is not null && visible)
             {
                 var position = note.LocalPosition;
-                // The container's object carries the note's image: it stands where the note is.
-                if (note.SceneObject is { } container && container.IsAlive() && ReferenceEquals(container.Transform.Parent?.Parent, Transform))
+                var size = (int)(NoteSize * note.Scale);
+                // The container's object carries the note's image: it stands where the note is, at its scale.
+                if (container.IsAlive() && ReferenceEquals(container.Transform.Parent?.Parent, Transform))
                 {
                     if (!ReferenceEquals(_notes[i].Transform.Parent, container.Transform)) _notes[i].Transform.SetParent(container.Transform, worldPositionStays: false);
-                    container.Transform.LocalPosition = new Vector3(position - LaunchPoint, 0);
                     position = Vector2.Zero;
+                    size = NoteSize;
                 }
 
-                var size = (int)(NoteSize * note.Scale);
                 _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
                 // The same-time look is read every frame: it leaves a note whose partner was resolved.
                 var spriteName = note.SpriteName;
                 if (!ReferenceEquals(_notes[i].SpriteName, spriteName)) _notes[i].SpriteName = spriteName;
                 _notes[i].Transform.LocalPosition = new Vector3(position, 0);
             }
-
-            var belt = note.IsActive && note.LongNoteTypeValue == NoteBase.LongNoteType.Head && note.PairNote is { IsActive: true };
-            if (_belts[i].SceneObject.ActiveSelf != belt) _belts[i].SceneObject.SetActive(belt);
-            if (belt) DrawBelt(_belts[i], note, note.PairNote!);
         }
 
         UpdateSparks(Time.DeltaTime);
         UpdateRingLooks(Time.DeltaTime);
     }
 
-    /// <summary>The belt from the head to its tail, as wide at each end as that end's scale asks and narrowing to
-    /// nothing at a tail still waiting at the launch point; once the tail has caught up with the head it has no
-    /// points.</summary>
-    void DrawBelt(LongNoteBeltWidget widget, NoteBase head, NoteBase tail)
-    {
-        var window = head.WindowSize;
-        var windowRatio = window.Y > 0 ? window.X / window.Y / BaseWindowSizeRatio : Screen.Height > 0 ? (float)Screen.Width / Screen.Height / BaseWindowSizeRatio : 1f;
-        var headPosition = head.LocalPosition;
-        var headWidth = windowRatio * NoteSize * head.Scale * RendererWidthOffset;
-        if (tail.WaitTime > 0)
-        {
-            widget.SetPoints(headPosition, LaunchPoint, headWidth, 0f);
-            return;
-        }
-
-        var tailPosition = tail.LocalPosition;
-        var ring = JudgeRingKeyMap.RingPosition((int)head.TargetButtonType);
-        var direction = ring - LaunchPoint;
-        direction = direction == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(direction);
-        // The tail's belt end stands at the front edge of its picture.
-        var tailFront = tailPosition + (direction * (NoteSize * tail.Scale / 2f));
-        if (Vector2.Distance(headPosition, LaunchPoint) < Vector2.Distance(tailFront, LaunchPoint))
-        {
-            widget.ClearPoints();
-            return;
-        }
-
-        widget.SetPoints(headPosition, tailPosition, headWidth, windowRatio * NoteSize * tail.Scale * RendererWidthOffset);
-    }
-
     /// <summary>The belt drawn for the note in a pool place, for what a player sees.</summary>
-    public LongNoteBeltWidget Belt(int poolIndex) => _belts[poolIndex];
+    public LongNoteBeltWidget? Belt(int poolIndex) => _launcher?.NoteList[poolIndex].CachedLineRenderer;
 
     /// <summary>The ring's skill look: the suit's picture of the running look, enlarged for a strengthened
     /// judgement. Without the play's pictures (a test play) the one built-in ring is tinted warm or cool instead.</summary>

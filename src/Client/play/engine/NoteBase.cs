@@ -5,30 +5,17 @@ namespace Velmo;
 /// <summary>
 /// One note in flight, in play time: it travels in a straight line from the launch point through its ring for its
 /// arrival time, misses on its own 19/60 s late and flies on until it leaves the screen, and registers every
-/// judgement in the play-state store. A long note is a head and a tail that stop on their ring and resolve together.
+/// judgement in the play-state store. Each kind is its own component on a pool entry, enabled while it shows a note.
 /// Reused from the launcher's pool: nothing is allocated per frame.
 /// </summary>
-public sealed class NoteBase
+public abstract class NoteBase : Behaviour
 {
-    public enum LongNoteType
-    {
-        None = -1,
-        Head = 0,
-        End = 1,
-    }
-
-    public enum NoteState
-    {
-        Move = 0,
-        Wait = 1,
-    }
-
     JudgeType _registResult = JudgeType.None;
-    JudgeType _touchBeganResultType = JudgeType.None;
     float _launchSec;
 
-    /// <summary>Called when the note frees its container, before its record is marked resolved.</summary>
-    public Action<NoteBase>? OnDeactive { get; set; }
+    /// <summary>Set by the container to its own freeing, which reports to the launcher before the record is marked
+    /// resolved.</summary>
+    public Action? OnDeactive { get; set; }
 
     /// <summary>Where notes start, in the space the rings share.</summary>
     public static readonly System.Numerics.Vector2 DefaultLaunchPoint = new(0, 190);
@@ -36,11 +23,18 @@ public sealed class NoteBase
     public const string SingleNoteSpriteName = "note_normal";
     public const string DeactivatedName = "Deactivated";
     public const string SyncNoteSpriteName = "note_sameTime";
+    public const float FirstScale = 0.1f;
 
     /// <summary>How far outside the view, as a share of its size, a note counts as off screen.</summary>
     public const float CameraOutMargin = 0.1f;
 
     public System.Numerics.Vector2 LaunchPoint { get; set; } = DefaultLaunchPoint;
+
+    /// <summary>Whether the note stands still on its ring (a long-note part waiting for its pair).</summary>
+    protected virtual bool IsOnRing => false;
+
+    /// <summary>The time under way that sets the scale.</summary>
+    protected virtual float ScaleSecond => MoveSecond;
 
     /// <summary>The note's place: along the line from the launch point through its ring by the time under way, not
     /// stopping at the ring; a long-note part waiting on its ring stands on it. Notes always travel down the screen.</summary>
@@ -49,7 +43,7 @@ public sealed class NoteBase
         get
         {
             var ring = JudgeRingKeyMap.RingPosition((int)TargetButtonType);
-            if (LongNoteTypeValue != LongNoteType.None && State == NoteState.Wait) return ring;
+            if (IsOnRing) return ring;
             if (ArrivalSecond <= 0) return ring;
             var travel = ring - LaunchPoint;
             travel.Y = -MathF.Abs(travel.Y);
@@ -59,15 +53,7 @@ public sealed class NoteBase
 
     /// <summary>The note's scale: 0.1 at launch, growing by 0.8 per arrival time, and no more once a long-note part
     /// waits on its ring: it keeps the size of the frame that carried it past the ring.</summary>
-    public float Scale
-    {
-        get
-        {
-            if (ArrivalSecond <= 0) return 0.9f;
-            var t = (LongNoteTypeValue != LongNoteType.None && State == NoteState.Wait ? _waitMoveSecond : MoveSecond) / ArrivalSecond;
-            return 0.1f + (0.79999995f * t);
-        }
-    }
+    public float Scale => ArrivalSecond <= 0 ? 0.9f : FirstScale + (0.79999995f * ScaleSecond / ArrivalSecond);
 
     /// <summary>The note stands 0.1 of the view or more outside it on any side (the notes' space is centred on the
     /// reference screen).</summary>
@@ -78,12 +64,12 @@ public sealed class NoteBase
             var p = LocalPosition;
             var x = (p.X / Engine.Ui.InterfaceRoot.ReferenceWidth) + 0.5f;
             var y = (p.Y / Engine.Ui.InterfaceRoot.ReferenceHeight) + 0.5f;
-            if (MainCamera is { } camera && camera.IsAlive() && SceneObject is { } container && container.IsAlive())
+            if (MainCamera is { } camera && camera.IsAlive() && this.IsAlive())
             {
                 // The container's object carries the note; the note layer's camera says where it shows.
                 var local = p - LaunchPoint;
-                container.Transform.LocalPosition = new System.Numerics.Vector3(local, 0f);
-                var viewport = camera.WorldToViewportPoint(container.Transform.Position);
+                Transform.LocalPosition = new System.Numerics.Vector3(local, 0f);
+                var viewport = camera.WorldToViewportPoint(Transform.Position);
                 x = viewport.X;
                 y = viewport.Y;
             }
@@ -101,43 +87,38 @@ public sealed class NoteBase
 
     public float ArrivalSecond { get; private set; }
 
-    /// <summary>The pool entry's object: shown while the note is, named after the kind launched and "Deactivated"
-    /// once resolved.</summary>
-    public Engine.Core.SceneObject? SceneObject { get; set; }
-
     /// <summary>The camera of the note layer.</summary>
     public Engine.Rendering.Camera? MainCamera { get; set; }
 
     /// <summary>The interface window's size, taken when the pool is set up; the belt's width follows its aspect.</summary>
     public System.Numerics.Vector2 WindowSize { get; private set; }
 
-    public float MoveSecond { get; private set; }
+    public float MoveSecond { get; protected set; }
 
-    public float WaitTime { get; private set; }
+    public float WaitTime { get; set; }
 
-    // The time under way when a long-note part stopped on its ring.
-    float _waitMoveSecond;
-
-    public bool IsActive { get; private set; }
+    /// <summary>The component shows a note.</summary>
+    public bool IsActive => Enabled;
 
     public NoteBatchInformation.NoteInformation? NoteInfo { get; private set; }
 
-    /// <summary>The lane of the ring the note flies to (a tail flies to its head's).</summary>
+    /// <summary>The ring the note flies to (a tail flies to its head's).</summary>
+    public JudgeRing? TargetButton { get; private set; }
+
+    /// <summary>The lane of the ring the note flies to.</summary>
     public ButtonType TargetButtonType { get; private set; } = ButtonType.None;
 
-    public NoteType SelfNoteType { get; private set; } = NoteType.None;
-
-    public LongNoteType LongNoteTypeValue { get; private set; } = LongNoteType.None;
-
-    public NoteState State { get; private set; }
-
-    public NoteBase? PairNote { get; private set; }
+    public abstract NoteType SelfNoteType { get; }
 
     /// <summary>The exact time of the touch on the travel axis; -1 when a touch cannot judge this note.</summary>
-    public float TouchBeganJustSecond => LongNoteTypeValue == LongNoteType.End ? -1f : ArrivalSecond;
+    public abstract float TouchBeganJustSecond { get; }
 
-    /// <summary>The exact time of the release; -1 for anything but a long-note head.</summary>
-    public float TouchEndedJustSecond => LongNoteTypeValue == LongNoteType.Head && NoteInfo is { } info ? ArrivalSecond + info.NoteEndTime : -1f;
+    /// <summary>The exact time of the release; -1 when there is none.</summary>
+    public abstract float TouchEndedJustSecond { get; }
+
+    public abstract void ExecTouchBegan(JudgeType result, float diffSecond);
+
+    public abstract JudgeType ExecTouchEnded(JudgeType result, float diffSecond);
 
     public void Initialize(float arrivalSecond) => Initialize(arrivalSecond, WindowSize);
 
@@ -150,45 +131,46 @@ public sealed class NoteBase
 
     public void Reset()
     {
-        IsActive = false;
+        Enabled = false;
         NoteInfo = null;
-        PairNote = null;
         MoveSecond = 0;
-        _waitMoveSecond = 0;
         WaitTime = 0;
         _launchSec = 0;
         _registResult = JudgeType.None;
-        _touchBeganResultType = JudgeType.None;
-        State = NoteState.Move;
+        TargetButton = null;
         TargetButtonType = ButtonType.None;
-        SelfNoteType = NoteType.None;
-        LongNoteTypeValue = LongNoteType.None;
+        if (this.IsAlive())
+        {
+            Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            Transform.LocalScale = System.Numerics.Vector3.Zero;
+        }
+
+        OnReset();
     }
 
-    public void Activate(NoteType noteType, ButtonType target, NoteBatchInformation.NoteInformation noteInfo, float launchSec)
+    protected virtual void OnReset()
+    {
+    }
+
+    public void Activate(JudgeRing? targetButton, NoteBatchInformation.NoteInformation noteInfo, float launchSec)
     {
         Reset();
-        IsActive = true;
-        SelfNoteType = noteType;
-        TargetButtonType = target;
+        Enabled = true;
+        if (this.IsAlive())
+        {
+            Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            Transform.LocalScale = new System.Numerics.Vector3(FirstScale, FirstScale, 1f);
+        }
+
+        TargetButton = targetButton;
+        TargetButtonType = targetButton?.ButtonType ?? ButtonType.None;
         NoteInfo = noteInfo;
         _launchSec = launchSec;
+        OnActivate();
     }
 
-    public void ActivateLongHead(ButtonType target, NoteBatchInformation.NoteInformation noteInfo, float launchSec, NoteBase tail)
+    protected virtual void OnActivate()
     {
-        Activate(NoteType.Long, target, noteInfo, launchSec);
-        LongNoteTypeValue = LongNoteType.Head;
-        PairNote = tail;
-        // The tail stops on its ring only while it knows its head; without the link it would fly on past the ring.
-        tail.PairNote = this;
-    }
-
-    public void ActivateLongEnd(ButtonType target, NoteBatchInformation.NoteInformation? noteInfo, float launchSec, float waitSec)
-    {
-        Activate(NoteType.Long, target, noteInfo ?? new NoteBatchInformation.NoteInformation(), launchSec);
-        LongNoteTypeValue = LongNoteType.End;
-        WaitTime = waitSec;
     }
 
     /// <summary>The tap-adjusted time under way, not below 0.</summary>
@@ -198,7 +180,7 @@ public sealed class NoteBase
 
     /// <summary>One tick of the note; a negative step (a resync back) moves the note back on the music, and a waiting
     /// tail waits that much longer, so it still reaches its ring at the release time.</summary>
-    public void OnUpdate(float deltaTime)
+    public virtual void OnUpdate(float deltaTime)
     {
         if (!IsActive)
         {
@@ -226,50 +208,26 @@ public sealed class NoteBase
         }
 
         MoveSecond = Math.Max(0f, MoveSecond + d);
-        if (LongNoteTypeValue == LongNoteType.None)
-        {
-            if (IsOutOfScreen || IsTapMiss()) TapMiss();
-            return;
-        }
-
-        UpdateLong();
+        Move();
+        if (IsActive) Place();
     }
 
-    void UpdateLong()
+    /// <summary>The container's object stands where the note is, at the note's scale.</summary>
+    void Place()
     {
-        if (PairNote is not { IsActive: true })
-        {
-            Deactivate();
-            return;
-        }
-
-        if (IsTapMiss())
-        {
-            RegisterOneFrameGameData(ComboType.Miss, NoteType.Long, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true);
-            Deactivate();
-            return;
-        }
-
-        if (State == NoteState.Move && MoveSecond > ArrivalSecond)
-        {
-            // On the ring: the part stops there and waits for its pair; a head shows the long-tap effect.
-            State = NoteState.Wait;
-            _waitMoveSecond = MoveSecond;
-            if (LongNoteTypeValue == LongNoteType.Head) OnLongTapEffect?.Invoke(TargetButtonType, true);
-        }
+        if (!this.IsAlive()) return;
+        Transform.LocalPosition = new System.Numerics.Vector3(LocalPosition - LaunchPoint, 0f);
+        var scale = Scale;
+        Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
-    public bool IsTapMiss()
+    /// <summary>The frame's step along the line; a note late or off screen is missed.</summary>
+    protected virtual void Move()
     {
-        if (LongNoteTypeValue == LongNoteType.End) return false;
-        if (LongNoteTypeValue == LongNoteType.Head)
-        {
-            var due = _touchBeganResultType < JudgeType.Bad ? ArrivalSecond : ArrivalSecond + (NoteInfo?.NoteEndTime ?? 0f);
-            return MoveSecond > due + NoteUtility.MissSecondInterval;
-        }
-
-        return MoveSecond > ArrivalSecond + NoteUtility.MissSecondInterval;
+        if (IsOutOfScreen || IsTapMiss()) TapMiss();
     }
+
+    public virtual bool IsTapMiss() => MoveSecond > ArrivalSecond + NoteUtility.MissSecondInterval;
 
     public void TapMiss()
     {
@@ -286,26 +244,167 @@ public sealed class NoteBase
         InGameDataManager.Instance.RegistTapInfo(new InGameTapInfo(comboType, (int)NoteInfo.ButtonType, note, result, diffSecond, addScore));
     }
 
-    public void ExecTouchBegan(JudgeType result, float diffSecond)
+    /// <summary>Frees the note.</summary>
+    public virtual void Deactivate() => Deactive();
+
+    /// <summary>Frees this note alone: the container reports it and hides, and the note goes idle.</summary>
+    public virtual void Deactive()
+    {
+        if (!IsActive) return;
+        if (this.IsAlive()) SceneObject.Name = DeactivatedName;
+        OnDeactive?.Invoke();
+        Reset();
+    }
+}
+
+/// <summary>A normal note: judged by one touch.</summary>
+public class SingleNote : NoteBase
+{
+    public override NoteType SelfNoteType => NoteType.Single;
+
+    public override float TouchBeganJustSecond => ArrivalSecond;
+
+    public override float TouchEndedJustSecond => -1f;
+
+    public override void ExecTouchBegan(JudgeType result, float diffSecond)
     {
         if (result == JudgeType.None) return;
-        switch (LongNoteTypeValue)
-        {
-            case LongNoteType.None:
-                RegisterOneFrameGameData(GetComboType(result), SelfNoteType, result, diffSecond, true);
-                Deactivate();
-                break;
-            case LongNoteType.Head:
-                _touchBeganResultType = result;
-                RegisterOneFrameGameData(result < JudgeType.Great ? ComboType.Miss : ComboType.None, NoteType.Long, result, diffSecond, false);
-                break;
-        }
+        RegisterOneFrameGameData(GetComboType(result), SelfNoteType, result, diffSecond, true);
+        Deactivate();
     }
 
-    public JudgeType ExecTouchEnded(JudgeType result, float diffSecond)
+    public override JudgeType ExecTouchEnded(JudgeType result, float diffSecond) => result;
+}
+
+/// <summary>A note due together with another one, judged as a single note.</summary>
+public sealed class SyncNote : SingleNote
+{
+    public override NoteType SelfNoteType => NoteType.Sync;
+}
+
+/// <summary>
+/// A hold note: a head and a tail, each on its own pool entry, that stop on their ring and resolve together through
+/// the head. The head draws the belt to its tail.
+/// </summary>
+public sealed class LongNote : NoteBase
+{
+    public enum LongNoteType
     {
-        if (LongNoteTypeValue == LongNoteType.None) return result;
-        if (PairNote is null || LongNoteTypeValue == LongNoteType.End) return JudgeType.None;
+        None = -1,
+        Head = 0,
+        End = 1,
+    }
+
+    public enum NoteState
+    {
+        Move = 0,
+        Wait = 1,
+    }
+
+    /// <summary>The belt's width against its note's size and scale.</summary>
+    public const float RendererWidthOffset = 0.4f;
+
+    /// <summary>The window aspect at which the belt has its design width.</summary>
+    public const float BaseWindowSizeRatio = 1.775f;
+
+    JudgeType _touchBeganResultType = JudgeType.None;
+
+    // The time under way when the part stopped on its ring.
+    float _waitMoveSecond;
+
+    public NoteState State { get; private set; }
+
+    public LongNoteBeltWidget? CacheLineRenderer { get; set; }
+
+    public Transform? CachedFrontTransform { get; set; }
+
+    public Transform? CachedFrontTransformBuffer { get; set; }
+
+    public LongNoteType LongNoteTypeValue { get; set; } = LongNoteType.None;
+
+    /// <summary>The pool entry of the other part of the same long note.</summary>
+    public NoteContainer? PairNote { get; set; }
+
+    public Engine.Rendering.Texture2D? CachedNormalMaterial { get; set; }
+
+    public bool IsStop => State != NoteState.Move;
+
+    protected override bool IsOnRing => State == NoteState.Wait;
+
+    protected override float ScaleSecond => State == NoteState.Wait ? _waitMoveSecond : MoveSecond;
+
+    public override NoteType SelfNoteType => NoteType.Long;
+
+    public override float TouchBeganJustSecond => LongNoteTypeValue == LongNoteType.End ? -1f : ArrivalSecond;
+
+    public override float TouchEndedJustSecond => LongNoteTypeValue == LongNoteType.Head && NoteInfo is { } info ? ArrivalSecond + info.NoteEndTime : -1f;
+
+    /// <summary>The other part's long note while it shows.</summary>
+    LongNote? Pair => PairNote is { } pair && pair.TargetNote is LongNote { IsActive: true } note ? note : null;
+
+    protected override void OnReset()
+    {
+        _waitMoveSecond = 0;
+        _touchBeganResultType = JudgeType.None;
+        State = NoteState.Move;
+    }
+
+    protected override void OnActivate()
+    {
+        State = NoteState.Move;
+        _touchBeganResultType = JudgeType.None;
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        DrawBelt();
+    }
+
+    protected override void Move()
+    {
+        if (Pair is null)
+        {
+            Deactivate();
+            return;
+        }
+
+        if (IsTapMiss())
+        {
+            RegisterOneFrameGameData(ComboType.Miss, NoteType.Long, JudgeType.Miss, InGameTapInfo.MissDiffSecond, true);
+            Deactivate();
+            return;
+        }
+
+        if (State == NoteState.Move && MoveSecond > ArrivalSecond) Through();
+    }
+
+    /// <summary>On the ring: the part stops there and waits for its pair; a head shows the long-tap effect.</summary>
+    void Through()
+    {
+        State = NoteState.Wait;
+        _waitMoveSecond = MoveSecond;
+        if (LongNoteTypeValue == LongNoteType.Head) OnLongTapEffect?.Invoke(TargetButtonType, true);
+    }
+
+    public override bool IsTapMiss()
+    {
+        if (LongNoteTypeValue != LongNoteType.Head) return false;
+        var due = _touchBeganResultType < JudgeType.Bad ? ArrivalSecond : ArrivalSecond + (NoteInfo?.NoteEndTime ?? 0f);
+        return MoveSecond > due + NoteUtility.MissSecondInterval;
+    }
+
+    public override void ExecTouchBegan(JudgeType result, float diffSecond)
+    {
+        if (result == JudgeType.None || LongNoteTypeValue != LongNoteType.Head) return;
+        _touchBeganResultType = result;
+        RegisterOneFrameGameData(result < JudgeType.Great ? ComboType.Miss : ComboType.None, NoteType.Long, result, diffSecond, false);
+    }
+
+    public override JudgeType ExecTouchEnded(JudgeType result, float diffSecond)
+    {
+        // A head removed by a seek may still be held on its ring: its release judges nothing.
+        if (!IsActive || PairNote is null || LongNoteTypeValue != LongNoteType.Head) return JudgeType.None;
         var released = result < JudgeType.Miss ? JudgeType.Miss : result;
         var final = (JudgeType)Math.Min((int)_touchBeganResultType, (int)released);
         if (final < JudgeType.Miss) final = JudgeType.Miss;
@@ -314,30 +413,73 @@ public sealed class NoteBase
         return final;
     }
 
-    /// <summary>Frees the note; a head frees its tail with it, a tail is only freed by its head.</summary>
-    public void Deactivate()
+    /// <summary>A head frees its tail with it; a tail is only freed by its head.</summary>
+    public override void Deactivate()
     {
-        if (!IsActive) return;
-        if (LongNoteTypeValue == LongNoteType.End) return;
-        if (LongNoteTypeValue == LongNoteType.Head && PairNote is { } tail)
+        if (!IsActive || LongNoteTypeValue == LongNoteType.End) return;
+        if (PairNote is { } pair)
         {
             PairNote = null;
-            tail.Deactive();
+            pair.CachedLongNote?.Deactive();
         }
 
         Deactive();
     }
 
-    /// <summary>Frees this part alone.</summary>
-    public void Deactive()
+    public override void Deactive()
     {
         if (!IsActive) return;
-        if (LongNoteTypeValue != LongNoteType.None) OnLongTapEffect?.Invoke(TargetButtonType, false);
-        var info = NoteInfo;
-        if (SceneObject is { } container) container.Name = DeactivatedName;
-        OnDeactive?.Invoke(this);
-        if (info is not null) info.IsResult = true;
-        SceneObject?.SetActive(false);
-        Reset();
+        OnLongTapEffect?.Invoke(TargetButtonType, false);
+        base.Deactive();
+        if (CacheLineRenderer is { Enabled: true } renderer)
+        {
+            renderer.ClearPoints();
+            renderer.Texture = CachedNormalMaterial;
+            renderer.Enabled = false;
+        }
+
+        CacheLineRenderer = null;
+        PairNote = null;
+        LongNoteTypeValue = LongNoteType.None;
+    }
+
+    /// <summary>The belt from the head to its tail, as wide at each end as that end's scale asks and narrowing to
+    /// nothing at a tail still waiting at the launch point; once the tail has caught up with the head it has no
+    /// points. Drawn in the head's own space.</summary>
+    void DrawBelt()
+    {
+        if (!IsActive || LongNoteTypeValue != LongNoteType.Head || Pair is not { } tail || CacheLineRenderer is not { } renderer) return;
+        var head = LocalPosition;
+        var headScale = Scale;
+        if (headScale <= 0f) return;
+        var ring = JudgeRingKeyMap.RingPosition((int)TargetButtonType);
+        var direction = ring - LaunchPoint;
+        direction = direction == System.Numerics.Vector2.Zero ? System.Numerics.Vector2.Zero : System.Numerics.Vector2.Normalize(direction);
+        var front = CachedFrontTransform is { } marker ? new System.Numerics.Vector2(marker.LocalPosition.X, marker.LocalPosition.Y).Length() * headScale : 0f;
+        var tailPosition = tail.WaitTime > 0 ? LaunchPoint : tail.LocalPosition;
+        var tailScale = tail.Scale;
+        var tailFront = tailPosition + (direction * (front * tailScale / headScale));
+        if (CachedFrontTransformBuffer is { } headEnd) headEnd.LocalPosition = new System.Numerics.Vector3(-direction * (front / headScale), 0f);
+        if (tail.CachedFrontTransformBuffer is { } tailEnd && tailScale > 0f) tailEnd.LocalPosition = new System.Numerics.Vector3(direction * (front / headScale), 0f);
+
+        var window = WindowSize;
+        var windowRatio = window.Y > 0 ? window.X / window.Y / BaseWindowSizeRatio : Screen.Height > 0 ? (float)Screen.Width / Screen.Height / BaseWindowSizeRatio : 1f;
+        var size = NoteContainer.NoteImageSize * RendererWidthOffset * windowRatio;
+        renderer.Texture = CachedNormalMaterial;
+        // The belt is drawn in the head's space: its points and widths are divided by the head's scale.
+        var tailLocal = (tailPosition - head) / headScale;
+        if (tail.WaitTime > 0)
+        {
+            renderer.SetPoints(System.Numerics.Vector2.Zero, tailLocal, size, 0f);
+            return;
+        }
+
+        if (System.Numerics.Vector2.Distance(head, LaunchPoint) < System.Numerics.Vector2.Distance(tailFront, LaunchPoint))
+        {
+            renderer.ClearPoints();
+            return;
+        }
+
+        renderer.SetPoints(System.Numerics.Vector2.Zero, tailLocal, size, size * tailScale / headScale);
     }
 }

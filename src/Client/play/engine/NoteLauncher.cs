@@ -14,7 +14,7 @@ public sealed class NoteLauncher : IDisposable
 {
     public const int PoolSize = 60;
 
-    readonly NoteBase[] _noteList = new NoteBase[PoolSize];
+    readonly NoteContainer[] _noteList = new NoteContainer[PoolSize];
     List<NoteBatchInformation> _noteBatchInformationList = [];
     // Notes that found the pool full: they are missed at their late limit instead of hanging unresolved.
     readonly List<NoteBatchInformation.NoteInformation> _overflow = new(PoolSize);
@@ -22,18 +22,17 @@ public sealed class NoteLauncher : IDisposable
     IDisposable? _tick;
     float _feverTimeEndSec;
 
-    public NoteLauncher()
-    {
-        for (var i = 0; i < PoolSize; i++) _noteList[i] = new NoteBase();
-    }
-
     public int StartNoteGroupIndex { get; private set; }
 
     public int EndNoteGroupIndex { get; private set; }
 
     public IReadOnlyList<NoteBatchInformation> NoteBatchInformationList => _noteBatchInformationList;
 
-    public IReadOnlyList<NoteBase> Notes => _noteList;
+    /// <summary>The pool, in creation order; empty before set-up.</summary>
+    public IReadOnlyList<NoteContainer> NoteList => _noteList[0] is null ? [] : _noteList;
+
+    /// <summary>The object copied for every pool entry; without one a bare entry is used.</summary>
+    public NoteContainer? NoteContainerTemplate { get; set; }
 
     /// <summary>Parent of the pool's objects; its position is the launch point. Without one the pool makes its own.</summary>
     public Transform? NotePool { get; set; }
@@ -58,19 +57,22 @@ public sealed class NoteLauncher : IDisposable
         _judgeRings = judgeRings;
         SetWindowSize();
         NotePool ??= new SceneObject("NotePool").Transform;
-        foreach (var note in _noteList)
+        var template = NoteContainerTemplate ??= NoteContainer.CreateTemplate();
+        for (var i = 0; i < _noteList.Length; i++)
         {
-            if (note.SceneObject is null || !note.SceneObject.IsAlive())
+            if (!_noteList[i].IsAlive())
             {
                 // Made in the pool's own space (and layer), so the note it carries keeps its size on the interface.
-                var container = new SceneObject("NoteContainer", NotePool.SceneObject) { Layer = NotePool.SceneObject.Layer };
-                note.SceneObject = container;
+                var container = SceneObject.Instantiate(template, NotePool, worldPositionStays: true);
+                container.SceneObject.SetLayerRecursively(NotePool.SceneObject.Layer);
+                _noteList[i] = container;
             }
 
-            note.Initialize(arrivalSecond, WindowSize);
-            note.SceneObject.SetActive(false);
-            note.OnDeactive = OnDeactiveContainer;
-            note.OnLongTapEffect = longTapEffect;
+            var entry = _noteList[i];
+            entry.Initialize(arrivalSecond, WindowSize);
+            entry.SceneObject.SetActive(false);
+            entry.OnDeactive = OnDeactiveContainer;
+            if (entry.CachedLongNote is { } longNote) longNote.OnLongTapEffect = longTapEffect;
         }
     }
 
@@ -175,8 +177,7 @@ public sealed class NoteLauncher : IDisposable
         PlayStartNoteGroupInformationList();
         PlayEndNoteGroupInfomationList();
         // Only notes being shown are updated; an idle container waits for its next launch.
-        foreach (var note in _noteList)
-            if (note.IsActive) note.OnUpdate(deltaTime);
+        foreach (var container in _noteList) container?.OnUpdate(deltaTime);
         var store = InGameDataManager.Instance;
         MissOverflow(store.InGameSec.CurrentValue + deltaTime);
         if (_feverTimeEndSec > 0 && _feverTimeEndSec - 0.125f * store.OneHeartBeatSec <= store.InGameSec.CurrentValue)
@@ -233,7 +234,8 @@ public sealed class NoteLauncher : IDisposable
             return;
         }
 
-        DecideTargetTransform((int)noteInfo.ButtonType);
+        var target = DecideTargetTransform((int)noteInfo.ButtonType);
+        container.SceneObject.Name = NoteTypeName(noteInfo.FireNoteType);
         switch (noteInfo.FireNoteType)
         {
             case NoteType.Long:
@@ -244,30 +246,23 @@ public sealed class NoteLauncher : IDisposable
                     return;
                 }
 
-                Show(container, LongName);
-                Show(tail, LongName);
-                tail.ActivateLongEnd(noteInfo.ButtonType, tailNoteInfo, moveSec, noteInfo.NoteEndTime);
-                container.ActivateLongHead(noteInfo.ButtonType, noteInfo, moveSec, tail);
+                tail.SceneObject.Name = container.SceneObject.Name;
+                tail.ActivateLongEnd(target, tailNoteInfo, moveSec, NoteCamera, noteInfo.NoteEndTime);
+                container.ActivateLongHead(target, noteInfo, moveSec, NoteCamera, tail);
                 break;
             case NoteType.Single:
-                var type = noteInfo.IsSynchronized ? NoteType.Sync : NoteType.Single;
-                Show(container, type == NoteType.Sync ? SyncName : SingleName);
-                container.Activate(type, noteInfo.ButtonType, noteInfo, moveSec);
+                container.Activate(noteInfo.IsSynchronized ? NoteType.Sync : NoteType.Single, target, noteInfo, moveSec, NoteCamera);
                 break;
         }
     }
 
-    const string SingleName = "Single";
-    const string SyncName = "Sync";
-    const string LongName = "Long";
-
-    void Show(NoteBase note, string name)
+    static string NoteTypeName(NoteType type) => type switch
     {
-        note.MainCamera = NoteCamera;
-        if (note.SceneObject is not { } container) return;
-        container.Name = name;
-        container.SetActive(true);
-    }
+        NoteType.Single => "Single",
+        NoteType.Sync => "Sync",
+        NoteType.Long => "Long",
+        _ => "None",
+    };
 
     // A note that is never shown would never be judged and the play would never end: it is missed at its late limit.
     void PoolFull(NoteBatchInformation.NoteInformation noteInfo, float moveSec)
@@ -275,7 +270,7 @@ public sealed class NoteLauncher : IDisposable
         var store = InGameDataManager.Instance;
         var hold = noteInfo.FireNoteType == NoteType.Long ? noteInfo.NoteEndTime : 0f;
         _overflow.Add(noteInfo);
-        _overflowDue.Add(store.InGameSec.CurrentValue - moveSec + _noteList[0].ArrivalSecond + hold + NoteUtility.MissSecondInterval);
+        _overflowDue.Add(store.InGameSec.CurrentValue - moveSec + (_noteList[0]?.CachedSingleNote?.ArrivalSecond ?? 0f) + hold + NoteUtility.MissSecondInterval);
     }
 
     void MissOverflow(float now)
@@ -293,10 +288,10 @@ public sealed class NoteLauncher : IDisposable
         }
     }
 
-    NoteBase? GetUsableNote(NoteBase? except)
+    NoteContainer? GetUsableNote(NoteContainer? except)
     {
-        foreach (var note in _noteList)
-            if (!note.IsActive && note != except) return note;
+        foreach (var container in _noteList)
+            if (container is not null && container.IsUsable() && container != except) return container;
         Log.Error("使用可能なノートが見つからなかった");
         return null;
     }
@@ -365,9 +360,9 @@ public sealed class NoteLauncher : IDisposable
     {
         NoteBase? kept = null;
         var keptDistance = 0f;
-        foreach (var note in _noteList)
+        foreach (var container in _noteList)
         {
-            if (!note.IsActive || note.TargetButtonType != buttonType) continue;
+            if (container?.TargetNote is not { } note || note.TargetButtonType != buttonType) continue;
             var distance = Math.Abs(note.ArrivalSecond - note.GetMoveTapSecond());
             if (kept is null || keptDistance > distance)
             {
@@ -412,8 +407,8 @@ public sealed class NoteLauncher : IDisposable
     /// <summary>Frees every note in flight (before a seek).</summary>
     public void DeactiveNotes()
     {
-        foreach (var note in _noteList) note.Deactivate();
-        foreach (var note in _noteList) note.Deactive();
+        foreach (var container in _noteList)
+            if (container is not null && !container.IsUsable()) container.Deactive();
         // Notes held back by a full pool are in flight too: the seek decides anew which of them are launched.
         _overflow.Clear();
         _overflowDue.Clear();

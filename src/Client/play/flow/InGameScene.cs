@@ -73,7 +73,9 @@ public static class InGameScene
         var dxShow = InGameDxSkillController.Build(dxSkill.SceneObject, fade, dxCamera, new SceneObject("DxSkillStage").Transform);
         var fever = BuildFever(ui, illuminatCamera);
         var skill = InGameSkillPresenter.Build(ui);
-        var bonusTimeParent = ViewKit.Group(ui, "BonusTimeParent");
+        // The banner sweeps over the launch ring and its notes for its second and a half: under them the ring hid
+        // its middle letters.
+        var bonusTimeParent = ViewKit.Layer(ui, "BonusTimeParent", depth: 11).Transform;
         var pause = InGamePausePresenter.Build(InGamePauseView.Build(ui));
 
         var effects = ViewKit.Layer(ui, "2DEffectRoot", depth: 30);
