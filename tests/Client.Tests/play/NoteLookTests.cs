@@ -36,7 +36,8 @@ public sealed class NoteLookTests : FoundationTest
         RunTo(2.5f);
         Host.Step();
         var single = Enumerable.Range(0, notes.Count).Single(i => notes[i].TargetNote is SingleNote);
-        SpriteWidget Picture(int i) => view.Transform.Find("Note" + i)!.SceneObject.GetComponent<SpriteWidget>()!;
+        // The note's own image, on its pool entry.
+        SpriteWidget Picture(int i) => notes[i].TargetNote!.NoteSprite!;
         Assert.Equal((WidgetTemplateUtility.IconAtlasName, "note_sameTime"), (Picture(single).AtlasName, Picture(single).SpriteName));
 
         // The long note is released early and resolved: the single note is due alone now.
@@ -66,6 +67,8 @@ public sealed class NoteLookTests : FoundationTest
         Assert.Equal(head.Scale, entry.Transform.LocalScale.X, 5);
         Assert.Equal(96f * head.Scale * 0.4f, Seen(belt.HeadWidth), 2);
         Assert.Equal(0f, belt.TailWidth);
+        // The waiting tail is unseen until it sets off.
+        Assert.Equal(0f, head.PairNote!.CachedLongNote!.NoteSprite!.Alpha);
         Assert.Equal(head.LocalPosition, SeenAt(belt.Head));
         Assert.True(System.Numerics.Vector2.Distance(head.LaunchPoint, SeenAt(belt.Tail)) < 0.01f);
 
@@ -74,6 +77,7 @@ public sealed class NoteLookTests : FoundationTest
         RunTo(2.5f);
         Host.Step();
         var tail = head.PairNote!.CachedLongNote!;
+        Assert.Equal(1f, tail.NoteSprite!.Alpha);
         // The head waits on its ring at the growth of the frame that took it past (0.9 and at most one frame more);
         // the travelling tail is as wide as its own scale asks, and the belt ends on it. The head draws before its
         // tail moves in the same tick, so the tail's end is at most one frame behind.

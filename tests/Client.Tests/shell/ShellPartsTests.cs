@@ -225,6 +225,19 @@ public sealed class ShellPartsTests : ShellTest
         Assert.Equal("icon_home_dsb", parts.HomeButtonIcon.SpriteName);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_gacha_tabs_badge_only_the_second_tab_while_a_free_draw_is_left(bool canDraw)
+    {
+        var header = HeaderManager.Instance.GetHeaderPresenter();
+        DataManager.PlayerData.CanDrawFreeGacha = canDraw;
+        GachaUtility.SetGachaTopHeader(header, 1);
+        var notis = header.TabPresenter.Model.Notis.CurrentValue!;
+        Assert.Null(notis[0]);
+        Assert.Equal((NotiEnum.NotiShowType.Exclamation, canDraw), (notis[1]!.NotiShowType, notis[1]!.IsExclamation));
+    }
+
     [Fact]
     public void A_long_header_title_starts_right_of_the_ribbon()
     {

@@ -142,15 +142,18 @@ public sealed class HomeRoadTests : IDisposable
 
         Assert.True(screen.IsViewMenu, "the menus hid under a moving pointer");
         // The review prompt over the room holds the idle time: once it closes the menus stay until the room has been
-        // left alone. Escape answers each of its questions no, as the prompt's own no does.
+        // left alone. Having no close button, it takes no back key: only its answers move it on.
         ReviewDialogPresenter? review = null;
         Routines.Run(DialogManager.Instance.OpenEnumerator<ReviewDialogPresenter>(DialogEnum.DialogType.Review, true, d => review = d));
         player.Until("the review prompt", () => review is { ReviewView.Character3d.IsLoaded: true } && !DialogManager.Instance.IsDialogAnimating && !BlockingManager.Instance.IsBlockingActive);
         player.Host.RunSeconds(2 * RoomScreenPresenter.AutoViewModeTime);
         Assert.True(screen.IsViewMenu, "the menus hid under a dialog");
         player.Host.PressKey(Key.Escape);
-        player.Until("the second question", () => review!.Model.CurrentDialogState == ReviewDialogModel.DialogState.OpinionQuestion && !BlockingManager.Instance.IsBlockingActive);
-        player.Host.PressKey(Key.Escape);
+        player.Host.RunSeconds(0.5);
+        Assert.Equal(ReviewDialogModel.DialogState.FirstQuestion, review!.Model.CurrentDialogState);
+        player.Tap(Localisation.Get("ReviewDialog_No"));
+        player.Until("the second question", () => review.Model.CurrentDialogState == ReviewDialogModel.DialogState.OpinionQuestion && !BlockingManager.Instance.IsBlockingActive);
+        player.Tap(Localisation.Get("ReviewDialog_No"));
         player.Until("the prompt closed", () => !DialogManager.Instance.IsDialogOpening);
         player.Host.RunSeconds(1);
         Assert.True(screen.IsViewMenu, "the menus hid as the dialog closed");

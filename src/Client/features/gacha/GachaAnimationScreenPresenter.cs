@@ -160,7 +160,7 @@ public sealed class GachaAnimationScreenPresenter : HeaderScreenPresenterBase
         var reward = AnimationRewardList[index];
         var rarity = RarityOf(index);
         if (reward.Costume is { } shown) View.ChangeCategoryColor(shown.Category);
-        View.ShowCharaOne(CacheList, index, reward);
+        View.ShowCharaOne(CacheList, index, reward.Id, reward.IsNewEntryCharacter, reward.IsNewCharacter);
         yield return Wait(GachaEnum.TimingState.EffectDuration);
         MainSoundManager.PlaySystemSe(SystemSe.CurtainOpen);
         View.ShowRarityEffect(rarity);

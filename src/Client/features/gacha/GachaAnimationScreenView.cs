@@ -8,7 +8,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed class GachaAnimationScreenView
+public sealed class GachaAnimationScreenView : GachaScreenBaseView
 {
     public const float StillMinScaleValue = 0.83f;
     public const float StillMoveYDistance = 40f;
@@ -80,6 +80,7 @@ public sealed class GachaAnimationScreenView
     readonly Dictionary<GachaEnum.CurTainType, Texture2D> _curtainTextures = [];
 
     public GachaAnimationScreenView(GachaAnimationScreenParts parts)
+        : base(parts.Root)
     {
         Parts = parts;
         parts.SkipCharacterButton.OnClickedListener = () => SystemUtility.SafeCall(OnSkipCharacterListener);
@@ -465,17 +466,16 @@ public sealed class GachaAnimationScreenView
     /// <summary>The still's end, raised by its own motion.</summary>
     public void OnStillAnimationFinished() => ResetStillEffect();
 
-    public void ShowCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index, GachaRewardModel reward)
+    public void ShowCharaOne(GachaAnimationCharacterCacheListPresenter cacheList, int index, int figureId, bool isNewEntryCharacter, bool isNewCharacter)
     {
         cacheList.SetCharacter3dActive(index, true);
         if (cacheList.GetCharacter3d(index) is { } character && character.IsAlive()) character.PlayAnimation(AppearMotionId, true, AppearTransition);
-        var costume = reward.Costume;
-        var characterId = costume?.MasterData.CharacterId ?? 0;
-        SetCharacterNameTexture(cacheList.GetCharacterNameTexture(index), costume?.Character.NameReading ?? "");
-        SetPosterWideTexture(costume is { Rarity: >= 3 } ? cacheList.GetPosterWideTexture(index) : null);
-        Parts.NewCharacterBadge.SceneObject.SetActive(reward.IsNewEntryCharacter);
-        var isFirst = IsFirstAppearance(_voicedNewCharacters, characterId, reward.IsNewCharacter);
-        Parts.Root.StartRoutine(PlayAppearVoiceAfter(reward, isFirst));
+        var costume = new CostumeModel(figureId);
+        SetCharacterNameTexture(cacheList.GetCharacterNameTexture(index), costume.Character.NameReading ?? "");
+        SetPosterWideTexture(costume.Rarity >= 3 ? cacheList.GetPosterWideTexture(index) : null);
+        Parts.NewCharacterBadge.SceneObject.SetActive(isNewEntryCharacter);
+        var isFirst = IsFirstAppearance(_voicedNewCharacters, costume.MasterData.CharacterId, isNewCharacter);
+        Parts.Root.StartRoutine(PlayAppearVoiceAfter(figureId, isFirst));
     }
 
     /// <summary>The name picture at its own pixel size, the reading beneath it.</summary>
@@ -489,10 +489,10 @@ public sealed class GachaAnimationScreenView
     }
 
     /// <summary>The voice comes a moment after the character shows; the timer ends with the view.</summary>
-    static IEnumerator PlayAppearVoiceAfter(GachaRewardModel reward, bool isFirst)
+    static IEnumerator PlayAppearVoiceAfter(int figureId, bool isFirst)
     {
         for (var t = 0f; t < AppearVoiceDelay; t += Time.DeltaTime) yield return null;
-        PlayAppearVoice(reward, isFirst);
+        PlayAppearVoice(figureId, isFirst);
     }
 
     /// <summary>The suit's colour on the plate's face and the costume name's outline; other widgets keep theirs.</summary>
@@ -600,11 +600,11 @@ public sealed class GachaAnimationScreenView
         Parts.Poster.Transform.SetLocalPositionY(GetPosterStartY(displayHeight));
     }
 
-    static void PlayAppearVoice(GachaRewardModel reward, bool isFirst)
+    public static void PlayAppearVoice(int figureId, bool isNewCharacter)
     {
-        if (reward.Costume is not { } costume) return;
+        var costume = new CostumeModel(figureId);
         var characterId = costume.MasterData.CharacterId;
-        if (isFirst) MainSoundManager.PlayProfileVoice(characterId);
+        if (isNewCharacter) MainSoundManager.PlayProfileVoice(characterId);
         else if (costume.Rarity is >= 2 and <= 4) MainSoundManager.PlayGachaRarityVoice(characterId, (MasterEnum.RarityType)costume.Rarity);
         if (costume.Rarity is >= 1 and <= 4) MainSoundManager.PlaySystemSe(35 + costume.Rarity);
     }

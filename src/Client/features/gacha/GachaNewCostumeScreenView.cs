@@ -6,11 +6,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed class GachaNewCostumeScreenView
+public sealed class GachaNewCostumeScreenView : GachaScreenBaseView
 {
     public const string ProvideRateKey = "Gacha_ProvideRateButton";
 
     public GachaNewCostumeScreenView(GachaNewCostumeScreenParts parts)
+        : base(parts.Top)
     {
         Parts = parts;
         parts.ProvideRateButton.OnClickedListener = () => SystemUtility.SafeCall(OnProvideRateListener);
@@ -22,7 +23,7 @@ public sealed class GachaNewCostumeScreenView
 
     public static GachaNewCostumeScreenParts Build(Transform screen)
     {
-        var top = GachaScreenBaseView.BuildTop(screen, "GachaNewCostumeTop");
+        var top = BuildTop(screen, "GachaNewCostumeTop");
         var listRoot = ViewKit.Group(top.Transform, "CostumeListRoot", at: new Vector2(0f, 10f));
         var rateRoot = ViewKit.Group(top.Transform, "ProvideRateButtonRoot", at: new Vector2(420f, -272f));
         var rate = DialogUi.Button(rateRoot, "ProvideRateButton", Localisation.Get(ProvideRateKey), new Size(220, 56), DialogUi.PrimaryButtonColor, depth: 30);

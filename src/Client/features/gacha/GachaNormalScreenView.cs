@@ -6,7 +6,7 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
+public sealed class GachaNormalScreenView(GachaNormalScreenParts parts) : GachaScreenBaseView(parts.Top)
 {
     public const string FreeKey = "GachaNormal_FreeText";
 
@@ -14,7 +14,7 @@ public sealed class GachaNormalScreenView(GachaNormalScreenParts parts)
 
     public static GachaNormalScreenParts Build(Transform screen)
     {
-        var top = GachaScreenBaseView.BuildTop(screen, "GachaNormalTop");
+        var top = BuildTop(screen, "GachaNormalTop");
         var t = top.Transform;
         var loading = AlphaRoot(t, "LoadingParts", default);
         var banner = ViewKit.Picture(loading.Transform, "BannerTexture", new Size(PremiumGachaBannerListView.CellWidth, PremiumGachaBannerListView.CellHeight), at: new(0f, 100f), depth: 13);

@@ -67,10 +67,15 @@ public sealed class GachaPickupCharacterListPresenter : MonoBase
         return (load, drop);
     }
 
-    /// <summary>Every character to its hidden place, then the shown one and the two after it loaded.</summary>
+    /// <summary>Every character to its hidden place, not turned by a drag, then the shown one and the two after it loaded.</summary>
     public void ShowCharacter(int index)
     {
-        foreach (var slot in _cacheSlots) slot.SetCharacter3dActive(false);
+        foreach (var slot in _cacheSlots)
+        {
+            slot.SetShowPosition(false);
+            slot.Character3dPresenter.Model.SetIsRotateMode(false);
+        }
+
         LoadCharacterCache(index);
     }
 

@@ -5,12 +5,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed class GachaPremiumMainTutorialScreenView
+public sealed class GachaPremiumMainTutorialScreenView : GachaScreenBaseView
 {
     public const string CaptionKey = "GachaTutorial_Caption";
     public const string FreeButtonKey = "GachaTutorial_FreeButton";
 
     public GachaPremiumMainTutorialScreenView(GachaPremiumMainTutorialScreenParts parts)
+        : base(parts.Top)
     {
         Parts = parts;
         parts.FreeGachaButton.OnClick.Add(() => SystemUtility.SafeCall(OnFreeGachaButtonClickedListener));
@@ -22,7 +23,7 @@ public sealed class GachaPremiumMainTutorialScreenView
 
     public static GachaPremiumMainTutorialScreenParts Build(Transform screen)
     {
-        var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumMainTutorialTop");
+        var top = BuildTop(screen, "GachaPremiumMainTutorialTop");
         // The story's plate covers the screen's lower quarter while it asks for the draw: banner, line and button
         // stand above it, the banner drawn a little smaller to make room. The tutorial's arrow stands over the
         // button: the line keeps clear of it, between it and the banner.

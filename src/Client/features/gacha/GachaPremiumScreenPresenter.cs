@@ -72,7 +72,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         View.SetLoadingPartsActive(false);
         GachaWindowPresenter?.SetGachaTopHeader(0);
         yield return ConnectGetStatusApi();
-        GachaScreenBaseView.SetActive(View.Parts.Top, true);
+        View.SetActive(true);
         yield return Parallel(OnEnterScreen(), ShowHeaderEnumerator(), MenuManager.Instance.ShowEnumerator());
     }
 
@@ -88,7 +88,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         if (ResponseGachaStatus is not { PremiumGachaStatusList: { Count: > 0 } list })
         {
             Log.Error(ResponseGachaStatus is null ? "GachaPremiumScreenPresenter Error ResponseGachaStatus == null" : "プレミアムガチャ情報がありません");
-            GachaScreenBaseView.SetActive(View.Parts.Top, false);
+            View.SetActive(false);
             yield break;
         }
 
@@ -254,7 +254,7 @@ public sealed class GachaPremiumScreenPresenter : GachaScreenBasePresenter
         yield return Parallel(MenuManager.Instance.HideEnumerator(), HideHeaderEnumerator());
         if (nextState == OutGameEnum.ScreenState.GachaAnimation && GachaWindowPresenter is { } window) yield return window.View.ShowFadeWidgetEnumerator();
         View.Parts.Pickup.EndGachaSeriesEffect();
-        GachaScreenBaseView.SetActive(View.Parts.Top, false);
+        View.SetActive(false);
     }
 
     public override IEnumerator OnBackOut()

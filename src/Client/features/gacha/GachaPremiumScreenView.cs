@@ -37,7 +37,7 @@ public sealed record GachaPremiumScreenParts(Panel Top, Transform LoadingParts, 
     Label MultiplePaidMixBalloon, VelmoButton DetailButton, VelmoButton DescriptionButton, PartialLoadingPresenter BannerLoading, PickupFigureInfoPresenter Pickup,
     PremiumGachaFooterPresenter Footer);
 
-public sealed class GachaPremiumScreenView
+public sealed class GachaPremiumScreenView : GachaScreenBaseView
 {
     public const string DayLimitPaidTextKey = "GachaPremium_DayLimitPaidText";
     public const string DetailKey = "Gacha_DetailButton";
@@ -50,6 +50,7 @@ public sealed class GachaPremiumScreenView
     public static readonly Vector2[] ButtonPositions = [new(-135f, -160f), new(135f, -160f), new(-135f, -265f), new(135f, -265f)];
 
     public GachaPremiumScreenView(GachaPremiumScreenParts parts)
+        : base(parts.Top)
     {
         Parts = parts;
         parts.DetailButton.OnClickedListener = () => SystemUtility.SafeCall(OnDetailButtonClickedListener);
@@ -64,7 +65,7 @@ public sealed class GachaPremiumScreenView
 
     public static GachaPremiumScreenParts Build(Transform screen)
     {
-        var top = GachaScreenBaseView.BuildTop(screen, "GachaPremiumTop");
+        var top = BuildTop(screen, "GachaPremiumTop");
         var t = top.Transform;
         var loading = ViewKit.Group(t, "LoadingParts");
         // The banners draw over the top's own layer; what stands over their edges draws over them.

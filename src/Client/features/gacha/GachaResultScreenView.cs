@@ -5,11 +5,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed class GachaResultScreenView
+public sealed class GachaResultScreenView : GachaScreenBaseView
 {
     public const string GachaTopKey = "Gacha_BackToTop";
 
     public GachaResultScreenView(GachaResultScreenParts parts)
+        : base(parts.Top)
     {
         Parts = parts;
         foreach (var button in parts.GachaTopButtons) button.OnClickedListener = () => SystemUtility.SafeCall(OnGachaTopButtonClickedListener);
@@ -21,7 +22,7 @@ public sealed class GachaResultScreenView
 
     public static GachaResultScreenParts Build(Transform screen)
     {
-        var top = GachaScreenBaseView.BuildTop(screen, "GachaResultTop");
+        var top = BuildTop(screen, "GachaResultTop");
         var t = top.Transform;
         var list = CostumeCardListTemplate.Build(ViewKit.Group(t, "CardListRoot", at: new Vector2(0f, 60f)), CostumeCardListPresenter.FixedGachaItemCount * CostumeCardListTemplate.CellWidth, 380);
         // The list clips in a panel of its own, which must draw above the screen's panel.

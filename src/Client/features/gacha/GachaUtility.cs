@@ -20,7 +20,7 @@ public static class GachaUtility
         var tab = header.TabPresenter.Model;
         tab.SetTitles([Localisation.Get(PremiumTabKey), Localisation.Get(NormalTabKey)]);
         tab.SetIndex(tabIndex);
-        tab.SetNotis([NotiData.CreateExclamationNoti(false), NotiData.CreateExclamationNoti(DataManager.PlayerData.CanDrawFreeGacha)]);
+        tab.SetNotis([null, NotiData.CreateExclamationNoti(DataManager.PlayerData.CanDrawFreeGacha)]);
         header.Model.SetTitle(Localisation.Get(TitleKey));
         header.Model.SetIcon(HeaderEnum.IconType.Gacha);
         header.Model.SetHeaderType(HeaderEnum.HeaderType.Tab);

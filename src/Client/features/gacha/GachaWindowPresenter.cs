@@ -4,9 +4,6 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The gacha window's one part of its own: the fade that covers the change into and out of the cut-scene.</summary>
-public sealed record GachaWindowParts(Panel Root, TextureWidget Fade);
-
 /// <summary>
 /// The gacha window: the premium and normal gachas as the header's two tabs, the status fetched once per visit and
 /// handed across tab switches; during the main tutorial the tutorial's own premium screen instead.
@@ -32,7 +29,7 @@ public sealed class GachaWindowPresenter : HeaderWindowPresenterBase
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        _view ??= new GachaWindowView(GachaWindowView.Build(Transform));
+        _view ??= GachaWindowView.Build(Transform);
         AdvLocalPresenter ??= ViewKit.Node(Transform, "AdvLocal").AddComponent<AdvLocalPresenter>();
     }
 

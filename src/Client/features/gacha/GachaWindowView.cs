@@ -4,41 +4,35 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public sealed class GachaWindowView(GachaWindowParts parts)
+/// <summary>The gacha window's view: one fade widget that covers the window while the cut-scene is readied and left.</summary>
+public sealed class GachaWindowView : MonoBase
 {
-    public const float FadeDuration = 0.25f;
+    FadeWidgetView? _fadeWidget;
 
-    public GachaWindowParts Parts { get; } = parts;
+    public FadeWidgetView FadeWidget => _fadeWidget ?? throw new InvalidOperationException("The gacha window's view has no fade widget");
 
-    public static GachaWindowParts Build(Transform window)
+    /// <summary>The view on its own covering layer under the window, its fade widget clear.</summary>
+    public static GachaWindowView Build(Transform window)
     {
         var root = ViewKit.Layer(window, "GachaFadeRoot", depth: 400, covering: true);
         var fade = ShellUi.FullScreen(ViewKit.Plate(root.Transform, "FadeWidget", new Size(2, 2), Color.White, depth: 400));
         fade.Alpha = 0f;
-        fade.SceneObject.SetActive(false);
-        return new GachaWindowParts(root, fade);
+        var fadeWidget = fade.SceneObject.AddComponent<FadeWidgetView>();
+        fadeWidget.Widget = fade;
+        var view = root.SceneObject.AddComponent<GachaWindowView>();
+        view._fadeWidget = fadeWidget;
+        return view;
     }
 
-    public void SetFadeWidgetActive(bool active)
+    public void SetFadeWidgetActive(bool active) => FadeWidget.SetWidgetActive(active);
+
+    public IEnumerator ShowFadeWidgetEnumerator()
     {
-        Parts.Fade.Alpha = active ? 1f : 0f;
-        Parts.Fade.SceneObject.SetActive(active);
+        yield return FadeWidget.ShowWidgetEnumerator();
     }
 
-    public IEnumerator ShowFadeWidgetEnumerator() => FadeEnumerator(0f, 1f);
-
-    public IEnumerator HideFadeWidgetEnumerator() => FadeEnumerator(1f, 0f);
-
-    IEnumerator FadeEnumerator(float from, float to)
+    public IEnumerator HideFadeWidgetEnumerator()
     {
-        Parts.Fade.SceneObject.SetActive(true);
-        for (var t = 0f; t < FadeDuration; t += Time.DeltaTime)
-        {
-            Parts.Fade.Alpha = from + ((to - from) * (t / FadeDuration));
-            yield return null;
-        }
-
-        Parts.Fade.Alpha = to;
-        if (to <= 0f) Parts.Fade.SceneObject.SetActive(false);
+        yield return FadeWidget.HideWidgetEnumerator();
     }
 }

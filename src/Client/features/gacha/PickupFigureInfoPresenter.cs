@@ -18,6 +18,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
     public static readonly Vector3 PickupCharacterCardScale = new(0.343f, 0.343f, 0f);
 
     PickupFigureInfoView? _view;
+    GachaPickupCharacterListPresenter? _gachaPickupCharacterListPresenter;
     int _currentPickupIndex;
     [NotCloned]
     Routine? _effectRoutine;
@@ -31,7 +32,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
 
     public PickupFigureInfoView View => _view ?? throw new InvalidOperationException("The pickup figures have no view");
 
-    public GachaPickupCharacterListPresenter List => View.CharacterList;
+    public GachaPickupCharacterListPresenter List => _gachaPickupCharacterListPresenter ?? throw new InvalidOperationException("The pickup figures have no character list");
 
     /// <summary>The card made from its template on <see cref="Initialize"/>.</summary>
     public Costume3dCardPresenter Card => _costume3dCardPresenter ?? throw new InvalidOperationException("The pickup figures are not initialised");
@@ -50,6 +51,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
         var view = PickupFigureInfoView.Build(parent, at);
         var presenter = view.SceneObject.AddComponent<PickupFigureInfoPresenter>();
         presenter._view = view;
+        presenter._gachaPickupCharacterListPresenter = view.CharacterList;
         presenter._costume3dCardTemplate = view.CardTemplate;
         return presenter;
     }

@@ -1,40 +1,66 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Tweening;
+using R3;
 
 namespace Velmo;
 
-/// <summary>A song's jacket on the chart: picture, share, stage colour and the line to its slice.</summary>
-public sealed class RaidPieChartJacketPresenter(RaidPieChartJacketView view)
+/// <summary>A song's jacket on the chart: picture, share, stage colour and the line to its slice, bound to its model.</summary>
+public sealed class RaidPieChartJacketPresenter(RaidPieChartJacketView view) : IDisposable
 {
+    readonly CompositeDisposable _bindings = new();
+    RaidPieChartJacketModel? _model;
+
     public RaidPieChartJacketView View { get; } = view;
 
-    public int MusicId { get; private set; }
+    public RaidPieChartJacketModel Model => _model ?? throw new InvalidOperationException("The pie-chart jacket is not initialised");
 
-    public int ClusterRate { get; private set; }
+    public MusicJacketPresenter MusicJacketPresenter => View.Parts.Jacket;
 
-    public RaidEnum.StageOrderType StageOrder { get; private set; }
-
-    public void Initialize() => View.Initialize();
-
-    public void SetStage(StageModel stage)
+    public void Initialize(bool isLarge)
     {
-        MusicId = stage.MusicId;
-        if (MusicId != 0) View.Parts.Jacket.Model.SetMusicJacket(MusicId);
-        View.Parts.NameLabel.Text = StringUtillity.ToEllipsisText(stage.Music.Name, 16) ?? string.Empty;
+        _model = new RaidPieChartJacketModel();
+        View.Initialize(isLarge);
+        Bind(_model);
     }
 
-    public void SetClusterRate(int rate)
+    void Bind(RaidPieChartJacketModel model)
     {
-        ClusterRate = rate;
-        View.SetClusterRate(rate);
+        model.MusicId.Subscribe(id =>
+        {
+            if (id == 0) return;
+            MusicJacketPresenter.Model.SetMusicJacket(id);
+            View.Parts.NameLabel.Text = StringUtillity.ToEllipsisText(new MusicModel(id).Name, 16) ?? string.Empty;
+        }).AddTo(_bindings);
+        model.ClusterRate.Subscribe(View.SetClusterRate).AddTo(_bindings);
+        model.StageOrder.Subscribe(View.SetStageOrder).AddTo(_bindings);
+        // The first value is the model's start: the line is placed once its slice's anchor is set.
+        model.StartPosition.Skip(1).Subscribe(View.SetStartPosition).AddTo(_bindings);
     }
 
-    public void SetStageOrder(RaidEnum.StageOrderType order)
+    public IEnumerator ShowEnumerator() => Run(View.GetShowTween);
+
+    public IEnumerator HideEnumerator() => Run(View.GetHideTween);
+
+    public IEnumerator ShowLineEnumerator() => Run(View.GetLineShowTween);
+
+    public IEnumerator HideLineEnumerator() => Run(View.GetLineHideTween);
+
+    public IEnumerator ShowPercentEnumerator() => Run(View.GetPercentShowTween);
+
+    public IEnumerator HidePercentEnumerator() => Run(View.GetPercentHideTween);
+
+    public void CompleteShowAnimation() => View.CompleteShowAnimation();
+
+    public void Dispose()
     {
-        StageOrder = order;
-        View.SetStageOrder(order);
+        _bindings.Dispose();
+        _model?.Dispose();
     }
 
-    public void SetStartPosition(System.Numerics.Vector3 anchor) => View.SetStartPosition(anchor);
+    // The tween is made when the step starts, so that it runs from the state the steps before it left.
+    static IEnumerator Run(Func<Tween> tween)
+    {
+        yield return tween().UntilFinished();
+    }
 }

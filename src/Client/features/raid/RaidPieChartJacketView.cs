@@ -8,27 +8,27 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>A pie-chart jacket's view.</summary>
-public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool isLarge)
+public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts)
 {
     public const int LargeSize = 160;
     public const int SmallSize = 128;
     public const int LineThickness = 3;
     public const int LineStartWidth = 2;
-    public const string PercentSign = "%";
 
     // The shares are drawn in their stage colours, so they stand on a dark tag.
     static readonly Color s_tagColor = new(0.12f, 0.06f, 0.22f, 0.8f);
 
     Tween? _showTween;
     Tween? _lineTween;
+    Tween? _percentTween;
     int _lineLength = LineStartWidth;
 
     public RaidPieChartJacketParts Parts { get; } = parts;
 
-    public bool IsLarge { get; } = isLarge;
+    public bool IsLarge { get; private set; }
 
     /// <summary>The percent view shown for this jacket's size.</summary>
-    public Panel Percent => IsLarge ? Parts.LargePercent : Parts.SmallPercent;
+    public RaidPieChartJacketPercentView Percent => IsLarge ? Parts.LargePercent : Parts.SmallPercent;
 
     /// <summary>The line's full length, to the jacket's centre.</summary>
     public int LineLength => _lineLength;
@@ -44,50 +44,38 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
         var frame = ViewKit.Plate(root, "Frame", size: new Size(size, size), color: Color.White, depth: 6);
         var jacket = MusicJacketPresenter.Create(root, "Jacket", size - 12, Vector2.Zero, 7);
         var belt = WidgetTemplateUtility.Sprite(root, "Belt", RaidSetListJacket.SecondBeltSprite, isLarge ? 160 : 120, isLarge ? 44 : 33, 9, 0f, -(size / 2f) + 20f);
-        var large = ViewKit.Layer(root, "LargePercent", depth: 8, at: new(0f, -(LargeSize / 2f) - 26f));
-        ViewKit.Plate(large.Transform, "Tag", size: new Size(130, 46), color: s_tagColor, depth: 0);
-        var largeValue = ViewKit.Label(large.Transform, "Value", fontSize: 34, at: new(-12f, 0f), depth: 1, color: Color.White, width: 90, alignment: TextAlignment.Right);
-        var largeSign = ViewKit.Label(large.Transform, "Percent", fontSize: 24, at: new(46f, -3f), depth: 1, text: PercentSign, color: Color.White, width: 28);
-        var small = ViewKit.Layer(root, "SmallPercent", depth: 8, at: new(0f, -(SmallSize / 2f) - 22f));
-        ViewKit.Plate(small.Transform, "Tag", size: new Size(110, 40), color: s_tagColor, depth: 0);
-        var smallValue = ViewKit.Label(small.Transform, "Value", fontSize: 28, at: new(-10f, 0f), depth: 1, color: Color.White, width: 76, alignment: TextAlignment.Right);
-        var smallSign = ViewKit.Label(small.Transform, "Percent", fontSize: 20, at: new(38f, -3f), depth: 1, text: PercentSign, color: Color.White, width: 24);
-        foreach (var label in new[] { largeValue, largeSign, smallValue, smallSign })
-        {
-            label.Effect = TextEffect.Outline;
-            label.EffectColor = Color.White;
-        }
-
+        var large = RaidPieChartJacketPercentView.Build(root, "LargePercent", new(0f, -(LargeSize / 2f) - 26f), new Size(130, 46), 34, 24, s_tagColor);
+        var small = RaidPieChartJacketPercentView.Build(root, "SmallPercent", new(0f, -(SmallSize / 2f) - 22f), new Size(110, 40), 28, 20, s_tagColor);
         var name = ViewKit.Label(root, "MusicName", fontSize: 18, at: new(0f, -(size / 2f) - (isLarge ? 62f : 54f)), depth: 8, color: Color.White, width: 220);
-        return new RaidPieChartJacketParts(root, frame, jacket, belt, lineRoot, line, large, largeValue, largeSign, small, smallValue, smallSign, name);
+        return new RaidPieChartJacketParts(root, frame, jacket, belt, lineRoot, line, large, small, name);
     }
 
-    /// <summary>The start: at scale 0, the line hidden, both percents clear and only the one of its size shown.</summary>
-    public void Initialize()
+    /// <summary>The start in its large or small form: at scale 0, the line hidden, both percents clear and only the
+    /// one of its size shown.</summary>
+    public void Initialize(bool isLarge)
     {
+        IsLarge = isLarge;
+        var size = isLarge ? LargeSize : SmallSize;
+        Parts.Frame.SetDimensions(size, size);
         Parts.Root.LocalScale = Vector3.Zero;
         Parts.LineRoot.SceneObject.SetActive(false);
-        Parts.LargePercent.Alpha = 0f;
-        Parts.SmallPercent.Alpha = 0f;
-        Parts.LargePercent.SceneObject.SetActive(IsLarge);
-        Parts.SmallPercent.SceneObject.SetActive(!IsLarge);
+        Parts.LargePercent.Root.Alpha = 0f;
+        Parts.SmallPercent.Root.Alpha = 0f;
+        Parts.LargePercent.Root.SceneObject.SetActive(isLarge);
+        Parts.SmallPercent.Root.SceneObject.SetActive(!isLarge);
     }
 
     public void SetClusterRate(int rate)
     {
-        var text = rate.ToString(CultureInfo.InvariantCulture);
-        Parts.LargeValue.Text = text;
-        Parts.SmallValue.Text = text;
+        Parts.LargePercent.SetClusterRate(rate);
+        Parts.SmallPercent.SetClusterRate(rate);
     }
 
     public void SetStageOrder(RaidEnum.StageOrderType order)
     {
-        var color = RaidUtility.GetRaidStageColor(order);
-        Parts.Frame.Color = color;
-        Parts.LargeValue.Color = color;
-        Parts.SmallValue.Color = color;
-        Parts.LargeSign.Color = color;
-        Parts.SmallSign.Color = color;
+        Parts.Frame.Color = RaidUtility.GetRaidStageColor(order);
+        Parts.LargePercent.SetStageOrder(order);
+        Parts.SmallPercent.SetStageOrder(order);
         Parts.Belt.SceneObject.SetActive(order != RaidEnum.StageOrderType.First);
         if (order is RaidEnum.StageOrderType.Second or RaidEnum.StageOrderType.Third)
             Parts.Belt.SpriteName = order == RaidEnum.StageOrderType.Second ? RaidSetListJacket.SecondBeltSprite : RaidSetListJacket.ThirdBeltSprite;
@@ -134,21 +122,66 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts, bool i
         }, LineStartWidth, 0.2f).WhenCompleted(() => Parts.LineRoot.SceneObject.SetActive(false));
     }
 
-    public Tween GetShowTween() => _showTween = Tweens.Timeline()
-        .At(0f, Parts.Root.TweenScale(1f, 0.3f))
-        .At(0f, Percent.TweenAlpha(1f, 0.3f));
+    public Tween GetShowTween() => _showTween = Parts.Root.TweenScale(1f, 0.3f);
 
-    public Tween GetHideTween() => _showTween = Tweens.Timeline()
-        .At(0f, Parts.Root.TweenScale(0f, 0.2f))
-        .At(0f, Percent.TweenAlpha(0f, 0.3f));
+    public Tween GetHideTween() => _showTween = Parts.Root.TweenScale(0f, 0.2f);
+
+    public Tween GetPercentShowTween() => _percentTween = Percent.GetShowTween();
+
+    public Tween GetPercentHideTween() => _percentTween = Percent.GetHideTween();
 
     public void CompleteShowAnimation()
     {
         _showTween?.Kill();
         _lineTween?.Kill();
+        _percentTween?.Kill();
         Parts.Root.LocalScale = Vector3.One;
         Parts.LineRoot.SceneObject.SetActive(true);
         SetLineWidth(_lineLength);
-        Percent.Alpha = 1f;
+        Percent.Root.Alpha = 1f;
     }
+}
+
+/// <summary>A jacket's share: the digits and a percent sign apart, outlined, both in the stage colour, on a dark tag.</summary>
+public sealed class RaidPieChartJacketPercentView(Panel root, Label value, Label sign)
+{
+    public const string PercentSign = "%";
+
+    Tween? _showTween;
+
+    public Panel Root { get; } = root;
+
+    public Label Value { get; } = value;
+
+    public Label Sign { get; } = sign;
+
+    public static RaidPieChartJacketPercentView Build(Transform parent, string name, Vector2 at, Size tag, int valueSize, int signSize, Color tagColor)
+    {
+        var root = ViewKit.Layer(parent, name, depth: 8, at: at);
+        ViewKit.Plate(root.Transform, "Tag", size: tag, color: tagColor, depth: 0);
+        var value = ViewKit.Label(root.Transform, "Value", fontSize: valueSize, at: new(-tag.Width * 0.09f, 0f), depth: 1, color: Color.White, width: tag.Width * 7 / 10,
+            alignment: TextAlignment.Right);
+        var sign = ViewKit.Label(root.Transform, "Percent", fontSize: signSize, at: new(tag.Width * 0.35f, -3f), depth: 1, text: PercentSign, color: Color.White,
+            width: signSize + 4);
+        foreach (var label in new[] { value, sign })
+        {
+            label.Effect = TextEffect.Outline;
+            label.EffectColor = Color.White;
+        }
+
+        return new RaidPieChartJacketPercentView(root, value, sign);
+    }
+
+    public void SetClusterRate(int rate) => Value.Text = rate.ToString(CultureInfo.InvariantCulture);
+
+    public void SetStageOrder(RaidEnum.StageOrderType order)
+    {
+        var color = RaidUtility.GetRaidStageColor(order);
+        Value.Color = color;
+        Sign.Color = color;
+    }
+
+    public Tween GetShowTween() => _showTween = Root.TweenAlpha(1f, 0.3f);
+
+    public Tween GetHideTween() => _showTween = Root.TweenAlpha(0f, 0.3f);
 }

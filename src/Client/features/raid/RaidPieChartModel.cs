@@ -35,10 +35,16 @@ public sealed class RaidPieChartModel
     public PieChartSlot[] GetSlots(float progress = 1f)
     {
         var slots = new PieChartSlot[SlotCount];
+        FillSlots(slots, progress);
+        return slots;
+    }
+
+    /// <summary>As <see cref="GetSlots"/>, into <paramref name="slots"/>: each point capped by the sweep's progress.</summary>
+    public void FillSlots(Span<PieChartSlot> slots, float progress)
+    {
         for (var k = 0; k < SlotCount; k++) slots[k] = new PieChartSlot(Engine.Core.Color.White, 0f);
         for (var i = 0; i < PieChartDatas.Count && i < SlotCount; i++)
             slots[SlotOf(i)] = new PieChartSlot(RaidUtility.GetRaidStageColor(PieChartDatas[i].StageOrder), MathF.Min(PieChartDatas[i].CumulativeRate, progress));
-        return slots;
     }
 
     /// <summary>The anchor angle of a slice in degrees: minus its middle's share of the turn.</summary>

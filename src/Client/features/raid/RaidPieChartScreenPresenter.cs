@@ -22,10 +22,10 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
     readonly List<RaidPieChartJacketPresenter> _jacketPresenters = [];
     RaidPieChartScreenView? _view;
     RaidPieChartPresenter? _chart;
-    TweenTimeline? _showSequence;
-    Routine? _showRoutine;
+    RoutineSequence? _showSequence;
+    AnimationState _state = AnimationState.Showing;
 
-    public AnimationState ShowState { get; private set; } = AnimationState.Showing;
+    public AnimationState ShowState => _state;
 
     public RaidPieChartScreenView View => _view ?? throw new InvalidOperationException("The pie chart is not initialised");
 
@@ -40,78 +40,73 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
 
     public override IEnumerator Initialize()
     {
-        ShowState = AnimationState.Showing;
+        _state = AnimationState.Showing;
         yield return base.Initialize();
         var data = _windowPresenter?.Model.RaidResultTransitionData;
         var view = _view = new RaidPieChartScreenView(RaidPieChartScreenView.Build(Transform));
         view.Initialize(data?.StageEnd.RaidEventResult?.ClusterBonus ?? 0);
         view.OnDisplayClickedListener = OnDisplayClicked;
         var rates = (data?.StageEnd as RaidFestivalStageEndModel)?.ClusterRateList ?? [];
-        var chart = _chart = new RaidPieChartPresenter(new RaidPieChartView(view.Parts.Chart), new RaidPieChartModel(rates.OfType<RaidClusterRateInfo>()));
-        chart.Initialize();
+        var chart = _chart = new RaidPieChartPresenter(new RaidPieChartView(view.Parts.Chart));
+        chart.Initialize(rates.OfType<RaidClusterRateInfo>());
         var sorted = chart.Model.Sorted;
         var slots = view.JacketRoots(sorted.Count);
         for (var i = 0; i < sorted.Count && i < slots.Count; i++)
         {
-            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slots[i], i == 0), i == 0));
-            jacket.Initialize();
-            jacket.SetStage(new StageModel(sorted[i].StageId));
-            jacket.SetClusterRate(sorted[i].ClusterRate);
-            jacket.SetStageOrder((RaidEnum.StageOrderType)sorted[i].StageIndex);
-            jacket.SetStartPosition(chart.GetCenterPosition(i));
+            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slots[i], i == 0)));
+            jacket.Initialize(i == 0);
+            jacket.Model.SetMusicId(new StageModel(sorted[i].StageId).MusicId);
+            jacket.Model.SetClusterRate(sorted[i].ClusterRate);
+            jacket.Model.SetStageOrder((RaidEnum.StageOrderType)sorted[i].StageIndex);
+            jacket.Model.SetStartPosition(chart.GetCenterPosition(i));
             _jacketPresenters.Add(jacket);
         }
     }
 
     // Audience and chart in; the sweep once the chart is drawn; the lines grow out to the jackets, which pop in with
     // their shares and the prompt.
-    IEnumerator ShowSequenceEnumerator()
+    RoutineSequence CreateShowSequence()
     {
-        _showSequence = Tweens.Timeline().CallAt(0f, View.Show).At(0f, View.GetAudienceShowTween()).At(0.2f, Chart.GetShowTween());
-        yield return _showSequence.UntilFinished();
-        _showSequence = null;
-        yield return Chart.PlayPieChartAnimationEnumerator();
-        var jackets = _showSequence = Tweens.Timeline();
+        var open = new RoutineSequence(this).InsertCallback(0f, View.Show).Insert(0f, View.ShowAudienceEnumerator()).Insert(0.2f, Chart.ShowEnumerator());
+        var jackets = new RoutineSequence(this);
         foreach (var jacket in _jacketPresenters)
         {
-            jackets.At(0f, jacket.View.GetLineShowTween());
-            jackets.At(0.4f, jacket.View.GetShowTween());
+            jackets.Insert(0f, jacket.ShowLineEnumerator());
+            jackets.Insert(0.4f, jacket.ShowEnumerator());
+            jackets.Insert(0.4f, jacket.ShowPercentEnumerator());
         }
 
-        jackets.At(0.4f, View.GetPromptShowTween());
-        yield return jackets.UntilFinished();
-        _showSequence = null;
-        _showRoutine = null;
-        ShowState = AnimationState.DidShow;
+        jackets.Insert(0.4f, View.ShowPromptEnumerator());
+        return new RoutineSequence(this).AppendSequence(open).Append(Chart.PlayPieChartAnimationEnumerator()).AppendSequence(jackets)
+            .AppendCallback(() => _state = AnimationState.DidShow);
     }
 
     public override IEnumerator OnMoveIn()
     {
         yield return ShowHeaderEnumerator();
-        _showRoutine = StartRoutine(ShowSequenceEnumerator());
+        _showSequence = CreateShowSequence();
+        _showSequence.Play();
     }
 
     public void CompleteShowAnimation()
     {
-        ShowState = AnimationState.DidShow;
-        StopRoutine(_showRoutine);
-        _showRoutine = null;
-        _showSequence?.Kill();
+        _state = AnimationState.DidShow;
+        _showSequence?.Stop();
         _showSequence = null;
         View.CompleteShowAnimation();
         Chart.CompleteShowAnimation();
-        foreach (var jacket in _jacketPresenters) jacket.View.CompleteShowAnimation();
+        foreach (var jacket in _jacketPresenters) jacket.CompleteShowAnimation();
     }
 
     public void OnDisplayClicked()
     {
-        switch (ShowState)
+        switch (_state)
         {
             case AnimationState.Showing:
                 CompleteShowAnimation();
                 return;
             case AnimationState.DidShow:
-                ShowState = AnimationState.Hiding;
+                _state = AnimationState.Hiding;
                 StartRoutine(MoveEnumerator(OutGameEnum.ScreenState.RaidResult));
                 return;
         }
@@ -119,15 +114,16 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
 
     public override IEnumerator OnMoveOut()
     {
-        var sequence = Tweens.Timeline();
+        var sequence = new RoutineSequence(this);
         foreach (var jacket in _jacketPresenters)
         {
-            sequence.At(0f, jacket.View.GetHideTween());
-            sequence.At(0.1f, jacket.View.GetLineHideTween());
+            sequence.Insert(0f, jacket.HideEnumerator());
+            sequence.Insert(0f, jacket.HidePercentEnumerator());
+            sequence.Insert(0.1f, jacket.HideLineEnumerator());
         }
 
-        sequence.At(0f, View.GetPromptHideTween()).At(0.4f, Chart.GetHideTween()).At(0.5f, View.GetAudienceHideTween());
-        yield return sequence.UntilFinished();
+        sequence.Insert(0f, View.HidePromptEnumerator()).Insert(0.4f, Chart.HideEnumerator()).Insert(0.5f, View.HideAudienceEnumerator());
+        yield return sequence.GetEnumerator();
         View.Hide();
     }
 
@@ -137,8 +133,9 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
 
     protected override void OnDestroy()
     {
-        _showSequence?.Kill();
+        _showSequence?.Stop();
         _view?.KillTweens();
+        foreach (var jacket in _jacketPresenters) jacket.Dispose();
         base.OnDestroy();
     }
 }

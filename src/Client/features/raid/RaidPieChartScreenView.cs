@@ -90,19 +90,35 @@ public sealed class RaidPieChartScreenView
     public IReadOnlyList<Transform> JacketRoots(int count) => count == 2 ? Parts.JacketRoots2 : Parts.JacketRoots3;
 
     /// <summary>The audience fades in while it turns a little.</summary>
-    public Tween GetAudienceShowTween() => _audienceTween = Tweens.Timeline()
-        .At(0f, Parts.AudienceRoot.TweenAlpha(1f, 0.5f))
-        .At(0f, Parts.AudienceRoot.Transform.TweenLocalRotation(new Vector3(0f, 0f, AudienceAngle), 0.5f));
+    public IEnumerator ShowAudienceEnumerator()
+    {
+        _audienceTween = Tweens.Timeline()
+            .At(0f, Parts.AudienceRoot.TweenAlpha(1f, 0.5f))
+            .At(0f, Parts.AudienceRoot.Transform.TweenLocalRotation(new Vector3(0f, 0f, AudienceAngle), 0.5f));
+        yield return _audienceTween.UntilFinished();
+    }
 
-    public Tween GetPromptShowTween() => _promptTween = Tweens.Timeline()
-        .At(0f, UiAnimationManager.AlphaIn(Parts.TapPrompt))
-        .At(0f, UiAnimationManager.AlphaIn(Parts.ClusterBonusRoot));
+    public IEnumerator HideAudienceEnumerator()
+    {
+        _audienceTween = Parts.AudienceRoot.TweenAlpha(0f, 0.2f);
+        yield return _audienceTween.UntilFinished();
+    }
 
-    public Tween GetPromptHideTween() => _promptTween = Tweens.Timeline()
-        .At(0f, UiAnimationManager.AlphaOut(Parts.TapPrompt))
-        .At(0f, UiAnimationManager.AlphaOut(Parts.ClusterBonusRoot));
+    public IEnumerator ShowPromptEnumerator()
+    {
+        _promptTween = Tweens.Timeline()
+            .At(0f, UiAnimationManager.AlphaIn(Parts.TapPrompt))
+            .At(0f, UiAnimationManager.AlphaIn(Parts.ClusterBonusRoot));
+        yield return _promptTween.UntilFinished();
+    }
 
-    public Tween GetAudienceHideTween() => _audienceTween = Parts.AudienceRoot.TweenAlpha(0f, 0.2f);
+    public IEnumerator HidePromptEnumerator()
+    {
+        _promptTween = Tweens.Timeline()
+            .At(0f, UiAnimationManager.AlphaOut(Parts.TapPrompt))
+            .At(0f, UiAnimationManager.AlphaOut(Parts.ClusterBonusRoot));
+        yield return _promptTween.UntilFinished();
+    }
 
     public void CompleteShowAnimation()
     {
@@ -122,10 +138,10 @@ public sealed class RaidPieChartScreenView
     }
 }
 
-/// <summary>The chart's parts: its root and the thin wedges it is drawn with, clockwise from the top.</summary>
-public sealed record RaidPieChartParts(Transform Root, IReadOnlyList<TextureWidget> Wedges);
+/// <summary>The chart's parts: its root and the texture drawn with the chart material.</summary>
+public sealed record RaidPieChartParts(Transform Root, TextureWidget Texture);
 
 /// <summary>A song's jacket on the pie chart: its frame in the stage colour, the order belt, the song's share and
 /// name below, and the line that joins it to its slice.</summary>
 public sealed record RaidPieChartJacketParts(Transform Root, TextureWidget Frame, MusicJacketPresenter Jacket, SpriteWidget Belt, Transform LineRoot, TextureWidget Line,
-    Panel LargePercent, Label LargeValue, Label LargeSign, Panel SmallPercent, Label SmallValue, Label SmallSign, Label NameLabel);
+    RaidPieChartJacketPercentView LargePercent, RaidPieChartJacketPercentView SmallPercent, Label NameLabel);

@@ -1,70 +1,124 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The chart: a disc of thin wedges, each coloured by the slot whose span holds its angle. Slot k runs from
-/// slot k−1's point (0 before the first) to its own; past the last point the disc stays white.</summary>
+/// <summary>The chart: a texture drawn with a copy of the chart material, whose three slots' colours and points
+/// the show writes, swept in clockwise from the top.</summary>
 public sealed class RaidPieChartView(RaidPieChartParts parts)
 {
-    public const float ChartRadius = 150f;
-    public const int SegmentsPerTurn = 120;
+    public const int ChartSize = 300;
+    public const float SweepDuration = 1.2f;
 
     /// <summary>The label anchors stand this share of the chart's width from its centre.</summary>
     public const float AnchorShare = 0.3f;
 
+    bool _isComplete;
+    Tween? _showTween;
+    Tween? _chartTween;
+    float _progress;
+
     public RaidPieChartParts Parts { get; } = parts;
 
-    /// <summary>Whether the chart's disc has been laid into a frame: before that its camera draws nothing of it.</summary>
-    public bool HasDrawCall => Parts.Wedges.Count > 0 && Parts.Wedges[0].IsVisible;
+    public bool IsComplete => _isComplete;
+
+    /// <summary>The sweep's progress, 0 to 1.</summary>
+    public float Progress => _progress;
+
+    /// <summary>The texture's own material, which the show writes.</summary>
+    public Material Material => Parts.Texture.Material!;
+
+    public bool HasDrawCall => Parts.Texture.HasDrawCall;
 
     public static RaidPieChartParts Build(Transform parent, Vector2 at)
     {
         var root = ViewKit.Group(parent, "ChartRoot", at: at);
-        var wedges = new List<TextureWidget>(SegmentsPerTurn);
-        var width = (int)MathF.Ceiling(2f * MathF.PI * ChartRadius / SegmentsPerTurn) + 2;
-        for (var i = 0; i < SegmentsPerTurn; i++)
-        {
-            var pivot = ViewKit.Group(root, "Wedge" + i);
-            pivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 2f * (i + 0.5f) / SegmentsPerTurn);
-            wedges.Add(ViewKit.Plate(pivot, "Segment", size: new Size(width, (int)ChartRadius), color: Color.White, at: new(0f, ChartRadius / 2f), depth: 3));
-        }
-
-        return new RaidPieChartParts(root, wedges);
+        var texture = ViewKit.Plate(root, "PieChart", new Size(ChartSize, ChartSize), Color.White, depth: 3);
+        texture.Material = new Material(RaidPieChartShader.Shader) { Name = "RaidPieChart" };
+        return new RaidPieChartParts(root, texture);
     }
 
-    public void Paint(ReadOnlySpan<PieChartSlot> slots)
+    /// <summary>The start: scaled to 0, on a copy of the material of its own with every point at 0.</summary>
+    public void Initialize()
     {
-        for (var i = 0; i < Parts.Wedges.Count; i++)
-        {
-            var at = (i + 0.5f) / SegmentsPerTurn;
-            var color = Color.White;
-            var from = 0f;
-            foreach (var slot in slots)
-            {
-                if (slot.Point <= from) continue;
-                if (at >= from && at < slot.Point)
-                {
-                    color = slot.Color;
-                    break;
-                }
+        _isComplete = false;
+        _progress = 0f;
+        UiAnimationManager.InitializeMenuScaleIn(Parts.Root);
+        var material = new Material(Material);
+        foreach (var point in RaidPieChartShader.PointProperties) material.SetFloat(point, 0f);
+        Parts.Texture.Material = material;
+        CopyToDrawCall();
+    }
 
-                from = slot.Point;
-            }
+    void CopyToDrawCall()
+    {
+        if (Parts.Texture.DrawCallMaterial is { } drawn && !ReferenceEquals(drawn, Material)) drawn.CopyPropertiesFrom(Material);
+    }
 
-            Parts.Wedges[i].Color = color;
-        }
+    void SetColors(RaidPieChartModel model)
+    {
+        Span<PieChartSlot> slots = stackalloc PieChartSlot[RaidPieChartShader.SlotCount];
+        model.FillSlots(slots, 1f);
+        for (var k = 0; k < slots.Length; k++) Material.SetColor(RaidPieChartShader.ColorProperties[k], slots[k].Color);
+    }
+
+    void SetPoints(RaidPieChartModel model, float progress)
+    {
+        _progress = progress;
+        Span<PieChartSlot> slots = stackalloc PieChartSlot[RaidPieChartShader.SlotCount];
+        model.FillSlots(slots, progress);
+        for (var k = 0; k < slots.Length; k++) Material.SetFloat(RaidPieChartShader.PointProperties[k], slots[k].Point);
+        CopyToDrawCall();
+    }
+
+    public IEnumerator ShowEnumerator()
+    {
+        _showTween = Parts.Root.TweenScale(1f, 0.3f);
+        yield return _showTween.UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        _showTween = Parts.Root.TweenScale(0f, 0.2f);
+        yield return _showTween.UntilFinished();
+    }
+
+    /// <summary>The sweep, once the chart has a draw call: the slots take their colours, then each slice's point follows
+    /// the sweep up to its own end. A chart already completed by a tap is left as it is.</summary>
+    public IEnumerator PlayPieChartAnimationEnumerator(RaidPieChartModel model)
+    {
+        while (!HasDrawCall) yield return null;
+        if (_isComplete) yield break;
+        SetColors(model);
+        CopyToDrawCall();
+        yield return GetSweepTween(model).UntilFinished();
+    }
+
+    /// <summary>Each slice's point follows a value swept from 0 to 1, linearly.</summary>
+    public Tween GetSweepTween(RaidPieChartModel model) => _chartTween = Tweens.Value(() => _progress, t => SetPoints(model, t), 1f, SweepDuration)
+        .WithEase(Ease.Linear).WhenCompleted(() => _isComplete = true);
+
+    public void CompleteShowAnimation(RaidPieChartModel model)
+    {
+        if (_isComplete) return;
+        _showTween?.Kill();
+        _chartTween?.Kill();
+        Parts.Root.LocalScale = Vector3.One;
+        SetColors(model);
+        SetPoints(model, 1f);
+        Parts.Texture.Invalidate();
+        _isComplete = true;
     }
 
     /// <summary>The anchor of a slice turned by <paramref name="angle"/> degrees (negative turns clockwise), in world space.</summary>
     public Vector3 GetAnchor(float angle)
     {
         var radians = angle * MathF.PI / 180f;
-        var length = AnchorShare * 2f * ChartRadius;
+        var length = AnchorShare * Parts.Texture.Width;
         // Through the parent: the chart scales up from 0 when it shows, and its anchors are where they will stand.
         var root = Parts.Root;
         var local = root.LocalPosition + new Vector3(-MathF.Sin(radians) * length, MathF.Cos(radians) * length, 0f);

@@ -38,7 +38,7 @@ public sealed class ValentineWindowModel : IDisposable
         EventValentine = GetCurrentEventValentine(ValentineInfo?.EventValentineList, now);
         if (ValentineType != MasterEnum.ValentineType.WhiteDay) return;
         var valentineId = ValentineId;
-        NarrowToGivenCharacters(characterId => PlayerValentineManager.Instance.GetCharacterStatusInfo(valentineId, characterId) is not null);
+        NarrowToGivenCharacters(characterId => new PlayerValentineCharacterStatusModel(valentineId, characterId).CharacterStatusInfo is not null);
     }
 
     public void SetChocorateCount(int chocolateCount) => _chocolateCount.Value = chocolateCount;

@@ -48,6 +48,18 @@ public sealed class ValentineWindowPresenter : HeaderWindowPresenterBase
         }
     }
 
+    /// <summary>Every screen of the window is looked up among the valentine templates.</summary>
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.ScreenState screenState) => VelmoTemplateManager.Category.Valentine;
+
+    /// <summary>Only the window's three screens have a template here; another window's screen is never opened in it.</summary>
+    public override string GetScreenTemplateNameFromState(OutGameEnum.ScreenState screenState) => screenState switch
+    {
+        OutGameEnum.ScreenState.ValentineTop => "ValentineTopScreen",
+        OutGameEnum.ScreenState.ValentineCharacterSelect => "ValentineCharacterSelectScreen",
+        OutGameEnum.ScreenState.ValentineCharacterDetail => "ValentineCharacterDetailScreen",
+        _ => string.Empty,
+    };
+
     public override void SetTransitionData(object transitionData)
     {
         // Other data leaves the id at 0; the server's answer to that decides what follows.

@@ -14,7 +14,6 @@ namespace Velmo;
 /// </summary>
 public sealed class InGameNoteView : Behaviour
 {
-    const int NoteSize = NoteContainer.NoteImageSize;
     const int SparksPerTap = 8;
     const float SparkSeconds = JudgeRingEffectController.TapEffectSeconds;
     const float SparkDistance = 90f;
@@ -29,7 +28,6 @@ public sealed class InGameNoteView : Behaviour
     const float GlowInSeconds = 0.2f;
 
     NoteLauncher? _launcher;
-    SpriteWidget[] _notes = [];
     TextureWidget[] _sparks = [];
     readonly TextureWidget?[] _ringWidgets = new TextureWidget?[8];
     readonly SpriteWidget?[] _ringSprites = new SpriteWidget?[8];
@@ -116,13 +114,6 @@ public sealed class InGameNoteView : Behaviour
             _inGameSec = InGameDataManager.Instance.InGameSec.Skip(1).Subscribe(Launcher, static (sec, presenter) => presenter.OnUpdate(sec));
         }
 
-        _notes = new SpriteWidget[NoteLauncher.PoolSize];
-        for (var i = 0; i < _notes.Length; i++)
-        {
-            _notes[i] = WidgetTemplateUtility.Sprite(Transform, "Note" + i, NoteBase.SingleNoteSpriteName, NoteSize, NoteSize, 5);
-            _notes[i].SceneObject.SetActive(false);
-        }
-
         var sparkArt = InGameNoteArt.Get(InGameNoteArt.Spark);
         _sparks = new TextureWidget[8 * SparksPerTap];
         for (var i = 0; i < _sparks.Length; i++)
@@ -164,34 +155,6 @@ public sealed class InGameNoteView : Behaviour
     protected override void LateUpdate()
     {
         if (_launcher is null) return;
-        var containers = _launcher.NoteList;
-        var count = Math.Min(_notes.Length, containers.Count);
-        for (var i = 0; i < count; i++)
-        {
-            var container = containers[i];
-            var note = container.TargetNote;
-            var visible = note is not null && note.WaitTime <= 0 && JudgeRing.IsTapButton(note.TargetButtonType);
-            if (_notes[i].SceneObject.ActiveSelf != visible) _notes[i].SceneObject.SetActive(visible);
-            if (note is not null && visible)
-            {
-                var position = note.LocalPosition;
-                var size = (int)(NoteSize * note.Scale);
-                // The container's object carries the note's image: it stands where the note is, at its scale.
-                if (container.IsAlive() && ReferenceEquals(container.Transform.Parent?.Parent, Transform))
-                {
-                    if (!ReferenceEquals(_notes[i].Transform.Parent, container.Transform)) _notes[i].Transform.SetParent(container.Transform, worldPositionStays: false);
-                    position = Vector2.Zero;
-                    size = NoteSize;
-                }
-
-                _notes[i].SetDimensions(Math.Max(size, 4), Math.Max(size, 4));
-                // The same-time look is read every frame: it leaves a note whose partner was resolved.
-                var spriteName = note.SpriteName;
-                if (!ReferenceEquals(_notes[i].SpriteName, spriteName)) _notes[i].SpriteName = spriteName;
-                _notes[i].Transform.LocalPosition = new Vector3(position, 0);
-            }
-        }
-
         UpdateSparks(Time.DeltaTime);
         UpdateRingLooks(Time.DeltaTime);
     }

@@ -12,6 +12,7 @@ public abstract class NoteBase : Behaviour
 {
     JudgeType _registResult = JudgeType.None;
     float _launchSec;
+    Engine.Ui.SpriteWidget? _noteSprite;
 
     /// <summary>Set by the container to its own freeing, which reports to the launcher before the record is marked
     /// resolved.</summary>
@@ -76,6 +77,13 @@ public abstract class NoteBase : Behaviour
 
             return x <= -CameraOutMargin || x >= 1f + CameraOutMargin || y <= -CameraOutMargin || y >= 1f + CameraOutMargin;
         }
+    }
+
+    /// <summary>The note image, on the pool entry the note shows on.</summary>
+    public Engine.Ui.SpriteWidget? NoteSprite
+    {
+        get => _noteSprite;
+        set => _noteSprite = value;
     }
 
     /// <summary>The note's image now: the same-time look while its record is due together with another unresolved
@@ -166,7 +174,18 @@ public abstract class NoteBase : Behaviour
         TargetButtonType = targetButton?.ButtonType ?? ButtonType.None;
         NoteInfo = noteInfo;
         _launchSec = launchSec;
+        // A tail freed while it waited unseen leaves its entry's image clear; the entry's next note shows.
+        if (_noteSprite is { } sprite) sprite.Alpha = 1f;
         OnActivate();
+        UpdateNoteStatus();
+    }
+
+    /// <summary>The image takes the same-time look while the record is due together with another unresolved note.</summary>
+    public void UpdateNoteStatus()
+    {
+        if (_noteSprite is not { } sprite) return;
+        var name = SpriteName;
+        if (!ReferenceEquals(sprite.SpriteName, name)) sprite.SpriteName = name;
     }
 
     protected virtual void OnActivate()
@@ -209,7 +228,9 @@ public abstract class NoteBase : Behaviour
 
         MoveSecond = Math.Max(0f, MoveSecond + d);
         Move();
-        if (IsActive) Place();
+        if (!IsActive) return;
+        Place();
+        UpdateNoteStatus();
     }
 
     /// <summary>The container's object stands where the note is, at the note's scale.</summary>
@@ -359,6 +380,14 @@ public sealed class LongNote : NoteBase
     {
         base.OnUpdate(deltaTime);
         DrawBelt();
+        NoteHideUpdate();
+    }
+
+    /// <summary>A tail is unseen while it waits at the launch point.</summary>
+    void NoteHideUpdate()
+    {
+        if (Pair is not { LongNoteTypeValue: LongNoteType.End } tail || tail.NoteSprite is not { } sprite) return;
+        sprite.Alpha = tail.WaitTime > 0 ? 0f : 1f;
     }
 
     protected override void Move()

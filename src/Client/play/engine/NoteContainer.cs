@@ -75,6 +75,11 @@ public sealed class NoteContainer : Behaviour
         container._frontTransformBuffer = new SceneObject("FrontBuffer", o).Transform;
         container._normalMaterial = normalMaterial;
         container._touchMaterial = touchMaterial;
+        // The note image, shared by the three kinds: the entry moves and scales it with the note.
+        var image = WidgetTemplateUtility.Sprite(o.Transform, "NoteImage", NoteBase.SingleNoteSpriteName, NoteImageSize, NoteImageSize, 5);
+        container._singleNote.NoteSprite = image;
+        container._syncNote.NoteSprite = image;
+        container._longNote.NoteSprite = image;
         return container;
     }
 

@@ -12,13 +12,13 @@ namespace Velmo;
 /// </summary>
 public sealed class NoteLauncher : IDisposable
 {
-    public const int PoolSize = 60;
+    public const int NoteLimitCount = 60;
 
-    readonly NoteContainer[] _noteList = new NoteContainer[PoolSize];
+    readonly NoteContainer[] _noteList = new NoteContainer[NoteLimitCount];
     List<NoteBatchInformation> _noteBatchInformationList = [];
     // Notes that found the pool full: they are missed at their late limit instead of hanging unresolved.
-    readonly List<NoteBatchInformation.NoteInformation> _overflow = new(PoolSize);
-    readonly List<float> _overflowDue = new(PoolSize);
+    readonly List<NoteBatchInformation.NoteInformation> _overflow = new(NoteLimitCount);
+    readonly List<float> _overflowDue = new(NoteLimitCount);
     IDisposable? _tick;
     float _feverTimeEndSec;
 

@@ -74,9 +74,6 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
         else StartRoutine(HideDisplayEnumrator());
     }
 
-    /// <summary>The back key answers the question on screen no, as the player would who does not want to be asked.</summary>
-    public override void DefaultClose() => OnNoButtonClicked();
-
     public static void OnReviewYesButtonClicked() => WebViewManager.OpenBrowzer(ApiBuildSettings.StorePageUrl);
 
     public static void OnOpinionYesButtonClicked() => WebViewManager.OpenBrowzer(BuildSettings.Current.InquiryFormUrl);
@@ -119,7 +116,7 @@ public sealed class ReviewDialogPresenter : DialogPresenterBase
         };
         if (motion == 0) return;
         LastMotionId = motion;
-        ReviewView.Character3d.Character3dOutGame?.PreLoadAnimation(motion);
+        ReviewView.Character3d.PlayAnimation(motion, null, true);
     }
 
     public override bool GetCloseButtonExist() => false;

@@ -45,7 +45,7 @@ public sealed class GachaNoSeriesTests : FoundationTest
         InterfaceRoot.Create();
         var screen = ViewKit.Node(ShellUi.RootTransform(), "GachaPremium").AddComponent<GachaPremiumScreenPresenter>();
         RunToEnd(screen.Initialize());
-        GachaScreenBaseView.SetActive(screen.View.Parts.Top, true);
+        screen.View.SetActive(true);
         screen.ResponseGachaStatus = withStatus ? new ResponseGachaStatus { PremiumGachaStatusList = [] } : null;
         RunToEnd(screen.OnEnterScreen());
 

@@ -390,6 +390,13 @@ public sealed class GachaRulesTests : PlayerStateTest
         Assert.All(slots.Take(2), s => Assert.True(s.IsCharacterCached));
         Assert.Same(slots[1].Character3dPresenter, list.GetCharacter3d(1));
 
+        // The next turn first puts every character to its hidden place and out of its drag-turn mode.
+        slots[0].SetShowPosition(true);
+        slots[0].Character3dPresenter.Model.SetIsRotateMode(true);
+        list.ShowCharacter(1);
+        Assert.All(slots, s => Assert.Equal((UiCharacter3dCachePresenter.HidePositonZ, false),
+            (s.Character3dPresenter.Transform.LocalPosition.Z, s.Character3dPresenter.Model.IsRotateMode.CurrentValue)));
+
         list.DeleteAllCharacter3d();
         Assert.All(slots, s => Assert.Equal((-1, false, false), (s.Index, s.IsCached, s.IsCharacterCached)));
     }

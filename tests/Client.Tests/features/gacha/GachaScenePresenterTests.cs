@@ -22,4 +22,20 @@ public sealed class GachaScenePresenterTests : PlayerStateTest
         Assert.Equal(VelmoTemplateManager.Category.Gacha, presenter.GetCategory(state));
         Assert.Equal(template, presenter.GetWindowTemplateNameFromState(state));
     }
+
+    // Seconds into the cover's fade-in and its alpha: the shared alpha-in, 0.2 s and linear.
+    [Theory]
+    [InlineData(0.15f, 0.75f)]
+    [InlineData(0.2f, 1f)]
+    [InlineData(0.5f, 1f)]
+    public void The_window_s_cover_fades_in_with_the_shared_fade_widget(float seconds, float alpha)
+    {
+        Engine.Ui.InterfaceRoot.Create();
+        var view = GachaWindowView.Build(ShellUi.RootTransform());
+        Assert.Equal(0f, view.FadeWidget.Widget!.Alpha);
+        Routines.Run(view.ShowFadeWidgetEnumerator());
+        Host.RunSeconds(seconds);
+        // Within the one frame the tween runs ahead.
+        Assert.Equal(alpha, view.FadeWidget.Widget.Alpha, 0.09f);
+    }
 }

@@ -86,9 +86,8 @@ public sealed class RaidBoardsTests : PlayerStateTest
     [InlineData(1.2f, 1f)]
     public void The_pie_chart_sweeps_linearly_over_1_2_seconds(float seconds, float progress)
     {
-        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(new SceneObject("Screen").Transform, Vector2.Zero)),
-            new RaidPieChartModel([new RaidClusterRateInfo { StageId = 1, StageIndex = 0, ClusterRate = 100 }]));
-        chart.Initialize();
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(new SceneObject("Screen").Transform, Vector2.Zero)));
+        chart.Initialize([new RaidClusterRateInfo { StageId = 1, StageIndex = 0, ClusterRate = 100 }]);
         chart.GetSweepTween();
 
         Host.RunSeconds(seconds);

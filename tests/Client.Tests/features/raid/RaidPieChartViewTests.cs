@@ -15,19 +15,19 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     public void Grown_lines_run_from_each_slice_anchor_to_its_jacket_and_shrink_away_again()
     {
         var screen = new SceneObject("Screen").Transform;
-        var model = new RaidPieChartModel([Rate(1, 30), Rate(0, 70)]);
         // Initialised as on the screen: the chart and the jackets stand at scale 0 until they show.
-        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(screen, new Vector2(0f, 20f))), model);
-        chart.Initialize();
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(screen, new Vector2(0f, 20f))));
+        chart.Initialize([Rate(1, 30), Rate(0, 70)]);
+        var model = chart.Model;
         Vector2[] slots = [new(330f, -20f), new(-330f, 90f)];
         var views = new List<RaidPieChartJacketView>();
         for (var i = 0; i < 2; i++)
         {
             var slot = ViewKit.Group(screen, "Slot" + i, at: slots[i]);
-            var view = new RaidPieChartJacketView(RaidPieChartJacketView.Build(slot, i == 0), i == 0);
-            view.Initialize();
-            view.SetStartPosition(chart.GetCenterPosition(i));
-            views.Add(view);
+            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slot, i == 0)));
+            jacket.Initialize(i == 0);
+            jacket.Model.SetStartPosition(chart.GetCenterPosition(i));
+            views.Add(jacket.View);
         }
 
         Assert.False(views[0].Parts.LineRoot.SceneObject.ActiveSelf);
@@ -60,24 +60,27 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     public void Only_the_largest_share_shows_the_large_percent_and_the_first_song_has_no_belt()
     {
         var screen = new SceneObject("Screen").Transform;
-        var large = new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, true), true);
-        var small = new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, false), false);
-        large.Initialize();
-        small.Initialize();
-        large.SetClusterRate(70);
-        large.SetStageOrder(RaidEnum.StageOrderType.First);
-        small.SetStageOrder(RaidEnum.StageOrderType.Second);
-
-        Assert.Equal((true, false), (large.Parts.LargePercent.SceneObject.ActiveSelf, large.Parts.SmallPercent.SceneObject.ActiveSelf));
-        Assert.Equal((false, true), (small.Parts.LargePercent.SceneObject.ActiveSelf, small.Parts.SmallPercent.SceneObject.ActiveSelf));
-        Assert.Equal((RaidPieChartJacketView.LargeSize, RaidPieChartJacketView.SmallSize), (large.Parts.Frame.Width, small.Parts.Frame.Width));
-        // The digits alone, the sign on its own label; both in the stage colour.
-        Assert.Equal(("70", "%"), (large.Parts.LargeValue.Text, large.Parts.LargeSign.Text));
+        var large = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, true)));
+        var small = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, false)));
+        large.Initialize(true);
+        small.Initialize(false);
+        // The model's start is the first song's colour and no belt.
         var first = RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.First);
-        Assert.Equal((first, first), (large.Parts.LargeValue.Color, large.Parts.LargeSign.Color));
-        Assert.Equal(RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.Second), small.Parts.SmallSign.Color);
-        Assert.False(large.Parts.Belt.SceneObject.ActiveSelf);
-        Assert.Equal((true, "label_second"), (small.Parts.Belt.SceneObject.ActiveSelf, small.Parts.Belt.SpriteName));
+        Assert.Equal((first, false), (small.View.Parts.Frame.Color, small.View.Parts.Belt.SceneObject.ActiveSelf));
+        large.Model.SetClusterRate(70);
+        large.Model.SetStageOrder(RaidEnum.StageOrderType.First);
+        small.Model.SetStageOrder(RaidEnum.StageOrderType.Second);
+
+        var (l, s) = (large.View.Parts, small.View.Parts);
+        Assert.Equal((true, false), (l.LargePercent.Root.SceneObject.ActiveSelf, l.SmallPercent.Root.SceneObject.ActiveSelf));
+        Assert.Equal((false, true), (s.LargePercent.Root.SceneObject.ActiveSelf, s.SmallPercent.Root.SceneObject.ActiveSelf));
+        Assert.Equal((RaidPieChartJacketView.LargeSize, RaidPieChartJacketView.SmallSize), (l.Frame.Width, s.Frame.Width));
+        // The digits alone, the sign on its own label; both in the stage colour.
+        Assert.Equal(("70", "%"), (l.LargePercent.Value.Text, l.LargePercent.Sign.Text));
+        Assert.Equal((first, first), (l.LargePercent.Value.Color, l.LargePercent.Sign.Color));
+        Assert.Equal(RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.Second), s.SmallPercent.Sign.Color);
+        Assert.False(l.Belt.SceneObject.ActiveSelf);
+        Assert.Equal((true, "label_second"), (s.Belt.SceneObject.ActiveSelf, s.Belt.SpriteName));
     }
 
     [Fact]
@@ -95,8 +98,8 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     public void The_dark_sheet_is_drawn_under_every_word_and_picture_of_the_screen()
     {
         var parts = RaidPieChartScreenView.Build(new SceneObject("Screen").Transform);
-        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[0], true), true).Initialize();
-        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[1], false), false).Initialize();
+        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[0], true)).Initialize(true);
+        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[1], false)).Initialize(false);
         var sheet = parts.Display;
         // Panels draw in their depth order, then widgets in theirs: a part in a panel under the sheet's is dimmed by it.
         static bool DrawnAfter(Widget w, Widget under) =>
@@ -107,6 +110,25 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         Assert.Empty(under);
     }
 
+    [Fact]
+    public void The_chart_material_s_three_slots_take_the_slices_with_the_last_slice_in_the_last_slot()
+    {
+        var parts = RaidPieChartView.Build(new SceneObject("Screen").Transform, Vector2.Zero);
+        var shared = parts.Texture.Material!;
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(parts));
+        chart.Initialize([Rate(1, 30), Rate(0, 70)]);
+        var material = parts.Texture.Material!;
+        // A copy of its own, every point at 0.
+        Assert.NotSame(shared, material);
+        Assert.Equal([0f, 0f, 0f], new[] { "_Point1", "_Point2", "_Point3" }.Select(material.GetFloat));
+
+        chart.CompleteShowAnimation();
+        var (first, second) = (RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.First), RaidUtility.GetRaidStageColor(RaidEnum.StageOrderType.Second));
+        Assert.Equal([Color.White, first, second], new[] { "_Color1", "_Color2", "_Color3" }.Select(material.GetColor));
+        Assert.Equal([0f, 0.7f, 1f], new[] { "_Point1", "_Point2", "_Point3" }.Select(material.GetFloat));
+        Assert.True(chart.IsComplete);
+    }
+
     sealed class Runner : Behaviour;
 
     [Fact]
@@ -114,8 +136,8 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     {
         var camera = UiLayerCamera.Create(new SceneObject("Screen").Transform, "Camera", -1f);
         camera.Enabled = false;
-        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)), new RaidPieChartModel([Rate(0, 60), Rate(1, 40)]));
-        chart.Initialize();
+        var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)));
+        chart.Initialize([Rate(0, 60), Rate(1, 40)]);
         chart.View.Parts.Root.LocalScale = Vector3.One;
         var sweep = camera.SceneObject.AddComponent<Runner>().StartRoutine(chart.PlayPieChartAnimationEnumerator());
 
@@ -131,8 +153,8 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
 
         // Completed before it was drawn, the chart stays whole.
         camera.Enabled = false;
-        var again = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)), new RaidPieChartModel([Rate(0, 60), Rate(1, 40)]));
-        again.Initialize();
+        var again = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(camera.Transform, Vector2.Zero)));
+        again.Initialize([Rate(0, 60), Rate(1, 40)]);
         var late = camera.SceneObject.AddComponent<Runner>().StartRoutine(again.PlayPieChartAnimationEnumerator());
         Host.Step(5);
         again.CompleteShowAnimation();
