@@ -226,14 +226,6 @@ public class SpriteWidget : Widget
 
     public override int MinHeight => _kind is SpriteKind.Sliced or SpriteKind.Advanced ? Math.Max(2, (int)MathF.Round(Border.Y + Border.W)) : 2;
 
-    void SetAndInvalidate<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            Invalidate();
-        }
-    }
 
     /// <summary>Sizes the widget to the sprite's pixels (with its padding).</summary>
     public override void SnapToNativeSize()

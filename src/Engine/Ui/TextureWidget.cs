@@ -128,64 +128,35 @@ public class TextureWidget : Widget
         }
     }
 
-    /// <summary>Sizes the widget to the texture's pixels (of the UV part shown).</summary>
     /// <summary>Draws only the share of the texture <see cref="FillAmount"/> gives, this way; null draws it whole.</summary>
     public FillDirection? Fill
     {
         get => _fill;
-        set
-        {
-            if (_fill != value)
-            {
-                _fill = value;
-                Invalidate();
-            }
-        }
+        set => SetAndInvalidate(ref _fill, value);
     }
 
     /// <summary>How much of a filled texture shows, 0 to 1.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set
-        {
-            var v = Math.Clamp(value, 0f, 1f);
-            if (_fillAmount != v)
-            {
-                _fillAmount = v;
-                Invalidate();
-            }
-        }
+        set => SetAndInvalidate(ref _fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Where a fill starts, as for a filled sprite.</summary>
     public int FillOrigin
     {
         get => _fillOrigin;
-        set
-        {
-            if (_fillOrigin != value)
-            {
-                _fillOrigin = value;
-                Invalidate();
-            }
-        }
+        set => SetAndInvalidate(ref _fillOrigin, value);
     }
 
     /// <summary>Fills from the other end (or counter-clockwise for radial fills).</summary>
     public bool InvertFill
     {
         get => _invertFill;
-        set
-        {
-            if (_invertFill != value)
-            {
-                _invertFill = value;
-                Invalidate();
-            }
-        }
+        set => SetAndInvalidate(ref _invertFill, value);
     }
 
+    /// <summary>Sizes the widget to the texture's pixels (of the UV part shown).</summary>
     public override void SnapToNativeSize()
     {
         base.SnapToNativeSize();

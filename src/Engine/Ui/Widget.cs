@@ -288,6 +288,16 @@ public class Widget : UiElement
         }
     }
 
+    /// <summary>Sets a field that shapes the geometry, asking for it again only when the value changes.</summary>
+    protected void SetAndInvalidate<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
     static void InvalidateBelow(Transform t)
     {
         for (var i = 0; i < t.ChildCount; i++)
