@@ -265,21 +265,43 @@ public sealed class PartialFrameWindowTests
 
     // A menu character: a cube turning, filmed into a picture that stands on an opaque plate, with a sparkle flying
     // under the plate and a translucent band across the picture; idle, or moving with a card spinning beside it.
-    static void BuildFilmed(bool idle)
+    // Over a room: a camera filming the screen, its furniture turning, under the menu's opaque background, and a
+    // camera over it that clears nothing and sees a layer nothing is on.
+    static void BuildFilmed(bool idle, bool overRoom = false)
     {
+        if (overRoom)
+        {
+            const int roomLayer = 3;
+            var room = new SceneObject("RoomCamera").AddComponent<Camera>();
+            room.Transform.Position = new Vector3(0, 0, -6);
+            room.CullingMask = 1 << roomLayer;
+            room.Depth = -1;
+            var sofa = new SceneObject("sofa") { Layer = roomLayer }.AddComponent<MeshRenderer>();
+            sofa.Mesh = MeshWindowTests.Cube();
+            sofa.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.2f, 0.9f, 0.3f, 1f) };
+            sofa.Transform.LocalScale = new Vector3(3f);
+            var over = new SceneObject("EffectCamera").AddComponent<Camera>();
+            over.ClearFlags = CameraClear.Nothing;
+            over.CullingMask = 1 << 7;
+            over.Depth = 10;
+            var turn = 0;
+            FrameLoop.AddSystem(FramePhase.Update, new Each(() => sofa.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(++turn * 0.2f, 0.3f, 0f)));
+        }
+
         var stage = new SceneObject("stage");
         stage.Transform.Position = new Vector3(0, -100, 0);
         var cam = new SceneObject("CharacterCamera", stage).AddComponent<Camera>();
         cam.Transform.LocalPosition = new Vector3(0, 0, -4);
         cam.BackgroundColor = new Color(0f, 0f, 0f, 0f);
         cam.TargetTexture = new RenderTexture(200, 200, true);
+        cam.CullingMask = 1;
         var cube = new SceneObject("figure", stage).AddComponent<MeshRenderer>();
         cube.Mesh = MeshWindowTests.Cube();
         cube.SharedMaterial = new Material(Shader.Lit) { Color = new Color(0.9f, 0.3f, 0.4f, 1f) };
         cube.Transform.LocalScale = new Vector3(1.6f);
         var root = InterfaceRoot.Create(withCamera: true);
         var panel = new SceneObject("menu", root.SceneObject).AddComponent<Panel>();
-        Picture(panel, Color.White, 1136, 640, 0, 0).Texture =
+        Picture(panel, Color.White, 1400, 800, 0, 0).Texture =
             Shade(new Color(0.9f, 0.8f, 0.7f, 1f), new Color(0.6f, 0.7f, 0.9f, 1f), new Color(0.3f, 0.5f, 0.4f, 1f), new Color(0.8f, 0.6f, 0.9f, 1f));
         var sparkle = Picture(panel, new Color(1f, 1f, 0.9f, 0.8f), 40, 40, -400, 0);
         sparkle.IsAmbient = true;
@@ -287,6 +309,17 @@ public sealed class PartialFrameWindowTests
         Picture(panel, Color.White, 200, 200, 250, 0).Texture = cam.TargetTexture;
         Picture(panel, new Color(0.2f, 0.3f, 1f, 0.4f), 1136, 30, 0, 40);
         var card = Picture(panel, new Color(0.3f, 0.8f, 0.5f, 1f), 72, 100, 100, -60);
+        // Over a room, tap sparkles drawn between the widgets: a burst at the start that dies out, and then nothing
+        // alive.
+        ParticleSystem? sparkles = null;
+        if (overRoom)
+        {
+            var tap = new SceneObject("TapEffect", panel.SceneObject);
+            tap.Transform.LocalPosition = new Vector3(-150, -150, 0);
+            sparkles = tap.AddComponent<ParticleSystem>();
+            (sparkles.StartLifetime, sparkles.StartSpeed, sparkles.StartSize, sparkles.EmissionRate) = (0.15f, 400f, 30f, 200f);
+        }
+
         var frame = 0;
         FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
         {
@@ -294,6 +327,7 @@ public sealed class PartialFrameWindowTests
             sparkle.Transform.LocalPosition = new Vector3(-400 + (frame * 31), (frame % 4) * 7, 0);
             cube.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(frame * 0.13f, 0.4f + (frame * 0.05f), 0f);
             if (!idle) card.Transform.LocalScale = new Vector3(MathF.Abs(MathF.Cos(frame * 0.4f)), 1f, 1f);
+            if (frame == 3) sparkles?.Stop();
             cam.DeclareFilmed(idle);
         }));
     }
@@ -301,10 +335,10 @@ public sealed class PartialFrameWindowTests
     [NeedsDisplayFact]
     public void A_frame_drawn_in_part_shows_a_figure_filmed_into_a_picture_as_a_whole_frame_shows_it()
     {
-        foreach (var idle in new[] { true, false })
+        foreach (var (idle, overRoom) in new[] { (true, false), (false, false), (true, true), (false, true) })
         {
-            var (partial, wasPartial) = Shoot("filmed-partial", everyFrame: false, () => BuildFilmed(idle));
-            var (whole, _) = Shoot("filmed-whole", everyFrame: true, () => BuildFilmed(idle));
+            var (partial, wasPartial) = Shoot("filmed-partial", everyFrame: false, () => BuildFilmed(idle, overRoom));
+            var (whole, _) = Shoot("filmed-whole", everyFrame: true, () => BuildFilmed(idle, overRoom));
             AssertSame(partial, wasPartial, whole);
         }
     }

@@ -254,15 +254,16 @@ public static class ScreenAtRest
                         _tutorialDone = true;
                     }
 
-                    if (SceneManager.ActiveScene.Name != "Room" || TransitionManager.Instance.IsTransitioning || LoadingManager.Instance.IsFrontLoadingShowing) return false;
-                    // The notice page the room opens after the title is read and closed.
+                    if (SceneManager.ActiveScene.Name != "Room" || TransitionManager.Instance.IsTransitioning) return false;
+                    // The notice page the room opens after the title is read and closed: it opens over the loading
+                    // cover, which goes only once it is closed.
                     if (PrimaryDialogManager.ExistInstance && PrimaryDialogManager.Instance.IsDialogOpening)
                     {
                         if (!AnyDialogAnimating) PressBack();
                         return false;
                     }
 
-                    return !AnyDialogAnimating;
+                    return !LoadingManager.Instance.IsFrontLoadingShowing && !AnyDialogAnimating;
                 case "gacha-top":
                     return SceneObject.FindComponent<GachaWindowPresenter>() is { InTransition: false, CurrentScreen: GachaPremiumScreenPresenter premium }
                            && premium.SceneObject.ActiveInHierarchy && MenuAtRest();
@@ -429,10 +430,19 @@ public static class ScreenAtRest
 
             foreach (var c in Engine.Rendering.Camera.AllCameras)
             {
-                Console.Error.WriteLine("  C " + c.SceneObject.Name + " depth " + c.Depth + " clear " + c.ClearFlags + (c.TargetTexture is { } rt ? " into " + rt.Width + "x" + rt.Height : ""));
+                Console.Error.WriteLine("  C " + c.SceneObject.Name + " depth " + c.Depth + " clear " + c.ClearFlags + " mask " + c.CullingMask.ToString("X", CultureInfo.InvariantCulture)
+                    + (Engine.Ui.UiCamera.IsInterfaceCamera(c) ? " interface" : "") + (c.IsFilmIdle ? " idle" : "")
+                    + (c.TargetTexture is { } rt ? " into " + rt.Width + "x" + rt.Height : ""));
             }
             foreach (ref readonly var it in Engine.Ui.UiSystem.Items)
             {
+                if (it.Layered is { } layered)
+                {
+                    var at = layered.SceneObject.Name;
+                    for (var t = layered.Transform.Parent; t is not null; t = t.Parent) at = t.SceneObject.Name + "/" + at;
+                    Console.Error.WriteLine("  L " + layered.GetType().Name + " " + at);
+                }
+
                 if (it.Widget is not { } w) continue;
                 var path = w.SceneObject.Name;
                 for (var t = w.Transform.Parent; t is not null; t = t.Parent) path = t.SceneObject.Name + "/" + path;

@@ -17,6 +17,11 @@ internal sealed partial class StillFrames
         FindCovers(list);
         // A first draw of the motion that lays itself over the kept picture needs no copy of it first.
         var overKept = OverKeptVertices(list, gpu);
+        if (overKept > 0)
+        {
+            gpu.AlsoRedrawn(list.Vertices.Slice(list.AmbientRuns[0].First, overKept));
+        }
+
         foreach (var (first, count) in list.AmbientRuns)
         {
             MarkUncovered(gpu, list.Vertices.Slice(first + overKept, count - overKept), screenHeight);
@@ -123,7 +128,7 @@ internal sealed partial class StillFrames
             var end = c.FirstVertex + c.VertexCount;
             for (var t = Math.Max(c.FirstVertex, above); t + 5 < end;)
             {
-                if (OpaqueRectangle(vertices.Slice(t, 6)) is { } r)
+                if (DrawList.OpaqueRectangle(vertices.Slice(t, 6)) is { } r)
                 {
                     if (r.Right - r.Left > 2 && r.Top - r.Bottom > 2)
                     {
@@ -143,50 +148,6 @@ internal sealed partial class StillFrames
                 }
             }
         }
-    }
-
-    /// <summary>The rectangle two triangles fill together, axis-aligned and opaque in their colour; null when they
-    /// are not one.</summary>
-    static (float Left, float Bottom, float Right, float Top)? OpaqueRectangle(ReadOnlySpan<DrawVertex> two)
-    {
-        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
-        foreach (ref readonly var v in two)
-        {
-            if (v.Rgba >> 24 != 255)
-            {
-                return null;
-            }
-
-            left = MathF.Min(left, v.Position.X);
-            right = MathF.Max(right, v.Position.X);
-            bottom = MathF.Min(bottom, v.Position.Y);
-            top = MathF.Max(top, v.Position.Y);
-        }
-
-        // Each triangle takes three corners of the box, and together all four: they are its two halves.
-        int first = 0, second = 0;
-        for (var i = 0; i < 6; i++)
-        {
-            var p = two[i].Position;
-            if ((p.X != left && p.X != right) || (p.Y != bottom && p.Y != top))
-            {
-                return null;
-            }
-
-            var corner = 1 << ((p.X == right ? 1 : 0) + (p.Y == top ? 2 : 0));
-            if (i < 3)
-            {
-                first |= corner;
-            }
-            else
-            {
-                second |= corner;
-            }
-        }
-
-        return BitOperations.PopCount((uint)first) == 3 && BitOperations.PopCount((uint)second) == 3 && (first | second) == 15 && right > left && top > bottom
-            ? (left, bottom, right, top)
-            : null;
     }
 
     /// <summary>Marks the triangles that no cover drawn from the vertex <paramref name="coversFrom"/> on hides, in

@@ -66,13 +66,14 @@ internal sealed partial class StillFrames
     /// as its ambient motion does (see <see cref="MarkAmbient"/>).</summary>
     static bool FilmedOnlyIntoPictures(DrawList list) => AllFilmedIntoPictures(idly: true) && PicturesAboveKept(list);
 
-    /// <summary>Whether every camera of the 3D scene films into a picture, idly if so asked.</summary>
+    /// <summary>Whether every camera of the 3D scene films into a picture, idly if so asked; one filming the screen
+    /// that leaves nothing there (see <see cref="SceneRendering.ShowsNothing"/>) is not drawn, and does not count.</summary>
     static bool AllFilmedIntoPictures(bool idly)
     {
         var cameras = Camera.AllCameras;
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (!UiCamera.IsInterfaceCamera(cameras[i]) && (cameras[i].TargetTexture is null || (idly && !cameras[i].IsFilmIdle)))
+            if (!UiCamera.IsInterfaceCamera(cameras[i]) && (cameras[i].TargetTexture is null ? !SceneRendering.ShowsNothing(cameras[i]) : idly && !cameras[i].IsFilmIdle))
             {
                 return false;
             }
@@ -141,11 +142,16 @@ internal sealed partial class StillFrames
         return box;
     }
 
-    static bool HasExternal(DrawList list)
+    /// <summary>Whether something drawn another way than by the list's triangles shows in this frame or in the last
+    /// one drawn, where it may have left what a frame drawn in part would not redraw.</summary>
+    bool HasExternal(DrawList list) => _drawnExternal || DrawsExternal(list);
+
+    /// <summary>Whether the list draws a renderer between its widgets that puts something on screen.</summary>
+    static bool DrawsExternal(DrawList list)
     {
         foreach (var c in list.Commands)
         {
-            if (c.External >= 0)
+            if (c.External >= 0 && !UiSystem.LayeredDrawsNothing(c.External))
             {
                 return true;
             }

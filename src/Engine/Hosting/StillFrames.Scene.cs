@@ -24,7 +24,7 @@ internal sealed partial class StillFrames
             var filming = false;
             for (var i = 0; i < cameras.Count; i++)
             {
-                if (UiCamera.IsInterfaceCamera(cameras[i]))
+                if (UiCamera.IsInterfaceCamera(cameras[i]) || SceneRendering.ShowsNothing(cameras[i]))
                 {
                     continue;
                 }

@@ -46,6 +46,9 @@ internal sealed partial class StillFrames
     // however the scene moves.
     bool _filmTracked;
 
+    // Whether the last frame drawn drew a renderer between the interface's widgets.
+    bool _drawnExternal;
+
     public int Skipped { get; private set; }
 
     /// <summary>True when this frame may be left undrawn: call after the frame's update, before drawing.</summary>
@@ -175,6 +178,7 @@ internal sealed partial class StillFrames
         Skipped = 0;
         _width = width;
         _height = height;
+        _drawnExternal = DrawsExternal(UiSystem.DrawList);
         // A 3D scene in motion is never compared with (the next frame is drawn whatever it holds), so such a frame,
         // every frame of the play, copies nothing.
         var drawnByUs = OnlyInterfaceAndScene(out _interfaceOnly);

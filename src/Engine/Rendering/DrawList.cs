@@ -56,6 +56,74 @@ public sealed class DrawList
 
     public int AmbientRunCount { get; private set; }
 
+    /// <summary>Whether the list lays an opaque rectangle over the whole of a screen of this size: what was drawn
+    /// there before the list never shows.</summary>
+    internal bool CoversWhole(float width, float height)
+    {
+        var vertices = Vertices;
+        foreach (var c in Commands)
+        {
+            if (c.External >= 0 || c.Material is not null || (c.Texture is not null && c.Texture is not Texture2D { IsOpaque: true }))
+            {
+                continue;
+            }
+
+            for (var t = c.FirstVertex; t + 5 < c.FirstVertex + c.VertexCount; t += 3)
+            {
+                if (OpaqueRectangle(vertices.Slice(t, 6)) is { } r && r.Left <= 0 && r.Bottom <= 0 && r.Right >= width && r.Top >= height)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The rectangle two triangles fill together, axis-aligned and opaque in their colour; null when they
+    /// are not one.</summary>
+    internal static (float Left, float Bottom, float Right, float Top)? OpaqueRectangle(ReadOnlySpan<DrawVertex> two)
+    {
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        foreach (ref readonly var v in two)
+        {
+            if (v.Rgba >> 24 != 255)
+            {
+                return null;
+            }
+
+            left = MathF.Min(left, v.Position.X);
+            right = MathF.Max(right, v.Position.X);
+            bottom = MathF.Min(bottom, v.Position.Y);
+            top = MathF.Max(top, v.Position.Y);
+        }
+
+        // Each triangle takes three corners of the box, and together all four: they are its two halves.
+        int first = 0, second = 0;
+        for (var i = 0; i < 6; i++)
+        {
+            var p = two[i].Position;
+            if ((p.X != left && p.X != right) || (p.Y != bottom && p.Y != top))
+            {
+                return null;
+            }
+
+            var corner = 1 << ((p.X == right ? 1 : 0) + (p.Y == top ? 2 : 0));
+            if (i < 3)
+            {
+                first |= corner;
+            }
+            else
+            {
+                second |= corner;
+            }
+        }
+
+        return BitOperations.PopCount((uint)first) == 3 && BitOperations.PopCount((uint)second) == 3 && (first | second) == 15 && right > left && top > bottom
+            ? (left, bottom, right, top)
+            : null;
+    }
+
     public void Clear()
     {
         // The commands name textures and materials that a left screen no longer needs.

@@ -125,6 +125,10 @@ public sealed class HeadlessBackend : IRenderBackend
     {
     }
 
+    public void AlsoRedrawn(ReadOnlySpan<DrawVertex> triangles)
+    {
+    }
+
     public void EndRedrawMarks()
     {
     }

@@ -84,7 +84,12 @@ public interface IRenderBackend
     /// <summary>Marks where a partial frame draws: the pixels these interface triangles cover.</summary>
     void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight);
 
-    /// <summary>Ends the marks: what the frame draws from here on is kept to them, until <see cref="EndFrame"/>.</summary>
+    /// <summary>Widens where a partial frame may draw to these triangles, unmarked: they are drawn whatever the marks
+    /// (see <see cref="BeginOverKept"/>).</summary>
+    void AlsoRedrawn(ReadOnlySpan<DrawVertex> triangles);
+
+    /// <summary>Ends the marks: what the frame draws from here on is kept to them, and to the box around them and
+    /// what <see cref="AlsoRedrawn"/> gave, until <see cref="EndFrame"/>.</summary>
     void EndRedrawMarks();
 
     /// <summary>The picture <see cref="KeepPicture"/> kept, as a texture whose texel is the window's pixel: false

@@ -167,6 +167,20 @@ internal static class ParticleDrawing
 
     public static void Remove(ParticleRenderer renderer) => s_renderers.Remove(renderer);
 
+    /// <summary>Whether a particle renderer is enabled on a layer the camera sees.</summary>
+    internal static bool AnySeenBy(Camera camera)
+    {
+        for (var r = 0; r < s_renderers.Count; r++)
+        {
+            if (camera.Sees(s_renderers[r].SceneObject.Layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The particles of every enabled renderer, camera by camera in depth order.</summary>
     internal static DrawList Build()
     {

@@ -100,6 +100,20 @@ public sealed unsafe partial class RaylibBackend
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         _partial = true;
+        _redrawn = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+    }
+
+    // The bounds of what a partial frame marks, in the interface's units from the bottom left: the frame is scissored
+    // to them, as a software renderer otherwise walks every triangle over the whole screen to test it against the marks.
+    (float Left, float Bottom, float Right, float Top) _redrawn;
+
+    public void AlsoRedrawn(ReadOnlySpan<DrawVertex> triangles)
+    {
+        foreach (ref readonly var v in triangles)
+        {
+            _redrawn = (MathF.Min(_redrawn.Left, v.Position.X), MathF.Min(_redrawn.Bottom, v.Position.Y),
+                MathF.Max(_redrawn.Right, v.Position.X), MathF.Max(_redrawn.Top, v.Position.Y));
+        }
     }
 
     // Through the same quads as DrawTriangles, so a mark covers exactly the pixels its triangle does, filled out of
@@ -108,11 +122,14 @@ public sealed unsafe partial class RaylibBackend
     public void MarkRedrawn(ReadOnlySpan<DrawVertex> triangles, int screenHeight)
     {
         (_markU, _markV) = (1f / ScreenWidth, 1f / screenHeight);
+        _markHeight = screenHeight;
+        AlsoRedrawn(triangles);
         Quads(_kept, triangles, screenHeight, mark: true);
     }
 
     float _markU;
     float _markV;
+    int _markHeight;
 
     // The kept picture's rows run from the bottom of the window, as the interface's positions do: each pixel's
     // centre samples its own texel.
@@ -129,6 +146,17 @@ public sealed unsafe partial class RaylibBackend
         Rlgl.EnableColorBlend();
         Gl.DepthFunc(Gl.LessOrEqual);
         Rlgl.DisableDepthMask();
+        // Whole pixels around the marks, a pixel to spare against rounding; no marks keep the frame to nothing.
+        var (width, height) = (RenderWidth, RenderHeight);
+        var (sx, sy) = ((float)width / Math.Max(1, ScreenWidth), (float)height / Math.Max(1, _markHeight > 0 ? _markHeight : ScreenHeight));
+        var (l, b, r, t) = _redrawn;
+        var left = Math.Clamp((int)MathF.Floor(l * sx) - 1, 0, width);
+        var bottom = Math.Clamp((int)MathF.Floor(b * sy) - 1, 0, height);
+        var right = Math.Clamp((int)MathF.Ceiling(r * sx) + 1, left, width);
+        var top = Math.Clamp((int)MathF.Ceiling(t * sy) + 1, bottom, height);
+        _box = r < l ? (0, 0, 0, 0) : (left, bottom, right - left, top - bottom);
+        _inTarget = false;
+        NoScissor();
     }
 
     public bool TryGetKeptPicture(out uint textureId, out int width, out int height)

@@ -199,7 +199,7 @@ internal static class SceneRendering
             {
                 MeshGpu.DrawIntoTexture(camera, target, draws, lines);
             }
-            else
+            else if (!ShowsNothing(camera))
             {
                 MeshGpu.DrawCamera(camera, draws, lines, GraphicsDevice.Backend.RenderWidth, GraphicsDevice.Backend.RenderHeight, flipped: false);
                 ParticleDrawing.DrawFor(camera, Screen.Height);
@@ -209,6 +209,40 @@ internal static class SceneRendering
         }
 
         Array.Clear(s_cameras, 0, s_cameraCount);
+    }
+
+    /// <summary>Whether a camera filming the screen leaves nothing of its own there this frame: it clears nothing and
+    /// sees no renderer, or the interface, which is drawn after every such camera, lays an opaque picture over the
+    /// whole screen. Such a camera is not drawn, so a frame drawn in part need not draw it either.</summary>
+    internal static bool ShowsNothing(Camera camera)
+    {
+        if (camera.TargetTexture is not null || Engine.Ui.UiCamera.IsInterfaceCamera(camera))
+        {
+            return false;
+        }
+
+        return (camera.ClearFlags == CameraClear.Nothing && !SeesAnything(camera)) || Engine.Ui.UiSystem.DrawList.CoversWhole(Screen.Width, Screen.Height);
+    }
+
+    static bool SeesAnything(Camera camera)
+    {
+        for (var r = 0; r < s_renderers.Count; r++)
+        {
+            if (camera.Sees(s_renderers[r].SceneObject.Layer))
+            {
+                return true;
+            }
+        }
+
+        for (var l = 0; l < s_lines.Count; l++)
+        {
+            if (camera.Sees(s_lines[l].SceneObject.Layer))
+            {
+                return true;
+            }
+        }
+
+        return ParticleDrawing.AnySeenBy(camera);
     }
 
     static void CollectCameras(bool intoTextures)

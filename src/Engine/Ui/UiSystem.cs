@@ -886,6 +886,12 @@ internal static class UiSystem
         gpu.RestoreMatrices(savedProjection, savedModelView);
     }
 
+    /// <summary>Whether a renderer drawn between the widgets (an external command of the draw list) puts nothing on
+    /// screen this frame: a particle renderer with no particle alive, such as a tap sparkle's between taps.</summary>
+    internal static bool LayeredDrawsNothing(int itemIndex) =>
+        (uint)itemIndex >= (uint)s_itemCount || s_items[itemIndex].Layered is not { } renderer || !renderer.IsAlive()
+        || (renderer is ParticleRenderer && renderer.GetComponent<ParticleSystem>() is null or { ParticleCount: 0 });
+
     /// <summary>Draws a renderer that sits between the interface's widgets, through its panel's camera.</summary>
     static void DrawLayered(int itemIndex)
     {

@@ -96,7 +96,7 @@ public sealed class StillFramesTests : IDisposable
     }
 
     [Fact]
-    public void Particles_drawn_among_an_interface_camera_s_widgets_keep_every_frame_moving()
+    public void Particles_drawn_among_an_interface_camera_s_widgets_keep_frames_whole_while_alive_and_once_after()
     {
         var root = _label.Transform.Parent!.SceneObject;
         var camera = new SceneObject("Camera", root) { Layer = UiLayers.Interface };
@@ -105,20 +105,32 @@ public sealed class StillFramesTests : IDisposable
         var sparkle = new SceneObject("Sparkle", root) { Layer = UiLayers.Interface }.AddComponent<ParticleSystem>();
         sparkle.Loop = false;
         sparkle.Duration = 0.1f;
+        sparkle.EmissionRate = 1000f;
+        sparkle.StartLifetime = 0.1f;
         _host.Step();
         _still.NoteDrawn(1136, 640);
-        // Frame after frame, also while the sparkle has died out and waits to be played again, and with ambient
-        // widgets that alone would be drawn only where they move.
+        // Frame after frame, with ambient widgets that alone would be drawn only where they move: while the sparkle
+        // lives, and in the frame after the last that drew it (its pixels are to be cleared), the frame is drawn
+        // whole; once it has died out and waits to be played again it draws nothing, and the frame may be in part.
         var twinkle = new SceneObject("Twinkle", root).AddComponent<TextureWidget>();
         twinkle.Texture = new Texture2D(2, 2);
         twinkle.IsAmbient = true;
-        for (var i = 0; i < 20; i++)
+        var aliveWhenDrawn = sparkle.ParticleCount > 0;
+        var (alive, inPart) = (0, 0);
+        for (var i = 0; i < 30; i++)
         {
             _host.Step();
             Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
-            Assert.False(_still.DrawsFilmInPart);
+            var aliveNow = sparkle.ParticleCount > 0;
+            Assert.Equal(!aliveNow && !aliveWhenDrawn, _still.DrawsFilmInPart);
+            alive += aliveNow ? 1 : 0;
+            inPart += _still.DrawsFilmInPart ? 1 : 0;
             _still.NoteDrawn(1136, 640);
+            aliveWhenDrawn = aliveNow;
         }
+
+        Assert.InRange(alive, 2, 20);
+        Assert.InRange(inPart, 5, 28);
     }
 
     [Fact]
