@@ -49,8 +49,8 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
         view.OnDisplayClickedListener = OnDisplayClicked;
         var rates = (data?.StageEnd as RaidFestivalStageEndModel)?.ClusterRateList ?? [];
         var chart = _chart = new RaidPieChartPresenter(new RaidPieChartView(view.Parts.Chart));
-        chart.Initialize(rates.OfType<RaidClusterRateInfo>());
-        var sorted = chart.Model.Sorted;
+        var sorted = RaidPieChartModel.SortByClusterRate(rates.OfType<RaidClusterRateInfo>());
+        chart.Initialize(sorted);
         var slots = view.JacketRoots(sorted.Count);
         _jacketTemplate ??= RaidPieChartJacketView.CreateTemplate(view.Parts.Root.Transform);
         for (var i = 0; i < sorted.Count && i < slots.Count; i++)

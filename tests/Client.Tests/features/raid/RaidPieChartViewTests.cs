@@ -17,7 +17,7 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         var screen = new SceneObject("Screen").Transform;
         // Initialised as on the screen: the chart and the jackets stand at scale 0 until they show.
         var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(screen, new Vector2(0f, 20f))));
-        chart.Initialize([Rate(1, 30), Rate(0, 70)]);
+        chart.Initialize([Rate(0, 70), Rate(1, 30)]);
         var model = chart.Model;
         Vector2[] slots = [new(330f, -20f), new(-330f, 90f)];
         var views = new List<RaidPieChartJacketView>();
@@ -140,7 +140,7 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         var parts = RaidPieChartView.Build(new SceneObject("Screen").Transform, Vector2.Zero);
         var shared = parts.Texture.Material!;
         var chart = new RaidPieChartPresenter(new RaidPieChartView(parts));
-        chart.Initialize([Rate(1, 30), Rate(0, 70)]);
+        chart.Initialize([Rate(0, 70), Rate(1, 30)]);
         var material = parts.Texture.Material!;
         // A copy of its own, every point at 0.
         Assert.NotSame(shared, material);
