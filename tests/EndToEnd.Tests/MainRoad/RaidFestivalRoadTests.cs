@@ -78,7 +78,7 @@ public sealed class RaidFestivalRoadTests : IDisposable
         player.PassResultScreens();
         var window = player.WaitForEventWindow<RaidWindowPresenter>(OutGameEnum.ScreenState.RaidPieChart);
         var chart = (RaidPieChartScreenPresenter)window.CurrentScreen!;
-        Assert.Equal([50, 30, 20], chart.Model!.Sorted.Select(r => r.ClusterRate));
+        Assert.Equal([50, 30, 20], chart.Model!.ClusterRateList.Select(r => r.ClusterRate));
         player.TapScreen();
         player.Until("the chart complete", () => chart.ShowState == RaidPieChartScreenPresenter.AnimationState.DidShow);
         Assert.Equal(1f, chart.Progress);

@@ -7,8 +7,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A pie-chart jacket's view.</summary>
-public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts)
+/// <summary>A pie-chart jacket's view, made once as the screen's jacket template and copied for each song; each copy
+/// takes its large or small form when it is initialised.</summary>
+public sealed class RaidPieChartJacketView : PartsView<RaidPieChartJacketParts>
 {
     public const int LargeSize = 160;
     public const int SmallSize = 128;
@@ -18,12 +19,13 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts)
     // The shares are drawn in their stage colours, so they stand on a dark tag.
     static readonly Color s_tagColor = new(0.12f, 0.06f, 0.22f, 0.8f);
 
+    [NotCloned]
     Tween? _showTween;
+    [NotCloned]
     Tween? _lineTween;
+    [NotCloned]
     Tween? _percentTween;
     int _lineLength = LineStartWidth;
-
-    public RaidPieChartJacketParts Parts { get; } = parts;
 
     public bool IsLarge { get; private set; }
 
@@ -33,21 +35,42 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts)
     /// <summary>The line's full length, to the jacket's centre.</summary>
     public int LineLength => _lineLength;
 
-    public static RaidPieChartJacketParts Build(Transform parent, bool isLarge)
+    /// <summary>The jacket template under <paramref name="parent"/>, hidden; its copies are laid out by their form.</summary>
+    public static RaidPieChartJacketView CreateTemplate(Transform parent)
     {
-        var size = isLarge ? LargeSize : SmallSize;
+        var view = Create(parent);
+        view.SceneObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>A jacket under <paramref name="parent"/>, laid out small until it is initialised.</summary>
+    public static RaidPieChartJacketView Create(Transform parent)
+    {
         var root = ViewKit.Group(parent, "PieChartJacket");
         // The line runs under the jacket, from the slice to the jacket's centre.
         var lineRoot = ViewKit.Group(root, "LineRoot");
         var line = ViewKit.Plate(lineRoot, "Line", size: new Size(LineStartWidth, LineThickness), color: Color.White, depth: 4);
         line.Pivot = Pivot.Left;
-        var frame = ViewKit.Plate(root, "Frame", size: new Size(size, size), color: Color.White, depth: 6);
-        var jacket = MusicJacketPresenter.Create(root, "Jacket", size - 12, Vector2.Zero, 7);
-        var belt = WidgetTemplateUtility.Sprite(root, "Belt", RaidSetListJacket.SecondBeltSprite, isLarge ? 160 : 120, isLarge ? 44 : 33, 9, 0f, -(size / 2f) + 20f);
+        var frame = ViewKit.Plate(root, "Frame", size: new Size(SmallSize, SmallSize), color: Color.White, depth: 6);
+        var jacket = MusicJacketPresenter.Create(root, "Jacket", SmallSize - 12, Vector2.Zero, 7);
+        var belt = WidgetTemplateUtility.Sprite(root, "Belt", RaidSetListJacket.SecondBeltSprite, 120, 33, 9);
         var large = RaidPieChartJacketPercentView.Build(root, "LargePercent", new(0f, -(LargeSize / 2f) - 26f), new Size(130, 46), 34, 24, s_tagColor);
         var small = RaidPieChartJacketPercentView.Build(root, "SmallPercent", new(0f, -(SmallSize / 2f) - 22f), new Size(110, 40), 28, 20, s_tagColor);
-        var name = ViewKit.Label(root, "MusicName", fontSize: 18, at: new(0f, -(size / 2f) - (isLarge ? 62f : 54f)), depth: 8, color: Color.White, width: 220);
-        return new RaidPieChartJacketParts(root, frame, jacket, belt, lineRoot, line, large, small, name);
+        var name = ViewKit.Label(root, "MusicName", fontSize: 18, depth: 8, color: Color.White, width: 220);
+        var view = Attach<RaidPieChartJacketView>(root.SceneObject, new RaidPieChartJacketParts(root, frame, jacket, belt, lineRoot, line, large, small, name));
+        view.Layout(SmallSize);
+        return view;
+    }
+
+    // The parts stand by the frame's size: the picture inside it, the belt across its foot, the name below.
+    void Layout(int size)
+    {
+        var large = size == LargeSize;
+        Parts.Frame.SetDimensions(size, size);
+        Parts.Jacket.View.Jacket!.SetDimensions(size - 12, size - 12);
+        Parts.Belt.SetDimensions(large ? 160 : 120, large ? 44 : 33);
+        Parts.Belt.Transform.LocalPosition = new Vector3(0f, -(size / 2f) + 20f, 0f);
+        Parts.NameLabel.Transform.LocalPosition = new Vector3(0f, -(size / 2f) - (large ? 62f : 54f), 0f);
     }
 
     /// <summary>The start in its large or small form: at scale 0, the line hidden, both percents clear and only the
@@ -55,8 +78,8 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts)
     public void Initialize(bool isLarge)
     {
         IsLarge = isLarge;
-        var size = isLarge ? LargeSize : SmallSize;
-        Parts.Frame.SetDimensions(size, size);
+        // Laid out at scale 1, then shrunk to nothing until it pops in.
+        Layout(isLarge ? LargeSize : SmallSize);
         Parts.Root.LocalScale = Vector3.Zero;
         Parts.LineRoot.SceneObject.SetActive(false);
         Parts.LargePercent.Root.Alpha = 0f;
@@ -143,17 +166,12 @@ public sealed class RaidPieChartJacketView(RaidPieChartJacketParts parts)
 }
 
 /// <summary>A jacket's share: the digits and a percent sign apart, outlined, both in the stage colour, on a dark tag.</summary>
-public sealed class RaidPieChartJacketPercentView(Panel root, Label value, Label sign)
+// A record, so that a copied jacket maps its percent views onto the copies of their parts.
+public sealed record RaidPieChartJacketPercentView(Panel Root, Label Value, Label Sign)
 {
     public const string PercentSign = "%";
 
     Tween? _showTween;
-
-    public Panel Root { get; } = root;
-
-    public Label Value { get; } = value;
-
-    public Label Sign { get; } = sign;
 
     public static RaidPieChartJacketPercentView Build(Transform parent, string name, Vector2 at, Size tag, int valueSize, int signSize, Color tagColor)
     {

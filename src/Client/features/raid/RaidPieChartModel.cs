@@ -6,25 +6,29 @@ public readonly record struct PieChartData(RaidEnum.StageOrderType StageOrder, f
 /// <summary>One slot of the chart's three: the colour it is drawn in and the point (0..1) it ends at.</summary>
 public readonly record struct PieChartSlot(Engine.Core.Color Color, float Point);
 
-/// <summary>The pie chart of a festival's cluster shares: slices largest first (stable on equal rates), the last
+/// <summary>The pie chart of a festival's cluster shares: slices in the order handed in, the last
 /// slice always in slot 3, and a label anchor at each slice's middle, measured clockwise from the top.</summary>
 public sealed class RaidPieChartModel
 {
     public const int SlotCount = 3;
 
+    /// <summary>The slices of <paramref name="rates"/>, in the order given (the screen hands them largest first).</summary>
     public RaidPieChartModel(IEnumerable<RaidClusterRateInfo> rates)
     {
-        Sorted = [.. rates.OrderByDescending(r => r.ClusterRate)];
+        ClusterRateList = [.. rates];
         var cumulative = 0f;
-        foreach (var rate in Sorted)
+        foreach (var rate in ClusterRateList)
         {
             cumulative += rate.ClusterRate / 100f;
             PieChartDatas.Add(new PieChartData((RaidEnum.StageOrderType)rate.StageIndex, cumulative));
         }
     }
 
-    /// <summary>The rates, largest first.</summary>
-    public List<RaidClusterRateInfo> Sorted { get; }
+    /// <summary>The rates, in slice order.</summary>
+    public List<RaidClusterRateInfo> ClusterRateList { get; }
+
+    /// <summary>The rates largest first; equal rates keep the response's order.</summary>
+    public static List<RaidClusterRateInfo> SortByClusterRate(IEnumerable<RaidClusterRateInfo> rates) => [.. rates.OrderByDescending(r => r.ClusterRate)];
 
     public List<PieChartData> PieChartDatas { get; } = [];
 

@@ -22,6 +22,7 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
     readonly List<RaidPieChartJacketPresenter> _jacketPresenters = [];
     RaidPieChartScreenView? _view;
     RaidPieChartPresenter? _chart;
+    RaidPieChartJacketView? _jacketTemplate;
     RoutineSequence? _showSequence;
     AnimationState _state = AnimationState.Showing;
 
@@ -48,12 +49,15 @@ public sealed class RaidPieChartScreenPresenter : RaidScreenPresenterBase
         view.OnDisplayClickedListener = OnDisplayClicked;
         var rates = (data?.StageEnd as RaidFestivalStageEndModel)?.ClusterRateList ?? [];
         var chart = _chart = new RaidPieChartPresenter(new RaidPieChartView(view.Parts.Chart));
-        chart.Initialize(rates.OfType<RaidClusterRateInfo>());
-        var sorted = chart.Model.Sorted;
+        var sorted = RaidPieChartModel.SortByClusterRate(rates.OfType<RaidClusterRateInfo>());
+        chart.Initialize(sorted);
         var slots = view.JacketRoots(sorted.Count);
+        _jacketTemplate ??= RaidPieChartJacketView.CreateTemplate(view.Parts.Root.Transform);
         for (var i = 0; i < sorted.Count && i < slots.Count; i++)
         {
-            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slots[i], i == 0)));
+            var copy = SceneObject.Instantiate(_jacketTemplate.SceneObject, slots[i], worldPositionStays: false);
+            copy.SetActive(true);
+            var jacket = new RaidPieChartJacketPresenter(copy.GetComponent<RaidPieChartJacketView>()!);
             jacket.Initialize(i == 0);
             jacket.Model.SetMusicId(new StageModel(sorted[i].StageId).MusicId);
             jacket.Model.SetClusterRate(sorted[i].ClusterRate);

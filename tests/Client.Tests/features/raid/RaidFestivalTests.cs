@@ -152,7 +152,7 @@ public sealed class RaidFestivalTests : PlayerStateTest
     public void Rates_70_and_30_fill_the_last_two_slots_and_anchor_at_minus_126_and_minus_306_degrees()
     {
         var end = new RaidFestivalStageEndModel(new ResponseEventRaidStageend { RaidClusterRateList = [Rate(1, 30), Rate(0, 70)] }, 900);
-        var chart = new RaidPieChartModel(end.ClusterRateList!);
+        var chart = new RaidPieChartModel(RaidPieChartModel.SortByClusterRate(end.ClusterRateList!));
 
         Assert.Equal([RaidEnum.StageOrderType.First, RaidEnum.StageOrderType.Second], chart.PieChartDatas.Select(d => d.StageOrder));
         var slots = chart.GetSlots();
@@ -168,8 +168,8 @@ public sealed class RaidFestivalTests : PlayerStateTest
     [Fact]
     public void Equal_rates_keep_the_response_order_and_rates_short_of_100_leave_the_rest_of_the_circle_empty()
     {
-        var equal = new RaidPieChartModel([Rate(2, 33), Rate(0, 33), Rate(1, 33)]);
-        Assert.Equal([2, 0, 1], equal.Sorted.Select(r => r.StageIndex));
+        var equal = new RaidPieChartModel(RaidPieChartModel.SortByClusterRate([Rate(2, 33), Rate(0, 33), Rate(1, 33)]));
+        Assert.Equal([2, 0, 1], equal.ClusterRateList.Select(r => r.StageIndex));
         Assert.Equal(0.99f, equal.PieChartDatas[^1].CumulativeRate, 3);
     }
 

@@ -17,14 +17,14 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         var screen = new SceneObject("Screen").Transform;
         // Initialised as on the screen: the chart and the jackets stand at scale 0 until they show.
         var chart = new RaidPieChartPresenter(new RaidPieChartView(RaidPieChartView.Build(screen, new Vector2(0f, 20f))));
-        chart.Initialize([Rate(1, 30), Rate(0, 70)]);
+        chart.Initialize([Rate(0, 70), Rate(1, 30)]);
         var model = chart.Model;
         Vector2[] slots = [new(330f, -20f), new(-330f, 90f)];
         var views = new List<RaidPieChartJacketView>();
         for (var i = 0; i < 2; i++)
         {
             var slot = ViewKit.Group(screen, "Slot" + i, at: slots[i]);
-            var jacket = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(slot, i == 0)));
+            var jacket = new RaidPieChartJacketPresenter(RaidPieChartJacketView.Create(slot));
             jacket.Initialize(i == 0);
             jacket.Model.SetStartPosition(chart.GetCenterPosition(i));
             views.Add(jacket.View);
@@ -60,8 +60,8 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     public void Only_the_largest_share_shows_the_large_percent_and_the_first_song_has_no_belt()
     {
         var screen = new SceneObject("Screen").Transform;
-        var large = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, true)));
-        var small = new RaidPieChartJacketPresenter(new RaidPieChartJacketView(RaidPieChartJacketView.Build(screen, false)));
+        var large = new RaidPieChartJacketPresenter(RaidPieChartJacketView.Create(screen));
+        var small = new RaidPieChartJacketPresenter(RaidPieChartJacketView.Create(screen));
         large.Initialize(true);
         small.Initialize(false);
         // The model's start is the first song's colour and no belt.
@@ -84,6 +84,30 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     }
 
     [Fact]
+    public void Each_jacket_is_a_copy_of_the_one_template_laid_out_in_its_own_form()
+    {
+        var screen = new SceneObject("Screen").Transform;
+        var template = RaidPieChartJacketView.CreateTemplate(screen);
+        var copies = new[] { true, false }.Select(isLarge =>
+        {
+            var copy = SceneObject.Instantiate(template.SceneObject, screen, worldPositionStays: false);
+            copy.SetActive(true);
+            var jacket = new RaidPieChartJacketPresenter(copy.GetComponent<RaidPieChartJacketView>()!);
+            jacket.Initialize(isLarge);
+            return jacket;
+        }).ToList();
+
+        Assert.False(template.SceneObject.ActiveSelf);
+        Assert.All(copies, c => Assert.Same(c.View.SceneObject.Transform, c.View.Parts.Frame.Transform.Parent));
+        Assert.Equal((160, 148, 128, 116), (copies[0].View.Parts.Frame.Width, copies[0].MusicJacketPresenter.View.Jacket!.Width,
+            copies[1].View.Parts.Frame.Width, copies[1].MusicJacketPresenter.View.Jacket!.Width));
+        // Each copy shows its own share.
+        copies[0].Model.SetClusterRate(70);
+        copies[1].Model.SetClusterRate(30);
+        Assert.Equal(("70", "30"), (copies[0].View.Parts.LargePercent.Value.Text, copies[1].View.Parts.SmallPercent.Value.Text));
+    }
+
+    [Fact]
     public void The_cluster_bonus_shows_its_plain_digits()
     {
         var view = new RaidPieChartScreenView(RaidPieChartScreenView.Build(new SceneObject("Screen").Transform));
@@ -98,8 +122,8 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
     public void The_dark_sheet_is_drawn_under_every_word_and_picture_of_the_screen()
     {
         var parts = RaidPieChartScreenView.Build(new SceneObject("Screen").Transform);
-        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[0], true)).Initialize(true);
-        new RaidPieChartJacketView(RaidPieChartJacketView.Build(parts.JacketRoots2[1], false)).Initialize(false);
+        RaidPieChartJacketView.Create(parts.JacketRoots2[0]).Initialize(true);
+        RaidPieChartJacketView.Create(parts.JacketRoots2[1]).Initialize(false);
         var sheet = parts.Display;
         // Panels draw in their depth order, then widgets in theirs: a part in a panel under the sheet's is dimmed by it.
         static bool DrawnAfter(Widget w, Widget under) =>
@@ -116,7 +140,7 @@ public sealed class RaidPieChartViewTests : PlayerStateTest
         var parts = RaidPieChartView.Build(new SceneObject("Screen").Transform, Vector2.Zero);
         var shared = parts.Texture.Material!;
         var chart = new RaidPieChartPresenter(new RaidPieChartView(parts));
-        chart.Initialize([Rate(1, 30), Rate(0, 70)]);
+        chart.Initialize([Rate(0, 70), Rate(1, 30)]);
         var material = parts.Texture.Material!;
         // A copy of its own, every point at 0.
         Assert.NotSame(shared, material);
