@@ -96,7 +96,7 @@ public sealed class StillFramesTests : IDisposable
     }
 
     [Fact]
-    public void Particles_drawn_among_an_interface_camera_s_widgets_keep_frames_whole_while_alive_and_once_after()
+    public void Particles_drawn_among_an_interface_camera_s_widgets_keep_frames_whole_while_alive_and_once_after_then_ambient()
     {
         var root = _label.Transform.Parent!.SceneObject;
         var camera = new SceneObject("Camera", root) { Layer = UiLayers.Interface };
@@ -110,8 +110,9 @@ public sealed class StillFramesTests : IDisposable
         _host.Step();
         _still.NoteDrawn(1136, 640);
         // Frame after frame, with ambient widgets that alone would be drawn only where they move: while the sparkle
-        // lives, and in the frame after the last that drew it (its pixels are to be cleared), the frame is drawn
-        // whole; once it has died out and waits to be played again it draws nothing, and the frame may be in part.
+        // lives, and in the frame after the last that drew it (its pixels are to be cleared), the frame moves and is
+        // drawn whole; once it has died out and waits to be played again it draws nothing, no camera films a scene,
+        // and the frame differs only in its ambient motion, drawn at the ambient rate where that motion is.
         var twinkle = new SceneObject("Twinkle", root).AddComponent<TextureWidget>();
         twinkle.Texture = new Texture2D(2, 2);
         twinkle.IsAmbient = true;
@@ -120,11 +121,14 @@ public sealed class StillFramesTests : IDisposable
         for (var i = 0; i < 30; i++)
         {
             _host.Step();
-            Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+            var change = _still.Compare(1136, 640);
             var aliveNow = sparkle.ParticleCount > 0;
-            Assert.Equal(!aliveNow && !aliveWhenDrawn, _still.DrawsFilmInPart);
+            var died = !aliveNow && !aliveWhenDrawn;
+            Assert.Equal(died ? FrameChange.Ambient : FrameChange.Moving, change);
+            Assert.Equal(died, _still.DrawsAmbientAlone);
+            Assert.False(_still.DrawsFilmInPart);
             alive += aliveNow ? 1 : 0;
-            inPart += _still.DrawsFilmInPart ? 1 : 0;
+            inPart += _still.DrawsAmbientAlone ? 1 : 0;
             _still.NoteDrawn(1136, 640);
             aliveWhenDrawn = aliveNow;
         }
