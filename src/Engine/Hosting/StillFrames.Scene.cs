@@ -39,7 +39,31 @@ internal sealed partial class StillFrames
                 filming = true;
             }
 
-            return filming || (SceneRendering.Renderers.Count == 0 && !SceneRendering.HasLines && !HasExternal(UiSystem.DrawList));
+            return filming || SceneAddsNothing;
+        }
+    }
+
+    /// <summary>Whether the 3D scene puts nothing on screen, this frame nor in the last one drawn: no camera draws it,
+    /// and it is only particles drawn among the widgets, none of which draws anything (a tap's sparkles died out).</summary>
+    bool SceneAddsNothing
+    {
+        get
+        {
+            if (SceneRendering.Renderers.Count > 0 || SceneRendering.HasLines || HasExternal(UiSystem.DrawList))
+            {
+                return false;
+            }
+
+            var cameras = Camera.AllCameras;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (!UiCamera.IsInterfaceCamera(cameras[i]) && !SceneRendering.ShowsNothing(cameras[i]))
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
     }
 

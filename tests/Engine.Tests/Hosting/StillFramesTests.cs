@@ -120,6 +120,7 @@ public sealed class StillFramesTests : IDisposable
         var (alive, inPart) = (0, 0);
         for (var i = 0; i < 30; i++)
         {
+            twinkle.Alpha = 0.2f + (0.02f * i);
             _host.Step();
             var change = _still.Compare(1136, 640);
             var aliveNow = sparkle.ParticleCount > 0;
@@ -135,6 +136,45 @@ public sealed class StillFramesTests : IDisposable
 
         Assert.InRange(alive, 2, 20);
         Assert.InRange(inPart, 5, 28);
+    }
+
+    [Fact]
+    public void A_still_interface_whose_sparkles_among_its_widgets_died_out_is_left_undrawn_again()
+    {
+        var root = _label.Transform.Parent!.SceneObject;
+        var camera = new SceneObject("Camera", root) { Layer = UiLayers.Interface };
+        camera.AddComponent<Camera>().Orthographic = true;
+        camera.AddComponent<UiCamera>();
+        var sparkle = new SceneObject("Sparkle", root) { Layer = UiLayers.Interface }.AddComponent<ParticleSystem>();
+        (sparkle.Loop, sparkle.Duration, sparkle.EmissionRate, sparkle.StartLifetime) = (false, 0.1f, 1000f, 0.1f);
+        // Drawn every frame while it lives and in the frame after; then, the interface unchanged, left undrawn.
+        var aliveWhenDrawn = true;
+        var skipped = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            _host.Step();
+            var change = _still.Compare(1136, 640);
+            var aliveNow = sparkle.ParticleCount > 0;
+            if (aliveNow || aliveWhenDrawn)
+            {
+                Assert.Equal(FrameChange.Moving, change);
+            }
+
+            if (change == FrameChange.None)
+            {
+                skipped++;
+                _still.NoteSkipped();
+                continue;
+            }
+
+            _still.NoteDrawn(1136, 640);
+            aliveWhenDrawn = aliveNow;
+        }
+
+        Assert.InRange(skipped, 10, 28);
+        sparkle.Play();
+        _host.Step();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
     }
 
     [Fact]
