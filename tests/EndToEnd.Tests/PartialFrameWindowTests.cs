@@ -60,7 +60,11 @@ public sealed class PartialFrameWindowTests
         }
     }
 
-    static void BuildAmbient()
+    static void BuildAmbient() => BuildAmbient(tapBurst: false);
+
+    // With a tap's sparkles drawn between the widgets, a burst at the start that dies out: the screen is the
+    // interface's alone again, drawn at the ambient motion's rate.
+    static void BuildAmbient(bool tapBurst)
     {
         var root = InterfaceRoot.Create(withCamera: true);
         var back = new SceneObject("back", root.SceneObject).AddComponent<Panel>();
@@ -85,6 +89,15 @@ public sealed class PartialFrameWindowTests
         Picture(front, new Color(0f, 1f, 0f, 0.4f), 200, 400, 100, 0);
         // An opaque plate over part of the motion: what it hides need not be drawn again.
         Picture(front, new Color(0.3f, 0.3f, 0.35f, 1f), 300, 160, -250, -60);
+        ParticleSystem? sparkles = null;
+        if (tapBurst)
+        {
+            var tap = new SceneObject("TapEffect", front.SceneObject);
+            tap.Transform.LocalPosition = new Vector3(150, 100, 0);
+            sparkles = tap.AddComponent<ParticleSystem>();
+            (sparkles.StartLifetime, sparkles.StartSpeed, sparkles.StartSize, sparkles.EmissionRate) = (0.15f, 400f, 30f, 200f);
+        }
+
         var frame = 0;
         FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
         {
@@ -94,15 +107,19 @@ public sealed class PartialFrameWindowTests
             twinkle.Transform.LocalPosition = new Vector3(200 - (frame * 17), 200 - (frame * 11), 0);
             twinkle.Alpha = 0.3f + (0.03f * frame);
             foreach (var glint in glints) glint.Alpha = 0.1f + (0.045f * frame);
+            if (frame == 3) sparkles?.Stop();
         }));
     }
 
     [NeedsDisplayFact]
     public void A_frame_drawn_only_where_ambient_motion_is_and_was_shows_what_a_whole_frame_shows()
     {
-        var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false, BuildAmbient);
-        var (whole, _) = Shoot("whole-frame", everyFrame: true, BuildAmbient);
-        AssertSame(partial, wasPartial, whole);
+        foreach (var tapBurst in new[] { false, true })
+        {
+            var (partial, wasPartial) = Shoot("partial-frame", everyFrame: false, () => BuildAmbient(tapBurst));
+            var (whole, _) = Shoot("whole-frame", everyFrame: true, () => BuildAmbient(tapBurst));
+            AssertSame(partial, wasPartial, whole);
+        }
     }
 
     // A title's reveal: twinkles at rest from the start; a plate under one of them and a note over it fade in and

@@ -10,8 +10,10 @@ namespace Engine.Hosting;
 internal sealed partial class StillFrames
 {
     /// <summary>Whether this frame's 3D scene is idle: said so for the whole scene, or by what every camera that
-    /// draws it films (menu characters filmed into pictures, each idling in place).</summary>
-    static bool IsSceneIdle
+    /// draws it films (menu characters filmed into pictures, each idling in place), or because no camera draws it and
+    /// it is only particles drawn among the widgets, none of which draws anything now or did in the last frame drawn
+    /// (a tap's sparkles died out): such a scene adds nothing to the picture.</summary>
+    bool IsSceneIdle
     {
         get
         {
@@ -37,7 +39,31 @@ internal sealed partial class StillFrames
                 filming = true;
             }
 
-            return filming;
+            return filming || SceneAddsNothing;
+        }
+    }
+
+    /// <summary>Whether the 3D scene puts nothing on screen, this frame nor in the last one drawn: no camera draws it,
+    /// and it is only particles drawn among the widgets, none of which draws anything (a tap's sparkles died out).</summary>
+    bool SceneAddsNothing
+    {
+        get
+        {
+            if (SceneRendering.Renderers.Count > 0 || SceneRendering.HasLines || HasExternal(UiSystem.DrawList))
+            {
+                return false;
+            }
+
+            var cameras = Camera.AllCameras;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (!UiCamera.IsInterfaceCamera(cameras[i]) && !SceneRendering.ShowsNothing(cameras[i]))
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
     }
 

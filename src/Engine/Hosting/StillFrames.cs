@@ -77,7 +77,7 @@ internal sealed partial class StillFrames
         }
 
         var list = UiSystem.DrawList;
-        if (interfaceOnly && SameAsDrawn(list))
+        if ((interfaceOnly || SceneAddsNothing) && SameAsDrawn(list))
         {
             // Drawn again now and then all the same.
             return Skipped < MaxSkipped ? FrameChange.None : FrameChange.Moving;

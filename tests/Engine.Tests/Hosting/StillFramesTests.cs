@@ -96,7 +96,7 @@ public sealed class StillFramesTests : IDisposable
     }
 
     [Fact]
-    public void Particles_drawn_among_an_interface_camera_s_widgets_keep_frames_whole_while_alive_and_once_after()
+    public void Particles_drawn_among_an_interface_camera_s_widgets_keep_frames_whole_while_alive_and_once_after_then_ambient()
     {
         var root = _label.Transform.Parent!.SceneObject;
         var camera = new SceneObject("Camera", root) { Layer = UiLayers.Interface };
@@ -110,8 +110,9 @@ public sealed class StillFramesTests : IDisposable
         _host.Step();
         _still.NoteDrawn(1136, 640);
         // Frame after frame, with ambient widgets that alone would be drawn only where they move: while the sparkle
-        // lives, and in the frame after the last that drew it (its pixels are to be cleared), the frame is drawn
-        // whole; once it has died out and waits to be played again it draws nothing, and the frame may be in part.
+        // lives, and in the frame after the last that drew it (its pixels are to be cleared), the frame moves and is
+        // drawn whole; once it has died out and waits to be played again it draws nothing, no camera films a scene,
+        // and the frame differs only in its ambient motion, drawn at the ambient rate where that motion is.
         var twinkle = new SceneObject("Twinkle", root).AddComponent<TextureWidget>();
         twinkle.Texture = new Texture2D(2, 2);
         twinkle.IsAmbient = true;
@@ -119,18 +120,61 @@ public sealed class StillFramesTests : IDisposable
         var (alive, inPart) = (0, 0);
         for (var i = 0; i < 30; i++)
         {
+            twinkle.Alpha = 0.2f + (0.02f * i);
             _host.Step();
-            Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
+            var change = _still.Compare(1136, 640);
             var aliveNow = sparkle.ParticleCount > 0;
-            Assert.Equal(!aliveNow && !aliveWhenDrawn, _still.DrawsFilmInPart);
+            var died = !aliveNow && !aliveWhenDrawn;
+            Assert.Equal(died ? FrameChange.Ambient : FrameChange.Moving, change);
+            Assert.Equal(died, _still.DrawsAmbientAlone);
+            Assert.False(_still.DrawsFilmInPart);
             alive += aliveNow ? 1 : 0;
-            inPart += _still.DrawsFilmInPart ? 1 : 0;
+            inPart += _still.DrawsAmbientAlone ? 1 : 0;
             _still.NoteDrawn(1136, 640);
             aliveWhenDrawn = aliveNow;
         }
 
         Assert.InRange(alive, 2, 20);
         Assert.InRange(inPart, 5, 28);
+    }
+
+    [Fact]
+    public void A_still_interface_whose_sparkles_among_its_widgets_died_out_is_left_undrawn_again()
+    {
+        var root = _label.Transform.Parent!.SceneObject;
+        var camera = new SceneObject("Camera", root) { Layer = UiLayers.Interface };
+        camera.AddComponent<Camera>().Orthographic = true;
+        camera.AddComponent<UiCamera>();
+        var sparkle = new SceneObject("Sparkle", root) { Layer = UiLayers.Interface }.AddComponent<ParticleSystem>();
+        (sparkle.Loop, sparkle.Duration, sparkle.EmissionRate, sparkle.StartLifetime) = (false, 0.1f, 1000f, 0.1f);
+        // Drawn every frame while it lives and in the frame after; then, the interface unchanged, left undrawn.
+        var aliveWhenDrawn = true;
+        var skipped = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            _host.Step();
+            var change = _still.Compare(1136, 640);
+            var aliveNow = sparkle.ParticleCount > 0;
+            if (aliveNow || aliveWhenDrawn)
+            {
+                Assert.Equal(FrameChange.Moving, change);
+            }
+
+            if (change == FrameChange.None)
+            {
+                skipped++;
+                _still.NoteSkipped();
+                continue;
+            }
+
+            _still.NoteDrawn(1136, 640);
+            aliveWhenDrawn = aliveNow;
+        }
+
+        Assert.InRange(skipped, 10, 28);
+        sparkle.Play();
+        _host.Step();
+        Assert.Equal(FrameChange.Moving, _still.Compare(1136, 640));
     }
 
     [Fact]
