@@ -70,6 +70,8 @@ public static class AppMain
         yield return null;
         while (WindowHost.WaitsForFirstPicture) yield return null;
         StartupMethods.FirstPictureShown();
+        // The engine's log is off by now, so the window's own line of it would not show.
+        if (WindowHost.FirstPictureAfterStart is { } shown) AppTerminal.Info(WindowHost.OnScreenLine("The first picture is on screen", shown));
     }
 
     static int RunWindow(AppOptions options)

@@ -45,6 +45,44 @@ public sealed class FirstPictureWindowTests
     }
 
     [NeedsDisplayFact]
+    public void A_slow_picture_rate_asked_for_as_the_first_picture_comes_does_not_hold_it_back()
+    {
+        var dir = Directory.CreateTempSubdirectory("first-picture-rate-");
+        try
+        {
+            var drawn = new List<bool>();
+            var frame = 0;
+            var host = new WindowHost(new WindowHostOptions { DataRoot = dir.FullName, MaxFrames = 6 });
+            host.Started += () =>
+            {
+                var root = InterfaceRoot.Create("Loading UI");
+                FrameLoop.AddSystem(FramePhase.Update, new Each(() =>
+                {
+                    if (frame != 3) return;
+                    // The title at rest asks for a picture a second as soon as it shows.
+                    new SceneObject("Title", root.SceneObject).AddComponent<Label>().Text = "Velmo";
+                    Application.MaxDrawRate = 1;
+                }));
+                FrameLoop.AddSystem(FramePhase.EndOfFrame, new Each(() =>
+                {
+                    drawn.Add(WindowHost.LastFrameDrawn);
+                    frame++;
+                }));
+            };
+
+            Assert.Equal(0, host.Run());
+            // Empty frames after the first are left as they are; back-to-back frames are far under a second apart, so
+            // the one after the picture waits for the rate (the run's last is drawn all the same).
+            Assert.Equal([true, false, false, true, false, true], drawn);
+        }
+        finally
+        {
+            Application.MaxDrawRate = 0;
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [NeedsDisplayFact]
     public void What_waits_for_the_first_frame_starts_once_that_frame_is_drawn_and_before_the_next_one_and_never_after_a_runs_last_frame()
     {
         var dir = Directory.CreateTempSubdirectory("first-frame-");

@@ -30,7 +30,7 @@ public static class ColdStart
 
             for (var a = 0; a < apps.Count; a++)
             {
-                var own = Moments(apps[a].App, ["--frames", "30", "--verbose", "--data", apps[a].Data]);
+                var own = Moments(apps[a].App, ["--seconds", "3", "--verbose", "--data", apps[a].Data]);
                 if (own[2] is null)
                 {
                     Console.WriteLine("pair " + (i + 1) + Label(apps, a) + ": the App printed no time");

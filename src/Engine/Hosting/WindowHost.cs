@@ -28,6 +28,7 @@ public sealed class WindowHost
     public int Run()
     {
         FrameLoop.Reset();
+        FirstPictureAfterStart = null;
         Application.DataRoot = _options.DataRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
         Directory.CreateDirectory(Application.DataRoot);
         EngineFrameProvider.Install();
@@ -96,10 +97,11 @@ public sealed class WindowHost
                 var width = window.ScreenWidth;
                 var height = window.ScreenHeight;
                 // A woken frame moves the game on (an answer's next step); the picture keeps the frame rate's pace,
-                // except the first picture, which shows as soon as there is one.
+                // except the first picture, which shows as soon as there is one: a slow picture rate the first scene
+                // asks for in the frame it first draws counts from the empty frame before and would hold it back.
                 var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : FramePacer.DefaultFrameRate;
                 var drawLater = (woken && !WaitsForFirstPicture && now - lastDrawn < 1.0 / rate)
-                    || (!_options.DrawEveryFrame && Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate))
+                    || (!_options.DrawEveryFrame && !WaitsForFirstPicture && Application.MaxDrawRate > 0 && now - lastDrawn < (1.0 / Application.MaxDrawRate) - (0.5 / rate))
                     || (_options.PictureRate is { } pictures && (pictures <= 0 || now - lastDrawn < 1.0 / pictures));
                 var read = isLast || s_pendingShot is not null || s_drawWanted;
                 if (!read && drawLater)
@@ -191,7 +193,7 @@ public sealed class WindowHost
                     if (WaitsForFirstPicture && UiSystem.DrawList.CommandCount > 0)
                     {
                         WaitsForFirstPicture = false;
-                        NoteOnScreen("The first picture is on screen");
+                        FirstPictureAfterStart = NoteOnScreen("The first picture is on screen");
                     }
                 }
 
@@ -244,11 +246,20 @@ public sealed class WindowHost
     /// <summary>Whether the window's last frame drawn was drawn only where its ambient motion lay.</summary>
     public static bool LastFramePartial { get; private set; }
 
-    static void NoteOnScreen(string what)
+    /// <summary>How long after the process started this run's first picture was on screen; null until then, or
+    /// when the first scene drew nothing in time. Kept for a caller whose log is off by the time it shows.</summary>
+    public static TimeSpan? FirstPictureAfterStart { get; private set; }
+
+    /// <summary>The line that says when something was on screen, in milliseconds after the process started.</summary>
+    public static string OnScreenLine(string what, TimeSpan afterStart) =>
+        "[Window] " + what + " " + afterStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started";
+
+    static TimeSpan NoteOnScreen(string what)
     {
         using var process = Process.GetCurrentProcess();
-        var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
-        Log.Info("[Window] " + what + " " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+        var afterStart = DateTime.Now - process.StartTime;
+        Log.Info(OnScreenLine(what, afterStart));
+        return afterStart;
     }
 
     /// <summary>Saves what has been drawn so far this frame (call between drawing and presenting).</summary>

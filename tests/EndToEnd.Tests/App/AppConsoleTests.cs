@@ -25,4 +25,19 @@ public sealed class AppConsoleTests : IDisposable
         // The game's lines come from its logging front: the engine's own log is off once the App has started.
         Assert.DoesNotContain("Instance create. ", run.Output, StringComparison.Ordinal);
     }
+
+    [NeedsDisplayFact]
+    public void A_verbose_window_says_when_its_window_first_frame_and_first_picture_were_on_screen()
+    {
+        using var run = AppRun.Run(["--seconds", "3", "--verbose", "--data", _data]);
+
+        Assert.Equal(0, run.ExitCode);
+        var times = new[] { "window", "first frame", "first picture" }.Select(what =>
+        {
+            var line = System.Text.RegularExpressions.Regex.Match(run.Output, @"\[Window\] The " + what + @" is on screen (\d+) ms after the process started");
+            Assert.True(line.Success, "no line for the " + what + ":\n" + run.Output);
+            return int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        }).ToArray();
+        Assert.True(times[0] <= times[1] && times[1] <= times[2], string.Join(", ", times));
+    }
 }
