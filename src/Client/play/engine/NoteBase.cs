@@ -153,6 +153,14 @@ public abstract class NoteBase : Behaviour
             Transform.LocalScale = System.Numerics.Vector3.Zero;
         }
 
+        // The entry's image goes back to the plain, seen look, whatever its last note left on it (a tail unseen while
+        // it waited, the same-time look).
+        if (_noteSprite is { } sprite)
+        {
+            sprite.Alpha = 1f;
+            if (!ReferenceEquals(sprite.SpriteName, SingleNoteSpriteName)) sprite.SpriteName = SingleNoteSpriteName;
+        }
+
         OnReset();
     }
 
@@ -174,8 +182,6 @@ public abstract class NoteBase : Behaviour
         TargetButtonType = targetButton?.ButtonType ?? ButtonType.None;
         NoteInfo = noteInfo;
         _launchSec = launchSec;
-        // A tail freed while it waited unseen leaves its entry's image clear; the entry's next note shows.
-        if (_noteSprite is { } sprite) sprite.Alpha = 1f;
         OnActivate();
         UpdateNoteStatus();
     }

@@ -412,7 +412,7 @@ public sealed class NoteLauncher : IDisposable
         // Notes held back by a full pool are in flight too: the seek decides anew which of them are launched.
         _overflow.Clear();
         _overflowDue.Clear();
-        if (_judgeRings.Count > 0) _judgeRings[0].ClearLongTapEffect();
+        for (var i = 0; i < _judgeRings.Count; i++) _judgeRings[i].ClearLongTapEffect();
     }
 
     IReadOnlyList<JudgeRing> _judgeRings = [];
