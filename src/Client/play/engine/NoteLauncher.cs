@@ -50,12 +50,36 @@ public sealed class NoteLauncher : IDisposable
         WindowSize = root is not null ? new(root.ActiveWidth, root.ActiveHeight) : new(Screen.Width, Screen.Height);
     }
 
+    /// <summary>The eight judge rings in lane order: ring i serves lane i.</summary>
+    public IReadOnlyList<JudgeRing> JudgeRings { get; set; } = [];
+
+    /// <summary>Handed to every long note: a head reaching its ring starts the ring's long-tap effect, a freed part
+    /// stops it.</summary>
+    public Action<ButtonType, bool>? LongTapEffect { get; set; }
+
+    InGamePrepareData? _prepareData;
+
+    /// <summary>Keeps the play's inputs and sets the pool up with their travel time.</summary>
+    public IEnumerator Initialize(InGamePrepareData prepareData)
+    {
+        _prepareData = prepareData;
+        SetWindowSize();
+        CreateNoteList(prepareData.ArrivalSecond);
+        yield break;
+    }
+
     /// <summary>Sets the pool up with the travel time and gives every ring the nearest-note query.</summary>
     public void CreateNoteList(float arrivalSecond, IReadOnlyList<JudgeRing> judgeRings, Action<ButtonType, bool>? longTapEffect = null)
     {
-        foreach (var ring in judgeRings) ring.SetTouchAction(GetMoveEndTimeNearestZeroNote);
-        _judgeRings = judgeRings;
+        JudgeRings = judgeRings;
+        LongTapEffect = longTapEffect;
         SetWindowSize();
+        CreateNoteList(arrivalSecond);
+    }
+
+    void CreateNoteList(float arrivalSecond)
+    {
+        foreach (var ring in JudgeRings) ring.SetTouchAction(GetMoveEndTimeNearestZeroNote);
         NotePool ??= new SceneObject("NotePool").Transform;
         var template = NoteContainerTemplate ??= NoteContainer.CreateTemplate();
         for (var i = 0; i < _noteList.Length; i++)
@@ -72,7 +96,7 @@ public sealed class NoteLauncher : IDisposable
             entry.Initialize(arrivalSecond, WindowSize);
             entry.SceneObject.SetActive(false);
             entry.OnDeactive = OnDeactiveContainer;
-            if (entry.CachedLongNote is { } longNote) longNote.OnLongTapEffect = longTapEffect;
+            if (entry.CachedLongNote is { } longNote) longNote.OnLongTapEffect = LongTapEffect;
         }
     }
 
@@ -100,6 +124,13 @@ public sealed class NoteLauncher : IDisposable
 
     /// <summary>The chart could not be loaded and the player chose not to retry.</summary>
     public bool IsLoadFailed { get; private set; }
+
+    /// <summary>Loads the chart of the play's music and difficulty.</summary>
+    public IEnumerator LoadFromAssetBundle() =>
+        LoadFromAssetBundle(_prepareData!.MusicId, _prepareData.Difficulty, _prepareData.ArrivalSecond);
+
+    /// <summary>Loads the timing test chart.</summary>
+    public IEnumerator LoadTestPlay() => LoadTestPlay(_prepareData!.ArrivalSecond);
 
     public IEnumerator LoadFromAssetBundle(int musicId, MasterEnum.MusicDifficultyType difficulty, float arrivalSecond) =>
         Load(VessaAssetNameUtility.GetNoteFileName(musicId, difficulty), arrivalSecond);
@@ -329,15 +360,15 @@ public sealed class NoteLauncher : IDisposable
     /// <summary>A ring chosen at random among all rings.</summary>
     public JudgeRing? DecideTargetTransform()
     {
-        if (_judgeRings.Count == 0) return null;
-        return DecideTargetTransform(Random.Shared.Next(_judgeRings.Count));
+        if (JudgeRings.Count == 0) return null;
+        return DecideTargetTransform(Random.Shared.Next(JudgeRings.Count));
     }
 
     /// <summary>The ring of a lane.</summary>
     public JudgeRing? DecideTargetTransform(int index)
     {
         BeforeTargetButtonIndex = index;
-        return (uint)index < (uint)_judgeRings.Count ? _judgeRings[index] : null;
+        return (uint)index < (uint)JudgeRings.Count ? JudgeRings[index] : null;
     }
 
     /// <summary>The chart's tempo segments: a new segment where a batch that reaches its rings after 0 changes tempo.</summary>
@@ -412,10 +443,8 @@ public sealed class NoteLauncher : IDisposable
         // Notes held back by a full pool are in flight too: the seek decides anew which of them are launched.
         _overflow.Clear();
         _overflowDue.Clear();
-        for (var i = 0; i < _judgeRings.Count; i++) _judgeRings[i].ClearLongTapEffect();
+        for (var i = 0; i < JudgeRings.Count; i++) JudgeRings[i].ClearLongTapEffect();
     }
-
-    IReadOnlyList<JudgeRing> _judgeRings = [];
 
     /// <summary>Puts the launch and tempo indexes at the store's play time after a seek.</summary>
     public void RefreshNoteGroupIndex()

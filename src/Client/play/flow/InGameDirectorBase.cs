@@ -132,12 +132,12 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     public IEnumerator LoadNote()
     {
-        yield return NoteLauncher.LoadFromAssetBundle(PrepareData.MusicId, PrepareData.Difficulty, PrepareData.ArrivalSecond);
+        yield return NoteLauncher.LoadFromAssetBundle();
     }
 
     public IEnumerator LoadTestPlayNote()
     {
-        yield return NoteLauncher.LoadTestPlay(PrepareData.ArrivalSecond);
+        yield return NoteLauncher.LoadTestPlay();
     }
 
     protected abstract IEnumerator OnInitialize();
@@ -233,7 +233,9 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     IEnumerator LoadResource()
     {
         yield return LoadItem("InGameResourceManager.Instance.LoadAll", InGameResourceManager.Instance.LoadAll(Player, _sound ??= new InGameSoundModel(), _scoreBonus ??= new InGameScoreBonusModel(), PrepareData));
-        yield return LoadItem("_noteLauncher.Initialize", NoteLauncherInitialize());
+        NoteLauncher.JudgeRings = JudgeRings;
+        NoteLauncher.LongTapEffect = JudgeRingController.OnLongTapEffect;
+        yield return LoadItem("_noteLauncher.Initialize", NoteLauncher.Initialize(PrepareData));
         yield return LoadItem("MainSoundManager.Instance.CheckLatencyMilliSec", MainSoundManager.Instance.CheckLatencyMilliSec());
         var difficulty = (int)PrepareData.Difficulty;
         var timing = _inGameSetting.TapTimings[Math.Clamp(difficulty - 1, 0, _inGameSetting.TapTimings.Length - 1)];
@@ -249,12 +251,6 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     {
         LogStep(label, "");
         return StartRoutine(work);
-    }
-
-    IEnumerator NoteLauncherInitialize()
-    {
-        NoteLauncher.CreateNoteList(PrepareData.ArrivalSecond, JudgeRings, JudgeRingController.OnLongTapEffect);
-        yield break;
     }
 
     IEnumerator JudgeRingsInitialize(TapTiming timing)
