@@ -91,6 +91,9 @@ public sealed class NoteLookTests : FoundationTest
         Assert.Equal(head.Scale, entry.Transform.LocalScale.X, 5);
         Assert.Equal(96f * head.Scale * 0.4f, Seen(belt.HeadWidth), 2);
         Assert.Equal(0f, belt.TailWidth);
+        // Both parts set off from the launch point, the pool's place in the world.
+        Assert.Equal(loop.Launcher.NotePool!.Position, head.LaunchedPosition);
+        Assert.Equal(head.LaunchedPosition, head.PairNote!.CachedLongNote!.LaunchedPosition);
         // The waiting tail is unseen until it sets off.
         Assert.Equal(0f, head.PairNote!.CachedLongNote!.NoteSprite!.Alpha);
         Assert.Equal(head.LocalPosition, SeenAt(belt.Head));

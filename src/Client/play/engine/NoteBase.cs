@@ -103,6 +103,9 @@ public abstract class NoteBase : Behaviour
 
     public float MoveSecond { get; protected set; }
 
+    /// <summary>The note's world position at launch.</summary>
+    public System.Numerics.Vector3 LaunchedPosition { get; private set; }
+
     public float WaitTime { get; set; }
 
     /// <summary>The component shows a note.</summary>
@@ -147,6 +150,7 @@ public abstract class NoteBase : Behaviour
         _registResult = JudgeType.None;
         TargetButton = null;
         TargetButtonType = ButtonType.None;
+        LaunchedPosition = System.Numerics.Vector3.Zero;
         if (this.IsAlive())
         {
             Transform.LocalPosition = System.Numerics.Vector3.Zero;
@@ -176,6 +180,7 @@ public abstract class NoteBase : Behaviour
         {
             Transform.LocalPosition = System.Numerics.Vector3.Zero;
             Transform.LocalScale = new System.Numerics.Vector3(FirstScale, FirstScale, 1f);
+            LaunchedPosition = Transform.Position;
         }
 
         TargetButton = targetButton;
@@ -509,7 +514,12 @@ public sealed class LongNote : NoteBase
             return;
         }
 
-        if (System.Numerics.Vector2.Distance(head, LaunchPoint) < System.Numerics.Vector2.Distance(tailFront, LaunchPoint))
+        // The tail has caught up with the head once its belt end lies farther from where the head set off.
+        var launched = Flat(LaunchedPosition);
+        var caughtUp = tail.CachedFrontTransformBuffer is { } tailEndMarker
+            ? System.Numerics.Vector2.Distance(Flat(Transform.Position), launched) < System.Numerics.Vector2.Distance(Flat(tailEndMarker.Position), launched)
+            : System.Numerics.Vector2.Distance(head, LaunchPoint) < System.Numerics.Vector2.Distance(tailFront, LaunchPoint);
+        if (caughtUp)
         {
             renderer.ClearPoints();
             return;
@@ -517,4 +527,6 @@ public sealed class LongNote : NoteBase
 
         renderer.SetPoints(System.Numerics.Vector2.Zero, tailLocal, size, size * tailScale / headScale);
     }
+
+    static System.Numerics.Vector2 Flat(System.Numerics.Vector3 p) => new(p.X, p.Y);
 }
