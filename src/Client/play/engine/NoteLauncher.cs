@@ -258,7 +258,7 @@ public sealed class NoteLauncher : IDisposable
 
     void LaunchNote(NoteBatchInformation.NoteInformation noteInfo, NoteBatchInformation.NoteInformation? tailNoteInfo, float moveSec)
     {
-        var container = GetUsableNote(null);
+        var container = GetUsableNote();
         if (container is null)
         {
             PoolFull(noteInfo, moveSec);
@@ -319,10 +319,14 @@ public sealed class NoteLauncher : IDisposable
         }
     }
 
-    NoteContainer? GetUsableNote(NoteContainer? except)
+    /// <summary>The first free entry in pool order; none (and an error logged) when all are in use.</summary>
+    public NoteContainer? GetUsableNote() => GetUsableNote(null);
+
+    /// <summary>The first free entry in pool order other than the one given.</summary>
+    public NoteContainer? GetUsableNote(NoteContainer? ignore)
     {
         foreach (var container in _noteList)
-            if (container is not null && container.IsUsable() && container != except) return container;
+            if (container is not null && container.IsUsable() && container != ignore) return container;
         Log.Error("使用可能なノートが見つからなかった");
         return null;
     }
@@ -405,7 +409,9 @@ public sealed class NoteLauncher : IDisposable
         return kept;
     }
 
-    void OnDeactiveContainer(NoteBase note)
+    /// <summary>Told by an entry being freed, before its record is marked resolved: the notes due with it may now be
+    /// due alone.</summary>
+    public void OnDeactiveContainer(NoteBase note)
     {
         if (note.NoteInfo is not { } r) return;
         if (r.FrontNoteGroupIndex > 0) UpdateSynchronizeNote(r.FrontNoteGroupIndex);
