@@ -72,6 +72,23 @@ public sealed class NoteLookTests : FoundationTest
     }
 
     [Fact]
+    public void A_long_notes_head_on_its_ring_plays_that_rings_long_tap_effect_until_it_is_freed()
+    {
+        // A long note on lane 1 from 2.0 s to 3.0 s.
+        var (loop, _) = Play("#BPM 120\n#00256:01000100");
+        var effects = loop.RingController.EffectController;
+        RunTo(1.9f);
+        var head = loop.Launcher.NoteList.Select(c => c.TargetNote).OfType<LongNote>().Single(n => n.LongNoteTypeValue == LongNote.LongNoteType.Head);
+        var lane = head.TargetButtonType;
+        Assert.False(effects.IsLongTapEffectPlaying(lane));
+        head.ExecTouchBegan(JudgeType.Perfect, 0f);
+        RunTo(2.1f);
+        Assert.True(effects.IsLongTapEffectPlaying(lane));
+        head.ExecTouchEnded(JudgeType.Great, 0f);
+        Assert.False(effects.IsLongTapEffectPlaying(lane));
+    }
+
+    [Fact]
     public void The_belt_is_drawn_by_the_heads_entry_sized_from_its_ends_scales_narrows_to_a_waiting_tail_and_is_gone_once_the_tail_passes_the_head()
     {
         // A long note on lane 1 from 2.0 s to 3.0 s, travelling 1 s: launched at 1.0 s, its tail waits until 2.0 s.

@@ -57,7 +57,7 @@ public sealed class InGamePlayLoop : Behaviour
         var prepare = new InGamePrepareData();
         prepare.ShowModeModel.ChangeMode(PVMode.Mode_2D, false, true);
         RingController.SetJudgeRings(_rings, prepare);
-        Launcher.CreateNoteList(arrivalSecond, _rings, RingController.OnLongTapEffect);
+        Launcher.CreateNoteList(arrivalSecond, _rings);
         Launcher.OnLoadNoteComplete(batches);
         // The store's observers in the play's order: score, then life.
         Score.Binding();

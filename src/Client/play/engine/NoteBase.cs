@@ -90,9 +90,6 @@ public abstract class NoteBase : Behaviour
     /// note, read every frame, so a note whose partner was resolved takes the normal look.</summary>
     public string SpriteName => NoteInfo is { IsSynchronized: true } ? SyncNoteSpriteName : SingleNoteSpriteName;
 
-    /// <summary>Called when a long-note head reaches its ring, and when either part is freed.</summary>
-    public Action<ButtonType, bool>? OnLongTapEffect { get; set; }
-
     public float ArrivalSecond { get; private set; }
 
     /// <summary>The camera of the note layer.</summary>
@@ -424,7 +421,7 @@ public sealed class LongNote : NoteBase
     {
         State = NoteState.Wait;
         _waitMoveSecond = MoveSecond;
-        if (LongNoteTypeValue == LongNoteType.Head) OnLongTapEffect?.Invoke(TargetButtonType, true);
+        if (LongNoteTypeValue == LongNoteType.Head) TargetButton?.PlayLongTapEffect();
     }
 
     public override bool IsTapMiss()
@@ -469,7 +466,7 @@ public sealed class LongNote : NoteBase
     public override void Deactive()
     {
         if (!IsActive) return;
-        OnLongTapEffect?.Invoke(TargetButtonType, false);
+        TargetButton?.StopLongTapEffect();
         base.Deactive();
         if (CacheLineRenderer is { Enabled: true } renderer)
         {

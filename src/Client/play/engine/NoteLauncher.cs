@@ -53,10 +53,6 @@ public sealed class NoteLauncher : IDisposable
     /// <summary>The eight judge rings in lane order: ring i serves lane i.</summary>
     public IReadOnlyList<JudgeRing> JudgeRings { get; set; } = [];
 
-    /// <summary>Handed to every long note: a head reaching its ring starts the ring's long-tap effect, a freed part
-    /// stops it.</summary>
-    public Action<ButtonType, bool>? LongTapEffect { get; set; }
-
     InGamePrepareData? _prepareData;
 
     /// <summary>Keeps the play's inputs and sets the pool up with their travel time.</summary>
@@ -69,10 +65,9 @@ public sealed class NoteLauncher : IDisposable
     }
 
     /// <summary>Sets the pool up with the travel time and gives every ring the nearest-note query.</summary>
-    public void CreateNoteList(float arrivalSecond, IReadOnlyList<JudgeRing> judgeRings, Action<ButtonType, bool>? longTapEffect = null)
+    public void CreateNoteList(float arrivalSecond, IReadOnlyList<JudgeRing> judgeRings)
     {
         JudgeRings = judgeRings;
-        LongTapEffect = longTapEffect;
         SetWindowSize();
         CreateNoteList(arrivalSecond);
     }
@@ -96,7 +91,6 @@ public sealed class NoteLauncher : IDisposable
             entry.Initialize(arrivalSecond, WindowSize);
             entry.SceneObject.SetActive(false);
             entry.OnDeactive = OnDeactiveContainer;
-            if (entry.CachedLongNote is { } longNote) longNote.OnLongTapEffect = LongTapEffect;
         }
     }
 

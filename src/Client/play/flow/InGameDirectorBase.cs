@@ -234,7 +234,6 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     {
         yield return LoadItem("InGameResourceManager.Instance.LoadAll", InGameResourceManager.Instance.LoadAll(Player, _sound ??= new InGameSoundModel(), _scoreBonus ??= new InGameScoreBonusModel(), PrepareData));
         NoteLauncher.JudgeRings = JudgeRings;
-        NoteLauncher.LongTapEffect = JudgeRingController.OnLongTapEffect;
         yield return LoadItem("_noteLauncher.Initialize", NoteLauncher.Initialize(PrepareData));
         yield return LoadItem("MainSoundManager.Instance.CheckLatencyMilliSec", MainSoundManager.Instance.CheckLatencyMilliSec());
         var difficulty = (int)PrepareData.Difficulty;
