@@ -7,10 +7,9 @@ using R3;
 namespace Velmo;
 
 /// <summary>
-/// Draws the play's rings, the launcher ring, the notes in flight and the sparks of
-/// judged taps: a note flies from the launch point through its ring growing from 0.1 to 0.9 of its size on
-/// arrival; a tail waits hidden at the launch point. One widget per pool entry and a fixed set of sparks per ring, reused: nothing is
-/// allocated per frame.
+/// Draws the play's rings, the launcher ring and the sparks of judged taps, and gives the launcher its pool at the
+/// launch point, where each entry draws its own note. A fixed set of sparks per ring, reused: nothing is allocated
+/// per frame.
 /// </summary>
 public sealed class InGameNoteView : Behaviour
 {
