@@ -19,6 +19,8 @@ public sealed class NoteLauncher : IDisposable
     // Notes that found the pool full: they are missed at their late limit instead of hanging unresolved.
     readonly List<NoteBatchInformation.NoteInformation> _overflow = new(NoteLimitCount);
     readonly List<float> _overflowDue = new(NoteLimitCount);
+    // Reused by every launch, so launching allocates nothing once it has held the largest batch.
+    readonly List<NoteBatchInformation.NoteInformation> _launching = new(NoteLimitCount);
     IDisposable? _tick;
     float _feverTimeEndSec;
 
@@ -221,12 +223,17 @@ public sealed class NoteLauncher : IDisposable
             var batch = _noteBatchInformationList[StartNoteGroupIndex];
             if (batch.StartTime > now) break;
             var moveSec = now - Math.Max(batch.StartTime, 0f);
+            // The batch's unresolved notes are chosen before any of them is launched.
+            _launching.Clear();
             foreach (var note in batch.InfomationList)
+                if (!note.IsResult) _launching.Add(note);
+            foreach (var note in _launching)
             {
-                if (note.IsResult) continue;
                 if (NoteActivate(note, note.TailNoteInfo, moveSec)) store.NoteCount++;
                 FeverTimeActivate(note);
             }
+
+            _launching.Clear();
 
             StartNoteGroupIndex++;
         }
