@@ -12,7 +12,7 @@ public sealed class InGamePlayLoop : Behaviour
 {
     readonly JudgeRing[] _rings = new JudgeRing[8];
 
-    public NoteLauncher Launcher { get; } = new();
+    public NoteLauncher Launcher => field ??= NoteLauncher.Create(SceneObject);
 
     public JudgeRingController RingController { get; } = new();
 

@@ -8,10 +8,13 @@ namespace Velmo;
 /// <summary>
 /// Launches the chart's batches on the play clock out of a pool of 60 notes, follows the chart's tempo and fever
 /// lane, answers the rings' nearest-note query and supports a seek. Runs on every published
-/// <see cref="InGameDataManager.DeltaTime"/>, equal steps included. (No drawing.)
+/// <see cref="InGameDataManager.DeltaTime"/>, equal steps included. (No drawing.) A component of the play scene.
 /// </summary>
-public sealed class NoteLauncher : IDisposable
+public sealed class NoteLauncher : Behaviour, IDisposable
 {
+    /// <summary>A launcher on a node of its own under a parent (none: a scene root).</summary>
+    public static NoteLauncher Create(SceneObject? parent = null) => new SceneObject(nameof(NoteLauncher), parent).AddComponent<NoteLauncher>();
+
     public const int NoteLimitCount = 60;
 
     readonly NoteContainer[] _noteList = new NoteContainer[NoteLimitCount];
@@ -495,9 +498,16 @@ public sealed class NoteLauncher : IDisposable
         }
     }
 
+    /// <summary>Stops ticking; the node stays until its scene goes.</summary>
     public void Dispose()
     {
         _tick?.Dispose();
         _tick = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        base.OnDestroy();
     }
 }

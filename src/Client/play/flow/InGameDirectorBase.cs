@@ -44,7 +44,11 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     /// <summary>The pause button, from the scene's parts.</summary>
     public abstract InGamePausePresenter PausePresenter { get; }
 
-    public NoteLauncher NoteLauncher { get; set; } = new();
+    public NoteLauncher NoteLauncher
+    {
+        get => field ??= NoteLauncher.Create(SceneObject);
+        set;
+    }
 
     /// <summary>The bar of the present play time.</summary>
     public int BarCount => NoteLauncher.BarCount(InGameDataManager.Instance.InGameSec.CurrentValue);
