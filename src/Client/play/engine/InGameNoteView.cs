@@ -43,8 +43,8 @@ public sealed class InGameNoteView : Behaviour
     float _longTapClock;
     IDisposable? _inGameSec;
 
-    /// <summary>Gives the launcher its pool: a node of this view at the launch point, filmed by the note layer's
-    /// camera, and the pool entry's template with the belt's material.</summary>
+    /// <summary>Takes the launcher under this view and gives it its pool: a node of this view at the launch point,
+    /// filmed by the note layer's camera, and the pool entry's template with the belt's material.</summary>
     public void AttachNotePool(NoteLauncher launcher, Camera? noteCamera)
     {
         var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
@@ -53,6 +53,8 @@ public sealed class InGameNoteView : Behaviour
         pool.Transform.LocalPosition = new Vector3(LaunchPoint, 0);
         launcher.NotePool = pool.Transform;
         launcher.NoteCamera = noteCamera;
+        // The launcher lives on the interface it launches onto, and takes that window's size.
+        if (launcher.IsAlive()) launcher.Transform.SetParent(Transform, worldPositionStays: false);
     }
 
     /// <summary>The play's ring controller; its effects are the ones drawn.</summary>

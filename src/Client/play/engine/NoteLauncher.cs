@@ -48,10 +48,10 @@ public sealed class NoteLauncher : Behaviour, IDisposable
     /// <summary>The interface window's size, taken when the pool is set up.</summary>
     public System.Numerics.Vector2 WindowSize { get; private set; }
 
-    /// <summary>Takes the window size of the interface root above the pool (the screen's when there is none).</summary>
+    /// <summary>Takes the window size of the interface root above the launcher (the screen's when there is none).</summary>
     public void SetWindowSize()
     {
-        var root = NotePool?.GetComponentInParent<Engine.Ui.InterfaceRoot>();
+        var root = this.IsAlive() ? GetComponentInParent<Engine.Ui.InterfaceRoot>() : null;
         WindowSize = root is not null ? new(root.ActiveWidth, root.ActiveHeight) : new(Screen.Width, Screen.Height);
     }
 
