@@ -155,7 +155,7 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         rings[1].SetSkill(SkillType.ScoreBoost, 5f);
         var root = Engine.Ui.InterfaceRoot.Create();
         var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
-        using var launcher = new NoteLauncher();
+        using var launcher = NoteLauncher.Create();
         view.Initialize(launcher, rings);
         Host.Step();
         Engine.Ui.TextureWidget Ring(int lane) => view.Transform.Find("Ring" + lane)!.SceneObject.GetComponent<Engine.Ui.TextureWidget>()!;
@@ -170,7 +170,7 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
         var (controller, rings) = Rings();
         var root = Engine.Ui.InterfaceRoot.Create();
         var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
-        using var launcher = new NoteLauncher();
+        using var launcher = NoteLauncher.Create();
         view.Initialize(launcher, rings);
         Host.Step();
         Assert.Equal(0f, view.GlowAlpha(0, SkillType.ScoreBoost));
@@ -208,7 +208,7 @@ public sealed class JudgeRingSkillLookTests : FoundationTest
             foreach (var ring in rings) ring.SetAttribute(MasterEnum.CategoryType.Heart);
             var root = Engine.Ui.InterfaceRoot.Create();
             var view = new SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
-            using var launcher = new NoteLauncher();
+            using var launcher = NoteLauncher.Create();
             view.Initialize(launcher, rings);
             Host.Step();
             Engine.Ui.SpriteWidget Sprite(int lane) => view.Transform.Find("Ring" + lane + "/RingSprite")!.SceneObject.GetComponent<Engine.Ui.SpriteWidget>()!;

@@ -31,7 +31,7 @@ public sealed class LauncherRingTests : FoundationTest
             return batch;
         }
 
-        var launcher = new NoteLauncher();
+        var launcher = NoteLauncher.Create();
         launcher.OnLoadNoteComplete([Batch(1, 150), Batch(2, 150), Batch(3, 180), Batch(4, 150)]);
         Assert.Equal([(150, 1f), (180, 3f), (150, 4f)], launcher.CreateBPMDataList().Select(d => (d.BPM, d.ChangeSec)));
     }

@@ -344,6 +344,6 @@ public sealed class BarQueryTests : FoundationTest
         Assert.Equal([0f, 2f, 4f], bars);
         Assert.Equal([1, 2, 3, 3, 3], new[] { 0f, 1f, 3f, 4f, 5f }.Select(t => NoteLauncher.BarCountOf(bars, t)));
         Assert.Equal((2f, 0f, 0f), (NoteLauncher.GetBarTimeOf(bars, 1), NoteLauncher.GetBarTimeOf(bars, 3), NoteLauncher.GetBarTimeOf(bars, -1)));
-        Assert.Equal(0, new NoteLauncher().BarCountMax);
+        Assert.Equal(0, NoteLauncher.Create().BarCountMax);
     }
 }

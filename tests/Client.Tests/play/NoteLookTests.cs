@@ -48,6 +48,47 @@ public sealed class NoteLookTests : FoundationTest
     }
 
     [Fact]
+    public void A_freed_entry_takes_the_plain_seen_image_again()
+    {
+        // A long note from 2.0 s to 3.0 s (launched at 1.0 s, its tail waiting until 2.0 s), then two notes due
+        // together at 4.0 s.
+        var (loop, _) = Play("#BPM 120\n#00256:01000100\n#00311:01\n#00312:01");
+        var notes = loop.Launcher.NoteList;
+        RunTo(1.5f);
+        var head = notes.Select(c => c.TargetNote).OfType<LongNote>().Single(n => n.LongNoteTypeValue == LongNote.LongNoteType.Head);
+        var tailImage = head.PairNote!.CachedLongNote!.NoteSprite!;
+        Assert.Equal(0f, tailImage.Alpha);
+        // Touched and let go at once: the head frees its waiting tail with it.
+        head.ExecTouchBegan(JudgeType.Bad, -0.5f);
+        head.ExecTouchEnded(JudgeType.None, 0f);
+        Assert.Equal(("note_normal", 1f), (tailImage.SpriteName, tailImage.Alpha));
+
+        RunTo(3.5f);
+        var same = notes.Select(c => c.TargetNote).OfType<SyncNote>().ToList();
+        var images = same.Select(n => n.NoteSprite!).ToList();
+        Assert.Equal(["note_sameTime", "note_sameTime"], images.Select(i => i.SpriteName));
+        foreach (var note in same) note.ExecTouchBegan(JudgeType.Good, -0.4f);
+        Assert.All(images, i => Assert.Equal(("note_normal", 1f), (i.SpriteName, i.Alpha)));
+    }
+
+    [Fact]
+    public void A_long_notes_head_on_its_ring_plays_that_rings_long_tap_effect_until_it_is_freed()
+    {
+        // A long note on lane 1 from 2.0 s to 3.0 s.
+        var (loop, _) = Play("#BPM 120\n#00256:01000100");
+        var effects = loop.RingController.EffectController;
+        RunTo(1.9f);
+        var head = loop.Launcher.NoteList.Select(c => c.TargetNote).OfType<LongNote>().Single(n => n.LongNoteTypeValue == LongNote.LongNoteType.Head);
+        var lane = head.TargetButtonType;
+        Assert.False(effects.IsLongTapEffectPlaying(lane));
+        head.ExecTouchBegan(JudgeType.Perfect, 0f);
+        RunTo(2.1f);
+        Assert.True(effects.IsLongTapEffectPlaying(lane));
+        head.ExecTouchEnded(JudgeType.Great, 0f);
+        Assert.False(effects.IsLongTapEffectPlaying(lane));
+    }
+
+    [Fact]
     public void The_belt_is_drawn_by_the_heads_entry_sized_from_its_ends_scales_narrows_to_a_waiting_tail_and_is_gone_once_the_tail_passes_the_head()
     {
         // A long note on lane 1 from 2.0 s to 3.0 s, travelling 1 s: launched at 1.0 s, its tail waits until 2.0 s.
@@ -67,6 +108,9 @@ public sealed class NoteLookTests : FoundationTest
         Assert.Equal(head.Scale, entry.Transform.LocalScale.X, 5);
         Assert.Equal(96f * head.Scale * 0.4f, Seen(belt.HeadWidth), 2);
         Assert.Equal(0f, belt.TailWidth);
+        // Both parts set off from the launch point, the pool's place in the world.
+        Assert.Equal(loop.Launcher.NotePool!.Position, head.LaunchedPosition);
+        Assert.Equal(head.LaunchedPosition, head.PairNote!.CachedLongNote!.LaunchedPosition);
         // The waiting tail is unseen until it sets off.
         Assert.Equal(0f, head.PairNote!.CachedLongNote!.NoteSprite!.Alpha);
         Assert.Equal(head.LocalPosition, SeenAt(belt.Head));

@@ -77,7 +77,7 @@ public sealed class PlayResourcesOnBundlesTests : PictureTest
         rings[1].SetAttribute(MasterEnum.CategoryType.Heart);
         var root = Engine.Ui.InterfaceRoot.Create();
         var view = new Engine.Core.SceneObject("notes", root.SceneObject).AddComponent<InGameNoteView>();
-        using var launcher = new NoteLauncher();
+        using var launcher = NoteLauncher.Create();
         view.Initialize(launcher, rings);
         Host.Step();
         Engine.Ui.TextureWidget Ring(int lane) => view.Transform.Find("Ring" + lane)!.SceneObject.GetComponent<Engine.Ui.TextureWidget>()!;

@@ -7,10 +7,9 @@ using R3;
 namespace Velmo;
 
 /// <summary>
-/// Draws the play's rings, the launcher ring, the notes in flight and the sparks of
-/// judged taps: a note flies from the launch point through its ring growing from 0.1 to 0.9 of its size on
-/// arrival; a tail waits hidden at the launch point. One widget per pool entry and a fixed set of sparks per ring, reused: nothing is
-/// allocated per frame.
+/// Draws the play's rings, the launcher ring and the sparks of judged taps, and gives the launcher its pool at the
+/// launch point, where each entry draws its own note. A fixed set of sparks per ring, reused: nothing is allocated
+/// per frame.
 /// </summary>
 public sealed class InGameNoteView : Behaviour
 {
@@ -44,8 +43,8 @@ public sealed class InGameNoteView : Behaviour
     float _longTapClock;
     IDisposable? _inGameSec;
 
-    /// <summary>Gives the launcher its pool: a node of this view at the launch point, filmed by the note layer's
-    /// camera, and the pool entry's template with the belt's material.</summary>
+    /// <summary>Takes the launcher under this view and gives it its pool: a node of this view at the launch point,
+    /// filmed by the note layer's camera, and the pool entry's template with the belt's material.</summary>
     public void AttachNotePool(NoteLauncher launcher, Camera? noteCamera)
     {
         var beltArt = InGameNoteArt.Get(InGameNoteArt.Belt);
@@ -54,6 +53,8 @@ public sealed class InGameNoteView : Behaviour
         pool.Transform.LocalPosition = new Vector3(LaunchPoint, 0);
         launcher.NotePool = pool.Transform;
         launcher.NoteCamera = noteCamera;
+        // The launcher lives on the interface it launches onto, and takes that window's size.
+        if (launcher.IsAlive()) launcher.Transform.SetParent(Transform, worldPositionStays: false);
     }
 
     /// <summary>The play's ring controller; its effects are the ones drawn.</summary>

@@ -12,7 +12,7 @@ public sealed class InGamePlayLoop : Behaviour
 {
     readonly JudgeRing[] _rings = new JudgeRing[8];
 
-    public NoteLauncher Launcher { get; } = new();
+    public NoteLauncher Launcher => field ??= NoteLauncher.Create(SceneObject);
 
     public JudgeRingController RingController { get; } = new();
 
@@ -57,7 +57,7 @@ public sealed class InGamePlayLoop : Behaviour
         var prepare = new InGamePrepareData();
         prepare.ShowModeModel.ChangeMode(PVMode.Mode_2D, false, true);
         RingController.SetJudgeRings(_rings, prepare);
-        Launcher.CreateNoteList(arrivalSecond, _rings, RingController.OnLongTapEffect);
+        Launcher.CreateNoteList(arrivalSecond, _rings);
         Launcher.OnLoadNoteComplete(batches);
         // The store's observers in the play's order: score, then life.
         Score.Binding();

@@ -90,9 +90,6 @@ public abstract class NoteBase : Behaviour
     /// note, read every frame, so a note whose partner was resolved takes the normal look.</summary>
     public string SpriteName => NoteInfo is { IsSynchronized: true } ? SyncNoteSpriteName : SingleNoteSpriteName;
 
-    /// <summary>Called when a long-note head reaches its ring, and when either part is freed.</summary>
-    public Action<ButtonType, bool>? OnLongTapEffect { get; set; }
-
     public float ArrivalSecond { get; private set; }
 
     /// <summary>The camera of the note layer.</summary>
@@ -102,6 +99,9 @@ public abstract class NoteBase : Behaviour
     public System.Numerics.Vector2 WindowSize { get; private set; }
 
     public float MoveSecond { get; protected set; }
+
+    /// <summary>The note's world position at launch.</summary>
+    public System.Numerics.Vector3 LaunchedPosition { get; private set; }
 
     public float WaitTime { get; set; }
 
@@ -147,10 +147,19 @@ public abstract class NoteBase : Behaviour
         _registResult = JudgeType.None;
         TargetButton = null;
         TargetButtonType = ButtonType.None;
+        LaunchedPosition = System.Numerics.Vector3.Zero;
         if (this.IsAlive())
         {
             Transform.LocalPosition = System.Numerics.Vector3.Zero;
             Transform.LocalScale = System.Numerics.Vector3.Zero;
+        }
+
+        // The entry's image goes back to the plain, seen look, whatever its last note left on it (a tail unseen while
+        // it waited, the same-time look).
+        if (_noteSprite is { } sprite)
+        {
+            sprite.Alpha = 1f;
+            if (!ReferenceEquals(sprite.SpriteName, SingleNoteSpriteName)) sprite.SpriteName = SingleNoteSpriteName;
         }
 
         OnReset();
@@ -168,14 +177,13 @@ public abstract class NoteBase : Behaviour
         {
             Transform.LocalPosition = System.Numerics.Vector3.Zero;
             Transform.LocalScale = new System.Numerics.Vector3(FirstScale, FirstScale, 1f);
+            LaunchedPosition = Transform.Position;
         }
 
         TargetButton = targetButton;
         TargetButtonType = targetButton?.ButtonType ?? ButtonType.None;
         NoteInfo = noteInfo;
         _launchSec = launchSec;
-        // A tail freed while it waited unseen leaves its entry's image clear; the entry's next note shows.
-        if (_noteSprite is { } sprite) sprite.Alpha = 1f;
         OnActivate();
         UpdateNoteStatus();
     }
@@ -413,7 +421,7 @@ public sealed class LongNote : NoteBase
     {
         State = NoteState.Wait;
         _waitMoveSecond = MoveSecond;
-        if (LongNoteTypeValue == LongNoteType.Head) OnLongTapEffect?.Invoke(TargetButtonType, true);
+        if (LongNoteTypeValue == LongNoteType.Head) TargetButton?.PlayLongTapEffect();
     }
 
     public override bool IsTapMiss()
@@ -458,7 +466,7 @@ public sealed class LongNote : NoteBase
     public override void Deactive()
     {
         if (!IsActive) return;
-        OnLongTapEffect?.Invoke(TargetButtonType, false);
+        TargetButton?.StopLongTapEffect();
         base.Deactive();
         if (CacheLineRenderer is { Enabled: true } renderer)
         {
@@ -503,7 +511,12 @@ public sealed class LongNote : NoteBase
             return;
         }
 
-        if (System.Numerics.Vector2.Distance(head, LaunchPoint) < System.Numerics.Vector2.Distance(tailFront, LaunchPoint))
+        // The tail has caught up with the head once its belt end lies farther from where the head set off.
+        var launched = Flat(LaunchedPosition);
+        var caughtUp = tail.CachedFrontTransformBuffer is { } tailEndMarker
+            ? System.Numerics.Vector2.Distance(Flat(Transform.Position), launched) < System.Numerics.Vector2.Distance(Flat(tailEndMarker.Position), launched)
+            : System.Numerics.Vector2.Distance(head, LaunchPoint) < System.Numerics.Vector2.Distance(tailFront, LaunchPoint);
+        if (caughtUp)
         {
             renderer.ClearPoints();
             return;
@@ -511,4 +524,6 @@ public sealed class LongNote : NoteBase
 
         renderer.SetPoints(System.Numerics.Vector2.Zero, tailLocal, size, size * tailScale / headScale);
     }
+
+    static System.Numerics.Vector2 Flat(System.Numerics.Vector3 p) => new(p.X, p.Y);
 }

@@ -8,10 +8,13 @@ namespace Velmo;
 /// <summary>
 /// Launches the chart's batches on the play clock out of a pool of 60 notes, follows the chart's tempo and fever
 /// lane, answers the rings' nearest-note query and supports a seek. Runs on every published
-/// <see cref="InGameDataManager.DeltaTime"/>, equal steps included. (No drawing.)
+/// <see cref="InGameDataManager.DeltaTime"/>, equal steps included. (No drawing.) A component of the play scene.
 /// </summary>
-public sealed class NoteLauncher : IDisposable
+public sealed class NoteLauncher : Behaviour, IDisposable
 {
+    /// <summary>A launcher on a node of its own under a parent (none: a scene root).</summary>
+    public static NoteLauncher Create(SceneObject? parent = null) => new SceneObject(nameof(NoteLauncher), parent).AddComponent<NoteLauncher>();
+
     public const int NoteLimitCount = 60;
 
     readonly NoteContainer[] _noteList = new NoteContainer[NoteLimitCount];
@@ -19,6 +22,8 @@ public sealed class NoteLauncher : IDisposable
     // Notes that found the pool full: they are missed at their late limit instead of hanging unresolved.
     readonly List<NoteBatchInformation.NoteInformation> _overflow = new(NoteLimitCount);
     readonly List<float> _overflowDue = new(NoteLimitCount);
+    // Reused by every launch, so launching allocates nothing once it has held the largest batch.
+    readonly List<NoteBatchInformation.NoteInformation> _launching = new(NoteLimitCount);
     IDisposable? _tick;
     float _feverTimeEndSec;
 
@@ -43,19 +48,38 @@ public sealed class NoteLauncher : IDisposable
     /// <summary>The interface window's size, taken when the pool is set up.</summary>
     public System.Numerics.Vector2 WindowSize { get; private set; }
 
-    /// <summary>Takes the window size of the interface root above the pool (the screen's when there is none).</summary>
+    /// <summary>Takes the window size of the interface root above the launcher (the screen's when there is none).</summary>
     public void SetWindowSize()
     {
-        var root = NotePool?.GetComponentInParent<Engine.Ui.InterfaceRoot>();
+        var root = this.IsAlive() ? GetComponentInParent<Engine.Ui.InterfaceRoot>() : null;
         WindowSize = root is not null ? new(root.ActiveWidth, root.ActiveHeight) : new(Screen.Width, Screen.Height);
     }
 
-    /// <summary>Sets the pool up with the travel time and gives every ring the nearest-note query.</summary>
-    public void CreateNoteList(float arrivalSecond, IReadOnlyList<JudgeRing> judgeRings, Action<ButtonType, bool>? longTapEffect = null)
+    /// <summary>The eight judge rings in lane order: ring i serves lane i.</summary>
+    public IReadOnlyList<JudgeRing> JudgeRings { get; set; } = [];
+
+    InGamePrepareData? _prepareData;
+
+    /// <summary>Keeps the play's inputs and sets the pool up with their travel time.</summary>
+    public IEnumerator Initialize(InGamePrepareData prepareData)
     {
-        foreach (var ring in judgeRings) ring.SetTouchAction(GetMoveEndTimeNearestZeroNote);
-        _judgeRings = judgeRings;
+        _prepareData = prepareData;
         SetWindowSize();
+        CreateNoteList(prepareData.ArrivalSecond);
+        yield break;
+    }
+
+    /// <summary>Sets the pool up with the travel time and gives every ring the nearest-note query.</summary>
+    public void CreateNoteList(float arrivalSecond, IReadOnlyList<JudgeRing> judgeRings)
+    {
+        JudgeRings = judgeRings;
+        SetWindowSize();
+        CreateNoteList(arrivalSecond);
+    }
+
+    void CreateNoteList(float arrivalSecond)
+    {
+        foreach (var ring in JudgeRings) ring.SetTouchAction(GetMoveEndTimeNearestZeroNote);
         NotePool ??= new SceneObject("NotePool").Transform;
         var template = NoteContainerTemplate ??= NoteContainer.CreateTemplate();
         for (var i = 0; i < _noteList.Length; i++)
@@ -72,7 +96,6 @@ public sealed class NoteLauncher : IDisposable
             entry.Initialize(arrivalSecond, WindowSize);
             entry.SceneObject.SetActive(false);
             entry.OnDeactive = OnDeactiveContainer;
-            if (entry.CachedLongNote is { } longNote) longNote.OnLongTapEffect = longTapEffect;
         }
     }
 
@@ -100,6 +123,13 @@ public sealed class NoteLauncher : IDisposable
 
     /// <summary>The chart could not be loaded and the player chose not to retry.</summary>
     public bool IsLoadFailed { get; private set; }
+
+    /// <summary>Loads the chart of the play's music and difficulty.</summary>
+    public IEnumerator LoadFromAssetBundle() =>
+        LoadFromAssetBundle(_prepareData!.MusicId, _prepareData.Difficulty, _prepareData.ArrivalSecond);
+
+    /// <summary>Loads the timing test chart.</summary>
+    public IEnumerator LoadTestPlay() => LoadTestPlay(_prepareData!.ArrivalSecond);
 
     public IEnumerator LoadFromAssetBundle(int musicId, MasterEnum.MusicDifficultyType difficulty, float arrivalSecond) =>
         Load(VessaAssetNameUtility.GetNoteFileName(musicId, difficulty), arrivalSecond);
@@ -196,12 +226,17 @@ public sealed class NoteLauncher : IDisposable
             var batch = _noteBatchInformationList[StartNoteGroupIndex];
             if (batch.StartTime > now) break;
             var moveSec = now - Math.Max(batch.StartTime, 0f);
+            // The batch's unresolved notes are chosen before any of them is launched.
+            _launching.Clear();
             foreach (var note in batch.InfomationList)
+                if (!note.IsResult) _launching.Add(note);
+            foreach (var note in _launching)
             {
-                if (note.IsResult) continue;
                 if (NoteActivate(note, note.TailNoteInfo, moveSec)) store.NoteCount++;
                 FeverTimeActivate(note);
             }
+
+            _launching.Clear();
 
             StartNoteGroupIndex++;
         }
@@ -227,7 +262,7 @@ public sealed class NoteLauncher : IDisposable
 
     void LaunchNote(NoteBatchInformation.NoteInformation noteInfo, NoteBatchInformation.NoteInformation? tailNoteInfo, float moveSec)
     {
-        var container = GetUsableNote(null);
+        var container = GetUsableNote();
         if (container is null)
         {
             PoolFull(noteInfo, moveSec);
@@ -288,10 +323,14 @@ public sealed class NoteLauncher : IDisposable
         }
     }
 
-    NoteContainer? GetUsableNote(NoteContainer? except)
+    /// <summary>The first free entry in pool order; none (and an error logged) when all are in use.</summary>
+    public NoteContainer? GetUsableNote() => GetUsableNote(null);
+
+    /// <summary>The first free entry in pool order other than the one given.</summary>
+    public NoteContainer? GetUsableNote(NoteContainer? ignore)
     {
         foreach (var container in _noteList)
-            if (container is not null && container.IsUsable() && container != except) return container;
+            if (container is not null && container.IsUsable() && container != ignore) return container;
         Log.Error("使用可能なノートが見つからなかった");
         return null;
     }
@@ -329,15 +368,15 @@ public sealed class NoteLauncher : IDisposable
     /// <summary>A ring chosen at random among all rings.</summary>
     public JudgeRing? DecideTargetTransform()
     {
-        if (_judgeRings.Count == 0) return null;
-        return DecideTargetTransform(Random.Shared.Next(_judgeRings.Count));
+        if (JudgeRings.Count == 0) return null;
+        return DecideTargetTransform(Random.Shared.Next(JudgeRings.Count));
     }
 
     /// <summary>The ring of a lane.</summary>
     public JudgeRing? DecideTargetTransform(int index)
     {
         BeforeTargetButtonIndex = index;
-        return (uint)index < (uint)_judgeRings.Count ? _judgeRings[index] : null;
+        return (uint)index < (uint)JudgeRings.Count ? JudgeRings[index] : null;
     }
 
     /// <summary>The chart's tempo segments: a new segment where a batch that reaches its rings after 0 changes tempo.</summary>
@@ -374,7 +413,9 @@ public sealed class NoteLauncher : IDisposable
         return kept;
     }
 
-    void OnDeactiveContainer(NoteBase note)
+    /// <summary>Told by an entry being freed, before its record is marked resolved: the notes due with it may now be
+    /// due alone.</summary>
+    public void OnDeactiveContainer(NoteBase note)
     {
         if (note.NoteInfo is not { } r) return;
         if (r.FrontNoteGroupIndex > 0) UpdateSynchronizeNote(r.FrontNoteGroupIndex);
@@ -412,10 +453,8 @@ public sealed class NoteLauncher : IDisposable
         // Notes held back by a full pool are in flight too: the seek decides anew which of them are launched.
         _overflow.Clear();
         _overflowDue.Clear();
-        if (_judgeRings.Count > 0) _judgeRings[0].ClearLongTapEffect();
+        for (var i = 0; i < JudgeRings.Count; i++) JudgeRings[i].ClearLongTapEffect();
     }
-
-    IReadOnlyList<JudgeRing> _judgeRings = [];
 
     /// <summary>Puts the launch and tempo indexes at the store's play time after a seek.</summary>
     public void RefreshNoteGroupIndex()
@@ -459,9 +498,16 @@ public sealed class NoteLauncher : IDisposable
         }
     }
 
+    /// <summary>Stops ticking; the node stays until its scene goes.</summary>
     public void Dispose()
     {
         _tick?.Dispose();
         _tick = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        base.OnDestroy();
     }
 }

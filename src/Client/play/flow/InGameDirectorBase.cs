@@ -44,7 +44,11 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     /// <summary>The pause button, from the scene's parts.</summary>
     public abstract InGamePausePresenter PausePresenter { get; }
 
-    public NoteLauncher NoteLauncher { get; set; } = new();
+    public NoteLauncher NoteLauncher
+    {
+        get => field ??= NoteLauncher.Create(SceneObject);
+        set;
+    }
 
     /// <summary>The bar of the present play time.</summary>
     public int BarCount => NoteLauncher.BarCount(InGameDataManager.Instance.InGameSec.CurrentValue);
@@ -132,12 +136,12 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
 
     public IEnumerator LoadNote()
     {
-        yield return NoteLauncher.LoadFromAssetBundle(PrepareData.MusicId, PrepareData.Difficulty, PrepareData.ArrivalSecond);
+        yield return NoteLauncher.LoadFromAssetBundle();
     }
 
     public IEnumerator LoadTestPlayNote()
     {
-        yield return NoteLauncher.LoadTestPlay(PrepareData.ArrivalSecond);
+        yield return NoteLauncher.LoadTestPlay();
     }
 
     protected abstract IEnumerator OnInitialize();
@@ -233,7 +237,8 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     IEnumerator LoadResource()
     {
         yield return LoadItem("InGameResourceManager.Instance.LoadAll", InGameResourceManager.Instance.LoadAll(Player, _sound ??= new InGameSoundModel(), _scoreBonus ??= new InGameScoreBonusModel(), PrepareData));
-        yield return LoadItem("_noteLauncher.Initialize", NoteLauncherInitialize());
+        NoteLauncher.JudgeRings = JudgeRings;
+        yield return LoadItem("_noteLauncher.Initialize", NoteLauncher.Initialize(PrepareData));
         yield return LoadItem("MainSoundManager.Instance.CheckLatencyMilliSec", MainSoundManager.Instance.CheckLatencyMilliSec());
         var difficulty = (int)PrepareData.Difficulty;
         var timing = _inGameSetting.TapTimings[Math.Clamp(difficulty - 1, 0, _inGameSetting.TapTimings.Length - 1)];
@@ -249,12 +254,6 @@ public abstract class InGameDirectorBase : MonoBase, IAndroidBackKeyScenePresent
     {
         LogStep(label, "");
         return StartRoutine(work);
-    }
-
-    IEnumerator NoteLauncherInitialize()
-    {
-        NoteLauncher.CreateNoteList(PrepareData.ArrivalSecond, JudgeRings, JudgeRingController.OnLongTapEffect);
-        yield break;
     }
 
     IEnumerator JudgeRingsInitialize(TapTiming timing)
