@@ -44,17 +44,17 @@ public abstract class FriendshipRewardModel
         Communication = 4,
     }
 
-    public abstract RewardType FriendshipRewardType { get; }
+    public virtual RewardType FriendshipRewardType => RewardType.None;
 
-    public abstract int FriendshipLevel { get; }
+    public virtual int FriendshipLevel => 0;
 
-    public abstract string? JapanName { get; }
+    public virtual string? JapanName => null;
 
-    public abstract string? ResourceName { get; }
+    public virtual string? ResourceName => null;
 
-    public abstract int MotionId { get; }
+    public virtual int MotionId => 0;
 
-    public abstract int ConversationId { get; }
+    public virtual int ConversationId => 0;
 }
 
 /// <summary>A talk that a friendship level unlocks.</summary>

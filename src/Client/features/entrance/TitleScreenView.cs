@@ -219,8 +219,8 @@ public sealed class TitleScreenView : PartsView<TitleScreenParts>
         streak.Color = new Color(1f, 0.95f, 0.8f, 0.85f);
         streak.Depth = 1;
         var sweep = streak.SceneObject.AddComponent<UiInteractiveTweener>();
-        sweep.MoveInTweenType = UiInteractiveManager.InteractiveTweenType.ScrollHorizontalIn;
-        sweep.MoveOutTweenType = UiInteractiveManager.InteractiveTweenType.ScrollHorizontalOut;
+        sweep._MoveInTweenType = UiInteractiveManager.InteractiveTweenType.ScrollHorizontalIn;
+        sweep._MoveOutTweenType = UiInteractiveManager.InteractiveTweenType.ScrollHorizontalOut;
 
         // A glimmer at the logo's star, started again each time it has died out.
         var glimmer = ViewKit.Node(field, "StarGlimmer", at: s_starGlimmerPosition);

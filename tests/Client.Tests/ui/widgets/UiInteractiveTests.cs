@@ -60,8 +60,8 @@ public sealed class UiInteractiveTests : FoundationTest
     {
         var element = new SceneObject("element", _root.SceneObject).AddComponent<Widget>();
         var tweener = element.SceneObject.AddComponent<UiInteractiveTweener>();
-        tweener.MoveInTweenType = UiInteractiveManager.InteractiveTweenType.AlphaOut;
-        tweener.MoveOutTweenType = UiInteractiveManager.InteractiveTweenType.AlphaOut;
+        tweener._MoveInTweenType = UiInteractiveManager.InteractiveTweenType.AlphaOut;
+        tweener._MoveOutTweenType = UiInteractiveManager.InteractiveTweenType.AlphaOut;
         Host.Step();
         var first = tweener.StartRoutine(tweener.OnMoveIn());
         Host.Step(3);

@@ -42,7 +42,7 @@ public sealed class UiInteractiveManager : MonoBase
     static UiInteractiveManager? s_instance;
 
     [NotCloned]
-    UiMotion[] _components = [];
+    internal UiMotion[] components_ = [];
 
     static UiInteractiveManager() => FrameLoop.OnReset(static () => s_instance = null);
 
@@ -66,7 +66,7 @@ public sealed class UiInteractiveManager : MonoBase
 
     protected override void Awake()
     {
-        _components = GetComponents<UiMotion>();
+        components_ = GetComponents<UiMotion>();
         if (instance is null) s_instance = this;
     }
 
@@ -74,7 +74,7 @@ public sealed class UiInteractiveManager : MonoBase
     public UiMotion? GetUiTweener(InteractiveTweenType tweenEnum)
     {
         UiMotion? found = null;
-        foreach (var component in _components)
+        foreach (var component in components_)
         {
             if (component.Group == (int)tweenEnum) found = component;
         }
@@ -84,7 +84,7 @@ public sealed class UiInteractiveManager : MonoBase
 
     public void Test01()
     {
-        foreach (var component in _components)
+        foreach (var component in components_)
         {
             if (component.Group == 13) Log.Info("tweener : " + component);
         }

@@ -12,7 +12,7 @@ public sealed class UiInteractiveReceiver : Behaviour
     public UiInteractiveTrigger? trigger;
     public bool isAutoPlay_;
     [NotCloned]
-    UiInteractiveManager? _im;
+    public UiInteractiveManager? im;
     [NotCloned]
     UiMotion? _tw;
 
@@ -20,8 +20,8 @@ public sealed class UiInteractiveReceiver : Behaviour
 
     protected override void Start()
     {
-        _im = UiInteractiveManager.instance;
-        var template = _im?.GetUiTweener(interactiveTweenType_);
+        im = UiInteractiveManager.instance;
+        var template = im?.GetUiTweener(interactiveTweenType_);
         if (template is not null && trigger is null)
         {
             if (UiInteractiveMotion.ReplayGroup(SceneObject, template.Group)) return;
@@ -38,7 +38,7 @@ public sealed class UiInteractiveReceiver : Behaviour
     public void OnTrigger()
     {
         if (trigger is null || UiInteractiveManager.IsIn(interactiveTweenType_) != trigger.isAnimIn) return;
-        if (_im?.GetUiTweener(interactiveTweenType_) is not { } template) return;
+        if (im?.GetUiTweener(interactiveTweenType_) is not { } template) return;
         if (UiInteractiveMotion.ReplayGroup(SceneObject, template.Group)) return;
         IsAnimation = true;
         UiInteractiveMotion.Play(UiInteractiveMotion.Copy(template, SceneObject));

@@ -7,8 +7,9 @@ namespace Velmo;
 /// <summary>An element with a move-in and a move-out motion, played by routines bound in its template.</summary>
 public sealed class UiInteractiveTweener : MonoBase
 {
-    UiInteractiveManager.InteractiveTweenType _moveInTweenType;
-    UiInteractiveManager.InteractiveTweenType _moveOutTweenType;
+    // Set where the element is built, as its template would; read only afterwards.
+    public UiInteractiveManager.InteractiveTweenType _MoveInTweenType;
+    public UiInteractiveManager.InteractiveTweenType _MoveOutTweenType;
     [NotCloned]
     UiMotion? _moveInTween;
     [NotCloned]
@@ -18,15 +19,15 @@ public sealed class UiInteractiveTweener : MonoBase
     [NotCloned]
     bool _isFinished;
 
-    public UiInteractiveManager.InteractiveTweenType MoveInTweenType { get => _moveInTweenType; set => _moveInTweenType = value; }
+    public UiInteractiveManager.InteractiveTweenType MoveInTweenType => _MoveInTweenType;
 
-    public UiInteractiveManager.InteractiveTweenType MoveOutTweenType { get => _moveOutTweenType; set => _moveOutTweenType = value; }
+    public UiInteractiveManager.InteractiveTweenType MoveOutTweenType => _MoveOutTweenType;
 
     protected override void OnStart()
     {
         var manager = UiInteractiveManager.instance;
-        _moveInTween = CopyDisabled(manager?.GetUiTweener(_moveInTweenType));
-        _moveOutTween = CopyDisabled(manager?.GetUiTweener(_moveOutTweenType));
+        _moveInTween = CopyDisabled(manager?.GetUiTweener(_MoveInTweenType));
+        _moveOutTween = CopyDisabled(manager?.GetUiTweener(_MoveOutTweenType));
     }
 
     UiMotion? CopyDisabled(UiMotion? template)
