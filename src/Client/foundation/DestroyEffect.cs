@@ -4,32 +4,26 @@ using Engine.Rendering;
 namespace Velmo;
 
 /// <summary>Removes an effect once the particles under its "offset" children have died out; after
-/// <see cref="Time"/> seconds it stops feeding them.</summary>
+/// <see cref="time_"/> seconds (0: never) it stops feeding them.</summary>
 public sealed class DestroyEffect : MonoBase
 {
     public const string effectParentGameObjName_ = "offset";
 
-    float _time;
+    public float time_;
     [NotCloned]
-    double _startTime;
+    internal double startTime_;
     [NotCloned]
-    readonly List<Transform> _offsetTransForm = [];
+    internal readonly List<Transform> offsetTransForm_ = [];
 
-    public float Time
-    {
-        get => _time;
-        set => _time = value;
-    }
-
-    protected override void Awake() => _offsetTransForm.Clear();
+    protected override void Awake() => offsetTransForm_.Clear();
 
     protected override void OnStart()
     {
-        _startTime = Engine.Core.Time.TimeSinceStart;
+        startTime_ = Engine.Core.Time.TimeSinceStart;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);
-            if (child.SceneObject.Name == effectParentGameObjName_) _offsetTransForm.Add(child);
+            if (child.SceneObject.Name == effectParentGameObjName_) offsetTransForm_.Add(child);
         }
     }
 
@@ -37,8 +31,8 @@ public sealed class DestroyEffect : MonoBase
     {
         get
         {
-            if (_offsetTransForm.Count == 0) return false;
-            foreach (var offset in _offsetTransForm)
+            if (offsetTransForm_.Count == 0) return false;
+            foreach (var offset in offsetTransForm_)
             {
                 for (var i = 0; i < offset.ChildCount; i++)
                 {
@@ -58,8 +52,8 @@ public sealed class DestroyEffect : MonoBase
             return;
         }
 
-        if (_time <= 0f || Engine.Core.Time.TimeSinceStart - _startTime <= _time || _offsetTransForm.Count == 0) return;
-        foreach (var offset in _offsetTransForm)
+        if (time_ <= 0f || Engine.Core.Time.TimeSinceStart - startTime_ <= time_ || offsetTransForm_.Count == 0) return;
+        foreach (var offset in offsetTransForm_)
         {
             for (var i = 0; i < offset.ChildCount; i++)
             {
@@ -73,7 +67,7 @@ public sealed class DestroyEffect : MonoBase
     /// <summary>Hides or shows the effect without stopping it.</summary>
     public void SetRendererEnable(bool enable)
     {
-        foreach (var offset in _offsetTransForm)
+        foreach (var offset in offsetTransForm_)
         {
             for (var i = 0; i < offset.ChildCount; i++)
             {

@@ -16,10 +16,9 @@ public sealed class PlayEmotion : MonoBase
         {
             foreach (var ps in SceneObject.GetComponentsInChildren<ParticleSystem>()) ps.Play(withChildren: false);
         }
-        catch (Exception e)
+        catch (Exception)
         {
             // A broken effect only goes unseen.
-            Log.Warning("PlayEmotion: " + e.Message);
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class UvAnimationPro : MonoBase
     public ChannelMode channelMode;
     public bool automatically;
     [NotCloned]
-    IEnumerator? _uvScrollEnumerator;
+    public IEnumerator? uvScrollEnumerator;
     [NotCloned]
     Routine? _routine;
 
@@ -70,14 +70,14 @@ public sealed class UvAnimationPro : MonoBase
 
     public void Play()
     {
-        _uvScrollEnumerator ??= scrollMode switch
+        uvScrollEnumerator ??= scrollMode switch
         {
             ScrollMode.Step => StepScroll(),
             ScrollMode.Sheet => SheetScroll(),
             _ => SmoothScroll(),
         };
         if (_routine is { IsDone: false }) return;
-        _routine = StartRoutine(Resume(_uvScrollEnumerator));
+        _routine = StartRoutine(Resume(uvScrollEnumerator));
     }
 
     public void Pause()
@@ -89,7 +89,7 @@ public sealed class UvAnimationPro : MonoBase
     public void Stop()
     {
         Pause();
-        _uvScrollEnumerator = null;
+        uvScrollEnumerator = null;
     }
 
     // A paused routine is resumed where it stopped: the held enumerator is driven by a fresh runner.
