@@ -8,11 +8,11 @@ public sealed class ScriptCommand
     // Shared by every command without options; nothing writes to a command's option map after parsing.
     static readonly Dictionary<string, object?> s_noOptions = [];
 
-    readonly string _command;
-    readonly List<object?> _parameter;
-    float _delayTime;
-    float _elapsedTime;
-    readonly string _tag;
+    internal readonly string command_;
+    internal readonly List<object?> parameter_;
+    internal float delayTime_;
+    internal float elapsedTime_;
+    internal readonly string tag_;
 
     public ScriptCommand(string cmd, string tag, IEnumerable<object?> param, Dictionary<string, object?>? optionParamDic)
         : this([.. param], Kind(cmd), tag, optionParamDic)
@@ -21,9 +21,9 @@ public sealed class ScriptCommand
 
     ScriptCommand(List<object?> parameter, string command, string tag, Dictionary<string, object?>? optionParamDic)
     {
-        _command = command;
-        _parameter = parameter;
-        _tag = tag;
+        command_ = command;
+        parameter_ = parameter;
+        tag_ = tag;
         OptionParamDic = optionParamDic ?? s_noOptions;
     }
 
@@ -39,23 +39,23 @@ public sealed class ScriptCommand
         return second < 0 ? cmd : cmd[..second];
     }
 
-    public string Command => _command;
+    public string Command => command_;
 
-    public List<object?> Parameter => _parameter;
+    public List<object?> Parameter => parameter_;
 
     public float DelayTime
     {
-        get => _delayTime;
-        set => _delayTime = value;
+        get => delayTime_;
+        set => delayTime_ = value;
     }
 
     public float ElapsedTime
     {
-        get => _elapsedTime;
-        set => _elapsedTime = value;
+        get => elapsedTime_;
+        set => elapsedTime_ = value;
     }
 
-    public string Tag => _tag;
+    public string Tag => tag_;
 
     public IReadOnlyDictionary<string, object?> OptionParamDic { get; }
 
