@@ -279,6 +279,9 @@ public sealed partial class MainRoadDriver : IDisposable
 
     void Stop()
     {
+        // An account answer still on its worker writes the device id into the data folder the test is about to
+        // delete: it ends against the live sandbox first.
+        SpinWait.SpinUntil(static () => Velmo.Desktop.PlatformSdkBridge.AllPendingAnswers == 0);
         _sandbox?.Dispose();
         _sandbox = null;
         _host?.Dispose();

@@ -61,6 +61,11 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
     public int PendingAnswers => Volatile.Read(ref _pending);
     int _pending;
 
+    /// <summary>Answers still running on workers of every bridge: a worker writes the device id under the data
+    /// folder, so a folder may go only once they are done.</summary>
+    public static int AllPendingAnswers => Volatile.Read(ref s_allPending);
+    static int s_allPending;
+
     public override object? CallStatic(string method, object?[] args)
     {
         switch (method)
@@ -144,6 +149,7 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
     void Answer(JavaProxy proxy, Func<Task<AccountServiceAnswer>> work)
     {
         Interlocked.Increment(ref _pending);
+        Interlocked.Increment(ref s_allPending);
         _ = Task.Run(async () =>
         {
             var answered = false;
@@ -166,6 +172,7 @@ public sealed class PlatformSdkBridge : JavaClassDefinition
             finally
             {
                 Interlocked.Decrement(ref _pending);
+                Interlocked.Decrement(ref s_allPending);
             }
         });
     }
