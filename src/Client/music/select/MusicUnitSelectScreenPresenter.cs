@@ -328,7 +328,7 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         if (helper.EventType == MasterEnum.EventType.Pvp && helper is PvpStageChallengeHelper pvp)
         {
             pvp.MoveToRivalSelectScreen(prepare, item.PerformanceTotal.PerformanceValue, item.ExpectedScore, item.ExpectedScoreRank);
-            // Its answer asks for the rival select's scene; a refused one leaves this screen, and OK works again.
+            // Its answer asks for the rival select's scene; a refused one keeps the player here, with OK free again.
             yield return FreeOkWhenRefused(static () => TransitionManager.Instance.IsTransitioning);
             yield break;
         }
