@@ -172,6 +172,21 @@ public sealed class LibraryTests : FoundationTest
     }
 
     [Fact]
+    public void While_enabled_the_simple_logger_composes_a_utc_line_per_engine_message_with_the_stack_for_non_logs()
+    {
+        SetUtc(new DateTime(2024, 1, 5, 0, 3, 7, DateTimeKind.Utc));
+        var logger = SimpleLogger.Instance;
+        Log.Raise("plain", "at A()", LogType.Log);
+        Assert.Equal("00:03:07 Log :\tplain", logger.LastLine);
+        Log.Raise("bad", "at B()", LogType.Warning);
+        Assert.Equal("00:03:07 Warning :\tbad\n\tstackTrace :\nat B()", logger.LastLine);
+
+        logger.Enabled = false;
+        Log.Raise("later", "", LogType.Log);
+        Assert.Equal("00:03:07 Warning :\tbad\n\tstackTrace :\nat B()", logger.LastLine);
+    }
+
+    [Fact]
     public void Scopes_never_count_below_zero()
     {
         var scope = new LoggerManager.UsingScopeCount();

@@ -118,7 +118,7 @@ public sealed class MusicResultTests
         var data = new MusicPurposeBoardModel.ViewData(Targets(c, b, a, s), record);
         Assert.Equal(segment, data.RankType);
         Assert.Equal(rate, data.RateInRank, 4);
-        Assert.Equal(gauge, MusicPurposeBoardModel.CalculateGaugeRate(data.RateInRank, data.RankType), 4);
+        Assert.Equal(gauge, MusicPurposeBoardView.CalculateGaugeRate(data.RateInRank, data.RankType), 4);
     }
 
     [Theory]

@@ -51,6 +51,23 @@ public sealed class RivalBattleRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_rival_unit_select_the_server_refuses_shows_its_dialog_and_leaves_OK_free_to_try_again()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        player.OpenRivalBattleStage(SandboxEvents.PvpEventId);
+        var play = player.Server.FindPlayer(DataManager.PermanentStorage.PlayerCode!)!.EventPlay!;
+        play.Started = true;
+        player.PickFirstGuest().WaitForRivalBattleUnitSelect().Tap(Localisation.Get("Music_Decide"));
+        var dialog = player.WaitForErrorDialog();
+        player.Tap(dialog.ButtonText);
+        player.Until("the unit select again", () => !ApiManager.Instance.IsOpeningErrorDialog && MainRoadDriver.UnitSelect is { IsMovingToInGame: false });
+
+        play.Started = false;
+        player.WaitForRivalBattleUnitSelect().Tap(Localisation.Get("Music_Decide"));
+        player.Until("the rival select", () => LastOutGame is PvpRivalSelectTransitionData { PrepareData: not null });
+    }
+
+    [Fact]
     public void The_room_banner_opens_the_rival_top_whose_live_button_leads_to_a_difficulty_that_saves_the_battle_and_opens_the_guest_select()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();

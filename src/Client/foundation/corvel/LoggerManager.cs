@@ -344,4 +344,22 @@ public sealed class SimpleLogger : ComponentSingleton<SimpleLogger>
 
     public void _Log(string message) =>
         Engine.Core.Log.Info("=== " + TimeUtility.ConvertUnixToJST(TimeUtility.GetLocalUnix()).ToString(CultureInfo.CurrentCulture) + " ===\n" + message);
+
+    Action<string, string, LogType>? _onMessage;
+
+    /// <summary>The line composed for the engine's last message while enabled; it is kept here and sent nowhere.</summary>
+    public string LastLine { get; private set; } = string.Empty;
+
+    protected override void OnEnable() => Engine.Core.Log.MessageReceived += _onMessage ??= OnMessage;
+
+    protected override void OnDisable()
+    {
+        if (_onMessage is not null) Engine.Core.Log.MessageReceived -= _onMessage;
+    }
+
+    void OnMessage(string condition, string stackTrace, LogType type)
+    {
+        var line = Time.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + type + " :\t" + condition;
+        LastLine = type == LogType.Log ? line : line + "\n\tstackTrace :\n" + stackTrace;
+    }
 }

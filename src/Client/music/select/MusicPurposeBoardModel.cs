@@ -61,21 +61,6 @@ public sealed class MusicPurposeBoardModel : IDisposable
         static float Rate(int r, int low, int high) => high - low <= 0 ? 1f : (float)((double)(r - low) / (high - low));
     }
 
-    /// <summary>The gauge: a quarter per segment, full at the S target.</summary>
-    public static float CalculateGaugeRate(float rateInRank, MasterEnum.PurposeRankType rank)
-    {
-        var rate = Math.Clamp(rateInRank, 0f, 1f);
-        return rank switch
-        {
-            MasterEnum.PurposeRankType.None => rate * 0.25f,
-            MasterEnum.PurposeRankType.C => 0.25f + (rate * 0.25f),
-            MasterEnum.PurposeRankType.B => 0.5f + (rate * 0.25f),
-            MasterEnum.PurposeRankType.A => 0.75f + (rate * 0.25f),
-            MasterEnum.PurposeRankType.S => 1f,
-            _ => 0f,
-        };
-    }
-
     /// <summary>The record padded with pale zeros to the width of the S target.</summary>
     public static string GetRecordText(int record, int maxThreshold)
     {

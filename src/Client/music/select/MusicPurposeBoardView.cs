@@ -49,7 +49,22 @@ public sealed class MusicPurposeBoardView : PartsView<MusicPurposeBoardParts>
     public void OnChangeViewData(MusicPurposeBoardModel.ViewData data)
     {
         SetRecord(data.UserRecord, data.TargetThresholds[MasterEnum.PurposeRankType.S]);
-        SetProgressBar(MusicPurposeBoardModel.CalculateGaugeRate(data.RateInRank, data.RankType));
+        SetProgressBar(CalculateGaugeRate(data.RateInRank, data.RankType));
+    }
+
+    /// <summary>The gauge: a quarter per segment, full at the S target.</summary>
+    public static float CalculateGaugeRate(float rateInRank, MasterEnum.PurposeRankType rank)
+    {
+        var rate = Math.Clamp(rateInRank, 0f, 1f);
+        return rank switch
+        {
+            MasterEnum.PurposeRankType.None => rate * GaugeThresholdC,
+            MasterEnum.PurposeRankType.C => GaugeThresholdC + (rate * (GaugeThresholdB - GaugeThresholdC)),
+            MasterEnum.PurposeRankType.B => GaugeThresholdB + (rate * (GaugeThresholdA - GaugeThresholdB)),
+            MasterEnum.PurposeRankType.A => GaugeThresholdA + (rate * (GaugeThresholdS - GaugeThresholdA)),
+            MasterEnum.PurposeRankType.S => 1f,
+            _ => 0f,
+        };
     }
 
     public void SetRecord(int record, int maxThreshold) => Parts.Record.Text = MusicPurposeBoardModel.GetRecordText(record, maxThreshold);

@@ -328,6 +328,8 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
         if (helper.EventType == MasterEnum.EventType.Pvp && helper is PvpStageChallengeHelper pvp)
         {
             pvp.MoveToRivalSelectScreen(prepare, item.PerformanceTotal.PerformanceValue, item.ExpectedScore, item.ExpectedScoreRank);
+            // Its answer asks for the rival select's scene; a refused one keeps the player here, with OK free again.
+            yield return FreeOkWhenRefused(static () => TransitionManager.Instance.IsTransitioning);
             yield break;
         }
 
@@ -351,8 +353,13 @@ public sealed class MusicUnitSelectScreenPresenter : MusicScreenPresenterBase
             started = true;
         });
         // A refused start ends in the pipeline's dialog and never calls back: once that is over, OK works again.
+        yield return FreeOkWhenRefused(() => started);
+    }
+
+    IEnumerator FreeOkWhenRefused(Func<bool> isAnswered)
+    {
         var sent = false;
-        while (!started)
+        while (!isAnswered())
         {
             if (HttpClientManager.Instance.CountHttpDataQueue() > 0 || ApiManager.Instance.IsOpeningErrorDialog) sent = true;
             else if (sent)

@@ -12,7 +12,7 @@ namespace Velmo;
 public sealed record LoadingParts(
     SceneObject VisibleObject,
     Widget FadeParent,
-    TextureWidget Background,
+    SpriteWidget Background,
     TextureWidget BackgroundPattern,
     IReadOnlyList<SceneObject> TopGraffitiList,
     IReadOnlyList<SceneObject> BottomGraffitiList,
@@ -77,7 +77,10 @@ public sealed class LoadingView : PartsView<LoadingParts>
         var visible = ViewKit.Group(root, "Visible").SceneObject;
         var fadeParent = ShellUi.FullScreen(ViewKit.Group(visible.Transform, "Fade").SceneObject.AddComponent<Widget>());
         var fade = fadeParent.Transform;
-        var background = ShellUi.FullScreen(ViewKit.Plate(fade, "Background", new Size(2, 2), Color.Black));
+        var background = ShellUi.FullScreen(ViewKit.Node(fade, "Background").AddComponent<SpriteWidget>());
+        background.Atlas = BackgroundAtlas();
+        background.SpriteName = BackgroundSpriteName;
+        background.Color = Color.Black;
         var pattern = ShellUi.FullScreen(ViewKit.Picture(fade, "Pattern", new Size(2, 2), depth: 1));
         pattern.Texture = Pattern();
         pattern.UvRect = new Rect(0, 0, 18, 10);
@@ -100,6 +103,19 @@ public sealed class LoadingView : PartsView<LoadingParts>
     {
         var root = ViewKit.Group(parent, "Loading");
         return Attach<LoadingView>(root.SceneObject, Build(root));
+    }
+
+    const string BackgroundAtlasName = "loading-background";
+    const string BackgroundSpriteName = "white";
+
+    // One white pixel, tinted black or light per show.
+    static Atlas BackgroundAtlas()
+    {
+        if (Atlas.Find(BackgroundAtlasName) is { } found) return found;
+        var atlas = new Atlas(BackgroundAtlasName, ShellUi.White);
+        atlas.Add(new AtlasSprite(BackgroundSpriteName, 0, 0, 1, 1));
+        Atlas.Register(atlas);
+        return atlas;
     }
 
     static SceneObject Graffiti(Transform parent, string name, Color color, string mark)
