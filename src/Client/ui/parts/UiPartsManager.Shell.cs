@@ -27,5 +27,10 @@ public static partial class UiPartsManager
     }
 
     /// <summary>The connection panel of the API client; it needs no set-up.</summary>
-    public static ApiConnectionInfoPresenter CreateApiConnectionInfoPanel(Transform parent) => ApiConnectionInfoPresenter.Create(parent);
+    public static ApiConnectionInfoPresenter CreateApiConnectionInfoPanel(Transform parent)
+    {
+        var presenter = ApiConnectionInfoPresenter.Create(parent);
+        presenter.Initialize();
+        return presenter;
+    }
 }
