@@ -41,6 +41,15 @@ public sealed class ShellWindowShots
             yield return ShootNow("download");
             yield return IntoHomeRoom();
             yield return ShootNow("room");
+            // In the room only the tap layer's camera draws the sparkle, not the room's own cameras as well.
+            var roomFinger = new System.Numerics.Vector2(Screen.Width * 0.8f, Screen.Height * 0.6f);
+            HoldFinger(roomFinger);
+            yield return Frames(4);
+            yield return ShootNow("room-tap");
+            HoldFinger(away);
+            yield return null;
+            LiftFinger(away);
+            yield return Frames(2);
             // The notice of a device that cannot write mail, as the mail sender opens it.
             Routines.Run(PlatformShell.MailNotices.OpenNotice(Engine.Ui.Localisation.Get(SendMail.SettingErrorKey), null));
             yield return ShootWhen("mail-setting-error", static () => PrimaryDialogManager.Instance.GetCurrentDialog() is SingleTextDialogPresenter && !PrimaryDialogManager.Instance.IsDialogAnimating, 10);
@@ -56,7 +65,7 @@ public sealed class ShellWindowShots
     [NeedsDisplayFact]
     public void The_title_the_download_gauge_and_an_error_dialog_draw_in_a_window()
     {
-        WindowShots.Run("SHELL_SHOTS", folder => new Road(folder), ["title", "title-tap", "title-sweep", "download", "room", "mail-setting-error", "error"]);
+        WindowShots.Run("SHELL_SHOTS", folder => new Road(folder), ["title", "title-tap", "title-sweep", "download", "room", "room-tap", "mail-setting-error", "error"]);
         // The window's system clipboard is not left behind for the next host of this process.
         Assert.Null(Engine.Device.Clipboard.System);
     }

@@ -25,7 +25,7 @@ public static class RoomScene
         var normal = cameraObject.AddComponent<Camera>();
         normal.FieldOfView = 30f;
         normal.Depth = -1f;
-        normal.CullingMask = ~(1 << UiLayers.Interface);
+        normal.CullingMask = ~((1 << UiLayers.Interface) | (1 << TapEffectLayer.Layer));
         normal.BackgroundColor = new Color(0.93f, 0.88f, 0.86f, 1f);
         cameraRoot.LocalPosition = Vector3.Zero;
         var control = cameraObject.AddComponent<RoomMainCameraControl>();
@@ -36,7 +36,7 @@ public static class RoomScene
         var remodel = remodelObject.AddComponent<Camera>();
         remodel.FieldOfView = 40f;
         remodel.Depth = -1f;
-        remodel.CullingMask = ~(1 << UiLayers.Interface);
+        remodel.CullingMask = ~((1 << UiLayers.Interface) | (1 << TapEffectLayer.Layer));
         remodel.BackgroundColor = normal.BackgroundColor;
         remodel.Enabled = false;
 

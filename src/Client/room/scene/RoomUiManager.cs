@@ -19,7 +19,7 @@ public sealed class RoomUiManager : Singleton<RoomUiManager>
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = 30f;
         camera.Depth = -1f;
-        camera.CullingMask = ~(1 << Engine.Ui.UiLayers.Interface);
+        camera.CullingMask = ~((1 << Engine.Ui.UiLayers.Interface) | (1 << TapEffectLayer.Layer));
         camera.BackgroundColor = new Color(0.93f, 0.88f, 0.86f, 1f);
         return camera;
     }

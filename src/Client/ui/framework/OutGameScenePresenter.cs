@@ -35,6 +35,42 @@ public sealed class OutGameScenePresenter : ScenePresenterBase<OutGameEnum.Windo
         }));
     }
 
+    public override VelmoTemplateManager.Category GetCategory(OutGameEnum.WindowState windowState) => windowState switch
+    {
+        OutGameEnum.WindowState.Episode => VelmoTemplateManager.Category.Episode,
+        OutGameEnum.WindowState.Adv => VelmoTemplateManager.Category.Adv,
+        OutGameEnum.WindowState.Costume => VelmoTemplateManager.Category.Costume,
+        OutGameEnum.WindowState.Music => VelmoTemplateManager.Category.Music,
+        OutGameEnum.WindowState.MusicResult => VelmoTemplateManager.Category.MusicResult,
+        OutGameEnum.WindowState.UserProfile or OutGameEnum.WindowState.OtherProfile => VelmoTemplateManager.Category.UserProfile,
+        OutGameEnum.WindowState.MusicList => VelmoTemplateManager.Category.MusicList,
+        OutGameEnum.WindowState.Character => VelmoTemplateManager.Category.Character,
+        OutGameEnum.WindowState.GiftBox => VelmoTemplateManager.Category.GiftBox,
+        OutGameEnum.WindowState.Friend => VelmoTemplateManager.Category.Friend,
+        OutGameEnum.WindowState.Mission => VelmoTemplateManager.Category.Mission,
+        OutGameEnum.WindowState.Gacha => VelmoTemplateManager.Category.Gacha,
+        OutGameEnum.WindowState.Option => VelmoTemplateManager.Category.Option,
+        OutGameEnum.WindowState.Marathon => VelmoTemplateManager.Category.Marathon,
+        OutGameEnum.WindowState.Raid => VelmoTemplateManager.Category.Raid,
+        OutGameEnum.WindowState.Belongings => VelmoTemplateManager.Category.Belongings,
+        OutGameEnum.WindowState.Setting => VelmoTemplateManager.Category.Setting,
+        OutGameEnum.WindowState.MainTutorial => VelmoTemplateManager.Category.MainTutorial,
+        OutGameEnum.WindowState.Prp => VelmoTemplateManager.Category.Prp,
+        OutGameEnum.WindowState.Pvp => VelmoTemplateManager.Category.Pvp,
+        OutGameEnum.WindowState.Valentine => VelmoTemplateManager.Category.Valentine,
+        OutGameEnum.WindowState.RoomCommunicate => VelmoTemplateManager.Category.RoomCommunicate,
+        _ => VelmoTemplateManager.Category.None,
+    };
+
+    /// <summary>The two profiles share one template; the development music window has none here.</summary>
+    public override string GetWindowTemplateNameFromState(OutGameEnum.WindowState windowState) => windowState switch
+    {
+        OutGameEnum.WindowState.OtherProfile => "UserProfileWindow",
+        OutGameEnum.WindowState.None or OutGameEnum.WindowState.MusicDevelopment => string.Empty,
+        >= OutGameEnum.WindowState.Episode and <= OutGameEnum.WindowState.RoomCommunicate => windowState + "Window",
+        _ => string.Empty,
+    };
+
     // The scene change that brought us here must end before the next one can start.
     static IEnumerator GoHomeEnumerator()
     {

@@ -4,14 +4,11 @@ namespace Velmo;
 
 public static partial class UiPartsManager
 {
-    /// <summary>A screen blocker under the parent at the depth, hidden. The interface draws through one camera, so
-    /// the blocker stays where its parent puts it instead of at a far-off place of its own camera.</summary>
-    public static BlockingPresenter CreateBlocking(Transform parent, int depth) => CreateBlockingPanel(parent, depth);
-
-    public static BlockingPresenter CreateBlockingPanel(Transform parent, int depth)
+    /// <summary>A screen blocker under the parent at the depth, hidden, its node moved out of the screen's layout; its
+    /// catcher is tied to the screen, so it still covers it once shown.</summary>
+    public static BlockingPresenter CreateBlocking(Transform parent, int depth)
     {
         var presenter = BlockingPresenter.Create(parent, depth);
-        // Its catcher is tied to the screen, so the panel's own node stays out of the way of the screen's layout.
         presenter.Transform.LocalPosition = UiPositionConst.BlockingPosition;
         presenter.SetDepth(depth);
         presenter.Initialize();
@@ -19,6 +16,21 @@ public static partial class UiPartsManager
         return presenter;
     }
 
+    /// <summary>The panel variant: the same blocker, left where its parent puts it.</summary>
+    public static BlockingPresenter CreateBlockingPanel(Transform parent, int depth)
+    {
+        var presenter = BlockingPresenter.Create(parent, depth);
+        presenter.SetDepth(depth);
+        presenter.Initialize();
+        presenter.HideBlocking();
+        return presenter;
+    }
+
     /// <summary>The connection panel of the API client; it needs no set-up.</summary>
-    public static ApiConnectionInfoPresenter CreateApiConnectionInfoPanel(Transform parent) => ApiConnectionInfoPresenter.Create(parent);
+    public static ApiConnectionInfoPresenter CreateApiConnectionInfoPanel(Transform parent)
+    {
+        var presenter = ApiConnectionInfoPresenter.Create(parent);
+        presenter.Initialize();
+        return presenter;
+    }
 }

@@ -214,4 +214,22 @@ public sealed class OutGameHeaderTests : ShellTest
         Until("the message", () => ToastManager.Instance.Toast == Engine.Ui.Localisation.Get(OutGameScenePresenter.OpenFailedTextKey));
         Assert.Contains(EngineLog, l => l.Message.Contains("back to where the player was", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Each_window_state_names_its_template_and_category_and_the_two_profiles_share_one()
+    {
+        EnterOutGame(S.CostumeTop);
+        foreach (var state in Enum.GetValues<W>())
+        {
+            var expected = state switch
+            {
+                W.None or W.MusicDevelopment => (VelmoTemplateManager.Category.None, ""),
+                W.OtherProfile => (VelmoTemplateManager.Category.UserProfile, "UserProfileWindow"),
+                _ => (Enum.Parse<VelmoTemplateManager.Category>(state.ToString()), state + "Window"),
+            };
+            Assert.Equal(expected, (Scene.GetCategory(state), Scene.GetWindowTemplateNameFromState(state)));
+        }
+
+        Assert.Equal((VelmoTemplateManager.Category.None, ""), (Scene.GetCategory((W)25), Scene.GetWindowTemplateNameFromState((W)25)));
+    }
 }

@@ -145,6 +145,19 @@ public sealed class PictureWidgetTests : PictureTest
     }
 
     [Fact]
+    public void A_part_routine_copies_its_named_shared_parts_template_and_without_one_makes_nothing()
+    {
+        RunToEnd(UiPartsUtility.CreateCharacterPictureEnumerator(Root, null));
+        Assert.NotNull(VelmoTemplateManager.Instance.GetTemplate<CharacterPicturePresenter>(VelmoTemplateManager.Category.UiParts, UiPartsUtility.CharacterPictureName));
+
+        var before = Root.ChildCount;
+        var called = false;
+        RunToEnd(UiPartsUtility.InstantiateTemplateEnumerator<CharacterPicturePresenter>("NoSuchPart", Root, _ => called = true));
+        Assert.False(called);
+        Assert.Equal(before, Root.ChildCount);
+    }
+
+    [Fact]
     public void A_small_picture_shows_the_groups_that_fit_on_its_side()
     {
         CharacterPictureSdPresenter? picture = null;

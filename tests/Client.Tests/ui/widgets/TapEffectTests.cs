@@ -66,7 +66,7 @@ public sealed class TapEffectTests : FoundationTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_scene_s_layer_sparkles_where_the_finger_lands_only_while_its_camera_is_on(bool cameraOn)
+    public void A_scene_s_layer_sparkles_where_the_finger_lands_and_only_its_own_camera_draws_them(bool cameraOn)
     {
         TapEffectManager.Instance.TapEffectPresenter = null;
         Engine.Ui.InterfaceRoot.Create();
@@ -82,9 +82,29 @@ public sealed class TapEffectTests : FoundationTest
         Assert.True(Host.RunUntil(() => ready, 30), "the scene's layer never loaded");
         Host.Tap(new Vector2(300, 300));
         Host.Step();
-        Assert.Equal(cameraOn, Sparkles(layer) > 0);
+        Assert.True(Sparkles(layer) > 0);
+        Assert.Equal(cameraOn, Engine.Rendering.Camera.AllCameras.Any(static c => c.IsActiveAndEnabled && c.Sees(TapEffectLayer.Layer)));
         // A scene places its layer once.
         TapEffectLayer.Place();
         Assert.Same(layer, TapEffectManager.Instance.TapEffectPresenter);
+    }
+
+    [Fact]
+    public void A_finger_lifted_while_the_camera_is_off_leaves_no_trail_for_when_it_comes_back()
+    {
+        Assert.True(Host.RunUntil(() => _ready, 30));
+        _presenter.EffectCamera = new SceneObject("camera").AddComponent<Engine.Rendering.Camera>();
+        TapEffectManager.Instance.DisableCamera();
+        var effect = _presenter.TapEffects[1];
+        Host.Press(new Vector2(300, 300));
+        Host.Step();
+        Host.MoveTo(new Vector2(340, 300));
+        Host.Step();
+        Assert.True(effect.IsDragEffectPlaying);
+        Host.Release(new Vector2(340, 300));
+        Host.Step();
+        Assert.False(effect.IsDragEffectPlaying);
+        TapEffectManager.Instance.EnableCamera();
+        Assert.False(effect.IsDragEffectPlaying);
     }
 }

@@ -10,7 +10,8 @@ public static class TapEffectLayer
     const int EffectCount = 3;
     const int Depth = 5000;
 
-    /// <summary>The render layer of the sparkles: only the layer's own camera sees it.</summary>
+    /// <summary>The render layer of the sparkles: only the layer's own camera sees it, so with that camera off the
+    /// sparkles still play but nothing draws them.</summary>
     public const int Layer = 6;
 
     /// <summary>Gives the scene's tap-effect manager its layer, unless it has one.</summary>

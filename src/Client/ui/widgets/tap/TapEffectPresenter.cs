@@ -62,8 +62,6 @@ public sealed class TapEffectPresenter : MonoBase
     protected override void Update()
     {
         if (!_isInitialized || _tapEffects.Length == 0 || Input.TouchCount == 0) return;
-        // Another interface camera may see the layer too: with this one off, none start.
-        if (_effectCamera is { Enabled: false }) return;
         if (Input.TouchCount >= 2)
         {
             if (!_isDragEffectPlayed) return;
