@@ -178,8 +178,14 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
     {
         var model = BaseModel;
         if (model.ResponseEventRanking is not null) yield break;
-        yield return RequestOrLeaveEnumerator(EventApiUtility.RankingEnumerator(model.EventId, response => model.ResponseEventRanking = response),
+        yield return RequestOrLeaveEnumerator(OnWindowEnumerator(EventApiUtility.RankingEnumerator(model.EventId, response => model.ResponseEventRanking = response)),
             () => model.ResponseEventRanking is not null);
+    }
+
+    // The request runs on the window, so a ranking screen that goes away mid-request still leaves the answer held.
+    IEnumerator OnWindowEnumerator(IEnumerator request)
+    {
+        yield return StartRoutine(request);
     }
 
     public void LoadEventBackground(bool withCharacter)
