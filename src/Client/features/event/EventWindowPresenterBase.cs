@@ -20,9 +20,9 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
     public const string TabFriendRankingKey = "Event_TabFriendRanking";
     public const string WrongTransitionDataMessage = "EventWindowにEventTransitionData以外で遷移している";
 
-    readonly EventWindowView _view = new();
+    EventWindowView? _view;
 
-    public EventWindowView View => _view;
+    public EventWindowView View => _view ??= GetComponent<EventWindowView>() ?? AddComponent<EventWindowView>();
 
     public abstract EventWindowModel BaseModel { get; }
 
@@ -194,13 +194,13 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
         var name = withCharacter
             ? VessaAssetNameUtility.GetEventCharacterBackgroundName(model.EventType, model.EventId)
             : VessaAssetNameUtility.GetEventBackgroundName(model.EventType, model.EventId);
-        _view.LoadBackground(name, BackgroundEnum.ShowType.Plain);
+        View.LoadBackground(name, BackgroundEnum.ShowType.Plain);
     }
 
     public IEnumerator SetBackgroundEnumerator()
     {
         LoadEventBackground(false);
         while (BackgroundManager.Instance.HasPresenter && !BackgroundManager.Instance.IsLoadedBackground) yield return null;
-        _view.ChangeBackground();
+        View.ChangeBackground();
     }
 }
