@@ -115,6 +115,19 @@ public sealed class EventManagerTests : IDisposable
         Assert.False(manager.IsExec);
     }
 
+    [Theory]
+    [InlineData(EventScriptEnum.ScriptPathType.AssetBundle, true, 0)]
+    [InlineData(EventScriptEnum.ScriptPathType.AssetBundle, false, 1)]
+    [InlineData(EventScriptEnum.ScriptPathType.Persistent, true, 1)]
+    public void A_script_missing_from_its_bundle_leaves_the_title_back_dialog_as_the_only_report(EventScriptEnum.ScriptPathType path, bool titleBack, int ends)
+    {
+        var manager = Make(null, out _);
+        manager.InitializeSetup(new EventScriptSetupInfo("f", "gr_a", path));
+        Drive(manager, manager.SetupEnumerator(true, titleBack));
+        Assert.Equal(ends, _ends);
+        Assert.False(manager.IsExec);
+    }
+
     [Fact]
     public void A_forced_end_reports_at_the_next_step_unless_silenced()
     {

@@ -157,8 +157,8 @@ public sealed class RivalBattleWindowShots
             var balloon = result.WinCountBalloon.View.Parts;
             var logo = parts.EventLogo;
             var balloonPlate = balloon.Root.Find("Balloon")!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
-            if (WindowShots.WorldBounds(parts.LifeZeroClearText).Overlaps(WindowShots.WorldBounds(logo))) Covered.Add("the life-zero text runs under the logo");
-            if (WindowShots.WorldBounds(parts.LifeZeroClearText).Overlaps(WindowShots.WorldBounds(balloonPlate))) Covered.Add("the life-zero text runs under the balloon");
+            if (WindowShots.WorldBounds(result.View.LifeZeroClearTextView!.LifeZeroClearTextLabel!).Overlaps(WindowShots.WorldBounds(logo))) Covered.Add("the life-zero text runs under the logo");
+            if (WindowShots.WorldBounds(result.View.LifeZeroClearTextView!.LifeZeroClearTextLabel!).Overlaps(WindowShots.WorldBounds(balloonPlate))) Covered.Add("the life-zero text runs under the balloon");
             if (WindowShots.WorldBounds(balloon.WinCountLabel).Overlaps(WindowShots.WorldBounds(logo))) Covered.Add("the balloon's text runs under the logo");
             if (!WindowShots.Inside(balloon.WinCountLabel, balloonPlate)) Covered.Add("the balloon's text runs out of its balloon");
         }

@@ -78,9 +78,8 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
 
     IEnumerator ShowEnumerator()
     {
-        var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, UserList.DefaultShowEnumerator(true)).Insert(0f, RankPointFooter.ShowEnumerator());
-        if (View.TotalingBalloonRoot.SceneObject.ActiveSelf) sequence.Insert(0f, View.ShowEnumerator());
-        yield return sequence.Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.ShowEnumerator())
+            .Insert(0f, UserList.DefaultShowEnumerator(true)).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
     }
 
     IEnumerator HideEnumerator()

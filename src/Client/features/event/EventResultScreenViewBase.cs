@@ -11,7 +11,7 @@ namespace Velmo;
 /// life-zero notice, the two buttons, and the screen's camera that draws them all.</summary>
 public sealed record EventResultScreenParts(Panel Root, Transform CenterAnchorUiRoot, Transform EventLogoRoot, TextureWidget EventLogo,
     EventResultGotPointBoardParts GotPointBoard, Transform TotalEventPointBoardRoot, Label TotalEventPointLabel, Transform NextEventPointBoardRoot,
-    Label NextEventPointLabel, Transform RewardIconRoot, Transform LifeZeroClearTextViewRoot, Label LifeZeroClearText, VelmoButton PlayAgainButton,
+    Label NextEventPointLabel, Transform RewardIconRoot, Transform LifeZeroClearTextViewRoot, SceneObject LifeZeroClearTextViewTemplate, VelmoButton PlayAgainButton,
     VelmoButton EventTopButton, UiLayerCamera Camera);
 
 /// <summary>The view of every event family's result screen.</summary>
@@ -61,11 +61,25 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
         // The warning has the top line to itself: the centred content moves down under it, and the line stays above
         // the rival battle's win-count balloon beside the logo.
         var lifeRoot = ViewKit.Group(root.Transform, "LifeZeroClearTextViewRoot", at: new(0f, 300f));
-        var life = ViewKit.Label(lifeRoot, "LifeZeroClearText", fontSize: 22, depth: 6, color: ColorConst.WarningRed, width: 700);
         var again = DialogUi.Button(root.Transform, "PlayAgainButton", Localisation.Get(PlayAgainKey), new Size(260, 72), DialogUi.PrimaryButtonColor, at: new(120, -240), depth: 8);
         var top = DialogUi.Button(root.Transform, "EventTopButton", Localisation.Get(EventTopKey), new Size(260, 72), DialogUi.NormalButtonColor, at: new(400, -240), depth: 8);
-        return new EventResultScreenParts(root, center, logoRoot, logo, got, total, totalLabel, next, nextLabel, icon, lifeRoot, life, again, top, camera);
+        return new EventResultScreenParts(root, center, logoRoot, logo, got, total, totalLabel, next, nextLabel, icon, lifeRoot, CreateLifeZeroClearTextViewTemplate(),
+            again, top, camera);
     }
+
+    static SceneObject CreateLifeZeroClearTextViewTemplate()
+    {
+        var root = SceneObject.CreateTemplate("LifeZeroClearTextView");
+        root.Layer = UiLayers.Interface;
+        var text = ViewKit.Label(root.Transform, "LifeZeroClearText", fontSize: 22, depth: 6, color: ColorConst.WarningRed, width: 700);
+        root.AddComponent<LifeZeroClearTextView>().LifeZeroClearTextLabel = text;
+        return root;
+    }
+
+    LifeZeroClearTextView? _lifeZeroClearTextView;
+
+    /// <summary>The life-zero notice made from its template; none before <see cref="Initialize"/>.</summary>
+    public LifeZeroClearTextView? LifeZeroClearTextView => _lifeZeroClearTextView;
 
     IEnumerable<Transform> MenuRoots()
     {
@@ -83,8 +97,10 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
 
     public virtual void Initialize()
     {
-        Parts.LifeZeroClearText.Text = Localisation.Get(LifeZeroClearTextKey);
-        Parts.LifeZeroClearTextViewRoot.LocalScale = System.Numerics.Vector3.Zero;
+        var made = SceneObject.Instantiate(Parts.LifeZeroClearTextViewTemplate, Parts.LifeZeroClearTextViewRoot, worldPositionStays: false);
+        _lifeZeroClearTextView = made.GetComponent<LifeZeroClearTextView>();
+        _lifeZeroClearTextView?.Initialize();
+        _lifeZeroClearTextView?.SetLifeZeroClearLabelText(Localisation.Get(LifeZeroClearTextKey));
         foreach (var root in MenuRoots()) UiAnimationManager.InitializeMenuScaleIn(root);
         foreach (var root in ButtonRoots()) UiAnimationManager.InitializeButtonScaleIn(root);
         Parts.PlayAgainButton.OnClickedListener = () => OnPlayAgainButtonClickedListener?.Invoke();
@@ -120,12 +136,12 @@ public class EventResultScreenViewBase(EventResultScreenParts parts)
 
     public IEnumerator ShowLifeZeroClearTextEnumerator()
     {
-        yield return UiAnimationManager.ButtonScaleIn(Parts.LifeZeroClearTextViewRoot).UntilFinished();
+        if (_lifeZeroClearTextView is { } text) yield return text.ShowLifeZeroClearTextEnumerator();
     }
 
     public IEnumerator HideLifeZeroClearTextEnumerator()
     {
-        yield return UiAnimationManager.ButtonScaleOut(Parts.LifeZeroClearTextViewRoot).UntilFinished();
+        if (_lifeZeroClearTextView is { } text) yield return text.HideLifeZeroClearTextEnumerator();
     }
 
     public void OnTotalEventPointChanged(int value) => Parts.TotalEventPointLabel.Text = value.ToString(CultureInfo.InvariantCulture);

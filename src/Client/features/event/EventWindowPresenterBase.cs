@@ -20,9 +20,9 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
     public const string TabFriendRankingKey = "Event_TabFriendRanking";
     public const string WrongTransitionDataMessage = "EventWindowにEventTransitionData以外で遷移している";
 
-    readonly EventWindowView _view = new();
+    EventWindowView? _view;
 
-    public EventWindowView View => _view;
+    public EventWindowView View => _view ??= GetComponent<EventWindowView>() ?? AddComponent<EventWindowView>();
 
     public abstract EventWindowModel BaseModel { get; }
 
@@ -178,8 +178,14 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
     {
         var model = BaseModel;
         if (model.ResponseEventRanking is not null) yield break;
-        yield return RequestOrLeaveEnumerator(EventApiUtility.RankingEnumerator(model.EventId, response => model.ResponseEventRanking = response),
+        yield return RequestOrLeaveEnumerator(OnWindowEnumerator(EventApiUtility.RankingEnumerator(model.EventId, response => model.ResponseEventRanking = response)),
             () => model.ResponseEventRanking is not null);
+    }
+
+    // The request runs on the window, so a ranking screen that goes away mid-request still leaves the answer held.
+    IEnumerator OnWindowEnumerator(IEnumerator request)
+    {
+        yield return StartRoutine(request);
     }
 
     public void LoadEventBackground(bool withCharacter)
@@ -188,13 +194,13 @@ public abstract class EventWindowPresenterBase : HeaderWindowPresenterBase
         var name = withCharacter
             ? VessaAssetNameUtility.GetEventCharacterBackgroundName(model.EventType, model.EventId)
             : VessaAssetNameUtility.GetEventBackgroundName(model.EventType, model.EventId);
-        _view.LoadBackground(name, BackgroundEnum.ShowType.Plain);
+        View.LoadBackground(name, BackgroundEnum.ShowType.Plain);
     }
 
     public IEnumerator SetBackgroundEnumerator()
     {
         LoadEventBackground(false);
         while (BackgroundManager.Instance.HasPresenter && !BackgroundManager.Instance.IsLoadedBackground) yield return null;
-        _view.ChangeBackground();
+        View.ChangeBackground();
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmo;
 
 /// <summary>An event window's view: it only forwards the event background to the background manager.</summary>
-public sealed class EventWindowView
+public sealed class EventWindowView : MonoBase
 {
     /// <summary>The event pictures are twice as wide as high.</summary>
     public const float TextureAspectRatio = 2f;

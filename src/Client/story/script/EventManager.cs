@@ -102,6 +102,9 @@ public sealed class EventManager : MonoBase
 
         if (bytes is null)
         {
+            // A script missing from its bundle may have opened the way back to the title: that dialog is the only
+            // report, so the host does not leave the story under it.
+            if (isErrorTitileReturn && info.ScriptPathType == EventScriptEnum.ScriptPathType.AssetBundle) yield break;
             ReportSetupFailure("script file not found: " + info.ScriptFilePath);
             yield break;
         }

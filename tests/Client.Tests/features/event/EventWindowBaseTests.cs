@@ -118,6 +118,30 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_life_zero_notice_is_the_shared_text_view_popping_in_and_out_like_a_toast()
+    {
+        var view = new EventResultScreenViewBase(EventResultScreenViewBase.Build(new SceneObject("Result").Transform));
+        view.Initialize();
+        var label = view.Parts.LifeZeroClearTextViewRoot.SceneObject.GetComponentInChildren<Engine.Ui.Label>(true)!;
+        Assert.Equal(Engine.Ui.Localisation.Get(EventResultScreenViewBase.LifeZeroClearTextKey), label.Text);
+        Assert.Equal(0f, label.Transform.LossyScale.X);
+
+        // The toast grows from the first frame; the button pop would still be waiting out its delay.
+        var show = Routines.Run(view.ShowLifeZeroClearTextEnumerator());
+        Host.Step(9);
+        Assert.True(label.Transform.LossyScale.X > 0.05f);
+        Host.Step(60);
+        Assert.True(show.IsDone);
+        Assert.Equal(1f, label.Transform.LossyScale.X, 0.001f);
+        Assert.Equal(System.Numerics.Vector3.One, view.Parts.LifeZeroClearTextViewRoot.LocalScale);
+
+        var hide = Routines.Run(view.HideLifeZeroClearTextEnumerator());
+        Host.Step(60);
+        Assert.True(hide.IsDone);
+        Assert.Equal(0f, label.Transform.LossyScale.X, 0.001f);
+    }
+
+    [Fact]
     public void The_top_s_status_strip_and_opening_date_come_in_from_below_and_leave_upwards()
     {
         var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
