@@ -205,7 +205,14 @@ public sealed class TutorialBlockingView : MonoBase
     public IEnumerator AddCircleHandCursorEnumerator(Vector3 localPosition, float radius, int rotateCount, float rotateSecond, Action? animationFinished)
     {
         RemoveCircleHandCursor();
-        var cursor = MoveCircleHandCursorView.Create(Parts.CircleHandCursorRoot);
+        MoveCircleHandCursorView.EnsureRegistered();
+        SceneObject? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetMoveCircleHandCursorPath(), t => template = t);
+        var root = Parts.CircleHandCursorRoot;
+        if (template is null || !root.IsAlive()) yield break;
+        RemoveCircleHandCursor();
+        var cursor = SceneObject.Instantiate(template, root).GetComponent<MoveCircleHandCursorView>()!;
+        Utility.ClearLocalTransform(cursor.SceneObject);
         _circleHandCursorView = cursor;
         cursor.Transform.LocalPosition = localPosition;
         yield return cursor.Initialize();

@@ -128,6 +128,10 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         var add = Routines.Run(overlay.View.AddCircleHandCursorEnumerator(new Vector3(10f, 20f, 0f), 100f, 2, 2f, () => finished++));
         Host.RunUntil(() => add.IsDone, 120);
         var cursor = Assert.IsType<MoveCircleHandCursorView>(overlay.View.CircleHandCursorView);
+        // A copy of its template by path, under the circling cursor's root.
+        Assert.True(Resources.IsRegistered(ResourcesPathUtillity.GetMoveCircleHandCursorPath()));
+        Assert.Same(overlay.View.Parts.CircleHandCursorRoot, cursor.Transform.Parent);
+        Assert.True(cursor.HandRoot.IsChildOf(cursor.Transform));
         Assert.Equal((100f, 2, 2f, new Vector3(10f, 20f, 0f)), (cursor.Radius, cursor.RotateCount, cursor.RotateSecond, cursor.Transform.LocalPosition));
         Assert.All(cursor.SceneObject.GetComponentsInChildren<Transform>(true), t => Assert.Equal(LayerDefine.Tutorial, t.SceneObject.Layer));
         cursor.OnAnimationFinishedListener!();
