@@ -296,6 +296,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var parts = screen.Parts;
         player.Until("the character's info in and its pictures loaded", () => parts.CharacterInfoRoot.LocalPosition.X == 0f && screen.LoadingController.LoadingCount == 0);
         Assert.NotNull(parts.CharacterNameTexture.Texture);
+        Assert.True(parts.Camera.Enabled, "the screen's own camera is on once it moves in");
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain, DataManager.TransitionLogStorage.SceneIdList![^1]);
 
         var row = screen.Rows[0].AnimationObject!.Transform;

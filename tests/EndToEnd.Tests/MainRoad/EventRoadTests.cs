@@ -99,6 +99,7 @@ public sealed class EventRoadTests : IDisposable
         player.Until("the pages saved", () => player.CallsSince(calls).Contains("/tutorial/updateplaytutorial"));
         var ranking = (PrpRankingScreenPresenter)window.CurrentScreen!;
         Assert.True(ranking.IsNoRankingShown);
+        Assert.True(ranking.View.Parts.Camera.Enabled, "the tab's own camera is on once it has moved in");
 
         window.OnTabIndexChanged((int)PrpEnum.TabType.PointReward);
         player.WaitForPrpTab(OutGameEnum.ScreenState.PrpPointReward);

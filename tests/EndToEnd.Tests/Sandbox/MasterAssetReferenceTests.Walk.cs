@@ -83,8 +83,8 @@ public sealed partial class MasterAssetReferenceTests
             yield return ("sprite button", icons, plate + SpriteButtonPlate.DisabledSuffix);
         }
 
-        for (var ranking = 1; ranking <= 3; ranking++)
-            yield return ("rating-point ranking", UserListCellRankingView.MedalAtlasName, PrpRankingCellView.GetRankView(ranking).Sprite!);
+        foreach (var medal in new[] { "icon_first", "icon_second", "icon_third" })
+            yield return ("ranking medal", UserListCellRankingView.MedalAtlasName, medal);
         yield return ("raid set list belt", icons, RaidSetListJacket.SecondBeltSprite);
         yield return ("raid set list belt", icons, RaidSetListJacket.ThirdBeltSprite);
         yield return ("character list pedestal", icons, Character3dListCellItem.PedestalSprite);

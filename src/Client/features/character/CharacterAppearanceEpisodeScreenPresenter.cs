@@ -512,6 +512,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     {
         Model.IsFirstTabSet = false;
         var parts = Parts;
+        parts.Camera.Enabled = true;
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .InsertTween(0f, UiAnimationManager.AreaPosLeftIn(parts.CharacterInfoRoot))
@@ -531,6 +532,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
             .InsertTween(0f, UiAnimationManager.AlphaOut(parts.StillBoxRoot))
             .InsertTween(0f, UiAnimationManager.ToastScaleOut(parts.EmptyBoard))
             .Play();
+        parts.Camera.Enabled = false;
     }
 
     protected override void OnDestroy()

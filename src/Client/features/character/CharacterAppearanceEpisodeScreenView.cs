@@ -8,6 +8,7 @@ namespace Velmo;
 /// reading and the character-episode button), which slides in from the left; the scrolling list of chapters and
 /// stories on the right, and the empty board that pops up in its place.</summary>
 public sealed record CharacterAppearanceEpisodeScreenParts(
+    UiLayerCamera Camera,
     Panel Root,
     Widget StillBoxRoot,
     Transform CharacterInfoRoot,
@@ -40,7 +41,10 @@ public static class CharacterAppearanceEpisodeScreenView
 
     public static CharacterAppearanceEpisodeScreenParts Build(Transform screen, Action onCharacterEpisode)
     {
-        var root = ViewKit.Layer(screen, "CharacterAppearanceEpisodeRoot", depth: 20, at: new(0f, -40f));
+        // The screen's own camera draws it from the start of its move-in to the end of its back-out.
+        var camera = ScreenCamera.Create(screen, "CharacterAppearanceEpisodeCamera");
+        camera.Enabled = false;
+        var root = ViewKit.Layer(camera.Transform, "CharacterAppearanceEpisodeRoot", depth: 20, at: new(0f, -40f));
         var r = root.Transform;
         var left = ViewKit.Group(r, "Left", at: new(-300f, 0f));
         var stillBox = ViewKit.Node(left, "StillBoxRoot").AddComponent<Widget>();
@@ -53,6 +57,7 @@ public static class CharacterAppearanceEpisodeScreenView
         var empty = ViewKit.Group(r, "EmptyBoard", at: new(200f, 0f));
         ViewKit.Plate(empty, "Plate", new Size(ListWidth - 40, 110), s_board, depth: 5);
         return new CharacterAppearanceEpisodeScreenParts(
+            Camera: camera,
             Root: root,
             StillBoxRoot: stillBox,
             CharacterInfoRoot: info,

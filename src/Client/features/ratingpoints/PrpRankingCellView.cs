@@ -49,30 +49,35 @@ public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCell
         pattern.SetDimensions(CellWidth - 36, CellHeight - 22);
         pattern.Depth = 3;
         pattern.Alpha = 0.5f;
-        var rankSprite = WidgetTemplateUtility.UseAtlas(ViewKit.Node(root, "RankSprite").AddComponent<SpriteWidget>(), UserListCellRankingView.MedalAtlasName);
-        rankSprite.SetDimensions(64, 64);
-        rankSprite.Transform.LocalPosition = new Vector3(-380f, 0f, 0f);
-        rankSprite.Depth = 4;
-        var rank = ViewKit.Label(root, "Rank", fontSize: 28, at: new(-380f, 0f), depth: 5, color: DialogUi.TextColor, width: 100);
+        var ranking = BuildRankingView(root);
         var difficultyBackground = ViewKit.Plate(root, "DifficultyBackground", new Size(110, 34), ColorConst.EasyTextColor, at: new(-250f, 0f), depth: 4);
         var difficulty = ViewKit.Label(root, "Difficulty", fontSize: 18, at: new(-250f, 0f), depth: 5, color: Color.White, width: 100);
         var jacket = MusicJacketPresenter.Create(root, "Jacket", 80, new(-140f, 0f), 5);
         var name = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(60f, 16f), depth: 5, color: DialogUi.TextColor, width: 300);
         var vocal = MarqueeLabel.Build(root, "Vocal", new(60f, -20f), 300, 24, 16, 5, DialogUi.SubTextColor);
         var points = ViewKit.Label(root, "PrpPoint", fontSize: 30, at: new(330f, 0f), depth: 5, color: ColorConst.Primary, width: 180);
-        return new PrpRankingCellParts(root, button, jacket, name, vocal, rankSprite, rank, points, difficulty, difficultyBackground, background, pattern);
+        return new PrpRankingCellParts(root, button, jacket, name, vocal, ranking, points, difficulty, difficultyBackground, background, pattern);
     }
 
-    /// <summary>Medals for the first three, the number from 4, a note for outside the ranking, nothing for 0.</summary>
-    public static (string? Sprite, string? Text) GetRankView(int ranking) => ranking switch
+    /// <summary>The shared rank look: a medal for the first three, the number from 4, a note for outside the ranking.</summary>
+    static UserListCellRankingView BuildRankingView(Transform root)
     {
-        1 => ("icon_first", "1"),
-        2 => ("icon_second", "2"),
-        3 => ("icon_third", "3"),
-        -1 => (null, Localisation.Get(OutOfRankingKey)),
-        >= 4 => (null, Localisation.Format(RankTextKey, ranking)),
-        _ => (null, null),
-    };
+        var o = ViewKit.Node(root, "Ranking", at: new(-380f, 0f));
+        var view = o.AddComponent<UserListCellRankingView>();
+        var texts = ViewKit.Node(o.Transform, "Texts").AddComponent<Widget>();
+        texts.SetDimensions(2, 2);
+        view.RankingLabelRoot = texts;
+        view.RankingValueLabel = ViewKit.Label(texts.Transform, "Value", 28, at: new(-10f, 0f), depth: 5, color: DialogUi.TextColor);
+        // The number goes in its own label; the suffix is the rank text without it.
+        view.RankingLabel = ViewKit.Label(texts.Transform, "Suffix", 18, text: Localisation.Format(RankTextKey, "").Trim(), at: new(26f, -6f), depth: 5, color: DialogUi.TextColor);
+        view.OutsideRankingLabel = ViewKit.Label(texts.Transform, "Outside", 22, text: Localisation.Get(OutOfRankingKey), depth: 5, color: DialogUi.TextColor);
+        var medal = WidgetTemplateUtility.UseAtlas(ViewKit.Node(o.Transform, "Medal").AddComponent<SpriteWidget>(), UserListCellRankingView.MedalAtlasName);
+        medal.SetDimensions(64, 64);
+        medal.Depth = 4;
+        view.RankingSprite = medal;
+        view.OnRankingChanged(0);
+        return view;
+    }
 
     public static (string Key, Color Color)? GetDifficultyView(MasterEnum.MusicDifficultyType difficulty) => difficulty switch
     {
@@ -99,13 +104,7 @@ public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCell
         Parts.BackgroundPattern.Texture = UiTextureManager.GetCategoryPatternTexture(stage.CategoryType);
     }
 
-    /// <summary>Every value writes both looks, 0 included (nothing shows), so a reused row never keeps another stage's rank.</summary>
-    public void OnRankingChanged(int ranking)
-    {
-        var (sprite, text) = GetRankView(ranking);
-        Parts.RankSprite.SpriteName = sprite ?? "";
-        Parts.RankLabel.Text = text ?? "";
-    }
+    public void OnRankingChanged(int ranking) => Parts.RankingView.OnRankingChanged(ranking);
 
     public void OnPrpPointChanged(int point) => Parts.PrpPointLabel.Text = point.ToString(CultureInfo.InvariantCulture);
 }

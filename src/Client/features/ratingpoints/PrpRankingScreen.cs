@@ -10,7 +10,7 @@ namespace Velmo;
 /// <summary>One stage of the rating-point ranking: the stage, its rank and its points.</summary>
 public sealed record PrpRankingCellItemModel(StageModel Stage, int Ranking, int PrpPoint);
 
-public sealed record PrpRankingCellParts(Transform Root, VelmoButton CellButton, MusicJacketPresenter Jacket, Label MusicNameLabel, MarqueeLabel VocalLabel, SpriteWidget RankSprite, Label RankLabel,
+public sealed record PrpRankingCellParts(Transform Root, VelmoButton CellButton, MusicJacketPresenter Jacket, Label MusicNameLabel, MarqueeLabel VocalLabel, UserListCellRankingView RankingView,
     Label PrpPointLabel, Label DifficultyLabel, TextureWidget DifficultyBackground, SpriteWidget Background, TextureWidget BackgroundPattern);
 
 /// <summary>A ranking row's state: its stage, rank and points, read off the item it is handed.</summary>
@@ -49,4 +49,4 @@ public sealed class PrpRankingCellModel : ListReusableCellModelBase<PrpRankingCe
     }
 }
 
-public sealed record PrpRankingScreenParts(Panel Root, Transform FooterRoot, Transform NoRankingBalloonRoot);
+public sealed record PrpRankingScreenParts(UiLayerCamera Camera, Panel Root, Transform FooterRoot, Transform NoRankingBalloonRoot);

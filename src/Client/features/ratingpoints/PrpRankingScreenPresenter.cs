@@ -64,6 +64,7 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
 
     public override IEnumerator OnMoveIn()
     {
+        View.Parts.Camera.Enabled = true;
         var sequence = new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, Footer.ShowEnumerator()).Insert(0f, List.DefaultShowEnumerator(true));
         if (ItemModels.Count == 0) sequence.Insert(0f, WaitFor(UiAnimationManager.BalloonScaleIn(View.Parts.NoRankingBalloonRoot)));
         yield return sequence.Play();
@@ -82,6 +83,7 @@ public sealed class PrpRankingScreenPresenter : PrpHeaderScreenPresenterBase
             .Insert(0f, List.DefaultHideEnumerator())
             .Insert(0f, WaitFor(UiAnimationManager.BalloonScaleOut(View.Parts.NoRankingBalloonRoot)))
             .Play();
+        View.Parts.Camera.Enabled = false;
     }
 
     static IEnumerator WaitFor(Engine.Tweening.Tween tween)

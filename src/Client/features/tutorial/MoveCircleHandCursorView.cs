@@ -52,6 +52,27 @@ public sealed class MoveCircleHandCursorView : MonoBase
         return view;
     }
 
+    /// <summary>The cursor's template among the built-in parts, under its path.</summary>
+    public static void EnsureRegistered()
+    {
+        var path = ResourcesPathUtillity.GetMoveCircleHandCursorPath();
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () =>
+        {
+            var template = SceneObject.CreateTemplate("MoveCircleHandCursor");
+            var view = template.AddComponent<MoveCircleHandCursorView>();
+            view._parts = Build(template.Transform);
+            return template;
+        });
+    }
+
+    /// <summary>A copy made from the template moves its own hand and trail, not the template's.</summary>
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        if (original is MoveCircleHandCursorView { _parts: { } parts }) _parts = (MoveCircleHandCursorParts)PartsCopy.Remap(parts, map);
+    }
+
     public static MoveCircleHandCursorParts Build(Transform cursor)
     {
         var effect = ViewKit.Group(cursor, "EffectRoot");

@@ -178,12 +178,19 @@ public sealed class TutorialBlockingView : MonoBase
     public IEnumerator AddHandCursor(Vector3 worldPosition, float angle, float cursorDistance)
     {
         RemoveHandCursor();
-        var cursor = MoveHandCursorView.Create(Parts.HandCursorRoot);
+        MoveHandCursorView.EnsureRegistered();
+        SceneObject? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetMoveHandCursorPath(), t => template = t);
+        var root = Parts.HandCursorRoot;
+        if (template is null || !root.IsAlive()) yield break;
+        // A cursor asked for again while this one loaded replaces it.
+        RemoveHandCursor();
+        var cursor = SceneObject.Instantiate(template, root).GetComponent<MoveHandCursorView>()!;
+        Utility.ClearLocalTransform(cursor.SceneObject);
         _handCursorView = cursor;
         cursor.Transform.Position = worldPosition;
         cursor.SetAngle(angle);
         cursor.SetCursorDistance(cursorDistance);
-        yield break;
     }
 
     public void PlayHandCursorAnimation() => _handCursorView?.PlayAnimation();
@@ -198,7 +205,14 @@ public sealed class TutorialBlockingView : MonoBase
     public IEnumerator AddCircleHandCursorEnumerator(Vector3 localPosition, float radius, int rotateCount, float rotateSecond, Action? animationFinished)
     {
         RemoveCircleHandCursor();
-        var cursor = MoveCircleHandCursorView.Create(Parts.CircleHandCursorRoot);
+        MoveCircleHandCursorView.EnsureRegistered();
+        SceneObject? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetMoveCircleHandCursorPath(), t => template = t);
+        var root = Parts.CircleHandCursorRoot;
+        if (template is null || !root.IsAlive()) yield break;
+        RemoveCircleHandCursor();
+        var cursor = SceneObject.Instantiate(template, root).GetComponent<MoveCircleHandCursorView>()!;
+        Utility.ClearLocalTransform(cursor.SceneObject);
         _circleHandCursorView = cursor;
         cursor.Transform.LocalPosition = localPosition;
         yield return cursor.Initialize();

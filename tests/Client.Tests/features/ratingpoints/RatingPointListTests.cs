@@ -40,10 +40,18 @@ public sealed class RatingPointListTests : PlayerStateTest
         var heart = cells.Single(c => c.Model.Stage.CurrentValue!.StageId == 2).View.Parts;
         Assert.Equal((true, false), (joker.VocalLabel.IsMarqueeActive, heart.VocalLabel.IsMarqueeActive));
 
-        // A row handed a stage without a rank keeps nothing of the rank it showed before.
+        // The top three show their medal alone, later places the number, -1 the outside note; a row handed a
+        // stage without a rank keeps nothing of the rank it showed before.
+        var rank = cells[0].View.Parts.RankingView;
+        (bool Medal, bool Number, bool Outside) Shown() => (rank.RankingSprite!.Alpha > 0f, rank.RankingLabelRoot!.Alpha > 0f && rank.RankingValueLabel!.Alpha > 0f, rank.RankingLabelRoot!.Alpha > 0f && rank.OutsideRankingLabel!.Alpha > 0f);
         cells[0].View.OnRankingChanged(1);
+        Assert.Equal(("icon_first", (true, false, false)), (rank.RankingSprite!.SpriteName, Shown()));
+        cells[0].View.OnRankingChanged(5);
+        Assert.Equal(("5", (false, true, false)), (rank.RankingValueLabel!.Text, Shown()));
+        cells[0].View.OnRankingChanged(-1);
+        Assert.Equal((false, false, true), Shown());
         cells[0].View.OnRankingChanged(0);
-        Assert.Equal(("", ""), (cells[0].View.Parts.RankSprite.SpriteName, cells[0].View.Parts.RankLabel.Text));
+        Assert.Equal((false, false, false), Shown());
 
         var show = Routines.Run(list.DefaultShowEnumerator(true));
         Host.Step(2);

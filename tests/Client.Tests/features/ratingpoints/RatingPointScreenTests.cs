@@ -34,18 +34,9 @@ public sealed class RatingPointScreenTests : PlayerStateTest
         Assert.Empty(PrpRankingScreenPresenter.CreateItemModels(new ResponseRankingPrp()));
     }
 
-    [Theory]
-    [InlineData(1, "icon_first", "1")]
-    [InlineData(3, "icon_third", "3")]
-    [InlineData(0, null, null)]
-    public void A_ranking_cell_shows_medals_for_the_top_three_and_nothing_for_no_rank(int rank, string? sprite, string? text) =>
-        Assert.Equal((sprite, text), PrpRankingCellView.GetRankView(rank));
-
     [Fact]
-    public void A_ranking_cell_names_outside_the_ranking_and_colours_each_difficulty()
+    public void A_ranking_cell_colours_each_difficulty()
     {
-        Assert.Equal((null, Localisation.Get(PrpRankingCellView.OutOfRankingKey)), PrpRankingCellView.GetRankView(-1));
-        Assert.Equal((null, Localisation.Format(PrpRankingCellView.RankTextKey, 4)), PrpRankingCellView.GetRankView(4));
         Assert.Equal((PrpRankingCellView.ExpertTextKey, ColorConst.ExpertTextColor), PrpRankingCellView.GetDifficultyView(MasterEnum.MusicDifficultyType.Expert));
         Assert.Equal((PrpRankingCellView.EasyTextKey, ColorConst.EasyTextColor), PrpRankingCellView.GetDifficultyView(MasterEnum.MusicDifficultyType.Easy));
         Assert.Null(PrpRankingCellView.GetDifficultyView((MasterEnum.MusicDifficultyType)9));

@@ -128,10 +128,35 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         var add = Routines.Run(overlay.View.AddCircleHandCursorEnumerator(new Vector3(10f, 20f, 0f), 100f, 2, 2f, () => finished++));
         Host.RunUntil(() => add.IsDone, 120);
         var cursor = Assert.IsType<MoveCircleHandCursorView>(overlay.View.CircleHandCursorView);
+        // A copy of its template by path, under the circling cursor's root.
+        Assert.True(Resources.IsRegistered(ResourcesPathUtillity.GetMoveCircleHandCursorPath()));
+        Assert.Same(overlay.View.Parts.CircleHandCursorRoot, cursor.Transform.Parent);
+        Assert.True(cursor.HandRoot.IsChildOf(cursor.Transform));
         Assert.Equal((100f, 2, 2f, new Vector3(10f, 20f, 0f)), (cursor.Radius, cursor.RotateCount, cursor.RotateSecond, cursor.Transform.LocalPosition));
         Assert.All(cursor.SceneObject.GetComponentsInChildren<Transform>(true), t => Assert.Equal(LayerDefine.Tutorial, t.SceneObject.Layer));
         cursor.OnAnimationFinishedListener!();
         Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void The_overlays_straight_cursor_is_a_copy_of_its_template_by_path_placed_turned_and_waiting_to_be_played()
+    {
+        InterfaceRoot.Create();
+        var overlay = TutorialBlockingPresenter.Create(ShellUi.RootTransform());
+        var at = overlay.View.Parts.HandCursorRoot.Position + new Vector3(0.25f, -0.5f, 0f);
+        var add = Routines.Run(overlay.View.AddHandCursor(at, 45f, 200f));
+        Host.RunUntil(() => add.IsDone, 120);
+        Assert.True(Resources.IsRegistered(ResourcesPathUtillity.GetMoveHandCursorPath()));
+        var cursor = overlay.View.HandCursorView!;
+        Assert.Same(overlay.View.Parts.HandCursorRoot, cursor.Transform.Parent);
+        Assert.Equal(at.X, cursor.Transform.Position.X, 4);
+        Assert.Equal(at.Y, cursor.Transform.Position.Y, 4);
+        Assert.Null(cursor.AnimationSequence);
+
+        overlay.View.RemoveHandCursor();
+        overlay.View.RemoveHandCursor();
+        Host.Step(1);
+        Assert.Null(overlay.View.HandCursorView);
     }
 
     [Theory]
