@@ -51,6 +51,9 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         screen.SetCostumesData(baseCostume, Costume("b"));
         Assert.Equal(3, screen.CostumeList.Grid.GetItemModels().Count());
         Assert.Equal(Localisation.Format(StepUpMaterialScreenView.LevelKey, 1, baseCostume.LevelMax), screen.View.Parts.BaseLevelLabel.Text);
+        // The base information board is a board of its own, its model holding the base and its thumbnail showing it.
+        Assert.Same(baseCostume, screen.BaseInfoBoard.Model.BaseCostume.CurrentValue);
+        Assert.Equal(baseCostume.PlayerFigureId, screen.BaseInfoBoard.Thumbnail!.Model.Data.CurrentValue.PlayerCostume?.PlayerFigureId);
     }
 
     [Fact]
