@@ -78,6 +78,27 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         Assert.False(character.IsActive);
     }
 
+    [Fact]
+    public void The_preview_s_model_takes_the_base_s_first_material_and_a_material_handed_back()
+    {
+        InterfaceRoot.Create();
+        Figure(1);
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 1 }];
+        var baseCostume = Own("a", 1);
+        Own("b", 1);
+        Own("c", 1);
+        var screen = new SceneObject("StepUpPreview").AddComponent<StepUpPreviewScreenPresenter>();
+        Run(screen.Initialize());
+
+        screen.SetBaseCostumeData(baseCostume);
+        Assert.Same(baseCostume, screen.Model.BaseCostume.CurrentValue);
+        Assert.Equal(StepUpUtility.ChooseFirstMaterial(baseCostume)!.PlayerFigureId, screen.Model.MaterialCostume.CurrentValue!.PlayerFigureId);
+        var other = Costume(screen.MaterialCostume!.PlayerFigureId == "b" ? "c" : "b");
+        screen.SetMaterialCostumeData(other);
+        Assert.Same(other, screen.Model.MaterialCostume.CurrentValue);
+        Assert.Same(other, screen.MaterialCostume);
+    }
+
     // base step, the figure's highest step, the result step the leaves show, whether the last one blinks
     [Theory]
     [InlineData(1, 1, 2, true)]
