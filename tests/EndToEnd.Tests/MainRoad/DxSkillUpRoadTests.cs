@@ -51,7 +51,10 @@ public sealed class DxSkillUpRoadTests : IDisposable
         var costume = preview!.BaseCostume!;
         var id = costume.PlayerFigureId!;
         var price = DxSkillUpUtility.CalcDxSkillUpMoney(costume);
-        Assert.Equal(" " + Localisation.Format("Costume_BaseBoardResult2Param", 1, costume.DxSkill.LevelMax), preview.View.Parts.UpLabel.Text);
+        Assert.Equal(" " + Localisation.Format("Costume_BaseBoardResult2Param", 1, costume.DxSkill.LevelMax), preview.View.Parts.PreviewBoard.View.UpLabel.Text);
+        // The board's skill part names the DX skill with its level now.
+        Assert.Equal(costume.DxSkill.Name + " " + Localisation.Format("SkillDetailParts_Level", 0, costume.DxSkill.LevelMax),
+            preview.View.Parts.PreviewBoard.SkillDetailParts!.View.NameLabel.Text);
         Assert.Equal((1, 2, 3), (preview.MaterialCells.Count, preview.MaterialCells[0].Model.RequiredCount.CurrentValue, preview.MaterialCells[0].Model.DxSkillUpMaterialModel.CurrentValue!.Count));
         Assert.Equal(price, preview.MoneyBoard.Model.RequiredMoney.CurrentValue);
         Assert.False(preview.View.Parts.DxSkillUpButton.IsDisabled);

@@ -87,6 +87,9 @@ public sealed class StepUpRoadTests : IDisposable
         player.TapButton(Engine.Ui.Localisation.Get("DialogButton_Ok"));
         StepUpResultScreenPresenter? result = null;
         player.Until("the result counting", () => (result = MainRoadDriver.StepUpResult) is { Costume: not null } r && r.Blocking.IsShowing);
+        // The result's model holds the base as the preview held it, before the step.
+        Assert.Same(result!.Costume, result.Model.Costume.CurrentValue);
+        Assert.Equal(step, result.Model.Costume.CurrentValue!.Step);
         // A tap ends the count at once, as on every growth result.
         player.Host.Tap(new System.Numerics.Vector2(560, 320));
         player.UntilWithin("the count skipped", () => !result!.Blocking.IsShowing && !result.ResultBoard.View.IsAnimating && MainRoadDriver.IsCostumeWindowAtRest, 2);

@@ -45,6 +45,7 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
     {
         _view = new DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenView.Build(Transform));
         View.Motion.Initialize();
+        View.Parts.PreviewBoard.Initialize();
         yield return base.Initialize();
         _model = new DxSkillUpPreviewScreenModel();
         _binding = _model.BaseCostume.Subscribe(c =>
@@ -73,7 +74,7 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
         Log.Info("ベース変わった");
         CostumeGrowthInfoIcons.Show(View.Parts.InfoIcons, costume);
         CreateMaterialCells(costume);
-        View.OnBaseCostumeChanged(costume);
+        View.Parts.PreviewBoard.OnBaseCostumeChanged(costume);
         SetMoneyObjects(costume);
         View.SetSkillUpButtonDisable(!(costume.DxSkillUp.CanDxSkillUp && MoneyBoard.Model.IsSufficientMoney));
         Character3d.Load(costume, UiCharacter3dEnum.SizeType.M);

@@ -8,11 +8,7 @@ namespace Velmo;
 /// no-money notice and the DX skill-up button.</summary>
 public sealed record DxSkillUpPreviewScreenParts(
     Panel Camera,
-    Label BaseCostumeLabel,
-    Label DxSkillNameLabel,
-    Label LevelLabel,
-    Label UpLabel,
-    Label DescriptionLabel,
+    DxSkillPreviewBoardPresenter PreviewBoard,
     IReadOnlyList<Transform> SinglePositionRoots,
     IReadOnlyList<Transform> DoublePositionRoots,
     IReadOnlyList<Transform> TriplePositionRoots,
@@ -29,8 +25,6 @@ public sealed record DxSkillUpPreviewScreenParts(
 
 public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts)
 {
-    public const string LevelKey = "Costume_DxSkillUpLevel";
-    public const string UpLabelTextKey = "Costume_BaseBoardResult2Param";
     public const string MaterialsKey = "Costume_DxSkillUpMaterials";
     public const string NoMoneyKey = "Costume_PowerUpNoMoney";
     public const string DxSkillUpKey = "Costume_DxSkillUpButton";
@@ -58,7 +52,19 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
         var board = ViewKit.Plate(boardRoot, "PreviewBoard", new Size(460, 380), s_plate, at: new(-310f, 40f), depth: 1).Transform;
         var materials = ViewKit.Plate(materialsRoot, "Materials", new Size(600, 380), s_plate, at: new(245f, 40f), depth: 1).Transform;
         ViewKit.Label(materials, "Title", 22, Localisation.Get(MaterialsKey), at: new(0f, 162f), depth: 2, color: text, width: 560);
-        ViewKit.Label(board, "Arrow", 26, "→", at: new(100f, 50f), depth: 3, color: s_up, width: 30);
+        ViewKit.Label(board, "Arrow", 26, "→", at: new(40f, 50f), depth: 3, color: s_up, width: 30);
+        // The skill part's name line carries the level now; the arrow and the up label under it the level reached.
+        var skillView = PartsView<SkillDetailParts>.Attach<SkillDetailPartsView>(board.SceneObject, new SkillDetailParts(
+            NameLabel: ViewKit.Label(board, "DxSkillName", 24, at: new(100f, 105f), depth: 3, color: text, width: 240),
+            Description: ViewKit.Label(board, "Description", 20, at: new(100f, -60f), depth: 3, color: text, width: 240),
+            None: ViewKit.Label(board, "None", 20, Localisation.Get(NoDxSkillKey), at: new(100f, -60f), depth: 3, color: text, width: 240).SceneObject,
+            IsShowLevel: true));
+        var skillPart = board.SceneObject.AddComponent<SkillDetailPartsPresenter>();
+        skillPart.View = skillView;
+        var previewBoard = boardRoot.SceneObject.AddComponent<DxSkillPreviewBoardPresenter>();
+        previewBoard.View = new DxSkillPreviewBoardView(ViewKit.Label(board, "Name", 24, at: new(0f, 155f), depth: 2, color: text, width: 420),
+            ViewKit.Label(board, "Up", 24, at: new(110f, 50f), depth: 3, color: s_up, width: 90));
+        previewBoard.SkillDetailParts = skillPart;
         var character3dArea = ViewKit.Group(board, "Character3dArea", at: new(-120f, -20f));
         // A clear plate over the character: a tap there goes back to pick another costume.
         var areaButton = WidgetTemplateUtility.Button(ViewKit.Plate(board, "Character3dAreaButton", new Size(220, 290), new Color(0f, 0f, 0f, 0f), at: new(-120f, -20f), depth: 4),
@@ -67,11 +73,7 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
             Color.White);
         return new DxSkillUpPreviewScreenParts(
             Camera: root,
-            BaseCostumeLabel: ViewKit.Label(board, "Name", 24, at: new(0f, 155f), depth: 2, color: text, width: 420),
-            DxSkillNameLabel: ViewKit.Label(board, "DxSkillName", 24, at: new(100f, 105f), depth: 3, color: text, width: 240),
-            LevelLabel: ViewKit.Label(board, "Level", 24, at: new(40f, 50f), depth: 3, color: text, width: 90),
-            UpLabel: ViewKit.Label(board, "Up", 24, at: new(165f, 50f), depth: 3, color: s_up, width: 90),
-            DescriptionLabel: ViewKit.Label(board, "Description", 20, at: new(100f, -60f), depth: 3, color: text, width: 240),
+            PreviewBoard: previewBoard,
             SinglePositionRoots: [ViewKit.Group(materials, "Single1", at: new(0f, 10f))],
             DoublePositionRoots: [ViewKit.Group(materials, "Double1", at: new(-100f, 10f)), ViewKit.Group(materials, "Double2", at: new(100f, 10f))],
             TriplePositionRoots:
@@ -92,30 +94,6 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
-
-    /// <summary>The board's costume, its DX skill and the level the step reaches; a costume without one shows no level.</summary>
-    public void OnBaseCostumeChanged(PlayerCostumeModel costume)
-    {
-        var parts = Parts;
-        parts.BaseCostumeLabel.Text = costume.FullName;
-        if (!costume.HasDxSkill)
-        {
-            parts.DxSkillNameLabel.Text = string.Empty;
-            parts.LevelLabel.Text = string.Empty;
-            parts.UpLabel.Alpha = 0f;
-            parts.DescriptionLabel.Text = Localisation.Get(NoDxSkillKey);
-            return;
-        }
-
-        parts.DxSkillNameLabel.Text = costume.DxSkill.Name ?? string.Empty;
-        parts.LevelLabel.Text = Localisation.Format(LevelKey, costume.DxSkillLevel, costume.DxSkill.LevelMax);
-        parts.UpLabel.Alpha = 1f;
-        parts.UpLabel.Text = UpText(costume);
-        parts.DescriptionLabel.Text = costume.DxSkillDescription ?? string.Empty;
-    }
-
-    /// <summary>The level after the step over the maximum, one space in front.</summary>
-    public static string UpText(PlayerCostumeModel costume) => " " + Localisation.Format(UpLabelTextKey, costume.DxSkillLevel + 1, costume.DxSkill.LevelMax);
 
     public void SetSkillUpButtonDisable(bool isDisabled) =>
         SpriteButtonPlate.SetDisabled(Parts.DxSkillUpButton, Parts.DxSkillUpButtonSprite, EnableButtonSpriteName, isDisabled);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using R3;
 
 namespace Velmo;
 
@@ -11,6 +12,10 @@ public sealed class DxSkillUpResultScreenPresenter : CostumeGrowthResultScreenPr
     public const string HeaderTextKey = "Costume_HeaderTextDxSkillUpResult";
 
     DxSkillUpResultScreenView? _view;
+    [NotCloned]
+    DxSkillUpResultScreenModel? _model;
+    [NotCloned]
+    IDisposable? _binding;
 
     public DxSkillUpResultScreenView View => _view ?? throw new InvalidOperationException("The DX skill-up result is not initialised");
 
@@ -25,8 +30,17 @@ public sealed class DxSkillUpResultScreenPresenter : CostumeGrowthResultScreenPr
         return (View.Parts.Result, View.Motion);
     }
 
+    public DxSkillUpResultScreenModel Model => _model ?? throw new InvalidOperationException("The DX skill-up result is not initialised");
+
     protected override void BindButtons()
     {
+        _model = new DxSkillUpResultScreenModel();
+        _binding = _model.Costume.Subscribe(c =>
+        {
+            if (c is null) return;
+            SetCostume(c);
+            View.SetDxSkillUpAgainButtonDisable(!c.DxSkillUp.CanDxSkillUp);
+        });
         View.BaseChangeButton.OnClickedListener = OnBaseChangeButtonClicked;
         View.DxSkillUpAgainButton.OnClickedListener = OnDxSkillUpMoreButtonClicked;
     }
@@ -38,8 +52,7 @@ public sealed class DxSkillUpResultScreenPresenter : CostumeGrowthResultScreenPr
     /// <summary>The costume as the preview held it, before the step, and the server's answer.</summary>
     public void SetData(PlayerCostumeModel costume, ResponseFigureDxskillup response)
     {
-        SetCostume(costume);
-        View.SetDxSkillUpAgainButtonDisable(!costume.DxSkillUp.CanDxSkillUp);
+        Model.SetCostume(costume);
         SetParameterUpAnimationData(costume, response);
         View.SetDxSkillUpAgainButtonDisable(!CanDxSkillUpMore);
     }
@@ -67,4 +80,23 @@ public sealed class DxSkillUpResultScreenPresenter : CostumeGrowthResultScreenPr
     }
 
     public override void SetHeader() => DxSkillUpTopPresenter.SetDxSkillUpHeader(Header, HeaderTextKey);
+
+    protected override void OnDestroy()
+    {
+        _binding?.Dispose();
+        _model?.Dispose();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>The costume the DX skill-up result shows, as it was before the step.</summary>
+public sealed class DxSkillUpResultScreenModel : IDisposable
+{
+    readonly ReactiveProperty<PlayerCostumeModel?> _costume = new(null);
+
+    public ReadOnlyReactiveProperty<PlayerCostumeModel?> Costume => _costume;
+
+    public void SetCostume(PlayerCostumeModel costume) => _costume.Value = costume;
+
+    public void Dispose() => _costume.Dispose();
 }

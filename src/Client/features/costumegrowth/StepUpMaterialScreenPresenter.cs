@@ -14,7 +14,7 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     StepUpMaterialScreenView? _view;
     CostumeListPresenter? _costumeListPresenter;
     CostumeMoneyBoardPresenter? _moneyBoard;
-    CostumeThumbnailPresenter? _thumbnail;
+    StepUpBaseInfoBoardPresenter? _baseInfoBoard;
     readonly CompositeDisposable _bindings = new();
 
     public CostumeListPresenter CostumeList => _costumeListPresenter ?? throw new InvalidOperationException("The step-up material screen is not initialised");
@@ -24,6 +24,8 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     StepUpMaterialScreenModel? _model;
 
     public StepUpMaterialScreenModel Model => _model ?? throw new InvalidOperationException("The step-up material screen is not initialised");
+
+    public StepUpBaseInfoBoardPresenter BaseInfoBoard => _baseInfoBoard ?? throw new InvalidOperationException("The step-up material screen is not initialised");
 
     public PlayerCostumeModel? BaseCostume => _model?.BaseCostume.CurrentValue;
 
@@ -37,8 +39,8 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
         // The list is built only once the screen knows both the base and the material it serves.
         _model.BaseCostume.CombineLatest(_model.MaterialCostume, static (b, m) => (b, m)).Where(static p => p.b is not null && p.m is not null)
             .Subscribe(p => OnCostumesChanged(p.b!, p.m!)).AddTo(_bindings);
-        _thumbnail = UiPartsManager.CreateCostumeThumbnail(View.Parts.ThumbnailRoot, false, 0);
-        View.InitializeInfoBoard();
+        _baseInfoBoard = new StepUpBaseInfoBoardPresenter(View.InfoBoard);
+        _baseInfoBoard.Initialize();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpMaterialScreenView.ListDepth, CostumeListView.GridHeightOverStrip);
         list.OnCardCellClickedListener = OnCardCellClicked;
         yield return list.Initialize(OutGameEnum.ScreenState.StepUpMaterial, StepUpUtility.GetStepUpMaterialDisableType(), 0, true);
@@ -55,8 +57,7 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
 
     void OnCostumesChanged(PlayerCostumeModel baseCostume, PlayerCostumeModel material)
     {
-        View.SetBaseCostume(baseCostume);
-        _thumbnail?.Model.ReplaceData(baseCostume);
+        BaseInfoBoard.Model.SetBaseCostume(baseCostume);
         _moneyBoard?.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, StepUpUtility.CalcStepUpMoney(baseCostume));
         CostumeList.BaseCostume = baseCostume;
         var items = CostumeCardListUtility.CreatePlayerCostumeItemModels(StepUpUtility.StepUpMaterialFilter(baseCostume));
@@ -83,13 +84,13 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator()
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, View.InfoBoardMotion.ShowEnumerator())
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, BaseInfoBoard.ShowEnumerator())
             .Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, View.InfoBoardMotion.HideEnumerator())
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, BaseInfoBoard.HideEnumerator())
             .Insert(0f, _moneyBoard!.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
@@ -101,6 +102,7 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     protected override void OnDestroy()
     {
         _bindings.Dispose();
+        _baseInfoBoard?.Dispose();
         _model?.Dispose();
         base.OnDestroy();
     }

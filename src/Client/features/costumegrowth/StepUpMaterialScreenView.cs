@@ -10,8 +10,8 @@ public sealed record StepUpMaterialScreenParts(Panel Camera, Transform ListRoot,
 
 public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
 {
-    public const string LevelKey = "Costume_Level";
-    public const string SenseRateKey = "Costume_SenseRate";
+    public const string LevelKey = StepUpBaseInfoBoardView.LevelKey;
+    public const string SenseRateKey = StepUpBaseInfoBoardView.SenseRateKey;
     public const int ListDepth = 30;
     public const float InfoBoardSlideDistance = 500f;
     public const float ThumbnailScale = 0.55f;
@@ -21,12 +21,10 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
     /// <summary>The base information board's slide; the view has no other motion.</summary>
     public CostumeGrowthViewMotion InfoBoardMotion { get; } = new CostumeGrowthViewMotion().Slide(parts.BaseInfoBoardTween, InfoBoardSlideDistance, false);
 
-    /// <summary>The info board at its height for this display, off to the left for its show.</summary>
-    public void InitializeInfoBoard()
-    {
-        Parts.BaseInfoBoardTween.LocalPosition = Parts.BaseInfoBoardTween.LocalPosition with { Y = CostumeGrowthViewMotion.InfoBoardY() };
-        InfoBoardMotion.Initialize();
-    }
+    /// <summary>The base information board on its widgets.</summary>
+    public StepUpBaseInfoBoardView InfoBoard => _infoBoard ??= new(Parts.BaseInfoBoardTween, Parts.ThumbnailRoot, Parts.BaseLevelLabel, Parts.BaseSenseRateLabel, InfoBoardMotion);
+
+    StepUpBaseInfoBoardView? _infoBoard;
 
     public static StepUpMaterialScreenParts Build(Transform screen)
     {
@@ -51,9 +49,4 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
-    public void SetBaseCostume(PlayerCostumeModel baseCostume)
-    {
-        Parts.BaseLevelLabel.Text = Localisation.Format(LevelKey, baseCostume.Level, baseCostume.LevelMax);
-        Parts.BaseSenseRateLabel.Text = Localisation.Format(SenseRateKey, baseCostume.SenseRate, baseCostume.SenseRateMax);
-    }
 }

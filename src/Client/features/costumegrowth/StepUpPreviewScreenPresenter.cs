@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Ui;
+using R3;
 
 namespace Velmo;
 
@@ -17,9 +18,14 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     public StepUpPreviewScreenView View => _view ?? throw new InvalidOperationException("The step-up preview is not initialised");
 
-    public PlayerCostumeModel? BaseCostume { get; private set; }
+    StepUpPreviewScreenModel? _model;
+    readonly CompositeDisposable _bindings = new();
 
-    public PlayerCostumeModel? MaterialCostume { get; private set; }
+    public StepUpPreviewScreenModel Model => _model ?? throw new InvalidOperationException("The step-up preview is not initialised");
+
+    public PlayerCostumeModel? BaseCostume => _model?.BaseCostume.CurrentValue;
+
+    public PlayerCostumeModel? MaterialCostume => _model?.MaterialCostume.CurrentValue;
 
     public bool IsSteppingUp { get; private set; }
 
@@ -28,6 +34,15 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         _view = new StepUpPreviewScreenView(StepUpPreviewScreenView.Build(Transform));
         View.Motion.Initialize();
         yield return base.Initialize();
+        _model = new StepUpPreviewScreenModel();
+        _model.BaseCostume.Subscribe(c =>
+        {
+            if (c is not null) OnBaseCostumeChanged(c);
+        }).AddTo(_bindings);
+        _model.MaterialCostume.Subscribe(c =>
+        {
+            if (c is not null) OnMaterialCostumeChanged();
+        }).AddTo(_bindings);
         View.Parts.StepUpButton.OnClickedListener = OnStepUpButtonClicked;
         var material = View.Parts.MaterialBoard;
         material.ChangeButton.OnClickedListener = OpenMaterialScreen;
@@ -43,19 +58,21 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
     }
 
     /// <summary>A new base always brings its own first material, cost and button state.</summary>
-    public void SetBaseCostumeData(PlayerCostumeModel costume)
+    public void SetBaseCostumeData(PlayerCostumeModel costume) => Model.SetBaseCostume(costume);
+
+    public void SetMaterialCostumeData(PlayerCostumeModel costume) => Model.SetMaterialCostume(costume);
+
+    void OnBaseCostumeChanged(PlayerCostumeModel costume)
     {
         Log.Info("ベース変わった");
-        BaseCostume = costume;
-        MaterialCostume = StepUpUtility.ChooseFirstMaterial(costume);
+        Model.SetMaterialCostume(StepUpUtility.ChooseFirstMaterial(costume));
         Refresh();
         View.Parts.BaseBoard.Character3d.Load(costume, UiCharacter3dEnum.SizeType.S);
     }
 
-    public void SetMaterialCostumeData(PlayerCostumeModel costume)
+    void OnMaterialCostumeChanged()
     {
         Log.Info("素材変わった");
-        MaterialCostume = costume;
         Refresh();
     }
 
@@ -160,6 +177,8 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
     protected override void OnDestroy()
     {
         _view?.Parts.BaseBoard.Character3d.Destroy();
+        _bindings.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using R3;
 
 namespace Velmo;
 
@@ -13,6 +14,10 @@ public sealed class StepUpResultScreenPresenter : CostumeGrowthResultScreenPrese
     public const string HeaderTextKey = "Costume_HeaderTextStepUpResult";
 
     StepUpResultScreenView? _view;
+    [NotCloned]
+    StepUpResultScreenModel? _model;
+    [NotCloned]
+    IDisposable? _binding;
 
     public StepUpResultScreenView View => _view ?? throw new InvalidOperationException("The step-up result is not initialised");
 
@@ -30,8 +35,15 @@ public sealed class StepUpResultScreenPresenter : CostumeGrowthResultScreenPrese
         return (View.Parts.Result, View.Motion);
     }
 
+    public StepUpResultScreenModel Model => _model ?? throw new InvalidOperationException("The step-up result is not initialised");
+
     protected override void BindButtons()
     {
+        _model = new StepUpResultScreenModel();
+        _binding = _model.Costume.Subscribe(c =>
+        {
+            if (c is not null) SetCostume(c);
+        });
         View.BaseChangeButton.OnClickedListener = OnBaseChangeButtonClicked;
         View.StepUpMoreButton.OnClickedListener = OnStepUpMoreButtonClicked;
         // This result films its own character; the shared base plays it as it plays a lent one.
@@ -46,7 +58,7 @@ public sealed class StepUpResultScreenPresenter : CostumeGrowthResultScreenPrese
     /// records it first read, so it still counts from the figures before the step.</summary>
     public void SetData(PlayerCostumeModel costume, PlayerCostumeModel materialCostume, ResponseFigureStepup response)
     {
-        SetCostume(costume);
+        Model.SetCostume(costume);
         var after = SetCount(costume, response.PlayerFigureInfo);
         View.Parts.Result.InfoIcons.InitializeStepUpAnimation(after.Step);
         View.SetStepUpMoreEnabled(CanStepUpMore);
@@ -91,6 +103,20 @@ public sealed class StepUpResultScreenPresenter : CostumeGrowthResultScreenPrese
     protected override void OnDestroy()
     {
         _view?.Parts.Character3d.Destroy();
+        _binding?.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
+}
+
+/// <summary>The costume the step-up result shows, as the preview held it before the step.</summary>
+public sealed class StepUpResultScreenModel : IDisposable
+{
+    readonly ReactiveProperty<PlayerCostumeModel?> _costume = new(null);
+
+    public ReadOnlyReactiveProperty<PlayerCostumeModel?> Costume => _costume;
+
+    public void SetCostume(PlayerCostumeModel costume) => _costume.Value = costume;
+
+    public void Dispose() => _costume.Dispose();
 }

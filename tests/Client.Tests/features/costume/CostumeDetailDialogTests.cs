@@ -207,6 +207,10 @@ public sealed class CostumeDetailDialogTests : DialogTest
         Assert.False(dialog.DetailView.CostumeDetailRootWidget.SceneObject.ActiveSelf);
         Assert.False(dialog.SceneObject.ActiveSelf);
         Assert.Equal(0, PrimaryDialogManager.Instance.StackCount);
+        // The dialog layer's dim goes at once; the board's own dims the screen.
+        var layerDim = PrimaryDialogManager.Instance.Director.BackBoardPresenter.View;
+        Assert.False(layerDim.IsShowing);
+        Assert.False(layerDim.Parts.Board.SceneObject.ActiveSelf);
         Assert.Same(dialog.Character3dPresenter, board.Character3dPresenter);
         Assert.False(board.CostumeDetail.IsDirectMode);
         Assert.Same(dialog.DetailView.CharacterPicture.Texture, board.CostumeDetail.ShownCharacterPicture!.Texture);
@@ -226,6 +230,9 @@ public sealed class CostumeDetailDialogTests : DialogTest
         Assert.Equal((true, false, true), (dialog.SceneObject.ActiveSelf, panel.SceneObject.ActiveSelf, dialog.DetailView.CostumeDetailRootWidget.SceneObject.ActiveSelf));
         Assert.Equal(0f, dialog.DetailView.Transform.LocalPosition.X);
         Assert.Same(dialog, PrimaryDialogManager.Instance.GetCurrentDialog());
+        Assert.True(layerDim.IsShowing);
+        Assert.True(layerDim.Parts.Board.SceneObject.ActiveSelf);
+        Assert.Equal(BackBoardView.BackBoardAlpha, layerDim.Parts.Board.Alpha);
     }
     public static IEnumerable<object[]> GlistraMotions =>
     [

@@ -51,6 +51,9 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         screen.SetCostumesData(baseCostume, Costume("b"));
         Assert.Equal(3, screen.CostumeList.Grid.GetItemModels().Count());
         Assert.Equal(Localisation.Format(StepUpMaterialScreenView.LevelKey, 1, baseCostume.LevelMax), screen.View.Parts.BaseLevelLabel.Text);
+        // The base information board is a board of its own, its model holding the base and its thumbnail showing it.
+        Assert.Same(baseCostume, screen.BaseInfoBoard.Model.BaseCostume.CurrentValue);
+        Assert.Equal(baseCostume.PlayerFigureId, screen.BaseInfoBoard.Thumbnail!.Model.Data.CurrentValue.PlayerCostume?.PlayerFigureId);
     }
 
     [Fact]
@@ -73,6 +76,27 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         Run(screen.OnBackIn());
         Run(screen.OnMoveOut());
         Assert.False(character.IsActive);
+    }
+
+    [Fact]
+    public void The_preview_s_model_takes_the_base_s_first_material_and_a_material_handed_back()
+    {
+        InterfaceRoot.Create();
+        Figure(1);
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 1 }];
+        var baseCostume = Own("a", 1);
+        Own("b", 1);
+        Own("c", 1);
+        var screen = new SceneObject("StepUpPreview").AddComponent<StepUpPreviewScreenPresenter>();
+        Run(screen.Initialize());
+
+        screen.SetBaseCostumeData(baseCostume);
+        Assert.Same(baseCostume, screen.Model.BaseCostume.CurrentValue);
+        Assert.Equal(StepUpUtility.ChooseFirstMaterial(baseCostume)!.PlayerFigureId, screen.Model.MaterialCostume.CurrentValue!.PlayerFigureId);
+        var other = Costume(screen.MaterialCostume!.PlayerFigureId == "b" ? "c" : "b");
+        screen.SetMaterialCostumeData(other);
+        Assert.Same(other, screen.Model.MaterialCostume.CurrentValue);
+        Assert.Same(other, screen.MaterialCostume);
     }
 
     // base step, the figure's highest step, the result step the leaves show, whether the last one blinks

@@ -78,6 +78,7 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
             _originalGlistraDetailRootParent = detailRoot.Parent;
             SetParent(detailRoot, DialogLayerRoot(dialog), board.View.GlistraDetailHolder, Root);
             dialog.StepOutForBoard();
+            DialogLayerDirector(dialog).BackBoardPresenter.HideBackBoardImmediate();
             var camera = dialog.CharacterCamera;
             _original3dCameraDepth = camera.Depth;
             camera.Depth = Character3dDepth;
@@ -127,6 +128,7 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
                 dialog.StepBackFromBoard();
                 if (dialog.Character3dPresenter.BaseView.CharacterCamera is { } camera) camera.Depth = _original3dCameraDepth;
                 board.SetBackBoardActive(false);
+                DialogLayerDirector(dialog).BackBoardPresenter.ShowBackBoardImmediate();
                 dialog.Model.UpdateCostume();
                 yield return dialog.GlistraOutEnumerator();
             }
@@ -139,12 +141,15 @@ public sealed class GlistraBoardManager : Singleton<GlistraBoardManager>
         _isBoardOpening = false;
     }
 
-    /// <summary>The node of the layer the details are drawn in.</summary>
-    static Transform DialogLayerRoot(CostumeDetailDialogPresenter dialog)
+    /// <summary>The layer the details are drawn in.</summary>
+    static DialogDirector DialogLayerDirector(CostumeDetailDialogPresenter dialog)
     {
-        var primary = PrimaryDialogManager.Instance.Director.Root;
-        return dialog.Transform.IsChildOf(primary) ? primary : DialogManager.Instance.Director.Root;
+        var primary = PrimaryDialogManager.Instance.Director;
+        return dialog.Transform.IsChildOf(primary.Root) ? primary : DialogManager.Instance.Director;
     }
+
+    /// <summary>The node of the layer the details are drawn in.</summary>
+    static Transform DialogLayerRoot(CostumeDetailDialogPresenter dialog) => DialogLayerDirector(dialog).Root;
 
     /// <summary>Moves <paramref name="target"/> under <paramref name="parent"/> so that it keeps its place on
     /// screen: its position as measured from <paramref name="targetRoot"/> becomes its position from

@@ -252,8 +252,8 @@ public sealed class GlistraBoardPresenter : MonoBase, IUiPartEnumerator
         }
 
         _isReleasing = true;
-        RoadGraph.OnBeforeRelease(cell);
         BlockingManager.Instance.ShowBlocking();
+        yield return RoadGraph.OnBeforeReleaseEnumerator(cell);
         yield return ReleaseBoard.HideBoardEnumerator();
         BlockingManager.Instance.HideBlocking();
         ResponseFigureGlistraRelease? response = null;

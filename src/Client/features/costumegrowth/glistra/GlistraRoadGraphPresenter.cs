@@ -117,8 +117,12 @@ public sealed class GlistraRoadGraphPresenter
     /// <summary>After a release: the road takes the refreshed costume and node, and the graph is drawn again.</summary>
     public void UpdateRoad(CostumeCollectionModel costume, GlistraRoadNodeModel node) => Model.UpdateRoad(costume, node);
 
-    /// <summary>Stops the beat of the node about to be released.</summary>
-    public void OnBeforeRelease(GlistraRoadNodeCellPresenter cell) => cell.StopScaleAnimation();
+    /// <summary>Stops the beat of the node about to be released; ends at once.</summary>
+    public IEnumerator OnBeforeReleaseEnumerator(GlistraRoadNodeCellPresenter cell)
+    {
+        cell.StopScaleAnimation();
+        yield break;
+    }
 
     /// <summary>The pop and sound of a node the server has released.</summary>
     public void OnReleased(GlistraRoadNodeCellPresenter cell)
