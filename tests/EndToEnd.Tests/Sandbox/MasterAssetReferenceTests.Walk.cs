@@ -210,9 +210,10 @@ public sealed partial class MasterAssetReferenceTests
     public void Every_sprite_the_client_keeps_by_name_is_in_an_atlas()
     {
         var sprites = Atlases().Values.SelectMany(static s => s).ToHashSet(StringComparer.Ordinal);
-        // The download strip's bar is a pixel of an atlas the strip makes itself; the title's streak half is drawn
-        // into the title's own atlas, since the title shows before any download.
-        string[] madeInCode = ["PartialDownloadTemplate.BarSprite", "TitleScreenView.StarStreakSprite"];
+        // The download strip's bar and the loading cover's plain background are pixels of atlases they make
+        // themselves; the title's streak half is drawn into the title's own atlas, since the title shows before any
+        // download.
+        string[] madeInCode = ["PartialDownloadTemplate.BarSprite", "LoadingView.BackgroundSpriteName", "TitleScreenView.StarStreakSprite"];
         var missing = DeclaredSpriteNames().Where(r => !sprites.Contains(r.Sprite) && !madeInCode.Contains(r.Asker)).Select(static r => r.Asker + ": " + r.Sprite).Distinct().ToList();
         Assert.True(missing.Count == 0, "missing:\n" + string.Join("\n", missing));
     }
