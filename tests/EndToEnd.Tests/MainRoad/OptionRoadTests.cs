@@ -19,6 +19,10 @@ public sealed class OptionRoadTests : IDisposable
         var menuButton = Engine.Core.SceneObject.FindComponent<MenuPresenter>()!.View.Parts.OpenButtonRoot.SceneObject.GetComponentInChildren<Widget>()!.ScreenRect;
         var top = (OptionTopScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
         Assert.All(top.View.ButtonRoots, b => Assert.False(b.SceneObject.GetComponent<Widget>()!.ScreenRect.Overlaps(menuButton), b.SceneObject.Name + " lies under the menu button"));
+        // Off the review host the migration button joins the centre grid, which lays every entry out.
+        var grid = top.View.Parts.CenterGrid;
+        Assert.Same(grid.Transform, top.View.Parts.MigrationButton.Parent);
+        Assert.Equal(top.View.ButtonRoots, grid.GetChildList());
 
         player.Tap(Localisation.Get("Option_Top_NoticeButton")).WaitForOptionScreen(OutGameEnum.ScreenState.OptionNotice, OptionNoticeScreenPresenter.HeaderTitleKey);
         var notice = (OptionNoticeScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
@@ -176,6 +180,15 @@ public sealed class OptionRoadTests : IDisposable
         player.OpenOptionWindow();
         Assert.False(player.IsVisible(Localisation.Get("Option_Top_MigrationButton")));
         Assert.True(player.IsVisible(Localisation.Get("Option_Top_ShowOpeningButton")));
+        // The grid closes the gap: the remaining entries fill its cells two a row.
+        var top = (OptionTopScreenPresenter)MainRoadDriver.OptionWindow!.GetCurrentScreen();
+        var grid = top.View.Parts.CenterGrid;
+        var first = top.View.ButtonRoots[0].LocalPosition;
+        Assert.All(top.View.ButtonRoots.Select((b, i) => (b, i)), e =>
+        {
+            Assert.Equal(first.X + (e.i % 2 * grid.CellWidth), e.b.LocalPosition.X, 2);
+            Assert.Equal(first.Y - (e.i / 2 * grid.CellHeight), e.b.LocalPosition.Y, 2);
+        });
     }
 
     [Fact]

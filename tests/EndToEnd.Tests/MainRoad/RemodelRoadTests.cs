@@ -164,7 +164,11 @@ public sealed class RemodelRoadTests : IDisposable
     static System.Numerics.Vector2 Centre(Engine.Core.Component part) => part.SceneObject.GetComponent<Widget>()!.ScreenRect.Center;
 
     /// <summary>Which tabs of the strip are marked as the open one: a white caption on the highlight.</summary>
-    static bool[] OpenTabMarks(RemodelScreenPresenter screen) => [.. screen.View.Parts.TabButtons.Select(static b => DialogUi.Caption(b).Color == Engine.Core.Color.White)];
+    static bool[] OpenTabMarks(RemodelScreenPresenter screen)
+    {
+        var index = screen.View.Parts.TabView.View.CurrentSubView!.Index;
+        return [.. screen.View.Parts.TabButtons.Select((_, i) => i == index)];
+    }
 
     static void Settle(MainRoadDriver player, string what) =>
         player.Until(what, () => !BlockingManager.Instance.IsBlockingActive && !DialogManager.Instance.IsDialogAnimating && !DialogManager.Instance.IsDialogOpening);

@@ -70,7 +70,10 @@ public sealed class RoomRoadTests : IDisposable
         player.Host.Step(10);
         Assert.Equal(RoomState.Communication, RoomManager.Instance.RoomState);
 
-        player.AnswerTalkToEnd().WaitForBackInRoom();
+        player.AnswerTalkToEnd();
+        // A to-user talk's end lets the character be touched, the tutorial's too, until the tutorial leaves.
+        Assert.True(CharacterRoomManager.Instance.IsPhysicalContact);
+        player.WaitForBackInRoom();
         Assert.True(screen.View.IsCameraActive);
         Assert.Contains("/tutorial/updatestatus", player.CallsSince(calls));
         Assert.Equal((int)MainTutorialEnum.Step.Gacha, info.TutorialStatus);

@@ -58,14 +58,19 @@ public sealed class CharacterGroupDialogPresenter : DialogPresenterBase
     {
         if (GroupView is not { } view) return;
         var members = group.Characters;
+        var grid = view.Parts.MemberGrid;
         for (var i = 0; i < members.Count; i++)
         {
-            var item = view.CreateItem(i, members.Count);
+            var item = view.CreateItem(i);
             item.Initialize();
             item.OnClickedListener = OnCharacter3dListCellItemClicked;
+            item.Transform.SetParent(grid.Transform, false);
             item.Model.SetCharacterModel(members[i], view.Parts.Character3dCamera, view.Parts.CellCamera);
             _items.Add(item);
+            item.Transform.LocalScale = Vector3.One;
         }
+
+        grid.Reposition();
     }
 
     public void OnCharacter3dListCellItemClicked(CharacterGroupDialogCharacter3dItemPresenter? item)

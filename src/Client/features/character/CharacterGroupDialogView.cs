@@ -33,7 +33,7 @@ public readonly record struct CharacterGroupNameLayout(float X, int FontSize, in
 /// <summary>The group dialog's named parts: the group's name and description, the row the members stand in, the one
 /// stage all members stand on with its camera and the film of it under the row, and the cell camera.</summary>
 public sealed record CharacterGroupDialogParts(Label NameLabel, Label DescriptionLabel, Transform Grid, Button CloseButton, UiCharacter3dRenderStage Stage,
-    Camera Character3dCamera, TextureWidget Film, Camera CellCamera);
+    Camera Character3dCamera, TextureWidget Film, Camera CellCamera, GridLayout MemberGrid);
 
 /// <summary>
 /// The camera the members' cells are seen through for their figures. It frames exactly the film under the row, so a
@@ -118,17 +118,27 @@ public sealed class CharacterGroupDialogView : DialogViewBase<CharacterGroupDial
             Stage: stage,
             Character3dCamera: camera,
             Film: film,
-            CellCamera: CharacterGroupCellCamera.Create(grid, film));
+            CellCamera: CharacterGroupCellCamera.Create(grid, film),
+            MemberGrid: MemberGrid(grid));
         var view = Attach<CharacterGroupDialogView>(root, parts, toggle, plate, background, parts.CloseButton);
         root.AddComponent<CharacterGroupDialogPresenter>().SetView(view);
         return root;
     }
 
     /// <summary>A member's cell, placed in a centred row; its 3D slot stands on the shared stage and follows the cell.</summary>
-    public CharacterGroupDialogCharacter3dItemPresenter CreateItem(int index, int count)
+    // The members stand in one row centred on the film; the row is laid out once all are in it.
+    static GridLayout MemberGrid(Transform grid)
     {
-        var x = (index - ((count - 1) / 2f)) * CellWidth;
-        var cell = ViewKit.Group(Parts.Grid, "Member" + index, at: new(x, 0f));
+        var layout = ViewKit.Node(grid, "MemberGrid").AddComponent<GridLayout>();
+        layout.CellWidth = CellWidth;
+        layout.Pivot = Pivot.Center;
+        return layout;
+    }
+
+    /// <summary>A member's cell, not yet in the row: the presenter puts it under the grid.</summary>
+    public CharacterGroupDialogCharacter3dItemPresenter CreateItem(int index)
+    {
+        var cell = ViewKit.Group(Parts.Grid, "Member" + index);
         // Under the character's feet, drawn behind them: a stand to stand on, not a plate waiting for a name.
         var pedestal = WidgetTemplateUtility.Sprite(cell, "Pedestal", Character3dListCellItem.PedestalSprite, 150, 46, 11, 0f, -104f);
         var feet = ViewKit.Node(cell, "Character3dAnchor", new(0f, FeetY));

@@ -9,6 +9,11 @@ public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenter
 {
     EventPointRewardListPresenter? _rewardList;
 
+    // The tab's own model is empty: everything it shows is the event window's.
+    public EventPointRewardScreenModel Model { get; } = new();
+
+    protected override EventRewardScreenView CreateView(EventRewardScreenParts parts) => new EventPointRewardScreenView(parts);
+
     public List<EventPointRewardListItemModel> Items { get; private set; } = [];
 
     /// <summary>The rewards on the reusable list, hidden until the screen shows.</summary>

@@ -9,6 +9,11 @@ public sealed class EventRankingRewardScreenPresenter : EventRewardScreenPresent
 {
     EventRewardListPresenter? _rewardList;
 
+    // The tab's own model is empty: everything it shows is the event window's.
+    public EventRankingRewardScreenModel Model { get; } = new();
+
+    protected override EventRewardScreenView CreateView(EventRewardScreenParts parts) => new EventRankingRewardScreenView(parts);
+
     public List<EventRewardListItemModel> Items { get; private set; } = [];
 
     // The list keeps the scroll it was given, so the player's band stays at its head.

@@ -26,12 +26,14 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
     /// <summary>The default show of the tab's list, which keeps the scroll it was given.</summary>
     protected abstract IEnumerator ListShowEnumerator();
 
+    protected abstract EventRewardScreenView CreateView(EventRewardScreenParts parts);
+
     protected abstract IEnumerator ListHideEnumerator();
 
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
-        var view = _view = new EventRewardScreenView(EventRewardScreenView.Build(Transform));
+        var view = _view = CreateView(EventRewardScreenView.Build(Transform));
         yield return FillListEnumerator(view, WindowModel);
         _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
         _rankPointFooter.Initialize(_bindings);
@@ -51,12 +53,12 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
     IEnumerator Show()
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, ListShowEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.ShowEnumerator()).Insert(0f, ListShowEnumerator()).Insert(0f, RankPointFooter.ShowEnumerator()).Play();
     }
 
     IEnumerator Hide()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, ListHideEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator()).Insert(0f, ListHideEnumerator()).Insert(0f, RankPointFooter.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 

@@ -1,4 +1,6 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -7,7 +9,7 @@ namespace Velmo;
 public sealed record EventRewardScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
 
 /// <summary>The view of the two reward tabs: where the tab's reward list stands, and the footer.</summary>
-public sealed class EventRewardScreenView(EventRewardScreenParts parts)
+public abstract class EventRewardScreenView(EventRewardScreenParts parts)
 {
     public const int ListWidth = 900;
     public const int ListHeight = 440;
@@ -55,4 +57,29 @@ public sealed class EventRewardScreenView(EventRewardScreenParts parts)
 
     /// <summary>On while the tab shows; off once it has moved out, so nothing of it draws or takes a touch.</summary>
     public void SetCameraActive(bool active) => Parts.Camera.Enabled = active;
+
+    // The tabs move nothing of their own: the list, header and footer carry the motion.
+    public IEnumerator ShowEnumerator()
+    {
+        var sequence = Tweens.Timeline();
+        sequence.Play();
+        yield return sequence.UntilFinished();
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        var sequence = Tweens.Timeline();
+        sequence.Play();
+        yield return sequence.UntilFinished();
+    }
 }
+
+public sealed class EventPointRewardScreenView(EventRewardScreenParts parts) : EventRewardScreenView(parts);
+
+public sealed class EventRankingRewardScreenView(EventRewardScreenParts parts) : EventRewardScreenView(parts);
+
+/// <summary>The point tab keeps nothing of its own: its data is the event window's.</summary>
+public sealed class EventPointRewardScreenModel;
+
+/// <summary>The ranking tab keeps nothing of its own: its data is the event window's.</summary>
+public sealed class EventRankingRewardScreenModel;

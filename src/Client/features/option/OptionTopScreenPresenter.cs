@@ -60,9 +60,7 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
 
     IEnumerator EnterEnumerator(bool isBack)
     {
-        // The load runs on the character's own object: the screen's goes inactive for a moment while the window
-        // moves, which would end a routine it owned.
-        _characterRoutine = Character3d.StartRoutine(SetRandomCharacter3dEnumerator());
+        _characterRoutine = StartRoutine(SetRandomCharacter3dEnumerator());
         if (isBack) View.Parts.MovieCamera.Enabled = true;
         yield return MenuManager.Instance.ShowEnumerator();
         yield return new RoutineSequence(this)
@@ -87,7 +85,7 @@ public sealed class OptionTopScreenPresenter : OptionScreenPresenterBase
     /// <summary>The character goes with the menu, so that the next showing draws a new one.</summary>
     void DestroyCharacter()
     {
-        if (_characterRoutine is { } routine && Character3d.IsAlive()) Character3d.StopRoutine(routine);
+        if (_characterRoutine is { } routine) StopRoutine(routine);
         _characterRoutine = null;
         Character3d.DestroyCharacter3dBase();
         ShownCostume = null;

@@ -14,7 +14,7 @@ public sealed record OptionTopScreenParts(
     Transform Background,
     Transform MigrationButton,
     IReadOnlyList<Transform> ButtonRoots,
-    Transform CenterGrid,
+    GridLayout CenterGrid,
     CharacterStage Character,
     MovieView MovieView,
     TextureWidget MovieSurface,
@@ -77,7 +77,13 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
         var root = ViewKit.Layer(menuCamera.Transform, "OptionTopRoot", depth: 20, at: new(0f, -5f));
         var character = CharacterStageKit.Build(root.Transform, "Character3d", s_stagePosition, new Size(400, 400), at: new(-380f, -40f), depth: 1);
         var background = ViewKit.Plate(root.Transform, "MenuBackground", new Size(680, 480), s_plate, at: new(150f, 0f), depth: 1).Transform;
-        var grid = ViewKit.Node(background, "CenterGrid").Transform;
+        // Two buttons a row, the rows centred on the plate; a button left out closes the gap.
+        var centerGrid = ViewKit.Node(background, "CenterGrid").AddComponent<GridLayout>();
+        centerGrid.CellWidth = CellWidth + 20;
+        centerGrid.CellHeight = CellHeight + 10;
+        centerGrid.MaxPerLine = 2;
+        centerGrid.Pivot = Pivot.Center;
+        var grid = centerGrid.Transform;
         var roots = new List<Transform>();
         Transform? migration = null;
         var entries = Entries();
@@ -103,7 +109,7 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
         var movieView = movieLayer.SceneObject.AddComponent<MovieView>();
         movieView.SetParts(controller, movieLayer.SceneObject, null);
         movieView.SetVisible(false);
-        return new OptionTopScreenParts(background, migration!, roots, grid, character, movieView, surface, menuCamera, movieCamera, maskCamera);
+        return new OptionTopScreenParts(background, migration!, roots, centerGrid, character, movieView, surface, menuCamera, movieCamera, maskCamera);
     }
 
     public void Initialize(bool isReview)
@@ -117,23 +123,11 @@ public sealed class OptionTopScreenView(OptionTopScreenParts parts)
         }
         else
         {
-            Parts.MigrationButton.SetParent(Parts.CenterGrid, false);
+            Parts.MigrationButton.SetParent(Parts.CenterGrid.Transform, false);
             Parts.MigrationButton.SetSiblingIndex(MigrationButtonIndex);
         }
 
-        RepositionGrid();
-    }
-
-    /// <summary>Two buttons a row, the rows centred on the grid; a button left out closes the gap.</summary>
-    void RepositionGrid()
-    {
-        var rows = (_buttonRoots.Count + 1) / 2;
-        var top = (rows - 1) * (CellHeight + 10) / 2f;
-        for (var i = 0; i < _buttonRoots.Count; i++)
-        {
-            var x = (i % 2 == 0 ? -1 : 1) * (CellWidth + 20) / 2f;
-            _buttonRoots[i].LocalPosition = new Vector3(x, top - (i / 2 * (CellHeight + 10)), 0f);
-        }
+        Parts.CenterGrid.Reposition();
     }
 
     public IEnumerator ShowEnumerator(Behaviour owner)

@@ -56,6 +56,8 @@ public sealed class DxSkillSetCellView : PartsView<DxSkillSetCellParts>
 
     public static Color NotChosenColor => s_notChosen;
 
+    public static Color ChosenColor => s_chosen;
+
     /// <summary>The side of a pressed set button: true for left.</summary>
     public Action<bool>? OnSetButtonClickedListener { get; set; }
 
@@ -86,25 +88,18 @@ public sealed class DxSkillSetCellView : PartsView<DxSkillSetCellParts>
         parts.NoneDescription.SceneObject.SetActive(!hasSkill);
         parts.Left.SetDisabled(!hasSkill);
         parts.Right.SetDisabled(!hasSkill);
-        Paint(parts.Left);
-        Paint(parts.Right);
     }
+
+    public void OnLeaderChanged(bool isLeader) => Parts.Thumbnail.Model.SetIsLeader(isLeader);
 
     public void OnDxSkillChanged(bool isLeft, bool isSet)
     {
-        var button = isLeft ? Parts.Left : Parts.Right;
-        button.SetSelected(isSet, button.IsDisabled);
-        Paint(button);
+        var switcher = isLeft ? Parts.LeftSwitcher : Parts.RightSwitcher;
+        switcher.Switch(!isSet);
         if (isLeft) Parts.Thumbnail.Model.SetIsLeftDxSKill(isSet);
         else Parts.Thumbnail.Model.SetIsRightDxSkill(isSet);
     }
 
-    // A chosen side shows pink, one that cannot be chosen grey.
-    static void Paint(VelmoButton button)
-    {
-        if (button.SceneObject.GetComponent<TextureWidget>() is not { } plate) return;
-        plate.Color = button.IsDisabled ? DialogUi.DisabledButtonColor : button.IsSelected ? s_chosen : s_notChosen;
-    }
 }
 
 /// <summary>One DX skill slot cell: binds its model to its view and reports a set button with the cell.</summary>
@@ -127,11 +122,12 @@ public sealed class DxSkillSetCellPresenter : MonoBase
 
     public void Initialize()
     {
-        View.Parts.DxSkill.Initialize();
-        Model.Costume.Subscribe(c => View.OnCostumeChanged(c, Model.IsLeader.CurrentValue)).AddTo(_bindings);
+        Model.Costume.Where(static c => c is not null).Subscribe(c => View.OnCostumeChanged(c, Model.IsLeader.CurrentValue)).AddTo(_bindings);
+        Model.IsLeader.Subscribe(View.OnLeaderChanged).AddTo(_bindings);
         Model.IsDxSkillLeft.Subscribe(v => View.OnDxSkillChanged(true, v)).AddTo(_bindings);
         Model.IsDxSkillRight.Subscribe(v => View.OnDxSkillChanged(false, v)).AddTo(_bindings);
         View.OnSetButtonClickedListener = isLeft => SystemUtility.SafeCall(OnSetButtonClickedListener, this, isLeft);
+        View.Parts.DxSkill.Initialize();
     }
 
     protected override void OnDestroy()
@@ -186,13 +182,14 @@ public sealed class DxSkillSetBoardPresenter : MonoBase
         {
             for (var i = 0; i < _cellPresenters.Count; i++) _cellPresenters[i].Model.SetData(i < costumes!.Count ? costumes[i] : null, i == 0, i + 1);
         }).AddTo(_bindings);
-        Model.DxSkillLeftIndex.Subscribe(i => Mark(true, i)).AddTo(_bindings);
-        Model.DxSkillRightIndex.Subscribe(i => Mark(false, i)).AddTo(_bindings);
+        Model.DxSkillLeftIndex.Skip(1).Subscribe(i => Mark(true, i)).AddTo(_bindings);
+        Model.DxSkillRightIndex.Skip(1).Subscribe(i => Mark(false, i)).AddTo(_bindings);
     }
 
+    // A cell's number is its place on the board, counted from 1; index 0 marks none.
     void Mark(bool isLeft, int index)
     {
-        foreach (var cell in _cellPresenters) cell.Model.SetIsDxSkill(isLeft, index > 0 && cell.Model.Index == index);
+        for (var i = 0; i < _cellPresenters.Count; i++) _cellPresenters[i].Model.SetIsDxSkill(isLeft, i + 1 == index);
     }
 
     void OnSetButtonClicked(DxSkillSetCellPresenter cell, bool isLeft)

@@ -43,15 +43,15 @@ public sealed class DxSkillSetDialogPresenter : DialogPresenterBase
     public override IEnumerator Initialize(DialogEnum.GenreType genreType)
     {
         yield return base.Initialize(genreType);
-        SetBoard.Initialize();
-        SetBoard.OnDxSkillIndexChangedListener = () =>
-            SystemUtility.SafeCall(OnDxSkillIndexChangedListener, Board.GetCurrentIndex(true), Board.GetCurrentIndex(false));
         Model.Unit.Where(static u => u is not null).Subscribe(u =>
         {
             Board.SetCostumes(u!.Costumes);
             Board.SetDxSkillIndex(true, u.DxSkillLeftIndex);
             Board.SetDxSkillIndex(false, u.DxSkillRightIndex);
         }).AddTo(_bindings);
+        SetBoard.Initialize();
+        SetBoard.OnDxSkillIndexChangedListener = () =>
+            SystemUtility.SafeCall(OnDxSkillIndexChangedListener, Board.GetCurrentIndex(true), Board.GetCurrentIndex(false));
     }
 
     protected override void OnDestroy()

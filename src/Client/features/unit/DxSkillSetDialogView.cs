@@ -13,7 +13,9 @@ public sealed record DxSkillSetCellParts(
     Label NoneDescription,
     SceneObject NotSetRoot,
     VelmoButton Left,
-    VelmoButton Right);
+    VelmoButton Right,
+    ObjectSwitcher LeftSwitcher,
+    ObjectSwitcher RightSwitcher);
 
 /// <summary>The DX skill slot dialog's named parts: the title, the board and the board's three cells.</summary>
 public sealed record DxSkillSetDialogParts(Label TitleLabel, Transform DxSkillSetBoardRoot, DxSkillSetBoardPresenter Board, IReadOnlyList<DxSkillSetCellParts> Cells);
@@ -85,17 +87,39 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
             IsShowLevel: true));
         var skill = panel.SceneObject.AddComponent<SkillDetailPartsPresenter>();
         skill.View = skillView;
+        var (left, leftSwitcher) = SetButton(back, "LeftSetButton", LeftKey, -60);
+        var (right, rightSwitcher) = SetButton(back, "RightSetButton", RightKey, 60);
         var parts = new DxSkillSetCellParts(
             ThumbnailRoot: thumbnailRoot,
             Thumbnail: thumbnail,
             DxSkill: skill,
             NoneDescription: Texted(DialogUi.Text(back, "NoneDescription", 16, width: CellWidth - 24, at: new(0, 10), color: DialogUi.SubTextColor), NoneDescriptionKey),
             NotSetRoot: Texted(DialogUi.Text(back, "NotSet", 20, width: CellWidth - 20, at: new(0, 110), color: DialogUi.SubTextColor), NotSetKey).SceneObject,
-            Left: DialogUi.Button(back, "LeftSetButton", Localisation.Get(LeftKey), new Size(105, 52), DxSkillSetCellView.NotChosenColor, at: new(-60, -150)),
-            Right: DialogUi.Button(back, "RightSetButton", Localisation.Get(RightKey), new Size(105, 52), DxSkillSetCellView.NotChosenColor, at: new(60, -150)));
+            Left: left,
+            Right: right,
+            LeftSwitcher: leftSwitcher,
+            RightSwitcher: rightSwitcher);
         var view = PartsView<DxSkillSetCellParts>.Attach<DxSkillSetCellView>(plate.SceneObject, parts);
         plate.SceneObject.AddComponent<DxSkillSetCellPresenter>().View = view;
         return parts;
+    }
+
+    /// <summary>A set button whose switcher shows its not-chosen look (main) or its chosen look (sub), under the
+    /// caption; a costume without a DX skill greys the whole button.</summary>
+    static (VelmoButton Button, ObjectSwitcher Switcher) SetButton(Transform cell, string name, string captionKey, float x)
+    {
+        var size = new Size(105, 52);
+        var caption = Localisation.Get(captionKey);
+        var button = DialogUi.Button(cell, name, caption, size, DxSkillSetCellView.NotChosenColor, at: new(x, -150), depth: 11);
+        DialogUi.Caption(button).Depth = 13;
+        var notChosen = ViewKit.Plate(button.Transform, "NotChosen", size, DxSkillSetCellView.NotChosenColor, depth: 12);
+        var chosen = ViewKit.Plate(button.Transform, "Chosen", size, DxSkillSetCellView.ChosenColor, depth: 12);
+        var switcher = button.SceneObject.AddComponent<ObjectSwitcher>();
+        switcher.MainObject = notChosen.SceneObject;
+        switcher.SubObject = chosen.SceneObject;
+        switcher.SwitchToMain();
+        DialogUi.DisabledLook(button, size, caption);
+        return (button, switcher);
     }
 
     static Label Texted(Label label, string key)
@@ -106,5 +130,5 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
 
     public VelmoButton GetSetButton(int number, bool isLeft) => isLeft ? Parts.Cells[number - 1].Left : Parts.Cells[number - 1].Right;
 
-    public bool IsChosen(int number, bool isLeft) => GetSetButton(number, isLeft).IsSelected;
+    public bool IsChosen(int number, bool isLeft) => !(isLeft ? Parts.Cells[number - 1].LeftSwitcher : Parts.Cells[number - 1].RightSwitcher).IsMain;
 }

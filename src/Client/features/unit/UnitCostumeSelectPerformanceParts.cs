@@ -9,4 +9,4 @@ using R3;
 namespace Velmo;
 
 /// <summary>One suit's named parts: its icon, the value and gap labels, and the arrows beside them.</summary>
-public sealed record UnitCostumeSelectPerformanceParts(SpriteWidget Icon, Label NameLabel, Label ValueLabel, Label GapLabel, Widget ArrowsRoot, Widget UpArrow, Widget DownArrow);
+public sealed record UnitCostumeSelectPerformanceParts(CategoryIconView Icon, Label ValueLabel, Label GapLabel, Widget ArrowsRoot, Widget UpArrow, Widget DownArrow);

@@ -22,6 +22,7 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
     public const string UpArrowSpriteName = "arrow_performanceUp_gn";
     public const string DownArrowSpriteName = "arrow_performanceDown_rd";
     const int ArrowsRootWidth = 50;
+    const float IconScale = 0.6f;
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_gap = new(0.95f, 0.45f, 0.6f, 1f);
 
@@ -36,10 +37,10 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
 
     public static UnitCostumeSelectPerformanceParts Build(Transform anchor)
     {
-        var icon = WidgetTemplateUtility.UseAtlas(ViewKit.Node(anchor, "Icon").AddComponent<SpriteWidget>());
-        icon.Depth = 3;
-        icon.Transform.LocalPosition = new Vector3(-130f, 0f, 0f);
-        var name = ViewKit.Label(anchor, "Name", 20, at: new(-70f, 0f), depth: 3, color: s_text, width: 100);
+        var icon = ViewKit.Node(anchor, "Icon", new(-100f, 0f)).AddComponent<CategoryIconView>();
+        // The suit sprite takes its native size; the node scales it down to the row.
+        icon.Transform.LocalScale = new Vector3(IconScale, IconScale, 1f);
+        icon.Icon = WidgetTemplateUtility.Sprite(icon.Transform, "Sprite", "", 36, 36, 3);
         var value = ViewKit.Label(anchor, "Value", 26, at: new(40f, 0f), depth: 3, color: s_text, width: 120);
         var gap = ViewKit.Label(anchor, "Gap", 26, at: new(40f, 0f), depth: 3, color: s_gap, width: 120);
         // The arrows hang off the value's right side; an entry re-reads that side, so they follow the value's label.
@@ -51,14 +52,12 @@ public sealed class UnitCostumeSelectPerformanceView(UnitCostumeSelectPerformanc
         arrows.RefreshAnchors();
         var up = WidgetTemplateUtility.Sprite(arrows.Transform, "Up", UpArrowSpriteName, 28, 28, 4);
         var down = WidgetTemplateUtility.Sprite(arrows.Transform, "Down", DownArrowSpriteName, 28, 28, 4);
-        return new UnitCostumeSelectPerformanceParts(icon, name, value, gap, arrows, up, down);
+        return new UnitCostumeSelectPerformanceParts(icon, value, gap, arrows, up, down);
     }
 
     public void Initialize(MasterEnum.CategoryType category)
     {
-        Parts.Icon.SpriteName = CategoryUtility.GetCategorySpriteName(category);
-        Parts.Icon.SetDimensions(36, 36);
-        Parts.NameLabel.Text = CostumeLocalization.GetCategoryName(category);
+        Parts.Icon.SetCategory(category);
         _lastValue = -1;
         Parts.UpArrow.SceneObject.SetActive(false);
         Parts.DownArrow.SceneObject.SetActive(false);

@@ -73,9 +73,10 @@ public sealed class CommunicateScreenPresenter : ScreenPresenterBase<RoomEnum.Wi
         _roomCommunicateUiPresenter?.SetNextPageRootActive(false);
         var room = RoomManager.Instance;
         room.ExeEventScript = false;
-        if (_mainTutorialPresenter?.IsTutorialExe == true) _mainTutorialPresenter.OnCommunicationModeScriptFinished();
-        else if (room.TalkKind == TalkKind.ToUser) CharacterRoomManager.Instance.PhysicalContactStart();
-        else SaveCommunicationMode(room.TalkKind, MoveRoomScreen);
+        if (room.TalkKind == TalkKind.ToUser) CharacterRoomManager.Instance.PhysicalContactStart();
+        // The tutorial's talk saves and leaves through the tutorial; saving here as well would leave twice.
+        else if (_mainTutorialPresenter?.IsTutorialExe != true) SaveCommunicationMode(room.TalkKind, MoveRoomScreen);
+        _mainTutorialPresenter?.OnCommunicationModeScriptFinished();
     }
 
     public void SaveCommunicationMode(TalkKind talkKind, Action? onComplete)

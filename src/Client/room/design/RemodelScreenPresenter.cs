@@ -66,12 +66,6 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
     public void SetView(RemodelScreenParts parts)
     {
         _view = new RemodelScreenView(parts);
-        for (var i = 0; i < parts.TabButtons.Count; i++)
-        {
-            var index = i;
-            parts.TabButtons[i].OnClickedListener = () => OnTabStripClicked(index);
-        }
-
         parts.SaveButton.OnClickedListener = SaveRemodel;
         parts.CloseButton.OnClickedListener = OnRemodelCloseButton;
         parts.Tutorial.SetScreen(this, parts.TutorialCharaButton);
@@ -86,22 +80,22 @@ public sealed class RemodelScreenPresenter : ScreenPresenterBase<RoomEnum.Window
             ? window.Model.TransitionData.RemodelTabType
             : RemodelEnum.TabType.Room;
         if (IsTutorialDue) first = RemodelEnum.TabType.Room;
+        var tabView = View.Parts.TabView;
+        tabView.Initialize();
+        tabView.Model.SetTitles([.. TabTitles]);
+        tabView.Model.SetIndex((int)first);
+        tabView.OnTabButtonClickedListener = OnTabButtonClicked;
         yield return RoomTabPresenter.Initialize();
         yield return CharacterTabPresenter.Initialize();
         yield return PosterTabPresenter.Initialize();
         OnTabButtonClicked((int)first);
     }
 
-    /// <summary>A tap on the strip changes nothing when it is on the tab already shown.</summary>
-    void OnTabStripClicked(int index)
-    {
-        if (index != (int)CurrentTab) OnTabButtonClicked(index);
-    }
-
     /// <summary>Shows a tab and starts its list. The characters show last, and only on the character tab: hidden
     /// characters take no taps, so the room's remodel taps reach them there alone.</summary>
     public void OnTabButtonClicked(int index)
     {
+        View.Parts.TabView.Model.SetIndex(index);
         CurrentTab = (RemodelEnum.TabType)index;
         CharacterTabPresenter.HideRemodelBalloon();
         View.ShowTab(CurrentTab);

@@ -9,6 +9,7 @@ namespace Velmo;
 public sealed record RemodelScreenParts(
     Panel Root,
     Label TitleLabel,
+    TabPresenter TabView,
     IReadOnlyList<VelmoButton> TabButtons,
     VelmoButton SaveButton,
     VelmoButton CloseButton,
@@ -29,9 +30,6 @@ public sealed class RemodelScreenView
     /// <summary>The tab strip's caption keys, in tab order.</summary>
     public static readonly string[] TabTitleKeys = ["Remodel_TabRoom", "Remodel_TabCharacter", "Remodel_TabPoster"];
 
-    // The tab strip's look: plain tabs in cream with dark captions, the open one in the highlight with a white one.
-    static readonly Color s_tab = new(0.96f, 0.93f, 0.86f, 1f);
-    static readonly Color s_openTab = new(0.93f, 0.45f, 0.55f, 1f);
 
     public RemodelScreenView(RemodelScreenParts parts) => Parts = parts;
 
@@ -44,9 +42,8 @@ public sealed class RemodelScreenView
         var bar = ViewKit.Group(r, "TopBar", at: new(0f, 272f));
         ViewKit.Plate(bar, "Plate", new Size(InterfaceRoot.ReferenceWidth, 76), new Color(1f, 0.96f, 0.97f, 0.85f));
         var title = ViewKit.Label(bar, "Title", 26, Localisation.Get(TitleKey), at: new(-478f, 0f), depth: 3, color: new Color(0.45f, 0.3f, 0.3f, 1f), width: 160);
-        var tabs = new List<VelmoButton>();
-        for (var i = 0; i < TabTitleKeys.Length; i++)
-            tabs.Add(DialogUi.Button(bar, "RemodelTab" + i, Localisation.Get(TabTitleKeys[i]), new Size(170, 56), s_tab, at: new(-250f + i * 185f, 0f), depth: 4));
+        var tabView = TabTemplate.Build(bar, 540, at: new(-65f, 0f));
+        var tabs = tabView.View.Tab3View!.Buttons.Select(static b => b.Button).ToList();
         var save = DialogUi.Button(bar, "RemodelSaveButton", Localisation.Get(SaveKey), new Size(150, 56), new Color(0.95f, 0.45f, 0.6f, 0.95f), at: new(330f, 0f), depth: 4);
         var close = DialogUi.Button(bar, "RemodelBackButton", Localisation.Get(CloseKey), new Size(130, 56), new Color(0.4f, 0.4f, 0.5f, 0.9f), at: new(488f, 0f), depth: 4);
         var roomTab = RemodelRoomTabPresenter.Create(r);
@@ -58,7 +55,7 @@ public sealed class RemodelScreenView
         var tutorial = ViewKit.Group(r, "RemodelTutorial").SceneObject.AddComponent<RemodelPlayTutorialPresenter>();
         var chara = DialogUi.Button(tutorial.Transform, "CharaButton", string.Empty, new Size(90, 90), new Color(1f, 1f, 1f, 0.01f), depth: 5);
         chara.SceneObject.SetActive(false);
-        return new RemodelScreenParts(root, title, tabs, save, close, roomTab, characterTab, posterTab, move, tutorial, chara);
+        return new RemodelScreenParts(root, title, tabView, tabs, save, close, roomTab, characterTab, posterTab, move, tutorial, chara);
     }
 
     /// <summary>A world point as the remodel camera shows it, in the parent space of an interface object.</summary>
@@ -82,14 +79,6 @@ public sealed class RemodelScreenView
     public void ShowTab(RemodelEnum.TabType tab)
     {
         var p = Parts;
-        for (var i = 0; i < p.TabButtons.Count; i++)
-        {
-            var isOpen = i == (int)tab;
-            p.TabButtons[i].SetDisabled(isOpen);
-            if (p.TabButtons[i].SceneObject.GetComponent<Widget>() is { } plate) plate.Color = isOpen ? s_openTab : s_tab;
-            DialogUi.Caption(p.TabButtons[i]).Color = isOpen ? Color.White : ColorConst.Text;
-        }
-
         p.RoomTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Room);
         p.CharacterTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Character);
         p.PosterTab.SceneObject.SetActive(tab == RemodelEnum.TabType.Poster);

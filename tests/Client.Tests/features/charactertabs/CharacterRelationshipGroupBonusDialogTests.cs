@@ -61,6 +61,11 @@ public sealed class CharacterRelationshipGroupBonusDialogTests : DialogTest
         var pedestals = detail.Items.Select(i => i.Transform.Find("Pedestal")?.SceneObject.GetComponent<Engine.Ui.SpriteWidget>()?.SpriteName);
         Assert.All(pedestals, p => Assert.Equal(Character3dListCellItem.PedestalSprite, p));
         Assert.Equal([3, 4, 5], detail.Items.Select(i => i.Character!.CharacterId));
+        // The row's grid lays the members out, centred under the name.
+        var parts0 = detail.GroupView!.Parts;
+        Assert.All(detail.Items, i => Assert.Same(parts0.MemberGrid.Transform, i.Transform.Parent));
+        var w = parts0.MemberGrid.CellWidth;
+        Assert.Equal([-w, 0f, w], detail.Items.Select(i => i.Transform.LocalPosition.X));
 
         // One stage and one camera film every member; each member's slot stands on it, seen through the one cell camera.
         var parts = detail.GroupView!.Parts;

@@ -152,5 +152,9 @@ public sealed class UnitFormationRulesTests : FoundationTest
         Assert.Equal([(1, true, false), (2, false, false), (3, false, true)],
             view.Board.Cells.Select(c => (c.Model.Index, c.Model.IsLeader.CurrentValue, c.Model.IsDxSkillRight.CurrentValue)));
         Assert.True(view.IsChosen(3, false));
+        // A side's switcher shows the chosen look only on the cell that side is set to.
+        Assert.Equal([false, false, true], cells.Select(c => c.RightSwitcher.SubObject!.ActiveSelf));
+        Assert.Equal([true, true, true], cells.Select(c => c.LeftSwitcher.MainObject!.ActiveSelf));
+        Assert.Equal([true, false, false], cells.Select(c => c.Thumbnail.Model.IsLeader.CurrentValue));
     }
 }
