@@ -53,5 +53,7 @@ public static class ClientServices
         UiPartsUtility.GlistraBoardTemplate = GlistraBoardPresenter.Build;
         MissionChallengeUtility.MoveRoomRemodel = static () => RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
         EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
+        SurpriseTalkSetupInfo.GroupName = RoomUtility.GetSurpriseTalkScriptGroupName;
+        MasterVoiceManager.CharacterVoiceGroup = static id => new CharacterVoiceModel(id).VoiceGroup;
     }
 }

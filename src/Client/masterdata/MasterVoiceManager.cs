@@ -21,12 +21,18 @@ public sealed class MasterVoiceManager : DataModelManagerBase<MasterVoiceManager
     public List<int> GetCharacterVoiceIdList(int characterId) =>
         _characterVoiceList.GetListOrDefault(characterId).Select(static v => v.CharacterVoiceId).ToList();
 
+    static readonly Hook<Func<int, VoiceGroupModel>> s_characterVoiceGroup = new("MasterVoiceManager.CharacterVoiceGroup");
+
+    /// <summary>The voice group of a common line as its voice model sees it; the model lives with the player's
+    /// state, above the master data.</summary>
+    public static Func<int, VoiceGroupModel> CharacterVoiceGroup { get => s_characterVoiceGroup.Value; set => s_characterVoiceGroup.Value = value; }
+
     /// <summary>The character's common lines whose voice group is heard in the filter's place (a group the
     /// table lacks counts as place 0, so it never passes).</summary>
     public List<int> GetCharacterVoiceIdList(int characterId, CharacterVoiceEnum.CommonVoiceFilterType filterType) =>
         _characterVoiceList.GetListOrDefault(characterId)
             .Select(static v => v.CharacterVoiceId)
-            .Where(id => GetVoiceGroup(GetCharacterVoice(id)?.VoiceGroupId ?? 0).ViewPlaceType == (int)filterType)
+            .Where(id => (int)CharacterVoiceGroup(id).ViewPlaceType == (int)filterType)
             .ToList();
 
     public List<string?> GetCharacterVoiceNameList(int characterId) =>

@@ -12,6 +12,9 @@ public enum AspectMode
     BasedOnHeight,
 }
 
+/// <summary>The post-fill callback of a widget: the widget, the vertices it filled and the geometry holding them.</summary>
+public delegate void PostFillCallback(Widget widget, int vertexCount, UiGeometry geometry);
+
 /// <summary>A rectangle of the interface: size, pivot, depth, colour and alpha, and four optional anchors. The
 /// plain widget draws nothing (it groups, fades and takes touches); sprites, textures and labels derive from it.
 /// Widgets are drawn by the nearest panel above them, ordered by panel depth, then widget depth.</summary>
@@ -65,8 +68,9 @@ public class Widget : UiElement
 
     public bool IsAnchored => LeftAnchor.IsSet || RightAnchor.IsSet || BottomAnchor.IsSet || TopAnchor.IsSet;
 
-    /// <summary>Raised after the widget filled its geometry: code may add to or change what it draws.</summary>
-    public event Action<Widget, UiGeometry>? GeometryFilled;
+    /// <summary>Called once the widget has filled its geometry, with the widget, its vertex count and the geometry
+    /// holding the vertices, texture coordinates and colours: code may add to or change what it draws.</summary>
+    public PostFillCallback? OnPostFill { get; set; }
 
     public Color Color
     {
@@ -392,7 +396,7 @@ public class Widget : UiElement
         LastPixelScale = pixelScale;
         _geometry.Clear();
         OnFill(_geometry);
-        GeometryFilled?.Invoke(this, _geometry);
+        OnPostFill?.Invoke(this, _geometry.VertexCount, _geometry);
         GeometryDirty = false;
     }
 

@@ -145,6 +145,7 @@ public sealed class RoomAndVoiceMasterTests : MasterDataTest
             ],
             MasterFigureVoice = [new() { FigureVoiceId = 5_000_000_001, CharacterId = 1, FigureId = 3, ScriptPath = "yo" }],
         });
+        MasterVoiceManager.CharacterVoiceGroup = static id => new CharacterVoiceModel(id).VoiceGroup;
         var manager = MasterVoiceManager.Instance;
         Assert.Equal(5, manager.GetCharacterVoiceId("hi"));
         Assert.Equal(0, manager.GetCharacterVoiceId("HI"));

@@ -12,7 +12,7 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver TapCentreUnitCostume(int slotIndex)
     {
         var cell = UnitSelect?.UnitList.GetCenterCell() ?? throw Fail("the unit select's centre cell");
-        Until("the centre unit's slot " + slotIndex, () => cell.CostumePresenters.Count > slotIndex && cell.CostumePresenters[slotIndex].Thumbnail is { } t
+        Until("the centre unit's slot " + slotIndex, () => cell.CostumePresenters.Length > slotIndex && cell.CostumePresenters[slotIndex].Thumbnail is { } t
                                                            && t.View.Button!.SceneObject.ActiveInHierarchy && t.View.IsClickable);
         Host.Tap(PlateOf(cell.CostumePresenters[slotIndex].Thumbnail!).ScreenRect.Center);
         return this;

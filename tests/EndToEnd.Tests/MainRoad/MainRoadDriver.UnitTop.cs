@@ -53,7 +53,7 @@ public sealed partial class MainRoadDriver
     public MainRoadDriver TapUnitTopCostume(int slotIndex)
     {
         var cell = UnitTop?.UnitList.GetCenterCell() ?? throw Fail("the unit top's centre cell");
-        Until("the centre unit's slot " + slotIndex, () => cell.CostumePresenters.Count > slotIndex && cell.CostumePresenters[slotIndex].Thumbnail is { } t
+        Until("the centre unit's slot " + slotIndex, () => cell.CostumePresenters.Length > slotIndex && cell.CostumePresenters[slotIndex].Thumbnail is { } t
                                                            && t.View.Button!.SceneObject.ActiveInHierarchy && t.View.IsClickable && !BlockingManager.Instance.IsBlockingActive);
         Host.Tap(PlateOf(cell.CostumePresenters[slotIndex].Thumbnail!).ScreenRect.Center);
         return this;

@@ -34,7 +34,7 @@ public sealed class TitleEffectRoadTests : IDisposable
         player.StartGame().WaitForTitle();
         var streak = SceneObject.FindComponent<TitleScreenView>()!.Parts.StarEffect.Transform.Find("StarStreak")!.SceneObject.GetComponent<VelmoSpriteMirror>()!;
         float minX = float.MaxValue, maxX = float.MinValue, maxU = 0f;
-        streak.GeometryFilled += (_, g) =>
+        streak.OnPostFill += (_, _, g) =>
         {
             foreach (var v in g.Vertices)
             {

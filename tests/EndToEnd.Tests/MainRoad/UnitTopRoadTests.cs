@@ -153,8 +153,8 @@ public sealed class UnitTopRoadTests : IDisposable
                                                    && !BlockingManager.Instance.IsBlockingActive);
 
         // The closed card is the leader's width: its other slots must not lie over the open unit's.
-        for (var slot = 1; slot < first.CostumePresenters.Count; slot++) Assert.False(first.CostumePresenters[slot].Thumbnail!.SceneObject.ActiveInHierarchy, "slot " + slot + " of the closed unit shows");
-        for (var slot = 0; slot < second.CostumePresenters.Count; slot++)
+        for (var slot = 1; slot < first.CostumePresenters.Length; slot++) Assert.False(first.CostumePresenters[slot].Thumbnail!.SceneObject.ActiveInHierarchy, "slot " + slot + " of the closed unit shows");
+        for (var slot = 0; slot < second.CostumePresenters.Length; slot++)
         {
             var plate = second.CostumePresenters[slot].Thumbnail!.View.Button!.SceneObject.GetComponent<Engine.Ui.Widget>()!;
             var hit = player.Host.HitTest(plate.ScreenRect.Center) as Engine.Core.SceneObject;

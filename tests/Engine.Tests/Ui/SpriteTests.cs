@@ -199,7 +199,7 @@ public sealed class SpriteTests : UiTest
     public void Geometry_hook_can_change_what_is_drawn()
     {
         var s = Sprite("dot", SpriteKind.Simple);
-        s.GeometryFilled += (_, g) => g.AddRect(new Rect(0, 0, 10, 10), default, Color.Red);
+        s.OnPostFill += (_, _, g) => g.AddRect(new Rect(0, 0, 10, 10), default, Color.Red);
         Assert.Equal(12, EmitAlone(s).VertexCount);
     }
 

@@ -11,6 +11,8 @@ public sealed class VelmoSpriteMirrorTests : FoundationTest
     readonly VelmoSpriteMirror _mirror;
     int _fills;
     float _maxU;
+    int _vertexCount;
+    Widget? _filled;
 
     public VelmoSpriteMirrorTests()
     {
@@ -22,9 +24,11 @@ public sealed class VelmoSpriteMirrorTests : FoundationTest
         _mirror.SpriteName = "frame";
         _mirror.Kind = SpriteKind.Sliced;
         _mirror.SetDimensions(300, 80);
-        _mirror.GeometryFilled += (_, g) =>
+        _mirror.OnPostFill += (w, count, g) =>
         {
             _fills++;
+            (_filled, _vertexCount) = (w, count);
+            Assert.Equal(g.VertexCount, count);
             _maxU = 0f;
             foreach (var v in g.Vertices) _maxU = MathF.Max(_maxU, v.Uv.X);
         };
@@ -44,5 +48,17 @@ public sealed class VelmoSpriteMirrorTests : FoundationTest
         Host.Step();
         Assert.Equal(2, _fills);
         Assert.Equal(SpriteFlip.Nothing, _mirror.Flip);
+    }
+
+    [Fact]
+    public void The_post_fill_callback_sees_the_widget_once_after_every_mirrored_fill()
+    {
+        var halves = _vertexCount;
+        Assert.True(halves > 0);
+        _mirror.mirrorType = VelmoSpriteMirror.MirrorType.Both;
+        Host.Step();
+        Assert.Same(_mirror, _filled);
+        Assert.Equal(2, _fills);
+        Assert.Equal(2 * halves, _vertexCount);
     }
 }

@@ -22,34 +22,89 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
     [NotCloned]
     UnitListCellPartsBridge? _partsBridge;
 
-    public List<UnitListCellCostumePresenter> CostumePresenters { get; set; } = [];
+    UnitListCellCostumePresenter[] _costumePresenters = [];
 
-    public UnitListCellUnitNamePresenter? MiniUnitNamePresenter { get; set; }
+    /// <summary>One per slot, the leader's first.</summary>
+    public UnitListCellCostumePresenter[] CostumePresenters { get => _costumePresenters; set => _costumePresenters = value; }
 
-    public UnitListCellUnitNamePresenter? UnitNamePresenter { get; set; }
+    UnitListCellPartsBridge? _unitSelectPartsBridge;
 
-    public UnitListCellLifePresenter? LifePresenter { get; set; }
+    public UnitListCellPartsBridge? UnitSelectBridge { get => _unitSelectPartsBridge; set => _unitSelectPartsBridge = value; }
 
-    /// <summary>Spade, heart, dia, clover, joker.</summary>
-    public List<UnitListCellPerformancePresenter> PerformancePresenters { get; set; } = [];
+    UnitListCellPartsBridge? _unitMakePartsBridge;
 
-    public UnitListCellTotalPerformancePresenter? MiniTotalPerformancePresenter { get; set; }
+    public UnitListCellPartsBridge? UnitMakeBridge { get => _unitMakePartsBridge; set => _unitMakePartsBridge = value; }
 
-    public UnitListCellTotalPerformancePresenter? TotalPerformancePresenter { get; set; }
+    UnitListCellUnitNamePresenter? _miniUnitNamePresenter;
 
-    public UnitListCellSkillPresenter? LeftDxSkillPresenter { get; set; }
+    public UnitListCellUnitNamePresenter? MiniUnitNamePresenter { get => _miniUnitNamePresenter; set => _miniUnitNamePresenter = value; }
 
-    public UnitListCellSkillPresenter? RightDxSkillPresenter { get; set; }
+    UnitListCellUnitNamePresenter? _unitNamePresenter;
 
-    public UnitListCellDropRewardBoxPresenter? UnitDropRewardBoxPresenter { get; set; }
+    public UnitListCellUnitNamePresenter? UnitNamePresenter { get => _unitNamePresenter; set => _unitNamePresenter = value; }
 
-    public UnitListCellDropRewardBoxPresenter? StageDropRewardBoxPresenter { get; set; }
+    UnitListCellLifePresenter? _lifePresenter;
 
-    public UnitListCellGuestPresenter? GuestPresenter { get; set; }
+    public UnitListCellLifePresenter? LifePresenter { get => _lifePresenter; set => _lifePresenter = value; }
 
-    public UnitListCellPartsBridge? UnitSelectBridge { get; set; }
+    UnitListCellPerformancePresenter? _performanceSpadePresenter;
 
-    public UnitListCellPartsBridge? UnitMakeBridge { get; set; }
+    public UnitListCellPerformancePresenter? PerformanceSpadePresenter { get => _performanceSpadePresenter; set => _performanceSpadePresenter = value; }
+
+    UnitListCellPerformancePresenter? _performanceHeartPresenter;
+
+    public UnitListCellPerformancePresenter? PerformanceHeartPresenter { get => _performanceHeartPresenter; set => _performanceHeartPresenter = value; }
+
+    UnitListCellPerformancePresenter? _performanceDiaPresenter;
+
+    public UnitListCellPerformancePresenter? PerformanceDiaPresenter { get => _performanceDiaPresenter; set => _performanceDiaPresenter = value; }
+
+    UnitListCellPerformancePresenter? _performanceCloverPresenter;
+
+    public UnitListCellPerformancePresenter? PerformanceCloverPresenter { get => _performanceCloverPresenter; set => _performanceCloverPresenter = value; }
+
+    UnitListCellPerformancePresenter? _performanceJokerPresenter;
+
+    public UnitListCellPerformancePresenter? PerformanceJokerPresenter { get => _performanceJokerPresenter; set => _performanceJokerPresenter = value; }
+
+    UnitListCellTotalPerformancePresenter? _miniTotalPerformancePresenter;
+
+    public UnitListCellTotalPerformancePresenter? MiniTotalPerformancePresenter { get => _miniTotalPerformancePresenter; set => _miniTotalPerformancePresenter = value; }
+
+    UnitListCellTotalPerformancePresenter? _totalPerformancePresenter;
+
+    public UnitListCellTotalPerformancePresenter? TotalPerformancePresenter { get => _totalPerformancePresenter; set => _totalPerformancePresenter = value; }
+
+    UnitListCellSkillPresenter? _leftDxSkillPresenter;
+
+    public UnitListCellSkillPresenter? LeftDxSkillPresenter { get => _leftDxSkillPresenter; set => _leftDxSkillPresenter = value; }
+
+    UnitListCellSkillPresenter? _rightDxSkillPresenter;
+
+    public UnitListCellSkillPresenter? RightDxSkillPresenter { get => _rightDxSkillPresenter; set => _rightDxSkillPresenter = value; }
+
+    UnitListCellDropRewardBoxPresenter? _unitDropRewardBoxPresenter;
+
+    public UnitListCellDropRewardBoxPresenter? UnitDropRewardBoxPresenter { get => _unitDropRewardBoxPresenter; set => _unitDropRewardBoxPresenter = value; }
+
+    UnitListCellDropRewardBoxPresenter? _stageDropRewardBoxPresenter;
+
+    public UnitListCellDropRewardBoxPresenter? StageDropRewardBoxPresenter { get => _stageDropRewardBoxPresenter; set => _stageDropRewardBoxPresenter = value; }
+
+    UnitListCellGuestPresenter? _guestPresenter;
+
+    public UnitListCellGuestPresenter? GuestPresenter { get => _guestPresenter; set => _guestPresenter = value; }
+
+    /// <summary>The suit presenters by category order: spade, heart, dia, clover, joker.</summary>
+    UnitListCellPerformancePresenter? Suit(int index) => index switch
+    {
+        0 => _performanceSpadePresenter,
+        1 => _performanceHeartPresenter,
+        2 => _performanceDiaPresenter,
+        3 => _performanceCloverPresenter,
+        4 => _performanceJokerPresenter,
+        _ => null,
+    };
 
     public UnitListCellPartsBridge? PartsBridge => _partsBridge;
 
@@ -75,10 +130,10 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
 
     protected override IEnumerator Initialize()
     {
-        if (CostumePresenters.Count > 0) CostumePresenters[0].Initialize();
+        if (CostumePresenters.Length > 0) CostumePresenters[0].Initialize();
         UnitNamePresenter?.Initialize();
         LifePresenter?.Initialize();
-        foreach (var p in PerformancePresenters) p.Initialize();
+        for (var i = 0; i < 5; i++) Suit(i)?.Initialize();
         MiniTotalPerformancePresenter?.Initialize();
         TotalPerformancePresenter?.Initialize();
         yield break;
@@ -118,7 +173,7 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
 
         if (listType == UnitListEnum.UnitListType.UnitSelect)
         {
-            if (CostumePresenters.Count > 0) CostumePresenters[0].SetIsClickable(!Model.IsRecommend.CurrentValue);
+            if (CostumePresenters.Length > 0) CostumePresenters[0].SetIsClickable(!Model.IsRecommend.CurrentValue);
             UnitDropRewardBoxPresenter?.Initialize();
             StageDropRewardBoxPresenter?.Initialize();
             Model.IsRecommend.Subscribe(recommended =>
@@ -137,7 +192,7 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
         }
         else
         {
-            if (CostumePresenters.Count > 0) CostumePresenters[0].SetIsClickable(true);
+            if (CostumePresenters.Length > 0) CostumePresenters[0].SetIsClickable(true);
             UnitNamePresenter?.SwitchUnitMakeMode();
             _partsBridge?.LeaderSkillPresenter?.SwitchUnitMakeMode();
             LeftDxSkillPresenter?.Initialize();
@@ -151,7 +206,7 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
     /// <summary>Fills every part from the item: a recycled cell keeps nothing of the unit it showed before.</summary>
     void OnAssignedItemModel(UnitItemModel item)
     {
-        for (var i = 0; i < CostumePresenters.Count; i++)
+        for (var i = 0; i < CostumePresenters.Length; i++)
         {
             if (i > 0 && !_isSubCostumeCreated) break;
             CostumePresenters[i].SetCostume(i < item.CostumeList.Count ? item.CostumeList[i] : null, i);
@@ -162,7 +217,7 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
         UnitNamePresenter?.SetUnitName(item.UnitName);
         LifePresenter?.SetLife(item.Life);
         // Spade 1 to joker 5, in the order of the suit parts.
-        for (var i = 0; i < PerformancePresenters.Count && i < 5; i++) PerformancePresenters[i].SetPerformance(item.GetPerformance((MasterEnum.CategoryType)(i + 1)));
+        for (var i = 0; i < 5; i++) Suit(i)?.SetPerformance(item.GetPerformance((MasterEnum.CategoryType)(i + 1)));
         _partsBridge?.LeaderSkillPresenter?.SetSkill(item.LeaderSkill);
         MiniTotalPerformancePresenter?.SetPerformanceTotal(item.PerformanceTotal);
         TotalPerformancePresenter?.SetPerformanceTotal(item.PerformanceTotal);
@@ -209,7 +264,7 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
     {
         if (_isSubCostumeCreated) return;
         var clickable = _listType == UnitListEnum.UnitListType.UnitMake || !Model.IsRecommend.CurrentValue;
-        for (var i = 1; i < CostumePresenters.Count; i++)
+        for (var i = 1; i < CostumePresenters.Length; i++)
         {
             CostumePresenters[i].Initialize();
             CostumePresenters[i].SetIsClickable(clickable);
@@ -224,7 +279,7 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
         }
 
         if (item is not null)
-            for (var i = 1; i < CostumePresenters.Count; i++) CostumePresenters[i].SetCostume(i < item.CostumeList.Count ? item.CostumeList[i] : null, i);
+            for (var i = 1; i < CostumePresenters.Length; i++) CostumePresenters[i].SetCostume(i < item.CostumeList.Count ? item.CostumeList[i] : null, i);
         _isSubCostumeCreated = true;
     }
 
@@ -244,13 +299,13 @@ public sealed class UnitListCellPresenter : ListReusableCellPresenterBase<UnitLi
         _performanceSwitchTime += Time.DeltaTime;
         if (_performanceSwitchTime < PerformanceSwitchInterval) return;
         _performanceSwitchTime -= PerformanceSwitchInterval;
-        foreach (var p in PerformancePresenters) p.SwitchPerformance();
+        for (var i = 0; i < 5; i++) Suit(i)?.SwitchPerformance();
     }
 
     void EndPerformanceSwitch()
     {
         _isPerformanceSwitching = false;
-        foreach (var p in PerformancePresenters) p.ShowPerformanceValue();
+        for (var i = 0; i < 5; i++) Suit(i)?.ShowPerformanceValue();
     }
 
     protected override void OnDestroy() => _bindings.Dispose();

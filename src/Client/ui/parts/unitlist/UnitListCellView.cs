@@ -34,37 +34,69 @@ public sealed class UnitListCellView : ListReusableCellViewBase
     [NotCloned]
     Material? _patternMaterial;
 
-    public VelmoButton? CellButton { get; set; }
+    VelmoButton? _cellButton;
 
-    public Widget? Background { get; set; }
+    public VelmoButton? CellButton { get => _cellButton; set => _cellButton = value; }
 
-    public Widget? MiniUnitName { get; set; }
+    Widget? _background;
 
-    public Widget? MiniTotalPerformance { get; set; }
+    public Widget? Background { get => _background; set => _background = value; }
 
-    public SceneObject? MiniUnitNameLabel { get; set; }
+    Widget? _miniUnitName;
 
-    public SceneObject? FavoriteBalloon { get; set; }
+    public Widget? MiniUnitName { get => _miniUnitName; set => _miniUnitName = value; }
 
-    public Widget? TapNoti { get; set; }
+    Widget? _miniTotalPerformance;
 
-    public Widget? Detail { get; set; }
+    public Widget? MiniTotalPerformance { get => _miniTotalPerformance; set => _miniTotalPerformance = value; }
 
-    public Widget? Pattern { get; set; }
+    SceneObject? _miniUnitNameLabel;
 
-    public Widget? RecommendRibbon { get; set; }
+    public SceneObject? MiniUnitNameLabel { get => _miniUnitNameLabel; set => _miniUnitNameLabel = value; }
 
-    public SceneObject? NotSetLeaderBadge { get; set; }
+    SceneObject? _favoriteBalloon;
 
-    public VelmoButton? TotalPerformanceButton { get; set; }
+    public SceneObject? FavoriteBalloon { get => _favoriteBalloon; set => _favoriteBalloon = value; }
 
-    public VelmoButton? SeparatePerformanceButton { get; set; }
+    Widget? _tapNoti;
 
-    public SceneObject? TotalPerformanceRoot { get; set; }
+    public Widget? TapNoti { get => _tapNoti; set => _tapNoti = value; }
 
-    public SceneObject? SeparatePerformanceRoot { get; set; }
+    Widget? _detail;
 
-    public Widget? DisabledSprite { get; set; }
+    public Widget? Detail { get => _detail; set => _detail = value; }
+
+    Widget? _pattern;
+
+    public Widget? Pattern { get => _pattern; set => _pattern = value; }
+
+    Widget? _recommendRibbon;
+
+    public Widget? RecommendRibbon { get => _recommendRibbon; set => _recommendRibbon = value; }
+
+    SceneObject? _notSetLeaderBadge;
+
+    public SceneObject? NotSetLeaderBadge { get => _notSetLeaderBadge; set => _notSetLeaderBadge = value; }
+
+    VelmoButton? _totalPerformanceButton;
+
+    public VelmoButton? TotalPerformanceButton { get => _totalPerformanceButton; set => _totalPerformanceButton = value; }
+
+    VelmoButton? _separatePerformanceButton;
+
+    public VelmoButton? SeparatePerformanceButton { get => _separatePerformanceButton; set => _separatePerformanceButton = value; }
+
+    SceneObject? _totalPerformanceRoot;
+
+    public SceneObject? TotalPerformanceRoot { get => _totalPerformanceRoot; set => _totalPerformanceRoot = value; }
+
+    SceneObject? _separatePerformanceRoot;
+
+    public SceneObject? SeparatePerformanceRoot { get => _separatePerformanceRoot; set => _separatePerformanceRoot = value; }
+
+    Widget? _disabledSprite;
+
+    public Widget? DisabledSprite { get => _disabledSprite; set => _disabledSprite = value; }
 
     /// <summary>The slots after the leader's: a closed card is the leader's width, so they show only while it is
     /// open, else they would lie over the open neighbour's slots and take its taps.</summary>

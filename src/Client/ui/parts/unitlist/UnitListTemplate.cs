@@ -118,15 +118,18 @@ public static class UnitListTemplate
 
         presenter.MiniUnitNamePresenter = NamePart(miniName, isEllipsis: true);
         presenter.MiniTotalPerformancePresenter = TotalPart(miniTotal, mini: true);
+        var costumes = new UnitListCellCostumePresenter[SlotCount];
         for (var i = 0; i < SlotCount; i++)
         {
             var x = i == 0 ? 0 : (i % 2 == 1 ? -1 : 1) * ((i + 1) / 2) * SlotGap;
             var container = ViewKit.Node(a, "Slot" + i, at: new(x, 20f));
             var part = container.AddComponent<UnitListCellCostumePresenter>();
             part.Container = container.Transform;
-            presenter.CostumePresenters.Add(part);
+            costumes[i] = part;
             if (i > 0) view.SubSlots.Add(container);
         }
+
+        presenter.CostumePresenters = costumes;
 
         var detail = ViewKit.Node(a, "Detail").AddComponent<Widget>();
         detail.SetDimensions(2, 2);
@@ -151,7 +154,14 @@ public static class UnitListTemplate
             var part = separate.AddComponent<UnitListCellPerformancePresenter>();
             part.Value = value;
             part.Gap = gap;
-            presenter.PerformancePresenters.Add(part);
+            _ = s switch
+            {
+                0 => presenter.PerformanceSpadePresenter = part,
+                1 => presenter.PerformanceHeartPresenter = part,
+                2 => presenter.PerformanceDiaPresenter = part,
+                3 => presenter.PerformanceCloverPresenter = part,
+                _ => presenter.PerformanceJokerPresenter = part,
+            };
         }
 
         var totalRoot = ViewKit.Node(d, "Total");
