@@ -62,7 +62,7 @@ public static class PartSprites
         // The costume selection's performance arrows.
         "arrow_performanceUp_gn", "arrow_performanceDown_rd",
         // The stage purpose balloons' friend-point icon.
-        Velmo.MusicPurposeBalloonView.FriendPointSpriteName,
+        "icon_friendpoint",
     ];
 
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
