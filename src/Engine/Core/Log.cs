@@ -99,7 +99,7 @@ public static class Log
 
     static bool Passes(LogType type) => Enabled && Severity(type) <= Severity(FilterLogType);
 
-    static int Severity(LogType type) => type switch
+    internal static int Severity(LogType type) => type switch
     {
         LogType.Exception => 0,
         LogType.Error => 1,

@@ -61,6 +61,8 @@ public static class PartSprites
         "label_second", "label_third", "pedestal_chara",
         // The costume selection's performance arrows.
         "arrow_performanceUp_gn", "arrow_performanceDown_rd",
+        // The stage purpose balloons' friend-point icon.
+        "icon_friendpoint",
     ];
 
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
@@ -359,7 +361,7 @@ public static class PartSprites
         ("_pr", 275, 0.5, 0.55), ("_br", 28, 0.5, 0.45), ("_sv", 220, 0.12, 0.65), ("_gl", 45, 0.8, 0.5), ("_gd", 45, 0.8, 0.5),
         ("rivalSelect", 220, 0.2, 0.2), ("Recommend", 45, 0.8, 0.6), ("btn_ok", 340, 0.75, 0.6), ("pageControl_on", 335, 0.75, 0.62), ("list_unit", 35, 0.35, 0.8), ("lead", 25, 0.85, 0.55), ("pinch", 0, 0.75, 0.5), ("list_event", 290, 0.5, 0.55),
         ("btn_dx", 42, 0.9, 0.52), ("dxskill_", 42, 0.9, 0.52), ("bonusTime", 22, 0.9, 0.55), ("scoreUp", 5, 0.8, 0.55), ("judgeBoost", 205, 0.75, 0.5),
-        ("recovery", 140, 0.6, 0.42), ("damageDown", 265, 0.5, 0.5),
+        ("recovery", 140, 0.6, 0.42), ("damageDown", 265, 0.5, 0.5), ("friendpoint", 330, 0.7, 0.6),
         ("scoreS", 45, 0.85, 0.5), ("scoreA", 335, 0.7, 0.55), ("scoreB", 130, 0.55, 0.45), ("scoreC", 205, 0.7, 0.5),
     ];
 

@@ -102,6 +102,10 @@ public sealed class LibraryTests : FoundationTest
         manager._saveDirectoryType = LoggerManager.SaveFileDirectoryType.PersistentDataPath;
         var setup = LoggerSetupper.Instance;
         Assert.NotNull(manager.crypter);
+        var logger = LoggerManager.logger;
+        Assert.Same(logger, LoggerManager.logger);
+        Assert.True(logger.Enabled);
+        Assert.IsType<LoggerManager.CorvelLogger>(logger.Handler);
 
         LoggerManager.logger.LogFormat(LogType.Warning, null, "plain {0}", 1);
         using (LoggerManager.StartEncrypt())

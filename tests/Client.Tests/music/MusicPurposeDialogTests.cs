@@ -65,6 +65,7 @@ public sealed class MusicPurposeDialogTests : PlayerStateTest
 
         var friend = board.Balloons[0];
         Assert.True(friend.View.RewardIcon.SceneObject.ActiveSelf);
+        Assert.Equal(MusicPurposeBalloonView.FriendPointSpriteName, friend.View.RewardIcon.SpriteName);
         Assert.Equal("x10", friend.PurposeRankRewardPresenter.CountText);
         Assert.False(friend.PurposeRankRewardPresenter.IsIconShown);
         var other = board.Balloons[1];

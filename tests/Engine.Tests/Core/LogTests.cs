@@ -76,4 +76,28 @@ public sealed class LogTests : IDisposable
         Log.Handler = new NullHandler();
         Assert.True(Log.WillWrite(LogType.Log));
     }
+
+    sealed class Collecting : ILogHandler
+    {
+        public readonly List<string> Lines = [];
+
+        public void LogFormat(LogType logType, object? context, string format, params object?[] args) => Lines.Add(logType + ":" + string.Format(format, args));
+
+        public void LogException(Exception exception, object? context) => Lines.Add("exception");
+    }
+
+    [Fact]
+    public void A_logger_object_hands_its_handler_what_passes_its_own_switch_and_filter()
+    {
+        var handler = new Collecting();
+        var logger = new Logger(handler) { FilterLogType = LogType.Warning };
+        logger.Log(LogType.Log, "quiet");
+        logger.Log(LogType.Warning, "warn");
+        logger.LogFormat(LogType.Error, null, "n {0}", 1);
+        logger.LogException(new InvalidOperationException(), null);
+        logger.Enabled = false;
+        logger.Log(LogType.Error, "off");
+        logger.LogException(new InvalidOperationException(), null);
+        Assert.Equal(["Warning:warn", "Error:n 1", "exception"], handler.Lines);
+    }
 }

@@ -20,7 +20,7 @@ public sealed class LoggerManager : ComponentSingleton<LoggerManager>
     public const string DEFAULT_SAVE_FILE_PATH = "logs/app_log";
     public const SaveFileDirectoryType DEFAULT_SAVE_DIR_TYPE = SaveFileDirectoryType.PrivateDocumentPath;
 
-    static CorvelLogger? s_logger;
+    static Logger? s_logger;
 
     public string _saveFilePath = DEFAULT_SAVE_FILE_PATH;
     public SaveFileDirectoryType _saveDirectoryType = DEFAULT_SAVE_DIR_TYPE;
@@ -40,8 +40,8 @@ public sealed class LoggerManager : ComponentSingleton<LoggerManager>
 
     static LoggerManager() => FrameLoop.OnReset(static () => s_logger = null);
 
-    /// <summary>The log handler bound to the manager, made on first request.</summary>
-    public static ILogHandler logger => s_logger ??= new CorvelLogger(Instance);
+    /// <summary>The library's logger, made on first request, on, with its handler bound to the manager.</summary>
+    public static Logger logger => s_logger ??= new Logger(new CorvelLogger(Instance)) { Enabled = true };
 
     public AESCrypt? crypter
     {

@@ -8,7 +8,7 @@ namespace Velmo;
 
 /// <summary>A rank balloon's named parts: the target value with its unit, the done mark, the friend-point icon and
 /// the rank's reward.</summary>
-public sealed record MusicPurposeBalloonParts(SceneObject Root, Label TargetValue, Label TargetUnit, SpriteWidget Done, TextureWidget RewardIcon, MusicPurposeRankRewardPresenter RankReward);
+public sealed record MusicPurposeBalloonParts(SceneObject Root, Label TargetValue, Label TargetUnit, SpriteWidget Done, SpriteWidget RewardIcon, MusicPurposeRankRewardPresenter RankReward);
 
 /// <summary>A rank's balloon: the target value with its unit, the done mark, and the target's reward (a fixed icon
 /// for friend points).</summary>
@@ -26,11 +26,11 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
 
     public const string DoneSpriteName = "icon_check";
 
+    /// <summary>The friend points' fixed icon in the icon atlas.</summary>
+    public const string FriendPointSpriteName = "icon_friendpoint";
+
     /// <summary>The friend points' icon, as large as the other rewards' icons.</summary>
     public const int FriendPointIconSize = MusicPurposeBalloonPresenter.RewardIconSize;
-
-    [NotCloned]
-    bool _isIconLoading;
 
     public Label TargetValue => Parts.TargetValue;
 
@@ -38,7 +38,7 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
 
     public SpriteWidget Done => Parts.Done;
 
-    public TextureWidget RewardIcon => Parts.RewardIcon;
+    public SpriteWidget RewardIcon => Parts.RewardIcon;
 
     public MusicPurposeRankRewardView PurposeRankRewardView => Parts.RankReward.View;
 
@@ -55,7 +55,7 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
         var done = WidgetTemplateUtility.Sprite(o, "Done", DoneSpriteName, 28, 28, 13, 56f, 44f);
         done.Color = new Color(1f, 0.45f, 0.6f, 1f);
         done.SceneObject.SetActive(false);
-        var icon = ViewKit.Picture(o, "FriendPointIcon", new Size(FriendPointIconSize, FriendPointIconSize), at: new(0f, -4f), depth: 13);
+        var icon = WidgetTemplateUtility.Sprite(o, "FriendPointIcon", FriendPointSpriteName, FriendPointIconSize, FriendPointIconSize, 13, 0f, -4f);
         icon.SceneObject.SetActive(false);
         var reward = MusicPurposeRankRewardPresenter.Create(o, "RankReward", 0f, -4f);
         return new MusicPurposeBalloonParts(o.SceneObject, value, unit, done, icon, reward);
@@ -83,18 +83,7 @@ public sealed class MusicPurposeBalloonView : PartsView<MusicPurposeBalloonParts
 
     public void SetIsDone(bool isDone) => Done.SceneObject.SetActive(isDone);
 
-    /// <summary>The friend points' own icon, their small thumbnail, loaded the first time it shows.</summary>
-    public void SetRewardIconSpriteActive(bool active)
-    {
-        RewardIcon.SceneObject.SetActive(active);
-        if (!active || RewardIcon.Texture is not null || _isIconLoading || !VelmoVessaManager.ExistInstance) return;
-        _isIconLoading = true;
-        VelmoVessaManager.Instance.LoadAssetBundle<Texture2D>(VessaAssetNameUtility.GetFriendPointThumbnailSmallName(), SceneObject, (texture, _) =>
-        {
-            _isIconLoading = false;
-            if (RewardIcon.IsAlive()) RewardIcon.Texture = texture;
-        });
-    }
+    public void SetRewardIconSpriteActive(bool active) => RewardIcon.SceneObject.SetActive(active);
 
     void TargetPointLabelPositionAdjustment()
     {

@@ -27,6 +27,7 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
     public const float ShakeRandomness = 90f;
     public const float LifeTextAnimationSeconds = 0.2f;
     public const float DamageReductionFadeTime = 0.2f;
+    const int StarEffectDepth = 6;
 
     static readonly Color s_panel = new(0.08f, 0.06f, 0.14f, 0.8f);
 
@@ -85,7 +86,35 @@ public sealed class InGameLifeView : PartsView<InGameLifeViewParts>
             NormalTexture: normal,
             HalfTexture: Solid("life-bar-half", new Color(1f, 0.8f, 0.25f, 1f)),
             DangerTexture: Solid("life-bar-danger", LifeLabelDangerColor));
-        return Attach<InGameLifeView>(root, parts);
+        var view = Attach<InGameLifeView>(root, parts);
+        view.StarEffect = BuildStarEffect(shake, parts.CenterStar.Transform.LocalPosition);
+        return view;
+    }
+
+    /// <summary>A steady sparkle around the star, drawn over the bar and under the star; a fixed cap keeps its buffer
+    /// from growing once the play runs.</summary>
+    static ParticleSystem BuildStarEffect(Transform parent, Vector3 at)
+    {
+        var node = ViewKit.Node(parent, "StarEffect");
+        node.Transform.LocalPosition = at;
+        node.AddComponent<ParticleRenderer>().SortingOrder = StarEffectDepth;
+        var ps = node.AddComponent<ParticleSystem>();
+        ps.Loop = true;
+        ps.PlayOnAwake = true;
+        ps.Duration = 1f;
+        ps.EmissionRate = 8f;
+        ps.MaxParticles = 16;
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 18f;
+        ps.StartLifetime = 0.8f;
+        ps.StartLifetimeMax = 1.4f;
+        ps.StartSpeed = 8f;
+        ps.StartSpeedMax = 22f;
+        ps.StartSize = 10f;
+        ps.StartSizeMax = 18f;
+        ps.StartColor = new Color(1f, 0.97f, 0.7f, 1f);
+        ps.ColorOverLifetime = new ColorGradient(new GradientKey(0f, new Color(1f, 1f, 1f, 0f)), new GradientKey(0.25f, Color.White), new GradientKey(1f, new Color(1f, 1f, 1f, 0f)));
+        return ps;
     }
 
     static Texture2D Solid(string name, Color colour) => new(1, 1, colour) { Name = name };

@@ -196,9 +196,17 @@ public sealed class GaugeViewTests : FoundationTest
     public void Life_out_darkens_the_star_stops_its_effect_and_takes_the_danger_look()
     {
         var view = LifeView();
-        view.StarEffect = new SceneObject("Stars", view.SceneObject).AddComponent<ParticleSystem>();
+        var effect = Assert.IsType<ParticleSystem>(view.StarEffect);
+        Host.RunSeconds(0.5);
+        // The sparkle loops on its own around the star while life lasts.
+        Assert.True(effect.IsPlaying && effect.Loop && effect.ParticleCount > 0);
+        Assert.Equal(view.CenterStar.Transform.Position, effect.Transform.Position);
         view.OnChangeState(LifeStateType.Normal);
         Assert.Same(view.NormalTexture, view.GaugeTexture.Texture);
+        view.OnChangeState(LifeStateType.Out);
+        Assert.False(effect.IsPlaying);
+        view.OnChangeState(LifeStateType.Half);
+        Assert.True(effect.IsPlaying);
         view.OnChangeState(LifeStateType.Out);
         Assert.Equal((InGameLifeView.DisableStarSpriteName, false), (view.StarSpriteName, view.IsStarEffectPlaying));
         Assert.Equal(InGameLifeView.DisableStarSpriteName, view.CenterStar.SpriteName);

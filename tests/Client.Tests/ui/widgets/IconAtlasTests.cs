@@ -76,7 +76,8 @@ public sealed class IconAtlasTests : PictureTest
         // And every event rank badge a ranking, a reward band or a limited costume shows.
         string[] rankBadges = [.. Enum.GetValues<MasterEnum.EventRankType>().Select(SpriteNameUtility.GetEventRankBadgeSpriteName).Where(static n => n.Length > 0)];
         Assert.Equal(6, rankBadges.Length);
-        Assert.All([.. rows, .. sortRow, .. GachaConst.GachaBadgeTypeSpriteName.Values, .. rankBadges], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
+        // And the purpose balloons' friend-point icon.
+        Assert.All([.. rows, .. sortRow, .. GachaConst.GachaBadgeTypeSpriteName.Values, .. rankBadges, MusicPurposeBalloonView.FriendPointSpriteName], name => Assert.True(atlas.GetSprite(name) is not null, name + " is missing"));
     }
 
     [Fact]
