@@ -37,7 +37,7 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
         // The list is built only once the screen knows both the base and the material it serves.
         _model.BaseCostume.CombineLatest(_model.MaterialCostume, static (b, m) => (b, m)).Where(static p => p.b is not null && p.m is not null)
             .Subscribe(p => OnCostumesChanged(p.b!, p.m!)).AddTo(_bindings);
-        _thumbnail = UiPartsManager.CreateCostumeThumbnail(View.Parts.ThumbnailRoot, false, 0);
+        _thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(View.Parts.ThumbnailRoot, false, 0);
         View.InitializeInfoBoard();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, StepUpMaterialScreenView.ListDepth, CostumeListView.GridHeightOverStrip);
         list.OnCardCellClickedListener = OnCardCellClicked;
