@@ -30,7 +30,7 @@ public class PartsBenchmarks : IDisposable
         DataManager.PlayerData.FigureList = [.. Enumerable.Range(1, 7).Select(i => new FigureInfo { PlayerFigureId = "p" + i, FigureId = i, Level = 1, Step = 1 })];
         DataManager.PlayerData.DeckList = [new DeckInfo { DeckIndex = 0, PlayerFigureIdList = [.. Enumerable.Range(1, 7).Select(i => "p" + i)], ArrangeList = [1, 2, 3, 4, 5, 6, 7, 8] }];
         _unit = PlayerCostumeManager.Instance.UnitList.Single();
-        _header = UiPartsManager.CreateUserStatusHeader(new SceneObject("Room").Transform, true, 0).View;
+        _header = UiPartsManager.Instance.CreateUserStatusHeader(new SceneObject("Room").Transform, true, 0).View;
         for (var i = 0; i < 200; i++) _header.Tick(1f / 60);
     }
 

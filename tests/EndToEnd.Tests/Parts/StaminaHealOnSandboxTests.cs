@@ -129,7 +129,7 @@ public sealed class StaminaHealOnSandboxTests : IDisposable
         var cost = MasterConfigManager.Instance.StaminaHealCrystalCount;
         SetPlayer(run, 3, cost + 7);
         // On a layer of its own above the title, as the room screen shows it.
-        var header = UiPartsManager.CreateUserStatusHeader(ViewKit.Layer(ShellUi.RootTransform(), "RoomHeader", 900).Transform, true, 0);
+        var header = UiPartsManager.Instance.CreateUserStatusHeader(ViewKit.Layer(ShellUi.RootTransform(), "RoomHeader", 900).Transform, true, 0);
         run.Pump(() => header.View.IsAutoAnimation);
 
         run.Host.Tap(new Vector2(568 + 122, 320)); // the plus beside the stamina

@@ -66,13 +66,13 @@ public sealed class CharacterProfilePresenter : CharacterTabScreenPresenterBase
         yield return base.Initialize();
         _model = new CharacterProfileModel();
         View.Initialize();
-        _standing = UiPartsManager.CreateStandingCharacter<UiStandingCharacterPresenter>(View.Parts.StandingCharacterParent);
+        _standing = UiPartsManager.Instance.CreateStandingCharacter<UiStandingCharacterPresenter>(View.Parts.StandingCharacterParent);
         var loading = _loadingController = ViewKit.Node(View.Parts.StandingCharacterParent.Parent!, "PartialLoading", at: new(-215f, 60f)).AddComponent<PartialLoadingController>();
         loading.Initialize();
         loading.Add(_standing);
         loading.Add(View.Parts.Character3d.Character3d);
         loading.Add(View.CharacterNameTextureLoading);
-        _badge = UiPartsManager.CreateNoti(View.Parts.RelationshipBadgeRoot, NotiData.CreateCountNoti(0));
+        _badge = UiPartsManager.Instance.CreateNoti(View.Parts.RelationshipBadgeRoot, NotiData.CreateCountNoti(0));
         Model.CharacterModel.Skip(1).Subscribe(c =>
         {
             if (c is not null) OnChangeCharacterModel(c);

@@ -32,7 +32,7 @@ public sealed class CharacterPresentRewardBoardPresenter : MonoBase
 
     public void Initialize()
     {
-        _rewardIconPresener = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, 3, 100);
+        _rewardIconPresener = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, 3, 100);
         _model = new CharacterPresentRewardBoardModel();
         UiAnimationManager.InitializeMenuScaleIn(View.Parts.AnimationRoot);
         _binding = _model.PresentReward.Subscribe(r =>

@@ -62,7 +62,7 @@ public sealed class CharacterRoomCommunicateMultiCommunicateView : CharacterRoom
             view._characterThumbnailTextures.Add(ViewKit.Picture(thumbnails.Transform, "Thumbnail" + i, new Size(ThumbnailSize, ThumbnailSize), depth: 4));
             var place = ViewKit.Node(costumes.Transform, "Costume" + i).Transform;
             place.LocalScale = new Vector3(CostumeThumbnailScale, CostumeThumbnailScale, 1f);
-            var costume = UiPartsManager.CreateCostumeThumbnail(place, false, CostumeThumbnailDepthShift);
+            var costume = UiPartsManager.Instance.CreateCostumeThumbnail(place, false, CostumeThumbnailDepthShift);
             costume.Model.SetIsLevelLabelView(false);
             view._costumeThumbnails.Add(costume);
         }

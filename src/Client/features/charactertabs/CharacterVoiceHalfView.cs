@@ -94,7 +94,7 @@ public sealed class CharacterVoiceHalfView : MonoBase
             var size = CostumeThumbnailTemplate.Size * CostumeThumbnailScale;
             thumbnailRoot.Transform.LocalPosition = new Vector3(left + 6f + (size / 2f), 0f, 0f);
             thumbnailRoot.Transform.LocalScale = new Vector3(CostumeThumbnailScale, CostumeThumbnailScale, 1f);
-            var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot.Transform, false, 0);
+            var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(thumbnailRoot.Transform, false, 0);
             thumbnail.Model.SetIsLevelLabelView(false);
             view._thumbnail = thumbnail;
             textX += size;

@@ -29,7 +29,7 @@ public sealed class CostumeCardListCellPresenter : ListReusableCellPresenterBase
     protected override IEnumerator Initialize()
     {
         var view = View;
-        var card = UiPartsManager.CreateCostumeCard(view.CardRoot);
+        var card = UiPartsManager.Instance.CreateCostumeCard(view.CardRoot);
         _cardPresenter = card;
         var cardModel = card.Model;
         _bindings.Clear();

@@ -87,7 +87,7 @@ public sealed class CostumeSellDialogView : DialogViewBase<CostumeSellDialogPart
         _thumbnails.Clear();
         for (var i = 0; i < costumes.Count; i++)
         {
-            var thumbnail = UiPartsManager.CreateCostumeThumbnail(Parts.ThumbnailsRoot, false, 14);
+            var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(Parts.ThumbnailsRoot, false, 14);
             thumbnail.Transform.LocalPosition = new Vector3((i % CellsPerLine - ((CellsPerLine - 1) / 2f)) * CellSize, -(i / CellsPerLine) * CellSize, 0f);
             thumbnail.Model.ReplaceData(costumes[i]);
             _thumbnails.Add(thumbnail);

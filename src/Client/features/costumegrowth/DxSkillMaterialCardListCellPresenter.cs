@@ -26,7 +26,7 @@ public sealed class DxSkillMaterialCardListCellPresenter
 
     protected override IEnumerator Initialize()
     {
-        var card = UiPartsManager.CreateDxSkillMaterialCard(View.CardRoot, CardDepth);
+        var card = UiPartsManager.Instance.CreateDxSkillMaterialCard(View.CardRoot, CardDepth);
         _cardPresenter = card;
         card.SetSeType(SystemSe.EnterWeak);
         card.Model.SetMaterialCountActive(true);

@@ -19,7 +19,7 @@ public sealed class DxSkillMaterialCellPresenter : IDisposable
     {
         _view = view;
         Model = new DxSkillMaterialCellModel();
-        _materialCard = UiPartsManager.CreateDxSkillMaterialCard(view.Parts.MaterialCardRoot, CardDepth);
+        _materialCard = UiPartsManager.Instance.CreateDxSkillMaterialCard(view.Parts.MaterialCardRoot, CardDepth);
         _materialCard.SetSeType(SystemSe.EnterWeak);
         _materialCard.Model.SetMaterialCountActive(false);
         _materialCard.OnClickedListener = m => OnCardClicked(m);

@@ -88,7 +88,7 @@ public sealed class PowerUpBaseInfoBoardPresenter(PowerUpBaseInfoBoardView view)
     {
         if (Thumbnail is null)
         {
-            Thumbnail = UiPartsManager.CreateCostumeThumbnail(View.Parts.ThumbnailPosition, true, PowerUpBaseInfoBoardView.Depth + 2);
+            Thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(View.Parts.ThumbnailPosition, true, PowerUpBaseInfoBoardView.Depth + 2);
             Thumbnail.SetClickable(false);
         }
 

@@ -68,7 +68,7 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
         var thumbnails = new List<CostumeThumbnailPresenter>(SlotCount);
         foreach (var position in positions)
         {
-            var thumbnail = UiPartsManager.CreateCostumeThumbnail(position, true, 5);
+            var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(position, true, 5);
             thumbnail.Transform.LocalScale = new System.Numerics.Vector3(SlotScale, SlotScale, 1f);
             thumbnails.Add(thumbnail);
         }

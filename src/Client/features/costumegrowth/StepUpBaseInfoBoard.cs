@@ -65,7 +65,7 @@ public sealed class StepUpBaseInfoBoardPresenter(StepUpBaseInfoBoardView view) :
         {
             if (c is not null) OnBaseCostumeChanged(c);
         });
-        Thumbnail = UiPartsManager.CreateCostumeThumbnail(View.ThumbnailRoot, false, 0);
+        Thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(View.ThumbnailRoot, false, 0);
         View.Initialize();
     }
 

@@ -112,7 +112,7 @@ public sealed class StepUpPreviewScreenView(StepUpPreviewScreenParts parts)
         var board = ViewKit.Plate(tween, "MaterialBoard", new Size(420, 380), s_plate, at: new(320f, 40f), depth: 1).Transform;
         var text = DialogUi.TextColor;
         var thumbnailRoot = ViewKit.Group(board, "Thumbnail", at: new(-130f, 60f));
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, true, 0);
+        var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(thumbnailRoot, true, 0);
         thumbnail.Transform.LocalScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
         var steps = ViewKit.Node(board, "StepIcons", new(60f, 20f)).AddComponent<StepIconView>();
         for (var i = 0; i < CostumeModel.StepMax; i++) steps.Icons.Add(WidgetTemplateUtility.Sprite(steps.Transform, "Step" + (i + 1), "", 22, 22, 3, -22f + (i * 22f)));

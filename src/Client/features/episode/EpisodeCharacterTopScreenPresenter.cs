@@ -53,7 +53,7 @@ public sealed class EpisodeCharacterTopScreenPresenter : EpisodeScreenPresenterB
             characterRow.OnCharacterClickedListener = OnCharacterSelectCellClicked;
         }
 
-        _standingCharacterPresenter = UiPartsManager.CreateStandingCharacter<UiStandingCharacterPresenter>(View.StandingCharacterParent);
+        _standingCharacterPresenter = UiPartsManager.Instance.CreateStandingCharacter<UiStandingCharacterPresenter>(View.StandingCharacterParent);
         _standingCharacterPresenter.ShowLoading();
     }
 

@@ -82,7 +82,7 @@ public sealed class EventPointRewardListCellPresenter
 
     protected override IEnumerator Initialize()
     {
-        var icon = _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, EventPointRewardListCellView.RewardIconDepth, 128);
+        var icon = _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, EventPointRewardListCellView.RewardIconDepth, 128);
         Model.RewardInfo.Where(static r => r is not null).Subscribe(reward =>
         {
             icon.Model.SetReward(reward!);

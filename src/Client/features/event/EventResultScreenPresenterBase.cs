@@ -55,7 +55,7 @@ public abstract class EventResultScreenPresenterBase : EventScreenPresenterBase
         _gotPointBoard.Initialize(_bindings);
         BaseModel.TotalEventPoint.Subscribe(view.OnTotalEventPointChanged).AddTo(_bindings);
         BaseModel.NextEventPoint.Subscribe(view.OnNextEventPointChanged).AddTo(_bindings);
-        _rewardIcon = UiPartsManager.CreateRewardIcon(view.RewardIconRoot, EventResultScreenViewBase.RewardIconDepth, EventResultScreenViewBase.RewardIconSize);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(view.RewardIconRoot, EventResultScreenViewBase.RewardIconDepth, EventResultScreenViewBase.RewardIconSize);
         BaseModel.NextReward.Where(static r => r is not null).Subscribe(r => _rewardIcon.Model.SetReward(r)).AddTo(_bindings);
         BaseModel.IsLifeZeroClear.Subscribe(view.OnIsLifeZeroClearChanged).AddTo(_bindings);
         view.OnPlayAgainButtonClickedListener = OnPlayAgainButtonClicked;

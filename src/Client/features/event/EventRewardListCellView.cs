@@ -111,7 +111,7 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
         for (var i = 0; i < RewardPlaceCount; i++)
         {
             var root = content.Find("RewardObject" + i.ToString(CultureInfo.InvariantCulture))!;
-            var icon = UiPartsManager.CreateRewardIcon(root.Find("RewardIconRoot")!, RewardIconDepth, 128);
+            var icon = UiPartsManager.Instance.CreateRewardIcon(root.Find("RewardIconRoot")!, RewardIconDepth, 128);
             _rewards.Add((root, icon, root.Find("RewardCount")!.SceneObject.GetComponent<RewardIconCountLabelView>()!, root.Find("RewardName")!.SceneObject.GetComponent<Label>()!));
         }
     }

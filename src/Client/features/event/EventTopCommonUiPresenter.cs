@@ -32,13 +32,13 @@ public sealed class EventTopCommonUiPresenter : MonoBase
     {
         _screen = screen;
         var view = _view = new EventTopCommonUiView(EventTopCommonUiView.Build(Transform));
-        UiPartsManager.CreateUserStatusHeader(view.UserStatusHeaderRoot, true, 0);
+        UiPartsManager.Instance.CreateUserStatusHeader(view.UserStatusHeaderRoot, true, 0);
         view.Initialize(screen.State);
         _rankingBoardPresenter = new EventTopRankingBoardPresenter(view.Parts.RankingBoard);
         _rankingBoardPresenter.Initialize(_bindings);
         _eventPointBoardPresenter = new EventTopEventPointBoardPresenter(view.Parts.EventPointBoard);
         _eventPointBoardPresenter.Initialize(_bindings);
-        _episodeNotiPresenter = UiPartsManager.CreateNoti(view.EpisodeNotiRoot, NotiData.CreateCountNoti(0));
+        _episodeNotiPresenter = UiPartsManager.Instance.CreateNoti(view.EpisodeNotiRoot, NotiData.CreateCountNoti(0));
 
         var model = screen.WindowBaseModel;
         model.EventModel.Where(static m => m is not null).Subscribe(m => OnEventModelChanged(m!)).AddTo(_bindings);

@@ -16,7 +16,7 @@ public sealed class EventTopEventPointBoardPresenter(EventTopEventPointBoardView
     {
         Model.TotalEventPoint.Subscribe(view.OnTotalEventPointChanged).AddTo(bindings);
         Model.NextRequiredEventPoint.Subscribe(view.OnNextRequiredEventPointChanged).AddTo(bindings);
-        _rewardIcon = UiPartsManager.CreateRewardIcon(view.RewardIconRoot, EventTopEventPointBoardView.RewardIconDepth, 128);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(view.RewardIconRoot, EventTopEventPointBoardView.RewardIconDepth, 128);
         Model.NextReward.Where(static r => r is not null).Subscribe(r => _rewardIcon.Model.SetReward(r)).AddTo(bindings);
     }
 

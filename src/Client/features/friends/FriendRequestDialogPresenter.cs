@@ -24,7 +24,7 @@ public sealed class FriendRequestDialogPresenter : DialogPresenterBase
         _model = model;
         if (model.Data.CurrentValue?.LeaderFigureInfo is { } figure)
         {
-            var thumbnail = UiPartsManager.CreateCostumeThumbnail(FriendView.ThumbnailParent, false, FriendRequestDialogView.ThumbnailDepthShift);
+            var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(FriendView.ThumbnailParent, false, FriendRequestDialogView.ThumbnailDepthShift);
             thumbnail.OnTappedListner = static _ => { };
             thumbnail.Model.SetData(new CostumeThumbnailModel.ViewData(new PlayerCostumeModel(figure, null)), isLeader: true, isLeftDxSkill: false, isRightDxSkill: false,
                 canSkillUp: false);

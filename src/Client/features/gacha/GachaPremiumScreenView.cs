@@ -73,7 +73,7 @@ public sealed class GachaPremiumScreenView : GachaScreenBaseView
         var front = ViewKit.Layer(loading, "BannerFront", top.Depth + 3).Transform;
         var dots = PageDotsView.Build(loading, new Vector2(-140f, -60f), spacing: 22, dotSize: 10, depth: 14, new Color(0.55f, 0.55f, 0.6f, 1f));
         var bannerLoadingRoot = ViewKit.Group(front, "BannerLoadingRoot", at: new(-140f, 110f));
-        var bannerLoading = UiPartsManager.CreatePartialLoading(bannerLoadingRoot);
+        var bannerLoading = UiPartsManager.Instance.CreatePartialLoading(bannerLoadingRoot);
         var buttons = new List<GachaPremiumButtonPresenter>();
         var colours = new[] { GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue, GachaEnum.GachaButtonBackgroundColor.White, GachaEnum.GachaButtonBackgroundColor.Blue };
         for (var i = 0; i < 4; i++)

@@ -71,7 +71,7 @@ public sealed class PickupFigureInfoPresenter : MonoBase
             presenter.Model.SetScale(PickupCharacterCardScale.X, PickupCharacterCardScale.Y, PickupCharacterCardScale.Z);
         }
 
-        _loading ??= UiPartsManager.CreatePartialLoading(View.LoadingLabelRoot);
+        _loading ??= UiPartsManager.Instance.CreatePartialLoading(View.LoadingLabelRoot);
         _loading.Hide();
     }
 

@@ -23,7 +23,7 @@ public sealed class GiftListCellPresenter : ListReusableCellPresenterBase<GiftLi
             if (g is not null) OnGiftChanged(g);
         }).AddTo(_bindings);
         View.OnGetButtonClickedListener = () => SystemUtility.SafeCall(OnGetButtonClickedListener, this);
-        _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, GiftListCellView.RewardIconDepth, 128);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, GiftListCellView.RewardIconDepth, 128);
         yield break;
     }
 

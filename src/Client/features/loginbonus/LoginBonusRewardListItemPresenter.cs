@@ -26,7 +26,7 @@ public sealed class LoginBonusRewardListItemPresenter : MonoBase
     {
         if (_rewardIcon is null)
         {
-            _rewardIcon = UiPartsManager.CreateRewardIcon(View.RewardIconRoot, LoginBonusRewardListItemView.RewardIconDepth, LoginBonusRewardListItemView.RewardIconSize);
+            _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.RewardIconRoot, LoginBonusRewardListItemView.RewardIconDepth, LoginBonusRewardListItemView.RewardIconSize);
         }
 
         _rewardIcon.Model.SetReward(loginBonusReward.Reward);

@@ -39,7 +39,7 @@ public sealed class LoginBonusTotalScreenPresenter : LoginBonusScreenPresenterBa
         _characterLoadSequence.Append(character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, null, null,
             UiCharacter3dEnum.GestureType.None, UiCharacter3dEnum.TouchVoiceType.None, null));
         _characterLoadSequence.Play();
-        _receiveRewardIcon = UiPartsManager.CreateRewardIcon(View.RewardIconRoot, LoginBonusTotalScreenView.RewardIconDepth, LoginBonusTotalScreenView.RewardIconSize);
+        _receiveRewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.RewardIconRoot, LoginBonusTotalScreenView.RewardIconDepth, LoginBonusTotalScreenView.RewardIconSize);
     }
 
     public override IEnumerator InitializeItemList()

@@ -59,9 +59,9 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
     void CreateNoti()
     {
         var view = View;
-        _newFriendNotiPresenter = UiPartsManager.CreateNoti(view.NewFriendNotiRoot, null);
-        _giftNotiPresenter = UiPartsManager.CreateNoti(view.GiftNotiRoot, null);
-        _menuButtonNotiPresenter = UiPartsManager.CreateNoti(view.MenuButtonNotiRoot, null);
+        _newFriendNotiPresenter = UiPartsManager.Instance.CreateNoti(view.NewFriendNotiRoot, null);
+        _giftNotiPresenter = UiPartsManager.Instance.CreateNoti(view.GiftNotiRoot, null);
+        _menuButtonNotiPresenter = UiPartsManager.Instance.CreateNoti(view.MenuButtonNotiRoot, null);
         foreach (var noti in new[] { _newFriendNotiPresenter, _giftNotiPresenter, _menuButtonNotiPresenter })
             foreach (var widget in noti.SceneObject.GetComponentsInChildren<Widget>(true)) widget.Depth += NotiPresenter.BadgeDepthShift;
         UpdateNoti();

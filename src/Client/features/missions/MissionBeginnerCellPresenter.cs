@@ -35,7 +35,7 @@ public sealed class MissionBeginnerCellPresenter : MonoBase
             if (m is not null) OnChangeMission(m);
         }).AddTo(_bindings);
         View.OnChallengeButtonClickedListener = () => SystemUtility.SafeCall(OnChallengeButtonClickedListener, this);
-        _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, MissionBeginnerCellView.RewardIconDepth, MissionBeginnerCellView.RewardIconSize);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, MissionBeginnerCellView.RewardIconDepth, MissionBeginnerCellView.RewardIconSize);
         // Made last, so that it knows every widget of the card, the icon's too.
         _depthShifter = View.Parts.Root.SceneObject.AddComponent<WidgetDepthShifter>();
     }

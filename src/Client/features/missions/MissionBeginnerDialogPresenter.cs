@@ -50,7 +50,7 @@ public sealed class MissionBeginnerDialogPresenter : DialogPresenterBase
             _cellPresenters.Add(cell);
         }
 
-        _allClearReward = UiPartsManager.CreateRewardIcon(View.Parts.AllClearRewardIconRoot, MissionBeginnerDialogView.AllClearRewardIconDepth, 128);
+        _allClearReward = UiPartsManager.Instance.CreateRewardIcon(View.Parts.AllClearRewardIconRoot, MissionBeginnerDialogView.AllClearRewardIconDepth, 128);
         View.HideAllClearObject();
         var missions = PlayerMissionManager.Instance.PlayerMissionList.FindAll(static m => m.Category == MasterEnum.MissionCategoryType.Beginner);
         Model.SetMissions(missions);

@@ -38,7 +38,7 @@ public sealed class MissionBirthdayCellPresenter : MonoBase
         var buttons = View.Parts.MissionButton;
         buttons.DetailButton.OnClickedListener = () => SystemUtility.SafeCall(OnDetailButtonClickedListener, this);
         buttons.ReceiveButton.OnClickedListener = () => SystemUtility.SafeCall(OnReceiveButtonClickedListener, this);
-        _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, MissionBirthdayCellView.RewardIconDepth, MissionBirthdayCellView.RewardIconSize);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, MissionBirthdayCellView.RewardIconDepth, MissionBirthdayCellView.RewardIconSize);
     }
 
     public void OnChangeMission(PlayerBirthdayMissionModel mission)

@@ -41,7 +41,7 @@ public sealed class MissionBirthdayGroupCellPresenter : ListReusableCellPresente
             _cellPresenters.Add(cell);
         }
 
-        _standingCharacterPresenter = UiPartsManager.CreateStandingCharacter<UiStandingCharacterPresenter>(View.Parts.StandingCharacterRoot);
+        _standingCharacterPresenter = UiPartsManager.Instance.CreateStandingCharacter<UiStandingCharacterPresenter>(View.Parts.StandingCharacterRoot);
         _loadingController = SceneObject.AddComponent<PartialLoadingController>();
         _loadingController.Initialize();
         _loadingController.Add(_standingCharacterPresenter);

@@ -37,7 +37,7 @@ public sealed class MissionBirthdayGroupFooterPresenter : MonoBase
         var buttons = View.Parts.AllClearMissionButtonView;
         buttons.DetailButton.OnClickedListener = () => Report(OnDetailButtonClickedListener);
         buttons.ReceiveButton.OnClickedListener = () => Report(OnReceiveButtonClickedListener);
-        _allClearRewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.AllClearRewardIconRoot, MissionBirthdayGroupFooterView.RewardIconDepth, MissionBirthdayGroupFooterView.RewardIconSize);
+        _allClearRewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.AllClearRewardIconRoot, MissionBirthdayGroupFooterView.RewardIconDepth, MissionBirthdayGroupFooterView.RewardIconSize);
     }
 
     void Report(Action<PlayerBirthdayMissionModel>? listener)

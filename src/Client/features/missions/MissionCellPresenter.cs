@@ -28,7 +28,7 @@ public sealed class MissionCellPresenter : ListReusableCellPresenterBase<Mission
         }).AddTo(_bindings);
         View.OnDetailButtonClickedListener = OnDetailButtonClicked;
         View.OnReceiveButtonClickedListener = OnReceiveButtonClicked;
-        _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, MissionCellView.RewardIconDepth, 128);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, MissionCellView.RewardIconDepth, 128);
         yield break;
     }
 

@@ -34,7 +34,7 @@ public sealed class MissionDetailDialogPresenter : DialogPresenterBase
         View.OnCancelButtonClickedListener = CloseDialog;
         View.OnOkButtonClickedListener = CloseDialog;
         View.OnChallengeButtonClickedListener = OnChallengeButtonClicked;
-        _rewardIcon = UiPartsManager.CreateRewardIcon(View.Parts.RewardIconRoot, MissionDetailDialogView.RewardIconDepth, 128);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, MissionDetailDialogView.RewardIconDepth, 128);
     }
 
     public void OnChangeMission(IPlayerMissionModel mission)

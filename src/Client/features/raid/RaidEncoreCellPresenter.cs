@@ -44,7 +44,7 @@ public sealed class RaidEncoreCellPresenter(RaidEncoreCellParts parts)
         Parts.SupportButton.OnClickedListener = OnSupportButtonClicked;
         if (tabType == RaidEnum.SupportListTabType.Request && _thumbnailPresenter is null)
         {
-            _thumbnailPresenter = UiPartsManager.CreateCostumeThumbnail(Parts.ThumbnailRoot, false, RaidEncoreCellView.ThumbnailDepthShift);
+            _thumbnailPresenter = UiPartsManager.Instance.CreateCostumeThumbnail(Parts.ThumbnailRoot, false, RaidEncoreCellView.ThumbnailDepthShift);
             _thumbnailPresenter.OnTappedListner = static _ => { };
         }
     }

@@ -29,7 +29,7 @@ public sealed class RaidTopScreenPresenter : EventTopScreenPresenterBase
         var view = _view = new RaidTopScreenView(RaidTopScreenView.Build(Transform));
         view.Initialize();
         view.OnSupportListButtonClickedListener = OnSupportListButtonClicked;
-        _supportNoti = UiPartsManager.CreateNoti(view.Parts.SupportListNotiRoot, NotiData.CreateExclamationNoti(false));
+        _supportNoti = UiPartsManager.Instance.CreateNoti(view.Parts.SupportListNotiRoot, NotiData.CreateExclamationNoti(false));
         foreach (var widget in _supportNoti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(true)) widget.Depth += 30;
         Model.IsSupportNotiActive.Subscribe(active => _supportNoti.Model.SetNotiData(NotiData.CreateExclamationNoti(active))).AddTo(_bindings);
     }

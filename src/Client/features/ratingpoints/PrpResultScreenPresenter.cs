@@ -45,7 +45,7 @@ public sealed class PrpResultScreenPresenter : PrpHeaderScreenPresenterBase
         }
 
         var view = _view = new PrpResultScreenView(PrpResultScreenView.Build(Transform));
-        _rewardIcon = UiPartsManager.CreateRewardIcon(view.Parts.RewardIconRoot, RewardIconDepth, RewardIconSize);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(view.Parts.RewardIconRoot, RewardIconDepth, RewardIconSize);
         view.Initialize();
         Model.PrpResult.Where(static r => r is not null).Subscribe(r => OnPrpResult(r!)).AddTo(_bindings);
         Model.TotalingMusicCount.Subscribe(view.OnTotalingMusicCountChanged).AddTo(_bindings);

@@ -44,7 +44,7 @@ public sealed class ArrangementJudgeRingView(ArrangementJudgeRingParts parts)
         var longTap = collider.SceneObject.AddComponent<UiLongTapEventTrigger>();
         ViewKit.Plate(collider.Transform, "Inner", new Size(RingSize - 14, RingSize - 14), new Color(1f, 0.97f, 0.99f, 1f), depth: -1);
         var thumbnailRoot = ViewKit.Group(collider.Transform, "ThumbnailRoot");
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 0);
+        var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(thumbnailRoot, false, 0);
         thumbnail.Transform.LocalScale = new Vector3((RingSize - 20) / (float)CostumeThumbnailTemplate.Size);
         // The ring takes every touch: the thumbnail's own button would keep drags from it.
         foreach (var box in thumbnail.SceneObject.GetComponentsInChildren<HitBox>()) box.Enabled = false;

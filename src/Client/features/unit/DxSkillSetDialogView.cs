@@ -76,7 +76,7 @@ public sealed class DxSkillSetDialogView : DialogViewBase<DxSkillSetDialogParts>
         var x = (position - 1) * (CellWidth + 20f);
         var back = ViewKit.Plate(plate, "Cell" + (position + 1), new Size(CellWidth, 380), new Color(0.95f, 0.93f, 0.97f, 1f), at: new(x, -20), depth: 11).Transform;
         var thumbnailRoot = ViewKit.Group(back, "ThumbnailRoot", at: new(0, 110));
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(thumbnailRoot, false, 10);
+        var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(thumbnailRoot, false, 10);
         thumbnail.Transform.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         // The DX skill panel: its name with the level over its maximum, and its description; empty without a DX skill.
         var panel = ViewKit.Group(back, "DxSkill");

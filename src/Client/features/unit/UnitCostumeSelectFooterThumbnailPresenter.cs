@@ -38,7 +38,7 @@ public sealed class UnitCostumeSelectFooterThumbnailPresenter : IDisposable
         var touch = ViewKit.Plate(anchor, "Touch", new Size((int)(CostumeThumbnailTemplate.Size * scale), (int)(CostumeThumbnailTemplate.Size * scale)), new Color(1f, 1f, 1f, 0.6f), depth: 2);
         touch.SceneObject.AddComponent<HitBox>();
         var longTap = touch.SceneObject.AddComponent<UiLongTapEventTrigger>();
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(anchor, false, 3);
+        var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(anchor, false, 3);
         thumbnail.Transform.LocalScale = new Vector3(scale);
         // The slot's own touch area takes taps and long taps.
         foreach (var box in thumbnail.SceneObject.GetComponentsInChildren<HitBox>()) box.Enabled = false;

@@ -50,7 +50,7 @@ public sealed class ValentineCharacterDetailScreenPresenter : ValentineScreenPre
         if (IsValentineDay()) Model.ChocolateCount.Subscribe(View.SetChocoCount).AddTo(_bindings);
         View.OnDragEndChocoIconListener = OnDragEndChocoIcon;
         View.OnCharacterTouchButtonClickedListener = OnCharacterTouchButtonClicked;
-        _standingCharacterPresenter = UiPartsManager.CreateStandingCharacter<UiStandingCharacterPresenter>(View.StandingCharacterParent);
+        _standingCharacterPresenter = UiPartsManager.Instance.CreateStandingCharacter<UiStandingCharacterPresenter>(View.StandingCharacterParent);
         SetLayerRecursively(_standingCharacterPresenter.Transform, LayerDefine.Gui2d);
         _loadingController = ViewKit.Node(Transform, "StandingLoading").AddComponent<PartialLoadingController>();
         _loadingController.Initialize();

@@ -23,7 +23,7 @@ public sealed class MusicResultGetItemListCellPresenter
     {
         Bind();
         SetEvents();
-        _rewardIcon = UiPartsManager.CreateRewardIcon(View.RewardIconRoot, MusicResultGetItemListCellView.RewardIconDepth, RewardIconTextureSize);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.RewardIconRoot, MusicResultGetItemListCellView.RewardIconDepth, RewardIconTextureSize);
         yield break;
     }
 

@@ -101,7 +101,7 @@ public sealed class MusicResultSenseRateLimitEffectView : PartsView<MusicResultS
         Parts.SenseRateMaxRootWidget.Alpha = 0f;
         SetBalloonMessageActive(false);
         SetSenseRateValueActive(false);
-        _loadingPresenter = UiPartsManager.CreatePartialLoading(Parts.LoadingTransform);
+        _loadingPresenter = UiPartsManager.Instance.CreatePartialLoading(Parts.LoadingTransform);
         HideLoading();
     }
 

@@ -44,7 +44,7 @@ public sealed class MusicResultUnitCostumePresenter : MonoBase
 
     public void CreateThumbnail()
     {
-        _thumbnail = UiPartsManager.CreateCostumeThumbnail(View.ThumbnailParent, false, ThumbnailDepthShift);
+        _thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(View.ThumbnailParent, false, ThumbnailDepthShift);
         _thumbnail.OnTappedListner = _ => OnClicked();
     }
 

@@ -33,7 +33,7 @@ public sealed class MusicPurposeRankRewardPresenter : MonoBase
     public void Initialize(int depth, int textureSize)
     {
         if (_rewardIcon.IsAlive()) SceneObject.Destroy(_rewardIcon.SceneObject);
-        _rewardIcon = UiPartsManager.CreateRewardIcon(View.RewardIconRoot, depth, textureSize);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.RewardIconRoot, depth, textureSize);
         View.PlaceCountUnder(textureSize);
         // An icon without a reward or picture would show an empty frame.
         _rewardIcon.Model.SetActive(false);

@@ -99,7 +99,7 @@ public sealed class MusicStageSelectScreenView
         var arrow = ViewKit.Label(screen, "Arrow", 30, text: "▼", at: new(DecisionButtonX, -100f), depth: 24, color: new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
         arrow.SetActive(false);
 
-        var status = UiPartsManager.CreateUserStatusHeader(statusPlace, false, jacket.Depth + 1);
+        var status = UiPartsManager.Instance.CreateUserStatusHeader(statusPlace, false, jacket.Depth + 1);
         var jacketPresenter = jacket.SceneObject.AddComponent<MusicJacketPresenter>();
         jacketPresenter.View = jacketView;
         // Below the jacket, left of the decision button: clear of the jacket, its balloon and the wheel.

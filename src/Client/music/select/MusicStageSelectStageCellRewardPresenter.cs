@@ -30,7 +30,7 @@ public sealed class MusicStageSelectStageCellRewardPresenter : MonoBase
     /// <summary>Makes the icon once; it stays hidden until a reward is set.</summary>
     public void Initialize()
     {
-        _rewardIcon ??= UiPartsManager.CreateRewardIcon(View.RewardIconRoot, Depth, DefaultSize);
+        _rewardIcon ??= UiPartsManager.Instance.CreateRewardIcon(View.RewardIconRoot, Depth, DefaultSize);
         Hide();
     }
 

@@ -44,7 +44,7 @@ public sealed class RoomNotisPresenter : MonoBase
     static NotiPresenter? Create(Engine.Core.Transform? anchor)
     {
         if (anchor is null) return null;
-        var noti = UiPartsManager.CreateNoti(anchor, null);
+        var noti = UiPartsManager.Instance.CreateNoti(anchor, null);
         foreach (var widget in noti.SceneObject.GetComponentsInChildren<Engine.Ui.Widget>(true)) widget.Depth += NotiPresenter.BadgeDepthShift;
         // The NEW mark is wider than the disc: it grows leftwards from the disc's right edge, onto its own button.
         if (noti.View.NewSprite is { } mark)

@@ -43,7 +43,7 @@ public sealed class UiStandingCharacterPresenter : MonoBase, IPartialLoadingSubj
     public void Initialize()
     {
         View.SetOffsetWithScreenSize();
-        _standingCharacterView = UiPartsManager.CreateStandingCharacterView<StandingCharacterView>(View.StandingCharacterRoot);
+        _standingCharacterView = UiPartsManager.Instance.CreateStandingCharacterView<StandingCharacterView>(View.StandingCharacterRoot);
         LoadingController.Initialize();
     }
 

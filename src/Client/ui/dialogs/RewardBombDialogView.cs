@@ -151,10 +151,10 @@ public sealed class RewardBombDialogView : DialogViewBase<RewardBombDialogParts>
                 SetRewardTexture(Parts.SingleItemRoomTexture, reward);
                 break;
             case MasterEnum.RewardType.DxSkillMaterial:
-                UiPartsManager.CreateDxSkillMaterialCard(Parts.CostumeCardRoot.Transform, CardDepth).Model.SetPlayerDxSkillMaterialModel(reward.DxSkillMaterial);
+                UiPartsManager.Instance.CreateDxSkillMaterialCard(Parts.CostumeCardRoot.Transform, CardDepth).Model.SetPlayerDxSkillMaterialModel(reward.DxSkillMaterial);
                 break;
             case MasterEnum.RewardType.Figure when reward.Costume is { } costume:
-                var card = UiPartsManager.CreateCostumeCard(Parts.CostumeCardRoot.Transform);
+                var card = UiPartsManager.Instance.CreateCostumeCard(Parts.CostumeCardRoot.Transform);
                 card.Model.SetCostume(costume);
                 card.ShiftDepth(CardDepth);
                 break;

@@ -29,7 +29,7 @@ public sealed class TransitionDialogPresenter : DialogPresenterBase
         _binding = _model.Reward.Where(static r => r is not null).Subscribe(r => OnChangeReward(r!));
         TransitionView.OnNormalButtonClickedListener = OnNormalButtonClicked;
         TransitionView.OnPrimaryButtonClickedListener = OnPrimatyButtonClicked;
-        _rewardIcon = UiPartsManager.CreateRewardIcon(TransitionView.RewardIconRoot, DialogUi.PlateDepth + TransitionDialogView.RewardIconDepth, 128);
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(TransitionView.RewardIconRoot, DialogUi.PlateDepth + TransitionDialogView.RewardIconDepth, 128);
     }
 
     public void OnChangeReward(RewardModel reward)

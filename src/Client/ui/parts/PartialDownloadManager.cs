@@ -23,8 +23,8 @@ public sealed class PartialDownloadManager : Singleton<PartialDownloadManager>
     {
         if (_presenter.IsAlive()) return _presenter!;
         _presenter = UiRootCameraManager.GetUIRootCameraTransform() is { } cameraNode
-            ? UiPartsManager.CreatePartialDownloadPanel(cameraNode)
-            : UiPartsManager.CreatePartialDownload(FirstActiveRoot());
+            ? UiPartsManager.Instance.CreatePartialDownloadPanel(cameraNode)
+            : UiPartsManager.Instance.CreatePartialDownload(FirstActiveRoot());
         _presenter.Initialize();
         return _presenter;
     }

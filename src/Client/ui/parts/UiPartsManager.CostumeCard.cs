@@ -2,12 +2,12 @@ using Engine.Core;
 
 namespace Velmo;
 
-public static partial class UiPartsManager
+public sealed partial class UiPartsManager
 {
     /// <summary>A costume card under the parent (in its local space), initialised.</summary>
-    public static CostumeCardPresenter CreateCostumeCard(Transform parent)
+    public CostumeCardPresenter CreateCostumeCard(Transform parent)
     {
-        var presenter = CostumeCardTemplate.Build(parent);
+        var presenter = _costumeCardTemplate(parent);
         presenter.Initialize();
         return presenter;
     }

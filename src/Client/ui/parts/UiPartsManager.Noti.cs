@@ -2,12 +2,12 @@ using Engine.Core;
 
 namespace Velmo;
 
-public static partial class UiPartsManager
+public sealed partial class UiPartsManager
 {
     /// <summary>A badge under the parent, initialised and showing <paramref name="notiData"/>.</summary>
-    public static NotiPresenter CreateNoti(Transform parent, NotiData? notiData)
+    public NotiPresenter CreateNoti(Transform parent, NotiData? notiData)
     {
-        var presenter = NotiPresenter.Create(parent);
+        var presenter = _notiTemplate(parent);
         presenter.Initialize();
         presenter.Model.SetNotiData(notiData);
         return presenter;

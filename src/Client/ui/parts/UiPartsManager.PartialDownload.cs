@@ -2,20 +2,20 @@ using Engine.Core;
 
 namespace Velmo;
 
-public static partial class UiPartsManager
+public sealed partial class UiPartsManager
 {
     /// <summary>The plain download panel under the parent (or none), initialised.</summary>
-    public static PartialDownloadPresenter CreatePartialDownload(Transform? parent)
+    public PartialDownloadPresenter CreatePartialDownload(Transform? parent)
     {
-        var presenter = PartialDownloadTemplate.Build(parent, false);
+        var presenter = _partialDownloadTemplate(parent);
         presenter.Initialize();
         return presenter;
     }
 
     /// <summary>The panel variant, for the interface's root camera node.</summary>
-    public static PartialDownloadPresenter CreatePartialDownloadPanel(Transform parent)
+    public PartialDownloadPresenter CreatePartialDownloadPanel(Transform parent)
     {
-        var presenter = PartialDownloadTemplate.Build(parent, true);
+        var presenter = _partialDownloadPanel(parent);
         presenter.Initialize();
         return presenter;
     }

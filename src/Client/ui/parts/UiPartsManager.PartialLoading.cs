@@ -2,8 +2,8 @@ using Engine.Core;
 
 namespace Velmo;
 
-public static partial class UiPartsManager
+public sealed partial class UiPartsManager
 {
     /// <summary>A partial-loading label under the parent, hidden until a load lasts.</summary>
-    public static PartialLoadingPresenter CreatePartialLoading(Transform parent) => PartialLoadingPresenter.Create(parent);
+    public PartialLoadingPresenter CreatePartialLoading(Transform parent) => _partialLoadingTemplate(parent);
 }

@@ -3,10 +3,17 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public static partial class UiPartsManager
+public sealed partial class UiPartsManager
 {
     /// <summary>A reward icon under the parent, its picture at the depth and size given.</summary>
-    public static RewardIconPresenter CreateRewardIcon(Transform parent, int depth, int textureSize)
+    public RewardIconPresenter CreateRewardIcon(Transform parent, int depth, int textureSize)
+    {
+        var presenter = _rewardIconTemplate(parent, textureSize);
+        presenter.Initialize(depth, textureSize);
+        return presenter;
+    }
+
+    static RewardIconPresenter BuildRewardIcon(Transform parent, int textureSize)
     {
         var root = ViewKit.Node(parent, "RewardIcon");
         var picture = ViewKit.Node(root.Transform, "Texture").AddComponent<TextureWidget>();
@@ -18,7 +25,6 @@ public static partial class UiPartsManager
         button.OnLongTappedListener = view.OnLongTapped;
         var presenter = root.AddComponent<RewardIconPresenter>();
         presenter.View = view;
-        presenter.Initialize(depth, textureSize);
         return presenter;
     }
 }

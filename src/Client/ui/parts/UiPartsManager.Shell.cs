@@ -2,13 +2,13 @@ using Engine.Core;
 
 namespace Velmo;
 
-public static partial class UiPartsManager
+public sealed partial class UiPartsManager
 {
     /// <summary>A screen blocker under the parent at the depth, hidden, its node moved out of the screen's layout; its
     /// catcher is tied to the screen, so it still covers it once shown.</summary>
-    public static BlockingPresenter CreateBlocking(Transform parent, int depth)
+    public BlockingPresenter CreateBlocking(Transform parent, int depth)
     {
-        var presenter = BlockingPresenter.Create(parent, depth);
+        var presenter = _blockingTemplate(parent, depth);
         presenter.Transform.LocalPosition = UiPositionConst.BlockingPosition;
         presenter.SetDepth(depth);
         presenter.Initialize();
@@ -17,9 +17,9 @@ public static partial class UiPartsManager
     }
 
     /// <summary>The panel variant: the same blocker, left where its parent puts it.</summary>
-    public static BlockingPresenter CreateBlockingPanel(Transform parent, int depth)
+    public BlockingPresenter CreateBlockingPanel(Transform parent, int depth)
     {
-        var presenter = BlockingPresenter.Create(parent, depth);
+        var presenter = _blockingPanel(parent, depth);
         presenter.SetDepth(depth);
         presenter.Initialize();
         presenter.HideBlocking();
@@ -27,9 +27,9 @@ public static partial class UiPartsManager
     }
 
     /// <summary>The connection panel of the API client; it needs no set-up.</summary>
-    public static ApiConnectionInfoPresenter CreateApiConnectionInfoPanel(Transform parent)
+    public ApiConnectionInfoPresenter CreateApiConnectionInfoPanel(Transform parent)
     {
-        var presenter = ApiConnectionInfoPresenter.Create(parent);
+        var presenter = _apiConnectionInfoPresenter(parent);
         presenter.Initialize();
         return presenter;
     }

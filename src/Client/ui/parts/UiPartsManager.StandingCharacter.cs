@@ -8,7 +8,7 @@ public interface IUiPart
     void Initialize();
 }
 
-public static partial class UiPartsManager
+public sealed partial class UiPartsManager
 {
     static readonly Hook<Func<Transform, Component>> s_standingCharacterViewTemplate = new("UiPartsManager.StandingCharacterViewTemplate");
     static readonly Hook<Func<Transform, Component>> s_standingCharacterTemplate = new("UiPartsManager.StandingCharacterTemplate");
@@ -29,10 +29,10 @@ public static partial class UiPartsManager
     }
 
     /// <summary>A standing picture under the parent (in its local space), initialised.</summary>
-    public static T CreateStandingCharacterView<T>(Transform parent) where T : Component, IUiPart => Create<T>(StandingCharacterViewTemplate, parent);
+    public T CreateStandingCharacterView<T>(Transform parent) where T : Component, IUiPart => Create<T>(_standingCharacterViewTemplate, parent);
 
     /// <summary>A standing character for a screen under the parent, initialised: fitted to the screen, its picture made.</summary>
-    public static T CreateStandingCharacter<T>(Transform parent) where T : Component, IUiPart => Create<T>(StandingCharacterTemplate, parent);
+    public T CreateStandingCharacter<T>(Transform parent) where T : Component, IUiPart => Create<T>(_standingCharacterTemplate, parent);
 
     static T Create<T>(Func<Transform, Component> template, Transform parent) where T : Component, IUiPart
     {

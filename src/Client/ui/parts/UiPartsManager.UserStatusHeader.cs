@@ -2,12 +2,12 @@ using Engine.Core;
 
 namespace Velmo;
 
-public static partial class UiPartsManager
+public sealed partial class UiPartsManager
 {
     /// <summary>The user status header under the parent (in its local space).</summary>
-    public static UserStatusHeaderPresenter CreateUserStatusHeader(Transform parent, bool autoHeaderAnimation, int shiftCount)
+    public UserStatusHeaderPresenter CreateUserStatusHeader(Transform parent, bool autoHeaderAnimation, int shiftCount)
     {
-        var presenter = UserStatusHeaderPresenter.Create(parent);
+        var presenter = _userStatusHeaderTemplate(parent);
         presenter.Initialize(autoHeaderAnimation);
         presenter.ShiftDepth(shiftCount);
         return presenter;

@@ -124,7 +124,7 @@ public sealed class PartsWindowShots
         string[] owned = ["a", "b", "c"];
         for (var i = 0; i < owned.Length; i++)
         {
-            var card = UiPartsManager.CreateCostumeCard(root);
+            var card = UiPartsManager.Instance.CreateCostumeCard(root);
             card.Transform.LocalPosition = new Vector3(-330 + (i * 200), 120, 0);
             card.Model.SetCostume(new PlayerCostumeModel(owned[i]));
             card.Model.SetSortType(i == 1 ? CostumeSortEnum.ParamSortType.Performance : CostumeSortEnum.ParamSortType.Rarity);
@@ -134,13 +134,13 @@ public sealed class PartsWindowShots
 
         for (var i = 0; i < owned.Length; i++)
         {
-            var thumbnail = UiPartsManager.CreateCostumeThumbnail(root, true, 0);
+            var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(root, true, 0);
             thumbnail.Transform.LocalPosition = new Vector3(-330 + (i * 130), -180, 0);
             thumbnail.Model.ReplaceData(new PlayerCostumeModel(owned[i]));
             thumbnail.Model.SetIsLeader(i == 0);
         }
 
-        var material = UiPartsManager.CreateDxSkillMaterialCard(root, 0);
+        var material = UiPartsManager.Instance.CreateDxSkillMaterialCard(root, 0);
         material.Transform.LocalPosition = new Vector3(120, -170, 0);
         material.Model.SetPlayerDxSkillMaterialModel(new PlayerDxSkillMaterialModel(1));
         material.Model.SetMaterialCountActive(true);
@@ -174,7 +174,7 @@ public sealed class PartsWindowShots
         list!.Transform.LocalPosition = new Vector3(0, -40, 0);
         list.OnCenterFixedListener = () => { };
         yield return list.ShowEnumerator(2);
-        var header = UiPartsManager.CreateUserStatusHeader(root, false, 0);
+        var header = UiPartsManager.Instance.CreateUserStatusHeader(root, false, 0);
         header.Transform.LocalPosition = new Vector3(0, 282, 0);
         header.StartAnimation();
     }
@@ -202,7 +202,7 @@ public sealed class PartsWindowShots
 
     static IEnumerator ShowStatusHeader(Transform root)
     {
-        var header = UiPartsManager.CreateUserStatusHeader(root, false, 0);
+        var header = UiPartsManager.Instance.CreateUserStatusHeader(root, false, 0);
         header.Transform.LocalPosition = new Vector3(0, 282, 0);
         header.StartAnimation();
         yield return new WaitSeconds(2.2f);

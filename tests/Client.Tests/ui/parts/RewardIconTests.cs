@@ -25,7 +25,7 @@ public sealed class RewardIconTests : PictureTest
     public void Only_the_last_reward_set_shows_its_picture_and_the_same_reward_loads_once()
     {
         Publish("itm_ts_stone", "itm_ts_money");
-        var icon = UiPartsManager.CreateRewardIcon(Root, 2, 128);
+        var icon = UiPartsManager.Instance.CreateRewardIcon(Root, 2, 128);
         var stone = Reward(MasterEnum.RewardType.Crystal);
         icon.Model.SetReward(stone);
         icon.Model.SetReward(Reward(MasterEnum.RewardType.Money));
@@ -44,7 +44,7 @@ public sealed class RewardIconTests : PictureTest
     [Fact]
     public void An_unsupported_reward_logs_and_shows_nothing_and_a_tap_does_nothing()
     {
-        var icon = UiPartsManager.CreateRewardIcon(Root, 2, 128);
+        var icon = UiPartsManager.Instance.CreateRewardIcon(Root, 2, 128);
         icon.Model.SetReward(Reward(MasterEnum.RewardType.Poster));
         Assert.Contains(Logged, l => l.Message.Contains("未対応の報酬タイプが指定されています。(Poster)", StringComparison.Ordinal));
         Assert.Null(RewardIconPresenter.DetailDialogEnumerator(Reward(MasterEnum.RewardType.Poster)));
@@ -55,7 +55,7 @@ public sealed class RewardIconTests : PictureTest
     [Fact]
     public void Size_and_visibility_change_without_a_reload()
     {
-        var icon = UiPartsManager.CreateRewardIcon(Root, 2, 128);
+        var icon = UiPartsManager.Instance.CreateRewardIcon(Root, 2, 128);
         icon.Model.SetTextureSize(80);
         Assert.Equal((80, 80), (icon.View.Texture!.Width, icon.View.Texture.Height));
         icon.Model.SetActive(false);
@@ -68,7 +68,7 @@ public sealed class RewardIconTests : PictureTest
     public void An_icon_destroyed_with_its_parent_lets_go_of_its_model()
     {
         var parent = new SceneObject("window", Root.SceneObject);
-        var icon = UiPartsManager.CreateRewardIcon(parent.Transform, 2, 128);
+        var icon = UiPartsManager.Instance.CreateRewardIcon(parent.Transform, 2, 128);
         var ended = 0;
         icon.Model.Reward.Subscribe(static _ => { }, _ => ended++);
         icon.Model.IsActive.Subscribe(static _ => { }, _ => ended++);

@@ -16,7 +16,7 @@ public sealed class StandingCharacterTests : PictureTest
 
     public StandingCharacterTests()
     {
-        _standing = UiPartsManager.CreateStandingCharacter<UiStandingCharacterPresenter>(Root);
+        _standing = UiPartsManager.Instance.CreateStandingCharacter<UiStandingCharacterPresenter>(Root);
         _standing.LoadingStartedListener = () => _calls.Add("start");
         _standing.LoadingCompletedListener = () => _calls.Add("end");
     }
@@ -115,7 +115,7 @@ public sealed class StandingCharacterTests : PictureTest
 
         // Not published: every load fails, and the routine still comes to its end.
         Publish();
-        var other = UiPartsManager.CreateStandingCharacter<UiStandingCharacterPresenter>(Root);
+        var other = UiPartsManager.Instance.CreateStandingCharacter<UiStandingCharacterPresenter>(Root);
         RunToEnd(other.SetStandingEnumerator(CharacterId, 2, false, () => done = true));
         Assert.True(done);
     }

@@ -31,7 +31,7 @@ public sealed class UiPartsTextureLoadTests : UnitFiguresFixture
         Engine.Ui.InterfaceRoot.Create();
 
         Assert.Equal((640, width), (DisplaySizeManager.GetHeight(), DisplaySizeManager.GetWidth()));
-        Assert.Equal(scale, UiPartsManager.CreateStandingCharacter<UiStandingCharacterPresenter>(ShellUi.RootTransform()).View.ScaleRatio, 0.002f);
+        Assert.Equal(scale, UiPartsManager.Instance.CreateStandingCharacter<UiStandingCharacterPresenter>(ShellUi.RootTransform()).View.ScaleRatio, 0.002f);
     }
 
     [Fact]

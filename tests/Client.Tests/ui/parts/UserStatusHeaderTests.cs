@@ -40,7 +40,7 @@ public sealed class UserStatusHeaderTests : PictureTest
     [Fact]
     public void The_rank_meter_grows_to_the_target_in_two_seconds_and_starts_only_once()
     {
-        var header = UiPartsManager.CreateUserStatusHeader(Root, false, 0);
+        var header = UiPartsManager.Instance.CreateUserStatusHeader(Root, false, 0);
         var view = header.View;
         Assert.Equal(("3", "12"), (view.RankLabel.Text, view.CrystalLabel.Text));
         Host.RunSeconds(1);
@@ -65,7 +65,7 @@ public sealed class UserStatusHeaderTests : PictureTest
     [Fact]
     public void The_rank_button_toggles_the_balloon_which_closes_by_itself_after_four_seconds()
     {
-        var header = UiPartsManager.CreateUserStatusHeader(Root, true, 0);
+        var header = UiPartsManager.Instance.CreateUserStatusHeader(Root, true, 0);
         var taps = 0;
         header.OnRankButtonClickedListener = () => taps++;
 
@@ -92,7 +92,7 @@ public sealed class UserStatusHeaderTests : PictureTest
     [Fact]
     public void A_header_moved_after_it_was_made_still_opens_its_balloon_under_its_rank()
     {
-        var header = UiPartsManager.CreateUserStatusHeader(Root, true, 0);
+        var header = UiPartsManager.Instance.CreateUserStatusHeader(Root, true, 0);
         var balloon = header.View.ExpBalloonRoot;
         var shownAt = balloon.LocalPosition;
         header.Transform.LocalPosition = new Vector3(0, 282, 0);
@@ -106,7 +106,7 @@ public sealed class UserStatusHeaderTests : PictureTest
     [Fact]
     public void The_stamina_watch_follows_a_change_made_elsewhere()
     {
-        var header = UiPartsManager.CreateUserStatusHeader(Root, true, 0);
+        var header = UiPartsManager.Instance.CreateUserStatusHeader(Root, true, 0);
         Host.RunSeconds(2.1);
 
         DataManager.PlayerData.PlayerInfo!.Stamina = 31;
@@ -134,7 +134,7 @@ public sealed class UserStatusHeaderTests : PictureTest
             dir.Delete(recursive: true);
         }
 
-        var header = UiPartsManager.CreateUserStatusHeader(Root, true, 0);
+        var header = UiPartsManager.Instance.CreateUserStatusHeader(Root, true, 0);
         Pump(() => Atlas.Find(UserStatusHeaderTemplate.AtlasName) is not null);
 
         var atlas = Atlas.Find(UserStatusHeaderTemplate.AtlasName)!;

@@ -24,7 +24,7 @@ public sealed class CostumeCardTests : PictureTest
     [Fact]
     public void A_card_loads_its_picture_and_a_failed_load_shows_the_empty_look_then_retries()
     {
-        var card = UiPartsManager.CreateCostumeCard(Root);
+        var card = UiPartsManager.Instance.CreateCostumeCard(Root);
         card.Model.SetCostume(new PlayerCostumeModel("a"));
         Assert.True(card.View.IsLoading);
         Pump(() => !card.View.IsLoading);
@@ -50,7 +50,7 @@ public sealed class CostumeCardTests : PictureTest
     [Fact]
     public void A_card_given_a_costume_while_hidden_starts_no_routine_and_loads_once_shown()
     {
-        var card = UiPartsManager.CreateCostumeCard(Root);
+        var card = UiPartsManager.Instance.CreateCostumeCard(Root);
         card.SceneObject.Name = "HiddenCard";
         card.SceneObject.SetActive(false);
         var warnings = new List<string>();
@@ -78,7 +78,7 @@ public sealed class CostumeCardTests : PictureTest
     [Fact]
     public void Another_object_of_the_same_costume_keeps_the_picture_and_rewrites_the_labels()
     {
-        var card = UiPartsManager.CreateCostumeCard(Root);
+        var card = UiPartsManager.Instance.CreateCostumeCard(Root);
         card.Model.SetCostume(new PlayerCostumeModel("a"));
         Pump(() => !card.View.IsLoading);
         card.Model.SetSortType(CostumeSortEnum.ParamSortType.Level);
@@ -91,7 +91,7 @@ public sealed class CostumeCardTests : PictureTest
     [Fact]
     public void A_material_costume_has_no_level_and_no_background()
     {
-        var card = UiPartsManager.CreateCostumeCard(Root);
+        var card = UiPartsManager.Instance.CreateCostumeCard(Root);
         card.Model.SetCostume(new PlayerCostumeModel("m"));
         Pump(() => !card.View.IsLoading);
         Assert.Equal("", card.View.LevelLabel!.Text);
@@ -106,7 +106,7 @@ public sealed class CostumeCardTests : PictureTest
     [InlineData(CostumeCardModel.DisabledType.Limit, true, false, false, null)]
     public void The_disabled_cover_shows_its_reason(CostumeCardModel.DisabledType type, bool shown, bool icon, bool number, string? sprite)
     {
-        var card = UiPartsManager.CreateCostumeCard(Root);
+        var card = UiPartsManager.Instance.CreateCostumeCard(Root);
         card.Model.SetChoosingNum(3);
         card.Model.SetDisabledType(type);
         var cover = card.View.DisabledView!;
@@ -122,7 +122,7 @@ public sealed class CostumeCardTests : PictureTest
     [Fact]
     public void Done_wins_over_new()
     {
-        var card = UiPartsManager.CreateCostumeCard(Root);
+        var card = UiPartsManager.Instance.CreateCostumeCard(Root);
         card.Model.SetIsNewBadge(true);
         Assert.True(card.View.NewBadge!.ActiveSelf);
         card.Model.SetIsDone(true);

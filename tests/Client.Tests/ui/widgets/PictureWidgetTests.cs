@@ -35,7 +35,7 @@ public sealed class PictureWidgetTests : PictureTest
     [Fact]
     public void A_thumbnail_shows_its_costume_and_a_failed_picture_ends_in_the_empty_look_and_retries()
     {
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(Root, true, 0);
+        var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(Root, true, 0);
         var view = thumbnail.View;
         Assert.True(view.NotSetRoot!.ActiveSelf);
         thumbnail.Model.ReplaceData(new PlayerCostumeModel("a"));
@@ -68,8 +68,8 @@ public sealed class PictureWidgetTests : PictureTest
     [Fact]
     public void The_level_and_count_texts_stand_opaque_on_their_see_through_plates()
     {
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(Root, true, 0);
-        var card = UiPartsManager.CreateDxSkillMaterialCard(Root, 0);
+        var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(Root, true, 0);
+        var card = UiPartsManager.Instance.CreateDxSkillMaterialCard(Root, 0);
         foreach (var text in new Widget[] { thumbnail.View.LevelLabel!, card.View.CountLabel! })
         {
             Assert.Equal(1f, InheritedAlpha(text, Root));
@@ -81,7 +81,7 @@ public sealed class PictureWidgetTests : PictureTest
     [Fact]
     public void A_thumbnail_that_is_not_clickable_ignores_taps_but_reports_long_taps()
     {
-        var thumbnail = UiPartsManager.CreateCostumeThumbnail(Root, false, 0);
+        var thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(Root, false, 0);
         var events = new List<string>();
         thumbnail.OnTappedListner = _ => events.Add("tap");
         thumbnail.OnLongTappedListner = _ => events.Add("long");
@@ -94,7 +94,7 @@ public sealed class PictureWidgetTests : PictureTest
     [Fact]
     public void A_material_card_counts_names_and_shows_only_the_last_material_asked_for()
     {
-        var card = UiPartsManager.CreateDxSkillMaterialCard(Root, 0);
+        var card = UiPartsManager.Instance.CreateDxSkillMaterialCard(Root, 0);
         card.Model.SetPlayerDxSkillMaterialModel(new PlayerDxSkillMaterialModel(6));
         card.Model.SetPlayerDxSkillMaterialModel(new PlayerDxSkillMaterialModel(5));
         Pump(() => !card.View.IsLoading);

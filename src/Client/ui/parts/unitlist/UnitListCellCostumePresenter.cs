@@ -34,7 +34,7 @@ public sealed class UnitListCellCostumePresenter : MonoBase
     {
         if (_model is not null) return;
         _model = new UnitListCellCostumeModel();
-        _thumbnail = UiPartsManager.CreateCostumeThumbnail(_container ?? Transform, false, ShiftDepth);
+        _thumbnail = UiPartsManager.Instance.CreateCostumeThumbnail(_container ?? Transform, false, ShiftDepth);
         _thumbnail.SetClickable(_isClickable);
         _thumbnail.SetSeType(SystemSe.EnterWeak);
         _thumbnail.OnTappedListner = _ => OnClickedListener?.Invoke(this);

@@ -55,7 +55,7 @@ public sealed class UnitListCellDropRewardBoxPresenter : MonoBase
         if (_icons.Count > 0) return;
         foreach (var root in RewardIconRoots)
         {
-            var icon = UiPartsManager.CreateRewardIcon(root, RewardIconDepth, 128);
+            var icon = UiPartsManager.Instance.CreateRewardIcon(root, RewardIconDepth, 128);
             icon.Model.SetTextureSize(80);
             _icons.Add(icon);
         }

@@ -68,7 +68,7 @@ public sealed class UserListCellPresenter : ListReusableCellPresenterBase<UserLi
     protected override IEnumerator Initialize()
     {
         var view = View;
-        _thumbnailPresenter = UiPartsManager.CreateCostumeThumbnail(view.ThumbnailContainer ?? Transform, false, ThumbnailDepthShift);
+        _thumbnailPresenter = UiPartsManager.Instance.CreateCostumeThumbnail(view.ThumbnailContainer ?? Transform, false, ThumbnailDepthShift);
         _bindings.Clear();
         // A player without a costume clears the thumbnail and the background rather than keeping the last player's.
         Model.Costume.Subscribe(c =>
