@@ -5,10 +5,15 @@ using Engine.Ui;
 
 namespace Velmo;
 
+/// <summary>The pickup figures' named parts.</summary>
+public sealed record PickupFigureInfoParts(TextureWidget CharacterPicture, UiCharacter3dRenderStage Stage, GachaPickupCharacterListPresenter CharacterList,
+    TextureWidget CardPicture, Costume3dCardPresenter CardTemplate, VelmoButton ChangeButton, Label NewCharacterBadge, Camera CardCamera, Transform CardRoot,
+    Transform LoadingLabelRoot, Transform BadgeViewRoot, GachaBadgeView BadgeViewTemplate);
+
 /// <summary>The pickup figures' parts: the 3D character filmed off-stage into a picture with its cache slots, the card's
 /// camera filming the card into a picture at the character's left, the new-character badge, the badges, the loading
 /// note and the change button.</summary>
-public sealed class PickupFigureInfoView : MonoBase
+public sealed class PickupFigureInfoView : PartsView<PickupFigureInfoParts>
 {
     public const float CameraSize = 1.25f;
     const int StageTextureWidth = 320;
@@ -33,43 +38,37 @@ public sealed class PickupFigureInfoView : MonoBase
     // Far enough aside on the stage that the character's camera never sees the card.
     static readonly Vector3 s_cardCameraPosition = new(-2500f, -2500f, -5f);
 
-    Label? _newCharacterBadge;
-    Transform? _loadingLabelRoot;
-    Camera? _cardCamera;
-    Transform? _cardRoot;
-    GachaBadgeView? _badgeViewTemplate;
-    Transform? _badgeViewRoot;
     [NotCloned]
     GachaBadgeView? _badgeView;
     bool _isCardCameraOn;
 
     public Action? OnPickupFigureChangeButtonClickedListener { get; set; }
 
-    public TextureWidget CharacterPicture { get; private set; } = null!;
+    public TextureWidget CharacterPicture => Parts.CharacterPicture;
 
-    public UiCharacter3dRenderStage Stage { get; private set; } = null!;
+    public UiCharacter3dRenderStage Stage => Parts.Stage;
 
-    public GachaPickupCharacterListPresenter CharacterList { get; private set; } = null!;
+    public GachaPickupCharacterListPresenter CharacterList => Parts.CharacterList;
 
     /// <summary>The picture showing what the card's camera films.</summary>
-    public TextureWidget CardPicture { get; private set; } = null!;
+    public TextureWidget CardPicture => Parts.CardPicture;
 
     /// <summary>The costume card the presenter makes its own from, under the card root.</summary>
-    public Costume3dCardPresenter CardTemplate { get; private set; } = null!;
+    public Costume3dCardPresenter CardTemplate => Parts.CardTemplate;
 
-    public VelmoButton ChangeButton { get; private set; } = null!;
+    public VelmoButton ChangeButton => Parts.ChangeButton;
 
-    public Label NewCharacterBadge => _newCharacterBadge!;
+    public Label NewCharacterBadge => Parts.NewCharacterBadge;
 
-    public Camera CardCamera => _cardCamera!;
+    public Camera CardCamera => Parts.CardCamera;
 
-    public Transform CardRootTransform => _cardRoot!;
+    public Transform CardRootTransform => Parts.CardRoot;
 
-    public Transform LoadingLabelRoot => _loadingLabelRoot!;
+    public Transform LoadingLabelRoot => Parts.LoadingLabelRoot;
 
-    public Transform GachaBadgeViewRoot => _badgeViewRoot!;
+    public Transform GachaBadgeViewRoot => Parts.BadgeViewRoot;
 
-    public GachaBadgeView GachaBadgeViewTemplate => _badgeViewTemplate!;
+    public GachaBadgeView GachaBadgeViewTemplate => Parts.BadgeViewTemplate;
 
     /// <summary>The badges, made from their template on <see cref="Initialize"/>.</summary>
     public GachaBadgeView GachaBadgeView => _badgeView ?? throw new InvalidOperationException("The pickup figures' view is not initialised");
@@ -77,32 +76,33 @@ public sealed class PickupFigureInfoView : MonoBase
     public static PickupFigureInfoView Build(Transform parent, Vector2 at)
     {
         var root = ViewKit.Group(parent, "PickupFigureInfo", at: at);
-        var view = root.SceneObject.AddComponent<PickupFigureInfoView>();
-        var picture = view.CharacterPicture = ViewKit.Picture(root, "Character3d", new Size(StageTextureWidth * 3 / 4, StageTextureHeight * 3 / 4), at: new(25f, 10f), depth: 21);
-        var stage = view.Stage = UiCharacter3dRenderStage.Create("GachaPickupCharacterStage", s_stagePosition, StageTextureWidth, StageTextureHeight);
+        var picture = ViewKit.Picture(root, "Character3d", new Size(StageTextureWidth * 3 / 4, StageTextureHeight * 3 / 4), at: new(25f, 10f), depth: 21);
+        var stage = UiCharacter3dRenderStage.Create("GachaPickupCharacterStage", s_stagePosition, StageTextureWidth, StageTextureHeight);
         stage.Camera.Transform.LocalPosition = new Vector3(0f, CameraHeight, -5f);
         stage.Camera.Orthographic = true;
         stage.ShowIn(picture);
         var stand = new SceneObject("Stand", stage.SceneObject);
         stand.Transform.LocalPosition = s_standPosition;
-        view.CharacterList = GachaPickupCharacterListPresenter.Build(stand.Transform, stage.Camera, PickupCharacterSlotCount);
-        (view._cardCamera, view._cardRoot) = BuildCardFilm(stage.Transform);
+        var characterList = GachaPickupCharacterListPresenter.Build(stand.Transform, stage.Camera, PickupCharacterSlotCount);
+        var (cardCamera, cardRoot) = BuildCardFilm(stage.Transform);
         // The card stands over the character's picture.
-        var cardPicture = view.CardPicture = ViewKit.Picture(root, "CharacterCard", CardPictureSize, at: new(-78f, -30f), depth: 23);
-        cardPicture.Texture = view._cardCamera.TargetTexture;
+        var cardPicture = ViewKit.Picture(root, "CharacterCard", CardPictureSize, at: new(-78f, -30f), depth: 23);
+        cardPicture.Texture = cardCamera.TargetTexture;
         var templates = ViewKit.Node(root, "Templates");
         templates.SetActive(false);
-        view.CardTemplate = Costume3dCardView.Build(templates.Transform);
-        view._badgeViewTemplate = GachaBadgeView.Build(templates.Transform, Vector2.Zero, 24);
-        view._badgeViewRoot = ViewKit.Group(root, "GachaBadgeViewRoot", at: new(70f, 142f));
-        view._newCharacterBadge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(PickupFigureInfoPresenter.NewCharacterKey), at: new(-60f, 142f),
+        var cardTemplate = Costume3dCardView.Build(templates.Transform);
+        var badgeViewTemplate = GachaBadgeView.Build(templates.Transform, Vector2.Zero, 24);
+        var badgeViewRoot = ViewKit.Group(root, "GachaBadgeViewRoot", at: new(70f, 142f));
+        var newCharacterBadge = ViewKit.Label(root, "NewCharacterBadge", 18, text: Localisation.Get(PickupFigureInfoPresenter.NewCharacterKey), at: new(-60f, 142f),
             depth: 24, color: ColorConst.WarningRed);
-        view._loadingLabelRoot = ViewKit.Group(root, "LoadingLabelRoot");
-        var change = view.ChangeButton = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(PickupFigureInfoPresenter.ChangeKey), new Size(120, 40),
+        var loadingLabelRoot = ViewKit.Group(root, "LoadingLabelRoot");
+        var change = DialogUi.Button(root, "PickupFigureChangeButton", Localisation.Get(PickupFigureInfoPresenter.ChangeKey), new Size(120, 40),
             DialogUi.NormalButtonColor, at: new(0, -165), depth: 22);
-        change.OnClickedListener = view.OnPickupFigureChangeButtonClicked;
-        return view;
+        return Attach<PickupFigureInfoView>(root.SceneObject, new PickupFigureInfoParts(picture, stage, characterList, cardPicture, cardTemplate, change,
+            newCharacterBadge, cardCamera, cardRoot, loadingLabelRoot, badgeViewRoot, badgeViewTemplate));
     }
+
+    protected override void OnAttached(PickupFigureInfoParts parts) => parts.ChangeButton.OnClickedListener = OnPickupFigureChangeButtonClicked;
 
     /// <summary>A camera of the interface on the character's stage that films the panels under it, the card root's,
     /// into the texture the card picture shows.</summary>
@@ -152,12 +152,12 @@ public sealed class PickupFigureInfoView : MonoBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_cardCamera is not null) _cardCamera.Enabled = _isCardCameraOn;
+        if (HasParts) CardCamera.Enabled = _isCardCameraOn;
     }
 
     protected override void OnDisable()
     {
-        if (_cardCamera.IsAlive()) _cardCamera!.Enabled = false;
+        if (HasParts && CardCamera.IsAlive()) CardCamera.Enabled = false;
         base.OnDisable();
     }
 

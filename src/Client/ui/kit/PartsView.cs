@@ -13,6 +13,9 @@ public abstract class PartsView<TParts> : MonoBase where TParts : class
 
     public TParts Parts => _parts ?? throw new InvalidOperationException(GetType().Name + " is not initialised");
 
+    /// <summary>False while the component is being added, before its parts are handed over.</summary>
+    protected bool HasParts => _parts is not null;
+
     /// <summary>Adds the view to <paramref name="host"/> with its parts, then lets it wire its listeners.</summary>
     public static TView Attach<TView>(SceneObject host, TParts parts) where TView : PartsView<TParts>, new()
     {
