@@ -50,7 +50,6 @@ public static class ClientServices
         CostumeDetailDialogPresenter.OpenGlistraBoard = GlistraBoardManager.Show;
         UiPartsManager.StandingCharacterViewTemplate = StandingCharacterTemplate.Build;
         UiPartsManager.StandingCharacterTemplate = UiStandingCharacterPresenter.Build;
-        UiPartsUtility.GlistraBoardTemplate = GlistraBoardPresenter.Build;
         MissionChallengeUtility.MoveRoomRemodel = static () => RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
         EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
         SurpriseTalkSetupInfo.GroupName = RoomUtility.GetSurpriseTalkScriptGroupName;

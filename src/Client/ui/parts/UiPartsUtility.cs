@@ -9,19 +9,10 @@ public interface IUiPartEnumerator
     IEnumerator Initialize();
 }
 
-/// <summary>Routines that make the shared parts whose templates load before use, handing each to the owner.</summary>
+/// <summary>Routines that make the shared parts whose templates load before use, handing each to the owner. The
+/// templates are declared on their presenters and registered with the others by the scenes.</summary>
 public static class UiPartsUtility
 {
-    static readonly Hook<Func<Transform, Component>> s_glistraBoardTemplate = new("UiPartsUtility.GlistraBoardTemplate");
-
-    /// <summary>Builds the Glistra board under a parent, not yet set up. The costume growth stands above the parts,
-    /// so the composition hands the template in.</summary>
-    public static Func<Transform, Component> GlistraBoardTemplate
-    {
-        get => s_glistraBoardTemplate.Value;
-        set => s_glistraBoardTemplate.Value = value;
-    }
-
     public const string CharacterSelectListName = "CharacterSelectList";
     public const string CharacterPictureName = "CharacterPicture";
     public const string CharacterPictureSdName = "CharacterPictureSd";
@@ -30,30 +21,10 @@ public static class UiPartsUtility
     public const string UserListName = "UserList";
     public const string GlistraBoardName = "GlistraBoard";
 
-    /// <summary>The seven named part templates of the shared parts' template category.</summary>
-    public static void EnsureRegistered()
-    {
-        Register<CharacterSelectListPresenter>(CharacterSelectListName, static p => CharacterSelectListTemplate.Build(p).SceneObject);
-        Register<CharacterPicturePresenter>(CharacterPictureName, static p => CharacterPictureTemplate.BuildPicture(p).SceneObject);
-        Register<CharacterPictureSdPresenter>(CharacterPictureSdName, static p => CharacterPictureTemplate.BuildPictureSd(p).SceneObject);
-        Register<MusicStageInfoBoxPresenter>(MusicStageInfoBoxName, static p => MusicStageInfoBoxTemplate.Build(p).SceneObject);
-        Register<UnitListPresenter>(UnitListName, static p => UnitListTemplate.Build(p).SceneObject);
-        Register<UserListPresenter>(UserListName, static p => UserListTemplate.Build(p).SceneObject);
-        if (!VelmoTemplateManager.IsRegistered(VelmoTemplateManager.Category.UiParts, GlistraBoardName))
-            VelmoTemplateManager.Register(VelmoTemplateManager.Category.UiParts, GlistraBoardName, static p => GlistraBoardTemplate(p!).SceneObject);
-    }
-
-    static void Register<T>(string name, Func<Transform, SceneObject> build) where T : Component
-    {
-        if (VelmoTemplateManager.IsRegistered(VelmoTemplateManager.Category.UiParts, name)) return;
-        VelmoTemplateManager.Register<T>(VelmoTemplateManager.Category.UiParts, name, p => build(p!));
-    }
-
     /// <summary>Loads a part template of the shared parts by name and copies it under the parent, handing the copy's
     /// presenter on. A template that is missing ends the routine without a copy and without the callback.</summary>
     public static IEnumerator InstantiateTemplateEnumerator<T>(string name, Transform parent, Action<T> callback) where T : Component
     {
-        EnsureRegistered();
         CodeTemplate? template = null;
         yield return VelmoTemplateManager.Instance.LoadTemplateAsync<T>(VelmoTemplateManager.Category.UiParts, name, t => template = t);
         if (template?.Instantiate(parent).GetComponent<T>() is not { } copy) yield break;

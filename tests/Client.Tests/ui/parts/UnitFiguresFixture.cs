@@ -10,6 +10,9 @@ public abstract class UnitFiguresFixture : PlayerStateTest
 {
     protected UnitFiguresFixture()
     {
+        // The parts' templates are declared on their presenters, registered as a scene registers them.
+        ScreenCatalog.Add(typeof(ScreenCatalog).Assembly);
+        ScreenCatalog.RegisterTemplates();
         var master = DataManager.MasterData;
         master.MasterFigure =
         [

@@ -20,6 +20,9 @@ public abstract class PictureTest : PlayerStateTest
     {
         Root = InterfaceRoot.Create().Transform;
         Publish();
+        // The parts' templates are declared on their presenters, registered as a scene registers them.
+        ScreenCatalog.Add(typeof(ScreenCatalog).Assembly);
+        ScreenCatalog.RegisterTemplates();
     }
 
     protected Transform Root { get; }

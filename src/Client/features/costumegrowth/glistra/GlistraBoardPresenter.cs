@@ -15,8 +15,11 @@ public sealed record GlistraBoardParts(Widget BackBoard, Widget Root, Label Cost
 /// <summary>One costume's Glistra board: the road graph, the costume panel, the footer and the release board that
 /// opens over a tapped node; it sends the release and plays what follows. Every touch block it raises is lowered
 /// on the same path, a failed release included, so nothing stays stuck.</summary>
+[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.GlistraBoardName)]
 public sealed class GlistraBoardPresenter : MonoBase, IUiPartEnumerator
 {
+    public static SceneObject BuildTemplate(Transform? parent) => Build(parent!).SceneObject;
+
     public const int SelectedNodeShiftCount = 60;
     public const string ReleaseEffectName = "eff_og_glistra_release_p";
 

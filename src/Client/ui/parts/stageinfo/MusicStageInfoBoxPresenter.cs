@@ -1,10 +1,14 @@
+using Engine.Core;
 using System.Collections;
 using R3;
 
 namespace Velmo;
 
+[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.MusicStageInfoBoxName)]
 public sealed class MusicStageInfoBoxPresenter : MonoBase
 {
+    public static SceneObject BuildTemplate(Transform? parent) => MusicStageInfoBoxTemplate.Build(parent!).SceneObject;
+
     MusicStageInfoBoxView? _view;
     [Engine.Core.NotCloned]
     MusicStageInfoBoxModel? _model;

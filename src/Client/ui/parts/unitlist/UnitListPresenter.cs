@@ -1,11 +1,15 @@
+using Engine.Core;
 using System.Collections;
 using R3;
 
 namespace Velmo;
 
 /// <summary>A horizontal, centre-snapping list of units whose resting cell opens into its detail.</summary>
+[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.UnitListName)]
 public sealed class UnitListPresenter : CenterFixListPresenterBase<UnitListView, UnitListCellPresenter, UnitListCellView, UnitListCellModel, UnitItemModel>
 {
+    public static SceneObject BuildTemplate(Transform? parent) => UnitListTemplate.Build(parent!).SceneObject;
+
     [Engine.Core.NotCloned]
     UnitListModel? _model;
     [Engine.Core.NotCloned]

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using Engine.Rendering;
 using Engine.Ui;
@@ -5,8 +6,11 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>One scrolling list of players for the guest select, rankings, raid supporters and friends.</summary>
+[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.UserListName)]
 public sealed class UserListPresenter : ListPresenterBase<UserListView, UserListCellPresenter, UserListCellView, UserListCellModel, UserItemModel>
 {
+    public static SceneObject BuildTemplate(Transform? parent) => UserListTemplate.Build(parent!).SceneObject;
+
     public Action<UserListCellPresenter>? OnUserCellClickedListener { get; set; }
 
     public Action<UserListCellPresenter, CostumeThumbnailPresenter>? OnThumbnailLongTappedListener { get; set; }

@@ -1,10 +1,14 @@
+using Engine.Core;
 using R3;
 
 namespace Velmo;
 
 /// <summary>A full character picture; a tap goes to the owner.</summary>
+[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.CharacterPictureName)]
 public sealed class CharacterPicturePresenter : MonoBase
 {
+    public static SceneObject BuildTemplate(Transform? parent) => CharacterPictureTemplate.BuildPicture(parent!).SceneObject;
+
     CharacterPictureView? _view;
     [Engine.Core.NotCloned]
     CharacterPictureModel? _model;

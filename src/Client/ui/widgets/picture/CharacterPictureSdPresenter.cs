@@ -1,10 +1,14 @@
+using Engine.Core;
 using R3;
 
 namespace Velmo;
 
 /// <summary>A small character picture with its name and groups; a tap goes to the owner.</summary>
+[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.CharacterPictureSdName)]
 public sealed class CharacterPictureSdPresenter : MonoBase
 {
+    public static SceneObject BuildTemplate(Transform? parent) => CharacterPictureTemplate.BuildPictureSd(parent!).SceneObject;
+
     CharacterPictureSdView? _view;
     [Engine.Core.NotCloned]
     CharacterPictureSdModel? _model;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using R3;
 
@@ -5,9 +6,12 @@ namespace Velmo;
 
 /// <summary>A fold-out list of character thumbnails: the open/close button or a tap outside folds it, a tap on a
 /// character reports its cell.</summary>
+[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.CharacterSelectListName)]
 public sealed class CharacterSelectListPresenter
     : ListPresenterBase<CharacterSelectListView, CharacterSelectListCellPresenter, CharacterSelectListCellView, CharacterSelectListCellModel, CharacterSelectListCharacterModel>
 {
+    public static SceneObject BuildTemplate(Transform? parent) => CharacterSelectListTemplate.Build(parent!).SceneObject;
+
     [Engine.Core.NotCloned]
     CharacterSelectListModel? _model;
     [Engine.Core.NotCloned]
