@@ -13,9 +13,9 @@ public interface IUiPartEnumerator
 /// templates are declared on their presenters and registered with the others by the scenes.</summary>
 public static class UiPartsUtility
 {
-    public const string CharacterSelectListName = "CharacterSelectList";
-    public const string CharacterPictureName = "CharacterPicture";
-    public const string CharacterPictureSdName = "CharacterPictureSd";
+    public const string CharacterSelectListName = CharacterSelectListPresenter.TemplateName;
+    public const string CharacterPictureName = CharacterPicturePresenter.TemplateName;
+    public const string CharacterPictureSdName = CharacterPictureSdPresenter.TemplateName;
     public const string MusicStageInfoBoxName = "MusicStageInfoBox";
     public const string UnitListName = "UnitList";
     public const string UserListName = "UserList";

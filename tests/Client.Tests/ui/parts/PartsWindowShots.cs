@@ -105,6 +105,8 @@ public sealed class PartsWindowShots
             {
                 UseData();
                 Publish();
+                ScreenCatalog.Add(typeof(ScreenCatalog).Assembly);
+                ScreenCatalog.RegisterTemplates();
                 var root = ShellUi.RootTransform().GetComponent<InterfaceRoot>()!;
                 ViewKit.Plate(root.Transform, "Backdrop", new Size(2400, 1400), new Color(0.55f, 0.72f, 0.86f, 1f), depth: -100);
                 new SceneObject("runner").AddComponent<Runner>().Routine = build(root.Transform);

@@ -4,9 +4,11 @@ using R3;
 namespace Velmo;
 
 /// <summary>A full character picture; a tap goes to the owner.</summary>
-[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.CharacterPictureName)]
+[Template(VelmoTemplateManager.Category.UiParts, TemplateName)]
 public sealed class CharacterPicturePresenter : MonoBase
 {
+    public const string TemplateName = "CharacterPicture";
+
     public static SceneObject BuildTemplate(Transform? parent) => CharacterPictureTemplate.BuildPicture(parent!).SceneObject;
 
     CharacterPictureView? _view;

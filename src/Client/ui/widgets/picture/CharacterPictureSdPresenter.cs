@@ -4,9 +4,11 @@ using R3;
 namespace Velmo;
 
 /// <summary>A small character picture with its name and groups; a tap goes to the owner.</summary>
-[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.CharacterPictureSdName)]
+[Template(VelmoTemplateManager.Category.UiParts, TemplateName)]
 public sealed class CharacterPictureSdPresenter : MonoBase
 {
+    public const string TemplateName = "CharacterPictureSd";
+
     public static SceneObject BuildTemplate(Transform? parent) => CharacterPictureTemplate.BuildPictureSd(parent!).SceneObject;
 
     CharacterPictureSdView? _view;

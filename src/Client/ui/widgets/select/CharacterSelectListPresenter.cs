@@ -6,10 +6,12 @@ namespace Velmo;
 
 /// <summary>A fold-out list of character thumbnails: the open/close button or a tap outside folds it, a tap on a
 /// character reports its cell.</summary>
-[Template(VelmoTemplateManager.Category.UiParts, UiPartsUtility.CharacterSelectListName)]
+[Template(VelmoTemplateManager.Category.UiParts, TemplateName)]
 public sealed class CharacterSelectListPresenter
     : ListPresenterBase<CharacterSelectListView, CharacterSelectListCellPresenter, CharacterSelectListCellView, CharacterSelectListCellModel, CharacterSelectListCharacterModel>
 {
+    public const string TemplateName = "CharacterSelectList";
+
     public static SceneObject BuildTemplate(Transform? parent) => CharacterSelectListTemplate.Build(parent!).SceneObject;
 
     [Engine.Core.NotCloned]
