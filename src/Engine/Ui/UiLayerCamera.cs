@@ -17,6 +17,13 @@ public sealed class UiLayerCamera : Behaviour
         set => Panel.CameraDepth = value;
     }
 
+    /// <summary>A camera that only takes touches: nothing under it is drawn, while its boxes take touches as usual.</summary>
+    public bool TouchOnly { get; set; }
+
+    /// <summary>The touch-only camera that takes this layer's touches: while it is off, the layer is drawn but takes
+    /// no touch. Null for a camera that takes its own touches.</summary>
+    public UiLayerCamera? TouchCamera { get; set; }
+
     /// <summary>Adds a camera layer: an object with a panel of the given camera depth and its camera, on.</summary>
     public static UiLayerCamera Create(Transform parent, string name, float depth)
     {

@@ -257,7 +257,7 @@ internal static class UiSystem
                 continue;
             }
 
-            Visit(top.Transform, parentWorld, -1, inherited, film);
+            Visit(top.Transform, parentWorld, -1, inherited, film, draws: true, touches: true);
         }
 
         s_items.AsSpan(0, s_itemCount).Sort(s_itemOrder);
@@ -475,7 +475,7 @@ internal static class UiSystem
         return slot >= 0;
     }
 
-    static void Visit(Transform t, Matrix4x4 parentWorld, int panelIndex, float inheritedAlpha, int film)
+    static void Visit(Transform t, Matrix4x4 parentWorld, int panelIndex, float inheritedAlpha, int film, bool draws, bool touches)
     {
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy)
@@ -511,6 +511,10 @@ internal static class UiSystem
                 case UiLayerCamera { Enabled: false }:
                     // A camera that is off draws nothing of its layer and takes no touch for it.
                     return;
+                case UiLayerCamera layer:
+                    draws &= !layer.TouchOnly;
+                    touches &= layer.TouchCamera is not { } touchCamera || touchCamera.IsActiveAndEnabled;
+                    break;
                 case UiCamera when panelIndex >= 0:
                     film = FilmSlotOn(o) is var own && own != OnScreen ? own : film;
                     if (film == NotFilmed)
@@ -547,7 +551,7 @@ internal static class UiSystem
         {
             var alpha = widget.Alpha * inheritedAlpha;
             inheritedAlpha = alpha;
-            if (slot >= 0)
+            if (slot >= 0 && draws)
             {
                 AddWidget(widget, world, panelIndex, alpha);
             }
@@ -558,19 +562,19 @@ internal static class UiSystem
         }
 
         // What is filmed into a texture is seen only in the pictures showing it, which take the touches.
-        if (box is not null && box.Enabled && slot >= 0 && s_cameras[slot].Film is null)
+        if (box is not null && box.Enabled && touches && slot >= 0 && s_cameras[slot].Film is null)
         {
-            AddHit(box, widget, world, panelIndex);
+            AddHit(box, widget, world, panelIndex, drawn: draws);
         }
 
-        if (layered is { Enabled: true } && slot >= 0 && ps.Enabled && s_cameras[slot].Camera is not null && s_cameras[slot].Film is null)
+        if (layered is { Enabled: true } && draws && slot >= 0 && ps.Enabled && s_cameras[slot].Camera is not null && s_cameras[slot].Film is null)
         {
             AddLayered(layered, panelIndex);
         }
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Visit(t.GetChild(i), world, panelIndex, inheritedAlpha, film);
+            Visit(t.GetChild(i), world, panelIndex, inheritedAlpha, film, draws, touches);
         }
     }
 
@@ -705,7 +709,7 @@ internal static class UiSystem
         };
     }
 
-    static void AddHit(HitBox box, Widget? widget, Matrix4x4 world, int panelIndex)
+    static void AddHit(HitBox box, Widget? widget, Matrix4x4 world, int panelIndex, bool drawn)
     {
         ref var ps = ref s_panels[panelIndex];
         if (s_hitCount == s_hits.Length)
@@ -716,7 +720,8 @@ internal static class UiSystem
         s_hits[s_hitCount++] = new HitItem
         {
             Box = box,
-            Widget = widget,
+            // An undrawn widget is never on view; its box takes touches all the same.
+            Widget = drawn ? widget : null,
             Panel = panelIndex,
             ToScreen = world * s_cameras[ps.Slot].WorldToScreen,
             CameraDepth = ps.CameraDepth,

@@ -90,7 +90,12 @@ public sealed class UnitSelectRoadTests : IDisposable
     {
         using var player = PlayerOnTheGuestSelect();
         var stageSelect = SceneObject.FindComponent<MusicStageSelectScreenPresenter>(includeInactive: true)!;
-        Assert.Equal(2, stageSelect.View.Cameras.Count);
+        // Two for the screen and two for the wheel: each drawing camera takes its touches through a touch-only one.
+        var cameras = stageSelect.View.Cameras;
+        Assert.Equal(["ScreenCamera", "ScreenTouchCamera", "WheelCamera", "WheelTouchCamera"], cameras.Select(c => c.SceneObject.Name));
+        Assert.Equal([false, true, false, true], cameras.Select(c => c.TouchOnly));
+        Assert.Same(cameras[1], cameras[0].TouchCamera);
+        Assert.Same(cameras[3], cameras[2].TouchCamera);
         player.Until("the stage select's cameras off", () => stageSelect.View.Cameras.All(c => !c.Enabled));
         player.PickFirstGuest();
         player.WaitForUnitSelect();

@@ -134,6 +134,37 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
+    public void A_touch_only_camera_draws_nothing_but_takes_the_touches_of_its_own_areas_and_of_the_layer_it_serves()
+    {
+        var drawing = UiLayerCamera.Create(Root.Transform, "screen", 0f);
+        var touchCamera = UiLayerCamera.Create(Root.Transform, "screen-touch", 0f);
+        touchCamera.TouchOnly = true;
+        drawing.TouchCamera = touchCamera;
+        var button = Touchable("button", -200, 0, parent: drawing.Transform);
+        Add<TextureWidget>("button-picture", button.Transform, width: 100, height: 100).Texture = Solid(2, 2, Color.White);
+        var area = Touchable("area", 200, 0, parent: touchCamera.Transform);
+        var areaPicture = Add<TextureWidget>("area-picture", area.Transform, width: 100, height: 100);
+        areaPicture.Texture = Solid(2, 2, Color.White);
+
+        // The touch camera's own area is never drawn, yet a tap on it reaches its handler.
+        Assert.DoesNotContain("area-picture", DrawOrder());
+        Assert.False(areaPicture.IsVisible);
+        Host.Tap(At(200, 0));
+        Host.Tap(At(-200, 0));
+        Assert.Equal(["press", "release", "click"], area.Log);
+        Assert.Equal(["press", "release", "click"], button.Log);
+
+        // With the touch camera off, the layer it serves is still drawn but takes no tap.
+        touchCamera.Enabled = false;
+        Assert.Contains("button-picture", DrawOrder());
+        Host.Tap(At(-200, 0));
+        Host.Tap(At(200, 0));
+        Assert.Equal(3, button.Log.Count);
+        Assert.Equal(3, area.Log.Count);
+        Assert.Null(UiEvents.HitTest(At(-200, 0)));
+    }
+
+    [Fact]
     public void Clipped_and_invisible_widgets_take_no_touches()
     {
         var po = new SceneObject("clip", Root.SceneObject);

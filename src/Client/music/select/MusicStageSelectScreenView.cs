@@ -71,9 +71,12 @@ public sealed class MusicStageSelectScreenView
 
     public static MusicStageSelectScreenParts Build(Transform screenRoot)
     {
-        // The screen's parts and the wheel each have a camera; the screen switches them together.
+        // The screen's parts and the wheel each have a camera that draws them and a touch camera that takes their
+        // touches; the screen switches all four together.
         var screenCamera = ScreenCamera.Create(screenRoot, "ScreenCamera");
+        var screenTouchCamera = ScreenCamera.CreateTouch(screenRoot, "ScreenTouchCamera", screenCamera);
         var wheelCamera = ScreenCamera.Create(screenRoot, "WheelCamera");
+        var wheelTouchCamera = ScreenCamera.CreateTouch(screenRoot, "WheelTouchCamera", wheelCamera);
         var screen = screenCamera.Transform;
         var statusPlace = UserStatusHeaderView.FootPlace(screen, "StatusHeader");
         var jacket = ViewKit.Picture(screen, "Jacket", new Size(300, 300), at: new(300f, 60f), depth: 5);
@@ -111,7 +114,7 @@ public sealed class MusicStageSelectScreenView
             difficulties.Add(MusicStageSelectDifficultyButtonView.Create(screen, s_difficulties[i], new Vector2(-440f + (i * 140f), 215f)));
         var list = MusicStageSelectStageListPresenter.Create(wheelCamera.Transform, at: new(-200f, -37f));
         return new MusicStageSelectScreenParts(statusPlace, status, jacket, jacketView, jacketPresenter, belt, decision, decisionSprite, label, disabledLabel, ribbon, arrow,
-            bonus, balloon, difficulties, list, decisionSlide, [screenCamera, wheelCamera]);
+            bonus, balloon, difficulties, list, decisionSlide, [screenCamera, screenTouchCamera, wheelCamera, wheelTouchCamera]);
     }
 
     /// <summary>The jacket faded and the decision button off to the right, ready to come in.</summary>

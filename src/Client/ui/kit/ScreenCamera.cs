@@ -19,4 +19,15 @@ public static class ScreenCamera
             camera.SceneObject.GetComponent<Panel>()!.Depth = around.Depth;
         return camera;
     }
+
+    /// <summary>Adds the touch-only camera that takes the touches of <paramref name="served"/>'s layer: that layer
+    /// takes touches only while both are on.</summary>
+    public static UiLayerCamera CreateTouch(Transform screen, string name, UiLayerCamera served)
+    {
+        var camera = Create(screen, name);
+        camera.TouchOnly = true;
+        camera.Depth = served.Depth;
+        served.TouchCamera = camera;
+        return camera;
+    }
 }
