@@ -296,7 +296,15 @@ public sealed class CharacterTabsRoadTests : IDisposable
         var parts = screen.Parts;
         player.Until("the character's info in and its pictures loaded", () => parts.CharacterInfoRoot.LocalPosition.X == 0f && screen.LoadingController.LoadingCount == 0);
         Assert.NotNull(parts.CharacterNameTexture.Texture);
-        Assert.True(parts.Camera.Enabled, "the screen's own camera is on once it moves in");
+        Assert.True(parts.Camera.Enabled && parts.UiCamera.Enabled, "the screen's own camera and its touch camera are on once it moves in");
+        Assert.True(parts.UiCamera.TouchOnly);
+        Assert.Same(parts.UiCamera, parts.Camera.TouchCamera);
+
+        // A tap on the opened chapter's head, through the touch camera, closes its story list.
+        var head = screen.ShownRows[0].ChapterItemModel!;
+        Assert.True(head.IsShowStoryList);
+        player.Tap(head.Title!);
+        player.Until("the chapter closed", () => !screen.IsChanging && screen.ShownRows is [{ ChapterItemModel.IsShowStoryList: false }, ..]);
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain, DataManager.TransitionLogStorage.SceneIdList![^1]);
 
         var row = screen.Rows[0].AnimationObject!.Transform;

@@ -513,6 +513,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         Model.IsFirstTabSet = false;
         var parts = Parts;
         parts.Camera.Enabled = true;
+        parts.UiCamera.Enabled = true;
         yield return new RoutineSequence(this)
             .Insert(0f, ShowHeaderEnumerator())
             .InsertTween(0f, UiAnimationManager.AreaPosLeftIn(parts.CharacterInfoRoot))
@@ -533,6 +534,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
             .InsertTween(0f, UiAnimationManager.ToastScaleOut(parts.EmptyBoard))
             .Play();
         parts.Camera.Enabled = false;
+        parts.UiCamera.Enabled = false;
     }
 
     protected override void OnDestroy()

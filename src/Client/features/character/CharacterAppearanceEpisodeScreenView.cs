@@ -9,6 +9,7 @@ namespace Velmo;
 /// stories on the right, and the empty board that pops up in its place.</summary>
 public sealed record CharacterAppearanceEpisodeScreenParts(
     UiLayerCamera Camera,
+    UiLayerCamera UiCamera,
     Panel Root,
     Widget StillBoxRoot,
     Transform CharacterInfoRoot,
@@ -41,9 +42,12 @@ public static class CharacterAppearanceEpisodeScreenView
 
     public static CharacterAppearanceEpisodeScreenParts Build(Transform screen, Action onCharacterEpisode)
     {
-        // The screen's own camera draws it from the start of its move-in to the end of its back-out.
+        // The screen's own camera draws it and its touch camera takes its touches, both from the start of its
+        // move-in to the end of its back-out.
         var camera = ScreenCamera.Create(screen, "CharacterAppearanceEpisodeCamera");
+        var uiCamera = ScreenCamera.CreateTouch(screen, "CharacterAppearanceEpisodeUiCamera", camera);
         camera.Enabled = false;
+        uiCamera.Enabled = false;
         var root = ViewKit.Layer(camera.Transform, "CharacterAppearanceEpisodeRoot", depth: 20, at: new(0f, -40f));
         var r = root.Transform;
         var left = ViewKit.Group(r, "Left", at: new(-300f, 0f));
@@ -58,6 +62,7 @@ public static class CharacterAppearanceEpisodeScreenView
         ViewKit.Plate(empty, "Plate", new Size(ListWidth - 40, 110), s_board, depth: 5);
         return new CharacterAppearanceEpisodeScreenParts(
             Camera: camera,
+            UiCamera: uiCamera,
             Root: root,
             StillBoxRoot: stillBox,
             CharacterInfoRoot: info,
