@@ -52,6 +52,7 @@ public abstract class PlayTutorialPresenterBase : TutorialPresenterBase
         // The dialog opened last stands alone, even where two opened while their templates loaded.
         if (_tutorialDialogList.IsAlive()) SceneObject.Destroy(_tutorialDialogList!.SceneObject);
         _tutorialDialogList = list;
+        Utility.ClearLocalTransform(list.SceneObject);
         list.SetDetailButtonActive(onDetailButtonClicked is not null);
         yield return list.Initialize(itemModels);
         yield return list.ShowEnumerator(0);
