@@ -128,6 +128,35 @@ public sealed class PlayTutorialTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_dialog_is_a_copy_of_its_template_by_path_and_a_missing_template_opens_nothing()
+    {
+        InterfaceRoot.Create();
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { AccountStatus = 1 };
+        var path = ResourcesPathUtillity.GetTutorialDialogListPath();
+        Resources.Register(path, () => new CodeTemplate(p =>
+        {
+            var built = TutorialDialogListPresenter.Create(p!);
+            built.SceneObject.Name = "FromTemplate";
+            return built.SceneObject;
+        }, typeof(TutorialDialogListPresenter)));
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        tutorial.Transform.SetParent(ShellUi.RootTransform(), false);
+        var show = tutorial.StartRoutine(tutorial.ShowTutorialDialog(PlayTutorialEnum.Id.UnitSelect));
+        Assert.True(Host.RunUntil(() => show.IsDone, 120));
+        var list = tutorial.TutorialDialogList!;
+        Assert.Equal(("FromTemplate", tutorial.Transform), (list.SceneObject.Name, list.Transform.Parent));
+
+        Resources.Register(path, static () => null!);
+        SceneObject.Destroy(list.SceneObject);
+        Host.Step();
+        var again = tutorial.StartRoutine(tutorial.ShowTutorialDialog(PlayTutorialEnum.Id.UnitSelect));
+        Assert.True(Host.RunUntil(() => again.IsDone, 120));
+        Assert.Contains(Logged, l => l.Message.Contains("Cannot load asset : " + path, StringComparison.Ordinal));
+        Assert.Null(tutorial.TutorialDialogList.IsAlive() ? tutorial.TutorialDialogList : null);
+        Assert.False(tutorial.IsDialogOpening);
+    }
+
+    [Fact]
     public void The_pages_turn_only_once_the_first_is_on_screen_and_close_after_their_pop_out()
     {
         InterfaceRoot.Create();

@@ -41,9 +41,18 @@ public abstract class PlayTutorialPresenterBase : TutorialPresenterBase
         }
 
         _isDialogOpening = true;
+        TutorialDialogListPresenter? loaded = null;
+        yield return TutorialDialogListPresenter.LoadEnumerator(Transform, l => loaded = l);
+        if (loaded is not { } list)
+        {
+            _isDialogOpening = _tutorialDialogList.IsAlive();
+            yield break;
+        }
+
+        // The dialog opened last stands alone, even where two opened while their templates loaded.
         if (_tutorialDialogList.IsAlive()) SceneObject.Destroy(_tutorialDialogList!.SceneObject);
-        var list = TutorialDialogListPresenter.Create(Transform);
         _tutorialDialogList = list;
+        Utility.ClearLocalTransform(list.SceneObject);
         list.SetDetailButtonActive(onDetailButtonClicked is not null);
         yield return list.Initialize(itemModels);
         yield return list.ShowEnumerator(0);

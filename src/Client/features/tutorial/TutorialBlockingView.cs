@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Velmo;
@@ -12,7 +13,7 @@ public sealed record TutorialBlockingParts(
     HitBox BlockingCollider,
     Transform TutorialButtonRoot,
     Widget TutorialButtonPlate,
-    Button TutorialButton,
+    VelmoTutorialButton TutorialButton,
     Transform ArrowRoot,
     PointArrowView PointArrowView,
     Transform TutorialEventTriggerRoot,
@@ -20,7 +21,8 @@ public sealed record TutorialBlockingParts(
     Transform HandCursorRoot,
     Transform CircleHandCursorRoot,
     IReadOnlyList<TextureWidget> SpotlightDims,
-    IReadOnlyList<TextureWidget> TutorialButtonFrame);
+    IReadOnlyList<TextureWidget> TutorialButtonFrame,
+    Camera Camera);
 
 /// <summary>
 /// The tutorial overlay: a dimmed sheet that swallows every touch, one pass-through tap area laid over what the
@@ -31,11 +33,13 @@ public sealed class TutorialBlockingView : MonoBase
     TutorialBlockingParts? _parts;
     MoveHandCursorView? _handCursorView;
     MoveCircleHandCursorView? _circleHandCursorView;
-    Action? _onTutorialButton;
 
     public TutorialBlockingParts Parts => _parts ?? throw new InvalidOperationException(nameof(TutorialBlockingView) + " is not initialised");
 
-    public Button TutorialButton => Parts.TutorialButton;
+    public VelmoTutorialButton TutorialButton => Parts.TutorialButton;
+
+    /// <summary>The camera that draws the overlay.</summary>
+    public Camera Camera => Parts.Camera;
 
     public PointArrowView PointArrowView => Parts.PointArrowView;
 
@@ -72,23 +76,22 @@ public sealed class TutorialBlockingView : MonoBase
         plate.Depth = 2;
         var frame = new TextureWidget[4];
         for (var i = 0; i < frame.Length; i++) frame[i] = ViewKit.Plate(buttonRoot, "Frame" + i, new Size(1, 1), s_frameColor, depth: 2);
-        var button = plate.SceneObject.AddComponent<Button>();
-        button.TintsTarget = false;
-        plate.SceneObject.AddComponent<TutorialButtonPress>();
+        var button = plate.SceneObject.AddComponent<VelmoTutorialButton>();
         var arrowRoot = ViewKit.Group(overlay, "ArrowRoot");
         var arrow = PointArrowView.Create(arrowRoot);
         var triggerRoot = ViewKit.Group(overlay, "TutorialEventTriggerRoot");
         var trigger = TutorialEventTriggerPresenter.Create(triggerRoot);
         var handRoot = ViewKit.Group(overlay, "HandCursorRoot");
         var circleRoot = ViewKit.Group(overlay, "CircleHandCursorRoot");
-        return new TutorialBlockingParts(sheet, collider, buttonRoot, plate, button, arrowRoot, arrow, triggerRoot, trigger, handRoot, circleRoot, dims, frame);
+        // An interface camera at the overlay's node, off: the interface's own view draws the overlay where it lies,
+        // and the tap area is placed through it.
+        var uiCamera = overlay.SceneObject.AddComponent<UiCamera>();
+        uiCamera.Camera!.Enabled = false;
+        uiCamera.Enabled = false;
+        return new TutorialBlockingParts(sheet, collider, buttonRoot, plate, button, arrowRoot, arrow, triggerRoot, trigger, handRoot, circleRoot, dims, frame, uiCamera.Camera);
     }
 
-    public void Attach(TutorialBlockingParts parts)
-    {
-        _parts = parts;
-        parts.TutorialButton.Clicked += OnTutorialButtonClicked;
-    }
+    public void Attach(TutorialBlockingParts parts) => _parts = parts;
 
     /// <summary>Only the sheet shows at first; the tap area, the input area and the arrow wait for a step.</summary>
     public void Initilize()
@@ -109,14 +112,27 @@ public sealed class TutorialBlockingView : MonoBase
 
     public void SetBlockingColliderEnable(bool enabled) => Parts.BlockingCollider.Enabled = enabled;
 
-    /// <summary>Lays the tap area over a rectangle of the overlay's own space; a tap on it calls back once.</summary>
-    public void SetTutorialButton(Vector3 localCenter, int width, int height, Action onClicked, Action<bool>? onPressed = null)
+    /// <summary>The tap area adopts the button it is laid over; its click goes to that button, then to
+    /// <paramref name="onClicked"/>.</summary>
+    public void SetTutorialButton(VelmoButton button, Camera? camera, Action onClicked)
     {
-        _onTutorialButton = onClicked;
-        Parts.TutorialButtonPlate.SceneObject.GetComponent<TutorialButtonPress>()!.OnPressListener = onPressed;
-        Parts.TutorialButtonPlate.SetDimensions(width, height);
-        Parts.TutorialButtonRoot.LocalPosition = localCenter with { Z = 0f };
-        LaySpotlight(new Vector2(localCenter.X, localCenter.Y), width, height);
+        Parts.TutorialButton.SetVelmoButton(button, camera);
+        AdoptTutorialButton(onClicked);
+    }
+
+    /// <summary>The same over a screen's plain toolkit button.</summary>
+    public void SetTutorialButton(Button button, Camera? camera, Action onClicked)
+    {
+        Parts.TutorialButton.SetVelmoButton(button, camera);
+        AdoptTutorialButton(onClicked);
+    }
+
+    void AdoptTutorialButton(Action onClicked)
+    {
+        Parts.TutorialButton.OnClickedListener = onClicked;
+        var at = TutorialButtonLocalPosition;
+        var size = TutorialButtonSize;
+        LaySpotlight(new Vector2(at.X, at.Y), (int)size.X, (int)size.Y);
     }
 
     const float SpotlightReach = 8000f;
@@ -133,12 +149,12 @@ public sealed class TutorialBlockingView : MonoBase
         Place(Parts.SpotlightDims[1], new Vector2(c.X, c.Y - hh - (SpotlightReach / 2f)), SpotlightReach * 2f, SpotlightReach);
         Place(Parts.SpotlightDims[2], new Vector2(c.X - hw - (SpotlightReach / 2f), c.Y), SpotlightReach, height);
         Place(Parts.SpotlightDims[3], new Vector2(c.X + hw + (SpotlightReach / 2f), c.Y), SpotlightReach, height);
-        // The frame lies in the tap area's root, around its centre.
+        // The frame lies in the tap area's root, around the area.
         var (fw, fh) = (width + (2 * FrameWidth), height + (2 * FrameWidth));
-        Place(Parts.TutorialButtonFrame[0], new Vector2(0f, hh + (FrameWidth / 2f)), fw, FrameWidth);
-        Place(Parts.TutorialButtonFrame[1], new Vector2(0f, -hh - (FrameWidth / 2f)), fw, FrameWidth);
-        Place(Parts.TutorialButtonFrame[2], new Vector2(-hw - (FrameWidth / 2f), 0f), FrameWidth, fh);
-        Place(Parts.TutorialButtonFrame[3], new Vector2(hw + (FrameWidth / 2f), 0f), FrameWidth, fh);
+        Place(Parts.TutorialButtonFrame[0], new Vector2(c.X, c.Y + hh + (FrameWidth / 2f)), fw, FrameWidth);
+        Place(Parts.TutorialButtonFrame[1], new Vector2(c.X, c.Y - hh - (FrameWidth / 2f)), fw, FrameWidth);
+        Place(Parts.TutorialButtonFrame[2], new Vector2(c.X - hw - (FrameWidth / 2f), c.Y), FrameWidth, fh);
+        Place(Parts.TutorialButtonFrame[3], new Vector2(c.X + hw + (FrameWidth / 2f), c.Y), FrameWidth, fh);
     }
 
     static void Place(TextureWidget plate, Vector2 at, float width, float height)
@@ -147,14 +163,15 @@ public sealed class TutorialBlockingView : MonoBase
         plate.SetDimensions((int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
     }
 
-    public Vector3 TutorialButtonLocalPosition => Parts.TutorialButtonRoot.LocalPosition;
+    /// <summary>The tap area's place in its root, which stands where the arrow's root does.</summary>
+    public Vector3 TutorialButtonLocalPosition => Parts.TutorialButton.Transform.LocalPosition;
 
     public Vector2 TutorialButtonSize => Parts.TutorialButtonPlate.LocalSize;
 
     public void HideTutorialButton()
     {
-        _onTutorialButton = null;
-        Parts.TutorialButtonPlate.SceneObject.GetComponent<TutorialButtonPress>()!.OnPressListener = null;
+        Parts.TutorialButton.OnClickedListener = null;
+        Parts.TutorialButton.ClearVelmoButton();
         SetTutorialButtonActive(false);
     }
 
@@ -232,18 +249,4 @@ public sealed class TutorialBlockingView : MonoBase
         _circleHandCursorView = null;
     }
 
-    void OnTutorialButtonClicked()
-    {
-        var callback = _onTutorialButton;
-        _onTutorialButton = null;
-        callback?.Invoke();
-    }
-}
-
-/// <summary>Hands the tap area's presses on to the button it stands for, so that button shows its own press.</summary>
-public sealed class TutorialButtonPress : MonoBase, IPressHandler
-{
-    public Action<bool>? OnPressListener { get; set; }
-
-    void IPressHandler.OnPressChanged(bool pressed) => OnPressListener?.Invoke(pressed);
 }

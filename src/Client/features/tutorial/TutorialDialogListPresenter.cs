@@ -78,7 +78,25 @@ public sealed class TutorialDialogListPresenter : ListPresenterBase<TutorialDial
         }
     }
 
-    /// <summary>The dialog's built-in template under the parent: a sheet that takes every touch and the pages on it.</summary>
+    /// <summary>Puts the dialog's template among the built-in resources under its path, where openers load it.</summary>
+    public static void EnsureRegistered()
+    {
+        var path = ResourcesPathUtillity.GetTutorialDialogListPath();
+        if (Resources.IsRegistered(path)) return;
+        Resources.Register(path, static () => new CodeTemplate(static parent => Create(parent!).SceneObject, typeof(TutorialDialogListPresenter)));
+    }
+
+    /// <summary>Loads the dialog's template by its path and copies it under the parent. A template that cannot be
+    /// loaded (logged by the loader), or a parent gone meanwhile, hands back nothing.</summary>
+    public static IEnumerator LoadEnumerator(Transform parent, Action<TutorialDialogListPresenter?> callback)
+    {
+        EnsureRegistered();
+        CodeTemplate? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<CodeTemplate>(ResourcesPathUtillity.GetTutorialDialogListPath(), t => template = t);
+        callback(template is not null && parent.IsAlive() ? template.Instantiate(parent).GetComponent<TutorialDialogListPresenter>() : null);
+    }
+
+    /// <summary>The dialog's template built under the parent: a sheet that takes every touch and the pages on it.</summary>
     public static TutorialDialogListPresenter Create(Transform parent)
     {
         var panel = ViewKit.Layer(parent, TemplateName, depth: PanelDepth);

@@ -30,8 +30,7 @@ public abstract class TutorialPresenterBase : MonoBase
     /// <summary>Creates the overlay (once), then takes the story player: its pause and end both count as stopped.</summary>
     public virtual IEnumerator Initialize(AdvLocalPresenter? advLocalPresenter, bool isInitializeAdvLocal)
     {
-        if (!_tutorialBlockingPresenter.IsAlive()) CreateTutorialBlocking();
-        yield return null;
+        yield return CreateTutorialBlocking();
         TakeAdvLocalPresenter(advLocalPresenter);
         if (isInitializeAdvLocal && advLocalPresenter is not null)
         {
@@ -40,12 +39,19 @@ public abstract class TutorialPresenterBase : MonoBase
         }
     }
 
-    /// <summary>The overlay under this presenter's own node, so that it goes (and hides) with the presenter.</summary>
-    void CreateTutorialBlocking()
+    /// <summary>Loads the overlay's template and puts a copy under this presenter's own node, so that it goes (and
+    /// hides) with the presenter. One overlay at a time: one made while the template loaded stays.</summary>
+    public IEnumerator CreateTutorialBlocking()
     {
-        var overlay = TutorialBlockingPresenter.Create(Transform);
+        if (_tutorialBlockingPresenter.IsAlive()) yield break;
+        TutorialBlockingPresenter.EnsureRegistered();
+        CodeTemplate? template = null;
+        yield return AsyncLoadUtility.LoadAssetEnumerator<CodeTemplate>(ResourcesPathUtillity.GetTutorialBlockingPath(), t => template = t);
+        if (template is null || _tutorialBlockingPresenter.IsAlive() || !this.IsAlive()) yield break;
+        var overlay = template.Instantiate(Transform).GetComponent<TutorialBlockingPresenter>()!;
         Utility.ClearLocalTransform(overlay.SceneObject);
         _tutorialBlockingPresenter = overlay;
+        overlay.Initialize();
     }
 
     /// <summary>Takes a story player; without one the player held before stays.</summary>
@@ -144,35 +150,27 @@ public abstract class TutorialPresenterBase : MonoBase
     }
 
     /// <summary>
-    /// Lays the overlay's button over the target (same size, same place on screen) with the arrow beside it and waits
-    /// for the player's tap, which also clicks the target; then the button and the arrow go.
+    /// Lays the overlay's tap area over the target with the arrow beside it and waits for the player's tap, which
+    /// clicks the target first; then the area and the arrow go. Without an overlay there is no step.
     /// </summary>
-    public IEnumerator TapTutorialButtonEnumerator(Button target, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
-        TapTutorialButtonEnumerator(target, target.OnClicked, target.OnPressChanged, direction);
+    public IEnumerator TapTutorialButtonEnumerator(Button button, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
+        TapTutorialButtonEnumerator(button, direction, (view, onClicked) => view.SetTutorialButton(button, camera, onClicked));
 
-    /// <summary>The same over a <see cref="VelmoButton"/>: the tap on the copy presses it.</summary>
-    public IEnumerator TapTutorialButtonEnumerator(VelmoButton target, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
-        TapTutorialButtonEnumerator(target, target.Click, ((IPressHandler)target).OnPressChanged, direction);
+    public IEnumerator TapTutorialButtonEnumerator(VelmoButton button, TutorialEnum.ArrowDirection direction, Camera? camera = null) =>
+        TapTutorialButtonEnumerator(button, direction, (view, onClicked) => view.SetTutorialButton(button, camera, onClicked));
 
-    IEnumerator TapTutorialButtonEnumerator(Component target, Action press, Action<bool> pressed, TutorialEnum.ArrowDirection direction)
+    IEnumerator TapTutorialButtonEnumerator(Component target, TutorialEnum.ArrowDirection direction, Action<TutorialBlockingView, Action> setTutorialButton)
     {
         if (!_tutorialBlockingPresenter.IsAlive() || !target.IsAlive()) yield break;
         var view = _tutorialBlockingPresenter.View;
-        var widget = target.SceneObject.GetComponent<Widget>();
-        var size = widget?.LocalSize ?? new Vector2(100f, 100f);
-        var scale = target.Transform.LossyScale.X / Math.Max(1e-6f, view.Transform.LossyScale.X);
-        var center = view.Transform.InverseTransformPoint(WidgetCenter(target, widget));
         var tapped = false;
         view.SetTutorialButtonActive(true);
-        // The tap presses the target at once, as the player's own tap on it would; the step ends at its next check.
-        view.SetTutorialButton(center, (int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale), () =>
+        // The first tap ends the step: the area lets go of the target, so a second tap before the step's next check
+        // presses nothing.
+        setTutorialButton(view, () =>
         {
-            if (tapped) return;
             tapped = true;
-            if (target.IsAlive()) press();
-        }, isPressed =>
-        {
-            if (target.IsAlive()) pressed(isPressed);
+            view.TutorialButton.ClearVelmoButton();
         });
         view.ShowArrow(view.TutorialButtonLocalPosition + GetArrowAddPosition(direction), TutorialUtility.GetArrowAngle(direction));
         while (!tapped)
@@ -184,13 +182,5 @@ public abstract class TutorialPresenterBase : MonoBase
         if (!_tutorialBlockingPresenter.IsAlive()) yield break;
         view.HideTutorialButton();
         view.HideArrow();
-    }
-
-    static Vector3 WidgetCenter(Component target, Widget? widget)
-    {
-        if (widget is null) return target.Transform.Position;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        widget.GetWorldCorners(corners);
-        return (corners[0] + corners[2]) / 2f;
     }
 }

@@ -157,7 +157,16 @@ public sealed class ValentineTopScreenPresenter : ValentineScreenPresenterBase
             pages.Add(new TutorialDialogItemModel(new TutorialDialogItemModel.DialogInfo(phase.Title ?? "", GetRuleDialogMessage(Model.ValentineType, page), picture, page == count)));
         }
 
-        var list = TutorialDialogListPresenter.Create(Transform);
+        TutorialDialogListPresenter? loaded = null;
+        yield return TutorialDialogListPresenter.LoadEnumerator(Transform, l => loaded = l);
+        if (loaded is not { } list || TutorialDialogList is not null)
+        {
+            // Nothing to show, or a second tap's dialog came first: one rule dialog at a time.
+            if (loaded.IsAlive()) SceneObject.Destroy(loaded!.SceneObject);
+            BlockingManager.Instance.HideBlocking();
+            yield break;
+        }
+
         _tutorialDialogList = list;
         Utility.ClearLocalTransform(list.SceneObject);
         list.SetDetailButtonActive(false);

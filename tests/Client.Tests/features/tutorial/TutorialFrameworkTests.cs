@@ -225,6 +225,97 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
         Assert.Null(tutorial.TutorialBlockingPresenter);
     }
 
+    [Fact]
+    public void The_overlay_is_a_copy_of_its_template_by_path_under_the_tutorial_with_its_camera_and_only_the_sheet_shown()
+    {
+        InterfaceRoot.Create();
+        Resources.Register(ResourcesPathUtillity.GetTutorialBlockingPath(), () => new CodeTemplate(p =>
+        {
+            var built = TutorialBlockingPresenter.Build(p!);
+            built.SceneObject.Name = "FromTemplate";
+            return built.SceneObject;
+        }, typeof(TutorialBlockingPresenter)));
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        tutorial.Transform.SetParent(ShellUi.RootTransform(), false);
+        var init = tutorial.StartRoutine(tutorial.Initialize(null, false));
+        Assert.True(Host.RunUntil(() => init.IsDone, 10));
+        var overlay = tutorial.TutorialBlockingPresenter!;
+        Assert.Equal(("FromTemplate", tutorial.Transform), (overlay.SceneObject.Name, overlay.Transform.Parent));
+        Assert.False(overlay.View.IsTutorialButtonShown || overlay.View.IsArrowShown || overlay.View.Parts.TutorialEventTriggerRoot.SceneObject.ActiveSelf);
+        // The overlay's camera is the one the tap area finds above itself.
+        Assert.Same(overlay.View.Camera, VelmoTutorialButton.GetParentCamera(overlay.View.TutorialButton.Transform));
+
+        // A second start keeps the one overlay.
+        var again = tutorial.StartRoutine(tutorial.Initialize(null, false));
+        Assert.True(Host.RunUntil(() => again.IsDone, 10));
+        Assert.Same(overlay, tutorial.TutorialBlockingPresenter);
+    }
+
+    [Fact]
+    public void The_tap_area_copies_the_targets_box_and_stands_off_by_the_cameras_places()
+    {
+        InterfaceRoot.Create();
+        var overlay = TutorialBlockingPresenter.Create(ShellUi.RootTransform());
+        var area = overlay.View.TutorialButton;
+        // Without a target nothing moves.
+        area.AdjustButton(null);
+        Assert.Equal(Vector3.Zero, area.Transform.LocalPosition);
+
+        var screen = new SceneObject("Screen");
+        var camera = screen.AddComponent<Camera>();
+        var target = new SceneObject("Target", screen);
+        target.AddComponent<Widget>().SetDimensions(200, 80);
+        target.AddComponent<HitBox>().Center = new Vector2(10f, 0f);
+        target.Transform.Position = new Vector3(1.0f, -0.5f, 0f);
+        var velmo = target.AddComponent<VelmoButton>();
+        // Two cameras that draw from places of their own: the area goes where the target shows.
+        overlay.View.Camera.Enabled = true;
+        overlay.View.Camera.Transform.Position = new Vector3(5f, 0f, 0f);
+        area.SetVelmoButton(velmo, null);
+        Assert.Equal(6.0f, area.Transform.Position.X, 4);
+        Assert.Equal(-0.5f, area.Transform.Position.Y, 4);
+        var box = area.SceneObject.GetComponent<HitBox>()!;
+        Assert.Equal(Vector2.Zero, box.Center);
+        var shown = area.SceneObject.GetComponent<Widget>()!.LocalSize * area.Transform.LossyScale.X;
+        Assert.Equal(200f, shown.X, 1);
+        Assert.Equal(80f, shown.Y, 1);
+        Assert.Same(camera, VelmoTutorialButton.GetParentCamera(target.Transform));
+        Assert.Null(VelmoTutorialButton.GetParentCamera(screen.Transform.Parent));
+    }
+
+    [Fact]
+    public void A_tap_reaches_the_target_once_and_a_disabled_target_still_ends_the_step()
+    {
+        InterfaceRoot.Create();
+        var root = ShellUi.RootTransform();
+        var o = new SceneObject("Target", root.SceneObject);
+        o.AddComponent<Widget>().SetDimensions(200, 80);
+        o.AddComponent<HitBox>();
+        var target = o.AddComponent<VelmoButton>();
+        var clicks = 0;
+        target.OnClickedListener = () => clicks++;
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        tutorial.Transform.SetParent(root, false);
+        var init = tutorial.StartRoutine(tutorial.Initialize(null, false));
+        Host.RunUntil(() => init.IsDone, 10);
+        var view = tutorial.TutorialBlockingPresenter!.View;
+
+        var step = tutorial.StartRoutine(tutorial.TapTutorialButtonEnumerator(target, TutorialEnum.ArrowDirection.Up));
+        Host.Step();
+        Assert.Same(target, view.TutorialButton.VelmoButton);
+        view.TutorialButton.Click();
+        view.TutorialButton.Click();
+        Host.RunUntil(() => step.IsDone, 10);
+        Assert.Equal(1, clicks);
+
+        target.SetDisabled(true);
+        step = tutorial.StartRoutine(tutorial.TapTutorialButtonEnumerator(target, TutorialEnum.ArrowDirection.Up));
+        Host.Step();
+        view.TutorialButton.Click();
+        Assert.True(Host.RunUntil(() => step.IsDone, 10));
+        Assert.Equal(1, clicks);
+    }
+
     /// <summary>How many drawn dims (the sheet or the spotlight's) lie over a screen point.</summary>
     static int DimsOver(TutorialBlockingView view, Vector2 point) =>
         view.Parts.SpotlightDims.Append(view.Parts.BlockingSheet).Count(d => d.Enabled && d.IsVisibleNow && d.ScreenRect.Contains(point));
