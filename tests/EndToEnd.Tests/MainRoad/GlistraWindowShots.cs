@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Velmo;
@@ -54,6 +55,46 @@ public sealed class GlistraWindowShots
             }
         }
 
+        /// <summary>Points of the road's lines in a picture, and whether each shows the colour given or anything but it.</summary>
+        public List<(string Shot, int X, int Y, Color Colour, bool Shows, string What)> LinePixels { get; } = [];
+
+        /// <summary>The line into node 2 rises from node 1 on the middle row: up from node 1, then along node 2's row.
+        /// Its dots stand a whole step apart on each leg, one on the bend; halfway to the next one the road shows
+        /// through. The line into node 1 runs along the middle row, solid once node 1 is released.</summary>
+        void NoteLinePixels(string shot, GlistraRoadGraphPresenter graph, Color dots)
+        {
+            var edgeRoot = graph.Parts.EdgeRoot;
+            Vector3 At(int node) => edgeRoot.InverseTransformPoint(graph.Cells[node].Parts.AlphaRoot.Transform.Position);
+            var (from, to) = (At(1), At(2));
+            var bend = new Vector3(from.X, to.Y, 0f);
+            var leg = MathF.Round(MathF.Abs(to.X - from.X) + GlistraRoadEdgeLineView.PatternSize) - GlistraRoadEdgeLineView.PatternSize;
+            var step = leg / MathF.Floor((leg / GlistraRoadEdgeLineView.PatternSize) + 0.5f);
+            Note(shot, graph, bend, dots, true, "the dot on the bend");
+            Note(shot, graph, bend + new Vector3(step / 2f, 0f, 0f), dots, false, "halfway to the next dot");
+            Note(shot, graph, bend + new Vector3(step, 0f, 0f), dots, true, "the next dot");
+            if (graph.Lines[1].State == GlistraEnum.RoadEdgeState.Line)
+                Note(shot, graph, (At(0) + from) / 2f, GlistraRoadEdgeLineView.EnableColor, true, "the middle of the solid line into node 1");
+        }
+
+        void Note(string shot, GlistraRoadGraphPresenter graph, Vector3 local, Color colour, bool shows, string what)
+        {
+            // World to picture through a node's plate, which stands unturned on the road.
+            var plate = graph.Cells[0].Parts.AlphaRoot;
+            var (world, screen) = (WindowShots.WorldBounds(plate), plate.ScreenRect);
+            var p = graph.Parts.EdgeRoot.TransformPoint(local);
+            var x = screen.XMin + ((p.X - world.XMin) * screen.Width / world.Width);
+            var y = screen.Y + ((p.Y - world.Y) * screen.Height / world.Height);
+            LinePixels.Add((shot, (int)MathF.Round(x), (int)MathF.Round(y), colour, shows, what));
+        }
+
+        /// <summary>The points noted that do not show as they should.</summary>
+        public List<string> WrongLinePixels(string folder) =>
+        [
+            .. LinePixels.Select(n => (n, seen: WindowShots.ScreenPixel(Path.Combine(folder, n.Shot + ".png"), n.X, n.Y)))
+                .Where(s => WindowShots.Near(s.seen, s.n.Colour) != s.n.Shows)
+                .Select(s => s.n.Shot + ": " + s.n.What + " at (" + s.n.X + ", " + s.n.Y + ") is " + s.seen),
+        ];
+
         protected override IEnumerator Walk()
         {
             yield return ToCostumeScreen(OutGameEnum.ScreenState.CostumeGlistraBox);
@@ -65,6 +106,7 @@ public sealed class GlistraWindowShots
                 && MainRoadDriver.GlistraBoard!.Character3dPresenter is { IsLoaded: true } && !MainRoadDriver.GlistraBoard.ReleaseBoard.IsOpening);
             yield return ShootWhen("glistra-board", static () => BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !MainRoadDriver.GlistraBoard.Footer.PlayTutorial.IsDialogOpening, 60);
             CheckNodeNames(MainRoadDriver.GlistraBoard!.RoadGraph);
+            NoteLinePixels("glistra-board", MainRoadDriver.GlistraBoard.RoadGraph, GlistraRoadEdgeLineView.DisableColor);
 
             yield return Tap("the second node", static () => MainRoadDriver.GlistraBoard?.RoadGraph.Cells[1].Parts.Button);
             yield return ShootWhen("glistra-release-board", static () => ReleaseBoardShown, 60);
@@ -79,6 +121,7 @@ public sealed class GlistraWindowShots
             yield return ShootNow("glistra-release-stamp");
             yield return ShootWhen("glistra-board-released", static () => BoardAtRest && !MainRoadDriver.GlistraBoard!.ReleaseBoard.IsOpening && !DialogManager.Instance.IsDialogOpening
                                                                           && MainRoadDriver.GlistraBoard.RoadGraph.Road!.Nodes[1].IsReleased, 60);
+            NoteLinePixels("glistra-board-released", MainRoadDriver.GlistraBoard!.RoadGraph, GlistraRoadEdgeLineView.EnableColor);
             // The lock behind the released node: its condition on two lines and the lock description beside the board.
             yield return Tap("the locked node", static () => MainRoadDriver.GlistraBoard?.RoadGraph.Cells[3].Parts.Button);
             yield return ShootWhen("glistra-release-board-lock", static () => ReleaseBoardShown && MainRoadDriver.GlistraBoard!.ReleaseBoard.Parts.LockDescription.Transform.LocalPosition.X > -1f, 60);
@@ -255,9 +298,12 @@ public sealed class GlistraWindowShots
     public void The_glistra_box_its_board_and_a_release_board_draw_in_a_window()
     {
         BoardRoad? director = null;
+        List<string>? wrongLinePixels = null;
         WindowShots.Run("GLISTRA_SHOTS", folder => director = new BoardRoad(folder), ["glistra-box", "glistra-board", "glistra-release-board", "glistra-release-pop", "glistra-release-stamp", "glistra-board-released",
-            "glistra-release-board-lock", "glistra-board-shop"]);
+            "glistra-release-board-lock", "glistra-board-shop"], checkPictures: folder => wrongLinePixels = director!.WrongLinePixels(folder));
         Assert.Empty(director!.NameFaults);
+        Assert.Equal(7, director.LinePixels.Count);
+        Assert.Empty(wrongLinePixels!);
         Assert.Equal(["pop, release board open", "stamp, release board closed"], director.ReleaseSteps);
     }
 

@@ -37,6 +37,77 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
 
         Assert.Equal((rotation, swapped, mirror, width, height), (geometry.RotationZ, geometry.IsSwapped, geometry.Mirror, geometry.Width, geometry.Height));
         Assert.Equal((start + end) / 2f, geometry.Position);
+
+        // The quad takes that place, turn and size, and its material the size and mirror, the pattern read from it.
+        var view = new GlistraRoadEdgeSingleLineView(new SceneObject("Edges").Transform, "Line",
+            GlistraRoadLineShader.CreateMaterial("Line", GlistraRoadLineShader.BarPattern("line", (int)pattern, pattern / 2f)), 1);
+        view.Initialize();
+        view.SetPosition(start, end, GlistraRoadEdgeGeometry.IsUpside(end));
+        var quad = view.Texture;
+        var material = quad.Material!;
+        Assert.Equal(pattern, view.PatternSize);
+        Assert.Equal((start + end) / 2f, quad.Transform.LocalPosition);
+        var turn = Vector3.Transform(Vector3.UnitX, quad.Transform.LocalRotation);
+        Assert.Equal(MathF.Cos(rotation * MathF.PI / 180f), turn.X, 0.0001f);
+        Assert.Equal(MathF.Sin(rotation * MathF.PI / 180f), turn.Y, 0.0001f);
+        Assert.Equal((width, height), (quad.Width, quad.Height));
+        Assert.Equal(((float)width, (float)height, mirror), (material.GetFloat("_SizeX"), material.GetFloat("_SizeY"), material.GetInt("_Mirror")));
+    }
+
+    public static TheoryData<string, bool, bool, Color, Color, float, Color, Color, float> LineLooks => new()
+    {
+        // What the line shows: dots shown, line shown; the dots' base, fill and value; the line's base, fill and value.
+        { "DisableDot", true, false, DisableColor, EnableColor, 0f, default, default, 0f },
+        { "EnableDot", true, false, DisableColor, EnableColor, 1f, default, default, 0f },
+        { "Line", false, true, default, default, 0f, ColorConst.Transparent, EnableColor, 1f },
+        { "None", false, false, default, default, 0f, default, default, 0f },
+        // The first frame of each animation, whose fills then grow from 0 to 1.
+        { "lighting the dots", true, false, DisableColor, EnableColor, 0f, default, default, 0f },
+        { "dots into a line", true, true, EnableColor, ColorConst.Transparent, 0f, ColorConst.Transparent, EnableColor, 0f },
+    };
+
+    static Color DisableColor => GlistraRoadEdgeLineView.DisableColor;
+
+    static Color EnableColor => GlistraRoadEdgeLineView.EnableColor;
+
+    [Theory]
+    [MemberData(nameof(LineLooks))]
+    public void Each_state_shows_the_dots_or_the_line_with_its_colours_and_fill_set_on_that_view_s_own_material(
+        string look, bool dotsShown, bool lineShown, Color dotBase, Color dotFill, float dotValue, Color lineBase, Color lineFill, float lineValue)
+    {
+        foreach (var bold in (bool[])[false, true])
+        {
+            var parent = new SceneObject("Edges").Transform;
+            var line = new GlistraRoadEdgeLineView(parent, "Edge", 10);
+            var other = new GlistraRoadEdgeLineView(parent, "Other", 10);
+            line.Initialize();
+            other.Initialize();
+            other.SetState(GlistraEnum.RoadEdgeState.DisableDot);
+            line.SetBold(bold);
+            line.SetPosition(new Vector3(0f, 0f, 0f), new Vector3(92f, bold ? 0f : 100f, 0f), !bold);
+            switch (look)
+            {
+                case "lighting the dots":
+                    line.StartDotAnimation();
+                    break;
+                case "dots into a line":
+                    line.StartLineAnimation();
+                    break;
+                default:
+                    line.SetState(Enum.Parse<GlistraEnum.RoadEdgeState>(look));
+                    break;
+            }
+
+            Assert.Equal(bold, line.IsBold);
+            Assert.Equal((dotsShown, lineShown), (line.DotView.IsShown, line.LineView.IsShown));
+            static (Color, Color, float) Look(GlistraRoadEdgeSingleLineView view) =>
+                (view.Texture.Material!.GetColor("_BaseColor"), view.Texture.Material.GetColor("_FillColor"), view.Texture.Material.GetFloat("_Value"));
+            if (dotsShown) Assert.Equal((dotBase, dotFill, dotValue), Look(line.DotView));
+            if (lineShown) Assert.Equal((lineBase, lineFill, lineValue), Look(line.LineView));
+            // Another line, and the look every line copies, keep their own values.
+            Assert.NotSame(line.DotView.Texture.Material, other.DotView.Texture.Material);
+            Assert.Equal((DisableColor, EnableColor, 0f), Look(other.DotView));
+        }
     }
 
     /// <summary>Figure 100's road: 1 ← start, 2 ← 1, 3 ← 2, 4 ← 1, with node 1 released.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Tweening;
 
 namespace Velmo;
@@ -10,12 +11,19 @@ namespace Velmo;
 public sealed class GlistraRoadEdgeLineView
 {
     public const float AnimationDuration = 0.5f;
-    public const float PatternSize = 16f;
-    public const float NormalThickness = 8f;
-    public const float BoldThickness = 12f;
+    /// <summary>The side of a pattern tile, in pixels: dots stand this far apart.</summary>
+    public const int PatternSize = 16;
+    public const float DotWidth = 8f;
+    public const float NormalWidth = 8f;
+    public const float BoldWidth = 12f;
 
     public static readonly Color DisableColor = new(0xDD / 255f, 0xDD / 255f, 0x99 / 255f, 1f);
     public static readonly Color EnableColor = new(0x55 / 255f, 0xBB / 255f, 0xFF / 255f, 1f);
+
+    // The three looks' materials, which every line copies as it is initialised.
+    static Material? s_dotMaterial;
+    static Material? s_lineMaterial;
+    static Material? s_boldLineMaterial;
 
     readonly GlistraRoadEdgeSingleLineView _dotEdgeView;
     readonly GlistraRoadEdgeSingleLineView _lineEdgeViewNormal;
@@ -28,9 +36,12 @@ public sealed class GlistraRoadEdgeLineView
     {
         Root = new SceneObject(name, parent.SceneObject);
         var root = Root.Transform;
-        _dotEdgeView = new GlistraRoadEdgeSingleLineView(root, "Dot", true, NormalThickness, PatternSize, depth);
-        _lineEdgeViewNormal = new GlistraRoadEdgeSingleLineView(root, "Line", false, NormalThickness, PatternSize, depth);
-        _lineEdgeViewBold = new GlistraRoadEdgeSingleLineView(root, "BoldLine", false, BoldThickness, PatternSize, depth);
+        s_dotMaterial ??= GlistraRoadLineShader.CreateMaterial("GlistraRoadDot", GlistraRoadLineShader.DotPattern("glistra_road_dot", PatternSize, DotWidth));
+        s_lineMaterial ??= GlistraRoadLineShader.CreateMaterial("GlistraRoadLine", GlistraRoadLineShader.BarPattern("glistra_road_line", PatternSize, NormalWidth));
+        s_boldLineMaterial ??= GlistraRoadLineShader.CreateMaterial("GlistraRoadBoldLine", GlistraRoadLineShader.BarPattern("glistra_road_line_bold", PatternSize, BoldWidth));
+        _dotEdgeView = new GlistraRoadEdgeSingleLineView(root, "Dot", s_dotMaterial, depth);
+        _lineEdgeViewNormal = new GlistraRoadEdgeSingleLineView(root, "Line", s_lineMaterial, depth);
+        _lineEdgeViewBold = new GlistraRoadEdgeSingleLineView(root, "BoldLine", s_boldLineMaterial, depth);
         _lineEdgeView = _lineEdgeViewNormal;
     }
 
@@ -52,6 +63,9 @@ public sealed class GlistraRoadEdgeLineView
         _dotEdgeView.Initialize();
         _lineEdgeViewNormal.Initialize();
         _lineEdgeViewBold.Initialize();
+        _dotEdgeView.SetActive(false);
+        _lineEdgeViewNormal.SetActive(false);
+        _lineEdgeViewBold.SetActive(false);
         _lineEdgeView = _lineEdgeViewNormal;
     }
 
@@ -106,7 +120,6 @@ public sealed class GlistraRoadEdgeLineView
     public IEnumerator LineAnimationEumerator()
     {
         yield return StartLineAnimation().UntilFinished();
-        _dotEdgeView.SetActive(false);
     }
 
     public Tween StartDotAnimation()

@@ -117,6 +117,18 @@ public sealed class GlistraRoadGraphPresenter
     /// <summary>After a release: the road takes the refreshed costume and node, and the graph is drawn again.</summary>
     public void UpdateRoad(CostumeCollectionModel costume, GlistraRoadNodeModel node) => Model.UpdateRoad(costume, node);
 
+    /// <summary>The road has no motion of its own on the way in or out (the board scales it with itself): both end
+    /// at once.</summary>
+    public IEnumerator ShowEnumerator()
+    {
+        yield break;
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield break;
+    }
+
     /// <summary>Stops the beat of the node about to be released; ends at once.</summary>
     public IEnumerator OnBeforeReleaseEnumerator(GlistraRoadNodeCellPresenter cell)
     {

@@ -66,6 +66,17 @@ public sealed class GlistraRoadNodeCellPresenter
 
     public bool IsShown => Parts.AnimationRoot.SceneObject.ActiveSelf;
 
+    /// <summary>A cell has no motion of its own on the way in or out: both end at once.</summary>
+    public IEnumerator ShowEnumerator()
+    {
+        yield break;
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield break;
+    }
+
     public void Refresh()
     {
         if (!HasNode) return;

@@ -20,9 +20,16 @@ public static class VelmoWidgetUtility
         foreach (var widget in transform.SceneObject.GetComponentsInChildren<Widget>(includeInactive: true)) ForceCreatePanel(widget);
     }
 
-    /// <summary>Runs the action on the material the texture widget draws with.</summary>
+    /// <summary>Runs the action on the material the texture widget draws with; its draw call draws with that same
+    /// material, so the change shows in the next frame.</summary>
     public static void DoTextureMaterialAction(TextureWidget texture, Action<Material> action)
     {
         if (texture.Material is { } material) action(material);
+    }
+
+    /// <summary>As above, with a state handed to the action, for code that runs every frame and makes no closure.</summary>
+    public static void DoTextureMaterialAction<TState>(TextureWidget texture, TState state, Action<Material, TState> action)
+    {
+        if (texture.Material is { } material) action(material, state);
     }
 }
