@@ -36,6 +36,8 @@ public sealed class StepUpMaterialBoardView(StepUpMaterialBoardParts parts)
     public const string ChangeKey = "Costume_StepUpChangeButton";
     public const float SlideDistance = 500f;
     public const float ThumbnailScale = 0.8f;
+    const float StepIconScale = 0.5f;
+    const float StepIconSpacing = 64f;
 
     /// <summary>Longer material names are cut to fit the smaller board.</summary>
     public const int NameLength = 11;
@@ -53,7 +55,12 @@ public sealed class StepUpMaterialBoardView(StepUpMaterialBoardParts parts)
         var thumbnailRoot = ViewKit.Group(board, "Thumbnail", at: new(-130f, 60f));
         thumbnailRoot.LocalScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
         var steps = ViewKit.Node(board, "StepIcons", new(60f, 20f)).AddComponent<StepIconView>();
-        for (var i = 0; i < CostumeModel.StepMax; i++) steps.Icons.Add(WidgetTemplateUtility.Sprite(steps.Transform, "Step" + (i + 1), "", 22, 22, 3, -22f + (i * 22f)));
+        // The icons take their pictures' own size: the row is scaled down and spaced by that size, so they stand apart.
+        steps.Transform.LocalScale = new Vector3(StepIconScale, StepIconScale, 1f);
+        for (var i = 0; i < CostumeModel.StepMax; i++)
+        {
+            steps.Icons.Add(WidgetTemplateUtility.Sprite(steps.Transform, "Step" + (i + 1), "", 22, 22, 3, (i - 1) * StepIconSpacing));
+        }
         return new StepUpMaterialBoardParts(
             Tween: tween,
             ThumbnailRoot: thumbnailRoot,
