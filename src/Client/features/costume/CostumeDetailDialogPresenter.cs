@@ -121,10 +121,12 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         yield return base.OnOpenOut();
     }
 
+    /// <summary>The character goes out of sight and falls silent; it goes with the dialog.</summary>
     public override IEnumerator OnCloseOut()
     {
-        RemoveCharacter();
+        CharacterStage.SetShown(false);
         DetailView.SetCharacter3dCameraEnabled(false);
+        Character3dPresenter.CharacterVoice?.StopVoice();
         yield return base.OnCloseOut();
     }
 
@@ -272,7 +274,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         DxSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateDxSkillInfo(costume));
         LeaderSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(costume));
         DetailView.OnChangeCostume(costume);
-        DetailView.SetProtect(costume.IsOwnedCostume && Model.IsProtectButtonActive, costume.IsProtected);
+        DetailView.SetProtect(costume.IsProtected);
     }
 
     protected override void OnDestroy()

@@ -490,12 +490,11 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         yield return shrink.UntilFinished();
     }
 
-    /// <summary>The toggle shows for an owned costume the opener lets protect, in the costume's state.</summary>
-    public void SetProtect(bool isShown, bool isProtected)
-    {
-        Parts.ProtectIconSwitcher.SceneObject.SetActive(isShown);
-        Parts.ProtectIconSwitcher.Switch(isProtected);
-    }
+    /// <summary>The toggle shows only for an owned costume the opener lets protect; it is fixed at opening.</summary>
+    public void SetProtectButtonActive(bool isActive) => Parts.ProtectIconSwitcher.SceneObject.SetActive(isActive);
+
+    /// <summary>The toggle's look: protected (main) or not (sub).</summary>
+    public void SetProtect(bool isProtected) => Parts.ProtectIconSwitcher.Switch(isProtected);
 
     /// <summary>Off while a protect call runs, so one tap makes one request.</summary>
     public void SetProtectButtonDisabled(bool isDisabled) => Parts.ProtectButton.SetDisabled(isDisabled);
