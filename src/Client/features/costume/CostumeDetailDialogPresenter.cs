@@ -75,6 +75,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         view.CreateCharacterStage();
         view.SetCharacter3dCameraEnabled(false);
         view.PreparePhotoButton();
+        view.PrepareGlistraPanel();
         yield return base.Initialize(genreType);
         SkillPresenter.Initialize();
         DxSkillPresenter.Initialize();
