@@ -133,11 +133,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
 
     /// <summary>Opens the costume's sparkle-road board over the dialog; the dialog steps out of its layer while the
     /// board is up and comes back with the costume read anew.</summary>
-    public void OnGlistraButtonClicked()
-    {
-        if (Model.GlistraButtonType != CostumeDetailDialogEnum.GlistraType.Enabled) return;
-        OpenGlistraBoard?.Invoke(this);
-    }
+    public void OnGlistraButtonClicked() => OpenGlistraBoard?.Invoke(this);
 
     /// <summary>The dialog leaves its layer while the board is up (the layer draws above the board): taken off the
     /// top of its stack, any dialog under it destroyed, and hidden.</summary>
