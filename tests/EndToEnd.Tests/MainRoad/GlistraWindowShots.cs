@@ -237,7 +237,7 @@ public sealed class GlistraWindowShots
             yield return ShootWhen("stepup-top", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpTop is { Tutorial.IsDialogOpening: false }, 60);
             yield return Tap("a card that can step up", static () => MainRoadDriver.StepUpTop is { } top ? Card(top.CostumeList, static c => c.CanStepUp) : null);
             yield return ShootWhen("stepup-preview", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpPreview is { MaterialCostume: not null }, 60);
-            yield return Tap("the material board's change button", static () => MainRoadDriver.StepUpPreview?.View.Parts.MaterialBoard.ChangeButton);
+            yield return Tap("the material board's change button", static () => MainRoadDriver.StepUpPreview?.View.Parts.MaterialBoard.View.Parts.ChangeButton);
             yield return ShootWhen("stepup-material", static () => AtRest && GrowthAtRest && MainRoadDriver.StepUpMaterial is { CostumeList.Grid.Cells.Count: > 0 }, 60);
             yield return Tap("the chosen copy", static () => MainRoadDriver.StepUpMaterial is { MaterialCostume: { } m } screen
                 ? Card(screen.CostumeList, c => c.PlayerFigureId == m.PlayerFigureId) : null);

@@ -34,7 +34,7 @@ public sealed class StepUpRoadTests : IDisposable
         Assert.False(preview.View.Parts.StepUpButton.IsDisabled);
 
         // The material screen marks the offered copy as chosen; choosing it again keeps it.
-        player.TapButton(preview.View.Parts.MaterialBoard.ChangeButton);
+        player.TapButton(preview.View.Parts.MaterialBoard.View.Parts.ChangeButton);
         StepUpMaterialScreenPresenter? materials = null;
         player.Until("the material screen", () => MainRoadDriver.IsCostumeWindowAtRest && (materials = MainRoadDriver.StepUpMaterial) is { } m && m.CostumeList.Grid.Cells.Count > 0);
         Assert.Contains(materials!.CostumeList.Grid.Cells, c => c.Model.ItemModel!.Costume.PlayerFigureId == materialId && c.Model.DisabledType.CurrentValue == CostumeCardModel.DisabledType.Choosing);

@@ -11,9 +11,6 @@ public sealed class CostumeDetailDialogModel : IDisposable
 
     public bool IsZoomPhotoEnable { get; set; }
 
-    /// <summary>The opener lets the player protect the costume here.</summary>
-    public bool IsProtectButtonActive { get; set; }
-
     public CostumeDetailDialogEnum.GlistraType GlistraButtonType { get; set; }
 
     public bool IsForceChangePhotoFlgEnable { get; set; }

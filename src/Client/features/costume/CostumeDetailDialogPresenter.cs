@@ -75,6 +75,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         view.CreateCharacterStage();
         view.SetCharacter3dCameraEnabled(false);
         view.PreparePhotoButton();
+        view.PrepareGlistraPanel();
         yield return base.Initialize(genreType);
         SkillPresenter.Initialize();
         DxSkillPresenter.Initialize();
@@ -121,20 +122,18 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         yield return base.OnOpenOut();
     }
 
+    /// <summary>The character goes out of sight and falls silent; it goes with the dialog.</summary>
     public override IEnumerator OnCloseOut()
     {
-        RemoveCharacter();
+        CharacterStage.SetShown(false);
         DetailView.SetCharacter3dCameraEnabled(false);
+        Character3dPresenter.CharacterVoice?.StopVoice();
         yield return base.OnCloseOut();
     }
 
     /// <summary>Opens the costume's sparkle-road board over the dialog; the dialog steps out of its layer while the
     /// board is up and comes back with the costume read anew.</summary>
-    public void OnGlistraButtonClicked()
-    {
-        if (Model.GlistraButtonType != CostumeDetailDialogEnum.GlistraType.Enabled) return;
-        OpenGlistraBoard?.Invoke(this);
-    }
+    public void OnGlistraButtonClicked() => OpenGlistraBoard?.Invoke(this);
 
     /// <summary>The dialog leaves its layer while the board is up (the layer draws above the board): taken off the
     /// top of its stack, any dialog under it destroyed, and hidden.</summary>
@@ -272,7 +271,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         DxSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateDxSkillInfo(costume));
         LeaderSkillPresenter.SetSkill(SkillDetailPartsModel.SkillInfo.CreateLeaderSkillInfo(costume));
         DetailView.OnChangeCostume(costume);
-        DetailView.SetProtect(costume.IsOwnedCostume && Model.IsProtectButtonActive, costume.IsProtected);
+        DetailView.SetProtect(costume.IsProtected);
     }
 
     protected override void OnDestroy()

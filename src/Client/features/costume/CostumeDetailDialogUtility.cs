@@ -77,14 +77,15 @@ public static class CostumeDetailDialogUtility
         };
         dialog.OnAnyGlistraReleasedListener = node => param.OnAnyGlistraReleased?.Invoke(node);
         var model = dialog.Model;
+        model.SetCostume(costume);
         model.IsZoomPhotoEnable = param.IsZoomPhotoEnable;
-        model.IsProtectButtonActive = param.IsProtectButtonActive;
-        model.GlistraButtonType = GetGlistraType(costume.IsOwnedCostume, costume.HasGlistraRoad, param);
+        var isOwned = costume.IsOwnedCostume;
+        dialog.DetailView.SetPhotoButtonActive(IsPhotoButtonShown(costume.Rarity, isOwned, param.IsForcePhotoActive));
+        dialog.DetailView.SetProtectButtonActive(isOwned && param.IsProtectButtonActive);
+        model.GlistraButtonType = GetGlistraType(isOwned, costume.HasGlistraRoad, param);
         model.IsForceChangePhotoEnable = param.IsForceChangePhotoEnable;
         model.IsForceChangePhotoActive = param.IsForceChangePhotoActive;
         model.IsForceChangePhotoFlgEnable = param.IsChangePhotoStatusExecution;
-        model.SetCostume(costume);
-        dialog.DetailView.SetPhotoButtonActive(IsPhotoButtonShown(costume.Rarity, costume.IsOwnedCostume, param.IsForcePhotoActive));
     }
 
     /// <summary>Only costumes of rarity 3 and above have a poster; another player's only when the opener forces it.</summary>

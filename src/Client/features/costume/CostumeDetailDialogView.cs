@@ -44,6 +44,7 @@ public sealed record CostumeDetailGlistraParts(
     ObjectSwitcher ButtonSwitcher,
     VelmoButton StageButton,
     Label ProgressLabel,
+    Label ProgressEnabledLabel,
     Label ProgressDisabledLabel,
     Label UpPerformanceLabel,
     Label UpLifeLabel,
@@ -290,6 +291,11 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var entry = ViewKit.Node(root, "Entry");
         entry.Transform.LocalPosition = new Vector3((ColumnWidth / 2f) - 90, 0, 0);
         var button = DialogUi.Button(entry.Transform, "GlistraStageButton", Localisation.Get(GlistraButtonTextKey), new Size(180, 44), DialogUi.PrimaryButtonColor, depth: 14);
+        // The button reads its caption over the road's progress.
+        var caption = DialogUi.Caption(button);
+        caption.FontSize = 18;
+        caption.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
+        var enabledProgress = ViewKit.Label(button.Transform, "GlistraProgressEnabled", 13, at: new(0f, -12f), depth: 15);
         var label = ViewKit.Label(entry.Transform, "GlistraLabel", 20, depth: 14, color: DialogUi.SubTextColor);
         var switcher = entry.AddComponent<ObjectSwitcher>();
         switcher.MainObject = button.SceneObject;
@@ -297,7 +303,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var cautionBackground = WidgetTemplateUtility.SlicedSprite(root, "CautionBackground", "list_nrm", ColumnWidth, 24, 11, 0, -32);
         var caution = ViewKit.Label(root, "Caution", 15, at: new(0, -32), depth: 12, color: DialogUi.SubTextColor);
         var (panel, background, character) = GlistraPanel(view);
-        return new CostumeDetailGlistraParts(root, panel, background, character, switcher, button, progress, label, upPerformance, upLife, cautionBackground, caution);
+        return new CostumeDetailGlistraParts(root, panel, background, character, switcher, button, progress, enabledProgress, label, upPerformance, upLife, cautionBackground,
+            caution);
     }
 
     /// <summary>The Glistra panel, hidden until the board comes: placed on screen where the board's costume panel
@@ -423,6 +430,7 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var glistra = Parts.Glistra;
         var text = Localisation.Format(GlistraProgressTextKey, progress);
         glistra.ProgressLabel.Text = text;
+        glistra.ProgressEnabledLabel.Text = text;
         glistra.ProgressDisabledLabel.Text = text;
         SetUpLabel(glistra.UpPerformanceLabel, PerformanceTextKey, upPerformance);
         SetUpLabel(glistra.UpLifeLabel, LifeTextKey, upLife);
@@ -476,6 +484,9 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     /// <summary>Set before the dialog scales in so the photo button pops in with it.</summary>
     public void PreparePhotoButton() => UiAnimationManager.InitializeButtonScaleIn(Parts.PhotoButton.Transform);
 
+    /// <summary>The Glistra panel waits at the start of its fade-in.</summary>
+    public void PrepareGlistraPanel() => UiAnimationManager.InitializeAlphaIn(Parts.Glistra.Panel);
+
     protected override IEnumerator ScaleInAnimationEnumerator()
     {
         var pop = UiAnimationManager.ButtonScaleIn(Parts.PhotoButton.Transform);
@@ -490,12 +501,11 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         yield return shrink.UntilFinished();
     }
 
-    /// <summary>The toggle shows for an owned costume the opener lets protect, in the costume's state.</summary>
-    public void SetProtect(bool isShown, bool isProtected)
-    {
-        Parts.ProtectIconSwitcher.SceneObject.SetActive(isShown);
-        Parts.ProtectIconSwitcher.Switch(isProtected);
-    }
+    /// <summary>The toggle shows only for an owned costume the opener lets protect; it is fixed at opening.</summary>
+    public void SetProtectButtonActive(bool isActive) => Parts.ProtectIconSwitcher.SceneObject.SetActive(isActive);
+
+    /// <summary>The toggle's look: protected (main) or not (sub).</summary>
+    public void SetProtect(bool isProtected) => Parts.ProtectIconSwitcher.Switch(isProtected);
 
     /// <summary>Off while a protect call runs, so one tap makes one request.</summary>
     public void SetProtectButtonDisabled(bool isDisabled) => Parts.ProtectButton.SetDisabled(isDisabled);

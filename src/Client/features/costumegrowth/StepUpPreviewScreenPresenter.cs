@@ -39,21 +39,16 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         {
             if (c is not null) OnBaseCostumeChanged(c);
         }).AddTo(_bindings);
-        _model.MaterialCostume.Subscribe(c =>
-        {
-            if (c is not null) OnMaterialCostumeChanged();
-        }).AddTo(_bindings);
+        _model.MaterialCostume.Skip(1).Subscribe(OnMaterialCostumeChanged).AddTo(_bindings);
         View.Parts.StepUpButton.OnClickedListener = OnStepUpButtonClicked;
-        var material = View.Parts.MaterialBoard;
-        material.ChangeButton.OnClickedListener = OpenMaterialScreen;
-        material.Thumbnail.SetSeType(SystemSe.EnterWeak);
-        material.Thumbnail.OnTappedListner = _ => OpenMaterialScreen();
-        material.Thumbnail.OnLongTappedListner = OnMaterialThumbnailLongTapped;
-        View.Parts.BaseBoard.Character3dAreaButton.OnClickedListener = OnCharacter3dAreaButtonClicked;
+        View.Parts.MaterialBoard.OnChangeButtonClickedListener = OpenMaterialScreen;
+        View.Parts.MaterialBoard.OnThumbnailClickedListener = OpenMaterialScreen;
+        View.Parts.BaseBoard.OnCharacter3dAreaButtonClickedListener = OnCharacter3dAreaButtonClicked;
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
-        View.InitializeBaseBoard();
-        Refresh();
+        View.Parts.BaseBoard.Initialize();
+        View.Parts.MaterialBoard.Initialize();
+        View.Parts.Character3d.SetActive(false);
         View.SetCameraActive(false);
     }
 
@@ -65,15 +60,20 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
     void OnBaseCostumeChanged(PlayerCostumeModel costume)
     {
         Log.Info("ベース変わった");
+        View.Parts.BaseBoard.Model.SetBaseCostume(costume);
         Model.SetMaterialCostume(StepUpUtility.ChooseFirstMaterial(costume));
-        Refresh();
-        View.Parts.BaseBoard.Character3d.Load(costume, UiCharacter3dEnum.SizeType.S);
+        RefreshMoney();
+        View.Parts.Character3d.Load(costume, UiCharacter3dEnum.SizeType.S);
     }
 
-    void OnMaterialCostumeChanged()
+    /// <summary>A material goes to both boards. A base without a free copy leaves none, and the boards drop the
+    /// last base's material rather than keep showing it.</summary>
+    void OnMaterialCostumeChanged(PlayerCostumeModel? material)
     {
-        Log.Info("素材変わった");
-        Refresh();
+        if (material is not null) Log.Info("素材変わった");
+        View.Parts.BaseBoard.Model.SetMaterialCostume(material);
+        View.Parts.MaterialBoard.Model.SetCostume(material);
+        RefreshMoney();
     }
 
     public int RequiredMoney => BaseCostume is { } b ? StepUpUtility.CalcStepUpMoney(b) : 0;
@@ -82,11 +82,9 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
     public bool CanSend => BaseCostume is { } b && MaterialCostume is not null && StepUpUtility.HasStepUpPrice(b) && !b.IsStepMax
                            && PlayerManager.Instance.Player.MoneyCount >= RequiredMoney;
 
-    void Refresh()
+    void RefreshMoney()
     {
-        if (BaseCostume is not { } baseCostume || _moneyBoard is null) return;
-        View.SetBaseCostume(baseCostume);
-        View.SetMaterialCostume(baseCostume, MaterialCostume);
+        if (BaseCostume is null || _moneyBoard is null) return;
         var money = PlayerManager.Instance.Player.MoneyCount;
         _moneyBoard.SetDoubleBorad(money, RequiredMoney);
         View.SetStepUpButton(CanSend, money >= RequiredMoney);
@@ -97,13 +95,6 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         if (BaseCostume is not { } baseCostume) return;
         var material = MaterialCostume;
         StartRoutine(MoveEnumerator<StepUpMaterialScreenPresenter>(OutGameEnum.ScreenState.StepUpMaterial, p => p?.SetCostumesData(baseCostume, material)));
-    }
-
-    /// <summary>The material's details, without the protect button: the material is about to be used.</summary>
-    public void OnMaterialThumbnailLongTapped(CostumeThumbnailPresenter thumbnail)
-    {
-        if (MaterialCostume is not { } material) return;
-        StartRoutine(CostumeDetailDialogUtility.OpenEnumerator(material, new CostumeDetailDialogUtility.OpenParam { IsProtectButtonActive = false }));
     }
 
     /// <summary>A tap on the base's character goes back to the top to pick another base.</summary>
@@ -150,7 +141,7 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator OnMoveOut()
     {
         yield return HideEnumerator();
-        View.Parts.BaseBoard.Character3d.SetActive(false);
+        View.Parts.Character3d.SetActive(false);
     }
 
     /// <summary>Going back to the top leaves the character as it is: the screen goes with it.</summary>
@@ -158,15 +149,16 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     IEnumerator ShowEnumerator()
     {
-        View.Parts.BaseBoard.Character3d.SetActive(true);
-        Refresh();
+        View.Parts.Character3d.SetActive(true);
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.Motion.ShowEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.Motion.ShowEnumerator()).Insert(0f, _moneyBoard!.ShowEnumerator())
+            .Insert(0f, View.Parts.BaseBoard.ShowEnumerator()).Insert(0f, View.Parts.MaterialBoard.ShowEnumerator()).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.Motion.HideEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator()).Play();
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.Motion.HideEnumerator()).Insert(0f, _moneyBoard!.HideEnumerator())
+            .Insert(0f, View.Parts.BaseBoard.HideEnumerator()).Insert(0f, View.Parts.MaterialBoard.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }
 
@@ -176,7 +168,7 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
 
     protected override void OnDestroy()
     {
-        _view?.Parts.BaseBoard.Character3d.Destroy();
+        _view?.Parts.Character3d.Destroy();
         _bindings.Dispose();
         _model?.Dispose();
         base.OnDestroy();

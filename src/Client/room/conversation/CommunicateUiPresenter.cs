@@ -21,18 +21,24 @@ public sealed class CommunicateUiPresenter : MonoBase
     {
         var root = ViewKit.Node(parent, "RoomCommunicateUi");
         var presenter = root.AddComponent<CommunicateUiPresenter>();
-        var view = presenter._view = CommunicateUiView.Build(root);
-        view.NextButton.Clicked += presenter.OnNextButtonClicked;
-        view.ChoiceFirstButton.Clicked += presenter.OnChoiceFirstButtonClicked;
-        view.ChoiceSecondButton.Clicked += presenter.OnChoiceSecondButtonClicked;
-        view.CloseButton.Clicked += presenter.OnCloseButtonClicked;
+        presenter._view = CommunicateUiView.Build(root);
         return presenter;
     }
 
     public void Initialize(TalkKind talkKind)
     {
         _talkKind = talkKind;
-        View.Initialize();
+        var view = View;
+        view.Initialize();
+        // Bound once however often the interface is initialised, so one tap is one step.
+        view.CloseButton.Clicked -= OnCloseButtonClicked;
+        view.CloseButton.Clicked += OnCloseButtonClicked;
+        view.NextButton.Clicked -= OnNextButtonClicked;
+        view.NextButton.Clicked += OnNextButtonClicked;
+        view.ChoiceFirstButton.Clicked -= OnChoiceFirstButtonClicked;
+        view.ChoiceFirstButton.Clicked += OnChoiceFirstButtonClicked;
+        view.ChoiceSecondButton.Clicked -= OnChoiceSecondButtonClicked;
+        view.ChoiceSecondButton.Clicked += OnChoiceSecondButtonClicked;
     }
 
     public void UpdateMessage() => View.UpdateMessage(_talkKind);

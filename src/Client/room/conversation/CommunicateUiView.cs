@@ -133,6 +133,8 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
         // The plate's whole look (its text and continue marker with it) shows and hides through this one alpha.
         var plateRoot = messageRoot.SceneObject.AddComponent<Widget>();
         plateRoot.SetDimensions(2, 2);
+        // Hidden until the first message lays it out.
+        plateRoot.Alpha = 0f;
         // Everything drawn on the plate hangs under the shake root, so a shake moves the plate where it stands.
         var shakeRoot = ViewKit.Group(messageRoot, "ShakeRoot");
         var shakePosition = shakeRoot.SceneObject.AddComponent<PositionMotion>();
@@ -208,7 +210,6 @@ public sealed class CommunicateUiView : PartsView<CommunicateUiParts>
         _defaultFontSize = Parts.MessageLabel.FontSize;
         Parts.Typewriter.CharsPerSecond = DataManager.OptionStorage.LocalSystemSetting?.TextSpeed is > 0 and var speed ? speed : LocalSystemSetting.DefaultTextSpeed;
         _selectedCharacterIndex = -1;
-        SetMessagePlateShow(false);
     }
 
     public void SetMessagePlateShow(bool show)

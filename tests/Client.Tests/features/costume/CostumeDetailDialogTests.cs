@@ -180,6 +180,8 @@ public sealed class CostumeDetailDialogTests : DialogTest
         var view = dialog.DetailView;
         view.SetGlistraProgress(40, 120, 0);
         Assert.Equal(("40%", true, false), (view.GlistraProgressText, view.Glistra.UpPerformanceLabel.SceneObject.ActiveSelf, view.Glistra.UpLifeLabel.SceneObject.ActiveSelf));
+        // The button's and the label's forms of the entry carry the progress too.
+        Assert.Equal(("40%", "40%"), (view.Glistra.ProgressEnabledLabel.Text, view.Glistra.ProgressDisabledLabel.Text));
         Assert.EndsWith("+120", view.Glistra.UpPerformanceLabel.Text);
     }
 

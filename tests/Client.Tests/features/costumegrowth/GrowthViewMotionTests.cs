@@ -109,7 +109,7 @@ public sealed class GrowthViewMotionTests : FoundationTest
     (Transform, CostumeGrowthViewMotion) StepUpPreview(bool material)
     {
         var view = new StepUpPreviewScreenView(StepUpPreviewScreenView.Build(_screen));
-        return (material ? view.Parts.MaterialBoard.Tween : view.Parts.BaseBoard.Tween, view.Motion);
+        return material ? (view.Parts.MaterialBoard.View.Parts.Tween, view.Parts.MaterialBoard.View.Motion) : (view.Parts.BaseBoard.View.Parts.Tween, view.Parts.BaseBoard.View.Motion);
     }
 
     (Transform, CostumeGrowthViewMotion) StepUpMaterial()

@@ -21,16 +21,15 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         Figure(1);
         DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 1, SenseRate = 50 }];
         var baseCostume = Own("a", 1);
-        var view = new StepUpPreviewScreenView(StepUpPreviewScreenView.Build(new SceneObject("Screen").Transform));
-        view.InitializeBaseBoard();
+        var board = BaseBoard();
 
-        view.SetBaseCostume(baseCostume);
+        board.Model.SetBaseCostume(baseCostume);
 
-        var parts = view.Parts.BaseBoard.SenseRateParts;
+        var parts = board.View.Parts.SenseRateParts;
         Assert.Equal(string.Empty, parts.Label!.Text);
         Assert.All(parts.Icons, l => Assert.True(string.IsNullOrEmpty(l.SpriteName)));
         Assert.False(parts.UpLabel!.SceneObject.ActiveSelf);
-        Assert.Equal(baseCostume.FullName, view.Parts.BaseBoard.NameLabel.Text);
+        Assert.Equal(baseCostume.FullName, board.View.Parts.NameLabel.Text);
     }
 
     [Fact]
@@ -64,7 +63,7 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 1 }];
         var screen = new SceneObject("StepUpPreview").AddComponent<StepUpPreviewScreenPresenter>();
         Run(screen.Initialize());
-        var character = screen.View.Parts.BaseBoard.Character3d;
+        var character = screen.View.Parts.Character3d;
         Assert.False(character.IsActive);
 
         Run(screen.OnMoveIn());
@@ -110,13 +109,12 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = maxStep, SenseRate = 50 }];
         var baseCostume = Own("a", 1, step: step);
         var material = Own("b", 1);
-        var view = new StepUpPreviewScreenView(StepUpPreviewScreenView.Build(new SceneObject("Screen").Transform));
-        view.InitializeBaseBoard();
+        var presenter = BaseBoard();
 
-        view.SetBaseCostume(baseCostume);
-        var board = view.Parts.BaseBoard;
+        presenter.Model.SetBaseCostume(baseCostume);
+        var board = presenter.View.Parts;
         Assert.False(board.LevelAfterLabel.SceneObject.ActiveSelf);
-        view.SetMaterialCostume(baseCostume, material);
+        presenter.Model.SetMaterialCostume(material);
         Host.Step(12);
 
         Assert.True(board.LevelAfterLabel.SceneObject.ActiveSelf);
@@ -125,6 +123,73 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         Assert.Equal(blinks, leaves[resultStep - 1].Alpha < 1f);
         // The icons blink the step the base reaches.
         Assert.True(board.InfoIcons.Step!.Icons[step].Alpha < 1f);
-        Assert.True(view.Parts.MaterialBoard.Thumbnail.SceneObject.ActiveSelf);
+    }
+
+    static StepUpBaseBoardPresenter BaseBoard()
+    {
+        var parts = StepUpBaseBoardView.Build(new SceneObject("Screen").Transform);
+        var board = parts.Tween.SceneObject.AddComponent<StepUpBaseBoardPresenter>();
+        board.View = new StepUpBaseBoardView(parts);
+        board.Initialize();
+        return board;
+    }
+
+    static StepUpMaterialBoardPresenter MaterialBoard()
+    {
+        var parts = StepUpMaterialBoardView.Build(new SceneObject("Screen").Transform);
+        var board = parts.Tween.SceneObject.AddComponent<StepUpMaterialBoardPresenter>();
+        board.View = new StepUpMaterialBoardView(parts);
+        board.Initialize();
+        return board;
+    }
+
+    [Fact]
+    public void The_material_board_shows_its_costume_with_a_long_name_cut_and_its_own_steps()
+    {
+        InterfaceRoot.Create();
+        Figure(1);
+        DataManager.MasterData.MasterFigure![0]!.Name = "ABCDEFGHIJKLMNOP";
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 3, SenseRate = 40 }];
+        var material = Own("b", 1, step: 2);
+        var board = MaterialBoard();
+
+        board.Model.SetCostume(material);
+
+        var parts = board.View.Parts;
+        Assert.Equal(material.FullName[..10] + "\u2026", parts.NameLabel.Text);
+        Assert.Equal(material.PlayerFigureId, board.Thumbnail!.Model.Data.CurrentValue.PlayerCostume?.PlayerFigureId);
+        Assert.True(board.Thumbnail.SceneObject.ActiveSelf);
+        Assert.False(parts.ChangeButton.IsDisabled);
+        Assert.Equal(2, parts.StepIcons.Icons.Count(i => i.SpriteName == "icon_limit"));
+    }
+
+    [Fact]
+    public void The_preview_hands_the_material_to_both_boards_and_a_base_without_one_clears_them()
+    {
+        InterfaceRoot.Create();
+        Figure(1);
+        Figure(2);
+        DataManager.PlayerData.FigureCollectionList = [new FigureCollectionInfo { FigureId = 1, MaxStep = 1 }, new FigureCollectionInfo { FigureId = 2, MaxStep = 1 }];
+        var baseCostume = Own("a", 1);
+        Own("b", 1);
+        var lone = Own("c", 2);
+        var screen = new SceneObject("StepUpPreview").AddComponent<StepUpPreviewScreenPresenter>();
+        Run(screen.Initialize());
+        var baseBoard = screen.View.Parts.BaseBoard;
+        var materialBoard = screen.View.Parts.MaterialBoard;
+
+        screen.SetBaseCostumeData(baseCostume);
+        Assert.Same(baseCostume, baseBoard.Model.BaseCostume.CurrentValue);
+        Assert.Same(screen.MaterialCostume, baseBoard.Model.MaterialCostume.CurrentValue);
+        Assert.Same(screen.MaterialCostume, materialBoard.Model.Costume.CurrentValue);
+        Assert.True(baseBoard.View.Parts.LevelAfterLabel.SceneObject.ActiveSelf);
+
+        // A base with no free copy: neither board keeps the last base's material.
+        screen.SetBaseCostumeData(lone);
+        Assert.Null(materialBoard.Model.Costume.CurrentValue);
+        Assert.False(materialBoard.Thumbnail!.SceneObject.ActiveSelf);
+        Assert.True(materialBoard.View.Parts.ChangeButton.IsDisabled);
+        Assert.False(baseBoard.View.Parts.LevelAfterLabel.SceneObject.ActiveSelf);
+        Assert.False(screen.CanSend);
     }
 }
