@@ -97,7 +97,8 @@ public sealed class RivalBattleWindowShots
 
         protected override IEnumerator Walk()
         {
-            yield return ToHomeRoom();
+            // A player well into the rating-point season: the ranking lists medalled rows and numbered ones.
+            yield return ToHomeRoom(static code => global::Sandbox.RatingPointSeason.PlaySeason(WindowShots.Sandbox!.Server.Master.Current, WindowShots.Sandbox.Server.FindPlayer(code)!.State!));
             yield return TapBanner("the rival battle's banner", static b => b.LinkType == PvpBanner);
             yield return AfterEventRules("the rival top", static () => PvpAt(OutGameEnum.ScreenState.PvpTop));
             yield return ShootNow("rival-top");
