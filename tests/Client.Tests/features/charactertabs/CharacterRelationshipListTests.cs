@@ -115,6 +115,24 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         Assert.Equal(0.95f, right.Transform.LocalScale.X, 4);
     }
 
+    /// <summary>A tap passes the character the picture was given, even when its picture could not be loaded; an
+    /// empty side passes nothing.</summary>
+    [Fact]
+    public void A_tapped_picture_passes_its_character_even_when_its_texture_failed()
+    {
+        var list = SetUp(3);
+        var tapped = new List<int>();
+        list.OnCharacterClickedListener = c => tapped.Add(c.CharacterId);
+        var cell = list.GetCellFromIndex(1)!;
+        // No character has this number: its picture never loads.
+        cell.LeftPicture.Model.ReplaceData(new CharacterModel(987_654), false, [], true);
+        Assert.True(Host.RunUntil(() => !cell.LeftPicture.View.IsLoading, 300));
+
+        cell.OnCharacterClicked(cell.LeftPicture);
+        cell.OnCharacterClicked(cell.RightPicture);
+        Assert.Equal([987_654], tapped);
+    }
+
     static float Tilt(Widget side)
     {
         var q = side.Transform.LocalRotation;
