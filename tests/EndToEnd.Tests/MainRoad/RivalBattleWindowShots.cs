@@ -122,6 +122,9 @@ public sealed class RivalBattleWindowShots
             HomeApiUtility.RequestHomeGethomeinfo(() => TransitionManager.Instance.RequestOutGame(new PrpTransitionData()));
             yield return ReadingPagesUntil("the rating points' ranking", static () => Prp?.PlayTutorial, static () => Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter } && AtRest);
             yield return ShootWhen("prp-ranking", static () => Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter, PlayTutorial.IsDialogOpening: false } && AtRest, 40);
+            if (Prp?.CurrentScreen is PrpRankingScreenPresenter ranking && (ranking.ItemModels.Count < 4 || ranking.IsNoRankingShown
+                    || !ranking.ItemModels.Take(4).Select(static r => r.Ranking).SequenceEqual([1, 2, 3, 4])))
+                Covered.Add("the ranking lists no medalled and numbered rows");
             yield return TapHeaderTab((int)PrpEnum.TabType.PointReward);
             yield return ShootWhen("prp-reward", static () => Prp is { InTransition: false, CurrentScreen: PrpPointRewardScreenPresenter } && AtRest, 40);
             yield return Tap("the reward's rules button", static () => (Prp?.CurrentScreen as PrpPointRewardScreenPresenter)?.Footer.View.Parts.RuleButton);
