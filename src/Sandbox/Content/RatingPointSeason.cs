@@ -69,6 +69,34 @@ public static class RatingPointSeason
         return counted;
     }
 
+    /// <summary>Points of the best plays of a player well into the season, best first.</summary>
+    static readonly int[] s_seasonedPoints = [612, 574, 530, 488, 430, 365];
+
+    /// <summary>Gives a player the best plays of one well into the season: the season's songs played on their first
+    /// difficulties, each stage played held, as many as <see cref="s_seasonedPoints"/>, so the ranking lists
+    /// medalled rows and numbered ones below them; the player's totals follow.</summary>
+    public static void PlaySeason(SampleMaster master, ResponseHomeLogin state)
+    {
+        var songs = MusicIds(master);
+        var held = state.StageList ??= [];
+        var played = master.Stages.Where(s => songs.Contains(s.MusicId)).OrderBy(static s => s.Difficulty).ThenBy(static s => s.MusicId).ThenBy(static s => s.StageId)
+            .Take(s_seasonedPoints.Length).ToList();
+        for (var i = 0; i < played.Count; i++)
+        {
+            var record = held.Find(r => r?.StageId == played[i].StageId);
+            if (record is null) held.Add(record = new StageInfo { StageId = played[i].StageId });
+            record.PrpPoint = s_seasonedPoints[i];
+            record.HighScore = Math.Max(record.HighScore, s_seasonedPoints[i] * 1000);
+            record.ClearCount = Math.Max(record.ClearCount, 1);
+        }
+
+        if (state.PlayerInfo is { } player)
+        {
+            player.TotalPrpPoint = Total(master, held);
+            player.MaxTotalPrpPoint = Math.Max(player.MaxTotalPrpPoint, player.TotalPrpPoint);
+        }
+    }
+
     public static int Total(SampleMaster master, IEnumerable<StageInfo?> stages)
     {
         var best = new Dictionary<int, int>();

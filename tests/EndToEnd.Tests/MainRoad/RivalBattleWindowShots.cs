@@ -97,7 +97,8 @@ public sealed class RivalBattleWindowShots
 
         protected override IEnumerator Walk()
         {
-            yield return ToHomeRoom();
+            // A player well into the rating-point season: the ranking lists medalled rows and numbered ones.
+            yield return ToHomeRoom(static code => global::Sandbox.RatingPointSeason.PlaySeason(WindowShots.Sandbox!.Server.Master.Current, WindowShots.Sandbox.Server.FindPlayer(code)!.State!));
             yield return TapBanner("the rival battle's banner", static b => b.LinkType == PvpBanner);
             yield return AfterEventRules("the rival top", static () => PvpAt(OutGameEnum.ScreenState.PvpTop));
             yield return ShootNow("rival-top");
@@ -121,6 +122,9 @@ public sealed class RivalBattleWindowShots
             HomeApiUtility.RequestHomeGethomeinfo(() => TransitionManager.Instance.RequestOutGame(new PrpTransitionData()));
             yield return ReadingPagesUntil("the rating points' ranking", static () => Prp?.PlayTutorial, static () => Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter } && AtRest);
             yield return ShootWhen("prp-ranking", static () => Prp is { InTransition: false, CurrentScreen: PrpRankingScreenPresenter, PlayTutorial.IsDialogOpening: false } && AtRest, 40);
+            if (Prp?.CurrentScreen is PrpRankingScreenPresenter ranking && (ranking.ItemModels.Count < 4 || ranking.IsNoRankingShown
+                    || !ranking.ItemModels.Take(4).Select(static r => r.Ranking).SequenceEqual([1, 2, 3, 4])))
+                Covered.Add("the ranking lists no medalled and numbered rows");
             yield return TapHeaderTab((int)PrpEnum.TabType.PointReward);
             yield return ShootWhen("prp-reward", static () => Prp is { InTransition: false, CurrentScreen: PrpPointRewardScreenPresenter } && AtRest, 40);
             yield return Tap("the reward's rules button", static () => (Prp?.CurrentScreen as PrpPointRewardScreenPresenter)?.Footer.View.Parts.RuleButton);

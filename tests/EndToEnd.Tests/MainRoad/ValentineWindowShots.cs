@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.MainRoad;
 /// card on the App's --date, in a real window; each checked not to be blank. Set VALENTINE_SHOTS to a folder to keep them.</summary>
 public sealed class ValentineWindowShots
 {
-    static readonly string[] s_shots = ["valentine-top", "valentine-rules", "valentine-book", "valentine-book-turning", "valentine-book-next", "valentine-detail"];
+    static readonly string[] s_shots = ["valentine-top", "valentine-rules", "valentine-book", "valentine-book-turning", "valentine-book-next", "valentine-detail", "valentine-hearts"];
 
     /// <summary>With <paramref name="walk"/> the top screen, its rules, a book and a character; without, the phase's
     /// top screen and then the episode browser's event row with the phase's card, its still loaded.</summary>
@@ -115,6 +115,13 @@ public sealed class ValentineWindowShots
             MainRoadDriver.ValentineBook!.OnCharacterClicked(new CharacterModel(WindowShots.Sandbox!.Server.Master.Current.Characters[0].CharacterId));
             yield return ShootWhen("valentine-detail", static () => MainRoadDriver.ValentineDetail is { } detail && AtRest && MainRoadDriver.ValentineWindow is { InTransition: false }
                                                                     && detail.View.Parts.BackgroundAreaRoot.LocalPosition.Y > -1f && detail.View.ChocoIconTexture.Texture is not null, 60);
+            // The chocolate dropped on the character, as the icon's drag ends there: the hearts burst from its chest.
+            var detail = MainRoadDriver.ValentineDetail!;
+            var target = detail.View.Parts.StandingCharacterColliderObj.Transform.Position;
+            detail.OnDragEndChocoIcon(new System.Numerics.Vector3(ValentineChocoIconDrag.WorldToScreen(detail.View.UiCamera!, target), 0f));
+            yield return Until("the hearts", static () => MainRoadDriver.ValentineDetail?.View.HeartEffect is { ActiveSelf: true });
+            yield return Frames(24);
+            yield return ShootNow("valentine-hearts");
         }
     }
 

@@ -60,9 +60,11 @@ public sealed class CharacterRelationshipListCellPresenter
         else picture.Model.ReplaceData(null, false, null, true);
     }
 
-    void OnCharacterClicked(CharacterPictureSdPresenter picture)
+    /// <summary>Passes the character the picture was given, shown or not: a picture whose texture failed still
+    /// names its character.</summary>
+    public void OnCharacterClicked(CharacterPictureSdPresenter picture)
     {
-        if (picture.View.Character is { } character) OnCharacterClickedListener?.Invoke(character);
+        if (picture.Model.Data.CurrentValue.Character is { } character) OnCharacterClickedListener?.Invoke(character);
     }
 
     protected override void OnDestroy()

@@ -38,7 +38,6 @@ public sealed class ValentineCharacterDetailScreenView
     public const string WhiteDayCharacterDetailBottomLabelKey = "Valentine_WhiteDayCharacterDetailBottomLabel";
     public const string ChocolateCountKey = "Valentine_ChocolateCount";
     public const float ColliderRadius = 140f;
-    public const float HeartSeconds = 1.2f;
     public const string HeartEffectName = "eff_og_event_heart_001_p";
 
     /// <summary>How high over the standing picture's foot the hearts rise from, in the picture's own units.</summary>
@@ -53,6 +52,7 @@ public sealed class ValentineCharacterDetailScreenView
     readonly Behaviour _owner;
     UiCamera? _uiCamera;
     Camera? _ownCamera;
+    Camera? _heartEffectCamera;
     CharacterMainProfileDetailView? _characterMainProfileDetailView;
 
     /// <summary>The shown character's profile lines (built with the screen).</summary>
@@ -103,11 +103,34 @@ public sealed class ValentineCharacterDetailScreenView
         }
     }
 
-    /// <summary>Drops the screen's own camera.</summary>
+    /// <summary>Drops the screen's own cameras.</summary>
     public void Dispose()
     {
         if (_ownCamera.IsAlive()) SceneObject.Destroy(_ownCamera.SceneObject);
         _ownCamera = null;
+        if (_heartEffectCamera.IsAlive()) SceneObject.Destroy(_heartEffectCamera.SceneObject);
+        _heartEffectCamera = null;
+    }
+
+    /// <summary>The interface draws particles only through a camera of its own; this one sees the effect's layer
+    /// alone, maps it as the screen's camera maps the interface, and sorts just above it. It takes no touches.</summary>
+    void EnsureHeartEffectCamera()
+    {
+        if (_heartEffectCamera.IsAlive()) return;
+        var source = UiCamera;
+        var o = new SceneObject("HeartEffectCamera") { Layer = LayerDefine.Effect2d };
+        o.Transform.Position = source?.Transform.Position ?? new Vector3(0f, 0f, -10f);
+        o.Transform.Rotation = source?.Transform.Rotation ?? Quaternion.Identity;
+        var camera = o.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = source?.OrthographicSize ?? 1f;
+        camera.ClearFlags = CameraClear.Nothing;
+        camera.CullingMask = LayerDefine.Mask_Effect2d;
+        camera.Depth = (source?.Depth ?? 0f) + 1f;
+        camera.NearClip = -100f;
+        camera.FarClip = 100f;
+        o.AddComponent<UiCamera>().ReceivesEvents = false;
+        _heartEffectCamera = camera;
     }
 
     public MoveHandCursorView? HandCursor => _handCursorView.IsAlive() ? _handCursorView : null;
@@ -182,9 +205,7 @@ public sealed class ValentineCharacterDetailScreenView
             var scaleRoot = standingCharacter.View.ScaleRoot;
             yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetEffectHeart(), template =>
             {
-                if (template is null || !scaleRoot.IsAlive()) return;
-                _heartEffectObj = PlaceHeartEffect(SceneObject.Instantiate(template, scaleRoot), scaleRoot);
-                _heartEffectObj.SetActive(false);
+                if (template is not null && scaleRoot.IsAlive()) CreateHeartEffect(template, scaleRoot);
             });
             Parts.BottomAreaValentineDayRoot.SetActive(true);
             yield return VelmoVessaManager.Instance.LoadAssetBundleEnumerator<Texture2D>(VessaAssetNameUtility.GetChocoThumbnailSmallName(), Parts.Root.SceneObject,
@@ -262,15 +283,12 @@ public sealed class ValentineCharacterDetailScreenView
     {
         if (HeartEffect is not { } effect) return;
         effect.SetActive(true);
-        // Restarts from the beginning: every heart rises again from the character's chest.
-        var i = 0;
-        foreach (var child in effect.Transform.GetChild(0).Children)
+        // Restarts from the beginning: a second give shows the whole effect again, not its tail.
+        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>(true))
         {
-            Tweens.KillTweensOf(child);
-            var x = (i - 2) * 40f;
-            child.LocalPosition = new Vector3(x, 0f, 0f);
-            child.TweenLocalY(160f + (i % 2 * 40f), HeartSeconds).WithDelay(i * 0.1f).WithEase(Ease.QuadOut);
-            i++;
+            particles.Stop(ParticleStopMode.KeepParticles, false);
+            particles.Clear(false);
+            particles.Play(false);
         }
     }
 
@@ -317,7 +335,8 @@ public sealed class ValentineCharacterDetailScreenView
         _doubleTapCursorObj = null;
     }
 
-    /// <summary>The heart effect's template among the built-in effects: a few hearts that rise when it plays.</summary>
+    /// <summary>The heart effect's template among the built-in effects: a burst of hearts that float up from the
+    /// character's chest and fade, over a glitter of small lights. Sizes and speeds are in interface pixels.</summary>
     public static void EnsureEffectRegistered()
     {
         var path = ResourcesPathUtillity.GetEffectHeart();
@@ -327,9 +346,94 @@ public sealed class ValentineCharacterDetailScreenView
             var effect = new SceneObject(HeartEffectName);
             effect.SetActive(false);
             var hearts = new SceneObject("Hearts", effect);
-            for (var i = 0; i < 5; i++) ViewKit.Label(hearts.Transform, "Heart" + i.ToString(CultureInfo.InvariantCulture), 40 + (i % 3 * 10), "♥", depth: 25, color: s_heart);
+            hearts.AddComponent<Panel>().Depth = 25;
+
+            var heart = NewParticles(hearts, "Heart");
+            heart.Duration = 0.6f;
+            heart.Bursts = [new ParticleBurst(0f, 6), new ParticleBurst(0.3f, 4)];
+            heart.Shape = ParticleShape.Cone;
+            heart.ShapeAngle = 35f;
+            heart.ShapeRadius = 60f;
+            heart.StartLifetime = 1.0f;
+            heart.StartLifetimeMax = 1.4f;
+            heart.StartSpeed = 140f;
+            heart.StartSpeedMax = 220f;
+            heart.StartSize = 36f;
+            heart.StartSizeMax = 60f;
+            heart.StartRotation = -20f;
+            heart.StartRotationMax = 20f;
+            heart.StartColor = s_heart;
+            heart.StartColorMax = s_heartLight;
+            heart.SizeOverLifetime = KeyedCurve.Linear(0f, 0.6f, 1f, 1f);
+            heart.ColorOverLifetime = s_fadeOut;
+            var heartRenderer = heart.GetComponent<ParticleRenderer>() ?? heart.AddComponent<ParticleRenderer>();
+            heartRenderer.SharedMaterial = new Material(Shader.UnlitTransparentColored) { Blend = BlendMode.Alpha, DepthWrite = false, MainTexture = HeartTexture };
+
+            var glitter = NewParticles(hearts, "Glitter");
+            glitter.Duration = 0.4f;
+            glitter.Bursts = [new ParticleBurst(0f, 16)];
+            glitter.Shape = ParticleShape.Sphere;
+            glitter.ShapeRadius = 80f;
+            glitter.StartLifetime = 0.5f;
+            glitter.StartLifetimeMax = 0.8f;
+            glitter.StartSpeed = 60f;
+            glitter.StartSpeedMax = 120f;
+            glitter.StartSize = 10f;
+            glitter.StartSizeMax = 18f;
+            glitter.StartColor = s_glitter;
+            glitter.ColorOverLifetime = s_fadeOut;
+            ParticleGlow.AddRenderer(glitter.SceneObject);
+            // Drawn between the interface's panels by the screen's effect camera, over the standing picture.
+            effect.SetLayerRecursively(LayerDefine.Effect2d);
             return effect;
         });
+    }
+
+    static readonly Color s_heartLight = new(1f, 0.65f, 0.78f, 1f);
+    static readonly Color s_glitter = new(1f, 0.9f, 0.95f, 1f);
+    static readonly ColorGradient s_fadeOut = new(new GradientKey(0f, Color.White), new GradientKey(0.6f, Color.White), new GradientKey(1f, new Color(1f, 1f, 1f, 0f)));
+    static Texture2D? s_heartTexture;
+
+    /// <summary>A one-off burst that waits to be played, in the node's own space so it follows the character.</summary>
+    static ParticleSystem NewParticles(SceneObject parent, string name)
+    {
+        var particles = new SceneObject(name, parent).AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = false;
+        particles.Loop = false;
+        particles.EmissionRate = 0f;
+        particles.SimulationSpace = ParticleSimulationSpace.Local;
+        return particles;
+    }
+
+    /// <summary>A white heart with a soft rim, tinted by each particle's colour.</summary>
+    internal static Texture2D HeartTexture => s_heartTexture ??= MakeHeartTexture();
+
+    static Texture2D MakeHeartTexture()
+    {
+        const int size = 64;
+        var texture = new Texture2D(size, size, Color.Clear) { Name = "particle_heart" };
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            // Inside the curve (u² + v² − 1)³ = u²v³, its point down (row 0 is the top).
+            var u = ((x + 0.5f) / size * 2.6f) - 1.3f;
+            var v = 1.35f - ((y + 0.5f) / size * 2.6f);
+            var a = (u * u) + (v * v) - 1f;
+            var f = (a * a * a) - (u * u * v * v * v);
+            var alpha = Math.Clamp(-f * 12f, 0f, 1f);
+            if (alpha > 0f) texture.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
+        }
+
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The effect made from its template under the character's scale root, hidden until a give.</summary>
+    internal void CreateHeartEffect(SceneObject template, Transform scaleRoot)
+    {
+        EnsureHeartEffectCamera();
+        _heartEffectObj = PlaceHeartEffect(SceneObject.Instantiate(template, scaleRoot), scaleRoot);
+        _heartEffectObj.SetActive(false);
     }
 
     /// <summary>An instance of the heart effect template, placed under the character's scale root.</summary>

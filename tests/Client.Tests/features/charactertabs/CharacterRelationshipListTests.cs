@@ -73,4 +73,69 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         Host.Step();
         Assert.Equal(showing, view.IsShowingArrows);
     }
+
+    /// <summary>A row's sides come in on their own delays: each from transparent, a little large and tilted at random
+    /// within ten degrees, to opaque, at rest scale and upright over 0.6 s; hiding fades both together and tilts them anew.</summary>
+    [Fact]
+    public void Each_side_of_a_row_comes_in_on_its_own_delay_and_goes_out_with_the_other()
+    {
+        var list = SetUp(3);
+        var view = list.GetCellFromIndex(1)!.View;
+        var left = view.Parts.LeftParentWidget;
+        var right = view.Parts.RightParentWidget;
+        foreach (var side in new[] { left, right })
+        {
+            Assert.Equal(0f, side.Alpha);
+            Assert.Equal(0.95f, side.Transform.LocalScale.X, 4);
+            Assert.InRange(Tilt(side), -10.001f, 10.001f);
+        }
+
+        view.SetLeftAnimationDelay(0.4f);
+        view.SetRightAnimationDelay(0f);
+        var show = view.StartRoutine(view.ShowEnumerator());
+        Host.RunSeconds(0.3);
+        Assert.True(right.Alpha > 0.2f, "the right side is on its way");
+        Assert.Equal(0f, left.Alpha);
+        Assert.Equal(0.95f, left.Transform.LocalScale.X, 4);
+        Assert.True(Host.RunUntil(() => show.IsDone, 120));
+        foreach (var side in new[] { left, right })
+        {
+            Assert.Equal(1f, side.Alpha, 3);
+            Assert.Equal(0.85f, side.Transform.LocalScale.X, 3);
+            Assert.Equal(0.85f, side.Transform.LocalScale.Y, 3);
+            Assert.Equal(0f, Tilt(side), 2);
+        }
+
+        var hide = view.StartRoutine(view.HideEnumerator());
+        Host.RunSeconds(0.3);
+        Assert.Equal(left.Alpha, right.Alpha, 3);
+        Assert.InRange(left.Alpha, 0.05f, 0.95f);
+        Assert.True(Host.RunUntil(() => hide.IsDone, 120));
+        Assert.Equal(0f, left.Alpha);
+        Assert.Equal(0.95f, right.Transform.LocalScale.X, 4);
+    }
+
+    /// <summary>A tap passes the character the picture was given, even when its picture could not be loaded; an
+    /// empty side passes nothing.</summary>
+    [Fact]
+    public void A_tapped_picture_passes_its_character_even_when_its_texture_failed()
+    {
+        var list = SetUp(3);
+        var tapped = new List<int>();
+        list.OnCharacterClickedListener = c => tapped.Add(c.CharacterId);
+        var cell = list.GetCellFromIndex(1)!;
+        // No character has this number: its picture never loads.
+        cell.LeftPicture.Model.ReplaceData(new CharacterModel(987_654), false, [], true);
+        Assert.True(Host.RunUntil(() => !cell.LeftPicture.View.IsLoading, 300));
+
+        cell.OnCharacterClicked(cell.LeftPicture);
+        cell.OnCharacterClicked(cell.RightPicture);
+        Assert.Equal([987_654], tapped);
+    }
+
+    static float Tilt(Widget side)
+    {
+        var q = side.Transform.LocalRotation;
+        return 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Client.Tests.Widgets;
 using Engine.Core;
+using Engine.Rendering;
 using Velmo;
 
 namespace Client.Tests.Features.Valentine;
@@ -30,6 +31,43 @@ public sealed class ValentineHeartEffectTests : PictureTest
     }
 
     sealed class Runner : Behaviour;
+
+    /// <summary>A second give restarts every particle system of the effect: what the first left flying is cleared and
+    /// each plays again from its first moment, so the second run matches the first.</summary>
+    [Fact]
+    public void Showing_the_heart_effect_again_stops_clears_and_plays_each_particle_system_from_the_start()
+    {
+        var owner = new SceneObject("Screen", Root.SceneObject).AddComponent<Runner>();
+        var view = new ValentineCharacterDetailScreenView(owner, ValentineCharacterDetailScreenView.Build(owner.Transform));
+        var scaleRoot = new SceneObject("ScaleRoot", Root.SceneObject).Transform;
+        ValentineCharacterDetailScreenView.EnsureEffectRegistered();
+        view.CreateHeartEffect(Resources.Load<SceneObject>(ResourcesPathUtillity.GetEffectHeart())!, scaleRoot);
+        var effect = view.HeartEffect!;
+        Assert.False(effect.ActiveSelf);
+        var systems = effect.GetComponentsInChildren<ParticleSystem>(true);
+        Assert.True(systems.Length >= 2, "the hearts and their glitter are particle systems");
+
+        view.ShowHeartEffect();
+        Host.Step(1);
+        var first = systems.Select(s => s.ParticleCount).ToArray();
+        Assert.All(first, n => Assert.True(n > 0, "every system bursts at once"));
+        Host.Step(20);
+        Assert.All(systems, s => Assert.True(s.PlaybackTime > 0f));
+        Assert.True(systems.Sum(s => s.ParticleCount) > first.Sum(), "the later burst adds hearts");
+
+        view.ShowHeartEffect();
+        Assert.All(systems, s =>
+        {
+            Assert.Equal(0, s.ParticleCount);
+            Assert.Equal(0f, s.PlaybackTime);
+            Assert.True(s.IsPlaying);
+        });
+        Host.Step(1);
+        Assert.Equal(first, systems.Select(s => s.ParticleCount).ToArray());
+
+        view.HideHeartEffect();
+        Assert.False(effect.ActiveSelf);
+    }
 
     [Fact]
     public void The_profile_detail_is_a_hidden_copy_of_its_template_loaded_by_path_with_its_own_lines()
