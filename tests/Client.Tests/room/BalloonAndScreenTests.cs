@@ -201,6 +201,21 @@ public sealed class BalloonAndScreenTests : RoomTest
         Host.RunSeconds(0.2);
         Assert.False(balloon.GetBalloonView());
         Assert.Equal([played[0], played[^1]], ended);
+
+        // A message asked for by the end of the last one shows and ends in its turn.
+        var chained = 0;
+        OnBalloonPlayEndMessage again = null!;
+        again = _ =>
+        {
+            if (++chained == 1) balloon.PlayMessage(2, 20, default, 0.5f, BalloonMessageCondition.STAND, null, again, null, -1);
+        };
+        balloon.PlayMessage(2, 20, default, 0.5f, BalloonMessageCondition.STAND, null, again, null, -1);
+        Host.RunSeconds(0.6);
+        Assert.True(balloon.GetBalloonView());
+        Assert.Equal(1, chained);
+        Host.RunSeconds(0.6);
+        Assert.False(balloon.GetBalloonView());
+        Assert.Equal(2, chained);
     }
 
     [Theory]

@@ -149,10 +149,9 @@ public sealed class BalloonMessage : MonoBase
         if (!SceneObject.ActiveInHierarchy) return;
         StopCreateMessageRoutine();
         Transform.LocalPosition = pos;
-        // A message asked for by the end of the last one gets a routine of its own: that one is still on the stack.
-        var fromItsOwnStep = _messageRoutine is { IsStepping: true };
-        _routine = StartRoutine(CreateMessage(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId),
-            fromItsOwnStep ? null : _lastRoutine);
+        // Only a routine that ended by itself is taken again: one just stopped may be the one asking, still on the stack.
+        var finished = _lastRoutine is { WasStopped: false } ? _lastRoutine : null;
+        _routine = StartRoutine(CreateMessage(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId), finished);
         _lastRoutine = _routine;
     }
 
@@ -163,8 +162,12 @@ public sealed class BalloonMessage : MonoBase
 
     /// <summary>The balloon's message routine armed for one message; a new call arms it again for the next.</summary>
     public IEnumerator CreateMessage(int characterId, int figureId, float delay, BalloonMessageCondition condition,
-        OnBalloonPlayMessage? play, OnBalloonPlayEndMessage? playEnd, BalloonMessageData? balloonMessage, int lastMotionId) =>
-        (_messageRoutine is null or { IsStepping: true } ? _messageRoutine = new MessageRoutine(this) : _messageRoutine).Arm(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId);
+        OnBalloonPlayMessage? play, OnBalloonPlayEndMessage? playEnd, BalloonMessageData? balloonMessage, int lastMotionId)
+    {
+        // Asked for from the routine's own step (its end's callback), the routine is still running: that one gets a new one.
+        if (_messageRoutine is null or { IsStepping: true }) _messageRoutine = new MessageRoutine(this);
+        return _messageRoutine.Arm(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId);
+    }
 
     sealed class MessageRoutine(BalloonMessage balloon) : IEnumerator
     {
