@@ -48,8 +48,23 @@ public static class ClientServices
         ];
         InGameReturnUtility.ClearEventReturnData = FeatureHooks.ClearEventSave;
         CostumeDetailDialogPresenter.OpenGlistraBoard = GlistraBoardManager.Show;
-        UiPartsManager.StandingCharacterViewTemplate = StandingCharacterTemplate.Build;
-        UiPartsManager.StandingCharacterTemplate = UiStandingCharacterPresenter.Build;
+        UiPartsManager.Templates = new UiPartsTemplates
+        {
+            CostumeCard = CostumeCardTemplate.Build,
+            CostumeThumbnail = CostumeThumbnailTemplate.Build,
+            StandingCharacterView = StandingCharacterTemplate.Build,
+            StandingCharacter = UiStandingCharacterPresenter.Build,
+            Blocking = static (parent, depth) => BlockingPresenter.Create(parent, depth),
+            BlockingPanel = static (parent, depth) => BlockingPresenter.Create(parent, depth),
+            PartialDownload = static parent => PartialDownloadTemplate.Build(parent, false),
+            PartialDownloadPanel = static parent => PartialDownloadTemplate.Build(parent, true),
+            DxSkillMaterialCard = DxSkillMaterialCardTemplate.Build,
+            UserStatusHeader = UserStatusHeaderPresenter.Create,
+            Noti = NotiPresenter.Create,
+            PartialLoading = PartialLoadingPresenter.Create,
+            RewardIcon = RewardIconTemplate.Build,
+            ApiConnectionInfo = ApiConnectionInfoPresenter.Create,
+        };
         MissionChallengeUtility.MoveRoomRemodel = static () => RoomManager.Instance.RoomScreenPresenter?.MoveRemodel();
         EventDifficultyScreenPresenter.PvpChallengeHelper = static saved => new PvpStageChallengeHelper(saved);
         SurpriseTalkSetupInfo.GroupName = RoomUtility.GetSurpriseTalkScriptGroupName;

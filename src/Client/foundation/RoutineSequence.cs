@@ -5,7 +5,8 @@ using Engine.Tweening;
 namespace Velmo;
 
 /// <summary>A timeline of routines run as one routine: inserted steps start in parallel at their offsets (scaled
-/// seconds from the start), appended steps run one after another once every inserted step has ended.</summary>
+/// seconds from the start), appended steps run one after another once every inserted step has ended. Played again
+/// after it has ended, it runs its kept steps (<see cref="KeptRoutine"/>) again and makes nothing.</summary>
 public sealed class RoutineSequence
 {
     readonly Behaviour _owner;
@@ -26,7 +27,7 @@ public sealed class RoutineSequence
         return this;
     }
 
-    public RoutineSequence InsertCallback(float atPosition, Action callback) => Insert(atPosition, CallbackStep(callback));
+    public RoutineSequence InsertCallback(float atPosition, Action callback) => Insert(atPosition, KeptRoutine.Callback(callback));
 
     /// <summary>Pauses the tween now; the step plays it and waits for its completion.</summary>
     public RoutineSequence InsertTween(float atPosition, Tween tween)
@@ -47,7 +48,7 @@ public sealed class RoutineSequence
         return this;
     }
 
-    public RoutineSequence AppendCallback(Action callback) => Append(CallbackStep(callback));
+    public RoutineSequence AppendCallback(Action callback) => Append(KeptRoutine.Callback(callback));
 
     public RoutineSequence AppendTween(Tween tween)
     {
@@ -85,7 +86,7 @@ public sealed class RoutineSequence
         var started = new List<Routine>(_insertedEnumerators.Count);
         foreach (var inserted in _insertedEnumerators)
         {
-            var routine = _owner.StartRoutine(inserted.GetEnumerator());
+            var routine = _owner.StartRoutine(inserted.Rearm());
             started.Add(routine);
             _routines.Add(routine);
         }
@@ -108,9 +109,99 @@ public sealed class RoutineSequence
     public Routine Play()
     {
         IsComplete = false;
-        var routine = _owner.StartRoutine(GetEnumerator());
-        _routines.Add(routine);
-        return routine;
+        // A sequence played again once it has ended reuses its run and routines; one still running gets a run of its own.
+        if (_played is { IsDone: true } && _run is { IsRunning: false } run)
+        {
+            run.Rearm();
+            _played = _owner.StartRoutine(run, _played);
+        }
+        else
+        {
+            _run ??= new Run(this);
+            _played = _run.IsRunning ? _owner.StartRoutine(GetEnumerator()) : _owner.StartRoutine(_run.Rearm());
+        }
+
+        if (!_routines.Contains(_played)) _routines.Add(_played);
+        return _played;
+    }
+
+    Run? _run;
+    Routine? _played;
+    readonly List<Routine?> _stepRoutines = new();
+
+    /// <summary>The main routine of <see cref="Play"/>: kept, so that a replay makes nothing.</summary>
+    sealed class Run(RoutineSequence sequence) : IEnumerator
+    {
+        const int Start = 0, Inserted = 1, Appended = 2, Done = 3;
+
+        int _step = Done;
+        int _index;
+
+        public object? Current { get; private set; }
+
+        public bool IsRunning => _step != Done;
+
+        public Run Rearm()
+        {
+            _step = Start;
+            _index = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var s = sequence;
+            Current = null;
+            if (_step == Start)
+            {
+                for (var i = 0; i < s._insertedEnumerators.Count; i++)
+                {
+                    var kept = i < s._stepRoutines.Count ? s._stepRoutines[i] : null;
+                    var routine = s._owner.StartRoutine(s._insertedEnumerators[i].Rearm(), kept);
+                    if (i < s._stepRoutines.Count) s._stepRoutines[i] = routine;
+                    else s._stepRoutines.Add(routine);
+                    if (!s._routines.Contains(routine)) s._routines.Add(routine);
+                }
+
+                _step = Inserted;
+            }
+
+            // Each wait ends as its step does, so the sequence goes on in the frame its last step ends.
+            while (_step == Inserted && _index < s._insertedEnumerators.Count)
+            {
+                var routine = s._stepRoutines[_index++];
+                if (routine is { IsDone: false })
+                {
+                    Current = routine;
+                    return true;
+                }
+            }
+
+            if (_step == Inserted)
+            {
+                _step = Appended;
+                _index = 0;
+            }
+
+            if (_step == Appended && _index < s._appendedEnumerators.Count)
+            {
+                var appended = s._appendedEnumerators[_index++];
+                if (appended is KeptRoutine keptStep) keptStep.Reset();
+                Current = appended;
+                return true;
+            }
+
+            if (_step != Appended) return false;
+            _step = Done;
+            s.OnCompletedAction?.Invoke();
+            s.IsComplete = true;
+            return false;
+        }
+
+        public void Abandon() => _step = Done;
+
+        public void Reset() => Rearm();
     }
 
     /// <summary>Stops everything this sequence and its nested sequences started; completion callbacks do not
@@ -132,13 +223,8 @@ public sealed class RoutineSequence
 
         _routines.Clear();
         _sequences.Clear();
+        _run?.Abandon();
         IsComplete = true;
-    }
-
-    static IEnumerator CallbackStep(Action callback)
-    {
-        callback();
-        yield break;
     }
 
     static IEnumerator TweenStep(Tween tween)
@@ -152,19 +238,40 @@ public sealed class RoutineSequence
         yield return new WaitSeconds(seconds);
     }
 
-    sealed class InsertedEnumerator(float atPosition, IEnumerator enumerator)
+    /// <summary>An inserted step: its offset waited, then the step itself; kept steps start over at each run.</summary>
+    sealed class InsertedEnumerator(float atPosition, IEnumerator enumerator) : IEnumerator
     {
-        readonly float _atPosition = atPosition;
-        readonly IEnumerator _enumerator = enumerator;
+        readonly WaitSeconds? _offset = atPosition > 0 ? new WaitSeconds(atPosition) : null;
+        int _step;
 
-        public IEnumerator GetEnumerator()
+        public object? Current { get; private set; }
+
+        public InsertedEnumerator Rearm()
         {
-            if (_atPosition > 0)
-            {
-                yield return new WaitSeconds(_atPosition);
-            }
-
-            yield return _enumerator;
+            _step = 0;
+            Current = null;
+            if (enumerator is KeptRoutine kept) kept.Reset();
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0 when _offset is not null:
+                    _step = 1;
+                    Current = _offset;
+                    return true;
+                case 0 or 1:
+                    _step = 2;
+                    Current = enumerator;
+                    return true;
+                default:
+                    Current = null;
+                    return false;
+            }
+        }
+
+        public void Reset() => Rearm();
     }
 }

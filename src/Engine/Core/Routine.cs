@@ -10,6 +10,9 @@ public sealed class Routine : IRoutineWait
     readonly List<IEnumerator> _stack = new(2);
     object? _wait;
     List<Routine>? _waiters;
+    // The waiters' list once they have been woken, kept for the next wait: a routine waited on again and again (a
+    // kept routine restarted) then makes no list each time.
+    List<Routine>? _spareWaiters;
     internal int LastStepFrame = -1;
 
     internal Routine(IEnumerator root, Behaviour? owner)
@@ -120,7 +123,7 @@ public sealed class Routine : IRoutineWait
                 case Routine { IsDone: true } or RoutineSignal { IsSet: true }:
                     continue;
                 case Routine other:
-                    (other._waiters ??= new List<Routine>(1)).Add(this);
+                    (other._waiters ??= other.TakeSpareWaiters()).Add(this);
                     _wait = other;
                     return true;
                 case RoutineSignal signal:
@@ -168,6 +171,18 @@ public sealed class Routine : IRoutineWait
         var waiters = _waiters;
         _waiters = null;
         Wake(waiters, this);
+        if (waiters is not null)
+        {
+            waiters.Clear();
+            _spareWaiters = waiters;
+        }
+    }
+
+    List<Routine> TakeSpareWaiters()
+    {
+        var spare = _spareWaiters ?? new List<Routine>(1);
+        _spareWaiters = null;
+        return spare;
     }
 
     /// <summary>Resumes the routines still waiting on <paramref name="wait"/>, now.</summary>

@@ -63,6 +63,38 @@ public sealed class RoutineTests : FoundationTest
         Assert.Equal(2, completed);
     }
 
+    [Fact]
+    public void A_sequence_of_kept_steps_played_again_runs_them_and_its_callback_again_and_makes_nothing()
+    {
+        var wait = new WaitSeconds(0.2f);
+        var (steps, ends) = (0, 0);
+        var sequence = new RoutineSequence(_owner)
+            .Insert(0, new KeptRoutine(() =>
+            {
+                steps++;
+                return wait;
+            }))
+            .Insert(0.1f, new KeptRoutine(() =>
+            {
+                steps++;
+                return null;
+            }))
+            .AppendCallback(() => ends++);
+        Func<bool> complete = () => sequence.IsComplete;
+        long Play()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            sequence.Play();
+            Host.RunUntil(complete, 60);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Play();
+        Play();
+        Assert.Equal(0, Play());
+        Assert.Equal((6, 3), (steps, ends));
+    }
+
     static IEnumerator Failing()
     {
         yield return null;

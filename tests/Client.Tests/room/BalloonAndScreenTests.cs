@@ -175,6 +175,49 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.False(balloon.GetBalloonView());
     }
 
+    [Fact]
+    public void A_message_without_a_delay_runs_as_the_balloons_routine_and_a_delayed_one_hides_after_its_delay()
+    {
+        var balloon = Balloon(2);
+        var played = new List<int>();
+        var ended = new List<int>();
+        void Play(float delay) => balloon.PlayMessage(2, 20, default, delay, BalloonMessageCondition.STAND, played.Add, ended.Add, null, -1);
+        Play(0f);
+        Assert.True(Host.RunUntil(() => ended.Count == 1, 600), "the first balloon loads its lines and ends");
+
+        // Shown as the routine starts; the routine stops with its owner's routines, so it stays and reports no end.
+        Play(0f);
+        Assert.True(balloon.GetBalloonView());
+        Assert.Equal(2, played.Count);
+        balloon.StopAllRoutines();
+        Host.RunSeconds(balloon.DisplayTime + 1);
+        Assert.True(balloon.GetBalloonView());
+        Assert.Single(ended);
+
+        Play(2f);
+        Host.RunSeconds(1.9);
+        Assert.True(balloon.GetBalloonView());
+        Assert.Single(ended);
+        Host.RunSeconds(0.2);
+        Assert.False(balloon.GetBalloonView());
+        Assert.Equal([played[0], played[^1]], ended);
+
+        // A message asked for by the end of the last one shows and ends in its turn.
+        var chained = 0;
+        OnBalloonPlayEndMessage again = null!;
+        again = _ =>
+        {
+            if (++chained == 1) balloon.PlayMessage(2, 20, default, 0.5f, BalloonMessageCondition.STAND, null, again, null, -1);
+        };
+        balloon.PlayMessage(2, 20, default, 0.5f, BalloonMessageCondition.STAND, null, again, null, -1);
+        Host.RunSeconds(0.6);
+        Assert.True(balloon.GetBalloonView());
+        Assert.Equal(1, chained);
+        Host.RunSeconds(0.6);
+        Assert.False(balloon.GetBalloonView());
+        Assert.Equal(2, chained);
+    }
+
     [Theory]
     [InlineData(24, "two")]
     [InlineData(25, "zero")]

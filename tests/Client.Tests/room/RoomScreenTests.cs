@@ -152,13 +152,56 @@ public sealed class RoomScreenTests : RoomTest
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        var hidden = (false, -RoomScreenView.FooterOutDistance, UiAnimationManager.AreaPosDistance, MenuView.HiddenY);
+        var hidden = (false, -RoomScreenView.FooterOutDistance, UiAnimationManager.AreaPosDistance, -UiAnimationManager.AreaPosDistance);
         Slide(false);
         Assert.Equal(hidden, Where());
         Slide(true);
         Assert.Equal((true, 0f, 0f, 0f), Where());
         Assert.Equal(0, Slide(false));
         Assert.Equal(hidden, Where());
+    }
+
+    [Theory]
+    // Hide: the footer (and the arrows) 600 down, the header 200 up and the side bar 200 down, together in 0.2 s on the
+    // default, linear ease.
+    [InlineData(false, 3, -150f, 50f, -50f)]
+    [InlineData(false, 6, -300f, 100f, -100f)]
+    [InlineData(false, 9, -450f, 150f, -150f)]
+    [InlineData(false, 12, -600f, 200f, -200f)]
+    // Show, from hidden: back to their places along the same line.
+    [InlineData(true, 3, -450f, 150f, -150f)]
+    [InlineData(true, 6, -300f, 100f, -100f)]
+    [InlineData(true, 12, 0f, 0f, 0f)]
+    public void The_menus_show_and_hide_as_one_sequence_of_the_slide_presets(bool show, int frames, float footerY, float headerY, float barY)
+    {
+        UsePlayer(true, None, None, None, 0);
+        var screen = ViewKit.Node(ShellUi.RootTransform(), "room screen").AddComponent<RoomScreenPresenter>();
+        screen.Build();
+        Run(screen.Initialize());
+        var footer = screen.View.FooterRoot;
+        var arrow = screen.View.Parts.EpisodeArrowRoot;
+        var header = screen.StatusHeader!.View.AnimationObject;
+        var bar = ((MenuPresenter)MenuManager.Instance.Menu!).View.Parts.MenuRoot;
+        if (show)
+        {
+            screen.HideMenuAnimation();
+            Host.Step(30);
+        }
+
+        if (show) screen.ShowMenuAnimation();
+        else screen.HideMenuAnimation();
+        Host.Step(frames);
+        Assert.Equal(footerY, footer.LocalPosition.Y, 1);
+        Assert.Equal(footerY, arrow.LocalPosition.Y, 1);
+        Assert.Equal(headerY, header.LocalPosition.Y, 1);
+        Assert.Equal(barY, bar.LocalPosition.Y, 1);
+
+        // One motion at a time: a call while the sequence runs does nothing, and the sequence's end (once its steps have
+        // seen their tweens arrive) allows the next.
+        if (frames == 12) Host.Step(2);
+        if (show) screen.HideMenuAnimation();
+        else screen.ShowMenuAnimation();
+        Assert.Equal(frames < 12 ? show : !show, screen.IsViewMenu);
     }
 
     [Theory]

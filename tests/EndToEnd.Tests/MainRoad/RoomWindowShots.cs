@@ -34,6 +34,12 @@ public sealed class RoomWindowShots
         {
             yield return IntoHomeRoom();
             yield return ShootWhen("room", static () => IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.BannerList is { View.LitDotIndex: >= 0 }, 241);
+            // A balloon over one of the four, then the menus left to the room and brought back.
+            yield return ShootWhen("room-balloon", static () => IsRoomShown() && Array.Exists(RoomManager.Instance.BalloonMessage ?? [], static b => b.GetBalloonView() && b.Text.Length > 0), 10);
+            RoomManager.Instance.RoomScreenPresenter!.HideMenuAnimation();
+            yield return ShootWhen("room-menus-hidden", static () => !RoomManager.Instance.RoomScreenPresenter!.IsViewMenu, 30);
+            RoomManager.Instance.RoomScreenPresenter!.ShowMenuAnimation();
+            yield return Frames(30);
             Sleeper = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
             // The room's own play sends one of the four to bed.
             Sleeper?.FurnitureAction(RemodelManager.Instance.FurnitureLocator.Find(static l => l.Name.Contains(RemodelConst.SleepLocatorName, StringComparison.Ordinal))!);
@@ -267,7 +273,7 @@ public sealed class RoomWindowShots
     {
         Road? director = null;
         WindowShots.Run("ROOM_SHOTS", folder => director = new Road(folder, (int)MainTutorialEnum.Step.End),
-            ["room", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "room-after-remodel", "conversation", "conversation-shake-1",
+            ["room", "room-balloon", "room-menus-hidden", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "room-after-remodel", "conversation", "conversation-shake-1",
                 "conversation-shake-2", "conversation-shake-rest", "conversation-touch-cheek", "conversation-touch-spin", "conversation-touch-zoom"],
             checkPictures: _ =>
             {

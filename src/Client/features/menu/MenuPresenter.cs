@@ -187,11 +187,14 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
         }
     }
 
-    public IEnumerator ShowEnumerator()
+    KeptRoutine? _show;
+    KeptRoutine? _hide;
+
+    public IEnumerator ShowEnumerator() => _show = (_show ??= new KeptRoutine(() =>
     {
         UpdateNoti();
-        yield return View.ShowEnumerator();
-    }
+        return View.ShowEnumerator();
+    })).Rearmed();
 
     /// <summary>The bar slides in, its badges brought up to date, or out; its panel must be shut for a slide out.</summary>
     public Tween Slide(bool show)
@@ -205,16 +208,12 @@ public sealed class MenuPresenter : MonoBase, IGlobalMenu
         return View.OnVisibleChanged(show);
     }
 
-    public IEnumerator HideEnumerator()
+    public IEnumerator HideEnumerator() => _hide = (_hide ??= new KeptRoutine(() =>
     {
-        if (Model.IsOpen)
-        {
-            Model.IsOpen = false;
-            yield return View.CloseEnumerator();
-        }
-
-        yield return View.HideEnumerator();
-    }
+        if (!Model.IsOpen) return null;
+        Model.IsOpen = false;
+        return View.CloseEnumerator();
+    }, View.HideEnumerator)).Rearmed();
 
     public IEnumerator OpenEnumerator()
     {

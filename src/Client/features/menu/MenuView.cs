@@ -172,19 +172,26 @@ public sealed class MenuView
     // (the bar's one slide tween then ends at the shown place).
     int _slides;
 
-    public IEnumerator ShowEnumerator()
+    // Kept and armed again at each use: screens show and hide the bar at every move.
+    KeptRoutine? _show;
+    KeptRoutine? _hide;
+    int _hidingSlide;
+
+    public IEnumerator ShowEnumerator() => _show = (_show ??= new KeptRoutine(() =>
     {
         _slides++;
         Parts.MenuPanel.Enabled = true;
-        yield return UiAnimationManager.AreaPosDownIn(_slide).UntilFinished();
-    }
+        return UiAnimationManager.AreaPosDownIn(_slide).UntilFinished();
+    })).Rearmed();
 
-    public IEnumerator HideEnumerator()
+    public IEnumerator HideEnumerator() => _hide = (_hide ??= new KeptRoutine(() =>
     {
-        var slide = ++_slides;
-        yield return UiAnimationManager.AreaPosDownOut(_slide, UiAnimationManager.AreaPosDistance).UntilFinished();
-        if (slide == _slides) Parts.MenuPanel.Enabled = false;
-    }
+        _hidingSlide = ++_slides;
+        return UiAnimationManager.AreaPosDownOut(_slide, UiAnimationManager.AreaPosDistance).UntilFinished();
+    }, null, () =>
+    {
+        if (_hidingSlide == _slides) Parts.MenuPanel.Enabled = false;
+    })).Rearmed();
 
     /// <summary>The panel pops up, and from half way through its pop every item pops in at once.</summary>
     public IEnumerator OpenEnumerator()

@@ -466,7 +466,6 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     protected override void Update()
     {
         View.UpdateGachaAppealRibbon();
-        StepMenuSlide();
         UpdateAutoViewMode(Time.DeltaTime);
     }
 
@@ -578,44 +577,28 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         if (_isViewMenu || !_canDoMenuAnimation) return;
         _isViewMenu = true;
         _autoViewModeTimeTmp = 0f;
-        SlideMenu(true);
+        _canDoMenuAnimation = false;
+        (_showMenuSequence ??= MenuSequence(_statusHeaderPresenter?.ShowEnumerator(), View.ShowEnumerator(), MenuManager.Instance.ShowEnumerator())).Play();
     }
 
     public void HideMenuAnimation()
     {
         if (!_isViewMenu || !_canDoMenuAnimation) return;
         _isViewMenu = false;
-        SlideMenu(false);
-    }
-
-    // The menu, the header and the status strip slide as state stepped each frame rather than in routines: the menu
-    // hides itself whenever the room is left untouched, and that frame makes nothing.
-    Engine.Tweening.Tween? _headerSlide;
-    Engine.Tweening.Tween? _menuSlide;
-    Routine? _menuHide;
-    bool _menuSliding;
-
-    void SlideMenu(bool show)
-    {
         _canDoMenuAnimation = false;
-        _menuSliding = true;
-        _headerSlide = _statusHeaderPresenter is null ? null : show ? _statusHeaderPresenter.SlideIn() : _statusHeaderPresenter.SlideOut();
-        View.Slide(show);
-        // An open menu panel shuts with its own animation before the bar goes.
-        var closeFirst = !show && MenuManager.Instance.IsMenuOpening;
-        _menuHide = closeFirst ? StartRoutine(MenuManager.Instance.HideEnumerator()) : null;
-        _menuSlide = closeFirst ? null : MenuManager.Instance.Slide(show);
+        (_hideMenuSequence ??= MenuSequence(_statusHeaderPresenter?.HideEnumerator(), View.HideEnumerator(), MenuManager.Instance.HideEnumerator())).Play();
     }
 
-    /// <summary>Once every part of the menu has arrived, the menu may slide again.</summary>
-    void StepMenuSlide()
+    // Each built once and played again: the menus hide whenever the room is left untouched, and that makes nothing.
+    RoutineSequence? _showMenuSequence;
+    RoutineSequence? _hideMenuSequence;
+
+    RoutineSequence MenuSequence(IEnumerator? header, IEnumerator view, IEnumerator menu)
     {
-        if (!_menuSliding || Moving(_headerSlide) || View.IsSliding || Moving(_menuSlide) || _menuHide is { IsDone: false }) return;
-        _menuSliding = false;
-        _canDoMenuAnimation = !TutorialManager.Instance.IsMainTutorialPlaying();
+        var sequence = new RoutineSequence(this);
+        if (header is not null) sequence.Insert(0f, header);
+        return sequence.Insert(0f, view).Insert(0f, menu).AppendCallback(() => _canDoMenuAnimation = !TutorialManager.Instance.IsMainTutorialPlaying());
     }
-
-    static bool Moving(Engine.Tweening.Tween? tween) => tween is { IsFinished: false, IsKilled: false };
 
     static void RequestOutGameScene(OutGameTransitionData data) => TransitionManager.Instance.RequestOutGame(data);
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
@@ -318,25 +319,37 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
     protected override void OnAttached(RoomScreenParts parts) =>
         _slides = [new(parts.FooterRoot), new(parts.EpisodeArrowRoot), new(parts.GlistraStageArrowRoot), new(parts.HeaderRoot)];
 
-    /// <summary>The footer and the arrows slide in from below, the header from above, all together (or out the same
-    /// ways).</summary>
-    public void Slide(bool show)
+    KeptRoutine? _show;
+    KeptRoutine? _hide;
+    SlidesWait? _slidesWait;
+
+    /// <summary>The footer and the arrows slide in from below, the header from above, all together; ends when all four
+    /// have arrived.</summary>
+    public IEnumerator ShowEnumerator() => _show = (_show ??= new KeptRoutine(() => Slide(true))).Rearmed();
+
+    /// <summary>The four slide out the same ways.</summary>
+    public IEnumerator HideEnumerator() => _hide = (_hide ??= new KeptRoutine(() => Slide(false))).Rearmed();
+
+    IRoutineWait Slide(bool show)
     {
         for (var i = 0; i < 3; i++) _slideTweens[i] = show ? UiAnimationManager.AreaPosDownIn(_slides[i]) : UiAnimationManager.AreaPosDownOut(_slides[i], FooterOutDistance);
         _slideTweens[3] = show ? UiAnimationManager.AreaPosUpIn(_slides[3]) : UiAnimationManager.AreaPosUpOut(_slides[3]);
+        return _slidesWait ??= new SlidesWait(_slideTweens);
     }
 
-    /// <summary>Whether a slide begun by <see cref="Slide"/> still moves.</summary>
-    public bool IsSliding
+    sealed class SlidesWait(Engine.Tweening.Tween?[] tweens) : IRoutineWait
     {
-        get
+        public bool KeepWaiting
         {
-            foreach (var tween in _slideTweens)
+            get
             {
-                if (tween is { IsFinished: false, IsKilled: false }) return true;
-            }
+                foreach (var tween in tweens)
+                {
+                    if (tween is { IsFinished: false, IsKilled: false }) return true;
+                }
 
-            return false;
+                return false;
+            }
         }
     }
 

@@ -149,87 +149,136 @@ public sealed class BalloonMessage : MonoBase
         if (!SceneObject.ActiveInHierarchy) return;
         StopCreateMessageRoutine();
         Transform.LocalPosition = pos;
-        if (delay > 0f || (balloonMessage is null && !_isLoaded))
-        {
-            _routine = StartRoutine(CreateMessage(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId));
-            return;
-        }
-
-        // A walking character's balloon every few seconds, from data already loaded: shown at once and counted down in
-        // Update, so that it makes no routine.
-        var chosen = balloonMessage ?? Choose(condition, lastMotionId);
-        if (chosen is null) return;
-        Show(chosen, play);
-        IsComplete = false;
-        _countdownEnd = playEnd;
-        _countdownAction = chosen.Action;
-        _countdownShown = 0f;
-        _countdownFrame = Time.FrameCount;
-        _countingDown = true;
-        if (DisplayTime <= 0f) EndCountdown();
+        // Only a routine that ended by itself is taken again: one just stopped may be the one asking, still on the stack.
+        var finished = _lastRoutine is { WasStopped: false } ? _lastRoutine : null;
+        _routine = StartRoutine(CreateMessage(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId), finished);
+        _lastRoutine = _routine;
     }
 
-    OnBalloonPlayEndMessage? _countdownEnd;
-    int _countdownAction;
-    float _countdownShown;
-    int _countdownFrame;
-    bool _countingDown;
+    // A walking character asks for a balloon every few seconds: the message routine and its handle are kept and armed
+    // again for each message, so starting one makes nothing.
+    MessageRoutine? _messageRoutine;
+    Routine? _lastRoutine;
 
-    protected override void Update()
-    {
-        // As a routine started this frame would, the count starts with the next frame.
-        if (!_countingDown || _countdownFrame == Time.FrameCount) return;
-        _countdownShown += Time.DeltaTime;
-        if (!IsComplete && _countdownShown < DisplayTime) return;
-        EndCountdown();
-    }
-
-    void EndCountdown()
-    {
-        _countingDown = false;
-        IsComplete = true;
-        var end = _countdownEnd;
-        _countdownEnd = null;
-        Hide(end, _countdownAction);
-    }
-
-    // A routine stops with its object; so does the count.
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        _countingDown = false;
-        _countdownEnd = null;
-    }
-
+    /// <summary>The balloon's message routine armed for one message; a new call arms it again for the next.</summary>
     public IEnumerator CreateMessage(int characterId, int figureId, float delay, BalloonMessageCondition condition,
         OnBalloonPlayMessage? play, OnBalloonPlayEndMessage? playEnd, BalloonMessageData? balloonMessage, int lastMotionId)
     {
-        BalloonMessageData? chosen = balloonMessage;
-        if (chosen is null)
+        // Asked for from the routine's own step (its end's callback), the routine is still running: that one gets a new one.
+        if (_messageRoutine is null or { IsStepping: true }) _messageRoutine = new MessageRoutine(this);
+        return _messageRoutine.Arm(characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId);
+    }
+
+    sealed class MessageRoutine(BalloonMessage balloon) : IEnumerator
+    {
+        const int Choose = 0, ChooseLoaded = 1, Delay = 2, UntilComplete = 3, Done = 4;
+
+        readonly WaitSeconds _wait = new(0f);
+        int _step = Done;
+        int _characterId;
+        int _figureId;
+        float _delay;
+        BalloonMessageCondition _condition;
+        OnBalloonPlayMessage? _play;
+        OnBalloonPlayEndMessage? _playEnd;
+        BalloonMessageData? _chosen;
+        int _lastMotionId;
+        float _shown;
+
+        public object? Current { get; private set; }
+
+        public bool IsStepping { get; private set; }
+
+        public MessageRoutine Arm(int characterId, int figureId, float delay, BalloonMessageCondition condition,
+            OnBalloonPlayMessage? play, OnBalloonPlayEndMessage? playEnd, BalloonMessageData? balloonMessage, int lastMotionId)
         {
-            if (!_isLoaded && SceneObject.ActiveInHierarchy) yield return LoadBalloonMessageData(characterId, figureId);
-            if (!_isLoaded) yield break;
-            chosen = Choose(condition, lastMotionId);
-            if (chosen is null) yield break;
+            (_characterId, _figureId, _delay, _condition, _play, _playEnd, _chosen, _lastMotionId) =
+                (characterId, figureId, delay, condition, play, playEnd, balloonMessage, lastMotionId);
+            _step = Choose;
+            Current = null;
+            return this;
         }
 
-        Show(chosen, play);
-        if (delay > 0f)
+        public bool MoveNext()
         {
-            yield return new WaitSeconds(delay);
-        }
-        else
-        {
-            // The balloon's own display reports completion once its time on screen is over.
-            IsComplete = false;
-            for (var shown = 0f; !IsComplete; shown += Time.DeltaTime)
+            IsStepping = true;
+            try
             {
-                if (shown >= DisplayTime) IsComplete = true;
-                else yield return null;
+                return Step();
+            }
+            finally
+            {
+                IsStepping = false;
             }
         }
 
-        Hide(playEnd, chosen.Action);
+        bool Step()
+        {
+            Current = null;
+            switch (_step)
+            {
+                case Choose when _chosen is not null:
+                    return Show();
+                case Choose when !balloon._isLoaded && balloon.SceneObject.ActiveInHierarchy:
+                    _step = ChooseLoaded;
+                    Current = balloon.LoadBalloonMessageData(_characterId, _figureId);
+                    return true;
+                case Choose or ChooseLoaded:
+                    if (!balloon._isLoaded) return End();
+                    _chosen = balloon.Choose(_condition, _lastMotionId);
+                    return _chosen is null ? End() : Show();
+                case Delay:
+                    return Hide();
+                case UntilComplete:
+                    _shown += Time.DeltaTime;
+                    return WaitUntilComplete();
+                default:
+                    return false;
+            }
+        }
+
+        bool Show()
+        {
+            balloon.Show(_chosen!, _play);
+            if (_delay > 0f)
+            {
+                _step = Delay;
+                _wait.Seconds = _delay;
+                Current = _wait;
+                return true;
+            }
+
+            // The balloon's own display reports completion once its time on screen is over.
+            balloon.IsComplete = false;
+            _shown = 0f;
+            _step = UntilComplete;
+            return WaitUntilComplete();
+        }
+
+        bool WaitUntilComplete()
+        {
+            if (!balloon.IsComplete && _shown >= balloon.DisplayTime) balloon.IsComplete = true;
+            return balloon.IsComplete ? Hide() : true;
+        }
+
+        bool Hide()
+        {
+            var (playEnd, action) = (_playEnd, _chosen!.Action);
+            End();
+            balloon.Hide(playEnd, action);
+            return false;
+        }
+
+        bool End()
+        {
+            _step = Done;
+            _play = null;
+            _playEnd = null;
+            _chosen = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException("A message routine is armed by CreateMessage.");
     }
 
     BalloonMessageData? Choose(BalloonMessageCondition condition, int lastMotionId) =>
@@ -301,8 +350,6 @@ public sealed class BalloonMessage : MonoBase
     {
         if (_routine is not null) StopRoutine(_routine);
         _routine = null;
-        _countingDown = false;
-        _countdownEnd = null;
     }
 
     public static bool IsUnreceiveGiftCoolTime() => s_giftCoolTimeLine.IsCoolTime(RoomData.BalloonMessageUnreceiveGiftUpdateTime, BalloonMessageUnreceiveGiftCoolTimeHour);

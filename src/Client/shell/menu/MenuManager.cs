@@ -34,9 +34,14 @@ public sealed class MenuManager : Singleton<MenuManager>
         _menu.Initialize();
     }
 
-    public IEnumerator ShowEnumerator() => Hosted(_menu?.ShowEnumerator());
+    KeptRoutine? _show;
+    KeptRoutine? _hide;
+    Routine? _shown;
+    Routine? _hidden;
 
-    public IEnumerator HideEnumerator() => Hosted(_menu?.HideEnumerator());
+    public IEnumerator ShowEnumerator() => _show = (_show ??= new KeptRoutine(() => _menu is null ? null : _shown = StartRoutine(_menu.ShowEnumerator(), _shown))).Rearmed();
+
+    public IEnumerator HideEnumerator() => _hide = (_hide ??= new KeptRoutine(() => _menu is null ? null : _hidden = StartRoutine(_menu.HideEnumerator(), _hidden))).Rearmed();
 
     /// <summary>The bar's slide in or out without a routine (null without a bar); its panel must be shut for a slide out.</summary>
     public Engine.Tweening.Tween? Slide(bool show) => _menu?.Slide(show);

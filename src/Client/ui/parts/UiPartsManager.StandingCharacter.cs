@@ -10,24 +10,6 @@ public interface IUiPart
 
 public sealed partial class UiPartsManager
 {
-    static readonly Hook<Func<Transform, Component>> s_standingCharacterViewTemplate = new("UiPartsManager.StandingCharacterViewTemplate");
-    static readonly Hook<Func<Transform, Component>> s_standingCharacterTemplate = new("UiPartsManager.StandingCharacterTemplate");
-
-    /// <summary>Builds the story's standing picture under a parent, not yet set up. The story stands above the
-    /// parts, so the composition hands the template in.</summary>
-    public static Func<Transform, Component> StandingCharacterViewTemplate
-    {
-        get => s_standingCharacterViewTemplate.Value;
-        set => s_standingCharacterViewTemplate.Value = value;
-    }
-
-    /// <summary>Builds a screen's standing character under a parent, not yet set up; handed in like the picture.</summary>
-    public static Func<Transform, Component> StandingCharacterTemplate
-    {
-        get => s_standingCharacterTemplate.Value;
-        set => s_standingCharacterTemplate.Value = value;
-    }
-
     /// <summary>A standing picture under the parent (in its local space), initialised.</summary>
     public T CreateStandingCharacterView<T>(Transform parent) where T : Component, IUiPart => Create<T>(_standingCharacterViewTemplate, parent);
 

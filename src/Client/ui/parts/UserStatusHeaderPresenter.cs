@@ -79,7 +79,11 @@ public sealed class UserStatusHeaderPresenter : MonoBase
         View.SetHidePosition();
     }
 
-    public IEnumerator ShowEnumerator() => View.ShowEnumerator();
+    // Kept and armed again at each use: the room shows and hides its header whenever the player leaves it alone.
+    KeptRoutine? _show;
+    KeptRoutine? _hide;
+
+    public IEnumerator ShowEnumerator() => _show = (_show ??= new KeptRoutine(() => View.SlideIn().UntilFinished())).Rearmed();
 
     public Engine.Tweening.Tween SlideIn() => View.SlideIn();
 
@@ -89,11 +93,11 @@ public sealed class UserStatusHeaderPresenter : MonoBase
         return View.SlideOut();
     }
 
-    public IEnumerator HideEnumerator()
+    public IEnumerator HideEnumerator() => _hide = (_hide ??= new KeptRoutine(() =>
     {
         HideExpBalloon();
-        return View.HideEnumerator();
-    }
+        return View.SlideOut().UntilFinished();
+    })).Rearmed();
 
     public void HideExpBalloon() => View.HideExpBalloon();
 
