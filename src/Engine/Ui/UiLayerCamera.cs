@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Ui;
@@ -16,6 +17,10 @@ public sealed class UiLayerCamera : Behaviour
         get => Panel.CameraDepth ?? 0f;
         set => Panel.CameraDepth = value;
     }
+
+    /// <summary>How far the camera stands from its layer's view, in its object's parent's units: it moves with what it
+    /// films, so a layer moved off by this much is still drawn where it was.</summary>
+    public Vector3 ViewOffset { get; set; }
 
     /// <summary>Adds a camera layer: an object with a panel of the given camera depth and its camera, on.</summary>
     public static UiLayerCamera Create(Transform parent, string name, float depth)
