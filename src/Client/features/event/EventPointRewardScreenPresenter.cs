@@ -24,7 +24,6 @@ public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenter
         var list = _rewardList = EventPointRewardListPresenter.Create(view.Parts.ListRoot, Vector2.Zero);
         Items = EventPointRewardListItemModel.CreateList(model.PointRewardList);
         yield return list.Initialize(Items);
-        list.SetListActive(false);
         HeadIndex = EventPointRewardListItemModel.HeadIndex(Items);
         list.MoveScrollByHeadIndex(HeadIndex);
     }

@@ -29,7 +29,6 @@ public sealed class EventRankingRewardScreenPresenter : EventRewardScreenPresent
         var list = _rewardList = EventRewardListPresenter.Create(view.Parts.ListRoot, Vector2.Zero);
         Items = EventRewardListItemModel.CreateList(model.RankingRewardList);
         yield return list.Initialize(Items);
-        list.SetListActive(false);
         HeadIndex = EventRewardListItemModel.HeadIndex(Items);
         list.MoveScrollByHeadIndex(HeadIndex);
     }

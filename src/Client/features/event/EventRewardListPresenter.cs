@@ -16,6 +16,13 @@ public sealed class EventRewardListPresenter : ListPresenterBase<EventRewardList
         PooledListTemplate.Build<EventRewardListView, EventRewardListPresenter, EventRewardListCellPresenter, EventRewardListCellView, EventRewardListCellModel, EventRewardListItemModel>(
             parent, "EventRewardList", depth: 21, at, EventRewardListCellView.ListWidth, EventRewardListItemModel.FirstRowHeight, PanelHeight, EventRewardListCellView.BuildTemplate);
 
+    /// <summary>Set up with the items and hidden: the list shows through its show routine.</summary>
+    public override IEnumerator Initialize(List<EventRewardListItemModel>? itemModels)
+    {
+        yield return base.Initialize(itemModels);
+        if (itemModels is not null) SetListActive(false);
+    }
+
     public override float GetCellSize(int index) =>
         ItemModels is { } items && index >= 0 && index < items.Count ? EventRewardListItemModel.CellHeight(items[index].Rewards.Count) : 0;
 }
