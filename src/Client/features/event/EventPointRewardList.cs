@@ -60,10 +60,14 @@ public sealed class EventPointRewardListCellModel : ListReusableCellModelBase<Ev
 public sealed class EventPointRewardListView : ListViewBase<EventPointRewardListCellView>;
 
 /// <summary>The event's point rewards on reusable cells, one row each.</summary>
+[Template(VelmoTemplateManager.Category.Event, TemplateName)]
 public sealed class EventPointRewardListPresenter
     : ListPresenterBase<EventPointRewardListView, EventPointRewardListCellPresenter, EventPointRewardListCellView, EventPointRewardListCellModel, EventPointRewardListItemModel>
 {
     public const int PanelHeight = EventRewardScreenView.ListHeight;
+    public const string TemplateName = "EventPointRewardList";
+
+    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), Vector2.Zero).SceneObject;
 
     public static EventPointRewardListPresenter Create(Transform parent, Vector2 at) =>
         PooledListTemplate.Build<EventPointRewardListView, EventPointRewardListPresenter, EventPointRewardListCellPresenter, EventPointRewardListCellView,

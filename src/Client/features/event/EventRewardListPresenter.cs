@@ -8,9 +8,13 @@ using R3;
 namespace Velmo;
 
 /// <summary>A reward list on reusable cells, each row as tall as its rewards need.</summary>
+[Template(VelmoTemplateManager.Category.Event, TemplateName)]
 public sealed class EventRewardListPresenter : ListPresenterBase<EventRewardListView, EventRewardListCellPresenter, EventRewardListCellView, EventRewardListCellModel, EventRewardListItemModel>
 {
     public const int PanelHeight = 440;
+    public const string TemplateName = "EventRewardList";
+
+    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), Vector2.Zero).SceneObject;
 
     public static EventRewardListPresenter Create(Transform parent, Vector2 at) =>
         PooledListTemplate.Build<EventRewardListView, EventRewardListPresenter, EventRewardListCellPresenter, EventRewardListCellView, EventRewardListCellModel, EventRewardListItemModel>(

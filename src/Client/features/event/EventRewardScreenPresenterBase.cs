@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using R3;
 
 namespace Velmo;
@@ -27,6 +28,16 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
     protected abstract IEnumerator ListShowEnumerator();
 
     protected abstract EventRewardScreenView CreateView(EventRewardScreenParts parts);
+
+    /// <summary>The tab's list made from its registered template under the list's place, keeping its local placement.</summary>
+    protected static IEnumerator CreateListEnumerator<T>(string templateName, Transform parent, Action<T> callback) where T : Component
+    {
+        CodeTemplate? template = null;
+        yield return VelmoTemplateManager.Instance.LoadTemplateAsync<T>(VelmoTemplateManager.Category.Event, templateName, t => template = t);
+        if (template?.Instantiate(null).GetComponent<T>() is not { } list) yield break;
+        list.Transform.SetParent(parent, false);
+        callback(list);
+    }
 
     protected abstract IEnumerator ListHideEnumerator();
 
