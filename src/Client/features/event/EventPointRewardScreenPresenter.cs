@@ -20,7 +20,7 @@ public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenter
 
     protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
-        yield return CreateListEnumerator<EventPointRewardListPresenter>(EventPointRewardListPresenter.TemplateName, view.Parts.ListRoot, l => _rewardList = l);
+        yield return CreateFromTemplateEnumerator<EventPointRewardListPresenter>(EventPointRewardListPresenter.TemplateName, view.Parts.ListRoot, l => _rewardList = l);
         var list = List;
         Items = EventPointRewardListItemModel.CreateList(model.PointRewardList);
         yield return list.Initialize(Items);

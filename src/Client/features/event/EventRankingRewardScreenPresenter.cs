@@ -25,7 +25,7 @@ public sealed class EventRankingRewardScreenPresenter : EventRewardScreenPresent
 
     protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
-        yield return CreateListEnumerator<EventRewardListPresenter>(EventRewardListPresenter.TemplateName, view.Parts.ListRoot, l => _rewardList = l);
+        yield return CreateFromTemplateEnumerator<EventRewardListPresenter>(EventRewardListPresenter.TemplateName, view.Parts.ListRoot, l => _rewardList = l);
         var list = List;
         Items = EventRewardListItemModel.CreateList(model.RankingRewardList);
         yield return list.Initialize(Items);

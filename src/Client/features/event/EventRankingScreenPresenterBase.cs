@@ -38,8 +38,8 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
         view.Initialize();
         yield return UiPartsUtility.CreateUserListEnumerator(view.Parts.ListRoot, [], ListType, list => _userList = list);
         MoveUserList(UserList.Transform);
-        _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
-        _rankPointFooter.Initialize(_bindings);
+        yield return CreateFromTemplateEnumerator<EventRankPointFooterPresenter>(EventRankPointFooterPresenter.TemplateName, view.FooterRoot, f => _rankPointFooter = f);
+        RankPointFooter.Initialize();
     }
 
     /// <summary>How far the user list stands from the screen's own layer.</summary>
@@ -142,6 +142,5 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
     {
         _bindings.Dispose();
         base.OnDestroy();
-        _rankPointFooter?.Dispose();
     }
 }

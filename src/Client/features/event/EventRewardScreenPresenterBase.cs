@@ -29,15 +29,6 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
 
     protected abstract EventRewardScreenView CreateView(EventRewardScreenParts parts);
 
-    /// <summary>The tab's list made from its registered template under the list's place, keeping its local placement.</summary>
-    protected static IEnumerator CreateListEnumerator<T>(string templateName, Transform parent, Action<T> callback) where T : Component
-    {
-        CodeTemplate? template = null;
-        yield return VelmoTemplateManager.Instance.LoadTemplateAsync<T>(VelmoTemplateManager.Category.Event, templateName, t => template = t);
-        if (template?.Instantiate(null).GetComponent<T>() is not { } list) yield break;
-        list.Transform.SetParent(parent, false);
-        callback(list);
-    }
 
     protected abstract IEnumerator ListHideEnumerator();
 
@@ -46,11 +37,11 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
         yield return base.Initialize();
         var view = _view = CreateView(EventRewardScreenView.Build(Transform));
         yield return FillListEnumerator(view, WindowModel);
-        _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
-        _rankPointFooter.Initialize(_bindings);
-        _rankPointFooter.Model.SetCurrentRanking(WindowModel.CurrentRanking.CurrentValue);
-        _rankPointFooter.Model.SetTotalEventPoint(WindowModel.TotalEventPoint.CurrentValue);
-        _rankPointFooter.Model.SetCurrentEventRank(WindowModel.BadgeType.CurrentValue);
+        yield return CreateFromTemplateEnumerator<EventRankPointFooterPresenter>(EventRankPointFooterPresenter.TemplateName, view.FooterRoot, f => _rankPointFooter = f);
+        RankPointFooter.Initialize();
+        RankPointFooter.Model.SetCurrentRanking(WindowModel.CurrentRanking.CurrentValue);
+        RankPointFooter.Model.SetTotalEventPoint(WindowModel.TotalEventPoint.CurrentValue);
+        RankPointFooter.Model.SetCurrentEventRank(WindowModel.BadgeType.CurrentValue);
     }
 
     public override IEnumerator OnMoveIn() => Show();
@@ -79,6 +70,5 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
-        _rankPointFooter?.Dispose();
     }
 }

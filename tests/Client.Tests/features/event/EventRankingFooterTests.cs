@@ -48,6 +48,9 @@ public sealed class EventRankingFooterTests : IDisposable
 
         screen.SetEventFooterStatus();
 
+        // The footer is the registered template's, under the view's footer place.
+        Assert.Equal(EventRankPointFooterPresenter.TemplateName, screen.RankPointFooter.SceneObject.Name);
+        Assert.Same(screen.View.FooterRoot, screen.RankPointFooter.Transform.Parent);
         var footer = screen.RankPointFooter.View.Parts;
         SceneObject[] roots = [footer.OutOfRankingRoot, footer.TotalingRoot, footer.RankingValueRoot];
         Assert.Equal([shown], roots.Where(r => r.ActiveSelf).Select(r => r.Name));
