@@ -40,6 +40,17 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
         MoveUserList(UserList.Transform);
         yield return CreateFromTemplateEnumerator<EventRankPointFooterPresenter>(EventRankPointFooterPresenter.TemplateName, view.FooterRoot, f => _rankPointFooter = f);
         RankPointFooter.Initialize();
+        Bind();
+        SetEvent();
+    }
+
+    // Nothing to bind or listen to: the tab reads the window model each time it moves in.
+    public void Bind()
+    {
+    }
+
+    public void SetEvent()
+    {
     }
 
     /// <summary>How far the user list stands from the screen's own layer.</summary>

@@ -44,6 +44,15 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
         RankPointFooter.Model.SetCurrentEventRank(WindowModel.BadgeType.CurrentValue);
     }
 
+    // Nothing to bind or listen to: the tab shows what the window model held when it was set up.
+    public void Bind()
+    {
+    }
+
+    public void SetEvent()
+    {
+    }
+
     public override IEnumerator OnMoveIn() => Show();
 
     public override IEnumerator OnBackIn() => Show();
