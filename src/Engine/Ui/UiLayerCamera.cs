@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Ui;
@@ -23,6 +24,10 @@ public sealed class UiLayerCamera : Behaviour
     /// <summary>The touch-only camera that takes this layer's touches: while it is off, the layer is drawn but takes
     /// no touch. Null for a camera that takes its own touches.</summary>
     public UiLayerCamera? TouchCamera { get; set; }
+
+    /// <summary>How far the camera stands from its layer's view, in its object's parent's units: it moves with what it
+    /// films, so a layer moved off by this much is still drawn where it was.</summary>
+    public Vector3 ViewOffset { get; set; }
 
     /// <summary>Adds a camera layer: an object with a panel of the given camera depth and its camera, on.</summary>
     public static UiLayerCamera Create(Transform parent, string name, float depth)

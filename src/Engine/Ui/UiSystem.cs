@@ -487,6 +487,7 @@ internal static class UiSystem
         Widget? widget = null;
         HitBox? box = null;
         Renderer? layered = null;
+        var viewOffset = Vector3.Zero;
         foreach (var c in o.Components)
         {
             if (c.DestroyedFlag)
@@ -514,6 +515,7 @@ internal static class UiSystem
                 case UiLayerCamera layer:
                     draws &= !layer.TouchOnly;
                     touches &= layer.TouchCamera is not { } touchCamera || touchCamera.IsActiveAndEnabled;
+                    viewOffset = layer.ViewOffset;
                     break;
                 case UiCamera when panelIndex >= 0:
                     film = FilmSlotOn(o) is var own && own != OnScreen ? own : film;
@@ -533,7 +535,7 @@ internal static class UiSystem
             widget.ApplyAnchors(force: false);
         }
 
-        var world = t.LocalMatrix * parentWorld;
+        var world = viewOffset == Vector3.Zero ? t.LocalMatrix * parentWorld : t.LocalMatrix * Matrix4x4.CreateTranslation(-viewOffset) * parentWorld;
         if (panel is not null)
         {
             panelIndex = AddPanel(panel, world, panelIndex, inheritedAlpha, film);

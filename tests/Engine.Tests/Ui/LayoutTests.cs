@@ -156,6 +156,20 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void A_layer_camera_moved_with_its_layer_by_its_view_offset_draws_the_layer_where_it_stood()
+    {
+        var camera = UiLayerCamera.Create(Root.Transform, "list", 0f);
+        var w = Add<TextureWidget>("w", camera.Transform, x: 50);
+        w.Texture = Solid(2, 2, Color.White);
+        var before = DrawnBounds(w);
+
+        camera.Transform.LocalPosition = new Vector3(0f, 2500f, 0f);
+        Assert.NotEqual(before, DrawnBounds(w));
+        camera.ViewOffset = new Vector3(0f, 2500f, 0f);
+        Assert.Equal(before, DrawnBounds(w));
+    }
+
+    [Fact]
     public void Clipping_cuts_widgets_and_their_texture_coordinates()
     {
         var po = new SceneObject("clip", Root.SceneObject);

@@ -6,6 +6,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The limited costumes' pages with their dots and page buttons; paging only with more than one page.</summary>
+[Template(VelmoTemplateManager.Category.Event, TemplateName)]
 public sealed class EventLimitedCostumePageListPresenter
     : FullWidthPageListPresenterBase<EventLimitedCostumePageListView, EventLimitedCostumePageListCellPresenter, EventLimitedCostumePageListCellView,
         EventLimitedCostumePageListCellModel, EventLimitedCostumePageListItemModel>
@@ -14,6 +15,10 @@ public sealed class EventLimitedCostumePageListPresenter
 
     /// <summary>Between the screen's layer (20) and the list's own (30).</summary>
     public const int PagesDepth = 25;
+
+    public const string TemplateName = "EventLimitedCostumePageList";
+
+    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), Vector2.Zero).SceneObject;
 
     public Action<CostumeModel>? OnCostumeChangedListener { get; set; }
 

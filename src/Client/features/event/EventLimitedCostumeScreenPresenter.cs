@@ -13,6 +13,8 @@ public sealed class EventLimitedCostumeScreenPresenter : EventScreenPresenterBas
 {
     EventLimitedCostumeScreenView? _view;
     EventLimitedCostumePageListPresenter? _costumePageList;
+    // The page list's template, loaded once by its registered name.
+    CodeTemplate? _costumePageListTemplate;
 
     public EventLimitedCostumeScreenView View => _view ?? throw new InvalidOperationException("The limited-costume screen is not initialised");
 
@@ -23,7 +25,12 @@ public sealed class EventLimitedCostumeScreenPresenter : EventScreenPresenterBas
         var view = _view = new EventLimitedCostumeScreenView(EventLimitedCostumeScreenView.Build(Transform));
         view.Initialize();
         yield return base.Initialize();
-        var list = _costumePageList = EventLimitedCostumePageListPresenter.Create(view.Parts.PageListRoot, System.Numerics.Vector2.Zero);
+        if (_costumePageListTemplate is null)
+            yield return VelmoTemplateManager.Instance.LoadTemplateAsync<EventLimitedCostumePageListPresenter>(VelmoTemplateManager.Category.Event,
+                EventLimitedCostumePageListPresenter.TemplateName, t => _costumePageListTemplate = t);
+        if (_costumePageListTemplate?.Instantiate(null).GetComponent<EventLimitedCostumePageListPresenter>() is not { } list) yield break;
+        list.Transform.SetParent(view.Parts.PageListRoot, false);
+        _costumePageList = list;
         yield return list.Initialize(null);
         list.SetListActive(false);
         view.OnCloseButtonClickedListener = OnCloseButtonClicked;

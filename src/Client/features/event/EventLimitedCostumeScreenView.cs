@@ -5,9 +5,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The limited-costume screen's parts: its layer, the plate and title behind the pages, the close button's
+/// <summary>The limited-costume screen's parts: its camera, the plate and title behind the pages, the close button's
 /// root and the detail button.</summary>
-public sealed record EventLimitedCostumeScreenParts(Panel Camera, Transform PageListRoot, Transform CloseButtonRoot, VelmoButton CloseButton, VelmoButton DetailButton);
+public sealed record EventLimitedCostumeScreenParts(UiLayerCamera Camera, Transform PageListRoot, Transform CloseButtonRoot, VelmoButton CloseButton, VelmoButton DetailButton);
 
 /// <summary>The limited-costume screen's view: the close and detail buttons pop in and out with the screen.</summary>
 public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts parts)
@@ -25,8 +25,8 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
 
     public static EventLimitedCostumeScreenParts Build(Transform screen)
     {
-        var camera = ViewKit.Layer(screen, "EventLimitedCostumeRoot", depth: 20);
-        var root = camera.Transform;
+        var camera = ScreenCamera.Create(screen, "EventLimitedCostumeCamera");
+        var root = ViewKit.Layer(camera.Transform, "EventLimitedCostumeRoot", depth: 20).Transform;
         ShellUi.FullScreen(ViewKit.Plate(root, "Mask", new Size(1136, 640), new Color(0f, 0f, 0f, 0.55f), depth: 0));
         ViewKit.Plate(root, "Plate", new Size(900, 520), DialogUi.PlateColor, depth: 1);
         ViewKit.Label(root, "Title", fontSize: 28, text: Localisation.Get(TitleKey), at: new(0f, 225f), depth: 4, color: DialogUi.RibbonColor, width: 600);
@@ -58,7 +58,8 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
         yield return sequence.UntilFinished();
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    /// <summary>The screen's camera on or off: off, nothing of the screen is drawn or takes a touch.</summary>
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     public void OnCloseButtonClicked() => OnCloseButtonClickedListener?.Invoke();
 

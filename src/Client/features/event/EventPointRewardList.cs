@@ -8,9 +8,11 @@ using R3;
 namespace Velmo;
 
 /// <summary>A point reward row's parts: its background, the reward's icon place and name, the normal layout (the
-/// points it needs) and the loop layout (the last normal reward's points and the step after it), and the got badge.</summary>
+/// points it needs) and the loop layout (the last normal reward's points and the step after it), one shown at a time
+/// by the switcher, and the got badge.</summary>
 public sealed record EventPointRewardListCellParts(Widget Cell, TextureWidget Plate, Transform RewardIconRoot, Label RewardNameLabel, SceneObject NormalRoot,
-    Label RequiredEventPointLabel, SceneObject LoopRoot, Label LastNormalRewardRequiredPointLabel, Label LoopRequiredPointLabel, Transform GotBadge);
+    Label RequiredEventPointLabel, SceneObject LoopRoot, Label LastNormalRewardRequiredPointLabel, Label LoopRequiredPointLabel, Transform GotBadge,
+    ObjectSwitcher RewardPointSwitcher);
 
 /// <summary>A point reward row's state: the fields of the item it shows, one reactive property each.</summary>
 public sealed class EventPointRewardListCellModel : ListReusableCellModelBase<EventPointRewardListItemModel>
@@ -58,15 +60,26 @@ public sealed class EventPointRewardListCellModel : ListReusableCellModelBase<Ev
 public sealed class EventPointRewardListView : ListViewBase<EventPointRewardListCellView>;
 
 /// <summary>The event's point rewards on reusable cells, one row each.</summary>
+[Template(VelmoTemplateManager.Category.Event, TemplateName)]
 public sealed class EventPointRewardListPresenter
     : ListPresenterBase<EventPointRewardListView, EventPointRewardListCellPresenter, EventPointRewardListCellView, EventPointRewardListCellModel, EventPointRewardListItemModel>
 {
     public const int PanelHeight = EventRewardScreenView.ListHeight;
+    public const string TemplateName = "EventPointRewardList";
+
+    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), Vector2.Zero).SceneObject;
 
     public static EventPointRewardListPresenter Create(Transform parent, Vector2 at) =>
         PooledListTemplate.Build<EventPointRewardListView, EventPointRewardListPresenter, EventPointRewardListCellPresenter, EventPointRewardListCellView,
             EventPointRewardListCellModel, EventPointRewardListItemModel>(parent, "EventPointRewardList", depth: 21, at, EventPointRewardListCellView.ListWidth,
             EventPointRewardListCellView.RowHeight, PanelHeight, EventPointRewardListCellView.BuildTemplate);
+
+    /// <summary>Set up with the items and hidden: the list shows through its show routine.</summary>
+    public override IEnumerator Initialize(List<EventPointRewardListItemModel>? itemModels)
+    {
+        yield return base.Initialize(itemModels);
+        if (itemModels is not null) SetListActive(false);
+    }
 }
 
 public sealed class EventPointRewardListCellPresenter
@@ -82,16 +95,21 @@ public sealed class EventPointRewardListCellPresenter
 
     protected override IEnumerator Initialize()
     {
-        var icon = _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, EventPointRewardListCellView.RewardIconDepth, 128);
-        Model.RewardInfo.Where(static r => r is not null).Subscribe(reward =>
-        {
-            icon.Model.SetReward(reward!);
-            View.OnRewardChanged(reward!);
-        }).AddTo(_bindings);
+        View.Initialize();
+        Model.RewardInfo.Where(static r => r is not null).Subscribe(reward => OnRewardChanged(reward!)).AddTo(_bindings);
         Model.RequiredEventPoint.Subscribe(View.OnRequiredEventPointChanged).AddTo(_bindings);
         Model.IsGot.Subscribe(View.OnIsGotChanged).AddTo(_bindings);
         Model.LastNormalReward.Subscribe(View.OnLastNormalRewardChanged).AddTo(_bindings);
+        // The cells are set up before the list hands them items, so no reward has come yet.
+        _rewardIcon = UiPartsManager.Instance.CreateRewardIcon(View.Parts.RewardIconRoot, EventPointRewardListCellView.RewardIconDepth, 128);
+        if (Model.RewardInfo.CurrentValue is { } reward) _rewardIcon.Model.SetReward(reward);
         yield break;
+    }
+
+    void OnRewardChanged(RewardModel reward)
+    {
+        _rewardIcon?.Model.SetReward(reward);
+        View.OnRewardChanged(reward);
     }
 
     protected override void OnDestroy()
@@ -108,6 +126,7 @@ public sealed class EventPointRewardListCellView : ListReusableCellViewBase<Even
 {
     public const int ListWidth = EventRewardScreenView.ListWidth;
     public const int RowHeight = EventRewardScreenView.PointRowHeight;
+    public const string RewardNameTextKey = EventRewardScreenView.PointCellNameKey;
 
     /// <summary>The reward icon stands over the row's background (depth 0).</summary>
     public const int RewardIconDepth = EventRewardScreenView.PointRewardIconDepth;
@@ -135,14 +154,20 @@ public sealed class EventPointRewardListCellView : ListReusableCellViewBase<Even
         var got = ViewKit.Group(row, "GotBadge", at: new(350f, 0f));
         ViewKit.Plate(got, "Plate", new Size(130, 44), DialogUi.PrimaryButtonColor, depth: 5);
         ViewKit.Label(got, "Label", fontSize: 20, text: Localisation.Get(EventRewardScreenView.GotKey), depth: 6, color: Color.White, width: 120);
+        var switcher = ViewKit.Node(row, "RewardPointSwitcher").AddComponent<ObjectSwitcher>();
+        switcher.MainObject = normal;
+        switcher.SubObject = loop;
         var view = Attach<EventPointRewardListCellView>(cell, animation,
-            new EventPointRewardListCellParts(widget, plate, icon, name, normal, required, loop, lastNormal, loopRequired, got));
+            new EventPointRewardListCellParts(widget, plate, icon, name, normal, required, loop, lastNormal, loopRequired, got, switcher));
         cell.AddComponent<EventPointRewardListCellPresenter>().View = view;
         return cell;
     }
 
     public void OnRewardChanged(RewardModel reward) =>
-        Parts.RewardNameLabel.Text = Localisation.Format(EventRewardScreenView.PointCellNameKey, reward.EventRewardName, reward.Count.ToString(CultureInfo.InvariantCulture));
+        Parts.RewardNameLabel.Text = Localisation.Format(RewardNameTextKey, reward.EventRewardName, reward.Count.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Starts on the normal layout.</summary>
+    public void Initialize() => Parts.RewardPointSwitcher.SwitchToMain();
 
     public void OnRequiredEventPointChanged(int point)
     {
@@ -156,8 +181,7 @@ public sealed class EventPointRewardListCellView : ListReusableCellViewBase<Even
     /// <summary>None: the normal layout; otherwise the loop layout, from that reward's points on.</summary>
     public void OnLastNormalRewardChanged(PointRewardInfo? last)
     {
-        Parts.NormalRoot.SetActive(last is null);
-        Parts.LoopRoot.SetActive(last is not null);
+        Parts.RewardPointSwitcher.Switch(last is null);
         if (last is not null) Parts.LastNormalRewardRequiredPointLabel.Text = last.RequiredPoint.ToString(CultureInfo.InvariantCulture);
     }
 }

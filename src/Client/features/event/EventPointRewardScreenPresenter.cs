@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 
 namespace Velmo;
 
@@ -21,10 +20,10 @@ public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenter
 
     protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
-        var list = _rewardList = EventPointRewardListPresenter.Create(view.Parts.ListRoot, Vector2.Zero);
+        yield return CreateFromTemplateEnumerator<EventPointRewardListPresenter>(EventPointRewardListPresenter.TemplateName, view.Parts.ListRoot, l => _rewardList = l);
+        var list = List;
         Items = EventPointRewardListItemModel.CreateList(model.PointRewardList);
         yield return list.Initialize(Items);
-        list.SetListActive(false);
         HeadIndex = EventPointRewardListItemModel.HeadIndex(Items);
         list.MoveScrollByHeadIndex(HeadIndex);
     }

@@ -1,26 +1,46 @@
 using System.Collections;
+using Engine.Core;
 using R3;
 
 namespace Velmo;
 
-/// <summary>The rank-and-point footer: its model shown by its view.</summary>
-public sealed class EventRankPointFooterPresenter(EventRankPointFooterView view) : IDisposable
+/// <summary>The rank-and-point footer: its model shown by its view, for as long as the footer lives.</summary>
+[Template(VelmoTemplateManager.Category.Event, TemplateName)]
+public sealed class EventRankPointFooterPresenter : MonoBase
 {
-    public EventRankPointFooterModel Model { get; } = new();
+    public const string TemplateName = "EventRankPointFooter";
 
-    public EventRankPointFooterView View => view;
+    [NotCloned]
+    readonly CompositeDisposable _bindings = new();
+    EventRankPointFooterView? _view;
 
-    public void Initialize(CompositeDisposable bindings)
+    public static SceneObject BuildTemplate(Transform? parent)
     {
-        view.Initialize();
-        Model.CurrentRanking.Subscribe(view.OnCurrentRankingChanged).AddTo(bindings);
-        Model.TotalEventPoint.Subscribe(view.OnTotalEventPointChanged).AddTo(bindings);
-        Model.CurrentEventRank.Subscribe(view.OnCurrentEventRankChanged).AddTo(bindings);
+        var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), TemplateName);
+        root.AddComponent<EventRankPointFooterPresenter>()._view = new EventRankPointFooterView(EventRankPointFooterView.Build(root.Transform));
+        return root;
     }
 
-    public IEnumerator ShowEnumerator() => view.ShowEnumerator();
+    public EventRankPointFooterModel Model { get; } = new();
 
-    public IEnumerator HideEnumerator() => view.HideEnumerator();
+    public EventRankPointFooterView View => _view ?? throw new InvalidOperationException("The rank-and-point footer is not built");
 
-    public void Dispose() => Model.Dispose();
+    public void Initialize()
+    {
+        View.Initialize();
+        Model.CurrentRanking.Subscribe(View.OnCurrentRankingChanged).AddTo(_bindings);
+        Model.TotalEventPoint.Subscribe(View.OnTotalEventPointChanged).AddTo(_bindings);
+        Model.CurrentEventRank.Subscribe(View.OnCurrentEventRankChanged).AddTo(_bindings);
+    }
+
+    public IEnumerator ShowEnumerator() => View.ShowEnumerator();
+
+    public IEnumerator HideEnumerator() => View.HideEnumerator();
+
+    protected override void OnDestroy()
+    {
+        _bindings.Dispose();
+        Model.Dispose();
+        base.OnDestroy();
+    }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 
 namespace Velmo;
 
@@ -26,10 +25,10 @@ public sealed class EventRankingRewardScreenPresenter : EventRewardScreenPresent
 
     protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
-        var list = _rewardList = EventRewardListPresenter.Create(view.Parts.ListRoot, Vector2.Zero);
+        yield return CreateFromTemplateEnumerator<EventRewardListPresenter>(EventRewardListPresenter.TemplateName, view.Parts.ListRoot, l => _rewardList = l);
+        var list = List;
         Items = EventRewardListItemModel.CreateList(model.RankingRewardList);
         yield return list.Initialize(Items);
-        list.SetListActive(false);
         HeadIndex = EventRewardListItemModel.HeadIndex(Items);
         list.MoveScrollByHeadIndex(HeadIndex);
     }

@@ -37,8 +37,34 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
         var view = _view = CreateView(EventRankingScreenViewBase.Build(Transform));
         view.Initialize();
         yield return UiPartsUtility.CreateUserListEnumerator(view.Parts.ListRoot, [], ListType, list => _userList = list);
-        _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
-        _rankPointFooter.Initialize(_bindings);
+        MoveUserList(UserList.Transform);
+        yield return CreateFromTemplateEnumerator<EventRankPointFooterPresenter>(EventRankPointFooterPresenter.TemplateName, view.FooterRoot, f => _rankPointFooter = f);
+        RankPointFooter.Initialize();
+        Bind();
+        SetEvent();
+    }
+
+    // Nothing to bind or listen to: the tab reads the window model each time it moves in.
+    public void Bind()
+    {
+    }
+
+    public void SetEvent()
+    {
+    }
+
+    /// <summary>How far the user list stands from the screen's own layer.</summary>
+    public static readonly System.Numerics.Vector3 UserListOffset = new(0f, 2500f, 0f);
+
+    /// <summary>The list stands off the screen's layer, filmed by a camera of its own that moves with it, so its rows
+    /// are still drawn in the list's place and in the screen's camera order.</summary>
+    static void MoveUserList(Transform list)
+    {
+        var offset = System.Numerics.Vector3.Transform(UserListOffset, list.LocalRotation);
+        list.LocalPosition += offset;
+        var camera = list.SceneObject.AddComponent<Engine.Ui.UiLayerCamera>();
+        camera.Depth = EventRankingScreenViewBase.CameraDepth;
+        camera.ViewOffset = offset;
     }
 
     bool IsTotaling => WindowModel.OpeningState == EventEnum.OpeningState.Totaling;
@@ -127,6 +153,5 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
     {
         _bindings.Dispose();
         base.OnDestroy();
-        _rankPointFooter?.Dispose();
     }
 }

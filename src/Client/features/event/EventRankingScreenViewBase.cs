@@ -6,8 +6,7 @@ namespace Velmo;
 
 /// <summary>A ranking screen's parts: the balloon shown while the list is empty, the list's and the footer's places,
 /// and the screen's camera that draws them.</summary>
-public sealed record EventRankingScreenParts(Transform ListRoot, Transform TotalingBalloonRoot, Transform FooterRoot, EventRankPointFooterParts Footer,
-    UiLayerCamera Camera);
+public sealed record EventRankingScreenParts(Transform ListRoot, Transform TotalingBalloonRoot, Transform FooterRoot, UiLayerCamera Camera);
 
 /// <summary>The view of the event's ranking screens.</summary>
 public class EventRankingScreenViewBase(EventRankingScreenParts parts)
@@ -37,8 +36,7 @@ public class EventRankingScreenViewBase(EventRankingScreenParts parts)
         ViewKit.Plate(balloon, "Plate", new Size(520, 90), new Color(1f, 1f, 1f, 0.95f), depth: 40);
         ViewKit.Label(balloon, "Label", fontSize: 22, text: Localisation.Get(TotalingBalloonKey), depth: 41, color: DialogUi.TextColor, width: 480);
         var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
-        var footer = EventRankPointFooterView.Build(footerRoot);
-        return new EventRankingScreenParts(list, balloon, footerRoot, footer, camera);
+        return new EventRankingScreenParts(list, balloon, footerRoot, camera);
     }
 
     public virtual void Initialize() => UiAnimationManager.InitializeBalloonScaleIn(Parts.TotalingBalloonRoot);

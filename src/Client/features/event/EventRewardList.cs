@@ -8,9 +8,9 @@ using R3;
 namespace Velmo;
 
 /// <summary>A reward row's parts: its background, the ranking layout (band, rank badge, entered badge) and the point
-/// layout (required points, done badge), one shown at a time.</summary>
+/// layout (required points, done badge), one shown at a time by the switcher.</summary>
 public sealed record EventRewardListCellParts(Widget Cell, TextureWidget Plate, Transform Content, Transform RankingRoot, Label RankingFromLabel, Label RankingToLabel,
-    EventRankBadgeView RankBadge, Transform EnteredBadge, Transform PointRoot, Label RequiredPointLabel, Transform DoneBadge);
+    EventRankBadgeView RankBadge, Transform EnteredBadge, Transform PointRoot, Label RequiredPointLabel, Transform DoneBadge, ObjectSwitcher Switcher);
 
 /// <summary>A reward row's state: every field of the item it shows, one reactive property each; the fields of the
 /// other kind keep what the row showed before.</summary>

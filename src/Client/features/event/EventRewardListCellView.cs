@@ -27,9 +27,13 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
     public const string TooManyRewardsError = "報酬の数が多すぎます";
 
     [NotCloned]
-    readonly List<(Transform Root, RewardIconPresenter Icon, RewardIconCountLabelView Count, Label Name)> _rewards = [];
+    readonly List<(Transform Root, Transform IconRoot, RewardIconCountLabelView Count, Label Name)> _rewards = [];
 
-    public IReadOnlyList<(Transform Root, RewardIconPresenter Icon, RewardIconCountLabelView Count, Label Name)> Rewards => _rewards;
+    /// <summary>The row's reward places: the object, the icon's root, the count and the name of each.</summary>
+    public IReadOnlyList<(Transform Root, Transform IconRoot, RewardIconCountLabelView Count, Label Name)> Rewards => CollectRewardPlaces();
+
+    /// <summary>The roots the cell's reward icons are made under, in place order.</summary>
+    public IEnumerable<Transform> RewardIconRoots => CollectRewardPlaces().Select(static r => r.IconRoot);
 
     /// <summary>The list's hidden row template, which its cells copy.</summary>
     public static SceneObject BuildTemplate(Transform parent)
@@ -68,8 +72,11 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
             countView.CountLabel = ViewKit.Label(countRoot, "Count", fontSize: 18, at: new(10f, 0f), depth: 4, color: DialogUi.SubTextColor, width: 80);
         }
 
+        var switcher = ViewKit.Node(animation.Transform, "Switcher").AddComponent<ObjectSwitcher>();
+        switcher.MainObject = ranking.SceneObject;
+        switcher.SubObject = point.SceneObject;
         var view = Attach<EventRewardListCellView>(cell, animation,
-            new EventRewardListCellParts(widget, plate, animation.Transform, ranking, from, to, rankBadge, entered, point, required, done));
+            new EventRewardListCellParts(widget, plate, animation.Transform, ranking, from, to, rankBadge, entered, point, required, done, switcher));
         cell.AddComponent<EventRewardListCellPresenter>().View = view;
         return cell;
     }
@@ -82,14 +89,7 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
         return badge;
     }
 
-    public void OnVisibleTypeChanged(EventRewardListItemModel.VisibleType type)
-    {
-        var isRanking = type == EventRewardListItemModel.VisibleType.Ranking;
-        Parts.RankingRoot.SceneObject.SetActive(isRanking);
-        Parts.PointRoot.SceneObject.SetActive(!isRanking);
-    }
-
-    public void OnRewardsChanged(IReadOnlyList<RewardModel> rewards) => ShowRewards(rewards);
+    public void OnVisibleTypeChanged(EventRewardListItemModel.VisibleType type) => Parts.Switcher.Switch(type == EventRewardListItemModel.VisibleType.Ranking);
 
     public void OnRankingToChanged(int ranking) => Parts.RankingToLabel.Text = ranking.ToString(CultureInfo.InvariantCulture);
 
@@ -103,44 +103,40 @@ public sealed class EventRewardListCellView : ListReusableCellViewBase<EventRewa
 
     public void OnIsDoneChanged(bool isDone) => Parts.DoneBadge.SceneObject.SetActive(isDone);
 
-    /// <summary>Makes one reward icon in each of the row's places; the cell presenter calls it once.</summary>
-    public void CreateRewardIcons()
+    List<(Transform Root, Transform IconRoot, RewardIconCountLabelView Count, Label Name)> CollectRewardPlaces()
     {
-        if (_rewards.Count > 0) return;
+        if (_rewards.Count > 0) return _rewards;
         var content = Parts.Content;
         for (var i = 0; i < RewardPlaceCount; i++)
         {
             var root = content.Find("RewardObject" + i.ToString(CultureInfo.InvariantCulture))!;
-            var icon = UiPartsManager.Instance.CreateRewardIcon(root.Find("RewardIconRoot")!, RewardIconDepth, 128);
-            _rewards.Add((root, icon, root.Find("RewardCount")!.SceneObject.GetComponent<RewardIconCountLabelView>()!, root.Find("RewardName")!.SceneObject.GetComponent<Label>()!));
+            _rewards.Add((root, root.Find("RewardIconRoot")!, root.Find("RewardCount")!.SceneObject.GetComponent<RewardIconCountLabelView>()!,
+                root.Find("RewardName")!.SceneObject.GetComponent<Label>()!));
         }
+
+        return _rewards;
     }
 
-    /// <summary>Rewards beyond the row's places are logged and left out.</summary>
-    void ShowRewards(IReadOnlyList<RewardModel> rewards)
+    /// <summary>The row grows a line for every three rewards, as the list's slot for it does; places past the
+    /// rewards are hidden.</summary>
+    public void OnRewardsChanged(IReadOnlyList<RewardModel> rewards)
     {
-        CreateRewardIcons();
+        var places = CollectRewardPlaces();
         var n = rewards.Count;
-        if (n > _rewards.Count)
-        {
-            Log.Error(TooManyRewardsError);
-            n = _rewards.Count;
-        }
-
         var parts = Parts;
         var height = EventRewardListItemModel.CellHeight(n);
         parts.Cell.SetDimensions(ListWidth, height);
         parts.Plate.SetDimensions(ListWidth - 20, height - 10);
+        AnchorUtility.UpdateAnchorsOfChildren(parts.Cell.Transform);
         var top = (height / 2f) - 40f;
         parts.RankingRoot.LocalPosition = new Vector3(0f, top, 0f);
         parts.PointRoot.LocalPosition = new Vector3(0f, top, 0f);
-        for (var i = 0; i < _rewards.Count; i++)
+        for (var i = 0; i < places.Count; i++)
         {
-            var (root, icon, count, name) = _rewards[i];
+            var (root, _, count, name) = places[i];
             root.SceneObject.SetActive(i < n);
             if (i >= n) continue;
             root.LocalPosition = new Vector3(-200f + (i % EventRewardListItemModel.RewardsPerRow * 220f), top - 100f - (i / EventRewardListItemModel.RewardsPerRow * EventRewardListItemModel.RowHeight), 0f);
-            icon.Model.SetReward(rewards[i]);
             count.SetReward(rewards[i]);
             name.Text = rewards[i].EventRewardName;
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using R3;
 
 namespace Velmo;
@@ -28,6 +29,7 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
 
     protected abstract EventRewardScreenView CreateView(EventRewardScreenParts parts);
 
+
     protected abstract IEnumerator ListHideEnumerator();
 
     public override IEnumerator Initialize()
@@ -35,11 +37,20 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
         yield return base.Initialize();
         var view = _view = CreateView(EventRewardScreenView.Build(Transform));
         yield return FillListEnumerator(view, WindowModel);
-        _rankPointFooter = new EventRankPointFooterPresenter(new EventRankPointFooterView(view.Parts.Footer));
-        _rankPointFooter.Initialize(_bindings);
-        _rankPointFooter.Model.SetCurrentRanking(WindowModel.CurrentRanking.CurrentValue);
-        _rankPointFooter.Model.SetTotalEventPoint(WindowModel.TotalEventPoint.CurrentValue);
-        _rankPointFooter.Model.SetCurrentEventRank(WindowModel.BadgeType.CurrentValue);
+        yield return CreateFromTemplateEnumerator<EventRankPointFooterPresenter>(EventRankPointFooterPresenter.TemplateName, view.FooterRoot, f => _rankPointFooter = f);
+        RankPointFooter.Initialize();
+        RankPointFooter.Model.SetCurrentRanking(WindowModel.CurrentRanking.CurrentValue);
+        RankPointFooter.Model.SetTotalEventPoint(WindowModel.TotalEventPoint.CurrentValue);
+        RankPointFooter.Model.SetCurrentEventRank(WindowModel.BadgeType.CurrentValue);
+    }
+
+    // Nothing to bind or listen to: the tab shows what the window model held when it was set up.
+    public void Bind()
+    {
+    }
+
+    public void SetEvent()
+    {
     }
 
     public override IEnumerator OnMoveIn() => Show();
@@ -68,6 +79,5 @@ public abstract class EventRewardScreenPresenterBase : EventScreenPresenterBase
     {
         _bindings.Dispose();
         base.OnDestroy();
-        _rankPointFooter?.Dispose();
     }
 }

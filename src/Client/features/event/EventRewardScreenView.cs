@@ -6,7 +6,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>A reward screen's parts: its camera, the list's place and the footer's.</summary>
-public sealed record EventRewardScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform FooterRoot, EventRankPointFooterParts Footer);
+public sealed record EventRewardScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform FooterRoot);
 
 /// <summary>The view of the two reward tabs: where the tab's reward list stands, and the footer.</summary>
 public abstract class EventRewardScreenView(EventRewardScreenParts parts)
@@ -52,7 +52,7 @@ public abstract class EventRewardScreenView(EventRewardScreenParts parts)
         var root = ViewKit.Layer(camera.Transform, "EventRewardRoot", depth: 20);
         var list = ViewKit.Group(root.Transform, "RewardList", at: new(0f, 10f));
         var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
-        return new EventRewardScreenParts(camera, list, footerRoot, EventRankPointFooterView.Build(footerRoot));
+        return new EventRewardScreenParts(camera, list, footerRoot);
     }
 
     /// <summary>On while the tab shows; off once it has moved out, so nothing of it draws or takes a touch.</summary>

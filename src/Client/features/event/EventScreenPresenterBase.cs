@@ -7,6 +7,17 @@ public abstract class EventScreenPresenterBase : HeaderScreenPresenterBase
 {
     public EventWindowPresenterBase? EventWindowPresenter { get; private set; }
 
+    /// <summary>A part made from its registered template of the event category under the parent, keeping its local
+    /// placement; a missing template is logged by the loader and hands nothing back.</summary>
+    protected static IEnumerator CreateFromTemplateEnumerator<T>(string templateName, Engine.Core.Transform parent, Action<T> callback) where T : Engine.Core.Component
+    {
+        CodeTemplate? template = null;
+        yield return VelmoTemplateManager.Instance.LoadTemplateAsync<T>(VelmoTemplateManager.Category.Event, templateName, t => template = t);
+        if (template?.Instantiate(null).GetComponent<T>() is not { } part) yield break;
+        part.Transform.SetParent(parent, false);
+        callback(part);
+    }
+
     /// <summary>The event window's model; a screen outside an event window has none to show.</summary>
     protected EventWindowModel WindowModel =>
         EventWindowPresenter?.BaseModel ?? throw new InvalidOperationException(GetType().Name + " is not on an event window");

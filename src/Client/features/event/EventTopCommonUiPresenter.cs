@@ -9,9 +9,20 @@ namespace Velmo;
 /// The common UI of an event top screen: the boards follow the window model, the buttons lead to the shared event
 /// screens, the episodes and the rules, and the live button tells the top screen.
 /// </summary>
+[Template(VelmoTemplateManager.Category.Event, TemplateName)]
 public sealed class EventTopCommonUiPresenter : MonoBase
 {
+    public const string TemplateName = "EventTopCommonUi";
     public const string RuleWebViewTitleKey = "Event_RuleWebViewTitle";
+
+    /// <summary>The common UI's root under the parent, its view built and held by its presenter.</summary>
+    public static SceneObject BuildTemplate(Transform? parent)
+    {
+        var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), TemplateName);
+        var presenter = root.AddComponent<EventTopCommonUiPresenter>();
+        presenter._view = new EventTopCommonUiView(EventTopCommonUiView.Build(root.Transform));
+        return root;
+    }
 
     readonly CompositeDisposable _bindings = new();
     EventTopCommonUiView? _view;
@@ -31,7 +42,7 @@ public sealed class EventTopCommonUiPresenter : MonoBase
     public void Initialize(EventTopScreenPresenterBase screen)
     {
         _screen = screen;
-        var view = _view = new EventTopCommonUiView(EventTopCommonUiView.Build(Transform));
+        var view = View;
         UiPartsManager.Instance.CreateUserStatusHeader(view.UserStatusHeaderRoot, true, 0);
         view.Initialize(screen.State);
         _rankingBoardPresenter = new EventTopRankingBoardPresenter(view.Parts.RankingBoard);

@@ -10,7 +10,7 @@ namespace Velmo;
 /// <summary>The common top UI's named parts: the status header's place, the opening period, the ranking and
 /// event-point boards on the left, the five buttons and the tap-me picture of a limited costume.</summary>
 public sealed record EventTopCommonUiParts(
-    Panel VisibleRoot,
+    Widget VisibleRoot,
     Transform UserStatusHeaderRoot,
     Label OpeningDateLabel,
     Transform LeftSlideInRoot,
@@ -72,34 +72,54 @@ public sealed class EventTopCommonUiView
     public static EventTopCommonUiParts Build(Transform parent)
     {
         var root = ViewKit.Layer(parent, "EventTopCommonUi", depth: 12);
+        var visible = ViewKit.Node(root.Transform, "VisibleRoot").AddComponent<Widget>();
+        visible.SetDimensions(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight);
+        var v = visible.Transform;
         // The slide roots sit at the origin (their tweens end there); what they carry is placed inside them.
-        var header = UserStatusHeaderView.FootPlace(ViewKit.Group(root.Transform, "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot");
-        var dateRoot = ViewKit.Group(root.Transform, "OpeningDateSlideRoot");
+        var header = UserStatusHeaderView.FootPlace(ViewKit.Group(Pin(v, "BottomPin", 0.5f, 0f), "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot");
+        var topLeft = Pin(v, "TopLeftPin", 0f, 1f);
+        var dateRoot = ViewKit.Group(topLeft, "OpeningDateSlideRoot");
         var date = ViewKit.Label(dateRoot, "OpeningDate", fontSize: 22, at: new(-300f, 205f), depth: 4, color: s_ink, width: 460);
         ViewKit.Plate(dateRoot, "OpeningDatePlate", new Size(480, 40), s_board, at: new(-300f, 205f), depth: 2);
 
-        var left = ViewKit.Group(root.Transform, "LeftSlideInRoot");
+        var left = ViewKit.Group(Pin(v, "LeftPin", 0f, 0.5f), "LeftSlideInRoot");
         var column = ViewKit.Group(left, "BoardColumn", at: new(-340f, 30f));
         var ranking = EventTopRankingBoardView.Build(column);
         var point = EventTopEventPointBoardView.Build(column);
 
-        var buttons = ViewKit.Group(root.Transform, "Buttons", at: new(0f, -175f));
+        var buttons = ViewKit.Group(Pin(v, "BottomLeftPin", 0f, 0f), "Buttons", at: new(0f, -175f));
         var rankingButton = RoundButton(buttons, "RankingButton", RankingButtonKey, -470f);
         var rewardButton = RoundButton(buttons, "RewardButton", RewardButtonKey, -320f);
         var ruleButton = RoundButton(buttons, "RuleButton", RuleButtonKey, -170f);
         var episodeButton = RoundButton(buttons, "EpisodeButton", EpisodeButtonKey, -20f);
         var noti = ViewKit.Group(episodeButton.Transform.Parent!, "EpisodeNotiRoot", at: new(60f, 30f));
 
-        var liveRoot = ViewKit.Group(root.Transform, "LiveButtonRoot", at: new(380f, -150f));
+        var liveRoot = ViewKit.Group(Pin(v, "BottomRightPin", 1f, 0f), "LiveButtonRoot", at: new(380f, -150f));
         var live = LiveButton(liveRoot);
         var liveDisable = ViewKit.Label(liveRoot, "LiveButtonDisableLabel", fontSize: 20, at: new(0f, 60f), depth: 8, color: s_ink, width: 280);
 
-        var tapMe = ViewKit.Picture(root.Transform, "LimitedCostumeTexture", new Size(320, 320), at: new(120f, 60f), depth: 3);
+        var tapMe = ViewKit.Picture(v, "LimitedCostumeTexture", new Size(320, 320), at: new(120f, 60f), depth: 3);
         tapMe.SceneObject.AddComponent<HitBox>();
         var tapMeButton = tapMe.SceneObject.AddComponent<Button>();
         tapMeButton.TintsTarget = false;
-        return new EventTopCommonUiParts(root, header, date, left, ranking, point, rankingButton, rewardButton, ruleButton, episodeButton, noti, live,
+        return new EventTopCommonUiParts(visible, header, date, left, ranking, point, rankingButton, rewardButton, ruleButton, episodeButton, noti, live,
             liveDisable, tapMe, tapMeButton);
+    }
+
+    /// <summary>A point tied to a spot of the display-sized root (0 = its left or bottom, 1 = its right or top), at the
+    /// root's centre on the reference display: what hangs from it keeps to that edge or corner on any display.</summary>
+    static Transform Pin(Transform visibleRoot, string name, float x, float y)
+    {
+        var pin = ViewKit.Node(visibleRoot, name).AddComponent<Widget>();
+        pin.SetDimensions(2, 2);
+        const int w = InterfaceRoot.ReferenceWidth, h = InterfaceRoot.ReferenceHeight;
+        var left = (int)((w / 2f) - (x * w)) - 1;
+        var bottom = (int)((h / 2f) - (y * h)) - 1;
+        pin.LeftAnchor.Set(visibleRoot, x, left);
+        pin.RightAnchor.Set(visibleRoot, x, left + 2);
+        pin.BottomAnchor.Set(visibleRoot, y, bottom);
+        pin.TopAnchor.Set(visibleRoot, y, bottom + 2);
+        return pin.Transform;
     }
 
     public const string LiveButtonEnableSprite = "btn_live";
@@ -130,6 +150,8 @@ public sealed class EventTopCommonUiView
     /// <summary>Prepares the slide and pop-in starts, and the live button's look for the family's top screen.</summary>
     public void Initialize(OutGameEnum.ScreenState state)
     {
+        Parts.VisibleRoot.SetDimensions(DisplaySizeManager.GetWidth(), DisplaySizeManager.GetHeight());
+        AnchorUtility.UpdateAnchorsOfChildren(Parts.VisibleRoot.Transform);
         UiAnimationManager.InitializeAreaPosDownIn(Parts.UserStatusHeaderRoot.Parent!);
         UiAnimationManager.InitializeAreaPosDownIn(Parts.OpeningDateLabel.Transform.Parent!);
         UiAnimationManager.InitializeAreaPosLeftIn(Parts.LeftSlideInRoot, SlideDistance);

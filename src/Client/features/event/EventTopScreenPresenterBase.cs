@@ -14,6 +14,8 @@ public abstract class EventTopScreenPresenterBase : EventScreenPresenterBase
 
     EventWindowPresenterBase? _eventWindowPresenter;
     EventTopCommonUiPresenter? _commonUiPresenter;
+    // The common top UI's template, loaded once by its registered name.
+    CodeTemplate? _commonUiTemplate;
     readonly Random _random = new();
 
     public abstract EventTopScreenModelBase BaseModel { get; }
@@ -32,8 +34,12 @@ public abstract class EventTopScreenPresenterBase : EventScreenPresenterBase
     {
         _eventWindowPresenter = WindowPresenter as EventWindowPresenterBase;
         yield return base.Initialize();
-        var ui = ViewKit.Node(Transform, "EventTopCommonUiRoot");
-        _commonUiPresenter = ui.AddComponent<EventTopCommonUiPresenter>();
+        if (_commonUiTemplate is null)
+            yield return VelmoTemplateManager.Instance.LoadTemplateAsync<EventTopCommonUiPresenter>(VelmoTemplateManager.Category.Event,
+                EventTopCommonUiPresenter.TemplateName, t => _commonUiTemplate = t);
+        if (_commonUiTemplate?.Instantiate(null).GetComponent<EventTopCommonUiPresenter>() is not { } ui) yield break;
+        ui.Transform.SetParent(Transform, false);
+        _commonUiPresenter = ui;
         _commonUiPresenter.Initialize(this);
         _commonUiPresenter.OnLiveButtonClickedListener = OnLiveButtonClicked;
     }

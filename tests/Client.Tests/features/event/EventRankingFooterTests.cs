@@ -9,7 +9,8 @@ using Vessa.Proto;
 namespace Client.Tests.Features.Event;
 
 /// <summary>The ranking screen's footer over what the window holds: a held ranking shows its position, and no held
-/// ranking (never fetched, or dropped on leaving) shows the totalling root rather than a read of nothing.</summary>
+/// ranking (never fetched, or dropped on leaving) shows the totalling root rather than a read of nothing; the list
+/// stands off the screen's layer yet its rows are drawn in the list's place.</summary>
 public sealed class EventRankingFooterTests : IDisposable
 {
     readonly HeadlessHost _host = new();
@@ -17,6 +18,7 @@ public sealed class EventRankingFooterTests : IDisposable
     public EventRankingFooterTests()
     {
         InterfaceRoot.Create();
+        ScreenCatalog.RegisterTemplates();
         VessaManager.Setup(new VessaSettings
         {
             url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "test", aesKey = "test", cachingType = CachingType.VessaAutoDelete,
@@ -46,6 +48,9 @@ public sealed class EventRankingFooterTests : IDisposable
 
         screen.SetEventFooterStatus();
 
+        // The footer is the registered template's, under the view's footer place.
+        Assert.Equal(EventRankPointFooterPresenter.TemplateName, screen.RankPointFooter.SceneObject.Name);
+        Assert.Same(screen.View.FooterRoot, screen.RankPointFooter.Transform.Parent);
         var footer = screen.RankPointFooter.View.Parts;
         SceneObject[] roots = [footer.OutOfRankingRoot, footer.TotalingRoot, footer.RankingValueRoot];
         Assert.Equal([shown], roots.Where(r => r.ActiveSelf).Select(r => r.Name));
@@ -66,5 +71,35 @@ public sealed class EventRankingFooterTests : IDisposable
         var hide = Routines.Run(view.HideEnumerator());
         _host.RunUntil(() => hide.IsDone, 600);
         Assert.Equal(-UiAnimationManager.AreaPosDistance, root.LocalPosition.Y, 0.5f);
+    }
+
+    [Fact]
+    public void The_user_list_stands_2500_up_and_its_rows_still_show_in_the_list_s_place()
+    {
+        var root = ShellUi.RootTransform();
+        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
+        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus { Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン" } });
+        window.Model.ResponseEventRanking = new ResponseEventRanking
+        {
+            CurrentRanking = 1, TopRankingPlayerInfoList = [new RankingPlayerInfo { RankingIndex = 1, PlayerCode = "p1", Nickname = "Runner", Rank = 20 }],
+        };
+        var screen = ViewKit.Node(root, "Ranking").AddComponent<EventTopRankingScreenPresenter>();
+        screen.WindowPresenter = window;
+        var routine = Routines.Run(screen.Initialize());
+        _host.RunUntil(() => routine.IsDone, 600);
+
+        Assert.Equal(new System.Numerics.Vector3(0f, 2500f, 0f), screen.UserList.Transform.LocalPosition);
+
+        var show = Routines.Run(screen.OnMoveIn());
+        _host.RunUntil(() => show.IsDone, 600);
+        _host.Step(2);
+        var name = Assert.Single(_host.VisibleTexts(), t => t.Text == "Runner");
+        var row = name.ScreenRect;
+        Assert.True(row.XMin >= 0 && row.XMax <= Screen.Width && row.YMin >= 0 && row.YMax <= Screen.Height, $"row drawn at {row}");
+        // The list's centre is drawn at its place just off the screen's centre, as before it stood off.
+        var centre = screen.UserList.View.VisibleParent!.ScreenRect.Center;
+        Assert.Equal(Screen.Width / 2f, centre.X, 1f);
+        Assert.InRange(centre.Y, (Screen.Height / 2f) - 20f, (Screen.Height / 2f) + 20f);
     }
 }

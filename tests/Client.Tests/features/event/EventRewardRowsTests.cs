@@ -117,7 +117,9 @@ public sealed class EventRewardRowsTests : IDisposable
         var cell = list.Cells.Single(c => c.GetIndex() == 0).View;
         Assert.Contains(EventRewardListCellView.TooManyRewardsError, errors);
         Assert.Equal(places, cell.Rewards.Count(static r => r.Root.SceneObject.ActiveSelf));
-        Assert.Equal(EventRewardListItemModel.CellHeight(places), cell.Parts.Cell.Height);
+        // The row fills the list's slot for the band, which counts every reward.
+        Assert.Equal(EventRewardListItemModel.CellHeight(places + 2), cell.Parts.Cell.Height);
+        Assert.Equal(list.GetCellSize(0), cell.Parts.Cell.Height);
         Assert.Equal("9", cell.Rewards[8].Count.CountLabel!.Text);
         Assert.Equal([0f, 0f], new[] { -1, 1 }.Select(list.GetCellSize));
     }

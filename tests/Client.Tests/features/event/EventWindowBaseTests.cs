@@ -141,6 +141,57 @@ public sealed class EventWindowBaseTests : PlayerStateTest
         Assert.Equal(0f, label.Transform.LossyScale.X, 0.001f);
     }
 
+    [Theory]
+    [InlineData(1136, 640)]
+    [InlineData(1280, 960)]
+    public void The_top_s_visible_root_covers_the_display_and_its_parts_keep_to_its_edges(int screenWidth, int screenHeight)
+    {
+        Engine.Core.Screen.SetSize(screenWidth, screenHeight);
+        Engine.Ui.InterfaceRoot.Create();
+        var view = new EventTopCommonUiView(EventTopCommonUiView.Build(ShellUi.RootTransform()));
+        view.Initialize(OutGameEnum.ScreenState.MarathonTop);
+
+        var (width, height) = (DisplaySizeManager.GetWidth(), DisplaySizeManager.GetHeight());
+        var visible = view.Parts.VisibleRoot;
+        Assert.Equal((width, height), (visible.Width, visible.Height));
+        // Each part's pin moves with its edge by half the display's difference from the reference size.
+        var dx = (width - Engine.Ui.InterfaceRoot.ReferenceWidth) / 2f;
+        var dy = (height - Engine.Ui.InterfaceRoot.ReferenceHeight) / 2f;
+        (Transform Part, float X, float Y)[] pins =
+        [
+            (view.Parts.LeftSlideInRoot, -dx, 0f),
+            (view.Parts.OpeningDateLabel.Transform.Parent!, -dx, dy),
+            (view.Parts.RankingButton.Transform.Parent!.Parent!, -dx, -dy),
+            (view.Parts.LiveButton.Transform.Parent!, dx, -dy),
+            (view.Parts.UserStatusHeaderRoot.Parent!, 0f, -dy),
+        ];
+        foreach (var (part, x, y) in pins)
+        {
+            var pin = part.Parent!.LocalPosition;
+            Assert.Equal(x, pin.X, 1f);
+            Assert.Equal(y, pin.Y, 1f);
+        }
+    }
+
+    [Fact]
+    public void The_top_makes_its_common_ui_from_the_event_category_s_registered_template()
+    {
+        ScreenCatalog.RegisterTemplates();
+        Assert.True(VelmoTemplateManager.IsRegistered(VelmoTemplateManager.Category.Event, EventTopCommonUiPresenter.TemplateName));
+        var root = ShellUi.RootTransform();
+        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
+        var top = ViewKit.Node(root, "Top").AddComponent<MarathonTopScreenPresenter>();
+        top.WindowPresenter = window;
+        var routine = Routines.Run(top.Initialize());
+        Host.RunUntil(() => routine.IsDone, 600);
+
+        Assert.NotNull(VelmoTemplateManager.Instance.GetTemplate<EventTopCommonUiPresenter>(VelmoTemplateManager.Category.Event, "EventTopCommonUi"));
+        Assert.Equal("EventTopCommonUi", top.CommonUi.SceneObject.Name);
+        Assert.Same(top.Transform, top.CommonUi.Transform.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, top.CommonUi.Transform.LocalPosition);
+    }
+
     [Fact]
     public void The_top_s_status_strip_and_opening_date_come_in_from_below_and_leave_upwards()
     {
