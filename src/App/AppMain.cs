@@ -89,18 +89,22 @@ public static class AppMain
         ServerLaunch? server = null;
         // The first frame shows the window's background alone and needs none of the game, so the game starts after
         // it: the sandbox's and the client's workers slowed the window's opening more than their head start gained
-        // (the runtime's replay of start-up code, which compiles what the opening runs, still starts before it). The
-        // sandbox and the client's declarations, texts and stored settings are made on workers beside the client's
-        // start (the engine is reset by then, which the client's module set-up hooks), and the entrance's own loading
-        // frames run back to back until its first picture.
+        // (the runtime's replay of start-up code, which compiles what the opening runs, still starts before it).
+        // Only what the client's start waits for, the stored settings and the client's declarations, starts once the
+        // window is open (the engine is reset by then, which the client's module set-up hooks): read from the first
+        // frame on, they kept the main thread waiting. The sandbox and the texts are made on workers beside the
+        // client's start, and the entrance's own loading frames run back to back until its first picture.
+        host.Opened += () =>
+        {
+            StoredSettings.BeginReading();
+            ClientComposition.BeginDeclaringScreens();
+        };
         host.FirstFrameEnded += () =>
         {
             AppTerminal.Begin(options.Verbose);
             StartupMethods.Begin();
             server = ServerLaunch.Begin(options);
-            ClientComposition.BeginDeclaringScreens();
             ClientComposition.BeginReadingTexts();
-            StoredSettings.BeginReading();
             AppSession.Begin();
             server.Attach();
             ClientComposition.StartClient();

@@ -88,11 +88,12 @@ public sealed class FirstPictureWindowTests
         var dir = Directory.CreateTempSubdirectory("first-frame-");
         try
         {
-            foreach (var (frames, expected) in new[] { (3, "started update0 ended(drawn) update1 update2"), (1, "started update0") })
+            foreach (var (frames, expected) in new[] { (3, "opened started update0 ended(drawn) update1 update2"), (1, "opened started update0") })
             {
                 var steps = new List<string>();
                 var updates = 0;
                 var host = new WindowHost(new WindowHostOptions { DataRoot = dir.FullName, MaxFrames = frames });
+                host.Opened += () => steps.Add("opened");
                 host.Started += () =>
                 {
                     steps.Add("started");

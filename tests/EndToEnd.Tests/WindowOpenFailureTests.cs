@@ -46,6 +46,7 @@ public sealed class WindowOpenFailureTests
         {
             Assert.Equal(0, setenv("DISPLAY", ":4711", 1));
             var host = new WindowHost(new WindowHostOptions { Title = "nowhere", DataRoot = dir.FullName, MaxFrames = 1 });
+            host.Opened += () => started = true;
             host.Started += () => started = true;
             Assert.Equal(1, host.Run());
         }

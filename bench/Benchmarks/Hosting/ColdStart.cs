@@ -8,8 +8,8 @@ namespace Benchmarks.Hosting;
 /// The App's cold start pair by pair beside the bare window: each pair runs the bare window and then each App given
 /// (a build before a change and one after, say) as fresh processes under the same display, and each App's moments
 /// (window on screen, first frame, first picture, as its window logs them) are set against the bare window's frame
-/// of the same pair, so that a machine whose speed drifts still gives honest ratios. Prints one line an App a pair
-/// and the median of each figure an App.
+/// of the same pair, so that a machine whose speed drifts still gives honest ratios; the Apps take turns at going
+/// first. Prints one line an App a pair and the median of each figure an App.
 /// </summary>
 public static class ColdStart
 {
@@ -28,8 +28,11 @@ public static class ColdStart
                 continue;
             }
 
-            for (var a = 0; a < apps.Count; a++)
+            // Each pair starts with the next App in turn: an App started right after another starts slower, whichever
+            // it is.
+            for (var k = 0; k < apps.Count; k++)
             {
+                var a = (i + k) % apps.Count;
                 var own = Moments(apps[a].App, ["--seconds", "3", "--verbose", "--data", apps[a].Data]);
                 if (own[2] is null)
                 {

@@ -16,6 +16,10 @@ public sealed class WindowHost
         _options = options ?? new WindowHostOptions();
     }
 
+    /// <summary>Raised as soon as the window is open, before the loop sets it up: start here on workers what the
+    /// first scene will wait for, so that it runs while the window shows its first frame.</summary>
+    public event Action? Opened;
+
     /// <summary>Raised after the loop has set up the window and before the first frame: build the first scene here.</summary>
     public event Action? Started;
 
@@ -42,6 +46,7 @@ public sealed class WindowHost
             return 1;
         }
 
+        Opened?.Invoke();
         GraphicsDevice.Use(window);
         s_window = window;
         Engine.Device.Clipboard.System = (window.GetClipboard, window.SetClipboard);
