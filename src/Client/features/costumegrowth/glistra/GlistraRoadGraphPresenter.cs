@@ -77,10 +77,7 @@ public sealed class GlistraRoadGraphPresenter
             var badge = WidgetTemplateUtility.Sprite(root, "FlowerBadge", GlistraRoadNodeCellPresenter.FlowerBadgeSpriteName, 30, 30, depth + 5, 24f, 24f);
             badge.SceneObject.SetActive(false);
             var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(root, whiteBase, button, alphaRoot, icon, badge, value));
-            button.OnClickedListener = () =>
-            {
-                if (cell.HasNode && cell.Node.Type != GlistraEnum.NodeType.Start) OnCellClickedListener?.Invoke(cell);
-            };
+            button.OnClickedListener = cell.OnButtonClicked;
             cell.SetShown(false);
             _nodeCellPresenters.Add(cell);
         }
@@ -97,6 +94,7 @@ public sealed class GlistraRoadGraphPresenter
         {
             if (road is not null) Draw();
         });
+        foreach (var cell in _nodeCellPresenters) cell.OnClickedListener += c => OnCellClickedListener?.Invoke(c);
     }
 
     /// <summary>Shows another road, from its start.</summary>
@@ -197,6 +195,8 @@ public sealed class GlistraRoadGraphPresenter
         _cells.Clear();
         _lines.Clear();
         EdgeStates.Clear();
+        if (Road is not { } road) return;
+        _parts.Background.SetRoad(road, _parts.NodeRoots);
         foreach (var cell in _nodeCellPresenters)
         {
             cell.KillAnimations();
@@ -204,14 +204,6 @@ public sealed class GlistraRoadGraphPresenter
             cell.SetShown(false);
         }
 
-        foreach (var line in _edgeLineViews)
-        {
-            line.Kill();
-            line.SetState(GlistraEnum.RoadEdgeState.None);
-        }
-
-        if (Road is not { } road) return;
-        _parts.Background.SetRoad(road, _parts.NodeRoots);
         foreach (var node in road.Nodes.Values)
         {
             if (node.NodeId < 0 || node.NodeId >= _nodeCellPresenters.Count)
@@ -222,10 +214,15 @@ public sealed class GlistraRoadGraphPresenter
 
             var cell = _nodeCellPresenters[node.NodeId];
             cell.SetNode(node);
-            cell.Parts.Button.SetDisabled(node.Type == GlistraEnum.NodeType.Start);
             cell.SetShown(true);
             if (!node.IsReleased && node.BeforeNode is { IsReleased: true }) cell.StartScaleAnimation();
             _cells[node.NodeId] = cell;
+        }
+
+        foreach (var line in _edgeLineViews)
+        {
+            line.Kill();
+            line.SetState(GlistraEnum.RoadEdgeState.None);
         }
 
         foreach (var edge in road.Edges)
