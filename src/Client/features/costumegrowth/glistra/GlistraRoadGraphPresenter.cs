@@ -15,10 +15,9 @@ namespace Velmo;
 public sealed class GlistraRoadGraphPresenter
 {
     public const float LineReachedWait = 0.5f;
-    /// <summary>How far in front of the effect camera the burst plays.</summary>
-    public const float EffectCameraDistance = 1000f;
 
     readonly GlistraRoadGraphParts _parts;
+    readonly GlistraRoadGraphView _view;
     readonly List<GlistraRoadNodeCellPresenter> _nodeCellPresenters = [];
     readonly List<GlistraRoadEdgeLineView> _edgeLineViews = [];
     readonly Dictionary<int, GlistraRoadNodeCellPresenter> _cells = [];
@@ -27,11 +26,11 @@ public sealed class GlistraRoadGraphPresenter
     public GlistraRoadGraphPresenter(GlistraRoadGraphParts parts, int depth, Func<Transform?> effectCamera)
     {
         _parts = parts;
-        _effectCamera = effectCamera;
+        _view = new GlistraRoadGraphView(parts, effectCamera);
         Initialize(depth);
     }
 
-    readonly Func<Transform?> _effectCamera;
+    public GlistraRoadGraphView View => _view;
 
     public GlistraRoadGraphParts Parts => _parts;
 
@@ -58,6 +57,7 @@ public sealed class GlistraRoadGraphPresenter
 
     void Initialize(int depth)
     {
+        _view.Initialize();
         WidgetTemplateUtility.EnsureIconAtlas();
         var text = new Color(1f, 0.97f, 0.85f, 1f);
         foreach (var position in _parts.NodeRoots)
@@ -115,17 +115,9 @@ public sealed class GlistraRoadGraphPresenter
     /// <summary>After a release: the road takes the refreshed costume and node, and the graph is drawn again.</summary>
     public void UpdateRoad(CostumeCollectionModel costume, GlistraRoadNodeModel node) => Model.UpdateRoad(costume, node);
 
-    /// <summary>The road has no motion of its own on the way in or out (the board scales it with itself): both end
-    /// at once.</summary>
-    public IEnumerator ShowEnumerator()
-    {
-        yield break;
-    }
+    public IEnumerator ShowEnumerator() => _view.ShowEnumerator();
 
-    public IEnumerator HideEnumerator()
-    {
-        yield break;
-    }
+    public IEnumerator HideEnumerator() => _view.HideEnumerator();
 
     /// <summary>Stops the beat of the node about to be released; ends at once.</summary>
     public IEnumerator OnBeforeReleaseEnumerator(GlistraRoadNodeCellPresenter cell)
@@ -145,16 +137,7 @@ public sealed class GlistraRoadGraphPresenter
     public IEnumerator OnReleasedEnumerator(GlistraRoadNodeCellPresenter cell)
     {
         OnReleased(cell);
-        yield return PlayReleasedParticleEnumerator(cell.Parts.AlphaRoot.Transform.Position);
-    }
-
-    /// <summary>The burst at a world point: the point as the road's strip sees it, taken to the board's effect
-    /// camera in front of the road, and placed there.</summary>
-    public IEnumerator PlayReleasedParticleEnumerator(Vector3 worldPosition)
-    {
-        var p = _parts.Panel.Transform.InverseTransformPoint(worldPosition);
-        var at = _effectCamera() is { } camera ? camera.TransformPoint(new Vector3(p.X, p.Y, EffectCameraDistance)) : worldPosition;
-        yield return _parts.Particle.PlayEnumerator(_parts.Particle.Root.Parent!.InverseTransformPoint(at));
+        yield return _view.PlayReleasedParticleEnumerator(cell.Parts.AlphaRoot.Transform.Position);
     }
 
     /// <summary>The line into the released node turns solid; then the node stamps while the lines out of it light
