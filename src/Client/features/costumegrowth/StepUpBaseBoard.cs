@@ -94,6 +94,7 @@ public sealed class StepUpBaseBoardView(StepUpBaseBoardParts parts)
         var next = baseCostume.Step + 1;
         Parts.LevelAfterLabel.SceneObject.SetActive(true);
         Parts.LevelAfterLabel.Text = Localisation.Format(LevelAfterKey, baseCostume.Level, baseCostume.GetUppedLevelMax(next));
+        Parts.LevelAfterLabel.RefreshAnchors();
         Parts.SenseRateParts.SetSenseRate(baseCostume.SenseRate, baseCostume.MaxStep, baseCostume.SenseRate, Math.Max(next, baseCostume.MaxStep), baseCostume.StepUp,
             baseCostume.Step == baseCostume.MaxStep, false);
         Parts.SenseRateParts.SetUpLabelActive(true);

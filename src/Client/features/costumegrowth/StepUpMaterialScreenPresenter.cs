@@ -84,13 +84,13 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
     IEnumerator ShowEnumerator()
     {
         View.SetCameraActive(true);
-        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, BaseInfoBoard.ShowEnumerator())
+        yield return new RoutineSequence(this).Insert(0f, ShowHeaderEnumerator()).Insert(0f, View.ShowEnumerator()).Insert(0f, CostumeList.ShowEnumerator()).Insert(0f, BaseInfoBoard.ShowEnumerator())
             .Insert(0f, _moneyBoard!.ShowEnumerator()).Play();
     }
 
     IEnumerator HideEnumerator()
     {
-        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, BaseInfoBoard.HideEnumerator())
+        yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.HideEnumerator()).Insert(0f, CostumeList.HideEnumerator()).Insert(0f, BaseInfoBoard.HideEnumerator())
             .Insert(0f, _moneyBoard!.HideEnumerator()).Play();
         View.SetCameraActive(false);
     }

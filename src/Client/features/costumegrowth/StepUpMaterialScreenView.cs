@@ -49,4 +49,14 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
 
     public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
 
+    /// <summary>The view has no motion of its own: its show and hide end at once.</summary>
+    public System.Collections.IEnumerator ShowEnumerator()
+    {
+        yield break;
+    }
+
+    public System.Collections.IEnumerator HideEnumerator()
+    {
+        yield break;
+    }
 }

@@ -48,6 +48,7 @@ public sealed class StepUpResultScreenPresenter : CostumeGrowthResultScreenPrese
         View.StepUpMoreButton.OnClickedListener = OnStepUpMoreButtonClicked;
         // This result films its own character; the shared base plays it as it plays a lent one.
         Set3dCommponent(View.Parts.Character3d);
+        View.Parts.Character3d.SetActive(false);
     }
 
     protected override void SetCameraActive(bool isActive) => View.SetCameraActive(isActive);

@@ -147,6 +147,18 @@ public sealed class GlistraRoadGraphTests : PlayerStateTest
     }
 
     [Fact]
+    public void Every_node_but_the_start_raises_the_graph_s_tap_with_its_cell_released_or_not()
+    {
+        var (graph, _) = DrawExampleRoad();
+        var tapped = new List<GlistraRoadNodeCellPresenter>();
+        graph.OnCellClickedListener = tapped.Add;
+
+        foreach (var id in new[] { 0, 1, 3 }) graph.Cells[id].Parts.Button.Click();
+
+        Assert.Equal([graph.Cells[1], graph.Cells[3]], tapped);
+    }
+
+    [Fact]
     public void A_released_node_is_drawn_at_alpha_04_on_its_white_base_and_the_tapped_one_stands_opaque_while_its_board_is_open()
     {
         var (graph, _) = DrawExampleRoad();

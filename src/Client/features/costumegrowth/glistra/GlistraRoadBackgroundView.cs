@@ -14,6 +14,8 @@ public sealed class GlistraRoadBackgroundView
     public const float BandGap = 4f;
     public const float TailMargin = 90f;
     public const int BandEdgeWidth = 4;
+    /// <summary>The position past which the last band ends.</summary>
+    public const int LastBoundaryPosition = 22;
 
     readonly Transform _space;
     readonly IReadOnlyList<Transform> _backgroundRoots;
@@ -61,7 +63,7 @@ public sealed class GlistraRoadBackgroundView
         var boundaries = new List<float> { positionsX[2] };
         foreach (var (nodeId, _) in locks.OrderBy(static n => n.CloverCount).Take(bandCount - 1))
             if (nodeId >= 0 && nodeId < positionsX.Count) boundaries.Add(positionsX[nodeId]);
-        boundaries.Add(positionsX[^1] + TailMargin);
+        boundaries.Add(positionsX[LastBoundaryPosition] + TailMargin);
         var n = Math.Min(boundaries.Count - 1, bandCount);
         var bands = new List<(float, int)>(n);
         for (var i = 0; i < n; i++)

@@ -56,7 +56,6 @@ public sealed class GlistraRoadReleasedParticle
     public static GlistraRoadReleasedParticle Build(Transform parent, int depth)
     {
         var root = ViewKit.Group(parent, "ReleasedParticle");
-        root.LocalScale = new Vector3(Scale, Scale, Scale);
         var sparks = new TextureWidget[SparkCount];
         for (var i = 0; i < sparks.Length; i++) sparks[i] = ViewKit.Plate(root, "Spark" + i, new Size(SparkSize, SparkSize), s_spark, depth: depth);
         root.SceneObject.SetActive(false);

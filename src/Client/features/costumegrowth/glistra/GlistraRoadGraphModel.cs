@@ -22,19 +22,14 @@ public sealed class GlistraRoadGraphModel : IDisposable
     public void Dispose() => _road.Dispose();
 }
 
-/// <summary>The node one cell of the graph shows; a node set again redraws the cell all the same, as a redraw
-/// restyles every cell.</summary>
+/// <summary>The node one cell of the graph shows; the cell redraws on every new node.</summary>
 public sealed class GlistraRoadNodeCellModel : IDisposable
 {
     readonly ReactiveProperty<GlistraRoadNodeModel?> _node = new(null);
 
     public ReadOnlyReactiveProperty<GlistraRoadNodeModel?> Node => _node;
 
-    public void SetNode(GlistraRoadNodeModel node)
-    {
-        if (ReferenceEquals(_node.Value, node)) _node.ForceNotify();
-        else _node.Value = node;
-    }
+    public void SetNode(GlistraRoadNodeModel node) => _node.Value = node;
 
     public void Dispose() => _node.Dispose();
 }

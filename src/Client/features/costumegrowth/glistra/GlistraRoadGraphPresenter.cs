@@ -15,10 +15,9 @@ namespace Velmo;
 public sealed class GlistraRoadGraphPresenter
 {
     public const float LineReachedWait = 0.5f;
-    /// <summary>How far in front of the effect camera the burst plays.</summary>
-    public const float EffectCameraDistance = 1000f;
 
     readonly GlistraRoadGraphParts _parts;
+    readonly GlistraRoadGraphView _view;
     readonly List<GlistraRoadNodeCellPresenter> _nodeCellPresenters = [];
     readonly List<GlistraRoadEdgeLineView> _edgeLineViews = [];
     readonly Dictionary<int, GlistraRoadNodeCellPresenter> _cells = [];
@@ -27,11 +26,11 @@ public sealed class GlistraRoadGraphPresenter
     public GlistraRoadGraphPresenter(GlistraRoadGraphParts parts, int depth, Func<Transform?> effectCamera)
     {
         _parts = parts;
-        _effectCamera = effectCamera;
+        _view = new GlistraRoadGraphView(parts, effectCamera);
         Initialize(depth);
     }
 
-    readonly Func<Transform?> _effectCamera;
+    public GlistraRoadGraphView View => _view;
 
     public GlistraRoadGraphParts Parts => _parts;
 
@@ -58,6 +57,7 @@ public sealed class GlistraRoadGraphPresenter
 
     void Initialize(int depth)
     {
+        _view.Initialize();
         WidgetTemplateUtility.EnsureIconAtlas();
         var text = new Color(1f, 0.97f, 0.85f, 1f);
         foreach (var position in _parts.NodeRoots)
@@ -77,10 +77,7 @@ public sealed class GlistraRoadGraphPresenter
             var badge = WidgetTemplateUtility.Sprite(root, "FlowerBadge", GlistraRoadNodeCellPresenter.FlowerBadgeSpriteName, 30, 30, depth + 5, 24f, 24f);
             badge.SceneObject.SetActive(false);
             var cell = new GlistraRoadNodeCellPresenter(new GlistraRoadNodeCellParts(root, whiteBase, button, alphaRoot, icon, badge, value));
-            button.OnClickedListener = () =>
-            {
-                if (cell.HasNode && cell.Node.Type != GlistraEnum.NodeType.Start) OnCellClickedListener?.Invoke(cell);
-            };
+            button.OnClickedListener = cell.OnButtonClicked;
             cell.SetShown(false);
             _nodeCellPresenters.Add(cell);
         }
@@ -97,6 +94,7 @@ public sealed class GlistraRoadGraphPresenter
         {
             if (road is not null) Draw();
         });
+        foreach (var cell in _nodeCellPresenters) cell.OnClickedListener += c => OnCellClickedListener?.Invoke(c);
     }
 
     /// <summary>Shows another road, from its start.</summary>
@@ -117,17 +115,9 @@ public sealed class GlistraRoadGraphPresenter
     /// <summary>After a release: the road takes the refreshed costume and node, and the graph is drawn again.</summary>
     public void UpdateRoad(CostumeCollectionModel costume, GlistraRoadNodeModel node) => Model.UpdateRoad(costume, node);
 
-    /// <summary>The road has no motion of its own on the way in or out (the board scales it with itself): both end
-    /// at once.</summary>
-    public IEnumerator ShowEnumerator()
-    {
-        yield break;
-    }
+    public IEnumerator ShowEnumerator() => _view.ShowEnumerator();
 
-    public IEnumerator HideEnumerator()
-    {
-        yield break;
-    }
+    public IEnumerator HideEnumerator() => _view.HideEnumerator();
 
     /// <summary>Stops the beat of the node about to be released; ends at once.</summary>
     public IEnumerator OnBeforeReleaseEnumerator(GlistraRoadNodeCellPresenter cell)
@@ -147,16 +137,7 @@ public sealed class GlistraRoadGraphPresenter
     public IEnumerator OnReleasedEnumerator(GlistraRoadNodeCellPresenter cell)
     {
         OnReleased(cell);
-        yield return PlayReleasedParticleEnumerator(cell.Parts.AlphaRoot.Transform.Position);
-    }
-
-    /// <summary>The burst at a world point: the point as the road's strip sees it, taken to the board's effect
-    /// camera in front of the road, and placed there.</summary>
-    public IEnumerator PlayReleasedParticleEnumerator(Vector3 worldPosition)
-    {
-        var p = _parts.Panel.Transform.InverseTransformPoint(worldPosition);
-        var at = _effectCamera() is { } camera ? camera.TransformPoint(new Vector3(p.X, p.Y, EffectCameraDistance)) : worldPosition;
-        yield return _parts.Particle.PlayEnumerator(_parts.Particle.Root.Parent!.InverseTransformPoint(at));
+        yield return _view.PlayReleasedParticleEnumerator(cell.Parts.AlphaRoot.Transform.Position);
     }
 
     /// <summary>The line into the released node turns solid; then the node stamps while the lines out of it light
@@ -197,6 +178,8 @@ public sealed class GlistraRoadGraphPresenter
         _cells.Clear();
         _lines.Clear();
         EdgeStates.Clear();
+        if (Road is not { } road) return;
+        _parts.Background.SetRoad(road, _parts.NodeRoots);
         foreach (var cell in _nodeCellPresenters)
         {
             cell.KillAnimations();
@@ -204,14 +187,6 @@ public sealed class GlistraRoadGraphPresenter
             cell.SetShown(false);
         }
 
-        foreach (var line in _edgeLineViews)
-        {
-            line.Kill();
-            line.SetState(GlistraEnum.RoadEdgeState.None);
-        }
-
-        if (Road is not { } road) return;
-        _parts.Background.SetRoad(road, _parts.NodeRoots);
         foreach (var node in road.Nodes.Values)
         {
             if (node.NodeId < 0 || node.NodeId >= _nodeCellPresenters.Count)
@@ -222,10 +197,15 @@ public sealed class GlistraRoadGraphPresenter
 
             var cell = _nodeCellPresenters[node.NodeId];
             cell.SetNode(node);
-            cell.Parts.Button.SetDisabled(node.Type == GlistraEnum.NodeType.Start);
             cell.SetShown(true);
             if (!node.IsReleased && node.BeforeNode is { IsReleased: true }) cell.StartScaleAnimation();
             _cells[node.NodeId] = cell;
+        }
+
+        foreach (var line in _edgeLineViews)
+        {
+            line.Kill();
+            line.SetState(GlistraEnum.RoadEdgeState.None);
         }
 
         foreach (var edge in road.Edges)

@@ -6,8 +6,13 @@ using Engine.Ui;
 
 namespace Velmo;
 
-public static class GlistraRoadGraphView
+/// <summary>The road's strip: the positions laid out once, and the release burst played in front of the board's
+/// effect camera.</summary>
+public sealed class GlistraRoadGraphView(GlistraRoadGraphParts parts, Func<Transform?> effectCamera)
 {
+    /// <summary>How far in front of the effect camera the burst plays.</summary>
+    public const float EffectCameraDistance = 1000f;
+
     /// <summary>Positions of the layout; node id k always stands at position k.</summary>
     public const int PositionCount = 23;
     // A band begins 44 left of its first node: a step of 92 keeps the node before it, 36 wide each side, 12 clear of
@@ -51,5 +56,36 @@ public static class GlistraRoadGraphView
         dim.Alpha = 0f;
         dim.SceneObject.SetActive(false);
         return new GlistraRoadGraphParts(strip, scroll, content, nodeRoots, edgeRoot, background, particle, dim, dimButton);
+    }
+
+    public GlistraRoadGraphParts Parts { get; } = parts;
+
+    /// <summary>The burst is drawn at half its own size and waits hidden until a release.</summary>
+    public void Initialize()
+    {
+        var particle = Parts.Particle.Root;
+        particle.LocalScale = new Vector3(GlistraRoadReleasedParticle.Scale, GlistraRoadReleasedParticle.Scale, GlistraRoadReleasedParticle.Scale);
+        particle.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The burst at a world point: the point as the road's strip sees it, taken to the board's effect
+    /// camera in front of the road, and placed there.</summary>
+    public IEnumerator PlayReleasedParticleEnumerator(Vector3 worldPosition)
+    {
+        var p = Parts.Panel.Transform.InverseTransformPoint(worldPosition);
+        var at = effectCamera() is { } camera ? camera.TransformPoint(new Vector3(p.X, p.Y, EffectCameraDistance)) : worldPosition;
+        yield return Parts.Particle.PlayEnumerator(Parts.Particle.Root.Parent!.InverseTransformPoint(at));
+    }
+
+    /// <summary>The road has no motion of its own on the way in or out (the board scales it with itself): both end
+    /// at once.</summary>
+    public IEnumerator ShowEnumerator()
+    {
+        yield break;
+    }
+
+    public IEnumerator HideEnumerator()
+    {
+        yield break;
     }
 }

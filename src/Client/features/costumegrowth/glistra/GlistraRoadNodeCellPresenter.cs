@@ -40,6 +40,15 @@ public sealed class GlistraRoadNodeCellPresenter
 
     public bool IsForcedOpaque { get; private set; }
 
+    /// <summary>Raised with the cell when its button is tapped.</summary>
+    public Action<GlistraRoadNodeCellPresenter>? OnClickedListener { get; set; }
+
+    /// <summary>The cell's button was tapped; the start node's button is disabled and never gets here.</summary>
+    public void OnButtonClicked()
+    {
+        if (HasNode && Node.Type != GlistraEnum.NodeType.Start) OnClickedListener?.Invoke(this);
+    }
+
     /// <summary>The icon, white base and value-label key of a node type; empty names and no key for none.</summary>
     public static (string Icon, string WhiteBase, string? ValueKey) GetLook(GlistraEnum.NodeType type) => type switch
     {
@@ -95,8 +104,8 @@ public sealed class GlistraRoadNodeCellPresenter
         if (valueKey is not null) label.Text = Localisation.Format(valueKey, node.IconValue);
         var y = node.Type is GlistraEnum.NodeType.Life or GlistraEnum.NodeType.Performance ? ParamValueLabelY : ValueLabelY;
         label.Transform.LocalPosition = label.Transform.LocalPosition with { Y = y };
-        // The start node never takes the released look; the tapped node stands opaque while its board is open.
-        SetIconsViewByIsReleased(node.Type != GlistraEnum.NodeType.Start && node.IsReleased && !IsForcedOpaque);
+        // The start node never takes the released look.
+        SetIconsViewByIsReleased(node.Type != GlistraEnum.NodeType.Start && node.IsReleased);
     }
 
     /// <summary>A released node is dimmed to 0.4 on its white base; any other is opaque with no base.</summary>
@@ -115,10 +124,19 @@ public sealed class GlistraRoadNodeCellPresenter
         Utility.AddDepth(Parts.AnimationRoot.SceneObject, delta);
     }
 
+    /// <summary>The tapped node stands opaque while its release board is open, then takes its released look back.</summary>
     public void ForceSetOpaque(bool isOpaque)
     {
         IsForcedOpaque = isOpaque;
-        Refresh();
+        if (isOpaque)
+        {
+            Parts.AlphaRoot.Alpha = 1f;
+            Parts.WhiteBase.SceneObject.SetActive(false);
+        }
+        else if (HasNode)
+        {
+            SetIconsViewByIsReleased(Node.IsReleased);
+        }
     }
 
     public const float PulseScale = 1.125f;
