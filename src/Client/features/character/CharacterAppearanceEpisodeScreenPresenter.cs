@@ -248,14 +248,15 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     public void SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex index) => Model.SetTabIndex(index);
 
-    /// <summary>Back from the story window: read and unlock states have changed.</summary>
+    /// <summary>Back from the story window: read and unlock states have changed. The chapter heading the list opens
+    /// again on its stories; one no longer listed leaves the tab's chapters.</summary>
     public void ReloadItemModels()
     {
         var head = ShownRows.FirstOrDefault()?.ChapterItemModel;
         ReloadChapterListItemModels();
         var chapter = head is null ? null : Model.ChapterListItemModels.Find(r => r.ChapterItemModel is { } c && c.AppearanceEpisodeType == head.AppearanceEpisodeType
             && c.AppearanceChapterId == head.AppearanceChapterId)?.ChapterItemModel;
-        SetRows(chapter is not null && head!.IsShowStoryList ? chapter.GetStoryListItemModels() : Model.ChapterListItemModels);
+        SetRows(chapter?.GetStoryListItemModels() ?? Model.ChapterListItemModels);
         UpdateTabNoti();
         var read = ShownRows.FindIndex(r => r.StoryItemModel?.Story.StoryId == Model.LastReadStoryId);
         MoveScrollByHeadIndex(Math.Max(0, read));
