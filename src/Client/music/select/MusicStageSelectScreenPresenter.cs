@@ -173,8 +173,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         else if (entry.PlayerStageModel is { } stage)
         {
             JacketPresenter.Model.SetMusicJacket(stage.MusicId);
-            PrpBelt.SetVisiblePrpBelt(stage);
             View.SetDecisionButtonLabel(MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId));
+            PrpBelt.SetVisiblePrpBelt(stage);
         }
 
         PlayCenterMusic();
