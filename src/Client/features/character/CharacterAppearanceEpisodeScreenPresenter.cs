@@ -190,11 +190,14 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     public override IEnumerator Initialize()
     {
+        // The screen is neither drawn nor touched until it moves in.
+        var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
+        parts.Camera.Enabled = false;
+        parts.UiCamera.Enabled = false;
         yield return base.Initialize();
         _model = new CharacterAppearanceEpisodeScreenModel();
         _model.SetCharacter(CharacterWindow?.CurrentCharacterModel);
         ReloadChapterListItemModels();
-        var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
         UiAnimationManager.InitializeAreaPosLeftIn(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX);
         UiAnimationManager.InitializeAlphaIn(parts.StillBoxRoot);
         UiAnimationManager.InitializeToastScaleIn(parts.EmptyBoard);
