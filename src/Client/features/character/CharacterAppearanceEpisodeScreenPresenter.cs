@@ -202,17 +202,15 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         UiAnimationManager.InitializeAlphaIn(parts.StillBoxRoot);
         UiAnimationManager.InitializeToastScaleIn(parts.EmptyBoard);
         parts.CharacterEpisodeButton.IsEnabled = Model.Character.CurrentValue is { } owned && PlayerManager.Instance.Player.GetCharacterStatus(owned.CharacterId) is not null;
-        // The list starts without rows and hidden; its show brings it in.
         yield return parts.List.Initialize();
-        parts.List.SetListActive(false);
-        parts.List.OnChapterButtonClickedListener = OnCellClicked;
-        parts.List.OnStoryButtonClickedListener = OnCellClicked;
         var loading = _loadingController = ViewKit.Node(parts.CharacterPicture.Transform.Parent!, "PartialLoading", at: new(-120f, -140f)).AddComponent<PartialLoadingController>();
         loading.Initialize();
         loading.Add(CharacterSdTextureLoading);
         loading.Add(CharacterNameTextureLoading);
         Model.Character.Where(static c => c is not null).Subscribe(OnCharacterChanged).AddTo(_bindings);
         Model.TabIndex.Subscribe(OnTabIndexChanged).AddTo(_bindings);
+        parts.List.OnChapterButtonClickedListener = OnChapterButtonClicked;
+        parts.List.OnStoryButtonClickedListener = OnStoryButtonClicked;
     }
 
     /// <summary>The character's picture, name texture and reading, each load counted by the loading indicator.</summary>
@@ -492,20 +490,22 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         parts.List.SetItemModels(rows);
     }
 
-    void OnCellClicked(CharacterAppearanceEpisodeListCellPresenter cell)
+    /// <summary>The head of an opened story list closes it; any other chapter row opens its stories.</summary>
+    void OnChapterButtonClicked(CharacterAppearanceEpisodeListCellPresenter cell)
     {
-        if (cell.Model.ItemModel is { } row) OnRowClicked(row);
+        if (cell.Model.ItemModel?.ChapterItemModel is not { } chapter || IsChanging) return;
+        StartRoutine(ChangeChapterEnumerator(chapter.IsShowStoryList ? null : chapter));
     }
 
-    public void OnRowClicked(CharacterAppearanceEpisodeItemModel row)
+    void OnStoryButtonClicked(CharacterAppearanceEpisodeListCellPresenter cell)
     {
-        if (row.ChapterItemModel is { } chapter)
-        {
-            if (!IsChanging) StartRoutine(ChangeChapterEnumerator(chapter.IsShowStoryList ? null : chapter));
-            return;
-        }
+        if (cell.Model.ItemModel?.StoryItemModel is { } story) MoveToAdv(story);
+    }
 
-        if (row.StoryItemModel is not { } story || story.Story.IsDisabled || CharacterWindow is not { } window) return;
+    /// <summary>Opens the story in the story window above; its rewards wait in the window's model until it is back.</summary>
+    void MoveToAdv(CharacterAppearanceEpisodeStoryItemModel story)
+    {
+        if (story.Story.IsDisabled || CharacterWindow is not { } window) return;
         EpisodeUtility.StartMoveToAdv(this, story.Story, ScenePresenter as OutGameScenePresenter, rewards => window.Model.Rewards = rewards,
             () => Model.LastReadStoryId = story.Story.StoryId);
     }
