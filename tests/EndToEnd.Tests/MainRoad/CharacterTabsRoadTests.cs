@@ -314,7 +314,11 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.Equal(closed.StoryList.Count + 1, screen.ShownRows.Count);
 
         var row = screen.Rows[0].AnimationObject!.Transform;
-        screen.SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex.Special);
+        var tabs = HeaderManager.Instance.GetHeaderPresenter().TabPresenter;
+        Assert.Equal((int)CharacterEnum.AppearanceEpisodeTabIndex.Main, tabs.Model.Index.CurrentValue);
+        tabs.View.CurrentSubView!.Buttons[(int)CharacterEnum.AppearanceEpisodeTabIndex.Special].OnClicked();
+        Assert.Equal(CharacterEnum.AppearanceEpisodeTabIndex.Special, screen.Model.TabIndex.CurrentValue);
+        Assert.Equal((int)CharacterEnum.AppearanceEpisodeTabIndex.Special, tabs.Model.Index.CurrentValue);
         Assert.True(screen.IsChanging && BlockingManager.Instance.IsBlockingActive);
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial, DataManager.TransitionLogStorage.SceneIdList![^1]);
         player.Host.Step(5);

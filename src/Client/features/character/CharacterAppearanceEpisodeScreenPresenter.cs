@@ -341,7 +341,6 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     void OnTabIndexChanged(CharacterEnum.AppearanceEpisodeTabIndex index)
     {
         TransitionLogUtility.AddLog(GetLogSceneType(index));
-        Header?.TabPresenter.Model.SetIndex((int)index);
         StartRoutine(ChangeTabEnumerator(index));
     }
 
