@@ -307,8 +307,18 @@ public sealed class CharacterTabsRoadTests : IDisposable
         player.Until("the chapter closed", () => !screen.IsChanging && screen.ShownRows is [{ ChapterItemModel.IsShowStoryList: false }, ..]);
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeMain, DataManager.TransitionLogStorage.SceneIdList![^1]);
 
+        // Back from a window above, the chapter at the head of the list opens on its stories, from the first row.
+        var closed = screen.ShownRows[0].ChapterItemModel!;
+        screen.ReloadItemModels();
+        Assert.True(screen.ShownRows[0].ChapterItemModel is { IsShowStoryList: true } reopened && reopened.AppearanceChapterId == closed.AppearanceChapterId);
+        Assert.Equal(closed.StoryList.Count + 1, screen.ShownRows.Count);
+
         var row = screen.Rows[0].AnimationObject!.Transform;
-        screen.SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex.Special);
+        var tabs = HeaderManager.Instance.GetHeaderPresenter().TabPresenter;
+        Assert.Equal((int)CharacterEnum.AppearanceEpisodeTabIndex.Main, tabs.Model.Index.CurrentValue);
+        tabs.View.CurrentSubView!.Buttons[(int)CharacterEnum.AppearanceEpisodeTabIndex.Special].OnClicked();
+        Assert.Equal(CharacterEnum.AppearanceEpisodeTabIndex.Special, screen.Model.TabIndex.CurrentValue);
+        Assert.Equal((int)CharacterEnum.AppearanceEpisodeTabIndex.Special, tabs.Model.Index.CurrentValue);
         Assert.True(screen.IsChanging && BlockingManager.Instance.IsBlockingActive);
         Assert.Equal((int)TransitionLogEnum.SceneType.CharacterAppearanceEpisodeSpecial, DataManager.TransitionLogStorage.SceneIdList![^1]);
         player.Host.Step(5);

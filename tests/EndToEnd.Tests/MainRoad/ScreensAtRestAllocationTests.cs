@@ -126,4 +126,19 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
         player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRelationship);
         Assert.Equal("", Measure(player, "the relationship chart"));
     }
+
+    [Fact]
+    public void The_stage_select_and_the_appearance_episodes_with_their_touch_cameras_at_rest_allocate_nothing_in_their_frames()
+    {
+        using var player = new MainRoadDriver(_data).ToHomeRoom();
+        var allocating = new List<string>();
+        player.OpenMusicWindow().WaitForStageSelect();
+        allocating.Add(Measure(player, "the stage select"));
+
+        TransitionManager.Instance.RequestRoom();
+        player.WaitForHomeRoom().WaitForRoomCharacters(4).OpenCharacterProfile(0).OnEpisodeButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterAppearanceEpisode);
+        allocating.Add(Measure(player, "the appearance episodes"));
+        Assert.Equal("", string.Concat(allocating));
+    }
 }

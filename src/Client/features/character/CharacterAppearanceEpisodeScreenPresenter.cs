@@ -190,26 +190,27 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     public override IEnumerator Initialize()
     {
+        // The screen is neither drawn nor touched until it moves in.
+        var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
+        parts.Camera.Enabled = false;
+        parts.UiCamera.Enabled = false;
         yield return base.Initialize();
         _model = new CharacterAppearanceEpisodeScreenModel();
         _model.SetCharacter(CharacterWindow?.CurrentCharacterModel);
         ReloadChapterListItemModels();
-        var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
         UiAnimationManager.InitializeAreaPosLeftIn(parts.CharacterInfoRoot, CharacterAppearanceEpisodeScreenView.CharacterInfoOutX);
         UiAnimationManager.InitializeAlphaIn(parts.StillBoxRoot);
         UiAnimationManager.InitializeToastScaleIn(parts.EmptyBoard);
         parts.CharacterEpisodeButton.IsEnabled = Model.Character.CurrentValue is { } owned && PlayerManager.Instance.Player.GetCharacterStatus(owned.CharacterId) is not null;
-        // The list starts without rows and hidden; its show brings it in.
         yield return parts.List.Initialize();
-        parts.List.SetListActive(false);
-        parts.List.OnChapterButtonClickedListener = OnCellClicked;
-        parts.List.OnStoryButtonClickedListener = OnCellClicked;
         var loading = _loadingController = ViewKit.Node(parts.CharacterPicture.Transform.Parent!, "PartialLoading", at: new(-120f, -140f)).AddComponent<PartialLoadingController>();
         loading.Initialize();
         loading.Add(CharacterSdTextureLoading);
         loading.Add(CharacterNameTextureLoading);
         Model.Character.Where(static c => c is not null).Subscribe(OnCharacterChanged).AddTo(_bindings);
         Model.TabIndex.Subscribe(OnTabIndexChanged).AddTo(_bindings);
+        parts.List.OnChapterButtonClickedListener = OnChapterButtonClicked;
+        parts.List.OnStoryButtonClickedListener = OnStoryButtonClicked;
     }
 
     /// <summary>The character's picture, name texture and reading, each load counted by the loading indicator.</summary>
@@ -248,14 +249,15 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
 
     public void SetTabIndex(CharacterEnum.AppearanceEpisodeTabIndex index) => Model.SetTabIndex(index);
 
-    /// <summary>Back from the story window: read and unlock states have changed.</summary>
+    /// <summary>Back from the story window: read and unlock states have changed. The chapter heading the list opens
+    /// again on its stories; one no longer listed leaves the tab's chapters.</summary>
     public void ReloadItemModels()
     {
         var head = ShownRows.FirstOrDefault()?.ChapterItemModel;
         ReloadChapterListItemModels();
         var chapter = head is null ? null : Model.ChapterListItemModels.Find(r => r.ChapterItemModel is { } c && c.AppearanceEpisodeType == head.AppearanceEpisodeType
             && c.AppearanceChapterId == head.AppearanceChapterId)?.ChapterItemModel;
-        SetRows(chapter is not null && head!.IsShowStoryList ? chapter.GetStoryListItemModels() : Model.ChapterListItemModels);
+        SetRows(chapter?.GetStoryListItemModels() ?? Model.ChapterListItemModels);
         UpdateTabNoti();
         var read = ShownRows.FindIndex(r => r.StoryItemModel?.Story.StoryId == Model.LastReadStoryId);
         MoveScrollByHeadIndex(Math.Max(0, read));
@@ -339,7 +341,6 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     void OnTabIndexChanged(CharacterEnum.AppearanceEpisodeTabIndex index)
     {
         TransitionLogUtility.AddLog(GetLogSceneType(index));
-        Header?.TabPresenter.Model.SetIndex((int)index);
         StartRoutine(ChangeTabEnumerator(index));
     }
 
@@ -488,20 +489,22 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         parts.List.SetItemModels(rows);
     }
 
-    void OnCellClicked(CharacterAppearanceEpisodeListCellPresenter cell)
+    /// <summary>The head of an opened story list closes it; any other chapter row opens its stories.</summary>
+    void OnChapterButtonClicked(CharacterAppearanceEpisodeListCellPresenter cell)
     {
-        if (cell.Model.ItemModel is { } row) OnRowClicked(row);
+        if (cell.Model.ItemModel?.ChapterItemModel is not { } chapter || IsChanging) return;
+        StartRoutine(ChangeChapterEnumerator(chapter.IsShowStoryList ? null : chapter));
     }
 
-    public void OnRowClicked(CharacterAppearanceEpisodeItemModel row)
+    void OnStoryButtonClicked(CharacterAppearanceEpisodeListCellPresenter cell)
     {
-        if (row.ChapterItemModel is { } chapter)
-        {
-            if (!IsChanging) StartRoutine(ChangeChapterEnumerator(chapter.IsShowStoryList ? null : chapter));
-            return;
-        }
+        if (cell.Model.ItemModel?.StoryItemModel is { } story) MoveToAdv(story);
+    }
 
-        if (row.StoryItemModel is not { } story || story.Story.IsDisabled || CharacterWindow is not { } window) return;
+    /// <summary>Opens the story in the story window above; its rewards wait in the window's model until it is back.</summary>
+    void MoveToAdv(CharacterAppearanceEpisodeStoryItemModel story)
+    {
+        if (story.Story.IsDisabled || CharacterWindow is not { } window) return;
         EpisodeUtility.StartMoveToAdv(this, story.Story, ScenePresenter as OutGameScenePresenter, rewards => window.Model.Rewards = rewards,
             () => Model.LastReadStoryId = story.Story.StoryId);
     }

@@ -42,12 +42,9 @@ public static class CharacterAppearanceEpisodeScreenView
 
     public static CharacterAppearanceEpisodeScreenParts Build(Transform screen, Action onCharacterEpisode)
     {
-        // The screen's own camera draws it and its touch camera takes its touches, both from the start of its
-        // move-in to the end of its back-out.
+        // The screen's own camera draws it and its touch camera takes its touches; the screen switches both.
         var camera = ScreenCamera.Create(screen, "CharacterAppearanceEpisodeCamera");
         var uiCamera = ScreenCamera.CreateTouch(screen, "CharacterAppearanceEpisodeUiCamera", camera);
-        camera.Enabled = false;
-        uiCamera.Enabled = false;
         var root = ViewKit.Layer(camera.Transform, "CharacterAppearanceEpisodeRoot", depth: 20, at: new(0f, -40f));
         var r = root.Transform;
         var left = ViewKit.Group(r, "Left", at: new(-300f, 0f));

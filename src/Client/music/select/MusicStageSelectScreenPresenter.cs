@@ -17,6 +17,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
     readonly List<IDisposable> _subscriptions = [];
     List<MusicStageSelectStageModel> _currentStageModels = [];
     MusicStageSelectScreenView? _view;
+    UserStatusHeaderPresenter? _statusHeader;
     bool _isInitializeDone;
 
     public MusicStageSelectScreenView View => _view ?? throw new InvalidOperationException("The stage select is not initialised");
@@ -25,7 +26,7 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
 
     public MusicStageSelectStageListPresenter ListPresenter => View.Parts.List;
 
-    public UserStatusHeaderPresenter? StatusHeader => _view?.Parts.StatusHeader;
+    public UserStatusHeaderPresenter? StatusHeader => _statusHeader;
 
     public IReadOnlyList<MusicStageSelectDifficultyButtonView> DifficultyButtons => View.Parts.DifficultyButtons;
 
@@ -48,7 +49,9 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         foreach (var list in _stageModels) list.Clear();
         _view = new MusicStageSelectScreenView(MusicStageSelectScreenView.Build(Transform));
         View.Initialize();
-        View.Parts.StatusHeader.SetHidePosition();
+        // Drawn above the jacket, and held out of view until the screen shows it.
+        var statusHeader = _statusHeader = UiPartsManager.Instance.CreateUserStatusHeader(View.Parts.StatusHeaderContainer, false, View.Jacket.Depth + 1);
+        statusHeader.SetHidePosition();
         JacketPresenter.Initialize();
         if (MasterMusicManager.Instance.GetTopStageBonusSchedule() is null) Log.Info("該当するステージボーナスがありません");
         BonusBoard.InitializeForTopSchedule();
@@ -173,8 +176,8 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         else if (entry.PlayerStageModel is { } stage)
         {
             JacketPresenter.Model.SetMusicJacket(stage.MusicId);
-            PrpBelt.SetVisiblePrpBelt(stage);
             View.SetDecisionButtonLabel(MusicDownloadUtility.IsMusicCueLatestResourceCached(stage.MusicId));
+            PrpBelt.SetVisiblePrpBelt(stage);
         }
 
         PlayCenterMusic();

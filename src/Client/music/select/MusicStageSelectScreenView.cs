@@ -7,11 +7,10 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>The stage select's named parts: the jacket of the centre entry with its rating-point belt, the decision
-/// button with its download ribbon, the status header, the tutorial arrow, the stage bonus board, the rating-point
+/// button with its download ribbon, the status header's container, the tutorial arrow, the stage bonus board, the rating-point
 /// balloon, the four difficulty buttons and the stage wheel.</summary>
 public sealed record MusicStageSelectScreenParts(
     Transform StatusHeaderContainer,
-    UserStatusHeaderPresenter StatusHeader,
     TextureWidget Jacket,
     MusicJacketView JacketView,
     MusicJacketPresenter JacketPresenter,
@@ -102,7 +101,6 @@ public sealed class MusicStageSelectScreenView
         var arrow = ViewKit.Label(screen, "Arrow", 30, text: "▼", at: new(DecisionButtonX, -100f), depth: 24, color: new Color(1f, 0.9f, 0.3f, 1f)).SceneObject;
         arrow.SetActive(false);
 
-        var status = UiPartsManager.Instance.CreateUserStatusHeader(statusPlace, false, jacket.Depth + 1);
         var jacketPresenter = jacket.SceneObject.AddComponent<MusicJacketPresenter>();
         jacketPresenter.View = jacketView;
         // Below the jacket, left of the decision button: clear of the jacket, its balloon and the wheel.
@@ -113,7 +111,7 @@ public sealed class MusicStageSelectScreenView
         for (var i = 0; i < s_difficulties.Length; i++)
             difficulties.Add(MusicStageSelectDifficultyButtonView.Create(screen, s_difficulties[i], new Vector2(-440f + (i * 140f), 215f)));
         var list = MusicStageSelectStageListPresenter.Create(wheelCamera.Transform, at: new(-200f, -37f));
-        return new MusicStageSelectScreenParts(statusPlace, status, jacket, jacketView, jacketPresenter, belt, decision, decisionSprite, label, disabledLabel, ribbon, arrow,
+        return new MusicStageSelectScreenParts(statusPlace, jacket, jacketView, jacketPresenter, belt, decision, decisionSprite, label, disabledLabel, ribbon, arrow,
             bonus, balloon, difficulties, list, decisionSlide, [screenCamera, screenTouchCamera, wheelCamera, wheelTouchCamera]);
     }
 
