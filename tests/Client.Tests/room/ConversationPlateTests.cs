@@ -82,6 +82,33 @@ public sealed class ConversationPlateTests : IDisposable
         Assert.False(_view.IsDownMarkerShown);
     }
 
+    [Fact]
+    public void The_interface_and_its_touch_line_are_copies_of_the_templates_under_their_paths()
+    {
+        var ui = InterfaceRoot.Create();
+        var made = 0;
+        CommunicateUiPresenter.EnsureRegistered();
+        Resources.Register(CommunicateUiPresenter.TemplatePath, () => new CodeTemplate(parent =>
+        {
+            made++;
+            return CommunicateUiPresenter.Create(parent!).SceneObject;
+        }, typeof(CommunicateUiPresenter)));
+        try
+        {
+            var presenter = RoomUiManager.CreateRoomCommunicateUi(ui.Transform, TalkKind.ToUser);
+            Assert.Equal(1, made);
+            Assert.Same(ui.Transform, presenter.Transform.Parent);
+            Assert.Equal(TalkKind.ToUser, presenter.TalkKind);
+            presenter.CreatePhysicalContactMessage("Aoi", "ふふっ", 1f, 2);
+            Assert.True(Resources.IsRegistered(CommunicationModelPanel.CharaSingleMessageTemplatePath));
+            Assert.Equal("Aoi「ふふっ」", presenter.View.TouchMessageText);
+        }
+        finally
+        {
+            Resources.Register(CommunicateUiPresenter.TemplatePath, static () => new CodeTemplate(static parent => CommunicateUiPresenter.Create(parent!).SceneObject, typeof(CommunicateUiPresenter)));
+        }
+    }
+
     public void Dispose() => _host.Dispose();
 
     // characters, plate kind, speaker: the one background shown, whether it is mirrored, the name tag's own x

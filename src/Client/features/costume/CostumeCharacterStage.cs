@@ -63,12 +63,12 @@ public sealed class CostumeCharacterStage
 
     /// <summary>Loads the costume's character and lets it speak. Without a touch-voice type given, only a costume
     /// above rarity 2 answers touches with its voices. A failed load leaves the picture empty, logged only when asked.</summary>
-    public IEnumerator LoadCostumeEnumerator(PlayerCostumeModel costume, UiCharacter3dEnum.TouchVoiceType? touchVoiceType = null, bool isLogFailure = false)
+    public IEnumerator LoadCostumeEnumerator(PlayerCostumeModel costume, UiCharacter3dEnum.TouchVoiceType? touchVoiceType = null, bool isLogFailure = false, Camera? uiCamera = null)
     {
         var character = Character3d;
         if (!character.IsAlive()) yield break;
         var voice = touchVoiceType ?? (costume.Rarity > 2 ? UiCharacter3dEnum.TouchVoiceType.Costume : UiCharacter3dEnum.TouchVoiceType.None);
-        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, null, UiCharacter3dEnum.GestureType.AllAction, voice,
+        yield return character.LoadCharacterEnumerator(costume, UiCharacter3dEnum.SizeType.L, character.BaseView.CharacterCamera, uiCamera, UiCharacter3dEnum.GestureType.AllAction, voice,
             ok =>
             {
                 if (!ok && isLogFailure) Log.Error("UI3Dキャラクターの生成に失敗しました");

@@ -107,7 +107,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         _isCharacterLoading = true;
         try
         {
-            yield return CharacterStage.LoadCostumeEnumerator(costume, UiCharacter3dEnum.TouchVoiceType.Costume, isLogFailure: true);
+            yield return CharacterStage.LoadCostumeEnumerator(costume, UiCharacter3dEnum.TouchVoiceType.Costume, isLogFailure: true, uiCamera: PrimaryDialogManager.Instance.Director.DialogCamera());
         }
         finally
         {
@@ -118,6 +118,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
 
     public override IEnumerator OnOpenOut()
     {
+        CharacterStage.SetShown(false);
         Character3dPresenter.CharacterVoice?.StopVoice();
         yield return base.OnOpenOut();
     }

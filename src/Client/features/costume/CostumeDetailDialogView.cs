@@ -286,8 +286,8 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         var root = ViewKit.Node(plate, "GlistraDetail").Transform;
         root.LocalPosition = new Vector3(ColumnX, -240, 0);
         var progress = ViewKit.Label(root, "Progress", 20, at: new((-ColumnWidth / 2f) + 70, 0), depth: 12, color: DialogUi.TextColor);
-        var upPerformance = ViewKit.Label(root, "UpPerformance", 18, at: new(-60, 0), depth: 12, color: s_caption);
-        var upLife = ViewKit.Label(root, "UpLife", 18, at: new(50, 0), depth: 12, color: s_caption);
+        var upPerformance = UpLabel(root, "UpPerformance", PerformanceTextKey, -10);
+        var upLife = UpLabel(root, "UpLife", LifeTextKey, 90);
         var entry = ViewKit.Node(root, "Entry");
         entry.Transform.LocalPosition = new Vector3((ColumnWidth / 2f) - 90, 0, 0);
         var button = DialogUi.Button(entry.Transform, "GlistraStageButton", Localisation.Get(GlistraButtonTextKey), new Size(180, 44), DialogUi.PrimaryButtonColor, depth: 14);
@@ -432,14 +432,26 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
         glistra.ProgressLabel.Text = text;
         glistra.ProgressEnabledLabel.Text = text;
         glistra.ProgressDisabledLabel.Text = text;
-        SetUpLabel(glistra.UpPerformanceLabel, PerformanceTextKey, upPerformance);
-        SetUpLabel(glistra.UpLifeLabel, LifeTextKey, upLife);
+        SetUpLabel(glistra.UpPerformanceLabel, upPerformance);
+        SetUpLabel(glistra.UpLifeLabel, upLife);
     }
 
-    static void SetUpLabel(Label label, string captionKey, int up)
+    static void SetUpLabel(Label label, int up)
     {
         label.SceneObject.SetActive(up > 0);
-        if (up > 0) label.Text = Localisation.Get(captionKey) + Localisation.Format(PlusTextKey, up);
+        if (up > 0) label.Text = Localisation.Format(PlusTextKey, up);
+    }
+
+    /// <summary>A bonus value, read from its left edge, with its caption just left of it; the caption shows and hides
+    /// with the value.</summary>
+    static Label UpLabel(Transform root, string name, string captionKey, float x)
+    {
+        const int ValueWidth = 80;
+        const int CaptionWidth = 110;
+        var value = ViewKit.Label(root, name, 16, at: new(x, 0), depth: 12, color: s_caption, width: ValueWidth, alignment: TextAlignment.Left);
+        ViewKit.Label(value.Transform, "Caption", 14, text: Localisation.Get(captionKey), at: new(-(CaptionWidth / 2f) - (ValueWidth / 2f) - 4f, 0), depth: 12,
+            color: s_caption, width: CaptionWidth, alignment: TextAlignment.Right);
+        return value;
     }
 
     /// <summary>The sense-rate row under performance and life: five small leaves with the value, and the badge shown once

@@ -31,7 +31,7 @@ public abstract class TutorialPresenterBase : MonoBase
     public virtual IEnumerator Initialize(AdvLocalPresenter? advLocalPresenter, bool isInitializeAdvLocal)
     {
         yield return CreateTutorialBlocking();
-        TakeAdvLocalPresenter(advLocalPresenter);
+        SetAdvLocal(advLocalPresenter);
         if (isInitializeAdvLocal && advLocalPresenter is not null)
         {
             advLocalPresenter.Initialize(AdvEnum.MessagePlateType.Tutorial, -1, false, false, null);
@@ -55,7 +55,7 @@ public abstract class TutorialPresenterBase : MonoBase
     }
 
     /// <summary>Takes a story player; without one the player held before stays.</summary>
-    protected void TakeAdvLocalPresenter(AdvLocalPresenter? advLocalPresenter)
+    public void SetAdvLocal(AdvLocalPresenter? advLocalPresenter)
     {
         if (advLocalPresenter is null) return;
         _advLocalPresenter = advLocalPresenter;

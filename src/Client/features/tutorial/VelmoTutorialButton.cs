@@ -46,22 +46,19 @@ public sealed class VelmoTutorialButton : VelmoButton
     }
 
     /// <summary>
-    /// Lays the tap area over its target: a touch box like the target's, over the target's place on screen. The box
-    /// takes the target's rectangle as it shows on screen, scaled into the overlay, and the area's centre goes to
-    /// the target's centre, so a target drawn smaller, larger or off its node's origin is still covered exactly.
-    /// The two cameras' places put the area where the target shows when they draw from places of their own.
+    /// Lays the tap area over its target: a touch box of the target's size at the target's place, moved by the
+    /// distance between the two cameras so that it shows where the target shows when they stand apart.
     /// </summary>
     public void AdjustButton(Camera? camera)
     {
         if (Target is not { } target) return;
         if (GetComponent<HitBox>() is { } box) SceneObject.DestroyImmediate(box);
         if (GetComponent<SphereCollider>() is { } sphere) SceneObject.DestroyImmediate(sphere);
-        var area = GetComponent<Widget>();
-        var targetWidget = target.SceneObject.GetComponent<Widget>();
-        var (center, size) = OnScreenRectangle(target, targetWidget);
-        if (target.SceneObject.GetComponent<HitBox>() is not null)
+        if (target.SceneObject.GetComponent<HitBox>() is { } targetBox)
         {
-            area?.SetDimensions((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+            // The area's box follows its own centred widget, so it keeps the target's size but not its centre.
+            var rect = targetBox.LocalRect;
+            GetComponent<Widget>()?.SetDimensions((int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height));
             AddComponent<HitBox>();
         }
         else if (target.SceneObject.GetComponent<SphereCollider>() is { } targetSphere)
@@ -71,21 +68,8 @@ public sealed class VelmoTutorialButton : VelmoButton
 
         camera ??= GetParentCamera(target.Transform);
         var own = GetParentCamera(Transform);
-        var offset = own is { Enabled: true } && camera is { Enabled: true } ? own.Transform.Position - camera.Transform.Position : Vector3.Zero;
-        Transform.Position = center + offset;
-        Transform.LocalPosition = Transform.LocalPosition with { Z = 0f };
-    }
-
-    /// <summary>The target's centre in the world and its size in the tap area's parent's units.</summary>
-    (Vector3 Center, Vector2 Size) OnScreenRectangle(Component target, Widget? widget)
-    {
-        if (widget is null) return (target.Transform.Position, new Vector2(100f, 100f));
-        Span<Vector3> corners = stackalloc Vector3[4];
-        widget.GetWorldCorners(corners);
-        var parent = Transform.Parent;
-        var min = parent?.InverseTransformPoint(corners[0]) ?? corners[0];
-        var max = parent?.InverseTransformPoint(corners[2]) ?? corners[2];
-        return ((corners[0] + corners[2]) / 2f, new Vector2(MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y)));
+        var offset = own is not null && camera is not null ? own.Transform.Position - camera.Transform.Position : Vector3.Zero;
+        Transform.Position = target.Transform.Position + offset;
     }
 
     /// <summary>The target's own click (its sound and listeners, unless it is disabled), then the area's listener.</summary>

@@ -27,7 +27,7 @@ public sealed class CommunicateMainTutorialPresenter : MainTutorialPresenterBase
     {
         RoomManager.Instance.ScreenGesture?.SetEnabledCommunicateGesture(false);
         _screenPresenter?.RoomCommunicateUiPresenter?.SetTopRightAreaActive(false);
-        TakeAdvLocalPresenter(advLocalPresenter);
+        SetAdvLocal(advLocalPresenter);
         yield break;
     }
 

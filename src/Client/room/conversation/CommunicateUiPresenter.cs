@@ -16,6 +16,13 @@ public sealed class CommunicateUiPresenter : MonoBase
 
     public TalkKind TalkKind => _talkKind;
 
+    /// <summary>Puts the interface's template among the built-in resources under its path, where the room loads it.</summary>
+    public static void EnsureRegistered()
+    {
+        if (Resources.IsRegistered(TemplatePath)) return;
+        Resources.Register(TemplatePath, static () => new CodeTemplate(static parent => Create(parent!).SceneObject, typeof(CommunicateUiPresenter)));
+    }
+
     /// <summary>Builds the interface's object tree under a parent.</summary>
     public static CommunicateUiPresenter Create(Transform parent)
     {

@@ -45,6 +45,18 @@ public sealed class CommunicationModelPanel : MonoBase
     /// <summary>Builds the touch-reaction message from its built-in layout under the given parent.</summary>
     static SceneObject CreateCharaSingleMessage(Transform parent)
     {
+        if (!Resources.IsRegistered(CharaSingleMessageTemplatePath))
+        {
+            Resources.Register(CharaSingleMessageTemplatePath, static () => new CodeTemplate(static p => BuildCharaSingleMessage(p!), typeof(CharaSingleMessagePresenter)));
+        }
+
+        var template = Resources.Load<CodeTemplate>(CharaSingleMessageTemplatePath)
+            ?? throw new InvalidOperationException("Cannot load asset : " + CharaSingleMessageTemplatePath);
+        return template.Instantiate(parent);
+    }
+
+    static SceneObject BuildCharaSingleMessage(Transform parent)
+    {
         var o = ViewKit.Node(parent, CharaSingleMessageTemplatePath[(CharaSingleMessageTemplatePath.LastIndexOf('/') + 1)..]);
         CommunicateMessagePlateView.Build(o);
         o.AddComponent<CommunicateMessagePlatePresenter>();

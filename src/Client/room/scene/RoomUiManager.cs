@@ -8,7 +8,10 @@ public sealed class RoomUiManager : Singleton<RoomUiManager>
 {
     public static CommunicateUiPresenter CreateRoomCommunicateUi(Transform parent, TalkKind talkKind)
     {
-        var presenter = CommunicateUiPresenter.Create(parent);
+        CommunicateUiPresenter.EnsureRegistered();
+        var template = Resources.Load<CodeTemplate>(CommunicateUiPresenter.TemplatePath)
+            ?? throw new InvalidOperationException("Cannot load asset : " + CommunicateUiPresenter.TemplatePath);
+        var presenter = template.Instantiate(parent).GetComponent<CommunicateUiPresenter>()!;
         presenter.Initialize(talkKind);
         return presenter;
     }

@@ -182,7 +182,7 @@ public sealed class CostumeDetailDialogTests : DialogTest
         Assert.Equal(("40%", true, false), (view.GlistraProgressText, view.Glistra.UpPerformanceLabel.SceneObject.ActiveSelf, view.Glistra.UpLifeLabel.SceneObject.ActiveSelf));
         // The button's and the label's forms of the entry carry the progress too.
         Assert.Equal(("40%", "40%"), (view.Glistra.ProgressEnabledLabel.Text, view.Glistra.ProgressDisabledLabel.Text));
-        Assert.EndsWith("+120", view.Glistra.UpPerformanceLabel.Text);
+        Assert.Equal("+120", view.Glistra.UpPerformanceLabel.Text);
     }
 
     [Fact]

@@ -263,22 +263,23 @@ public sealed class TutorialFrameworkTests : PlayerStateTest
 
         var screen = new SceneObject("Screen");
         var camera = screen.AddComponent<Camera>();
+        // The target's own scale does not size the area: the box keeps the target's size, not its drawn one.
+        screen.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var target = new SceneObject("Target", screen);
         target.AddComponent<Widget>().SetDimensions(200, 80);
         target.AddComponent<HitBox>().Center = new Vector2(10f, 0f);
         target.Transform.Position = new Vector3(1.0f, -0.5f, 0f);
         var velmo = target.AddComponent<VelmoButton>();
-        // Two cameras that draw from places of their own: the area goes where the target shows.
-        overlay.View.Camera.Enabled = true;
+        // The cameras' places count whether or not they are switched on (the overlay's is built off).
+        Assert.False(overlay.View.Camera.Enabled);
         overlay.View.Camera.Transform.Position = new Vector3(5f, 0f, 0f);
         area.SetVelmoButton(velmo, null);
         Assert.Equal(6.0f, area.Transform.Position.X, 4);
         Assert.Equal(-0.5f, area.Transform.Position.Y, 4);
         var box = area.SceneObject.GetComponent<HitBox>()!;
-        Assert.Equal(Vector2.Zero, box.Center);
-        var shown = area.SceneObject.GetComponent<Widget>()!.LocalSize * area.Transform.LossyScale.X;
-        Assert.Equal(200f, shown.X, 1);
-        Assert.Equal(80f, shown.Y, 1);
+        Assert.Equal(Vector2.Zero, box.LocalRect.Center);
+        Assert.Equal(200f, box.LocalRect.Width, 1);
+        Assert.Equal(80f, box.LocalRect.Height, 1);
         Assert.Same(camera, VelmoTutorialButton.GetParentCamera(target.Transform));
         Assert.Null(VelmoTutorialButton.GetParentCamera(screen.Transform.Parent));
     }
