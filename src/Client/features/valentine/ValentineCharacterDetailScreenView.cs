@@ -103,9 +103,11 @@ public sealed class ValentineCharacterDetailScreenView
         }
     }
 
-    /// <summary>Drops the screen's own cameras.</summary>
+    /// <summary>Lets go of the icon's drags and drops the screen's own cameras.</summary>
     public void Dispose()
     {
+        Parts.ChocoIconEventTrigger.OnDragListener = null;
+        Parts.ChocoIconEventTrigger.OnDragEndListener = null;
         if (_ownCamera.IsAlive()) SceneObject.Destroy(_ownCamera.SceneObject);
         _ownCamera = null;
         if (_heartEffectCamera.IsAlive()) SceneObject.Destroy(_heartEffectCamera.SceneObject);
@@ -318,7 +320,12 @@ public sealed class ValentineCharacterDetailScreenView
         }
         else
         {
-            var tap = DoubleTapCursorTemplate.Create(Parts.TapCursorRoot);
+            DoubleTapCursorTemplate.EnsureRegistered();
+            var tapRoot = Parts.TapCursorRoot;
+            SceneObject? template = null;
+            yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetDoubleTapCursorPath(), t => template = t);
+            if (template is null || !tapRoot.IsAlive() || request != _cursorRequest) yield break;
+            var tap = SceneObject.Instantiate(template, tapRoot);
             Utility.ClearLocalTransform(tap);
             _doubleTapCursorObj = tap;
         }
