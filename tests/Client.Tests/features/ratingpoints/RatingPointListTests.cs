@@ -35,6 +35,7 @@ public sealed class RatingPointListTests : PlayerStateTest
         var joker = cells.Single(c => c.Model.Stage.CurrentValue!.StageId == 1).View.Parts;
         Assert.Equal(("list_joker", UiTextureManager.GetCategoryPatternTexture(MasterEnum.CategoryType.Joker)), (joker.Background.SpriteName, joker.BackgroundPattern.Texture));
         Assert.Equal((Localisation.Get(PrpRankingCellView.ExpertTextKey), ColorConst.ExpertTextColor), (joker.DifficultyLabel.Text, joker.DifficultyBackground.Color));
+        Assert.Equal((PrpRankingCellView.DifficultyBackgroundSpriteName, WidgetTemplateUtility.IconAtlasName), (joker.DifficultyBackground.SpriteName, joker.DifficultyBackground.AtlasName));
         Assert.Equal("90", joker.PrpPointLabel.Text);
         // The vocal credit scrolls only when it is wider than its strip.
         var heart = cells.Single(c => c.Model.Stage.CurrentValue!.StageId == 2).View.Parts;
