@@ -24,6 +24,25 @@ public sealed class RatingPointListTests : PlayerStateTest
         Host.RunUntil(() => run.IsDone, 600);
     }
 
+    /// <summary>The rows are the server's entries as sent: neither sorted by rank nor filtered.</summary>
+    [Fact]
+    public void Ranking_items_keep_the_order_the_server_sent()
+    {
+        var response = new ResponseRankingPrp
+        {
+            PrpRankingInfoList =
+            [
+                new RankingPrpInfo { StageId = 2, Ranking = 3, CurrentPrpPoint = 40 },
+                new RankingPrpInfo { StageId = 1, Ranking = 1, CurrentPrpPoint = 90 },
+                new RankingPrpInfo { StageId = 1, Ranking = 2, CurrentPrpPoint = 0 },
+            ],
+        };
+
+        var items = PrpRankingScreenPresenter.CreateItemModels(response);
+
+        Assert.Equal([(2, 3, 40), (1, 1, 90), (1, 2, 0)], items.Select(i => (i.Stage.StageId, i.Ranking, i.PrpPoint)));
+    }
+
     [Fact]
     public void Ranking_rows_slide_in_with_the_lists_show_and_out_with_its_hide_each_on_its_suits_plate_and_pattern()
     {
