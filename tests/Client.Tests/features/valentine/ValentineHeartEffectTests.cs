@@ -25,9 +25,11 @@ public sealed class ValentineHeartEffectTests : PictureTest
         Assert.Equal(Vector3.Zero, effect.LocalPosition);
         Assert.Equal(1f, effect.LossyScale.X, 4);
         Assert.Equal(1f, effect.LossyScale.Y, 4);
+        // The hearts fit the interface's pixels and the character when they are shown.
+        effect.SceneObject.SetActive(true);
         var heart = effect.GetChild(0).GetChild(0);
         Assert.Equal(Root.LocalScale.X, heart.LossyScale.X, 6);
-        Assert.Equal(Root.LocalScale.Y * 450f * characterScale, effect.GetChild(0).Position.Y - scaleRoot.Position.Y, 3);
+        Assert.Equal(Root.LocalScale.Y * ValentineCharacterDetailScreenView.HeartChestY * characterScale, effect.GetChild(0).Position.Y - scaleRoot.Position.Y, 3);
     }
 
     sealed class Runner : Behaviour;
