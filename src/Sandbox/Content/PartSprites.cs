@@ -63,6 +63,8 @@ public static class PartSprites
         "arrow_performanceUp_gn", "arrow_performanceDown_rd",
         // The stage purpose balloons' friend-point icon.
         "icon_friendpoint",
+        // The rating-point ranking's difficulty plate, white to take its difficulty's tint.
+        "bg_difficulty_wh",
     ];
 
     /// <summary>A sprite's size in atlas pixels and the border a sliced draw keeps.</summary>
@@ -92,6 +94,7 @@ public static class PartSprites
         _ when name.StartsWith("pageControl_", StringComparison.Ordinal) => (24, 24, 0),
         _ when name.StartsWith("label_", StringComparison.Ordinal) => (160, 44, 0),
         _ when name.StartsWith("pedestal_", StringComparison.Ordinal) => (128, 40, 0),
+        "bg_difficulty_wh" => (64, 32, 10),
         _ when name.StartsWith("arrow_", StringComparison.Ordinal) => (28, 28, 0),
         _ when name.StartsWith("judgeRing_", StringComparison.Ordinal) || name.StartsWith("note_base", StringComparison.Ordinal) => (128, 128, 0),
         _ => (64, 64, 0),
@@ -120,6 +123,16 @@ public static class PartSprites
             canvas.FillRect(x, y, w, h, rim);
             canvas.FillRect(x + 3, y + 3, w - 6, h - 6, light);
             canvas.FillRect(x + 3, y + 3, w - 6, border / 2, fill);
+        }
+        else if (name == "bg_difficulty_wh")
+        {
+            // A rounded white plate: the corners inside the kept border, so it stretches to any size.
+            var white = Canvas.Rgba(255, 255, 255);
+            const int r = 8;
+            canvas.FillRect(x + r, y, w - (2 * r), h, white);
+            canvas.FillRect(x, y + r, w, h - (2 * r), white);
+            foreach (var (px, py) in new[] { (x + r, y + r), (x + w - r, y + r), (x + r, y + h - r), (x + w - r, y + h - r) })
+                canvas.FillCircle(px, py, r, white);
         }
         else if (name.StartsWith("piece_wh_", StringComparison.Ordinal))
         {

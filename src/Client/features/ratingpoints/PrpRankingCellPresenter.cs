@@ -25,6 +25,7 @@ public sealed class PrpRankingCellPresenter : ListReusableCellPresenterBase<PrpR
         Model.Ranking.Subscribe(View.OnRankingChanged).AddTo(_bindings);
         Model.PrpPoint.Subscribe(View.OnPrpPointChanged).AddTo(_bindings);
         View.OnCellButtonClickedListener = () => SystemUtility.SafeCall(OnCellClickedListener, this);
+        View.Parts.Jacket.Initialize();
         yield break;
     }
 

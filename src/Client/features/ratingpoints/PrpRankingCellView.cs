@@ -17,6 +17,7 @@ public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCell
     public const string ExpertTextKey = "Difficulty_Expert";
     public const string OutOfRankingKey = "Prp_Ranking_OutOfRanking";
     public const string RankTextKey = "Prp_Ranking_Rank";
+    public const string DifficultyBackgroundSpriteName = "bg_difficulty_wh";
     public const int CellHeight = 100;
     public const int CellWidth = 900;
 
@@ -50,7 +51,9 @@ public sealed class PrpRankingCellView : ListReusableCellViewBase<PrpRankingCell
         pattern.Depth = 3;
         pattern.Alpha = 0.5f;
         var ranking = BuildRankingView(root);
-        var difficultyBackground = ViewKit.Plate(root, "DifficultyBackground", new Size(110, 34), ColorConst.EasyTextColor, at: new(-250f, 0f), depth: 4);
+        // A white plate of the atlas, tinted in the difficulty's colour.
+        var difficultyBackground = WidgetTemplateUtility.SlicedSprite(root, "DifficultyBackground", DifficultyBackgroundSpriteName, 110, 34, 4, -250f, 0f);
+        difficultyBackground.Color = ColorConst.EasyTextColor;
         var difficulty = ViewKit.Label(root, "Difficulty", fontSize: 18, at: new(-250f, 0f), depth: 5, color: Color.White, width: 100);
         var jacket = MusicJacketPresenter.Create(root, "Jacket", 80, new(-140f, 0f), 5);
         var name = ViewKit.Label(root, "MusicName", fontSize: 24, at: new(60f, 16f), depth: 5, color: DialogUi.TextColor, width: 300);

@@ -11,7 +11,7 @@ namespace Velmo;
 public sealed record PrpRankingCellItemModel(StageModel Stage, int Ranking, int PrpPoint);
 
 public sealed record PrpRankingCellParts(Transform Root, VelmoButton CellButton, MusicJacketPresenter Jacket, Label MusicNameLabel, MarqueeLabel VocalLabel, UserListCellRankingView RankingView,
-    Label PrpPointLabel, Label DifficultyLabel, TextureWidget DifficultyBackground, SpriteWidget Background, TextureWidget BackgroundPattern);
+    Label PrpPointLabel, Label DifficultyLabel, SpriteWidget DifficultyBackground, SpriteWidget Background, TextureWidget BackgroundPattern);
 
 /// <summary>A ranking row's state: its stage, rank and points, read off the item it is handed.</summary>
 public sealed class PrpRankingCellModel : ListReusableCellModelBase<PrpRankingCellItemModel>

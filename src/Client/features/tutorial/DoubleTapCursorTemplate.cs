@@ -38,7 +38,7 @@ public static class DoubleTapCursorTemplate
         return SceneObject.Instantiate(template, parent);
     }
 
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var root = SceneObject.CreateTemplate(Name);
         var hand = ViewKit.Node(root.Transform, "HandRoot");

@@ -41,7 +41,7 @@ public sealed class ValentineCharacterDetailScreenView
     public const string HeartEffectName = "eff_og_event_heart_001_p";
 
     /// <summary>How high over the standing picture's foot the hearts rise from, in the picture's own units.</summary>
-    const float HeartChestY = 450f;
+    public const float HeartChestY = 450f;
     public const float StandingScale = 0.75f;
 
     static readonly Color s_board = new(0.97f, 0.95f, 0.99f, 0.88f);
@@ -103,9 +103,11 @@ public sealed class ValentineCharacterDetailScreenView
         }
     }
 
-    /// <summary>Drops the screen's own cameras.</summary>
+    /// <summary>Lets go of the icon's drags and drops the screen's own cameras.</summary>
     public void Dispose()
     {
+        Parts.ChocoIconEventTrigger.OnDragListener = null;
+        Parts.ChocoIconEventTrigger.OnDragEndListener = null;
         if (_ownCamera.IsAlive()) SceneObject.Destroy(_ownCamera.SceneObject);
         _ownCamera = null;
         if (_heartEffectCamera.IsAlive()) SceneObject.Destroy(_heartEffectCamera.SceneObject);
@@ -318,7 +320,12 @@ public sealed class ValentineCharacterDetailScreenView
         }
         else
         {
-            var tap = DoubleTapCursorTemplate.Create(Parts.TapCursorRoot);
+            DoubleTapCursorTemplate.EnsureRegistered();
+            var tapRoot = Parts.TapCursorRoot;
+            SceneObject? template = null;
+            yield return AsyncLoadUtility.LoadAssetEnumerator<SceneObject>(ResourcesPathUtillity.GetDoubleTapCursorPath(), t => template = t);
+            if (template is null || !tapRoot.IsAlive() || request != _cursorRequest) yield break;
+            var tap = SceneObject.Instantiate(template, tapRoot);
             Utility.ClearLocalTransform(tap);
             _doubleTapCursorObj = tap;
         }
@@ -347,6 +354,7 @@ public sealed class ValentineCharacterDetailScreenView
             effect.SetActive(false);
             var hearts = new SceneObject("Hearts", effect);
             hearts.AddComponent<Panel>().Depth = 25;
+            hearts.AddComponent<ValentineHeartPlacement>().ChestY = HeartChestY;
 
             var heart = NewParticles(hearts, "Heart");
             heart.Duration = 0.6f;
@@ -447,13 +455,8 @@ public sealed class ValentineCharacterDetailScreenView
     {
         effect.Transform.SetParent(scaleRoot, false);
         Utility.ClearLocalTransform(effect);
-        // The effect stands at world scale 1 whatever the character's scale, as an effect made in world units does;
-        // its hearts are drawn in the interface's pixels, at the character's chest.
+        // The effect stands at world scale 1 whatever the character's scale, as an effect made in world units does.
         effect.Transform.LocalScale = InverseScale.GetInverseLocalScale(effect.Transform);
-        var hearts = effect.Transform.GetChild(0);
-        var pixel = scaleRoot.GetComponentInParent<InterfaceRoot>(includeInactive: true)?.Transform.LocalScale ?? Vector3.One;
-        hearts.LocalScale = pixel;
-        hearts.LocalPosition = new Vector3(0f, HeartChestY * scaleRoot.LossyScale.Y, 0f);
         return effect;
     }
 

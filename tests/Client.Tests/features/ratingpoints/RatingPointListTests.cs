@@ -24,6 +24,25 @@ public sealed class RatingPointListTests : PlayerStateTest
         Host.RunUntil(() => run.IsDone, 600);
     }
 
+    /// <summary>The rows are the server's entries as sent: neither sorted by rank nor filtered.</summary>
+    [Fact]
+    public void Ranking_items_keep_the_order_the_server_sent()
+    {
+        var response = new ResponseRankingPrp
+        {
+            PrpRankingInfoList =
+            [
+                new RankingPrpInfo { StageId = 2, Ranking = 3, CurrentPrpPoint = 40 },
+                new RankingPrpInfo { StageId = 1, Ranking = 1, CurrentPrpPoint = 90 },
+                new RankingPrpInfo { StageId = 1, Ranking = 2, CurrentPrpPoint = 0 },
+            ],
+        };
+
+        var items = PrpRankingScreenPresenter.CreateItemModels(response);
+
+        Assert.Equal([(2, 3, 40), (1, 1, 90), (1, 2, 0)], items.Select(i => (i.Stage.StageId, i.Ranking, i.PrpPoint)));
+    }
+
     [Fact]
     public void Ranking_rows_slide_in_with_the_lists_show_and_out_with_its_hide_each_on_its_suits_plate_and_pattern()
     {
@@ -35,6 +54,7 @@ public sealed class RatingPointListTests : PlayerStateTest
         var joker = cells.Single(c => c.Model.Stage.CurrentValue!.StageId == 1).View.Parts;
         Assert.Equal(("list_joker", UiTextureManager.GetCategoryPatternTexture(MasterEnum.CategoryType.Joker)), (joker.Background.SpriteName, joker.BackgroundPattern.Texture));
         Assert.Equal((Localisation.Get(PrpRankingCellView.ExpertTextKey), ColorConst.ExpertTextColor), (joker.DifficultyLabel.Text, joker.DifficultyBackground.Color));
+        Assert.Equal((PrpRankingCellView.DifficultyBackgroundSpriteName, WidgetTemplateUtility.IconAtlasName), (joker.DifficultyBackground.SpriteName, joker.DifficultyBackground.AtlasName));
         Assert.Equal("90", joker.PrpPointLabel.Text);
         // The vocal credit scrolls only when it is wider than its strip.
         var heart = cells.Single(c => c.Model.Stage.CurrentValue!.StageId == 2).View.Parts;

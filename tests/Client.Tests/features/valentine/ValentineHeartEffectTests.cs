@@ -25,9 +25,11 @@ public sealed class ValentineHeartEffectTests : PictureTest
         Assert.Equal(Vector3.Zero, effect.LocalPosition);
         Assert.Equal(1f, effect.LossyScale.X, 4);
         Assert.Equal(1f, effect.LossyScale.Y, 4);
+        // The hearts fit the interface's pixels and the character when they are shown.
+        effect.SceneObject.SetActive(true);
         var heart = effect.GetChild(0).GetChild(0);
         Assert.Equal(Root.LocalScale.X, heart.LossyScale.X, 6);
-        Assert.Equal(Root.LocalScale.Y * 450f * characterScale, effect.GetChild(0).Position.Y - scaleRoot.Position.Y, 3);
+        Assert.Equal(Root.LocalScale.Y * ValentineCharacterDetailScreenView.HeartChestY * characterScale, effect.GetChild(0).Position.Y - scaleRoot.Position.Y, 3);
     }
 
     sealed class Runner : Behaviour;
@@ -103,5 +105,59 @@ public sealed class ValentineHeartEffectTests : PictureTest
         view.RemoveTutorialCursor();
         Host.Step(1);
         Assert.Null(view.HandCursor);
+    }
+
+    /// <summary>The other days' double-tap cursor is a copy of its template by path under the tap root; a template
+    /// that cannot be loaded adds nothing, and a later add works again.</summary>
+    [Fact]
+    public void The_double_tap_cursor_comes_from_its_template_by_path_and_a_missing_one_adds_nothing()
+    {
+        var owner = new SceneObject("Screen", Root.SceneObject).AddComponent<Runner>();
+        var view = new ValentineCharacterDetailScreenView(owner, ValentineCharacterDetailScreenView.Build(owner.Transform));
+        var path = ResourcesPathUtillity.GetDoubleTapCursorPath();
+        Resources.Register(path, static () => new object());
+        try
+        {
+            var add = owner.StartRoutine(view.AddTutorialCursor(false));
+            Assert.True(Host.RunUntil(() => add.IsDone, 120), "the add did not end");
+            Assert.Null(view.DoubleTapCursor);
+            Assert.Empty(view.Parts.TapCursorRoot.Children);
+        }
+        finally
+        {
+            Resources.Register(path, static () => DoubleTapCursorTemplate.Build());
+        }
+
+        var again = owner.StartRoutine(view.AddTutorialCursor(false));
+        Assert.True(Host.RunUntil(() => again.IsDone, 120), "the cursor did not come");
+        var tap = view.DoubleTapCursor!;
+        Assert.StartsWith(DoubleTapCursorTemplate.Name, tap.Name);
+        Assert.Same(view.Parts.TapCursorRoot, tap.Transform.Parent);
+        Assert.Equal(Vector3.Zero, tap.Transform.LocalPosition);
+        view.RemoveTutorialCursor();
+        Host.Step(1);
+        Assert.Null(view.DoubleTapCursor);
+    }
+
+    /// <summary>Once the view is gone, the icon's drags reach it no more.</summary>
+    [Fact]
+    public void The_chocolate_icon_drags_are_let_go_with_the_view()
+    {
+        var owner = new SceneObject("Screen", Root.SceneObject).AddComponent<Runner>();
+        var view = new ValentineCharacterDetailScreenView(owner, ValentineCharacterDetailScreenView.Build(owner.Transform));
+        var setUp = owner.StartRoutine(view.Initialize());
+        Assert.True(Host.RunUntil(() => setUp.IsDone, 120), "the set-up did not end");
+        var drops = 0;
+        view.OnDragEndChocoIconListener = _ => drops++;
+        var trigger = view.Parts.ChocoIconEventTrigger;
+        trigger.OnDragEnded();
+        Assert.Equal(1, drops);
+
+        view.Dispose();
+        trigger.OnDragged(Vector2.One);
+        trigger.OnDragEnded();
+        Assert.Equal(1, drops);
+        Assert.Null(trigger.OnDragListener);
+        Assert.Null(trigger.OnDragEndListener);
     }
 }

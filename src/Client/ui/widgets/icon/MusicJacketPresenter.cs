@@ -44,6 +44,7 @@ public sealed class MusicJacketPresenter : MonoBase
     public void Initialize()
     {
         _binding?.Dispose();
+        _model?.Dispose();
         _model = new MusicJacketModel();
         _binding = _model.JacketThumbnailLargeName.Subscribe(View.OnChangeJacket);
     }
