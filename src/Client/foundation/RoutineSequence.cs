@@ -192,8 +192,9 @@ public sealed class RoutineSequence
 
             if (_step == Appended && _index < s._appendedEnumerators.Count)
             {
-                var appended = s._appendedEnumerators[_index++];
-                if (appended is KeptRoutine keptStep) keptStep.Reset();
+                var appended = s._appendedEnumerators[_index];
+                if (appended is KeptRoutine keptStep) s._appendedEnumerators[_index] = appended = keptStep.Rearmed();
+                _index++;
                 Current = appended;
                 return true;
             }
@@ -250,6 +251,7 @@ public sealed class RoutineSequence
     {
         readonly float _atPosition = atPosition;
         readonly WaitSeconds? _offset = atPosition > 0 ? new WaitSeconds(atPosition) : null;
+        IEnumerator _enumerator = enumerator;
         int _step;
 
         public object? Current { get; private set; }
@@ -258,7 +260,8 @@ public sealed class RoutineSequence
         {
             _step = 0;
             Current = null;
-            if (enumerator is KeptRoutine kept) kept.Reset();
+            // A kept step that another caller runs meanwhile is left to it; this sequence goes on with one like it.
+            if (_enumerator is KeptRoutine kept) _enumerator = kept.Rearmed();
             return this;
         }
 
@@ -272,7 +275,7 @@ public sealed class RoutineSequence
                     return true;
                 case 0 or 1:
                     _step = 2;
-                    Current = enumerator;
+                    Current = _enumerator;
                     return true;
                 default:
                     Current = null;
@@ -283,6 +286,6 @@ public sealed class RoutineSequence
         public void Reset() => Rearm();
 
         /// <summary>The same step for a run of its own.</summary>
-        public InsertedEnumerator Copy() => new(_atPosition, enumerator is KeptRoutine kept ? kept.Copy() : enumerator);
+        public InsertedEnumerator Copy() => new(_atPosition, _enumerator is KeptRoutine kept ? kept.Copy() : _enumerator);
     }
 }

@@ -142,6 +142,28 @@ public sealed class RoutineTests : FoundationTest
         }
     }
 
+    [Fact]
+    public void A_kept_step_run_elsewhere_when_its_sequence_plays_again_is_not_taken_from_under_that_run()
+    {
+        var (steps, ends) = (0, 0);
+        var kept = new KeptRoutine(() =>
+        {
+            steps++;
+            return new WaitSeconds(0.2f);
+        }, null, () => ends++);
+        var sequence = new RoutineSequence(_owner).Insert(0, kept);
+        sequence.Play();
+        Host.RunUntil(() => sequence.IsComplete, 60);
+
+        // A part hands its kept motion to another caller while the sequence that holds it is idle.
+        _owner.StartRoutine(kept.Rearmed());
+        Host.Step(3);
+        sequence.Play();
+        Host.Step(60);
+
+        Assert.Equal((3, 3), (steps, ends));
+    }
+
     static IEnumerator Failing()
     {
         yield return null;
