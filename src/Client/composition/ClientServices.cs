@@ -61,7 +61,7 @@ public static class ClientServices
             DxSkillMaterialCard = DxSkillMaterialCardTemplate.Build,
             UserStatusHeader = UserStatusHeaderPresenter.Create,
             Noti = NotiPresenter.Create,
-            PartialLoading = PartialLoadingPresenter.Create,
+            PartialLoading = PartialLoadingPresenter.Build,
             RewardIcon = RewardIconTemplate.Build,
             ApiConnectionInfo = ApiConnectionInfoPresenter.Create,
         };

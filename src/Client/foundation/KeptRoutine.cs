@@ -29,10 +29,13 @@ public sealed class KeptRoutine : IEnumerator
     /// <summary>This routine armed for a new run, or, while it still runs for someone else, a new one like it.</summary>
     public KeptRoutine Rearmed()
     {
-        if (IsRunning) return new KeptRoutine(_first, _second, _end);
+        if (IsRunning) return Copy();
         Reset();
         return this;
     }
+
+    /// <summary>A new routine like this one, for a run of its own.</summary>
+    public KeptRoutine Copy() => new(_first, _second, _end);
 
     public bool MoveNext()
     {

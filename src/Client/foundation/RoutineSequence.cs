@@ -79,14 +79,15 @@ public sealed class RoutineSequence
         return this;
     }
 
-    /// <summary>The main routine, not started.</summary>
+    /// <summary>The main routine, not started. Its steps are its own: a run alongside the kept one (a sequence played
+    /// again while it runs, or nested in another) shares none of their state.</summary>
     public IEnumerator GetEnumerator()
     {
         // A step that fails ends its routine like one that finished, so the sequence goes on instead of hanging.
         var started = new List<Routine>(_insertedEnumerators.Count);
         foreach (var inserted in _insertedEnumerators)
         {
-            var routine = _owner.StartRoutine(inserted.Rearm());
+            var routine = _owner.StartRoutine(inserted.Copy());
             started.Add(routine);
             _routines.Add(routine);
         }
@@ -99,26 +100,28 @@ public sealed class RoutineSequence
 
         foreach (var appended in _appendedEnumerators)
         {
-            yield return appended;
+            yield return appended is KeptRoutine kept ? kept.Copy() : appended;
         }
 
-        OnCompletedAction?.Invoke();
+        // Complete before the callbacks, so that one playing the sequence again leaves it running.
         IsComplete = true;
+        OnCompletedAction?.Invoke();
     }
 
     public Routine Play()
     {
         IsComplete = false;
-        // A sequence played again once it has ended reuses its run and routines; one still running gets a run of its own.
-        if (_played is { IsDone: true } && _run is { IsRunning: false } run)
+        _run ??= new Run(this);
+        // The kept run is free once it has ended or its routine was stopped (by Stop, or by its owner going away): it
+        // then runs again on its finished routine and makes nothing. Played again while it runs, a run of its own
+        // goes alongside.
+        if (!_run.IsRunning || _runRoutine is { IsDone: true })
         {
-            run.Rearm();
-            _played = _owner.StartRoutine(run, _played);
+            _played = _runRoutine = _owner.StartRoutine(_run.Rearm(), _runRoutine);
         }
         else
         {
-            _run ??= new Run(this);
-            _played = _run.IsRunning ? _owner.StartRoutine(GetEnumerator()) : _owner.StartRoutine(_run.Rearm());
+            _played = _owner.StartRoutine(GetEnumerator());
         }
 
         if (!_routines.Contains(_played)) _routines.Add(_played);
@@ -126,6 +129,7 @@ public sealed class RoutineSequence
     }
 
     Run? _run;
+    Routine? _runRoutine;
     Routine? _played;
     readonly List<Routine?> _stepRoutines = new();
 
@@ -158,6 +162,8 @@ public sealed class RoutineSequence
                 for (var i = 0; i < s._insertedEnumerators.Count; i++)
                 {
                     var kept = i < s._stepRoutines.Count ? s._stepRoutines[i] : null;
+                    // A step left running by a run whose own routine was stopped would share its state with this one.
+                    if (kept is { IsDone: false }) s._owner.StopRoutine(kept);
                     var routine = s._owner.StartRoutine(s._insertedEnumerators[i].Rearm(), kept);
                     if (i < s._stepRoutines.Count) s._stepRoutines[i] = routine;
                     else s._stepRoutines.Add(routine);
@@ -186,16 +192,18 @@ public sealed class RoutineSequence
 
             if (_step == Appended && _index < s._appendedEnumerators.Count)
             {
-                var appended = s._appendedEnumerators[_index++];
-                if (appended is KeptRoutine keptStep) keptStep.Reset();
+                var appended = s._appendedEnumerators[_index];
+                if (appended is KeptRoutine keptStep) s._appendedEnumerators[_index] = appended = keptStep.Rearmed();
+                _index++;
                 Current = appended;
                 return true;
             }
 
             if (_step != Appended) return false;
             _step = Done;
-            s.OnCompletedAction?.Invoke();
+            // Complete before the callbacks, so that one playing the sequence again leaves it running.
             s.IsComplete = true;
+            s.OnCompletedAction?.Invoke();
             return false;
         }
 
@@ -241,7 +249,9 @@ public sealed class RoutineSequence
     /// <summary>An inserted step: its offset waited, then the step itself; kept steps start over at each run.</summary>
     sealed class InsertedEnumerator(float atPosition, IEnumerator enumerator) : IEnumerator
     {
+        readonly float _atPosition = atPosition;
         readonly WaitSeconds? _offset = atPosition > 0 ? new WaitSeconds(atPosition) : null;
+        IEnumerator _enumerator = enumerator;
         int _step;
 
         public object? Current { get; private set; }
@@ -250,7 +260,8 @@ public sealed class RoutineSequence
         {
             _step = 0;
             Current = null;
-            if (enumerator is KeptRoutine kept) kept.Reset();
+            // A kept step that another caller runs meanwhile is left to it; this sequence goes on with one like it.
+            if (_enumerator is KeptRoutine kept) _enumerator = kept.Rearmed();
             return this;
         }
 
@@ -264,7 +275,7 @@ public sealed class RoutineSequence
                     return true;
                 case 0 or 1:
                     _step = 2;
-                    Current = enumerator;
+                    Current = _enumerator;
                     return true;
                 default:
                     Current = null;
@@ -273,5 +284,8 @@ public sealed class RoutineSequence
         }
 
         public void Reset() => Rearm();
+
+        /// <summary>The same step for a run of its own.</summary>
+        public InsertedEnumerator Copy() => new(_atPosition, _enumerator is KeptRoutine kept ? kept.Copy() : _enumerator);
     }
 }

@@ -95,6 +95,75 @@ public sealed class RoutineTests : FoundationTest
         Assert.Equal((6, 3), (steps, ends));
     }
 
+    public static TheoryData<string> Replays => new() { "stopped by its owner", "again while running", "from its own end" };
+
+    [Theory]
+    [MemberData(nameof(Replays))]
+    public void A_sequence_played_again_runs_each_kept_step_and_callback_once_a_play(string how)
+    {
+        var (steps, ends, callbacks, plays) = (0, 0, 0, 0);
+        RoutineSequence? sequence = null;
+        sequence = new RoutineSequence(_owner)
+            .Insert(0, new KeptRoutine(() =>
+            {
+                steps++;
+                return new WaitSeconds(0.2f);
+            }, null, () => ends++))
+            .AppendCallback(() => callbacks++)
+            .OnCompleted(() =>
+            {
+                if (how == "from its own end" && ++plays == 1) sequence!.Play();
+            });
+
+        sequence.Play();
+        Host.Step(3);
+        switch (how)
+        {
+            case "stopped by its owner":
+                _owner.StopAllRoutines();
+                sequence.Play();
+                Host.RunUntil(() => sequence.IsComplete, 60);
+                sequence.Play();
+                Host.RunUntil(() => sequence.IsComplete, 60);
+                Assert.Equal((3, 2, 2), (steps, ends, callbacks));
+                break;
+            case "again while running":
+                sequence.Play();
+                Host.Step(60);
+                Assert.Equal((2, 2, 2), (steps, ends, callbacks));
+                break;
+            default:
+                Host.RunUntil(() => callbacks == 1, 60);
+                // The replay started by the end is running: the sequence is not complete.
+                Assert.False(sequence.IsComplete);
+                Host.RunUntil(() => sequence.IsComplete, 60);
+                Assert.Equal((2, 2, 2), (steps, ends, callbacks));
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_kept_step_run_elsewhere_when_its_sequence_plays_again_is_not_taken_from_under_that_run()
+    {
+        var (steps, ends) = (0, 0);
+        var kept = new KeptRoutine(() =>
+        {
+            steps++;
+            return new WaitSeconds(0.2f);
+        }, null, () => ends++);
+        var sequence = new RoutineSequence(_owner).Insert(0, kept);
+        sequence.Play();
+        Host.RunUntil(() => sequence.IsComplete, 60);
+
+        // A part hands its kept motion to another caller while the sequence that holds it is idle.
+        _owner.StartRoutine(kept.Rearmed());
+        Host.Step(3);
+        sequence.Play();
+        Host.Step(60);
+
+        Assert.Equal((3, 3), (steps, ends));
+    }
+
     static IEnumerator Failing()
     {
         yield return null;

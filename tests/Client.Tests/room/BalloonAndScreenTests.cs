@@ -26,6 +26,14 @@ public sealed class BalloonAndScreenTests : RoomTest
         Assert.Equal(new System.Numerics.Vector3(keptX, keptY, 0f), RoomManager.KeepOnScreen(new(x, y, 0f), new(360f, 64f)));
 
     [Fact]
+    public void A_balloon_stands_on_the_point_above_the_head_rather_than_centred_over_the_face()
+    {
+        var balloon = Balloon(1);
+        // No room camera yet: the point maps onto the interface as it is; the 60 high plate's bottom edge sits on it.
+        Assert.Equal(new System.Numerics.Vector3(100f, -20f, 0f), RoomManager.Instance.ToBalloonSpace(balloon, new(100f, -50f, 0f)));
+    }
+
+    [Fact]
     public void Friendship_two_reads_the_sections_zero_and_two_and_reactions_keep_their_group()
     {
         List<BalloonMessageData> defaults = [], noticed = [], gifts = [], steps = [];

@@ -59,6 +59,38 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_routine_run_again_wakes_each_runs_waiters_as_it_ends_and_a_stopped_ones_waiters_go_on()
+    {
+        var owner = MakeOwner();
+        var woken = new List<string>();
+        IEnumerator Waiter(string name, Routine r)
+        {
+            yield return r;
+            woken.Add($"{name}{Time.FrameCount}");
+        }
+
+        Routine? kept = null;
+        for (var run = 0; run < 3; run++)
+        {
+            kept = owner.StartRoutine(Frames("k", 2), kept);
+            owner.StartRoutine(Waiter("a", kept));
+            owner.StartRoutine(Waiter("b", kept));
+            Host.Step(4);
+        }
+
+        var ends = _log.Where(static l => l.StartsWith("k-end", StringComparison.Ordinal)).Select(static l => l[5..]).ToList();
+        Assert.Equal(3, ends.Distinct().Count());
+        Assert.Equal(ends.SelectMany(static f => new[] { "a" + f, "b" + f }), woken);
+
+        // Stopped, it wakes nobody at once, but its waiter does not hang on it: it goes on at its next step.
+        kept = owner.StartRoutine(Frames("s", 100), kept);
+        owner.StartRoutine(Waiter("c", kept));
+        kept.Stop();
+        Host.Step(2);
+        Assert.Equal(7, woken.Count);
+    }
+
+    [Fact]
     public void A_finished_load_is_run_again_through_the_same_request_and_wakes_its_new_waiter()
     {
         var template = new object();

@@ -300,8 +300,14 @@ public sealed class RoomManager : Singleton<RoomManager>
     }
 
     /// <summary>A world point above a head, as a position in the balloon's parent space: through the camera's
-    /// viewport onto the interface root that holds the balloon.</summary>
-    public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world) => KeepOnScreen(ToInterfaceSpace(balloon.Transform, world), balloon.Size);
+    /// viewport onto the interface root that holds the balloon. The plate stands on the point: centred on it, it hid
+    /// the speaker's face.</summary>
+    public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world)
+    {
+        var at = ToInterfaceSpace(balloon.Transform, world);
+        at.Y += balloon.Size.Y / 2f;
+        return KeepOnScreen(at, balloon.Size);
+    }
 
     /// <summary>A balloon's least distance from the screen's edge: flush with it, it read as cut.</summary>
     public const float BalloonEdgeMargin = 12f;

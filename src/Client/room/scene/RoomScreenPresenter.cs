@@ -99,8 +99,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
         var room = RoomManager.Instance;
         room.RoomScreenPresenter = this;
         room.BalloonMessage = View.Parts.Balloons;
-        _statusHeaderPresenter = UserStatusHeaderPresenter.Create(View.StatusHeaderParent);
-        _statusHeaderPresenter.Initialize(false);
+        _statusHeaderPresenter = UiPartsManager.Instance.CreateUserStatusHeader(View.StatusHeaderParent, false, 0);
         _statusHeaderPresenter.OnRankButtonClickedListener = OnStatusHeaderRankButtonClicked;
 
         BannerList.Initialize();

@@ -21,11 +21,18 @@ public sealed class PartialLoadingPresenter : MonoBase
     /// <summary>Builds an indicator under <paramref name="parent"/>, hidden until a load lasts.</summary>
     public static PartialLoadingPresenter Create(Transform parent)
     {
+        var presenter = Build(parent);
+        presenter.Initialize();
+        return presenter;
+    }
+
+    /// <summary>Builds an indicator under <paramref name="parent"/>, not yet set up.</summary>
+    public static PartialLoadingPresenter Build(Transform parent)
+    {
         var view = PartialLoadingView.Create(parent);
         var presenter = view.SceneObject.AddComponent<PartialLoadingPresenter>();
         presenter._view = view;
         presenter._loadingLabelView = view.Parts.Label;
-        presenter.Initialize();
         return presenter;
     }
 
