@@ -63,8 +63,8 @@ public sealed class CharacterRelationshipListCellView : ListReusableCellViewBase
     /// laid out again.</summary>
     public void TriggeredUpdate(ScrollView scrollView)
     {
-        // The middle of the visible list is the centre of the panel's clip, wherever the clip's origin stands.
-        var cellY = scrollView.Transform.InverseTransformPoint(Transform.Position).Y - scrollView.Panel.FinalClipRegion.Y;
+        // The list's clip is centred on the scroll view, so the clip offset is where the middle of the visible list stands.
+        var cellY = scrollView.Transform.InverseTransformPoint(Transform.Position).Y - scrollView.Panel.ClipOffset.Y;
         if (cellY.Equals(_lastCellY)) return;
         _lastCellY = cellY;
         var x = CalculateX(cellY);
