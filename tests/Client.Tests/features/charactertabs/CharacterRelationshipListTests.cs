@@ -12,6 +12,8 @@ public sealed class CharacterRelationshipListTests : FoundationTest
 {
     CharacterRelationshipListPresenter SetUp(int rows)
     {
+        ScreenCatalog.Add(typeof(ScreenCatalog).Assembly);
+        ScreenCatalog.RegisterTemplates();
         var root = InterfaceRoot.Create();
         var list = CharacterRelationshipListView.Build(root.Transform, 20);
         var arrows = new List<CharacterRelationshipArrowsPresenter>();
@@ -141,6 +143,33 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         Assert.Equal(0f, left.Alpha);
         Assert.Equal(0.95f, right.Transform.LocalScale.X, 4);
     }
+
+    /// <summary>Each side of a row holds a copy of the shared small picture, and at rest its plate fits within the row.</summary>
+    [Fact]
+    public void A_row_holds_the_shared_small_picture_on_each_side_within_its_height()
+    {
+        var list = SetUp(3);
+        CharacterPictureSdPresenter? shared = null;
+        var make = list.StartRoutine(UiPartsUtility.CreateCharacterPictureSdEnumerator(list.Transform, p => shared = p));
+        Assert.True(Host.RunUntil(() => make.IsDone, 60));
+        var cell = list.GetCellFromIndex(1)!;
+        Assert.Equal(Shape(shared!.Transform), Shape(cell.LeftPicture.Transform));
+        Assert.Equal(Shape(shared.Transform), Shape(cell.RightPicture.Transform));
+
+        var show = cell.View.StartRoutine(cell.View.ShowEnumerator());
+        Assert.True(Host.RunUntil(() => show.IsDone, 120));
+        foreach (var picture in new[] { cell.LeftPicture, cell.RightPicture })
+        {
+            var plate = UiMath.CalculateRelativeWidgetBounds(cell.View.Transform, picture.View.Button.Transform);
+            Assert.InRange(plate.Size.Y, 60f, CharacterRelationshipListView.CellHeight);
+        }
+    }
+
+    /// <summary>Every widget under a part, by path and size.</summary>
+    static List<string> Shape(Transform root) =>
+        [.. root.SceneObject.GetComponentsInChildren<Widget>(includeInactive: true).Select(w => Path(root, w.Transform) + " " + w.Width + "x" + w.Height)];
+
+    static string Path(Transform root, Transform t) => t == root ? "" : Path(root, t.Parent!) + "/" + t.SceneObject.Name;
 
     /// <summary>A tap passes the character the picture was given, even when its picture could not be loaded; an
     /// empty side passes nothing.</summary>
