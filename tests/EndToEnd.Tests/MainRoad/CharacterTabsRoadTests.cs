@@ -416,7 +416,8 @@ public sealed class CharacterTabsRoadTests : IDisposable
         // The list springs to its second row and shows its arrows there; the rows bow out along the arc.
         var list = chart.Parts.List;
         var view = list.View;
-        float Offset() => view.ScrollView.Transform.LocalPosition.Y - (CharacterRelationshipListView.PanelHeight / 2f);
+        // How far the rows have scrolled up: the clip moves down by as much.
+        float Offset() => -view.ScrollPanel.ClipOffset.Y;
         player.Until("the chart settled", () => !view.IsMoving && view.IsShowingArrows);
         Assert.Equal(91f, Offset(), 0.1f);
         Assert.Equal([29f, 58f, 29f, 0f], Enumerable.Range(0, 4).Select(i => MathF.Round(list.GetCellFromIndex(i)!.View.RightParent.LocalPosition.X) + 0f));

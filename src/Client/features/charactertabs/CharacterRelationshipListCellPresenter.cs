@@ -24,8 +24,8 @@ public sealed class CharacterRelationshipListCellPresenter
     {
         yield return base.Initialize();
         View.Hide();
-        yield return CharacterRelationshipListCellView.CreatePictureEnumerator(View.Parts.LeftPictureRoot, p => _leftPicture = p);
-        yield return CharacterRelationshipListCellView.CreatePictureEnumerator(View.Parts.RightPictureRoot, p => _rightPicture = p);
+        yield return UiPartsUtility.CreateCharacterPictureSdEnumerator(View.Parts.LeftPictureRoot, p => _leftPicture = p);
+        yield return UiPartsUtility.CreateCharacterPictureSdEnumerator(View.Parts.RightPictureRoot, p => _rightPicture = p);
         _bindings.Clear();
         Model.LeftCharacter.Subscribe(OnLeftCharacterChanged).AddTo(_bindings);
         Model.RightCharacter.Subscribe(OnRightCharacterChanged).AddTo(_bindings);

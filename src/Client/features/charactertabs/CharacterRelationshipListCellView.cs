@@ -20,14 +20,6 @@ public sealed class CharacterRelationshipListCellView : ListReusableCellViewBase
     public const float AnimationDuration = 0.6f;
     const float MaxTilt = 10f;
     public const int CellWidth = 1000;
-    const int GroupTagWidth = 56;
-
-    /// <summary>A related character carries at most this many group tags.</summary>
-    public const int GroupTagCount = 3;
-
-    static readonly Color s_plate = new(0.98f, 0.95f, 0.99f, 0.94f);
-    static readonly Color s_text = new(0.3f, 0.22f, 0.36f, 1f);
-    static readonly Color s_tag = new(0.45f, 0.62f, 0.85f, 1f);
 
     [NotCloned]
     float _lastCellY = float.NaN;
@@ -63,8 +55,8 @@ public sealed class CharacterRelationshipListCellView : ListReusableCellViewBase
     /// laid out again.</summary>
     public void TriggeredUpdate(ScrollView scrollView)
     {
-        // The middle of the visible list is the centre of the panel's clip, wherever the clip's origin stands.
-        var cellY = scrollView.Transform.InverseTransformPoint(Transform.Position).Y - scrollView.Panel.FinalClipRegion.Y;
+        // The list's clip is centred on the scroll view, so the clip offset is where the middle of the visible list stands.
+        var cellY = scrollView.Transform.InverseTransformPoint(Transform.Position).Y - scrollView.Panel.ClipOffset.Y;
         if (cellY.Equals(_lastCellY)) return;
         _lastCellY = cellY;
         var x = CalculateX(cellY);
@@ -125,49 +117,5 @@ public sealed class CharacterRelationshipListCellView : ListReusableCellViewBase
         var pictureRoot = ViewKit.Group(parentObject.Transform, "Picture");
         pictureRoot.LocalScale = new Vector3(1f / ShownScale, 1f / ShownScale, 1f);
         return (widget, pictureRoot);
-    }
-
-    /// <summary>A related character's picture sized for a row: the picture and the name on a plate, the group tags on
-    /// either side of it, the plate its button.</summary>
-    public static IEnumerator CreatePictureEnumerator(Transform parent, Action<CharacterPictureSdPresenter> callback)
-    {
-        var root = ViewKit.Node(parent, "CharacterPictureSd");
-        var t = root.Transform;
-        var main = ViewKit.Node(t, "Main");
-        var m = main.Transform;
-        var plate = ViewKit.Plate(m, "Plate", new Size(260, 84), s_plate, depth: 10);
-        var picture = ViewKit.Picture(m, "Picture", new Size(72, 72), at: new(-88f, 0f), depth: 11);
-        // Between the picture and the corner where the row's new badge stands, so a long name shrinks rather than runs under it.
-        var band = ViewKit.Plate(m, "Band", new Size(124, 26), CharacterPictureSdView.OtherCharacterBandColor, at: new(11f, 24f), depth: 11);
-        var name = ViewKit.Label(m, "Name", fontSize: 18, at: new(11f, 24f), depth: 12, color: s_text, width: 118);
-        var button = WidgetTemplateUtility.Button(plate);
-        button.IsListCell = true;
-        var loading = WidgetTemplateUtility.Loading(t, 72, 72, 11);
-        loading.Transform.LocalPosition = new Vector3(-88f, 0f, 0f);
-        loading.SetActive(false);
-        var tags = new CharacterPictureSdGroupTagView[2][];
-        for (var s = 0; s < 2; s++)
-        {
-            var sign = s == 0 ? -1f : 1f;
-            tags[s] = new CharacterPictureSdGroupTagView[GroupTagCount];
-            for (var i = 0; i < GroupTagCount; i++)
-            {
-                var back = ViewKit.Plate(t, (s == 0 ? "LeftTag" : "RightTag") + i, new Size(GroupTagWidth, 24), s_tag, at: new(sign * (130f + 3f + (GroupTagWidth / 2f)), 27f - (i * 27f)), depth: 12);
-                var label = ViewKit.Label(back.Transform, "Label", fontSize: 12, depth: 13, color: Color.White);
-                label.SetDimensions(GroupTagWidth - 6, 20);
-                var tag = back.SceneObject.AddComponent<CharacterPictureSdGroupTagView>();
-                tag.Label = label;
-                back.SceneObject.SetActive(false);
-                tags[s][i] = tag;
-            }
-        }
-
-        main.SetActive(false);
-        var view = CharacterPictureSdView.Attach<CharacterPictureSdView>(root, new CharacterPictureSdParts(root, button, main, picture, name, band, loading, tags[0], tags[1]));
-        var presenter = root.AddComponent<CharacterPictureSdPresenter>();
-        presenter.View = view;
-        presenter.Initialize();
-        callback(presenter);
-        yield break;
     }
 }

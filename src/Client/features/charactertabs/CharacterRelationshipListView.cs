@@ -98,10 +98,11 @@ public sealed class CharacterRelationshipListView : CenterFixListViewBase<Charac
     public static CharacterRelationshipListPresenter Build(Transform parent, int panelDepth)
     {
         var root = ViewKit.Node(parent, "CharacterRelationshipList");
-        var (visible, scroll, content) = VerticalListScaffold.Build(root, CharacterRelationshipListCellView.CellWidth, PanelHeight);
+        // The clip is centred on the scroll view, so that the clip offset alone tells where the list's middle stands.
+        var (visible, scroll, content) = VerticalListScaffold.Build(root, CharacterRelationshipListCellView.CellWidth, PanelHeight, isClipCentred: true);
         var panel = scroll.SceneObject.GetComponent<Panel>()!;
         panel.Depth = panelDepth;
-        panel.SetRect(0f, -PanelHeight / 2f, PanelWidth, PanelHeight);
+        panel.SetRect(0f, 0f, PanelWidth, PanelHeight);
         // A drag anywhere on the rows' band scrolls them, between the pictures too.
         content.SceneObject.AddComponent<HitBox>();
         content.SceneObject.AddComponent<ScrollDragRelay>();
@@ -112,6 +113,7 @@ public sealed class CharacterRelationshipListView : CenterFixListViewBase<Charac
         view.VisibleParent = visible;
         view.ListContentArea = content;
         view.ArrowsRoot = arrows;
+        view.IsClipCentred = true;
         view.DirectionType = ListEnum.DirectionType.TopToBottom;
         view.CellSize = CellHeight;
         // Padded by half the band less half a row, so that the first and the last row can reach the middle.

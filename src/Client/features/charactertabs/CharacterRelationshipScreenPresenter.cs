@@ -19,8 +19,11 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public const string NotiKey = "Character_RelationshipNoti";
     public const string NewKey = "Character_RelationshipNew";
     const float SideX = CharacterRelationshipListCellView.SideX;
-    const float SideHalfWidth = 130f;
-    const float CentreHalfWidth = 110f;
+    const float SideHalfWidth = CharacterPictureTemplate.PictureSdWidth / 2f;
+
+    /// <summary>The arrows end at the centre picture's edge: the small picture stands there at its own size, as large
+    /// as the arrows' legs between it and the rows two away allow.</summary>
+    const float CentreHalfWidth = CharacterPictureTemplate.PictureSdWidth / 2f;
 
     /// <summary>The centre picture's show and hide.</summary>
     public const float ContentsDuration = 0.6f;

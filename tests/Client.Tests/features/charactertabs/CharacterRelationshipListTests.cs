@@ -12,6 +12,8 @@ public sealed class CharacterRelationshipListTests : FoundationTest
 {
     CharacterRelationshipListPresenter SetUp(int rows)
     {
+        ScreenCatalog.Add(typeof(ScreenCatalog).Assembly);
+        ScreenCatalog.RegisterTemplates();
         var root = InterfaceRoot.Create();
         var list = CharacterRelationshipListView.Build(root.Transform, 20);
         var arrows = new List<CharacterRelationshipArrowsPresenter>();
@@ -39,7 +41,8 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         list.CenterOn(asked);
         Settle(list);
         Assert.Equal(centred, list.CenteredIndex);
-        Assert.Equal(centred * 91f, list.View.ScrollView.Transform.LocalPosition.Y - (CharacterRelationshipListView.PanelHeight / 2f), 0.1f);
+        // The scroll view starts at the list's middle and has moved up by a row for each row before the centred one.
+        Assert.Equal(centred * 91f, list.View.ScrollView.Transform.LocalPosition.Y, 0.1f);
         Assert.Equal(rows > 3, list.View.ScrollView.Enabled);
         // The centred row stands out the farthest along the arc.
         Assert.Equal(58f, list.GetCellFromIndex(centred)!.View.RightParent.LocalPosition.X, 0.1f);
@@ -72,6 +75,32 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         view.ScrollView.MoveRelative(new Vector3(0f, moved, 0f));
         Host.Step();
         Assert.Equal(showing, view.IsShowingArrows);
+    }
+
+    /// <summary>A row's height in the scroll view less the clip offset is its distance from the list's middle, and the
+    /// arc bows its sides out by that: 58 for the centred row, 29 a row away, none from two rows.</summary>
+    [Fact]
+    public void The_rows_bow_out_by_their_distance_from_the_middle_of_the_list()
+    {
+        var list = SetUp(6);
+        list.CenterOn(2);
+        Settle(list);
+        Host.Step();
+        var scroll = list.View.ScrollView;
+        var bows = new Dictionary<int, (float CellY, float Left, float Right)>();
+        foreach (var cell in list.Cells)
+        {
+            var view = cell.View;
+            var cellY = scroll.Transform.InverseTransformPoint(view.Transform.Position).Y - scroll.Panel.ClipOffset.Y;
+            bows[view.GetIndex!()] = (cellY, view.LeftParent.LocalPosition.X, view.RightParent.LocalPosition.X);
+        }
+
+        foreach (var (row, cellY, x) in new[] { (0, 182f, 0f), (1, 91f, 29f), (2, 0f, 58f), (3, -91f, 29f), (4, -182f, 0f) })
+        {
+            Assert.Equal(cellY, bows[row].CellY, 2);
+            Assert.Equal(-x, bows[row].Left, 2);
+            Assert.Equal(x, bows[row].Right, 2);
+        }
     }
 
     /// <summary>A row's sides come in on their own delays: each from transparent, a little large and tilted at random
@@ -114,6 +143,33 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         Assert.Equal(0f, left.Alpha);
         Assert.Equal(0.95f, right.Transform.LocalScale.X, 4);
     }
+
+    /// <summary>Each side of a row holds a copy of the shared small picture, and at rest its plate fits within the row.</summary>
+    [Fact]
+    public void A_row_holds_the_shared_small_picture_on_each_side_within_its_height()
+    {
+        var list = SetUp(3);
+        CharacterPictureSdPresenter? shared = null;
+        var make = list.StartRoutine(UiPartsUtility.CreateCharacterPictureSdEnumerator(list.Transform, p => shared = p));
+        Assert.True(Host.RunUntil(() => make.IsDone, 60));
+        var cell = list.GetCellFromIndex(1)!;
+        Assert.Equal(Shape(shared!.Transform), Shape(cell.LeftPicture.Transform));
+        Assert.Equal(Shape(shared.Transform), Shape(cell.RightPicture.Transform));
+
+        var show = cell.View.StartRoutine(cell.View.ShowEnumerator());
+        Assert.True(Host.RunUntil(() => show.IsDone, 120));
+        foreach (var picture in new[] { cell.LeftPicture, cell.RightPicture })
+        {
+            var plate = UiMath.CalculateRelativeWidgetBounds(cell.View.Transform, picture.View.Button.Transform);
+            Assert.InRange(plate.Size.Y, 60f, CharacterRelationshipListView.CellHeight);
+        }
+    }
+
+    /// <summary>Every widget under a part, by path and size.</summary>
+    static List<string> Shape(Transform root) =>
+        [.. root.SceneObject.GetComponentsInChildren<Widget>(includeInactive: true).Select(w => Path(root, w.Transform) + " " + w.Width + "x" + w.Height)];
+
+    static string Path(Transform root, Transform t) => t == root ? "" : Path(root, t.Parent!) + "/" + t.SceneObject.Name;
 
     /// <summary>A tap passes the character the picture was given, even when its picture could not be loaded; an
     /// empty side passes nothing.</summary>

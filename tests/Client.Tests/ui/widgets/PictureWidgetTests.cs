@@ -18,7 +18,7 @@ public sealed class PictureWidgetTests : PictureTest
         master.MasterCharacterGroup =
         [
             new MasterCharacterGroup { CharacterGroupId = 1, Name = "一組" }, new MasterCharacterGroup { CharacterGroupId = 2, Name = "二組" },
-            new MasterCharacterGroup { CharacterGroupId = 3, Name = "三組" },
+            new MasterCharacterGroup { CharacterGroupId = 3, Name = "三組" }, new MasterCharacterGroup { CharacterGroupId = 4, Name = "四組" },
         ];
         master.MasterFigureDxskillMaterial = [new MasterFigureDxskillMaterial { DxskillMaterialId = 5, Name = "きらきら結晶のかけら" }, new MasterFigureDxskillMaterial { DxskillMaterialId = 6, Name = "星" }];
         DataManager.PlayerData.FigureList =
@@ -163,12 +163,12 @@ public sealed class PictureWidgetTests : PictureTest
         CharacterPictureSdPresenter? picture = null;
         RunToEnd(UiPartsUtility.CreateCharacterPictureSdEnumerator(Root, p => picture = p));
         var view = picture!.View;
-        picture.Model.ReplaceData(new CharacterModel(3), true, [new CharacterGroupModel(1), new CharacterGroupModel(2), new CharacterGroupModel(3)], true);
+        picture.Model.ReplaceData(new CharacterModel(3), true, [new CharacterGroupModel(1), new CharacterGroupModel(2), new CharacterGroupModel(3), new CharacterGroupModel(4)], true);
         Pump(() => !view.IsLoading);
         Assert.Equal("chr_pic_sd_003", TextureName(view.Picture!));
         Assert.Equal("星野", view.NameLabel!.Text);
         Assert.Equal(CharacterPictureSdView.MainCharacterBandColor, view.NameBand!.Color);
-        Assert.Equal(["一組", "二組"], view.LeftTags.Select(t => t.Label!.Text));
+        Assert.Equal(["一組", "二組", "三組"], view.LeftTags.Select(t => t.Label!.Text));
         Assert.All(view.RightTags, t => Assert.False(t.SceneObject.ActiveSelf));
         var tilt = view.LeftTags[1].Transform.LocalEulerAngles.Z;
         Assert.True(MathF.Abs(MathF.Abs(tilt > 180 ? tilt - 360 : tilt) - 3f) < 0.01f, "the second tag tilts by 3 degrees");

@@ -86,6 +86,10 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
         set => _outMargin = value;
     }
 
+    /// <summary>Whether the panel's clip is centred on the scroll view's origin, the content's start edge standing at
+    /// the clip's start edge, rather than starting at that origin.</summary>
+    public bool IsClipCentred { get; set; }
+
     public Action? OnMoveStart { get; set; }
 
     public Action? OnMoveEnd { get; set; }
@@ -180,7 +184,8 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
     public float GetScrollValue()
     {
         var s = GetScrollPosition();
-        var half = GetScrollPanelSize() / 2f;
+        // A clip starting at the scroll view's origin stands half the panel off the list's middle; a centred one does not.
+        var half = IsClipCentred ? 0f : GetScrollPanelSize() / 2f;
         return _directionType switch
         {
             ListEnum.DirectionType.LeftToRight => s.X + half,
