@@ -3,11 +3,12 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>What the power-up and DX skill-up results are made of: a layer, the result board that slides in from
-/// the right, the borrowed 3D character's spot on the left under the pop with a button over it, the costume icons,
-/// the money board's spot, and the change-base and again buttons (the again one drawn from its plate sprites).</summary>
+/// <summary>What the power-up and DX skill-up results are made of: a camera and the layer it films, the result board
+/// that slides in from the right, the borrowed 3D character's spot on the left under the pop with a button over it,
+/// the costume icons, the money board's spot, and the change-base and again buttons (the again one drawn from its plate sprites).</summary>
 public sealed record CostumeGrowthResultParts(
-    Panel Camera,
+    UiLayerCamera Camera,
+    Panel Layer,
     Transform ResultBoardTween,
     Transform ResultBoardRoot,
     Transform Character3dArea,
@@ -29,14 +30,15 @@ public static class CostumeGrowthResultLayout
 
     public static CostumeGrowthResultParts Build(Transform screen, string rootName, string baseChangeKey, string moreName, string moreKey)
     {
-        var root = ViewKit.Layer(screen, rootName, depth: 20);
+        var (camera, root) = CostumeGrowthCamera.Build(screen, rootName);
         var t = root.Transform;
         var tween = ViewKit.Group(t, "ResultBoardTween");
         var areaButton = WidgetTemplateUtility.Button(ViewKit.Plate(t, "Character3dAreaButton", new Size(300, 320), new Color(0f, 0f, 0f, 0f), at: new(-315f, 40f), depth: 4),
             SystemSe.CancelWeak);
         var (more, moreSprite, _) = SpriteButtonPlate.Build(t, moreName, MoreEnableButtonPath, Localisation.Get(moreKey), new Size(200, 60), new(-200, -120), 5, Color.White);
         return new CostumeGrowthResultParts(
-            Camera: root,
+            Camera: camera,
+            Layer: root,
             ResultBoardTween: tween,
             ResultBoardRoot: ViewKit.Group(tween, "ResultBoard", at: new(255f, -14f)),
             Character3dArea: ViewKit.Group(t, "Character3dArea", at: new(-315f, 40f)),
@@ -55,8 +57,8 @@ public static class CostumeGrowthResultLayout
         .Icons(parts.InfoIcons);
 
     /// <summary>A result's pop, in the layer of <paramref name="camera"/>.</summary>
-    public static ResultPopAnimationView Pop(Panel camera, string name, string textKey, Color color) =>
-        ResultPopAnimationTemplate.Build(camera.Transform, name, Localisation.Get(textKey), at: PopPosition, color: color, depth: PopDepth);
+    public static ResultPopAnimationView Pop(Panel layer, string name, string textKey, Color color) =>
+        ResultPopAnimationTemplate.Build(layer.Transform, name, Localisation.Get(textKey), at: PopPosition, color: color, depth: PopDepth);
 
     /// <summary>A disabled again button shows its disabled plate and takes no taps.</summary>
     public static void SetMoreButtonDisable(CostumeGrowthResultParts parts, bool isDisabled) =>

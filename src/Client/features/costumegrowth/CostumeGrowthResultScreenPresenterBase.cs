@@ -67,7 +67,6 @@ public abstract class CostumeGrowthResultScreenPresenterBase : CostumeScreenPres
         _blocking.OnClickedListener = OnBlockingClicked;
         parts.Character3dAreaButton.OnClickedListener = OnCharacter3dAreaButtonClicked;
         BindButtons();
-        SetCameraActive(false);
     }
 
     /// <summary>The preview's 3D character while this result holds it.</summary>

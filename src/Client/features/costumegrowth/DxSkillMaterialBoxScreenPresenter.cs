@@ -12,7 +12,6 @@ public sealed class DxSkillMaterialBoxScreenPresenter : CostumeScreenPresenterBa
     public const string HeaderTextKey = "Costume_HeaderTextDxMaterialBox";
 
     DxSkillMaterialBoxScreenView? _view;
-    Routine? _listInitialize;
     bool _isZeroMaterial;
 
     public DxSkillMaterialBoxScreenView View => _view ?? throw new InvalidOperationException("The DX skill material box is not initialised");
@@ -32,16 +31,13 @@ public sealed class DxSkillMaterialBoxScreenPresenter : CostumeScreenPresenterBa
         ListPresenter.OnCellClickedListener = OnCellClicked;
         ListPresenter.OnCellLongTappedListener = OnCellLongTapped;
         CreateMaterialList();
-        // The cells set themselves up while the layer is on; it goes off once they are ready.
-        while (_listInitialize is { IsDone: false }) yield return null;
-        View.SetCameraActive(false);
     }
 
     /// <summary>Every material held, by id; the list fills itself while the screen comes in.</summary>
     public void CreateMaterialList()
     {
         var items = DxSkillUpUtility.GetHeldMaterials().ConvertAll(static m => new DxSkillMaterialCardListItemModel(m));
-        _listInitialize = StartRoutine(ListPresenter.Initialize(items));
+        StartRoutine(ListPresenter.Initialize(items));
         _isZeroMaterial = items.Count == 0;
     }
 

@@ -58,7 +58,6 @@ public sealed class DxSkillUpPreviewScreenPresenter : CostumeScreenPresenterBase
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
         View.SetNoMoneyBalloonActive(false);
         View.SetSkillUpButtonDisable(true);
-        View.SetCameraActive(false);
     }
 
     public void SetBaseCostumeData(PlayerCostumeModel costume) => Model.SetBaseCostume(costume);

@@ -7,7 +7,7 @@ namespace Velmo;
 /// description, the costume's 3D character), the material panel with its one-, two- and three-slot positions, the money board's node, the
 /// no-money notice and the DX skill-up button.</summary>
 public sealed record DxSkillUpPreviewScreenParts(
-    Panel Camera,
+    UiLayerCamera Camera,
     DxSkillPreviewBoardPresenter PreviewBoard,
     IReadOnlyList<Transform> SinglePositionRoots,
     IReadOnlyList<Transform> DoublePositionRoots,
@@ -44,7 +44,7 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
 
     public static DxSkillUpPreviewScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "DxSkillUpPreviewRoot", depth: 20);
+        var (camera, root) = CostumeGrowthCamera.Build(screen, "DxSkillUpPreviewRoot");
         var t = root.Transform;
         var text = DialogUi.TextColor;
         var boardRoot = ViewKit.Group(t, "DxSkillPreviewBoardRoot");
@@ -72,7 +72,7 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
         var (skillUp, skillUpSprite, _) = SpriteButtonPlate.Build(t, "DxSkillUpButton", EnableButtonSpriteName, Localisation.Get(DxSkillUpKey), new Size(240, 60), new(410, -230), 5,
             Color.White);
         return new DxSkillUpPreviewScreenParts(
-            Camera: root,
+            Camera: camera,
             PreviewBoard: previewBoard,
             SinglePositionRoots: [ViewKit.Group(materials, "Single1", at: new(0f, 10f))],
             DoublePositionRoots: [ViewKit.Group(materials, "Double1", at: new(-100f, 10f)), ViewKit.Group(materials, "Double2", at: new(100f, 10f))],
@@ -93,7 +93,7 @@ public sealed class DxSkillUpPreviewScreenView(DxSkillUpPreviewScreenParts parts
             DxSkillUpButtonSprite: skillUpSprite);
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     public void SetSkillUpButtonDisable(bool isDisabled) =>
         SpriteButtonPlate.SetDisabled(Parts.DxSkillUpButton, Parts.DxSkillUpButtonSprite, EnableButtonSpriteName, isDisabled);

@@ -25,10 +25,10 @@ public sealed class DxSkillUpResultScreenView(DxSkillUpResultScreenParts parts)
     public static DxSkillUpResultScreenParts Build(Transform screen)
     {
         var result = CostumeGrowthResultLayout.Build(screen, "DxSkillUpResultRoot", BaseChangeKey, "DxSkillUpAgainButton", AgainKey);
-        return new DxSkillUpResultScreenParts(result, UpPopAnimation: CostumeGrowthResultLayout.Pop(result.Camera, "UpPop", PopKey, new Color(1f, 0.45f, 0.3f, 1f)));
+        return new DxSkillUpResultScreenParts(result, UpPopAnimation: CostumeGrowthResultLayout.Pop(result.Layer, "UpPop", PopKey, new Color(1f, 0.45f, 0.3f, 1f)));
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Result.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Result.Camera.Enabled = isActive;
 
     public void SetDxSkillUpAgainButtonDisable(bool isDisabled) => CostumeGrowthResultLayout.SetMoreButtonDisable(Parts.Result, isDisabled);
 }

@@ -35,7 +35,6 @@ public sealed class DxSkillUpTopPresenter : CostumeScreenPresenterBase
         yield return list.Initialize(OutGameEnum.ScreenState.DxSkillUpTop, DxSkillUpUtility.GetDxSkillTopDisableType(), 0, true);
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         UpdateData();
-        View.SetCameraActive(false);
     }
 
     /// <summary>Refills the list; an empty list locks sorting and says why.</summary>

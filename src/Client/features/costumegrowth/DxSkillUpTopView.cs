@@ -5,7 +5,7 @@ namespace Velmo;
 
 /// <summary>The DX skill-up top's named parts: its layer, the costume list's spot, the money board's, and the
 /// board shown when no costume can be raised.</summary>
-public sealed record DxSkillUpTopParts(Panel Camera, Transform ListRoot, Transform MoneyBoardRoot, SceneObject CanNotDxSkillUpBoard);
+public sealed record DxSkillUpTopParts(UiLayerCamera Camera, Transform ListRoot, Transform MoneyBoardRoot, SceneObject CanNotDxSkillUpBoard);
 
 public sealed class DxSkillUpTopView(DxSkillUpTopParts parts)
 {
@@ -23,7 +23,7 @@ public sealed class DxSkillUpTopView(DxSkillUpTopParts parts)
         return new DxSkillUpTopParts(camera, listRoot, moneyBoardRoot, board);
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     public void SetBoardActive(bool isActive) => Parts.CanNotDxSkillUpBoard.SetActive(isActive);
 }

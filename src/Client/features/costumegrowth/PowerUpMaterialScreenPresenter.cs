@@ -42,7 +42,6 @@ public sealed class PowerUpMaterialScreenPresenter : CostumeScreenPresenterBase
         _baseInfoBoard.Initialize(_baseInfoBoardModel);
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         _moneyBoard.SetDoubleBorad(PlayerManager.Instance.Player.MoneyCount, 0);
-        View.SetCameraActive(false);
     }
 
     /// <summary>The preview hands over its base and its picks as it opens this screen.</summary>

@@ -6,7 +6,7 @@ namespace Velmo;
 /// <summary>The power-up material screen's named parts: its layer, the costume list's spot, the money board's,
 /// the base info board's slide and the board, and the reset and OK buttons.</summary>
 public sealed record PowerUpMaterialScreenParts(
-    Panel Camera,
+    UiLayerCamera Camera,
     Transform ListRoot,
     Transform MoneyBoardRoot,
     Transform BaseInfoBoardTween,
@@ -39,13 +39,13 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
 
     public static PowerUpMaterialScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "PowerUpMaterialRoot", depth: 20);
+        var (camera, root) = CostumeGrowthCamera.Build(screen, "PowerUpMaterialRoot");
         var t = root.Transform;
         // The boards share the strip under the list's shorter grid.
         var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
         var tween = ViewKit.Group(boards, "BaseInfoBoardTween");
         return new PowerUpMaterialScreenParts(
-            Camera: root,
+            Camera: camera,
             ListRoot: ViewKit.Group(t, "CostumeList"),
             MoneyBoardRoot: CostumeMoneyBoardView.CompactRoot(boards),
             BaseInfoBoardTween: tween,
@@ -54,7 +54,7 @@ public sealed class PowerUpMaterialScreenView(PowerUpMaterialScreenParts parts)
             OkButton: DialogUi.Button(boards, "OkButton", Localisation.Get(OkKey), new Size(120, 56), DialogUi.PrimaryButtonColor, at: new(490, -283), depth: 65));
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     public void SetOkButtonDisable(bool isDisabled) => SetDisable(Parts.OkButton, isDisabled);
 

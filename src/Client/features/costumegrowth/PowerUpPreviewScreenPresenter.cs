@@ -67,7 +67,6 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         View.SwithAutoSelectButton(true);
         View.SetPowerUpButtonDisable(true);
         View.SetNoMoneyBalloonActive(false);
-        View.SetCameraActive(false);
     }
 
     public void SetBaseCostumeData(PlayerCostumeModel costume)

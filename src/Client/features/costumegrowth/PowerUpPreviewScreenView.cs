@@ -9,7 +9,7 @@ namespace Velmo;
 /// ten material slots, the money board's node, the no-money notice, and the automatic-choice or clear button with
 /// the power-up button.</summary>
 public sealed record PowerUpPreviewScreenParts(
-    Panel Camera,
+    UiLayerCamera Camera,
     PowerUpBaseBoardParts BaseBoard,
     Label MaterialsLabel,
     IReadOnlyList<Transform> MaterialPositions,
@@ -51,7 +51,7 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
 
     public static PowerUpPreviewScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "PowerUpPreviewRoot", depth: 20);
+        var (camera, root) = CostumeGrowthCamera.Build(screen, "PowerUpPreviewRoot");
         var t = root.Transform;
         var board = ViewKit.Plate(t, "BaseBoard", new Size(540, 380), s_plate, at: new(-265f, 40f), depth: 1).Transform;
         // The base's look and numbers stand on the board's right half; its 3D character on the left.
@@ -74,7 +74,7 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
         }
 
         return new PowerUpPreviewScreenParts(
-            Camera: root,
+            Camera: camera,
             BaseBoard: PowerUpBaseBoardView.Build(board, 125f),
             MaterialsLabel: ViewKit.Label(slots, "Materials", 22, at: new(0f, 150f), depth: 2, color: s_text, width: 420),
             MaterialPositions: positions,
@@ -92,7 +92,7 @@ public sealed class PowerUpPreviewScreenView(PowerUpPreviewScreenParts parts)
             PowerUpButtonSprite: powerUpSprite);
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     /// <summary>How many materials are chosen of the ten.</summary>
     public void SetMaterialCount(int count) => Parts.MaterialsLabel.Text = Localisation.Format(MaterialsKey, count, PowerUpUtility.MaterialSelectMax);

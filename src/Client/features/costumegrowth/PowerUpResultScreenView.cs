@@ -27,11 +27,11 @@ public sealed class PowerUpResultScreenView(PowerUpResultScreenParts parts)
     {
         var result = CostumeGrowthResultLayout.Build(screen, "PowerUpResultRoot", BaseChangeKey, "PowerUpMoreButton", PowerUpMoreKey);
         return new PowerUpResultScreenParts(result,
-            SuccessPopAnimation: CostumeGrowthResultLayout.Pop(result.Camera, "SuccessPop", SuccessKey, new Color(1f, 0.45f, 0.3f, 1f)),
-            BigSuccessPopAnimation: CostumeGrowthResultLayout.Pop(result.Camera, "BigSuccessPop", BigSuccessKey, new Color(1f, 0.3f, 0.55f, 1f)));
+            SuccessPopAnimation: CostumeGrowthResultLayout.Pop(result.Layer, "SuccessPop", SuccessKey, new Color(1f, 0.45f, 0.3f, 1f)),
+            BigSuccessPopAnimation: CostumeGrowthResultLayout.Pop(result.Layer, "BigSuccessPop", BigSuccessKey, new Color(1f, 0.3f, 0.55f, 1f)));
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Result.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Result.Camera.Enabled = isActive;
 
     public void SetPowerUpAgainButtonDisable(bool isDisabled) => CostumeGrowthResultLayout.SetMoreButtonDisable(Parts.Result, isDisabled);
 }

@@ -34,7 +34,6 @@ public sealed class PowerUpTopScreenPresenter : CostumeScreenPresenterBase
         yield return list.Initialize(OutGameEnum.ScreenState.PowerUpTop, PowerUpUtility.GetPowerUpTopDisableType(), 0, true);
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         UpdateData();
-        View.SetCameraActive(false);
     }
 
     /// <summary>Refills the list from the player's costumes and shows the money held.</summary>

@@ -45,7 +45,6 @@ public sealed class StepUpMaterialScreenPresenter : CostumeScreenPresenterBase
         list.OnCardCellClickedListener = OnCardCellClicked;
         yield return list.Initialize(OutGameEnum.ScreenState.StepUpMaterial, StepUpUtility.GetStepUpMaterialDisableType(), 0, true);
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
-        View.SetCameraActive(false);
     }
 
     /// <summary>The preview hands over its base and material as it opens this screen.</summary>

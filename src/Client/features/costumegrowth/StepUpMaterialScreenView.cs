@@ -5,7 +5,7 @@ namespace Velmo;
 
 /// <summary>The step-up material screen's named parts: its layer, the costume list's spot, the money board's, and
 /// the base information board (the base's thumbnail, level and sense rate), which slides in from the left.</summary>
-public sealed record StepUpMaterialScreenParts(Panel Camera, Transform ListRoot, Transform MoneyBoardRoot, Transform BaseInfoBoardTween, Transform ThumbnailRoot,
+public sealed record StepUpMaterialScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform MoneyBoardRoot, Transform BaseInfoBoardTween, Transform ThumbnailRoot,
     Label BaseLevelLabel, Label BaseSenseRateLabel);
 
 public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
@@ -28,7 +28,7 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
 
     public static StepUpMaterialScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "StepUpMaterialRoot", depth: 20);
+        var (camera, root) = CostumeGrowthCamera.Build(screen, "StepUpMaterialRoot");
         var t = root.Transform;
         // The boards reach a little over the list's last row, so they draw above it.
         var boards = ViewKit.Layer(t, "BottomBoards", depth: 80).Transform;
@@ -38,7 +38,7 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
         var thumbnail = ViewKit.Group(info, "Thumbnail", at: new(-180f, 0f));
         thumbnail.LocalScale = new System.Numerics.Vector3(ThumbnailScale, ThumbnailScale, 1f);
         return new StepUpMaterialScreenParts(
-            Camera: root,
+            Camera: camera,
             ListRoot: ViewKit.Group(t, "CostumeList"),
             MoneyBoardRoot: CostumeMoneyBoardView.CompactRoot(boards),
             BaseInfoBoardTween: tween,
@@ -47,7 +47,7 @@ public sealed class StepUpMaterialScreenView(StepUpMaterialScreenParts parts)
             BaseSenseRateLabel: ViewKit.Label(info, "SenseRate", 20, at: new(40f, -16f), depth: 1, color: DialogUi.TextColor, width: 300));
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     /// <summary>The view has no motion of its own: its show and hide end at once.</summary>
     public System.Collections.IEnumerator ShowEnumerator()

@@ -49,7 +49,6 @@ public sealed class StepUpPreviewScreenPresenter : CostumeScreenPresenterBase
         View.Parts.BaseBoard.Initialize();
         View.Parts.MaterialBoard.Initialize();
         View.Parts.Character3d.SetActive(false);
-        View.SetCameraActive(false);
     }
 
     /// <summary>A new base always brings its own first material, cost and button state.</summary>

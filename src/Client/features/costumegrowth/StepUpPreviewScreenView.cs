@@ -8,7 +8,7 @@ namespace Velmo;
 /// the plus between the boards, the money board's node, the no-money notice and the step-up button drawn from its
 /// plate sprites.</summary>
 public sealed record StepUpPreviewScreenParts(
-    Panel Camera,
+    UiLayerCamera Camera,
     StepUpBaseBoardPresenter BaseBoard,
     StepUpMaterialBoardPresenter MaterialBoard,
     CostumeGrowthCharacter3d Character3d,
@@ -38,7 +38,7 @@ public sealed class StepUpPreviewScreenView(StepUpPreviewScreenParts parts)
 
     public static StepUpPreviewScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "StepUpPreviewRoot", depth: 20);
+        var (camera, root) = CostumeGrowthCamera.Build(screen, "StepUpPreviewRoot");
         var t = root.Transform;
         var (stepUp, stepUpSprite, _) = SpriteButtonPlate.Build(t, "StepUpButton", EnableButtonSpriteName, Localisation.Get(StepUpKey), new Size(240, 60), new(410, -230), 5,
             Color.White);
@@ -49,7 +49,7 @@ public sealed class StepUpPreviewScreenView(StepUpPreviewScreenParts parts)
         var materialBoardPresenter = materialBoard.Tween.SceneObject.AddComponent<StepUpMaterialBoardPresenter>();
         materialBoardPresenter.View = new StepUpMaterialBoardView(materialBoard);
         return new StepUpPreviewScreenParts(
-            Camera: root,
+            Camera: camera,
             BaseBoard: baseBoardPresenter,
             MaterialBoard: materialBoardPresenter,
             Character3d: CostumeGrowthCharacter3d.Create(baseBoard.Character3dArea, depth: 2),
@@ -81,7 +81,7 @@ public sealed class StepUpPreviewScreenView(StepUpPreviewScreenParts parts)
         return parts;
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     /// <summary>The step-up button's plate shows whether it can be sent; the notice says when the money is short.</summary>
     public void SetStepUpButton(bool isEnabled, bool hasMoney)

@@ -35,11 +35,11 @@ public sealed class StepUpResultScreenView(StepUpResultScreenParts parts)
         var result = CostumeGrowthResultLayout.Build(screen, "StepUpResultRoot", BaseChangeKey, "StepUpMoreButton", StepUpMoreKey);
         return new StepUpResultScreenParts(result,
             Character3d: CostumeGrowthCharacter3d.Create(result.Character3dArea, depth: 2, CostumeGrowthCharacter3d.ResultStagePosition),
-            PopAnimation: CostumeGrowthResultLayout.Pop(result.Camera, "StepUpPop", PopKey, new Color(1f, 0.45f, 0.3f, 1f)),
-            StepUpEffectRoot: ViewKit.Group(result.Camera.Transform, "StepUpEffectRoot"));
+            PopAnimation: CostumeGrowthResultLayout.Pop(result.Layer, "StepUpPop", PopKey, new Color(1f, 0.45f, 0.3f, 1f)),
+            StepUpEffectRoot: ViewKit.Group(result.Layer.Transform, "StepUpEffectRoot"));
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Result.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Result.Camera.Enabled = isActive;
 
     public void SetStepUpMoreEnabled(bool isEnabled) => CostumeGrowthResultLayout.SetMoreButtonDisable(Parts.Result, !isEnabled);
 

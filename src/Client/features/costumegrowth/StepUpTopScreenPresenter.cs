@@ -36,7 +36,6 @@ public sealed class StepUpTopScreenPresenter : CostumeScreenPresenterBase
         _moneyBoard = CostumeMoneyBoardPresenter.Create(View.Parts.MoneyBoardRoot, 50);
         list.OnCostumeProtectChangedListener = _ => UpdateData();
         UpdateData();
-        View.SetCameraActive(false);
     }
 
     /// <summary>Refills the list from the player's costumes; an empty list locks sorting and says why.</summary>

@@ -5,7 +5,7 @@ namespace Velmo;
 
 /// <summary>The step-up top's named parts: its layer, the costume list's spot, the money board's, and the board
 /// shown when nothing can be stepped up.</summary>
-public sealed record StepUpTopScreenParts(Panel Camera, Transform ListRoot, Transform MoneyBoardRoot, SceneObject CanNotStepUpBoard);
+public sealed record StepUpTopScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform MoneyBoardRoot, SceneObject CanNotStepUpBoard);
 
 public sealed class StepUpTopScreenView(StepUpTopScreenParts parts)
 {
@@ -23,7 +23,7 @@ public sealed class StepUpTopScreenView(StepUpTopScreenParts parts)
         return new StepUpTopScreenParts(camera, listRoot, moneyBoardRoot, board);
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     public void SetCanNotStepUpBoardActive(bool isActive) => Parts.CanNotStepUpBoard.SetActive(isActive);
 }

@@ -70,7 +70,7 @@ public sealed class StepUpBoardsTests : GrowthRulesFixture
         Assert.True(character.IsActive);
         Run(screen.OnBackOut());
         Assert.True(character.IsActive);
-        Assert.False(screen.View.Parts.Camera.SceneObject.ActiveSelf);
+        Assert.False(screen.View.Parts.Camera.Enabled);
 
         Run(screen.OnBackIn());
         Run(screen.OnMoveOut());
