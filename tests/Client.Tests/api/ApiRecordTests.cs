@@ -83,6 +83,24 @@ public sealed class ApiRecordTests
         Assert.Null(empty.RankUpInfo);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void By_name_a_stage_record_without_a_play_time_keeps_the_default_and_zero_is_the_epoch(int? seconds)
+    {
+        var map = new ApiMap().Add("StageId", 5).Add("ZeroClearCount", 2);
+        if (seconds is { } s) map.Add("LastPlayTime", s);
+        var stage = ApiRecordUnpacker.Unpack<StageInfo>(ApiValueReader.Read(ApiRecordPacker.Pack(map)))!;
+        var expected = seconds switch
+        {
+            null => default,
+            0 => DateTime.UnixEpoch,
+            _ => new DateTime(1970, 1, 1, 9, 0, seconds.Value, DateTimeKind.Unspecified),
+        };
+        Assert.Equal((5, 2, expected, expected.Kind), (stage.StageId, stage.ZeroClearCount, stage.LastPlayTime, stage.LastPlayTime.Kind));
+    }
+
     [Fact]
     public void Info_round_trips_by_name()
     {

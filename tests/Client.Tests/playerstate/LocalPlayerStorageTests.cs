@@ -65,6 +65,32 @@ public sealed class LocalPlayerStorageTests : PlayerStateTest
         Assert.DoesNotContain("secret-token", loaded.DescribeForLog(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_saved_candidate_rival_reads_back_whole_under_its_fields_own_names()
+    {
+        var rival = new CandidateRivalInfo
+        {
+            RivalInfo = new RivalInfo
+            {
+                FigureInfo = new FigureInfo { PlayerFigureId = "pf9", FigureId = 101, Level = 40, Exp = 7, SkillLv = 3, DeluxeSkillLevel = 2, Step = 4, ProtectFlg = 5, GetTime = 1_700_000_000 },
+                FigureCollectionInfo = new FigureCollectionInfo { FigureId = 101, MaxSenseRate = 9, MaxStep = 4, SenseRate = 8, Performance = 30, Life = 20, Level = 10, HasFigure = 1, GetTime = 1_600_000_000 },
+                Performance = 12345,
+                Nickname = "らいばる",
+                Strength = (int)MasterEnum.RivalStrengthType.High,
+            },
+            ExpectedEventPoint = 800,
+            StrengthBonus = 150,
+        };
+        var storage = DataManager.PlayerStorage;
+        storage.PvpData = new LocalPvpData { ReturnData = new LocalPvpReturnData { CandidateRivalInfoList = [rival] } };
+        storage.Save();
+
+        var loaded = LocalPlayerStorage.Load().PvpData!.ReturnData!.CandidateRivalInfoList!.Single()!;
+        Assert.Equivalent(rival, loaded, strict: true);
+        Assert.Equal(["RivalInfo", "ExpectedEventPoint", "StrengthBonus"], LocalStorageFormat.MembersOf(typeof(CandidateRivalInfo)).Select(m => m.Key));
+        Assert.Equal(["FigureInfo", "FigureCollectionInfo", "Performance", "Nickname", "Strength"], LocalStorageFormat.MembersOf(typeof(RivalInfo)).Select(m => m.Key));
+    }
+
     // A rival-battle stage end as the storage held it before the stage kinds moved under their holder class.
     const string SavedPvpClearData =
         "8FA953746167655479706581A776616C75655F5F04A74576656E74496405A7537461676549641FAB5374616765526573756C7481A776616C75655F5F01A5546F6B656EA174A8456E636F7265496400B152657175657374506C61796572436F6465C0AD426F6E757354696D655261746500A553636F7265CD04B0A84D6178436F6D626F00AB557365644478536B696C6CC2B1416368696576656446756C6C436F6D626FC2AE47726F7570426F6E75734C697374C0AD4E6F746553636F72654C697374C0AC426F6E757354696D65466C67C2";
