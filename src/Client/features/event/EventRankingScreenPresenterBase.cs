@@ -38,6 +38,7 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
         view.Initialize();
         yield return UiPartsUtility.CreateUserListEnumerator(view.Parts.ListRoot, [], ListType, list => _userList = list);
         MoveUserList(UserList.Transform);
+        view.InitializeShow();
         yield return CreateFromTemplateEnumerator<EventRankPointFooterPresenter>(EventRankPointFooterPresenter.TemplateName, view.FooterRoot, f => _rankPointFooter = f);
         RankPointFooter.Initialize();
         Bind();

@@ -39,7 +39,10 @@ public class EventRankingScreenViewBase(EventRankingScreenParts parts)
         return new EventRankingScreenParts(list, balloon, footerRoot, camera);
     }
 
-    public virtual void Initialize() => UiAnimationManager.InitializeBalloonScaleIn(Parts.TotalingBalloonRoot);
+    /// <summary>The balloon starts hidden: the rows decide whether it shows.</summary>
+    public void Initialize() => Parts.TotalingBalloonRoot.SceneObject.SetActive(false);
+
+    public void InitializeShow() => UiAnimationManager.InitializeBalloonScaleIn(Parts.TotalingBalloonRoot);
 
     public IEnumerator ShowEnumerator()
     {

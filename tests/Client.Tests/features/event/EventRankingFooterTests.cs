@@ -90,6 +90,9 @@ public sealed class EventRankingFooterTests : IDisposable
         _host.RunUntil(() => routine.IsDone, 600);
 
         Assert.Equal(new System.Numerics.Vector3(0f, 2500f, 0f), screen.UserList.Transform.LocalPosition);
+        // The balloon starts hidden and at its pop-in start; the rows decide whether it shows.
+        Assert.False(screen.View.TotalingBalloonRoot.SceneObject.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.Zero, screen.View.TotalingBalloonRoot.LocalScale);
 
         var show = Routines.Run(screen.OnMoveIn());
         _host.RunUntil(() => show.IsDone, 600);
