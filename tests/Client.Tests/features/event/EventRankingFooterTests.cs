@@ -89,7 +89,9 @@ public sealed class EventRankingFooterTests : IDisposable
         var routine = Routines.Run(screen.Initialize());
         _host.RunUntil(() => routine.IsDone, 600);
 
-        Assert.Equal(new System.Numerics.Vector3(0f, 2500f, 0f), screen.UserList.Transform.LocalPosition);
+        // Under the screen's own object, 2500 above its place (10 up).
+        Assert.Same(screen.Transform, screen.UserList.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(0f, 2510f, 0f), screen.UserList.Transform.LocalPosition);
         // The balloon starts hidden and at its pop-in start; the rows decide whether it shows.
         Assert.False(screen.View.TotalingBalloonRoot.SceneObject.ActiveSelf);
         Assert.Equal(System.Numerics.Vector3.Zero, screen.View.TotalingBalloonRoot.LocalScale);
