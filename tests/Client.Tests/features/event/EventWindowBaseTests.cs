@@ -197,9 +197,10 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     {
         var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
         view.Initialize(OutGameEnum.ScreenState.MarathonTop);
-        var strip = view.Parts.UserStatusHeaderRoot.Parent!;
-        var date = view.Parts.OpeningDateLabel.Transform.Parent!;
-        Assert.NotSame(view.Parts.VisibleRoot.Transform, date);
+        // The header root and the date label slide themselves; the date's plate goes with its label.
+        var strip = view.Parts.UserStatusHeaderRoot;
+        var date = view.Parts.OpeningDateLabel.Transform;
+        Assert.Same(date, date.Find("OpeningDatePlate")?.Parent);
         foreach (var root in new[] { strip, date }) Assert.Equal(-UiAnimationManager.AreaPosDistance, root.LocalPosition.Y);
 
         Routines.Run(view.ShowEnumerator());
