@@ -190,6 +190,10 @@ public sealed class EventWindowBaseTests : PlayerStateTest
         Assert.Equal("EventTopCommonUi", top.CommonUi.SceneObject.Name);
         Assert.Same(top.Transform, top.CommonUi.Transform.Parent);
         Assert.Equal(System.Numerics.Vector3.Zero, top.CommonUi.Transform.LocalPosition);
+
+        // The boards' presenters are set on the template, on the boards they show.
+        Assert.Same(top.CommonUi.RankingBoard, top.CommonUi.View.Parts.RankingBoard.Parts.RankingSwitcher.GetComponent<EventTopRankingBoardPresenter>());
+        Assert.Same(top.CommonUi.EventPointBoard, top.CommonUi.View.Parts.EventPointBoard.Parts.NextRewardSwitcher.GetComponent<EventTopEventPointBoardPresenter>());
     }
 
     [Fact]
