@@ -442,10 +442,29 @@ internal static class UiSystem
         }
 
         var c = s_cameras[slot];
-        var toLocal = c.ScreenToWorld * p.Transform.WorldToLocalMatrix;
+        var toLocal = c.ScreenToWorld * DrawnWorldToLocal(p.Transform);
         var a = Vector3.Transform(new Vector3(c.Viewport.XMin, c.Viewport.YMin, 0), toLocal);
         var b = Vector3.Transform(new Vector3(c.Viewport.XMax, c.Viewport.YMax, 0), toLocal);
         return Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>From the world as drawn into a transform's space: a layer camera's view offset takes its layer back to
+    /// where it is drawn, so what is seen from it (the screen's edges) is seen from there too.</summary>
+    static Matrix4x4 DrawnWorldToLocal(Transform t)
+    {
+        var world = Matrix4x4.Identity;
+        var moved = false;
+        for (var x = t; x is not null; x = x.Parent)
+        {
+            world *= x.LocalMatrix;
+            if (x.SceneObject.GetComponent<UiLayerCamera>() is { ViewOffset: var offset } && offset != Vector3.Zero)
+            {
+                world *= Matrix4x4.CreateTranslation(-offset);
+                moved = true;
+            }
+        }
+
+        return moved && Matrix4x4.Invert(world, out var toLocal) ? toLocal : t.WorldToLocalMatrix;
     }
 
     /// <summary>The world point under a screen point, for the camera that draws a layer (depth 0).</summary>

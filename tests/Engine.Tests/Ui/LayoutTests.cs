@@ -170,6 +170,24 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void A_layer_moved_off_with_its_view_offset_is_touched_and_pinned_to_the_screen_where_it_is_drawn()
+    {
+        var camera = UiLayerCamera.Create(Root.Transform, "list", 0f);
+        camera.Transform.LocalPosition = new Vector3(0f, 2500f, 0f);
+        camera.ViewOffset = new Vector3(0f, 2500f, 0f);
+        var row = Add<TextureWidget>("row", camera.Transform, width: 200, height: 200, x: 300);
+        row.Texture = Solid(1, 1, Color.White);
+        row.SceneObject.AddComponent<HitBox>();
+        var pinned = Add<TextureWidget>("pinned", camera.Transform, width: 10, height: 10);
+        pinned.Texture = Solid(1, 1, Color.White);
+        pinned.SetAnchor(camera.Transform, 10, 20, -30, -40);
+        Layout();
+
+        Assert.Equal("row", UiEvents.HitTest(ScreenCenter + new Vector2(300, 0))?.Name);
+        Assert.Equal(new Rect(10, 20, 1096, 580), DrawnBounds(pinned));
+    }
+
+    [Fact]
     public void Clipping_cuts_widgets_and_their_texture_coordinates()
     {
         var po = new SceneObject("clip", Root.SceneObject);

@@ -1,11 +1,4 @@
 namespace Velmo;
 
-/// <summary>The friend ranking's view: its balloon starts hidden.</summary>
-public sealed class EventFriendRankingScreenView(EventRankingScreenParts parts) : EventRankingScreenViewBase(parts)
-{
-    public override void Initialize()
-    {
-        base.Initialize();
-        TotalingBalloonRoot.SceneObject.SetActive(false);
-    }
-}
+/// <summary>The friend ranking's view.</summary>
+public sealed class EventFriendRankingScreenView(EventRankingScreenParts parts) : EventRankingScreenViewBase(parts);

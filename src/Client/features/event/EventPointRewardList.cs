@@ -67,7 +67,7 @@ public sealed class EventPointRewardListPresenter
     public const int PanelHeight = EventRewardScreenView.ListHeight;
     public const string TemplateName = "EventPointRewardList";
 
-    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), Vector2.Zero).SceneObject;
+    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), EventRewardScreenView.ListPlace).SceneObject;
 
     public static EventPointRewardListPresenter Create(Transform parent, Vector2 at) =>
         PooledListTemplate.Build<EventPointRewardListView, EventPointRewardListPresenter, EventPointRewardListCellPresenter, EventPointRewardListCellView,

@@ -20,8 +20,9 @@ public sealed class EventPointRewardScreenPresenter : EventRewardScreenPresenter
 
     protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
-        yield return CreateFromTemplateEnumerator<EventPointRewardListPresenter>(EventPointRewardListPresenter.TemplateName, view.Parts.ListRoot, l => _rewardList = l);
+        yield return CreateFromTemplateEnumerator<EventPointRewardListPresenter>(EventPointRewardListPresenter.TemplateName, Transform, l => _rewardList = l);
         var list = List;
+        EventRewardScreenView.FilmList(list.Transform);
         Items = EventPointRewardListItemModel.CreateList(model.PointRewardList);
         yield return list.Initialize(Items);
         HeadIndex = EventPointRewardListItemModel.HeadIndex(Items);

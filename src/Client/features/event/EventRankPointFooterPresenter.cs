@@ -21,13 +21,17 @@ public sealed class EventRankPointFooterPresenter : MonoBase
         return root;
     }
 
-    public EventRankPointFooterModel Model { get; } = new();
+    EventRankPointFooterModel? _model;
+
+    public EventRankPointFooterModel Model => _model ?? throw new InvalidOperationException("The rank-and-point footer is not initialised");
 
     public EventRankPointFooterView View => _view ?? throw new InvalidOperationException("The rank-and-point footer is not built");
 
     public void Initialize()
     {
         View.Initialize();
+        _model?.Dispose();
+        _model = new EventRankPointFooterModel();
         Model.CurrentRanking.Subscribe(View.OnCurrentRankingChanged).AddTo(_bindings);
         Model.TotalEventPoint.Subscribe(View.OnTotalEventPointChanged).AddTo(_bindings);
         Model.CurrentEventRank.Subscribe(View.OnCurrentEventRankChanged).AddTo(_bindings);
@@ -40,7 +44,7 @@ public sealed class EventRankPointFooterPresenter : MonoBase
     protected override void OnDestroy()
     {
         _bindings.Dispose();
-        Model.Dispose();
+        _model?.Dispose();
         base.OnDestroy();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Velmo;
@@ -55,11 +56,15 @@ public sealed class EventRankPointFooterView(EventRankPointFooterParts parts)
 
     public IEnumerator ShowEnumerator()
     {
-        yield return UiAnimationManager.AreaPosDownIn(Parts.Root).UntilFinished();
+        var sequence = Tweens.Timeline().At(0f, UiAnimationManager.AreaPosDownIn(Parts.Root));
+        sequence.Play();
+        yield return sequence.UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        yield return UiAnimationManager.AreaPosDownOut(Parts.Root).UntilFinished();
+        var sequence = Tweens.Timeline().At(0f, UiAnimationManager.AreaPosDownOut(Parts.Root));
+        sequence.Play();
+        yield return sequence.UntilFinished();
     }
 }

@@ -25,8 +25,9 @@ public sealed class EventRankingRewardScreenPresenter : EventRewardScreenPresent
 
     protected override IEnumerator FillListEnumerator(EventRewardScreenView view, EventWindowModel model)
     {
-        yield return CreateFromTemplateEnumerator<EventRewardListPresenter>(EventRewardListPresenter.TemplateName, view.Parts.ListRoot, l => _rewardList = l);
+        yield return CreateFromTemplateEnumerator<EventRewardListPresenter>(EventRewardListPresenter.TemplateName, Transform, l => _rewardList = l);
         var list = List;
+        EventRewardScreenView.FilmList(list.Transform);
         Items = EventRewardListItemModel.CreateList(model.RankingRewardList);
         yield return list.Initialize(Items);
         HeadIndex = EventRewardListItemModel.HeadIndex(Items);

@@ -36,8 +36,10 @@ public abstract class EventRankingScreenPresenterBase<T> : EventScreenPresenterB
         yield return base.Initialize();
         var view = _view = CreateView(EventRankingScreenViewBase.Build(Transform));
         view.Initialize();
-        yield return UiPartsUtility.CreateUserListEnumerator(view.Parts.ListRoot, [], ListType, list => _userList = list);
+        yield return UiPartsUtility.CreateUserListEnumerator(Transform, [], ListType, list => _userList = list);
+        EventRankingScreenViewBase.PlaceUserList(UserList.Transform);
         MoveUserList(UserList.Transform);
+        view.InitializeShow();
         yield return CreateFromTemplateEnumerator<EventRankPointFooterPresenter>(EventRankPointFooterPresenter.TemplateName, view.FooterRoot, f => _rankPointFooter = f);
         RankPointFooter.Initialize();
         Bind();

@@ -4,9 +4,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A ranking screen's parts: the balloon shown while the list is empty, the list's and the footer's places,
-/// and the screen's camera that draws them.</summary>
-public sealed record EventRankingScreenParts(Transform ListRoot, Transform TotalingBalloonRoot, Transform FooterRoot, UiLayerCamera Camera);
+/// <summary>A ranking screen's parts: the balloon shown while the list is empty, the footer's place, and the screen's
+/// camera that draws them.</summary>
+public sealed record EventRankingScreenParts(Transform TotalingBalloonRoot, Transform FooterRoot, UiLayerCamera Camera);
 
 /// <summary>The view of the event's ranking screens.</summary>
 public class EventRankingScreenViewBase(EventRankingScreenParts parts)
@@ -30,16 +30,24 @@ public class EventRankingScreenViewBase(EventRankingScreenParts parts)
     {
         var camera = UiLayerCamera.Create(screen, "EventRankingCamera", CameraDepth);
         var root = ViewKit.Layer(camera.Transform, "EventRankingRoot", depth: 20);
-        var list = ViewKit.Group(root.Transform, "UserListRoot", at: new(0f, 10f));
-        list.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
         var balloon = ViewKit.Group(root.Transform, "TotalingBalloonRoot", at: new(0f, 40f));
         ViewKit.Plate(balloon, "Plate", new Size(520, 90), new Color(1f, 1f, 1f, 0.95f), depth: 40);
         ViewKit.Label(balloon, "Label", fontSize: 22, text: Localisation.Get(TotalingBalloonKey), depth: 41, color: DialogUi.TextColor, width: 480);
         var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
-        return new EventRankingScreenParts(list, balloon, footerRoot, camera);
+        return new EventRankingScreenParts(balloon, footerRoot, camera);
     }
 
-    public virtual void Initialize() => UiAnimationManager.InitializeBalloonScaleIn(Parts.TotalingBalloonRoot);
+    /// <summary>Where the user list stands on the screen, at four fifths of its size so the footer stays clear.</summary>
+    public static void PlaceUserList(Transform list)
+    {
+        list.LocalPosition = new System.Numerics.Vector3(0f, 10f, 0f);
+        list.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
+    }
+
+    /// <summary>The balloon starts hidden: the rows decide whether it shows.</summary>
+    public void Initialize() => Parts.TotalingBalloonRoot.SceneObject.SetActive(false);
+
+    public void InitializeShow() => UiAnimationManager.InitializeBalloonScaleIn(Parts.TotalingBalloonRoot);
 
     public IEnumerator ShowEnumerator()
     {

@@ -14,7 +14,7 @@ public sealed class EventRewardListPresenter : ListPresenterBase<EventRewardList
     public const int PanelHeight = 440;
     public const string TemplateName = "EventRewardList";
 
-    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), Vector2.Zero).SceneObject;
+    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), EventRewardScreenView.ListPlace).SceneObject;
 
     public static EventRewardListPresenter Create(Transform parent, Vector2 at) =>
         PooledListTemplate.Build<EventRewardListView, EventRewardListPresenter, EventRewardListCellPresenter, EventRewardListCellView, EventRewardListCellModel, EventRewardListItemModel>(

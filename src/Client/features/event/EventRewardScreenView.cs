@@ -5,8 +5,8 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>A reward screen's parts: its camera, the list's place and the footer's.</summary>
-public sealed record EventRewardScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform FooterRoot);
+/// <summary>A reward screen's parts: its camera and the footer's place.</summary>
+public sealed record EventRewardScreenParts(UiLayerCamera Camera, Transform FooterRoot);
 
 /// <summary>The view of the two reward tabs: where the tab's reward list stands, and the footer.</summary>
 public abstract class EventRewardScreenView(EventRewardScreenParts parts)
@@ -50,10 +50,16 @@ public abstract class EventRewardScreenView(EventRewardScreenParts parts)
     {
         var camera = UiLayerCamera.Create(screen, "EventRewardCamera", CameraDepth);
         var root = ViewKit.Layer(camera.Transform, "EventRewardRoot", depth: 20);
-        var list = ViewKit.Group(root.Transform, "RewardList", at: new(0f, 10f));
         var footerRoot = ViewKit.Group(root.Transform, "FooterRoot");
-        return new EventRewardScreenParts(camera, list, footerRoot);
+        return new EventRewardScreenParts(camera, footerRoot);
     }
+
+    /// <summary>Where the reward lists' templates stand on the screen.</summary>
+    public static readonly System.Numerics.Vector2 ListPlace = new(0f, 10f);
+
+    /// <summary>The list hangs from the screen's own object, outside the tab's camera, so it takes a camera of its own at
+    /// the tab's depth: the header and dialogs stay over it. It hides itself when the tab hides.</summary>
+    public static void FilmList(Transform list) => list.SceneObject.AddComponent<UiLayerCamera>().Depth = CameraDepth;
 
     /// <summary>On while the tab shows; off once it has moved out, so nothing of it draws or takes a touch.</summary>
     public void SetCameraActive(bool active) => Parts.Camera.Enabled = active;

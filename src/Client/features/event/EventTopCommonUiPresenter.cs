@@ -20,7 +20,9 @@ public sealed class EventTopCommonUiPresenter : MonoBase
     {
         var root = ViewKit.Node(parent ?? ShellUi.RootTransform(), TemplateName);
         var presenter = root.AddComponent<EventTopCommonUiPresenter>();
-        presenter._view = new EventTopCommonUiView(EventTopCommonUiView.Build(root.Transform));
+        var view = presenter._view = new EventTopCommonUiView(EventTopCommonUiView.Build(root.Transform));
+        presenter._rankingBoardPresenter = EventTopRankingBoardPresenter.Attach(view.Parts.RankingBoard);
+        presenter._eventPointBoardPresenter = EventTopEventPointBoardPresenter.Attach(view.Parts.EventPointBoard);
         return root;
     }
 
@@ -45,19 +47,19 @@ public sealed class EventTopCommonUiPresenter : MonoBase
         var view = View;
         UiPartsManager.Instance.CreateUserStatusHeader(view.UserStatusHeaderRoot, true, 0);
         view.Initialize(screen.State);
-        _rankingBoardPresenter = new EventTopRankingBoardPresenter(view.Parts.RankingBoard);
-        _rankingBoardPresenter.Initialize(_bindings);
-        _eventPointBoardPresenter = new EventTopEventPointBoardPresenter(view.Parts.EventPointBoard);
-        _eventPointBoardPresenter.Initialize(_bindings);
+        var rankingBoard = RankingBoard;
+        rankingBoard.Initialize();
+        var pointBoard = EventPointBoard;
+        pointBoard.Initialize();
         _episodeNotiPresenter = UiPartsManager.Instance.CreateNoti(view.EpisodeNotiRoot, NotiData.CreateCountNoti(0));
 
         var model = screen.WindowBaseModel;
         model.EventModel.Where(static m => m is not null).Subscribe(m => OnEventModelChanged(m!)).AddTo(_bindings);
-        model.CurrentRanking.Subscribe(_rankingBoardPresenter.Model.SetCurrentRanking).AddTo(_bindings);
-        model.BadgeType.Subscribe(b => _rankingBoardPresenter.Model.SetEventRankType((MasterEnum.EventRankType)b)).AddTo(_bindings);
-        model.TotalEventPoint.Subscribe(_eventPointBoardPresenter.Model.SetTotalEventPoint).AddTo(_bindings);
-        model.NextRewardRequiredPoint.Subscribe(_eventPointBoardPresenter.Model.SetNextRequiredEventPoint).AddTo(_bindings);
-        model.NextRewardInfo.Where(static r => r is not null).Subscribe(_eventPointBoardPresenter.Model.SetNextReward).AddTo(_bindings);
+        model.CurrentRanking.Subscribe(rankingBoard.Model.SetCurrentRanking).AddTo(_bindings);
+        model.BadgeType.Subscribe(b => rankingBoard.Model.SetEventRankType((MasterEnum.EventRankType)b)).AddTo(_bindings);
+        model.TotalEventPoint.Subscribe(pointBoard.Model.SetTotalEventPoint).AddTo(_bindings);
+        model.NextRewardRequiredPoint.Subscribe(pointBoard.Model.SetNextRequiredEventPoint).AddTo(_bindings);
+        model.NextRewardInfo.Where(static r => r is not null).Subscribe(pointBoard.Model.SetNextReward).AddTo(_bindings);
         model.UnreadEpisodeCount.Subscribe(c => _episodeNotiPresenter.Model.SetNotiData(NotiData.CreateCountNoti(c))).AddTo(_bindings);
 
         view.OnRewardButtonClickedListener = () => Move(OutGameEnum.ScreenState.EventPointReward);
@@ -125,7 +127,5 @@ public sealed class EventTopCommonUiPresenter : MonoBase
     {
         _bindings.Dispose();
         base.OnDestroy();
-        _rankingBoardPresenter?.Dispose();
-        _eventPointBoardPresenter?.Dispose();
     }
 }

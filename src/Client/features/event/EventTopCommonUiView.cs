@@ -75,12 +75,15 @@ public sealed class EventTopCommonUiView
         var visible = ViewKit.Node(root.Transform, "VisibleRoot").AddComponent<Widget>();
         visible.SetDimensions(InterfaceRoot.ReferenceWidth, InterfaceRoot.ReferenceHeight);
         var v = visible.Transform;
-        // The slide roots sit at the origin (their tweens end there); what they carry is placed inside them.
-        var header = UserStatusHeaderView.FootPlace(ViewKit.Group(Pin(v, "BottomPin", 0.5f, 0f), "UserStatusHeaderSlideRoot"), "UserStatusHeaderRoot");
+        // The header root and the date slide down to their own height 0, so their places carry that height.
+        var foot = UserStatusHeaderView.FootPosition;
+        var headerPlace = ViewKit.Group(Pin(v, "BottomPin", 0.5f, 0f), "UserStatusHeaderPlace", at: new(0f, foot.Y));
+        var header = ViewKit.Group(headerPlace, "UserStatusHeaderRoot", at: new(foot.X, 0f));
+        header.LocalScale = new System.Numerics.Vector3(UserStatusHeaderView.FootScale, UserStatusHeaderView.FootScale, 1f);
         var topLeft = Pin(v, "TopLeftPin", 0f, 1f);
-        var dateRoot = ViewKit.Group(topLeft, "OpeningDateSlideRoot");
-        var date = ViewKit.Label(dateRoot, "OpeningDate", fontSize: 22, at: new(-300f, 205f), depth: 4, color: s_ink, width: 460);
-        ViewKit.Plate(dateRoot, "OpeningDatePlate", new Size(480, 40), s_board, at: new(-300f, 205f), depth: 2);
+        var datePlace = ViewKit.Group(topLeft, "OpeningDatePlace", at: new(0f, 205f));
+        var date = ViewKit.Label(datePlace, "OpeningDate", fontSize: 22, at: new(-300f, 0f), depth: 4, color: s_ink, width: 460);
+        ViewKit.Plate(date.Transform, "OpeningDatePlate", new Size(480, 40), s_board, depth: 2);
 
         var left = ViewKit.Group(Pin(v, "LeftPin", 0f, 0.5f), "LeftSlideInRoot");
         var column = ViewKit.Group(left, "BoardColumn", at: new(-340f, 30f));
@@ -152,8 +155,8 @@ public sealed class EventTopCommonUiView
     {
         Parts.VisibleRoot.SetDimensions(DisplaySizeManager.GetWidth(), DisplaySizeManager.GetHeight());
         AnchorUtility.UpdateAnchorsOfChildren(Parts.VisibleRoot.Transform);
-        UiAnimationManager.InitializeAreaPosDownIn(Parts.UserStatusHeaderRoot.Parent!);
-        UiAnimationManager.InitializeAreaPosDownIn(Parts.OpeningDateLabel.Transform.Parent!);
+        UiAnimationManager.InitializeAreaPosDownIn(Parts.UserStatusHeaderRoot);
+        UiAnimationManager.InitializeAreaPosDownIn(Parts.OpeningDateLabel.Transform);
         UiAnimationManager.InitializeAreaPosLeftIn(Parts.LeftSlideInRoot, SlideDistance);
         foreach (var button in ScaledButtons()) UiAnimationManager.InitializeButtonScaleIn(button);
         var (enable, disable) = state switch
@@ -208,8 +211,8 @@ public sealed class EventTopCommonUiView
     {
         Parts.VisibleRoot.SceneObject.SetActive(true);
         var sequence = Tweens.Timeline()
-            .At(0f, UiAnimationManager.AreaPosDownIn(Parts.UserStatusHeaderRoot.Parent!))
-            .At(0f, UiAnimationManager.AreaPosDownIn(Parts.OpeningDateLabel.Transform.Parent!))
+            .At(0f, UiAnimationManager.AreaPosDownIn(Parts.UserStatusHeaderRoot))
+            .At(0f, UiAnimationManager.AreaPosDownIn(Parts.OpeningDateLabel.Transform))
             .At(0f, UiAnimationManager.AreaPosLeftIn(Parts.LeftSlideInRoot));
         foreach (var button in ScaledButtons()) sequence.At(0f, UiAnimationManager.ButtonScaleIn(button));
         yield return sequence.UntilFinished();
@@ -218,8 +221,8 @@ public sealed class EventTopCommonUiView
     public IEnumerator HideEnumerator()
     {
         var sequence = Tweens.Timeline()
-            .At(0f, UiAnimationManager.AreaPosUpOut(Parts.UserStatusHeaderRoot.Parent!))
-            .At(0f, UiAnimationManager.AreaPosUpOut(Parts.OpeningDateLabel.Transform.Parent!))
+            .At(0f, UiAnimationManager.AreaPosUpOut(Parts.UserStatusHeaderRoot))
+            .At(0f, UiAnimationManager.AreaPosUpOut(Parts.OpeningDateLabel.Transform))
             .At(0f, UiAnimationManager.AreaPosLeftOut(Parts.LeftSlideInRoot, SlideDistance));
         foreach (var button in ScaledButtons()) sequence.At(0f, UiAnimationManager.ButtonScaleOut(button));
         yield return sequence.UntilFinished();

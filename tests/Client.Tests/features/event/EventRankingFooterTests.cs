@@ -89,7 +89,12 @@ public sealed class EventRankingFooterTests : IDisposable
         var routine = Routines.Run(screen.Initialize());
         _host.RunUntil(() => routine.IsDone, 600);
 
-        Assert.Equal(new System.Numerics.Vector3(0f, 2500f, 0f), screen.UserList.Transform.LocalPosition);
+        // Under the screen's own object, 2500 above its place (10 up).
+        Assert.Same(screen.Transform, screen.UserList.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(0f, 2510f, 0f), screen.UserList.Transform.LocalPosition);
+        // The balloon starts hidden and at its pop-in start; the rows decide whether it shows.
+        Assert.False(screen.View.TotalingBalloonRoot.SceneObject.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.Zero, screen.View.TotalingBalloonRoot.LocalScale);
 
         var show = Routines.Run(screen.OnMoveIn());
         _host.RunUntil(() => show.IsDone, 600);
@@ -101,5 +106,53 @@ public sealed class EventRankingFooterTests : IDisposable
         var centre = screen.UserList.View.VisibleParent!.ScreenRect.Center;
         Assert.Equal(Screen.Width / 2f, centre.X, 1f);
         Assert.InRange(centre.Y, (Screen.Height / 2f) - 20f, (Screen.Height / 2f) + 20f);
+    }
+}
+
+/// <summary>The reward tabs' lists hang from the screen's own object, where their templates place them, and still draw
+/// their rows on the screen.</summary>
+public sealed class EventRewardListPlaceTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+
+    public EventRewardListPlaceTests()
+    {
+        InterfaceRoot.Create();
+        ScreenCatalog.RegisterTemplates();
+        VessaManager.Setup(new VessaSettings
+        {
+            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "test", aesKey = "test", cachingType = CachingType.VessaAutoDelete,
+            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
+        }, reset: true);
+        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Nickname = "me" };
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_ranking_reward_list_hangs_from_the_screen_and_its_rows_draw_on_it()
+    {
+        var root = ShellUi.RootTransform();
+        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
+        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus
+        {
+            Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン" },
+            RankingRewardList = [new RankingRewardInfo { RankingFrom = 1, RankingTo = 3, BadgeType = 6, RewardInfoList = [] }],
+        });
+        var screen = ViewKit.Node(root, "Rewards").AddComponent<EventRankingRewardScreenPresenter>();
+        screen.WindowPresenter = window;
+        var routine = Routines.Run(screen.Initialize());
+        _host.RunUntil(() => routine.IsDone, 600);
+
+        Assert.Same(screen.Transform, screen.List.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(0f, 10f, 0f), screen.List.Transform.LocalPosition);
+
+        var show = Routines.Run(screen.OnMoveIn());
+        _host.RunUntil(() => show.IsDone, 600);
+        _host.Step(2);
+        var row = Assert.Single(_host.VisibleTexts(), t => t.Text == "3").ScreenRect;
+        Assert.True(row.XMin >= 0 && row.XMax <= Screen.Width && row.YMin >= 0 && row.YMax <= Screen.Height, $"row drawn at {row}");
     }
 }

@@ -190,6 +190,10 @@ public sealed class EventWindowBaseTests : PlayerStateTest
         Assert.Equal("EventTopCommonUi", top.CommonUi.SceneObject.Name);
         Assert.Same(top.Transform, top.CommonUi.Transform.Parent);
         Assert.Equal(System.Numerics.Vector3.Zero, top.CommonUi.Transform.LocalPosition);
+
+        // The boards' presenters are set on the template, on the boards they show.
+        Assert.Same(top.CommonUi.RankingBoard, top.CommonUi.View.Parts.RankingBoard.Parts.RankingSwitcher.GetComponent<EventTopRankingBoardPresenter>());
+        Assert.Same(top.CommonUi.EventPointBoard, top.CommonUi.View.Parts.EventPointBoard.Parts.NextRewardSwitcher.GetComponent<EventTopEventPointBoardPresenter>());
     }
 
     [Fact]
@@ -197,9 +201,10 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     {
         var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
         view.Initialize(OutGameEnum.ScreenState.MarathonTop);
-        var strip = view.Parts.UserStatusHeaderRoot.Parent!;
-        var date = view.Parts.OpeningDateLabel.Transform.Parent!;
-        Assert.NotSame(view.Parts.VisibleRoot.Transform, date);
+        // The header root and the date label slide themselves; the date's plate goes with its label.
+        var strip = view.Parts.UserStatusHeaderRoot;
+        var date = view.Parts.OpeningDateLabel.Transform;
+        Assert.Same(date, date.Find("OpeningDatePlate")?.Parent);
         foreach (var root in new[] { strip, date }) Assert.Equal(-UiAnimationManager.AreaPosDistance, root.LocalPosition.Y);
 
         Routines.Run(view.ShowEnumerator());
