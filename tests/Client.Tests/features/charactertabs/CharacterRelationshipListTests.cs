@@ -144,7 +144,8 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         Assert.Equal(0.95f, right.Transform.LocalScale.X, 4);
     }
 
-    /// <summary>Each side of a row holds a copy of the shared small picture, and at rest its plate fits within the row.</summary>
+    /// <summary>Each side of a row holds a copy of the shared small picture, at rest 0.85 of the size the centre
+    /// character's copy stands at, its plate within the row.</summary>
     [Fact]
     public void A_row_holds_the_shared_small_picture_on_each_side_within_its_height()
     {
@@ -158,10 +159,13 @@ public sealed class CharacterRelationshipListTests : FoundationTest
 
         var show = cell.View.StartRoutine(cell.View.ShowEnumerator());
         Assert.True(Host.RunUntil(() => show.IsDone, 120));
+        var full = UiMath.CalculateRelativeWidgetBounds(shared.Transform, shared.View.Button.Transform).Size;
         foreach (var picture in new[] { cell.LeftPicture, cell.RightPicture })
         {
             var plate = UiMath.CalculateRelativeWidgetBounds(cell.View.Transform, picture.View.Button.Transform);
             Assert.InRange(plate.Size.Y, 60f, CharacterRelationshipListView.CellHeight);
+            Assert.Equal(full.X * 0.85f, plate.Size.X, 1);
+            Assert.Equal(full.Y * 0.85f, plate.Size.Y, 1);
         }
     }
 
