@@ -103,6 +103,26 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         }
     }
 
+    /// <summary>With its clip centred, the list still tells a row in sight from one wholly past either edge of the band.</summary>
+    [Fact]
+    public void A_row_counts_as_out_of_sight_only_when_wholly_past_the_band()
+    {
+        var list = SetUp(8);
+        list.CenterOn(3);
+        Settle(list);
+        var scroll = list.View.ScrollView;
+        var seen = 0;
+        foreach (var cell in list.Cells)
+        {
+            var cellY = scroll.Transform.InverseTransformPoint(cell.View.Transform.Position).Y - scroll.Panel.ClipOffset.Y;
+            var isOut = MathF.Abs(cellY) - (CharacterRelationshipListView.CellHeight / 2f) > CharacterRelationshipListView.PanelHeight / 2f;
+            Assert.Equal(isOut, list.View.CheckOutDisplay(cell.View));
+            if (!isOut) seen++;
+        }
+
+        Assert.Equal(7, seen);
+    }
+
     /// <summary>A row's sides come in on their own delays: each from transparent, a little large and tilted at random
     /// within ten degrees, to opaque, at rest scale and upright over 0.6 s; hiding fades both together and tilts them anew.</summary>
     [Fact]
