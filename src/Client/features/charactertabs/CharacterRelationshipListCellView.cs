@@ -7,7 +7,7 @@ using Engine.Ui;
 namespace Velmo;
 
 /// <summary>A chart cell's named parts: for each side the object that fades, bows out along the arc, grows and tilts,
-/// and under it the place where the side's picture is made.</summary>
+/// and the place where the side's picture is made (the same object).</summary>
 public sealed record CharacterRelationshipListCellParts(Widget LeftParentWidget, Widget RightParentWidget, Transform LeftPictureRoot, Transform RightPictureRoot);
 
 /// <summary>One row of the relationship chart: a related character on each side, bowed out along an arc as the row
@@ -113,9 +113,7 @@ public sealed class CharacterRelationshipListCellView : ListReusableCellViewBase
         var parentObject = ViewKit.Node(anchor, name + "Parent");
         var widget = parentObject.AddComponent<Widget>();
         widget.SetDimensions(2, 2);
-        // The sides rest at a reduced scale; the picture is drawn larger by as much, so that at rest it stands at its size.
-        var pictureRoot = ViewKit.Group(parentObject.Transform, "Picture");
-        pictureRoot.LocalScale = new Vector3(1f / ShownScale, 1f / ShownScale, 1f);
-        return (widget, pictureRoot);
+        // The picture is made right under the side's parent: at rest a row's character stands smaller than the centre's.
+        return (widget, parentObject.Transform);
     }
 }

@@ -19,7 +19,8 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public const string NotiKey = "Character_RelationshipNoti";
     public const string NewKey = "Character_RelationshipNew";
     const float SideX = CharacterRelationshipListCellView.SideX;
-    const float SideHalfWidth = CharacterPictureTemplate.PictureSdWidth / 2f;
+    /// <summary>A row's character rests at the cells' reduced scale, the centre's at its own size.</summary>
+    const float SideHalfWidth = CharacterPictureTemplate.PictureSdWidth * CharacterRelationshipListCellView.ShownScale / 2f;
 
     /// <summary>The arrows end at the centre picture's edge: the small picture stands there at its own size, as large
     /// as the arrows' legs between it and the rows two away allow.</summary>
@@ -87,7 +88,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         {
             var y = ((ArrowRowCount / 2) - j) * CharacterRelationshipRules.RowHeight;
             arrows.Add(CharacterRelationshipArrowsPresenter.Build(arrowsParent, "ArrowRow" + j, y, SideX + CharacterRelationshipRules.CalculateX(y),
-                SideHalfWidth, CentreHalfWidth, new Vector2(30f, 0f), new Vector2(30f, -22f), new Vector2(100f, 34f), 176));
+                SideHalfWidth, CentreHalfWidth, new Vector2(33f, -2f), new Vector2(33f, -23f), new Vector2(88f, 32f), 154));
         }
 
         list.Arrows = arrows;

@@ -103,6 +103,26 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         }
     }
 
+    /// <summary>With its clip centred, the list still tells a row in sight from one wholly past either edge of the band.</summary>
+    [Fact]
+    public void A_row_counts_as_out_of_sight_only_when_wholly_past_the_band()
+    {
+        var list = SetUp(8);
+        list.CenterOn(3);
+        Settle(list);
+        var scroll = list.View.ScrollView;
+        var seen = 0;
+        foreach (var cell in list.Cells)
+        {
+            var cellY = scroll.Transform.InverseTransformPoint(cell.View.Transform.Position).Y - scroll.Panel.ClipOffset.Y;
+            var isOut = MathF.Abs(cellY) - (CharacterRelationshipListView.CellHeight / 2f) > CharacterRelationshipListView.PanelHeight / 2f;
+            Assert.Equal(isOut, list.View.CheckOutDisplay(cell.View));
+            if (!isOut) seen++;
+        }
+
+        Assert.Equal(7, seen);
+    }
+
     /// <summary>A row's sides come in on their own delays: each from transparent, a little large and tilted at random
     /// within ten degrees, to opaque, at rest scale and upright over 0.6 s; hiding fades both together and tilts them anew.</summary>
     [Fact]
@@ -144,7 +164,8 @@ public sealed class CharacterRelationshipListTests : FoundationTest
         Assert.Equal(0.95f, right.Transform.LocalScale.X, 4);
     }
 
-    /// <summary>Each side of a row holds a copy of the shared small picture, and at rest its plate fits within the row.</summary>
+    /// <summary>Each side of a row holds a copy of the shared small picture, at rest 0.85 of the size the centre
+    /// character's copy stands at, its plate within the row.</summary>
     [Fact]
     public void A_row_holds_the_shared_small_picture_on_each_side_within_its_height()
     {
@@ -158,10 +179,13 @@ public sealed class CharacterRelationshipListTests : FoundationTest
 
         var show = cell.View.StartRoutine(cell.View.ShowEnumerator());
         Assert.True(Host.RunUntil(() => show.IsDone, 120));
+        var full = UiMath.CalculateRelativeWidgetBounds(shared.Transform, shared.View.Button.Transform).Size;
         foreach (var picture in new[] { cell.LeftPicture, cell.RightPicture })
         {
             var plate = UiMath.CalculateRelativeWidgetBounds(cell.View.Transform, picture.View.Button.Transform);
             Assert.InRange(plate.Size.Y, 60f, CharacterRelationshipListView.CellHeight);
+            Assert.Equal(full.X * 0.85f, plate.Size.X, 1);
+            Assert.Equal(full.Y * 0.85f, plate.Size.Y, 1);
         }
     }
 

@@ -9,7 +9,8 @@ namespace Velmo;
 /// <summary>The view of a reusable-cell list over a drag-scroll view. The content area sits at the origin of the
 /// scroll view's panel, whose clip region starts at that origin (its start edge along the axis), so that along
 /// the axis a content point p plus <see cref="GetScrollValue"/> runs from 0 to the panel's length while visible
-/// (from 0 to −length for top-to-bottom lists).</summary>
+/// (from 0 to −length for top-to-bottom lists). A list with <see cref="IsClipCentred"/> has its clip centred on that
+/// origin and its content's start edge moved to the clip's start edge instead; content points count the same.</summary>
 public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewBase
 {
     const string NoVisibleParentError = "visible parentがアタッチされていません！";
@@ -256,6 +257,8 @@ public abstract class ListViewBase<V> : MonoBase where V : ListReusableCellViewB
     {
         var index = cellView.GetIndex?.Invoke() ?? 0;
         var q = Along(ScrollPanel.Transform.InverseTransformPoint(cellView.Transform.Position));
+        // The scroll value counts content points; a centred clip's content stands off the panel's origin.
+        if (IsClipCentred) q -= Along(ListContentArea.Transform.LocalPosition);
         var half = Size(index) / 2f;
         var v = GetScrollValue();
         var p = GetScrollPanelSize();

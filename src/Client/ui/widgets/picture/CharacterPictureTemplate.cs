@@ -41,8 +41,8 @@ public static class CharacterPictureTemplate
         return presenter;
     }
 
-    /// <summary>The small picture as a card a chart row holds: the picture and the name on a plate, the group tags
-    /// on either side of it, the plate its button. Larger places scale it up.</summary>
+    /// <summary>The small picture as a card: the picture and the name on a plate, the group tags on either side of
+    /// it, the plate its button. The chart's centre character stands on it at its own size, the rows a little smaller.</summary>
     public static CharacterPictureSdPresenter BuildPictureSd(Transform parent)
     {
         var root = ViewKit.Node(parent, PictureSdName);
