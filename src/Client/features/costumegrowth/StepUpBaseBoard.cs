@@ -6,25 +6,7 @@ using R3;
 namespace Velmo;
 
 /// <summary>The base the step-up preview's base board shows and the material that would be used on it.</summary>
-public sealed class StepUpBaseBoardModel : IDisposable
-{
-    readonly ReactiveProperty<PlayerCostumeModel?> _baseCostume = new(null);
-    readonly ReactiveProperty<PlayerCostumeModel?> _materialCostume = new(null);
-
-    public ReadOnlyReactiveProperty<PlayerCostumeModel?> BaseCostume => _baseCostume;
-
-    public ReadOnlyReactiveProperty<PlayerCostumeModel?> MaterialCostume => _materialCostume;
-
-    public void SetBaseCostume(PlayerCostumeModel? costume) => _baseCostume.Value = costume;
-
-    public void SetMaterialCostume(PlayerCostumeModel? costume) => _materialCostume.Value = costume;
-
-    public void Dispose()
-    {
-        _baseCostume.Dispose();
-        _materialCostume.Dispose();
-    }
-}
+public sealed class StepUpBaseBoardModel : StepUpCostumePairModel;
 
 /// <summary>The base board's widgets: name, level and level after, the sense-rate part with the steps the step-up
 /// opens, the costume icons, the area the base's 3D character stands in and a button over it.</summary>

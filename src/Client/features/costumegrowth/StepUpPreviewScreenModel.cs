@@ -1,24 +1,4 @@
-using R3;
-
 namespace Velmo;
 
 /// <summary>The base the step-up preview raises and the material offered for it.</summary>
-public sealed class StepUpPreviewScreenModel : IDisposable
-{
-    readonly ReactiveProperty<PlayerCostumeModel?> _baseCostume = new(null);
-    readonly ReactiveProperty<PlayerCostumeModel?> _materialCostume = new(null);
-
-    public ReadOnlyReactiveProperty<PlayerCostumeModel?> BaseCostume => _baseCostume;
-
-    public ReadOnlyReactiveProperty<PlayerCostumeModel?> MaterialCostume => _materialCostume;
-
-    public void SetBaseCostume(PlayerCostumeModel? costume) => _baseCostume.Value = costume;
-
-    public void SetMaterialCostume(PlayerCostumeModel? costume) => _materialCostume.Value = costume;
-
-    public void Dispose()
-    {
-        _baseCostume.Dispose();
-        _materialCostume.Dispose();
-    }
-}
+public sealed class StepUpPreviewScreenModel : StepUpCostumePairModel;
