@@ -29,7 +29,8 @@ public sealed class EventLimitedCostumeScreenPresenter : EventScreenPresenterBas
             yield return VelmoTemplateManager.Instance.LoadTemplateAsync<EventLimitedCostumePageListPresenter>(VelmoTemplateManager.Category.Event,
                 EventLimitedCostumePageListPresenter.TemplateName, t => _costumePageListTemplate = t);
         if (_costumePageListTemplate?.Instantiate(null).GetComponent<EventLimitedCostumePageListPresenter>() is not { } list) yield break;
-        list.Transform.SetParent(view.Parts.PageListRoot, false);
+        list.Transform.SetParent(Transform, false);
+        view.FilmPageList(list.Transform);
         _costumePageList = list;
         yield return list.Initialize(null);
         list.SetListActive(false);
