@@ -13,14 +13,15 @@ public static class CharacterStageKit
     const float CameraHeight = 0.85f;
 
     /// <summary>Each stage stands at its own place far from the room, so that two stages never see each other.</summary>
+    /// <remarks>Without <paramref name="initialize"/> the slot is left for its owner to initialise.</remarks>
     public static CharacterStage Build(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512,
-        float orthographicSize = 5f, bool withLoading = false) =>
-        Build<UiCharacter3dPresenter>(parent, name, stagePosition, pictureSize, at, depth, textureSize, orthographicSize, withLoading);
+        float orthographicSize = 5f, bool withLoading = false, bool initialize = true) =>
+        Build<UiCharacter3dPresenter>(parent, name, stagePosition, pictureSize, at, depth, textureSize, orthographicSize, withLoading, initialize);
 
     /// <summary>A stage whose character slot is of a kind with more to it (effects beside the character).</summary>
     /// <remarks>With <paramref name="withLoading"/> the slot gets a loading indicator over the picture's middle.</remarks>
     public static CharacterStage Build<T>(Transform parent, string name, Vector3 stagePosition, Size pictureSize, Vector2 at, int depth, int textureSize = 512,
-        float orthographicSize = 5f, bool withLoading = false) where T : UiCharacter3dPresenter, new()
+        float orthographicSize = 5f, bool withLoading = false, bool initialize = true) where T : UiCharacter3dPresenter, new()
     {
         var stage = UiCharacter3dRenderStage.Create(name + "Stage", stagePosition, textureSize, textureSize);
         var slot = new SceneObject("Character3d", stage.SceneObject);
@@ -34,7 +35,7 @@ public static class CharacterStageKit
         var character = slot.AddComponent<T>();
         character.BaseView = slotView;
         if (withLoading) character.LoadingController = ViewKit.Node(parent, name + "Loading", at: at).AddComponent<PartialLoadingController>();
-        character.Initialize();
+        if (initialize) character.Initialize();
         var picture = ViewKit.Picture(parent, name, pictureSize, at: at, depth: depth);
         stage.ShowIn(picture);
         return new CharacterStage(stage, camera, character, picture);

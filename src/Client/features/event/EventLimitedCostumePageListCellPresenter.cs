@@ -25,6 +25,8 @@ public sealed class EventLimitedCostumePageListCellPresenter
     [NotCloned]
     readonly CompositeDisposable _bindings = new();
     [NotCloned]
+    UiCharacter3dPresenter? _character3dPresenter;
+    [NotCloned]
     Routine? _characterLoadRoutine;
     [NotCloned]
     PartialLoadingController? _loadingController;
@@ -69,12 +71,14 @@ public sealed class EventLimitedCostumePageListCellPresenter
         card.Initialize(true);
         card.Transform.LocalScale = new System.Numerics.Vector3(Costume3dCardFitScale, Costume3dCardFitScale, 0f);
         card.PlayAnimation(Costume3dCardPresenter.AnimationType.Swing);
+        var character = _character3dPresenter = parts.Character.Character3d;
+        character.Initialize();
         // The small indicator shows while the card's name, its picture or the 3D character loads.
         var loading = _loadingController = ViewKit.Node(parts.Character3dPositionRoot, "PartialLoading").AddComponent<PartialLoadingController>();
         loading.Initialize();
         loading.Add(card.NameTextureLoading);
         loading.Add(card.CardTextureLoading);
-        loading.Add(parts.Character.Character3d);
+        loading.Add(character);
         // It relates the page's interface camera to the character camera. It is given nothing to move: the
         // character is filmed into the page's picture, which already stands at the anchor, so following the
         // anchor's screen point would push the character off the picture's middle.
@@ -115,7 +119,7 @@ public sealed class EventLimitedCostumePageListCellPresenter
         SummaryBoard.Model.SetCostume(costume);
         if (costume.Rarity > 2) Card.Model.SetCostume(costume);
         SystemUtility.SafeCall(OnCostumeChangedListener, costume);
-        var character = View.Parts.Character.Character3d;
+        var character = _character3dPresenter ?? View.Parts.Character.Character3d;
         if (_characterLoadRoutine is not null)
         {
             StopRoutine(_characterLoadRoutine);
@@ -134,7 +138,7 @@ public sealed class EventLimitedCostumePageListCellPresenter
     /// <summary>The camera the page is seen through, for the 3D character and the tracker.</summary>
     public void SetUiCamera(Engine.Rendering.Camera? uiCamera)
     {
-        View.Parts.Character.Character3d.SetUiCharacterViewCamera(uiCamera);
+        (_character3dPresenter ?? View.Parts.Character.Character3d).SetUiCharacterViewCamera(uiCamera);
         _trackingComponent?.Set2dCamera(uiCamera);
     }
 

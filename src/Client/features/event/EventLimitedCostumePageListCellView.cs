@@ -69,7 +69,7 @@ public sealed class EventLimitedCostumePageListCellView : ListReusableCellViewBa
         var position = ViewKit.Group(a, "Character3dPositionRoot", at: new(CharacterAloneX, 0f));
         // The camera is sized by the large preset the character is asked for.
         var character = CharacterStageKit.Build(position, "Character3d", s_stagePosition, new Size(340, 400), default, 3,
-            orthographicSize: UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.L));
+            orthographicSize: UiCharacter3dUtility.GetCameraSize(UiCharacter3dEnum.SizeType.L), initialize: false);
         // The character stands before its camera and goes where the camera is moved.
         var camera = character.Camera.Transform;
         var slot = character.Character3d.BaseView.Transform;

@@ -18,7 +18,7 @@ public sealed class EventLimitedCostumePageListPresenter
 
     public const string TemplateName = "EventLimitedCostumePageList";
 
-    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), Vector2.Zero).SceneObject;
+    public static SceneObject BuildTemplate(Transform? parent) => Create(parent ?? ShellUi.RootTransform(), EventLimitedCostumeScreenView.PageListPlace).SceneObject;
 
     public Action<CostumeModel>? OnCostumeChangedListener { get; set; }
 

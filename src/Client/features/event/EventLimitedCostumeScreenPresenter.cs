@@ -8,10 +8,14 @@ namespace Velmo;
 /// swinging 3D card; its summary; how it is won), with page dots and page buttons or a swipe; the detail button opens
 /// the centred costume at its maximum growth.
 /// </summary>
+/// <summary>The limited-costume screen keeps no state of its own: its pages hold what they show.</summary>
+public sealed class EventLimitedCostumeScreenModel;
+
 [Screen(OutGameEnum.ScreenState.EventLimitedCostume, VelmoTemplateManager.Category.Event, "EventLimitedCostumeScreen")]
 public sealed class EventLimitedCostumeScreenPresenter : EventScreenPresenterBase
 {
     EventLimitedCostumeScreenView? _view;
+    EventLimitedCostumeScreenModel? _model;
     EventLimitedCostumePageListPresenter? _costumePageList;
     // The page list's template, loaded once by its registered name.
     CodeTemplate? _costumePageListTemplate;
@@ -22,6 +26,7 @@ public sealed class EventLimitedCostumeScreenPresenter : EventScreenPresenterBas
 
     public override IEnumerator Initialize()
     {
+        _model ??= new EventLimitedCostumeScreenModel();
         var view = _view = new EventLimitedCostumeScreenView(EventLimitedCostumeScreenView.Build(Transform));
         view.Initialize();
         yield return base.Initialize();
@@ -29,7 +34,8 @@ public sealed class EventLimitedCostumeScreenPresenter : EventScreenPresenterBas
             yield return VelmoTemplateManager.Instance.LoadTemplateAsync<EventLimitedCostumePageListPresenter>(VelmoTemplateManager.Category.Event,
                 EventLimitedCostumePageListPresenter.TemplateName, t => _costumePageListTemplate = t);
         if (_costumePageListTemplate?.Instantiate(null).GetComponent<EventLimitedCostumePageListPresenter>() is not { } list) yield break;
-        list.Transform.SetParent(view.Parts.PageListRoot, false);
+        list.Transform.SetParent(Transform, false);
+        view.FilmPageList(list.Transform);
         _costumePageList = list;
         yield return list.Initialize(null);
         list.SetListActive(false);

@@ -7,7 +7,7 @@ namespace Velmo;
 
 /// <summary>The limited-costume screen's parts: its camera, the plate and title behind the pages, the close button's
 /// root and the detail button.</summary>
-public sealed record EventLimitedCostumeScreenParts(UiLayerCamera Camera, Transform PageListRoot, Transform CloseButtonRoot, VelmoButton CloseButton, VelmoButton DetailButton);
+public sealed record EventLimitedCostumeScreenParts(UiLayerCamera Camera, Transform CloseButtonRoot, VelmoButton CloseButton, VelmoButton DetailButton);
 
 /// <summary>The limited-costume screen's view: the close and detail buttons pop in and out with the screen.</summary>
 public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts parts)
@@ -23,6 +23,11 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
 
     public Action? OnCloseButtonClickedListener { get; set; }
 
+    /// <summary>Where the page list's template stands on the screen.</summary>
+    public static readonly System.Numerics.Vector2 PageListPlace = new(0f, -10f);
+
+    UiLayerCamera? _pageListCamera;
+
     public static EventLimitedCostumeScreenParts Build(Transform screen)
     {
         var camera = ScreenCamera.Create(screen, "EventLimitedCostumeCamera");
@@ -35,7 +40,7 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
         var closeRoot = ViewKit.Group(buttons, "CloseButtonRoot", at: new(470, 280));
         var close = DialogUi.Button(closeRoot, "CloseButton", Localisation.Get(EventDifficultyScreenView.CloseButtonKey), new Size(140, 56), DialogUi.NormalButtonColor, depth: 60);
         var detail = DialogUi.Button(buttons, "DetailButton", Localisation.Get(DetailKey), new Size(160, 52), DialogUi.PrimaryButtonColor, at: new(330, -200), depth: 60);
-        return new EventLimitedCostumeScreenParts(camera, ViewKit.Group(root, "PageListRoot", at: new(0f, -10f)), closeRoot, close, detail);
+        return new EventLimitedCostumeScreenParts(camera, closeRoot, close, detail);
     }
 
     public void Initialize()
@@ -58,8 +63,22 @@ public sealed class EventLimitedCostumeScreenView(EventLimitedCostumeScreenParts
         yield return sequence.UntilFinished();
     }
 
+    /// <summary>Films the page list, which hangs from the screen's own object, outside the screen's camera. Its camera
+    /// stands at the screen camera's depth, so its layers still sort by their own depths between the plate's and the
+    /// buttons'; it is switched with the screen's camera.</summary>
+    public void FilmPageList(Transform list)
+    {
+        var camera = _pageListCamera = list.SceneObject.GetComponent<UiLayerCamera>() ?? list.SceneObject.AddComponent<UiLayerCamera>();
+        camera.Depth = Parts.Camera.Depth;
+        camera.Enabled = Parts.Camera.Enabled;
+    }
+
     /// <summary>The screen's camera on or off: off, nothing of the screen is drawn or takes a touch.</summary>
-    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
+    public void SetCameraActive(bool isActive)
+    {
+        Parts.Camera.Enabled = isActive;
+        if (_pageListCamera is { } list) list.Enabled = isActive;
+    }
 
     public void OnCloseButtonClicked() => OnCloseButtonClickedListener?.Invoke();
 

@@ -14,7 +14,7 @@ public sealed class GrowthScreenCameraTests : FoundationTest
     {
         "step-up top", "step-up material", "step-up preview", "step-up result",
         "power-up top", "power-up material", "power-up preview", "power-up result",
-        "DX skill-up top", "DX skill-up preview", "DX skill-up result", "DX skill material box",
+        "DX skill-up top", "DX skill-up preview", "DX skill-up result", "DX skill material box", "Glistra box",
     };
 
     static (SceneObject Camera, Action<bool> SetCameraActive) Build(string screen, Transform parent)
@@ -54,6 +54,9 @@ public sealed class GrowthScreenCameraTests : FoundationTest
             case "DX skill-up result":
                 var dxResult = new DxSkillUpResultScreenView(DxSkillUpResultScreenView.Build(parent));
                 return (dxResult.Parts.Result.Camera.SceneObject, dxResult.SetCameraActive);
+            case "Glistra box":
+                var glistra = new CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenView.Build(parent));
+                return (glistra.Parts.Camera.SceneObject, glistra.SetCameraActive);
             default:
                 var box = new DxSkillMaterialBoxScreenView(DxSkillMaterialBoxScreenView.Build(parent));
                 return (box.Parts.Camera.SceneObject, box.SetCameraActive);

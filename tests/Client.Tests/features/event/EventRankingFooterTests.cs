@@ -156,3 +156,60 @@ public sealed class EventRewardListPlaceTests : IDisposable
         Assert.True(row.XMin >= 0 && row.XMax <= Screen.Width && row.YMin >= 0 && row.YMax <= Screen.Height, $"row drawn at {row}");
     }
 }
+
+/// <summary>The limited-costume page list hangs from the screen's own object where its template places it, drawn
+/// between the screen's plate and its buttons and switched with the screen's camera.</summary>
+public sealed class EventLimitedCostumeListPlaceTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+
+    public EventLimitedCostumeListPlaceTests()
+    {
+        InterfaceRoot.Create();
+        ScreenCatalog.RegisterTemplates();
+        VessaManager.Setup(new VessaSettings
+        {
+            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "test", aesKey = "test", cachingType = CachingType.VessaAutoDelete,
+            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
+        }, reset: true);
+        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Nickname = "me" };
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_page_list_hangs_from_the_screen_draws_over_its_plate_under_its_buttons_and_goes_with_its_camera()
+    {
+        var root = ShellUi.RootTransform();
+        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
+        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus
+        {
+            Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン", LimitedFigureList = [] },
+        });
+        var screen = ViewKit.Node(root, "LimitedCostume").AddComponent<EventLimitedCostumeScreenPresenter>();
+        screen.WindowPresenter = window;
+        var routine = Routines.Run(screen.Initialize());
+        _host.RunUntil(() => routine.IsDone, 600);
+
+        var list = screen.PageList.Transform;
+        Assert.Same(screen.Transform, list.Parent);
+        Assert.Equal(new System.Numerics.Vector3(0f, -10f, 0f), list.LocalPosition);
+
+        // A plate across the page, as a page's picture would be: the detail button stays over it.
+        var probe = ViewKit.Plate(list, "Probe", new Size(1000, 600), Color.White, depth: 1);
+        var show = Routines.Run(screen.OnMoveIn());
+        _host.RunUntil(() => show.IsDone, 600);
+        _host.Step(2);
+        Assert.True(probe.IsVisibleNow);
+        var detail = screen.View.DetailButton;
+        var centre = detail.SceneObject.GetComponentInChildren<Widget>()!.ScreenRectNow.Center;
+        Assert.True(UiEvents.HitTest(centre) is { } hit && hit.Transform.IsChildOf(detail.Transform), "a tap on the detail button lands on the page");
+
+        var hide = Routines.Run(screen.OnBackOut());
+        _host.RunUntil(() => hide.IsDone, 600);
+        _host.Step(2);
+        Assert.False(probe.IsVisibleNow);
+    }
+}

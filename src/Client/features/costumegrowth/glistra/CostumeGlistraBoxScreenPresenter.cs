@@ -32,7 +32,6 @@ public sealed class CostumeGlistraBoxScreenPresenter : CostumeScreenPresenterBas
         list.SetModels(CostumeGlistraBoxUtility.CreateCostumeGlistraBoxItemModels());
         yield return base.Initialize();
         list.OnCardCellClickedListener = OnCardCellClicked;
-        View.SetCameraActive(false);
     }
 
     public override IEnumerator OnMoveIn()

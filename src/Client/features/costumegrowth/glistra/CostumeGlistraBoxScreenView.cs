@@ -5,9 +5,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The Glistra box's named parts: its layer, the costume list's node and the gem panel's node, which
+/// <summary>The Glistra box's named parts: its camera (built off), the costume list's node and the gem panel's node, which
 /// slides in from below.</summary>
-public sealed record CostumeGlistraBoxScreenParts(Panel Camera, Transform ListRoot, Transform TotalGemCountsRoot, Transform TotalGemCountsSlide);
+public sealed record CostumeGlistraBoxScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform TotalGemCountsRoot, Transform TotalGemCountsSlide);
 
 public sealed class CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenParts parts)
 {
@@ -19,14 +19,14 @@ public sealed class CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenParts par
 
     public static CostumeGlistraBoxScreenParts Build(Transform screen)
     {
-        var root = ViewKit.Layer(screen, "CostumeGlistraBoxRoot", depth: 20);
+        var (camera, root) = CostumeGrowthCamera.Build(screen, "CostumeGlistraBoxRoot");
         var list = ViewKit.Group(root.Transform, "CostumeList");
         var slide = ViewKit.Group(root.Transform, "TotalGemCountsSlide");
         var gems = ViewKit.Group(slide, "TotalGemCountsRoot", at: new(330f, -297f));
-        return new CostumeGlistraBoxScreenParts(root, list, gems, slide);
+        return new CostumeGlistraBoxScreenParts(camera, list, gems, slide);
     }
 
-    public void SetCameraActive(bool isActive) => Parts.Camera.SceneObject.SetActive(isActive);
+    public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
     public void PrepareShow() => UiAnimationManager.InitializeAreaPosDownIn(Parts.TotalGemCountsSlide);
 
