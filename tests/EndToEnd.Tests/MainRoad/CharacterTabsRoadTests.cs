@@ -538,8 +538,8 @@ public sealed class CharacterTabsRoadTests : IDisposable
         player.Until("the notice", () => chart.IsNotiShowing);
         Assert.True(chart.Parts.Noti.LocalPosition.Y < 0f);
         player.Until("the notice in place", () => chart.Parts.Noti.LocalPosition.Y == 0f);
-        Assert.Equal(chart.CharacterId, chart.Parts.MainPicture.View.Character?.CharacterId);
-        Assert.True(chart.Parts.MainPicture.View.Button.IsDisabled);
+        Assert.Equal(chart.CharacterId, chart.MainPicture!.View.Character?.CharacterId);
+        Assert.True(chart.MainPicture!.View.Button.IsDisabled);
 
         // Each related character carries the tags of the groups the two share.
         // Each side's tags stand on its outer side.
@@ -566,7 +566,7 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.True(lowest < 0.01f, "the centre picture faded out: " + lowest);
         Assert.Equal(0f, buttonLowest);
         Assert.Equal((1f, 1f), (main.Alpha, button.LocalScale.X));
-        Assert.Equal(other, chart.Parts.MainPicture.View.Character?.CharacterId);
+        Assert.Equal(other, chart.MainPicture!.View.Character?.CharacterId);
 
         // Back: the front loading covers the way, and the profile takes it away.
         window.OnBackButtonClicked();
@@ -635,6 +635,49 @@ public sealed class CharacterTabsRoadTests : IDisposable
         Assert.False(list.Model.IsVisible.CurrentValue);
         AssertClosed();
         Open();
+    }
+
+    [Fact]
+    public void The_relationship_chart_makes_its_centre_picture_on_its_first_move_in_and_only_once()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCharacterProfile(0).OnRelationshipButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterRelationship);
+        var shown = (CharacterRelationshipScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+        player.Until("the chart shown", () => !BlockingManager.Instance.IsBlockingActive);
+
+        var screen = ShellUi.Node(shown.Transform.Parent!, "AnotherChart").AddComponent<CharacterRelationshipScreenPresenter>();
+        void Run(System.Collections.IEnumerator routine)
+        {
+            var done = false;
+            RoutineUtility.StartRoutine(Then(routine, () => done = true));
+            player.Until("the routine", () => done);
+        }
+
+        CharacterPictureSdPresenter[] Pictures() => screen.Parts.MainCharacterParent.SceneObject.GetComponentsInChildren<CharacterPictureSdPresenter>().ToArray();
+        Run(screen.Initialize());
+        Assert.Null(screen.MainPicture);
+        Assert.Empty(Pictures());
+        Run(screen.OnBeforeMoveIn());
+        var picture = screen.MainPicture;
+        Assert.NotNull(picture);
+        var cells = screen.Parts.List.Cells.Count;
+        Run(screen.OnBeforeMoveIn());
+        Assert.Same(picture, screen.MainPicture);
+        Assert.Equal([picture], Pictures());
+        Assert.Equal(cells, screen.Parts.List.Cells.Count);
+        Assert.True(picture!.View.Button.IsDisabled);
+        // Drawn and touched only once it has moved in.
+        static bool[] Cameras(CharacterRelationshipScreenPresenter s) => s.SceneObject.GetComponentsInChildren<Engine.Ui.UiLayerCamera>(includeInactive: true).Select(static c => c.Enabled).ToArray();
+        Assert.Equal([false, false], Cameras(screen));
+        Assert.Equal([true, true], Cameras(shown));
+    }
+
+    static System.Collections.IEnumerator Then(System.Collections.IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
     }
 
     [Fact]

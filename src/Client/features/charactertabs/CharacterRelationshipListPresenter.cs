@@ -32,8 +32,10 @@ public sealed class CharacterRelationshipListPresenter : CenterFixListPresenterB
 
     public Action<int>? OnArrowUpdatedListener { get; set; }
 
+    /// <summary>The screen asks on every move in; the rows and their events are made once.</summary>
     public new IEnumerator Initialize()
     {
+        if (_isInitializeDone) yield break;
         foreach (var arrows in _arrows) arrows.Initialize();
         yield return base.Initialize(null);
         SetEvents();

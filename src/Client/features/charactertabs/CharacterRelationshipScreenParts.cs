@@ -5,7 +5,7 @@ namespace Velmo;
 
 /// <summary>The relationship screen's named parts.</summary>
 public sealed record CharacterRelationshipScreenParts(Panel Root, CharacterRelationshipListPresenter List, Widget MainCharacterParent,
-    CharacterPictureSdPresenter MainPicture, Button GroupButton, Transform Noti)
+    Button GroupButton, Transform Noti)
 {
     public IReadOnlyList<CharacterRelationshipArrowsPresenter> Arrows => List.Arrows;
 

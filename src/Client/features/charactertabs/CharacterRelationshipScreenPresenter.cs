@@ -27,18 +27,15 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     const float CentreHalfWidth = CharacterPictureTemplate.PictureSdWidth / 2f;
 
     /// <summary>The centre picture's show and hide.</summary>
-    public const float ContentsDuration = 0.6f;
+    public const float ContentsDuration = CharacterRelationshipScreenView.ContentsDuration;
 
     /// <summary>The group button pops in this long after the contents begin to show.</summary>
     public const float GroupButtonShowTime = 1f;
 
     /// <summary>The notice slides up from this far below its place.</summary>
-    public const float NotiHiddenY = -32f;
+    public const float NotiHiddenY = CharacterRelationshipScreenView.NotiHiddenY;
 
-    public const float NotiDuration = 0.2f;
-
-    const float MainHiddenScale = 1.12f;
-    const float MaxTilt = 10f;
+    public const float NotiDuration = CharacterRelationshipScreenView.NotiDuration;
 
     /// <summary>The arrow rows: the centred row and two above and below it.</summary>
     public const int ArrowRowCount = CharacterRelationshipListPresenter.ArrowRowCount;
@@ -46,20 +43,30 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     static readonly Color s_new = new(1f, 0.4f, 0.45f, 1f);
     static readonly Color s_button = new(0.55f, 0.45f, 0.8f, 1f);
 
-    CharacterRelationshipScreenParts? _parts;
-    bool _isNotiShowing;
+    CharacterRelationshipScreenView? _view;
+    CharacterRelationshipScreenModel? _model;
+    UiLayerCamera? _camera;
+    UiLayerCamera? _uiCamera;
+    CharacterPictureSdPresenter? _mainPicture;
 
-    public CharacterRelationshipScreenParts Parts => _parts ?? throw new InvalidOperationException("The relationship screen is not initialised");
+    public CharacterRelationshipScreenView View => _view ?? throw new InvalidOperationException("The relationship screen is not initialised");
 
-    public int CharacterId { get; private set; }
+    public CharacterRelationshipScreenParts Parts => View.Parts;
 
-    public List<CharacterRelationshipListItemModel> ItemModels { get; private set; } = [];
+    /// <summary>The centre character's picture, made the first time the screen moves in.</summary>
+    public CharacterPictureSdPresenter? MainPicture => _mainPicture;
+
+    public CharacterRelationshipScreenModel Model => _model ?? throw new InvalidOperationException("The relationship screen is not initialised");
+
+    public int CharacterId => _model?.CharacterId ?? 0;
+
+    public List<CharacterRelationshipListItemModel> ItemModels => _model?.ItemModels ?? [];
 
     /// <summary>The row the list was last asked to centre.</summary>
     public int CenterIndex => Parts.List.CenteredIndex;
 
     /// <summary>Whether the notice is out, or on its way out.</summary>
-    public bool IsNotiShowing => _isNotiShowing;
+    public bool IsNotiShowing => _view?.IsNotiShowing ?? false;
 
     public override HeaderEnum.HeaderType GetHeaderType() => HeaderEnum.HeaderType.Text;
 
@@ -77,9 +84,16 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
 
     public override IEnumerator Initialize()
     {
+        // The chart is neither drawn nor touched until it moves in.
+        var camera = ScreenCamera.Create(Transform, "CharacterRelationshipCamera");
+        var uiCamera = ScreenCamera.CreateTouch(Transform, "CharacterRelationshipUiCamera", camera);
+        _camera = camera;
+        _uiCamera = uiCamera;
+        ActivateCamera(false);
         yield return base.Initialize();
+        _model = new CharacterRelationshipScreenModel();
         // The rows' panel lies under the root's, so that the arrows' texts and badges stand over the rows' plates.
-        var root = ViewKit.Layer(Transform, "CharacterRelationshipRoot", depth: 21, at: new(0f, -30f));
+        var root = ViewKit.Layer(camera.Transform, "CharacterRelationshipRoot", depth: 21, at: new(0f, -30f));
         var r = root.Transform;
         var list = CharacterRelationshipListView.Build(r, 20);
         var arrowsParent = list.View.ArrowsRoot.Transform;
@@ -96,28 +110,16 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         var main = mainObject.AddComponent<Widget>();
         main.SetDimensions(2, 2);
         main.Depth = 20;
-        CharacterPictureSdPresenter? picture = null;
-        yield return UiPartsUtility.CreateCharacterPictureSdEnumerator(mainObject.Transform, p => picture = p);
         // Under the centre character, where no row passes: in a corner it stood over a scrolled row's name.
         var group = ViewKit.Button(r, "GroupButton", Localisation.Get(GroupButtonKey), new Size(180, 50), s_button, at: new(0f, -178f), depth: 30);
         var notiArea = ViewKit.Group(r, "NotiArea", at: new(0f, -240f));
         var noti = ViewKit.Group(notiArea, "Noti");
         ViewKit.Plate(noti, "Plate", new Size(360, 40), s_new, depth: 30);
         ViewKit.Label(noti, "Label", fontSize: 18, text: Localisation.Get(NotiKey), depth: 31, color: Color.White, width: 340);
-        _parts = new CharacterRelationshipScreenParts(root, list, main,
-            picture ?? throw new InvalidOperationException("The centre character's picture was not made"), group, noti);
+        _view = new CharacterRelationshipScreenView(new CharacterRelationshipScreenParts(root, list, main, group, noti));
+        _view.Initialize();
         group.OnClick.Add(OnGroupButtonClicked);
-        HideMainCharacter();
-        UiAnimationManager.InitializeButtonScaleIn(group.Transform);
-        noti.LocalPosition = new Vector3(0f, NotiHiddenY, 0f);
-        noti.SceneObject.SetActive(false);
-        _isNotiShowing = false;
-        yield return list.Initialize();
-        list.OnCharacterClickedListener = OnCharacterClicked;
-        list.OnArrowUpdatedListener = OnArrowUpdated;
     }
-
-    static Quaternion Tilt() => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.Lerp(-MaxTilt, MaxTilt, System.Random.Shared.NextSingle()) * MathF.PI / 180f);
 
     /// <summary>The chart of a character: three rows at least, each relationship at its position.</summary>
     public static List<CharacterRelationshipListItemModel> CreateItemModels(int characterId)
@@ -136,8 +138,20 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     public override IEnumerator OnBeforeMoveIn()
     {
         yield return base.OnBeforeMoveIn();
+        var parts = Parts;
+        if (_mainPicture is null)
+        {
+            CharacterPictureSdPresenter? picture = null;
+            yield return UiPartsUtility.CreateCharacterPictureSdEnumerator(parts.MainCharacterParent.Transform, p => picture = p);
+            _mainPicture = picture ?? throw new InvalidOperationException("The centre character's picture was not made");
+        }
+
+        var list = parts.List;
+        yield return list.Initialize();
+        list.OnCharacterClickedListener = OnCharacterClicked;
+        list.OnArrowUpdatedListener = OnArrowUpdated;
         var id = CharacterWindow?.CurrentCharacterModel?.CharacterId ?? 0;
-        ItemModels = CreateItemModels(id);
+        Model.ItemModels = CreateItemModels(id);
         SetData(id, false);
     }
 
@@ -145,6 +159,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     /// comes, then the rows, the centre character and the group button show.</summary>
     public override IEnumerator OnMoveIn()
     {
+        ActivateCamera(true);
         BlockingManager.Instance.ShowBlocking();
         try
         {
@@ -169,78 +184,39 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
             .Insert(0f, LoadingManager.Instance.ShowFrontLoading(true, true, false, false))
             .Insert(0f, HideHeaderEnumerator())
             .Play();
+        ActivateCamera(false);
+    }
+
+    /// <summary>Switches the chart's drawing and its touches together.</summary>
+    public void ActivateCamera(bool flag)
+    {
+        if (_camera is { } camera) camera.Enabled = flag;
+        if (_uiCamera is { } uiCamera) uiCamera.Enabled = flag;
     }
 
     /// <summary>The rows and the centre character show together, the group button pops in a moment later, and once
     /// all stand the notice slides up if a new relationship waits below.</summary>
     public IEnumerator ShowContentsEnumerator()
     {
+        var view = View;
         yield return new RoutineSequence(this)
             .Insert(0f, Parts.List.ShowEnumerator())
-            .Insert(0f, ShowMainCharacterEnumerator())
-            .Insert(GroupButtonShowTime, ShowGroupButtonEnumerator())
+            .Insert(0f, view.ShowMainCharacterEnumerator())
+            .Insert(GroupButtonShowTime, view.ShowGroupButtonEnumerator())
             .Play();
-        if (ShouldShowNoti(1)) yield return ShowNotiEnumerator();
+        if (ShouldShowNoti(1)) yield return view.ShowNotiEnumerator();
     }
 
     /// <summary>The rows, the centre character, the group button and the notice all go together.</summary>
     public IEnumerator HideContentsEnumerator()
     {
+        var view = View;
         var sequence = new RoutineSequence(this)
             .Insert(0f, Parts.List.HideEnumerator())
-            .Insert(0f, HideMainCharacterEnumerator())
-            .Insert(0f, HideGroupButtonEnumerator());
-        if (_isNotiShowing) sequence.Insert(0f, HideNotiEnumerator());
+            .Insert(0f, view.HideMainCharacterEnumerator())
+            .Insert(0f, view.HideGroupButtonEnumerator());
+        if (view.IsNotiShowing) sequence.Insert(0f, view.HideNotiEnumerator());
         yield return sequence.Play();
-    }
-
-    /// <summary>The centre character before it shows: larger, tilted at random, transparent.</summary>
-    public void HideMainCharacter()
-    {
-        var main = Parts.MainCharacterParent;
-        main.Transform.LocalScale = new Vector3(MainHiddenScale, MainHiddenScale, 1f);
-        main.Transform.LocalRotation = Tilt();
-        main.Alpha = 0f;
-    }
-
-    IEnumerator ShowMainCharacterEnumerator()
-    {
-        var main = Parts.MainCharacterParent;
-        var timeline = Tweens.Timeline();
-        timeline.At(0f, TweenShortcutUtility.DOAlpha(main, 1f, ContentsDuration));
-        timeline.At(0f, main.Transform.TweenScale(1f, ContentsDuration));
-        timeline.At(0f, main.Transform.TweenLocalRotation(Vector3.Zero, ContentsDuration));
-        yield return timeline.UntilFinished();
-    }
-
-    IEnumerator HideMainCharacterEnumerator()
-    {
-        yield return TweenShortcutUtility.DOAlpha(Parts.MainCharacterParent, 0f, ContentsDuration).UntilFinished();
-        HideMainCharacter();
-    }
-
-    IEnumerator ShowGroupButtonEnumerator()
-    {
-        yield return UiAnimationManager.ButtonScaleIn(Parts.GroupButton.Transform).UntilFinished();
-    }
-
-    IEnumerator HideGroupButtonEnumerator()
-    {
-        yield return UiAnimationManager.ButtonScaleOut(Parts.GroupButton.Transform).UntilFinished();
-    }
-
-    IEnumerator ShowNotiEnumerator()
-    {
-        _isNotiShowing = true;
-        Parts.Noti.SceneObject.SetActive(true);
-        yield return Parts.Noti.TweenLocalY(0f, NotiDuration).UntilFinished();
-    }
-
-    IEnumerator HideNotiEnumerator()
-    {
-        yield return Parts.Noti.TweenLocalY(NotiHiddenY, NotiDuration).UntilFinished();
-        Parts.Noti.SceneObject.SetActive(false);
-        _isNotiShowing = false;
     }
 
     /// <summary>Reports the character's new relationships as seen; the badges of this visit keep what they showed.</summary>
@@ -256,13 +232,14 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     {
         if (isUpdateWindowCurrentCharacter && CharacterWindow is { } window) window.CurrentCharacterModel = new CharacterModel(characterId);
         SetHeader();
-        CharacterId = CharacterWindow?.CurrentCharacterModel?.CharacterId ?? characterId;
-        var parts = Parts;
+        var model = Model;
+        model.CharacterId = CharacterWindow?.CurrentCharacterModel?.CharacterId ?? characterId;
         // The centre character can not be tapped and carries no group tags.
-        parts.MainPicture.Model.ReplaceData(new CharacterModel(CharacterId), true, null, true);
-        parts.MainPicture.SetDisabled(true);
-        var list = parts.List;
-        list.SetItemModels(ItemModels);
+        var picture = _mainPicture ?? throw new InvalidOperationException("The relationship screen has not moved in");
+        picture.Model.ReplaceData(new CharacterModel(model.CharacterId), true, null, true);
+        picture.SetDisabled(true);
+        var list = Parts.List;
+        list.SetItemModels(model.ItemModels);
         list.CenterOn(1);
         list.UpdateArrows(1);
     }
@@ -272,7 +249,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
     /// <summary>Only the contents' show brings the notice out; scrolling away from the new relationships sends it back.</summary>
     public void OnArrowUpdated(int index)
     {
-        if (_isNotiShowing && Parts.Noti.SceneObject.ActiveSelf && !ShouldShowNoti(index)) StartRoutine(HideNotiEnumerator());
+        if (_view is { IsNotiShowing: true } view && Parts.Noti.SceneObject.ActiveSelf && !ShouldShowNoti(index)) StartRoutine(view.HideNotiEnumerator());
     }
 
     public void OnCharacterClicked(CharacterModel character) => StartRoutine(SetMainCharacterEnumerator(character.CharacterId));
@@ -285,7 +262,7 @@ public sealed class CharacterRelationshipScreenPresenter : CharacterScreenPresen
         BlockingManager.Instance.ShowBlocking();
         try
         {
-            ItemModels = CreateItemModels(characterId);
+            Model.ItemModels = CreateItemModels(characterId);
             StartRoutine(QuarnApiUtility.RequestQuarnViewcharacterchartFromCharacter(characterId, previous, null));
             yield return new RoutineSequence(this)
                 .Insert(0f, RequestRelationshipEnumerator(characterId))
