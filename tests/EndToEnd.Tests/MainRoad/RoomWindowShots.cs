@@ -17,8 +17,30 @@ public sealed class RoomWindowShots
     {
         static RemodelScreenPresenter Remodel => RemodelManager.Instance.RemodelScreenPresenter!;
 
+        /// <summary>The room's draws are fixed for the road: left to chance, a room entered with two of the four at a
+        /// chat and the other two at the furniture has no walker, and so never a balloon.</summary>
+        const int Seed = 7;
+
+        /// <summary>Each character of the room draws from its own fixed sequence from the frame it stands in the room
+        /// on.</summary>
+        protected override void EveryFrame()
+        {
+            if (!CharacterRoomManager.ExistInstance) return;
+            var characters = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList;
+            for (var i = 0; i < characters.Count; i++)
+                if (ReferenceEquals(characters[i].RoomRandom, Random.Shared)) characters[i].RoomRandom = new Random(Seed + 1 + i);
+        }
+
+        /// <summary>A character's draws with the walk's end taken as a balloon rather than a friendly motion.</summary>
+        sealed class BalloonAtWalkEnd(int seed) : Random(seed)
+        {
+            public override int Next(int minValue, int maxValue) => (minValue, maxValue) == (0, 2) ? 1 : base.Next(minValue, maxValue);
+        }
+
         protected override IEnumerator Walk()
         {
+            var draws = new Random(Seed);
+            RoomRandom.Range = (min, max) => draws.Next(min, max);
             yield return TapTitle();
             yield return Until("the player to be registered", static () => DataManager.PermanentStorage.PlayerCode is { Length: > 0 } code
                                                                             && WindowShots.Sandbox?.Server.FindPlayer(code)?.State?.PlayerInfo is not null);
@@ -34,11 +56,29 @@ public sealed class RoomWindowShots
         {
             yield return IntoHomeRoom();
             yield return ShootWhen("room", static () => IsRoomShown() && RoomManager.Instance.RoomScreenPresenter!.BannerList is { View.LitDotIndex: >= 0 }, 241);
-            // A balloon over one of the four, then the menus left to the room and brought back.
+            // A balloon over one of the four, then the menus left to the room and brought back. A walk ends in a
+            // balloon or a friendly motion; the road takes the balloon at the next walk's end.
+            var characters = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList;
+            if (!characters.Exists(static c => c.CharacterState is Character3RoomEnum.CharacterState.Wait or Character3RoomEnum.CharacterState.Walk))
+            {
+                Stop("the room's fixed draws left nobody free to walk: " + string.Join(", ", characters.Select(static c => c.CharacterState)), 3);
+                yield break;
+            }
+
+            for (var i = 0; i < characters.Count; i++) characters[i].RoomRandom = new BalloonAtWalkEnd(Seed + 1 + i);
             yield return ShootWhen("room-balloon", static () => IsRoomShown() && Array.Exists(RoomManager.Instance.BalloonMessage ?? [], static b => b.GetBalloonView() && b.Text.Length > 0), 10);
-            RoomManager.Instance.RoomScreenPresenter!.HideMenuAnimation();
-            yield return ShootWhen("room-menus-hidden", static () => !RoomManager.Instance.RoomScreenPresenter!.IsViewMenu, 30);
-            RoomManager.Instance.RoomScreenPresenter!.ShowMenuAnimation();
+            for (var i = 0; i < characters.Count; i++) characters[i].RoomRandom = new Random(Seed + 1 + i);
+            // The menus may be on their way out already, left alone for 20 s: each is asked for until it is taken.
+            yield return ShootWhen("room-menus-hidden", static () =>
+            {
+                RoomManager.Instance.RoomScreenPresenter!.HideMenuAnimation();
+                return !RoomManager.Instance.RoomScreenPresenter.IsViewMenu;
+            }, 30);
+            yield return Until("the menus back", static () =>
+            {
+                RoomManager.Instance.RoomScreenPresenter!.ShowMenuAnimation();
+                return RoomManager.Instance.RoomScreenPresenter.IsViewMenu;
+            });
             yield return Frames(30);
             Sleeper = CharacterRoomManager.Instance.CharacterRoomDirector.RoomCharacterList.Find(static c => c.CharacterState != Character3RoomEnum.CharacterState.Talk);
             // The room's own play sends one of the four to bed.
@@ -266,12 +306,19 @@ public sealed class RoomWindowShots
             && RoomManager.Instance.RoomScreenPresenter is { Model.IsShowingRoomScreen: true } && !LoadingManager.Instance.IsFrontLoadingShowing;
     }
 
+    /// <summary>The room's shared draws left to chance again after a road that fixed them.</summary>
+    sealed class FixedRoomDraws : IDisposable
+    {
+        public void Dispose() => RoomRandom.Reset();
+    }
+
     /// <summary>The room, a character asleep on its bed with the head in view, a poster, the remodel screen and a
     /// conversation.</summary>
     [NeedsDisplayFact]
     public void The_room_and_a_conversation_draw_in_a_window()
     {
         Road? director = null;
+        using var _ = new FixedRoomDraws();
         WindowShots.Run("ROOM_SHOTS", folder => director = new Road(folder, (int)MainTutorialEnum.Step.End),
             ["room", "room-balloon", "room-menus-hidden", "room-sleep", "poster", "remodel", "remodel-character", "remodel-dressing", "remodel-poster", "room-after-remodel", "conversation", "conversation-shake-1",
                 "conversation-shake-2", "conversation-shake-rest", "conversation-touch-cheek", "conversation-touch-spin", "conversation-touch-zoom"],
@@ -289,6 +336,7 @@ public sealed class RoomWindowShots
     public void The_room_at_the_tutorials_room_step_draws_under_its_overlay()
     {
         Road? director = null;
+        using var _ = new FixedRoomDraws();
         WindowShots.Run("ROOM_SHOTS", folder => director = new Road(folder, (int)MainTutorialEnum.Step.Room), ["room-tutorial-70-story", "room-tutorial-70"],
             checkPictures: _ =>
             {
