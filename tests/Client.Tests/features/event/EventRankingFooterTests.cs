@@ -157,8 +157,9 @@ public sealed class EventRewardListPlaceTests : IDisposable
     }
 }
 
-/// <summary>The event lists that stand outside their tab's camera under cameras of their own: before the tab first
-/// shows and once it has moved out, none of their rows is drawn or takes a tap where it stood.</summary>
+/// <summary>The event lists that stand outside their tab's camera under cameras of their own: their rows take the taps
+/// where they are drawn while the tab shows; before it first shows and once it has moved out, none is drawn or takes a
+/// tap where it stood.</summary>
 public sealed class EventListsOffTheirTabCameraTests : IDisposable
 {
     readonly HeadlessHost _host = new();
@@ -177,6 +178,8 @@ public sealed class EventListsOffTheirTabCameraTests : IDisposable
     }
 
     public void Dispose() => _host.Dispose();
+
+    static string Path(Transform? t) => t is null ? "nothing" : Path(t.Parent) + "/" + t.SceneObject.Name;
 
     [Theory]
     [InlineData("ranking", "Runner")]
@@ -208,6 +211,9 @@ public sealed class EventListsOffTheirTabCameraTests : IDisposable
         _host.RunUntil(() => show.IsDone, 600);
         _host.Step(2);
         var row = Assert.Single(_host.VisibleTexts(), t => t.Text == rowText).ScreenRect;
+        var shownHit = UiEvents.HitTest(row.Center);
+        var list = screen is EventTopRankingScreenPresenter ranking ? ranking.UserList.Transform : ((EventRankingRewardScreenPresenter)screen).List.Transform;
+        Assert.True(shownHit is not null && shownHit.Transform.IsChildOf(list), $"a tap on the row reaches {Path(shownHit?.Transform)}");
 
         var hide = Routines.Run(screen.OnMoveOut());
         _host.RunUntil(() => hide.IsDone, 600);
