@@ -44,7 +44,7 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
     }
 
     [Fact]
-    public void The_menus_screens_the_event_top_and_the_story_list_at_rest_allocate_nothing_in_their_frames()
+    public void The_menus_screens_the_event_top_its_ranking_and_the_story_list_at_rest_allocate_nothing_in_their_frames()
     {
         using var player = new MainRoadDriver(_data).ToHomeRoom();
         var allocating = new List<string>();
@@ -52,6 +52,12 @@ public sealed class ScreensAtRestAllocationTests : IDisposable
         player.TapMarathonBanner().WaitForMarathonTop();
         player.CloseRuleDialog();
         allocating.Add(Measure(player, "the marathon top"));
+
+        // The ranking's user list stands off its layer and is drawn back by its camera's view offset.
+        player.TapWidget("the ranking button", static () =>
+            (MainRoadDriver.MarathonWindow?.CurrentScreen as MarathonTopScreenPresenter)?.CommonUi.View.Parts.RankingButton.SceneObject.GetComponent<Engine.Ui.Widget>());
+        player.Until("the event ranking", static () => MainRoadDriver.MarathonWindow is { InTransition: false, CurrentScreen: EventTopRankingScreenPresenter { UserList.IsListActive: true } });
+        allocating.Add(Measure(player, "the event ranking"));
 
         foreach (var state in (OutGameEnum.MenuState[])[OutGameEnum.MenuState.Costume, OutGameEnum.MenuState.Friends, OutGameEnum.MenuState.Present,
                      OutGameEnum.MenuState.Character, OutGameEnum.MenuState.Profile, OutGameEnum.MenuState.Gift, OutGameEnum.MenuState.Option, OutGameEnum.MenuState.Episode])

@@ -222,13 +222,20 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     public override IEnumerator OnMoveOut()
     {
         yield return HideEnumerator();
-        if (!_isMoveMaterialScreen) yield break;
-        Character3d.SetActive(false);
-        _isMoveMaterialScreen = false;
-        Character3d.DestroyCharacter();
+        if (_isMoveMaterialScreen)
+        {
+            _isMoveMaterialScreen = false;
+            Character3d.DestroyCharacter();
+        }
+
+        View.SetCameraActive(false);
     }
 
-    public override IEnumerator OnBackOut() => HideEnumerator();
+    public override IEnumerator OnBackOut()
+    {
+        yield return HideEnumerator();
+        View.SetCameraActive(false);
+    }
 
     IEnumerator ShowEnumerator(bool loadsEffects)
     {
@@ -240,7 +247,6 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
     IEnumerator HideEnumerator()
     {
         yield return new RoutineSequence(this).Insert(0f, HideHeaderEnumerator()).Insert(0f, View.Motion.HideEnumerator()).Insert(0f, MoneyBoard.HideEnumerator()).Play();
-        View.SetCameraActive(false);
     }
 
     protected override void OnDestroy()

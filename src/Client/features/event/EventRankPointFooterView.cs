@@ -44,10 +44,22 @@ public sealed class EventRankPointFooterView(EventRankPointFooterParts parts)
     /// <summary>One root at a time: -1 outside the ranking, 0 totalling (no position yet), else the position.</summary>
     public void OnCurrentRankingChanged(int ranking)
     {
-        Parts.TotalingRoot.SetActive(ranking == 0);
-        Parts.OutOfRankingRoot.SetActive(ranking == -1);
-        Parts.RankingValueRoot.SetActive(ranking is not (0 or -1));
-        if (ranking is not (0 or -1)) Parts.CurrentRankingLabel.Text = ranking.ToString(CultureInfo.InvariantCulture);
+        Parts.TotalingRoot.SetActive(false);
+        Parts.OutOfRankingRoot.SetActive(false);
+        Parts.RankingValueRoot.SetActive(false);
+        switch (ranking)
+        {
+            case -1:
+                Parts.OutOfRankingRoot.SetActive(true);
+                break;
+            case 0:
+                Parts.TotalingRoot.SetActive(true);
+                break;
+            default:
+                Parts.RankingValueRoot.SetActive(true);
+                Parts.CurrentRankingLabel.Text = ranking.ToString(CultureInfo.InvariantCulture);
+                break;
+        }
     }
 
     public void OnTotalEventPointChanged(int point) => Parts.TotalEventPointLabel.Text = point.ToString(CultureInfo.InvariantCulture);

@@ -99,7 +99,8 @@ public sealed class EventTopCommonUiView
 
         var liveRoot = ViewKit.Group(Pin(v, "BottomRightPin", 1f, 0f), "LiveButtonRoot", at: new(380f, -150f));
         var live = LiveButton(liveRoot);
-        var liveDisable = ViewKit.Label(liveRoot, "LiveButtonDisableLabel", fontSize: 20, at: new(0f, 60f), depth: 8, color: s_ink, width: 280);
+        // The closed caption rides on the button, which pops in and out itself.
+        var liveDisable = ViewKit.Label(live.Transform, "LiveButtonDisableLabel", fontSize: 20, at: new(0f, 60f), depth: 8, color: s_ink, width: 280);
 
         var tapMe = ViewKit.Picture(v, "LimitedCostumeTexture", new Size(320, 320), at: new(120f, 60f), depth: 3);
         tapMe.SceneObject.AddComponent<HitBox>();
@@ -177,7 +178,7 @@ public sealed class EventTopCommonUiView
         yield return Parts.RewardButton.Transform.Parent!;
         yield return Parts.RuleButton.Transform.Parent!;
         yield return Parts.EpisodeButton.Transform.Parent!;
-        yield return Parts.LiveButton.Transform.Parent!;
+        yield return Parts.LiveButton.Transform;
     }
 
     public void SwitchWithOpeningState(EventEnum.OpeningState state)

@@ -213,3 +213,70 @@ public sealed class EventLimitedCostumeListPlaceTests : IDisposable
         Assert.False(probe.IsVisibleNow);
     }
 }
+
+/// <summary>The event lists that stand outside their tab's camera under cameras of their own: their rows take the taps
+/// where they are drawn while the tab shows; before it first shows and once it has moved out, none is drawn or takes a
+/// tap where it stood.</summary>
+public sealed class EventListsOffTheirTabCameraTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+
+    public EventListsOffTheirTabCameraTests()
+    {
+        InterfaceRoot.Create();
+        ScreenCatalog.RegisterTemplates();
+        VessaManager.Setup(new VessaSettings
+        {
+            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "test", aesKey = "test", cachingType = CachingType.VessaAutoDelete,
+            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
+        }, reset: true);
+        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
+        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Nickname = "me" };
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    static string Path(Transform? t) => t is null ? "nothing" : Path(t.Parent) + "/" + t.SceneObject.Name;
+
+    [Theory]
+    [InlineData("ranking", "Runner")]
+    [InlineData("rewards", "3")]
+    public void A_tab_s_list_draws_and_takes_taps_only_while_the_tab_shows(string tab, string rowText)
+    {
+        var root = ShellUi.RootTransform();
+        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
+        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus
+        {
+            Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン" },
+            RankingRewardList = [new RankingRewardInfo { RankingFrom = 1, RankingTo = 3, BadgeType = 6, RewardInfoList = [] }],
+        });
+        window.Model.ResponseEventRanking = new ResponseEventRanking
+        {
+            CurrentRanking = 1, TopRankingPlayerInfoList = [new RankingPlayerInfo { RankingIndex = 1, PlayerCode = "p1", Nickname = "Runner", Rank = 20 }],
+        };
+        EventScreenPresenterBase screen = tab == "ranking"
+            ? ViewKit.Node(root, "Ranking").AddComponent<EventTopRankingScreenPresenter>()
+            : ViewKit.Node(root, "Rewards").AddComponent<EventRankingRewardScreenPresenter>();
+        screen.WindowPresenter = window;
+        var init = Routines.Run(screen.Initialize());
+        _host.RunUntil(() => init.IsDone, 600);
+        _host.Step(2);
+        Assert.DoesNotContain(_host.VisibleTexts(), t => t.Text == rowText);
+
+        var show = Routines.Run(screen.OnMoveIn());
+        _host.RunUntil(() => show.IsDone, 600);
+        _host.Step(2);
+        var row = Assert.Single(_host.VisibleTexts(), t => t.Text == rowText).ScreenRect;
+        var shownHit = UiEvents.HitTest(row.Center);
+        var list = screen is EventTopRankingScreenPresenter ranking ? ranking.UserList.Transform : ((EventRankingRewardScreenPresenter)screen).List.Transform;
+        Assert.True(shownHit is not null && shownHit.Transform.IsChildOf(list), $"a tap on the row reaches {Path(shownHit?.Transform)}");
+
+        var hide = Routines.Run(screen.OnMoveOut());
+        _host.RunUntil(() => hide.IsDone, 600);
+        _host.Step(2);
+        Assert.DoesNotContain(_host.VisibleTexts(), t => t.Text == rowText);
+        var hit = UiEvents.HitTest(row.Center);
+        Assert.True(hit is null || !hit.Transform.IsChildOf(screen.Transform), $"{hit?.Name} takes a tap on the hidden tab");
+    }
+}

@@ -197,6 +197,25 @@ public sealed class EventWindowBaseTests : PlayerStateTest
     }
 
     [Fact]
+    public void The_live_button_itself_pops_in_and_out_with_its_closed_caption_on_it()
+    {
+        var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
+        view.Initialize(OutGameEnum.ScreenState.MarathonTop);
+        var live = view.Parts.LiveButton.Transform;
+        Assert.Same(live, view.Parts.LiveButtonDisableLabel.Transform.Parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, live.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.One, live.Parent!.LocalScale);
+
+        Routines.Run(view.ShowEnumerator());
+        Host.Step(90);
+        Assert.Equal(1f, live.LocalScale.X, 0.001f);
+        Routines.Run(view.HideEnumerator());
+        Host.Step(90);
+        Assert.Equal(0f, live.LocalScale.X, 0.001f);
+        Assert.Equal(System.Numerics.Vector3.One, live.Parent!.LocalScale);
+    }
+
+    [Fact]
     public void The_top_s_status_strip_and_opening_date_come_in_from_below_and_leave_upwards()
     {
         var view = new EventTopCommonUiView(EventTopCommonUiView.Build(new SceneObject("Top").Transform));
