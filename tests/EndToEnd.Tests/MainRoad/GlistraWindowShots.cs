@@ -99,7 +99,7 @@ public sealed class GlistraWindowShots
         {
             yield return ToCostumeScreen(OutGameEnum.ScreenState.CostumeGlistraBox);
             yield return ShootWhen("glistra-box", static () => GrowthAtRest && MainRoadDriver.GlistraBox is { } box && box.CostumeList.Grid.Cells.Count > 0
-                                                               && Math.Abs(box.View.Parts.TotalGemCountsSlide.LocalPosition.Y) < 0.5f, 90);
+                                                               && Math.Abs(box.View.Parts.TotalGemCountsRoot.LocalPosition.Y) < 0.5f, 90);
             yield return Tap("the first costume's card", static () => MainRoadDriver.GlistraBox is { } box ? Card(box.CostumeList, static _ => true) : null);
             // The first board opens its tutorial pages over itself; the pictures are of the board.
             yield return ReadingPagesUntil("the board at rest", static () => MainRoadDriver.GlistraBoard?.Footer.PlayTutorial, static () => BoardAtRest

@@ -15,7 +15,7 @@ public sealed partial class MainRoadDriver
     {
         Until("the Glistra box", () => IsCostumeWindowAtRest && CostumeWindow!.GetCurrentScreenState() == OutGameEnum.ScreenState.CostumeGlistraBox
                                        && GlistraBox is { } box && box.CostumeList.Grid.Cells.Count > 0
-                                       && Math.Abs(box.View.Parts.TotalGemCountsSlide.LocalPosition.Y) < 0.5f
+                                       && Math.Abs(box.View.Parts.TotalGemCountsRoot.LocalPosition.Y) < 0.5f
                                        && IsVisible(Localisation.Get(CostumeGlistraBoxScreenPresenter.HeaderTitleKey)));
         return this;
     }

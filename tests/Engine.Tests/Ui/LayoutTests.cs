@@ -156,6 +156,38 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void Layer_cameras_at_one_depth_interleave_their_layers_by_panel_depth()
+    {
+        var tex = Solid(2, 2, Color.White);
+        Panel Layer(UiLayerCamera camera, string name, int depth)
+        {
+            var panel = new SceneObject(name, camera.SceneObject).AddComponent<Panel>();
+            panel.Depth = depth;
+            var w = Add<TextureWidget>(name + "-w", panel.Transform, width: 200, height: 200);
+            w.Texture = tex;
+            w.SceneObject.AddComponent<HitBox>();
+            return panel;
+        }
+
+        var screen = UiLayerCamera.Create(Root.Transform, "screen", 0f);
+        Layer(screen, "plate", 20);
+        Layer(screen, "buttons", 40);
+        var list = UiLayerCamera.Create(Root.Transform, "list", 0f);
+        var pages = Layer(list, "pages", 25);
+
+        Assert.Equal(["plate-w", "pages-w", "buttons-w"], DrawOrder());
+        Assert.Equal("buttons-w", UiEvents.HitTest(ScreenCenter)!.Name);
+
+        // Apart in depth, the lower camera's layers all go under the other's.
+        list.Depth = -1f;
+        Assert.Equal(["pages-w", "plate-w", "buttons-w"], DrawOrder());
+        list.Depth = 0f;
+        pages.Depth = 50;
+        Assert.Equal(["plate-w", "buttons-w", "pages-w"], DrawOrder());
+        Assert.Equal("pages-w", UiEvents.HitTest(ScreenCenter)!.Name);
+    }
+
+    [Fact]
     public void A_layer_camera_moved_with_its_layer_by_its_view_offset_draws_the_layer_where_it_stood()
     {
         var camera = UiLayerCamera.Create(Root.Transform, "list", 0f);

@@ -88,3 +88,26 @@ public sealed class GrowthScreenCameraTests : FoundationTest
         Assert.Empty(Drawn(camera));
     }
 }
+
+/// <summary>The Glistra box slides the gem panel's own parent in from below and out downwards.</summary>
+public sealed class GlistraBoxGemSlideTests : FoundationTest
+{
+    [Fact]
+    public void The_gem_panel_s_parent_starts_below_rests_at_its_place_and_leaves_downwards()
+    {
+        var view = new CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenView.Build(ViewKit.Node(ShellUi.RootTransform(), "Screen").Transform));
+        var root = view.Parts.TotalGemCountsRoot;
+        var distance = UiAnimationManager.AreaPosDistance;
+
+        view.PrepareShow();
+        Assert.Equal(-distance, root.LocalPosition.Y, 3);
+
+        var show = Routines.Run(view.ShowEnumerator());
+        Host.RunUntil(() => show.IsDone, 600);
+        Assert.Equal(0f, root.LocalPosition.Y, 3);
+
+        var hide = Routines.Run(view.HideEnumerator());
+        Host.RunUntil(() => hide.IsDone, 600);
+        Assert.Equal(-distance, root.LocalPosition.Y, 3);
+    }
+}

@@ -25,7 +25,8 @@ public sealed class CostumeGlistraBoxScreenPresenter : CostumeScreenPresenterBas
     {
         _view = new CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenView.Build(Transform));
         View.PrepareShow();
-        _totalGemCountsPresenter = TotalGemCountsPresenter.Create(View.Parts.TotalGemCountsRoot, CostumeGlistraBoxScreenView.GemCountsDepth, CostumeGlistraBoxScreenView.GemCountsHeight);
+        _totalGemCountsPresenter = TotalGemCountsPresenter.Create(View.Parts.TotalGemCountsRoot, CostumeGlistraBoxScreenView.GemCountsDepth, CostumeGlistraBoxScreenView.GemCountsHeight,
+            CostumeGlistraBoxScreenView.GemCountsPlace);
         TotalGemCounts.Initialize();
         var list = _costumeListPresenter = CostumeListPresenter.Create(View.Parts.ListRoot, CostumeGlistraBoxScreenView.ListDepth);
         yield return list.Initialize(OutGameEnum.ScreenState.CostumeGlistraBox, CostumeSortEnum.CostumeDisableType.None, 0, false);

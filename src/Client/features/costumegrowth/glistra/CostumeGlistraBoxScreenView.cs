@@ -5,9 +5,9 @@ using Engine.Ui;
 
 namespace Velmo;
 
-/// <summary>The Glistra box's named parts: its camera (built off), the costume list's node and the gem panel's node, which
-/// slides in from below.</summary>
-public sealed record CostumeGlistraBoxScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform TotalGemCountsRoot, Transform TotalGemCountsSlide);
+/// <summary>The Glistra box's named parts: its camera (built off), the costume list's node and the gem panel's parent,
+/// which slides in from below.</summary>
+public sealed record CostumeGlistraBoxScreenParts(UiLayerCamera Camera, Transform ListRoot, Transform TotalGemCountsRoot);
 
 public sealed class CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenParts parts)
 {
@@ -15,28 +15,30 @@ public sealed class CostumeGlistraBoxScreenView(CostumeGlistraBoxScreenParts par
     public const int GemCountsDepth = 60;
     public const int GemCountsHeight = 42;
 
+    /// <summary>Where the gem panel stands in its parent, which rests at the screen's middle between slides.</summary>
+    public static readonly System.Numerics.Vector2 GemCountsPlace = new(330f, -297f);
+
     public CostumeGlistraBoxScreenParts Parts { get; } = parts;
 
     public static CostumeGlistraBoxScreenParts Build(Transform screen)
     {
         var (camera, root) = CostumeGrowthCamera.Build(screen, "CostumeGlistraBoxRoot");
         var list = ViewKit.Group(root.Transform, "CostumeList");
-        var slide = ViewKit.Group(root.Transform, "TotalGemCountsSlide");
-        var gems = ViewKit.Group(slide, "TotalGemCountsRoot", at: new(330f, -297f));
-        return new CostumeGlistraBoxScreenParts(camera, list, gems, slide);
+        var gems = ViewKit.Group(root.Transform, "TotalGemCountsRoot");
+        return new CostumeGlistraBoxScreenParts(camera, list, gems);
     }
 
     public void SetCameraActive(bool isActive) => Parts.Camera.Enabled = isActive;
 
-    public void PrepareShow() => UiAnimationManager.InitializeAreaPosDownIn(Parts.TotalGemCountsSlide);
+    public void PrepareShow() => UiAnimationManager.InitializeAreaPosDownIn(Parts.TotalGemCountsRoot);
 
     public IEnumerator ShowEnumerator()
     {
-        yield return UiAnimationManager.AreaPosDownIn(Parts.TotalGemCountsSlide).UntilFinished();
+        yield return UiAnimationManager.AreaPosDownIn(Parts.TotalGemCountsRoot).UntilFinished();
     }
 
     public IEnumerator HideEnumerator()
     {
-        yield return UiAnimationManager.AreaPosDownOut(Parts.TotalGemCountsSlide).UntilFinished();
+        yield return UiAnimationManager.AreaPosDownOut(Parts.TotalGemCountsRoot).UntilFinished();
     }
 }

@@ -57,7 +57,8 @@ public sealed class TotalGemCountsPresenter : IDisposable
 
     public TotalGemCountsModel Model { get; }
 
-    public static TotalGemCountsPresenter Create(Transform parent, int depth, int height = 64) => new(new TotalGemCountsView(TotalGemCountsView.Build(parent, depth, height)));
+    public static TotalGemCountsPresenter Create(Transform parent, int depth, int height = 64, System.Numerics.Vector2 at = default) =>
+        new(new TotalGemCountsView(TotalGemCountsView.Build(parent, depth, height, at)));
 
     public void Initialize()
     {

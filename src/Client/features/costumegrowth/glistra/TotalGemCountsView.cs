@@ -14,9 +14,9 @@ public sealed class TotalGemCountsView(TotalGemCountsParts parts)
     public TotalGemCountsParts Parts { get; } = parts;
 
     /// <summary>A plate 460 wide with the three sizes side by side.</summary>
-    public static TotalGemCountsParts Build(Transform parent, int depth, int height = 64)
+    public static TotalGemCountsParts Build(Transform parent, int depth, int height = 64, System.Numerics.Vector2 at = default)
     {
-        var root = ViewKit.Group(parent, "TotalGemCounts");
+        var root = ViewKit.Group(parent, "TotalGemCounts", at: at);
         ViewKit.Plate(root, "Plate", new Size(460, height), s_plate, depth: depth);
         ViewKit.Label(root, "Title", 18, Localisation.Get(TitleKey), at: new(-180f, 0f), depth: depth + 1, width: 90);
         (TextureWidget, Label) Gem(int i)
