@@ -54,11 +54,11 @@ public sealed class PowerUpRoadTests : IDisposable
         PowerUpMaterialScreenPresenter? screen = null;
         player.Until("the picks kept", () => MainRoadDriver.IsCostumeWindowAtRest && (screen = MainRoadDriver.PowerUpMaterial) is { BaseCostume: not null });
         Assert.Equal([material], screen!.SelectedCostumes.Select(c => c.PlayerFigureId));
-        // Left for the material screen, the preview let its character go and switched its camera off; its 3D view
-        // stays as it was, unseen under that camera, until the return loads the character again.
+        // Left for the material screen, the preview switched its 3D view off, let its character go and switched its
+        // camera off; the return loads the character again.
         Assert.False(preview.View.Parts.Camera.Enabled);
         Assert.Null(preview.Character3d.Costume);
-        Assert.True(preview.Character3d.IsActive);
+        Assert.False(preview.Character3d.IsActive);
         player.TapButton(screen.View.Parts.ResetButton);
         Assert.Empty(screen.SelectedCostumes);
         Assert.True(screen.View.Parts.OkButton.IsDisabled);

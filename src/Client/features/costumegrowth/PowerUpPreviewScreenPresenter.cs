@@ -131,7 +131,11 @@ public sealed class PowerUpPreviewScreenPresenter : CostumeScreenPresenterBase
         if (_baseCostume is not { } baseCostume || IsPoweringUp) return;
         var materials = _materials;
         _isMoveMaterialScreen = true;
-        StartRoutine(MoveEnumerator<PowerUpMaterialScreenPresenter>(OutGameEnum.ScreenState.PowerUpMaterial, p => p?.SetData(baseCostume, materials)));
+        StartRoutine(MoveEnumerator<PowerUpMaterialScreenPresenter>(OutGameEnum.ScreenState.PowerUpMaterial, p =>
+        {
+            Character3d.SetActive(false);
+            p?.SetData(baseCostume, materials);
+        }));
     }
 
     public void OnMaterialLongTapped(CostumeThumbnailPresenter slot)
