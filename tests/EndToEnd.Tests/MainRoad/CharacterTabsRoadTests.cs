@@ -336,6 +336,21 @@ public sealed class CharacterTabsRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_appearance_episodes_character_episode_button_opens_the_episode_browser_on_the_characters_own_episodes()
+    {
+        using var player = new MainRoadDriver(_data);
+        player.ToHomeRoom().WaitForRoomCharacters(4);
+        player.OpenCharacterProfile(0).OnEpisodeButtonClicked();
+        player.WaitForCharacterScreen(OutGameEnum.ScreenState.CharacterAppearanceEpisode);
+        var screen = (CharacterAppearanceEpisodeScreenPresenter)MainRoadDriver.CharacterWindow!.CurrentScreen!;
+        player.Until("the screen in", () => screen.Parts.CharacterInfoRoot.LocalPosition.X == 0f && !screen.IsChanging);
+        player.Tap(Engine.Ui.Localisation.Get(CharacterAppearanceEpisodeScreenView.CharacterEpisodeKey));
+        var sent = Assert.IsType<EpisodeTransitionData>(TransitionManager.Instance.LastTransitionData);
+        Assert.Equal((OutGameEnum.ScreenState.EpisodeCharacterTop, screen.Model.Character.CurrentValue!.CharacterId, 0, EpisodeEnum.ChapterType.None),
+            (sent.ScreenState, sent.Id1, sent.Id2, sent.ChapterType));
+    }
+
+    [Fact]
     public void The_empty_balloon_pops_out_with_the_list_when_the_player_leaves()
     {
         using var player = new MainRoadDriver(_data);

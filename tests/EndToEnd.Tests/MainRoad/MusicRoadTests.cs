@@ -122,6 +122,28 @@ public sealed class MusicRoadTests : IDisposable
         Assert.Same(guest, MainRoadDriver.UnitSelect.Model.GuestInfo);
     }
 
+    /// <summary>Handed a stage to take the difficulty from: a known stage gives its own, none or one the master lacks
+    /// the last played one, so the wheel always starts on a difficulty with a button and a list.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stage_handed_with_its_difficulty_opens_on_it_and_an_unknown_one_on_the_last_played(bool known)
+    {
+        using var player = PlayerInTheHomeRoom();
+        // Two difficulties the player holds stages of, neither the one the screen falls back to when nothing was saved.
+        var held = new[] { MasterEnum.MusicDifficultyType.Expert, MasterEnum.MusicDifficultyType.Hard, MasterEnum.MusicDifficultyType.Normal }
+            .Where(d => new PlayerStageListModel(d).Stages.Count > 0).ToArray();
+        var stage = new PlayerStageListModel(held[0]).Stages.Last();
+        DataManager.PlayerStorage.MusicSetting!.LastPlayDifficultyType = held[1];
+        TransitionManager.Instance.RequestOutGame(new MusicTransitionData(known ? stage.StageId : 987654321, true));
+        player.WaitForStageSelect();
+        var screen = MainRoadDriver.StageSelect!;
+        var expected = known ? held[0] : held[1];
+        Assert.Equal(expected, screen.Model.DifficultyType.CurrentValue);
+        Assert.Equal([expected], screen.DifficultyButtons.Where(b => b.IsSelected).Select(b => b.Difficulty));
+        if (known) Assert.Equal(stage.StageId, screen.Model.CenterStageModel.CurrentValue!.PlayerStageModel!.StageId);
+    }
+
     [Fact]
     public void Only_the_difficulty_shown_has_its_button_selected_and_a_tap_on_another_moves_the_selection()
     {

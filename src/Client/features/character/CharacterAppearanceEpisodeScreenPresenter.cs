@@ -191,7 +191,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
     public override IEnumerator Initialize()
     {
         // The screen is neither drawn nor touched until it moves in.
-        var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform, OnCharacterEpisodeButtonClicked);
+        var parts = _parts = CharacterAppearanceEpisodeScreenView.Build(Transform);
         parts.Camera.Enabled = false;
         parts.UiCamera.Enabled = false;
         yield return base.Initialize();
@@ -211,6 +211,7 @@ public sealed class CharacterAppearanceEpisodeScreenPresenter : CharacterScreenP
         Model.TabIndex.Subscribe(OnTabIndexChanged).AddTo(_bindings);
         parts.List.OnChapterButtonClickedListener = OnChapterButtonClicked;
         parts.List.OnStoryButtonClickedListener = OnStoryButtonClicked;
+        parts.CharacterEpisodeButton.Clicked += OnCharacterEpisodeButtonClicked;
     }
 
     /// <summary>The character's picture, name texture and reading, each load counted by the loading indicator.</summary>

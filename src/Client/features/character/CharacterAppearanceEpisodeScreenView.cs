@@ -40,7 +40,7 @@ public static class CharacterAppearanceEpisodeScreenView
     static readonly Color s_text = new(0.2f, 0.15f, 0.3f, 1f);
     static readonly Color s_board = new(1f, 1f, 1f, 0.85f);
 
-    public static CharacterAppearanceEpisodeScreenParts Build(Transform screen, Action onCharacterEpisode)
+    public static CharacterAppearanceEpisodeScreenParts Build(Transform screen)
     {
         // The screen's own camera draws it and its touch camera takes its touches; the screen switches both.
         var camera = ScreenCamera.Create(screen, "CharacterAppearanceEpisodeCamera");
@@ -74,7 +74,7 @@ public static class CharacterAppearanceEpisodeScreenView
             CharacterNameTexture: ViewKit.Picture(info, "CharacterNameTexture", new Size(220, 40), at: new(66f, -80f), depth: 4),
             NameReading: ViewKit.Label(info, "NameReading", 18, at: new(66f, -118f), depth: 4, color: s_text, width: 200),
             CharacterEpisodeButton: ViewKit.Button(info, "CharacterEpisodeButton", Localisation.Get(CharacterEpisodeKey), new Size(240, 48), new Color(0.55f, 0.45f, 0.8f, 1f),
-                at: new(66f, -180f), depth: 5, onClick: onCharacterEpisode),
+                at: new(66f, -180f), depth: 5),
             EmptyBoard: empty,
             Empty: ViewKit.Label(empty, "Empty", fontSize: 22, depth: 6, color: s_text, width: ListWidth - 80),
             List: list);

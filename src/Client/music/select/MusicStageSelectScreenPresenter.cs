@@ -68,8 +68,10 @@ public sealed class MusicStageSelectScreenPresenter : MusicScreenPresenterBase
         ListPresenter.SceneObject.SetActive(true);
         var data = VelmoSceneManager.Instance.GetPrevSceneParam<MusicTransitionData>();
         var stageId = data?.StageId ?? 0;
-        var difficulty = data is { IsSearchStageIdDifficulty: true } && stageId != 0
-            ? new StageModel(stageId).DifficultyType
+        // No stage, or one the master lacks, has no difficulty of its own: the wheel keeps the last played one.
+        var searched = data is { IsSearchStageIdDifficulty: true } && stageId != 0 ? new StageModel(stageId).DifficultyType : default;
+        var difficulty = GetStageModels(searched) is not null
+            ? searched
             : DataManager.PlayerStorage.MusicSetting?.LastPlayDifficultyType ?? MasterEnum.MusicDifficultyType.Easy;
         _currentStageModels = GetStageModels(difficulty) ?? _stageModels[0];
         var startIndex = GetStartIndex(_currentStageModels, stageId, DataManager.PlayerStorage.MusicSetting?.TargetMusicId ?? 0);

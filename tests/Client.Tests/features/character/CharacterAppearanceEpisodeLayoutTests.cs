@@ -12,7 +12,7 @@ public sealed class CharacterAppearanceEpisodeLayoutTests : PictureTest
     [Fact]
     public void The_character_episode_button_stands_clear_of_the_characters_picture_inside_the_box()
     {
-        var parts = CharacterAppearanceEpisodeScreenView.Build(Root, () => { });
+        var parts = CharacterAppearanceEpisodeScreenView.Build(Root);
 
         var picture = WidgetBounds.WorldRect(parts.CharacterPicture);
         var button = WidgetBounds.WorldRect(parts.CharacterEpisodeButton.SceneObject.GetComponent<Widget>()!);
