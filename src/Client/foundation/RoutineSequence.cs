@@ -6,7 +6,8 @@ namespace Velmo;
 
 /// <summary>A timeline of routines run as one routine: inserted steps start in parallel at their offsets (scaled
 /// seconds from the start), appended steps run one after another once every inserted step has ended. Played again
-/// after it has ended, it runs its kept steps (<see cref="KeptRoutine"/>) again and makes nothing.</summary>
+/// after it has ended, it runs its kept steps (<see cref="KeptRoutine"/>) again and makes nothing; every other step,
+/// callbacks included, is used up by its first run, so a replay only waits the offsets and completes again.</summary>
 public sealed class RoutineSequence
 {
     readonly Behaviour _owner;
@@ -27,7 +28,7 @@ public sealed class RoutineSequence
         return this;
     }
 
-    public RoutineSequence InsertCallback(float atPosition, Action callback) => Insert(atPosition, KeptRoutine.Callback(callback));
+    public RoutineSequence InsertCallback(float atPosition, Action callback) => Insert(atPosition, new CallbackStep(callback));
 
     /// <summary>Pauses the tween now; the step plays it and waits for its completion.</summary>
     public RoutineSequence InsertTween(float atPosition, Tween tween)
@@ -48,7 +49,7 @@ public sealed class RoutineSequence
         return this;
     }
 
-    public RoutineSequence AppendCallback(Action callback) => Append(KeptRoutine.Callback(callback));
+    public RoutineSequence AppendCallback(Action callback) => Append(new CallbackStep(callback));
 
     public RoutineSequence AppendTween(Tween tween)
     {
@@ -239,6 +240,26 @@ public sealed class RoutineSequence
     {
         tween.Play();
         yield return tween.UntilFinished();
+    }
+
+    /// <summary>Calls back at its first step and ends; like any routine it is used up by the run that reaches it.</summary>
+    sealed class CallbackStep(Action callback) : IEnumerator
+    {
+        bool _called;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (_called) return false;
+            _called = true;
+            callback();
+            return false;
+        }
+
+        public void Reset()
+        {
+        }
     }
 
     static IEnumerator IntervalStep(float seconds)

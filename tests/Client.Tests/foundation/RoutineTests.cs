@@ -79,7 +79,7 @@ public sealed class RoutineTests : FoundationTest
                 steps++;
                 return null;
             }))
-            .AppendCallback(() => ends++);
+            .Append(KeptRoutine.Callback(() => ends++));
         Func<bool> complete = () => sequence.IsComplete;
         long Play()
         {
@@ -93,6 +93,29 @@ public sealed class RoutineTests : FoundationTest
         Play();
         Assert.Equal(0, Play());
         Assert.Equal((6, 3), (steps, ends));
+    }
+
+    [Fact]
+    public void A_sequence_played_again_waits_its_offsets_and_completes_again_but_its_used_steps_and_callbacks_do_not_run()
+    {
+        var completed = 0;
+        var sequence = new RoutineSequence(_owner)
+            .InsertCallback(0, () => _journal.Add("inserted"))
+            .Insert(0.5f, Step("step", 0.1f))
+            .AppendCallback(() => _journal.Add("appended"))
+            .OnCompleted(() => completed++);
+        sequence.Play();
+        Host.RunUntil(() => sequence.IsComplete, 120);
+        Assert.Equal(["inserted", "step+", "step-", "appended"], _journal);
+
+        var replayedAt = Now;
+        sequence.Play();
+        Host.RunUntil(() => sequence.IsComplete, 120);
+
+        Assert.Equal(["inserted", "step+", "step-", "appended"], _journal);
+        Assert.Equal(2, completed);
+        // The offset is waited again though its step is used up.
+        Assert.InRange(Now - replayedAt, 0.5 - 1e-6, 0.5 + (2.5 / 60));
     }
 
     public static TheoryData<string> Replays => new() { "stopped by its owner", "again while running", "from its own end" };
@@ -109,7 +132,7 @@ public sealed class RoutineTests : FoundationTest
                 steps++;
                 return new WaitSeconds(0.2f);
             }, null, () => ends++))
-            .AppendCallback(() => callbacks++)
+            .Append(KeptRoutine.Callback(() => callbacks++))
             .OnCompleted(() =>
             {
                 if (how == "from its own end" && ++plays == 1) sequence!.Play();

@@ -20,17 +20,20 @@ public sealed class BalloonAndScreenTests : RoomTest
 
     [Theory]
     [InlineData(560f, 0f, 376f, 0f)] // over a speaker at the right edge: a margin off it
-    [InlineData(-600f, 300f, -376f, 276f)] // beyond the top left corner
+    [InlineData(-600f, 300f, -376f, 244f)] // beyond the top left corner: the plate above the point stays in
+    [InlineData(0f, -400f, 0f, -308f)] // below the bottom edge
     [InlineData(100f, -50f, 100f, -50f)] // inside: left where it is
     public void A_balloon_near_the_screens_edge_moves_in_to_show_whole_a_margin_off_it(float x, float y, float keptX, float keptY) =>
         Assert.Equal(new System.Numerics.Vector3(keptX, keptY, 0f), RoomManager.KeepOnScreen(new(x, y, 0f), new(360f, 64f)));
 
     [Fact]
-    public void A_balloon_stands_on_the_point_above_the_head_rather_than_centred_over_the_face()
+    public void A_room_balloon_is_placed_on_the_point_above_the_head_and_its_plate_stands_on_it_clear_of_the_face()
     {
-        var balloon = Balloon(1);
-        // No room camera yet: the point maps onto the interface as it is; the 60 high plate's bottom edge sits on it.
-        Assert.Equal(new System.Numerics.Vector3(100f, -20f, 0f), RoomManager.Instance.ToBalloonSpace(balloon, new(100f, -50f, 0f)));
+        var balloon = RoomScreenView.BuildBalloons(ShellUi.RootTransform())[0];
+        // No room camera yet: the point maps onto the interface as it is.
+        Assert.Equal(new System.Numerics.Vector3(100f, -50f, 0f), RoomManager.Instance.ToBalloonSpace(balloon, new(100f, -50f, 0f)));
+        var plate = balloon.SceneObject.GetComponent<Engine.Ui.Widget>()!;
+        Assert.Equal((0f, 64f), (plate.LocalRect.YMin, plate.LocalRect.YMax));
     }
 
     [Fact]

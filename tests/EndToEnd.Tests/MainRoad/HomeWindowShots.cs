@@ -38,8 +38,9 @@ public sealed class HomeWindowShots
     /// <summary>The balloon stands whole a margin inside the screen, and the dialog's dim covers it as it covers the room.</summary>
     static void BalloonShowsWholeAndDimmed(string folder)
     {
-        // Picture rows count from the bottom; the balloon's middle row and a column inside its left end.
-        var row = 320 + (int)BalloonY;
+        // Picture rows count from the bottom; the balloon stands on its place, so its middle row is half its height
+        // above it; a column inside its left end.
+        var row = 320 + (int)BalloonY + 32;
         var inside = (int)RoomManager.BalloonEdgeMargin + 4;
         var lit = WindowShots.ScreenPixel(Path.Combine(folder, "home-balloon-edge.png"), inside, row);
         Assert.True(lit.R > 0.9f && lit.G > 0.9f && lit.B > 0.9f, "the balloon does not reach " + inside + " px from the left edge: " + lit);

@@ -300,25 +300,20 @@ public sealed class RoomManager : Singleton<RoomManager>
     }
 
     /// <summary>A world point above a head, as a position in the balloon's parent space: through the camera's
-    /// viewport onto the interface root that holds the balloon. The plate stands on the point: centred on it, it hid
-    /// the speaker's face.</summary>
-    public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world)
-    {
-        var at = ToInterfaceSpace(balloon.Transform, world);
-        at.Y += balloon.Size.Y / 2f;
-        return KeepOnScreen(at, balloon.Size);
-    }
+    /// viewport onto the interface root that holds the balloon.</summary>
+    public Vector3 ToBalloonSpace(BalloonMessage balloon, Vector3 world) => KeepOnScreen(ToInterfaceSpace(balloon.Transform, world), balloon.Size);
 
     /// <summary>A balloon's least distance from the screen's edge: flush with it, it read as cut.</summary>
     public const float BalloonEdgeMargin = 12f;
 
-    /// <summary>A balloon centred at a point, moved in just enough to show whole on the screen, a margin off its edge:
-    /// over a speaker near an edge it would be cut.</summary>
+    /// <summary>A balloon standing on a point by the middle of its bottom edge, moved in just enough to show whole on
+    /// the screen, a margin off its edge: over a speaker near an edge it would be cut.</summary>
     public static Vector3 KeepOnScreen(Vector3 at, Vector2 size)
     {
         var x = MathF.Max(0f, ((Engine.Ui.InterfaceRoot.ReferenceWidth - size.X) / 2f) - BalloonEdgeMargin);
-        var y = MathF.Max(0f, ((Engine.Ui.InterfaceRoot.ReferenceHeight - size.Y) / 2f) - BalloonEdgeMargin);
-        return at with { X = Math.Clamp(at.X, -x, x), Y = Math.Clamp(at.Y, -y, y) };
+        var bottom = -(Engine.Ui.InterfaceRoot.ReferenceHeight / 2f) + BalloonEdgeMargin;
+        var top = MathF.Max(bottom, (Engine.Ui.InterfaceRoot.ReferenceHeight / 2f) - size.Y - BalloonEdgeMargin);
+        return at with { X = Math.Clamp(at.X, -x, x), Y = Math.Clamp(at.Y, bottom, top) };
     }
 
     /// <summary>A world point as the room camera shows it, as a position in the parent space of an interface object:

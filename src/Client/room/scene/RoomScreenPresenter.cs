@@ -596,7 +596,7 @@ public sealed class RoomScreenPresenter : ScreenPresenterBase<RoomEnum.WindowSta
     {
         var sequence = new RoutineSequence(this);
         if (header is not null) sequence.Insert(0f, header);
-        return sequence.Insert(0f, view).Insert(0f, menu).AppendCallback(() => _canDoMenuAnimation = !TutorialManager.Instance.IsMainTutorialPlaying());
+        return sequence.Insert(0f, view).Insert(0f, menu).Append(KeptRoutine.Callback(() => _canDoMenuAnimation = !TutorialManager.Instance.IsMainTutorialPlaying()));
     }
 
     static void RequestOutGameScene(OutGameTransitionData data) => TransitionManager.Instance.RequestOutGame(data);

@@ -179,15 +179,21 @@ public sealed class RoomScreenView : PartsView<RoomScreenParts>
     /// <summary>One balloon per room character, hidden until a character speaks; each follows its speaker.</summary>
     const int BalloonWidth = 360;
 
-    static BalloonMessage[] BuildBalloons(Transform screen)
+    const int BalloonHeight = 64;
+
+    /// <summary>The balloons, each standing on its own place (the point above a speaker's head) by its bottom edge, so
+    /// the face below stays in view.</summary>
+    internal static BalloonMessage[] BuildBalloons(Transform screen)
     {
         var balloons = new BalloonMessage[CharacterRoomDirectorConst.RoomMaxCharacterNum];
         var balloonRoot = ViewKit.Group(screen, "Balloons");
         for (var i = 0; i < balloons.Length; i++)
         {
-            var plate = ViewKit.Plate(balloonRoot, "Balloon" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Size(BalloonWidth, 64), new Color(1f, 1f, 1f, 0.95f), depth: 30);
+            var plate = ViewKit.Plate(balloonRoot, "Balloon" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Size(BalloonWidth, BalloonHeight), new Color(1f, 1f, 1f, 0.95f), depth: 30);
+            plate.Pivot = Pivot.Bottom;
             // A long line shrinks to stay inside its balloon.
             var label = ViewKit.Label(plate.Transform, "Message", 22, text: string.Empty, depth: 31, color: new Color(0.35f, 0.25f, 0.25f, 1f), width: BalloonWidth - 24);
+            label.Transform.LocalPosition = new Vector3(0f, BalloonHeight / 2f, 0f);
             balloons[i] = plate.SceneObject.AddComponent<BalloonMessage>();
             balloons[i].Bind(plate, label);
         }
