@@ -24,6 +24,8 @@ public sealed class CostumeDetailWindowShots
             yield return Until("the first guest's costume to take a long tap", static () => MainRoadDriver.CanTap(FirstGuestPicture, out _));
             yield return LongTapAt(MainRoadDriver.TapPoint(FirstGuestPicture!));
             yield return ShootWhen("costume-detail", static () => Detail is { IsCharacterLoading: false, Character3dPresenter.IsLoaded: true }, 30);
+            // The character is touched through the dialog layer's interface camera.
+            if (Detail?.Character3dPresenter.BaseView.UiCamera is not { } camera || camera != DialogManager.Instance.Camera) Stop("the costume detail's character has no dialog layer camera", 4);
         }
     }
 

@@ -107,7 +107,7 @@ public sealed class CostumeDetailDialogPresenter : CostumeCharacterDialogPresent
         _isCharacterLoading = true;
         try
         {
-            yield return CharacterStage.LoadCostumeEnumerator(costume, UiCharacter3dEnum.TouchVoiceType.Costume, isLogFailure: true, uiCamera: PrimaryDialogManager.Instance.Director.DialogCamera());
+            yield return CharacterStage.LoadCostumeEnumerator(costume, UiCharacter3dEnum.TouchVoiceType.Costume, isLogFailure: true, uiCamera: DialogManager.Instance.Camera);
         }
         finally
         {

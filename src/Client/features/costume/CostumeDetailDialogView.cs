@@ -439,7 +439,9 @@ public sealed class CostumeDetailDialogView : DialogViewBase<CostumeDetailDialog
     static void SetUpLabel(Label label, int up)
     {
         label.SceneObject.SetActive(up > 0);
-        if (up > 0) label.Text = Localisation.Format(PlusTextKey, up);
+        if (up <= 0) return;
+        label.Text = Localisation.Format(PlusTextKey, up);
+        label.RefreshAnchors();
     }
 
     /// <summary>A bonus value, read from its left edge, with its caption just left of it; the caption shows and hides

@@ -186,6 +186,22 @@ public sealed class CostumeDetailDialogTests : DialogTest
     }
 
     [Fact]
+    public void The_character_hides_under_a_dialog_opened_over_it()
+    {
+        var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
+        var view = dialog.DetailView;
+        Until("the 3D character's load to end", () => !dialog.IsCharacterLoading);
+
+        dialog.OnPhotoButtonClicked();
+        Until("the poster over the detail", () => Primary is CostumePosterWideDialogPresenter);
+        Assert.False(view.CharacterStage.IsShown);
+
+        Primary!.View.OnCloseButtonClicked();
+        Until("the detail back on top", () => Primary == dialog);
+        Assert.True(view.CharacterStage.IsShown);
+    }
+
+    [Fact]
     public void The_Glistra_board_opened_from_the_dialog_borrows_its_character_and_gives_it_back()
     {
         var dialog = OpenDetail<CostumeDetailDialogPresenter>(new PlayerCostumeModel("a"));
