@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Hosting;
 using Raylib_cs;
@@ -54,7 +55,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     /// answers a version so that the loader fills every entry.</summary>
     [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     static nint InertGlEntry(sbyte* name) =>
-        new string(name) == "glGetString" ? (nint)(delegate* unmanaged[Cdecl]<nint>)&InertVersion : (nint)(delegate* unmanaged[Cdecl]<nint>)&InertCall;
+        MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)name).SequenceEqual("glGetString"u8) ? (nint)(delegate* unmanaged[Cdecl]<nint>)&InertVersion : (nint)(delegate* unmanaged[Cdecl]<nint>)&InertCall;
 
     [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     static nint InertCall() => 0;
